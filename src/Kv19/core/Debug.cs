@@ -1,0 +1,86 @@
+using System.Text;
+
+namespace kv19;
+
+/// <summary>
+/// The game's log. Callers write the class and method first ("Player::GetStatus() - ..."), then the text.
+/// Lines go to standard error, to the log file once the program opens it, and to any capture a test holds.
+/// </summary>
+public static class Debug
+{
+    public static bool isDebugBuild =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    /// <summary>Whether lines are also written to standard error.</summary>
+    public static bool ToStandardError = true;
+
+    private static readonly object FileLock = new();
+    private static StreamWriter? file;
+    private static readonly AsyncLocal<List<string>?> capture = new();
+
+    /// <summary>Opens (appending) the log file; the default is kv19.log in the user data folder.</summary>
+    public static void OpenLogFile(string? path = null)
+    {
+        lock (FileLock)
+        {
+            file?.Dispose();
+            path ??= Path.Combine(UserData.Folder, "kv19.log");
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseLogFile()
+    {
+        lock (FileLock)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    public static void Log(object? message) => Write("", message);
+    public static void LogWarning(object? message) => Write("WARNING ", message);
+    public static void LogError(object? message) => Write("ERROR ", message);
+
+    /// <summary>
+    /// Collects every line logged on this logical flow (thread and its awaited tasks) until disposed,
+    /// so parallel tests each see only their own lines.
+    /// </summary>
+    public static LogCapture Capture()
+    {
+        var c = new LogCapture(capture.Value);
+        capture.Value = c.Lines;
+        return c;
+    }
+
+    private static void Write(string level, object? message)
+    {
+        string text = message?.ToString() ?? "null";
+        capture.Value?.Add(text);
+        if (ToStandardError) Console.Error.WriteLine(level + text);
+        if (file != null)
+        {
+            lock (FileLock)
+            {
+                file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " " + level + text);
+            }
+        }
+    }
+
+    public sealed class LogCapture : IDisposable
+    {
+        private readonly List<string>? previous;
+        public List<string> Lines { get; } = new();
+
+        internal LogCapture(List<string>? previous) => this.previous = previous;
+
+        public bool Contains(string fragment) => Lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+
+        public void Dispose() => capture.Value = previous;
+    }
+}
