@@ -1,7 +1,7 @@
 namespace kv19;
 
-// Pending (core): the currency constants and the text lookup that money texts need, until their
-// owners land them on main. Delete each part as soon as main has the real one.
+// Pending (core): the currency constants that money texts need, until the constants of build
+// switches and settings keys land on main. Delete this file when main has them.
 public static partial class Constants
 {
     public const string PREFS_CURRENCY = "prefcurrency";
@@ -19,10 +19,4 @@ public static partial class Constants
     {
         { 1, 1.0 }, { 2, 1.1 }, { 3, 1.5 },
     };
-}
-
-public static partial class Translation
-{
-    // No table yet: every key reads as missing.
-    public static string GetText(string key) => "###" + key + "###";
 }
