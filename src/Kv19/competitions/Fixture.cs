@@ -4,7 +4,7 @@ namespace kv19;
 /// One match. Pairs are indexed 0 home, 1 away. The same object sits in the schedule and, for cup, group
 /// and continental ties, in its competition's round, so a result written here is seen by both.
 /// </summary>
-public class Fixture
+public partial class Fixture
 {
     /// <summary>0 = no club yet (a play-off placeholder).</summary>
     public short[] clubid = new short[2];
