@@ -7,31 +7,31 @@ namespace kv19.WorldBuilder;
 /// </summary>
 public static class ReferenceTables
 {
-    /// <summary>Domestic cup data ids by country code: (data id, cup index) in the game's cup map order.</summary>
-    public static readonly (string Code, byte DataId, int Index)[] DomesticCups =
-    {
-        ("ENG", 2, 0), ("ENG", 3, 1), ("ENG", 4, 2), ("ESP", 23, 0), ("ESP", 66, 1), ("ITA", 5, 0), ("ITA", 80, 1),
-        ("GER", 42, 0), ("GER", 92, 1), ("FRA", 20, 0), ("FRA", 24, 1), ("NED", 38, 0), ("NED", 46, 1),
-        ("POR", 7, 0), ("POR", 12, 1), ("RUS", 59, 0), ("RUS", 161, 1), ("SCO", 36, 0), ("SCO", 100, 1),
-        ("TUR", 11, 0), ("TUR", 138, 1), ("GRE", 17, 0), ("GRE", 140, 1), ("BEL", 58, 0), ("BEL", 155, 1),
-        ("SUI", 74, 0), ("AUT", 61, 0), ("UKR", 190, 0), ("UKR", 206, 1), ("ROM", 18, 0), ("ROM", 40, 1),
-        ("CRO", 27, 0), ("CRO", 156, 1), ("POL", 45, 0), ("POL", 77, 1), ("CZE", 153, 0), ("SCG", 29, 0),
-        ("SCG", 44, 1), ("DEN", 65, 0), ("SWE", 70, 0), ("NOR", 83, 0), ("NOR", 135, 1), ("USA", 128, 0),
-        ("USA", 137, 1), ("MEX", 87, 0), ("BRA", 9, 0), ("BRA", 203, 1), ("ARG", 32, 0), ("ARG", 131, 1),
-        ("COL", 43, 0), ("COL", 56, 1), ("CHI", 53, 0), ("CHI", 169, 1), ("JPN", 14, 0), ("JPN", 71, 1),
-        ("KOR", 126, 0), ("CHN", 82, 0), ("CHN", 99, 1), ("AUS", 110, 0), ("AUS", 204, 1), ("EGY", 76, 0),
-    };
+    /// <summary>Domestic cup data ids by country code: (code, data id, cup index), in the game's cup map order.</summary>
+    public static readonly (string Code, byte DataId, int Index)[] DomesticCups = BuildDomestic();
 
     /// <summary>Continental cup data ids: (data id, competition id).</summary>
-    public static readonly (byte DataId, int Competition)[] ContinentalCups = { (30, 0), (94, 1), (28, 2), (34, 3) };
+    public static readonly (byte DataId, int Competition)[] ContinentalCups = BuildContinental();
+
+    private static (string, byte, int)[] BuildDomestic()
+    {
+        var list = new List<(string, byte, int)>();
+        foreach (var pair in Constants.CUP_DATA_ID_MAP)
+            if (pair.Value.typeId == CupTypeID.DomesticCup) list.Add((pair.Value.id, pair.Key, pair.Value.rating));
+        return list.ToArray();
+    }
+
+    private static (byte, int)[] BuildContinental()
+    {
+        var list = new List<(byte, int)>();
+        foreach (var pair in Constants.CUP_DATA_ID_MAP)
+            if (pair.Value.typeId == CupTypeID.ContinentalCup)
+                list.Add((pair.Key, int.Parse(pair.Value.id, System.Globalization.CultureInfo.InvariantCulture)));
+        return list.ToArray();
+    }
 
     /// <summary>The 35 popular country codes, in the game's order.</summary>
-    public static readonly string[] PopularCodes =
-    {
-        "ENG", "ESP", "ITA", "GER", "FRA", "NED", "POR", "RUS", "SCO", "TUR", "GRE", "BEL", "SUI", "AUT", "UKR",
-        "ROM", "CRO", "POL", "CZE", "SCG", "DEN", "SWE", "NOR", "USA", "MEX", "BRA", "ARG", "COL", "CHI", "URU",
-        "JPN", "KOR", "CHN", "AUS", "EGY",
-    };
+    public static readonly string[] PopularCodes = new List<string>(CountryData.PopularCodes).ToArray();
 
     /// <summary>League transfer tiers: league id to tier (7 biggest, 14 smallest).</summary>
     public static readonly Dictionary<short, byte> LeagueTiers = new()

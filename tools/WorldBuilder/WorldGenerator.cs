@@ -331,8 +331,8 @@ public static class WorldGenerator
         {
             var division = club.Division;
             int size = division.Index == 0
-                ? Rng.Int(27, 33) + (club.Reputation >= 16 ? 1 : 0)
-                : Rng.Int(25, 30);
+                ? Rng.Int(28, 33) + (club.Reputation >= 16 ? 1 : 0)
+                : Rng.Int(26, 31);
             int gk = size >= 31 ? 4 : 3;
             int rest = size - gk;
             int def = (int)Math.Round(rest * 0.36);

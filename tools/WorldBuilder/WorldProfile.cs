@@ -69,7 +69,7 @@ public static class WorldProfile
         new(81, "ITA", "Italy", "Italian", 1, 5, 41.87f, 12.57f, "0066CC", 0.95f, 0.32f, EU, EUEnd, 0, new[]
         {
             D(51, 20, 2, 0, 3, 76, brk: 48, brkLen: 1),
-            D(52, 22, 2, 3, 4, 68, poProm: 4, poRel: 2, brk: 48, brkLen: 1),
+            D(52, 22, 2, 3, 0, 68, poProm: 4, brk: 48, brkLen: 1),
         }),
         new(74, "GER", "Germany", "German", 1, 5, 51.17f, 10.45f, "000000", 0.95f, 0.32f, EU, EUEnd, 0, new[]
         {
@@ -79,8 +79,8 @@ public static class WorldProfile
         }),
         new(68, "FRA", "France", "French", 1, 4, 46.23f, 2.21f, "002395", 0.90f, 0.26f, EU, EUEnd, 0, new[]
         {
-            D(36, 20, 2, 0, 2, 75, brk: 47, brkLen: 2),
-            D(37, 20, 2, 2, 3, 67, brk: 47, brkLen: 2),
+            D(36, 20, 2, 0, 3, 75, poRel: 2, brk: 47, brkLen: 2),
+            D(37, 20, 2, 3, 3, 67, poProm: 4, brk: 47, brkLen: 2),
             D(38, 18, 2, 3, 0, 63),
         }),
         new(122, "NED", "Netherlands", "Dutch", 1, 4, 52.13f, 5.29f, "FF6600", 0.78f, 0.26f, EU, EUEnd, 0, new[]

@@ -678,9 +678,13 @@ public sealed class WorldValidator
                 if (dataId == cupId) { known = true; compsNamed.Add(comp); }
             if (!known) Errors.Add($"{P} section 3, row {r}, field 0: cup data id {cupId} is not in the game's cup map");
         }
-        foreach (var (code, rows) in _cupRows)
-            for (int slot = 0; slot < rows; slot++)
-                if (!cupsNamed.Contains((code, slot))) Errors.Add($"{P}: cup {slot} of {code} has no name");
+        foreach (var (code, dataId, index) in ReferenceTables.DomesticCups)
+        {
+            // Only cups the data file has and the cup map lists can be named by a pack.
+            bool exists = index == 2 || index < _cupRows.GetValueOrDefault(code);
+            if (exists && _cupRows.ContainsKey(code) && !cupsNamed.Contains((code, index)))
+                Errors.Add($"{P}: cup {index} of {code} (data id {dataId}) has no name");
+        }
         foreach (var comp in _competitions)
             if (comp != 4 && !compsNamed.Contains(comp)) Errors.Add($"{P}: continental competition {comp} has no name");
 

@@ -220,9 +220,16 @@ internal static class WorldWriter
         o.BeginSection();
         foreach (var c in w.Countries)
         {
+            if (!c.Spec.HasLeagues) continue;
+            int rows = 0;
             foreach (var (code, dataId, index) in ReferenceTables.DomesticCups)
                 if (code == c.Code && index < 2)
+                {
                     o.BeginRow().F(code).F(dataId).F(index);
+                    rows++;
+                }
+            // A country the cup map does not list still has its cup; the game names it.
+            if (rows == 0) o.BeginRow().F(c.Code).F(0).F(0);
         }
 
         // 14 domestic cup venues
