@@ -92,3 +92,40 @@ public partial class Game
         return false;
     }
 }
+
+public partial class Game
+{
+    /// <summary>
+    /// The board's mid-season word on the user's league position, posted when the user's country's
+    /// mid-season transfer window opens.
+    /// </summary>
+    public void sendUserProgressMessage()
+    {
+        short club = GetCurrentUserClubID();
+        if (club == 0) return;
+
+        int position = Club.GetLeaguePosition(club);
+        int leagueId = Club.GetLeagueDataId(club);
+        if (position == 0 || !g_LeagueData.TryGetValue(leagueId, out LeagueData? league) || league == null)
+        {
+            // Outside a league there is no position to judge, and no table half to measure it against.
+            Debug.LogError("Game::sendUserProgressMessage() - club " + club.ToString(CultureInfo.InvariantCulture) + " has no league position");
+            return;
+        }
+
+        int division = Club.GetDivision(club);
+        int teams = league.NumTeams;
+        string key;
+        if (position >= teams / 2)
+            key = "string-msg-progress-relegation-zone";
+        else if (division == 0 && CountryData.GetContinent(Club.GetAssociationID(club)) == Constants.CONST_CONTINENT_EUROPE)
+            key = "string-msg-progress-top-half-top-table-europe";
+        else if (position <= 5)
+            key = "string-msg-progress-top-5-january-window";
+        else
+            key = "string-msg-progress-promotion-place-not-top-league";
+
+        if (Translation.HasText(key))
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_BOARD_STATEMENT, Translation.GetText(key));
+    }
+}

@@ -35,7 +35,10 @@ public static partial class Messages
     /// <summary>Runs the template of the type; false when the type has none.</summary>
     private static bool GenerateTemplate(Message message, int msgType, short userClub)
     {
-        return false;
+        return GenerateCareer(message, msgType, userClub)
+            || GenerateMatch(message, msgType, userClub)
+            || GenerateCups(message, msgType, userClub)
+            || GenerateSeason(message, msgType, userClub);
     }
 
     private static void DefaultText(Message message, int msgType)
