@@ -20,6 +20,30 @@ public static class TranslationKeySources
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
     public static IEnumerable<(string Where, IEnumerable<(string Key, string[] Fills)> Keys)> RuntimeKeys()
     {
-        yield break;
+        yield return ("the facility tech trees", FacilityTreeKeys());
+    }
+
+    /// <summary>Benefit lines are filled with "Percentage", "Beneficiary" and "Increase" by the facility screens.</summary>
+    private static IEnumerable<(string, string[])> FacilityTreeKeys()
+    {
+        string[] none = Array.Empty<string>();
+        string[] benefitFills = { "Percentage", "Beneficiary", "Increase" };
+        foreach (var tree in Constants.CONST_FACILITY_TECH_TREES)
+        {
+            foreach (FacilityBranch branch in tree.Value.Branches)
+            {
+                yield return (branch.Name, none);
+                foreach (FacilityUnlockable node in branch.Unlockables)
+                {
+                    yield return (node.Name, none);
+                    yield return (node.Description, none);
+                    foreach (FacilityBenefit b in node.Benefits)
+                    {
+                        yield return (b.TemplateText, benefitFills);
+                        if (b.Beneficiary.Length > 0) yield return (b.Beneficiary, none);
+                    }
+                }
+            }
+        }
     }
 }
