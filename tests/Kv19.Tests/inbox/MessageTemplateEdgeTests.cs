@@ -207,3 +207,28 @@ public class MessageTemplateEdgeTests
         }
     }
 }
+
+public class MessageCurrencyTests
+{
+    [Fact]
+    public void RefreshAfterACurrencyChangeShowsTheNewCurrency()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        InboxWorld w = InboxWorld.Create();
+        try
+        {
+            Helpers.SetCurrency(Constants.CONST_CURRENCY_GBP);
+            Message m = Messages.Add(16, w.UserClub, 2000000.0)!;
+            Assert.Contains("£2", m.FullText);
+
+            Helpers.SetCurrency(Constants.CONST_CURRENCY_EURO);
+            Messages.RefreshMessageContent();
+            Assert.Contains("€2.2", m.FullText);
+            Assert.DoesNotContain("£", m.FullText);
+        }
+        finally
+        {
+            Helpers.SetCurrency(Constants.CONST_CURRENCY_GBP);
+        }
+    }
+}
