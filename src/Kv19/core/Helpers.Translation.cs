@@ -18,7 +18,7 @@ public static partial class Helpers
     public static string GetLocale()
     {
         string? lang = Game.instance?.CustomerLang;
-        if (string.IsNullOrEmpty(lang)) lang = Translation.LoadedLanguage ?? Translation.GetSavedLanguage();
+        if (string.IsNullOrEmpty(lang)) lang = Translation.CurrentLanguage ?? Translation.GetSavedLanguage();
         string locale = lang.Replace('_', '-');
         return locale == "en-EN" ? "en-GB" : locale;
     }

@@ -45,6 +45,9 @@ public static partial class Translation
     /// <summary>The language code of the table in use (after any fallback to English); null before the first lookup.</summary>
     public static string? LoadedLanguage => translationDictionary?.Language;
 
+    /// <summary>The language chosen by the last <see cref="GetSavedLanguage"/> (the texts may have fallen back to English).</summary>
+    public static string? CurrentLanguage { get; private set; }
+
     /// <summary>How many texts the current table holds (loads it when needed).</summary>
     public static int Count => (translationDictionary ?? EnsureLoaded()).Texts.Count;
 
@@ -199,6 +202,7 @@ public static partial class Translation
             Prefs.SetString(Constants.PREF_LANG, stored);
         }
         if (Game.instance != null) Game.instance.CustomerLang = stored;
+        CurrentLanguage = stored;
         return stored;
     }
 
