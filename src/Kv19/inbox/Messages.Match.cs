@@ -90,7 +90,7 @@ public static partial class Messages
     }
 
     /// <summary>Result texts by outcome (win, loss, draw) and by fifths of the engine's draw.</summary>
-    private static readonly string[][] ResultKeys =
+    internal static readonly string[][] ResultKeys =
     {
         new[] { "string-msg-result-win-1a", "string-msg-result-win-2", "string-msg-result-win-3", "string-msg-result-win-4", "string-msg-result-win-5" },
         new[] { "string-msg-result-loss-1a", "string-msg-result-loss-2", "string-msg-result-loss-3", "string-msg-result-loss-4", "string-msg-result-loss-5" },

@@ -21,6 +21,16 @@ public static class TranslationKeySources
     public static IEnumerable<(string Where, IEnumerable<(string Key, string[] Fills)> Keys)> RuntimeKeys()
     {
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the match result texts", MatchResultKeys());
+    }
+
+    /// <summary>The inbox's result texts, one per outcome and fifth of the engine's draw.</summary>
+    private static IEnumerable<(string, string[])> MatchResultKeys()
+    {
+        string[] fills = { "Club Name", "Opponent Club Name", "Score", "Manager Name" };
+        foreach (string[] outcome in Messages.ResultKeys)
+            foreach (string key in outcome)
+                yield return (key, fills);
     }
 
     /// <summary>Benefit lines are filled with "Percentage", "Beneficiary" and "Increase" by the facility screens.</summary>
