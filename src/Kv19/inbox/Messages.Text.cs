@@ -38,7 +38,10 @@ public static partial class Messages
         return GenerateCareer(message, msgType, userClub)
             || GenerateMatch(message, msgType, userClub)
             || GenerateCups(message, msgType, userClub)
-            || GenerateSeason(message, msgType, userClub);
+            || GenerateSeason(message, msgType, userClub)
+            || GenerateTransfers(message, msgType, userClub)
+            || GenerateMarket(message, msgType, userClub)
+            || GenerateScouting(message, msgType, userClub);
     }
 
     private static void DefaultText(Message message, int msgType)
