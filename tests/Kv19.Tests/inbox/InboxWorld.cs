@@ -1,11 +1,12 @@
 namespace kv19.Tests.inbox;
 
 /// <summary>
-/// The facts the message texts name: the user's club, an opponent, a third club, players, a league,
-/// a stadium, a continental competition. Ids come from the world the test starts from.
+/// The facts the message texts name, taken from the shared test world: the user manages Ashford Town;
+/// Brookvale United is the usual opponent and Carrow Athletic a third club.
 /// </summary>
 internal sealed class InboxWorld
 {
+    public TestWorld World = null!;
     public Game Game = null!;
     public short UserClub;
     public short Opponent;
@@ -20,30 +21,28 @@ internal sealed class InboxWorld
 
     public static InboxWorld Create(DateTime? now = null)
     {
-        DateTime date = now ?? new DateTime(2019, 3, 1, 1, 0, 0);
-        var w = new InboxWorld
+        TestWorld world = TestWorld.Create();
+        world.Manage(TestWorld.Ashford);
+        world.SetToday(now ?? new DateTime(2019, 3, 1, 1, 0, 0));
+        Game.isDesktop = false;
+        return new InboxWorld
         {
-            Game = InboxTestGame.Create(date, 1),
-            UserClub = 1,
-            Opponent = 2,
-            Third = 3,
-            PlayerA = 1001,
-            PlayerB = 1002,
-            PlayerC = 1003,
-            League = 51,
-            Country = 1,
-            Stadium = 7,
+            World = world,
+            Game = world.Game,
+            UserClub = TestWorld.Ashford,
+            Opponent = TestWorld.Brookvale,
+            Third = TestWorld.Carrow,
+            PlayerA = TestWorld.PlayerId(TestWorld.Ashford, 10),
+            PlayerB = TestWorld.PlayerId(TestWorld.Ashford, 8),
+            PlayerC = TestWorld.PlayerId(TestWorld.Ashford, 1),
+            League = TestWorld.EnglandTop,
+            Country = TestWorld.England,
+            Stadium = 300 + TestWorld.Ashford,
             Continental = 1,
         };
-        Club.N.Clear();
-        Club.N.Add(1, "Hallam Town");
-        Club.N.Add(2, "Ferrybridge United");
-        Club.N.Add(3, "Castleford Albion");
-        w.Game.g_LeagueData.Add(51, new LeagueData { Name = "Premier Division" });
-        return w;
     }
 
-    public List<Message> Inbox => InboxTestGame.Inbox(Game);
+    public List<Message> Inbox => Game.ManagedClub![Game.g_currUser].messages;
 }
 
 internal static class InboxWorldStandings
@@ -54,6 +53,6 @@ internal static class InboxWorldStandings
         Club.Pos = position;
         Club.Div = division;
         CountryData.Cont = continent;
-        w.Game.g_LeagueData[Club.GetLeagueDataId(w.UserClub)] = new LeagueData { Name = "Division", NumTeams = (byte)teams };
+        w.Game.g_LeagueData[Club.GetLeagueDataId(w.UserClub)].NumTeams = (byte)teams;
     }
 }

@@ -189,7 +189,7 @@ public class MessageTemplateEdgeTests
     public void DesktopTitlesGetTheLongerLimit()
     {
         InboxWorld w = InboxWorld.Create();
-        Club.N[w.Opponent] = new string('x', 60);
+        w.Game.g_ClubData[w.Opponent].Name = new string('x', 60);
         Message phone = Messages.Add(11, w.Opponent)!;
         Game.isDesktop = true;
         try
