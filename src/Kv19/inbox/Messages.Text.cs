@@ -41,7 +41,8 @@ public static partial class Messages
             || GenerateSeason(message, msgType, userClub)
             || GenerateTransfers(message, msgType, userClub)
             || GenerateMarket(message, msgType, userClub)
-            || GenerateScouting(message, msgType, userClub);
+            || GenerateScouting(message, msgType, userClub)
+            || GenerateMedia(message, msgType, userClub);
     }
 
     private static void DefaultText(Message message, int msgType)
