@@ -8,12 +8,8 @@ namespace kv19;
 /// </summary>
 public static class Debug
 {
-    public static bool isDebugBuild =
-#if DEBUG
-        true;
-#else
-        false;
-#endif
+    /// <summary>Always false: the shipped game applies every release check, whatever the build configuration.</summary>
+    public static bool isDebugBuild => false;
 
     /// <summary>Whether lines are also written to standard error.</summary>
     public static bool ToStandardError = true;
@@ -46,6 +42,12 @@ public static class Debug
     public static void Log(object? message) => Write("", message);
     public static void LogWarning(object? message) => Write("WARNING ", message);
     public static void LogError(object? message) => Write("ERROR ", message);
+
+    /// <summary>The error with the object it concerns; the context is named after the text.</summary>
+    public static void LogError(object? message, object? context) =>
+        Write("ERROR ", context == null ? message : (message?.ToString() ?? "null") + " [" + context + "]");
+
+    public static void LogException(Exception e) => Write("ERROR ", e.ToString());
 
     /// <summary>
     /// Collects every line logged on this logical flow (thread and its awaited tasks) until disposed,

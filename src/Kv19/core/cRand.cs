@@ -1,0 +1,126 @@
+using System.Runtime.CompilerServices;
+
+namespace kv19;
+
+/// <summary>
+/// Park–Miller minimal standard generator (state × 16807 mod 2^31−1), stepped with Schrage's method so
+/// nothing leaves 32-bit signed arithmetic. Every device gives the same sequence for the same seed, which
+/// is what lets a save replay the same world.
+/// </summary>
+public sealed class cRand
+{
+    public int seed = 1;
+
+    // Supplies the next state when a step lands on 0, so a zero state never sticks.
+    private int frig = 0;
+
+    private const int a = 16807;
+    private const int m = 2147483647;
+    private const int q = 127773; // m / a
+    private const int r = 2836;   // m % a
+
+    public cRand(int seed)
+    {
+        this.seed = seed;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Step()
+    {
+        int s = seed;
+        // Both products stay inside 32 bits for every s; positive and negative s cannot overflow the difference.
+        int t = a * (s % q) - r * (s / q);
+        if (t < 0)
+        {
+            t += m;
+        }
+        else if (t == 0)
+        {
+            t = frig;
+            frig++;
+        }
+        seed = t;
+        return t;
+    }
+
+    /// <summary>One step; returns the new state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Next() => Step();
+
+    public int getSeed() => seed;
+
+    /// <summary>Sets the state without drawing; the zero counter is left as it is.</summary>
+    public void setSeed(int seed) => this.seed = seed;
+
+    /// <summary>One step, then the state modulo max (truncating). Max 0 gives the raw state, max −1 gives 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Int(int max)
+    {
+        int t = Step();
+        if (max == 0) return t;
+        if (max == -1) return 0; // also keeps int.MinValue % -1 from trapping
+        return t % max;
+    }
+
+    /// <summary>One step, then (state mod 999999) / 1000000 in single precision: 0.0 .. 0.999998.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float Float()
+    {
+        int t = Step();
+        return (float)(t % 999999) / 1000000f;
+    }
+
+    /// <summary>+1 when one Float draw is below the chance, else −1.</summary>
+    public int Toss(float chance) => Float() < chance ? 1 : -1;
+
+    public int list(IReadOnlyList<int> values)
+    {
+        int n = values.Count;
+        if (n == 0) return 0;
+        return values[Step() % n];
+    }
+
+    public float list(IReadOnlyList<float> values)
+    {
+        int n = values.Count;
+        if (n == 0) return 0f;
+        return values[Step() % n];
+    }
+
+    public string list(IReadOnlyList<string> values)
+    {
+        int n = values.Count;
+        if (n == 0) return "";
+        return values[Step() % n];
+    }
+
+    public float minMax(float min, float max)
+    {
+        float f = Float();
+        return (max - min) * f + min;
+    }
+
+    public float minMax(cRange range)
+    {
+        float f = Float();
+        return range.min + f * (range.max - range.min);
+    }
+
+    /// <summary>Mean of n Float draws minus 0.5: −0.5..+0.5, gathering near 0 as n grows. n 0 gives NaN.</summary>
+    public float bellCurve(int n)
+    {
+        float sum = 0f;
+        for (int i = 0; i < n; i++) sum += Float();
+        return sum / (float)n - 0.5f;
+    }
+
+    /// <summary>A step of length scale in a uniformly drawn direction of the pitch plane.</summary>
+    public v3d randXY(float scale)
+    {
+        float f = Float();
+        float angle = f * 3.1415927f * 2f;
+        float x = (float)Math.Cos(angle) * scale;
+        float y = (float)Math.Sin(angle) * scale;
+        return new v3d(x, y, 0f);
+    }
+}

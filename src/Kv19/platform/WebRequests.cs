@@ -1,0 +1,43 @@
+namespace kv19;
+
+/// <summary>
+/// One web transfer. The platform fills it in as the transfer runs; callers poll IsDone or wait for
+/// it in a routine. Error is empty while nothing has gone wrong.
+/// </summary>
+public class WebRequest
+{
+    public string Url = "";
+    public bool IsDone;
+    public string Error = "";
+    public string Text = "";
+    public byte[] Data = Array.Empty<byte>();
+
+    /// <summary>Reply headers; "STATUS" holds the status line ("HTTP/1.1 200 OK"). Names are case-insensitive.</summary>
+    public Dictionary<string, string> ResponseHeaders = new(StringComparer.OrdinalIgnoreCase);
+}
+
+/// <summary>What the game asks of the network.</summary>
+public interface IWebRequests
+{
+    /// <summary>Whether the device reports any network route (wired, wireless or mobile data).</summary>
+    bool IsNetworkReachable { get; }
+
+    /// <summary>Starts a plain download of the address and returns at once; the request finishes later.</summary>
+    WebRequest Get(string url);
+}
+
+/// <summary>A device with no network: nothing is reachable and every request fails at once.</summary>
+public sealed class OfflineWebRequests : IWebRequests
+{
+    public const string OfflineError = "Cannot resolve destination host";
+
+    public bool IsNetworkReachable => false;
+
+    public WebRequest Get(string url) => new WebRequest { Url = url, IsDone = true, Error = OfflineError };
+}
+
+public static partial class Platform
+{
+    /// <summary>The network; offline until a real implementation is installed.</summary>
+    public static IWebRequests Web { get; set; } = new OfflineWebRequests();
+}

@@ -1,0 +1,49 @@
+namespace kv19.Tests.core;
+
+/// <summary>
+/// What the key check cannot read from a literal: the key families built at run time from a prefix
+/// and a member, and the keys held in the game's own tables. Add a row when code builds keys.
+/// </summary>
+public static class TranslationKeySources
+{
+    private static string[] Range(int from, int to) => Enumerable.Range(from, to - from + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>Ordinals are shown for league positions and cup rounds; no league or cup needs more than 100.</summary>
+    public const int LargestOrdinal = 100;
+
+    public static IEnumerable<TranslationKeyCheck.Family> Families => new TranslationKeyCheck.Family[]
+    {
+        new("string-ordinal-name-", Range(1, LargestOrdinal)),
+        new("string-continent-", Range(1, 6)),
+    };
+
+    /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
+    public static IEnumerable<(string Where, IEnumerable<(string Key, string[] Fills)> Keys)> RuntimeKeys()
+    {
+        yield return ("the facility tech trees", FacilityTreeKeys());
+    }
+
+    /// <summary>Benefit lines are filled with "Percentage", "Beneficiary" and "Increase" by the facility screens.</summary>
+    private static IEnumerable<(string, string[])> FacilityTreeKeys()
+    {
+        string[] none = Array.Empty<string>();
+        string[] benefitFills = { "Percentage", "Beneficiary", "Increase" };
+        foreach (var tree in Constants.CONST_FACILITY_TECH_TREES)
+        {
+            foreach (FacilityBranch branch in tree.Value.Branches)
+            {
+                yield return (branch.Name, none);
+                foreach (FacilityUnlockable node in branch.Unlockables)
+                {
+                    yield return (node.Name, none);
+                    yield return (node.Description, none);
+                    foreach (FacilityBenefit b in node.Benefits)
+                    {
+                        yield return (b.TemplateText, benefitFills);
+                        if (b.Beneficiary.Length > 0) yield return (b.Beneficiary, none);
+                    }
+                }
+            }
+        }
+    }
+}
