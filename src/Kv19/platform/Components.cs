@@ -2,39 +2,26 @@ using System.Numerics;
 
 namespace kv19;
 
-/// <summary>A colour with 0..255 channels.</summary>
-public struct Color32 : IEquatable<Color32>
+/// <summary>Colour helpers for widgets, over the byte colour of the core.</summary>
+public static class Colors
 {
-    public byte R, G, B, A;
-
-    public Color32(byte r, byte g, byte b, byte a = 255)
-    {
-        R = r; G = g; B = b; A = a;
-    }
-
-    public static readonly Color32 White = new(255, 255, 255);
-    public static readonly Color32 Black = new(0, 0, 0);
+    public static readonly Color32 White = new(255, 255, 255, 255);
+    public static readonly Color32 Black = new(0, 0, 0, 255);
     public static readonly Color32 Clear = new(0, 0, 0, 0);
 
-    public readonly Color32 WithAlpha(float alpha) => new(R, G, B, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0, 255));
-    public readonly float Alpha => A / 255f;
+    public static Color32 WithAlpha(this Color32 c, float alpha) => new(c.r, c.g, c.b, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0, 255));
+    public static float Alpha(this Color32 c) => c.a / 255f;
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; null on anything else.</summary>
     public static Color32? Parse(string? hex)
     {
-        if (hex == null || hex.Length < 7 || hex[0] != '#') return null;
-        if (hex.Length != 7 && hex.Length != 9) return null;
+        if (hex == null || (hex.Length != 7 && hex.Length != 9) || hex[0] != '#') return null;
         if (!uint.TryParse(hex.AsSpan(1), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out uint v)) return null;
         if (hex.Length == 7) v = (v << 8) | 0xFF;
         return new Color32((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
-    public readonly bool Equals(Color32 o) => R == o.R && G == o.G && B == o.B && A == o.A;
-    public override readonly bool Equals(object? obj) => obj is Color32 c && Equals(c);
-    public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);
-    public static bool operator ==(Color32 a, Color32 b) => a.Equals(b);
-    public static bool operator !=(Color32 a, Color32 b) => !a.Equals(b);
-    public override readonly string ToString() => $"#{R:X2}{G:X2}{B:X2}{A:X2}";
+    public static string ToHex(this Color32 c) => $"#{c.r:X2}{c.g:X2}{c.b:X2}{c.a:X2}";
 }
 
 /// <summary>A list of parameterless click handlers; code removes all and adds its own on every set-up.</summary>
@@ -81,7 +68,7 @@ public enum TextVAlign { Top, Middle, Bottom }
 public sealed class Text : Component
 {
     private string value = "";
-    private Color32 color = Color32.White;
+    private Color32 color = Colors.White;
     private float size = 32;
 
     public string Value { get => value; set { value ??= ""; if (this.value != value) { this.value = value; Widget.Version++; } } }
@@ -98,7 +85,7 @@ public sealed class Text : Component
     public bool RaycastTarget;
 
     /// <summary>The colour's alpha as 0..1, for fades.</summary>
-    public float Alpha { get => color.Alpha; set => Color = color.WithAlpha(value); }
+    public float Alpha { get => color.Alpha(); set => Color = color.WithAlpha(value); }
 
     /// <summary>Set by the drawer: whatever it keeps for this text (measured lines, encoded bytes).</summary>
     public object? DrawCache;
@@ -112,7 +99,7 @@ public enum FillMethod { None, Horizontal, Vertical, Radial }
 /// <summary>A filled shape or a picture; drawn partly when its fill amount is below 1.</summary>
 public sealed class Image : Component
 {
-    private Color32 color = Color32.White;
+    private Color32 color = Colors.White;
     private string? sprite;
     private float fillAmount = 1f;
     private bool enabled = true;
@@ -126,13 +113,15 @@ public sealed class Image : Component
     public ImageShape Shape = ImageShape.Rect;
     /// <summary>Corner radius in layout units for rounded shapes.</summary>
     public float Radius = 16;
-    public Color32 OutlineColor = Color32.Clear;
+    /// <summary>For circles: when above 0, drawn as a ring of this thickness (spinners, progress rings).</summary>
+    public float Ring;
+    public Color32 OutlineColor = Colors.Clear;
     public float OutlineWidth;
     public bool PreserveAspect = true;
     /// <summary>Whether the image takes pointer hits (and so blocks what lies behind it).</summary>
     public bool RaycastTarget = true;
 
-    public float Alpha { get => color.Alpha; set => Color = color.WithAlpha(value); }
+    public float Alpha { get => color.Alpha(); set => Color = color.WithAlpha(value); }
 }
 
 /// <summary>Multiplies the alpha of everything below and can switch off input for it.</summary>
@@ -484,7 +473,7 @@ public sealed class Dropdown : Selectable
             item.Pivot = new Vector2(0.5f, 0f);
             item.AnchoredPosition = new Vector2(0, ItemHeight * i);
             item.SizeDelta = new Vector2(0, ItemHeight);
-            item.Add<Image>().Color = i == value ? Theme.Accent.WithAlpha(0.35f) : Color32.Clear;
+            item.Add<Image>().Color = i == value ? Theme.Accent.WithAlpha(0.35f) : Colors.Clear;
             item.Add<Button>().onClick.AddListener(() => { Hide(); Value = index; });
             Widget label = item.AddChild("Item Label");
             label.SetStretch(24, 0, 24, 0);

@@ -30,8 +30,7 @@ public static class Templates
     /// <summary>The resource name of a template's file ("templates/Modals/ConfirmModal.json").</summary>
     public static string FileOf(string resourceName) => Folder + "/" + resourceName + ".json";
 
-    public static bool Exists(string resourceName) =>
-        Resources.IsValidName(resourceName) && Resources.Exists(FileOf(resourceName));
+    public static bool Exists(string resourceName) => Resolve(resourceName) != null;
 
     /// <summary>The template, or null when there is none or it cannot be read (a damaged one is logged).</summary>
     public static Widget? Load(string resourceName)
@@ -65,10 +64,31 @@ public static class Templates
         return names;
     }
 
-    private static Widget? LoadUncached(string resourceName, int depth)
+    /// <summary>
+    /// The file's resource name for a template name: exact when it exists, else a match that differs
+    /// only in letter case (the layouts name one folder both "StartUpFiles" and "StartUpfiles").
+    /// </summary>
+    public static string? Resolve(string resourceName)
     {
         if (!Resources.IsValidName(resourceName)) return null;
-        string? json = Resources.LoadText(FileOf(resourceName));
+        string exact = FileOf(resourceName);
+        if (Resources.Exists(exact)) return exact;
+        string dir = Path.Combine(Resources.Root, Folder);
+        if (!Directory.Exists(dir)) return null;
+        string wanted = resourceName + ".json";
+        foreach (string f in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(dir, f).Replace(Path.DirectorySeparatorChar, '/');
+            if (string.Equals(rel, wanted, StringComparison.OrdinalIgnoreCase)) return Folder + "/" + rel;
+        }
+        return null;
+    }
+
+    private static Widget? LoadUncached(string resourceName, int depth)
+    {
+        string? file = Resolve(resourceName);
+        if (file == null) return null;
+        string? json = Resources.LoadText(file);
         if (json == null) return null;
         try
         {
@@ -183,7 +203,7 @@ public static class Templates
     {
         string? s = Str(obj, key, null);
         if (s == null) return def;
-        return Color32.Parse(s) ?? throw new FormatException("bad colour '" + s + "'");
+        return Colors.Parse(s) ?? throw new FormatException("bad colour '" + s + "'");
     }
 
     private static void ReadRect(Widget w, JsonElement r, string src)
@@ -212,7 +232,7 @@ public static class Templates
 
     private static void ReadImage(Image img, JsonElement e)
     {
-        if (e.ValueKind == JsonValueKind.String) { img.Color = Color32.Parse(e.GetString()) ?? throw new FormatException("bad colour " + e); return; }
+        if (e.ValueKind == JsonValueKind.String) { img.Color = Colors.Parse(e.GetString()) ?? throw new FormatException("bad colour " + e); return; }
         img.Color = Col(e, "color", img.Color);
         img.Sprite = Str(e, "sprite", img.Sprite);
         img.FillAmount = Float(e, "fill", img.FillAmount);
@@ -221,8 +241,9 @@ public static class Templates
         string? shape = Str(e, "shape", null);
         if (shape != null) img.Shape = Enum.Parse<ImageShape>(shape, true);
         img.Radius = Float(e, "radius", img.Radius);
+        img.Ring = Float(e, "ring", img.Ring);
         img.OutlineColor = Col(e, "outline", img.OutlineColor);
-        img.OutlineWidth = Float(e, "outlineWidth", img.OutlineColor.A > 0 && img.OutlineWidth == 0 ? 2 : img.OutlineWidth);
+        img.OutlineWidth = Float(e, "outlineWidth", img.OutlineColor.a > 0 && img.OutlineWidth == 0 ? 2 : img.OutlineWidth);
         img.RaycastTarget = Bool(e, "raycast", img.RaycastTarget);
         img.Enabled = Bool(e, "enabled", img.Enabled);
         img.PreserveAspect = Bool(e, "preserveAspect", img.PreserveAspect);
