@@ -10,103 +10,48 @@ public static partial class Helpers
     // always taken, so the shared sequence advances the same way whatever the table holds. Weights add
     // up in 32-bit ints; a total of 0 gives 0.
 
-    public static byte WeightedRand(byte[][] table)
-    {
-        int total = 0;
-        for (int i = 0; i < table.Length; i++) total += table[i][1];
-        int r = GameRandom.GetRand();
-        if (total == 0) return 0;
-        r %= total;
-        int sum = 0;
-        for (int i = 0; i < table.Length; i++)
-        {
-            sum += table[i][1];
-            if (r < sum) return table[i][0];
-        }
-        return 0;
-    }
+    public static byte WeightedRand(byte[][] table) => PickWeighted<byte, byte[][]>(table);
+    public static short WeightedRand(short[][] table) => PickWeighted<short, short[][]>(table);
+    public static int WeightedRand(List<int[]> table) => PickWeighted<int, List<int[]>>(table);
+    public static int WeightedRand(int[,] table) => PickWeighted(table);
+    public static short WeightedRand(short[,] table) => PickWeighted(table);
+    public static byte WeightedRand(byte[,] table) => PickWeighted(table);
 
-    public static short WeightedRand(short[][] table)
+    // One body for every table shape; the JIT makes a copy per value type, so nothing is boxed.
+    private static T PickWeighted<T, TRows>(TRows table)
+        where T : struct, System.Numerics.IBinaryInteger<T>
+        where TRows : IReadOnlyList<T[]>
     {
+        int rows = table.Count;
         int total = 0;
-        for (int i = 0; i < table.Length; i++) total += table[i][1];
+        for (int i = 0; i < rows; i++) total += int.CreateTruncating(table[i][1]);
         int r = GameRandom.GetRand();
-        if (total == 0) return 0;
-        r %= total;
-        int sum = 0;
-        for (int i = 0; i < table.Length; i++)
-        {
-            sum += table[i][1];
-            if (r < sum) return table[i][0];
-        }
-        return 0;
-    }
-
-    public static int WeightedRand(int[,] table)
-    {
-        int rows = table.GetLength(0);
-        int total = 0;
-        for (int i = 0; i < rows; i++) total += table[i, 1];
-        int r = GameRandom.GetRand();
-        if (total == 0) return 0;
+        if (total == 0) return T.Zero;
         r %= total;
         int sum = 0;
         for (int i = 0; i < rows; i++)
         {
-            sum += table[i, 1];
-            if (r < sum) return table[i, 0];
-        }
-        return 0;
-    }
-
-    public static short WeightedRand(short[,] table)
-    {
-        int rows = table.GetLength(0);
-        int total = 0;
-        for (int i = 0; i < rows; i++) total += table[i, 1];
-        int r = GameRandom.GetRand();
-        if (total == 0) return 0;
-        r %= total;
-        int sum = 0;
-        for (int i = 0; i < rows; i++)
-        {
-            sum += table[i, 1];
-            if (r < sum) return table[i, 0];
-        }
-        return 0;
-    }
-
-    public static byte WeightedRand(byte[,] table)
-    {
-        int rows = table.GetLength(0);
-        int total = 0;
-        for (int i = 0; i < rows; i++) total += table[i, 1];
-        int r = GameRandom.GetRand();
-        if (total == 0) return 0;
-        r %= total;
-        int sum = 0;
-        for (int i = 0; i < rows; i++)
-        {
-            sum += table[i, 1];
-            if (r < sum) return table[i, 0];
-        }
-        return 0;
-    }
-
-    public static int WeightedRand(List<int[]> table)
-    {
-        int total = 0;
-        for (int i = 0; i < table.Count; i++) total += table[i][1];
-        int r = GameRandom.GetRand();
-        if (total == 0) return 0;
-        r %= total;
-        int sum = 0;
-        for (int i = 0; i < table.Count; i++)
-        {
-            sum += table[i][1];
+            sum += int.CreateTruncating(table[i][1]);
             if (r < sum) return table[i][0];
         }
-        return 0;
+        return T.Zero;
+    }
+
+    private static T PickWeighted<T>(T[,] table) where T : struct, System.Numerics.IBinaryInteger<T>
+    {
+        int rows = table.GetLength(0);
+        int total = 0;
+        for (int i = 0; i < rows; i++) total += int.CreateTruncating(table[i, 1]);
+        int r = GameRandom.GetRand();
+        if (total == 0) return T.Zero;
+        r %= total;
+        int sum = 0;
+        for (int i = 0; i < rows; i++)
+        {
+            sum += int.CreateTruncating(table[i, 1]);
+            if (r < sum) return table[i, 0];
+        }
+        return T.Zero;
     }
 
     /// <summary>0, 1, …, count − 1 (draw orders for cups, leagues and groups). A negative count is an error.</summary>
