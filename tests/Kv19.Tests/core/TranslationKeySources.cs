@@ -23,6 +23,7 @@ public static class TranslationKeySources
         yield return ("the facility tech trees", FacilityTreeKeys());
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
+        yield return ("the tactics option tables", TacticsOptionKeys());
     }
 
     /// <summary>The inbox's result texts, one per outcome and fifth of the engine's draw.</summary>
@@ -52,6 +53,19 @@ public static class TranslationKeySources
         foreach (string key in Messages.DisciplineAnswers) yield return (key, new[] { "Player Name" });
         for (int n = 2; n < Messages.PlayerListKeys.Length; n++)
             yield return (Messages.PlayerListKeys[n], Enumerable.Range(1, n).Select(k => "Player Name " + k.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
+    }
+
+    /// <summary>The instruction option texts the tactics screens show.</summary>
+    private static IEnumerable<(string, string[])> TacticsOptionKeys()
+    {
+        var tables = new[]
+        {
+            Tactics.tacklingStyles, Tactics.passingStyles, Tactics.tempoStyle, Tactics.widthStyle, Tactics.mentalityStyle,
+            Tactics.attackingStyle, Tactics.pressingStyle, Tactics.creativeStyle, Tactics.forwardsInstruction,
+            Tactics.midfieldersInstruction, Tactics.wingersInstruction, Tactics.backLineStyle,
+        };
+        foreach (var table in tables)
+            foreach (string key in table.Values) yield return (key, Array.Empty<string>());
     }
 
     /// <summary>Benefit lines are filled with "Percentage", "Beneficiary" and "Increase" by the facility screens.</summary>
