@@ -113,19 +113,20 @@ public partial class Game
             return;
         }
 
-        int division = Club.GetDivision(club);
-        int teams = league.NumTeams;
-        string key;
-        if (position >= teams / 2)
-            key = "string-msg-progress-relegation-zone";
-        else if (division == 0 && CountryData.GetContinent(Club.GetAssociationID(club)) == Constants.CONST_CONTINENT_EUROPE)
-            key = "string-msg-progress-top-half-top-table-europe";
-        else if (position <= 5)
-            key = "string-msg-progress-top-5-january-window";
-        else
-            key = "string-msg-progress-promotion-place-not-top-league";
-
+        string key = ProgressKey(position, Club.GetDivision(club), league.NumTeams, CountryData.GetContinent(Club.GetAssociationID(club)));
         if (Translation.HasText(key))
             Messages.Add(Constants.CONST_MESSAGE_TYPE_BOARD_STATEMENT, Translation.GetText(key));
+    }
+
+    /// <summary>Which statement the board makes for a league position (1 is top) in a division (0 is top).</summary>
+    internal static string ProgressKey(int position, int division, int teams, int continent)
+    {
+        if (position >= teams / 2)
+            return "string-msg-progress-relegation-zone";
+        if (division == 0 && continent == Constants.CONST_CONTINENT_EUROPE)
+            return "string-msg-progress-top-half-top-table-europe";
+        if (position <= 5)
+            return "string-msg-progress-top-5-january-window";
+        return "string-msg-progress-promotion-place-not-top-league";
     }
 }

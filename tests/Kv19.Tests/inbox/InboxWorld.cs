@@ -25,6 +25,9 @@ internal sealed class InboxWorld
         world.Manage(TestWorld.Ashford);
         world.SetToday(now ?? new DateTime(2019, 3, 1, 1, 0, 0));
         Game.isDesktop = false;
+        // The test world has no stadiums or continental competitions of its own.
+        world.Game.g_StadiumData[300 + TestWorld.Ashford] = new StadiumData { Name = "Ashford Park" };
+        world.Game.g_continentalCompetitions[1] = new ContinentalComp { name = "Northern Champions Cup" };
         return new InboxWorld
         {
             World = world,
@@ -43,16 +46,4 @@ internal sealed class InboxWorld
     }
 
     public List<Message> Inbox => Game.ManagedClub![Game.g_currUser].messages;
-}
-
-internal static class InboxWorldStandings
-{
-    /// <summary>Puts the user's club at a league position of a division of the given size and continent.</summary>
-    public static void SetStanding(this InboxWorld w, int position, int division, int teams, int continent)
-    {
-        Club.Pos = position;
-        Club.Div = division;
-        CountryData.Cont = continent;
-        w.Game.g_LeagueData[Club.GetLeagueDataId(w.UserClub)].NumTeams = (byte)teams;
-    }
 }
