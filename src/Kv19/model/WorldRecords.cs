@@ -2,12 +2,6 @@ namespace kv19;
 
 // Record shells the world maps are typed on. Each one is completed in its own file as its subsystem lands.
 
-/// <summary>One player's record from the data file plus saved state.</summary>
-public partial class PlayerData { }
-
-/// <summary>One club, keyed by its short id.</summary>
-public partial class Club { }
-
 /// <summary>A club's squad list.</summary>
 public partial class ClubPlayer { }
 
@@ -25,3 +19,6 @@ public partial class ManagerData { }
 
 /// <summary>A domestic cup slot of the data file.</summary>
 public partial class CupData { }
+
+/// <summary>One division of the running season, with its tables.</summary>
+public partial class League { }

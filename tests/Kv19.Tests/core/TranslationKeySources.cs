@@ -21,6 +21,20 @@ public static class TranslationKeySources
     public static IEnumerable<(string Where, IEnumerable<(string Key, string[] Fills)> Keys)> RuntimeKeys()
     {
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the tactics option tables", TacticsOptionKeys());
+    }
+
+    /// <summary>The instruction option texts the tactics screens show.</summary>
+    private static IEnumerable<(string, string[])> TacticsOptionKeys()
+    {
+        var tables = new[]
+        {
+            Tactics.tacklingStyles, Tactics.passingStyles, Tactics.tempoStyle, Tactics.widthStyle, Tactics.mentalityStyle,
+            Tactics.attackingStyle, Tactics.pressingStyle, Tactics.creativeStyle, Tactics.forwardsInstruction,
+            Tactics.midfieldersInstruction, Tactics.wingersInstruction, Tactics.backLineStyle,
+        };
+        foreach (var table in tables)
+            foreach (string key in table.Values) yield return (key, Array.Empty<string>());
     }
 
     /// <summary>Benefit lines are filled with "Percentage", "Beneficiary" and "Increase" by the facility screens.</summary>

@@ -1,0 +1,73 @@
+namespace kv19;
+
+// Today's rating and the transfer rating kept per record, so frequent readers read a byte instead of the curve.
+public static partial class Player
+{
+    /// <summary>
+    /// The rating a buying club can count on soon: up to 3 points more (never above the potential) the
+    /// further he is from the peak age of his line (29 keepers, 27 defenders, 26 the rest).
+    /// </summary>
+    public static byte GetTransferRating(byte currentRating, byte potentialRating, byte age, int position)
+    {
+        int peakAge = (position & POS_GK) != 0 ? 29 : (position & POS_ANY_DEF) != 0 ? 27 : 26;
+        int years = peakAge - age;
+        int gain = years >= 5 ? 3 : years >= 3 ? 2 : years >= 1 ? 1 : 0;
+        if (gain == 0) return currentRating;
+        return (byte)Math.Min(currentRating + gain, potentialRating);
+    }
+
+    /// <summary>Refreshes one player's cached values; a rating below the cached one sets his in-decline flag for good.</summary>
+    public static void RefreshPlayerCachedRating(int id)
+    {
+        PlayerData? p = PlayerData.Find(id);
+        if (p == null) return;
+        byte current = GetRating(id, DateTime.MinValue);
+        if (current < p.CacheRating) p.InDecline = true;
+        p.CacheRating = current;
+        p.CacheTransferRating = GetTransferRating(current, p.Potential, GetApproxAge(id), GetPosition(id));
+    }
+
+    /// <summary>Refreshes the cached values of every player who is not retired; the in-decline flags are not touched.</summary>
+    public static void RefreshPlayerCachedRatings()
+    {
+        Game game = World;
+        RNG rng = game.Random;
+        int saved = rng.GetSeed();
+        try
+        {
+            for (int id = 1; id < game.g_PlayerData_NextPlayerID; id++)
+            {
+                if (!game.g_PlayerData.TryGetValue(id, out var p) || p.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED)
+                    continue;
+                byte current = GetRating(id, DateTime.MinValue);
+                p.CacheRating = current;
+                p.CacheTransferRating = GetTransferRating(current, p.Potential, GetApproxAge(id), GetPosition(id));
+            }
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+    }
+
+    /// <summary>5 from 95, 4 from 90, 3 from 85, 2 from 80, 1 from 70, else 0.</summary>
+    public static byte GetRatingBanding(byte rating)
+    {
+        if (rating >= 95) return 5;
+        if (rating >= 90) return 4;
+        if (rating >= 85) return 3;
+        if (rating >= 80) return 2;
+        if (rating >= 70) return 1;
+        return 0;
+    }
+
+    /// <summary>The club that lent him out, from his current loan in the history; -1 when he is not on loan.</summary>
+    public static short GetClubIDLoanParent(int id)
+    {
+        if (!PlayerData.Get(id).OnLoan) return -1;
+        Game game = World;
+        int index = game.g_transferhistory.FirstLoanIndex(id, game.CurrentDate);
+        if (index == -1 || index >= game.g_transferhistory.Count) return -1;
+        return game.g_transferhistory[index].ClubIDOld;
+    }
+}

@@ -1,0 +1,101 @@
+namespace kv19;
+
+// Injuries (dated intervals in the world's injury store) and suspensions (games still to serve per
+// association and per continental competition).
+public static partial class Player
+{
+    /// <summary>
+    /// Injured at the date-time. Today an injury counts from its start; at any other date only after it,
+    /// so an injury that starts exactly at the asked past moment does not count yet.
+    /// </summary>
+    public static bool IsInjured(int id, DateTime theDate)
+    {
+        Game game = World;
+        theDate = Today(theDate);
+        InjuredPlayers store = game.g_injuredPlayers;
+        if (!store.InjuryStart.TryGetValue(id, out var starts)) return false;
+        ListDate ends = store.InjuryEnd[id];
+        bool today = theDate == game.CurrentDate;
+        for (int i = 0; i < starts.Count; i++)
+        {
+            DateTime start = starts[i];
+            bool started = today ? start <= theDate : start < theDate;
+            if (started && ends[i] > theDate) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The translated name of the last injury that covers now; "UNKNOWN" when none does.</summary>
+    public static string getInjuryName(int id)
+    {
+        int found = -1;
+        ForEachCurrentInjury(id, i => { found = i; return true; });
+        if (found < 0) return "UNKNOWN";
+        string? key = InjuriesData.GetNameKey(World.g_injuredPlayers.InjuryType[id][found]);
+        return key == null ? "UNKNOWN" : Translation.GetText(key);
+    }
+
+    /// <summary>The end of the first injury that covers now; the minimum date when none does.</summary>
+    public static DateTime getInjuryReturnDate(int id)
+    {
+        int found = -1;
+        ForEachCurrentInjury(id, i => { found = i; return false; });
+        return found < 0 ? DateTime.MinValue : World.g_injuredPlayers.InjuryEnd[id][found];
+    }
+
+    /// <summary>Days with fractions from now to his return.</summary>
+    public static double getInjuryDaysLeft(int id) => (getInjuryReturnDate(id) - World.CurrentDate).TotalDays;
+
+    /// <summary>The credits price of healing him now: 25 per started week out.</summary>
+    public static double getHealCost(int id) => Math.Ceiling(getInjuryDaysLeft(id) / 7) * 25;
+
+    // Calls visit(i) for each injury covering the current date-time (start <= now < end), in list order,
+    // while it returns true.
+    private static void ForEachCurrentInjury(int id, Func<int, bool> visit)
+    {
+        Game game = World;
+        InjuredPlayers store = game.g_injuredPlayers;
+        if (!store.InjuryStart.TryGetValue(id, out var starts)) return;
+        ListDate ends = store.InjuryEnd[id];
+        DateTime now = game.CurrentDate;
+        for (int i = 0; i < starts.Count; i++)
+        {
+            if (starts[i] <= now && now < ends[i] && !visit(i)) return;
+        }
+    }
+
+    /// <summary>
+    /// Suspended for a fixture of that competition: never in a friendly; by the continental competition's
+    /// own bans in a continental fixture, by the association's in any other; and only while he has a club.
+    /// </summary>
+    public static bool IsSuspended(int id, int assocID, int competitionType, int competitionID)
+    {
+        if (competitionType == Constants.CONST_COMPETITION_TYPE_FRIENDLY) return false;
+        return BanCount(id, assocID, competitionType, competitionID) > 0 && GetClubID(id) != 0;
+    }
+
+    /// <summary>Games still to serve, or -1 when not suspended (a friendly is looked up like a domestic fixture).</summary>
+    public static int getSuspendedNumGames(int id, int assocID, int competitionType, int competitionID)
+    {
+        int count = BanCount(id, assocID, competitionType, competitionID);
+        return count > 0 && GetClubID(id) != 0 ? count : -1;
+    }
+
+    // The ban entry that applies, 0 when there is none. A continental id or an association that is not in
+    // the world has no bans.
+    private static int BanCount(int id, int assocID, int competitionType, int competitionID)
+    {
+        Game game = World;
+        if (competitionType == Constants.CONST_COMPETITION_TYPE_CONTINENTAL)
+        {
+            if (!game.g_continentalCompetitions.TryGetValue(competitionID, out var comp) || comp?.matchban == null)
+                return 0;
+            return comp.matchban.TryGetValue(id, out int games) ? games : 0;
+        }
+        if (assocID == Constants.CONST_NO_ASSOCIATION_CODE || assocID == Constants.CONST_RESPAWNED_ASSOCIATION_CODE)
+            return 0;
+        if (!game.g_association.TryGetValue(assocID, out var assoc) || assoc?.MatchBan == null)
+            return 0;
+        return assoc.MatchBan.TryGetValue(id, out int count) ? count : 0;
+    }
+}
