@@ -8,10 +8,6 @@ public partial class Club
     private static Club? Find(short id) =>
         id != 0 && Game.instance != null && Game.instance.g_ClubData.TryGetValue(id, out var club) ? club : null;
 
-    public static bool Exists(short clubID) => Game.instance != null && Game.instance.g_ClubData.ContainsKey(clubID);
-
-    public static string GetName(short ID) => GetName(ID, false);
-
     public static string GetName(short ID, bool appendClubID)
     {
         if (ID == 0) return Translation.GetText("free-agent");
@@ -22,11 +18,7 @@ public partial class Club
 
     public static string GetLink(short ID) => ID == 0 ? Translation.GetText("free-agent") : Find(ID)?.Name ?? "UNKNOWN";
 
-    public static short GetAssociationID(short clubID) => Find(clubID)?.AssociationID ?? Constants.CONST_NO_ASSOCIATION_CODE;
-
     public static int GetStadiumDataID(short ID) => Find(ID)?.StadiumDataID ?? 0;
-
-    public static byte GetReputation(short ID) => Find(ID)?.Reputation ?? 0;
 
     public static int GetAverageAttendance(short clubid) => Find(clubid)?.AverageAttendance ?? 0;
 
@@ -52,37 +44,20 @@ public partial class Club
 
     public static byte GetDivision(short clubID, DateTime theDate) => GetStartDivision(clubID);
 
-    public static int GetLeagueDataId(short clubID)
-    {
-        var game = Game.instance;
-        if (game == null) return -1;
-        int assoc = GetAssociationID(clubID);
-        int division = GetDivision(clubID) + 1;
-        foreach (var pair in game.g_LeagueData)
-            if (pair.Value.AssociationID == assoc && pair.Value.Division == division) return pair.Key;
-        return -1;
-    }
 }
 
 public partial class LeagueData
 {
-    public short LeagueID;
-    public string Name = "";
-    public short AssociationID;
-    public byte Division;
     public byte NumPromoted;
     public byte NumRelegated;
     public byte NumPlayoffPromoted;
     public byte NumPlayoffRelegated;
     public byte NumRounds;
-    public byte NumTeams;
-    public byte SeasonOneStart;
     public byte SeasonOneEnd;
     public byte SeasonOneBreak;
     public byte SeasonOneBreakLength;
     public byte SeasonTwoStart;
     public byte SeasonTwoEnd;
-    public List<short> ClubIDs = new();
     public OrderedDictionary<short, short> Honours = new();
 
     public static LeagueData? GetLeague(int division, int associd)
@@ -97,9 +72,6 @@ public partial class LeagueData
 
 public partial class CountryData
 {
-    public string Code = "";
-    public string Name = "";
-    public int Continent;
     public float Latitude;
 
     public static string GetCode(int id) =>
