@@ -1,20 +1,7 @@
 namespace kv19;
 
-// Pending (competitions): the calendar fields, the club's fixture list and the season dates that
-// the player statistics read, until the competitions and club models land them. Delete this file
-// when main has them.
-public partial class Schedule
-{
-    /// <summary>The fixture sets, ascending by date.</summary>
-    public FixtureSetList schedule = new();
-}
-
-public partial class League
-{
-    /// <summary>The clubs of the division.</summary>
-    public short[] ClubID = Array.Empty<short>();
-}
-
+// Pending (clubs): the club's fixture list and played fixtures that the player statistics read,
+// until the club model lands them. Delete this file when main has them.
 public partial class Club
 {
     public class PlayedFixtureDetails
@@ -67,27 +54,5 @@ public partial class Club
             }
         }
         return list;
-    }
-}
-
-public partial class Association
-{
-    /// <summary>The running season's id (the least of the season list).</summary>
-    public static string GetCurrentSeasonID(int associd)
-        => Game.instance != null && Game.instance.g_association.TryGetValue(associd, out Association? a) ? a.CurrentSeason : Season.NOT_INITIALISED;
-
-    /// <summary>The third Saturday of the top division's start month, in the year the season id begins with.</summary>
-    public static DateTime GetSeasonStartDate(int associd, string seasonid)
-    {
-        Game game = Game.instance!;
-        int month = 8;
-        foreach (LeagueData l in game.g_LeagueData.Values)
-        {
-            if (l.AssociationID == associd && l.Division == 1) { month = l.SeasonOneStart; break; }
-        }
-        if (seasonid.Length < 4 || !int.TryParse(seasonid.AsSpan(0, 4), out int year)) return DateTime.MinValue;
-        var first = new DateTime(year, month, 1);
-        int toSaturday = ((int)DayOfWeek.Saturday - (int)first.DayOfWeek + 7) % 7;
-        return first.AddDays(toSaturday + 14);
     }
 }
