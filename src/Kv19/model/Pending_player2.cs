@@ -53,3 +53,10 @@ public partial class LeagueData
         return sum / league.ClubIDs.Count;
     }
 }
+
+// Pending (the user's club): the user's-club fields the player model reads, until the managed-club
+// record lands them.
+public partial class ManagedClub
+{
+    public int AssociationID;
+}

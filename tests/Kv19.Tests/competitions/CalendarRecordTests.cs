@@ -109,4 +109,19 @@ public class CalendarRecordTests
         Assert.Equal(1, arr.Length);
         Assert.Empty(new MatchBanHistoryArray().Array);
     }
+
+    [Fact]
+    public void ACupIsFoundByAssociationAndCompetition()
+    {
+        var s = new Season();
+        var first = new Cup { AssocID = 10, CompetitionID = 0 };
+        var second = new Cup { AssocID = 10, CompetitionID = 1 };
+        s.Cups.Add(new Cup { AssocID = 20, CompetitionID = 0 });
+        s.Cups.Add(first);
+        s.Cups.Add(second);
+        s.Cups.Add(new Cup { AssocID = 10, CompetitionID = 0 });
+        Assert.Same(first, Season.GetCup(s, 10, 0));
+        Assert.Same(second, Season.GetCup(s, 10, 1));
+        Assert.Null(Season.GetCup(s, 10, 2));
+    }
 }

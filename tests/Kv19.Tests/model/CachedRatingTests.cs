@@ -99,4 +99,14 @@ public class CachedRatingTests
         w.SetToday(new DateTime(2019, 6, 2));
         Assert.Equal(-1, Player.GetClubIDLoanParent(id));
     }
+
+    [Fact]
+    public void TheOverallRatingIsTheSheetsOverallGroup()
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        int own = TestWorld.PlayerId(TestWorld.Ashford, 10);
+        Assert.Equal((byte)Attributes.GetAttributesForDisplay(own).groupedAttrs![0], Player.GetOverallRating(own));
+        Assert.InRange(Player.GetOverallRating(own), 1, 100);
+    }
 }
