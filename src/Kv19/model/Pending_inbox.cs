@@ -15,9 +15,6 @@ public partial class ManagedClub
 
 public partial class Club
 {
-    /// <summary>The club's name as it stands inside a text.</summary>
-    public static string GetLink(short ID) => GetName(ID);
-
     /// <summary>The first manager record whose club is this one, in table order; -1 when there is none.</summary>
     public static int GetManagerID(int clubID)
     {
@@ -28,25 +25,8 @@ public partial class Club
         return -1;
     }
 
-    public static bool AreRivals(short clubid1, short clubid2)
-    {
-        Game? game = Game.instance;
-        if (game == null || !game.g_ClubData.TryGetValue(clubid1, out Club? a) || !game.g_ClubData.TryGetValue(clubid2, out Club? b))
-            return false;
-        return a.Rivals.Contains(clubid2) || b.Rivals.Contains(clubid1);
-    }
-
     public static bool AreSimilarRatedTeams(short clubid1, short clubid2)
         => Math.Abs(GetAverageRating(clubid1) - GetAverageRating(clubid2)) < 2;
-
-    /// <summary>The club's 0-based division today, from its league record.</summary>
-    public static byte GetDivision(short clubID)
-    {
-        Game? game = Game.instance;
-        int league = GetLeagueDataId(clubID);
-        if (game == null || !game.g_LeagueData.TryGetValue(league, out LeagueData? data) || data.Division == 0) return 0;
-        return (byte)(data.Division - 1);
-    }
 
     /// <summary>League tables are not built yet: no position is known.</summary>
     public static byte GetLeaguePosition(short clubID) => 0;
