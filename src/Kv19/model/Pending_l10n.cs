@@ -59,11 +59,3 @@ public partial class LeagueData
         => Game.instance != null && Game.instance.g_LeagueData.TryGetValue(leagueDataId, out var l) ? l.Name : "UNKNOWN";
 }
 
-public partial class League
-{
-    public sealed class ClubValue
-    {
-        public short ClubID;
-        public int Value;
-    }
-}
