@@ -45,9 +45,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
                 return new AudioClip(resourceName, s.FrameCount / (float)s.Stream.SampleRate, s);
             }
         }
-        samples = resourceName.EndsWith("Click", StringComparison.Ordinal) ? Synth.Click(rate) : Synth.Track(resourceName, rate);
+        bool click = resourceName.EndsWith("Click", StringComparison.Ordinal);
+        if (!device) return new AudioClip(resourceName, click ? 0.04f : Synth.TrackSeconds(resourceName));
+        samples = click ? Synth.Click(rate) : Synth.Track(resourceName, rate);
         float length = samples.Length / (float)rate;
-        if (!device) return new AudioClip(resourceName, length);
         Sound sound = Synth.ToSound(samples, rate);
         loaded.Add(sound);
         return new AudioClip(resourceName, length, sound);
@@ -144,16 +145,32 @@ internal static class Synth
 
     private static readonly int[] Major = { 0, 2, 4, 5, 7, 9, 11 };
 
-    public static float[] Track(string name, int rate)
+    private const int Bars = 16;
+
+    private static int Seed(string name)
     {
         int seed = 17;
         foreach (char c in name) seed = seed * 31 + c;
+        return seed;
+    }
+
+    /// <summary>The length of a track without making it.</summary>
+    public static float TrackSeconds(string name)
+    {
+        var rng = new Random(Seed(name));
+        float bpm = 84 + rng.Next(0, 5) * 8;
+        return Bars * 4 * 60f / bpm;
+    }
+
+    public static float[] Track(string name, int rate)
+    {
+        int seed = Seed(name);
         var rng = new Random(seed);
         int[] prog = Progressions[(int)((uint)seed % Progressions.Length)];
         float bpm = 84 + rng.Next(0, 5) * 8;
         float beat = 60f / bpm;
         int root = 48 + rng.Next(0, 7);
-        int bars = 16;
+        int bars = Bars;
         int total = (int)(bars * 4 * beat * rate);
         var s = new float[total];
         for (int bar = 0; bar < bars; bar++)

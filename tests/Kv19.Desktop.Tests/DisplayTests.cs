@@ -135,6 +135,27 @@ public class DisplayTests
     }
 
     [DisplayFact]
+    public void TheFontHasAGlyphForEveryLetterOfTheShippedTextsAndOfNamesAcrossEurope()
+    {
+        using DesktopApp app = DesktopApp.Open(640, 360, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        var text = new System.Text.StringBuilder("Ødegaard Çalhanoğlu Szczęsny Đorđević Nguyễn Văn Quyết Ľubomír Šťastný Þórsson Ağaoğlu "
+            + "Παπαδόπουλος Καραγκούνης Жиркович Ярмоленко Ђуричић Јовановић Ґудзь Їжак £ € $ № – — ‘’ “” … ✓ ✕ ♪");
+        foreach (string name in new[] { "Translation_File_en_EN", "DataFile-2019-02", "NamePack-2019-02" })
+            text.Append(Resources.LoadText(name));
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        string all = text.ToString();
+        for (int i = 0; i < all.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(all, i);
+            if (char.IsSurrogate(all[i])) i++;
+            if (cp < 0x20 || char.IsControl((char)Math.Min(cp, 0xFFFF))) continue;
+            if (!app.Renderer.Font.HasGlyph(cp)) missing.Add("U+" + cp.ToString("X4"));
+        }
+        Assert.Empty(missing);
+    }
+
+    [DisplayFact]
     public void TheProgramWritesAScreenshot()
     {
         string file = Path.Combine(Path.GetTempPath(), "kv19-shot-" + Guid.NewGuid().ToString("N") + ".png");
