@@ -1,8 +1,8 @@
 namespace kv19;
 
-// Pending (world): the league transfer tiers the club records take their tier from, and the career
-// entry record a manager's history holds, until the transfer market and the manager career land them.
-// Delete this file when main has them.
+// Pending (world): the league transfer tiers the club records take their tier from, and the move record
+// the loans of the data file go through, until the transfer market lands them. Delete this file when
+// main has them.
 
 public static partial class TransferLeagueData
 {
@@ -15,10 +15,6 @@ public static partial class TransferLeagueData
         [5] = 10, [55] = 10, [58] = 10, [197] = 10, [79] = 10, [77] = 10, [80] = 11, [30] = 11, [41] = 11,
         [81] = 12, [31] = 12, [38] = 12, [82] = 13, [32] = 13, [83] = 14, [104] = 10,
     };
-}
-
-public partial class CareerEntry
-{
 }
 
 public static partial class Transfers

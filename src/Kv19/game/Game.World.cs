@@ -49,6 +49,11 @@ public partial class Game
     public List<ContinentalSeasonLogDictionary> g_continental_seasonlog = new();
     /// <summary>Association ids played in this career.</summary>
     public List<int> ChosenCountries = new();
+    /// <summary>Season history per association.</summary>
+    public OrderedDictionary<int, AssociationSeasonLogList> g_association_seasonlog = new();
+    /// <summary>Carried and saved; nothing adds entries.</summary>
+    public List<ManagedFixture> g_managedFixtures = new();
+    public int g_managedFixturesLength;
 
     // ---- Career state ----
 
@@ -57,6 +62,7 @@ public partial class Game
     public int nextScreen = -1;
     public int g_currUser;
     public ManagedClub[]? ManagedClub;
+    public ManagerProfile ManagedProfile = new();
     public int ManagedCountry;
     public short g_startClubID;
     public int g_clubRating;
@@ -81,6 +87,8 @@ public partial class Game
     // ---- Messages and match day ----
 
     public bool ClubMessagesEnabled = true;
+    /// <summary>Delayed effects of media answers; not saved.</summary>
+    public List<RandEvReaction> g_futureRespQueue = new();
     public int g_matchday_flowpos;
     public Fixture? g_matchday_nextfix;
     public int g_matchday_saveseed;
@@ -110,6 +118,8 @@ public partial class Game
 
     // ---- Scouting, training, youth, staff, facilities, stadium ----
 
+    public OrderedDictionary<int, Scout> g_Scouts = new();
+    public List<ScoutSearch> g_ScoutingSearch = new();
     public OrderedDictionary<int, ScoutedAttributesPlayer> g_PlayersScouted = new();
     public OrderedDictionary<int, TrainingPlayer> g_TrainingPlayer = new();
     /// <summary>Selected drill per training slot 1 to 4; −1 none.</summary>

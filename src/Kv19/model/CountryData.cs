@@ -90,10 +90,9 @@ public partial class CountryData
     /// brackets squared, blanks as hyphens), or that key when there is no translation. "Unknown" for
     /// ids 0 and 2 and for any id not in the table.
     /// </summary>
-    public static string? GetName(int id)
+    public static string GetName(int id)
     {
         if (id == 0 || id == Constants.CONST_NO_ASSOCIATION_CODE || !TryGet(id, out var c)) return "Unknown";
-        if (c.Name == null) return null;
         string key = NameKey(c.Name);
         string translationKey = "cn-" + key;
         return Translation.HasText(translationKey) ? Translation.GetText(translationKey) : key;

@@ -52,8 +52,8 @@ public partial class LeagueData
     public List<(int Key, DateTime Time)> GameTimes = new();
     /// <summary>The division's clubs at the start of a career, in data order; kept current by the season's end.</summary>
     public List<short> ClubIDs = new();
-    /// <summary>Champions by closing year of the season; absent only on a record the save reader has not filled.</summary>
-    public OrderedDictionary<short, short>? Honours;
+    /// <summary>Champions by closing year of the season. Never absent: every user of a division reads it.</summary>
+    public OrderedDictionary<short, short> Honours = new();
 
     /// <summary>One-day cache of the division rating, by league id.</summary>
     public static OrderedDictionary<short, IntValueCache> LeagueRatingCache = new();

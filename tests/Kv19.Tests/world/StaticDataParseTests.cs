@@ -230,11 +230,11 @@ public class StaticDataParseTests
         using var translations = new RealTranslations();
         var g = Read(f => f.DivisionRow(UruguayTop)[11] = "2");
         // England runs August to May, so 2018 is closed; the pairs are read from the last one back.
-        Assert.Equal(new short[] { 2018, 2017, 2016 }, g.g_LeagueData[EnglandTop].Honours!.Keys);
-        Assert.Equal((short)1, g.g_LeagueData[EnglandTop].Honours![2018]);
+        Assert.Equal(new short[] { 2018, 2017, 2016 }, g.g_LeagueData[EnglandTop].Honours.Keys);
+        Assert.Equal((short)1, g.g_LeagueData[EnglandTop].Honours[2018]);
         // Uruguay plays a calendar year (February to May as the fixture has it): 2018 is not finished.
-        Assert.Equal(new short[] { 2017 }, g.g_LeagueData[UruguayTop].Honours!.Keys);
-        Assert.Empty(g.g_LeagueData[EnglandSecond].Honours!);
+        Assert.Equal(new short[] { 2017 }, g.g_LeagueData[UruguayTop].Honours.Keys);
+        Assert.Empty(g.g_LeagueData[EnglandSecond].Honours);
     }
 
     [Fact]
@@ -243,7 +243,7 @@ public class StaticDataParseTests
         using var translations = new RealTranslations();
         using var log = Debug.Capture();
         var g = Read(f => f.Sections[1][2] = new[] { "1", "2016", "2", "2017", "1" });
-        Assert.Equal(new short[] { 2017, 2016 }, g.g_LeagueData[EnglandTop].Honours!.Keys);
+        Assert.Equal(new short[] { 2017, 2016 }, g.g_LeagueData[EnglandTop].Honours.Keys);
         Assert.True(log.Contains("odd-length honours list"));
     }
 
