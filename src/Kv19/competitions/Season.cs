@@ -53,6 +53,14 @@ public partial class Season
             + (second + years).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The first cup of the association with that competition id (0 main, 1 second, 2 super cup, 3 continental super cup).</summary>
+    public static Cup? GetCup(Season season, int assocID, int competitionID)
+    {
+        foreach (Cup cup in season.Cups)
+            if (cup.AssocID == assocID && cup.CompetitionID == competitionID) return cup;
+        return null;
+    }
+
     /// <summary>The set dated exactly at the date; none once a later set is reached (sets are unique by date).</summary>
     public static FixtureSet? FindFixturesForDate(FixtureSetList sets, DateTime date)
     {

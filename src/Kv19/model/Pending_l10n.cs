@@ -10,6 +10,15 @@ public partial class Club
         return Game.instance != null && Game.instance.g_ClubData.TryGetValue(clubID, out var club) ? club.Name : "UNKNOWN";
     }
 
+    /// <summary>The league of the club's association one below its division number; -1 when there is none.</summary>
+    public static int GetLeagueDataId(int clubId)
+    {
+        if (Game.instance == null || !Game.instance.g_ClubData.TryGetValue((short)clubId, out var club)) return -1;
+        foreach (var entry in Game.instance.g_LeagueData)
+            if (entry.Value.LeagueID == club.LeagueID) return entry.Key;
+        return -1;
+    }
+
     public static short GetReputation(short clubID)
         => Game.instance != null && Game.instance.g_ClubData.TryGetValue(clubID, out var club) ? club.Reputation : (short)0;
 }
@@ -36,15 +45,17 @@ public partial class CountryData
     public static string GetName(int countryID)
         => Game.instance != null && Game.instance.g_CountryData.TryGetValue(countryID, out var c) ? c.Name : "UNKNOWN";
 
+    /// <summary>The stored nationality word; translated nationalities come with the country records.</summary>
+    public static string GetNationality(int countryId)
+        => Game.instance != null && Game.instance.g_CountryData.TryGetValue(countryId, out var c) ? c.Nationality : "UNKNOWN " + countryId;
+
     public static int GetEconomy(int countryID)
         => Game.instance != null && Game.instance.g_CountryData.TryGetValue(countryID, out var c) ? c.Economy : 0;
 }
 
-public partial class League
+public partial class LeagueData
 {
-    public sealed class ClubValue
-    {
-        public short ClubID;
-        public int Value;
-    }
+    public static string GetName(int leagueDataId)
+        => Game.instance != null && Game.instance.g_LeagueData.TryGetValue(leagueDataId, out var l) ? l.Name : "UNKNOWN";
 }
+

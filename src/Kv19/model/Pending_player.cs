@@ -14,14 +14,6 @@ public partial class Club
     }
 }
 
-public partial class Association
-{
-    public string CurrentSeason = "NOT_INITIALISED";
-    public DateTime CurrentDate;
-    public OrderedDictionary<int, int> MatchBan = new();
-    public OrderedDictionary<int, MatchBanHistoryArray> MatchBanHistory = new();
-}
-
 public partial class ContinentalComp
 {
     public OrderedDictionary<int, int> matchban = new();

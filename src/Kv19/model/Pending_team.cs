@@ -50,22 +50,6 @@ public static partial class Player
         status.firstTeam = firstTeam;
         return true;
     }
-
-    public static byte GetFitness(int playerID, DateTime date)
-    {
-        ManagedClub? user = Game.instance!.GetCurrentUserClub();
-        if (user != null && user.ClubID != 0 && GetClubID(playerID) == user.ClubID && GetStatus(playerID) is { } status)
-            return status.fitness;
-        return CalcFitness(playerID, date);
-    }
-
-    public static byte GetMorale(int playerID, DateTime date)
-    {
-        ManagedClub? user = Game.instance!.GetCurrentUserClub();
-        if (user != null && user.ClubID != 0 && GetClubID(playerID) == user.ClubID && GetStatus(playerID) is { } status)
-            return status.morale;
-        return CalcMorale(playerID, date);
-    }
 }
 
 public class LeagueEconomy

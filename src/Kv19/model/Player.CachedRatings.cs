@@ -50,6 +50,13 @@ public static partial class Player
         }
     }
 
+    /// <summary>The overall value of his attribute sheet as screens see it; a value hidden by fog of war (-1) reads as 255.</summary>
+    public static byte GetOverallRating(int id)
+    {
+        int[]? grouped = Attributes.GetAttributesForDisplay(id).groupedAttrs;
+        return grouped is { Length: > 0 } ? unchecked((byte)grouped[0]) : (byte)255;
+    }
+
     /// <summary>5 from 95, 4 from 90, 3 from 85, 2 from 80, 1 from 70, else 0.</summary>
     public static byte GetRatingBanding(byte rating)
     {

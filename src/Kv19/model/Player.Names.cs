@@ -51,6 +51,13 @@ public static partial class Player
 
     public static string GetProfileLink(int id) => GetName(id, false);
 
+    /// <summary>His short name as a player link; "UNKNOWN" for an id without a record. <paramref name="longName"/> is not used.</summary>
+    public static string GetLink(int id, bool longName)
+    {
+        if (!PlayerData.PlayerExists(id)) return "UNKNOWN";
+        return Helpers.GetLinkText(GetName(id, false), Helpers.LinkTextType.Player, id);
+    }
+
     private static void GetNames(int id, out string? forename, out string? surname)
     {
         if (PlayerData.IsRespawn(id))

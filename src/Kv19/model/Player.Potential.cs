@@ -71,6 +71,9 @@ public static partial class Player
         byte idx = GetPlayerPotentialRandomness(startAge);
 
         byte lower = Math.Max(unchecked((byte)(potential - idx)), GetMinimumPlayerPotential(startAge, startRating));
+        // A youngster rated 96 or more would get a floor above 99, which every later read takes for an
+        // invalid potential (85): potentials stay within 60..99.
+        if (lower > 99) lower = 99;
         byte upper = Math.Min(unchecked((byte)(potential + idx)), Math.Max(potential, GetMaximumPlayerPotential(startAge, position, startRating)));
 
         int alteration = Helpers.WeightedRand(potentialAlterationChance[idx]);

@@ -59,6 +59,8 @@ public partial class PlayerData
 
     public static bool HasRespawnedAnotherPlayer(int id) => Get(id).IsRespawned;
 
+    public static string GetPlayerDescriptionString(int id) => Helpers.GetPlayerDescriptionString(Get(id).Description);
+
     public static void SetStatus(int id, byte status) => Get(id).Status = status;
 
     public static void SetOnLoan(int id, bool onLoan) => Get(id).OnLoan = onLoan;

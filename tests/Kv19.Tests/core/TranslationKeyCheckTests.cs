@@ -86,6 +86,9 @@ public class TranslationKeyCheckTests
         var check = new TranslationKeyCheck().AddFamilies(TranslationKeySources.Families);
         foreach (var (where, keys) in TranslationKeySources.RuntimeKeys()) check.AddRuntimeKeys(where, keys);
         check.ScanFolder(Path.Combine(root, "src"));
+        // The scan sees the code's own lookups, not only the listed families and tables.
+        Assert.Contains(check.Usages, u => u.Key == "string-pos-GK" && u.Where.StartsWith("Kv19", StringComparison.Ordinal));
+        Assert.Contains(check.Usages, u => u.Key == "num-years" && u.Fills!.Contains("Number"));
         var faults = check.Check(File.ReadAllText(Path.Combine(root, "resources", "Translation_File_en_EN")));
         Assert.True(faults.Count == 0, faults.Count + " translation faults:\n" + string.Join("\n", faults));
     }

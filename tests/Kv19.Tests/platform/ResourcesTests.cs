@@ -62,3 +62,20 @@ public class ResourcesTests
         Assert.Equal(3, Resources.LoadBytes("bin/blob")!.Length);
     }
 }
+
+public class DeviceLanguageTests
+{
+    [Theory]
+    [InlineData("en-GB", "English")]
+    [InlineData("ja-JP", "Japanese")]
+    [InlineData("zh-CN", "ChineseSimplified")]
+    [InlineData("zh-Hans", "ChineseSimplified")]
+    [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("zh-HK", "ChineseTraditional")]
+    [InlineData("fr-FR", "French")]
+    [InlineData("", "Unknown")]
+    public void MachineCulturesGiveEnglishLanguageNames(string culture, string language)
+    {
+        Assert.Equal(language, Platform.SystemLanguageOf(System.Globalization.CultureInfo.GetCultureInfo(culture)));
+    }
+}

@@ -1,0 +1,281 @@
+namespace kv19;
+
+public partial class League
+{
+    // Scratch of the table rebuild, reused between calls: the day loop rebuilds every table once per
+    // due fixture set, so the rebuild allocates nothing but the form texts that actually changed.
+    private static readonly Dictionary<int, List<Fixture>> s_playedByLeague = new();
+    private static readonly char[][] s_formBuffers = NewFormBuffers();
+    private static readonly int[] s_formLengths = new int[MaxClubs];
+
+    private static char[][] NewFormBuffers()
+    {
+        var buffers = new char[MaxClubs][];
+        for (int i = 0; i < buffers.Length; i++) buffers[i] = new char[64];
+        return buffers;
+    }
+
+    /// <summary>
+    /// Rebuilds every table of the leagues from the played league fixtures of the schedule and sorts it.
+    /// The schedule is walked once and its fixtures grouped by division, so the work is linear in the
+    /// played fixtures whatever the number of divisions.
+    /// </summary>
+    public static void RebuildTables(List<League> leagues, Schedule schedule)
+    {
+        var byLeague = s_playedByLeague;
+        foreach (var list in byLeague.Values) list.Clear();
+        for (int i = 0; i < leagues.Count; i++)
+        {
+            int id = leagues[i].LeagueDataID;
+            if (!byLeague.ContainsKey(id)) byLeague[id] = new List<Fixture>();
+        }
+
+        int end = schedule.PlayedSetsEnd();
+        var sets = schedule.schedule;
+        for (int s = 0; s < end; s++)
+        {
+            var fixtures = sets[s].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE && Fixture.IsPlayed(f)
+                    && byLeague.TryGetValue(f.competitionid, out var list))
+                    list.Add(f);
+            }
+        }
+
+        for (int i = 0; i < leagues.Count; i++)
+        {
+            var league = leagues[i];
+            league.Tally(byLeague[league.LeagueDataID]);
+            SortLeagueTables(league);
+        }
+
+        foreach (var list in byLeague.Values) list.Clear();
+    }
+
+    /// <summary>Clears the counts and counts the fixtures (the played league fixtures of this division, oldest first).</summary>
+    public void Tally(List<Fixture> played)
+    {
+        int n = Math.Min((int)NumClubs, MaxClubs);
+        for (int i = 0; i < n; i++)
+        {
+            GamesPld[i] = 0;
+            GamesWon[i] = 0;
+            GamesDrawn[i] = 0;
+            GoalsFor[i] = 0;
+            GoalsAgainst[i] = 0;
+            s_formLengths[i] = 0;
+        }
+
+        for (int k = 0; k < played.Count; k++)
+        {
+            var f = played[k];
+            short home = f.clubid[0], away = f.clubid[1];
+            int h = f.score[0], a = f.score[1];
+            for (int i = 0; i < n; i++)
+            {
+                if (ClubID[i] == home) Count(i, h, a);
+                else if (ClubID[i] == away) Count(i, a, h);
+            }
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var letters = new ReadOnlySpan<char>(s_formBuffers[i], 0, s_formLengths[i]);
+            if (!letters.SequenceEqual(Form[i].AsSpan())) Form[i] = letters.Length == 0 ? "" : new string(letters);
+        }
+    }
+
+    private void Count(int i, int own, int other)
+    {
+        GamesPld[i]++;
+        GoalsFor[i] += (short)own;
+        GoalsAgainst[i] += (short)other;
+        char letter;
+        if (own > other)
+        {
+            GamesWon[i]++;
+            letter = 'W';
+        }
+        else if (own == other)
+        {
+            GamesDrawn[i]++;
+            letter = 'D';
+        }
+        else letter = 'L';
+
+        var buffer = s_formBuffers[i];
+        if (s_formLengths[i] == buffer.Length)
+        {
+            Array.Resize(ref buffer, buffer.Length * 2);
+            s_formBuffers[i] = buffer;
+        }
+        buffer[s_formLengths[i]++] = letter;
+    }
+
+    /// <summary>Bubble sort of the table order, starting from its current order: NumClubs passes.</summary>
+    public static void SortLeagueTables(League league)
+    {
+        int n = Math.Min((int)league.NumClubs, MaxClubs);
+        var ix = league.ClubIX;
+        for (int pass = 0; pass < n; pass++)
+        {
+            for (int j = 0; j < n - 1; j++)
+            {
+                if (Helpers.SortLeagueTables(league, j + 1, j))
+                    (ix[j], ix[j + 1]) = (ix[j + 1], ix[j]);
+            }
+        }
+    }
+
+    /// <summary>The club at the top of the division's table; 0 when the division has no table this season.</summary>
+    public static short GetCurrentTopClub(int leagueID) => GetClubAtPos(leagueID, 0);
+
+    /// <summary>The club at a 0-based table position of the last table with that id; 0 when there is none.</summary>
+    public static short GetClubAtPos(int leagueID, int pos)
+    {
+        var leagues = Game.instance?.g_season?.Leagues;
+        if (leagues == null) return 0;
+        League? found = null;
+        for (int i = 0; i < leagues.Count; i++)
+            if (leagues[i].LeagueDataID == leagueID) found = leagues[i];
+        if (found == null || pos < 0 || pos >= found.NumClubs) return 0;
+        return found.ClubID[found.ClubIX[pos]];
+    }
+
+    /// <summary>Mean reputation of the division's clubs, halves to even; 0 for an unknown id or a division without clubs.</summary>
+    public static short GetAverageClubReputation(int leagueId)
+    {
+        var game = Game.instance;
+        if (game == null || !game.g_LeagueData.TryGetValue(leagueId, out var data) || data.ClubIDs.Count == 0) return 0;
+        short sum = 0;
+        for (int i = 0; i < data.ClubIDs.Count; i++) sum += Club.GetReputation(data.ClubIDs[i]);
+        return (short)Math.Round(sum / (double)data.ClubIDs.Count, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The last six letters of a form text (all of them when it is shorter).</summary>
+    public static string GetRecentForm(string form) => form.Length <= 6 ? form : form.Substring(form.Length - 6);
+
+    /// <summary>Points of the last six letters of a form text: 3 a win, 1 a draw.</summary>
+    public static int GetFormPoints(string form)
+    {
+        int points = 0;
+        for (int i = Math.Max(0, form.Length - 6); i < form.Length; i++)
+        {
+            if (form[i] == 'W') points += 3;
+            else if (form[i] == 'D') points += 1;
+        }
+        return points;
+    }
+
+    /// <summary>A club's points from its last six games in the table of the division holding it; 0 when that division is not running.</summary>
+    public static byte FindPointsFromLast6Games(short clubId)
+    {
+        int leagueDataId = Club.GetLeagueDataId(clubId);
+        var league = Helpers.GetLeagueFromSeason(leagueDataId);
+        if (league == null) return 0;
+        int n = Math.Min((int)league.NumClubs, MaxClubs);
+        for (int p = 0; p < n; p++)
+        {
+            int i = league.ClubIX[p];
+            if (league.ClubID[i] == clubId) return (byte)GetFormPoints(league.Form[i]);
+        }
+        return 0;
+    }
+
+    /// <summary>One club's league record split by venue, for the home and away view.</summary>
+    public sealed class HomeAwayRecord
+    {
+        public short ClubID;
+        public byte HomeWon, HomeDrawn, HomeLost, AwayWon, AwayDrawn, AwayLost;
+        public short HomeGoalsFor, HomeGoalsAgainst, AwayGoalsFor, AwayGoalsAgainst;
+    }
+
+    /// <summary>Home and away records of the table's clubs in table order, from the same played fixtures as the table.</summary>
+    public List<HomeAwayRecord> GetHomeAwayRecords()
+    {
+        int n = Math.Min((int)NumClubs, MaxClubs);
+        var byIndex = new HomeAwayRecord[n];
+        for (int i = 0; i < n; i++) byIndex[i] = new HomeAwayRecord { ClubID = ClubID[i] };
+        var schedule = Game.instance?.g_season?.Schedule;
+        if (schedule != null)
+        {
+            var played = schedule.GetAllPlayedFixturesForLeague(LeagueDataID);
+            for (int k = 0; k < played.Count; k++)
+            {
+                var f = played[k];
+                int h = f.score[0], a = f.score[1];
+                int home = IndexOfClub(f.clubid[0]);
+                if (home >= 0)
+                {
+                    var r = byIndex[home];
+                    if (h > a) r.HomeWon++; else if (h == a) r.HomeDrawn++; else r.HomeLost++;
+                    r.HomeGoalsFor += (short)h;
+                    r.HomeGoalsAgainst += (short)a;
+                }
+                int away = IndexOfClub(f.clubid[1]);
+                if (away >= 0)
+                {
+                    var r = byIndex[away];
+                    if (a > h) r.AwayWon++; else if (a == h) r.AwayDrawn++; else r.AwayLost++;
+                    r.AwayGoalsFor += (short)a;
+                    r.AwayGoalsAgainst += (short)h;
+                }
+            }
+        }
+        var result = new List<HomeAwayRecord>(n);
+        for (int p = 0; p < n; p++) result.Add(byIndex[ClubIX[p]]);
+        return result;
+    }
+
+    /// <summary>The table's clubs by points from their last six games, highest first; equal points keep table order.</summary>
+    public List<short> GetFormOrder()
+    {
+        int n = Math.Min((int)NumClubs, MaxClubs);
+        var entries = new List<(short Club, int Points, int Position)>(n);
+        for (int p = 0; p < n; p++)
+        {
+            int i = ClubIX[p];
+            entries.Add((ClubID[i], GetFormPoints(Form[i]), p));
+        }
+        entries.Sort((x, y) => x.Points != y.Points ? y.Points.CompareTo(x.Points) : x.Position.CompareTo(y.Position));
+        var result = new List<short>(n);
+        for (int k = 0; k < entries.Count; k++) result.Add(entries[k].Club);
+        return result;
+    }
+}
+
+public static partial class Helpers
+{
+    /// <summary>Rebuilds and sorts every table of the current season from its played league fixtures.</summary>
+    public static void calculateTableEntries()
+    {
+        var season = Game.instance?.g_season;
+        if (season == null) return;
+        League.RebuildTables(season.Leagues, season.Schedule);
+    }
+
+    /// <summary>
+    /// Whether the club at table position a ranks above the club at position b: points, then goal
+    /// difference, then goals scored, then name. Names compare by code points, the same on every
+    /// machine; clubs equal on all of those keep the lower id first, so the order never depends on
+    /// the order the sort started from.
+    /// </summary>
+    public static bool SortLeagueTables(League league, int a, int b)
+    {
+        int ia = league.ClubIX[a], ib = league.ClubIX[b];
+        int pa = league.GetPoints(ia), pb = league.GetPoints(ib);
+        if (pa != pb) return pa > pb;
+        int da = league.GetGoalDifference(ia), db = league.GetGoalDifference(ib);
+        if (da != db) return da > db;
+        if (league.GoalsFor[ia] != league.GoalsFor[ib]) return league.GoalsFor[ia] > league.GoalsFor[ib];
+        short ca = league.ClubID[ia], cb = league.ClubID[ib];
+        int byName = string.CompareOrdinal(ClubNameOrEmpty(ca), ClubNameOrEmpty(cb));
+        if (byName != 0) return byName < 0;
+        return ca < cb;
+    }
+
+    private static string ClubNameOrEmpty(short clubId) =>
+        Game.instance != null && Game.instance.g_ClubData.TryGetValue(clubId, out var club) ? club.Name : "";
+}

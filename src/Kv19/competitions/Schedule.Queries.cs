@@ -1,0 +1,179 @@
+namespace kv19;
+
+// Read-only questions about the calendar. "Newest first" reads the sets from the last to the first and
+// the fixtures of a set in set order.
+public partial class Schedule
+{
+    /// <summary>Index of the first set not yet played through: the whole list when the marker is unset.</summary>
+    public int PlayedSetsEnd() =>
+        UnplayedScheduleDate == DateTime.MinValue ? schedule.Count : LowerBound(UnplayedScheduleDate);
+
+    /// <summary>Played league fixtures of the division, oldest first, from the part of the calendar already played through.</summary>
+    public List<Fixture> GetAllPlayedFixturesForLeague(int leagueID)
+    {
+        var result = new List<Fixture>();
+        int end = PlayedSetsEnd();
+        for (int i = 0; i < end; i++)
+        {
+            var fixtures = schedule[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE && f.competitionid == leagueID && Fixture.IsPlayed(f))
+                    result.Add(f);
+            }
+        }
+        return result;
+    }
+
+    public List<Fixture> GetPromotionPlayoffPlayedLegs(int leagueID, short clubid) =>
+        PlayedLegs(Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF, leagueID, clubid);
+
+    public List<Fixture> GetRelegationPlayoffPlayedLegs(int leagueID, short clubid) =>
+        PlayedLegs(Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF, leagueID, clubid);
+
+    private List<Fixture> PlayedLegs(int type, int leagueID, short clubid)
+    {
+        var result = new List<Fixture>(2);
+        for (int i = schedule.Count - 1; i >= 0; i--)
+        {
+            var fixtures = schedule[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.competitiontype == type && f.competitionid == leagueID && Fixture.IsPlayed(f) && PlaysIn(f, clubid))
+                    result.Add(f);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Unplayed promotion play-off fixtures of the division in sets after today, newest first.</summary>
+    public List<Fixture> GetPromotionPlayoffUnplayedFixtures(int leagueID) =>
+        UnplayedOfType(Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF, leagueID, true, false);
+
+    public List<Fixture> GetAllPromotionPlayoffUnplayedFixtures(int leagueID) =>
+        UnplayedOfType(Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF, leagueID, false, false);
+
+    public List<Fixture> GetRelegationPlayoffUnplayedFixtures(int leagueID) =>
+        UnplayedOfType(Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF, leagueID, true, false);
+
+    /// <summary>Unplayed relegation play-off fixtures whose sides are not decided yet, newest first.</summary>
+    public List<Fixture> GetRelegationPlayoffFixturesForLeague(int leagueID) =>
+        UnplayedOfType(Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF, leagueID, false, true);
+
+    private List<Fixture> UnplayedOfType(int type, int leagueID, bool afterToday, bool undecidedOnly)
+    {
+        var result = new List<Fixture>();
+        DateTime today = Game.instance?.CurrentDate ?? DateTime.MinValue;
+        for (int i = schedule.Count - 1; i >= 0; i--)
+        {
+            var set = schedule[i];
+            if (afterToday && set.Date <= today) break;
+            var fixtures = set.Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.competitiontype != type || f.competitionid != leagueID || Fixture.IsPlayed(f)) continue;
+                if (undecidedOnly && f.clubid[0] != 0 && f.clubid[1] != 0) continue;
+                result.Add(f);
+            }
+        }
+        return result;
+    }
+
+    public DateTime GetFirstMatchDateForCountry(int countryID)
+    {
+        for (int i = 0; i < schedule.Count; i++)
+            if (HasCountryFixture(schedule[i], countryID, false)) return schedule[i].Date;
+        return DateTime.MinValue;
+    }
+
+    /// <summary>The first set with a fixture of the country that is not a friendly (cup ties count).</summary>
+    public DateTime GetFirstLeagueMatchDateForCountry(int countryID)
+    {
+        for (int i = 0; i < schedule.Count; i++)
+            if (HasCountryFixture(schedule[i], countryID, true)) return schedule[i].Date;
+        return DateTime.MinValue;
+    }
+
+    public DateTime GetLastMatchDateForCountry(int countryID)
+    {
+        for (int i = schedule.Count - 1; i >= 0; i--)
+            if (HasCountryFixture(schedule[i], countryID, false)) return schedule[i].Date;
+        return DateTime.MinValue;
+    }
+
+    private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
+    {
+        var fixtures = set.Fixtures;
+        for (int j = 0; j < fixtures.Count; j++)
+        {
+            var f = fixtures[j];
+            if (f.countryid == countryID && !(skipFriendlies && f.competitiontype == Constants.CONST_COMPETITION_TYPE_FRIENDLY))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Every set dated within the range, both ends included, in order (a list of sets, not a number).</summary>
+    public List<FixtureSet> GetNumFixturesInDateRange(DateTime startDate, DateTime endDate)
+    {
+        var result = new List<FixtureSet>();
+        for (int i = LowerBound(startDate); i < schedule.Count && schedule[i].Date <= endDate; i++)
+            result.Add(schedule[i]);
+        return result;
+    }
+
+    /// <summary>Fixtures of the club in the calendar, of one competition type or of all for -1; nothing calls it.</summary>
+    public int GetNumberOfGamesForClub(short clubid, int competitionType)
+    {
+        int count = 0;
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            var fixtures = schedule[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+                if (PlaysIn(fixtures[j], clubid) && (competitionType == -1 || fixtures[j].competitiontype == competitionType))
+                    count++;
+        }
+        return count;
+    }
+
+    public int DEBUG_GetScheduledGamesCount()
+    {
+        int count = 0;
+        for (int i = 0; i < schedule.Count; i++) count += schedule[i].Fixtures.Count;
+        return count;
+    }
+
+    public int DEBUG_GetUnplayedGamesCount()
+    {
+        int count = 0;
+        for (int i = LowerBound(UnplayedScheduleDate); i < schedule.Count; i++)
+        {
+            var fixtures = schedule[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+                if (!Fixture.IsPlayed(fixtures[j])) count++;
+        }
+        return count;
+    }
+
+    /// <summary>Logs every club that plays twice in one set; nothing calls it.</summary>
+    public void DebugSameDateFixtures()
+    {
+        var seen = new HashSet<short>();
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            seen.Clear();
+            var fixtures = schedule[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+                for (int side = 0; side < 2; side++)
+                {
+                    short club = fixtures[j].clubid[side];
+                    if (club != 0 && !seen.Add(club))
+                        Debug.Log("Schedule::DebugSameDateFixtures() - " + Club.GetName(club) + " plays twice at "
+                            + schedule[i].Date.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                }
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+
+namespace kv19;
+
+/// <summary>
+/// Computes every widget's rectangle from anchors, offsets, pivots, scales and layout groups.
+/// A pure pass over the tree: it reads the widgets' settings and writes only their computed
+/// <see cref="Widget.Rect"/>, <see cref="Widget.WorldScale"/> and local rectangle.
+/// </summary>
+public static class Layout
+{
+    public const float ReferenceWidth = 1920f;
+    public const float ReferenceHeight = 1080f;
+
+    private static int laidOutVersion = -1;
+
+    /// <summary>Lays out every loaded scene when anything changed since the last pass.</summary>
+    public static void EnsureUpToDate()
+    {
+        if (laidOutVersion == Widget.Version) return;
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        for (int i = 0; i < count; i++) Apply(roots[i]);
+        laidOutVersion = Widget.Version;
+    }
+
+    /// <summary>Forces the next <see cref="EnsureUpToDate"/> to lay out again.</summary>
+    public static void Invalidate() => laidOutVersion = -1;
+
+    /// <summary>The area a root lays out in: its canvas's reference size, or the reference screen.</summary>
+    public static RectF RootBounds(Widget root)
+    {
+        Canvas? c = root.Get<Canvas>();
+        return c != null ? new RectF(0, 0, c.ReferenceWidth, c.ReferenceHeight) : new RectF(0, 0, ReferenceWidth, ReferenceHeight);
+    }
+
+    /// <summary>Lays out a whole tree from its root (a canvas fills its reference size).</summary>
+    public static void Apply(Widget root)
+    {
+        RectF bounds = RootBounds(root);
+        RectF local = root.Has<Canvas>() ? bounds : AnchorRect(root, bounds);
+        Place(root, local, Vector2.Zero, Vector2.One);
+    }
+
+    /// <summary>The rectangle the widget's anchors and offsets give inside a parent rectangle.</summary>
+    public static RectF AnchorRect(Widget w, RectF parent)
+    {
+        Vector2 offMin = w.OffsetMin, offMax = w.OffsetMax;
+        float x0 = parent.X + w.AnchorMin.X * parent.Width + offMin.X;
+        float y0 = parent.Y + w.AnchorMin.Y * parent.Height + offMin.Y;
+        float x1 = parent.X + w.AnchorMax.X * parent.Width + offMax.X;
+        float y1 = parent.Y + w.AnchorMax.Y * parent.Height + offMax.Y;
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // origin and scale map the parent's content space to canvas units: p -> origin + p * scale.
+    private static void Place(Widget w, RectF local, Vector2 origin, Vector2 scale)
+    {
+        LayoutGroup? group = w.Get<LayoutGroup>();
+        if (group != null && group.FitContent)
+        {
+            float main = ContentLength(w, group, local);
+            if (group.Direction == LayoutDirection.Vertical) local.Height = main;
+            else local.Width = main;
+        }
+        w.LocalRect = local;
+
+        Vector2 s = w.LocalScale;
+        var pivot = new Vector2(local.X + w.Pivot.X * local.Width, local.Y + w.Pivot.Y * local.Height);
+        Vector2 childOrigin = origin + pivot * scale * (Vector2.One - s);
+        Vector2 childScale = scale * s;
+        w.WorldScale = childScale;
+        w.Rect = new RectF(childOrigin.X + local.X * childScale.X, childOrigin.Y + local.Y * childScale.Y,
+            local.Width * childScale.X, local.Height * childScale.Y);
+
+        if (group != null) PlaceGroup(w, group, local, childOrigin, childScale);
+        else
+        {
+            for (int i = 0; i < w.ChildCount; i++)
+            {
+                Widget c = w.GetChild(i);
+                Place(c, AnchorRect(c, local), childOrigin, childScale);
+            }
+        }
+    }
+
+    private static bool InGroup(Widget c) => c.ActiveSelf && !c.Has<LayoutIgnore>();
+
+    /// <summary>A child's own length along the group's axis.</summary>
+    private static float OwnLength(Widget c, LayoutGroup group, RectF parent)
+    {
+        LayoutGroup? inner = c.Get<LayoutGroup>();
+        RectF r = AnchorRect(c, parent);
+        if (inner != null && inner.FitContent && inner.Direction == group.Direction)
+            return ContentLength(c, inner, r);
+        return group.Direction == LayoutDirection.Vertical ? r.Height : r.Width;
+    }
+
+    private static float ContentLength(Widget w, LayoutGroup group, RectF local)
+    {
+        bool vertical = group.Direction == LayoutDirection.Vertical;
+        float total = vertical ? group.PadTop + group.PadBottom : group.PadLeft + group.PadRight;
+        int n = 0;
+        for (int i = 0; i < w.ChildCount; i++)
+        {
+            Widget c = w.GetChild(i);
+            if (!InGroup(c)) continue;
+            total += OwnLength(c, group, local);
+            n++;
+        }
+        if (n > 1) total += group.Spacing * (n - 1);
+        return total;
+    }
+
+    private static void PlaceGroup(Widget w, LayoutGroup group, RectF local, Vector2 origin, Vector2 scale)
+    {
+        bool vertical = group.Direction == LayoutDirection.Vertical;
+        float used = ContentLength(w, group, local);
+        float room = vertical ? local.Height : local.Width;
+        float cursor = (vertical ? local.Y + group.PadTop : local.X + group.PadLeft) + MathF.Max(0, room - used) * group.AlignMain;
+        for (int i = 0; i < w.ChildCount; i++)
+        {
+            Widget c = w.GetChild(i);
+            RectF own = AnchorRect(c, local);
+            if (!InGroup(c))
+            {
+                Place(c, own, origin, scale);
+                continue;
+            }
+            float length = OwnLength(c, group, local);
+            RectF r;
+            if (vertical)
+            {
+                float x = group.ControlCross ? local.X + group.PadLeft : own.X;
+                float width = group.ControlCross ? local.Width - group.PadLeft - group.PadRight : own.Width;
+                r = new RectF(x, cursor, width, length);
+            }
+            else
+            {
+                float y = group.ControlCross ? local.Y + group.PadTop : own.Y;
+                float height = group.ControlCross ? local.Height - group.PadTop - group.PadBottom : own.Height;
+                r = new RectF(cursor, y, length, height);
+            }
+            Place(c, r, origin, scale);
+            cursor += length + group.Spacing;
+        }
+    }
+}
+
+/// <summary>Which widget a pointer position hits: pure, over the computed rectangles.</summary>
+public static class HitTest
+{
+    /// <summary>The topmost widget at the point that takes hits (an image or text marked so), or null.</summary>
+    public static Widget? Pick(Vector2 point)
+    {
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        for (int i = count - 1; i >= 0; i--)
+        {
+            Widget? hit = Pick(roots[i], point);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost hit below one root.</summary>
+    public static Widget? Pick(Widget root, Vector2 point) =>
+        root.ActiveSelf ? PickIn(root, point, new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2)) : null;
+
+    private static Widget? PickIn(Widget w, Vector2 point, RectF clip)
+    {
+        if (!w.ActiveSelf) return null;
+        CanvasGroup? g = w.Get<CanvasGroup>();
+        if (g != null && !g.BlocksRaycasts) return null;
+        if (w.Has<Mask>())
+        {
+            clip = clip.Intersect(w.Rect);
+            if (!clip.Contains(point)) return null;
+        }
+        for (int i = w.ChildCount - 1; i >= 0; i--)
+        {
+            Widget? hit = PickIn(w.GetChild(i), point, clip);
+            if (hit != null) return hit;
+        }
+        return IsTarget(w) && w.Rect.Contains(point) && clip.Contains(point) ? w : null;
+    }
+
+    public static bool IsTarget(Widget w)
+    {
+        Image? img = w.Get<Image>();
+        if (img != null && img.Enabled && img.RaycastTarget) return true;
+        Text? t = w.Get<Text>();
+        return t != null && t.Enabled && t.RaycastTarget;
+    }
+
+    /// <summary>The widget that takes a click on the hit widget: the nearest one up the tree with a click handler.</summary>
+    public static Widget? ClickTarget(Widget? hit)
+    {
+        for (Widget? w = hit; w != null; w = w.Parent)
+            for (int i = 0; i < w.ComponentCount; i++)
+                if (w.GetComponentAt(i) is IPointerClickHandler) return w;
+        return null;
+    }
+
+    public static T? UpTree<T>(Widget? hit) where T : class
+    {
+        for (Widget? w = hit; w != null; w = w.Parent)
+        {
+            T? t = w.Get<T>();
+            if (t != null) return t;
+        }
+        return null;
+    }
+}

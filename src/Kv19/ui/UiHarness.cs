@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace kv19;
+
+/// <summary>
+/// Drives the interface without a window: starts the scenes on headless platform parts, steps frames on
+/// a manual clock, clicks widgets by path through the real hit-testing, and reads texts, active flags,
+/// the current screen and the dialog stack. Disposing it forgets every scene and restores the platform.
+/// </summary>
+public sealed class UiHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly IAudioBackend previousAudio;
+    private readonly IToasts previousToasts;
+    private readonly ITaskRunner previousTasks;
+    private readonly IPrefsStore previousPrefs;
+    private readonly bool previousRethrow;
+
+    public HeadlessAudio Audio { get; } = new();
+    public MemoryPrefsStore Prefs { get; } = new();
+
+    private UiHarness()
+    {
+        previousAudio = Platform.Audio;
+        previousToasts = Platform.Toasts;
+        previousTasks = Platform.Tasks;
+        previousPrefs = kv19.Prefs.Store;
+        previousRethrow = Engine.RethrowErrors;
+        ResetStatics();
+        Platform.Audio = Audio;
+        Platform.Tasks = new SynchronousTaskRunner();
+        kv19.Prefs.Store = Prefs;
+        Engine.RethrowErrors = true;
+        GameScenes.RegisterAll();
+    }
+
+    /// <summary>A fresh interface in the main scene (set up and one frame stepped), or in the splash scene.</summary>
+    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080)
+    {
+        var h = new UiHarness();
+        Screen.SetSize(screenWidth, screenHeight);
+        SceneManager.LoadSceneNow(splash ? GameScenes.SPLASH : GameScenes.MAIN);
+        h.Frame();
+        return h;
+    }
+
+    private static void ResetStatics()
+    {
+        Engine.Reset();
+        UI.instance = null;
+        UI.resetDictionaries();
+        UI.prefabAssetBundle = null;
+        UI.matchSceneBundle = null;
+        ModalController.modalController = null;
+        AudioController.Instance = null;
+        Game.isDesktop = false;
+        Templates.ClearCache();
+        Screen.SetSize(1920, 1080);
+    }
+
+    public UI UI => UI.instance ?? throw new InvalidOperationException("no UI in the scene");
+    public ModalController Modals => ModalController.Instance;
+
+    public string SceneName => SceneManager.ActiveScene.Name;
+
+    /// <summary>The id of the screen on show.</summary>
+    public int CurrentScreen => UI.g_currentscreen;
+
+    /// <summary>The open dialogs, oldest first.</summary>
+    public IReadOnlyList<Widget> Dialogs => ModalController.modalController?.activeModals ?? (IReadOnlyList<Widget>)Array.Empty<Widget>();
+
+    public Widget? TopDialog => Dialogs.Count > 0 ? Dialogs[^1] : null;
+
+    /// <summary>One frame of the given length.</summary>
+    public void Frame(float seconds = FrameSeconds)
+    {
+        Engine.Step(seconds);
+        Layout.EnsureUpToDate();
+    }
+
+    /// <summary>Steps frames of <paramref name="frame"/> seconds until the time has passed (the last frame may be shorter).</summary>
+    public void Tick(double seconds, float frame = FrameSeconds)
+    {
+        double left = seconds;
+        while (left > 1e-9)
+        {
+            float dt = (float)Math.Min(frame, left);
+            Frame(dt);
+            left -= dt;
+        }
+    }
+
+    /// <summary>A live widget by path: "/Root/Child" absolute from a canvas, or "Name/Child" found anywhere. Null when absent or inactive.</summary>
+    public Widget? TryFind(string path) => SceneManager.Find(path);
+
+    public Widget Find(string path) => TryFind(path) ?? throw new InvalidOperationException("no active widget at '" + path + "'");
+
+    public bool IsActive(string path) => TryFind(path) != null;
+
+    /// <summary>The text of the first text at or below the path.</summary>
+    public string? Text(string path) => Find(path).GetInChildren<Text>()?.Value;
+
+    /// <summary>
+    /// Clicks the widget's centre through hit-testing, as a pointer would; throws when something else takes
+    /// the click (the widget is covered or takes no clicks).
+    /// </summary>
+    public Widget Click(string path)
+    {
+        Widget w = Find(path);
+        Layout.EnsureUpToDate();
+        Vector2 at = w.Rect.Center;
+        Widget? hit = HitTest.Pick(at);
+        Widget? target = HitTest.ClickTarget(hit);
+        if (target != w)
+            throw new InvalidOperationException("a click on '" + path + "' at " + at + " goes to '" + (target?.Path ?? "nothing") + "' (hit " + (hit?.Path ?? "nothing") + ")");
+        EventSystem.Click(at);
+        Layout.EnsureUpToDate();
+        return w;
+    }
+
+    /// <summary>A click at a point in canvas units; returns the widget that took it.</summary>
+    public Widget? ClickAt(float x, float y) => EventSystem.Click(new Vector2(x, y));
+
+    /// <summary>Clicks the input field at the path and types the text into it, then ends the edit.</summary>
+    public void Type(string path, string text)
+    {
+        Click(path);
+        foreach (char c in text) EventSystem.TypeChar(c);
+        EventSystem.Enter();
+    }
+
+    /// <summary>Releases the back key (Escape) and steps one frame.</summary>
+    public void PressBack()
+    {
+        Input.BackReleased = true;
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        Platform.Audio = previousAudio;
+        Platform.Toasts = previousToasts;
+        Platform.Tasks = previousTasks;
+        kv19.Prefs.Store = previousPrefs;
+        Engine.RethrowErrors = previousRethrow;
+    }
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+
+namespace kv19;
+
+/// <summary>
+/// A toast: the general one makes a fading copy of itself per message; the save toast shows a spinner
+/// and then a tick or a cross; the music toast names the track that started.
+/// </summary>
+public sealed class Toast : Behaviour
+{
+    /// <summary>Seconds; on the save toast the window in which a done or failed call is still taken.</summary>
+    public float autoHideTimer;
+
+    /// <summary>Shows one general toast: a copy of this object with the text, faded in, held 2 s, faded out and removed.</summary>
+    public void ShowToast(string? toastText)
+    {
+        Widget original = Widget;
+        Widget copy = Widget.Instantiate(original, original.Parent);
+        copy.LocalScale = original.LocalScale;
+        copy.SetActive(true);
+        Text? text = copy.GetInChildren<Text>();
+        if (text == null)
+        {
+            Debug.LogError("Toast::ShowToast() - the toast has no text");
+            copy.Destroy();
+            return;
+        }
+        Image? background = copy.Find("ToastBackground")?.Get<Image>() ?? copy.Get<Image>();
+        if (background != null) background.Enabled = true;
+        if (toastText != null) text.Value = toastText;
+        StartRoutine(ToastEffects(0.3f, 2f, text));
+    }
+
+    public IEnumerator ToastEffects(float speed, float holdDuration, Text text)
+    {
+        float alpha = 0f;
+        text.Alpha = 0f;
+        while (alpha < 1f)
+        {
+            alpha += Time.DeltaTime / speed;
+            text.Alpha = MathF.Min(alpha, 1f);
+            yield return null;
+        }
+        yield return new WaitSeconds(holdDuration);
+        if (text.widget == null || text.Widget.IsDestroyed) yield break;
+        text.Alpha = 1f;
+        Widget? holder = text.Widget.Parent;
+        Image? background = holder?.Get<Image>() ?? holder?.GetInChildren<Image>();
+        float textAlpha = 1f;
+        float backAlpha = background?.Alpha ?? 1f;
+        while (textAlpha > 0f && backAlpha > 0f)
+        {
+            textAlpha -= Time.DeltaTime / speed;
+            backAlpha -= Time.DeltaTime / speed;
+            text.Alpha = MathF.Max(textAlpha, 0f);
+            if (background != null) background.Alpha = MathF.Max(backAlpha, 0f);
+            yield return null;
+        }
+        holder?.Destroy();
+    }
+
+    // ----- the save toast -----
+
+    public void ShowSaveToast()
+    {
+        Widget.SetText("Text", Translation.GetText("saving-please-wait"));
+        Image? spinner = Widget.Find("SaveSpinner")?.Get<Image>();
+        if (spinner != null) spinner.FillAmount = 1f;
+        SetSpinning(true);
+        SetFill("SaveTick", 0f);
+        SetFill("SaveCross", 0f);
+        Group.Alpha = 1f;
+        autoHideTimer = 10f;
+    }
+
+    public void ShowSaveToastDone() => ShowDoneSaving(true);
+
+    public void ShowSaveToastFailed() => ShowDoneSaving(false);
+
+    public void ShowDoneSaving(bool success)
+    {
+        if (autoHideTimer > 0f) StartRoutine(TransitionSaveIcons(success));
+    }
+
+    protected internal override void Update()
+    {
+        if (autoHideTimer <= 0f) return;
+        autoHideTimer = MathF.Max(0f, autoHideTimer - Time.DeltaTime);
+        if (autoHideTimer == 0f) StartRoutine(TransitionSaveIcons(false));
+    }
+
+    public IEnumerator TransitionSaveIcons(bool tick)
+    {
+        autoHideTimer = 0f;
+        float time = 0f;
+        bool hidingTimer = true, delayTick = true;
+        yield return new WaitSeconds(1f);
+        Image? spinner = Widget.Find("SaveSpinner")?.Get<Image>();
+        while (true)
+        {
+            if (hidingTimer)
+            {
+                time += Time.DeltaTime / 0.3f;
+                if (spinner != null) spinner.FillAmount = 1f - time;
+                if (time > 1f)
+                {
+                    if (spinner != null) spinner.FillAmount = 0f;
+                    SetSpinning(false);
+                    hidingTimer = false;
+                    time = 0f;
+                }
+            }
+            else if (delayTick)
+            {
+                time += 4f * Time.DeltaTime;
+                if (time > 1f)
+                {
+                    Widget.SetText("Text", Translation.GetText(tick ? "msg-save-successful" : "msg-save-failed"));
+                    delayTick = false;
+                    time = 0f;
+                }
+            }
+            else if (time < 1f)
+            {
+                time += 2f * Time.DeltaTime;
+                if (time <= 1f) SetFill(tick ? "SaveTick" : "SaveCross", time);
+                else time = 1f;
+            }
+            else
+            {
+                StartRoutine(HideSaveToast());
+                yield break;
+            }
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    public IEnumerator HideSaveToast()
+    {
+        yield return new WaitSeconds(2f);
+        yield return FadeOutGroup();
+    }
+
+    // ----- the music toast -----
+
+    public void ShowMusicToast(string songName)
+    {
+        Widget.SetText("Text", songName);
+        Group.Alpha = 1f;
+        StartRoutine(HideMusicToast());
+    }
+
+    public IEnumerator HideMusicToast()
+    {
+        yield return new WaitSeconds(3f);
+        yield return FadeOutGroup();
+    }
+
+    private IEnumerator FadeOutGroup()
+    {
+        float fade = 0f;
+        while (fade < 1f)
+        {
+            fade = MathF.Min(1f, fade + Time.DeltaTime * 0.5f);
+            Group.Alpha = 1f - fade;
+            yield return null;
+        }
+    }
+
+    /// <summary>Plays the particle effect of the child "particle"; bound from templates, not called by code.</summary>
+    public void FireManagerPointsParticleEffect() => Widget.Find("particle")?.Get<Animator>()?.SetTrigger("Play");
+
+    public IEnumerator SaveToastFadeIn()
+    {
+        yield return Wait.EndOfFrame;
+    }
+
+    private CanvasGroup Group => Widget.GetOrAdd<CanvasGroup>();
+
+    private void SetFill(string path, float amount)
+    {
+        Image? img = Widget.Find(path)?.Get<Image>();
+        if (img != null) img.FillAmount = amount;
+    }
+
+    private void SetSpinning(bool on)
+    {
+        Animator? spin = Widget.Find("SaveSpinner")?.Get<Animator>();
+        if (spin == null) return;
+        spin.Enabled = on;
+        if (on && !spin.IsPlaying && spin.DefaultState != null) spin.SetTrigger(spin.DefaultState);
+    }
+}
+
+/// <summary>The toasts of the running interface, reached through the UI's three toast objects.</summary>
+public sealed class UiToasts : IToasts
+{
+    public static readonly UiToasts Instance = new();
+
+    public bool HasMusicToast => UI.instance?.getMusicToast() != null;
+
+    public void ShowToast(string text) => With(UI.instance?.getToast(), t => t.ShowToast(text), "ShowToast");
+    public void ShowSaveToast() => With(UI.instance?.getSaveToast(), t => t.ShowSaveToast(), "ShowSaveToast");
+    public void ShowSaveToastDone() => With(UI.instance?.getSaveToast(), t => t.ShowSaveToastDone(), "ShowSaveToastDone");
+    public void ShowSaveToastFailed() => With(UI.instance?.getSaveToast(), t => t.ShowSaveToastFailed(), "ShowSaveToastFailed");
+    public void ShowMusicToast(string trackName) => With(UI.instance?.getMusicToast(), t => t.ShowMusicToast(trackName), "ShowMusicToast");
+
+    private static void With(Toast? toast, Action<Toast> show, string what)
+    {
+        if (toast == null || toast.widget == null || toast.Widget.IsDestroyed)
+        {
+            Debug.LogError("UiToasts::" + what + "() - the interface has no such toast");
+            return;
+        }
+        show(toast);
+    }
+}

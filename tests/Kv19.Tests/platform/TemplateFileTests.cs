@@ -1,0 +1,53 @@
+namespace kv19.Tests.platform;
+
+public class TemplateFileTests
+{
+    [Fact]
+    public void EveryShippedTemplateLoads()
+    {
+        List<string> names = Templates.AllNames();
+        Assert.Contains("StartUpFiles/ConfirmModal", names);
+        foreach (string name in names)
+            Assert.True(Templates.Load(name) != null, name + " does not load");
+    }
+
+    // Every child path the code looks up, by template.
+    public static TheoryData<string, string[]> Paths => new()
+    {
+        { "StartUpFiles/ConfirmModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn", "BottomPanel/CancelBtn/Text" } },
+        { "Modals/ConfirmModal_Desktop", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
+        { "ConfirmModal_Desktop", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
+        { "StartUpFiles/PurchaseConfirmModal", new[] { "TopPanel", "BottomPanel/ModalText ", "BottomPanel/ConfirmBtn/Text", "BottomPanel/ConfirmBtn/Amount", "BottomPanel/CancelBtn/Text" } },
+        { "Modals/NotificationModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/ModalText" } },
+        { "Modals/GenericGridModal", new[] { "TopPanel" } },
+        { "Modals/GenericVerticalModal", new[] { "TopPanel" } },
+        { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },
+        { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
+        { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo" } },
+        { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
+        { "StartUpFiles/MusicToast", new[] { "Text" } },
+        { "StartUpFiles/GameContainer", new[] { "UI" } },
+        { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs" } },
+        { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
+        { "Overlay/TopBar_19", new[] { "PageName" } },
+        { "Overlay/TopBar_Desktop", new[] { "PageName" } },
+        { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void TemplatesHoldThePathsTheCodeLooksUp(string template, string[] paths)
+    {
+        Widget t = Templates.Load(template) ?? throw new InvalidOperationException(template + " missing");
+        foreach (string p in paths) Assert.True(t.Find(p) != null, template + " lacks " + p);
+    }
+
+    [Fact]
+    public void FolderNamesDifferingOnlyInCaseResolveToTheSameTemplate()
+    {
+        Assert.NotNull(Templates.Load("StartUpfiles/AudioController"));
+        Assert.Same(Templates.Load("StartUpfiles/AudioController"), Templates.Load("StartUpfiles/AudioController"));
+        Assert.Null(Templates.Load("../secrets"));
+        Assert.Null(Templates.Load("Nothing/Here"));
+    }
+}

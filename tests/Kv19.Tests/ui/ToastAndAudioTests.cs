@@ -1,0 +1,139 @@
+namespace kv19.Tests.ui;
+
+public class ToastAndAudioTests
+{
+    private static int Copies(UiHarness h) => h.UI.gameCanvas!.GetAllInChildren<Toast>().Count - 1;
+
+    [Fact]
+    public void AGeneralToastLastsAboutTwoPointSixSecondsAndOverlapsAnother()
+    {
+        using var h = UiHarness.Start();
+        Helpers.ShowToast("Player released");
+        Widget copy = h.Find("/GameCanvas/Toast(Clone)");
+        Assert.Equal("Player released", copy.GetText(""));
+        Assert.True(copy.Find("ToastBackground")!.Get<Image>()!.Enabled);
+        h.Tick(0.15);
+        Assert.InRange(copy.GetInChildren<Text>()!.Alpha, 0.3f, 0.7f);
+        h.Tick(1.0);
+        Helpers.ShowToast("Second");
+        Assert.Equal(2, Copies(h));
+        h.Tick(1.3); // 2.45 s after the first
+        Assert.False(copy.IsDestroyed);
+        h.Tick(0.3);
+        Assert.True(copy.IsDestroyed);
+        Assert.Equal(1, Copies(h));
+        h.Tick(1.5);
+        Assert.Equal(0, Copies(h));
+    }
+
+    [Fact]
+    public void AToastWithoutTextKeepsTheTemplatesText()
+    {
+        using var h = UiHarness.Start();
+        h.UI.getToast()!.Widget.GetInChildren<Text>()!.Value = "template text";
+        h.UI.getToast()!.ShowToast(null);
+        Assert.Equal("template text", h.Text("/GameCanvas/Toast(Clone)"));
+    }
+
+    [Fact]
+    public void TheSaveToastEndsWithATickOnceAndTimesOutToACross()
+    {
+        using var h = UiHarness.Start();
+        Toast save = h.UI.getSaveToast()!;
+        save.ShowSaveToast();
+        Assert.Equal(Translation.GetText("saving-please-wait"), save.Widget.GetText("Text"));
+        Assert.Equal(10f, save.autoHideTimer);
+        save.ShowSaveToastDone();
+        save.ShowSaveToastFailed(); // ignored: the transition has begun
+        h.Tick(1.7);
+        Assert.Equal(Translation.GetText("msg-save-successful"), save.Widget.GetText("Text"));
+        h.Tick(0.6);
+        Assert.Equal(1f, save.Widget.Find("SaveTick")!.Get<Image>()!.FillAmount, 1);
+        Assert.Equal(0f, save.Widget.Find("SaveCross")!.Get<Image>()!.FillAmount);
+        h.Tick(4.2);
+        Assert.Equal(0f, save.Widget.Get<CanvasGroup>()!.Alpha);
+
+        save.ShowSaveToast();
+        h.Tick(10.05);
+        h.Tick(1.7);
+        Assert.Equal(Translation.GetText("msg-save-failed"), save.Widget.GetText("Text"));
+        save.ShowSaveToastDone(); // after the time-out: ignored
+        h.Tick(0.6);
+        Assert.Equal(0f, save.Widget.Find("SaveTick")!.Get<Image>()!.FillAmount);
+    }
+
+    [Fact]
+    public void TheMusicToastHidesThreeSecondsAfterItsFirstCall()
+    {
+        using var h = UiHarness.Start();
+        Toast music = h.UI.getMusicToast()!;
+        music.ShowMusicToast("Floodlights");
+        Assert.Equal("Floodlights", music.Widget.GetText("Text"));
+        h.Tick(2);
+        music.ShowMusicToast("Extra Time");
+        h.Tick(2); // 4 s after the first: the first hide is fading
+        Assert.InRange(music.Widget.Get<CanvasGroup>()!.Alpha, 0.3f, 0.7f);
+    }
+
+    [Fact]
+    public void MenuMusicPlaysEveryTrackOncePerPassAndAnnouncesIt()
+    {
+        using var h = UiHarness.Start();
+        h.Prefs.SetInt("Music", 1);
+        AudioController audio = SceneManager.Find("AudioController")!.Get<AudioController>()!;
+        audio.shuffle = new Random(5);
+        var toasts = new RecordingToasts();
+        Platform.Toasts = toasts;
+        var seen = new List<int>();
+        for (int pass = 0; pass < 6; pass++) seen.Add(audio.GetrandomNumberUnique());
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, seen.OrderBy(x => x));
+        Assert.Empty(audio.list);
+
+        audio.LoadBackgroundMusic(AudioController.SoundToPlay.MENU_BACKGROUND);
+        Assert.True(audio.menuBackgroundOn);
+        Assert.StartsWith("play Sounds/Track", h.Audio.Calls[^1]);
+        Assert.Equal(ToastKind.Music, toasts.Shown[^1].Kind);
+
+        // A track that ends is followed by the next one at once.
+        int plays = h.Audio.Calls.Count(c => c.StartsWith("play ", StringComparison.Ordinal));
+        h.Audio.Finish(audio.audioSource!);
+        h.Frame();
+        Assert.Equal(plays + 1, h.Audio.Calls.Count(c => c.StartsWith("play ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void MusicOffStopsAndTheMatchFadeStopsWithTheVolumeRestored()
+    {
+        using var h = UiHarness.Start();
+        AudioController audio = SceneManager.Find("AudioController")!.Get<AudioController>()!;
+        audio.LoadBackgroundMusic(AudioController.SoundToPlay.MENU_BACKGROUND); // "Music" absent
+        Assert.False(audio.menuBackgroundOn);
+        Assert.Equal("stop", h.Audio.Calls[^1]);
+
+        h.Prefs.SetInt("Music", 1);
+        audio.LoadBackgroundMusic(AudioController.SoundToPlay.MENU_BACKGROUND);
+        audio.changeVolume(1);
+        Assert.Equal(0.12f, audio.audioSource!.Volume);
+        audio.LoadBackgroundMusic(AudioController.SoundToPlay.MATCH_BACKGROUND);
+        Assert.False(audio.menuBackgroundOn);
+        h.Tick(1);
+        Assert.InRange(audio.audioSource.Volume, 0.05f, 0.07f);
+        h.Tick(1.1);
+        Assert.False(audio.audioSource.IsPlaying);
+        Assert.Equal(0.12f, audio.audioSource.Volume);
+    }
+
+    [Fact]
+    public void ClicksPlayTheClickSoundUnlessSfxIsMuted()
+    {
+        using var h = UiHarness.Start();
+        h.Modals.ShowConfirmModal("t", "m", () => { }, "");
+        h.Tick(0.6);
+        h.Click("/OverlayCanvas/ModalPanel(Clone)/ConfirmModal(Clone)/BottomPanel/ConfirmBtn");
+        Assert.Equal("oneshot Sounds/Click 1.5", h.Audio.Calls[^1]);
+        h.Prefs.SetInt("SFX", 1);
+        int n = h.Audio.Calls.Count;
+        h.Click("/OverlayCanvas/ModalPanel(Clone)/ConfirmModal(Clone)/BottomPanel/ConfirmBtn");
+        Assert.Equal(n, h.Audio.Calls.Count);
+    }
+}
