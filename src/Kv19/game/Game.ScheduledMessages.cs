@@ -92,3 +92,41 @@ public partial class Game
         return false;
     }
 }
+
+public partial class Game
+{
+    /// <summary>
+    /// The board's mid-season word on the user's league position, posted when the user's country's
+    /// mid-season transfer window opens.
+    /// </summary>
+    public void sendUserProgressMessage()
+    {
+        short club = GetCurrentUserClubID();
+        if (club == 0) return;
+
+        int position = Club.GetLeaguePosition(club);
+        int leagueId = Club.GetLeagueDataId(club);
+        if (position == 0 || !g_LeagueData.TryGetValue(leagueId, out LeagueData? league) || league == null)
+        {
+            // Outside a league there is no position to judge, and no table half to measure it against.
+            Debug.LogError("Game::sendUserProgressMessage() - club " + club.ToString(CultureInfo.InvariantCulture) + " has no league position");
+            return;
+        }
+
+        string key = ProgressKey(position, Club.GetDivision(club), league.NumTeams, CountryData.GetContinent(Club.GetAssociationID(club)));
+        if (Translation.HasText(key))
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_BOARD_STATEMENT, Translation.GetText(key));
+    }
+
+    /// <summary>Which statement the board makes for a league position (1 is top) in a division (0 is top).</summary>
+    internal static string ProgressKey(int position, int division, int teams, int continent)
+    {
+        if (position >= teams / 2)
+            return "string-msg-progress-relegation-zone";
+        if (division == 0 && continent == Constants.CONST_CONTINENT_EUROPE)
+            return "string-msg-progress-top-half-top-table-europe";
+        if (position <= 5)
+            return "string-msg-progress-top-5-january-window";
+        return "string-msg-progress-promotion-place-not-top-league";
+    }
+}

@@ -35,7 +35,14 @@ public static partial class Messages
     /// <summary>Runs the template of the type; false when the type has none.</summary>
     private static bool GenerateTemplate(Message message, int msgType, short userClub)
     {
-        return false;
+        return GenerateCareer(message, msgType, userClub)
+            || GenerateMatch(message, msgType, userClub)
+            || GenerateCups(message, msgType, userClub)
+            || GenerateSeason(message, msgType, userClub)
+            || GenerateTransfers(message, msgType, userClub)
+            || GenerateMarket(message, msgType, userClub)
+            || GenerateScouting(message, msgType, userClub)
+            || GenerateMedia(message, msgType, userClub);
     }
 
     private static void DefaultText(Message message, int msgType)

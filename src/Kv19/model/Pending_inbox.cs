@@ -1,11 +1,49 @@
 namespace kv19;
 
-// Pending (inbox): the fields of the user's club record that the inbox reads, until the user's
-// club record lands. Delete this file when main has them.
-public partial class ManagedClub
+// Pending (inbox): the club, country and player lookups that the inbox texts and the media questions
+// read, until the club, player and tactics models land them. Where the source of a fact has not been
+// built yet the stand-in says so in the log and answers the neutral value the callers already handle.
+// Delete each member when main has the real one.
+public partial class Club
 {
-    public short ClubID;
-    public List<Message> messages = new();
-    public double WageBudget;
-    public double TransferBudget;
+    /// <summary>The first manager record whose club is this one, in table order; -1 when there is none.</summary>
+    public static int GetManagerID(int clubID)
+    {
+        Game? game = Game.instance;
+        if (game == null) return -1;
+        foreach (var (id, manager) in game.g_ManagerData)
+            if (manager.ClubID == clubID) return id;
+        return -1;
+    }
+
+    public static bool AreSimilarRatedTeams(short clubid1, short clubid2)
+        => Math.Abs(GetAverageRating(clubid1) - GetAverageRating(clubid2)) < 2;
+
+    /// <summary>League tables are not built yet: no position is known.</summary>
+    public static byte GetLeaguePosition(short clubID) => 0;
+
+    /// <summary>League predictions are not built yet: no game counts as a key game.</summary>
+    public static bool IsKeyGame(short clubid1, short clubid2) => false;
+
+    /// <summary>The board's objectives are not built yet: 0, which the messages read as the neutral target.</summary>
+    public static int GetExpectedLeagueObjective(short clubid, int leagueid)
+    {
+        Debug.LogWarning("Club::GetExpectedLeagueObjective() - board objectives are not available yet");
+        return 0;
+    }
+}
+
+public partial class CountryData
+{
+    public static int GetContinent(int id)
+        => Game.instance != null && Game.instance.g_CountryData.TryGetValue(id, out var c) ? c.Continent : 0;
+
+    /// <summary>A generic cup name: the kind is the cup's place among the country's domestic cups.</summary>
+    public static string GetCupName(int kind, string nationality) => kind switch
+    {
+        1 => Translation.GetText("string-comp-leaguecup-name", ("Country Nationality", nationality)),
+        2 => nationality + " " + Translation.GetText("shield"),
+        3 => "Super Cup",
+        _ => Translation.GetText("string-comp-cup-name", ("Country Nationality", nationality)),
+    };
 }

@@ -210,3 +210,18 @@ public static partial class Attributes
         return Math.Min(OverallBaseOf(rating) + ageTerm + potTerm, 99);
     }
 }
+
+public static partial class Attributes
+{
+    /// <summary>The colour band of a display value; hidden values are grey and an empty slot has no colour.</summary>
+    public static Color32 getAttributeValueColour(int value)
+    {
+        if (value < 0) return Constants.attributeGreyColour;
+        if (value == 0) return default;
+        if (value <= 24) return Constants.attributeRedColour;
+        if (value <= 50) return Constants.attributeOrangeColour;
+        if (value <= 74) return Constants.attributeYellowColour;
+        if (value <= 90) return Constants.attributeDarkGreenColour;
+        return Constants.attributeGreenColour;
+    }
+}

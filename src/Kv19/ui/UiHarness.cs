@@ -122,6 +122,14 @@ public sealed class UiHarness : IDisposable
     /// <summary>A click at a point in canvas units; returns the widget that took it.</summary>
     public Widget? ClickAt(float x, float y) => EventSystem.Click(new Vector2(x, y));
 
+    /// <summary>Clicks the input field at the path and types the text into it, then ends the edit.</summary>
+    public void Type(string path, string text)
+    {
+        Click(path);
+        foreach (char c in text) EventSystem.TypeChar(c);
+        EventSystem.Enter();
+    }
+
     /// <summary>Releases the back key (Escape) and steps one frame.</summary>
     public void PressBack()
     {

@@ -21,7 +21,38 @@ public static class TranslationKeySources
     public static IEnumerable<(string Where, IEnumerable<(string Key, string[] Fills)> Keys)> RuntimeKeys()
     {
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the match result texts", MatchResultKeys());
+        yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
+    }
+
+    /// <summary>The inbox's result texts, one per outcome and fifth of the engine's draw.</summary>
+    private static IEnumerable<(string, string[])> MatchResultKeys()
+    {
+        string[] fills = { "Club Name", "Opponent Club Name", "Score", "Manager Name" };
+        foreach (string[] outcome in Messages.ResultKeys)
+            foreach (string key in outcome)
+                yield return (key, fills);
+    }
+
+    /// <summary>Answer and question keys the media templates read from their tables.</summary>
+    private static IEnumerable<(string, string[])> MediaQuestionKeys()
+    {
+        string[] form = { "name", "value", "text", "checked" };
+        string[] formWithNames = { "name", "value", "text", "checked", "Player Name", "Manager Name" };
+        foreach (string key in Messages.SigningExpensiveAnswers) yield return (key, form);
+        foreach (string key in Messages.SigningPleasedAnswers) yield return (key, form);
+        for (int q = 0; q < Messages.RivalGameAnswers.Length; q++)
+        {
+            // 608 and 609 also fill the player's and the manager's names.
+            bool names = q == 4 || q == 5;
+            foreach (string key in Messages.RivalGameAnswers[q]) yield return (key, names ? formWithNames : form);
+        }
+        foreach (string key in Messages.CupDrawQuestions) yield return (key, new[] { "Club Name 1", "Club Name 2" });
+        foreach (string key in Messages.CupDrawAnswers) yield return (key, form);
+        foreach (string key in Messages.DisciplineAnswers) yield return (key, new[] { "Player Name" });
+        for (int n = 2; n < Messages.PlayerListKeys.Length; n++)
+            yield return (Messages.PlayerListKeys[n], Enumerable.Range(1, n).Select(k => "Player Name " + k.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
     }
 
     /// <summary>The instruction option texts the tactics screens show.</summary>

@@ -290,3 +290,29 @@ public class AttributeNameTests
         Assert.Equal("\uFF1F", AttributesFunctions.GetHiddenAttributeDisplayString());
     }
 }
+
+public class AttributeColourTests
+{
+    public static TheoryData<int, Color32> Bands => new()
+    {
+        { 0, default },
+        { 1, Constants.attributeRedColour },
+        { 24, Constants.attributeRedColour },
+        { 25, Constants.attributeOrangeColour },
+        { 50, Constants.attributeOrangeColour },
+        { 51, Constants.attributeYellowColour },
+        { 74, Constants.attributeYellowColour },
+        { 75, Constants.attributeDarkGreenColour },
+        { 90, Constants.attributeDarkGreenColour },
+        { 91, Constants.attributeGreenColour },
+        { 100, Constants.attributeGreenColour },
+        { -1, Constants.attributeGreyColour },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void ColourBandsAtTheirEdges(int value, Color32 expected) => Assert.Equal(expected, Attributes.getAttributeValueColour(value));
+
+    [Fact]
+    public void TheEmptyColourHasNoChannels() => Assert.Equal(new Color32(0, 0, 0, 0), Attributes.getAttributeValueColour(0));
+}

@@ -175,3 +175,23 @@ public class ShellTests
         Assert.False(h.IsActive("/OverlayCanvas/LoadSpinner"));
     }
 }
+
+public class FrameLoopAllocationTests
+{
+    [Fact]
+    public void TheFrameLoopAllocatesNothingWhileADialogAndTheSpinnersRun()
+    {
+        using var h = UiHarness.Start();
+        h.Modals.ShowConfirmModal("Release?", "Release this player?", () => { }, "");
+        h.UI.ShowGenericLoading();
+        h.Tick(3); // past the opening and one round of the save-error poll
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            Engine.Step(UiHarness.FrameSeconds);
+            Layout.EnsureUpToDate();
+            HitTest.Pick(new System.Numerics.Vector2(100, 100));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

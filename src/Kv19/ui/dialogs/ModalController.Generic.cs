@@ -11,7 +11,7 @@ public partial class ModalController
         return UI.GetInstance().LoadScreenFromAssetBundleOrResources(ref obj, name, "Modals");
     }
 
-    private static string OrDefault(string? text, string key) => string.IsNullOrEmpty(text) ? Translation.GetText(key) : text;
+    private static string OrDefault(string? text, string fallback) => string.IsNullOrEmpty(text) ? fallback : text;
 
     /// <summary>A confirmation: confirm runs the action only (the action closes the dialog); cancel closes it.</summary>
     public void ShowConfirmModal(string title, string message, Action confirmAction, string buttonText)
@@ -19,7 +19,7 @@ public partial class ModalController
         Widget? modal = DisplayModal(Template("StartUpFiles/ConfirmModal", "Modals/ConfirmModal_Desktop"), title);
         if (modal == null) return;
         modal.SetText("BottomPanel/ModalText", message);
-        modal.SetText("BottomPanel/ConfirmBtn/Text", OrDefault(buttonText, "confirm"));
+        modal.SetText("BottomPanel/ConfirmBtn/Text", OrDefault(buttonText, Translation.GetText("confirm")));
         Wire(modal, "BottomPanel/ConfirmBtn", confirmAction);
         modal.SetText("BottomPanel/CancelBtn/Text", Translation.GetText("cancel"));
         Wire(modal, "BottomPanel/CancelBtn", CloseModal);
@@ -31,9 +31,9 @@ public partial class ModalController
         Widget? modal = DisplayModal(Template("StartUpFiles/ConfirmModal", "ConfirmModal_Desktop"), title);
         if (modal == null) return;
         modal.SetText("BottomPanel/ModalText", message);
-        modal.SetText("BottomPanel/ConfirmBtn/Text", OrDefault(confirmText, "confirm"));
+        modal.SetText("BottomPanel/ConfirmBtn/Text", OrDefault(confirmText, Translation.GetText("confirm")));
         Wire(modal, "BottomPanel/ConfirmBtn", confirmAction);
-        modal.SetText("BottomPanel/CancelBtn/Text", OrDefault(cancelText, "cancel"));
+        modal.SetText("BottomPanel/CancelBtn/Text", OrDefault(cancelText, Translation.GetText("cancel")));
         Wire(modal, "BottomPanel/CancelBtn", cancelAction);
     }
 
@@ -44,7 +44,7 @@ public partial class ModalController
         Widget? modal = DisplayModal(template, title);
         if (modal == null) return;
         modal.SetText("BottomPanel/ModalText ", message);
-        modal.SetText("BottomPanel/ConfirmBtn/Text", OrDefault(buttonText, "confirm"));
+        modal.SetText("BottomPanel/ConfirmBtn/Text", OrDefault(buttonText, Translation.GetText("confirm")));
         modal.SetText("BottomPanel/ConfirmBtn/Amount", cost.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Wire(modal, "BottomPanel/ConfirmBtn", confirmAction);
         modal.SetText("BottomPanel/CancelBtn/Text", Translation.GetText("cancel"));

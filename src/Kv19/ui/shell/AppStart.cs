@@ -161,7 +161,12 @@ public class PrefabControllerMobile : Behaviour
         }
 
         Widget? start = AddToCanvas("gameCanvas", StartScreenTemplate, "SplashLoadingScreen", (int)Constants.SPLASH_SCREEN);
-        if (start != null) start.Name = "SplashLoadingScreen";
+        if (start != null)
+        {
+            start.Name = "SplashLoadingScreen";
+            Text? loading = start.Find("LoadingPanel/Text")?.Get<Text>();
+            if (loading != null) loading.Value = Translation.GetText("loading");
+        }
         Widget? debug = AddToCanvas("gameCanvas", debugTools, "debugTools", (int)Constants.DEBUG_TOOLS_PANEL);
         if (debug != null) debug.Name = "DebugTools";
         Widget? bg = AddToCanvas("overlayCanvas", sceneBackground, "SceneBackground");

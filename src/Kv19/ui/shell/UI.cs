@@ -360,12 +360,18 @@ public partial class UI : Behaviour
     public Toast? getSaveToast() => saveToast;
     public Toast? getMusicToast() => musicToast;
 
-    /// <summary>Every 2 s, reports a save that failed on a worker thread.</summary>
+    private static readonly WaitSeconds PollInterval = new(2f);
+
+    /// <summary>
+    /// Every 2 s, reports a save that failed on a worker thread. It runs as one loop rather than a new
+    /// routine per round, which is the same to the player and allocates nothing while the game runs.
+    /// </summary>
     public IEnumerator PollForSaveError()
     {
-        yield return new WaitSeconds(2f);
-        if (Game.saveError)
+        while (true)
         {
+            yield return PollInterval;
+            if (!Game.saveError) continue;
             if (Game.isOutOfMemoryError)
             {
                 Helpers.ShowSaveOutOfMemory();
@@ -379,7 +385,6 @@ public partial class UI : Behaviour
             }
             Game.saveError = false;
         }
-        savePoll = StartRoutine(PollForSaveError());
     }
 
     /// <summary>Called when the poll reports a save failure (the save service sends it to the back end).</summary>

@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace kv19;
+
+/// <summary>
+/// The program's window: installs the desktop platform parts, starts the scenes, and each frame feeds
+/// mouse, wheel and keys into the tree, steps the frame loop and draws the tree. Escape is Back.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly FontAtlas font;
+    private readonly TreeRenderer renderer;
+    private readonly RaylibAudio? audio;
+    private readonly Queue<Vector2> injectedClicks = new();
+    private bool disposed;
+
+    /// <summary>Fixed frame length for reproducible runs (screenshots, tests); 0 uses the wall clock.</summary>
+    public float FixedStep;
+
+    public TreeRenderer Renderer => renderer;
+    public int Frames { get; private set; }
+
+    private DesktopApp(FontAtlas font, RaylibAudio? audio)
+    {
+        this.font = font;
+        this.audio = audio;
+        renderer = new TreeRenderer(font);
+    }
+
+    /// <summary>True when a window can be opened here (an X display is set).</summary>
+    public static bool DisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window and installs the desktop platform; null when no window could be made.</summary>
+    public static DesktopApp? Open(int width = DefaultWidth, int height = DefaultHeight, bool withAudio = true, bool vsync = true, bool persistentSettings = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "KV19");
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("DesktopApp::Open() - no window could be opened");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
+        Raylib.SetWindowMinSize(640, 360);
+        var font = new FontAtlas();
+        RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
+        var app = new DesktopApp(font, audio);
+        if (audio != null) Platform.Audio = audio;
+        if (persistentSettings) Prefs.Store = new FilePrefsStore();
+        Platform.Tasks = new ThreadedTaskRunner();
+        Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
+        Engine.Reset();
+        UI.instance = null;
+        ModalController.modalController = null;
+        AudioController.Instance = null;
+        GameScenes.RegisterAll();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return app;
+    }
+
+    public void StartScene(int buildIndex) => SceneManager.LoadSceneNow(buildIndex);
+
+    /// <summary>A click at a window pixel, taken at the start of the next frame as the mouse's would be.</summary>
+    public void InjectClick(Vector2 pixel) => injectedClicks.Enqueue(pixel);
+
+    /// <summary>Canvas units to window pixels, as the last frame was drawn.</summary>
+    public Vector2 ToPixel(Vector2 canvas) => renderer.Offset + canvas * renderer.Scale;
+
+    /// <summary>One frame: input, the frame loop, drawing. An optional action runs after drawing (screenshots).</summary>
+    public void Frame(Action? afterDraw = null)
+    {
+        float dt = FixedStep > 0 ? FixedStep : MathF.Min(Raylib.GetFrameTime(), 1f / 3f);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Fit(Screen.Width, Screen.Height);
+        FeedInput();
+
+        Engine.BeginFrame(dt);
+        audio?.Update();
+        Layout.EnsureUpToDate();
+        renderer.Fit(Screen.Width, Screen.Height);
+
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        afterDraw?.Invoke();
+        Raylib.EndDrawing();
+        Engine.EndFrame();
+        Frames++;
+    }
+
+    private void FeedInput()
+    {
+        Layout.EnsureUpToDate();
+        while (injectedClicks.Count > 0)
+        {
+            Vector2 at = renderer.ToCanvas(injectedClicks.Dequeue());
+            EventSystem.PointerMove(at);
+            EventSystem.Click(at);
+        }
+        Vector2 mouse = renderer.ToCanvas(Raylib.GetMousePosition());
+        if (mouse != EventSystem.PointerPosition) EventSystem.PointerMove(mouse);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) EventSystem.PointerDown(mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) EventSystem.PointerUp(mouse);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) EventSystem.Wheel(mouse, wheel);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) EventSystem.TypeChar((char)c);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) EventSystem.Backspace();
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) EventSystem.Enter();
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) Input.BackReleased = true;
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Runs until the window is closed.</summary>
+    public void Run()
+    {
+        Raylib.SetTargetFPS(60);
+        while (!ShouldClose) Frame();
+    }
+
+    /// <summary>Runs the frames and saves the last one's picture; false when it could not be written.</summary>
+    public bool Screenshot(string path, int frames)
+    {
+        (byte[] Rgba, int Width, int Height) shot = (Array.Empty<byte>(), 0, 0);
+        for (int i = 0; i < frames - 1; i++) Frame();
+        Frame(() => shot = TreeRenderer.Capture());
+        return shot.Width > 0 && TreeRenderer.SavePng(path, shot.Rgba, shot.Width, shot.Height);
+    }
+
+    /// <summary>Frame times over a run without vsync: mean, 99th percentile and worst, in milliseconds, and bytes allocated per frame.</summary>
+    public (double Mean, double P99, double Worst, double BytesPerFrame) Measure(int warmup, int frames)
+    {
+        for (int i = 0; i < warmup; i++) Frame();
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            Frame();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        double sum = 0;
+        foreach (double t in times) sum += t;
+        return (sum / frames, times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Engine.Reset();
+        UI.instance = null;
+        ModalController.modalController = null;
+        AudioController.Instance = null;
+        Platform.Audio = new HeadlessAudio();
+        Platform.Tasks = new SynchronousTaskRunner();
+        Platform.Toasts = new RecordingToasts();
+        renderer.Dispose();
+        font.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

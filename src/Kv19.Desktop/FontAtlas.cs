@@ -1,0 +1,195 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace kv19;
+
+/// <summary>
+/// The game's one font, loaded once with every glyph the world's names need (Latin with its
+/// extensions, Greek, Cyrillic, punctuation, currency and a few symbols), and text measured with it.
+/// </summary>
+public sealed class FontAtlas : IDisposable
+{
+    public const string FontResource = "fonts/DejaVuSans.ttf";
+    public const int BaseSize = 56;
+
+    private static readonly (int From, int To)[] Ranges =
+    {
+        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x1E00, 0x1EFF),
+        (0x2010, 0x2027), (0x2030, 0x205E), (0x20A0, 0x20C0), (0x2116, 0x2122), (0x2190, 0x2195),
+        (0x25A0, 0x25CF), (0x2605, 0x2606), (0x266A, 0x266B), (0x2713, 0x2715),
+    };
+
+    private Font font;
+    public Font Font => font;
+    public int GlyphCount { get; }
+
+    private readonly Dictionary<int, float> advances = new();
+    private readonly float fallbackAdvance;
+
+    /// <summary>Space between glyphs, in units of the font size.</summary>
+    public const float Spacing = 0f;
+
+    public unsafe FontAtlas()
+    {
+        var codepoints = new List<int>();
+        foreach (var (from, to) in Ranges)
+            for (int c = from; c <= to; c++) codepoints.Add(c);
+        string path = Resources.PathOf(FontResource);
+        if (!File.Exists(path)) throw new FileNotFoundException("the game's font is missing", path);
+        int[] cps = codepoints.ToArray();
+        font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+        GlyphCount = font.GlyphCount;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+        for (int i = 0; i < Font.GlyphCount; i++)
+        {
+            GlyphInfo g = Font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width + g.OffsetX;
+            advances[g.Value] = adv;
+        }
+        fallbackAdvance = advances.TryGetValue('?', out float q) ? q : BaseSize * 0.5f;
+    }
+
+    public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
+
+    /// <summary>The advance of a codepoint at a font size, in the same units as the size.</summary>
+    public float Advance(int codepoint, float size) =>
+        (advances.TryGetValue(codepoint, out float a) ? a : fallbackAdvance) * size / BaseSize;
+
+    public float Measure(ReadOnlySpan<int> codepoints, float size)
+    {
+        float w = 0;
+        for (int i = 0; i < codepoints.Length; i++) w += Advance(codepoints[i], size);
+        return w;
+    }
+
+    public unsafe void Draw(int[] codepoints, int count, Vector2 position, float size, Color color)
+    {
+        if (count == 0) return;
+        fixed (int* p = codepoints) Raylib.DrawTextCodepoints(Font, p, count, position, size, Spacing, color);
+    }
+
+    public void Dispose() => Raylib.UnloadFont(Font);
+}
+
+/// <summary>A text broken into lines for one size and width: made again only when one of them changes.</summary>
+public sealed class TextLines
+{
+    public string Source = "";
+    public float Size, Width, Height;
+    public bool Wrap;
+    public float MinSize;
+
+    public float UsedSize;
+    public int LineCount;
+    public int[][] Lines = Array.Empty<int[]>();
+    public int[] Lengths = Array.Empty<int>();
+    public float[] Widths = Array.Empty<float>();
+
+    public const float LineSpacing = 1.18f;
+
+    public bool Matches(Text t, float width, float height) =>
+        ReferenceEquals(Source, t.Value) && Size == t.Size && Width == width && Height == height && Wrap == t.Wrap && MinSize == t.MinSize;
+
+    public static TextLines For(Text t, float width, float height, FontAtlas font)
+    {
+        if (t.DrawCache is TextLines c && c.Matches(t, width, height)) return c;
+        c = t.DrawCache as TextLines ?? new TextLines();
+        c.Source = t.Value;
+        c.Size = t.Size;
+        c.Width = width;
+        c.Height = height;
+        c.Wrap = t.Wrap;
+        c.MinSize = t.MinSize;
+        c.Build(font);
+        t.DrawCache = c;
+        return c;
+    }
+
+    private void Build(FontAtlas font)
+    {
+        int[] all = ToCodepoints(Source);
+        float size = Size;
+        while (true)
+        {
+            Break(all, size, font);
+            bool fits = LineCount * size * LineSpacing <= Height + 0.5f;
+            if (fits && !Wrap)
+                for (int i = 0; i < LineCount; i++) if (Widths[i] > Width + 0.5f) { fits = false; break; }
+            if (fits || MinSize <= 0 || size <= MinSize) break;
+            size = MathF.Max(MinSize, size - 2f);
+        }
+        UsedSize = size;
+    }
+
+    private void Break(int[] all, float size, FontAtlas font)
+    {
+        var lines = new List<int[]>();
+        var widths = new List<float>();
+        int start = 0;
+        while (start <= all.Length)
+        {
+            int nl = Array.IndexOf(all, '\n', start);
+            int end = nl < 0 ? all.Length : nl;
+            if (Wrap) WrapParagraph(all, start, end, size, font, lines, widths);
+            else
+            {
+                int[] line = all[start..end];
+                lines.Add(line);
+                widths.Add(font.Measure(line, size));
+            }
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+        LineCount = lines.Count;
+        Lines = lines.ToArray();
+        Widths = widths.ToArray();
+        Lengths = new int[LineCount];
+        for (int i = 0; i < LineCount; i++) Lengths[i] = Lines[i].Length;
+    }
+
+    private void WrapParagraph(int[] all, int start, int end, float size, FontAtlas font, List<int[]> lines, List<float> widths)
+    {
+        int lineStart = start;
+        while (true)
+        {
+            float w = 0;
+            int lastSpace = -1;
+            int i = lineStart;
+            for (; i < end; i++)
+            {
+                if (all[i] == ' ') lastSpace = i;
+                float a = font.Advance(all[i], size);
+                if (w + a > Width && i > lineStart) break;
+                w += a;
+            }
+            if (i >= end)
+            {
+                int[] last = all[lineStart..end];
+                lines.Add(last);
+                widths.Add(font.Measure(last, size));
+                return;
+            }
+            int cut = lastSpace > lineStart ? lastSpace : i;
+            int[] line = all[lineStart..cut];
+            lines.Add(line);
+            widths.Add(font.Measure(line, size));
+            lineStart = cut < end && all[cut] == ' ' ? cut + 1 : cut;
+        }
+    }
+
+    private static int[] ToCodepoints(string s)
+    {
+        var list = new List<int>(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length)
+            {
+                list.Add(char.ConvertToUtf32(s[i], s[i + 1]));
+                i++;
+            }
+            else list.Add(s[i]);
+        }
+        return list.ToArray();
+    }
+}

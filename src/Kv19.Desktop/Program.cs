@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace kv19;
+
+/// <summary>
+/// The desktop program. Without options it opens a 1280x720 window and runs the game from the splash.
+///   --screenshot FILE   render, save the last frame as a PNG and quit
+///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
+///   --width W --height H   window size in pixels
+///   --scene splash|main the scene to start in (default splash)
+///   --demo confirm      open a confirmation dialog over the start screen (to look at dialogs)
+///   --measure N         time N frames without vsync and print the figures
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args);
+
+    public static int Run(string[] args)
+    {
+        string? screenshot = null;
+        int frames = 60, width = DesktopApp.DefaultWidth, height = DesktopApp.DefaultHeight, measure = 0;
+        string scene = "splash";
+        string? demo = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--screenshot": screenshot = Next(); break;
+                case "--frames": frames = ParseInt(Next(), frames); break;
+                case "--width": width = ParseInt(Next(), width); break;
+                case "--height": height = ParseInt(Next(), height); break;
+                case "--scene": scene = Next() ?? scene; break;
+                case "--demo": demo = Next(); break;
+                case "--measure": measure = ParseInt(Next(), 600); break;
+                case "--help":
+                case "-h":
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm] [--measure N]");
+                    return 0;
+                default:
+                    Console.Error.WriteLine("unknown option " + a);
+                    return 2;
+            }
+        }
+        if (screenshot != null && string.IsNullOrWhiteSpace(screenshot))
+        {
+            Console.Error.WriteLine("--screenshot needs a file name");
+            return 2;
+        }
+
+        bool interactive = screenshot == null && measure == 0;
+        if (interactive) Debug.OpenLogFile();
+        using DesktopApp? app = DesktopApp.Open(width, height, withAudio: interactive, vsync: measure == 0, persistentSettings: interactive);
+        if (app == null)
+        {
+            Console.Error.WriteLine("no window could be opened (is a display set? try xvfb-run -a)");
+            return 1;
+        }
+        if (!interactive) app.FixedStep = 1f / 60f;
+        app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
+        if (demo == "confirm")
+        {
+            app.Frame();
+            ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
+        }
+
+        if (measure > 0)
+        {
+            var (mean, p99, worst, bytes) = app.Measure(120, measure);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
+            return 0;
+        }
+        if (screenshot != null)
+        {
+            if (!app.Screenshot(screenshot, Math.Max(1, frames)))
+            {
+                Console.Error.WriteLine("could not write " + screenshot);
+                return 1;
+            }
+            Console.WriteLine("wrote " + screenshot);
+            return 0;
+        }
+        app.Run();
+        Debug.CloseLogFile();
+        return 0;
+    }
+
+    private static int ParseInt(string? s, int fallback) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
+}

@@ -1,0 +1,308 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+
+namespace kv19;
+
+/// <summary>
+/// Draws the loaded scenes' widget trees in one pass, bottom canvas first, fitted to the window and
+/// letterboxed. Nothing is allocated per frame once texts have been measured and pictures loaded.
+/// </summary>
+public sealed class TreeRenderer : IDisposable
+{
+    private readonly FontAtlas font;
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<Rectangle, float>> painters = new(StringComparer.Ordinal);
+
+    /// <summary>Canvas units to window pixels: pixel = Offset + unit * Scale.</summary>
+    public float Scale { get; private set; } = 1f;
+    public Vector2 Offset { get; private set; }
+    public Vector2 Reference { get; private set; } = new(Layout.ReferenceWidth, Layout.ReferenceHeight);
+
+    private const int MaxClip = 16;
+    private readonly Rectangle[] clipStack = new Rectangle[MaxClip];
+    private int clipDepth;
+
+    public TreeRenderer(FontAtlas font)
+    {
+        this.font = font;
+        painters["AppLogos/bm_kv19_logo_EN"] = PaintProductLogo;
+    }
+
+    public FontAtlas Font => font;
+
+    /// <summary>Fits the reference layout to the window: scaled to fit, centred, bars where the shapes differ.</summary>
+    public void Fit(int windowWidth, int windowHeight)
+    {
+        float refW = Layout.ReferenceWidth, refH = Layout.ReferenceHeight;
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        for (int i = 0; i < count; i++)
+        {
+            Canvas? c = roots[i].Get<Canvas>();
+            if (c != null) { refW = c.ReferenceWidth; refH = c.ReferenceHeight; break; }
+        }
+        Reference = new Vector2(refW, refH);
+        Scale = MathF.Min(windowWidth / refW, windowHeight / refH);
+        Offset = new Vector2((windowWidth - refW * Scale) * 0.5f, (windowHeight - refH * Scale) * 0.5f);
+    }
+
+    public Vector2 ToCanvas(Vector2 pixel) => (pixel - Offset) / Scale;
+
+    public void Draw()
+    {
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        Raylib.DrawRectangleRec(new Rectangle(Offset.X, Offset.Y, Reference.X * Scale, Reference.Y * Scale), ToRl(Theme.Background, 1f));
+        clipDepth = 0;
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        for (int i = 0; i < count; i++) DrawWidget(roots[i], 1f);
+    }
+
+    private Rectangle ToScreen(RectF r) => new(Offset.X + r.X * Scale, Offset.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
+
+    private void DrawWidget(Widget w, float alpha)
+    {
+        if (!w.ActiveSelf) return;
+        CanvasGroup? group = null;
+        Image? image = null;
+        Text? text = null;
+        Selectable? selectable = null;
+        bool mask = false;
+        for (int i = 0; i < w.ComponentCount; i++)
+        {
+            switch (w.GetComponentAt(i))
+            {
+                case CanvasGroup g: group = g; break;
+                case Image im: image = im; break;
+                case Text t: text = t; break;
+                case Selectable s: selectable ??= s; break;
+                case Mask: mask = true; break;
+            }
+        }
+        if (group != null) alpha *= group.Alpha;
+        if (alpha <= 0.001f) return;
+        if (w.Rect.Width <= 0.01f && w.Rect.Height <= 0.01f && w.ChildCount == 0) return;
+
+        Rectangle r = ToScreen(w.Rect);
+        if (image != null && image.Enabled) DrawImage(w, image, r, alpha, selectable);
+        if (text != null && text.Enabled && text.Value.Length > 0) DrawText(w, text, r, alpha);
+        if (selectable is InputField f && f.IsFocused && ((int)(Time.UnscaledNow * 2) & 1) == 0) DrawCaret(w, f, alpha);
+
+        if (mask) PushClip(r);
+        for (int i = 0; i < w.ChildCount; i++) DrawWidget(w.GetChild(i), alpha);
+        if (mask) PopClip();
+    }
+
+    private void PushClip(Rectangle r)
+    {
+        if (clipDepth > 0)
+        {
+            Rectangle p = clipStack[clipDepth - 1];
+            float x0 = MathF.Max(p.X, r.X), y0 = MathF.Max(p.Y, r.Y);
+            float x1 = MathF.Min(p.X + p.Width, r.X + r.Width), y1 = MathF.Min(p.Y + p.Height, r.Y + r.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        if (clipDepth < MaxClip) clipStack[clipDepth] = r;
+        clipDepth++;
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private void PopClip()
+    {
+        clipDepth--;
+        if (clipDepth > 0 && clipDepth <= MaxClip)
+        {
+            Rectangle p = clipStack[clipDepth - 1];
+            Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)MathF.Ceiling(p.Width), (int)MathF.Ceiling(p.Height));
+        }
+        else Raylib.EndScissorMode();
+    }
+
+    private static RlColor ToRl(Color32 c, float alpha) => new(c.r, c.g, c.b, (byte)Math.Clamp(c.a * alpha, 0f, 255f));
+
+    private static Color32 Tinted(Color32 c, Selectable? s)
+    {
+        if (s == null || s.Transition != Transition.Tint) return c;
+        if (!s.IsInteractable()) return new Color32(c.r, c.g, c.b, (byte)(c.a / 2));
+        if (s.Pressed) return new Color32((byte)(c.r * 0.8f), (byte)(c.g * 0.8f), (byte)(c.b * 0.8f), c.a);
+        if (s.Hovered) return new Color32((byte)Math.Min(255, c.r + 22), (byte)Math.Min(255, c.g + 22), (byte)Math.Min(255, c.b + 22), c.a);
+        return c;
+    }
+
+    private void DrawImage(Widget w, Image img, Rectangle r, float alpha, Selectable? sel)
+    {
+        Color32 c = sel != null && sel.Widget == w ? Tinted(img.Color, sel) : img.Color;
+        RlColor color = ToRl(c, alpha);
+        if (img.Sprite != null && DrawSprite(img.Sprite, r, color, alpha, img.PreserveAspect)) return;
+        if (color.A == 0 && img.OutlineColor.a == 0) return;
+        float fill = img.FillAmount;
+        if (img.Fill == FillMethod.Horizontal) r.Width *= fill;
+        else if (img.Fill == FillMethod.Vertical) { r.Y += r.Height * (1 - fill); r.Height *= fill; }
+        if (fill <= 0 && img.Fill != FillMethod.None) return;
+
+        switch (img.Shape)
+        {
+            case ImageShape.Circle:
+            {
+                var center = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+                float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+                float start = -90f + w.Rotation;
+                float end = img.Fill == FillMethod.Radial ? start + 360f * fill : start + 360f;
+                float inner = img.Ring > 0 ? MathF.Max(0, radius - img.Ring * Scale * w.WorldScale.X) : 0f;
+                if (color.A > 0) Raylib.DrawRing(center, inner, radius, start, end, 64, color);
+                if (img.OutlineColor.a > 0 && img.OutlineWidth > 0)
+                    Raylib.DrawRing(center, radius - img.OutlineWidth * Scale, radius, 0, 360, 64, ToRl(img.OutlineColor, alpha));
+                break;
+            }
+            case ImageShape.Rounded:
+            {
+                float m = MathF.Min(r.Width, r.Height);
+                float roundness = m <= 0 ? 0 : MathF.Min(1f, img.Radius * Scale * w.WorldScale.X * 2f / m);
+                if (color.A > 0) Raylib.DrawRectangleRounded(r, roundness, 12, color);
+                if (img.OutlineColor.a > 0 && img.OutlineWidth > 0)
+                    Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, MathF.Max(1f, img.OutlineWidth * Scale), ToRl(img.OutlineColor, alpha));
+                break;
+            }
+            default:
+                if (color.A > 0) Raylib.DrawRectangleRec(r, color);
+                if (img.OutlineColor.a > 0 && img.OutlineWidth > 0)
+                    Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, img.OutlineWidth * Scale), ToRl(img.OutlineColor, alpha));
+                break;
+        }
+    }
+
+    private bool DrawSprite(string name, Rectangle r, RlColor tint, float alpha, bool preserveAspect)
+    {
+        if (painters.TryGetValue(name, out Action<Rectangle, float>? paint))
+        {
+            paint(r, alpha * tint.A / 255f);
+            return true;
+        }
+        if (!textures.TryGetValue(name, out Texture2D? tex))
+        {
+            tex = null;
+            string file = "Sprites/" + name + ".png";
+            if (Resources.Exists(file))
+            {
+                Texture2D t = Raylib.LoadTexture(Resources.PathOf(file));
+                if (t.Id != 0)
+                {
+                    Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                    tex = t;
+                }
+            }
+            textures[name] = tex;
+        }
+        if (tex is not Texture2D texture) return false;
+        var src = new Rectangle(0, 0, texture.Width, texture.Height);
+        Rectangle dst = r;
+        if (preserveAspect && texture.Height > 0 && r.Height > 0)
+        {
+            float ta = (float)texture.Width / texture.Height, ra = r.Width / r.Height;
+            if (ta > ra) { float h = r.Width / ta; dst = new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h); }
+            else { float wdt = r.Height * ta; dst = new Rectangle(r.X + (r.Width - wdt) / 2, r.Y, wdt, r.Height); }
+        }
+        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
+        return true;
+    }
+
+    private void DrawText(Widget w, Text t, Rectangle r, float alpha)
+    {
+        RlColor color = ToRl(t.Color, alpha);
+        if (color.A == 0) return;
+        float sx = w.WorldScale.X <= 0 ? 1 : w.WorldScale.X;
+        float sy = w.WorldScale.Y <= 0 ? 1 : w.WorldScale.Y;
+        if (sx < 0.01f || sy < 0.01f) return;
+        float localW = w.Rect.Width / sx, localH = w.Rect.Height / sy;
+        TextLines lines = TextLines.For(t, localW, localH, font);
+        float px = Scale * sy;
+        float size = lines.UsedSize * px;
+        float lineH = lines.UsedSize * TextLines.LineSpacing * px;
+        float total = lines.LineCount * lineH;
+        float y = t.VAlign switch
+        {
+            TextVAlign.Top => r.Y,
+            TextVAlign.Bottom => r.Y + r.Height - total,
+            _ => r.Y + (r.Height - total) * 0.5f,
+        };
+        y += (lineH - size) * 0.5f;
+        for (int i = 0; i < lines.LineCount; i++)
+        {
+            float lw = lines.Widths[i] * px;
+            float x = t.Align switch
+            {
+                TextAlign.Center => r.X + (r.Width - lw) * 0.5f,
+                TextAlign.Right => r.X + r.Width - lw,
+                _ => r.X,
+            };
+            font.Draw(lines.Lines[i], lines.Lengths[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            y += lineH;
+        }
+    }
+
+    private void DrawCaret(Widget w, InputField f, float alpha)
+    {
+        Widget? tw = w.Find(f.TextPath);
+        Text? t = tw?.Get<Text>();
+        if (tw == null || t == null) return;
+        Rectangle r = ToScreen(tw.Rect);
+        float width = t.DrawCache is TextLines l && l.LineCount > 0 ? l.Widths[l.LineCount - 1] * Scale : 0;
+        float x = t.Align == TextAlign.Center ? r.X + (r.Width + width) * 0.5f : t.Align == TextAlign.Right ? r.X + r.Width : r.X + width;
+        float h = t.Size * Scale;
+        Raylib.DrawRectangleRec(new Rectangle(x + 2, r.Y + (r.Height - h) * 0.5f, MathF.Max(2, 3 * Scale), h), ToRl(Theme.Accent, alpha));
+    }
+
+    // The product's logo, drawn rather than shipped: a green disc with a white ring and the initials.
+    private void PaintProductLogo(Rectangle r, float alpha)
+    {
+        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        float radius = MathF.Min(r.Width, r.Height) / 2;
+        Raylib.DrawCircleV(center, radius * 0.83f, ToRl(Theme.Accent, alpha));
+        Raylib.DrawRing(center, radius * 0.92f, radius, 0, 360, 64, ToRl(Colors.White, alpha));
+        float size = radius * 0.85f;
+        float w = font.Advance('K', size) + font.Advance('V', size);
+        font.Draw(LogoText, 2, new Vector2(center.X - w / 2, center.Y - size * 0.58f), size, ToRl(Theme.Background, alpha));
+    }
+
+    private static readonly int[] LogoText = { 'K', 'V' };
+
+    public void Dispose()
+    {
+        foreach (Texture2D? t in textures.Values)
+            if (t is Texture2D tex) Raylib.UnloadTexture(tex);
+        textures.Clear();
+    }
+
+    /// <summary>The drawn picture of the window as RGBA bytes, top row first.</summary>
+    public static unsafe (byte[] Rgba, int Width, int Height) Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RlImage shot = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (shot.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref shot, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[shot.Width * shot.Height * 4];
+            new ReadOnlySpan<byte>(shot.Data, bytes.Length).CopyTo(bytes);
+            return (bytes, shot.Width, shot.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    public static bool SavePng(string path, byte[] rgba, int width, int height)
+    {
+        unsafe
+        {
+            fixed (byte* p = rgba)
+            {
+                var img = new RlImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                string full = Path.GetFullPath(path);
+                string? dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                return Raylib.ExportImage(img, full);
+            }
+        }
+    }
+}

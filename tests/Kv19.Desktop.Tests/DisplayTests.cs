@@ -1,0 +1,175 @@
+using System.Numerics;
+
+// One window at a time: the display tests share the process's one graphics context.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace kv19.Desktop.Tests;
+
+/// <summary>A test that needs a window; skipped where no X display is set (run under xvfb-run).</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!DesktopApp.DisplayAvailable) Skip = "no display: run under xvfb-run -a";
+    }
+}
+
+/// <summary>A captured frame with pixel access.</summary>
+internal sealed class Picture
+{
+    public readonly byte[] Rgba;
+    public readonly int Width, Height;
+
+    public Picture((byte[] Rgba, int Width, int Height) shot)
+    {
+        (Rgba, Width, Height) = shot;
+    }
+
+    public (int R, int G, int B) At(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+    }
+
+    public (int R, int G, int B) At(Vector2 p) => At((int)p.X, (int)p.Y);
+
+    public static int Brightness((int R, int G, int B) c) => (c.R + c.G + c.B) / 3;
+
+    /// <summary>How many of a coarse grid of sample points have distinct colours.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Height; y += 8)
+            for (int x = 0; x < Width; x += 8)
+            {
+                var c = At(x, y);
+                seen.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+        return seen.Count;
+    }
+
+    /// <summary>The share of sample points whose brightness is within the range.</summary>
+    public double Share(int minBrightness, int maxBrightness)
+    {
+        int n = 0, hit = 0;
+        for (int y = 0; y < Height; y += 8)
+            for (int x = 0; x < Width; x += 8)
+            {
+                n++;
+                int b = Brightness(At(x, y));
+                if (b >= minBrightness && b <= maxBrightness) hit++;
+            }
+        return (double)hit / n;
+    }
+}
+
+public class DisplayTests
+{
+    private static Picture Shot(DesktopApp app)
+    {
+        (byte[], int, int) shot = (Array.Empty<byte>(), 0, 0);
+        app.Frame(() => shot = TreeRenderer.Capture());
+        return new Picture(shot);
+    }
+
+    private static void Frames(DesktopApp app, int n)
+    {
+        for (int i = 0; i < n; i++) app.Frame();
+    }
+
+    [DisplayFact]
+    public void SplashThenAConfirmDialogOverTheDimmedPanelAndAClickClosesIt()
+    {
+        using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        app.FixedStep = 1f / 60f;
+        app.StartScene(GameScenes.SPLASH);
+
+        Picture maker = Shot(app);
+        Assert.Equal((1280, 720), (maker.Width, maker.Height));
+        Assert.True(maker.Share(245, 255) > 0.8, "the maker's logo shows on white");
+        Assert.True(maker.Share(0, 80) > 0.005, "the maker's logo has dark ink");
+        Assert.True(maker.DistinctColours() > 8, "the splash is not blank");
+
+        Frames(app, 150);
+        Picture product = Shot(app);
+        Assert.True(product.Share(0, 30) > 0.6, "the product logo shows on black");
+        Assert.True(product.Share(100, 255) > 0.02, "the product logo is bright on it");
+
+        Frames(app, 120);
+        Assert.Equal(GameScenes.MAIN_SCENE_NAME, SceneManager.ActiveScene.Name);
+        Picture before = Shot(app);
+
+        ModalController.Instance.ShowConfirmModal("Release?", "Release this player from the squad?", () => { }, "");
+        Frames(app, 40);
+        Picture dialog = Shot(app);
+        Widget modal = ModalController.Instance.activeModals[0];
+        Vector2 corner = new(16, 16);
+        Assert.True(Picture.Brightness(dialog.At(corner)) < Picture.Brightness(before.At(corner)), "the panel dims what lies behind it");
+        Vector2 inside = app.ToPixel(new Vector2(modal.Rect.X + 60, modal.Rect.Center.Y));
+        Assert.NotEqual(dialog.At(corner), dialog.At(inside));
+        Assert.True(Picture.Brightness(dialog.At(inside)) > Picture.Brightness(dialog.At(corner)), "the dialog stands out of the dim");
+
+        Widget cancel = modal.Find("BottomPanel/CancelBtn")!;
+        app.InjectClick(app.ToPixel(cancel.Rect.Center));
+        app.Frame();
+        Assert.Empty(ModalController.Instance.activeModals);
+        Assert.Null(SceneManager.Find("/OverlayCanvas/ModalPanel(Clone)"));
+        Picture after = Shot(app);
+        Assert.InRange(Picture.Brightness(after.At(corner)), Picture.Brightness(before.At(corner)) - 2, Picture.Brightness(before.At(corner)) + 2);
+    }
+
+    [DisplayFact]
+    public void TheMenuFrameLoopAllocatesNothingAndHoldsSixtyFramesASecond()
+    {
+        using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        app.FixedStep = 1f / 60f;
+        app.StartScene(GameScenes.MAIN);
+        app.Frame();
+        ModalController.Instance.ShowConfirmModal("Release?", "Release this player from the squad?", () => { }, "");
+        var (mean, p99, worst, bytes) = app.Measure(120, 300);
+        Console.WriteLine(FormattableString.Invariant($"menu frame at 1280x720: mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {bytes} bytes a frame"));
+        Assert.Equal(0.0, bytes);
+        Assert.True(mean < 16.7, "mean frame " + mean + " ms");
+    }
+
+    [DisplayFact]
+    public void TheFontHasAGlyphForEveryLetterOfTheShippedTextsAndOfNamesAcrossEurope()
+    {
+        using DesktopApp app = DesktopApp.Open(640, 360, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        var text = new System.Text.StringBuilder("Ødegaard Çalhanoğlu Szczęsny Đorđević Nguyễn Văn Quyết Ľubomír Šťastný Þórsson Ağaoğlu "
+            + "Παπαδόπουλος Καραγκούνης Жиркович Ярмоленко Ђуричић Јовановић Ґудзь Їжак £ € $ № – — ‘’ “” … ✓ ✕ ♪");
+        foreach (string name in new[] { "Translation_File_en_EN", "DataFile-2019-02", "NamePack-2019-02" })
+            text.Append(Resources.LoadText(name));
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        string all = text.ToString();
+        for (int i = 0; i < all.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(all, i);
+            if (char.IsSurrogate(all[i])) i++;
+            if (cp < 0x20 || char.IsControl((char)Math.Min(cp, 0xFFFF))) continue;
+            if (!app.Renderer.Font.HasGlyph(cp)) missing.Add("U+" + cp.ToString("X4"));
+        }
+        Assert.Empty(missing);
+    }
+
+    [DisplayFact]
+    public void TheProgramWritesAScreenshot()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "kv19-shot-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            Assert.Equal(0, Program.Run(new[] { "--screenshot", file, "--frames", "3", "--scene", "main", "--width", "640", "--height", "360" }));
+            byte[] png = File.ReadAllBytes(file);
+            Assert.True(png.Length > 1000);
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+        Assert.Equal(2, Program.Run(new[] { "--bogus" }));
+    }
+}
