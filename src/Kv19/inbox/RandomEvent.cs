@@ -109,11 +109,7 @@ public static partial class RandomEvent
     public static void isCupDrawEvent(Fixture? fix, int associd, int round, short managedclubid, short opponentclubid)
     {
         if (!MEDIA_QUESTIONS_ON) return;
-        int diff = Club.GetAverageRating(managedclubid) - Club.GetAverageRating(opponentclubid);
-        int[]? set = null;
-        if (diff >= 7) set = CupDrawEasy;
-        if (diff < 6) set = CupDrawHard;
-        if (Math.Abs(diff) <= 1) set = CupDrawEven;
+        int[]? set = CupDrawVariants(Club.GetAverageRating(managedclubid) - Club.GetAverageRating(opponentclubid));
         if (set == null) return;
 
         int variant = set[Rand.GetRand(3)];
@@ -121,6 +117,19 @@ public static partial class RandomEvent
         if (game.CurrentDate == game.StartDate) return;
         Messages.Add(Constants.CONST_MESSAGE_RANDEV_CUP_DRAW, managedclubid, associd, variant, round, opponentclubid);
         CountAndClose();
+    }
+
+    /// <summary>
+    /// The question variants for a rating difference (user's club minus opponent); a later rule
+    /// replaces an earlier one, and a difference of exactly 6 falls between them and asks nothing.
+    /// </summary>
+    internal static int[]? CupDrawVariants(int diff)
+    {
+        int[]? set = null;
+        if (diff >= 7) set = CupDrawEasy;
+        if (diff < 6) set = CupDrawHard;
+        if (Math.Abs(diff) <= 1) set = CupDrawEven;
+        return set;
     }
 
     private static readonly int[] CupDrawEasy = { 0, 1, 2 };

@@ -2,11 +2,6 @@ namespace kv19;
 
 // Pending (player): the fields and lookups of the club, league, country and association records that
 // the player model and the test world use, until those records land. Delete this file when main has them.
-public partial class ManagedClub
-{
-    public OrderedDictionary<int, PlayerStatusInfo> PlayerStatus = new();
-}
-
 public partial class Club
 {
     public static bool Exists(short clubID) => Game.instance != null && Game.instance.g_ClubData.ContainsKey(clubID);

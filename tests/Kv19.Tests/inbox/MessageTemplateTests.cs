@@ -20,7 +20,8 @@ public partial class MessageTemplateTests
         string TitleKey, (string, string)[] TitleFills,
         Part[] Body,
         int Box = 0, int Id1 = 0, int Id2 = 0,
-        bool Important = false, string? Share = null, object?[]? ShareParams = null);
+        bool Important = false, string? Share = null, object?[]? ShareParams = null,
+        int[]? Draw = null, Action<InboxWorld>? Setup = null, string[]? Answers = null, string QType = "");
 
     private static Part K(string key, params (string, string)[] fills) => new(key, fills);
     private static Part L(string literal) => new(null, Array.Empty<(string, string)>(), literal);
@@ -274,7 +275,7 @@ public partial class MessageTemplateTests
     {
         InboxWorld w = InboxWorld.Create();
         SetUpWorld(w);
-        foreach (Row r in Rows(w)) yield return new object[] { r.Name };
+        foreach (Row r in Rows(w).Concat(MarketRows(w)).Concat(MediaRows(w))) yield return new object[] { r.Name };
     }
 
     private static void SetUpWorld(InboxWorld w)
@@ -295,7 +296,10 @@ public partial class MessageTemplateTests
         Messages.EngineRandomRange = (_, _) => 50; // the third of the five result texts
         try
         {
-            Row row = Rows(w).Single(r => r.Name == rowName);
+            Row row = Rows(w).Concat(MarketRows(w)).Concat(MediaRows(w)).Single(r => r.Name == rowName);
+            row.Setup?.Invoke(w);
+            if (row.Draw != null)
+                w.Game.Random = new RNG(Enumerable.Range(1, 10000).First(seed => new RNG(seed).GetRand(row.Draw[0], row.Draw[1]) == row.Draw[2]));
             Message m = Messages.Add(row.Type, row.Params)!;
 
             string title = Translation.GetText(row.TitleKey, row.TitleFills);
@@ -321,6 +325,24 @@ public partial class MessageTemplateTests
             }
 
             Assert.Equal((row.Box, row.Id1, row.Id2), (m.InfoBoxType, m.InfoBoxID1, m.InfoBoxID2));
+            if (row.Draw != null) Assert.Equal(row.Draw[2], m.SubType);
+            if (row.Answers == null)
+            {
+                Assert.Null(m.questions);
+            }
+            else
+            {
+                string id = Messages.GetParamsAsString(m.Params);
+                Assert.Equal(row.Answers.Length, m.questions!.Count);
+                for (int i = 0; i < row.Answers.Length; i++)
+                {
+                    QuestionDetails q = m.questions[i];
+                    Assert.Equal((i, row.Answers[i], id, row.Type.ToString(System.Globalization.CultureInfo.InvariantCulture), row.QType),
+                        (q.i, q.text, q.msgID, q.msgType, q.qType));
+                    Assert.DoesNotContain("###", q.text);
+                    Assert.False(Placeholder().IsMatch(q.text), "unfilled placeholder in answer [" + q.text + "]");
+                }
+            }
             Assert.Equal(row.Important, m.Important);
             if (row.Share == null)
             {

@@ -1,0 +1,11 @@
+namespace kv19;
+
+// Pending (team): the match-sheet and in-match AI records of the world record, until the world record
+// lands them. Delete this file when main has them.
+public partial class Game
+{
+    public Team[] g_tm = { new Team(), new Team() };
+    public int[] g_tm_aim = new int[2];
+    public TacticInfo g_tacticinfo = new();
+    public TacticAction g_tacticaction = new();
+}
