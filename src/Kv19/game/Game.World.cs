@@ -94,7 +94,11 @@ public partial class Game
     public int g_matchday_saveseed;
     public bool g_bringUpToDate;
     public bool g_loadingSaveGame;
+    /// <summary>The two sides of the fixture being processed, home first.</summary>
+    public Team[] g_tm = { new Team(), new Team() };
     public int[] g_tm_aim = new int[2];
+    public TacticInfo g_tacticinfo = new();
+    public TacticAction g_tacticaction = new();
     public InjuredPlayers g_injuredPlayers = new();
     /// <summary>Kept and saved; nothing reads its entries.</summary>
     public List<int> g_recentbans = new();

@@ -4,15 +4,6 @@ namespace kv19;
 // read, until the club, player and tactics models land them. Where the source of a fact has not been
 // built yet the stand-in says so in the log and answers the neutral value the callers already handle.
 // Delete each member when main has the real one.
-public partial class ManagedClub
-{
-    public short ClubID;
-    public List<Message> messages = new();
-    public double WageBudget;
-    public double TransferBudget;
-    public double Balance;
-}
-
 public partial class Club
 {
     public static bool AreSimilarRatedTeams(short clubid1, short clubid2)

@@ -54,14 +54,6 @@ public partial class LeagueData
     }
 }
 
-// Pending (the user's club): the user's-club fields the player model reads, until the managed-club
-// record lands them.
-public partial class ManagedClub
-{
-    public int AssociationID;
-    public cTactics? currentTactics = new(false);
-}
-
 // Pending (clubs and leagues): league standing, expectations and schedule statistics that morale
 // reads, until the club model lands them.
 public partial class Club

@@ -1,0 +1,230 @@
+namespace kv19.Tests.model;
+
+public class TeamPickTests
+{
+    private const int GK = 1, DR = 8, DC = 4, MC = 256, MR = 512, ML = 128, FC = 16384, FL = 8192;
+    private const int Anywhere = 65534;   // every outfield position
+
+    [Fact]
+    public void Only_keeper_injured_leaves_goal_to_the_fill_pass_and_no_keeper_replaces_him()
+    {
+        var f = TeamFixture.Create();
+        int keeper = f.Add(GK, 75);
+        int[] outfield = f.AddMany(19, Anywhere, 80);     // 80 down to 62
+        f.World.Injure(keeper, TeamFixture.Today.AddDays(-3), 20);
+
+        Team tm = f.Pick();
+
+        Assert.DoesNotContain(keeper, tm.lineup);
+        Assert.Equal(outfield[17], tm.lineup[0]);          // the 63: second lowest, slot 0 is filled after slot 11
+        Assert.Equal(0, tm.plyrating[0]);
+        Assert.Equal(outfield[18], tm.lineup[11]);         // the 62: the lowest, only through the fill pass
+        for (int s = 1; s <= 10; s++) Assert.Equal(outfield[s - 1], tm.lineup[s]);
+        Assert.DoesNotContain(outfield[16], tm.lineup);    // the 64 sits out
+    }
+
+    [Theory]
+    [InlineData(20, 3, 9999, 0)]
+    [InlineData(21, 1, 9, 2)]
+    [InlineData(23, 2, 9, 2)]
+    [InlineData(24, 2, 3, 5)]
+    [InlineData(26, 2, 3, 5)]
+    [InlineData(26, 3, 3, 5)]
+    [InlineData(27, 3, 2, 8)]
+    [InlineData(30, 0, 9999, 0)]
+    [InlineData(30, 4, 9999, 0)]
+    public void Rotation_rests_the_players_the_day_seeded_draws_pick(int n, int strength, int divisor, int rest)
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 60);
+        f.Add(GK, 61);
+        int[] outfield = f.AddMany(n - 2, Anywhere, 90);  // candidates 2..n-1, best last
+
+        // The day-seeded draw sequence: one draw per visited candidate, best first, while rests are left.
+        var rng = new RNG(TeamFixture.Today.DayOfYear);
+        var rested = new HashSet<int>();
+        int left = rest;
+        for (int c = n - 1; c >= 1; c--)
+        {
+            if (left > 0 && left + 18 < n && rng.GetRand() % divisor == 0)
+            {
+                left--;
+                rested.Add(c);
+            }
+        }
+        var expected = new List<int>();
+        for (int c = n - 1; c >= 2 && expected.Count < 16; c--)
+            if (!rested.Contains(c)) expected.Add(outfield[n - 1 - c]);
+
+        f.Game.Random.SetSeed(4242);
+        Team tm = f.Pick(strength: strength);
+
+        Assert.Equal(4242, f.Game.Random.GetSeed());
+        Assert.True(rested.Count <= rest);
+        if (rest >= 5) Assert.NotEmpty(rested);
+        var picked = tm.lineup.Where(id => id != 0 && f.World.Record(id).Position != GK).OrderBy(id => id).ToArray();
+        Assert.Equal(expected.OrderBy(id => id).ToArray(), picked);
+        Assert.Equal(2, tm.lineup.Count(id => id != 0 && f.World.Record(id).Position == GK));
+        Assert.Equal(GK, f.World.Record(tm.lineup[0]).Position);
+    }
+
+    [Fact]
+    public void Fill_pass_takes_the_weakest_with_working_rating_0_and_a_bench_player_shifts_a_starter_into_such_a_slot()
+    {
+        var f = TeamFixture.Create();
+        int gk1 = f.Add(GK, 99);
+        int gk2 = f.Add(GK, 98);
+        int w = f.Add(DC | DR, 90, preferred: DC);         // plays centre-back, can play right-back
+        int[] dc = f.AddMany(16, DC, 89);                  // 89 down to 74
+
+        Team tm = f.Pick();
+
+        Assert.Equal((gk1, gk2), (tm.lineup[0], tm.lineup[11]));
+        // Only centre-backs fit 4-4-2's middle of defence and the D bench slots; every other slot was
+        // filled from slot 17 down with the weakest free player, id only.
+        Assert.Equal(dc[15], tm.lineup[17]);               // the lowest of all, only through the fill pass
+        Assert.Equal(dc[14], tm.lineup[16]);
+        Assert.Equal(dc[5], tm.lineup[2]);
+        foreach (int s in new[] { 2, 5, 6, 7, 8, 9, 10, 12, 13, 14, 16, 17 }) Assert.Equal(0, tm.plyrating[s]);
+        // The bench centre-back (88) took slot 3; its player moved to the right-back slot held at working
+        // rating 0, whose player went to the bench slot.
+        Assert.Equal((dc[1], (byte)88), (tm.lineup[3], tm.plyrating[3]));
+        Assert.Equal((w, (byte)90), (tm.lineup[1], tm.plyrating[1]));
+        Assert.Equal(dc[4], tm.lineup[12]);
+        Assert.Equal((dc[0], dc[2]), (tm.lineup[4], tm.lineup[15]));
+        Assert.DoesNotContain(dc[3], tm.lineup);
+    }
+
+    [Fact]
+    public void Bench_midfielder_shifts_a_versatile_starter_to_a_weaker_wide_slot()
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 80);
+        f.Add(GK, 65);
+        f.Add(DR, 82);
+        f.Add(2, 81);                                       // DL
+        f.Add(DC, 84);
+        f.Add(DC, 83);
+        int w1 = f.Add(MC | MR, 90, preferred: MC);
+        int w2 = f.Add(MC, 88);
+        int b = f.Add(MC, 85);
+        int v = f.Add(MR, 70);
+        f.Add(ML, 75);
+        f.Add(FC, 87);
+        f.Add(FC, 86);
+        f.Add(DC, 72);
+        f.Add(DR, 71);
+        f.Add(FC, 73);
+        f.Add(FL, 74);
+        int m2 = f.Add(ML, 69);
+        int lowest = f.Add(DC, 50);
+
+        Team tm = f.Pick();
+
+        Assert.Equal((b, (byte)85), (tm.lineup[5], tm.plyrating[5]));
+        Assert.Equal((w1, (byte)90), (tm.lineup[6], tm.plyrating[6]));
+        Assert.Equal((v, (byte)70), (tm.lineup[13], tm.plyrating[13]));
+        Assert.Equal(w2, tm.lineup[7]);
+        Assert.Equal(m2, tm.lineup[16]);
+        Assert.DoesNotContain(lowest, tm.lineup);           // never visited by the main pass, and nothing is empty
+    }
+
+    [Fact]
+    public void Injured_and_suspended_players_are_never_picked_even_when_slots_stay_empty()
+    {
+        var f = TeamFixture.Create();
+        int gk = f.Add(GK, 70);
+        int gkInjured = f.Add(GK, 88);
+        int[] outfield = f.AddMany(14, Anywhere, 85);
+        var unavailable = new[] { gkInjured, outfield[0], outfield[5], outfield[9] };
+        f.World.Injure(gkInjured, TeamFixture.Today.AddDays(-1), 30);
+        f.World.Injure(outfield[0], TeamFixture.Today, 10);        // from this very hour: already out
+        f.Suspend(outfield[5]);
+        f.Suspend(outfield[9], 3);
+
+        Team tm = f.Pick();
+
+        foreach (int id in unavailable) Assert.DoesNotContain(id, tm.lineup);
+        Assert.Equal(gk, tm.lineup[0]);
+        Assert.Equal(12, tm.lineup.Count(id => id != 0));
+        for (int s = 1; s <= 10; s++) Assert.NotEqual(0, tm.lineup[s]);
+
+        // In a friendly the bans do not count.
+        var friendly = new Team { clubid = TeamFixture.Club };
+        Team.PickTeam(friendly, 0, TeamFixture.Today, 0, Constants.CONST_COMPETITION_TYPE_FRIENDLY, -1, false);
+        Assert.Contains(outfield[5], friendly.lineup);
+        Assert.DoesNotContain(outfield[0], friendly.lineup);
+    }
+
+    [Fact]
+    public void Same_day_gives_the_same_picks_whatever_the_generator_held_and_leaves_it_where_it_was()
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 70);
+        f.Add(GK, 69);
+        f.AddMany(28, Anywhere, 90);
+
+        f.Game.Random.SetSeed(1);
+        Team first = f.Pick(strength: 3);
+        Assert.Equal(1, f.Game.Random.GetSeed());
+        f.Game.Random.SetSeed(31000);
+        f.Game.Random.GetRand();
+        int before = f.Game.Random.GetSeed();
+        Team second = f.Pick(strength: 3, date: TeamFixture.Today.AddHours(5));   // later the same day
+        Assert.Equal(before, f.Game.Random.GetSeed());
+
+        Assert.Equal(first.lineup, second.lineup);
+        Assert.Equal(first.plyrating, second.plyrating);
+        Assert.Equal(18, first.lineup.Distinct().Count(id => id != 0));
+    }
+
+    [Fact]
+    public void Keepers_leave_outfield_slots_and_the_weakest_keeper_goes_in_goal()
+    {
+        var f = TeamFixture.Create();
+        // Keepers who also have outfield bits: the main pass puts the best of them up front.
+        int k1 = f.Add(GK | FC, 95, preferred: FC);
+        int k2 = f.Add(GK, 60);
+        int[] outfield = f.AddMany(18, Anywhere, 80);
+
+        Team tm = f.Pick();
+
+        for (int s = 1; s <= 10; s++) Assert.Equal(0, f.World.Record(tm.lineup[s]).Position & GK);
+        Assert.Equal(k2, tm.lineup[0]);
+        Assert.Equal(18, tm.lineup.Distinct().Count(id => id != 0));
+        Assert.Contains(outfield[0], tm.lineup);
+        Assert.DoesNotContain(k1, tm.lineup);               // moved up front, then replaced there
+    }
+
+    [Fact]
+    public void A_club_without_a_squad_gets_an_empty_sheet()
+    {
+        var f = TeamFixture.Create();
+        Team tm = f.Pick();
+        Assert.All(tm.lineup, id => Assert.Equal(0, id));
+    }
+
+    [Theory]
+    [InlineData(12, 11)]
+    [InlineData(5, 4)]
+    [InlineData(1, 0)]
+    [InlineData(0, 0)]
+    public void Strength_sums_the_best_ratings_never_the_lowest(int players, int summed)
+    {
+        var f = TeamFixture.Create();
+        for (int i = 0; i < players; i++) f.Add(Anywhere, (byte)(61 + i));  // squad list in ascending rating
+        int expected = 0;
+        for (int i = players - summed; i < players; i++) expected += 61 + i;
+        Assert.Equal(expected, Team.GetStrength(TeamFixture.Club));
+    }
+
+    [Fact]
+    public void Formation_comes_from_the_club_record_and_an_unknown_club_gets_0()
+    {
+        var f = TeamFixture.Create();
+        f.Game.g_ClubData[TeamFixture.Club].TeamFormation = 12;
+        Assert.Equal(12, Team.PickFormation(TeamFixture.Club));
+        Assert.Equal(0, Team.PickFormation(999));
+        Assert.Equal(0, Team.GetStrength(999));
+    }
+}
