@@ -256,6 +256,24 @@ public static partial class Player
     }
 
     /// <summary>
+    /// How well two players of a club get on: 4 for compatriots (2 for two foreigners of different
+    /// countries), up to 10 for closeness in age and up to 10 in potential; 0 for the player himself and
+    /// when only one of them is in the first team.
+    /// </summary>
+    internal static int FriendshipScore(int playerID, int mate, int clubCountry)
+    {
+        if (mate == playerID) return 0;
+        if ((GetStatus(mate)?.firstTeam ?? false) != (GetStatus(playerID)?.firstTeam ?? false)) return 0;
+        short mine = PlayerData.GetCountryDataID(playerID), theirs = PlayerData.GetCountryDataID(mate);
+        int score = theirs == mine ? 4 : theirs == clubCountry || mine == clubCountry ? 0 : 2;
+        int years = (int)(Math.Abs((PlayerData.GetDateOfBirth(mate) - PlayerData.GetDateOfBirth(playerID)).TotalDays) / 365);
+        if (years < 10) score += 10 - years;
+        int gap = Math.Abs(PlayerData.GetGeneratedPotential(mate) - PlayerData.GetGeneratedPotential(playerID));
+        if (gap < 10) score += 10 - gap;
+        return score;
+    }
+
+    /// <summary>
     /// The five team-mates a user's player gets on with best: compatriots, players of his age and of his
     /// potential, as long as both are in the same part of the squad.
     /// </summary>
@@ -267,27 +285,11 @@ public static partial class Player
 
         short club = GetClubID(playerID);
         int clubCountry = Club.GetAssociationID(club);
-        short nationality = PlayerData.GetCountryDataID(playerID);
-        DateTime dob = PlayerData.GetDateOfBirth(playerID);
-        int potential = PlayerData.GetGeneratedPotential(playerID);
-        bool firstTeam = GetStatus(playerID)?.firstTeam ?? false;
-
         var scored = new List<(int Id, int Score)>();
         foreach (int mate in Club.GetPlayers(club))
         {
             rng.SetSeed(playerID + mate);
-            int score = 0;
-            if (mate != playerID)
-            {
-                short theirs = PlayerData.GetCountryDataID(mate);
-                score += theirs == nationality ? 4 : theirs == clubCountry || nationality == clubCountry ? 0 : 2;
-                int years = (int)(Math.Abs((PlayerData.GetDateOfBirth(mate) - dob).TotalDays) / 365);
-                if (years < 10) score += 10 - years;
-                int gap = Math.Abs(PlayerData.GetGeneratedPotential(mate) - potential);
-                if (gap < 10) score += 10 - gap;
-                if ((GetStatus(mate)?.firstTeam ?? false) != firstTeam) score = 0;
-            }
-            scored.Add((mate, score));
+            scored.Add((mate, FriendshipScore(playerID, mate, clubCountry)));
         }
         rng.SetSeed(saved);
 

@@ -326,9 +326,17 @@ public class MediaSelectionTests
         var mates = Player.GetFavouriteTeamMates(me);
         Assert.Equal(4242, w.Game.Random.GetSeed());
         Assert.Equal(5, mates.Count);
-        Assert.Equal(mate, mates[0]); // 4 + 8 + 7 = 19
+        Assert.Equal(mate, mates[0]);
+        Assert.Equal(19, Player.FriendshipScore(me, mate, TestWorld.England)); // 4 + 8 + 7
+        Assert.Equal(0, Player.FriendshipScore(me, me, TestWorld.England));
+        int foreigner = TestWorld.PlayerId(A, 2);
+        Assert.Equal(0, Player.FriendshipScore(me, foreigner, TestWorld.England)); // a foreigner and a local
+        w.Record(me).CountryDataID = (short)TestWorld.Spain + 1;                  // now two foreigners of different countries
+        Assert.Equal(2, Player.FriendshipScore(me, foreigner, TestWorld.England));
+        w.Record(me).CountryDataID = TestWorld.England;
 
         m.PlayerStatus[mate].firstTeam = false; // one of them in the reserves: no friendship
+        Assert.Equal(0, Player.FriendshipScore(me, mate, TestWorld.England));
         Assert.NotEqual(mate, Player.GetFavouriteTeamMates(me)[0]);
     }
 }
