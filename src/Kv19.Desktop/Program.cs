@@ -10,6 +10,7 @@ namespace kv19;
 ///   --scene splash|main the scene to start in (default splash)
 ///   --demo confirm      open a confirmation dialog over the start screen (to look at dialogs)
 ///   --measure N         time N frames without vsync and print the figures
+/// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
 public static class Program
 {
@@ -67,9 +68,9 @@ public static class Program
 
         if (measure > 0)
         {
-            var (mean, p99, worst, bytes) = app.Measure(120, measure);
+            var (mean, median, p99, worst, bytes) = app.Measure(120, measure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
+                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
             return 0;
         }
         if (screenshot != null)
