@@ -8,4 +8,15 @@ public partial class Game
     public int[] g_tm_aim = new int[2];
     public TacticInfo g_tacticinfo = new();
     public TacticAction g_tacticaction = new();
+    public Fixture? g_matchday_nextfix;
+    public int g_matchday_flowpos;
+    public JobApplicationManager jobApplicationManager = new();
+
+    /// <summary>The health checks are not built yet: the squad is left as it is.</summary>
+    public void SquadHealthCheck()
+    {
+    }
+
+    /// <summary>The board's targets are not built yet: 0.</summary>
+    public int CalculateBoardExpectations(DateTime thedate) => 0;
 }
