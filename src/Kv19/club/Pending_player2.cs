@@ -103,16 +103,7 @@ public static partial class Transfers
         var t = new Transfer { ClubIDOld = club, ClubIDNew = 0, Amount = 0, Date = game.CurrentDate };
         t.PlayersIn[0] = playerID;
         game.g_transferhistory.Add(t);
-        if (game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? cp))
-        {
-            for (int i = 0; i < cp.NumPlys; i++)
-            {
-                if (cp.players[i] != playerID) continue;
-                cp.players[i] = cp.players[cp.NumPlys - 1];
-                cp.players[--cp.NumPlys] = 0;
-                break;
-            }
-        }
+        ClubPlayer.RemovePlayer(club, playerID);
         game.g_playerclub[playerID] = 0;
         Player.SwapDepartingPlayerFromLineup(playerID, true);
         game.g_PromotedYouthPlayers.Remove(playerID);

@@ -195,6 +195,15 @@ public partial class League
             }
         }
 
+        // A season whose last step was a midweek one leaves the date on a Wednesday evening, which would
+        // put the first legs at one in the morning; the play-offs count from the Saturday after it.
+        if (midweek)
+        {
+            DateTime saturday = roundDate.Date;
+            while (saturday.DayOfWeek != DayOfWeek.Saturday) saturday = saturday.AddDays(1);
+            roundDate = saturday.AddHours(15);
+        }
+
         CreatePromotionPlayoffGames(data, league, perRound, roundDate);
         CreateRelegationPlayoffGames(data, league, perRound, roundDate);
         league.LeagueDataID = (short)leagueIndex;
@@ -245,7 +254,7 @@ public partial class League
     }
 
     /// <summary>Fixtures that would be played on Christmas Day move to a neighbouring day.</summary>
-    private static DateTime ChristmasMove(DateTime time, int countryId)
+    internal static DateTime ChristmasMove(DateTime time, int countryId)
     {
         if (time.Month != 12 || time.Day != 25) return time;
         return time.DayOfWeek switch

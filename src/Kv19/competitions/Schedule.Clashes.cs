@@ -55,7 +55,9 @@ public partial class Schedule
             }
         }
 
-        if (handled) CleanUp();
+        // Only the sets emptied by the moves go: a full clean-up would also drop every play-off
+        // placeholder of the world, and those play-offs would then never take place.
+        if (handled) schedule.List.RemoveAll(s => s.Fixtures.Count == 0);
     }
 
     /// <summary>Where a league fixture pushed out by a cup tie goes: before the last round, into it, or a free evening.</summary>

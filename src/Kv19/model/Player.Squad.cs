@@ -30,7 +30,7 @@ public static partial class Player
         if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad)) return true;
         bool found = false;
         int ahead = 0;
-        for (int i = 0; i < squad.NumPlys; i++)
+        for (int i = 0, n = squad.NumPlys; i < n; i++)
         {
             int other = squad.players[i];
             if (other == playerID) { found = true; continue; }

@@ -1,0 +1,169 @@
+namespace kv19.Tests;
+
+public class LeagueTableTests
+{
+    private const int LeagueId = 101;
+    private static readonly DateTime Day = new(2018, 9, 1, 15, 0, 0);
+
+    /// <summary>A four-club division (clubs 1 to 4) with its table in the current season.</summary>
+    private static (Game Game, League League) World()
+    {
+        var game = CalendarWorld.Build(CalendarWorld.SmallCountries, new[] { new CalendarWorld.Division(LeagueId, CalendarWorld.England, 1, 4) });
+        var league = new League { NumClubs = 4, LeagueDataID = LeagueId, AssocID = CalendarWorld.England, Division = 1 };
+        for (int i = 0; i < 4; i++)
+        {
+            league.ClubID[i] = (short)(i + 1);
+            league.ClubIX[i] = (byte)(3 - i); // start from a scrambled order
+        }
+        game.g_season.Leagues.Add(league);
+        return (game, league);
+    }
+
+    private static void Play(Game game, int week, short home, short away, byte h, byte a, int league = LeagueId)
+    {
+        var f = CalendarWorld.Played(home, away, h, a, Constants.CONST_COMPETITION_TYPE_LEAGUE, league);
+        f.countryid = CalendarWorld.England;
+        var schedule = game.g_season.Schedule;
+        schedule.AddFixture(f, Day.AddDays(7 * week));
+        // As if the calendar had been played through these results (adding moves the marker back).
+        schedule.UnplayedScheduleDate = DateTime.MinValue;
+    }
+
+    private static short[] Order(League league) => Enumerable.Range(0, league.NumClubs).Select(p => league.ClubID[league.ClubIX[p]]).ToArray();
+
+    public static TheoryData<string, (short, short, byte, byte)[], short[]> Orders => new()
+    {
+        // Points first: 1 beats 2 and 3, 4 beats 3.
+        { "points", new (short, short, byte, byte)[] { (1, 2, 1, 0), (1, 3, 2, 0), (4, 3, 1, 0) }, new short[] { 1, 4, 2, 3 } },
+        // 1 and 2 level on points; 2 has the better goal difference.
+        { "goal difference", new (short, short, byte, byte)[] { (1, 3, 1, 0), (2, 4, 3, 0) }, new short[] { 2, 1, 3, 4 } },
+        // 1 and 2 level on points and difference, 1 scored more; so did 3 against 4.
+        { "goals scored", new (short, short, byte, byte)[] { (1, 3, 3, 2), (2, 4, 1, 0) }, new short[] { 1, 2, 3, 4 } },
+        // Everything level: name order.
+        { "name", new (short, short, byte, byte)[] { (1, 2, 1, 1), (3, 4, 1, 1) }, new short[] { 1, 2, 3, 4 } },
+        // Nothing played: name order.
+        { "no games", Array.Empty<(short, short, byte, byte)>(), new short[] { 1, 2, 3, 4 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void TablesSortByPointsGoalDifferenceGoalsAndName(string rule, (short, short, byte, byte)[] results, short[] expected)
+    {
+        var (game, league) = World();
+        for (int i = 0; i < results.Length; i++) Play(game, i, results[i].Item1, results[i].Item2, results[i].Item3, results[i].Item4);
+
+        Helpers.calculateTableEntries();
+
+        Assert.True(expected.SequenceEqual(Order(league)), rule + ": " + string.Join(",", Order(league)));
+    }
+
+    [Fact]
+    public void NameTieBreakUsesTheClubNamesNotTheIds()
+    {
+        var (game, league) = World();
+        game.g_ClubData[1].Name = "Zenith";
+        game.g_ClubData[4].Name = "Albion";
+        game.g_ClubData[2].Name = "albion"; // code-point order: upper case first, the same on every machine
+
+        Helpers.calculateTableEntries();
+
+        Assert.Equal(new short[] { 4, 1, 2, 3 }.Select(c => game.g_ClubData[c].Name).Order(StringComparer.Ordinal), Order(league).Select(c => game.g_ClubData[c].Name));
+    }
+
+    [Fact]
+    public void RebuildCountsEveryPlayedLeagueGameAndNothingElse()
+    {
+        var (game, league) = World();
+        Play(game, 0, 1, 2, 3, 1);
+        Play(game, 1, 2, 1, 2, 2);
+        Play(game, 2, 3, 1, 1, 0);
+        Play(game, 3, 7, 8, 5, 0);          // clubs of no table here
+        Play(game, 4, 1, 4, 9, 0, league: 999); // another division
+        var cup = CalendarWorld.Played(1, 3, 4, 0, Constants.CONST_COMPETITION_TYPE_CUP, 0);
+        game.g_season.Schedule.AddFixture(cup, Day.AddDays(35));
+        game.g_season.Schedule.AddFixture(CalendarWorld.Unplayed(1, 4, Constants.CONST_COMPETITION_TYPE_LEAGUE, LeagueId, CalendarWorld.England), Day.AddDays(42));
+        game.g_season.Schedule.UnplayedScheduleDate = Day.AddDays(42);
+
+        Helpers.calculateTableEntries();
+        Helpers.calculateTableEntries(); // a second rebuild starts from scratch
+
+        int i1 = league.IndexOfClub(1);
+        Assert.Equal(3, league.GamesPld[i1]);
+        Assert.Equal(1, league.GamesWon[i1]);
+        Assert.Equal(1, league.GamesDrawn[i1]);
+        Assert.Equal(1, league.GetLost(i1));
+        Assert.Equal(5, league.GoalsFor[i1]);
+        Assert.Equal(4, league.GoalsAgainst[i1]);
+        Assert.Equal("WDL", league.Form[i1]);
+        Assert.Equal("LD", league.Form[league.IndexOfClub(2)]);
+        Assert.Equal("W", league.Form[league.IndexOfClub(3)]);
+        Assert.Equal("", league.Form[league.IndexOfClub(4)]);
+    }
+
+    [Fact]
+    public void OnlyTheCalendarPlayedThroughCounts()
+    {
+        var (game, league) = World();
+        Play(game, 0, 1, 2, 1, 0);
+        Play(game, 1, 3, 4, 1, 0);
+        game.g_season.Schedule.UnplayedScheduleDate = Day.AddDays(7);
+
+        Helpers.calculateTableEntries();
+
+        Assert.Equal(1, league.GamesPld[league.IndexOfClub(1)]);
+        Assert.Equal(0, league.GamesPld[league.IndexOfClub(3)]);
+    }
+
+    [Fact]
+    public void HomeAwayAndFormViews()
+    {
+        var (game, league) = World();
+        Play(game, 0, 1, 2, 2, 0);
+        Play(game, 1, 3, 1, 1, 1);
+        Play(game, 2, 1, 4, 0, 3);
+        Play(game, 3, 2, 3, 4, 1);
+        Helpers.calculateTableEntries();
+
+        var records = league.GetHomeAwayRecords();
+        Assert.Equal(Order(league), records.Select(r => r.ClubID));
+        var club1 = records.Single(r => r.ClubID == 1);
+        Assert.Equal((1, 0, 1, 2, 3), ((int)club1.HomeWon, (int)club1.HomeDrawn, (int)club1.HomeLost, (int)club1.HomeGoalsFor, (int)club1.HomeGoalsAgainst));
+        Assert.Equal((0, 1, 0, 1, 1), ((int)club1.AwayWon, (int)club1.AwayDrawn, (int)club1.AwayLost, (int)club1.AwayGoalsFor, (int)club1.AwayGoalsAgainst));
+
+        // Form: 1 WDL = 4, 2 LW = 3, 3 DL = 1, 4 W = 3; 4 is above 2 in the table, so first of the two.
+        Assert.Equal(new short[] { 1, 4, 2, 3 }, Order(league));
+        Assert.Equal(new short[] { 1, 4, 2, 3 }, league.GetFormOrder());
+        Assert.Equal(4, League.FindPointsFromLast6Games(1));
+        Assert.Equal(0, League.FindPointsFromLast6Games(50));
+    }
+
+    [Theory]
+    [InlineData("WWDLWDW", 11, "WDLWDW")]
+    [InlineData("DD", 2, "DD")]
+    [InlineData("", 0, "")]
+    [InlineData("LLLLLLWWW", 9, "LLLWWW")]
+    public void FormPointsCountTheLastSixGames(string form, int points, string shown)
+    {
+        Assert.Equal(points, League.GetFormPoints(form));
+        Assert.Equal(shown, League.GetRecentForm(form));
+    }
+
+    [Fact]
+    public void TopClubClubAtPositionAndReputation()
+    {
+        var (game, league) = World();
+        Play(game, 0, 3, 1, 2, 0);
+        Helpers.calculateTableEntries();
+
+        Assert.Equal(3, League.GetCurrentTopClub(LeagueId));
+        Assert.Equal(1, League.GetClubAtPos(LeagueId, 3));
+        Assert.Equal(0, League.GetCurrentTopClub(555));
+        Assert.Equal(0, League.GetClubAtPos(LeagueId, 4));
+
+        // Reputations 1, 2, 3, 4 average 2.5, which rounds to the even 2; with 1, 2, 3, 6 it is 3.
+        Assert.Equal(2, League.GetAverageClubReputation(LeagueId));
+        game.g_ClubData[4].Reputation = 6;
+        Assert.Equal(3, League.GetAverageClubReputation(LeagueId));
+        Assert.Equal(0, League.GetAverageClubReputation(555));
+    }
+}
