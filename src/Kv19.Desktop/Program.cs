@@ -8,7 +8,7 @@ namespace kv19;
 ///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
-///   --demo confirm      open a confirmation dialog over the start screen (to look at dialogs)
+///   --demo NAME         over the start screen: confirm (a dialog), loading (the spinner), toast
 ///   --measure N         time N frames without vsync and print the figures
 /// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
@@ -37,7 +37,7 @@ public static class Program
                 case "--measure": measure = ParseInt(Next(), 600); break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm] [--measure N]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast] [--measure N]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -60,10 +60,24 @@ public static class Program
         }
         if (!interactive) app.FixedStep = 1f / 60f;
         app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
-        if (demo == "confirm")
+        if (demo != null)
         {
             app.Frame();
-            ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
+            switch (demo)
+            {
+                case "confirm":
+                    ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
+                    break;
+                case "loading":
+                    UI.GetInstance().ShowGenericLoading();
+                    break;
+                case "toast":
+                    Helpers.ShowToast("Player released from the squad");
+                    break;
+                default:
+                    Console.Error.WriteLine("unknown demo " + demo + " (confirm, loading, toast)");
+                    return 2;
+            }
         }
 
         if (measure > 0)

@@ -26,6 +26,8 @@ public class BalanceSheet
 
 public class PlayerShortlist
 {
+    public DateTime date;
+    public string notes = "";
 }
 
 // The club finances are not built yet: every figure the user's club reads from them is 0, which its
