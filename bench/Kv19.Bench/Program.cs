@@ -14,6 +14,7 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("pickteam", PickTeamBench.Run),
+        ("staticdata", StaticDataBench.Run),
     };
 
     public static int Main(string[] args)

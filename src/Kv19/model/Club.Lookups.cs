@@ -102,6 +102,62 @@ public partial class Club
         return byte.MaxValue;
     }
 
+    public static byte GetDivision(short clubID) => GetDivision(clubID, DateTime.MinValue);
+
+    /// <summary>
+    /// The club's 0-based division at a date (the minimum date means today): its start division, moved
+    /// up and down by the association's finished seasons whose next season had begun by the date.
+    /// </summary>
+    public static byte GetDivision(short clubID, DateTime theDate)
+    {
+        var game = Game.instance;
+        int d = GetStartDivision(clubID);
+        if (game == null) return (byte)d;
+        if (theDate == DateTime.MinValue) theDate = game.CurrentDate;
+        int a = GetAssociationID(clubID);
+        if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
+        for (int i = 0; i < logs.Count; i++)
+        {
+            var log = logs[i];
+            // A club outside the logged divisions has nothing to replay.
+            if (log == null || d >= log.Leagues.Count) break;
+            var p = log.Leagues[d];
+            DateTime next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(log.SeasonID)));
+            if (next > theDate) break;
+            if (d > 0 && Lists(p.PromotedClubs, 8, clubID))
+            {
+                d--;
+                continue;
+            }
+            if (Lists(p.RelegatedClubs, 4, clubID)) d++;
+        }
+        return (byte)d;
+    }
+
+    // Whether the first entries of a log list (up to the first 0) hold the club.
+    private static bool Lists(short[] clubs, int max, short clubID)
+    {
+        for (int k = 0; k < max && k < clubs.Length && clubs[k] != 0; k++)
+            if (clubs[k] == clubID) return true;
+        return false;
+    }
+
+    /// <summary>The league (table order) of the club's association and its division today; −1 when there is none.</summary>
+    public static int GetLeagueDataId(int clubID)
+    {
+        var game = Game.instance;
+        if (game == null) return -1;
+        short id = (short)clubID;
+        short assoc = GetAssociationID(id);
+        int division = GetDivision(id) + 1;
+        foreach (var pair in game.g_LeagueData)
+            if (pair.Value.AssociationID == assoc && pair.Value.Division == division) return pair.Key;
+        return -1;
+    }
+
+    /// <summary>The average reputation of the clubs of the club's league today.</summary>
+    public static short GetClubsLeagueReputation(short ID) => League.GetAverageClubReputation(GetLeagueDataId(ID));
+
     private static readonly HashSet<short> KitStyle1 = new()
     {
         48, 49, 50, 51, 52, 53, 54, 55, 57, 58, 59, 60, 61, 62, 63, 64, 72, 85, 86, 91, 109, 111, 146, 168, 171, 235,

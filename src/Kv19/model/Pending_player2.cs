@@ -7,10 +7,7 @@ public partial class Club
     /// <summary>The club's players today, in squad order; empty for club 0 or a club without a squad.</summary>
     public static List<int> GetPlayers(short clubID)
     {
-        var list = new List<int>();
-        if (clubID == 0 || Game.instance == null || !Game.instance.g_ClubPlayer.TryGetValue(clubID, out ClubPlayer? squad)) return list;
-        for (int i = 0; i < squad.NumPlys; i++) list.Add(squad.players[i]);
-        return list;
+        return ClubPlayer.GetPlayers(clubID);
     }
 
     /// <summary>Players the club has out on loan now, in transfer order.</summary>
@@ -157,5 +154,25 @@ public partial class Club
         foreach (var kv in map)
             if (kv.Key != 0 && kv.Value.App > 0) kv.Value.AvP /= kv.Value.App;
         return map;
+    }
+}
+
+// Pending (the user's club): the budget rebalance a release calls, until the club finances land it.
+public partial class ManagedClub
+{
+    /// <summary>Covers 52 weeks of wages from the transfer budget when the wage budget falls short; otherwise only the split.</summary>
+    public static void RecalculateBudgets(ManagedClub club, bool takeover)
+    {
+        double weekly = 0;
+        foreach (int id in Club.GetPlayers(club.ClubID)) weekly += PlayerData.Find(id)?.ContractWage ?? 0;
+        if (weekly > club.WageBudget / 52)
+        {
+            double needed = weekly * 52 - club.WageBudget;
+            double moved = Math.Min(needed, Math.Max(club.TransferBudget, 0));
+            club.WageBudget += moved;
+            club.TransferBudget -= moved;
+        }
+        double both = club.WageBudget + club.TransferBudget;
+        club.BudgetSplit = both == 0 ? 0.5f : (float)(1 - club.TransferBudget / both);
     }
 }
