@@ -7,10 +7,7 @@ public partial class Club
     /// <summary>The club's players today, in squad order; empty for club 0 or a club without a squad.</summary>
     public static List<int> GetPlayers(short clubID)
     {
-        var list = new List<int>();
-        if (clubID == 0 || Game.instance == null || !Game.instance.g_ClubPlayer.TryGetValue(clubID, out ClubPlayer? squad)) return list;
-        for (int i = 0; i < squad.NumPlys; i++) list.Add(squad.players[i]);
-        return list;
+        return ClubPlayer.GetPlayers(clubID);
     }
 
     /// <summary>Players the club has out on loan now, in transfer order.</summary>
