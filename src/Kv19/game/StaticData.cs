@@ -73,6 +73,8 @@ public partial class Game
             if (ReferenceEquals(instance, stage)) instance = previous;
         }
         Adopt(stage);
+        // Ratings cached for the old world's divisions would answer for the new one.
+        LeagueData.LeagueRatingCache = new OrderedDictionary<short, IntValueCache>();
         return true;
     }
 

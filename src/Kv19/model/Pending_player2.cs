@@ -38,19 +38,6 @@ public partial class Club
     }
 }
 
-public partial class LeagueData
-{
-    /// <summary>The mean squad rating of the division's clubs (uncached here).</summary>
-    public static int GetRatingQuick(short leagueID)
-    {
-        if (Game.instance == null || !Game.instance.g_LeagueData.TryGetValue(leagueID, out LeagueData? league) || league.ClubIDs.Count == 0)
-            return 0;
-        int sum = 0;
-        foreach (short c in league.ClubIDs) sum += Club.GetAverageRating(c);
-        return sum / league.ClubIDs.Count;
-    }
-}
-
 // Pending (clubs and leagues): league standing, expectations and schedule statistics that morale
 // reads, until the club model lands them.
 public partial class Club
