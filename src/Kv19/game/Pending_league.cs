@@ -14,3 +14,10 @@ public partial class Game
     public List<ManagedFixture> g_managedFixtures = new();
     public int g_managedFixturesLength;
 }
+
+public partial class Game
+{
+    public OrderedDictionary<int, Staff> g_staffdata = new();
+    public List<TransferBid> g_stafftransferbids = new();
+    public OrderedDictionary<int, LeagueFinances> g_LeagueFinances = new();
+}
