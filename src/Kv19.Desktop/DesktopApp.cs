@@ -40,7 +40,9 @@ public sealed class DesktopApp : IDisposable
     public static DesktopApp? Open(int width = DefaultWidth, int height = DefaultHeight, bool withAudio = true, bool vsync = true, bool persistentSettings = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Multisampling smooths the round shapes but halves the frame rate of a software renderer: opt in.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (Environment.GetEnvironmentVariable("KV19_MSAA") == "1") flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "KV19");
@@ -136,8 +138,8 @@ public sealed class DesktopApp : IDisposable
         return shot.Width > 0 && TreeRenderer.SavePng(path, shot.Rgba, shot.Width, shot.Height);
     }
 
-    /// <summary>Frame times over a run without vsync: mean, 99th percentile and worst, in milliseconds, and bytes allocated per frame.</summary>
-    public (double Mean, double P99, double Worst, double BytesPerFrame) Measure(int warmup, int frames)
+    /// <summary>Frame times over a run without vsync: mean, median, 99th percentile and worst, in milliseconds, and bytes allocated per frame.</summary>
+    public (double Mean, double Median, double P99, double Worst, double BytesPerFrame) Measure(int warmup, int frames)
     {
         for (int i = 0; i < warmup; i++) Frame();
         var times = new double[frames];
@@ -153,7 +155,7 @@ public sealed class DesktopApp : IDisposable
         Array.Sort(times);
         double sum = 0;
         foreach (double t in times) sum += t;
-        return (sum / frames, times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+        return (sum / frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
     }
 
     public void Dispose()

@@ -8,8 +8,9 @@ namespace kv19;
 ///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
-///   --demo confirm      open a confirmation dialog over the start screen (to look at dialogs)
+///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast
 ///   --measure N         time N frames without vsync and print the figures
+/// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
 public static class Program
 {
@@ -36,7 +37,7 @@ public static class Program
                 case "--measure": measure = ParseInt(Next(), 600); break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm] [--measure N]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast] [--measure N]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -58,18 +59,34 @@ public static class Program
             return 1;
         }
         if (!interactive) app.FixedStep = 1f / 60f;
+        // The demos open over the main scene's overlay; the splash has none.
+        if (demo != null) scene = "main";
         app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
-        if (demo == "confirm")
+        if (demo != null)
         {
             app.Frame();
-            ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
+            switch (demo)
+            {
+                case "confirm":
+                    ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
+                    break;
+                case "loading":
+                    UI.GetInstance().ShowGenericLoading();
+                    break;
+                case "toast":
+                    Helpers.ShowToast("Player released from the squad");
+                    break;
+                default:
+                    Console.Error.WriteLine("unknown demo " + demo + " (confirm, loading, toast)");
+                    return 2;
+            }
         }
 
         if (measure > 0)
         {
-            var (mean, p99, worst, bytes) = app.Measure(120, measure);
+            var (mean, median, p99, worst, bytes) = app.Measure(120, measure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
+                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
             return 0;
         }
         if (screenshot != null)

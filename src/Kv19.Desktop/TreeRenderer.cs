@@ -13,7 +13,6 @@ public sealed class TreeRenderer : IDisposable
 {
     private readonly FontAtlas font;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Action<Rectangle, float>> painters = new(StringComparer.Ordinal);
 
     /// <summary>Canvas units to window pixels: pixel = Offset + unit * Scale.</summary>
     public float Scale { get; private set; } = 1f;
@@ -27,7 +26,6 @@ public sealed class TreeRenderer : IDisposable
     public TreeRenderer(FontAtlas font)
     {
         this.font = font;
-        painters["AppLogos/bm_kv19_logo_EN"] = PaintProductLogo;
     }
 
     public FontAtlas Font => font;
@@ -173,9 +171,10 @@ public sealed class TreeRenderer : IDisposable
 
     private bool DrawSprite(string name, Rectangle r, RlColor tint, float alpha, bool preserveAspect)
     {
-        if (painters.TryGetValue(name, out Action<Rectangle, float>? paint))
+        VectorSprite? drawn = Sprites.Get(name);
+        if (drawn != null)
         {
-            paint(r, alpha * tint.A / 255f);
+            DrawVector(drawn, r, alpha * tint.A / 255f);
             return true;
         }
         if (!textures.TryGetValue(name, out Texture2D? tex))
@@ -252,19 +251,63 @@ public sealed class TreeRenderer : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(x + 2, r.Y + (r.Height - h) * 0.5f, MathF.Max(2, 3 * Scale), h), ToRl(Theme.Accent, alpha));
     }
 
-    // The product's logo, drawn rather than shipped: a green disc with a white ring and the initials.
-    private void PaintProductLogo(Rectangle r, float alpha)
+    // Shapes in a square fitted into the rectangle; texts are kept per part, measured once.
+    private void DrawVector(VectorSprite sprite, Rectangle r, float alpha)
     {
-        var center = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        float radius = MathF.Min(r.Width, r.Height) / 2;
-        Raylib.DrawCircleV(center, radius * 0.83f, ToRl(Theme.Accent, alpha));
-        Raylib.DrawRing(center, radius * 0.92f, radius, 0, 360, 64, ToRl(Colors.White, alpha));
-        float size = radius * 0.85f;
-        float w = font.Advance('K', size) + font.Advance('V', size);
-        font.Draw(LogoText, 2, new Vector2(center.X - w / 2, center.Y - size * 0.58f), size, ToRl(Theme.Background, alpha));
+        float side = MathF.Min(r.Width, r.Height);
+        float x0 = r.X + (r.Width - side) / 2, y0 = r.Y + (r.Height - side) / 2;
+        for (int i = 0; i < sprite.Parts.Count; i++)
+        {
+            SpritePart p = sprite.Parts[i];
+            var box = new Rectangle(x0 + p.Box.X * side, y0 + p.Box.Y * side, p.Box.Width * side, p.Box.Height * side);
+            RlColor c = ToRl(p.Color, alpha);
+            if (p.Text != null)
+            {
+                int[] cps = SpriteText(p);
+                float size = box.Height;
+                float w = font.Measure(cps, size);
+                font.Draw(cps, cps.Length, new Vector2(box.X + (box.Width - w) / 2, box.Y), size, c);
+                continue;
+            }
+            switch (p.Shape)
+            {
+                case ImageShape.Circle:
+                {
+                    var center = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+                    float radius = MathF.Min(box.Width, box.Height) / 2;
+                    float inner = p.Round > 0 ? MathF.Max(0, radius - p.Round * side) : 0;
+                    Raylib.DrawRing(center, inner, radius, 0, 360, 64, c);
+                    break;
+                }
+                case ImageShape.Rounded:
+                {
+                    float m = MathF.Min(box.Width, box.Height);
+                    Raylib.DrawRectangleRounded(box, m <= 0 ? 0 : MathF.Min(1f, p.Round * side * 2 / m), 12, c);
+                    break;
+                }
+                default:
+                    Raylib.DrawRectangleRec(box, c);
+                    break;
+            }
+        }
     }
 
-    private static readonly int[] LogoText = { 'K', 'V' };
+    private readonly Dictionary<SpritePart, int[]> spriteTexts = new();
+
+    private int[] SpriteText(SpritePart p)
+    {
+        if (spriteTexts.TryGetValue(p, out int[]? cps)) return cps;
+        var list = new List<int>();
+        string t = p.Text ?? "";
+        for (int i = 0; i < t.Length; i++)
+        {
+            list.Add(char.ConvertToUtf32(t, i));
+            if (char.IsHighSurrogate(t[i])) i++;
+        }
+        cps = list.ToArray();
+        spriteTexts[p] = cps;
+        return cps;
+    }
 
     public void Dispose()
     {

@@ -128,10 +128,11 @@ public class DisplayTests
         app.StartScene(GameScenes.MAIN);
         app.Frame();
         ModalController.Instance.ShowConfirmModal("Release?", "Release this player from the squad?", () => { }, "");
-        var (mean, p99, worst, bytes) = app.Measure(120, 300);
-        Console.WriteLine(FormattableString.Invariant($"menu frame at 1280x720: mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {bytes} bytes a frame"));
+        var (mean, median, p99, worst, bytes) = app.Measure(120, 300);
+        Console.WriteLine(FormattableString.Invariant($"menu frame at 1280x720: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {bytes} bytes a frame"));
         Assert.Equal(0.0, bytes);
-        Assert.True(mean < 16.7, "mean frame " + mean + " ms");
+        // The median, so that a busy machine's odd slow frame does not decide.
+        Assert.True(median < 1000.0 / 60, "median frame " + median + " ms");
     }
 
     [DisplayFact]

@@ -217,19 +217,21 @@ internal sealed class TestWorld
     private void AddToSquad(short club, int playerId)
     {
         var squad = Game.g_ClubPlayer[club];
-        for (int i = 0; i < squad.NumPlys; i++)
+        int n = squad.NumPlys;
+        for (int i = 0; i < n; i++)
             if (squad.players[i] == playerId) return;
-        squad.players[squad.NumPlys++] = playerId;
+        squad.players[n] = playerId;
     }
 
     private void RemoveFromSquad(short club, int playerId)
     {
         var squad = Game.g_ClubPlayer[club];
-        for (int i = 0; i < squad.NumPlys; i++)
+        int n = squad.NumPlys;
+        for (int i = 0; i < n; i++)
         {
             if (squad.players[i] != playerId) continue;
-            squad.players[i] = squad.players[squad.NumPlys - 1];
-            squad.players[--squad.NumPlys] = 0;
+            squad.players[i] = squad.players[n - 1];
+            squad.players[n - 1] = 0;
             return;
         }
     }

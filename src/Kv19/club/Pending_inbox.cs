@@ -3,14 +3,6 @@ namespace kv19;
 // Pending (inbox): the records of the stadium, the market, scouting, the economy and the manager's
 // career that the inbox reads, until those subsystems land them. Where a fact's source has not been
 // built yet the stand-in answers a neutral value. Delete each member when main has the real one.
-public partial class StadiumData
-{
-    public string Name = "";
-
-    public static string GetName(int id)
-        => Game.instance != null && Game.instance.g_StadiumData.TryGetValue(id, out StadiumData? s) ? s.Name : "UNKNOWN STADIUM NAME";
-}
-
 public static partial class Transfers
 {
     /// <summary>The transfer list is not built yet: nobody is on it.</summary>

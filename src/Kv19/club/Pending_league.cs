@@ -1,6 +1,6 @@
 namespace kv19;
 
-// Pending (league): the staff records, the staff moves and the attendance figure that the club
+// Pending (league): the staff records and the economy figures that the club
 // queries read, until the staff and economy subsystems land them. The wage and attendance stand-ins
 // answer neutral values (no staff wages; the club's data-file average attendance). Delete each part
 // when main has the real one.
@@ -15,20 +15,6 @@ public partial class Staff
 
     /// <summary>Staff wages are the staff module's formula; nothing until it lands.</summary>
     public static int GetWages(int staffId, short clubId) => 0;
-}
-
-/// <summary>A bid for a staff member; only the fields the staff-at-a-date replay reads.</summary>
-public partial class TransferBid
-{
-    /// <summary>The club he moves to; 0 for a release.</summary>
-    public short clubidfrom;
-
-    /// <summary>The club he leaves.</summary>
-    public short clubidto;
-
-    public int playerid;
-    public DateTime date;
-    public int processed;
 }
 
 public static partial class Economy

@@ -26,4 +26,6 @@ public class BalanceSheet
 
 public class PlayerShortlist
 {
+    public DateTime date;
+    public string notes = "";
 }

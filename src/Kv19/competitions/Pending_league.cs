@@ -36,19 +36,6 @@ public partial class Season
 
 public partial class Cup
 {
-    /// <summary>The clubs still in the cup.</summary>
-    public List<short> InCup = new();
-
-    /// <summary>The last round is the final.</summary>
-    public byte NumRounds;
-
-    /// <summary>0-based.</summary>
-    public byte CurrentRound;
-
-    public List<Turn> Turn = new();
-
-    /// <summary>Until then the current round's draw is not shown to the player.</summary>
-    public DateTime HideCurrentRoundUntil;
 
     /// <summary>The association's running season start + 15 hours + (322 - 28 × rounds) days.</summary>
     public static DateTime GetMainCupFirstRoundDate(int associd, int numRounds)

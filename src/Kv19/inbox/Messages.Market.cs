@@ -301,6 +301,36 @@ public static partial class Messages
                 Box(m, Constants.CONST_MESSAGE_INFO_BOX_TYPE_PLAYER, player);
                 return true;
             }
+            // The staff module posts these without naming the member of staff in a form the texts can
+            // read, so they carry a plain notice rather than a placeholder of their own.
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_RELEASED:
+                m.Text = Translation.GetText("msg-staff-released-title");
+                m.FullText = Translation.GetText("msg-staff-released");
+                return true;
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_COMPLETED:
+                m.Text = Translation.GetText("msg-staff-joined-title");
+                m.FullText = Translation.GetText("msg-staff-joined");
+                return true;
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_CONFIRMED:
+                m.Text = Translation.GetText("msg-staff-agreed-title");
+                m.FullText = Translation.GetText("msg-staff-agreed");
+                return true;
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_BROKE_DOWN:
+                m.Text = Translation.GetText("msg-staff-broke-down-title");
+                m.FullText = Translation.GetText("msg-staff-broke-down");
+                return true;
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_CONTRACT_NEGOTIATIONS:
+                m.Text = Translation.GetText("msg-staff-terms-title");
+                m.FullText = Translation.GetText("msg-staff-terms");
+                return true;
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_BID_REJECTED:
+                m.Text = Translation.GetText("msg-staff-rejected-title");
+                m.FullText = Translation.GetText("msg-staff-rejected");
+                return true;
+            case Constants.CONST_MESSAGE_TYPE_STAFFTRANSFER_BID_SENT:
+                m.Text = Translation.GetText("msg-staff-approach-title");
+                m.FullText = Translation.GetText("msg-staff-approach");
+                return true;
             case Constants.CONST_MESSAGE_TYPE_STADIUM_EXPANSION_COMPLETION:
                 m.Text = Translation.GetText("stadium-upgrade-finished");
                 m.FullText = Translation.GetText("msg-stadium-expansion-completion", ("Club Name", Club.GetName(userClub)));

@@ -214,7 +214,7 @@ public static partial class Player
                 byte average = game.g_ClubData.TryGetValue(clubID, out Club? club) ? club.AverageRating : (byte)0;
                 factors.SetupClub(average / 94.0, average);
 
-                for (int i = 0; i < squad.NumPlys; i++)
+                for (int i = 0, n = squad.NumPlys; i < n; i++)
                 {
                     int pid = squad.players[i];
                     if (!game.g_PlayerData.TryGetValue(pid, out PlayerData? p) || p.OnLoan) continue;
@@ -280,7 +280,8 @@ public static partial class Player
 
         if (game.g_ClubPlayer.TryGetValue(clubID, out ClubPlayer? squad))
         {
-            for (int i = 0; i < squad.NumPlys; i++)
+            // Renewals do not change the squad list, so its length holds through the walk.
+            for (int i = 0, n = squad.NumPlys; i < n; i++)
             {
                 int pid = squad.players[i];
                 if (!game.g_PlayerData.TryGetValue(pid, out PlayerData? p) || p.OnLoan) continue;

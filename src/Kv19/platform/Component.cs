@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace kv19;
 
-/// <summary>A part attached to a widget: text, image, button, or a piece of game code.</summary>
+/// <summary>What a widget carries: a text, an image, a button, or game code.</summary>
 public abstract class Component
 {
     internal Widget? widget;

@@ -5,7 +5,8 @@ namespace kv19;
 /// <summary>
 /// Computes every widget's rectangle from anchors, offsets, pivots, scales and layout groups.
 /// A pure pass over the tree: it reads the widgets' settings and writes only their computed
-/// <see cref="Widget.Rect"/>, <see cref="Widget.WorldScale"/> and local rectangle.
+/// <see cref="Widget.Rect"/>, <see cref="Widget.WorldScale"/> and local rectangle. Inactive subtrees
+/// are skipped (their rectangles are those of the last pass in which they were shown).
 /// </summary>
 public static class Layout
 {
@@ -77,8 +78,9 @@ public static class Layout
         {
             for (int i = 0; i < w.ChildCount; i++)
             {
+                // Hidden screens and dialogs keep their last rectangles; showing one changes the tree and lays it out again.
                 Widget c = w.GetChild(i);
-                Place(c, AnchorRect(c, local), childOrigin, childScale);
+                if (c.ActiveSelf) Place(c, AnchorRect(c, local), childOrigin, childScale);
             }
         }
     }
@@ -120,6 +122,7 @@ public static class Layout
         for (int i = 0; i < w.ChildCount; i++)
         {
             Widget c = w.GetChild(i);
+            if (!c.ActiveSelf) continue;
             RectF own = AnchorRect(c, local);
             if (!InGroup(c))
             {

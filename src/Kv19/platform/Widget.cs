@@ -387,6 +387,22 @@ public sealed class Widget
         t.Value = value;
     }
 
+    /// <summary>
+    /// Makes the button at the path run the action on a click, and nothing else: handlers an earlier
+    /// set-up attached are removed first, so running a set-up again never doubles an action.
+    /// </summary>
+    public void SetOnClick(string path, Action action)
+    {
+        Button? b = Find(path)?.Get<Button>();
+        if (b == null)
+        {
+            Debug.LogError("Widget::SetOnClick() - no button at '" + path + "' under " + name);
+            return;
+        }
+        b.onClick.RemoveAllListeners();
+        b.onClick.AddListener(action);
+    }
+
     /// <summary>The text of the first text at or below the path, or null.</summary>
     public string? GetText(string path) => Find(path)?.GetInChildren<Text>()?.Value;
 

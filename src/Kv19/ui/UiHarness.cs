@@ -16,6 +16,7 @@ public sealed class UiHarness : IDisposable
     private readonly ITaskRunner previousTasks;
     private readonly IPrefsStore previousPrefs;
     private readonly bool previousRethrow;
+    private readonly Game? previousGame;
 
     public HeadlessAudio Audio { get; } = new();
     public MemoryPrefsStore Prefs { get; } = new();
@@ -27,6 +28,7 @@ public sealed class UiHarness : IDisposable
         previousTasks = Platform.Tasks;
         previousPrefs = kv19.Prefs.Store;
         previousRethrow = Engine.RethrowErrors;
+        previousGame = Game.instance;
         ResetStatics();
         Platform.Audio = Audio;
         Platform.Tasks = new SynchronousTaskRunner();
@@ -35,10 +37,14 @@ public sealed class UiHarness : IDisposable
         GameScenes.RegisterAll();
     }
 
-    /// <summary>A fresh interface in the main scene (set up and one frame stepped), or in the splash scene.</summary>
-    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080)
+    /// <summary>
+    /// A fresh interface in the main scene (set up and one frame stepped), or in the splash scene; with a
+    /// game, it is the game of the run (Game.instance) from the start.
+    /// </summary>
+    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null)
     {
         var h = new UiHarness();
+        Game.instance = game;
         Screen.SetSize(screenWidth, screenHeight);
         SceneManager.LoadSceneNow(splash ? GameScenes.SPLASH : GameScenes.MAIN);
         h.Frame();
@@ -145,5 +151,6 @@ public sealed class UiHarness : IDisposable
         Platform.Tasks = previousTasks;
         kv19.Prefs.Store = previousPrefs;
         Engine.RethrowErrors = previousRethrow;
+        Game.instance = previousGame;
     }
 }

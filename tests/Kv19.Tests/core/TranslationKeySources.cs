@@ -15,6 +15,9 @@ public static class TranslationKeySources
     {
         new("string-ordinal-name-", Range(1, LargestOrdinal)),
         new("string-continent-", Range(1, 6)),
+        // The nationality table's keys, and the display names of the countries of the shipped world.
+        new("", CountryData.NationalityKeys.ToArray()),
+        new("cn-", WorldBuilder.WorldProfile.Full.Select(c => CountryData.NameKey(c.Name)).Append("Friendly").ToArray()),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>

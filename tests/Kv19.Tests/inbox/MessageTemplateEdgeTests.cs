@@ -151,6 +151,9 @@ public class MessageTemplateEdgeTests
     [InlineData(23)] [InlineData(25)] [InlineData(100)] [InlineData(102)] [InlineData(400)] [InlineData(401)] [InlineData(405)]
     [InlineData(507)] [InlineData(508)] [InlineData(512)] [InlineData(803)] [InlineData(810)] [InlineData(900)] [InlineData(901)]
     [InlineData(902)] [InlineData(903)] [InlineData(905)] [InlineData(906)] [InlineData(1001)] [InlineData(1002)] [InlineData(1003)] [InlineData(1005)]
+    [InlineData(200)] [InlineData(206)] [InlineData(207)] [InlineData(210)] [InlineData(216)] [InlineData(217)] [InlineData(221)] [InlineData(300)]
+    [InlineData(301)] [InlineData(302)] [InlineData(601)] [InlineData(607)] [InlineData(613)] [InlineData(628)] [InlineData(650)] [InlineData(658)]
+    [InlineData(659)] [InlineData(660)] [InlineData(668)] [InlineData(700)] [InlineData(706)] [InlineData(711)]
     public void TypesNothingPostsKeepTheDefaultText(int type)
     {
         InboxWorld.Create();

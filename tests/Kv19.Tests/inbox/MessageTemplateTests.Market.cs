@@ -209,6 +209,13 @@ public partial class MessageTemplateTests
                 new[] { K("msg-scout-search-cancelled", ("Name", ScoutName())) }, Setup: AddScout),
             new("307 watching players", 307, new object?[] { Players(theirs, pc), 5 }, "msg-scout-search-begins", F(),
                 new[] { K("msg-scout-player-has-begun", ("Player Name", Long(theirs) + "," + Long(pc)), ("Name", ScoutName())) }, Setup: AddScout),
+            new("293 staff released", 293, Array.Empty<object?>(), "msg-staff-released-title", F(), new[] { K("msg-staff-released") }),
+            new("294 staff joined", 294, Array.Empty<object?>(), "msg-staff-joined-title", F(), new[] { K("msg-staff-joined") }),
+            new("295 staff agreed", 295, Array.Empty<object?>(), "msg-staff-agreed-title", F(), new[] { K("msg-staff-agreed") }),
+            new("296 staff move off", 296, Array.Empty<object?>(), "msg-staff-broke-down-title", F(), new[] { K("msg-staff-broke-down") }),
+            new("297 staff terms", 297, Array.Empty<object?>(), "msg-staff-terms-title", F(), new[] { K("msg-staff-terms") }),
+            new("298 staff refused", 298, Array.Empty<object?>(), "msg-staff-rejected-title", F(), new[] { K("msg-staff-rejected") }),
+            new("299 staff approach", 299, Array.Empty<object?>(), "msg-staff-approach-title", F(), new[] { K("msg-staff-approach") }),
             new("707 stadium finished", 707, Array.Empty<object?>(), "stadium-upgrade-finished", F(),
                 new[] { K("msg-stadium-expansion-completion", ("Club Name", Name(u))) }),
         };

@@ -197,6 +197,25 @@ public class TeamPickTests
     }
 
     [Fact]
+    public void A_pick_allocates_nothing_once_warm()
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 70);
+        f.Add(GK, 69);
+        int[] outfield = f.AddMany(28, Anywhere, 90);
+        f.World.Injure(outfield[3], TeamFixture.Today.AddDays(-2), 10);
+        f.Suspend(outfield[7]);
+        var tm = new Team { clubid = TeamFixture.Club };
+        void Pick(int i) => Team.PickTeam(tm, i % 2 == 0 ? 0 : 12, TeamFixture.Today.AddDays(i % 5), 3,
+            Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop, false);
+        for (int i = 0; i < 500; i++) Pick(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Pick(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_club_without_a_squad_gets_an_empty_sheet()
     {
         var f = TeamFixture.Create();

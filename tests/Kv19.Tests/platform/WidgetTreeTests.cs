@@ -71,6 +71,12 @@ public class WidgetTreeTests
         Assert.Equal(1, clicks);
         h.Click("/OverlayCanvas/Dialog(Clone)/BottomPanel/ConfirmBtn");
         Assert.Equal(2, clicks);
+
+        // The shortcut does the same.
+        copy.SetOnClick("BottomPanel/ConfirmBtn", () => clicks += 10);
+        copy.SetOnClick("BottomPanel/ConfirmBtn", () => clicks += 10);
+        h.Click("/OverlayCanvas/Dialog(Clone)/BottomPanel/ConfirmBtn");
+        Assert.Equal(12, clicks);
     }
 
     [Fact]

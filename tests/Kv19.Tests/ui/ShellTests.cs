@@ -65,6 +65,31 @@ public class ShellTests
         Assert.Equal(1, CountRoots("AdsController"));
         Assert.Same(h.Find("/OverlayCanvas"), ui.overlayCanvas);
         Assert.Single(UI.screens.Keys, k => k == 0);
+        Assert.False(h.IsActive("/OverlayCanvas/LoadSpinner")); // no game yet: no spinner
+    }
+
+    [Fact]
+    public void LoadingTheMainSceneAgainWithAGameShowsTheSpinnerWhileTheUiIsRebuilt()
+    {
+        using var h = UiHarness.Start(game: new Game());
+        SceneManager.LoadScene(GameScenes.MAIN);
+        h.Frame();
+        Assert.True(h.IsActive("/OverlayCanvas/LoadSpinner/LoadingPanel/Logo"));
+        Assert.Equal(1, CountRoots("GameContainer"));
+    }
+
+    [Fact]
+    public void ReturningFromAMatchHidesTheBars()
+    {
+        using var h = UiHarness.Start(game: new Game { ReturningFromMatchday = true });
+        h.UI.DrawInGameUI();
+        h.Frame();
+        Assert.True(h.IsActive("/OverlayCanvas/TopBar"));
+        Assert.True(h.IsActive("/OverlayCanvas/BottomBar"));
+        h.UI.SetupUI();
+        Assert.False(h.IsActive("/OverlayCanvas/TopBar"));
+        Assert.False(h.IsActive("/OverlayCanvas/BottomBar"));
+        Assert.True(h.IsActive("/OverlayCanvas/SideBar"));
     }
 
     private static int CountRoots(string name)

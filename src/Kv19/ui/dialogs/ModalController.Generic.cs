@@ -80,15 +80,5 @@ public partial class ModalController
         modalPanelActive = false;
     }
 
-    private static void Wire(Widget modal, string path, Action action)
-    {
-        Button? b = modal.Find(path)?.Get<Button>();
-        if (b == null)
-        {
-            Debug.LogError("ModalController - no button at '" + path + "' in " + modal.Name);
-            return;
-        }
-        b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(action);
-    }
+    private static void Wire(Widget modal, string path, Action action) => modal.SetOnClick(path, action);
 }

@@ -1,0 +1,182 @@
+using System.Globalization;
+
+namespace kv19;
+
+// Identity and attribute lookups by club id. A club id that is not in the table gets a fixed default
+// answer instead of a failure; club 0 is "no club".
+public partial class Club
+{
+    private static Club? Find(short clubID)
+    {
+        var game = Game.instance;
+        return game != null && game.g_ClubData.TryGetValue(clubID, out var club) ? club : null;
+    }
+
+    public static bool Exists(short clubID) => Find(clubID) != null;
+
+    public static string GetName(short ID) => GetName(ID, false);
+
+    /// <summary>The club's name, with " (id)" when asked; "free agent" for club 0, "UNKNOWN" for an unknown id.</summary>
+    public static string GetName(short ID, bool appendClubID)
+    {
+        if (ID == 0) return Translation.GetText("free-agent");
+        var club = Find(ID);
+        if (club == null) return "UNKNOWN";
+        return appendClubID ? club.Name + " (" + ID.ToString(CultureInfo.InvariantCulture) + ")" : club.Name;
+    }
+
+    /// <summary>The first three letters of the short name, or of the name when the short name is empty or "TBC".</summary>
+    public static string GetShortName(short ID)
+    {
+        var club = Find(ID) ?? throw new ArgumentException("Club::GetShortName() - club " + ID.ToString(CultureInfo.InvariantCulture) + " does not exist");
+        string source = string.IsNullOrEmpty(club.ShortName) || club.ShortName == "TBC" ? club.Name : club.ShortName;
+        return source.Length <= 3 ? source : source.Substring(0, 3);
+    }
+
+    public static string GetLink(short ID)
+    {
+        if (ID == 0) return Translation.GetText("free-agent");
+        var club = Find(ID);
+        return club == null ? "UNKNOWN" : Helpers.GetLinkText(club.Name, Helpers.LinkTextType.Club, ID);
+    }
+
+    public static short GetClubDataID(short ID) => Find(ID)?.ClubDataID ?? 0;
+
+    /// <summary>A new map from data id to club id over all clubs, in table order.</summary>
+    public static OrderedDictionary<short, short> GetClubInGameAndWikiIDs()
+    {
+        var map = new OrderedDictionary<short, short>();
+        var game = Game.instance;
+        if (game == null) return map;
+        foreach (var pair in game.g_ClubData) map[pair.Value.ClubDataID] = pair.Key;
+        return map;
+    }
+
+    public static short GetCountryDataID(short clubID) => Find(clubID)?.CountryDataID ?? 0;
+
+    /// <summary>The club's association; 2 (no association) for club 0 and for an unknown id.</summary>
+    public static short GetAssociationID(short clubID)
+    {
+        if (clubID == 0) return Constants.CONST_NO_ASSOCIATION_CODE;
+        return Find(clubID)?.AssociationID ?? Constants.CONST_NO_ASSOCIATION_CODE;
+    }
+
+    public static short GetStadiumDataID(short ID) => Find(ID)?.StadiumDataID ?? 0;
+    public static byte GetReputation(short ID) => Find(ID)?.Reputation ?? 0;
+    public static byte GetCoefficient(short clubid) => Find(clubid)?.CoEfficient ?? 0;
+    public static bool GetRichOwners(short clubid) => Find(clubid)?.RichOwners ?? false;
+    public static int GetAverageAttendance(short clubid) => Find(clubid)?.AverageAttendance ?? 0;
+
+    /// <summary>The stored league id (changed only by the season roll-over); −1 for an unknown club.</summary>
+    public static short GetLeagueDataIdQuick(short clubID) => Find(clubID)?.LeagueID ?? -1;
+
+    /// <summary>True when both clubs exist and either lists the other as a rival.</summary>
+    public static bool AreRivals(short clubid1, short clubid2)
+    {
+        var a = Find(clubid1);
+        var b = Find(clubid2);
+        if (a == null || b == null) return false;
+        return a.Rivals.Contains(clubid2) || b.Rivals.Contains(clubid1);
+    }
+
+    /// <summary>The first manager (table order) whose club this is; −1 when none.</summary>
+    public static int GetManagerID(short clubID)
+    {
+        var game = Game.instance;
+        if (game == null) return -1;
+        foreach (var pair in game.g_ManagerData)
+            if (pair.Value.ClubID == clubID) return pair.Key;
+        return -1;
+    }
+
+    /// <summary>
+    /// The 0-based division (0 = top) of the first league, in table order, whose club list holds the
+    /// club; 255 when no league does.
+    /// </summary>
+    public static byte GetStartDivision(short clubID)
+    {
+        var game = Game.instance;
+        if (game == null) return byte.MaxValue;
+        foreach (var league in game.g_LeagueData.Values)
+            if (league.ClubIDs.Contains(clubID)) return (byte)(league.Division - 1);
+        return byte.MaxValue;
+    }
+
+    public static byte GetDivision(short clubID) => GetDivision(clubID, DateTime.MinValue);
+
+    /// <summary>
+    /// The club's 0-based division at a date (the minimum date means today): its start division, moved
+    /// up and down by the association's finished seasons whose next season had begun by the date.
+    /// </summary>
+    public static byte GetDivision(short clubID, DateTime theDate)
+    {
+        var game = Game.instance;
+        int d = GetStartDivision(clubID);
+        if (game == null) return (byte)d;
+        if (theDate == DateTime.MinValue) theDate = game.CurrentDate;
+        int a = GetAssociationID(clubID);
+        if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
+        for (int i = 0; i < logs.Count; i++)
+        {
+            var log = logs[i];
+            // A club outside the logged divisions has nothing to replay.
+            if (log == null || d >= log.Leagues.Count) break;
+            var p = log.Leagues[d];
+            DateTime next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(log.SeasonID)));
+            if (next > theDate) break;
+            if (d > 0 && Lists(p.PromotedClubs, 8, clubID))
+            {
+                d--;
+                continue;
+            }
+            if (Lists(p.RelegatedClubs, 4, clubID)) d++;
+        }
+        return (byte)d;
+    }
+
+    // Whether the first entries of a log list (up to the first 0) hold the club.
+    private static bool Lists(short[] clubs, int max, short clubID)
+    {
+        for (int k = 0; k < max && k < clubs.Length && clubs[k] != 0; k++)
+            if (clubs[k] == clubID) return true;
+        return false;
+    }
+
+    /// <summary>The league (table order) of the club's association and its division today; −1 when there is none.</summary>
+    public static int GetLeagueDataId(int clubID)
+    {
+        var game = Game.instance;
+        if (game == null) return -1;
+        short id = (short)clubID;
+        short assoc = GetAssociationID(id);
+        int division = GetDivision(id) + 1;
+        foreach (var pair in game.g_LeagueData)
+            if (pair.Value.AssociationID == assoc && pair.Value.Division == division) return pair.Key;
+        return -1;
+    }
+
+    /// <summary>The average reputation of the clubs of the club's league today.</summary>
+    public static short GetClubsLeagueReputation(short ID) => League.GetAverageClubReputation(GetLeagueDataId(ID));
+
+    private static readonly HashSet<short> KitStyle1 = new()
+    {
+        48, 49, 50, 51, 52, 53, 54, 55, 57, 58, 59, 60, 61, 62, 63, 64, 72, 85, 86, 91, 109, 111, 146, 168, 171, 235,
+        241, 242, 252, 253, 255, 259, 268, 277, 278, 296, 299, 303, 304, 320, 330, 357, 358,
+    };
+    private static readonly HashSet<short> KitStyle2 = new()
+    {
+        44, 45, 46, 47, 79, 80, 82, 92, 93, 97, 108, 145, 149, 150, 172, 182, 183, 204, 220, 225, 232, 261, 291, 318, 326,
+    };
+    private static readonly HashSet<short> KitStyle3 = new() { 14, 16, 17, 18, 19, 20, 69, 70, 87, 177, 238, 247, 273, 276, 305, 308, 317, 356 };
+    private static readonly HashSet<short> KitStyle4 = new() { 21, 22, 23, 24, 25, 26, 71, 81, 147, 181, 184, 187, 199, 207, 243, 307, 314, 363 };
+
+    /// <summary>Which shirt pattern a kit id draws: 1 to 4, or 0 for a plain kit.</summary>
+    public static int GetKitStyle(short kitId)
+    {
+        if (KitStyle1.Contains(kitId)) return 1;
+        if (KitStyle2.Contains(kitId)) return 2;
+        if (KitStyle3.Contains(kitId)) return 3;
+        if (KitStyle4.Contains(kitId)) return 4;
+        return 0;
+    }
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+
+namespace kv19;
+
+/// <summary>
+/// A club's squad list: the ids of the players who play for it now (its own and those on loan to it)
+/// with a cached match-day rating each. The filled slots come first and stay sorted by rating
+/// (<see cref="Association.ClubPlayerSort"/>); the rest are 0. The fixed arrays mean no allocation when
+/// squads change.
+/// </summary>
+public partial class ClubPlayer
+{
+    public int[] players = new int[Constants.CONST_MAX_SQUADSIZE];
+    public byte[] matchdayratings = new byte[Constants.CONST_MAX_SQUADSIZE];
+
+    /// <summary>The number of slots before the first 0 (150 when all are filled).</summary>
+    public int NumPlys
+    {
+        get
+        {
+            int[] p = players;
+            for (int i = 0; i < p.Length; i++)
+                if (p[i] == 0) return i;
+            return p.Length;
+        }
+    }
+
+    /// <summary>A new list of the club's player ids in slot order; empty when the club has no squad list.</summary>
+    public static List<int> GetPlayers(short clubID)
+    {
+        var game = Game.instance;
+        if (clubID == 0 || game == null || !game.g_ClubPlayer.TryGetValue(clubID, out var squad)) return new List<int>();
+        return squad.GetPlayersNonStatic();
+    }
+
+    public List<int> GetPlayersNonStatic()
+    {
+        int n = NumPlys;
+        var list = new List<int>(n);
+        for (int i = 0; i < n; i++) list.Add(players[i]);
+        return list;
+    }
+
+    /// <summary>
+    /// Puts a player on the club's list. The minimum date means no rating is computed; otherwise the slot
+    /// gets his match-day rating at the date when the club's country is in the career. A full list of
+    /// 150 refuses the player (logged) rather than writing past its end.
+    /// </summary>
+    public static void AddPlayer(short clubID, int playerID, DateTime theDate)
+    {
+        var game = Game.instance;
+        if (game == null || !game.g_ClubPlayer.TryGetValue(clubID, out var squad)) return;
+        int[] p = squad.players;
+        int slot = 0;
+        for (; slot < p.Length; slot++)
+        {
+            if (p[slot] == playerID) return;
+            if (p[slot] == 0) break;
+        }
+        if (slot == p.Length)
+        {
+            Debug.LogError("ClubPlayer::AddPlayer() - the squad of club " + clubID.ToString(CultureInfo.InvariantCulture)
+                + " is full (" + p.Length.ToString(CultureInfo.InvariantCulture) + " players); player "
+                + playerID.ToString(CultureInfo.InvariantCulture) + " was not added");
+            return;
+        }
+        p[slot] = playerID;
+        if (theDate != DateTime.MinValue && game.ChosenCountries.Contains(Club.GetAssociationID(clubID)))
+            squad.matchdayratings[slot] = Player.GetMatchDayRating(playerID, theDate);
+        Association.ClubPlayerSort.Sort(squad);
+    }
+
+    /// <summary>Takes a player off the club's list; the last filled player moves into his slot and the list is sorted again.</summary>
+    public static void RemovePlayer(short clubID, int playerID)
+    {
+        var game = Game.instance;
+        if (game == null || !game.g_ClubPlayer.TryGetValue(clubID, out var squad)) return;
+        int n = squad.NumPlys;
+        if (n == 0) return;
+        int[] p = squad.players;
+        byte[] r = squad.matchdayratings;
+        for (int i = 0; i < n; i++)
+        {
+            if (p[i] != playerID) continue;
+            if (i != n - 1)
+            {
+                p[i] = p[n - 1];
+                r[i] = r[n - 1];
+            }
+            p[n - 1] = 0;
+            r[n - 1] = 0;
+            Association.ClubPlayerSort.Sort(squad);
+            return;
+        }
+    }
+
+    /// <summary>Rebuilds every list from <c>Game.g_playerclub</c>, rating players at the current date.</summary>
+    public static void Refresh()
+    {
+        var game = Game.instance;
+        if (game == null) return;
+        game.g_ClubPlayer = new OrderedDictionary<short, ClubPlayer>();
+        foreach (var pair in game.g_playerclub)
+        {
+            if (pair.Value == 0) continue;
+            if (!game.g_ClubPlayer.ContainsKey(pair.Value)) game.g_ClubPlayer.Add(pair.Value, new ClubPlayer());
+            AddPlayer(pair.Value, pair.Key, game.CurrentDate);
+        }
+    }
+
+    /// <summary>
+    /// Recomputes the cached ratings of the squads that matter to the career: clubs of the chosen
+    /// countries and clubs in a continental competition. The lists are not sorted again.
+    /// </summary>
+    public static void RefreshRatings()
+    {
+        var game = Game.instance;
+        if (game == null || game.CurrentDate == DateTime.MinValue) return;
+        var continental = new HashSet<short>();
+        foreach (var comp in game.g_continentalCompetitions.Values)
+        {
+            foreach (short c in comp.clubs) continental.Add(c);
+            if (comp.qualifiers != null) foreach (short c in comp.qualifiers.InCup) continental.Add(c);
+            foreach (short c in comp.playoffAutoQualifyClubs) continental.Add(c);
+        }
+        foreach (var pair in game.g_ClubPlayer)
+        {
+            if (!continental.Contains(pair.Key) && !game.ChosenCountries.Contains(Club.GetAssociationID(pair.Key))) continue;
+            var squad = pair.Value;
+            int n = squad.NumPlys;
+            for (int i = 0; i < n; i++) squad.matchdayratings[i] = Player.GetMatchDayRating(squad.players[i], game.CurrentDate);
+        }
+    }
+}
+
+/// <summary>One cached value valid for one game day.</summary>
+public class IntValueCache
+{
+    public DateTime date;
+    public int value;
+}
+
+public partial class Association
+{
+    /// <summary>
+    /// The squad-list order: ascending match-day rating, and among equal ratings the higher player id
+    /// first. A quicksort that moves id and rating together.
+    /// </summary>
+    public static class ClubPlayerSort
+    {
+        public static void Sort(ClubPlayer list) => Sort(list, 0, list.NumPlys - 1);
+
+        public static void Sort(ClubPlayer list, int left, int right)
+        {
+            while (left < right)
+            {
+                // The middle, rounded up, computed in single precision.
+                int pivot = left + (int)MathF.Ceiling((right - left) * 0.5f);
+                int q = Partition(list, pivot, left, right);
+                Sort(list, left, q - 1);
+                left = q + 1;
+            }
+        }
+
+        public static int Partition(ClubPlayer list, int pivot, int left, int right)
+        {
+            byte rating = list.matchdayratings[pivot];
+            int id = list.players[pivot];
+            Swap(list, pivot, right);
+            int store = left;
+            for (int i = left; i < right; i++)
+            {
+                byte r = list.matchdayratings[i];
+                if (r < rating || (r == rating && list.players[i] > id))
+                {
+                    Swap(list, i, store);
+                    store++;
+                }
+            }
+            Swap(list, right, store);
+            return store;
+        }
+
+        public static void Swap(ClubPlayer list, int a, int b)
+        {
+            if (a == b) return;
+            (list.players[a], list.players[b]) = (list.players[b], list.players[a]);
+            (list.matchdayratings[a], list.matchdayratings[b]) = (list.matchdayratings[b], list.matchdayratings[a]);
+        }
+    }
+}
