@@ -1,8 +1,8 @@
 namespace kv19;
 
-// Pending (league): the staff records and the economy figures that the club
-// queries read, until the staff and economy subsystems land them. The wage and attendance stand-ins
-// answer neutral values (no staff wages; the club's data-file average attendance). Delete each part
+// Pending (league): the staff records, a sponsorship figure, facility boosts and a player's clubs of
+// the season that the club queries read, until the staff, economy, facilities and market land them.
+// The stand-ins answer neutral values (no staff wages, no sponsorship, no boost). Delete each part
 // when main has the real one.
 public partial class Staff
 {
@@ -19,15 +19,7 @@ public partial class Staff
 
 public static partial class Economy
 {
-    public static int CalcClubAttendance(short clubid, DateTime thedate) => Club.GetAverageAttendance(clubid);
-
-    // The club economy's formulas: no money until it lands.
-    public static int CalcClubTicketPrice(short clubid, DateTime thedate) => 0;
-
-    public static int CalcSeasonTicketSales(short clubid, DateTime thedate) => 0;
-
-    public static int CalcWeeklyTvMoney(short clubid, DateTime thedate) => 0;
-
+    // The club economy's formula: no money until it lands.
     public static int CalcSponsorshipMoney(short clubid, DateTime thedate) => 0;
 }
 

@@ -14,23 +14,3 @@ public partial class LeagueData
         return sum / league.ClubIDs.Count;
     }
 }
-
-// Pending (the user's club): the budget rebalance a release calls, until the club finances land it.
-public partial class ManagedClub
-{
-    /// <summary>Covers 52 weeks of wages from the transfer budget when the wage budget falls short; otherwise only the split.</summary>
-    public static void RecalculateBudgets(ManagedClub club, bool takeover)
-    {
-        double weekly = 0;
-        foreach (int id in Club.GetPlayers(club.ClubID)) weekly += PlayerData.Find(id)?.ContractWage ?? 0;
-        if (weekly > club.WageBudget / 52)
-        {
-            double needed = weekly * 52 - club.WageBudget;
-            double moved = Math.Min(needed, Math.Max(club.TransferBudget, 0));
-            club.WageBudget += moved;
-            club.TransferBudget -= moved;
-        }
-        double both = club.WageBudget + club.TransferBudget;
-        club.BudgetSplit = both == 0 ? 0.5f : (float)(1 - club.TransferBudget / both);
-    }
-}
