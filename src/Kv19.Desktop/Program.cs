@@ -8,7 +8,7 @@ namespace kv19;
 ///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
-///   --demo NAME         over the start screen: confirm (a dialog), loading (the spinner), toast
+///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast
 ///   --measure N         time N frames without vsync and print the figures
 /// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
@@ -59,6 +59,8 @@ public static class Program
             return 1;
         }
         if (!interactive) app.FixedStep = 1f / 60f;
+        // The demos open over the main scene's overlay; the splash has none.
+        if (demo != null) scene = "main";
         app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
         if (demo != null)
         {
