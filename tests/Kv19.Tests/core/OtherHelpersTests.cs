@@ -93,6 +93,27 @@ public class OtherHelpersTests
         Assert.Equal(expected, Helpers.RemoveDiacritics(text));
     }
 
+    [Theory]
+    [InlineData("man", new string[0])]
+    [InlineData("br", new[] { "BROOKVALE UNITED" })]
+    [InlineData("Ca", new[] { "CARROW ATHLETIC" })]
+    [InlineData("hontares s", new[] { "HONTARES SD" })]     // the highest club id is searched too
+    [InlineData("", new[] { "ASHFORD TOWN", "BROOKVALE UNITED", "CARROW ATHLETIC", "DUNMORE CITY", "ELMSTEAD ALBION", "FENWICK RANGERS", "GAVORA CF", "HONTARES SD" })]
+    public void SearchForClubFindsNamesByTheirStartInIdOrder(string search, string[] expected)
+    {
+        var saved = Game.instance;
+        try
+        {
+            var world = TestWorld.Create(squads: false);
+            world.Game.g_ClubDataLastClubIndex = TestWorld.Hontares;
+            Assert.Equal(expected, Helpers.SearchForClub(search));
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
     [Fact]
     public void SearchStringIsCaseSensitivePrefix()
     {
