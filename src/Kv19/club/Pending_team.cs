@@ -24,8 +24,26 @@ public class BalanceSheet
     public double Overheads;
 }
 
-public class PlayerShortlist
+// The club finances are not built yet: every figure the user's club reads from them is 0, which its
+// operations handle (no money moves, nothing is announced).
+public static partial class Economy
 {
-    public DateTime date;
-    public string notes = "";
+    public static double GetWageBudget(short clubid, bool yearly) => 0;
+    public static double GetTransferBudget(short clubid) => 0;
+    public static int CalcClubTicketPrice(short clubid, DateTime thedate) => 0;
+    public static int CalcClubAttendance(short clubid, DateTime thedate) => 0;
+    public static int CalcWeeklyTvMoney(short clubid, DateTime thedate) => 0;
+    public static int CalcSeasonTicketSales(short clubid, DateTime thedate) => 0;
+    public static int CalcChairmanInjection(short clubid, DateTime thedate) => 0;
+}
+
+public partial class JobApplicationManager
+{
+    public bool midSeasonTakeover;
+}
+
+public partial class Transfers
+{
+    /// <summary>Loans are not built yet: nobody is out on loan.</summary>
+    public static ListString GetLoanedOutPlayerList(short clubid, DateTime thedate) => new();
 }

@@ -36,6 +36,7 @@ public partial class Season
 
 public partial class Cup
 {
+
     /// <summary>The association's running season start + 15 hours + (322 - 28 × rounds) days.</summary>
     public static DateTime GetMainCupFirstRoundDate(int associd, int numRounds)
     {

@@ -228,4 +228,44 @@ public partial class LeagueData
             if (league.Division == division && league.AssociationID == associd) return league;
         return null;
     }
+
+    /// <summary>The mean club rating of the division's clubs, whole part kept; 0 for an empty or unknown division.</summary>
+    public static int GetRating(int id)
+    {
+        var league = Find(id);
+        if (league == null || league.ClubIDs.Count == 0) return 0;
+        int sum = 0;
+        foreach (short club in league.ClubIDs) sum += Club.GetAverageRating(club);
+        return sum / league.ClubIDs.Count;
+    }
+
+    /// <summary>The rating, worked out once per game day (contracts, prices and attendances ask for it per player and per club).</summary>
+    public static int GetRatingQuick(short id)
+    {
+        DateTime today = Game.instance?.CurrentDate ?? DateTime.MinValue;
+        if (LeagueRatingCache.TryGetValue(id, out var cached) && cached.date.Date == today.Date) return cached.value;
+        if (cached == null) LeagueRatingCache[id] = cached = new IntValueCache();
+        cached.value = GetRating(id);
+        cached.date = today;
+        return cached.value;
+    }
+
+    /// <summary>The highest rating of any division; 0 when there are none.</summary>
+    public static int GetTopLeagueRating()
+    {
+        int best = 0;
+        var game = Game.instance;
+        if (game == null) return 0;
+        foreach (int id in game.g_LeagueData.Keys) best = Math.Max(best, GetRating(id));
+        return best;
+    }
+
+    public static int GetTopLeagueRatingQuick()
+    {
+        int best = 0;
+        var game = Game.instance;
+        if (game == null) return 0;
+        foreach (var league in game.g_LeagueData.Values) best = Math.Max(best, GetRatingQuick(league.LeagueID));
+        return best;
+    }
 }

@@ -100,6 +100,9 @@ public static partial class Player
     private static short ClubLeagueID(short clubID)
         => GameNow.g_ClubData.TryGetValue(clubID, out Club? club) ? club.LeagueID : (short)-1;
 
+    /// <summary>Kept for the callers that set a transfer date; there is nothing to set.</summary>
+    public static bool SetTransferDate(int playerID, DateTime date) => true;
+
     /// <summary>Stores a contract in the player record; nothing else.</summary>
     public static void CreateNewContract(int playerID, int wage, DateTime expiryDate)
     {

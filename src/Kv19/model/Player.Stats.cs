@@ -256,7 +256,7 @@ public static partial class Player
             from = Association.GetSeasonStartDate(assoc, season);
         }
         int count = 0;
-        foreach (Club.PlayedFixtureDetails p in Club.GetPlayedFixtures(clubID, from, game.CurrentDate))
+        foreach (Club.PlayedFixtureDetails p in Club.GetPlayedFixtures((short)clubID, from, game.CurrentDate))
         {
             if (p.fixture.competitiontype == CompetitionFriendly) continue;
             if (IsInjured(id, p.fixturetime)) continue;
@@ -286,7 +286,7 @@ public static partial class Player
     public static float GetCurrentSeasonNumGamesPlayed(int id, int clubID)
     {
         float sum = 0;
-        foreach (ClubScheduleInfo e in Club.GetSchedule(clubID))
+        foreach (ClubScheduleInfo e in Club.GetSchedule((short)clubID))
             if (CountsAsGame(e, clubID)) sum += GetPlayerShareOfMatch(e.Fixture!, id, clubID);
         return sum;
     }
@@ -294,7 +294,7 @@ public static partial class Player
     /// <summary>The club's latest competitive games in a row in which he played.</summary>
     public static int GetNumberOfConsecutiveGamesPlayed(int id, int clubID)
     {
-        List<ClubScheduleInfo> schedule = Club.GetSchedule(clubID);
+        List<ClubScheduleInfo> schedule = Club.GetSchedule((short)clubID);
         int count = 0;
         for (int i = schedule.Count - 1; i >= 0; i--)
         {
@@ -308,7 +308,7 @@ public static partial class Player
     /// <summary>His share of the club's last numGames competitive games.</summary>
     public static float GetRecentNumGamesPlayed(int id, int clubID, int numGames)
     {
-        List<ClubScheduleInfo> schedule = Club.GetSchedule(clubID);
+        List<ClubScheduleInfo> schedule = Club.GetSchedule((short)clubID);
         float sum = 0;
         int taken = 0;
         for (int i = schedule.Count - 1; i >= 0 && taken < numGames; i--)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace kv19;
 
 // Prices of players: market value, contract fees and the price in premium credits.
@@ -96,5 +99,206 @@ public static partial class Player
     {
         price = price / 4 * 3;
         return price <= 17 ? Constants.CONST_MIN_PLAYER_CREDITS_AMOUNT_DISCOUNT : price;
+    }
+
+    // ---- Instant signing for credits ------------------------------------------------------------
+
+    public const string ProductSignPlayer = "signplayer";
+    public const string ProductPlayerSpotlight = "playerspotlight";
+
+    /// <summary>Stored so that the shop draws fresh spotlight players after a signing attempt.</summary>
+    public const string PrefSpotlightSeed = "spotlightseed";
+
+    private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Starts signing a player at once for credits. The back end takes the credits and prices the
+    /// purchase from its own table: the price sent here is what the device asks for, and only the
+    /// balance in the reply counts.
+    /// </summary>
+    public static void SignPlayer(int playerID, short clubID, bool discount)
+    {
+        Game game = GameNow;
+        int price = GetCreditPlayerValue(GetValueForShop(playerID, DateTime.MinValue));
+        short user = game.GetCurrentUserClubID();
+        if (game.g_ClubPlayer.TryGetValue(user, out ClubPlayer? squad) && squad.NumPlys >= Constants.CONST_MAX_SQUADSIZE)
+        {
+            Toast(Translation.GetText("squad-cap-reached"));
+            return;
+        }
+        // A player out on loan cannot be moved, so the credits would buy nothing.
+        if (PlayerData.GetOnLoan(playerID))
+        {
+            Toast(Translation.GetText("sign-player-on-loan"));
+            return;
+        }
+        string product = ProductSignPlayer;
+        if (discount)
+        {
+            price = DiscountedCreditPrice(price);
+            product = ProductPlayerSpotlight;
+        }
+        else if (price <= 17)
+        {
+            price = Constants.CONST_MIN_PLAYER_CREDITS_AMOUNT_DISCOUNT;
+        }
+        if (game.KVCredits < price)
+        {
+            ShowNotEnoughCreditsModal();
+            return;
+        }
+
+        signPlayerType = product;
+        signPlayerCost = price;
+        signPlayerPlayerID = playerID;
+        signPlayerClubID = clubID;
+        UI.instance?.ShowGenericLoading();
+        short firstClub = game.ManagedClub is { Length: > 0 } managed ? managed[0].ClubID : (short)0;
+        var fields = new List<KeyValuePair<string, string>>
+        {
+            new("action", "sync"),
+            new("productname", product),
+            new("credits", Dec(price)),
+            new("playerid", Dec(playerID)),
+            new("clubid", Dec(clubID)),
+            new("clubdataid", Dec(Club.GetClubDataID(firstClub))),
+            new("playerdataid", Dec(PlayerData.GetPlayerDataID(playerID))),
+        };
+        AjaxRequest.Post(fields, SignPlayerCallback);
+    }
+
+    /// <summary>
+    /// The back end's answer. Only a refusal shows the not-enough-credits dialog; a transport error or a
+    /// reply that cannot be read shows what went wrong. Either way nothing in the world changes.
+    /// </summary>
+    public static void SignPlayerCallback(WebRequest reply)
+    {
+        Game game = GameNow;
+        Prefs.SetInt(PrefSpotlightSeed, 0);
+        UI.instance?.HideGenericLoading();
+
+        if (!string.IsNullOrEmpty(reply.Error))
+        {
+            ShowSigningFailed(reply.Error);
+            return;
+        }
+        int playerID, balance;
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(reply.Text ?? "");
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                ShowSigningFailed(Translation.GetText("sign-player-reply-unreadable"));
+                return;
+            }
+            if (!IsTrue(root, "success"))
+            {
+                if (root.TryGetProperty("error", out JsonElement error) && error.ValueKind == JsonValueKind.String
+                    && !string.IsNullOrWhiteSpace(error.GetString()))
+                    ShowSigningFailed(error.GetString()!);
+                else
+                    ShowNotEnoughCreditsModal();
+                return;
+            }
+            if (!root.TryGetProperty("posted", out JsonElement posted) || posted.ValueKind != JsonValueKind.Object
+                || !TryReadInt(posted, "playerid", out playerID) || !PlayerData.PlayerExists(playerID)
+                || !TryReadInt(root, "balance", out balance))
+            {
+                Debug.LogError("Player::SignPlayerCallback() - the reply names no known player or balance: " + reply.Text);
+                ShowSigningFailed(Translation.GetText("sign-player-reply-unreadable"));
+                return;
+            }
+        }
+        catch (JsonException)
+        {
+            Debug.LogError("Player::SignPlayerCallback() - the reply is not JSON: " + reply.Text);
+            ShowSigningFailed(Translation.GetText("sign-player-reply-unreadable"));
+            return;
+        }
+
+        short from = GetClubID(playerID);
+        short to = game.GetCurrentUserClubID();
+        game.SaveKVCreditValue(balance);
+        UI.instance?.updateBottomBar();
+
+        int playerDataID = PlayerData.GetPlayerDataID(playerID);
+        int clubDataID = Club.GetClubDataID(from);
+        Analytics.TrackRichEvent(signPlayerType, new Dictionary<string, string>
+        {
+            { "Amount", Dec(signPlayerCost) }, { "PlayerDataID", Dec(playerDataID) }, { "ClubDataID", Dec(clubDataID) },
+        });
+        var numbers = new Dictionary<string, object> { { "Amount", signPlayerCost }, { "PlayerDataID", playerDataID }, { "ClubDataID", clubDataID } };
+        Analytics.EngineEvent(signPlayerType, numbers);
+        Analytics.CustomEvent(signPlayerType, new Dictionary<string, object>(numbers));
+
+        int wage = GenerateNewContractWages(playerID, to, 5);
+        DateTime expiry = ConvertContractYearsToDate(5, game.CurrentDate, ClubLeagueID(to));
+        if (Transfers.transferPlayer(playerID, from, to, 0, wage, expiry, true) == null)
+        {
+            Debug.LogError("Player::SignPlayerCallback() - the transfer of player " + IdText(playerID) + " was refused after the credits were taken");
+            ShowSigningFailed(Translation.GetText("sign-player-reply-unreadable"));
+            return;
+        }
+        ManagedClub? user = game.GetCurrentUserClub();
+        if (user != null) PlayerStatusInfo.Init(user.PlayerStatus, playerID, 0);
+
+        if (Transfers.GetTransferBid(to, playerID) is { } own) Transfers.GetInstance().transferBids.Remove(own);
+        // Each rejection closes one bid; the bound keeps a bid that stays open from looping forever.
+        for (int guard = Transfers.GetInstance().transferBids.Count; guard > 0; guard--)
+        {
+            int open = Transfers.getUnprocessedBidIndex(playerID, -1);
+            if (open == -1) break;
+            Transfers.rejectTransferBid(Transfers.GetInstance().transferBids[open], Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_HAD_BETTER_OFFER, 0);
+        }
+        if (game.ManagedClub is { Length: > 0 } clubs)
+        {
+            clubs[0].messages.RemoveAll(m =>
+                (m.Type == Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_NEGOTIATIONS || m.Type == Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_REJECTED)
+                && m.Params is { Length: > 0 } p && p[0] is int first && first == playerID);
+        }
+        RemoveFromShortList(playerID);
+
+        Toast(Translation.GetText("cheat-sign-player-message-title"));
+        Messages.Add(Constants.CONST_MESSAGE_TYPE_INSTANT_PURCHASE_CONFIRMATION, (byte)Constants.CONST_PURCHASE_PLAYER, playerID, to);
+        ModalController.modalController?.CloseModal();
+        UI.instance?.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+        Save.SaveData(Save.currentSlot, true);
+    }
+
+    private static bool IsTrue(JsonElement obj, string name)
+    {
+        if (!obj.TryGetProperty(name, out JsonElement v)) return false;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.String => string.Equals(v.GetString(), "true", StringComparison.OrdinalIgnoreCase) || v.GetString() == "1",
+            JsonValueKind.Number => v.TryGetInt32(out int n) && n == 1,
+            _ => false,
+        };
+    }
+
+    private static bool TryReadInt(JsonElement obj, string name, out int value)
+    {
+        value = 0;
+        if (!obj.TryGetProperty(name, out JsonElement v)) return false;
+        if (v.ValueKind == JsonValueKind.Number) return v.TryGetInt32(out value);
+        return v.ValueKind == JsonValueKind.String
+               && int.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    /// <summary>What went wrong with a signing that is not a refusal: the server's or the network's own words.</summary>
+    private static void ShowSigningFailed(string text)
+        => ModalController.Instance.ShowTextModal(Translation.GetText("sign-player-failed-title"), text);
+
+    /// <summary>The back end refused the purchase: offer the shop's credits tab.</summary>
+    public static void ShowNotEnoughCreditsModal()
+    {
+        string text = Translation.GetText("not-enough-credits");
+        ModalController.Instance.ShowConfirmModal(text, text, () =>
+        {
+            UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Credits);
+            ModalController.Instance.CloseAllModals();
+        }, Translation.GetText("go-to-shop"));
     }
 }

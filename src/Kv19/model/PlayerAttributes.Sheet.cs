@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 // The entry points every reader of attributes calls: screens (with fog of war), the player card and
@@ -5,6 +7,10 @@ namespace kv19;
 public static partial class Attributes
 {
     private const int SheetSlots = CONST_ATTRIBUTE_MAX_VALUE + 1;
+
+    // A player's rank string never changes, and sheets are rebuilt for every squad row, so its vote
+    // order is parsed once. Sheets share the list: readers must not change it.
+    private static readonly ConditionalWeakTable<string, List<int[]>> voteOrders = new();
 
     // Scratch for the grouped values; GetGroupedPlayerAttributes copies nothing out of them.
     [ThreadStatic] private static double[]? groupValuesScratch;
@@ -92,7 +98,7 @@ public static partial class Attributes
     {
         opts ??= AttrOpts.Default();
         if (playerdata.usevotes && !string.IsNullOrEmpty(playerdata.attrsstr) && playerdata.numvotes != 0)
-            playerdata.orderAttrVotes = GetAttributeVotesOrderArray(playerdata.attrsstr);
+            playerdata.orderAttrVotes = voteOrders.GetValue(playerdata.attrsstr, GetAttributeVotesOrderArray);
         CheckDescription(playerdata);
         playerdata.allattributes = new double[SheetSlots];
         SetAttributesByDescription(playerdata, opts);

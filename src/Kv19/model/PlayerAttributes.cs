@@ -10,6 +10,7 @@ public class PlayerAttributes
     public int[]? attrsDisplay;
     /// <summary>Indexed by GroupedGKAttributes (7) or GroupedOutfieldAttributes (9); −1 where hidden.</summary>
     public int[]? groupedAttrs;
+    /// <summary>The vote order it used; shared by every sheet of the player, so read it only.</summary>
     public List<int[]>? orderedAttrsVotes;
     public int desc;
     public bool isKeeper;

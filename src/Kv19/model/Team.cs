@@ -112,11 +112,11 @@ public partial class Team
             for (int i = 0; i < NUM_STARTERS; i++)
             {
                 int id = tm.lineup[i];
+                // An empty slot or a player without a status gets zeros, not the last fixture's figures.
                 PlayerStatusInfo? status = id == 0 ? null : Player.GetStatus(id);
-                if (status == null) continue;
-                tm.shirtnum[i] = status.shirtNum;
-                tm.fitness[i] = status.fitness;
-                tm.morale[i] = status.morale;
+                tm.shirtnum[i] = status?.shirtNum ?? 0;
+                tm.fitness[i] = status?.fitness ?? 0;
+                tm.morale[i] = status?.morale ?? 0;
             }
         }
         tm.tacklingstyle = inst.tacklingstyle;

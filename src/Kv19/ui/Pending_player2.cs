@@ -34,3 +34,21 @@ public partial class ModalController
     public void ShowSquadModal(short clubID, int selectedPlayer)
         => Debug.LogWarning("ModalController::ShowSquadModal() - the squad dialog is not available yet (club " + clubID + ", player " + selectedPlayer + ")");
 }
+
+// Pending (UI shell and shop): screen changes and the bottom bar the instant signing asks for.
+public partial class UI
+{
+    public void ChangeScreen(int screenID) => g_currentscreen = screenID;
+
+    public void ChangeScreen(int screenID, object? screenOptions) => g_currentscreen = screenID;
+
+    public void updateBottomBar() => Debug.LogWarning("UI::updateBottomBar() - the bottom bar is not available yet");
+}
+
+public class ShopScreen
+{
+    public enum ScreenTypes
+    {
+        Credits = 3,
+    }
+}

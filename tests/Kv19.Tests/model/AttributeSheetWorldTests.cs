@@ -114,4 +114,38 @@ public class AttributeSheetWorldTests
         w.Game.g_TrainingPlayer[Striker] = new TrainingPlayer();
         Assert.DoesNotContain(-1, Attributes.GetAttributesForDisplay(Striker).attrsDisplay!);
     }
+
+    [Fact]
+    public void TheDataFilesVotesSteerTheSheet()
+    {
+        var w = World();
+        int own = TestWorld.PlayerId(TestWorld.Ashford, 7);
+        var plain = Attributes.GetAttributesForMatchEngine(own);
+        Assert.Null(plain.orderedAttrsVotes);
+
+        w.Record(own).AttributesRank = "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,1,0,0,0,0,0,0,0,0,0,0,0,0,0";
+        w.Record(own).AttributesRankVotes = 9;
+        var voted = Attributes.GetAttributesForMatchEngine(own);
+        Assert.Equal(Attributes.GetAttributeVotesOrderArray(w.Record(own).AttributesRank), voted.orderedAttrsVotes);
+        Assert.True(voted.attrs![Constants.CONST_ATTRIBUTE_DRIBBLING] > plain.attrs![Constants.CONST_ATTRIBUTE_DRIBBLING]);
+
+        var noVotes = AttrOpts.Default();
+        noVotes.usevotes = false;
+        Assert.Equal(plain.attrs, Attributes.GetAttributesForMatchEngine(own, noVotes).attrs);
+    }
+
+    [Fact]
+    public void ASheetAllocatesOnlyItsOwnResult()
+    {
+        var w = World();
+        w.Record(Striker).AttributesRank = "0,3,0,0,5,0,0,0,0,0,0,0,0,0,2,1,4,0,0,0,0,0,0,0,0,0,0,0,0,0";
+        w.Record(Striker).AttributesRankVotes = 12;
+        for (int i = 0; i < 50; i++) Attributes.GetAttributesForDisplay(Striker);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        const int n = 200;
+        for (int i = 0; i < n; i++) Attributes.GetAttributesForDisplay(Striker);
+        long perSheet = (GC.GetAllocatedBytesForCurrentThread() - before) / n;
+        // The sheet's own arrays and records come to about 700 bytes; a rebuilt table would be far more.
+        Assert.True(perSheet < 1500, perSheet + " bytes per sheet");
+    }
 }

@@ -198,4 +198,36 @@ public class PlayerStatsTests
         w.Record(Mid).LastTransferDate = SeasonFixtures.Week(3);
         Assert.Equal(2, Player.GetSeasonPotentialNumGamesSoFar(Mid, A)); // weeks 4 and 5
     }
+
+    [Fact]
+    public void ContinentalRowsCountOnlyThatCompetitionsTies()
+    {
+        var s = Season();
+        s.World.Game.g_continentalCompetitions[1] = new ContinentalComp { name = "Continental Cup" };
+        var round1 = new Turn { Date = SeasonFixtures.Week(2) };
+        var round2 = new Turn { Date = SeasonFixtures.Week(4) };
+        Fixture tie = s.Add(SeasonFixtures.Week(2), A, TestWorld.Gavora, competition: 4);
+        tie.competitionid = 1;
+        SeasonFixtures.Put(tie, 0, 4, Mid, 0, 90, 8);
+        Fixture other = s.Add(SeasonFixtures.Week(3), A, TestWorld.Gavora, competition: 4);
+        other.competitionid = 2; // another competition
+        SeasonFixtures.Put(other, 0, 4, Mid, 0, 90, 6);
+        Fixture later = s.Add(SeasonFixtures.Week(4), TestWorld.Hontares, A, competition: 4);
+        later.competitionid = 1;
+        SeasonFixtures.Put(later, 1, 12, Mid, 70, 90, 6);
+        round1.Fixture.Add(tie);
+        round1.Fixture.Add(other);
+        round2.Fixture.Add(later);
+
+        var row = Assert.Single(Player.GetContinentalStats(Mid, new[] { A }, 1, new List<Turn> { round1, round2 })).Value;
+        Assert.Equal(("Continental Cup", 1, 1, 7f), (row.Comp, (int)row.App, (int)row.SubApp, row.AvP));
+        Assert.Empty(Player.GetContinentalStats(Mid, new[] { A }, 9, new List<Turn> { round1 })); // no such competition
+
+        // Rounds still to be played end the walk: nothing after them counts.
+        var unplayed = new Turn { Date = SeasonFixtures.Week(1) };
+        Fixture notYet = s.Add(SeasonFixtures.Week(1), A, TestWorld.Gavora, competition: 4, played: false);
+        notYet.competitionid = 1;
+        unplayed.Fixture.Add(notYet);
+        Assert.Empty(Player.GetContinentalStats(Mid, new[] { A }, 1, new List<Turn> { unplayed, round1 }));
+    }
 }

@@ -210,13 +210,21 @@ public class FrameLoopAllocationTests
         h.Modals.ShowConfirmModal("Release?", "Release this player?", () => { }, "");
         h.UI.ShowGenericLoading();
         h.Tick(3); // past the opening and one round of the save-error poll
+        // A warm-up pass first: the runtime's own first-call work (static tables, re-compiled methods)
+        // lands on this thread and is not the frame loop's.
+        RunFrames(600);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        RunFrames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
         {
             Engine.Step(UiHarness.FrameSeconds);
             Layout.EnsureUpToDate();
             HitTest.Pick(new System.Numerics.Vector2(100, 100));
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -136,6 +136,22 @@ public class WorldRecordTests
         Assert.Equal(("Top Flight", true, "t.png", (short)0), (g.g_LeagueData[EnglandTop].Name, g.g_LeagueData[EnglandTop].SpecialChars, g.g_LeagueData[EnglandTop].PhotoFilename, g.g_LeagueData[EnglandTop].BaseImgURLType));
     }
 
+    [Fact]
+    public void ADivisionsRatingIsWorkedOutOncePerGameDay()
+    {
+        using var translations = new RealTranslations();
+        var g = StaticDataParseTests.Read();
+        g.CurrentDate = new DateTime(2018, 9, 1, 10, 0, 0);
+        Assert.Equal(70, LeagueData.GetRatingQuick(EnglandTop));
+        foreach (int p in new[] { 1, 2, 3, 4 }) g.g_PlayerData[p].CacheRating = 90;
+        Assert.Equal(70, LeagueData.GetRatingQuick(EnglandTop)); // later the same day: the cached figure
+        Assert.Equal(90, LeagueData.GetRating(EnglandTop));
+        g.CurrentDate = g.CurrentDate.AddDays(1);
+        Assert.Equal(90, LeagueData.GetRatingQuick(EnglandTop));
+        Assert.Equal(90, LeagueData.GetTopLeagueRating());
+        Assert.Equal(0, LeagueData.GetRating(999));
+    }
+
     [Theory]
     [InlineData(68, 6)]
     [InlineData(232, 11)]

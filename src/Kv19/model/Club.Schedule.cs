@@ -1,0 +1,344 @@
+namespace kv19;
+
+// A club's season read off the calendar and the tables: its fixture list, its played fixtures, its
+// players' statistics, its table position and how it does against the prediction. Nothing is kept:
+// every call walks the season again.
+public partial class Club
+{
+    public class PlayedFixtureDetails
+    {
+        public DateTime fixturetime;
+        public Fixture fixture = new();
+    }
+
+    private const int FormWindow = 6;
+
+    private static bool SeasonRunning(Game game) =>
+        !string.IsNullOrEmpty(game.g_season.SeasonID) && game.g_season.SeasonID != Season.NOT_INITIALISED;
+
+    /// <summary>The season id of the club's own country (the shared season record's id when the country has none).</summary>
+    private static string SeasonIdOf(Game game, int association) =>
+        game.g_association.TryGetValue(association, out var a) && a.CurrentSeason != Association.NOT_INITIALISED
+            ? a.CurrentSeason
+            : game.g_season.SeasonID;
+
+    /// <summary>
+    /// The club's fixtures of the current season from its country's season start: the first fixture of
+    /// the club in each set. A cup tie whose draw the player may not see yet is left out.
+    /// </summary>
+    public static List<ClubScheduleInfo> GetSchedule(short clubid)
+    {
+        var game = GameNow;
+        var result = new List<ClubScheduleInfo>();
+        if (!SeasonRunning(game)) return result;
+        int association = GetAssociationID(clubid);
+        DateTime start = Association.GetSeasonStartDate(association, SeasonIdOf(game, association));
+
+        var sets = game.g_season.Schedule.schedule;
+        for (int i = game.g_season.Schedule.LowerBound(start); i < sets.Count; i++)
+        {
+            var set = sets[i];
+            var fixtures = set.Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
+                if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))
+                    result.Add(new ClubScheduleInfo
+                    {
+                        Date = set.Date,
+                        Fixture = f,
+                        CompetitionType = f.competitiontype,
+                        Played = Fixture.IsPlayed(f),
+                        CountryID = f.countryid,
+                    });
+                break;
+            }
+        }
+
+        string home = "[" + Translation.GetText("next-fixture-home") + "]";
+        string away = "[" + Translation.GetText("next-fixture-away") + "]";
+        for (int i = 0; i < result.Count; i++)
+        {
+            var e = result[i];
+            var f = e.Fixture!;
+            bool atHome = f.clubid[0] == clubid;
+            e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
+            e.CompetitionID = f.competitionid;
+            e.LocSymbol = atHome ? home : away;
+            e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
+            e.HomeScore = f.score[0];
+            e.AwayScore = f.score[1];
+            e.HomeClubID = f.clubid[0];
+            e.AwayClubID = f.clubid[1];
+            e.OpponentName = GetName(e.OpponentID);
+        }
+        return result;
+    }
+
+    /// <summary>Whether the tie belongs to its cup's current round, whose draw is still hidden from the player.</summary>
+    private static bool IsHiddenCupTie(Game game, Fixture f)
+    {
+        var cups = game.g_season.Cups;
+        for (int c = 0; c < cups.Count; c++)
+        {
+            var cup = cups[c];
+            if (cup.CompetitionID != f.competitionid || cup.AssocID != f.countryid) continue;
+            if (cup.HideCurrentRoundUntil <= game.CurrentDate || cup.CurrentRound >= cup.Turn.Count) return false;
+            var round = cup.Turn[cup.CurrentRound].Fixture;
+            for (int k = 0; k < round.Count; k++)
+                if (round[k].clubid[0] == f.clubid[0] && round[k].clubid[1] == f.clubid[1]) return true;
+            return false;
+        }
+        return false;
+    }
+
+    /// <summary>The club's league fixtures with a kick-off in the range, played or not; 0 for a club in no league.</summary>
+    public static byte GetNumberOfGames(short clubid, DateTime minDate, DateTime maxDate)
+    {
+        if (FindLeagueOf(GameNow, clubid) == null) return 0;
+        var schedule = GetSchedule(clubid);
+        int count = 0;
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            var f = schedule[i].Fixture!;
+            if (f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE && f.Time >= minDate && f.Time <= maxDate) count++;
+        }
+        return (byte)count;
+    }
+
+    /// <summary>For every set dated in the range, the first played fixture of the club in it.</summary>
+    public static List<PlayedFixtureDetails> GetPlayedFixtures(short clubid, DateTime startdate, DateTime enddate)
+    {
+        var result = new List<PlayedFixtureDetails>();
+        var game = Game.instance;
+        if (clubid == 0 || game == null) return result;
+        var schedule = game.g_season.Schedule;
+        var sets = schedule.schedule;
+        for (int i = schedule.LowerBound(startdate); i < sets.Count && sets[i].Date <= enddate; i++)
+        {
+            var fixtures = sets[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (!Fixture.IsPlayed(f) || (f.clubid[0] != clubid && f.clubid[1] != clubid)) continue;
+                result.Add(new PlayedFixtureDetails { fixturetime = sets[i].Date, fixture = f });
+                break;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Starts, marks and events of the club's players over its played competitive fixtures up to the
+    /// end of today; key 0 is the totals row (goals for in GS, goals against in OG). Only starters count.
+    /// </summary>
+    public static OrderedDictionary<int, PlayerStats> GetCurrentScheduleStats(short clubid)
+    {
+        var game = GameNow;
+        var map = NewStatsMap();
+        DateTime limit = game.CurrentDate.Date.AddDays(1);
+        var taken = new List<Fixture>();
+        var sets = game.g_season.Schedule.schedule;
+        for (int i = 0; i < sets.Count && sets[i].Date <= limit; i++)
+        {
+            var fixtures = sets[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if ((f.clubid[0] == clubid || f.clubid[1] == clubid) && f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY
+                    && Fixture.IsPlayed(f))
+                    taken.Add(f);
+            }
+        }
+        for (int k = 0; k < taken.Count; k++)
+            Tally(map, taken[k], clubid, k >= taken.Count - FormWindow, startersOnly: true);
+        FinishAverages(map);
+        return map;
+    }
+
+    /// <summary>
+    /// The same statistics over the club's schedule entries in a date range, substitutes and men of the
+    /// match included; the walk ends at the first unplayed competitive entry of the range.
+    /// </summary>
+    public static OrderedDictionary<int, PlayerStats> GetCurrentSeasonStats(short clubid, DateTime minDate, DateTime maxDate)
+    {
+        var game = GameNow;
+        var map = NewStatsMap();
+        if (FindLeagueOf(game, clubid) == null) return map;
+
+        var entries = GetSchedule(clubid);
+        int firstUnplayed = entries.FindIndex(e => !e.Played);
+        int last = firstUnplayed <= 0 ? -1 : firstUnplayed - 1;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var f = entries[i].Fixture!;
+            if (f.Time < minDate || f.Time > maxDate || f.competitiontype == Constants.CONST_COMPETITION_TYPE_FRIENDLY) continue;
+            if (!entries[i].Played) break;
+            bool inForm = last >= 0 && i >= last - (FormWindow - 1) && i <= last;
+            Tally(map, f, clubid, inForm, startersOnly: false);
+        }
+        FinishAverages(map);
+        return map;
+    }
+
+    private static OrderedDictionary<int, PlayerStats> NewStatsMap() => new() { { 0, new PlayerStats() } };
+
+    private static void Tally(OrderedDictionary<int, PlayerStats> map, Fixture f, short clubid, bool inForm, bool startersOnly)
+    {
+        var totals = map[0];
+        totals.App++;
+        bool home = f.clubid[0] == clubid;
+        int[] ids = home ? f.tm1_playerid : f.tm2_playerid;
+        short[] started = home ? f.tm1_timestarted : f.tm2_timestarted;
+        byte[] marks = home ? f.tm1_performance : f.tm2_performance;
+
+        for (int k = 0; k < ids.Length; k++)
+        {
+            int p = ids[k];
+            if (p == 0) continue; // an empty slot of a short squad
+            if (!map.TryGetValue(p, out var row)) map[p] = row = new PlayerStats();
+            if (startersOnly)
+            {
+                if (started[k] != 0) continue;
+                row.App++;
+            }
+            else
+            {
+                if (started[k] == 0) row.App++;
+                else if (started[k] > 0) row.SubApp++;
+                if (p == f.manofmatch) row.MoM++;
+                if (started[k] < 0) continue;
+            }
+            row.AvP += marks[k];
+            if (inForm) row.form.Add(marks[k]);
+        }
+
+        for (int g = 0; g < f.goal.Count; g++)
+        {
+            var goal = f.goal[g];
+            bool tracked = map.TryGetValue(goal.playerid, out var scorer);
+            if (goal.type == Constants.CONST_GOALTYPE_OWNGOAL)
+            {
+                if (tracked && goal.playerid != 0)
+                {
+                    scorer!.OG++;
+                    totals.OG++;
+                }
+                else totals.GS++;
+            }
+            else if (tracked && goal.playerid != 0)
+            {
+                scorer!.GS++;
+                totals.GS++;
+            }
+            else totals.OG++;
+        }
+        for (int a = 0; a < f.assist.Count; a++)
+            if (f.assist[a].playerid != 0 && map.TryGetValue(f.assist[a].playerid, out var provider)) provider.Ass++;
+        for (int y = 0; y < f.yellow.Count; y++)
+            if (f.yellow[y].playerid != 0 && map.TryGetValue(f.yellow[y].playerid, out var booked))
+            {
+                booked.YC++;
+                totals.YC++;
+            }
+        for (int r = 0; r < f.red.Count; r++)
+            if (f.red[r].playerid != 0 && map.TryGetValue(f.red[r].playerid, out var sent))
+            {
+                sent.RC++;
+                totals.RC++;
+            }
+    }
+
+    private static void FinishAverages(OrderedDictionary<int, PlayerStats> map)
+    {
+        foreach (var row in map.Values)
+        {
+            int games = row.App + row.SubApp;
+            if (games > 0) row.AvP /= games;
+        }
+    }
+
+    /// <summary>
+    /// The player with the most league goals of the season among the club's players and those it has
+    /// out on loan, counted per club he played for; fills <see cref="squadStats"/>. 0 when nobody scored.
+    /// </summary>
+    public static int GetTopScorer(short clubID)
+    {
+        squadStats.Clear();
+        var players = GetPlayers(clubID);
+        players.AddRange(GetLoanedOutPlayers(clubID));
+        int best = 0, bestGoals = 0;
+        for (int i = 0; i < players.Count; i++)
+        {
+            int p = players[i];
+            var rows = Player.GetCurrentLeagueStats(p, Transfers.getPlayerClubIds(p).ToArray());
+            if (rows.Count == 0)
+            {
+                squadStats.Add(new float[] { p, 0, 0, 0, 0, 0, 0, 0 });
+                continue;
+            }
+            foreach (var row in rows.Values)
+            {
+                squadStats.Add(new float[] { p, row.App, row.GS, row.Ass, row.MoM, row.YC, row.RC, row.AvP });
+                if (row.GS > bestGoals)
+                {
+                    bestGoals = row.GS;
+                    best = p;
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The first table of the season that has the club among its clubs; none when it is in no league.</summary>
+    private static League? FindLeagueOf(Game game, short clubid)
+    {
+        if (clubid == 0) return null;
+        var leagues = game.g_season.Leagues;
+        for (int l = 0; l < leagues.Count; l++)
+            if (leagues[l].IndexOfClub(clubid) >= 0) return leagues[l];
+        return null;
+    }
+
+    /// <summary>The club's 1-based table position; 0 when it is in no league.</summary>
+    public static byte GetLeaguePosition(short clubid)
+    {
+        if (clubid == 0) return 0;
+        var leagues = GameNow.g_season.Leagues;
+        for (int l = 0; l < leagues.Count; l++)
+        {
+            var league = leagues[l];
+            int n = Math.Min((int)league.NumClubs, League.MaxClubs);
+            for (int p = 0; p < n; p++)
+                if (league.ClubID[league.ClubIX[p]] == clubid) return (byte)(p + 1);
+        }
+        return 0;
+    }
+
+    /// <summary>League games played this season; -1 when the club is in no league.</summary>
+    public static short GetNumberOfLeagueGamesPlayed(short clubId)
+    {
+        var league = FindLeagueOf(GameNow, clubId);
+        return league == null ? (short)-1 : league.GamesPld[league.IndexOfClub(clubId)];
+    }
+
+    /// <summary>1 when the club stands at least three places above its predicted rank, -1 at least three below, else 0.</summary>
+    public static int GetClubPerformanceInLeague(short clubId)
+    {
+        int d = GetPredictedLeaguePosition(clubId) - GetLeaguePosition(clubId);
+        return d >= 3 ? 1 : d <= -3 ? -1 : 0;
+    }
+
+    /// <summary>Whether a match matters for the table: late in the season between clubs predicted close together.</summary>
+    public static bool IsKeyGame(short clubid1, short clubid2)
+    {
+        int played = GetNumberOfLeagueGamesPlayed(clubid1);
+        if (played < 16) return false;
+        int gap = Math.Abs(GetPredictedLeaguePosition(clubid1) - GetPredictedLeaguePosition(clubid2));
+        return played >= 31 ? gap <= 2 : gap <= 4;
+    }
+
+    public static int GetDivisionRating(short clubid) =>
+        (int)((GetAverageRating(clubid) + (10 - (GetDivision(clubid) + 1)) * 8) * 0.5 / 0.4);
+}
