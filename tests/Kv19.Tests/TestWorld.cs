@@ -92,6 +92,7 @@ internal sealed class TestWorld
         Debug.ToStandardError = false;
         var game = new Game { Seed = seed, StartDate = Start, CurrentDate = Start };
         Game.instance = game;
+        Transfers.ResetTransferData();
         var world = new TestWorld(game);
 
         game.g_CountryData[England] = new CountryData { Code = "ENG", Name = "England", Nationality = "English", Continent = 1, Popular = true };

@@ -942,7 +942,7 @@ public static class WorldGenerator
                     ("BRA", _) => d == 0 ? $"Campeonato {b} Série A" : $"Campeonato {b} Série B",
                     (_, "es" or "la" or "pt" or "ro") => d == 0 ? $"Liga {b}" : $"Segunda Liga {b}",
                     (_, "it") => d == 0 ? $"Lega {b}" : $"Lega {b} Cadetti",
-                    (_, "de" or "at" or "ch") => d == 0 ? $"{b}-Liga" : $"{d + 1}. {b}-Liga",
+                    (_, "de" or "at" or "ch") => d == 0 ? $"{b}-Liga" : (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + $". {b}-Liga",
                     (_, "fr") => d == 0 ? $"Ligue {b}" : d == 1 ? $"Ligue {b} Deux" : $"Championnat {b}",
                     (_, "nl") => d == 0 ? $"{b} Divisie" : $"Eerste {b} Divisie",
                     (_, "be") => $"{b} Pro Divisie",

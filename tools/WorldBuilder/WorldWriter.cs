@@ -246,9 +246,9 @@ internal static class WorldWriter
                 "ESP" => (20, 20, 20),
                 _ => (15, 16, 20),
             };
-            o.BeginRow().F(d.Id).F(6).F($"2018-08-18 {sat:00}:00:00").F("").F("").F("League");
-            o.BeginRow().F(d.Id).F(0).F($"2018-08-19 {sun:00}:00:00").F("").F("").F("League");
-            o.BeginRow().F(d.Id).F(1).F($"2018-08-20 {mon:00}:00:00").F("").F("").F("League");
+            o.BeginRow().F(d.Id).F(6).F(string.Create(CultureInfo.InvariantCulture, $"2018-08-18 {sat:00}:00:00")).F("").F("").F("League");
+            o.BeginRow().F(d.Id).F(0).F(string.Create(CultureInfo.InvariantCulture, $"2018-08-19 {sun:00}:00:00")).F("").F("").F("League");
+            o.BeginRow().F(d.Id).F(1).F(string.Create(CultureInfo.InvariantCulture, $"2018-08-20 {mon:00}:00:00")).F("").F("").F("League");
             if (d.Index == 0) o.BeginRow().F(d.Id).F(3).F("2018-09-26 19:45:00").F("").F("").F("Cup");
         }
         return o.ToString();

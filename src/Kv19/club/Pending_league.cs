@@ -29,7 +29,7 @@ public static partial class Facilities
     public static float GetFacilityBoost(int id) => 1.0f;
 }
 
-public static partial class Transfers
+public partial class Transfers
 {
     /// <summary>The clubs the player belonged to this season: his club at his country's season start and every club he joined since.</summary>
     public static List<short> getPlayerClubIds(int playerId)

@@ -24,12 +24,6 @@ public class BalanceSheet
     public double Overheads;
 }
 
-public class PlayerShortlist
-{
-    public DateTime date;
-    public string notes = "";
-}
-
 // The club finances are not built yet: every figure the user's club reads from them is 0, which its
 // operations handle (no money moves, nothing is announced).
 public static partial class Economy
@@ -48,7 +42,7 @@ public partial class JobApplicationManager
     public bool midSeasonTakeover;
 }
 
-public static partial class Transfers
+public partial class Transfers
 {
     /// <summary>Loans are not built yet: nobody is out on loan.</summary>
     public static ListString GetLoanedOutPlayerList(short clubid, DateTime thedate) => new();

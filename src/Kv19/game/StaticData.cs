@@ -78,6 +78,24 @@ public partial class Game
         return true;
     }
 
+    /// <summary>The user's manager record (id 0) that start-up adds: fixed placeholder values, named from the stored settings.</summary>
+    public static readonly string[] DefaultManagerFields = { "0", "Alder", "Quenby", "0", "-2147483648", "0", "0", "1", "0", "0" };
+
+    /// <summary>
+    /// Start-up's world build from the resources: the data file, the image caches, the name pack among
+    /// the resources and the user's manager record. Returns the reason when the data file cannot be
+    /// read; the world is then left empty and the caller shows the error instead of starting.
+    /// </summary>
+    public StaticDataException? LoadStaticWorld()
+    {
+        PopulateStaticData();
+        if (StaticDataError != null) return StaticDataError;
+        LoadImageCache();
+        LoadNamePackFromResources();
+        g_ManagerData[0] = new ManagerData(DefaultManagerFields);
+        return null;
+    }
+
     private void Fail(StaticDataException e)
     {
         StaticDataError = e;
@@ -105,8 +123,9 @@ public partial class Game
         g_ClubPlayer = stage.g_ClubPlayer;
         g_playerclub = stage.g_playerclub;
         g_playerclub_int = stage.g_playerclub_int;
-        foreach (var transfer in stage.g_transferhistory) g_transferhistory.Add(transfer);
-        foreach (var pair in stage.g_clubdata_lastloandate) g_clubdata_lastloandate[pair.Key] = pair.Value;
+        // The data file's loans are the whole history a new world starts with.
+        g_transferhistory = stage.g_transferhistory;
+        g_clubdata_lastloandate = stage.g_clubdata_lastloandate;
     }
 
     /// <summary>Reads the managers section of the data file again, after a saved game is loaded.</summary>

@@ -155,7 +155,7 @@ public static partial class Player
         }
         bool allowed = true;
         int open = Transfers.getUnprocessedBidIndex(playerID, user);
-        if (open != -1 && Transfers.transferBids[open].processed != Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW)
+        if (open != -1 && Transfers.GetInstance().transferBids[open].processed != Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW)
         {
             RefuseBid(Translation.GetText("transfer-bid-already-being-considered"));
             allowed = false;

@@ -243,13 +243,13 @@ public static partial class Player
         ManagedClub? user = game.GetCurrentUserClub();
         if (user != null) PlayerStatusInfo.Init(user.PlayerStatus, playerID, 0);
 
-        if (Transfers.GetTransferBid(to, playerID) is { } own) Transfers.transferBids.Remove(own);
+        if (Transfers.GetTransferBid(to, playerID) is { } own) Transfers.GetInstance().transferBids.Remove(own);
         // Each rejection closes one bid; the bound keeps a bid that stays open from looping forever.
-        for (int guard = Transfers.transferBids.Count; guard > 0; guard--)
+        for (int guard = Transfers.GetInstance().transferBids.Count; guard > 0; guard--)
         {
             int open = Transfers.getUnprocessedBidIndex(playerID, -1);
             if (open == -1) break;
-            Transfers.rejectTransferBid(Transfers.transferBids[open], Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_HAD_BETTER_OFFER, 0);
+            Transfers.rejectTransferBid(Transfers.GetInstance().transferBids[open], Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_HAD_BETTER_OFFER, 0);
         }
         if (game.ManagedClub is { Length: > 0 } clubs)
         {

@@ -94,6 +94,27 @@ public class OtherHelpersTests
         Assert.Equal(expected, Helpers.RemoveDiacritics(text));
     }
 
+    [Theory]
+    [InlineData("man", new string[0])]
+    [InlineData("br", new[] { "BROOKVALE UNITED" })]
+    [InlineData("Ca", new[] { "CARROW ATHLETIC" })]
+    [InlineData("hontares s", new[] { "HONTARES SD" })]     // the highest club id is searched too
+    [InlineData("", new[] { "ASHFORD TOWN", "BROOKVALE UNITED", "CARROW ATHLETIC", "DUNMORE CITY", "ELMSTEAD ALBION", "FENWICK RANGERS", "GAVORA CF", "HONTARES SD" })]
+    public void SearchForClubFindsNamesByTheirStartInIdOrder(string search, string[] expected)
+    {
+        var saved = Game.instance;
+        try
+        {
+            var world = TestWorld.Create(squads: false);
+            world.Game.g_ClubDataLastClubIndex = TestWorld.Hontares;
+            Assert.Equal(expected, Helpers.SearchForClub(search));
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
     [Fact]
     public void SearchStringIsCaseSensitivePrefix()
     {
@@ -140,6 +161,10 @@ public class OtherHelpersTests
         public readonly Dictionary<int, ListInt> Lists = new();
         public (short Id, float Chance)[] Pairs = Array.Empty<(short, float)>();
         public object? Boxed;
+        // Keyed by nodes, which hash by identity: the copy must find its own copied nodes.
+        public readonly Dictionary<Node, int> Depth = new();
+        public readonly OrderedDictionary<Node, string> Order = new();
+        public readonly HashSet<Node> Seen = new();
     }
 
     [Fact]
@@ -154,6 +179,10 @@ public class OtherHelpersTests
         root.Grid[1, 0] = 5;
         root.Lists[1] = shared;
         root.Lists[2] = shared;
+        var other = new Node { Name = "other" };
+        root.Depth[child] = 1; root.Depth[root] = 0;
+        root.Order[other] = "first"; root.Order[child] = "second";
+        root.Seen.Add(child);
 
         var copy = Helpers.DeepCopy(root);
 
@@ -166,6 +195,14 @@ public class OtherHelpersTests
         Assert.NotSame(shared, copy.Lists[1]);
         Assert.Equal(5, copy.Grid[1, 0]);
         Assert.Equal((short)3, copy.Pairs[0].Id);
+        var copiedChild = copy.Children[0];
+        Assert.Equal(1, copy.Depth[copiedChild]);
+        Assert.Equal(0, copy.Depth[copy]);
+        Assert.False(copy.Depth.ContainsKey(child));
+        Assert.Equal("second", copy.Order[copiedChild]);
+        Assert.Equal(new[] { "other", "child" }, copy.Order.Keys.Select(n => n.Name));
+        Assert.Contains(copiedChild, copy.Seen);
+        Assert.DoesNotContain(child, copy.Seen);
 
         // Changing the copy leaves the original alone.
         copy.Grid[1, 0] = 9;

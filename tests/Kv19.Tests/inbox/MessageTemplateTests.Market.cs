@@ -221,7 +221,7 @@ public partial class MessageTemplateTests
         };
     }
 
-    private static void AddScout(InboxWorld w) => w.Game.g_Scouts[5] = new Scout { staffid = 5 };
+    private static void AddScout(InboxWorld w) => w.Game.g_Scouts[5] = new Scout(5);
 
-    private static string ScoutName() => new Scout { staffid = 5 }.GetName();
+    private static string ScoutName() => new Scout(5).GetName();
 }

@@ -33,13 +33,13 @@ public class InstantSigningTests : IDisposable
         Platform.Web = backend;
         s.World.Game.KVCredits = 1000;
         Analytics.Recorded.Clear();
-        Transfers.transferBids.Clear();
+        Transfers.GetInstance().transferBids.Clear();
     }
 
     public void Dispose()
     {
         Platform.Web = previousWeb;
-        Transfers.transferBids.Clear();
+        Transfers.GetInstance().transferBids.Clear();
         h.Dispose();
     }
 
@@ -93,8 +93,8 @@ public class InstantSigningTests : IDisposable
         s.World.Game.g_season.SeasonID = "2018/2019";
         Player.AddToShortList(Target, false);
         var rival = new TransferBid { clubidfrom = TestWorld.Brookvale, clubidto = TestWorld.Carrow, playerid = Target, processed = 0 };
-        Transfers.transferBids.Add(new TransferBid { clubidfrom = UserSquad.Club, clubidto = TestWorld.Carrow, playerid = Target, processed = 1 });
-        Transfers.transferBids.Add(rival);
+        Transfers.GetInstance().transferBids.Add(new TransferBid { clubidfrom = UserSquad.Club, clubidto = TestWorld.Carrow, playerid = Target, processed = 1 });
+        Transfers.GetInstance().transferBids.Add(rival);
         s.Managed.messages.Add(new Message { Type = Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_NEGOTIATIONS, Params = new object?[] { Target } });
         s.Managed.messages.Add(new Message { Type = Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_REJECTED, Params = new object?[] { 12345 } });
         Prefs.SetInt(Player.PrefSpotlightSeed, 99);
@@ -110,7 +110,7 @@ public class InstantSigningTests : IDisposable
         Assert.Equal(640, s.World.Game.KVCredits); // the back end's balance, not a local deduction
         Assert.Equal(0, Prefs.GetInt(Player.PrefSpotlightSeed, -1));
         Assert.False(Player.IsOnShortList(Target));
-        Assert.DoesNotContain(Transfers.transferBids, b => b.clubidfrom == UserSquad.Club);
+        Assert.DoesNotContain(Transfers.GetInstance().transferBids, b => b.clubidfrom == UserSquad.Club);
         Assert.Equal(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_HAD_BETTER_OFFER, rival.processed);
         Assert.DoesNotContain(s.Managed.messages, m => m.Type == Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_NEGOTIATIONS);
         Assert.Contains(s.Managed.messages, m => m.Type == Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_REJECTED);

@@ -172,7 +172,7 @@ public class BidPermissionTests : IDisposable
     public void Dispose()
     {
         Platform.Toasts = previousToasts;
-        Transfers.transferBids.Clear();
+        Transfers.GetInstance().transferBids.Clear();
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class BidPermissionTests : IDisposable
         Assert.Empty(s.Toasts.Notices);
 
         s.World.Record(target).LastTransferDate = s.World.Game.CurrentDate.AddDays(-100);
-        Transfers.transferBids.Add(new TransferBid { clubidfrom = TestWorld.Brookvale, clubidto = TestWorld.Carrow, playerid = target, processed = 3 });
+        Transfers.GetInstance().transferBids.Add(new TransferBid { clubidfrom = TestWorld.Brookvale, clubidto = TestWorld.Carrow, playerid = target, processed = 3 });
         Assert.False(Player.PlayerBidAllowed(target, false));
         Assert.Equal(new[]
         {
@@ -203,7 +203,7 @@ public class BidPermissionTests : IDisposable
         var s = new UserSquad(22);
         int target = TestWorld.PlayerId(TestWorld.Carrow, 10);
         var bid = new TransferBid { clubidfrom = UserSquad.Club, clubidto = TestWorld.Carrow, playerid = target, processed = 0 };
-        Transfers.transferBids.Add(bid);
+        Transfers.GetInstance().transferBids.Add(bid);
         Assert.False(Player.PlayerBidAllowed(target, false));
         Assert.Equal("You cannot bid for this player: your bid is already being considered.", Assert.Single(s.Toasts.Notices));
         bid.processed = Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW;

@@ -79,6 +79,23 @@ public class StaticDataBadInputTests
     }
 
     [Fact]
+    public void StartUpBuildsTheWorldOrSaysWhyNot()
+    {
+        using var res = new TempResources();
+        var game = new Game();
+        Game.instance = game;
+        Assert.Contains("could not be loaded", game.LoadStaticWorld()!.Message);
+        Assert.Empty(game.g_ManagerData);
+
+        res.Write(Constants.DATA_FILE_NAME, System.Text.Encoding.UTF8.GetBytes(new DataFileFixture().Text()));
+        res.Write(Constants.NAME_PACK_FILE_NAME, System.Text.Encoding.UTF8.GetBytes(new NamePackTests.PackFixture().Text()));
+        Assert.Null(game.LoadStaticWorld());
+        Assert.Equal(("Alder", "Quenby", (short)0), (game.g_ManagerData[0].Forename, game.g_ManagerData[0].Surname, game.g_ManagerData[0].ClubID));
+        Assert.Equal("Given1", game.g_PlayerData[1].Forename);
+        Assert.NotNull(game.cachedClubImages);
+    }
+
+    [Fact]
     public void TheResourceIsReadWhenPresent()
     {
         using var res = new TempResources();

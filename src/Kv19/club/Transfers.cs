@@ -1,0 +1,122 @@
+namespace kv19;
+
+/// <summary>
+/// The transfer market's one object: the bids and loan offers of every club, the user's transfer and
+/// loan lists, and the agreed moves waiting for their date. Reached through <see cref="GetInstance"/>;
+/// the save stores it in <c>Game.transferInstance</c>.
+/// </summary>
+public partial class Transfers
+{
+    /// <summary>Agreed moves by due date, earliest date first; each date's moves in the order they were agreed.</summary>
+    public SortedDictionary<DateTime, PendingTransferList> g_pendingTransfers = new();
+
+    /// <summary>How far the pending moves have been carried out; the minimum date until the first run.</summary>
+    public DateTime g_pendingTransfersProcessedUntil = DateTime.MinValue;
+
+    /// <summary>Every bid of every club, open and decided, in the order placed.</summary>
+    public List<TransferBid> transferBids = new();
+
+    /// <summary>Every loan offer, open and decided, in the order made.</summary>
+    public List<LoanBid> loanBids = new();
+
+    /// <summary>The user's players offered for sale, in the order listed.</summary>
+    public List<int> transferList = new();
+
+    /// <summary>The user's players offered on loan, in the order listed.</summary>
+    public List<int> loanList = new();
+
+    /// <summary>The market object; none until first asked for, and again after the game is left.</summary>
+    public static Transfers? instance;
+
+    /// <summary>The market object, made empty on first use.</summary>
+    public static Transfers GetInstance() => instance ??= new Transfers();
+
+    /// <summary>
+    /// Forgets the market of the game being left (or replaced by a load): the next <see cref="GetInstance"/>
+    /// starts an empty one.
+    /// </summary>
+    public static void ResetTransferData()
+    {
+        instance = null;
+    }
+}
+
+/// <summary>A bid for a player and the contract talks that follow its acceptance. A new bid is all zero, without contract.</summary>
+public class TransferBid
+{
+    /// <summary>The bidding club.</summary>
+    public short clubidfrom;
+
+    /// <summary>The selling club; 0 for a free agent.</summary>
+    public short clubidto;
+
+    public int playerid;
+    public DateTime date;
+    public int amount;
+    public short sellonpercentage;
+
+    /// <summary>A player offered in exchange; ids are held in 16 bits here.</summary>
+    public short exchangeplayerone;
+
+    /// <summary>0 while undecided; once decided, the outcome and its reason.</summary>
+    public short processed;
+
+    public short negotiationcount;
+
+    /// <summary>The contract under negotiation; none until talks start.</summary>
+    public ContractInfo? contract;
+
+    /// <summary>The fee the seller asks for in a counter-offer; 0 for none.</summary>
+    public int suggestedAmount;
+
+    public int previousOffer;
+}
+
+/// <summary>An offer to take a player on loan. A new offer is all zero, without contract.</summary>
+public class LoanBid
+{
+    /// <summary>The club that wants the player.</summary>
+    public short clubidfrom;
+
+    /// <summary>The club that owns him.</summary>
+    public short clubidto;
+
+    public int playerid;
+    public DateTime date;
+    public int monthlyfee;
+    public short processed;
+    public short duration;
+    public ContractInfo? contract;
+}
+
+/// <summary>A move agreed for a later date: a fee, or the move codes of a loan (−1) and a loan's return (−2).</summary>
+public class PendingTransfer
+{
+    /// <summary>The club he leaves.</summary>
+    public short ClubIdOld;
+
+    /// <summary>The club he joins.</summary>
+    public short ClubIdNew;
+
+    public int Amount;
+    public List<int> PlayersIn = new();
+    public DateTime Date = DateTime.MinValue;
+
+    /// <summary>The agreed terms; a move agreed without any keeps this empty contract.</summary>
+    public ContractInfo Contract = new();
+}
+
+/// <summary>The moves due on one date, in the order they were agreed.</summary>
+public class PendingTransferList
+{
+    public List<PendingTransfer> List = new();
+}
+
+/// <summary>One player on the user's shortlist.</summary>
+public class PlayerShortlist
+{
+    /// <summary>When he was shortlisted.</summary>
+    public DateTime date = DateTime.MinValue;
+
+    public string? notes;
+}
