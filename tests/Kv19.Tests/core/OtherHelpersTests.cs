@@ -51,6 +51,7 @@ public class OtherHelpersTests
             Asked.Add(url);
             return new WebRequest { Url = url, Error = ProbeError };
         }
+        public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new NotSupportedException("no posts here");
     }
 
     [Theory]
