@@ -115,6 +115,38 @@ public class OtherHelpersTests
         }
     }
 
+    [Theory]
+    [InlineData(99, 5)]
+    [InlineData(91, 5)]
+    [InlineData(90, 4)]
+    [InlineData(87, 4)]
+    [InlineData(86, 3)]
+    [InlineData(82, 3)]
+    [InlineData(81, 2)]
+    [InlineData(75, 2)]
+    [InlineData(74, 1)]
+    [InlineData(0, 1)]
+    public void ClubStarsFromTheValueOfTheBestEleven(int value, int stars)
+    {
+        Assert.Equal(stars, Helpers.StarsForClubValue(value));
+    }
+
+    [Fact]
+    public void AClubWithoutPlayersHasOneStar()
+    {
+        var saved = Game.instance;
+        try
+        {
+            TestWorld.Create(squads: false);
+            Assert.Equal(0, Helpers.GetClubValue(TestWorld.Ashford));
+            Assert.Equal(1, Helpers.getClubPlayersRating(TestWorld.Ashford));
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
     [Fact]
     public void SearchStringIsCaseSensitivePrefix()
     {
