@@ -19,29 +19,8 @@ public partial class Game
     }
 }
 
-// Pending (game controller): the back-end client and the credit balance the instant signing uses,
-// until the game controller lands them.
-public static class AjaxRequest
-{
-    /// <summary>One form post to the back end; the callback gets the finished request (error or JSON text).</summary>
-    public static void Post(IReadOnlyList<KeyValuePair<string, string>> fields, Action<WebRequest> callback)
-    {
-        WebRequest request = Platform.WebForms.Post(Constants.BACKEND_URL, fields);
-        if (request.IsDone)
-        {
-            callback(request);
-            return;
-        }
-        Routines.Start(WaitFor(request, callback));
-    }
-
-    private static System.Collections.IEnumerator WaitFor(WebRequest request, Action<WebRequest> callback)
-    {
-        yield return Wait.Until(() => request.IsDone);
-        callback(request);
-    }
-}
-
+// Pending (game controller): the credit balance the instant signing uses, until the game
+// controller lands it.
 public partial class Game
 {
     /// <summary>The premium credit balance the back end last reported.</summary>
