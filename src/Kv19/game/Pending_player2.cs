@@ -18,13 +18,3 @@ public partial class Game
         return null;
     }
 }
-
-// Pending (game controller): the credit balance the instant signing uses, until the game
-// controller lands it.
-public partial class Game
-{
-    /// <summary>The premium credit balance the back end last reported.</summary>
-    public int KVCredits;
-
-    public void SaveKVCreditValue(int balance) => KVCredits = balance;
-}
