@@ -7,9 +7,12 @@ namespace kv19.Tests;
 /// </summary>
 public class LeagueCalendarPropertyTests
 {
-    private static List<Game> Worlds()
+    /// <summary>The in-code world, the generated small world and the shipped full world, each built (and made the current world) when reached.</summary>
+    private static IEnumerable<Game> Worlds()
     {
-        return new List<Game> { CalendarWorld.Small() };
+        yield return CalendarWorld.Small();
+        yield return GeneratedCalendars.Small();
+        yield return GeneratedCalendars.Full();
     }
 
     private static IEnumerable<LeagueData> Divisions(Game game) =>
@@ -201,12 +204,16 @@ public class LeagueCalendarPropertyTests
     [Fact]
     public void CupTiesOverLeagueKickOffsLoseNoLeagueFixture()
     {
-        var game = CalendarWorld.Small();
+        foreach (var game in Worlds()) CupStorm(game);
+    }
+
+    private static void CupStorm(Game game)
+    {
         var schedule = game.g_season.Schedule;
         int Placeholders() => schedule.schedule.List.Sum(s => s.Fixtures.Count(f =>
             f.competitiontype is Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF or Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF));
         int placeholders = Placeholders();
-        Assert.Equal(4 + 2 + 4 + 2, placeholders);
+        Assert.NotEqual(0, placeholders);
 
         // In every country, a cup tie at each fourth league kick-off of its top division between the
         // home club of the first fixture there and the away club of the second.
@@ -219,6 +226,7 @@ public class LeagueCalendarPropertyTests
             {
                 var there = schedule.getFixtureSetForDate(kickOffs[i], false)!.Fixtures
                     .Where(f => f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE && f.competitionid == top.LeagueID).ToList();
+                if (there.Count < 2) continue; // earlier ties have moved fixtures away from here
                 var tie = CalendarWorld.Unplayed(there[0].clubid[0], there[1].clubid[1], Constants.CONST_COMPETITION_TYPE_CUP, 0, assoc);
                 schedule.AddFixture(tie, kickOffs[i]);
                 var set = schedule.getFixtureSetForDate(kickOffs[i], false)!;
