@@ -56,11 +56,3 @@ public partial class Transfers
         return t;
     }
 }
-
-public static class YouthAcademy
-{
-    /// <summary>Players promoted from the academy and still in it.</summary>
-    public static List<int> GetPromotedYouthPlayers() => Game.instance!.g_PromotedYouthPlayers;
-
-    public static bool IsPlayerInYouthAcademy(int playerID) => GetPromotedYouthPlayers().Contains(playerID);
-}

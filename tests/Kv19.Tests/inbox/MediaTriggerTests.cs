@@ -173,6 +173,20 @@ public class MediaTriggerTests
         Assert.True(RandomEvent.MEDIA_QUESTION_SENT_TODAY);
     }
 
+    [Theory]
+    [InlineData(TestWorld.Carrow, TestWorld.Dunmore, false)]
+    [InlineData(0, TestWorld.Dunmore, false)]
+    [InlineData(TestWorld.Carrow, TestWorld.Ashford, true)]
+    [InlineData(TestWorld.Ashford, TestWorld.Carrow, true)]
+    public void OnlyADealOfTheUsersClubClosesTheSlot(short from, short to, bool closes)
+    {
+        var (w, _) = Create();
+        Assert.Equal(TestWorld.Ashford, w.UserClub);
+        int player = TestWorld.PlayerId(from == 0 ? TestWorld.Carrow : from, 9);
+        RandomEvent.SendMediaQuestion(RandomEvent.QuestionType.NewSigning, null, player, from, to, 1000);
+        Assert.Equal(closes, RandomEvent.MEDIA_QUESTION_SENT_TODAY);
+    }
+
     [Fact]
     public void PreMatchQuestionAgainstARivalFollowsThePick()
     {
