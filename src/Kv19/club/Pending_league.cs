@@ -17,12 +17,6 @@ public partial class Staff
     public static int GetWages(int staffId, short clubId) => 0;
 }
 
-public static partial class Economy
-{
-    // The club economy's formula: no money until it lands.
-    public static int CalcSponsorshipMoney(short clubid, DateTime thedate) => 0;
-}
-
 public static partial class Facilities
 {
     /// <summary>No facility is built until the facilities land: no boost.</summary>

@@ -200,8 +200,13 @@ public class LeagueRankingTests
         Wages(B, 3000);
         Wages(C, 1000);
         Wages(D, 0);
+        // Equal incomes (the same ratings, no crowds): the profit order is the wage order.
+        foreach (short club in new[] { A, B, C, D })
+        {
+            w.Game.g_ClubData[club].AverageAttendance = 0;
+            foreach (int p in Club.GetPlayers(club)) w.Record(p).CacheRating = 75;
+        }
 
-        // Without the economy's income the profit is the wage costs, so the cheapest squad comes first.
         var finances = League.GetClubsByProfits(TestWorld.EnglandTop);
         Assert.Equal(new[] { D, A, C, B }, finances.keyValues.Keys);
         Assert.Equal(Club.GetSeasonProfits(A, false), finances.keyValues[A]);

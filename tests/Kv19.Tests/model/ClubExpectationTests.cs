@@ -191,12 +191,17 @@ public class ClubExpectationTests
     }
 
     [Fact]
-    public void SeasonProfitsWithoutIncomeAreTheWageCosts()
+    public void SeasonCostsWithoutAGateAreTheWageCosts()
     {
         var w = TestWorld.Create();
         foreach (int p in Club.GetPlayers(A)) w.Record(p).ContractWage = 1000;
-        // The economy's figures are not in yet, so only the wage costs remain.
-        Assert.Equal(0.0, Club.GetSeasonProfits(A, true));
-        Assert.Equal(-12000 * 52 * 1.13, Club.GetSeasonProfits(A, false), 6);
+        // No crowd, so no gate and no match-day costs: the costs are the wages and what goes with them.
+        w.Game.g_ClubData[A].AverageAttendance = 0;
+        w.Game.Random.SetSeed(5);
+        double income = Club.GetSeasonProfits(A, true);
+        w.Game.Random.SetSeed(5);
+        double profit = Club.GetSeasonProfits(A, false);
+        Assert.True(income > 0);
+        Assert.Equal(12000 * 52 * 1.13, income - profit, 6);
     }
 }

@@ -31,7 +31,7 @@ public class InstantSigningTests : IDisposable
     public InstantSigningTests()
     {
         Platform.Web = backend;
-        s.World.Game.KVCredits = 1000;
+        s.World.Game.kvCredits = 1000;
         Analytics.Recorded.Clear();
         Transfers.GetInstance().transferBids.Clear();
     }
@@ -137,7 +137,7 @@ public class InstantSigningTests : IDisposable
     [Fact]
     public void GoingToTheShopOpensItsCreditsTab()
     {
-        s.World.Game.KVCredits = 0; // not enough on the device: nothing is sent
+        s.World.Game.kvCredits = 0; // not enough on the device: nothing is sent
         Player.SignPlayer(Target, TestWorld.Carrow, false);
         Assert.Empty(backend.Posts);
         Dialog();
@@ -191,7 +191,7 @@ public class InstantSigningTests : IDisposable
         for (int i = 23; i <= Constants.CONST_MAX_SQUADSIZE; i++)
             s.World.Sign(s.World.AddPlayer(TestWorld.PlayerId(UserSquad.Club, 200 + i), 256, 65, 65, new DateTime(1995, 1, 1)), UserSquad.Club);
         Assert.Equal(Constants.CONST_MAX_SQUADSIZE, ClubPlayer.GetPlayers(UserSquad.Club).Count);
-        s.World.Game.KVCredits = 0;
+        s.World.Game.kvCredits = 0;
         Player.SignPlayer(Target, TestWorld.Carrow, false);
         Assert.Equal("The squad has reached its maximum size.", Assert.Single(s.Toasts.Notices));
         Assert.Empty(backend.Posts);
