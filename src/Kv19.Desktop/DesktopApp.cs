@@ -61,6 +61,7 @@ public sealed class DesktopApp : IDisposable
         {
             Prefs.Store = new FilePrefsStore();
             Platform.SaveFolder = UserData.Folder;
+            Platform.Analytics = new LocalAnalytics(UserData.PathOf("analytics.log"));
         }
         Platform.Tasks = new ThreadedTaskRunner();
         Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);

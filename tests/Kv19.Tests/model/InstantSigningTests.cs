@@ -23,6 +23,8 @@ internal sealed class ScriptedBackend : IWebRequests
 public class InstantSigningTests : IDisposable
 {
     private readonly IWebRequests previousWeb = Platform.Web;
+    private readonly IAnalytics previousAnalytics = Platform.Analytics;
+    private readonly LocalAnalytics analytics = new();
     private readonly UiHarness h = UiHarness.Start();
     private readonly UserSquad s = new(22);
     private readonly ScriptedBackend backend = new();
@@ -32,13 +34,14 @@ public class InstantSigningTests : IDisposable
     {
         Platform.Web = backend;
         s.World.Game.kvCredits = 1000;
-        Analytics.Recorded.Clear();
+        Platform.Analytics = analytics;
         Transfers.GetInstance().transferBids.Clear();
     }
 
     public void Dispose()
     {
         Platform.Web = previousWeb;
+        Platform.Analytics = previousAnalytics;
         Transfers.GetInstance().transferBids.Clear();
         h.Dispose();
     }
@@ -118,10 +121,10 @@ public class InstantSigningTests : IDisposable
         Assert.Equal(new object?[] { (byte)Constants.CONST_PURCHASE_PLAYER, Target, UserSquad.Club }, done.Params);
         Assert.Equal("Signing completed", s.Toasts.Notices[^1]);
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
-        Assert.Equal(new[] { "attribution", "engine", "social" }, Analytics.Recorded.Select(e => e.Sink));
-        Assert.All(Analytics.Recorded, e => Assert.Equal("signplayer", e.Name));
-        Assert.Equal(Player.signPlayerCost.ToString(), Analytics.Recorded[0].Values["Amount"]);
-        Assert.Equal((int)Club.GetClubDataID(TestWorld.Carrow), Analytics.Recorded[1].Values["ClubDataID"]);
+        Assert.Equal(new[] { "attribution", "engine", "social" }, analytics.Recorded.Select(e => e.Sink));
+        Assert.All(analytics.Recorded, e => Assert.Equal("signplayer", e.Name));
+        Assert.Equal(Player.signPlayerCost.ToString(), analytics.Recorded[0].Values["Amount"]);
+        Assert.Equal((int)Club.GetClubDataID(TestWorld.Carrow), analytics.Recorded[1].Values["ClubDataID"]);
     }
 
     [Fact]
