@@ -389,8 +389,8 @@ public partial class UI : Behaviour
         }
     }
 
-    /// <summary>Called when the poll reports a save failure (the save service sends it to the back end).</summary>
-    public static Action? SaveErrorReported;
+    /// <summary>Called when the poll reports a save failure: the save service sends it to the back end.</summary>
+    public static Action? SaveErrorReported = Save.SendErrorToDatabase;
 
     // ----- template loading -----
 
