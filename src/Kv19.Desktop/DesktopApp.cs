@@ -57,7 +57,12 @@ public sealed class DesktopApp : IDisposable
         RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
         var app = new DesktopApp(font, audio);
         if (audio != null) Platform.Audio = audio;
-        if (persistentSettings) Prefs.Store = new FilePrefsStore();
+        if (persistentSettings)
+        {
+            Prefs.Store = new FilePrefsStore();
+            Platform.SaveFolder = UserData.Folder;
+            Platform.Analytics = new LocalAnalytics(UserData.PathOf("analytics.log"));
+        }
         Platform.Tasks = new ThreadedTaskRunner();
         Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         Engine.Reset();

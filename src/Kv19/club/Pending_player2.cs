@@ -4,8 +4,6 @@ namespace kv19;
 // about, until the market lands them. Delete each part when main has the real one.
 public partial class Transfers
 {
-    public static void rejectTransferBid(TransferBid bid, int reason, float requiredBid) => bid.processed = (short)reason;
-
     /// <summary>
     /// Releases one of the user's players to free agency, unless the squad, his position group, his
     /// rating or a pending move forbids it.
@@ -55,12 +53,4 @@ public partial class Transfers
         if (clubFromID != 0 && clubFromID == game.GetCurrentUserClubID()) Player.SwapDepartingPlayerFromLineup(playerID, true);
         return t;
     }
-}
-
-public static class YouthAcademy
-{
-    /// <summary>Players promoted from the academy and still in it.</summary>
-    public static List<int> GetPromotedYouthPlayers() => Game.instance!.g_PromotedYouthPlayers;
-
-    public static bool IsPlayerInYouthAcademy(int playerID) => GetPromotedYouthPlayers().Contains(playerID);
 }

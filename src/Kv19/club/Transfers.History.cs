@@ -57,7 +57,7 @@ public partial class Transfers
         if (transfer.ClubIDNew == 0) return;
         Game game = World;
         int leagueKey = Club.GetLeagueDataId(transfer.ClubIDNew);
-        if (!game.g_LeagueData.TryGetValue((short)leagueKey, out LeagueData? league) || league.SeasonOneEnd is < 1 or > 12)
+        if (!game.g_LeagueData.TryGetValue(leagueKey, out LeagueData? league) || league.SeasonOneEnd is < 1 or > 12)
         {
             Debug.LogError("Transfers::SetupLoanReturnTransfer() - no season end for the league of club " + transfer.ClubIDNew + "; player " + transfer.PlayerID);
             return;

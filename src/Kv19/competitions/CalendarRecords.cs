@@ -23,6 +23,32 @@ public class FixtureSetList
     public void Insert(int index, FixtureSet set) => List.Insert(index, set);
 
     public int Count => List.Count;
+
+    /// <summary>Index of the first set dated at or after the time (the count when none is): a binary search, the sets being in date order.</summary>
+    public int LowerBound(DateTime time)
+    {
+        int lo = 0, hi = List.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (List[mid].Date < time) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Index of the first set dated after the time (the count when none is).</summary>
+    public int UpperBound(DateTime time)
+    {
+        int lo = 0, hi = List.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (List[mid].Date <= time) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
 }
 
 /// <summary>One round of a cup, cup group or qualifier; its fixtures are the schedule's own objects.</summary>

@@ -22,6 +22,11 @@ public partial class League
     /// </summary>
     public static void RebuildTables(List<League> leagues, Schedule schedule)
     {
+        lock (s_playedByLeague) RebuildTablesLocked(leagues, schedule);
+    }
+
+    private static void RebuildTablesLocked(List<League> leagues, Schedule schedule)
+    {
         var byLeague = s_playedByLeague;
         foreach (var list in byLeague.Values) list.Clear();
         for (int i = 0; i < leagues.Count; i++)
@@ -55,7 +60,7 @@ public partial class League
     }
 
     /// <summary>Clears the counts and counts the fixtures (the played league fixtures of this division, oldest first).</summary>
-    public void Tally(List<Fixture> played)
+    private void Tally(List<Fixture> played)
     {
         int n = Math.Min((int)NumClubs, MaxClubs);
         for (int i = 0; i < n; i++)

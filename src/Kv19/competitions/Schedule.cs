@@ -19,32 +19,10 @@ public partial class Schedule
     public DateTime UnplayedScheduleDateForDisplay = DateTime.MinValue;
 
     /// <summary>Index of the first set whose date is at or after the time (the count when none is).</summary>
-    public int LowerBound(DateTime time)
-    {
-        var list = schedule.List;
-        int lo = 0, hi = list.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >>> 1;
-            if (list[mid].Date < time) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
-    }
+    public int LowerBound(DateTime time) => schedule.LowerBound(time);
 
     /// <summary>Index of the first set dated after the time (the count when none is).</summary>
-    public int UpperBound(DateTime time)
-    {
-        var list = schedule.List;
-        int lo = 0, hi = list.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >>> 1;
-            if (list[mid].Date <= time) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
-    }
+    public int UpperBound(DateTime time) => schedule.UpperBound(time);
 
     public FixtureSet? getFixtureSetForDate(DateTime time) => getFixtureSetForDate(time, true);
 

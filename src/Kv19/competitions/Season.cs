@@ -64,31 +64,17 @@ public partial class Season
     /// <summary>The set dated exactly at the date; none once a later set is reached (sets are unique by date).</summary>
     public static FixtureSet? FindFixturesForDate(FixtureSetList sets, DateTime date)
     {
-        for (int i = 0; i < sets.Count; i++)
-        {
-            FixtureSet set = sets[i];
-            if (set.Date == date) return set;
-            if (set.Date > date) return null;
-        }
-        return null;
+        int i = sets.LowerBound(date);
+        return i < sets.Count && sets[i].Date == date ? sets[i] : null;
     }
 
     /// <summary>The set dated at the date, made and put in date order when there is none.</summary>
     public static FixtureSet CreateFixtureSetForDate(FixtureSetList sets, DateTime date)
     {
-        for (int i = 0; i < sets.Count; i++)
-        {
-            FixtureSet set = sets[i];
-            if (set.Date == date) return set;
-            if (set.Date > date)
-            {
-                var inserted = new FixtureSet { Date = date };
-                sets.Insert(i, inserted);
-                return inserted;
-            }
-        }
-        var appended = new FixtureSet { Date = date };
-        sets.Add(appended);
-        return appended;
+        int i = sets.LowerBound(date);
+        if (i < sets.Count && sets[i].Date == date) return sets[i];
+        var made = new FixtureSet { Date = date };
+        sets.Insert(i, made);
+        return made;
     }
 }

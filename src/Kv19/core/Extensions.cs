@@ -126,6 +126,10 @@ public static class Extensions
         }
     }
 
+    /// <summary>The component of the kind on the same object, added there when it has none.</summary>
+    public static T GetOrAddComponent<T>(this Component component) where T : Component, new()
+        => component.Widget.GetOrAdd<T>();
+
     /// <summary>A 64-bit value saturated to the int range (a cast would wrap).</summary>
     internal static int ClampToInt(long value)
     {

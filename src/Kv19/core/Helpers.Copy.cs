@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -53,6 +54,8 @@ public static partial class Helpers
             if (typeof(Delegate).IsAssignableFrom(type) || type.IsPointer)
                 throw new NotSupportedException("Helpers::DeepCopy() - cannot copy a " + type.Name);
 
+            if (IsHashedCollection(type)) return CopyHashedCollection(value, type, copies);
+
             if (value is Array array)
             {
                 var copy = (Array)array.Clone();
@@ -67,6 +70,39 @@ public static partial class Helpers
             {
                 object? inner = field.GetValue(value);
                 if (inner != null) field.SetValue(clone, Copy(inner, copies));
+            }
+            return clone;
+        }
+
+        // Hash tables keep their entries in buckets by hash code. A copied key that hashes by identity
+        // gets a new code, so a field-by-field copy would leave entries the copy can no longer find:
+        // these are rebuilt entry by entry instead, in the original's order, with the same comparer.
+        private static bool IsHashedCollection(Type type)
+        {
+            if (!type.IsGenericType) return false;
+            Type d = type.GetGenericTypeDefinition();
+            return d == typeof(Dictionary<,>) || d == typeof(OrderedDictionary<,>) || d == typeof(HashSet<>);
+        }
+
+        private static object CopyHashedCollection(object value, Type type, Dictionary<object, object> copies)
+        {
+            object comparer = type.GetProperty("Comparer")!.GetValue(value)!;
+            object clone = Activator.CreateInstance(type, comparer)!;
+            copies[value] = clone;
+            if (value is IDictionary map)
+            {
+                var target = (IDictionary)clone;
+                foreach (DictionaryEntry e in map) target.Add(Copy(e.Key, copies)!, Copy(e.Value, copies));
+            }
+            else
+            {
+                MethodInfo add = type.GetMethod("Add")!;
+                var one = new object?[1];
+                foreach (object? item in (IEnumerable)value)
+                {
+                    one[0] = Copy(item, copies);
+                    add.Invoke(clone, one);
+                }
             }
             return clone;
         }

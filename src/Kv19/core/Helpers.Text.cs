@@ -5,6 +5,25 @@ namespace kv19;
 
 public static partial class Helpers
 {
+    /// <summary>
+    /// The upper-case names of the existing clubs whose name starts with the search text, whatever
+    /// the case, in club id order. Every id up to and including the highest one read is searched.
+    /// </summary>
+    public static List<string> SearchForClub(string searchText)
+    {
+        var found = new List<string>();
+        Game? game = Game.instance;
+        if (game == null) return found;
+        string wanted = (searchText ?? "").ToUpper(CultureInfo.CurrentCulture);
+        for (int id = 0; id <= game.g_ClubDataLastClubIndex && id <= short.MaxValue; id++)
+        {
+            if (!Club.Exists((short)id)) continue;
+            string name = Club.GetName((short)id).ToUpper(CultureInfo.CurrentCulture);
+            if (name.StartsWith(wanted, StringComparison.CurrentCulture)) found.Add(name);
+        }
+        return found;
+    }
+
     /// <summary>Whether the name starts with the search text (culture-aware, case-sensitive). Display search only.</summary>
     public static bool SearchString(string name, string searchText)
     {

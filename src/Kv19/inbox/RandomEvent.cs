@@ -51,9 +51,10 @@ public static partial class RandomEvent
                 return;
             case QuestionType.NewSigning:
                 IsNewSigningEvent(one, two, three, four);
-                // Only a signing by the user's club uses the slot: a deal between two other clubs
-                // must not silence the press for the rest of the press of Continue.
-                if ((short)three == UserClub() && UserClub() != 0)
+                // A deal of the user's club, bought or sold, uses the slot; one between two other
+                // clubs must not silence the press for the rest of the press of Continue.
+                short user = UserClub();
+                if (user != 0 && ((short)two == user || (short)three == user))
                     MEDIA_QUESTION_SENT_TODAY = true;
                 return;
         }

@@ -178,7 +178,11 @@ public partial class Club
         };
     }
 
-    /// <summary>The round the club is expected to reach by its rating rank among the entrants; sets the user's cup-final hope.</summary>
+    /// <summary>
+    /// The round the club is expected to reach by its rating rank among the entrants. For the user's
+    /// club the board's cup expectation follows: 1 the final, 2 the semi-finals, 3 the quarter-finals
+    /// (the manager profile keeps the number; the club record notes whether the final is expected).
+    /// </summary>
     public static short GetExpectedCupPosition(short clubid, Cup cup)
     {
         var entrants = cup.InCup;
@@ -187,23 +191,22 @@ public partial class Club
         int rank = Math.Max(order.FindIndex(x => x.Club == clubid), 0);
         int rounds = cup.NumRounds;
         var game = GameNow;
-        var user = clubid != 0 && clubid == game.GetCurrentUserClubID() ? game.GetCurrentUserClub() : null;
-        if (rank <= 1)
+        bool user = clubid != 0 && clubid == game.GetCurrentUserClubID();
+
+        byte expectation;
+        short round;
+        if (rank <= 1) (expectation, round) = (1, (short)rounds);
+        else if (rank <= 3) (expectation, round) = (2, (short)(rounds - 1));
+        else if (rank <= 7) (expectation, round) = (3, (short)(rounds - 2));
+        else return (short)Math.Max(1, rounds - 3 - (rank - 8) / 8);
+
+        if (user)
         {
-            if (user != null) user.expectedCupFinal = true;
-            return (short)rounds;
+            game.ManagedProfile.expectedCupFinal = expectation;
+            var record = game.GetCurrentUserClub();
+            if (record != null) record.expectedCupFinal = expectation == 1;
         }
-        if (rank <= 3)
-        {
-            if (user != null) user.expectedCupFinal = true;
-            return (short)(rounds - 1);
-        }
-        if (rank <= 7)
-        {
-            if (user != null) user.expectedCupFinal = true;
-            return (short)(rounds - 2);
-        }
-        return (short)Math.Max(1, rounds - 3 - (rank - 8) / 8);
+        return round;
     }
 
     /// <summary>

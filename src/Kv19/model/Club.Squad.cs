@@ -72,6 +72,11 @@ public partial class Club
     /// <summary>The players a club had when the career started, in start-map order (shared; do not change it).</summary>
     private static List<int> StartSquad(Game game, short clubid)
     {
+        lock (s_startSquads) return StartSquadLocked(game, clubid);
+    }
+
+    private static List<int> StartSquadLocked(Game game, short clubid)
+    {
         if (!ReferenceEquals(s_startSquadsGame, game) || s_startSquadsCount != game.g_playerclub_int.Count)
         {
             s_startSquads.Clear();

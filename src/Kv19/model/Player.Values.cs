@@ -224,13 +224,13 @@ public static partial class Player
 
         int playerDataID = PlayerData.GetPlayerDataID(playerID);
         int clubDataID = Club.GetClubDataID(from);
-        Analytics.TrackRichEvent(signPlayerType, new Dictionary<string, string>
+        AttributionPluginWrapper.TrackRichEvent(signPlayerType, new Dictionary<string, string>
         {
             { "Amount", Dec(signPlayerCost) }, { "PlayerDataID", Dec(playerDataID) }, { "ClubDataID", Dec(clubDataID) },
         });
         var numbers = new Dictionary<string, object> { { "Amount", signPlayerCost }, { "PlayerDataID", playerDataID }, { "ClubDataID", clubDataID } };
-        Analytics.EngineEvent(signPlayerType, numbers);
-        Analytics.CustomEvent(signPlayerType, new Dictionary<string, object>(numbers));
+        EngineAnalytics.CustomEvent(signPlayerType, numbers);
+        FacebookManager.CustomEvent(signPlayerType, new Dictionary<string, object>(numbers));
 
         int wage = GenerateNewContractWages(playerID, to, 5);
         DateTime expiry = ConvertContractYearsToDate(5, game.CurrentDate, ClubLeagueID(to));

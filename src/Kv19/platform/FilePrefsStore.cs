@@ -191,9 +191,11 @@ public sealed class FilePrefsStore : IPrefsStore
     private static string? Parse(byte[] bytes, Dictionary<string, object> into)
     {
         JsonDocument doc;
+        // A file saved by a text editor may start with a byte-order mark; that alone is no damage.
+        int skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            doc = JsonDocument.Parse(bytes.AsMemory(skip));
         }
         catch (JsonException e)
         {

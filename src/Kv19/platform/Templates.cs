@@ -94,8 +94,10 @@ public static class Templates
         {
             return Parse(json, resourceName, depth);
         }
-        catch (Exception e) when (e is JsonException || e is FormatException || e is InvalidOperationException || e is KeyNotFoundException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Any fault in a template's text (bad syntax, a wrong kind of value, a short array, an
+            // unknown name) makes it unusable, never the program.
             Debug.LogError("Templates::Load() - " + resourceName + " is damaged: " + e.Message);
             return null;
         }
@@ -180,6 +182,11 @@ public static class Templates
 
     private static float F(JsonElement e) => e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw new FormatException("expected a number, got " + e);
 
+    // Names only: a number would give a value the enumeration does not have.
+    private static T EnumOf<T>(string name) where T : struct, Enum =>
+        name.Length > 0 && !char.IsAsciiDigit(name[0]) && name[0] != '-' && Enum.TryParse(name, true, out T v) && Enum.IsDefined(v)
+            ? v : throw new FormatException("unknown " + typeof(T).Name + " '" + name + "'");
+
     private static Vector2 Vec(JsonElement e)
     {
         if (e.ValueKind == JsonValueKind.Number) { float v = e.GetSingle(); return new Vector2(v, v); }
@@ -237,9 +244,9 @@ public static class Templates
         img.Sprite = Str(e, "sprite", img.Sprite);
         img.FillAmount = Float(e, "fill", img.FillAmount);
         string? method = Str(e, "fillMethod", null);
-        if (method != null) img.Fill = Enum.Parse<FillMethod>(method, true);
+        if (method != null) img.Fill = EnumOf<FillMethod>(method);
         string? shape = Str(e, "shape", null);
-        if (shape != null) img.Shape = Enum.Parse<ImageShape>(shape, true);
+        if (shape != null) img.Shape = EnumOf<ImageShape>(shape);
         img.Radius = Float(e, "radius", img.Radius);
         img.Ring = Float(e, "ring", img.Ring);
         img.OutlineColor = Col(e, "outline", img.OutlineColor);
@@ -256,9 +263,9 @@ public static class Templates
         t.Size = Float(e, "size", t.Size);
         t.Color = Col(e, "color", t.Color);
         string? al = Str(e, "align", null);
-        if (al != null) t.Align = Enum.Parse<TextAlign>(al, true);
+        if (al != null) t.Align = EnumOf<TextAlign>(al);
         string? va = Str(e, "valign", null);
-        if (va != null) t.VAlign = Enum.Parse<TextVAlign>(va, true);
+        if (va != null) t.VAlign = EnumOf<TextVAlign>(va);
         t.Wrap = Bool(e, "wrap", t.Wrap);
         t.MinSize = Float(e, "minSize", t.MinSize);
         t.RaycastTarget = Bool(e, "raycast", t.RaycastTarget);
@@ -269,7 +276,7 @@ public static class Templates
     {
         s.Interactable = Bool(e, "interactable", s.Interactable);
         string? tr = Str(e, "transition", null);
-        if (tr != null) s.Transition = Enum.Parse<Transition>(tr, true);
+        if (tr != null) s.Transition = EnumOf<Transition>(tr);
     }
 
     private static void ReadToggle(Toggle t, JsonElement e)
@@ -306,7 +313,7 @@ public static class Templates
         ReadSelectable(f, e);
         f.CharacterLimit = Int(e, "limit", f.CharacterLimit);
         string? ct = Str(e, "content", null);
-        if (ct != null) f.ContentType = Enum.Parse<ContentType>(ct, true);
+        if (ct != null) f.ContentType = EnumOf<ContentType>(ct);
         f.TextPath = Str(e, "textPath", f.TextPath) ?? f.TextPath;
         f.PlaceholderPath = Str(e, "placeholderPath", f.PlaceholderPath) ?? f.PlaceholderPath;
         f.SetTextWithoutNotify(Str(e, "text", f.TextValue) ?? "");
@@ -323,7 +330,7 @@ public static class Templates
     private static void ReadLayout(LayoutGroup g, JsonElement e)
     {
         string? dir = Str(e, "direction", null);
-        if (dir != null) g.Direction = Enum.Parse<LayoutDirection>(dir, true);
+        if (dir != null) g.Direction = EnumOf<LayoutDirection>(dir);
         g.Spacing = Float(e, "spacing", g.Spacing);
         if (e.TryGetProperty("padding", out JsonElement pad))
         {

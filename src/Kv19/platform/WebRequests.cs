@@ -16,7 +16,7 @@ public class WebRequest
     public Dictionary<string, string> ResponseHeaders = new(StringComparer.OrdinalIgnoreCase);
 }
 
-/// <summary>What the game asks of the network.</summary>
+/// <summary>What the game asks of the network: plain downloads and form posts with JSON replies.</summary>
 public interface IWebRequests
 {
     /// <summary>Whether the device reports any network route (wired, wireless or mobile data).</summary>
@@ -24,6 +24,12 @@ public interface IWebRequests
 
     /// <summary>Starts a plain download of the address and returns at once; the request finishes later.</summary>
     WebRequest Get(string url);
+
+    /// <summary>
+    /// Starts a form post of the fields, one text field each, in the order given, and returns at once;
+    /// the request finishes later with the reply's text (JSON for the back end) or an error.
+    /// </summary>
+    WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields);
 }
 
 /// <summary>A device with no network: nothing is reachable and every request fails at once.</summary>
@@ -34,6 +40,9 @@ public sealed class OfflineWebRequests : IWebRequests
     public bool IsNetworkReachable => false;
 
     public WebRequest Get(string url) => new WebRequest { Url = url, IsDone = true, Error = OfflineError };
+
+    public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+        => new WebRequest { Url = url, IsDone = true, Error = OfflineError };
 }
 
 public static partial class Platform

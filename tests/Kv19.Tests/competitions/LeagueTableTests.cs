@@ -167,3 +167,49 @@ public class LeagueTableTests
         Assert.Equal(0, League.GetAverageClubReputation(555));
     }
 }
+
+public class LeagueRankingTests
+{
+    private const short A = TestWorld.Ashford, B = TestWorld.Brookvale, C = TestWorld.Carrow, D = TestWorld.Dunmore;
+
+    private static int SquadValue(short club) =>
+        Club.GetPlayers(club).Sum(p => (int)Player.GetValue(p, false, Game.instance!.CurrentDate));
+
+    [Fact]
+    public void ClubsByValueAreTheDivisionsClubsTodayRichestSquadFirst()
+    {
+        var w = TestWorld.Create();
+        var byValue = League.GetClubsByValue(TestWorld.EnglandTop);
+
+        Assert.Equal(new[] { A, B, C, D }.OrderBy(c => c), byValue.OrderBy(c => c));
+        Assert.Equal(byValue.Select(SquadValue).OrderByDescending(v => v), byValue.Select(SquadValue));
+        Assert.Equal(new[] { TestWorld.Elmstead, TestWorld.Fenwick }.OrderBy(c => c), League.GetClubsByValue(TestWorld.EnglandSecond).OrderBy(c => c));
+
+        // A division that no club of its country is in today.
+        w.Game.g_LeagueData[103] = new LeagueData { LeagueID = 103, AssociationID = TestWorld.England, Division = 3 };
+        Assert.Empty(League.GetClubsByValue(103));
+        Assert.Empty(League.GetClubsByValue(999));
+    }
+
+    [Fact]
+    public void ClubsByProfitsHighestFirstAndEqualProfitsKeepTheDivisionsOrder()
+    {
+        var w = TestWorld.Create();
+        void Wages(short club, int wage) { foreach (int p in Club.GetPlayers(club)) w.Record(p).ContractWage = wage; }
+        Wages(A, 1000);
+        Wages(B, 3000);
+        Wages(C, 1000);
+        Wages(D, 0);
+        // Equal incomes (the same ratings, no crowds): the profit order is the wage order.
+        foreach (short club in new[] { A, B, C, D })
+        {
+            w.Game.g_ClubData[club].AverageAttendance = 0;
+            foreach (int p in Club.GetPlayers(club)) w.Record(p).CacheRating = 75;
+        }
+
+        var finances = League.GetClubsByProfits(TestWorld.EnglandTop);
+        Assert.Equal(new[] { D, A, C, B }, finances.keyValues.Keys);
+        Assert.Equal(Club.GetSeasonProfits(A, false), finances.keyValues[A]);
+        Assert.Empty(League.GetClubsByProfits(999).keyValues);
+    }
+}

@@ -281,4 +281,52 @@ public class ScheduleTests
         schedule.RemoveFixture(cup); // in no set: nothing happens
         Assert.Single(schedule.schedule.List);
     }
+
+    [Fact]
+    public void CountryDatesAndCountsOfTheCalendar()
+    {
+        var (_, schedule) = World();
+        var friendly = CalendarWorld.Unplayed(1, 2, Constants.CONST_COMPETITION_TYPE_FRIENDLY, 0, CalendarWorld.England);
+        schedule.AddFixture(friendly, Sat.AddDays(-7));
+        schedule.AddFixture(CupTie(3, 4), Sat);
+        schedule.AddFixture(League(1, 3), Sat.AddDays(7));
+        var played = League(1, 4);
+        played.possession[0] = 50;
+        schedule.AddFixture(played, Sat.AddDays(14));
+        schedule.AddFixture(League(9, 10, 111, CalendarWorld.Italy), Sat.AddDays(21));
+
+        Assert.Equal(Sat.AddDays(-7), schedule.GetFirstMatchDateForCountry(CalendarWorld.England));
+        Assert.Equal(Sat, schedule.GetFirstLeagueMatchDateForCountry(CalendarWorld.England)); // friendlies do not count, cup ties do
+        Assert.Equal(Sat.AddDays(14), schedule.GetLastMatchDateForCountry(CalendarWorld.England));
+        Assert.Equal(DateTime.MinValue, schedule.GetLastMatchDateForCountry(CalendarWorld.Spain));
+        Assert.Equal(3, schedule.GetNumberOfGamesForClub(1, -1));
+        Assert.Equal(2, schedule.GetNumberOfGamesForClub(1, Constants.CONST_COMPETITION_TYPE_LEAGUE));
+        Assert.Equal(5, schedule.DEBUG_GetScheduledGamesCount());
+        Assert.Equal(4, schedule.DEBUG_GetUnplayedGamesCount());
+
+        schedule.AddFixture(League(1, 5), Sat.AddDays(7));
+        using var log = Debug.Capture();
+        schedule.DebugSameDateFixtures();
+        Assert.Contains(log.Lines, l => l.StartsWith("Schedule::DebugSameDateFixtures() - Club 0001 plays twice", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MondayFixturesOfListedClubsMoveBackToTheWeekendSlot()
+    {
+        var (game, schedule) = World();
+        var sunday = new DateTime(2019, 3, 10, 16, 0, 0);
+        var monday = new DateTime(2019, 3, 11, 20, 0, 0);
+        schedule.AddFixture(League(5, 6), sunday);
+        var listed = League(1, 2);
+        var other = League(3, 4);
+        schedule.AddFixture(listed, monday);
+        schedule.AddFixture(other, monday);
+        game.CurrentDate = new DateTime(2019, 3, 1);
+
+        schedule.MoveMondayLeagueGames(new List<short> { 2 });
+
+        Assert.Equal(sunday, listed.Time);
+        Assert.Contains(listed, schedule.getFixtureSetForDate(sunday, false)!.Fixtures);
+        Assert.Equal(monday, other.Time);
+    }
 }

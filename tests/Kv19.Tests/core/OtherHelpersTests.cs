@@ -51,6 +51,7 @@ public class OtherHelpersTests
             Asked.Add(url);
             return new WebRequest { Url = url, Error = ProbeError };
         }
+        public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new NotSupportedException("no posts here");
     }
 
     [Theory]
@@ -91,6 +92,59 @@ public class OtherHelpersTests
     public void RemoveDiacriticsDropsMarks(string text, string expected)
     {
         Assert.Equal(expected, Helpers.RemoveDiacritics(text));
+    }
+
+    [Theory]
+    [InlineData("man", new string[0])]
+    [InlineData("br", new[] { "BROOKVALE UNITED" })]
+    [InlineData("Ca", new[] { "CARROW ATHLETIC" })]
+    [InlineData("hontares s", new[] { "HONTARES SD" })]     // the highest club id is searched too
+    [InlineData("", new[] { "ASHFORD TOWN", "BROOKVALE UNITED", "CARROW ATHLETIC", "DUNMORE CITY", "ELMSTEAD ALBION", "FENWICK RANGERS", "GAVORA CF", "HONTARES SD" })]
+    public void SearchForClubFindsNamesByTheirStartInIdOrder(string search, string[] expected)
+    {
+        var saved = Game.instance;
+        try
+        {
+            var world = TestWorld.Create(squads: false);
+            world.Game.g_ClubDataLastClubIndex = TestWorld.Hontares;
+            Assert.Equal(expected, Helpers.SearchForClub(search));
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(99, 5)]
+    [InlineData(91, 5)]
+    [InlineData(90, 4)]
+    [InlineData(87, 4)]
+    [InlineData(86, 3)]
+    [InlineData(82, 3)]
+    [InlineData(81, 2)]
+    [InlineData(75, 2)]
+    [InlineData(74, 1)]
+    [InlineData(0, 1)]
+    public void ClubStarsFromTheValueOfTheBestEleven(int value, int stars)
+    {
+        Assert.Equal(stars, Helpers.StarsForClubValue(value));
+    }
+
+    [Fact]
+    public void AClubWithoutPlayersHasOneStar()
+    {
+        var saved = Game.instance;
+        try
+        {
+            TestWorld.Create(squads: false);
+            Assert.Equal(0, Helpers.GetClubValue(TestWorld.Ashford));
+            Assert.Equal(1, Helpers.getClubPlayersRating(TestWorld.Ashford));
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
     }
 
     [Fact]
@@ -139,6 +193,10 @@ public class OtherHelpersTests
         public readonly Dictionary<int, ListInt> Lists = new();
         public (short Id, float Chance)[] Pairs = Array.Empty<(short, float)>();
         public object? Boxed;
+        // Keyed by nodes, which hash by identity: the copy must find its own copied nodes.
+        public readonly Dictionary<Node, int> Depth = new();
+        public readonly OrderedDictionary<Node, string> Order = new();
+        public readonly HashSet<Node> Seen = new();
     }
 
     [Fact]
@@ -153,6 +211,10 @@ public class OtherHelpersTests
         root.Grid[1, 0] = 5;
         root.Lists[1] = shared;
         root.Lists[2] = shared;
+        var other = new Node { Name = "other" };
+        root.Depth[child] = 1; root.Depth[root] = 0;
+        root.Order[other] = "first"; root.Order[child] = "second";
+        root.Seen.Add(child);
 
         var copy = Helpers.DeepCopy(root);
 
@@ -165,6 +227,14 @@ public class OtherHelpersTests
         Assert.NotSame(shared, copy.Lists[1]);
         Assert.Equal(5, copy.Grid[1, 0]);
         Assert.Equal((short)3, copy.Pairs[0].Id);
+        var copiedChild = copy.Children[0];
+        Assert.Equal(1, copy.Depth[copiedChild]);
+        Assert.Equal(0, copy.Depth[copy]);
+        Assert.False(copy.Depth.ContainsKey(child));
+        Assert.Equal("second", copy.Order[copiedChild]);
+        Assert.Equal(new[] { "other", "child" }, copy.Order.Keys.Select(n => n.Name));
+        Assert.Contains(copiedChild, copy.Seen);
+        Assert.DoesNotContain(child, copy.Seen);
 
         // Changing the copy leaves the original alone.
         copy.Grid[1, 0] = 9;

@@ -16,6 +16,17 @@ public class BoardProgressTests
         Assert.True(Translation.HasText(key));
     }
 
+    // A top division has nowhere to be promoted to, wherever it is.
+    [Theory]
+    [InlineData(3, 0, 20, 2)]
+    [InlineData(7, 0, 20, 2)]
+    [InlineData(2, 0, 18, 3)]
+    public void ATopDivisionsStatementNeverSpeaksOfPromotion(int position, int division, int teams, int continent)
+    {
+        string text = Translation.GetText(Game.ProgressKey(position, division, teams, continent));
+        Assert.DoesNotContain("promotion", text, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Fact]
     public void AClubWithoutALeaguePositionGetsNoStatement()
     {

@@ -37,6 +37,46 @@ public class MessageTemplateEdgeTests
         Assert.Empty(log.Lines);
     }
 
+    // Four clubs in the division, ranked by rating: the objectives 2 to 5 in turn.
+    [Theory]
+    [InlineData(TestWorld.Ashford, 2, "msg-expectations-top-half-table-1")]
+    [InlineData(TestWorld.Brookvale, 3, "msg-expectations-top-half-table-2")]
+    [InlineData(TestWorld.Carrow, 4, "msg-expectations-mid-table-1")]
+    [InlineData(TestWorld.Dunmore, 5, "msg-expectations-avoid-relegation-2")]
+    public void BoardExpectationsFollowTheClubsObjective(short club, int objective, string key)
+    {
+        InboxWorld w = InboxWorld.Create();
+        w.Game.ManagedClub![w.Game.g_currUser].ClubID = club;
+        w.Game.g_season.Leagues.Add(new League { LeagueDataID = TestWorld.EnglandTop, NumClubs = 4, ClubID = new short[] { 1, 2, 3, 4 } });
+        Assert.Equal(objective, Club.GetExpectedLeagueObjective(club, Club.GetLeagueDataId(club)));
+
+        Message m = Messages.Add(Constants.CONST_MESSAGE_TYPE_BOARD_EXPECTATIONS, 3)!;
+
+        Assert.Equal(Translation.GetText("string-msg-expectations-title"), m.Text);
+        Assert.Equal(Translation.GetText(key), m.FullText);
+        Assert.Equal(0, m.InfoBoxType);
+        // The weakest club of a division is asked to stay up, never to go up.
+        if (objective == 5)
+        {
+            Assert.Contains("relegation", m.FullText, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("promotion", m.FullText, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    [Fact]
+    public void ACountOfOneReadsAsEnglish()
+    {
+        InboxWorld w = InboxWorld.Create();
+        Message injury = Messages.Add(105, w.PlayerA, w.Opponent, 1, w.Game.CurrentDate.AddDays(1), 100)!;
+        Assert.DoesNotContain(" 1 days", injury.FullText);
+
+        w.Game.g_Scouts[5] = new Scout(5);
+        w.Game.g_ScoutingSearch.Add(new ScoutSearch { searchid = "one", staffid = 5, type = 2, results = { new() } });
+        Message report = Messages.Add(304, 5, "one")!;
+        Assert.Contains("1", report.FullText);
+        Assert.DoesNotContain(" 1 players", report.FullText);
+    }
+
     [Fact]
     public void PurchaseOfAnUnlistedKindSetsOnlyThePlayer()
     {

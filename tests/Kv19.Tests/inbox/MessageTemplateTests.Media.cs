@@ -92,6 +92,29 @@ public partial class MessageTemplateTests
                 new[] { K("training-worse-multi"), L(" "), K("player-list-2", ("Player Name 1", Profile(pb)), ("Player Name 2", Profile(pc))) }),
         };
 
+        // The other follow-ups of the drop-player, performance and similar-seasons questions.
+        rows.Add(new("637 nobody is guaranteed a place", 637, withPlayer, "randev-title-news", F(),
+            new[] { K("randev-RTF-MUNMHF-28", ("Club Name", Name(u)), ("Club Name 2", Name(o)), ("Player Name", Profile(pa)), ("Manager Name", me)) }, Important: true));
+        rows.Add(new("638 words with him", 638, withPlayer, "randev-title-news", F(),
+            new[] { K("randev-RTF-MUNMHF-29", ("Club Name", Name(u)), ("Club Name 2", Name(o)), ("Player Name", Profile(pa)), ("Manager Name", me)) }, Important: true));
+        foreach (var (type, key) in new[] { (640, "randev-RTF-FUM1-10"), (641, "randev-RTF-FUM1-11") })
+            rows.Add(new("" + type + " the player answers", type, withPlayer, "randev-title-player", F(),
+                new[] { K(key, ("Club Name", Name(u)), ("Club Name 2", Name(o)), ("Player Name", Profile(pa)), ("Manager Name", ourManager)) }, Important: true));
+        foreach (var (type, key) in new[] { (645, "randev-RTF-MUNMHF-33"), (647, "randev-RTF-MUNMHF-35"), (648, "randev-RTF-MUNMHF-37") })
+            rows.Add(new("" + type + " in the papers", type, fixture, "randev-title-news", F(),
+                new[] { K(key, ("Club Name", Name(u)), ("Club Name 2", Name(o)), ("Manager Name", me)) }, Important: true));
+
+        // The discipline follow-ups: the training-ground ones show the player, the night-out ones do not.
+        object?[] discipline = { pa, u, 0, 0 };
+        for (int k = 1; k <= 4; k++)
+            rows.Add(new("" + (671 + k) + " after the row, answer " + k, 671 + k, discipline, "randev-title-player", F(),
+                new[] { K("randev-PD-FUMIAIE-" + k, ("Player Name", Profile(pa)), ("Manager Name 1", me)) }, Box: 2, Id1: pa, Important: true));
+        rows.Add(new("677 a quiet word after the night out", 677, discipline, "randev-title-coaches", F(),
+            new[] { K("randev-PD-FUMIAIE-6", ("Player Name", Profile(pa)), ("Manager Name 1", me)) }, Important: true));
+        for (int k = 1; k <= 4; k++)
+            rows.Add(new("" + (677 + k) + " after the night out, answer " + k, 677 + k, discipline, "randev-title-player", F(),
+                new[] { K("randev-PD-FUMIAIE-" + (6 + k), ("Player Name", Profile(pa)), ("Manager Name 1", me)) }, Important: true));
+
         // The follow-ups of the key-player question share a layout and differ only by their body.
         foreach (var (type, key) in new[] { (624, "randev-RTF-MUNMHF-20"), (625, "randev-RTF-MUNMHF-21"), (626, "randev-RTF-MUNMHF-23"), (627, "randev-RTF-MUNMHF-24") })
             rows.Add(new("" + type + " key player in the papers", type, withPlayer, "randev-title-news", F(),

@@ -114,7 +114,8 @@ public partial class MessageTemplateTests
                 Box: 3, Id1: o, Id2: u),
             new("101 goalless", 101, new object?[] { u, o, (byte)0, (byte)0, (short)0, (short)0, 2, 0 },
                 "msg-result-title", F(("Club Name", Name(o))),
-                new[] { K("msg-result-draw-3", ("Club Name", Name(u)), ("Opponent Club Name", Name(o)), ("Score", "0 - 0"), ("Manager Name", manager)) },
+                new[] { L(Name(u) + " 0 - 0 " + Name(o)),
+                        K("msg-result-draw-3", ("Club Name", Name(u)), ("Opponent Club Name", Name(o)), ("Score", "0 - 0"), ("Manager Name", manager)) },
                 Box: 3, Id1: u, Id2: o),
             new("103 board happy", 103, new object?[] { o, u }, "string-msg-result-boardreaction-title", F(),
                 new[] { K("string-msg-result-win-boardreaction-1", ("Club Name", Name(u)), ("Opponent Club Name", Name(o))) }),
@@ -214,7 +215,7 @@ public partial class MessageTemplateTests
                 new[] { L("\n\n"), K("string-msg-comps-won-league", ("Club From Name", Name(o)), ("League Name", w.Game.g_LeagueData[w.League].Name)) },
                 Box: 1, Id1: o),
             new("802 our title", 802, new object?[] { u, w.League }, "string-msg-comps-news", F(),
-                new[] { K("string-msg-comps-won-league", ("Club From Name", Name(u)), ("League Name", w.Game.g_LeagueData[w.League].Name)) },
+                new[] { L("\n\n"), K("string-msg-comps-won-league", ("Club From Name", Name(u)), ("League Name", w.Game.g_LeagueData[w.League].Name)) },
                 Box: 1, Id1: u, Share: "LEAGUE_WIN_"),
             new("806 chairman invests", 806, new object?[] { 2000000.0, u }, "string-msg-chairman-news", F(),
                 new[] { L("\n\n"), K("string-msg-chairman-invests-1", ("Amount", Money(2000000)), ("Club From Name", Name(u))) }),
@@ -306,13 +307,15 @@ public partial class MessageTemplateTests
             if (title.Length > Messages.TitleLimitMobile) title = title.Substring(0, Messages.TitleLimitMobile) + "...";
             Assert.Equal(title, m.Text);
 
-            // The body holds each expected piece, in order.
+            // The body holds each expected piece, in order, from its first character to its last;
+            // only the breaks between two pieces are left unsaid.
             int at = 0;
             foreach (Part p in row.Body)
             {
                 string expected = p.Expected();
                 int found = m.FullText.IndexOf(expected, at, StringComparison.Ordinal);
                 Assert.True(found >= 0, "body of " + rowName + " lacks, after position " + at + ": [" + expected + "]\nbody: [" + m.FullText + "]");
+                if (at == 0) Assert.True(found == 0, "body of " + rowName + " starts with more than [" + expected + "]\nbody: [" + m.FullText + "]");
                 at = found + expected.Length;
             }
             Assert.Equal(at, m.FullText.Length);

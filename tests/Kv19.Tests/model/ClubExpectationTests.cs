@@ -44,21 +44,21 @@ public class ClubExpectationTests
     }
 
     [Theory]
-    [InlineData(3, 0, 3, true)]
-    [InlineData(3, 1, 3, true)]
-    [InlineData(3, 2, 2, true)]
-    [InlineData(3, 8, 1, false)]  // 3 - 3 - 0 = 0, never below 1
-    [InlineData(7, 0, 7, true)]
-    [InlineData(7, 3, 6, true)]
-    [InlineData(7, 4, 5, true)]
-    [InlineData(7, 7, 5, true)]
-    [InlineData(7, 8, 4, false)]
-    [InlineData(7, 15, 4, false)]
-    [InlineData(7, 16, 3, false)]
-    [InlineData(7, 24, 2, false)]
-    [InlineData(7, 40, 1, false)]
-    [InlineData(7, -1, 7, true)]  // not an entrant: counted as the favourite
-    public void ExpectedCupRoundByRatingRank(byte rounds, int rank, short expected, bool finalHope)
+    [InlineData(3, 0, 3, 1)]
+    [InlineData(3, 1, 3, 1)]
+    [InlineData(3, 2, 2, 2)]
+    [InlineData(3, 8, 1, 0)]  // 3 - 3 - 0 = 0, never below 1; the expectation is left as it was
+    [InlineData(7, 0, 7, 1)]
+    [InlineData(7, 3, 6, 2)]
+    [InlineData(7, 4, 5, 3)]
+    [InlineData(7, 7, 5, 3)]
+    [InlineData(7, 8, 4, 0)]
+    [InlineData(7, 15, 4, 0)]
+    [InlineData(7, 16, 3, 0)]
+    [InlineData(7, 24, 2, 0)]
+    [InlineData(7, 40, 1, 0)]
+    [InlineData(7, -1, 7, 1)]  // not an entrant: counted as the favourite
+    public void ExpectedCupRoundByRatingRank(byte rounds, int rank, short expected, byte expectation)
     {
         var game = TwentyClubs();
         var cup = new Cup { NumRounds = rounds };
@@ -68,7 +68,8 @@ public class ClubExpectationTests
         game.ManagedClub = new[] { new ManagedClub { ClubID = club } };
 
         Assert.Equal(expected, Club.GetExpectedCupPosition(club, cup));
-        Assert.Equal(finalHope, game.ManagedClub[0].expectedCupFinal);
+        Assert.Equal(expectation, game.ManagedProfile.expectedCupFinal);
+        Assert.Equal(expectation == 1, game.ManagedClub[0].expectedCupFinal);
     }
 
     [Fact]
@@ -190,12 +191,17 @@ public class ClubExpectationTests
     }
 
     [Fact]
-    public void SeasonProfitsWithoutIncomeAreTheWageCosts()
+    public void SeasonCostsWithoutAGateAreTheWageCosts()
     {
         var w = TestWorld.Create();
         foreach (int p in Club.GetPlayers(A)) w.Record(p).ContractWage = 1000;
-        // The economy's figures are not in yet, so only the wage costs remain.
-        Assert.Equal(0.0, Club.GetSeasonProfits(A, true));
-        Assert.Equal(-12000 * 52 * 1.13, Club.GetSeasonProfits(A, false), 6);
+        // No crowd, so no gate and no match-day costs: the costs are the wages and what goes with them.
+        w.Game.g_ClubData[A].AverageAttendance = 0;
+        w.Game.Random.SetSeed(5);
+        double income = Club.GetSeasonProfits(A, true);
+        w.Game.Random.SetSeed(5);
+        double profit = Club.GetSeasonProfits(A, false);
+        Assert.True(income > 0);
+        Assert.Equal(12000 * 52 * 1.13, income - profit, 6);
     }
 }

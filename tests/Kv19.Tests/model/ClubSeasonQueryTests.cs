@@ -195,4 +195,26 @@ public class ClubSeasonQueryTests
         int second = Club.GetAverageRating(E);
         Assert.Equal((int)((second + 64) * 1.25), Club.GetDivisionRating(E));
     }
+
+    [Fact]
+    public void TopScorerHasTheMostLeagueGoalsAndFillsTheSquadTable()
+    {
+        var (w, _) = ClubSeasonWorld.Create();
+        var user = w.Manage(A);
+        user.AssociationID = TestWorld.England;
+        var f1 = ClubSeasonWorld.Play(w.Game, Week(1), A, B, 2, 0);
+        f1.goal.Add(new Goal { playerid = P(A, 10) });
+        f1.goal.Add(new Goal { playerid = P(A, 11) });
+        var f2 = ClubSeasonWorld.Play(w.Game, Week(2), C, A, 0, 1);
+        f2.goal.Add(new Goal { playerid = P(A, 11) });
+        var cup = ClubSeasonWorld.Play(w.Game, Week(3), A, D, 3, 0, Constants.CONST_COMPETITION_TYPE_CUP, 0);
+        for (int i = 0; i < 3; i++) cup.goal.Add(new Goal { playerid = P(A, 10) }); // cup goals do not count
+        w.SetToday(Week(4));
+
+        Assert.Equal(P(A, 11), Club.GetTopScorer(A));
+        Assert.Equal(12, Club.squadStats.Count);
+        var row = Club.squadStats.Single(r => (int)r[0] == P(A, 11));
+        Assert.Equal(2f, row[2]);
+        Assert.Equal(0, Club.GetTopScorer(B));
+    }
 }

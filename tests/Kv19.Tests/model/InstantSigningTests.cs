@@ -1,9 +1,12 @@
 namespace kv19.Tests.model;
 
 /// <summary>A back end that records each form post and answers it with a prepared reply.</summary>
-internal sealed class ScriptedBackend : IWebFormPosts
+internal sealed class ScriptedBackend : IWebRequests
 {
     public readonly List<IReadOnlyList<KeyValuePair<string, string>>> Posts = new();
+    public bool IsNetworkReachable => true;
+    public WebRequest Get(string url) => throw new NotSupportedException("no downloads here");
+
     public Func<WebRequest> Reply = () => new WebRequest { IsDone = true, Text = "{\"success\":false}" };
 
     public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
@@ -19,7 +22,9 @@ internal sealed class ScriptedBackend : IWebFormPosts
 
 public class InstantSigningTests : IDisposable
 {
-    private readonly IWebFormPosts previousForms = Platform.WebForms;
+    private readonly IWebRequests previousWeb = Platform.Web;
+    private readonly IAnalytics previousAnalytics = Platform.Analytics;
+    private readonly LocalAnalytics analytics = new();
     private readonly UiHarness h = UiHarness.Start();
     private readonly UserSquad s = new(22);
     private readonly ScriptedBackend backend = new();
@@ -27,15 +32,16 @@ public class InstantSigningTests : IDisposable
 
     public InstantSigningTests()
     {
-        Platform.WebForms = backend;
-        s.World.Game.KVCredits = 1000;
-        Analytics.Recorded.Clear();
+        Platform.Web = backend;
+        s.World.Game.kvCredits = 1000;
+        Platform.Analytics = analytics;
         Transfers.GetInstance().transferBids.Clear();
     }
 
     public void Dispose()
     {
-        Platform.WebForms = previousForms;
+        Platform.Web = previousWeb;
+        Platform.Analytics = previousAnalytics;
         Transfers.GetInstance().transferBids.Clear();
         h.Dispose();
     }
@@ -67,12 +73,17 @@ public class InstantSigningTests : IDisposable
         Player.SignPlayer(Target, TestWorld.Carrow, true);
         Assert.Equal(2, backend.Posts.Count);
         var plain = backend.Posts[0];
-        Assert.Equal(new[] { "action", "productname", "credits", "playerid", "clubid", "clubdataid", "playerdataid" }, plain.Select(f => f.Key));
+        // The sender's fields in its order, then the client's common ones.
+        Assert.Equal(new[]
+        {
+            "action", "productname", "credits", "playerid", "clubid", "clubdataid", "playerdataid",
+            "platform", "version", "buildversion", "applicationidentifier",
+        }, plain.Select(f => f.Key));
         Assert.Equal(new[]
         {
             "sync", "signplayer", price.ToString(), Target.ToString(), TestWorld.Carrow.ToString(),
             Club.GetClubDataID(UserSquad.Club).ToString(), PlayerData.GetPlayerDataID(Target).ToString(),
-        }, plain.Select(f => f.Value));
+        }, plain.Take(7).Select(f => f.Value));
         Assert.Equal("playerspotlight", backend.Posts[1][1].Value);
         Assert.Equal(Player.DiscountedCreditPrice(price).ToString(), backend.Posts[1][2].Value);
         Assert.Equal("playerspotlight", Player.signPlayerType);
@@ -110,10 +121,10 @@ public class InstantSigningTests : IDisposable
         Assert.Equal(new object?[] { (byte)Constants.CONST_PURCHASE_PLAYER, Target, UserSquad.Club }, done.Params);
         Assert.Equal("Signing completed", s.Toasts.Notices[^1]);
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
-        Assert.Equal(new[] { "attribution", "engine", "social" }, Analytics.Recorded.Select(e => e.Sink));
-        Assert.All(Analytics.Recorded, e => Assert.Equal("signplayer", e.Name));
-        Assert.Equal(Player.signPlayerCost.ToString(), Analytics.Recorded[0].Values["Amount"]);
-        Assert.Equal((int)Club.GetClubDataID(TestWorld.Carrow), Analytics.Recorded[1].Values["ClubDataID"]);
+        Assert.Equal(new[] { "attribution", "engine", "social" }, analytics.Recorded.Select(e => e.Sink));
+        Assert.All(analytics.Recorded, e => Assert.Equal("signplayer", e.Name));
+        Assert.Equal(Player.signPlayerCost.ToString(), analytics.Recorded[0].Values["Amount"]);
+        Assert.Equal((int)Club.GetClubDataID(TestWorld.Carrow), analytics.Recorded[1].Values["ClubDataID"]);
     }
 
     [Fact]
@@ -129,7 +140,7 @@ public class InstantSigningTests : IDisposable
     [Fact]
     public void GoingToTheShopOpensItsCreditsTab()
     {
-        s.World.Game.KVCredits = 0; // not enough on the device: nothing is sent
+        s.World.Game.kvCredits = 0; // not enough on the device: nothing is sent
         Player.SignPlayer(Target, TestWorld.Carrow, false);
         Assert.Empty(backend.Posts);
         Dialog();
@@ -137,18 +148,25 @@ public class InstantSigningTests : IDisposable
         Assert.Equal(Constants.SHOP_SCREEN, h.CurrentScreen);
     }
 
-    [Fact]
-    public void ATransportErrorIsShownAsItselfNotAsMissingCredits()
+    [Theory]
+    [InlineData(null)]                              // the headless device is offline
+    [InlineData("<html>502 Bad Gateway</html>")]    // an answer that is no JSON at all
+    [InlineData("")]
+    public void AFailedRequestShowsTheServerToastAndNeverCallsBack(string? text)
     {
-        Platform.WebForms = new OfflineWebFormPosts(); // the headless device is offline
+        if (text == null) Platform.Web = new OfflineWebRequests();
+        else backend.Reply = () => ScriptedBackend.Json(text);
+        using var log = Debug.Capture();
         Player.SignPlayer(Target, TestWorld.Carrow, false);
-        AssertUnchanged();
-        Assert.Equal(("Signing not completed", OfflineWebRequests.OfflineError), Dialog());
+        Assert.Equal(TestWorld.Carrow, Player.GetClubID(Target));
+        Assert.Equal(1000, s.World.Game.KVCredits);
+        Assert.Equal("The server could not be reached. Please try again later.", Assert.Single(s.Toasts.Notices));
+        Assert.False(Prefs.HasKey(Player.PrefSpotlightSeed)); // the reply handler never ran
+        h.Tick(0.6);
+        Assert.Empty(h.Dialogs);
     }
 
     [Theory]
-    [InlineData("<html>502 Bad Gateway</html>")]
-    [InlineData("")]
     [InlineData("[1,2]")]
     [InlineData("{\"success\":true,\"balance\":5}")]                                   // no player named
     [InlineData("{\"success\":true,\"balance\":5,\"posted\":{\"playerid\":99999}}")]   // no such player
@@ -176,7 +194,7 @@ public class InstantSigningTests : IDisposable
         for (int i = 23; i <= Constants.CONST_MAX_SQUADSIZE; i++)
             s.World.Sign(s.World.AddPlayer(TestWorld.PlayerId(UserSquad.Club, 200 + i), 256, 65, 65, new DateTime(1995, 1, 1)), UserSquad.Club);
         Assert.Equal(Constants.CONST_MAX_SQUADSIZE, ClubPlayer.GetPlayers(UserSquad.Club).Count);
-        s.World.Game.KVCredits = 0;
+        s.World.Game.kvCredits = 0;
         Player.SignPlayer(Target, TestWorld.Carrow, false);
         Assert.Equal("The squad has reached its maximum size.", Assert.Single(s.Toasts.Notices));
         Assert.Empty(backend.Posts);

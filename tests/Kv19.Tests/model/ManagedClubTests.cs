@@ -141,7 +141,14 @@ public class ManagedClubTests
         using var _ = settings;
         w.Game.g_season.SeasonID = "2018/2019";
         ManagedClub.Init(r, TestWorld.Ashford, null, null, takeover: true);
-        Assert.Equal(new[] { Constants.CONST_MESSAGE_TYPE_NEW_APPOINTMENT }, r.messages.Select(m => m.Type));  // TV money 0: not announced
+        Assert.True(r.TvMoney > 0);
+        Assert.Equal(new[] { Constants.CONST_MESSAGE_TYPE_NEW_APPOINTMENT, Constants.CONST_MESSAGE_TYPE_TV_MONEY_ANNOUNCED }, r.messages.Select(m => m.Type));
+
+        // No TV money: nothing to announce.
+        r.messages.Clear();
+        r.TvMoney = 0;
+        ManagedClub.TakeoverNews(r);
+        Assert.Empty(r.messages);
 
         r.messages.Clear();
         r.TvMoney = 9_500;
@@ -170,7 +177,8 @@ public class ManagedClubTests
         }
         r.CurrentBalanceSheet = sheets - 1;
         r.Balance = balance;
-        r.TransferBudget = 300_000;
+        // Above the 80 % of the balance that the finances offer in a takeover, so the budgets stay.
+        r.TransferBudget = 600_000;
         r.WageBudget = 9_000_000;
         return r;
     }
@@ -190,7 +198,7 @@ public class ManagedClubTests
 
         Assert.Equal(after, r.Balance, 6);
         Assert.Equal(after, r.StartBalance, 6);
-        Assert.Equal((300_000.0, 9_000_000.0), (r.TransferBudget, r.WageBudget));   // a lower transfer budget is never taken outside a takeover
+        Assert.Equal((600_000.0, 9_000_000.0), (r.TransferBudget, r.WageBudget));   // a lower transfer budget is never taken outside a takeover
         Assert.False(w.Game.jobApplicationManager.midSeasonTakeover);
         Assert.Single(r.BalanceSheet);
         Assert.Equal(0, r.CurrentBalanceSheet);
@@ -296,12 +304,19 @@ public class ManagedClubTests
         var (settings, w, r) = World();
         using var _ = settings;
         Budgets(w, r, 500_000, 300_000);
+        // Early in the spell the finances offer 80 % of the season's start balance.
+        r.StartBalance = 250_000;
         ManagedClub.NewBudgets(r, false);
         Assert.Equal((500_000.0, 300_000.0), (r.WageBudget, r.TransferBudget));
-        // The club finances give 0 for both until they are built; a takeover takes them regardless and
-        // then covers what it can of the wage bill.
+
+        // A takeover takes the lower offer, and the wage budget the finances give with it.
+        RNG rng = w.Game.Random;
+        int seed = rng.GetSeed();
+        double wageBudget = Economy.GetWageBudget(TestWorld.Ashford, true);
+        rng.SetSeed(seed);
         ManagedClub.NewBudgets(r, true);
-        Assert.Equal((0.0, 0.0), (r.WageBudget, r.TransferBudget));
+        Assert.True(wageBudget > 52_000);   // covers the wage bill, so nothing moves between the budgets
+        Assert.Equal((wageBudget, 200_000.0), (r.WageBudget, r.TransferBudget));
     }
 
     [Theory]

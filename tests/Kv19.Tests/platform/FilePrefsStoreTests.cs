@@ -119,6 +119,18 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AByteOrderMarkFromATextEditorIsNoDamage()
+    {
+        File.WriteAllText(FilePath, "{ \"ints\": { \"a\": 4 }, \"strings\": { \"PrefLang\": \"ja_JP\" } }", new UTF8Encoding(true));
+        using var log = Debug.Capture();
+        var store = new FilePrefsStore(FilePath);
+        Assert.Equal(4, store.GetInt("a", 0));
+        Assert.Equal("ja_JP", store.GetString("PrefLang", ""));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(FilePath + FilePrefsStore.DamagedSuffix));
+    }
+
+    [Fact]
     public void AFailedWriteKeepsThePreviousFileAndTheValueInMemory()
     {
         var store = new FilePrefsStore(FilePath);

@@ -252,4 +252,31 @@ public class WidgetTreeTests
     {
         Assert.Throws<FormatException>(() => Templates.Parse(json));
     }
+
+    [Theory]
+    [InlineData("""{ "name": "A", """)]
+    [InlineData("""[ 1 ]""")]
+    [InlineData("""{ "name": "A", "image": { "fillMethod": "diagonal" } }""")]
+    [InlineData("""{ "name": "A", "image": { "fillMethod": "7" } }""")]
+    [InlineData("""{ "name": "A", "text": { "align": "middle-ish" } }""")]
+    [InlineData("""{ "name": "A", "layout": { "padding": [1, 2] } }""")]
+    [InlineData("""{ "name": "A", "canvas": { "sortOrder": 1e40 } }""")]
+    [InlineData("""{ "name": "A", "include": "Nowhere/Nothing" }""")]
+    [InlineData("""{ "name": "A", "children": [ { "name": "B", "animator": { "states": [ { "duration": 1 } ] } } ] }""")]
+    public void ADamagedTemplateFileIsLoggedAndLoadsAsNull(string json)
+    {
+        using var res = new TempResources();
+        res.Write("templates/Broken.json", System.Text.Encoding.UTF8.GetBytes(json));
+        Templates.ClearCache();
+        try
+        {
+            using var log = Debug.Capture();
+            Assert.Null(Templates.Load("Broken"));
+            Assert.True(log.Contains("Broken is damaged"), string.Join("\n", log.Lines));
+        }
+        finally
+        {
+            Templates.ClearCache();
+        }
+    }
 }

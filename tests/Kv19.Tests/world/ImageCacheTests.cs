@@ -15,6 +15,8 @@ public class ImageCacheTests
             return r;
         }
 
+        public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new NotSupportedException("no posts here");
+
         public static void Finish(WebRequest r, bool ok)
         {
             if (ok)

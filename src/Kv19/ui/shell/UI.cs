@@ -201,13 +201,15 @@ public partial class UI : Behaviour
 
     private void OnBackKey()
     {
-        if (BackRequested != null)
+        // An open dialog goes first: going back a screen behind it would leave the dialog over
+        // a screen it does not belong to.
+        ModalController? mc = ModalController.modalController;
+        if (mc != null && mc.numModals > 0)
         {
-            BackRequested();
+            mc.CloseModal();
             return;
         }
-        ModalController? mc = ModalController.modalController;
-        if (mc != null && mc.numModals > 0) mc.CloseModal();
+        BackRequested?.Invoke();
     }
 
     public void setInGame(bool set) => inGame = set;

@@ -1,0 +1,206 @@
+namespace kv19;
+
+/// <summary>
+/// Keyed files of tagged entries in the save folder. An identifier is a bare file name, optionally
+/// followed by "?tag=..." (other parameters are ignored); without a tag the tag is empty. Each entry:
+/// marker 126, the tag, a 32-bit length of the rest, marker 255, the value's type identifier, the
+/// value, terminator 123. Every operation works on a whole copy of the file in memory.
+/// </summary>
+public static class SaveContainer
+{
+    public const byte EntryMarker = 126;
+    public const byte TypeMarker = 255;
+    public const byte Terminator = 123;
+    // Collection markers: written by collection entries only.
+    public const byte ArrayMarker = 81, DictionaryMarker = 82, ListMarker = 83;
+
+    /// <summary>The file name and the tag of an identifier; a name that is not a bare file name is refused.</summary>
+    public static (string Path, string Tag) Parse(string identifier)
+    {
+        ArgumentNullException.ThrowIfNull(identifier);
+        string name = identifier, tag = "";
+        int q = identifier.IndexOf('?');
+        if (q >= 0)
+        {
+            name = identifier[..q];
+            foreach (string part in identifier[(q + 1)..].Split('&'))
+            {
+                int eq = part.IndexOf('=');
+                if (eq < 0) continue;
+                if (part[..eq].ToLowerInvariant() == "tag") tag = part[(eq + 1)..];
+            }
+        }
+        if (!UserData.IsBareFileName(name)) throw new ArgumentException("A save file must have a bare file name: " + name, nameof(identifier));
+        return (Path.Combine(Platform.SaveFolder, name), tag);
+    }
+
+    /// <summary>Writes the value as the entry of the identifier's tag, first in the file; the file's other entries follow in their order.</summary>
+    public static void Save(object value, string identifier)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        (string path, string tag) = Parse(identifier);
+        SaveTypeSerialiser serialiser = SaveTypes.Get(value.GetType());
+
+        using var buffer = new MemoryStream();
+        var w = new SaveWriter(buffer);
+        w.WriteByte(EntryMarker);
+        w.WriteString(tag);
+        long lengthAt = w.Position;
+        w.WriteInt(0);
+        w.WriteByte(TypeMarker);
+        w.WriteInt(serialiser.TypeId);
+        serialiser.Write(value, w);
+        w.WriteByte(Terminator);
+        w.Flush();
+        long end = buffer.Position;
+        buffer.Position = lengthAt;
+        buffer.Write(BitConverter.GetBytes(checked((int)(end - lengthAt - 4))));
+        buffer.Position = end;
+
+        if (File.Exists(path)) CopyOtherEntries(File.ReadAllBytes(path), tag, buffer);
+        WriteWhole(path, buffer);
+    }
+
+    /// <summary>The value of the entry of the identifier's tag, read as the expected type; a new value each time.</summary>
+    public static object Load(string identifier, Type expected)
+    {
+        (string path, string tag) = Parse(identifier);
+        byte[] data = File.ReadAllBytes(path);
+        int at = Find(data, tag);
+        if (at < 0)
+        {
+            Debug.LogError("SaveContainer::Load() - there is no entry '" + tag + "' in " + System.IO.Path.GetFileName(path));
+            throw new InvalidDataException("No entry '" + tag + "' in the save file");
+        }
+        var r = new SaveReader(data, at);
+        byte marker = r.ReadByte();
+        if (marker != TypeMarker)
+        {
+            // A collection where a single value was expected: reported, and read as expected regardless.
+            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds a collection, not a " + expected.Name);
+            r.ReadByte();
+        }
+        SaveTypeSerialiser serialiser = SaveTypes.Get(expected);
+        int id = r.ReadInt();
+        if (id != serialiser.TypeId)
+            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds type " + id + ", not " + expected.Name + " (" + serialiser.TypeId + ")");
+        object value = serialiser.Read(r);
+        return expected.IsEnum ? Enum.ToObject(expected, value) : value;
+    }
+
+    public static T Load<T>(string identifier) => (T)Load(identifier, typeof(T));
+
+    /// <summary>Without a tag: the file exists; with one: it exists and holds an entry of that tag.</summary>
+    public static bool Exists(string identifier)
+    {
+        (string path, string tag) = Parse(identifier);
+        if (!File.Exists(path)) return false;
+        if (!HasTag(identifier)) return true;
+        return Find(File.ReadAllBytes(path), tag) >= 0;
+    }
+
+    /// <summary>Without a tag: deletes the file (a missing one is fine); with one: rewrites the file without that tag's entries.</summary>
+    public static void Delete(string identifier)
+    {
+        (string path, string tag) = Parse(identifier);
+        if (!HasTag(identifier))
+        {
+            if (File.Exists(path)) File.Delete(path);
+            return;
+        }
+        if (!File.Exists(path)) return;
+        using var buffer = new MemoryStream();
+        CopyOtherEntries(File.ReadAllBytes(path), tag, buffer);
+        WriteWhole(path, buffer);
+    }
+
+    /// <summary>Moves a whole file to a new name, which must not exist yet.</summary>
+    public static void Rename(string identifier, string newIdentifier)
+    {
+        if (HasTag(identifier) || HasTag(newIdentifier)) throw new NotSupportedException("Only whole save files are renamed");
+        (string from, _) = Parse(identifier);
+        (string to, _) = Parse(newIdentifier);
+        File.Move(from, to, overwrite: false);
+    }
+
+    /// <summary>Writes the bytes as the whole file, replacing what was there.</summary>
+    public static void SaveRaw(byte[] bytes, string identifier)
+    {
+        (string path, _) = Parse(identifier);
+        using var buffer = new MemoryStream(bytes, writable: false);
+        WriteWhole(path, buffer);
+    }
+
+    private static bool HasTag(string identifier)
+    {
+        int q = identifier.IndexOf('?');
+        if (q < 0) return false;
+        foreach (string part in identifier[(q + 1)..].Split('&'))
+        {
+            int eq = part.IndexOf('=');
+            if (eq >= 0 && part[..eq].ToLowerInvariant() == "tag") return true;
+        }
+        return false;
+    }
+
+    // Walks the entries from the start: the offset just after the length field of the first entry
+    // with the tag, or -1 when the file ends (or a zero byte stands where a marker should be).
+    private static int Find(byte[] data, string tag)
+    {
+        var r = new SaveReader(data, 0);
+        while (r.Position < data.Length)
+        {
+            byte marker = r.ReadByte();
+            if (marker == 0) return -1;
+            if (marker != EntryMarker) throw new InvalidDataException("Invalid save data: no entry marker at offset " + (r.Position - 1));
+            string t = r.ReadString();
+            int length = r.ReadInt();
+            if (length < 0) throw new InvalidDataException("Invalid save data: negative entry length at offset " + (r.Position - 4));
+            if (t == tag) return r.Position;
+            if (length > data.Length - r.Position) throw new EndOfStreamException("Unexpected end of save data in the entry '" + t + "'");
+            r.Position += length;
+        }
+        return -1;
+    }
+
+    // Appends every whole entry of the old file whose tag is not the given one, in file order.
+    private static void CopyOtherEntries(byte[] old, string tag, MemoryStream into)
+    {
+        var r = new SaveReader(old, 0);
+        while (r.Position < old.Length)
+        {
+            int start = r.Position;
+            byte marker = r.ReadByte();
+            if (marker == 0) return;
+            if (marker != EntryMarker) throw new InvalidDataException("Invalid save data: no entry marker at offset " + start);
+            string t = r.ReadString();
+            int length = r.ReadInt();
+            if (length < 0 || length > old.Length - r.Position) throw new EndOfStreamException("Unexpected end of save data in the entry '" + t + "'");
+            int end = r.Position + length;
+            if (t != tag) into.Write(old, start, end - start);
+            r.Position = end;
+        }
+    }
+
+    // The whole file goes to a sibling first and then replaces the old one, so a failed write never
+    // leaves a half-written file behind.
+    private static void WriteWhole(string path, MemoryStream content)
+    {
+        string temp = path + ".writing";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4098))
+            {
+                content.Position = 0;
+                content.CopyTo(file);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); } catch (IOException) { }
+            throw;
+        }
+    }
+}

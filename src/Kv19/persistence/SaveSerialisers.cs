@@ -1,0 +1,305 @@
+using System.Text;
+
+namespace kv19;
+
+/// <summary>
+/// Writes one value of a saved type, field by field, and reads it back in the same order. One
+/// serialiser per saved type; the type table finds it from the value's type.
+/// </summary>
+public abstract class SaveTypeSerialiser
+{
+    public readonly Type Type;
+    public readonly int TypeId;
+
+    protected SaveTypeSerialiser(Type type, int typeId)
+    {
+        Type = type;
+        TypeId = typeId;
+    }
+
+    protected SaveTypeSerialiser(Type type) : this(type, SaveTypes.TypeIdOf(type)) { }
+
+    public abstract void Write(object value, SaveWriter writer);
+
+    /// <summary>A new value read from the stream.</summary>
+    public virtual object Read(SaveReader reader)
+        => throw new NotSupportedException(GetType().Name + " cannot read a " + Type.Name + " this way");
+
+    /// <summary>Fills an existing record from the stream.</summary>
+    public virtual void Read(SaveReader reader, object value)
+        => throw new NotSupportedException(GetType().Name + " cannot fill a " + Type.Name);
+
+    protected T As<T>(object value) => value is T t
+        ? t
+        : throw new InvalidCastException(GetType().Name + " was given a " + (value?.GetType().Name ?? "null") + ", not a " + typeof(T).Name);
+}
+
+/// <summary>A serialiser of a record made by its no-argument construction and then filled.</summary>
+public abstract class SaveRecordSerialiser<T> : SaveTypeSerialiser where T : class, new()
+{
+    protected SaveRecordSerialiser() : base(typeof(T)) { }
+
+    public sealed override void Write(object value, SaveWriter writer) => WriteFields(As<T>(value), writer);
+
+    public sealed override object Read(SaveReader reader)
+    {
+        var record = new T();
+        ReadFields(reader, record);
+        return record;
+    }
+
+    public sealed override void Read(SaveReader reader, object value) => ReadFields(reader, As<T>(value));
+
+    protected abstract void WriteFields(T value, SaveWriter writer);
+    protected abstract void ReadFields(SaveReader reader, T value);
+}
+
+/// <summary>The type table: one serialiser per saved type, and the identifiers that name types in files.</summary>
+public static class SaveTypes
+{
+    // Identifiers of the built-in kinds, as the files carry them.
+    public const int IdInt = -492304298;
+    public const int IdShort = -1703895623;
+    public const int IdByte = 916439771;
+    public const int IdBool = -1387430756;
+    public const int IdFloat = 1849612139;
+    public const int IdDouble = 8440354;
+    public const int IdLong = -1151967865;
+    public const int IdString = -34999826;
+    public const int IdDateTime = 1825620515;
+    public const int IdEnum = -2068971376;
+
+    private static readonly object gate = new();
+    private static OrderedDictionary<Type, SaveTypeSerialiser>? table;
+
+    private static OrderedDictionary<Type, SaveTypeSerialiser> Table
+    {
+        get
+        {
+            if (table != null) return table;
+            lock (gate)
+            {
+                if (table != null) return table;
+                var t = new OrderedDictionary<Type, SaveTypeSerialiser>();
+                foreach (SaveTypeSerialiser s in BuiltIns()) t[s.Type] = s;
+                Add(t, new SaveMetadataSerialiser());
+                table = t;
+                return t;
+            }
+        }
+    }
+
+    private static void Add(OrderedDictionary<Type, SaveTypeSerialiser> t, SaveTypeSerialiser s) => t[s.Type] = s;
+
+    /// <summary>Adds or replaces the serialiser of a record type; records register theirs as they land.</summary>
+    public static void Register(SaveTypeSerialiser serialiser)
+    {
+        lock (gate) Add(Table, serialiser);
+    }
+
+    /// <summary>The serialiser of exactly this type (any enumeration falls back to the enum serialiser); none when the type is not saved.</summary>
+    public static SaveTypeSerialiser? Find(Type type)
+    {
+        if (Table.TryGetValue(type, out SaveTypeSerialiser? s)) return s;
+        return type.IsEnum ? Table[typeof(Enum)] : null;
+    }
+
+    public static SaveTypeSerialiser Get(Type type)
+        => Find(type) ?? throw new InvalidOperationException("There is no save serialiser for the type " + type.FullName);
+
+    /// <summary>The first serialiser whose identifier is this one.</summary>
+    public static SaveTypeSerialiser? FindById(int id)
+    {
+        foreach (KeyValuePair<Type, SaveTypeSerialiser> kv in Table)
+            if (kv.Value.TypeId == id) return kv.Value;
+        return null;
+    }
+
+    /// <summary>The identifier a type is known by in files: the built-in kinds' fixed numbers, else the hash of the qualified name.</summary>
+    public static int TypeIdOf(Type type)
+    {
+        if (type == typeof(int)) return IdInt;
+        if (type == typeof(short)) return IdShort;
+        if (type == typeof(byte)) return IdByte;
+        if (type == typeof(bool)) return IdBool;
+        if (type == typeof(float)) return IdFloat;
+        if (type == typeof(double)) return IdDouble;
+        if (type == typeof(long)) return IdLong;
+        if (type == typeof(string)) return IdString;
+        if (type == typeof(DateTime)) return IdDateTime;
+        if (type == typeof(Enum) || type.IsEnum) return IdEnum;
+        // "kv19.Game", and "kv19.Outer+Inner" for a nested type.
+        return Hash(type.FullName ?? type.Name);
+    }
+
+    /// <summary>The 32-bit hash of a text of 16-bit units that names types in files.</summary>
+    public static int Hash(string name)
+    {
+        int n = name.Length;
+        if (n == 0) return 0;
+        uint h = (uint)n;
+        int i = 0;
+        for (int pairs = n / 2; pairs > 0; pairs--, i += 2)
+        {
+            h += name[i];
+            uint tmp = ((uint)name[i + 1] << 11) ^ h;
+            h = (h << 16) ^ tmp;
+            h += h >> 11;
+        }
+        if ((n & 1) == 1)
+        {
+            h += name[i];
+            h ^= h << 11;
+            h += h >> 17;
+        }
+        h ^= h << 3;
+        h += h >> 5;
+        h ^= h << 4;
+        h += h >> 17;
+        h ^= h << 25;
+        h += h >> 6;
+        return unchecked((int)h);
+    }
+
+    private static IEnumerable<SaveTypeSerialiser> BuiltIns()
+    {
+        yield return new Kind<int>(IdInt, static (v, w) => w.WriteInt(v), static r => r.ReadInt());
+        yield return new Kind<short>(IdShort, static (v, w) => w.WriteShort(v), static r => r.ReadShort());
+        yield return new Kind<byte>(IdByte, static (v, w) => w.WriteByte(v), static r => r.ReadByte());
+        yield return new Kind<bool>(IdBool, static (v, w) => w.WriteBool(v), static r => r.ReadBool());
+        yield return new Kind<float>(IdFloat, static (v, w) => w.WriteFloat(v), static r => r.ReadFloat());
+        yield return new Kind<double>(IdDouble, static (v, w) => w.WriteDouble(v), static r => r.ReadDouble());
+        yield return new Kind<long>(IdLong, static (v, w) => w.WriteLong(v), static r => r.ReadLong());
+        yield return new Kind<string>(IdString, static (v, w) => w.WriteString(v), static r => r.ReadString());
+        yield return new Kind<DateTime>(IdDateTime, static (v, w) => w.WriteDateTime(v), static r => r.ReadDateTime());
+        yield return new EnumKind();
+    }
+
+    private sealed class Kind<T> : SaveTypeSerialiser where T : notnull
+    {
+        private readonly Action<T, SaveWriter> write;
+        private readonly Func<SaveReader, T> read;
+
+        public Kind(int id, Action<T, SaveWriter> write, Func<SaveReader, T> read) : base(typeof(T), id)
+        {
+            this.write = write;
+            this.read = read;
+        }
+
+        public override void Write(object value, SaveWriter writer) => write(As<T>(value), writer);
+        public override object Read(SaveReader reader) => read(reader);
+    }
+
+    // Any enumeration: its underlying value as an int. Reading gives the int; the caller converts it.
+    private sealed class EnumKind : SaveTypeSerialiser
+    {
+        public EnumKind() : base(typeof(Enum), IdEnum) { }
+
+        public override void Write(object value, SaveWriter writer)
+            => writer.WriteInt(Convert.ToInt32(As<Enum>(value), System.Globalization.CultureInfo.InvariantCulture));
+
+        public override object Read(SaveReader reader) => reader.ReadInt();
+    }
+}
+
+/// <summary>Writes values in the save file's encodings, little-endian, into a growing buffer.</summary>
+public sealed class SaveWriter
+{
+    private readonly MemoryStream stream;
+    private readonly BinaryWriter w;
+
+    internal SaveWriter(MemoryStream stream)
+    {
+        this.stream = stream;
+        w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+    }
+
+    public long Position => stream.Position;
+
+    public void WriteByte(byte v) => w.Write(v);
+    public void WriteBool(bool v) => w.Write((byte)(v ? 1 : 0));
+    public void WriteShort(short v) => w.Write(v);
+    public void WriteInt(int v) => w.Write(v);
+    public void WriteLong(long v) => w.Write(v);
+    public void WriteFloat(float v) => w.Write(v);
+    public void WriteDouble(double v) => w.Write(v);
+    public void WriteDateTime(DateTime v) => w.Write(v.Ticks);
+
+    /// <summary>The UTF-8 bytes behind a 7-bit-group length. An absent text cannot be written.</summary>
+    public void WriteString(string? v)
+    {
+        if (v == null) throw new ArgumentNullException(nameof(v), "A text that holds no value cannot be saved");
+        w.Write(v); // BinaryWriter's own prefix is this very length encoding
+    }
+
+    /// <summary>A record through its type's serialiser, found from the value itself.</summary>
+    public void WriteRecord(object? value)
+    {
+        if (value == null) throw new ArgumentNullException(nameof(value), "A record that holds no value cannot be saved");
+        SaveTypes.Get(value.GetType()).Write(value, this);
+    }
+
+    internal void Flush() => w.Flush();
+}
+
+/// <summary>Reads values in the save file's encodings from a whole file held in memory.</summary>
+public sealed class SaveReader
+{
+    private readonly byte[] data;
+    private int pos;
+
+    internal SaveReader(byte[] data, int position)
+    {
+        this.data = data;
+        pos = position;
+    }
+
+    /// <summary>The absolute byte offset in the file.</summary>
+    public int Position
+    {
+        get => pos;
+        set => pos = value < 0 || value > data.Length ? throw new ArgumentOutOfRangeException(nameof(value)) : value;
+    }
+
+    private ReadOnlySpan<byte> Take(int n)
+    {
+        if (n < 0 || pos > data.Length - n) throw new EndOfStreamException("Unexpected end of save data at offset " + pos);
+        var span = new ReadOnlySpan<byte>(data, pos, n);
+        pos += n;
+        return span;
+    }
+
+    public byte ReadByte() => Take(1)[0];
+    public bool ReadBool() => Take(1)[0] != 0;
+    public short ReadShort() => System.Buffers.Binary.BinaryPrimitives.ReadInt16LittleEndian(Take(2));
+    public int ReadInt() => System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+    public long ReadLong() => System.Buffers.Binary.BinaryPrimitives.ReadInt64LittleEndian(Take(8));
+    public float ReadFloat() => System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(Take(4));
+    public double ReadDouble() => System.Buffers.Binary.BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
+
+    /// <summary>A date-time from its ticks; whether it was local or universal is not kept.</summary>
+    public DateTime ReadDateTime()
+    {
+        long ticks = ReadLong();
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw new InvalidDataException("A date in the save is out of range: " + ticks);
+        return new DateTime(ticks, DateTimeKind.Unspecified);
+    }
+
+    public string ReadString()
+    {
+        int length = 0, shift = 0;
+        while (true)
+        {
+            if (shift > 28) throw new InvalidDataException("A text length in the save is malformed at offset " + pos);
+            byte b = ReadByte();
+            length |= (b & 0x7F) << shift;
+            if ((b & 0x80) == 0) break;
+            shift += 7;
+        }
+        if (length < 0) throw new InvalidDataException("A text length in the save is malformed at offset " + pos);
+        return Encoding.UTF8.GetString(Take(length));
+    }
+
+    /// <summary>A new record of the declared type through its serialiser.</summary>
+    public T ReadRecord<T>() where T : class => (T)SaveTypes.Get(typeof(T)).Read(this);
+}
