@@ -43,6 +43,31 @@ public class TemplateFileTests
     }
 
     [Fact]
+    public void EveryButtonLabelCanShrinkToFitItsButton()
+    {
+        // A label the code fills (a caller's button text, a translation) may be longer than the
+        // template's; it must shrink or wrap rather than run over the button's edges.
+        var loose = new List<string>();
+        foreach (string name in Templates.AllNames())
+        {
+            Widget? t = Templates.Load(name);
+            if (t == null) continue;
+            foreach (Button b in t.GetAllInChildren<Button>())
+                foreach (Text label in b.Widget.GetAllInChildren<Text>())
+                    if (label.Value.Length > 1 && label.MinSize <= 0 && !label.Wrap) loose.Add(name + ": " + label.Widget.Path);
+        }
+        Assert.Empty(loose);
+    }
+
+    [Fact]
+    public void TheGeneralToastWrapsALongMessageInsideItsBox()
+    {
+        Text text = Templates.Load("StartUpFiles/GameCanvas")!.Find("Toast")!.GetInChildren<Text>()!;
+        Assert.True(text.Wrap);
+        Assert.True(text.MinSize > 0);
+    }
+
+    [Fact]
     public void FolderNamesDifferingOnlyInCaseResolveToTheSameTemplate()
     {
         Assert.NotNull(Templates.Load("StartUpfiles/AudioController"));
