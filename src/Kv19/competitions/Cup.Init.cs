@@ -87,7 +87,9 @@ public partial class Cup
             var league = leagues[l];
             if (league.AssocID != associd) continue;
             if (leagueCup && associd == 64 && league.Division == 5) continue;
-            for (int i = 0; i < league.NumClubs; i++) clubs.Add(league.ClubID[i]);
+            // Empty places of a division short of clubs are not entered.
+            for (int i = 0; i < league.NumClubs; i++)
+                if (league.ClubID[i] != 0) clubs.Add(league.ClubID[i]);
         }
         return clubs;
     }

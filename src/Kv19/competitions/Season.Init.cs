@@ -64,8 +64,9 @@ public partial class Season
         foreach (var league in season.Leagues)
         {
             if (league.AssocID != associd) continue;
+            // A division whose data lists fewer clubs than it has places leaves empty (0) places.
             for (int i = 0; i < league.NumClubs; i++)
-                if (!collected.Contains(league.ClubID[i])) collected.Add(league.ClubID[i]);
+                if (league.ClubID[i] != 0 && !collected.Contains(league.ClubID[i])) collected.Add(league.ClubID[i]);
         }
         var met = new Dictionary<short, List<short>>(collected.Count);
         foreach (short club in collected) met[club] = new List<short>(Constants.CONST_NUM_PRE_SEASON_FRIENDLIES);

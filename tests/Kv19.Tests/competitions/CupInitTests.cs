@@ -116,10 +116,11 @@ public class CupInitTests
         var cup = Season.GetCup(game.g_season, CalendarWorld.Netherlands, 0)!;
         cup.InCup.RemoveRange(1, cup.InCup.Count - 1);
         cup.CurrentRound = 2;
-        // The new season's data has a club moved out of the country's divisions.
+        // Over the summer a club left the second division and a new one took its place.
         var second = game.g_season.Leagues[1];
-        second.ClubID[3] = 0;
-        second.NumClubs = 3;
+        short gone = second.ClubID[3];
+        game.g_ClubData[99] = new Club { Name = "Newcomers", CountryDataID = CalendarWorld.Netherlands, AssociationID = CalendarWorld.Netherlands, StadiumDataID = 2099 };
+        second.ClubID[3] = 99;
 
         Season.Init("2019/2020", game.g_season, CalendarWorld.Netherlands, new DateTime(2019, 8, 17), false);
 
@@ -129,6 +130,8 @@ public class CupInitTests
         Assert.Equal(3, cup.Turn.Count);
         Assert.Equal(0, cup.CurrentRound);
         Assert.Equal(8, cup.InCup.Count);
+        Assert.Contains((short)99, cup.InCup);
+        Assert.DoesNotContain(gone, cup.InCup);
         Assert.Equal(60, cup.CupRating);   // clubs without squads count as 60
     }
 

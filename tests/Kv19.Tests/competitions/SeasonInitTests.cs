@@ -149,6 +149,20 @@ public class SeasonInitTests
         }
     }
 
+    [Fact]
+    public void Empty_places_of_a_division_short_of_clubs_play_no_friendly_and_enter_no_cup()
+    {
+        using var settings = new CoreTestGame();
+        var w = World();
+        w.Game.g_LeagueData[TestWorld.EnglandSecond].NumTeams = 4;   // two clubs listed for four places
+        using var log = Debug.Capture();
+        FirstSeason(w);
+
+        Assert.Equal(4, w.Game.g_season.Leagues[1].NumClubs);
+        Assert.DoesNotContain(Fixtures(w.Game, Constants.CONST_COMPETITION_TYPE_FRIENDLY), x => x.Fixture.clubid.Contains((short)0));
+        Assert.All(w.Game.g_season.Cups, c => Assert.Equal(new short[] { 1, 2, 3, 4, 5, 6 }, c.InCup));
+    }
+
     public static IEnumerable<object[]> OpponentSeasons()
     {
         // First season: 4 to 8 points below the user's 80 (Carrow 74, Dunmore 72), then the nearest below.
