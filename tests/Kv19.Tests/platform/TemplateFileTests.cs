@@ -11,6 +11,14 @@ public class TemplateFileTests
             Assert.True(Templates.Load(name) != null, name + " does not load");
     }
 
+    // The currency bar: part of the bottom bar on phones, of the top bar on the desktop layout.
+    private static readonly string[] CurrencyBar =
+    {
+        "ClubPoints/star/starlevel", "ClubPoints/star/Image", "ClubPoints/progbar", "ClubPoints/progbar/Image", "ClubPoints/progbar/pointstext",
+        "ClubPoints/managerName", "CurrencyBar/ClubCash/TeamMoney", "CurrencyBar/ClubCash/Image", "CurrencyBar/KVCredits/CoinAmount",
+        "CurrencyBar/KVCredits/CoinImage", "CurrencyBar/Clubpoints/TeamMoney", "CurrencyBar/Clubpoints/Image",
+    };
+
     // Every child path the code looks up, by template.
     public static TheoryData<string, string[]> Paths => new()
     {
@@ -30,7 +38,8 @@ public class TemplateFileTests
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs" } },
         { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
         { "Overlay/TopBar_19", new[] { "PageName" } },
-        { "Overlay/TopBar_Desktop", new[] { "PageName" } },
+        { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
+        { "Overlay/BottomBar_19", CurrencyBar },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

@@ -306,8 +306,8 @@ public partial class UI : Behaviour
         if (sideBar.Exists()) sideBar.SetActive(true);
     }
 
-    /// <summary>The page name of a screen id; filled by the navigation's table of names.</summary>
-    public static Func<int, string?> ScreenPageName = static id => id == Constants.CLUB_OVERVIEW_SCREEN ? Translation.GetText("overview") : null;
+    /// <summary>The page name of a screen id, from the navigation's table of names.</summary>
+    public static Func<int, string?> ScreenPageName = PageNameOf;
 
     /// <summary>Enters the in-game UI: the next frame step sets up the bars.</summary>
     public void DrawInGameUI()
