@@ -19,7 +19,7 @@ public class TemplateFileTests
         "CurrencyBar/KVCredits/CoinImage", "CurrencyBar/Clubpoints/TeamMoney", "CurrencyBar/Clubpoints/Image",
     };
 
-    private static readonly string[] SquadDialog =
+    private static readonly string[] SquadDialog = new[]
     {
         "TopPanel", "TopPanel/CloseBtn", "BottomPanel/SquadContainer/ScrollView", "BottomPanel/SquadContainer/ScrollView/SquadPanel",
         "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow", "BottomPanel/SquadContainer/PlayerGeneralHeaders/Pos",
