@@ -32,25 +32,3 @@ public partial class Transfers
         return true;
     }
 }
-
-public partial class Transfers
-{
-    /// <summary>Moves a player between clubs (0 = free agency) and records the move; none for a player out on loan.</summary>
-    public static Transfer? transferPlayer(int playerID, short clubFromID, short clubToID, int value, int wages, DateTime contractExpiry, bool refreshClub)
-    {
-        Game game = Game.instance!;
-        PlayerData p = game.g_PlayerData[playerID];
-        if (p.OnLoan && value is not (-6 or -3 or -2)) return null;
-        var t = new Transfer { ClubIDOld = clubFromID, ClubIDNew = clubToID, Amount = value, Date = game.CurrentDate };
-        t.PlayersIn[0] = playerID;
-        game.g_transferhistory.Add(t);
-        game.g_playerclub[playerID] = clubToID;
-        if (clubFromID != 0) ClubPlayer.RemovePlayer(clubFromID, playerID);
-        if (clubToID != 0) ClubPlayer.AddPlayer(clubToID, playerID, game.CurrentDate);
-        if (clubToID == 0) Player.CreateNewContract(playerID, 0, DateTime.MinValue);
-        else Player.CreateNewContract(playerID, wages, contractExpiry);
-        p.LastTransferDate = game.CurrentDate;
-        if (clubFromID != 0 && clubFromID == game.GetCurrentUserClubID()) Player.SwapDepartingPlayerFromLineup(playerID, true);
-        return t;
-    }
-}

@@ -121,10 +121,12 @@ public class InstantSigningTests : IDisposable
         Assert.Equal(new object?[] { (byte)Constants.CONST_PURCHASE_PLAYER, Target, UserSquad.Club }, done.Params);
         Assert.Equal("Signing completed", s.Toasts.Notices[^1]);
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
-        Assert.Equal(new[] { "attribution", "engine", "social" }, analytics.Recorded.Select(e => e.Sink));
-        Assert.All(analytics.Recorded, e => Assert.Equal("signplayer", e.Name));
-        Assert.Equal(Player.signPlayerCost.ToString(), analytics.Recorded[0].Values["Amount"]);
-        Assert.Equal((int)Club.GetClubDataID(TestWorld.Carrow), analytics.Recorded[1].Values["ClubDataID"]);
+        // The move itself reports a signing; the purchase has its own event to the three sinks.
+        Assert.Contains(analytics.Recorded, e => e.Name == "playersigned");
+        var purchase = analytics.Recorded.Where(e => e.Name == "signplayer").ToList();
+        Assert.Equal(new[] { "attribution", "engine", "social" }, purchase.Select(e => e.Sink));
+        Assert.Equal(Player.signPlayerCost.ToString(), purchase[0].Values["Amount"]);
+        Assert.Equal((int)Club.GetClubDataID(TestWorld.Carrow), purchase[1].Values["ClubDataID"]);
     }
 
     [Fact]
