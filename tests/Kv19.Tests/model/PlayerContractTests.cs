@@ -104,13 +104,16 @@ public class NewGameContractTests
         Assert.Equal(DateTime.MinValue, w.Record(TestWorld.FreeAgentA).ContractExpiryDate);
     }
 
-    [Fact]
-    public void AfterFiftyFiveDaysOfTheSeasonContractsStartFromNextYear()
+    [Theory]
+    [InlineData(2018, 9, 30, 0, 2019)]
+    [InlineData(2018, 9, 25, 0, 2019)]    // exactly 55 days after 1 August
+    [InlineData(2018, 9, 24, 23, 2018)]   // an hour short of them
+    public void AfterFiftyFiveDaysOfTheSeasonContractsStartFromNextYear(int y, int m, int d, int hour, int baseYear)
     {
         var w = TestWorld.Create();
-        w.SetToday(new DateTime(2018, 9, 30));
+        w.SetToday(new DateTime(y, m, d, hour, 0, 0));
         Player.GeneratePlayerContracts();
-        Assert.All(AllClubPlayers(w), id => Assert.InRange(w.Record(id).ContractExpiryDate.Year, 2020, 2024));
+        Assert.All(AllClubPlayers(w), id => Assert.InRange(w.Record(id).ContractExpiryDate.Year, baseYear + 1, baseYear + 5));
     }
 
     [Fact]
@@ -218,19 +221,24 @@ public class ContractRenewalTests
 
         int loanee = TestWorld.PlayerId(TestWorld.Carrow, 12);
         var loan = w.Move(loanee, TestWorld.Elmstead, new DateTime(2018, 9, 1), amount: -1);
-        loan.LoanEndDate = new DateTime(2019, 9, 1);
+        loan.LoanEndDate = new DateTime(2019, 8, 1); // the contract ends on the loan's last day
         w.Record(loanee).OnLoan = true;
         Player.CreateNewContract(loanee, 500, new DateTime(2019, 8, 1));
 
-        for (int seed = 0; seed < 30; seed++)
+        // Carrow's own players are not due, so the loanee's is the run's first draw. Find a state whose
+        // draw is the 1 in 500 that lets a loanee go.
+        foreach (int id in Club.GetPlayers(TestWorld.Carrow)) Player.CreateNewContract(id, 500, new DateTime(2025, 8, 1));
+        int letGo = Enumerable.Range(1, 1_000_000).First(seed => new RNG(seed).GetRand() % 500 == 0);
+        // Ending on the loan's last day he is renewed even so; ending a day after it, he is let go.
+        foreach (var (expiry, renewsAnyway) in new[] { (new DateTime(2019, 8, 1), true), (new DateTime(2019, 8, 2), false) })
         {
-            w.Game.Random.SetSeed(seed);
-            Player.CreateNewContract(loanee, 500, new DateTime(2019, 8, 1));
+            w.Game.Random.SetSeed(letGo);
+            Player.CreateNewContract(loanee, 500, expiry);
             var factors = new PlayerContractHelper();
             factors.SetupLeague(1, 8);
             factors.SetupClub(1, 74);
             Player.ProcessUnmanagedClubContracts(TestWorld.Carrow, Player.GetAllPlayersOnLoanByClub(), factors);
-            Assert.NotEqual(new DateTime(2019, 8, 1), w.Record(loanee).ContractExpiryDate);
+            Assert.Equal(renewsAnyway, w.Record(loanee).ContractExpiryDate != expiry);
         }
 
         int renewed = 0;
@@ -280,6 +288,7 @@ public class ContractWarningTests
 
     [Theory]
     [InlineData(2019, 7, 25, 2, 7)]   // 7 days
+    [InlineData(2019, 7, 24, 4, 0)]   // 8 days are counted in months: none
     [InlineData(2019, 7, 1, 4, 1)]    // 31 days: a month
     [InlineData(2019, 2, 1, 4, 6)]    // 181 days: six months
     public void TheWarningSaysHowLongIsLeft(int y, int m, int d, byte unit, byte amount)

@@ -207,8 +207,13 @@ public class HappinessTests
         int id = TestWorld.PlayerId(TestWorld.Carrow, 9);
         w.Record(id).LastTransferDate = new DateTime(2019, 1, 5);
         Assert.False(Player.IsPlayerOpenToMoveToBiggerClub(id));
-        w.Record(id).LastTransferDate = new DateTime(2018, 7, 1);
-        Assert.False(Player.IsPlayerOpenToMoveToBiggerClub(id));
+        // The year after a move, whatever the draw would say.
+        for (int p = 1; p <= 12; p++)
+        {
+            int other = TestWorld.PlayerId(TestWorld.Carrow, p);
+            w.Record(other).LastTransferDate = new DateTime(2018, 1, 1);
+            Assert.False(Player.IsPlayerOpenToMoveToBiggerClub(other));
+        }
 
         w.Record(id).LastTransferDate = new DateTime(2017, 7, 1);
         w.Game.Random.SetSeed(777);
@@ -338,6 +343,9 @@ public class MediaSelectionTests
         Assert.Equal(5, mates.Count);
         Assert.Equal(mate, mates[0]);
         Assert.Equal(19, Player.FriendshipScore(me, mate, TestWorld.England)); // 4 + 8 + 7
+        w.Record(mate).DateOfBirth = new DateTime(1993, 12, 1);                 // 2 years and 9 months: still 2
+        Assert.Equal(19, Player.FriendshipScore(me, mate, TestWorld.England));
+        w.Record(mate).DateOfBirth = new DateTime(1993, 3, 1);
         Assert.Equal(0, Player.FriendshipScore(me, me, TestWorld.England));
         int foreigner = TestWorld.PlayerId(A, 2);
         Assert.Equal(0, Player.FriendshipScore(me, foreigner, TestWorld.England)); // a foreigner and a local
