@@ -116,6 +116,31 @@ public class NewGameContractTests
         Assert.All(AllClubPlayers(w), id => Assert.InRange(w.Record(id).ContractExpiryDate.Year, baseYear + 1, baseYear + 5));
     }
 
+    [Theory]
+    // age, one-year contracts the club has already given, shortest and longest length
+    [InlineData(31, 0, 1, 5)]
+    [InlineData(32, 0, 1, 3)]
+    [InlineData(25, 2, 1, 5)]
+    [InlineData(25, 3, 2, 5)]
+    public void InitialLengths(int age, byte oneYearGiven, int lo, int hi)
+    {
+        var w = TestWorld.Create();
+        int id = w.AddPlayer(960, 256, 75, 78, w.Game.CurrentDate.AddDays(-365 * age - 5));
+        Assert.Equal(age, Player.GetApproxAge(id));
+        var seen = new int[7];
+        var factors = new PlayerContractHelper();
+        for (int i = 0; i < 500; i++)
+        {
+            factors.TeamOneYearContractCount = oneYearGiven;
+            seen[Player.GenerateInitialPlayerContractLength(id, w.Record(id), factors)]++;
+        }
+        for (int l = 0; l < seen.Length; l++)
+        {
+            if (l < lo || l > hi) Assert.Equal(0, seen[l]);
+            else Assert.True(seen[l] > 0);
+        }
+    }
+
     [Fact]
     public void AtMostThreeOneYearContractsPerClub()
     {
@@ -256,7 +281,33 @@ public class ContractRenewalTests
     }
 
     [Theory]
+    [InlineData(367, true)]    // 366 whole days and 17 hours: in the window
+    [InlineData(368, false)]
+    public void TheRenewalWindowIs366WholeDays(int daysAhead, bool inWindow)
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        w.SetToday(RenewalDay);
+        int id = TestWorld.PlayerId(TestWorld.Brookvale, 5);
+        foreach (int other in Club.GetPlayers(TestWorld.Brookvale)) Player.CreateNewContract(other, 500, new DateTime(2025, 8, 1));
+        DateTime expiry = RenewalDay.Date.AddDays(daysAhead);
+        int renewals = 0;
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            w.Game.Random.SetSeed(seed);
+            Player.CreateNewContract(id, 500, expiry);
+            var factors = new PlayerContractHelper();
+            factors.SetupLeague(1, 8);
+            factors.SetupClub(1, 77);
+            Player.ProcessUnmanagedClubContracts(TestWorld.Brookvale, new OrderedDictionary<short, List<int>>(), factors);
+            if (w.Record(id).ContractExpiryDate != expiry) renewals++;
+        }
+        Assert.Equal(inWindow, renewals > 0);
+    }
+
+    [Theory]
     [InlineData(20, 3, 5)]
+    [InlineData(22, 3, 5)]
     [InlineData(23, 2, 5)]
     [InlineData(31, 2, 5)]
     [InlineData(33, 2, 3)]
