@@ -106,7 +106,7 @@ public static class NameTables
         "Estádio {P}|Estádio {S}|Estádio Municipal de {P}|Estádio {G} {S}");
 
     public static readonly NameRegion Brazilian = new("br",
-        "Lucas Gabriel Matheus Rafael Thiago Gustavo Felipe Bruno Guilherme Vinícius Leonardo Diego Rodrigo Eduardo Caio Igor Vitor Fábio Marcelo Anderson Wellington Everton Jefferson Wesley Douglas Renan Danilo Luan Maicon Alisson Jonas Willian Ramires Leandro Hernanes Talles Yuri",
+        "Lucas Gabriel Matheus Rafael Thiago Gustavo Felipe Bruno Guilherme Vinícius Leonardo Diego Rodrigo Eduardo Caio Igor Vitor Fábio Marcelo Anderson Wellington Everton Jefferson Wesley Douglas Renan Danilo Luan Maicon Alisson Jonas Willian Ramires Leandro Hélio Talles Yuri",
         "Silva Santos Oliveira Souza Lima Pereira Ferreira Costa Rodrigues Almeida Nascimento Alves Carvalho Araújo Ribeiro Gomes Martins Rocha Barbosa Moura Cardoso Teixeira Batista Dias Correia Cavalcanti Moraes Mendes Freitas Nogueira Pinto Campos Castro Monteiro Vieira Ramos Andrade Machado Macedo Fonseca Bezerra Siqueira Xavier Farias Queiroz",
         "Ita Ara Guara Jaca Pira Cam Bota Ribe Taqua Cuia Mara Ipa Sor Itaja Crato Bage Bra Ubera",
         "tiba rema pinas raí cuí baba guá nema polis ema ema tuba ré ópolis",
@@ -163,7 +163,7 @@ public static class NameTables
 
     public static readonly NameRegion Dutch = new("nl",
         "Daan Sem Lucas Levi Milan Thijs Jesse Luuk Bram Ruben Stijn Lars Niels Tim Bart Jasper Koen Rick Wesley Kevin Sander Joris Tom Gijs Sven Jeroen Mats Teun Jurriën Davy",
-        "De_Jong Jansen De_Vries Van_den_Berg Van_Dijk Bakker Janssen Visser Smit Meijer De_Boer Mulder De_Groot Bos Vos Peters Hendriks Van Leeuwen Dekker Brouwer De_Wit Dijkstra Smits De_Graaf Van_der_Meer Van_der_Linden Kok Jacobs De_Haan Vermeulen Van_den_Heuvel Van_der_Veen Van_den_Broek De_Bruijn Van_der_Heijden Schouten Beekman Willems Van_Wijk Postma Kuipers Veenstra Koster Verhoeven Prins Huisman",
+        "De_Jong Jansen De_Vries Van_den_Berg Van_Dijk Bakker Janssen Visser Smit Meijer De_Boer Mulder De_Groot Bos Vos Peters Hendriks Van_Leeuwen Timmermans Dekker Brouwer De_Wit Dijkstra Smits De_Graaf Van_der_Meer Van_der_Linden Kok Jacobs De_Haan Vermeulen Van_den_Heuvel Van_der_Veen Van_den_Broek De_Bruijn Van_der_Heijden Schouten Beekman Willems Van_Wijk Postma Kuipers Veenstra Koster Verhoeven Prins Huisman",
         "Zwol Hoog Oost West Zuid Noord Dor Har Bre Lei Wag Ven Alm Gro Ede Zaan Vlaar Sta Win",
         "dam drecht veen hoven wijk ingen horst sum lo meer voort haven dorp berg",
         "{P} FC|FC {P}|SC {P}|Go Ahead {P}|Sparta {P}|VV {P}|Fortuna {P}|RKC {P}|{P} Boys|SV {P}|De {P}",
@@ -275,7 +275,7 @@ public static class NameTables
 
     public static readonly NameRegion WestAfrican = new("wa",
         "Kwame Kofi Yaw Kwabena Emmanuel Samuel Ibrahim Moussa Mamadou Cheikh Ousmane Abdoulaye Sadio Idrissa Seydou Yaya Didier Serge Wilfried Jean-Michel Chidi Emeka Obinna Tunde Femi Ikechukwu Victor Eric Christian Junior",
-        "Mensah Asante Boateng Owusu Osei Appiah Agyemang Diallo Ndiaye Diop Sow Fall Sarr Faye Cissé Koné Traoré Touré Bamba Kouassi Yao Zahui Okafor Okonkwo Eze Nwosu Adeyemi Balogun Ogunleye Onyekachi Etoo Mbarga Ngono Abena Fofana Camara",
+        "Mensah Asante Boateng Owusu Osei Appiah Agyemang Diallo Ndiaye Diop Sow Fall Sarr Faye Cissé Koné Traoré Touré Bamba Kouassi Yao Zahui Okafor Okonkwo Eze Nwosu Adeyemi Balogun Ogunleye Onyekachi Essomba Mbarga Ngono Abena Fofana Camara",
         "Ko Da Ba Bou Ka Ta Tam",
         "masi ra ké kro ndé",
         "{P} FC",
@@ -283,7 +283,7 @@ public static class NameTables
 
     public static readonly NameRegion NorthAfrican = new("ma",
         "Youssef Achraf Hakim Yassine Nabil Sofiane Riyad Islam Adam Ismaël Karim Mehdi Anis Bilal Zakaria Amine Walid Hamza Rachid Noureddine",
-        "Benali Ziyech Amrabat Bouhaddouz El_Kaabi Mansouri Haddad Belhadj Bensaid Cherif Djebbar Feghouli Guedioura Hamdani Khelifi Medjani Saidi Slimani Taider Zerrouki Amrani Bennani Lahlou Tazi",
+        "Benali Benkirane Tahiri Lamrani Ouazzani Mansouri Haddad Benmoussa Bensaid Cherif Djebbar Belkacem Meziane Hamdani Khelifi Hamidi Saidi Chraibi Sefrioui Zerrouki Amrani Bennani Lahlou Tazi",
         "Ain Bir Sidi Oued Tiz",
         "ra ine ouk adir",
         "{P} FC",
@@ -303,7 +303,7 @@ public static class NameTables
 
     public static readonly NameRegion Georgian = new("ka",
         "Giorgi Levan Davit Nika Irakli Luka Zurab Tornike Otar Saba",
-        "Beridze Kapanadze Gelashvili Lomidze Tsiklauri Kvaratskhelia Mchedlishvili Khutsishvili Gogoladze Jikia Kiknadze Tabatadze",
+        "Beridze Kapanadze Gelashvili Lomidze Tsiklauri Japaridze Mchedlishvili Khutsishvili Gogoladze Jikia Kiknadze Tabatadze",
         "Kuta Bat Zug Gor", "isi umi didi",
         "FC {P}", "Stadioni {P}");
 
@@ -353,6 +353,33 @@ public static class NameTables
         "IRN" => Persian,
         _ => English,
     };
+
+    private static readonly HashSet<string> ReservedPersonKeys = BuildReservedPersons();
+
+    private static HashSet<string> BuildReservedPersons()
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string name in ReservedPeople.Names) keys.Add(PersonKey(name));
+        return keys;
+    }
+
+    /// <summary>True when the forename and surname spell a well-known real footballer's name.</summary>
+    public static bool IsReservedPerson(string forename, string surname) =>
+        ReservedPersonKeys.Contains(PersonKey(forename + " " + surname));
+
+    // The name without case, accents or the web form of an apostrophe: "Thomas Muller" is "Thomas Müller".
+    private static string PersonKey(string name)
+    {
+        string d = name.Replace("&#39;", "'", StringComparison.Ordinal).Normalize(System.Text.NormalizationForm.FormD);
+        var sb = new System.Text.StringBuilder(d.Length);
+        foreach (char ch in d)
+        {
+            var cat = System.Globalization.CharUnicodeInfo.GetUnicodeCategory(ch);
+            if (cat == System.Globalization.UnicodeCategory.NonSpacingMark) continue;
+            sb.Append(char.ToLowerInvariant(ch switch { 'ı' => 'i', 'ł' => 'l', 'Ł' => 'L', 'đ' => 'd', 'Đ' => 'D', 'ø' => 'o', 'Ø' => 'O', _ => ch }));
+        }
+        return sb.ToString();
+    }
 
     /// <summary>
     /// Place names of famous clubs' home towns. A generated place that happens to spell one of these

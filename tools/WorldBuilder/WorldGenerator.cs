@@ -116,6 +116,19 @@ public static class WorldGenerator
             return (region.Given[Rng.Int(0, region.Given.Length - 1)], region.Surnames[Rng.Int(0, region.Surnames.Length - 1)]);
         }
 
+        /// <summary>
+        /// A player's or manager's name. One that spells a well-known real footballer's takes the next surname
+        /// of the table instead; nothing more is drawn, so the rest of the world stays as the seed made it.
+        /// </summary>
+        public (string Forename, string Surname) FootballerName(NameRegion region)
+        {
+            var (g, s) = PersonName(region);
+            int at = Array.IndexOf(region.Surnames, s);
+            for (int k = 1; NameTables.IsReservedPerson(WebText(g), WebText(s)) && k < region.Surnames.Length; k++)
+                s = region.Surnames[(at + k) % region.Surnames.Length];
+            return (g, s);
+        }
+
         // ---------- clubs ----------
 
         private void MakeClubs(GDivision division)
@@ -380,7 +393,7 @@ public static class WorldGenerator
 
             var nation = NationalityFor(home, tier);
             p.Nationality = (short)nation.Id;
-            var (g, s) = PersonName(nation.Region);
+            var (g, s) = FootballerName(nation.Region);
             p.Forename = g;
             p.Surname = s;
             p.Special = HasSpecial(g) || HasSpecial(s);
@@ -626,7 +639,7 @@ public static class WorldGenerator
             GManager New(GCountry country, short club)
             {
                 var nation = Rng.Chance(0.85) || !country.Spec.HasLeagues ? country : Countries[Rng.Int(0, Countries.Count - 1)];
-                var (g, s) = PersonName(nation.Region);
+                var (g, s) = FootballerName(nation.Region);
                 var birth = StartDate.AddYears(-Rng.Int(34, 68)).AddDays(-Rng.Int(0, 364));
                 dataId += Rng.Int(1, 30);
                 var m = new GManager

@@ -373,6 +373,7 @@ public sealed class WorldValidator
             int id = Int(8, r, row, 0, "manager id", 1);
             if (!ids.Add(id)) Error(8, r, 0, $"manager {id} occurs twice");
             if (row[1].Length == 0 || row[2].Length == 0) Error(8, r, 1, "manager has no name");
+            else if (NameTables.IsReservedPerson(row[1], row[2])) Error(8, r, 2, $"'{row[1]} {row[2]}' is a real footballer's name");
             int country = Int(8, r, row, 3, "country");
             if (!_countryCode.ContainsKey(country)) Error(8, r, 3, $"country {country} does not exist");
             Int(8, r, row, 4, "date of birth");
@@ -626,6 +627,7 @@ public sealed class WorldValidator
             if (!_playerDataIds.ContainsKey(dataId)) Errors.Add($"{P} section 0, row {r}, field 0: player data id {dataId} is not in the data file");
             if (!playersNamed.Add(dataId)) Errors.Add($"{P} section 0, row {r}, field 0: player data id {dataId} is named twice");
             if (row[1].Length == 0 || row[2].Length == 0) Errors.Add($"{P} section 0, row {r}: player has no name");
+            else if (NameTables.IsReservedPerson(row[1], row[2])) Errors.Add($"{P} section 0, row {r}, field 2: '{row[1]} {row[2]}' is a real footballer's name");
         }
         if (playersNamed.Count != _playerDataIds.Count) Errors.Add($"{P}: names {playersNamed.Count} of {_playerDataIds.Count} players");
 

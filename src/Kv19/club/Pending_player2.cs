@@ -4,8 +4,6 @@ namespace kv19;
 // about, until the market lands them. Delete each part when main has the real one.
 public partial class Transfers
 {
-    public static void rejectTransferBid(TransferBid bid, int reason, float requiredBid) => bid.processed = (short)reason;
-
     /// <summary>
     /// Releases one of the user's players to free agency, unless the squad, his position group, his
     /// rating or a pending move forbids it.

@@ -33,11 +33,13 @@ public partial class Transfers
 
     /// <summary>
     /// Forgets the market of the game being left (or replaced by a load): the next <see cref="GetInstance"/>
-    /// starts an empty one.
+    /// starts an empty one, and no move is under way and nobody refuses talks.
     /// </summary>
     public static void ResetTransferData()
     {
         instance = null;
+        g_transfersinprogress = new List<int>();
+        g_transferBlackList = new List<int>();
     }
 }
 

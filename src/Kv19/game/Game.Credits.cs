@@ -60,4 +60,7 @@ public partial class Game
             Debug.LogWarning("Game::SaveKVCreditValue() - the balance could not be stored: " + e.Message);
         }
     }
+
+    /// <summary>The club points of the career.</summary>
+    public int ClubPoints => clubPoints;
 }

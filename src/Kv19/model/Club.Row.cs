@@ -50,6 +50,10 @@ public partial class Club
         RichOwners = false;
         Rivals = new List<short>();
 
+        // Only the 28 ids have a formation behind them; a larger one would fail the first line-up pick.
+        if (TeamFormation >= FormationData.NUM_FORMATIONS)
+            throw new DataFieldException(19, "formation " + TeamFormation.ToString(CultureInfo.InvariantCulture)
+                + " is not one of the " + FormationData.NUM_FORMATIONS.ToString(CultureInfo.InvariantCulture) + " formation ids");
         if (Array.IndexOf(InvalidFormationIds, TeamFormation) >= 0) AssignValidFormationID();
 
         var game = Game.instance;

@@ -255,13 +255,13 @@ public static partial class Player
         if (ui.g_currentscreen == Constants.SQUAD_SCREEN)
         {
             ui.CheckForAndCreateScreenIfNeeded(Constants.SQUAD_SCREEN);
-            Squad.DrawSquad(user.ClubID);
-            Squad.setSquadTab(wasFirstTeam ? "FirstTeamButton" : "ReserveTeamButton");
+            ui.squadScreen?.DrawSquad(user.ClubID);
+            ui.squadScreen?.setSquadTab(wasFirstTeam ? "FirstTeamButton" : "ReserveTeamButton");
         }
         else if (ui.g_currentscreen == Constants.YOUTH_SCREEN)
         {
             ui.CheckForAndCreateScreenIfNeeded(Constants.YOUTH_SCREEN);
-            YouthScreen.YouthScreenRefresh();
+            ui.youthScreen?.YouthScreenRefresh();
         }
     }
 

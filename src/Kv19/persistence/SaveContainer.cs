@@ -123,6 +123,15 @@ public static class SaveContainer
         File.Move(from, to, overwrite: false);
     }
 
+    /// <summary>Moves a whole file to a name, replacing a file already there in one step.</summary>
+    public static void RenameOver(string identifier, string newIdentifier)
+    {
+        if (HasTag(identifier) || HasTag(newIdentifier)) throw new NotSupportedException("Only whole save files are renamed");
+        (string from, _) = Parse(identifier);
+        (string to, _) = Parse(newIdentifier);
+        File.Move(from, to, overwrite: true);
+    }
+
     /// <summary>Writes the bytes as the whole file, replacing what was there.</summary>
     public static void SaveRaw(byte[] bytes, string identifier)
     {

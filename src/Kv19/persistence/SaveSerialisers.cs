@@ -97,6 +97,12 @@ public static class SaveTypes
         lock (gate) Add(Table, serialiser);
     }
 
+    /// <summary>Takes a type's serialiser out of the table again (tests that stand one in).</summary>
+    internal static bool Unregister(Type type)
+    {
+        lock (gate) return Table.Remove(type);
+    }
+
     /// <summary>The serialiser of exactly this type (any enumeration falls back to the enum serialiser); none when the type is not saved.</summary>
     public static SaveTypeSerialiser? Find(Type type)
     {

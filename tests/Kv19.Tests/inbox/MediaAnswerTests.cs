@@ -211,6 +211,22 @@ public class MediaAnswerTests
     }
 
     [Fact]
+    public void AnAnswerNeedingMoreTeamMatesThanThereAreUsesThoseThereAre()
+    {
+        // A free agent has no club-mates at all; the rule still runs, and his own reaction is queued.
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var (w, season) = Create();
+            Message question = Messages.Add(669, TestWorld.FreeAgentA, w.UserClub, 0, 0, 0, 0)!;
+            w.Game.Random = new RNG(seed * 7_654_321);
+            Answer(question, 5);
+            RandEvReaction r = Assert.Single(w.Game.g_futureRespQueue);
+            Assert.Equal(new[] { TestWorld.FreeAgentA }, r.playerIDs);
+            Assert.Equal(1, season.mediaQuestionsAnswered);
+        }
+    }
+
+    [Fact]
     public void AnAnswerOfAThirdLeavesTheSlotAndTheReceivedCountAlone()
     {
         var (w, season) = Create();

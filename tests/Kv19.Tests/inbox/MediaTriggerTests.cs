@@ -19,6 +19,14 @@ public class MediaTriggerTests
     /// <summary>The first seed from which the given draws come out as wanted.</summary>
     private static int SeedWhere(Func<RNG, bool> draws) => Enumerable.Range(1, 100000).First(s => draws(new RNG(s)));
 
+    /// <summary>
+    /// Seeds spread over the generator's range: below about 127,000 the first draw is a small multiple of
+    /// 16807 (7 to the fifth), so a first draw below 7 would always be 0.
+    /// </summary>
+    private static IEnumerable<int> SpreadSeeds(int count) => Enumerable.Range(1, count).Select(k => k * 7_654_321);
+
+    private static int SpreadSeedWhere(Func<RNG, bool> draws) => SpreadSeeds(100000).First(s => draws(new RNG(s)));
+
     [Theory]
     [InlineData(10, new[] { 0, 1, 2 })]
     [InlineData(7, new[] { 0, 1, 2 })]
@@ -192,7 +200,8 @@ public class MediaTriggerTests
     {
         // Without an under-performer or a key player the options are 0, 1, 2, 4, 5, 7, 8 and only
         // the general and challenge questions can be asked.
-        for (int seed = 1; seed <= 60; seed++)
+        var picks = new HashSet<int>();
+        foreach (int seed in SpreadSeeds(60))
         {
             var (w, season) = Create();
             w.Game.g_ClubData[w.UserClub].Rivals.Add(w.Opponent);
@@ -200,6 +209,7 @@ public class MediaTriggerTests
             fixture.clubid[0] = w.Opponent;
             fixture.clubid[1] = w.UserClub;
             int b = new[] { 0, 1, 2, 4, 5, 7, 8 }[new RNG(seed).GetRand(7)];
+            picks.Add(b);
             int? expected = b switch { 0 or 2 or 7 => 604, 1 => 605, _ => null };
 
             w.Game.Random = new RNG(seed);
@@ -220,6 +230,49 @@ public class MediaTriggerTests
             Assert.Equal(0, season.mediaQuestionsReceived);
             Assert.False(RandomEvent.MEDIA_QUESTION_SENT_TODAY);
         }
+        // The seeds reach every pick, so every row of the rival table was walked.
+        Assert.Equal(7, picks.Count);
+    }
+
+    // Without an under-performer the pick b is one of 0, 1, 2, 4, 5, 7, 8. Brookvale and Gavora rate one
+    // apart (similar); Ashford and Dunmore eight apart. Neither pair has played enough for a key game.
+    [Theory]
+    [InlineData(TestWorld.Ashford, TestWorld.Brookvale, true, true, 4, 608)]
+    [InlineData(TestWorld.Ashford, TestWorld.Brookvale, true, false, 4, 0)]
+    [InlineData(TestWorld.Ashford, TestWorld.Brookvale, true, true, 5, 0)]
+    [InlineData(TestWorld.Ashford, TestWorld.Brookvale, true, true, 8, 0)]
+    [InlineData(TestWorld.Brookvale, TestWorld.Gavora, false, false, 7, 611)]
+    [InlineData(TestWorld.Brookvale, TestWorld.Gavora, false, false, 2, 0)]
+    [InlineData(TestWorld.Ashford, TestWorld.Dunmore, false, false, 7, 0)]
+    public void PreMatchQuestionBranches(short user, short opponent, bool rivals, bool lineUp, int pick, int expected)
+    {
+        var (w, _) = Create();
+        ManagedClub managed = w.World.Manage(user);
+        if (rivals) w.Game.g_ClubData[user].Rivals.Add(opponent);
+        if (lineUp)
+            for (int k = 0; k < 11; k++) managed.currentTactics.lineUp[k] = TestWorld.PlayerId(user, k + 1);
+        var fixture = new Fixture();
+        fixture.clubid[0] = user;
+        fixture.clubid[1] = opponent;
+        int[] options = { 0, 1, 2, 4, 5, 7, 8 };
+        w.Game.Random = new RNG(SpreadSeedWhere(r => options[r.GetRand(options.Length)] == pick));
+
+        bool asked = RandomEvent.IsNextFixtureEvent(fixture);
+
+        Assert.Equal(expected != 0, asked);
+        if (expected == 0)
+        {
+            Assert.Empty(w.Inbox);
+            return;
+        }
+        Message m = Assert.Single(w.Inbox);
+        Assert.Equal(expected, m.Type);
+        // The key player is the best-rated of the line-up: slot 10.
+        object?[] want = expected == 608
+            ? new object?[] { opponent, user, TestWorld.PlayerId(user, 10), opponent }
+            : new object?[] { opponent, user };
+        Assert.Equal(want, m.Params);
+        Assert.False(RandomEvent.MEDIA_QUESTION_SENT_TODAY);
     }
 
     [Fact]

@@ -64,6 +64,20 @@ public class MessageTemplateEdgeTests
     }
 
     [Fact]
+    public void ACountOfOneReadsAsEnglish()
+    {
+        InboxWorld w = InboxWorld.Create();
+        Message injury = Messages.Add(105, w.PlayerA, w.Opponent, 1, w.Game.CurrentDate.AddDays(1), 100)!;
+        Assert.DoesNotContain(" 1 days", injury.FullText);
+
+        w.Game.g_Scouts[5] = new Scout(5);
+        w.Game.g_ScoutingSearch.Add(new ScoutSearch { searchid = "one", staffid = 5, type = 2, results = { new() } });
+        Message report = Messages.Add(304, 5, "one")!;
+        Assert.Contains("1", report.FullText);
+        Assert.DoesNotContain(" 1 players", report.FullText);
+    }
+
+    [Fact]
     public void PurchaseOfAnUnlistedKindSetsOnlyThePlayer()
     {
         InboxWorld w = InboxWorld.Create();

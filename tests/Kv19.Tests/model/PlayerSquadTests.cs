@@ -149,10 +149,10 @@ public class FirstTeamDialogTests
     {
         using var h = UiHarness.Start();
         var s = new UserSquad(26, firstTeam: 25);
-        using var log = Debug.Capture();
         Player.MoveToFirstTeamNewPlayer(UserSquad.Id(26));
         Assert.Equal("The first team can have at most 25 players. Move someone to the reserves first.", Assert.Single(s.Toasts.Notices));
-        Assert.True(log.Contains("ShowSquadModal"));
+        h.Tick(0.6);
+        Assert.Equal("SquadModal(Clone)", h.TopDialog?.Name);
         Assert.False(s.Status(26).firstTeam);
 
         s.Status(2).firstTeam = false;

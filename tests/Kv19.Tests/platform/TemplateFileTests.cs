@@ -11,6 +11,23 @@ public class TemplateFileTests
             Assert.True(Templates.Load(name) != null, name + " does not load");
     }
 
+    // The currency bar: part of the bottom bar on phones, of the top bar on the desktop layout.
+    private static readonly string[] CurrencyBar =
+    {
+        "ClubPoints/star/starlevel", "ClubPoints/star/Image", "ClubPoints/progbar", "ClubPoints/progbar/Image", "ClubPoints/progbar/pointstext",
+        "ClubPoints/managerName", "CurrencyBar/ClubCash/TeamMoney", "CurrencyBar/ClubCash/Image", "CurrencyBar/KVCredits/CoinAmount",
+        "CurrencyBar/KVCredits/CoinImage", "CurrencyBar/Clubpoints/TeamMoney", "CurrencyBar/Clubpoints/Image",
+    };
+
+    private static readonly string[] SquadDialog = new[]
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/SquadContainer/ScrollView", "BottomPanel/SquadContainer/ScrollView/SquadPanel",
+        "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow", "BottomPanel/SquadContainer/PlayerGeneralHeaders/Pos",
+        "BottomPanel/SquadContainer/PlayerGeneralHeaders/Rating",
+    }.Concat(new[] { "POSImage", "PlayerPos", "PlayerName", "PlayerCondition", "PlayerNation", "PlayerAge", "PlayerMoral", "PlayerWage",
+        "PlayerValue", "PlayerRating/Image/Num", "PlayerInfoBox", "Button", "Button/Text" }
+        .Select(c => "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
+
     // Every child path the code looks up, by template.
     public static TheoryData<string, string[]> Paths => new()
     {
@@ -30,7 +47,10 @@ public class TemplateFileTests
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs" } },
         { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
         { "Overlay/TopBar_19", new[] { "PageName" } },
-        { "Overlay/TopBar_Desktop", new[] { "PageName" } },
+        { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
+        { "Overlay/BottomBar_19", CurrencyBar },
+        { "Modals/SquadModal", SquadDialog },
+        { "Modals/SquadModal_Desktop", SquadDialog },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
@@ -40,6 +60,31 @@ public class TemplateFileTests
     {
         Widget t = Templates.Load(template) ?? throw new InvalidOperationException(template + " missing");
         foreach (string p in paths) Assert.True(t.Find(p) != null, template + " lacks " + p);
+    }
+
+    [Fact]
+    public void EveryButtonLabelCanShrinkToFitItsButton()
+    {
+        // A label the code fills (a caller's button text, a translation) may be longer than the
+        // template's; it must shrink or wrap rather than run over the button's edges.
+        var loose = new List<string>();
+        foreach (string name in Templates.AllNames())
+        {
+            Widget? t = Templates.Load(name);
+            if (t == null) continue;
+            foreach (Button b in t.GetAllInChildren<Button>())
+                foreach (Text label in b.Widget.GetAllInChildren<Text>())
+                    if (label.Value.Length > 1 && label.MinSize <= 0 && !label.Wrap) loose.Add(name + ": " + label.Widget.Path);
+        }
+        Assert.Empty(loose);
+    }
+
+    [Fact]
+    public void TheGeneralToastWrapsALongMessageInsideItsBox()
+    {
+        Text text = Templates.Load("StartUpFiles/GameCanvas")!.Find("Toast")!.GetInChildren<Text>()!;
+        Assert.True(text.Wrap);
+        Assert.True(text.MinSize > 0);
     }
 
     [Fact]

@@ -152,6 +152,29 @@ public class ModalControllerTests
     }
 
     [Fact]
+    public void EscapeClosesAnOpenDialogBeforeItGoesBack()
+    {
+        using var h = UiHarness.Start();
+        int back = 0;
+        Action onBack = () => back++;
+        UI.BackRequested += onBack;
+        try
+        {
+            Confirm1(h.Modals, "open");
+            h.Tick(0.6);
+            h.PressBack();
+            Assert.Empty(h.Dialogs);
+            Assert.Equal(0, back);
+            h.PressBack();
+            Assert.Equal(1, back);
+        }
+        finally
+        {
+            UI.BackRequested -= onBack;
+        }
+    }
+
+    [Fact]
     public void TheInboxMessageDialogClosesWhereverItStands()
     {
         using var h = UiHarness.Start();

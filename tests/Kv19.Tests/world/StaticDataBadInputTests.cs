@@ -14,6 +14,7 @@ public class StaticDataBadInputTests
         Case("a division's meetings", f => f.DivisionRow(SpainTop)[7] = "-2", 1, 10, 7),
         Case("a club's reputation beyond a byte", f => f.ClubRow(3)[5] = "300", 2, 2, 5),
         Case("a short club row", f => f.Sections[2][0] = f.ClubRow(1).Take(30).ToArray(), 2, 0, -1),
+        Case("a club's formation beyond the 28 ids", f => f.ClubRow(4)[19] = "28", 2, 3, 19),
         Case("a stadium's size", f => f.Row(3, 0)[2] = "big", 3, 0, 2),
         Case("a player's rating", f => f.PlayerRow(5)[6] = "seventy", 4, 4, 6),
         Case("a player's birth date", f => f.PlayerRow(2)[7] = "1.5", 4, 1, 7),

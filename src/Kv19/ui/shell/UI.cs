@@ -201,13 +201,15 @@ public partial class UI : Behaviour
 
     private void OnBackKey()
     {
-        if (BackRequested != null)
+        // An open dialog goes first: going back a screen behind it would leave the dialog over
+        // a screen it does not belong to.
+        ModalController? mc = ModalController.modalController;
+        if (mc != null && mc.numModals > 0)
         {
-            BackRequested();
+            mc.CloseModal();
             return;
         }
-        ModalController? mc = ModalController.modalController;
-        if (mc != null && mc.numModals > 0) mc.CloseModal();
+        BackRequested?.Invoke();
     }
 
     public void setInGame(bool set) => inGame = set;
@@ -304,8 +306,8 @@ public partial class UI : Behaviour
         if (sideBar.Exists()) sideBar.SetActive(true);
     }
 
-    /// <summary>The page name of a screen id; filled by the navigation's table of names.</summary>
-    public static Func<int, string?> ScreenPageName = static id => id == Constants.CLUB_OVERVIEW_SCREEN ? Translation.GetText("overview") : null;
+    /// <summary>The page name of a screen id, from the navigation's table of names.</summary>
+    public static Func<int, string?> ScreenPageName = PageNameOf;
 
     /// <summary>Enters the in-game UI: the next frame step sets up the bars.</summary>
     public void DrawInGameUI()
@@ -387,8 +389,8 @@ public partial class UI : Behaviour
         }
     }
 
-    /// <summary>Called when the poll reports a save failure (the save service sends it to the back end).</summary>
-    public static Action? SaveErrorReported;
+    /// <summary>Called when the poll reports a save failure: the save service sends it to the back end.</summary>
+    public static Action? SaveErrorReported = Save.SendErrorToDatabase;
 
     // ----- template loading -----
 

@@ -1,0 +1,214 @@
+using System.Diagnostics;
+
+namespace kv19;
+
+/// <summary>
+/// The save controller: one save at a time (a request while one runs waits in a single slot), the
+/// slot summary first and then the whole game record into the temporary file, which then replaces
+/// the slot's file. Failures are kept here and flagged on <see cref="Game"/> for the UI's poller,
+/// which shows them and reports them to the back end.
+/// </summary>
+public static class Save
+{
+    // ---- The running career's slot and versions ----
+    public static int currentSlot = -1;
+    public static int saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+    public static string? buildVersion;
+    public static string? saveDataPack;
+
+    // ---- The save in progress and the one waiting ----
+    public static bool showSaveAnimation;
+    public static string saveFileName = "";
+    public static float saveStartTime;
+    public static bool saveInProgress;
+    public static bool saveQueued;
+    public static int queuedSlot;
+    public static bool queuedAnimation;
+
+    // ---- The last save error ----
+    public static string errorMethod = "";
+    public static string errorMessage = "";
+    public static string errorStackTrace = "";
+
+    /// <summary>Seconds a save may be marked in progress before a new request gives it up.</summary>
+    public const float StaleSaveSeconds = 5.0f;
+
+    private static readonly Stopwatch clock = Stopwatch.StartNew();
+
+    /// <summary>Real time in seconds since the program started; tests may replace it.</summary>
+    public static Func<float> RealTime = static () => (float)clock.Elapsed.TotalSeconds;
+
+    private static string TempEntry(string tag) => Constants.SAVE_GAME_TEMP_FILENAME + Constants.SAVE_GAME_TAG_PREFIX + tag;
+
+    /// <summary>The slot file of a customer id.</summary>
+    public static string SlotFileName(string customerID, int slotNumber)
+        => Constants.SAVE_GAME_FILENAME_PREFIX + customerID + "_" + slotNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Saves the running career into the slot.</summary>
+    public static void SaveData(int slotNumber, bool showAnimation) => SaveGame(slotNumber, showAnimation);
+
+    /// <summary>One save request; runs on the calling thread.</summary>
+    public static void SaveGame(int slotNumber, bool showAnimation)
+    {
+        if (saveInProgress && RealTime() - saveStartTime > StaleSaveSeconds) saveInProgress = false;
+        if (saveInProgress)
+        {
+            saveQueued = true;
+            queuedSlot = slotNumber;
+            queuedAnimation = showAnimation;
+            return;
+        }
+        saveInProgress = true;
+        saveStartTime = RealTime();
+        saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+
+        Game? game = Game.instance;
+        short clubID = game?.GetCurrentUserClubID() ?? 0;
+        saveFileName = SlotFileName(Prefs.GetString(Constants.PREFS_SERVER_CID), slotNumber);
+        showSaveAnimation = showAnimation;
+        if (showAnimation) Helpers.ShowSaveToast();
+
+        try
+        {
+            SaveContainer.Save(Metadata(game, clubID), TempEntry(Constants.SAVE_GAME_TAG_METADATA));
+            if (SaveInBackgroundThread()) SaveSuccess();
+            else Helpers.ShowSaveToastFailed();
+        }
+        catch (IOException e) when (IsDiskFull(e))
+        {
+            Game.isOutOfMemoryError = true;
+            Game.saveError = true;
+        }
+        catch (IOException e)
+        {
+            Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
+        }
+        catch (Exception e)
+        {
+            Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
+            saveInProgress = false;
+            Helpers.ShowSaveToastFailed();
+            DeleteTemp();
+        }
+    }
+
+    /// <summary>
+    /// Writes the game entry into the temporary file on the calling thread; false when it failed.
+    /// The game record has no serialiser until the world's save layout lands, so today this fails
+    /// and says so, and no slot is ever overwritten by a half save.
+    /// </summary>
+    public static bool SaveInBackgroundThread()
+    {
+        Game? game = Game.instance;
+        short clubID = game?.GetCurrentUserClubID() ?? 0;
+        try
+        {
+            if (game == null) throw new InvalidOperationException("There is no game to save");
+            SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME));
+            return true;
+        }
+        catch (OutOfMemoryException)
+        {
+            Game.isOutOfMemoryError = true;
+            Game.saveError = true;
+            return false;
+        }
+        catch (Exception e)
+        {
+            Keep("Save::SaveInBackgroundThread()", e.GetType().Name + " - ClubID = " + clubID + " - " + e.Message, e);
+            Debug.LogError("Save::SaveInBackgroundThread() - " + e.Message);
+            saveInProgress = false;
+            DeleteTemp();
+            return false;
+        }
+    }
+
+    /// <summary>Puts the finished temporary file in the slot's place, then runs a waiting request.</summary>
+    public static void SaveSuccess()
+    {
+        if (!SaveContainer.Exists(TempEntry(Constants.SAVE_GAME_TAG_METADATA)))
+        {
+            short clubID = Game.instance?.GetCurrentUserClubID() ?? 0;
+            Game.saveError = true;
+            errorMessage = " No Meta data found after Save - ClubID = " + clubID;
+            errorStackTrace = "";
+            errorMethod = "Save::SaveSuccess()";
+            Helpers.ShowSaveToastFailed();
+            return;
+        }
+        // Replaced in one move, so a failure leaves the previous save of the slot as it was.
+        SaveContainer.RenameOver(Constants.SAVE_GAME_TEMP_FILENAME, saveFileName);
+        saveInProgress = false;
+
+        if (saveQueued)
+        {
+            saveQueued = false;
+            SaveData(queuedSlot, queuedAnimation);
+        }
+        if (showSaveAnimation) Helpers.ShowSaveToastDone();
+    }
+
+    /// <summary>
+    /// Reports the kept save error to the back end, unless it is lack of storage or the running
+    /// version is not the one the back end requires. The reply is ignored.
+    /// </summary>
+    public static void SendErrorToDatabase()
+    {
+        if (errorMessage.Contains("Disk full", StringComparison.Ordinal) || errorMessage.Contains("Too many open files", StringComparison.Ordinal)) return;
+        if (Game.latestVersion != Platform.ApplicationVersion) return;
+        var fields = new List<KeyValuePair<string, string>>
+        {
+            new("action", "reportSaveError"),
+            new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
+            new("errormsg", errorMethod + " - " + errorMessage + " - " + errorStackTrace),
+        };
+        AjaxRequest.Post(fields, SendErrorCallback);
+    }
+
+    public static void SendErrorCallback(WebRequest reply)
+    {
+    }
+
+    private static SaveMetadata Metadata(Game? game, short clubID)
+    {
+        ManagedClub? managed = game?.GetCurrentUserClub();
+        Club? club = game != null && game.g_ClubData.TryGetValue(clubID, out Club? c) ? c : null;
+        return new SaveMetadata
+        {
+            Name = clubID != 0 ? Club.GetName(clubID) : "",
+            ClubBadge = club?.LogoFilename ?? "",
+            GameDate = game?.CurrentDate ?? DateTime.MinValue,
+            SaveDate = DateTime.Now,
+            BuildVersion = buildVersion ?? "",
+            DataFileName = saveDataPack ?? "",
+            Balance = managed == null ? 0 : (int)Math.Truncate(managed.Balance),
+            LeaguePosition = clubID != 0 ? Club.GetLeaguePosition(clubID) : (short)0,
+            clubId = clubID,
+        };
+    }
+
+    // The platform's words for a full disk differ; the save error keeps the exception's own text.
+    private static bool IsDiskFull(IOException e)
+        => e.Message.Contains("Disk full", StringComparison.OrdinalIgnoreCase)
+           || e.Message.Contains("No space left on device", StringComparison.OrdinalIgnoreCase);
+
+    private static void Keep(string method, string message, Exception e)
+    {
+        Game.saveError = true;
+        errorMessage = message;
+        errorStackTrace = e.StackTrace ?? "";
+        errorMethod = method;
+    }
+
+    private static void DeleteTemp()
+    {
+        try
+        {
+            SaveContainer.Delete(Constants.SAVE_GAME_TEMP_FILENAME);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Save::DeleteTemp() - the temporary save could not be removed: " + e.Message);
+        }
+    }
+}

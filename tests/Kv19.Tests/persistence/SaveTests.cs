@@ -1,0 +1,202 @@
+using kv19.Tests.game;
+
+namespace kv19.Tests.persistence;
+
+/// <summary>A stand-in game record layout: the seed and the date, enough to see a whole save go through.</summary>
+internal sealed class TinyGameSerialiser : SaveTypeSerialiser
+{
+    public TinyGameSerialiser() : base(typeof(Game)) { }
+
+    public override void Write(object value, SaveWriter writer)
+    {
+        var g = (Game)value;
+        writer.WriteInt(g.Seed);
+        writer.WriteDateTime(g.CurrentDate);
+    }
+}
+
+public sealed class SaveTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly TestWorld w = TestWorld.Create();
+    private readonly RecordingToasts toasts = new();
+    private readonly IToasts previousToasts = Platform.Toasts;
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private readonly Func<float> previousClock = Save.RealTime;
+    private float now = 100f;
+
+    public SaveTests()
+    {
+        Platform.Toasts = toasts;
+        Prefs.Store = new MemoryPrefsStore();
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
+        Save.RealTime = () => now;
+        Reset();
+        ManagedClub club = w.Manage(TestWorld.Brookvale);
+        club.Balance = -2_500_000.75;
+        Save.buildVersion = "0.9.0";
+        Save.saveDataPack = "DataFile-2019-02";
+    }
+
+    public void Dispose()
+    {
+        SaveTypes.Unregister(typeof(Game));
+        Reset();
+        Save.RealTime = previousClock;
+        Platform.Toasts = previousToasts;
+        Prefs.Store = previousPrefs;
+        dir.Dispose();
+    }
+
+    private static void Reset()
+    {
+        Save.saveInProgress = false;
+        Save.saveQueued = false;
+        Save.errorMessage = Save.errorMethod = Save.errorStackTrace = "";
+        Game.saveError = false;
+        Game.isOutOfMemoryError = false;
+    }
+
+    private List<ToastKind> Toasts => toasts.Shown.Select(t => t.Kind).ToList();
+
+    [Fact]
+    public void WithoutTheGameRecordsLayoutASaveFailsAndSaysSoLeavingTheSlotAlone()
+    {
+        File.WriteAllBytes(dir.PathOf("KV2019_save_777_0"), new byte[] { 1, 2, 3 });
+        using var log = Debug.Capture();
+
+        Save.SaveData(0, true);
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, dir.Bytes("KV2019_save_777_0"));
+        Assert.False(File.Exists(dir.PathOf("KV2019_save_TEMP")));
+        Assert.True(Game.saveError);
+        Assert.False(Save.saveInProgress);
+        Assert.Equal("Save::SaveInBackgroundThread()", Save.errorMethod);
+        Assert.StartsWith("InvalidOperationException - ClubID = " + TestWorld.Brookvale + " - There is no save serialiser for the type kv19.Game", Save.errorMessage);
+        Assert.Equal(new[] { ToastKind.Saving, ToastKind.SaveFailed }, Toasts);
+    }
+
+    [Fact]
+    public void ASaveWritesTheGameThenTheSummaryIntoTheSlotFile()
+    {
+        SaveTypes.Register(new TinyGameSerialiser());
+        Save.SaveData(2, true);
+
+        byte[] file = dir.Bytes("KV2019_save_777_2");
+        Assert.Equal(new byte[] { 126, 4, (byte)'g', (byte)'a', (byte)'m', (byte)'e' }, file[..6]);
+        Assert.False(File.Exists(dir.PathOf("KV2019_save_TEMP")));
+        SaveMetadata meta = SaveContainer.Load<SaveMetadata>("KV2019_save_777_2?tag=metadata");
+        Assert.Equal(Club.GetName(TestWorld.Brookvale), meta.Name);
+        Assert.Equal(-2_500_000, meta.Balance);
+        Assert.Equal(TestWorld.Brookvale, meta.clubId);
+        Assert.Equal(w.Game.CurrentDate, meta.GameDate);
+        Assert.Equal(("0.9.0", "DataFile-2019-02"), (meta.BuildVersion, meta.DataFileName));
+        Assert.Equal(Club.GetLeaguePosition(TestWorld.Brookvale), meta.LeaguePosition);
+        Assert.Equal(new[] { ToastKind.Saving, ToastKind.SaveDone }, Toasts);
+        Assert.False(Game.saveError);
+        Assert.False(Save.saveInProgress);
+    }
+
+    [Fact]
+    public void ARequestDuringASaveWaitsAndOnlyTheLastWaitingOneRunsOnceAfterIt()
+    {
+        SaveTypes.Register(new TinyGameSerialiser());
+        Save.saveInProgress = true;
+        Save.saveStartTime = now - 1;
+        Save.SaveData(3, false);
+        Save.SaveData(4, true);
+        Assert.Equal((true, 4, true), (Save.saveQueued, Save.queuedSlot, Save.queuedAnimation));
+        Assert.Empty(Directory.GetFiles(dir.Folder));
+
+        Save.saveInProgress = false;
+        Save.SaveData(1, false);
+        Assert.True(File.Exists(dir.PathOf("KV2019_save_777_1")));
+        Assert.True(File.Exists(dir.PathOf("KV2019_save_777_4")));
+        Assert.False(File.Exists(dir.PathOf("KV2019_save_777_3")));
+        Assert.False(Save.saveQueued);
+        Assert.Equal(new[] { ToastKind.Saving, ToastKind.SaveDone }, Toasts);   // only the waiting request asked for the toast
+    }
+
+    [Fact]
+    public void ASaveMarkedInProgressForMoreThanFiveSecondsIsGivenUp()
+    {
+        SaveTypes.Register(new TinyGameSerialiser());
+        Save.saveInProgress = true;
+        Save.saveStartTime = now - 5.5f;
+        Save.SaveData(0, false);
+        Assert.True(File.Exists(dir.PathOf("KV2019_save_777_0")));
+        Assert.False(Save.saveQueued);
+    }
+
+    [Fact]
+    public void ACustomerIdThatIsNoBareNameIsRefusedAndKeptAsTheError()
+    {
+        SaveTypes.Register(new TinyGameSerialiser());
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "../elsewhere");
+        Save.SaveData(0, true);
+        Assert.True(Game.saveError);
+        Assert.Equal("Save::SaveGame()", Save.errorMethod);
+        Assert.False(Save.saveInProgress);
+        Assert.False(File.Exists(dir.PathOf("KV2019_save_TEMP")));
+        Assert.Equal(ToastKind.SaveFailed, Toasts[^1]);
+    }
+
+    [Theory]
+    [InlineData("InvalidOperationException - no serialiser", "1.0.0", true)]
+    [InlineData("IOException - Disk full", "1.0.0", false)]
+    [InlineData("IOException - Too many open files", "1.0.0", false)]
+    [InlineData("InvalidOperationException - no serialiser", "2.0.0", false)]
+    public void TheErrorReportGoesToTheBackEndOnlyForTheRequiredVersionAndRealFaults(string message, string latest, bool sent)
+    {
+        var web = new RecordingWeb();
+        IWebRequests previousWeb = Platform.Web;
+        string previousLatest = Game.latestVersion;
+        try
+        {
+            Platform.Web = web;
+            Game.latestVersion = latest;
+            Save.errorMethod = "Save::SaveInBackgroundThread()";
+            Save.errorMessage = message;
+            Save.errorStackTrace = "at Somewhere";
+            Save.SendErrorToDatabase();
+            Assert.Equal(sent ? 1 : 0, web.Posts.Count);
+            if (sent)
+            {
+                var fields = web.Posts[0].Fields;
+                Assert.Equal(("action", "reportSaveError"), (fields[0].Key, fields[0].Value));
+                Assert.Equal("777", fields[1].Value);
+                Assert.Equal("Save::SaveInBackgroundThread() - " + message + " - at Somewhere", fields[2].Value);
+            }
+        }
+        finally
+        {
+            Platform.Web = previousWeb;
+            Game.latestVersion = previousLatest;
+        }
+    }
+
+    [Fact]
+    public void TheUiPollerReportsAFailedSaveToTheBackEnd()
+    {
+        var web = new RecordingWeb();
+        IWebRequests previousWeb = Platform.Web;
+        string previousLatest = Game.latestVersion;
+        using var h = UiHarness.Start(game: w.Game);
+        try
+        {
+            Platform.Web = web;
+            Game.latestVersion = Platform.ApplicationVersion;
+            Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
+            Save.SaveData(0, false);
+            Assert.True(Game.saveError);
+            h.Tick(2.1);
+            Assert.False(Game.saveError);
+            Assert.Equal("reportSaveError", Assert.Single(web.Posts).Fields[0].Value);
+        }
+        finally
+        {
+            Platform.Web = previousWeb;
+            Game.latestVersion = previousLatest;
+        }
+    }
+}
