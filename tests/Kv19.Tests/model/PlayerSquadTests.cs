@@ -136,6 +136,7 @@ public class FirstTeamTests : IDisposable
         Assert.True(Player.GetFirstTeam(TestWorld.PlayerId(TestWorld.Carrow, 18)));
         Assert.True(Player.GetFirstTeam(TestWorld.PlayerId(TestWorld.Carrow, 10)));
         Assert.True(Player.GetFirstTeam(TestWorld.FreeAgentA));
+        Assert.Equal(25, Club.GetPlayers(TestWorld.Carrow).Count(Player.GetFirstTeam));
         s.Status(3).firstTeam = false;
         Assert.False(Player.GetFirstTeam(UserSquad.Id(3)));
     }
