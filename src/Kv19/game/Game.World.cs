@@ -132,7 +132,13 @@ public partial class Game
     public int g_NewPromotedYouthPlayers;
     public int g_staffdata_nextstaffid;
     public List<int>? staffcreationqueue;
+    /// <summary>Staff by id, in creation order.</summary>
+    public OrderedDictionary<int, Staff> g_staffdata = new();
     public OrderedDictionary<int, ArrayInt> g_staffdata_attributes = new();
+    /// <summary>Staff moves in date order.</summary>
+    public List<TransferBid> g_stafftransferbids = new();
+    /// <summary>Yearly league finances by league id.</summary>
+    public OrderedDictionary<int, LeagueFinances> g_LeagueFinances = new();
     public OrderedDictionary<int, int> FacilityLevels = new();
     public DateTime g_StadiumPieceConstructionFinish = DateTime.MinValue;
     public bool g_StadiumUpgradeInProgress;
@@ -142,6 +148,8 @@ public partial class Game
     // ---- Account, back end and device ----
 
     public List<int> screenStack = new();
+    /// <summary>The options each entry of the screen stack was opened with (same length); never saved.</summary>
+    public List<object?> screenStackOpts = new();
     public string? googleServerAuthCode, iosCode, steamCode, facebookCode, steamId, facebookId, facebookName;
     public int androidAuthRetries;
     public float fbUsdExchange, fbUsdExchangeInverse;

@@ -121,6 +121,12 @@ public static partial class Player
         Game game = GameNow;
         int price = GetCreditPlayerValue(GetValueForShop(playerID, DateTime.MinValue));
         short user = game.GetCurrentUserClubID();
+        // Without a club the reply would move the player to club 0, which releases him.
+        if (user == 0)
+        {
+            Toast(Translation.GetText("transfer-bid-not-allowed") + " " + Translation.GetText("you-are-currently-unemployed"));
+            return;
+        }
         if (game.g_ClubPlayer.TryGetValue(user, out ClubPlayer? squad) && squad.NumPlys >= Constants.CONST_MAX_SQUADSIZE)
         {
             Toast(Translation.GetText("squad-cap-reached"));

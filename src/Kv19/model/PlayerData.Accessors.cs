@@ -22,7 +22,8 @@ public partial class PlayerData
 
     public static int GetPosition(int id) => Find(id)?.Position ?? 0;
 
-    public static int GetPlayerDataID(int id) => id == 0 ? 0 : Get(id).PlayerDataID;
+    /// <summary>The data id; 0 for id 0 and for an id without a record (analytics and photos may hold stale ids).</summary>
+    public static int GetPlayerDataID(int id) => id == 0 ? 0 : Find(id)?.PlayerDataID ?? 0;
 
     public static DateTime GetPlayerRespawnDate(int id) => Find(id)?.RespawnDate ?? DateTime.MinValue;
 

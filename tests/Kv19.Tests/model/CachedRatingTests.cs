@@ -61,6 +61,8 @@ public class CachedRatingTests
         Player.RefreshPlayerCachedRating(id);
         Assert.False(w.Record(id).InDecline);
         Assert.True(w.Record(id).CacheRating > 74);
+        Player.RefreshPlayerCachedRating(id);   // the same day: an equal rating
+        Assert.False(w.Record(id).InDecline);
         Player.RefreshPlayerCachedRating(999_999); // no record: nothing happens
     }
 

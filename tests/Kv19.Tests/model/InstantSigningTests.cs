@@ -203,6 +203,19 @@ public class InstantSigningTests : IDisposable
     }
 
     [Fact]
+    public void AManagerWithoutAClubBuysNobody()
+    {
+        // The credits would move the player to club 0, that is release him.
+        s.Managed.ClubID = 0;
+        backend.Reply = () => ScriptedBackend.Json(Success());
+        Player.SignPlayer(Target, TestWorld.Carrow, false);
+        Assert.Empty(backend.Posts);
+        Assert.Equal(TestWorld.Carrow, Player.GetClubID(Target));
+        Assert.Equal(1000, s.World.Game.KVCredits);
+        Assert.Equal("You cannot bid for this player: you are currently without a club.", Assert.Single(s.Toasts.Notices));
+    }
+
+    [Fact]
     public void APlayerOutOnLoanIsNotOffered()
     {
         s.World.Record(Target).OnLoan = true;

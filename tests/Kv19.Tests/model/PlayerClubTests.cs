@@ -56,6 +56,22 @@ public class PlayerClubTests
     }
 
     [Fact]
+    public void BeforeTheStartTheClubIsTheStartTablesButTheAssociationReplaysTheHistory()
+    {
+        var w = TestWorld.Create();
+        int id = TestWorld.PlayerId(TestWorld.Ashford, 10);
+        // A loan read from the data file, dated before the career start, and a move on its very first moment.
+        w.Move(id, TestWorld.Gavora, TestWorld.Start.AddDays(-30), Constants.CONST_TRANSFER_LOAN_AMOUNT);
+        w.Move(id, TestWorld.Hontares, TestWorld.Start);
+        w.SetToday(Now);
+
+        Assert.Equal(TestWorld.Ashford, Player.GetClubID(id, TestWorld.Start.AddDays(-10)));
+        Assert.Equal(TestWorld.Spain, Player.GetAssociationID(id, TestWorld.Start.AddDays(-10)));
+        Assert.Equal(TestWorld.Ashford, Player.GetClubID(id, TestWorld.Start));
+        Assert.Equal(TestWorld.Hontares, Player.GetClubID(id, TestWorld.Start.AddHours(1)));
+    }
+
+    [Fact]
     public void AfterAReleaseHeHasNoClubAndNoAssociationInThePast()
     {
         var w = TestWorld.Create();

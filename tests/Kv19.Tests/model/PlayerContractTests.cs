@@ -104,13 +104,41 @@ public class NewGameContractTests
         Assert.Equal(DateTime.MinValue, w.Record(TestWorld.FreeAgentA).ContractExpiryDate);
     }
 
-    [Fact]
-    public void AfterFiftyFiveDaysOfTheSeasonContractsStartFromNextYear()
+    [Theory]
+    [InlineData(2018, 9, 30, 0, 2019)]
+    [InlineData(2018, 9, 25, 0, 2019)]    // exactly 55 days after 1 August
+    [InlineData(2018, 9, 24, 23, 2018)]   // an hour short of them
+    public void AfterFiftyFiveDaysOfTheSeasonContractsStartFromNextYear(int y, int m, int d, int hour, int baseYear)
     {
         var w = TestWorld.Create();
-        w.SetToday(new DateTime(2018, 9, 30));
+        w.SetToday(new DateTime(y, m, d, hour, 0, 0));
         Player.GeneratePlayerContracts();
-        Assert.All(AllClubPlayers(w), id => Assert.InRange(w.Record(id).ContractExpiryDate.Year, 2020, 2024));
+        Assert.All(AllClubPlayers(w), id => Assert.InRange(w.Record(id).ContractExpiryDate.Year, baseYear + 1, baseYear + 5));
+    }
+
+    [Theory]
+    // age, one-year contracts the club has already given, shortest and longest length
+    [InlineData(31, 0, 1, 5)]
+    [InlineData(32, 0, 1, 3)]
+    [InlineData(25, 2, 1, 5)]
+    [InlineData(25, 3, 2, 5)]
+    public void InitialLengths(int age, byte oneYearGiven, int lo, int hi)
+    {
+        var w = TestWorld.Create();
+        int id = w.AddPlayer(960, 256, 75, 78, w.Game.CurrentDate.AddDays(-365 * age - 5));
+        Assert.Equal(age, Player.GetApproxAge(id));
+        var seen = new int[7];
+        var factors = new PlayerContractHelper();
+        for (int i = 0; i < 500; i++)
+        {
+            factors.TeamOneYearContractCount = oneYearGiven;
+            seen[Player.GenerateInitialPlayerContractLength(id, w.Record(id), factors)]++;
+        }
+        for (int l = 0; l < seen.Length; l++)
+        {
+            if (l < lo || l > hi) Assert.Equal(0, seen[l]);
+            else Assert.True(seen[l] > 0);
+        }
     }
 
     [Fact]
@@ -218,19 +246,24 @@ public class ContractRenewalTests
 
         int loanee = TestWorld.PlayerId(TestWorld.Carrow, 12);
         var loan = w.Move(loanee, TestWorld.Elmstead, new DateTime(2018, 9, 1), amount: -1);
-        loan.LoanEndDate = new DateTime(2019, 9, 1);
+        loan.LoanEndDate = new DateTime(2019, 8, 1); // the contract ends on the loan's last day
         w.Record(loanee).OnLoan = true;
         Player.CreateNewContract(loanee, 500, new DateTime(2019, 8, 1));
 
-        for (int seed = 0; seed < 30; seed++)
+        // Carrow's own players are not due, so the loanee's is the run's first draw. Find a state whose
+        // draw is the 1 in 500 that lets a loanee go.
+        foreach (int id in Club.GetPlayers(TestWorld.Carrow)) Player.CreateNewContract(id, 500, new DateTime(2025, 8, 1));
+        int letGo = Enumerable.Range(1, 1_000_000).First(seed => new RNG(seed).GetRand() % 500 == 0);
+        // Ending on the loan's last day he is renewed even so; ending a day after it, he is let go.
+        foreach (var (expiry, renewsAnyway) in new[] { (new DateTime(2019, 8, 1), true), (new DateTime(2019, 8, 2), false) })
         {
-            w.Game.Random.SetSeed(seed);
-            Player.CreateNewContract(loanee, 500, new DateTime(2019, 8, 1));
+            w.Game.Random.SetSeed(letGo);
+            Player.CreateNewContract(loanee, 500, expiry);
             var factors = new PlayerContractHelper();
             factors.SetupLeague(1, 8);
             factors.SetupClub(1, 74);
             Player.ProcessUnmanagedClubContracts(TestWorld.Carrow, Player.GetAllPlayersOnLoanByClub(), factors);
-            Assert.NotEqual(new DateTime(2019, 8, 1), w.Record(loanee).ContractExpiryDate);
+            Assert.Equal(renewsAnyway, w.Record(loanee).ContractExpiryDate != expiry);
         }
 
         int renewed = 0;
@@ -248,7 +281,33 @@ public class ContractRenewalTests
     }
 
     [Theory]
+    [InlineData(367, true)]    // 366 whole days and 17 hours: in the window
+    [InlineData(368, false)]
+    public void TheRenewalWindowIs366WholeDays(int daysAhead, bool inWindow)
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        w.SetToday(RenewalDay);
+        int id = TestWorld.PlayerId(TestWorld.Brookvale, 5);
+        foreach (int other in Club.GetPlayers(TestWorld.Brookvale)) Player.CreateNewContract(other, 500, new DateTime(2025, 8, 1));
+        DateTime expiry = RenewalDay.Date.AddDays(daysAhead);
+        int renewals = 0;
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            w.Game.Random.SetSeed(seed);
+            Player.CreateNewContract(id, 500, expiry);
+            var factors = new PlayerContractHelper();
+            factors.SetupLeague(1, 8);
+            factors.SetupClub(1, 77);
+            Player.ProcessUnmanagedClubContracts(TestWorld.Brookvale, new OrderedDictionary<short, List<int>>(), factors);
+            if (w.Record(id).ContractExpiryDate != expiry) renewals++;
+        }
+        Assert.Equal(inWindow, renewals > 0);
+    }
+
+    [Theory]
     [InlineData(20, 3, 5)]
+    [InlineData(22, 3, 5)]
     [InlineData(23, 2, 5)]
     [InlineData(31, 2, 5)]
     [InlineData(33, 2, 3)]
@@ -280,6 +339,7 @@ public class ContractWarningTests
 
     [Theory]
     [InlineData(2019, 7, 25, 2, 7)]   // 7 days
+    [InlineData(2019, 7, 24, 4, 0)]   // 8 days are counted in months: none
     [InlineData(2019, 7, 1, 4, 1)]    // 31 days: a month
     [InlineData(2019, 2, 1, 4, 6)]    // 181 days: six months
     public void TheWarningSaysHowLongIsLeft(int y, int m, int d, byte unit, byte amount)

@@ -246,6 +246,8 @@ public class PlayerDataTests
         Assert.False(PlayerData.PlayerExists(4));
         Assert.Equal(0, PlayerData.GetPosition(4));
         Assert.Equal(0, PlayerData.GetPlayerDataID(0));
+        Assert.Equal(0, PlayerData.GetPlayerDataID(4));   // a stale id has no data id, it is no error
+        Assert.Equal(10003, PlayerData.GetPlayerDataID(3));
         Assert.Equal(DateTime.MinValue, PlayerData.GetPlayerRespawnDate(4));
         Assert.False(PlayerData.IsRespawn(4));
         // Keeper and left back: not a pure keeper.

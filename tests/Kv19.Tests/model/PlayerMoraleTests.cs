@@ -124,15 +124,15 @@ public class RejectedOfferTests
     }
 
     /// <summary>Twelve league games of Ashford, the player in the first three; Ashford bottom of four though expected to win the league.</summary>
-    private static (SeasonFixtures, ManagedClub) SeasonWithoutHim(bool clubStruggling)
+    private static (SeasonFixtures, ManagedClub) SeasonWithoutHim(bool clubStruggling, int played = 3, double share = 0.7)
     {
         var (s, m) = Season();
         for (int i = 0; i < 12; i++)
         {
             var f = s.Add(SeasonFixtures.Week(i), A, TestWorld.Brookvale);
-            if (i < 3) SeasonFixtures.Put(f, 0, 4, Young, 0, 90, 6);
+            if (i < played) SeasonFixtures.Put(f, 0, 4, Young, 0, 90, 6);
         }
-        SetShare(m, Young, 0.7);
+        SetShare(m, Young, share);
         League top = s.World.Game.g_season.Leagues[0];
         top.NumClubs = 4;
         top.GamesPld[0] = 12;
@@ -150,11 +150,21 @@ public class RejectedOfferTests
     [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_NO_REASON_GIVEN, false, 4)]
     [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_SELL_TO_RIVALS, true, 5)]
     [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_HAD_BETTER_OFFER, true, 5)]
-    public void APlayerLeftOutTakesARefusalBadly(int reason, bool clubStruggling, int morale)
+    // He plays every game: only reason 19 with a struggling club upsets him.
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_IMPORTANT_PLAYER, true, 5, 12)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_PLAYER_REJECTED_CLUB_RATING, true, 5, 12)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW, true, 5, 12)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_PLAYER_REJECTED_MOVE_COUNTRY, true, 5, 12)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_NO_REASON_GIVEN, true, 4, 12)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_NO_REASON_GIVEN, false, 5, 12)]
+    // Three games on a share of 0.2 is enough for him, yet under the first team's 0.55: clearly under-used.
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_IMPORTANT_PLAYER, false, 4, 3, 0.2)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW, true, 5, 3, 0.2)]
+    public void APlayerLeftOutTakesARefusalBadly(int reason, bool clubStruggling, int morale, int played = 3, double share = 0.7)
     {
-        var (_, m) = SeasonWithoutHim(clubStruggling);
+        var (_, m) = SeasonWithoutHim(clubStruggling, played, share);
         Assert.Equal(12, Player.GetSeasonPotentialNumGamesSoFar(Young, A));
-        Assert.Equal(3f, Player.GetCurrentSeasonNumGamesPlayed(Young, A));
+        Assert.Equal(played, Player.GetCurrentSeasonNumGamesPlayed(Young, A));
         Player.RejectTransferOffer(Young, reason);
         Assert.Equal(morale, m.PlayerStatus[Young].morale);
     }
@@ -197,8 +207,13 @@ public class HappinessTests
         int id = TestWorld.PlayerId(TestWorld.Carrow, 9);
         w.Record(id).LastTransferDate = new DateTime(2019, 1, 5);
         Assert.False(Player.IsPlayerOpenToMoveToBiggerClub(id));
-        w.Record(id).LastTransferDate = new DateTime(2018, 7, 1);
-        Assert.False(Player.IsPlayerOpenToMoveToBiggerClub(id));
+        // The year after a move, whatever the draw would say.
+        for (int p = 1; p <= 12; p++)
+        {
+            int other = TestWorld.PlayerId(TestWorld.Carrow, p);
+            w.Record(other).LastTransferDate = new DateTime(2018, 1, 1);
+            Assert.False(Player.IsPlayerOpenToMoveToBiggerClub(other));
+        }
 
         w.Record(id).LastTransferDate = new DateTime(2017, 7, 1);
         w.Game.Random.SetSeed(777);
@@ -328,6 +343,9 @@ public class MediaSelectionTests
         Assert.Equal(5, mates.Count);
         Assert.Equal(mate, mates[0]);
         Assert.Equal(19, Player.FriendshipScore(me, mate, TestWorld.England)); // 4 + 8 + 7
+        w.Record(mate).DateOfBirth = new DateTime(1993, 12, 1);                 // 2 years and 9 months: still 2
+        Assert.Equal(19, Player.FriendshipScore(me, mate, TestWorld.England));
+        w.Record(mate).DateOfBirth = new DateTime(1993, 3, 1);
         Assert.Equal(0, Player.FriendshipScore(me, me, TestWorld.England));
         int foreigner = TestWorld.PlayerId(A, 2);
         Assert.Equal(0, Player.FriendshipScore(me, foreigner, TestWorld.England)); // a foreigner and a local

@@ -136,6 +136,7 @@ public class FirstTeamTests : IDisposable
         Assert.True(Player.GetFirstTeam(TestWorld.PlayerId(TestWorld.Carrow, 18)));
         Assert.True(Player.GetFirstTeam(TestWorld.PlayerId(TestWorld.Carrow, 10)));
         Assert.True(Player.GetFirstTeam(TestWorld.FreeAgentA));
+        Assert.Equal(25, Club.GetPlayers(TestWorld.Carrow).Count(Player.GetFirstTeam));
         s.Status(3).firstTeam = false;
         Assert.False(Player.GetFirstTeam(UserSquad.Id(3)));
     }
@@ -148,10 +149,10 @@ public class FirstTeamDialogTests
     {
         using var h = UiHarness.Start();
         var s = new UserSquad(26, firstTeam: 25);
-        using var log = Debug.Capture();
         Player.MoveToFirstTeamNewPlayer(UserSquad.Id(26));
         Assert.Equal("The first team can have at most 25 players. Move someone to the reserves first.", Assert.Single(s.Toasts.Notices));
-        Assert.True(log.Contains("ShowSquadModal"));
+        h.Tick(0.6);
+        Assert.Equal("SquadModal(Clone)", h.TopDialog?.Name);
         Assert.False(s.Status(26).firstTeam);
 
         s.Status(2).firstTeam = false;

@@ -116,6 +116,9 @@ public class PlayerStatsTests
         var s = Season();
         s.Add(SeasonFixtures.Week(0), A, B);
         Assert.Empty(Player.GetStats(TestWorld.FreeAgentA));
+        int released = TestWorld.PlayerId(A, 11);
+        s.World.Move(released, 0, SeasonFixtures.Week(1), Constants.CONST_TRANSFER_FREE_AGENT_AMOUNT);
+        Assert.Empty(Player.GetStats(released));   // club 0 today, though he has an association through it
         int reserve = TestWorld.PlayerId(B, 12);
         s.World.Move(reserve, C, SeasonFixtures.Week(1));
         var rows = Player.GetStats(reserve);

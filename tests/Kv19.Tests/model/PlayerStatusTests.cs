@@ -69,6 +69,10 @@ public class PlayerStatusTests
         PlayerStatusInfo.Init(club.PlayerStatus, TestWorld.FreeAgentB, 0);
         Assert.Equal(4, club.PlayerStatus[TestWorld.FreeAgentB].shirtNum);
 
+        // A refresh with 0 may give him his own number back: it is not another player's shirt.
+        PlayerStatusInfo.Init(club.PlayerStatus, TestWorld.PlayerId(TestWorld.Ashford, 5), 0);
+        Assert.Equal(5, club.PlayerStatus[TestWorld.PlayerId(TestWorld.Ashford, 5)].shirtNum);
+
         var numbers = club.PlayerStatus
             .Where(e => w.Game.g_playerclub[e.Key] == TestWorld.Ashford)
             .Select(e => e.Value.shirtNum).ToList();
@@ -127,6 +131,12 @@ public class PlayerStatusTests
         int contract = Player.CalcContract(id, nine);
         w.Game.Seed = 500;
         Assert.Equal(contract, Player.CalcContract(id, nine));   // the player id alone seeds it
+
+        // The seeds themselves: they fix every save's figures.
+        Assert.Equal(new RNG((500 + id + nine.GetEpochSeconds()) % 32768).GetRand() % 11 + 90, Player.CalcFitness(id, nine));
+        Assert.Equal(new RNG(id + 500).GetRand() % 4 + 7, Player.CalcMorale(id, nine));
+        Assert.Equal(new RNG(id).GetRand() % 5 + 1, Player.CalcContract(id, nine));
+        Assert.Contains((byte)100, Enumerable.Range(0, 200).Select(h => Player.CalcFitness(id, nine.AddHours(h))));
     }
 
     [Fact]

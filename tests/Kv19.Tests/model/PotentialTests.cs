@@ -76,6 +76,29 @@ public class PotentialTests
     }
 
     [Fact]
+    public void WhenTheBoundsCrossTheUpperBoundIsTestedFirst()
+    {
+        // A 19-year-old keeper rated 96 with data potential 95: lower max(90, 98) = 98 lies above
+        // upper min(100, max(95, 96)) = 96. An alteration of +2 gives 97, between them: the upper bound wins.
+        var w = TestWorld.Create(squads: false);
+        w.AddPlayer(1, 1, 96, 95, TestWorld.BornAged(19));
+        int checkedSeeds = 0;
+        for (int seed = 1; seed <= 200; seed++)
+        {
+            int r = new RNG(seed).GetRand() % 100;   // table 5: +2 covers 78..87
+            w.Game.Random.SetSeed(seed);
+            byte potential = Player.GeneratePlayerPotential(1);
+            if (r >= 78 && r < 88)
+            {
+                Assert.Equal(96, potential);
+                checkedSeeds++;
+            }
+            else Assert.Equal(r >= 88 ? 96 : 98, potential);
+        }
+        Assert.True(checkedSeeds > 0);
+    }
+
+    [Fact]
     public void ARegeneratedPlayerCountsAsAgeZero()
     {
         var w = TestWorld.Create(squads: false);

@@ -47,7 +47,10 @@ public class RatingCurveTests
         Assert.Equal(84, Player.GetRating(Id, declineDate.AddDays(1)));
 
         byte lowest = Player.GetRating(Id, endDate);
-        Assert.InRange(lowest, 85 - 18, 85 - 12);
+        // Reseeded with id + save seed: the first draw is the decline age, the second the drop (12..18, "poor").
+        var twin = new RNG(Id + 7);
+        Assert.Equal(Player.GetDeclineAge(Id), twin.GetRand(28, 31));
+        Assert.Equal(85 - twin.GetRand(12, 18), lowest);
         Assert.Equal(lowest, Player.GetRating(Id, endDate.AddYears(10)));
 
         byte previous = 85;

@@ -19,6 +19,15 @@ public class TemplateFileTests
         "CurrencyBar/KVCredits/CoinImage", "CurrencyBar/Clubpoints/TeamMoney", "CurrencyBar/Clubpoints/Image",
     };
 
+    private static readonly string[] SquadDialog = new[]
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/SquadContainer/ScrollView", "BottomPanel/SquadContainer/ScrollView/SquadPanel",
+        "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow", "BottomPanel/SquadContainer/PlayerGeneralHeaders/Pos",
+        "BottomPanel/SquadContainer/PlayerGeneralHeaders/Rating",
+    }.Concat(new[] { "POSImage", "PlayerPos", "PlayerName", "PlayerCondition", "PlayerNation", "PlayerAge", "PlayerMoral", "PlayerWage",
+        "PlayerValue", "PlayerRating/Image/Num", "PlayerInfoBox", "Button", "Button/Text" }
+        .Select(c => "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
+
     // Every child path the code looks up, by template.
     public static TheoryData<string, string[]> Paths => new()
     {
@@ -40,6 +49,8 @@ public class TemplateFileTests
         { "Overlay/TopBar_19", new[] { "PageName" } },
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar },
+        { "Modals/SquadModal", SquadDialog },
+        { "Modals/SquadModal_Desktop", SquadDialog },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

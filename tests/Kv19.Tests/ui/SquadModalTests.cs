@@ -1,0 +1,81 @@
+using kv19.Tests.model;
+
+namespace kv19.Tests.ui;
+
+public sealed class SquadModalTests : IDisposable
+{
+    private readonly UiHarness h = UiHarness.Start();
+    private readonly UserSquad s = new(26, firstTeam: 25);
+    private const string Panel = "/OverlayCanvas/ModalPanel(Clone)/SquadModal(Clone)/" + ModalController.SquadPanelPath;
+
+    public void Dispose() => h.Dispose();
+
+    private Widget Dialog()
+    {
+        h.UI.tacticsScreen = new TacticsScreen { firstDraw = false };
+        Player.MoveToFirstTeamNewPlayer(UserSquad.Id(26));
+        h.Tick(0.6);
+        return h.TopDialog ?? throw new InvalidOperationException("no dialog");
+    }
+
+    private List<int> RowIds(Widget dialog)
+    {
+        Widget panel = dialog.Find(ModalController.SquadPanelPath)!;
+        return Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild)
+            .Where(r => r.ActiveSelf && r.Name.StartsWith("Player", StringComparison.Ordinal) && r.Name != "PlayerRow")
+            .Select(r => int.Parse(r.Name["Player".Length..])).ToList();
+    }
+
+    // Rows out of view cannot take a pointer; the row's button is pressed as its handler would be.
+    private void Press(int player) => h.Find(Panel + "/Player" + player + "/PlayerContent/Button").Get<Button>()!.onClick.Invoke();
+
+    [Fact]
+    public void TheDialogListsTheFirstTeamByPositionThenRating()
+    {
+        Widget dialog = Dialog();
+        Assert.Equal("Move to first team", dialog.GetText("TopPanel"));
+        List<int> rows = RowIds(dialog);
+        Assert.Equal(25, rows.Count);
+        Assert.DoesNotContain(UserSquad.Id(26), rows);
+        var expected = ModalController.SortedByPosAndRating(Club.GetPlayers(UserSquad.Club)).Where(Player.GetFirstTeam).ToList();
+        Assert.Equal(expected, rows);
+        for (int i = 1; i < rows.Count; i++) Assert.True(ModalController.SortSquadByPosAndRating(rows[i - 1], rows[i]) <= 0);
+        Assert.Equal(UserSquad.Id(1), rows[0]);   // the keeper's position code is the lowest
+        Assert.False(dialog.Find(ModalController.SquadPanelPath + "/PlayerRow")!.ActiveSelf);
+        Assert.Equal("Age", dialog.GetText(ModalController.SquadHeadersPath + "/Age"));
+
+        Widget keeperRow = dialog.Find(ModalController.SquadPanelPath + "/Player" + UserSquad.Id(1))!;
+        Assert.Equal(Player.GetName(UserSquad.Id(1)), keeperRow.GetText("PlayerContent/PlayerName"));
+        Assert.Equal("Select", keeperRow.GetText("PlayerContent/Button/Text"));
+        Assert.EndsWith("%", keeperRow.GetText("PlayerContent/PlayerCondition"));
+    }
+
+    [Fact]
+    public void ChoosingAPlayerSendsHimToTheReservesAndBringsTheWaitingOneIn()
+    {
+        Dialog();
+        int chosen = UserSquad.Id(20);
+        Press(chosen);
+
+        Assert.False(s.Managed.PlayerStatus[chosen].firstTeam);
+        Assert.True(s.Status(26).firstTeam);
+        Assert.True(h.UI.tacticsScreen!.firstDraw);
+        h.Tick(0.6);
+        Assert.Empty(h.Dialogs);
+        Assert.Equal("Player moved to the first team.", s.Toasts.Notices[^1]);
+    }
+
+    [Fact]
+    public void TheLineUpsGoalkeeperCannotBeChosenAndTheDialogStaysOpen()
+    {
+        int keeper = UserSquad.Id(1);
+        s.LineUp[0] = keeper;
+        Dialog();
+        Press(keeper);
+
+        Assert.True(s.Status(1).firstTeam);
+        Assert.False(s.Status(26).firstTeam);
+        Assert.Equal("SquadModal(Clone)", h.TopDialog?.Name);
+        Assert.Equal(Translation.GetText("unable-to-move-player"), s.Toasts.Notices[^1]);
+    }
+}
