@@ -17,8 +17,26 @@ public sealed class NameRegion
     /// <summary>Stadium name shapes; {P} place, {S} surname, {G} given name.</summary>
     public readonly string[] StadiumShapes;
 
+    /// <summary>Syllable pairs that read badly when simply joined, with the place written instead ("Hai+hai=Haihe").</summary>
+    private readonly Dictionary<string, string> _joinFixes = new(StringComparer.Ordinal);
+    private readonly JoinRule _join;
+
+    private enum JoinRule
+    {
+        /// <summary>Syllables run together as they are ("Kita" + "oka").</summary>
+        Plain,
+        /// <summary>A vowel written twice at the join is written once ("Isfa" + "abad" = "Isfabad").</summary>
+        Merge,
+        /// <summary>The stem's last vowel gives way to the suffix's ("Monte" + "ano" = "Montano").</summary>
+        Elide,
+        /// <summary>Like Elide, without the stem's stress mark: the stress moves to the suffix ("Río" + "ada" = "Riada").</summary>
+        ElideUnstressed,
+        /// <summary>A mute e gives way ("Belle" + "ac" = "Bellac"); other vowels take a linking l, or r before e ("Sou" + "ac" = "Soulac").</summary>
+        French,
+    }
+
     public NameRegion(string key, string given, string surnames, string placeStart, string placeEnd,
-        string clubShapes, string stadiumShapes)
+        string clubShapes, string stadiumShapes, string joinFixes = "")
     {
         Key = key;
         Given = Split(given);
@@ -27,6 +45,81 @@ public sealed class NameRegion
         PlaceEnd = Split(placeEnd);
         ClubShapes = clubShapes.Split('|');
         StadiumShapes = stadiumShapes.Split('|');
+        foreach (string fix in joinFixes.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = fix.IndexOf('=');
+            _joinFixes.Add(fix[..eq], fix[(eq + 1)..]);
+        }
+        _join = key switch
+        {
+            "es" or "la" => JoinRule.ElideUnstressed,
+            "pt" or "it" or "ru" or "pl" or "cz" or "rs" or "gr" => JoinRule.Elide,
+            "fr" => JoinRule.French,
+            "ja" or "br" or "tr" or "au" or "ko" or "zh" or "wa" or "sq" => JoinRule.Plain,
+            _ => JoinRule.Merge,
+        };
+    }
+
+    /// <summary>
+    /// A place made of a stem and a suffix, written the way the language would: no doubled or clashing
+    /// vowel at the join and no syllable said twice. Distinct pairs stay distinct places, so the
+    /// generator's uniqueness checks see the same collisions they would on the bare syllables.
+    /// </summary>
+    public string JoinPlace(string start, string end)
+    {
+        if (_joinFixes.TryGetValue(start + "+" + end, out string? fixedName)) return fixedName;
+        if (_join == JoinRule.ElideUnstressed) start = WithoutStress(start);
+        if (_join == JoinRule.Plain || !IsVowel(start[^1]) || !IsVowel(end[0])) return start + end;
+        switch (_join)
+        {
+            case JoinRule.Merge:
+                return SameVowel(start[^1], end[0]) ? Keep(start, end) : start + end;
+            case JoinRule.French:
+                if (start[^1] == 'e' && start.Length > 2) return start[..^1] + end;
+                return SameVowel(start[^1], end[0]) ? Keep(start, end) : start + (BaseLetter(end[0]) == 'e' ? "r" : "l") + end;
+            default:
+                if (start.Length < 3) return start + end;
+                if (SameVowel(start[^1], end[0])) return Keep(start, end);
+                string stem = start[..^1];
+                return IsVowel(stem[^1]) && SameVowel(stem[^1], end[0]) ? Keep(stem, end) : stem + end;
+        }
+    }
+
+    // Polish says "in" with the locative; every suffix of the Polish table has one.
+    private static readonly (string Nominative, string Locative)[] PolishLocatives =
+    {
+        ("owice", "owicach"), ("ice", "icach"), ("ówek", "ówku"), ("ów", "owie"), ("owo", "owie"), ("sko", "sku"),
+        ("nica", "nicy"), ("in", "inie"), ("sk", "sku"), ("awa", "awie"), ("ogard", "ogardzie"),
+    };
+
+    /// <summary>The place as "in {place}" needs it ({L} in a shape); the place itself where the language has no such ending.</summary>
+    public string Locative(string place)
+    {
+        if (Key != "pl") return place;
+        foreach (var (nom, loc) in PolishLocatives)
+            if (place.EndsWith(nom, StringComparison.Ordinal)) return place[..^nom.Length] + loc;
+        return place;
+    }
+
+    // One vowel for two alike: the one with an accent, as the stress sits there ("Vale" + "ém" = "Valém").
+    private static string Keep(string start, string end) =>
+        BaseLetter(start[^1]) != char.ToLowerInvariant(start[^1]) ? start + end[1..] : start[..^1] + end;
+
+    private static bool IsVowel(char c) => c is 'ı' or 'ø' or 'æ' || BaseLetter(c) is 'a' or 'e' or 'i' or 'o' or 'u';
+
+    private static bool SameVowel(char a, char b) => BaseLetter(a) == BaseLetter(b);
+
+    private static char BaseLetter(char c)
+    {
+        string d = c.ToString().Normalize(System.Text.NormalizationForm.FormD);
+        return char.ToLowerInvariant(d[0]);
+    }
+
+    private static string WithoutStress(string s)
+    {
+        var sb = new System.Text.StringBuilder(s.Length);
+        foreach (char c in s) sb.Append(c switch { 'á' => 'a', 'é' => 'e', 'í' => 'i', 'ó' => 'o', 'ú' => 'u', _ => c });
+        return sb.ToString();
     }
 
     // Multi-word names are written with underscores so the tables can be split on blanks.
@@ -47,7 +140,8 @@ public static class NameTables
         "Ash Brad Cal Dun Els Fern Glen Hart Kings Lang Mar Ned Old Pen Red Sal Thorn Wel Whit Brook Stan Ever Lynd Bram Hol Crom Ather Bex Chad Dray Farn Hunt",
         "ford ton bury ham wick field mouth caster by ley worth stead bridge dale port well more hurst minster borough ridge combe cliffe sey",
         "{P} United|{P} City|{P} Town|{P} Rovers|{P} Athletic|{P} Albion|{P} Wanderers|{P} County|AFC {P}|{P} Borough|{P} Rangers|{P} Harriers|{P} Dynamo|{P}",
-        "{P} Park|{P} Road|{P} Lane|{P} Stadium|{P} Ground|The {P} Arena|{S} Park|{P} Common|{S} Field");
+        "{P} Park|{P} Road|{P} Lane|{P} Stadium|{P} Ground|The {P} Arena|{S} Park|{P} Common|{S} Field",
+        "Wel+well=Welwood");
 
     public static readonly NameRegion Scottish = new("sc",
         "Callum Ross Euan Fraser Lewis Jamie Scott Kyle Craig Gregor Alasdair Hamish Ruaridh Finlay Murray Kenny Stuart Duncan Angus Iain Calum Lachlan Ewan Niall Blair Grant Rory Declan Sean Connor",
@@ -55,7 +149,8 @@ public static class NameTables
         "Aber Inver Kil Dal Strath Glen Bal Auch Tor Kin Dun Craig Lochan Brae Fin Ard Ben Carn",
         "more ness ton dee lochy muir brae haven ford side mond ross ie burn cairn bank",
         "{P} FC|{P} Thistle|{P} Athletic|{P} Rovers|{P} Albion|{P} United|{P} Rangers|{P} Star|{P} Harp",
-        "{P} Park|{P} Stadium|{P} Road|{S} Park|{P} Braes");
+        "{P} Park|{P} Stadium|{P} Road|{S} Park|{P} Braes",
+        "Brae+ie=Braehead");
 
     public static readonly NameRegion American = new("us",
         "Tyler Brandon Cody Austin Trevor Jordan Chase Logan Hunter Wyatt Carson Dylan Garrett Mason Ethan Caleb Colton Brady Landon Parker Ryan Jake Zach Miles Cole Bryce Dalton Grant Reid Spencer",
@@ -84,26 +179,29 @@ public static class NameTables
     public static readonly NameRegion Spanish = new("es",
         "Alejandro Pablo Daniel Adrián Javier David Sergio Diego Álvaro Iván Rubén Marcos Jorge Raúl Carlos Mario Víctor Óscar Alberto Fernando Hugo Martín Gonzalo Íñigo Unai Aitor Borja Iker Asier Dani Rodrigo Nacho Manu Jaime Samuel",
         "García Fernández González Rodríguez López Martínez Sánchez Pérez Gómez Martín Jiménez Ruiz Hernández Díaz Moreno Álvarez Muñoz Romero Alonso Gutiérrez Navarro Torres Domínguez Vázquez Ramos Gil Ramírez Serrano Blanco Molina Morales Suárez Ortega Delgado Castro Ortiz Rubio Marín Sanz Iglesias Medina Garrido Cortés Castillo Santos Lozano Guerrero Cano Prieto Méndez Calvo Cruz Gallego Vidal León Herrera Peña Flores Cabrera Campos Vega Fuentes Carrasco Diez Caballero Reyes Nieto Aguilar Pascual Santana Herrero Lorenzo Montero Hidalgo Giménez Ibáñez Ferrer Durán Santiago Benítez Mora Vicente Vargas Arias Carmona Crespo Román Pastor Soto Sáez Velasco Moya Soler Parra Esteban Bravo Gallardo Rojas",
-        "Val Mon Cas Ter Al Vill San Tor Fuen Pe Rio Mar Olm Bena Cal Esc Mira Sot Bel Ara Alde Cer",
+        "Val Mon Cas Ter Al Vill San Tor Fuen Peñ Rio Mar Olm Bena Cal Esc Mira Sot Bel Ara Alde Cer",
         "ada ejo illa ona oso era al ares edo uela iza ón ina ueca ares ante ilde ancia ares",
         "{P} CF|Real {P}|CD {P}|UD {P}|Atlético {P}|Deportivo {P}|Racing {P}|SD {P}|Club {P}|{P} FC|CF {P}",
-        "Estadio {P}|Estadio {S}|Estadio Municipal de {P}|Campo de {P}|Estadio {G} {S}|Nuevo Estadio de {P}");
+        "Estadio {P}|Estadio {S}|Estadio Municipal de {P}|Campo de {P}|Estadio {G} {S}|Nuevo Estadio de {P}",
+        "Val+al=Valdal|Al+al=Albal|Cal+al=Cabal|Mon+ona=Mondona|Ter+era=Terrera|Vill+illa=Villarilla|Cer+era=Cerrera|Mar+ares=Maranes|Ara+ares=Aranes");
 
     public static readonly NameRegion LatinAmerican = new("la",
         "Juan Matías Santiago Nicolás Sebastián Facundo Agustín Franco Joaquín Gonzalo Lautaro Ezequiel Maximiliano Thiago Emiliano Federico Tomás Lucas Bruno Leandro Cristian Brian Jonathan Kevin Rodrigo Gastón Mauricio Andrés Felipe Camilo Jhon Yeison Wilmer Esteban Alexis Marcelo Braian Nahuel Ramiro",
         "González Rodríguez Gómez Fernández López Díaz Martínez Pérez Romero Sosa Álvarez Torres Ruiz Ramírez Flores Benítez Acosta Medina Herrera Suárez Aguirre Giménez Gutiérrez Pereyra Rojas Molina Castro Ortiz Silva Núñez Luna Juárez Cabrera Ríos Ferreyra Godoy Morales Domínguez Moreno Peralta Vega Carrizo Quiroga Castillo Ledesma Muñoz Ojeda Ponce Vera Cardozo Navarro Correa Cáceres Figueroa Campos Villalba Arias Páez Zapata Mosquera Valencia Cuesta Bustos Olivera Vargas Maldonado Salazar",
-        "San Santa Villa Puerto Monte Río Val Cor Tuc Mer Cal Sal Pal Par Tan Chi Cura Lagu Jun Quil",
+        "San Santa Villa Puerto Monte Río Val Cor Tuc Mer Cal Sal Pal Par Tan Chil Cura Lagun Jun Quil",
         "ada illo era ares anco inos uela ita ena ón ales ana ero uco ayo ote",
         "Club {P}|Deportivo {P}|Atlético {P}|CA {P}|Club Atlético {P}|Independiente {P}|Unión {P}|Sporting {P}|Defensores de {P}|Estudiantes de {P}|Real {P}|Juventud {P}",
-        "Estadio {P}|Estadio {S}|Estadio Municipal de {P}|Estadio {G} {S}|Estadio del {P}");
+        "Estadio {P}|Estadio {S}|Estadio Municipal de {P}|Estadio {G} {S}|Estadio del {P}",
+        "San+ana=Sanabria|Tan+ana=Tajana|Val+ales=Valdales|Cal+ales=Cañales|Sal+ales=Salvales|Pal+ales=Palmales|Par+ares=Parrales|Villa+illo=Villarillo|Mer+era=Merlera|Mer+ero=Merlero");
 
     public static readonly NameRegion Portuguese = new("pt",
         "João Pedro Rui Tiago André Diogo Bruno Ricardo Miguel Nuno Gonçalo Rafael Hugo Duarte Fábio Filipe Luís Vítor Francisco Tomás Rodrigo Renato Sérgio Daniel Marco Paulo Gil Henrique Ivo",
         "Silva Santos Ferreira Pereira Oliveira Costa Rodrigues Martins Jesus Sousa Fernandes Gonçalves Gomes Lopes Marques Alves Almeida Ribeiro Pinto Carvalho Teixeira Moreira Correia Mendes Nunes Soares Vieira Monteiro Cardoso Rocha Neves Coelho Cruz Cunha Pires Ramos Reis Simões Antunes Matos Fonseca Machado Araújo Barbosa Tavares Lourenço Castro Figueiredo Azevedo Freitas",
-        "Vila Porto Castelo Torre Ponte Vale Monte Santa São Alva Bar Fafe Ama Leir Lou Tor Gui Ovar",
+        "Vila Porto Castelo Torre Ponte Vale Monte Santa Seix Alva Bar Fafe Ama Leir Lous Tor Guim Ovar",
         "ão eira ela inho ada ães ares osa ide ém ouro ouça ena",
         "{P} FC|SC {P}|CD {P}|Sporting {P}|Académica de {P}|União {P}|GD {P}|FC {P}|Clube Desportivo {P}",
-        "Estádio {P}|Estádio {S}|Estádio Municipal de {P}|Estádio {G} {S}");
+        "Estádio {P}|Estádio {S}|Estádio Municipal de {P}|Estádio {G} {S}",
+        "Bar+ares=Barreiras|Ama+ém=Amarém|Ovar+ares=Ovarinhos|Leir+eira=Leirinha");
 
     public static readonly NameRegion Brazilian = new("br",
         "Lucas Gabriel Matheus Rafael Thiago Gustavo Felipe Bruno Guilherme Vinícius Leonardo Diego Rodrigo Eduardo Caio Igor Vitor Fábio Marcelo Anderson Wellington Everton Jefferson Wesley Douglas Renan Danilo Luan Maicon Alisson Jonas Willian Ramires Leandro Hélio Talles Yuri",
@@ -116,10 +214,11 @@ public static class NameTables
     public static readonly NameRegion Italian = new("it",
         "Luca Marco Andrea Matteo Alessandro Davide Simone Federico Lorenzo Francesco Riccardo Stefano Giacomo Nicola Daniele Fabio Alberto Gianluca Emanuele Mattia Tommaso Michele Filippo Antonio Giuseppe Roberto Salvatore Paolo Leonardo Gabriele Pietro Raffaele Cristian Dario Vincenzo",
         "Rossi Russo Ferrari Esposito Bianchi Romano Colombo Ricci Marino Greco Bruno Gallo Conti De_Luca Mancini Costa Giordano Rizzo Lombardi Moretti Barbieri Fontana Santoro Mariani Rinaldi Caruso Ferrara Galli Martini Leone Longo Gentile Martinelli Vitale Lombardo Serra Coppola De_Santis D&#39;Angelo Marchetti Parisi Villa Conte Ferraro Ferri Fabbri Bianco Marini Grasso Valentini Messina Sala De_Angelis Gatti Pellegrini Palumbo Sanna Farina Rizzi Monti Cattaneo Morelli Amato Silvestri Mazza Testa Grassi Pellegrino Carbone Giuliani Benedetti",
-        "Castel Monte Borgo San Villa Roc Val Ponte Porto Torre Fiume Lago Colle Pra Ser Alba Can Mar Ost Vig",
+        "Castel Monte Borgo San Villa Roc Val Ponte Porto Torre Fiume Lago Colle Prat Ser Alba Can Mar Ost Vig",
         "ano ello ino ona ara iano ola ero enza ate ico ina asco ano etto ugno ata",
         "AC {P}|US {P}|{P} Calcio|AS {P}|SS {P}|FC {P}|Sporting {P}|Virtus {P}|Pro {P}|Unione {P}|Polisportiva {P}",
-        "Stadio {P}|Stadio {S}|Stadio Comunale di {P}|Stadio {G} {S}|Arena {P}");
+        "Stadio {P}|Stadio {S}|Stadio Comunale di {P}|Stadio {G} {S}|Arena {P}",
+        "Castel+ello=Castelletto|San+ano=Santano|Can+ano=Canale|Mar+ara=Maratea|Ser+ero=Serrone");
 
     public static readonly NameRegion German = new("de",
         "Lukas Leon Jonas Finn Niklas Tim Jan Felix Max Paul Moritz Julian Luca Tobias Florian Simon Fabian Philipp Sebastian Dominik Kevin Marcel Dennis Christian Timo Benedikt Marvin Jannik Nico Maximilian Sven Kai Lars Matthias Stefan",
@@ -127,12 +226,13 @@ public static class NameTables
         "Al Bad Bern Burg Eis Frei Gold Hain Hoch Lin Mar Neu Ost Rosen Sal Stein Wald Wei Würz Hamm Ober Lauf Elm Dorn",
         "berg burg dorf feld hausen heim stadt bach au ingen furt rode hagen stein brück lingen ach",
         "FC {P}|SV {P}|VfB {P}|VfL {P}|TSV {P}|1. FC {P}|SC {P}|Eintracht {P}|Fortuna {P}|Alemannia {P}|Rot-Weiss {P}|SpVgg {P}|Kickers {P}|Germania {P}|Union {P}",
-        "{P}-Arena|{P}er Stadion|Stadion am {P}|{P}park|Sportpark {P}|Stadion {P}");
+        "{P}-Arena|{P}er Stadion|Stadion am {P}|{P}park|Sportpark {P}|Stadion {P}",
+        "Lin+lingen=Lindlingen");
 
     public static readonly NameRegion Austrian = new("at",
         "Lukas Florian David Tobias Michael Stefan Julian Philipp Dominik Sebastian Patrick Andreas Thomas Christoph Manuel Marco Daniel Matthias Raphael Valentin Fabian Markus",
         "Gruber Huber Bauer Wagner Müller Pichler Steiner Moser Mayer Hofer Leitner Berger Fuchs Eder Fischer Schmid Winkler Weber Schwarz Maier Schneider Reiter Mayr Schmidt Wimmer Egger Brunner Lang Baumgartner Auer Binder Lechner Wolf Wallner Aigner Ebner Koller Lehner Haas Schuster",
-        "Al Bad Brun Feld Gmu Hall Kirch Lan Leo Matt Neu Ober Rad Stein Vill Wol Zell",
+        "Al Bad Brun Feld Gmund Hall Kirch Lan Leon Matt Neu Ober Rad Stein Vill Wol Zell",
         "dorf ach burg feld hofen kirchen stein au en ing egg bach",
         "SV {P}|SK {P}|FC {P}|ASK {P}|SC {P}|Admira {P}|Union {P}|WSG {P}",
         "{P}-Arena|Stadion {P}|Sportzentrum {P}|{P}er Stadion");
@@ -140,10 +240,11 @@ public static class NameTables
     public static readonly NameRegion Swiss = new("ch",
         "Luca Noah Nico Yannick Fabian Kevin Silvan Cédric Loris Michel Marco Dario Simon Joël Raphael Jonas Remo Reto Gianluca Florian Mathieu Romain",
         "Müller Meier Schmid Keller Weber Huber Schneider Meyer Steiner Fischer Gerber Brunner Baumann Frei Zimmermann Moser Widmer Wyss Graf Roth Suter Baumgartner Bachmann Studer Bühler Rochat Favre Bonvin Girard Rey Chappuis",
-        "Wil Lang Kreuz Ror Fri Thal Ober Unter Witt Aar Sursee Bre Ost Zof Burg",
+        "Wil Lang Kreuz Ror Fri Thal Ober Unter Witt Aar Surs Bre Ost Zof Burg",
         "ikon ingen dorf wil berg bach egg au thal",
         "FC {P}|{P} FC|BSC {P}|FC {P}-Sport|SC {P}|Servette {P}|Lausanne-{P}",
-        "Stadion {P}|{P} Arena|Stade de {P}|Sportplatz {P}");
+        "Stadion {P}|{P} Arena|Stade de {P}|Sportplatz {P}",
+        "Wil+wil=Wilerwil");
 
     public static readonly NameRegion French = new("fr",
         "Lucas Hugo Théo Nathan Louis Enzo Mathis Maxime Thomas Antoine Clément Alexandre Quentin Romain Julien Nicolas Kévin Florian Adrien Benjamin Valentin Baptiste Jérémy Yanis Bastien Corentin Dylan Axel Rayan Loïc Sofiane Moussa Mamadou Karim Anthony",
@@ -151,7 +252,8 @@ public static class NameTables
         "Beau Belle Mont Ville Saint Font Roche Val Cha Bour Lor Mar Cler Val Ro Pont Sou Aix Vi Lan Mou",
         "mont ville ac ay ges lon rac nay court lieu mar son vignes is eux elle bourg",
         "{P} FC|AS {P}|FC {P}|Olympique {P}|Stade {P}|US {P}|SC {P}|Racing Club de {P}|AJ {P}|En Avant {P}|Club Sportif {P}|FC {P}-Est",
-        "Stade {P}|Stade {G} {S}|Stade Municipal de {P}|Parc de {P}|Stade de la {P}|Stade {S}");
+        "Stade {P}|Stade {G} {S}|Stade Municipal de {P}|Parc de {P}|Stade de la {P}|Stade {S}",
+        "Mar+mar=Marmande|Mont+mont=Montmirail|Vi+is=Vilis");
 
     public static readonly NameRegion Belgian = new("be",
         "Jonas Arne Thibault Maxime Wout Ruben Jelle Lander Brecht Kevin Dries Jens Senne Simon Mathias Nicolas Romain Thomas Cédric Yannick Bram Sander Hannes Ilias Anthony",
@@ -159,7 +261,8 @@ public static class NameTables
         "Wes Ber Her Lo Mol Ha Wa Ter Zot Oost Hoog Beau Roe Tour Ver Mech",
         "gem lo selaar tem hout rode nes mont lare ghem",
         "KV {P}|KAA {P}|RSC {P}|Royal {P}|Sporting {P}|KRC {P}|Standard {P}|Cercle {P}|Union {P}|FC {P}",
-        "Stadion {P}|Stade {P}|{P} Arena|Sportpark {P}|Stade du {P}");
+        "Stadion {P}|Stade {P}|{P} Arena|Sportpark {P}|Stade du {P}",
+        "Lo+lo=Loenhout");
 
     public static readonly NameRegion Dutch = new("nl",
         "Daan Sem Lucas Levi Milan Thijs Jesse Luuk Bram Ruben Stijn Lars Niels Tim Bart Jasper Koen Rick Wesley Kevin Sander Joris Tom Gijs Sven Jeroen Mats Teun Jurriën Davy",
@@ -167,7 +270,8 @@ public static class NameTables
         "Zwol Hoog Oost West Zuid Noord Dor Har Bre Lei Wag Ven Alm Gro Ede Zaan Vlaar Sta Win",
         "dam drecht veen hoven wijk ingen horst sum lo meer voort haven dorp berg",
         "{P} FC|FC {P}|SC {P}|Go Ahead {P}|Sparta {P}|VV {P}|Fortuna {P}|RKC {P}|{P} Boys|SV {P}|De {P}",
-        "Stadion {P}|{P} Park|Sportpark {P}|De {P}|{P} Stadion");
+        "Stadion {P}|{P} Park|Sportpark {P}|De {P}|{P} Stadion",
+        "Dor+dorp=Doorndorp");
 
     public static readonly NameRegion Nordic = new("no",
         "Erik Lars Anders Magnus Henrik Jonas Mathias Kristian Sander Oskar Emil Simen Jakob Tobias Martin Ole Eirik Håkon Sindre Even Markus Fredrik Mikkel Rasmus Nikolaj Kasper Jesper Frederik Viktor Gustav Axel Albin Linus Elias Hugo Isak",
@@ -175,7 +279,8 @@ public static class NameTables
         "Ås Bjør Fjell Hol Lil Mo Nord Sand Ski Stav Stor Ving Vik Ål Mal Lund Karl Øst Ry Hel Sol Grå Kong",
         "sund vik fjord dal berg by stad holm strand bø heim nes rud vall sjö köping torp",
         "{P} IL|{P} FK|{P} BK|{P} IF|FC {P}|IFK {P}|{P} FF|{P} Boldklub|{P} AIS|Sportsklubben {P}",
-        "{P} Stadion|{P} Arena|{P}vallen|{P} Idrettspark|{P} Park");
+        "{P} Stadion|{P} Arena|{P}vallen|{P} Idrettspark|{P} Park",
+        "Hol+holm=Holtholm|Vik+vik=Viksvik");
 
     public static readonly NameRegion Finnish = new("fi",
         "Mikko Juho Jussi Antti Eero Joonas Teemu Lauri Aleksi Tuomas Ville Sami Janne Niko Oskari",
@@ -188,34 +293,37 @@ public static class NameTables
     public static readonly NameRegion EastSlavic = new("ru",
         "Aleksandr Dmitri Sergei Andrei Aleksei Ivan Maksim Artyom Nikita Mikhail Roman Vladimir Denis Yevgeni Pavel Kirill Igor Anton Oleg Vitali Ilya Konstantin Yuri Vyacheslav Fyodor Daniil Stanislav Ruslan Nikolai Timur Bogdan Taras Oleksandr Dmytro Andriy Yevhen Vasyl Mykola Serhiy Volodymyr",
         "Ivanov Smirnov Kuznetsov Popov Vasilyev Petrov Sokolov Mikhailov Novikov Fyodorov Morozov Volkov Alekseyev Lebedev Semyonov Yegorov Pavlov Kozlov Stepanov Nikolayev Orlov Andreyev Makarov Nikitin Zakharov Zaitsev Solovyov Borisov Yakovlev Grigoryev Romanov Vorobyov Sergeyev Kuzmin Frolov Aleksandrov Dmitriyev Korolyov Gusev Kiselyov Ilyin Maksimov Polyakov Sorokin Vinogradov Kovalyov Belov Medvedev Antonov Tarasov Zhukov Baranov Filippov Komarov Davydov Belyayev Gerasimov Bogdanov Osipov Sidorov Matveyev Titov Marchenko Kovalenko Bondarenko Tkachenko Kravchenko Shevchuk Melnyk Boyko Moroz Lysenko Rudenko Savchenko Petrenko Kuzmenko Hrytsenko",
-        "Novo Staro Belo Kras Yaro Volo Pere Kamen Sosno Lipo Zele Ozer Tver Bryan Kursk Orel Krem Zhito Polt Vinn Cher Zapo",
-        "grad gorsk ovo sk insk yevo ino ets ograd ovsk ichi ansk ivka omir ava",
+        "Novo Staro Belo Kras Yaro Volo Pere Kamen Sosno Lipo Zele Ozer Tver Bryan Kur Orel Krem Zhito Polt Vinn Cher Zapo",
+        "grad gorsk ovo sk insk yevo ino ets opol ovsk ichi ansk ivka omir ava",
         "FC {P}|Dinamo {P}|Lokomotiv {P}|Spartak {P}|Torpedo {P}|Sokol {P}|Metallurg {P}|Avangard {P}|Khimik {P}|Energiya {P}|Kolos {P}|Zirka {P}|Olimpik {P}|Metalist {P}",
-        "Stadion {P}|{P} Arena|Tsentralny Stadion {P}|Stadion {S}|Stadion Trud {P}");
+        "Stadion {P}|{P} Arena|Tsentralny Stadion {P}|Stadion {S}|Stadion Trud {P}",
+        "Novo+ovo=Novoye|Bryan+ansk=Bryanka");
 
     public static readonly NameRegion Polish = new("pl",
         "Jakub Kacper Mateusz Bartosz Michał Szymon Filip Piotr Paweł Kamil Łukasz Tomasz Krzysztof Dawid Adrian Marcin Patryk Damian Sebastian Rafał Grzegorz Maciej Przemysław Wojciech Karol Dominik Artur Konrad Hubert Igor",
         "Nowak Kowalski Wiśniewski Wójcik Kowalczyk Kamiński Lewandowski Zieliński Szymański Woźniak Dąbrowski Kozłowski Jankowski Mazur Kwiatkowski Krawczyk Piotrowski Grabowski Nowakowski Pawłowski Michalski Nowicki Adamczyk Dudek Zając Wieczorek Jabłoński Król Majewski Olszewski Jaworski Wróbel Malinowski Pawlak Witkowski Walczak Stępień Górski Rutkowski Michalak Sikora Ostrowski Baran Duda Szewczyk Tomaszewski Pietrzak Marciniak Wróblewski Zalewski Jakubowski Jasiński",
-        "Gór Biel Wól Zab Rad Stal Ost Kal Pio Lub Lęb Bia Czę Sosn Tar Opo Głog",
-        "ów owice sko nica ice ówek owo in sk ała ystok",
+        "Gór Biel Wól Zab Rad Stal Ost Kal Piot Lub Lęb Biał Czer Sosn Tar Opol Głog",
+        "ów owice sko nica ice ówek owo in sk awa ogard",
         "KS {P}|Górnik {P}|Polonia {P}|Stal {P}|Olimpia {P}|MKS {P}|GKS {P}|Unia {P}|Sparta {P}|Zagłębie {P}|Ruch {P}",
-        "Stadion {P}|Stadion Miejski w {P}|{P} Arena|Stadion {S}");
+        "Stadion {P}|Stadion Miejski w {L}|{P} Arena|Stadion {S}");
 
     public static readonly NameRegion Czech = new("cz",
         "Jakub Jan Tomáš Lukáš Matěj David Ondřej Adam Vojtěch Martin Petr Filip Michal Daniel Marek Pavel Jiří Václav Dominik Roman Radek Patrik Milan Josef Libor",
         "Novák Svoboda Novotný Dvořák Černý Procházka Kučera Veselý Horák Němec Pokorný Marek Pospíšil Hájek Jelínek Král Růžička Beneš Fiala Sedláček Doležal Zeman Kolář Navrátil Čermák Vaněk Urban Blažek Kříž Kovář Bartoš Vlček Polák Musil Šimek Kopecký Konečný Malý Holub Štěpánek",
-        "Hra Brat Tře Ost Zlín Hav Kla Pís Tá Jih Most Lib Pard Cho",
+        "Hrad Brat Třeb Ost Zlín Hav Klad Pís Táb Jih Most Lib Pard Chom",
         "ov ice ín ava any ec ava ník erec ubice",
         "FK {P}|SK {P}|Slavoj {P}|Baník {P}|Viktoria {P}|Slovan {P}|Sigma {P}|FC {P}|Dynamo {P}",
-        "Stadion {P}|Městský stadion {P}|{P} Aréna|Stadion {S}");
+        "Stadion {P}|Městský stadion {P}|{P} Aréna|Stadion {S}",
+        "Zlín+ín=Zlínsko|Hav+ava=Havlov|Pard+ubice=Pardovice");
 
     public static readonly NameRegion SouthSlavic = new("rs",
         "Marko Nikola Stefan Luka Miloš Aleksandar Filip Nemanja Lazar Uroš Dušan Vuk Andrija Petar Ivan Josip Mario Ante Domagoj Dario Matej Tomislav Hrvoje Igor Dejan Goran Zoran Bojan Darko Mirko",
         "Jovanović Petrović Nikolić Marković Đorđević Stojanović Ilić Stanković Pavlović Milošević Popović Đukić Kostić Lazić Mitrović Vasić Radovanović Simić Tomić Živković Horvat Kovačević Babić Marić Jurić Novak Kovačić Knežević Vuković Perić Matić Tomičić Pavić Blažević Grgić Šarić Lovrić Radić Božić Filipović Barišić",
-        "Novi Stari Bel Kral Kraj Zren Ču Vr Pož Sla Zag Vara Kar Osi Split Bje Vin Sla Pri",
+        "Novi Stari Bel Kral Kraj Zren Čuk Vr Pož Slav Zag Vara Kar Osi Split Bjel Vin Slav Prij",
         "ac evac ica ovo anj ište jevo ina in ar ovac ograd",
         "FK {P}|Radnički {P}|Spartak {P}|Mladost {P}|Proleter {P}|Sloga {P}|Napredak {P}|Jedinstvo {P}|NK {P}|HNK {P}|Slaven {P}|Jadran {P}|Dinamo {P}",
-        "Stadion {P}|Gradski stadion {P}|Stadion {S}|{P} Arena");
+        "Stadion {P}|Gradski stadion {P}|Stadion {S}|{P} Arena",
+        "Novi+ovo=Novo Selo|Stari+ar=Starigrad|Prij+jevo=Prijevo|Vara+ar=Varadin|Kar+ar=Karan|Vin+ina=Vinodol|Kral+jevo=Kraljevac");
 
     public static readonly NameRegion Romanian = new("ro",
         "Andrei Alexandru Mihai Ionuț Florin Cristian Gabriel Adrian Răzvan Bogdan Ciprian Marius Vlad Ștefan Cosmin Denis Claudiu Sorin Alin Darius Robert Lucian Valentin George Paul",
@@ -231,7 +339,8 @@ public static class NameTables
         "Kala Nea Agia Ano Kato Peri Thes Lar Vol Ioan Kor Xan Dra Seri Ptol",
         "mata polis sa ia ri kini ta os ada ina",
         "{P} FC|AE {P}|PAS {P}|Iraklis {P}|Aris {P}|Asteras {P}|Apollon {P}|AO {P}|Ethnikos {P}|Doxa {P}",
-        "Stadio {P}|Gipedo {P}|Stadio {S}|Dimotiko Stadio {P}");
+        "Stadio {P}|Gipedo {P}|Stadio {S}|Dimotiko Stadio {P}",
+        "Peri+ri=Perivoli|Seri+ri=Serifos|Kala+mata=Kalamaki");
 
     public static readonly NameRegion Turkish = new("tr",
         "Mehmet Mustafa Ahmet Ali Hüseyin Hasan İbrahim Murat Ömer Emre Burak Serkan Oğuz Caner Cengiz Kerem Arda Berk Yusuf Enes Furkan Onur Gökhan Volkan Sinan Tolga Umut Barış Taylan Ozan",
@@ -239,7 +348,8 @@ public static class NameTables
         "Kara Ak Yeni Eski Bur Kır Sarı Göl Den Ala Çan Bol Düz Orta Bey Ede",
         "köy kale dere şehir hisar pınar ova tepe kent lar su",
         "{P}spor|{P} Belediyespor|{P} FK|{P} Demirspor|{P} İdmanyurdu|{P} Gençlik|{P} Gücü",
-        "{P} Stadyumu|{S} Stadyumu|{P} Arena|{P} Şehir Stadyumu");
+        "{P} Stadyumu|{S} Stadyumu|{P} Arena|{P} Şehir Stadyumu",
+        "Ede+dere=Edendere|Ala+lar=Alanlar");
 
     public static readonly NameRegion Arabic = new("ar",
         "Mohamed Ahmed Mahmoud Mostafa Omar Karim Amr Hossam Tarek Walid Ali Youssef Hassan Ibrahim Khaled Islam Sherif Ayman Hany Ramy Saad Tamer Wael Ziad Nabil Hamza Samir Adel Fathy Reda",
@@ -247,7 +357,8 @@ public static class NameTables
         "Kafr Beni Mit Tal Wadi Ras Sidi Abu Bir Dar Mina Qasr",
         "sa ya mun ra dir shams ia ha",
         "{P} SC|Al {P}|El {P}|{P} Club|Al {P} SC|Ittihad {P}",
-        "{P} Stadium|Al {P} Stadium|{S} Stadium|{P} Military Stadium");
+        "{P} Stadium|Al {P} Stadium|{S} Stadium|{P} Military Stadium",
+        "Wadi+dir=Wadi Dir|Sidi+dir=Sidi Dir");
 
     public static readonly NameRegion Japanese = new("ja",
         "Takumi Hiroki Yuto Kenta Daiki Shota Ryota Sho Kaito Haruto Sota Yuki Takuya Naoki Kohei Shinji Yusuke Tomoya Kazuki Ren Riku Keita Genki Kosuke Yuya Tatsuya Hayato Masato Ryo Shun",
@@ -255,7 +366,8 @@ public static class NameTables
         "Kita Minami Higashi Nishi Aka Shiro Kawa Yama Naga Taka Hama Ishi Matsu Sakura Mizu Oka Fuji Kuro Tsuru Hoshi",
         "hara mura kawa yama saki shima oka machi zawa gawa no mori ta",
         "{P} FC|FC {P}|{P} SC|{P} Celeste|{P} Vento|{P} Stella|{P} Fortis|{P} Ardore|{P} Viento|{P} Fiore",
-        "{P} Stadium|{P} Athletic Stadium|{P} Sports Park|{P} Football Stadium");
+        "{P} Stadium|{P} Athletic Stadium|{P} Sports Park|{P} Football Stadium",
+        "Oka+oka=Okamoto|Kawa+kawa=Kawaguchi|Yama+yama=Yamanashi");
 
     public static readonly NameRegion Korean = new("ko",
         "Min-jun Seo-jun Ji-hoon Hyun-woo Jun-ho Dong-hyun Sung-min Jae-won Tae-hee Woo-jin Sang-ho Young-jae Ki-hyun Jin-su Seung-woo Hyun-jun Chang-min Do-yoon Yong-jae Kyung-won",
@@ -263,7 +375,8 @@ public static class NameTables
         "Cheong Gwang Mok Jin Nam Dae Seo Han Chun Won Gang Su Po",
         "ju won san cheon pyeong yang dong do",
         "{P} FC|{P} Citizen|{P} United|{P} Dragons|{P} Tigers|{P} Eagles|{P} Phoenix",
-        "{P} Stadium|{P} Sports Complex|{P} Football Park");
+        "{P} Stadium|{P} Sports Complex|{P} Football Park",
+        "Won+won=Wonhwa");
 
     public static readonly NameRegion Chinese = new("zh",
         "Wei Lei Jun Hao Jie Tao Peng Bin Yang Chao Qiang Ming Feng Long Yu Bo Xin Kai Rui Zhen Jian Hui Xiang Yi Liang",
@@ -271,7 +384,8 @@ public static class NameTables
         "Jin Hai Shan Long Fu Dong Xi Nan Bei Qing Hong Huai Ping An Chang Tian",
         "zhou yang ning cheng shan hai jiang du kou men",
         "{P} FC|{P} Lions|{P} Dragons|{P} City|{P} Tigers|{P} Phoenix|{P} Rongguang",
-        "{P} Stadium|{P} Olympic Sports Centre|{P} Sports Centre Stadium|{P} Football Stadium");
+        "{P} Stadium|{P} Olympic Sports Centre|{P} Sports Centre Stadium|{P} Football Stadium",
+        "Hai+hai=Haihe|Shan+shan=Shanhe");
 
     public static readonly NameRegion WestAfrican = new("wa",
         "Kwame Kofi Yaw Kwabena Emmanuel Samuel Ibrahim Moussa Mamadou Cheikh Ousmane Abdoulaye Sadio Idrissa Seydou Yaya Didier Serge Wilfried Jean-Michel Chidi Emeka Obinna Tunde Femi Ikechukwu Victor Eric Christian Junior",
@@ -299,7 +413,8 @@ public static class NameTables
         "Bence Máté Levente Dávid Dániel Ádám Balázs Gergő Zsolt Péter Tamás Attila Krisztián Roland Norbert Ádám Botond Dominik",
         "Nagy Kovács Tóth Szabó Horváth Varga Kiss Molnár Németh Farkas Balogh Papp Takács Juhász Lakatos Mészáros Oláh Simon Rácz Fekete",
         "Szol Kecs Győr Pé Deb Nyír", "nok kemét háza ecsen",
-        "{P} FC", "{P} Stadion");
+        "{P} FC", "{P} Stadion",
+        "Kecs+ecsen=Kecsenye");
 
     public static readonly NameRegion Georgian = new("ka",
         "Giorgi Levan Davit Nika Irakli Luka Zurab Tornike Otar Saba",

@@ -92,8 +92,8 @@ public static class WorldGenerator
             var r = country.Region;
             for (int attempt = 0; ; attempt++)
             {
-                string place = r.PlaceStart[Rng.Int(0, r.PlaceStart.Length - 1)] + r.PlaceEnd[Rng.Int(0, r.PlaceEnd.Length - 1)];
-                if (attempt > 40) place += r.PlaceEnd[Rng.Int(0, r.PlaceEnd.Length - 1)];
+                string place = r.JoinPlace(r.PlaceStart[Rng.Int(0, r.PlaceStart.Length - 1)], r.PlaceEnd[Rng.Int(0, r.PlaceEnd.Length - 1)]);
+                if (attempt > 40) place = r.JoinPlace(place, r.PlaceEnd[Rng.Int(0, r.PlaceEnd.Length - 1)]);
                 if (place.Length < 4 || NameTables.ReservedPlaces.Contains(place)) continue;
                 if (country.Places.Add(place)) return place;
             }
@@ -298,7 +298,7 @@ public static class WorldGenerator
                     Built = (short)Rng.Int(1924, 2014),
                 };
                 string place = NewPlace(country);
-                string name = NationalStadiumShape(country.Region.Key).Replace("{P}", place);
+                string name = NationalStadiumShape(country.Region.Key).Replace("{P}", place).Replace("{L}", country.Region.Locative(place));
                 if (!Claim(name)) name = StadiumName(country, place);
                 stadium.Name = name;
                 country.NationalStadium = stadium;
@@ -314,7 +314,7 @@ public static class WorldGenerator
                 string shape = r.StadiumShapes[Rng.Int(0, r.StadiumShapes.Length - 1)];
                 var (g, s) = PersonName(r);
                 string p = attempt < 3 ? place : NewPlace(country);
-                string name = shape.Replace("{P}", p).Replace("{S}", WebText(s)).Replace("{G}", g);
+                string name = shape.Replace("{P}", p).Replace("{L}", r.Locative(p)).Replace("{S}", WebText(s)).Replace("{G}", g);
                 if (Claim(name)) return name;
             }
         }
@@ -329,7 +329,10 @@ public static class WorldGenerator
             "nl" => "Nationaal Stadion {P}",
             "tr" => "{P} Milli Stadyumu",
             "ro" => "Stadionul Național {P}",
-            "ru" or "pl" or "cz" or "rs" => "Nacionalny Stadion {P}",
+            "ru" => "Natsionalny Stadion {P}",
+            "pl" => "Stadion Narodowy w {L}",
+            "cz" => "Národní stadion {P}",
+            "rs" => "Nacionalni stadion {P}",
             _ => "{P} National Stadium",
         };
 
