@@ -19,6 +19,23 @@ internal sealed class InboxWorld
     public int Stadium;
     public int Continental;
 
+    /// <summary>
+    /// The inbox world in season 2018/2019 with a career entry to count media questions in; questions
+    /// are on and none has been sent today.
+    /// </summary>
+    public static (InboxWorld W, SeasonHistory Season) CreateForMedia()
+    {
+        InboxWorld w = Create();
+        w.Game.g_season.SeasonID = "2018/2019";
+        var season = new SeasonHistory();
+        var entry = new CareerEntry();
+        entry.seasonHistory[w.Game.g_season.SeasonID] = season;
+        w.Game.ManagedProfile.CareerHistory[w.UserClub] = entry;
+        RandomEvent.MEDIA_QUESTIONS_ON = true;
+        RandomEvent.MEDIA_QUESTION_SENT_TODAY = false;
+        return (w, season);
+    }
+
     public static InboxWorld Create(DateTime? now = null)
     {
         TestWorld world = TestWorld.Create();

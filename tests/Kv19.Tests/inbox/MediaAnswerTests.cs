@@ -2,17 +2,7 @@ namespace kv19.Tests.inbox;
 
 public class MediaAnswerTests
 {
-    private static (InboxWorld W, SeasonHistory Season) Create()
-    {
-        InboxWorld w = InboxWorld.Create();
-        w.Game.g_season.SeasonID = "2018/2019";
-        var season = new SeasonHistory();
-        var entry = new CareerEntry();
-        entry.seasonHistory[w.Game.g_season.SeasonID] = season;
-        w.Game.ManagedProfile.CareerHistory[w.UserClub] = entry;
-        RandomEvent.MEDIA_QUESTIONS_ON = true;
-        return (w, season);
-    }
+    private static (InboxWorld W, SeasonHistory Season) Create() => InboxWorld.CreateForMedia();
 
     private static void Answer(Message question, int choice)
     {

@@ -2,19 +2,7 @@ namespace kv19.Tests.inbox;
 
 public class MediaTriggerTests
 {
-    /// <summary>A world whose current season has a career entry to count questions in.</summary>
-    private static (InboxWorld W, SeasonHistory Season) Create()
-    {
-        InboxWorld w = InboxWorld.Create();
-        w.Game.g_season.SeasonID = "2018/2019";
-        var season = new SeasonHistory();
-        var entry = new CareerEntry();
-        entry.seasonHistory[w.Game.g_season.SeasonID] = season;
-        w.Game.ManagedProfile.CareerHistory[w.UserClub] = entry;
-        RandomEvent.MEDIA_QUESTIONS_ON = true;
-        RandomEvent.MEDIA_QUESTION_SENT_TODAY = false;
-        return (w, season);
-    }
+    private static (InboxWorld W, SeasonHistory Season) Create() => InboxWorld.CreateForMedia();
 
     /// <summary>The first seed from which the given draws come out as wanted.</summary>
     private static int SeedWhere(Func<RNG, bool> draws) => Enumerable.Range(1, 100000).First(s => draws(new RNG(s)));
