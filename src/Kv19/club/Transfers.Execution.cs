@@ -149,16 +149,13 @@ public partial class Transfers
         List<int> squad = Club.GetPlayers(clubID);
         int position = Player.GetPosition(playerID);
         int mask = Player.GetGenericPositionMask(position);
-        if (squad.Count <= RefillSquadSize) RespawnReplacement(clubID, position);
+        if (squad.Count <= RefillSquadSize) RespawnPlayerForClub(clubID, position);
         int minimum = (mask & Player.POS_GK) != 0 ? Constants.CONST_TRANSFERS_MIN_NUM_GOALKEEPERS
             : (mask & DefenceAndMidfieldMask) != 0 ? Constants.CONST_TRANSFERS_MIN_NUM_DEFENDERS
             : (mask & ForwardMask) != 0 ? Constants.CONST_TRANSFERS_MIN_NUM_FORWARDS
             : 0;
-        if (Helpers.GetPlayersByPos(squad, mask, false).Count < minimum) RespawnReplacement(clubID, mask);
+        if (Helpers.GetPlayersByPos(squad, mask, false).Count < minimum) RespawnPlayerForClub(clubID, mask);
     }
-
-    private static void RespawnReplacement(short clubID, int position)
-        => Debug.LogWarning("Transfers::transferPlayer() - club " + clubID + " is short of players (position " + position + "); no regenerated player can be made yet");
 
     /// <summary>Takes the club off the player's list of interested clubs (its first entry), when he has one.</summary>
     public static void removeClubFromPlayerInterestedList(int playerId, int clubId)

@@ -42,7 +42,7 @@ public class TransferExecutionTests : IDisposable
         Transfer? t = Transfers.transferPlayer(player, TestWorld.Carrow, TestWorld.Brookvale, 3_000_000, 21_000, Expiry, true);
 
         Assert.NotNull(t);
-        Assert.Same(t, w.Game.g_transferhistory[^1]);
+        Assert.Contains(t, w.Game.g_transferhistory); // followed by the seller's refills
         Assert.Equal((TestWorld.Carrow, TestWorld.Brookvale, 3_000_000, Today), (t.ClubIDOld, t.ClubIDNew, t.Amount, t.Date));
         Assert.Equal(TestWorld.Brookvale, w.Game.g_playerclub[player]);
         Assert.True(InSquad(TestWorld.Brookvale, player));
@@ -217,5 +217,46 @@ public class TransferExecutionTests : IDisposable
         Assert.Equal(Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED_AS_YOUTH, w.Record(young).Status);
         Assert.Equal(new[] { 905 }, w.Game.g_clubdata_transferlist[0].List);
         Assert.Equal(DateTime.MinValue, w.Game.g_ClubData[TestWorld.Elmstead].LastTransferInDate);
+    }
+
+    [Fact]
+    public void SellingTheOnlyKeeperOfASmallSquadBringsTwoRegeneratedKeepers()
+    {
+        TestWorld w = World();
+        int keeper = TestWorld.PlayerId(TestWorld.Carrow, 1);
+        int next = w.Game.g_PlayerData_NextPlayerID;
+        int seed = w.Game.Random.GetSeed();
+
+        Transfers.transferPlayer(keeper, TestWorld.Carrow, TestWorld.Gavora, 1_000_000, 9_000, Expiry, true);
+
+        // Eleven left: one for his position; still no keeper: one more for the keepers' group.
+        List<int> squad = Club.GetPlayers(TestWorld.Carrow);
+        Assert.Equal(13, squad.Count);
+        int[] made = { next, next + 1 };
+        Assert.All(made, id =>
+        {
+            Assert.Contains(id, squad);
+            Assert.Equal(1, w.Record(id).Position & 1);
+            Assert.Equal(TestWorld.England, w.Record(id).CountryDataID);
+            Assert.Equal(18, Player.GetAge(id));
+            Assert.Equal(Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED_AS_YOUTH, w.Record(id).Status);
+            Assert.True(w.Record(id).ContractWage > 0);
+        });
+        Assert.Equal(new[] { Constants.CONST_TRANSFER_RESPAWN_AMOUNT, Constants.CONST_TRANSFER_RESPAWN_AMOUNT },
+            w.Game.g_transferhistory.Skip(w.Game.g_transferhistory.Count - 2).Select(h => h.Amount));
+        Assert.Equal(seed, w.Game.Random.GetSeed());
+    }
+
+    [Theory]
+    [InlineData(Constants.CONST_TRANSFER_RETIRED_AMOUNT, 0, 11)] // a retirement is replaced by the monthly regeneration
+    [InlineData(0, 6, 18)]                                       // eighteen before the sale: seventeen after, one refill
+    public void OnlyASaleThatLeavesTheSquadShortIsRefilled(int amount, int extra, int after)
+    {
+        TestWorld w = World();
+        for (int i = 0; i < extra; i++) w.Sign(w.AddPlayer(TestWorld.PlayerId(TestWorld.Fenwick, 20 + i), 256, 66, 66, new DateTime(1995, 1, 1)), TestWorld.Fenwick);
+
+        Transfers.transferPlayer(TestWorld.PlayerId(TestWorld.Fenwick, 8), TestWorld.Fenwick, 0, amount, 0, DateTime.MinValue, true);
+
+        Assert.Equal(after, Club.GetPlayers(TestWorld.Fenwick).Count);
     }
 }

@@ -126,7 +126,9 @@ public class SquadHealthCheckTests : IDisposable
 
     public void Dispose() => Platform.Toasts = previousToasts;
 
-    private static int Respawns(Debug.LogCapture log) => log.Lines.Count(l => l.Contains("Transfers::giveRespawnToManagedClub()"));
+    /// <summary>The chairman's signings the user has been told of.</summary>
+    private static List<int> Signings(UserSquad s) => s.Managed.messages
+        .Where(m => m.Type == Constants.CONST_MESSAGE_TYPE_CHAIRMAN_SIGNS_PLAYER).Select(m => (int)m.Params![0]!).ToList();
 
     private static int AddReserve(UserSquad s, int slot, int position, byte rating)
     {
@@ -155,7 +157,7 @@ public class SquadHealthCheckTests : IDisposable
         // The reserve keeper first (the only keeper of the first team is not enough), then the two best fit reserves.
         Assert.Equal(new[] { 20, 21, 23 }.Select(UserSquad.Id),
             Enumerable.Range(18, 6).Select(UserSquad.Id).Where(id => s.Managed.PlayerStatus[id].firstTeam));
-        Assert.Equal(0, Respawns(log));
+        Assert.Empty(Signings(s));
     }
 
     [Fact]
@@ -170,7 +172,7 @@ public class SquadHealthCheckTests : IDisposable
 
         Assert.True(s.Managed.PlayerStatus[k2].firstTeam);   // the better one
         Assert.False(s.Managed.PlayerStatus[k1].firstTeam);
-        Assert.Equal(0, Respawns(log));                     // three fit own keepers need no new one
+        Assert.Empty(Signings(s));                          // three fit own keepers need no new one
     }
 
     [Fact]
@@ -180,16 +182,16 @@ public class SquadHealthCheckTests : IDisposable
         int loanKeeper = AddReserve(s, 23, 1, 60);
         s.World.Record(loanKeeper).OnLoan = true;
         s.World.Injure(loanKeeper, s.World.Game.CurrentDate.AddDays(-1), 10);   // injured: not available, still on loan
-        using var log = Debug.Capture();
         s.World.Game.SquadHealthCheck();
-        Assert.Equal(1, Respawns(log));   // one fit own keeper minus one on loan: a new keeper is asked for
-        Assert.Contains(log.Lines, l => l.Contains("position 1)"));
+        // One fit own keeper minus one on loan: the chairman signs a keeper, who joins the squad.
+        int keeper = Assert.Single(Signings(s));
+        Assert.Equal(1, Player.GetPosition(keeper) & 1);
+        Assert.Contains(keeper, Club.GetPlayers(UserSquad.Club));
 
         s.World.Record(loanKeeper).OnLoan = false;
         s.World.Game.g_injuredPlayers = new InjuredPlayers();
-        using var quiet = Debug.Capture();
         s.World.Game.SquadHealthCheck();
-        Assert.Equal(0, Respawns(quiet)); // two fit own keepers
+        Assert.Single(Signings(s)); // enough fit own keepers now
     }
 
     [Fact]
@@ -201,13 +203,14 @@ public class SquadHealthCheckTests : IDisposable
         AddReserve(s, 21, 1, 50);   // 21 players, 2 on loan: 19 own, so three are asked for
         var expected = new RNG(s.World.Game.Random.GetSeed());
         var positions = Enumerable.Range(0, 3).Select(_ => Constants.outfieldPos[expected.GetRand() % 3]).ToList();
-        using var log = Debug.Capture();
 
         s.World.Game.SquadHealthCheck();
 
-        var asked = log.Lines.Where(l => l.Contains("Transfers::giveRespawnToManagedClub()")).ToList();
-        Assert.Equal(3, asked.Count);
-        for (int i = 0; i < 3; i++) Assert.Contains("position " + positions[i] + ")", asked[i]);
+        // Three signings, each for the position drawn for him; the signings leave the generator as they found it.
+        List<int> signed = Signings(s);
+        Assert.Equal(3, signed.Count);
+        for (int i = 0; i < 3; i++) Assert.NotEqual(0, Player.GetPosition(signed[i]) & positions[i]);
+        Assert.Equal(24, Club.GetPlayers(UserSquad.Club).Count);
         Assert.Equal(expected.GetSeed(), s.World.Game.Random.GetSeed());
     }
 

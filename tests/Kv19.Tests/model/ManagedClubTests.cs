@@ -41,20 +41,25 @@ public class ManagedClubTests
 
         Assert.Equal(0, Prefs.GetInt("spotlightseed"));
         Assert.Equal((club, w.Game.g_ClubData[club].AssociationID), (r.ClubID, (short)r.AssociationID));
-        List<int> squad = ClubPlayer.GetPlayers(club);
-        Assert.Equal(squad, r.PlayerStatus.Keys.ToList());
-        for (int i = 0; i < squad.Count; i++)
+        // The data's twelve, numbered in squad order, all in the first team ...
+        List<int> own = Enumerable.Range(1, 12).Select(slot => TestWorld.PlayerId(club, slot)).ToList();
+        Assert.Equal(own, r.PlayerStatus.Keys.Take(12).ToList());
+        for (int i = 0; i < own.Count; i++)
         {
-            Assert.Equal(i + 1, r.PlayerStatus[squad[i]].shirtNum);
-            Assert.True(r.PlayerStatus[squad[i]].firstTeam);   // 12 players: all of them
+            Assert.Equal(i + 1, r.PlayerStatus[own[i]].shirtNum);
+            Assert.True(r.PlayerStatus[own[i]].firstTeam);
         }
+        // ... then the squad check's chairman's signings take the small squad to 22, each with his status entry.
+        List<int> squad = ClubPlayer.GetPlayers(club);
+        Assert.Equal(22, squad.Count);
+        Assert.Equal(squad.Order(), r.PlayerStatus.Keys.Order());
 
         Team tm = w.Game.g_tm[0];
         Assert.Equal((club, 1), (tm.clubid, tm.aim));
         cInstructions inst = r.currentTactics.inst;
         Assert.Equal(formation, inst.formationid);
         Assert.Equal(tm.lineup, r.currentTactics.lineUp);
-        Assert.Equal(12, tm.lineup.Count(id => id != 0));
+        Assert.Equal(18, tm.lineup.Count(id => id != 0)); // a full team and bench from the topped-up squad
         Assert.True(PlayerData.IsGoalKeeper(tm.lineup[0]));
         Assert.Equal(tm.mentality, inst.mentality);
         Assert.Equal((tm.deadballtakerleft, tm.deadballtakerleft), (inst.deadballtakerleft, inst.deadballtakerright));
@@ -69,8 +74,10 @@ public class ManagedClubTests
         Assert.Equal(0, r.CurrentBalanceSheet);
         Assert.Equal(Club.GetWages(club), r.StartWages);
         Assert.Null(w.Game.g_matchday_nextfix);
-        Assert.Equal(new[] { Constants.CONST_MESSAGE_TYPE_NEW_APPOINTMENT }, Inbox(r).Select(m => m.Type));
-        Assert.Equal(club, (short)Inbox(r)[0].Params![0]!);
+        Message appointed = Assert.Single(Inbox(r), m => m.Type == Constants.CONST_MESSAGE_TYPE_NEW_APPOINTMENT);
+        Assert.Equal(club, (short)appointed.Params![0]!);
+        Assert.Equal(10, Inbox(r).Count(m => m.Type == Constants.CONST_MESSAGE_TYPE_CHAIRMAN_SIGNS_PLAYER));
+        Assert.Equal(11, Inbox(r).Count);
     }
 
     [Fact]
@@ -142,7 +149,8 @@ public class ManagedClubTests
         w.Game.g_season.SeasonID = "2018/2019";
         ManagedClub.Init(r, TestWorld.Ashford, null, null, takeover: true);
         Assert.True(r.TvMoney > 0);
-        Assert.Equal(new[] { Constants.CONST_MESSAGE_TYPE_NEW_APPOINTMENT, Constants.CONST_MESSAGE_TYPE_TV_MONEY_ANNOUNCED }, r.messages.Select(m => m.Type));
+        Assert.Equal(new[] { Constants.CONST_MESSAGE_TYPE_NEW_APPOINTMENT, Constants.CONST_MESSAGE_TYPE_TV_MONEY_ANNOUNCED },
+            r.messages.Select(m => m.Type).Where(t => t != Constants.CONST_MESSAGE_TYPE_CHAIRMAN_SIGNS_PLAYER)); // the squad check tops up the small squad
 
         // No TV money: nothing to announce.
         r.messages.Clear();
