@@ -52,20 +52,20 @@ public static class WorldGenerator
 
         public void Build()
         {
-            foreach (var spec in Size == WorldSize.Full ? WorldProfile.Full : WorldProfile.Small)
+            foreach (var plan in Size == WorldSize.Full ? WorldProfile.Full : WorldProfile.Small)
             {
-                var country = new GCountry { Spec = spec, Region = NameTables.ForCountry(spec.Code) };
+                var country = new GCountry { Plan = plan, Region = NameTables.ForCountry(plan.Code) };
                 Countries.Add(country);
-                _byCode[spec.Code] = country;
+                _byCode[plan.Code] = country;
             }
             foreach (var country in Countries)
             {
-                if (!country.Spec.HasLeagues) continue;
+                if (!country.Plan.HasLeagues) continue;
                 country.LeagueBrand = NewBrand(country);
                 country.CupBrand = NewBrand(country);
-                for (int d = 0; d < country.Spec.Divisions.Length; d++)
+                for (int d = 0; d < country.Plan.Divisions.Length; d++)
                 {
-                    var division = new GDivision { Spec = country.Spec.Divisions[d], Country = country, Index = d };
+                    var division = new GDivision { Plan = country.Plan.Divisions[d], Country = country, Index = d };
                     country.Divisions.Add(division);
                     Divisions.Add(division);
                     MakeClubs(division);
@@ -134,8 +134,8 @@ public static class WorldGenerator
         private void MakeClubs(GDivision division)
         {
             var country = division.Country;
-            var spec = division.Spec;
-            int n = spec.Teams;
+            var plan = division.Plan;
+            int n = plan.Teams;
             for (int i = 0; i < n; i++)
             {
                 // Rank-based strength with a little noise; the first club is the division's biggest.
@@ -152,19 +152,19 @@ public static class WorldGenerator
                 while (!Claim(name));
                 club.Name = name;
 
-                double cs = country.Spec.Strength;
+                double cs = country.Plan.Strength;
                 double factor = 1.0;
                 for (int d = 0; d < division.Index; d++) factor *= 0.78;
                 double rep = 2 + 18 * cs * factor * (0.5 + 0.5 * s * s);
                 club.Reputation = (byte)Math.Clamp((int)Math.Round(rep, MidpointRounding.ToEven), 1, 20);
-                double econ = country.Spec.Economy switch { 5 => 1.0, 4 => 0.72, 3 => 0.5, _ => 0.36 };
+                double econ = country.Plan.Economy switch { 5 => 1.0, 4 => 0.72, 3 => 0.5, _ => 0.36 };
                 double r = club.Reputation;
                 double att = 700 + 37 * r * r * Math.Sqrt(r) * econ * Rng.Range(0.8, 1.2);
                 club.Attendance = (int)(Math.Round(att / 10) * 10);
                 club.Founded = (short)Rng.Int(country.Code is "ENG" or "SCO" ? 1865 : 1889, 1985);
                 MakeKit(club);
                 MakeTactics(club);
-                bool continental = country.Spec.Continent != 3 && country.Code != "EGY" && division.Index == 0;
+                bool continental = country.Plan.Continent != 3 && country.Code != "EGY" && division.Index == 0;
                 club.Coefficient = continental ? (byte)Math.Clamp((int)(cs * 110 * (0.15 + 0.85 * s * s)) + Rng.Int(0, 8), 1, 140) : (byte)0;
                 if (division.Index == 0 && i < 2 && country.Code is "ESP" or "GER" or "ITA" or "FRA")
                     club.TransferTier = 7;
@@ -285,7 +285,7 @@ public static class WorldGenerator
             }
             foreach (var country in Countries)
             {
-                if (!country.Spec.HasLeagues) continue;
+                if (!country.Plan.HasLeagues) continue;
                 int biggest = 0;
                 foreach (var division in country.Divisions)
                     foreach (var club in division.Clubs)
@@ -365,7 +365,7 @@ public static class WorldGenerator
             Add(roles, Role.LW, lw); Add(roles, Role.RW, rw); Add(roles, Role.ST, st);
 
             double spread = division.Index == 0 ? 12 : 8;
-            double mean = division.Spec.BaseRating + (club.Strength - 0.5) * spread;
+            double mean = division.Plan.BaseRating + (club.Strength - 0.5) * spread;
             // The first of each line are the regulars, the last ones the youngsters.
             var seen = new Dictionary<Role, int>();
             foreach (var role in roles)
@@ -457,20 +457,20 @@ public static class WorldGenerator
 
         private GCountry NationalityFor(GCountry home, int tier)
         {
-            double share = home.Spec.ForeignShare;
+            double share = home.Plan.ForeignShare;
             // Lower leagues and youngsters are mostly home-grown.
             if (tier == 3) share *= 0.4;
-            if (!home.Spec.HasLeagues || !Rng.Chance(share)) return home;
+            if (!home.Plan.HasLeagues || !Rng.Chance(share)) return home;
             var candidates = new List<GCountry>();
             var weights = new List<double>();
             foreach (var c in Countries)
             {
                 if (c == home) continue;
-                double w = c.Spec.Strength * c.Spec.Strength;
-                if (c.Spec.Continent == home.Spec.Continent) w *= 4;
+                double w = c.Plan.Strength * c.Plan.Strength;
+                if (c.Plan.Continent == home.Plan.Continent) w *= 4;
                 if (c.Code is "BRA" or "ARG") w *= 2.5;
-                if (home.Spec.Continent == 1 && c.Spec.Continent == 5) w *= 2;
-                if (c.Spec.Continent == 1 && home.Spec.Continent != 1) w *= 1.5;
+                if (home.Plan.Continent == 1 && c.Plan.Continent == 5) w *= 2;
+                if (c.Plan.Continent == 1 && home.Plan.Continent != 1) w *= 1.5;
                 candidates.Add(c);
                 weights.Add(w);
             }
@@ -534,10 +534,10 @@ public static class WorldGenerator
                 Role.LW or Role.RW or Role.LM or Role.RM or Role.AM => 176,
                 _ => 180,
             };
-            if (nation.Spec.Continent == 4) h -= 4;
+            if (nation.Plan.Continent == 4) h -= 4;
             p.Height = (byte)Math.Clamp((int)Math.Round(h + 5 * Rng.Normal()), 163, 203);
             p.Weight = (byte)Math.Clamp((int)Math.Round(p.Height - 104 + 5 * Rng.Normal()), 58, 100);
-            p.SkinColour = nation.Spec.Continent switch
+            p.SkinColour = nation.Plan.Continent switch
             {
                 5 when nation.Code is "EGY" or "MAR" or "ALG" => (byte)Rng.Int(1, 2),
                 5 => (byte)Rng.Int(3, 4),
@@ -565,7 +565,7 @@ public static class WorldGenerator
             int contracted = Players.Count;
             int count = (int)Math.Round(contracted * 0.065);
             var leagueCountries = new List<GCountry>();
-            foreach (var c in Countries) if (c.Spec.HasLeagues) leagueCountries.Add(c);
+            foreach (var c in Countries) if (c.Plan.HasLeagues) leagueCountries.Add(c);
             var roles = (Role[])Enum.GetValues(typeof(Role));
             for (int i = 0; i < count; i++)
             {
@@ -641,7 +641,7 @@ public static class WorldGenerator
             int dataId = 500;
             GManager New(GCountry country, short club)
             {
-                var nation = Rng.Chance(0.85) || !country.Spec.HasLeagues ? country : Countries[Rng.Int(0, Countries.Count - 1)];
+                var nation = Rng.Chance(0.85) || !country.Plan.HasLeagues ? country : Countries[Rng.Int(0, Countries.Count - 1)];
                 var (g, s) = FootballerName(nation.Region);
                 var birth = StartDate.AddYears(-Rng.Int(34, 68)).AddDays(-Rng.Int(0, 364));
                 dataId += Rng.Int(1, 30);
@@ -661,7 +661,7 @@ public static class WorldGenerator
             }
             foreach (var club in Clubs) New(club.Country, club.Id);
             var leagueCountries = new List<GCountry>();
-            foreach (var c in Countries) if (c.Spec.HasLeagues) leagueCountries.Add(c);
+            foreach (var c in Countries) if (c.Plan.HasLeagues) leagueCountries.Add(c);
             int unemployed = Size == WorldSize.Full ? 60 : 6;
             for (int i = 0; i < unemployed; i++) New(leagueCountries[Rng.Int(0, leagueCountries.Count - 1)], 0);
             // Retired managers are kept in the data but not loaded.
@@ -888,7 +888,7 @@ public static class WorldGenerator
             int row = 1;
             foreach (var country in Countries)
             {
-                if (!country.Spec.HasLeagues) continue;
+                if (!country.Plan.HasLeagues) continue;
                 if (country.NationalStadium != null) CupVenues.Add((row++, country.NationalStadium.Id, country.Code));
                 if (country.Divisions.Count >= 2)
                 {

@@ -30,26 +30,26 @@ internal enum Role { GK, CB, LB, RB, DM, CM, LM, RM, AM, LW, RW, ST }
 
 internal sealed class GCountry
 {
-    public required CountrySpec Spec;
+    public required CountryPlan Plan;
     public required NameRegion Region;
     public readonly List<GDivision> Divisions = new();
     public readonly HashSet<string> Places = new(StringComparer.OrdinalIgnoreCase);
     public string LeagueBrand = "";
     public string CupBrand = "";
     public GStadium? NationalStadium;
-    public int Id => Spec.Id;
-    public string Code => Spec.Code;
+    public int Id => Plan.Id;
+    public string Code => Plan.Code;
 }
 
 internal sealed class GDivision
 {
-    public required DivisionSpec Spec;
+    public required DivisionPlan Plan;
     public required GCountry Country;
     public required int Index; // 0 = top
     public readonly List<GClub> Clubs = new();
     public readonly List<(short Club, short Year)> Honours = new();
     public string Name = "";
-    public short Id => Spec.LeagueId;
+    public short Id => Plan.LeagueId;
 }
 
 internal sealed class GClub

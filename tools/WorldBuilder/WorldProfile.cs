@@ -1,7 +1,7 @@
 namespace kv19.WorldBuilder;
 
 /// <summary>One division as the world builder lays it out.</summary>
-public sealed record DivisionSpec(
+public sealed record DivisionPlan(
     short LeagueId,
     byte Teams,
     byte Rounds,
@@ -17,7 +17,7 @@ public sealed record DivisionSpec(
 /// One country of the world: its real name and code, where it is, how strong its football is and
 /// the divisions it plays in. Countries without divisions only give players a nationality.
 /// </summary>
-public sealed record CountrySpec(
+public sealed record CountryPlan(
     int Id,
     string Code,
     string Name,
@@ -32,7 +32,7 @@ public sealed record CountrySpec(
     byte StartMonthValue,
     byte EndMonth,
     byte SecondStartValue,
-    DivisionSpec[] Divisions)
+    DivisionPlan[] Divisions)
 {
     public bool HasLeagues => Divisions.Length > 0;
 }
@@ -44,14 +44,14 @@ public static class WorldProfile
     // Europe: July to June; South America: January to November; Asia and Australia: March to October.
     private const byte EU = 8, EUEnd = 6, SA = 2, SAEnd = 11, AS = 4, ASEnd = 10;
 
-    private static DivisionSpec D(short id, byte teams, byte rounds, byte prom, byte rel, byte rating,
+    private static DivisionPlan D(short id, byte teams, byte rounds, byte prom, byte rel, byte rating,
         byte poProm = 0, byte poRel = 0, byte brk = 0, byte brkLen = 0) =>
         new(id, teams, rounds, prom, rel, poProm, poRel, rating, brk, brkLen);
 
-    private static readonly DivisionSpec[] None = Array.Empty<DivisionSpec>();
+    private static readonly DivisionPlan[] None = Array.Empty<DivisionPlan>();
 
     /// <summary>Every country of the full world, in file order (popular countries first).</summary>
-    public static readonly CountrySpec[] Full =
+    public static readonly CountryPlan[] Full =
     {
         new(64, "ENG", "England", "English", 1, 5, 52.36f, -1.17f, "FFFFFF", 1.00f, 0.40f, EU, EUEnd, 0, new[]
         {
@@ -247,11 +247,11 @@ public static class WorldProfile
     };
 
     /// <summary>A small world for tests: England and Scotland with two divisions each, and Spain with one.</summary>
-    public static readonly CountrySpec[] Small = BuildSmall();
+    public static readonly CountryPlan[] Small = BuildSmall();
 
-    private static CountrySpec[] BuildSmall()
+    private static CountryPlan[] BuildSmall()
     {
-        var list = new List<CountrySpec>();
+        var list = new List<CountryPlan>();
         foreach (var c in Full)
         {
             switch (c.Code)

@@ -63,7 +63,7 @@ internal static class WorldWriter
         string data = WriteData(w);
         string pack = WritePack(w);
         int leagueCountries = 0, contracted = 0, free = 0, loans = 0, managers = 0, notLoaded = 0;
-        foreach (var c in w.Countries) if (c.Spec.HasLeagues) leagueCountries++;
+        foreach (var c in w.Countries) if (c.Plan.HasLeagues) leagueCountries++;
         foreach (var p in w.Players)
         {
             if (p.Club != null) contracted++; else free++;
@@ -87,7 +87,7 @@ internal static class WorldWriter
         o.BeginRow().F(1).F("Friendly").F(0).F("Friendly").F(0).F(0).F("0.00").F("0.00").Zeros(6).F("FFFFFF").Zeros(5).F("N/A");
         foreach (var c in w.Countries)
         {
-            var s = c.Spec;
+            var s = c.Plan;
             o.BeginRow().F(s.Id).F(s.Name).F(s.Id).F(s.Nationality).F(s.Continent).F(s.Economy)
                 .F(F2(s.Latitude)).F(F2(s.Longitude)).Zeros(6).F(s.Colour).Zeros(5).F(s.Code);
         }
@@ -96,8 +96,8 @@ internal static class WorldWriter
         o.BeginSection();
         foreach (var d in w.Divisions)
         {
-            var s = d.Spec;
-            var country = d.Country.Spec;
+            var s = d.Plan;
+            var country = d.Country.Plan;
             bool top = d.Index == 0;
             int window = country.Continent == 1 || country.Code is "MEX" or "EGY" ? 1 : 7;
             int windowEnd = window == 1 ? 31 : 31;
@@ -203,7 +203,7 @@ internal static class WorldWriter
             o.BeginRow().F(comp).F(name).F(clubs).F(groups).F("conti" + comp.ToString(CultureInfo.InvariantCulture) + ".png");
             foreach (var c in w.Countries)
             {
-                if (!c.Spec.HasLeagues || !TakesPart(comp, c)) continue;
+                if (!c.Plan.HasLeagues || !TakesPart(comp, c)) continue;
                 o.F(c.Id).F(w.EntrantsOf(comp, c));
             }
         }
@@ -220,7 +220,7 @@ internal static class WorldWriter
         o.BeginSection();
         foreach (var c in w.Countries)
         {
-            if (!c.Spec.HasLeagues) continue;
+            if (!c.Plan.HasLeagues) continue;
             int rows = 0;
             foreach (var (code, dataId, index) in ReferenceTables.DomesticCups)
                 if (code == c.Code && index < 2)
@@ -256,9 +256,9 @@ internal static class WorldWriter
 
     private static bool TakesPart(int comp, GCountry c) => comp switch
     {
-        0 or 1 => c.Spec.Continent == 1,
-        2 or 4 => c.Spec.Continent == 2,
-        _ => c.Spec.Continent is 4 or 6,
+        0 or 1 => c.Plan.Continent == 1,
+        2 or 4 => c.Plan.Continent == 2,
+        _ => c.Plan.Continent is 4 or 6,
     };
 
     private static string WritePack(WorldGenerator.Builder w)
