@@ -17,6 +17,7 @@ public sealed class UiHarness : IDisposable
     private readonly IPrefsStore previousPrefs;
     private readonly bool previousRethrow;
     private readonly Game? previousGame;
+    private readonly bool previousRunOnce;
 
     public HeadlessAudio Audio { get; } = new();
     public MemoryPrefsStore Prefs { get; } = new();
@@ -29,6 +30,7 @@ public sealed class UiHarness : IDisposable
         previousPrefs = kv19.Prefs.Store;
         previousRethrow = Engine.RethrowErrors;
         previousGame = Game.instance;
+        previousRunOnce = Constants.runOnce;
         ResetStatics();
         Platform.Audio = Audio;
         Platform.Tasks = new SynchronousTaskRunner();
@@ -39,12 +41,15 @@ public sealed class UiHarness : IDisposable
 
     /// <summary>
     /// A fresh interface in the main scene (set up and one frame stepped), or in the splash scene; with a
-    /// game, it is the game of the run (Game.instance) from the start.
+    /// game, it is the game of the run (Game.instance) from the start. The once-per-process world build
+    /// of start-up runs only when asked for (<paramref name="firstRun"/>); otherwise the run is one whose
+    /// first start is behind it.
     /// </summary>
-    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null)
+    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null, bool firstRun = false)
     {
         var h = new UiHarness();
         Game.instance = game;
+        Constants.runOnce = firstRun;
         Screen.SetSize(screenWidth, screenHeight);
         SceneManager.LoadSceneNow(splash ? GameScenes.SPLASH : GameScenes.MAIN);
         h.Frame();
@@ -152,5 +157,6 @@ public sealed class UiHarness : IDisposable
         kv19.Prefs.Store = previousPrefs;
         Engine.RethrowErrors = previousRethrow;
         Game.instance = previousGame;
+        Constants.runOnce = previousRunOnce;
     }
 }

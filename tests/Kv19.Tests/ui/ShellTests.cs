@@ -55,6 +55,7 @@ public class ShellTests
     {
         using var h = UiHarness.Start();
         Widget container = SceneManager.Find("GameContainer")!;
+        Game game = container.Get<Game>()!;
         UI ui = h.UI;
         SceneManager.LoadScene(GameScenes.MAIN);
         h.Frame();
@@ -65,7 +66,9 @@ public class ShellTests
         Assert.Equal(1, CountRoots("AdsController"));
         Assert.Same(h.Find("/OverlayCanvas"), ui.overlayCanvas);
         Assert.Single(UI.screens.Keys, k => k == 0);
-        Assert.False(h.IsActive("/OverlayCanvas/LoadSpinner")); // no game yet: no spinner
+        // The container's game is the game of the run and outlives the reload.
+        Assert.Same(game, Game.instance);
+        Assert.Same(game, SceneManager.Find("GameContainer")!.Get<Game>());
     }
 
     [Fact]

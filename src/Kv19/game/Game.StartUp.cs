@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Globalization;
+
+namespace kv19;
+
+// Start-up: the Game component on "GameContainer" becomes the one game of the process and, once per
+// process, builds the world from the static data while the loading spinner shows. A data file that
+// cannot be read stops start-up with a dialog; the world then stays empty and nothing leads into it.
+public partial class Game : Behaviour
+{
+    /// <summary>The interface of the running game, taken at the first-run initialisation.</summary>
+    public UI? ui;
+
+    /// <summary>The world build of the first run, while it runs and after; null before.</summary>
+    public TaskHandle? StaticWorldTask;
+
+    // A copy made from the container's template must not share the template's world maps.
+    protected internal override Component Clone() => new Game();
+
+    protected internal override void Awake()
+    {
+        if (Register()) return;
+        Debug.Log("Game::Awake() - a game is registered already; this one removes itself");
+        Widget.RemoveComponent(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected internal override void Start()
+    {
+        ShowAd = false;
+        if (!Constants.isGameLoading) GameStart();
+    }
+
+    /// <summary>The start routine: keep the container, apply the stored language and currency, then initialise.</summary>
+    public void GameStart()
+    {
+        if (widget != null) SceneManager.DontDestroyOnLoad(Widget);
+
+        if (Prefs.HasKey(Constants.PREF_LANG))
+        {
+            CustomerLang = Prefs.GetString(Constants.PREF_LANG, CustomerLang);
+            // A table loaded before the stored language was known would show the wrong texts.
+            if (Translation.LoadedLanguage != null && Translation.LoadedLanguage != CustomerLang) Translation.LoadTranslationFromFile();
+        }
+
+        if (Prefs.HasKey(Constants.PREFS_CURRENCY))
+        {
+            int stored = Prefs.GetInt(Constants.PREFS_CURRENCY, 0);
+            if (stored >= short.MinValue && stored <= short.MaxValue
+                && Constants.CONST_CURRENCY_CONVERSION.ContainsKey((short)stored)
+                && Constants.CONST_CURRENCY_SYMBOLS.ContainsKey((short)stored))
+            {
+                Helpers.SetCurrency((short)stored);
+            }
+            else
+            {
+                // Chosen again from the account's country.
+                Prefs.DeleteKey(Constants.PREFS_CURRENCY);
+            }
+        }
+
+        InitGame();
+    }
+
+    /// <summary>First-run initialisation (once per process), or the repairs after a saved game is loaded.</summary>
+    public void InitGame()
+    {
+        if (!Constants.runOnce)
+        {
+            ui = FindUI();
+            LoadImageCache();
+            return;
+        }
+        if (StaticWorldTask != null && !StaticWorldTask.IsDone) return;
+
+        isInternational = false;
+        CurrentDate = DateTime.MinValue;
+        StartDate = DateTime.MinValue;
+        ui = FindUI();
+        ui?.ShowGenericLoading();
+        StaticWorldTask = Platform.Tasks.Run(BuildStaticWorld());
+    }
+
+    // Parses off the main thread so the spinner keeps turning; the outcome is shown on the main thread.
+    private IEnumerator BuildStaticWorld()
+    {
+        StaticDataException? error;
+        try
+        {
+            error = LoadStaticWorld();
+        }
+        catch (Exception e)
+        {
+            // Whatever broke after the parse, the world is not fit to start on.
+            ClearStaticData();
+            g_CountryData = new OrderedDictionary<int, CountryData>();
+            g_continentalCompetitions = new OrderedDictionary<int, ContinentalComp>();
+            error = new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, "start-up failed: " + e.Message, e);
+        }
+        yield return Hop.ToMain;
+        if (error != null)
+        {
+            Debug.LogError("Game::InitGame() - the world could not be built: " + error.Message);
+            ShowStaticDataError(error);
+            yield break;
+        }
+        g_tm[0] = new Team();
+        g_tm[1] = new Team();
+        ui?.HideGenericLoading();
+        Constants.runOnce = false;
+    }
+
+    /// <summary>The text the player reads when the data file cannot be read: what failed, and where.</summary>
+    public static string StaticDataErrorText(StaticDataException error)
+    {
+        if (error.Section < 0) return Translation.GetText("data-error-file-text");
+        string row = error.Row < 0 ? "-" : error.Row.ToString(CultureInfo.InvariantCulture);
+        return Translation.GetText("data-error-text",
+            ("Section", StaticData.SectionName(error.File, error.Section)),
+            ("Number", error.Section.ToString(CultureInfo.InvariantCulture)),
+            ("Row", row));
+    }
+
+    // The dialog cannot be closed: behind it is only the loading screen of a world that was not built.
+    private void ShowStaticDataError(StaticDataException error)
+    {
+        ModalController modals;
+        try
+        {
+            modals = ModalController.Instance;
+        }
+        catch (InvalidOperationException)
+        {
+            return; // no interface to show it on; the log has it
+        }
+        ui?.HideGenericLoading();
+        modals.disableModalPanelClosing = true;
+        modals.ShowTextModal(Translation.GetText("data-error-title"), StaticDataErrorText(error));
+        if (modals.activeModals.Count == 0) return;
+        Widget dialog = modals.activeModals[^1];
+        dialog.Name = "StaticDataErrorModal";
+        dialog.Find("TopPanel/CloseBtn")?.SetActive(false);
+    }
+
+    private static UI? FindUI() => SceneManager.Find("UI")?.Get<UI>() ?? UI.instance;
+}
