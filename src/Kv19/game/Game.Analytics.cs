@@ -2,8 +2,7 @@ using System.Globalization;
 
 namespace kv19;
 
-// Pending (usage events): the plain player event the market sends, until the game's analytics land
-// it. Delete this file when main has the real one.
+// Usage events about a player or a feature go to all three analytics sinks at once.
 public partial class Game
 {
     /// <summary>Sends a plain usage event about a player (0: none) of the user's club to the three sinks.</summary>
