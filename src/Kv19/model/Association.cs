@@ -151,6 +151,27 @@ public partial class Association
     }
 
     /// <summary>
+    /// The country's players today: the squads of its clubs in club-list order. Association 2 (no
+    /// association) gives the free agents instead: every active player without a club, in table order.
+    /// </summary>
+    public static List<int> GetPlayerList(int id)
+    {
+        var result = new List<int>();
+        var game = Game.instance;
+        if (game == null) return result;
+        if (id == Constants.CONST_NO_ASSOCIATION_CODE)
+        {
+            foreach (var (player, data) in game.g_PlayerData)
+                if (player > 0 && data.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && Player.GetClubID(player) == 0)
+                    result.Add(player);
+            return result;
+        }
+        var clubs = GetClubList(id);
+        for (int i = 0; i < clubs.Count; i++) result.AddRange(Club.GetPlayers(clubs[i]));
+        return result;
+    }
+
+    /// <summary>
     /// The clubs of the top division: the data's list until the country's first season has ended, then
     /// the country's clubs that are in the top division today, at most the division's size.
     /// </summary>

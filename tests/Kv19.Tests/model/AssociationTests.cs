@@ -143,6 +143,28 @@ public class AssociationTests
     }
 
     [Fact]
+    public void PlayerListsAreTheClubsSquadsOrForNoAssociationTheFreeAgents()
+    {
+        var w = TestWorld.Create();
+        var england = new[] { TestWorld.Ashford, TestWorld.Brookvale, TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Fenwick };
+        Assert.Equal(england.SelectMany(c => Club.GetPlayers(c)).ToList(), Association.GetPlayerList(TestWorld.England));
+        Assert.Equal(12 * 6, Association.GetPlayerList(TestWorld.England).Count);
+        Assert.Equal(new[] { TestWorld.FreeAgentA, TestWorld.FreeAgentB }, Association.GetPlayerList(Constants.CONST_NO_ASSOCIATION_CODE));
+
+        // A released player joins the free agents; a retired one and the id 0 never count.
+        int released = TestWorld.PlayerId(TestWorld.Gavora, 3);
+        w.Move(released, 0, TestWorld.Start.AddDays(10));
+        w.Record(TestWorld.FreeAgentB).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        w.AddPlayer(0, 4, 60, 60, TestWorld.BornAged(25));
+        w.SetToday(TestWorld.Start.AddDays(11));
+
+        Assert.Equal(new[] { released, TestWorld.FreeAgentA }.OrderBy(p => p),
+            Association.GetPlayerList(Constants.CONST_NO_ASSOCIATION_CODE).OrderBy(p => p));
+        Assert.DoesNotContain(released, Association.GetPlayerList(TestWorld.Spain));
+        Assert.Equal(12 * 2 - 1, Association.GetPlayerList(TestWorld.Spain).Count);
+    }
+
+    [Fact]
     public void ManagedFixturesAreFoundEitherWayRoundAtTheExactTime()
     {
         var game = CalendarWorld.Small();
