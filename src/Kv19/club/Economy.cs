@@ -285,6 +285,12 @@ public static partial class Economy
     public static int AwardPrizeMoney4Cup(int clubid, DateTime thedate, int rating, int numTeams)
     {
         if (rating < 1) return 10_000;
+        // The clubs left after a won tie are at least 1; fewer would post an endless or negative prize.
+        if (numTeams < 1)
+        {
+            Debug.LogError("Economy::AwardPrizeMoney4Cup() - no prize for " + numTeams + " clubs left in the cup");
+            return 0;
+        }
         float cup = rating / 99f;
         float top = LeagueData.GetTopLeagueRating() / 99f;
         double amount = cup * Math.Pow(top, 4) * 4_200_000d / numTeams;

@@ -16,8 +16,11 @@ public partial class Transfers
     /// out and (unless it is a regenerated signing, −3) in.
     /// </summary>
     public static Transfer addTransferToHistory(int playerID, short clubIdTo, short clubIdFrom, int amount, DateTime theDate)
+        => addTransferToHistory(World, playerID, clubIdTo, clubIdFrom, amount, theDate);
+
+    /// <summary>The same move recorded in the given world (a world being built).</summary>
+    public static Transfer addTransferToHistory(Game game, int playerID, short clubIdTo, short clubIdFrom, int amount, DateTime theDate)
     {
-        Game game = World;
         if (theDate == DateTime.MinValue) theDate = game.CurrentDate;
         var transfer = new Transfer { ClubIDOld = clubIdFrom, ClubIDNew = clubIdTo, Amount = amount, Date = theDate };
         transfer.PlayersIn[0] = playerID;
@@ -29,7 +32,7 @@ public partial class Transfers
                 game.g_clubdata_lastloandate[clubIdFrom] = theDate;
                 if (player != null) player.OnLoan = true;
                 // A loan read from the data file comes before any game date; the new game's set-up ends it.
-                if (theDate != DateTime.MinValue) SetupLoanReturnTransfer(transfer);
+                if (theDate != DateTime.MinValue) SetupLoanReturnTransfer(game, transfer);
                 if (player != null) player.LastTransferDate = theDate;
                 break;
             case Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT:
@@ -52,11 +55,13 @@ public partial class Transfers
     /// (this year, or next year when that day has passed), at 09:00; a loan of the starting data that would
     /// end this year ends a year later instead. Then schedules the player's return to his parent club for then.
     /// </summary>
-    public static void SetupLoanReturnTransfer(Transfer transfer)
+    public static void SetupLoanReturnTransfer(Transfer transfer) => SetupLoanReturnTransfer(World, transfer);
+
+    /// <summary>The same, from the given world's divisions and date; the return is scheduled on the market as ever.</summary>
+    public static void SetupLoanReturnTransfer(Game game, Transfer transfer)
     {
         if (transfer.ClubIDNew == 0) return;
-        Game game = World;
-        int leagueKey = Club.GetLeagueDataId(transfer.ClubIDNew);
+        int leagueKey = Club.GetLeagueDataId(game, transfer.ClubIDNew);
         if (!game.g_LeagueData.TryGetValue(leagueKey, out LeagueData? league) || league.SeasonOneEnd is < 1 or > 12)
         {
             Debug.LogError("Transfers::SetupLoanReturnTransfer() - no season end for the league of club " + transfer.ClubIDNew + "; player " + transfer.PlayerID);
@@ -71,7 +76,7 @@ public partial class Transfers
         if (transfer.Date == DateTime.MinValue && end.Year == year) end = end.AddYears(1);
 
         transfer.LoanEndDate = end;
-        createPendingTransfer(transfer.PlayerID, transfer.ClubIDNew, transfer.ClubIDOld, Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT, end, null);
+        createPendingTransfer(game, transfer.PlayerID, transfer.ClubIDNew, transfer.ClubIDOld, Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT, end, null);
     }
 
     /// <summary>The new game's set-up of the starting data's loans: each gets its end and return move.</summary>
@@ -92,8 +97,14 @@ public partial class Transfers
     /// before; a fee move of the user's club is announced (226 buying, 227 selling).
     /// </summary>
     public static void createPendingTransfer(int playerId, short clubIdFrom, short clubIdTo, int amount, DateTime date, ContractInfo? contract)
+        => createPendingTransfer(World, playerId, clubIdFrom, clubIdTo, amount, date, contract);
+
+    /// <summary>
+    /// The same move scheduled for a player and the user's club of the given world. The messages of a fee
+    /// move go to the registered world's inbox.
+    /// </summary>
+    public static void createPendingTransfer(Game game, int playerId, short clubIdFrom, short clubIdTo, int amount, DateTime date, ContractInfo? contract)
     {
-        Game game = World;
         short user = game.GetCurrentUserClubID();
         bool fee = amount != Constants.CONST_TRANSFER_LOAN_AMOUNT && amount != Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT;
 

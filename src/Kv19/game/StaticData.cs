@@ -55,22 +55,16 @@ public partial class Game
     public bool PopulateStaticData(string text)
     {
         StaticDataError = null;
+        // Never registered: start-up parses on a worker while frames keep reading the registered world.
         var stage = new Game { CurrentDate = CurrentDate, StartDate = StartDate, Seed = Seed };
-        var previous = instance;
-        instance = stage;
         try
         {
             new DataFileParse(stage, new StaticDataText(text)).Run();
         }
         catch (StaticDataException e)
         {
-            instance = previous;
             Fail(e);
             return false;
-        }
-        finally
-        {
-            if (ReferenceEquals(instance, stage)) instance = previous;
         }
         Adopt(stage);
         // Ratings cached for the old world's divisions would answer for the new one.
@@ -309,12 +303,12 @@ public partial class Game
                 return;
             }
             cups = new CupData?[4];
-            int country = CountryData.GetCountryIDFromCode(code);
-            string nationality = CountryData.GetNationality(country);
+            int country = CountryData.GetCountryIDFromCode(_g, code);
+            string nationality = CountryData.GetNationality(_g, country);
             cups[0] = new CupData(code == "URU" ? nationality + " " + Translation.GetText("cup") : "", "");
             cups[2] = new CupData(Helpers.TemplateReplace(Translation.GetText("nationality-shield"),
                 new[] { new KeyValuePair<string, string>("Nationality", nationality) }), "communityshieldlogo");
-            if (CountryData.GetContinent(country) == Constants.CONST_CONTINENT_EUROPE)
+            if (CountryData.GetContinent(_g, country) == Constants.CONST_CONTINENT_EUROPE)
                 cups[3] = new CupData("Super Cup", "supercuplogo");
             _g.g_CupData[code] = cups;
         }
@@ -338,7 +332,7 @@ public partial class Game
                     short[] honours = Shorts(rows[r + 2]);
                     _row = r;
                     int id = DataField.Int(rows[r], 0);
-                    _g.g_LeagueData[id] = new LeagueData(rows[r], clubs, honours);
+                    _g.g_LeagueData[id] = new LeagueData(_g, rows[r], clubs, honours);
                 }
                 catch (DataFieldException e)
                 {
@@ -360,7 +354,7 @@ public partial class Game
         {
             short id = DataField.Short(f, 0);
             if (id > _g.g_ClubDataLastClubIndex) _g.g_ClubDataLastClubIndex = id;
-            var club = new Club(f);
+            var club = new Club(_g, f);
             _g.g_ClubData[id] = club;
             _g.g_ClubDataIDLookup[club.ClubDataID] = id;
             if (!_g.g_clubdata_transferlist.ContainsKey(id)) _g.g_clubdata_transferlist[id] = new ListInt();
@@ -454,7 +448,7 @@ public partial class Game
             short club = DataField.Short(f, 1);
             if (!_g.g_PlayerData.ContainsKey(player) || !_g.g_ClubData.ContainsKey(club)) return;
             if (!_g.g_ClubPlayer.ContainsKey(club)) _g.g_ClubPlayer[club] = new ClubPlayer();
-            ClubPlayer.AddPlayer(club, player, DateTime.MinValue);
+            ClubPlayer.AddPlayer(_g, club, player, DateTime.MinValue);
             _g.g_playerclub[player] = club;
             _g.g_playerclub_int[player] = club;
         }
@@ -466,11 +460,11 @@ public partial class Game
             short club = DataField.Short(f, 1);
             short loanClub = DataField.Short(f, 2);
             if (loanClub == 0 || !_g.g_PlayerData.ContainsKey(player) || !_g.g_ClubData.ContainsKey(club) || !_g.g_ClubData.ContainsKey(loanClub)) return;
-            Transfers.addTransferToHistory(player, loanClub, club, -1, DateTime.MinValue);
+            Transfers.addTransferToHistory(_g, player, loanClub, club, -1, DateTime.MinValue);
             _g.g_playerclub[player] = loanClub;
-            ClubPlayer.RemovePlayer(club, player);
+            ClubPlayer.RemovePlayer(_g, club, player);
             if (!_g.g_ClubPlayer.ContainsKey(loanClub)) _g.g_ClubPlayer[loanClub] = new ClubPlayer();
-            ClubPlayer.AddPlayer(loanClub, player, DateTime.MinValue);
+            ClubPlayer.AddPlayer(_g, loanClub, player, DateTime.MinValue);
         }
 
         private void CupVenue(string[] f)

@@ -6,9 +6,10 @@ namespace kv19;
 // answer instead of a failure; club 0 is "no club".
 public partial class Club
 {
-    private static Club? Find(short clubID)
+    private static Club? Find(short clubID) => Find(Game.instance, clubID);
+
+    private static Club? Find(Game? game, short clubID)
     {
-        var game = Game.instance;
         return game != null && game.g_ClubData.TryGetValue(clubID, out var club) ? club : null;
     }
 
@@ -55,10 +56,13 @@ public partial class Club
     public static short GetCountryDataID(short clubID) => Find(clubID)?.CountryDataID ?? 0;
 
     /// <summary>The club's association; 2 (no association) for club 0 and for an unknown id.</summary>
-    public static short GetAssociationID(short clubID)
+    public static short GetAssociationID(short clubID) => GetAssociationID(Game.instance, clubID);
+
+    /// <summary>The association of a club of the given world; 2 (no association) for club 0 and for an unknown id.</summary>
+    public static short GetAssociationID(Game? game, short clubID)
     {
         if (clubID == 0) return Constants.CONST_NO_ASSOCIATION_CODE;
-        return Find(clubID)?.AssociationID ?? Constants.CONST_NO_ASSOCIATION_CODE;
+        return Find(game, clubID)?.AssociationID ?? Constants.CONST_NO_ASSOCIATION_CODE;
     }
 
     public static short GetStadiumDataID(short ID) => Find(ID)?.StadiumDataID ?? 0;
@@ -93,9 +97,11 @@ public partial class Club
     /// The 0-based division (0 = top) of the first league, in table order, whose club list holds the
     /// club; 255 when no league does.
     /// </summary>
-    public static byte GetStartDivision(short clubID)
+    public static byte GetStartDivision(short clubID) => GetStartDivision(Game.instance, clubID);
+
+    /// <summary>The start division of a club in the given world's divisions; 255 when no league lists it.</summary>
+    public static byte GetStartDivision(Game? game, short clubID)
     {
-        var game = Game.instance;
         if (game == null) return byte.MaxValue;
         foreach (var league in game.g_LeagueData.Values)
             if (league.ClubIDs.Contains(clubID)) return (byte)(league.Division - 1);
@@ -108,13 +114,18 @@ public partial class Club
     /// The club's 0-based division at a date (the minimum date means today): its start division, moved
     /// up and down by the association's finished seasons whose next season had begun by the date.
     /// </summary>
-    public static byte GetDivision(short clubID, DateTime theDate)
+    public static byte GetDivision(short clubID, DateTime theDate) => GetDivision(Game.instance, clubID, theDate);
+
+    /// <summary>
+    /// The same division for a club of the given world. The season dates of a replayed log are still
+    /// those of the registered world; a world being built has no logs to replay.
+    /// </summary>
+    public static byte GetDivision(Game? game, short clubID, DateTime theDate)
     {
-        var game = Game.instance;
-        int d = GetStartDivision(clubID);
+        int d = GetStartDivision(game, clubID);
         if (game == null) return (byte)d;
         if (theDate == DateTime.MinValue) theDate = game.CurrentDate;
-        int a = GetAssociationID(clubID);
+        int a = GetAssociationID(game, clubID);
         if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
         for (int i = 0; i < logs.Count; i++)
         {
@@ -143,13 +154,15 @@ public partial class Club
     }
 
     /// <summary>The league (table order) of the club's association and its division today; −1 when there is none.</summary>
-    public static int GetLeagueDataId(int clubID)
+    public static int GetLeagueDataId(int clubID) => GetLeagueDataId(Game.instance, clubID);
+
+    /// <summary>The league of a club of the given world today; −1 when there is none.</summary>
+    public static int GetLeagueDataId(Game? game, int clubID)
     {
-        var game = Game.instance;
         if (game == null) return -1;
         short id = (short)clubID;
-        short assoc = GetAssociationID(id);
-        int division = GetDivision(id) + 1;
+        short assoc = GetAssociationID(game, id);
+        int division = GetDivision(game, id, DateTime.MinValue) + 1;
         foreach (var pair in game.g_LeagueData)
             if (pair.Value.AssociationID == assoc && pair.Value.Division == division) return pair.Key;
         return -1;

@@ -12,7 +12,12 @@ public partial class Club
     /// A club from its data row. Its division is the first league (table order) that lists it, so the
     /// divisions are read first; a club no league lists keeps league and association 0.
     /// </summary>
-    public Club(string[] fields)
+    public Club(string[] fields) : this(Game.instance, fields)
+    {
+    }
+
+    /// <summary>The same club, its division found among the given world's divisions (a world being built).</summary>
+    public Club(Game? game, string[] fields)
     {
         DataField.Need(fields, RowFields, "a club row");
         short id = DataField.Short(fields, 0);
@@ -56,7 +61,6 @@ public partial class Club
                 + " is not one of the " + FormationData.NUM_FORMATIONS.ToString(CultureInfo.InvariantCulture) + " formation ids");
         if (Array.IndexOf(InvalidFormationIds, TeamFormation) >= 0) AssignValidFormationID();
 
-        var game = Game.instance;
         if (game == null) return;
         foreach (var league in game.g_LeagueData.Values)
         {

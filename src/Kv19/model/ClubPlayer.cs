@@ -46,9 +46,14 @@ public partial class ClubPlayer
     /// gets his match-day rating at the date when the club's country is in the career. A full list of
     /// 150 refuses the player (logged) rather than writing past its end.
     /// </summary>
-    public static void AddPlayer(short clubID, int playerID, DateTime theDate)
+    public static void AddPlayer(short clubID, int playerID, DateTime theDate) => AddPlayer(Game.instance, clubID, playerID, theDate);
+
+    /// <summary>
+    /// The same, on a list of the given world (a world being built). A rating at a date is still computed
+    /// from the registered world, so a world that is not registered is filled at the minimum date.
+    /// </summary>
+    public static void AddPlayer(Game? game, short clubID, int playerID, DateTime theDate)
     {
-        var game = Game.instance;
         if (game == null || !game.g_ClubPlayer.TryGetValue(clubID, out var squad)) return;
         int[] p = squad.players;
         int slot = 0;
@@ -65,15 +70,17 @@ public partial class ClubPlayer
             return;
         }
         p[slot] = playerID;
-        if (theDate != DateTime.MinValue && game.ChosenCountries.Contains(Club.GetAssociationID(clubID)))
+        if (theDate != DateTime.MinValue && game.ChosenCountries.Contains(Club.GetAssociationID(game, clubID)))
             squad.matchdayratings[slot] = Player.GetMatchDayRating(playerID, theDate);
         Association.ClubPlayerSort.Sort(squad);
     }
 
     /// <summary>Takes a player off the club's list; the last filled player moves into his slot and the list is sorted again.</summary>
-    public static void RemovePlayer(short clubID, int playerID)
+    public static void RemovePlayer(short clubID, int playerID) => RemovePlayer(Game.instance, clubID, playerID);
+
+    /// <summary>The same, on a list of the given world.</summary>
+    public static void RemovePlayer(Game? game, short clubID, int playerID)
     {
-        var game = Game.instance;
         if (game == null || !game.g_ClubPlayer.TryGetValue(clubID, out var squad)) return;
         int n = squad.NumPlys;
         if (n == 0) return;

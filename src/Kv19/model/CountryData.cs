@@ -67,9 +67,10 @@ public partial class CountryData
         Popular = IsPopularCode(Code);
     }
 
-    private static bool TryGet(int id, out CountryData country)
+    private static bool TryGet(int id, out CountryData country) => TryGet(Game.instance, id, out country);
+
+    private static bool TryGet(Game? game, int id, out CountryData country)
     {
-        var game = Game.instance;
         if (game != null && game.g_CountryData.TryGetValue(id, out var c))
         {
             country = c;
@@ -83,7 +84,10 @@ public partial class CountryData
     public static float GetLatitude(int id) => TryGet(id, out var c) ? c.Latitude : 0f;
     public static float GetLongitude(int id) => TryGet(id, out var c) ? c.Longitude : 0f;
     public static int GetEconomy(int id) => TryGet(id, out var c) ? c.Economy : 0;
-    public static int GetContinent(int id) => TryGet(id, out var c) ? c.Continent : 0;
+    public static int GetContinent(int id) => GetContinent(Game.instance, id);
+
+    /// <summary>The continent of a country of the given world; 0 when it has none.</summary>
+    public static int GetContinent(Game? game, int id) => TryGet(game, id, out var c) ? c.Continent : 0;
 
     /// <summary>
     /// The display name: the translation of "cn-" + the name made a key ("&amp;" → "and", no apostrophes,
@@ -103,9 +107,12 @@ public partial class CountryData
         name.Replace("&", "and").Replace("'", "").Replace("(", "[").Replace(")", "]").Replace(" ", "-");
 
     /// <summary>The translated nationality word; "UNKNOWN " + id + " " + word when the word is not known.</summary>
-    public static string GetNationality(int id)
+    public static string GetNationality(int id) => GetNationality(Game.instance, id);
+
+    /// <summary>The translated nationality word of a country of the given world.</summary>
+    public static string GetNationality(Game? game, int id)
     {
-        TryGet(id, out var c);
+        TryGet(game, id, out var c);
         string fallback = "UNKNOWN " + id.ToString(CultureInfo.InvariantCulture) + " " + (c?.Nationality ?? "");
         if (c?.Nationality == null) return fallback;
         int index = NationalityIndex(c.Nationality);
@@ -113,9 +120,11 @@ public partial class CountryData
     }
 
     /// <summary>The id of the first country (table order) with exactly this code; −1 when none.</summary>
-    public static int GetCountryIDFromCode(string code)
+    public static int GetCountryIDFromCode(string code) => GetCountryIDFromCode(Game.instance, code);
+
+    /// <summary>The id of the first country (table order) of the given world with exactly this code; −1 when none.</summary>
+    public static int GetCountryIDFromCode(Game? game, string code)
     {
-        var game = Game.instance;
         if (game == null) return -1;
         foreach (var pair in game.g_CountryData)
             if (pair.Value.Code == code) return pair.Key;

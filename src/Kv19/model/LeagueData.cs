@@ -64,7 +64,12 @@ public partial class LeagueData
     }
 
     /// <summary>A record from the first row of a division, its club list and its honours list, with the fixed corrections.</summary>
-    public LeagueData(string[] fields, short[] clubIDs, short[] honours)
+    public LeagueData(string[] fields, short[] clubIDs, short[] honours) : this(Game.instance, fields, clubIDs, honours)
+    {
+    }
+
+    /// <summary>The same record, its continental season read from the given world's competitions (a world being built).</summary>
+    public LeagueData(Game? game, string[] fields, short[] clubIDs, short[] honours)
     {
         DataField.Need(fields, 38, "a division row");
         LeagueID = DataField.Short(fields, 0);
@@ -126,7 +131,7 @@ public partial class LeagueData
                 break;
         }
 
-        ApplyContinentalMonths();
+        ApplyContinentalMonths(game);
         if (LeagueID == 40 || LeagueID == 3) NumPromoted = 2;
     }
 
@@ -159,9 +164,8 @@ public partial class LeagueData
     }
 
     // A division of a country in a continental competition plays the season of that continent.
-    private void ApplyContinentalMonths()
+    private void ApplyContinentalMonths(Game? game)
     {
-        var game = Game.instance;
         if (game == null) return;
         foreach (var comp in game.g_continentalCompetitions.Values)
         {
@@ -169,7 +173,7 @@ public partial class LeagueData
             foreach (var rule in comp.associations)
                 if (rule.associd == AssociationID) { listed = true; break; }
             if (!listed) continue;
-            switch (CountryData.GetContinent(AssociationID))
+            switch (CountryData.GetContinent(game, AssociationID))
             {
                 case Constants.CONST_CONTINENT_SOUTH_AMERICA:
                 case Constants.CONST_CONTINENT_NORTH_AMERICA:

@@ -172,6 +172,23 @@ public class EconomyFormulaTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void ACupPrizeWithNoClubsLeftPostsNothing(int numTeams)
+    {
+        EconomyWorld w = EconomyWorld.Create().RateEnglandTop(85, 85, 85, 85);
+        ManagedClub managed = w.Manage(TestWorld.Elmstead);
+        managed.WageBudget = 1e9;
+        using var log = Debug.Capture();
+
+        Assert.Equal(0, Economy.AwardPrizeMoney4Cup(0, DateTime.MinValue, 80, numTeams));
+        Assert.Equal(0, managed.Balance);
+        Assert.Equal(0, managed.TransferBudget);
+        Assert.Equal(0, managed.BalanceSheet[0].PrizeMoney);
+        Assert.True(log.Contains("AwardPrizeMoney4Cup"));
+    }
+
+    [Theory]
     [InlineData(4, "QUALIFIED", 308_000)]
     [InlineData(4, "ROUND_32", 69_300)]
     [InlineData(4, "SEMI_FINAL", 69_300)]

@@ -276,4 +276,42 @@ public class StaticDataParseTests
         Assert.Equal(5, g.playerDataIDToIndex(100005));
         Assert.Equal(0, g.playerDataIDToIndex(4));
     }
+    // Every settings read made while the parse runs notes which world was registered then.
+    private sealed class WorldSpyingPrefs : IPrefsStore
+    {
+        private readonly MemoryPrefsStore inner = new();
+        public readonly List<Game?> Seen = new();
+        private void Note() => Seen.Add(Game.instance);
+        public bool HasKey(string key) { Note(); return inner.HasKey(key); }
+        public void DeleteKey(string key) { Note(); inner.DeleteKey(key); }
+        public int GetInt(string key, int defaultValue) { Note(); return inner.GetInt(key, defaultValue); }
+        public float GetFloat(string key, float defaultValue) { Note(); return inner.GetFloat(key, defaultValue); }
+        public string GetString(string key, string defaultValue) { Note(); return inner.GetString(key, defaultValue); }
+        public void SetInt(string key, int value) { Note(); inner.SetInt(key, value); }
+        public void SetFloat(string key, float value) { Note(); inner.SetFloat(key, value); }
+        public void SetString(string key, string value) { Note(); inner.SetString(key, value); }
+        public void Save() => Note();
+    }
+
+    // The parse runs off the main thread at start-up while frames go on reading the registered world,
+    // so it must never register its half-built staging world, not even for a moment.
+    [Fact]
+    public void TheRegisteredWorldNeverChangesWhileTheParseRuns()
+    {
+        using var translations = new RealTranslations();
+        Debug.ToStandardError = false;
+        var spy = new WorldSpyingPrefs();
+        Prefs.Store = spy;
+        Translation.Unload();
+        var g = new Game();
+        Game.instance = g;
+
+        // The continental rows read a setting, and so does the translation table loading for the cup names.
+        Assert.True(g.PopulateStaticData(new DataFileFixture().Text()), g.StaticDataError?.Message);
+
+        Assert.NotEmpty(spy.Seen);
+        Assert.All(spy.Seen, seen => Assert.Same(g, seen));
+        Assert.Same(g, Game.instance);
+        Assert.Equal(8, g.g_ClubData.Count);
+    }
 }
