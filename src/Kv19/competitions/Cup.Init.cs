@@ -265,6 +265,27 @@ public partial class Cup
     public static DateTime GetMainCupNextRoundDate(DateTime previousRound) =>
         Helpers.GetNthDayOfMonth(2, DayOfWeek.Saturday, previousRound.Month + 1, previousRound.Year);
 
+    /// <summary>The name of a round for screens: final, semi-final, quarter-final, else "2nd round" and so on (round index from 0).</summary>
+    public static string GetRoundName(int currentRound, int numRounds)
+    {
+        int fromFinal = numRounds - 1 - currentRound;
+        return fromFinal switch
+        {
+            0 => Translation.GetText("string-cup-final"),
+            1 => Translation.GetText("string-cup-semi-final"),
+            2 => Translation.GetText("string-cup-quarter-final"),
+            _ => Helpers.GetOrdinalString(currentRound + 1).FirstLetterToUpperCaseOrConvertNullToEmptyString()
+                + " " + Translation.GetText("string-cup-round"),
+        };
+    }
+
+    /// <summary>Whether the running season has a cup of the association with that competition id.</summary>
+    public static bool Exists(int associd, int competitionID)
+    {
+        var season = Game.instance?.g_season;
+        return season != null && Season.GetCup(season, associd, competitionID) != null;
+    }
+
     /// <summary>
     /// The venue of the country's cup finals and super cups: one of its cup venues, drawn from the game
     /// generator; else its largest stadium (the first of equals); else "Wembley Stadium"; else 0.

@@ -189,4 +189,30 @@ public class CupInitTests
         Assert.Empty(cup.InCup);
         Assert.Equal(seed, game.Random.GetSeed());
     }
+
+    [Theory]
+    [InlineData(6, 7, "@final")]
+    [InlineData(5, 7, "semi-final")]
+    [InlineData(4, 7, "quarter-final")]
+    [InlineData(1, 7, "2nd @round")]
+    [InlineData(0, 1, "@final")]
+    [InlineData(0, 4, "1st @round")]
+    public void Round_names_count_back_from_the_final(int round, int rounds, string expected)
+    {
+        using var texts = new RealTranslations();
+        // The shipped table may or may not have these two texts yet; the rule picks the key.
+        expected = expected.Replace("@final", Translation.GetText("string-cup-final"), StringComparison.Ordinal)
+            .Replace("@round", Translation.GetText("string-cup-round"), StringComparison.Ordinal);
+        Assert.Equal(expected, Cup.GetRoundName(round, rounds));
+    }
+
+    [Fact]
+    public void A_cup_exists_only_for_its_own_association_and_competition()
+    {
+        Country(new[] { 20, 24 });
+        Assert.True(Cup.Exists(CalendarWorld.England, 0));
+        Assert.True(Cup.Exists(CalendarWorld.England, 1)); // England has a league cup
+        Assert.False(Cup.Exists(CalendarWorld.England, 2)); // no super cup in the first season
+        Assert.False(Cup.Exists(CalendarWorld.Italy, 0));
+    }
 }
