@@ -191,18 +191,15 @@ public class CupInitTests
     }
 
     [Theory]
-    [InlineData(6, 7, "@final")]
+    [InlineData(6, 7, "final")]
     [InlineData(5, 7, "semi-final")]
     [InlineData(4, 7, "quarter-final")]
-    [InlineData(1, 7, "2nd @round")]
-    [InlineData(0, 1, "@final")]
-    [InlineData(0, 4, "1st @round")]
+    [InlineData(1, 7, "2nd round")]
+    [InlineData(0, 1, "final")]
+    [InlineData(0, 4, "1st round")]
     public void Round_names_count_back_from_the_final(int round, int rounds, string expected)
     {
         using var texts = new RealTranslations();
-        // The shipped table may or may not have these two texts yet; the rule picks the key.
-        expected = expected.Replace("@final", Translation.GetText("string-cup-final"), StringComparison.Ordinal)
-            .Replace("@round", Translation.GetText("string-cup-round"), StringComparison.Ordinal);
         Assert.Equal(expected, Cup.GetRoundName(round, rounds));
     }
 
