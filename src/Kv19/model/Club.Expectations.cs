@@ -118,9 +118,10 @@ public partial class Club
 
     /// <summary>
     /// The half-step band (1 to 10, plus the offset) of v in [lo, lo + 5 steps); 0 when v lies outside
-    /// it, also when the step is 0 (every club equal).
+    /// it, also when the step is 0 (every club equal). Half-step bounds are doubles, whole-step bounds
+    /// floats; the step comes as the caller worked it out (a float for ratings, a double for profits).
     /// </summary>
-    private static int Band(double v, double lo, float step, int offset)
+    private static int Band(double v, double lo, double step, int offset)
     {
         for (int b = 0; b < 10; b++)
         {
@@ -280,7 +281,7 @@ public partial class Club
 
         double hi = profits[0], lo = profits[^1];
         double step = (hi - lo) / 5;
-        int band = Band(v, lo, (float)step, removed);
+        int band = Band(v, lo, step, removed);
         if (band == 0) band = 10;
         return (short)Math.Min(band, 10);
     }

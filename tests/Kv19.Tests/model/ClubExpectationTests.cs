@@ -109,6 +109,21 @@ public class ClubExpectationTests
     }
 
     [Fact]
+    public void FinancialBandsUseTheStepInDoublePrecision()
+    {
+        var w = TestWorld.Create();
+        var snapshot = new LeagueFinances();
+        snapshot.keyValues[A] = 10_000_001; // step 2,000,000.2, which a float holds as 2,000,000.25
+        snapshot.keyValues[B] = 6_000_000;
+        snapshot.keyValues[C] = 1_000_000.11; // above half a step (1,000,000.1), below half a float step
+        snapshot.keyValues[D] = 0;
+        w.Game.g_LeagueFinances[TestWorld.EnglandTop] = snapshot;
+
+        Assert.Equal(2, Club.GetFinancialDifficulty(C));
+        Assert.Equal(1, Club.GetFinancialDifficulty(D));
+    }
+
+    [Fact]
     public void SizeOfClubIsEachClubsOwnAndWeakPlayersDoNotWrapIntoStrongOnes()
     {
         var w = TestWorld.Create();
