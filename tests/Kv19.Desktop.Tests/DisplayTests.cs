@@ -98,6 +98,11 @@ public class DisplayTests
 
         Frames(app, 120);
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, SceneManager.ActiveScene.Name);
+        // The world is read in the background behind the spinner; compare pictures once it is done,
+        // or the spinner's own dimming would count as the dialog's.
+        for (int i = 0; i < 1200 && Game.instance?.StaticWorldTask is { IsDone: false }; i++) app.Frame();
+        Assert.True(Game.instance?.StaticWorldTask?.IsDone ?? true, "the world is read within 20 s of frames");
+        app.Frame();
         Picture before = Shot(app);
 
         ModalController.Instance.ShowConfirmModal("Release?", "Release this player from the squad?", () => { }, "");
