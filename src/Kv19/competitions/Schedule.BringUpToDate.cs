@@ -28,7 +28,8 @@ public partial class Schedule
         var step = game.ResultStep;
         var list = schedule.List;
 
-        int i = LowerBound(UnplayedScheduleDate);
+        // The minimum marker means the calendar is played out: adding a fixture sets it again.
+        int i = UnplayedScheduleDate == DateTime.MinValue ? list.Count : LowerBound(UnplayedScheduleDate);
         if (i < list.Count && list[i].Date <= now && step == null)
         {
             Debug.LogError("Schedule::BringUpToDate() - ERROR - no result step installed; nothing is played");

@@ -16,6 +16,8 @@ public partial class Season
         var game = Game.instance!;
         var season = game.g_season;
         var schedule = season.Schedule;
+        // The last round's results are not in the tables yet: they are rebuilt before each set is played.
+        Helpers.calculateTableEntries();
         foreach (var league in season.Leagues)
         {
             if (league.AssocID != associd) continue;
