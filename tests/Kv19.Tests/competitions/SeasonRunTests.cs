@@ -150,3 +150,55 @@ public class SeasonRunTests
         }
     }
 }
+
+public class SmallWorldPlayoffTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnglandsSecondDivisionPromotesItsTwoAutomaticClubsAndThePlayoffWinner(bool endAfterPlayoffs)
+    {
+        var d = SeasonDriver.Small();
+        var game = d.Game;
+        int england = game.ChosenCountries.First(c => CountryData.GetCode(c) == "ENG");
+        var second = LeagueData.GetLeague(2, england)!;
+        if (endAfterPlayoffs)
+        {
+            // A friendly after the play-off final holds the season open until it is played.
+            var last = game.g_season.Schedule.GetAllPromotionPlayoffUnplayedFixtures(second.LeagueID)[0].Time;
+            var late = new Fixture { competitiontype = Constants.CONST_COMPETITION_TYPE_FRIENDLY, countryid = england };
+            late.clubid[0] = second.ClubIDs[0];
+            late.clubid[1] = second.ClubIDs[1];
+            game.g_season.Schedule.AddFixture(late, last.Date.AddDays(10).AddHours(15));
+        }
+        List<short>? table = null;
+        Fixture? final = null;
+        SeasonLog? log = null;
+        d.EveryHour = () =>
+        {
+            if (table == null && game.g_season.CountriesLeaguesComplete.Contains(england))
+            {
+                var league = game.g_season.Leagues.First(l => l.LeagueDataID == second.LeagueID);
+                table = Enumerable.Range(0, league.NumClubs).Select(p => league.ClubID[league.ClubIX[p]]).ToList();
+            }
+        };
+        d.BeforeRollOver = (c, s) =>
+        {
+            if (c != england) return;
+            log = Season.CreateOrGetSeasonLog(c, s);
+            final = game.g_season.Schedule.schedule.List.SelectMany(x => x.Fixtures)
+                .Last(f => f.competitiontype == Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF && f.competitionid == second.LeagueID);
+        };
+
+        d.RunSeasons(1);
+
+        var end = d.Ends.Single(e => e.Country == england);
+        Assert.NotNull(final);
+        Assert.True(Fixture.IsPlayed(final!));
+        Assert.Equal(endAfterPlayoffs, end.Date > final.Time);
+        int home = final.score[0] + final.pen[0], away = final.score[1] + final.pen[1];
+        short winner = away > home ? final.clubid[1] : final.clubid[0];
+        Assert.Contains(winner, table!.Skip(2).Take(4));
+        Assert.Equal(new[] { table![0], table[1], winner }, log!.Leagues[1].PromotedClubs.Take(3));
+    }
+}
