@@ -201,6 +201,14 @@ public static class SaveTypes
         yield return new ManagedAttributesSerialiser();
         yield return new ManagedAttributesListSerialiser();
         yield return new ManagedAttributeChangeSerialiser();
+        yield return new cInstructionsSerialiser();
+        yield return new cTacticsSerialiser();
+        yield return new FormationSerialiser();
+        yield return new TeamSerialiser();
+        yield return new TacticInfoSerialiser();
+        yield return new TacticActionSerialiser();
+        yield return new PlayerOffInfoSerialiser();
+        yield return new SubOffInfoSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()

@@ -35,6 +35,14 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(ManagedAttributes)] = 0,
         [typeof(ManagedAttributesList)] = 0,
         [typeof(ManagedAttributeChange)] = 0,
+        [typeof(cInstructions)] = 33,
+        [typeof(cTactics)] = 4,
+        [typeof(Formation)] = 3,
+        [typeof(Team)] = 0,
+        [typeof(TacticInfo)] = 0,
+        [typeof(TacticAction)] = 0,
+        [typeof(PlayerOffInfo)] = 0,
+        [typeof(SubOffInfo)] = 0,
     };
 
     public static TheoryData<string> RecordTypes()
@@ -56,7 +64,7 @@ public sealed class SaveLayoutRoundTripTests
     {
         Type type = SaveTypes.RecordTypes().Single(t => t.FullName == typeName);
         SaveTypeSerialiser s = SaveTypes.Get(type);
-        object filled = Activator.CreateInstance(type)!;
+        object filled = New(type);
         var fill = new Filler();
         foreach (FieldInfo f in Fields(type)) f.SetValue(filled, fill.Value(f.FieldType, f.GetValue(filled), 0));
 
@@ -66,7 +74,7 @@ public sealed class SaveLayoutRoundTripTests
         Assert.Equal(bytes.Length, r.Position);
         Assert.Equal(bytes, Encode(w => s.Write(back, w)));
 
-        object fresh = Activator.CreateInstance(type)!;
+        object fresh = New(type);
         var survived = new List<string>();
         foreach (FieldInfo f in Fields(type))
         {
@@ -75,6 +83,9 @@ public sealed class SaveLayoutRoundTripTests
         }
         Assert.True(SavedFields[type] == survived.Count, type.Name + " kept " + survived.Count + " fields: " + string.Join(", ", survived));
     }
+
+    // A record as its serialiser's read makes it: most by their no-argument construction.
+    private static object New(Type t) => t == typeof(cTactics) ? new cTactics(0f, null!, null, false) : Activator.CreateInstance(t)!;
 
     private static IEnumerable<FieldInfo> Fields(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly);
 
@@ -135,9 +146,9 @@ public sealed class SaveLayoutRoundTripTests
                 for (int i = 0; i < 2; i++) map.Add(Value(kv[0], null, depth + 1)!, Value(kv[1], null, depth + 1));
                 return map;
             }
-            if (t.IsClass && depth < 4 && t.GetConstructor(Type.EmptyTypes) != null)
+            if (t.IsClass && depth < 4 && (t.GetConstructor(Type.EmptyTypes) != null || t == typeof(cTactics)))
             {
-                object rec = Activator.CreateInstance(t)!;
+                object rec = New(t);
                 foreach (FieldInfo f in Fields(t)) f.SetValue(rec, Value(f.FieldType, f.GetValue(rec), depth + 1));
                 return rec;
             }
