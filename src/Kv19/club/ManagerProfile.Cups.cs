@@ -49,4 +49,51 @@ public partial class ManagerProfile
                 if (comp.cup.InCup.Contains(user)) return CupTypeContinental;
         return CupTypeNone;
     }
+
+    /// <summary>
+    /// Records the board's view of the user's exit from the cup, 0..1, in the confidence of the cup's kind
+    /// (nothing for a cup of no known kind). Called before the club leaves the cup's list, so the clubs
+    /// still in it include the user's. How strong the field left was against the strongest clubs the club
+    /// was expected to outlast sets the value; going out late lifts it.
+    /// </summary>
+    public void CalculateCupResultsConfidence(Cup cup)
+    {
+        byte t = GetCupType(cup);
+        int roundRating = cup.GetRoundRating();
+        short user = World.GetCurrentUserClubID();
+        int expected = Club.GetExpectedCupPosition(user, cup);
+
+        var ranked = new List<(float Rating, int Order)>(cup.InCup.Count);
+        for (int i = 0; i < cup.InCup.Count; i++) ranked.Add((Club.GetAverageRatingPrecise(cup.InCup[i]), i));
+        ranked.Sort((a, b) => a.Rating != b.Rating ? b.Rating.CompareTo(a.Rating) : a.Order.CompareTo(b.Order));
+        int kept = ranked.Count >= expected ? expected : ranked.Count;
+        if (kept <= 0)
+        {
+            Debug.LogError("ManagerProfile::CalculateCupResultsConfidence() - no clubs left in the cup to compare with");
+            return;
+        }
+        float sum = 0f;
+        for (int i = 0; i < kept; i++) sum += ranked[i].Rating;
+        float strength = sum / kept;
+        if (!(strength > 0f))
+        {
+            Debug.LogError("ManagerProfile::CalculateCupResultsConfidence() - the clubs left have no rating");
+            return;
+        }
+
+        double ratio = roundRating / strength;
+        float h = (float)(Math.Pow(ratio, 3) - 0.5);
+        int left = cup.NumRounds - cup.CurrentRound;
+        if (left == 1) h += 0.5f * h;
+        else if (left > expected) h += 0.15f * h;
+        else if (left == expected) h += 0.05f * h;
+        h = Math.Clamp(h + 0.2f, 0f, 1f);
+
+        switch (t)
+        {
+            case CupTypeFirst: tier1Confidence = h; break;
+            case CupTypeSecond: tier2Confidence = h; break;
+            case CupTypeContinental: contConfidence = h; break;
+        }
+    }
 }

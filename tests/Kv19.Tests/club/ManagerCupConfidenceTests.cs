@@ -49,6 +49,65 @@ public class ManagerCupConfidenceTests
         Assert.Equal(0, ManagerProfile.GetCupType(cup));
     }
 
+    // Ratings of Ashford (the user), Brookvale, Carrow and Dunmore, all four still in the cup.
+    [Theory]
+    [InlineData("weakest, four rounds expected, two left", 70, 80, 76, 72, 5, 3, 0.6800006)]
+    [InlineData("one round left lifts by half", 70, 80, 76, 72, 5, 4, 0.9200009)]
+    [InlineData("as many left as expected", 70, 80, 76, 72, 5, 1, 0.7040006)]
+    [InlineData("favourite: fewer clubs than rounds, all kept", 80, 70, 70, 70, 5, 1, 0.6794527)]
+    [InlineData("more rounds left than expected", 70, 80, 76, 72, 2, 0, 0.5351711)]
+    public void CupExitConfidence(string name, byte a, byte b, byte c, byte d, byte rounds, byte current, double expected)
+    {
+        var w = CupWorld();
+        w.RateEnglandTop(a, b, c, d);
+        var cup = EnglishCup("English Cup", A, B, C, D);
+        cup.NumRounds = rounds;
+        cup.CurrentRound = current;
+        var profile = w.Game.ManagedProfile!;
+        profile.CalculateCupResultsConfidence(cup);
+        Assert.True(Math.Abs(expected - profile.tier1Confidence) < 1e-5, $"{name}: {profile.tier1Confidence}");
+        Assert.Equal(-1f, profile.tier2Confidence);
+        Assert.Equal(-1f, profile.contConfidence);
+    }
+
+    [Fact]
+    public void AnExitFarBelowTheStrongestClubLeftIsClampedToNothing()
+    {
+        var w = CupWorld();
+        w.RateAll(61).Rate(A, 60).Rate(B, 99);
+        var cup = EnglishCup("English Cup", w.Game.g_ClubData.Keys.ToArray());
+        cup.NumRounds = 3;
+        var profile = w.Game.ManagedProfile!;
+        // Eighth by rating, one round expected: (65 / 99)^3 - 0.5 is lifted by 0.15 (three left) and 0.2, still below 0.
+        profile.CalculateCupResultsConfidence(cup);
+        Assert.Equal(0f, profile.tier1Confidence);
+    }
+
+    [Fact]
+    public void EachKindOfCupKeepsItsOwnLatestExitAndACupOfNoKindStoresNothing()
+    {
+        var w = CupWorld();
+        w.RateEnglandTop(70, 80, 76, 72);
+        var profile = w.Game.ManagedProfile!;
+        var second = EnglishCup("English League Cup", A, B, C, D);
+        second.CurrentRound = 3;
+        profile.CalculateCupResultsConfidence(second);
+        Assert.Equal(-1f, profile.tier1Confidence);
+        Assert.True(Math.Abs(0.6800006 - profile.tier2Confidence) < 1e-5);
+
+        profile.CalculateCupResultsConfidence(EnglishCup("English Shield", A, B, C, D));
+        Assert.Equal(-1f, profile.tier1Confidence);
+        Assert.Equal(-1f, profile.contConfidence);
+
+        var comp = new ContinentalComp();
+        comp.cup.InCup.Add(A);
+        w.Game.g_continentalCompetitions[0] = comp;
+        var continental = new Cup { AssocID = 0, Name = "Continental", NumRounds = 5, CurrentRound = 4 };
+        continental.InCup.AddRange(new[] { A, B, C, D });
+        profile.CalculateCupResultsConfidence(continental);
+        Assert.True(Math.Abs(0.9200009 - profile.contConfidence) < 1e-5);
+    }
+
     [Fact]
     public void ANewProfileExpectsARoundInEachCupOfAKnownKind()
     {
