@@ -27,6 +27,7 @@ public static class TranslationKeySources
     public static IEnumerable<(string File, string Source)> KeySites => new[]
     {
         ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
+        ("Kv19/club/Facilities.Upgrades.cs", "the facility tech trees"),
         ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
         ("Kv19/core/Helpers.DisplayPositions.cs", "its own \"string-\" position and description tables"),
         ("Kv19/model/CountryData.cs", "the nationality and country name families"),
