@@ -181,19 +181,17 @@ public partial class ContinentalComp
         group.gamespld[i]++;
         group.goalsfor[i] += (short)own;
         group.goalsagainst[i] += (short)other;
-        string key;
         if (own > other)
         {
             group.gameswon[i]++;
-            key = "w";
+            group.form[i] += Translation.GetText("w");
         }
         else if (own == other)
         {
             group.gamesdrawn[i]++;
-            key = "d";
+            group.form[i] += Translation.GetText("d");
         }
-        else key = "l";
-        group.form[i] += Translation.GetText(key);
+        else group.form[i] += Translation.GetText("l");
     }
 
     /// <summary>Whether every fixture of every group's rounds is played; true for a stage without groups.</summary>
