@@ -62,7 +62,8 @@ public partial class Game
     public int nextScreen = -1;
     public int g_currUser;
     public ManagedClub[]? ManagedClub;
-    public ManagerProfile ManagedProfile = new();
+    /// <summary>The user's manager; none until a career has set one up (new-game set-up reads its absence).</summary>
+    public ManagerProfile? ManagedProfile;
     public int ManagedCountry;
     public short g_startClubID;
     public int g_clubRating;
