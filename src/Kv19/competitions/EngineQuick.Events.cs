@@ -93,7 +93,7 @@ public static partial class EngineQuick
     {
         Team tm = game.g_tm[side];
         EngineQuick_TmStats st = cur[side];
-        int chance = Constants.EQ_CHANCE_RED - (style - 3) * Constants.EQ_RED_INCREASE;
+        int chance = RedCardChance(style);
         for (int k = 0; k < 6; k++)
         {
             if (Draw(game) % chance != 0) continue;
@@ -131,7 +131,7 @@ public static partial class EngineQuick
     {
         Team tm = game.g_tm[side];
         EngineQuick_TmStats st = cur[side];
-        int chance = Constants.EQ_CHANCE_YELLOW - (style - 3) * Constants.EQ_YELLOW_INCREASE;
+        int chance = YellowCardChance(style);
         for (int k = 0; k < 6; k++)
         {
             if (Draw(game) % chance != 0) continue;
@@ -218,8 +218,8 @@ public static partial class EngineQuick
         Team tm = game.g_tm[side];
         EngineQuick_TmStats st = cur[side];
         int other = 1 - side;
-        int penaltyChance = Constants.EQ_CHANCE_PENALTY_GOAL + 3 - opponentStyle;
-        int setPieceChance = Constants.EQ_CHANCE_SETPIECE_GOAL + 3 - opponentStyle;
+        int penaltyChance = PenaltyGoalChance(opponentStyle);
+        int setPieceChance = SetPieceChance(opponentStyle);
         for (int g = 0; g < goals; g++)
         {
             if (Draw(game) % Constants.EQ_CHANCE_OWNGOAL != 0)

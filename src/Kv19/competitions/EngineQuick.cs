@@ -228,6 +228,18 @@ public static partial class EngineQuick
         return clamped;
     }
 
+    /// <summary>One red card in this many per try for a side of that tackling style (1 timid .. 5 aggressive).</summary>
+    internal static int RedCardChance(int style) => Constants.EQ_CHANCE_RED - (style - 3) * Constants.EQ_RED_INCREASE;
+
+    /// <summary>One yellow card in this many per try.</summary>
+    internal static int YellowCardChance(int style) => Constants.EQ_CHANCE_YELLOW - (style - 3) * Constants.EQ_YELLOW_INCREASE;
+
+    /// <summary>One goal in this many is a penalty, by the opponent's tackling style.</summary>
+    internal static int PenaltyGoalChance(int opponentStyle) => Constants.EQ_CHANCE_PENALTY_GOAL + 3 - opponentStyle;
+
+    /// <summary>One goal (and one assist) in this many comes from a free kick, by the opponent's tackling style.</summary>
+    internal static int SetPieceChance(int opponentStyle) => Constants.EQ_CHANCE_SETPIECE_GOAL + 3 - opponentStyle;
+
     private static bool InjuriesCount(Game game, Fixture fixture)
     {
         if (fixture.competitiontype == Constants.CONST_COMPETITION_TYPE_CONTINENTAL) return false;

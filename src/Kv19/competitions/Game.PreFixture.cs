@@ -19,7 +19,7 @@ public partial class Game
     public void PreFixture(Fixture fixture, DateTime fixturetime)
     {
         short user = GetCurrentUserClubID();
-        if (user != 0 && !ManagedProfile.CareerHistory.ContainsKey(user))
+        if (user != 0 && ManagedProfile != null && !ManagedProfile.CareerHistory.ContainsKey(user))
             ManagedProfile.CareerHistory[user] = new CareerEntry(user, CurrentDate, g_season.SeasonID);
 
         short home = fixture.clubid[0], away = fixture.clubid[1];
@@ -165,7 +165,8 @@ public partial class Game
         attendance = attendance + 750 - Random.GetRand() % 1501;
         if (user != 0 && home == user)
         {
-            float c = (float)ManagedProfile.fansConfidence;
+            // A career without a profile yet counts as the fans' starting confidence.
+            float c = (float)(ManagedProfile?.fansConfidence ?? 50);
             if (c > 80) attendance += attendance / 10;
             else if (c >= 50) attendance += attendance / 20;
             else if (c > 20) attendance -= attendance / 20;
