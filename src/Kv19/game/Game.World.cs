@@ -120,6 +120,8 @@ public partial class Game
     public OrderedDictionary<int, ManagedAttributesList> g_PlayerData_ManagedAttributes = new();
     public OrderedDictionary<int, double>? g_playersExpectedGames;
     public PlayerRespawnProfile g_player_respawnprofile = new();
+    /// <summary>Regeneration history; saved as a count of empty entries, and nothing adds to it.</summary>
+    public List<Respawn> g_RespawnHistory = new();
 
     // ---- Scouting, training, youth, staff, facilities, stadium ----
 

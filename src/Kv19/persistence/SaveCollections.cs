@@ -72,6 +72,9 @@ internal readonly struct ElementCodec<T>
 
     public T Read(SaveReader r) => fixedRead != null ? fixedRead(r) : (T)record!.Read(r);
 
+    /// <summary>Elements of this type may take no bytes at all.</summary>
+    public bool StoresNothing => record?.StoresNothing == true;
+
     private static void WriteEnum(SaveWriter w, T value)
     {
         if (Unsafe.SizeOf<T>() == 4) w.WriteInt(Unsafe.As<T, int>(ref value));
@@ -204,20 +207,25 @@ public sealed partial class SaveReader
 
     public Colour ReadColour() => new(ReadFloat(), ReadFloat(), ReadFloat(), ReadFloat());
 
-    // A count read from the file is trusted only as far as the file goes: every element takes at least
-    // a byte, so a larger count is damage, refused before anything is allocated for it.
-    private int ReadCount(string what)
+    // Records of a layout that stores nothing are the one element kind that takes no bytes; their
+    // counts are bounded by this instead.
+    private const int MaxEmptyElements = 1 << 20;
+
+    // A count read from the file is trusted only as far as the file goes: an element takes at least a
+    // byte, so a larger count is damage, refused before anything is allocated for it.
+    private int ReadCount(string what, bool elementsMayBeEmpty = false)
     {
         int at = pos;
         int n = ReadInt();
-        if (n < 0 || n > Remaining) throw new InvalidDataException("A " + what + " count in the save is impossible (" + n + ") at offset " + at);
+        int limit = elementsMayBeEmpty ? Math.Max(Remaining, MaxEmptyElements) : Remaining;
+        if (n < 0 || n > limit) throw new InvalidDataException("A " + what + " count in the save is impossible (" + n + ") at offset " + at);
         return n;
     }
 
     public T[] ReadArray<T>()
     {
         ElementCodec<T> codec = ElementCodec<T>.Get();
-        int n = ReadCount("array");
+        int n = ReadCount("array", codec.StoresNothing);
         var a = new T[n];
         for (int i = 0; i < n; i++) a[i] = codec.Read(this);
         return a;
@@ -227,7 +235,7 @@ public sealed partial class SaveReader
     {
         ElementCodec<T> codec = ElementCodec<T>.Get();
         ReadByte();   // always 0 when written; not examined
-        int n = ReadCount("list");
+        int n = ReadCount("list", codec.StoresNothing);
         var list = new List<T>(n);
         for (int i = 0; i < n; i++) list.Add(codec.Read(this));
         return list;
@@ -248,7 +256,7 @@ public sealed partial class SaveReader
         ElementCodec<TValue> values = ElementCodec<TValue>.Get();
         ReadByte();
         ReadByte();
-        int n = ReadCount("dictionary");
+        int n = ReadCount("dictionary", keys.StoresNothing && values.StoresNothing);
         if (map is OrderedDictionary<TKey, TValue> ordered) ordered.EnsureCapacity(ordered.Count + n);
         for (int i = 0; i < n; i++)
         {
@@ -260,7 +268,7 @@ public sealed partial class SaveReader
     public T[,] ReadGrid<T>()
     {
         ElementCodec<T> codec = ElementCodec<T>.Get();
-        int[] size = ReadDimensions(2);
+        int[] size = ReadDimensions(2, codec);
         var grid = new T[size[0], size[1]];
         for (int i = 0; i < size[0]; i++)
             for (int j = 0; j < size[1]; j++)
@@ -271,7 +279,7 @@ public sealed partial class SaveReader
     public T[,,] ReadCube<T>()
     {
         ElementCodec<T> codec = ElementCodec<T>.Get();
-        int[] size = ReadDimensions(3);
+        int[] size = ReadDimensions(3, codec);
         var cube = new T[size[0], size[1], size[2]];
         for (int i = 0; i < size[0]; i++)
             for (int j = 0; j < size[1]; j++)
@@ -281,7 +289,7 @@ public sealed partial class SaveReader
     }
 
     // The dimension count, then each highest index; the element count must fit in what is left.
-    private int[] ReadDimensions(int rank)
+    private int[] ReadDimensions<T>(int rank, ElementCodec<T> codec)
     {
         int at = pos;
         int stored = ReadInt();
@@ -295,7 +303,7 @@ public sealed partial class SaveReader
             size[d] = highest + 1;
             total *= size[d];
         }
-        if (total > Remaining) throw new InvalidDataException("An array in the save is larger than the file at offset " + at);
+        if (total > (codec.StoresNothing ? Math.Max(Remaining, MaxEmptyElements) : Remaining)) throw new InvalidDataException("An array in the save is larger than the file at offset " + at);
         return size;
     }
 

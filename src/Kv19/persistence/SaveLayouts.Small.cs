@@ -104,8 +104,4 @@ public sealed class ListStringSerialiser : SaveRecordSerialiser<ListString>
 }
 
 /// <summary>The generator takes no bytes: a read gives a new one (its state lives in the game record).</summary>
-public sealed class RNGSerialiser : SaveRecordSerialiser<RNG>
-{
-    protected override void WriteFields(RNG v, SaveWriter w) { }
-    protected override void ReadFields(SaveReader r, RNG v) { }
-}
+public sealed class RNGSerialiser : EmptyLayoutSerialiser<RNG> { }

@@ -21,6 +21,9 @@ public abstract class SaveTypeSerialiser
 
     public abstract void Write(object value, SaveWriter writer);
 
+    /// <summary>Values of this type take no bytes in the file (so a count of them is not bounded by the bytes left).</summary>
+    public virtual bool StoresNothing => false;
+
     /// <summary>A new value read from the stream.</summary>
     public virtual object Read(SaveReader reader)
         => throw new NotSupportedException(GetType().Name + " cannot read a " + Type.Name + " this way");
@@ -167,6 +170,12 @@ public static class SaveTypes
         return unchecked((int)h);
     }
 
+    /// <summary>The game's record types that have a layout, in table order.</summary>
+    public static IEnumerable<Type> RecordTypes()
+    {
+        foreach (SaveTypeSerialiser s in Records()) yield return s.Type;
+    }
+
     // The game's saved records, each with the serialiser of its layout.
     private static IEnumerable<SaveTypeSerialiser> Records()
     {
@@ -180,6 +189,51 @@ public static class SaveTypes
         yield return new ListShortSerialiser();
         yield return new ListStringSerialiser();
         yield return new RNGSerialiser();
+        yield return new PlayerDataSerialiser();
+        yield return new PlayerStatusInfoSerialiser();
+        yield return new ContractInfoSerialiser();
+        yield return new PlayerRespawnProfileSerialiser();
+        yield return new PlayerNationalityProfileSerialiser();
+        yield return new RatingBandingSerialiser();
+        yield return new RespawnSerialiser();
+        yield return new ManagedRatingSerialiser();
+        yield return new ManagedRatingListSerialiser();
+        yield return new ManagedAttributesSerialiser();
+        yield return new ManagedAttributesListSerialiser();
+        yield return new ManagedAttributeChangeSerialiser();
+        yield return new cInstructionsSerialiser();
+        yield return new cTacticsSerialiser();
+        yield return new FormationSerialiser();
+        yield return new TeamSerialiser();
+        yield return new TacticInfoSerialiser();
+        yield return new TacticActionSerialiser();
+        yield return new PlayerOffInfoSerialiser();
+        yield return new SubOffInfoSerialiser();
+        yield return new FixtureSerialiser();
+        yield return new FixtureSetSerialiser();
+        yield return new FixtureSetListSerialiser();
+        yield return new FirstFixtureDetailsSerialiser();
+        yield return new GameEventSerialiser();
+        yield return new GoalSerialiser();
+        yield return new AssistSerialiser();
+        yield return new SubSerialiser();
+        yield return new InjurySerialiser();
+        yield return new InjuredPlayersSerialiser();
+        yield return new MatchBanHistorySerialiser();
+        yield return new MatchBanHistoryArraySerialiser();
+        yield return new ManagedFixtureSerialiser();
+        yield return new LeagueSerialiser();
+        yield return new LeagueDataSerialiser();
+        yield return new LeagueEconomySerialiser();
+        yield return new LeagueFinancesSerialiser();
+        yield return new AssociationSerialiser();
+        yield return new CountryDataSerialiser();
+        yield return new ClubSerialiser();
+        yield return new ClubPlayerSerialiser();
+        yield return new ManagedClubSerialiser();
+        yield return new BalanceSheetSerialiser();
+        yield return new StadiumDataSerialiser();
+        yield return new PlayerShortlistSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()
