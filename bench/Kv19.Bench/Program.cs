@@ -13,6 +13,7 @@ public static class Program
 {
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
+        ("digest", DigestBench.Run),
         ("league", LeagueBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("staticdata", StaticDataBench.Run),

@@ -63,6 +63,9 @@ public sealed class DesktopApp : IDisposable
             Platform.SaveFolder = UserData.Folder;
             Platform.Analytics = new LocalAnalytics(UserData.PathOf("analytics.log"));
         }
+        // The maker's server is not reachable: the back end runs in this process. A run that keeps
+        // no settings keeps no accounts either, so it starts as a new device.
+        Platform.Web = persistentSettings ? LocalBackend.InUserData() : new LocalBackend(null);
         Platform.Tasks = new ThreadedTaskRunner();
         Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         Engine.Reset();
@@ -174,6 +177,7 @@ public sealed class DesktopApp : IDisposable
         Platform.Audio = new HeadlessAudio();
         Platform.Tasks = new SynchronousTaskRunner();
         Platform.Toasts = new RecordingToasts();
+        Platform.Web = new OfflineWebRequests();
         renderer.Dispose();
         font.Dispose();
         audio?.Dispose();

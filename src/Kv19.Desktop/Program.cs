@@ -10,6 +10,8 @@ namespace kv19;
 ///   --scene splash|main the scene to start in (default splash)
 ///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast
 ///   --measure N         time N frames without vsync and print the figures
+///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
+///                       requiredversion or unreadable
 /// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
 public static class Program
@@ -22,6 +24,7 @@ public static class Program
         int frames = 60, width = DesktopApp.DefaultWidth, height = DesktopApp.DefaultHeight, measure = 0;
         string scene = "splash";
         string? demo = null;
+        string? backendFail = null;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -35,9 +38,10 @@ public static class Program
                 case "--scene": scene = Next() ?? scene; break;
                 case "--demo": demo = Next(); break;
                 case "--measure": measure = ParseInt(Next(), 600); break;
+                case "--backend-fail": backendFail = Next(); break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast] [--measure N]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -59,6 +63,24 @@ public static class Program
             return 1;
         }
         if (!interactive) app.FixedStep = 1f / 60f;
+        if (backendFail != null)
+        {
+            BackendFailure? failure = backendFail switch
+            {
+                "transport" => BackendFailure.TransportError,
+                "refusal" => BackendFailure.Refusal,
+                "maintenance" => BackendFailure.Maintenance,
+                "requiredversion" => BackendFailure.RequiredVersion,
+                "unreadable" => BackendFailure.UnreadableBody,
+                _ => null,
+            };
+            if (failure == null || Platform.Web is not LocalBackend backend)
+            {
+                Console.Error.WriteLine("unknown back-end failure " + backendFail + " (transport, refusal, maintenance, requiredversion, unreadable)");
+                return 2;
+            }
+            backend.Inject(failure.Value);
+        }
         // The demos open over the main scene's overlay; the splash has none.
         if (demo != null) scene = "main";
         app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);

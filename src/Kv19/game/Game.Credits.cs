@@ -61,6 +61,38 @@ public partial class Game
         }
     }
 
+    /// <summary>
+    /// Adds credits to the balance as read from storage (never to the unread marker), refreshes the
+    /// currency bar, lets coins fly from the source when there is one, and stores the new balance.
+    /// </summary>
+    public void AddKVCredits(int amount, Widget? source)
+    {
+        kvCredits = KVCredits + amount;
+        UI.instance?.updateBottomBar();
+        if (source != null) UI.instance?.DrawCreditsFlying(source);
+        SaveKVCreditValue();
+    }
+
     /// <summary>The club points of the career.</summary>
     public int ClubPoints => clubPoints;
+
+    /// <summary>Sets the club points (a save being loaded).</summary>
+    public void SetClubPoints(int points) => clubPoints = points;
+
+    /// <summary>Adds club points; callers decide whether they may.</summary>
+    public void AddClubPoints(int points) => clubPoints += points;
+
+    /// <summary>Takes club points off without a check; callers check the balance first.</summary>
+    public void SpendClubPoints(int points) => clubPoints -= points;
+
+    /// <summary>The social-connect free pack: available from the account reply, then unlocked and claimed on the device.</summary>
+    public FacebookRewardData freePackData = new();
+
+    /// <summary>The social-connect free pack has been taken: it stays available but is no longer waiting to be opened.</summary>
+    public void SetFacebookConnectFreePackClaimed()
+    {
+        freePackData.connectFreePackAvailable = 1;
+        freePackData.connectFreePackUnlocked = false;
+        freePackData.connectFreePackClaimed = true;
+    }
 }

@@ -112,6 +112,18 @@ public static partial class Player
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
+    /// The credits an instant signing of the player costs the user's club today: his shop value in
+    /// credits, a quarter off with the spotlight discount, never below the minimum. The device asks this
+    /// price and the back end charges it, both through this one operation.
+    /// </summary>
+    public static int InstantSigningPrice(int playerID, bool discount)
+    {
+        int price = GetCreditPlayerValue(GetValueForShop(playerID, DateTime.MinValue));
+        if (discount) return DiscountedCreditPrice(price);
+        return price <= 17 ? Constants.CONST_MIN_PLAYER_CREDITS_AMOUNT_DISCOUNT : price;
+    }
+
+    /// <summary>
     /// Starts signing a player at once for credits. The back end takes the credits and prices the
     /// purchase from its own table: the price sent here is what the device asks for, and only the
     /// balance in the reply counts.
@@ -119,7 +131,7 @@ public static partial class Player
     public static void SignPlayer(int playerID, short clubID, bool discount)
     {
         Game game = GameNow;
-        int price = GetCreditPlayerValue(GetValueForShop(playerID, DateTime.MinValue));
+        int price = InstantSigningPrice(playerID, discount);
         short user = game.GetCurrentUserClubID();
         // Without a club the reply would move the player to club 0, which releases him.
         if (user == 0)
@@ -138,16 +150,7 @@ public static partial class Player
             Toast(Translation.GetText("sign-player-on-loan"));
             return;
         }
-        string product = ProductSignPlayer;
-        if (discount)
-        {
-            price = DiscountedCreditPrice(price);
-            product = ProductPlayerSpotlight;
-        }
-        else if (price <= 17)
-        {
-            price = Constants.CONST_MIN_PLAYER_CREDITS_AMOUNT_DISCOUNT;
-        }
+        string product = discount ? ProductPlayerSpotlight : ProductSignPlayer;
         if (game.KVCredits < price)
         {
             ShowNotEnoughCreditsModal();
@@ -298,13 +301,5 @@ public static partial class Player
         => ModalController.Instance.ShowTextModal(Translation.GetText("sign-player-failed-title"), text);
 
     /// <summary>The back end refused the purchase: offer the shop's credits tab.</summary>
-    public static void ShowNotEnoughCreditsModal()
-    {
-        string text = Translation.GetText("not-enough-credits");
-        ModalController.Instance.ShowConfirmModal(text, text, () =>
-        {
-            UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Credits);
-            ModalController.Instance.CloseAllModals();
-        }, Translation.GetText("go-to-shop"));
-    }
+    public static void ShowNotEnoughCreditsModal() => Shop.ShowNotEnoughCreditsModal();
 }

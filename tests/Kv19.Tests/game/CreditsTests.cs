@@ -53,4 +53,54 @@ public sealed class CreditsTests : IDisposable
         game.SaveKVCreditValue(300);                         // the failure is swallowed
         Assert.Equal(300, game.KVCredits);
     }
+
+    [Fact]
+    public void AddingBeforeTheFirstReadStartsFromTheStoredBalanceNotTheMarker()
+    {
+        SaveContainer.Save(40, Game.CreditsKey);
+        var game = new Game();
+        game.AddKVCredits(25, null);
+        Assert.Equal(65, game.kvCredits);
+        Assert.Equal(65, SaveContainer.Load<int>(Game.CreditsKey));
+
+        var firstStart = new Game();
+        SaveContainer.Delete(Game.CreditsKey);
+        firstStart.AddKVCredits(10, null);
+        Assert.Equal(10, new Game().KVCredits);
+    }
+
+    [Fact]
+    public void AddingFromASourceRefreshesTheBarAndLetsCoinsFlyThatRemoveThemselves()
+    {
+        using var texts = new RealTranslations();
+        using var h = UiHarness.Start(game: new Game { kvCredits = 5 });
+        Widget source = h.UI.overlayCanvas!.AddChild("Reward");
+        source.SetFixed(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 100));
+        Game.instance!.AddKVCredits(1200, source);
+        h.Frame();
+        Assert.Equal(1205, Game.instance.KVCredits);
+        Assert.Equal(UI.FlyingCoins, h.UI.overlayCanvas.GetAllInChildren<Image>().Count(i => i.Widget.Name == "FlyingCredit"));
+        h.Tick(2);
+        Assert.Null(h.UI.overlayCanvas.FindByName("FlyingCredit"));
+    }
+
+    [Fact]
+    public void ClubPointsChangeWithoutChecksAndTheFreePackIsMarkedClaimed()
+    {
+        var game = new Game();
+        Assert.Equal(10, game.ClubPoints);
+        game.AddClubPoints(15);
+        game.SpendClubPoints(30);
+        Assert.Equal(-5, game.ClubPoints); // callers check first
+        game.SetClubPoints(420);
+        Assert.Equal(420, game.ClubPoints);
+
+        game.freePackData.connectFreePackUnlocked = true;
+        game.freePackData.hasConnectedFacebook = true;
+        game.SetFacebookConnectFreePackClaimed();
+        Assert.Equal(1, game.freePackData.connectFreePackAvailable);
+        Assert.False(game.freePackData.connectFreePackUnlocked);
+        Assert.True(game.freePackData.connectFreePackClaimed);
+        Assert.True(game.freePackData.hasConnectedFacebook);
+    }
 }

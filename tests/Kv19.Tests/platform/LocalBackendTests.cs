@@ -1,0 +1,303 @@
+using System.Text.Json.Nodes;
+using kv19.Tests.model;
+
+namespace kv19.Tests.platform;
+
+public sealed class LocalBackendTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "kv19-backend-" + Guid.NewGuid().ToString("N"));
+    private readonly Func<DateTime> previousClock = Platform.UtcNow;
+    private readonly IWebRequests previousWeb = Platform.Web;
+    private readonly Game? previousGame = Game.instance;
+    private int sessions;
+    private readonly LocalBackend backend;
+
+    private const string Guest = "Guest 0F8E5C6A-2B1D-4E3F-9A7B-1C2D3E4F5A6B";
+    private const long Now = 1546300800; // 2019-01-01 00:00:00 UTC
+
+    public LocalBackendTests()
+    {
+        Directory.CreateDirectory(folder);
+        Platform.UtcNow = () => Game.epochStart.AddSeconds(Now);
+        backend = Make();
+    }
+
+    public void Dispose()
+    {
+        Platform.UtcNow = previousClock;
+        Platform.Web = previousWeb;
+        Game.instance = previousGame;
+        Engine.Reset();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    private string StateFile => Path.Combine(folder, LocalBackend.StateFileName);
+
+    private LocalBackend Make() => new(StateFile) { NewSessionId = () => "s" + (++sessions) };
+
+    private static List<KeyValuePair<string, string>> Form(params (string Key, string Value)[] fields)
+        => fields.Select(f => new KeyValuePair<string, string>(f.Key, f.Value)).ToList();
+
+    private static string Send(LocalBackend b, params (string Key, string Value)[] fields)
+    {
+        WebRequest r = b.Post(Constants.BACKEND_URL, Form(fields));
+        Assert.True(r.IsDone);
+        Assert.Equal("", r.Error);
+        return r.Text;
+    }
+
+    private string Send(params (string Key, string Value)[] fields) => Send(backend, fields);
+
+    private string NewGuest() => Send(("action", "getguest"), ("platformid", Guest), ("deviceid", "dev-1"), ("lang", "English"),
+        ("devicemodel", "Desktop"), ("appversion", "1.0.0"));
+
+    private static string AccountReply(string session, int credits = 0, string managerName = "null", string dataPackChanged = "0",
+        string dataPackId = "16", string counters = "\"0\",\"0\",\"0\",\"0\",\"0\",\"0\"")
+    {
+        string[] c = counters.Split(',');
+        return "{\"SessionID\":\"" + session + "\",\"st\":1546300800,\"numSupportMsgs\":\"0\",\"CustomerSPData\":{"
+            + "\"CustomerID\":\"100001\",\"PlatformUserID\":\"" + Guest + "\",\"PlatformUserName\":\"\",\"Language\":\"English\","
+            + "\"Registered\":\"0000-00-00 00:00:00\",\"NumSaveSlots\":\"3\",\"FacebookID\":\"0\",\"PreviousFacebookID\":\"0\","
+            + "\"SpecialOfferTimestamp\":\"0000-00-00 00:00:00\",\"SpecialOfferType\":\"0\",\"CountryCode\":\"GB\","
+            + "\"HasAcceptedTargetedAds\":\"\",\"IsOver18\":\"\",\"DataPackID\":\"" + dataPackId + "\",\"DataPackName\":\""
+            + (dataPackId == "16" ? "Zezor Ezizo Zedu" : "") + "\",\"DataPackChanged\":\"" + dataPackChanged + "\","
+            + "\"Credits\":" + credits + ",\"ManagerName\":" + managerName + ",\"FreePackDate\":\"0\","
+            + "\"RewardVideoFreePackDate\":\"0000-00-00 00:00:00\",\"GiftsWaiting\":\"0\",\"ForceUpdateClubImages\":\"0\","
+            + "\"NewsFeedLastViewed\":\"0000-00-00 00:00:00\",\"HasClaimedFbPack\":\"0\"},"
+            + "\"settings\":{\"KV20Promo\":\"0\",\"UseUpgrades\":\"1\"},"
+            + "\"AccountAnalytics\":{\"NumGamesPlayed\":" + c[0] + ",\"NumSeasonsPlayed\":" + c[1] + ",\"NumTimesPromoted\":" + c[2]
+            + ",\"NumTimesRelegated\":" + c[3] + ",\"NumLeaguesWon\":" + c[4] + ",\"NumCupsWon\":" + c[5] + "},"
+            + "\"BundleVersions\":[{\"Bundle\":\"prefabs_19\",\"Version\":\"1\"},{\"Bundle\":\"kv_generated_scene_19\",\"Version\":\"1\"},"
+            + "{\"Bundle\":\"match_19\",\"Version\":\"1\"}],\"infoData\":[]}";
+    }
+
+    [Fact]
+    public void AGuestLoginMakesTheAccountAndLaterLoginsFindItWithANewSession()
+    {
+        Assert.Equal(AccountReply("s1"), NewGuest());
+        Assert.Equal(AccountReply("s2"), NewGuest());
+        BackendAccount account = Assert.Single(backend.Accounts);
+        Assert.Equal("dev-1", account.DeviceID);
+        Assert.Equal("Desktop", account.DeviceModel);
+    }
+
+    [Theory]
+    [InlineData("gauthcode", "abcdefghijklmn", true)]
+    [InlineData("icode", "true", true)]
+    [InlineData("gauthcode", "", false)]
+    public void APlatformLoginNeedsACode(string codeField, string code, bool accepted)
+    {
+        string reply = Send((codeField, code), ("action", "getuser"), ("platformid", "G123"), ("platformuser", "Kim"), ("deviceid", "d"),
+            ("lang", "English"), ("devicemodel", "m"), ("appversion", "1.0.0"));
+        if (!accepted)
+        {
+            Assert.Equal("{\"success\":false,\"error\":\"no platform code\"}", reply);
+            Assert.Empty(backend.Accounts);
+            return;
+        }
+        JsonNode account = JsonNode.Parse(reply)!["CustomerSPData"]!;
+        Assert.Equal("G123", (string?)account["PlatformUserID"]);
+        Assert.Equal("Kim", (string?)account["PlatformUserName"]);
+        Assert.Equal("s1", (string?)JsonNode.Parse(reply)!["SessionID"]);
+    }
+
+    [Theory]
+    [InlineData("s1", true)]
+    [InlineData("s0", false)]
+    [InlineData("", false)]
+    public void AuthenticateNeedsTheSessionTheAccountWasGiven(string session, bool accepted)
+    {
+        NewGuest();
+        string reply = Send(("action", "authenticate"), ("sessionid", session), ("platformid", Guest));
+        Assert.Equal(accepted ? AccountReply("s1") : "{\"success\":false,\"error\":\"session\"}", reply);
+    }
+
+    [Fact]
+    public void SpdataFindsTheAccountByItsPlatformIdOrCustomerId()
+    {
+        NewGuest();
+        Assert.Equal(AccountReply("s1"), Send(("action", "spdata"), ("platformid", Guest)));
+        Assert.Equal(AccountReply("s1"), Send(("action", "spdata"), ("custid", "100001")));
+        Assert.Equal("{\"success\":false,\"error\":\"unknown account\"}", Send(("action", "spdata"), ("platformid", "Guest nobody")));
+    }
+
+    [Fact]
+    public void StoredActionsAnswerSmallAndShowInTheNextAccountReply()
+    {
+        NewGuest();
+        const string Done = "{\"success\":true,\"SessionID\":\"s1\"}";
+        Assert.Equal(Done, Send(("action", "savemanagername"), ("custid", "100001"), ("managername", "Ana Ruiz")));
+        Assert.Equal(Done, Send(("action", "SendAdvertisingID"), ("custid", "100001"), ("advertisingid", "ad-9")));
+        Assert.Equal(Done, Send(("action", "setdatapack"), ("custid", "100001"), ("datapackid", "11")));
+        Assert.Equal("{\"success\":false,\"error\":\"no data pack\",\"SessionID\":\"s1\",\"balance\":0}",
+            Send(("action", "setdatapack"), ("custid", "100001"), ("datapackid", "eleven")));
+        Assert.Equal("{\"success\":false,\"error\":\"unknown account\"}", Send(("action", "savemanagername"), ("custid", "999"), ("managername", "X")));
+
+        Assert.Equal(AccountReply("s1", managerName: "\"Ana Ruiz\"", dataPackChanged: "1", dataPackId: "11"),
+            Send(("action", "spdata"), ("custid", "100001")));
+        Assert.Equal("ad-9", backend.Account("100001")!.AdvertisingID);
+    }
+
+    [Fact]
+    public void EachMilestoneCountsItsOwnAccountCounter()
+    {
+        NewGuest();
+        string[] sent = { "NewGame", "MatchComplete", "MatchComplete", "SeasonComplete", "PromotedClub", "PromotedClub", "PromotedClub",
+            "RelegatedClub", "LeagueWon", "CupWon", "CupWon" };
+        foreach (string m in sent)
+            Assert.Equal("{\"success\":true,\"SessionID\":\"s1\"}",
+                Send(("TotalValue", "40"), ("SaveFileValue", "1"), ("clubid", "3"), ("action", m), ("startdate", "0"), ("custid", "100001"), ("slotnum", "0")));
+        // The counters are the back end's own: the posted totals are not taken.
+        Assert.Equal(AccountReply("s1", counters: "\"2\",\"1\",\"3\",\"1\",\"1\",\"2\""), Send(("action", "spdata"), ("custid", "100001")));
+        Assert.Equal(1, backend.Account("100001")!.NumNewGames);
+    }
+
+    [Fact]
+    public void TheNamePackListHoldsTheShippedPackAndItsDownloadGivesThePackText()
+    {
+        Assert.Equal("{\"namepacks\":[[\"16\",\"Zezor Ezizo Zedu\",\"4.5\"]]}", Send(("action", "getnamepacks")));
+
+        WebRequest address = backend.Get(Constants.AJAX_NAME_PACK_DOWNLOAD + "16");
+        string filename = (string)JsonNode.Parse(address.Text)!["filename"]!;
+        Assert.StartsWith("//", filename);
+        WebRequest pack = backend.Get("https:" + filename);
+        Assert.Equal("", pack.Error);
+        Assert.Equal(Resources.LoadText(Constants.NAME_PACK_FILE_NAME), pack.Text);
+
+        Assert.Equal("{\"error\":\"unknown pack\"}", backend.Get(Constants.AJAX_NAME_PACK_DOWNLOAD + "12").Text);
+        Assert.Equal(LocalBackend.NotFoundErrorText, backend.Get("https://elsewhere.example/x.png").Error);
+    }
+
+    [Fact]
+    public void AnUnknownActionOrAddressIsRefused()
+    {
+        Assert.Equal("{\"success\":false,\"error\":\"unknown action\"}", Send(("action", "launchrocket")));
+        WebRequest r = backend.Post("https://elsewhere.example/kv-ajax19.php", Form(("action", "spdata")));
+        Assert.Equal(LocalBackend.NotFoundErrorText, r.Error);
+    }
+
+    public static IEnumerable<object[]> Failures() => new[]
+    {
+        new object[] { BackendFailure.TransportError, LocalBackend.TransportErrorText, "" },
+        new object[] { BackendFailure.Refusal, LocalBackend.RefusalErrorText, "" },
+        new object[] { BackendFailure.Maintenance, "", "{\"MaintenanceMode\":\"1\"}" },
+        new object[] { BackendFailure.RequiredVersion, "", "{\"RequiredVersion\":\"99.0.0\"}" },
+        new object[] { BackendFailure.UnreadableBody, "", LocalBackend.UnreadableBodyText },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AnInjectedFailureHitsOnlyItsActionAndOnlyAsOftenAsAsked(BackendFailure failure, string error, string text)
+    {
+        backend.Inject(failure, "getguest", times: 1);
+        WebRequest failed = backend.Post(Constants.BACKEND_URL, Form(("action", "getguest"), ("platformid", Guest)));
+        Assert.Equal(error, failed.Error);
+        Assert.Equal(text, failed.Text);
+        Assert.Empty(backend.Accounts);
+        Assert.StartsWith("{\"namepacks\"", Send(("action", "getnamepacks")));
+        Assert.StartsWith("{\"SessionID\"", NewGuest());
+    }
+
+    [Fact]
+    public void ADelayedReplyArrivesAfterItsTime()
+    {
+        Engine.Reset();
+        backend.DelaySeconds = 0.5f;
+        WebRequest r = backend.Post(Constants.BACKEND_URL, Form(("action", "getnamepacks")));
+        Assert.False(r.IsDone);
+        Engine.Step(0.3f);
+        Assert.False(r.IsDone);
+        Engine.Step(0.3f);
+        Assert.True(r.IsDone);
+        Assert.StartsWith("{\"namepacks\"", r.Text);
+    }
+
+    [Fact]
+    public void TheLedgerSurvivesARestartAndTheFileIsWrittenOnlyOnChange()
+    {
+        NewGuest();
+        Assert.True(backend.Grant("100001", 250, "grant"));
+        Assert.False(backend.Grant("100001", -5, "grant"));
+        Assert.False(backend.Grant("404", 5, "grant"));
+        int writes = backend.Writes;
+        Send(("action", "getnamepacks"));
+        Send(("action", "spdata"), ("custid", "100001"));
+        Send(("action", "authenticate"), ("sessionid", "s1"), ("platformid", Guest));
+        Send(("action", "sync"), ("custid", "100001"), ("productname", "nothing"), ("credits", "5"));
+        Assert.Equal(writes, backend.Writes);
+        Assert.False(File.Exists(StateFile + LocalBackend.TempSuffix));
+
+        LocalBackend restarted = Make();
+        Assert.Equal(250, restarted.Account("100001")!.Balance);
+        Assert.Equal(AccountReply("s1", credits: 250), Send(restarted, ("action", "spdata"), ("custid", "100001")));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"Accounts\":[{\"PlatformID\":\"x\"}]}")]
+    [InlineData("[]")]
+    public void ADamagedStateFileIsKeptAsideAndANewAccountStarts(string damaged)
+    {
+        File.WriteAllText(StateFile, damaged);
+        using var log = Debug.Capture();
+        LocalBackend fresh = Make();
+        Assert.True(log.Contains("LocalBackend::Load()"));
+        Assert.Empty(fresh.Accounts);
+        Assert.Equal(damaged, File.ReadAllText(StateFile + LocalBackend.DamagedSuffix));
+        Assert.Equal(AccountReply("s1"), Send(fresh, ("action", "getguest"), ("platformid", Guest), ("lang", "English")));
+    }
+
+    [Fact]
+    public void ARegisteredProductIsPricedByItsOwnOperationNeverByThePostedCredits()
+    {
+        BackendPrices.Register("testhealing", (fields, world) => BackendPrices.TryField(fields, "days", out int d) ? d * 3 : null);
+        NewGuest();
+        backend.Grant("100001", 20, "grant");
+        Send(("action", "spdata"), ("custid", "100001"));
+
+        (string Credits, string Days, string Reply)[] cases =
+        {
+            ("12", "4", "{\"success\":true,\"SessionID\":\"s1\",\"balance\":8,\"posted\":{\"action\":\"sync\",\"custid\":\"100001\",\"productname\":\"testhealing\",\"credits\":\"12\",\"days\":\"4\"}}"),
+            ("1", "4", "{\"success\":false,\"error\":\"wrong price\",\"SessionID\":\"s1\",\"balance\":8}"),   // asks too little
+            ("", "4", "{\"success\":false,\"error\":\"wrong price\",\"SessionID\":\"s1\",\"balance\":8}"),
+            ("9", "3", "{\"success\":false,\"SessionID\":\"s1\",\"balance\":8}"),                             // right price, too few credits
+            ("6", "2", "{\"success\":true,\"SessionID\":\"s1\",\"balance\":2,\"posted\":{\"action\":\"sync\",\"custid\":\"100001\",\"productname\":\"testhealing\",\"credits\":\"6\",\"days\":\"2\"}}"),
+            ("0", "x", "{\"success\":false,\"error\":\"unknown product\",\"SessionID\":\"s1\",\"balance\":2}"),  // its operation refuses
+        };
+        foreach (var c in cases)
+            Assert.Equal(c.Reply, Send(("action", "sync"), ("custid", "100001"), ("productname", "testhealing"), ("credits", c.Credits), ("days", c.Days)));
+        Assert.Equal(2, backend.Account("100001")!.Balance);
+        Assert.All(backend.Account("100001")!.Ledger, e => Assert.True(e.Amount != 0));
+    }
+
+    [Fact]
+    public void AnInstantSigningIsChargedAtThePlayersCreditPriceOnTheWorldItServes()
+    {
+        using var h = UiHarness.Start();
+        var squad = new UserSquad(22);
+        Platform.Web = backend;
+        NewGuest();
+        // The signing names no customer: the platform id every request carries names the account.
+        Prefs.SetString(Constants.PREFS_SERVER_PLATFORM_CID, Guest);
+        int target = TestWorld.PlayerId(TestWorld.Carrow, 10);
+        int price = Player.InstantSigningPrice(target, false);
+        backend.Grant("100001", price + 7, "grant");
+        squad.World.Game.kvCredits = price + 7;
+
+        Player.SignPlayer(target, TestWorld.Carrow, false);
+        h.Frame();
+
+        Assert.Equal(UserSquad.Club, Player.GetClubID(target));
+        Assert.Equal(7, backend.Account("100001")!.Balance);
+        Assert.Equal(7, squad.World.Game.KVCredits);
+        Assert.Equal(-price, backend.Account("100001")!.Ledger[^1].Amount);
+
+        // The same signing again, now with too few credits on the account: refused, nothing taken.
+        int other = TestWorld.PlayerId(TestWorld.Carrow, 11);
+        squad.World.Game.kvCredits = 10_000;
+        Player.SignPlayer(other, TestWorld.Carrow, false);
+        h.Frame();
+        Assert.Equal(TestWorld.Carrow, Player.GetClubID(other));
+        Assert.Equal(7, backend.Account("100001")!.Balance);
+    }
+}
