@@ -28,6 +28,7 @@ public static class TranslationKeySources
     {
         ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
         ("Kv19/club/Facilities.Upgrades.cs", "the facility tech trees"),
+        ("Kv19/club/TrainingDrills.cs", "the drill names"),
         ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
         ("Kv19/core/Helpers.DisplayPositions.cs", "its own \"string-\" position and description tables"),
         ("Kv19/model/CountryData.cs", "the nationality and country name families"),
@@ -45,6 +46,7 @@ public static class TranslationKeySources
     {
         string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the drill names", TrainingDrills.NameKeys.Select(k => (k, none)));
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
