@@ -228,6 +228,12 @@ public static class SaveTypes
         yield return new LeagueFinancesSerialiser();
         yield return new AssociationSerialiser();
         yield return new CountryDataSerialiser();
+        yield return new ClubSerialiser();
+        yield return new ClubPlayerSerialiser();
+        yield return new ManagedClubSerialiser();
+        yield return new BalanceSheetSerialiser();
+        yield return new StadiumDataSerialiser();
+        yield return new PlayerShortlistSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()
