@@ -186,12 +186,16 @@ internal sealed class TestWorld
 
     public void SetToday(DateTime now) => Game.CurrentDate = now;
 
-    /// <summary>Makes the user the manager of a club; his squad gets status entries with shirt numbers 1, 2, 3 ...</summary>
+    /// <summary>
+    /// Makes the user the manager of a club; his squad gets status entries with shirt numbers 1, 2, 3 ...
+    /// The manager gets an empty profile when he has none yet, as a career's set-up gives him one.
+    /// </summary>
     public ManagedClub Manage(short club)
     {
         var managed = new ManagedClub { ClubID = club };
         Game.ManagedClub = new[] { managed };
         Game.g_currUser = 0;
+        Game.ManagedProfile ??= new ManagerProfile();
         var squad = Game.g_ClubPlayer[club];
         for (int i = 0; i < squad.NumPlys; i++)
             PlayerStatusInfo.Init(managed.PlayerStatus, squad.players[i], (byte)(i + 1));

@@ -4,9 +4,9 @@ namespace kv19;
 // are no bids.
 public partial class Transfers
 {
-    private static List<TransferBid> Bids => instance?.transferBids ?? NoBids;
+    private static MarketList<TransferBid> Bids => instance?.transferBids ?? NoBids;
 
-    private static readonly List<TransferBid> NoBids = new();
+    private static readonly MarketList<TransferBid> NoBids = new(b => b.playerid);
 
     /// <summary>
     /// A bid still in play: new, agreed with talks to come, considered by an AI seller, refused as too low
@@ -27,9 +27,10 @@ public partial class Transfers
     /// <summary>The club's first bid (as bidder) for the player, in any state; none when it has made none.</summary>
     public static TransferBid? GetTransferBid(int clubID, int playerID)
     {
-        List<TransferBid> bids = Bids;
-        for (int i = 0; i < bids.Count; i++)
-            if (bids[i].clubidfrom == clubID && bids[i].playerid == playerID) return bids[i];
+        MarketList<TransferBid> bids = Bids;
+        IReadOnlyList<int> mine = bids.PositionsOf(playerID);
+        for (int k = 0; k < mine.Count; k++)
+            if (bids[mine[k]].clubidfrom == clubID) return bids[mine[k]];
         return null;
     }
 
@@ -37,21 +38,23 @@ public partial class Transfers
     public static LoanBid? GetLoanBid(int clubID, int playerID)
     {
         if (instance == null) return null;
-        List<LoanBid> bids = instance.loanBids;
-        for (int i = 0; i < bids.Count; i++)
-            if (bids[i].clubidfrom == clubID && bids[i].playerid == playerID) return bids[i];
+        MarketList<LoanBid> bids = instance.loanBids;
+        IReadOnlyList<int> mine = bids.PositionsOf(playerID);
+        for (int k = 0; k < mine.Count; k++)
+            if (bids[mine[k]].clubidfrom == clubID) return bids[mine[k]];
         return null;
     }
 
     /// <summary>Index of the first open bid for the player in which the club bids or sells (any club for −1); −1 when none.</summary>
     public static int getUnprocessedBidIndex(int playerID, int clubIdFrom)
     {
-        List<TransferBid> bids = Bids;
-        for (int i = 0; i < bids.Count; i++)
+        MarketList<TransferBid> bids = Bids;
+        IReadOnlyList<int> mine = bids.PositionsOf(playerID);
+        for (int k = 0; k < mine.Count; k++)
         {
-            TransferBid b = bids[i];
-            if (b.playerid != playerID || !IsOpen(b)) continue;
-            if (clubIdFrom == -1 || b.clubidfrom == clubIdFrom || b.clubidto == clubIdFrom) return i;
+            TransferBid b = bids[mine[k]];
+            if (!IsOpen(b)) continue;
+            if (clubIdFrom == -1 || b.clubidfrom == clubIdFrom || b.clubidto == clubIdFrom) return mine[k];
         }
         return -1;
     }
@@ -59,11 +62,12 @@ public partial class Transfers
     /// <summary>As <see cref="getUnprocessedBidIndex"/>, but the club must be the bidder.</summary>
     public static int getUnprocessedBidIndex_NEW(int playerID, int clubIdFrom)
     {
-        List<TransferBid> bids = Bids;
-        for (int i = 0; i < bids.Count; i++)
+        MarketList<TransferBid> bids = Bids;
+        IReadOnlyList<int> mine = bids.PositionsOf(playerID);
+        for (int k = 0; k < mine.Count; k++)
         {
-            TransferBid b = bids[i];
-            if (b.playerid == playerID && IsOpen(b) && (clubIdFrom == -1 || b.clubidfrom == clubIdFrom)) return i;
+            TransferBid b = bids[mine[k]];
+            if (IsOpen(b) && (clubIdFrom == -1 || b.clubidfrom == clubIdFrom)) return mine[k];
         }
         return -1;
     }
@@ -71,26 +75,28 @@ public partial class Transfers
     /// <summary>Bids for the player that are open or agreed between two clubs with the move to come.</summary>
     public static int getUnprocessedBidCountForPlayer(int playerID)
     {
-        List<TransferBid> bids = Bids;
+        MarketList<TransferBid> bids = Bids;
+        IReadOnlyList<int> mine = bids.PositionsOf(playerID);
         int count = 0;
-        for (int i = 0; i < bids.Count; i++)
-            if (bids[i].playerid == playerID && (IsOpen(bids[i]) || IsAgreedToMove(bids[i]))) count++;
+        for (int k = 0; k < mine.Count; k++)
+            if (IsOpen(bids[mine[k]]) || IsAgreedToMove(bids[mine[k]])) count++;
         return count;
     }
 
     /// <summary>Index of the first bid for the player whose move is about to happen (states 3 and 4); −1 when none.</summary>
     public static int getImminentTransferBidIndex(int playerID)
     {
-        List<TransferBid> bids = Bids;
-        for (int i = 0; i < bids.Count; i++)
-            if (bids[i].playerid == playerID && IsAgreedToMove(bids[i])) return i;
+        MarketList<TransferBid> bids = Bids;
+        IReadOnlyList<int> mine = bids.PositionsOf(playerID);
+        for (int k = 0; k < mine.Count; k++)
+            if (IsAgreedToMove(bids[mine[k]])) return mine[k];
         return -1;
     }
 
     /// <summary>The club's bids that are new or agreed with talks to come.</summary>
     public static int getUnprocessedBidCountFromClub(int clubId)
     {
-        List<TransferBid> bids = Bids;
+        MarketList<TransferBid> bids = Bids;
         int count = 0;
         for (int i = 0; i < bids.Count; i++)
         {

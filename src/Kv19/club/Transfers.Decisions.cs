@@ -24,7 +24,7 @@ public partial class Transfers
     /// <summary>Removes the player's new bids (status 0) by the club, or by anyone for club 0, scanning from the last.</summary>
     public static void removeUnprocessedTransferBids(int playerID, int clubID)
     {
-        List<TransferBid> bids = GetInstance().transferBids;
+        MarketList<TransferBid> bids = GetInstance().transferBids;
         for (int i = bids.Count - 1; i >= 0; i--)
         {
             TransferBid b = bids[i];

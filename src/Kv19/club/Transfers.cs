@@ -14,16 +14,19 @@ public partial class Transfers
     public DateTime g_pendingTransfersProcessedUntil = DateTime.MinValue;
 
     /// <summary>Every bid of every club, open and decided, in the order placed.</summary>
-    public List<TransferBid> transferBids = new();
+    public MarketList<TransferBid> transferBids = new(b => b.playerid);
 
     /// <summary>Every loan offer, open and decided, in the order made.</summary>
-    public List<LoanBid> loanBids = new();
+    public MarketList<LoanBid> loanBids = new(b => b.playerid);
 
     /// <summary>The user's players offered for sale, in the order listed.</summary>
     public List<int> transferList = new();
 
     /// <summary>The user's players offered on loan, in the order listed.</summary>
     public List<int> loanList = new();
+
+    /// <summary>The planner's moves by day (midnight); never saved.</summary>
+    public SortedDictionary<DateTime, PlannedTransfersList> plannedTransfers = new();
 
     /// <summary>The market object; none until first asked for, and again after the game is left.</summary>
     public static Transfers? instance;
@@ -33,13 +36,27 @@ public partial class Transfers
 
     /// <summary>
     /// Forgets the market of the game being left (or replaced by a load): the next <see cref="GetInstance"/>
-    /// starts an empty one, and no move is under way and nobody refuses talks.
+    /// starts an empty one, the windows and partners are gone until the next <see cref="initialise"/>, no move
+    /// is under way, nobody refuses talks and no window message is due. The star-signing record, the search's
+    /// working lists and the clubs to refresh are kept.
     /// </summary>
     public static void ResetTransferData()
     {
-        instance = null;
+        g_lastDateTransfersProcessed = DateTime.MinValue;
+        g_transferWindowEndDates = new OrderedDictionary<short, DateTime>();
+        g_transferWindowNextStartDates = new OrderedDictionary<short, DateTime>();
+        g_transferWindowCurrentStartDates = new OrderedDictionary<short, DateTime>();
+        g_internationalTransferAssociationPartners = new OrderedDictionary<short, List<short>>();
+        g_internationalTransferLeaguePartners = new OrderedDictionary<byte, List<byte>>();
         g_transfersinprogress = new List<int>();
         g_transferBlackList = new List<int>();
+        g_managedBidsThisTurn = 0;
+        g_internationalTransferAssociations = null;
+        g_transferWindows = null;
+        g_sendTransferWindowClosedMessage = false;
+        g_sendTransferWindowOpenMessage = false;
+        impossibleWindowsLogged.Clear();
+        instance = null;
     }
 }
 

@@ -59,7 +59,7 @@ public partial class Fixture
         int q = Club.GetLeaguePosition(clubid);
         int r = Club.GetAverageRating(clubid);
         int s = League.FindPointsFromLast6Games(clubid);
-        int g = game.ManagedProfile.GetGamesPlayedCurrentClub();
+        int g = game.ManagedProfile?.GetGamesPlayedCurrentClub() ?? 0;
         int n = game.g_LeagueData.TryGetValue(Club.GetLeagueDataId(clubid), out var data) ? data.NumTeams : 0;
         byte f = (byte)(p < n ? n - p : 0);
         byte h = (byte)(q < n && g >= 10 ? p - q : 0);

@@ -60,6 +60,7 @@ public partial class Schedule
 
         fixture.Time = desiredTime;
         UpdateUnplayedFixtureDate(fixture);
+        version++;
     }
 
     private static void CheckKickOffHour(Fixture fixture, DateTime time)
@@ -80,6 +81,7 @@ public partial class Schedule
         var set = getFixtureSetForDate(desiredTime, true)!;
         set.Fixtures.AddRange(fixtureList);
         UpdateUnplayedFixtureDate(fixtureList[0]);
+        version++;
     }
 
     public void RemoveFixture(Fixture fixture) => RemoveFixture(fixture, DateTime.MinValue);
@@ -87,6 +89,7 @@ public partial class Schedule
     /// <summary>Takes the fixture out of the set of that time, or of the first set holding it. Empty sets stay.</summary>
     public void RemoveFixture(Fixture fixture, DateTime dateTime)
     {
+        version++;
         if (dateTime != DateTime.MinValue)
         {
             var set = getFixtureSetForDate(dateTime, false);
@@ -100,6 +103,7 @@ public partial class Schedule
     /// <summary>Drops every placeholder (home club 0) and then every empty set.</summary>
     public void CleanUp()
     {
+        version++;
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
             list[i].Fixtures.RemoveAll(f => f.clubid[0] == 0);
@@ -109,6 +113,7 @@ public partial class Schedule
     /// <summary>Drops every fixture of the country, played or not, then every empty set.</summary>
     public void RemoveFixturesForCountry(int countryId)
     {
+        version++;
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
             list[i].Fixtures.RemoveAll(f => f.countryid == countryId);
@@ -118,6 +123,7 @@ public partial class Schedule
     /// <summary>Drops unplayed cup and continental fixtures before a load puts the competitions' own objects back; empty sets stay.</summary>
     public void RemoveUnplayedCupGames()
     {
+        version++;
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
             list[i].Fixtures.RemoveAll(f => !Fixture.IsPlayed(f)
@@ -128,6 +134,7 @@ public partial class Schedule
     /// <summary>The same for world cup fixtures; nothing calls it.</summary>
     public void RemoveUnplayedIntGames()
     {
+        version++;
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
             list[i].Fixtures.RemoveAll(f => !Fixture.IsPlayed(f) && f.competitiontype == Constants.CONST_COMPETITION_TYPE_WORLD_CUP);

@@ -18,9 +18,22 @@ public partial class Season
         var game = Game.instance!;
         var rng = game.Random;
         int saved = rng.GetSeed();
-        rng.SetSeed((int)((game.Seed + associd + startdate.GetEpochSecondsLong()) % 32768));
+        try
+        {
+            rng.SetSeed((int)((game.Seed + associd + startdate.GetEpochSecondsLong()) % 32768));
+            InitSeeded(seasonID, season, associd, startdate, useInitialClubIDs);
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+    }
 
+    private static void InitSeeded(string seasonID, Season season, int associd, DateTime startdate, bool useInitialClubIDs)
+    {
+        var game = Game.instance!;
         season.SeasonID = seasonID;
+        game.resetAwards();
         season.CountriesBetweenSeasons.Remove(associd);
         season.CountriesLeaguesComplete.Remove(associd);
         season.Schedule.RemoveFixturesForCountry(associd);
@@ -42,7 +55,7 @@ public partial class Season
                 }
         }
 
-        game.g_injuredPlayers = new InjuredPlayers();
+        ClearInjuriesOfCountry(game, associd);
 
         foreach (var pair in game.g_LeagueData)
             if (pair.Value.AssociationID == associd)
@@ -51,8 +64,22 @@ public partial class Season
         CreateFriendlies(season, associd, seasonID, startdate);
         CreateCups(season, associd, seasonID, useInitialClubIDs, champion);
         processNewSeasonManagedClub(seasonID, season, associd, startdate);
+    }
 
-        rng.SetSeed(saved);
+    // Only this country's players heal at its season start: the other countries are mid-season.
+    private static void ClearInjuriesOfCountry(Game game, int associd)
+    {
+        var store = game.g_injuredPlayers;
+        List<int>? healed = null;
+        foreach (int player in store.InjuryStart.Keys)
+            if (Player.GetAssociationID(player) == associd) (healed ??= new List<int>()).Add(player);
+        if (healed == null) return;
+        foreach (int player in healed)
+        {
+            store.InjuryStart.Remove(player);
+            store.InjuryEnd.Remove(player);
+            store.InjuryType.Remove(player);
+        }
     }
 
     // ---- Pre-season friendlies: three rounds a week apart ----

@@ -69,7 +69,9 @@ public static class Debug
         {
             lock (FileLock)
             {
+#pragma warning disable RS0030 // a log time stamp; the log must work before and apart from the platform layer
                 file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " " + level + text);
+#pragma warning restore RS0030
             }
         }
     }

@@ -12,7 +12,7 @@ public static partial class Helpers
     {
         if (year == 0 || month == 0)
         {
-            var now = DateTime.Now; // read once
+            var now = Platform.UtcNow().ToLocalTime(); // read once
             if (year == 0) year = now.Year;
             if (month == 0) month = now.Month;
         }

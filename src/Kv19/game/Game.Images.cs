@@ -49,7 +49,7 @@ public partial class Game
     public static readonly OrderedDictionary<string, byte[]> DownloadedPictures = new();
 
     /// <summary>The clock of the caches (local time); tests set their own.</summary>
-    public static Func<DateTime> ImageClock = () => DateTime.Now;
+    public static Func<DateTime> ImageClock = () => Platform.UtcNow().ToLocalTime();
 
     private static readonly string[] LogoPaths = { "images/logos/clubs/", "images/logos/leagues/", "images/logos/cups/" };
 

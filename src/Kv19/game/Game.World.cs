@@ -62,7 +62,8 @@ public partial class Game
     public int nextScreen = -1;
     public int g_currUser;
     public ManagedClub[]? ManagedClub;
-    public ManagerProfile ManagedProfile = new();
+    /// <summary>The user's manager; none until a career has set one up (new-game set-up reads its absence).</summary>
+    public ManagerProfile? ManagedProfile;
     public int ManagedCountry;
     public short g_startClubID;
     public int g_clubRating;
@@ -119,6 +120,8 @@ public partial class Game
     public OrderedDictionary<int, ManagedAttributesList> g_PlayerData_ManagedAttributes = new();
     public OrderedDictionary<int, double>? g_playersExpectedGames;
     public PlayerRespawnProfile g_player_respawnprofile = new();
+    /// <summary>Regeneration history; saved as a count of empty entries, and nothing adds to it.</summary>
+    public List<Respawn> g_RespawnHistory = new();
 
     // ---- Scouting, training, youth, staff, facilities, stadium ----
 

@@ -8,7 +8,9 @@ public static partial class Messages
     /// The engine's own generator, not the game's: the result text's variant must not disturb the
     /// world's seeded sequence. Tests may replace it to pick a variant.
     /// </summary>
+#pragma warning disable RS0030 // a cosmetic draw of a text variant, kept off the world's generator on purpose
     public static Func<int, int, int> EngineRandomRange = (min, max) => System.Random.Shared.Next(min, max);
+#pragma warning restore RS0030
 
     private static bool GenerateMatch(Message m, int type, short userClub)
     {

@@ -203,7 +203,7 @@ public partial class Club
 
         if (user)
         {
-            game.ManagedProfile.expectedCupFinal = expectation;
+            if (game.ManagedProfile != null) game.ManagedProfile.expectedCupFinal = expectation;
             var record = game.GetCurrentUserClub();
             if (record != null) record.expectedCupFinal = expectation == 1;
         }

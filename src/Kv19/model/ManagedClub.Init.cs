@@ -58,6 +58,9 @@ public partial class ManagedClub
         r.BalanceSheet.Add(new BalanceSheet());
         r.CurrentBalanceSheet = 0;
         r.StartWages = Club.GetWages(clubId);
+        // The squad-building confidence compares with the squad as the spell began, also after a job change.
+        r.StartRating = Club.GetAverageRatingPrecise(clubId);
+        r.StartPotential = Club.GetAveragePotenial(clubId);
         r.LeagueEconomy = new LeagueEconomy(clubId, game.StartDate);
         r.TicketPrice = Economy.CalcClubTicketPrice(clubId, game.StartDate);
         r.Attendance = Economy.CalcClubAttendance(clubId, game.StartDate);

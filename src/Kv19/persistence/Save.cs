@@ -178,7 +178,7 @@ public static class Save
             Name = clubID != 0 ? Club.GetName(clubID) : "",
             ClubBadge = club?.LogoFilename ?? "",
             GameDate = game?.CurrentDate ?? DateTime.MinValue,
-            SaveDate = DateTime.Now,
+            SaveDate = Platform.UtcNow().ToLocalTime(),
             BuildVersion = buildVersion ?? "",
             DataFileName = saveDataPack ?? "",
             Balance = managed == null ? 0 : (int)Math.Truncate(managed.Balance),

@@ -34,12 +34,17 @@ public static class SaveContainer
         return (Path.Combine(Platform.SaveFolder, name), tag);
     }
 
-    /// <summary>Writes the value as the entry of the identifier's tag, first in the file; the file's other entries follow in their order.</summary>
+    /// <summary>
+    /// Writes the value as the entry of the identifier's tag, first in the file; the file's other entries
+    /// follow in their order. An array, list or dictionary is written as a collection entry.
+    /// </summary>
     public static void Save(object value, string identifier)
     {
         ArgumentNullException.ThrowIfNull(value);
         (string path, string tag) = Parse(identifier);
-        SaveTypeSerialiser serialiser = SaveTypes.Get(value.GetType());
+        Shape shape = Shape.Of(value.GetType());
+        // Fails for a type with no serialiser before anything is written.
+        SaveTypeSerialiser? single = shape.Kind == 0 ? SaveTypes.Get(value.GetType()) : null;
 
         using var buffer = new MemoryStream();
         var w = new SaveWriter(buffer);
@@ -47,9 +52,20 @@ public static class SaveContainer
         w.WriteString(tag);
         long lengthAt = w.Position;
         w.WriteInt(0);
-        w.WriteByte(TypeMarker);
-        w.WriteInt(serialiser.TypeId);
-        serialiser.Write(value, w);
+        if (single != null)
+        {
+            w.WriteByte(TypeMarker);
+            w.WriteInt(single.TypeId);
+            single.Write(value, w);
+        }
+        else
+        {
+            w.WriteByte(shape.Kind);
+            w.WriteByte(TypeMarker);
+            w.WriteInt(SaveTypes.TypeIdOf(shape.Element));
+            if (shape.Kind == DictionaryMarker) w.WriteInt(SaveTypes.TypeIdOf(shape.Key!));
+            shape.Write(w, value);
+        }
         w.WriteByte(Terminator);
         w.Flush();
         long end = buffer.Position;
@@ -61,7 +77,11 @@ public static class SaveContainer
         WriteWhole(path, buffer);
     }
 
-    /// <summary>The value of the entry of the identifier's tag, read as the expected type; a new value each time.</summary>
+    /// <summary>
+    /// The value of the entry of the identifier's tag, read as the expected type; a new value each time.
+    /// A header that names another type is reported and read as expected; a value that does not end
+    /// exactly at its terminator is damage.
+    /// </summary>
     public static object Load(string identifier, Type expected)
     {
         (string path, string tag) = Parse(identifier);
@@ -72,21 +92,44 @@ public static class SaveContainer
             Debug.LogError("SaveContainer::Load() - there is no entry '" + tag + "' in " + System.IO.Path.GetFileName(path));
             throw new InvalidDataException("No entry '" + tag + "' in the save file");
         }
+        int entryEnd = at + BitConverter.ToInt32(data, at - 4);
         var r = new SaveReader(data, at);
+        Shape shape = Shape.Of(expected);
         byte marker = r.ReadByte();
+        byte collection = 0;
         if (marker != TypeMarker)
         {
-            // A collection where a single value was expected: reported, and read as expected regardless.
-            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds a collection, not a " + expected.Name);
-            r.ReadByte();
+            if (marker != ArrayMarker && marker != DictionaryMarker && marker != ListMarker)
+                throw new InvalidDataException("Invalid save data: unknown marker " + marker + " in the entry '" + tag + "'");
+            collection = marker;
+            if (r.ReadByte() != TypeMarker) throw new InvalidDataException("Invalid save data: no type marker in the entry '" + tag + "'");
         }
-        SaveTypeSerialiser serialiser = SaveTypes.Get(expected);
         int id = r.ReadInt();
-        if (id != serialiser.TypeId)
-            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds type " + id + ", not " + expected.Name + " (" + serialiser.TypeId + ")");
-        object value = serialiser.Read(r);
+        int keyId = collection == DictionaryMarker ? r.ReadInt() : 0;
+
+        if (collection != shape.Kind)
+            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds " + Describe(collection) + ", not " + Describe(shape.Kind) + " of " + expected.Name);
+        Type valueType = shape.Kind == 0 ? expected : shape.Element;
+        SaveTypeSerialiser? serialiser = shape.Kind == 0 ? SaveTypes.Get(expected) : null;
+        int expectedId = serialiser?.TypeId ?? SaveTypes.TypeIdOf(valueType);
+        if (id != expectedId)
+            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds type " + id + ", not " + valueType.Name + " (" + expectedId + ")");
+        if (shape.Kind == DictionaryMarker && keyId != SaveTypes.TypeIdOf(shape.Key!))
+            Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' has keys of type " + keyId + ", not " + shape.Key!.Name);
+
+        object value = serialiser != null ? serialiser.Read(r) : shape.Read(r, expected);
+        if (r.Position != entryEnd - 1 || data[entryEnd - 1] != Terminator)
+            throw new InvalidDataException("Invalid save data: the entry '" + tag + "' does not end where its length says");
         return expected.IsEnum ? Enum.ToObject(expected, value) : value;
     }
+
+    private static string Describe(byte collection) => collection switch
+    {
+        ArrayMarker => "an array",
+        ListMarker => "a list",
+        DictionaryMarker => "a dictionary",
+        _ => "a single value",
+    };
 
     public static T Load<T>(string identifier) => (T)Load(identifier, typeof(T));
 
@@ -165,8 +208,8 @@ public static class SaveContainer
             string t = r.ReadString();
             int length = r.ReadInt();
             if (length < 0) throw new InvalidDataException("Invalid save data: negative entry length at offset " + (r.Position - 4));
-            if (t == tag) return r.Position;
             if (length > data.Length - r.Position) throw new EndOfStreamException("Unexpected end of save data in the entry '" + t + "'");
+            if (t == tag) return r.Position;
             r.Position += length;
         }
         return -1;
@@ -210,6 +253,74 @@ public static class SaveContainer
         {
             try { File.Delete(temp); } catch (IOException) { }
             throw;
+        }
+    }
+
+    // What a value's type is in a file: a single value (0), or an array, list or dictionary with its
+    // element (and key) types. The generic read and write are found once per entry, never per element.
+    private readonly struct Shape
+    {
+        public readonly byte Kind;
+        public readonly Type Element;
+        public readonly Type? Key;
+
+        private Shape(byte kind, Type element, Type? key)
+        {
+            Kind = kind;
+            Element = element;
+            Key = key;
+        }
+
+        public static Shape Of(Type t)
+        {
+            if (t.IsArray && t.GetArrayRank() == 1) return new Shape(ArrayMarker, t.GetElementType()!, null);
+            if (t.IsGenericType)
+            {
+                Type def = t.GetGenericTypeDefinition();
+                Type[] args = t.GetGenericArguments();
+                if (def == typeof(List<>)) return new Shape(ListMarker, args[0], null);
+                if (def == typeof(OrderedDictionary<,>) || def == typeof(Dictionary<,>)) return new Shape(DictionaryMarker, args[1], args[0]);
+            }
+            return new Shape(0, t, null);
+        }
+
+        public void Write(SaveWriter w, object value) => Invoke(Method(typeof(SaveWriter), Kind switch
+        {
+            ArrayMarker => nameof(SaveWriter.WriteArray),
+            ListMarker => nameof(SaveWriter.WriteList),
+            _ => nameof(SaveWriter.WriteDictionary),
+        }), w, value);
+
+        public object Read(SaveReader r, Type expected)
+        {
+            if (Kind == DictionaryMarker && expected.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            {
+                object map = Activator.CreateInstance(expected)!;
+                Invoke(Method(typeof(SaveReader), nameof(SaveReader.ReadDictionaryInto)), r, map);
+                return map;
+            }
+            return Invoke(Method(typeof(SaveReader), Kind switch
+            {
+                ArrayMarker => nameof(SaveReader.ReadArray),
+                ListMarker => nameof(SaveReader.ReadList),
+                _ => nameof(SaveReader.ReadDictionary),
+            }), r)!;
+        }
+
+        private System.Reflection.MethodInfo Method(Type on, string name)
+        {
+            System.Reflection.MethodInfo m = on.GetMethod(name)!;
+            return Key != null ? m.MakeGenericMethod(Key, Element) : m.MakeGenericMethod(Element);
+        }
+
+        private static object? Invoke(System.Reflection.MethodInfo m, object target, params object[] args)
+        {
+            try { return m.Invoke(target, args); }
+            catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                throw;
+            }
         }
     }
 }

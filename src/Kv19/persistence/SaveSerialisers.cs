@@ -21,6 +21,9 @@ public abstract class SaveTypeSerialiser
 
     public abstract void Write(object value, SaveWriter writer);
 
+    /// <summary>Values of this type take no bytes in the file (so a count of them is not bounded by the bytes left).</summary>
+    public virtual bool StoresNothing => false;
+
     /// <summary>A new value read from the stream.</summary>
     public virtual object Read(SaveReader reader)
         => throw new NotSupportedException(GetType().Name + " cannot read a " + Type.Name + " this way");
@@ -82,7 +85,7 @@ public static class SaveTypes
                 if (table != null) return table;
                 var t = new OrderedDictionary<Type, SaveTypeSerialiser>();
                 foreach (SaveTypeSerialiser s in BuiltIns()) t[s.Type] = s;
-                Add(t, new SaveMetadataSerialiser());
+                foreach (SaveTypeSerialiser s in Records()) Add(t, s);
                 table = t;
                 return t;
             }
@@ -167,6 +170,47 @@ public static class SaveTypes
         return unchecked((int)h);
     }
 
+    /// <summary>The game's record types that have a layout, in table order.</summary>
+    public static IEnumerable<Type> RecordTypes()
+    {
+        foreach (SaveTypeSerialiser s in Records()) yield return s.Type;
+    }
+
+    // The game's saved records, each with the serialiser of its layout.
+    private static IEnumerable<SaveTypeSerialiser> Records()
+    {
+        yield return new SaveMetadataSerialiser();
+        yield return new MessageSerialiser();
+        yield return new ScheduledMessageSerialiser();
+        yield return new CacheSerialiser();
+        yield return new ArrayIntSerialiser();
+        yield return new ListDateSerialiser();
+        yield return new ListIntSerialiser();
+        yield return new ListShortSerialiser();
+        yield return new ListStringSerialiser();
+        yield return new RNGSerialiser();
+        yield return new PlayerDataSerialiser();
+        yield return new PlayerStatusInfoSerialiser();
+        yield return new ContractInfoSerialiser();
+        yield return new PlayerRespawnProfileSerialiser();
+        yield return new PlayerNationalityProfileSerialiser();
+        yield return new RatingBandingSerialiser();
+        yield return new RespawnSerialiser();
+        yield return new ManagedRatingSerialiser();
+        yield return new ManagedRatingListSerialiser();
+        yield return new ManagedAttributesSerialiser();
+        yield return new ManagedAttributesListSerialiser();
+        yield return new ManagedAttributeChangeSerialiser();
+        yield return new cInstructionsSerialiser();
+        yield return new cTacticsSerialiser();
+        yield return new FormationSerialiser();
+        yield return new TeamSerialiser();
+        yield return new TacticInfoSerialiser();
+        yield return new TacticActionSerialiser();
+        yield return new PlayerOffInfoSerialiser();
+        yield return new SubOffInfoSerialiser();
+    }
+
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()
     {
         yield return new Kind<int>(IdInt, static (v, w) => w.WriteInt(v), static r => r.ReadInt());
@@ -179,6 +223,14 @@ public static class SaveTypes
         yield return new Kind<string>(IdString, static (v, w) => w.WriteString(v), static r => r.ReadString());
         yield return new Kind<DateTime>(IdDateTime, static (v, w) => w.WriteDateTime(v), static r => r.ReadDateTime());
         yield return new EnumKind();
+        yield return new Kind<sbyte>(TypeIdOf(typeof(sbyte)), static (v, w) => w.WriteByte(unchecked((byte)v)), static r => unchecked((sbyte)r.ReadByte()));
+        yield return new Kind<ushort>(TypeIdOf(typeof(ushort)), static (v, w) => w.WriteShort(unchecked((short)v)), static r => unchecked((ushort)r.ReadShort()));
+        yield return new Kind<uint>(TypeIdOf(typeof(uint)), static (v, w) => w.WriteInt(unchecked((int)v)), static r => unchecked((uint)r.ReadInt()));
+        yield return new Kind<ulong>(TypeIdOf(typeof(ulong)), static (v, w) => w.WriteLong(unchecked((long)v)), static r => unchecked((ulong)r.ReadLong()));
+        yield return new Kind<char>(TypeIdOf(typeof(char)), static (v, w) => w.WriteShort(unchecked((short)v)), static r => unchecked((char)r.ReadShort()));
+        yield return new Kind<Colour>(TypeIdOf(typeof(Colour)), static (v, w) => w.WriteColour(v), static r => r.ReadColour());
+        yield return new Kind<SaveSprite>(TypeIdOf(typeof(SaveSprite)), static (v, w) => w.WriteSprite(v), static r => r.ReadSprite());
+        yield return new Kind<object>(TypeIdOf(typeof(object)), static (v, w) => w.WriteObject(v), static r => r.ReadObject());
     }
 
     private sealed class Kind<T> : SaveTypeSerialiser where T : notnull
@@ -209,7 +261,7 @@ public static class SaveTypes
 }
 
 /// <summary>Writes values in the save file's encodings, little-endian, into a growing buffer.</summary>
-public sealed class SaveWriter
+public sealed partial class SaveWriter
 {
     private readonly MemoryStream stream;
     private readonly BinaryWriter w;
@@ -230,6 +282,7 @@ public sealed class SaveWriter
     public void WriteFloat(float v) => w.Write(v);
     public void WriteDouble(double v) => w.Write(v);
     public void WriteDateTime(DateTime v) => w.Write(v.Ticks);
+    public void WriteBytes(ReadOnlySpan<byte> bytes) => w.Write(bytes);
 
     /// <summary>The UTF-8 bytes behind a 7-bit-group length. An absent text cannot be written.</summary>
     public void WriteString(string? v)
@@ -249,7 +302,7 @@ public sealed class SaveWriter
 }
 
 /// <summary>Reads values in the save file's encodings from a whole file held in memory.</summary>
-public sealed class SaveReader
+public sealed partial class SaveReader
 {
     private readonly byte[] data;
     private int pos;
@@ -267,7 +320,7 @@ public sealed class SaveReader
         set => pos = value < 0 || value > data.Length ? throw new ArgumentOutOfRangeException(nameof(value)) : value;
     }
 
-    private ReadOnlySpan<byte> Take(int n)
+    internal ReadOnlySpan<byte> Take(int n)
     {
         if (n < 0 || pos > data.Length - n) throw new EndOfStreamException("Unexpected end of save data at offset " + pos);
         var span = new ReadOnlySpan<byte>(data, pos, n);

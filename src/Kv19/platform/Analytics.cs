@@ -57,7 +57,7 @@ public sealed class LocalAnalytics : IAnalytics
     {
         var line = new Dictionary<string, object>
         {
-            ["time"] = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            ["time"] = Platform.UtcNow().ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
             ["sink"] = e.Sink,
             ["event"] = e.Name,
             ["values"] = e.Values,

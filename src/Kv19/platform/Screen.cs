@@ -28,5 +28,7 @@ public sealed class AssetBundle
 public static partial class Platform
 {
     /// <summary>The wall clock in UTC; tests set a fixed one.</summary>
+#pragma warning disable RS0030 // the platform layer's own clock: everything else reads it through here
     public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+#pragma warning restore RS0030
 }

@@ -78,7 +78,7 @@ public partial class UI
     };
 
     /// <summary>The translation key of each screen's page name in the top bar; ids not listed have none.</summary>
-    private static readonly Dictionary<int, string> PageNameKeys = new()
+    internal static readonly Dictionary<int, string> PageNameKeys = new()
     {
         [1] = "finances", [3] = "inbox", [26] = "inbox", [4] = "overview", [24] = "overview", [37] = "overview", [45] = "overview",
         [5] = "world", [6] = "search", [8] = "shop", [9] = "squad", [27] = "squad", [11] = "schedule", [38] = "schedule",

@@ -36,12 +36,12 @@ public class CareerRecordTests
         w.Manage(TestWorld.Ashford);
         var entry = new CareerEntry { ClubID = TestWorld.Ashford };
         for (int i = 0; i < perSeason.Length; i++) entry.seasonHistory["season" + i] = new SeasonHistory { gamesPlayed = perSeason[i] };
-        w.Game.ManagedProfile.CareerHistory[TestWorld.Ashford] = entry;
+        w.Game.ManagedProfile!.CareerHistory[TestWorld.Ashford] = entry;
         // Another club's spell does not count.
-        w.Game.ManagedProfile.CareerHistory[TestWorld.Carrow] = new CareerEntry(TestWorld.Carrow, w.Game.StartDate, "x");
-        w.Game.ManagedProfile.CareerHistory[TestWorld.Carrow].seasonHistory["x"].gamesPlayed = 90;
+        w.Game.ManagedProfile!.CareerHistory[TestWorld.Carrow] = new CareerEntry(TestWorld.Carrow, w.Game.StartDate, "x");
+        w.Game.ManagedProfile!.CareerHistory[TestWorld.Carrow].seasonHistory["x"].gamesPlayed = 90;
 
-        Assert.Equal(expected, w.Game.ManagedProfile.GetGamesPlayedCurrentClub());
+        Assert.Equal(expected, w.Game.ManagedProfile!.GetGamesPlayedCurrentClub());
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class CareerRecordTests
     {
         TestWorld w = TestWorld.Create();
         w.Manage(TestWorld.Dunmore);
-        w.Game.ManagedProfile.CareerHistory[TestWorld.Ashford] = new CareerEntry(TestWorld.Ashford, w.Game.StartDate, "s");
-        Assert.Equal(0, w.Game.ManagedProfile.GetGamesPlayedCurrentClub());
+        w.Game.ManagedProfile!.CareerHistory[TestWorld.Ashford] = new CareerEntry(TestWorld.Ashford, w.Game.StartDate, "s");
+        Assert.Equal(0, w.Game.ManagedProfile!.GetGamesPlayedCurrentClub());
     }
 }

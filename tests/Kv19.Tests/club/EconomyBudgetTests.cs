@@ -109,7 +109,7 @@ public class EconomyBudgetTests
         w.Game.jobApplicationManager.midSeasonTakeover = takeover;
         var entry = new CareerEntry(User, w.Game.StartDate, "2018/2019");
         entry.seasonHistory["2018/2019"].gamesPlayed = games;
-        w.Game.ManagedProfile.CareerHistory[User] = entry;
+        w.Game.ManagedProfile!.CareerHistory[User] = entry;
 
         Assert.Equal(ofBalance ? 1_600_000 : 800_000, Economy.GetTransferBudget(User));
     }

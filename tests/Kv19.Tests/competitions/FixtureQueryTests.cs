@@ -95,7 +95,7 @@ public class FixtureQueryTests
         w.Manage(A);
         var spell = new CareerEntry(A, TestWorld.Start, "2018/2019");
         spell.seasonHistory["2018/2019"] = new SeasonHistory { gamesPlayed = 12 };
-        w.Game.ManagedProfile.CareerHistory[A] = spell;
+        w.Game.ManagedProfile!.CareerHistory[A] = spell;
         ClubSeasonWorld.Standing(table, 7, 2, 3, A, 5, 6, 4, 8); // Carrow stands third, predicted fourth
         int n = w.Game.g_LeagueData[TestWorld.EnglandTop].NumTeams;
 

@@ -10,8 +10,12 @@ namespace kv19.Tests.core;
 /// understood); keys are found as:
 /// - literals passed to Translation.GetText, directly or through a const string;
 /// - literals that begin with "string-" anywhere (tables of keys looked up later);
+/// - either literal of a GetText(cond ? "a" : "b");
+/// - the keys of (path, key) label tables: a field typed (string Path, string Key)[] with literal pairs;
 /// - the key families and run-time keys listed in TranslationKeySources.
 /// A GetText whose key is built from a literal prefix (GetText("x-" + n)) must belong to a listed family.
+/// A GetText whose key the check cannot read (a variable, a table lookup) must be in a file with a label
+/// table or in a file listed in TranslationKeySources.KeySites, which names the table its keys come from.
 /// Placeholders count as filled by the pairs of a TemplateReplace (or GetText with fills, or
 /// .Replace("{x}", ...)) in the same statement, or applied later in the same block to the variable
 /// the text was stored in; Helpers.TemplateReplace matches names with case, the others without.
@@ -27,6 +31,8 @@ public sealed partial class TranslationKeyCheck
     private readonly List<Usage> usages = new();
     private readonly List<Family> families = new();
     private readonly List<(string Prefix, string Where)> dynamicPrefixes = new();
+    private readonly List<(string File, string Argument, string Where)> unreadSites = new();
+    private readonly HashSet<string> tableFiles = new(StringComparer.Ordinal);
 
     public IReadOnlyList<Usage> Usages => usages;
 
@@ -47,6 +53,16 @@ public sealed partial class TranslationKeyCheck
         return this;
     }
 
+    /// <summary>
+    /// Files (relative to the scanned folder, '/' separated) whose unreadable GetText calls take their keys
+    /// from a table the check was given, with the name of that table.
+    /// </summary>
+    public TranslationKeyCheck AddKeySites(IEnumerable<(string File, string Source)> sites)
+    {
+        foreach (var (file, _) in sites) tableFiles.Add(file);
+        return this;
+    }
+
     /// <summary>Reads every .cs file under the folder.</summary>
     public TranslationKeyCheck ScanFolder(string srcRoot)
     {
@@ -54,7 +70,7 @@ public sealed partial class TranslationKeyCheck
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)
                      && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar))
             .OrderBy(f => f, StringComparer.Ordinal).ToList();
-        var tokenised = files.Select(f => (Name: Path.GetRelativePath(srcRoot, f), Tokens: Lexer.Tokenise(File.ReadAllText(f)))).ToList();
+        var tokenised = files.Select(f => (Name: Path.GetRelativePath(srcRoot, f).Replace(Path.DirectorySeparatorChar, '/'), Tokens: Lexer.Tokenise(File.ReadAllText(f)))).ToList();
         var consts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (_, tokens) in tokenised) CollectConsts(tokens, consts);
         foreach (var (name, tokens) in tokenised) ScanTokens(name, tokens, consts);
@@ -75,6 +91,11 @@ public sealed partial class TranslationKeyCheck
     public List<string> Check(string translationJson)
     {
         var result = new List<string>();
+        foreach (var (file, argument, where) in unreadSites)
+        {
+            if (!tableFiles.Contains(file))
+                result.Add("Translation.GetText(" + argument + ") at " + where + " reads a key the check cannot see: list its table in TranslationKeySources");
+        }
         foreach (var (prefix, where) in dynamicPrefixes)
         {
             string p = Strip(prefix);
@@ -156,6 +177,19 @@ public sealed partial class TranslationKeyCheck
                     claimed.Add(argStart);
                     dynamicPrefixes.Add((prefix, where));
                 }
+                else if (TernaryLiterals(t, argStart, argEnd) is int q)
+                {
+                    claimed.Add(q + 1);
+                    claimed.Add(q + 3);
+                    var ternaryFills = new List<string>();
+                    bool ternaryCase = false;
+                    if (t[argEnd].Is(",")) CollectPairNames(t, argEnd, CallEnd(t, i + 1), ternaryFills);
+                    FillsOfStatement(t, i, ternaryFills, ref ternaryCase);
+                    usages.Add(new Usage(t[q + 1].Text, where, ternaryFills, ternaryCase));
+                    usages.Add(new Usage(t[q + 3].Text, where, ternaryFills, ternaryCase));
+                }
+                else
+                    unreadSites.Add((file, string.Concat(t.Skip(argStart).Take(argEnd - argStart).Select(x => x.Kind == Kind.String ? "\"" + x.Text + "\"" : x.Text)), where));
                 continue;
             }
             if (keyToken >= 0) claimed.Add(keyToken);
@@ -168,6 +202,8 @@ public sealed partial class TranslationKeyCheck
             usages.Add(new Usage(key, where, fills, caseSensitive));
         }
 
+        ScanLabelTables(file, t, claimed);
+
         // Tables of keys: any other literal that begins with the prefix and is not itself a prefix.
         for (int i = 0; i < t.Count; i++)
         {
@@ -176,6 +212,45 @@ public sealed partial class TranslationKeyCheck
             if (!s.StartsWith(Translation.KeyPrefix, StringComparison.Ordinal) || s.Length == Translation.KeyPrefix.Length) continue;
             if (s.EndsWith('-') || (i + 1 < t.Count && t[i + 1].Is("+")) || s.Any(char.IsWhiteSpace)) continue;
             usages.Add(new Usage(s, file + ":" + t[i].Line, null, false));
+        }
+    }
+
+    /// <summary>The index of the '?' when the argument in [start, end) is "condition ? "a" : "b"".</summary>
+    private static int? TernaryLiterals(List<Token> t, int start, int end)
+    {
+        int q = end - 4;
+        if (q <= start || !t[q].Is("?") || t[q + 1].Kind != Kind.String || !t[q + 2].Is(":") || t[q + 3].Kind != Kind.String) return null;
+        return q;
+    }
+
+    /// <summary>
+    /// (path, key) label tables: a field declared "(string Path, string Key)[] Name = { ("path", "key"), ... }" (Child
+    /// for Path too, either order, any case); each pair is a usage at its line, naming its path.
+    /// </summary>
+    private void ScanLabelTables(string file, List<Token> t, HashSet<int> claimed)
+    {
+        for (int i = 0; i + 10 < t.Count; i++)
+        {
+            if (!(t[i].Is("(") && t[i + 1].Is("string") && t[i + 2].Kind == Kind.Ident && t[i + 3].Is(",") && t[i + 4].Is("string")
+                  && t[i + 5].Kind == Kind.Ident && t[i + 6].Is(")") && t[i + 7].Is("[") && t[i + 8].Is("]") && t[i + 9].Kind == Kind.Ident
+                  && t[i + 10].Is("=")))
+                continue;
+            static bool IsPath(string name) => name.Equals("path", StringComparison.OrdinalIgnoreCase) || name.Equals("child", StringComparison.OrdinalIgnoreCase);
+            static bool IsKey(string name) => name.Equals("key", StringComparison.OrdinalIgnoreCase);
+            bool firstIsKey = IsKey(t[i + 2].Text) && IsPath(t[i + 5].Text);
+            if (!firstIsKey && !(IsPath(t[i + 2].Text) && IsKey(t[i + 5].Text))) continue;
+            int end = StatementEnd(t, i + 10);
+            for (int j = i + 11; j + 4 < end; j++)
+            {
+                if (!(t[j].Is("(") && t[j + 1].Kind == Kind.String && t[j + 2].Is(",") && t[j + 3].Kind == Kind.String && t[j + 4].Is(")"))) continue;
+                string path = t[firstIsKey ? j + 3 : j + 1].Text;
+                int key = firstIsKey ? j + 1 : j + 3;
+                claimed.Add(j + 1);
+                claimed.Add(j + 3);
+                usages.Add(new Usage(t[key].Text, file + ":" + t[key].Line + " label table " + t[i + 9].Text + ", path \"" + path + "\"", null, false));
+            }
+            tableFiles.Add(file);
+            i = end;
         }
     }
 

@@ -79,12 +79,61 @@ public class TranslationKeyCheckTests
         Assert.DoesNotContain("Screens.cs:25", all);
     }
 
+    private const string LabelFixture = """
+        namespace kv19;
+        class Board
+        {
+            private static readonly (string Path, string Key)[] Labels =
+            {
+                ("Header/Title", "known"), ("Header/Pos", "Squad-Postion"),
+            };
+            private static readonly (string Word, string Key)[] NotLabels = { ("English", "England") };
+            void Draw(bool won)
+            {
+                foreach ((string path, string key) in Labels) Set(path, Translation.GetText(key));
+                Set("Result", Translation.GetText(won ? "known" : "string-lost-match"));
+            }
+        }
+        """;
+
+    private const string UnreadFixture = """
+        namespace kv19;
+        class Inbox
+        {
+            static readonly string[] Keys = { "first", "second" };
+            static string A(int i) => Translation.GetText(Keys[i]);
+        }
+        """;
+
+    [Fact]
+    public void LabelTablesAndTernariesAreReadAndAKeyReadFromAnUnlistedTableFails()
+    {
+        var faults = new TranslationKeyCheck()
+            .ScanSource("screens/Board.cs", LabelFixture)
+            .ScanSource("inbox/Inbox.cs", UnreadFixture)
+            .Check(FixtureTexts);
+        string all = string.Join("\n", faults);
+
+        Assert.Contains("no text for key \"Squad-Postion\" (used at screens/Board.cs:6 label table Labels, path \"Header/Pos\")", all);
+        Assert.True(all.Contains("no text for key \"lost-match\" (used at screens/Board.cs:12)", StringComparison.Ordinal), all);
+        Assert.Contains("Translation.GetText(Keys[i]) at inbox/Inbox.cs:5 reads a key the check cannot see", all);
+        Assert.Equal(3, faults.Count);
+
+        // Listed with the table it reads, the same call passes.
+        var listed = new TranslationKeyCheck()
+            .AddRuntimeKeys("the inbox keys", new[] { ("known", Array.Empty<string>()) })
+            .AddKeySites(new[] { ("inbox/Inbox.cs", "the inbox keys") })
+            .ScanSource("inbox/Inbox.cs", UnreadFixture);
+        Assert.Empty(listed.Check(FixtureTexts));
+    }
+
     [Fact]
     public void EveryKeyOfTheCodeHasATextWithItsPlaceholdersFilled()
     {
         string root = RepoRoot();
         var check = new TranslationKeyCheck().AddFamilies(TranslationKeySources.Families);
         foreach (var (where, keys) in TranslationKeySources.RuntimeKeys()) check.AddRuntimeKeys(where, keys);
+        check.AddKeySites(TranslationKeySources.KeySites);
         check.ScanFolder(Path.Combine(root, "src"));
         // The scan sees the code's own lookups, not only the listed families and tables.
         Assert.Contains(check.Usages, u => u.Key == "string-pos-GK" && u.Where.StartsWith("Kv19", StringComparison.Ordinal));

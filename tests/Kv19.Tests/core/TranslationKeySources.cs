@@ -20,13 +20,36 @@ public static class TranslationKeySources
         new("cn-", WorldBuilder.WorldProfile.Full.Select(c => CountryData.NameKey(c.Name)).Append("Friendly").ToArray()),
     };
 
+    /// <summary>
+    /// Files whose GetText calls take keys the check cannot read (a variable, a table lookup), each with the
+    /// family or table above that holds those keys. A new such call elsewhere fails the check until listed.
+    /// </summary>
+    public static IEnumerable<(string File, string Source)> KeySites => new[]
+    {
+        ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
+        ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
+        ("Kv19/core/Helpers.DisplayPositions.cs", "its own \"string-\" position and description tables"),
+        ("Kv19/model/CountryData.cs", "the nationality and country name families"),
+        ("Kv19/game/Game.ScheduledMessages.cs", "its own \"string-\" progress keys"),
+        ("Kv19/inbox/Messages.Match.cs", "the match result texts; the injury names"),
+        ("Kv19/inbox/Messages.Media.cs", "the media question tables"),
+        ("Kv19/model/Player.Injuries.cs", "the injury names"),
+        ("Kv19/model/PlayerAttributes.Names.cs", "the attribute names"),
+        ("Kv19/ui/UI.Navigation.cs", "the page names"),
+    };
+
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
     public static IEnumerable<(string Where, IEnumerable<(string Key, string[] Fills)> Keys)> RuntimeKeys()
     {
+        string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
+        yield return ("the injury names", InjuriesData.g_newInjuries.Values.Select(v => (v[0], none)));
+        yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
+            .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
+        yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
     }
 
     /// <summary>The inbox's result texts, one per outcome and fifth of the engine's draw.</summary>

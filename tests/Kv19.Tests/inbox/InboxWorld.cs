@@ -30,7 +30,7 @@ internal sealed class InboxWorld
         var season = new SeasonHistory();
         var entry = new CareerEntry();
         entry.seasonHistory[w.Game.g_season.SeasonID] = season;
-        w.Game.ManagedProfile.CareerHistory[w.UserClub] = entry;
+        w.Game.ManagedProfile!.CareerHistory[w.UserClub] = entry;
         RandomEvent.MEDIA_QUESTIONS_ON = true;
         RandomEvent.MEDIA_QUESTION_SENT_TODAY = false;
         return (w, season);

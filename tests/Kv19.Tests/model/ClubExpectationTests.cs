@@ -66,6 +66,7 @@ public class ClubExpectationTests
         short club = rank < 0 ? (short)99 : (short)(rank + 1);
         if (rank < 0) cup.InCup.Remove(99);
         game.ManagedClub = new[] { new ManagedClub { ClubID = club } };
+        game.ManagedProfile = new ManagerProfile();
 
         Assert.Equal(expected, Club.GetExpectedCupPosition(club, cup));
         Assert.Equal(expectation, game.ManagedProfile.expectedCupFinal);

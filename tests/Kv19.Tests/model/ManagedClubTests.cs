@@ -16,6 +16,8 @@ public class ManagedClubTests
         w.Game.g_tm = new[] { new Team(), new Team() };
         var r = new ManagedClub();
         w.Game.ManagedClub = new[] { r };
+        // A career runs: the manager has his profile (a new game's set-up works without one).
+        w.Game.ManagedProfile = new ManagerProfile();
         // As a new game does before the user's club is set up: every squad list's match-day ratings.
         foreach (var (_, squad) in w.Game.g_ClubPlayer)
             for (int i = 0; i < squad.players.Length && squad.players[i] != 0; i++)

@@ -152,12 +152,14 @@ public sealed class SaveContainerTests : IDisposable
     }
 
     [Fact]
-    public void AMismatchedHeaderIsReportedAndReadAsAsked()
+    public void AMismatchedHeaderIsReportedAndReadAsAskedButMustEndAtItsTerminator()
     {
-        SaveContainer.Save(77, "m");
+        SaveContainer.Save(1, "m");
         using var log = Debug.Capture();
-        Assert.Equal((byte)77, SaveContainer.Load<byte>("m"));
-        Assert.Contains(log.Lines, l => l.Contains("SaveContainer::Load()") && l.Contains("Byte"));
+        Assert.Equal((DevicePlatform)1, SaveContainer.Load<DevicePlatform>("m"));   // same four bytes, other type
+        Assert.Contains(log.Lines, l => l.Contains("SaveContainer::Load()") && l.Contains("DevicePlatform"));
+        // Read as a byte, three bytes of the value are left before the terminator: damage, not a value.
+        Assert.Throws<InvalidDataException>(() => SaveContainer.Load<byte>("m"));
     }
 
     [Theory]

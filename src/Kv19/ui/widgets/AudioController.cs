@@ -26,7 +26,9 @@ public sealed class AudioController : Behaviour
     public List<int> list = new();
 
     /// <summary>The general random generator of the program, not the game's seeded one.</summary>
+#pragma warning disable RS0030 // the music shuffle is cosmetic and must not touch the world's generator
     internal Random shuffle = Random.Shared;
+#pragma warning restore RS0030
 
     private static readonly string[] TrackNames =
     {
@@ -115,7 +117,9 @@ public sealed class AudioController : Behaviour
     public int GetrandomNumberUnique()
     {
         if (list.Count == 0) list.AddRange(NumberArray);
+#pragma warning disable RS0030 // the cosmetic music shuffle
         int at = shuffle.Next(list.Count);
+#pragma warning restore RS0030
         int number = list[at];
         list.RemoveAt(at);
         return number;

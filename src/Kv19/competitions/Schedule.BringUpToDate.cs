@@ -1,0 +1,207 @@
+namespace kv19;
+
+// Playing the calendar up to the current game time, and handing finished countries to the season code.
+public partial class Schedule
+{
+    // Bumped by every change to the calendar's fixtures, so the season-over and league-over passes can
+    // answer from their last run while nothing they read has moved.
+    private int version;
+
+    /// <summary>Marks the calendar changed for the end-of-season tests; every add or removal already does.</summary>
+    public void Changed() => version++;
+
+    /// <summary>
+    /// Plays every fixture due up to the current game time, in kick-off order, through the world's
+    /// <see cref="Game.ResultStep"/>; the user's own fixture from its kick-off on is left to the
+    /// match-day flow, a missed one is played here. Fixtures with a club 0 are never played. Then every
+    /// chosen country with nothing left to play gets its end of season, and every country whose league
+    /// fixtures are all played gets its play-off draw. The game's generator is as it was after the call.
+    /// </summary>
+    public void BringUpToDate()
+    {
+        var game = Game.instance;
+        if (game == null) return;
+        DateTime now = game.CurrentDate;
+        var step = game.ResultStep;
+        var list = schedule.List;
+
+        int i = LowerBound(UnplayedScheduleDate);
+        if (i < list.Count && list[i].Date <= now && step == null)
+        {
+            Debug.LogError("Schedule::BringUpToDate() - ERROR - no result step installed; nothing is played");
+            return;
+        }
+
+        short user = game.GetCurrentUserClubID();
+        while (i < list.Count && list[i].Date <= now)
+        {
+            var set = list[i];
+            int next = i + 1;
+            if (next < list.Count)
+            {
+                UnplayedScheduleDate = list[next].Date;
+                UpdateUnplayedFixtureDateForDisplay(UnplayedScheduleDate);
+            }
+            else
+            {
+                UnplayedScheduleDate = DateTime.MinValue;
+                UnplayedScheduleDateForDisplay = DateTime.MinValue;
+            }
+
+            if (Constants.LIVE_SCORES_ENABLED) Helpers.calculateTableEntries();
+
+            var fixtures = set.Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (Fixture.IsPlayed(f) || f.clubid[0] == 0 || f.clubid[1] == 0) continue;
+                if (user != 0 && Fixture.IsFixtureForClub(f, user) && f.Time >= now) continue;
+                int saved = game.Random.GetSeed();
+                try
+                {
+                    game.Random.SetSeed(FixtureSeed(game.Seed, set.Date, f.clubid[0], f.clubid[1]));
+                    step!.Play(f, set.Date);
+                }
+                finally
+                {
+                    game.Random.SetSeed(saved);
+                }
+                version++;
+            }
+
+            // Results may add or remove sets; carry on from the first set after this one's date.
+            i = UpperBound(set.Date);
+        }
+
+    }
+
+    /// <summary>
+    /// The generator's seed for a fixture: (save seed + epoch seconds of the set's date + home + away)
+    /// in 32-bit arithmetic, modulo 32768 and never negative. The seconds wrap to 32 bits, so dates after
+    /// 2038 still give varying seeds.
+    /// </summary>
+    public static int FixtureSeed(int saveSeed, DateTime setDate, short home, short away)
+    {
+        int seconds = unchecked((int)setDate.GetEpochSecondsLong());
+        int sum = unchecked(saveSeed + seconds + home + away);
+        int seed = sum % Constants.MAX_SEED;
+        return seed < 0 ? seed + Constants.MAX_SEED : seed;
+    }
+
+    /// <summary>
+    /// Index of the first set holding an unplayed fixture that is continental, of the user's country, or
+    /// of the continental super cup; 0 when there is none.
+    /// </summary>
+    public int GetUnplayedScheduleIndex()
+    {
+        int country = Game.instance?.ManagedCountry ?? -1;
+        var list = schedule.List;
+        for (int s = 0; s < list.Count; s++)
+        {
+            var fixtures = list[s].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (!Fixture.IsPlayed(f) && (f.competitiontype == Constants.CONST_COMPETITION_TYPE_CONTINENTAL
+                    || f.countryid == country || IsContinentalSuperCup(f)))
+                    return s;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Index of the last set holding a played fixture that is continental or of the user's country; 0 when there is none.</summary>
+    public int GetPlayedScheduleIndex()
+    {
+        int country = Game.instance?.ManagedCountry ?? -1;
+        var list = schedule.List;
+        for (int s = list.Count - 1; s >= 0; s--)
+        {
+            var fixtures = list[s].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (Fixture.IsPlayed(f) && (f.competitiontype == Constants.CONST_COMPETITION_TYPE_CONTINENTAL || f.countryid == country))
+                    return s;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Whether the calendar's next unplayed set is due (debug tools).</summary>
+    public bool UnplayedMatchExists() => IsDue(UnplayedScheduleDate);
+
+    /// <summary>Whether the next set of concern to the user is due (the match-day flow).</summary>
+    public bool UnplayedMatchExistsForDisplay() => IsDue(UnplayedScheduleDateForDisplay);
+
+    private static bool IsDue(DateTime marker) =>
+        marker != DateTime.MinValue && Game.instance != null && Game.instance.CurrentDate >= marker;
+
+    /// <summary>
+    /// Sets the display marker to the first set from <paramref name="startingAt"/> holding an unplayed
+    /// continental, world cup, user's-country or continental super cup fixture; the minimum when none does.
+    /// </summary>
+    public void UpdateUnplayedFixtureDateForDisplay(DateTime startingAt)
+    {
+        int country = Game.instance?.ManagedCountry ?? -1;
+        var list = schedule.List;
+        for (int s = LowerBound(startingAt); s < list.Count; s++)
+        {
+            var fixtures = list[s].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (Fixture.IsPlayed(f)) continue;
+                if (f.competitiontype == Constants.CONST_COMPETITION_TYPE_CONTINENTAL
+                    || f.competitiontype == Constants.CONST_COMPETITION_TYPE_WORLD_CUP
+                    || f.countryid == country || IsContinentalSuperCup(f))
+                {
+                    UnplayedScheduleDateForDisplay = list[s].Date;
+                    return;
+                }
+            }
+        }
+        UnplayedScheduleDateForDisplay = DateTime.MinValue;
+    }
+
+    private static bool IsContinentalSuperCup(Fixture f) =>
+        f.competitiontype == Constants.CONST_COMPETITION_TYPE_CUP && f.competitionid == 3;
+
+    /// <summary>
+    /// The sets on the day of <paramref name="time"/> holding a fixture of the country, then the later
+    /// sets for as long as the country's first fixture in each has the round counter (at least 1) of the
+    /// last one found on that day; nothing calls it.
+    /// </summary>
+    public List<FixtureSet> getLeagueFixtureSetsForDate(DateTime time, int countryId)
+    {
+        var result = new List<FixtureSet>();
+        var list = schedule.List;
+        DateTime day = time.Date, nextDay = day.AddDays(1);
+        int s = LowerBound(day);
+        int offset = 0;
+        for (; s < list.Count && list[s].Date < nextDay; s++)
+        {
+            var first = FirstOfCountry(list[s], countryId);
+            if (first == null) continue;
+            result.Add(list[s]);
+            offset = first.dateoffset;
+        }
+        if (offset < 1) return result;
+        for (; s < list.Count; s++)
+        {
+            var first = FirstOfCountry(list[s], countryId);
+            if (first == null) continue;
+            if (first.dateoffset != offset) break;
+            result.Add(list[s]);
+        }
+        return result;
+    }
+
+    private static Fixture? FirstOfCountry(FixtureSet set, int countryId)
+    {
+        var fixtures = set.Fixtures;
+        for (int j = 0; j < fixtures.Count; j++)
+            if (fixtures[j].countryid == countryId) return fixtures[j];
+        return null;
+    }
+}

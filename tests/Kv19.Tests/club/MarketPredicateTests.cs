@@ -1,0 +1,114 @@
+namespace kv19.Tests.club;
+
+public class MarketPredicateTests
+{
+    private static readonly DateTime Today = new(2019, 1, 20, 9, 0, 0);
+
+    private static TestWorld World()
+    {
+        TestWorld w = TestWorld.Create();
+        w.SetToday(Today);
+        return w;
+    }
+
+    // Fills the club up to the size with extra players.
+    private static void Grow(TestWorld w, short club, int size)
+    {
+        for (int id = 5000 + club * 100; w.Game.g_ClubPlayer[club].NumPlys < size; id++)
+        {
+            w.AddPlayer(id, 256, 60, 60, TestWorld.BornAged(25));
+            w.Sign(id, club);
+        }
+    }
+
+    [Theory]
+    [InlineData(22, -1, false)]   // too few players
+    [InlineData(23, -1, true)]
+    [InlineData(23, 0, true)]     // sold exactly at the cut-off
+    [InlineData(23, 1, false)]    // sold after it
+    public void AClubSellsWithTwentyThreePlayersAndNoSaleSinceTheCutOff(int size, int soldHoursAfterCutOff, bool sells)
+    {
+        TestWorld w = World();
+        Grow(w, TestWorld.Carrow, size);
+        DateTime cutOff = Today.AddDays(-42);
+        w.Game.g_ClubData[TestWorld.Carrow].LastTransferOutDate = cutOff.AddHours(soldHoursAfterCutOff);
+        Assert.Equal(sells, Transfers.clubWillSellPlayers(TestWorld.Carrow, cutOff));
+    }
+
+    [Theory]
+    [InlineData(12, -1, true)]
+    [InlineData(12, 1, false)]    // bought after the cut-off, however small the squad
+    [InlineData(100, -1, true)]
+    [InlineData(101, -1, false)]
+    public void AClubBuysWithAtMostAHundredPlayersAndNoSigningSinceTheCutOff(int size, int boughtHoursAfterCutOff, bool buys)
+    {
+        TestWorld w = World();
+        Grow(w, TestWorld.Carrow, size);
+        DateTime cutOff = Today.AddDays(-21);
+        w.Game.g_ClubData[TestWorld.Carrow].LastTransferInDate = cutOff.AddHours(boughtHoursAfterCutOff);
+        Assert.Equal(buys, Transfers.clubWillBuyPlayers(TestWorld.Carrow, cutOff));
+    }
+
+    [Theory]
+    [InlineData("no club", false)]
+    [InlineData("short squad", false)]
+    [InlineData("two this run", false)]
+    [InlineData("four in two weeks", false)]
+    [InlineData("fourth is older", true)]
+    [InlineData("one this run", true)]
+    public void BidsReachTheUsersClubOnlyWithinItsLimits(string name, bool allowed)
+    {
+        TestWorld w = World();
+        if (name != "no club") w.Manage(TestWorld.Ashford);
+        if (name != "short squad") Grow(w, TestWorld.Ashford, 25);
+        Transfers.g_managedBidsThisTurn = (short)(name == "two this run" ? 2 : name == "one this run" ? 1 : 0);
+        int recent = name is "four in two weeks" or "fourth is older" ? 4 : 0;
+        for (int i = 0; i < recent; i++)
+        {
+            DateTime date = name == "fourth is older" && i == 0 ? Today.AddDays(-14) : Today.AddDays(-i);
+            Transfers.GetInstance().transferBids.Add(new TransferBid { clubidfrom = TestWorld.Carrow, clubidto = TestWorld.Ashford, playerid = 101 + i, date = date, processed = 5 });
+        }
+        Assert.True(allowed == Transfers.managedClubCanReceiveBid(), name);
+        Transfers.g_managedBidsThisTurn = 0;
+    }
+
+    [Fact]
+    public void LoanListsAreTheUsersOwnOrAnAiClubsCandidates()
+    {
+        TestWorld w = World();
+        w.Manage(TestWorld.Ashford);
+        int mine = TestWorld.PlayerId(TestWorld.Ashford, 5), theirs = TestWorld.PlayerId(TestWorld.Carrow, 5);
+        Transfers.AddToLoanList(mine);
+        Assert.True(Transfers.IsOnLoanList(mine));
+        Assert.True(Transfers.isPlayerOnLoanList(mine));
+        Assert.False(Transfers.isPlayerOnLoanList(theirs));   // no profile
+        w.Game.g_clubdata_transferprofile[TestWorld.Carrow] = new TransferProfile { loanCandidates = { theirs } };
+        Assert.True(Transfers.IsOnLoanList(theirs));
+        Assert.True(Transfers.isPlayerOnLoanList(theirs));
+        Assert.False(Transfers.isPlayerOnLoanList(TestWorld.FreeAgentA));
+        // A user's player on an AI list still counts by the user's list alone.
+        w.Game.g_clubdata_transferprofile[TestWorld.Ashford] = new TransferProfile { loanCandidates = { TestWorld.PlayerId(TestWorld.Ashford, 6) } };
+        Assert.False(Transfers.IsOnLoanList(TestWorld.PlayerId(TestWorld.Ashford, 6)));
+    }
+
+    [Fact]
+    public void LoanOfferLookupsFindOpenOffersByEitherClub()
+    {
+        World();
+        int p = TestWorld.PlayerId(TestWorld.Carrow, 7);
+        var loans = Transfers.GetInstance().loanBids;
+        loans.Add(new LoanBid { clubidfrom = TestWorld.Dunmore, clubidto = TestWorld.Carrow, playerid = p, processed = 5 });
+        loans.Add(new LoanBid { clubidfrom = TestWorld.Brookvale, clubidto = TestWorld.Carrow, playerid = p, processed = 1 });
+        loans.Add(new LoanBid { clubidfrom = TestWorld.Ashford, clubidto = TestWorld.Carrow, playerid = p });
+        Assert.Equal(1, Transfers.getUnprocessedLoanBidIndex(p, -1));
+        Assert.Equal(1, Transfers.getUnprocessedLoanBidIndex(p, TestWorld.Carrow));   // the lender
+        Assert.Equal(2, Transfers.getUnprocessedLoanBidIndex(p, TestWorld.Ashford));
+        Assert.Equal(-1, Transfers.getUnprocessedLoanBidIndex(p, TestWorld.Dunmore));
+        Assert.Equal(2, Transfers.getUnprocessedLoanBidCountForPlayer(p));
+        Assert.True(Transfers.HasMadeLoanBid(TestWorld.Ashford, p));
+        Assert.False(Transfers.HasMadeLoanBid(TestWorld.Brookvale, p));   // agreed, no longer new
+        loans.RemoveAt(0);
+        Assert.Equal(0, Transfers.getUnprocessedLoanBidIndex(p, -1));   // positions follow a removal
+        Assert.False(Transfers.HasMadeTransferBid(TestWorld.Ashford, p));
+    }
+}

@@ -1,0 +1,199 @@
+namespace kv19.Tests;
+
+public class BringUpToDateTests
+{
+    private const int Country = CalendarWorld.England;
+    private static readonly DateTime Day = new(2019, 1, 5);
+
+    /// <summary>One division of eight clubs and no season: the calendar holds only what a test adds.</summary>
+    private static Game World(out RecordingStep step)
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] },
+            new[] { new CalendarWorld.Division(101, Country, 1, 8) });
+        game.ChosenCountries.Add(Country);
+        step = new RecordingStep();
+        game.ResultStep = step;
+        return game;
+    }
+
+    private static Fixture Add(Game game, short home, short away, DateTime time, int type = Constants.CONST_COMPETITION_TYPE_FRIENDLY)
+    {
+        var f = CalendarWorld.Unplayed(home, away, type, 0, Country);
+        game.g_season.Schedule.AddFixture(f, time);
+        return f;
+    }
+
+    /// <summary>Plays 1-0 and remembers what it was handed and the generator's seed at that moment.</summary>
+    private sealed class RecordingStep : IFixtureResultStep
+    {
+        public readonly List<(Fixture Fixture, DateTime SetDate, int Seed)> Calls = new();
+        public Action<Fixture>? During;
+
+        public void Play(Fixture fixture, DateTime setDate)
+        {
+            Calls.Add((fixture, setDate, Game.instance!.Random.GetSeed()));
+            fixture.score[0] = 1;
+            fixture.possession[0] = fixture.possession[1] = 50;
+            Game.instance.Random.GetRand();
+            During?.Invoke(fixture);
+        }
+    }
+
+    [Theory]
+    [InlineData(500, 2019, 1, 1, 12, 7, 12167)]
+    [InlineData(0, 1970, 1, 1, 0, 0, 0)]
+    [InlineData(999, 2030, 6, 1, 500, 501, 29392)]
+    public void TheFixtureSeedIsTheSumOfSeedSecondsAndClubsModulo32768(int seed, int y, int m, int d, short home, short away, int expected)
+    {
+        var date = new DateTime(y, m, d);
+        long plain = (seed + date.GetEpochSecondsLong() + home + away) % 32768;
+        Assert.Equal(plain, Schedule.FixtureSeed(seed, date, home, away));
+        Assert.Equal(expected, Schedule.FixtureSeed(seed, date, home, away));
+    }
+
+    [Fact]
+    public void AfterTwentyThirtyEightTheSecondsWrapSoSeedsStillVaryAndStayInRange()
+    {
+        var seeds = new HashSet<int>();
+        for (int day = 0; day < 20; day++)
+        {
+            int s = Schedule.FixtureSeed(7, new DateTime(2040, 3, 1).AddDays(day).AddHours(15), 3, 4);
+            Assert.InRange(s, 0, 32767);
+            seeds.Add(s);
+        }
+        Assert.Equal(20, seeds.Count);
+    }
+
+    [Fact]
+    public void OnlySetsUpToNowArePlayedAndTheMarkerStopsAtTheFirstLaterSet()
+    {
+        var game = World(out var step);
+        var early = Add(game, 1, 2, Day.AddHours(15));
+        var late = Add(game, 3, 4, Day.AddHours(17));
+        game.CurrentDate = Day.AddHours(16);
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.True(Fixture.IsPlayed(early));
+        Assert.False(Fixture.IsPlayed(late));
+        Assert.Equal(Day.AddHours(17), game.g_season.Schedule.UnplayedScheduleDate);
+        Assert.Equal(Day.AddHours(15), Assert.Single(step.Calls).SetDate);
+
+        game.g_season.Schedule.BringUpToDate();
+        Assert.Single(step.Calls);
+    }
+
+    [Fact]
+    public void TheUsersFixtureFromItsKickOffIsLeftToTheMatchDayButAMissedOneIsPlayed()
+    {
+        var game = World(out var step);
+        game.ManagedClub = new[] { new ManagedClub { ClubID = 1, AssociationID = Country } };
+        game.ManagedCountry = Country;
+        var missed = Add(game, 2, 1, Day.AddHours(12));
+        var now = Add(game, 1, 3, Day.AddHours(15));
+        var other = Add(game, 4, 5, Day.AddHours(15));
+        var next = Add(game, 6, 7, Day.AddHours(20));
+        game.CurrentDate = Day.AddHours(15);
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.True(Fixture.IsPlayed(missed));
+        Assert.False(Fixture.IsPlayed(now));
+        Assert.True(Fixture.IsPlayed(other));
+        Assert.False(Fixture.IsPlayed(next));
+        Assert.Equal(Day.AddHours(20), game.g_season.Schedule.UnplayedScheduleDate);
+    }
+
+    [Fact]
+    public void AFixtureWithClubZeroIsNeverPlayed()
+    {
+        var game = World(out var step);
+        var placeholder = Add(game, 0, 0, Day.AddHours(15), Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF);
+        var halfDrawn = Add(game, 3, 0, Day.AddHours(15), Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF);
+        game.CurrentDate = Day.AddHours(18);
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.Empty(step.Calls);
+        Assert.False(Fixture.IsPlayed(placeholder));
+        Assert.False(Fixture.IsPlayed(halfDrawn));
+    }
+
+    [Fact]
+    public void EachFixtureDrawsFromItsOwnSeedAndTheGeneratorIsLeftAsFound()
+    {
+        var game = World(out var step);
+        var a = Add(game, 1, 2, Day.AddHours(15));
+        var b = Add(game, 3, 4, Day.AddHours(15));
+        game.CurrentDate = Day.AddHours(15);
+        game.Random.SetSeed(4321);
+        game.Random.GetRand();
+        int before = game.Random.GetSeed();
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.Equal(before, game.Random.GetSeed());
+        Assert.Equal(new[] { a, b }, step.Calls.Select(c => c.Fixture));
+        Assert.Equal(Schedule.FixtureSeed(game.Seed, Day.AddHours(15), 1, 2), step.Calls[0].Seed);
+        Assert.Equal(Schedule.FixtureSeed(game.Seed, Day.AddHours(15), 3, 4), step.Calls[1].Seed);
+    }
+
+    [Fact]
+    public void SetsAddedByResultsAreWalkedInDateOrderAndNoneTwice()
+    {
+        var game = World(out var step);
+        var first = Add(game, 1, 2, Day.AddHours(12));
+        var last = Add(game, 3, 4, Day.AddHours(18));
+        Fixture? added = null, earlier = null;
+        step.During = f =>
+        {
+            if (f != first) return;
+            // A result that files a fixture between the due sets and one before the one being played.
+            added = Add(game, 5, 6, Day.AddHours(15));
+            earlier = Add(game, 7, 8, Day.AddHours(9));
+        };
+        game.CurrentDate = Day.AddHours(20);
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.Equal(new[] { first, added, last }, step.Calls.Select(c => c.Fixture));
+        Assert.False(Fixture.IsPlayed(earlier!));
+    }
+
+    [Fact]
+    public void WithoutAResultStepNothingIsPlayedAndTheReasonIsLogged()
+    {
+        var game = World(out _);
+        game.ResultStep = null;
+        var f = Add(game, 1, 2, Day.AddHours(15));
+        game.CurrentDate = Day.AddHours(16);
+        using var log = Debug.Capture();
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.False(Fixture.IsPlayed(f));
+        Assert.Equal(Day.AddHours(15), game.g_season.Schedule.UnplayedScheduleDate);
+        Assert.True(log.Contains("no result step"));
+    }
+
+    [Fact]
+    public void TheDisplayMarkerFollowsTheUsersCountryAndContinentalFixturesOnly()
+    {
+        var game = World(out _);
+        game.ManagedCountry = 99;
+        Add(game, 1, 2, Day.AddHours(15));
+        var cont = CalendarWorld.Unplayed(3, 4, Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 0, 0);
+        game.g_season.Schedule.AddFixture(cont, Day.AddDays(2).AddHours(20));
+        var schedule = game.g_season.Schedule;
+
+        schedule.UpdateUnplayedFixtureDateForDisplay(Day);
+        Assert.Equal(Day.AddDays(2).AddHours(20), schedule.UnplayedScheduleDateForDisplay);
+        Assert.Equal(schedule.LowerBound(Day.AddDays(2).AddHours(20)), schedule.GetUnplayedScheduleIndex());
+
+        schedule.UpdateUnplayedFixtureDateForDisplay(Day.AddDays(3));
+        Assert.Equal(DateTime.MinValue, schedule.UnplayedScheduleDateForDisplay);
+        game.CurrentDate = Day.AddDays(9);
+        Assert.False(schedule.UnplayedMatchExistsForDisplay());
+        Assert.True(schedule.UnplayedMatchExists());
+    }
+}
