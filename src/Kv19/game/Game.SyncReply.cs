@@ -36,7 +36,13 @@ public partial class Game
         }
         else
         {
-            using (doc) ApplyAccountReply(doc.RootElement);
+            using (doc)
+            {
+                // A refused login (no account data) would hold a first start at the loading screen for
+                // ever: it opens the gate as a failed request does, and the next start logs in again.
+                if (!doc.RootElement.TryGetProperty("CustomerSPData", out _)) HasInitialAjaxFailes = true;
+                ApplyAccountReply(doc.RootElement);
+            }
         }
 
         if (!Prefs.HasKey(Constants.PREFS_HAS_DATAPACK_CHANGED) || Prefs.GetInt(Constants.PREFS_HAS_DATAPACK_CHANGED) == 0)

@@ -39,7 +39,7 @@ public sealed class UsernameChange : Behaviour
         string previous = Prefs.GetString(Constants.PLAYER_USERNAME_KEY);
         bool hadName = Prefs.HasKey(Constants.PLAYER_USERNAME_KEY);
         Prefs.SetString(Constants.PLAYER_USERNAME_KEY, username);
-        if (Game.instance != null) Game.instance.ManagedProfile.managerName = username;
+        if (Game.instance?.ManagedProfile is { } profile) profile.managerName = username;
         AjaxRequest.Post(new List<KeyValuePair<string, string>>
         {
             new("action", "savemanagername"), new("managername", username), new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
@@ -77,14 +77,14 @@ public sealed class UsernameChange : Behaviour
             Helpers.ShowToast(Translation.GetText("name-not-allowed"));
             string fallback = Translation.GetText("Squad-Manager");
             Prefs.SetString(Constants.PLAYER_USERNAME_KEY, fallback);
-            if (Game.instance != null) Game.instance.ManagedProfile.managerName = fallback;
+            if (Game.instance?.ManagedProfile is { } profile) profile.managerName = fallback;
             ModalController.modalController?.ShowUsernameChangeModal(startGame);
         }
         else
         {
             if (hadName) Prefs.SetString(Constants.PLAYER_USERNAME_KEY, previous);
             else Prefs.DeleteKey(Constants.PLAYER_USERNAME_KEY);
-            if (Game.instance != null) Game.instance.ManagedProfile.managerName = hadName ? previous : "";
+            if (Game.instance?.ManagedProfile is { } profile) profile.managerName = hadName ? previous : "";
         }
         UI.instance?.updateBottomBar();
     }
