@@ -144,14 +144,24 @@ public partial class Transfers
     }
 
     // The seller's figure as quoted to the user: 5 to 20 % above its asking price, rounded to a round sum.
-    // The generator is seeded by the save alone and left so, so every quote of a game uses the same factor.
+    // Seeded by the save alone, so every quote of a game uses the same factor; the generator is restored,
+    // or each quote would reset the game's draws to the save's seed.
     private static float QuotedAskingPrice(Game game, float requiredBid)
     {
-        game.Random.SetSeed(game.Seed);
-        float c = (float)game.Random.GetRand(1.05, 1.2) * requiredBid;
-        double step = c > 1_000_000f ? 100_000 : c > 100_000f ? 10_000 : 1_000;
-        int rounded = Helpers.toNearest(c, step);
-        return rounded == 0 ? 1_000 : rounded;
+        RNG rng = game.Random;
+        int saved = rng.GetSeed();
+        try
+        {
+            rng.SetSeed(game.Seed);
+            float c = (float)rng.GetRand(1.05, 1.2) * requiredBid;
+            double step = c > 1_000_000f ? 100_000 : c > 100_000f ? 10_000 : 1_000;
+            int rounded = Helpers.toNearest(c, step);
+            return rounded == 0 ? 1_000 : rounded;
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
     }
 
     /// <summary>

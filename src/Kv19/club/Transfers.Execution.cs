@@ -18,7 +18,9 @@ public partial class Transfers
     /// <summary>
     /// Moves a player from one club to another (0 on either side: no club) and returns the history entry;
     /// none, with nothing moved, for a player out on loan unless he leaves to free agency (−6), is a
-    /// regenerated signing (−3) or returns from his loan (−2).
+    /// regenerated signing (−3) or returns from his loan (−2); none too for a retired player (but for his
+    /// retirement, −4) and for one who is not at the club he is moved from (0: not a free agent). A refused
+    /// move turns down the buyer's first loan offer or bid for him.
     /// </summary>
     public static Transfer? transferPlayer(int playerID, short clubFromID, short clubToID, int value, int wages, DateTime contractExpiry, bool refreshClub)
     {
@@ -29,9 +31,16 @@ public partial class Transfers
             Debug.LogError("Error - Transfers.transferPlayers() - tried to move player: " + Player.GetName(playerID) + " (" + playerID + ") from "
                 + Club.GetName(clubFromID) + " (" + clubFromID + ") to " + Club.GetName(clubToID) + " (" + clubToID + ")");
 
-        if (PlayerData.GetOnLoan(playerID) && value is not (Constants.CONST_TRANSFER_FREE_AGENT_AMOUNT
-                or Constants.CONST_TRANSFER_RESPAWN_AMOUNT or Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT))
+        bool onLoan = PlayerData.GetOnLoan(playerID) && value is not (Constants.CONST_TRANSFER_FREE_AGENT_AMOUNT
+            or Constants.CONST_TRANSFER_RESPAWN_AMOUNT or Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT);
+        // A retiree, or a player who is no longer where the move starts, would end up revived or in two squads.
+        bool retired = value != Constants.CONST_TRANSFER_RETIRED_AMOUNT && game.g_PlayerData.ContainsKey(playerID) && PlayerData.GetRetired(playerID);
+        bool elsewhere = Player.GetClubID(playerID) != clubFromID;
+        if (onLoan || retired || elsewhere)
         {
+            if (!onLoan)
+                Debug.LogError("Transfers::transferPlayer() - refused to move player " + playerID.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + (retired ? " who has retired" : " who is not at club " + clubFromID.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             // The offer that led here is turned down, so the buyer does not keep waiting on it.
             if (value == Constants.CONST_TRANSFER_LOAN_AMOUNT)
             {
@@ -41,7 +50,7 @@ public partial class Transfers
             else
             {
                 TransferBid? bid = GetTransferBid(clubToID, playerID);
-                if (bid != null) rejectTransferBid(bid, 19, 0);
+                if (bid != null) rejectTransferBid(bid, Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_NO_REASON_GIVEN, 0);
             }
             return null;
         }

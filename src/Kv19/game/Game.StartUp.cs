@@ -124,7 +124,7 @@ public partial class Game : Behaviour
             return;
         }
 
-        Platform.Services.StartStore();
+        Shop.Initialise();
         Platform.Services.StartAttribution(Platform.ApplicationIdentifier);
         Platform.Services.InitialiseLocalNotifications();
         Platform.Services.StartPushNotifications();

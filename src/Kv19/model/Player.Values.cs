@@ -301,13 +301,5 @@ public static partial class Player
         => ModalController.Instance.ShowTextModal(Translation.GetText("sign-player-failed-title"), text);
 
     /// <summary>The back end refused the purchase: offer the shop's credits tab.</summary>
-    public static void ShowNotEnoughCreditsModal()
-    {
-        string text = Translation.GetText("not-enough-credits");
-        ModalController.Instance.ShowConfirmModal(text, text, () =>
-        {
-            UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Credits);
-            ModalController.Instance.CloseAllModals();
-        }, Translation.GetText("go-to-shop"));
-    }
+    public static void ShowNotEnoughCreditsModal() => Shop.ShowNotEnoughCreditsModal();
 }

@@ -209,6 +209,31 @@ public static class SaveTypes
         yield return new TacticActionSerialiser();
         yield return new PlayerOffInfoSerialiser();
         yield return new SubOffInfoSerialiser();
+        yield return new FixtureSerialiser();
+        yield return new FixtureSetSerialiser();
+        yield return new FixtureSetListSerialiser();
+        yield return new FirstFixtureDetailsSerialiser();
+        yield return new GameEventSerialiser();
+        yield return new GoalSerialiser();
+        yield return new AssistSerialiser();
+        yield return new SubSerialiser();
+        yield return new InjurySerialiser();
+        yield return new InjuredPlayersSerialiser();
+        yield return new MatchBanHistorySerialiser();
+        yield return new MatchBanHistoryArraySerialiser();
+        yield return new ManagedFixtureSerialiser();
+        yield return new LeagueSerialiser();
+        yield return new LeagueDataSerialiser();
+        yield return new LeagueEconomySerialiser();
+        yield return new LeagueFinancesSerialiser();
+        yield return new AssociationSerialiser();
+        yield return new CountryDataSerialiser();
+        yield return new ClubSerialiser();
+        yield return new ClubPlayerSerialiser();
+        yield return new ManagedClubSerialiser();
+        yield return new BalanceSheetSerialiser();
+        yield return new StadiumDataSerialiser();
+        yield return new PlayerShortlistSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()

@@ -30,6 +30,20 @@ public sealed class ClickEvent
     private readonly List<Action> handlers = new();
 
     public int Count => handlers.Count;
+
+    /// <summary>"Type.Method" of each handler (a lambda by the member it was written in), for diagnostics.</summary>
+    public IEnumerable<string> HandlerNames => handlers.Select(h => HandlerName(h.Method));
+
+    private static string HandlerName(System.Reflection.MethodInfo m)
+    {
+        Type? type = m.DeclaringType;
+        while (type != null && type.Name.StartsWith('<')) type = type.DeclaringType;
+        string name = m.Name;
+        // Compiler-made lambdas are named "<Member>b__1_0".
+        if (name.StartsWith('<') && name.IndexOf('>') is int close and > 1) name = name.Substring(1, close - 1) + " (lambda)";
+        return (type?.Name ?? "?") + "." + name;
+    }
+
     public void AddListener(Action handler) => handlers.Add(handler);
     public void RemoveListener(Action handler) => handlers.Remove(handler);
     public void RemoveAllListeners() => handlers.Clear();

@@ -6,7 +6,6 @@ namespace kv19;
 /// </summary>
 public interface IOutsideServices
 {
-    void StartStore();
     void StartAttribution(string applicationIdentifier);
     void InitialiseLocalNotifications();
     void StartPushNotifications();
@@ -28,7 +27,6 @@ public sealed class OfflineServices : IOutsideServices
 {
     public List<string> Calls { get; } = new();
 
-    public void StartStore() => Calls.Add("StartStore");
     public void StartAttribution(string applicationIdentifier) => Calls.Add("StartAttribution:" + applicationIdentifier);
     public void InitialiseLocalNotifications() => Calls.Add("InitialiseLocalNotifications");
     public void StartPushNotifications() => Calls.Add("StartPushNotifications");

@@ -6,8 +6,11 @@ namespace kv19;
 /// Drives the interface without a window: starts the scenes on headless platform parts, steps frames on
 /// a manual clock, clicks widgets by path through the real hit-testing, and reads texts, active flags,
 /// the current screen and the dialog stack. Disposing it forgets every scene and restores the platform.
+/// Every frame, tick, click, key and draw it drives is watched: when it changes the world's digest or
+/// Game.Random's state, the call throws <see cref="WorldChangedException"/> naming the screen and handler,
+/// unless it is a click marked <c>changesWorld: true</c> or a tick that follows one (its work).
 /// </summary>
-public sealed class UiHarness : IDisposable
+public sealed partial class UiHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -78,6 +81,8 @@ public sealed class UiHarness : IDisposable
         }
         device?.Invoke(h.Prefs);
         Screen.SetSize(screenWidth, screenHeight);
+        // A first run's world build, behind the spinner over the next frames, is the world's own work.
+        if (firstRun) h.OpenWorldWork("the first run's start-up");
         SceneManager.LoadSceneNow(splash ? GameScenes.SPLASH : GameScenes.MAIN);
         h.Frame();
         return h;
@@ -118,22 +123,27 @@ public sealed class UiHarness : IDisposable
     public Widget? TopDialog => Dialogs.Count > 0 ? Dialogs[^1] : null;
 
     /// <summary>One frame of the given length.</summary>
-    public void Frame(float seconds = FrameSeconds)
-    {
-        Engine.Step(seconds);
-        Layout.EnsureUpToDate();
-    }
+    public void Frame(float seconds = FrameSeconds) => Ticks("a frame", () => StepFrame(seconds));
 
     /// <summary>Steps frames of <paramref name="frame"/> seconds until the time has passed (the last frame may be shorter).</summary>
     public void Tick(double seconds, float frame = FrameSeconds)
     {
-        double left = seconds;
-        while (left > 1e-9)
+        Ticks("ticks of " + seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s", () =>
         {
-            float dt = (float)Math.Min(frame, left);
-            Frame(dt);
-            left -= dt;
-        }
+            double left = seconds;
+            while (left > 1e-9)
+            {
+                float dt = (float)Math.Min(frame, left);
+                StepFrame(dt);
+                left -= dt;
+            }
+        });
+    }
+
+    private static void StepFrame(float seconds)
+    {
+        Engine.Step(seconds);
+        Layout.EnsureUpToDate();
     }
 
     /// <summary>A live widget by path: "/Root/Child" absolute from a canvas, or "Name/Child" found anywhere. Null when absent or inactive.</summary>
@@ -148,9 +158,11 @@ public sealed class UiHarness : IDisposable
 
     /// <summary>
     /// Clicks the widget's centre through hit-testing, as a pointer would; throws when something else takes
-    /// the click (the widget is covered or takes no clicks).
+    /// the click (the widget is covered or takes no clicks). A click whose handler is meant to change the
+    /// world (a Continue, a signing, a budget change) is marked <paramref name="changesWorld"/>; the ticks
+    /// after it, up to the next click, carry out its work and may change the world too.
     /// </summary>
-    public Widget Click(string path)
+    public Widget Click(string path, bool changesWorld = false)
     {
         Widget w = Find(path);
         Layout.EnsureUpToDate();
@@ -159,28 +171,49 @@ public sealed class UiHarness : IDisposable
         Widget? target = HitTest.ClickTarget(hit);
         if (target != w)
             throw new InvalidOperationException("a click on '" + path + "' at " + at + " goes to '" + (target?.Path ?? "nothing") + "' (hit " + (hit?.Path ?? "nothing") + ")");
-        EventSystem.Click(at);
-        Layout.EnsureUpToDate();
+        Input("a click on '" + path + "'" + Handlers(w), changesWorld, () =>
+        {
+            EventSystem.Click(at);
+            Layout.EnsureUpToDate();
+        });
         return w;
     }
 
     /// <summary>A click at a point in canvas units; returns the widget that took it.</summary>
-    public Widget? ClickAt(float x, float y) => EventSystem.Click(new Vector2(x, y));
+    public Widget? ClickAt(float x, float y, bool changesWorld = false)
+    {
+        Widget? took = null;
+        var at = new Vector2(x, y);
+        Input("a click at " + at + Handlers(HitTest.ClickTarget(HitTest.Pick(at))), changesWorld, () => took = EventSystem.Click(at));
+        return took;
+    }
 
     /// <summary>Clicks the input field at the path and types the text into it, then ends the edit.</summary>
-    public void Type(string path, string text)
+    public void Type(string path, string text, bool changesWorld = false)
     {
-        Click(path);
-        foreach (char c in text) EventSystem.TypeChar(c);
-        EventSystem.Enter();
+        Click(path, changesWorld);
+        Input("typing into '" + path + "'", changesWorld, () =>
+        {
+            foreach (char c in text) EventSystem.TypeChar(c);
+            EventSystem.Enter();
+        });
     }
 
     /// <summary>Releases the back key (Escape) and steps one frame.</summary>
-    public void PressBack()
+    public void PressBack(bool changesWorld = false)
     {
-        Input.BackReleased = true;
-        Frame();
+        Input("the back key", changesWorld, () =>
+        {
+            kv19.Input.BackReleased = true;
+            StepFrame(FrameSeconds);
+        });
     }
+
+    /// <summary>Shows a screen as the navigation does (its draw included), under the world watch.</summary>
+    public void Show(int screenID, object? opts = null) => Draw("showing screen " + screenID.ToString(System.Globalization.CultureInfo.InvariantCulture), () => UI.ChangeScreen(screenID, opts));
+
+    /// <summary>Runs a draw or refresh the test calls itself; it must leave the world and the generator alone.</summary>
+    public void Draw(string what, Action draw) => Watched(what, allowed: false, draw);
 
     public void Dispose()
     {

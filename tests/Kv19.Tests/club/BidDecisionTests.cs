@@ -142,6 +142,7 @@ public class BidDecisionTests
         var (w, m) = World();
         int target = TestWorld.PlayerId(Ai, 5);
         TransferBid bid = Bid(User, Ai, target, 700_000);
+        int before = w.Game.Random.GetSeed();
 
         Transfers.rejectTransferBid(bid, Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW, 900_000f);
 
@@ -149,7 +150,7 @@ public class BidDecisionTests
         float c = (float)rng.GetRand(1.05, 1.2) * 900_000f;
         float quoted = Helpers.toNearest(c, c > 1_000_000f ? 100_000 : 10_000);
         Assert.InRange(quoted, 940_000f, 1_100_000f);
-        Assert.Equal(rng.GetSeed(), w.Game.Random.GetSeed());   // reseeded by the save and left so
+        Assert.Equal(before, w.Game.Random.GetSeed());   // seeded by the save, then restored
         Assert.Equal(new object?[] { Ai, target, 700_000, 6, User, quoted }, Assert.Single(m.messages).Params);
 
         // Far above the bid: the figure is not quoted.

@@ -294,7 +294,7 @@ public class ReleaseTests
         Player.ReleasePlayer(id);
         h.Tick(0.6);
         Assert.DoesNotContain("<color", h.Text(Confirm + "/BottomPanel/ModalText")!);
-        h.Click(Confirm + "/BottomPanel/ConfirmBtn");
+        h.Click(Confirm + "/BottomPanel/ConfirmBtn", changesWorld: true);
         Assert.Equal(0, Player.GetClubID(id));
         Assert.Equal(100000, s.Managed.Balance);
         Assert.DoesNotContain(id, s.World.Game.g_PromotedYouthPlayers);

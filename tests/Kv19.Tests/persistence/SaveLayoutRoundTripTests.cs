@@ -43,6 +43,31 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(TacticAction)] = 0,
         [typeof(PlayerOffInfo)] = 0,
         [typeof(SubOffInfo)] = 0,
+        [typeof(Fixture)] = 33,
+        [typeof(FixtureSet)] = 2,
+        [typeof(FixtureSetList)] = 1,
+        [typeof(FirstFixtureDetails)] = 3,
+        [typeof(GameEvent)] = 2,
+        [typeof(Goal)] = 3,
+        [typeof(Assist)] = 3,
+        [typeof(Sub)] = 3,
+        [typeof(Injury)] = 4,
+        [typeof(InjuredPlayers)] = 3,
+        [typeof(MatchBanHistory)] = 0,
+        [typeof(MatchBanHistoryArray)] = 1,
+        [typeof(ManagedFixture)] = 0,
+        [typeof(League)] = 13,
+        [typeof(LeagueData)] = 27,
+        [typeof(LeagueEconomy)] = 4,
+        [typeof(LeagueFinances)] = 1,
+        [typeof(Association)] = 4,
+        [typeof(CountryData)] = 10,
+        [typeof(Club)] = 44,   // 42 fields, and the two runs carried by one of them
+        [typeof(ClubPlayer)] = 2,
+        [typeof(ManagedClub)] = 35,
+        [typeof(BalanceSheet)] = 18,
+        [typeof(StadiumData)] = 4,
+        [typeof(PlayerShortlist)] = 2,
     };
 
     public static TheoryData<string> RecordTypes()
@@ -78,7 +103,8 @@ public sealed class SaveLayoutRoundTripTests
         var survived = new List<string>();
         foreach (FieldInfo f in Fields(type))
         {
-            if (Same(f.GetValue(filled), f.GetValue(back))) survived.Add(f.Name);
+            if (Same(f.GetValue(fresh), f.GetValue(back))) continue;
+            if (Same(f.GetValue(filled), f.GetValue(back)) || SameInFile(f.FieldType, f.GetValue(filled), f.GetValue(back))) survived.Add(f.Name);
             else Assert.True(Same(f.GetValue(fresh), f.GetValue(back)), type.Name + "." + f.Name + " neither survived nor came back as constructed");
         }
         Assert.True(SavedFields[type] == survived.Count, type.Name + " kept " + survived.Count + " fields: " + string.Join(", ", survived));
@@ -146,13 +172,14 @@ public sealed class SaveLayoutRoundTripTests
                 for (int i = 0; i < 2; i++) map.Add(Value(kv[0], null, depth + 1)!, Value(kv[1], null, depth + 1));
                 return map;
             }
-            if (t.IsClass && depth < 4 && (t.GetConstructor(Type.EmptyTypes) != null || t == typeof(cTactics)))
+            if (t.IsClass && (t.GetConstructor(Type.EmptyTypes) != null || t == typeof(cTactics)))
             {
                 object rec = New(t);
-                foreach (FieldInfo f in Fields(t)) f.SetValue(rec, Value(f.FieldType, f.GetValue(rec), depth + 1));
+                if (depth < 4)
+                    foreach (FieldInfo f in Fields(t)) f.SetValue(rec, Value(f.FieldType, f.GetValue(rec), depth + 1));
                 return rec;
             }
-            return current;
+            return t.IsValueType ? Activator.CreateInstance(t) : current;
         }
 
         private void FillArray(Array a, Type e, int depth, int[] index, int dim)
@@ -167,6 +194,24 @@ public sealed class SaveLayoutRoundTripTests
                 index[dim] = i;
                 FillArray(a, e, depth, index, dim + 1);
             }
+        }
+    }
+
+    // Equal as the file holds them: records nested in a saved field keep only what their own layouts store.
+    private static bool SameInFile(Type t, object? a, object? b)
+    {
+        try
+        {
+            MethodInfo write;
+            if (t.IsArray && t.GetArrayRank() == 1) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteArray))!.MakeGenericMethod(t.GetElementType()!);
+            else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteList))!.MakeGenericMethod(t.GetGenericArguments());
+            else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(OrderedDictionary<,>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteDictionary))!.MakeGenericMethod(t.GetGenericArguments());
+            else write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteValue))!.MakeGenericMethod(t);
+            return Encode(w => write.Invoke(w, new[] { a })).SequenceEqual(Encode(w => write.Invoke(w, new[] { b })));
+        }
+        catch (TargetInvocationException)
+        {
+            return false;
         }
     }
 
@@ -191,6 +236,8 @@ public sealed class SaveLayoutRoundTripTests
         if (a is IList la && b is IList lb)
             return la.Count == lb.Count && la.Cast<object?>().Zip(lb.Cast<object?>()).All(p => Same(p.First, p.Second));
         if (a.GetType() != b.GetType()) return false;
+        // A record whose layout stores nothing comes back as a new one wherever it sits.
+        if (SaveTypes.Find(a.GetType())?.StoresNothing == true) a = New(a.GetType());
         return Fields(a.GetType()).All(f => Same(f.GetValue(a), f.GetValue(b)));
     }
 }

@@ -1,0 +1,182 @@
+namespace kv19;
+
+// Agreed moves waiting for their date: carried out when due, with the money the user's club pays or
+// receives, looked up and removed.
+public partial class Transfers
+{
+    /// <summary>
+    /// Carries out every move whose date has come since the last run, date by date. The user's purchase
+    /// goes through only while his transfer budget exceeds its cost (else it falls through, 229), a loan
+    /// return to him puts the player on his loan list, and a loan agreed out of the window is made on its
+    /// date while the player is still at the lender. A player who has left the club he was to leave is
+    /// not moved. Every processed player is then taken out of the moves up to his date.
+    /// </summary>
+    public static void processPendingTransfers()
+    {
+        Game game = World;
+        Transfers market = GetInstance();
+        DateTime now = game.CurrentDate;
+        short user = game.GetCurrentUserClubID();
+
+        var due = new List<DateTime>();
+        foreach (DateTime date in market.g_pendingTransfers.Keys)
+        {
+            if (date > now) break;
+            if (date > market.g_pendingTransfersProcessedUntil) due.Add(date);
+        }
+
+        var done = new OrderedDictionary<int, DateTime>();
+        foreach (DateTime date in due)
+        {
+            clubsToRefresh = new List<short>();
+            if (!market.g_pendingTransfers.TryGetValue(date, out PendingTransferList? onDate)) continue;
+            foreach (PendingTransfer entry in onDate.List.ToArray())
+            {
+                foreach (int p in entry.PlayersIn.ToArray())
+                {
+                    CarryOut(game, entry, p, user);
+                    done.TryAdd(p, date);
+                }
+                market.g_pendingTransfersProcessedUntil = date;
+            }
+        }
+
+        foreach (KeyValuePair<int, DateTime> kv in done) removePendingTransfer(kv.Key, kv.Value);
+        // The sale lists and squad profiles of clubsToRefresh are rebuilt here once clubs keep them.
+    }
+
+    private static void CarryOut(Game game, PendingTransfer entry, int p, short user)
+    {
+        bool fee = entry.Amount != Constants.CONST_TRANSFER_LOAN_AMOUNT && entry.Amount != Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT;
+        bool atOldClub = Player.GetClubID(p) == entry.ClubIdOld;
+        ManagedClub? managed = game.GetCurrentUserClub();
+
+        if (user != 0 && entry.ClubIdNew == user && fee)
+        {
+            if (managed == null || !atOldClub) return;
+            double cost = (double)entry.Amount + entry.Contract.signingFee;
+            if (managed.TransferBudget - cost > 0)
+            {
+                if (transferPlayer(p, entry.ClubIdOld, entry.ClubIdNew, entry.Amount, entry.Contract.wagespw, entry.Contract.contractExpiry, true) == null)
+                    return;
+                BalanceSheet? sheet = CurrentSheet(managed);
+                if (sheet != null) sheet.TransfersOut += (double)entry.Amount + entry.Contract.signingFee;
+                managed.TransferBudget -= cost;
+                managed.Balance -= cost;
+                ManagedClub.RecalculateBudgets(managed, false);
+                PlayerStatusInfo.Init(managed.PlayerStatus, p, 0);
+                Player.RemoveFromShortList(p);
+                removePlayerFromInProgressList(p);
+                Messages.Add(Constants.CONST_MESSAGE_TYPE_PENDING_TRANSFER_COMPLETED, entry.ClubIdNew, p, entry.ClubIdOld);
+            }
+            else
+            {
+                Messages.Add(Constants.CONST_MESSAGE_TYPE_PENDING_TRANSFER_FALLEN_THROUGH, entry.ClubIdNew, p, entry.ClubIdOld);
+            }
+            return;
+        }
+
+        if (user != 0 && entry.ClubIdNew == user && entry.Amount == Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT)
+        {
+            if (managed != null) PlayerStatusInfo.Init(managed.PlayerStatus, p, 0);
+            Player.RemoveFromShortList(p);
+            if (transferPlayer(p, entry.ClubIdOld, entry.ClubIdNew, entry.Amount, 0, DateTime.MinValue, true) == null) return;
+            if (game.g_PlayerData.TryGetValue(p, out PlayerData? back)) back.OnLoan = false;
+            // After the move, whose clean-up would take him off the list again.
+            AddToLoanList(p);
+            return;
+        }
+
+        if (entry.Amount == Constants.CONST_TRANSFER_LOAN_AMOUNT)
+        {
+            // A loan agreed out of the window is made on its date, while the lender still has him.
+            if (!atOldClub || PlayerData.GetOnLoan(p)) return;
+            if (transferPlayer(p, entry.ClubIdOld, entry.ClubIdNew, entry.Amount, 0, DateTime.MinValue, true) == null) return;
+            if (user != 0 && entry.ClubIdOld == user) Player.RemoveInvalidPlayersFromLineup(p, true);
+            return;
+        }
+
+        if (transferPlayer(p, entry.ClubIdOld, entry.ClubIdNew, entry.Amount, entry.Contract.wagespw, entry.Contract.contractExpiry, false) == null) return;
+        if (entry.ClubIdOld != 0 && !clubsToRefresh.Contains(entry.ClubIdOld)) clubsToRefresh.Add(entry.ClubIdOld);
+        if (!clubsToRefresh.Contains(entry.ClubIdNew)) clubsToRefresh.Add(entry.ClubIdNew);
+        if (entry.Amount == Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT && game.g_PlayerData.TryGetValue(p, out PlayerData? returned)) returned.OnLoan = false;
+        if (user != 0 && entry.ClubIdOld == user)
+        {
+            Player.RemoveInvalidPlayersFromLineup(p, true);
+            if (entry.Amount > 0 && managed != null)
+            {
+                BalanceSheet? sheet = CurrentSheet(managed);
+                if (sheet != null) sheet.TransfersIn += entry.Amount;
+                Helpers.AddToBudgets(entry.Amount);
+            }
+        }
+    }
+
+    // The week's sheet the market books to: the current one, or the last when the index runs past the end.
+    private static BalanceSheet? CurrentSheet(ManagedClub managed)
+    {
+        List<BalanceSheet> sheets = managed.BalanceSheet;
+        if (sheets.Count == 0)
+        {
+            Debug.LogError("Transfers - the managed club has no balance sheet to book to");
+            return null;
+        }
+        int i = managed.CurrentBalanceSheet;
+        return i >= 0 && i < sheets.Count ? sheets[i] : sheets[^1];
+    }
+
+    /// <summary>
+    /// Takes the player out of every move due on or before the date; moves left without players and dates
+    /// left without moves go. His pending flag stays set while a later move still holds him.
+    /// </summary>
+    public static void removePendingTransfer(int playerId, DateTime date)
+    {
+        Game game = World;
+        SortedDictionary<DateTime, PendingTransferList> pending = GetInstance().g_pendingTransfers;
+        var emptied = new List<DateTime>();
+        bool stillHeld = false;
+        foreach (KeyValuePair<DateTime, PendingTransferList> kv in pending)
+        {
+            List<PendingTransfer> list = kv.Value.List;
+            if (kv.Key > date)
+            {
+                if (!stillHeld)
+                    foreach (PendingTransfer e in list)
+                        if (e.PlayersIn.Contains(playerId)) stillHeld = true;
+                continue;
+            }
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (!list[i].PlayersIn.Remove(playerId)) continue;
+                while (list[i].PlayersIn.Remove(playerId)) { }
+                if (list[i].PlayersIn.Count == 0) list.RemoveAt(i);
+            }
+            if (list.Count == 0) emptied.Add(kv.Key);
+        }
+        foreach (DateTime d in emptied) pending.Remove(d);
+        if (game.g_PlayerData.TryGetValue(playerId, out PlayerData? player)) player.PendingTransferExists = stillHeld;
+    }
+
+    /// <summary>The first move, by date from the given date on, whose first player is this one; none for a player without one.</summary>
+    public static PendingTransfer? getPendingTransfer(int playerId, DateTime theDate)
+    {
+        Game game = World;
+        // The flag is set exactly while a move holds him, so most players need no walk.
+        if (!game.g_PlayerData.TryGetValue(playerId, out PlayerData? player) || !player.PendingTransferExists) return null;
+        foreach (KeyValuePair<DateTime, PendingTransferList> kv in GetInstance().g_pendingTransfers)
+        {
+            if (kv.Key < theDate) continue;
+            foreach (PendingTransfer e in kv.Value.List)
+                if (e.PlayersIn.Count > 0 && e.PlayersIn[0] == playerId) return e;
+        }
+        return null;
+    }
+
+    /// <summary>Reads every pending move's first player and reports nothing.</summary>
+    public static void logPendingTransfers()
+    {
+        foreach (PendingTransferList onDate in GetInstance().g_pendingTransfers.Values)
+            foreach (PendingTransfer e in onDate.List)
+                _ = e.PlayersIn.Count > 0 ? e.PlayersIn[0] : 0;
+    }
+}
