@@ -1,8 +1,8 @@
 namespace kv19;
 
 /// <summary>
-/// The outside services start-up wakes and the account reply feeds: the store connection, install
-/// attribution, notifications, adverts, the short-message kit and the advertising id.
+/// The outside services start-up wakes and the account reply feeds: install attribution,
+/// notifications, adverts, the short-message kit, the advertising id and the browser.
 /// </summary>
 public interface IOutsideServices
 {
