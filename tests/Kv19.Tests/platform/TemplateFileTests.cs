@@ -79,6 +79,14 @@ public class TemplateFileTests
         { "Overlay/BottomBar_19", CurrencyBar },
         { "Modals/SquadModal", SquadDialog },
         { "Modals/SquadModal_Desktop", SquadDialog },
+        { "Modals/ManagerTraitModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },
+        { "Modals/ManagerTraitModal_Desktop", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },
+        { "Screens/ManagerTraitsScreenMobile", new[] { "Title" }.Concat(ManagerTraitsScreen.Levels.SelectMany(level =>
+            new[] { ManagerTraitsScreen.RowPath(level) + "/LevelName" }.Concat(Enumerable.Range(1, 3).SelectMany(k => new[]
+            {
+                ManagerTraitsScreen.SlotPath(level, k) + "/Unknown", ManagerTraitsScreen.SlotPath(level, k) + "/TraitIcon",
+                ManagerTraitsScreen.SlotPath(level, k) + "/TraitName",
+            })))).ToArray() },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
