@@ -234,6 +234,15 @@ public static class SaveTypes
         yield return new BalanceSheetSerialiser();
         yield return new StadiumDataSerialiser();
         yield return new PlayerShortlistSerialiser();
+        yield return new SeasonSerialiser();
+        yield return new ScheduleSerialiser();
+        yield return new TurnSerialiser();
+        yield return new CupSerialiser();
+        yield return new ContinentalCompAssocInfoSerialiser();
+        yield return new ContinentalSeasonLogDictionarySerialiser();
+        yield return new SeasonLogSerialiser();
+        yield return new PromotionLogSerialiser();
+        yield return new AssociationSeasonLogListSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()
