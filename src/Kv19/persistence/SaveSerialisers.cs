@@ -228,6 +228,21 @@ public static class SaveTypes
         yield return new LeagueFinancesSerialiser();
         yield return new AssociationSerialiser();
         yield return new CountryDataSerialiser();
+        yield return new ClubSerialiser();
+        yield return new ClubPlayerSerialiser();
+        yield return new ManagedClubSerialiser();
+        yield return new BalanceSheetSerialiser();
+        yield return new StadiumDataSerialiser();
+        yield return new PlayerShortlistSerialiser();
+        yield return new SeasonSerialiser();
+        yield return new ScheduleSerialiser();
+        yield return new TurnSerialiser();
+        yield return new CupSerialiser();
+        yield return new ContinentalCompAssocInfoSerialiser();
+        yield return new ContinentalSeasonLogDictionarySerialiser();
+        yield return new SeasonLogSerialiser();
+        yield return new PromotionLogSerialiser();
+        yield return new AssociationSeasonLogListSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()
