@@ -264,3 +264,36 @@ public class SmallWorldPlayoffTests
         Assert.Equal(new[] { table![0], table[1], winner }, log!.Leagues[1].PromotedClubs.Take(3));
     }
 }
+
+public class SeasonRunDeterminismTests
+{
+    private static (ulong Digest, List<SeasonDriver.SeasonEvent> Ends, ulong[] Each) Run(int seed, bool rerunPassesEveryHour)
+    {
+        var d = SeasonDriver.Small(seed);
+        if (rerunPassesEveryHour) d.EveryHour = () => d.Game.g_season.Schedule.Changed();
+        d.RunSeasons(3);
+        return (WorldDigest.Compute(d.Game), d.Ends, WorldDigest.ComputeEach(d.Game));
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameWorldAfterThreeSeasonsAndAnotherSeedAnother()
+    {
+        var a = Run(7, false);
+        var b = Run(7, false);
+        var c = Run(8, false);
+
+        Assert.True(a.Digest == b.Digest, string.Join(", ", WorldDigest.Changed(a.Each, b.Each)));
+        Assert.Equal(a.Ends, b.Ends);
+        Assert.NotEqual(a.Digest, c.Digest);
+    }
+
+    [Fact]
+    public void SkippingTheSeasonOverPassesWhileNothingChangedGivesTheSameAnswersAsRunningThemEveryHour()
+    {
+        var cached = Run(7, false);
+        var everyHour = Run(7, true);
+
+        Assert.Equal(cached.Ends, everyHour.Ends);
+        Assert.Equal(cached.Digest, everyHour.Digest);
+    }
+}
