@@ -8,7 +8,7 @@ namespace kv19;
 ///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
-///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast
+///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast, traits (the manager traits screen), trait (its dialog)
 ///   --measure N         time N frames without vsync and print the figures
 ///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
 ///                       requiredversion or unreadable
@@ -41,7 +41,7 @@ public static class Program
                 case "--backend-fail": backendFail = Next(); break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast|traits|trait] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -98,8 +98,14 @@ public static class Program
                 case "toast":
                     Helpers.ShowToast("Player released from the squad");
                     break;
+                case "traits":
+                case "trait":
+                    ManagerTraits.fillLevelManagerTraits();
+                    UI.GetInstance().ChangeScreen(Constants.MANAGER_TRAITS_SCREEN);
+                    if (demo == "trait") ModalController.Instance.showManagerTraitModal(ManagerTraits.availableTraits[1]);
+                    break;
                 default:
-                    Console.Error.WriteLine("unknown demo " + demo + " (confirm, loading, toast)");
+                    Console.Error.WriteLine("unknown demo " + demo + " (confirm, loading, toast, traits, trait)");
                     return 2;
             }
         }
