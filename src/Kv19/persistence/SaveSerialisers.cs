@@ -243,6 +243,13 @@ public static class SaveTypes
         yield return new SeasonLogSerialiser();
         yield return new PromotionLogSerialiser();
         yield return new AssociationSeasonLogListSerialiser();
+        yield return new TrophySerialiser();
+        yield return new BestPlayerSerialiser();
+        yield return new BestPlayerDictionarySerialiser();
+        yield return new BestTeamDictionarySerialiser();
+        yield return new PlayerForBestTeamSerialiser();
+        yield return new PlayerForBestTeamListSerialiser();
+        yield return new GoldenAwardsPlayerSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()

@@ -77,6 +77,13 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(SeasonLog)] = 4,
         [typeof(PromotionLog)] = 3,
         [typeof(AssociationSeasonLogList)] = 1,
+        [typeof(Trophy)] = 6,
+        [typeof(BestPlayer)] = 4,
+        [typeof(BestPlayerDictionary)] = 1,
+        [typeof(BestTeamDictionary)] = 1,
+        [typeof(PlayerForBestTeam)] = 5,
+        [typeof(PlayerForBestTeamList)] = 1,
+        [typeof(GoldenAwardsPlayer)] = 8,
     };
 
     public static TheoryData<string> RecordTypes()
