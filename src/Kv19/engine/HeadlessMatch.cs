@@ -101,6 +101,12 @@ public static class HeadlessMatchRunner
             {
                 m.aheadTime = 15f;
                 t = m.update(t + step, step, true);
+                if (!host.matchRunning)
+                {
+                    // The view pauses on the break as it goes live; the shown time stays on it until the break is passed.
+                    host.matchRunning = true;
+                    t = m.update(m.stateHistory[m.historyLength - 1].time, 0f, true);
+                }
                 if (m.currentState != null && m.currentState.engineState == engineStates.HALF_END_DEPART_END) m.halfTimeRun = true;
                 eachFrame?.Invoke(engine, t);
                 if (m.finished) break;

@@ -207,7 +207,9 @@ public partial class cSquad
     public cTactics? getPendingChangesStringKeys()
     {
         if (pendingChanges == null) return null;
-        return new cTactics(0f, pendingChanges.inst == null ? null! : instructionDataToStringKeys(pendingChanges.inst)!, pendingChanges.lineUp, false);
+        var t = new cTactics(0f, pendingChanges.inst == null ? null! : instructionDataToStringKeys(pendingChanges.inst)!, pendingChanges.lineUp, false);
+        t.lineUp = pendingChanges.lineUp;
+        return t;
     }
 
     /// <summary>Stores the floor of the on-pitch player's current fitness in the statistics and returns the stored value.</summary>
@@ -251,10 +253,23 @@ public partial class cSquad
         starting[i]!.injuries.Add(new cInjuryData(t, id, injLen));
     }
 
+    /// <summary>
+    /// Queues (or with force applies) a change. A request may carry only one half: no instructions, or no
+    /// line-up (null or all zeros, which is never a valid line-up); the other half stays as it is in force.
+    /// </summary>
     public cChanges requestChanges(cTactics tactics, float t, bool force)
     {
         var request = new cTactics(0f, tactics.inst == null ? null! : instructionDataFromStringKeys(tactics.inst)!, tactics.lineUp, false);
+        if (IsEmptyLineUp(tactics.lineUp)) request.lineUp = null!;
         return requestChangesInternal(request, t, force);
+    }
+
+    private static bool IsEmptyLineUp(int[]? lineUp)
+    {
+        if (lineUp == null) return true;
+        foreach (int slot in lineUp)
+            if (slot != 0) return false;
+        return true;
     }
 
     public cChanges doPendingInstructions(float t)
@@ -441,6 +456,8 @@ public partial class cSquad
         numSubsMade = subs;
         update(t);
         clearFutureTimeline(t);
+        // Brought to t again so the line-up in force is not one of the entries just forgotten.
+        update(t);
     }
 
     public void clearFutureTimeline(float t)

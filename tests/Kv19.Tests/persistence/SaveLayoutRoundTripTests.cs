@@ -68,6 +68,22 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(BalanceSheet)] = 18,
         [typeof(StadiumData)] = 4,
         [typeof(PlayerShortlist)] = 2,
+        [typeof(Season)] = 7,
+        [typeof(Schedule)] = 3,
+        [typeof(Turn)] = 2,
+        [typeof(Cup)] = 11,
+        [typeof(ContinentalCompAssocInfo)] = 2,
+        [typeof(ContinentalSeasonLogDictionary)] = 1,
+        [typeof(SeasonLog)] = 4,
+        [typeof(PromotionLog)] = 3,
+        [typeof(AssociationSeasonLogList)] = 1,
+        [typeof(Trophy)] = 6,
+        [typeof(BestPlayer)] = 4,
+        [typeof(BestPlayerDictionary)] = 1,
+        [typeof(BestTeamDictionary)] = 1,
+        [typeof(PlayerForBestTeam)] = 5,
+        [typeof(PlayerForBestTeamList)] = 1,
+        [typeof(GoldenAwardsPlayer)] = 8,
     };
 
     public static TheoryData<string> RecordTypes()
