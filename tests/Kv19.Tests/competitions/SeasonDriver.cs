@@ -6,7 +6,8 @@ namespace kv19.Tests;
 /// Drives a world's competitions through whole seasons without the day loop: the clock steps by the
 /// hour and, at the hours the day loop uses, runs the season roll-over (1:00 on the 1st: the ending
 /// season's log applied, then the next season set up), the season-log check (2:00), the domestic cup
-/// draws (12:00, Sundays main cups, Thursdays second cups) and then brings the calendar up to date
+/// draws (12:00, Sundays main cups, Thursdays second cups), the continental starts (1:00 on the 1st)
+/// and draws (20:00; the user's play-off draw at 1:00), and then brings the calendar up to date
 /// every hour; the user's own fixture is played at its kick-off through the same result step. Results
 /// come from <see cref="SeededResultSource"/> unless a test installs a script on <see cref="Results"/>.
 /// It records every end of season and roll-over, and checks after each reseeding routine that the
@@ -44,6 +45,10 @@ internal sealed class SeasonDriver
         game.ResultStep = Results;
         if (game.StartDate == DateTime.MinValue) game.StartDate = game.CurrentDate;
         if (game.ChosenCountries.Count == 0) game.ChosenCountries.AddRange(GeneratedCalendars.Countries(game));
+        // As a new game does: competitions none of whose countries is chosen are dropped.
+        foreach (int id in game.g_continentalCompetitions.Keys.ToArray())
+            if (!game.g_continentalCompetitions[id].associations.Any(a => game.ChosenCountries.Contains(a.associd)))
+                game.g_continentalCompetitions.Remove(id);
         if (managedClub != 0)
         {
             game.ManagedClub = new[] { new ManagedClub { ClubID = managedClub, AssociationID = Club.GetAssociationID(managedClub) } };
@@ -91,8 +96,10 @@ internal sealed class SeasonDriver
         int hour = now.Hour;
 
         if (hour == 1 && now.Day == 1) RollOverSeasons();
+        if (hour == 1) UsersPlayoffDraw();
         if (hour == 2) SeasonLogCheck();
         if (hour == 12) CupDraws();
+        if (hour == Constants.CONST_CONTINENTAL_CUP_DRAW_HOUR_OF_DAY) ContinentalDraws();
 
         var season = game.g_season;
         int before = game.Random.GetSeed();
@@ -156,6 +163,64 @@ internal sealed class SeasonDriver
             AfterRollOver?.Invoke(a, n);
         }
         Helpers.calculateTableEntries();
+
+        // Competitions about to begin are started for their continent's season a month on.
+        int month = game.CurrentDate.Month;
+        foreach (var pair in game.g_continentalCompetitions.ToArray())
+        {
+            var comp = pair.Value;
+            if (pair.Key == 4 || comp.startmonth != month + (pair.Key <= 1 ? 2 : 1)) continue;
+            string s = ContinentalComp.GetSeasonIDForStart(pair.Key, d);
+            if (s.Length > 0 && comp.SeasonID != s) InitContinental(comp, s);
+        }
+    }
+
+    private void InitContinental(ContinentalComp comp, string seasonID)
+    {
+        comp.Init(seasonID);
+        ContinentalInits.Add(new SeasonEvent(comp.competitionid, seasonID, Game.CurrentDate));
+    }
+
+    /// <summary>Every start of a continental competition: its id (in the country slot), season id and date.</summary>
+    public List<SeasonEvent> ContinentalInits { get; } = new();
+
+    private void UsersPlayoffDraw()
+    {
+        short user = Game.GetCurrentUserClubID();
+        if (user == 0) return;
+        foreach (var comp in Game.g_continentalCompetitions.Values)
+            if (comp.Status == ContinentalCompStatus.AwaitingPlayoffDraw && comp.qualifiers.InCup.Contains(user))
+            {
+                comp.DrawPlayoffRound(comp.SeasonID);
+                comp.qualifiers.CurrentRound = 2;
+            }
+    }
+
+    private void ContinentalDraws()
+    {
+        var game = Game;
+        foreach (var pair in game.g_continentalCompetitions.ToArray())
+        {
+            var comp = pair.Value;
+            int before = game.Random.GetSeed();
+            switch (comp.Status)
+            {
+                case ContinentalCompStatus.GroupStageComplete: ContinentalComp.DrawCupFromGroups(pair.Key); break;
+                case ContinentalCompStatus.AwaitingCupDraw:
+                    ContinentalComp.DrawNextRound(pair.Key, comp.SeasonID, comp.CurrentCupTurnID);
+                    Assert.Equal(before, game.Random.GetSeed());
+                    break;
+                case ContinentalCompStatus.AwaitingPlayoffDraw:
+                    comp.DrawPlayoffRound(comp.SeasonID);
+                    Assert.Equal(before, game.Random.GetSeed());
+                    break;
+                case ContinentalCompStatus.NotInitialised:
+                    if (pair.Key == 4) break;
+                    string s = ContinentalComp.GetSeasonIDForStart(pair.Key, game.CurrentDate);
+                    if (s.Length > 0) InitContinental(comp, s);
+                    break;
+            }
+        }
     }
 
     private void SeasonLogCheck()

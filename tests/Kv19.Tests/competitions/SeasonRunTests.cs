@@ -5,6 +5,9 @@ public class SeasonRunTests
 {
     public static TheoryData<string> Worlds => new() { "small", "full" };
 
+    /// <summary>Both worlds with the test's seeded results and with the game's own quick results.</summary>
+    public static TheoryData<string, bool> WorldsAndChains => new() { { "small", false }, { "full", false }, { "small", true }, { "full", true } };
+
     private static SeasonDriver Driver(string world, int seed = 7) => world == "small" ? SeasonDriver.Small(seed) : SeasonDriver.Full(seed);
 
     private static List<League> Divisions(Game game, int country) =>
@@ -13,11 +16,12 @@ public class SeasonRunTests
     private static List<short> Clubs(League league) => Enumerable.Range(0, league.NumClubs).Select(i => league.ClubID[i]).ToList();
 
     [Theory]
-    [MemberData(nameof(Worlds))]
-    public void ThreeSeasonsKeepEveryRuleOfTheTablesLogsAndCups(string world)
+    [MemberData(nameof(WorldsAndChains))]
+    public void ThreeSeasonsKeepEveryRuleOfTheTablesLogsAndCups(string world, bool quickResults)
     {
         var d = Driver(world);
         var game = d.Game;
+        if (quickResults) game.ResultStep = new QuickResultStep();
         var problems = new List<string>();
         void Check(bool ok, string what) { if (!ok && problems.Count < 40) problems.Add(what); }
 
@@ -70,9 +74,24 @@ public class SeasonRunTests
             CheckCupsSetUp(game, country, log, Check);
         };
 
+        var groupDraws = new List<string>();
+        var status = game.g_continentalCompetitions.ToDictionary(p => p.Key, p => p.Value.Status);
+        var everyHour = d.EveryHour;
+        d.EveryHour = () =>
+        {
+            everyHour();
+            foreach (var (id, comp) in game.g_continentalCompetitions)
+            {
+                if (comp.Status == ContinentalCompStatus.GroupStage && status[id] != ContinentalCompStatus.GroupStage)
+                    groupDraws.Add(CheckGroupDraw(game, id, world == "full", Check));
+                status[id] = comp.Status;
+            }
+        };
+
         d.RunSeasons(3);
 
         CheckNoClubTwiceInASet(game, Check);
+        if (world == "full") CheckContinentalWinners(game, d, groupDraws, Check);
         foreach (var group in d.Ends.GroupBy(e => (e.Country, e.SeasonID)))
             Check(group.Count() == 1, group.Key + " ended " + group.Count() + " times");
         foreach (var roll in d.RollOvers)
@@ -83,6 +102,53 @@ public class SeasonRunTests
         }
         Check(d.RollOvers.Count == 3 * game.ChosenCountries.Count, "roll-overs: " + d.RollOvers.Count);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // At every group draw: groups of four with six rounds; the European stages full (32 and 48), the
+    // Europa League's holding every Champions League qualifying and play-off loser of the season.
+    private static string CheckGroupDraw(Game game, int id, bool fullStages, Action<bool, string> check)
+    {
+        var comp = game.g_continentalCompetitions[id];
+        string at = "competition " + id + " " + comp.SeasonID + ": ";
+        check(comp.groups.Count > 0, at + "no groups");
+        foreach (var g in comp.groups)
+            check(g.clubid.Count == 4 && g.numturns == 6 && g.turn.Take(6).All(t => t.Fixture.Count == 2), at + "a group of " + g.clubid.Count + " with " + g.numturns + " rounds");
+        var inGroups = comp.groups.SelectMany(g => g.clubid).ToList();
+        check(inGroups.Distinct().Count() == inGroups.Count && inGroups.All(c => c != 0 && game.g_ClubData.ContainsKey(c)), at + "a club twice, club 0 or unknown");
+        // The small world lacks most countries the entry tables name: its stages are smaller.
+        if (!fullStages) return id + " " + comp.SeasonID;
+        if (id == 0) check(inGroups.Count == 32, at + inGroups.Count + " group clubs");
+        if (id == 1)
+        {
+            check(inGroups.Count == 48, at + inGroups.Count + " group clubs");
+            var cl = game.g_continentalCompetitions[0];
+            for (int m = 1; m < cl.qualifiers.Turn.Count; m += 2)
+                foreach (var f in cl.qualifiers.Turn[m].Fixture)
+                {
+                    if (!Fixture.IsPlayed(f)) continue;
+                    bool bothIn = cl.qualifiers.InCup.Contains(f.clubid[0]) && cl.qualifiers.InCup.Contains(f.clubid[1]);
+                    short loser = cl.qualifiers.InCup.Contains(f.clubid[0]) ? f.clubid[1] : f.clubid[0];
+                    if (bothIn || cl.clubs.Contains(loser)) continue;
+                    check(inGroups.Contains(loser), at + "Champions League loser " + loser + " not in the groups");
+                }
+        }
+        return id + " " + comp.SeasonID;
+    }
+
+    private static void CheckContinentalWinners(Game game, SeasonDriver d, List<string> groupDraws, Action<bool, string> check)
+    {
+        foreach (var (id, comp) in game.g_continentalCompetitions)
+        {
+            var seasons = d.ContinentalInits.Where(e => e.Country == id).Select(e => e.SeasonID).Distinct().ToList();
+            if (id == 4) seasons = game.g_continental_seasonlog[4].Keys.ToList();
+            var log = game.g_continental_seasonlog[id];
+            // The season still running at the end has no winner yet; every earlier one has exactly one.
+            foreach (string s in seasons.Take(Math.Max(seasons.Count - 1, 0)))
+                check(log.ContainsKey(s) && game.g_ClubData.ContainsKey(log[s]), "competition " + id + " has no winner for " + s);
+            check(log.Keys.All(k => seasons.Contains(k) || id == 4), "competition " + id + " logs a season it never started");
+            check(seasons.Count >= 2, "competition " + id + " started " + seasons.Count + " seasons");
+        }
+        check(groupDraws.Count >= 8, "group draws: " + string.Join(", ", groupDraws));
     }
 
     private static void CheckEndOfSeason(Game game, SeasonDriver.SeasonEvent end, Action<bool, string> check)
