@@ -77,6 +77,20 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(SeasonLog)] = 4,
         [typeof(PromotionLog)] = 3,
         [typeof(AssociationSeasonLogList)] = 1,
+        [typeof(Trophy)] = 6,
+        [typeof(BestPlayer)] = 4,
+        [typeof(BestPlayerDictionary)] = 1,
+        [typeof(BestTeamDictionary)] = 1,
+        [typeof(PlayerForBestTeam)] = 5,
+        [typeof(PlayerForBestTeamList)] = 1,
+        [typeof(GoldenAwardsPlayer)] = 8,
+        [typeof(ManagerProfile)] = 13,
+        [typeof(CareerEntry)] = 4,
+        [typeof(SeasonHistory)] = 7,
+        [typeof(JobApplicationManager)] = 6,
+        [typeof(Manager)] = 4,
+        [typeof(ManagerList)] = 1,
+        [typeof(ManagerData)] = 0,
     };
 
     public static TheoryData<string> RecordTypes()

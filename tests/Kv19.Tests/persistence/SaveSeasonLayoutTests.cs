@@ -56,4 +56,30 @@ public sealed class SaveSeasonLayoutTests : IDisposable
         Save.saveVersion = 7;
         Assert.Equal(new short[] { 1, 2, 3 }, new SaveReader(full, 0).ReadRecord<SeasonLog>().Leagues[0].AllLeaguePositions);
     }
+
+    [Fact]
+    public void AVersionOneBestElevenReadsEmptyEntriesAndDropsTheFiveValuesAfterEachList()
+    {
+        using var buffer = new MemoryStream();
+        var w = new SaveWriter(buffer);
+        w.WriteByte(0); w.WriteByte(0); w.WriteInt(2);            // dictionary of two groups
+        w.WriteString("gk"); w.WriteByte(0); w.WriteInt(2);        // two entries that store nothing
+        w.WriteInt(9); w.WriteInt(1); w.WriteString("gk"); w.WriteFloat(7.5f); w.WriteShort(4);
+        w.WriteString("def"); w.WriteByte(0); w.WriteInt(0);
+        w.WriteInt(0); w.WriteInt(0); w.WriteString(""); w.WriteFloat(0); w.WriteShort(0);
+        w.Flush();
+
+        Save.saveVersion = 1;
+        var r = new SaveReader(buffer.ToArray(), 0);
+        BestTeamDictionary month = r.ReadRecord<BestTeamDictionary>();
+        Assert.Equal(buffer.Length, r.Position);
+        Assert.Equal(new[] { "gk", "def" }, month.List.Keys);
+        Assert.All(month.List["gk"].List, p => Assert.Equal((0, ""), (p.playerID, p.posString)));
+        Assert.Equal(2, month.List["gk"].Count);
+
+        Save.saveVersion = 7;
+        var keeper = new PlayerForBestTeamList { List = { new PlayerForBestTeam { playerID = 9, playerPosition = 1, posString = "gk", playerAvg = 7.5f, clubID = 4 } } };
+        PlayerForBestTeam back = new SaveReader(Encode(keeper), 0).ReadRecord<PlayerForBestTeamList>().List.Single();
+        Assert.Equal((9, 1, "gk", 7.5f, (short)4), (back.playerID, back.playerPosition, back.posString, back.playerAvg, back.clubID));
+    }
 }
