@@ -17,6 +17,7 @@ public static class Program
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("season", SeasonBench.Run),
         ("staticdata", StaticDataBench.Run),
     };
 
