@@ -16,6 +16,7 @@ public static class Program
         ("digest", DigestBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
+        ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("season", SeasonBench.Run),
         ("staticdata", StaticDataBench.Run),
