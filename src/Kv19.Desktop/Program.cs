@@ -8,7 +8,7 @@ namespace kv19;
 ///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
-///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast
+///   --demo NAME         one screen or dialog alone over the shipped world; --demo list names them all
 ///   --measure N         time N frames without vsync and print the figures
 ///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
 ///                       requiredversion or unreadable
@@ -41,7 +41,7 @@ public static class Program
                 case "--backend-fail": backendFail = Next(); break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -51,6 +51,17 @@ public static class Program
         if (screenshot != null && string.IsNullOrWhiteSpace(screenshot))
         {
             Console.Error.WriteLine("--screenshot needs a file name");
+            return 2;
+        }
+
+        if (demo == "list")
+        {
+            foreach (string name in Demos.Names()) Console.WriteLine(name);
+            return 0;
+        }
+        if (demo != null && !Demos.Names().Contains(demo))
+        {
+            Console.Error.WriteLine("unknown demo " + demo + " (" + string.Join(", ", Demos.Names()) + ")");
             return 2;
         }
 
@@ -81,27 +92,17 @@ public static class Program
             }
             backend.Inject(failure.Value);
         }
-        // The demos open over the main scene's overlay; the splash has none.
-        if (demo != null) scene = "main";
-        app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
         if (demo != null)
         {
-            app.Frame();
-            switch (demo)
+            if (!OpenDemo(app, demo))
             {
-                case "confirm":
-                    ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
-                    break;
-                case "loading":
-                    UI.GetInstance().ShowGenericLoading();
-                    break;
-                case "toast":
-                    Helpers.ShowToast("Player released from the squad");
-                    break;
-                default:
-                    Console.Error.WriteLine("unknown demo " + demo + " (confirm, loading, toast)");
-                    return 2;
+                Console.Error.WriteLine("the world could not be read for demo " + demo);
+                return 1;
             }
+        }
+        else
+        {
+            app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
         }
 
         if (measure > 0)
@@ -109,11 +110,14 @@ public static class Program
             var (mean, median, p99, worst, bytes) = app.Measure(120, measure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
+            FinishStartUp(app);
             return 0;
         }
         if (screenshot != null)
         {
-            if (!app.Screenshot(screenshot, Math.Max(1, frames)))
+            bool written = app.Screenshot(screenshot, Math.Max(1, frames));
+            FinishStartUp(app);
+            if (!written)
             {
                 Console.Error.WriteLine("could not write " + screenshot);
                 return 1;
@@ -124,6 +128,39 @@ public static class Program
         app.Run();
         Debug.CloseLogFile();
         return 0;
+    }
+
+    /// <summary>
+    /// Starts the main scene, lets start-up read the shipped world behind its spinner, gives the user a default
+    /// club and opens the demo over it. False when the world could not be read in 30 s of frames.
+    /// </summary>
+    public static bool OpenDemo(DesktopApp app, string demo)
+    {
+        // A demo opened before in this process leaves nothing open under this one.
+        ModalController.modalController?.CloseAllModals();
+        UI.instance?.HideGenericLoading();
+        app.StartScene(GameScenes.MAIN);
+        // Start-up begins the read on one of the first frames and ends it on a later one.
+        for (int i = 0; i < 1800 && Game.instance?.StaticWorldTask is not { IsDone: true } && (i < 60 || Game.instance?.StaticWorldTask != null); i++) app.Frame();
+        // A window opened again in one process (the display tests) starts with a new, empty game: read it again.
+        if (Game.instance is { } fresh && fresh.g_ClubData.Count == 0 && !Constants.runOnce)
+        {
+            Constants.runOnce = true;
+            fresh.InitGame();
+            for (int i = 0; i < 1800 && fresh.StaticWorldTask is { IsDone: false }; i++) app.Frame();
+        }
+        Game? game = Game.instance;
+        if (game == null || game.g_ClubData.Count == 0) return false;
+        Demos.PrepareWorld(game);
+        app.Frame();
+        return Demos.Open(demo);
+    }
+
+    // A run that stops early lets start-up's background read of the world end first: a worker that
+    // outlived the window would write into the next run's world in the same process.
+    private static void FinishStartUp(DesktopApp app)
+    {
+        for (int i = 0; i < 1800 && Game.instance?.StaticWorldTask is { IsDone: false }; i++) app.Frame();
     }
 
     private static int ParseInt(string? s, int fallback) =>
