@@ -151,6 +151,10 @@ public static class Program
         }
         Game? game = Game.instance;
         if (game == null || game.g_ClubData.Count == 0) return false;
+        // The first run's own dialogs (consent, the manager's name) open half a second after the read; the
+        // demo shows its screen alone, so they are closed unanswered.
+        for (int i = 0; i < 45; i++) app.Frame();
+        ModalController.modalController?.CloseAllModals();
         Demos.PrepareWorld(game);
         app.Frame();
         return Demos.Open(demo);

@@ -72,6 +72,15 @@ public class DisplayTests
         return new Picture(shot);
     }
 
+    // A device that has answered the consent and named its manager, so start-up opens no dialog of its own.
+    private static void KnownDevice()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetString(Constants.HAS_ACCEPTED_TARGETTED_ADS, "1");
+        prefs.SetString(Constants.PLAYER_USERNAME_KEY, "Display Test");
+        Prefs.Store = prefs;
+    }
+
     private static void Frames(DesktopApp app, int n)
     {
         for (int i = 0; i < n; i++) app.Frame();
@@ -80,6 +89,7 @@ public class DisplayTests
     [DisplayFact]
     public void SplashThenAConfirmDialogOverTheDimmedPanelAndAClickClosesIt()
     {
+        KnownDevice();
         using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         app.FixedStep = 1f / 60f;
@@ -127,6 +137,7 @@ public class DisplayTests
     [DisplayFact]
     public void TheMenuFrameLoopAllocatesNothingAndHoldsSixtyFramesASecond()
     {
+        KnownDevice();
         using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         app.FixedStep = 1f / 60f;

@@ -27,7 +27,7 @@ public class TrainingPlayer
     }
 }
 
-public static partial class Training
+public partial class Training
 {
     /// <summary>Gives the player a fresh record, both arrays at zero and as long as his attribute sheet, replacing any he had.</summary>
     public static void AddTrainingPlayer(int playerID)

@@ -208,7 +208,7 @@ public partial class Transfers
             bid.processed = Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_DEADLINE_PASSED;
             return;
         }
-        (int wages, DateTime expiry) = UnmanagedContract(game, p, bid.clubidfrom);
+        (_, int wages, DateTime expiry) = UnmanagedContract(game, p, bid.clubidfrom);
         if (transferPlayer(p, bid.clubidto, bid.clubidfrom, bid.amount, wages, expiry, true) == null) return;
         bid.processed = Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_FINALISED;
         if (Player.GetRatingQuick(p) >= BigPlayerLeavingRating)
@@ -216,12 +216,12 @@ public partial class Transfers
     }
 
     // The contract a computer club gives a player it signs: its usual length, wages and expiry in its league.
-    private static (int Wages, DateTime Expiry) UnmanagedContract(Game game, int p, short club)
+    private static (int Length, int Wages, DateTime Expiry) UnmanagedContract(Game game, int p, short club)
     {
         int length = Player.GenerateNewContractLengthForUnmanagedClub(p, 1);
         int wages = Player.GenerateNewContractWages(p, club, (byte)length);
         DateTime expiry = Player.ConvertContractYearsToDate(length, game.CurrentDate, Club.GetLeagueDataIdQuick(club));
-        return (wages, expiry);
+        return (length, wages, expiry);
     }
 
     // The bidder's answer to the user's asking price: walk away (20), pay it, improve towards it, or find

@@ -8,8 +8,5 @@ public partial class ContinentalComp { }
 /// <summary>A domestic cup, super cup or continental super cup of the running season.</summary>
 public partial class Cup { }
 
-/// <summary>A group of a continental group stage.</summary>
-public partial class CupGroup { }
-
 /// <summary>The calendar of all fixtures of the running season.</summary>
 public partial class Schedule { }

@@ -146,7 +146,7 @@ public partial class Cup
         }
 
         short user = game.GetCurrentUserClubID();
-        int expected = t < cup.Turn.Count ? 2 * cup.Turn[t].NumFixtures : 1;
+        int expected = 2 * cup.Turn[t + 1].NumFixtures;
         if (cup.InCup.Count != expected)
         {
             Debug.LogError("CUP_drawNextRound() - ERROR - An odd number of teams are left in the cup");
@@ -181,13 +181,13 @@ public partial class Cup
         return next.Date;
     }
 
-    // The winners of the last round's ties, the user's club always among them.
+    // The winners of the last round's first ties, one a club wanted, the user's club always going through.
     private static void RepairClubsLeft(Cup cup, int t, int expected, short user)
     {
         cup.InCup.Clear();
         if (t >= cup.Turn.Count) return;
         var fixtures = cup.Turn[t].Fixture;
-        for (int i = 0; i < expected / 2 && i < fixtures.Count; i++)
+        for (int i = 0; i < expected && i < fixtures.Count; i++)
         {
             var f = fixtures[i];
             short through;

@@ -276,7 +276,7 @@ public static partial class Helpers
         if (da != db) return da > db;
         if (league.GoalsFor[ia] != league.GoalsFor[ib]) return league.GoalsFor[ia] > league.GoalsFor[ib];
         short ca = league.ClubID[ia], cb = league.ClubID[ib];
-        int byName = string.CompareOrdinal(ClubNameOrEmpty(ca), ClubNameOrEmpty(cb));
+        int byName = CustomSort.CompareText(ClubNameOrEmpty(ca), ClubNameOrEmpty(cb));
         if (byName != 0) return byName < 0;
         return ca < cb;
     }

@@ -6,6 +6,9 @@ public partial class Schedule
     // Bumped by every change to the calendar's fixtures, so the season-over and league-over passes can
     // answer from their last run while nothing they read has moved.
     private int version;
+    private long passesKey = long.MinValue;
+    private readonly List<int> seasonOverScratch = new();
+    private readonly List<int> leagueOverScratch = new();
 
     /// <summary>Marks the calendar changed for the end-of-season tests; every add or removal already does.</summary>
     public void Changed() => version++;
@@ -25,7 +28,8 @@ public partial class Schedule
         var step = game.ResultStep;
         var list = schedule.List;
 
-        int i = LowerBound(UnplayedScheduleDate);
+        // The minimum marker means the calendar is played out: adding a fixture sets it again.
+        int i = UnplayedScheduleDate == DateTime.MinValue ? list.Count : LowerBound(UnplayedScheduleDate);
         if (i < list.Count && list[i].Date <= now && step == null)
         {
             Debug.LogError("Schedule::BringUpToDate() - ERROR - no result step installed; nothing is played");
@@ -73,6 +77,8 @@ public partial class Schedule
             i = UpperBound(set.Date);
         }
 
+        RunSeasonPasses(game);
+
     }
 
     /// <summary>
@@ -86,6 +92,69 @@ public partial class Schedule
         int sum = unchecked(saveSeed + seconds + home + away);
         int seed = sum % Constants.MAX_SEED;
         return seed < 0 ? seed + Constants.MAX_SEED : seed;
+    }
+
+    private void RunSeasonPasses(Game game)
+    {
+        var season = game.g_season;
+        long key = PassesKey(game, season);
+        if (key == passesKey) return;
+
+        var seasonOver = seasonOverScratch;
+        var leagueOver = leagueOverScratch;
+        seasonOver.Clear();
+        leagueOver.Clear();
+        seasonOver.AddRange(game.ChosenCountries);
+        leagueOver.AddRange(game.ChosenCountries);
+
+        foreach (int c in season.CountriesBetweenSeasons) seasonOver.Remove(c);
+        foreach (var cup in season.Cups)
+            if (cup.InCup.Count > 1) seasonOver.Remove(cup.AssocID);
+        RemoveCountriesWithUnplayed(seasonOver, leaguesOnly: false);
+
+        foreach (int c in season.CountriesBetweenSeasons) leagueOver.Remove(c);
+        foreach (int c in season.CountriesLeaguesComplete) leagueOver.Remove(c);
+        RemoveCountriesWithUnplayed(leagueOver, leaguesOnly: true);
+
+        // Copies: the season code changes the calendar (and so these scratch lists' owner) as it runs.
+        var ends = seasonOver.ToArray();
+        var playoffs = leagueOver.ToArray();
+        foreach (int c in ends) Season.ProcessEndOfSeason(c);
+        foreach (int c in playoffs) Season.ProcessLeaguePlayoffs(c, false);
+
+        passesKey = PassesKey(game, season);
+    }
+
+    private void RemoveCountriesWithUnplayed(List<int> countries, bool leaguesOnly)
+    {
+        var list = schedule.List;
+        for (int s = list.Count - 1; s >= 0 && countries.Count > 0; s--)
+        {
+            var fixtures = list[s].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.clubid[0] == 0 || Fixture.IsPlayed(f)) continue;
+                if (leaguesOnly && f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
+                countries.Remove(f.countryid);
+            }
+        }
+    }
+
+    // Everything the two passes read, folded into one number: the calendar's version, the season's
+    // lists and the cups' club counts.
+    private long PassesKey(Game game, Season season)
+    {
+        long key = version;
+        key = key * 31 + game.ChosenCountries.Count;
+        for (int k = 0; k < game.ChosenCountries.Count; k++) key = key * 31 + game.ChosenCountries[k];
+        for (int k = 0; k < season.CountriesBetweenSeasons.Count; k++) key = key * 37 + season.CountriesBetweenSeasons[k] + 1;
+        key = key * 41 + season.CountriesBetweenSeasons.Count;
+        for (int k = 0; k < season.CountriesLeaguesComplete.Count; k++) key = key * 43 + season.CountriesLeaguesComplete[k] + 1;
+        key = key * 47 + season.CountriesLeaguesComplete.Count;
+        for (int k = 0; k < season.Cups.Count; k++) key = key * 53 + season.Cups[k].AssocID * 7 + Math.Min(season.Cups[k].InCup.Count, 2);
+        key = key * 59 + season.Cups.Count;
+        return key;
     }
 
     /// <summary>

@@ -31,6 +31,8 @@ public static partial class Constants
 
     public const int DEFAULT_NAME_PACK_ID = 16;
     public const int EMPTY_NAME_PACK_ID = 18;
+    /// <summary>The pack the data-pack chooser offers as its default.</summary>
+    public const int DEFAULT_CHOICE_NAME_PACK_ID = 11;
     public const string DEFAULT_NAME_PACK_NAME = "Zezor Ezizo Zedu";
 
     // ---- Save and cache files (in the save package's store) ----

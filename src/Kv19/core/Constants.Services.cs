@@ -33,6 +33,15 @@ public static partial class Constants
     /// <summary>Followed by the application id.</summary>
     public const string GOOGLE_PLAY_LINK_PREFIX = "market://details?id=";
 
+    /// <summary>
+    /// The games-service code sent when a sign-in gives none and none is stored: fourteen lower-case
+    /// letters the back end knows as "no code". A setting of the build.
+    /// </summary>
+    public static string PLACEHOLDER_AUTH_CODE = "nocodeprovided";
+
+    /// <summary>The guest account's file in the persistent data folder.</summary>
+    public const string GUEST_ACCOUNT_FILE_NAME = "account.txt";
+
     /// <summary>Attempts of one back-end request.</summary>
     public const int MAX_WEB_REQUEST_ATTEMPTS = 2;
 }

@@ -17,6 +17,9 @@ public partial class Game
             case Constants.CONST_COMPETITION_TYPE_CUP:
                 Cup.PostFixture(fixture, fixturetime);
                 break;
+            case Constants.CONST_COMPETITION_TYPE_CONTINENTAL:
+                ContinentalComp.PostFixture(fixture, fixturetime);
+                break;
             case Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF:
                 PromotionPlayoffResult(fixture);
                 break;

@@ -94,4 +94,16 @@ public partial class Game
             }
         }
     }
+
+    /// <summary>
+    /// A ticket price of 1 or less would let the user's stadium play for nothing: the league economy is
+    /// taken again as of the career's start and the price recomputed for today. Nothing without a club.
+    /// </summary>
+    public void CheckForTicketPriceError()
+    {
+        ManagedClub? user = GetCurrentUserClub();
+        if (user == null || user.ClubID == 0 || user.TicketPrice > 1) return;
+        user.LeagueEconomy = new LeagueEconomy(user.ClubID, StartDate);
+        user.TicketPrice = Economy.CalcClubTicketPrice(user.ClubID, CurrentDate);
+    }
 }

@@ -35,7 +35,19 @@ public partial class Game : Behaviour
         if (!Constants.isGameLoading) GameStart();
     }
 
-    /// <summary>The start routine: keep the container, apply the stored language and currency, then initialise.</summary>
+    /// <summary>The product's display title, used by notifications, sharing and the name dialog.</summary>
+    public static readonly string GameName = "Kordvale 2019 - SE";
+
+    /// <summary>The product's name in texts that name it.</summary>
+    public const string ProductName = "Kordvale";
+
+    /// <summary>The wait of the first run for an account reply, while it runs.</summary>
+    private Routine? initialResponseWait;
+
+    /// <summary>
+    /// The start routine: keep the container, apply the stored language and currency, log in once per
+    /// process (later starts only ask for the account data), then initialise.
+    /// </summary>
     public void GameStart()
     {
         if (widget != null) SceneManager.DontDestroyOnLoad(Widget);
@@ -63,8 +75,34 @@ public partial class Game : Behaviour
             }
         }
 
+        if (runAuthenticate)
+        {
+            try
+            {
+                AuthenticateUser();
+                runAuthenticate = false;
+            }
+            catch (Exception e)
+            {
+                // The next start tries the login again.
+                Debug.LogError("Game::GameStart() - the login failed: " + e.Message);
+            }
+        }
+        else
+        {
+            GetInitialData();
+        }
+        Platform.Services.InitialiseShortMessageKit();
         InitGame();
     }
+
+    /// <summary>
+    /// The first run waits until this device has handled a readable account reply at least once, or
+    /// its account request failed this time (then it starts offline and the next start waits again).
+    /// </summary>
+    public static bool InitialResponseHandled()
+        => HasInitialAjaxFailes
+            || (Prefs.HasKey(Constants.PREFS_RUSSIAN_SAVE_FIX) && Prefs.HasKey(Constants.PREFS_HAS_DATAPACK_CHANGED));
 
     /// <summary>First-run initialisation (once per process), or the repairs after a saved game is loaded.</summary>
     public void InitGame()
@@ -73,16 +111,36 @@ public partial class Game : Behaviour
         {
             ui = FindUI();
             LoadImageCache();
+            CheckForTicketPriceError();
             return;
         }
         if (StaticWorldTask != null && !StaticWorldTask.IsDone) return;
 
         isInternational = false;
+        if (!InitialResponseHandled())
+        {
+            if (initialResponseWait == null || initialResponseWait.IsDone) initialResponseWait = Run(WaitForInitialResponse());
+            FindUI()?.ShowGenericLoading();
+            return;
+        }
+
+        Shop.Initialise();
+        Platform.Services.StartAttribution(Platform.ApplicationIdentifier);
+        Platform.Services.InitialiseLocalNotifications();
+        Platform.Services.StartPushNotifications();
         CurrentDate = DateTime.MinValue;
         StartDate = DateTime.MinValue;
         ui = FindUI();
+        // The spinner stays while the world is read behind it.
         ui?.ShowGenericLoading();
         StaticWorldTask = Platform.Tasks.Run(BuildStaticWorld());
+    }
+
+    /// <summary>Waits for the end of the frame and runs the first-run initialisation again, so its gate is checked every frame.</summary>
+    public IEnumerator WaitForInitialResponse()
+    {
+        yield return Wait.EndOfFrame;
+        InitGame();
     }
 
     // Parses off the main thread so the spinner keeps turning; the outcome is shown on the main thread.
@@ -111,7 +169,11 @@ public partial class Game : Behaviour
         g_tm[0] = new Team();
         g_tm[1] = new Team();
         ui?.HideGenericLoading();
+        // The start screen comes with its own screen; until then start-up ends on the loading screen.
+        if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Run(WaitAndShowTermsModal(0.5f));
+        else if (NeedsManagerName(alsoDefault: false)) Run(WaitAndShowChangeNameModal(0.5f, true));
         Constants.runOnce = false;
+        if (!isDesktop) Platform.Services.LoadInterstitialAdvert();
     }
 
     /// <summary>The text the player reads when the data file cannot be read: what failed, and where.</summary>
@@ -147,4 +209,13 @@ public partial class Game : Behaviour
     }
 
     private static UI? FindUI() => SceneManager.Find("UI")?.Get<UI>() ?? UI.instance;
+}
+
+/// <summary>Hooks through which the game tells the host application about itself.</summary>
+public static class AppInterface
+{
+    /// <summary>The day loop passes the game date on; the host does nothing with it.</summary>
+    public static void UpdateSpinnerDate(DateTime date)
+    {
+    }
 }

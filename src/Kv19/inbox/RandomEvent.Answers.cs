@@ -449,7 +449,7 @@ public static partial class RandomEvent
 }
 
 /// <summary>The training day's report of the reactions to the manager's media answers.</summary>
-public static partial class Training
+public partial class Training
 {
     public static void ProcessMediaResponse()
     {

@@ -8,7 +8,7 @@ namespace kv19;
 /// the slot's file. Failures are kept here and flagged on <see cref="Game"/> for the UI's poller,
 /// which shows them and reports them to the back end.
 /// </summary>
-public static class Save
+public static partial class Save
 {
     // ---- The running career's slot and versions ----
     public static int currentSlot = -1;

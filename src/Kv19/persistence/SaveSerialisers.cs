@@ -228,6 +228,28 @@ public static class SaveTypes
         yield return new LeagueFinancesSerialiser();
         yield return new AssociationSerialiser();
         yield return new CountryDataSerialiser();
+        yield return new ClubSerialiser();
+        yield return new ClubPlayerSerialiser();
+        yield return new ManagedClubSerialiser();
+        yield return new BalanceSheetSerialiser();
+        yield return new StadiumDataSerialiser();
+        yield return new PlayerShortlistSerialiser();
+        yield return new SeasonSerialiser();
+        yield return new ScheduleSerialiser();
+        yield return new TurnSerialiser();
+        yield return new CupSerialiser();
+        yield return new ContinentalCompAssocInfoSerialiser();
+        yield return new ContinentalSeasonLogDictionarySerialiser();
+        yield return new SeasonLogSerialiser();
+        yield return new PromotionLogSerialiser();
+        yield return new AssociationSeasonLogListSerialiser();
+        yield return new TrophySerialiser();
+        yield return new BestPlayerSerialiser();
+        yield return new BestPlayerDictionarySerialiser();
+        yield return new BestTeamDictionarySerialiser();
+        yield return new PlayerForBestTeamSerialiser();
+        yield return new PlayerForBestTeamListSerialiser();
+        yield return new GoldenAwardsPlayerSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()

@@ -18,7 +18,24 @@ public static class Demos
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
+        ("trait", () =>
+        {
+            OpenScreen(Constants.MANAGER_TRAITS_SCREEN);
+            ModalController.Instance.showManagerTraitModal(ManagerTraits.availableTraits[1]);
+        }),
     };
+
+    /// <summary>What a screen needs done before it can show (a table filled at the career's start), by screen id.</summary>
+    private static readonly Dictionary<int, Action> BeforeShowing = new()
+    {
+        [Constants.MANAGER_TRAITS_SCREEN] = ManagerTraits.fillLevelManagerTraits,
+    };
+
+    private static void OpenScreen(int id)
+    {
+        if (BeforeShowing.TryGetValue(id, out Action? prepare)) prepare();
+        UI.GetInstance().ChangeScreen(id);
+    }
 
     private static short UserClub => Game.GetInstance().ManagedClub![0].ClubID;
 
@@ -35,7 +52,7 @@ public static class Demos
         foreach (var (id, screen) in UI.ShippedScreens())
         {
             if (screen != name) continue;
-            UI.GetInstance().ChangeScreen(id);
+            OpenScreen(id);
             return true;
         }
         foreach (var (dialog, open) in Dialogs)

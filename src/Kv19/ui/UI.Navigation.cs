@@ -22,6 +22,7 @@ public partial class UI
     public TacticsScreen? tacticsScreen;
     public Squad? squadScreen, unmanagedSquadScreen;
     public YouthScreen? youthScreen;
+    public ManagerTraitsScreen? managerTraitsScreen;
 
     public const int DebugToolsScreen = 101;
     private const float SlideSeconds = 0.2f;
@@ -197,6 +198,9 @@ public partial class UI
             case Constants.YOUTH_SCREEN:
                 youthScreen = screen.Get<YouthScreen>();
                 break;
+            case Constants.MANAGER_TRAITS_SCREEN:
+                managerTraitsScreen = screen.Get<ManagerTraitsScreen>();
+                break;
         }
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
     }
@@ -241,6 +245,9 @@ public partial class UI
                 break;
             case Constants.FACILITIES_OVERVIEW_SCREEN:
                 Analytics.FirstTimeMilestone("prefanalyticsvisitedfacilities", "VisitedFacilities");
+                break;
+            case Constants.MANAGER_TRAITS_SCREEN:
+                managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
         }
     }

@@ -21,9 +21,15 @@ public sealed partial class UiHarness : IDisposable
     private readonly bool previousRethrow;
     private readonly Game? previousGame;
     private readonly bool previousRunOnce;
+    private readonly IWebRequests previousWeb;
+    private readonly IOutsideServices previousServices;
+    private readonly bool previousRunAuthenticate, previousAjaxFailed, previousOffline;
 
     public HeadlessAudio Audio { get; } = new();
     public MemoryPrefsStore Prefs { get; } = new();
+    /// <summary>The back end of the run, in memory; tests may install another network after the start.</summary>
+    public LocalBackend Backend { get; } = new(null);
+    public OfflineServices Services { get; } = new();
 
     private UiHarness()
     {
@@ -34,10 +40,19 @@ public sealed partial class UiHarness : IDisposable
         previousRethrow = Engine.RethrowErrors;
         previousGame = Game.instance;
         previousRunOnce = Constants.runOnce;
+        previousWeb = Platform.Web;
+        previousServices = Platform.Services;
+        previousRunAuthenticate = Game.runAuthenticate;
+        previousAjaxFailed = Game.HasInitialAjaxFailes;
+        previousOffline = Game.ShowOffineText;
         ResetStatics();
         Platform.Audio = Audio;
         Platform.Tasks = new SynchronousTaskRunner();
         kv19.Prefs.Store = Prefs;
+        Platform.Web = Backend;
+        Platform.Services = Services;
+        Game.HasInitialAjaxFailes = false;
+        Game.ShowOffineText = false;
         Engine.RethrowErrors = true;
         GameScenes.RegisterAll();
     }
@@ -46,13 +61,25 @@ public sealed partial class UiHarness : IDisposable
     /// A fresh interface in the main scene (set up and one frame stepped), or in the splash scene; with a
     /// game, it is the game of the run (Game.instance) from the start. The once-per-process world build
     /// of start-up runs only when asked for (<paramref name="firstRun"/>); otherwise the run is one whose
-    /// first start is behind it.
+    /// first start is behind it: the device has had an account reply (its marks and answers are
+    /// stored, <paramref name="device"/> may add more) and a start only asks for the account data again.
+    /// A first run starts as a new device with nothing stored.
     /// </summary>
-    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null, bool firstRun = false)
+    public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null, bool firstRun = false,
+        Action<IPrefsStore>? device = null)
     {
         var h = new UiHarness();
         Game.instance = game;
         Constants.runOnce = firstRun;
+        Game.runAuthenticate = firstRun;
+        if (!firstRun)
+        {
+            h.Prefs.SetString(Constants.PREFS_RUSSIAN_SAVE_FIX, "1");
+            h.Prefs.SetInt(Constants.PREFS_HAS_DATAPACK_CHANGED, 1);
+            h.Prefs.SetString(Constants.HAS_ACCEPTED_TARGETTED_ADS, "1");
+            h.Prefs.SetString(Constants.PLAYER_USERNAME_KEY, "Test Manager");
+        }
+        device?.Invoke(h.Prefs);
         Screen.SetSize(screenWidth, screenHeight);
         // A first run's world build, behind the spinner over the next frames, is the world's own work.
         if (firstRun) h.OpenWorldWork("the first run's start-up");
@@ -73,6 +100,13 @@ public sealed partial class UiHarness : IDisposable
         Game.isDesktop = false;
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
+        // An account reply of the run sets these; the next run starts without them.
+        Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV18 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV19 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_GENERATED_SCENE_KV18 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_GENERATED_SCENE_KV19 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_MATCH_SCENE_KV18 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_MATCH_SCENE_KV19 = null;
     }
 
     public UI UI => UI.instance ?? throw new InvalidOperationException("no UI in the scene");
@@ -191,5 +225,10 @@ public sealed partial class UiHarness : IDisposable
         Engine.RethrowErrors = previousRethrow;
         Game.instance = previousGame;
         Constants.runOnce = previousRunOnce;
+        Platform.Web = previousWeb;
+        Platform.Services = previousServices;
+        Game.runAuthenticate = previousRunAuthenticate;
+        Game.HasInitialAjaxFailes = previousAjaxFailed;
+        Game.ShowOffineText = previousOffline;
     }
 }

@@ -63,11 +63,28 @@ public class LeagueTableTests
         var (game, league) = World();
         game.g_ClubData[1].Name = "Zenith";
         game.g_ClubData[4].Name = "Albion";
-        game.g_ClubData[2].Name = "albion"; // code-point order: upper case first, the same on every machine
+        game.g_ClubData[2].Name = "Bolton";
 
         Helpers.calculateTableEntries();
 
-        Assert.Equal(new short[] { 4, 1, 2, 3 }.Select(c => game.g_ClubData[c].Name).Order(StringComparer.Ordinal), Order(league).Select(c => game.g_ClubData[c].Name));
+        Assert.Equal(new short[] { 4, 2, 3, 1 }, Order(league));
+    }
+
+    [Fact]
+    public void LowerCaseAndAccentedNamesSortAmongTheirLettersNotAfterEveryCapital()
+    {
+        var (game, league) = World();
+        game.g_ClubData[1].Name = "eagle";
+        game.g_ClubData[2].Name = "Fulham";
+        game.g_ClubData[3].Name = "\u00C9bano";
+        game.g_ClubData[4].Name = "Albion";
+
+        Helpers.calculateTableEntries();
+
+        Assert.Equal(new short[] { 4, 1, 3, 2 }, Order(league));
+        var names = new[] { "Fulham", "eagle", "\u00C9bano", "Albion" }.ToList();
+        names.Sort(CustomSort.CompareText);
+        Assert.Equal(new[] { "Albion", "eagle", "\u00C9bano", "Fulham" }, names);
     }
 
     [Fact]

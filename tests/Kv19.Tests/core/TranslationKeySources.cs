@@ -28,15 +28,18 @@ public static class TranslationKeySources
     {
         ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
         ("Kv19/club/Facilities.Upgrades.cs", "the facility tech trees"),
+        ("Kv19/club/TrainingDrills.cs", "the drill names"),
         ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
         ("Kv19/core/Helpers.DisplayPositions.cs", "its own \"string-\" position and description tables"),
         ("Kv19/model/CountryData.cs", "the nationality and country name families"),
         ("Kv19/game/Game.ScheduledMessages.cs", "its own \"string-\" progress keys"),
+        ("Kv19/game/Game.ManagerPoints.cs", "the manager point awards"),
         ("Kv19/inbox/Messages.Match.cs", "the match result texts; the injury names"),
         ("Kv19/inbox/Messages.Media.cs", "the media question tables"),
         ("Kv19/model/Player.Injuries.cs", "the injury names"),
         ("Kv19/model/PlayerAttributes.Names.cs", "the attribute names"),
         ("Kv19/ui/UI.Navigation.cs", "the page names"),
+        ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -44,6 +47,7 @@ public static class TranslationKeySources
     {
         string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the drill names", TrainingDrills.NameKeys.Select(k => (k, none)));
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
@@ -51,6 +55,10 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        // The back end names the promotion's text; the game knows only the announcement.
+        yield return ("the promotion texts", new[] { ("coming-soon", none) });
+        yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
+            .Select(a => (a.ReasonTextKey!, none)));
     }
 
     /// <summary>The inbox's result texts, one per outcome and fifth of the engine's draw.</summary>

@@ -73,7 +73,8 @@ public class StartUpTests
             res.Write(Constants.DATA_FILE_NAME, System.Text.Encoding.UTF8.GetBytes(fixture.Text()));
         }
         using var log = Debug.Capture();
-        using var h = UiHarness.Start(firstRun: true);
+        // A device with a name, so the name dialog does not open over the error.
+        using var h = UiHarness.Start(firstRun: true, device: p => p.SetString(Constants.PLAYER_USERNAME_KEY, "Test Manager"));
         Game game = Game.instance!;
         h.Frame();
 

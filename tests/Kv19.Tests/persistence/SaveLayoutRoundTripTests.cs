@@ -62,6 +62,28 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(LeagueFinances)] = 1,
         [typeof(Association)] = 4,
         [typeof(CountryData)] = 10,
+        [typeof(Club)] = 44,   // 42 fields, and the two runs carried by one of them
+        [typeof(ClubPlayer)] = 2,
+        [typeof(ManagedClub)] = 35,
+        [typeof(BalanceSheet)] = 18,
+        [typeof(StadiumData)] = 4,
+        [typeof(PlayerShortlist)] = 2,
+        [typeof(Season)] = 7,
+        [typeof(Schedule)] = 3,
+        [typeof(Turn)] = 2,
+        [typeof(Cup)] = 11,
+        [typeof(ContinentalCompAssocInfo)] = 2,
+        [typeof(ContinentalSeasonLogDictionary)] = 1,
+        [typeof(SeasonLog)] = 4,
+        [typeof(PromotionLog)] = 3,
+        [typeof(AssociationSeasonLogList)] = 1,
+        [typeof(Trophy)] = 6,
+        [typeof(BestPlayer)] = 4,
+        [typeof(BestPlayerDictionary)] = 1,
+        [typeof(BestTeamDictionary)] = 1,
+        [typeof(PlayerForBestTeam)] = 5,
+        [typeof(PlayerForBestTeamList)] = 1,
+        [typeof(GoldenAwardsPlayer)] = 8,
     };
 
     public static TheoryData<string> RecordTypes()
@@ -98,7 +120,7 @@ public sealed class SaveLayoutRoundTripTests
         foreach (FieldInfo f in Fields(type))
         {
             if (Same(f.GetValue(fresh), f.GetValue(back))) continue;
-            if (Same(f.GetValue(filled), f.GetValue(back))) survived.Add(f.Name);
+            if (Same(f.GetValue(filled), f.GetValue(back)) || SameInFile(f.FieldType, f.GetValue(filled), f.GetValue(back))) survived.Add(f.Name);
             else Assert.True(Same(f.GetValue(fresh), f.GetValue(back)), type.Name + "." + f.Name + " neither survived nor came back as constructed");
         }
         Assert.True(SavedFields[type] == survived.Count, type.Name + " kept " + survived.Count + " fields: " + string.Join(", ", survived));
@@ -188,6 +210,24 @@ public sealed class SaveLayoutRoundTripTests
                 index[dim] = i;
                 FillArray(a, e, depth, index, dim + 1);
             }
+        }
+    }
+
+    // Equal as the file holds them: records nested in a saved field keep only what their own layouts store.
+    private static bool SameInFile(Type t, object? a, object? b)
+    {
+        try
+        {
+            MethodInfo write;
+            if (t.IsArray && t.GetArrayRank() == 1) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteArray))!.MakeGenericMethod(t.GetElementType()!);
+            else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteList))!.MakeGenericMethod(t.GetGenericArguments());
+            else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(OrderedDictionary<,>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteDictionary))!.MakeGenericMethod(t.GetGenericArguments());
+            else write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteValue))!.MakeGenericMethod(t);
+            return Encode(w => write.Invoke(w, new[] { a })).SequenceEqual(Encode(w => write.Invoke(w, new[] { b })));
+        }
+        catch (TargetInvocationException)
+        {
+            return false;
         }
     }
 

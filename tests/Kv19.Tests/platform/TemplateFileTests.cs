@@ -28,9 +28,37 @@ public class TemplateFileTests
         "PlayerValue", "PlayerRating/Image/Num", "PlayerInfoBox", "Button", "Button/Text" }
         .Select(c => "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
 
+    private static readonly string[] NameDialog =
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/WelcomeMsg", "BottomPanel/InfoPanel/NameText", "BottomPanel/InfoPanel/NameInputField",
+        "BottomPanel/InfoPanel/NameInputField/UsernameInput", "BottomPanel/InfoPanel/DOB/Title", "BottomPanel/InfoPanel/DOB/Month",
+        "BottomPanel/InfoPanel/DOB/Year", "BottomPanel/InfoPanel/Confirm", "BottomPanel/InfoPanel/Confirm/Text",
+    };
+
+    private static readonly string[] DataPackDialog =
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel", "BottomPanel/PleaseWaitText", "BottomPanel/ScrollView", "BottomPanel/ScrollView/Scrollbar",
+        "BottomPanel/ScrollView/Content", "BottomPanel/ScrollView/Content/Btn", "BottomPanel/ScrollView/Content/Btn/Text",
+        "BottomPanel/ScrollView/Content/Btn/Star1", "BottomPanel/ScrollView/Content/Btn/Star2", "BottomPanel/ScrollView/Content/Btn/Star3",
+        "BottomPanel/ScrollView/Content/Btn/Star4", "BottomPanel/ScrollView/Content/Btn/Star5", "BottomPanel/ReportPack",
+        "BottomPanel/NoDataPack", "BottomPanel/NoDataPack/Text", "BottomPanel/RandomPack", "BottomPanel/RandomPack/Text",
+        "BottomPanel/FooterText", "BottomPanel/Description", "BottomPanel/Description/Text", "BottomPanel/Description/Link",
+        "BottomPanel/Description/Link/Text", "InfoPanelWest", "InfoPanelWest/OfficalGameText", "InfoPanelWest/WikiText", "InfoPanelWest/Title",
+        "InfoPanelWest/Description", "InfoPanelWest/HighestRating", "InfoPanelWest/HighestRating/Text", "InfoPanelWest/DataPackBtn",
+        "InfoPanelWest/DataPackBtn/Text",
+    };
+
     // Every child path the code looks up, by template.
     public static TheoryData<string, string[]> Paths => new()
     {
+        { "StartUpFiles/TermsModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/InfoPanel/TextPanel/Confirm", "BottomPanel/InfoPanel/TextPanel/Confirm/Text",
+            "BottomPanel/InfoPanel/TextPanel/TermsText", "BottomPanel/InfoPanel/Panel/decline", "BottomPanel/InfoPanel/Panel/decline/Text",
+            "BottomPanel/InfoPanel/Panel/Privacy", "BottomPanel/InfoPanel/Panel/Privacy/Text", "BottomPanel/InfoPanel/Panel/Terms", "BottomPanel/InfoPanel/Panel/Terms/Text" } },
+        { "StartUpFiles/UsernameModal", NameDialog },
+        { "Modals/UsernameModal_Desktop", NameDialog },
+        { "StartUpFiles/DataPackModal", DataPackDialog },
+        { "Modals/DataPackModal_Desktop", DataPackDialog },
+        { "Modals/UpdateModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/Text", "BottomPanel/UpdateBtn", "BottomPanel/UpdateBtn/Text" } },
         { "StartUpFiles/ConfirmModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn", "BottomPanel/CancelBtn/Text" } },
         { "Modals/ConfirmModal_Desktop", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
         { "ConfirmModal_Desktop", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
@@ -51,6 +79,14 @@ public class TemplateFileTests
         { "Overlay/BottomBar_19", CurrencyBar },
         { "Modals/SquadModal", SquadDialog },
         { "Modals/SquadModal_Desktop", SquadDialog },
+        { "Modals/ManagerTraitModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },
+        { "Modals/ManagerTraitModal_Desktop", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },
+        { "Screens/ManagerTraitsScreenMobile", new[] { "Title" }.Concat(ManagerTraitsScreen.Levels.SelectMany(level =>
+            new[] { ManagerTraitsScreen.RowPath(level) + "/LevelName" }.Concat(Enumerable.Range(1, 3).SelectMany(k => new[]
+            {
+                ManagerTraitsScreen.SlotPath(level, k) + "/Unknown", ManagerTraitsScreen.SlotPath(level, k) + "/TraitIcon",
+                ManagerTraitsScreen.SlotPath(level, k) + "/TraitName",
+            })))).ToArray() },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

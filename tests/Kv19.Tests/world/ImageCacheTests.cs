@@ -15,7 +15,8 @@ public class ImageCacheTests
             return r;
         }
 
-        public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new NotSupportedException("no posts here");
+        // Start-up's account request: left waiting, since pictures are plain downloads.
+        public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => new WebRequest { Url = url };
 
         public static void Finish(WebRequest r, bool ok)
         {

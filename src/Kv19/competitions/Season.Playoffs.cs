@@ -1,0 +1,72 @@
+namespace kv19;
+
+// A country's play-offs are drawn once its league fixtures are all played: the placeholders laid with
+// the calendar get their clubs, and the promotion play-off gets its final.
+public partial class Season
+{
+    /// <summary>
+    /// Fills the association's play-off placeholders with the clubs next to the promotion and relegation
+    /// places: semi-finals 1st v 4th and 2nd v 3rd of the play-off places, the better placed at home in
+    /// the second leg, and a final four days after the second legs. A division whose placeholders are
+    /// not exactly there (four promotion, two relegation) is left alone. The association is then marked
+    /// drawn. With <paramref name="allUnplayed"/> promotion placeholders dated before today count too.
+    /// </summary>
+    public static void ProcessLeaguePlayoffs(int associd, bool allUnplayed)
+    {
+        var game = Game.instance!;
+        var season = game.g_season;
+        var schedule = season.Schedule;
+        // The last round's results are not in the tables yet: they are rebuilt before each set is played.
+        Helpers.calculateTableEntries();
+        foreach (var league in season.Leagues)
+        {
+            if (league.AssocID != associd) continue;
+            var data = LeagueData.GetLeague(league.Division, associd);
+            if (data == null) continue;
+
+            if (data.NumPlayoffPromoted == 4)
+            {
+                var c = League.GetPromotionPlayoffTeams(data.LeagueID);
+                var f = allUnplayed ? schedule.GetAllPromotionPlayoffUnplayedFixtures(data.LeagueID)
+                    : schedule.GetPromotionPlayoffUnplayedFixtures(data.LeagueID);
+                if (c.Count == 4 && f.Count == 4)
+                {
+                    Pair(f[0], c[0], c[3]);
+                    Pair(f[1], c[1], c[2]);
+                    Pair(f[2], c[3], c[0]);
+                    Pair(f[3], c[2], c[1]);
+                    var final = new Fixture
+                    {
+                        countryid = data.AssociationID,
+                        dateoffset = f[0].dateoffset + 1,
+                        competitiontype = Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF,
+                        competitionid = data.LeagueID,
+                    };
+                    DateTime day = f[0].Time.Date.AddDays(4);
+                    bool weekend = day.DayOfWeek == DayOfWeek.Saturday || day.DayOfWeek == DayOfWeek.Sunday;
+                    schedule.AddFixture(final, day.AddHours(weekend ? 15 : 20), true);
+                }
+            }
+
+            if (data.NumPlayoffRelegated == 2)
+            {
+                var c = League.GetRelegationPlayoffTeams(data.LeagueID);
+                var f = schedule.GetRelegationPlayoffFixturesForLeague(data.LeagueID);
+                if (c.Count == 2 && f.Count == 2)
+                {
+                    Pair(f[0], c[0], c[1]);
+                    Pair(f[1], c[1], c[0]);
+                }
+            }
+        }
+        if (!season.CountriesLeaguesComplete.Contains(associd)) season.CountriesLeaguesComplete.Add(associd);
+        schedule.Changed();
+    }
+
+    private static void Pair(Fixture fixture, short home, short away)
+    {
+        fixture.clubid[0] = home;
+        fixture.clubid[1] = away;
+        fixture.stadiumid = Club.GetStadiumDataID(home);
+    }
+}

@@ -1,0 +1,154 @@
+// Playing a watched match without a view: the host the engine talks to, and the runner that steps it.
+namespace kv19;
+
+/// <summary>A host without a view: fixed settings, records what the engine hands it.</summary>
+public class HeadlessMatchHost : IMatchHost
+{
+    private readonly Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide;
+
+    public HeadlessMatchHost(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide)
+    {
+        seFixInfo = info;
+        this.createSide = createSide;
+    }
+
+    public SeFixtureInfo seFixInfo { get; }
+    public bool introDelay { get; set; }
+    public int highlightMode { get; set; } = cMatch.HIGHLIGHT_EXTENDED;
+    public int currentMatchView { get; set; } = 1;
+    public int currentHighlightView { get; set; } = 1;
+    public int speedLevel { get; set; } = 90;
+    public float timeScale { get; set; } = 90f;
+    public bool matchRunning { get; set; } = true;
+    public bool debugTriggerShootout { get; set; }
+    public int competitionType { get; set; } = Constants.CONST_COMPETITION_TYPE_LEAGUE;
+    public float shownTimeThisState;
+    public float possessionBar = 0.5f;
+    public int endsSwapped;
+
+    /// <summary>The first time each state went live (by ordinal), in order.</summary>
+    public readonly List<cState> liveStates = new();
+    private int lastOrdinal = -1;
+
+    /// <summary>Called once for every state the first time it goes live.</summary>
+    public Action<cState>? onLive;
+
+    public float CurrentTimeThisState() => shownTimeThisState;
+
+    public void liveUpdate(cState state)
+    {
+        if (state.stateCount <= lastOrdinal) return;
+        lastOrdinal = state.stateCount;
+        onLive?.Invoke(state);
+    }
+
+    public void ChangeEnds() => endsSwapped++;
+    public void SetPossessionBar(float homeFill) => possessionBar = homeFill;
+
+    public MatchSide CreateSide(string homeAway, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, cSquad squad, cSoccerEngine soccerEngine) =>
+        createSide(homeAway, teamInfo, squad, soccerEngine);
+}
+
+/// <summary>One event as it went live.</summary>
+public readonly record struct LiveEvent(int ordinal, float time, int engineState, string teamInPlay, int playerOnBall, int action);
+
+/// <summary>What a headless match gives back.</summary>
+public class HeadlessMatchResult
+{
+    public string? refused;
+    public cSoccerEngine? engine;
+    public cMatchStats? stats;
+    public readonly List<LiveEvent> events = new();
+    public ulong digest = 14695981039346656037UL;
+    public float endTime;
+}
+
+/// <summary>
+/// Plays a match at a fixed step without a view: speed 90 at 60 frames (1.5 s a frame), generating 15 s
+/// ahead, letting every break pass once it is reached, always live. The game's generator is left as it was.
+/// </summary>
+public static class HeadlessMatchRunner
+{
+    public const float DefaultStep = 90f / 60f;
+
+    /// <summary>Plays the input record with the sides the factory makes; stops once the match has finished or at maxTime.</summary>
+    public static HeadlessMatchResult Play(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide,
+        float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED)
+    {
+        var result = new HeadlessMatchResult();
+        string? refused = cMatch.ValidateInput(info, new cMatchSetup());
+        if (refused != null)
+        {
+            Debug.LogError(refused);
+            result.refused = refused;
+            return result;
+        }
+        var host = new HeadlessMatchHost(info, createSide) { highlightMode = highlightMode };
+        host.onLive = s =>
+        {
+            result.events.Add(new LiveEvent(s.stateCount, s.time, s.engineState, s.teamInPlay, s.playerOnBall, s.action));
+            result.digest = Digest(result.digest, s);
+        };
+        RNG? gameRandom = Game.instance?.Random;
+        int saved = gameRandom?.GetSeed() ?? 0;
+        try
+        {
+            var engine = new cSoccerEngine(info.fixtureInfo.seed, host);
+            result.engine = engine;
+            cMatch m = engine.match;
+            float t = 0f;
+            while (t < maxTime)
+            {
+                m.aheadTime = 15f;
+                t = m.update(t + step, step, true);
+                if (!host.matchRunning)
+                {
+                    // The view pauses on the break as it goes live; the shown time stays on it until the break is passed.
+                    host.matchRunning = true;
+                    t = m.update(m.stateHistory[m.historyLength - 1].time, 0f, true);
+                }
+                if (m.currentState != null && m.currentState.engineState == engineStates.HALF_END_DEPART_END) m.halfTimeRun = true;
+                eachFrame?.Invoke(engine, t);
+                if (m.finished) break;
+            }
+            result.endTime = t;
+            result.stats = engine.matchStats;
+        }
+        finally
+        {
+            gameRandom?.SetSeed(saved);
+        }
+        return result;
+    }
+
+    private static ulong Mix(ulong h, ulong v)
+    {
+        h ^= v;
+        return h * 1099511628211UL;
+    }
+
+    private static ulong F(float f) => BitConverter.SingleToUInt32Bits(f);
+
+    /// <summary>Folds one state's fields into the digest.</summary>
+    public static ulong Digest(ulong h, cState s)
+    {
+        h = Mix(h, (ulong)s.stateCount);
+        h = Mix(h, F(s.time));
+        h = Mix(h, F(s.nextStateTime));
+        h = Mix(h, (ulong)s.engineState);
+        h = Mix(h, (ulong)s.nextEngineState);
+        h = Mix(h, (ulong)(uint)s.seed);
+        h = Mix(h, (ulong)s.playerOnBall);
+        h = Mix(h, (ulong)s.action);
+        h = Mix(h, (ulong)s.currentPeriod);
+        h = Mix(h, s.teamInPlay == meConst.KEY_home ? 1UL : 2UL);
+        if (s.ball != null)
+        {
+            v3d p = s.ball.movement.vInitPosition;
+            h = Mix(h, F(p.vx));
+            h = Mix(h, F(p.vy));
+            h = Mix(h, F(p.vz));
+        }
+        return h;
+    }
+}

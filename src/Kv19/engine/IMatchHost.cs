@@ -1,0 +1,51 @@
+namespace kv19;
+
+/// <summary>
+/// What the engine reads from and writes to whoever shows the match: the match view, or the headless
+/// runner of tests and tools. The host also makes the sides' brains.
+/// </summary>
+public interface IMatchHost
+{
+    SeFixtureInfo seFixInfo { get; }
+
+    /// <summary>The 5-second intro is playing.</summary>
+    bool introDelay { get; }
+
+    /// <summary>0 full, 1 key, 2 extended, 3 commentary, 4 debug.</summary>
+    int highlightMode { get; }
+
+    /// <summary>1 for the 3D pitch, 2 for the 2D one.</summary>
+    int currentMatchView { get; }
+
+    int currentHighlightView { get; }
+
+    /// <summary>The speed level the user chose (0 when paused).</summary>
+    int speedLevel { get; }
+
+    /// <summary>The view's current time scale.</summary>
+    float timeScale { get; }
+
+    /// <summary>The view's clock runs; the engine clears it at a break.</summary>
+    bool matchRunning { get; set; }
+
+    /// <summary>Developers' switch: the next dispatched state becomes the shoot-out.</summary>
+    bool debugTriggerShootout { get; set; }
+
+    /// <summary>Competition type of the fixture being played (5 is a friendly).</summary>
+    int competitionType { get; }
+
+    /// <summary>Seconds the view has shown of the loaded state.</summary>
+    float CurrentTimeThisState();
+
+    /// <summary>Every state passed to the live update.</summary>
+    void liveUpdate(cState state);
+
+    /// <summary>Toggles the view's swapped-ends flag.</summary>
+    void ChangeEnds();
+
+    /// <summary>The home part of the possession bar, 0 to 1.</summary>
+    void SetPossessionBar(float homeFill);
+
+    /// <summary>Makes a side's brain for the match.</summary>
+    MatchSide CreateSide(string homeAway, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, cSquad squad, cSoccerEngine soccerEngine);
+}

@@ -1,0 +1,121 @@
+namespace kv19;
+
+/// <summary>The ball's part of an engine state.</summary>
+public class cBallState
+{
+    public p3dState movement = new();
+    public string team = "";
+    public int playerNum;
+    public float zpos0;
+    public float zpos1;
+}
+
+/// <summary>
+/// The match's ball: free on its current flight, or held and following its holder's run. It owns the
+/// 600 sample vectors every flight search writes into.
+/// </summary>
+public class cBall
+{
+    public const int SampleCount = 600;
+
+    public p3d movement;
+    public MatchPlayer? player;
+    public float playerZPos0;
+    public float playerZPos1;
+    public float startTime;
+    public v3d startVelocity = new(0f, 0f, 0f);
+    public v3d startPosition = new(0f, 0f, 0f);
+    public v3d angVel = new(0f, 0f, 0f);
+    public v3d[] posList = new v3d[SampleCount];
+    public int posListLength;
+    public cSoccerEngine soccerEngine;
+    public v3d currentPos = new(0f, 0f, 0f);
+
+    public cBall(cSoccerEngine soccerEngine)
+    {
+        this.soccerEngine = soccerEngine;
+        for (int i = 0; i < SampleCount; i++) posList[i] = new v3d(0f, 0f, 0f);
+        movement = new p3d(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f));
+    }
+
+    private float MatchTime => soccerEngine.match?.time ?? 0f;
+    private float MatchNextTime => soccerEngine.match?.nextStateTime ?? 0f;
+
+    public void initState()
+    {
+        v3d.set(startVelocity, 0f, 0f, 0f);
+        v3d.set(startPosition, 0f, 0f, 0f);
+        move(new v3d(0f, 0f, 0f));
+    }
+
+    /// <summary>The ball at rest at v (a copy); the holder stays.</summary>
+    public void move(v3d v) => movement = new p3d(v3d.clone(v), new v3d(0f, 0f, 0f));
+
+    /// <summary>Makes the projectile the flight, working it out first when it has no sections yet.</summary>
+    public void kick(p3d projectile, bool checkGoal, bool checkSides)
+    {
+        if (projectile.curveSections.Count == 0 || projectile.numSections == 0) projectile.preCalcSections(checkGoal, checkSides);
+        movement = projectile;
+        startTime = MatchTime;
+    }
+
+    /// <summary>The ball comes to rest where it is now, on the ground.</summary>
+    public void stop()
+    {
+        v3d p = getPosition(0f);
+        p.vz = 0f;
+        movement = new p3d(p, new v3d(0f, 0f, 0f));
+    }
+
+    /// <summary>Held: the holder's position with the height blended over the state; free: the flight's.</summary>
+    public v3d getPosition(float interval)
+    {
+        if (player == null) return movement.position(interval);
+        v3d p = player.getPosition(interval);
+        p.vz = playerZPos0;
+        float next = MatchNextTime;
+        if (interval > 0f && next > 0f) p.vz = playerZPos0 + interval / (next - MatchTime) * (playerZPos1 - playerZPos0);
+        return p;
+    }
+
+    public v3d getVelocity(float interval) => player == null ? movement.velocity(interval) : player.getVelocity(interval);
+
+    public float getStartTime() => startTime;
+
+    /// <summary>Restarts the flight from where it is after the interval; the new flight has no sections yet.</summary>
+    public void prepareNextState(float nextStateInterval)
+    {
+        v3d p = movement.position(nextStateInterval);
+        v3d v = movement.velocity(nextStateInterval);
+        if (p.vz < 0f) p.vz = 0f;
+        movement = new p3d(p, v);
+        movement.position(0f, startPosition);
+        movement.velocity(0f, startVelocity);
+    }
+
+    public cBallState saveState(cBallState? oldState) => new()
+    {
+        movement = p3d.serialize(movement, null),
+        team = player?.team.homeAway ?? "",
+        playerNum = player?.playerNum ?? 0,
+        zpos0 = playerZPos0,
+        zpos1 = playerZPos1,
+    };
+
+    public void loadState(cBallState state)
+    {
+        movement = p3d.deserialize(state.movement);
+        movement.velocity(0f, startVelocity);
+        movement.position(0f, startPosition);
+        player = null;
+        if (state.team != "" && soccerEngine.match != null && soccerEngine.match.teams.TryGetValue(state.team, out MatchSide? side)
+            && side.players.TryGetValue(state.playerNum, out MatchPlayer? holder))
+            player = holder;
+        playerZPos0 = state.zpos0;
+        playerZPos1 = state.zpos1;
+    }
+
+    public static v3d posFromMatchState(cState state) => state.ball!.movement.vInitPosition;
+
+    public static v3d velFromMatchState(cState state) => state.ball!.movement.vInitVelocity;
+}

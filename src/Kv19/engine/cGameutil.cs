@@ -1,0 +1,87 @@
+namespace kv19;
+
+/// <summary>Curve lookups and small helpers every engine part uses.</summary>
+public static class cGameutil
+{
+    /// <summary>
+    /// The piecewise-linear tuning curve at t: arr holds (x, y) pairs with rising x. Outside the table
+    /// the first or last segment is extrapolated; a breakpoint uses the segment that ends there.
+    /// </summary>
+    public static float scoreFromArray(float t, float[] arr)
+    {
+        int n = arr.Length;
+        int i = 0;
+        while (i < n - 4 && arr[i + 2] < t) i += 2;
+        return arr[i + 1] + (arr[i + 3] - arr[i + 1]) * (t - arr[i]) / (arr[i + 2] - arr[i]);
+    }
+
+    /// <summary>0 at rangeFrom and 1 at rangeTo, the value clamped into the range first (falling ranges too).</summary>
+    public static float limitRange(float val, float rangeFrom, float rangeTo)
+    {
+        float lo = MathF.Min(rangeFrom, rangeTo), hi = MathF.Max(rangeFrom, rangeTo);
+        float c = MathF.Min(MathF.Max(val, lo), hi);
+        return (c - rangeFrom) / (rangeTo - rangeFrom);
+    }
+
+    public static float limitRange(float val, float rangeFrom, float rangeTo, float outputRangeFrom, float outputRangeTo) =>
+        outputRangeFrom + (outputRangeTo - outputRangeFrom) * limitRange(val, rangeFrom, rangeTo);
+
+    /// <summary>newLTR for a side attacking +x, newRTL otherwise.</summary>
+    public static int convertGoalDir(int goalDirection, int newLTR, int newRTL) => goalDirection < 1 ? newRTL : newLTR;
+
+    public static float convertGoalDir(float goalDirection, float newLTR, float newRTL) => goalDirection < 1f ? newRTL : newLTR;
+
+    /// <summary>Inside an upright rectangle, y ignored.</summary>
+    public static bool inVerticalRectX(v3d point, cRect rect) =>
+        rect.topLeft.vx <= point.vx && point.vx <= rect.bottomRight.vx && rect.bottomRight.vz <= point.vz && point.vz <= rect.topLeft.vz;
+
+    /// <summary>Σ value·weight / Σ weight over (value, weight) pairs; 0 without positive weight.</summary>
+    public static float weightedAverage(IReadOnlyList<(float value, float weight)> data)
+    {
+        float sum = 0f, w = 0f;
+        foreach (var (value, weight) in data)
+        {
+            sum += value * weight;
+            w += weight;
+        }
+        return w <= 0f ? 0f : sum / w;
+    }
+
+    /// <summary>The shortest way from the point to the segment; noEndCheck makes a foot outside the segment a failure.</summary>
+    public static cMinPath minPathToLine(v3d vPoint, v3d vStart, v3d vEnd, bool noEndCheck)
+    {
+        var res = new cMinPath();
+        v3d line = v3d.sub(vEnd, vStart, true);
+        v3d rel = v3d.sub(vPoint, vStart, true);
+        v3d proj = v3d.projectionOf(line, rel);
+        res.vIntercept = v3d.add(vStart, proj, true);
+        res.vPointToIntercept = v3d.sub(proj, rel, true);
+        res.vStartToIntercept = proj;
+        res.intType = "p";
+        if (proj.vx * line.vx < 0f || proj.vy * line.vy < 0f || proj.vz * line.vz < 0f)
+        {
+            if (noEndCheck) res.success = false;
+            else
+            {
+                res.vIntercept = v3d.clone(vStart);
+                res.vStartToIntercept = new v3d(0f, 0f, 0f);
+                res.vPointToIntercept = v3d.sub(vStart, vPoint, true);
+                res.intType = "s";
+                res.success = true;
+            }
+        }
+        else if (v3d.length(proj) <= v3d.length(line)) res.success = true;
+        else if (noEndCheck) res.success = false;
+        else
+        {
+            res.vIntercept = v3d.clone(vEnd);
+            res.vStartToIntercept = v3d.clone(line);
+            res.vPointToIntercept = v3d.sub(vEnd, vPoint, true);
+            res.intType = "e";
+            res.success = true;
+        }
+        res.dPointToIntercept = v3d.length(res.vPointToIntercept);
+        res.dStartToIntercept = v3d.length(res.vStartToIntercept);
+        return res;
+    }
+}

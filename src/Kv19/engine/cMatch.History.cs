@@ -1,0 +1,269 @@
+// The state history: saving and loading states, generating ahead of the shown time, trimming and rollback.
+namespace kv19;
+
+public partial class cMatch
+{
+    /// <summary>States generated in a row without time moving before generation is forced on.</summary>
+    public const int StuckLimit = 1000;
+
+    private int statesWithoutTime;
+
+    // A dictionary survives in a saved state only when it says what it is ("type"); others are saved empty.
+    private static Dictionary<string, object?>? SaveInfo(Dictionary<string, object?>? d) =>
+        d == null || d.ContainsKey("type") ? d : new Dictionary<string, object?>();
+
+    /// <summary>Saves the running state into the next history record (reusing a spare one) and returns it.</summary>
+    public cState saveState()
+    {
+        cState rec;
+        if (stateHistory.Count > historyLength) rec = stateHistory[historyLength];
+        else
+        {
+            rec = new cState();
+            stateHistory.Add(rec);
+        }
+        stateCount++;
+        rec.stateCount = stateCount;
+        rec.time = time;
+        rec.currentPeriod = currentPeriod;
+        rec.engineState = engineState;
+        rec.nextStateTime = nextStateTime;
+        rec.nextEngineState = nextEngineState;
+        rec.teamInPlay = teamInPlay;
+        rec.nextTeamInPlay = nextTeamInPlay;
+        rec.seed = soccerEngine.rand.getSeed();
+        rec.playerOnBall = playerOnBall;
+        rec.nextPlayerOnBall = nextPlayerOnBall;
+        rec.engineStateInfo = SaveInfo(engineStateInfo);
+        rec.nextEngineStateInfo = SaveInfo(nextEngineStateInfo);
+        rec.action = action;
+        rec.prevPlayerOnBall = prevPlayerOnBall;
+        rec.prevTeamInPlay = prevTeamInPlay;
+        rec.prevAction = prevAction;
+        rec.prevStateTime = prevStateTime;
+        rec.prevEngineState = prevEngineState;
+        rec.prevEngineStateInfo = SaveInfo(prevEngineStateInfo);
+        foreach (var (side, team) in teams)
+        {
+            rec.teams.TryGetValue(side, out object? old);
+            rec.teams[side] = team.saveState(old);
+        }
+        rec.referee = referee.saveState(rec.referee);
+        rec.physio = physio.saveState(rec.physio);
+        rec.medics = medics.saveState(rec.medics);
+        rec.ball = ball.saveState(rec.ball);
+        currentState = rec;
+        historyLength++;
+        return rec;
+    }
+
+    /// <summary>Restores the match to the saved state.</summary>
+    public void loadState(cState state)
+    {
+        currentState = state;
+        stateCount = state.stateCount;
+        time = state.time;
+        currentPeriod = state.currentPeriod;
+        squads[meConst.KEY_home].update(time);
+        squads[meConst.KEY_away].update(time);
+        engineState = state.engineState;
+        nextStateTime = state.nextStateTime;
+        nextEngineState = state.nextEngineState;
+        teamInPlay = state.teamInPlay;
+        nextTeamInPlay = state.nextTeamInPlay;
+        teams[meConst.KEY_home].loadState(state.teams[meConst.KEY_home]);
+        teams[meConst.KEY_away].loadState(state.teams[meConst.KEY_away]);
+        if (state.ball != null) ball.loadState(state.ball);
+        soccerEngine.rand.setSeed(state.seed);
+        referee.loadState(state.referee);
+        physio.loadState(state.physio);
+        medics.loadState(state.medics);
+        playerOnBall = state.playerOnBall;
+        nextPlayerOnBall = state.nextPlayerOnBall;
+        engineStateInfo = state.engineStateInfo;
+        nextEngineStateInfo = state.nextEngineStateInfo;
+        action = state.action;
+        prevPlayerOnBall = state.prevPlayerOnBall;
+        prevTeamInPlay = state.prevTeamInPlay;
+        prevAction = state.prevAction;
+        prevStateTime = state.prevStateTime;
+        prevEngineState = state.prevEngineState;
+        prevEngineStateInfo = state.prevEngineStateInfo;
+    }
+
+    /// <summary>Moves the loaded state on to its successor: every mover to the end of the state, then the next fields.</summary>
+    public void prepareNextState()
+    {
+        cState s = currentState!;
+        float interval = nextStateTime - time;
+        squads[meConst.KEY_home].update(nextStateTime);
+        teams[meConst.KEY_home].prepareNextState(interval);
+        squads[meConst.KEY_away].update(nextStateTime);
+        teams[meConst.KEY_away].prepareNextState(interval);
+        ball.prepareNextState(interval);
+        referee.prepareNextState(interval);
+        physio.prepareNextState(interval);
+        medics.prepareNextState(interval);
+
+        time = s.nextStateTime;
+        currentPeriod = s.currentPeriod;
+        engineState = s.nextEngineState;
+        engineStateInfo = s.nextEngineStateInfo;
+        soccerEngine.rand.setSeed(s.seed);
+        teamInPlay = s.nextTeamInPlay;
+        playerOnBall = s.nextPlayerOnBall;
+
+        nextStateTime = 0f;
+        nextEngineState = 0;
+        action = 0;
+        nextPlayerOnBall = 0;
+        nextEngineStateInfo = null;
+        nextTeamInPlay = "";
+
+        bool sameHolder = prevTeamInPlay == s.teamInPlay && s.playerOnBall == s.nextPlayerOnBall
+            && s.nextEngineState == engineStates.PLAYER_IN_CONTROL;
+        if (!sameHolder) prevPlayerOnBall = s.playerOnBall;
+        prevTeamInPlay = s.teamInPlay;
+        prevAction = s.action;
+        prevStateTime = s.time;
+        prevEngineState = s.engineState;
+        prevEngineStateInfo = s.engineStateInfo;
+    }
+
+    public bool stateLoaded(cState s) => currentState != null && currentState.time == s.time && currentState.nextStateTime == s.nextStateTime;
+
+    /// <summary>Generates the state after prev; liveTime is the time being shown.</summary>
+    public cState generateState(cState prev, float liveTime)
+    {
+        if (!stateLoaded(prev)) loadState(prev);
+        teams[meConst.KEY_home].updatePace(liveTime - time);
+        teams[meConst.KEY_away].updatePace(liveTime - time);
+        prepareNextState();
+        runState();
+        KeepGenerationMoving();
+        cState saved = saveState();
+        v3d.copy(ball.startPosition, prevBallPos);
+        checkMinorityReport();
+        return saved;
+    }
+
+    // A state that decided no successor, or a run of states that never moves time, would hang the
+    // match: it is logged and play goes on with a free ball a moment later.
+    private void KeepGenerationMoving()
+    {
+        bool noNext = nextEngineState == 0 || float.IsNaN(nextStateTime) || nextStateTime < time;
+        statesWithoutTime = nextStateTime == time ? statesWithoutTime + 1 : 0;
+        if (!noNext && statesWithoutTime < StuckLimit) return;
+        Debug.LogError("cMatch::generateState() - ERROR - state " + engineState.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " at " + time.ToString(System.Globalization.CultureInfo.InvariantCulture) + " left no next state; play goes on with a free ball");
+        nextEngineState = engineStates.FREE_BALL;
+        nextStateTime = time + 0.1f;
+        if (string.IsNullOrEmpty(nextTeamInPlay)) nextTeamInPlay = string.IsNullOrEmpty(teamInPlay) ? meConst.KEY_home : teamInPlay;
+        statesWithoutTime = 0;
+    }
+
+    /// <summary>Generates until the newest state reaches aheadTime past t (or a highlight or the break stops it); the time reached.</summary>
+    public float generateStatesToTime(float t)
+    {
+        cState prev = stateHistory[historyLength - 1];
+        quitGen = false;
+        float a = checkHighlightTime(t);
+        while (!quitGen && prev.nextStateTime < a + aheadTime)
+        {
+            if (prev.engineState == engineStates.HALF_END_DEPART_END && !halfTimeRun) break;
+            prev = generateState(prev, a);
+            a = checkHighlightTime(a);
+            float limit = MathF.Min(a - 0.1f, stateHistory[historyLength - 1].nextStateTime - aheadTime - 10f);
+            while (historyLength > 1 && stateHistory[1].nextStateTime < limit)
+            {
+                doLiveUpdates(1);
+                freeOneState();
+            }
+        }
+        for (int i = 1; i < historyLength; i++)
+        {
+            if (stateHistory[i].time >= a) break;
+            doLiveUpdates(i);
+        }
+        return a;
+    }
+
+    /// <summary>The frame entry: rolls back when asked, generates ahead, loads the state covering the time reached.</summary>
+    public float update(float t, float frameTime, bool live)
+    {
+        isLive = live;
+        dueAnimations.Clear();
+        if (rollback)
+        {
+            rollback = false;
+            if (periods[currentPeriod][periodVar.END_MARK] == 0f && chopHistory(t))
+                referee.dropStoppagesFrom(stateHistory[historyLength - 1].nextStateTime);
+            squads[meConst.KEY_home].invalidateFuture(t);
+            squads[meConst.KEY_away].invalidateFuture(t);
+        }
+        t = generateStatesToTime(t);
+        UpdatePlayerAnimationTriggers(t);
+        if (isLive) liveMatchTime = t;
+        if (currentState == null || !currentState.Covers(t)) loadStateFromHistory(t);
+        setCurrentEvent();
+        return t;
+    }
+
+    public bool loadStateFromHistory(float t)
+    {
+        for (int i = 0; i < historyLength; i++)
+        {
+            if (stateHistory[i].Covers(t))
+            {
+                loadState(stateHistory[i]);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The first state covering t becomes the newest; false when none covers it.</summary>
+    public bool chopHistory(float t)
+    {
+        for (int i = 0; i < historyLength; i++)
+        {
+            if (stateHistory[i].Covers(t))
+            {
+                historyLength = i + 1;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Entry 1 leaves the history; its record is kept behind the valid ones for reuse.</summary>
+    public void freeOneState()
+    {
+        if (historyLength <= 1) return;
+        cState rec = stateHistory[1];
+        stateHistory.RemoveAt(1);
+        stateHistory.Add(rec);
+        historyLength--;
+    }
+
+    public void setSeed(int seed) => soccerEngine.rand.setSeed(seed);
+
+    public cState? findStateInHistory(float t)
+    {
+        for (int i = 0; i < historyLength; i++)
+            if (stateHistory[i].time == t) return stateHistory[i];
+        return null;
+    }
+
+    public int findStateIndexInHistory(float t)
+    {
+        for (int i = 0; i < historyLength; i++)
+            if (stateHistory[i].time == t) return i;
+        return 0;
+    }
+
+    public bool stateLoadedForTime(float t) => currentState != null && currentState.Covers(t);
+    public float getNextStateTime() => nextStateTime;
+    public int LiveStateIndex() => liveStateIndex;
+    public int GetFutureLiveStateIndex(int n) => Math.Min(liveStateIndex + n, stateHistory.Count - 1);
+}

@@ -1,0 +1,225 @@
+// What happens when a state goes live: statistics, goals to their scorers, the AI managers, the view.
+namespace kv19;
+
+public partial class cMatch
+{
+    private static readonly (string side, int num)[] PerfOrder = BuildPerfOrder();
+
+    private static (string, int)[] BuildPerfOrder()
+    {
+        var list = new List<(string, int)>();
+        foreach (string side in Sides)
+            for (int n = 1; n <= 18; n++) list.Add((side, n));
+        return list.ToArray();
+    }
+
+    private static int GoalDirIn(cState s, string side) =>
+        s.teams.TryGetValue(side, out object? ts) && ts is ISideSnapshot snap ? snap.GoalDirection : 0;
+
+    /// <summary>Processes the history entry at index as it goes live (once per ordinal); every call hands it to the view.</summary>
+    public void doLiveUpdates(int index)
+    {
+        cState st = stateHistory[index];
+        cState? next = index + 1 < historyLength ? stateHistory[index + 1] : null;
+        liveStateIndex = index;
+        int homeDir = GoalDirIn(st, meConst.KEY_home);
+        if (homeDir == 0) homeDir = Home.goalDirection;
+        float ballX = st.ball?.movement.vInitPosition.vx ?? 0f;
+
+        if (!isLive)
+        {
+            if (st.time > lookAheadStateTime)
+            {
+                if (st.engineState == engineStates.GOAL)
+                {
+                    if (homeDir * ballX > 0f) homeScore++;
+                    else awayScore++;
+                }
+                lookAheadStateTime = st.time;
+            }
+            seController?.liveUpdate(st);
+            return;
+        }
+        if (st.stateCount <= liveMatchStateCount)
+        {
+            seController?.liveUpdate(st);
+            return;
+        }
+
+        // Statistics take the start of the state going live, not the generation frontier.
+        float when = MathF.Floor(st.time);
+        int es = st.engineState;
+        if (es == engineStates.KICK_OFF) matchStats.registerTimingEvent(when, (int)cMatchSetup.CONST_TIMING_KO);
+        else if (es == engineStates.MATCH_END || es == engineStates.MATCH_END_DEPART)
+            matchStats.registerTimingEvent(when, (int)cMatchSetup.CONST_TIMING_FT);
+
+        int goalType = 1;
+        Dictionary<string, object?>? info = st.engineStateInfo;
+        string? shotEvent = null;
+        switch (es)
+        {
+            case engineStates.GOAL:
+                goalType = LiveGoal(st, info, homeDir * ballX >= 0f ? meConst.KEY_home : meConst.KEY_away, when);
+                break;
+            case engineStates.CORNER:
+            {
+                string side = homeDir * ballX > 0f ? meConst.KEY_home : meConst.KEY_away;
+                matchStats.registerEvent(side, st.playerOnBall, "corner");
+                break;
+            }
+            case engineStates.MATCH_END_DEPART:
+                finished = true;
+                break;
+            case engineStates.HALF_END_DEPART_END:
+                if (!halfTimeRun)
+                {
+                    if (seController != null) seController.matchRunning = false;
+                    float minutes = st.time / 60f;
+                    tacticsChangeSuggested = minutes > 103f ? "extraHalfTime" : minutes > 89f ? "extraTime" : "halfTime";
+                    seController?.ChangeEnds();
+                }
+                break;
+            case engineStates.SHOOTOUT_IN_PLAY:
+                if (info != null && info.TryGetValue("state", out object? so) && so is int s2 && s2 == 2
+                    && info["order"] is string[] order && info["goals"] is int[] goals)
+                    matchStats.updateShootout(order, goals);
+                break;
+            default:
+            {
+                string side = st.prevTeamInPlay;
+                int player = st.prevPlayerOnBall;
+                if (st.prevAction == cSoccerEngine.actions.SHOOT && info != null && info.TryGetValue("countAsShot", out object? cas) && cas is true)
+                    shotEvent = info.TryGetValue("shotOnTarget", out object? ot) && ot is true ? "shotot" : "shot";
+                else if (st.prevAction == cSoccerEngine.actions.PASS)
+                {
+                    if (st.teamInPlay == st.prevTeamInPlay) shotEvent = "cpass";
+                    else
+                    {
+                        shotEvent = "pass";
+                        if (es == engineStates.PLAYER_IN_CONTROL) matchStats.registerEvent(st.teamInPlay, st.playerOnBall, "inter");
+                    }
+                }
+                if (es == engineStates.INJURY_NO_WITHDRAWAL || es == engineStates.INJURY_WITHDRAWAL || es == engineStates.INJURY_TEMP_WITHDRAWAL)
+                {
+                    string team = info?["team"] as string ?? st.teamInPlay;
+                    matchStats.registerInjury(team, (int)info!["playerNum"]!, (int)info["injID"]!, Convert.ToSingle(info["injLen"], System.Globalization.CultureInfo.InvariantCulture), when);
+                    squads[team].clearPendingChanges();
+                    if (!squads[team].isAI) tacticsChangeSuggested = "injury";
+                }
+                string ai = cSoccerEngine.otherTeam(managedTeam);
+                if (es == engineStates.END_GOAL_CELEBRATION || es == engineStates.SENDING_OFF) teams[ai].manageAITactics(ai, es);
+                else if (es == engineStates.INJURY_WITHDRAWAL && st.teamInPlay != managedTeam) teams[st.teamInPlay].manageAITactics(st.teamInPlay, es);
+                if (es == engineStates.YELLOW_CARD || es == engineStates.SECOND_YELLOW_CARD)
+                    matchStats.registerCard((string)info!["team"]!, (int)info["playerNum"]!, "yc", when);
+                else if (es == engineStates.RED_CARD)
+                    matchStats.registerCard((string)info!["team"]!, (int)info["playerNum"]!, "rc", when);
+                if (es == engineStates.SENDING_OFF)
+                {
+                    string notInPlay = cSoccerEngine.otherTeam(st.teamInPlay);
+                    squads[notInPlay].clearPendingChanges();
+                    if (!squads[notInPlay].isAI) tacticsChangeSuggested = "sendingOff";
+                }
+                if (es == engineStates.SUB_END && info != null && info["playersOn"] is List<int> on && info["playersOff"] is List<int> off)
+                {
+                    string team = info["team"] as string ?? st.teamInPlay;
+                    for (int i = 0; i < on.Count && i < off.Count; i++) matchStats.registerSub(team, on[i], off[i], when);
+                }
+                if (shotEvent != null) matchStats.registerEvent(side, player, shotEvent);
+                if (st.action == cSoccerEngine.actions.TACKLE) matchStats.registerEvent(st.teamInPlay, st.playerOnBall, "wtackle");
+                else if (st.action == cSoccerEngine.actions.FAILED_TACKLE) matchStats.registerEvent(st.teamInPlay, st.playerOnBall, "tackle");
+                else if (st.action == cSoccerEngine.actions.INTERCEPT) matchStats.registerEvent(st.teamInPlay, st.playerOnBall, "inter");
+                break;
+            }
+        }
+
+        if (!(es == engineStates.MATCH_END || es == engineStates.KEEPER_KICK_PAUSE || es == engineStates.MATCH_END_DEPART || es > 100))
+        {
+            float len = st.nextStateTime - st.time;
+            int dir = teams[st.teamInPlay].goalDirection;
+            if (ball.startPosition.vx * dir > 0f) len *= 2f;
+            matchStats.updatePossession(st.teamInPlay, len);
+        }
+        foreach (var (side, num) in PerfOrder)
+        {
+            MatchSide team = teams[side];
+            if (num < team.playerCache.Length && team.playerCache[num] is { } p) matchStats.updatePerf(side, num, p.getForm(st.time));
+        }
+        commentary.gt = goalType;
+        commentary.setSoundData(this, st, next);
+        liveMatchStateCount = st.stateCount;
+        updateDominationBar(matchStats);
+        string notManaged = cSoccerEngine.otherTeam(managedTeam);
+        teams[notManaged].DoLateMatchSubs(notManaged);
+        seController?.liveUpdate(st);
+    }
+
+    // Credits the goal to its scorer (an own goal when nobody of the scoring side touched it last), counting it for urgency too.
+    private int LiveGoal(cState st, Dictionary<string, object?>? info, string scoring, float when)
+    {
+        var players = info?["players"] as cPlayerID[];
+        cPlayerID scorer = players is { Length: > 0 } ? players[0] : new cPlayerID(0, scoring);
+        cPlayerID? assist = players is { Length: > 1 } ? players[1] : null;
+        int goalType = info != null && info.TryGetValue("shotInfo", out object? si) && si is int g ? g : cSoccerEngine.goalTypes.OPEN_PLAY;
+        if (scorer.team != scoring)
+        {
+            if (scorer.playerNum == 1 && assist != null)
+            {
+                scorer = assist;
+                assist = null;
+                if (scorer.team != scoring) goalType = cSoccerEngine.goalTypes.OWN_GOAL;
+            }
+            else if (assist != null && assist.team == scoring)
+            {
+                scorer = assist;
+                assist = null;
+            }
+            else goalType = cSoccerEngine.goalTypes.OWN_GOAL;
+        }
+        matchStats.registerGoal(scoring, scorer.team, scorer.playerNum, goalType, when, assist?.team, assist?.playerNum ?? 0, st.prevAction);
+        if (info != null)
+        {
+            info["players"] = new[] { scorer, assist! };
+            info["goalType"] = goalType;
+        }
+        if (scoring == meConst.KEY_home) homeScore++;
+        else awayScore++;
+        return goalType;
+    }
+
+    public void initDomBar() => domBarCounter = 0;
+
+    /// <summary>Acts on every sixth call: the home share of the last possession spells, halves to even.</summary>
+    public void updateDominationBar(cMatchStats stats)
+    {
+        int before = domBarCounter;
+        domBarCounter++;
+        if (before < 5) return;
+        domBarCounter = 0;
+        float share = 50f;
+        if (stats.domination.Count > 5)
+        {
+            float home = 0f, all = 0f;
+            foreach (var d in stats.domination)
+            {
+                all += d.time;
+                if (d.homeAway == meConst.KEY_home) home += d.time;
+            }
+            share = all > 0f ? MathF.Round(100f * home / all, MidpointRounding.ToEven) : 50f;
+        }
+        setDomBar(share);
+    }
+
+    public float domBarShare = 50f;
+
+    public void setDomBar(float share)
+    {
+        domBarShare = share;
+        seController?.SetPossessionBar(share / 100f);
+    }
+}
+
+/// <summary>What the core reads of a side's saved state: the goal direction it had.</summary>
+public interface ISideSnapshot
+{
+    int GoalDirection { get; }
+}

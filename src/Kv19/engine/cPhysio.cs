@@ -1,0 +1,190 @@
+namespace kv19;
+
+public class cPhysioState
+{
+    public int physioState;
+    public cRun? movement;
+}
+
+public class cMedicState
+{
+    public int medicState;
+    public cRun? movement;
+}
+
+/// <summary>The physio: runs on from the tunnel for an injury that needs treatment.</summary>
+public class cPhysio
+{
+    public cRun movement;
+    public int physioState;
+    public cSoccerEngine soccerEngine;
+    public cMatch match;
+    public object? currentVisual;
+    public float lastRot, speedThisFrame, speed, velocity, rotationThisFrame, rotation, rotationChange, strafeValue, turnVelocity,
+        smoothAmountRotation = 0.05f, smoothAmountSpeed = 0.05f, rotationFromVelThisFrame, rotationToBallThisFrame, rotationDiff,
+        turnAmountNormalised, speedNow;
+    public v3d currentPitchPos = new(0f, 0f, 0f);
+    public v3d posLastFrame = new(0f, 0f, 0f);
+    public bool turnRight;
+
+    public cPhysio(cSoccerEngine soccerEngine)
+    {
+        this.soccerEngine = soccerEngine;
+        match = soccerEngine.match;
+        movement = Standing(new v3d(0f, 0f, 0f));
+    }
+
+    internal static cRun Standing(v3d at) => new(at, new v3d(0f, 0f, 0f), 0f, null);
+
+    public void initState()
+    {
+        physioState = physioStates.NONE;
+        movement = Standing(new v3d(0f, 0f, 0f));
+    }
+
+    public cPhysioState saveState(cPhysioState? old)
+    {
+        cPhysioState s = old ?? new cPhysioState();
+        s.physioState = physioState;
+        s.movement = cRun.copy(movement, s.movement);
+        return s;
+    }
+
+    public void loadState(cPhysioState? s)
+    {
+        if (s == null)
+        {
+            initState();
+            return;
+        }
+        physioState = s.physioState;
+        movement = cRun.copy(s.movement!, null);
+    }
+
+    public void prepareNextState(float interval) => movement = Standing(cRun.position(movement, interval));
+    public v3d getPosition(float interval) => cRun.position(movement, interval);
+    public v3d getVelocity(float interval) => cRun.vel(movement, interval);
+    public void standStill() => movement = Standing(getPosition(0f));
+
+    public void move(v3d point, float speed)
+    {
+        v3d from = getPosition(0f);
+        movement = new cRun(from, v3d.normScale(v3d.sub(point, from, true), speed, false), 0f, null);
+    }
+
+    public void setPhysioState(int code) => physioState = code;
+    public void setRun(cRun run) => movement = run;
+
+    public void runState() => physioState = physioInPlay() ? physioStates.ASSESS : physioStates.NONE;
+
+    /// <summary>On the pitch in 402, 403, 404, 406, 407, and in 405 after treatment (403 or 404).</summary>
+    public bool physioInPlay()
+    {
+        int s = match.engineState;
+        if (s == engineStates.INJURY_PHYSIO_RUN_ON || s == engineStates.INJURY_PHYSIO_ASSESS || s == engineStates.INJURY_MEDICS_ASSESS
+            || s == engineStates.INJURY_WITHDRAWAL || s == engineStates.INJURY_TEMP_WITHDRAWAL)
+            return true;
+        return s == engineStates.INJURY_NO_WITHDRAWAL
+            && (match.prevEngineState == engineStates.INJURY_PHYSIO_ASSESS || match.prevEngineState == engineStates.INJURY_MEDICS_ASSESS);
+    }
+
+    /// <summary>From the tunnel to the target at a drawn speed between jog and sprint (one draw); the arrival time.</summary>
+    public float runToFoulPos(v3d target, float time)
+    {
+        float speed = soccerEngine.rand.minMax(cMatchSetup.movements["jog"], cMatchSetup.movements["sprint"]);
+        v3d from = v3d.clone(soccerEngine.places.tunnel);
+        float dist = v3d.dist(from, target);
+        movement = cMovement.createRunFromTo(from, v3d.clone(target), speed);
+        return dist / speed;
+    }
+
+    /// <summary>Straight towards the tunnel at the speed, without end; the time to the tunnel.</summary>
+    public float withdrawFromPos(float speed)
+    {
+        v3d from = getPosition(0f);
+        float dist = v3d.dist(from, soccerEngine.places.tunnel);
+        movement = new cRun(from, v3d.normScale(v3d.sub(soccerEngine.places.tunnel, from, true), speed, false), 0f, null);
+        return dist / speed;
+    }
+}
+
+/// <summary>The medics: in this game they stay at the centre spot and only their state code changes.</summary>
+public class cMedic
+{
+    public cRun movement;
+    public int medicState;
+    public cSoccerEngine soccerEngine;
+
+    public cMedic(cSoccerEngine soccerEngine)
+    {
+        this.soccerEngine = soccerEngine;
+        movement = cPhysio.Standing(new v3d(0f, 0f, 0f));
+    }
+
+    public void initState()
+    {
+        medicState = medicsStates.NONE;
+        movement = cPhysio.Standing(new v3d(0f, 0f, 0f));
+    }
+
+    public cMedicState saveState(cMedicState? old)
+    {
+        cMedicState s = old ?? new cMedicState();
+        s.medicState = medicState;
+        s.movement = cRun.copy(movement, s.movement);
+        return s;
+    }
+
+    public void loadState(cMedicState? s)
+    {
+        if (s == null)
+        {
+            initState();
+            return;
+        }
+        medicState = s.medicState;
+        movement = cRun.copy(s.movement!, null);
+    }
+
+    public void prepareNextState(float interval) => movement = cPhysio.Standing(cRun.position(movement, interval));
+    public v3d getPosition(float interval) => cRun.position(movement, interval);
+    public v3d getVelocity(float interval) => cRun.vel(movement, interval);
+    public void standStill() => movement = cPhysio.Standing(getPosition(0f));
+    public void setMedicsState(int code) => medicState = code;
+
+    public void move(v3d point, float speed)
+    {
+        v3d from = getPosition(0f);
+        movement = new cRun(from, v3d.normScale(v3d.sub(point, from, true), speed, false), 0f, null);
+    }
+
+    /// <summary>ASSESS in 404, and in a 406 straight after 404.</summary>
+    public void runState()
+    {
+        cMatch m = soccerEngine.match;
+        bool assess = m.engineState == engineStates.INJURY_MEDICS_ASSESS
+            || (m.engineState == engineStates.INJURY_WITHDRAWAL && m.prevEngineState == engineStates.INJURY_MEDICS_ASSESS);
+        medicState = assess ? medicsStates.ASSESS : medicsStates.NONE;
+    }
+
+    /// <summary>Like the physio's run on, arriving 10 s later.</summary>
+    public float runToFoulPos(v3d target, float time)
+    {
+        float speed = soccerEngine.rand.minMax(cMatchSetup.movements["jog"], cMatchSetup.movements["sprint"]);
+        v3d from = v3d.clone(soccerEngine.places.tunnel);
+        float dist = v3d.dist(from, target);
+        movement = cMovement.createRunFromTo(from, v3d.clone(target), speed);
+        return dist / speed + 10f;
+    }
+
+    /// <summary>Towards the tunnel at a drawn speed between 4 m/s and the jog, without end.</summary>
+    public float withdrawFromPos()
+    {
+        float walk = cMatchSetup.movements["walk"], jog = cMatchSetup.movements["jog"];
+        float speed = soccerEngine.rand.minMax(walk + (jog - walk) / 2f, jog);
+        v3d from = getPosition(0f);
+        float dist = v3d.dist(from, soccerEngine.places.tunnel);
+        movement = new cRun(from, v3d.normScale(v3d.sub(soccerEngine.places.tunnel, from, true), speed, false), 0f, null);
+        return dist / speed;
+    }
+}

@@ -1,0 +1,361 @@
+namespace kv19;
+
+/// <summary>One piece of a run: start time, and position, velocity and constant acceleration from then on.</summary>
+public class cRunSection
+{
+    public float t;
+    public v3d pos;
+    public v3d vel;
+    public v3d acc;
+
+    public cRunSection(float t, v3d pos, v3d vel, v3d acc)
+    {
+        this.t = t;
+        this.pos = pos;
+        this.vel = vel;
+        this.acc = acc;
+    }
+}
+
+/// <summary>
+/// The path of one person on the pitch within the current state: constant-acceleration sections from
+/// time 0, standing still from a positive stop on. Sections hold the vectors they are given.
+/// </summary>
+public class cRun
+{
+    public List<cRunSection> sections = new(4);
+    public int numSections;
+    public float stop;
+
+    public cRun(v3d vInitPosition, v3d vInitVelocity, float stopTime, v3d? vInitAcceleration)
+    {
+        sections.Add(new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f)));
+        numSections = 1;
+        stop = stopTime;
+    }
+
+    public static void addSection(cRun r, float t, v3d pos, v3d vel, v3d? acc)
+    {
+        var s = new cRunSection(t, pos, vel, acc ?? new v3d(0f, 0f, 0f));
+        if (r.sections.Count > r.numSections) r.sections[r.numSections] = s;
+        else r.sections.Add(s);
+        r.numSections++;
+    }
+
+    public static void setStop(cRun run, float t) => run.stop = t;
+
+    /// <summary>Copies the run into oldData (reusing its section records) or into a fresh run.</summary>
+    public static cRun copy(cRun run, cRun? oldData)
+    {
+        int old = 1;
+        if (oldData == null) oldData = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, null);
+        else old = oldData.numSections;
+        for (int i = 0; i < run.numSections; i++)
+        {
+            cRunSection src = run.sections[i];
+            if (i < old && i < oldData.sections.Count)
+            {
+                cRunSection dst = oldData.sections[i];
+                dst.t = src.t;
+                dst.pos = v3d.clone(src.pos);
+                dst.vel = v3d.clone(src.vel);
+                dst.acc = v3d.clone(src.acc);
+            }
+            else
+            {
+                var s = new cRunSection(src.t, src.pos, src.vel, src.acc);
+                if (i < oldData.sections.Count) oldData.sections[i] = s;
+                else oldData.sections.Add(s);
+            }
+        }
+        oldData.numSections = run.numSections;
+        oldData.stop = run.stop;
+        return oldData;
+    }
+
+    /// <summary>Joins the runs one after another into the first; only each later run's starting velocity is used.</summary>
+    public static cRun? combine(IReadOnlyList<cRun> runs)
+    {
+        if (runs.Count == 0) return null;
+        cRun first = runs[0];
+        for (int i = 1; i < runs.Count; i++)
+        {
+            cRun r = runs[i];
+            addSection(first, first.stop, position(first, first.stop), velocity(r, 0f, false), null);
+            first.stop += r.stop;
+        }
+        return first;
+    }
+
+    /// <summary>Stretches the run in time; the path stays the same.</summary>
+    public static void scale(cRun run, float scale)
+    {
+        for (int i = 0; i < run.numSections; i++)
+        {
+            cRunSection s = run.sections[i];
+            s.t *= scale;
+            v3d.scale(s.vel, 1f / scale, false);
+            v3d.scale(s.acc, 1f / (scale * scale), false);
+        }
+        run.stop *= scale;
+    }
+
+    public static void slowToStop(cRun run, float accel)
+    {
+        v3d p = position(run, run.stop);
+        v3d v = vel(run, run.stop);
+        float speed = v3d.length(v);
+        v3d a = v3d.scale(v3d.normalize(v, true), -accel, false);
+        addSection(run, run.stop, p, v, a);
+        run.stop += speed / accel;
+    }
+
+    public static cRun runToStop(v3d startPos, v3d startVel, float accel)
+    {
+        v3d a = v3d.scale(v3d.normalize(startVel, true), -accel, false);
+        return new cRun(startPos, startVel, v3d.length(startVel) / accel, a);
+    }
+
+    /// <summary>Makes a run that ends in motion brake to a halt at the same end point; false when it cannot.</summary>
+    public static bool stopAtEnd(cRun run, float accel)
+    {
+        if (run.numSections <= 2) return false;
+        cRunSection last = run.sections[run.numSections - 1];
+        float v = v3d.length(last.vel);
+        if (!(v > 0f)) return false;
+        float s = run.stop - v / (2f * accel);
+        if (!(s > last.t)) return false;
+        v3d p = position(run, s);
+        addSection(run, s, p, last.vel, v3d.scale(last.vel, -accel / v, true));
+        run.stop += v / (2f * accel);
+        return true;
+    }
+
+    /// <summary>Re-bases the run to start interval seconds later; false (unchanged) when it ends by then or has no end.</summary>
+    public static bool chop(cRun run, float interval)
+    {
+        if (interval >= run.stop) return false;
+        while (run.numSections > 1 && interval > run.sections[1].t)
+        {
+            run.sections.RemoveAt(0);
+            run.numSections--;
+        }
+        cRunSection s0 = run.sections[0];
+        v3d p = position(run, interval);
+        v3d v = vel(run, interval);
+        s0.t = 0f;
+        s0.pos = p;
+        s0.vel = v;
+        for (int i = 1; i < run.numSections; i++) run.sections[i].t -= interval;
+        run.stop -= interval;
+        return true;
+    }
+
+    /// <summary>Cuts the run off at the interval.</summary>
+    public static void chopEnd(cRun run, float interval)
+    {
+        while (run.numSections > 1 && interval < run.sections[run.numSections - 1].t) run.numSections--;
+        run.stop = interval;
+    }
+
+    public static void changeTime(cRun run, float newTime)
+    {
+        if (!(run.stop > 0f)) return;
+        float f = MathF.Max(newTime / run.stop, 0.5f);
+        for (int i = 0; i < run.numSections; i++)
+        {
+            cRunSection s = run.sections[i];
+            v3d.scale(s.vel, 1f / f, false);
+            v3d.scale(s.acc, 1f / (f * f), false);
+            s.t *= f;
+        }
+        run.stop = newTime;
+    }
+
+    public static void addStopAtDistance(cRun run, float distance) => run.stop = distance / v3d.length(run.sections[0].vel);
+
+    public static void squash(cRun run, float limit) { }
+
+    /// <summary>Whether any section holds NaN; the engine only looks.</summary>
+    public static bool checkNaN(cRun run)
+    {
+        for (int i = 0; i < run.numSections; i++)
+        {
+            cRunSection s = run.sections[i];
+            if (float.IsNaN(s.t) || v3d.checkNaN(s.pos) || v3d.checkNaN(s.vel) || v3d.checkNaN(s.acc)) return true;
+        }
+        return false;
+    }
+
+    private static float Clamp(cRun run, float t) => run.stop > 0f && run.stop < t ? run.stop : t;
+
+    private static cRunSection SectionAt(cRun run, float t)
+    {
+        int n = run.numSections;
+        for (int i = 0; i < n; i++)
+        {
+            cRunSection s = run.sections[i];
+            if (t >= s.t && (i == n - 1 || t < run.sections[i + 1].t)) return s;
+        }
+        return run.sections[n - 1];
+    }
+
+    /// <summary>The position at t (clamped to the stop); a new vector.</summary>
+    public static v3d position(cRun run, float t) => position(run, t, new v3d());
+
+    /// <summary>The position at t written into res, which is returned.</summary>
+    public static v3d position(cRun run, float t, v3d res)
+    {
+        float T = Clamp(run, t);
+        if (T == 0f)
+        {
+            v3d.copy(run.sections[0].pos, res);
+            return res;
+        }
+        cRunSection s = SectionAt(run, T);
+        float d = T - s.t;
+        float h = d * d * 0.5f;
+        return v3d.set(res, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
+    }
+
+    /// <summary>The velocity at t (clamped to the stop); a new vector.</summary>
+    public static v3d vel(cRun run, float t) => vel(run, t, new v3d());
+
+    public static v3d vel(cRun run, float t, v3d res)
+    {
+        float T = Clamp(run, t);
+        if (T == 0f)
+        {
+            v3d.copy(run.sections[0].vel, res);
+            return res;
+        }
+        cRunSection s = SectionAt(run, T);
+        float d = T - s.t;
+        return v3d.set(res, s.vel.vx + s.acc.vx * d, s.vel.vy + s.acc.vy * d, s.vel.vz + s.acc.vz * d);
+    }
+
+    public v3d vel(float t) => vel(this, t);
+
+    /// <summary>The starting velocity (the object itself unless makeNew); zero once a stopped run has ended.</summary>
+    public static v3d velocity(cRun run, float t, bool makeNew)
+    {
+        if (run.stop > 0f && t > run.stop) return new v3d(0f, 0f, 0f);
+        return makeNew ? v3d.clone(run.sections[0].vel) : run.sections[0].vel;
+    }
+
+    // Pitch-plane boxes: element 0 the maximum corner, element 1 the minimum.
+    public static v2d[] makeAABB(float x0, float y0, float x1, float y1) =>
+        new[] { new v2d(MathF.Max(x0, x1), MathF.Max(y0, y1)), new v2d(MathF.Min(x0, x1), MathF.Min(y0, y1)) };
+
+    public static bool pointInsideAABB(v3d point, v2d[] ab) =>
+        ab[1].x < point.vx && point.vx < ab[0].x && ab[1].y < point.vy && point.vy < ab[0].y;
+
+    /// <summary>Whether the segment touches the box (separating axes, 0.0001 of slack against grazing).</summary>
+    public static bool lineSegVAABB(v3d p1, v3d p2, v2d[] ab)
+    {
+        float dx = (p2.vx - p1.vx) * 0.5f, dy = (p2.vy - p1.vy) * 0.5f;
+        float ex = (ab[0].x - ab[1].x) * 0.5f, ey = (ab[0].y - ab[1].y) * 0.5f;
+        float cx = p1.vx + dx - (ab[0].x + ab[1].x) * 0.5f, cy = p1.vy + dy - (ab[0].y + ab[1].y) * 0.5f;
+        float ax = MathF.Abs(dx), ay = MathF.Abs(dy);
+        if (MathF.Abs(cx) > ex + ax - 0.0001f || MathF.Abs(cy) > ey + ay - 0.0001f) return false;
+        return MathF.Abs(dx * cy - dy * cx) <= ex * ay + ey * ax + 0.0001f;
+    }
+
+    /// <summary>+1 when the box lies to the right of the direction p0 to p1, -1 to its left.</summary>
+    public static float getAABBSide(v3d p0, v3d p1, v2d[] ab)
+    {
+        float cx = (ab[0].x + ab[1].x) * 0.5f - p0.vx, cy = (ab[0].y + ab[1].y) * 0.5f - p0.vy;
+        float dx = p1.vx - p0.vx, dy = p1.vy - p0.vy;
+        return MathF.Sign(cx * dy - cy * dx);
+    }
+
+    public static float getAABBAngle(v2d p0, v2d p1)
+    {
+        if (p0.length() <= 0.000001f || p1.length() <= 0.000001f) return 0f;
+        return MathF.Atan2(p0.x * p1.y - p0.y * p1.x, p0.x * p1.x + p0.y * p1.y);
+    }
+
+    /// <summary>The corner to walk round on that side, pushed 0.3 m outwards.</summary>
+    public static v2d getAABBEdge(v3d p0, v3d p1, v2d[] ab, float sign)
+    {
+        var dir = new v2d(p1.vx - p0.vx, p1.vy - p0.vy);
+        float[] xs = { ab[0].x, ab[0].x, ab[1].x, ab[1].x };
+        float[] ys = { ab[0].y, ab[1].y, ab[1].y, ab[0].y };
+        int best = 0;
+        float bestRating = float.NegativeInfinity;
+        for (int i = 0; i < 4; i++)
+        {
+            float rating = getAABBAngle(dir, new v2d(xs[i] - p0.vx, ys[i] - p0.vy)) * sign;
+            if (rating > bestRating)
+            {
+                bestRating = rating;
+                best = i;
+            }
+        }
+        float ox = xs[best] == ab[0].x ? 0.3f : -0.3f;
+        float oy = ys[best] == ab[0].y ? 0.3f : -0.3f;
+        return new v2d(xs[best] + ox, ys[best] + oy);
+    }
+
+    /// <summary>A point inside the box moved 0.05 m past its nearer (or chosen) side; outside points come back as they are.</summary>
+    public static v3d projectPointOutOfAABB(v3d p, v2d[] ab, int sideX, int sideY)
+    {
+        if (!pointInsideAABB(p, ab)) return p;
+        if (sideX == -1) sideX = MathF.Abs(p.vx - ab[0].x) < MathF.Abs(p.vx - ab[1].x) ? 0 : 1;
+        if (sideY == -1) sideY = MathF.Abs(p.vy - ab[0].y) < MathF.Abs(p.vy - ab[1].y) ? 0 : 1;
+        float sx = ab[sideX].x, sy = ab[sideY].y;
+        float dx = MathF.Abs(p.vx - sx), dy = MathF.Abs(p.vy - sy);
+        if (dx < dy) return new v3d(sx + (sideX == 0 ? 0.05f : -0.05f), p.vy, 0f);
+        return new v3d(p.vx, sy + (sideY == 0 ? 0.05f : -0.05f), 0f);
+    }
+
+    /// <summary>The largest value of sign × the coordinate on the axis over the whole run.</summary>
+    public static float getLimit(cRun run, float sign, int axis)
+    {
+        if (run.numSections == 0) return -10000f;
+        float best = float.NegativeInfinity;
+        for (int i = 0; i < run.numSections; i++)
+        {
+            cRunSection s = run.sections[i];
+            float end = i + 1 < run.numSections ? run.sections[i + 1].t : (run.stop > 0f ? run.stop : s.t);
+            float d = end - s.t;
+            float p = s.pos[axis], v = s.vel[axis], a = s.acc[axis];
+            best = MathF.Max(best, sign * p);
+            best = MathF.Max(best, sign * (p + v * d + a * d * d * 0.5f));
+            if (a * sign < -0.00001f)
+            {
+                float tt = -v / a;
+                if (tt > 0f && tt < d) best = MathF.Max(best, sign * (p + v * tt + a * tt * tt * 0.5f));
+            }
+        }
+        return best;
+    }
+
+    public static v2d[] makeRunAABB(cRun run) =>
+        makeAABB(getLimit(run, 1f, 0), getLimit(run, 1f, 1), -getLimit(run, -1f, 0), -getLimit(run, -1f, 1));
+
+    public static bool collideAABBs(v2d[] a0, v2d[] a1) =>
+        a0[1].x <= a1[0].x && a1[1].x <= a0[0].x && a0[1].y <= a1[0].y && a1[1].y <= a0[0].y;
+}
+
+/// <summary>One goal's boxes, for walking round the frame and its netting.</summary>
+public class cGoal
+{
+    public float sign;
+    public v2d[] goalAABB;
+    public v2d[] goalAABBwhole;
+    public v2d[] goalAABBback;
+    public v2d[] goalAABBside0;
+    public v2d[] goalAABBside1;
+
+    public cGoal(float sign)
+    {
+        this.sign = sign;
+        float s = sign;
+        goalAABB = cRun.makeAABB(52f * s, -3.66f, 53.8f * s, 3.66f);
+        goalAABBwhole = cRun.makeAABB(52.05f * s, -4.16f, 54.3f * s, 4.16f);
+        goalAABBback = cRun.makeAABB(53.3f * s, -4.16f, 54.3f * s, 4.16f);
+        goalAABBside0 = cRun.makeAABB(51.5f * s, 3.16f, 54.3f * s, 4.16f);
+        goalAABBside1 = cRun.makeAABB(51.5f * s, -4.16f, 54.3f * s, -3.16f);
+    }
+}

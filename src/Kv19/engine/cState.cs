@@ -1,0 +1,34 @@
+namespace kv19;
+
+/// <summary>One saved engine state: the match at one instant and what it decided for its successor.</summary>
+public class cState
+{
+    public int stateCount;
+    public float time;
+    public int currentPeriod;
+    public int engineState;
+    public float nextStateTime;
+    public int nextEngineState;
+    public string teamInPlay = "home";
+    public string nextTeamInPlay = "home";
+    public int seed;
+    public int playerOnBall;
+    public int nextPlayerOnBall;
+    public Dictionary<string, object?>? engineStateInfo;
+    public Dictionary<string, object?>? nextEngineStateInfo;
+    public int action;
+    public int prevPlayerOnBall;
+    public string prevTeamInPlay = "home";
+    public int prevAction;
+    public float prevStateTime;
+    public int prevEngineState;
+    public Dictionary<string, object?>? prevEngineStateInfo;
+    public OrderedDictionary<string, object> teams = new();
+    public cRefState? referee;
+    public cPhysioState? physio;
+    public cMedicState? medics;
+    public cBallState? ball;
+
+    /// <summary>Covers t when it starts at or before t and its successor starts after t.</summary>
+    public bool Covers(float t) => time <= t && t < nextStateTime;
+}

@@ -1,0 +1,456 @@
+// Working out a flight's bounces and collisions, and sampling and testing sampled paths.
+namespace kv19;
+
+public partial class p3d
+{
+    // Net planes (point x, y, z; normal x, y, z) in the order back, side at -y, side at +y, roof.
+    private static readonly float[][] ExactNet =
+    {
+        new[] { 53.8f, 0f, 0f, -1f, 0f, 0f }, new[] { 52f, -3.66f, 0f, 0f, 1f, 0f },
+        new[] { 52f, 3.66f, 0f, 0f, -1f, 0f }, new[] { 52f, 3.66f, 2.44f, 0f, 0f, -1f },
+    };
+    private static readonly float[][] InnerNet =
+    {
+        new[] { 53.77f, 0f, 0f, -1f, 0f, 0f }, new[] { 52f, -3.63f, 0f, 0f, 1f, 0f },
+        new[] { 52f, 3.63f, 0f, 0f, -1f, 0f }, new[] { 52f, 3.66f, 2.44f, 0f, 0f, -1f },
+    };
+    private static readonly float[][] OuterNet =
+    {
+        new[] { 53.83f, 0f, 0f, 1f, 0f, 0f }, new[] { 52f, -3.69f, 0f, 0f, -1f, 0f },
+        new[] { 52f, 3.69f, 0f, 0f, 1f, 0f }, new[] { 52f, 3.66f, 2.44f, 0f, 0f, 1f },
+    };
+    private static readonly float[][] Walls =
+    {
+        new[] { 55.7f, 0f, 0f, -1f, 0f, 0f }, new[] { -55.7f, 0f, 0f, 1f, 0f, 0f },
+        new[] { 0f, -42.7f, 0f, 0f, 1f, 0f }, new[] { 0f, 42.7f, 0f, 0f, -1f, 0f },
+    };
+
+    /// <summary>Works out the bounces, the goal netting (checkGoal) and the perimeter walls (checkSides).</summary>
+    public void preCalcSections(bool checkGoal, bool checkSides)
+    {
+        v3d ip = vInitPosition, iv = vInitVelocity;
+        if ((MathF.Abs(ip.vx) > 51.75f && ip.vx * iv.vx > 0f) || (MathF.Abs(ip.vy) > 38.75f && ip.vy * iv.vy > 0f))
+        {
+            checkGoal = true;
+            checkSides = true;
+        }
+        curveSections.Clear();
+        curveSections.Add(new cCurveSection(0f, vInitPosition, vInitVelocity, vForce));
+        numSections = 1;
+        if (vForce.vz >= 0f) return;
+
+        v3d wp = v3d.clone(ip), wv = v3d.clone(iv), wf = v3d.clone(vForce);
+        float kg = friction / mass, ka = airFriction / mass, kc = ka;
+        float r = -1f;
+        var normal = new v3d(0f, 0f, 0f);
+        var contact = new v3d(0f, 0f, 0f);
+        var p1 = new v3d();
+        var tmp = new v3d();
+        float[][] net = OuterNet;
+        if (checkGoal && MathF.Abs(wp.vx) <= 53.8f && wp.vy >= -3.66f && wp.vy <= 3.66f && wp.vz <= 2.44f) net = InnerNet;
+        bool inner = net == InnerNet;
+        bool rolling = wp.vz == 0f && wv.vz == 0f;
+        bool stopFlag = false;
+        float time = 0f;
+
+        for (int n = 0; n <= maxBounces; n++)
+        {
+            float T;
+            if (wv.vz != 0f || wp.vz > 0f)
+            {
+                float fz = wf.vz;
+                T = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz - 2f * fz * MathF.Max(wp.vz, 0f))) / fz;
+            }
+            else
+            {
+                float s = v3d.getLengthXY(wv);
+                T = MathF.Max(0f, -MathF.Log(0.01f / s) / kg);
+            }
+            if (float.IsNaN(T)) T = 0f;
+            float best = 1f;
+            bool hit = false;
+
+            if (checkGoal && T > 0f)
+            {
+                if (rolling) stopFlag = true;
+                Eval(wp, wv, wf, T, p1, null);
+                float sx = MathF.Sign(p1.vx);
+                float entry = -1f, exit = 1f;
+                for (int i = 0; i < 3; i++)
+                {
+                    float[] pl = net[i];
+                    float px = pl[0], nx = pl[3];
+                    if (i == 0)
+                    {
+                        px = MathF.Abs(px) * sx;
+                        nx = inner ? -sx : sx;
+                    }
+                    else px = 52f * (sx == 0f ? 1f : sx);
+                    float u = Crossing(wp, p1, px, pl[1], pl[2], nx, pl[4], pl[5], false, tmp);
+                    if (float.IsNaN(u)) continue;
+                    if (inner)
+                    {
+                        if (u < best && MathF.Abs(tmp.vx) > 52f)
+                        {
+                            best = u;
+                            v3d.copy(tmp, contact);
+                            v3d.set(normal, nx, pl[4], pl[5]);
+                            r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
+                            hit = true;
+                        }
+                    }
+                    else
+                    {
+                        if (nx * wv.vx + pl[4] * wv.vy + pl[5] * wv.vz >= 0f)
+                        {
+                            exit = u;
+                            if (entry > u) entry = 1f;
+                        }
+                        else if (entry < u && u < exit)
+                        {
+                            v3d.copy(tmp, contact);
+                            v3d.set(normal, nx, pl[4], pl[5]);
+                            r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
+                            entry = u;
+                            hit = true;
+                        }
+                    }
+                }
+                float fz = wf.vz;
+                if (inner)
+                {
+                    if (wv.vz > 0f)
+                    {
+                        float h = MathF.Max(2.44f - wp.vz, 0f);
+                        float tt = (MathF.Sqrt(wv.vz * wv.vz + 2f * fz * h) - wv.vz) / fz;
+                        float u = tt / T;
+                        if (u >= 0f && u < best)
+                        {
+                            Lerp(wp, p1, u, tmp);
+                            if (MathF.Abs(tmp.vx) > 52f && MathF.Abs(tmp.vy) <= 3.66f)
+                            {
+                                tmp.vz = 2.44f;
+                                v3d.copy(tmp, contact);
+                                v3d.set(normal, 0f, 0f, -1f);
+                                r = -1.0f;
+                                best = u;
+                                hit = true;
+                            }
+                        }
+                    }
+                }
+                else
+                {
+                    float tt = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz + 2f * fz * (2.44f - wp.vz))) / fz;
+                    float u = tt / T;
+                    if (u >= 0f && u < exit && u > entry)
+                    {
+                        Lerp(wp, p1, u, tmp);
+                        float ax = MathF.Abs(tmp.vx);
+                        if (ax > 52f && ax < 53.83f && MathF.Abs(tmp.vy) <= 3.66f)
+                        {
+                            tmp.vz = 2.44f;
+                            v3d.copy(tmp, contact);
+                            var vu = new v3d();
+                            Eval(wp, wv, wf, u * T, null, vu);
+                            if (vu.vz > -1.0f)
+                            {
+                                v3d.set(normal, 0.1736f * MathF.Sign(tmp.vx), 0f, 0.9848f);
+                                r = -1.5f;
+                            }
+                            else
+                            {
+                                v3d.set(normal, 0f, 0f, 1f);
+                                r = -1.2f;
+                            }
+                            entry = u;
+                            hit = true;
+                        }
+                    }
+                    best = entry >= 0f && entry <= 1f ? entry : 1f;
+                    if (best >= 1f) hit = false;
+                }
+                if (hit) stopFlag = false;
+            }
+
+            if (checkSides && T > 0f && !hit)
+            {
+                if (rolling) stopFlag = true;
+                Eval(wp, wv, wf, T, p1, null);
+                if (MathF.Abs(p1.vx) > 52f || MathF.Abs(p1.vy) > 39f)
+                {
+                    foreach (float[] w in Walls)
+                    {
+                        float u = Crossing(wp, p1, w[0], w[1], w[2], w[3], w[4], w[5], true, tmp);
+                        if (!float.IsNaN(u) && u < best)
+                        {
+                            best = u;
+                            v3d.copy(tmp, contact);
+                            v3d.set(normal, w[3], w[4], w[5]);
+                            r = -1.2f;
+                            hit = true;
+                        }
+                    }
+                }
+                if (hit) stopFlag = false;
+            }
+
+            if (T <= 0f) return;
+
+            var nv = new v3d();
+            bool contacted = false;
+            if (hit && best < 1f)
+            {
+                if (wp.vz == 0f && wv.vz == 0f) kc = kg;
+                float s = v3d.getLengthXY(wv);
+                float d = MathF.Sqrt((contact.vx - wp.vx) * (contact.vx - wp.vx) + (contact.vy - wp.vy) * (contact.vy - wp.vy));
+                float q = 1f - kc * d / s;
+                if (q > 0.00001f)
+                {
+                    float tc = -MathF.Log(q) / kc;
+                    Eval(wp, wv, wf, tc, null, nv);
+                    float nu = v3d.dot(normal, nv);
+                    v3d.set(nv, nv.vx + normal.vx * r * nu, nv.vy + normal.vy * r * nu, nv.vz + normal.vz * r * nu);
+                    T = tc;
+                    contacted = true;
+                }
+            }
+            if (!contacted)
+            {
+                Eval(wp, wv, wf, T, null, nv);
+                if (!rolling) v3d.set(nv, nv.vx * bounceRatios[1], nv.vy * bounceRatios[1], -nv.vz * bounceRatios[0]);
+            }
+            var np = new v3d();
+            Eval(wp, wv, wf, T, np, null);
+            if (n == maxBounces || (nv.vz * nv.vz / (-2f * wf.vz) < frictionHeight && np.vz < 0.05f))
+            {
+                nv.vz = 0f;
+                np.vz = 0f;
+                kc = kg;
+                rolling = true;
+            }
+            var nf = new v3d(0f, 0f, wf.vz);
+            if (np.vz <= 0f && nv.vz <= 0f) nf.vz = 0f;
+            time += T;
+            if (float.IsNaN(time)) time = 0f;
+            curveSections.Add(new cCurveSection(time, np, nv, nf));
+            numSections++;
+            wp = np;
+            wv = nv;
+            wf = nf;
+            if (stopFlag && rolling) return;
+        }
+    }
+
+    private static void Lerp(v3d a, v3d b, float u, v3d res) =>
+        v3d.set(res, a.vx + (b.vx - a.vx) * u, a.vy + (b.vy - a.vy) * u, a.vz + (b.vz - a.vz) * u);
+
+    // The fraction at which p0-p1 crosses the plane (NaN when it does not), the point written into res.
+    private static float Crossing(v3d p0, v3d p1, float px, float py, float pz, float nx, float ny, float nz, bool fromNormalSide, v3d res)
+    {
+        float pd = px * nx + py * ny + pz * nz;
+        float s0 = p0.vx * nx + p0.vy * ny + p0.vz * nz - pd;
+        float s1 = p1.vx * nx + p1.vy * ny + p1.vz * nz - pd;
+        if (fromNormalSide ? !(s0 > 0f && s1 < 0f) : !(s0 * s1 < 0f)) return float.NaN;
+        float t = s0 / (s0 - s1);
+        Lerp(p0, p1, t, res);
+        return t;
+    }
+
+    /// <summary>Where p0-p1 crosses the plane, when the two points lie strictly on opposite sides; else null.</summary>
+    public static cVecFloat? intersectGoalPlane(v3d p0, v3d p1, v3d planePos, v3d planeNorm)
+    {
+        var res = new v3d();
+        float t = Crossing(p0, p1, planePos.vx, planePos.vy, planePos.vz, planeNorm.vx, planeNorm.vy, planeNorm.vz, false, res);
+        return float.IsNaN(t) ? null : new cVecFloat(t, res);
+    }
+
+    /// <summary>As intersectGoalPlane, crossing only from the normal's side to the far side.</summary>
+    public static cVecFloat? intersectSidePlane(v3d p0, v3d p1, v3d planePos, v3d planeNorm)
+    {
+        var res = new v3d();
+        float t = Crossing(p0, p1, planePos.vx, planePos.vy, planePos.vz, planeNorm.vx, planeNorm.vy, planeNorm.vz, true, res);
+        return float.IsNaN(t) ? null : new cVecFloat(t, res);
+    }
+
+    /// <summary>
+    /// Fills the ball's sample array (its own vectors, never past its end) from time 0 every timeStep up to
+    /// time + timeStep; unless ignoreSideline, stops right after the first sample off the pitch.
+    /// </summary>
+    public v3d[] genPoints(cBall ball, float time, float timeStep, bool ignoreSideline)
+    {
+        v3d[] pts = ball.posList;
+        int n = 0;
+        position(0f, pts[n++]);
+        for (int k = 1; n < pts.Length; k++)
+        {
+            float tau = k * timeStep;
+            if (tau > time + timeStep) break;
+            v3d p = position(tau, pts[n++]);
+            if (!ignoreSideline && (MathF.Abs(p.vx) > 52f || MathF.Abs(p.vy) > 39f)) break;
+        }
+        ball.posListLength = n;
+        return pts;
+    }
+
+    /// <summary>The sample indices 1 .. steps-1 within a player's reach (below 2.1 m); [0] when none.</summary>
+    public static List<int> prunePoints(v3d[] ballPoints, int steps, bool ignoreSideline)
+    {
+        var res = new List<int>();
+        prunePoints(ballPoints, steps, ignoreSideline, res);
+        return res;
+    }
+
+    /// <summary>As prunePoints, into a caller's list (cleared first) so a search allocates nothing.</summary>
+    public static void prunePoints(v3d[] ballPoints, int steps, bool ignoreSideline, List<int> res)
+    {
+        res.Clear();
+        for (int i = 1; i < steps; i++)
+        {
+            v3d p = ballPoints[i];
+            if (!ignoreSideline && (MathF.Abs(p.vx) > 52f || MathF.Abs(p.vy) > 39f)) break;
+            if (p.vz < 2.1f) res.Add(i);
+        }
+        if (res.Count == 0) res.Add(0);
+    }
+
+    /// <summary>Each of the first steps samples lies within box[0] (minimum) to box[1] (maximum), inclusive.</summary>
+    public static bool stayInBox(v3d[] ballPoints, int steps, v3d[] box)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            v3d p = ballPoints[i];
+            if (p.vx < box[0].vx || p.vx > box[1].vx || p.vy < box[0].vy || p.vy > box[1].vy) return false;
+        }
+        return true;
+    }
+
+    [ThreadStatic] private static collideData? scratch;
+
+    /// <summary>The earliest contact of the sampled path with a goal frame or a line; null when there is none.</summary>
+    public static cCollisionInfo? collidePoints(v3d[] ballPoints, cBall ball, int steps, bool checkPosts, float timeStep, float baseTime)
+    {
+        collideData c = scratch ??= new collideData();
+        for (int i = 1; i < steps; i++)
+        {
+            v3d p0 = ballPoints[i - 1], p1 = ballPoints[i];
+            c.ratio = 1f;
+            c.postIndex = -1;
+            if (checkPosts)
+            {
+                for (int g = 0; g < 2; g++)
+                {
+                    float xg = g == 0 ? 52f : -52f;
+                    if (MathF.Max(p0.vx, p1.vx) < xg - 0.15f && g == 0) continue;
+                    if (MathF.Min(p0.vx, p1.vx) > xg + 0.15f && g == 1) continue;
+                    SweptAxis(p0, p1, xg, 3.66f, 2.44f, 1, 0.0225f, c, 2);
+                    SweptAxis(p0, p1, xg, 3.66f, 2.44f, 2, 0.0225f, c, 1);
+                    SweptSphere(p0, p1, xg, 3.66f, 2.44f, 0.0225f, c, 2);
+                    SweptAxis(p0, p1, xg, -3.66f, 2.44f, 2, 0.0225f, c, 0);
+                    SweptSphere(p0, p1, xg, -3.66f, 2.44f, 0.0225f, c, 2);
+                }
+            }
+            float f = float.NaN;
+            int b0 = 0, b1 = 0;
+            if (p1.vx > 52f && p1.vx > p0.vx) { f = MathF.Max((52f - p0.vx) / (p1.vx - p0.vx), 0f); b0 = 0; b1 = 1; }
+            else if (p1.vx < -52f && p1.vx < p0.vx) { f = MathF.Max((-52f - p0.vx) / (p1.vx - p0.vx), 0f); b0 = 0; b1 = 0; }
+            if (!float.IsNaN(f) && f < c.ratio) { c.ratio = f; c.postIndex = -1; c.boundaryInfo[0] = b0; c.boundaryInfo[1] = b1; }
+            f = float.NaN;
+            if (p1.vy > 39f && p1.vy > p0.vy) { f = (39f - p0.vy) / (p1.vy - p0.vy); b1 = 1; }
+            else if (p1.vy < -39f && p1.vy < p0.vy) { f = (-39f - p0.vy) / (p1.vy - p0.vy); b1 = 0; }
+            if (!float.IsNaN(f) && f < c.ratio) { c.ratio = f; c.postIndex = -1; c.boundaryInfo[0] = 1; c.boundaryInfo[1] = b1; }
+            if (c.ratio >= 1f) continue;
+
+            float t = ((i - 1) + c.ratio) * timeStep;
+            if (!(t > 0f)) t = 0.01f;
+            t += baseTime;
+            v3d vel = ball.getVelocity(t);
+            var res = new cCollisionInfo { t = t, postIndex = c.postIndex };
+            if (c.postIndex >= 0)
+            {
+                res.pos = v3d.clone(c.pos);
+                res.pPos = v3d.clone(c.pos);
+                res.vel = vel;
+                res.pVel = v3d.scale(v3d.bounce(vel, c.normal), 0.5f, false);
+                res.boundaryInfo[0] = 0;
+                res.boundaryInfo[1] = 0;
+                res.hitBoundary = false;
+            }
+            else
+            {
+                Lerp(p0, p1, c.ratio, p0);
+                res.boundaryInfo[0] = c.boundaryInfo[0];
+                res.boundaryInfo[1] = c.boundaryInfo[1];
+                if (MathF.Abs(p0.vy) < 3.66f && p0.vz < 2.44f && c.boundaryInfo[0] == 0) res.boundaryInfo[0] = meConst.KEY_bGoal;
+                res.pPos = p0;
+                res.pVel = vel;
+                res.p1 = p0;
+                res.p2 = p1;
+                res.postIndex = -1;
+                res.hitBoundary = true;
+            }
+            return res;
+        }
+        return null;
+    }
+
+    /// <summary>The ball centre moving s0 to s1 against a cylinder along the axis through C; records an earlier contact in collide.</summary>
+    public static void sweptSphereVAxis(v3d s0, v3d s1, v3d C, int axisIdx, float rad2, collideData collide, int postIndex) =>
+        SweptAxis(s0, s1, C.vx, C.vy, C.vz, axisIdx, rad2, collide, postIndex);
+
+    public static void sweptSphereVSphere(v3d s0, v3d s1, v3d C, float rad2, collideData collide, int postIndex) =>
+        SweptSphere(s0, s1, C.vx, C.vy, C.vz, rad2, collide, postIndex);
+
+    private static void SweptAxis(v3d s0, v3d s1, float cx, float cy, float cz, int axis, float rad2, collideData c, int postIndex)
+    {
+        float mx = s1.vx - s0.vx, my = s1.vy - s0.vy, mz = s1.vz - s0.vz;
+        float wx = cx - s0.vx, wy = cy - s0.vy, wz = cz - s0.vz;
+        if (axis == 0) { mx = 0f; wx = 0f; }
+        else if (axis == 1) { my = 0f; wy = 0f; }
+        else { mz = 0f; wz = 0f; }
+        float L = MathF.Sqrt(mx * mx + my * my + mz * mz);
+        if (L == 0f) return;
+        float dx = mx / L, dy = my / L, dz = mz / L;
+        float m = dx * wx + dy * wy + dz * wz;
+        if (m <= 0f) return;
+        float ex = wx - dx * m, ey = wy - dy * m, ez = wz - dz * m;
+        float e2 = ex * ex + ey * ey + ez * ez;
+        if (e2 >= rad2) return;
+        float frac = MathF.Max(m - MathF.Sqrt(rad2 - e2), 0f) / L;
+        if (frac > 1f) return;
+        float px = s0.vx + (s1.vx - s0.vx) * frac, py = s0.vy + (s1.vy - s0.vy) * frac, pz = s0.vz + (s1.vz - s0.vz) * frac;
+        float ac = axis == 0 ? px : axis == 1 ? py : pz;
+        float lim = MathF.Abs(axis == 0 ? cx : axis == 1 ? cy : cz);
+        if (ac < -lim || ac > lim) return;
+        if (!(frac < c.ratio)) return;
+        c.ratio = frac;
+        v3d.set(c.pos, px, py, pz);
+        float nx = px - cx, ny = py - cy, nz = pz - cz;
+        if (axis == 0) nx = 0f;
+        else if (axis == 1) ny = 0f;
+        else nz = 0f;
+        v3d.normalize(v3d.set(c.normal, nx, ny, nz), false);
+        c.postIndex = postIndex;
+    }
+
+    private static void SweptSphere(v3d s0, v3d s1, float cx, float cy, float cz, float rad2, collideData c, int postIndex)
+    {
+        float mx = s1.vx - s0.vx, my = s1.vy - s0.vy, mz = s1.vz - s0.vz;
+        float wx = cx - s0.vx, wy = cy - s0.vy, wz = cz - s0.vz;
+        float L = MathF.Sqrt(mx * mx + my * my + mz * mz);
+        if (L == 0f) return;
+        float dx = mx / L, dy = my / L, dz = mz / L;
+        float m = dx * wx + dy * wy + dz * wz;
+        if (m <= 0f) return;
+        float ex = wx - dx * m, ey = wy - dy * m, ez = wz - dz * m;
+        float e2 = ex * ex + ey * ey + ez * ez;
+        if (e2 >= rad2) return;
+        float frac = MathF.Max(m - MathF.Sqrt(rad2 - e2), 0f) / L;
+        if (frac > 1f || !(frac < c.ratio)) return;
+        float px = s0.vx + mx * frac, py = s0.vy + my * frac, pz = s0.vz + mz * frac;
+        c.ratio = frac;
+        v3d.set(c.pos, px, py, pz);
+        v3d.normalize(v3d.set(c.normal, px - cx, py - cy, pz - cz), false);
+        c.postIndex = postIndex;
+    }
+}

@@ -1,0 +1,280 @@
+namespace kv19;
+
+/// <summary>One section of a ball flight: start time and the state at its start.</summary>
+public class cCurveSection
+{
+    public float t;
+    public v3d pos;
+    public v3d vel;
+    public v3d force;
+
+    public cCurveSection(float t, v3d pos, v3d vel, v3d force)
+    {
+        this.t = t;
+        this.pos = pos;
+        this.vel = vel;
+        this.force = force;
+    }
+}
+
+/// <summary>A ball flight as an engine state keeps it.</summary>
+public class p3dState
+{
+    public v3d vInitPosition = new();
+    public v3d vInitVelocity = new();
+    public v3d vForce = new();
+    public int maxBounces;
+    public float[] bounceRatios = new float[2];
+    public float friction;
+    public float airFriction;
+    public float frictionHeight;
+    public float mass;
+    public List<cCurveSection> curveSections = new();
+    public int numSections;
+}
+
+/// <summary>The working record of the frame tests.</summary>
+public class collideData
+{
+    public float ratio = 1f;
+    public v3d pos = new();
+    public v3d normal = new();
+    public int postIndex = -1;
+    public int[] boundaryInfo = new int[2];
+}
+
+/// <summary>Where and how a sampled ball path first met the frame or a line.</summary>
+public class cCollisionInfo
+{
+    public float t;
+    public v3d pPos = new();
+    public v3d pVel = new();
+    public int[] boundaryInfo = new int[2];
+    public bool hitBoundary;
+    public v3d? p1;
+    public v3d? p2;
+    public v3d? pos;
+    public v3d? vel;
+    public int postIndex = -1;
+}
+
+/// <summary>
+/// The analytic path of the ball from a kick, deflection or drop: sections between bounces and
+/// collisions, each with exponential drag on the horizontal motion and plain gravity on the vertical.
+/// Worked out once (preCalcSections), then read at any time without allocating.
+/// </summary>
+public partial class p3d
+{
+    public v3d vInitPosition;
+    public v3d vInitVelocity;
+    public v3d vForce;
+    public int maxBounces = 5;
+    public float[] bounceRatios = { 0.5f, 0.9f };
+    public float friction = 0.3f;
+    public float airFriction = 0.1f;
+    public float frictionHeight = 0.05f;
+    public float mass = 0.4f;
+    public List<cCurveSection> curveSections = new(8);
+    public int numSections;
+
+    private static readonly Dictionary<string, object> globals = new();
+
+    /// <summary>A flight from copies of pos and vel; a start under the ground is raised (in pos itself), a downward start on the ground bounces at once.</summary>
+    public p3d(v3d pos, v3d vel)
+    {
+        if (pos.vz < 0f) pos.vz = 0f;
+        vInitPosition = v3d.clone(pos);
+        vInitVelocity = v3d.clone(vel);
+        vForce = new v3d(0f, 0f, -meConst.BALL_GRAVITY);
+        if (vInitPosition.vz <= 0f && vInitVelocity.vz < 0f)
+            v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
+    }
+
+    /// <summary>A new flight from copies of the start, sharing the force and bounce ratios; no sections.</summary>
+    public p3d clone()
+    {
+        var c = new p3d(v3d.clone(vInitPosition), v3d.clone(vInitVelocity))
+        {
+            vForce = vForce, bounceRatios = bounceRatios, maxBounces = maxBounces, friction = friction, airFriction = airFriction, mass = mass,
+        };
+        if (frictionHeight != 0f) c.frictionHeight = frictionHeight;
+        return c;
+    }
+
+    public void setFriction(float fric, float height)
+    {
+        friction = fric;
+        if (height != 0f) frictionHeight = height;
+    }
+
+    public void setAirFriction(float f) => airFriction = f;
+    public void setForce(v3d force) => vForce = force;
+    public void addForce(v3d force) => v3d.add(vForce, force, false);
+    public void setMaxBounces(int n) => maxBounces = n;
+    public void setBounceRatios(float[] r) => bounceRatios = r;
+    public void setMass(float m) => mass = m;
+    public void setInitPosition(v3d p) => vInitPosition = p;
+    public void setInitVelocity(v3d v) => vInitVelocity = v;
+    public void setVelocity(v3d v) => vInitVelocity = v;
+    public void setVelocityXY(float speed) => v3d.setLengthXY(vInitVelocity, speed, false);
+    public float p3d_getVelocityXY() => v3d.getLengthXY(vInitVelocity);
+
+    public static void configureGlobal(string property, object value) => globals[property] = value;
+
+    public void createGlobals()
+    {
+        if (globals.TryGetValue("maxBounces", out object? mb) && mb is int b) maxBounces = b;
+        if (globals.TryGetValue("mass", out object? m) && m is float f) mass = f;
+        if (globals.TryGetValue("bounceRatios", out object? br) && br is float[] r) bounceRatios = r;
+        if (globals.TryGetValue("friction", out object? fr) && fr is float fv) friction = fv;
+        if (globals.TryGetValue("vForce", out object? vf) && vf is v3d force) vForce = v3d.clone(force);
+    }
+
+    /// <summary>The rise of the first section above its start; 0 when the force does not pull down.</summary>
+    public float maxHeight()
+    {
+        v3d v = numSections > 0 ? curveSections[0].vel : vInitVelocity;
+        v3d f = numSections > 0 ? curveSections[0].force : vForce;
+        if (f.vz >= 0f) return 0f;
+        return v.vz * v.vz / (-2f * f.vz);
+    }
+
+    public static cCurveSection createCurveSection(float t, v3d pos, v3d vel, v3d force) => new(t, pos, vel, force);
+
+    /// <summary>-1 without sections; else the section in effect at t (0 for a t before 0).</summary>
+    public int getSectionIndexAtTime(float t)
+    {
+        if (numSections == 0) return -1;
+        for (int i = 0; i < numSections; i++)
+            if (i == numSections - 1 || t < curveSections[i + 1].t) return i;
+        return numSections - 1;
+    }
+
+    public cCurveSection? useSectionAtTime(float t)
+    {
+        int i = getSectionIndexAtTime(t);
+        return i < 0 ? null : curveSections[i];
+    }
+
+    private static bool Rolls(v3d p, v3d v, v3d f) => p.vz == 0f && v.vz == 0f && f.vz <= 0f;
+
+    private float K(bool rolling) => (rolling ? friction : airFriction) / mass;
+
+    // The motion law inside one section, a seconds after its start.
+    private void Eval(v3d p, v3d v, v3d F, float a, v3d? posOut, v3d? velOut)
+    {
+        bool rolling = Rolls(p, v, F);
+        float k = K(rolling);
+        float e = MathF.Exp(-k * a);
+        if (posOut != null)
+        {
+            float f = (1f - e) / k;
+            float x = p.vx + v.vx * f + F.vx / 2f * f * f;
+            float y = p.vy + v.vy * f + F.vy / 2f * f * f;
+            float z = rolling ? 0f : p.vz + v.vz * a + F.vz / 2f * a * a;
+            v3d.set(posOut, x, y, z);
+        }
+        if (velOut != null)
+        {
+            if (rolling)
+            {
+                if (friction > 0f && mass > 0f) v3d.set(velOut, v.vx * e, v.vy * e, 0f);
+                else v3d.set(velOut, v.vx, v.vy, 0f);
+            }
+            else
+            {
+                float g = (e - e * e) / k;
+                v3d.set(velOut, e * v.vx + g * F.vx, e * v.vy + g * F.vy, v.vz + F.vz * a);
+            }
+        }
+    }
+
+    /// <summary>The position t seconds into the flight, into res when given (returned), else a new vector.</summary>
+    public v3d position(float t, v3d? res = null)
+    {
+        res ??= new v3d();
+        if (t == 0f)
+        {
+            v3d.copy(vInitPosition, res);
+            if (res.vz < 0f) res.vz = 0f;
+            return res;
+        }
+        cCurveSection? s = useSectionAtTime(t);
+        if (s == null) Eval(vInitPosition, vInitVelocity, vForce, t, res, null);
+        else Eval(s.pos, s.vel, s.force, t - s.t, res, null);
+        return res;
+    }
+
+    public v3d velocity(float t) => velocity(t, new v3d());
+
+    public v3d velocity(float t, v3d res)
+    {
+        cCurveSection? s = useSectionAtTime(t);
+        if (s == null) Eval(vInitPosition, vInitVelocity, vForce, t, null, res);
+        else Eval(s.pos, s.vel, s.force, t - s.t, null, res);
+        return res;
+    }
+
+    /// <summary>The acceleration of the force term at t.</summary>
+    public v3d force(float t)
+    {
+        cCurveSection? s = useSectionAtTime(t);
+        v3d p = s?.pos ?? vInitPosition, v = s?.vel ?? vInitVelocity, F = s?.force ?? vForce;
+        float a = t - (s?.t ?? 0f);
+        if (Rolls(p, v, F)) return new v3d(F.vx, F.vy, 0f);
+        float k = K(false);
+        float m = (2f - MathF.Exp(k * a)) * MathF.Exp(-2f * k * a);
+        return new v3d(F.vx * m, F.vy * m, F.vz);
+    }
+
+    public static p3dState serialize(p3d projectile, p3dState? oldData)
+    {
+        p3dState s = oldData ?? new p3dState();
+        int oldCount = oldData?.numSections ?? 0;
+        s.vInitPosition = v3d.clone(projectile.vInitPosition);
+        s.vInitVelocity = v3d.clone(projectile.vInitVelocity);
+        s.vForce = v3d.clone(projectile.vForce);
+        s.maxBounces = projectile.maxBounces;
+        s.bounceRatios = new[] { projectile.bounceRatios[0], projectile.bounceRatios[1] };
+        s.friction = projectile.friction;
+        s.airFriction = projectile.airFriction;
+        s.frictionHeight = projectile.frictionHeight;
+        s.mass = projectile.mass;
+        for (int i = 0; i < projectile.numSections; i++)
+        {
+            cCurveSection src = projectile.curveSections[i];
+            if (i < oldCount && i < s.curveSections.Count)
+            {
+                cCurveSection d = s.curveSections[i];
+                d.t = src.t;
+                d.pos = v3d.clone(src.pos);
+                d.vel = v3d.clone(src.vel);
+                d.force = v3d.clone(src.force);
+            }
+            else
+            {
+                var ns = new cCurveSection(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.force));
+                if (i < s.curveSections.Count) s.curveSections[i] = ns;
+                else s.curveSections.Add(ns);
+            }
+        }
+        s.numSections = projectile.numSections;
+        return s;
+    }
+
+    public static p3d deserialize(p3dState data)
+    {
+        var p = new p3d(data.vInitPosition, data.vInitVelocity)
+        {
+            vForce = data.vForce, maxBounces = data.maxBounces, bounceRatios = new[] { data.bounceRatios[0], data.bounceRatios[1] },
+            friction = data.friction, airFriction = data.airFriction, mass = data.mass, numSections = data.numSections,
+        };
+        if (data.frictionHeight != 0f) p.frictionHeight = data.frictionHeight;
+        for (int i = 0; i < data.numSections; i++)
+        {
+            cCurveSection s = data.curveSections[i];
+            p.curveSections.Add(new cCurveSection(s.t, s.pos, s.vel, s.force));
+        }
+        return p;
+    }
+}

@@ -1,0 +1,224 @@
+namespace kv19.Tests;
+
+public class EndOfSeasonTests
+{
+    private const int England = CalendarWorld.England;
+
+    /// <summary>
+    /// England in two divisions, its first season set up: clubs 1-6 above (three go down), 7-14 below.
+    /// With nothing played the tables stand in name order, which is id order.
+    /// </summary>
+    private static Game World(byte playoffPromoted = 0, bool withCups = false)
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] }, new[]
+        {
+            new CalendarWorld.Division(101, England, 1, 6, Relegated: 3),
+            new CalendarWorld.Division(102, England, 2, 8, Promoted: 3, Relegated: 0, PlayoffPromoted: playoffPromoted),
+        });
+        game.ChosenCountries.Add(England);
+        Helpers.CreateAndInitAssociation(England);
+        if (!withCups) game.g_season.Cups.Clear();
+        game.CurrentDate = new DateTime(2019, 5, 20);
+        return game;
+    }
+
+    private static SeasonLog Log(Game game) => Season.CreateOrGetSeasonLog(England, Association.GetCurrentSeasonID(England, game.CurrentDate));
+
+    private static League Division(Game game, int n) => game.g_season.Leagues.First(l => l.AssocID == England && l.Division == n);
+
+    [Fact]
+    public void RelegatingThreeLogsTheBottomThreeAndTheTopThreeBelowAndSwapsThemFirstWithFirst()
+    {
+        var game = World();
+
+        Season.ProcessEndOfSeason(England);
+
+        var log = Log(game);
+        Assert.Equal(new short[] { 4, 5, 6, 0 }, log.Leagues[0].RelegatedClubs);
+        Assert.Equal(new short[] { 7, 8, 9, 0, 0, 0, 0, 0 }, log.Leagues[1].PromotedClubs);
+        Assert.Equal(new short[] { 1, 2, 3, 4, 5, 6, 0, 0 }, log.Leagues[0].PromotedClubs);
+        Assert.Equal(new short[] { 1, 2, 3, 4, 5, 6 }, log.Leagues[0].AllLeaguePositions);
+        Assert.Empty(log.Leagues[1].AllLeaguePositions);
+        Assert.Contains(England, game.g_season.CountriesBetweenSeasons);
+        var upper = Division(game, 1);
+        int at4 = upper.IndexOfClub(4), at6 = upper.IndexOfClub(6);
+
+        Season.ProcessSeasonLog(England, log);
+
+        Assert.Equal(7, upper.ClubID[at4]);
+        Assert.Equal(9, upper.ClubID[at6]);
+        Assert.Equal(new short[] { 1, 2, 3, 7, 8, 9 }, Enumerable.Range(0, 6).Select(i => upper.ClubID[i]).Order());
+        Assert.Equal(new short[] { 4, 5, 6, 10, 11, 12, 13, 14 }, Enumerable.Range(0, 8).Select(i => Division(game, 2).ClubID[i]).Order());
+        Assert.Equal(101, game.g_ClubData[7].LeagueID);
+        Assert.Equal(102, game.g_ClubData[4].LeagueID);
+    }
+
+    [Fact]
+    public void TheHonoursYearIsTheEndYearOfTheSeasonId()
+    {
+        var game = World();
+        string id = Association.GetCurrentSeasonID(England, game.CurrentDate);
+
+        Season.ProcessEndOfSeason(England);
+
+        Assert.Equal("2018/2019", id);
+        Assert.Equal(1, game.g_LeagueData[101].Honours[2019]);
+        Assert.Equal(7, game.g_LeagueData[102].Honours[2019]);
+        var winners = Season.GetPastLeagueWinners(England, 1);
+        Assert.Equal(2019, Assert.Single(winners).Year);
+    }
+
+    [Fact]
+    public void ASecondEndOfSeasonChangesNothing()
+    {
+        var game = World(withCups: true);
+        foreach (var cup in game.g_season.Cups) cup.InCup.RemoveRange(1, cup.InCup.Count - 1);
+        Season.ProcessEndOfSeason(England);
+        var log = Log(game);
+        int winners = log.CupWinners.Count;
+        var relegated = log.Leagues[0].RelegatedClubs.ToArray();
+
+        Season.ProcessEndOfSeason(England);
+
+        Assert.Equal(winners, log.CupWinners.Count);
+        Assert.Equal(relegated, log.Leagues[0].RelegatedClubs);
+        Assert.Single(game.g_season.CountriesBetweenSeasons);
+    }
+
+    [Fact]
+    public void AnUnfinishedCupIsCaughtKeptForTheBugReportAndTheCountryStaysBetweenSeasons()
+    {
+        var game = World(withCups: true);
+
+        Season.ProcessEndOfSeason(England);
+
+        Assert.True(game.showErrorReportBugModal);
+        Assert.Contains("teams still in the cup!", game.processEndOfSeasonErrorLogMessage);
+        Assert.Contains("cup winners[index 0", game.processEndOfSeasonErrorLogMessage);
+        Assert.Contains(England, game.g_season.CountriesBetweenSeasons);
+        Assert.Equal(7, Log(game).Leagues[1].PromotedClubs[0]);
+        Assert.Empty(Log(game).CupWinners);
+    }
+
+    public static TheoryData<string, short, short, short, short> HalfLogs => new()
+    {
+        { "promoted without a relegated club", 7, 0, 0, 0 },
+        { "relegated without a promoted club", 0, 4, 0, 0 },
+        { "promoted club not in the lower division", 2, 4, 0, 0 },
+        { "relegated club not in the upper division", 7, 11, 0, 0 },
+        { "one good pair after a bad one", 7, 0, 8, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HalfLogs))]
+    public void AHalfFilledOrWrongLogSwapsNothingThereAndSaysSo(string name, short p0, short r0, short p1, short r1)
+    {
+        var game = World();
+        var log = new SeasonLog(England, "2018/2019");
+        log.Leagues[1].PromotedClubs[0] = p0;
+        log.Leagues[0].RelegatedClubs[0] = r0;
+        log.Leagues[1].PromotedClubs[1] = p1;
+        log.Leagues[0].RelegatedClubs[1] = r1;
+        var upperBefore = Enumerable.Range(0, 6).Select(i => Division(game, 1).ClubID[i]).ToList();
+        using var capture = Debug.Capture();
+
+        Season.ProcessSeasonLog(England, log);
+
+        var expected = upperBefore.Select(c => p1 != 0 && c == r1 ? p1 : c).ToList();
+        Assert.Equal(expected, Enumerable.Range(0, 6).Select(i => Division(game, 1).ClubID[i]));
+        Assert.True(capture.Lines.Count > 0, name);
+    }
+
+    [Fact]
+    public void PlayoffsPairFirstWithFourthAndSecondWithThirdTheBetterPlacedAtHomeSecond()
+    {
+        var game = World(playoffPromoted: 4);
+        var schedule = game.g_season.Schedule;
+        game.CurrentDate = new DateTime(2018, 12, 1);
+
+        Season.ProcessLeaguePlayoffs(England, false);
+
+        // Play-off places are 3rd to 6th of the division below: clubs 9, 10, 11, 12.
+        var f = schedule.GetAllPromotionPlayoffUnplayedFixtures(102);
+        Assert.Equal(5, f.Count);
+        var final = f[0];
+        var legs = f.Skip(1).ToList();
+        Assert.Equal((short)9, legs[0].clubid[0]);
+        Assert.Equal((short)12, legs[0].clubid[1]);
+        Assert.Equal((short)10, legs[1].clubid[0]);
+        Assert.Equal((short)11, legs[1].clubid[1]);
+        Assert.Equal((short)12, legs[2].clubid[0]);
+        Assert.Equal((short)11, legs[3].clubid[0]);
+        Assert.Equal(game.g_ClubData[9].StadiumDataID, legs[0].stadiumid);
+        Assert.True(legs[0].Time > legs[2].Time);
+        Assert.Equal(0, final.clubid[0]);
+        DateTime day = legs[0].Time.Date.AddDays(4);
+        bool weekend = day.DayOfWeek is DayOfWeek.Saturday or DayOfWeek.Sunday;
+        Assert.Equal(day.AddHours(weekend ? 15 : 20), final.Time);
+        Assert.Equal(legs[0].dateoffset + 1, final.dateoffset);
+        Assert.Contains(England, game.g_season.CountriesLeaguesComplete);
+    }
+
+    [Fact]
+    public void FewerThanFourOpenPlayoffFixturesDrawNothingButMarkTheCountry()
+    {
+        var game = World(playoffPromoted: 4);
+        var schedule = game.g_season.Schedule;
+        var open = schedule.GetAllPromotionPlayoffUnplayedFixtures(102);
+        game.CurrentDate = open[2].Time;   // the first legs are no longer after today
+
+        Season.ProcessLeaguePlayoffs(England, false);
+
+        Assert.All(schedule.GetAllPromotionPlayoffUnplayedFixtures(102), f => Assert.Equal(0, f.clubid[0]));
+        Assert.Equal(4, schedule.GetAllPromotionPlayoffUnplayedFixtures(102).Count);
+        Assert.Contains(England, game.g_season.CountriesLeaguesComplete);
+    }
+
+    /// <summary>Lower ids win league games; in the play-offs the higher id wins every leg.</summary>
+    private static SeasonedRun PlayToTheEnd(bool holdSeasonOpen)
+    {
+        var game = World(playoffPromoted: 4);
+        game.CurrentDate = new DateTime(2018, 7, 14);
+        var driver = new SeasonDriver(game);
+        driver.Results.Script = f => f.competitiontype switch
+        {
+            Constants.CONST_COMPETITION_TYPE_LEAGUE => f.clubid[0] < f.clubid[1] ? new(1, 0) : new(0, 1),
+            Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF => f.clubid[0] > f.clubid[1] ? new(2, 0) : new(0, 2),
+            _ => null,
+        };
+        if (holdSeasonOpen)
+        {
+            // A friendly after the play-off final keeps the season open until it is played.
+            var late = CalendarWorld.Unplayed(1, 2, Constants.CONST_COMPETITION_TYPE_FRIENDLY, 0, England);
+            game.g_season.Schedule.AddFixture(late, new DateTime(2019, 6, 20, 15, 0, 0));
+        }
+        var run = new SeasonedRun(driver);
+        driver.BeforeRollOver = (c, s) => run.Log = Season.CreateOrGetSeasonLog(c, s);
+        driver.RunSeasons(1);
+        return run;
+    }
+
+    private sealed class SeasonedRun(SeasonDriver driver)
+    {
+        public SeasonDriver Driver { get; } = driver;
+        public SeasonLog? Log { get; set; }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSecondDivisionPromotesItsTwoAutomaticClubsAndThePlayoffWinnerWhicheverEndsFirst(bool endAfterPlayoffs)
+    {
+        var run = PlayToTheEnd(endAfterPlayoffs);
+        var game = run.Driver.Game;
+        var end = Assert.Single(run.Driver.Ends);
+        Assert.NotNull(run.Log);
+
+        // Semi-finals 9 v 12 and 10 v 11 go to 12 and 11; the final to 12.
+        Assert.Equal(new short[] { 7, 8, 12 }, run.Log!.Leagues[1].PromotedClubs.Take(3));
+        Assert.Equal(new short[] { 4, 5, 6 }, run.Log.Leagues[0].RelegatedClubs.Take(3));
+        var top = Division(game, 1);
+        Assert.Equal(new short[] { 1, 2, 3, 7, 8, 12 }, Enumerable.Range(0, 6).Select(i => top.ClubID[i]).Order());
+        Assert.Equal(endAfterPlayoffs, end.Date > new DateTime(2019, 6, 1));
+    }
+}

@@ -1,0 +1,252 @@
+namespace kv19.Tests.engine;
+
+public class BallFlightTests
+{
+    [Fact]
+    public void ARolledBallStopsAfterNineSecondsAndThirteenMetres()
+    {
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f));
+        p.preCalcSections(false, false);
+        float stop = -MathF.Log(0.001f) / 0.75f;
+        Assert.Equal(9.21f, stop, 2);
+        Assert.Equal((10f - 0.01f) / 0.75f, p.position(stop).vx, 2);
+        Assert.Equal(13.32f, p.position(stop).vx, 2);
+        Assert.Equal(0.01f, p.velocity(stop).vx, 3);
+        Assert.Equal(0f, p.position(stop).vz);
+    }
+
+    [Fact]
+    public void AKickedBallLandsAndBouncesWithTheBounceRatios()
+    {
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 10f));
+        p.preCalcSections(false, false);
+        Assert.True(p.numSections >= 2);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.Equal(20f / 9.81f, s1.t, 3);
+        float landing = 10f * MathF.Exp(-0.25f * s1.t);
+        Assert.Equal(0.9f * landing, s1.vel.vx, 3);
+        Assert.Equal(5f, s1.vel.vz, 3);
+        Assert.Equal(0f, s1.pos.vz);
+    }
+
+    [Fact]
+    public void AFlightStartingOnTheGroundMovingDownBouncesAtOnce()
+    {
+        var pos = new v3d(0f, 0f, -0.5f);
+        var p = new p3d(pos, new v3d(4f, 0f, -2f));
+        Assert.Equal(0f, pos.vz);
+        Assert.Equal((3.6f, 1f), (p.vInitVelocity.vx, p.vInitVelocity.vz));
+        Assert.NotSame(pos, p.vInitPosition);
+    }
+
+    [Fact]
+    public void AFlightWithoutGravityHasOneSectionWhateverTheChecks()
+    {
+        var p = new p3d(new v3d(0f, 0f, 1f), new v3d(10f, 0f, 0f));
+        p.setForce(new v3d(0f, 0f, 0f));
+        p.preCalcSections(true, true);
+        Assert.Equal(1, p.numSections);
+    }
+
+    [Fact]
+    public void TheFirstSectionHoldsTheFlightsOwnVectorsAndCloneSharesForceAndRatios()
+    {
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 10f));
+        p.preCalcSections(false, false);
+        Assert.Same(p.vInitPosition, p.curveSections[0].pos);
+        Assert.Same(p.vForce, p.curveSections[0].force);
+        p3d c = p.clone();
+        Assert.Same(p.vForce, c.vForce);
+        Assert.Same(p.bounceRatios, c.bounceRatios);
+        Assert.NotSame(p.vInitPosition, c.vInitPosition);
+        Assert.Equal(0, c.numSections);
+        var f = p.vForce;
+        p.addForce(new v3d(1f, 0f, 0f));
+        Assert.Same(f, p.vForce);
+        Assert.Equal(1f, c.vForce.vx);
+    }
+
+    [Fact]
+    public void ASnapshotRoundTripReadsTheSamePath()
+    {
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        p.preCalcSections(true, true);
+        p3dState s = p3d.serialize(p, null);
+        p3d q = p3d.deserialize(s);
+        Assert.Same(s.curveSections[1].pos, q.curveSections[1].pos);
+        for (float t = 0f; t < 6f; t += 0.37f)
+        {
+            v3d a = p.position(t), b = q.position(t);
+            Assert.Equal((a.vx, a.vy, a.vz), (b.vx, b.vy, b.vz));
+        }
+        p3dState reused = p3d.serialize(p, s);
+        Assert.Same(s, reused);
+    }
+
+    [Fact]
+    public void ABallIntoTheNetStopsAgainstTheBackNetting()
+    {
+        var p = new p3d(new v3d(40f, 0f, 0.5f), new v3d(25f, 0f, 2f));
+        p.preCalcSections(true, true);
+        for (float t = 0f; t < 5f; t += 0.05f) Assert.InRange(p.position(t).vx, 39f, 53.85f);
+        Assert.True(p.position(4f).vx > 52f);
+    }
+
+    [Fact]
+    public void APerimeterWallThrowsTheBallBack()
+    {
+        var p = new p3d(new v3d(0f, 35f, 0f), new v3d(0f, 20f, 0f));
+        p.preCalcSections(false, true);
+        for (float t = 0f; t < 8f; t += 0.05f) Assert.True(p.position(t).vy <= 42.75f);
+    }
+
+    private static cBall Ball() => new(new cSoccerEngine(5));
+
+    [Fact]
+    public void SamplingFillsTheBallsOwnVectorsAndStopsAfterTheFirstSampleOffThePitch()
+    {
+        cBall ball = Ball();
+        v3d first = ball.posList[0];
+        var p = new p3d(new v3d(40f, 0f, 0f), new v3d(20f, 0f, 0f));
+        p.preCalcSections(false, false);
+        v3d[] pts = p.genPoints(ball, 3f, 1f / 30f, false);
+        Assert.Same(ball.posList, pts);
+        Assert.Same(first, ball.posList[0]);
+        Assert.True(pts[ball.posListLength - 1].vx > 52f);
+        Assert.True(pts[ball.posListLength - 2].vx <= 52f);
+        int all = p.genPoints(ball, 3f, 1f / 30f, true).Length;
+        Assert.Equal(cBall.SampleCount, all);
+        p.genPoints(ball, 100f, 1f / 30f, true);
+        Assert.Equal(cBall.SampleCount, ball.posListLength);
+    }
+
+    [Fact]
+    public void SamplingAndRollingAllocateNothing()
+    {
+        cBall ball = Ball();
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(15f, 4f, 6f));
+        p.preCalcSections(true, true);
+        var res = new v3d();
+        var list = new List<int>(600);
+        for (int i = 0; i < 50; i++) { p.genPoints(ball, 4f, 1f / 30f, true); p3d.prunePoints(ball.posList, ball.posListLength, true, list); p.position(1f, res); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            p.genPoints(ball, 4f, 1f / 30f, true);
+            p3d.prunePoints(ball.posList, ball.posListLength, true, list);
+            p.position(i * 0.01f, res);
+            p.velocity(i * 0.01f, res);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void PruneKeepsReachableSamplesOrTheFirstOne()
+    {
+        var pts = new[] { new v3d(0f, 0f, 3f), new v3d(1f, 0f, 2.5f), new v3d(2f, 0f, 2.2f) };
+        Assert.Equal(new[] { 0 }, p3d.prunePoints(pts, 3, true));
+        pts[2].vz = 1f;
+        Assert.Equal(new[] { 2 }, p3d.prunePoints(pts, 3, true));
+    }
+
+    [Fact]
+    public void ACrossingBetweenThePostsReportsTheGoalAndMovesTheEarlierSample()
+    {
+        cBall ball = Ball();
+        var pts = new[] { new v3d(51f, 1f, 1f), new v3d(53f, 1f, 1f) };
+        v3d earlier = pts[0];
+        cCollisionInfo? c = p3d.collidePoints(pts, ball, 2, true, 1f / 30f, 0f);
+        Assert.NotNull(c);
+        Assert.Equal(new[] { 2, 1 }, c!.boundaryInfo);
+        Assert.True(c.hitBoundary);
+        Assert.Same(earlier, c.pPos);
+        Assert.Equal(52f, earlier.vx, 4);
+        Assert.Same(pts[1], c.p2);
+    }
+
+    [Theory]
+    [InlineData(51f, 10f, 53f, 10f, 0, 1)]
+    [InlineData(-51f, -10f, -53f, -10f, 0, 0)]
+    [InlineData(0f, 38f, 0f, 40f, 1, 1)]
+    [InlineData(0f, -38f, 0f, -40f, 1, 0)]
+    public void LineCrossingsNameTheLineAndItsEnd(float x0, float y0, float x1, float y1, int line, int end)
+    {
+        var pts = new[] { new v3d(x0, y0, 0.5f), new v3d(x1, y1, 0.5f) };
+        cCollisionInfo? c = p3d.collidePoints(pts, Ball(), 2, true, 1f / 30f, 0f);
+        Assert.Equal(new[] { line, end }, c!.boundaryInfo);
+    }
+
+    [Fact]
+    public void APostDeflectsTheBallAtHalfSpeed()
+    {
+        cBall ball = Ball();
+        ball.movement = new p3d(new v3d(45f, 3.66f, 1f), new v3d(20f, 0f, 0f));
+        var pts = new[] { new v3d(51.7f, 3.66f, 1f), new v3d(52.3f, 3.66f, 1f) };
+        cCollisionInfo? c = p3d.collidePoints(pts, ball, 2, true, 1f / 30f, 0f);
+        Assert.NotNull(c);
+        Assert.False(c!.hitBoundary);
+        Assert.Equal(meConst.KEY_postsR, c.postIndex);
+        Assert.True(c.pVel.vx < 0f);
+        Assert.True(c.pPos.vx < 52f);
+    }
+
+    [Fact]
+    public void BoxesAreInclusiveWithTheMinimumCornerFirst()
+    {
+        var pts = new[] { new v3d(0f, 0f, 0f), new v3d(1f, 1f, 0f) };
+        Assert.True(p3d.stayInBox(pts, 2, new[] { new v3d(0f, 0f, 0f), new v3d(1f, 1f, 0f) }));
+        Assert.False(p3d.stayInBox(pts, 2, new[] { new v3d(0f, 0f, 0f), new v3d(0.9f, 1f, 0f) }));
+    }
+
+    [Fact]
+    public void PlaneCrossingsNeedPointsOnOppositeSides()
+    {
+        var n = new v3d(1f, 0f, 0f);
+        var at = new v3d(52f, 0f, 0f);
+        Assert.Null(p3d.intersectGoalPlane(new v3d(50f, 0f, 0f), new v3d(51f, 0f, 0f), at, n));
+        cVecFloat? c = p3d.intersectGoalPlane(new v3d(50f, 0f, 0f), new v3d(54f, 0f, 0f), at, n);
+        Assert.Equal(0.5f, c!.t, 5);
+        Assert.Null(p3d.intersectSidePlane(new v3d(50f, 0f, 0f), new v3d(54f, 0f, 0f), at, n));
+        Assert.NotNull(p3d.intersectSidePlane(new v3d(54f, 0f, 0f), new v3d(50f, 0f, 0f), at, n));
+    }
+
+    [Fact]
+    public void AHeldBallBlendsItsHeightOverTheState()
+    {
+        var (engine, _) = ScriptedMatch.Start(new Script());
+        cMatch m = engine.match;
+        m.time = 10f;
+        m.nextStateTime = 12f;
+        MatchPlayer p = m.Home.players.Values.First();
+        m.ball.player = p;
+        m.ball.playerZPos0 = 0.2f;
+        m.ball.playerZPos1 = 1.2f;
+        Assert.Equal(0.7f, m.ball.getPosition(1f).vz, 4);
+        Assert.Equal(1.7f, m.ball.getPosition(3f).vz, 4);
+    }
+
+    [Fact]
+    public void KickKeepsSectionsAlreadyWorkedOut()
+    {
+        cBall ball = Ball();
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 5f));
+        p.preCalcSections(false, false);
+        int n = p.numSections;
+        var first = p.curveSections[1];
+        ball.kick(p, true, true);
+        Assert.Same(first, p.curveSections[1]);
+        Assert.Equal(n, p.numSections);
+    }
+
+    [Fact]
+    public void NextStateRestartsTheFlightWithoutSections()
+    {
+        cBall ball = Ball();
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 10f));
+        ball.kick(p, false, false);
+        ball.prepareNextState(0.5f);
+        Assert.Equal(0, ball.movement.numSections);
+        Assert.Equal(p.position(0.5f).vx, ball.startPosition.vx, 4);
+        Assert.Equal(p.position(1.5f).vz, ball.movement.position(1f).vz, 3);
+    }
+}

@@ -1,0 +1,257 @@
+namespace kv19.Tests.engine;
+
+public class OfficialsAndStatsTests
+{
+    private static cMatch Match(Script? s = null) => ScriptedMatch.Start(s ?? new Script()).engine.match;
+
+    [Theory]
+    [InlineData(new float[0], 0f)]
+    [InlineData(new[] { 30f }, 1f)]
+    [InlineData(new[] { 60f }, 2f)]
+    [InlineData(new[] { 120f }, 2f)]
+    [InlineData(new[] { 150f }, 3f)]
+    [InlineData(new[] { 270f }, 5f)]
+    [InlineData(new[] { 300f, 100f }, 6f)]
+    public void AddedMinutesRoundHalvesToEvenAndStopAtSix(float[] lengths, float minutes)
+    {
+        cMatch m = Match();
+        for (int i = 0; i < lengths.Length; i++) m.referee.recordStoppage(100f + i, lengths[i], 0);
+        Assert.Equal(minutes, m.referee.getStoppageMinutes(1000f, 0));
+    }
+
+    [Fact]
+    public void StoppageTimeIgnoresStoppagesEndingLaterAndTheShootOutHasNone()
+    {
+        cMatch m = Match();
+        m.referee.recordStoppage(100f, 30f, 1);
+        m.referee.recordStoppage(300f, 40f, 1);
+        m.referee.recordStoppage(10f, 40f, 4);
+        Assert.Equal(30f, m.referee.getStoppageTime(200f, 1));
+        Assert.Equal(70f, m.referee.getStoppageTime(300f, 1));
+        Assert.Equal(0f, m.referee.getStoppageTime(300f, 4));
+    }
+
+    [Theory]
+    [InlineData(engineStates.YELLOW_CARD, 0, refStates.YELLOW_CARD)]
+    [InlineData(engineStates.CARD_DECISION, 0, refStates.ASSESS)]
+    [InlineData(engineStates.NO_CARD, 0, refStates.WARNING)]
+    [InlineData(engineStates.SENDING_OFF, 0, refStates.AFTER_CARD)]
+    [InlineData(engineStates.TACKLE, engineStates.CARD_DECISION, refStates.ASSESS)]
+    [InlineData(engineStates.SECOND_YELLOW_CARD, 0, refStates.SECOND_YELLOW_CARD)]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, 0, refStates.NONE)]
+    public void TheRefereesStateFollowsTheStateBeingRun(int state, int next, int expected)
+    {
+        cMatch m = Match();
+        m.engineState = state;
+        m.nextEngineState = next;
+        m.referee.runState();
+        Assert.Equal(expected, m.referee.refState);
+    }
+
+    [Fact]
+    public void TheRefereeRunsToAFoulFromTenMetresAndStopsFourMetresShort()
+    {
+        cMatch m = Match();
+        var foul = new v3d(20f, 10f, 0f);
+        m.referee.runToFoulPos(foul, 2f);
+        Assert.Equal(10f, v3d.dist(m.referee.getPosition(0f), foul), 3);
+        Assert.Equal(4f, v3d.dist(m.referee.getPosition(2f), foul), 3);
+        Assert.Equal(4f, v3d.dist(m.referee.getPosition(9f), foul), 3);
+        Assert.Equal(2f, v3d.dist(m.referee.getPlayerApproachPos(new v3d(100f, 0f, 0f)), m.referee.getPosition(0f)), 3);
+    }
+
+    private static cFoulResult Foul(cMatch m, int type, MatchPlayer tackler, MatchPlayer tackled, int seed, IReadOnlyList<float>? ycs = null)
+    {
+        m.soccerEngine.rand.setSeed(seed);
+        return cReferee.checkForFoul(m.soccerEngine, type, tackled, tackler, 0f, ycs ?? Array.Empty<float>());
+    }
+
+    private static int Level(cMatch m, int type, MatchPlayer tackler, MatchPlayer tackled, IReadOnlyList<float>? ycs = null)
+    {
+        int fouls = 0;
+        for (int s = 1; s <= 400; s++) fouls += Foul(m, type, tackler, tackled, s * 7919, ycs).isFoul;
+        return fouls;
+    }
+
+    [Fact]
+    public void SlidingMakesAFoulLikelierAndThePenaltyAreaMuchLessLikely()
+    {
+        cMatch m = Match();
+        MatchPlayer tackler = m.Away.players[5], tackled = m.Home.players[9];
+        int standing = Level(m, cReferee.TACKLE, tackler, tackled), sliding = Level(m, cReferee.SLIDE, tackler, tackled);
+        Assert.True(sliding > standing, $"{sliding} vs {standing}");
+        tackler.run = cMovement.standStill(new v3d(45f * m.Home.goalDirection, 0f, 0f), 0f);
+        int inArea = Level(m, cReferee.TACKLE, tackler, tackled);
+        Assert.True(inArea < standing / 4, $"{inArea} vs {standing}");
+    }
+
+    [Fact]
+    public void KeepersFriendliesAndShortSidesCapTheOutcome()
+    {
+        cMatch m = Match();
+        MatchPlayer keeper = m.Away.teamPos[1], defender = m.Away.players[5], tackled = m.Home.players[9];
+        for (int s = 1; s <= 400; s++) Assert.True(Foul(m, cReferee.SLIDE, keeper, tackled, s * 31).isFoul <= 1);
+        ((HeadlessMatchHost)m.seController!).competitionType = Constants.CONST_COMPETITION_TYPE_FRIENDLY;
+        for (int s = 1; s <= 400; s++) Assert.True(Foul(m, cReferee.SLIDE, defender, tackled, s * 31).isFoul <= 2);
+        ((HeadlessMatchHost)m.seController!).competitionType = Constants.CONST_COMPETITION_TYPE_LEAGUE;
+        m.matchStats.teams["away"].rc = 2;
+        for (int s = 1; s <= 400; s++)
+        {
+            cFoulResult r = Foul(m, cReferee.SLIDE, defender, tackled, s * 31);
+            Assert.True(r.isFoul <= 2);
+            if (r.isFoul == 2 && r.refState == refStates.WARNING && r.dangerLevel == 0f) return;
+        }
+        Assert.Fail("no card-worthy challenge turned into a warning with danger 0");
+    }
+
+    [Fact]
+    public void ABookedTacklersCardWorthyFoulIsASecondYellow()
+    {
+        cMatch m = Match();
+        MatchPlayer tackler = m.Away.players[5], tackled = m.Home.players[9];
+        for (int s = 1; s <= 4000; s++)
+        {
+            cFoulResult r = Foul(m, cReferee.SLIDE, tackler, tackled, s * 13, new[] { 100f });
+            if (r.isFoul != 3) continue;
+            Assert.Equal(engineStates.SECOND_YELLOW_CARD, r.cardState);
+            Assert.Equal(refStates.SECOND_YELLOW_CARD, r.refState);
+            return;
+        }
+        Assert.Fail("no level-3 foul in 4000 draws");
+    }
+
+    [Fact]
+    public void TheFoulDecisionReadsTheSkewedSkillsNotTheRecordsScale()
+    {
+        cMatch m = Match();
+        MatchPlayer tackler = m.Away.players[5], tackled = m.Home.players[9];
+        Assert.InRange(tackler.attributes.tackling, 0f, 1f);
+        int reds = 0;
+        for (int s = 1; s <= 400; s++) if (Foul(m, cReferee.TACKLE, tackler, tackled, s * 101).isFoul == 4) reds++;
+        Assert.True(reds < 20, reds.ToString());
+    }
+
+    [Theory]
+    [InlineData(engineStates.INJURY_ASSESS, 0, false)]
+    [InlineData(engineStates.INJURY_PHYSIO_RUN_ON, 0, true)]
+    [InlineData(engineStates.INJURY_MEDICS_ASSESS, 0, true)]
+    [InlineData(engineStates.INJURY_TEMP_WITHDRAWAL, 0, true)]
+    [InlineData(engineStates.INJURY_NO_WITHDRAWAL, engineStates.INJURY_ASSESS, false)]
+    [InlineData(engineStates.INJURY_NO_WITHDRAWAL, engineStates.INJURY_PHYSIO_ASSESS, true)]
+    [InlineData(engineStates.INJURY, 0, false)]
+    public void ThePhysioIsOnForTreatmentOnly(int state, int prev, bool on)
+    {
+        cMatch m = Match();
+        m.engineState = state;
+        m.prevEngineState = prev;
+        Assert.Equal(on, m.physio.physioInPlay());
+    }
+
+    [Theory]
+    [InlineData(engineStates.INJURY_MEDICS_ASSESS, 0, medicsStates.ASSESS)]
+    [InlineData(engineStates.INJURY_WITHDRAWAL, engineStates.INJURY_MEDICS_ASSESS, medicsStates.ASSESS)]
+    [InlineData(engineStates.INJURY_WITHDRAWAL, engineStates.INJURY_PHYSIO_ASSESS, medicsStates.NONE)]
+    public void TheMedicsAssessOnlyAfterTheirOwnState(int state, int prev, int expected)
+    {
+        cMatch m = Match();
+        m.engineState = state;
+        m.prevEngineState = prev;
+        m.medics.runState();
+        Assert.Equal(expected, m.medics.medicState);
+    }
+
+    [Fact]
+    public void ThePhysioRunsOnFromTheTunnelAndStandsThere()
+    {
+        cMatch m = Match();
+        var target = new v3d(0f, -1.7f, 0f);
+        float t = m.physio.runToFoulPos(target, 99f);
+        float speed = 40f / t;
+        Assert.InRange(speed, 6f, 12f);
+        Assert.Equal(0f, v3d.dist(m.physio.getPosition(t + 5f), target), 3);
+        m.physio.prepareNextState(t + 5f);
+        float back = m.physio.withdrawFromPos(8f);
+        Assert.Equal(5f, back, 3);
+        Assert.True(m.physio.getPosition(20f).vy < -41.7f);
+    }
+
+    [Fact]
+    public void ASecondBookingCountsAsAYellowAndARed()
+    {
+        cMatch m = Match();
+        m.matchStats.registerCard("home", 4, "yc", 100f);
+        m.matchStats.registerCard("home", 4, "yc", 200f);
+        cTeamStats h = m.matchStats.teams["home"];
+        Assert.Equal((2, 1), ((int)h.yc, (int)h.rc));
+        Assert.Equal(new[] { 4 }, h.rcIDs);
+        Assert.Equal((2, 1), (h.playerStats[4]!.yc, h.playerStats[4]!.rc));
+    }
+
+    [Fact]
+    public void PossessionSharesFollowTheSquareRootOfTheDifference()
+    {
+        cMatch m = Match();
+        var s = new cMatchStats();
+        s.init(m.soccerEngine);
+        s.updatePossession("home", 10f);
+        Assert.Equal((2f, 0f), (s.teams["home"].poss, s.teams["away"].poss));
+        s.updatePossession("away", 10f);
+        Assert.Equal((1f, 1f), (s.teams["home"].poss, s.teams["away"].poss));
+        for (int i = 0; i < 20; i++) s.updatePossession("away", 1f);
+        Assert.Equal(15, s.domination.Count);
+    }
+
+    [Fact]
+    public void AssistsNeedATeamMateOtherThanTheScorer()
+    {
+        cMatch m = Match();
+        var s = m.matchStats;
+        s.registerGoal("home", "home", 9, 1, 100f, "home", 9, cSoccerEngine.actions.SHOOT);
+        s.registerGoal("home", "home", 9, 1, 200f, "away", 4, 0);
+        s.registerGoal("home", "home", 10, 1, 300f, "home", 8, 0);
+        cTeamStats h = s.teams["home"];
+        Assert.Equal(3, (int)h.score);
+        Assert.Equal(new[] { 0, 0 }, h.scorerInfo[9]!.Select(x => x.assister));
+        Assert.Equal(8, h.scorerInfo[10]![0].assister);
+        Assert.Equal(1, h.playerStats[8]!.asst);
+        Assert.Equal(1, h.playerStats[9]!.shotot);
+    }
+
+    [Fact]
+    public void AnOwnGoalIsListedForTheSideItCountsForUnderTheScorersOwnNumber()
+    {
+        cMatch m = Match();
+        m.matchStats.registerGoal("home", "away", 4, 300, 100f, "away", 6, 0);
+        cTeamStats h = m.matchStats.teams["home"];
+        Assert.Equal(new[] { 4 }, h.scorerIDs);
+        Assert.Equal((300, 0), (h.scorerInfo[4]![0].goalType, h.scorerInfo[4]![0].assister));
+        Assert.Equal(1, h.playerStats[4]!.og);
+        Assert.Empty(m.matchStats.teams["away"].scorerIDs);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2f)]
+    [InlineData(3.5f, 4f)]
+    [InlineData(-2.5f, -2f)]
+    [InlineData(6.4f, 6f)]
+    public void RatingsRoundHalvesToEven(float perf, float stored)
+    {
+        cMatch m = Match();
+        m.matchStats.updatePerf("away", 3, perf);
+        Assert.Equal(stored, m.matchStats.teams["away"].playerStats[3]!.perf);
+    }
+
+    [Fact]
+    public void EachTimingCodeIsKeptOnceAndASecondCodeAtATakenSecondMovesOn()
+    {
+        cMatch m = Match();
+        var s = m.matchStats;
+        s.timingEvents.Clear();
+        s.registerTimingEvent(0f, 1);
+        s.registerTimingEvent(500f, 1);
+        Assert.Single(s.timingEvents);
+        s.registerTimingEvent(0f, 3);
+        Assert.Equal(new[] { 0f, 1f }, s.timingEvents.Keys);
+        Assert.Equal(new[] { 1, 3 }, s.timingEvents.Values);
+    }
+}

@@ -1,0 +1,183 @@
+namespace kv19.Tests.engine;
+
+public class RunAndMovementTests
+{
+    private static cRun Moving(float stop) => new(new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), stop, null);
+
+    [Fact]
+    public void AStoppedRunHoldsItsEndWhileItsStartingVelocityBecomesZero()
+    {
+        cRun r = Moving(2f);
+        Assert.Equal(2f, cRun.position(r, 5f).vx);
+        Assert.Equal(1f, cRun.vel(r, 5f).vx);
+        Assert.Equal(0f, v3d.length(cRun.velocity(r, 5f, false)));
+        Assert.Same(r.sections[0].vel, cRun.velocity(r, 1f, false));
+    }
+
+    [Fact]
+    public void ARunWithoutEndExtrapolatesAndIsNeverChopped()
+    {
+        cRun r = Moving(0f);
+        Assert.Equal(100f, cRun.position(r, 100f).vx);
+        Assert.False(cRun.chop(r, 1f));
+        Assert.Equal(0f, r.sections[0].pos.vx);
+    }
+
+    [Fact]
+    public void ChopAtTheStartOfSectionOneKeepsSectionZeroAndRebasesIt()
+    {
+        var acc = new v3d(0f, 0f, 0f);
+        var r = new cRun(new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 4f, acc);
+        cRun.addSection(r, 1f, new v3d(1f, 0f, 0f), new v3d(2f, 0f, 0f), null);
+        Assert.True(cRun.chop(r, 1f));
+        Assert.Equal(2, r.numSections);
+        Assert.Same(acc, r.sections[0].acc);
+        Assert.Equal((0f, 1f), (r.sections[0].t, r.sections[0].pos.vx));
+        Assert.Equal(0f, r.sections[1].t);
+        Assert.Equal(3f, r.stop);
+    }
+
+    [Fact]
+    public void CombineJoinsAtTheFirstRunsEndWithTheSecondsStartingVelocity()
+    {
+        var a = new cRun(new v3d(0f, 0f, 0f), new v3d(2f, 0f, 0f), 3f, null);
+        var v = new v3d(1f, 0f, 0f);
+        var b = new cRun(new v3d(50f, 50f, 0f), v, 2f, null);
+        cRun c = cRun.combine(new[] { a, b })!;
+        Assert.Same(a, c);
+        Assert.Equal(5f, c.stop);
+        cRunSection last = c.sections[c.numSections - 1];
+        Assert.Equal((3f, 6f), (last.t, last.pos.vx));
+        Assert.Same(v, last.vel);
+        Assert.Equal(8f, cRun.position(c, 5f).vx, 4);
+    }
+
+    [Fact]
+    public void ScalingAndTheNewRunChangeTheVectorsEveryHolderSees()
+    {
+        var vel = new v3d(4f, 0f, 0f);
+        var r = new cRun(new v3d(0f, 0f, 0f), vel, 2f, null);
+        cRun.scale(r, 2f);
+        Assert.Equal(2f, vel.vx);
+        Assert.Equal(4f, r.stop);
+        Assert.Equal(8f, cRun.position(r, 4f).vx, 4);
+    }
+
+    [Fact]
+    public void StopAtEndNeedsMoreThanTwoSections()
+    {
+        var r = new cRun(new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 4f, null);
+        cRun.addSection(r, 1f, new v3d(1f, 0f, 0f), new v3d(1f, 0f, 0f), null);
+        Assert.False(cRun.stopAtEnd(r, 1f));
+        cRun.addSection(r, 2f, new v3d(2f, 0f, 0f), new v3d(2f, 0f, 0f), null);
+        float end = cRun.position(r, 4f).vx;
+        Assert.True(cRun.stopAtEnd(r, 2f));
+        Assert.Equal(end, cRun.position(r, r.stop).vx, 4);
+        Assert.Equal(0f, cRun.vel(r, r.stop).vx, 4);
+    }
+
+    [Fact]
+    public void CopyReusesOldSectionsAndReadsOnlyTheOnesInUse()
+    {
+        var big = Moving(5f);
+        for (int i = 1; i < 5; i++) cRun.addSection(big, i, new v3d(i, 0f, 0f), new v3d(1f, 0f, 0f), null);
+        var small = Moving(3f);
+        cRun.addSection(small, 1f, new v3d(1f, 0f, 0f), new v3d(1f, 0f, 0f), null);
+        cRun.addSection(small, 2f, new v3d(2f, 0f, 0f), new v3d(1f, 0f, 0f), null);
+        cRun.copy(big, null);
+        cRun snap = cRun.copy(big, null);
+        cRun again = cRun.copy(small, snap);
+        Assert.Same(snap, again);
+        Assert.Equal(3, again.numSections);
+        Assert.NotSame(small.sections[1].pos, again.sections[1].pos);
+        Assert.Equal(2.5f, cRun.position(again, 2.5f).vx, 4);
+    }
+
+    [Fact]
+    public void BoxesTouchOnlyWithRealOverlap()
+    {
+        v2d[] box = cRun.makeAABB(0f, 0f, 1f, 1f);
+        Assert.False(cRun.lineSegVAABB(new v3d(1f, 0.5f, 0f), new v3d(2f, 0.5f, 0f), box));
+        Assert.True(cRun.lineSegVAABB(new v3d(0.5f, 0.5f, 0f), new v3d(2f, 0.5f, 0f), box));
+        var goal = new cGoal(1f);
+        v3d p = cRun.projectPointOutOfAABB(new v3d(53.5f, 3.5f, 0f), goal.goalAABB, -1, -1);
+        Assert.Equal((53.5f, 3.71f), (p.vx, p.vy));
+        var outside = new v3d(0f, 0f, 0f);
+        Assert.Same(outside, cRun.projectPointOutOfAABB(outside, goal.goalAABB, -1, -1));
+    }
+
+    [Fact]
+    public void MoveToFromRestTakesThreeSectionsAndArrivesOnTime()
+    {
+        cRun r = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(20f, 0f, 0f), null, 6f, 3f);
+        Assert.Equal(5f / 3f + (20f - 35f / 6f) / 6f, r.stop, 3);
+        Assert.Equal(4.03f, r.stop, 2);
+        Assert.Equal(3, r.numSections);
+        Assert.Equal(20f, cRun.position(r, r.stop).vx, 3);
+    }
+
+    [Fact]
+    public void MoveToAtSpeedZeroStopsWhereTheBrakingEnds()
+    {
+        cRun r = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(50f, 0f, 0f), new v3d(4f, 0f, 0f), 0f, 2f);
+        Assert.Equal(2f, r.stop, 4);
+        Assert.Equal(4f, cRun.position(r, 10f).vx, 3);
+    }
+
+    [Fact]
+    public void MoveToTimeCoversTheDistanceExactlyWithOneAcceleration()
+    {
+        cRun r = cMovement.moveToTime(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f), new v3d(0f, 0f, 0f), 3f, 2f);
+        Assert.Equal(5f, r.sections[0].acc.vx, 4);
+        Assert.Equal(2, r.numSections);
+        Assert.Equal(10f, cRun.position(r, 2f).vx, 3);
+    }
+
+    [Fact]
+    public void StandingRunsHaveTheirShortestLengths()
+    {
+        Assert.Equal(0.1f, cMovement.standStill(new v3d(1f, 1f, 0f), 0f).stop);
+        Assert.Equal(0.01f, cMovement.moveBySpeed(new v3d(1f, 1f, 0f), new v3d(1f, 1f, 0f), 6f, null, 3f).stop);
+    }
+
+    [Fact]
+    public void GaitSpeedsDrawWithinTheirRangesAndOtherNamesGetFour()
+    {
+        var engine = new cSoccerEngine(77);
+        for (int i = 0; i < 200; i++) Assert.InRange(engine.movement.randSpeed("walk"), 1f, 4f);
+        int seed = engine.rand.getSeed();
+        Assert.Equal(4f, engine.movement.randSpeed("crawl"));
+        Assert.Equal(seed, engine.rand.getSeed());
+        Assert.Equal(new[] { 9f, 12f }, engine.movement.sprintRange);
+    }
+
+    private sealed class Bare : MatchPlayer
+    {
+        public Bare(MatchSide side) : base(side, 2, new SeFixtureInfo.SePlayerInfo()) { }
+        public override p3d calcFreeBall(v3d velocity, float gravity, float curl) => throw new NotSupportedException();
+        public override cPlayResult? checkDelayedEvents() => null;
+        public override float getFitness() => 100f;
+        public override float getForm(float time) => 5f;
+        public override cPlayResult interceptFreeBallNew(p3d p, bool a, bool b, bool c, IReadOnlyCollection<int>? d, bool e, bool f, float g, bool h) => new();
+        public override float move(v3d target, int transition, float speed) => 0f;
+        public override cPlayResult processKeeperMakingSave(int shootout, int goalDir) => new();
+        public override cPlayResult shoot(Dictionary<string, object?> options) => new();
+        public override void updateFormAddons(int type) { }
+    }
+
+    [Fact]
+    public void AppendShiftsTheNewLegBehindTheCurrentStop()
+    {
+        var side = ScriptedMatch.Side();
+        var p = new Bare(side);
+        cRun first = cMovement.append(p, new v3d(5f, 0f, 0f), 6f, 3f, 1, 0f);
+        Assert.Null(p.run);
+        p.run = new cRun(new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 3f, null);
+        var leg = cMovement.moveTo(new v3d(3f, 0f, 0f), new v3d(20f, 0f, 0f), new v3d(1f, 0f, 0f), 6f, 3f);
+        cRun joined = cMovement.append(p, new v3d(20f, 0f, 0f), 6f, 3f, 1, 0f);
+        Assert.Same(p.run, joined);
+        Assert.Equal(3f + leg.sections[1].t, joined.sections[2].t, 4);
+        Assert.Equal(3f + leg.stop, joined.stop, 4);
+        Assert.NotNull(first);
+    }
+}

@@ -1,0 +1,196 @@
+namespace kv19.Tests.engine;
+
+public class SquadTests
+{
+    private static cSquad Sheet(Action<SeFixtureInfo.SeFixtureInfoTeamData>? edit = null)
+    {
+        var engine = new cSoccerEngine(3);
+        var info = new SeFixtureInfo();
+        edit?.Invoke(info.fixtureInfo.home);
+        var sq = new cSquad("home", info.fixtureInfo.home, engine);
+        sq.init(engine.matchSetup);
+        return sq;
+    }
+
+    private static int[] Identity() => Enumerable.Range(0, 18).ToArray();
+
+    private static int[] Swap(int[] l, int a, int b)
+    {
+        var c = (int[])l.Clone();
+        (c[a], c[b]) = (c[b], c[a]);
+        return c;
+    }
+
+    public static IEnumerable<object[]> LineUps()
+    {
+        yield return new object[] { "keeper to slot 3", Swap(Identity(), 0, 3), false, "keeper-outfield" };
+        yield return new object[] { "keeper to the bench", Swap(Identity(), 0, 15), false, "outfield-in-goal" };
+        yield return new object[] { "outfield into goal", Swap(Identity(), 0, 4), false, "keeper-outfield" };
+        yield return new object[] { "nothing moves", Identity(), true, "no-changes" };
+        yield return new object[] { "two outfield players swap", Swap(Identity(), 3, 5), true, "" };
+        yield return new object[] { "one substitution", Swap(Identity(), 3, 12), true, "" };
+        yield return new object[] { "two in one slot", Identity().Select((s, i) => i == 4 ? 3 : s).ToArray(), false, "duplicate-pos" };
+    }
+
+    [Theory]
+    [MemberData(nameof(LineUps))]
+    public void LineUpTestsNameTheFirstBrokenRule(string name, int[] lineUp, bool success, string reason)
+    {
+        cSquad.cTestRes r = Sheet()._testSwaps(lineUp);
+        Assert.True((success, reason) == (r.success, r.reason), name + ": " + r.reason);
+    }
+
+    [Fact]
+    public void AnOutfieldPlayerInGoalFailsEvenWhenTheKeeperGoesToTheBench()
+    {
+        var l = Identity();
+        l[0] = 15;
+        l[15] = 4;
+        l[4] = 0;
+        Assert.Equal("outfield-in-goal", Sheet()._testSwaps(l).reason);
+    }
+
+    [Fact]
+    public void SubstitutionsBeyondThePermittedThreeAreRefused()
+    {
+        cSquad sq = Sheet();
+        sq.numSubsMade = 3;
+        Assert.Equal("used-subs", sq._testSwaps(Swap(Identity(), 3, 12)).reason);
+        sq.numSubsMade = 2;
+        Assert.Equal("used-subs", sq._testSwaps(Swap(Swap(Identity(), 3, 12), 4, 13)).reason);
+        Assert.True(sq._testSwaps(Swap(Identity(), 3, 12)).success);
+    }
+
+    [Fact]
+    public void SubstitutionListsPairPlayersInSquadOrder()
+    {
+        cSquad sq = Sheet();
+        var l = Identity();
+        (l[3], l[14]) = (14, 3);
+        (l[5], l[12]) = (12, 5);
+        List<int>[] subs = sq.getSubsFromSwapData(sq.currentLineUp, l);
+        Assert.Equal(new[] { 4, 6 }, subs[0]);
+        Assert.Equal(new[] { 13, 15 }, subs[1]);
+    }
+
+    [Fact]
+    public void OnPitchSwapsListBothPlayersEachWithTheOther()
+    {
+        cSquad sq = Sheet();
+        List<int>[] swaps = sq.getOnPitchSwaps(sq.currentLineUp, Swap(Identity(), 3, 5));
+        Assert.Equal(new[] { 4, 6 }, swaps[0]);
+        Assert.Equal(new[] { 6, 4 }, swaps[1]);
+        Assert.Equal(0, sq.numSubsMade);
+    }
+
+    [Fact]
+    public void AnUnchangedRequestIsASuccessThatQueuesNothing()
+    {
+        cSquad sq = Sheet();
+        var t = new cTactics(0f, sq.getCurrentInstStringKeys(), Identity(), false);
+        cSquad.cChanges r = sq.requestChanges(t, 10f, false);
+        Assert.True(r.success);
+        Assert.False(r.hasChanges);
+        Assert.False(sq.hasPendingInstructions());
+    }
+
+    [Fact]
+    public void AQueuedSubstitutionTakesEffectFromItsTimeAndIsCutByARollback()
+    {
+        cSquad sq = Sheet();
+        var t = new cTactics(0f, sq.getCurrentInstStringKeys(), Swap(Identity(), 3, 12), false);
+        Assert.True(sq.requestChanges(t, 10f, false).success);
+        Assert.True(sq.hasPendingInstructions());
+        cSquad.cPendingRes pending = sq.testPendingInstructions();
+        Assert.Equal(new[] { 4 }, pending.subs![0]);
+        Assert.Equal(new[] { 13 }, pending.subs[1]);
+        Assert.True(sq.doPendingInstructions(100f).success);
+        Assert.False(sq.hasPendingInstructions());
+        Assert.Equal(1, sq.numSubsMade);
+        sq.update(99f);
+        Assert.Equal(3, sq.currentLineUp[3]);
+        sq.update(100f);
+        Assert.Equal(12, sq.currentLineUp[3]);
+        Assert.True(sq.isSubbedOff(3));
+
+        sq.invalidateFuture(100f);
+        Assert.Equal(0, sq.numSubsMade);
+        Assert.False(sq.isSubbedOff(3));
+        Assert.Single(sq.timeline);
+        Assert.Equal(3, sq.currentLineUp[3]);
+    }
+
+    [Fact]
+    public void AnInstructionOnlyChangeKeepsTheLineUpInForce()
+    {
+        cSquad sq = Sheet();
+        Assert.True(sq.doPendingInstructions(0f).success);
+        var lineUp = Swap(Identity(), 3, 12);
+        sq.requestChanges(new cTactics(0f, sq.getCurrentInstStringKeys(), lineUp, false), 10f, false);
+        sq.doPendingInstructions(50f);
+        var inst = sq.getCurrentInstStringKeys();
+        inst.mentality = 5;
+        sq.requestChanges(new cTactics(0f, inst, null, false), 60f, false);
+        sq.doPendingInstructions(80f);
+        sq.update(90f);
+        Assert.Equal(5, sq.currentInst.mentality);
+        Assert.Equal(12, sq.currentLineUp[3]);
+    }
+
+    [Fact]
+    public void ASecondYellowSendsOffFromItsTime()
+    {
+        cSquad sq = Sheet();
+        Assert.False(sq.giveYC(6, 100f));
+        Assert.True(sq.giveYC(6, 200f));
+        Assert.False(sq.giveYC(6, 300f));
+        sq.update(199f);
+        Assert.False(sq.isSentOff(6));
+        Assert.Single(sq.getYCs(6));
+        sq.update(200f);
+        Assert.True(sq.isSentOff(6));
+        Assert.False(sq.isAvailable(6));
+    }
+
+    [Fact]
+    public void ARollbackForgetsCardsAtOrAfterItsTime()
+    {
+        cSquad sq = Sheet();
+        sq.giveYC(6, 99.9f);
+        sq.giveYC(7, 100f);
+        sq.invalidateFuture(100f);
+        sq.update(500f);
+        Assert.Single(sq.getYCs(6));
+        Assert.Empty(sq.getYCs(7));
+        sq.clearFutureTimeline(0f);
+        Assert.Single(sq.timeline);
+    }
+
+    [Fact]
+    public void APlayerCarryingAMatchEndingInjuryStartsOffInjured()
+    {
+        cSquad sq = Sheet(h => h.players[5]!.injType = 120);
+        Assert.True(sq.isOffInjured(4));
+        Assert.False(sq.isAvailable(4));
+        Assert.DoesNotContain(4, sq.getPlayersOnPitch());
+        Assert.Equal(10, sq.getPlayersOnPitch().Count);
+        cSquad light = Sheet(h => h.players[5]!.injType = 100);
+        Assert.True(light.isAvailable(4));
+        Assert.Single(light.starting[4]!.injuries);
+    }
+
+    [Fact]
+    public void AnInjuryIdOutsideTheCatalogueIsIgnored()
+    {
+        cSquad sq = Sheet();
+        sq.injure(2, 50f, 513, 10f);
+        Assert.Empty(sq.starting[2]!.injuries);
+    }
+
+    [Fact]
+    public void AnEmptySquadIndexFailsEveryRealChange()
+    {
+        cSquad sq = Sheet(h => h.players[17] = null);
+        Assert.Equal("missing-pos", sq._testSwaps(Swap(Identity(), 3, 5)).reason);
+    }
+}

@@ -1,0 +1,130 @@
+namespace kv19.Tests.engine;
+
+public class VectorMathTests
+{
+    private static readonly float[] Curve = { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
+
+    [Theory]
+    [InlineData(50f, 1f)]
+    [InlineData(-5f, 1.125f)]
+    [InlineData(10f, 0.75f)]
+    [InlineData(26.5f, 0.6f)]
+    public void CurveLookupInterpolatesAndExtrapolatesItsEndSegments(float t, float expected) =>
+        Assert.Equal(expected, cGameutil.scoreFromArray(t, Curve), 4);
+
+    [Theory]
+    [InlineData(7f, 10f, 0f, 0.3f)]
+    [InlineData(12f, 10f, 0f, 0f)]
+    [InlineData(-3f, 10f, 0f, 1f)]
+    [InlineData(5f, 0f, 10f, 0.5f)]
+    public void LimitRangeClampsThenMapsFromTheFirstEnd(float v, float from, float to, float expected) =>
+        Assert.Equal(expected, cGameutil.limitRange(v, from, to), 5);
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 1f, MathF.PI / 2f)]
+    public void HeadingsAreMeasuredFromPlusX(float x, float y, float expected) =>
+        Assert.Equal(expected, v3d.directionXY(new v3d(x, y, 0f)), 5);
+
+    [Fact]
+    public void HeadingsJustBelowTheAxisWrapIntoTheUpperRange()
+    {
+        float a = v3d.directionXY(new v3d(1f, -0.0001f, 0f));
+        Assert.InRange(a, 2f * MathF.PI - 0.001f, 2f * MathF.PI);
+        float b = v3d.directionXY(new v3d(-1f, -0.0001f, 0f));
+        Assert.InRange(b, MathF.PI, MathF.PI + 0.001f);
+    }
+
+    [Fact]
+    public void InPlaceFormsChangeTheSharedVectorAndNewFormsLeaveItAlone()
+    {
+        var v = new v3d(30f, 5f, 1f);
+        var holder = new[] { v };
+        Assert.Same(v, v3d.pitchPos(-1, v, false));
+        Assert.Equal((-30f, -5f, 1f), (holder[0].vx, holder[0].vy, holder[0].vz));
+        Assert.Same(v, v3d.pitchPos(1, v, false));
+        v3d copy = v3d.add(v, new v3d(1f, 1f, 1f), true);
+        Assert.NotSame(v, copy);
+        Assert.Equal(-30f, v.vx);
+        v3d.scale(v, 2f, false);
+        Assert.Equal(-60f, holder[0].vx);
+    }
+
+    [Fact]
+    public void NormalizingAZeroVectorKeepsItZero()
+    {
+        var z = new v3d(0f, 0f, 0f);
+        Assert.Same(z, v3d.normalize(z, false));
+        v3d n = v3d.normalize(z, true);
+        Assert.NotSame(z, n);
+        Assert.Equal(0f, v3d.length(n));
+    }
+
+    [Fact]
+    public void LengthInThePlaneAndElevationKeepWhatTheySay()
+    {
+        var v = new v3d(3f, 4f, 2f);
+        v3d.setLengthXY(v, 10f, false);
+        Assert.Equal((6f, 8f, 2f), (v.vx, v.vy, v.vz));
+        v3d r = v3d.rotateZ(new v3d(3f, 4f, 5f), 0f, true);
+        Assert.Equal(0f, r.vz, 5);
+        Assert.Equal(MathF.Sqrt(50f), v3d.length(r), 4);
+        Assert.Equal(v3d.directionXY(new v3d(3f, 4f, 0f)), v3d.directionXY(r), 4);
+    }
+
+    [Fact]
+    public void CrossReadsAllInputsBeforeWritingInPlace()
+    {
+        var a = new v3d(1f, 0f, 0f);
+        v3d.cross(a, a, false);
+        Assert.Equal(0f, v3d.length(a));
+        var x = new v3d(1f, 0f, 0f);
+        v3d.cross(x, new v3d(0f, 1f, 0f), false);
+        Assert.Equal((0f, 0f, 1f), (x.vx, x.vy, x.vz));
+    }
+
+    [Theory]
+    [InlineData(5f, 5f, false, true, "p", 5f, 5f, 0f)]
+    [InlineData(-3f, 4f, false, true, "s", 5f, 0f, 0f)]
+    [InlineData(-3f, 4f, true, false, "p", 5f, -3f, 0f)]
+    [InlineData(13f, 4f, false, true, "e", 5f, 10f, 0f)]
+    public void ShortestPathToASegment(float px, float py, bool noEndCheck, bool success, string type, float dist, float ix, float iy)
+    {
+        cMinPath m = cGameutil.minPathToLine(new v3d(px, py, 0f), new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f), noEndCheck);
+        Assert.Equal(success, m.success);
+        Assert.Equal(type, m.intType);
+        Assert.Equal((ix, iy), (m.vIntercept.vx, m.vIntercept.vy));
+        if (success) Assert.Equal(dist, m.dPointToIntercept, 4);
+    }
+
+    [Fact]
+    public void QuaternionsOutsideTheSaneRangeBecomeTheIdentity()
+    {
+        cQuat q = cQuat.Normalize(new cQuat(12f, 0f, 0f, 0f));
+        Assert.Equal((0f, 0f, 0f, 1f), (q.x, q.y, q.z, q.w));
+        cQuat u = cQuat.Normalize(new cQuat(0f, 3f, 0f, 4f));
+        Assert.Equal((0.6f, 0.8f), (u.y, u.w));
+    }
+
+    [Fact]
+    public void AVectorPrintsOneDecimalPerComponentWhateverTheCulture()
+    {
+        var prev = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal("1.3, -2.0, 0.0", new v3d(1.26f, -2f, 0f).ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = prev;
+        }
+    }
+
+    [Fact]
+    public void GoalDirectionPicksThePerEndEntry()
+    {
+        Assert.Equal(0, cGameutil.convertGoalDir(1, 0, 1));
+        Assert.Equal(1, cGameutil.convertGoalDir(-1, 0, 1));
+    }
+}

@@ -1,0 +1,36 @@
+namespace kv19.Tests.persistence;
+
+public sealed class SaveClubLayoutTests
+{
+    private static (byte[] Bytes, T Back) RoundTrip<T>(T record) where T : class
+    {
+        using var buffer = new MemoryStream();
+        var w = new SaveWriter(buffer);
+        w.WriteRecord(record);
+        w.Flush();
+        byte[] bytes = buffer.ToArray();
+        return (bytes, new SaveReader(bytes, 0).ReadRecord<T>());
+    }
+
+    [Fact]
+    public void TheWinAndUnbeatenRunsTravelInTheViceCaptainField()
+    {
+        var club = new Club { winTally = 3, unbeatenTally = 200, cleanSheetsTally = 5, ViceCaptain = 77, LogoFilename = null, Name = "Kirkmoor" };
+        club.goalScorers[9] = new List<int> { 1 };
+        (_, Club back) = RoundTrip(club);
+        Assert.Equal(-14333, club.ViceCaptain);
+        Assert.Equal((3, 200, 0), (back.winTally, back.unbeatenTally, back.cleanSheetsTally));
+        Assert.Equal("", back.LogoFilename);
+        Assert.Empty(back.goalScorers);
+    }
+
+    [Fact]
+    public void AUsersClubKeepsAnEmptySheetListAndAnIndexPastIt()
+    {
+        (_, ManagedClub back) = RoundTrip(new ManagedClub { CurrentBalanceSheet = 5, expectedCupFinal = true });
+        Assert.Empty(back.BalanceSheet);
+        Assert.Equal(5, back.CurrentBalanceSheet);
+        Assert.True(back.expectedCupFinal);
+        Assert.Equal(1, back.MatchdayType);
+    }
+}

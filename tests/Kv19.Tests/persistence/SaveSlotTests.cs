@@ -1,0 +1,94 @@
+namespace kv19.Tests.persistence;
+
+public sealed class SaveSlotTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+
+    public SaveSlotTests()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "42");
+        Game.saveError = false;
+        Save.errorMethod = "";
+    }
+
+    public void Dispose()
+    {
+        Prefs.Store = previousPrefs;
+        Game.saveError = false;
+        Save.SlotDeleted = null;
+        dir.Dispose();
+    }
+
+    private static void Slot(int slot, DateTime saved, string customer = "42")
+    {
+        string file = Save.SlotFileName(customer, slot);
+        SaveContainer.Save(new SaveMetadata { Name = "Club " + slot, SaveDate = saved }, file + "?tag=metadata");
+        SaveContainer.Save("game", file + "?tag=game");
+    }
+
+    [Theory]
+    [InlineData(null, new[] { 0 }, 1)]
+    [InlineData("", new[] { 0 }, 1)]
+    [InlineData("3", new[] { 0, 2 }, 3)]   // slot 1 is damaged: listed nowhere, counted
+    [InlineData("0", new int[0], 0)]
+    [InlineData("-2", new int[0], 0)]
+    public void SlotsAreListedUpToTheStoredCount(string? stored, int[] listed, int counted)
+    {
+        if (stored != null) Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, stored);
+        Slot(0, new DateTime(2026, 1, 1));
+        Slot(2, new DateTime(2026, 1, 3));
+        Slot(3, new DateTime(2026, 1, 4));   // beyond every count above
+        Slot(0, new DateTime(2026, 1, 9), customer: "41");
+        File.WriteAllBytes(dir.PathOf(Save.SlotFileName("42", 1)), new byte[] { 126, 200 });
+        Assert.Equal(listed, Save.GetSaveGameSlotMetadata().Keys);
+        Assert.Equal(counted, Save.GetNumSaveSlots());
+        Assert.Equal(counted == 0, Save.isSaveSlotsEmpty());
+        Assert.False(Game.saveError);
+    }
+
+    [Fact]
+    public void ACountThatIsNotANumberListsNothingAndKeepsTheError()
+    {
+        Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "two");
+        Slot(0, new DateTime(2026, 1, 1));
+        using var log = Debug.Capture();
+        Assert.Empty(Save.GetSaveGameSlotMetadata());
+        Assert.True(Game.saveError);
+        Assert.Equal("Save::GetSaveGameSlotMetadata()", Save.errorMethod);
+        Assert.Contains(log.Lines, l => l.Contains("Save::GetSaveGameSlotMetadata() - exception"));
+        Assert.Equal(0, Save.GetNumSaveSlots());
+    }
+
+    [Fact]
+    public void TheMostRecentSlotWinsAndEqualDatesKeepTheLowerSlot()
+    {
+        var d = new DateTime(2026, 5, 1, 10, 0, 0);
+        var saves = new OrderedDictionary<int, SaveMetadata>
+        {
+            [0] = new() { SaveDate = d.AddHours(-1) }, [1] = new() { SaveDate = d }, [2] = new() { SaveDate = d },
+        };
+        Assert.Equal(1, Save.GetMostRecentSaveID(saves));
+        Assert.Equal(-1, Save.GetMostRecentSaveID(new OrderedDictionary<int, SaveMetadata>()));
+        Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
+        Slot(0, d);
+        Slot(2, d.AddDays(1));
+        Assert.Equal(2, Save.GetMostRecentSaveID());
+    }
+
+    [Fact]
+    public void DeletingRemovesOnlyTheSlotFile()
+    {
+        Slot(0, new DateTime(2026, 1, 1));
+        File.WriteAllBytes(dir.PathOf(Constants.SAVE_GAME_TEMP_FILENAME), new byte[] { 0 });
+        int redraws = 0;
+        Save.SlotDeleted = () => redraws++;
+        Save.DeleteSaveGame(1);   // no file: nothing happens
+        Save.DeleteSaveGame(0);
+        Assert.False(File.Exists(dir.PathOf(Save.SlotFileName("42", 0))));
+        Assert.True(File.Exists(dir.PathOf(Constants.SAVE_GAME_TEMP_FILENAME)));
+        Assert.Null(Save.LoadMetaData(0));
+        Assert.Equal(0, redraws);   // no start screen is showing
+    }
+}
