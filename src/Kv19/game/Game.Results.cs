@@ -11,7 +11,7 @@ public partial class Game
 
     /// <summary>
     /// The result step every new world starts with: the game's own chain of pre-fixture processing,
-    /// quick result and post-fixture processing, once that chain is installed here (one line).
+    /// quick result and post-fixture processing.
     /// </summary>
-    public static IFixtureResultStep? DefaultResultStep() => null;
+    public static IFixtureResultStep? DefaultResultStep() => new QuickResultStep();
 }

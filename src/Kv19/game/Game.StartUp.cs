@@ -140,6 +140,8 @@ public partial class Game : Behaviour
     public IEnumerator WaitForInitialResponse()
     {
         yield return Wait.EndOfFrame;
+        // This wait is over: a gate still closed starts the next one.
+        initialResponseWait = null;
         InitGame();
     }
 

@@ -250,6 +250,13 @@ public static class SaveTypes
         yield return new PlayerForBestTeamSerialiser();
         yield return new PlayerForBestTeamListSerialiser();
         yield return new GoldenAwardsPlayerSerialiser();
+        yield return new ManagerProfileSerialiser();
+        yield return new CareerEntrySerialiser();
+        yield return new SeasonHistorySerialiser();
+        yield return new JobApplicationManagerSerialiser();
+        yield return new ManagerSerialiser();
+        yield return new ManagerListSerialiser();
+        yield return new ManagerDataSerialiser();
     }
 
     private static IEnumerable<SaveTypeSerialiser> BuiltIns()

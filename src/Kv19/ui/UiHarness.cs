@@ -63,10 +63,11 @@ public sealed partial class UiHarness : IDisposable
     /// of start-up runs only when asked for (<paramref name="firstRun"/>); otherwise the run is one whose
     /// first start is behind it: the device has had an account reply (its marks and answers are
     /// stored, <paramref name="device"/> may add more) and a start only asks for the account data again.
-    /// A first run starts as a new device with nothing stored.
+    /// A first run starts as a new device with nothing stored. <paramref name="backend"/> sets up the
+    /// run's back end before anything is sent to it.
     /// </summary>
     public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null, bool firstRun = false,
-        Action<IPrefsStore>? device = null)
+        Action<IPrefsStore>? device = null, Action<LocalBackend>? backend = null)
     {
         var h = new UiHarness();
         Game.instance = game;
@@ -80,6 +81,7 @@ public sealed partial class UiHarness : IDisposable
             h.Prefs.SetString(Constants.PLAYER_USERNAME_KEY, "Test Manager");
         }
         device?.Invoke(h.Prefs);
+        backend?.Invoke(h.Backend);
         Screen.SetSize(screenWidth, screenHeight);
         // A first run's world build, behind the spinner over the next frames, is the world's own work.
         if (firstRun) h.OpenWorldWork("the first run's start-up");

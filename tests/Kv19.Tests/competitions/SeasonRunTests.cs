@@ -5,6 +5,9 @@ public class SeasonRunTests
 {
     public static TheoryData<string> Worlds => new() { "small", "full" };
 
+    /// <summary>Both worlds with the test's seeded results and with the game's own quick results.</summary>
+    public static TheoryData<string, bool> WorldsAndChains => new() { { "small", false }, { "full", false }, { "small", true }, { "full", true } };
+
     private static SeasonDriver Driver(string world, int seed = 7) => world == "small" ? SeasonDriver.Small(seed) : SeasonDriver.Full(seed);
 
     private static List<League> Divisions(Game game, int country) =>
@@ -13,11 +16,12 @@ public class SeasonRunTests
     private static List<short> Clubs(League league) => Enumerable.Range(0, league.NumClubs).Select(i => league.ClubID[i]).ToList();
 
     [Theory]
-    [MemberData(nameof(Worlds))]
-    public void ThreeSeasonsKeepEveryRuleOfTheTablesLogsAndCups(string world)
+    [MemberData(nameof(WorldsAndChains))]
+    public void ThreeSeasonsKeepEveryRuleOfTheTablesLogsAndCups(string world, bool quickResults)
     {
         var d = Driver(world);
         var game = d.Game;
+        if (quickResults) game.ResultStep = new QuickResultStep();
         var problems = new List<string>();
         void Check(bool ok, string what) { if (!ok && problems.Count < 40) problems.Add(what); }
 

@@ -1,7 +1,7 @@
 namespace kv19.Tests.engine;
 
 /// <summary>One scripted happening in open play, taken in order whenever a player is in control.</summary>
-public record Play(string kind, string? side = null, int player = 0, int other = 0, float after = 3f, string? otherSide = null);
+public record Play(string kind, string? side = null, int player = 0, int other = 0, float after = 3f, string? otherSide = null, float at = 0f);
 
 /// <summary>
 /// What the scripted sides do: players stand on fixed spots, a player in control keeps the ball for
@@ -372,7 +372,7 @@ public sealed class ScriptedSide : MatchSide
     {
         cMatch m = match;
         Hold(side, holder);
-        if (script.plays.Count == 0 || m.time < 5f)
+        if (script.plays.Count == 0 || m.time < 5f || m.time < script.plays.Peek().at)
         {
             int to = Mate(side, holder);
             Next(script.holdTime, engineStates.PLAYER_IN_CONTROL, new(), side, to, cSoccerEngine.actions.PASS);

@@ -59,6 +59,9 @@ public partial class ModalController
     /// <summary>The manager-name dialog: with the welcome text and a close button for a new game, else to rename.</summary>
     public void ShowUsernameChangeModal(bool startGame)
     {
+        // Start-up and the account reply may both ask for it: one name dialog of a kind is enough.
+        foreach (Widget open in activeModals.Concat(queuedModals))
+            if (!open.IsDestroyed && open.Get<UsernameChange>() is { } shown && shown.IsStartGame == startGame) return;
         string welcome = WelcomeText();
         Widget? modal = DisplayModal(Template("StartUpFiles/UsernameModal", "Modals/UsernameModal_Desktop"), startGame ? welcome : "");
         if (modal == null) return;
