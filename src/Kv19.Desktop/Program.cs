@@ -110,14 +110,11 @@ public static class Program
             var (mean, median, p99, worst, bytes) = app.Measure(120, measure);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
-            FinishStartUp(app);
             return 0;
         }
         if (screenshot != null)
         {
-            bool written = app.Screenshot(screenshot, Math.Max(1, frames));
-            FinishStartUp(app);
-            if (!written)
+            if (!app.Screenshot(screenshot, Math.Max(1, frames)))
             {
                 Console.Error.WriteLine("could not write " + screenshot);
                 return 1;
@@ -158,13 +155,6 @@ public static class Program
         Demos.PrepareWorld(game);
         app.Frame();
         return Demos.Open(demo);
-    }
-
-    // A run that stops early lets start-up's background read of the world end first: a worker that
-    // outlived the window would write into the next run's world in the same process.
-    private static void FinishStartUp(DesktopApp app)
-    {
-        for (int i = 0; i < 1800 && Game.instance?.StaticWorldTask is { IsDone: false }; i++) app.Frame();
     }
 
     private static int ParseInt(string? s, int fallback) =>
