@@ -109,6 +109,28 @@ public class ContinentalTests
         Assert.True(log.Contains("already has a winner"));
     }
 
+    [Theory]
+    [InlineData(3, Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_FINAL_WON, 16_720_000)]
+    [InlineData(4, Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_FINAL_RESULT, 13_200_000)]
+    [InlineData(9, Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_FINAL_RESULT, 0)]
+    public void AFinalWonOnPenaltiesPaysTheWinnersOrRunnersUpPrizeAndTellsTheUser(short user, int message, double prize)
+    {
+        var (game, comp) = World(user);
+        var sheet = new BalanceSheet();
+        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        comp.Status = ContinentalCompStatus.CupStage;
+        comp.cup.InCup.AddRange(new short[] { 3, 4 });
+        var final = Tie(4, 3, 1, 1, 2, 4);   // the away club, 3, wins the shoot-out
+        comp.cup.Turn.Add(new Turn { Fixture = { final } });
+
+        ContinentalComp.PostFixture(final, game.CurrentDate);
+
+        Assert.Equal(new short[] { 3 }, comp.cup.InCup);
+        Assert.Equal(message, Assert.Single(game.ManagedClub[0].messages).Type);
+        Assert.Equal(prize, (double)sheet.PrizeMoney, 0);
+        Assert.Equal(3, game.g_continental_seasonlog[0]["2019/2020"]);
+    }
+
     [Fact]
     public void GroupsOfClubsLevelOnEverythingStandInDescendingNameOrder()
     {

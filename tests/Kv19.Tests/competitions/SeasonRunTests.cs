@@ -301,3 +301,50 @@ public class SeasonRunDeterminismTests
         Assert.Equal(cached.Digest, everyHour.Digest);
     }
 }
+
+public class FranceRelegationPlayoffTests
+{
+    [Fact]
+    public void TheRelegationPlayoffLoserGoesDownWithTheNineteenthAndTwentieth()
+    {
+        var d = SeasonDriver.Full();
+        var game = d.Game;
+        int france = game.ChosenCountries.First(c => CountryData.GetCode(c) == "FRA");
+        var top = LeagueData.GetLeague(1, france)!;
+        List<short>? table = null;
+        SeasonLog? log = null;
+        List<short>? after = null;
+        d.EveryHour = () =>
+        {
+            if (table == null && game.g_season.CountriesLeaguesComplete.Contains(france))
+            {
+                var league = game.g_season.Leagues.First(l => l.LeagueDataID == top.LeagueID);
+                table = Enumerable.Range(0, league.NumClubs).Select(p => league.ClubID[league.ClubIX[p]]).ToList();
+            }
+        };
+        short loser = 0;
+        d.BeforeRollOver = (c, s) =>
+        {
+            if (c != france || log != null) return;
+            log = Season.CreateOrGetSeasonLog(c, s);
+            loser = League.GetRelegationPlayoffAggLoser(top.LeagueID, new[] { table![16], table[17] });
+        };
+        d.AfterRollOver = (c, s) =>
+        {
+            if (c != france || after != null) return;
+            var league = game.g_season.Leagues.First(l => l.LeagueDataID == top.LeagueID);
+            after = Enumerable.Range(0, league.NumClubs).Select(i => league.ClubID[i]).ToList();
+        };
+
+        d.RunSeasons(1);
+
+        Assert.NotNull(log);
+        Assert.Contains(loser, new[] { table![16], table[17] });
+        Assert.Equal(new[] { loser, table[18], table[19] }, log!.Leagues[0].RelegatedClubs.Take(3));
+        Assert.DoesNotContain(loser, after!);
+        Assert.DoesNotContain(table[18], after!);
+        Assert.DoesNotContain(table[19], after!);
+        short survivor = loser == table[16] ? table[17] : table[16];
+        Assert.Contains(survivor, after!);
+    }
+}
