@@ -15,6 +15,7 @@ public static class Program
     {
         ("digest", DigestBench.Run),
         ("league", LeagueBench.Run),
+        ("market-decisions", MarketDecisionsBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("staticdata", StaticDataBench.Run),
     };

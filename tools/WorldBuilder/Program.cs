@@ -5,7 +5,8 @@ using System.Text;
 namespace kv19.WorldBuilder;
 
 /// <summary>
-/// Writes resources/DataFile-2019-02 and resources/NamePack-2019-02.
+/// Writes resources/DataFile-2019-02 and resources/NamePack-2019-02, and for the shipped world the
+/// stadium layouts of its clubs as the game's source (src/Kv19/club/StadiumStaticData.Layouts.cs).
 /// Usage: WorldBuilder [--small] [--seed N] [--out DIR] [--check]
 ///   --small   the small test world instead of the full one
 ///   --seed N  the world's seed (default 2019, the shipped world)
@@ -36,6 +37,7 @@ public static class Program
                     return 2;
             }
         }
+        bool shipped = outDir == null && size == WorldSize.Full;
         outDir ??= FindResources();
         var clock = Stopwatch.StartNew();
         var world = WorldGenerator.Generate(size, seed);
@@ -43,6 +45,12 @@ public static class Program
         var errors = WorldValidator.Validate(world.DataFile, world.NamePack, size == WorldSize.Full);
         Console.WriteLine($"built in {built} ms, validated in {clock.ElapsedMilliseconds - built} ms");
         Console.WriteLine(world.Counts);
+        List<StadiumLayouts.Layout>? layouts = null;
+        if (shipped)
+        {
+            layouts = StadiumLayouts.Build(world.DataFile);
+            errors.AddRange(StadiumLayouts.Validate(layouts, world.DataFile));
+        }
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine(e);
@@ -56,6 +64,8 @@ public static class Program
             var fileErrors = WorldValidator.Validate(data, pack, size == WorldSize.Full);
             foreach (var e in fileErrors) Console.Error.WriteLine(e);
             bool same = data == world.DataFile && pack == world.NamePack;
+            if (layouts != null)
+                same &= File.ReadAllText(StadiumLayouts.SourcePath(outDir), Encoding.UTF8) == StadiumLayouts.WriteSource(layouts);
             Console.WriteLine(same ? "the files match a fresh build" : "the files differ from a fresh build");
             return fileErrors.Count == 0 && same ? 0 : 1;
         }
@@ -64,6 +74,12 @@ public static class Program
         File.WriteAllText(dataPath, world.DataFile, utf8);
         File.WriteAllText(packPath, world.NamePack, utf8);
         Console.WriteLine($"wrote {dataPath} ({new FileInfo(dataPath).Length} bytes) and {packPath} ({new FileInfo(packPath).Length} bytes)");
+        if (layouts != null)
+        {
+            string source = Path.GetFullPath(StadiumLayouts.SourcePath(outDir));
+            File.WriteAllText(source, StadiumLayouts.WriteSource(layouts), utf8);
+            Console.WriteLine($"wrote {source} ({layouts.Count} stadium layouts)");
+        }
         return 0;
     }
 

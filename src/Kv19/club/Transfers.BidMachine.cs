@@ -56,13 +56,10 @@ public partial class Transfers
         }
 
         if (settled == null) return;
-        foreach (int player in settled)
-        {
-            short club = Player.GetClubID(player);
-            IReadOnlyList<int> mine = bids.PositionsOf(player);
-            for (int k = mine.Count - 1; k >= 0; k--)
-                if (bids[mine[k]].clubidto != club) bids.RemoveAt(mine[k]);
-        }
+        // One sweep for all of them: removals one by one would rebuild the player index each time.
+        var clubNow = new Dictionary<int, short>();
+        foreach (int player in settled) clubNow[player] = Player.GetClubID(player);
+        bids.RemoveAll(b => clubNow.TryGetValue(b.playerid, out short club) && b.clubidto != club);
     }
 
     private static void NewBid(Game game, TransferBid bid, short user, bool isLastDay)

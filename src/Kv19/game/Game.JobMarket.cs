@@ -86,6 +86,7 @@ public partial class Game
         if (teamName != null) teamName.Value = Club.GetName(newClub);
         Facilities.ResetFacilities();
         Training.ResetTraining();
+        Stadium.SetupStadium(-1, true);
 
         if (ui != null)
         {

@@ -161,18 +161,22 @@ public class BidPlacingTests
     }
 
     [Theory]
-    [InlineData(366, 0.6, 0.85)]
-    [InlineData(367, 1.3, 1.5)]   // the club's best player, unlisted
-    public void AnAiFeeDependsOnTheContractLeftByOneDraw(int daysLeft, double low, double high)
+    [InlineData(366, 10, false, 0.6, 0.85)]
+    [InlineData(367, 10, false, 1.3, 1.5)]    // the club's best player
+    [InlineData(367, 10, true, 1.1, 1.4)]
+    [InlineData(367, 1, true, 0.85, 1.05)]    // sixth of the squad
+    [InlineData(367, 1, false, 1.1, 1.35)]
+    [InlineData(367, 2, false, 1.0, 1.1)]     // tenth
+    public void AnAiFeeDependsOnContractRankAndListingByOneDraw(int daysLeft, int slot, bool listed, double low, double high)
     {
         var (w, _) = World();
-        int p = TestWorld.PlayerId(Seller, 10);   // the best of his squad
+        int p = TestWorld.PlayerId(Seller, slot);
         w.Record(p).ContractExpiryDate = Today.AddDays(daysLeft).AddHours(1);
         float value = Player.GetValue(p, false, Today);
         int seed = w.Game.Random.GetSeed();
         var copy = new RNG(seed);
         double factor = copy.GetRand(low, high);
-        float amount = Transfers.calculateBidAmount(p, TestWorld.Brookvale, false);
+        float amount = Transfers.calculateBidAmount(p, TestWorld.Brookvale, listed);
         Assert.Equal(copy.GetSeed(), w.Game.Random.GetSeed());
         Assert.Equal(Helpers.RoundMonetaryValue(Math.Round(value * (float)factor, MidpointRounding.ToEven)), amount);
     }
@@ -215,5 +219,47 @@ public class BidPlacingTests
         Assert.Equal(new[] { posted }, m.messages.Select(x => x.Type));
         Transfers.withdrawLoanBid(p, kind);   // nothing left to withdraw
         Assert.Single(m.messages);
+    }
+
+    [Fact]
+    public void InterestedClubsAreSoughtForOnePlayerAndNeverIncludeHisClubOrTheUsers()
+    {
+        var (w, _) = World();
+        int p = TestWorld.PlayerId(Seller, 5);
+        var given = new List<short> { Seller, User, TestWorld.Dunmore };
+        Assert.Empty(Transfers.getInterestedUnmanagedClubsForPlayer(p, Seller, given));   // no club has a profile yet
+        Assert.Equal(new short[] { TestWorld.Dunmore }, given);
+        Assert.Equal(new[] { p }, w.Game.getTransferList(0));
+        Assert.Null(Transfers.getPlayersForClub(99, new List<short> { 0 }, null, 1));
+    }
+
+    [Fact]
+    public void ASecondContractOfferKeepsTheDemandAndCountsTheTalk()
+    {
+        var (w, m) = World();
+        int p = TestWorld.FreeAgentA;
+        Transfers.confirmContractOffer(p, 0, 900, 5_000, 3, Today.AddYears(3), 0, 0);
+        TransferBid bid = Assert.Single(Bids);
+        Assert.Equal(((short)1, (short)0, 0), (bid.processed, bid.clubidto, bid.contract!.negotiationCount));
+        bid.contract.demandedWages = 1_200;
+        bid.processed = 13;
+        Transfers.confirmContractOffer(p, 0, 1_100, 5_000, 3, Today.AddYears(3), 0, 0);
+        Assert.Equal((1_200, 900, (short)1, 1_100), (bid.contract!.demandedWages, bid.contract.previeousOffer, bid.contract.negotiationCount, bid.contract.wagespw));
+        Assert.Equal(new[] { 212, 212 }, m.messages.Select(x => x.Type));
+        Assert.Contains(p, Transfers.g_transfersinprogress);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 3)]
+    [InlineData(900, -5, 3)]
+    [InlineData(900, 0, 0)]
+    public void TermsThatMakeNoSenseAreRefused(int wages, int fee, int years)
+    {
+        var (_, m) = World();
+        using var log = Debug.Capture();
+        Transfers.confirmContractOffer(TestWorld.FreeAgentA, 0, wages, fee, years, Today.AddYears(3), 0, 0);
+        Assert.Empty(Bids);
+        Assert.Empty(m.messages);
+        Assert.True(log.Contains("refused the terms"));
     }
 }

@@ -23,6 +23,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(ListShort)] = 1,
         [typeof(ListString)] = 1,
         [typeof(RNG)] = 0,
+        [typeof(Tutorial)] = 2,
         [typeof(PlayerData)] = 34,
         [typeof(PlayerStatusInfo)] = 16,
         [typeof(ContractInfo)] = 10,
@@ -84,6 +85,13 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(PlayerForBestTeam)] = 5,
         [typeof(PlayerForBestTeamList)] = 1,
         [typeof(GoldenAwardsPlayer)] = 8,
+        [typeof(ManagerProfile)] = 13,
+        [typeof(CareerEntry)] = 4,
+        [typeof(SeasonHistory)] = 7,
+        [typeof(JobApplicationManager)] = 6,
+        [typeof(Manager)] = 4,
+        [typeof(ManagerList)] = 1,
+        [typeof(ManagerData)] = 0,
     };
 
     public static TheoryData<string> RecordTypes()
