@@ -57,6 +57,10 @@ public sealed class AccountLoginTests : IDisposable
         Constants.PLACEHOLDER_AUTH_CODE = previousPlaceholder;
         Game.HasInitialAjaxFailes = false;
         Game.ShowOffineText = false;
+        // The account replies set the latest bundle versions; other tests expect none.
+        Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV19 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_GENERATED_SCENE_KV19 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_MATCH_SCENE_KV19 = null;
         Engine.Reset();
         folder.Dispose();
     }
