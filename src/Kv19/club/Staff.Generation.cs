@@ -34,7 +34,8 @@ public partial class Staff
             IReadOnlyList<int> queue = game.staffcreationqueue is { Count: > 0 } stored ? stored : DefaultQueue;
             int country = Club.GetCountryDataID(club);
             int manager = Club.GetManagerID(club);
-            int firstCandidate = manager >= 1 && ManagerData.GetClubID(0) != club ? ManagerData.GetCountryDataID(manager) : country;
+            bool userHere = game.g_ManagerData.TryGetValue(0, out ManagerData? user) && user.ClubID == club;
+            int firstCandidate = manager >= 1 && !userHere ? ManagerData.GetCountryDataID(manager) : country;
             int assistants = 0, coaches = 0;
             int id = game.g_staffdata_nextstaffid;
             foreach (int type in queue)
