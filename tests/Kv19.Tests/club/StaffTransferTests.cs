@@ -33,15 +33,14 @@ public class StaffTransferTests
     [Theory]
     [InlineData(2, 5, Constants.CONST_STAFFTRANSFER_NEGOTIATIONS_OPEN_TO_MOVE)]
     [InlineData(2, 6, Constants.CONST_STAFFTRANSFER_PROCESSED_REJECTED_CLUB_RATING)]
-    [InlineData(0, 3, Constants.CONST_STAFFTRANSFER_NEGOTIATIONS_OPEN_TO_MOVE)]
+    [InlineData(7, 10, Constants.CONST_STAFFTRANSFER_NEGOTIATIONS_OPEN_TO_MOVE)]
+    [InlineData(6, 10, Constants.CONST_STAFFTRANSFER_PROCESSED_REJECTED_CLUB_RATING)]
     public void AMemberWithoutAClubJoinsAClubBigEnoughForHisRating(int size, int rating, int status)
     {
-        TestWorld w = Managed(size == 0 ? 1 : size);
-        if (size == 0) w.Game.GetCurrentUserClub()!.FacilityScore = 0;
+        TestWorld w = Managed(size);
         int id = AddStaff(w, 5, Constants.CONST_STAFF_TYPE_COACH, rating, 0);
         var bid = new TransferBid { clubidfrom = TestWorld.Ashford, clubidto = 0, playerid = id, processed = 1 };
-        if (size == 0) Assert.Equal(Club.GetSizeOfClub(TestWorld.Ashford) + 3 >= rating, status == 5);
-        else Assert.Equal(status, Staff.DecideBid(bid));
+        Assert.Equal(status, Staff.DecideBid(bid));
     }
 
     // club he is at, bidder size minus his club's, parity of his draw -> status
