@@ -20,6 +20,7 @@ public static class Program
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("scouting", ClubBench.Scouting),
+        ("season", SeasonBench.Run),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };
