@@ -274,3 +274,50 @@ public class ScriptedMatchTests
         Assert.True(m.stateHistory[m.historyLength - 1].nextStateTime >= t + 15f || m.quitGen);
     }
 }
+
+public class SceneTests
+{
+    [Fact]
+    public void EverySceneSampleOfAMatchIsFiniteAndInsideTheWalls()
+    {
+        var scene = new SceneModel();
+        var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("throwin", "away"), new Play("corner", "home"), new Play("shot", "away", 9));
+        int frames = 0;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(script), eachFrame: (e, t) =>
+        {
+            e.match.FillScene(t, scene);
+            frames++;
+            Assert.Equal(22, scene.playerCount);
+            foreach (SceneBody b in scene.players.Take(scene.playerCount).Cast<SceneBody>().Append(scene.ball).Append(scene.referee).Append(scene.physio).Append(scene.medics))
+            {
+                v3d p = b.position;
+                Assert.True(float.IsFinite(p.vx) && float.IsFinite(p.vy) && float.IsFinite(p.vz) && float.IsFinite(b.velocity.vx));
+                Assert.InRange(MathF.Abs(p.vx), 0f, 56f);
+                Assert.InRange(MathF.Abs(p.vy), 0f, 50f);
+            }
+            Assert.True(float.IsFinite(scene.clockSeconds));
+        });
+        Assert.True(frames > 3000);
+        Assert.True(scene.finished);
+        Assert.Equal(1, scene.homeScore);
+        Assert.Matches(@"^\d+:\d\d$", scene.clockText);
+    }
+
+    [Fact]
+    public void TheSceneShowsTheHolderAndTheAggregateOfASecondLeg()
+    {
+        var info = ScriptedMatch.Info();
+        info.fixtureInfo.isLeg2 = true;
+        info.fixtureInfo.leg1HomeScore = 3;
+        info.fixtureInfo.leg1AwayScore = 1;
+        var (engine, _) = ScriptedMatch.Start(new Script(), info);
+        var scene = new SceneModel();
+        float t = 0f;
+        for (int i = 0; i < 30; i++) t = engine.match.update(t + 1.5f, 1.5f, true);
+        engine.match.FillScene(t, scene);
+        Assert.Equal((1, 3), (scene.homeAggregate, scene.awayAggregate));
+        if (engine.match.ball.player is { } holder)
+            Assert.Equal((holder.team.homeAway, holder.playerNum), (scene.ballHolderSide, scene.ballHolder));
+        Assert.Equal(engine.match.engineState, scene.engineState);
+    }
+}
