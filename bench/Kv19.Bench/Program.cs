@@ -17,6 +17,7 @@ public static class Program
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
+        ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("staticdata", StaticDataBench.Run),
     };
