@@ -413,3 +413,28 @@ public class EngineCoreTests
         Assert.InRange(credited, open * 0.99f, open * 2.01f);
     }
 }
+
+public class PossessionBarTests
+{
+    [Fact]
+    public void TheBarMovesOnEverySixthCallAndNeedsMoreThanFiveSpells()
+    {
+        var (engine, host) = ScriptedMatch.Start(new Script());
+        cMatch m = engine.match;
+        var stats = new cMatchStats();
+        stats.init(engine);
+        for (int i = 0; i < 4; i++) stats.updatePossession("home", 3f);
+        stats.updatePossession("away", 1f);
+        m.domBarCounter = 0;
+        for (int i = 0; i < 5; i++) m.updateDominationBar(stats);
+        host.possessionBar = -1f;
+        m.updateDominationBar(stats);
+        Assert.Equal(0.5f, host.possessionBar);
+        stats.updatePossession("away", 1f);
+        for (int i = 0; i < 5; i++) m.updateDominationBar(stats);
+        Assert.Equal(0.5f, host.possessionBar);
+        m.updateDominationBar(stats);
+        Assert.Equal(86f, m.domBarShare);
+        Assert.Equal(0.86f, host.possessionBar, 4);
+    }
+}

@@ -161,15 +161,18 @@ public class EngineFixtureTests
     {
         var (w, f) = Prepared();
         w.Game.LoadFixtureToSE(f, Kickoff, 77);
-        var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("goal", "away", 10, 11, at: 3500f));
+        var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("goal", "away", 10, 11, at: 3500f),
+            new Play("goal", "home", 4, 6, otherSide: "away", assistSide: "away", at: 4000f));
         HeadlessMatchResult r = HeadlessMatchRunner.Play(w.Game.g_fixInfo, ScriptedMatch.Sides(script));
         Assert.True(r.refused == null, r.refused + " lineup " + string.Join(",", w.Game.g_tm[0].lineup));
         var d = w.Game.g_fixInfo.fixtureInfo;
         int homeScorer = d.home.players[9]!.id, awayScorer = d.away.players[10]!.id;
 
         w.Game.SaveFixtureFromSE(ref f, r.stats!, r.engine!.matchSetup);
-        Assert.Equal((1, 1), ((int)f.score[0], (int)f.score[1]));
-        Assert.Equal(new[] { homeScorer, awayScorer }, f.goal.Select(g => g.playerid));
+        Assert.Equal((2, 1), ((int)f.score[0], (int)f.score[1]));
+        int ownGoal = d.away.players[4]!.id;
+        Assert.Equal(new[] { homeScorer, ownGoal, awayScorer }, f.goal.Select(g => g.playerid));
+        Assert.Equal(new[] { 0, Constants.CONST_GOALTYPE_OWNGOAL, 0 }, f.goal.Select(g => g.type));
         Assert.Equal(d.home.players[8]!.id, f.assist[0].playerid);
         Assert.Equal(f.goal[0].time, f.assist[0].time);
         Assert.Equal(100, f.possession[0] + f.possession[1]);

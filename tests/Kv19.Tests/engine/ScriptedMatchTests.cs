@@ -64,6 +64,10 @@ public class ScriptedMatchTests
         float ft = r.stats.timingEvents.Keys.Last();
         Assert.True(ft >= 5400f + 120f, ft.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(new[] { 10, 11 }, a.scorerIDs);
+        float goalAt = r.events.First(e => e.engineState == engineStates.GOAL).time;
+        float kickOff = r.events.First(e => e.engineState == engineStates.KICK_OFF).time;
+        // Stamped at the start of the goal state itself, not where generation had got to.
+        Assert.Equal(MathF.Floor(MathF.Floor(goalAt) - kickOff), h.scorerInfo[9]![0].time);
         Assert.Equal(2, r.engine!.match.homeScore);
         Assert.Equal(2, r.engine.match.awayScore);
     }
