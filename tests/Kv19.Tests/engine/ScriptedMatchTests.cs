@@ -325,3 +325,77 @@ public class SceneTests
         Assert.Equal(engine.match.engineState, scene.engineState);
     }
 }
+
+public class StoppageTests
+{
+    private static cTactics Sub(cMatch m, string side, int a, int b)
+    {
+        cTactics t = m.getTeamTactics(side, false);
+        (t.lineUp[a], t.lineUp[b]) = (t.lineUp[b], t.lineUp[a]);
+        return t;
+    }
+
+    private static int[] Keys(HeadlessMatchResult r) => r.events.Select(e => e.engineState).ToArray();
+
+    [Fact]
+    public void ChangesMadeAtTheBreakApplyAtTheKickOffWithoutAStoppage()
+    {
+        bool asked = false;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(new Script()), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (asked || m.currentState?.engineState != engineStates.HALF_END_DEPART_END) return;
+            asked = true;
+            Assert.True(m.setTeamTactics(Sub(m, "home", 3, 12), "home").success);
+            m.rollback = true;
+        });
+        Assert.True(asked);
+        Assert.DoesNotContain(engineStates.TACTICS_PREPARE, Keys(r));
+        cSubStats sub = Assert.Single(r.stats!.teams["home"].sub);
+        Assert.Equal((13, 4), (sub.playerOn, sub.playerOff));
+        Assert.Equal(2700f, sub.time);
+    }
+
+    [Fact]
+    public void OnlyOneSidesStoppageStartsAndTheOtherSidesChangeWaits()
+    {
+        var s = new Script().Add(new Play("throwin", "home", at: 600f), new Play("throwin", "away", at: 900f));
+        bool asked = false;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (asked || t < 300f) return;
+            asked = true;
+            Assert.True(m.setTeamTactics(Sub(m, "home", 3, 12), "home").success);
+            Assert.True(m.setTeamTactics(Sub(m, "away", 5, 13), "away").success);
+            m.rollback = true;
+        });
+        Assert.Equal(2, r.events.Count(e => e.engineState == engineStates.TACTICS_PREPARE));
+        Assert.Single(r.stats!.teams["home"].sub);
+        Assert.Single(r.stats.teams["away"].sub);
+        int first = r.events.FindIndex(e => e.engineState == engineStates.SUB_END);
+        int second = r.events.FindLastIndex(e => e.engineState == engineStates.SUB_END);
+        Assert.True(r.events[second].time > r.events[first].time);
+        Assert.Equal(2, r.engine!.match.squads["home"].numSubsMade + r.engine.match.squads["away"].numSubsMade);
+    }
+
+    [Fact]
+    public void AQueuedChangeThatNoLongerPassesIsDroppedWithoutAStoppage()
+    {
+        var s = new Script().Add(new Play("throwin", "home", at: 600f));
+        bool asked = false;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (asked || t < 300f) return;
+            asked = true;
+            Assert.True(m.setTeamTactics(Sub(m, "home", 3, 12), "home").success);
+            // The substitute is hurt warming up before the next stoppage: the change fails its test.
+            m.squads["home"].injure(12, m.liveMatchTime, 120, 30f);
+            m.rollback = true;
+        });
+        Assert.DoesNotContain(engineStates.TACTICS_PREPARE, Keys(r));
+        Assert.Empty(r.stats!.teams["home"].sub);
+        Assert.False(r.engine!.match.squads["home"].hasPendingInstructions());
+    }
+}
