@@ -14,6 +14,7 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("digest", DigestBench.Run),
+        ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
