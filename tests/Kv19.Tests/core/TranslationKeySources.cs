@@ -41,6 +41,7 @@ public static class TranslationKeySources
         ("Kv19/model/PlayerAttributes.Names.cs", "the attribute names"),
         ("Kv19/ui/UI.Navigation.cs", "the page names"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
+        ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -59,6 +60,7 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
