@@ -15,6 +15,7 @@ public static class Program
     {
         ("clubday", ClubBench.ClubDayJobs),
         ("digest", DigestBench.Run),
+        ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),

@@ -287,3 +287,81 @@ public class ContinentalTests
         Assert.Single(all, x => ReferenceEquals(x, league));
     }
 }
+
+/// <summary>The European entry rules on the shipped world, its first seasons set up and nothing played.</summary>
+public class EuropeanEntryTests
+{
+    private static (Game Game, ContinentalComp Cl) World()
+    {
+        var d = SeasonDriver.Full();
+        return (d.Game, d.Game.g_continentalCompetitions[0]);
+    }
+
+    [Fact]
+    public void TheFirstSeasonKeepsTheDatasEntrantsButStillWorksOutTheWinnersStatus()
+    {
+        var (game, cl) = World();
+        var clubs = cl.clubs.ToList();
+        var qualifiers = cl.qualifiers.InCup.ToHashSet();
+
+        cl.Init("2018/2019");
+
+        Assert.Equal(clubs, cl.clubs);
+        Assert.Equal(qualifiers, cl.qualifiers.InCup.ToHashSet());
+        int holders = (clubs.Contains(198) ? 1 : 0) + (clubs.Contains(186) ? 1 : 0);
+        var expected = holders == 2 ? ContinentalWinnersQualifyStatus.Both : holders == 1 ? ContinentalWinnersQualifyStatus.One : ContinentalWinnersQualifyStatus.None;
+        Assert.Equal(expected, cl.WinnerQualifyStatus);
+        Assert.Equal(ContinentalCompStatus.Qualifiers, cl.Status);
+        Assert.Equal(new DateTime(2018, 7, 24, 20, 0, 0), cl.qualifiers.Turn[0].Date);
+        Assert.Equal(new DateTime(2018, 7, 31, 20, 0, 0), cl.qualifiers.Turn[1].Date);
+    }
+
+    [Fact]
+    public void BothWinnersQualifiedThroughTheirLeaguesBringRomaniasRunnerUpSwitzerlandsChampionAndFrancesThird()
+    {
+        var (game, cl) = World();
+        // Last season's winners: England's and Spain's best, who qualify through their leagues anyway.
+        short eng = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("ENG"), 1);
+        short esp = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("ESP"), 1);
+        game.g_continental_seasonlog[0].Add("2018/2019", eng);
+        game.g_continental_seasonlog[1].Add("2018/2019", esp);
+
+        cl.Init("2019/2020");
+
+        Assert.Equal(ContinentalWinnersQualifyStatus.Both, cl.WinnerQualifyStatus);
+        short rom2 = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("ROM"), 2);
+        short sui1 = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("SUI"), 1);
+        short fra3 = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("FRA"), 3);
+        Assert.Equal(27, cl.clubs.Count);
+        Assert.Contains(rom2, cl.clubs);
+        Assert.Contains(sui1, cl.clubs);
+        Assert.Contains(fra3, cl.clubs);
+        Assert.DoesNotContain(fra3, cl.qualifiers.InCup);
+        Assert.Empty(cl.playoffAutoQualifyClubs);
+        Assert.Equal(20, cl.qualifiers.InCup.Count);
+        Assert.Empty(cl.clubs.Intersect(cl.qualifiers.InCup));
+    }
+
+    [Fact]
+    public void NeitherWinnerQualifiedLeavesOutTheFirstRunnerUpOfACountryOutsideTheCareer()
+    {
+        var (game, cl) = World();
+        // Every country but Portugal is chosen: Portugal's runner-up is the one left out.
+        game.ChosenCountries.Remove(CountryData.GetCountryIDFromCode("POR"));
+        short w0 = TopOf("NED", 2), w1 = TopOf("GRE", 2);
+        game.g_continental_seasonlog[0].Add("2018/2019", w0);
+        game.g_continental_seasonlog[1].Add("2018/2019", w1);
+
+        cl.Init("2019/2020");
+
+        Assert.Equal(ContinentalWinnersQualifyStatus.None, cl.WinnerQualifyStatus);
+        Assert.Contains(w0, cl.clubs);
+        Assert.Contains(w1, cl.clubs);
+        Assert.Equal(26, cl.clubs.Count);
+        Assert.DoesNotContain(cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("POR"), 2), cl.qualifiers.InCup);
+        Assert.Equal(1, cl.NoWinnersRemoveCount);
+        Assert.Equal(2, cl.playoffAutoQualifyClubs.Count);
+
+        short TopOf(string code, int place) => cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode(code), place);
+    }
+}
