@@ -14,10 +14,12 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("digest", DigestBench.Run),
+        ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("season", SeasonBench.Run),
         ("staticdata", StaticDataBench.Run),
     };
 
