@@ -56,7 +56,7 @@ public partial class Game
     private IEnumerator InitSteps(short club, int seed, bool gameLoading)
     {
         yield return Hop.ToMain;
-        Status("loading-fixture-data", 0.2f);
+        Status(Translation.GetText("loading-fixture-data"), 0.2f);
         yield return Hop.ToBackground;
 
         g_startClubID = club;
@@ -83,9 +83,9 @@ public partial class Game
         if (g_ManagerData.TryGetValue(0, out ManagerData? user)) user.ClubID = club;
         yield return Hop.ToMain;
 
-        Status("loading-fixture-data", 0.4f);
+        Status(Translation.GetText("loading-fixture-data"), 0.4f);
         foreach (int id in ChosenCountries) Helpers.CreateAndInitAssociation(id);
-        Status("loading-squad-data", 0.6f);
+        Status(Translation.GetText("loading-squad-data"), 0.6f);
         Player.GenerateAllPlayersPotential();
         Player.RefreshPlayerCachedRatings();
         Scouting.Init();
@@ -96,7 +96,7 @@ public partial class Game
         kv19.ManagedClub.Init(ManagedClub[g_currUser], club, null, null, false);
         Debug.Log("Manager Name = " + (g_ManagerData.ContainsKey(0) ? ManagerData.GetName(0) : ""));
         Player.RefreshPlayerHappiness();
-        Status("loading-league", 0.75f);
+        Status(Translation.GetText("loading-league"), 0.75f);
         yield return Hop.ToBackground;
         yield return Hop.ToMain;
 
@@ -104,7 +104,7 @@ public partial class Game
         Player.GeneratePlayerContracts();
         // The market's first run: it sets up its windows, partners and tiers for the new world.
         Transfers.initialise(CurrentDate, ManagedCountry, false);
-        Status("loading-transfer-data", 0.85f);
+        Status(Translation.GetText("loading-transfer-data"), 0.85f);
         Transfers.SendTransferWindowInfoMessages((short)leagueCountry);
         g_StadiumPieces = Stadium.SetupStadium(-1, true);
         yield return Hop.ToBackground;
@@ -113,14 +113,14 @@ public partial class Game
         string latestSeasonID = seasons.Count > 0 ? seasons[^1] : "";
         yield return Hop.ToMain;
 
-        Status("loading-please-wait", 0.9f);
+        Status(Translation.GetText("loading-please-wait"), 0.9f);
         Season.processNewSeasonManagedClub(latestSeasonID, g_season, leagueCountry, StartDate);
         yield return Hop.ToBackground;
 
         if (existingManagerId != -1 && !gameLoading) MoveManager(existingManagerId, 0);
         yield return Hop.ToMain;
 
-        Status("loading-please-wait", 0.95f);
+        Status(Translation.GetText("loading-please-wait"), 0.95f);
         yield return Hop.ToBackground;
 
         Helpers.calculateTableEntries();
@@ -173,7 +173,7 @@ public partial class Game
         foreach (int id in remove) g_continentalCompetitions.Remove(id);
     }
 
-    private static void Status(string key, float progress) => UI.SetLoadingScreenStatus(Translation.GetText(key), progress);
+    private static void Status(string text, float progress) => UI.SetLoadingScreenStatus(text, progress);
 
     /// <summary>
     /// Makes the manager the manager of the club (0 = none). For the user a club gets a fresh club
@@ -223,7 +223,7 @@ public partial class Game
         }
         instance = this;
         ResetClassWideState();
-        Status("loading-schedule-data", 0.05f);
+        Status(Translation.GetText("loading-schedule-data"), 0.05f);
         Save.saveVersion = 7;
         Save.buildVersion = Platform.ApplicationVersion;
         Save.saveDataPack = Constants.DATA_FILE_NAME;
