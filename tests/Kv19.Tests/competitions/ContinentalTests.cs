@@ -131,6 +131,84 @@ public class ContinentalTests
         Assert.Equal(3, game.g_continental_seasonlog[0]["2019/2020"]);
     }
 
+    [Theory]
+    [InlineData(1, 26, "ROUND_32", 440_000)]     // a Europa League round of 32 tie won early: 25 clubs left
+    [InlineData(1, 17, "ROUND_16", 968_000)]     // the round's last tie: 16 left
+    [InlineData(0, 8, "QUARTER_FINAL", 9_240_000)]
+    [InlineData(0, 4, "SEMI_FINAL", 10_560_000)]
+    [InlineData(4, 16, "", 0)]                   // the Copa Sudamericana pays no round of 16
+    public void WinningAKnockoutTiePaysTheStageNamedByTheClubsLeft(int compid, int clubsIn, string stage, double prize)
+    {
+        var (game, comp) = World(user: 1);
+        comp.competitionid = compid;
+        game.g_continentalCompetitions.Remove(0);
+        game.g_continentalCompetitions[compid] = comp;
+        var sheet = new BalanceSheet();
+        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        comp.Status = ContinentalCompStatus.CupStage;
+        comp.cup.InCup.AddRange(Enumerable.Range(1, clubsIn).Select(i => (short)i));
+        var first = Tie(2, 1, 1, 0);
+        var second = Tie(1, 2, 2, 0);
+        first.competitionid = second.competitionid = compid;
+        comp.cup.Turn.Add(new Turn { Fixture = { first } });
+        comp.cup.Turn.Add(new Turn { Fixture = { second } });
+
+        ContinentalComp.PostFixture(second, game.CurrentDate);
+
+        Assert.DoesNotContain((short)2, comp.cup.InCup);
+        Assert.Equal(prize, (double)sheet.PrizeMoney, 0);
+        Assert.Equal(1, comp.CurrentCupTurnID);
+        Assert.Equal(ContinentalCompStatus.AwaitingCupDraw, comp.Status);
+        Assert.True(stage.Length == 0 || prize > 0, stage);
+    }
+
+    [Theory]
+    [InlineData(1, "2020-05-13 20:00")]   // Europe: eight days after the semi-final return legs
+    [InlineData(4, "2020-06-10 20:00")]   // elsewhere: the second Wednesday of the next month
+    public void TheFinalIsDrawnAtItsDateAndAtStadiumOneWithoutVenues(int continent, string when)
+    {
+        var (game, comp) = World();
+        comp.continents.Clear();
+        comp.continents.Add(continent);
+        comp.Status = ContinentalCompStatus.AwaitingCupDraw;
+        comp.cup.InCup.AddRange(new short[] { 5, 6 });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 4, 28, 20, 0, 0) });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 5, 5, 20, 0, 0) });
+        int seed = game.Random.GetSeed();
+
+        ContinentalComp.DrawNextRound(0, comp.SeasonID, 1);
+
+        var final = Assert.Single(comp.cup.Turn[2].Fixture);
+        Assert.Equal(DateTime.ParseExact(when, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), final.Time);
+        Assert.Equal(1, final.stadiumid);
+        Assert.Equal((5, 6), (final.clubid[0], final.clubid[1]));
+        Assert.Equal(ContinentalCompStatus.CupStage, comp.Status);
+        Assert.Equal(seed, game.Random.GetSeed());
+    }
+
+    [Fact]
+    public void ALaterRoundIsDrawnOnTheSecondAndFourthTuesdaysOfTheNextMonthTheSameForTheSameRound()
+    {
+        var (game, comp) = World();
+        comp.Status = ContinentalCompStatus.AwaitingCupDraw;
+        comp.cup.InCup.AddRange(new short[] { 1, 2, 3, 4, 5, 6, 7, 8 });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 2, 18, 20, 0, 0) });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 3, 10, 20, 0, 0) });
+        var before = comp.cup.InCup.ToList();
+
+        ContinentalComp.DrawNextRound(0, comp.SeasonID, 1);
+        var pairs = comp.cup.Turn[2].Fixture.Select(f => (f.clubid[0], f.clubid[1])).ToList();
+        comp.cup.InCup = before.ToList();
+        game.Random.SetSeed(4242);
+        ContinentalComp.DrawNextRound(0, comp.SeasonID, 1);
+
+        Assert.Equal(new DateTime(2020, 4, 14, 20, 0, 0), comp.cup.Turn[2].Date);
+        Assert.Equal(new DateTime(2020, 4, 28, 20, 0, 0), comp.cup.Turn[3].Date);
+        Assert.Equal(pairs, comp.cup.Turn[2].Fixture.Select(f => (f.clubid[0], f.clubid[1])));
+        Assert.Equal(pairs.Select(p => (p.Item2, p.Item1)), comp.cup.Turn[3].Fixture.Select(f => (f.clubid[0], f.clubid[1])));
+        Assert.All(comp.cup.Turn[3].Fixture, f => Assert.Equal(2, f.dateoffset));
+    }
+
     [Fact]
     public void GroupsOfClubsLevelOnEverythingStandInDescendingNameOrder()
     {
