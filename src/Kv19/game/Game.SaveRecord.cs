@@ -63,3 +63,9 @@ public partial class Game
         }
     }
 }
+
+public partial class Game
+{
+    /// <summary>What the program does as it quits: the club image cache is written.</summary>
+    public void OnApplicationQuit() => Save.SaveClubImageCache();
+}

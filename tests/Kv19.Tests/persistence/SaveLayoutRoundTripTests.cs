@@ -144,11 +144,11 @@ public sealed class SaveLayoutRoundTripTests
         var fill = new Filler();
         foreach (FieldInfo f in Fields(type)) f.SetValue(filled, fill.Value(f.FieldType, f.GetValue(filled), 0));
 
-        byte[] bytes = Encode(w => s.Write(filled, w));
+        byte[] bytes = SaveBytes.Of(w => s.Write(filled, w));
         var r = new SaveReader(bytes, 0);
         object back = s.Read(r);
         Assert.Equal(bytes.Length, r.Position);
-        Assert.Equal(bytes, Encode(w => s.Write(back, w)));
+        Assert.Equal(bytes, SaveBytes.Of(w => s.Write(back, w)));
 
         object fresh = New(type);
         var survived = new List<string>();
@@ -167,14 +167,6 @@ public sealed class SaveLayoutRoundTripTests
 
     private static IEnumerable<FieldInfo> Fields(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly);
 
-    private static byte[] Encode(Action<SaveWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        write(w);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     // Values no construction gives: each call a new number.
     private sealed class Filler
@@ -274,7 +266,7 @@ public sealed class SaveLayoutRoundTripTests
             else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteList))!.MakeGenericMethod(t.GetGenericArguments());
             else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(OrderedDictionary<,>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteDictionary))!.MakeGenericMethod(t.GetGenericArguments());
             else write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteValue))!.MakeGenericMethod(t);
-            return Encode(w => write.Invoke(w, new[] { a })).SequenceEqual(Encode(w => write.Invoke(w, new[] { b })));
+            return SaveBytes.Of(w => write.Invoke(w, new[] { a })).SequenceEqual(SaveBytes.Of(w => write.Invoke(w, new[] { b })));
         }
         catch (TargetInvocationException)
         {

@@ -204,3 +204,85 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         Assert.True(e0.AsSpan().SequenceEqual(e1), "a second save of the loaded career differs from the first at " + at + " of " + e0.Length + "/" + e1.Length + ": " + Convert.ToHexString(e0[Math.Max(0, at - 40)..Math.Min(e0.Length, at + 40)]) + " / " + Convert.ToHexString(e1[Math.Max(0, at - 40)..Math.Min(e1.Length, at + 40)]));
     }
 }
+
+/// <summary>Slots written by earlier versions: what those versions did not store takes its default.</summary>
+public sealed class OldVersionLoadTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly TestWorld w = TestWorld.Create();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private readonly Transfers? previousMarket = Transfers.instance;
+    private readonly bool previousRunOnce = Constants.runOnce;
+
+    public OldVersionLoadTests()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        Constants.runOnce = false;
+        Transfers.instance = new Transfers();
+        Save.currentSlot = -1;
+        w.Manage(TestWorld.Brookvale);
+        w.Game.ManagedProfile ??= new ManagerProfile { clubID = TestWorld.Brookvale, managerName = "A. Manager" };
+        w.Game.StartDate = TestWorld.Start;
+        w.SetToday(new DateTime(2018, 10, 1, 9, 0, 0));
+        w.Game.transferInstance = Transfers.GetInstance();
+    }
+
+    public void Dispose()
+    {
+        Save.saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+        Prefs.Store = previousPrefs;
+        Transfers.instance = previousMarket;
+        Constants.runOnce = previousRunOnce;
+        Constants.isGameLoading = false;
+        Save.currentSlot = -1;
+        dir.Dispose();
+    }
+
+    // A slot as a version of the program that stored fewer rows wrote it: the game record written with
+    // that version's gates, its missing tail rows cut off.
+    private void WriteSlot(int version, int tailBytesToDrop)
+    {
+        Save.saveVersion = version;
+        using var value = new MemoryStream();
+        var vw = new SaveWriter(value);
+        SaveTypes.Get(typeof(Game)).Write(w.Game, vw);
+        vw.Flush();
+        byte[] record = value.ToArray()[..^tailBytesToDrop];
+        using var entry = new MemoryStream();
+        var ew = new SaveWriter(entry);
+        ew.WriteByte(SaveContainer.EntryMarker);
+        ew.WriteString("game");
+        ew.WriteInt(record.Length + 6);
+        ew.WriteByte(SaveContainer.TypeMarker);
+        ew.WriteInt(SaveTypes.TypeIdOf(typeof(Game)));
+        ew.WriteBytes(record);
+        ew.WriteByte(SaveContainer.Terminator);
+        ew.Flush();
+        string file = Save.SlotFileName("", 0);
+        SaveContainer.SaveRaw(entry.ToArray(), file);
+        SaveContainer.Save(new SaveMetadata { Name = "old" }, file + "?tag=metadata");
+        Save.saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+    }
+
+    [Theory]
+    [InlineData(4, 8, 5)]       // no wage-warning date
+    [InlineData(3, 8, 5)]
+    [InlineData(2, 8 + 24, 0)]  // no career counters either
+    public void MissingRowsTakeTheirDefaults(int version, int dropped, int gamesAfter)
+    {
+        w.Game.NumGamesPlayedThisSave = 5;
+        w.Game.WageExceedingIncomeDetectionDate = new DateTime(2018, 9, 1);
+        WriteSlot(version, dropped);
+        w.Game.NumGamesPlayedThisSave = 99;
+
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, ""));
+
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        Assert.Equal(gamesAfter, w.Game.NumGamesPlayedThisSave);
+        Assert.Equal(DateTime.MinValue, w.Game.WageExceedingIncomeDetectionDate);
+        Assert.Equal(version, Save.saveVersion);   // until the next save
+        Save.SaveData(1, false);
+        Assert.Equal(Constants.LATEST_SAVE_FILE_VERSION, Save.saveVersion);
+    }
+}
