@@ -438,3 +438,64 @@ public class PossessionBarTests
         Assert.Equal(0.86f, host.possessionBar, 4);
     }
 }
+
+public class StoppagePickTests
+{
+    [Fact]
+    public void PickingTheSideOfAStoppageDrawsNothing()
+    {
+        var (engine, _) = ScriptedMatch.Start(new Script());
+        cMatch m = engine.match;
+        float t = 0f;
+        for (int i = 0; i < 60; i++) t = m.update(t + 1.5f, 1.5f, true);
+        foreach (string side in new[] { "home", "away" })
+        {
+            cTactics tac = m.getTeamTactics(side, false);
+            (tac.lineUp[3], tac.lineUp[12]) = (tac.lineUp[12], tac.lineUp[3]);
+            Assert.True(m.setTeamTactics(tac, side).success);
+        }
+        m.halfStart = false;
+        m.engineState = engineStates.THROW_IN_PREPARE;
+        int seed = engine.rand.getSeed();
+        m.triggerInstructionState();
+        Assert.Equal(seed, engine.rand.getSeed());
+        Assert.Equal(engineStates.TACTICS_PREPARE, m.engineState);
+        Assert.Equal(engineStates.SUB_START, m.nextEngineState);
+        string chosen = (string)m.engineStateInfo!["team"]!;
+        Assert.True(m.squads[cSoccerEngine.otherTeam(chosen)].hasPendingInstructions());
+        Assert.Equal(new List<int> { 4 }, m.engineStateInfo["playersOff"]);
+        Assert.Equal(new List<int> { 13 }, m.engineStateInfo["playersOn"]);
+        Assert.Equal(engineStates.THROW_IN_PREPARE, m.engineStateInfo["preInstEs"]);
+        Assert.Equal(m.time + 2f, m.nextStateTime, 4);
+    }
+
+    [Fact]
+    public void NewInstructionsAloneStartAnInstructionStoppage()
+    {
+        var (engine, _) = ScriptedMatch.Start(new Script());
+        cMatch m = engine.match;
+        cTactics tac = m.getTeamTactics("home", false);
+        tac.inst.mentality = 5;
+        Assert.True(m.setTeamTactics(tac, "home").success);
+        m.halfStart = false;
+        m.engineState = engineStates.GOAL_KICK_PREPARE;
+        m.triggerInstructionState();
+        Assert.Equal(engineStates.INST_START, m.nextEngineState);
+        Assert.True(m.isSubState(m.engineState));
+        Assert.False(m.isSubState(engineStates.TACTICS_START));
+    }
+
+    [Fact]
+    public void AChangeWithoutSubstitutionsSwapsOrNewInstructionsFails()
+    {
+        var (engine, _) = ScriptedMatch.Start(new Script());
+        cMatch m = engine.match;
+        cTactics tac = m.getTeamTactics("home", false);
+        (tac.lineUp[14], tac.lineUp[15]) = (tac.lineUp[15], tac.lineUp[14]);
+        Assert.True(m.setTeamTactics(tac, "home").success);
+        m.halfStart = false;
+        m.engineState = engineStates.CORNER_PREPARE;
+        m.triggerInstructionState();
+        Assert.Equal(engineStates.TACTICS_FAIL, m.nextEngineState);
+    }
+}

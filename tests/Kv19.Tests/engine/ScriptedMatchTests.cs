@@ -24,6 +24,10 @@ public class ScriptedMatchTests
         {
             250, 251, 252, 101, 6, 53, 211, 212, 101, 6, 54, 210,
         }, KeyStates(r));
+        // Golden start of seed 11: the line-up's three states, then the kick-off.
+        Assert.Equal(new[] { (0f, 250), (2.1f, 251), (4.1f, 252), (6.1f, 101), (8.1f, 6) },
+            r.events.Where(e => e.engineState != 250 || e.time == 0f).Take(5).Select(e => (MathF.Round(e.time, 3), e.engineState)));
+        Assert.Equal("away", r.events[0].teamInPlay);
         cMatchStats s = r.stats!;
         Assert.Equal((0, 0), ((int)s.teams["home"].score, (int)s.teams["away"].score));
         Assert.Equal(new[] { 1, 2, 3 }, s.timingEvents.Values);
