@@ -165,6 +165,14 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         dir.Dispose();
     }
 
+    // The market as saved: bids, loan bids, lists and pending moves.
+    private static ulong Market(Game g)
+    {
+        var d = new DigestWriter();
+        d.Add(g.transferInstance);
+        return d.Value;
+    }
+
     [Fact]
     public void TheLoadedWorldIsTheSavedOneRecordForRecord()
     {
@@ -182,6 +190,7 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
             foreach (Cup cup in new[] { c.cup, c.qualifiers })
                 cup.Name ??= "Cup";
         ulong[] saved = WorldDigest.ComputeEach(g);
+        ulong market = Market(g);
         g.CurrentDate = g.CurrentDate.AddDays(40);
         foreach (Club c in g.g_ClubData.Values) c.transferTier = 0;
         TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, "5"));
@@ -191,6 +200,7 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         // The generator is not saved: a load starts every slot from the same state.
         Assert.Equal(new[] { "generator" }, WorldDigest.Changed(saved, WorldDigest.ComputeEach(g)).ToArray());
         Assert.Equal(new RNG().GetSeed(), g.Random.GetSeed());
+        Assert.Equal(market, Market(g));
 
         Save.SaveData(1, false);
         byte[] Entry(int slot)
