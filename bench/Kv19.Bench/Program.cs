@@ -13,13 +13,17 @@ public static class Program
 {
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
+        ("clubday", ClubBench.ClubDayJobs),
         ("digest", DigestBench.Run),
+        ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
         ("staticdata", StaticDataBench.Run),
+        ("training", ClubBench.Training),
     };
 
     public static int Main(string[] args)

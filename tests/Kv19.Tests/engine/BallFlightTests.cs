@@ -141,6 +141,26 @@ public class BallFlightTests
     }
 
     [Fact]
+    public void FrameTestsAndCurveLookupsAllocateNothingWhenNothingIsHit()
+    {
+        cBall ball = Ball();
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 4f));
+        p.preCalcSections(true, true);
+        p.genPoints(ball, 3f, 1f / 30f, false);
+        float[] curve = { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
+        float sum = 0f;
+        for (int i = 0; i < 20; i++) { p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f); sum += cGameutil.scoreFromArray(i, curve); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++)
+        {
+            Assert.Null(p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f));
+            sum += cGameutil.scoreFromArray(i * 0.2f, curve);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0f);
+    }
+
+    [Fact]
     public void PruneKeepsReachableSamplesOrTheFirstOne()
     {
         var pts = new[] { new v3d(0f, 0f, 3f), new v3d(1f, 0f, 2.5f), new v3d(2f, 0f, 2.2f) };
@@ -248,5 +268,61 @@ public class BallFlightTests
         Assert.Equal(0, ball.movement.numSections);
         Assert.Equal(p.position(0.5f).vx, ball.startPosition.vx, 4);
         Assert.Equal(p.position(1.5f).vz, ball.movement.position(1f).vz, 3);
+    }
+}
+
+public class NetTests
+{
+    [Fact]
+    public void AFastDropOntoTheRoofOfTheNetReturnsAFifthOfItsSpeed()
+    {
+        var p = new p3d(new v3d(53f, 0f, 3.5f), new v3d(0.5f, 0f, -0.5f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        // The contact is timed by the horizontal drag law, so the bounce starts close to the roof, not on it.
+        Assert.InRange(s1.pos.vz, 2.3f, 2.6f);
+        float vIn = MathF.Sqrt(0.25f + 2f * 9.81f * (3.5f - s1.pos.vz));
+        Assert.InRange(s1.vel.vz, 0.15f * vIn, 0.25f * vIn);
+        Assert.True(s1.vel.vx > 0f);
+    }
+
+    [Fact]
+    public void ASlowDropOntoTheRoofRollsOffTowardsTheBackWithHalfItsNormalSpeed()
+    {
+        var p = new p3d(new v3d(53f, 0f, 2.46f), new v3d(0.2f, 0f, -0.1f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.Equal(2.44f, s1.pos.vz, 1);
+        Assert.True(s1.vel.vx > 0f, "pushed towards the back of the goal");
+        Assert.True(s1.vel.vz > 0f);
+    }
+
+    [Fact]
+    public void ABallDroppingStraightDownOntoTheRoofDoesNotFallThroughIt()
+    {
+        var p = new p3d(new v3d(53f, 0f, 3f), new v3d(0f, 0f, -0.1f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.Equal(2.44f, s1.pos.vz, 1);
+        Assert.True(s1.vel.vz > 0f);
+    }
+
+    [Fact]
+    public void AShotIntoTheMiddleOfTheNetStopsDeadAgainstIt()
+    {
+        var p = new p3d(new v3d(45f, 0f, 1f), new v3d(30f, 0f, 3f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.InRange(s1.pos.vx, 53.5f, 53.8f);
+        Assert.Equal(0f, s1.vel.vx, 3);
+    }
+
+    [Fact]
+    public void AShotIntoTheTopCornerComesBackOffTheNetAFraction()
+    {
+        var p = new p3d(new v3d(45f, 3f, 2.1f), new v3d(30f, 0f, 2f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.True(s1.vel.vx < 0f && s1.vel.vx > -3f, s1.vel.vx.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
