@@ -90,7 +90,7 @@ public partial class UI
         if (cont != null)
         {
             cont.onClick.RemoveAllListeners();
-            cont.onClick.AddListener(() => Game.GetInstance().StartRoutine(ContinueButtonClick(cont)));
+            cont.onClick.AddListener(() => ContinueRunner().StartRoutine(ContinueButtonClick(cont)));
         }
         WireIfPresent(overlay, "SideBar/BackBtn", BackButton);
         WireIfPresent(overlay, "TopBar/MenuBtn", ToggleMenu);
@@ -146,6 +146,14 @@ public partial class UI
             if (points != null) points.Sprite = "ChinaShop/clubpoint";
         }
         AddButtonClickSounds(sideBar);
+    }
+
+    // The game's own component runs a press so that it outlives screen changes; a world not placed in
+    // the scene (a test's, a tool's) leaves it to the interface.
+    private Behaviour ContinueRunner()
+    {
+        Game game = Game.GetInstance();
+        return game.widget is { IsLive: true } && game.IsActiveAndEnabled ? game : this;
     }
 
     // A layout without the button simply does not offer it.

@@ -13,18 +13,12 @@ public partial class UI
     private static readonly WaitSeconds ContinueSettle = new(1f);
 
     /// <summary>The day loop one press of Continue runs as a task; tests put a stand-in of their own here.</summary>
-    public static Func<IEnumerator> DayLoop = DayLoopUntilBuilt;
+    public static Func<IEnumerator> DayLoop = static () => Game.GetInstance().Continue();
 
     /// <summary>The save reader one load runs as a task, given slot and customer id.</summary>
     public static Func<int, string, IEnumerator> SaveReader = SaveReaderUntilBuilt;
 
-    // Switched to the game's day loop and the save reader the moment they are on main.
-    private static IEnumerator DayLoopUntilBuilt()
-    {
-        Debug.LogError("UI::ContinueButtonClick() - the day loop is not in this build yet");
-        yield break;
-    }
-
+    // Switched to the save reader the moment it is on main.
     private static IEnumerator SaveReaderUntilBuilt(int slot, string customer)
     {
         Debug.LogError("UI::LoadSaveGameButtonClickHandler() - the save reader is not in this build yet");
@@ -123,7 +117,7 @@ public partial class UI
             if (screens.TryGetValue(id, out Widget? s) && s.Exists()) AddButtonClickSounds(s);
 
         // Without the pickers the career starts at once with the default club.
-        if (!pickers) StartCareerWithDefaultClub();
+        if (!pickers) yield return StartCareerWithDefaultClub();
     }
 
     /// <summary>The club picker's country list; set by the pickers when they exist.</summary>
@@ -147,14 +141,48 @@ public partial class UI
     }
 
     /// <summary>
-    /// A new career with the first club of the first top division, through the game's headless new-game
-    /// entry, then the home screen. The new-game pickers take over from here once they exist.
+    /// A new career at the first club of the first country's top division, through the game's headless
+    /// new-game entry, then the home screen; a refused or failed set-up shows the start screen again.
+    /// The new-game pickers take over from here once they exist.
     /// </summary>
-    public void StartCareerWithDefaultClub()
+    public IEnumerator StartCareerWithDefaultClub()
     {
         Game game = Game.GetInstance();
-        Demos.PrepareWorld(game);
+        int country = -1;
+        foreach (int id in game.g_CountryData.Keys)
+        {
+            if (Association.GetTopDivision(id) is not { ClubIDs.Count: > 0 }) continue;
+            country = id;
+            break;
+        }
+        if (country == -1)
+        {
+            Debug.LogError("UI::StartCareerWithDefaultClub() - the world has no top division with clubs");
+            StartScreen?.SetActive(true);
+            yield break;
+        }
+        short club = Association.GetTopDivision(country)!.ClubIDs[0];
+        ShowGenericLoading();
+        TaskHandle task = Platform.Tasks.Run(NewCareer(game, country, club));
+        runningTask = task;
+        while (!task.IsDone) yield return null;
+        HideGenericLoading();
+        if (task.Error != null)
+        {
+            Debug.LogError("UI::StartCareerWithDefaultClub() - the new game failed: " + task.Error.Message);
+            StartScreen?.SetActive(true);
+            yield break;
+        }
         DrawInGameUI();
+        UpdateTopBar();
+        updateBottomBar();
+    }
+
+    // The headless entry waits for its own set-up task, so it runs off the main thread here.
+    private static IEnumerator NewCareer(Game game, int country, short club)
+    {
+        game.StartNewGame(new[] { country }, club);
+        yield break;
     }
 
     /// <summary>The start screen's continue: the bundle check logs its line, then the slot is loaded.</summary>
