@@ -4,7 +4,6 @@ namespace kv19;
 
 public partial class cTeam
 {
-    public virtual void processPlayerInControl() { }
     public override void processKickOff() { }
     public virtual void processThrowIn() { }
     public virtual void processGoalKick() { }
@@ -25,7 +24,6 @@ public partial class cTeam
         new() { playerNum = kickTaker };
     public override cDeadballPlayerNum deadballReturn(v3d kickPos, v3d? formationPos, string type) => new() { state = 1 };
     public override void DoLateMatchSubs(string side) { }
-    public override float formationToBallPos(v3d vBallLocation, string teamInPlay, cFormationOptions? options) => 0.1f;
     public override int getCornerTaker(v3d cornerPos) => 0;
     public override int getKickoffTaker() => 0;
     public override v3d[] getPenaltyBallAndKickerPos(int kickTaker, int direction) => Array.Empty<v3d>();
@@ -37,7 +35,6 @@ public partial class cTeam
     public override void manageAITactics(string side, int engineState) { }
     public override float returnPlayersToKickOffPositions(int speed, string teamInPlay, bool notMoved) => 0f;
     public override float returnPlayersToTunnel(int speed) => 0f;
-    public override float standstill(IReadOnlyCollection<int>? playersToIgnore, float randomDistance) => 0f;
 
     /// <summary>The nearest player to vPos at time t, first of equals in map order; 0 when none.</summary>
     public override int getClosePlayer(v3d vPos, float t, IReadOnlyCollection<int>? ignore)
