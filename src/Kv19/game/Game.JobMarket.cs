@@ -85,6 +85,8 @@ public partial class Game
         Text? teamName = ui?.overlayCanvas?.Find("TopBar/TeamName")?.GetInChildren<Text>();
         if (teamName != null) teamName.Value = Club.GetName(newClub);
         Facilities.ResetFacilities();
+        YouthAcademy.ClearYouthPlayersList();
+        Scouting.ResetScouts(true);
         Training.ResetTraining();
         Stadium.SetupStadium(-1, true);
 
