@@ -16,6 +16,7 @@ public static class Program
         ("digest", DigestBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
+        ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("staticdata", StaticDataBench.Run),
     };

@@ -162,4 +162,8 @@ public static partial class Facilities
             _ => Translation.GetText("facility-level-beginner"),
         };
     }
+
+    /// <summary>The facilities menu badge: unviewed scouting reports, new academy players and the training badge.</summary>
+    public static int GetFacilitiesBlobCount() =>
+        Scouting.GetNumScoutingBlobs() + YouthAcademy.GetNumUnviewedYouthPlayers() + Training.GetNumTraingingBlobs();
 }

@@ -105,3 +105,29 @@ public sealed class ListStringSerialiser : SaveRecordSerialiser<ListString>
 
 /// <summary>The generator takes no bytes: a read gives a new one (its state lives in the game record).</summary>
 public sealed class RNGSerialiser : EmptyLayoutSerialiser<RNG> { }
+
+/// <summary>The tutorial's two saved flags; its stage and awaited screen are stored by the game record.</summary>
+public sealed class TutorialSerialiser : SaveRecordSerialiser<Tutorial>
+{
+    protected override void WriteFields(Tutorial v, SaveWriter w)
+    {
+        w.WriteBool(v.showTutorialOnNextContinue);
+        w.WriteBool(v.waitForMatch);
+    }
+
+    protected override void ReadFields(SaveReader r, Tutorial v)
+    {
+        v.showTutorialOnNextContinue = r.ReadBool();
+        v.waitForMatch = r.ReadBool();
+    }
+}
+
+/// <summary>A stage as its int; a plain value, so it has no fill.</summary>
+public sealed class TutorialStageSerialiser : SaveTypeSerialiser
+{
+    public TutorialStageSerialiser() : base(typeof(Tutorial.Stage)) { }
+
+    public override void Write(object value, SaveWriter w) => w.WriteInt((int)As<Tutorial.Stage>(value));
+
+    public override object Read(SaveReader r) => (Tutorial.Stage)r.ReadInt();
+}

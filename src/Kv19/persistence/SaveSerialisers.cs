@@ -170,10 +170,11 @@ public static class SaveTypes
         return unchecked((int)h);
     }
 
-    /// <summary>The game's record types that have a layout, in table order.</summary>
+    /// <summary>The game's record types that have a layout, in table order (plain values such as the tutorial stage left out).</summary>
     public static IEnumerable<Type> RecordTypes()
     {
-        foreach (SaveTypeSerialiser s in Records()) yield return s.Type;
+        foreach (SaveTypeSerialiser s in Records())
+            if (s.Type.IsClass) yield return s.Type;
     }
 
     // The game's saved records, each with the serialiser of its layout.
@@ -189,6 +190,8 @@ public static class SaveTypes
         yield return new ListShortSerialiser();
         yield return new ListStringSerialiser();
         yield return new RNGSerialiser();
+        yield return new TutorialSerialiser();
+        yield return new TutorialStageSerialiser();
         yield return new PlayerDataSerialiser();
         yield return new PlayerStatusInfoSerialiser();
         yield return new ContractInfoSerialiser();

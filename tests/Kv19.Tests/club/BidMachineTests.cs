@@ -250,4 +250,35 @@ public class BidMachineTests
             return id;
         }
     }
+
+    [Theory]
+    [InlineData(20, 1, 3)]
+    [InlineData(20, 32, 8)]       // defensive midfield counts as defence
+    [InlineData(20, 256, 9)]
+    [InlineData(20, 16384, 6)]
+    [InlineData(13, 1 | 4, 2)]    // the first group the bits hit
+    [InlineData(13, 2048, 7)]
+    [InlineData(12, 8, 4)]
+    [InlineData(12, 32768, 2)]
+    [InlineData(12, 0, 999_999)]
+    public void TheSquadNeedByPositionFollowsReputation(byte reputation, int position, int needed)
+    {
+        TestWorld w = World().W;
+        w.Game.g_ClubData[Seller].Reputation = reputation;
+        Assert.Equal(needed, Transfers.numberOfPlayersrequiredForPosition(Seller, position));
+    }
+
+    [Theory]
+    [InlineData(13, true)]
+    [InlineData(14, false)]   // a shared target from two weeks ago no longer counts
+    public void ClubsAreRivalsWhenTheyBidForOnePlayerWithinTheDays(double daysAgo, bool rivals)
+    {
+        World();
+        int p = TestWorld.PlayerId(Seller, 5);
+        Bid(User, Seller, p, 1_000, 5, daysAgo: 1);
+        Bid(Buyer, Seller, p, 1_000, 5, daysAgo: daysAgo);
+        Bid(Rival, Seller, TestWorld.PlayerId(Seller, 6), 1_000, 5, daysAgo: 1);
+        Assert.Equal(rivals, Transfers.clubsHaveHadRivalBids(Buyer, User, 14));
+        Assert.False(Transfers.clubsHaveHadRivalBids(Rival, User, 14));
+    }
 }

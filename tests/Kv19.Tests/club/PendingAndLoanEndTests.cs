@@ -198,4 +198,34 @@ public class PendingAndLoanEndTests
         Assert.DoesNotContain(TestWorld.FreeAgentB, Club.GetPlayers(User));
         Assert.Equal(3, log.Lines.Count(l => l.Contains("refused to move player", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void AClubsMovesLeaveOutRetirementsAndRetiredPlayersAndCanStartAtTheSeason()
+    {
+        var (w, _) = World();
+        int early = TestWorld.PlayerId(Other, 2), later = TestWorld.PlayerId(Other, 3), retiree = TestWorld.PlayerId(Other, 4);
+        w.Move(early, TestWorld.Dunmore, new DateTime(2018, 6, 1));
+        w.Move(later, TestWorld.Dunmore, new DateTime(2018, 9, 1));
+        w.Move(retiree, 0, new DateTime(2018, 10, 1), Constants.CONST_TRANSFER_RETIRED_AMOUNT);
+        int gone = TestWorld.PlayerId(Other, 6);
+        w.Move(gone, TestWorld.Dunmore, new DateTime(2018, 11, 1));
+        w.Record(gone).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+
+        Assert.Equal(new[] { early, later }, Transfers.getClubTransfersCompleted(Other, false).Select(t => t.PlayerID));
+        Assert.Equal(new[] { later }, Transfers.getClubTransfersCompleted(Other, true).Select(t => t.PlayerID));
+        Assert.Empty(Transfers.getPlayerTransfers(retiree));   // a move to no club is not his transfer
+    }
+
+    [Fact]
+    public void LoanCountsAreThePlayersOnLoanInTheSquadAndTheLiveLoanOffers()
+    {
+        var (w, _) = World();
+        w.Record(TestWorld.PlayerId(User, 2)).OnLoan = true;
+        w.Record(TestWorld.PlayerId(User, 3)).OnLoan = true;
+        Assert.Equal(2, Transfers.GetClubNumberOfLoanedInPlayers(User));
+        foreach (short status in new short[] { 0, 1, 2, 3, 5 })
+            Transfers.GetInstance().loanBids.Add(new LoanBid { clubidfrom = User, clubidto = Other, playerid = 300 + status, processed = status });
+        Assert.Equal(3, Transfers.GetNumberActiveLoanInBids(User));
+        Assert.Equal(-1, Transfers.GetLoanPlayerParentClubID(TestWorld.PlayerId(User, 2)));
+    }
 }

@@ -136,6 +136,7 @@ public sealed class ScriptedSide : MatchSide
             v3d.copy(at, p.startPosition);
             v3d.set(p.startVelocity, 0f, 0f, 0f);
             p.run = cMovement.standStill(v3d.clone(p.startPosition), 0f);
+            squad.getFitness(p.playerNum);
         }
         var before = new HashSet<int>(players.Keys);
         RebuildPitch();

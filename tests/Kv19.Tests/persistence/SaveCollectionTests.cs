@@ -30,6 +30,7 @@ public sealed class SaveCollectionTests : IDisposable
         { "enum element", Encode(w => w.WriteArray(new[] { DevicePlatform.IPhone })), Concat(new byte[] { 1, 0, 0, 0 }, BitConverter.GetBytes((int)DevicePlatform.IPhone)) },
         { "ListInt without a list", Encode(w => w.WriteRecord(new ListInt { List = null! })), new byte[] { 0, 0, 0, 0, 0 } },
         { "message without parameters", Encode(w => w.WriteRecord(new Message { Params = null })), MessageBytesWithEmptyParams() },
+        { "tutorial stage 53", Encode(w => w.WriteValue(Tutorial.Stage.s10f)), new byte[] { 0x35, 0, 0, 0 } },
         { "colour", Encode(w => w.WriteColour(new Colour(1, 0, 0.5f, 1))), Concat(BitConverter.GetBytes(1f), BitConverter.GetBytes(0f), BitConverter.GetBytes(0.5f), BitConverter.GetBytes(1f)) },
     };
 
