@@ -13,11 +13,13 @@ public static class Program
 {
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
+        ("career", CareerBench.Run),
         ("digest", DigestBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
     };
 
