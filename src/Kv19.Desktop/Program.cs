@@ -8,7 +8,7 @@ namespace kv19;
 ///   --frames N          frames to render before the screenshot (default 60, at a fixed 1/60 s each)
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
-///   --demo NAME         over the main scene: confirm (a dialog), loading (the spinner), toast, traits (the manager traits screen), trait (its dialog)
+///   --demo NAME         one screen or dialog alone over the shipped world; --demo list names them all
 ///   --measure N         time N frames without vsync and print the figures
 ///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
 ///                       requiredversion or unreadable
@@ -41,7 +41,7 @@ public static class Program
                 case "--backend-fail": backendFail = Next(); break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo confirm|loading|toast|traits|trait] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -51,6 +51,17 @@ public static class Program
         if (screenshot != null && string.IsNullOrWhiteSpace(screenshot))
         {
             Console.Error.WriteLine("--screenshot needs a file name");
+            return 2;
+        }
+
+        if (demo == "list")
+        {
+            foreach (string name in Demos.Names()) Console.WriteLine(name);
+            return 0;
+        }
+        if (demo != null && !Demos.Names().Contains(demo))
+        {
+            Console.Error.WriteLine("unknown demo " + demo + " (" + string.Join(", ", Demos.Names()) + ")");
             return 2;
         }
 
@@ -81,33 +92,17 @@ public static class Program
             }
             backend.Inject(failure.Value);
         }
-        // The demos open over the main scene's overlay; the splash has none.
-        if (demo != null) scene = "main";
-        app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
         if (demo != null)
         {
-            app.Frame();
-            switch (demo)
+            if (!OpenDemo(app, demo))
             {
-                case "confirm":
-                    ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "");
-                    break;
-                case "loading":
-                    UI.GetInstance().ShowGenericLoading();
-                    break;
-                case "toast":
-                    Helpers.ShowToast("Player released from the squad");
-                    break;
-                case "traits":
-                case "trait":
-                    ManagerTraits.fillLevelManagerTraits();
-                    UI.GetInstance().ChangeScreen(Constants.MANAGER_TRAITS_SCREEN);
-                    if (demo == "trait") ModalController.Instance.showManagerTraitModal(ManagerTraits.availableTraits[1]);
-                    break;
-                default:
-                    Console.Error.WriteLine("unknown demo " + demo + " (confirm, loading, toast, traits, trait)");
-                    return 2;
+                Console.Error.WriteLine("the world could not be read for demo " + demo);
+                return 1;
             }
+        }
+        else
+        {
+            app.StartScene(scene == "main" ? GameScenes.MAIN : GameScenes.SPLASH);
         }
 
         if (measure > 0)
@@ -130,6 +125,36 @@ public static class Program
         app.Run();
         Debug.CloseLogFile();
         return 0;
+    }
+
+    /// <summary>
+    /// Starts the main scene, lets start-up read the shipped world behind its spinner, gives the user a default
+    /// club and opens the demo over it. False when the world could not be read in 30 s of frames.
+    /// </summary>
+    public static bool OpenDemo(DesktopApp app, string demo)
+    {
+        // A demo opened before in this process leaves nothing open under this one.
+        ModalController.modalController?.CloseAllModals();
+        UI.instance?.HideGenericLoading();
+        app.StartScene(GameScenes.MAIN);
+        // Start-up begins the read on one of the first frames and ends it on a later one.
+        for (int i = 0; i < 1800 && Game.instance?.StaticWorldTask is not { IsDone: true } && (i < 60 || Game.instance?.StaticWorldTask != null); i++) app.Frame();
+        // A window opened again in one process (the display tests) starts with a new, empty game: read it again.
+        if (Game.instance is { } fresh && fresh.g_ClubData.Count == 0 && !Constants.runOnce)
+        {
+            Constants.runOnce = true;
+            fresh.InitGame();
+            for (int i = 0; i < 1800 && fresh.StaticWorldTask is { IsDone: false }; i++) app.Frame();
+        }
+        Game? game = Game.instance;
+        if (game == null || game.g_ClubData.Count == 0) return false;
+        // The first run's own dialogs (consent, the manager's name) open half a second after the read; the
+        // demo shows its screen alone, so they are closed unanswered.
+        for (int i = 0; i < 45; i++) app.Frame();
+        ModalController.modalController?.CloseAllModals();
+        Demos.PrepareWorld(game);
+        app.Frame();
+        return Demos.Open(demo);
     }
 
     private static int ParseInt(string? s, int fallback) =>

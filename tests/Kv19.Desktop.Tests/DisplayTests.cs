@@ -190,3 +190,51 @@ public class DisplayTests
         Assert.Equal(2, Program.Run(new[] { "--bogus" }));
     }
 }
+
+/// <summary>Each demo shot on its own: a picture with something on it and no text without its translation.</summary>
+public class DemoDisplayTests
+{
+    [DisplayFact]
+    public void DemoListNamesEveryShippedScreenAndTheDialogs()
+    {
+        var output = new StringWriter();
+        TextWriter previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Run(new[] { "--demo", "list" }));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        string[] listed = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var (_, screen) in UI.ShippedScreens()) Assert.Contains(screen, listed);
+        foreach (string dialog in new[] { "confirm", "loading", "squad", "text", "toast" }) Assert.Contains(dialog, listed);
+        Assert.Equal(listed.Length, listed.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(2, Program.Run(new[] { "--demo", "no-such-screen" }));
+    }
+
+    [DisplayFact]
+    public void EveryDemoShowsAPictureWithoutUntranslatedTexts()
+    {
+        using DesktopApp app = DesktopApp.Open(640, 360, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        app.FixedStep = 1f / 60f;
+        var faults = new List<string>();
+        foreach (string demo in Demos.Names())
+        {
+            Assert.True(Program.OpenDemo(app, demo), demo + " did not open");
+            for (int i = 0; i < 40; i++) app.Frame();
+            (byte[] Rgba, int Width, int Height) shot = (Array.Empty<byte>(), 0, 0);
+            app.Frame(() => shot = TreeRenderer.Capture());
+            if (new Picture(shot).DistinctColours() <= 1) faults.Add(demo + ": the picture is one flat colour");
+            Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+            for (int r = 0; r < count; r++)
+                foreach (Text t in roots[r].GetAllInChildren<Text>(includeInactive: false))
+                    if (t.Value.Contains("###", StringComparison.Ordinal)) faults.Add(demo + ": " + t.Widget.Path + " reads \"" + t.Value + "\"");
+        }
+        ModalController.modalController?.CloseAllModals();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}

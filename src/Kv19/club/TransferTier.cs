@@ -10,10 +10,10 @@ public class TransferTier
     public OrderedDictionary<byte, ListShort> subTierClubList = new();
 
     /// <summary>Highest sub-tier added; 0 while none is.</summary>
-    public byte max { get; private set; }
+    public byte max { get; internal set; }
 
     /// <summary>Lowest sub-tier added; 255 while none is.</summary>
-    public byte min { get; private set; } = byte.MaxValue;
+    public byte min { get; internal set; } = byte.MaxValue;
 
     public void AddClub(byte subTier, short clubId)
     {

@@ -112,14 +112,14 @@ public sealed partial class SaveWriter
         foreach (T v in array) codec.Write(this, v);
     }
 
-    /// <summary>A 0 byte, the count, then the elements in order.</summary>
-    public void WriteList<T>(List<T>? list)
+    /// <summary>A 0 byte, the count, then the elements in order (any list type: the market keeps indexed ones).</summary>
+    public void WriteList<T>(IReadOnlyList<T>? list)
     {
         if (list == null) throw new ArgumentNullException(nameof(list), "A list that holds no value cannot be saved");
         ElementCodec<T> codec = ElementCodec<T>.Get();
         WriteByte(0);
         WriteInt(list.Count);
-        foreach (T v in list) codec.Write(this, v);
+        for (int i = 0; i < list.Count; i++) codec.Write(this, list[i]);
     }
 
     /// <summary>Two 0 bytes, the count, then each key followed by its value in the map's order.</summary>

@@ -237,6 +237,14 @@ public static class SaveTypes
         yield return new BalanceSheetSerialiser();
         yield return new StadiumDataSerialiser();
         yield return new PlayerShortlistSerialiser();
+        yield return new TransferSerialiser();
+        yield return new TransferBidSerialiser();
+        yield return new LoanBidSerialiser();
+        yield return new TransfersSerialiser();
+        yield return new TransferProfileSerialiser();
+        yield return new TransferTierSerialiser();
+        yield return new PendingTransferSerialiser();
+        yield return new PendingTransferListSerialiser();
         yield return new SeasonSerialiser();
         yield return new ScheduleSerialiser();
         yield return new TurnSerialiser();

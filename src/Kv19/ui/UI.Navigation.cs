@@ -78,6 +78,18 @@ public partial class UI
         [51] = Same("CommunityScreen", "CommunityScreen"),
     };
 
+    /// <summary>The registered screens whose template ships for the current layout, by id: id and the name of the screen's object.</summary>
+    public static IEnumerable<(int Id, string Name)> ShippedScreens()
+    {
+        foreach (var (id, t) in ScreenTemplates.OrderBy(kv => kv.Key))
+        {
+            string name = Game.isDesktop ? t.Desktop : t.Mobile;
+            string folder = Game.isDesktop ? t.DesktopFolder : t.MobileFolder;
+            bool bare = id == Constants.CLUB_PICKER_SCREEN || id == Constants.COUNTRY_PICKER_SCREEN || folder.Length == 0;
+            if (Templates.Exists(bare ? name : folder + "/" + name)) yield return (id, t.ObjectName ?? name);
+        }
+    }
+
     /// <summary>The translation key of each screen's page name in the top bar; ids not listed have none.</summary>
     internal static readonly Dictionary<int, string> PageNameKeys = new()
     {

@@ -217,7 +217,7 @@ public sealed class JobMarketTests : IDisposable
         ModalController.Instance.showJobOffersModal();
         h.Tick(0.6);
         Assert.Contains("Brookvale United", h.TopDialog!.GetText("BottomPanel/ModalText"));
-        h.Click("/OverlayCanvas/ModalPanel(Clone)/ConfirmModal(Clone)/BottomPanel/CancelBtn");
+        h.Click("/OverlayCanvas/ModalPanel(Clone)/ConfirmModal(Clone)/BottomPanel/CancelBtn", changesWorld: true);
         h.Tick(0.6);
         Assert.Empty(h.Dialogs);
         Message note = Assert.Single(Inbox(w.Game), m => m.Type == Constants.CONST_MESSAGE_TYPE_JOB_APPLICATION_REJECTED);

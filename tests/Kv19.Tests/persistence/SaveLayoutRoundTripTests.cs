@@ -69,6 +69,14 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(BalanceSheet)] = 18,
         [typeof(StadiumData)] = 4,
         [typeof(PlayerShortlist)] = 2,
+        [typeof(Transfer)] = 6,
+        [typeof(TransferBid)] = 12,
+        [typeof(LoanBid)] = 8,
+        [typeof(Transfers)] = 6,   // and the five class-wide values, checked on their own
+        [typeof(TransferProfile)] = 19,
+        [typeof(TransferTier)] = 2,   // and both bounds through their setters
+        [typeof(PendingTransfer)] = 6,
+        [typeof(PendingTransferList)] = 1,
         [typeof(Season)] = 7,
         [typeof(Schedule)] = 3,
         [typeof(Turn)] = 2,
@@ -196,6 +204,21 @@ public sealed class SaveLayoutRoundTripTests
                 for (int i = 0; i < 2; i++) map.Add(Value(kv[0], null, depth + 1)!, Value(kv[1], null, depth + 1));
                 return map;
             }
+            if (t.IsGenericType && typeof(IDictionary).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
+            {
+                var map = (IDictionary)Activator.CreateInstance(t)!;
+                Type[] kv = t.GetGenericArguments();
+                for (int i = 0; i < 2; i++) map.Add(Value(kv[0], null, depth + 1)!, Value(kv[1], null, depth + 1));
+                return map;
+            }
+            // A list type of our own that has no empty construction (the market's indexed lists): filled in place.
+            Type? collection = t.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>));
+            if (collection != null && current != null && t.GetConstructor(Type.EmptyTypes) == null)
+            {
+                MethodInfo add = collection.GetMethod("Add")!;
+                for (int i = 0; i < 2; i++) add.Invoke(current, new[] { Value(collection.GetGenericArguments()[0], null, depth + 1) });
+                return current;
+            }
             if (t.IsClass && (t.GetConstructor(Type.EmptyTypes) != null || t == typeof(cTactics)))
             {
                 object rec = New(t);
@@ -257,8 +280,12 @@ public sealed class SaveLayoutRoundTripTests
             var kb = db.Keys.Cast<object>().ToList();
             return ka.Zip(kb).All(p => Same(p.First, p.Second) && Same(da[p.First], db[p.Second]));
         }
-        if (a is IList la && b is IList lb)
-            return la.Count == lb.Count && la.Cast<object?>().Zip(lb.Cast<object?>()).All(p => Same(p.First, p.Second));
+        if (a is IEnumerable ea && b is IEnumerable eb)
+        {
+            var xa = ea.Cast<object?>().ToList();
+            var xb = eb.Cast<object?>().ToList();
+            return xa.Count == xb.Count && xa.Zip(xb).All(p => Same(p.First, p.Second));
+        }
         if (a.GetType() != b.GetType()) return false;
         // A record whose layout stores nothing comes back as a new one wherever it sits.
         if (SaveTypes.Find(a.GetType())?.StoresNothing == true) a = New(a.GetType());

@@ -1,0 +1,88 @@
+// Each registered screen and dialog opened alone over the shipped world, to look at or to test.
+using System.Globalization;
+
+namespace kv19;
+
+/// <summary>
+/// The demos: every screen registered in the navigation whose template ships, and the dialogs and overlays
+/// listed here, each opened by name over the shipped world with the user managing a default club. A new
+/// dialog is one line in <see cref="Dialogs"/>; a new screen needs none, its registration is enough.
+/// </summary>
+public static class Demos
+{
+    /// <summary>The dialogs and overlays, by demo name.</summary>
+    private static readonly (string Name, Action Open)[] Dialogs =
+    {
+        ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
+        ("loading", () => UI.GetInstance().ShowGenericLoading()),
+        ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
+        ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
+        ("toast", () => Helpers.ShowToast("Player released from the squad")),
+        ("trait", () =>
+        {
+            OpenScreen(Constants.MANAGER_TRAITS_SCREEN);
+            ModalController.Instance.showManagerTraitModal(ManagerTraits.availableTraits[1]);
+        }),
+    };
+
+    /// <summary>What a screen needs done before it can show (a table filled at the career's start), by screen id.</summary>
+    private static readonly Dictionary<int, Action> BeforeShowing = new()
+    {
+        [Constants.MANAGER_TRAITS_SCREEN] = ManagerTraits.fillLevelManagerTraits,
+    };
+
+    private static void OpenScreen(int id)
+    {
+        if (BeforeShowing.TryGetValue(id, out Action? prepare)) prepare();
+        UI.GetInstance().ChangeScreen(id);
+    }
+
+    private static short UserClub => Game.GetInstance().ManagedClub![0].ClubID;
+
+    /// <summary>Every demo name: the screens in id order, then the dialogs.</summary>
+    public static IReadOnlyList<string> Names() =>
+        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).ToList();
+
+    /// <summary>
+    /// Opens the demo of that name over the running main scene; false for a name that is none. The world must
+    /// be ready (<see cref="PrepareWorld"/>).
+    /// </summary>
+    public static bool Open(string name)
+    {
+        foreach (var (id, screen) in UI.ShippedScreens())
+        {
+            if (screen != name) continue;
+            OpenScreen(id);
+            return true;
+        }
+        foreach (var (dialog, open) in Dialogs)
+        {
+            if (dialog != name) continue;
+            open();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Makes the loaded world one a screen can show: the career's default start date and the user in charge
+    /// of the first club of the first top division. Does nothing to a world that has a managed club already.
+    /// </summary>
+    public static void PrepareWorld(Game game)
+    {
+        if (game.ManagedClub is { Length: > 0 } && game.ManagedClub[0].ClubID != 0) return;
+        if (game.CurrentDate == DateTime.MinValue)
+        {
+            DateTime start = DateTimeOffset.FromUnixTimeSeconds(Constants.CONST_DEFAULT_START_DATE).UtcDateTime;
+            game.CurrentDate = game.StartDate = start;
+        }
+        LeagueData? top = game.g_LeagueData.Values.Where(l => l.ClubIDs.Count > 0).OrderBy(l => l.Division).FirstOrDefault()
+            ?? throw new InvalidOperationException("the world has no league with clubs to manage one of");
+        var managed = new ManagedClub();
+        game.ManagedClub = new[] { managed };
+        game.g_currUser = 0;
+        game.ManagedProfile ??= new ManagerProfile();
+        ManagedClub.Init(managed, top.ClubIDs[0], null, null, false);
+        Debug.Log("Demos::PrepareWorld() - managing " + Club.GetName(top.ClubIDs[0]) + " from " + game.CurrentDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,56 @@
+namespace kv19.Tests.ui;
+
+/// <summary>Each demo opened headless over the shipped world: it opens, shows no untranslated text and leaves the world alone.</summary>
+public class DemoTests
+{
+    private static readonly Lazy<Game> Shipped = new(() =>
+    {
+        var g = new Game();
+        Game.instance = g;
+        Assert.True(g.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
+        Assert.True(g.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
+        Demos.PrepareWorld(g);
+        return g;
+    });
+
+    public static TheoryData<string> Names()
+    {
+        var names = new TheoryData<string>();
+        foreach (string n in Demos.Names()) names.Add(n);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheDemoOpensWithEveryTextTranslatedAndTheWorldUntouched(string demo)
+    {
+        Game world = Shipped.Value;
+        using var h = UiHarness.Start(game: world);
+        bool opened = false;
+        // Drawn under the harness's watch: the demo's draw and the frames after it must not change the world.
+        h.Draw("the demo " + demo, () => opened = Demos.Open(demo));
+        Assert.True(opened);
+        h.Tick(0.6);
+
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        var shown = new List<string>();
+        for (int r = 0; r < count; r++)
+            foreach (Text t in roots[r].GetAllInChildren<Text>(includeInactive: false))
+            {
+                shown.Add(t.Value);
+                Assert.False(t.Value.Contains("###", StringComparison.Ordinal), demo + ": " + t.Widget.Path + " reads \"" + t.Value + "\"");
+            }
+        Assert.NotEmpty(shown);
+    }
+
+    [Fact]
+    public void TheDefaultClubIsTheFirstClubOfATopDivisionAndAnUnknownDemoOpensNothing()
+    {
+        Game world = Shipped.Value;
+        short club = world.ManagedClub![0].ClubID;
+        byte top = world.g_LeagueData.Values.Min(l => l.Division);
+        Assert.Contains(world.g_LeagueData.Values, l => l.Division == top && l.ClubIDs.Count > 0 && l.ClubIDs[0] == club);
+        Assert.NotEmpty(world.ManagedClub[0].PlayerStatus);
+        Assert.False(Demos.Open("no-such-screen"));
+    }
+}
