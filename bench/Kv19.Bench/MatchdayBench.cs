@@ -7,8 +7,9 @@ namespace kv19.Bench;
 /// Fixture processing on the shipped world's first five countries (England, Spain, Italy, Germany,
 /// France), the user at the first club of England's top division:
 /// - the user's busiest match day of the first season (most fixtures on one calendar day among the days
-///   his club plays a competitive fixture), everything before it played outside the clock, then the whole day through
-///   <c>Schedule.BringUpToDate</c> with pre- and post-processing; best of three fresh worlds;
+///   his club plays a competitive fixture; and once more counting his pre-season friendlies), everything
+///   before it played outside the clock, then the whole day through <c>Schedule.BringUpToDate</c> with
+///   pre- and post-processing; best of three fresh worlds;
 /// - quick results alone (<c>EngineQuick.PlayFixture</c> on prepared sheets): results per second and
 ///   bytes allocated per result;
 /// - a headless season: hour by hour for a year from the career start, the calendar brought up to date
@@ -25,30 +26,31 @@ public static class MatchdayBench
         Prefs.Store = new MemoryPrefsStore();
         Translation.GetText("cup");
 
-        // Warm-up, and the day to measure.
-        Game probe = Build(data);
-        DateTime day = BusiestUserDay(probe, out int dayFixtures);
-        PlayDay(Build(data), day, out _, out _);
-
-        double best = double.MaxValue;
-        long bytes = 0;
-        int played = 0;
-        for (int run = 0; run < 3; run++)
+        // Warm-up, then the busiest competitive day and the busiest day of all (a pre-season friendly day).
+        PlayDay(Build(data), BusiestUserDay(Build(data), true, out _), out _, out _);
+        foreach (bool friendlies in new[] { false, true })
         {
-            Game game = Build(data);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            double ms = PlayDay(game, day, out long allocated, out played);
-            if (ms < best)
+            DateTime day = BusiestUserDay(Build(data), friendlies, out int dayFixtures);
+            double best = double.MaxValue;
+            long bytes = 0;
+            int played = 0;
+            for (int run = 0; run < 3; run++)
             {
-                best = ms;
-                bytes = allocated;
+                Game game = Build(data);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                double ms = PlayDay(game, day, out long allocated, out played);
+                if (ms < best)
+                {
+                    best = ms;
+                    bytes = allocated;
+                }
             }
+            string what = friendlies ? "Busiest user day with friendlies, 5 countries" : "Busiest user match day, 5 countries";
+            string when = day.ToString("ddd d MMM yyyy", CultureInfo.InvariantCulture);
+            yield return new Figure(what, best, "ms", when + ": " + played + " of " + dayFixtures + " fixtures played; budget 100 ms; best of 3");
+            yield return new Figure(what, bytes / (1024.0 * 1024.0), "MB allocated", "the same call");
         }
-        string when = day.ToString("ddd d MMM yyyy", CultureInfo.InvariantCulture);
-        yield return new Figure("Busiest user match day, 5 countries", best, "ms",
-            when + ": " + played + " of " + dayFixtures + " fixtures played; budget 100 ms; best of 3");
-        yield return new Figure("Busiest user match day, 5 countries", bytes / (1024.0 * 1024.0), "MB allocated", "the same call");
 
         var (perSecond, bytesPerResult) = QuickResults(data);
         yield return new Figure("Quick results alone", perSecond, "results/s", "PlayFixture on prepared sheets, best of 5 x 1 s");
@@ -86,7 +88,7 @@ public static class MatchdayBench
         Array.Copy(tm.lineup, game.ManagedClub![0].currentTactics.lineUp, Math.Min(tm.lineup.Length, game.ManagedClub[0].currentTactics.lineUp.Length));
     }
 
-    private static DateTime BusiestUserDay(Game game, out int fixtures)
+    private static DateTime BusiestUserDay(Game game, bool friendlies, out int fixtures)
     {
         short user = game.GetCurrentUserClubID();
         var perDay = new Dictionary<DateTime, int>();
@@ -96,7 +98,8 @@ public static class MatchdayBench
             {
                 if (f.clubid[0] == 0 || f.clubid[1] == 0) continue;
                 perDay[set.Date.Date] = perDay.GetValueOrDefault(set.Date.Date) + 1;
-                if (Fixture.IsFixtureForClub(f, user) && f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY) userDays.Add(set.Date.Date);
+                if (Fixture.IsFixtureForClub(f, user) && (friendlies || f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY))
+                    userDays.Add(set.Date.Date);
             }
         DateTime day = userDays.OrderByDescending(d => perDay[d]).ThenBy(d => d).First();
         fixtures = perDay[day];

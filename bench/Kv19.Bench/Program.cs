@@ -19,6 +19,7 @@ public static class Program
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("season", SeasonBench.Run),
         ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
     };

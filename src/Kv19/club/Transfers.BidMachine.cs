@@ -64,7 +64,6 @@ public partial class Transfers
 
     private static void NewBid(Game game, TransferBid bid, short user, bool isLastDay)
     {
-        float value = Player.GetValue(bid.playerid, false, game.CurrentDate);
         int p = bid.playerid;
         if (user != 0 && bid.clubidto == user)
         {
@@ -95,6 +94,8 @@ public partial class Transfers
             rejectTransferBid(bid, Constants.CONST_TRANSFER_PROCESSED_PLAYER_REJECTED_RETIRING_SOON, 0);
             return;
         }
+        // Only the user's bids are priced against the player's value.
+        float value = Player.GetValue(p, false, game.CurrentDate);
         float asking = getRquiredTransferBidAmount(p, bid.clubidto, value);
         if (bid.amount < asking)
         {

@@ -42,7 +42,8 @@ public partial class Cup
         bool recent = (game.CurrentDate - fixturetime).Hours <= 2;
         bool userPlays = user != 0 && (winner == user || loser == user);
 
-        // The board's cup confidence for an exit joins here once the manager's profile computes it.
+        // The board judges the exit while the user's club is still among the clubs left.
+        if (user != 0 && loser == user) game.ManagedProfile?.CalculateCupResultsConfidence(cup);
         cup.InCup.Remove(loser);
 
         if (recent && userPlays && cup.InCup.Count > 1)

@@ -144,6 +144,8 @@ public partial class Season
                 {
                     Game.NumCupsWon++;
                     game.NumCupsWonThisSave++;
+                    Game.TrackCustomEvent(game.NumCupsWonThisSave, Game.NumCupsWon, "CupWon",
+                        new Dictionary<string, string> { ["ClubName"] = Club.GetName(user), ["CupName"] = cup.Name ?? "" });
                 }
             }
         }
@@ -185,6 +187,11 @@ public partial class Season
             ChangeSquadMorale(user, 2, 3);
             Game.NumLeaguesWon++;
             game.NumLeaguesWonThisSave++;
+            Game.TrackCustomEvent(game.NumLeaguesWonThisSave, Game.NumLeaguesWon, "LeagueWon", new Dictionary<string, string>
+            {
+                ["ClubName"] = Club.GetName(user),
+                ["LeagueName"] = league == null ? "" : LeagueData.GetName(league.LeagueDataID),
+            });
         }
         ManagedClub.NewBudgets(managed, false);
         DateTime start = Association.GetSeasonStartDate(associd, seasonID);
@@ -292,11 +299,21 @@ public partial class Season
                 {
                     Game.NumTimesRelegated++;
                     game.NumTimesRelegatedThisSave++;
+                    Game.TrackCustomEvent(game.NumTimesRelegatedThisSave, Game.NumTimesRelegated, "RelegatedClub", new Dictionary<string, string>
+                    {
+                        ["ClubName"] = Club.GetName(r),
+                        ["LeagueName"] = LeagueData.GetName(lower.LeagueDataID),
+                    });
                 }
                 if (p == user && user != 0)
                 {
                     Game.NumTimesPromoted++;
                     game.NumTimesPromotedThisSave++;
+                    Game.TrackCustomEvent(game.NumTimesPromotedThisSave, Game.NumTimesPromoted, "PromotedClub", new Dictionary<string, string>
+                    {
+                        ["ClubName"] = Club.GetName(p),
+                        ["LeagueName"] = LeagueData.GetName(upper.LeagueDataID),
+                    });
                 }
             }
         }

@@ -45,6 +45,7 @@ public partial class Season
                     DateTime day = f[0].Time.Date.AddDays(4);
                     bool weekend = day.DayOfWeek == DayOfWeek.Saturday || day.DayOfWeek == DayOfWeek.Sunday;
                     schedule.AddFixture(final, day.AddHours(weekend ? 15 : 20), true);
+                    for (int i = 0; i < 4; i++) MoveOffClash(schedule, f[i]);
                 }
             }
 
@@ -56,11 +57,37 @@ public partial class Season
                 {
                     Pair(f[0], c[0], c[1]);
                     Pair(f[1], c[1], c[0]);
+                    MoveOffClash(schedule, f[0]);
+                    MoveOffClash(schedule, f[1]);
                 }
             }
         }
         if (!season.CountriesLeaguesComplete.Contains(associd)) season.CountriesLeaguesComplete.Add(associd);
         schedule.Changed();
+    }
+
+    // A club still in a continental competition may already play at a leg's kick-off; the leg then
+    // goes a day later (as often as needed, within a week), logged, rather than the club playing twice.
+    private static void MoveOffClash(Schedule schedule, Fixture leg)
+    {
+        for (int tries = 0; tries < 7 && Clashes(schedule, leg); tries++)
+        {
+            DateTime from = leg.Time;
+            schedule.RemoveFixture(leg, from);
+            schedule.AddFixture(leg, from.AddDays(1), true);
+            Debug.LogError("Season::ProcessLeaguePlayoffs() - play-off leg " + Club.GetName(leg.clubid[0]) + " v " + Club.GetName(leg.clubid[1])
+                + " clashed at " + from.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + "; moved a day on");
+        }
+    }
+
+    private static bool Clashes(Schedule schedule, Fixture leg)
+    {
+        var set = schedule.getFixtureSetForDate(leg.Time, false);
+        if (set == null) return false;
+        foreach (var other in set.Fixtures)
+            if (!ReferenceEquals(other, leg) && (Fixture.IsFixtureForClub(other, leg.clubid[0]) || Fixture.IsFixtureForClub(other, leg.clubid[1])))
+                return true;
+        return false;
     }
 
     private static void Pair(Fixture fixture, short home, short away)

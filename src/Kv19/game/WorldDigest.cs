@@ -32,6 +32,7 @@ public static class WorldDigest
         ("season logs", (d, g) => { d.Add(g.g_association_seasonlog); d.Add(g.g_continental_seasonlog); }),
         ("managed fixtures", (d, g) => d.Add(g.g_managedFixtures)),
         ("transfer history", (d, g) => d.Add(g.g_transferhistory)),
+        ("trophies", (d, g) => d.Add(g.g_trophies)),
         ("managed clubs", (d, g) => { d.Add(g.ManagedClub); d.Add(g.g_currUser); }),
         ("generator", (d, g) => d.Add(g.Random.GetSeed())),
     };

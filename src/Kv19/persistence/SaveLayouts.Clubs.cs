@@ -287,3 +287,28 @@ public sealed class PlayerShortlistSerialiser : SaveRecordSerialiser<PlayerShort
         v.notes = r.ReadString();
     }
 }
+
+public sealed class StadiumPieceSerialiser : SaveRecordSerialiser<StadiumPiece>
+{
+    protected override void WriteFields(StadiumPiece v, SaveWriter w)
+    {
+        w.WriteInt(v.pieceLocation);
+        w.WriteInt(v.pieceLevel);
+        w.WriteInt(v.roofType);
+        w.WriteBool(v.isCorner);
+        w.WriteBool(v.underConstruction);
+        w.WriteBool(v.leftCap);
+        w.WriteBool(v.rightCap);
+    }
+
+    protected override void ReadFields(SaveReader r, StadiumPiece v)
+    {
+        v.pieceLocation = r.ReadInt();
+        v.pieceLevel = r.ReadInt();
+        v.roofType = r.ReadInt();
+        v.isCorner = r.ReadBool();
+        v.underConstruction = r.ReadBool();
+        v.leftCap = r.ReadBool();
+        v.rightCap = r.ReadBool();
+    }
+}

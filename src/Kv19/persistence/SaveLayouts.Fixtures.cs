@@ -229,3 +229,6 @@ public sealed class MatchBanHistoryArraySerialiser : SaveRecordSerialiser<MatchB
 
 public sealed class MatchBanHistorySerialiser : EmptyLayoutSerialiser<MatchBanHistory> { }
 public sealed class ManagedFixtureSerialiser : EmptyLayoutSerialiser<ManagedFixture> { }
+
+/// <summary>Cleared before every quick result, so only the count of sides is kept.</summary>
+public sealed class EngineQuick_TmStatsSerialiser : EmptyLayoutSerialiser<EngineQuick_TmStats> { }

@@ -163,3 +163,98 @@ public sealed class AssociationSeasonLogListSerialiser : SaveRecordSerialiser<As
     protected override void WriteFields(AssociationSeasonLogList v, SaveWriter w) => w.WriteList(v.List);
     protected override void ReadFields(SaveReader r, AssociationSeasonLogList v) => v.List = r.ReadList<SeasonLog>();
 }
+
+public sealed class CupGroupSerialiser : SaveRecordSerialiser<CupGroup>
+{
+    protected override void WriteFields(CupGroup v, SaveWriter w)
+    {
+        w.WriteInt(v.round);
+        w.WriteInt(v.numclubs);
+        w.WriteList(v.clubid);
+        w.WriteList(v.clubix);
+        w.WriteList(v.gamespld);
+        w.WriteList(v.gameswon);
+        w.WriteList(v.gamesdrawn);
+        w.WriteList(v.goalsfor);
+        w.WriteList(v.goalsagainst);
+        w.WriteList(v.form);
+        w.WriteInt(v.numturns);
+        w.WriteList(v.turn);
+        w.WriteInt(v.leaguedataid);
+        w.WriteInt(v.division);
+    }
+
+    protected override void ReadFields(SaveReader r, CupGroup v)
+    {
+        v.round = r.ReadInt();
+        v.numclubs = r.ReadInt();
+        v.clubid = r.ReadList<short>();
+        v.clubix = r.ReadList<byte>();
+        v.gamespld = r.ReadList<byte>();
+        v.gameswon = r.ReadList<byte>();
+        v.gamesdrawn = r.ReadList<byte>();
+        v.goalsfor = r.ReadList<short>();
+        v.goalsagainst = r.ReadList<short>();
+        v.form = r.ReadList<string>();
+        v.numturns = r.ReadInt();
+        v.turn = r.ReadList<Turn>();
+        v.leaguedataid = r.ReadInt();
+        v.division = r.ReadInt();
+    }
+}
+
+/// <summary>
+/// 20 fields in the file's own order, unlike the declaration's. A missing badge is stored as "NULL" and
+/// read back as missing; the qualifiers' removal counter is not kept.
+/// </summary>
+public sealed class ContinentalCompSerialiser : SaveRecordSerialiser<ContinentalComp>
+{
+    protected override void WriteFields(ContinentalComp v, SaveWriter w)
+    {
+        w.WriteValue(v.Status);
+        w.WriteString(v.SeasonID);
+        w.WriteInt(v.competitionid);
+        w.WriteString(v.name);
+        w.WriteList(v.continents);
+        w.WriteInt(v.numclubs);
+        w.WriteList(v.clubs);
+        w.WriteList(v.stadiums);
+        w.WriteInt(v.startmonth);
+        w.WriteList(v.associations);
+        w.WriteList(v.groups);
+        w.WriteInt(v.numgroups);
+        w.WriteRecord(v.cup);
+        w.WriteDictionary(v.matchban);
+        w.WriteString(string.IsNullOrEmpty(v.LogoFilename) ? CupSerialiser.NoLogo : v.LogoFilename);
+        w.WriteInt(v.CurrentCupTurnID);
+        w.WriteRecord(v.qualifiers);
+        w.WriteValue(v.WinnerQualifyStatus);
+        w.WriteInt(v.CurrentQualiferTurnID);
+        w.WriteList(v.playoffAutoQualifyClubs);
+    }
+
+    protected override void ReadFields(SaveReader r, ContinentalComp v)
+    {
+        v.Status = r.ReadValue<ContinentalCompStatus>();
+        v.SeasonID = r.ReadString();
+        v.competitionid = r.ReadInt();
+        v.name = r.ReadString();
+        v.continents = r.ReadList<int>();
+        v.numclubs = r.ReadInt();
+        v.clubs = r.ReadList<short>();
+        v.stadiums = r.ReadList<int>();
+        v.startmonth = r.ReadInt();
+        v.associations = r.ReadList<ContinentalCompAssocInfo>();
+        v.groups = r.ReadList<CupGroup>();
+        v.numgroups = r.ReadInt();
+        v.cup = r.ReadRecord<Cup>();
+        v.matchban = r.ReadDictionary<int, int>();
+        string logo = r.ReadString();
+        v.LogoFilename = logo == CupSerialiser.NoLogo ? "" : logo;
+        v.CurrentCupTurnID = r.ReadInt();
+        v.qualifiers = r.ReadRecord<Cup>();
+        v.WinnerQualifyStatus = r.ReadValue<ContinentalWinnersQualifyStatus>();
+        v.CurrentQualiferTurnID = r.ReadInt();
+        v.playoffAutoQualifyClubs = r.ReadList<short>();
+    }
+}

@@ -23,7 +23,8 @@ public sealed partial class UiHarness : IDisposable
     private readonly bool previousRunOnce;
     private readonly IWebRequests previousWeb;
     private readonly IOutsideServices previousServices;
-    private readonly bool previousRunAuthenticate, previousAjaxFailed, previousOffline;
+    private readonly bool previousRunAuthenticate, previousAjaxFailed, previousOffline, previousUpgrades;
+    private readonly string previousLatestVersion;
 
     public HeadlessAudio Audio { get; } = new();
     public MemoryPrefsStore Prefs { get; } = new();
@@ -45,6 +46,8 @@ public sealed partial class UiHarness : IDisposable
         previousRunAuthenticate = Game.runAuthenticate;
         previousAjaxFailed = Game.HasInitialAjaxFailes;
         previousOffline = Game.ShowOffineText;
+        previousUpgrades = Game.UseUpgrades;
+        previousLatestVersion = Game.latestVersion;
         ResetStatics();
         Platform.Audio = Audio;
         Platform.Tasks = new SynchronousTaskRunner();
@@ -232,5 +235,7 @@ public sealed partial class UiHarness : IDisposable
         Game.runAuthenticate = previousRunAuthenticate;
         Game.HasInitialAjaxFailes = previousAjaxFailed;
         Game.ShowOffineText = previousOffline;
+        Game.UseUpgrades = previousUpgrades;
+        Game.latestVersion = previousLatestVersion;
     }
 }

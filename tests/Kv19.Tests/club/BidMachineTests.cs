@@ -281,4 +281,21 @@ public class BidMachineTests
         Assert.Equal(rivals, Transfers.clubsHaveHadRivalBids(Buyer, User, 14));
         Assert.False(Transfers.clubsHaveHadRivalBids(Rival, User, 14));
     }
+
+    [Theory]
+    [InlineData(false, 2, new[] { 242 })]   // a star's move is news
+    [InlineData(true, 14, new int[0])]      // moved lately: the deal lapses
+    public void AnAiMoveOfAStarIsToldAndOneUnderABanLapses(bool banned, short expected, int[] messages)
+    {
+        var (w, m) = World();
+        int star = w.AddPlayer(3100, 16384, 93, 94, TestWorld.BornAged(26));
+        w.Sign(star, Seller);
+        w.Record(star).ContractExpiryDate = Today.AddYears(2);
+        if (banned) w.Record(star).LastTransferDate = Today.AddDays(-273);
+        TransferBid bid = Bid(Buyer, Seller, star, 40_000_000, 4);
+        Transfers.processTransferBids(false, 1);
+        Assert.Equal(expected, bid.processed);
+        Assert.Equal(messages, Types(m));
+        if (!banned) Assert.Equal(new object?[] { star, Seller, Buyer, 40_000_000 }, m.messages[0].Params);
+    }
 }

@@ -160,6 +160,28 @@ public class EndOfSeasonTests
     }
 
     [Fact]
+    public void APlayoffLegThatClashesWithAContinentalTieMovesADayOnNotTwoMatchesAtOnce()
+    {
+        var game = World(playoffPromoted: 4);
+        var schedule = game.g_season.Schedule;
+        game.CurrentDate = new DateTime(2018, 12, 1);
+        var open = schedule.GetAllPromotionPlayoffUnplayedFixtures(102);
+        DateTime firstLegs = open[3].Time;
+        var tie = CalendarWorld.Unplayed(12, 1, Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 1, 0);
+        schedule.AddFixture(tie, firstLegs);
+
+        Season.ProcessLeaguePlayoffs(England, false);
+
+        var legOf12 = schedule.GetAllPromotionPlayoffUnplayedFixtures(102).Single(f => f.clubid[0] == 12);
+        Assert.Equal(firstLegs.AddDays(1), legOf12.Time);
+        foreach (var set in schedule.schedule.List)
+        {
+            var clubs = set.Fixtures.SelectMany(f => f.clubid).Where(c => c != 0).ToList();
+            Assert.Equal(clubs.Count, clubs.Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void FewerThanFourOpenPlayoffFixturesDrawNothingButMarkTheCountry()
     {
         var game = World(playoffPromoted: 4);

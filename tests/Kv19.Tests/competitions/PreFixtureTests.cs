@@ -56,6 +56,47 @@ public class PreFixtureTests
         Assert.Equal((Home, Away), (w.Game.g_tm[0].clubid, w.Game.g_tm[1].clubid));
     }
 
+    [Theory]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_FRIENDLY, 700, 700, 2, 2)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 800, 600, 0, 0)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_LEAGUE, 760, 700, 1, 1)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_LEAGUE, 761, 700, 2, 1)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CUP, 700, 761, 1, 2)]
+    public void EachSideIsPickedWithTheSelectionStrengthItsCompetitionAndTheGapGive(int type, int homeStrength, int awayStrength, int homeExpected, int awayExpected)
+    {
+        // Squads of 28, where a higher selection strength rests more of the best players.
+        var w = World();
+        int id = 950;
+        foreach (short club in new[] { Home, Away })
+            for (int k = 0; k < 16; k++) w.Sign(w.AddPlayer(id++, new[] { 4, 256, 16384, 2 }[k % 4], (byte)(60 + k), 80, TestWorld.BornAged(24)), club);
+        BigSquadStrength(w, Home, homeStrength);
+        BigSquadStrength(w, Away, awayStrength);
+        int competition = type == Constants.CONST_COMPETITION_TYPE_CONTINENTAL ? 1 : TestWorld.EnglandTop;
+
+        w.Game.PreFixture(Fixture(type, competition, 300 + Home), Kickoff);
+
+        int[] Picked(short club, int strength)
+        {
+            var tm = new Team { clubid = club };
+            Team.PickTeam(tm, Team.PickFormation(club), Kickoff, strength, type, competition, false);
+            return tm.lineup;
+        }
+        Assert.Equal(Picked(Home, homeExpected), w.Game.g_tm[0].lineup);
+        Assert.Equal(Picked(Away, awayExpected), w.Game.g_tm[1].lineup);
+        // The check means something only if the strengths pick differently here.
+        Assert.NotEqual(Picked(Home, 0), Picked(Home, 2));
+    }
+
+    /// <summary>Match-day ratings of a big squad that give the club exactly this strength: the last eleven slots count.</summary>
+    private static void BigSquadStrength(TestWorld w, short club, int strength)
+    {
+        ClubPlayer squad = w.Game.g_ClubPlayer[club];
+        int n = squad.NumPlys;
+        for (int i = 0; i < n; i++) squad.matchdayratings[i] = 1;
+        for (int i = 0; i < 11; i++) squad.matchdayratings[n - 11 + i] = (byte)(strength / 11 + (i < strength % 11 ? 1 : 0));
+        Assert.Equal(strength, Team.GetStrength(club));
+    }
+
     public record Crowd(string Name, int Type, int HomeCapacity, int Stadium, int StadiumAfter, int Min, int Max);
 
     // The expected crowd of a league fixture before the common steps: the home club's average and a

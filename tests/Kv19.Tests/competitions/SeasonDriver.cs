@@ -42,6 +42,8 @@ internal sealed class SeasonDriver
     {
         Game = game;
         Game.instance = game;
+        // The division rating cache is process-wide; a new world must not read the last one's.
+        LeagueData.LeagueRatingCache.Clear();
         game.ResultStep = Results;
         if (game.StartDate == DateTime.MinValue) game.StartDate = game.CurrentDate;
         if (game.ChosenCountries.Count == 0) game.ChosenCountries.AddRange(GeneratedCalendars.Countries(game));
@@ -93,6 +95,8 @@ internal sealed class SeasonDriver
         var game = Game;
         game.CurrentDate = game.CurrentDate.AddHours(1);
         DateTime now = game.CurrentDate;
+        // Each hour stands for one press of Continue, which lets the press ask again.
+        RandomEvent.MEDIA_QUESTION_SENT_TODAY = false;
         int hour = now.Hour;
 
         if (hour == 1 && now.Day == 1) RollOverSeasons();

@@ -268,3 +268,83 @@ public class SmallWorldPlayoffTests
         Assert.Equal(new[] { table![0], table[1], winner }, log!.Leagues[1].PromotedClubs.Take(3));
     }
 }
+
+public class SeasonRunDeterminismTests
+{
+    private static (ulong Digest, List<SeasonDriver.SeasonEvent> Ends, ulong[] Each) Run(int seed, bool rerunPassesEveryHour)
+    {
+        var d = SeasonDriver.Small(seed);
+        if (rerunPassesEveryHour) d.EveryHour = () => d.Game.g_season.Schedule.Changed();
+        d.RunSeasons(3);
+        return (WorldDigest.Compute(d.Game), d.Ends, WorldDigest.ComputeEach(d.Game));
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameWorldAfterThreeSeasonsAndAnotherSeedAnother()
+    {
+        var a = Run(7, false);
+        var b = Run(7, false);
+        var c = Run(8, false);
+
+        Assert.True(a.Digest == b.Digest, string.Join(", ", WorldDigest.Changed(a.Each, b.Each)));
+        Assert.Equal(a.Ends, b.Ends);
+        Assert.NotEqual(a.Digest, c.Digest);
+    }
+
+    [Fact]
+    public void SkippingTheSeasonOverPassesWhileNothingChangedGivesTheSameAnswersAsRunningThemEveryHour()
+    {
+        var cached = Run(7, false);
+        var everyHour = Run(7, true);
+
+        Assert.Equal(cached.Ends, everyHour.Ends);
+        Assert.Equal(cached.Digest, everyHour.Digest);
+    }
+}
+
+public class FranceRelegationPlayoffTests
+{
+    [Fact]
+    public void TheRelegationPlayoffLoserGoesDownWithTheNineteenthAndTwentieth()
+    {
+        var d = SeasonDriver.Full();
+        var game = d.Game;
+        int france = game.ChosenCountries.First(c => CountryData.GetCode(c) == "FRA");
+        var top = LeagueData.GetLeague(1, france)!;
+        List<short>? table = null;
+        SeasonLog? log = null;
+        List<short>? after = null;
+        d.EveryHour = () =>
+        {
+            if (table == null && game.g_season.CountriesLeaguesComplete.Contains(france))
+            {
+                var league = game.g_season.Leagues.First(l => l.LeagueDataID == top.LeagueID);
+                table = Enumerable.Range(0, league.NumClubs).Select(p => league.ClubID[league.ClubIX[p]]).ToList();
+            }
+        };
+        short loser = 0;
+        d.BeforeRollOver = (c, s) =>
+        {
+            if (c != france || log != null) return;
+            log = Season.CreateOrGetSeasonLog(c, s);
+            loser = League.GetRelegationPlayoffAggLoser(top.LeagueID, new[] { table![16], table[17] });
+        };
+        d.AfterRollOver = (c, s) =>
+        {
+            if (c != france || after != null) return;
+            var league = game.g_season.Leagues.First(l => l.LeagueDataID == top.LeagueID);
+            after = Enumerable.Range(0, league.NumClubs).Select(i => league.ClubID[i]).ToList();
+        };
+
+        d.RunSeasons(1);
+
+        Assert.NotNull(log);
+        Assert.Contains(loser, new[] { table![16], table[17] });
+        Assert.Equal(new[] { loser, table[18], table[19] }, log!.Leagues[0].RelegatedClubs.Take(3));
+        Assert.DoesNotContain(loser, after!);
+        Assert.DoesNotContain(table[18], after!);
+        Assert.DoesNotContain(table[19], after!);
+        short survivor = loser == table[16] ? table[17] : table[16];
+        Assert.Contains(survivor, after!);
+    }
+}

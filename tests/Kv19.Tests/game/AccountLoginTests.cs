@@ -35,6 +35,8 @@ public sealed class AccountLoginTests : IDisposable
     private readonly IGamesService previousGames = Platform.GamesService;
     private readonly IKeychain previousKeychain = Platform.Keychain;
     private readonly string previousPlaceholder = Constants.PLACEHOLDER_AUTH_CODE;
+    private readonly string previousLatest = Game.latestVersion;
+    private readonly bool previousUpgrades = Game.UseUpgrades;
     private readonly LocalBackend backend = new(null) { NewSessionId = () => "s1" };
     private readonly Game game = new();
 
@@ -57,6 +59,12 @@ public sealed class AccountLoginTests : IDisposable
         Constants.PLACEHOLDER_AUTH_CODE = previousPlaceholder;
         Game.HasInitialAjaxFailes = false;
         Game.ShowOffineText = false;
+        Game.latestVersion = previousLatest;
+        Game.UseUpgrades = previousUpgrades;
+        // The account replies set the latest bundle versions; other tests expect none.
+        Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV19 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_GENERATED_SCENE_KV19 = null;
+        Constants.ASSET_BUNDLE_LATEST_VERSION_MATCH_SCENE_KV19 = null;
         Engine.Reset();
         folder.Dispose();
     }

@@ -69,6 +69,21 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(BalanceSheet)] = 18,
         [typeof(StadiumData)] = 4,
         [typeof(PlayerShortlist)] = 2,
+        [typeof(StadiumPiece)] = 7,
+        [typeof(EngineQuick_TmStats)] = 0,
+        [typeof(CupGroup)] = 14,
+        [typeof(ContinentalComp)] = 20,
+        [typeof(Scout)] = 1,
+        [typeof(ScoutSearch)] = 11,
+        [typeof(ScoutSearchPlayer)] = 4,
+        [typeof(ScoutedAttributesPlayer)] = 2,
+        [typeof(TrainingPlayer)] = 2,
+        [typeof(PlayerTrainingAttributeReport)] = 3,
+        [typeof(PlayerTrainingAttributeReportList)] = 1,
+        [typeof(LastTrainingReport)] = 3,
+        [typeof(RequiredYouthPlayer)] = 4,
+        [typeof(Staff)] = 5,
+        [typeof(FacilityUpgrade)] = 0,
         [typeof(Transfer)] = 6,
         [typeof(TransferBid)] = 12,
         [typeof(LoanBid)] = 8,
@@ -143,7 +158,8 @@ public sealed class SaveLayoutRoundTripTests
     }
 
     // A record as its serialiser's read makes it: most by their no-argument construction.
-    private static object New(Type t) => t == typeof(cTactics) ? new cTactics(0f, null!, null, false) : Activator.CreateInstance(t)!;
+    private static object New(Type t) => t == typeof(cTactics) ? new cTactics(0f, null!, null, false)
+        : t == typeof(Scout) ? new Scout(-1) : Activator.CreateInstance(t)!;
 
     private static IEnumerable<FieldInfo> Fields(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly);
 

@@ -45,7 +45,8 @@ public sealed class SaveTransferLayoutTests : IDisposable
         Transfers.g_bigPlayersYear = 0;
         Transfers.g_bigTransfersMadeThisYear = 0;
         new SaveReader(saved, 0).ReadRecord<Transfers>();
-        Assert.Equal((new[] { 4, 8 }, 2019, 2), (Transfers.g_bigPlayersList.ToArray(), Transfers.g_bigPlayersYear, Transfers.g_bigTransfersMadeThisYear));
+        Assert.Equal(new[] { 4, 8 }, Transfers.g_bigPlayersList);
+        Assert.Equal((2019, 2), (Transfers.g_bigPlayersYear, Transfers.g_bigTransfersMadeThisYear));
     }
 
     [Fact]
@@ -56,6 +57,7 @@ public sealed class SaveTransferLayoutTests : IDisposable
         TransferProfile back = new SaveReader(old, 0).ReadRecord<TransferProfile>();
         Assert.Equal(0, back.needsPositionType);
         Save.saveVersion = 7;
-        Assert.Equal(old.Length + 4, Encode(back).Length);
+        byte[] now = Encode(back);
+        Assert.Equal(0, BitConverter.ToInt32(now, now.Length - 4));   // written again, as the last field
     }
 }

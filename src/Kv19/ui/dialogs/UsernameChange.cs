@@ -78,7 +78,14 @@ public sealed class UsernameChange : Behaviour
             string fallback = Translation.GetText("Squad-Manager");
             Prefs.SetString(Constants.PLAYER_USERNAME_KEY, fallback);
             if (Game.instance?.ManagedProfile is { } profile) profile.managerName = fallback;
-            ModalController.modalController?.ShowUsernameChangeModal(startGame);
+            try
+            {
+                ModalController.Instance.ShowUsernameChangeModal(startGame);
+            }
+            catch (InvalidOperationException)
+            {
+                // No interface to ask on: the next start asks, since the default name counts as none.
+            }
         }
         else
         {

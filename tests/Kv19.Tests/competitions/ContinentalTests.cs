@@ -1,0 +1,289 @@
+namespace kv19.Tests;
+
+public class ContinentalTests
+{
+    private const int Country = CalendarWorld.England;
+
+    /// <summary>Sixteen clubs in one country and a competition 0 record with nothing drawn yet.</summary>
+    private static (Game Game, ContinentalComp Comp) World(short user = 0)
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] },
+            new[] { new CalendarWorld.Division(101, Country, 1, 16) });
+        if (user != 0) game.ManagedClub = new[] { new ManagedClub { ClubID = user, AssociationID = Country } };
+        var comp = new ContinentalComp { competitionid = 0, continents = { 1 }, numclubs = 8, numgroups = 2, SeasonID = "2019/2020" };
+        game.g_continentalCompetitions[0] = comp;
+        while (game.g_continental_seasonlog.Count < 5) game.g_continental_seasonlog.Add(new ContinentalSeasonLogDictionary());
+        game.CurrentDate = new DateTime(2019, 9, 1);
+        return (game, comp);
+    }
+
+    private static Fixture Tie(short home, short away, byte h, byte a, short penH = -1, short penA = -1)
+    {
+        var f = CalendarWorld.Played(home, away, h, a, Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 0);
+        f.pen[0] = penH;
+        f.pen[1] = penA;
+        return f;
+    }
+
+    public static TheoryData<string, byte, byte, byte, byte, short, short, short, short> Ties => new()
+    {
+        // first leg A (home) v B, return leg B (home) v A; shoot-out of the return leg; the user; who goes through
+        { "2:1 then 1:0: level, B on away goals", 2, 1, 1, 0, -1, -1, 0, 2 },
+        { "1:1 then 1:1, shoot-out 4:4: the away club", 1, 1, 1, 1, 4, 4, 0, 1 },
+        { "1:1 then 1:1, no shoot-out: the user's club", 1, 1, 1, 1, -1, -1, 2, 2 },
+        { "3:0 then 2:0: A on aggregate", 3, 0, 2, 0, -1, -1, 0, 1 },
+        { "0:0 then 2:3 to A in the return leg", 0, 0, 2, 3, -1, -1, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ties))]
+    public void TwoLegTiesGoOnAggregateThenAwayGoalsThenTheShootOut(string name, byte aFirst, byte bFirst, byte bSecond, byte aSecond,
+        short penB, short penA, short user, short through)
+    {
+        var (game, comp) = World(user);
+        short a = 1, b = 2;
+        var first = Tie(a, b, aFirst, bFirst);
+        var second = Tie(b, a, bSecond, aSecond, penB, penA);
+        var rounds = new List<Turn> { new() { Fixture = { first } }, new() { Fixture = { second } } };
+
+        bool decided = ContinentalComp.DecideTwoLegs(rounds, second, user, out int round, out short winner, out short loser, out _);
+
+        Assert.True(decided, name);
+        Assert.Equal(1, round);
+        Assert.Equal(through, winner);
+        Assert.Equal(through == a ? b : a, loser);
+    }
+
+    [Fact]
+    public void AFirstLegDecidesNothingButIsRecorded()
+    {
+        var (game, comp) = World();
+        comp.Status = ContinentalCompStatus.Qualifiers;
+        var first = Tie(1, 2, 3, 0);
+        comp.qualifiers.InCup.AddRange(new short[] { 1, 2 });
+        comp.qualifiers.Turn = new List<Turn> { new() { Fixture = { first } }, new() { Fixture = { CalendarWorld.Unplayed(2, 1, 4, 0, 0) } } };
+
+        ContinentalComp.PostFixture(first, game.CurrentDate);
+
+        Assert.Equal(new short[] { 1, 2 }, comp.qualifiers.InCup);
+        Assert.Equal(ContinentalCompStatus.Qualifiers, comp.Status);
+    }
+
+    [Fact]
+    public void AChampionsLeagueQualifyingLoserGoesIntoTheEuropaLeagueGroupsAtOnce()
+    {
+        var (game, comp) = World();
+        var el = new ContinentalComp { competitionid = 1, continents = { 1 } };
+        game.g_continentalCompetitions[1] = el;
+        comp.Status = ContinentalCompStatus.Qualifiers;
+        comp.qualifiers.InCup.AddRange(new short[] { 1, 2 });
+        var first = Tie(1, 2, 1, 0);
+        var second = Tie(2, 1, 0, 2);
+        comp.qualifiers.Turn = new List<Turn> { new() { Fixture = { first } }, new() { Fixture = { second } } };
+
+        ContinentalComp.PostFixture(second, game.CurrentDate);
+
+        Assert.Equal(new short[] { 1 }, comp.qualifiers.InCup);
+        Assert.Contains((short)2, el.clubs);
+        Assert.Equal(ContinentalCompStatus.AwaitingPlayoffDraw, comp.Status);
+        Assert.Equal(1, comp.CurrentQualiferTurnID);
+    }
+
+    [Fact]
+    public void TheFinalLogsOneWinnerASeasonAndASecondIsLoggedAndIgnored()
+    {
+        var (game, comp) = World();
+        comp.Status = ContinentalCompStatus.CupStage;
+        comp.cup.InCup.AddRange(new short[] { 3, 4 });
+        var final = Tie(3, 4, 1, 1, 3, 4);
+        comp.cup.Turn.Add(new Turn { Fixture = { final } });
+        using var log = Debug.Capture();
+
+        ContinentalComp.PostFixture(final, game.CurrentDate);
+        comp.cup.InCup.Clear();
+        comp.cup.InCup.AddRange(new short[] { 3, 4 });
+        ContinentalComp.PostFixture(Tie(3, 4, 2, 0), game.CurrentDate);
+
+        Assert.Equal(4, game.g_continental_seasonlog[0]["2019/2020"]);
+        Assert.Equal(1, game.g_continental_seasonlog[0].Count);
+        Assert.True(log.Contains("already has a winner"));
+    }
+
+    [Theory]
+    [InlineData(3, Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_FINAL_WON, 16_720_000)]
+    [InlineData(4, Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_FINAL_RESULT, 13_200_000)]
+    [InlineData(9, Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_FINAL_RESULT, 0)]
+    public void AFinalWonOnPenaltiesPaysTheWinnersOrRunnersUpPrizeAndTellsTheUser(short user, int message, double prize)
+    {
+        var (game, comp) = World(user);
+        var sheet = new BalanceSheet();
+        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        comp.Status = ContinentalCompStatus.CupStage;
+        comp.cup.InCup.AddRange(new short[] { 3, 4 });
+        var final = Tie(4, 3, 1, 1, 2, 4);   // the away club, 3, wins the shoot-out
+        comp.cup.Turn.Add(new Turn { Fixture = { final } });
+
+        ContinentalComp.PostFixture(final, game.CurrentDate);
+
+        Assert.Equal(new short[] { 3 }, comp.cup.InCup);
+        Assert.Equal(message, Assert.Single(game.ManagedClub[0].messages).Type);
+        Assert.Equal(prize, (double)sheet.PrizeMoney, 0);
+        Assert.Equal(3, game.g_continental_seasonlog[0]["2019/2020"]);
+    }
+
+    [Fact]
+    public void GroupsOfClubsLevelOnEverythingStandInDescendingNameOrder()
+    {
+        var (game, _) = World();
+        var group = new CupGroup { numclubs = 4, clubid = { 1, 2, 3, 4 }, clubix = { 0, 1, 2, 3 } };
+        game.g_ClubData[1].Name = "Albion";
+        game.g_ClubData[2].Name = "eagle";
+        game.g_ClubData[3].Name = "\u00C9bano";
+        game.g_ClubData[4].Name = "Fulham";
+        Helpers.SortLeagueTables(group);
+        Assert.Equal(new short[] { 4, 3, 2, 1 }, Enumerable.Range(0, 4).Select(group.ClubAt));
+
+        // Points first, then goal difference, then goals scored.
+        group.gameswon = new List<byte> { 1, 1, 0, 0 };
+        group.gamesdrawn = new List<byte> { 0, 0, 3, 0 };
+        group.goalsfor = new List<short> { 3, 5, 0, 9 };
+        group.goalsagainst = new List<short> { 1, 3, 0, 1 };
+        group.gamespld = new List<byte> { 1, 1, 3, 1 };
+        Helpers.SortLeagueTables(group);
+        Assert.Equal(new short[] { 2, 1, 3, 4 }, Enumerable.Range(0, 4).Select(group.ClubAt));
+    }
+
+    [Fact]
+    public void PotsDealTheClubsByCoefficientAndEqualCoefficientsKeepListOrder()
+    {
+        var (game, _) = World();
+        for (short c = 1; c <= 8; c++) game.g_ClubData[c].CoEfficient = (byte)(c <= 4 ? 50 : 10);
+        game.g_ClubData[8].CoEfficient = 90;
+        var clubs = new List<short> { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+        var pots = ContinentalComp.CreatePots(clubs, 4, 5);
+
+        // 5 is seeded (1000), 8 next (90), then 1..4 in list order, then 6 and 7.
+        Assert.Equal(new HashSet<short> { 5, 8 }, pots[0].ToHashSet());
+        Assert.Equal(new HashSet<short> { 1, 2 }, pots[1].ToHashSet());
+        Assert.Equal(new HashSet<short> { 3, 4 }, pots[2].ToHashSet());
+        Assert.Equal(new HashSet<short> { 6, 7 }, pots[3].ToHashSet());
+        Assert.All(ContinentalComp.CreatePots(new List<short>(), 4, 0), Assert.Empty);
+    }
+
+    [Fact]
+    public void AGroupOfFourPlaysSixRoundsOnTuesdaysAndThursdaysTwoWeeksAMonth()
+    {
+        var (game, _) = World();
+        var group = new CupGroup { clubid = { 1, 2, 3, 4 } };
+
+        CupGroup.Init(group, 0, 0, 2, 4, new DateTime(2019, 9, 10));
+
+        var tuesdays = new[] { "2019-09-10", "2019-09-24", "2019-10-08", "2019-10-22", "2019-11-12", "2019-11-26" };
+        Assert.Equal(6, group.numturns);
+        Assert.Equal(tuesdays, group.turn.Take(6).Select(t => t.Date.ToString("yyyy-MM-dd")));
+        foreach (var t in group.turn.Take(6))
+        {
+            Assert.Equal(t.Date.AddHours(20 - t.Date.Hour), t.Fixture[0].Time);
+            Assert.Equal(t.Fixture[0].Time.AddDays(2), t.Fixture[1].Time);
+        }
+        var pairs = group.turn.Take(6).SelectMany(t => t.Fixture).Select(f => (f.clubid[0], f.clubid[1])).ToList();
+        Assert.Equal(12, pairs.Distinct().Count());
+        Assert.Equal(new byte[] { 0, 1, 2, 3 }, group.clubix.Order());
+    }
+
+    [Fact]
+    public void TheFirstKnockoutRoundPairsEachRunnerUpAtHomeWithThePartnerGroupsWinner()
+    {
+        var (game, comp) = World();
+        comp.numgroups = 4;
+        comp.numclubs = 16;
+        comp.startmonth = 9;
+        comp.clubs = Enumerable.Range(1, 16).Select(i => (short)i).ToList();
+        ContinentalComp.CreateGroups(comp, "2019/2020", 0);
+        foreach (var g in comp.groups)
+            foreach (var t in g.turn.Take(g.numturns))
+                foreach (var f in t.Fixture)
+                {
+                    f.score[0] = (byte)(f.clubid[0] < f.clubid[1] ? 2 : 0);
+                    f.score[1] = (byte)(f.clubid[0] < f.clubid[1] ? 0 : 2);
+                    f.possession[0] = f.possession[1] = 50;
+                }
+
+        ContinentalComp.DrawCupFromGroups(0);
+
+        var w = comp.groups.Select(g => g.ClubAt(0)).ToList();
+        var r = comp.groups.Select(g => g.ClubAt(1)).ToList();
+        var first = comp.cup.Turn[0].Fixture;
+        Assert.Equal(new[] { (r[0], w[1]), (r[1], w[0]), (r[2], w[3]), (r[3], w[2]) }, first.Select(f => (f.clubid[0], f.clubid[1])));
+        Assert.Equal(new DateTime(2020, 3, 10, 20, 0, 0), comp.cup.Turn[0].Date);
+        Assert.Equal(comp.cup.Turn[0].Date.AddDays(14), comp.cup.Turn[1].Date);
+        Assert.Equal(ContinentalCompStatus.CupStage, comp.Status);
+    }
+
+    [Fact]
+    public void TheGroupDrawRepeatsForTheSameSeedWhateverWasDrawnBeforeAndKeepsCountriesApartWhereItCan()
+    {
+        var (game, comp) = World();
+        comp.numgroups = 4;
+        comp.numclubs = 16;
+        // Four clubs of another country: one per group.
+        for (short c = 13; c <= 16; c++) game.g_ClubData[c].AssociationID = 99;
+        comp.clubs = Enumerable.Range(1, 16).Select(i => (short)i).ToList();
+        game.Random.SetSeed(1);
+        ContinentalComp.CreateGroups(comp, "2019/2020", 0);
+        var first = comp.groups.Select(g => g.clubid.ToList()).ToList();
+        game.g_season = new Season();
+        game.Random.SetSeed(777);
+
+        ContinentalComp.CreateGroups(comp, "2019/2020", 0);
+
+        Assert.Equal(777, game.Random.GetSeed());
+        Assert.Equal(first, comp.groups.Select(g => g.clubid.ToList()));
+        Assert.All(comp.groups, g => Assert.Single(g.clubid, c => c >= 13));
+    }
+
+    [Fact]
+    public void AStageShortOfEntrantsDrawsTheGroupsItCanFillAndNoClubZero()
+    {
+        var (game, comp) = World();
+        comp.continents.Clear();
+        comp.continents.Add(4);
+        comp.numgroups = 4;
+        comp.numclubs = 16;
+        comp.clubs = new List<short> { 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 9999 };
+        using var log = Debug.Capture();
+
+        ContinentalComp.CreateGroups(comp, "2019", 0);
+
+        Assert.Equal(2, comp.groups.Count);
+        Assert.All(comp.groups, g => Assert.Equal(4, g.clubid.Count));
+        Assert.DoesNotContain(comp.groups.SelectMany(g => g.clubid), c => c == 0 || c == 9999);
+        Assert.True(log.Contains("groups are drawn"));
+    }
+
+    [Fact]
+    public void TheReloadPutsTheSameUnplayedContinentalFixturesBackAndMovesNoLeagueFixture()
+    {
+        var (game, comp) = World();
+        comp.numgroups = 2;
+        comp.numclubs = 8;
+        comp.clubs = Enumerable.Range(1, 8).Select(i => (short)i).ToList();
+        ContinentalComp.CreateGroups(comp, "2019/2020", 0);
+        var schedule = game.g_season.Schedule;
+        var league = CalendarWorld.Unplayed(9, 10, Constants.CONST_COMPETITION_TYPE_LEAGUE, 101, Country);
+        schedule.AddFixture(league, new DateTime(2019, 9, 14, 15, 0, 0));
+        var played = comp.groups[0].turn[0].Fixture[0];
+        played.possession[0] = played.possession[1] = 50;
+        var unplayed = comp.groups.SelectMany(g => g.turn.Take(g.numturns)).SelectMany(t => t.Fixture).Where(f => !Fixture.IsPlayed(f)).ToList();
+
+        schedule.RemoveUnplayedCupGames();
+        ContinentalComp.RefreshScheduleAfterGameLoad();
+
+        var all = schedule.schedule.List.SelectMany(s => s.Fixtures).ToList();
+        Assert.All(unplayed, f => Assert.Single(all, x => ReferenceEquals(x, f)));
+        Assert.Single(all, x => ReferenceEquals(x, played));
+        Assert.Equal(new DateTime(2019, 9, 14, 15, 0, 0), league.Time);
+        Assert.Single(all, x => ReferenceEquals(x, league));
+    }
+}
