@@ -14,14 +14,18 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("career", CareerBench.Run),
+        ("clubday", ClubBench.ClubDayJobs),
         ("digest", DigestBench.Run),
+        ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
         ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
+        ("training", ClubBench.Training),
     };
 
     public static int Main(string[] args)

@@ -43,6 +43,12 @@ public static class meConst
     /// <summary>Extra reach of a header jump, by ball-path sample index; read through JumpHeight.</summary>
     public static readonly float[] JUMP_HEIGHT_LIST = { 0f, 0f, 0f, 0f, 0.1f, 0.2f, 0.24f, 0.31f, 0.36f, 0.41f, 0.45f, 0.48f, 0.5f };
 
+    /// <summary>
+    /// A player's height in metres, from his input record, so a headless match and a watched one reach
+    /// the same balls (the view draws its figure from the same height).
+    /// </summary>
+    public static float GetPlayerHeight(MatchPlayer player) => player.info.height;
+
     /// <summary>The jump reach at a sample index; indices past the table use its last entry.</summary>
     public static float JumpHeight(int index) => JUMP_HEIGHT_LIST[Math.Clamp(index, 0, JUMP_HEIGHT_LIST.Length - 1)];
 }

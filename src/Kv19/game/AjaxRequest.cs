@@ -42,7 +42,13 @@ public class AjaxRequest
     /// Adds the common fields after the sender's own, posts the form and returns at once; the reply
     /// reaches the callback later through the reply gate.
     /// </summary>
-    public static void Post(OrderedDictionary<string, string> request, AjaxRequestWWWCallback? callback)
+    public static void Post(OrderedDictionary<string, string> request, AjaxRequestWWWCallback? callback) => Post(request, callback, null);
+
+    /// <summary>
+    /// The same, and <paramref name="onNoReply"/> runs when the callback never will: a failed transfer,
+    /// a reply that is not JSON, or one held back by the maintenance or required-version gate.
+    /// </summary>
+    public static void Post(OrderedDictionary<string, string> request, AjaxRequestWWWCallback? callback, Action? onNoReply)
     {
         string platform = Platform.Device switch
         {
@@ -59,7 +65,7 @@ public class AjaxRequest
         var form = new List<KeyValuePair<string, string>>(request.Count);
         foreach (KeyValuePair<string, string> f in request) form.Add(f);
         WebRequest www = Platform.Web.Post(Constants.BACKEND_URL, form);
-        Routines.Start(WaitForPostRequest(www, request, callback));
+        Routines.Start(WaitForPostRequest(www, request, callback, onNoReply));
     }
 
     // The common fields belong to this client; a sender that sets one is refused.
@@ -80,12 +86,16 @@ public class AjaxRequest
 
     /// <summary>Waits for the transfer, then lets the reply through the gate to the callback.</summary>
     public static IEnumerator WaitForPostRequest(WebRequest www, OrderedDictionary<string, string> request, AjaxRequestWWWCallback? callback)
+        => WaitForPostRequest(www, request, callback, null);
+
+    private static IEnumerator WaitForPostRequest(WebRequest www, OrderedDictionary<string, string> request, AjaxRequestWWWCallback? callback, Action? onNoReply)
     {
         while (!www.IsDone) yield return null;
 
         if (!string.IsNullOrEmpty(www.Error))
         {
             HandleSpecificError(request, callback, www);
+            onNoReply?.Invoke();
             yield break;
         }
 
@@ -96,7 +106,10 @@ public class AjaxRequest
             bool isObject = root.ValueKind == JsonValueKind.Object;
             // A closed or outdated back end: the sender's waiting state stays as it was.
             if (isObject && (root.TryGetProperty("MaintenanceMode", out _) || root.TryGetProperty("RequiredVersion", out _)))
+            {
+                onNoReply?.Invoke();
                 yield break;
+            }
             if (isObject && root.TryGetProperty("SessionID", out JsonElement session))
                 Prefs.SetString(Constants.PREFS_SESSION_ID, session.ValueKind == JsonValueKind.String ? session.GetString() ?? "" : session.GetRawText());
             else
@@ -109,6 +122,7 @@ public class AjaxRequest
             Debug.LogError("AjaxRequest::WaitForPostRequest() - the reply to '" + ActionOf(request) + "' is not JSON: " + e.Message);
             UI.instance?.HideGenericLoading();
             Helpers.ShowToast(Translation.GetText("error-server"));
+            onNoReply?.Invoke();
             yield break;
         }
 

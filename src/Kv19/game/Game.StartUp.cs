@@ -50,6 +50,8 @@ public partial class Game : Behaviour
     /// </summary>
     public void GameStart()
     {
+        // The save package needs no start of its own here: its folder is made on first use.
+        Stadium.yourGrassCut = 0;
         if (widget != null) SceneManager.DontDestroyOnLoad(Widget);
 
         if (Prefs.HasKey(Constants.PREF_LANG))

@@ -131,6 +131,84 @@ public class ContinentalTests
         Assert.Equal(3, game.g_continental_seasonlog[0]["2019/2020"]);
     }
 
+    [Theory]
+    [InlineData(1, 26, "ROUND_32", 440_000)]     // a Europa League round of 32 tie won early: 25 clubs left
+    [InlineData(1, 17, "ROUND_16", 968_000)]     // the round's last tie: 16 left
+    [InlineData(0, 8, "QUARTER_FINAL", 9_240_000)]
+    [InlineData(0, 4, "SEMI_FINAL", 10_560_000)]
+    [InlineData(4, 16, "", 0)]                   // the Copa Sudamericana pays no round of 16
+    public void WinningAKnockoutTiePaysTheStageNamedByTheClubsLeft(int compid, int clubsIn, string stage, double prize)
+    {
+        var (game, comp) = World(user: 1);
+        comp.competitionid = compid;
+        game.g_continentalCompetitions.Remove(0);
+        game.g_continentalCompetitions[compid] = comp;
+        var sheet = new BalanceSheet();
+        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        comp.Status = ContinentalCompStatus.CupStage;
+        comp.cup.InCup.AddRange(Enumerable.Range(1, clubsIn).Select(i => (short)i));
+        var first = Tie(2, 1, 1, 0);
+        var second = Tie(1, 2, 2, 0);
+        first.competitionid = second.competitionid = compid;
+        comp.cup.Turn.Add(new Turn { Fixture = { first } });
+        comp.cup.Turn.Add(new Turn { Fixture = { second } });
+
+        ContinentalComp.PostFixture(second, game.CurrentDate);
+
+        Assert.DoesNotContain((short)2, comp.cup.InCup);
+        Assert.Equal(prize, (double)sheet.PrizeMoney, 0);
+        Assert.Equal(1, comp.CurrentCupTurnID);
+        Assert.Equal(ContinentalCompStatus.AwaitingCupDraw, comp.Status);
+        Assert.True(stage.Length == 0 || prize > 0, stage);
+    }
+
+    [Theory]
+    [InlineData(1, "2020-05-13 20:00")]   // Europe: eight days after the semi-final return legs
+    [InlineData(4, "2020-06-10 20:00")]   // elsewhere: the second Wednesday of the next month
+    public void TheFinalIsDrawnAtItsDateAndAtStadiumOneWithoutVenues(int continent, string when)
+    {
+        var (game, comp) = World();
+        comp.continents.Clear();
+        comp.continents.Add(continent);
+        comp.Status = ContinentalCompStatus.AwaitingCupDraw;
+        comp.cup.InCup.AddRange(new short[] { 5, 6 });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 4, 28, 20, 0, 0) });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 5, 5, 20, 0, 0) });
+        int seed = game.Random.GetSeed();
+
+        ContinentalComp.DrawNextRound(0, comp.SeasonID, 1);
+
+        var final = Assert.Single(comp.cup.Turn[2].Fixture);
+        Assert.Equal(DateTime.ParseExact(when, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), final.Time);
+        Assert.Equal(1, final.stadiumid);
+        Assert.Equal((5, 6), (final.clubid[0], final.clubid[1]));
+        Assert.Equal(ContinentalCompStatus.CupStage, comp.Status);
+        Assert.Equal(seed, game.Random.GetSeed());
+    }
+
+    [Fact]
+    public void ALaterRoundIsDrawnOnTheSecondAndFourthTuesdaysOfTheNextMonthTheSameForTheSameRound()
+    {
+        var (game, comp) = World();
+        comp.Status = ContinentalCompStatus.AwaitingCupDraw;
+        comp.cup.InCup.AddRange(new short[] { 1, 2, 3, 4, 5, 6, 7, 8 });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 2, 18, 20, 0, 0) });
+        comp.cup.Turn.Add(new Turn { Date = new DateTime(2020, 3, 10, 20, 0, 0) });
+        var before = comp.cup.InCup.ToList();
+
+        ContinentalComp.DrawNextRound(0, comp.SeasonID, 1);
+        var pairs = comp.cup.Turn[2].Fixture.Select(f => (f.clubid[0], f.clubid[1])).ToList();
+        comp.cup.InCup = before.ToList();
+        game.Random.SetSeed(4242);
+        ContinentalComp.DrawNextRound(0, comp.SeasonID, 1);
+
+        Assert.Equal(new DateTime(2020, 4, 14, 20, 0, 0), comp.cup.Turn[2].Date);
+        Assert.Equal(new DateTime(2020, 4, 28, 20, 0, 0), comp.cup.Turn[3].Date);
+        Assert.Equal(pairs, comp.cup.Turn[2].Fixture.Select(f => (f.clubid[0], f.clubid[1])));
+        Assert.Equal(pairs.Select(p => (p.Item2, p.Item1)), comp.cup.Turn[3].Fixture.Select(f => (f.clubid[0], f.clubid[1])));
+        Assert.All(comp.cup.Turn[3].Fixture, f => Assert.Equal(2, f.dateoffset));
+    }
+
     [Fact]
     public void GroupsOfClubsLevelOnEverythingStandInDescendingNameOrder()
     {
@@ -285,5 +363,83 @@ public class ContinentalTests
         Assert.Single(all, x => ReferenceEquals(x, played));
         Assert.Equal(new DateTime(2019, 9, 14, 15, 0, 0), league.Time);
         Assert.Single(all, x => ReferenceEquals(x, league));
+    }
+}
+
+/// <summary>The European entry rules on the shipped world, its first seasons set up and nothing played.</summary>
+public class EuropeanEntryTests
+{
+    private static (Game Game, ContinentalComp Cl) World()
+    {
+        var d = SeasonDriver.Full();
+        return (d.Game, d.Game.g_continentalCompetitions[0]);
+    }
+
+    [Fact]
+    public void TheFirstSeasonKeepsTheDatasEntrantsButStillWorksOutTheWinnersStatus()
+    {
+        var (game, cl) = World();
+        var clubs = cl.clubs.ToList();
+        var qualifiers = cl.qualifiers.InCup.ToHashSet();
+
+        cl.Init("2018/2019");
+
+        Assert.Equal(clubs, cl.clubs);
+        Assert.Equal(qualifiers, cl.qualifiers.InCup.ToHashSet());
+        int holders = (clubs.Contains(198) ? 1 : 0) + (clubs.Contains(186) ? 1 : 0);
+        var expected = holders == 2 ? ContinentalWinnersQualifyStatus.Both : holders == 1 ? ContinentalWinnersQualifyStatus.One : ContinentalWinnersQualifyStatus.None;
+        Assert.Equal(expected, cl.WinnerQualifyStatus);
+        Assert.Equal(ContinentalCompStatus.Qualifiers, cl.Status);
+        Assert.Equal(new DateTime(2018, 7, 24, 20, 0, 0), cl.qualifiers.Turn[0].Date);
+        Assert.Equal(new DateTime(2018, 7, 31, 20, 0, 0), cl.qualifiers.Turn[1].Date);
+    }
+
+    [Fact]
+    public void BothWinnersQualifiedThroughTheirLeaguesBringRomaniasRunnerUpSwitzerlandsChampionAndFrancesThird()
+    {
+        var (game, cl) = World();
+        // Last season's winners: England's and Spain's best, who qualify through their leagues anyway.
+        short eng = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("ENG"), 1);
+        short esp = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("ESP"), 1);
+        game.g_continental_seasonlog[0].Add("2018/2019", eng);
+        game.g_continental_seasonlog[1].Add("2018/2019", esp);
+
+        cl.Init("2019/2020");
+
+        Assert.Equal(ContinentalWinnersQualifyStatus.Both, cl.WinnerQualifyStatus);
+        short rom2 = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("ROM"), 2);
+        short sui1 = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("SUI"), 1);
+        short fra3 = cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("FRA"), 3);
+        Assert.Equal(27, cl.clubs.Count);
+        Assert.Contains(rom2, cl.clubs);
+        Assert.Contains(sui1, cl.clubs);
+        Assert.Contains(fra3, cl.clubs);
+        Assert.DoesNotContain(fra3, cl.qualifiers.InCup);
+        Assert.Empty(cl.playoffAutoQualifyClubs);
+        Assert.Equal(20, cl.qualifiers.InCup.Count);
+        Assert.Empty(cl.clubs.Intersect(cl.qualifiers.InCup));
+    }
+
+    [Fact]
+    public void NeitherWinnerQualifiedLeavesOutTheFirstRunnerUpOfACountryOutsideTheCareer()
+    {
+        var (game, cl) = World();
+        // Every country but Portugal is chosen: Portugal's runner-up is the one left out.
+        game.ChosenCountries.Remove(CountryData.GetCountryIDFromCode("POR"));
+        short w0 = TopOf("NED", 2), w1 = TopOf("GRE", 2);
+        game.g_continental_seasonlog[0].Add("2018/2019", w0);
+        game.g_continental_seasonlog[1].Add("2018/2019", w1);
+
+        cl.Init("2019/2020");
+
+        Assert.Equal(ContinentalWinnersQualifyStatus.None, cl.WinnerQualifyStatus);
+        Assert.Contains(w0, cl.clubs);
+        Assert.Contains(w1, cl.clubs);
+        Assert.Equal(26, cl.clubs.Count);
+        Assert.DoesNotContain(cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode("POR"), 2), cl.qualifiers.InCup);
+        Assert.Equal(1, cl.NoWinnersRemoveCount);
+        Assert.Equal(2, cl.playoffAutoQualifyClubs.Count);
+
+        short TopOf(string code, int place) => cl.GetClubFromLeaguePosition(CountryData.GetCountryIDFromCode(code), place);
     }
 }

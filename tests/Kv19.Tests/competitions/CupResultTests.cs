@@ -122,6 +122,24 @@ public class CupResultTests
         Assert.False(cup.DrawIsDue);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheUserDrawnHomeOrAwayIsAskedOneMediaQuestionAboutHisTie(int seed)
+    {
+        var (game, cup) = World(user: 4, inCup: new short[] { 1, 4 });
+        foreach (var f in cup.Turn[0].Fixture) Result(f, 1, 0);
+        game.StartDate = Saturday.AddDays(-30);
+        RandomEvent.MEDIA_QUESTION_SENT_TODAY = false;
+        game.Random.SetSeed(seed);
+
+        Cup.DrawNextRound(Country, game.g_season, cup);
+
+        Assert.Single(game.ManagedClub![0].messages, m => m.Type == 651);
+        RandomEvent.MEDIA_QUESTION_SENT_TODAY = false;
+    }
+
     [Fact]
     public void AWrongNumberOfClubsLeftIsLoggedAndRebuiltFromTheLastRoundsWinners()
     {

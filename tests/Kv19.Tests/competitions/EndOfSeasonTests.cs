@@ -182,6 +182,27 @@ public class EndOfSeasonTests
     }
 
     [Fact]
+    public void TheSaveRepairDrawsPlayoffsWhosePlaceholdersAreAlreadyInThePast()
+    {
+        var game = World(playoffPromoted: 4);
+        var schedule = game.g_season.Schedule;
+        game.CurrentDate = schedule.GetAllPromotionPlayoffUnplayedFixtures(102)[0].Time.AddDays(1);
+
+        Season.ProcessLeaguePlayoffs(England, false);
+        Assert.All(schedule.GetAllPromotionPlayoffUnplayedFixtures(102), f => Assert.Equal(0, f.clubid[0]));
+
+        game.g_season.CountriesLeaguesComplete.Clear();
+        Season.ProcessLeaguePlayoffs(England, true);
+        var open = schedule.GetAllPromotionPlayoffUnplayedFixtures(102);
+        Assert.Equal(5, open.Count);
+        Assert.Equal(new short[] { 9, 10, 12, 11 }, open.Skip(1).Select(f => f.clubid[0]));
+
+        // Drawn once, a second repair finds five fixtures and leaves the division alone.
+        Season.ProcessLeaguePlayoffs(England, true);
+        Assert.Equal(5, schedule.GetAllPromotionPlayoffUnplayedFixtures(102).Count);
+    }
+
+    [Fact]
     public void FewerThanFourOpenPlayoffFixturesDrawNothingButMarkTheCountry()
     {
         var game = World(playoffPromoted: 4);
@@ -242,5 +263,67 @@ public class EndOfSeasonTests
         var top = Division(game, 1);
         Assert.Equal(new short[] { 1, 2, 3, 7, 8, 12 }, Enumerable.Range(0, 6).Select(i => top.ClubID[i]).Order());
         Assert.Equal(endAfterPlayoffs, end.Date > new DateTime(2019, 6, 1));
+    }
+}
+
+public class SeasonStartTests
+{
+    [Fact]
+    public void ASeasonStartHealsOnlyItsOwnCountrysPlayers()
+    {
+        var w = TestWorld.Create();
+        var game = w.Game;
+        int english = TestWorld.PlayerId(TestWorld.Ashford, 3), spanish = TestWorld.PlayerId(TestWorld.Gavora, 3);
+        var store = game.g_injuredPlayers;
+        foreach (int p in new[] { english, spanish })
+        {
+            store.InjuryStart[p] = new ListDate();
+            store.InjuryStart[p].Add(new DateTime(2018, 8, 1));
+            store.InjuryEnd[p] = new ListDate();
+            store.InjuryEnd[p].Add(new DateTime(2018, 12, 1));
+            store.InjuryType[p] = new ListInt();
+            store.InjuryType[p].Add(1);
+        }
+        game.g_TeamOfTheMonth[8] = new BestTeamDictionary();
+        int seed = game.Random.GetSeed();
+
+        Season.Init("2018/2019", game.g_season, TestWorld.England, new DateTime(2018, 8, 18), true);
+
+        Assert.False(store.InjuryStart.ContainsKey(english));
+        Assert.False(store.InjuryType.ContainsKey(english));
+        Assert.True(store.InjuryStart.ContainsKey(spanish));
+        Assert.True(store.InjuryEnd.ContainsKey(spanish));
+        Assert.Empty(game.g_TeamOfTheMonth);
+        Assert.Equal(seed, game.Random.GetSeed());
+    }
+}
+
+public class ScheduleQueryTests
+{
+    private const int Country = CalendarWorld.England;
+
+    [Fact]
+    public void LeagueSetsOfADayRunOnWhileTheCountrysFirstFixtureKeepsItsRound()
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] }, new[] { new CalendarWorld.Division(101, Country, 1, 8) });
+        var schedule = game.g_season.Schedule;
+        var day = new DateTime(2019, 1, 5);
+        Fixture Add(DateTime t, int round, int country = Country)
+        {
+            var f = CalendarWorld.Unplayed(1, 2, Constants.CONST_COMPETITION_TYPE_LEAGUE, 101, country);
+            f.dateoffset = round;
+            schedule.AddFixture(f, t);
+            return f;
+        }
+        Add(day.AddHours(12), 7);
+        Add(day.AddHours(15), 7);
+        Add(day.AddDays(1).AddHours(16), 7);   // the round's Sunday game
+        Add(day.AddDays(1).AddHours(18), 0, 99); // another country's set: passed over
+        Add(day.AddDays(3).AddHours(20), 8);   // the next round stops the run
+
+        var sets = schedule.getLeagueFixtureSetsForDate(day.AddHours(9), Country);
+
+        Assert.Equal(new[] { day.AddHours(12), day.AddHours(15), day.AddDays(1).AddHours(16) }, sets.Select(s => s.Date));
+        Assert.Empty(schedule.getLeagueFixtureSetsForDate(day.AddDays(2), Country));
     }
 }

@@ -286,4 +286,24 @@ public class EngineQuickTests
         for (int seed = 1; seed < 50; seed++) q.Play(seed, Constants.CONST_COMPETITION_TYPE_CUP);
         Assert.Equal(first, QuickWorld.Describe(q.Play(444).Fixture));
     }
+
+    [Fact]
+    public void AQuickResultAllocatesOnlyTheRecordsItAdds()
+    {
+        var q = QuickWorld.Create();
+        for (int seed = 1; seed < 200; seed++) q.Play(seed);
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            Fixture f = q.NewFixture();
+            q.Game.Random.SetSeed(seed);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EngineQuick.PlayFixture(f, QuickWorld.Kickoff);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // Two formation records, each event record with its share of the lists' growth, and an injury's
+            // list of matching injury types; the minute tables, scorer list and statistics are reused.
+            int records = f.goal.Count + f.assist.Count + f.yellow.Count + f.red.Count + f.injury.Count + f.sub.Count;
+            Assert.True(bytes <= 120 + 64 * records + 320 * f.injury.Count, "seed " + seed + ": " + bytes + " bytes for " + records + " records");
+        }
+    }
 }

@@ -27,6 +27,7 @@ public static class TranslationKeySources
     public static IEnumerable<(string File, string Source)> KeySites => new[]
     {
         ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
+        ("Kv19/club/CoachReport.cs", "the coach report verdicts"),
         ("Kv19/club/Facilities.Upgrades.cs", "the facility tech trees"),
         ("Kv19/club/TrainingDrills.cs", "the drill names"),
         ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
@@ -48,6 +49,9 @@ public static class TranslationKeySources
         string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
         yield return ("the drill names", TrainingDrills.NameKeys.Select(k => (k, none)));
+        yield return ("the coach report verdicts", CoachReport.CurrentKeys.Concat(CoachReport.PotentialKeys)
+            .SelectMany(k => k.EndsWith('-') ? new[] { k + "0", k + "1" } : new[] { k })
+            .Select(k => (k, k.EndsWith("world-class", StringComparison.Ordinal) ? new[] { "Player Name", "level" } : new[] { "Player Name" })));
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());

@@ -141,6 +141,26 @@ public class BallFlightTests
     }
 
     [Fact]
+    public void FrameTestsAndCurveLookupsAllocateNothingWhenNothingIsHit()
+    {
+        cBall ball = Ball();
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 4f));
+        p.preCalcSections(true, true);
+        p.genPoints(ball, 3f, 1f / 30f, false);
+        float[] curve = { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
+        float sum = 0f;
+        for (int i = 0; i < 20; i++) { p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f); sum += cGameutil.scoreFromArray(i, curve); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++)
+        {
+            Assert.Null(p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f));
+            sum += cGameutil.scoreFromArray(i * 0.2f, curve);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0f);
+    }
+
+    [Fact]
     public void PruneKeepsReachableSamplesOrTheFirstOne()
     {
         var pts = new[] { new v3d(0f, 0f, 3f), new v3d(1f, 0f, 2.5f), new v3d(2f, 0f, 2.2f) };

@@ -161,15 +161,18 @@ public class EngineFixtureTests
     {
         var (w, f) = Prepared();
         w.Game.LoadFixtureToSE(f, Kickoff, 77);
-        var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("goal", "away", 10, 11, at: 3500f));
+        var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("goal", "away", 10, 11, at: 3500f),
+            new Play("goal", "home", 4, 6, otherSide: "away", assistSide: "away", at: 4000f));
         HeadlessMatchResult r = HeadlessMatchRunner.Play(w.Game.g_fixInfo, ScriptedMatch.Sides(script));
         Assert.True(r.refused == null, r.refused + " lineup " + string.Join(",", w.Game.g_tm[0].lineup));
         var d = w.Game.g_fixInfo.fixtureInfo;
         int homeScorer = d.home.players[9]!.id, awayScorer = d.away.players[10]!.id;
 
         w.Game.SaveFixtureFromSE(ref f, r.stats!, r.engine!.matchSetup);
-        Assert.Equal((1, 1), ((int)f.score[0], (int)f.score[1]));
-        Assert.Equal(new[] { homeScorer, awayScorer }, f.goal.Select(g => g.playerid));
+        Assert.Equal((2, 1), ((int)f.score[0], (int)f.score[1]));
+        int ownGoal = d.away.players[4]!.id;
+        Assert.Equal(new[] { homeScorer, ownGoal, awayScorer }, f.goal.Select(g => g.playerid));
+        Assert.Equal(new[] { 0, Constants.CONST_GOALTYPE_OWNGOAL, 0 }, f.goal.Select(g => g.type));
         Assert.Equal(d.home.players[8]!.id, f.assist[0].playerid);
         Assert.Equal(f.goal[0].time, f.assist[0].time);
         Assert.Equal(100, f.possession[0] + f.possession[1]);
@@ -186,5 +189,48 @@ public class EngineFixtureTests
         int goals = f.goal.Count;
         w.Game.SaveFixtureFromSE(ref f, r.stats!, r.engine.matchSetup);
         Assert.Equal(goals, f.goal.Count);
+    }
+}
+
+public class EnginePlayoffLoadTests
+{
+    private const short Home = TestWorld.Ashford, Away = TestWorld.Brookvale;
+    private static readonly DateTime Kickoff = new(2019, 5, 20, 15, 0, 0);
+
+    private static Fixture Leg(short home, short away, int hs, int @as, DateTime when)
+    {
+        var f = new Fixture { competitiontype = Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF, competitionid = TestWorld.EnglandSecond, countryid = TestWorld.England, Time = when };
+        f.clubid[0] = home;
+        f.clubid[1] = away;
+        f.score[0] = (byte)hs;
+        f.score[1] = (byte)@as;
+        f.possession[0] = 50;
+        f.possession[1] = 50;
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, true, -1, -1)]
+    [InlineData(1, false, 2, 1)]
+    [InlineData(2, true, -1, -1)]
+    public void APlayOffLegLoadsTheFirstLegScoreOrExtraTimeByThePlayedLegs(int played, bool extra, int leg1Home, int leg1Away)
+    {
+        var w = TestWorld.Create();
+        w.SetToday(Kickoff);
+        w.Manage(Home);
+        foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
+        if (played >= 1) w.Game.g_season.Schedule.AddFixture(Leg(Away, Home, 2, 1, Kickoff.AddDays(-7)), Kickoff.AddDays(-7));
+        if (played >= 2) w.Game.g_season.Schedule.AddFixture(Leg(Home, Away, 0, 0, Kickoff.AddDays(-3)), Kickoff.AddDays(-3));
+        var f = new Fixture { competitiontype = Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF, competitionid = TestWorld.EnglandSecond, countryid = TestWorld.England, stadiumid = 300 + Home, Time = Kickoff };
+        f.clubid[0] = Home;
+        f.clubid[1] = Away;
+        w.Game.PreFixture(f, Kickoff);
+        for (int i = 0; i < 12; i++) w.Game.g_tm[0].lineup[i] = TestWorld.PlayerId(Home, i + 1);
+        var d = w.Game.g_fixInfo.fixtureInfo;
+        d.leg1HomeScore = -1;
+        d.leg1AwayScore = -1;
+        w.Game.LoadFixtureToSE(f, Kickoff, 9);
+        Assert.Equal((extra, extra), (d.extraTime, d.penalties));
+        Assert.Equal((leg1Home, leg1Away), (d.leg1HomeScore, d.leg1AwayScore));
     }
 }

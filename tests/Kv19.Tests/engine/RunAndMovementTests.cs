@@ -181,3 +181,70 @@ public class RunAndMovementTests
         Assert.NotNull(first);
     }
 }
+
+public class MovementPlannerTests
+{
+    [Fact]
+    public void PlannedRunsHoldTheCallersStartVectors()
+    {
+        var from = new v3d(0f, 0f, 0f);
+        var vel = new v3d(2f, 0f, 0f);
+        cRun r = cMovement.moveTo(from, new v3d(20f, 0f, 0f), vel, 6f, 3f);
+        Assert.Same(from, r.sections[0].pos);
+        Assert.Same(vel, r.sections[0].vel);
+        cRun c = cMovement.createRunFromTo(from, new v3d(0f, 10f, 0f), 5f);
+        Assert.Same(from, c.sections[0].pos);
+        Assert.Equal(2f, c.stop, 5);
+        v3d.set(from, 1f, 1f, 0f);
+        Assert.Equal(1f, cRun.position(c, 0f).vx);
+    }
+
+    [Fact]
+    public void ACloseTargetIsReachedWhileStillAccelerating()
+    {
+        cRun r = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(2f, 0f, 0f), new v3d(1f, 0f, 0f), 10f, 3f);
+        float arrival = (MathF.Sqrt(1f + 2f * 3f * 2f) - 1f) / 3f;
+        Assert.Equal(arrival, r.stop, 4);
+        Assert.Equal(2f, cRun.position(r, r.stop).vx, 3);
+        Assert.True(cRun.vel(r, r.stop).vx > 1f);
+    }
+
+    [Fact]
+    public void SidewaysDriftIsBroughtBackOntoTheLineByTheStop()
+    {
+        cRun r = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(20f, 0f, 0f), new v3d(0f, 3f, 0f), 6f, 3f);
+        Assert.Equal(0f, cRun.position(r, r.stop).vy, 2);
+        Assert.Equal(20f, cRun.position(r, r.stop).vx, 2);
+    }
+
+    [Fact]
+    public void AFollowingRunStartsBesideTheLeaderAndLagsBehind()
+    {
+        var leader = new cRun(new v3d(0f, 0f, 0f), new v3d(4f, 0f, 0f), 0f, null);
+        var opts = new Dictionary<string, object?> { ["followStartPos"] = new v3d(0f, 1f, 0f), ["lag"] = 0.02f };
+        cRun f = cMovement.createFollowingRun(leader, opts);
+        Assert.Equal((0f, 1f), (f.sections[0].pos.vx, f.sections[0].pos.vy));
+        Assert.Equal(3.98f, f.sections[0].vel.vx, 4);
+        Assert.Equal(0f, f.stop);
+        cRun copy = cMovement.createFollowingRun(leader, null);
+        Assert.NotSame(leader, copy);
+        Assert.Equal(4f, copy.sections[0].vel.vx);
+    }
+
+    [Fact]
+    public void BenchAndTunnelRunsUseTheSidesLandmarks()
+    {
+        var e = new cSoccerEngine(2);
+        cRun toBench = e.movement.leaveOrEnterPitch(new v3d(10f, 0f, 0f), "bench", 1, 99f, false);
+        Assert.Equal(-7f, cRun.position(toBench, 100f).vx, 3);
+        Assert.Equal(-44f, cRun.position(toBench, 100f).vy, 3);
+        Assert.Equal(6f, v3d.length(toBench.sections[0].vel), 4);
+        cRun fromTunnel = e.movement.leaveOrEnterPitch(new v3d(10f, 0f, 0f), "tunnel", -1, 99f, true);
+        Assert.Equal(-41.7f, fromTunnel.sections[0].pos.vy);
+        cRun off = e.movement.subApproachPitch(-1, false);
+        Assert.Equal(-45f, cRun.position(off, 1000f).vy, 3);
+        cRun on = e.movement.subApproachPitch(-1, true);
+        Assert.Equal((7f, -44f), (on.sections[0].pos.vx, on.sections[0].pos.vy));
+        Assert.Equal(-39f, cRun.position(on, 100f).vy, 3);
+    }
+}

@@ -1,7 +1,7 @@
 namespace kv19.Tests.engine;
 
 /// <summary>One scripted happening in open play, taken in order whenever a player is in control.</summary>
-public record Play(string kind, string? side = null, int player = 0, int other = 0, float after = 3f, string? otherSide = null, float at = 0f);
+public record Play(string kind, string? side = null, int player = 0, int other = 0, float after = 3f, string? otherSide = null, float at = 0f, string? assistSide = null);
 
 /// <summary>
 /// What the scripted sides do: players stand on fixed spots, a player in control keeps the ball for
@@ -400,7 +400,7 @@ public sealed class ScriptedSide : MatchSide
                 m.ball.player = null;
                 var target = new v3d(52.5f * dir, 0f, 0.5f);
                 m.ball.move(target);
-                var players = new[] { new cPlayerID(scorer, p.otherSide ?? creditSide), new cPlayerID(p.other != 0 ? p.other : holder, side) };
+                var players = new[] { new cPlayerID(scorer, p.otherSide ?? creditSide), new cPlayerID(p.other != 0 ? p.other : holder, p.assistSide ?? side) };
                 Next(p.after, engineStates.GOAL, new() { ["type"] = "goalScored", ["players"] = players, ["countAsShot"] = true, ["shotOnTarget"] = true }, side, scorer, cSoccerEngine.actions.SHOOT);
                 return;
             }

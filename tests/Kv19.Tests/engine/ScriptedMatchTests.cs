@@ -24,6 +24,10 @@ public class ScriptedMatchTests
         {
             250, 251, 252, 101, 6, 53, 211, 212, 101, 6, 54, 210,
         }, KeyStates(r));
+        // Golden start of seed 11: the line-up's three states, then the kick-off.
+        Assert.Equal(new[] { (0f, 250), (2.1f, 251), (4.1f, 252), (6.1f, 101), (8.1f, 6) },
+            r.events.Where(e => e.engineState != 250 || e.time == 0f).Take(5).Select(e => (MathF.Round(e.time, 3), e.engineState)));
+        Assert.Equal("away", r.events[0].teamInPlay);
         cMatchStats s = r.stats!;
         Assert.Equal((0, 0), ((int)s.teams["home"].score, (int)s.teams["away"].score));
         Assert.Equal(new[] { 1, 2, 3 }, s.timingEvents.Values);
@@ -64,6 +68,10 @@ public class ScriptedMatchTests
         float ft = r.stats.timingEvents.Keys.Last();
         Assert.True(ft >= 5400f + 120f, ft.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(new[] { 10, 11 }, a.scorerIDs);
+        float goalAt = r.events.First(e => e.engineState == engineStates.GOAL).time;
+        float kickOff = r.events.First(e => e.engineState == engineStates.KICK_OFF).time;
+        // Stamped at the start of the goal state itself, not where generation had got to.
+        Assert.Equal(MathF.Floor(MathF.Floor(goalAt) - kickOff), h.scorerInfo[9]![0].time);
         Assert.Equal(2, r.engine!.match.homeScore);
         Assert.Equal(2, r.engine.match.awayScore);
     }
@@ -272,5 +280,126 @@ public class ScriptedMatchTests
         Assert.Equal(engineStates.KICKOFF_LINEUP_START, m.stateHistory[0].engineState);
         Assert.Equal(0f, m.stateHistory[0].time);
         Assert.True(m.stateHistory[m.historyLength - 1].nextStateTime >= t + 15f || m.quitGen);
+    }
+}
+
+public class SceneTests
+{
+    [Fact]
+    public void EverySceneSampleOfAMatchIsFiniteAndInsideTheWalls()
+    {
+        var scene = new SceneModel();
+        var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("throwin", "away"), new Play("corner", "home"), new Play("shot", "away", 9));
+        int frames = 0;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(script), eachFrame: (e, t) =>
+        {
+            e.match.FillScene(t, scene);
+            frames++;
+            Assert.Equal(22, scene.playerCount);
+            foreach (SceneBody b in scene.players.Take(scene.playerCount).Cast<SceneBody>().Append(scene.ball).Append(scene.referee).Append(scene.physio).Append(scene.medics))
+            {
+                v3d p = b.position;
+                Assert.True(float.IsFinite(p.vx) && float.IsFinite(p.vy) && float.IsFinite(p.vz) && float.IsFinite(b.velocity.vx));
+                Assert.InRange(MathF.Abs(p.vx), 0f, 56f);
+                Assert.InRange(MathF.Abs(p.vy), 0f, 50f);
+            }
+            Assert.True(float.IsFinite(scene.clockSeconds));
+        });
+        Assert.True(frames > 3000);
+        Assert.True(scene.finished);
+        Assert.Equal(1, scene.homeScore);
+        Assert.Matches(@"^\d+:\d\d$", scene.clockText);
+    }
+
+    [Fact]
+    public void TheSceneShowsTheHolderAndTheAggregateOfASecondLeg()
+    {
+        var info = ScriptedMatch.Info();
+        info.fixtureInfo.isLeg2 = true;
+        info.fixtureInfo.leg1HomeScore = 3;
+        info.fixtureInfo.leg1AwayScore = 1;
+        var (engine, _) = ScriptedMatch.Start(new Script(), info);
+        var scene = new SceneModel();
+        float t = 0f;
+        for (int i = 0; i < 30; i++) t = engine.match.update(t + 1.5f, 1.5f, true);
+        engine.match.FillScene(t, scene);
+        Assert.Equal((1, 3), (scene.homeAggregate, scene.awayAggregate));
+        if (engine.match.ball.player is { } holder)
+            Assert.Equal((holder.team.homeAway, holder.playerNum), (scene.ballHolderSide, scene.ballHolder));
+        Assert.Equal(engine.match.engineState, scene.engineState);
+    }
+}
+
+public class StoppageTests
+{
+    private static cTactics Sub(cMatch m, string side, int a, int b)
+    {
+        cTactics t = m.getTeamTactics(side, false);
+        (t.lineUp[a], t.lineUp[b]) = (t.lineUp[b], t.lineUp[a]);
+        return t;
+    }
+
+    private static int[] Keys(HeadlessMatchResult r) => r.events.Select(e => e.engineState).ToArray();
+
+    [Fact]
+    public void ChangesMadeAtTheBreakApplyAtTheKickOffWithoutAStoppage()
+    {
+        bool asked = false;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(new Script()), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (asked || m.currentState?.engineState != engineStates.HALF_END_DEPART_END) return;
+            asked = true;
+            Assert.True(m.setTeamTactics(Sub(m, "home", 3, 12), "home").success);
+            m.rollback = true;
+        });
+        Assert.True(asked);
+        Assert.DoesNotContain(engineStates.TACTICS_PREPARE, Keys(r));
+        cSubStats sub = Assert.Single(r.stats!.teams["home"].sub);
+        Assert.Equal((13, 4), (sub.playerOn, sub.playerOff));
+        Assert.Equal(2700f, sub.time);
+    }
+
+    [Fact]
+    public void OnlyOneSidesStoppageStartsAndTheOtherSidesChangeWaits()
+    {
+        var s = new Script().Add(new Play("throwin", "home", at: 600f), new Play("throwin", "away", at: 900f));
+        bool asked = false;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (asked || t < 300f) return;
+            asked = true;
+            Assert.True(m.setTeamTactics(Sub(m, "home", 3, 12), "home").success);
+            Assert.True(m.setTeamTactics(Sub(m, "away", 5, 13), "away").success);
+            m.rollback = true;
+        });
+        Assert.Equal(2, r.events.Count(e => e.engineState == engineStates.TACTICS_PREPARE));
+        Assert.Single(r.stats!.teams["home"].sub);
+        Assert.Single(r.stats.teams["away"].sub);
+        int first = r.events.FindIndex(e => e.engineState == engineStates.SUB_END);
+        int second = r.events.FindLastIndex(e => e.engineState == engineStates.SUB_END);
+        Assert.True(r.events[second].time > r.events[first].time);
+        Assert.Equal(2, r.engine!.match.squads["home"].numSubsMade + r.engine.match.squads["away"].numSubsMade);
+    }
+
+    [Fact]
+    public void AQueuedChangeThatNoLongerPassesIsDroppedWithoutAStoppage()
+    {
+        var s = new Script().Add(new Play("throwin", "home", at: 600f));
+        bool asked = false;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (asked || t < 300f) return;
+            asked = true;
+            Assert.True(m.setTeamTactics(Sub(m, "home", 3, 12), "home").success);
+            // The substitute is hurt warming up before the next stoppage: the change fails its test.
+            m.squads["home"].injure(12, m.liveMatchTime, 120, 30f);
+            m.rollback = true;
+        });
+        Assert.DoesNotContain(engineStates.TACTICS_PREPARE, Keys(r));
+        Assert.Empty(r.stats!.teams["home"].sub);
+        Assert.False(r.engine!.match.squads["home"].hasPendingInstructions());
     }
 }

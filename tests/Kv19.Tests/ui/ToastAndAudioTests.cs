@@ -2,14 +2,14 @@ namespace kv19.Tests.ui;
 
 public class ToastAndAudioTests
 {
-    private static int Copies(UiHarness h) => h.UI.gameCanvas!.GetAllInChildren<Toast>().Count - 1;
+    private static int Copies(UiHarness h) => h.UI.overlayCanvas!.GetAllInChildren<Toast>().Count(t => t.Widget.Name == "Toast(Clone)");
 
     [Fact]
     public void AGeneralToastLastsAboutTwoPointSixSecondsAndOverlapsAnother()
     {
         using var h = UiHarness.Start();
         Helpers.ShowToast("Player released");
-        Widget copy = h.Find("/GameCanvas/Toast(Clone)");
+        Widget copy = h.Find("/OverlayCanvas/Toast(Clone)");
         Assert.Equal("Player released", copy.GetText(""));
         Assert.True(copy.Find("ToastBackground")!.Get<Image>()!.Enabled);
         h.Tick(0.15);
@@ -32,7 +32,7 @@ public class ToastAndAudioTests
         using var h = UiHarness.Start();
         h.UI.getToast()!.Widget.GetInChildren<Text>()!.Value = "template text";
         h.UI.getToast()!.ShowToast(null);
-        Assert.Equal("template text", h.Text("/GameCanvas/Toast(Clone)"));
+        Assert.Equal("template text", h.Text("/OverlayCanvas/Toast(Clone)"));
     }
 
     [Fact]

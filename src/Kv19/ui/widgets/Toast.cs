@@ -15,9 +15,12 @@ public sealed class Toast : Behaviour
     public void ShowToast(string? toastText)
     {
         Widget original = Widget;
-        Widget copy = Widget.Instantiate(original, original.Parent);
+        // On the overlay canvas, kept above the dialogs, so a failure told while a dialog opens is read.
+        Widget? overlay = UI.instance?.overlayCanvas;
+        Widget copy = Widget.Instantiate(original, overlay.Exists() ? overlay : original.Parent);
         copy.LocalScale = original.LocalScale;
         copy.SetActive(true);
+        foreach (Image i in copy.GetAllInChildren<Image>()) i.RaycastTarget = false;
         Text? text = copy.GetInChildren<Text>();
         if (text == null)
         {
@@ -31,6 +34,14 @@ public sealed class Toast : Behaviour
         StartRoutine(ToastEffects(0.3f, 2f, text));
     }
 
+    // A dialog opened after the toast would cover it otherwise.
+    private static void KeepOnTop(Text text)
+    {
+        Widget? copy = text.widget;
+        while (copy != null && copy.Get<Toast>() == null) copy = copy.Parent;
+        if (copy?.Parent is { } parent && copy.SiblingIndex != parent.ChildCount - 1) copy.SetAsLastSibling();
+    }
+
     public IEnumerator ToastEffects(float speed, float holdDuration, Text text)
     {
         float alpha = 0f;
@@ -39,9 +50,14 @@ public sealed class Toast : Behaviour
         {
             alpha += Time.DeltaTime / speed;
             text.Alpha = MathF.Min(alpha, 1f);
+            KeepOnTop(text);
             yield return null;
         }
-        yield return new WaitSeconds(holdDuration);
+        for (float held = 0f; held < holdDuration; held += Time.DeltaTime)
+        {
+            KeepOnTop(text);
+            yield return null;
+        }
         if (text.widget == null || text.Widget.IsDestroyed) yield break;
         text.Alpha = 1f;
         Widget? holder = text.Widget.Parent;
