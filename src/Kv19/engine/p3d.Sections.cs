@@ -204,10 +204,11 @@ public partial class p3d
                 if (wp.vz == 0f && wv.vz == 0f) kc = kg;
                 float s = v3d.getLengthXY(wv);
                 float d = MathF.Sqrt((contact.vx - wp.vx) * (contact.vx - wp.vx) + (contact.vy - wp.vy) * (contact.vy - wp.vy));
-                float q = 1f - kc * d / s;
+                // Without horizontal motion the drag law cannot time the contact; the fraction of the pass does.
+                float q = s > 0.000001f ? 1f - kc * d / s : 1f;
                 if (q > 0.00001f)
                 {
-                    float tc = -MathF.Log(q) / kc;
+                    float tc = s > 0.000001f ? -MathF.Log(q) / kc : best * T;
                     Eval(wp, wv, wf, tc, null, nv);
                     float nu = v3d.dot(normal, nv);
                     v3d.set(nv, nv.vx + normal.vx * r * nu, nv.vy + normal.vy * r * nu, nv.vz + normal.vz * r * nu);

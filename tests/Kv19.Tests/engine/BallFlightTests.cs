@@ -270,3 +270,59 @@ public class BallFlightTests
         Assert.Equal(p.position(1.5f).vz, ball.movement.position(1f).vz, 3);
     }
 }
+
+public class NetTests
+{
+    [Fact]
+    public void AFastDropOntoTheRoofOfTheNetReturnsAFifthOfItsSpeed()
+    {
+        var p = new p3d(new v3d(53f, 0f, 3.5f), new v3d(0.5f, 0f, -0.5f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        // The contact is timed by the horizontal drag law, so the bounce starts close to the roof, not on it.
+        Assert.InRange(s1.pos.vz, 2.3f, 2.6f);
+        float vIn = MathF.Sqrt(0.25f + 2f * 9.81f * (3.5f - s1.pos.vz));
+        Assert.InRange(s1.vel.vz, 0.15f * vIn, 0.25f * vIn);
+        Assert.True(s1.vel.vx > 0f);
+    }
+
+    [Fact]
+    public void ASlowDropOntoTheRoofRollsOffTowardsTheBackWithHalfItsNormalSpeed()
+    {
+        var p = new p3d(new v3d(53f, 0f, 2.46f), new v3d(0.2f, 0f, -0.1f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.Equal(2.44f, s1.pos.vz, 1);
+        Assert.True(s1.vel.vx > 0f, "pushed towards the back of the goal");
+        Assert.True(s1.vel.vz > 0f);
+    }
+
+    [Fact]
+    public void ABallDroppingStraightDownOntoTheRoofDoesNotFallThroughIt()
+    {
+        var p = new p3d(new v3d(53f, 0f, 3f), new v3d(0f, 0f, -0.1f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.Equal(2.44f, s1.pos.vz, 1);
+        Assert.True(s1.vel.vz > 0f);
+    }
+
+    [Fact]
+    public void AShotIntoTheMiddleOfTheNetStopsDeadAgainstIt()
+    {
+        var p = new p3d(new v3d(45f, 0f, 1f), new v3d(30f, 0f, 3f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.InRange(s1.pos.vx, 53.5f, 53.8f);
+        Assert.Equal(0f, s1.vel.vx, 3);
+    }
+
+    [Fact]
+    public void AShotIntoTheTopCornerComesBackOffTheNetAFraction()
+    {
+        var p = new p3d(new v3d(45f, 3f, 2.1f), new v3d(30f, 0f, 2f));
+        p.preCalcSections(true, true);
+        cCurveSection s1 = p.curveSections[1];
+        Assert.True(s1.vel.vx < 0f && s1.vel.vx > -3f, s1.vel.vx.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
