@@ -13,6 +13,7 @@ public static class Program
 {
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
+        ("backend", BackendBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
