@@ -60,8 +60,13 @@ public static class Debug
         return c;
     }
 
+    /// <summary>Errors logged in this process; unattended runs compare it before and after.</summary>
+    public static long ErrorCount => Interlocked.Read(ref errorCount);
+    private static long errorCount;
+
     private static void Write(string level, object? message)
     {
+        if (level == "ERROR ") Interlocked.Increment(ref errorCount);
         string text = message?.ToString() ?? "null";
         capture.Value?.Add(text);
         if (ToStandardError) Console.Error.WriteLine(level + text);

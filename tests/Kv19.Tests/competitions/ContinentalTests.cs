@@ -209,6 +209,89 @@ public class ContinentalTests
         Assert.All(comp.cup.Turn[3].Fixture, f => Assert.Equal(2, f.dateoffset));
     }
 
+    [Theory]
+    [InlineData(0, "2019-08-13", "2019-08-20")]   // Champions League: second and third Tuesdays of August
+    [InlineData(1, "2019-08-08", "2019-08-22")]   // Europa League: second and fourth Thursdays
+    public void ThePlayoffRoundIsDrawnInAugustUnderItsOwnSeedAndRestoresTheGenerator(int compid, string firstLegs, string secondLegs)
+    {
+        var (game, comp) = World();
+        comp.competitionid = compid;
+        game.g_continentalCompetitions.Remove(0);
+        game.g_continentalCompetitions[compid] = comp;
+        comp.Status = ContinentalCompStatus.AwaitingPlayoffDraw;
+        game.ChosenCountries.Add(Country);
+        comp.SeasonID = "2018/2019";   // the career's first season: the data's play-off entrants join
+        comp.playoffAutoQualifyClubs.AddRange(new short[] { 7, 8 });
+        comp.qualifiers.InCup.AddRange(new short[] { 1, 2, 3, 4 });
+        comp.qualifiers.Turn = new List<Turn> { new() { Date = new DateTime(2019, 7, 23, 20, 0, 0) }, new() { Date = new DateTime(2019, 7, 30, 20, 0, 0) } };
+        comp.CurrentQualiferTurnID = 1;
+        game.Random.SetSeed(555);
+
+        comp.DrawPlayoffRound(comp.SeasonID);
+
+        Assert.Equal(555, game.Random.GetSeed());
+        Assert.Equal(ContinentalCompStatus.PlayOffs, comp.Status);
+        Assert.Equal(new HashSet<short> { 1, 2, 3, 4, 7, 8 }, comp.qualifiers.InCup.ToHashSet());
+        Assert.Equal(firstLegs, comp.qualifiers.Turn[2].Date.ToString("yyyy-MM-dd"));
+        Assert.Equal(secondLegs, comp.qualifiers.Turn[3].Date.ToString("yyyy-MM-dd"));
+        Assert.Equal(3, comp.qualifiers.Turn[2].Fixture.Count);
+        var again = comp.qualifiers.Turn[2].Fixture.Select(f => (f.clubid[0], f.clubid[1])).ToList();
+        Assert.Equal(again.Select(p => (p.Item2, p.Item1)), comp.qualifiers.Turn[3].Fixture.Select(f => (f.clubid[0], f.clubid[1])));
+    }
+
+    [Fact]
+    public void TheCopaSudamericanasFirstRoundIsTwoLegsInJuneAndTheUserHearsOfTheDraw()
+    {
+        var (game, _) = World(user: 1);
+        game.g_CountryData[Country].Continent = 3;
+        var sud = new ContinentalComp { competitionid = 4, continents = { 3, 2 }, startmonth = 6 };
+        sud.clubs.AddRange(Enumerable.Range(1, 8).Select(i => (short)i));
+        game.g_continentalCompetitions[4] = sud;
+
+        ContinentalComp.CreateKnockoutCup(sud, "2019");
+
+        Assert.Equal(ContinentalCompStatus.CupStage, sud.Status);
+        Assert.Equal(new DateTime(2019, 6, 11, 20, 0, 0), sud.cup.Turn[0].Date);
+        Assert.Equal(new DateTime(2019, 6, 18, 20, 0, 0), sud.cup.Turn[1].Date);
+        Assert.Equal(4, sud.cup.Turn[0].Fixture.Count);
+        Assert.Equal(8, sud.cup.Turn[0].Fixture.SelectMany(f => f.clubid).Distinct().Count());
+        Assert.Equal(Constants.CONST_MESSAGE_TYPE_CONTINENTAL_CUP_ROUND_DRAWN, Assert.Single(game.ManagedClub![0].messages).Type);
+    }
+
+    [Fact]
+    public void TheEuropaLeagueRoundOf32TakesTheChampionsLeagueThirdsAsWinnersOfAToDAndRunnersUpOfEToH()
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] },
+            new[] { new CalendarWorld.Division(101, Country, 1, 80) });
+        // With nothing played a Europa League group is ordered by name, descending: in the group of clubs
+        // n..n+3 the winner is n+3 and the runner-up n+2.
+        List<CupGroup> Groups(int count, int firstClub) => Enumerable.Range(0, count).Select(i => new CupGroup
+        {
+            numclubs = 4,
+            numturns = 0,
+            clubid = Enumerable.Range(firstClub + 4 * i, 4).Select(c => (short)c).ToList(),
+            clubix = new List<byte> { 0, 1, 2, 3 },
+            turn = new List<Turn> { new() { Date = new DateTime(2019, 9, 17, 20, 0, 0) } },
+        }).ToList();
+        var cl = new ContinentalComp { competitionid = 0, continents = { 1 }, groups = Groups(8, 1) };
+        var el = new ContinentalComp { competitionid = 1, continents = { 1 }, groups = Groups(12, 33) };
+        game.g_continentalCompetitions[0] = cl;
+        game.g_continentalCompetitions[1] = el;
+
+        ContinentalComp.DrawCupFromGroups(1);
+
+        // The Champions League's tables stand as its own results left them.
+        var winners = Enumerable.Range(0, 12).Select(i => (short)(33 + 4 * i + 3)).Concat(cl.groups.Take(4).Select(g => g.ClubAt(2))).ToList();
+        var runners = Enumerable.Range(0, 12).Select(i => (short)(33 + 4 * i + 2)).Concat(cl.groups.Skip(4).Select(g => g.ClubAt(2))).ToList();
+        Assert.Equal(winners.Concat(runners), el.cup.InCup);
+        var ties = el.cup.Turn[0].Fixture;
+        Assert.Equal(16, ties.Count);
+        for (int e = 0; e < 16; e++)
+            Assert.Equal((runners[e], winners[e % 2 == 0 ? e + 1 : e - 1]), (ties[e].clubid[0], ties[e].clubid[1]));
+        Assert.Equal(new DateTime(2020, 2, 11, 20, 0, 0), el.cup.Turn[0].Date);
+        Assert.Equal(new DateTime(2020, 2, 25, 20, 0, 0), el.cup.Turn[1].Date);
+    }
+
     [Fact]
     public void GroupsOfClubsLevelOnEverythingStandInDescendingNameOrder()
     {

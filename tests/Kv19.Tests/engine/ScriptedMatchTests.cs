@@ -403,3 +403,43 @@ public class StoppageTests
         Assert.False(r.engine!.match.squads["home"].hasPendingInstructions());
     }
 }
+
+public class CardTests
+{
+    [Fact]
+    public void CardsGoLiveIntoTheStatisticsAndASendingOffReachesTheManagers()
+    {
+        var s = new Script().Add(
+            new Play("yellow", "away", 5, at: 100f),
+            new Play("yellow", "away", 5, at: 300f),
+            new Play("red", "home", 6, at: 500f));
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s));
+        cTeamStats away = r.stats!.teams["away"], home = r.stats.teams["home"];
+        Assert.Equal((2, 1), ((int)away.yc, (int)away.rc));
+        Assert.Equal(2, away.ycInfo[5]!.Count);
+        Assert.Equal(new[] { 5 }, away.rcIDs);
+        Assert.Equal((0, 1), ((int)home.yc, (int)home.rc));
+        Assert.Equal(2, r.events.Count(e => e.engineState == engineStates.SENDING_OFF));
+        cMatch m = r.engine!.match;
+        Assert.Equal(10, m.Home.players.Count);
+        Assert.Equal(10, m.Away.players.Count);
+        Assert.False(m.Away.players.ContainsKey(5));
+        Assert.Contains("manage:away:303", ((ScriptedSide)m.Away).script.calls);
+        Assert.Equal("halfTime", m.tacticsChangeSuggested);
+        float ft = r.stats.timingEvents.Keys.Last();
+        Assert.True(ft >= 5400f);
+        Assert.True(m.referee.getStoppageTime(1e6f, 0) >= 30f);
+    }
+
+    [Fact]
+    public void ASendingOffOfTheUsersPlayerSuggestsATacticsChange()
+    {
+        var s = new Script().Add(new Play("red", "home", 6, at: 2000f));
+        string suggested = "";
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            if (suggested == "" && e.match.tacticsChangeSuggested != "") suggested = e.match.tacticsChangeSuggested;
+        });
+        Assert.Equal("sendingOff", suggested);
+    }
+}

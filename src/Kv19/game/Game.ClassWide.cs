@@ -1,0 +1,24 @@
+namespace kv19;
+
+// Class-wide state that belongs to one world: cleared when a new world is built, so two careers run in
+// one process end as they would in two.
+public partial class Game
+{
+    /// <summary>Forgets the per-world caches and the market's class-wide values of an earlier career in this process.</summary>
+    public static void ResetClassWideState()
+    {
+        LeagueData.LeagueRatingCache.Clear();
+        Club.squadStats.Clear();
+        Transfers.g_managedBidsThisTurn = 0;
+        Transfers.g_lastDateTransfersProcessed = DateTime.MinValue;
+        Transfers.g_sendTransferWindowClosedMessage = false;
+        Transfers.g_sendTransferWindowOpenMessage = false;
+        Transfers.g_bigPlayersList = new List<int>();
+        Transfers.g_bigPlayersYear = 0;
+        Transfers.g_bigTransfersMadeThisYear = 0;
+        Transfers.g_bigTransferDate = 0;
+        Stadium.yourStadium = null;
+        Stadium.yourStadiumGenerated = false;
+        SaveNextContinue = false;
+    }
+}

@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Globalization;
+
+namespace kv19;
+
+// A new career: the parsed static world turned into a running game for the chosen club.
+public partial class Game
+{
+    /// <summary>The career's start date for a club of the division: the day before its country's first season starts, 14:00.</summary>
+    public void SetStartDate(int LeagueDataID)
+    {
+        int assoc = g_LeagueData.TryGetValue(LeagueDataID, out LeagueData? league) ? league.AssociationID : 0;
+        DateTime d = Association.GetFirstSeasonDetails(assoc).StartDate;
+        StartDate = d.Date.AddDays(-1).AddHours(14);
+        CurrentDate = StartDate;
+    }
+
+    /// <summary>A new career at the club with a drawn seed; what the club picker runs.</summary>
+    public IEnumerator Init(int managedClubDataId) => Init(managedClubDataId, -1, false);
+
+    /// <summary>
+    /// A new career at the club, as a routine for the thread-hopping runner. A seed of -1 draws one from
+    /// 0 to 999; <paramref name="gameLoading"/> skips staff generation and the previous manager's move.
+    /// An unknown club, or one whose league lies in no chosen country, is refused before anything changes.
+    /// </summary>
+    public IEnumerator Init(int managedClubDataId, int seed, bool gameLoading)
+    {
+        string? fault = NewGameFault(managedClubDataId);
+        if (fault != null) throw new ArgumentException(fault, nameof(managedClubDataId));
+        return InitSteps((short)managedClubDataId, seed, gameLoading);
+    }
+
+    /// <summary>Why a new game at the club cannot start, or none when it can.</summary>
+    public string? NewGameFault(int club)
+    {
+        if (club <= 0 || club > short.MaxValue || !g_ClubData.ContainsKey((short)club))
+            return "Game::Init() - club " + club.ToString(CultureInfo.InvariantCulture) + " is not in the world";
+        int country = LeagueCountryOf((short)club);
+        if (country == -1)
+            return "Game::Init() - club " + club.ToString(CultureInfo.InvariantCulture) + " plays in no division";
+        if (!ChosenCountries.Contains(country))
+            return "Game::Init() - club " + club.ToString(CultureInfo.InvariantCulture) + " plays in country "
+                + country.ToString(CultureInfo.InvariantCulture) + ", which is not among the chosen countries";
+        return null;
+    }
+
+    // Every division is looked at and the last one holding the club wins, as the division scan of set-up does.
+    private int LeagueCountryOf(short club)
+    {
+        int country = -1;
+        foreach (LeagueData league in g_LeagueData.Values)
+            if (league.ClubIDs.Contains(club)) country = league.AssociationID;
+        return country;
+    }
+
+    private IEnumerator InitSteps(short club, int seed, bool gameLoading)
+    {
+        yield return Hop.ToMain;
+        Status(Translation.GetText("loading-fixture-data"), 0.2f);
+        yield return Hop.ToBackground;
+
+        g_startClubID = club;
+        ManagedCountry = Club.GetAssociationID(club);
+        if (seed == -1) seed = DrawNewSeed();
+        Seed = seed;
+        Random.SetSeed(Seed);
+        FormationData.MakeGridPos();
+        RemoveUnchosenContinentalCompetitions();
+
+        int leagueAssoc = -1, leagueDivision = 0;
+        foreach (LeagueData league in g_LeagueData.Values)
+        {
+            if (!league.ClubIDs.Contains(club)) continue;
+            leagueAssoc = league.AssociationID;
+            leagueDivision = league.Division;
+        }
+        int leagueCountry = leagueAssoc;
+        Debug.Log("Club Data ID " + club.ToString(CultureInfo.InvariantCulture) + " is in division "
+            + leagueDivision.ToString(CultureInfo.InvariantCulture) + " in " + leagueCountry.ToString(CultureInfo.InvariantCulture));
+        SetStartDate(Club.GetLeagueDataId(club));
+        timeLocked = false;
+        int existingManagerId = Club.GetManagerID(club);
+        if (g_ManagerData.TryGetValue(0, out ManagerData? user)) user.ClubID = club;
+        yield return Hop.ToMain;
+
+        Status(Translation.GetText("loading-fixture-data"), 0.4f);
+        foreach (int id in ChosenCountries) Helpers.CreateAndInitAssociation(id);
+        Status(Translation.GetText("loading-squad-data"), 0.6f);
+        Player.GenerateAllPlayersPotential();
+        Player.RefreshPlayerCachedRatings();
+        Scouting.Init();
+        ClubPlayer.RefreshRatings();
+        Debug.Log("creating MANAGEDCLUB");
+        ManagedClub = new ManagedClub[g_currUser + 1];
+        ManagedClub[g_currUser] = new ManagedClub();
+        kv19.ManagedClub.Init(ManagedClub[g_currUser], club, null, null, false);
+        Debug.Log("Manager Name = " + (g_ManagerData.ContainsKey(0) ? ManagerData.GetName(0) : ""));
+        Player.RefreshPlayerHappiness();
+        Status(Translation.GetText("loading-league"), 0.75f);
+        yield return Hop.ToBackground;
+        yield return Hop.ToMain;
+
+        Transfers.SetupPreGameLoans();
+        Player.GeneratePlayerContracts();
+        // The market's first run: it sets up its windows, partners and tiers for the new world.
+        Transfers.initialise(CurrentDate, ManagedCountry, false);
+        Status(Translation.GetText("loading-transfer-data"), 0.85f);
+        Transfers.SendTransferWindowInfoMessages((short)leagueCountry);
+        g_StadiumPieces = Stadium.SetupStadium(-1, true);
+        yield return Hop.ToBackground;
+
+        if (!gameLoading) Staff.GenerateStaff();
+        List<string> seasons = Association.GetAllSeasonIDsForDate(leagueCountry, StartDate);
+        string latestSeasonID = seasons.Count > 0 ? seasons[^1] : "";
+        yield return Hop.ToMain;
+
+        Status(Translation.GetText("loading-please-wait"), 0.9f);
+        Season.processNewSeasonManagedClub(latestSeasonID, g_season, leagueCountry, StartDate);
+        yield return Hop.ToBackground;
+
+        if (existingManagerId != -1 && !gameLoading) MoveManager(existingManagerId, 0);
+        yield return Hop.ToMain;
+
+        Status(Translation.GetText("loading-please-wait"), 0.95f);
+        yield return Hop.ToBackground;
+
+        Helpers.calculateTableEntries();
+        g_playerDataIDLookup = new();
+        g_ClubDataIDLookup = new();
+        ManagedProfile = new ManagerProfile(club, "Mr. Manager") { clubID = club, managerName = "Mr. Manager" };
+        ManagedProfile.CareerHistory[club] = new CareerEntry(club, CurrentDate, g_season.SeasonID);
+        AddTrophies();
+        yield return Hop.ToMain;
+
+        GetInitialData();
+        g_clubRating = ClubRatingBand(Helpers.GetClubValue(club));
+        // Per-save counters of an earlier career in this process would otherwise reach the first save.
+        NumGamesPlayedThisSave = NumSeasonsPlayedThisSave = NumTimesPromotedThisSave = 0;
+        NumTimesRelegatedThisSave = NumLeaguesWonThisSave = NumCupsWonThisSave = 0;
+        Save.SaveData(Save.currentSlot, true);
+        string custID = Prefs.GetString(Constants.PREFS_SERVER_CID);
+        int started = (int)(Platform.UtcNow().ToLocalTime() - new DateTime(1970, 1, 1)).TotalSeconds;
+        Prefs.SetInt("Slot_" + custID + "_" + Save.currentSlot.ToString(CultureInfo.InvariantCulture), started);
+        var extraData = new OrderedDictionary<string, string>
+        {
+            ["ClubName"] = Club.GetName(club),
+            ["LeagueName"] = g_LeagueData.TryGetValue(Club.GetLeagueDataId(club), out LeagueData? division) ? division.Name : "",
+        };
+        TrackCustomEvent(0, 0, "NewGame", extraData);
+        yield return Hop.ToBackground;
+    }
+
+    /// <summary>The club-rating band of a club value: 5 above 90, 4 above 86, 3 above 81, 2 from 75, else 1.</summary>
+    public static int ClubRatingBand(int value) =>
+        value > 90 ? 5 : value > 86 ? 4 : value > 81 ? 3 : value >= 75 ? 2 : 1;
+
+    // Any seed in range will do; it only has to differ from one new game to the next.
+    private static int DrawNewSeed() =>
+        new RNG((int)(Platform.UtcNow().Ticks % Constants.MAX_SEED)).GetRand(1000);
+
+    private void RemoveUnchosenContinentalCompetitions()
+    {
+        var remove = new List<int>();
+        foreach (var (id, comp) in g_continentalCompetitions)
+        {
+            bool involved = false;
+            foreach (var a in comp.associations)
+                if (ChosenCountries.Contains(a.associd)) { involved = true; break; }
+            if (involved) continue;
+            Debug.Log("Game::Init() - continental comp ID [" + id.ToString(CultureInfo.InvariantCulture)
+                + "] does not involve any of the chosen associations, removing from the game...");
+            remove.Add(id);
+        }
+        foreach (int id in remove) g_continentalCompetitions.Remove(id);
+    }
+
+    private static void Status(string text, float progress) => UI.SetLoadingScreenStatus(text, progress);
+
+    /// <summary>
+    /// Makes the manager the manager of the club (0 = none). For the user a club gets a fresh club
+    /// record; no club leaves him unemployed with the resignation and the fans' reaction in the inbox.
+    /// </summary>
+    public static void MoveManager(int managerID, short clubID)
+    {
+        Game game = instance ?? throw new InvalidOperationException("Game::MoveManager() - no game is loaded");
+        if (!game.g_ManagerData.TryGetValue(managerID, out ManagerData? manager)) return;
+        short oldClub = manager.ClubID;
+        manager.ClubID = clubID;
+        if (managerID != 0) return;
+        if (clubID != 0)
+        {
+            if (game.ManagedClub == null || game.ManagedClub.Length <= game.g_currUser) game.ManagedClub = new ManagedClub[game.g_currUser + 1];
+            game.ManagedClub[game.g_currUser] = new ManagedClub();
+            kv19.ManagedClub.Init(game.ManagedClub[game.g_currUser], clubID, null, null, false);
+            game.timeLocked = false;
+            game.g_matchday_flowpos = 0;
+        }
+        else
+        {
+            ManagedClub? user = game.GetCurrentUserClub();
+            if (user != null) user.ClubID = 0;
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_MANAGER_RESIGNED, oldClub);
+            int r = game.Random.GetRand(2);
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_MANAGER_RESIGNED_FAN_REACTION, oldClub, r);
+        }
+        UI.instance?.updateBottomBar();
+    }
+
+    /// <summary>
+    /// Starts a career the way the club picker does, headless: the chosen countries, the save's version
+    /// and data pack, the image caches, then the new-game routine run to its end. Throws on a refused
+    /// club or a failed set-up.
+    /// </summary>
+    public void StartNewGame(IEnumerable<int> countries, short club, int seed = -1, bool gameLoading = false)
+    {
+        var chosen = countries.ToList();
+        var previous = ChosenCountries;
+        ChosenCountries = chosen;
+        string? fault = NewGameFault(club);
+        if (fault != null)
+        {
+            ChosenCountries = previous;
+            throw new ArgumentException(fault, nameof(club));
+        }
+        instance = this;
+        ResetClassWideState();
+        Status(Translation.GetText("loading-schedule-data"), 0.05f);
+        Save.saveVersion = 7;
+        Save.buildVersion = Platform.ApplicationVersion;
+        Save.saveDataPack = Constants.DATA_FILE_NAME;
+        LoadImageCache();
+        TaskHandle task = Platform.Tasks.Run(Init(club, seed, gameLoading));
+        if (!task.IsDone) task.WaitFor(TimeSpan.FromMinutes(5));
+        if (task.Error != null) throw new InvalidOperationException("Game::Init() failed: " + task.Error.Message, task.Error);
+    }
+}

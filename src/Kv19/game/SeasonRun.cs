@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace kv19;
+
+/// <summary>
+/// Presses Continue unattended, as the debug tools do (instant results, no dialogs), checking the world's
+/// invariants once a game day and taking the digest at the end of every season (a year from the start).
+/// </summary>
+public sealed class SeasonRun
+{
+    public readonly record struct SeasonFigures(int Season, DateTime Date, ulong Digest, double Seconds, int Matches);
+
+    public Game Game { get; }
+    public List<SeasonFigures> Seasons { get; } = new();
+    /// <summary>Invariant faults with the date they were seen; the run goes on past them.</summary>
+    public List<string> Faults { get; } = new();
+    public int Presses { get; private set; }
+    /// <summary>Errors logged during the run (by any part of the game).</summary>
+    public long ErrorsLogged { get; private set; }
+    public bool CheckDaily { get; set; } = true;
+
+    public SeasonRun(Game game) => Game = game;
+
+    /// <summary>Runs the seasons; false when an invariant failed or an error was logged.</summary>
+    public bool Run(int seasons)
+    {
+        Game g = Game;
+        Game.instance = g;
+        bool wasInstant = Matchday.InstantResults, wasDebug = g.DEBUG_TOOLS_PROCESSING;
+        Matchday.InstantResults = true;
+        g.DEBUG_TOOLS_PROCESSING = true;
+        long errors = Debug.ErrorCount;
+        IFixtureResultStep? step = g.ResultStep;
+        Counting? counter = step == null ? null : new Counting(step);
+        g.ResultStep = counter;
+        try
+        {
+            DateTime start = g.CurrentDate;
+            DateTime lastCheck = g.CurrentDate.Date;
+            for (int s = 1; s <= seasons; s++)
+            {
+                DateTime end = start.AddYears(s);
+                var clock = Stopwatch.StartNew();
+                int playedBefore = counter?.Played ?? 0;
+                while (g.CurrentDate < end)
+                {
+                    g.PressContinue();
+                    Presses++;
+                    if (CheckDaily && g.CurrentDate.Date != lastCheck)
+                    {
+                        lastCheck = g.CurrentDate.Date;
+                        foreach (string f in WorldInvariants.Check(g)) Faults.Add(g.CurrentDate.ToString("s", CultureInfo.InvariantCulture) + " " + f);
+                    }
+                }
+                clock.Stop();
+                Seasons.Add(new SeasonFigures(s, g.CurrentDate, WorldDigest.Compute(g), clock.Elapsed.TotalSeconds, (counter?.Played ?? 0) - playedBefore));
+            }
+        }
+        finally
+        {
+            Matchday.InstantResults = wasInstant;
+            g.DEBUG_TOOLS_PROCESSING = wasDebug;
+            g.ResultStep = step;
+        }
+        ErrorsLogged = Debug.ErrorCount - errors;
+        return Faults.Count == 0 && ErrorsLogged == 0;
+    }
+
+    // Counts every fixture the calendar plays, whatever step plays it.
+    private sealed class Counting : IFixtureResultStep
+    {
+        public readonly IFixtureResultStep Inner;
+        public int Played;
+        public Counting(IFixtureResultStep inner) => Inner = inner;
+        public void Play(Fixture fixture, DateTime setDate)
+        {
+            Played++;
+            Inner.Play(fixture, setDate);
+        }
+    }
+}
