@@ -57,9 +57,6 @@ public partial class cTeam
 
 public partial class cPlayer
 {
-    /// <summary>Off-ball thinking for the state.</summary>
-    public virtual void updateBrain(float time) { }
-
     public override p3d calcFreeBall(v3d velocity, float gravity, float curl)
     {
         var p = new p3d(match.ball.getPosition(0f), velocity);

@@ -122,7 +122,7 @@ public partial class cTeam : MatchSide
         for (int n = 1; n < teamInfo.players.Length && n < playerCache.Length; n++)
         {
             if (teamInfo.players[n] == null) continue;
-            var p = new cPlayer(this, teamInfo, n, soccerEngine);
+            cPlayer p = CreatePlayer(n);
             playerCache[n] = p;
             p.initState();
             if (n <= numStarting && squad.isAvailable(n - 1))
@@ -138,6 +138,9 @@ public partial class cTeam : MatchSide
         processKickOff();
         soccerEngine.rand.Float();
     }
+
+    /// <summary>The brain of squad member n.</summary>
+    protected virtual cPlayer CreatePlayer(int n) => new(this, teamInfo, n, soccerEngine);
 
     public override void prepareNextState(float interval)
     {
