@@ -13,6 +13,8 @@ public static class Program
 {
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
+        ("backend", BackendBench.Run),
+        ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
@@ -22,6 +24,7 @@ public static class Program
         ("pickteam", PickTeamBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };

@@ -259,6 +259,40 @@ public class ContinentalTests
     }
 
     [Fact]
+    public void TheEuropaLeagueRoundOf32TakesTheChampionsLeagueThirdsAsWinnersOfAToDAndRunnersUpOfEToH()
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] },
+            new[] { new CalendarWorld.Division(101, Country, 1, 80) });
+        // With nothing played a Europa League group is ordered by name, descending: in the group of clubs
+        // n..n+3 the winner is n+3 and the runner-up n+2.
+        List<CupGroup> Groups(int count, int firstClub) => Enumerable.Range(0, count).Select(i => new CupGroup
+        {
+            numclubs = 4,
+            numturns = 0,
+            clubid = Enumerable.Range(firstClub + 4 * i, 4).Select(c => (short)c).ToList(),
+            clubix = new List<byte> { 0, 1, 2, 3 },
+            turn = new List<Turn> { new() { Date = new DateTime(2019, 9, 17, 20, 0, 0) } },
+        }).ToList();
+        var cl = new ContinentalComp { competitionid = 0, continents = { 1 }, groups = Groups(8, 1) };
+        var el = new ContinentalComp { competitionid = 1, continents = { 1 }, groups = Groups(12, 33) };
+        game.g_continentalCompetitions[0] = cl;
+        game.g_continentalCompetitions[1] = el;
+
+        ContinentalComp.DrawCupFromGroups(1);
+
+        // The Champions League's tables stand as its own results left them.
+        var winners = Enumerable.Range(0, 12).Select(i => (short)(33 + 4 * i + 3)).Concat(cl.groups.Take(4).Select(g => g.ClubAt(2))).ToList();
+        var runners = Enumerable.Range(0, 12).Select(i => (short)(33 + 4 * i + 2)).Concat(cl.groups.Skip(4).Select(g => g.ClubAt(2))).ToList();
+        Assert.Equal(winners.Concat(runners), el.cup.InCup);
+        var ties = el.cup.Turn[0].Fixture;
+        Assert.Equal(16, ties.Count);
+        for (int e = 0; e < 16; e++)
+            Assert.Equal((runners[e], winners[e % 2 == 0 ? e + 1 : e - 1]), (ties[e].clubid[0], ties[e].clubid[1]));
+        Assert.Equal(new DateTime(2020, 2, 11, 20, 0, 0), el.cup.Turn[0].Date);
+        Assert.Equal(new DateTime(2020, 2, 25, 20, 0, 0), el.cup.Turn[1].Date);
+    }
+
+    [Fact]
     public void GroupsOfClubsLevelOnEverythingStandInDescendingNameOrder()
     {
         var (game, _) = World();

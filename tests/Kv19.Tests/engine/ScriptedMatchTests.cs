@@ -403,3 +403,73 @@ public class StoppageTests
         Assert.False(r.engine!.match.squads["home"].hasPendingInstructions());
     }
 }
+
+public class CardTests
+{
+    [Fact]
+    public void CardsGoLiveIntoTheStatisticsAndASendingOffReachesTheManagers()
+    {
+        var s = new Script().Add(
+            new Play("yellow", "away", 5, at: 100f),
+            new Play("yellow", "away", 5, at: 300f),
+            new Play("red", "home", 6, at: 500f));
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s));
+        cTeamStats away = r.stats!.teams["away"], home = r.stats.teams["home"];
+        Assert.Equal((2, 1), ((int)away.yc, (int)away.rc));
+        Assert.Equal(2, away.ycInfo[5]!.Count);
+        Assert.Equal(new[] { 5 }, away.rcIDs);
+        Assert.Equal((0, 1), ((int)home.yc, (int)home.rc));
+        Assert.Equal(2, r.events.Count(e => e.engineState == engineStates.SENDING_OFF));
+        cMatch m = r.engine!.match;
+        Assert.Equal(10, m.Home.players.Count);
+        Assert.Equal(10, m.Away.players.Count);
+        Assert.False(m.Away.players.ContainsKey(5));
+        Assert.Contains("manage:away:303", ((ScriptedSide)m.Away).script.calls);
+        Assert.Equal("halfTime", m.tacticsChangeSuggested);
+        float ft = r.stats.timingEvents.Keys.Last();
+        Assert.True(ft >= 5400f);
+        Assert.True(m.referee.getStoppageTime(1e6f, 0) >= 30f);
+    }
+
+    [Fact]
+    public void ASendingOffOfTheUsersPlayerSuggestsATacticsChange()
+    {
+        var s = new Script().Add(new Play("red", "home", 6, at: 2000f));
+        string suggested = "";
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            if (suggested == "" && e.match.tacticsChangeSuggested != "") suggested = e.match.tacticsChangeSuggested;
+        });
+        Assert.Equal("sendingOff", suggested);
+    }
+}
+
+public class InjuryLiveTests
+{
+    [Fact]
+    public void AnInjuryOutcomeGoesLiveIntoTheStatisticsAndDropsTheSidesQueuedChange()
+    {
+        var s = new Script().Add(new Play("injury", "home", 3, 301, after: 20f, at: 600f));
+        bool asked = false;
+        string suggested = "";
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (!asked && t > 500f)
+            {
+                asked = true;
+                cTactics tac = m.getTeamTactics("home", false);
+                tac.inst.mentality = 1;
+                m.setTeamTactics(tac, "home");
+            }
+            if (suggested == "" && m.tacticsChangeSuggested != "") suggested = m.tacticsChangeSuggested;
+        });
+        cInjInfo i = Assert.Single(r.stats!.teams["home"].injInfo[3]!);
+        Assert.Equal((20f, 301), (i.injLen, i.injType));
+        Assert.Equal(new[] { 3 }, r.stats.teams["home"].injIDs);
+        Assert.Equal("injury", suggested);
+        Assert.DoesNotContain(r.events, e => e.engineState == engineStates.INST_START);
+        Assert.NotEqual(1, r.engine!.match.squads["home"].currentInst.mentality);
+        Assert.False(r.engine.match.squads["home"].hasPendingInstructions());
+    }
+}

@@ -63,7 +63,7 @@ public sealed class BackendState
     public int NextCustomerID { get; set; } = LocalBackend.FirstCustomerID;
     public List<BackendAccount> Accounts { get; set; } = new();
 
-    internal static readonly JsonSerializerOptions FileOptions = new() { WriteIndented = true };
+    internal static readonly JsonSerializerOptions FileOptions = new();
 }
 
 public sealed partial class LocalBackend
@@ -114,7 +114,7 @@ public sealed partial class LocalBackend
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, state, BackendState.FileOptions);
-                stream.Flush(true);
+                stream.Flush();
             }
             File.Move(temp, FilePath, true);
         }
