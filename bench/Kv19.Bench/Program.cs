@@ -15,6 +15,7 @@ public static class Program
     {
         ("backend", BackendBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
+        ("dayloop", DayLoopBench.Run),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
