@@ -14,6 +14,7 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("backend", BackendBench.Run),
+        ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
         ("dayloop", DayLoopBench.Run),
         ("digest", DigestBench.Run),
@@ -24,6 +25,7 @@ public static class Program
         ("pickteam", PickTeamBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };
