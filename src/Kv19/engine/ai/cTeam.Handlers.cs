@@ -57,13 +57,6 @@ public partial class cTeam
 
 public partial class cPlayer
 {
-    public override p3d calcFreeBall(v3d velocity, float gravity, float curl)
-    {
-        var p = new p3d(match.ball.getPosition(0f), velocity);
-        p.preCalcSections(true, true);
-        return p;
-    }
-
     public override cPlayResult? checkDelayedEvents() => null;
 
     public override cPlayResult interceptFreeBallNew(p3d projectile, bool pruneUp, bool challenge, bool block, IReadOnlyCollection<int>? ignore,
