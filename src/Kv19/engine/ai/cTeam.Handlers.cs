@@ -59,9 +59,6 @@ public partial class cPlayer
 {
     public override cPlayResult? checkDelayedEvents() => null;
 
-    public override cPlayResult interceptFreeBallNew(p3d projectile, bool pruneUp, bool challenge, bool block, IReadOnlyCollection<int>? ignore,
-        bool throwin, bool dive, float timeStep, bool backPass) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
-
     public override cPlayResult processKeeperMakingSave(int shootout, int goalDir) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
 
     public override cPlayResult shoot(Dictionary<string, object?> options) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
