@@ -254,8 +254,3 @@ public partial class cPlayer
     public virtual void createFoulCheck(cPlayer fouled, cPlayer tackler, string tackleType, Dictionary<string, object?> info) { }
 }
 
-public partial class cTeam
-{
-    /// <summary>Sends an opponent to block the player who will have the ball at time t.</summary>
-    public virtual void block(cPlayer player, float t) { }
-}
