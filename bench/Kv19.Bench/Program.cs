@@ -14,6 +14,7 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("backend", BackendBench.Run),
+        ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
@@ -23,6 +24,7 @@ public static class Program
         ("pickteam", PickTeamBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };

@@ -76,7 +76,14 @@ public partial class Transfers
             Player.CreateNewContract(playerID, 0, DateTime.MinValue);
         }
 
-        // The clubs' transfer profiles and sale lists are not kept yet; nothing to refresh for them.
+        UpdateProfilesForMove(playerID, clubFromID, clubToID);
+        if (clubFromID != 0 && game.getTransferProfile(clubFromID) != null && Player.GetRatingQuick(playerID) >= BigPlayerLeavingRating)
+            Debug.Log("big player getting transfered...");
+        if (refreshClub)
+        {
+            if (clubFromID != 0) refreshClubTopPlayerProfile(clubFromID);
+            if (clubToID != 0) refreshClubTopPlayerProfile(clubToID);
+        }
 
         if (clubToID != 0) removeClubFromPlayerInterestedList(playerID, clubToID);
         removePlayerFromLoanList(playerID);
@@ -110,7 +117,6 @@ public partial class Transfers
         int rating = Player.GetRatingQuick(playerID);
         if (clubFromID != 0 && clubToID != 0 && rating >= BigTransferRating && !g_bigTransferClubs.Contains(clubToID))
             g_bigTransferClubs.Add(clubToID);
-        if (clubFromID != 0 && rating >= BigPlayerLeavingRating) Debug.Log("big player getting transfered...");
 
         if (clubFromID != 0 && value is not (Constants.CONST_TRANSFER_RESPAWN_AMOUNT or Constants.CONST_TRANSFER_RETIRED_AMOUNT))
             RefillSquad(clubFromID, playerID);

@@ -30,7 +30,7 @@ public partial class Transfers
         if (UI.instance?.tacticsScreen is { } tactics) tactics.redraw = true;
         removePlayerFromTransferList(playerID);
         removePlayerFromLoanList(playerID);
-        // The user's transfer profile is not kept yet, so there is none to refresh.
+        updateClubTransferProfile(user, false);
         if (YouthAcademy.IsPlayerInYouthAcademy(playerID)) YouthAcademy.RemovePlayerFromYouthPlayersList(playerID);
         Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFERS_PLAYER_RELEASED, playerID, user);
         return true;

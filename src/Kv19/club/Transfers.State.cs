@@ -83,7 +83,7 @@ public partial class Transfers
         SetupPartnerAssociations();
         if (isLoadGame) return;
 
-        // The club profiles, sale lists and star lists that come before the tiers are the planner's issue.
+        updateTransferProfile(true, -1);
         RefreshTransferTiers();
     }
 

@@ -17,7 +17,12 @@ public partial class Game
                     Player.RefreshPlayerCachedRatings();
                     Player.RefreshPlayerHappiness();
                 }
-                if (CurrentDate.Day == 1 && CurrentDate > StartDate.AddSeconds(2419200)) yield return Hop.ToBackground;
+                if (CurrentDate.Day == 1 && CurrentDate > StartDate.AddSeconds(2419200))
+                {
+                    TeamOfTheMonth(false);
+                    TeamOfTheSeason(true);
+                    yield return Hop.ToBackground;
+                }
                 break;
             case 1:
                 if (CurrentDate.Day == 1)
@@ -52,6 +57,7 @@ public partial class Game
                 break;
             case 9:
                 SquadHealthCheck();
+                stopLooping2 = Staff.ProcessTransfers();
                 if (stopLooping || stopLooping2) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
                 YearlyLeagueFinances();
                 break;

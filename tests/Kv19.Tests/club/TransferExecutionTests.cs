@@ -181,6 +181,8 @@ public class TransferExecutionTests : IDisposable
         TestWorld w = World();
         int star = w.AddPlayer(950, 2048, 93, 95, new DateTime(1993, 4, 4));
         w.Sign(star, TestWorld.Carrow);
+        // The seller's leaving line is written only for a profiled club.
+        Transfers.updateClubTransferProfile(TestWorld.Carrow, true);
         using var log = Debug.Capture();
 
         Transfers.transferPlayer(star, TestWorld.Carrow, TestWorld.Gavora, 60_000_000, 200_000, Expiry, true);
