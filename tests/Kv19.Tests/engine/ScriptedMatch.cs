@@ -435,6 +435,13 @@ public sealed class ScriptedSide : MatchSide
                 Next(p.after, engineStates.CARD_DECISION, new() { ["type"] = "card", ["team"] = side, ["playerNum"] = scorer, ["card"] = card }, fouled, 2, cSoccerEngine.actions.FOUL);
                 return;
             }
+            case "injury":
+                // p.other carries the injury id, p.after the days out (as a float).
+                Next(2f, engineStates.INJURY_NO_WITHDRAWAL, new()
+                {
+                    ["type"] = "inj", ["team"] = side, ["playerNum"] = scorer, ["injID"] = p.other, ["injLen"] = p.after,
+                }, side, holder);
+                return;
             case "stall":
                 Next(p.after, 0, null, side, holder);
                 return;
