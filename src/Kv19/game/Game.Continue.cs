@@ -127,6 +127,7 @@ public partial class Game
             + " - we want to draw the screen with ID: " + nextScreen.ToString(CultureInfo.InvariantCulture));
         yield return Hop.ToMain;
         UI? shell = UI.instance;
+        shell?.UpdateTopBar();
         shell?.updateBottomBar();
         if (SaveNextContinue)
         {

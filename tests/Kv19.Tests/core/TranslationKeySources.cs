@@ -59,6 +59,8 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
+            .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
