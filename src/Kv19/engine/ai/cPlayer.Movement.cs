@@ -13,6 +13,7 @@ public partial class cPlayer
         var p2 = new v3d(v.vx, v.vy, 0f);
         if (playerMoved) return 0f;
         cRun r;
+        cRun? before = run;
         if (transition < 1)
         {
             startPosition = new v3d(v.vx, v.vy, 0f);
@@ -20,11 +21,18 @@ public partial class cPlayer
         }
         else if (transition == 1)
         {
-            r = cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul);
+            cGoal? gl = GoalInTheWay(p1, p2);
+            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed) : cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul);
         }
         else
         {
-            r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul);
+            cGoal? gl = GoalInTheWay(p1, p2);
+            if (gl != null)
+            {
+                r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
+                if (r.stop > 0f && time > 0f) cRun.scale(r, time / r.stop);
+            }
+            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul);
             cRunSection last = r.sections[r.numSections - 1];
             exactSpeed = v3d.length(last.vel);
         }
@@ -33,7 +41,7 @@ public partial class cPlayer
             float ms = maxSpeed();
             effort = ms > 0f ? MathF.Min(exactSpeed / ms, 1f) : 1f;
         }
-        oldRun = run;
+        oldRun = before;
         run = r;
         playerMoved = true;
         runFromFormation = false;
@@ -117,5 +125,84 @@ public partial class cPlayer
         float t1 = inPlay.formationToBallPos(pos, teamInPlay, options);
         float t2 = inPlay.getOtherTeam().formationToBallPos(pos, teamInPlay, options);
         return MathF.Max(0.1f, MathF.Max(t1, t2));
+    }
+
+    private void Leg(float x, float y) => run = cMovement.append(this, new v3d(x, y, 0f), 4f, 10f, 1, 1f);
+
+    private static float MinX(v2d[] b) => MathF.Min(b[0].x, b[1].x);
+    private static float MaxX(v2d[] b) => MathF.Max(b[0].x, b[1].x);
+    private static float MinY(v2d[] b) => MathF.Min(b[0].y, b[1].y);
+    private static float MaxY(v2d[] b) => MathF.Max(b[0].y, b[1].y);
+
+    /// <summary>A run from start to end round the goal's frame and net, in legs at 4 m/s.</summary>
+    public cRun avoidGoal(cGoal goal, v3d start, v3d end, float speed)
+    {
+        bool a = cRun.pointInsideAABB(start, goal.goalAABB), b = cRun.pointInsideAABB(end, goal.goalAABB);
+        if (a && b) return cMovement.moveBySpeed(v3d.clone(start), v3d.clone(end), 4f, startVelocity, maxAccel());
+        run = null;
+        var q = new v3d(start.vx, start.vy, 0f);
+        var e = new v3d(end.vx, end.vy, 0f);
+        if (a)
+        {
+            // Out of the goal straight to its line first.
+            run = cMovement.moveBySpeed(v3d.clone(start), new v3d(52f * goal.sign, start.vy, 0f), 4f, startVelocity, maxAccel());
+            q = new v3d(52f * goal.sign, start.vy, 0f);
+        }
+        if (b)
+        {
+            float c = MathF.Abs(end.vy) > MathF.Abs(start.vy) ? MathF.Sign(end.vy) : MathF.Sign(start.vy);
+            if (goal.sign > 0f) e.vx = MathF.Min(e.vx, MaxX(goal.goalAABBback) - 0.1f);
+            else e.vx = MathF.Max(e.vx, MinX(goal.goalAABBback) + 0.1f);
+            e.vy = MathF.Max(e.vy, MinY(goal.goalAABBside1) + 0.1f);
+            e.vy = MathF.Min(e.vy, MaxY(goal.goalAABBside0) - 0.1f);
+            for (int n = 0; n < 20; n++)
+            {
+                bool hits = (goal.sign * q.vx > 52f && cRun.lineSegVAABB(q, e, goal.goalAABBback))
+                    || (q.vy > 0f && cRun.lineSegVAABB(q, e, goal.goalAABBside0))
+                    || (q.vy < 0f && cRun.lineSegVAABB(q, e, goal.goalAABBside1));
+                if (!hits) break;
+                v2d[] box;
+                float side;
+                bool inFront = (goal.sign > 0f && q.vx < 52f) || (goal.sign < 0f && q.vx > -52f);
+                if (inFront || MathF.Abs(q.vy) > 3.66f)
+                {
+                    box = q.vy > 0f ? goal.goalAABBside0 : goal.goalAABBside1;
+                    side = q.vy > 0f ? -goal.sign : goal.sign;
+                }
+                else
+                {
+                    box = goal.goalAABBback;
+                    side = -c;
+                }
+                v2d corner = cRun.getAABBEdge(q, e, box, side);
+                Leg(corner.x, corner.y);
+                q = new v3d(corner.x, corner.y, 0f);
+            }
+        }
+        else
+        {
+            v2d[] box = goal.goalAABBwhole;
+            q = cRun.projectPointOutOfAABB(q, box, -1, -1);
+            e = cRun.projectPointOutOfAABB(e, box, -1, -1);
+            float side = cRun.getAABBSide(q, e, box);
+            for (int n = 0; n < 20; n++)
+            {
+                if (!cRun.lineSegVAABB(q, e, box)) break;
+                v2d corner = cRun.getAABBEdge(q, e, box, side);
+                Leg(corner.x, corner.y);
+                q = new v3d(corner.x, corner.y, 0f);
+            }
+        }
+        Leg(e.vx, e.vy);
+        return run!;
+    }
+
+    /// <summary>The goal whose frame lies across the straight run, or null.</summary>
+    private cGoal? GoalInTheWay(v3d p1, v3d p2)
+    {
+        cGoal[] goals = match.goals;
+        if ((p1.vx > 52f || p2.vx > 52f) && cRun.lineSegVAABB(p1, p2, goals[1].goalAABBwhole)) return goals[1];
+        if ((p1.vx < -52f || p2.vx < -52f) && cRun.lineSegVAABB(p1, p2, goals[0].goalAABBwhole)) return goals[0];
+        return null;
     }
 }

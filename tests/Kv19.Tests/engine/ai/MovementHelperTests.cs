@@ -75,4 +75,34 @@ public class MovementHelperTests
         Assert.Equal(p.soccerEngine.places.tunnel.vx, end.vx, 1);
         Assert.Equal(p.soccerEngine.places.tunnel.vy, end.vy, 1);
     }
+
+    [Fact]
+    public void A_run_out_of_a_goal_goes_straight_to_its_line_first()
+    {
+        cPlayer p = Player();
+        p.startPosition = new v3d(53f, 0.5f, 0f);
+        p.startVelocity = new v3d(0f, 0f, 0f);
+        p.move(new v3d(0f, 20f, 0f), 1, 8f, 0f, 0f, 1f);
+        v3d early = cRun.position(p.run!, 0.2f);
+        Assert.Equal(0.5f, early.vy, 2);
+        Assert.True(early.vx < 53f);
+        v3d end = cRun.position(p.run!, p.run!.stop);
+        Assert.Equal((0f, 20f), (MathF.Round(end.vx, 1), MathF.Round(end.vy, 1)));
+    }
+
+    [Fact]
+    public void A_timed_run_into_the_goal_mouth_goes_round_the_side_net_and_ends_on_time()
+    {
+        cPlayer p = Player();
+        p.startPosition = new v3d(53f, 10f, 0f);
+        p.startVelocity = new v3d(0f, 0f, 0f);
+        var goal = p.soccerEngine.match.goals[1];
+        p.move(new v3d(53f, 0f, 0f), 2, 0f, 6f, 0f, 1f);
+        Assert.Equal(6f, p.run!.stop, 3);
+        for (float t = 0f; t <= 6f; t += 0.05f)
+            Assert.False(cRun.pointInsideAABB(cRun.position(p.run, t), goal.goalAABBside0), $"through the side net at {t}");
+        v3d end = cRun.position(p.run, 6f);
+        Assert.Equal(53f, end.vx, 1);
+        Assert.Equal(0f, end.vy, 1);
+    }
 }
