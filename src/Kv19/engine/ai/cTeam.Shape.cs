@@ -416,7 +416,7 @@ public partial class cTeam
         return res;
     }
 
-    // Set-piece shape around the goalmouth, the offside trap and marking come with the defending work.
+    // The set-piece shape around the goalmouth comes with the corners.
     public virtual float formationToCornerBallPos(v3d ballPos, string teamInPlay, cFormationOptions options) =>
         formationToBallPos(ballPos, teamInPlay, options);
 
@@ -440,7 +440,6 @@ public partial class cTeam
             }
         }
     }
-    public virtual void markPlayers(float time, bool setPiece) { }
 }
 
 public partial class cPlayer
