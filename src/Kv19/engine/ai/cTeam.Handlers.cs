@@ -36,38 +36,11 @@ public partial class cTeam
     public override float returnPlayersToKickOffPositions(int speed, string teamInPlay, bool notMoved) => 0f;
     public override float returnPlayersToTunnel(int speed) => 0f;
 
-    /// <summary>The nearest player to vPos at time t, first of equals in map order; 0 when none.</summary>
-    public override int getClosePlayer(v3d vPos, float t, IReadOnlyCollection<int>? ignore)
-    {
-        int best = 0;
-        float bd = float.MaxValue;
-        foreach (MatchPlayer p in players.Values)
-        {
-            if (ignore != null && ignore.Contains(p.playerNum)) continue;
-            float d = v3d.dist2D(p.getPosition(t), vPos);
-            if (d < bd)
-            {
-                bd = d;
-                best = p.playerNum;
-            }
-        }
-        return best;
-    }
 }
 
 public partial class cPlayer
 {
-    public override p3d calcFreeBall(v3d velocity, float gravity, float curl)
-    {
-        var p = new p3d(match.ball.getPosition(0f), velocity);
-        p.preCalcSections(true, true);
-        return p;
-    }
-
     public override cPlayResult? checkDelayedEvents() => null;
-
-    public override cPlayResult interceptFreeBallNew(p3d projectile, bool pruneUp, bool challenge, bool block, IReadOnlyCollection<int>? ignore,
-        bool throwin, bool dive, float timeStep, bool backPass) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
 
     public override cPlayResult processKeeperMakingSave(int shootout, int goalDir) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
 
