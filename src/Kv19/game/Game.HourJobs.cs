@@ -87,7 +87,7 @@ public partial class Game
         foreach (ContinentalComp comp in g_continentalCompetitions.Values)
         {
             if (comp.competitionid == 0 || comp.competitionid == 1)
-                startDay = comp.qualifiers != null && comp.qualifiers.Turn.Count == 4 ? comp.qualifiers.Turn[3].Date.Day + 1 : 0;
+                startDay = comp.qualifiers != null && comp.qualifiers.NumRounds == 4 && comp.qualifiers.Turn.Count >= 4 ? comp.qualifiers.Turn[3].Date.Day + 1 : 0;
             if (comp.startmonth == currentMonth + 1 && CurrentDate.Day == startDay && comp.clubs.Contains(user)
                 && comp.Status == ContinentalCompStatus.GroupStage)
             {

@@ -178,7 +178,11 @@ public sealed class ScriptedSide : MatchSide
     public override void checkCharge() { }
     public override void setDribbleCount() { }
     public override void adjustRunSpeeds(float timeTaken) { }
-    public override float celebrateGoal(Dictionary<string, object?> esi2, int shootoutDir) => 5f;
+    public override float celebrateGoal(Dictionary<string, object?> esi2, int shootoutDir)
+    {
+        script.calls.Add("celebrate:" + homeAway);
+        return 5f;
+    }
     public override cDeadballPlayerNum deadballPlayerSelect(int kickTaker, v3d kickPos, v3d? formationPos, string type) => new() { playerNum = kickTaker, time = 2f };
     public override cDeadballPlayerNum deadballReturn(v3d kickPos, v3d? formationPos, string type) => new() { playerNum = 1, time = 1f, state = 1 };
 

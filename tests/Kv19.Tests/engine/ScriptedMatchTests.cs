@@ -473,3 +473,20 @@ public class InjuryLiveTests
         Assert.False(r.engine.match.squads["home"].hasPendingInstructions());
     }
 }
+
+public class CelebrationTests
+{
+    [Fact]
+    public void ASideTwoGoalsBehindDoesNotCelebrateItsGoal()
+    {
+        var s = new Script().Add(
+            new Play("goal", "away", 9, 8, at: 100f),
+            new Play("goal", "away", 10, 9, at: 400f),
+            new Play("goal", "home", 9, 8, at: 800f),
+            new Play("goal", "home", 10, 9, at: 1200f));
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s));
+        Assert.Equal((2, 2), ((int)r.stats!.teams["home"].score, (int)r.stats.teams["away"].score));
+        // The first home goal comes two behind: no celebration; the second, one behind, is celebrated.
+        Assert.Equal(new[] { "celebrate:away", "celebrate:away", "celebrate:home" }, ((ScriptedSide)r.engine!.match.Home).script.calls.Where(c => c.StartsWith("celebrate", StringComparison.Ordinal)));
+    }
+}
