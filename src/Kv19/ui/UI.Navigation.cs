@@ -147,6 +147,8 @@ public partial class UI
             }
         }
 
+        // A move away while the side menu is in view slides it out.
+        if (menuShown && !mainMenuMoving) StartRoutine(ShowHideSidebar());
         OverlaySpecifics(screenID, 0);
         ScreenSpecifics(screenID, opts);
         if (screens.TryGetValue(screenID, out Widget? shown) && shown.Exists()) AddButtonClickSounds(shown);

@@ -162,11 +162,26 @@ public partial class UI
             yield break;
         }
         short club = Association.GetTopDivision(country)!.ClubIDs[0];
-        ShowGenericLoading();
+        // The set-up reports its steps on the club picker's loading panel.
+        CheckForAndCreateScreenIfNeeded(Constants.CLUB_PICKER_SCREEN);
+        Widget? picker = screens.TryGetValue(Constants.CLUB_PICKER_SCREEN, out Widget? p) && p.Exists() ? p : null;
+        if (picker != null)
+        {
+            picker.SetActive(true);
+            picker.Find("BackBtn")?.SetActive(false);
+            picker.Find("LoadingPanel")?.SetActive(true);
+            picker.Find("LoadingPanel/LoadSpin")?.SetActive(false);
+        }
+        else
+        {
+            ShowGenericLoading();
+        }
         TaskHandle task = Platform.Tasks.Run(NewCareer(game, country, club));
         runningTask = task;
         while (!task.IsDone) yield return null;
         HideGenericLoading();
+        picker?.Find("LoadingPanel")?.SetActive(false);
+        picker?.SetActive(false);
         if (task.Error != null)
         {
             Debug.LogError("UI::StartCareerWithDefaultClub() - the new game failed: " + task.Error.Message);

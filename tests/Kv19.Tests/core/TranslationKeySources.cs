@@ -40,6 +40,8 @@ public static class TranslationKeySources
         ("Kv19/model/Player.Injuries.cs", "the injury names"),
         ("Kv19/model/PlayerAttributes.Names.cs", "the attribute names"),
         ("Kv19/ui/UI.Navigation.cs", "the page names"),
+        ("Kv19/engine/commentary/cCommentary.Generator.cs", "the match commentary keys"),
+        ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
     };
@@ -49,6 +51,7 @@ public static class TranslationKeySources
     {
         string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the match commentary keys", cCommentary.TextKeys());
         yield return ("the drill names", TrainingDrills.NameKeys.Select(k => (k, none)));
         yield return ("the coach report verdicts", CoachReport.CurrentKeys.Concat(CoachReport.PotentialKeys)
             .SelectMany(k => k.EndsWith('-') ? new[] { k + "0", k + "1" } : new[] { k })

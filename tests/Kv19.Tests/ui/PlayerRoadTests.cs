@@ -88,4 +88,47 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.Equal(1, opened);
         Assert.Single(h.Services.Calls, c => c == "OpenURL:" + UI.TwitterPage);
     }
+
+    [Fact]
+    public void AFailedLoadShowsTheToastAndTheStartScreenAndLeavesTheWorldAlone()
+    {
+        Func<int, string, System.Collections.IEnumerator> previous = UI.SaveReader;
+        UI.SaveReader = static (_, _) => Damaged();
+        try
+        {
+            // Watched as a draw: the world's digest and generator must come out as they went in.
+            h.Draw("a failed load", () => h.UI.StartRoutine(h.UI.LoadSaveGameButtonClickHandler(0)));
+            h.Tick(0.2);
+        }
+        finally
+        {
+            UI.SaveReader = previous;
+        }
+        Assert.False(Save.LoadGameFailure);
+        Assert.True(h.IsActive(Start + "/ClubCareerBackGround"));
+        Assert.False(h.IsActive("ClubPickerScreen"));
+        Assert.Null(h.UI.topBar);
+        Assert.Contains(h.UI.overlayCanvas!.GetAllInChildren<Toast>(), t => t.Widget.Name == "Toast(Clone)" && t.Widget.GetInChildren<Text>()?.Value == "The saved game could not be loaded");
+    }
+
+    // A reader that finds the file damaged part way and throws: nothing whole was read.
+    private static System.Collections.IEnumerator Damaged()
+    {
+        yield return null;
+        throw new InvalidDataException("the slot ends in the middle of a record");
+    }
+
+    [Theory]
+    [InlineData(new[] { -10, 10, -10 }, 0)]
+    [InlineData(new[] { -10, 10, 20 }, 2)]
+    [InlineData(new[] { 10, 20, 30 }, 3)]
+    [InlineData(new int[0], 0)]
+    public void TheNewsCountWalksBackFromTheNewestItem(int[] minutesAfterLastLook, int unread)
+    {
+        DateTime looked = new(2026, 1, 10, 12, 0, 0, DateTimeKind.Local);
+        var g = new Game { newsFeedLastViewed = looked };
+        foreach (int m in minutesAfterLastLook)
+            g.NewsFeedData.Add(new InfoData { InfoDate = (int)new DateTimeOffset(looked.AddMinutes(m)).ToUnixTimeSeconds() });
+        Assert.Equal(unread, UI.UnreadNewsCount(g));
+    }
 }
