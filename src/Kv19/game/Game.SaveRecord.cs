@@ -16,6 +16,9 @@ public partial class Game
 
 public partial class Game
 {
+    /// <summary>The data file text the world was read from; a load takes what the save lacks from the same text.</summary>
+    public string? DataFileText;
+
     /// <summary>
     /// What the data file gives and the save does not hold, taken again from the same source after a
     /// load, so a loaded career plays on as the unloaded one would: clubs' transfer tiers (set once, at a
@@ -32,7 +35,8 @@ public partial class Game
         Transfers.instance = new Transfers();
         try
         {
-            fresh.PopulateStaticData();
+            if (DataFileText != null) fresh.PopulateStaticData(DataFileText);
+            else fresh.PopulateStaticData();
         }
         finally
         {

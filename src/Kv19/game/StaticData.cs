@@ -67,6 +67,7 @@ public partial class Game
             return false;
         }
         Adopt(stage);
+        DataFileText = text;
         // Ratings cached for the old world's divisions would answer for the new one.
         LeagueData.LeagueRatingCache = new OrderedDictionary<short, IntValueCache>();
         return true;

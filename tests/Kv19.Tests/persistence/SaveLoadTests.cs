@@ -296,3 +296,61 @@ public sealed class OldVersionLoadTests : IDisposable
         Assert.Equal(Constants.LATEST_SAVE_FILE_VERSION, Save.saveVersion);
     }
 }
+
+/// <summary>A saved career is a fixed starting point: loaded twice, it plays the same month twice.</summary>
+public sealed class LoadedCareerReplayTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private readonly Transfers? previousMarket = Transfers.instance;
+    private readonly bool previousRunOnce = Constants.runOnce;
+    private readonly Game? previousGame = Game.instance;
+    private readonly Func<int, int, int> previousWording = Messages.EngineRandomRange;
+
+    public LoadedCareerReplayTests()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "9");
+        Constants.runOnce = false;
+        Save.currentSlot = 0;
+        Save.saveInProgress = false;
+        Game.saveError = false;
+        Matchday.InstantResults = true;   // unattended: the user's matches play instantly
+        Messages.EngineRandomRange = (min, max) => min;   // the inbox's wording draw is cosmetic and unseeded
+    }
+
+    public void Dispose()
+    {
+        Matchday.InstantResults = false;
+        Messages.EngineRandomRange = previousWording;
+        Prefs.Store = previousPrefs;
+        Transfers.instance = previousMarket;
+        Constants.runOnce = previousRunOnce;
+        Game.instance = previousGame;
+        Constants.isGameLoading = false;
+        Save.currentSlot = -1;
+        dir.Dispose();
+    }
+
+    private static ulong[] LoadAndPlayThirtyDays(Game g)
+    {
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, "9"));
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        DateTime end = g.CurrentDate.AddDays(30);
+        for (int press = 0; press < 400 && g.CurrentDate < end; press++) g.PressContinue();
+        Assert.True(g.CurrentDate >= end, "thirty days did not pass in 400 presses");
+        return WorldDigest.ComputeEach(g);
+    }
+
+    [Fact]
+    public void TwoLoadsOfOneSlotPlayTheSameThirtyDays()
+    {
+        Game g = NewGameWorld.Start(seed: 11);
+        Assert.True(File.Exists(dir.PathOf(Save.SlotFileName("9", 0))), "the new game's first save");
+        g.PressContinue();   // the running career moves on before the first load
+        ulong[] first = LoadAndPlayThirtyDays(g);
+        ulong[] second = LoadAndPlayThirtyDays(g);
+        Assert.Equal(Array.Empty<string>(), WorldDigest.Changed(first, second).ToArray());
+    }
+}
