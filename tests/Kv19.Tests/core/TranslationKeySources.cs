@@ -40,7 +40,10 @@ public static class TranslationKeySources
         ("Kv19/model/Player.Injuries.cs", "the injury names"),
         ("Kv19/model/PlayerAttributes.Names.cs", "the attribute names"),
         ("Kv19/ui/UI.Navigation.cs", "the page names"),
+        ("Kv19/engine/commentary/cCommentary.Generator.cs", "the match commentary keys"),
+        ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
+        ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -48,6 +51,7 @@ public static class TranslationKeySources
     {
         string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the match commentary keys", cCommentary.TextKeys());
         yield return ("the drill names", TrainingDrills.NameKeys.Select(k => (k, none)));
         yield return ("the coach report verdicts", CoachReport.CurrentKeys.Concat(CoachReport.PotentialKeys)
             .SelectMany(k => k.EndsWith('-') ? new[] { k + "0", k + "1" } : new[] { k })
@@ -59,6 +63,7 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.
