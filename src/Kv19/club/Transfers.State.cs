@@ -84,6 +84,9 @@ public partial class Transfers
         if (isLoadGame) return;
 
         updateTransferProfile(true, -1);
+        updateAllClubTransferList();
+        setupBigPlayers();
+        setupPlayersWhoWantToMoveToBiggerClub();
         RefreshTransferTiers();
     }
 
