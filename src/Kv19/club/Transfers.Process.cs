@@ -151,7 +151,7 @@ public partial class Transfers
     }
 
     /// <summary>Whether the big-bid gap has passed, by the 32-bit difference of epoch seconds so it holds past 2038.</summary>
-    private static bool BigBidGapPassed(int nowSeconds) =>
+    public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
 
     private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside, List<int> respawned,
@@ -185,7 +185,8 @@ public partial class Transfers
         double position = getCurrentTransferWindowPosition(a);
         int acting = ActingBuyers(buyers.Count, position);
 
-        int nowSeconds = now.GetEpochSeconds();
+        // Wrapped, not clamped: the 32-bit difference then stays right past 2038.
+        int nowSeconds = unchecked((int)now.GetEpochSecondsLong());
         if (position >= 30 && position <= 90 && Array.IndexOf(BigTransferAssociations, a) >= 0 && g_bigTransferClubs.Count <= BigTransferClubsMax
             && BigBidGapPassed(nowSeconds))
             BigTransfers(game, topSellers, nowSeconds, ref bigBids);

@@ -143,4 +143,24 @@ public class MarketRunTests
         Assert.Equal(seed, w.Game.Random.GetSeed());
         Assert.Empty(Transfers.GetInstance().transferBids);
     }
+
+    [Theory]
+    [InlineData(0L, 100L, true)]
+    [InlineData(1_000_000L, 1_172_800L, false)]
+    [InlineData(1_000_000L, 1_172_801L, true)]
+    [InlineData(2_147_400_000L, 2_147_400_000L + 172_801L, true)]   // across the 32-bit wrap of 2038
+    [InlineData(2_147_400_000L, 2_147_400_000L + 100_000L, false)]
+    public void TheTwoDayGapOfStarBidsHoldsPast2038(long last, long now, bool passed)
+    {
+        int saved = Transfers.g_bigTransferDate;
+        try
+        {
+            Transfers.g_bigTransferDate = unchecked((int)last);
+            Assert.Equal(passed, Transfers.BigBidGapPassed(unchecked((int)now)));
+        }
+        finally
+        {
+            Transfers.g_bigTransferDate = saved;
+        }
+    }
 }
