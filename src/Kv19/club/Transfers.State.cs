@@ -81,6 +81,7 @@ public partial class Transfers
 
         SetupAssociationTransferWindows();
         SetupPartnerAssociations();
+        TransferProfileNew.Init();
         if (isLoadGame) return;
 
         updateTransferProfile(true, -1);

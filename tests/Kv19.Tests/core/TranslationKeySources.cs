@@ -28,6 +28,7 @@ public static class TranslationKeySources
     {
         ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
         ("Kv19/club/CoachReport.cs", "the coach report verdicts"),
+        ("Kv19/club/Transfers.Advice.cs", "the assistant's report"),
         ("Kv19/club/Facilities.Upgrades.cs", "the facility tech trees"),
         ("Kv19/club/TrainingDrills.cs", "the drill names"),
         ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
@@ -59,6 +60,7 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
