@@ -1,6 +1,7 @@
 namespace kv19;
 
-// The monthly retirement of an association's players who have reached their retirement age.
+// The monthly retirement of an association's players who have reached their retirement age, and the
+// career-start census regeneration measures against.
 public static partial class Player
 {
     /// <summary>
@@ -69,4 +70,7 @@ public static partial class Player
         if (IsOnShortList(playerID)) RemoveFromShortList(playerID, false);
         return mine;
     }
+
+    /// <summary>Takes the new career's census of the world's players.</summary>
+    public static void InitPlayerProfiles() => World.g_player_respawnprofile.Init();
 }
