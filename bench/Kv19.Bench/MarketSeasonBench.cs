@@ -5,11 +5,11 @@ namespace kv19.Bench;
 
 /// <summary>
 /// A year of the market's day-loop jobs on a new career of the shipped world, every country chosen: the
-/// monthly release at hour 7 and the market run at hour 9 (again at 12, 20 and 23 on the last day of the
+/// month's retirements and regeneration at hour 1 of the 1st, the monthly release at hour 7 and the market run at hour 9 (again at 12, 20 and 23 on the last day of the
 /// user's window), no fixtures. Counted: those calls only; not counted: the parse and the new game.
 /// Reported: the whole year, the median and slowest ordinary window day's hour-9 run, the first and last days of the
 /// user's window and the slowest month start. Budgets: an ordinary window day under 20 ms, the first day
-/// under 100 ms, the last day (16 passes) under 300 ms, a month start's release under 50 ms, the year
+/// under 100 ms, the last day (16 passes) under 300 ms, a month start's retirements, regeneration and release under 50 ms, the year
 /// under 2 s.
 /// </summary>
 public static class MarketSeasonBench
@@ -26,6 +26,8 @@ public static class MarketSeasonBench
         var chosen = game.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).ToList();
         game.StartNewGame(chosen, Association.GetTopDivision(chosen[0])!.ClubIDs[0], 7);
         short assoc = (short)game.ManagedClub![0].AssociationID;
+        // The new game does not take the census yet; the monthly regeneration needs it.
+        Player.InitPlayerProfiles();
 
         double total = 0, ordinary = 0, first = 0, last = 0, monthStart = 0;
         var ordinaryRuns = new List<double>();
@@ -34,8 +36,13 @@ public static class MarketSeasonBench
         DateTime start = game.CurrentDate.Date;
         for (DateTime day = start.AddDays(1); day < start.AddYears(1); day = day.AddDays(1))
         {
-            game.CurrentDate = day.AddHours(7);
             var watch = Stopwatch.StartNew();
+            if (day.Day == 1)
+            {
+                game.CurrentDate = day.AddHours(1);
+                game.ProcessMonthsRetirementsAndRespawns(day.Month);
+            }
+            game.CurrentDate = day.AddHours(7);
             Player.ProcessFreeAgents();
             double release = watch.Elapsed.TotalMilliseconds;
             if (day.Day == 1) monthStart = Math.Max(monthStart, release);
@@ -73,6 +80,6 @@ public static class MarketSeasonBench
         yield return new Figure("Market, slowest ordinary window day", ordinary, "ms", "hour 9");
         yield return new Figure("Market, first day of the user's window", first, "ms", "renewals included, budget 100");
         yield return new Figure("Market, last day of the user's window", last, "ms", "four calls, budget 300");
-        yield return new Figure("Market, slowest month start release", monthStart, "ms", "free agents at hour 7, budget 50");
+        yield return new Figure("Market, slowest month start", monthStart, "ms", "retirements, regeneration and free agents, budget 50");
     }
 }
