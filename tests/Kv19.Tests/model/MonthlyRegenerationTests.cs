@@ -27,6 +27,16 @@ public class MonthlyRegenerationTests
         Assert.All(retirees, r => Assert.True(PlayerData.HasRespawnedAnotherPlayer(r)));
         Assert.All(made, kv => Assert.InRange(Player.GetAge(kv.Key), 15, 21));
         Assert.All(made, kv => Assert.Equal(0, Player.GetClubID(kv.Key)));
+
+        // Their names are drawn from the data file's players of their country.
+        int first = w.Game.g_player_respawnprofile.firstRespawnPlayerId;
+        foreach (var kv in made)
+        {
+            string[] name = Generator.GetPlayerName(kv.Key, kv.Value.DateOfBirth, kv.Value.CountryDataID).Split(',');
+            var sources = w.Game.g_PlayerData.Where(s => s.Key < first && s.Value.CountryDataID == kv.Value.CountryDataID).Select(s => s.Value).ToList();
+            Assert.Contains(sources, s => s.Forename == name[0]);
+            Assert.Contains(sources, s => s.Surname == name[1]);
+        }
     }
 
     [Fact]
