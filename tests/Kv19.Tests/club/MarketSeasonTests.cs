@@ -41,12 +41,16 @@ public class MarketSeasonTests
     {
         Game g = Career(7);
         var checker = new MarketChecker(g);
+        short user = g.GetCurrentUserClubID();
+        Assert.True(Club.GetPlayers(user).Count >= 22);
         DateTime start = g.CurrentDate.Date;
         int moves = g.g_transferhistory.Count;
         for (DateTime day = start.AddDays(1); day < start.AddYears(1); day = day.AddDays(1))
         {
             RunDay(g, day);
             checker.Check(day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+            // Bids for the user's players wait for him; his own squad stays at 22 or more.
+            Assert.True(Club.GetPlayers(user).Count(p => !PlayerData.GetOnLoan(p)) >= 22, "own players on " + day.ToString("d", System.Globalization.CultureInfo.InvariantCulture));
             if (day.AddDays(1).Day == 1)
                 foreach (short club in g.g_ClubData.Keys)
                     if (Club.GetLeagueDataIdQuick(club) > 0) Assert.InRange(Club.GetPlayers(club).Count, 11, 100);
@@ -70,5 +74,28 @@ public class MarketSeasonTests
         string a = Run(7);
         Assert.Equal(a, Run(7));
         Assert.NotEqual(a, Run(8));
+    }
+
+    [Fact]
+    public void AResetAndSetUpMidSeasonAsAfterALoadKeepsTheWorldWhole()
+    {
+        Game g = Career(9);
+        var checker = new MarketChecker(g);
+        DateTime start = g.CurrentDate.Date;
+        for (DateTime day = start.AddDays(1); day < start.AddDays(70); day = day.AddDays(1))
+        {
+            if (day == start.AddDays(35))
+            {
+                // What a load does: the market object comes back, tiers are not saved, the rest is rebuilt.
+                Transfers market = Transfers.GetInstance();
+                Transfers.ResetTransferData();
+                Transfers.instance = market;
+                foreach (Club c in g.g_ClubData.Values) c.transferTier = 0;
+                g.CurrentDate = day;
+                Transfers.initialise(day, g.ManagedCountry, true);
+            }
+            RunDay(g, day);
+            checker.Check(day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 }
