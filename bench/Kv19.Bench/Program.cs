@@ -14,7 +14,9 @@ public static class Program
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
         ("backend", BackendBench.Run),
+        ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
+        ("dayloop", DayLoopBench.Run),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
@@ -22,8 +24,10 @@ public static class Program
         ("market-season", MarketSeasonBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };

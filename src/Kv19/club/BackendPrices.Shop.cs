@@ -22,6 +22,7 @@ public static partial class BackendPrices
                 && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double asked)
                 && asked == world.GetCashAmount(nominal) ? credits : null);
         }
+        Register(Shop.ProductResetFacilities, (_, _) => Constants.RESET_FACILITIES_COST);
         return true;
     }
 }

@@ -89,6 +89,8 @@ public partial class JobApplicationManager
             {
                 if (league.AssociationID != country) continue;
                 int n = game.Random.GetRand(0, 2);
+                // Ranking a division by squad value is the run's dearest step; a division drawing no vacancy skips it.
+                if (n == 0 || listed > countryLimit - 1) continue;
                 List<short> clubs = League.GetClubsByValue(league.LeagueID);
                 if (clubs.Count == 0) continue;
                 for (int v = 0; v < n && listed <= countryLimit - 1; v++)

@@ -128,6 +128,49 @@ public static partial class Shop
     }
 
     /// <summary>
+    /// Buys a reset of every facility for 500 credits; with fewer nothing happens (the facilities screen
+    /// checks first and offers the shop instead).
+    /// </summary>
+    public static void ResetFacilities()
+    {
+        if (World.KVCredits < Constants.RESET_FACILITIES_COST) return;
+        UI.instance?.ShowGenericLoading();
+        AjaxRequest.Post(new List<KeyValuePair<string, string>>
+        {
+            new("action", "sync"),
+            new("productname", ProductResetFacilities),
+            new("credits", Dec(Constants.RESET_FACILITIES_COST)),
+            new("clubdataid", ClubDataIDText()),
+        }, ResetFacilitiesCallback);
+    }
+
+    /// <summary>
+    /// The back end's answer to a facility reset. Only a confirmed reset refunds the club points, clears the
+    /// facilities, recalls the scouts the network no longer allows, clears the drills and puts the pitch back
+    /// to its first pattern; then the facilities overview is shown and the game saved. A refusal changes nothing.
+    /// </summary>
+    public static void ResetFacilitiesCallback(WebRequest response)
+    {
+        UI.instance?.HideGenericLoading();
+        if (!ReadReply(response, null, out bool success, out int balance, out _, "Shop::ResetFacilitiesCallback()") || !success) return;
+        Analytics.Triple(EventInGamePurchase, ("Type", ProductResetFacilities), ("Amount", (int)Constants.RESET_FACILITIES_COST));
+        World.SaveKVCreditValue(balance);
+        Facilities.ResetFacilities();
+        Scouting.ResetScouts(false);
+        Training.ResetTraining();
+        Stadium.SetGrassCut(0);
+        ModalController.modalController?.CloseAllModals();
+        UI? ui = UI.instance;
+        if (ui != null)
+        {
+            ui.CheckForAndCreateScreenIfNeeded(Constants.FACILITIES_OVERVIEW_SCREEN);
+            ui.updateBottomBar();
+            ui.ChangeScreen(Constants.FACILITIES_OVERVIEW_SCREEN);
+        }
+        Save.SaveData(Save.currentSlot, true);
+    }
+
+    /// <summary>
     /// Reads a "sync" reply. False (after the server-error toast) when it cannot be read: not a JSON object,
     /// no "success", or a success without the balance or the posted quantity, so that nothing is granted
     /// on a reply that confirms nothing. A refusal reads as true with success false.

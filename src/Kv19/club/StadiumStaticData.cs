@@ -81,30 +81,46 @@ public static partial class StadiumStaticData
         return seats;
     }
 
-    // The club map of the fallback, kept per world: building it walks every club.
-    private static Game? mapWorld;
-    private static OrderedDictionary<short, short>? clubMap;
+    // The fallback's candidates, kept per world: building them walks every club. Each is a layout of a
+    // club of the world with that club's stadium and its record (none when the world lacks it).
+    private static Game? candidatesWorld;
+    private static int candidatesClubs;
+    private static (StadiumBuilding Layout, int Stadium, StadiumData? Data)[] candidates = Array.Empty<(StadiumBuilding, int, StadiumData?)>();
+
+    private static (StadiumBuilding Layout, int Stadium, StadiumData? Data)[] Candidates(Game game)
+    {
+        if (ReferenceEquals(candidatesWorld, game) && candidatesClubs == game.g_ClubData.Count) return candidates;
+        OrderedDictionary<short, short> clubMap = Club.GetClubInGameAndWikiIDs();
+        var list = new List<(StadiumBuilding, int, StadiumData?)>();
+        foreach (var (key, layout) in ALL_STADIUMS)
+        {
+            if (!clubMap.TryGetValue(key, out short club)) continue;
+            int stadium = Club.GetStadiumDataID(club);
+            list.Add((layout, stadium, game.g_StadiumData.TryGetValue(stadium, out StadiumData? data) ? data : null));
+        }
+        candidates = list.ToArray();
+        candidatesWorld = game;
+        candidatesClubs = game.g_ClubData.Count;
+        return candidates;
+    }
 
     /// <summary>
     /// The layout of the club whose stadium is nearest in size to this club's, walking the table in its
-    /// order: an exact size wins at once, otherwise the first of the nearest. With no entry of the table
-    /// belonging to a club of the world, the table's first entry (logged).
+    /// order: an exact size wins at once, otherwise the first of the nearest. Sizes are as
+    /// <see cref="StadiumData.GetSize"/> gives them (the user's ground with its added seats). With no entry
+    /// of the table belonging to a club of the world, the table's first entry (logged).
     /// </summary>
     public static StadiumBuilding GetFallbackStadium(int clubID)
     {
         Game game = Game.instance ?? throw new InvalidOperationException("StadiumStaticData - no game is loaded");
         int target = StadiumData.GetSize(Club.GetStadiumDataID((short)clubID));
-        if (!ReferenceEquals(mapWorld, game) || clubMap == null || clubMap.Count != game.g_ClubData.Count)
-        {
-            clubMap = Club.GetClubInGameAndWikiIDs();
-            mapWorld = game;
-        }
+        bool managed = game.ManagedClub is { Length: > 0 };
+        int userStadium = managed ? Club.GetStadiumDataID(game.GetCurrentUserClubID()) : int.MinValue;
         StadiumBuilding? kept = null;
         int best = int.MaxValue;
-        foreach (var (key, layout) in ALL_STADIUMS)
+        foreach (var (layout, stadium, data) in Candidates(game))
         {
-            if (!clubMap.TryGetValue(key, out short club)) continue;
-            int size = StadiumData.GetSize(Club.GetStadiumDataID(club));
+            int size = data == null ? 0 : stadium == userStadium ? data.Size + game.g_AddedStadiumSeats : data.Size;
             if (size == target) return layout;
             int diff = Math.Abs(size - target);
             if (diff < best)

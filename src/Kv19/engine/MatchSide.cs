@@ -141,8 +141,8 @@ public abstract class MatchPlayer
 
     public virtual v3d getVelocity(float interval) => run == null ? v3d.clone(startVelocity) : cRun.vel(run, interval);
 
-    public bool hasRun() => run != null;
-    public void removeRun() => run = null;
+    public virtual bool hasRun() => run != null;
+    public virtual void removeRun() => run = null;
 
     public virtual void standStill() => run = cMovement.standStill(getPosition(0f), 0f);
 

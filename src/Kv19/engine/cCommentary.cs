@@ -32,6 +32,7 @@ public partial class cCommentary
         this.soccerEngine = soccerEngine;
         fixInfo = soccerEngine.seController?.seFixInfo;
         lastMatchTime = 0f;
+        InitColours();
     }
 
     /// <summary>Takes the sound cues of a state going live and of the stored state after it; the states are not changed.</summary>

@@ -19,6 +19,7 @@ public partial class Game
         Transfers.g_bigTransferDate = 0;
         Stadium.yourStadium = null;
         Stadium.yourStadiumGenerated = false;
+        Player.cachedNextContractExpiryWarningDate = DateTime.MinValue;
         SaveNextContinue = false;
     }
 }

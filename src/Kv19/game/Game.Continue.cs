@@ -84,6 +84,7 @@ public partial class Game
             if (hourOfDay == 0 && (CurrentDate.Day == 1 || CurrentDate.Day == 15))
             {
                 if (CanHaveSpecialOffer()) OpenDialog?.Invoke(ContinueDialog.LimitedTimeOffer);
+                Scout.DeleteCoachReports();
             }
             if (hourOfDay == 0 && CurrentDate.DayOfWeek == DayOfWeek.Monday) MondayWageWarning();
             UI? ui = UI.instance;
@@ -126,6 +127,7 @@ public partial class Game
             + " - we want to draw the screen with ID: " + nextScreen.ToString(CultureInfo.InvariantCulture));
         yield return Hop.ToMain;
         UI? shell = UI.instance;
+        shell?.UpdateTopBar();
         shell?.updateBottomBar();
         if (SaveNextContinue)
         {

@@ -17,7 +17,12 @@ public partial class Game
                     Player.RefreshPlayerCachedRatings();
                     Player.RefreshPlayerHappiness();
                 }
-                if (CurrentDate.Day == 1 && CurrentDate > StartDate.AddSeconds(2419200)) yield return Hop.ToBackground;
+                if (CurrentDate.Day == 1 && CurrentDate > StartDate.AddSeconds(2419200))
+                {
+                    TeamOfTheMonth(false);
+                    TeamOfTheSeason(true);
+                    yield return Hop.ToBackground;
+                }
                 break;
             case 1:
                 if (CurrentDate.Day == 1)
@@ -52,6 +57,7 @@ public partial class Game
                 break;
             case 9:
                 SquadHealthCheck();
+                stopLooping2 = Staff.ProcessTransfers();
                 if (stopLooping || stopLooping2) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
                 YearlyLeagueFinances();
                 break;
@@ -81,7 +87,7 @@ public partial class Game
         foreach (ContinentalComp comp in g_continentalCompetitions.Values)
         {
             if (comp.competitionid == 0 || comp.competitionid == 1)
-                startDay = comp.qualifiers != null && comp.qualifiers.Turn.Count == 4 ? comp.qualifiers.Turn[3].Date.Day + 1 : 0;
+                startDay = comp.qualifiers != null && comp.qualifiers.NumRounds == 4 && comp.qualifiers.Turn.Count >= 4 ? comp.qualifiers.Turn[3].Date.Day + 1 : 0;
             if (comp.startmonth == currentMonth + 1 && CurrentDate.Day == startDay && comp.clubs.Contains(user)
                 && comp.Status == ContinentalCompStatus.GroupStage)
             {

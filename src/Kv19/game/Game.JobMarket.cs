@@ -41,7 +41,8 @@ public partial class Game
         if (r % 60 != 0 || played < 9) return false;
         // Before a first game the reputation is not a number, and no comparison with it holds.
         if (!(ManagedProfile?.CalculateCurrentClubManagerRep() > Club.GetAverageRating(club))) return false;
-        ModalController.Instance.showJobOffersModal();
+        if (UI.instance == null) Debug.LogError("Game::checkedManagerSackng() - no interface to show the job offer on");
+        else ModalController.Instance.showJobOffersModal();
         return true;
     }
 
@@ -85,6 +86,8 @@ public partial class Game
         Text? teamName = ui?.overlayCanvas?.Find("TopBar/TeamName")?.GetInChildren<Text>();
         if (teamName != null) teamName.Value = Club.GetName(newClub);
         Facilities.ResetFacilities();
+        YouthAcademy.ClearYouthPlayersList();
+        Scouting.ResetScouts(true);
         Training.ResetTraining();
         Stadium.SetupStadium(-1, true);
 

@@ -109,6 +109,7 @@ public partial class Game
         g_StadiumPieces = Stadium.SetupStadium(-1, true);
         yield return Hop.ToBackground;
 
+        if (!gameLoading) Staff.GenerateStaff();
         List<string> seasons = Association.GetAllSeasonIDsForDate(leagueCountry, StartDate);
         string latestSeasonID = seasons.Count > 0 ? seasons[^1] : "";
         yield return Hop.ToMain;

@@ -173,7 +173,7 @@ public partial class Game : Behaviour
         g_tm[0] = new Team();
         g_tm[1] = new Team();
         ui?.HideGenericLoading();
-        // The start screen comes with its own screen; until then start-up ends on the loading screen.
+        ui?.DrawStartScreen();
         if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Run(WaitAndShowTermsModal(0.5f));
         else if (NeedsManagerName(alsoDefault: false)) Run(WaitAndShowChangeNameModal(0.5f, true));
         Constants.runOnce = false;

@@ -31,6 +31,11 @@ public sealed class SeasonRun
         Matchday.InstantResults = true;
         g.DEBUG_TOOLS_PROCESSING = true;
         long errors = Debug.ErrorCount;
+        // Inbox wording has its own unseeded generator; an unattended run seeds it from the save so the
+        // whole world, texts included, repeats.
+        Func<int, int, int> wording = Messages.EngineRandomRange;
+        var text = new RNG(g.Seed);
+        Messages.EngineRandomRange = (min, max) => max <= min ? min : min + text.GetRand(max - min);
         IFixtureResultStep? step = g.ResultStep;
         Counting? counter = step == null ? null : new Counting(step);
         g.ResultStep = counter;
@@ -62,6 +67,7 @@ public sealed class SeasonRun
             Matchday.InstantResults = wasInstant;
             g.DEBUG_TOOLS_PROCESSING = wasDebug;
             g.ResultStep = step;
+            Messages.EngineRandomRange = wording;
         }
         ErrorsLogged = Debug.ErrorCount - errors;
         return Faults.Count == 0 && ErrorsLogged == 0;

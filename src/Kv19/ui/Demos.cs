@@ -15,6 +15,9 @@ public static class Demos
     {
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
+        ("loading-save", ShowLoadingPanelMidLoad),
+        ("home", ShowHomeWithMenuOpen),
+        ("start", ShowStartScreenWithSave),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
@@ -30,6 +33,40 @@ public static class Demos
     {
         [Constants.MANAGER_TRAITS_SCREEN] = ManagerTraits.fillLevelManagerTraits,
     };
+
+    // The start screen as a player with one save finds it: the career is saved to slot 0 first.
+    private static void ShowStartScreenWithSave()
+    {
+        Save.SaveData(0, false);
+        UI ui = UI.GetInstance();
+        foreach (KeyValuePair<int, Widget> kv in UI.screens)
+            if (kv.Key != Constants.SPLASH_SCREEN && kv.Key != UI.DebugToolsScreen) kv.Value.SetActive(false);
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(true);
+        ui.g_currentscreen = Constants.SPLASH_SCREEN;
+        ui.DrawStartScreen();
+    }
+
+    // The in-game interface on the home screen, the side menu sliding in.
+    private static void ShowHomeWithMenuOpen()
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        ui.DrawInGameUI();
+        ui.StartRoutine(ui.ShowHideSidebar());
+    }
+
+    // The load's panel on the club picker, its bar halfway, as the save reader leaves it between steps.
+    private static void ShowLoadingPanelMidLoad()
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        ui.CheckForAndCreateScreenIfNeeded(Constants.CLUB_PICKER_SCREEN);
+        Widget picker = UI.screens[Constants.CLUB_PICKER_SCREEN];
+        picker.SetActive(true);
+        picker.Find("BackBtn")?.SetActive(false);
+        picker.Find("LoadingPanel")?.SetActive(true);
+        UI.SetLoadingScreenStatus(Translation.GetText("loading-save-game"), 0.55f);
+    }
 
     private static void OpenScreen(int id)
     {

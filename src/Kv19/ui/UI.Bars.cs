@@ -56,6 +56,7 @@ public partial class UI
         }
         SetIfPresent(owner, "CurrencyBar/KVCredits/CoinAmount", string.Format(CultureInfo.CurrentCulture, "{0:#,###0}", game.KVCredits));
         SetIfPresent(owner, "CurrencyBar/Clubpoints/TeamMoney", game.ClubPoints.ToString(CultureInfo.InvariantCulture));
+        UpdateNewsFeedBlob();
     }
 
     // A layout without one of the bar's fields simply does not show it.

@@ -147,6 +147,8 @@ public partial class UI
             }
         }
 
+        // A move away while the side menu is in view slides it out.
+        if (menuShown && !mainMenuMoving) StartRoutine(ShowHideSidebar());
         OverlaySpecifics(screenID, 0);
         ScreenSpecifics(screenID, opts);
         if (screens.TryGetValue(screenID, out Widget? shown) && shown.Exists()) AddButtonClickSounds(shown);
@@ -182,6 +184,9 @@ public partial class UI
 
         if (t.ObjectName != null) screen.Name = t.ObjectName;
         screens[screenID] = screen;
+        // A screen not built yet shows its page name, so every entry of the menus can be reached.
+        Text? placeholder = screen.Find("Card/PlaceholderTitle")?.Get<Text>();
+        if (placeholder != null) placeholder.Value = PageNameOf(screenID) ?? screen.Name;
         switch (screenID)
         {
             case Constants.TACTICS_SCREEN:
@@ -349,18 +354,4 @@ public partial class UI
 
     private static readonly WaitSeconds Pause = new(0.3f);
     private static readonly WaitSeconds SlowPause = new(0.6f);
-}
-
-/// <summary>The options of the other-club squad screen: whose squad is shown.</summary>
-public class ScreenStackOpts
-{
-    public int scrollPos;
-    public bool redraw;
-}
-
-public class SquadScreenStackOpts : ScreenStackOpts
-{
-    public short clubID;
-    public int viewDropdown;
-    public int squadFilter;
 }

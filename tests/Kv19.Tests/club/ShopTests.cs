@@ -239,4 +239,41 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(saved, Saved);
         Assert.Equal(offer, scripted.Posts.Any(p => p[0].Value == "boughtSpecialOffer"));
     }
+
+    [Theory]
+    [InlineData(Reply.Success)]
+    [InlineData(Reply.Refused)]
+    [InlineData(Reply.TransportError)]
+    [InlineData(Reply.NotJson)]
+    public void AFacilityResetIsGrantedOnlyWhenConfirmedAndTheSamePitchComesBackOnlyThen(Reply reply)
+    {
+        switch (reply)
+        {
+            case Reply.Refused: SpendOnAccount(); break;
+            case Reply.TransportError: backend.Inject(BackendFailure.TransportError, "sync"); break;
+            case Reply.NotJson: backend.Inject(BackendFailure.UnreadableBody, "sync"); break;
+        }
+        w.Game.FacilityLevels[Constants.CONST_FACILITY_STADIUM_REDEVELOPMENT] = 2;
+        Stadium.SetGrassCut(3);
+        Shop.ResetFacilities();
+        bool done = reply == Reply.Success;
+        Assert.Equal(1, SyncPosts);
+        Assert.Equal(done ? 500 : 1000, w.Game.kvCredits);
+        Assert.Equal(reply switch { Reply.Success => 500, Reply.Refused => 1, _ => 1000 }, AccountBalance);
+        Assert.Equal(!done, w.Game.FacilityLevels.ContainsKey(Constants.CONST_FACILITY_STADIUM_REDEVELOPMENT));
+        Assert.Equal(done ? 0 : 3, Stadium.yourGrassCut);
+        Assert.Equal(done ? 0 : 3, Prefs.GetInt(Stadium.PrefGrassCut + Save.currentSlot, -1));
+        Assert.Equal(done, Saved);
+        if (done) Assert.Equal(Constants.FACILITIES_OVERVIEW_SCREEN, h.CurrentScreen);
+        Assert.Null(DialogTitle());
+    }
+
+    [Fact]
+    public void AFacilityResetWithFewerThan500CreditsSendsNothing()
+    {
+        w.Game.kvCredits = 499;
+        Shop.ResetFacilities();
+        Assert.Equal(0, SyncPosts);
+        Assert.Null(DialogTitle());
+    }
 }

@@ -41,7 +41,10 @@ public static class TranslationKeySources
         ("Kv19/model/Player.Injuries.cs", "the injury names"),
         ("Kv19/model/PlayerAttributes.Names.cs", "the attribute names"),
         ("Kv19/ui/UI.Navigation.cs", "the page names"),
+        ("Kv19/engine/commentary/cCommentary.Generator.cs", "the match commentary keys"),
+        ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
+        ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -49,6 +52,7 @@ public static class TranslationKeySources
     {
         string[] none = Array.Empty<string>();
         yield return ("the facility tech trees", FacilityTreeKeys());
+        yield return ("the match commentary keys", cCommentary.TextKeys());
         yield return ("the drill names", TrainingDrills.NameKeys.Select(k => (k, none)));
         yield return ("the coach report verdicts", CoachReport.CurrentKeys.Concat(CoachReport.PotentialKeys)
             .SelectMany(k => k.EndsWith('-') ? new[] { k + "0", k + "1" } : new[] { k })
@@ -61,6 +65,9 @@ public static class TranslationKeySources
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
+        yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
+        yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
+            .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }

@@ -162,7 +162,8 @@ public class EngineFixtureTests
         var (w, f) = Prepared();
         w.Game.LoadFixtureToSE(f, Kickoff, 77);
         var script = new Script().Add(new Play("goal", "home", 9, 8), new Play("goal", "away", 10, 11, at: 3500f),
-            new Play("goal", "home", 4, 6, otherSide: "away", assistSide: "away", at: 4000f));
+            new Play("goal", "home", 4, 6, otherSide: "away", assistSide: "away", at: 4000f),
+            new Play("injury", "home", 3, 301, after: 20f, at: 4200f), new Play("injury", "home", 3, 100, after: 2f, at: 4400f));
         HeadlessMatchResult r = HeadlessMatchRunner.Play(w.Game.g_fixInfo, ScriptedMatch.Sides(script));
         Assert.True(r.refused == null, r.refused + " lineup " + string.Join(",", w.Game.g_tm[0].lineup));
         var d = w.Game.g_fixInfo.fixtureInfo;
@@ -176,6 +177,8 @@ public class EngineFixtureTests
         Assert.Equal(d.home.players[8]!.id, f.assist[0].playerid);
         Assert.Equal(f.goal[0].time, f.assist[0].time);
         Assert.Equal(100, f.possession[0] + f.possession[1]);
+        Injury inj = Assert.Single(f.injury);
+        Assert.Equal((d.home.players[3]!.id, 20, 301), (inj.playerid, inj.length, inj.type));
         Assert.Equal(d.home.players[1]!.id, f.tm1_playerid[0]);
         Assert.Equal((0, 90), ((int)f.tm1_timestarted[3], (int)f.tm1_timefinished[3]));
         Assert.Equal((-1, -1, 0), ((int)f.tm1_timestarted[11], (int)f.tm1_timefinished[11], (int)f.tm1_performance[11]));

@@ -178,7 +178,11 @@ public sealed class ScriptedSide : MatchSide
     public override void checkCharge() { }
     public override void setDribbleCount() { }
     public override void adjustRunSpeeds(float timeTaken) { }
-    public override float celebrateGoal(Dictionary<string, object?> esi2, int shootoutDir) => 5f;
+    public override float celebrateGoal(Dictionary<string, object?> esi2, int shootoutDir)
+    {
+        script.calls.Add("celebrate:" + homeAway);
+        return 5f;
+    }
     public override cDeadballPlayerNum deadballPlayerSelect(int kickTaker, v3d kickPos, v3d? formationPos, string type) => new() { playerNum = kickTaker, time = 2f };
     public override cDeadballPlayerNum deadballReturn(v3d kickPos, v3d? formationPos, string type) => new() { playerNum = 1, time = 1f, state = 1 };
 
@@ -435,6 +439,13 @@ public sealed class ScriptedSide : MatchSide
                 Next(p.after, engineStates.CARD_DECISION, new() { ["type"] = "card", ["team"] = side, ["playerNum"] = scorer, ["card"] = card }, fouled, 2, cSoccerEngine.actions.FOUL);
                 return;
             }
+            case "injury":
+                // p.other carries the injury id, p.after the days out (as a float).
+                Next(2f, engineStates.INJURY_NO_WITHDRAWAL, new()
+                {
+                    ["type"] = "inj", ["team"] = side, ["playerNum"] = scorer, ["injID"] = p.other, ["injLen"] = p.after,
+                }, side, holder);
+                return;
             case "stall":
                 Next(p.after, 0, null, side, holder);
                 return;

@@ -443,3 +443,50 @@ public class CardTests
         Assert.Equal("sendingOff", suggested);
     }
 }
+
+public class InjuryLiveTests
+{
+    [Fact]
+    public void AnInjuryOutcomeGoesLiveIntoTheStatisticsAndDropsTheSidesQueuedChange()
+    {
+        var s = new Script().Add(new Play("injury", "home", 3, 301, after: 20f, at: 600f));
+        bool asked = false;
+        string suggested = "";
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s), eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (!asked && t > 500f)
+            {
+                asked = true;
+                cTactics tac = m.getTeamTactics("home", false);
+                tac.inst.mentality = 1;
+                m.setTeamTactics(tac, "home");
+            }
+            if (suggested == "" && m.tacticsChangeSuggested != "") suggested = m.tacticsChangeSuggested;
+        });
+        cInjInfo i = Assert.Single(r.stats!.teams["home"].injInfo[3]!);
+        Assert.Equal((20f, 301), (i.injLen, i.injType));
+        Assert.Equal(new[] { 3 }, r.stats.teams["home"].injIDs);
+        Assert.Equal("injury", suggested);
+        Assert.DoesNotContain(r.events, e => e.engineState == engineStates.INST_START);
+        Assert.NotEqual(1, r.engine!.match.squads["home"].currentInst.mentality);
+        Assert.False(r.engine.match.squads["home"].hasPendingInstructions());
+    }
+}
+
+public class CelebrationTests
+{
+    [Fact]
+    public void ASideTwoGoalsBehindDoesNotCelebrateItsGoal()
+    {
+        var s = new Script().Add(
+            new Play("goal", "away", 9, 8, at: 100f),
+            new Play("goal", "away", 10, 9, at: 400f),
+            new Play("goal", "home", 9, 8, at: 800f),
+            new Play("goal", "home", 10, 9, at: 1200f));
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(s));
+        Assert.Equal((2, 2), ((int)r.stats!.teams["home"].score, (int)r.stats.teams["away"].score));
+        // The first home goal comes two behind: no celebration; the second, one behind, is celebrated.
+        Assert.Equal(new[] { "celebrate:away", "celebrate:away", "celebrate:home" }, ((ScriptedSide)r.engine!.match.Home).script.calls.Where(c => c.StartsWith("celebrate", StringComparison.Ordinal)));
+    }
+}

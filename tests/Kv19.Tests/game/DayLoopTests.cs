@@ -309,11 +309,8 @@ public class SeasonDriverRunTests
             return WorldDigest.ComputeEach(run.Game);
         }
         ulong[] a = Records(21), b = Records(21), c = Records(22);
-        // The user's club record still carries state from an earlier career in the process (open: see
-        // the day loop's notes); every other record must match.
-        int managed = WorldDigest.RecordNames.ToList().IndexOf("managed clubs");
         for (int i = 0; i < a.Length; i++)
-            if (i != managed) Assert.True(a[i] == b[i], "record " + WorldDigest.RecordNames[i] + " differs between two runs of one seed");
+            Assert.True(a[i] == b[i], "record " + WorldDigest.RecordNames[i] + " differs between two runs of one seed");
         Assert.NotEqual(a, c);
     }
 

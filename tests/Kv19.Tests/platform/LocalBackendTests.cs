@@ -129,11 +129,14 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal(Done, Send(("action", "savemanagername"), ("custid", "100001"), ("managername", "Ana Ruiz")));
         Assert.Equal(Done, Send(("action", "SendAdvertisingID"), ("custid", "100001"), ("advertisingid", "ad-9")));
         Assert.Equal(Done, Send(("action", "setdatapack"), ("custid", "100001"), ("datapackid", "11")));
+        Assert.Equal(Done, Send(("action", "setTargettedAds"), ("acceptedtargetedads", "1"), ("custid", "100001")));
+        Assert.Equal(Done, Send(("action", "setIsOver18"), ("isover18", "0"), ("custid", "100001")));
         Assert.Equal("{\"success\":false,\"error\":\"no data pack\",\"SessionID\":\"s1\",\"balance\":0}",
             Send(("action", "setdatapack"), ("custid", "100001"), ("datapackid", "eleven")));
         Assert.Equal("{\"success\":false,\"error\":\"unknown account\"}", Send(("action", "savemanagername"), ("custid", "999"), ("managername", "X")));
 
-        Assert.Equal(AccountReply("s1", managerName: "\"Ana Ruiz\"", dataPackChanged: "1", dataPackId: "11"),
+        Assert.Equal(AccountReply("s1", managerName: "\"Ana Ruiz\"", dataPackChanged: "1", dataPackId: "11")
+                .Replace("\"HasAcceptedTargetedAds\":\"\",\"IsOver18\":\"\"", "\"HasAcceptedTargetedAds\":\"1\",\"IsOver18\":\"0\"", StringComparison.Ordinal),
             Send(("action", "spdata"), ("custid", "100001")));
         Assert.Equal("ad-9", backend.Account("100001")!.AdvertisingID);
     }
@@ -299,5 +302,16 @@ public sealed class LocalBackendTests : IDisposable
         h.Frame();
         Assert.Equal(TestWorld.Carrow, Player.GetClubID(other));
         Assert.Equal(7, backend.Account("100001")!.Balance);
+    }
+
+    [Fact]
+    public void SaveErrorReportsGoToALogOfTheirOwnOneLineEach()
+    {
+        Assert.Equal("{\"success\":true}", Send(("action", "reportSaveError"), ("custid", "100001"),
+            ("errormsg", "Save::SaveGame() - IOException - Disk full\n   at kv19.Save.SaveGame()")));
+        string line = Assert.Single(File.ReadAllLines(backend.SaveErrorLogPath!));
+        Assert.Equal("2019-01-01T00:00:00.0000000Z customer 100001: Save::SaveGame() - IOException - Disk full    at kv19.Save.SaveGame()", line);
+        Assert.Equal(line, Assert.Single(backend.SaveErrorReports));
+        Assert.False(File.Exists(StateFile));   // the account state is not touched
     }
 }

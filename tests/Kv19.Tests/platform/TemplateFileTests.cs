@@ -49,6 +49,8 @@ public class TemplateFileTests
     };
 
     // Every child path the code looks up, by template.
+    private static readonly string[] ClubPickerLoading = { "BackBtn", "LoadingPanel/Image", "LoadingPanel/ProgressBar/Image", "LoadingPanel/LoadSpin", "LoadingPanel/Text" };
+
     public static TheoryData<string, string[]> Paths => new()
     {
         { "StartUpFiles/TermsModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/InfoPanel/TextPanel/Confirm", "BottomPanel/InfoPanel/TextPanel/Confirm/Text",
@@ -72,11 +74,29 @@ public class TemplateFileTests
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
-        { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs" } },
+        { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",
+            "Menu/Close", "Menu/Settings", "Menu/Settings/Blob", "Menu/Panel/Community/Text", "SearchTabs/SearchClub/Text", "TransfersTabs/FreeTransfer/Text",
+            "ShopTabs/Cash/Image", "ShopTabs/Points/Image", "Menu/Panel/Facilities/FacilitiesBlob", "FacilitiesTabs/Training/TrainingBlob",
+            "FacilitiesTabs/Scouting/ScoutBlob", "FacilitiesTabs/Youth/YouthBlob" }
+            .Concat(UI.SideBarRows.Select(r => r.Path)).Concat(Translation.SideBarLabels.Select(l => l.Path)).ToArray() },
         { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
-        { "Overlay/TopBar_19", new[] { "PageName" } },
+        { "Overlay/TopBar_19", new[] { "PageName", "ContinueBtn", "MenuBtn", "Home", "CloudSaveBtn", "GameCalendar/Game Date", "GameCalendar/Game Time",
+            "ClubLogo/ClubLogo-Img", "OppClubLogo/ClubLogo-Img", "TeamName", "OppTeamName", "OppPageName", "UpgradeBtn/Text" }
+            .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("TopBar/", StringComparison.Ordinal)).Select(r => r.Path["TopBar/".Length..]))
+            .Concat(Translation.TopBarLabels.Select(l => l.Path)).ToArray() },
+        { "StartUpFiles/SplashLoadingScreenMobile_19", new[] { "LoadingPanel", "Logo", "ClubCareerBackGround", "ClubCareerBackGround/Grid/NewGameBtn", "ClubCareerBackGround/Grid/LoadGameBtn",
+            "ContinuePanel", "ContinuePanel/ContinueGameButton", "ContinuePanel/GameDate", "ContinuePanel/Image", "ContinuePanel/CloudStatus",
+            "BottomPanel", "BottomPanel/OptionsPanel/SettingsBtn", "BottomPanel/OptionsPanel/ShareBtn", "BottomPanel/SocialMedia/Facebook", "BottomPanel/SocialMedia/Twitter",
+            "BottomPanel/SocialMedia/Instagram", "BottomPanel/SocialMedia/Youtube", "BottomPanel/MoreGames", "BottomPanel/MoreGames/MoreGamesButton",
+            "BottomPanel/MoreGames/MoreGamesButton/MoreGamesText", "BottomPanel/NewsFeed", "BottomPanel/NewsFeed/MessageBlob/Text", "BottomPanel/DataPackDisclaimer",
+            "BottomPanel/GameVersionText", "ClubGameBtn", "IntGameBtn", "DebugModeText", "LoadGameButton" }
+            .Concat(Translation.StartScreenLabels.Select(l => l.Path)).ToArray() },
+        { "StartUpFiles/ClubPickerScreenMobile", ClubPickerLoading },
+        { "Screens/ClubPickerScreen_Desktop", ClubPickerLoading },
+        { "Screens/PagePlaceholder", new[] { "Card/PlaceholderTitle" } },
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
-        { "Overlay/BottomBar_19", CurrencyBar },
+        { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
+            .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },
         { "Modals/SquadModal", SquadDialog },
         { "Modals/SquadModal_Desktop", SquadDialog },
         { "Modals/ManagerTraitModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },

@@ -50,6 +50,7 @@ public sealed class AccountDialogTests : IDisposable
         Assert.Equal(string.Join(" ", Translation.GetText("targeted-adverts-personalise-sentence1"), Translation.GetText("targeted-adverts-personalise-sentence2"),
             Translation.GetText("targeted-adverts-personalise-sentence3")), terms.GetText("BottomPanel/InfoPanel/TextPanel/TermsText"));
         Assert.Equal(Translation.GetText(accept ? "targeted-adverts-agree-button" : "targeted-adverts-non-relevant"), terms.GetText(button + "/Text"));
+        Assert.DoesNotContain(terms.GetAllInChildren<Text>(), t => t.Value.Contains("###", StringComparison.Ordinal));
 
         h.Click(terms.Find(button)!.Path);
         h.Tick(0.6);
@@ -87,6 +88,7 @@ public sealed class AccountDialogTests : IDisposable
         Assert.True(dialog.Find("TopPanel/CloseBtn")!.ActiveSelf);
         Assert.Equal(Translation.GetText("enter-name-text"), dialog.GetText("BottomPanel/InfoPanel/NameText"));
         Assert.Equal(Translation.GetText("date-of-birth"), dialog.GetText("BottomPanel/InfoPanel/DOB/Title"));
+        Assert.DoesNotContain(dialog.GetAllInChildren<Text>(), t => t.Value.Contains("###", StringComparison.Ordinal));
 
         Button confirm = dialog.Find("BottomPanel/InfoPanel/Confirm")!.Get<Button>()!;
         h.Type(dialog.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")!.Path, "Al");

@@ -64,14 +64,14 @@ public sealed class NavigationTests : IDisposable
     public void AScreenWithoutATemplateIsNotMadeButTheMoveIsStillRecorded()
     {
         using var log = Debug.Capture();
-        Ui.ChangeScreen(Constants.SCHEDULE_SCREEN);
-        Assert.False(UI.screens.ContainsKey(Constants.SCHEDULE_SCREEN));
-        Assert.Contains(log.Lines, l => l.Contains("obj ScheduleScreenMobile Failed to load from resources"));
-        Assert.Equal(Constants.SCHEDULE_SCREEN, h.CurrentScreen);
-        Assert.Equal(new int[] { Constants.SCHEDULE_SCREEN }, Stack);
+        Ui.ChangeScreen(Constants.YOUTH_SCREEN);
+        Assert.False(UI.screens.ContainsKey(Constants.YOUTH_SCREEN));
+        Assert.Contains(log.Lines, l => l.Contains("obj YouthScreen Failed to load from resources"));
+        Assert.Equal(Constants.YOUTH_SCREEN, h.CurrentScreen);
+        Assert.Equal(new int[] { Constants.YOUTH_SCREEN }, Stack);
 
-        Ui.CheckForAndCreateScreenIfNeeded(Constants.SCHEDULE_SCREEN);   // tries again: still nothing
-        Assert.False(UI.screens.ContainsKey(Constants.SCHEDULE_SCREEN));
+        Ui.CheckForAndCreateScreenIfNeeded(Constants.YOUTH_SCREEN);   // tries again: still nothing
+        Assert.False(UI.screens.ContainsKey(Constants.YOUTH_SCREEN));
         using var quiet = Debug.Capture();
         Ui.CheckForAndCreateScreenIfNeeded(Constants.PLAYER_SCREEN);      // no template at all: no attempt
         Assert.Empty(quiet.Lines);

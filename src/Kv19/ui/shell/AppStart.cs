@@ -164,6 +164,7 @@ public class PrefabControllerMobile : Behaviour
         if (start != null)
         {
             start.Name = "SplashLoadingScreen";
+            Translation.TranslateSplashLoadingScreen(start);
             Text? loading = start.Find("LoadingPanel/Text")?.Get<Text>();
             if (loading != null) loading.Value = Translation.GetText("loading");
         }

@@ -187,6 +187,10 @@ public partial class UI : Behaviour
             CheckForOverlayElement((int)Constants.OverlayElement.SIDE_BAR);
             CheckForOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);
             CheckForOverlayElement((int)Constants.OverlayElement.MODAL_CONTROLLER);
+            AddOverlayOnclicks();
+            UpdateTopBar();
+            updateBottomBar();
+            SetupNavBar();
             inGame = false;
             if (g_currentscreen == 0) g_currentscreen = Constants.CLUB_OVERVIEW_SCREEN;
             OverlaySpecifics(g_currentscreen, 0);
@@ -237,6 +241,7 @@ public partial class UI : Behaviour
                 sideBar = LoadScreenFromAssetBundleOrResources(ref sideBar, Game.isDesktop ? "SideBar_Desktop" : "SideBar", "Overlay");
                 if (sideBar == null) return;
                 sideBar.Name = "SideBar";
+                Translation.TranslateSideBar(sideBar);
                 secondSideBars.Clear();
                 AddSecondSideBar(SecondSideBars.ClubTabs, "ClubTabs");
                 AddSecondSideBar(SecondSideBars.FacilitiesTabs, "FacilitiesTabs");
@@ -250,7 +255,9 @@ public partial class UI : Behaviour
                 break;
             case 1:
                 topBar = LoadScreenFromAssetBundleOrResources(ref topBar, Game.isDesktop ? "TopBar_Desktop" : "TopBar_19", "Overlay");
-                if (topBar != null) topBar.Name = "TopBar";
+                if (topBar == null) return;
+                topBar.Name = "TopBar";
+                topBar.GetOrAdd<TopBar>();
                 break;
             case 2:
                 bottomBar = LoadScreenFromAssetBundleOrResources(ref bottomBar, "BottomBar_19", "Overlay");
@@ -304,6 +311,7 @@ public partial class UI : Behaviour
         if (topBar.Exists()) topBar.SetActive(true);
         if (!Game.isDesktop && bottomBar.Exists()) bottomBar.SetActive(true);
         if (sideBar.Exists()) sideBar.SetActive(true);
+        ApplySideBarFor(screenID);
     }
 
     /// <summary>The page name of a screen id, from the navigation's table of names.</summary>
@@ -316,6 +324,8 @@ public partial class UI : Behaviour
         CheckForOverlayElement((int)Constants.OverlayElement.TOP_BAR);
         CheckForOverlayElement((int)Constants.OverlayElement.SIDE_BAR);
         CheckForOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);
+        if (Game.instance is { ReturningFromMatchday: true }) return;
+        ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
     }
 
     public void ShowGenericLoading()

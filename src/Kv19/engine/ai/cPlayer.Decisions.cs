@@ -1,0 +1,269 @@
+// What the player on the ball chooses to do, and the off-ball runs of attackers.
+namespace kv19;
+
+public partial class cPlayer
+{
+    /// <summary>One scored option: its score and its engine-state-info dictionary (always holding "action").</summary>
+    public class cDecisionScore
+    {
+        public float score;
+        public Dictionary<string, object?> options;
+
+        public cDecisionScore(float score, Dictionary<string, object?> options)
+        {
+            this.score = score;
+            this.options = options;
+        }
+    }
+
+    /// <summary>A player who narrows the dribbler's way: the vector from him to the dribbler and his bearing.</summary>
+    public class cOpponent
+    {
+        public v3d pos;
+        public float angle;
+        public int playerNum;
+
+        public cOpponent(v3d pos, float angle, int playerNum)
+        {
+            this.pos = pos;
+            this.angle = angle;
+            this.playerNum = playerNum;
+        }
+    }
+
+    // One decision at a time on the engine thread: the list is reused.
+    private readonly List<cDecisionScore> decisionList = new(16);
+    private readonly float[] highScore = new float[1];
+
+    /// <summary>The option list and the running best score of the decision in progress.</summary>
+    public List<cDecisionScore> DecisionList => decisionList;
+    public float[] HighScore => highScore;
+
+    /// <summary>(52 × goalDirection, 0, 0) minus the ball's position.</summary>
+    public v3d getVecToGoal()
+    {
+        v3d b = match.ball.getPosition(0f);
+        return new v3d(52f * team.goalDirection - b.vx, -b.vy, -b.vz);
+    }
+
+    /// <summary>Stable sort by descending score: equal scores keep the order they were listed in.</summary>
+    public static void SortByScore(List<cDecisionScore> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            cDecisionScore x = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].score < x.score)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = x;
+        }
+    }
+
+    /// <summary>Scores the options open to the player on the ball and picks one; a dribble when none scores above 0.</summary>
+    public Dictionary<string, object?> selectAction(int specialShotType, IReadOnlyCollection<int>? ignore)
+    {
+        cMatch m = match;
+        v3d vGoal = getVecToGoal();
+        v3d ballPos = m.ball.getPosition(0f);
+        List<cDecisionScore> list = decisionList;
+        list.Clear();
+        highScore[0] = 0f;
+        cTactics tactics = m.getTeamTactics(m.teamInPlay, true);
+        int g = team.goalDirection;
+
+        if (specialShotType == cSoccerEngine.specialShotTypes.FREE_KICK)
+        {
+            if (ballPos.vx * g < 5f || soccerEngine.rand.Float() < 0.2f)
+            {
+                getBackPassScore(list, highScore);
+                getBestPassScore(list, highScore);
+            }
+            if (m.engineState != engineStates.KICK_OFF || list.Count == 0)
+                getLongBallScore(list, highScore, specialShotType);
+            return FinalChoice(list);
+        }
+
+        if (teamPos != 1 && checkBallControl() is { } control) return control;
+        if (getHoldBallScore(list, highScore)) return FinalChoice(list);
+        float vz = m.ball.startPosition.vz;
+        bool inRange = inShootingRange(ballPos, vGoal);
+        getBestPassScore(list, highScore);
+        if (vz <= 1.25f) getLongBallScore(list, highScore, specialShotType);
+        bool clearRun = getDribbleScore(list, highScore, inRange, vGoal);
+        float keeperDist = float.MaxValue;
+        if (side.getOtherTeam().teamPos.TryGetValue(1, out MatchPlayer? keeper))
+            keeperDist = v3d.dist(ballPos, keeper.getPosition(0f));
+        float shotRange = 15f;
+        if (vz <= 1.25f)
+        {
+            int att = tactics.inst.attforwards;
+            if (att == 3 || (att == 1 && soccerEngine.rand.Float() > 0.5f)) shotRange = 20f;
+        }
+        if (!clearRun || keeperDist < 10f || v3d.length(vGoal) < shotRange) getShotScore(list, highScore, 0, specialShotType);
+        getStandoffScore(list, highScore);
+        if (teamPos == 1) getCatchBallScore(list, highScore);
+        // An empty list here (a keeper offered nothing) has no first entry to read.
+        if (list.Count > 0)
+        {
+            SortByScore(list);
+            int top = list[0].options.TryGetValue("action", out object? a) && a is int ai ? ai : 0;
+            if (vz < 0.5f && top != cSoccerEngine.actions.SHOOT && ballPos.vz < 1.25f && m.prevTeamInPlay == team.homeAway)
+                getSpaceBallScore(list, highScore);
+            if (top != cSoccerEngine.actions.HOLD_BALL) getBackPassScore(list, highScore);
+        }
+        return FinalChoice(list);
+    }
+
+    private Dictionary<string, object?> FinalChoice(List<cDecisionScore> list)
+    {
+        SortByScore(list);
+        if (list.Count > 0)
+        {
+            float noise = 3f - 3f * attributes.concentration;
+            float best = 0f;
+            cDecisionScore? chosen = null;
+            for (int i = 0; i < list.Count; i++)
+            {
+                cDecisionScore e = list[i];
+                if (!(e.score > 0f)) continue;
+                float s = e.score + noise * soccerEngine.rand.Float();
+                if (s > best)
+                {
+                    best = s;
+                    chosen = e;
+                }
+            }
+            if (best > 0f && chosen != null) return chosen.options;
+        }
+        return new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = findBestDribble(false) };
+    }
+
+    /// <summary>The creativity setting of the working tactic set; anything outside 1 to 3 counts as 2.</summary>
+    public static int WorkingCreativity()
+    {
+        int c = Game.instance?.g_tacticaction?.creativity ?? 2;
+        return c is >= 1 and <= 3 ? c : 2;
+    }
+
+    private static readonly float[] ForwardRunChance = { 0f, 0.03f, 0.06f };
+
+    /// <summary>Off-ball thought at the start of a state: an attacker may set off on a forward run.</summary>
+    public virtual void updateBrain(float time)
+    {
+        cMatch m = match;
+        if (m.teamInPlay != team.homeAway || teamPos < 6 || m.engineState != engineStates.PLAYER_IN_CONTROL || m.playerOnBall == playerNum) return;
+        float chance = ForwardRunChance[WorkingCreativity() - 1];
+        float r = soccerEngine.rand.Float();
+        if (!(r < chance)) return;
+        float line = side.getOtherTeam().findOffsideLine();
+        float gx = team.goalDirection * getPosition(0f).vx;
+        if (!(gx < 40f && gx < line - 4f)) return;
+        v3d dir = findBestDribble(true);
+        v3d at = getPosition(0f);
+        var target = new v3d(at.vx + dir.vx * 15f, at.vy + dir.vy * 15f, 0f);
+        appendRun(target, 1, 9f, 0f, 0f, 1f);
+    }
+
+    private readonly List<cOpponent> obstacles = new(22);
+
+    /// <summary>Unit direction, pitch frame, for a run with the ball through the widest gap among the players ahead.</summary>
+    public v3d findBestDribble(bool creativity)
+    {
+        int g = team.goalDirection;
+        v3d pos = getPosition(0f);
+        float ptx = g * pos.vx, pty = g * pos.vy;
+        float radius = creativity ? 20f : 52f - ptx < 18f ? 5f : 15f;
+        float fx = 1f, fy = 0f;
+        if (ptx > 24f)
+        {
+            float dx = 52f - ptx, dy = -pty, l = MathF.Sqrt(dx * dx + dy * dy);
+            if (l > 0f) { fx = dx / l; fy = dy / l; }
+        }
+        obstacles.Clear();
+        MatchSide opp = match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
+        AddObstacles(opp, pos, radius, ptx, pty, 0);
+        if (creativity) AddObstacles(team, pos, radius, ptx, pty, playerNum);
+        float rx, ry;
+        if (obstacles.Count == 0)
+        {
+            rx = fx;
+            ry = fy;
+        }
+        else
+        {
+            // stable by angle; ties keep list order
+            for (int i = 1; i < obstacles.Count; i++)
+            {
+                cOpponent x = obstacles[i];
+                int j = i - 1;
+                while (j >= 0 && obstacles[j].angle > x.angle)
+                {
+                    obstacles[j + 1] = obstacles[j];
+                    j--;
+                }
+                obstacles[j + 1] = x;
+            }
+            float prev = 0f, gap = 0f, start = 0f;
+            foreach (cOpponent o in obstacles)
+            {
+                if (o.angle - prev > gap)
+                {
+                    start = prev;
+                    gap = o.angle - prev;
+                }
+                prev = o.angle;
+            }
+            float e = MathF.PI - obstacles[^1].angle;
+            if (gap < e)
+            {
+                start = obstacles[^1].angle;
+                gap = e;
+            }
+            if (gap >= MathF.PI / 3f)
+            {
+                float phi = start + gap / 2f;
+                rx = MathF.Sin(phi);
+                ry = -MathF.Cos(phi);
+            }
+            else
+            {
+                rx = 0f;
+                ry = obstacles[0].angle < e ? 1f : -1f;
+            }
+        }
+        return new v3d(g * rx, g * ry, 0f);
+    }
+
+    private void AddObstacles(MatchSide s, v3d pos, float radius, float ptx, float pty, int ignoreNum)
+    {
+        int g = team.goalDirection;
+        foreach (MatchPlayer p in s.teamPos.Values)
+        {
+            if (p.playerNum == ignoreNum && s == team) continue;
+            v3d o = p.getPosition(0f);
+            if (!(v3d.dist2D(o, pos) < radius)) continue;
+            float ox = g * o.vx, oy = g * o.vy;
+            if (ox < ptx) continue;
+            var d = new v3d(ptx - ox, pty - oy, 0f);
+            float len = MathF.Sqrt(d.vx * d.vx + d.vy * d.vy);
+            float angle = len > 0f ? MathF.Acos(Math.Clamp(d.vy / len, -1f, 1f)) : MathF.PI / 2f;
+            obstacles.Add(new cOpponent(d, angle, p.playerNum));
+        }
+    }
+
+    // The option scores; each lists its options and may raise the shared high score. Until a score is built it lists nothing.
+    public virtual void getBestPassScore(List<cDecisionScore> list, float[] highScore) { }
+    public virtual void getBackPassScore(List<cDecisionScore> list, float[] highScore) { }
+    public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int specialShotType) { }
+    public virtual void getSpaceBallScore(List<cDecisionScore> list, float[] highScore) { }
+    public virtual bool getHoldBallScore(List<cDecisionScore> list, float[] highScore) => false;
+    public virtual bool inShootingRange(v3d ballPos, v3d vGoal) => false;
+    public virtual bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal) => true;
+    public virtual void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int specialShotType) { }
+    public virtual void getStandoffScore(List<cDecisionScore> list, float[] highScore) { }
+    public virtual void getCatchBallScore(List<cDecisionScore> list, float[] highScore) { }
+    public virtual Dictionary<string, object?>? checkBallControl() => null;
+}

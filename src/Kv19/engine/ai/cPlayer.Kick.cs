@@ -1,0 +1,148 @@
+// Turning a kick towards a target into a ball flight, and describing a ball that nobody reaches.
+namespace kv19;
+
+public partial class cPlayer
+{
+    private void ReleaseBall()
+    {
+        cBall ball = match.ball;
+        if (ball.player == null) return;
+        v3d at = ball.player.getPosition(0f);
+        at.vz = ball.playerZPos0;
+        ball.move(at);
+        ball.player = null;
+    }
+
+    /// <summary>Flight from the ball to vPoint: speed from the range by distance (not capped), optional lift, height fit and curl.</summary>
+    public p3d calcKick(v3d vPoint, cRange speedRange, float launchAngle, v3d? curl, float friction, float airFriction, bool stayFlat)
+    {
+        ReleaseBall();
+        v3d P = match.ball.getPosition(0f);
+        if (MathF.Abs(vPoint.vx - P.vx) < 0.001f && MathF.Abs(vPoint.vy - P.vy) < 0.001f)
+        {
+            vPoint.vx += 0.01f;
+            vPoint.vy += 0.01f;
+        }
+        var D = new v3d(vPoint.vx - P.vx, vPoint.vy - P.vy, 0f);
+        float d = v3d.length(D);
+        float v = speedRange.min + d / 60f * (speedRange.max - speedRange.min);
+        var V = new v3d(D.vx / d * v, D.vy / d * v, 0f);
+        if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
+        var flight = new p3d(v3d.clone(P), V);
+        if (friction > 0f) flight.setFriction(friction, 0f);
+        if (airFriction > 0f) flight.airFriction = airFriction;
+        float c = v3d.getLengthXY(flight.vInitVelocity);
+        float k = flight.mass / flight.airFriction;
+        float q = 1f - d / (k * c);
+        if (q > 0f)
+        {
+            float T = -k * MathF.Log(q);
+            float g = flight.vForce.vz;
+            if (!(stayFlat && vPoint.vz == 0f))
+                flight.vInitVelocity.vz = (vPoint.vz - P.vz - 0.5f * g * T * T) / T;
+            if (curl != null && v3d.length(curl) > 0f)
+            {
+                v3d V0 = flight.vInitVelocity;
+                var s = new v3d(-curl.vx, 0f, curl.vz);
+                v3d.rotateXY(s, -MathF.Atan2(V0.vx, V0.vy), false);
+                v3d F = v3d.scale(s, -2f / (k * (1f - MathF.Exp(-T / k))), true);
+                float fl = v3d.length(F);
+                if (fl > 120f)
+                {
+                    v3d.scale(F, 120f / fl, false);
+                    v3d.scale(s, 120f / fl, false);
+                }
+                v3d.add(flight.vInitVelocity, s, false);
+                flight.addForce(F);
+            }
+        }
+        flight.preCalcSections(false, false);
+        return flight;
+    }
+
+    /// <summary>A lofted flight at a fixed elevation that lands at end, from the ball's current position.</summary>
+    public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl)
+    {
+        // As calcKick: a target on the ball is moved so that a direction exists; an elevation of 0 has no range.
+        if (MathF.Abs(end.vx - start.vx) < 0.001f && MathF.Abs(end.vy - start.vy) < 0.001f)
+        {
+            end.vx += 0.01f;
+            end.vy += 0.01f;
+        }
+        float a = MathF.Max(angle, 0.01f);
+        var D = new v3d(end.vx - start.vx, end.vy - start.vy, 0f);
+        float d = v3d.length(D);
+        float V0 = MathF.Sqrt(d * 4.905f / (MathF.Sin(a) * MathF.Cos(a)));
+        float vz = V0 * MathF.Sin(a);
+        float T0 = 2f * vz / 9.81f;
+        float h = d / (4f * (1f - MathF.Exp(-T0 / 4f)));
+        return calcFreeBall(new v3d(D.vx / d * h, D.vy / d * h, vz), 9.81f, curl);
+    }
+
+    /// <summary>A new flight from the ball's position; a curl swerves it out and back onto its line by landing.</summary>
+    public override p3d calcFreeBall(v3d velocity, float gravity, float curl) => calcFreeBall(velocity, gravity, (v3d?)null);
+
+    public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl)
+    {
+        v3d start = match.ball.getPosition(0f);
+        var flight = new p3d(v3d.clone(start), v3d.clone(velocity));
+        flight.vForce = new v3d(0f, 0f, -gravity);
+        if (curl != null && v3d.length(curl) > 0f)
+        {
+            float vz = velocity.vz, z0 = MathF.Max(start.vz, 0f);
+            float T = (vz + MathF.Sqrt(vz * vz + 2f * gravity * z0)) / gravity;
+            var s = new v3d(-curl.vx, 0f, curl.vz);
+            v3d.rotateXY(s, -MathF.Atan2(velocity.vx, velocity.vy), false);
+            v3d F = v3d.scale(s, -2f / T, true);
+            float fl = v3d.length(F);
+            if (fl > 120f)
+            {
+                v3d.scale(F, 120f / fl, false);
+                v3d.scale(s, 120f / fl, false);
+            }
+            v3d.add(flight.vInitVelocity, s, false);
+            flight.addForce(F);
+        }
+        flight.preCalcSections(true, true);
+        match.ball.player = null;
+        return flight;
+    }
+
+    /// <summary>Random sideways curl for a cross or long ball: one draw, none for a player standing or running at the target.</summary>
+    public v3d getCrossCurl(v3d passPos)
+    {
+        v3d w = getVelocity(0f), at = getPosition(0f);
+        float tx = passPos.vx - at.vx, ty = passPos.vy - at.vy;
+        float side = MathF.Sign(-(w.vx * ty - w.vy * tx));
+        float r = soccerEngine.rand.Float();
+        return new v3d(side * r * 7f, 0f, 0f);
+    }
+
+    public float getMaxPassSpeed() => soccerEngine.matchSetup.kick.place.max;
+
+    /// <summary>The next state and its information for a ball that crossed a line or met the frame.</summary>
+    public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo)
+    {
+        cMatch m = match;
+        var info = new Dictionary<string, object?>
+        {
+            ["type"] = "deadBall",
+            ["pVel"] = collInfo.pVel,
+            ["pPos"] = v3d.clone(collInfo.pPos),
+            ["boundaryInfo"] = collInfo.boundaryInfo,
+            ["post"] = collInfo.postIndex,
+        };
+        MatchSide home = m.teams[meConst.KEY_home];
+        MatchSide defending = collInfo.pPos.vx * home.goalDirection > 0f ? m.teams[meConst.KEY_away] : home;
+        info["keeper"] = defending.teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
+        if ((m.engineState == engineStates.KEEPER_MAKING_SAVE || m.engineState == engineStates.HITTING_POST)
+            && m.engineStateInfo != null && m.engineStateInfo.TryGetValue("players", out object? carried))
+            info["players"] = carried;
+        else
+            info["players"] = new[] { new cPlayerID(m.playerOnBall, m.teamInPlay), new cPlayerID(m.prevPlayerOnBall, m.prevTeamInPlay) };
+        int state = collInfo.hitBoundary
+            ? (collInfo.boundaryInfo[0] == 2 ? engineStates.GOAL : engineStates.OUT_OF_PLAY)
+            : engineStates.HITTING_POST;
+        return new Dictionary<string, object?> { ["engineState"] = state, ["engineStateInfo"] = info };
+    }
+}

@@ -1,0 +1,194 @@
+// Who can be where the ball is, and when: the reach test, reach times, and one player's search of a flight.
+namespace kv19;
+
+/// <summary>Result of one player's search of a flight: whether he reaches it, the shared samples, the playable ones examined.</summary>
+public class cInterceptPointGenSingleResult
+{
+    public bool hit;
+    public v3d[] ballPoints;
+    public List<int> idxList;
+
+    public cInterceptPointGenSingleResult(bool hit, v3d[] ballPoints, List<int> idxList)
+    {
+        this.hit = hit;
+        this.ballPoints = ballPoints;
+        this.idxList = idxList;
+    }
+}
+
+public partial class cPlayer
+{
+    // Reused by every reach test of this player: the tests run one at a time on the engine thread.
+    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
+    private readonly List<int> singleIdx = new(600);
+    private cInterceptPointGenSingleResult? singleResult;
+
+    private cInterceptPointGenSingleResult Single(bool hit, v3d[] pts)
+    {
+        if (singleResult == null) singleResult = new cInterceptPointGenSingleResult(hit, pts, singleIdx);
+        singleResult.hit = hit;
+        singleResult.ballPoints = pts;
+        singleResult.idxList = singleIdx;
+        return singleResult;
+    }
+
+    private void StateAt(float t)
+    {
+        if (run == null)
+        {
+            v3d.copy(startPosition, reachPos);
+            v3d.copy(startVelocity, reachVel);
+            return;
+        }
+        cRun.position(run, t, reachPos);
+        cRun.vel(run, t, reachVel);
+    }
+
+    /// <summary>Component of the start velocity toward (px, py) from the reach position, over distance d.</summary>
+    private float Toward(float px, float py, float d) => ((px - reachPos.vx) * reachVel.vx + (py - reachPos.vy) * reachVel.vy) / d;
+
+    private static float Far(float u, float t, float V, float A)
+    {
+        float t1 = (V - u) / A;
+        return t <= t1 ? u * t + A * t * t / 2f : u * t1 + A * t1 * t1 / 2f + (t - t1) * (u + A * t1);
+    }
+
+    private static float Near(float u, float t, float V, float A)
+    {
+        float t2 = (V + u) / A;
+        return t <= t2 ? u * t - A * t * t / 2f : u * t2 - A * t2 * t2 / 2f + (t - t2) * (u - A * t2);
+    }
+
+    /// <summary>Can he be at ballPos at time t: accelerating or braking along the line to it, up to his top speed.</summary>
+    public bool interceptPoint(v3d ballPos, float t, float tolerance)
+    {
+        float t0 = 0f;
+        if (independent)
+        {
+            if (t <= run!.stop) return false;
+            t0 = run.stop;
+            t -= run.stop;
+        }
+        StateAt(t0);
+        float dx = ballPos.vx - reachPos.vx, dy = ballPos.vy - reachPos.vy;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        if (d == 0f) return true;
+        float V = maxSpeed(), A = maxAccel();
+        if (d > V * t) return false;
+        float u = MathF.Min(Toward(ballPos.vx, ballPos.vy, d), V);
+        if (d >= Far(u, t, V, A) + tolerance) return false;
+        if (u > 0f) return Near(u, t, V, A) - tolerance < d;
+        return true;
+    }
+
+    /// <summary>-1 when he cannot run there in time, else how far past the middle of his reach the point lies, per second.</summary>
+    public float interceptPointDive(v3d ballPos, float t, float tolerance)
+    {
+        StateAt(0f);
+        float dx = ballPos.vx - reachPos.vx, dy = ballPos.vy - reachPos.vy;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        if (d == 0f) return 0f;
+        float V = maxSpeed(), A = maxAccel();
+        float u = MathF.Min(Toward(ballPos.vx, ballPos.vy, d), V);
+        float far = Far(u, t, V, A), near = Near(u, t, V, A);
+        if (d >= far + tolerance) return -1f;
+        if (d > near - tolerance) return (d - (far + near) / 2f) / t;
+        return -1f;
+    }
+
+    /// <summary>First list position whose sample he reaches; else minus his distance to the last one examined; -1000 while his own run lasts.</summary>
+    public float interceptPointList(List<int> idxList, v3d[] posList, int last, float timeStep, float tolerance, float speed)
+    {
+        float V = speed == 0f ? maxSpeed() : speed, A = maxAccel();
+        int j0 = 0;
+        float t0 = 0f;
+        if (independent)
+        {
+            if (last * timeStep <= run!.stop) return -1000f;
+            t0 = run.stop;
+            j0 = (int)MathF.Floor(run.stop / timeStep);
+        }
+        StateAt(t0);
+        float d = 0f;
+        for (int j = j0; j <= last && j < idxList.Count; j++)
+        {
+            int k = idxList[j];
+            v3d pt = posList[k];
+            float tk = k * timeStep;
+            float dx = pt.vx - reachPos.vx, dy = pt.vy - reachPos.vy;
+            d = MathF.Sqrt(dx * dx + dy * dy);
+            if (d == 0f) return j;
+            float u = MathF.Min(Toward(pt.vx, pt.vy, d), V);
+            if (d <= V * tk && d < Far(u, tk, V, A) + k * tolerance && (!(u > 0f) || Near(u, tk, V, A) < d)) return j;
+        }
+        return -d;
+    }
+
+    /// <summary>Seconds he needs to reach vPoint from where he is, with his present velocity.</summary>
+    public float getInterceptPointTime(v3d vPoint)
+    {
+        StateAt(0f);
+        float dx = vPoint.vx - reachPos.vx, dy = vPoint.vy - reachPos.vy, dz = vPoint.vz - reachPos.vz;
+        float D = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+        if (D == 0f) return 0f;
+        float u = (dx * reachVel.vx + dy * reachVel.vy + dz * reachVel.vz) / D;
+        float V = maxSpeed(), A = maxAccel();
+        float t1 = (V - u) / A;
+        if (t1 < 0f)
+        {
+            t1 = -t1;
+            A = -A;
+        }
+        float s = u * t1 + A * t1 * t1 / 2f;
+        if (D > s) return t1 + (D - s) / V;
+        return (MathF.Sqrt(u * u + 2f * A * D) - u) / A;
+    }
+
+    /// <summary>Estimated seconds a ball kicked from ballPos takes to reach him along his run (three fixed-point steps).</summary>
+    public float receiveBallTime(v3d ballPos, float minSpeed, float maxSpeed)
+    {
+        float k = 0.06f / match.ball.movement.mass;
+        float t = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            StateAt(t);
+            float dx = reachPos.vx - ballPos.vx, dy = reachPos.vy - ballPos.vy;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float v = minSpeed + (maxSpeed - minSpeed) * d / 60f;
+            float x = MathF.Max(0.1f, 1f - d * k / v);
+            t = -MathF.Log(x) / k;
+        }
+        return t;
+    }
+
+    public v3d receiveBallPos(v3d ballPos, float minSpeed, float maxSpeed) => getPosition(receiveBallTime(ballPos, minSpeed, maxSpeed));
+
+    /// <summary>Does he reach the flight before it leaves the pitch; null when the samples run out first. The record is reused by his next search.</summary>
+    public cInterceptPointGenSingleResult? interceptPointGenSingle(p3d projectile, float timeStep, float tolerance, bool pruneUp)
+    {
+        cBall ball = match.ball;
+        v3d[] pts = ball.posList;
+        singleIdx.Clear();
+        projectile.position(0f, pts[0]);
+        ball.posListLength = 1;
+        float h = meConst.GetPlayerHeight(this);
+        bool outside = MathF.Abs(pts[0].vx) > 52f || MathF.Abs(pts[0].vy) > 39f;
+        bool prune = pruneUp;
+        for (int i = 1; i < pts.Length - 1; i++)
+        {
+            float t = i * timeStep;
+            v3d s = projectile.position(t, pts[i]);
+            ball.posListLength++;
+            if (prune && !(projectile.velocity(t, reachVel).vz > 0f)) prune = false;
+            if (MathF.Abs(s.vx) > 52f && !outside) return Single(false, pts);
+            if (MathF.Abs(s.vy) > 39f && !outside) return Single(false, pts);
+            if (MathF.Abs(s.vx) <= 52f) outside = outside && MathF.Abs(s.vy) > 39f;
+            if (!prune && s.vz < h + 0.5f)
+            {
+                singleIdx.Add(i);
+                if (interceptPoint(s, t, i * tolerance)) return Single(true, pts);
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,256 @@
+// Everybody against a flight, and a loose ball resolved into the next state.
+namespace kv19;
+
+/// <summary>Result of the all-player search of a flight.</summary>
+public class cInterceptPointGenResult
+{
+    public cPlayer? player0, player1;
+    public int index0, index1;
+    public List<int> idxList = null!;
+    public v3d[] ballPoints = null!;
+    public cCollisionInfo? collInfo;
+}
+
+public partial class cPlayer
+{
+    private readonly List<int> genIdx = new(600);
+    private readonly cInterceptPointGenResult genResult = new();
+    private readonly List<cPlayer> candidates = new(22);
+    private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
+    private readonly v3d genVel = new(0f, 0f, 0f);
+    private static readonly bool[] BothHeaders = { true, true };
+
+    private cInterceptPointGenResult Gen(cPlayer? p0, cPlayer? p1, int i0, int i1, cCollisionInfo? coll)
+    {
+        cInterceptPointGenResult r = genResult;
+        r.player0 = p0;
+        r.player1 = p1;
+        r.index0 = i0;
+        r.index1 = i1;
+        r.idxList = genIdx;
+        r.ballPoints = match.ball.posList;
+        r.collInfo = coll;
+        return r;
+    }
+
+    /// <summary>Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.</summary>
+    public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp)
+    {
+        cBall ball = match.ball;
+        v3d[] pts = ball.posList;
+        genIdx.Clear();
+        projectile.position(0f, pts[0]);
+        ball.posListLength = 1;
+        float h = meConst.GetPlayerHeight(this);
+        bool startedOutside = MathF.Abs(pts[0].vx) > 52f || MathF.Abs(pts[0].vy) > 39f;
+        cPlayer? F = null;
+        int b = 0;
+        for (int i = 1; i < pts.Length; i++)
+        {
+            float t = i * timeStep;
+            v3d s = projectile.position(t, pts[i]);
+            ball.posListLength++;
+            if (pruneUp.Length > 0 && projectile.velocity(t, genVel).vz <= 0f) pruneUp = "";
+            if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
+            {
+                v3d.copy(pts[i - 1], segment[0]);
+                v3d.copy(s, segment[1]);
+                cCollisionInfo? c = p3d.collidePoints(segment, ball, 2, true, timeStep, t - timeStep);
+                if (c != null) return F != null ? Gen(F, null, b, i, null) : Gen(null, null, 0, i, c);
+            }
+            int n = Math.Min(12, (int)(i / timeStep * 0.0333333f));
+            float reach0 = canHeader[0] ? h + meConst.JumpHeight(n) : h;
+            float reach1 = canHeader[1] ? h + meConst.JumpHeight(n) : h;
+            bool stillReaching = false;
+            if (s.vz < h + 0.5f && pruneUp != "both")
+            {
+                genIdx.Add(i);
+                for (int ci = 0; ci < players.Count; ci++)
+                {
+                    cPlayer c = players[ci];
+                    if (F != null && c.team == F.team && c != F) continue;
+                    if (c.team.homeAway == pruneUp) continue;
+                    if (s.vz > (((cTeam)c.team).index == 0 ? reach0 : reach1)) continue;
+                    if (!c.interceptPoint(s, t, i * tolerance)) continue;
+                    if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
+                    {
+                        bool modern = F == null && c.GetPlayerRole() == PlayerRoles.MODERN_KEEPER
+                            && MathF.Sqrt((s.vx + 52f * c.team.goalDirection) * (s.vx + 52f * c.team.goalDirection) + s.vy * s.vy) < 20f;
+                        if (!modern) continue;
+                    }
+                    if (F != null)
+                    {
+                        if (c == F)
+                        {
+                            stillReaching = true;
+                            continue;
+                        }
+                        return Gen(F, null, b, i, null);
+                    }
+                    F = c;
+                    b = i;
+                    float bar = Dist3(s, c.getPosition(0f)) - (c.teamPos == 1 ? 3f : 0f);
+                    cPlayer? contester = null;
+                    float oppBar = 10000f;
+                    for (int cj = ci + 1; cj < players.Count; cj++)
+                    {
+                        cPlayer o = players[cj];
+                        float d = Dist3(s, o.getPosition(0f));
+                        if (o.team == F.team)
+                        {
+                            if (d < bar && o.interceptPoint(s, t, i * tolerance))
+                            {
+                                F = o;
+                                bar = d;
+                            }
+                        }
+                        else if (d < oppBar && o.interceptPoint(s, t, i * tolerance))
+                        {
+                            contester = o;
+                            oppBar = d;
+                        }
+                    }
+                    if (contester != null) return Gen(F, contester, b, i, null);
+                    stillReaching = true;
+                    break;
+                }
+            }
+            if (F != null && (i > 400 || !stillReaching)) return Gen(F, null, b, i, null);
+        }
+        return Gen(null, null, 0, pts.Length - 1, null);
+    }
+
+    private static float Dist3(v3d a, v3d b)
+    {
+        float dx = a.vx - b.vx, dy = a.vy - b.vy, dz = a.vz - b.vz;
+        return MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+    }
+
+    public override cPlayResult interceptFreeBallNew(p3d projectile, bool pruneUp, bool challenge, bool block, IReadOnlyCollection<int>? ignore,
+        bool throwin, bool dive, float timeStep, bool backPass)
+    {
+        int ignoreNum = 0;
+        if (ignore != null) foreach (int n in ignore) { ignoreNum = n; break; }
+        return interceptFreeBallNew(projectile, timeStep, pruneUp ? team.homeAway : "", challenge, block, ignoreNum, throwin, dive, backPass);
+    }
+
+    /// <summary>Resolves a loose ball: who meets it where and when, or how it goes dead.</summary>
+    public cPlayResult interceptFreeBallNew(p3d projectile, float timeStep, string pruneUp, bool challenge, bool block, int ignoreNum,
+        bool throwin, bool dive, bool backPass)
+    {
+        cMatch m = match;
+        for (int attempt = 0; ; attempt++)
+        {
+            candidates.Clear();
+            MatchSide own = team, other = team.getOtherTeam();
+            for (int k = 1; k <= 11; k++)
+            {
+                if (own.teamPos.TryGetValue(k, out MatchPlayer? a) && a.playerNum != ignoreNum) candidates.Add((cPlayer)a);
+                if (other.teamPos.TryGetValue(k, out MatchPlayer? o) && o.playerNum != ignoreNum) candidates.Add((cPlayer)o);
+            }
+            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp);
+            v3d[] pts = R.ballPoints;
+            if (R.player0 is { } F)
+            {
+                cPlayer W = F, L = null!;
+                bool contested = R.player1 != null;
+                int a = R.index0, meet = a;
+                object? debug = null;
+                if (contested)
+                {
+                    if (F.teamPos == 1) L = R.player1!;
+                    else (W, L) = tackle(F, R.player1!, a);
+                }
+                else if (backPass || F.teamPos == 1)
+                {
+                    int end = Math.Max(a, R.index1 - 1);
+                    v3d fp = F.getPosition(0f);
+                    float best = float.MaxValue;
+                    for (int j = a; j < end; j++)
+                    {
+                        float d = Dist3(pts[j], fp);
+                        if (d < best)
+                        {
+                            best = d;
+                            meet = j;
+                        }
+                    }
+                    debug = v3d.clone(pts[meet]);
+                }
+                else if (throwin || F.team.goalDirection * projectile.vInitVelocity.vx > 0f)
+                {
+                    int end = Math.Max(a, R.index1 - 3);
+                    while (meet < end && Dist3(pts[meet], pts[meet + 1]) > 6f * timeStep) meet++;
+                    debug = v3d.clone(pts[meet]);
+                }
+                v3d M = v3d.clone(pts[meet]), Mp = pts[Math.Max(0, meet - 1)];
+                float T = meet * timeStep;
+                float hW = meConst.GetPlayerHeight(W);
+                PlayerAnimation anim = M.vz > hW ? PlayerAnimation.HEADER : M.vz > hW - 0.5f ? PlayerAnimation.STANDING_HEADER
+                    : M.vz > 0.5f ? PlayerAnimation.CHEST : PlayerAnimation.CONTROL;
+                m.queuePlayerAnimation(new cPlayerAnimation(W, anim, m.time + T), 0f);
+                W.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
+                var info = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = debug };
+                MatchSide wOpp = W.team.getOtherTeam();
+                if (!contested && block && M.vx * wOpp.goalDirection < 0f) ((cTeam)wOpp).block(W, T);
+                if (contested && challenge)
+                {
+                    if (M.vz - Mp.vz < 0f && M.vz > meConst.GetPlayerHeight(L) - 0.2f)
+                        m.queuePlayerAnimation(new cPlayerAnimation(L, PlayerAnimation.HEADER, m.time + T), 0f);
+                    L.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
+                }
+                int action = W.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT;
+                if (contested && W.team != team) createFoulCheck(L, W, "FIFTY_FIFTY", info);
+                return new cPlayResult { t = T, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = info, teamInPlay = W.team.homeAway, action = action, playerOnBall = W.playerNum };
+            }
+            cCollisionInfo? C = R.collInfo;
+            if (C == null)
+            {
+                // Neither a player nor a line: the ball goes to whoever is nearest where the samples end.
+                v3d last = pts[Math.Max(0, m.ball.posListLength - 1)];
+                cPlayer? near = null;
+                float nd = float.MaxValue;
+                foreach (cPlayer c in candidates)
+                {
+                    float d = Dist3(last, c.getPosition(0f));
+                    if (d < nd)
+                    {
+                        nd = d;
+                        near = c;
+                    }
+                }
+                if (near == null) return new cPlayResult { t = 0.1f, engineState = engineStates.FREE_BALL, teamInPlay = team.homeAway, action = cSoccerEngine.actions.NONE, playerOnBall = playerNum };
+                float tl = (m.ball.posListLength - 1) * timeStep;
+                near.appendRun(v3d.clone(last), 2, near.maxSpeed(), tl, 0f, 1f);
+                return new cPlayResult
+                {
+                    t = tl, engineState = engineStates.PLAYER_IN_CONTROL,
+                    engineStateInfo = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = null },
+                    teamInPlay = near.team.homeAway, action = near.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT, playerOnBall = near.playerNum,
+                };
+            }
+            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(C);
+            // Own-goal guard: a loose ball into his own net is nudged sideways, once.
+            if (attempt == 0 && C.hitBoundary && C.boundaryInfo[0] == 2 && teamPos != 1 && team.goalDirection * C.pPos.vx < 0f)
+            {
+                p3d nudge = calcFreeBall(new v3d(0f, 4f, 0f), 9.81f, (v3d?)null);
+                m.ball.kick(nudge, false, false);
+                projectile = nudge;
+                backPass = false;
+                continue;
+            }
+            return new cPlayResult
+            {
+                t = C.t, engineState = (int)dead["engineState"]!, engineStateInfo = (Dictionary<string, object?>)dead["engineStateInfo"]!,
+                teamInPlay = team.homeAway, action = cSoccerEngine.actions.NONE, playerOnBall = playerNum,
+            };
+        }
+    }
+
+    /// <summary>A fifty-fifty between the first reacher and his contester: winner and loser.</summary>
+    public virtual (cPlayer winner, cPlayer loser) tackle(cPlayer first, cPlayer contester, int sample) => (first, contester);
+
+    /// <summary>Marks a foul check of the challenge for the next state.</summary>
+    public virtual void createFoulCheck(cPlayer fouled, cPlayer tackler, string tackleType, Dictionary<string, object?> info) { }
+}
+

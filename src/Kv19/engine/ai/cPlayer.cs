@@ -1,0 +1,374 @@
+// One footballer inside the match: skewed skills, fitness, freshness and form, speeds, his run for the
+// state and his entry in the state history.
+namespace kv19;
+
+/// <summary>Kinds of independent action.</summary>
+public static class indyTypes
+{
+    public const int FROZEN = 0, SLIDING = 1, DIVING = 2, THROWIN = 3, TACKLED = 4, TUTORIAL = 5, TUTRUN = 6, HEADER = 7, CONTROLLED = 8;
+}
+
+/// <summary>Form types of a player, from his formation spot.</summary>
+public static class formPlayerTypes
+{
+    public const int KEEPER = 1, DEFENDER = 2, MIDFIELD = 3, FORWARD = 4;
+}
+
+/// <summary>Events that may add to a player's form.</summary>
+public static class formAddonTypes
+{
+    public const int GOAL = 1, YELLOW_CARD = 2, OWN_GOAL = 3, RED_CARD = 4, LOSING = 5;
+}
+
+/// <summary>One player's entry in a side's saved state.</summary>
+public class cPlayerState
+{
+    public int playerNum, teamPos;
+    public cRun run = null!;
+    public float freshness, startTime, formSuccess, formTries, formAddons, workDone;
+    public int blockerNum;
+    public float paceScale, paceTime;
+    public bool standingOff;
+}
+
+/// <summary>A player with a position.</summary>
+public class cPlayerPos
+{
+    public cPlayer player;
+    public v3d pos;
+
+    public cPlayerPos(cPlayer player, v3d pos)
+    {
+        this.player = player;
+        this.pos = pos;
+    }
+}
+
+public class cPlayerTime
+{
+    public float time;
+    public int playerNum;
+
+    public cPlayerTime(int playerNum, float time)
+    {
+        this.playerNum = playerNum;
+        this.time = time;
+    }
+}
+
+public partial class cPlayer : MatchPlayer
+{
+    public enum Foot { RIGHT = 0, LEFT = 1, BOTH = 2 }
+
+    private static readonly float[] FitnessToFreshnessCurve = { 0f, 0f, 78.5f, 0.85f, 85f, 0.92f, 100f, 1f };
+    private static readonly float[] FreshnessToFitnessCurve = { 0f, 0f, 0.85f, 78.5f, 0.92f, 85f, 1f, 100f };
+
+    public cTravel? travel;
+    public float indyTime;
+    public int blockerNum;
+    public int type;
+    public float freshness;
+    public float workDone;
+    public SeFixtureInfo.SeFixtureInfoTeamData teamInfo;
+    public cRun? oldRun;
+    public bool runFromFormation;
+    public bool playerMoved;
+    public float walkSpeed, jogSpeed, sprintSpeed, walkRange, jogRange;
+    public float startTime;
+    public float formSuccess, formTries, formAddons;
+    public float effort;
+    public SeFixtureInfo.SePlayerInfo playerSetup;
+    public cSoccerEngine soccerEngine;
+    public bool onPitch;
+    public bool standOff;
+
+    public float[] passDistShort, passDistMixed, passDistDirect, passSideBothFlanks, passSideMiddle, passSideRightFlank,
+        passSideLeftFlank, upfieldShort, upfieldMixed, downfieldShort, downfieldMixed, backpassDist;
+
+    public cPlayer(cTeam team, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, int playerNum, cSoccerEngine soccerEngine)
+        : base(team, playerNum, teamInfo.players[playerNum]!)
+    {
+        passDistShort = new float[] { 0, -1, 3, 0, 10, 1, 15, 1, 25, 0, 100, 0 };
+        passDistMixed = new float[] { 0, -1, 3, 0, 10, 1, 20, 1, 30, 0, 100, 0 };
+        passDistDirect = new float[] { 0, -1, 5, 0, 15, 1, 40, 1, 100, 0 };
+        passSideBothFlanks = new float[] { 0, 1, 0.25f, 0.5f, 0.35f, 0, 0.65f, 0, 0.75f, 0.5f, 100, 1 };
+        passSideMiddle = new float[] { 0, 0, 0.25f, 0, 0.35f, 1, 0.65f, 1, 0.75f, 0, 100, 0 };
+        passSideRightFlank = new float[] { 0, 0, 0.6f, 0, 0.7f, 1, 100, 1 };
+        passSideLeftFlank = new float[] { 0, 1, 0.3f, 1, 0.4f, 0, 100, 0 };
+        upfieldShort = new float[] { 0, 2, 0.25f, 1, 1, 1 };
+        upfieldMixed = new float[] { 0, 2, 0.25f, 1, 1, 1 };
+        downfieldShort = new float[] { 0, -2, 0.35f, 0, 0.8f, 0, 1, -1 };
+        downfieldMixed = new float[] { 0, -2, 0.35f, 0, 0.8f, 0, 1, -1 };
+        backpassDist = new float[] { 0, -1, 5, 0, 10, 1, 100, 1 };
+        paceScale = 1f;
+        type = formPlayerTypes.DEFENDER;
+        freshness = 1f;
+        formSuccess = 1.5f;
+        formTries = 2.5f;
+
+        this.soccerEngine = soccerEngine;
+        this.teamInfo = teamInfo;
+        teamPos = playerNum;
+        playerSetup = teamInfo.players[playerNum]!;
+        attributes = new MatchAttributes();
+
+        run = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, null);
+        startPosition = new v3d(0f, 0f, 0f);
+
+        walkSpeed = cMatchSetup.movements["walk"];
+        jogSpeed = cMatchSetup.movements["jog"];
+        sprintSpeed = cMatchSetup.movements["sprint"];
+        walkRange = jogSpeed - walkSpeed;
+        jogRange = sprintSpeed - jogSpeed;
+    }
+
+    public cTeam side => (cTeam)team;
+    public cMatch match => soccerEngine.match;
+
+    /// <summary>(value / 20)^1.5: the quotient in single precision, the power in double.</summary>
+    public static float Skew(float value) => (float)Math.Pow(value / 20f, 1.5);
+
+    /// <summary>Starts a spell on the pitch: at the match start, and for a player coming on.</summary>
+    public void initState()
+    {
+        startPosition = new v3d(0f, 0f, 0f);
+        startVelocity = new v3d(0f, 0f, 0f);
+        run = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, null);
+        playerMoved = false;
+        startTime = match.time;
+        SeFixtureInfo.SePlayerInfo s = playerSetup;
+        MatchAttributes a = attributes;
+        a.aerialAbility = Skew(s.aerialAbility); a.pace = Skew(s.pace); a.strength = Skew(s.strength);
+        a.aggression = Skew(s.aggression); a.composure = Skew(s.composure); a.concentration = Skew(s.concentration);
+        a.creativity = Skew(s.creativity); a.leadership = Skew(s.leadership); a.movement = Skew(s.movement);
+        a.positioning = Skew(s.positioning); a.workRate = Skew(s.workRate); a.commandOfArea = Skew(s.commandOfArea);
+        a.distribution = Skew(s.distribution); a.handling = Skew(s.handling); a.oneOnOnes = Skew(s.oneOnOnes);
+        a.shotStopping = Skew(s.shotStopping); a.flair = Skew(s.flair); a.marking = Skew(s.marking);
+        a.tackling = Skew(s.tackling); a.finishing = Skew(s.finishing); a.dribbling = Skew(s.dribbling);
+        a.longshots = Skew(s.longshots); a.crossing = Skew(s.crossing); a.control = Skew(s.control);
+        a.longPassing = Skew(s.longPassing); a.passing = Skew(s.passing); a.corners = Skew(s.corners);
+        a.freekicks = Skew(s.freekicks); a.penalties = Skew(s.penalties); a.stamina = Skew(s.stamina);
+        a.volleying = Skew(s.volleying); a.savingPenalties = Skew(s.savingPenalties);
+        a.fitness = s.fitness;
+        freshness = fitnessToFreshness(a.fitness);
+        soccerEngine.matchStats.updateFitness(team.homeAway, playerNum, getFitness());
+    }
+
+    public static float fitnessToFreshness(float fitness) => cGameutil.scoreFromArray(fitness, FitnessToFreshnessCurve);
+
+    public override float getFitness() => cGameutil.scoreFromArray(freshness, FreshnessToFitnessCurve);
+
+    public void calcFreshness()
+    {
+        if (workDone > 1f) workDone = 1f;
+        float reserve = cMatchSetup.MIN_FRESHNESS + attributes.stamina * (cMatchSetup.MAX_FRESHNESS - cMatchSetup.MIN_FRESHNESS);
+        float loss = teamPos == 1 ? 1f - 0.96f : 1f - reserve;
+        freshness = MathF.Max(attributes.fitness / 100f - loss * workDone, 0.2f);
+        soccerEngine.matchStats.updateFitness(team.homeAway, playerNum, getFitness());
+    }
+
+    public void updateWorkdone(float timeTaken)
+    {
+        workDone += (float)(timeTaken / 5000f * Math.Pow(effort, 4));
+        effort = 0f;
+    }
+
+    public void injuryFreshness(float amount)
+    {
+        float reserve = cMatchSetup.MIN_FRESHNESS + attributes.stamina * (cMatchSetup.MAX_FRESHNESS - cMatchSetup.MIN_FRESHNESS);
+        workDone += amount / (1f - reserve);
+    }
+
+    public override float getForm(float time)
+    {
+        float b = 6f;
+        if (formTries > 0f)
+        {
+            float w = MathF.Min((time - startTime) * 0.02f / 60f, 1f);
+            b = w * (formSuccess / formTries * 10f - 6f) + 6f;
+        }
+        return MathF.Max(MathF.Min(b + formAddons, 10f), 3f);
+    }
+
+    public void updateForm(int type, bool success, float lostAdj, float wonAdj, float wonScore)
+    {
+        if (type != this.type) return;
+        if (success)
+        {
+            formTries += wonAdj;
+            formSuccess += wonScore;
+        }
+        else formTries += lostAdj;
+    }
+
+    public override void updateFormAddons(int type)
+    {
+        switch (type)
+        {
+            case formAddonTypes.GOAL:
+                formAddons += 1f;
+                break;
+            case formAddonTypes.YELLOW_CARD:
+                if (soccerEngine.rand.Float() > 0.8f) formAddons -= 1f;
+                break;
+            case formAddonTypes.OWN_GOAL:
+                if (soccerEngine.rand.Float() > 0.5f) formAddons -= 1f;
+                break;
+            case formAddonTypes.RED_CARD:
+            case formAddonTypes.LOSING:
+                if (soccerEngine.rand.Float() > 0.9f) formAddons -= 2f;
+                break;
+        }
+    }
+
+    public float maxSpeed() => (attributes.pace * 2.5f + 8.5f) * (freshness * (1f - 0.6f) + 0.6f);
+
+    public float maxAccel() => (freshness * 0.6f + 0.4f) * ((attributes.pace * 0.5f + attributes.strength * 0.5f) * 2f + 8f);
+
+    public int getPlayerType()
+    {
+        v2d[] f = side.formationMetres;
+        if (teamPos - 1 >= f.Length) return formPlayerTypes.MIDFIELD;
+        if (teamPos == 1) return formPlayerTypes.KEEPER;
+        float x = f[teamPos - 1].x;
+        return x < 20f ? formPlayerTypes.DEFENDER : x < 80f ? formPlayerTypes.MIDFIELD : formPlayerTypes.FORWARD;
+    }
+
+    public PlayerRoles GetPlayerRole()
+    {
+        if (teamPos - 1 > 10 || teamPos < 1) return PlayerRoles.EMPTY;
+        cInstructions ins = match.getTeamTactics(team.homeAway, true).inst;
+        FormationPosData entry = FormationData.g_formations[ins.formationid][teamPos - 1];
+        PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(entry.pos)];
+        int ix = ins.playerRoles[teamPos - 1];
+        return ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
+    }
+
+    public static Foot GetPreferredFoot(string? footData) => footData switch
+    {
+        "b" => Foot.BOTH,
+        "l" => Foot.LEFT,
+        _ => Foot.RIGHT,
+    };
+
+    public void setIndependent(int type)
+    {
+        indyType = type;
+        independent = true;
+        indyTime = run!.stop;
+    }
+
+    public void purifyIndependent()
+    {
+        if (run == null) return;
+        cRun.chopEnd(run, indyTime);
+        indyTime = run.stop;
+    }
+
+    public void setRun(cRun r)
+    {
+        if (playerMoved) return;
+        oldRun = run;
+        run = r;
+        playerMoved = true;
+        runFromFormation = false;
+    }
+
+    public override void removeRun()
+    {
+        if (oldRun == null) return;
+        run = oldRun;
+        playerMoved = false;
+        runFromFormation = false;
+    }
+
+    public override bool hasRun() => playerMoved;
+
+    public float appendRun(v3d v, int transition, float exactSpeed, float time, float stopAtEnd, float accelMul)
+    {
+        if (independent)
+        {
+            run = cMovement.append(this, v, exactSpeed, 10f, transition, time - (run?.stop ?? 0f));
+            return 0f;
+        }
+        removeRun();
+        return move(v, transition, exactSpeed, time, 0f, 1f);
+    }
+
+    public cPlayerState saveState(cPlayerState? oldState)
+    {
+        cPlayerState s = oldState ?? new cPlayerState();
+        s.playerNum = playerNum;
+        s.teamPos = teamPos;
+        s.run = cRun.copy(run!, oldState?.run);
+        s.freshness = freshness;
+        s.startTime = startTime;
+        s.formSuccess = formSuccess;
+        s.formTries = formTries;
+        s.formAddons = formAddons;
+        s.workDone = workDone;
+        s.blockerNum = blockerNum;
+        s.paceScale = paceScale;
+        s.paceTime = paceTimer;
+        s.standingOff = standOff;
+        return s;
+    }
+
+    public void loadState(cPlayerState s)
+    {
+        playerNum = s.playerNum;
+        teamPos = s.teamPos;
+        run = cRun.copy(s.run, null);
+        startPosition = cRun.position(run, 0f);
+        startVelocity = v3d.clone(run.sections[0].vel);
+        playerMoved = false;
+        freshness = s.freshness;
+        startTime = s.startTime;
+        formSuccess = s.formSuccess;
+        formTries = s.formTries;
+        formAddons = s.formAddons;
+        workDone = s.workDone;
+        blockerNum = s.blockerNum;
+        paceScale = s.paceScale;
+        paceTimer = s.paceTime;
+        standOff = s.standingOff;
+    }
+
+    /// <summary>Moves him on to the next engine state, nextStateInterval seconds after this one's start.</summary>
+    public void prepareNextState(float nextStateInterval, int teamPos)
+    {
+        cRun r = run!;
+        float at = r.stop > 0f ? MathF.Min(nextStateInterval, r.stop) : nextStateInterval;
+        startPosition = cRun.position(r, at);
+        startVelocity = cRun.vel(r, at);
+        playerMoved = false;
+        blockerNum = 0;
+        this.teamPos = teamPos;
+        type = getPlayerType();
+        if (independent)
+        {
+            if (indyType == indyTypes.TUTORIAL)
+            {
+                startVelocity = new v3d(0f, 0f, 0f);
+                run = cMovement.standStill(v3d.clone(startPosition), 0f);
+                run.stop = 0f;
+            }
+            if (indyType != indyTypes.FROZEN)
+            {
+                purifyIndependent();
+                if (cRun.chop(run!, nextStateInterval)) indyTime = run!.stop;
+                else if (indyType != indyTypes.TUTORIAL && indyType != indyTypes.CONTROLLED) independent = false;
+            }
+            else
+            {
+                startVelocity = new v3d(0f, 0f, 0f);
+                run = cMovement.standStill(v3d.clone(startPosition), 0f);
+                run.stop = 0f;
+            }
+            playerMoved = true;
+            if (independent) return;
+        }
+        playerMoved = false;
+        run = new cRun(v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
+    }
+}

@@ -1,0 +1,65 @@
+// The side's shape: the tactics grid turned into percent of the pitch, metres, and squeezed boxes.
+namespace kv19;
+
+public partial class cTeam
+{
+    /// <summary>Fills formation with percent spots: x 0 (deepest line) to 100 (most advanced), y 0 to 100 across.</summary>
+    public void formationGridToPercentage(FormationData.FormationDataFor2DPitch formationData)
+    {
+        var res = new v2d[11];
+        int rowStep = 100 / formationData.numrows, colStep = 100 / formationData.numcols;
+        float minX = float.NaN, maxX = float.NaN;
+        for (int i = 0; i < res.Length && i < formationData.positions.Length; i++)
+        {
+            int column = formationData.positions[i].pos[0], row = formationData.positions[i].pos[1];
+            float yPct = MathF.Round(colStep * (column + 0.5f), MidpointRounding.ToEven);
+            float xPct = MathF.Round(rowStep * (row + 0.5f), MidpointRounding.ToEven);
+            float x = MathF.Max(xPct - 28f, 0f);
+            res[i] = new v2d(x, 100f - yPct);
+            if (float.IsNaN(minX) || x < minX) minX = x;
+            if (float.IsNaN(maxX) || x > maxX) maxX = x;
+        }
+        float span = maxX - minX;
+        for (int i = 0; i < res.Length; i++)
+        {
+            if (res[i] == null) continue;
+            // A shape whose lines all stand level has no depth to stretch.
+            res[i].x = span > 0f ? MathF.Round(100f / span * res[i].x, MidpointRounding.ToEven) : 0f;
+        }
+        formation = res;
+    }
+
+    public v2d[] formationToMetres(v2d[] formation)
+    {
+        var res = new v2d[11];
+        for (int i = 0; i < res.Length && i < formation.Length; i++)
+            if (formation[i] != null) res[i] = convertCoord(formation[i], "percent", "metres")!;
+        return res;
+    }
+
+    public static v2d? convertCoord(v2d coord, string from, string to) =>
+        from == "percent" && to == "metres" ? new v2d(coord.x / 100f * 104f, coord.y / 100f * 78f) : null;
+
+    /// <summary>Maps spots in metres into the box, side-relative; the keeper keeps his place on the line.</summary>
+    public v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, bool thisTeamAttacking, string? teamInPlay, float bias)
+    {
+        var res = new v2d?[formation.Length];
+        for (int i = 0; i < formation.Length && i < numStarting; i++)
+        {
+            v2d f = formation[i];
+            if (f == null) continue;
+            if (i == 0)
+            {
+                res[i] = new v2d(f.x - 52f, f.y - 39f);
+                continue;
+            }
+            float t = f.x / 104f;
+            float x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * (fromX + bias * (toX - fromX)) + t * t * toX - 52f;
+            float y = fromY + (toY - fromY) * f.y / 78f - 39f;
+            res[i] = new v2d(x, y);
+        }
+        return res;
+    }
+
+    public v2d?[] formationToOwnHalf(v2d[] formation) => formationCompress(formation, 20.5f, 52f, 2f, 76f, false, null, 0.5f);
+}

@@ -1,0 +1,341 @@
+// The side as a whole against a moving ball: who cuts a path out, who is first or nearest to a point,
+// the offside decision, who goes to block, and how urgently the side restarts.
+namespace kv19;
+
+public class cInterception
+{
+    public cPlayer? player;
+    public int index;
+    public float space;
+
+    public cInterception(cPlayer? player, int index, float space)
+    {
+        this.player = player;
+        this.index = index;
+        this.space = space;
+    }
+}
+
+public class cInterceptor
+{
+    public int playerNum;
+    public v3d point;
+    public float ratio, dToPlayer, tToPlayer, dToPoint, tToPoint;
+
+    public cInterceptor(int playerNum, v3d point, float ratio, float dToPlayer, float tToPlayer, float dToPoint, float tToPoint)
+    {
+        this.playerNum = playerNum;
+        this.point = point;
+        this.ratio = ratio;
+        this.dToPlayer = dToPlayer;
+        this.tToPlayer = tToPlayer;
+        this.dToPoint = dToPoint;
+        this.tToPoint = tToPoint;
+    }
+}
+
+public class cInterceptors
+{
+    public float bestRatio;
+    public int bestRatioIndex;
+    public List<cInterceptor> interceptors;
+
+    public cInterceptors(float bestRatio, int bestRatioIndex, List<cInterceptor> interceptors)
+    {
+        this.bestRatio = bestRatio;
+        this.bestRatioIndex = bestRatioIndex;
+        this.interceptors = interceptors;
+    }
+}
+
+public class cClosestPlayer
+{
+    public cPlayer? player;
+    public float time;
+
+    public cClosestPlayer(cPlayer? player, float time)
+    {
+        this.player = player;
+        this.time = time;
+    }
+}
+
+public class cNearest
+{
+    public cPlayer? player;
+    public float dist;
+
+    public cNearest(cPlayer? player, float dist)
+    {
+        this.player = player;
+        this.dist = dist;
+    }
+}
+
+public partial class cTeam
+{
+    // Reused by checkInterception: one scan at a time on the engine thread.
+    private readonly List<cPlayer> nearList = new(11), farList = new(11);
+
+    /// <summary>The earliest player of this side to cut out the sampled path up to list position first.</summary>
+    public cInterception checkInterception(v3d[] ballPoints, List<int> idxList, float timeStep, int first, float tolerance, IReadOnlyCollection<int>? ignorePlayers, float speed)
+    {
+        if (first < 0) return new cInterception(null, -1, 0f);
+        v3d a = ballPoints[idxList[0]], b = ballPoints[idxList[first]];
+        float mx = (a.vx + b.vx) / 2f, my = (a.vy + b.vy) / 2f, mz = (a.vz + b.vz) / 2f;
+        nearList.Clear();
+        farList.Clear();
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            if (ignorePlayers != null && ignorePlayers.Contains(mp.playerNum)) continue;
+            v3d p = mp.getPosition(0f);
+            float dx = p.vx - mx, dy = p.vy - my, dz = p.vz - mz;
+            (dx * dx + dy * dy + dz * dz < 225f ? nearList : farList).Add((cPlayer)mp);
+        }
+        int limit = first;
+        float best = -100000f;
+        cPlayer? winner = null;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            List<cPlayer> l = pass == 0 ? nearList : farList;
+            for (int i = l.Count - 1; i >= 0; i--)
+            {
+                cPlayer p = l[i];
+                float r = p.interceptPointList(idxList, ballPoints, limit, timeStep, tolerance, speed == 0f ? p.maxSpeed() : speed);
+                if (r >= 0f)
+                {
+                    winner = p;
+                    limit = (int)r;
+                }
+                else best = MathF.Max(best, r);
+            }
+        }
+        return winner != null ? new cInterception(winner, limit, 0f) : new cInterception(null, -1, best);
+    }
+
+    /// <summary>The earliest meeting of a sliding player of this side with the path; null when none.</summary>
+    public cPlayResult? sliderCheckInterception(v3d[] ballPoints, List<int> idxList, float timeStep, int first, float tolerance)
+    {
+        if (first < 0) return null;
+        cPlayResult? best = null;
+        foreach (MatchPlayer mp in players.Values)
+        {
+            if (!mp.independent || mp.indyType != indyTypes.SLIDING) continue;
+            cPlayResult? r = ((cPlayer)mp).sliderInterceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f);
+            if (r != null && r.t < 100f && (best == null || r.t < best.t)) best = r;
+        }
+        return best;
+    }
+
+    /// <summary>Players who beat a ball struck at top speed to its straight path.</summary>
+    public cInterceptors getInterceptors(v3d vStart, v3d vEnd, List<cPlayer> posArray, float minRatio)
+    {
+        float S = soccerEngine.matchSetup.kick.strike.max, R = cMatchSetup.movements["sprint"];
+        var list = new List<cInterceptor>();
+        float bestRatio = 0f;
+        int bestIndex = 0;
+        for (int i = 0; i < posArray.Count; i++)
+        {
+            cPlayer p = posArray[i];
+            v3d pos = p.getPosition(0f);
+            pos.vz = 0f;
+            v3d foot = cGameutil.minPathToLine(pos, vStart, vEnd, false).vIntercept;
+            float dToPlayer = v3d.dist(pos, foot), dToPoint = v3d.dist(foot, vStart);
+            var point = new v3d(vStart.vx + (foot.vx - vStart.vx), vStart.vy + (foot.vy - vStart.vy), vStart.vz + (foot.vz - vStart.vz));
+            // A player standing on the path is there at once.
+            float ratio = dToPlayer > 0f ? dToPoint / S / (dToPlayer / R) : 1e6f;
+            if (!(ratio > minRatio)) continue;
+            list.Add(new cInterceptor(p.playerNum, point, ratio, dToPlayer, dToPlayer / R, dToPoint, dToPoint / S));
+            if (ratio > bestRatio)
+            {
+                bestRatio = ratio;
+                bestIndex = i;
+            }
+        }
+        return new cInterceptors(bestRatio, bestIndex, list);
+    }
+
+    public cClosestPlayer firstToPoint(v3d vPoint, IReadOnlyCollection<int>? ignore)
+    {
+        cPlayer? best = null;
+        float bt = 10000f;
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            if (ignore != null && ignore.Contains(mp.playerNum)) continue;
+            float t = ((cPlayer)mp).getInterceptPointTime(vPoint);
+            if (t < bt)
+            {
+                bt = t;
+                best = (cPlayer)mp;
+            }
+        }
+        return new cClosestPlayer(best, bt);
+    }
+
+    public cClosestPlayer firstToPointList(v3d vPoint, List<cPlayer> include)
+    {
+        cPlayer? best = null;
+        float bt = 10000f;
+        foreach (cPlayer p in include)
+        {
+            float t = p.getInterceptPointTime(vPoint);
+            if (t < bt)
+            {
+                bt = t;
+                best = p;
+            }
+        }
+        return new cClosestPlayer(best, bt);
+    }
+
+    /// <summary>The numbers of the two players nearest vPos; 1 and 2 stay when fewer qualify.</summary>
+    public int[] getClosestPlayers(v3d vPos, IReadOnlyCollection<int>? playersToIgnore, IReadOnlyDictionary<int, v2d>? posOverrides, v2d[]? teamPosOverrides)
+    {
+        var res = new[] { 1, 2 };
+        float d0 = float.PositiveInfinity, d1 = float.PositiveInfinity;
+        foreach (int n in getPlayersOnPitch(playersToIgnore))
+        {
+            MatchPlayer p = players[n];
+            v3d pos;
+            if (posOverrides != null && posOverrides.TryGetValue(n, out v2d? o)) pos = new v3d(o.x, o.y, 0f);
+            else if (teamPosOverrides != null) pos = new v3d(teamPosOverrides[p.teamPos - 1].x, teamPosOverrides[p.teamPos - 1].y, 0f);
+            else pos = p.getPosition(0f);
+            float d = v3d.dist(pos, vPos);
+            if (d < d0)
+            {
+                res[1] = res[0];
+                d1 = d0;
+                res[0] = n;
+                d0 = d;
+            }
+            else if (d < d1)
+            {
+                res[1] = n;
+                d1 = d;
+            }
+        }
+        return res;
+    }
+
+    /// <summary>The nearest player by x + y distance at time t, first of equals; 0 when none.</summary>
+    public override int getClosePlayer(v3d vPos, float t, IReadOnlyCollection<int>? ignore)
+    {
+        cNearest n = getClosePlayer2(vPos, t, ignore);
+        return n.player?.playerNum ?? 0;
+    }
+
+    public cNearest getClosePlayer2(v3d vPos, float t, IReadOnlyCollection<int>? ignore)
+    {
+        cPlayer? best = null;
+        float bd = float.PositiveInfinity;
+        foreach (var kv in players)
+        {
+            if (ignore != null && ignore.Contains(kv.Key)) continue;
+            v3d p = kv.Value.getPosition(t);
+            float d = MathF.Abs(vPos.vx - p.vx) + MathF.Abs(vPos.vy - p.vy);
+            if (d < bd)
+            {
+                bd = d;
+                best = (cPlayer)kv.Value;
+            }
+        }
+        return new cNearest(best, bd);
+    }
+
+    public List<int> getPlayersInCircle(v3d vPos, float radius, IReadOnlyCollection<int>? ignore)
+    {
+        var res = new List<int>();
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            if (ignore != null && ignore.Contains(mp.playerNum)) continue;
+            if (v3d.xyDistanceTo(vPos, mp.getPosition(0f)) < radius) res.Add(mp.playerNum);
+        }
+        return res;
+    }
+
+    public List<cPlayer> GetPlayersInCircle(v3d point, float radius)
+    {
+        var res = new List<cPlayer>();
+        foreach (MatchPlayer mp in teamPos.Values)
+            if (v3d.distSquared(point, mp.getPosition(0f)) < radius * radius) res.Add((cPlayer)mp);
+        return res;
+    }
+
+    public List<cPlayer> GetPlayersBehindLine(float xpos, int goalDirection)
+    {
+        var res = new List<cPlayer>();
+        foreach (MatchPlayer mp in teamPos.Values)
+            if (xpos > goalDirection * mp.getPosition(0f).vx) res.Add((cPlayer)mp);
+        return res;
+    }
+
+    /// <summary>Offside for a completed pass of this side: a free kick to the defenders follows; null when onside.</summary>
+    public cPlayResult? checkOffsideNew(cPlayer kicker, int receiverNum, string receiverTeam, float time)
+    {
+        if (receiverTeam != homeAway || receiverNum == kicker.playerNum) return null;
+        var receiver = (cPlayer)players[receiverNum];
+        float L = getOtherTeam().findOffsideLine();
+        float r = soccerEngine.rand.Float();
+        float x = goalDirection * receiver.getPosition(0f).vx;
+        if (!(x > L + 1.2f * r)) return null;
+        v3d foulPos = cMatch.clampToPitch(receiver.getPosition(time), 0.5f);
+        return new cPlayResult
+        {
+            t = time, engineState = engineStates.PLAYER_IN_CONTROL, teamInPlay = homeAway, playerOnBall = receiverNum, action = 0,
+            engineStateInfo = new Dictionary<string, object?> { ["type"] = "offside", ["t"] = match.time, ["foulPos"] = foulPos },
+        };
+    }
+
+    private int Pressing => match.getTeamTactics(homeAway, true).inst.pressingid;
+
+    private int KeeperNum => teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
+
+    /// <summary>Sends this side's quickest outfield player to where the attacker will be; null when the pressing setting holds back.</summary>
+    public virtual cPlayer? block(cPlayer attacker, float time)
+    {
+        int p = Pressing;
+        float X = attacker.team.goalDirection * attacker.getPosition(0f).vx;
+        if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
+        v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
+        cPlayer? B = firstToPoint(target, new[] { KeeperNum }).player;
+        if (B == null) return null;
+        float f = B.move(target, 1, B.maxSpeed(), 0f, 0f, 1f);
+        if (f < time && time > 0f && f > 0f && B.run != null && B.run.stop > 0.0001f) cRun.scale(B.run, time / B.run.stop);
+        attacker.blockerNum = B.playerNum;
+        return B;
+    }
+
+    public cClosestPlayer? checkBlock(v3d vPoint)
+    {
+        int p = Pressing;
+        v3d V = v3d.pitchPos(goalDirection, vPoint, true);
+        if (p == 2 && V.vx > 10f) return null;
+        if (p == 1 && v3d.dist(vPoint, new v3d(-52f * goalDirection, 0f, 0f)) > 25f) return null;
+        return firstToPoint(vPoint, new[] { KeeperNum });
+    }
+
+    public float getUrgency()
+    {
+        int tempo = match.getTeamTactics(homeAway, true).inst.tempoid;
+        float b = tempo == 1 ? 0.25f : tempo == 3 ? 0.75f : 0.5f;
+        float m = MathF.Max(1f, match.time / 4800f);
+        int g = homeAway == meConst.KEY_home ? match.homeScore - match.awayScore : match.awayScore - match.homeScore;
+        return g < 0 ? b + 0.25f * m : g == 0 ? b : b - 0.15f * m;
+    }
+}
+
+public partial class cPlayer
+{
+    /// <summary>A sliding player's run meets the ball at a sample of the list; null when it never does.</summary>
+    public cPlayResult? sliderInterceptPointList(List<int> idxList, v3d[] posList, int first, float timeStep, float tolerance, float speed)
+    {
+        for (int j = 0; j <= first && j < idxList.Count; j++)
+        {
+            int k = idxList[j];
+            float t = k * timeStep;
+            if (Dist3(getPosition(t), posList[k]) < tolerance)
+                return new cPlayResult { t = t, engineState = engineStates.SLIDING_TACKLE, teamInPlay = team.homeAway, action = cSoccerEngine.actions.INTERCEPT_DRIBBLE, playerOnBall = playerNum };
+        }
+        return null;
+    }
+}

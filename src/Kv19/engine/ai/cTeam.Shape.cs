@@ -1,0 +1,449 @@
+// The side's shape for a ball position: the box it is squeezed into, each player's spot (keeper, roles,
+// jiggle, pull, trap, room around the carrier, onside), the runs there, and the open-play handler.
+namespace kv19;
+
+public partial class cTeam
+{
+    private static readonly float[] BacklineFactor = { 0.58f, 0.55f, 0.52f, 0.49f, 0.46f };
+    private static readonly float[] WidthMargin = { 20f, 16f, 12f, 8f, 4f };
+
+    public v2d[] formationFlip(v2d[] formation)
+    {
+        if (goalDirection >= 0) return formation;
+        var res = new v2d[formation.Length];
+        for (int i = 0; i < formation.Length; i++)
+            if (formation[i] != null) res[i] = new v2d(-formation[i].x, -formation[i].y);
+        return res;
+    }
+
+    public static v3d flipCoords(v3d coord, bool returnVector) => new(-coord.vx, -coord.vy, coord.vz);
+
+    public v3d getFormationPos(int teamPos, v2d[] formation)
+    {
+        var v = new v3d(formation[teamPos].x, formation[teamPos].y, 0f);
+        return goalDirection < 0 ? flipCoords(v, true) : v;
+    }
+
+    /// <summary>[fromX, toX, fromY, toY, bias] of the box the shape is squeezed into for a side-relative ball.</summary>
+    public float[] getFormationEdges(v3d vPos, string teamInPlay, float biasMod)
+    {
+        cInstructions ins = match.getTeamTactics(homeAway, true).inst;
+        int st = match.engineState;
+        bool loose = vPos.vx > 30f && st == engineStates.PLAYER_IN_CONTROL && match.ball.player == null;
+        float px = vPos.vx + 52f, py = vPos.vy + 39f;
+        float bias = (ins.mentality - 3) * 0.2f + 0.6f + biasMod;
+        float fromX, toX;
+        if (teamInPlay == homeAway)
+        {
+            toX = MathF.Min(px + 25f, 104f);
+            fromX = 0.7f * px;
+            bool throwIn = st == engineStates.THROW_IN || st == engineStates.THROW_IN_PREPARE || st == engineStates.THROW_IN_RETRIEVE;
+            if (fromX > 53f) fromX = 53f;
+            else if (fromX < 30f && !throwIn) fromX = 30f;
+        }
+        else
+        {
+            float c = px + (loose ? 25f : 5f);
+            if (c < 39f)
+            {
+                toX = 39f;
+                bias = 0.1f;
+            }
+            else if (c > 62f) toX = loose ? c : 62f;
+            else toX = c;
+            fromX = px * BacklineFactor[Math.Clamp(ins.backline - 1, 0, 4)] + 2f;
+        }
+        float w = WidthMargin[Math.Clamp(ins.width - 1, 0, 4)];
+        float h = Math.Clamp(py - 39f, -w, w);
+        return new[] { fromX, MathF.Max(toX, 52f), w + h, h + 78f - w, bias };
+    }
+
+    /// <summary>The side's eleven target spots, side-relative, for a side-relative ball at vPos.</summary>
+    public v2d?[] formationToPos(v3d vPos, string teamInPlay, float biasMod)
+    {
+        if (string.IsNullOrEmpty(teamInPlay)) teamInPlay = match.teamInPlay;
+        float[] e = getFormationEdges(vPos, teamInPlay, biasMod);
+        return formationCompress(formationMetres, e[0], e[1], e[2], e[3], teamInPlay == homeAway, teamInPlay, e[4]);
+    }
+
+    /// <summary>This side's offside line, written as an x in the attacking side's frame.</summary>
+    public float findOffsideLine()
+    {
+        float bx = goalDirection * match.ball.getPosition(0f).vx;
+        bool hasR = false, hasS = false;
+        float xR = 0f, xS = 0f;
+        foreach (MatchPlayer p in teamPos.Values)
+            Scan(goalDirection * p.getPosition(0f).vx, ref hasR, ref xR, ref hasS, ref xS);
+        return -MathF.Min(bx, MathF.Max(xS, xR));
+    }
+
+    /// <summary>The same line from formation spots in the formation's frame.</summary>
+    public float findDestOffsideLine(v2d?[] formation, v3d ballPos)
+    {
+        bool hasR = false, hasS = false;
+        float xR = 0f, xS = 0f;
+        foreach (MatchPlayer p in teamPos.Values)
+        {
+            int ix = p.teamPos - 1;
+            if (ix < 0 || ix >= formation.Length || formation[ix] is not { } f) continue;
+            Scan(f.x, ref hasR, ref xR, ref hasS, ref xS);
+        }
+        return -MathF.Min(ballPos.vx, MathF.Max(xS, xR));
+    }
+
+    private static void Scan(float x, ref bool hasR, ref float xR, ref bool hasS, ref float xS)
+    {
+        if (!hasR || x < xR)
+        {
+            if (hasR && xR < xS)
+            {
+                hasS = true;
+                xS = xR;
+            }
+            hasR = true;
+            xR = x;
+        }
+        else if (!hasS || x < xS)
+        {
+            hasS = true;
+            xS = x;
+        }
+    }
+
+    private static v3d Rel(int g, v3d v) => g < 0 ? new v3d(-v.vx, -v.vy, v.vz) : new v3d(v.vx, v.vy, v.vz);
+
+    public override float formationToBallPos(v3d vBallLocation, string teamInPlay, cFormationOptions? options)
+    {
+        options ??= new cFormationOptions();
+        cMatch m = match;
+        int g = goalDirection;
+        var B = new v3d(vBallLocation.vx, vBallLocation.vy, 0f);
+        if (teamInPlay == homeAway && m.nextTeamInPlay == homeAway)
+        {
+            float px = m.prevBallPos.vx;
+            if (g * B.vx < g * px && g * px < -15f) B.vx = px;
+        }
+        v3d V = Rel(g, B);
+        v3d? L = null;
+        if (m.teams.TryGetValue(m.teamInPlay ?? "", out MatchSide? inPlay) && inPlay.players.TryGetValue(m.playerOnBall, out MatchPlayer? carrier))
+        {
+            v3d cv = Rel(g, carrier.startVelocity);
+            L = new v3d(V.vx + cv.vx, V.vy + cv.vy, 0f);
+        }
+        float dOwn = MathF.Sqrt((V.vx + 52f) * (V.vx + 52f) + V.vy * V.vy);
+        float dOpp = MathF.Sqrt((V.vx - 52f) * (V.vx - 52f) + V.vy * V.vy);
+        cTeam opp = getOtherTeam();
+        float O;
+        if (options.destOffside)
+        {
+            var Bo = new v3d(-V.vx, -V.vy, 0f);
+            O = opp.findDestOffsideLine(opp.formationToPos(Bo, teamInPlay, 0f), Bo);
+        }
+        else O = opp.findOffsideLine();
+        v2d?[] F = formationToPos(V, teamInPlay, options.biasMod);
+        float result = 0.1f;
+        var dims = soccerEngine.matchSetup.dimensions;
+        float post = dims.goal.vy / 2f + 0.5f;
+
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            int tp = p.teamPos;
+            if (options.playersToIgnore != null && options.playersToIgnore.Contains(tp)) continue;
+            if (p.hasRun() || tp < 1 || tp > 11) continue;
+            PlayerRoles role = p.GetPlayerRole();
+            int speed = options.speed;
+            float sx, sy;
+            if (tp == 1)
+            {
+                float x = V.vx + 52f, y = MathF.Abs(V.vy);
+                if (x < 25f && y < 20f)
+                {
+                    if (MathF.Atan2(y, x) * 0.85f > 0.9599311f && post < y && y < dims.penaltyarea.y / 2f)
+                    {
+                        sx = x * post / y - 52f;
+                        sy = V.vy < 0f ? -post : post;
+                    }
+                    else
+                    {
+                        float dx = x + 4f, dy = V.vy, dl = MathF.Sqrt(dx * dx + dy * dy);
+                        sx = -54f + 6f * dx / dl;
+                        sy = 6f * dy / dl;
+                    }
+                    if (v3d.distSquared2D(p.getPosition(0f), new v3d(-52f * g, 0f, 0f)) < 49f) speed = 5;
+                }
+                else
+                {
+                    float f = 16.5f * (V.vx + 52f) / 104f;
+                    f = role == PlayerRoles.MODERN_KEEPER ? MathF.Min(1.05f * f, 16f) : MathF.Min(f, 11f);
+                    sx = f - 52f;
+                    sy = V.vy / 78f * 7.32f;
+                }
+            }
+            else
+            {
+                v2d? spot = F[tp - 1];
+                if (spot == null) continue;
+                sx = spot.x;
+                sy = spot.y;
+                RoleOffset(role, teamInPlay == homeAway, ref sx, ref sy);
+                float jx = sx - V.vx, jy = sy - V.vy;
+                if (options.jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < options.jiggleDist)
+                {
+                    float r1 = soccerEngine.rand.Float();
+                    float r2 = soccerEngine.rand.Float();
+                    sx += 6f * r1 - 3f;
+                    sy += 4f * r2 - 2f;
+                }
+                if (options.freeKick)
+                {
+                    float ux = sx - 42f, uy = sy, d = MathF.Sqrt(ux * ux + uy * uy);
+                    if (d > 0f)
+                    {
+                        float k = 7f * MathF.Exp(-((d - 25f) / 35f) * ((d - 25f) / 35f));
+                        sx -= ux / d * k;
+                        sy -= uy / d * k;
+                    }
+                }
+                else
+                {
+                    if (V.vx < 0f) sy = sy * (sx + 57f) / 52f;
+                    float rx = sx - V.vx, ry = sy - V.vy, l = MathF.Sqrt(rx * rx + ry * ry);
+                    if (l > 0f)
+                    {
+                        float f = cGameutil.scoreFromArray(l, pullDist);
+                        float nl = l * ((f - 1f) * options.pullScale + 1f);
+                        sx = V.vx + rx / l * nl;
+                        sy = V.vy + ry / l * nl;
+                    }
+                }
+                sx = MathF.Max(sx, offsideTrapLine);
+                if (L != null && teamInPlay == homeAway && dOpp > 20f && dOwn > 20f && !options.throwin)
+                {
+                    float rx = sx - L.vx, ry = sy - L.vy, k = MathF.Sqrt(rx * rx + ry * ry);
+                    if (k > 0f)
+                    {
+                        float mag = 25f * MathF.Exp(-k * k / 32f);
+                        float pxv = rx / k * mag, pyv = ry / k * mag;
+                        if (teamPosInfo[tp - 1].backRow && pxv < -4f) pxv = -4f;
+                        sx += pxv;
+                        sy += pyv;
+                    }
+                }
+            }
+            sx = MathF.Min(sx, O - 4f);
+            sx = MathF.Max(sx, -52f);
+            sy = Math.Clamp(sy, -37f, 37f);
+            v3d P = Rel(g, new v3d(sx, sy, 0f));
+            float v;
+            if (speed != 0)
+            {
+                float d = v3d.dist2D(p.getPosition(0f), P);
+                v = Math.Clamp(4f + 4f * (d - 15f) / 50f, 4f, 8f);
+            }
+            else
+            {
+                v = p.maxSpeed();
+                float gx = (B.vx - P.vx) * 0.5f, gy = B.vy - P.vy, n = MathF.Sqrt(gx * gx + gy * gy);
+                if (n > 25f) v = MathF.Max(2f, v - (v - 2f) * (n - 25f) / 15f);
+            }
+            float stop;
+            if (options.pause != null)
+            {
+                cRun r = cRun.runToStop(p.getPosition(0f), p.getVelocity(0f), 8f);
+                float t = soccerEngine.rand.minMax(options.pause);
+                v3d end = cRun.position(r, r.stop);
+                cRun.addSection(r, r.stop, end, new v3d(0f, 0f, 0f), null);
+                r.stop += t;
+                p.oldRun = p.run;
+                p.run = r;
+                p.playerMoved = true;
+                p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
+                stop = p.run.stop;
+            }
+            else stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
+            if (p.run != null && stop > 0f && stop < options.maxTime && p.run.stop > 0.0001f)
+                cRun.scale(p.run, options.maxTime / p.run.stop);
+            if (p.run != null && p.run.stop == 0f)
+            {
+                p.playerMoved = false;
+                stop = p.move(P, 1, v, 0f, 0f, 1f);
+            }
+            p.runFromFormation = true;
+            result = MathF.Max(result, stop);
+        }
+        offsideTrapLine = -52f;
+        return result;
+    }
+
+    private static void RoleOffset(PlayerRoles role, bool attacking, ref float x, ref float y)
+    {
+        float outward = y >= 0f ? 1f : -1f;
+        if (attacking)
+        {
+            switch (role)
+            {
+                case PlayerRoles.FULL_BACK: case PlayerRoles.BOX_TO_BOX: x += 10f; break;
+                case PlayerRoles.WING_BACK: x += 15f; break;
+                case PlayerRoles.SUPPORT_STRIKER: case PlayerRoles.FINISHER: x += 5f; break;
+                case PlayerRoles.DEEP_LYING_FORWARD: x -= 5f; break;
+                case PlayerRoles.WIDE_MID: y += 5f * outward; break;
+                case PlayerRoles.WIDE_FORWARD: y += 7f * outward; break;
+            }
+        }
+        else
+        {
+            switch (role)
+            {
+                case PlayerRoles.WING_BACK: case PlayerRoles.BOX_TO_BOX: x -= 10f; break;
+                case PlayerRoles.BALL_WINNING_MID: x -= 5f; break;
+                case PlayerRoles.WIDE_MID: y += 5f * outward; break;
+            }
+        }
+    }
+
+    /// <summary>Both sides into their shapes for open play, the side in possession first.</summary>
+    public void formationsToBallPos(float time, v3d ballPos, bool backpass, float attackBiasMod, float defenceBiasMod)
+    {
+        cMatch m = match;
+        var A = (cTeam)m.teams[m.nextTeamInPlay];
+        cTeam D = A.getOtherTeam();
+        var options = new cFormationOptions { maxTime = time, biasMod = attackBiasMod, destOffside = true };
+        if (m.afterGoalmouthDeadball != 0 && (v3d.dist(ballPos, new v3d(52f * m.afterGoalmouthDeadball, 0f, 0f)) > 25f || m.ball.player != null))
+        {
+            m.afterGoalmouthDeadball = 0;
+            m.afterDirectFreekick = false;
+        }
+        if (m.afterGoalmouthDeadball != 0)
+        {
+            A.formationToCornerBallPos(ballPos, homeAway, options);
+            D.markPlayers(time, false);
+            options.biasMod = defenceBiasMod;
+            D.formationToCornerBallPos(ballPos, homeAway, options);
+            m.afterDirectFreekick = false;
+        }
+        else
+        {
+            A.offsideTrap();
+            A.formationToBallPos(ballPos, homeAway, options);
+            D.offsideTrap();
+            D.markPlayers(time, false);
+            options.biasMod = defenceBiasMod;
+            D.formationToBallPos(ballPos, homeAway, options);
+            A.markPlayers(time, false);
+        }
+        D.updateTravel(time);
+        A.updateTravel(time);
+        A.updateWorkdone(time);
+        D.updateWorkdone(time);
+    }
+
+    public float scaleFormations(v3d pos, string teamInPlay, cFormationOptions options1, cFormationOptions options2, float maxTime)
+    {
+        float t = MathF.Max(maxTime, formationToBallPos(pos, teamInPlay, options1));
+        t = MathF.Max(t, getOtherTeam().formationToBallPos(pos, teamInPlay, options2));
+        match.adjustRunSpeeds(t);
+        return t;
+    }
+
+    /// <summary>The player on the ball decides; both sides then take their shapes around where the ball will be.</summary>
+    public virtual void processPlayerInControl()
+    {
+        cMatch m = match;
+        if (m.teamInPlay != homeAway) return;
+        if (!players.TryGetValue(m.playerOnBall, out MatchPlayer? mp)) return;
+        var p = (cPlayer)mp;
+        int st = m.engineState;
+        cPlayResult? result = st == engineStates.KEEPER_MAKING_SAVE ? p.processKeeperMakingSave(0, 0) : p.orchestrate();
+        if (result == null) return;
+        setMatchState(result);
+        v3d at = Rel(goalDirection, p.getPosition(0f));
+        float attackBiasMod = MathF.Abs(at.vy) > 20f && at.vx > 0f ? 0.3f : 0f;
+        if (st == engineStates.INTERCEPT || st == engineStates.PLAYER_IN_CONTROL)
+            formationsToBallPos(result.t, m.ball.getPosition(result.t), false, attackBiasMod, 0f);
+    }
+
+    /// <summary>Every player without a run brakes to rest along his motion; a player at rest stays where he is.</summary>
+    public override float standstill(IReadOnlyCollection<int>? playersToIgnore, float randomDistance)
+    {
+        float res = 0.1f;
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            if (playersToIgnore != null && playersToIgnore.Contains(p.playerNum)) continue;
+            if (p.hasRun()) continue;
+            v3d pos = p.getPosition(0f);
+            v3d vel = p.startVelocity;
+            float s = v3d.getLengthXY(vel);
+            float t;
+            if (s > 0f)
+            {
+                float k = (s * s / 6f + randomDistance) / s;
+                var q = new v3d(pos.vx + vel.vx * k, pos.vy + vel.vy * k, 0f);
+                cMatch.clampToPitch(q, -2f);
+                t = p.move(q, 1, 0f, 0f, 0f, 1f);
+            }
+            else
+            {
+                // At rest he has no direction to halt along: he stays where he is.
+                p.standStill();
+                t = 0.1f;
+            }
+            p.runFromFormation = true;
+            res = MathF.Max(res, t);
+        }
+        return res;
+    }
+
+    /// <summary>Every player jogs straight to his spot of the given side-relative shape.</summary>
+    public float moveToFormation(v2d?[] formation)
+    {
+        v2d?[] f = formation;
+        if (goalDirection < 0)
+        {
+            f = new v2d?[formation.Length];
+            for (int i = 0; i < formation.Length; i++)
+                if (formation[i] is { } s) f[i] = new v2d(-s.x, -s.y);
+        }
+        float res = 0f;
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            float speed = mov.randSpeed("jog");
+            if (p.teamPos < 1 || p.teamPos > f.Length || f[p.teamPos - 1] is not { } spot) continue;
+            res = MathF.Max(res, p.move(new v3d(spot.x, spot.y, 0f), 1, speed, 0f, 0f, 1f));
+        }
+        return res;
+    }
+
+    // The set-piece shape around the goalmouth comes with the corners.
+    public virtual float formationToCornerBallPos(v3d ballPos, string teamInPlay, cFormationOptions options) =>
+        formationToBallPos(ballPos, teamInPlay, options);
+
+    /// <summary>Steps the back line up to 1.5 m beyond the present offside line when the ball is well upfield of it in the own half.</summary>
+    public virtual void offsideTrap()
+    {
+        cMatch m = match;
+        if (!m.getTeamTactics(homeAway, true).inst.playoffside || m.nextTeamInPlay == homeAway) return;
+        v3d ball = m.ball.getPosition(0f);
+        float bx = goalDirection * ball.vx;
+        if (!(bx < 0f)) return;
+        float a = 1.5f - findOffsideLine();
+        if (!(bx > a + 3f) || !(a > offsideTrapLine)) return;
+        foreach (MatchPlayer p in teamPos.Values)
+        {
+            v3d pos = p.getPosition(0f);
+            if (goalDirection * pos.vx < a && v3d.distSquared(pos, ball) < 900f)
+            {
+                offsideTrapLine = a;
+                return;
+            }
+        }
+    }
+}
+
+public partial class cPlayer
+{
+    /// <summary>The player in control decides and carries out his action; null while no decision is made.</summary>
+    public virtual cPlayResult? orchestrate() => null;
+}

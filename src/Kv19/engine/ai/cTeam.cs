@@ -1,0 +1,380 @@
+// The brain of one side: its players on the pitch, formation, score curves, the per-state cycle and the
+// dispatcher that picks the side's handler for each engine state.
+namespace kv19;
+
+/// <summary>One team position's flags in the current formation.</summary>
+public class cTeamposInfo
+{
+    /// <summary>This position belongs to the formation's back line.</summary>
+    public bool backRow;
+}
+
+/// <summary>One side's entry in a saved engine state.</summary>
+public sealed class cTeamState : ISideSnapshot
+{
+    public List<cPlayerState> players = new();
+    public int goalDirection;
+    public int charge;
+
+    public int GoalDirection => goalDirection;
+}
+
+/// <summary>A walking order given by a charge rule.</summary>
+public class cTravel
+{
+    public float startTime;
+    public v3d dest;
+    public float speed;
+
+    public cTravel(float startTime, v3d dest, float speed)
+    {
+        this.startTime = startTime;
+        this.dest = dest;
+        this.speed = speed;
+    }
+}
+
+/// <summary>A charge rule of a side; no side is given one in play.</summary>
+public class cChargeRule
+{
+}
+
+public partial class cTeam : MatchSide
+{
+    public const float DIFF_WEIGHT = 8f, DIST_WEIGHT = 1f, VEL_WEIGHT = 2f, GOAL_DIFF_WEIGHT = 1f, PLAYMAKER_MODIFIER = 20f,
+        TARGETMAN_MODIFIER = 20f, SIDE_WEIGHT = 10f, PASS_ERROR_LOW = 0.2f, PASS_ERROR_HIGH = 0.5f, spaceBallTimestep = 0.0666666f;
+
+    public cTeamposInfo[] teamPosInfo;
+    public float backpassCount;
+    public int slideDribbleCount;
+    public List<cChargeRule> chargeRules;
+    public int index;
+    public v2d[] formationMetres = Array.Empty<v2d>();
+    public v2d?[] kickOffFormation = Array.Empty<v2d?>();
+    public cInstructions inst;
+    public cMovement mov;
+    public int formationID;
+    public v2d[] formation = Array.Empty<v2d>();
+    public int numStarting, numSubs;
+    public float offsideTrapLine;
+    public float lastFreshnessUpdate;
+    public int charge;
+    public int dirIndex;
+    public List<bool> runOnce;
+    public List<double> randomIntervals;
+    public float slideSeekTime;
+
+    public float[] longBallDist, longBallForward, longBallAbsPos, longBallSideBothFlanks, longBallSideMiddle, longBallSideRightFlank,
+        longBallSideLeftFlank, spaceBallSideBothFlanks, spaceBallSideMiddle, spaceBallSideRightFlank, spaceBallSideLeftFlank,
+        spaceBallGoalDiff, spaceBallDiff, spaceBallDist, spaceBallVel, pullDist;
+
+    public cTeam(string homeAway, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, cSquad squad, cSoccerEngine soccerEngine)
+        : base(homeAway, teamInfo, squad, soccerEngine)
+    {
+        teamPosInfo = new cTeamposInfo[11];
+        for (int i = 0; i < teamPosInfo.Length; i++) teamPosInfo[i] = new cTeamposInfo();
+        chargeRules = new List<cChargeRule>();
+        runOnce = new List<bool> { true, true, true };
+        randomIntervals = new List<double>();
+        longBallDist = new float[] { 0, -1, 15, -1, 20, 0, 25, 1, 30, 1.5f, 40, 1, 45, -1 };
+        longBallForward = new float[] { -50, -10, -10, -2, 0, 0, 10, 0, 30, 1, 50, 1, 55, -1 };
+        longBallAbsPos = new float[] { -53, 1, -25, 1, -20, 0, 53, 0 };
+        longBallSideBothFlanks = BothFlanks();
+        spaceBallSideBothFlanks = BothFlanks();
+        longBallSideMiddle = Middle();
+        spaceBallSideMiddle = Middle();
+        longBallSideRightFlank = RightFlank();
+        spaceBallSideRightFlank = RightFlank();
+        longBallSideLeftFlank = LeftFlank();
+        spaceBallSideLeftFlank = LeftFlank();
+        spaceBallGoalDiff = new float[] { -60, -30, -10, 0, 0, 0, 11, 10, 60, 10 };
+        spaceBallDiff = new float[] { -60, -10, 10, 0, 11, 10, 60, 10 };
+        spaceBallDist = new float[] { 0, -1, 10, -1, 11, 1, 30, 1, 31, -1, 45, -1 };
+        spaceBallVel = new float[] { -20, -10, 0, -1, 10, 1, 20, 1 };
+        pullDist = new float[] { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
+        slideSeekTime = 0.3f;
+
+        mov = new cMovement(soccerEngine);
+        index = homeAway == meConst.KEY_away ? 1 : 0;
+        formationID = 0;
+        numStarting = soccerEngine.matchSetup.playerSetup.starting;
+        numSubs = soccerEngine.matchSetup.playerSetup.subs;
+        lastFreshnessUpdate = 0f;
+        charge = -1;
+        offsideTrapLine = -52f;
+        goalDirection = 1;
+        dirIndex = 0;
+        inst = squad.currentInst;
+    }
+
+    private static float[] BothFlanks() => new float[] { 0, 1, 15, 1, 20, 0, 35, 0, 40, 1, 100, 1 };
+    private static float[] Middle() => new float[] { 0, 0, 15, 0, 20, 1, 35, 1, 40, 0, 100, 0 };
+    private static float[] RightFlank() => new float[] { 0, 0, 60, 1, 80, 1, 100, 1 };
+    private static float[] LeftFlank() => new float[] { 0, 1, 20, 1, 80, 0, 100, 0 };
+
+    /// <summary>The player of the side by number; every number the engine names exists.</summary>
+    public cPlayer P(int playerNum) => (cPlayer)playerCache[playerNum]!;
+
+    public override void initState(int goalDirection)
+    {
+        this.goalDirection = goalDirection;
+        dirIndex = goalDirection < 1 ? 1 : 0;
+        for (int n = 1; n < teamInfo.players.Length && n < playerCache.Length; n++)
+        {
+            if (teamInfo.players[n] == null) continue;
+            cPlayer p = CreatePlayer(n);
+            playerCache[n] = p;
+            p.initState();
+            if (n <= numStarting && squad.isAvailable(n - 1))
+            {
+                players[n] = p;
+                teamPos[n] = p;
+                p.onPitch = true;
+            }
+        }
+        inst = squad.currentInst;
+        setFormation(inst.formationid);
+        kickOffFormation = formationToOwnHalf(formationMetres);
+        processKickOff();
+        soccerEngine.rand.Float();
+    }
+
+    /// <summary>The brain of squad member n.</summary>
+    protected virtual cPlayer CreatePlayer(int n) => new(this, teamInfo, n, soccerEngine);
+
+    public override void prepareNextState(float interval)
+    {
+        players.Clear();
+        teamPos.Clear();
+        List<int> onPitch = squad.getPlayersOnPitch();
+        foreach (int i in onPitch)
+        {
+            int n = i + 1;
+            int s = squad.currentLineUp[i];
+            cPlayer p = P(n);
+            players[n] = p;
+            p.prepareNextState(interval, s + 1);
+            teamPos[s + 1] = p;
+        }
+        float now = match.time;
+        if (lastFreshnessUpdate < now - cMatchSetup.FRESHNESS_UPDATE_TICK)
+        {
+            lastFreshnessUpdate = now;
+            foreach (int i in onPitch) P(i + 1).calcFreshness();
+        }
+        int next = match.nextEngineState;
+        if ((next == engineStates.RED_CARD || next == engineStates.SENDING_OFF || next == engineStates.INJURY_WITHDRAWAL)
+            && match.nextEngineStateInfo is { } info && info.TryGetValue("team", out object? side) && side is string sd && sd == homeAway
+            && info.TryGetValue("playerNum", out object? pn) && pn is int n2 && n2 >= 1 && n2 < playerCache.Length && playerCache[n2] != null)
+        {
+            int s = squad.currentLineUp[n2 - 1];
+            cPlayer p = P(n2);
+            players[n2] = p;
+            p.prepareNextState(interval, s + 1);
+            teamPos[s + 1] = p;
+        }
+        backpassCount *= 0.97f;
+    }
+
+    public override object saveState(object? oldState)
+    {
+        var st = new cTeamState { goalDirection = goalDirection, charge = charge };
+        for (int n = 1; n <= squad.totalPlayers && n < playerCache.Length; n++)
+            if (players.ContainsKey(n)) st.players.Add(P(n).saveState(null));
+        return st;
+    }
+
+    public override void loadState(object state)
+    {
+        var st = (cTeamState)state;
+        players.Clear();
+        teamPos.Clear();
+        foreach (MatchPlayer? mp in playerCache)
+            if (mp is cPlayer cp) cp.onPitch = false;
+        foreach (cPlayerState ps in st.players)
+        {
+            cPlayer p = P(ps.playerNum);
+            players[ps.playerNum] = p;
+            p.onPitch = true;
+            p.loadState(ps);
+            teamPos[p.teamPos] = p;
+        }
+        charge = st.charge;
+        goalDirection = st.goalDirection;
+        dirIndex = goalDirection < 1 ? 1 : 0;
+    }
+
+    /// <summary>Copies a decision into the match's next-state fields (the back-pass flag stays behind).</summary>
+    public void setMatchState(cPlayResult result)
+    {
+        cMatch m = match;
+        m.nextEngineState = result.engineState;
+        m.nextEngineStateInfo = result.engineStateInfo;
+        m.nextStateTime = m.time + result.t;
+        m.nextTeamInPlay = result.teamInPlay ?? "";
+        m.action = result.action;
+        m.nextPlayerOnBall = result.playerOnBall;
+    }
+
+    public void setFormation(int formationID)
+    {
+        this.formationID = formationID;
+        formationGridToPercentage(FormationData.GetFormation(formationID));
+        formationMetres = formationToMetres(formation);
+        markBackRow();
+    }
+
+    /// <summary>Flags the positions of the back line: those sharing the keeper's x = 0 when there are at least three.</summary>
+    public void markBackRow()
+    {
+        int k = 0;
+        while (k < formation.Length && formation[k].x == 0f) k++;
+        // Flags are only ever set: a later change of shape leaves earlier back-row positions flagged.
+        if (k >= 4)
+            for (int j = 1; j <= k - 1; j++) teamPosInfo[j].backRow = true;
+    }
+
+    public void formationToDefault() => kickOffFormation = formationToOwnHalf(formationMetres);
+
+    public void setGoalDirection(int goalDirection)
+    {
+        this.goalDirection = goalDirection;
+        dirIndex = goalDirection < 1 ? 1 : 0;
+    }
+
+    public override void changeEnds()
+    {
+        goalDirection = -goalDirection;
+        dirIndex = goalDirection < 1 ? 1 : 0;
+    }
+
+    public new cTeam getOtherTeam() => (cTeam)base.getOtherTeam();
+
+    public override void updateBrains(float time)
+    {
+        foreach (MatchPlayer p in teamPos.Values) ((cPlayer)p).updateBrain(time);
+    }
+
+    public override void setDribbleCount()
+    {
+        slideDribbleCount = match.action == (int)cSoccerEngine.actions.DRIBBLE ? slideDribbleCount + 1 : 0;
+    }
+
+    public override void teamFormAddons(float chance, float score)
+    {
+        foreach (MatchPlayer p in players.Values)
+        {
+            float r = soccerEngine.rand.Float();
+            if (r < chance) ((cPlayer)p).formAddons += score;
+        }
+    }
+
+    public void updateWorkdone(float time)
+    {
+        foreach (MatchPlayer p in teamPos.Values) ((cPlayer)p).updateWorkdone(time);
+    }
+
+    public void deleteTravels()
+    {
+        foreach (MatchPlayer p in teamPos.Values) ((cPlayer)p).travel = null;
+    }
+
+    public void updateTravel(float time)
+    {
+        int st = match.engineState;
+        if (st != engineStates.PLAYER_IN_CONTROL && st != engineStates.INTERCEPT && st != engineStates.SLIDING_TACKLE)
+        {
+            deleteTravels();
+            return;
+        }
+        float now = match.time, end = now + time;
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            if (p.travel is not { } t) continue;
+            if (v3d.dist(p.getPosition(0f), t.dest) < 2f)
+            {
+                p.travel = null;
+                continue;
+            }
+            if (!p.runFromFormation || p.independent || !(t.startTime < end)) continue;
+            if (t.startTime > now && p.run != null)
+            {
+                cRun.chopEnd(p.run, t.startTime - now);
+                p.run = cMovement.append(p, t.dest, t.speed, p.maxAccel(), 1, 0f);
+            }
+            else
+            {
+                p.removeRun();
+                p.move(t.dest, 1, p.maxSpeed(), 0f, 0f, 1f);
+            }
+            if (p.run != null) cRun.slowToStop(p.run, 30f);
+        }
+    }
+
+    public enum Handler { None, PlayerInControl, KickOff, ThrowIn, GoalKick, KeeperKick, Corner, FreeKick, Penalty, Instructions, Injury, Card, SendingOff, Lineup }
+
+    /// <summary>The side's handler for an engine state; None for the states the match passes on without one.</summary>
+    public static Handler HandlerFor(int s)
+    {
+        switch (s)
+        {
+            case engineStates.PLAYER_IN_CONTROL: case engineStates.INTERCEPT: case engineStates.KEEPER_MAKING_SAVE:
+                return Handler.PlayerInControl;
+            case engineStates.KICK_OFF: case engineStates.KICK_OFF_PREPARE:
+                return Handler.KickOff;
+            case engineStates.THROW_IN: case engineStates.THROW_IN_PREPARE: case engineStates.THROW_IN_RETRIEVE:
+                return Handler.ThrowIn;
+            case engineStates.GOAL_KICK: case engineStates.GOAL_KICK_BACK_UP: case engineStates.GOAL_KICK_RUN_DOWN:
+            case engineStates.GOAL_KICK_RUN_UP: case engineStates.GOAL_KICK_PREPARE: case engineStates.GOAL_KICK_RETURN:
+                return Handler.GoalKick;
+            case engineStates.KEEPER_KICK: case engineStates.KEEPER_KICK_PAUSE: case engineStates.KEEPER_KICK_RUN_UP:
+            case engineStates.KEEPER_KICK_RUN_DOWN: case engineStates.KEEPER_KICK_RUN_UP_RELEASE:
+                return Handler.KeeperKick;
+            case engineStates.CORNER: case engineStates.CORNER_RUN_DOWN: case engineStates.CORNER_BACK_UP:
+            case engineStates.CORNER_PREPARE: case engineStates.CORNER_MOVE_TO_FLAG: case engineStates.CORNER_RUN_UP:
+                return Handler.Corner;
+            case engineStates.FREE_KICK: case engineStates.FREE_KICK_RUN_UP: case engineStates.FREE_KICK_PREPARE:
+            case engineStates.FREE_KICK_RUN_DOWN: case engineStates.FREE_KICK_PLAYER_SELECT: case engineStates.FREE_KICK_BALL_RETURN:
+                return Handler.FreeKick;
+            case engineStates.PENALTY: case engineStates.PENALTY_RUN_DOWN: case engineStates.PENALTY_RUN_UP:
+            case engineStates.PENALTY_PREPARE: case engineStates.PENALTY_BALL_RETURN:
+                return Handler.Penalty;
+            case engineStates.TACTICS_START: case engineStates.TACTICS_FAIL: case engineStates.TACTICS_END:
+            case engineStates.SUB_START: case engineStates.SUB_END: case engineStates.SWAP_START: case engineStates.SWAP_END:
+            case engineStates.INST_START: case engineStates.INST_END:
+                return Handler.Instructions;
+            case engineStates.YELLOW_CARD: case engineStates.RED_CARD: case engineStates.CARD_DECISION:
+            case engineStates.NO_CARD: case engineStates.SECOND_YELLOW_CARD:
+                return Handler.Card;
+            case engineStates.SENDING_OFF:
+                return Handler.SendingOff;
+            case engineStates.KICKOFF_LINEUP_START: case engineStates.KICKOFF_LINEUP_PAUSE: case engineStates.KICKOFF_LINEUP_END:
+                return Handler.Lineup;
+        }
+        return s >= engineStates.INJURY_ASSESS && s <= engineStates.INJURY_TEMP_WITHDRAWAL ? Handler.Injury : Handler.None;
+    }
+
+    /// <summary>Runs the side's handler for the current engine state.</summary>
+    public override void runState()
+    {
+        inst = squad.currentInst;
+        if (formationID != inst.formationid) setFormation(inst.formationid);
+        switch (HandlerFor(match.engineState))
+        {
+            case Handler.PlayerInControl: processPlayerInControl(); break;
+            case Handler.KickOff: processKickOff(); break;
+            case Handler.ThrowIn: processThrowIn(); break;
+            case Handler.GoalKick: processGoalKick(); break;
+            case Handler.KeeperKick: processKeeperKick(); break;
+            case Handler.Corner: processCornerKick(); break;
+            case Handler.FreeKick: processFreeKick(); break;
+            case Handler.Penalty: processPenalty(); break;
+            case Handler.Instructions: processInstructions(); break;
+            case Handler.Injury: processInjury(); break;
+            case Handler.Card: processCard(); break;
+            case Handler.SendingOff: processSendingOff(); break;
+            case Handler.Lineup: processLineup(); break;
+        }
+    }
+}

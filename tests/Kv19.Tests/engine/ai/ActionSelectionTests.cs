@@ -1,0 +1,203 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+/// <summary>A player whose option scores list what the test gives them, recording the order they were asked.</summary>
+public sealed class ListingPlayer : cPlayer
+{
+    public readonly List<string> asked = new();
+    public readonly Dictionary<string, float[]> scores = new();
+
+    public ListingPlayer(cTeam team, SeFixtureInfo.SeFixtureInfoTeamData info, int n, cSoccerEngine e) : base(team, info, n, e) { }
+
+    private void Add(string name, List<cDecisionScore> list, int action)
+    {
+        asked.Add(name);
+        if (!scores.TryGetValue(name, out float[]? s)) return;
+        for (int i = 0; i < s.Length; i++) list.Add(new cDecisionScore(s[i], new() { ["action"] = action, ["name"] = name, ["score"] = s[i], ["ix"] = i }));
+    }
+
+    public override void getBestPassScore(List<cDecisionScore> list, float[] highScore) => Add("pass", list, cSoccerEngine.actions.PASS);
+    public override void getBackPassScore(List<cDecisionScore> list, float[] highScore) => Add("back", list, cSoccerEngine.actions.PASS);
+    public override void getLongBallScore(List<cDecisionScore> list, float[] highScore, int t) => Add("long", list, cSoccerEngine.actions.LONG_BALL);
+    public override void getSpaceBallScore(List<cDecisionScore> list, float[] highScore) => Add("space", list, cSoccerEngine.actions.LONG_BALL);
+    public override void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int t) => Add("shot", list, cSoccerEngine.actions.SHOOT);
+    public override void getStandoffScore(List<cDecisionScore> list, float[] highScore) => Add("standoff", list, cSoccerEngine.actions.STANDOFF);
+    public override void getCatchBallScore(List<cDecisionScore> list, float[] highScore) => Add("catch", list, cSoccerEngine.actions.CATCH_BALL);
+    public override bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
+    {
+        Add("dribble", list, cSoccerEngine.actions.DRIBBLE);
+        return true;
+    }
+}
+
+public sealed class ListingSide : cTeam
+{
+    public ListingSide(string homeAway, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, cSquad squad, cSoccerEngine e) : base(homeAway, teamInfo, squad, e) { }
+    protected override cPlayer CreatePlayer(int n) => new ListingPlayer(this, teamInfo, n, soccerEngine);
+}
+
+public class ActionSelectionTests
+{
+    private static (cSoccerEngine e, ListingSide home) Start()
+    {
+        var info = kv19.Tests.engine.ScriptedMatch.Info();
+        var host = new HeadlessMatchHost(info, (side, team, squad, engine) => new ListingSide(side, team, squad, engine));
+        var e = new cSoccerEngine(info.fixtureInfo.seed, host);
+        var h = (ListingSide)e.match.teams[meConst.KEY_home];
+        e.match.teamInPlay = meConst.KEY_home;
+        e.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        return (e, h);
+    }
+
+    private static int DrawsMade(cSoccerEngine e, Action act)
+    {
+        int before = e.rand.getSeed();
+        act();
+        int after = e.rand.getSeed();
+        var c = new cRand(1);
+        c.setSeed(before);
+        for (int n = 0; n < 1000; n++)
+        {
+            if (c.getSeed() == after) return n;
+            c.Float();
+        }
+        return -1;
+    }
+
+    private static void PutBall(cSoccerEngine e, v3d at)
+    {
+        e.match.ball.player = null;
+        e.match.ball.movement = new p3d(at, new v3d(0f, 0f, 0f));
+        v3d.copy(at, e.match.ball.startPosition);
+    }
+
+    [Fact]
+    public void Without_noise_the_best_positive_option_wins_and_each_positive_one_still_draws()
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        p.attributes.concentration = 1f;
+        p.scores["pass"] = new[] { 40f, 90f, 0f, 90f, -5f };
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
+        Dictionary<string, object?> chosen = null!;
+        int draws = DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
+        Assert.Equal(3, draws);
+        // the first of the equal 90s in listing order
+        Assert.Equal(90f, chosen["score"]);
+        Assert.Equal(1, chosen["ix"]);
+    }
+
+    [Fact]
+    public void Nothing_positive_falls_back_to_a_dribble_with_a_direction_and_no_final_draws()
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        p.scores["pass"] = new[] { 0f, -3f };
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
+        Dictionary<string, object?> chosen = null!;
+        int draws = DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
+        Assert.Equal(0, draws);
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, chosen["action"]);
+        var dir = Assert.IsType<v3d>(chosen["direction"]);
+        Assert.Equal(1f, v3d.length(dir), 4);
+    }
+
+    [Theory]
+    [InlineData(4.9f, 0)]
+    [InlineData(5.0f, 1)]
+    public void A_free_kick_near_halfway_weighs_the_pass_without_a_draw(float x, int draws)
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(x, 0f, 0f), true));
+        e.match.engineState = engineStates.FREE_KICK;
+        Assert.Equal(draws, DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null)));
+        if (draws == 0) Assert.Equal(new[] { "back", "pass", "long" }, p.asked);
+    }
+
+    [Fact]
+    public void At_a_kick_off_a_listed_pass_leaves_out_the_long_ball()
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(10);
+        p.scores["pass"] = new[] { 5f };
+        PutBall(e, new v3d(0f, 0f, 0f));
+        e.match.engineState = engineStates.KICK_OFF;
+        p.selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null);
+        Assert.Equal(new[] { "back", "pass" }, p.asked);
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 1)]
+    [InlineData(2, 0f, 0)]
+    [InlineData(3, 0f, 0)]
+    [InlineData(1, 1.3f, 0)]
+    public void The_forwards_setting_draws_only_when_it_is_one_and_the_ball_is_low(int attforwards, float height, int draws)
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        h.squad.currentInst.attforwards = (byte)attforwards;
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(-20f, 0f, height), true));
+        Assert.Equal(draws, DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null)));
+        Assert.Equal(height <= 1.25f, p.asked.Contains("long"));
+        Assert.DoesNotContain("space", p.asked);
+    }
+
+    [Fact]
+    public void The_keeper_is_asked_for_a_catch_and_an_outfielder_is_not()
+    {
+        var (e, h) = Start();
+        var k = (ListingPlayer)h.P(1);
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(-45f, 0f, 0f), true));
+        k.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        Assert.Contains("catch", k.asked);
+        Assert.Contains("dribble", k.asked);
+        var p = (ListingPlayer)h.P(4);
+        p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        Assert.DoesNotContain("catch", p.asked);
+    }
+
+    [Fact]
+    public void Equal_scores_keep_their_listing_order_when_sorted()
+    {
+        var list = new List<cPlayer.cDecisionScore>();
+        for (int i = 0; i < 6; i++) list.Add(new cPlayer.cDecisionScore(i % 2 == 0 ? 1f : 2f, new() { ["i"] = i }));
+        cPlayer.SortByScore(list);
+        Assert.Equal(new[] { 1, 3, 5, 0, 2, 4 }, list.Select(d => (int)d.options["i"]!));
+    }
+
+    [Theory]
+    [InlineData(5, engineStates.PLAYER_IN_CONTROL, true, 0)]
+    [InlineData(6, engineStates.PLAYER_IN_CONTROL, true, 1)]
+    [InlineData(6, engineStates.PLAYER_IN_CONTROL, false, 0)]
+    [InlineData(6, engineStates.CORNER, true, 0)]
+    public void Off_ball_thinking_draws_once_for_each_attacker_of_the_side_in_play(int teamPos, int state, bool inPlay, int draws)
+    {
+        var (e, h) = Start();
+        e.match.engineState = state;
+        e.match.teamInPlay = inPlay ? meConst.KEY_home : meConst.KEY_away;
+        e.match.playerOnBall = 2;
+        cPlayer p = h.teamPos[teamPos] as cPlayer ?? throw new InvalidOperationException();
+        Assert.Equal(draws, DrawsMade(e, () => p.updateBrain(0f)));
+    }
+
+    [Fact]
+    public void The_dribble_goes_forward_when_clear_and_round_a_player_straight_ahead()
+    {
+        var (e, h) = Start();
+        cTeam a = AiSides.Away(e) as cTeam ?? (cTeam)e.match.teams[meConst.KEY_away];
+        cPlayer p = h.P(7);
+        int g = h.goalDirection;
+        p.run = cMovement.standStill(v3d.pitchPos(g, new v3d(0f, 0f, 0f), true), 0f);
+        foreach (var o in a.teamPos.Values) o.run = cMovement.standStill(v3d.pitchPos(g, new v3d(-30f, 30f, 0f), true), 0f);
+        v3d d = v3d.pitchPos(g, p.findBestDribble(false), true);
+        Assert.Equal((1f, 0f), (d.vx, d.vy));
+
+        a.teamPos[5].run = cMovement.standStill(v3d.pitchPos(g, new v3d(5f, 0f, 0f), true), 0f);
+        d = v3d.pitchPos(g, p.findBestDribble(false), true);
+        // gaps of 90 degrees either side: the first, towards -y, is taken, at its middle
+        Assert.Equal(MathF.Sin(MathF.PI / 4f), d.vx, 4);
+        Assert.Equal(-MathF.Cos(MathF.PI / 4f), d.vy, 4);
+    }
+}

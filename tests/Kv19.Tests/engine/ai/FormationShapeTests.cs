@@ -1,0 +1,162 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class FormationShapeTests
+{
+    private static (cSoccerEngine e, cTeam home) Start()
+    {
+        var (e, _) = AiSides.Start();
+        return (e, AiSides.Home(e));
+    }
+
+    [Theory]
+    // attacking, ball on the own goal line: the back of the shape never below 30, except at a throw-in
+    [InlineData(true, -52f, 0f, 3, 3, 3, engineStates.PLAYER_IN_CONTROL, 30f, 52f, 0.6f)]
+    [InlineData(true, -52f, 0f, 3, 3, 3, engineStates.THROW_IN, 0f, 52f, 0.6f)]
+    [InlineData(true, 40f, 0f, 5, 3, 3, engineStates.PLAYER_IN_CONTROL, 53f, 104f, 1f)]
+    // defending deep: toX 39 and bias 0.1 whatever the mentality
+    [InlineData(false, -30f, 0f, 5, 1, 3, engineStates.PLAYER_IN_CONTROL, 22f * 0.58f + 2f, 52f, 0.1f)]
+    [InlineData(false, 20f, 0f, 3, 5, 3, engineStates.FREE_KICK, 72f * 0.46f + 2f, 62f, 0.6f)]
+    public void The_box_follows_ball_possession_and_instructions(bool attacking, float bx, float by, int mentality, int backline, int width,
+        int state, float fromX, float toX, float bias)
+    {
+        var (e, h) = Start();
+        h.squad.currentInst.mentality = (byte)mentality;
+        h.squad.currentInst.backline = (byte)backline;
+        h.squad.currentInst.width = (byte)width;
+        e.match.engineState = state;
+        float[] r = h.getFormationEdges(new v3d(bx, by, 0f), attacking ? meConst.KEY_home : meConst.KEY_away, 0f);
+        Assert.Equal(fromX, r[0], 3);
+        Assert.Equal(toX, r[1], 3);
+        Assert.Equal(bias, r[4], 3);
+    }
+
+    [Theory]
+    [InlineData(1, 39f, 38f, 20f)]
+    [InlineData(5, 39f, 70f, 4f)]
+    [InlineData(1, 0f, 38f, 0f)]
+    public void Width_sets_the_span_and_the_shift_to_the_ball(int width, float ballY, float span, float shift)
+    {
+        var (e, h) = Start();
+        h.squad.currentInst.width = (byte)width;
+        float[] r = h.getFormationEdges(new v3d(0f, ballY, 0f), meConst.KEY_home, 0f);
+        Assert.Equal(span, r[3] - r[2], 3);
+        Assert.Equal(shift, (r[2] + r[3]) / 2f - 39f, 3);
+    }
+
+    private static v3d KeeperSpot(cSoccerEngine e, cTeam h, float bx, float by)
+    {
+        cPlayer k = h.P(1);
+        k.playerMoved = false;
+        k.startPosition = new v3d(-40f * h.goalDirection, 0f, 0f);
+        k.run = cMovement.standStill(v3d.clone(k.startPosition), 0f);
+        foreach (var p in h.players.Values) ((cPlayer)p).playerMoved = p.playerNum != 1;
+        var ball = v3d.pitchPos(h.goalDirection, new v3d(bx, by, 0f), true);
+        h.formationToBallPos(ball, meConst.KEY_away, new cFormationOptions());
+        return v3d.pitchPos(h.goalDirection, cRun.position(k.run!, k.run!.stop), true);
+    }
+
+    [Fact]
+    public void The_keeper_covers_the_near_post_at_narrow_angles_and_an_arc_otherwise()
+    {
+        var (e, h) = Start();
+        v3d s = KeeperSpot(e, h, 3f - 52f, 12f);
+        Assert.Equal(3f * 4.16f / 12f - 52f, s.vx, 2);
+        Assert.Equal(4.16f, s.vy, 2);
+        s = KeeperSpot(e, h, 10f - 52f, -12f);
+        float dl = MathF.Sqrt(14f * 14f + 144f);
+        Assert.Equal(-54f + 6f * 14f / dl, s.vx, 2);
+        Assert.Equal(6f * -12f / dl, s.vy, 2);
+    }
+
+    [Theory]
+    [InlineData(0, -41f)]
+    [InlineData(1, -36f)]
+    public void A_modern_keeper_comes_further_out(int roleIndex, float x)
+    {
+        var (e, h) = Start();
+        h.squad.currentInst.playerRoles[0] = roleIndex;
+        v3d s = KeeperSpot(e, h, 52f, 39f);
+        Assert.Equal(x, s.vx, 2);
+        Assert.Equal(7.32f * 0.5f, s.vy, 2);
+    }
+
+    [Fact]
+    public void Every_spot_is_onside_inside_the_lines_and_the_trap_line_is_reset()
+    {
+        var (e, h) = Start();
+        cTeam a = AiSides.Away(e);
+        foreach (var ballX in new[] { -40f, 0f, 30f, 50f })
+        {
+            foreach (var p in h.players.Values) ((cPlayer)p).playerMoved = false;
+            h.offsideTrapLine = -10f;
+            var ball = v3d.pitchPos(h.goalDirection, new v3d(ballX, 30f, 0f), true);
+            float t = h.formationToBallPos(ball, meConst.KEY_home, new cFormationOptions());
+            Assert.True(t >= 0.1f);
+            Assert.Equal(-52f, h.offsideTrapLine);
+            float line = a.findOffsideLine();
+            foreach (var mp in h.players.Values)
+            {
+                var p = (cPlayer)mp;
+                Assert.True(p.runFromFormation);
+                v3d end = v3d.pitchPos(h.goalDirection, cRun.position(p.run!, p.run!.stop), true);
+                Assert.True(end.vx <= line - 4f + 0.01f, $"{p.teamPos} at {end.vx} past {line}");
+                Assert.True(end.vx >= -52.01f && MathF.Abs(end.vy) <= 37.01f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_placement_moves_nobody_twice_and_skips_ignored_positions()
+    {
+        var (e, h) = Start();
+        foreach (var p in h.players.Values) ((cPlayer)p).playerMoved = false;
+        cPlayer two = h.P(2);
+        cRun own = cMovement.standStill(new v3d(1f, 1f, 0f), 3f);
+        two.setRun(own);
+        h.formationToBallPos(new v3d(0f, 0f, 0f), meConst.KEY_home, new cFormationOptions { playersToIgnore = new List<int> { 3 } });
+        Assert.Same(own, two.run);
+        Assert.False(h.teamPos[3].hasRun());
+        Assert.True(h.teamPos[4].hasRun());
+    }
+
+    [Fact]
+    public void The_offside_line_is_the_second_last_defender_or_the_ball()
+    {
+        var (e, h) = Start();
+        float[] xs = { -50f, -20f, -30f, -10f, -5f, 0f, 5f, 8f, 9f, 10f, 12f };
+        int i = 0;
+        foreach (var mp in h.teamPos.Values)
+        {
+            mp.run = cMovement.standStill(v3d.pitchPos(h.goalDirection, new v3d(xs[i++], 0f, 0f), true), 0f);
+        }
+        e.match.ball.player = null;
+        e.match.ball.movement = new p3d(v3d.pitchPos(h.goalDirection, new v3d(20f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        Assert.Equal(30f, h.findOffsideLine(), 3);
+        e.match.ball.movement = new p3d(v3d.pitchPos(h.goalDirection, new v3d(-40f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        Assert.Equal(40f, h.findOffsideLine(), 3);
+    }
+
+    [Fact]
+    public void Standstill_brakes_movers_along_their_motion_and_leaves_a_still_player_where_he_is()
+    {
+        var (e, h) = Start();
+        foreach (var p in h.players.Values) ((cPlayer)p).playerMoved = false;
+        cPlayer mover = h.P(6), still = h.P(7);
+        mover.startPosition = new v3d(0f, 0f, 0f);
+        mover.startVelocity = new v3d(6f, 0f, 0f);
+        still.startPosition = new v3d(3f, 4f, 0f);
+        still.startVelocity = new v3d(0f, 0f, 0f);
+        float t = h.standstill(new List<int> { 8 }, 1f);
+        Assert.True(t >= 0.1f);
+        // braking towards the point 7 m on; he comes to rest on his line of motion
+        v3d m = cRun.position(mover.run!, mover.run!.stop);
+        Assert.InRange(m.vx, 1f, 7.01f);
+        Assert.Equal(0f, m.vy, 4);
+        Assert.Equal(0f, v3d.length(cRun.vel(mover.run!, mover.run!.stop)), 3);
+        v3d s = cRun.position(still.run!, still.run!.stop);
+        Assert.Equal((3f, 4f), (s.vx, s.vy));
+        Assert.False(h.P(8).hasRun());
+    }
+}

@@ -1,0 +1,112 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class KickTests
+{
+    private static (cSoccerEngine e, cPlayer p) Start(v3d ballAt)
+    {
+        var (e, _) = AiSides.Start();
+        e.match.ball.player = null;
+        e.match.ball.movement = new p3d(ballAt, new v3d(0f, 0f, 0f));
+        return (e, AiSides.Home(e).P(8));
+    }
+
+    [Theory]
+    [InlineData(90f, true, 41.5f)]     // the range is not a cap
+    [InlineData(30f, true, 30.5f)]
+    [InlineData(60f, true, 36f)]
+    public void Kick_speed_grows_with_distance(float dist, bool stayFlat, float speed)
+    {
+        var (e, p) = Start(new v3d(-45f, 0f, 0f));
+        p3d f = p.calcKick(new v3d(-45f + dist, 0f, 0f), e.matchSetup.kick.strike, 0f, null, 0f, 0f, stayFlat);
+        Assert.Equal(speed, v3d.getLengthXY(f.vInitVelocity), 3);
+        Assert.Equal(0f, f.vInitVelocity.vz);
+    }
+
+    [Fact]
+    public void A_kick_is_fitted_to_reach_the_targets_height_unless_it_stays_flat()
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p3d f = p.calcKick(new v3d(20f, 0f, 2f), e.matchSetup.kick.place, 0f, null, 0f, 0f, false);
+        float c = v3d.getLengthXY(f.vInitVelocity), k = 4f, T = -k * MathF.Log(1f - 20f / (k * c));
+        Assert.Equal((2f + 0.5f * 9.81f * T * T) / T, f.vInitVelocity.vz, 3);
+        // the flight model really brings it there
+        v3d at = f.position(T);
+        Assert.Equal(20f, at.vx, 1);
+        Assert.Equal(2f, at.vz, 1);
+
+        // out of reach against the drag: no fit, the ball falls short
+        p3d shortOne = p.calcKick(new v3d(50f, 0f, 2f), e.matchSetup.kick.touch, 0.3f, null, 0f, 0f, false);
+        float v = 5f * 50f / 60f;
+        Assert.Equal(v * MathF.Sin(0.3f), shortOne.vInitVelocity.vz, 3);
+    }
+
+    [Fact]
+    public void A_target_on_the_ball_is_moved_for_the_caller_too()
+    {
+        var (e, p) = Start(new v3d(3f, 4f, 0f));
+        var target = new v3d(3f, 4f, 0f);
+        p3d f = p.calcKick(target, e.matchSetup.kick.roll, 0f, null, 0f, 0f, true);
+        Assert.Equal((3.01f, 4.01f), (target.vx, target.vy));
+        Assert.False(float.IsNaN(f.vInitVelocity.vx));
+        var end = new v3d(3f, 4f, 0f);
+        p3d g = p.calcKickFromAngle(0f, new v3d(3f, 4f, 0f), end, 9.81f, null);
+        Assert.False(v3d.checkNaN(g.vInitVelocity));
+        Assert.True(g.vInitVelocity.vz > 0f);
+    }
+
+    [Fact]
+    public void Curl_starts_the_ball_to_one_side_and_is_capped()
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p3d plain = p.calcKick(new v3d(30f, 0f, 0f), e.matchSetup.kick.place, 0f, null, 0f, 0f, true);
+        p3d zero = p.calcKick(new v3d(30f, 0f, 0f), e.matchSetup.kick.place, 0f, new v3d(0f, 0f, 0f), 0f, 0f, true);
+        Assert.Equal(plain.vInitVelocity.vy, zero.vInitVelocity.vy);
+        Assert.Equal(plain.vForce.vy, zero.vForce.vy);
+
+        p3d curled = p.calcKick(new v3d(30f, 0f, 0f), e.matchSetup.kick.place, 0f, new v3d(2f, 0f, 0f), 0f, 0f, true);
+        Assert.NotEqual(0f, curled.vInitVelocity.vy);
+        Assert.True(curled.vInitVelocity.vy * curled.vForce.vy < 0f, "it bends back the other way");
+
+        p3d huge = p.calcKick(new v3d(30f, 0f, 0f), e.matchSetup.kick.place, 0f, new v3d(500f, 0f, 0f), 0f, 0f, true);
+        var force = new v3d(huge.vForce.vx, huge.vForce.vy, huge.vForce.vz + 9.81f);
+        Assert.Equal(120f, v3d.length(force), 2);
+    }
+
+    [Fact]
+    public void Cross_curl_is_none_for_a_still_player_but_still_draws()
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p.run = cMovement.standStill(new v3d(0f, 0f, 0f), 0f);
+        int seed = e.rand.getSeed();
+        v3d c = p.getCrossCurl(new v3d(30f, 10f, 0f));
+        Assert.Equal(0f, c.vx);
+        Assert.NotEqual(seed, e.rand.getSeed());
+        p.run = new cRun(new v3d(0f, 0f, 0f), new v3d(5f, 0f, 0f), 5f, null);
+        c = p.getCrossCurl(new v3d(30f, 10f, 0f));
+        Assert.True(c.vx < 0f);
+    }
+
+    [Theory]
+    [InlineData(true, 2, engineStates.GOAL)]
+    [InlineData(true, 0, engineStates.OUT_OF_PLAY)]
+    [InlineData(true, 1, engineStates.OUT_OF_PLAY)]
+    [InlineData(false, 2, engineStates.HITTING_POST)]
+    public void A_ball_nobody_reaches_is_described_for_the_engine(bool boundary, int code, int state)
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        var home = AiSides.Home(e);
+        var coll = new cCollisionInfo { hitBoundary = boundary, boundaryInfo = new[] { code, 1 }, pPos = new v3d(52f * home.goalDirection, 1f, 0.5f), postIndex = 2 };
+        e.match.playerOnBall = 8;
+        e.match.teamInPlay = meConst.KEY_home;
+        var d = p.createDeadBallEngineStateInfo(coll);
+        Assert.Equal(state, d["engineState"]);
+        var info = Assert.IsType<Dictionary<string, object?>>(d["engineStateInfo"]);
+        Assert.Equal(new[] { "type", "pVel", "pPos", "boundaryInfo", "post", "keeper", "players" }, info.Keys);
+        Assert.NotSame(coll.pPos, info["pPos"]);
+        Assert.Equal(AiSides.Away(e).teamPos[1].playerNum, info["keeper"]);
+        var ids = Assert.IsType<cPlayerID[]>(info["players"]);
+        Assert.Equal((8, meConst.KEY_home), (ids[0].playerNum, ids[0].team));
+    }
+}

@@ -1,0 +1,278 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class PlayerRecordTests
+{
+    private static cPlayer Player(int num = 2)
+    {
+        var (e, _) = AiSides.Start();
+        return AiSides.Home(e).P(num);
+    }
+
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(10f, 0.3535534f)]
+    [InlineData(1f, 0.011180339f)]
+    [InlineData(0f, 0f)]
+    public void Skills_are_skewed_to_the_power_one_and_a_half(float raw, float skewed)
+    {
+        Assert.Equal(skewed, cPlayer.Skew(raw), 6);
+        var info = kv19.Tests.engine.ScriptedMatch.Info();
+        for (int n = 1; n < info.fixtureInfo.home.players.Length; n++)
+        {
+            info.fixtureInfo.home.players[n]!.passing = raw;
+            info.fixtureInfo.home.players[n]!.savingPenalties = raw;
+        }
+        var (e, _) = AiSides.Start(info);
+        cPlayer p = AiSides.Home(e).P(3);
+        Assert.Equal(skewed, p.attributes.passing, 6);
+        Assert.Equal(skewed, p.attributes.savingPenalties, 6);
+    }
+
+    [Theory]
+    [InlineData(78.5f, 0.85f)]
+    [InlineData(85f, 0.92f)]
+    [InlineData(100f, 1f)]
+    [InlineData(0f, 0f)]
+    public void Fitness_and_freshness_curves_are_inverse(float fitness, float freshness)
+    {
+        Assert.Equal(freshness, cPlayer.fitnessToFreshness(fitness), 5);
+        cPlayer p = Player();
+        p.freshness = freshness;
+        Assert.Equal(fitness, p.getFitness(), 3);
+    }
+
+    [Theory]
+    [InlineData(2, 2f, 100f, 0f, 0.82f)]       // work over 1 counts as 1
+    [InlineData(2, 0.5f, 90f, 0f, 0.81f)]       // outfield, stamina 0: loss 0.18 a unit of work
+    [InlineData(1, 1f, 100f, 0f, 0.96f)]       // the keeper loses 0.04
+    [InlineData(2, 1f, 10f, 0f, 0.2f)]         // never below 0.2
+    [InlineData(2, 1f, 100f, 1f, 0.85f)]       // stamina 20: loss 0.15
+    public void Freshness_follows_work_done(int teamPos, float work, float fitness, float stamina, float expected)
+    {
+        cPlayer p = Player();
+        p.teamPos = teamPos;
+        p.workDone = work;
+        p.attributes.fitness = fitness;
+        p.attributes.stamina = stamina;
+        p.calcFreshness();
+        Assert.Equal(expected, p.freshness, 5);
+        Assert.True(p.workDone <= 1f);
+    }
+
+    [Fact]
+    public void Work_counts_the_fourth_power_of_effort_and_resets_it()
+    {
+        cPlayer p = Player();
+        p.effort = 0.5f;
+        p.updateWorkdone(5000f);
+        Assert.Equal(1f / 16f, p.workDone, 5);
+        Assert.Equal(0f, p.effort);
+        p.updateWorkdone(5000f);
+        Assert.Equal(1f / 16f, p.workDone, 5);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 6f)]
+    [InlineData(0f, 0f, 9f, 0f, 10f)]
+    [InlineData(0f, 0f, -5f, 0f, 3f)]
+    [InlineData(1.5f, 2.5f, 0f, 3000f, 6f)]      // the starting counters blend to 6
+    [InlineData(5f, 5f, 0f, 1500f, 8f)]          // all won: halfway through the 50 minutes
+    [InlineData(5f, 5f, 0f, 6000f, 10f)]
+    [InlineData(5f, 5f, 1f, 6000f, 10f)]         // clamped at 10
+    public void Form_blends_success_in_over_fifty_minutes(float success, float tries, float addons, float time, float expected)
+    {
+        cPlayer p = Player();
+        p.formSuccess = success;
+        p.formTries = tries;
+        p.formAddons = addons;
+        p.startTime = 0f;
+        Assert.Equal(expected, p.getForm(time), 4);
+    }
+
+    [Fact]
+    public void Form_counts_only_actions_of_the_players_own_type()
+    {
+        cPlayer p = Player();
+        p.type = formPlayerTypes.DEFENDER;
+        p.updateForm(formPlayerTypes.MIDFIELD, true, 1f, 1f, 1f);
+        Assert.Equal((1.5f, 2.5f), (p.formSuccess, p.formTries));
+        p.updateForm(formPlayerTypes.DEFENDER, true, 0.3f, 1f, 2f);
+        Assert.Equal((3.5f, 3.5f), (p.formSuccess, p.formTries));
+        p.updateForm(formPlayerTypes.DEFENDER, false, 0.3f, 1f, 2f);
+        Assert.Equal(3.8f, p.formTries, 5);
+    }
+
+    [Theory]
+    [InlineData(formAddonTypes.GOAL, 0)]
+    [InlineData(formAddonTypes.YELLOW_CARD, 1)]
+    [InlineData(formAddonTypes.OWN_GOAL, 1)]
+    [InlineData(formAddonTypes.RED_CARD, 1)]
+    [InlineData(formAddonTypes.LOSING, 1)]
+    [InlineData(9, 0)]
+    public void Form_addons_draw_once_except_for_a_goal(int type, int draws)
+    {
+        cPlayer p = Player();
+        cRand rand = p.soccerEngine.rand;
+        int seed = rand.getSeed();
+        var copy = new cRand(1);
+        copy.setSeed(seed);
+        for (int i = 0; i < draws; i++) copy.Float();
+        p.updateFormAddons(type);
+        Assert.Equal(copy.getSeed(), rand.getSeed());
+        if (type == formAddonTypes.GOAL) Assert.Equal(1f, p.formAddons);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0f, 11f, 9f)]
+    [InlineData(1f, 0.2f, 0f, 7.48f, 4.68f)]
+    [InlineData(0f, 1f, 0f, 8.5f, 8f)]
+    [InlineData(0f, 1f, 1f, 8.5f, 9f)]
+    public void Speeds_come_from_pace_strength_and_freshness(float pace, float freshness, float strength, float speed, float accel)
+    {
+        cPlayer p = Player();
+        p.attributes.pace = pace;
+        p.attributes.strength = strength;
+        p.freshness = freshness;
+        Assert.Equal(speed, p.maxSpeed(), 4);
+        Assert.Equal(accel, p.maxAccel(), 4);
+    }
+
+    [Theory]
+    [InlineData("b", cPlayer.Foot.BOTH)]
+    [InlineData("l", cPlayer.Foot.LEFT)]
+    [InlineData("r", cPlayer.Foot.RIGHT)]
+    [InlineData("x", cPlayer.Foot.RIGHT)]
+    [InlineData(null, cPlayer.Foot.RIGHT)]
+    public void Preferred_foot_reads_the_fixture_letter(string? foot, cPlayer.Foot expected) =>
+        Assert.Equal(expected, cPlayer.GetPreferredFoot(foot));
+
+    [Fact]
+    public void Player_type_follows_the_formation_spot()
+    {
+        var (e, _) = AiSides.Start();
+        cTeam t = AiSides.Home(e);
+        t.formationMetres = new[] { new v2d(0, 39), new v2d(19.9f, 10), new v2d(20, 10), new v2d(79.9f, 10), new v2d(80, 10) };
+        cPlayer p = t.P(2);
+        int[] expected = { 1, 2, 3, 3, 4, 3 };
+        for (int pos = 1; pos <= 6; pos++)
+        {
+            p.teamPos = pos;
+            Assert.Equal(expected[pos - 1], p.getPlayerType());
+        }
+        p.teamPos = 12;
+        Assert.Equal(formPlayerTypes.MIDFIELD, p.getPlayerType());
+    }
+
+    [Fact]
+    public void A_player_gets_one_run_a_state_and_a_taken_back_move_frees_him()
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        float t = p.move(new v3d(10f, 0f, 0f), 1, 5f, 0f, 0f, 1f);
+        Assert.True(t > 0f);
+        cRun moved = p.run!;
+        var other = cMovement.standStill(new v3d(-5f, 0f, 0f), 1f);
+        p.setRun(other);
+        Assert.Same(moved, p.run);
+        Assert.Equal(0f, p.move(new v3d(-10f, 0f, 0f), 1, 5f, 0f, 0f, 1f));
+        p.removeRun();
+        Assert.False(p.hasRun());
+        p.setRun(other);
+        Assert.Same(other, p.run);
+        Assert.True(p.hasRun());
+    }
+
+    [Fact]
+    public void Moves_record_effort_and_a_placement_does_not()
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        p.effort = 0.3f;
+        p.move(new v3d(5f, 5f, 0f), 0, 0f, 0f, 0f, 1f);
+        Assert.Equal(0.3f, p.effort);
+        Assert.Equal((5f, 5f), (p.startPosition.vx, p.startPosition.vy));
+        p.playerMoved = false;
+        p.move(new v3d(20f, 5f, 0f), 1, 100f, 0f, 0f, 1f);
+        Assert.Equal(1f, p.effort);
+    }
+
+    [Fact]
+    public void Appending_extends_an_independent_run_and_moves_anyone_else()
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        p.startPosition = new v3d(0f, 0f, 0f);
+        p.run = cMovement.moveBySpeed(new v3d(0f, 0f, 0f), new v3d(5f, 0f, 0f), 5f, null, 10f);
+        float stop = p.run.stop;
+        p.setIndependent(indyTypes.SLIDING);
+        Assert.Equal(0f, p.appendRun(new v3d(5f, 10f, 0f), 1, 4f, 0f, 0f, 1f));
+        Assert.True(p.run!.stop > stop);
+        Assert.Equal(10f, cRun.position(p.run, p.run.stop).vy, 2);
+
+        cPlayer q = Player(5);
+        q.playerMoved = false;
+        Assert.True(q.appendRun(new v3d(5f, 10f, 0f), 1, 4f, 0f, 0f, 1f) > 0f);
+        Assert.True(q.hasRun());
+    }
+
+    [Theory]
+    [InlineData(indyTypes.SLIDING, 1f, false)]   // the run ends inside the interval: independence ends
+    [InlineData(indyTypes.SLIDING, 0.2f, true)]
+    [InlineData(indyTypes.CONTROLLED, 1f, true)]
+    [InlineData(indyTypes.FROZEN, 1f, true)]
+    public void Independence_lasts_as_long_as_the_players_own_run(int type, float interval, bool stillIndependent)
+    {
+        cPlayer p = Player();
+        p.run = cMovement.moveBySpeed(new v3d(0f, 0f, 0f), new v3d(3f, 0f, 0f), 6f, null, 100f);
+        p.setIndependent(type);
+        p.prepareNextState(interval, 2);
+        Assert.Equal(stillIndependent, p.independent);
+        Assert.Equal(stillIndependent, p.playerMoved);
+        if (!stillIndependent)
+        {
+            // a coasting run at where his own run ended
+            Assert.Equal(3f, p.startPosition.vx, 3);
+            Assert.Equal(interval, p.run!.stop);
+        }
+        if (type == indyTypes.FROZEN) Assert.Equal(0f, v3d.length(p.run!.sections[0].vel));
+    }
+
+    [Fact]
+    public void A_new_state_starts_where_the_run_had_him()
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.run = cMovement.moveBySpeed(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f), 5f, null, 100f);
+        v3d at = cRun.position(p.run, 1f);
+        p.blockerNum = 7;
+        p.prepareNextState(1f, 4);
+        Assert.Equal(at.vx, p.startPosition.vx, 4);
+        Assert.Equal(0, p.blockerNum);
+        Assert.Equal(4, p.teamPos);
+        Assert.False(p.hasRun());
+        Assert.Equal(at.vx, cRun.position(p.run!, 0f).vx, 4);
+    }
+
+    [Fact]
+    public void A_snapshot_restores_the_player_and_not_what_it_does_not_hold()
+    {
+        cPlayer p = Player();
+        p.run = cMovement.moveBySpeed(new v3d(1f, 2f, 0f), new v3d(10f, 2f, 0f), 5f, null, 100f);
+        p.freshness = 0.7f; p.formAddons = 1f; p.workDone = 0.3f; p.blockerNum = 4; p.paceTimer = 2f; p.standOff = true;
+        cPlayerState s = p.saveState(null);
+        p.run.sections[0].pos.vx = 99f;
+        p.freshness = 1f; p.formAddons = 0f; p.workDone = 0f; p.blockerNum = 0; p.paceTimer = 0f; p.standOff = false;
+        p.effort = 0.4f;
+        p.playerMoved = true;
+        p.loadState(s);
+        Assert.Equal((0.7f, 1f, 0.3f, 4, 2f, true), (p.freshness, p.formAddons, p.workDone, p.blockerNum, p.paceTimer, p.standOff));
+        Assert.Equal(1f, p.startPosition.vx);
+        Assert.Equal(0.4f, p.effort);
+        Assert.False(p.playerMoved);
+        Assert.NotSame(s.run, p.run);
+        cPlayerState again = p.saveState(s);
+        Assert.Same(s, again);
+    }
+}

@@ -1,0 +1,143 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class ReachTests
+{
+    private static (cSoccerEngine e, cPlayer p) Still(v3d at, v3d? vel = null)
+    {
+        var (e, _) = AiSides.Start();
+        cPlayer p = AiSides.Home(e).P(6);
+        p.independent = false;
+        p.freshness = 1f;
+        p.attributes.pace = 0f;
+        p.attributes.strength = 0f;          // top speed 8.5, acceleration 8
+        p.run = new cRun(v3d.clone(at), vel ?? new v3d(0f, 0f, 0f), 0f, null);
+        return (e, p);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]        // on the point at t = 0
+    [InlineData(3.9f, 1f, true)]      // from rest at 8 m/s²: 4 m in the first second, the limit itself excluded
+    [InlineData(4f, 1f, false)]
+    [InlineData(8.6f, 1f, false)]     // beyond top speed × t
+    [InlineData(12.4f, 2f, true)]     // accelerates for 1.0625 s then runs at 8.5: 12.48 m
+    [InlineData(12.5f, 2f, false)]
+    public void A_still_player_reaches_by_acceleration_up_to_top_speed(float d, float t, bool reaches)
+    {
+        var (_, p) = Still(new v3d(0f, 0f, 0f));
+        Assert.Equal(reaches, p.interceptPoint(new v3d(d, 0f, 0f), t, 0f));
+    }
+
+    [Fact]
+    public void A_running_player_overshoots_a_point_close_ahead_but_reaches_one_behind()
+    {
+        var (_, p) = Still(new v3d(0f, 0f, 0f), new v3d(8f, 0f, 0f));
+        // 8 m/s, one second on: braking hard he still covers 4 m, flat out 8.48 m
+        Assert.False(p.interceptPoint(new v3d(1f, 0f, 0f), 1f, 0f));
+        Assert.True(p.interceptPoint(new v3d(5f, 0f, 0f), 1f, 0f));
+        Assert.False(p.interceptPoint(new v3d(8.6f, 0f, 0f), 1f, 0f));
+        Assert.False(p.interceptPoint(new v3d(-1f, 0f, 0f), 1f, 0f));
+        // two seconds give time to brake through zero and come back
+        Assert.True(p.interceptPoint(new v3d(1f, 0f, 0f), 2f, 0f));
+    }
+
+    [Fact]
+    public void An_independent_player_cannot_reach_before_his_own_run_ends()
+    {
+        var (_, p) = Still(new v3d(0f, 0f, 0f));
+        p.run!.stop = 1f;
+        p.setIndependent(indyTypes.SLIDING);
+        Assert.False(p.interceptPoint(new v3d(0f, 0f, 0f), 1f, 0f));
+        Assert.True(p.interceptPoint(new v3d(2f, 0f, 0f), 2f, 0f));
+    }
+
+    [Theory]
+    [InlineData(4f, 1f)]                          // sqrt(2 A d) / A
+    [InlineData(20f, 1.0625f + (20f - 4.515625f) / 8.5f)]
+    [InlineData(0f, 0f)]
+    public void Reach_times_accelerate_then_run_at_top_speed(float d, float expected)
+    {
+        var (_, p) = Still(new v3d(0f, 0f, 0f));
+        Assert.Equal(expected, p.getInterceptPointTime(new v3d(d, 0f, 0f)), 3);
+    }
+
+    [Fact]
+    public void A_dive_measures_how_far_past_the_middle_of_the_reach_the_point_lies()
+    {
+        var (_, p) = Still(new v3d(0f, 0f, 0f));
+        // from rest over 0.5 s: far 1 m, near -1 m
+        Assert.Equal(0f, p.interceptPointDive(new v3d(0f, 0f, 0f), 0.5f, 0f));
+        Assert.Equal(1.6f, p.interceptPointDive(new v3d(0.8f, 0f, 0f), 0.5f, 0f), 4);
+        Assert.Equal(-1f, p.interceptPointDive(new v3d(1.2f, 0f, 0f), 0.5f, 0f));
+    }
+
+    [Fact]
+    public void The_sample_list_test_returns_the_first_reached_or_the_last_distance()
+    {
+        var (e, p) = Still(new v3d(0f, 0f, 0f));
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        for (int i = 0; i < 10; i++)
+        {
+            v3d.set(pts[i], 20f - i, 0f, 0f);
+            idx.Add(i);
+        }
+        Assert.Equal(-11f, p.interceptPointList(idx, pts, 9, 0.1f, 0f, 0f));
+        v3d.set(pts[9], 0.3f, 0f, 0f);
+        Assert.Equal(9f, p.interceptPointList(idx, pts, 9, 0.1f, 0f, 0f));
+        p.run!.stop = 2f;
+        p.setIndependent(indyTypes.DIVING);
+        Assert.Equal(-1000f, p.interceptPointList(idx, pts, 9, 0.1f, 0f, 0f));
+    }
+
+    [Fact]
+    public void A_ball_rolled_to_a_player_is_reached_and_one_rolled_out_is_not()
+    {
+        var (e, p) = Still(new v3d(10f, 0f, 0f));
+        e.match.ball.player = null;
+        e.match.ball.movement = new p3d(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f));
+        var toHim = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f));
+        toHim.preCalcSections(true, true);
+        var r = p.interceptPointGenSingle(toHim, 0.0333333f, 0f, false);
+        Assert.NotNull(r);
+        Assert.True(r!.hit);
+        Assert.Same(e.match.ball.posList, r.ballPoints);
+        Assert.Equal(e.match.ball.posListLength - 1, r.idxList[^1]);
+
+        var away = new p3d(new v3d(0f, 30f, 0f), new v3d(0f, 30f, 0f));
+        away.preCalcSections(true, true);
+        var miss = p.interceptPointGenSingle(away, 0.0333333f, 0f, false);
+        Assert.False(miss!.hit);
+    }
+
+    [Fact]
+    public void A_pass_reaches_a_still_receiver_in_the_drag_time_of_its_speed()
+    {
+        var (e, p) = Still(new v3d(30f, 0f, 0f));
+        float k = 0.06f / e.match.ball.movement.mass;
+        float v = 5f + 7f * 30f / 60f;
+        Assert.Equal(-MathF.Log(1f - 30f * k / v) / k, p.receiveBallTime(new v3d(0f, 0f, 0f), 5f, 12f), 4);
+    }
+
+    [Fact]
+    public void Reach_tests_and_flight_searches_allocate_nothing_once_warm()
+    {
+        var (e, p) = Still(new v3d(10f, 0f, 0f));
+        var f = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f));
+        f.preCalcSections(true, true);
+        var target = new v3d(3f, 1f, 0f);
+        p.interceptPointGenSingle(f, 0.0333333f, 0f, false);
+        p.interceptPoint(target, 1f, 0f);
+        p.getInterceptPointTime(target);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            p.interceptPoint(target, 1f, 0f);
+            p.interceptPointDive(target, 1f, 0f);
+            p.getInterceptPointTime(target);
+            p.interceptPointGenSingle(f, 0.0333333f, 0f, false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

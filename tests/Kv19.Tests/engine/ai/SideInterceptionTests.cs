@@ -1,0 +1,133 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class SideInterceptionTests
+{
+    /// <summary>Both sides standing in rows far from the middle; the named players placed (side-frame of home).</summary>
+    private static cSoccerEngine Scene(params (string side, int pos, float x, float y)[] placed)
+    {
+        var (e, _) = AiSides.Start();
+        foreach (var side in new[] { meConst.KEY_home, meConst.KEY_away })
+            foreach (var mp in e.match.teams[side].teamPos.Values)
+            {
+                var p = (cPlayer)mp;
+                p.independent = false;
+                p.playerMoved = false;
+                p.run = new cRun(new v3d(-30f + p.teamPos * 3f, side == meConst.KEY_home ? -36f : 36f, 0f), new v3d(0f, 0f, 0f), 0f, null);
+            }
+        foreach (var (side, pos, x, y) in placed)
+            e.match.teams[side].teamPos[pos].run = new cRun(new v3d(x, y, 0f), new v3d(0f, 0f, 0f), 0f, null);
+        e.match.ball.player = null;
+        return e;
+    }
+
+    [Theory]
+    [InlineData(1, 14f, false)]
+    [InlineData(1, 15f, true)]
+    [InlineData(2, -10.5f, false)]
+    [InlineData(2, -10f, true)]
+    [InlineData(3, -50f, true)]
+    public void Pressing_decides_how_far_up_the_pitch_an_attacker_is_blocked(int pressing, float attackerX, bool blocked)
+    {
+        var e = Scene();
+        cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+        var attacker = (cPlayer)a.teamPos[9];
+        attacker.run = new cRun(v3d.pitchPos(a.goalDirection, new v3d(attackerX, 0f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        h.squad.currentInst.pressingid = (byte)pressing;
+        cPlayer? b = h.block(attacker, 2f);
+        Assert.Equal(blocked, b != null);
+        if (blocked)
+        {
+            Assert.Equal(b!.playerNum, attacker.blockerNum);
+            Assert.NotEqual(1, b.teamPos);
+            Assert.True(b.hasRun());
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 0f, 0.25f)]
+    [InlineData(3, 0, 0, 0f, 0.75f)]
+    [InlineData(2, 0, 1, 0f, 0.75f)]
+    [InlineData(2, 1, 0, 0f, 0.35f)]
+    [InlineData(2, 0, 1, 9600f, 1.0f)]
+    public void Urgency_follows_tempo_score_and_time(int tempo, int home, int away, float time, float expected)
+    {
+        var e = Scene();
+        cTeam h = AiSides.Home(e);
+        h.squad.currentInst.tempoid = (byte)tempo;
+        e.match.homeScore = home;
+        e.match.awayScore = away;
+        e.match.time = time;
+        Assert.Equal(expected, h.getUrgency(), 4);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]       // level with the line: onside whatever the draw
+    [InlineData(1.21f, true)]     // beyond the line by more than the draw can give
+    public void Offside_is_judged_against_the_second_last_defender_with_a_margin(float beyond, bool offside)
+    {
+        var e = Scene();
+        cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+        int g = h.goalDirection;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(-20f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        float line = a.findOffsideLine();
+        var kicker = (cPlayer)h.teamPos[6];
+        var receiver = (cPlayer)h.teamPos[10];
+        receiver.run = new cRun(v3d.pitchPos(g, new v3d(line + beyond, 5f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        int seed = e.rand.getSeed();
+        cPlayResult? r = h.checkOffsideNew(kicker, receiver.playerNum, meConst.KEY_home, 1.5f);
+        Assert.NotEqual(seed, e.rand.getSeed());
+        Assert.Equal(offside, r != null);
+        if (offside)
+        {
+            Assert.Equal("offside", r!.engineStateInfo!["type"]);
+            Assert.Equal(receiver.playerNum, r.playerOnBall);
+        }
+        Assert.Null(h.checkOffsideNew(kicker, kicker.playerNum, meConst.KEY_home, 1f));
+    }
+
+    [Fact]
+    public void The_side_cuts_out_a_path_with_the_player_who_gets_there_first()
+    {
+        var e = Scene((meConst.KEY_away, 5, 10f, 1f), (meConst.KEY_away, 6, 20f, 1f));
+        cTeam a = AiSides.Away(e);
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            v3d.set(pts[i], i * 1f, 0f, 0f);
+            idx.Add(i);
+        }
+        cInterception r = a.checkInterception(pts, idx, 0.1f, 29, 0f, null, 0f);
+        Assert.Same(a.teamPos[5], r.player);
+        Assert.True(r.index <= 12);
+        cInterception none = a.checkInterception(pts, idx, 0.1f, 29, 0f, new[] { a.teamPos[5].playerNum, a.teamPos[6].playerNum }, 0f);
+        Assert.Null(none.player);
+        Assert.True(none.space < 0f);
+        Assert.Equal(-1, a.checkInterception(pts, idx, 0.1f, -1, 0f, null, 0f).index);
+    }
+
+    [Fact]
+    public void The_nearest_player_counts_x_plus_y_and_the_first_of_equals_wins()
+    {
+        var e = Scene((meConst.KEY_home, 4, 3f, 0f), (meConst.KEY_home, 5, 2f, 2f), (meConst.KEY_home, 6, 0f, 3f));
+        cTeam h = AiSides.Home(e);
+        // 4 and 6 are both 3 away; 5 is nearer in a straight line but 4 away by x + y
+        Assert.Equal(h.teamPos[4].playerNum, h.getClosePlayer(new v3d(0f, 0f, 0f), 0f, null));
+        Assert.Equal(h.teamPos[6].playerNum, h.getClosePlayer(new v3d(0f, 0f, 0f), 0f, new[] { h.teamPos[4].playerNum }));
+    }
+
+    [Fact]
+    public void A_player_on_the_shot_path_has_a_large_ratio_not_a_missing_one()
+    {
+        var e = Scene((meConst.KEY_away, 2, 20f, 0f), (meConst.KEY_away, 3, 20f, 10f));
+        cTeam a = AiSides.Away(e);
+        var list = new List<cPlayer> { (cPlayer)a.teamPos[3], (cPlayer)a.teamPos[2] };
+        cInterceptors r = a.getInterceptors(new v3d(0f, 0f, 0f), new v3d(40f, 0f, 0f), list, 0.1f);
+        Assert.Equal(1, r.bestRatioIndex);
+        Assert.False(float.IsNaN(r.bestRatio));
+        Assert.True(r.bestRatio > 1f);
+        Assert.Equal(20f / 36f / (10f / 12f), r.interceptors[0].ratio, 4);
+    }
+}
