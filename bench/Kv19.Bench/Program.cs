@@ -23,6 +23,7 @@ public static class Program
         ("market-decisions", MarketDecisionsBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
         ("stadium", StadiumBench.Run),

@@ -56,7 +56,7 @@ public static class SeasonBench
         }
     }
 
-    private static Game Load(string data, int countries)
+    internal static Game Load(string data, int countries)
     {
         var game = new Game { Seed = 7, CurrentDate = new DateTime(2018, 7, 14), StartDate = new DateTime(2018, 7, 14) };
         Game.instance = game;
@@ -77,7 +77,7 @@ public static class SeasonBench
     }
 
     /// <summary>The competition calls of the day loop's hours, with the seeded results.</summary>
-    private sealed class HourLoop
+    internal sealed class HourLoop
     {
         private readonly Game game;
         public SeededResultSource Results { get; } = new();

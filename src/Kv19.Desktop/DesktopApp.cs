@@ -174,6 +174,10 @@ public sealed class DesktopApp : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // A worker still reading the world would otherwise run on into the next window's (or test's) world.
+        if (Platform.Tasks is ThreadedTaskRunner threaded && !threaded.Drain(TimeSpan.FromSeconds(10)))
+            Debug.LogError("DesktopApp::Dispose() - a background task was still running when the window closed");
+        Game.instance?.OnApplicationQuit();
         Engine.Reset();
         UI.instance = null;
         ModalController.modalController = null;

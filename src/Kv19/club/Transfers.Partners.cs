@@ -55,9 +55,11 @@ public partial class Transfers
     /// Empties the tier buckets and lowers every club's tier to its league's when that is lower; a league
     /// the table does not know counts as tier 14 and is logged. Tiers never rise here.
     /// </summary>
-    public static void RefreshTransferTiers()
+    public static void RefreshTransferTiers() => RefreshTransferTiers(World);
+
+    /// <summary>The same for a given world (a fresh read of the data file, when a load restores the tiers).</summary>
+    public static void RefreshTransferTiers(Game game)
     {
-        Game game = World;
         game.g_transfertiers = new OrderedDictionary<byte, TransferTier>();
         foreach (LeagueData league in game.g_LeagueData.Values)
         {

@@ -13,3 +13,59 @@ public partial class Game
     public string g_legacyRespawnFirstName = "";
     public string g_legacyRespawnLastName = "";
 }
+
+public partial class Game
+{
+    /// <summary>
+    /// What the data file gives and the save does not hold, taken again from the same source after a
+    /// load, so a loaded career plays on as the unloaded one would: clubs' transfer tiers (set once, at a
+    /// new game, from the leagues the file starts clubs in), players' attribute ranks as the file gives
+    /// them, and the divisions' continental places, transfer tiers and kick-off times. Records the data
+    /// file lacks (regenerated players) keep what they have.
+    /// </summary>
+    public void RestoreDataFileFields()
+    {
+        var fresh = new Game { CurrentDate = CurrentDate, StartDate = StartDate, Seed = Seed };
+        // The file's loans book their returns with the market: a market of its own keeps them out of
+        // the loaded career's.
+        Transfers? market = Transfers.instance;
+        Transfers.instance = new Transfers();
+        try
+        {
+            fresh.PopulateStaticData();
+        }
+        finally
+        {
+            Transfers.instance = market;
+        }
+        if (fresh.StaticDataError != null) return;
+        Transfers.RefreshTransferTiers(fresh);
+        foreach (KeyValuePair<short, Club> kv in g_ClubData)
+            if (fresh.g_ClubData.TryGetValue(kv.Key, out Club? original)) kv.Value.transferTier = original.transferTier;
+        foreach (KeyValuePair<int, PlayerData> kv in g_PlayerData)
+        {
+            if (!fresh.g_PlayerData.TryGetValue(kv.Key, out PlayerData? original)) continue;
+            PlayerData p = kv.Value;
+            p.SpecialCharsInt = original.SpecialCharsInt;
+            p.AttributesRankInt = original.AttributesRankInt;
+            p.AttributesRankVotesInt = original.AttributesRankVotesInt;
+        }
+        foreach (KeyValuePair<int, LeagueData> kv in g_LeagueData)
+        {
+            if (!fresh.g_LeagueData.TryGetValue(kv.Key, out LeagueData? original)) continue;
+            LeagueData league = kv.Value;
+            league.TopTierContAuto = original.TopTierContAuto;
+            league.TopTierContQual = original.TopTierContQual;
+            league.SecTierContAuto = original.SecTierContAuto;
+            league.SecTierContQual = original.SecTierContQual;
+            league.transferTier = original.transferTier;
+            league.GameTimes = original.GameTimes;
+        }
+    }
+}
+
+public partial class Game
+{
+    /// <summary>What the program does as it quits: the club image cache is written.</summary>
+    public void OnApplicationQuit() => Save.SaveClubImageCache();
+}

@@ -67,29 +67,47 @@ public static partial class Save
         saveFileName = SlotFileName(Prefs.GetString(Constants.PREFS_SERVER_CID), slotNumber);
         showSaveAnimation = showAnimation;
         if (showAnimation) Helpers.ShowSaveToast();
+        // The market is saved as part of the game record.
+        if (game != null) game.transferInstance = Transfers.GetInstance();
 
         try
         {
             SaveContainer.Save(Metadata(game, clubID), TempEntry(Constants.SAVE_GAME_TAG_METADATA));
             if (SaveInBackgroundThread()) SaveSuccess();
-            else Helpers.ShowSaveToastFailed();
+            else
+            {
+                Helpers.ShowSaveToastFailed();
+                Failed();
+            }
         }
         catch (IOException e) when (IsDiskFull(e))
         {
             Game.isOutOfMemoryError = true;
             Game.saveError = true;
+            Failed();
         }
         catch (IOException e)
         {
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
+            Failed();
         }
         catch (Exception e)
         {
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
-            saveInProgress = false;
             Helpers.ShowSaveToastFailed();
             DeleteTemp();
+            Failed();
         }
+    }
+
+    // A failed save frees the guard at once, and a request that waited for it still runs (once): left
+    // set, the guard would turn every save of the next five seconds into a silent wait.
+    private static void Failed()
+    {
+        saveInProgress = false;
+        if (!saveQueued) return;
+        saveQueued = false;
+        SaveData(queuedSlot, queuedAnimation);
     }
 
     /// <summary>
@@ -111,13 +129,13 @@ public static partial class Save
         {
             Game.isOutOfMemoryError = true;
             Game.saveError = true;
+            DeleteTemp();
             return false;
         }
         catch (Exception e)
         {
             Keep("Save::SaveInBackgroundThread()", e.GetType().Name + " - ClubID = " + clubID + " - " + e.Message, e);
             Debug.LogError("Save::SaveInBackgroundThread() - " + e.Message);
-            saveInProgress = false;
             DeleteTemp();
             return false;
         }
@@ -134,6 +152,7 @@ public static partial class Save
             errorStackTrace = "";
             errorMethod = "Save::SaveSuccess()";
             Helpers.ShowSaveToastFailed();
+            Failed();
             return;
         }
         // Replaced in one move, so a failure leaves the previous save of the slot as it was.

@@ -170,6 +170,8 @@ public sealed partial class SaveWriter
     public void WriteObject(object? value)
     {
         if (value == null) throw new ArgumentNullException(nameof(value), "An element that holds no value cannot be saved");
+        // A bare object has no encoding of its own (its "serialiser" is this very method).
+        if (value.GetType() == typeof(object)) throw new InvalidOperationException("There is no save serialiser for the type System.Object");
         SaveTypeSerialiser s = SaveTypes.Get(value.GetType());
         WriteInt(s.TypeId);
         s.Write(value, this);

@@ -85,14 +85,40 @@ public static class SaveContainer
     public static object Load(string identifier, Type expected)
     {
         (string path, string tag) = Parse(identifier);
-        byte[] data = File.ReadAllBytes(path);
+        return LoadFrom(File.ReadAllBytes(path), tag, expected);
+    }
+
+    /// <summary>The whole file of an identifier, read once.</summary>
+    public static byte[] ReadFile(string identifier) => File.ReadAllBytes(Parse(identifier).Path);
+
+    /// <summary><see cref="Load(string, Type)"/> on a file already in memory.</summary>
+    public static object LoadFrom(byte[] data, string tag, Type expected)
+    {
+        (int start, int end) = EntryValue(data, tag, expected);
+        var r = new SaveReader(data, start);
+        Shape shape = Shape.Of(expected);
+        object value = shape.Kind == 0 ? SaveTypes.Get(expected).Read(r) : shape.Read(r, expected);
+        if (r.Position != end)
+            throw new InvalidDataException("Invalid save data: the entry '" + tag + "' does not end where its length says");
+        return expected.IsEnum ? Enum.ToObject(expected, value) : value;
+    }
+
+    /// <summary>
+    /// Where the value of a tag's entry starts and where it must end (its terminator), after checking the
+    /// entry's markers and that its length lies inside the file. A header naming another type than
+    /// expected is reported, not refused.
+    /// </summary>
+    public static (int Start, int End) EntryValue(byte[] data, string tag, Type expected)
+    {
         int at = Find(data, tag);
         if (at < 0)
         {
-            Debug.LogError("SaveContainer::Load() - there is no entry '" + tag + "' in " + System.IO.Path.GetFileName(path));
+            Debug.LogError("SaveContainer::Load() - there is no entry '" + tag + "'");
             throw new InvalidDataException("No entry '" + tag + "' in the save file");
         }
         int entryEnd = at + BitConverter.ToInt32(data, at - 4);
+        if (entryEnd <= at || data[entryEnd - 1] != Terminator)
+            throw new InvalidDataException("Invalid save data: the entry '" + tag + "' has no terminator where its length says");
         var r = new SaveReader(data, at);
         Shape shape = Shape.Of(expected);
         byte marker = r.ReadByte();
@@ -110,17 +136,12 @@ public static class SaveContainer
         if (collection != shape.Kind)
             Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds " + Describe(collection) + ", not " + Describe(shape.Kind) + " of " + expected.Name);
         Type valueType = shape.Kind == 0 ? expected : shape.Element;
-        SaveTypeSerialiser? serialiser = shape.Kind == 0 ? SaveTypes.Get(expected) : null;
-        int expectedId = serialiser?.TypeId ?? SaveTypes.TypeIdOf(valueType);
+        int expectedId = shape.Kind == 0 ? SaveTypes.Get(expected).TypeId : SaveTypes.TypeIdOf(valueType);
         if (id != expectedId)
             Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' holds type " + id + ", not " + valueType.Name + " (" + expectedId + ")");
         if (shape.Kind == DictionaryMarker && keyId != SaveTypes.TypeIdOf(shape.Key!))
             Debug.LogError("SaveContainer::Load() - the entry '" + tag + "' has keys of type " + keyId + ", not " + shape.Key!.Name);
-
-        object value = serialiser != null ? serialiser.Read(r) : shape.Read(r, expected);
-        if (r.Position != entryEnd - 1 || data[entryEnd - 1] != Terminator)
-            throw new InvalidDataException("Invalid save data: the entry '" + tag + "' does not end where its length says");
-        return expected.IsEnum ? Enum.ToObject(expected, value) : value;
+        return (r.Position, entryEnd - 1);
     }
 
     private static string Describe(byte collection) => collection switch

@@ -185,3 +185,41 @@ public sealed class StaffSerialiser : SaveRecordSerialiser<Staff>
 }
 
 public sealed class FacilityUpgradeSerialiser : EmptyLayoutSerialiser<FacilityUpgrade> { }
+
+/// <summary>13 fields of a coach's report; the potential range and the duration come from the construction.</summary>
+public sealed class CoachReportSerialiser : SaveRecordSerialiser<CoachReport>
+{
+    protected override void WriteFields(CoachReport v, SaveWriter w)
+    {
+        w.WriteDateTime(v.datestart);
+        w.WriteDateTime(v.dateend);
+        w.WriteFloat(v.CoachingFacilityRating);
+        w.WriteString(v.currentAbility);
+        w.WriteInt(v.currentRating);
+        w.WriteString(v.potentialAbility);
+        w.WriteInt(v.potentialRating);
+        w.WriteString(v.keyPosition);
+        w.WriteString(v.secondPosition);
+        w.WriteArray(v.similarPlayerIDs);
+        w.WriteBool(v.reportBooastActivated);
+        w.WriteBool(v.inProgress);
+        w.WriteList(v.results);
+    }
+
+    protected override void ReadFields(SaveReader r, CoachReport v)
+    {
+        v.datestart = r.ReadDateTime();
+        v.dateend = r.ReadDateTime();
+        v.CoachingFacilityRating = r.ReadFloat();
+        v.currentAbility = r.ReadString();
+        v.currentRating = r.ReadInt();
+        v.potentialAbility = r.ReadString();
+        v.potentialRating = r.ReadInt();
+        v.keyPosition = r.ReadString();
+        v.secondPosition = r.ReadString();
+        v.similarPlayerIDs = r.ReadArray<int>();
+        v.reportBooastActivated = r.ReadBool();
+        v.inProgress = r.ReadBool();
+        v.results = r.ReadList<ScoutSearchPlayer>();
+    }
+}

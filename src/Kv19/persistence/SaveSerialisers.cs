@@ -250,6 +250,8 @@ public static class SaveTypes
         yield return new PlayerTrainingAttributeReportListSerialiser();
         yield return new LastTrainingReportSerialiser();
         yield return new RequiredYouthPlayerSerialiser();
+        yield return new CoachReportSerialiser();
+        yield return new GameSerialiser();
         yield return new StaffSerialiser();
         yield return new FacilityUpgradeSerialiser();
         yield return new TransferSerialiser();

@@ -72,21 +72,54 @@ public sealed class SynchronousTaskRunner : ITaskRunner
 /// <summary>Runs routines on worker threads; main-thread steps go through <see cref="Engine.MainThread"/>, drained each frame.</summary>
 public sealed class ThreadedTaskRunner : ITaskRunner
 {
+    private readonly object gate = new();
+    private readonly List<TaskHandle> running = new();
+    private int onWorker;
+
     public TaskHandle Run(IEnumerator routine)
     {
         var handle = new TaskHandle();
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Continue(routine, handle, onMain: false), null);
+        lock (gate) running.Add(handle);
+        QueueOnWorker(routine, handle);
         return handle;
     }
 
-    private static void Continue(IEnumerator routine, TaskHandle handle, bool onMain)
+    /// <summary>
+    /// Asks every routine to stop and waits, up to the timeout, until none is running on a worker; false
+    /// when one still is. A program closing its window calls this, so no worker outlives what it uses.
+    /// </summary>
+    public bool Drain(TimeSpan timeout)
+    {
+        lock (gate)
+            foreach (TaskHandle h in running) h.Cancel();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref onWorker) > 0)
+        {
+            if (clock.Elapsed > timeout) return false;
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    private void QueueOnWorker(IEnumerator routine, TaskHandle handle)
+    {
+        // Counted from the moment it is queued, so a drain cannot miss a step about to start.
+        Interlocked.Increment(ref onWorker);
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { Continue(routine, handle, onMain: false); }
+            finally { Interlocked.Decrement(ref onWorker); }
+        }, null);
+    }
+
+    private void Continue(IEnumerator routine, TaskHandle handle, bool onMain)
     {
         try
         {
             while (true)
             {
-                if (handle.CancelRequested) { handle.Finish(null, true); return; }
-                if (!routine.MoveNext()) { handle.Finish(null, false); return; }
+                if (handle.CancelRequested) { Done(handle, null, true); return; }
+                if (!routine.MoveNext()) { Done(handle, null, false); return; }
                 if (routine.Current == Hop.ToMain && !onMain)
                 {
                     Engine.MainThread.Enqueue(() => Continue(routine, handle, onMain: true));
@@ -94,7 +127,7 @@ public sealed class ThreadedTaskRunner : ITaskRunner
                 }
                 if (routine.Current == Hop.ToBackground && onMain)
                 {
-                    ThreadPool.UnsafeQueueUserWorkItem(_ => Continue(routine, handle, onMain: false), null);
+                    QueueOnWorker(routine, handle);
                     return;
                 }
             }
@@ -102,8 +135,14 @@ public sealed class ThreadedTaskRunner : ITaskRunner
         catch (Exception e)
         {
             Debug.LogError("TaskRunner::Run() - task failed: " + e);
-            handle.Finish(e, false);
+            Done(handle, e, false);
         }
+    }
+
+    private void Done(TaskHandle handle, Exception? error, bool cancelled)
+    {
+        lock (gate) running.Remove(handle);
+        handle.Finish(error, cancelled);
     }
 }
 

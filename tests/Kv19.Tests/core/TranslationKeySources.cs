@@ -43,6 +43,7 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cCommentary.Generator.cs", "the match commentary keys"),
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
+        ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -62,6 +63,7 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.

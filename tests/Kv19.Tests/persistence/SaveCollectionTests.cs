@@ -6,32 +6,23 @@ public sealed class SaveCollectionTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    // The bytes a writer produces for one value, without an entry around it.
-    private static byte[] Encode(Action<SaveWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        write(w);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     private static SaveReader Reader(byte[] bytes) => new(bytes, 0);
 
     public static TheoryData<string, byte[], byte[]> Encodings() => new()
     {
-        { "empty list", Encode(w => w.WriteList(new List<int>())), new byte[] { 0, 0, 0, 0, 0 } },
-        { "empty array", Encode(w => w.WriteArray(Array.Empty<int>())), new byte[] { 0, 0, 0, 0 } },
-        { "empty dictionary", Encode(w => w.WriteDictionary(new OrderedDictionary<int, int>())), new byte[] { 0, 0, 0, 0, 0, 0 } },
-        { "int 7 as any value", Encode(w => w.WriteObject(7)), new byte[] { 0x56, 0x08, 0xA8, 0xE2, 7, 0, 0, 0 } },
-        { "list of two shorts", Encode(w => w.WriteList(new List<short> { 1, -1 })), new byte[] { 0, 2, 0, 0, 0, 1, 0, 0xFF, 0xFF } },
-        { "dictionary 3 to true", Encode(w => w.WriteDictionary(new OrderedDictionary<byte, bool> { [3] = true })), new byte[] { 0, 0, 1, 0, 0, 0, 3, 1 } },
-        { "grid 2x1", Encode(w => w.WriteGrid(new byte[,] { { 5 }, { 6 } })), new byte[] { 2, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 5, 6 } },
-        { "enum element", Encode(w => w.WriteArray(new[] { DevicePlatform.IPhone })), Concat(new byte[] { 1, 0, 0, 0 }, BitConverter.GetBytes((int)DevicePlatform.IPhone)) },
-        { "ListInt without a list", Encode(w => w.WriteRecord(new ListInt { List = null! })), new byte[] { 0, 0, 0, 0, 0 } },
-        { "message without parameters", Encode(w => w.WriteRecord(new Message { Params = null })), MessageBytesWithEmptyParams() },
-        { "tutorial stage 53", Encode(w => w.WriteValue(Tutorial.Stage.s10f)), new byte[] { 0x35, 0, 0, 0 } },
-        { "colour", Encode(w => w.WriteColour(new Colour(1, 0, 0.5f, 1))), Concat(BitConverter.GetBytes(1f), BitConverter.GetBytes(0f), BitConverter.GetBytes(0.5f), BitConverter.GetBytes(1f)) },
+        { "empty list", SaveBytes.Of(w => w.WriteList(new List<int>())), new byte[] { 0, 0, 0, 0, 0 } },
+        { "empty array", SaveBytes.Of(w => w.WriteArray(Array.Empty<int>())), new byte[] { 0, 0, 0, 0 } },
+        { "empty dictionary", SaveBytes.Of(w => w.WriteDictionary(new OrderedDictionary<int, int>())), new byte[] { 0, 0, 0, 0, 0, 0 } },
+        { "int 7 as any value", SaveBytes.Of(w => w.WriteObject(7)), new byte[] { 0x56, 0x08, 0xA8, 0xE2, 7, 0, 0, 0 } },
+        { "list of two shorts", SaveBytes.Of(w => w.WriteList(new List<short> { 1, -1 })), new byte[] { 0, 2, 0, 0, 0, 1, 0, 0xFF, 0xFF } },
+        { "dictionary 3 to true", SaveBytes.Of(w => w.WriteDictionary(new OrderedDictionary<byte, bool> { [3] = true })), new byte[] { 0, 0, 1, 0, 0, 0, 3, 1 } },
+        { "grid 2x1", SaveBytes.Of(w => w.WriteGrid(new byte[,] { { 5 }, { 6 } })), new byte[] { 2, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 5, 6 } },
+        { "enum element", SaveBytes.Of(w => w.WriteArray(new[] { DevicePlatform.IPhone })), Concat(new byte[] { 1, 0, 0, 0 }, BitConverter.GetBytes((int)DevicePlatform.IPhone)) },
+        { "ListInt without a list", SaveBytes.Of(w => w.WriteRecord(new ListInt { List = null! })), new byte[] { 0, 0, 0, 0, 0 } },
+        { "message without parameters", SaveBytes.Of(w => w.WriteRecord(new Message { Params = null })), MessageBytesWithEmptyParams() },
+        { "tutorial stage 53", SaveBytes.Of(w => w.WriteValue(Tutorial.Stage.s10f)), new byte[] { 0x35, 0, 0, 0 } },
+        { "colour", SaveBytes.Of(w => w.WriteColour(new Colour(1, 0, 0.5f, 1))), Concat(BitConverter.GetBytes(1f), BitConverter.GetBytes(0f), BitConverter.GetBytes(0.5f), BitConverter.GetBytes(1f)) },
     };
 
     private static byte[] Concat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
@@ -51,10 +42,10 @@ public sealed class SaveCollectionTests : IDisposable
     {
         var cube = new int[2, 3, 4];
         for (int i = 0; i < 2; i++) for (int j = 0; j < 3; j++) for (int k = 0; k < 4; k++) cube[i, j, k] = i * 100 + j * 10 + k;
-        byte[] bytes = Encode(w => w.WriteCube(cube));
+        byte[] bytes = SaveBytes.Of(w => w.WriteCube(cube));
         Assert.Equal(new[] { 3, 1, 2, 3, 0, 1, 2 }, Enumerable.Range(0, 7).Select(n => BitConverter.ToInt32(bytes, n * 4)));
         Assert.Equal(cube, Reader(bytes).ReadCube<int>());
-        Assert.Equal(new int[0, 5], Reader(Encode(w => w.WriteGrid(new int[0, 5]))).ReadGrid<int>());
+        Assert.Equal(new int[0, 5], Reader(SaveBytes.Of(w => w.WriteGrid(new int[0, 5]))).ReadGrid<int>());
     }
 
     [Fact]
@@ -148,7 +139,7 @@ public sealed class SaveCollectionTests : IDisposable
     public void APictureReadsAtMostTheFivePropertiesItsBlockCounts()
     {
         var sprite = new SaveSprite { Png = new byte[] { 1, 2, 3 }, FilterMode = 1, AnisoLevel = 4, WrapMode = 2, MipMapBias = -0.5f, X = 1, Y = 2, Width = 64, Height = 32, PivotX = 0.25f, PixelsPerUnit = 50, Name = "logo" };
-        byte[] bytes = Encode(w => w.WriteSprite(sprite));
+        byte[] bytes = SaveBytes.Of(w => w.WriteSprite(sprite));
         Assert.Equal(6, bytes[0]);
         Assert.Equivalent(sprite, Reader(bytes).ReadSprite(), strict: true);
 
@@ -223,7 +214,7 @@ public sealed class SaveCollectionTests : IDisposable
     [Fact]
     public void TheGeneratorTakesNoBytes()
     {
-        Assert.Empty(Encode(w => w.WriteRecord(new RNG(77))));
+        Assert.Empty(SaveBytes.Of(w => w.WriteRecord(new RNG(77))));
         Assert.Equal(0, Reader(Array.Empty<byte>()).ReadRecord<RNG>().GetSeed());
     }
 }

@@ -176,7 +176,8 @@ public sealed class SaveContainerTests : IDisposable
     {
         SaveContainer.Save(1, "keep?tag=a");
         byte[] before = dir.Bytes("keep");
-        Assert.Throws<InvalidOperationException>(() => SaveContainer.Save(new Game(), "keep?tag=game"));
+        Assert.Throws<InvalidOperationException>(() => SaveContainer.Save(new Uri("http://x"), "keep?tag=game"));
+        Assert.Throws<InvalidOperationException>(() => SaveContainer.Save(new List<object?> { new object() }, "keep?tag=any"));
         Assert.Throws<ArgumentNullException>(() => SaveContainer.Save(new SaveMetadata { Name = null! }, "keep?tag=metadata"));
         Assert.Equal(before, dir.Bytes("keep"));
     }

@@ -2,26 +2,18 @@ namespace kv19.Tests.persistence;
 
 public sealed class SaveFixtureAndLeagueLayoutTests
 {
-    private static byte[] Encode(Action<SaveWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        write(w);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     private static int[] Ints(byte[] b) => Enumerable.Range(0, b.Length / 4).Select(i => BitConverter.ToInt32(b, i * 4)).ToArray();
 
-    private static T RoundTrip<T>(T record) where T : class => new SaveReader(Encode(w => w.WriteRecord(record)), 0).ReadRecord<T>();
+    private static T RoundTrip<T>(T record) where T : class => new SaveReader(SaveBytes.Of(w => w.WriteRecord(record)), 0).ReadRecord<T>();
 
     [Fact]
     public void MatchEventsStoreTheirOwnFieldsBeforeTheInheritedOnes()
     {
-        Assert.Equal(new[] { 0, 1234, 57 }, Ints(Encode(w => w.WriteRecord(new Goal { type = 0, playerid = 1234, time = 57 }))));
-        Assert.Equal(new[] { 21, 105, 99, 30 }, Ints(Encode(w => w.WriteRecord(new Injury { length = 21, type = 105, playerid = 99, time = 30 }))));
-        Assert.Equal(new[] { 8, 44 }, Ints(Encode(w => w.WriteRecord(new GameEvent { playerid = 8, time = 44 }))));
-        Assert.Equal(new[] { 3, 4, 75 }, Ints(Encode(w => w.WriteRecord(new Sub { playeronid = 3, playeroffid = 4, time = 75 }))));
+        Assert.Equal(new[] { 0, 1234, 57 }, Ints(SaveBytes.Of(w => w.WriteRecord(new Goal { type = 0, playerid = 1234, time = 57 }))));
+        Assert.Equal(new[] { 21, 105, 99, 30 }, Ints(SaveBytes.Of(w => w.WriteRecord(new Injury { length = 21, type = 105, playerid = 99, time = 30 }))));
+        Assert.Equal(new[] { 8, 44 }, Ints(SaveBytes.Of(w => w.WriteRecord(new GameEvent { playerid = 8, time = 44 }))));
+        Assert.Equal(new[] { 3, 4, 75 }, Ints(SaveBytes.Of(w => w.WriteRecord(new Sub { playeronid = 3, playeroffid = 4, time = 75 }))));
     }
 
     [Fact]
@@ -35,14 +27,14 @@ public sealed class SaveFixtureAndLeagueLayoutTests
         Assert.All(back.tm2_playerid, id => Assert.Equal(0, id));
         Assert.Empty(back.goal.Concat<object>(back.assist).Concat(back.yellow).Concat(back.red).Concat(back.injury).Concat(back.sub));
         Assert.Equal(2, back.formation.Length);
-        Assert.Throws<ArgumentNullException>(() => Encode(w => w.WriteRecord(new Fixture { goal = null! })));
+        Assert.Throws<ArgumentNullException>(() => SaveBytes.Of(w => w.WriteRecord(new Fixture { goal = null! })));
     }
 
     [Fact]
     public void ABanHistoryKeepsOnlyItsCount()
     {
         var bans = new MatchBanHistoryArray { Array = new[] { new MatchBanHistory { Length = 3 }, new MatchBanHistory(), new MatchBanHistory { Length = 1 } } };
-        byte[] b = Encode(w => w.WriteRecord(bans));
+        byte[] b = SaveBytes.Of(w => w.WriteRecord(bans));
         Assert.Equal(new byte[] { 3, 0, 0, 0 }, b);
         MatchBanHistoryArray back = new SaveReader(b, 0).ReadRecord<MatchBanHistoryArray>();
         Assert.All(back.Array, h => Assert.Equal((0, DateTime.MinValue), (h.Length, h.Date)));

@@ -83,6 +83,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(LastTrainingReport)] = 3,
         [typeof(RequiredYouthPlayer)] = 4,
         [typeof(Staff)] = 5,
+        [typeof(CoachReport)] = 13,
         [typeof(FacilityUpgrade)] = 0,
         [typeof(Transfer)] = 6,
         [typeof(TransferBid)] = 12,
@@ -120,31 +121,34 @@ public sealed class SaveLayoutRoundTripTests
     public static TheoryData<string> RecordTypes()
     {
         var data = new TheoryData<string>();
-        foreach (Type t in SaveTypes.RecordTypes()) data.Add(t.FullName!);
+        foreach (Type t in LayoutTypes()) data.Add(t.FullName!);
         return data;
     }
+
+    // The game record reads a slice at a time; its own tests cover it.
+    private static IEnumerable<Type> LayoutTypes() => SaveTypes.RecordTypes().Where(t => t != typeof(Game));
 
     [Fact]
     public void EveryRecordLayoutIsListedHere()
     {
-        Assert.Equal(SavedFields.Keys.OrderBy(t => t.Name, StringComparer.Ordinal), SaveTypes.RecordTypes().OrderBy(t => t.Name, StringComparer.Ordinal));
+        Assert.Equal(SavedFields.Keys.OrderBy(t => t.Name, StringComparer.Ordinal), LayoutTypes().OrderBy(t => t.Name, StringComparer.Ordinal));
     }
 
     [Theory]
     [MemberData(nameof(RecordTypes))]
     public void ARecordSurvivesWriteThenReadAndRewritesToTheSameBytes(string typeName)
     {
-        Type type = SaveTypes.RecordTypes().Single(t => t.FullName == typeName);
+        Type type = LayoutTypes().Single(t => t.FullName == typeName);
         SaveTypeSerialiser s = SaveTypes.Get(type);
         object filled = New(type);
         var fill = new Filler();
         foreach (FieldInfo f in Fields(type)) f.SetValue(filled, fill.Value(f.FieldType, f.GetValue(filled), 0));
 
-        byte[] bytes = Encode(w => s.Write(filled, w));
+        byte[] bytes = SaveBytes.Of(w => s.Write(filled, w));
         var r = new SaveReader(bytes, 0);
         object back = s.Read(r);
         Assert.Equal(bytes.Length, r.Position);
-        Assert.Equal(bytes, Encode(w => s.Write(back, w)));
+        Assert.Equal(bytes, SaveBytes.Of(w => s.Write(back, w)));
 
         object fresh = New(type);
         var survived = new List<string>();
@@ -163,14 +167,6 @@ public sealed class SaveLayoutRoundTripTests
 
     private static IEnumerable<FieldInfo> Fields(Type t) => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly);
 
-    private static byte[] Encode(Action<SaveWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        write(w);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     // Values no construction gives: each call a new number.
     private sealed class Filler
@@ -270,7 +266,7 @@ public sealed class SaveLayoutRoundTripTests
             else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteList))!.MakeGenericMethod(t.GetGenericArguments());
             else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(OrderedDictionary<,>)) write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteDictionary))!.MakeGenericMethod(t.GetGenericArguments());
             else write = typeof(SaveWriter).GetMethod(nameof(SaveWriter.WriteValue))!.MakeGenericMethod(t);
-            return Encode(w => write.Invoke(w, new[] { a })).SequenceEqual(Encode(w => write.Invoke(w, new[] { b })));
+            return SaveBytes.Of(w => write.Invoke(w, new[] { a })).SequenceEqual(SaveBytes.Of(w => write.Invoke(w, new[] { b })));
         }
         catch (TargetInvocationException)
         {

@@ -6,14 +6,6 @@ public sealed class SaveSeasonLayoutTests : IDisposable
 
     public void Dispose() => Save.saveVersion = version;
 
-    private static byte[] Encode(object record)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        w.WriteRecord(record);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     [Theory]
     [InlineData(null, null, null, "Cup")]
@@ -22,7 +14,7 @@ public sealed class SaveSeasonLayoutTests : IDisposable
     public void ACupsMissingBadgeAndNameTakeTheirMarkers(string? logo, string? name, string? logoBack, string nameBack)
     {
         var cup = new Cup { LogoFilename = logo, Name = name, CupRating = 71 };
-        Cup back = new SaveReader(Encode(cup), 0).ReadRecord<Cup>();
+        Cup back = new SaveReader(SaveBytes.Of(cup), 0).ReadRecord<Cup>();
         Assert.Equal((logoBack, nameBack, 71), (back.LogoFilename, back.Name, back.CupRating));
     }
 
@@ -32,7 +24,7 @@ public sealed class SaveSeasonLayoutTests : IDisposable
         var log = new SeasonLog { SeasonID = "2018/2019", CupWinners = { 5 }, MatchBan = { [77] = 2 } };
         log.Leagues.Add(new PromotionLog { PromotedClubs = new short[] { 1, 2, 0, 0, 0, 0, 0, 0 }, AllLeaguePositions = { 1, 2, 3 } });
         log.Leagues.Add(new PromotionLog());
-        byte[] full = Encode(log);
+        byte[] full = SaveBytes.Of(log);
 
         // The same log as a version 3 file holds it: each division's list left out.
         using var buffer = new MemoryStream();
@@ -79,7 +71,7 @@ public sealed class SaveSeasonLayoutTests : IDisposable
 
         Save.saveVersion = 7;
         var keeper = new PlayerForBestTeamList { List = { new PlayerForBestTeam { playerID = 9, playerPosition = 1, posString = "gk", playerAvg = 7.5f, clubID = 4 } } };
-        PlayerForBestTeam back = new SaveReader(Encode(keeper), 0).ReadRecord<PlayerForBestTeamList>().List.Single();
+        PlayerForBestTeam back = new SaveReader(SaveBytes.Of(keeper), 0).ReadRecord<PlayerForBestTeamList>().List.Single();
         Assert.Equal((9, 1, "gk", 7.5f, (short)4), (back.playerID, back.playerPosition, back.posString, back.playerAvg, back.clubID));
     }
 }

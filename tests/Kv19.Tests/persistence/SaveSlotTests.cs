@@ -92,3 +92,29 @@ public sealed class SaveSlotTests : IDisposable
         Assert.Equal(0, redraws);   // no start screen is showing
     }
 }
+
+public sealed class ClubImageCacheTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly Game? previous = Game.instance;
+
+    public void Dispose()
+    {
+        Game.instance = previous;
+        dir.Dispose();
+    }
+
+    [Fact]
+    public void QuittingWritesTheClubImageCacheEvenWhenItIsEmpty()
+    {
+        var g = new Game();
+        Game.instance = g;
+        g.OnApplicationQuit();
+        Assert.Empty(SaveContainer.Load<OrderedDictionary<string, Cache>>(Constants.SAVE_CLUB_IMAGE_CACHE_FILENAME));
+
+        g.cachedClubImages = new() { ["club_4.png"] = new Cache { dateStored = new DateTime(2026, 12, 1), sprite = "badges/4" } };
+        g.OnApplicationQuit();
+        var back = SaveContainer.Load<OrderedDictionary<string, Cache>>(Constants.SAVE_CLUB_IMAGE_CACHE_FILENAME);
+        Assert.Equal("badges/4", back["club_4.png"].sprite);
+    }
+}

@@ -2,14 +2,6 @@ namespace kv19.Tests.persistence;
 
 public sealed class SaveTacticsLayoutTests
 {
-    private static byte[] Encode(object record)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        w.WriteRecord(record);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     [Fact]
     public void TheWidthIsWrittenAfterTheAttackSettings()
@@ -19,7 +11,7 @@ public sealed class SaveTacticsLayoutTests
             formationid = 3, attackingstyle = 3, mentality = 3, passingstyleid = 3, pressingid = 3, tacklingstyle = 3, tempoid = 3,
             attforwards = 3, attmidfielders = 3, attwingers = 3, width = 5, backline = 3, creativity = 3,
         };
-        byte[] b = Encode(inst);
+        byte[] b = SaveBytes.Of(inst);
         // 13 one-byte fields, then two arrays of 11 ints (4 + 44 bytes each), then the attack settings.
         int attack = 13 + 2 * 48;
         Assert.Equal(new byte[] { 3, 3, 3, 5, 3 }, b[attack..(attack + 5)]);
@@ -31,7 +23,7 @@ public sealed class SaveTacticsLayoutTests
     {
         int[] lineUp = Enumerable.Range(101, 18).ToArray();
         var t = new cTactics(12.5f, new cInstructions { formationid = 9 }, lineUp, pending: true);
-        byte[] b = Encode(t);
+        byte[] b = SaveBytes.Of(t);
         Assert.Equal(18, BitConverter.ToInt32(b, 0));
         Assert.Equal(1, b[4 + 72 + 4]);            // the pending flag, before the instructions
         Assert.Equal(9, b[4 + 72 + 4 + 1]);        // which start with the formation

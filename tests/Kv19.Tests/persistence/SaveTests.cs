@@ -40,7 +40,7 @@ public sealed class SaveTests : IDisposable
 
     public void Dispose()
     {
-        SaveTypes.Unregister(typeof(Game));
+        SaveTypes.Register(new GameSerialiser());
         Reset();
         Save.RealTime = previousClock;
         Platform.Toasts = previousToasts;
@@ -60,9 +60,10 @@ public sealed class SaveTests : IDisposable
     private List<ToastKind> Toasts => toasts.Shown.Select(t => t.Kind).ToList();
 
     [Fact]
-    public void WithoutTheGameRecordsLayoutASaveFailsAndSaysSoLeavingTheSlotAlone()
+    public void ARecordThatCannotBeWrittenFailsTheSaveAndSaysSoLeavingTheSlotAlone()
     {
         File.WriteAllBytes(dir.PathOf("KV2019_save_777_0"), new byte[] { 1, 2, 3 });
+        w.Game.g_ClubData[TestWorld.Carrow].Name = null!;
         using var log = Debug.Capture();
 
         Save.SaveData(0, true);
@@ -72,7 +73,7 @@ public sealed class SaveTests : IDisposable
         Assert.True(Game.saveError);
         Assert.False(Save.saveInProgress);
         Assert.Equal("Save::SaveInBackgroundThread()", Save.errorMethod);
-        Assert.StartsWith("InvalidOperationException - ClubID = " + TestWorld.Brookvale + " - There is no save serialiser for the type kv19.Game", Save.errorMessage);
+        Assert.StartsWith("ArgumentNullException - ClubID = " + TestWorld.Brookvale + " - A text that holds no value cannot be saved", Save.errorMessage);
         Assert.Equal(new[] { ToastKind.Saving, ToastKind.SaveFailed }, Toasts);
     }
 
@@ -187,6 +188,7 @@ public sealed class SaveTests : IDisposable
             Platform.Web = web;
             Game.latestVersion = Platform.ApplicationVersion;
             Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
+            w.Game.g_ClubData[TestWorld.Carrow].Name = null!;   // a record that cannot be written
             Save.SaveData(0, false);
             Assert.True(Game.saveError);
             h.Tick(2.1);

@@ -12,24 +12,16 @@ public sealed class SaveTransferLayoutTests : IDisposable
         (Transfers.g_bigPlayersList, Transfers.g_bigPlayersYear, Transfers.g_bigTransferClubs, Transfers.g_bigTransferDate, Transfers.g_bigTransfersMadeThisYear) = classWide;
     }
 
-    private static byte[] Encode(object record)
-    {
-        using var buffer = new MemoryStream();
-        var w = new SaveWriter(buffer);
-        w.WriteRecord(record);
-        w.Flush();
-        return buffer.ToArray();
-    }
 
     [Fact]
     public void ABidWithoutAContractCostsOneFlagByte()
     {
         var bid = new TransferBid { playerid = 5, amount = 900_000, contract = null };
-        int without = Encode(bid).Length;
+        int without = SaveBytes.Of(bid).Length;
         bid.contract = new ContractInfo();
-        int contractBytes = Encode(new ContractInfo()).Length;
-        Assert.Equal(without + contractBytes, Encode(bid).Length);
-        Assert.Null(new SaveReader(Encode(new TransferBid { contract = null }), 0).ReadRecord<TransferBid>().contract);
+        int contractBytes = SaveBytes.Of(new ContractInfo()).Length;
+        Assert.Equal(without + contractBytes, SaveBytes.Of(bid).Length);
+        Assert.Null(new SaveReader(SaveBytes.Of(new TransferBid { contract = null }), 0).ReadRecord<TransferBid>().contract);
     }
 
     [Fact]
@@ -40,7 +32,7 @@ public sealed class SaveTransferLayoutTests : IDisposable
         Transfers.g_bigTransferClubs = new List<short> { 3 };
         Transfers.g_bigTransferDate = 1_560_000_000;
         Transfers.g_bigTransfersMadeThisYear = 2;
-        byte[] saved = Encode(new Transfers());
+        byte[] saved = SaveBytes.Of(new Transfers());
         Transfers.g_bigPlayersList = new List<int>();
         Transfers.g_bigPlayersYear = 0;
         Transfers.g_bigTransfersMadeThisYear = 0;
@@ -53,11 +45,11 @@ public sealed class SaveTransferLayoutTests : IDisposable
     public void AVersionFourProfileHasNoPositionNeeds()
     {
         Save.saveVersion = 4;
-        byte[] old = Encode(new TransferProfile { needsPositionType = 12 });
+        byte[] old = SaveBytes.Of(new TransferProfile { needsPositionType = 12 });
         TransferProfile back = new SaveReader(old, 0).ReadRecord<TransferProfile>();
         Assert.Equal(0, back.needsPositionType);
         Save.saveVersion = 7;
-        byte[] now = Encode(back);
+        byte[] now = SaveBytes.Of(back);
         Assert.Equal(0, BitConverter.ToInt32(now, now.Length - 4));   // written again, as the last field
     }
 }

@@ -303,4 +303,15 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal(TestWorld.Carrow, Player.GetClubID(other));
         Assert.Equal(7, backend.Account("100001")!.Balance);
     }
+
+    [Fact]
+    public void SaveErrorReportsGoToALogOfTheirOwnOneLineEach()
+    {
+        Assert.Equal("{\"success\":true}", Send(("action", "reportSaveError"), ("custid", "100001"),
+            ("errormsg", "Save::SaveGame() - IOException - Disk full\n   at kv19.Save.SaveGame()")));
+        string line = Assert.Single(File.ReadAllLines(backend.SaveErrorLogPath!));
+        Assert.Equal("2019-01-01T00:00:00.0000000Z customer 100001: Save::SaveGame() - IOException - Disk full    at kv19.Save.SaveGame()", line);
+        Assert.Equal(line, Assert.Single(backend.SaveErrorReports));
+        Assert.False(File.Exists(StateFile));   // the account state is not touched
+    }
 }

@@ -201,4 +201,36 @@ public class RoutineTests
         Assert.True(t.WaitFor(TimeSpan.FromSeconds(10)));
         Assert.True(t.IsCancelled);
     }
+
+    [Fact]
+    public void DrainingWaitsForWorkOnAWorkerButNotForStepsQueuedForTheMainThread()
+    {
+        Engine.Reset();
+        var runner = new ThreadedTaskRunner();
+        var inside = new ManualResetEventSlim();
+        bool finishedStep = false;
+        IEnumerator Slow()
+        {
+            inside.Set();
+            Thread.Sleep(200);   // one long step, as a world read is
+            finishedStep = true;
+            yield return null;
+            yield return null;
+        }
+        IEnumerator WaitsForMain()
+        {
+            yield return Hop.ToMain;   // nobody drains the main queue here
+            yield return null;
+        }
+        TaskHandle slow = runner.Run(Slow());
+        TaskHandle parked = runner.Run(WaitsForMain());
+        inside.Wait(TimeSpan.FromSeconds(10));
+
+        Assert.True(runner.Drain(TimeSpan.FromSeconds(10)));
+        Assert.True(finishedStep);
+        Assert.True(slow.WaitFor(TimeSpan.FromSeconds(10)));
+        Assert.True(slow.IsCancelled);
+        Assert.False(parked.IsDone);   // parked on the main queue, using nothing
+        Engine.Reset();
+    }
 }

@@ -13,6 +13,7 @@ public partial class cPlayer
         var p2 = new v3d(v.vx, v.vy, 0f);
         if (playerMoved) return 0f;
         cRun r;
+        cRun? before = run;
         if (transition < 1)
         {
             startPosition = new v3d(v.vx, v.vy, 0f);
@@ -20,11 +21,18 @@ public partial class cPlayer
         }
         else if (transition == 1)
         {
-            r = cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul);
+            cGoal? gl = GoalInTheWay(p1, p2);
+            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed) : cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul);
         }
         else
         {
-            r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul);
+            cGoal? gl = GoalInTheWay(p1, p2);
+            if (gl != null)
+            {
+                r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
+                if (r.stop > 0f && time > 0f) cRun.scale(r, time / r.stop);
+            }
+            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul);
             cRunSection last = r.sections[r.numSections - 1];
             exactSpeed = v3d.length(last.vel);
         }
@@ -33,7 +41,7 @@ public partial class cPlayer
             float ms = maxSpeed();
             effort = ms > 0f ? MathF.Min(exactSpeed / ms, 1f) : 1f;
         }
-        oldRun = run;
+        oldRun = before;
         run = r;
         playerMoved = true;
         runFromFormation = false;
@@ -49,5 +57,152 @@ public partial class cPlayer
         run = cMovement.standStill(startPosition, 0.1f);
         playerMoved = true;
         runFromFormation = false;
+    }
+
+    /// <summary>Brakes to a stop at 8 m/s² and stays there for time seconds more.</summary>
+    public void pause(float time)
+    {
+        cRun r = cRun.runToStop(getPosition(0f), getVelocity(0f), 8f);
+        v3d end = cRun.position(r, r.stop);
+        cRun.addSection(r, r.stop, end, new v3d(0f, 0f, 0f), null);
+        r.stop += time;
+        run = r;
+        playerMoved = true;
+    }
+
+    /// <summary>Jogs to the tunnel, the bench or the substitutes' entrance; the run's end time.</summary>
+    public float leavePitch(string type)
+    {
+        cPlaces pl = soccerEngine.places;
+        int d = side.dirIndex;
+        v3d target = type == "tunnel" ? pl.tunnel : type == "bench" ? pl.bench[d] : pl.subEntrance[d];
+        return move(target, 1, jogSpeed, 0f, 0f, 1f);
+    }
+
+    public void followMovement(cRun r)
+    {
+        if (playerMoved) return;
+        oldRun = run;
+        run = cRun.copy(r, null);
+        playerMoved = true;
+        runFromFormation = false;
+    }
+
+    public float moveScaled(v3d v, float exactSpeed, float minTime)
+    {
+        float t = move(v, 1, exactSpeed, 0f, 0f, 1f);
+        if (t > 0f && minTime > t && run != null)
+        {
+            cRun.scale(run, minTime / t);
+            return minTime;
+        }
+        return t;
+    }
+
+    public float getRunEndTime() => run?.stop ?? 0f;
+
+    /// <summary>The point dist metres from vPoint toward his own goal centre, on the ground.</summary>
+    public v3d blockPos(v3d vPoint, float dist)
+    {
+        var d = new v3d(-52f * team.goalDirection - vPoint.vx, -vPoint.vy, 0f);
+        v3d.setLengthXY(d, dist, false);
+        return new v3d(vPoint.vx + d.vx, vPoint.vy + d.vy, 0f);
+    }
+
+    /// <summary>Clamps a side-frame point into the own penalty area less delta (no lower bound on x).</summary>
+    public void clampToPenaltyArea(v3d point, float delta)
+    {
+        v2d pa = soccerEngine.matchSetup.dimensions.penaltyarea;
+        float maxX = pa.x - 52f - delta, maxY = pa.y / 2f - delta;
+        if (point.vx > maxX) point.vx = maxX;
+        point.vy = Math.Clamp(point.vy, -maxY, maxY);
+    }
+
+    /// <summary>Both sides into their shapes for the ball at pos; the longer time, at least 0.1.</summary>
+    public float formationsToPos(v3d pos, string teamInPlay, cFormationOptions? options)
+    {
+        var inPlay = (cTeam)match.teams[teamInPlay];
+        float t1 = inPlay.formationToBallPos(pos, teamInPlay, options);
+        float t2 = inPlay.getOtherTeam().formationToBallPos(pos, teamInPlay, options);
+        return MathF.Max(0.1f, MathF.Max(t1, t2));
+    }
+
+    private void Leg(float x, float y) => run = cMovement.append(this, new v3d(x, y, 0f), 4f, 10f, 1, 1f);
+
+    private static float MinX(v2d[] b) => MathF.Min(b[0].x, b[1].x);
+    private static float MaxX(v2d[] b) => MathF.Max(b[0].x, b[1].x);
+    private static float MinY(v2d[] b) => MathF.Min(b[0].y, b[1].y);
+    private static float MaxY(v2d[] b) => MathF.Max(b[0].y, b[1].y);
+
+    /// <summary>A run from start to end round the goal's frame and net, in legs at 4 m/s.</summary>
+    public cRun avoidGoal(cGoal goal, v3d start, v3d end, float speed)
+    {
+        bool a = cRun.pointInsideAABB(start, goal.goalAABB), b = cRun.pointInsideAABB(end, goal.goalAABB);
+        if (a && b) return cMovement.moveBySpeed(v3d.clone(start), v3d.clone(end), 4f, startVelocity, maxAccel());
+        run = null;
+        var q = new v3d(start.vx, start.vy, 0f);
+        var e = new v3d(end.vx, end.vy, 0f);
+        if (a)
+        {
+            // Out of the goal straight to its line first.
+            run = cMovement.moveBySpeed(v3d.clone(start), new v3d(52f * goal.sign, start.vy, 0f), 4f, startVelocity, maxAccel());
+            q = new v3d(52f * goal.sign, start.vy, 0f);
+        }
+        if (b)
+        {
+            float c = MathF.Abs(end.vy) > MathF.Abs(start.vy) ? MathF.Sign(end.vy) : MathF.Sign(start.vy);
+            if (goal.sign > 0f) e.vx = MathF.Min(e.vx, MaxX(goal.goalAABBback) - 0.1f);
+            else e.vx = MathF.Max(e.vx, MinX(goal.goalAABBback) + 0.1f);
+            e.vy = MathF.Max(e.vy, MinY(goal.goalAABBside1) + 0.1f);
+            e.vy = MathF.Min(e.vy, MaxY(goal.goalAABBside0) - 0.1f);
+            for (int n = 0; n < 20; n++)
+            {
+                bool hits = (goal.sign * q.vx > 52f && cRun.lineSegVAABB(q, e, goal.goalAABBback))
+                    || (q.vy > 0f && cRun.lineSegVAABB(q, e, goal.goalAABBside0))
+                    || (q.vy < 0f && cRun.lineSegVAABB(q, e, goal.goalAABBside1));
+                if (!hits) break;
+                v2d[] box;
+                float side;
+                bool inFront = (goal.sign > 0f && q.vx < 52f) || (goal.sign < 0f && q.vx > -52f);
+                if (inFront || MathF.Abs(q.vy) > 3.66f)
+                {
+                    box = q.vy > 0f ? goal.goalAABBside0 : goal.goalAABBside1;
+                    side = q.vy > 0f ? -goal.sign : goal.sign;
+                }
+                else
+                {
+                    box = goal.goalAABBback;
+                    side = -c;
+                }
+                v2d corner = cRun.getAABBEdge(q, e, box, side);
+                Leg(corner.x, corner.y);
+                q = new v3d(corner.x, corner.y, 0f);
+            }
+        }
+        else
+        {
+            v2d[] box = goal.goalAABBwhole;
+            q = cRun.projectPointOutOfAABB(q, box, -1, -1);
+            e = cRun.projectPointOutOfAABB(e, box, -1, -1);
+            float side = cRun.getAABBSide(q, e, box);
+            for (int n = 0; n < 20; n++)
+            {
+                if (!cRun.lineSegVAABB(q, e, box)) break;
+                v2d corner = cRun.getAABBEdge(q, e, box, side);
+                Leg(corner.x, corner.y);
+                q = new v3d(corner.x, corner.y, 0f);
+            }
+        }
+        Leg(e.vx, e.vy);
+        return run!;
+    }
+
+    /// <summary>The goal whose frame lies across the straight run, or null.</summary>
+    private cGoal? GoalInTheWay(v3d p1, v3d p2)
+    {
+        cGoal[] goals = match.goals;
+        if ((p1.vx > 52f || p2.vx > 52f) && cRun.lineSegVAABB(p1, p2, goals[1].goalAABBwhole)) return goals[1];
+        if ((p1.vx < -52f || p2.vx < -52f) && cRun.lineSegVAABB(p1, p2, goals[0].goalAABBwhole)) return goals[0];
+        return null;
     }
 }

@@ -18,7 +18,18 @@ public partial class cTeam
     public virtual void processLineup() { }
 
     public override void checkCharge() { }
-    public override void adjustRunSpeeds(float timeTaken) { }
+
+    /// <summary>Stretches every formation run shorter than timeTaken to end then.</summary>
+    public override void adjustRunSpeeds(float timeTaken)
+    {
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            if (!p.runFromFormation || p.run == null || !(p.run.stop < timeTaken)) continue;
+            if (p.run.stop == 0f) p.run.stop = 0.1f;
+            cRun.scale(p.run, timeTaken / p.run.stop);
+        }
+    }
     public override float celebrateGoal(Dictionary<string, object?> esi2, int shootoutDir) => 0f;
     public override cDeadballPlayerNum deadballPlayerSelect(int kickTaker, v3d kickPos, v3d? formationPos, string type) =>
         new() { playerNum = kickTaker };

@@ -63,12 +63,12 @@ public class cClosestPlayer
 public class cNearest
 {
     public cPlayer? player;
-    public float distance;
+    public float dist;
 
-    public cNearest(cPlayer? player, float distance)
+    public cNearest(cPlayer? player, float dist)
     {
         this.player = player;
-        this.distance = distance;
+        this.dist = dist;
     }
 }
 

@@ -416,11 +416,30 @@ public partial class cTeam
         return res;
     }
 
-    // Set-piece shape around the goalmouth, the offside trap and marking come with the defending work.
+    // The set-piece shape around the goalmouth comes with the corners.
     public virtual float formationToCornerBallPos(v3d ballPos, string teamInPlay, cFormationOptions options) =>
         formationToBallPos(ballPos, teamInPlay, options);
-    public virtual void offsideTrap() { }
-    public virtual void markPlayers(float time, bool setPiece) { }
+
+    /// <summary>Steps the back line up to 1.5 m beyond the present offside line when the ball is well upfield of it in the own half.</summary>
+    public virtual void offsideTrap()
+    {
+        cMatch m = match;
+        if (!m.getTeamTactics(homeAway, true).inst.playoffside || m.nextTeamInPlay == homeAway) return;
+        v3d ball = m.ball.getPosition(0f);
+        float bx = goalDirection * ball.vx;
+        if (!(bx < 0f)) return;
+        float a = 1.5f - findOffsideLine();
+        if (!(bx > a + 3f) || !(a > offsideTrapLine)) return;
+        foreach (MatchPlayer p in teamPos.Values)
+        {
+            v3d pos = p.getPosition(0f);
+            if (goalDirection * pos.vx < a && v3d.distSquared(pos, ball) < 900f)
+            {
+                offsideTrapLine = a;
+                return;
+            }
+        }
+    }
 }
 
 public partial class cPlayer

@@ -36,9 +36,36 @@ public sealed partial class LocalBackend
                     ["namepacks"] = new JsonArray(new JsonArray(Dec(Constants.DEFAULT_NAME_PACK_ID), Constants.DEFAULT_NAME_PACK_NAME, ShippedPackRating)),
                 };
             case "sync": return Sync(form);
+            case "reportSaveError": return SaveErrorReport(form);
         }
         if (Array.IndexOf(Milestones, action) >= 0) return Milestone(action, form);
         return Refused(Caller(form), "unknown action");
+    }
+
+    /// <summary>Save errors the game reported, oldest first, each as one line.</summary>
+    public List<string> SaveErrorReports { get; } = new();
+
+    /// <summary>The log of reported save errors beside the state file; none for a back end kept in memory.</summary>
+    public string? SaveErrorLogPath => FilePath == null ? null : Path.Combine(Path.GetDirectoryName(FilePath)!, "save-errors.log");
+
+    // One line per report (its line breaks folded), kept in memory and appended to the log of its own.
+    private JsonObject SaveErrorReport(OrderedDictionary<string, string> form)
+    {
+        string message = Field(form, "errormsg").Replace("\r", " ", StringComparison.Ordinal).Replace("\n", " ", StringComparison.Ordinal);
+        string line = Platform.UtcNow().ToString("o", CultureInfo.InvariantCulture) + " customer " + Field(form, "custid") + ": " + message;
+        SaveErrorReports.Add(line);
+        if (SaveErrorLogPath != null)
+        {
+            try
+            {
+                File.AppendAllText(SaveErrorLogPath, line + Environment.NewLine);
+            }
+            catch (IOException e)
+            {
+                Debug.LogWarning("LocalBackend - the save error log could not be written: " + e.Message);
+            }
+        }
+        return new JsonObject { ["success"] = true };
     }
 
     private static string Field(OrderedDictionary<string, string> form, string key) => form.TryGetValue(key, out string? v) ? v : "";

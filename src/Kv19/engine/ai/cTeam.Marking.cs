@@ -1,0 +1,122 @@
+// Picking up the opponents who threaten the goal: by threat, with the quickest free defender.
+namespace kv19;
+
+public partial class cTeam
+{
+    private static readonly float[] OwnGoalThreat = { 0f, 1f, 5f, 1f, 10f, 0.8f, 20f, 0.5f, 100f, 0f };
+    private static readonly float[] HolderThreat = { 0f, 1f, 15f, 1f, 20f, 0.8f, 30f, 0.4f, 100f, 0f };
+
+    private static bool Busy(cPlayer p) => p.hasRun() && !p.runFromFormation;
+
+    /// <summary>Sends markers to the opponents who threaten the goal, the most dangerous first, to arrive at time.</summary>
+    public virtual void markPlayers(float time, bool freekick)
+    {
+        cMatch m = match;
+        cTeam other = getOtherTeam();
+        int g = goalDirection;
+        v3d B = v3d.clone(m.ball.startPosition);
+        cPlayer? H = null;
+        if (m.teams.TryGetValue(m.nextTeamInPlay ?? "", out MatchSide? next) && next.players.TryGetValue(m.nextPlayerOnBall, out MatchPlayer? h))
+        {
+            H = (cPlayer)h;
+            B = H.getPosition(time);
+        }
+        v2d?[] spots = formationToPos(v3d.pitchPos(g, B, true), m.nextTeamInPlay ?? "", 0f);
+        var table = new List<(int num, float threat)>();
+        foreach (MatchPlayer mp in other.teamPos.Values)
+        {
+            var A = (cPlayer)mp;
+            if (A.teamPos == 1 || (A == H && freekick) || A.playerNum == m.freeKickSidekick) continue;
+            v3d P = A.getPosition(time);
+            if (P.vx * g > -10f) continue;
+            float gx = -53f * g - P.vx, gy = -P.vy, gz = -P.vz;
+            float threat = cGameutil.scoreFromArray(MathF.Sqrt(gx * gx + gy * gy + gz * gz), OwnGoalThreat);
+            if (A.blockerNum == 0) threat += 0.5f;
+            if (A == H) threat += 1f;
+            if (m.nextTeamInPlay == other.homeAway) threat += cGameutil.scoreFromArray(v3d.dist(B, P), HolderThreat);
+            if (threat > 0.92f) table.Add((A.playerNum, threat));
+        }
+        // Stable ascending order, worked from the end: the most dangerous is marked first.
+        for (int i = 1; i < table.Count; i++)
+        {
+            var x = table[i];
+            int j = i - 1;
+            while (j >= 0 && table[j].threat > x.threat)
+            {
+                table[j + 1] = table[j];
+                j--;
+            }
+            table[j + 1] = x;
+        }
+        float wall = soccerEngine.matchSetup.dimensions.wall;
+        for (int i = table.Count - 1; i >= 0; i--)
+        {
+            var A = (cPlayer)other.players[table[i].num];
+            v3d pos = A.getPosition(time), vel = A.getVelocity(time);
+            var V = new v3d(pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
+            List<cNearest> markers = getMarkers(A, V, freekick);
+            if (markers.Count == 0 || markers[0].player is not { } M) continue;
+            if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1 && M.teamPos <= spots.Length && spots[M.teamPos - 1] is { } spot)
+                V.vx = spot.x * g;
+            if (freekick)
+            {
+                float dx = V.vx - B.vx, dy = V.vy - B.vy, d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d < wall - 0.1f && d > 0f)
+                {
+                    V.vx = B.vx + dx / d * wall;
+                    V.vy = B.vy + dy / d * wall;
+                }
+            }
+            float speed = M.maxSpeed() * (0.8f + 0.2f * M.attributes.marking);
+            M.removeRun();
+            float f = M.move(V, 1, speed, 0f, 0f, 1f);
+            if (f > 0f && f < time && M.run != null) cRun.scale(M.run, time / f);
+        }
+    }
+
+    /// <summary>Candidate markers for an attacker marked at vPoint, cheapest first; at least two kept.</summary>
+    public List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick)
+    {
+        var res = new List<cNearest>();
+        v3d apos = attacker.getPosition(0f);
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            if (p.teamPos == 1 || Busy(p)) continue;
+            res.Add(new cNearest(p, p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(p.getPosition(0f), apos)));
+        }
+        for (int i = 1; i < res.Count; i++)
+        {
+            cNearest x = res[i];
+            int j = i - 1;
+            while (j >= 0 && res[j].dist > x.dist)
+            {
+                res[j + 1] = res[j];
+                j--;
+            }
+            res[j + 1] = x;
+        }
+        float limit = freekick ? 100f : 10f;
+        while (res.Count > 2 && res[^1].dist > limit) res.RemoveAt(res.Count - 1);
+        return res;
+    }
+
+    /// <summary>The best single marker for a point: the smallest cost, first of equals.</summary>
+    public cNearest firstToMark(v3d vPoint)
+    {
+        cPlayer? best = null;
+        float bc = 10000f;
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            if (p.teamPos == 1 || Busy(p)) continue;
+            float c = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(p.getPosition(0f), vPoint);
+            if (c < bc)
+            {
+                bc = c;
+                best = p;
+            }
+        }
+        return new cNearest(best, bc);
+    }
+}

@@ -1,0 +1,251 @@
+// Loading a slot: the file read once and checked whole on a worker, then swapped into the running world.
+using System.Collections;
+
+namespace kv19;
+
+public static partial class Save
+{
+    /// <summary>The loading panel's text and progress before each slice of the game record.</summary>
+    private static readonly (string Key, float Progress)[] SliceStatus =
+    {
+        ("loading-save-game", 0.05f), ("downloading-game-data", 0.1f), ("loading-images", 0.2f), ("loading-league", 0.3f),
+        ("loading-schedule-data", 0.4f), ("loading-fixture-data", 0.5f), ("loading-squad-data", 0.6f),
+        ("loading-transfer-data", 0.7f), ("loading-transfer-data", 0.8f), ("loading-please-wait", 0.9f),
+    };
+
+    /// <summary>The texts the loading panel shows during a load.</summary>
+    public static IEnumerable<string> LoadingTextKeys => SliceStatus.Select(s => s.Key).Distinct();
+
+    /// <summary>Where the loading panel is told how far a load has come; tests may listen.</summary>
+    public static Action<string, float> LoadStatus = static (text, progress) => UI.SetLoadingScreenStatus(text, progress);
+
+    /// <summary>
+    /// The load of one slot, as a routine for the thread-hopping runner. The whole file is read once and
+    /// decoded slice by slice into a world of its own on a worker, the loading panel following each slice;
+    /// only when every byte of it read as a save is it put into the running game, on the main thread,
+    /// followed by the steps a loaded world needs. A missing or damaged file sets
+    /// <see cref="LoadGameFailure"/> and changes nothing: the running world, its generator and the other
+    /// slots stay as they were.
+    /// </summary>
+    public static IEnumerator LoadData(int slotNumber, string customerID)
+    {
+        yield return Hop.ToMain;
+        string file = SlotFileName(customerID, slotNumber);
+        LoadGameFailure = false;
+        yield return Hop.ToBackground;
+
+        if (!SaveContainer.Exists(file))
+        {
+            Debug.LogError("Save::LoadData() - there is no save in slot " + slotNumber);
+            LoadGameFailure = true;
+            yield break;
+        }
+        Constants.isGameLoading = true;
+        var classWide = ClassWideState.Take();
+        StagedGameLoad? staged = null;
+        string? failure = null;
+        try
+        {
+            staged = StagedGameLoad.Open(file);
+        }
+        catch (Exception e)
+        {
+            failure = e.Message;
+        }
+
+        for (int slice = 0; failure == null && slice < GameSerialiser.Slices; slice++)
+        {
+            yield return Hop.ToMain;
+            LoadStatus(Translation.GetText(SliceStatus[slice].Key), SliceStatus[slice].Progress);
+            yield return Hop.ToBackground;
+            try
+            {
+                staged!.ReadSlice(slice);
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
+        }
+        if (failure == null)
+        {
+            try
+            {
+                staged!.Finish();
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
+        }
+        // Reading set the class-wide values the file holds; a file that did not read leaves none of them.
+        classWide.Restore();
+        if (failure != null)
+        {
+            Debug.LogError("Save::LoadData() - slot " + slotNumber + " could not be read: " + failure);
+            LoadGameFailure = true;
+            Constants.isGameLoading = false;
+            yield break;
+        }
+
+        yield return Hop.ToMain;
+        Game game = Game.GetInstance();
+        staged!.ApplyTo(game);
+        buildVersion = staged.Metadata.BuildVersion;
+        saveDataPack = staged.Metadata.DataFileName;
+        StepsAfterLoading(game, slotNumber);
+        yield return Hop.ToBackground;
+        Constants.isGameLoading = false;
+    }
+
+    /// <summary>What a loaded world needs before play resumes, in order.</summary>
+    private static void StepsAfterLoading(Game game, int slotNumber)
+    {
+        game.GameStart();
+        bool loadingInGame = currentSlot != -1;
+        currentSlot = slotNumber;
+        fillMissingData(loadingInGame);
+        Stadium.LoadGrassCut();
+        // A refill, not another fifteen on top of the last career's.
+        ManagerTraits.availableTraits.Clear();
+        ManagerTraits.fillLevelManagerTraits();
+        Messages.RefreshMessageContent();
+        if (saveVersion <= 5) HotFixes.PlayerContractHotFix();
+        HotFixes.DeleteOldTransferBidsHotFix();
+        short club = game.GetCurrentUserClubID();
+        Analytics.Triple("LoadGame", ("ClubName", Club.GetName(club)), ("LeagueName", LeagueData.GetName(Club.GetLeagueDataId(club))));
+        HotFixes.ResetMatchType();
+    }
+
+    /// <summary>Rebuilds what the game record does not hold: the market's tables, names, images, cup fixtures and more.</summary>
+    public static void fillMissingData(bool loadingInGame)
+    {
+        Game.LogConsole("Entering fillMissingData");
+        Game game = Game.GetInstance();
+        Transfers.ResetTransferData();
+        Transfers.instance = game.transferInstance;
+        Transfers.initialise(game.CurrentDate, Club.GetCountryDataID(game.GetCurrentUserClubID()), true);
+        game.RestoreDataFileFields();
+        game.LoadStadiumsFromNamePack();
+        game.LoadImageCache();
+        game.g_season.Schedule.RemoveUnplayedCupGames();
+        Cup.RefreshScheduleAfterGameLoad();
+        ContinentalComp.RefreshScheduleAfterGameLoad();
+        FormationData.MakeGridPos();
+        game.PopulateManagerDataAfterLoad();
+        HotFixes.UnpopulatedLeaguePlayoffGameHotFix();
+        if (loadingInGame) LoadedInGame?.Invoke();
+    }
+
+    /// <summary>
+    /// The interface re-prepares its bars and the tactics screen through this when a career is loaded
+    /// while another was running.
+    /// </summary>
+    public static Action? LoadedInGame;
+
+    // The values a save holds outside the game record's own fields, taken before a read and put back if
+    // the read fails part-way.
+    private readonly struct ClassWideState
+    {
+        private readonly int version;
+        private readonly List<int> bigPlayers;
+        private readonly int bigYear, bigDate, bigMade;
+        private readonly List<short> bigClubs;
+        private readonly Tutorial.Stage stage;
+        private readonly bool waitForScreen;
+        private readonly int screenForStage;
+
+        private ClassWideState(bool _)
+        {
+            version = saveVersion;
+            bigPlayers = Transfers.g_bigPlayersList;
+            bigYear = Transfers.g_bigPlayersYear;
+            bigClubs = Transfers.g_bigTransferClubs;
+            bigDate = Transfers.g_bigTransferDate;
+            bigMade = Transfers.g_bigTransfersMadeThisYear;
+            stage = Tutorial.currentStage;
+            waitForScreen = Tutorial.waitForScreen;
+            screenForStage = Tutorial.screenIDForNextStage;
+        }
+
+        public static ClassWideState Take() => new(true);
+
+        public void Restore()
+        {
+            saveVersion = version;
+            Transfers.g_bigPlayersList = bigPlayers;
+            Transfers.g_bigPlayersYear = bigYear;
+            Transfers.g_bigTransferClubs = bigClubs;
+            Transfers.g_bigTransferDate = bigDate;
+            Transfers.g_bigTransfersMadeThisYear = bigMade;
+            Tutorial.currentStage = stage;
+            Tutorial.waitForScreen = waitForScreen;
+            Tutorial.screenIDForNextStage = screenForStage;
+        }
+    }
+}
+
+/// <summary>
+/// One slot file held in memory: its summary, and its game record decoded slice by slice into a world of
+/// its own, which no one else sees. Every marker, length, count and date is checked on the way.
+/// </summary>
+public sealed class StagedGameLoad
+{
+    private readonly byte[] data;
+    private readonly int gameStart;
+    private readonly int gameEnd;
+    private readonly SaveReader reader;
+    private int nextSlice;
+
+    public SaveMetadata Metadata { get; }
+    /// <summary>The world the slices are read into.</summary>
+    public Game Stage { get; } = new();
+
+    private StagedGameLoad(byte[] data, SaveMetadata metadata, int gameStart, int gameEnd)
+    {
+        this.data = data;
+        Metadata = metadata;
+        this.gameStart = gameStart;
+        this.gameEnd = gameEnd;
+        reader = new SaveReader(data, gameStart);
+    }
+
+    /// <summary>Reads the slot file and checks both entries' headers; a damaged file fails here or in a slice.</summary>
+    public static StagedGameLoad Open(string file)
+    {
+        byte[] data = SaveContainer.ReadFile(file);
+        var metadata = (SaveMetadata)SaveContainer.LoadFrom(data, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
+        (int start, int end) = SaveContainer.EntryValue(data, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
+        return new StagedGameLoad(data, metadata, start, end);
+    }
+
+    /// <summary>Decodes the next slice into <see cref="Stage"/>; slices come in order, 0 to 9.</summary>
+    public void ReadSlice(int slice)
+    {
+        if (slice != nextSlice) throw new InvalidOperationException("Slice " + slice + " read out of order");
+        GameSerialiser.ReadSlice(reader, Stage, slice);
+        nextSlice++;
+    }
+
+    /// <summary>After the last slice: the record must end exactly where its entry says.</summary>
+    public void Finish()
+    {
+        if (nextSlice != GameSerialiser.Slices) throw new InvalidOperationException("The game record was not read to its end");
+        if (reader.Position != gameEnd) throw new InvalidDataException("Invalid save data: the game record does not end where its entry says");
+    }
+
+    /// <summary>
+    /// Puts the checked record into the running game: the same bytes decoded again into it, so everything
+    /// the record does not hold (account, interface, caches, the world's static tables) stays as it is.
+    /// </summary>
+    public void ApplyTo(Game game)
+    {
+        // The save holds no generator state: every load starts from the same one, so a slot always
+        // plays on the same way, whatever ran before it in this process.
+        game.Random = new RNG();
+        var r = new SaveReader(data, gameStart);
+        for (int slice = 0; slice < GameSerialiser.Slices; slice++) GameSerialiser.ReadSlice(r, game, slice);
+        Stadium.yourStadium = game.g_StadiumPieces;
+        Stadium.yourStadiumGenerated = true;
+    }
+}

@@ -1,0 +1,64 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class MarkingTests
+{
+    private static (cSoccerEngine e, cTeam h, cTeam a) Scene()
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+        int g = h.goalDirection;
+        foreach (var mp in h.teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            p.playerMoved = false;
+            p.independent = false;
+            float x = p.teamPos == 1 ? -50f : p.teamPos <= 5 ? -35f : -15f;
+            p.run = new cRun(v3d.pitchPos(g, new v3d(x, p.teamPos * 5f - 30f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        foreach (var mp in a.teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            p.playerMoved = false;
+            p.run = new cRun(v3d.pitchPos(g, new v3d(5f, p.teamPos * 5f - 30f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        e.match.ball.player = null;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(0f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        v3d.copy(e.match.ball.getPosition(0f), e.match.ball.startPosition);
+        e.match.nextTeamInPlay = meConst.KEY_away;
+        e.match.nextPlayerOnBall = 0;
+        return (e, h, a);
+    }
+
+    [Fact]
+    public void An_attacker_close_to_goal_is_marked_by_a_free_defender_and_one_at_halfway_is_not()
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        var striker = (cPlayer)a.teamPos[9];
+        striker.run = new cRun(v3d.pitchPos(g, new v3d(-40f, 3f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        h.markPlayers(2f, false);
+        var moved = h.teamPos.Values.Cast<cPlayer>().Where(p => p.hasRun() && !p.runFromFormation).ToList();
+        Assert.Single(moved);
+        Assert.NotEqual(1, moved[0].teamPos);
+        v3d end = v3d.pitchPos(g, cRun.position(moved[0].run!, moved[0].run!.stop), true);
+        Assert.Equal(3f, end.vy, 1);
+    }
+
+    [Fact]
+    public void Markers_are_cheapest_first_and_busy_players_and_the_keeper_are_left_out()
+    {
+        var (e, h, a) = Scene();
+        var striker = (cPlayer)a.teamPos[9];
+        var busy = (cPlayer)h.teamPos[2];
+        busy.setRun(cMovement.standStill(busy.getPosition(0f), 1f));
+        List<cNearest> m = h.getMarkers(striker, striker.getPosition(0f), true);
+        Assert.DoesNotContain(m, n => n.player == busy || n.player!.teamPos == 1);
+        for (int i = 1; i < m.Count; i++) Assert.True(m[i - 1].dist <= m[i].dist);
+        Assert.True(h.getMarkers(striker, striker.getPosition(0f), false).Count >= 2);
+        cNearest first = h.firstToMark(striker.getPosition(0f));
+        Assert.NotNull(first.player);
+        Assert.NotEqual(1, first.player!.teamPos);
+    }
+}

@@ -1,0 +1,298 @@
+namespace kv19.Tests.persistence;
+
+/// <summary>Whole careers through the slot file: saved, loaded into the running game, saved again.</summary>
+public sealed class SaveLoadTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly TestWorld w = TestWorld.Create();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private readonly IToasts previousToasts = Platform.Toasts;
+    private readonly Transfers? previousMarket = Transfers.instance;
+    private readonly Action<string, float> previousStatus = Save.LoadStatus;
+    private readonly List<(string Text, float Progress)> statuses = new();
+    private readonly bool previousRunOnce = Constants.runOnce;
+    private readonly int previousBigYear = Transfers.g_bigPlayersYear;
+    private readonly int previousScreenForStage = Tutorial.screenIDForNextStage;
+
+    public SaveLoadTests()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        Constants.runOnce = false;   // a load happens in a process whose start-up has run
+        Platform.Toasts = new RecordingToasts();
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
+        Transfers.instance = new Transfers();
+        Save.LoadStatus = (text, progress) => statuses.Add((text, progress));
+        Save.saveInProgress = false;
+        Save.saveQueued = false;
+        Game.saveError = false;
+        Save.currentSlot = -1;
+        ManagedClub club = w.Manage(TestWorld.Brookvale);
+        club.MatchdayType = 1;
+        w.Game.ManagedProfile ??= new ManagerProfile { clubID = TestWorld.Brookvale, managerName = "A. Manager" };
+        w.Game.StartDate = TestWorld.Start;
+        w.SetToday(new DateTime(2018, 9, 3, 9, 0, 0));
+    }
+
+    public void Dispose()
+    {
+        Save.LoadStatus = previousStatus;
+        Constants.runOnce = previousRunOnce;
+        Transfers.g_bigPlayersYear = previousBigYear;
+        Tutorial.screenIDForNextStage = previousScreenForStage;
+        Transfers.instance = previousMarket;
+        Prefs.Store = previousPrefs;
+        Platform.Toasts = previousToasts;
+        Constants.isGameLoading = false;
+        Save.currentSlot = -1;
+        dir.Dispose();
+    }
+
+    private static byte[] GameEntry(byte[] file)
+    {
+        (int start, int end) = SaveContainer.EntryValue(file, "game", typeof(Game));
+        return file[start..end];
+    }
+
+    private static void Load(int slot)
+    {
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(slot, "777"));
+        Assert.True(t.IsDone);
+        Assert.Null(t.Error);
+    }
+
+    [Fact]
+    public void ALoadBringsBackTheSavedCareerAndReportsEachSlice()
+    {
+        Save.SaveData(0, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+        byte[] first = GameEntry(dir.Bytes(Save.SlotFileName("777", 0)));
+
+        // The running career moves on; the load must bring back the saved one.
+        w.SetToday(new DateTime(2019, 1, 20, 15, 0, 0));
+        w.Record(TestWorld.PlayerId(TestWorld.Ashford, 10)).Rating = 40;
+
+        using var log = Debug.Capture();
+        Load(0);
+
+        Assert.False(Save.LoadGameFailure, string.Join("\n", log.Lines));
+        Assert.False(Constants.isGameLoading);
+        Assert.Equal(new DateTime(2018, 9, 3, 9, 0, 0), w.Game.CurrentDate);
+        Assert.NotEqual(40, w.Record(TestWorld.PlayerId(TestWorld.Ashford, 10)).Rating);
+        Assert.Equal(0, Save.currentSlot);
+        Assert.Equal(10, statuses.Count);
+        Assert.Equal(0.9f, statuses[^1].Progress);
+        Assert.Equal(first.Length > 0, Save.GetSaveGameSlotMetadata().ContainsKey(0));
+    }
+    // One damage per row, made to a saved slot; the entry "game" comes first in the file, so its header
+    // starts at offset 0 and its value (version, user, seed, then the waiting messages' count) at 15.
+    public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()
+    {
+        { "not a save at all", f => new byte[] { 1, 2, 3 } },
+        { "empty", f => Array.Empty<byte>() },
+        { "flipped entry marker", f => { f[0] = 127; return f; } },
+        { "entry length beyond the file", f => { BitConverter.GetBytes(int.MaxValue).CopyTo(f, 6); return f; } },
+        { "a count no file could hold", f => { BitConverter.GetBytes(int.MaxValue - 3).CopyTo(f, 28); return f; } },
+        { "cut in the middle", f => f[..(f.Length / 2)] },
+        { "cut before the last terminator", f => f[..^1] },
+        { "game record one byte short of its terminator", f => { int l = BitConverter.ToInt32(f, 6); BitConverter.GetBytes(l + 1).CopyTo(f, 6); return f; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedSlotChangesNothingAndSaysSo(string what, Func<byte[], byte[]> damage)
+    {
+        Save.SaveData(0, false);
+        string path = dir.PathOf(Save.SlotFileName("777", 0));
+        byte[] damaged = damage(File.ReadAllBytes(path));
+        File.WriteAllBytes(path, damaged);
+        w.SetToday(new DateTime(2019, 3, 1, 10, 0, 0));
+        ulong before = WorldDigest.Compute(w.Game);
+        int version = Save.saveVersion;
+        Transfers.g_bigPlayersYear = 1999;
+        Tutorial.screenIDForNextStage = 17;
+
+        using var log = Debug.Capture();
+        Load(0);
+
+        Assert.True(Save.LoadGameFailure, what);
+        Assert.False(Constants.isGameLoading);
+        Assert.Equal(before, WorldDigest.Compute(w.Game));
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+        Assert.Equal((version, 1999, 17), (Save.saveVersion, Transfers.g_bigPlayersYear, Tutorial.screenIDForNextStage));
+        Assert.Contains(log.Lines, l => l.Contains("Save::LoadData()"));
+        Assert.Equal(-1, Save.currentSlot);
+    }
+
+    [Fact]
+    public void AMissingSlotFailsTheLoadAndShowsNoProgress()
+    {
+        using var log = Debug.Capture();
+        Load(3);
+        Assert.True(Save.LoadGameFailure);
+        Assert.Empty(statuses);
+        Assert.False(Constants.isGameLoading);
+    }
+}
+
+/// <summary>A career on the shipped world: what a load brings back is the world that was saved.</summary>
+public sealed class ShippedWorldSaveLoadTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private readonly Transfers? previousMarket = Transfers.instance;
+    private readonly bool previousRunOnce = Constants.runOnce;
+    private readonly Game? previousGame = Game.instance;
+
+    public ShippedWorldSaveLoadTests()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "5");
+        Constants.runOnce = false;
+        Transfers.instance = new Transfers();
+        Save.currentSlot = -1;
+        Save.saveInProgress = false;
+        Game.saveError = false;
+    }
+
+    public void Dispose()
+    {
+        Prefs.Store = previousPrefs;
+        Transfers.instance = previousMarket;
+        Constants.runOnce = previousRunOnce;
+        Game.instance = previousGame;
+        Constants.isGameLoading = false;
+        Save.currentSlot = -1;
+        dir.Dispose();
+    }
+
+    // The market as saved: bids, loan bids, lists and pending moves.
+    private static ulong Market(Game g)
+    {
+        var d = new DigestWriter();
+        d.Add(g.transferInstance);
+        return d.Value;
+    }
+
+    [Fact]
+    public void TheLoadedWorldIsTheSavedOneRecordForRecord()
+    {
+        var g = new Game();
+        Game.instance = g;
+        Assert.True(g.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
+        Assert.True(g.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
+        Demos.PrepareWorld(g);
+        Transfers.RefreshTransferTiers();
+        Save.SaveData(0, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+        // What the layouts change by rule, applied before the picture is taken: a cup without a name
+        // comes back named "Cup".
+        foreach (ContinentalComp c in g.g_continentalCompetitions.Values)
+            foreach (Cup cup in new[] { c.cup, c.qualifiers })
+                cup.Name ??= "Cup";
+        ulong[] saved = WorldDigest.ComputeEach(g);
+        ulong market = Market(g);
+        g.CurrentDate = g.CurrentDate.AddDays(40);
+        foreach (Club c in g.g_ClubData.Values) c.transferTier = 0;
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, "5"));
+
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        // The generator is not saved: a load starts every slot from the same state.
+        Assert.Equal(new[] { "generator" }, WorldDigest.Changed(saved, WorldDigest.ComputeEach(g)).ToArray());
+        Assert.Equal(new RNG().GetSeed(), g.Random.GetSeed());
+        Assert.Equal(market, Market(g));
+
+        Save.SaveData(1, false);
+        byte[] Entry(int slot)
+        {
+            byte[] file = dir.Bytes(Save.SlotFileName("5", slot));
+            (int start, int end) = SaveContainer.EntryValue(file, "game", typeof(Game));
+            return file[start..end];
+        }
+        byte[] e0 = Entry(0), e1 = Entry(1);
+        int at = 0; while (at < Math.Min(e0.Length, e1.Length) && e0[at] == e1[at]) at++;
+        Assert.True(e0.AsSpan().SequenceEqual(e1), "a second save of the loaded career differs from the first at " + at + " of " + e0.Length + "/" + e1.Length + ": " + Convert.ToHexString(e0[Math.Max(0, at - 40)..Math.Min(e0.Length, at + 40)]) + " / " + Convert.ToHexString(e1[Math.Max(0, at - 40)..Math.Min(e1.Length, at + 40)]));
+    }
+}
+
+/// <summary>Slots written by earlier versions: what those versions did not store takes its default.</summary>
+public sealed class OldVersionLoadTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly TestWorld w = TestWorld.Create();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private readonly Transfers? previousMarket = Transfers.instance;
+    private readonly bool previousRunOnce = Constants.runOnce;
+
+    public OldVersionLoadTests()
+    {
+        Prefs.Store = new MemoryPrefsStore();
+        Constants.runOnce = false;
+        Transfers.instance = new Transfers();
+        Save.currentSlot = -1;
+        w.Manage(TestWorld.Brookvale);
+        w.Game.ManagedProfile ??= new ManagerProfile { clubID = TestWorld.Brookvale, managerName = "A. Manager" };
+        w.Game.StartDate = TestWorld.Start;
+        w.SetToday(new DateTime(2018, 10, 1, 9, 0, 0));
+        w.Game.transferInstance = Transfers.GetInstance();
+    }
+
+    public void Dispose()
+    {
+        Save.saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+        Prefs.Store = previousPrefs;
+        Transfers.instance = previousMarket;
+        Constants.runOnce = previousRunOnce;
+        Constants.isGameLoading = false;
+        Save.currentSlot = -1;
+        dir.Dispose();
+    }
+
+    // A slot as a version of the program that stored fewer rows wrote it: the game record written with
+    // that version's gates, its missing tail rows cut off.
+    private void WriteSlot(int version, int tailBytesToDrop)
+    {
+        Save.saveVersion = version;
+        using var value = new MemoryStream();
+        var vw = new SaveWriter(value);
+        SaveTypes.Get(typeof(Game)).Write(w.Game, vw);
+        vw.Flush();
+        byte[] record = value.ToArray()[..^tailBytesToDrop];
+        using var entry = new MemoryStream();
+        var ew = new SaveWriter(entry);
+        ew.WriteByte(SaveContainer.EntryMarker);
+        ew.WriteString("game");
+        ew.WriteInt(record.Length + 6);
+        ew.WriteByte(SaveContainer.TypeMarker);
+        ew.WriteInt(SaveTypes.TypeIdOf(typeof(Game)));
+        ew.WriteBytes(record);
+        ew.WriteByte(SaveContainer.Terminator);
+        ew.Flush();
+        string file = Save.SlotFileName("", 0);
+        SaveContainer.SaveRaw(entry.ToArray(), file);
+        SaveContainer.Save(new SaveMetadata { Name = "old" }, file + "?tag=metadata");
+        Save.saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+    }
+
+    [Theory]
+    [InlineData(4, 8, 5)]       // no wage-warning date
+    [InlineData(3, 8, 5)]
+    [InlineData(2, 8 + 24, 0)]  // no career counters either
+    public void MissingRowsTakeTheirDefaults(int version, int dropped, int gamesAfter)
+    {
+        w.Game.NumGamesPlayedThisSave = 5;
+        w.Game.WageExceedingIncomeDetectionDate = new DateTime(2018, 9, 1);
+        WriteSlot(version, dropped);
+        w.Game.NumGamesPlayedThisSave = 99;
+
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, ""));
+
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        Assert.Equal(gamesAfter, w.Game.NumGamesPlayedThisSave);
+        Assert.Equal(DateTime.MinValue, w.Game.WageExceedingIncomeDetectionDate);
+        Assert.Equal(version, Save.saveVersion);   // until the next save
+        Save.SaveData(1, false);
+        Assert.Equal(Constants.LATEST_SAVE_FILE_VERSION, Save.saveVersion);
+    }
+}
