@@ -21,6 +21,7 @@ public static class Program
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
+        ("market-season", MarketSeasonBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("save", SaveBench.Run),

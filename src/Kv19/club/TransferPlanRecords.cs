@@ -20,7 +20,7 @@ public class TransferProfileRequiredPlayer
 }
 
 /// <summary>The planner's picture of one club; made empty on first request and never saved.</summary>
-public class TransferProfileNew
+public partial class TransferProfileNew
 {
     public List<TransferProfileRequiredPlayer> requiredPlayers = new();
     public List<int> preplannedTransfers = new();

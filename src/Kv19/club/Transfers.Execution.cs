@@ -76,6 +76,12 @@ public partial class Transfers
             Player.CreateNewContract(playerID, 0, DateTime.MinValue);
         }
 
+        if (refreshClub)
+        {
+            if (clubFromID != 0) populateClubTransferList(clubFromID, null);
+            if (clubToID != 0) populateClubTransferList(clubToID, null);
+        }
+
         UpdateProfilesForMove(playerID, clubFromID, clubToID);
         if (clubFromID != 0 && game.getTransferProfile(clubFromID) != null && Player.GetRatingQuick(playerID) >= BigPlayerLeavingRating)
             Debug.Log("big player getting transfered...");

@@ -42,7 +42,11 @@ public partial class Transfers
         }
 
         foreach (KeyValuePair<int, DateTime> kv in done) removePendingTransfer(kv.Key, kv.Value);
-        // The sale lists and squad profiles of clubsToRefresh are rebuilt here once clubs keep them.
+        foreach (short club in clubsToRefresh)
+        {
+            populateClubTransferList(club, null);
+            refreshClubTopPlayerProfile(club);
+        }
     }
 
     private static void CarryOut(Game game, PendingTransfer entry, int p, short user)

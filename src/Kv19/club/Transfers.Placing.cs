@@ -298,16 +298,4 @@ public partial class Transfers
         domestic.AddRange(foreign);
         return domestic;
     }
-
-    /// <summary>
-    /// The players a club should go for among the sellers' offers; no list for a club that does not exist,
-    /// an empty one for a club without a transfer profile.
-    /// </summary>
-    /// <remarks>No club has a profile until the club profiles are built, so nobody is found yet; the
-    /// search over the sellers' offers comes with them.</remarks>
-    public static List<int>? getPlayersForClub(short clubId, List<short> clubList, OrderedDictionary<short, RatingBanding>? requiredBands, int maxPlayers)
-    {
-        if (!World.g_ClubData.ContainsKey(clubId)) return null;
-        return new List<int>();
-    }
 }

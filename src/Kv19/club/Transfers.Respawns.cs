@@ -44,9 +44,23 @@ public partial class Transfers
     /// <summary>
     /// Signs a regenerated 18-year-old for the club, modelled on a template whose potential is below the cap
     /// (at least 60); failing that, on a better template held down to the cap. Returns his id, 0 when none.
-    /// Reseeds the game's generator and leaves restoring it to the caller.
+    /// The game's generator is left as it was.
     /// </summary>
     public static int giveRespawnToClub(short clubId, int position, byte maxPotential)
+    {
+        RNG rng = World.Random;
+        int saved = rng.GetSeed();
+        try
+        {
+            return GiveRespawnToClubSeeded(clubId, position, maxPotential);
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+    }
+
+    private static int GiveRespawnToClubSeeded(short clubId, int position, byte maxPotential)
     {
         Game game = World;
         RNG rng = game.Random;

@@ -81,9 +81,13 @@ public partial class Transfers
 
         SetupAssociationTransferWindows();
         SetupPartnerAssociations();
+        TransferProfileNew.Init();
         if (isLoadGame) return;
 
         updateTransferProfile(true, -1);
+        updateAllClubTransferList();
+        setupBigPlayers();
+        setupPlayersWhoWantToMoveToBiggerClub();
         RefreshTransferTiers();
     }
 

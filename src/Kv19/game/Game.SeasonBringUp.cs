@@ -67,11 +67,13 @@ public partial class Game
     }
 
     /// <summary>
-    /// The countries whose players retire this month: those whose top division starts its season now, and
-    /// in August the free agents (2). The list in the order it was made.
+    /// The month's retirements and regeneration: the census is taken, the players of the countries whose top
+    /// division starts its season now (and in August the free agents, 2) who are due retire, and each is
+    /// replaced. Returns the countries in the order they were taken.
     /// </summary>
     public List<int> ProcessMonthsRetirementsAndRespawns(int currentMonth)
     {
+        g_player_respawnprofile.FillRespawnProfile();
         var assocsToRetire = new List<int>();
         foreach (LeagueData league in g_LeagueData.Values)
         {
@@ -88,6 +90,13 @@ public partial class Game
         }
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() assocsToRetire Array: "
             + string.Join(",", assocsToRetire.Select(a => a.ToString(CultureInfo.InvariantCulture))));
+        var playersToRespawn = new List<int>();
+        foreach (int assoc in assocsToRetire) Player.RetireAssoc(assoc, playersToRespawn);
+        Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() playersToRespawn: (retired players) count = "
+            + playersToRespawn.Count.ToString(CultureInfo.InvariantCulture) + " Array = "
+            + string.Join(",", playersToRespawn.Select(a => a.ToString(CultureInfo.InvariantCulture))));
+        Player.Respawn(playersToRespawn);
+        Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() finished.");
         return assocsToRetire;
     }
 

@@ -63,6 +63,37 @@ public static partial class Generator
         return d.AddDays(-n);
     }
 
+    /// <summary>
+    /// Rewrites the record <paramref name="respawnindex"/> in place as a regenerated player modelled on the
+    /// template and returns that index; nothing changes for a nationality or age below 1 or a missing
+    /// template. The game's generator is left as it was. Nothing in the game calls it.
+    /// </summary>
+    public static int RollThroughRespawns(int playerid, DateTime thedate, short age, short nationality, int respawnindex)
+    {
+        Game game = Game.instance ?? throw new InvalidOperationException("Generator::RollThroughRespawns() - no game is loaded");
+        RNG rng = game.Random;
+        int saved = rng.GetSeed();
+        try
+        {
+            rng.SetSeed(unchecked((playerid + age + nationality + saved) * 1234) % Constants.MAX_SEED);
+            if (nationality < 1 || age < 1 || !game.g_PlayerData.ContainsKey(playerid) || !game.g_PlayerData.TryGetValue(respawnindex, out PlayerData? record))
+                return respawnindex;
+            byte potential = PlayerData.GetPotential(playerid);
+            record.CountryDataID = nationality;
+            record.Rating = StartRating(potential);
+            record.DateOfBirth = GetPlayerDOB(thedate, age);
+            record.SpecialChars = false;
+            record.Potential = potential;
+            record.InDecline = false;
+            record.Status = Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED;
+            return respawnindex;
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+    }
+
     /// <summary>A regenerated player starts at a rating his template's potential sets.</summary>
     private static byte StartRating(byte potential) => potential switch
     {

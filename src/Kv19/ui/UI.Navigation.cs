@@ -117,6 +117,59 @@ public partial class UI
 
     public void ChangeScreen(int screenID) => ChangeScreen(screenID, null);
 
+    /// <summary>
+    /// Shows the screen the day loop asked for: the cup draw with the competition before the cup (neither set:
+    /// nothing), any other with no options; none asked shows home, unless a match day is running.
+    /// </summary>
+    public void ChangeScreen()
+    {
+        Game game = Game.GetInstance();
+        int n = game.nextScreen;
+        if (n == Constants.CUP_DRAW_SCREEN)
+        {
+            object? opts = (object?)game.competition ?? game.cup;
+            if (opts != null) ChangeScreen(n, opts);
+        }
+        else if (n != -1)
+        {
+            ChangeScreen(n, null);
+        }
+        else if (game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_OFF)
+        {
+            ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN, false);
+        }
+    }
+
+    /// <summary>Slides a screen out to the left by its own width over 0.3 s.</summary>
+    public IEnumerator SlideScreen(Widget screen)
+    {
+        Vector2 from = screen.AnchoredPosition;
+        var to = new Vector2(from.X - screen.Rect.Width, from.Y);
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.DeltaTime / 0.3f;
+            screen.AnchoredPosition = Vector2.Lerp(from, to, Math.Clamp(t, 0f, 1f));
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>Loads the scene by name in place of this one, letting it in once its load reaches 0.9.</summary>
+    public IEnumerator ChangeScene(string sceneName)
+    {
+        SceneLoad load = SceneManager.LoadSceneAsync(sceneName);
+        load.AllowSceneActivation = false;
+        while (!load.IsDone)
+        {
+            if (load.Progress >= 0.9f)
+            {
+                load.AllowSceneActivation = true;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>Shows the screen, hides every other, refreshes the bars, redraws it with the options and records the move.</summary>
     public void ChangeScreen(int screenID, object? opts)
     {
@@ -230,6 +283,14 @@ public partial class UI
             }
         }
 
+        // The top bar shows the viewed club beside another club's screens, the user's beside all others.
+        TopBar? bar = topBar.Exists() ? topBar.Get<TopBar>() : null;
+        if (bar != null && Game.instance is not { ReturningFromMatchday: true })
+        {
+            if (screenID is 27 or 30 or 38 or 39 or 49) bar.ShowUnmanagedClub(OtherClubOf(opts));
+            else bar.ShowManagedClub();
+        }
+
         switch (screenID)
         {
             case Constants.SHOP_SCREEN:
@@ -256,6 +317,15 @@ public partial class UI
                 break;
         }
     }
+
+    // The club an other-club screen is about: from its options, else the one last viewed.
+    private short OtherClubOf(object? opts) => opts switch
+    {
+        SquadScreenStackOpts s => s.clubID,
+        StadiumScreenStackOpts s => s.clubID,
+        short id => id,
+        _ => oppClubID,
+    };
 
     // Every showing of the shop is counted, by tab; the first showing without a tab once per installation.
     private static void ShopVisitAnalytics(object? opts)

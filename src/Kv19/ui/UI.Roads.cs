@@ -16,15 +16,7 @@ public partial class UI
     public static Func<IEnumerator> DayLoop = static () => Game.GetInstance().Continue();
 
     /// <summary>The save reader one load runs as a task, given slot and customer id.</summary>
-    public static Func<int, string, IEnumerator> SaveReader = SaveReaderUntilBuilt;
-
-    // Switched to the save reader the moment it is on main.
-    private static IEnumerator SaveReaderUntilBuilt(int slot, string customer)
-    {
-        Debug.LogError("UI::LoadSaveGameButtonClickHandler() - the save reader is not in this build yet");
-        Save.LoadGameFailure = true;
-        yield break;
-    }
+    public static Func<int, string, IEnumerator> SaveReader = static (slot, customer) => Save.LoadData(slot, customer);
 
     /// <summary>The task of the latest day loop or save read, while a routine waits for it.</summary>
     public TaskHandle? runningTask;
@@ -236,7 +228,7 @@ public partial class UI
         if (Game.forceClubImageUpdate && Save.LoadMetaData(slotID) is { } meta)
             ClubLogoRefresh?.Invoke(Club.GetLeagueDataId(meta.clubId), Club.GetCountryDataID(meta.clubId));
 
-        string customer = Prefs.GetString("prefservercid", "");
+        string customer = Prefs.GetString(Constants.PREFS_SERVER_CID, "");
         TaskHandle task = Platform.Tasks.Run(SaveReader(slotID, customer));
         runningTask = task;
         while (!task.IsDone) yield return null;

@@ -227,7 +227,8 @@ public class BidPlacingTests
         var (w, _) = World();
         int p = TestWorld.PlayerId(Seller, 5);
         var given = new List<short> { Seller, User, TestWorld.Dunmore };
-        Assert.Empty(Transfers.getInterestedUnmanagedClubsForPlayer(p, Seller, given));   // no club has a profile yet
+        // The profiled clubs' search wants him; his own club and the user's are never asked.
+        Assert.Equal(new short[] { TestWorld.Dunmore }, Transfers.getInterestedUnmanagedClubsForPlayer(p, Seller, given));
         Assert.Equal(new short[] { TestWorld.Dunmore }, given);
         Assert.Equal(new[] { p }, w.Game.getTransferList(0));
         Assert.Null(Transfers.getPlayersForClub(99, new List<short> { 0 }, null, 1));

@@ -102,8 +102,8 @@ public class RespawnSigningTests
         Assert.True(w.Record(first).IsRespawned);
         Assert.Equal((75, 75, 65, 65), (w.Record(made).Potential, w.Record(made).GeneratedPotential, w.Record(made).Rating, w.Record(made).CacheRating));
         Assert.Equal(TestWorld.Elmstead, Player.GetClubID(made));
-        // The capped search leaves restoring the generator to its caller.
-        Assert.NotEqual(seed, w.Game.Random.GetSeed());
+        // The capped search restores the generator itself, so later draws of the day are not steered by it.
+        Assert.Equal(seed, w.Game.Random.GetSeed());
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public static class TranslationKeySources
     {
         ("Kv19/competitions/Season.Init.cs", "its own \"string-\" literals"),
         ("Kv19/club/CoachReport.cs", "the coach report verdicts"),
+        ("Kv19/club/Transfers.Advice.cs", "the assistant's report"),
         ("Kv19/club/Facilities.Upgrades.cs", "the facility tech trees"),
         ("Kv19/club/TrainingDrills.cs", "the drill names"),
         ("Kv19/core/Helpers.DisplayDates.cs", "its own \"string-\" month and day tables"),
@@ -63,6 +64,7 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));

@@ -182,4 +182,47 @@ public sealed class NavBarTests : IDisposable
         look();
         yield break;
     }
+
+    [Theory]
+    [InlineData(-1, Constants.CONST_MATCHDAY_FLOW_POS_OFF, Constants.CLUB_OVERVIEW_SCREEN)]
+    [InlineData(-1, Constants.CONST_MATCHDAY_FLOW_POS_FIXTURES, Constants.LEAGUE_TABLES_SCREEN)]   // a match day runs: nothing
+    [InlineData(Constants.SCHEDULE_SCREEN, Constants.CONST_MATCHDAY_FLOW_POS_FIXTURES, Constants.SCHEDULE_SCREEN)]
+    [InlineData(Constants.CUP_DRAW_SCREEN, Constants.CONST_MATCHDAY_FLOW_POS_OFF, Constants.LEAGUE_TABLES_SCREEN)]   // no draw to show
+    public void TheDayLoopsScreenIsShown(int next, int flow, int shown)
+    {
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        game.nextScreen = next;
+        game.g_matchday_flowpos = flow;
+        h.Draw("the day loop's screen", () => h.UI.ChangeScreen());
+        Assert.Equal(shown, h.CurrentScreen);
+    }
+
+    [Fact]
+    public void TheCupDrawTakesTheCompetitionBeforeTheCup()
+    {
+        var cup = new Cup();
+        var comp = new ContinentalComp();
+        game.nextScreen = Constants.CUP_DRAW_SCREEN;
+        game.cup = cup;
+        h.Draw("the cup's draw", () => h.UI.ChangeScreen());
+        Assert.Same(cup, LastOptions);
+        game.competition = comp;
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Draw("the competition's draw", () => h.UI.ChangeScreen());
+        Assert.Same(comp, LastOptions);
+    }
+
+    [Fact]
+    public void AnotherClubsScreenShowsThatClubOnTheTopBarAndHomeTheUsersAgain()
+    {
+        short other = game.g_ClubData.Keys.First(id => id != game.ManagedClub![0].ClubID);
+        h.Show(Constants.UNMANAGED_SQUAD_SCREEN, new SquadScreenStackOpts { clubID = other });
+        Assert.Equal(Club.GetName(other), h.Text("TopBar/OppTeamName"));
+        Assert.False(h.IsActive("TopBar/TeamName"));
+        h.Show(Constants.UNMANAGED_SCHEDULE_SCREEN, (short)0);
+        Assert.Equal("Free agent", h.Text("TopBar/OppTeamName"));
+        h.Show(Constants.CLUB_OVERVIEW_SCREEN);
+        Assert.Equal(Club.GetName(game.ManagedClub![0].ClubID), h.Text("TopBar/TeamName"));
+        Assert.False(h.IsActive("TopBar/OppTeamName"));
+    }
 }

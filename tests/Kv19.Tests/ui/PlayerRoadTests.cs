@@ -131,4 +131,14 @@ public sealed class PlayerRoadTests : IDisposable
             g.NewsFeedData.Add(new InfoData { InfoDate = (int)new DateTimeOffset(looked.AddMinutes(m)).ToUnixTimeSeconds() });
         Assert.Equal(unread, UI.UnreadNewsCount(g));
     }
+
+    [Fact]
+    public void LoadingAnEmptySlotFailsBackToTheStartScreen()
+    {
+        h.Draw("a load of an empty slot", () => h.UI.StartRoutine(h.UI.LoadSaveGameButtonClickHandler(3)));
+        h.Tick(0.2);
+        Assert.False(Save.LoadGameFailure);
+        Assert.True(h.IsActive(Start + "/ClubCareerBackGround"));
+        Assert.Null(h.UI.topBar);
+    }
 }

@@ -129,7 +129,8 @@ public partial class cCommentary
                 l.O = cSoccerEngine.otherTeam(scorer.team);
                 bool ownGoal = Has(prev, "goalType", out int goalType) && goalType == cSoccerEngine.goalTypes.OWN_GOAL;
                 if (ownGoal) l.GSide = scorer.team;
-                l.G = Has(prev, "keeper", out int keeper) ? keeper : 0;
+                // Without "keeper" (a goal nobody shot at) the beaten keeper is the one in goal.
+                l.G = Has(prev, "keeper", out int keeper) ? keeper : KeeperOf(m, l.GSide ?? l.O);
                 l.K = getComment(getGoalFlags(m), cActionCommentary.Goal);
             }
             return;
@@ -328,7 +329,7 @@ public partial class cCommentary
                 l.S = m.prevTeamInPlay;
                 l.O = cSoccerEngine.otherTeam(l.S);
                 l.P1 = m.prevPlayerOnBall;
-                l.G = m.teams.TryGetValue(l.O, out MatchSide? o) && o.teamPos.TryGetValue(1, out MatchPlayer? keeper) ? keeper.playerNum : 0;
+                l.G = KeeperOf(m, l.O);
                 l.K = getComment(getMissFlags(m), cActionCommentary.Miss);
                 if (l.K.Length == 0) l.K = WideOrOver(m);
                 return;
@@ -337,6 +338,9 @@ public partial class cCommentary
                 return;
         }
     }
+
+    private static int KeeperOf(cMatch m, string side) =>
+        m.teams.TryGetValue(side, out MatchSide? s) && s.teamPos.TryGetValue(1, out MatchPlayer? keeper) ? keeper.playerNum : 0;
 
     private string WideOrOver(cMatch m)
     {

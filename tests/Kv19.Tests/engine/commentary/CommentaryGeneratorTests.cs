@@ -145,6 +145,20 @@ public class CommentaryGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_without_a_keeper_entry_names_the_keeper_in_goal()
+    {
+        var goal = Info(("players", new[] { new cPlayerID(9, meConst.KEY_away) }), ("post", 0));
+        for (int i = 0; i < 40; i++)
+        {
+            State(engineStates.KICK_OFF_PREPARE, prev: engineStates.GOAL, prevEsi: goal, esi: Info(("phase", 4)));
+            engine.rand.setSeed(31 + i * 6007);
+            var res = Update();
+            Assert.DoesNotContain("{", res.text);
+            if (Text(res.key).Contains("{Goalkeeper Name}", StringComparison.Ordinal)) Assert.Contains("redKeeper", res.text);
+        }
+    }
+
+    [Fact]
     public void After_an_own_goal_the_scorer_comes_from_his_own_side()
     {
         var goal = Info(("players", new[] { new cPlayerID(4, meConst.KEY_home) }), ("keeper", 1), ("post", 0), ("goalType", 300));

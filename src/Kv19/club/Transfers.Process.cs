@@ -1,0 +1,337 @@
+namespace kv19;
+
+// The daily market run: windows, pending moves and offers, then each open association's clubs buy and borrow.
+public partial class Transfers
+{
+    private const int SixWeeksSeconds = 3628800;
+    private const int BuyerWeekSeconds = 1814400;
+    private const int TopSellerRating = 90;
+    private const int SmallBuyerSquad = 22;
+    private const int FreeAgentPoolMax = 100;
+    private const int FreeAgentAnyCountryRating = 89;
+    private const int DirectSigningMaxRating = 91;
+    private const int BigTransferClubsMax = 19;
+    private const int BigTransferGapSeconds = 172800;
+    private const int BigBidsPerPass = 3;
+    private const int LoanLenderGapSeconds = 604800;
+    private const int LoanLenderMinSquad = 23;
+    private const int LoanUserMinSquad = 22;
+    private const int LoanUserMaxOpenBids = 3;
+    private const int LoanRatingMargin = 6;
+    private const int UserSquadCapForAcademy = 99;
+
+    private static readonly short[] BigTransferAssociations = { 42, 64, 68, 74, 81, 107 };
+
+    /// <summary>
+    /// One daily market run; on the last day of the user's window four passes (a full one, one of offers and
+    /// the user's deals, two of offers only). True when the user's inbox changed size, so the day stops on it.
+    /// </summary>
+    public static bool Process()
+    {
+        Game game = World;
+        ManagedClub? managed = game.ManagedClub is { Length: > 0 } clubs ? clubs[0] : null;
+        int before = managed?.messages.Count ?? 0;
+        g_managedBidsThisTurn = 0;
+        short assoc = (short)(managed?.AssociationID ?? -1);
+        DateTime now = game.CurrentDate;
+        if (isFirstDayOfTransferWindow(assoc, now))
+        {
+            updateTransferProfile(false, -1);
+            updateAllClubTransferList();
+            setupBigPlayers();
+            setupPlayersWhoWantToMoveToBiggerClub();
+            RefreshTransferTiers();
+            if (game.ManagedClub != null && game.g_currUser >= 0 && game.g_currUser < game.ManagedClub.Length)
+                ManagedClub.NewBudgets(game.ManagedClub[game.g_currUser], false);
+        }
+        bool last = isLastDayOfTransferWindow(assoc, now);
+        processAll(last, 1);
+        if (last)
+        {
+            processAll(true, 2);
+            processAll(true, 3);
+            processAll(true, 3);
+        }
+        return (managed?.messages.Count ?? 0) != before;
+    }
+
+    /// <summary>One pass of the market; false only for the pass that sets a new game's market up.</summary>
+    public static bool processAll(bool isLastDay, int lastDayPhase)
+    {
+        Game game = World;
+        DateTime now = game.CurrentDate;
+        sixWeeksAgo = now.AddSeconds(-SixWeeksSeconds);
+        oneWeekAgo = now.AddSeconds(-BuyerWeekSeconds);
+        if (g_lastDateTransfersProcessed == DateTime.MinValue)
+        {
+            initialise(now, 0, false);
+            return false;
+        }
+        g_lastDateTransfersProcessed = now;
+
+        updateTransferWindows();
+        processPendingTransfers();
+        processTransferBids(isLastDay, lastDayPhase);
+        processLoanBids(isLastDay, lastDayPhase);
+        processContractOffers();
+        if (lastDayPhase == 3) return true;
+
+        var respawned = new List<int>();
+        var freeAgents = new List<int>();
+        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+        {
+            if (PlayerData.GetRespawned(kv.Key)) respawned.Add(kv.Key);
+            else if (!PlayerData.GetRetired(kv.Key) && Player.GetClubID(kv.Key) == 0) freeAgents.Add(kv.Key);
+        }
+
+        OrderedDictionary<int, bool> outside = getAssocsOutsideTransferWindow();
+        short user = game.GetCurrentUserClubID();
+        short userAssoc = user != 0 ? Club.GetAssociationID(user) : (short)-1;
+
+        processManagedClubTransferListedPlayers();
+        if (user != 0 && Club.GetPlayers(user).Count <= UserSquadCapForAcademy) processManagedClubYouthAcademyRespawns();
+
+        bool userWindowOpen = true;
+        if (lastDayPhase < 2 && g_internationalTransferAssociations != null)
+        {
+            var associations = new List<short>(g_internationalTransferAssociations);
+            associations.Shuffle();
+            int bigBids = 0;
+            foreach (short a in associations)
+            {
+                if (outside.TryGetValue(a, out bool closed) && closed)
+                {
+                    if (a == userAssoc) userWindowOpen = false;
+                    continue;
+                }
+                RunAssociation(game, a, user, outside, respawned, freeAgents, isLastDay, ref bigBids);
+            }
+        }
+
+        if (!userWindowOpen)
+        {
+            DateTime next = getNextTransferWindowDate(userAssoc);
+            int d = (int)(next - now).TotalDays;
+            if (d is 7 or 1) Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_WINDOW_OPEN_SOON, (int)userAssoc, next, d);
+            g_sendTransferWindowOpenMessage = true;
+            if (g_sendTransferWindowClosedMessage)
+            {
+                g_sendTransferWindowClosedMessage = false;
+                Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_WINDOW_INFO, false, next, (int)userAssoc);
+            }
+            return true;
+        }
+
+        DateTime end = getCurrentTransferWindowEndDate(userAssoc);
+        int left = (int)(end - now).TotalDays;
+        if (left is 7 or 3 or 1) Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_WINDOW_CLOSED_SOON, (int)userAssoc, end, left);
+        g_sendTransferWindowClosedMessage = true;
+        if (g_sendTransferWindowOpenMessage)
+        {
+            g_sendTransferWindowOpenMessage = false;
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_WINDOW_INFO, true, end, (int)userAssoc);
+        }
+        return true;
+    }
+
+    /// <summary>The share of buyers acting at a window position: ⌈k × p / 100⌉, at most k.</summary>
+    public static int ActingBuyers(int buyers, double position) =>
+        Math.Min(buyers, (int)Math.Ceiling(buyers * position / 100.0));
+
+    /// <summary>Whether the club shops today: on its own weekday (id modulo 7, Sunday 0), or on the last day.</summary>
+    public static bool ShopsToday(short clubId, DateTime now, bool isLastDay) => isLastDay || clubId % 7 == (int)now.DayOfWeek;
+
+    /// <summary>A bid for a user's player rounds to 10,000 up to a million, 100,000 up to five, else a million; never 0.</summary>
+    public static int RoundBidForUser(double amount)
+    {
+        int rounded = amount <= 1000000 ? Helpers.toNearest(amount, 10000)
+            : amount <= 5000000 ? Helpers.toNearest(amount, 100000)
+            : Helpers.toNearest(amount, 1000000);
+        return rounded == 0 ? 1000 : rounded;
+    }
+
+    /// <summary>Whether the big-bid gap has passed, by the 32-bit difference of epoch seconds so it holds past 2038.</summary>
+    public static bool BigBidGapPassed(int nowSeconds) =>
+        g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
+
+    private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside, List<int> respawned,
+        List<int> freeAgents, bool isLastDay, ref int bigBids)
+    {
+        DateTime now = game.CurrentDate;
+        var sellers = new List<short>();
+        var topSellers = new List<short>();
+        var buyers = new List<short>();
+        for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
+        {
+            short c = (short)id;
+            if (!game.g_ClubData.TryGetValue(c, out Club? club)) continue;
+            short ca = club.AssociationID;
+            if (outside.TryGetValue(ca, out bool closed) && !closed && willBuyFromAssociation(a, ca) && clubWillSellPlayers(c, sixWeeksAgo))
+            {
+                sellers.Add(c);
+                if (club.AverageRating >= TopSellerRating) topSellers.Add(c);
+            }
+        }
+        sellers.Shuffle();
+        if (user != 0 && sellers.Remove(user)) sellers.Insert(0, user);
+
+        for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
+        {
+            short c = (short)id;
+            if (c == user || !game.g_ClubData.TryGetValue(c, out Club? club) || club.AssociationID != a) continue;
+            if (clubWillBuyPlayers(c, oneWeekAgo)) buyers.Add(c);
+        }
+        buyers.Shuffle();
+        double position = getCurrentTransferWindowPosition(a);
+        int acting = ActingBuyers(buyers.Count, position);
+
+        // Wrapped, not clamped: the 32-bit difference then stays right past 2038.
+        int nowSeconds = unchecked((int)now.GetEpochSecondsLong());
+        if (position >= 30 && position <= 90 && Array.IndexOf(BigTransferAssociations, a) >= 0 && g_bigTransferClubs.Count <= BigTransferClubsMax
+            && BigBidGapPassed(nowSeconds))
+            BigTransfers(game, topSellers, nowSeconds, ref bigBids);
+
+        var partners = new HashSet<short>(getPartnerAssociations(a) ?? new List<short>()) { a };
+        var pool = new ListInt();
+        foreach (int p in respawned)
+            if (partners.Contains(PlayerData.GetCountryDataID(p))) pool.Add(p);
+        game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN] = pool;
+        var agents = new ListInt();
+        foreach (int p in freeAgents)
+            if (PlayerData.GetCountryDataID(p) == a || Player.GetRatingQuick(p) >= FreeAgentAnyCountryRating) agents.Add(p);
+        agents.List.Shuffle();
+        if (agents.Count > FreeAgentPoolMax) agents.List.RemoveRange(FreeAgentPoolMax, agents.Count - FreeAgentPoolMax);
+        game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = agents;
+
+        if (pool.Count > 0) sellers.Insert(0, Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN);
+        if (agents.Count > 0)
+        {
+            int at = sellers.Count == 0 ? 0 : game.Random.GetRand(1, Math.Min(9, sellers.Count));
+            sellers.Insert(at, Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT);
+        }
+
+        for (int k = 0; k < acting; k++)
+        {
+            short b = buyers[k];
+            if (Club.GetPlayers(b).Count <= SmallBuyerSquad) giveRespawnsToSmallClubs(b, pool.List, respawned, false);
+            if (ShopsToday(b, now, isLastDay)) Buy(game, b, user, sellers);
+            LoanSearch(game, b, user, partners);
+        }
+    }
+
+    private static void BigTransfers(Game game, List<short> topSellers, int nowSeconds, ref int bigBids)
+    {
+        g_bigPlayersList.Shuffle();
+        foreach (int p in g_bigPlayersList)
+        {
+            if (bigBids >= BigBidsPerPass) break;
+            if (!PlayerData.PlayerExists(p) || PlayerData.GetOnLoan(p) || playerIsTransferBanned(p) || getUnprocessedBidCountForPlayer(p) > 0
+                || isPlayerOnInProgressList(p))
+                continue;
+            short club = Player.GetClubID(p);
+            List<short> interested = getInterestedUnmanagedClubsForPlayer(p, club, topSellers);
+            foreach (short k in interested)
+            {
+                if (g_bigTransferClubs.Contains(k) || GetPlayerRatingForClub(p, k) <= Constants.CONST_TRANSFER_BIG_TRANSFER_MIN_PLAYER_SCORE_FOR_CLUB
+                    || Club.GetReputation(k) < 20 || !clubWillBuyPlayers(k, oneWeekAgo) || Club.AreRivals(k, club)
+                    || (club != 0 && CompareClubTo(k, club) != 1))
+                    continue;
+                if (placeTransferBid(k, p, calculateBidAmount(p, k, false)))
+                {
+                    g_bigTransfersMadeThisYear++;
+                    g_bigTransferDate = nowSeconds;
+                    bigBids++;
+                    g_bigTransferClubs.Add(k);
+                }
+                break;
+            }
+        }
+    }
+
+    private static void Buy(Game game, short b, short user, List<short> sellers)
+    {
+        List<int>? found = getPlayersForClub(b, sellers, null, 1);
+        if (found == null) return;
+        foreach (int q in found)
+        {
+            short s = Player.GetClubID(q, game.CurrentDate);
+            float amount = s == 0 ? 0 : calculateBidAmount(q, b, IsOnTransferList(q));
+            if (user != 0 && s == user)
+            {
+                if (!managedClubCanReceiveBid()) continue;
+                placeTransferBid(b, q, RoundBidForUser(amount));
+                return;
+            }
+            if (Player.GetRatingQuick(q) <= DirectSigningMaxRating && !Player.IsOnShortList(q))
+            {
+                int length = Player.GenerateNewContractLengthForUnmanagedClub(q, 1);
+                int wages = Player.GenerateNewContractWages(q, b, (byte)length);
+                DateTime expiry = Player.ConvertContractYearsToDate(length, game.CurrentDate, Club.GetLeagueDataIdQuick(b));
+                int value = PlayerData.GetRespawned(q) ? Constants.CONST_TRANSFER_RESPAWN_AMOUNT : (int)amount;
+                Transfer? moved = transferPlayer(q, s, b, value, wages, expiry, true);
+                if (moved != null && s != 0 && !clubWillSellPlayers(s, sixWeeksAgo)) sellers.Remove(s);
+                continue;
+            }
+            if (getUnprocessedBidCountForPlayer(q) > 2) continue;
+            placeTransferBid(b, q, amount);
+            return;
+        }
+    }
+
+    private static void LoanSearch(Game game, short b, short user, HashSet<short> partners)
+    {
+        TransferProfile? profile = game.getTransferProfile(b);
+        if (profile == null) return;
+        int top = profile.topPlayersRatingAverage;
+        bool keepers = top > profile.topKeeperRatingAverage, defenders = top > profile.topDefenderRatingAverage;
+        bool midfielders = top > profile.topMidfielderRatingAverage, forwards = top > profile.topForwardRatingAverage;
+        if (!keepers && !defenders && !midfielders && !forwards) return;
+
+        short assoc = Club.GetAssociationID(b);
+        var lenders = new List<short>(Association.GetTopDivisionClubs(assoc));
+        if (LeagueData.GetDivision(Club.GetLeagueDataIdQuick(b)) == 1)
+            foreach (short pa in getPartnerAssociations(assoc) ?? new List<short>())
+                if (pa != assoc) lenders.AddRange(Association.GetTopDivisionClubs(pa));
+
+        DateTime now = game.CurrentDate;
+        foreach (short l in lenders)
+        {
+            if (l == b || (now - game.getLastLoanDate(l)).TotalSeconds < LoanLenderGapSeconds || Club.AreRivals(l, b)) continue;
+            int squad = Club.GetPlayers(l).Count;
+            if (squad < LoanLenderMinSquad) continue;
+            TransferProfile? lender = game.getTransferProfile(l);
+            if (lender == null) continue;
+            var candidates = new List<int>(lender.loanCandidates);
+            if (user != 0 && l == user)
+            {
+                int open = getManagedClubUnprocessedBids();
+                if (open > LoanUserMaxOpenBids || squad - open < LoanUserMinSquad) continue;
+                candidates.InsertRange(0, GetInstance().loanList);
+            }
+            foreach (int f in candidates)
+            {
+                short at = Player.GetClubID(f);
+                if (at == 0 || at != l)
+                {
+                    lender.loanCandidates.Remove(f);
+                    continue;
+                }
+                if (PlayerData.GetRetired(f) || PlayerData.GetOnLoan(f) || Player.GetRemainingContractYears(f) <= 1
+                    || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
+                    continue;
+                int r = Player.GetRatingQuick(f);
+                int pos = PlayerData.GetPosition(f);
+                bool fits = ((pos & GoalkeeperFlag) != 0 && keepers && Between(r, profile.topKeeperRatingAverage))
+                    || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
+                    || ((pos & MidfieldMask) != 0 && midfielders && Between(r, profile.topMidfielderRatingAverage))
+                    || ((pos & ProfileForwardMask) != 0 && forwards && Between(r, profile.topForwardRatingAverage));
+                if (!fits) continue;
+                if (unmanagedClubMakeLoanApproach(f, l, b)) return;
+                goto nextLender;
+            }
+            nextLender:;
+        }
+    }
+
+    private static bool Between(int rating, int average) => rating > average && rating < average + LoanRatingMargin;
+}

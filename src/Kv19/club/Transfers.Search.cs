@@ -1,0 +1,207 @@
+namespace kv19;
+
+// The target search an AI buyer runs over its sellers' offers, and the clubs' own lists of surplus players.
+public partial class Transfers
+{
+    private const int TransferListMinSquad = 26;
+    private const int TransferListMax = 5;
+    private const int SurplusKeeperCount = 5;
+    private const int SurplusYoungAge = 23;
+    private const int SurplusOlderCount = 23;
+    private const int SurplusOlderAge = 26;
+    private const int TransferListMaxAge = 36;
+    private const long TransferBanSeconds = Constants.CONST_TRANSFERS_PLAYER_TRANSFER_BAN_DAYS * 86400L;
+
+    /// <summary>The search's result list, reused; callers get a copy.</summary>
+    private static readonly List<int> searchResult = new();
+
+    /// <summary>Renews the transfer list of every club there is.</summary>
+    public static void updateAllClubTransferList()
+    {
+        Game game = World;
+        for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
+            if (Club.Exists((short)id)) populateClubTransferList((short)id, null);
+    }
+
+    /// <summary>
+    /// Renews the club's list of up to five surplus players: those who cannot grow past the club's average
+    /// rating and are deep in its order (the fifth keeper on, or the 26th player on at 23 or older, the 23rd
+    /// on at 26 or older). A squad under 26 lists nobody; a club without a profile keeps its old list.
+    /// </summary>
+    public static void populateClubTransferList(short clubid, OrderedDictionary<short, RatingBanding>? requiredBands)
+    {
+        Game game = World;
+        if (!Club.Exists(clubid) || game.getTransferProfile(clubid) == null) return;
+        var list = new ListInt();
+        game.g_clubdata_transferlist[clubid] = list;
+        clubPlayerList = Club.GetPlayers(clubid);
+        if (clubPlayerList.Count < TransferListMinSquad) return;
+
+        int average = Club.GetAverageRating(clubid);
+        var sorted = new List<int>(clubPlayerList);
+        StableSortByQuickRating(sorted);
+        int players = 0, keepers = 0;
+        foreach (int id in sorted)
+        {
+            int position = PlayerData.GetPosition(id);
+            bool onLoan = PlayerData.GetOnLoan(id);
+            int age = Player.GetApproxAge(id);
+            if (!onLoan)
+            {
+                players++;
+                if (position == GoalkeeperFlag) keepers++;
+            }
+            if (PlayerData.GetPotential(id) >= average) continue;
+            bool surplus = position == GoalkeeperFlag
+                ? keepers >= SurplusKeeperCount && age >= SurplusYoungAge
+                : (players >= TransferListMinSquad && age >= SurplusYoungAge) || (players >= SurplusOlderCount && age >= SurplusOlderAge);
+            if (!surplus) continue;
+            if (!onLoan && Player.GetAge(id) <= TransferListMaxAge && !playerIsTransferBanned(id)) list.Add(id);
+            if (list.Count >= TransferListMax) return;
+        }
+    }
+
+    /// <summary>
+    /// The players the club should go for among the sellers' offers and movers (0 and −1 stand for the pools of
+    /// regenerated players and free agents): those of its level whose band and line it needs, the least-band
+    /// needs first, the best-rated kept when more than <paramref name="maxPlayers"/> are found. No list for a
+    /// club that does not exist, an empty one for a club without a transfer profile. A seller that is the
+    /// user's club costs one draw of the game's generator per player that reaches the bid-date test.
+    /// </summary>
+    public static List<int>? getPlayersForClub(short clubId, List<short> clubList, OrderedDictionary<short, RatingBanding>? requiredBands, int maxPlayers)
+    {
+        Game game = World;
+        if (!game.g_ClubData.TryGetValue(clubId, out Club? buyer)) return null;
+        TransferProfile? profile = game.getTransferProfile(clubId);
+        if (profile == null) return new List<int>();
+
+        OrderedDictionary<short, RatingBanding> needs = requiredBands ?? getRatingBandDiffereces(profile.originalRatingBandings, profile.ratingBandings);
+        ClearCandidates();
+
+        short user = game.ManagedClub is { Length: > 0 } managed && managed[0] != null ? managed[0].ClubID : (short)0;
+        int target = buyer.AverageRating - 2;
+        short buyerBand = getPlayerRatingBanding(target);
+        byte buyerLeague = unchecked((byte)buyer.LeagueID);
+        g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
+        DateTime now = game.CurrentDate;
+        long nowSeconds = now.GetEpochSecondsLong();
+        RNG rng = game.Random;
+
+        for (int i = 0; i < clubList.Count; i++)
+        {
+            short seller = clubList[i];
+            bool pool = seller is Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN or Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT;
+            int sellerRating = 0;
+            if (!pool)
+            {
+                if (!game.g_ClubData.TryGetValue(seller, out Club? other)) continue;
+                byte league = unchecked((byte)other.LeagueID);
+                if (league != buyerLeague && !(partnerLeagues?.Contains(league) ?? false)) continue;
+                sellerRating = other.AverageRating;
+            }
+            if (seller == clubId) continue;
+
+            game.g_clubdata_transferlist.TryGetValue(seller, out ListInt? offered);
+            game.g_clubdata_playerswantingbigclubtransfer.TryGetValue(seller, out ListInt? movers);
+            bool userSeller = user != 0 && seller == user;
+            var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needs, profile, now, nowSeconds, rng);
+            if (userSeller)
+                foreach (int p in GetInstance().transferList) ConsiderCandidate(ref ctx, p, false);
+            if (offered != null)
+                foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
+            if (movers != null)
+                foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
+        }
+
+        List<int> result = searchResult;
+        result.Clear();
+        for (short band = 0; band < Constants.CONST_NUM_RATING_BANDINGS; band++)
+        {
+            if (!needs.TryGetValue(band, out RatingBanding? need)) continue;
+            TakeFirst(result, potentialKeepers[band], need.numKeepers);
+            TakeFirst(result, potentialDefenders[band], need.numDefenders);
+            TakeFirst(result, potentialMidfielders[band], need.numMidfielders);
+            TakeFirst(result, potentialForwards[band], need.numForwards);
+        }
+        if (result.Count > maxPlayers)
+        {
+            StableSortByQuickRating(result);
+            return result.GetRange(0, Math.Max(0, maxPlayers));
+        }
+        return new List<int>(result);
+    }
+
+    private static void TakeFirst(List<int> result, List<int> candidates, int need)
+    {
+        for (int k = 0; k < need && k < candidates.Count; k++) result.Add(candidates[k]);
+    }
+
+    private static void ClearCandidates()
+    {
+        for (short band = 0; band < Constants.CONST_NUM_RATING_BANDINGS; band++)
+        {
+            potentialKeepers[band].Clear();
+            potentialDefenders[band].Clear();
+            potentialMidfielders[band].Clear();
+            potentialForwards[band].Clear();
+        }
+    }
+
+    private readonly record struct SearchContext(short Buyer, short Seller, int Index, bool Pool, bool UserSeller, int SellerRating, int Target,
+        short BuyerBand, OrderedDictionary<short, RatingBanding> Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng);
+
+    private static void ConsiderCandidate(ref SearchContext c, int p, bool mover)
+    {
+        if (Player.GetClubID(p) == c.Buyer) return;
+        if (c.Index == 1 && isPlayerOnInProgressList(p)) return;
+        if (c.NowSeconds - PlayerData.GetLastTransferDate(p).GetEpochSecondsLong() < TransferBanSeconds) return;
+        if (c.UserSeller)
+        {
+            int days = c.Rng.GetRand(Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MIN, Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MAX);
+            if (getLastBidDate(p) >= c.Now.AddDays(-days)) return;
+        }
+        int rating = Player.GetRatingQuick(p);
+        short band = getPlayerRatingBanding(rating);
+
+        if (mover)
+        {
+            if (CompareClubTo(c.Buyer, c.Seller) != 1 || !AtBuyersLevel(p, rating, band, c)) return;
+        }
+        else if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN)
+        {
+            if (PlayerData.GetPotential(p) < c.Target - 5) return;
+        }
+        else
+        {
+            if (!AtBuyersLevel(p, rating, band, c)) return;
+            if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
+        }
+
+        if (GetTransferBid(c.Buyer, p) != null) return;
+        if (!c.Needs.TryGetValue(band, out RatingBanding? need)) return;
+        if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;
+        if (potentialKeepers[band].Contains(p) || potentialDefenders[band].Contains(p) || potentialMidfielders[band].Contains(p)
+            || potentialForwards[band].Contains(p)) return;
+
+        int position = PlayerData.GetPosition(p);
+        List<int> target;
+        int lineMask;
+        if ((position & GoalkeeperFlag) != 0 && need.numKeepers > 0) (target, lineMask) = (potentialKeepers[band], 0);
+        else if ((position & DefenceMask) != 0 && need.numDefenders > 0) (target, lineMask) = (potentialDefenders[band], DefenceMask);
+        else if ((position & MidfieldMask) != 0 && need.numMidfielders > 0) (target, lineMask) = (potentialMidfielders[band], MidfieldMask);
+        else if ((position & ProfileForwardMask) != 0 && need.numForwards > 0) (target, lineMask) = (potentialForwards[band], ProfileForwardMask);
+        else return;
+        int short_ = c.Profile.needsPositionType;
+        if (lineMask != 0 && band >= c.BuyerBand && (short_ & lineMask) != 0 && (short_ & position) == 0) return;
+        target.Add(p);
+    }
+
+    /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
+    private static bool AtBuyersLevel(int p, int rating, short band, in SearchContext c)
+    {
+        if (PlayerData.GetIndecline(p)) return band > c.BuyerBand && Player.GetPotential(p) >= c.Target;
+        if (rating >= c.Target) return true;
+        int potential = Player.GetApproxAge(p) <= 22 ? PlayerData.GetPotential(p) : Player.GetPotential(p);
+        return potential >= c.Target;
+    }
+}

@@ -1,0 +1,103 @@
+namespace kv19;
+
+// The monthly regeneration: a youngster for every retiree, and older templates when a youth band runs short.
+public static partial class Player
+{
+    private static readonly short[][] AgesUnder19 = { new short[] { 16, 10 }, new short[] { 17, 40 }, new short[] { 18, 20 } };
+    private static readonly short[][] Ages19To21 = { new short[] { 19, 75 }, new short[] { 20, 25 } };
+    private static readonly short[][] AgesAny =
+    {
+        new short[] { 16, 10 }, new short[] { 17, 40 }, new short[] { 18, 20 }, new short[] { 19, 5 }, new short[] { 20, 5 }, new short[] { 21, 5 },
+    };
+    private static readonly int[] TopUpMinimumAge = { 30, 26 };
+
+    /// <summary>
+    /// Replaces each retiree by a regenerated youngster of his band and position group, the nationality steered
+    /// back towards the career-start mix; then, while a youth band is short, takes older players of the
+    /// associations in turn as further templates (two passes). The game's generator is left as it was.
+    /// </summary>
+    public static void Respawn(List<int> playersToRespawn)
+    {
+        Game game = World;
+        RNG rng = game.Random;
+        int saved = rng.GetSeed();
+        try
+        {
+            rng.SetSeed(unchecked(game.Seed * 1234) % Constants.MAX_SEED);
+            DateTime when = game.CurrentDate;
+            PlayerRespawnProfile p = game.g_player_respawnprofile;
+            p.FillSummaryForRequiredRespawns();
+            int[,] d = p.diffsummary;
+            int pass = 0, visited = 0;
+            List<int> work = playersToRespawn;
+            int associations = p.orderedAssociationIds.Count;
+            while (true)
+            {
+                foreach (int t in work) RespawnOne(game, p, d, t, when);
+                bool more = p.CheckSummaryForRequiredRespawns();
+                int[,] q = (int[,])d.Clone();
+                if (!more || pass >= 2 || associations == 0) break;
+
+                int i = (p.lastassocrespawn + 1) % associations;
+                p.lastassocrespawn = i;
+                work = new List<int>();
+                foreach (int id in Association.GetPlayerList(p.orderedAssociationIds[i]))
+                {
+                    if (!PlayerData.PlayerExists(id) || PlayerData.HasRespawnedAnotherPlayer(id) || GetApproxAge(id) < TopUpMinimumAge[pass]) continue;
+                    int band = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id));
+                    if (q[band, 0] >= 1) { work.Add(id); q[band, 0]--; }
+                    else if (q[band, 1] >= 1) { work.Add(id); q[band, 1]--; }
+                }
+                if (visited + 1 < associations) visited++;
+                else { pass++; visited = 0; }
+            }
+            if (p.lastassocrespawn >= 0) p.lastassocrespawn--;
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+    }
+
+    private static void RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)
+    {
+        int b = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.Find(t) is null ? (byte)60 : PlayerData.GetPotential(t));
+        int g = Helpers.GetPlayerBasicPosition(GetPosition(t, true));
+        int target = d[b, 0] >= 1 ? 0 : d[b, 1] >= 1 ? 1 : -1;
+        int nat = 0, used = -2;
+        for (int c = 0; c < PlayerRespawnProfile.CONST_NUM_AGE_CATEGORIES && nat == 0; c++)
+        {
+            if (target >= 0 && c != target) break;
+            PlayerNationalityProfile initial = p.origprofile[g, c, b];
+            PlayerNationalityProfile current = p.currprofile[g, c, b];
+            foreach (int k in initial.nationalityList)
+            {
+                if (!current.nationalityCount.TryGetValue(k, out int have))
+                {
+                    current.nationalityCount[k] = 1;
+                    current.nationalityList.Add(k);
+                }
+                else
+                {
+                    int had = initial.nationalityCount.TryGetValue(k, out int o) ? o : 0;
+                    if ((had == 0 ? 0 : have / had) >= 1) continue;
+                    current.nationalityCount[k] = have + 1;
+                }
+                nat = k;
+                used = c;
+                break;
+            }
+        }
+        if (nat == 0)
+        {
+            List<int[]> chances = p.nationalitychance[g, b].Get();
+            nat = chances.Count == 0 ? 0 : Helpers.WeightedRand(chances);
+            used = target >= 0 ? target : PlayerRespawnProfile.CONST_AGECAT_ALL;
+        }
+        short[][] ages = used == PlayerRespawnProfile.CONST_AGECAT_U18 ? AgesUnder19 : used == PlayerRespawnProfile.CONST_AGECAT_U21 ? Ages19To21 : AgesAny;
+        int age = Helpers.WeightedRand(ages);
+        Generator.RespawnPlayer(t, when, age, nat, -1);
+        int category = PlayerRespawnProfile.GetRespawnProfileAgeCategory(age);
+        if (category >= 0) d[b, category]--;
+    }
+}

@@ -1,0 +1,185 @@
+namespace kv19;
+
+// The census of the world's players by position group, youth age, potential band and nationality, and the
+// youth shortfall regeneration tops up.
+public partial class PlayerRespawnProfile
+{
+    public const int CONST_AGECAT_U18 = 0;
+    public const int CONST_AGECAT_U21 = 1;
+    public const int CONST_AGECAT_ALL = 2;
+    public const int CONST_RATING_BANDING_60_69 = 0;
+    public const int CONST_RATING_BANDING_70_79 = 1;
+    public const int CONST_RATING_BANDING_80_84 = 2;
+    public const int CONST_RATING_BANDING_85_89 = 3;
+    public const int CONST_RATING_BANDING_90_94 = 4;
+    public const int CONST_RATING_BANDING_95_99 = 5;
+
+    /// <summary>A cell asks for players once its youth is down to this share of the initial count.</summary>
+    private const double ShortfallShare = 0.8;
+
+    private static Game World => Game.instance ?? throw new InvalidOperationException("PlayerRespawnProfile - no game is loaded");
+
+    /// <summary>0 for 18 or under, 1 for 19 to 21, −1 (no youth category) for 22 and over.</summary>
+    public static int GetRespawnProfileAgeCategory(int age) => age <= 18 ? CONST_AGECAT_U18 : age <= 21 ? CONST_AGECAT_U21 : -1;
+
+    /// <summary>The band of a potential: above 94 → 5, above 89 → 4, above 84 → 3, above 79 → 2, above 69 → 1, else 0.</summary>
+    public static byte GetRespawnProfileRatingBrand(byte rating) =>
+        (byte)(rating > 94 ? 5 : rating > 89 ? 4 : rating > 84 ? 3 : rating > 79 ? 2 : rating > 69 ? 1 : 0);
+
+    /// <summary>"[60-69]" to "[95-99]" for bands 0 to 5, "Unknown" for anything else.</summary>
+    public static string GetRatingBandString(int band) => band switch
+    {
+        0 => "[60-69]", 1 => "[70-79]", 2 => "[80-84]", 3 => "[85-89]", 4 => "[90-94]", 5 => "[95-99]", _ => "Unknown",
+    };
+
+    /// <summary>Counts one player into a census grid: his youth cell (when young) and his all-ages cell.</summary>
+    public void RespawnProfileAddPlayer(PlayerNationalityProfile[,,] profile, int position, byte age, byte rating, int countrydataid)
+    {
+        int g = Helpers.GetPlayerBasicPosition(position);
+        int b = GetRespawnProfileRatingBrand(rating);
+        int c = GetRespawnProfileAgeCategory(age);
+        if (c is CONST_AGECAT_U18 or CONST_AGECAT_U21) Count(profile[g, c, b], countrydataid);
+        Count(profile[g, CONST_AGECAT_ALL, b], countrydataid);
+    }
+
+    /// <summary>Counts one young player into a summary grid; older players are not counted.</summary>
+    public void RespawnProfileAddPlayerSummary(int[,] profile, byte age, byte rating)
+    {
+        int c = GetRespawnProfileAgeCategory(age);
+        if (c is CONST_AGECAT_U18 or CONST_AGECAT_U21) profile[GetRespawnProfileRatingBrand(rating), c]++;
+    }
+
+    private static void Count(PlayerNationalityProfile cell, int country) =>
+        cell.nationalityCount[country] = cell.nationalityCount.TryGetValue(country, out int n) ? n + 1 : 1;
+
+    /// <summary>Clears the current census: counts to 0 (countries stay as keys), empty lists, summary 0.</summary>
+    public void ResetRespawnProfile()
+    {
+        foreach (PlayerNationalityProfile cell in currprofile)
+        {
+            foreach (int key in cell.nationalityCount.Keys.ToArray()) cell.nationalityCount[key] = 0;
+            cell.nationalityList = new List<int>();
+        }
+        Array.Clear(currsummary);
+    }
+
+    /// <summary>The monthly census.</summary>
+    public void FillRespawnProfile() => FillRespawnProfile(false);
+
+    /// <summary>
+    /// Counts every player who has not retired, once per game date; with true also as the initial census.
+    /// After a load the first census builds the nationality chance table once.
+    /// </summary>
+    public void FillRespawnProfile(bool setOriginalRatings)
+    {
+        Game game = World;
+        if (game.CurrentDate <= lastupdate) return;
+        if (!isInitialised && !setOriginalRatings)
+        {
+            RespawnProfileSetNationalityChance();
+            isInitialised = true;
+        }
+        ResetRespawnProfile();
+        lastupdate = game.CurrentDate;
+        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+        {
+            if (PlayerData.GetRetired(kv.Key)) continue;
+            byte age = Player.GetAge(kv.Key);
+            int country = kv.Value.CountryDataID;
+            byte rating = PlayerData.GetPotential(kv.Key);
+            int position = kv.Value.PreferredPosition != 0 ? kv.Value.PreferredPosition : kv.Value.Position;
+            if (setOriginalRatings)
+            {
+                RespawnProfileAddPlayer(origprofile, position, age, rating, country);
+                RespawnProfileAddPlayerSummary(origsummary, age, rating);
+            }
+            RespawnProfileAddPlayer(currprofile, position, age, rating, country);
+            RespawnProfileAddPlayerSummary(currsummary, age, rating);
+        }
+    }
+
+    /// <summary>Each initial cell lists its countries, most players first; equal counts keep the map's order.</summary>
+    public void RespawnProfileOrderNationalitiesByQuantity()
+    {
+        foreach (PlayerNationalityProfile cell in origprofile)
+        {
+            var pairs = cell.nationalityCount.ToList();
+            // A stable sort, so a seed gives one order.
+            foreach (KeyValuePair<int, int> pair in pairs.OrderByDescending(p => p.Value)) cell.nationalityList.Add(pair.Key);
+        }
+    }
+
+    /// <summary>Appends, per position group and band, the initial all-ages countries with their counts as weights.</summary>
+    public void RespawnProfileSetNationalityChance()
+    {
+        for (int g = 0; g < CONST_NUM_BASIC_POSITIONS; g++)
+            for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
+            {
+                PlayerNationalityProfile cell = origprofile[g, CONST_AGECAT_ALL, b];
+                foreach (int country in cell.nationalityList)
+                    nationalitychance[g, b].Add(new[] { country, cell.nationalityCount.TryGetValue(country, out int n) ? n : 0 });
+            }
+    }
+
+    /// <summary>Builds the chance table again; nothing in the game calls it.</summary>
+    public void ReInit()
+    {
+        RespawnProfileSetNationalityChance();
+        isInitialised = true;
+    }
+
+    /// <summary>The popular countries, then the free agents (association 2), each with its number of players.</summary>
+    public static List<int[]> GetAssociationsPlayerCount()
+    {
+        Game game = World;
+        var result = new List<int[]>();
+        foreach (KeyValuePair<int, CountryData> kv in game.g_CountryData)
+            if (kv.Value.Popular) result.Add(new[] { kv.Key, Association.GetPlayerList(kv.Key).Count });
+        result.Add(new[] { Constants.CONST_NO_ASSOCIATION_CODE, Association.GetPlayerList(Constants.CONST_NO_ASSOCIATION_CODE).Count });
+        return result;
+    }
+
+    /// <summary>The new career's census: the association order, the initial counts, their nationality order and the chance table.</summary>
+    public void Init()
+    {
+        Game game = World;
+        firstRespawnPlayerId = game.g_PlayerData_NextPlayerID;
+        orderedAssociationIds = GetAssociationsPlayerCount().OrderByDescending(p => p[1]).Select(p => p[0]).ToList();
+        FillRespawnProfile(true);
+        RespawnProfileOrderNationalitiesByQuantity();
+        RespawnProfileSetNationalityChance();
+        isInitialised = true;
+    }
+
+    /// <summary>
+    /// Works out per band and youth category how many players are missing: the whole gap back to the initial
+    /// count once a cell is down to 80 % of it, else none. True when any cell asks for players.
+    /// </summary>
+    public bool FillSummaryForRequiredRespawns()
+    {
+        bool any = false;
+        for (int i = 0; i < CONST_NUM_RATING_BANDINGS; i++)
+            for (int c = 0; c < CONST_NUM_YOUTH_AGE_CATEGORIES; c++)
+            {
+                int o = origsummary[i, c], n = currsummary[i, c];
+                if (o > 0 && n / (double)o <= ShortfallShare)
+                {
+                    diffsummary[i, c] = o - n;
+                    any = true;
+                }
+                else
+                {
+                    diffsummary[i, c] = 0;
+                }
+            }
+        return any;
+    }
+
+    /// <summary>Whether any youth cell still asks for players.</summary>
+    public bool CheckSummaryForRequiredRespawns()
+    {
+        foreach (int d in diffsummary)
+            if (d > 0) return true;
+        return false;
+    }
+}

@@ -1,0 +1,77 @@
+using kv19.Tests.club;
+using Xunit;
+
+namespace kv19.Tests.model;
+
+public class MonthlyRegenerationTests
+{
+    private static TestWorld Census()
+    {
+        TestWorld w = MarketWorld.Create(new DateTime(2019, 8, 1, 0, 0, 0));
+        Player.InitPlayerProfiles();
+        return w;
+    }
+
+    [Fact]
+    public void EachRetireeGetsOneReplacementAndTheGeneratorIsLeftAlone()
+    {
+        TestWorld w = Census();
+        var retirees = new[] { TestWorld.PlayerId(TestWorld.Carrow, 3), TestWorld.PlayerId(TestWorld.Dunmore, 6) }.ToList();
+        int before = w.Game.g_PlayerData.Count;
+        int seed = w.Game.Random.GetSeed();
+        Player.Respawn(retirees);
+        Assert.Equal(seed, w.Game.Random.GetSeed());
+        var made = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).ToList();
+        Assert.Equal(before + 2, w.Game.g_PlayerData.Count);
+        Assert.Equal(2, made.Count);
+        Assert.All(retirees, r => Assert.True(PlayerData.HasRespawnedAnotherPlayer(r)));
+        Assert.All(made, kv => Assert.InRange(Player.GetAge(kv.Key), 15, 21));
+        Assert.All(made, kv => Assert.Equal(0, Player.GetClubID(kv.Key)));
+
+        // Their names are drawn from the data file's players of their country.
+        int first = w.Game.g_player_respawnprofile.firstRespawnPlayerId;
+        foreach (var kv in made)
+        {
+            string[] name = Generator.GetPlayerName(kv.Key, kv.Value.DateOfBirth, kv.Value.CountryDataID).Split(',');
+            var sources = w.Game.g_PlayerData.Where(s => s.Key < first && s.Value.CountryDataID == kv.Value.CountryDataID).Select(s => s.Value).ToList();
+            Assert.Contains(sources, s => s.Forename == name[0]);
+            Assert.Contains(sources, s => s.Surname == name[1]);
+        }
+    }
+
+    [Fact]
+    public void AYouthShortfallAt19To21TopsUpWith19And20YearOldsOfChanceNationalities()
+    {
+        TestWorld w = Census();
+        PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        // Band 1's 19-21s are short; no under-19 shortfall anywhere.
+        Array.Clear(p.origsummary);
+        Array.Clear(p.currsummary);
+        p.origsummary[1, 1] = 10;
+        p.currsummary[1, 1] = 5;
+        int template = w.Game.g_PlayerData.Keys.First(id => PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id)) == 1);
+        Player.Respawn(new List<int> { template });
+        var made = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).Select(kv => kv.Key).ToList();
+        Assert.NotEmpty(made);
+        Assert.All(made, id => Assert.Contains(Player.GetAge(id, new DateTime(2019, 8, 1)), new byte[] { 19, 20 }));
+        var chance = p.nationalitychance.Cast<PlayerNationalityChance>().SelectMany(c => c.list).Select(x => x[0]).ToHashSet();
+        Assert.All(made, id => Assert.Contains((int)PlayerData.GetCountryDataID(id), chance));
+    }
+
+    [Fact]
+    public void TheMonthlyJobRetiresAndReplacesInAugust()
+    {
+        TestWorld w = Census();
+        int probe = w.AddPlayer(975, 4, 70, 70, new DateTime(1980, 8, 1));
+        int age = Player.GetRetirementAge(probe);
+        w.Game.g_PlayerData.Remove(probe);
+        int old = w.AddPlayer(975, 4, 70, 70, new DateTime(2019 - age, 7, 1));
+        w.Sign(old, TestWorld.Carrow);
+        w.SetToday(new DateTime(2019, 8, 1, 1, 0, 0));
+        int respawned = w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
+        w.Game.ProcessMonthsRetirementsAndRespawns(8);
+        Assert.True(PlayerData.GetRetired(old));
+        Assert.True(PlayerData.HasRespawnedAnotherPlayer(old));
+        Assert.True(w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) > respawned);
+    }
+}
