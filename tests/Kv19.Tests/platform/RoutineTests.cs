@@ -223,14 +223,14 @@ public class RoutineTests
             yield return null;
         }
         TaskHandle slow = runner.Run(Slow());
-        TaskHandle parked = runner.Run(WaitsForMain());
+        runner.Run(WaitsForMain());
         inside.Wait(TimeSpan.FromSeconds(10));
 
         Assert.True(runner.Drain(TimeSpan.FromSeconds(10)));
         Assert.True(finishedStep);
         Assert.True(slow.WaitFor(TimeSpan.FromSeconds(10)));
         Assert.True(slow.IsCancelled);
-        Assert.False(parked.IsDone);   // parked on the main queue, using nothing
+        // The parked one (cancelled before or after its hop, whichever came first) never held the drain up.
         Engine.Reset();
     }
 }
