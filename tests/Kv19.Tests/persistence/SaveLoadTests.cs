@@ -3,29 +3,18 @@ namespace kv19.Tests.persistence;
 /// <summary>Whole careers through the slot file: saved, loaded into the running game, saved again.</summary>
 public sealed class SaveLoadTests : IDisposable
 {
-    private readonly TempSaveFolder dir = new();
+    private readonly LoadSession session = new("777");
     private readonly TestWorld w = TestWorld.Create();
-    private readonly IPrefsStore previousPrefs = Prefs.Store;
     private readonly IToasts previousToasts = Platform.Toasts;
-    private readonly Transfers? previousMarket = Transfers.instance;
     private readonly Action<string, float> previousStatus = Save.LoadStatus;
     private readonly List<(string Text, float Progress)> statuses = new();
-    private readonly bool previousRunOnce = Constants.runOnce;
     private readonly int previousBigYear = Transfers.g_bigPlayersYear;
     private readonly int previousScreenForStage = Tutorial.screenIDForNextStage;
 
     public SaveLoadTests()
     {
-        Prefs.Store = new MemoryPrefsStore();
-        Constants.runOnce = false;   // a load happens in a process whose start-up has run
         Platform.Toasts = new RecordingToasts();
-        Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
-        Transfers.instance = new Transfers();
         Save.LoadStatus = (text, progress) => statuses.Add((text, progress));
-        Save.saveInProgress = false;
-        Save.saveQueued = false;
-        Game.saveError = false;
-        Save.currentSlot = -1;
         ManagedClub club = w.Manage(TestWorld.Brookvale);
         club.MatchdayType = 1;
         w.Game.ManagedProfile ??= new ManagerProfile { clubID = TestWorld.Brookvale, managerName = "A. Manager" };
@@ -36,15 +25,10 @@ public sealed class SaveLoadTests : IDisposable
     public void Dispose()
     {
         Save.LoadStatus = previousStatus;
-        Constants.runOnce = previousRunOnce;
         Transfers.g_bigPlayersYear = previousBigYear;
         Tutorial.screenIDForNextStage = previousScreenForStage;
-        Transfers.instance = previousMarket;
-        Prefs.Store = previousPrefs;
         Platform.Toasts = previousToasts;
-        Constants.isGameLoading = false;
-        Save.currentSlot = -1;
-        dir.Dispose();
+        session.Dispose();
     }
 
     private static byte[] GameEntry(byte[] file)
@@ -65,7 +49,7 @@ public sealed class SaveLoadTests : IDisposable
     {
         Save.SaveData(0, false);
         Assert.False(Game.saveError, Save.errorMessage);
-        byte[] first = GameEntry(dir.Bytes(Save.SlotFileName("777", 0)));
+        byte[] first = GameEntry(session.Dir.Bytes(Save.SlotFileName("777", 0)));
 
         // The running career moves on; the load must bring back the saved one.
         w.SetToday(new DateTime(2019, 1, 20, 15, 0, 0));
@@ -102,7 +86,7 @@ public sealed class SaveLoadTests : IDisposable
     public void ADamagedSlotChangesNothingAndSaysSo(string what, Func<byte[], byte[]> damage)
     {
         Save.SaveData(0, false);
-        string path = dir.PathOf(Save.SlotFileName("777", 0));
+        string path = session.Dir.PathOf(Save.SlotFileName("777", 0));
         byte[] damaged = damage(File.ReadAllBytes(path));
         File.WriteAllBytes(path, damaged);
         w.SetToday(new DateTime(2019, 3, 1, 10, 0, 0));
@@ -137,33 +121,9 @@ public sealed class SaveLoadTests : IDisposable
 /// <summary>A career on the shipped world: what a load brings back is the world that was saved.</summary>
 public sealed class ShippedWorldSaveLoadTests : IDisposable
 {
-    private readonly TempSaveFolder dir = new();
-    private readonly IPrefsStore previousPrefs = Prefs.Store;
-    private readonly Transfers? previousMarket = Transfers.instance;
-    private readonly bool previousRunOnce = Constants.runOnce;
-    private readonly Game? previousGame = Game.instance;
+    private readonly LoadSession session = new("5");
 
-    public ShippedWorldSaveLoadTests()
-    {
-        Prefs.Store = new MemoryPrefsStore();
-        Prefs.SetString(Constants.PREFS_SERVER_CID, "5");
-        Constants.runOnce = false;
-        Transfers.instance = new Transfers();
-        Save.currentSlot = -1;
-        Save.saveInProgress = false;
-        Game.saveError = false;
-    }
-
-    public void Dispose()
-    {
-        Prefs.Store = previousPrefs;
-        Transfers.instance = previousMarket;
-        Constants.runOnce = previousRunOnce;
-        Game.instance = previousGame;
-        Constants.isGameLoading = false;
-        Save.currentSlot = -1;
-        dir.Dispose();
-    }
+    public void Dispose() => session.Dispose();
 
     // The market as saved: bids, loan bids, lists and pending moves.
     private static ulong Market(Game g)
@@ -205,7 +165,7 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         Save.SaveData(1, false);
         byte[] Entry(int slot)
         {
-            byte[] file = dir.Bytes(Save.SlotFileName("5", slot));
+            byte[] file = session.Dir.Bytes(Save.SlotFileName("5", slot));
             (int start, int end) = SaveContainer.EntryValue(file, "game", typeof(Game));
             return file[start..end];
         }
@@ -218,18 +178,11 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
 /// <summary>Slots written by earlier versions: what those versions did not store takes its default.</summary>
 public sealed class OldVersionLoadTests : IDisposable
 {
-    private readonly TempSaveFolder dir = new();
+    private readonly LoadSession session = new(null);
     private readonly TestWorld w = TestWorld.Create();
-    private readonly IPrefsStore previousPrefs = Prefs.Store;
-    private readonly Transfers? previousMarket = Transfers.instance;
-    private readonly bool previousRunOnce = Constants.runOnce;
 
     public OldVersionLoadTests()
     {
-        Prefs.Store = new MemoryPrefsStore();
-        Constants.runOnce = false;
-        Transfers.instance = new Transfers();
-        Save.currentSlot = -1;
         w.Manage(TestWorld.Brookvale);
         w.Game.ManagedProfile ??= new ManagerProfile { clubID = TestWorld.Brookvale, managerName = "A. Manager" };
         w.Game.StartDate = TestWorld.Start;
@@ -240,12 +193,7 @@ public sealed class OldVersionLoadTests : IDisposable
     public void Dispose()
     {
         Save.saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
-        Prefs.Store = previousPrefs;
-        Transfers.instance = previousMarket;
-        Constants.runOnce = previousRunOnce;
-        Constants.isGameLoading = false;
-        Save.currentSlot = -1;
-        dir.Dispose();
+        session.Dispose();
     }
 
     // A slot as a version of the program that stored fewer rows wrote it: the game record written with
@@ -300,21 +248,11 @@ public sealed class OldVersionLoadTests : IDisposable
 /// <summary>A saved career is a fixed starting point: loaded twice, it plays the same month twice.</summary>
 public sealed class LoadedCareerReplayTests : IDisposable
 {
-    private readonly TempSaveFolder dir = new();
-    private readonly IPrefsStore previousPrefs = Prefs.Store;
-    private readonly Transfers? previousMarket = Transfers.instance;
-    private readonly bool previousRunOnce = Constants.runOnce;
-    private readonly Game? previousGame = Game.instance;
+    private readonly LoadSession session = new("9", slot: 0);
     private readonly Func<int, int, int> previousWording = Messages.EngineRandomRange;
 
     public LoadedCareerReplayTests()
     {
-        Prefs.Store = new MemoryPrefsStore();
-        Prefs.SetString(Constants.PREFS_SERVER_CID, "9");
-        Constants.runOnce = false;
-        Save.currentSlot = 0;
-        Save.saveInProgress = false;
-        Game.saveError = false;
         Matchday.InstantResults = true;   // unattended: the user's matches play instantly
         Messages.EngineRandomRange = (min, max) => min;   // the inbox's wording draw is cosmetic and unseeded
     }
@@ -323,13 +261,7 @@ public sealed class LoadedCareerReplayTests : IDisposable
     {
         Matchday.InstantResults = false;
         Messages.EngineRandomRange = previousWording;
-        Prefs.Store = previousPrefs;
-        Transfers.instance = previousMarket;
-        Constants.runOnce = previousRunOnce;
-        Game.instance = previousGame;
-        Constants.isGameLoading = false;
-        Save.currentSlot = -1;
-        dir.Dispose();
+        session.Dispose();
     }
 
     private static ulong[] LoadAndPlayThirtyDays(Game g)
@@ -347,7 +279,7 @@ public sealed class LoadedCareerReplayTests : IDisposable
     public void TwoLoadsOfOneSlotPlayTheSameThirtyDays()
     {
         Game g = NewGameWorld.Start(seed: 11);
-        Assert.True(File.Exists(dir.PathOf(Save.SlotFileName("9", 0))), "the new game's first save");
+        Assert.True(File.Exists(session.Dir.PathOf(Save.SlotFileName("9", 0))), "the new game's first save");
         g.PressContinue();   // the running career moves on before the first load
         ulong[] first = LoadAndPlayThirtyDays(g);
         ulong[] second = LoadAndPlayThirtyDays(g);
