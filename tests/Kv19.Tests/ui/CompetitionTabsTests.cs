@@ -15,6 +15,8 @@ public sealed class CompetitionTabsTests : IDisposable
 
     public CompetitionTabsTests()
     {
+        // Division ratings are cached by date across worlds; this world's must not outlive it.
+        LeagueData.LeagueRatingCache.Clear();
         // One country chosen out of the small world's, so the others' clubs are outside the career.
         Game parsed = NewGameWorld.Parsed();
         List<int> countries = NewGameWorld.Countries(parsed);
@@ -32,6 +34,7 @@ public sealed class CompetitionTabsTests : IDisposable
         Platform.Web = previousWeb;
         h.Dispose();
         dir.Dispose();
+        LeagueData.LeagueRatingCache.Clear();
     }
 
     private short UserClub => game.GetCurrentUserClubID();
