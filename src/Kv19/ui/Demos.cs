@@ -15,6 +15,13 @@ public static class Demos
     {
         ("countries", ClubScreenDemos.CountryPicker),
         ("clubs", ClubScreenDemos.ClubPicker),
+        ("settings", () => ModalController.Instance.ShowSettingsModal()),
+        ("language", () => ModalController.Instance.ShowLanguageModal()),
+        ("currency", () => ModalController.Instance.ShowCurrencySelectModal()),
+        ("tracks", () => ModalController.Instance.ShowMusicTracksModal()),
+        ("credits", () => ModalController.Instance.ShowCreditsModal()),
+        ("rate-app", () => ModalController.Instance.ShowRateAppModal(true)),
+        ("help", () => ModalController.Instance.ShowHelpModal("")),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
