@@ -8,10 +8,6 @@ public partial class cTeam
     public virtual void processFreeKick() { }
     public virtual void processPenalty() { }
     public virtual void processInstructions() { }
-    public virtual void processInjury() { }
-    public virtual void processCard() { }
-    public virtual void processSendingOff() { }
-    public virtual void processLineup() { }
 
     public override void checkCharge() { }
 
@@ -26,16 +22,13 @@ public partial class cTeam
             cRun.scale(p.run, timeTaken / p.run.stop);
         }
     }
-    public override float celebrateGoal(Dictionary<string, object?> esi2, int shootoutDir) => 0f;
     public override void DoLateMatchSubs(string side) { }
     public override int getCornerTaker(v3d cornerPos) => 0;
     public override v3d[] getPenaltyBallAndKickerPos(int kickTaker, int direction) => Array.Empty<v3d>();
     public override v3d[] getShootoutPositions(int goalDirection) => Array.Empty<v3d>();
-    public override float moveMulti(v3d[] positions, bool decelerate) => 0f;
     public override int getShootoutTakerNum(int count) => 0;
     public override void halftimeInstructions(cTactics tactics) { }
     public override void manageAITactics(string side, int engineState) { }
-    public override float returnPlayersToTunnel(int speed) => 0f;
 
 }
 

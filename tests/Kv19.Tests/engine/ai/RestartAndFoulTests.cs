@@ -108,3 +108,85 @@ public class RestartAndFoulTests
         Assert.Equal(cSoccerEngine.actions.DRIBBLE, r.action);
     }
 }
+
+public class CeremonyTests
+{
+    private static int DrawsMade(cSoccerEngine e, Action act)
+    {
+        int before = e.rand.getSeed();
+        act();
+        int after = e.rand.getSeed();
+        var c = new cRand(1);
+        c.setSeed(before);
+        for (int n = 0; n < 1000; n++)
+        {
+            if (c.getSeed() == after) return n;
+            c.Float();
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void The_walk_out_draws_22_numbers_a_side_and_lines_both_sides_up_along_the_touchline()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cMatch m = e.match;
+        m.engineState = engineStates.KICKOFF_LINEUP_START;
+        m.teamInPlay = meConst.KEY_home;
+        int draws = DrawsMade(e, () => { h.processLineup(); a.processLineup(); });
+        Assert.Equal(44, draws);
+        Assert.Equal(engineStates.KICKOFF_LINEUP_PAUSE, m.nextEngineState);
+        foreach (var t in new[] { h, a })
+            foreach (var mp in t.teamPos.Values)
+            {
+                var p = (cPlayer)mp;
+                v3d end = p.getPosition(p.run!.stop);
+                Assert.InRange(end.vy, -18.4f, -17.6f);
+                Assert.True(m.nextStateTime - m.time >= p.run.stop + 2f - 1e-3f);
+            }
+    }
+
+    [Fact]
+    public void The_side_attacking_the_minus_x_goal_shakes_hands_whichever_side_is_in_play()
+    {
+        foreach (string inPlay in new[] { meConst.KEY_home, meConst.KEY_away })
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+            cMatch m = e.match;
+            m.engineState = engineStates.KICKOFF_LINEUP_PAUSE;
+            m.teamInPlay = inPlay;
+            cTeam shaking = h.goalDirection != 1 ? h : a, still = shaking == h ? a : h;
+            foreach (var t in new[] { h, a })
+                foreach (var mp in t.teamPos.Values) mp.run = new cRun(v3d.clone(mp.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+            h.processLineup();
+            a.processLineup();
+            Assert.Equal(engineStates.KICKOFF_LINEUP_END, m.nextEngineState);
+            Assert.All(shaking.teamPos.Values, p => Assert.True(p.run!.stop > 1f));
+            Assert.All(still.teamPos.Values, p => Assert.Equal(0f, p.run!.stop));
+        }
+    }
+
+    [Theory]
+    [InlineData(engineStates.YELLOW_CARD, 1, engineStates.FREE_KICK_PLAYER_SELECT)]
+    [InlineData(engineStates.SECOND_YELLOW_CARD, 1, engineStates.SENDING_OFF)]
+    [InlineData(engineStates.NO_CARD, 0, engineStates.PENALTY_PREPARE)]
+    public void A_card_is_booked_and_the_restart_or_the_sending_off_follows(int card, int yellows, int next)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 1f, 0f));
+        cMatch m = e.match;
+        var offender = (cPlayer)a.teamPos[4];
+        m.engineState = card;
+        m.teamInPlay = meConst.KEY_home;
+        int kick = next == engineStates.SENDING_OFF ? engineStates.FREE_KICK_PLAYER_SELECT : next;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["type"] = "card", ["foulPos"] = new v3d(0f, 0f, 0f), ["kickState"] = kick, ["cardState"] = card, ["team"] = meConst.KEY_away,
+            ["playerNum"] = offender.playerNum, ["fouledNum"] = h.teamPos[9].playerNum,
+        };
+        h.processCard();
+        a.processCard();
+        Assert.Equal(next, m.nextEngineState);
+        Assert.Equal(yellows, a.squad.getYCs(offender.playerNum - 1).Count);
+        Assert.True(m.nextStateTime > m.time);
+    }
+}

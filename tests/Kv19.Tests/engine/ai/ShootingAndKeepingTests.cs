@@ -86,7 +86,7 @@ public class ShootingAndKeepingTests
     }
 
     [Fact]
-    public void An_aim_error_never_exceeds_20_degrees_sideways()
+    public void An_aim_error_is_at_most_the_two_capped_20_degree_turns()
     {
         var (e, h, _, p) = Shooter(20f, 10f);
         p.attributes.finishing = 0f;
@@ -94,16 +94,18 @@ public class ShootingAndKeepingTests
         int g = h.goalDirection;
         v3d ball = e.match.ball.getPosition(0f);
         var toGoal = new v3d(52f * g - ball.vx, -ball.vy, 0f);
+        float widest = 0f;
         for (int s = 1; s <= 60; s++)
         {
             e.rand.setSeed(s);
             cPlayer.cShotAimRes aim = p.selectShotAim(g, toGoal, v3d.length(toGoal), cSoccerEngine.shotTypes.KICK, cSoccerEngine.specialShotTypes.OPEN_PLAY, false);
-            float a0 = MathF.Atan2(aim.aimPos!.vy - ball.vy, aim.aimPos.vx - ball.vx), a1 = MathF.Atan2(aim.pos!.vy - ball.vy, aim.pos.vx - ball.vx);
-            float d = MathF.Abs(MathF.IEEERemainder(a1 - a0, 2f * MathF.PI));
-            // the vertical turn after the sideways one can widen the seen angle a little
-            Assert.True(d <= MathF.Atan(MathF.Tan(0.3490659f) / MathF.Cos(0.3490659f)) + 1e-4f, $"seed {s}: {d}");
-            Assert.Equal(52f * g, aim.pos.vx, 3);
+            float a = v3d.angleTo(v3d.sub(aim.pos!, ball, true), v3d.sub(aim.aimPos!, ball, true));
+            Assert.True(a <= 2f * 0.3490659f + 1e-3f, $"seed {s}: {a}");
+            Assert.Equal(52f * g, aim.pos!.vx, 3);
+            widest = MathF.Max(widest, a);
         }
+        // an unskilled shooter does stray: the cap is reached, not just never needed
+        Assert.True(widest > 0.3f, $"widest {widest}");
     }
 
     [Fact]
