@@ -27,22 +27,19 @@ public static class NotificationController
     }
 
     // Ids 101 to 104: 12, 24, 48 and 72 hours ahead.
-    private static readonly (int Id, int Seconds, string Key)[] NextMatchReminders =
-    {
-        (101, 43_200, "push-notification-next-match-1"),
-        (102, 86_400, "push-notification-next-match-2"),
-        (103, 172_800, "push-notification-next-match-3"),
-        (104, 259_200, "push-notification-next-match-4"),
-    };
+    private static readonly (int Id, int Seconds)[] NextMatchReminders = { (101, 43_200), (102, 86_400), (103, 172_800), (104, 259_200) };
 
     /// <summary>Replaces the four reminders of the next match, naming the user's club and the opponent.</summary>
     public static void ScheduleNextMatchReminders(string yourClub, string opponent)
     {
         foreach (var r in NextMatchReminders) Cancel(r.Id);
-        foreach (var r in NextMatchReminders)
+        string[] texts =
         {
-            string text = Translation.GetText(r.Key).Replace("{YourClub}", yourClub, StringComparison.Ordinal).Replace("{ClubName}", opponent, StringComparison.Ordinal);
-            Schedule(r.Id, r.Seconds, Game.ProductName, text);
-        }
+            Translation.TemplateReplace(Translation.TemplateReplace(Translation.GetText("push-notification-next-match-1"), "YourClub", yourClub), "ClubName", opponent),
+            Translation.TemplateReplace(Translation.TemplateReplace(Translation.GetText("push-notification-next-match-2"), "YourClub", yourClub), "ClubName", opponent),
+            Translation.TemplateReplace(Translation.TemplateReplace(Translation.GetText("push-notification-next-match-3"), "YourClub", yourClub), "ClubName", opponent),
+            Translation.TemplateReplace(Translation.TemplateReplace(Translation.GetText("push-notification-next-match-4"), "YourClub", yourClub), "ClubName", opponent),
+        };
+        for (int i = 0; i < NextMatchReminders.Length; i++) Schedule(NextMatchReminders[i].Id, NextMatchReminders[i].Seconds, Game.ProductName, texts[i]);
     }
 }
