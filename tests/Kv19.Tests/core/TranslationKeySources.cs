@@ -45,6 +45,9 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/screens/OverviewScreen.cs", "the home screen's labels"),
+        ("Kv19/screens/OverviewScreen.Stats.cs", "the home screen's labels"),
+        ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -68,6 +71,9 @@ public static class TranslationKeySources
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));
+        yield return ("the home screen's labels", OverviewScreen.FixedLabels.Select(l => l.Key).Concat(OverviewScreen.HeaderKeys).Select(k => (k, none)));
+        yield return ("the finance screen's labels", FinanceScreen.Labels.Select(l => l.Key)
+            .Concat(FinanceScreen.IncomeRows.Select(r => r.Key)).Concat(FinanceScreen.OutgoingRows.Select(r => r.Key)).Select(k => (k, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }

@@ -56,7 +56,8 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
         Assert.False(h.IsActive(Start));
         Assert.True(h.IsActive("overviewScreen"));
-        Assert.Equal("Overview", h.Text("overviewScreen/Card/PlaceholderTitle"));
+        Assert.True(h.IsActive("overviewScreen/" + OverviewScreen.FixturePath));
+        Assert.True(h.IsActive("overviewScreen/" + OverviewScreen.InboxPath));
         ManagedClub club = game.ManagedClub![0];
         Assert.NotEqual(0, club.ClubID);
         Assert.Equal(Club.GetName(club.ClubID), h.Text("TopBar/TeamName"));

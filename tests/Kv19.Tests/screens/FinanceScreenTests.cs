@@ -1,0 +1,52 @@
+namespace kv19.Tests.screens;
+
+/// <summary>The budget split behind every budget slider, and the finance screen that shows the club's money.</summary>
+public sealed class FinanceScreenTests : IDisposable
+{
+    private readonly TestWorld w = TestWorld.Create();
+    private readonly ManagedClub club;
+
+    public FinanceScreenTests() => club = w.Manage(TestWorld.Ashford);
+
+    public void Dispose() => Game.instance = null;
+
+    private static (Slider Slider, Widget Panel) Controls(float value)
+    {
+        var panel = new Widget("Budgets");
+        foreach (string path in new[] { "WageBudget", "TransferBudget" })
+            panel.AddChild(path).AddChild("Value").Add<Text>();
+        Slider slider = new Widget("Slider").Add<Slider>();
+        slider.SetValueWithoutNotify(value);
+        return (slider, panel);
+    }
+
+    [Theory]
+    // name, wage budget, transfer budget, weekly wages, cap, slider; slider after, wage budget, transfer budget
+    [InlineData("below a year of wages the share rises to cover them", 1_000_000, 3_000_000, 10_000, -1, 0.05f, 0.13f, 519_999.98, 3_480_000.02)]
+    [InlineData("a transfer cap holds the share down", 1_000_000, 3_000_000, 10_000, 2_000_000, 0.8f, 0.5f, 2_000_000, 2_000_000)]
+    [InlineData("inside both bounds the share stands", 1_000_000, 3_000_000, 10_000, 2_000_000, 0.3f, 0.3f, 1_200_000.05, 2_799_999.95)]
+    [InlineData("when the bounds cross the wage floor wins", 1_000_000, 3_000_000, 50_000, 3_500_000, 0.1f, 0.65f, 2_599_999.90, 1_400_000.10)]
+    public void TheSplitKeepsAYearOfWagesAndTheTransferCap(string name, double wages, double transfers, double weekly, double cap, float value,
+        float slider, double wageBudget, double transferBudget)
+    {
+        var (s, panel) = Controls(value);
+        FinanceScreen.ChangeBudgets(s, panel, wages, transfers, weekly, cap);
+        Assert.True(Math.Abs(slider - s.Value) < 1e-6, name + ": slider " + s.Value);
+        Assert.True(Math.Abs(wageBudget - club.WageBudget) < 0.01, name + ": wage budget " + club.WageBudget);
+        Assert.True(Math.Abs(transferBudget - club.TransferBudget) < 0.01, name + ": transfer budget " + club.TransferBudget);
+        Assert.Equal(s.Value, club.BudgetSplit);
+        Assert.Equal(Helpers.GetValueText(club.WageBudget / 52, true), panel.GetText("WageBudget/Value"));
+        Assert.Equal(Helpers.GetValueText(club.TransferBudget, true), panel.GetText("TransferBudget/Value"));
+    }
+
+    [Fact]
+    public void WithNoMoneyInEitherBudgetNothingBecomesNaN()
+    {
+        var (s, panel) = Controls(0.7f);
+        FinanceScreen.ChangeBudgets(s, panel, 0, 0, 10_000, -1);
+        Assert.Equal(0, club.WageBudget);
+        Assert.Equal(0, club.TransferBudget);
+        Assert.False(float.IsNaN(club.BudgetSplit));
+        Assert.Equal(0.5f, FinanceScreen.WageShare(0, 0));
+    }
+}
