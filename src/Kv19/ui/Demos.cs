@@ -20,6 +20,9 @@ public static class Demos
         ("credits", () => ModalController.Instance.ShowCreditsModal()),
         ("rate-app", () => ModalController.Instance.ShowRateAppModal(true)),
         ("help", () => ModalController.Instance.ShowHelpModal("")),
+        ("budget", ShowBudget),
+        ("job-offer", ShowJobOffer),
+        ("sacked", ShowSackedOffers),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
@@ -40,6 +43,41 @@ public static class Demos
     {
         [Constants.MANAGER_TRAITS_SCREEN] = ManagerTraits.fillLevelManagerTraits,
     };
+
+    // An approach by the best club of the user's division.
+    private static void ShowJobOffer()
+    {
+        ModalController mc = ModalController.Instance;
+        Widget? modal = mc.DisplayModal(Templates.Load("Modals/" + ModalController.JobOffersTemplate), Translation.GetText("msg-job-offer-title"));
+        List<short> rivals = Game.GetInstance().g_LeagueData.TryGetValue(Club.GetLeagueDataId(UserClub), out LeagueData? league)
+            ? league.ClubIDs.Where(c => c != UserClub).ToList() : new();
+        if (modal == null || rivals.Count == 0) return;
+        short club = rivals.OrderByDescending(Club.GetAverageRating).First();
+        mc.fillJobOfferInfo(modal, club);
+        // A demo shows the offer without making it.
+        Game.GetInstance().jobApplicationManager.prevClubs.Remove(club);
+    }
+
+    // The budget dialog of a negotiation; the budgets it shares out are put back, a demo leaves the world alone.
+    private static void ShowBudget()
+    {
+        ManagedClub club = Game.GetInstance().GetCurrentUserClub()!;
+        (double wages, double transfers, float split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
+        ModalController.Instance.ShowBudgetModal(false, 12000, 250000, 0, null);
+        (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wages, transfers, split);
+    }
+
+    // The offers to a sacked manager of the user's country.
+    private static void ShowSackedOffers()
+    {
+        Game game = Game.GetInstance();
+        int country = game.g_LeagueData.TryGetValue(Club.GetLeagueDataId(UserClub), out LeagueData? league) ? league.AssociationID : 0;
+        (List<int> chosen, int managed) = (game.ChosenCountries, game.ManagedCountry);
+        game.ChosenCountries = new List<int> { country };
+        game.ManagedCountry = country;
+        ModalController.Instance.showSackedJobOffersModal();
+        (game.ChosenCountries, game.ManagedCountry) = (chosen, managed);
+    }
 
     // The start screen as a player with one save finds it: the career is saved to slot 0 first.
     private static void ShowStartScreenWithSave()

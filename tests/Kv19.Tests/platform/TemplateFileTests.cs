@@ -68,6 +68,16 @@ public class TemplateFileTests
 
     private static readonly string[] LanguageDialog = { "TopPanel", "BottomPanel/ScrollView/Content/LangBtn", "BottomPanel/ScrollView/Content/LangBtn/Image" };
 
+    private static readonly string[] BudgetDialog = new[] { "TopPanel", "BottomPanel/Slider", "BottomPanel/Slider/Fill", "BottomPanel/Slider/Handle", "BottomPanel/AutoAdjustBtn", "BottomPanel/BuyNowButton" }
+        .Concat(new[] { "Balance", "WageBill", "SigningFee", "TransferBid", "PlayerValue", "WageBudget", "TransferBudget" }
+            .SelectMany(r => new[] { "BottomPanel/" + r + "/CurrentTitle", "BottomPanel/" + r + "/CurrentValue" })).ToArray();
+
+    private static readonly string[] JobOffersDialog = new[] { "TopPanel", "BottomPanel/Message/Title (1)", "BottomPanel/Message1", "BottomPanel/ExitButton/Text" }
+        .Concat(Enumerable.Range(1, 3).SelectMany(i => new[] { "TitleBox/Title", "Pos/League", "Pos/Pos", "Image", "SquadList/TitleBox (1)/Title", "SquadList/PlayerRow/Image",
+            "SquadList/PlayerRow/Pos", "SquadList/PlayerRow/Name", "SquadList/PlayerRow/Value", "Button/Text" }
+            .Concat(Enumerable.Range(1, 5).SelectMany(k => new[] { "Rating/FullStar" + k, "Rating/HalfStar" + k, "Rating/OffStar" + k }))
+            .Select(p => "BottomPanel/JobOffer" + i + "/" + p))).ToArray();
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -105,6 +115,9 @@ public class TemplateFileTests
         { "Modals/LanguageModal_Desktop", LanguageDialog },
         { "Modals/SubmitBugModal", HelpDialog },
         { "Modals/SubmitBugModal_Desktop", HelpDialog },
+        { "Modals/BudgetModal", BudgetDialog },
+        { "Modals/BudgetModal_Desktop", BudgetDialog },
+        { "Modals/JobOffersModal", JobOffersDialog },
         { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },

@@ -32,6 +32,7 @@ public partial class ModalController
         UI.SettingsRequested = () => Instance.ShowSettingsModal();
         UI.SideMenuSettingsRequested = () => Instance.ShowSettingsModal();
         Game.OpenDialog = OpenContinueDialog;
+        UI.SackedOffersRequested = () => Instance.showSackedJobOffersModal();
     }
 
     // The dialogs a Continue press asks for; those not built yet are left for a later press to ask again.
