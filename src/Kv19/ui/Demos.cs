@@ -23,6 +23,8 @@ public static class Demos
         ("budget", ShowBudget),
         ("job-offer", ShowJobOffer),
         ("sacked", ShowSackedOffers),
+        ("world-search", ShowWorldSearch),
+        ("world-clubs", () => ModalController.Instance.selectLeague(Club.GetLeagueDataId(UserClub))),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
@@ -43,6 +45,16 @@ public static class Demos
     {
         [Constants.MANAGER_TRAITS_SCREEN] = ManagerTraits.fillLevelManagerTraits,
     };
+
+    // Europe's countries with the user's country's leagues listed beside them.
+    private static void ShowWorldSearch()
+    {
+        ModalController mc = ModalController.Instance;
+        mc.SelectContinent(Constants.CONST_CONTINENT_EUROPE);
+        Widget? search = mc.activeModals.Concat(mc.queuedModals).LastOrDefault();
+        int country = Club.GetCountryDataID(UserClub);
+        if (search != null) mc.SelectCountry(country, search);
+    }
 
     // An approach by the best club of the user's division.
     private static void ShowJobOffer()

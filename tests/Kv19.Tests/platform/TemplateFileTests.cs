@@ -78,6 +78,23 @@ public class TemplateFileTests
             .Concat(Enumerable.Range(1, 5).SelectMany(k => new[] { "Rating/FullStar" + k, "Rating/HalfStar" + k, "Rating/OffStar" + k }))
             .Select(p => "BottomPanel/JobOffer" + i + "/" + p))).ToArray();
 
+    private static readonly string[] WorldSearchDialog =
+    {
+        "TopPanel/Text", "BottomPanel/CountryContainer/Content/CountryHeading/Title", "BottomPanel/CountryContainer/Content/CompHeading",
+        "BottomPanel/CountryContainer/Content/CompRow1", "BottomPanel/CountryContainer/Content/CompRow2",
+        "BottomPanel/CountryContainer/Content/CountryPanel/ScrollView/CountryContent/CountryRow/RowContent/Name",
+        "BottomPanel/CountryContainer/Content/CountryPanel/ScrollView/CountryContent/CountryRow/RowContent/Image",
+        "BottomPanel/LeagueContainer/Content/LeagueHeading/Title", "BottomPanel/LeagueContainer/Content/LeagueContent/LeagueRow/RowContent/Name",
+        "BottomPanel/LeagueContainer/Content/LeagueContent/LeagueRow/RowContent/Image",
+    };
+
+    private static readonly string[] WorldClubsDialog =
+    {
+        "TopPanel/Text", "BottomPanel/SearchResults/Header/ClubNation", "BottomPanel/SearchResults/Header/ClubName", "BottomPanel/SearchResults/Header/ClubLeague",
+        "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubName", "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubLeague",
+        "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubNation", "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubImage",
+    };
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -118,6 +135,10 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/WorldSearchlModal", WorldSearchDialog },
+        { "Modals/WorldSearchlModal_Desktop", WorldSearchDialog },
+        { "Modals/WorldSearchlModalResults", WorldClubsDialog },
+        { "Modals/WorldSearchlModalResults_Desktop", WorldClubsDialog },
         { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },
