@@ -25,6 +25,7 @@ public static class Demos
         ("sacked", ShowSackedOffers),
         ("world-search", ShowWorldSearch),
         ("world-clubs", () => ModalController.Instance.selectLeague(Club.GetLeagueDataId(UserClub))),
+        ("manager-name", () => ModalController.Instance.ShowUsernameChangeModal(false)),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
