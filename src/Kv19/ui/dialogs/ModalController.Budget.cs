@@ -66,7 +66,7 @@ public partial class ModalController
         panel.SetText("PlayerValue/CurrentValue", Helpers.GetLongValueText(amount, true));
         panel.SetText("WageBudget/CurrentTitle", Translation.GetText("wage-budget"));
         panel.SetText("TransferBudget/CurrentTitle", Translation.GetText("transfer-budget"));
-        panel.SetText("BuyNowButton/Text", Translation.GetText("buy-now"));
+        panel.SetText("BuyNowButton/Text", Translation.GetText("buy-cash"));
         panel.SetText("AutoAdjustBtn/Text", Translation.GetText("auto-adjust"));
 
         panel.SetOnClick("AutoAdjustBtn", () => AutoAdjustBudget(s));

@@ -48,6 +48,9 @@ public partial class ModalController
             case Game.ContinueDialog.SocialConnect:
                 UI.ConnectAccountRequested?.Invoke();
                 break;
+            case Game.ContinueDialog.LimitedTimeOffer:
+                Instance.showLimitedTimeOffer(Game.GetInstance().GetSpecialOfferDate());
+                break;
         }
     }
 
