@@ -29,6 +29,7 @@ public static class Demos
         ("world-clubs", () => ModalController.Instance.selectLeague(Club.GetLeagueDataId(UserClub))),
         ("manager-name", () => ModalController.Instance.ShowUsernameChangeModal(false)),
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
+        ("news", ShowNewsFeed),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
@@ -58,6 +59,22 @@ public static class Demos
         Widget? search = mc.activeModals.Concat(mc.queuedModals).LastOrDefault();
         int country = Club.GetCountryDataID(UserClub);
         if (search != null) mc.SelectCountry(country, search);
+    }
+
+    // The news feed with one item of each kind, as the back end might send them.
+    private static void ShowNewsFeed()
+    {
+        List<InfoData> news = Game.GetInstance().NewsFeedData;
+        if (news.Count == 0)
+        {
+            int day = 1_546_300_800;
+            news.Add(new InfoData { BoxType = 1, InfoTitle = "Season preview: the title race", Category = "Video", InfoDate = day, LinkURL = Constants.BACKEND_DOMAIN + "/news/1" });
+            news.Add(new InfoData { BoxType = 3, InfoTitle = "Update 1.0.1 is out", Category = "Game update", InfoDate = day + 86400,
+                InfoMessage = "What is new:,,..Faster match days,,..Clearer squad lists", LinkURL = Constants.BACKEND_DOMAIN + "/news/2" });
+            news.Add(new InfoData { BoxType = 4, InfoTitle = "Community data packs are live", Category = "Community", InfoDate = day + 172800, LinkURL = Constants.BACKEND_DOMAIN + "/news/3" });
+            news.Add(new InfoData { BoxType = 2, InfoTitle = "Goal of the month", Category = "Video", InfoDate = day + 259200, LinkURL = Constants.BACKEND_DOMAIN + "/news/4" });
+        }
+        ModalController.Instance.showNewsFeedModal();
     }
 
     // An approach by the best club of the user's division.

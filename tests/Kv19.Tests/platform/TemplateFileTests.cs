@@ -115,6 +115,8 @@ public class TemplateFileTests
         "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubNation", "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubImage",
     };
 
+    private static readonly string[] NewsRow = { "InfoHeading/InfoTitleText", "InfoHeading/InfoContentText", "InfoHeading/InfoDateText" };
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -155,6 +157,12 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/NewsFeedModal_19", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
+        { "Modals/NewsFeedModal_19_Desktop", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
+        { "Modals/InfoVideoPanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoHeading/playButton" }).ToArray() },
+        { "Modals/InfoRowTextUpdatePanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoBodyTextContainer/InfoBodyText" }).ToArray() },
+        { "Modals/InfoTextPanel", NewsRow },
+        { "Modals/loadMoreButton", new[] { "Text" } },
         { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",
             "BottomPanel/Price/price", "BottomPanel/Price/newprice", "BottomPanel/Title", "BottomPanel/bundle", "BottomPanel/Value", "BottomPanel/BundleTitle",
             "BottomPanel/BundleInfoCP", "BottomPanel/BundleInfoCredits", "BottomPanel/BundleInfoCash", "BottomPanel/ClubPoints", "BottomPanel/Cash", "BottomPanel/Text" } },

@@ -33,6 +33,7 @@ public partial class ModalController
         UI.SideMenuSettingsRequested = () => Instance.ShowSettingsModal();
         Game.OpenDialog = OpenContinueDialog;
         UI.SackedOffersRequested = () => Instance.showSackedJobOffersModal();
+        UI.NewsFeedRequested = () => Instance.showNewsFeedModal();
     }
 
     // The dialogs a Continue press asks for; those not built yet are left for a later press to ask again.
