@@ -9,7 +9,23 @@ public class WholeMatchTests
         (side, team, squad, engine) => new cTeam(side, team, squad, engine);
 
     /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
-    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info)
+    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info, bool keepWorld = false)
+    {
+        // Without a world the computer manager stays out, so the seed alone decides the match; whatever world an
+        // earlier test left behind must not steer it.
+        Game? saved = Game.instance;
+        if (!keepWorld) Game.instance = null;
+        try
+        {
+            return PlayCheckedInner(info);
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    private static (HeadlessMatchResult r, List<string> broken) PlayCheckedInner(SeFixtureInfo info)
     {
         var broken = new List<string>();
         float lastLive = -1f;
@@ -42,7 +58,7 @@ public class WholeMatchTests
     public void A_whole_match_plays_out_to_the_final_whistle_with_every_rule_holding(int seed)
     {
         var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(seed));
-        Assert.Empty(broken);
+        Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished, $"stopped at {r.endTime}");
         Assert.InRange(r.endTime, 5400f, 9000f);
@@ -63,6 +79,20 @@ public class WholeMatchTests
     [Fact]
     public void The_same_seed_plays_the_same_match()
     {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            SameSeed();
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    private static void SameSeed()
+    {
         HeadlessMatchResult a = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(7), Brains);
         HeadlessMatchResult b = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(7), Brains);
         HeadlessMatchResult c = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains);
@@ -75,7 +105,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(5, extraTime: true, penalties: true));
-        Assert.Empty(broken);
+        Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
         Assert.Equal(m.homeScore, m.awayScore);
@@ -106,7 +136,7 @@ public class WholeMatchTests
             w.Game.LoadFixtureToSE(f, kickoff, 4242);
             SeFixtureInfo info = w.Game.g_fixInfo;
             Assert.Equal(19, info.fixtureInfo.home.players.Length);
-            var (r, broken) = PlayChecked(info);
+            var (r, broken) = PlayChecked(info, keepWorld: true);
             Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
             cMatch m = r.engine!.match;
             Assert.True(m.finished, $"stopped at {r.endTime}");
