@@ -26,6 +26,7 @@ public static class Program
         ("pickteam", PickTeamBench.Run),
         ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
+        ("screens", ScreensBench.Run),
         ("season", SeasonBench.Run),
         ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),

@@ -185,7 +185,7 @@ public partial class InboxScreen : Behaviour
             return;
         }
         int previous = index - 1, next = index + 1;
-        view.Find("MessageContent/QuestionPanel")?.Destroy();
+        view.Find("QuestionPanel")?.Destroy();
         Message m = inbox[index];
         view.SetActive(true);
         Widget? row = modal.Find(ListContentPath + "/Message " + index.ToString(CultureInfo.InvariantCulture));
@@ -212,8 +212,24 @@ public partial class InboxScreen : Behaviour
         view.SetText("Header/Date", Helpers.FormatShortDateForVersion(m.Date));
         view.SetText("Header/Text", m.Text);
         view.SetText("MessageContent/Body", m.FullText);
+        if (m.questions != null) ShowAnswers(view, m.questions);
         ShowInfoBox(modal, m, index);
         UpdateBlob(modal.Find(ListPath + "/Blob"));
+    }
+
+    // The media question's answers, in the panel the UI object names, under the message text.
+    private static void ShowAnswers(Widget view, List<QuestionDetails> questions)
+    {
+        string name = SceneManager.Find("UI")?.Get<MediaPrefabs>()?.messageQPanel ?? "Modals/MessageQPanel";
+        Widget? template = Templates.Load(name);
+        if (template == null) return;
+        Widget panel = Widget.Instantiate(template, view);
+        panel.Name = "QuestionPanel";
+        panel.AnchorMin = panel.AnchorMax = System.Numerics.Vector2.Zero;
+        panel.Pivot = System.Numerics.Vector2.Zero;
+        panel.AnchoredPosition = new System.Numerics.Vector2(30, 330);
+        panel.SizeDelta = new System.Numerics.Vector2(960, 280);
+        panel.Get<MessagePanel>()?.DrawAnswers(questions);
     }
 
     private void Step(Widget modal, int from, int to)

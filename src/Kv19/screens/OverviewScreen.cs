@@ -180,14 +180,6 @@ public partial class OverviewScreen : Behaviour
         Game game = World;
         game.cachedClubImages ??= new();
         string file = game.g_ClubData.TryGetValue(club, out Club? c) ? c.LogoFilename ?? "" : "";
-        if (file.Length == 0)
-        {
-            // Without a logo file the badge is drawn from the club's colours.
-            string? badge = club != 0 ? game.LocalPicture(Club.GetName(club), Constants.CLUB_IMAGE_URL) : null;
-            if (badge != null) image.Sprite = badge;
-            else game.LoadDefaultImage(Constants.CLUB_IMAGE_URL, image);
-            return;
-        }
         StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
     }
 

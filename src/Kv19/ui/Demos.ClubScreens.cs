@@ -28,6 +28,35 @@ public static class ClubScreenDemos
         ui.g_currentscreen = Constants.CLUB_PICKER_SCREEN;
     }
 
+    /// <summary>The inbox dialog over the home screen, its list of the career's messages.</summary>
+    public static void Inbox()
+    {
+        ShowHome();
+        // Opened without a message on show: showing one marks it read, which a demo must not.
+        ModalController.Instance.showInboxModal(-1);
+    }
+
+    /// <summary>The manager screen on its board tab.</summary>
+    public static void ManagerBoard()
+    {
+        ShowHome();
+        UI.GetInstance().ChangeScreen(Constants.MANAGER_SCREEN, ManagerScreen.ScreenTypes.Board);
+    }
+
+    /// <summary>The club search with a few letters typed.</summary>
+    public static void ClubSearch()
+    {
+        ShowHome();
+        UI.GetInstance().ChangeScreen(Constants.CLUB_SEARCH_SCREEN);
+        UI.screens[Constants.CLUB_SEARCH_SCREEN].Find(SearchClubScreen.InputPath)?.Get<InputField>()?.SetTextWithoutNotify("ton");
+    }
+
+    private static void ShowHome()
+    {
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        UI.GetInstance().DrawInGameUI();
+    }
+
     private static UI OpenPickers()
     {
         UI ui = UI.GetInstance();

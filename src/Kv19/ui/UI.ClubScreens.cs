@@ -8,6 +8,8 @@ public partial class UI
     /// <summary>The home screen's component; it also draws another club's overview.</summary>
     public OverviewScreen? overviewScreen;
     public FinanceScreen? financeScreen;
+    public ManagerScreen? managerScreen;
+    public SearchClubScreen? searchClubScreen;
 
     // After a screen of these groups is made from its template.
     private void ClubScreenMade(int screenID, Widget screen)
@@ -24,6 +26,14 @@ public partial class UI
                 break;
             case Constants.FINANACE_SCREEN:
                 financeScreen = screen.Get<FinanceScreen>();
+                break;
+            case Constants.MANAGER_SCREEN:
+                managerScreen = screen.Get<ManagerScreen>();
+                managerScreen?.InitManagerScreen();
+                break;
+            case Constants.CLUB_SEARCH_SCREEN:
+                searchClubScreen = screen.Get<SearchClubScreen>();
+                searchClubScreen?.drawSearchClubScreen();
                 break;
         }
     }
@@ -46,7 +56,32 @@ public partial class UI
             case Constants.FINANACE_SCREEN:
                 if (!backBtnPressed) financeScreen?.drawFinanceScreen();
                 break;
+            case Constants.MANAGER_SCREEN:
+                if (opts is ManagerScreen.ScreenTypes tab) managerScreen?.DrawManagerScreen(tab);
+                break;
+            case Constants.CLUB_SEARCH_SCREEN:
+                if (opts == null) SearchClubScreen.resetSearch();
+                break;
         }
+    }
+
+    private static readonly (int Top, string Sprite, Color32 Colour)[] ConfidenceSprites =
+    {
+        (20, "confidence/verylow", new Color32(0xE5, 0x48, 0x4D, 255)), (40, "confidence/low", new Color32(0xF0, 0x8A, 0x3C, 255)),
+        (60, "confidence/average", new Color32(0xF5, 0xC2, 0x42, 255)), (80, "confidence/good", new Color32(0x8B, 0xCF, 0x5B, 255)),
+        (int.MaxValue, "confidence/verygood", new Color32(0x2E, 0xC2, 0x7E, 255)),
+    };
+
+    /// <summary>The approval picture of a confidence: 20 or less very low, to 40 low, to 60 average, to 80 good, above very good.</summary>
+    public static string GetConfidenceSprite(int confidence)
+    {
+        foreach (var (top, sprite, colour) in ConfidenceSprites)
+        {
+            if (confidence > top) continue;
+            if (Sprites.Get(sprite) == null) Sprites.Register(sprite, new VectorSprite().Add(ImageShape.Circle, new RectF(0.08f, 0.08f, 0.84f, 0.84f), colour));
+            return sprite;
+        }
+        return ConfidenceSprites[^1].Sprite;
     }
 
     /// <summary>Hides the badge below a count of 1; otherwise writes the count into it and shows it.</summary>

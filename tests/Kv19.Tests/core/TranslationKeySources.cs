@@ -48,6 +48,7 @@ public static class TranslationKeySources
         ("Kv19/screens/OverviewScreen.cs", "the home screen's labels"),
         ("Kv19/screens/OverviewScreen.Stats.cs", "the home screen's labels"),
         ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
+        ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -76,6 +77,8 @@ public static class TranslationKeySources
             .Concat(FinanceScreen.IncomeRows.Select(r => r.Key)).Concat(FinanceScreen.OutgoingRows.Select(r => r.Key)).Select(k => (k, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
+        yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
+            .Select(t => (ModalController.OfferFor(t).TitleKey, none)));
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
             .Select(a => (a.ReasonTextKey!, none)));
     }

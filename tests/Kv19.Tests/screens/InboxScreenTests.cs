@@ -136,3 +136,74 @@ public sealed class InboxScreenTests : IDisposable
         Assert.False(h.IsActive("overviewScreen/" + OverviewScreen.InboxPath + "/UnreadBlob"));
     }
 }
+
+/// <summary>The answers to a media question shown under its message.</summary>
+public sealed class MessagePanelTests : IDisposable
+{
+    private readonly kv19.Tests.persistence.TempSaveFolder dir = new();
+    private readonly Game game = NewGameWorld.Start(7);
+    private readonly UiHarness h;
+    private const string Panel = "InboxMessageModal_19/" + InboxScreen.ViewPath + "/QuestionPanel";
+
+    public MessagePanelTests()
+    {
+        h = UiHarness.Start(game: game);
+        List<Message> inbox = game.GetCurrentUserClub()!.messages;
+        inbox.Clear();
+        var questions = Enumerable.Range(0, 3).Select(i => new QuestionDetails { i = i, text = "answer " + i, msgID = "1,2", msgType = "9999", qType = "" }).ToList();
+        inbox.Add(new Message { Date = game.CurrentDate, Text = "A question", FullText = "What do you say?", Type = 9999, questions = questions });
+        h.Draw("the inbox", () =>
+        {
+            UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+            h.UI.HideGenericLoading();
+            h.UI.DrawInGameUI();
+        });
+        h.Click("overviewScreen/" + OverviewScreen.InboxPath + "/ScrollView/Content/Message 0", changesWorld: true);
+        h.Tick(0.6);
+    }
+
+    public void Dispose()
+    {
+        h.Dispose();
+        dir.Dispose();
+    }
+
+    private string Row(int i) => Panel + "/Rows/Answer: " + i + "/MessageResponse";
+
+    private Color32 Colour(int i) => h.Find(Row(i)).Get<Image>()!.Color;
+
+    private bool SubmitOn => h.Find(Panel + "/" + MessagePanel.SubmitName).Get<Button>()!.Interactable;
+
+    [Fact]
+    public void ThreeGreyAnswersAndSubmitOffAtFirst()
+    {
+        Assert.Equal(new[] { "answer 0", "answer 1", "answer 2" }, Enumerable.Range(0, 3).Select(i => h.Text(Row(i))));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(MessageResponseRow.UnselectedColour, Colour(i)));
+        Assert.False(SubmitOn);
+    }
+
+    [Fact]
+    public void ATapChoosesASecondTapClearsAnotherMovesTheChoice()
+    {
+        h.Click(Row(1));
+        Assert.Equal(MessageResponseRow.SelectedColour, Colour(1));
+        Assert.True(SubmitOn);
+        h.Click(Row(1));
+        Assert.Equal(MessageResponseRow.UnselectedColour, Colour(1));
+        Assert.False(SubmitOn);
+        h.Click(Row(2));
+        h.Click(Row(0));
+        Assert.Equal(MessageResponseRow.SelectedColour, Colour(0));
+        Assert.Equal(MessageResponseRow.UnselectedColour, Colour(2));
+        Assert.Equal(0, h.Find(Panel).Get<MessagePanel>()!.getAnswer()!.i);
+    }
+
+    [Fact]
+    public void SubmittingClosesTheDialog()
+    {
+        h.Click(Row(1));
+        h.Click(Panel + "/" + MessagePanel.SubmitName, changesWorld: true);
+        h.Tick(0.5);
+        Assert.False(h.IsActive("InboxMessageModal_19"));
+    }
+}
