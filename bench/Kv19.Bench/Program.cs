@@ -23,6 +23,7 @@ public static class Program
         ("market-decisions", MarketDecisionsBench.Run),
         ("market-season", MarketSeasonBench.Run),
         ("matchday", MatchdayBench.Run),
+        ("matchday-flow", MatchdayFlowBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
