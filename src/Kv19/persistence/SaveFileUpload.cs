@@ -45,7 +45,7 @@ public class SaveFileUpload
 
     /// <summary>
     /// Sends a local slot into a cloud slot. At the end, whatever the outcome, "upload-complete"; then
-    /// the dialog's blocker goes, or the spinner.
+    /// the dialog's blocker goes, or the spinner, and an exit asked for on the way out is carried out.
     /// A slot whose summary cannot be read sends nothing and takes the blocker and spinner down.
     /// </summary>
     public IEnumerator UploadFile(string filename, int CloudSlotNum, int LocalSlotNum)
@@ -72,6 +72,11 @@ public class SaveFileUpload
             return;
         }
         UI.instance?.HideGenericLoading();
+        if (showToast && (UI.isBackBtnPressed || ModalController.ShouldExitAfterCloudSave))
+        {
+            ModalController.Instance.TranslateLoading();
+            ModalController.Instance.StartRoutine(ModalController.ExecuteExitCode());
+        }
     }
 
     /// <summary>Sends a local slot with a support ticket; a slot without a readable summary sends nothing.</summary>

@@ -22,10 +22,6 @@ public sealed class SaveLoadScreen : Behaviour
     public static Widget? NavBar;
     public static bool isNewGame, isLoadGame;
 
-    /// <summary>Tabs of the strip: the shown list's tab in the first colour.</summary>
-    public static readonly Color32 TabSelectedColour = Colors.Parse("#3B8EEA")!.Value;
-    public static readonly Color32 TabUnselectedColour = Colors.Parse("#222C3A")!.Value;
-
     protected internal override void Awake()
     {
         if (instance != null && instance != this && instance.widget.Exists() && !instance.destroyedFlag)
@@ -520,18 +516,13 @@ public sealed class SaveLoadScreen : Behaviour
     {
         SaveSlotContainer?.SetActive(LocalSelected);
         CloudSlotContainer?.SetActive(!LocalSelected);
-        if (NavBar != null && NavBar.ChildCount >= 2)
+        TabsBlue? tabs = NavBar?.Get<TabsBlue>();
+        if (tabs != null && NavBar!.ChildCount >= 2)
         {
-            Colour(NavBar.GetChild(0), LocalSelected);
-            Colour(NavBar.GetChild(1), !LocalSelected);
+            tabs.SetTabStatus(NavBar.GetChild(0), LocalSelected);
+            tabs.SetTabStatus(NavBar.GetChild(1), !LocalSelected);
         }
         if (LocalSelected) hideCloudSlotButtons();
-    }
-
-    private static void Colour(Widget tab, bool selected)
-    {
-        Image? img = tab.Get<Image>();
-        if (img != null) img.Color = selected ? TabSelectedColour : TabUnselectedColour;
     }
 
     public static void hideCloudSlotButtons()

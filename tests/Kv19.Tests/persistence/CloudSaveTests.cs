@@ -71,6 +71,21 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABackupAskedForOnTheWayOutLeavesTheCareerWhenItsUploadEnds(bool onTheWayOut)
+    {
+        LocalSlot(0, Saved);
+        // As the backup dialog does it: the flag is set when it opens, the copy starts when it is confirmed.
+        ModalController.ShouldExitAfterCloudSave = onTheWayOut;
+        Save.CopySaveToCloud(0, 0);
+        h.Tick(0.2);
+        Assert.Single(h.Backend.CloudSlots(customer));
+        // The exit's restart shows the spinner and tears the game down a second later; a plain backup only takes it away.
+        Assert.Equal(onTheWayOut, h.UI.overlayCanvas!.Find("LoadSpinner")!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(-1, SaveCloudStatus.OutOfDate)]
     [InlineData(0, SaveCloudStatus.UpToDate)]
     [InlineData(1, SaveCloudStatus.UpToDate)]

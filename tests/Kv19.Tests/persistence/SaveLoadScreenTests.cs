@@ -174,5 +174,8 @@ public sealed class SaveLoadScreenTests : IDisposable
         Assert.Equal("Cloud FC - " + Translation.GetText("slot") + " 2", h.Text(rows + "/1/Panel/Name"));
         Assert.False(h.IsActive(rows + "/7"));
         Assert.Equal(4, h.Find(rows).ChildCount);   // the template and three rows
+        TabsBlue tabs = SaveLoadScreen.NavBar!.Get<TabsBlue>()!;
+        Assert.Equal(tabs.tabSelectedColour, SaveLoadScreen.NavBar.Find("CloudTab")!.Get<Image>()!.Color);
+        Assert.Equal(tabs.unSelectedColour, SaveLoadScreen.NavBar.Find("LocalTab")!.Get<Image>()!.Color);
     }
 }
