@@ -34,8 +34,9 @@ public static partial class Save
     public static void GetSaveCloudStatus() => AjaxRequest.Post(CloudMetaRequest(), CheckSaveCloudStatus);
 
     /// <summary>
-    /// Every local slot is Offline after a failed request; otherwise each is UpToDate when saved no
-    /// earlier than the first cloud slot, else OutOfDate. The start screen shows the result.
+    /// Every local slot is Offline after a failed request; otherwise a local slot with a copy in the
+    /// cloud slot of its own number is UpToDate when saved no earlier than that copy, else OutOfDate,
+    /// and one without a copy has no state. The start screen shows the result.
     /// </summary>
     public static void CheckSaveCloudStatus(WebRequest reply)
     {
@@ -47,19 +48,17 @@ public static partial class Save
         }
         else
         {
-            List<SaveMetadata> slots = CloudSlots(reply).Values.ToList();
-            if (slots.Count > 0)
-            {
-                DateTime cloud = slots[0].SaveDate;
-                foreach (KeyValuePair<int, SaveMetadata> kv in local)
-                    SaveStatus[kv.Key] = kv.Value.SaveDate >= cloud ? SaveCloudStatus.UpToDate : SaveCloudStatus.OutOfDate;
-                UI.instance?.ShowLoadGameButton();
-            }
+            // Slot i against cloud slot i only: comparing every slot with one copy would put one career over another.
+            OrderedDictionary<int, SaveMetadata> cloud = CloudSlots(reply);
+            foreach (KeyValuePair<int, SaveMetadata> kv in local)
+                if (cloud.TryGetValue(kv.Key, out SaveMetadata? copy))
+                    SaveStatus[kv.Key] = kv.Value.SaveDate >= copy.SaveDate ? SaveCloudStatus.UpToDate : SaveCloudStatus.OutOfDate;
+            if (cloud.Count > 0) UI.instance?.ShowLoadGameButton();
         }
         UI.instance?.UpdateSaveStatus();
     }
 
-    /// <summary>On a device with no local save, fetches cloud slot 0 into local slot 0 once the list says there is one.</summary>
+    /// <summary>On a device with no local save, fetches every cloud slot the list names into the local slot of its number.</summary>
     public static void CheckForAutoDownload()
     {
         AjaxRequest.Post(CloudMetaRequest(), CheckForAutoDownloadCallback);
@@ -70,17 +69,31 @@ public static partial class Save
     {
         int count = GetSaveGameSlotMetadata().Count;
         if (!string.IsNullOrEmpty(reply.Error)) return;
-        if (count == 0 && CloudSlots(reply).Count > 0)
+        OrderedDictionary<int, SaveMetadata> cloud = CloudSlots(reply);
+        if (count == 0 && cloud.Count > 0)
         {
-            AutoDownloadSaveFromCloud();
+            AutoDownloadSaveFromCloud(cloud.Keys);
             return;
         }
         UI.instance?.HideGenericLoading();
     }
 
-    public static void AutoDownloadSaveFromCloud()
+    /// <summary>Fetches cloud slot 0 into local slot 0, then shows the start screen again.</summary>
+    public static void AutoDownloadSaveFromCloud() => AutoDownloadSaveFromCloud(new[] { 0 });
+
+    private static void AutoDownloadSaveFromCloud(IEnumerable<int> cloudSlots)
     {
-        GetFileFromCloud(0, 0);
+        int n;
+        try
+        {
+            n = SlotCount();
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            n = 0;
+        }
+        foreach (int slot in cloudSlots.ToList())
+            if (slot >= 0 && slot < n) GetFileFromCloud(slot, slot);
         UI.instance?.HideGenericLoading();
         UI.instance?.DrawStartScreen();
     }
@@ -187,13 +200,15 @@ public static partial class Save
         }
     }
 
-    /// <summary>Closes the dialogs, fetches cloud slot 0 into local slot 0 and loads it.</summary>
+    /// <summary>Closes the dialogs, fetches the cloud copy of the most recent save into its slot and loads it.</summary>
     public static void DownloadUpdatedCloudSaveAndLoad()
     {
+        int slot = GetMostRecentSaveID();
+        if (slot < 0) slot = 0;
         ModalController.Instance.CloseAllModals();
         UI.instance?.ShowGenericLoading();
-        GetFileFromCloud(0, 0);
-        UI.instance?.StartRoutine(UI.instance.LoadSaveGameButtonClickHandler(0));
+        GetFileFromCloud(slot, slot);
+        UI.instance?.StartRoutine(UI.instance.LoadSaveGameButtonClickHandler(slot));
     }
 
     /// <summary>Sends a local slot's file into a cloud slot; nothing is sent when the slot has no file.</summary>
@@ -204,13 +219,13 @@ public static partial class Save
         if (SaveContainer.Exists(file)) Game.instance?.upload.StartUpload(file, cloudSlotNumber, LocalSlotNumber);
     }
 
-    /// <summary>Saves the running career into its slot and copies that slot to cloud slot 0.</summary>
+    /// <summary>Saves the running career into its slot and copies that slot to the cloud slot of the same number.</summary>
     public static void InitiateCloudSave()
     {
         UI.instance?.ShowGenericLoading();
         ModalController.ShouldExitAfterCloudSave = false;
         SaveData(currentSlot, false);
-        CopySaveToCloud(currentSlot, 0);
+        CopySaveToCloud(currentSlot, currentSlot);
     }
 
     /// <summary>Asks the back end to delete a cloud slot; the reply is not waited for.</summary>

@@ -15,6 +15,9 @@ public class SaveFileUpload
 
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    // Every value of a query is escaped, so a name with "&" or "=" cannot add pairs of its own.
+    private static string Esc(string? value) => Uri.EscapeDataString(value ?? "");
+
     private static void Run(IEnumerator routine)
     {
         if (Game.instance != null) Game.instance.StartRoutine(routine);
@@ -33,18 +36,19 @@ public class SaveFileUpload
     public static string CloudQuery(SaveMetadata metadata, string customerId, int cloudSlot, int localSlot)
     {
         int startDate = Prefs.GetInt(Game.CareerStartKey(customerId, localSlot), 0);
-        return "&custid=" + customerId
+        return "&custid=" + Esc(customerId)
             + "&slotnum=" + Dec(cloudSlot)
             + "&clubid=" + Dec(metadata.clubId)
             + "&savedate=" + Dec(metadata.SaveDate.GetEpochSeconds())
             + "&gamedate=" + Dec(metadata.GameDate.GetEpochSeconds())
-            + "&clubname=" + Uri.EscapeDataString(metadata.Name)
-            + "&logofilename=" + metadata.ClubBadge
+            + "&clubname=" + Esc(metadata.Name)
+            + "&logofilename=" + Esc(metadata.ClubBadge)
             + "&startdate=" + Dec(startDate);
     }
 
     /// <summary>
-    /// Sends a local slot into a cloud slot. At the end, whatever the outcome, "upload-complete"; then
+    /// Sends a local slot into a cloud slot. At the end "upload-complete" when the back end confirmed the
+    /// copy, "upload-failed" otherwise; then
     /// the dialog's blocker goes, or the spinner, and an exit asked for on the way out is carried out.
     /// A slot whose summary cannot be read sends nothing and takes the blocker and spinner down.
     /// </summary>
@@ -57,15 +61,16 @@ public class SaveFileUpload
             EndOfCloudUpload(showToast: false);
             yield break;
         }
-        string identifier = Constants.BACKEND_URL + "?filename=" + filename + CloudQuery(metadata, CustomerID, CloudSlotNum, LocalSlotNum);
+        string identifier = Constants.BACKEND_URL + "?filename=" + Esc(filename) + CloudQuery(metadata, CustomerID, CloudSlotNum, LocalSlotNum);
         var transfer = new SaveWebTransfer(identifier);
         yield return transfer.UploadFile(filename);
-        EndOfCloudUpload(showToast: true);
+        if (!transfer.Confirmed) Debug.LogError("SaveFileUpload::UploadFile() - the copy of slot " + LocalSlotNum + " was not stored: " + transfer.Error);
+        EndOfCloudUpload(showToast: true, transfer.Confirmed);
     }
 
-    private static void EndOfCloudUpload(bool showToast)
+    private static void EndOfCloudUpload(bool showToast, bool confirmed = false)
     {
-        if (showToast) Helpers.ShowToast(Translation.GetText("upload-complete"));
+        if (showToast) Helpers.ShowToast(Translation.GetText(confirmed ? "upload-complete" : "upload-failed"));
         if (SaveLoadScreen.instance != null)
         {
             SaveLoadScreen.ShowCloudUIBlocker(false);
@@ -83,9 +88,9 @@ public class SaveFileUpload
     public IEnumerator UploadTicketFile(string filename, int LocalSlotNum, int TicketID)
     {
         if (Save.LoadMetaData(LocalSlotNum) == null) yield break;
-        string query = "&custid=" + CustomerID + "&slotnum=" + Dec(LocalSlotNum) + "&bugticket=1" + "&ticketid=" + Dec(TicketID)
-            + "&saveversion=" + Save.buildVersion;
-        var transfer = new SaveWebTransfer(Constants.BACKEND_URL + "?filename=" + filename + query);
+        string query = "&custid=" + Esc(CustomerID) + "&slotnum=" + Dec(LocalSlotNum) + "&bugticket=1" + "&ticketid=" + Dec(TicketID)
+            + "&saveversion=" + Esc(Save.buildVersion);
+        var transfer = new SaveWebTransfer(Constants.BACKEND_URL + "?filename=" + Esc(filename) + query);
         yield return transfer.UploadFile(filename);
     }
 
@@ -93,9 +98,9 @@ public class SaveFileUpload
     public IEnumerator UploadBetaFile(string filename, int LocalSlotNum, int TicketID)
     {
         if (Save.LoadMetaData(LocalSlotNum) == null) yield break;
-        string query = "&custid=" + CustomerID + "&slotnum=" + Dec(LocalSlotNum) + "&bugbetaticket=1" + "&ticketid=" + Dec(TicketID);
+        string query = "&custid=" + Esc(CustomerID) + "&slotnum=" + Dec(LocalSlotNum) + "&bugbetaticket=1" + "&ticketid=" + Dec(TicketID);
         UI.instance?.ShowGenericLoading();
-        var transfer = new SaveWebTransfer(Constants.BACKEND_URL + "?filename=" + filename + query);
+        var transfer = new SaveWebTransfer(Constants.BACKEND_URL + "?filename=" + Esc(filename) + query);
         yield return transfer.UploadFile(filename);
         UI.instance?.HideGenericLoading();
         ModalController.Instance.CloseAllModals();
@@ -104,7 +109,7 @@ public class SaveFileUpload
     /// <summary>A browser build fetches a cloud save and starts it; the file name puts the slot before the customer id.</summary>
     public IEnumerator DownloadForWebRoutine(int slotNum)
     {
-        var transfer = new SaveWebTransfer(Constants.BACKEND_URL + "?filename=" + Constants.SAVE_GAME_FILENAME_PREFIX + Dec(slotNum) + "_" + CustomerID);
+        var transfer = new SaveWebTransfer(Constants.BACKEND_URL + "?filename=" + Esc(Constants.SAVE_GAME_FILENAME_PREFIX + Dec(slotNum) + "_" + CustomerID));
         yield return transfer.Download();
         if (transfer.Error.Length > 0 || !Save.LoadDataForWeb(transfer.Received, slotNum))
         {

@@ -23,6 +23,9 @@ public sealed class SaveWebTransfer
 
     public bool IsDone { get; private set; }
 
+    /// <summary>An upload the back end said it stored ("00").</summary>
+    public bool Confirmed { get; private set; }
+
     public SaveWebTransfer(string identifier)
     {
         Identifier = identifier;
@@ -34,8 +37,8 @@ public sealed class SaveWebTransfer
             int eq = pair.IndexOf('=', StringComparison.Ordinal);
             if (eq < 0) continue;
             string name = pair[..eq], value = pair[(eq + 1)..];
-            if (name == "filename" && file.Length == 0) file = value;
-            else if (name == "tag" && tag.Length == 0) tag = value;
+            if (name == "filename" && file.Length == 0) file = Uri.UnescapeDataString(value);
+            else if (name == "tag" && tag.Length == 0) tag = Uri.UnescapeDataString(value);
         }
         FileName = file;
         Tag = tag;
@@ -87,6 +90,7 @@ public sealed class SaveWebTransfer
         if (!string.IsNullOrEmpty(www.Error)) Error = www.Error;
         else if (IsErrorCode(www.Text)) Error = www.Text;
         else if (keepBytes) Received = www.Data;
+        else Confirmed = www.Text == "00";
         IsDone = true;
     }
 

@@ -11,6 +11,9 @@ public sealed class SaveLoadScreen : Behaviour
     public const string ScrollPath = "ScrollView";
     public const string RowTemplateName = "Helper";
 
+    /// <summary>The questions the dialog asks in its own panel.</summary>
+    public static readonly string[] QuestionKeys = { "delete", "overwrite", "overwrite-new" };
+
     /// <summary>The live dialog's component; null once it is closed.</summary>
     public static SaveLoadScreen? instance;
 
@@ -204,7 +207,9 @@ public sealed class SaveLoadScreen : Behaviour
             panel.SetText("ButtonPanel/BtnSave/Text", Translation.GetText("Save-Game"));
             Show(panel, "ButtonPanel/BtnLoad", false);
             Show(panel, "BtnDelete", true);
-            if (isNewGame && !current) Bind(panel, "ButtonPanel/BtnSave", () => AssetBundlePromptWrapper(slotNum));
+            // Another career's slot is only taken over once the player says so.
+            if (isNewGame && !current) Bind(panel, "ButtonPanel/BtnSave", () => AskFirst("overwrite-new", metaData, () => AssetBundlePromptWrapper(slotNum)));
+            else if (!current) Bind(panel, "ButtonPanel/BtnSave", () => AskFirst("overwrite", metaData, () => SaveInto(slotNum)));
             else Bind(panel, "ButtonPanel/BtnSave", () => SaveInto(slotNum));
         }
         Show(panel, "ButtonPanel/BtnCloud", false);
@@ -252,13 +257,24 @@ public sealed class SaveLoadScreen : Behaviour
         ui.StartRoutine(ui.LoadSaveGameButtonClickHandler(slotNum));
     }
 
+    // A question in the dialog; the filled rows' buttons wait while it shows.
+    private static void AskFirst(string key, OrderedDictionary<int, SaveMetadata> metaData, Action confirm)
+    {
+        setButtonsActive(false, metaData);
+        AskInPanel(key, () =>
+        {
+            setButtonsActive(true, metaData);
+            confirm();
+        }, () => setButtonsActive(true, metaData));
+    }
+
     /// <summary>Asks before deleting a slot; the buttons of the filled rows wait while the question shows.</summary>
     public static void deleteSave19(int id, OrderedDictionary<int, SaveMetadata> metaData, Widget row)
     {
         setButtonsActive(false, metaData);
         ScrollView? scroll = SaveSlotContainer?.Find(ScrollPath)?.Get<ScrollView>();
         if (scroll != null) scroll.Vertical = false;
-        AskInPanel(() =>
+        AskInPanel("delete", () =>
         {
             Save.DeleteSaveGame(id);
             resetSaveGameSlotAfterDelete(row, id);
@@ -272,13 +288,13 @@ public sealed class SaveLoadScreen : Behaviour
     }
 
     // The in-dialog question: both buttons lose their earlier actions and hide the panel when pressed.
-    private static void AskInPanel(Action confirm, Action cancel)
+    private static void AskInPanel(string key, Action confirm, Action cancel)
     {
         if (overwritePanel == null) return;
         overwritePanel.SetActive(true);
         overwritePanel.SetAsLastSibling();
         Widget box = overwritePanel.Find("Box") ?? overwritePanel;
-        box.SetText("ModalText", Translation.GetText("delete"));
+        box.SetText("ModalText", Translation.GetText(key));
         box.SetText("ConfirmBtn/Text", Translation.GetText("ok"));
         box.SetText("CancelBtn/Text", Translation.GetText("cancel"));
         Bind(box, "ConfirmBtn", () =>
@@ -442,7 +458,7 @@ public sealed class SaveLoadScreen : Behaviour
     {
         ScrollView? scroll = CloudSlotContainer?.Find(ScrollPath)?.Get<ScrollView>();
         if (scroll != null) scroll.Vertical = false;
-        AskInPanel(() =>
+        AskInPanel("delete", () =>
         {
             Save.DeleteFromCloud(id);
             resetCloudSlotAfterDelete(panel, id);

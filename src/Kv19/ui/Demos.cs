@@ -28,6 +28,7 @@ public static class Demos
         ("saveload", () =>
         {
             Save.SaveData(0, false);
+            Save.SaveData(2, false);
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),

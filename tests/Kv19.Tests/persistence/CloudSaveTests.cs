@@ -98,7 +98,8 @@ public sealed class CloudSaveTests : IDisposable
         Save.GetSaveCloudStatus();
         h.Tick(0.1);
         Assert.Equal(expected, Save.SaveStatus[0]);
-        Assert.Equal(SaveCloudStatus.OutOfDate, Save.SaveStatus[2]);
+        // Slot 2 has no copy of its own: no state, however old it is.
+        Assert.False(Save.SaveStatus.ContainsKey(2));
     }
 
     [Fact]
@@ -121,6 +122,8 @@ public sealed class CloudSaveTests : IDisposable
     {
         LocalSlot(0, Saved);
         Upload(0, 0);
+        h.Draw("the start screen, which asks for the cloud's state once", () => h.UI.DrawStartScreen());
+        h.Tick(0.1);
         Save.SaveStatus = new() { [1] = SaveCloudStatus.OutOfDate };
         Save.GetFileFromCloud(0, 1);
         Save.GetFileFromCloud(0, 2);
@@ -160,6 +163,21 @@ public sealed class CloudSaveTests : IDisposable
         Save.CheckForAutoDownload();
         h.Tick(0.1);
         Assert.Equal(downloads, SaveContainer.Exists(Save.SlotFileName(customer, 0)));
+    }
+
+    [Theory]
+    [InlineData("transport")]
+    [InlineData("not signed in")]
+    public void AnUploadTheBackEndDidNotStoreSaysSo(string fault)
+    {
+        LocalSlot(0, Saved);
+        if (fault == "transport") h.Backend.Inject(BackendFailure.TransportError, "transfer", 1);
+        else h.Prefs.SetString(Constants.PREFS_SERVER_CID, "999999");
+        Save.CopySaveToCloud(0, 0);
+        h.Tick(0.2);
+        Assert.Empty(h.Backend.CloudSlots(customer));
+        if (fault == "transport") Assert.Contains(Translation.GetText("upload-failed"), toasts.Notices);
+        Assert.DoesNotContain(Translation.GetText("upload-complete"), toasts.Notices);
     }
 
     [Fact]

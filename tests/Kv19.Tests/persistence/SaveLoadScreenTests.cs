@@ -107,6 +107,25 @@ public sealed class SaveLoadScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "overwrite")]
+    [InlineData(true, "overwrite-new")]
+    public void TakingAnotherCareersSlotAsksFirst(bool newGame, string question)
+    {
+        using var h = Open(load: false, newGame: newGame, current: 0);
+        string file = Save.SlotFileName("42", 2);
+        byte[] before = dir.Bytes(file);
+        h.Click(Row(2) + "/ButtonPanel/BtnSave");
+        string box = Dialog + "/BottomPanel/OverwritePanel/Box";
+        Assert.Equal(Translation.GetText(question), h.Text(box + "/ModalText"));
+        Assert.False(h.Find(Row(0) + "/ButtonPanel/BtnSave").Get<Button>()!.Interactable);
+        h.Click(box + "/CancelBtn");
+        Assert.Equal(before, dir.Bytes(file));
+        Assert.Equal(0, Save.currentSlot);
+        Assert.Single(h.Dialogs);
+        Assert.True(h.Find(Row(0) + "/ButtonPanel/BtnSave").Get<Button>()!.Interactable);
+    }
+
+    [Theory]
     [InlineData(SaveCloudStatus.OutOfDate, "out-of-date", true)]
     [InlineData(SaveCloudStatus.Offline, "offline", false)]
     [InlineData(SaveCloudStatus.UpToDate, null, false)]

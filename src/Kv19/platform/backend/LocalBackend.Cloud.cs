@@ -136,7 +136,7 @@ public sealed partial class LocalBackend
         if (!Credentials(form)) return ("01", null, "");
         string file = Field(form, "filename");
         if (!IsBareName(file)) return ("02", null, "");
-        BackendAccount? account = ByCustomer(Field(query, "custid"));
+        BackendAccount? account = SignedIn(Field(query, "custid"));
         if (string.Equals(Field(form, "mode"), "download", StringComparison.Ordinal))
         {
             byte[]? bytes = account == null ? null : ReadCloudFile(file);
@@ -182,14 +182,21 @@ public sealed partial class LocalBackend
     public static string CloudFileName(string customerId, int slot) =>
         Constants.SAVE_GAME_FILENAME_PREFIX + customerId + "_" + slot.ToString(CultureInfo.InvariantCulture);
 
-    // The cloud actions name the account by "custid"; a request that also names a platform id must name the same account.
+    // The cloud actions name the account by "custid": only a signed-in account is answered, and a request
+    // that also names a platform id must name that account's.
     private BackendAccount? CloudCaller(OrderedDictionary<string, string> form)
     {
-        BackendAccount? account = ByCustomer(Field(form, "custid"));
+        BackendAccount? account = SignedIn(Field(form, "custid"));
         string platform = Field(form, "platformid");
         if (account != null && platform.Length > 0 && account.PlatformID.Length > 0
             && !string.Equals(account.PlatformID, platform, StringComparison.Ordinal)) return null;
         return account;
+    }
+
+    private BackendAccount? SignedIn(string customerId)
+    {
+        BackendAccount? account = ByCustomer(customerId);
+        return account != null && account.SessionID.Length > 0 ? account : null;
     }
 
     private bool Credentials(OrderedDictionary<string, string> form)
