@@ -361,15 +361,15 @@ public sealed class SaveLoadScreen : Behaviour
         yield break;
     }
 
-    /// <summary>Starts the new career in the chosen slot.</summary>
+    /// <summary>Starts the new career in the chosen slot, at the club the picker shows.</summary>
     public static void StartNewGame()
     {
-        Debug.Log("Starting new game with club " + Club.GetName(PickedClubID()));
-        UI ui = UI.GetInstance();
-        ui.StartRoutine(ui.StartCareerWithDefaultClub());
+        short club = ClubPickerScreen.getPickedClubID();
+        Debug.Log("Starting new game with club " + Club.GetName(club));
+        ClubPickerScreen? picker = UI.screens.TryGetValue(Constants.CLUB_PICKER_SCREEN, out Widget? w) && w.Exists() ? w.Get<ClubPickerScreen>() : null;
+        if (picker != null) picker.LaunchPickClubCoroutine(club);
+        else Debug.LogError("SaveLoadScreen::StartNewGame() - there is no club picker to start the career from");
     }
-
-    private static short PickedClubID() => Game.instance?.GetCurrentUserClubID() ?? 0;
 
     /// <summary>Closes the dialogs and shows the start screen instead of the club picker.</summary>
     public void TakeUserBackToStartScreen()
