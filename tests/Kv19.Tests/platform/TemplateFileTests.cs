@@ -66,6 +66,14 @@ public class TemplateFileTests
         "PlayerValue", "PlayerRating/Image/Num", "PlayerInfoBox", "Button", "Button/Text" }
         .Select(c => "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
 
+    private static readonly string[] SaveLoadDialog = new[]
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/NavBar/LocalTab", "BottomPanel/NavBar/CloudTab", "BottomPanel/OverwritePanel/Box/ModalText",
+        "BottomPanel/OverwritePanel/Box/ConfirmBtn/Text", "BottomPanel/OverwritePanel/Box/CancelBtn/Text", "BottomPanel/CloudUIBlocker/Text",
+    }.Concat(new[] { "SaveSlotContainer", "CloudSlotContainer" }.SelectMany(list => new[] { "Name", "GameDate", "SaveDate", "Version", "ClubBadge",
+        "EmptyImage", "19GameBadge", "18GameBadge", "CloudStatus", "ButtonPanel/BtnSave/Text", "ButtonPanel/BtnLoad/Text", "ButtonPanel/BtnCloud/Text",
+        "BtnDelete" }.Select(c => "BottomPanel/" + list + "/ScrollView/SaveSlots/Helper/Panel/" + c))).ToArray();
+
     private static readonly string[] NameDialog =
     {
         "TopPanel", "TopPanel/CloseBtn", "BottomPanel/WelcomeMsg", "BottomPanel/InfoPanel/NameText", "BottomPanel/InfoPanel/NameInputField",
@@ -210,7 +218,8 @@ public class TemplateFileTests
         { "Modals/WorldSearchlModalResults_Desktop", WorldClubsDialog },
         { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
-        { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },
+        { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
+        { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
         { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo" } },
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
