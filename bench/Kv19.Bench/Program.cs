@@ -22,6 +22,7 @@ public static class Program
         ("league", LeagueBench.Run),
         ("market-decisions", MarketDecisionsBench.Run),
         ("market-season", MarketSeasonBench.Run),
+        ("wholematch", MatchBench.Run),
         ("matchday", MatchdayBench.Run),
         ("matchday-flow", MatchdayFlowBench.Run),
         ("pickteam", PickTeamBench.Run),
