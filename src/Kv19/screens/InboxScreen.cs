@@ -207,6 +207,7 @@ public partial class InboxScreen : Behaviour
         view.SetOnClick("PrevBtn", () => Step(modal, index, previous));
         view.SetOnClick("NextBtn", () => Step(modal, index, next));
         view.Find("DeleteBtn")?.SetActive(CanDelete(m));
+        view.SetText("DeleteBtn/Text", Translation.GetText("delete-message"));
         view.SetOnClick("DeleteBtn", () => DeleteShown(modal, index));
 
         view.SetText("Header/Date", Helpers.FormatShortDateForVersion(m.Date));

@@ -10,6 +10,8 @@ public partial class UI
     public FinanceScreen? financeScreen;
     public ManagerScreen? managerScreen;
     public SearchClubScreen? searchClubScreen;
+    public ClubWorldScreen? clubWorldScreen;
+    public ClubListScreen? clubListScreen;
 
     // After a screen of these groups is made from its template.
     private void ClubScreenMade(int screenID, Widget screen)
@@ -34,6 +36,13 @@ public partial class UI
             case Constants.CLUB_SEARCH_SCREEN:
                 searchClubScreen = screen.Get<SearchClubScreen>();
                 searchClubScreen?.drawSearchClubScreen();
+                break;
+            case Constants.WORLD_SCREEN:
+                clubWorldScreen = screen.Get<ClubWorldScreen>();
+                clubWorldScreen?.initWorldScreen();
+                break;
+            case Constants.CLUB_LIST_SCREEEN:
+                clubListScreen = screen.Get<ClubListScreen>();
                 break;
         }
     }
@@ -61,6 +70,9 @@ public partial class UI
                 break;
             case Constants.CLUB_SEARCH_SCREEN:
                 if (opts == null) SearchClubScreen.resetSearch();
+                break;
+            case Constants.CLUB_LIST_SCREEEN:
+                if (opts is int league && !backBtnPressed) clubListScreen?.drawClubList(league);
                 break;
         }
     }

@@ -48,6 +48,9 @@ public static class TranslationKeySources
         ("Kv19/screens/OverviewScreen.cs", "the home screen's labels"),
         ("Kv19/screens/OverviewScreen.Stats.cs", "the home screen's labels"),
         ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
+        ("Kv19/screens/ClubWorldScreen.cs", "the continent buttons"),
+        ("Kv19/screens/ManagerScreen.Tabs.cs", "the manager screen's labels"),
+        ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
@@ -70,8 +73,11 @@ public static class TranslationKeySources
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
+        yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));
+        yield return ("the continent buttons", ClubWorldScreen.Continents.Select(c => (c.Label, none)));
+        yield return ("the manager screen's labels", ManagerScreen.TabLabels.Concat(ManagerScreen.HistoryHeaders).Concat(ManagerScreen.BoardLabels).Select(l => (l.Key, none)));
         yield return ("the home screen's labels", OverviewScreen.FixedLabels.Select(l => l.Key).Concat(OverviewScreen.HeaderKeys).Select(k => (k, none)));
         yield return ("the finance screen's labels", FinanceScreen.Labels.Select(l => l.Key)
             .Concat(FinanceScreen.IncomeRows.Select(r => r.Key)).Concat(FinanceScreen.OutgoingRows.Select(r => r.Key)).Select(k => (k, none)));
