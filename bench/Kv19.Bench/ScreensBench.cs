@@ -30,7 +30,12 @@ public static class ScreensBench
         ui.ChangeScreen(Constants.MANAGER_SCREEN, ManagerScreen.ScreenTypes.Board);
         ui.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
 
-        yield return new Figure("Home screen draw", Best(() => ui.overviewScreen!.DrawOverviewScreen(0)), "ms", Note(world));
+        OverviewScreen overview = ui.overviewScreen!;
+        yield return new Figure("Home screen draw, first in the hour", Best(() => { overview.ForgetPlayerStats(); overview.DrawOverviewScreen(0); }), "ms", Note(world));
+        yield return new Figure("Home screen draw, again in the hour", Best(() => overview.DrawOverviewScreen(0)), "ms", "the league's player statistics kept");
+        yield return new Figure("  of it: the league's player statistics", Best(() => { overview.ForgetPlayerStats(); overview.populatePlayerStatsData(); }), "ms", "");
+        yield return new Figure("  of it: notable transfers", Best(() => ui.overviewScreen!.DrawTransferOverview()), "ms", "");
+        yield return new Figure("  of it: the small table", Best(() => ui.overviewScreen!.DrawLeagueTable()), "ms", "");
         yield return new Figure("Finance screen draw", Best(() => ui.financeScreen!.drawFinanceScreen()), "ms", "budget 10 ms");
         yield return new Figure("Manager screen, board tab", Best(() => ui.managerScreen!.DrawManagerScreen(ManagerScreen.ScreenTypes.Board)), "ms", "budget 10 ms");
         yield return new Figure("Club search filtering", Best(() => SearchClubScreen.FindClubs(world, "ton")), "ms",

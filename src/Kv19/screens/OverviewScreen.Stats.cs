@@ -249,6 +249,11 @@ public partial class OverviewScreen
     /// <summary>Goals, assists, man-of-the-match awards and cards of the user's division this season, per player: count, games, club, games off the bench.</summary>
     public void populatePlayerStatsData()
     {
+        // Statistics change only as the game's clock moves, so a second draw in the same hour reuses them.
+        Game now = World;
+        var key = (now.CurrentDate, Club.GetLeagueDataId(now.GetCurrentUserClubID()), now);
+        if (statsKey == key) return;
+        statsKey = key;
         goalScorers = new();
         assists = new();
         MoMList = new();
@@ -281,6 +286,11 @@ public partial class OverviewScreen
             Debug.Log("OverviewScreen::populatePlayerStatsData() - stopped: " + e.Message);
         }
     }
+
+    private (DateTime, int, Game)? statsKey;
+
+    /// <summary>Drops the statistics kept for this hour, so the next draw gathers them afresh.</summary>
+    public void ForgetPlayerStats() => statsKey = null;
 
     private static void Take(OrderedDictionary<int, float[]> map, int player, int count, PlayerStats s, short club)
     {
