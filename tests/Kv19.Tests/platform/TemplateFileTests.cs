@@ -48,6 +48,35 @@ public class TemplateFileTests
         "InfoPanelWest/DataPackBtn/Text",
     };
 
+    // The tactics screen and its player marker.
+    private static readonly string[] TacticsScreenPaths = new[]
+    {
+        "TacticPitch/Formation", "RightPanel/SquadContainer/SubBench", "RightPanel/SquadContainer/SquadPanel", "RightPanel/SquadContainer/SquadTitle",
+        "RightPanel/SquadContainer/SubsTitle", "RightPanel/SquadContainer/Hint", "RightPanel/TacticsButtons", "RightPanel/TacticsButtons/SquadBtn/Text",
+        "RightPanel/TacticsButtons/FormationsBtn/Text", "RightPanel/TacticsButtons/InstructionsBtn/Text", "RightPanel/TacticsButtons/PlayerInstrucBtn/Text",
+        "AutoPickButton/Text", "ResetPlayerInstructionsButton/Text", "TacticsSideTabs/FormationsButton/Text", "MatchBackground",
+        "RightPanel/Formations/FormationContent/ScrollView/FormationPanel/FormationBox/FormationTitle",
+        "RightPanel/Instructions/Title/Text", "RightPanel/SquadContainer/TutorialAttImage", "RightPanel/SquadContainer/TutorialDeffImage",
+        "RightPanel/SquadContainer/TutorialSubImage", "FormationOptions/TutorialFormationImage", "RightPanel/Instructions/TeamInstructions/TutorialMentalityImage",
+        "RightPanel/TacticsButtons/PlayerInstrucBtn/TutorialInstructionsImage",
+    }.Concat(new[] { "General", "Attack", "Defence", "Roles" }.Select(t => "RightPanel/Instructions/InstructionTabs/" + t + "/Text"))
+     .Concat(new[] { "GeneralInstructions/Width/Slider/SliderLabel", "GeneralInstructions/Mentality/Slider/SliderLabel", "GeneralInstructions/Tempo/Slider/SliderLabel",
+        "GeneralInstructions/Creativity/Cycler/Selected", "AttackingInstructions/PassingStyle/Cycler/LeftBtn", "AttackingInstructions/Style/Cycler/RightBtn",
+        "AttackingInstructions/Forwards/Cycler/Selected", "AttackingInstructions/Midfielders/Cycler/Selected", "AttackingInstructions/Wingers/Cycler/Selected",
+        "DefenceInstructions/Pressing/Cycler/Selected", "DefenceInstructions/Tackling/Slider/SliderLabel", "DefenceInstructions/BackLine/Slider/SliderLabel",
+        "GeneralInstructions/Width/Label", "DefenceInstructions/BackLine/Label", "RoleInstructions/Content/FreekicksBox/Text", "RoleInstructions/Content/CornersBox/Text" }
+        .Select(p => "RightPanel/Instructions/TeamInstructions/" + p))
+     .Concat(new[] { "Captain", "PenTaker", "FreeKickL", "FreeKickR", "CornerTakerL", "CornerTakerR" }
+        .SelectMany(r => new[] { "/Text", "/Options", "/Options/LeftBtn", "/Options/RightBtn" }.Select(c => "RightPanel/Instructions/TeamInstructions/RoleInstructions/Content/" + r + c))).ToArray();
+
+    private static readonly string[] TacticsMarkerPaths =
+    {
+        "PlayerShirt", "PlayerShirt/PlayerNameBox", "PlayerShirt/PlayerNameBox/TextVisual", "PlayerShirt/Pos", "PlayerShirt/progbar", "PlayerShirt/progbar/Image",
+        "PlayerShirt/progbar/pointstext", "PlayerShirt/PlayerRatingOverall/Image/Num", "PlayerShirt/PlayerRatingAttack", "PlayerShirt/PlayerRatingDefence",
+        "PlayerShirt/PlayerMoral/Moral", "PlayerShirt/Captain", "PlayerShirt/PlayerRating/Text", "Injured", "Suspended", "Yellow", "StraightRed",
+        "InstructionArrow", "Directions/Up", "Directions/Down",
+    };
+
     // Every child path the code looks up, by template.
     private static readonly string[] ClubPickerLoading = { "BackBtn", "LoadingPanel/Image", "LoadingPanel/ProgressBar/Image", "LoadingPanel/LoadSpin", "LoadingPanel/Text" };
 
@@ -97,6 +126,9 @@ public class TemplateFileTests
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },
+        { "Screens/TacticsScreenMobile", TacticsScreenPaths },
+        { "Screens/TacticsScreen_Desktop", TacticsScreenPaths },
+        { "Screens/TacticsPlayer", TacticsMarkerPaths },
         { "Modals/SquadModal", SquadDialog },
         { "Modals/SquadModal_Desktop", SquadDialog },
         { "Modals/ManagerTraitModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },
