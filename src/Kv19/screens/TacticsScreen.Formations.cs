@@ -33,6 +33,7 @@ public partial class TacticsScreen
         }
         if (pitch.ChildCount > 11) RemoveStrays(pitch, p => Array.IndexOf(lineup, p) < 0);
         CalculateFormationBoxPositions();
+        DrawDirections();
         pitch.SetActive(true);
     }
 

@@ -36,6 +36,7 @@ public partial class TacticsScreen
 
         ModalController? modals = ModalController.modalController;
         if ((modals == null || !modals.modalPanelActive) && canDrag) HandlePointer(modals);
+        if (isMatch) UpdateMatchButtons();
     }
 
     private void HandlePointer(ModalController? modals)
@@ -105,6 +106,7 @@ public partial class TacticsScreen
                 DropOnRole(dragged, target);
                 DrawFormation(currentFormationID, false);
             }
+            else if (isMatch) MatchSwap(dragged, target);
             else if (PositionsCanSwap(dragged.playerID, target.playerID, dragged.lineupIndex, target.lineupIndex)) SwapPlayers(dragged, target);
         }
         playerToDrag = null;
@@ -240,6 +242,7 @@ public partial class TacticsScreen
     /// <summary>Exchanges the players of two line-up slots; two starters take their roles with them.</summary>
     public void SwapPositions(TacticsPlayer p1, TacticsPlayer p2)
     {
+        if (isMatch) MirrorSwapForStats(p1, p2);
         bool bench = p1.lineupIndex >= 11 || p2.lineupIndex > 10;
         int a = p1.lineupIndex, b = p2.lineupIndex;
         lineup[a] = p2.playerID;

@@ -167,6 +167,7 @@ public partial class TacticsScreen : Behaviour
         if (redraw) DrawFormationPanel();
         Bind(FormationTabPath, () => { SelectRightTab(1); DrawFormationPanel(); });
         SetFormationTabText();
+        if (isMatch) DrawMatchControls();
         firstDraw = false;
         redraw = false;
     }
@@ -306,7 +307,7 @@ public partial class TacticsScreen : Behaviour
         if (marker.Find("PlayerShirt/progbar")?.Get<ProgressBar>() is { } bar)
         {
             bar.maxAmount = 100f;
-            float target = fitness;
+            float target = isMatch ? MatchFitness(slot, fitness) : fitness;
             if (bar.targetAmount != target)
             {
                 bar.previousAmount = 0f;
@@ -345,6 +346,7 @@ public partial class TacticsScreen : Behaviour
         }
         if (nameText != null) nameText.Color = ToColor32(nameColour);
 
+        if (isMatch) DrawMatchState(marker, playerID, slot, usage);
         marker.Find("PlayerShirt/Captain")?.SetActive(usage == TacticsUsage.LINEUP && Inst.captain == slot);
         bool individual = !overallStats;
         marker.Find("PlayerShirt/PlayerRatingOverall")?.SetActive(!individual);
