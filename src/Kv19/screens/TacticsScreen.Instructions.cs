@@ -244,7 +244,7 @@ public partial class TacticsScreen
         Bind("RightPanel/TacticsButtons/PlayerInstrucBtn", ShowPlayerInstructions);
     }
 
-    private static readonly (string Path, string Key)[] StaticTexts =
+    internal static readonly (string Path, string Key)[] StaticTexts =
     {
         ("RightPanel/Instructions/Title/Text", "tactics-instructions"),
         ("RightPanel/Instructions/InstructionTabs/General/Text", "general"),

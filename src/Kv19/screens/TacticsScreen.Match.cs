@@ -92,7 +92,12 @@ public partial class TacticsScreen
         if (refusal != null)
         {
             lastRefusal = refusal;
-            string text = Translation.GetText(refusal);
+            string text = refusal switch
+            {
+                "swaperr-subbed-off-player-on-pitch" => Translation.GetText("swaperr-subbed-off-player-on-pitch"),
+                "swaperr-used-subs" => Translation.GetText("swaperr-used-subs"),
+                _ => Translation.GetText("swaperr-sent-off-player-off-pitch"),
+            };
             if (toast != null) toast.ShowToast(text);
             else Helpers.ShowToast(text);
             return;
