@@ -422,7 +422,7 @@ public partial class TacticsScreen : Behaviour
         (byte)Math.Clamp(MathF.Round(c.b * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(c.a * 255f), 0, 255));
 
     // The morale faces and the role arrows are drawn, not loaded: a disc in the band's colour, an arrow badge with the role's initials.
-    private static void RegisterPictures()
+    internal static void RegisterPictures()
     {
         if (Sprites.Get("Morale/VeryLow") != null) return;
         (string Name, string Hex)[] faces = { ("VeryLow", "E5484D"), ("Low", "F08A4B"), ("Average", "E8C547"), ("Good", "9BCB5A"), ("VeryGood", "2EC27E") };

@@ -48,6 +48,18 @@ public class TemplateFileTests
         "InfoPanelWest/DataPackBtn/Text",
     };
 
+    // The squad screen: tabs, the view toggle, the four heading rows and the row template's cells.
+    private static readonly string[] SquadScreenPaths = new[]
+    {
+        "SquadButtons/FirstTeamButton/text", "SquadButtons/ReserveTeamButton/text", "SquadButtons/LoanedOutButton/text", "ContentViewToggle/text",
+        "Dropdown/Label", "SquadContainer/ScrollView/SquadPanel", "SquadContainer/PlayerStatslHeader/Yellow", "SquadContainer/PlayerStatslHeader/Red",
+        "SquadContainer/PlayerGeneralHeaders/Rating/Arrow", "SquadContainer/PlayerAttrlHeader/Att", "SquadContainer/PlayerAttrlHeader/Def",
+        "SquadContainer/PlayerContractHeader/ContractYearsLeft", "SquadContainer/PlayerContractHeader/ContractExpireDate",
+    }.Concat(new[] { "POSImage", "PlayerPos", "PlayerName", "PlayerCondition/progbar", "PlayerCondition/progbar/Image", "PlayerCondition/Value",
+        "PlayerNation", "PlayerAge", "PlayerMoral", "PlayerWage", "PlayerValue", "PlayerRating/Image/Num", "YearsLeft", "ExpireDate", "PlayerInfoBox",
+        "PlayerApp", "PlayerGoals", "PlayerAssists", "PlayerMoM", "PlayerYellow", "PlayerRed", "PlayerAvg", "Attack/Num", "Defense/Num" }
+        .Select(c => "SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
+
     // The tactics screen and its player marker.
     private static readonly string[] TacticsScreenPaths = new[]
     {
@@ -169,6 +181,8 @@ public class TemplateFileTests
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },
+        { "Screens/SquadScreenMobile", SquadScreenPaths },
+        { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
         { "Screens/TacticsScreen_Desktop", TacticsScreenPaths },
         { "Screens/TacticsPlayer", TacticsMarkerPaths },
