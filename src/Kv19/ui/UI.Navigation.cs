@@ -260,6 +260,7 @@ public partial class UI
                 managerTraitsScreen = screen.Get<ManagerTraitsScreen>();
                 break;
         }
+        ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
     }
 
@@ -383,6 +384,7 @@ public partial class UI
                 managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
         }
+        ClubScreenDraw(screenID, opts);
 
         if (Game.instance is { ReturningFromMatchday: true }) return;
         // The top bar shows the viewed club beside another club's screens, the user's beside all others.
