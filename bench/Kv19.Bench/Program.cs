@@ -24,10 +24,13 @@ public static class Program
         ("market-season", MarketSeasonBench.Run),
         ("matchday", MatchdayBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("playersearch", ScreensBench.PlayerSearch),
         ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("squadlist", ScreensBench.SquadList),
         ("stadium", StadiumBench.Run),
+        ("tactics", ScreensBench.Tactics),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };

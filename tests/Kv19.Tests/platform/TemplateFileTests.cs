@@ -48,6 +48,33 @@ public class TemplateFileTests
         "InfoPanelWest/DataPackBtn/Text",
     };
 
+    // The player search: the filter rows, the name field, the buttons and the results table.
+    private static readonly string[] SearchScreenPaths = new[]
+    {
+        "Container", "Container/TitlePanel/Text", "Container/InputField", "Container/InputField/Placeholder", "SearchResults/TitlePanel/Text",
+        "SearchBtn/Text", "SearchBtn/Image", "SearchBtn/LoadSpin", "BackSearchBtn/Text", "ResetBtn/Text",
+        "SearchResults/ResultsContainer/ScrollView/Panel/PlayerRow", "SearchResults/ResultsContainer/ScrollView/Panel/NoPlayersRow/Text",
+    }.Concat(new[] { "PositionSearch", "NationalitySearch", "AgeSearch", "TransferStatusSearch" }.SelectMany(r => new[] { "/Text", "/Button/Text" }.Select(c => "Container/Panel/PanelLeft/" + r + c)))
+     .Concat(new[] { "RoleSearch", "CountrySearch", "LeagueSearch", "ClubSearch", "RatingSearch", "ValueSearch", "ContractLengthSearch" }
+        .SelectMany(r => new[] { "/Text", "/Button/Text" }.Select(c => "Container/Panel/PanelRight/" + r + c)))
+     .Concat(new[] { "PlayerPos", "PlayerName", "PlayerClub", "PlayerAge", "PlayerNation", "PlayerValue" }
+        .SelectMany(c => new[] { "SearchResults/Header/" + c + "/Text", "SearchResults/ResultsContainer/ScrollView/Panel/PlayerRow/" + c }))
+     .Append("SearchResults/ResultsContainer/ScrollView/Panel/PlayerRow/POSImage").ToArray();
+
+    // The offer panel: the bid, contract and answer views and the number pad.
+    private static readonly string[] OfferPanelPaths = new[]
+    {
+        "TopPanel/CloseBtn", "ContractPanel/TransferBid/Panel/title", "ContractPanel/NumPad/Delete", "ContractPanel/NumPad/Clear",
+        "ContractPanel/RespondToBid/TransferOptions/RejectReasons/RejectBtn", "ContractPanel/RespondToBid/TransferOptions/CounterOffer/CounterValue",
+    }.Concat(Enumerable.Range(0, 10).Select(d => "ContractPanel/NumPad/Num" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+     .Concat(new[] { "Summary/PlayerValue", "Summary/OfferValue", "Summary/BalanceValue", "ConfirmBtn", "WithdrawBtn", "AutoAdjustBtn/Text",
+        "WageBudget/CurrentTitle", "WageBudget/CurrentValue", "TransferBudget/CurrentTitle", "TransferBudget/CurrentValue" }
+        .Select(c => "ContractPanel/TransferBid/TransferOptions/" + c))
+     .Concat(new[] { "ConfirmBtn", "WithdrawBtn", "Wages", "ClubWages", "Message" }.Select(c => "ContractPanel/TransferBid/LoanOptions/" + c))
+     .Concat(new[] { "ConfirmBtn", "AdjustBtn/Text", "OfferValue", "CurrWageInfo", "CurrWageInfoNew", "AvgWageInfo", "MaxWageInfo", "DurationSlider",
+        "DurationText", "SigningOnFee", "FreeAgentInfo", "CompensationFee", "CompensationFeeTitle" }
+        .Select(c => "ContractPanel/NegotiateContract/TransferOptions/" + c)).ToArray();
+
     // The squad screen: tabs, the view toggle, the four heading rows and the row template's cells.
     private static readonly string[] SquadScreenPaths = new[]
     {
@@ -203,6 +230,9 @@ public class TemplateFileTests
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },
+        { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
+        { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
+        { "Modals/OfferPanel", OfferPanelPaths },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
