@@ -48,6 +48,7 @@ public static class TranslationKeySources
         ("Kv19/screens/TacticsScreen.Instructions.cs", "the tactics screen's labels; the tactics option tables"),
         ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
         ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
+        ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -75,6 +76,8 @@ public static class TranslationKeySources
             .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
+        yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
+            .Select(t => (ModalController.OfferFor(t).TitleKey, none)));
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
             .Select(a => (a.ReasonTextKey!, none)));
     }
