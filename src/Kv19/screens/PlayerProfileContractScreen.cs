@@ -81,6 +81,7 @@ public partial class PlayerProfileContractScreen : Behaviour
         if (Widget.Find("NumPad") is { } pad) InitNumPad(pad);
         InitTransferBidScreen();
         if (contractScreens.TryGetValue(ContractScreens.ContractNegotiation, out Widget? negotiate)) InitContractNegotiationsScreen(negotiate);
+        if (contractScreens.TryGetValue(ContractScreens.Respond, out Widget? respond)) InitRespondToBidScreen(respond);
     }
 
     public void setPlayerID(int id) => playerID = id;
@@ -98,6 +99,10 @@ public partial class PlayerProfileContractScreen : Behaviour
         Widget? negotiate = contractScreens.TryGetValue(ContractScreens.ContractNegotiation, out Widget? n) ? n : null;
         if (isOwnPlayer)
         {
+            int openIndex = Transfers.getUnprocessedBidIndex(playerID, -1);
+            if (openIndex >= 0 && Transfers.GetInstance().transferBids[openIndex] is { processed: not 1 } open && open.amount != Constants.CONST_TRANSFER_NEW_CONTRACT_AMOUNT)
+                DrawRespondToBidContent();
+            if (Transfers.getUnprocessedLoanBidIndex(playerID, -1) >= 0) DrawRespondToLoanContent();
             if (negotiate != null) DrawContractNegotiationsContent(user, negotiate);
             return;
         }

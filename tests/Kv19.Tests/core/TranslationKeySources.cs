@@ -48,6 +48,7 @@ public static class TranslationKeySources
         ("Kv19/screens/TacticsScreen.Instructions.cs", "the tactics screen's labels; the tactics option tables"),
         ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
         ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
+        ("Kv19/screens/PlayerProfileContractScreen.Respond.cs", "the bid rejection reasons"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
@@ -70,6 +71,7 @@ public static class TranslationKeySources
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
         yield return ("the tactics screen's labels", TacticsScreen.StaticTexts.Select(t => (t.Key, none)));
         yield return ("the player search labels", ClubSearchScreen.LabelKeys().Select(k => (k, none)));
+        yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)

@@ -168,4 +168,69 @@ public sealed class OfferPanelTests : IDisposable
         Assert.Equal(Constants.CONST_TRANSFER_NEW_CONTRACT_AMOUNT, bid.amount);
         Assert.NotNull(bid.contract);
     }
+
+    private TransferBid BidFromCarrow(int player, int amount)
+    {
+        var bid = new TransferBid { clubidfrom = TestWorld.Carrow, clubidto = UserSquad.Club, playerid = player, date = Now, amount = amount };
+        Transfers.GetInstance().transferBids.Add(bid);
+        return bid;
+    }
+
+    private static void PressIn(Widget root, string path) => root.Find(path)!.Get<Button>()!.onClick.Invoke();
+
+    [Theory]
+    [InlineData(6, 18)]
+    [InlineData(0, 19)]
+    [InlineData(1, 5)]
+    public void AReasonOtherThanTooLowIsStoredWithNoFee(int entry, int status)
+    {
+        int own = UserSquad.Id(8);
+        TransferBid bid = BidFromCarrow(own, 1_000_000);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond);
+        Widget view = panel.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        Assert.Equal("£1,000,000", view.GetText("TransferOptions/Summary/OfferValue"));
+        PressIn(view, "TransferOptions/RejectBtn");
+        Assert.True(panel.rejectReasons!.ActiveSelf);
+        Assert.False(view.Find("TransferOptions/AcceptBtn")!.ActiveSelf);
+        panel.rejectReasonsDropdown!.Value = entry;
+        Assert.False(panel.counterOffer!.ActiveSelf);
+        Assert.True(panel.rejectReasons.Find("RejectBtn")!.Get<Button>()!.Interactable);
+        PressIn(view, "TransferOptions/RejectReasons/RejectBtn");
+        Assert.Equal(status, bid.processed);
+        Assert.Equal(0, bid.suggestedAmount);
+        Assert.Equal(status, PlayerProfileContractScreen.SwitchToRealRejectReason(entry));
+    }
+
+    [Fact]
+    public void ABidTooLowWaitsForACounterOfferAndStoresItInTheBaseCurrency()
+    {
+        int own = UserSquad.Id(8);
+        TransferBid bid = BidFromCarrow(own, 1_000_000);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond);
+        Widget view = panel.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        PressIn(view, "TransferOptions/RejectBtn");
+        panel.rejectReasonsDropdown!.Value = 2;
+        Assert.True(panel.counterOffer!.ActiveSelf);
+        Assert.True(panel.numPad!.ActiveSelf);
+        Button confirm = panel.rejectReasons!.Find("RejectBtn")!.Get<Button>()!;
+        Assert.False(confirm.Interactable);
+        foreach (string k in new[] { "Num2", "Num5", "Num0", "Num0", "Num0", "Num0", "Num0" }) Press(panel, k);
+        Assert.True(confirm.Interactable);
+        Game.CurrencyConversionRate = 1.1;
+        PressIn(view, "TransferOptions/RejectReasons/RejectBtn");
+        Assert.Equal(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW, bid.processed);
+        Assert.InRange(bid.suggestedAmount, 2_272_726, 2_272_728);
+
+        // Cancel puts the two answers back.
+        TransferBid second = BidFromCarrow(UserSquad.Id(9), 500_000);
+        PlayerProfileContractScreen other = Open(UserSquad.Id(9), own: true);
+        Widget view2 = other.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        PressIn(view2, "TransferOptions/RejectBtn");
+        PressIn(view2, "TransferOptions/RejectReasons/Cancel");
+        Assert.False(other.rejectReasons!.ActiveSelf);
+        Assert.True(view2.Find("TransferOptions/AcceptBtn")!.ActiveSelf);
+        Assert.Equal(0, second.processed);
+    }
 }
