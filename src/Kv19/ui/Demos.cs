@@ -35,6 +35,12 @@ public static class Demos
         ("loading-save", ShowLoadingPanelMidLoad),
         ("home", ShowHomeWithMenuOpen),
         ("start", ShowStartScreenWithSave),
+        ("saveload", () =>
+        {
+            Save.SaveData(0, false);
+            Save.SaveData(2, false);
+            ModalController.Instance.ShowSaveLoadModal(false, false);
+        }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("search-results", ShowSearchResults),
         ("offer-contract", () => ShowOfferPanel(contract: true)),

@@ -49,6 +49,7 @@ public static class TranslationKeySources
         ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
         ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
         ("Kv19/screens/PlayerProfileContractScreen.Respond.cs", "the bid rejection reasons"),
+        ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
@@ -74,6 +75,7 @@ public static class TranslationKeySources
         yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
+        yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.
