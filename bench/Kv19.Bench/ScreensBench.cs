@@ -1,68 +1,119 @@
 using System.Diagnostics;
+using System.Numerics;
 
 namespace kv19.Bench;
 
 /// <summary>
-/// The club's screens drawn over a new game of the shipped world with five countries (set up outside the
-/// clock): the home screen, the finance screen, the manager screen's board tab, and the club search's
-/// filtering as its worker runs it. Best of several draws after two warm-ups; the home screen's timer step
-/// between two refreshes is counted in bytes. Budgets: home 20 ms, finance and manager 10 ms, search 20 ms.
+/// The squad screens over the shipped world, headless, with the user managing the first club of the first
+/// top division: a full draw of the tactics screen, one frame of a marker drag (the marker follows the
+/// pointer and the pitch shows the fit hints), and a full draw and a heading sort of the squad list. Times
+/// are the best of many runs on one thread; bytes are those the drag frame allocates after warm-up.
 /// </summary>
 public static class ScreensBench
 {
-    private const int Runs = 9;
-    private static readonly string[] Countries = { "ENG", "ESP", "ITA", "GER", "FRA" };
+    private const int Runs = 200;
 
-    public static IEnumerable<Figure> Run()
+    public static IEnumerable<Figure> Tactics()
     {
-        string data = Resources.LoadText(Constants.DATA_FILE_NAME) ?? throw new InvalidOperationException("no data file among the resources");
-        var world = new Game();
-        Game.instance = world;
-        if (!world.PopulateStaticData(data)) throw new InvalidOperationException(world.StaticDataError!.Message);
-        List<int> countries = Countries.Select(CountryData.GetCountryIDFromCode).ToList();
-        using UiHarness h = UiHarness.Start(game: world);
-        world.StartNewGame(countries, Association.GetTopDivision(countries[0])!.ClubIDs[0], seed: 7);
-        UI ui = h.UI;
-        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
-        ui.HideGenericLoading();
-        ui.DrawInGameUI();
-        ui.ChangeScreen(Constants.FINANACE_SCREEN);
-        ui.ChangeScreen(Constants.MANAGER_SCREEN, ManagerScreen.ScreenTypes.Board);
-        ui.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+        using UiHarness h = Start(out Game game);
+        h.UI.HideGenericLoading();
+        h.Show(Constants.TACTICS_SCREEN);
+        h.Tick(0.5);
+        TacticsScreen screen = h.UI.tacticsScreen!;
+        double draw = Best(() => screen.DrawTacticsScreen());
 
-        OverviewScreen overview = ui.overviewScreen!;
-        yield return new Figure("Home screen draw, first in the hour", Best(() => { overview.ForgetPlayerStats(); overview.DrawOverviewScreen(0); }), "ms", Note(world));
-        yield return new Figure("Home screen draw, again in the hour", Best(() => overview.DrawOverviewScreen(0)), "ms", "the league's player statistics kept");
-        yield return new Figure("  of it: the league's player statistics", Best(() => { overview.ForgetPlayerStats(); overview.populatePlayerStatsData(); }), "ms", "");
-        yield return new Figure("  of it: notable transfers", Best(() => ui.overviewScreen!.DrawTransferOverview()), "ms", "");
-        yield return new Figure("  of it: the small table", Best(() => ui.overviewScreen!.DrawLeagueTable()), "ms", "");
-        yield return new Figure("Finance screen draw", Best(() => ui.financeScreen!.drawFinanceScreen()), "ms", "budget 10 ms");
-        yield return new Figure("Manager screen, board tab", Best(() => ui.managerScreen!.DrawManagerScreen(ManagerScreen.ScreenTypes.Board)), "ms", "budget 10 ms");
-        yield return new Figure("Club search filtering", Best(() => SearchClubScreen.FindClubs(world, "ton")), "ms",
-            world.g_ClubData.Count + " clubs scanned; budget 20 ms on the worker");
-
-        OverviewScreen home = ui.overviewScreen!;
-        home.timeSinceLastTimerUpdate = 0;
-        GC.Collect();
+        // One drag frame: what the screen does while a starter's marker is held away from where it was pressed.
+        int dragged = screen.Lineup[5];
+        screen.playerToDrag = screen.FindTacticsPlayer(dragged);
+        for (int i = 0; i < 2000; i++) DragFrame(screen, dragged, i);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Engine.Step(0.01f);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        yield return new Figure("Home timer step, 20 frames between refreshes", bytes, "bytes", "the whole frame (layout and other components included)");
+        const int frames = 10_000;
+        for (int i = 0; i < frames; i++) DragFrame(screen, dragged, i);
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        double frame = Best(() => DragFrame(screen, dragged, 1));
+        screen.ResetBestPosition();
+        screen.playerToDrag = null;
+
+        yield return new Figure("Tactics screen, full draw", draw, "ms", "18 markers, role rows, instructions; best of " + Runs + "; budget 5 ms");
+        yield return new Figure("Tactics screen, drag frame", frame * 1000, "us", "marker to the pointer and fit hints on 11 slots");
+        yield return new Figure("Tactics screen, drag frame", bytes, "bytes/frame", "allocated after warm-up; budget 0");
     }
 
-    private static string Note(Game world) =>
-        world.GetCurrentUserClub()!.messages.Count + " messages, " + world.g_transferhistory.Count + " transfers in the history; budget 20 ms";
-
-    private static double Best(Action draw)
+    private static void DragFrame(TacticsScreen screen, int dragged, int i)
     {
-        draw();
-        draw();
+        EventSystem.PointerMove(new Vector2(400 + i % 50, 500));
+        screen.SetDraggingPlayerPosition();
+        screen.showBestPositions(dragged);
+    }
+
+    public static IEnumerable<Figure> SquadList()
+    {
+        using UiHarness h = Start(out Game game);
+        h.UI.HideGenericLoading();
+        h.Show(Constants.SQUAD_SCREEN);
+        h.Tick(0.3);
+        Squad squad = h.UI.squadScreen!;
+        short club = game.ManagedClub![0].ClubID;
+        int rows = Club.GetPlayers(club).Count + SquadListLoans(club);
+        double draw = Best(() => squad.DrawSquad(club));
+        var toggle = new Widget("Age").Add<Toggle>();
+        bool up = false;
+        double sort = Best(() =>
+        {
+            up = !up;
+            toggle.SetIsOnWithoutNotify(up);
+            squad.squadList!.SortPlayerRows(toggle, "Age");
+        });
+        yield return new Figure("Squad list, full draw", draw, "ms", rows + " rows, general view; best of " + Runs + "; budget 10 ms for 40");
+        yield return new Figure("Squad list, heading sort", sort, "ms", rows + " rows by age, alternating direction");
+    }
+
+    public static IEnumerable<Figure> PlayerSearch()
+    {
+        using UiHarness h = Start(out Game game);
+        h.UI.HideGenericLoading();
+        h.Show(Constants.SEARCH_SCREEN);
+        // The loosest search that still passes the button's check: ages 16 to 34 and any value keep nearly everyone.
+        ClubSearchScreen.SetAgeToSearch(16, 34);
+        ClubSearchScreen.SetValueToSearch(0, 99_999_000);
+        var filters = ClubSearchScreen.SearchFilters.Current("");
+        int found = 0;
+        double bestTotal = double.MaxValue, bestMain = double.MaxValue;
+        for (int i = 0; i < 12; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            found = ClubSearchScreen.Find(game, filters, out double[] steps).Count;
+            if (i < 2) continue;
+            bestTotal = Math.Min(bestTotal, watch.Elapsed.TotalMilliseconds);
+            bestMain = Math.Min(bestMain, steps[1]);
+        }
+        yield return new Figure("Player search, whole world", bestTotal, "ms", game.g_PlayerData.Count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)
+            + " players, " + found.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " found; best of 10; budget 200 ms");
+        yield return new Figure("Player search, main-thread passes", bestMain, "ms", "age and value passes over the survivors; budget 8 ms");
+        ClubSearchScreen.resetSearch();
+    }
+
+    private static int SquadListLoans(short club) => kv19.SquadList.GetLoanedOutPlayers(club).Count;
+
+    private static UiHarness Start(out Game game)
+    {
+        game = new Game();
+        Game.instance = game;
+        if (!game.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!)) throw new InvalidOperationException("the data file did not parse");
+        game.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!);
+        Demos.PrepareWorld(game);
+        return UiHarness.Start(game: game);
+    }
+
+    // Milliseconds of the best of many runs, after a few warm-up runs.
+    private static double Best(Action act)
+    {
+        for (int i = 0; i < 20; i++) act();
         double best = double.MaxValue;
         for (int i = 0; i < Runs; i++)
         {
-            GC.Collect();
             var watch = Stopwatch.StartNew();
-            draw();
+            act();
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
         return best;
