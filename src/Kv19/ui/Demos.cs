@@ -8,7 +8,7 @@ namespace kv19;
 /// listed here, each opened by name over the shipped world with the user managing a default club. A new
 /// dialog is one line in <see cref="Dialogs"/>; a new screen needs none, its registration is enough.
 /// </summary>
-public static class Demos
+public static partial class Demos
 {
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
@@ -120,6 +120,7 @@ public static class Demos
         game.g_currUser = 0;
         game.ManagedProfile ??= new ManagerProfile();
         ManagedClub.Init(managed, top.ClubIDs[0], null, null, false);
+        PlayIntoSeason(game, top.ClubIDs[0]);
         Debug.Log("Demos::PrepareWorld() - managing " + Club.GetName(top.ClubIDs[0]) + " from " + game.CurrentDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
     }
 }

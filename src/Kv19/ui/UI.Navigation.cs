@@ -260,6 +260,7 @@ public partial class UI
                 managerTraitsScreen = screen.Get<ManagerTraitsScreen>();
                 break;
         }
+        TakeCompetitionScreen(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
     }
 
@@ -316,6 +317,7 @@ public partial class UI
                 managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
         }
+        DrawCompetitionScreen(screenID, opts);
     }
 
     // The club an other-club screen is about: from its options, else the one last viewed.

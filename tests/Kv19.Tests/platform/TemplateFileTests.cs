@@ -107,6 +107,8 @@ public class TemplateFileTests
                 ManagerTraitsScreen.SlotPath(level, k) + "/Unknown", ManagerTraitsScreen.SlotPath(level, k) + "/TraitIcon",
                 ManagerTraitsScreen.SlotPath(level, k) + "/TraitName",
             })))).ToArray() },
+        { "Screens/LeagueTablesScreenMobile", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
+        { "Screens/LeagueTablesScreen_Desktop", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
