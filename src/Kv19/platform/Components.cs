@@ -134,6 +134,8 @@ public sealed class Image : Component
     public bool PreserveAspect = true;
     /// <summary>Whether the image takes pointer hits (and so blocks what lies behind it).</summary>
     public bool RaycastTarget = true;
+    /// <summary>Least opacity (0 to 1) at which a point of the picture takes a hit; 0 takes the whole rectangle.</summary>
+    public float AlphaHitTestMinimumThreshold;
 
     public float Alpha { get => color.Alpha(); set => Color = color.WithAlpha(value); }
 }

@@ -183,7 +183,15 @@ public static class HitTest
             Widget? hit = PickIn(w.GetChild(i), point, clip);
             if (hit != null) return hit;
         }
-        return IsTarget(w) && w.Rect.Contains(point) && clip.Contains(point) ? w : null;
+        return IsTarget(w) && w.Rect.Contains(point) && clip.Contains(point) && OpaqueEnough(w, point) ? w : null;
+    }
+
+    // A picture with a hit threshold takes the point only where it is at least that opaque.
+    private static bool OpaqueEnough(Widget w, Vector2 point)
+    {
+        Image? img = w.Get<Image>();
+        if (img == null || img.AlphaHitTestMinimumThreshold <= 0f) return true;
+        return PictureAlpha.At(img, w.Rect, point) >= img.AlphaHitTestMinimumThreshold;
     }
 
     public static bool IsTarget(Widget w)

@@ -388,6 +388,7 @@ public static class Templates
                 : ft == typeof(int) ? p.Value.GetInt32()
                 : ft == typeof(float) ? p.Value.GetSingle()
                 : ft == typeof(bool) ? p.Value.GetBoolean()
+                : ft == typeof(Color32) ? Colors.Parse(p.Value.GetString()) ?? throw new FormatException(src + ": " + typeName + "." + p.Name + " is not a colour")
                 : ft == typeof(List<string>) ? p.Value.EnumerateArray().Select(x => x.GetString() ?? "").ToList()
                 : throw new FormatException(src + ": " + typeName + "." + p.Name + " cannot be set from a template");
             if (m is FieldInfo f) f.SetValue(component, value);

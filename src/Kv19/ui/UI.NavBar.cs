@@ -130,6 +130,9 @@ public partial class UI
             }
             WireIfPresent(sideBar, r.Path, () => ChangeScreen(r.Screen, r.Options()));
         }
+        // The Competitions entry brings the tabs back to the user's own division.
+        sideBar.Find("Menu/Panel/Competitions")?.Get<Button>()?.onClick.AddListener(DrawCompTabsForUserClub);
+        DrawCompTabsForUserClub();
         Text? community = sideBar.Find("Menu/Panel/Community/Text")?.Get<Text>();
         if (community != null) community.Value = Translation.GetText("community-page-heading");
         Text? club = sideBar.Find("SearchTabs/SearchClub/Text")?.Get<Text>();
@@ -236,7 +239,12 @@ public partial class UI
     // The tabs, the back button and the bars for the screen being shown.
     private void ApplySideBarFor(int screenID)
     {
-        ToggleSideBarTabs(SideBarFor(screenID));
+        SecondSideBars? bar = SideBarFor(screenID);
+        ToggleSideBarTabs(bar);
+        if (bar == SecondSideBars.OppClubTabs) HideSideBarTabsForOutsideClub();
+        // The desktop's tabs follow the user's club everywhere but on the competition screens.
+        if (Game.isDesktop && screenID is not (Constants.LEAGUE_TABLES_SCREEN or Constants.CONTINENTAL_COMP_SCREEN or Constants.CUP_SCREEN))
+            DrawCompTabsForUserClub();
         Widget? back = Game.isDesktop ? overlayCanvas?.Find("SideBar/Menu/Panel/BackBtn") : overlayCanvas?.Find("SideBar/BackBtn");
         back?.SetActive(!HidesBackButton(screenID));
         bool preview = screenID == 34 || screenID == Constants.CUP_DRAW_SCREEN;

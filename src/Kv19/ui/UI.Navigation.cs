@@ -270,7 +270,11 @@ public partial class UI
         if (!screens.ContainsKey(screenID)) CreateScreen(screenID);
     }
 
-    /// <summary>The redraw of a screen change: the top bar's club buttons, then what the screen itself draws for the id.</summary>
+    /// <summary>
+    /// The redraw of a screen change: the top bar's club buttons, what the screen itself draws for the id
+    /// and the tab it marks, then the club the top bar shows. Steps marked "unless going back" are skipped
+    /// for a change the back button made, so those screens show what they showed when left.
+    /// </summary>
     public void ScreenSpecifics(int screenID, object? opts)
     {
         if (topBar.Exists())
@@ -284,40 +288,122 @@ public partial class UI
             }
         }
 
-        // The top bar shows the viewed club beside another club's screens, the user's beside all others.
-        TopBar? bar = topBar.Exists() ? topBar.Get<TopBar>() : null;
-        if (bar != null && Game.instance is not { ReturningFromMatchday: true })
-        {
-            if (screenID is 27 or 30 or 38 or 39 or 49) bar.ShowUnmanagedClub(OtherClubOf(opts));
-            else bar.ShowManagedClub();
-        }
-
+        short viewed = Game.instance?.ManagedClub is { Length: > 0 } own ? own[0].ClubID : (short)0;
+        bool back = backBtnPressed;
         switch (screenID)
         {
+            case Constants.FINANACE_SCREEN:
+                SelectTab(4);
+                break;
+            case Constants.WORLD_SCREEN:
+                SelectTab(2);
+                break;
+            case Constants.SEARCH_SCREEN:
+                SelectTab(0);
+                break;
             case Constants.SHOP_SCREEN:
+                if (opts is ShopScreen.ScreenTypes shopTab) SelectTab((int)shopTab);
                 ShopVisitAnalytics(opts);
                 break;
             case Constants.SQUAD_SCREEN:
                 if (Game.instance?.ManagedClub is { Length: > 0 } clubs) squadScreen?.DrawSquad(clubs[0].ClubID);
+                SelectTab(0);
+                break;
+            case Constants.SCHEDULE_SCREEN:
+                SelectTab(2);
+                break;
+            case Constants.LEAGUE_TABLES_SCREEN:
+                if (!back) SelectTab(0);
+                break;
+            case Constants.TRAINING_SCREEN:
+                SelectTab(1);
                 break;
             case Constants.TACTICS_SCREEN:
                 if (tacticsScreen != null) tacticsScreen.redraw = true;
                 break;
+            case Constants.CONTINENTAL_COMP_SCREEN:
+                if (opts is ContinentalCompScreenStackOpts cont && !Game.isDesktop)
+                    SelectNamedTab(currentSideBar, "ContinentalCup" + ContinentalTabIndex(cont.CompID).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case Constants.SCOUT_SCREEN:
+                SelectTab(2);
+                break;
             case Constants.UNMANAGED_SQUAD_SCREEN:
                 if (opts is SquadScreenStackOpts squad)
                 {
+                    viewed = squad.clubID;
                     oppClubID = squad.clubID;
+                    SelectTab(0);
                     unmanagedSquadScreen?.DrawSquad(squad.clubID);
                 }
                 break;
+            case Constants.UNMANAGED_SCHEDULE_SCREEN:
+                if (opts is short scheduleClub)
+                {
+                    viewed = scheduleClub;
+                    SelectTab(1);
+                }
+                break;
+            case Constants.UNMANAGED_TRANSFERS_SCREEN:
+                if (opts is short transfersClub) viewed = transfersClub;
+                SelectTab(2);
+                break;
+            case Constants.CLUB_TRANSFERS_SCREEN:
+                SelectTab(3);
+                break;
+            case Constants.YOUTH_SCREEN:
+                SelectTab(4);
+                break;
+            case Constants.STADIUM_SCREEN:
+                SelectTab(3);
+                SetPageNameToStadiumOf(viewed);
+                break;
             case Constants.FACILITIES_OVERVIEW_SCREEN:
+                SelectTab(0);
                 Analytics.FirstTimeMilestone("prefanalyticsvisitedfacilities", "VisitedFacilities");
+                break;
+            case Constants.TRANSFER_SCREEN:
+                if (opts is TransferScreen.ScreenTypes transferTab) SelectTab((int)transferTab);
+                break;
+            case Constants.CUP_SCREEN:
+                if (opts is Cup cup && !Game.isDesktop) SelectTab(cup.CompetitionID + 1);
+                break;
+            case Constants.UNMANAGED_STADIUM_SCREEN:
+                if (opts is StadiumScreenStackOpts stadium)
+                {
+                    viewed = stadium.clubID;
+                    oppClubID = stadium.clubID;
+                    SelectTab(4);
+                    SetPageNameToStadiumOf(stadium.clubID);
+                }
+                break;
+            case Constants.CLUB_SEARCH_SCREEN:
+                SelectTab(1);
                 break;
             case Constants.MANAGER_TRAITS_SCREEN:
                 managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
         }
         DrawCompetitionScreen(screenID, opts);
+
+        if (Game.instance is { ReturningFromMatchday: true }) return;
+        // The top bar shows the viewed club beside another club's screens, the user's beside all others.
+        TopBar? bar = topBar.Exists() ? topBar.Get<TopBar>() : null;
+        if (IsOppositionClubScreen(screenID))
+        {
+            bar?.ShowUnmanagedClub(screenID == Constants.UNMANAGED_PLAYER_PROFILE_SCREEN ? OtherClubOf(opts) : viewed);
+        }
+        else
+        {
+            bar?.ShowManagedClub();
+            if (Game.isDesktop) SetDesktopMenuEntries(true);
+        }
+    }
+
+    // The stadium screens name the stadium in the top bar in place of the page name.
+    private void SetPageNameToStadiumOf(short clubID)
+    {
+        if (topBar.Exists() && Club.Exists(clubID)) topBar.SetText("PageName", StadiumData.GetName(Club.GetStadiumDataID(clubID)));
     }
 
     // The club an other-club screen is about: from its options, else the one last viewed.

@@ -77,7 +77,11 @@ public class TemplateFileTests
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",
             "Menu/Close", "Menu/Settings", "Menu/Settings/Blob", "Menu/Panel/Community/Text", "SearchTabs/SearchClub/Text", "TransfersTabs/FreeTransfer/Text",
             "ShopTabs/Cash/Image", "ShopTabs/Points/Image", "Menu/Panel/Facilities/FacilitiesBlob", "FacilitiesTabs/Training/TrainingBlob",
-            "FacilitiesTabs/Scouting/ScoutBlob", "FacilitiesTabs/Youth/YouthBlob" }
+            "FacilitiesTabs/Scouting/ScoutBlob", "FacilitiesTabs/Youth/YouthBlob",
+            "CompetitionTabs/LeagueTab/Text", "CompetitionTabs/ContinentalCup0/Text", "CompetitionTabs/ContinentalCup5/Text",
+            "OppClubTabs/SquadTab", "OppClubTabs/ScheduleTab", "OppClubTabs/ClubTransfersTab", "OppClubTabs/StadiumTab",
+            "OppClubTabs/TakeoverTab/CreditText" }
+            .Concat(UI.CupTabNames.Select(n => "CompetitionTabs/" + n + "/Text"))
             .Concat(UI.SideBarRows.Select(r => r.Path)).Concat(Translation.SideBarLabels.Select(l => l.Path)).ToArray() },
         { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
         { "Overlay/TopBar_19", new[] { "PageName", "ContinueBtn", "MenuBtn", "Home", "CloudSaveBtn", "GameCalendar/Game Date", "GameCalendar/Game Time",

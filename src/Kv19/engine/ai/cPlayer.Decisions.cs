@@ -255,8 +255,6 @@ public partial class cPlayer
     }
 
     // The option scores; each lists its options and may raise the shared high score. Until a score is built it lists nothing.
-    public virtual void getBestPassScore(List<cDecisionScore> list, float[] highScore) { }
-    public virtual void getBackPassScore(List<cDecisionScore> list, float[] highScore) { }
     public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int specialShotType) { }
     public virtual void getSpaceBallScore(List<cDecisionScore> list, float[] highScore) { }
     public virtual bool getHoldBallScore(List<cDecisionScore> list, float[] highScore) => false;
@@ -265,5 +263,4 @@ public partial class cPlayer
     public virtual void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int specialShotType) { }
     public virtual void getStandoffScore(List<cDecisionScore> list, float[] highScore) { }
     public virtual void getCatchBallScore(List<cDecisionScore> list, float[] highScore) { }
-    public virtual Dictionary<string, object?>? checkBallControl() => null;
 }

@@ -159,7 +159,7 @@ public partial class cPlayer
                 if (contested)
                 {
                     if (F.teamPos == 1) L = R.player1!;
-                    else (W, L) = tackle(F, R.player1!, a);
+                    else (W, L) = tackle(F, R.player1!, pts[a]);
                 }
                 else if (backPass || F.teamPos == 1)
                 {
@@ -200,7 +200,7 @@ public partial class cPlayer
                     L.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
                 }
                 int action = W.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT;
-                if (contested && W.team != team) createFoulCheck(L, W, "FIFTY_FIFTY", info);
+                if (contested && W.team != team) createFoulCheck(L, W, tackleTypes.FIFTY_FIFTY, info);
                 return new cPlayResult { t = T, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = info, teamInPlay = W.team.homeAway, action = action, playerOnBall = W.playerNum };
             }
             cCollisionInfo? C = R.collInfo;
@@ -246,11 +246,4 @@ public partial class cPlayer
             };
         }
     }
-
-    /// <summary>A fifty-fifty between the first reacher and his contester: winner and loser.</summary>
-    public virtual (cPlayer winner, cPlayer loser) tackle(cPlayer first, cPlayer contester, int sample) => (first, contester);
-
-    /// <summary>Marks a foul check of the challenge for the next state.</summary>
-    public virtual void createFoulCheck(cPlayer fouled, cPlayer tackler, string tackleType, Dictionary<string, object?> info) { }
 }
-

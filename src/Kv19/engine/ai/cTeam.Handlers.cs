@@ -19,6 +19,9 @@ public partial class cTeam
 
     public override void checkCharge() { }
 
+    /// <summary>The defending side's sliding tackle at the dribbler; none is launched until slides are built.</summary>
+    public virtual void botSlideTackle() { }
+
     /// <summary>Stretches every formation run shorter than timeTaken to end then.</summary>
     public override void adjustRunSpeeds(float timeTaken)
     {
@@ -52,6 +55,16 @@ public partial class cTeam
 public partial class cPlayer
 {
     public override cPlayResult? checkDelayedEvents() => null;
+
+    /// <summary>The foul decision on a marked challenge; no foul is ever given until fouls are built.</summary>
+    public virtual cPlayResult? checkFoul(cPlayer challenger, cPlayer tackled, int tackleType) => null;
+
+    /// <summary>A late turn before a kick away from his running direction; never until turns are built.</summary>
+    public virtual cPlayResult? checkFacing(int action, v3d passPos) => null;
+
+    public virtual cPlayResult keeperCatchBall(int shootout, int goalDir) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
+
+    public virtual cPlayResult spaceBallAlongGround(Dictionary<string, object?> info) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
 
     public override cPlayResult processKeeperMakingSave(int shootout, int goalDir) => new() { t = 0.1f, engineState = engineStates.FREE_BALL };
 

@@ -441,9 +441,3 @@ public partial class cTeam
         }
     }
 }
-
-public partial class cPlayer
-{
-    /// <summary>The player in control decides and carries out his action; null while no decision is made.</summary>
-    public virtual cPlayResult? orchestrate() => null;
-}

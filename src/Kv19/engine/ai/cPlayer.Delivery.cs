@@ -1,0 +1,204 @@
+// Playing a chosen pass, long ball or cross: aim with the passer's error, strike, find who gets it, judge offside.
+namespace kv19;
+
+public partial class cPlayer
+{
+    private static T? Opt<T>(Dictionary<string, object?> info, string key) where T : class =>
+        info.TryGetValue(key, out object? v) ? v as T : null;
+
+    private static float OptFloat(Dictionary<string, object?> info, string key, float fallback) =>
+        info.TryGetValue(key, out object? v) && v is float f ? f : fallback;
+
+    private static bool OptBool(Dictionary<string, object?> info, string key) => info.TryGetValue(key, out object? v) && v is true;
+
+    private void QueueAnimation(PlayerAnimation id, float time, float power, v3d? target)
+    {
+        var a = new cPlayerAnimation(this, id, time) { power = power, targetPos = target == null ? null : v3d.clone(target) };
+        match.queuePlayerAnimation(a, 0f);
+    }
+
+    /// <summary>Plays a pass to "kickReceiver": where he will be, the passer's error, the height, then who gets it.</summary>
+    public cPlayResult pass(Dictionary<string, object?> info)
+    {
+        cMatch m = match;
+        int style = side.inst.passingstyleid;
+        var receiver = (cPlayer)info["kickReceiver"]!;
+        cRange? kickType = Opt<cRange>(info, "kickType");
+        bool alongGround = OptBool(info, "alongGround");
+        bool back = OptBool(info, "backpass");
+        if (back) side.backpassCount += 1f;
+        cRange strike = soccerEngine.matchSetup.kick.strike;
+        var range = kickType != null ? new cRange(MathF.Max(kickType.min, 0f), kickType.max) : new cRange(strike.min + 4f, strike.max - 2f);
+        v3d B = m.ball.getPosition(0f);
+        float t = receiver.receiveBallTime(B, range.min, range.max);
+        v3d aim = cMatch.clampToPitch(receiver.getPosition(t), 0.1f);
+        float d = v3d.dist(aim, B);
+        if (d < 18f && B.vz < 1f) alongGround = true;
+        if (!info.ContainsKey("freeKick") && !info.ContainsKey("backpass"))
+        {
+            float radius = d * (6.5f - 5f * attributes.passing) * 0.1f;
+            if (style == meConst.CONST_TACTICS_PASSINGSTYLE_DIRECT || style == meConst.CONST_TACTICS_PASSINGSTYLE_LONGBALL) radius *= 1.5f;
+            float r = soccerEngine.rand.Float();
+            v3d.add(aim, soccerEngine.rand.randXY(radius * r), false);
+        }
+        if (!alongGround)
+        {
+            float d2 = v3d.dist(aim, B);
+            if (d2 > 40f) aim.vz = soccerEngine.rand.Float();
+            else if (d2 > 30f) aim.vz = 0.4f * soccerEngine.rand.Float();
+            else if (d2 > 20f) aim.vz = 0.2f * soccerEngine.rand.Float();
+        }
+        bool flat = kickType != null && alongGround;
+        float fr = flat ? 0.2f : 0f;
+        p3d flight = calcKick(aim, range, 0f, null, fr, fr, flat);
+        m.ball.kick(flight, false, false);
+        cPlayResult result = interceptFreeBallNew(flight, PassStep, "", true, true, 0, false, false, back);
+        QueueAnimation(PlayerAnimation.PASS, m.time, 0f, aim);
+        if (result.action == cSoccerEngine.actions.PASS)
+        {
+            bool success = result.teamInPlay == team.homeAway;
+            updateForm(3, success, 1f, 0.3f, 0.3f);
+            if (success)
+            {
+                cPlayResult? offside = side.checkOffsideNew(this, result.playerOnBall, result.teamInPlay!, result.t);
+                if (offside != null) return offside;
+                if (back) result.backpass = true;
+            }
+        }
+        else updateForm(3, false, 1f, 0.3f, 0.3f);
+        return result;
+    }
+
+    /// <summary>Plays a long ball or cross to "passPos" with the option's error radius, elevation and curl.</summary>
+    public cPlayResult longBall(Dictionary<string, object?> info)
+    {
+        float distLimit = OptFloat(info, "distLimit", 1000f);
+        string pruneUp = info.TryGetValue("pruneUp", out object? pu) && pu is string ps ? ps : "";
+        float angle = OptFloat(info, "angle", 0.5235988f);
+        v3d? curl = Opt<v3d>(info, "curl");
+        var target = (v3d)info["passPos"]!;
+        float radius = (float)info["radius"]!;
+        cPlayResult result = longKick(target, angle, radius, pruneUp, null, curl, false, distLimit, false);
+        bool success = result.action == cSoccerEngine.actions.PASS && result.teamInPlay == team.homeAway;
+        QueueAnimation(PlayerAnimation.PASS, match.time, 1f, target);
+        updateForm(3, success, 1f, 0.5f, 0.5f);
+        cPlayResult? offside = side.checkOffsideNew(this, result.playerOnBall, result.teamInPlay ?? "", result.t);
+        if (offside != null) return offside;
+        if (info.TryGetValue("subAction", out object? sa) && sa is int sub) result.action = sub;
+        return result;
+    }
+
+    /// <summary>A lofted kick at vTarget with a random error; a negative angle picks the elevation from the distance.</summary>
+    public cPlayResult longKick(v3d vTarget, float angle, float radius, string pruneUp, List<cPlayer>? ignorePlayers, v3d? curl, bool clampWidth,
+        float distLimit, bool throwin)
+    {
+        cMatch m = match;
+        v3d B = m.ball.getPosition(0f);
+        float r = soccerEngine.rand.Float();
+        v3d T = v3d.add(vTarget, soccerEngine.rand.randXY(r * radius), true);
+        if (MathF.Abs(T.vx) > 52f) T.vx = vTarget.vx - (T.vx - vTarget.vx);
+        if (clampWidth)
+        {
+            if (T.vy > 39f) T.vy = 38f;
+            else if (T.vy < -39f) T.vy = -38f;
+        }
+        float dist = v3d.dist(B, T);
+        float a = angle >= 0f ? angle : Math.Clamp((dist - 15f) / 40f * MathF.PI / 6f, 0.2617994f, 0.5235988f);
+        if (dist > distLimit)
+        {
+            float k = distLimit / dist;
+            T = new v3d(B.vx + (T.vx - B.vx) * k, B.vy + (T.vy - B.vy) * k, B.vz + (T.vz - B.vz) * k);
+        }
+        p3d flight = calcKickFromAngle(a, B, T, meConst.BALL_GRAVITY, curl);
+        m.ball.kick(flight, false, false);
+        int ignoreNum = 0;
+        if (ignorePlayers != null && ignorePlayers.Count > 0) ignoreNum = ignorePlayers[0].playerNum;
+        return interceptFreeBallNew(flight, PassStep, pruneUp, true, true, ignoreNum, throwin, false, false);
+    }
+
+    /// <summary>A cross toward the team-mate best placed near the spot xoffset in front of goal; null when nobody is in the box area.</summary>
+    public Dictionary<string, object?>? crossBall(float xoffset)
+    {
+        int g = team.goalDirection;
+        v3d P = getPosition(0f);
+        List<cPlayer> candidates = getPlayersInRect(g, new v3d(0f, 0f, 0f), 32f, 52f, -15f, 15f);
+        // the crosser himself is no target
+        candidates.RemoveAll(c => c.playerNum == playerNum);
+        if (candidates.Count == 0) return null;
+        var S0 = new v3d((52f - xoffset) * g, 0f, 0f);
+        float nearest = 100000f;
+        v3d Q = null!;
+        cPlayer target = null!;
+        foreach (cPlayer c in candidates)
+        {
+            v3d at = c.getPosition(0.7f);
+            float d2 = v3d.distSquared(at, S0);
+            if (d2 < nearest)
+            {
+                nearest = d2;
+                Q = at;
+                target = c;
+            }
+        }
+        float dist = v3d.dist(P, Q);
+        v3d dir = v3d.sub(Q, P, true);
+        float l = v3d.length(dir);
+        v3d aim = l > 0f ? v3d.add(Q, v3d.scale(dir, 4f / l, false), true) : v3d.clone(Q);
+        float weight = (candidates.Count - 1) * 40f + cMatchSetup.CROSS_WEIGHT;
+        foreach (cPlayer c in candidates)
+            if (c != target && v3d.dist(c.getPosition(0.1f), Q) < 8f) weight += 100f;
+        float a;
+        if (soccerEngine.rand.Float() < 0.3f) a = (10f + 5f * soccerEngine.rand.Float()) * MathF.PI / 180f;
+        else a = (dist - 15f) / 40f * MathF.PI / 6f;
+        a = Math.Clamp(a, 0.2617994f, 0.5235988f);
+        v3d curl = getCrossCurl(aim);
+        float radius = dist * (8f - 5f * attributes.crossing) * 0.1f;
+        return new Dictionary<string, object?>
+        {
+            ["crossWeight"] = weight, ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = aim, ["radius"] = radius, ["angle"] = a,
+            ["curl"] = curl, ["subAction"] = cSoccerEngine.actions.CROSS,
+        };
+    }
+
+    /// <summary>The free-kick taker's delivery; null for a kind it does not know.</summary>
+    public cPlayResult? freeKick(string type, Dictionary<string, object?>? options)
+    {
+        options ??= new Dictionary<string, object?>();
+        object? ignore = options.TryGetValue("ignorePlayers", out object? ig) ? ig : null;
+        v3d S = match.ball.startPosition;
+        if (MathF.Abs(S.vy) > 20f || S.vx * team.goalDirection < 26f) type = "freeKickIndirect";
+        switch (type)
+        {
+            case "freeKickIndirect":
+            {
+                Dictionary<string, object?> info = selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null);
+                info["freeKick"] = true;
+                int action = info.TryGetValue("action", out object? a) && a is int ai ? ai : 0;
+                if (action == cSoccerEngine.actions.PASS) return pass(info);
+                if (action == cSoccerEngine.actions.LONG_BALL) return longBall(info);
+                break;
+            }
+            case "freeKickWide":
+            {
+                Dictionary<string, object?>? info = crossBall(13f);
+                if (info != null)
+                {
+                    info["freeKick"] = true;
+                    return longBall(info);
+                }
+                break;
+            }
+            case "freeKickDirect":
+                return shoot(new Dictionary<string, object?> { ["specialType"] = cSoccerEngine.specialShotTypes.FREE_KICK, ["ignorePlayers"] = ignore });
+            default:
+                return null;
+        }
+        int receiverNum = side.getClosePlayer(getPosition(0f), 0f, new[] { playerNum });
+        var fallback = new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = team.players[receiverNum], ["kickType"] = soccerEngine.matchSetup.kick.place,
+            ["alongGround"] = true, ["minVelocity"] = false, ["success"] = true,
+        };
+        return pass(fallback);
+    }
+}

@@ -1,0 +1,192 @@
+// Scoring a pass to a team-mate's feet: the best forward or square pass, and a safe pass back.
+namespace kv19;
+
+public partial class cPlayer
+{
+    private const float PassStep = 0.0666666f;
+
+    private static bool IsPlaymakingRole(PlayerRoles r) =>
+        r is PlayerRoles.BALL_PLAYING_DEF or PlayerRoles.DEEP_LYING_PLAYMAKER or PlayerRoles.PLAYMAKER or PlayerRoles.ADV_PLAYMAKER
+            or PlayerRoles.TARGET_MAN;
+
+    /// <summary>The side frame's x of a pitch position for this player's side.</summary>
+    private float SideX(v3d p) => team.goalDirection * p.vx;
+
+    private float SideY(v3d p) => team.goalDirection * p.vy;
+
+    /// <summary>Lists the best pass no opponent can cut out among team-mates within 25 m, scored by passing and attacking style.</summary>
+    public virtual void getBestPassScore(List<cDecisionScore> list, float[] highScore)
+    {
+        cMatch m = match;
+        v3d P = getPosition(0f);
+        float ptx = SideX(P);
+        cRange place = soccerEngine.matchSetup.kick.place;
+        cInstructions inst = side.inst;
+        List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f);
+        if (candidates.Count == 0) return;
+        int gd = team.getGoalDifference();
+        bool protect = gd > 4 || (gd > 1 && m.time > 5100f);
+        float f = (ptx + 52f) / 104f;
+        float best = 0f;
+        cPlayer? chosen = null;
+        v3d? target = null;
+        cTeam opp = side.getOtherTeam();
+        foreach (cPlayer R in candidates)
+        {
+            if (R.playerNum == playerNum) continue;
+            float t = R.receiveBallTime(P, place.min, place.max);
+            v3d Q = R.getPosition(t);
+            float qtx = SideX(Q), qty = SideY(Q);
+            float d = v3d.dist(Q, P);
+            float G = protect && ptx > -25f ? 0f : 0.75f * (qtx - ptx);
+            float s;
+            switch (inst.passingstyleid)
+            {
+                case meConst.CONST_TACTICS_PASSINGSTYLE_SHORT:
+                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistShort) + G * cGameutil.scoreFromArray(f, upfieldShort)
+                        : cGameutil.scoreFromArray(d, passDistShort) - G * cGameutil.scoreFromArray(f, downfieldShort);
+                    break;
+                case meConst.CONST_TACTICS_PASSINGSTYLE_MIXED:
+                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistMixed) + G * cGameutil.scoreFromArray(f, upfieldMixed)
+                        : cGameutil.scoreFromArray(d, passDistMixed) - G * cGameutil.scoreFromArray(f, downfieldMixed);
+                    break;
+                default:
+                    s = cGameutil.scoreFromArray(d, passDistDirect) + 10f * G;
+                    break;
+            }
+            if (ptx > -37f && ptx < 32f)
+            {
+                float w = (qty + 39f) / 78f;
+                float[]? curve = inst.attackingstyle switch
+                {
+                    meConst.CONST_TACTICS_ATTACKINGSTYLE_BOTHFLANKS => passSideBothFlanks,
+                    meConst.CONST_TACTICS_ATTACKINGSTYLE_LEFTFLANK => passSideLeftFlank,
+                    meConst.CONST_TACTICS_ATTACKINGSTYLE_RIGHTFLANK => passSideRightFlank,
+                    meConst.CONST_TACTICS_ATTACKINGSTYLE_MIDDLE => passSideMiddle,
+                    _ => null,
+                };
+                if (curve != null) s += 30f * cGameutil.scoreFromArray(w, curve);
+            }
+            if (IsPlaymakingRole(R.GetPlayerRole())) s += 20f;
+            if (type == formPlayerTypes.MIDFIELD)
+            {
+                bool runners = inst.attmidfielders == 3 || (inst.attforwards == 1 && soccerEngine.rand.Float() > 0.5f);
+                if (runners && ptx < 15f) s *= 0.8f;
+            }
+            if (!(s >= best)) continue;
+            p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0f, false);
+            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
+            if (flight == null) continue;
+            cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.15f, null, 0f);
+            if (cut.index >= 0) continue;
+            chosen = R;
+            target = Q;
+            best = 52f - ptx > 25f ? s - 0.25f * cut.space : s;
+        }
+        if (chosen == null) return;
+        float score = cMatchSetup.PASS_WEIGHT * best;
+        list.Add(new cDecisionScore(score, new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = chosen, ["passPos"] = target, ["kickType"] = place,
+            ["alongGround"] = true, ["success"] = true,
+        }));
+        highScore[0] = score;
+    }
+
+    /// <summary>Lists a safe pass backwards from 3 to 30 m inside the own half when no opponent presses high.</summary>
+    public virtual void getBackPassScore(List<cDecisionScore> list, float[] highScore)
+    {
+        cMatch m = match;
+        v3d B = m.ball.getPosition(0f);
+        float btx = SideX(B);
+        if (btx < -30f || btx > -3f) return;
+        var opp = (cTeam)m.teams[cSoccerEngine.otherTeam(m.teamInPlay)];
+        int g = team.goalDirection;
+        if (opp.GetPlayersBehindLine(btx - 7f, g).Count > 2) return;
+        foreach (MatchPlayer o in opp.teamPos.Values)
+            if (SideX(o.getPosition(0f)) < -25f) return;
+        List<cPlayer> candidates = side.GetPlayersInCircle(B, 40f);
+        if (candidates.Count == 0) return;
+        cRange place = soccerEngine.matchSetup.kick.place;
+        cTeam other = side.getOtherTeam();
+        float best = 0f;
+        cPlayer? chosen = null;
+        v3d? target = null;
+        foreach (cPlayer R in candidates)
+        {
+            if (R.playerNum == playerNum) continue;
+            float t = R.receiveBallTime(B, place.min, place.max);
+            v3d Q = R.getPosition(t);
+            p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0.2f, true);
+            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
+            if (flight == null) continue;
+            cInterception cut = other.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.05f, null, 0f);
+            if (cut.index >= 0) continue;
+            float s = cGameutil.scoreFromArray(v3d.dist(Q, B), backpassDist) + 0.1f * soccerEngine.rand.Float();
+            if (R.teamPos == 1) s *= 0.5f;
+            if (s >= best)
+            {
+                best = s;
+                chosen = R;
+                target = Q;
+            }
+        }
+        if (chosen == null) return;
+        float score = cMatchSetup.BACKPASS_WEIGHT * best;
+        int gd = team.getGoalDifference();
+        if (gd >= 5) score += 500f;
+        if (m.time > 5100f)
+        {
+            if (gd >= 1) score += 200f;
+            if (gd < 0) score -= 1000f;
+        }
+        score -= 200f * side.backpassCount;
+        list.Add(new cDecisionScore(score, new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = chosen, ["passPos"] = target, ["kickType"] = place,
+            ["alongGround"] = true, ["minVelocity"] = false, ["success"] = true, ["backpass"] = true,
+        }));
+        if (score >= highScore[0]) highScore[0] = score;
+    }
+
+    /// <summary>Members of his side whose side-frame position lies strictly inside the box offset from pos.</summary>
+    public List<cPlayer> getPlayersInRect(int goalDirection, v3d pos, float lowX, float highX, float lowY, float highY)
+    {
+        var res = new List<cPlayer>();
+        foreach (MatchPlayer mp in team.players.Values)
+        {
+            v3d q = v3d.pitchPos(goalDirection, mp.getPosition(0f), true);
+            if (q.vx > pos.vx + lowX && q.vx < pos.vx + highX && q.vy > pos.vy + lowY && q.vy < pos.vy + highY) res.Add((cPlayer)mp);
+        }
+        return res;
+    }
+
+    /// <summary>How well he suits a set-piece role, 0 to 1; only "aerial" tells players apart.</summary>
+    public float ratePlayerForRole(string? role)
+    {
+        if (role != "aerial") return 0.5f;
+        float h = cGameutil.limitRange(info.height, 1.5f, 2f, 0f, 1f);
+        return (2f * attributes.aerialAbility + attributes.strength + 4f * h) / 7f;
+    }
+
+    public cPlayer? closestOpposition;
+    public float distanceToClosestOppositon = float.MaxValue;
+
+    public void GetClosestOppPlayerDistance()
+    {
+        closestOpposition = null;
+        distanceToClosestOppositon = float.MaxValue;
+        MatchSide other = match.teams[cSoccerEngine.otherTeam(team.homeAway)];
+        v3d me = getPosition(0f);
+        foreach (MatchPlayer? mp in other.playerCache)
+        {
+            if (mp == null) continue;
+            float d = v3d.distSquared(me, mp.getPosition(0f));
+            if (d < distanceToClosestOppositon)
+            {
+                distanceToClosestOppositon = d;
+                closestOpposition = (cPlayer)mp;
+            }
+        }
+    }
+}

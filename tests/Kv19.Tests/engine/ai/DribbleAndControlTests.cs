@@ -1,0 +1,144 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class DribbleAndControlTests
+{
+    private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
+
+    [Fact]
+    public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f));
+        cPlayer p = At(h, 7);
+        int g = h.goalDirection;
+        cPlayResult r = p.dribble(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = new v3d(g, 0f, 0f) });
+        Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+        Assert.Equal(p.playerNum, r.playerOnBall);
+        Assert.Equal(meConst.KEY_home, r.teamInPlay);
+        Assert.Equal(p.run!.stop, r.t, 4);
+        // the touch is at most the touch length plus its error radius ahead, and the ball rolls to him
+        float ahead = g * p.getPosition(r.t).vx;
+        Assert.InRange(ahead, 0f, p.dribbleKickLength() + p.dribbleError() + 0.01f);
+        Assert.True(v3d.dist2D(e.match.ball.getPosition(r.t), p.getPosition(r.t)) < 0.6f);
+    }
+
+    [Fact]
+    public void An_opponent_on_the_touch_line_of_the_dribble_wins_the_ball_or_loses_the_duel()
+    {
+        int won = 0, kept = 0;
+        for (int s = 1; s <= 30; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 6, 1.5f, 0f));
+            e.rand.setSeed(s);
+            cPlayer p = At(h, 7), d = At(a, 6);
+            int g = h.goalDirection;
+            cPlayResult r = p.dribble(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = new v3d(g, 0f, 0f) });
+            if (r.engineState == engineStates.INTERCEPT)
+            {
+                won++;
+                Assert.Equal(d.playerNum, r.playerOnBall);
+                Assert.Equal(meConst.KEY_away, r.teamInPlay);
+                Assert.Equal(true, r.engineStateInfo!["checkFoul"]);
+                Assert.Equal(tackleTypes.TACKLE, r.engineStateInfo["tackleType"]);
+                Assert.Equal(p.playerNum, r.engineStateInfo["foulTackled"]);
+            }
+            else
+            {
+                kept++;
+                Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+                Assert.Equal(p.playerNum, r.playerOnBall);
+                // kept in the duel: the next state starts when they met, before his run ends
+                Assert.True(r.t < p.run!.stop + 1e-4f);
+            }
+        }
+        Assert.True(won > 0 && kept > 0, $"{won} won, {kept} kept");
+    }
+
+    [Theory]
+    [InlineData(cSoccerEngine.actions.DRIBBLE, 0f, false)]
+    [InlineData(cSoccerEngine.actions.HOLD_BALL, 0f, false)]
+    [InlineData(cSoccerEngine.actions.PASS, -40f, false)]
+    public void No_miscontrol_after_a_carry_or_near_his_own_goal(int prevAction, float x, bool keeperHigh)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), (meConst.KEY_home, 7, x, 0f));
+        e.match.prevAction = prevAction;
+        int g = h.goalDirection;
+        // a hard ball at his feet: miscontrolled if anything is
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(x, 0f, keeperHigh ? 1.5f : 0f), true), v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true));
+        Assert.Null(At(h, 7).checkBallControl());
+    }
+
+    [Fact]
+    public void A_keeper_never_miscontrols_a_high_ball_but_an_outfield_player_can()
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 1, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f));
+        e.match.prevAction = cSoccerEngine.actions.LONG_BALL;
+        e.match.time = 10f;
+        e.match.prevStateTime = 9.9f;
+        int g = h.goalDirection;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(0f, 0f, 1.5f), true), v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true));
+        At(h, 1).attributes.control = 0f;
+        At(h, 7).attributes.control = 0f;
+        Assert.Null(At(h, 1).checkBallControl());
+        Dictionary<string, object?>? o = At(h, 7).checkBallControl();
+        Assert.NotNull(o);
+        Assert.Equal(cSoccerEngine.actions.CONTROL, o!["action"]);
+        v3d v = (v3d)o["velocity"]!;
+        Assert.True(float.IsFinite(v.vx) && float.IsFinite(v.vy));
+    }
+
+    [Fact]
+    public void A_fifty_fifty_against_a_keeper_goes_to_the_keeper_and_still_draws()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cPlayer f = At(h, 9), keeper = At(a, 1);
+        int seed = e.rand.getSeed();
+        var (w, l) = f.tackle(f, keeper, new v3d(0f, 0f, 0f));
+        Assert.Same(keeper, w);
+        Assert.Same(f, l);
+        Assert.NotEqual(seed, e.rand.getSeed());
+    }
+
+    [Fact]
+    public void Equal_outfield_players_away_from_goal_share_fifty_fifties()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cPlayer f = At(h, 9), o = At(a, 9);
+        f.attributes.tackling = o.attributes.tackling = 0.5f;
+        int fWins = 0;
+        for (int s = 1; s <= 400; s++)
+        {
+            e.rand.setSeed(s);
+            if (f.tackle(f, o, new v3d(0f, 0f, 0f)).winner == f) fWins++;
+        }
+        Assert.InRange(fWins, 160, 240);
+    }
+
+    [Fact]
+    public void A_foul_check_names_both_players_and_the_kind_of_challenge()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        var info = new Dictionary<string, object?> { ["tackleType"] = 5 };
+        At(h, 7).createFoulCheck(At(h, 7), At(a, 4), tackleTypes.SLIDE, info);
+        Assert.Equal(true, info["checkFoul"]);
+        Assert.Equal(At(h, 7).playerNum, info["foulTackled"]);
+        Assert.Equal(meConst.KEY_home, info["fouledTeam"]);
+        Assert.Equal(At(a, 4).playerNum, info["foulTackler"]);
+        Assert.Equal(tackleTypes.SLIDE, info["tackleType"]);
+    }
+
+    [Fact]
+    public void Offside_in_the_state_gives_the_defenders_a_free_kick_with_their_keeper_on_the_ball()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f));
+        var esi = new Dictionary<string, object?> { ["type"] = "offside", ["foulPos"] = new v3d(0f, 0f, 0f) };
+        e.match.engineStateInfo = esi;
+        cPlayResult r = At(h, 9).orchestrate();
+        Assert.Equal(engineStates.FREE_KICK_PLAYER_SELECT, r.engineState);
+        Assert.Equal(meConst.KEY_away, r.teamInPlay);
+        Assert.Equal(At(a, 1).playerNum, r.playerOnBall);
+        Assert.Equal(cSoccerEngine.actions.OFFSIDE, r.action);
+        Assert.Same(esi, r.engineStateInfo);
+    }
+}

@@ -1,0 +1,189 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class PassAndDeliveryTests
+{
+    /// <summary>Everybody parked on the far touchline; the named players placed in the home side's frame; the ball at the home passer.</summary>
+    internal static (cSoccerEngine e, cTeam h, cTeam a) Scene(v3d ballSideFrame, params (string side, int pos, float x, float y)[] placed)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+        int g = h.goalDirection;
+        foreach (var side in new[] { meConst.KEY_home, meConst.KEY_away })
+            foreach (var mp in e.match.teams[side].teamPos.Values)
+            {
+                var p = (cPlayer)mp;
+                p.independent = false;
+                p.playerMoved = false;
+                p.startPosition = v3d.pitchPos(g, side == meConst.KEY_home ? new v3d(10f + p.teamPos * 3f, 37f, 0f) : new v3d(5f + p.teamPos * 3f, 38f, 0f), true);
+                p.startVelocity = new v3d(0f, 0f, 0f);
+                p.run = new cRun(v3d.clone(p.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+            }
+        foreach (var (side, pos, x, y) in placed)
+        {
+            var p = (cPlayer)e.match.teams[side].teamPos[pos];
+            p.startPosition = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+            p.run = new cRun(v3d.clone(p.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        e.match.ball.player = null;
+        v3d b = v3d.pitchPos(g, ballSideFrame, true);
+        e.match.ball.movement = new p3d(v3d.clone(b), new v3d(0f, 0f, 0f));
+        v3d.copy(b, e.match.ball.startPosition);
+        e.match.teamInPlay = meConst.KEY_home;
+        e.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        return (e, h, a);
+    }
+
+    private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
+
+    [Fact]
+    public void The_best_pass_goes_to_a_free_team_mate_and_sets_the_high_score()
+    {
+        var (e, h, _) = Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 12f, 4f));
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 7).getBestPassScore(list, high);
+        var c = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.PASS, c.options["action"]);
+        Assert.Same(At(h, 8), c.options["kickReceiver"]);
+        Assert.Equal(true, c.options["alongGround"]);
+        Assert.True(c.score > 0f);
+        Assert.Equal(c.score, high[0]);
+    }
+
+    [Fact]
+    public void A_pass_an_opponent_would_cut_out_is_never_offered()
+    {
+        var (e, h, _) = Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 16f, 0f), (meConst.KEY_away, 6, 7f, 0f));
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[] { 0f };
+        At(h, 7).getBestPassScore(list, high);
+        Assert.Empty(list);
+        Assert.Equal(0f, high[0]);
+    }
+
+    [Theory]
+    [InlineData(-15f, false, false, true)]
+    [InlineData(-2f, false, false, false)]
+    [InlineData(-31f, false, false, false)]
+    [InlineData(-15f, true, false, false)]
+    [InlineData(-15f, false, true, false)]
+    public void A_back_pass_needs_the_ball_in_the_own_half_and_nobody_pressing(float ballX, bool threeDeep, bool oneNearGoal, bool offered)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, ballX, 0f), (meConst.KEY_home, 4, ballX - 15f, 10f) };
+        if (threeDeep)
+            for (int k = 0; k < 3; k++) placed.Add((meConst.KEY_away, 9 + k, ballX - 8f, -20f + 5f * k));
+        if (oneNearGoal) placed.Add((meConst.KEY_away, 9, -26f, -30f));
+        var (e, h, _) = Scene(new v3d(ballX, 0f, 0f), placed.ToArray());
+        var list = new List<cPlayer.cDecisionScore>();
+        At(h, 7).getBackPassScore(list, new float[1]);
+        Assert.Equal(offered, list.Count == 1);
+        if (offered)
+        {
+            Assert.Equal(true, list[0].options["backpass"]);
+            Assert.Same(At(h, 4), list[0].options["kickReceiver"]);
+        }
+    }
+
+    [Fact]
+    public void Each_back_pass_made_lowers_the_next_by_200()
+    {
+        var (e, h, _) = Scene(new v3d(-15f, 0f, 0f), (meConst.KEY_home, 7, -15f, 0f), (meConst.KEY_home, 4, -30f, 10f));
+        int seed = e.rand.getSeed();
+        var l1 = new List<cPlayer.cDecisionScore>();
+        At(h, 7).getBackPassScore(l1, new float[1]);
+        e.rand.setSeed(seed);
+        h.backpassCount = 1f;
+        var l2 = new List<cPlayer.cDecisionScore>();
+        At(h, 7).getBackPassScore(l2, new float[1]);
+        Assert.Equal(l1[0].score - 200f, l2[0].score, 2);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f, true)]
+    [InlineData(false, 0f, false)]
+    public void Aerial_rating_weighs_height_four_sevenths(bool tall, float attr, bool full)
+    {
+        var (e, h, _) = Scene(new v3d(0f, 0f, 0f));
+        cPlayer p = At(h, 5);
+        p.info.height = tall ? 2.1f : 1.4f;
+        p.attributes.aerialAbility = attr;
+        p.attributes.strength = attr;
+        float expected = (3f * attr + (full ? 4f : 0f)) / 7f;
+        Assert.Equal(expected, p.ratePlayerForRole("aerial"), 5);
+        Assert.Equal(0.5f, p.ratePlayerForRole("winGroundChallenge"));
+        Assert.Equal(0.5f, p.ratePlayerForRole(null));
+    }
+
+    [Fact]
+    public void A_short_placed_pass_runs_along_the_ground_with_friction_and_reaches_the_receiver()
+    {
+        var (e, h, _) = Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 10f, 0f));
+        cPlayer passer = At(h, 7), receiver = At(h, 8);
+        var info = new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = receiver, ["kickType"] = e.matchSetup.kick.place, ["alongGround"] = true,
+        };
+        cPlayResult r = passer.pass(info);
+        p3d f = e.match.ball.movement;
+        Assert.Equal(0.2f, f.friction, 5);
+        Assert.Equal(0.2f, f.airFriction, 5);
+        Assert.Equal(0f, f.vInitVelocity.vz);
+        Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+        Assert.Equal(receiver.playerNum, r.playerOnBall);
+        Assert.Equal(cSoccerEngine.actions.PASS, r.action);
+        Assert.Contains(e.match.playerAnimations, an => an.player == passer && an.animationID == PlayerAnimation.PASS);
+    }
+
+    [Theory]
+    [InlineData("freeKick", true)]
+    [InlineData("backpass", true)]
+    [InlineData(null, false)]
+    public void Free_kicks_and_back_passes_are_aimed_without_the_passers_error(string? key, bool exact)
+    {
+        var (e, h, _) = Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 12f, 5f));
+        cPlayer passer = At(h, 7), receiver = At(h, 8);
+        passer.attributes.passing = 0f;
+        var info = new Dictionary<string, object?> { ["kickReceiver"] = receiver, ["kickType"] = e.matchSetup.kick.place, ["alongGround"] = true };
+        if (key != null) info[key] = false;
+        float t = receiver.receiveBallTime(e.match.ball.getPosition(0f), 15f, 22f);
+        v3d spot = receiver.getPosition(t);
+        passer.pass(info);
+        v3d aim = e.match.playerAnimations.Last(an => an.player == passer).targetPos!;
+        Assert.Equal(exact, v3d.dist2D(aim, spot) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(12f, 0.2617994f)]
+    [InlineData(70f, 0.5235988f)]
+    [InlineData(45f, 0.3926991f)]
+    public void An_automatic_long_kick_rises_with_distance_between_15_and_30_degrees(float dist, float elevation)
+    {
+        var (e, h, _) = Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f));
+        int g = h.goalDirection;
+        At(h, 7).longKick(v3d.pitchPos(g, new v3d(-30f + dist, 0f, 0f), true), -1f, 0f, "", null, null, false, 1000f, false);
+        // the elevation fixes the lift: vz = sqrt(d g / sin 2a) sin a
+        float vz = MathF.Sqrt(dist * 4.905f / (MathF.Sin(elevation) * MathF.Cos(elevation))) * MathF.Sin(elevation);
+        Assert.Equal(vz, e.match.ball.movement.vInitVelocity.vz, 2);
+    }
+
+    [Fact]
+    public void A_cross_never_picks_the_crosser_and_needs_someone_else_in_the_box()
+    {
+        var (e, h, _) = Scene(new v3d(40f, 10f, 0f), (meConst.KEY_home, 11, 40f, 10f));
+        Assert.Null(At(h, 11).crossBall(13f));
+
+        var (e2, h2, _) = Scene(new v3d(40f, 10f, 0f), (meConst.KEY_home, 11, 40f, 10f), (meConst.KEY_home, 9, 44f, 0f), (meConst.KEY_home, 10, 46f, 4f));
+        Dictionary<string, object?>? c = At(h2, 11).crossBall(13f);
+        Assert.NotNull(c);
+        Assert.Equal(cSoccerEngine.actions.LONG_BALL, c!["action"]);
+        Assert.Equal(cSoccerEngine.actions.CROSS, c["subAction"]);
+        float a = (float)c["angle"]!;
+        Assert.InRange(a, 0.2617994f, 0.5235988f);
+        // the target nearest the spot 13 m out (x 39) is number 9; two in the box and within 8 m of each other
+        Assert.Equal(1750f + 40f + 100f, (float)c["crossWeight"]!);
+        v3d aim = v3d.pitchPos(h2.goalDirection, (v3d)c["passPos"]!, true);
+        Assert.True(aim.vx > 44f);
+    }
+}

@@ -1,0 +1,72 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+/// <summary>Whole matches played by the team brains from the headless runner.</summary>
+public class WholeMatchTests
+{
+    private static Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =>
+        (side, team, squad, engine) => new cTeam(side, team, squad, engine);
+
+    /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
+    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info)
+    {
+        var broken = new List<string>();
+        float lastLive = -1f;
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(info, Brains, eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            foreach (var side in new[] { meConst.KEY_home, meConst.KEY_away })
+            {
+                if (m.teams[side].teamPos.Count > 11) broken.Add($"{t}: {side} has {m.teams[side].teamPos.Count} on the pitch");
+                if (m.matchStats.teams[side].sub.Count > 3) broken.Add($"{t}: {side} made {m.matchStats.teams[side].sub.Count} subs");
+            }
+            cState s = m.stateHistory[m.historyLength - 1];
+            if (s.nextStateTime < s.time) broken.Add($"{t}: next state at {s.nextStateTime} before its start {s.time}");
+            v3d b = s.ball?.movement.vInitPosition ?? new v3d(0f, 0f, 0f);
+            if (!float.IsFinite(b.vx) || !float.IsFinite(b.vy) || !float.IsFinite(b.vz)) broken.Add($"{t}: ball at a non-finite point");
+            if (m.currentState != null)
+            {
+                if (m.currentState.time < lastLive) broken.Add($"{t}: live time went back");
+                lastLive = m.currentState.time;
+            }
+        });
+        return (r, broken);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(2024)]
+    public void A_whole_match_plays_out_to_the_final_whistle_with_every_rule_holding(int seed)
+    {
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(seed));
+        Assert.Empty(broken);
+        cMatch m = r.engine!.match;
+        Assert.True(m.finished, $"stopped at {r.endTime}");
+        Assert.InRange(r.endTime, 5400f, 9000f);
+        Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
+        Assert.Equal(m.awayScore, r.stats.teams[meConst.KEY_away].score);
+        Assert.InRange(m.homeScore + m.awayScore, 0, 12);
+        // the ball went from player to player: both sides had it in open play many times
+        int homeOnBall = r.events.Count(ev => ev.engineState == engineStates.PLAYER_IN_CONTROL && ev.teamInPlay == meConst.KEY_home);
+        int awayOnBall = r.events.Count(ev => ev.engineState == engineStates.PLAYER_IN_CONTROL && ev.teamInPlay == meConst.KEY_away);
+        Assert.True(homeOnBall > 300 && awayOnBall > 300, $"{homeOnBall} / {awayOnBall}");
+        int passes = r.events.Count(ev => ev.action == cSoccerEngine.actions.PASS);
+        int intercepts = r.events.Count(ev => ev.action == cSoccerEngine.actions.INTERCEPT);
+        Assert.True(passes > 200 && intercepts > 10, $"{passes} passes, {intercepts} interceptions");
+        float poss = r.stats.teams[meConst.KEY_home].poss + r.stats.teams[meConst.KEY_away].poss;
+        Assert.Equal(2f, poss, 3);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_match()
+    {
+        HeadlessMatchResult a = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(7), Brains);
+        HeadlessMatchResult b = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(7), Brains);
+        HeadlessMatchResult c = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains);
+        Assert.Equal(a.digest, b.digest);
+        Assert.Equal(a.events.Count, b.events.Count);
+        Assert.NotEqual(a.digest, c.digest);
+    }
+}
