@@ -13,6 +13,8 @@ public static partial class Demos
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
     {
+        ("countries", ClubScreenDemos.CountryPicker),
+        ("clubs", ClubScreenDemos.ClubPicker),
         ("settings", () => ModalController.Instance.ShowSettingsModal()),
         ("language", () => ModalController.Instance.ShowLanguageModal()),
         ("currency", () => ModalController.Instance.ShowCurrencySelectModal()),

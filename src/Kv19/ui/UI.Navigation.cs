@@ -261,6 +261,7 @@ public partial class UI
                 break;
         }
         TakeCompetitionScreen(screenID, screen);
+        ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
     }
 
@@ -385,6 +386,7 @@ public partial class UI
                 break;
         }
         DrawCompetitionScreen(screenID, opts);
+        ClubScreenDraw(screenID, opts);
 
         if (Game.instance is { ReturningFromMatchday: true }) return;
         // The top bar shows the viewed club beside another club's screens, the user's beside all others.

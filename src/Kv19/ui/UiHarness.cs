@@ -103,6 +103,7 @@ public sealed partial class UiHarness : IDisposable
         ModalController.modalController = null;
         AudioController.Instance = null;
         Game.isDesktop = false;
+        ClubPickerScreen.ResetSelection();
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
         // An account reply of the run sets these; the next run starts without them.

@@ -51,6 +51,26 @@ public class TemplateFileTests
     // Every child path the code looks up, by template.
     private static readonly string[] ClubPickerLoading = { "BackBtn", "LoadingPanel/Image", "LoadingPanel/ProgressBar/Image", "LoadingPanel/LoadSpin", "LoadingPanel/Text" };
 
+    private static readonly string[] ClubPicker = ClubPickerLoading.Concat(new[]
+    {
+        ClubPickerScreen.PickerPanelPath, ClubPickerScreen.PickerPanelPath + "/Heading", ClubPickerScreen.CountryLabelPath, ClubPickerScreen.LeagueLabelPath,
+        ClubPickerScreen.ClubLabelPath, ClubPickerScreen.CountryLeftPath, ClubPickerScreen.CountryRightPath, ClubPickerScreen.LeagueLeftPath,
+        ClubPickerScreen.LeagueRightPath, ClubPickerScreen.ClubLeftPath, ClubPickerScreen.ClubRightPath, ClubPickerScreen.LogoPath,
+        ClubPickerScreen.StarsPath + "/Star1", ClubPickerScreen.StarsPath + "/Star5", ClubPickerScreen.TakeControlPath + "/Text",
+        ClubPickerScreen.SearchButtonPath + "/Text", ClubPickerScreen.SearchInputPath, ClubPickerScreen.SearchInputPath + "/Placeholder",
+        ClubPickerScreen.DropDownPath + "/Label", ClubPickerScreen.DropDownPath + "/CloseBtn", ClubPickerScreen.DropDownItemsPath + "/Item/Text",
+        "LoadingPanel/ProgressBar",
+    }).ToArray();
+
+    private static readonly string[] CountryPicker =
+    {
+        ClubPickerScreen.TopTextPath, ClubPickerScreen.CountryHeadingPath, ClubPickerScreen.CountryPanelPath + "/CountryBox/CountryName",
+        ClubPickerScreen.CountryPanelPath + "/CountryBox/CountryFlag", ClubPickerScreen.LeagueHeadingPath, ClubPickerScreen.EmptyLeaguesPath,
+        ClubPickerScreen.LeaguePanelPath + "/leagueBox/leagueName", ClubPickerScreen.LeaguePanelPath + "/leagueBox/leagueFlag",
+        ClubPickerScreen.LeaguePanelPath + "/leagueBox/countryName", ClubPickerScreen.LeaguePanelPath + "/leagueBox/countryFlag",
+        "CountryList/ScrollView", "BackBtn", "ConfirmBtn/Text",
+    };
+
     private static readonly string[] ListShell = { "TopPanel", "BottomPanel/OkButton", "BottomPanel/ScrollView/Content/Btn", "BottomPanel/ScrollView/Content/Btn/Text" };
 
     private static readonly string[] SettingsDialog = new[] { "TopPanel", "TopPanel/CustomerID" }.Concat(new[]
@@ -134,8 +154,10 @@ public class TemplateFileTests
             "BottomPanel/MoreGames/MoreGamesButton/MoreGamesText", "BottomPanel/NewsFeed", "BottomPanel/NewsFeed/MessageBlob/Text", "BottomPanel/DataPackDisclaimer",
             "BottomPanel/GameVersionText", "ClubGameBtn", "IntGameBtn", "DebugModeText", "LoadGameButton" }
             .Concat(Translation.StartScreenLabels.Select(l => l.Path)).ToArray() },
-        { "StartUpFiles/ClubPickerScreenMobile", ClubPickerLoading },
-        { "Screens/ClubPickerScreen_Desktop", ClubPickerLoading },
+        { "StartUpFiles/ClubPickerScreenMobile", ClubPicker },
+        { "Screens/ClubPickerScreen_Desktop", ClubPicker },
+        { "StartUpFiles/CountryPickerScreen", CountryPicker },
+        { "Screens/CountryPickerScreen_Desktop", CountryPicker },
         { "Screens/PagePlaceholder", new[] { "Card/PlaceholderTitle" } },
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
