@@ -87,7 +87,7 @@ public static partial class Demos
 
     /// <summary>Every demo name: the screens in id order, then the dialogs.</summary>
     public static IReadOnlyList<string> Names() =>
-        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).ToList();
+        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).Concat(CompetitionDemos.Select(d => d.Name)).ToList();
 
     /// <summary>
     /// Opens the demo of that name over the running main scene; false for a name that is none. The world must
@@ -101,7 +101,7 @@ public static partial class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs)
+        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
         {
             if (dialog != name) continue;
             open();
@@ -129,7 +129,6 @@ public static partial class Demos
         game.g_currUser = 0;
         game.ManagedProfile ??= new ManagerProfile();
         ManagedClub.Init(managed, top.ClubIDs[0], null, null, false);
-        PlayIntoSeason(game, top.ClubIDs[0]);
         Debug.Log("Demos::PrepareWorld() - managing " + Club.GetName(top.ClubIDs[0]) + " from " + game.CurrentDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
     }
 }

@@ -174,6 +174,10 @@ public class TemplateFileTests
             })))).ToArray() },
         { "Screens/LeagueTablesScreenMobile", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
         { "Screens/LeagueTablesScreen_Desktop", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
+        { "Screens/ScheduleScreenMobile", kv19.Tests.screens.CompetitionScreenTests.SchedulePaths },
+        { "Screens/CupScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupPaths },
+        { "Screens/CupDrawScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupDrawPaths },
+        { "Screens/ContinentalCompScreenMobile", kv19.Tests.screens.CompetitionScreenTests.ContinentalPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

@@ -406,4 +406,90 @@ public class LeagueTablesScreenTests
         h.Tick(0.7);
         Assert.Equal(1, h.Find(Root + "Container").ChildCount);
     }
+
+    private static Widget StatsPanel(UiHarness h, LeagueTablesScreen.StatsViews view) =>
+        h.UI.leagueTablesScreen!.tabContents[LeagueTablesScreen.LeagueTabs.Stats]
+            .Find(LeagueTablesScreen.StatsLists[(int)view].Container + "/" + LeagueTablesScreen.StatsPanelPath)!;
+
+    [Fact]
+    public void AScorerShowsGoalsStartsWithSubstituteAppearancesAndGoalsAGameAndTwentyRowsAtMost()
+    {
+        SeasonDriver d = Played(new DateTime(2018, 7, 20));
+        Game g = d.Game;
+        using var h = Harness(g);
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Tick(0.7);
+        h.Click(Root + "Headings/Headers/StatsTab");
+        LeagueTablesScreen s = Screen(h);
+        League top = LeagueOf(g, Top);
+        // Nobody has played yet: the empty row.
+        Assert.True(StatsPanel(h, LeagueTablesScreen.StatsViews.Goals).Find("NoStatsRow")!.ActiveSelf);
+
+        List<(int Player, short Club)> squad = TableOrder(top).SelectMany(c => Club.GetPlayers(c).Select(p => (p, c))).Take(25).ToList();
+        s.goalScorers.Clear();
+        s.goalScorers[squad[0].Player] = new[] { 3, 4, squad[0].Club, 2 };
+        for (int i = 1; i < 25; i++) s.goalScorers[squad[i].Player] = new[] { 1, 8, squad[i].Club, 0 };
+        h.Draw("the goals list", s.fillGoalScorersData);
+        Widget panel = StatsPanel(h, LeagueTablesScreen.StatsViews.Goals);
+        Assert.Equal(22, panel.ChildCount);
+        Widget first = panel.GetChild(2);
+        Assert.Equal("Goals " + squad[0].Player.ToString(CultureInfo.InvariantCulture), first.Name);
+        Assert.Equal(("1", "3", "4 (2)", "0.50"), (first.GetText("Pos"), first.GetText("Goals"), first.GetText("App"), first.GetText("Avg")));
+        Assert.Equal("0.13", panel.GetChild(3).GetText("Avg"));
+        Assert.Equal("20", panel.GetChild(21).GetText("Pos"));
+        Assert.False(panel.Find("NoStatsRow")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMarkOfFourNeverEntersAndFewerThanFiveAppearancesDrawNoRow()
+    {
+        SeasonDriver d = Played(new DateTime(2018, 7, 20));
+        Game g = d.Game;
+        using var h = Harness(g);
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Tick(0.7);
+        h.Click(Root + "Headings/Headers/StatsTab");
+        LeagueTablesScreen s = Screen(h);
+        League top = LeagueOf(g, Top);
+        short club = top.ClubID[0];
+        List<int> players = Club.GetPlayers(club);
+        s.stats.Clear();
+        s.stats.Add(players[0], club, new PlayerStats { AvP = 4.0f, App = 9 });
+        s.stats.Add(players[1], club, new PlayerStats { AvP = 8.0f, App = 3, SubApp = 1 });
+        Assert.False(s.avgPerform.ContainsKey(players[0]));
+        Assert.True(s.avgPerform.ContainsKey(players[1]));
+        h.Draw("the mark list", s.fillAvgPerformanceData);
+        Widget panel = StatsPanel(h, LeagueTablesScreen.StatsViews.AvgPerform);
+        Assert.Equal(2, panel.ChildCount);
+        Assert.Equal(Translation.GetText("league-leagueStatsScreen-noResults-avgPerf"), panel.Find("NoStatsRow")!.GetText("Title"));
+        Assert.True(panel.Find("NoStatsRow")!.ActiveSelf);
+
+        // A fifth appearance draws him, and an entry is never replaced by a later row.
+        s.avgPerform[players[1]][3] = 2;
+        s.stats.Add(players[1], club, new PlayerStats { AvP = 6.0f, App = 9 });
+        h.Draw("the mark list", s.fillAvgPerformanceData);
+        Assert.Equal("8.00", panel.GetChild(2).GetText("AvgPerform"));
+    }
+
+    [Fact]
+    public void TheScheduleListsEverySeasonFixtureAndOpensPastThePlayedOnes()
+    {
+        SeasonDriver d = Played(MidSeason);
+        Game g = d.Game;
+        using var h = Harness(g);
+        h.Show(Constants.SCHEDULE_SCREEN);
+        h.Tick(0.7);
+        List<ClubScheduleInfo> schedule = Club.GetSchedule(g.GetCurrentUserClubID());
+        int played = schedule.Count(e => e.Played);
+        Assert.True(played >= 5);
+        Widget panel = h.Find("/GameCanvas/scheduleScreen/" + ScheduleScreen.PanelPath);
+        Assert.Equal(schedule.Count, panel.ChildCount - 1);
+        Assert.Equal(-ScheduleScreen.RowHeight * played, panel.AnchoredPosition.Y);
+        Widget last = panel.GetChild(played);
+        Assert.True(last.Find("Match Report")!.ActiveSelf);
+        Assert.False(panel.GetChild(played + 1).Find("Match Report")!.ActiveSelf);
+        Assert.False(panel.GetChild(played + 1).Find("Form")!.ActiveSelf);
+        Assert.Equal(Club.GetName(schedule[0].OpponentID), panel.GetChild(1).GetText("ClubName"));
+        Assert.Equal(Translation.GetText("schedule"), h.Text("/GameCanvas/scheduleScreen/Schedule/Header/HeaderText"));
+    }
 }

@@ -6,7 +6,7 @@ namespace kv19;
 /// What the competition screens share: rows cloned from a hidden template, club logos, the user's
 /// highlight, and taps that open a club.
 /// </summary>
-public abstract class CompetitionScreen : Behaviour
+public abstract partial class CompetitionScreen : Behaviour
 {
     /// <summary>Destroys every child of the panel after the first <paramref name="keep"/> (the templates).</summary>
     protected static void ClearRows(Widget panel, int keep)

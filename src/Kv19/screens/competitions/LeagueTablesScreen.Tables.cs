@@ -211,7 +211,7 @@ public partial class LeagueTablesScreen
                 char letter = last[i];
                 chip.SetText("Text", letter.ToString());
                 Image? img = chip.Get<Image>();
-                if (img != null) img.Color = letter == 'W' ? Theme.Accent : letter == 'D' ? Theme.Line : Theme.Danger;
+                if (img != null) img.Color = letter == 'W' ? Theme.Accent : letter == 'D' ? Theme.TextMuted : Theme.Danger;
             }
             row.SetText("Points", Num(points));
             Highlight(row, club);

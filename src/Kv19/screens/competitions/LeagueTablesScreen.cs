@@ -286,6 +286,9 @@ public partial class LeagueTablesScreen : CompetitionScreen
     private void MarkTab(LeagueTabs tab, bool selected)
     {
         if (!tabButtons.TryGetValue(tab, out Widget? b)) return;
+        TabsBlue? bar = NavBar?.Get<TabsBlue>();
+        if (selected) bar?.SelectTab(b);
+        else bar?.UnselectTab(b);
         b.Find("Selected")?.SetActive(selected);
         Text? label = b.Find("Text")?.Get<Text>();
         if (label != null) label.Color = selected ? Theme.TextMain : Theme.TextMuted;
