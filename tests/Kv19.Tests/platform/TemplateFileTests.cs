@@ -178,6 +178,8 @@ public class TemplateFileTests
         { "Screens/CupScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupPaths },
         { "Screens/CupDrawScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupDrawPaths },
         { "Screens/ContinentalCompScreenMobile", kv19.Tests.screens.CompetitionScreenTests.ContinentalPaths },
+        { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
+        { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

@@ -8,6 +8,7 @@ public partial class UI
 
     private void TakeMarketScreen(int screenID, Widget screen)
     {
+        TakeTrainingScreen(screenID, screen);
         switch (screenID)
         {
             case Constants.TRANSFER_SCREEN:
@@ -21,6 +22,7 @@ public partial class UI
 
     private void DrawMarketScreen(int screenID, object? opts)
     {
+        DrawTrainingScreen(screenID, opts);
         switch (screenID)
         {
             case Constants.TRANSFER_SCREEN:
