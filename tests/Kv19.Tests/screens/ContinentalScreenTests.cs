@@ -265,4 +265,19 @@ public class ContinentalScreenTests
     }
 
     private static int TestPlayer(Game g, short club) => Club.GetPlayers(club)[0];
+
+    [Fact]
+    public void UnknownCompetitionsCupsAndClubsDrawNothingAndNeverThrow()
+    {
+        var (g, _) = World();
+        using var h = Harness(g);
+        Open(h, 77);
+        Assert.Null(h.UI.continentalCompScreen!.comp);
+        Assert.False(h.IsActive(Root + "TablesContent/" + ContinentalCompScreen.GroupListPath + "/Group 0"));
+        h.Show(Constants.CUP_SCREEN, null);
+        h.Show(Constants.UNMANAGED_SCHEDULE_SCREEN, (short)9999);
+        Assert.Equal(1, h.UI.unmanagedScheduleScreen!.Widget.Find(ScheduleScreen.PanelPath)!.ChildCount);
+        h.Show(Constants.CUP_DRAW_SCREEN, null);
+        Assert.Equal(Constants.CUP_DRAW_SCREEN, h.CurrentScreen);
+    }
 }

@@ -492,4 +492,21 @@ public class LeagueTablesScreenTests
         Assert.Equal(Club.GetName(schedule[0].OpponentID), panel.GetChild(1).GetText("ClubName"));
         Assert.Equal(Translation.GetText("schedule"), h.Text("/GameCanvas/scheduleScreen/Schedule/Header/HeaderText"));
     }
+
+    [Fact]
+    public void ATableRowOpensItsClubsSquadScreen()
+    {
+        SeasonDriver d = Played(MidSeason);
+        Game g = d.Game;
+        using var h = Harness(g);
+        h.UI.DrawInGameUI();
+        h.UI.HideGenericLoading();
+        h.Show(Constants.LEAGUE_TABLES_SCREEN, (int)Second);
+        h.Tick(0.7);
+        League second = LeagueOf(g, Second);
+        short club = second.ClubID[second.ClubIX[0]];
+        h.Click(Table + "Club " + club.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(Constants.UNMANAGED_SQUAD_SCREEN, h.CurrentScreen);
+        Assert.Equal(club, h.UI.oppClubID);
+    }
 }

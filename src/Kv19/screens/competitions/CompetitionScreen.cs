@@ -45,13 +45,8 @@ public abstract partial class CompetitionScreen : Behaviour
         else StartRoutine(g.LoadImage(Helpers.GetClubImageUrl(file), file, img, g.cachedClubImages, Constants.CLUB_IMAGE_URL));
     }
 
-    /// <summary>Opens a club: the user's own squad, or the other club's squad screen.</summary>
-    protected static Action OpenClubAction(short club) => () =>
-    {
-        UI ui = UI.GetInstance();
-        if (club == (Game.instance?.GetCurrentUserClubID() ?? 0)) ui.ChangeScreen(Constants.SQUAD_SCREEN);
-        else ui.ChangeScreen(Constants.UNMANAGED_SQUAD_SCREEN, new SquadScreenStackOpts { clubID = club });
-    };
+    /// <summary>Opens a club's screen: the user's own squad, or the other club's squad with its side-bar tabs.</summary>
+    protected static Action OpenClubAction(short club) => () => UI.GetInstance().DrawClubScreen(club);
 
     protected static Color32 ToColor32(Colour c) =>
         new((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));

@@ -68,6 +68,7 @@ public partial class LeagueTablesScreen : CompetitionScreen
         if (game == null) return;
         League? league = FindCurrentLeague(game.g_season.Leagues, leagueID);
         if (league == null) return;
+        UI.instance?.ChangeCompMenuToMatchCountry(league.AssocID, league.LeagueDataID);
         initCountryLeagueButtons(league.LeagueDataID);
         StartRoutine(DrawLeague(league));
     }

@@ -7,6 +7,7 @@ public partial class UI
 
     private void TakeTrainingScreen(int screenID, Widget screen)
     {
+        TakeScoutScreen(screenID, screen);
         if (screenID != Constants.TRAINING_SCREEN) return;
         trainingScreen = screen.Get<TrainingScreen>();
         trainingScreen?.drawTrainingScreen();
@@ -14,6 +15,7 @@ public partial class UI
 
     private void DrawTrainingScreen(int screenID, object? opts)
     {
+        DrawScoutScreen(screenID, opts);
         if (screenID == Constants.TRAINING_SCREEN) trainingScreen?.switchScreens(opts is FacilityScreenStackOpts o ? o.forceScreen : 2);
     }
 
