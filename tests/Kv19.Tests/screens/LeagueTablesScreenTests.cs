@@ -362,6 +362,11 @@ public class LeagueTablesScreenTests
         Assert.True(h.Find(Root + "Headings/ResultsHeaders/NextBtn").Get<Button>()!.Interactable);
         h.Click(Root + "Headings/ResultsHeaders/NextBtn");
         Assert.Equal(pages[latest].Date.ToString("ddd d MMM yyyy", Helpers.GetCulture()), h.Text(date));
+
+        // A score opens that fixture's match report.
+        h.Click(Division + "ResultsContainer/" + LeagueTablesScreen.ResultsPanelPath + "/" + panel.GetChild(2).Name + "/Score");
+        h.Tick(0.6);
+        Assert.Single(h.Dialogs);
     }
 
     private static FixtureSet Set(int hour, params (short Home, bool Played, int Type)[] fixtures)

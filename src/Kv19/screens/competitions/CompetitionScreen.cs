@@ -48,6 +48,9 @@ public abstract partial class CompetitionScreen : Behaviour
     /// <summary>Opens a club's screen: the user's own squad, or the other club's squad with its side-bar tabs.</summary>
     protected static Action OpenClubAction(short club) => () => UI.GetInstance().DrawClubScreen(club);
 
+    /// <summary>Opens the match report of a played fixture.</summary>
+    protected static Action MatchReportAction(Fixture f) => () => ModalController.Instance.ShowMatchReportModal(new MatchReportScreenStackOpts { fixture = f });
+
     protected static Color32 ToColor32(Colour c) =>
         new((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));
 

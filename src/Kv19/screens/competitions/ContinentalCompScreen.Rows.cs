@@ -20,6 +20,7 @@ public partial class ContinentalCompScreen
             row.Find("Separator")?.SetActive(false);
             row.Find("Score")?.SetActive(true);
             row.SetText("Score/HomeScore", Num(f.score[0]));
+            Bind(row, "Score", MatchReportAction(f));
             row.SetText("Score/AwayScore", Num(f.score[1]));
             if (AggregateDue(turnIndex)) AddAggregate(container, f);
         }

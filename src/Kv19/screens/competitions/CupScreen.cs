@@ -76,6 +76,7 @@ public class CupScreen : CompetitionScreen
         row.Find("Score")?.SetActive(played);
         if (!played) return;
         row.SetText("Score/HomeScore", Num(f.score[0]));
+        Bind(row, "Score", MatchReportAction(f));
         row.SetText("Score/AwayScore", Num(f.score[1]));
 
         bool shootOut = f.pen[0] > 0 || f.pen[1] > 0;

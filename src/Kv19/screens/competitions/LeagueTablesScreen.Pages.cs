@@ -122,6 +122,7 @@ public partial class LeagueTablesScreen
             if (results)
             {
                 row.SetText("Score/HomeScore", Num(f.score[0]));
+                Bind(row, "Score", MatchReportAction(f));
                 row.SetText("Score/AwayScore", Num(f.score[1]));
             }
             else

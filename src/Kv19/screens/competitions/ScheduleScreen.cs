@@ -74,6 +74,7 @@ public class ScheduleScreen : CompetitionScreen
                 row.SetText("Score/HomeScore", Num(info.HomeScore));
                 row.SetText("Score/AwayScore", Num(info.AwayScore));
                 row.SetText("Match Report/Image", Translation.GetText("MatchReport"));
+                if (info.Fixture != null) Bind(row, "Match Report", MatchReportAction(info.Fixture));
                 int homePens = Math.Max((short)0, info.Fixture?.pen[0] ?? 0), awayPens = Math.Max((short)0, info.Fixture?.pen[1] ?? 0);
                 string? colour = ResultColour(info, viewingClubId, homePens, awayPens);
                 Image? img = marker?.Get<Image>();
