@@ -348,6 +348,15 @@ public class TemplateFileTests
                 ManagerTraitsScreen.SlotPath(level, k) + "/Unknown", ManagerTraitsScreen.SlotPath(level, k) + "/TraitIcon",
                 ManagerTraitsScreen.SlotPath(level, k) + "/TraitName",
             })))).ToArray() },
+        { "Screens/LeagueTablesScreenMobile", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
+        { "Screens/LeagueTablesScreen_Desktop", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
+        { "Screens/ScheduleScreenMobile", kv19.Tests.screens.CompetitionScreenTests.SchedulePaths },
+        { "Screens/CupScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupPaths },
+        { "Screens/CupDrawScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupDrawPaths },
+        { "Screens/ContinentalCompScreenMobile", kv19.Tests.screens.CompetitionScreenTests.ContinentalPaths },
+        { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
+        { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
+        { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
