@@ -333,6 +333,10 @@ public class TemplateFileTests
         { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
         { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
         { "Modals/OfferPanel", OfferPanelPaths },
+        { "Modals/PlayerActionButtons", new[] { "AddToTransferList", "RemoveFromTransferList", "AddToLoanList", "RemoveFromLoanList", "ReleasePlayer",
+            "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
+            "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
+            .Select(c => "BottomPanel/Container/ActionButtons/" + c + "/Text").ToArray() },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
