@@ -95,6 +95,7 @@ public partial class Game
             }
             if (hourOfDay != 10)
             {
+                ui?.UpdateLoadingSpinnerText();
                 yield return Hop.ToBackground;
                 yield return Hop.ToMain;
             }

@@ -289,7 +289,7 @@ public class TemplateFileTests
         { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
         { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
-        { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo" } },
+        { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo", "LoadSpinner/LoadingPanel/GameCalendar/Game Date", "LoadSpinner/LoadingPanel/GameCalendar/Game Time" } },
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
