@@ -16,6 +16,7 @@ public static class Program
         ("backend", BackendBench.Run),
         ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
+        ("competitionscreens", CompetitionScreensBench.Run),
         ("dayloop", DayLoopBench.Run),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),

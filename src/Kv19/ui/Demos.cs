@@ -8,7 +8,7 @@ namespace kv19;
 /// listed here, each opened by name over the shipped world with the user managing a default club. A new
 /// dialog is one line in <see cref="Dialogs"/>; a new screen needs none, its registration is enough.
 /// </summary>
-public static class Demos
+public static partial class Demos
 {
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
@@ -200,7 +200,7 @@ public static class Demos
 
     /// <summary>Every demo name: the screens in id order, then the dialogs.</summary>
     public static IReadOnlyList<string> Names() =>
-        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).ToList();
+        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).Concat(CompetitionDemos.Select(d => d.Name)).ToList();
 
     /// <summary>
     /// Opens the demo of that name over the running main scene; false for a name that is none. The world must
@@ -214,7 +214,7 @@ public static class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs)
+        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
         {
             if (dialog != name) continue;
             open();

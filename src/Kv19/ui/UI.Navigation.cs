@@ -267,6 +267,7 @@ public partial class UI
                 screen.Get<MatchReportScreen>()?.InitMatchReportScreen();
                 break;
         }
+        TakeCompetitionScreen(screenID, screen);
         ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
     }
@@ -406,6 +407,7 @@ public partial class UI
                 if (opts is MatchReportScreenStackOpts { fixture: { } reported }) ScreenComponent<MatchReportScreen>(screenID)?.DrawMatchReport(reported);
                 break;
         }
+        DrawCompetitionScreen(screenID, opts);
         ClubScreenDraw(screenID, opts);
 
         if (Game.instance is { ReturningFromMatchday: true }) return;

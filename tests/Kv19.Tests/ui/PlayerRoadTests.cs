@@ -76,6 +76,9 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.True(game.CurrentDate > before, "Continue did not move the date from " + before.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(Helpers.FormatShortDateForVersion(game.CurrentDate), h.Text("TopBar/GameCalendar/Game Date"));
         Assert.Equal(UI.TopBarTime(game.CurrentDate), h.Text("TopBar/GameCalendar/Game Time"));
+        // Each hour's pass writes its date into the spinner that covers the screen while it runs.
+        Assert.Equal(Helpers.FormatShortDateForVersion(game.CurrentDate),
+            h.UI.overlayCanvas!.Find("LoadSpinner/LoadingPanel/GameCalendar/Game Date")!.GetInChildren<Text>()!.Value);
     }
 
     private const string SaveDialog = "/OverlayCanvas/ModalPanel(Clone)/SaveLoadModal(Clone)/BottomPanel/SaveSlotContainer/ScrollView/SaveSlots";
