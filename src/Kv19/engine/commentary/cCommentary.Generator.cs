@@ -276,7 +276,8 @@ public partial class cCommentary
         switch (m.action)
         {
             case cSoccerEngine.actions.PASS:
-                if (m.nextTeamInPlay == m.teamInPlay)
+                // A ball played back to the passer himself is told by its direction, not as a pass to a team-mate.
+                if (m.nextTeamInPlay == m.teamInPlay && m.nextPlayerOnBall != m.playerOnBall)
                 {
                     l.P1 = m.nextPlayerOnBall;
                     l.P2 = m.playerOnBall;
@@ -299,7 +300,7 @@ public partial class cCommentary
                 l.K = getComment(getShotFlags(m), cActionCommentary.Shot);
                 return;
             case cSoccerEngine.actions.LONG_BALL:
-                if (m.nextTeamInPlay == m.teamInPlay)
+                if (m.nextTeamInPlay == m.teamInPlay && m.nextPlayerOnBall != m.playerOnBall)
                 {
                     l.P1 = m.nextPlayerOnBall;
                     l.P2 = m.playerOnBall;

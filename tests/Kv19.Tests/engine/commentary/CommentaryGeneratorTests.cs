@@ -381,6 +381,20 @@ public class CommentaryGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(cSoccerEngine.actions.PASS, "comm-p-f-1")]
+    [InlineData(cSoccerEngine.actions.LONG_BALL, "")]
+    public void A_ball_that_comes_back_to_the_passer_is_no_pass_to_a_team_mate(int action, string key)
+    {
+        State(engineStates.PLAYER_IN_CONTROL, action: action);
+        m.nextPlayerOnBall = m.playerOnBall;
+        m.teams["home"].goalDirection = 1;
+        m.ball.kick(new p3d(new v3d(0f, 0f, 0f), new v3d(8f, 1f, 0f)), false, false);
+        var res = Update();
+        Assert.Equal(key, res.key);
+        if (key.Length > 0) Assert.Contains("red 7", res.text);
+    }
+
+    [Theory]
     [InlineData(engineStates.HITTING_POST, "home", "comm-col-a-1")]
     [InlineData(engineStates.PLAYER_IN_CONTROL, "away", "comm-int-a-1")]
     [InlineData(engineStates.PLAYER_IN_CONTROL, "home", "comm-d-a-1")]
