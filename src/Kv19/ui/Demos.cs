@@ -17,6 +17,9 @@ public static class Demos
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
         ("home", ShowHomeWithMenuOpen),
+        ("comptabs", () => InGame(ui => ui.ChangeScreen(Constants.LEAGUE_TABLES_SCREEN))),
+        ("otherclub", () => InGame(ui => ui.DrawClubScreen(Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1]))),
+        ("playercard", ShowPlayerCards),
         ("start", ShowStartScreenWithSave),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
@@ -53,6 +56,40 @@ public static class Demos
         UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
         ui.DrawInGameUI();
         ui.StartRoutine(ui.ShowHideSidebar());
+    }
+
+    // The in-game interface set up at once (the frame step would do it on the next frame), then the demo's screen.
+    private static void InGame(Action<UI> show)
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        ui.DrawInGameUI();
+        ui.AddOverlayOnclicks();
+        ui.SetupNavBar();
+        ui.UpdateTopBar();
+        ui.updateBottomBar();
+        show(ui);
+    }
+
+    // Two player cards side by side: an outfield player of the user's club and a keeper of another.
+    private static void ShowPlayerCards()
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        Widget template = Templates.Load("Widgets/PlayerCard") ?? throw new InvalidOperationException("no player card template");
+        short other = Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1];
+        int[] players = { Club.GetPlayers(UserClub).First(p => !PlayerData.IsGoalKeeper(p)), Club.GetPlayers(other).First(PlayerData.IsGoalKeeper) };
+        for (int i = 0; i < players.Length; i++)
+        {
+            Widget card = Widget.Instantiate(template, ui.gameCanvas);
+            card.AnchorMin = card.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            card.AnchoredPosition = new System.Numerics.Vector2(i == 0 ? -220 : 220, 0);
+            PlayerCard pc = card.Get<PlayerCard>()!;
+            pc.InitAttributesPanel();
+            pc.FillPlayerDetails(players[i]);
+            pc.DrawPlayerMiniAttributes(players[i], false);
+            pc.GetPlayerImage(players[i]);
+        }
     }
 
     // The load's panel on the club picker, its bar halfway, as the save reader leaves it between steps.

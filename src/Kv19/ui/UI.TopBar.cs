@@ -61,6 +61,18 @@ public sealed class TopBar : Behaviour
     /// <summary>Looks its children up once and draws the user's club when it changed since the last time.</summary>
     public void Init()
     {
+        FindChildren();
+        Game? game = Game.instance;
+        if (game?.ManagedClub is not { Length: > 0 } clubs) return;
+        short id = clubs[0].ClubID;
+        if (id == managedClubID) return;
+        DrawClub(id, clubName, clubLogo);
+        managedClubID = id;
+    }
+
+    // A bar made this frame has not started yet; whichever call comes first looks the children up.
+    private void FindChildren()
+    {
         if (!runOnce)
         {
             clubLogo = Widget.Find("ClubLogo");
@@ -72,16 +84,11 @@ public sealed class TopBar : Behaviour
             sideMenuButton = Widget.Find("SideMenuButton")?.Get<Button>();
             runOnce = true;
         }
-        Game? game = Game.instance;
-        if (game?.ManagedClub is not { Length: > 0 } clubs) return;
-        short id = clubs[0].ClubID;
-        if (id == managedClubID) return;
-        DrawClub(id, clubName, clubLogo);
-        managedClubID = id;
     }
 
     public void ShowManagedClub()
     {
+        FindChildren();
         clubLogo?.SetActive(true);
         clubName?.SetActive(true);
         oppClubLogo?.SetActive(false);
@@ -91,6 +98,7 @@ public sealed class TopBar : Behaviour
     /// <summary>Shows another club; club 0 (a player without a club) reads "free agent" with the placeholder logo.</summary>
     public void ShowUnmanagedClub(short clubID)
     {
+        FindChildren();
         if (clubID == 0)
         {
             Text? t = oppClubName?.GetInChildren<Text>();

@@ -83,6 +83,9 @@ public class TemplateFileTests
             "OppClubTabs/TakeoverTab/CreditText" }
             .Concat(UI.CupTabNames.Select(n => "CompetitionTabs/" + n + "/Text"))
             .Concat(UI.SideBarRows.Select(r => r.Path)).Concat(Translation.SideBarLabels.Select(l => l.Path)).ToArray() },
+        { "Widgets/PlayerCard", new[] { "PlayerImage", "Clublogo", "PlayerName", "TeamName", "MainPlayerPosition", "SmallPosition", "PlayerAge",
+            "CountryImage", "PlayerValue", "OVRRATING/Num", "GKAttrs/ATT1/Num", "GKAttrs/ATT3/Num", "GKAttrs/ATT4/Num", "GKAttrs/ATT5/Num",
+            "OutfieldAttrs/ATT1/Num", "OutfieldAttrs/ATT2/Num", "OutfieldAttrs/ATT3/Num", "OutfieldAttrs/ATT4/Num", "OutfieldAttrs/ATT5/Num", "OutfieldAttrs/ATT6/Num" } },
         { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
         { "Overlay/TopBar_19", new[] { "PageName", "ContinueBtn", "MenuBtn", "Home", "CloudSaveBtn", "GameCalendar/Game Date", "GameCalendar/Game Time",
             "ClubLogo/ClubLogo-Img", "OppClubLogo/ClubLogo-Img", "TeamName", "OppTeamName", "OppPageName", "UpgradeBtn/Text" }
