@@ -132,7 +132,7 @@ public sealed class DesktopApp : IDisposable
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) Input.BackReleased = true;
     }
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool ShouldClose => Raylib.WindowShouldClose() || Platform.QuitRequested;
 
     /// <summary>Runs until the window is closed.</summary>
     public void Run()

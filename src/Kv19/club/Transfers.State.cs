@@ -56,6 +56,28 @@ public partial class Transfers
     private const int BigSquadReputation = 19;
     private const int SmallSquadReputation = 14;
 
+    /// <summary>
+    /// Forgets every class-wide value of the market an earlier career in this process left: the market
+    /// object, windows, partners, the year's star record, the lists of talks and refusals and the working
+    /// lists, so a new career's market starts as it would in a fresh process.
+    /// </summary>
+    public static void ResetForNewCareer()
+    {
+        ResetTransferData();
+        g_bigPlayersList = new List<int>();
+        g_bigPlayersYear = 0;
+        g_bigTransfersMadeThisYear = 0;
+        g_bigTransferDate = 0;
+        g_bigTransferClubs = new List<short>();
+        foreach (OrderedDictionary<short, List<int>> lines in new[] { potentialKeepers, potentialDefenders, potentialMidfielders, potentialForwards })
+            foreach (List<int> band in lines.Values) band.Clear();
+        sixWeeksAgo = oneWeekAgo = default;
+        clubPlayerList = null;
+        profilePositionCount.Clear();
+        clubsToRefresh = new List<short>();
+        TransferProfileNew.profileClubId = 0;
+    }
+
     private static OrderedDictionary<short, List<int>> NewBandLists()
     {
         var map = new OrderedDictionary<short, List<int>>();

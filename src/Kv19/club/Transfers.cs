@@ -28,8 +28,22 @@ public partial class Transfers
     /// <summary>The planner's moves by day (midnight); never saved.</summary>
     public SortedDictionary<DateTime, PlannedTransfersList> plannedTransfers = new();
 
-    /// <summary>The market object; none until first asked for, and again after the game is left.</summary>
-    public static Transfers? instance;
+    /// <summary>
+    /// The running game's market object (its <c>Game.transferInstance</c>), so every world has a market of
+    /// its own and a new one starts empty; none until first asked for, and again after the game is left.
+    /// </summary>
+    public static Transfers? instance
+    {
+        get => Game.instance is { } game ? game.transferInstance : detached;
+        set
+        {
+            if (Game.instance is { } game) game.transferInstance = value;
+            else detached = value;
+        }
+    }
+
+    // The market used while no game is registered.
+    private static Transfers? detached;
 
     /// <summary>The market object, made empty on first use.</summary>
     public static Transfers GetInstance() => instance ??= new Transfers();

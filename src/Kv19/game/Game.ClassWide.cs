@@ -9,14 +9,7 @@ public partial class Game
     {
         LeagueData.LeagueRatingCache.Clear();
         Club.squadStats.Clear();
-        Transfers.g_managedBidsThisTurn = 0;
-        Transfers.g_lastDateTransfersProcessed = DateTime.MinValue;
-        Transfers.g_sendTransferWindowClosedMessage = false;
-        Transfers.g_sendTransferWindowOpenMessage = false;
-        Transfers.g_bigPlayersList = new List<int>();
-        Transfers.g_bigPlayersYear = 0;
-        Transfers.g_bigTransfersMadeThisYear = 0;
-        Transfers.g_bigTransferDate = 0;
+        Transfers.ResetForNewCareer();
         Stadium.yourStadium = null;
         Stadium.yourStadiumGenerated = false;
         Player.cachedNextContractExpiryWarningDate = DateTime.MinValue;

@@ -48,6 +48,7 @@ public partial class Game
                 if (CurrentDate.Date == Player.GetNextContractExpiryWarningDate())
                     stopLooping = Player.CreatePlayerContractWarnings() || stopLooping;
                 Player.ProcessUnmanagedClubsPlayerContracts();
+                Player.ProcessFreeAgents();
                 if (stopLooping) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
                 break;
             case 8:
@@ -56,6 +57,7 @@ public partial class Game
                 if (stopLooping) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
                 break;
             case 9:
+                stopLooping = Transfers.Process();
                 SquadHealthCheck();
                 stopLooping2 = Staff.ProcessTransfers();
                 if (stopLooping || stopLooping2) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
@@ -72,11 +74,26 @@ public partial class Game
             case 12:
                 Debug.Log("Game::Continue()  -  checking if cup should be drawn");
                 DomesticCupDraws();
+                if (LastTransferWindowDayRun()) stopLooping = true;
                 break;
             case Constants.CONST_CONTINENTAL_CUP_DRAW_HOUR_OF_DAY:
                 ContinentalDraws();
+                if (LastTransferWindowDayRun()) stopLooping = true;
+                break;
+            case 23:
+                // The window's last run never stops the loop by itself.
+                LastTransferWindowDayRun();
                 break;
         }
+    }
+
+    // Hours 12, 20 and 23: the market runs again on the last day of the user's window, so late deals go through.
+    private bool LastTransferWindowDayRun()
+    {
+        short assoc = (short)(ManagedClub is { Length: > 0 } clubs && clubs[0] != null ? clubs[0].AssociationID : -1);
+        if (!Transfers.isLastDayOfTransferWindow(assoc, CurrentDate)) return false;
+        Debug.Log("Game::continue() - managed country transfer window closes within 24 hrs - running transfers");
+        return Transfers.Process();
     }
 
     // Hour 1: a continental group draw or play-off draw the user's club is waiting for stops the loop on it.

@@ -88,6 +88,7 @@ public partial class Game
         Status(Translation.GetText("loading-squad-data"), 0.6f);
         Player.GenerateAllPlayersPotential();
         Player.RefreshPlayerCachedRatings();
+        Player.InitPlayerProfiles();
         Scouting.Init();
         ClubPlayer.RefreshRatings();
         Debug.Log("creating MANAGEDCLUB");
@@ -102,10 +103,11 @@ public partial class Game
 
         Transfers.SetupPreGameLoans();
         Player.GeneratePlayerContracts();
-        // The market's first run: it sets up its windows, partners and tiers for the new world.
-        Transfers.initialise(CurrentDate, ManagedCountry, false);
+        // The market's first run only sets up its windows, partners, profiles, stars and tiers for the new world.
+        Transfers.Process();
         Status(Translation.GetText("loading-transfer-data"), 0.85f);
         Transfers.SendTransferWindowInfoMessages((short)leagueCountry);
+        Transfers.SendPlayerRetirementWarningMessages();
         g_StadiumPieces = Stadium.SetupStadium(-1, true);
         yield return Hop.ToBackground;
 

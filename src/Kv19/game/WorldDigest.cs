@@ -35,6 +35,7 @@ public static class WorldDigest
         ("trophies", (d, g) => d.Add(g.g_trophies)),
         ("managed clubs", (d, g) => { d.Add(g.ManagedClub); d.Add(g.g_currUser); }),
         ("scheduled messages", (d, g) => { d.Add(g.g_scheduledMessages); d.Add(g.g_nextScheduledMessageDate); }),
+        ("transfer market", Transfers.AddToDigest),
         ("job market", (d, g) => d.Add(g.jobApplicationManager)),
         ("league finances", (d, g) => { d.Add(g.g_LeagueFinances); d.Add(g.g_LeagueFinanceSchedule); }),
         ("generator", (d, g) => d.Add(g.Random.GetSeed())),

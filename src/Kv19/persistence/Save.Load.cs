@@ -122,8 +122,10 @@ public static partial class Save
     {
         Game.LogConsole("Entering fillMissingData");
         Game game = Game.GetInstance();
+        // The reset forgets the market object, which is the loaded one: it is put back.
+        Transfers? market = game.transferInstance;
         Transfers.ResetTransferData();
-        Transfers.instance = game.transferInstance;
+        Transfers.instance = market;
         Transfers.initialise(game.CurrentDate, Club.GetCountryDataID(game.GetCurrentUserClubID()), true);
         game.RestoreDataFileFields();
         game.LoadStadiumsFromNamePack();

@@ -13,6 +13,13 @@ public static class Demos
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
     {
+        ("settings", () => ModalController.Instance.ShowSettingsModal()),
+        ("language", () => ModalController.Instance.ShowLanguageModal()),
+        ("currency", () => ModalController.Instance.ShowCurrencySelectModal()),
+        ("tracks", () => ModalController.Instance.ShowMusicTracksModal()),
+        ("credits", () => ModalController.Instance.ShowCreditsModal()),
+        ("rate-app", () => ModalController.Instance.ShowRateAppModal(true)),
+        ("help", () => ModalController.Instance.ShowHelpModal("")),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),

@@ -24,15 +24,14 @@ public class MarketSeasonTests
             }
     }
 
+    // A new career in this process, after whatever the earlier tests left in the market's class-wide state.
     private static Game Career(int seed)
     {
-        // Leaving a game resets the market; the year's star bookkeeping would otherwise carry over.
-        Transfers.ResetTransferData();
-        (Transfers.g_bigPlayersYear, Transfers.g_bigPlayersList, Transfers.g_bigTransferClubs) = (0, new List<int>(), new List<short>());
         Game g = NewGameWorld.Start(seed, full: true);
-        // The new game's own market run only sets the market up.
-        Transfers.g_lastDateTransfersProcessed = DateTime.MinValue;
-        Assert.False(Transfers.processAll(false, 1));
+        // The new game's own market run only set the market up: nothing was bid for or moved.
+        Assert.Equal(g.StartDate, Transfers.g_lastDateTransfersProcessed);
+        Assert.Empty(Transfers.GetInstance().transferBids);
+        Assert.All(g.g_transferhistory, t => Assert.True(t.Date < g.StartDate));
         return g;
     }
 
@@ -59,21 +58,25 @@ public class MarketSeasonTests
     }
 
     [Fact]
-    public void TwoRunsOfOneSeedAgreeAndAnotherSeedDiffers()
+    public void TwoRunsOfOneSeedAgreeEveryDayAndAnotherSeedDiffers()
     {
-        string Run(int seed)
+        List<ulong> Run(int seed)
         {
             Game g = Career(seed);
             DateTime start = g.CurrentDate.Date;
-            for (DateTime day = start.AddDays(1); day < start.AddDays(45); day = day.AddDays(1)) RunDay(g, day);
-            var moves = g.g_transferhistory.Where(t => t.Date > start).ToList();
-            Assert.NotEmpty(moves);
-            return string.Join(";", moves.Select(t => t.PlayerID + ">" + t.ClubIDNew + "@" + t.Amount
-                + "/" + t.Date.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            int moves = g.g_transferhistory.Count;
+            var digests = new List<ulong> { Transfers.MarketDigest(g) };
+            for (DateTime day = start.AddDays(1); day < start.AddDays(45); day = day.AddDays(1))
+            {
+                RunDay(g, day);
+                digests.Add(Transfers.MarketDigest(g));
+            }
+            Assert.True(g.g_transferhistory.Count > moves, "no move in 45 days");
+            return digests;
         }
-        string a = Run(7);
-        Assert.Equal(a, Run(7));
-        Assert.NotEqual(a, Run(8));
+        List<ulong> a = Run(7), b = Run(7);
+        for (int day = 0; day < a.Count; day++) Assert.True(a[day] == b[day], "the market differs on day " + day);
+        Assert.NotEqual(a[^1], Run(8)[^1]);
     }
 
     [Fact]

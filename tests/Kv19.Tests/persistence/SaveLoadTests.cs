@@ -90,10 +90,10 @@ public sealed class SaveLoadTests : IDisposable
         byte[] damaged = damage(File.ReadAllBytes(path));
         File.WriteAllBytes(path, damaged);
         w.SetToday(new DateTime(2019, 3, 1, 10, 0, 0));
-        ulong before = WorldDigest.Compute(w.Game);
         int version = Save.saveVersion;
         Transfers.g_bigPlayersYear = 1999;
         Tutorial.screenIDForNextStage = 17;
+        ulong before = WorldDigest.Compute(w.Game);
 
         using var log = Debug.Capture();
         Load(0);

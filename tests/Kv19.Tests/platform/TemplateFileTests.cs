@@ -51,6 +51,30 @@ public class TemplateFileTests
     // Every child path the code looks up, by template.
     private static readonly string[] ClubPickerLoading = { "BackBtn", "LoadingPanel/Image", "LoadingPanel/ProgressBar/Image", "LoadingPanel/LoadSpin", "LoadingPanel/Text" };
 
+    private static readonly string[] ListShell = { "TopPanel", "BottomPanel/OkButton", "BottomPanel/ScrollView/Content/Btn", "BottomPanel/ScrollView/Content/Btn/Text" };
+
+    private static readonly string[] SettingsDialog = new[] { "TopPanel", "TopPanel/CustomerID" }.Concat(new[]
+    {
+        "Language/Text", "Language/Button/Text", "Tutorial/Text", "RateAppBtn/Text", "RateAppBtn/Button/Text", "LinkDevice", "PlayCentre",
+        "Music/Text", "Music/Button/Text", "SFX/Text", "SFX/Button/Text", "Shadows/Text", "Shadows/Button/Text",
+        "FacebookConnect/FacebookText", "FacebookConnect/Button/FacebookConnectText", "ChangeName/Text", "ChangeName/Button/Text",
+        "MusicTracks/Button/Text", "Help/Text", "Help/Button/Text", "Help/Button/HelpBlob/Text", "SubmitBug/Text", "SubmitBug/Button/Text",
+        "MatchdayType", "ChangeClub", "ForceResults", "TrainingDebug", "Save/Text", "Save/Button/Text", "Load/Button", "Exit/Text", "Exit/Button/Text",
+        "BETA", "DataPack/Text", "DataPack/Button/Text", "Currency/Text", "Currency/Button/Text", "Credits/Button/Text",
+        "TermsandConditions/Text", "TermsandConditions/Button/Text", "PrivacyPolicy/Text", "PrivacyPolicy/Button/Text", "TermsOptIn/Text", "TermsOptIn/Button/Text",
+    }.Select(r => ModalController.SettingsContentsPath + "/" + r)).ToArray();
+
+    private static readonly string[] RateAppDialog = { "TopPanel", "BottomPanel/Text", "BottomPanel/RateBtn/Text", "BottomPanel/LaterBtn/Text", "BottomPanel/NeverBtn/Text" };
+
+    private static readonly string[] LanguageDialog = { "TopPanel", "BottomPanel/ScrollView/Content/LangBtn", "BottomPanel/ScrollView/Content/LangBtn/Image" };
+
+    private static readonly string[] HelpDialog =
+    {
+        "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
+        "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/FaqBtn/Text", "BottomPanel/ScrollView/InfoPanel/Text",
+        "BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", "BottomPanel/SupportTicketView",
+    };
+
     public static TheoryData<string, string[]> Paths => new()
     {
         { "StartUpFiles/TermsModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/InfoPanel/TextPanel/Confirm", "BottomPanel/InfoPanel/TextPanel/Confirm/Text",
@@ -66,8 +90,23 @@ public class TemplateFileTests
         { "ConfirmModal_Desktop", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
         { "StartUpFiles/PurchaseConfirmModal", new[] { "TopPanel", "BottomPanel/ModalText ", "BottomPanel/ConfirmBtn/Text", "BottomPanel/ConfirmBtn/Amount", "BottomPanel/CancelBtn/Text" } },
         { "Modals/NotificationModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/ModalText" } },
-        { "Modals/GenericGridModal", new[] { "TopPanel" } },
-        { "Modals/GenericVerticalModal", new[] { "TopPanel" } },
+        { "Modals/GenericGridModal", ListShell },
+        { "Modals/GenericGridModal_Desktop", ListShell },
+        { "Modals/GenericVerticalModal", ListShell },
+        { "Modals/GenericVerticalModal_Desktop", ListShell },
+        { "StartUpFiles/SettingsModal", SettingsDialog },
+        { "Modals/SettingsModal_Desktop", SettingsDialog },
+        { "Modals/PlaylistlModal", new[] { "TopPanel", "BottomPanel/ScrollView/Content/SongPanel", "BottomPanel/ScrollView/Content/SongPanel/ON-0FF",
+            "BottomPanel/ScrollView/Content/SongPanel/BandName", "BottomPanel/ScrollView/Content/SongPanel/TrackName", "BottomPanel/ScrollView/Content/SongPanel/Button" } },
+        { "StartUpFiles/CreditsModal", new[] { "TopPanel", "TopPanel/CloseBtn" } },
+        { "StartUpFiles/RateAppModal", RateAppDialog },
+        { "RateAppModal_Desktop", RateAppDialog },
+        { "StartUpfiles/LanguageModal", LanguageDialog },
+        { "Modals/LanguageModal_Desktop", LanguageDialog },
+        { "Modals/SubmitBugModal", HelpDialog },
+        { "Modals/SubmitBugModal_Desktop", HelpDialog },
+        { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
+        { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
         { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo" } },

@@ -129,4 +129,15 @@ public partial class ModalController
         }, null);
         Prefs.SetString(Constants.IS_OVER_18, value);
     }
+
+    /// <summary>The settings' consent switch: asks first; confirming stores and sends the new answer and opens the settings again.</summary>
+    public void ChangeTermsAcceptedFromSettings(bool accepted)
+    {
+        ShowConfirmModal(Translation.GetText("exit"), Translation.GetText("are-you-sure"), () =>
+        {
+            SubmitTargetedAdsAccepted(accepted);
+            CloseAllModals();
+            ShowSettingsModal();
+        }, "");
+    }
 }

@@ -100,6 +100,7 @@ public partial class UI : Behaviour
         saveToast = overlayCanvas?.Find("SaveToast")?.Get<Toast>();
         musicToast = overlayCanvas?.Find("MusicToast")?.Get<Toast>();
         Platform.Toasts = UiToasts.Instance;
+        ModalController.WireShellHooks();
 
         if (isIPhoneX && overlayCanvas != null)
         {

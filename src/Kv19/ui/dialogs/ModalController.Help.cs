@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace kv19;
+
+// The ways to support: the help dialog, the plain bug report, the test-build report and the error report
+// of a season-processing fault. These open the templates and set their texts; the menus, entry fields and
+// requests belong to the help components the templates carry.
+public partial class ModalController
+{
+    public const string HelpModalName = "SubmitBugModal(Clone)";
+    private const string HelpMenuPanel = "BottomPanel/HelpMenu/HelpPanel";
+    private const string HelpMenuInfo = HelpMenuPanel + "/HelpMenuView/HelpInfoPanel";
+
+    /// <summary>The help dialog, or the open one again; with a message it goes straight to the bug report view.</summary>
+    public void ShowHelpModal(string defaultErrorMessage)
+    {
+        Widget? modal = activeModals.Find(m => m.Name == HelpModalName && !m.IsDestroyed);
+        if (modal == null)
+        {
+            Widget? template = Game.isDesktop ? ModalsTemplate("SubmitBugModal_Desktop") : Templates.Load("Modals/SubmitBugModal");
+            modal = DisplayModal(template, Translation.GetText("help"));
+            if (modal == null) return;
+        }
+        modal.SetText(HelpMenuPanel + "/Panel/Text", Translation.GetText("help"));
+        modal.SetText(HelpMenuInfo + "/BugReportBtn/Text", Translation.GetText("bug-report"));
+        modal.SetText(HelpMenuInfo + "/FaqBtn/Text", Translation.GetText("frequently-asked-questions"));
+        modal.SetText("BottomPanel/ScrollView/InfoPanel/Text", Translation.GetText("bug-enter-your-bug-report"));
+        modal.SetText("BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", Translation.GetText("submit"));
+
+        // The menu first; a message skips it for the report view.
+        bool report = defaultErrorMessage.Length > 0;
+        modal.Find("BottomPanel/HelpMenu")?.SetActive(!report);
+        modal.Find("BottomPanel/ScrollView")?.SetActive(report);
+        modal.SetOnClick(HelpMenuInfo + "/BugReportBtn", () =>
+        {
+            modal.Find("BottomPanel/HelpMenu")?.SetActive(false);
+            modal.Find("BottomPanel/ScrollView")?.SetActive(true);
+        });
+    }
+
+    /// <summary>The plain bug-report dialog.</summary>
+    public void showSubmitBugModal()
+    {
+        Widget? modal = DisplayModal(ModalsTemplate("SubmitBugModal"), Translation.GetText("bug-report"));
+        if (modal == null) return;
+        modal.SetText(HelpMenuPanel + "/Panel/Text", Translation.GetText("help"));
+        modal.SetText(HelpMenuInfo + "/FaqBtn/Text", Translation.GetText("frequently-asked-questions"));
+        modal.SetText("BottomPanel/ScrollView/InfoPanel/Text", Translation.GetText("enter-bug-description", ("Number", 0.ToString(CultureInfo.InvariantCulture))));
+        modal.SetText("BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", Translation.GetText("confirm"));
+        modal.Find("BottomPanel/HelpMenu")?.SetActive(false);
+        modal.Find("BottomPanel/ScrollView")?.SetActive(true);
+    }
+
+    /// <summary>The test-build report dialog; a message becomes the report's starting text.</summary>
+    public void ShowSubmitBetaBugModal(string defaultErrorMessage)
+    {
+        Widget? modal = DisplayModal(Templates.Load("Modals/SubmitBetaBugReport"), Translation.GetText("beta-report"));
+        if (modal == null || defaultErrorMessage.Length == 0) return;
+        modal.Find("BottomPanel/InputField")?.Get<InputField>()?.SetTextWithoutNotify(defaultErrorMessage);
+    }
+
+    /// <summary>The error report of a season-processing fault: its button sends the fault to support and closes the dialog.</summary>
+    public void showSendErrorReportModal()
+    {
+        Widget? modal = DisplayModal(ModalsTemplate("SendErrorReportModal"), Translation.GetText("bug-report"));
+        if (modal == null) return;
+        modal.SetText("BottomPanel/Text1", Translation.GetText("dialog-error"));
+        modal.SetText("BottomPanel/Text2", Translation.GetText("please-report-bug"));
+        modal.SetText("BottomPanel/ConfirmBtn/Text", Translation.GetText("send-kv-credits", ("KV Credits", Translation.GetText("bug-report"))));
+        modal.SetOnClick("BottomPanel/ConfirmBtn", () =>
+        {
+            AjaxRequest.Post(new List<KeyValuePair<string, string>>
+            {
+                new("action", "sendSupportMessage"), new("category", "1"),
+                new("message", "EndOfSeasonError: " + (Game.instance?.processEndOfSeasonErrorLogMessage ?? "")),
+                new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
+            }, null);
+            CloseModal();
+        });
+    }
+}
