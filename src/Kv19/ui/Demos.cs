@@ -62,7 +62,8 @@ public static class Demos
         UI ui = UI.GetInstance();
         UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
         ui.DrawInGameUI();
-        ui.StartRoutine(ui.ShowHideSidebar());
+        // The desktop's menu is always in view; only the phone's slides in.
+        if (!Game.isDesktop) ui.StartRoutine(ui.ShowHideSidebar());
     }
 
     // The in-game interface set up at once (the frame step would do it on the next frame), then the demo's screen.

@@ -205,6 +205,7 @@ public partial class UI
         OverlaySpecifics(screenID, 0);
         ScreenSpecifics(screenID, opts);
         if (screens.TryGetValue(screenID, out Widget? shown) && shown.Exists()) AddButtonClickSounds(shown);
+        if (Game.isDesktop) UpdateFacilitiesBlobs();
 
         if (screenID == Constants.CLUB_OVERVIEW_SCREEN && !backBtnPressed) ClearStack();
         if (!backBtnPressed) AddToStack(screenID, opts);
@@ -261,6 +262,7 @@ public partial class UI
                 break;
         }
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
+        if (Game.isDesktop && !DesktopScreensToExcludeFromResize.Contains(screenID)) StartRoutine(ChangeScreenSizeForDesktop(screen));
     }
 
     /// <summary>Makes the screen when it has not been made yet, for code that draws into it before it is shown.</summary>
