@@ -27,6 +27,7 @@ public static class Program
         ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("shell", ShellBench.Run),
         ("stadium", StadiumBench.Run),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),

@@ -193,6 +193,7 @@ public partial class Training
             return;
         }
         GetInstance().RunTrainingDrills();
+        Tutorial.ActionDone();
     }
 
     // ---- Developer routines ----

@@ -27,6 +27,8 @@ public static class Demos
         ("comptabs", () => InGame(ui => ui.ChangeScreen(Constants.LEAGUE_TABLES_SCREEN))),
         ("otherclub", () => InGame(ui => ui.DrawClubScreen(Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1]))),
         ("playercard", ShowPlayerCards),
+        ("tutorial", () => InGame(_ => ShowTourStage(Tutorial.Stage.s2a))),
+        ("moneyeditor", ShowMoneyEditor),
         ("start", ShowStartScreenWithSave),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
@@ -77,6 +79,29 @@ public static class Demos
         ui.UpdateTopBar();
         ui.updateBottomBar();
         show(ui);
+    }
+
+    // A stage of the tour, switched on for the look only (the home screen switches it off again on its creation).
+    private static void ShowTourStage(Tutorial.Stage stage)
+    {
+        Tutorial tour = Game.GetInstance().tutorial;
+        Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 1);
+        tour.enableTutorial = true;
+        tour.InitTutorial();
+        Tutorial.currentStage = stage;
+        tour.DrawCurrentStage();
+    }
+
+    // The money editor set to a bid above the club's balance, so its digits read red.
+    private static void ShowMoneyEditor()
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        Widget editor = Widget.Instantiate(Templates.Load("Widgets/MoneyValueEditor") ?? throw new InvalidOperationException("no money editor template"), ui.gameCanvas);
+        editor.AnchorMin = editor.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        MoneyValueEditor m = editor.Get<MoneyValueEditor>()!;
+        m.Init();
+        m.SetValue(12_500_000, 10_000_000);
     }
 
     // Two player cards side by side: an outfield player of the user's club and a keeper of another.

@@ -44,6 +44,8 @@ public partial class UI
         updateBottomBar();
         AddOverlayOnclicks();
         if (topBar.Exists() && PageNameOf(Constants.CLUB_OVERVIEW_SCREEN) is { } home) topBar.SetText("PageName", home);
+        // The new bars carry the tour's markers afresh.
+        if (Game.instance?.tutorial is { } tour && tour.getEnableTutorial()) tour.InitTutorial();
     }
 }
 
