@@ -25,8 +25,16 @@ public partial class ManagerProfile
             Helpers.updateManagerPoints();
         }
         if (!competitive) return;
+        RecordResult(game.GetCurrentUserClubID(), opponent, outcome);
+    }
 
-        short club = game.GetCurrentUserClubID();
+    /// <summary>
+    /// One competitive result in this season's counters at the club (a spell or season record missing is
+    /// opened first): the opponent's rating times the result factor, and the club's win and unbeaten runs.
+    /// </summary>
+    public void RecordResult(short club, short opponent, MatchOutcome outcome)
+    {
+        Game game = World;
         SeasonHistory season = EnsureCurrentSeason(game, club);
         int own = Club.GetAverageRating(club), other = Club.GetAverageRating(opponent);
         bool underdog = own <= other;

@@ -59,6 +59,16 @@ public partial class ManagerProfile
             total = unchecked((byte)(total + season.Value.gamesPlayed));
         return total;
     }
+
+    /// <summary>Competitive games managed at the current club over all its seasons, counted in full; 0 without a spell there.</summary>
+    public int GetGamesPlayedCurrentClubTotal()
+    {
+        short club = Game.instance?.GetCurrentUserClubID() ?? 0;
+        if (!CareerHistory.TryGetValue(club, out CareerEntry? entry) || entry == null) return 0;
+        int total = 0;
+        foreach (var season in entry.seasonHistory) total += season.Value.gamesPlayed;
+        return total;
+    }
 }
 
 /// <summary>One spell of a manager at one club, with his counters for each season of it.</summary>

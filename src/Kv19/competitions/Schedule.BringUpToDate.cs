@@ -52,7 +52,11 @@ public partial class Schedule
                 UnplayedScheduleDateForDisplay = DateTime.MinValue;
             }
 
-            if (Constants.LIVE_SCORES_ENABLED) Helpers.calculateTableEntries();
+            if (Constants.LIVE_SCORES_ENABLED)
+            {
+                Helpers.calculateTableEntries();
+                Matchday.BeginLiveLists(game);
+            }
 
             var fixtures = set.Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
@@ -71,6 +75,7 @@ public partial class Schedule
                     game.Random.SetSeed(saved);
                 }
                 version++;
+                Matchday.AddToLiveLists(game, f, set.Date);
             }
 
             // Results may add or remove sets; carry on from the first set after this one's date.

@@ -13,6 +13,8 @@ public static class Demos
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
     {
+        ("countries", ClubScreenDemos.CountryPicker),
+        ("clubs", ClubScreenDemos.ClubPicker),
         ("settings", () => ModalController.Instance.ShowSettingsModal()),
         ("language", () => ModalController.Instance.ShowLanguageModal()),
         ("currency", () => ModalController.Instance.ShowCurrencySelectModal()),
@@ -20,6 +22,14 @@ public static class Demos
         ("credits", () => ModalController.Instance.ShowCreditsModal()),
         ("rate-app", () => ModalController.Instance.ShowRateAppModal(true)),
         ("help", () => ModalController.Instance.ShowHelpModal("")),
+        ("budget", ShowBudget),
+        ("job-offer", ShowJobOffer),
+        ("sacked", ShowSackedOffers),
+        ("world-search", ShowWorldSearch),
+        ("world-clubs", () => ModalController.Instance.selectLeague(Club.GetLeagueDataId(UserClub))),
+        ("manager-name", () => ModalController.Instance.ShowUsernameChangeModal(false)),
+        ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
+        ("news", ShowNewsFeed),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
@@ -33,6 +43,13 @@ public static class Demos
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
+        ("match-preview", MatchdayDemos.Preview),
+        ("match-report", MatchdayDemos.Report),
+        ("match-report-team", MatchdayDemos.ReportTeam),
+        ("match-report-dialog", MatchdayDemos.ReportDialog),
+        ("matchday-results", MatchdayDemos.Results),
+        ("matchday-fixtures", MatchdayDemos.Fixtures),
+        ("scout-report", MatchdayDemos.ScoutReport),
         ("trait", () =>
         {
             OpenScreen(Constants.MANAGER_TRAITS_SCREEN);
@@ -45,6 +62,67 @@ public static class Demos
     {
         [Constants.MANAGER_TRAITS_SCREEN] = ManagerTraits.fillLevelManagerTraits,
     };
+
+    // Europe's countries with the user's country's leagues listed beside them.
+    private static void ShowWorldSearch()
+    {
+        ModalController mc = ModalController.Instance;
+        mc.SelectContinent(Constants.CONST_CONTINENT_EUROPE);
+        Widget? search = mc.activeModals.Concat(mc.queuedModals).LastOrDefault();
+        int country = Club.GetCountryDataID(UserClub);
+        if (search != null) mc.SelectCountry(country, search);
+    }
+
+    // The news feed with one item of each kind, as the back end might send them.
+    private static void ShowNewsFeed()
+    {
+        List<InfoData> news = Game.GetInstance().NewsFeedData;
+        if (news.Count == 0)
+        {
+            int day = 1_546_300_800;
+            news.Add(new InfoData { BoxType = 1, InfoTitle = "Season preview: the title race", Category = "Video", InfoDate = day, LinkURL = Constants.BACKEND_DOMAIN + "/news/1" });
+            news.Add(new InfoData { BoxType = 3, InfoTitle = "Update 1.0.1 is out", Category = "Game update", InfoDate = day + 86400,
+                InfoMessage = "What is new:,,..Faster match days,,..Clearer squad lists", LinkURL = Constants.BACKEND_DOMAIN + "/news/2" });
+            news.Add(new InfoData { BoxType = 4, InfoTitle = "Community data packs are live", Category = "Community", InfoDate = day + 172800, LinkURL = Constants.BACKEND_DOMAIN + "/news/3" });
+            news.Add(new InfoData { BoxType = 2, InfoTitle = "Goal of the month", Category = "Video", InfoDate = day + 259200, LinkURL = Constants.BACKEND_DOMAIN + "/news/4" });
+        }
+        ModalController.Instance.showNewsFeedModal();
+    }
+
+    // An approach by the best club of the user's division.
+    private static void ShowJobOffer()
+    {
+        ModalController mc = ModalController.Instance;
+        Widget? modal = mc.DisplayModal(Templates.Load("Modals/" + ModalController.JobOffersTemplate), Translation.GetText("msg-job-offer-title"));
+        List<short> rivals = Game.GetInstance().g_LeagueData.TryGetValue(Club.GetLeagueDataId(UserClub), out LeagueData? league)
+            ? league.ClubIDs.Where(c => c != UserClub).ToList() : new();
+        if (modal == null || rivals.Count == 0) return;
+        short club = rivals.OrderByDescending(Club.GetAverageRating).First();
+        mc.fillJobOfferInfo(modal, club);
+        // A demo shows the offer without making it.
+        Game.GetInstance().jobApplicationManager.prevClubs.Remove(club);
+    }
+
+    // The budget dialog of a negotiation; the budgets it shares out are put back, a demo leaves the world alone.
+    private static void ShowBudget()
+    {
+        ManagedClub club = Game.GetInstance().GetCurrentUserClub()!;
+        (double wages, double transfers, float split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
+        ModalController.Instance.ShowBudgetModal(false, 12000, 250000, 0, null);
+        (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wages, transfers, split);
+    }
+
+    // The offers to a sacked manager of the user's country.
+    private static void ShowSackedOffers()
+    {
+        Game game = Game.GetInstance();
+        int country = game.g_LeagueData.TryGetValue(Club.GetLeagueDataId(UserClub), out LeagueData? league) ? league.AssociationID : 0;
+        (List<int> chosen, int managed) = (game.ChosenCountries, game.ManagedCountry);
+        game.ChosenCountries = new List<int> { country };
+        game.ManagedCountry = country;
+        ModalController.Instance.showSackedJobOffersModal();
+        (game.ChosenCountries, game.ManagedCountry) = (chosen, managed);
+    }
 
     // The start screen as a player with one save finds it: the career is saved to slot 0 first.
     private static void ShowStartScreenWithSave()

@@ -263,7 +263,11 @@ public partial class UI
             case Constants.MANAGER_TRAITS_SCREEN:
                 managerTraitsScreen = screen.Get<ManagerTraitsScreen>();
                 break;
+            case Constants.MATCH_REPORT_SCREEEN:
+                screen.Get<MatchReportScreen>()?.InitMatchReportScreen();
+                break;
         }
+        ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
         if (Game.isDesktop && !DesktopScreensToExcludeFromResize.Contains(screenID)) StartRoutine(ChangeScreenSizeForDesktop(screen));
     }
@@ -390,7 +394,17 @@ public partial class UI
             case Constants.MANAGER_TRAITS_SCREEN:
                 managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
+            case Constants.MATCHDAY_RESULTS_SCREEN:
+                if (opts is MatchdayResultsFixturesScreenStackOpts results) ScreenComponent<MatchdayResultsFixturesScreen>(screenID)?.drawMatchdayFixtures(results);
+                break;
+            case Constants.MATCH_PREVIEW_SCREEEN:
+                if (opts is MatchPreviewScreenStackOpts) ScreenComponent<MatchPreviewScreen>(screenID)?.DrawMatchPreview();
+                break;
+            case Constants.MATCH_REPORT_SCREEEN:
+                if (opts is MatchReportScreenStackOpts { fixture: { } reported }) ScreenComponent<MatchReportScreen>(screenID)?.DrawMatchReport(reported);
+                break;
         }
+        ClubScreenDraw(screenID, opts);
 
         if (Game.instance is { ReturningFromMatchday: true }) return;
         // The top bar shows the viewed club beside another club's screens, the user's beside all others.
@@ -411,6 +425,8 @@ public partial class UI
     {
         if (topBar.Exists() && Club.Exists(clubID)) topBar.SetText("PageName", StadiumData.GetName(Club.GetStadiumDataID(clubID)));
     }
+
+    private static T? ScreenComponent<T>(int screenID) where T : class => screens.TryGetValue(screenID, out Widget? w) && w.Exists() ? w.Get<T>() : null;
 
     // The club an other-club screen is about: from its options, else the one last viewed.
     private short OtherClubOf(object? opts) => opts switch

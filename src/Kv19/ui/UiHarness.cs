@@ -105,6 +105,7 @@ public sealed partial class UiHarness : IDisposable
         AudioController.Instance = null;
         Game.isDesktop = false;
         GameScenes.DesktopLayout = false;
+        ClubPickerScreen.ResetSelection();
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
         // An account reply of the run sets these; the next run starts without them.

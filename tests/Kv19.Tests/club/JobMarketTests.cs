@@ -216,8 +216,8 @@ public sealed class JobMarketTests : IDisposable
         w.Game.ManagedProfile!.resultsConfidence = 100;
         ModalController.Instance.showJobOffersModal();
         h.Tick(0.6);
-        Assert.Contains("Brookvale United", h.TopDialog!.GetText("BottomPanel/ModalText"));
-        h.Click("/OverlayCanvas/ModalPanel(Clone)/ConfirmModal(Clone)/BottomPanel/CancelBtn", changesWorld: true);
+        Assert.Contains("Brookvale United", h.TopDialog!.GetText("BottomPanel/Message/Title (1)"));
+        h.Click("/OverlayCanvas/ModalPanel(Clone)/JobOffersModal(Clone)/BottomPanel/ExitButton", changesWorld: true);
         h.Tick(0.6);
         Assert.Empty(h.Dialogs);
         Message note = Assert.Single(Inbox(w.Game), m => m.Type == Constants.CONST_MESSAGE_TYPE_JOB_APPLICATION_REJECTED);

@@ -46,6 +46,7 @@ public static class TranslationKeySources
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
         ("Kv19/ui/tutorial/Tutorial.cs", "the tutorial's stages"),
+        ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -73,6 +74,8 @@ public static class TranslationKeySources
             .Select(s => (Tutorial.TextKey(s), s == Tutorial.Stage.s1a ? new[] { "Club Name" } : none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
+        yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
+            .Select(t => (ModalController.OfferFor(t).TitleKey, none)));
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
             .Select(a => (a.ReasonTextKey!, none)));
     }

@@ -51,6 +51,26 @@ public class TemplateFileTests
     // Every child path the code looks up, by template.
     private static readonly string[] ClubPickerLoading = { "BackBtn", "LoadingPanel/Image", "LoadingPanel/ProgressBar/Image", "LoadingPanel/LoadSpin", "LoadingPanel/Text" };
 
+    private static readonly string[] ClubPicker = ClubPickerLoading.Concat(new[]
+    {
+        ClubPickerScreen.PickerPanelPath, ClubPickerScreen.PickerPanelPath + "/Heading", ClubPickerScreen.CountryLabelPath, ClubPickerScreen.LeagueLabelPath,
+        ClubPickerScreen.ClubLabelPath, ClubPickerScreen.CountryLeftPath, ClubPickerScreen.CountryRightPath, ClubPickerScreen.LeagueLeftPath,
+        ClubPickerScreen.LeagueRightPath, ClubPickerScreen.ClubLeftPath, ClubPickerScreen.ClubRightPath, ClubPickerScreen.LogoPath,
+        ClubPickerScreen.StarsPath + "/Star1", ClubPickerScreen.StarsPath + "/Star5", ClubPickerScreen.TakeControlPath + "/Text",
+        ClubPickerScreen.SearchButtonPath + "/Text", ClubPickerScreen.SearchInputPath, ClubPickerScreen.SearchInputPath + "/Placeholder",
+        ClubPickerScreen.DropDownPath + "/Label", ClubPickerScreen.DropDownPath + "/CloseBtn", ClubPickerScreen.DropDownItemsPath + "/Item/Text",
+        "LoadingPanel/ProgressBar",
+    }).ToArray();
+
+    private static readonly string[] CountryPicker =
+    {
+        ClubPickerScreen.TopTextPath, ClubPickerScreen.CountryHeadingPath, ClubPickerScreen.CountryPanelPath + "/CountryBox/CountryName",
+        ClubPickerScreen.CountryPanelPath + "/CountryBox/CountryFlag", ClubPickerScreen.LeagueHeadingPath, ClubPickerScreen.EmptyLeaguesPath,
+        ClubPickerScreen.LeaguePanelPath + "/leagueBox/leagueName", ClubPickerScreen.LeaguePanelPath + "/leagueBox/leagueFlag",
+        ClubPickerScreen.LeaguePanelPath + "/leagueBox/countryName", ClubPickerScreen.LeaguePanelPath + "/leagueBox/countryFlag",
+        "CountryList/ScrollView", "BackBtn", "ConfirmBtn/Text",
+    };
+
     private static readonly string[] ListShell = { "TopPanel", "BottomPanel/OkButton", "BottomPanel/ScrollView/Content/Btn", "BottomPanel/ScrollView/Content/Btn/Text" };
 
     private static readonly string[] SettingsDialog = new[] { "TopPanel", "TopPanel/CustomerID" }.Concat(new[]
@@ -67,6 +87,35 @@ public class TemplateFileTests
     private static readonly string[] RateAppDialog = { "TopPanel", "BottomPanel/Text", "BottomPanel/RateBtn/Text", "BottomPanel/LaterBtn/Text", "BottomPanel/NeverBtn/Text" };
 
     private static readonly string[] LanguageDialog = { "TopPanel", "BottomPanel/ScrollView/Content/LangBtn", "BottomPanel/ScrollView/Content/LangBtn/Image" };
+
+    private static readonly string[] BudgetDialog = new[] { "TopPanel", "BottomPanel/Slider", "BottomPanel/Slider/Fill", "BottomPanel/Slider/Handle", "BottomPanel/AutoAdjustBtn", "BottomPanel/BuyNowButton" }
+        .Concat(new[] { "Balance", "WageBill", "SigningFee", "TransferBid", "PlayerValue", "WageBudget", "TransferBudget" }
+            .SelectMany(r => new[] { "BottomPanel/" + r + "/CurrentTitle", "BottomPanel/" + r + "/CurrentValue" })).ToArray();
+
+    private static readonly string[] JobOffersDialog = new[] { "TopPanel", "BottomPanel/Message/Title (1)", "BottomPanel/Message1", "BottomPanel/ExitButton/Text" }
+        .Concat(Enumerable.Range(1, 3).SelectMany(i => new[] { "TitleBox/Title", "Pos/League", "Pos/Pos", "Image", "SquadList/TitleBox (1)/Title", "SquadList/PlayerRow/Image",
+            "SquadList/PlayerRow/Pos", "SquadList/PlayerRow/Name", "SquadList/PlayerRow/Value", "Button/Text" }
+            .Concat(Enumerable.Range(1, 5).SelectMany(k => new[] { "Rating/FullStar" + k, "Rating/HalfStar" + k, "Rating/OffStar" + k }))
+            .Select(p => "BottomPanel/JobOffer" + i + "/" + p))).ToArray();
+
+    private static readonly string[] WorldSearchDialog =
+    {
+        "TopPanel/Text", "BottomPanel/CountryContainer/Content/CountryHeading/Title", "BottomPanel/CountryContainer/Content/CompHeading",
+        "BottomPanel/CountryContainer/Content/CompRow1", "BottomPanel/CountryContainer/Content/CompRow2",
+        "BottomPanel/CountryContainer/Content/CountryPanel/ScrollView/CountryContent/CountryRow/RowContent/Name",
+        "BottomPanel/CountryContainer/Content/CountryPanel/ScrollView/CountryContent/CountryRow/RowContent/Image",
+        "BottomPanel/LeagueContainer/Content/LeagueHeading/Title", "BottomPanel/LeagueContainer/Content/LeagueContent/LeagueRow/RowContent/Name",
+        "BottomPanel/LeagueContainer/Content/LeagueContent/LeagueRow/RowContent/Image",
+    };
+
+    private static readonly string[] WorldClubsDialog =
+    {
+        "TopPanel/Text", "BottomPanel/SearchResults/Header/ClubNation", "BottomPanel/SearchResults/Header/ClubName", "BottomPanel/SearchResults/Header/ClubLeague",
+        "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubName", "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubLeague",
+        "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubNation", "BottomPanel/SearchResults/ResultsContainer/ScrollView/Panel/ClubRow/ClubImage",
+    };
+
+    private static readonly string[] NewsRow = { "InfoHeading/InfoTitleText", "InfoHeading/InfoContentText", "InfoHeading/InfoDateText" };
 
     private static readonly string[] HelpDialog =
     {
@@ -105,6 +154,22 @@ public class TemplateFileTests
         { "Modals/LanguageModal_Desktop", LanguageDialog },
         { "Modals/SubmitBugModal", HelpDialog },
         { "Modals/SubmitBugModal_Desktop", HelpDialog },
+        { "Modals/BudgetModal", BudgetDialog },
+        { "Modals/BudgetModal_Desktop", BudgetDialog },
+        { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/NewsFeedModal_19", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
+        { "Modals/NewsFeedModal_19_Desktop", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
+        { "Modals/InfoVideoPanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoHeading/playButton" }).ToArray() },
+        { "Modals/InfoRowTextUpdatePanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoBodyTextContainer/InfoBodyText" }).ToArray() },
+        { "Modals/InfoTextPanel", NewsRow },
+        { "Modals/loadMoreButton", new[] { "Text" } },
+        { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",
+            "BottomPanel/Price/price", "BottomPanel/Price/newprice", "BottomPanel/Title", "BottomPanel/bundle", "BottomPanel/Value", "BottomPanel/BundleTitle",
+            "BottomPanel/BundleInfoCP", "BottomPanel/BundleInfoCredits", "BottomPanel/BundleInfoCash", "BottomPanel/ClubPoints", "BottomPanel/Cash", "BottomPanel/Text" } },
+        { "Modals/WorldSearchlModal", WorldSearchDialog },
+        { "Modals/WorldSearchlModal_Desktop", WorldSearchDialog },
+        { "Modals/WorldSearchlModalResults", WorldClubsDialog },
+        { "Modals/WorldSearchlModalResults_Desktop", WorldClubsDialog },
         { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },
@@ -144,8 +209,10 @@ public class TemplateFileTests
             "BottomPanel/MoreGames/MoreGamesButton/MoreGamesText", "BottomPanel/NewsFeed", "BottomPanel/NewsFeed/MessageBlob/Text", "BottomPanel/DataPackDisclaimer",
             "BottomPanel/GameVersionText", "ClubGameBtn", "IntGameBtn", "DebugModeText", "LoadGameButton" }
             .Concat(Translation.StartScreenLabels.Select(l => l.Path)).ToArray() },
-        { "StartUpFiles/ClubPickerScreenMobile", ClubPickerLoading },
-        { "Screens/ClubPickerScreen_Desktop", ClubPickerLoading },
+        { "StartUpFiles/ClubPickerScreenMobile", ClubPicker },
+        { "Screens/ClubPickerScreen_Desktop", ClubPicker },
+        { "StartUpFiles/CountryPickerScreen", CountryPicker },
+        { "Screens/CountryPickerScreen_Desktop", CountryPicker },
         { "Screens/PagePlaceholder", new[] { "Card/PlaceholderTitle" } },
         { "Overlay/TopBar_Desktop", new[] { "PageName", "Home", "ContinueBtn", "GameCalendar/Game Date", "GameCalendar/Game Time", "ClubLogo/ClubLogo-Img",
             "OppClubLogo/ClubLogo-Img", "TeamName", "OppTeamName", "OppPageName" }.Concat(CurrencyBar)

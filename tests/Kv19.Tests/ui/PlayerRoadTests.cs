@@ -43,7 +43,14 @@ public sealed class PlayerRoadTests : IDisposable
     [Fact]
     public void ANewGameReachesHomeWithBothBarsAndContinueMovesTheDate()
     {
-        h.Click(Start + "/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
+        h.Click(Start + "/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);   // the account's name pack is put on the world
+        h.Tick(0.2);
+        // The first country on offer, Confirm, and its first club.
+        Widget box = h.Find("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath).GetAllInChildren<ClubPickerScreen.CountryBoxInfo>()[0].Widget;
+        h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
+        h.Click("countryPickerScreen/ConfirmBtn");
+        h.Tick(0.2);
+        h.Click("ClubPickerScreen/" + ClubPickerScreen.TakeControlPath, changesWorld: true);
         h.Tick(0.5);
 
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);

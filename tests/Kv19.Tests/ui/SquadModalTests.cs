@@ -78,4 +78,43 @@ public sealed class SquadModalTests : IDisposable
         Assert.Equal("SquadModal(Clone)", h.TopDialog?.Name);
         Assert.Equal(Translation.GetText("unable-to-move-player"), s.Toasts.Notices[^1]);
     }
+
+    [Theory]
+    [InlineData("Age")]
+    [InlineData("Name")]
+    [InlineData("Value")]
+    public void AHeaderOrdersTheListedRowsAscendingThenDescending(string column)
+    {
+        Widget dialog = Dialog();
+        List<int> before = RowIds(dialog);
+        Widget header = dialog.Find(ModalController.SquadHeadersPath + "/" + column)!;
+        DateTime today = Game.GetInstance().CurrentDate;
+        Func<int, IComparable> key = column switch
+        {
+            "Age" => p => Player.GetAge(p, today),
+            "Name" => p => Player.GetName(p),
+            _ => p => Player.GetValue(p),
+        };
+
+        h.Click(header.Path);
+        List<int> up = RowIds(dialog);
+        Assert.Equal(before.OrderBy(p => p).ToList(), up.OrderBy(p => p).ToList());
+        for (int i = 1; i < up.Count; i++) Assert.True(Comparer<IComparable>.Create((a, b) => a is string x ? string.CompareOrdinal(x, (string)b) : a.CompareTo(b)).Compare(key(up[i - 1]), key(up[i])) <= 0, column + " not ascending at " + i);
+
+        h.Click(header.Path);
+        List<int> down = RowIds(dialog);
+        for (int i = 1; i < down.Count; i++) Assert.True(Comparer<IComparable>.Create((a, b) => a is string x ? string.CompareOrdinal(x, (string)b) : a.CompareTo(b)).Compare(key(down[i - 1]), key(down[i])) >= 0, column + " not descending at " + i);
+        Assert.DoesNotContain(UserSquad.Id(26), down);
+    }
+
+    [Fact]
+    public void EachRowShowsItsPlayersFlag()
+    {
+        Widget dialog = Dialog();
+        int keeper = UserSquad.Id(1);
+        Widget row = dialog.Find(ModalController.SquadPanelPath + "/Player" + keeper)!;
+        string code = CountryData.GetCode(PlayerData.GetCountryDataID(keeper));
+        Assert.Equal(Flags.CountryFlag(code), row.Find("PlayerContent/PlayerNation")!.Get<Image>()!.Sprite);
+        Assert.NotNull(Sprites.Get(row.Find("PlayerContent/PlayerNation")!.Get<Image>()!.Sprite!));
+    }
 }

@@ -255,12 +255,4 @@ public partial class cPlayer
     }
 
     // The option scores; each lists its options and may raise the shared high score. Until a score is built it lists nothing.
-    public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int specialShotType) { }
-    public virtual void getSpaceBallScore(List<cDecisionScore> list, float[] highScore) { }
-    public virtual bool getHoldBallScore(List<cDecisionScore> list, float[] highScore) => false;
-    public virtual bool inShootingRange(v3d ballPos, v3d vGoal) => false;
-    public virtual bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal) => true;
-    public virtual void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int specialShotType) { }
-    public virtual void getStandoffScore(List<cDecisionScore> list, float[] highScore) { }
-    public virtual void getCatchBallScore(List<cDecisionScore> list, float[] highScore) { }
 }

@@ -49,7 +49,7 @@ public partial class cPlayer
                 break;
             }
             case cSoccerEngine.actions.HOLD_BALL: return holdBall(info);
-            case cSoccerEngine.actions.CATCH_BALL: return keeperCatchBall(0, 0);
+            case cSoccerEngine.actions.CATCH_BALL: return keeperCatchBall(0, false);
             case cSoccerEngine.actions.SPACE_BALL:
             {
                 cPlayResult? turn = checkFacing(cSoccerEngine.actions.SPACE_BALL, (v3d)info["passPos"]!);

@@ -32,6 +32,8 @@ public partial class ModalController
         UI.SettingsRequested = () => Instance.ShowSettingsModal();
         UI.SideMenuSettingsRequested = () => Instance.ShowSettingsModal();
         Game.OpenDialog = OpenContinueDialog;
+        UI.SackedOffersRequested = () => Instance.showSackedJobOffersModal();
+        UI.NewsFeedRequested = () => Instance.showNewsFeedModal();
     }
 
     // The dialogs a Continue press asks for; those not built yet are left for a later press to ask again.
@@ -46,6 +48,9 @@ public partial class ModalController
                 break;
             case Game.ContinueDialog.SocialConnect:
                 UI.ConnectAccountRequested?.Invoke();
+                break;
+            case Game.ContinueDialog.LimitedTimeOffer:
+                Instance.showLimitedTimeOffer(Game.GetInstance().GetSpecialOfferDate());
                 break;
         }
     }

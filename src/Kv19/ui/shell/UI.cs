@@ -328,6 +328,7 @@ public partial class UI : Behaviour
         CheckForOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);
         if (Game.instance is { ReturningFromMatchday: true }) return;
         ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+        if (Game.instance != null && Game.instance.CanHaveSpecialOffer()) Game.OpenDialog?.Invoke(Game.ContinueDialog.LimitedTimeOffer);
     }
 
     public void ShowGenericLoading()

@@ -1,0 +1,255 @@
+// After a challenge: was it a foul, what follows (free kick or penalty, the card decision, an injury),
+// the defending side's sliding tackle, and a late turn before a kick away from the way he runs.
+namespace kv19;
+
+public partial class cPlayer
+{
+    private static readonly float[] InjurySeverity = { 0.025f, 0.00125f, 0.00015f, 0.00003f, 0f };
+
+    /// <summary>A foul check or offside pending in this state, carried out now; null when nothing is pending or no foul is given.</summary>
+    public override cPlayResult? checkDelayedEvents()
+    {
+        Dictionary<string, object?>? esi = match.engineStateInfo;
+        if (esi == null) return null;
+        if (!esi.ContainsKey("checkFoul"))
+            return esi.TryGetValue("type", out object? ty) && ty as string == "offside" ? OffsideFreeKick(esi) : null;
+        return PendingFoul(esi);
+    }
+
+    /// <summary>The referee's decision on a challenge and everything that follows it; null when there is no foul.</summary>
+    public virtual cPlayResult? checkFoul(cPlayer C, cPlayer T, int tackleType)
+    {
+        cMatch m = match;
+        if (v3d.dist(C.startPosition, T.startPosition) > 2f) return null;
+        cFoulResult R = cReferee.checkForFoul(soccerEngine, tackleType, T, C, 0f, C.team.squad.getYCs(C.playerNum - 1));
+        if (R.isFoul < 1) return null;
+        v3d P = v3d.clone(C.startPosition);
+        int kickState = cSoccerEngine.inPenaltyArea(P, T.team.goalDirection) ? engineStates.PENALTY_PREPARE : engineStates.FREE_KICK_PLAYER_SELECT;
+
+        v3d push = v3d.sub(T.startPosition, C.startPosition, true);
+        push.vz = 0f;
+        if (v3d.length(push) > 0f) v3d.setLengthXY(push, 4f, false);
+        StopAfterFoul(T, v3d.add(T.startVelocity, push, true));
+        StopAfterFoul(C, v3d.clone(C.startVelocity));
+
+        cBall ball = m.ball;
+        ball.player = null;
+        var rolling = new p3d(ball.getPosition(0f), v3d.scale(ball.getVelocity(0f), 0.75f, true));
+        rolling.preCalcSections(false, true);
+        ball.kick(rolling, false, true);
+
+        var ts = (cTeam)T.team;
+        int fetcherNum = ts.getClosePlayer(ball.getPosition(3f), 0f, new[] { T.playerNum });
+        float stoppage = 3f;
+        if (ts.players.TryGetValue(fetcherNum, out MatchPlayer? fetcher))
+            stoppage = MathF.Max(3f, fetcher.move(ball.getPosition(3f), 1, cMatchSetup.movements["jog"]));
+
+        var props = new cInjuryProps { teamPos = T.teamPos, playerHeight = T.info.height, height = 0.1f, danger = R.dangerLevel };
+        Dictionary<string, object?> info;
+        int state;
+        if (R.refState != 0)
+        {
+            info = new Dictionary<string, object?>
+            {
+                ["type"] = "card", ["t"] = m.time, ["foulPos"] = P, ["kickState"] = kickState, ["cardState"] = R.cardState, ["team"] = C.team.homeAway,
+                ["playerNum"] = C.playerNum, ["fouledNum"] = T.playerNum,
+            };
+            m.referee.runToFoulPos(P, stoppage);
+            state = engineStates.CARD_DECISION;
+        }
+        else
+        {
+            info = new Dictionary<string, object?> { ["type"] = "foul", ["t"] = m.time, ["foulPos"] = P };
+            state = kickState;
+        }
+        Dictionary<string, object?> J = checkForInjury(props, T, C);
+        if (J["isInjured"] is true)
+        {
+            float r = soccerEngine.rand.Float();
+            T.workDone += (0.05f * r + 0.05f) / (1f - (0.030000031f * T.attributes.stamina + 0.82f));
+            info = new Dictionary<string, object?>
+            {
+                ["type"] = "inj", ["injID"] = J["injID"], ["injLen"] = J["injLen"], ["foulPos"] = P, ["team"] = T.team.homeAway, ["playerNum"] = T.playerNum,
+                ["foulEs"] = state, ["foulEsi"] = info,
+            };
+            state = engineStates.INJURY_ASSESS;
+            T.QueueAnimation(PlayerAnimation.FOULED, m.time, 0f, null);
+        }
+        else T.QueueAnimation(PlayerAnimation.FALL_OVER, m.time, 0f, null);
+        T.formationsToPos(P, T.team.homeAway, new cFormationOptions { speed = 4 });
+        return new cPlayResult
+        {
+            t = stoppage, engineState = state, engineStateInfo = info, teamInPlay = T.team.homeAway, playerOnBall = fetcherNum, action = cSoccerEngine.actions.FOUL,
+        };
+    }
+
+    private static void StopAfterFoul(cPlayer p, v3d vel)
+    {
+        var r = new cRun(v3d.clone(p.startPosition), vel, 0f, null);
+        cRun.slowToStop(r, 10f);
+        p.oldRun = p.run;
+        p.run = r;
+        p.playerMoved = true;
+        p.runFromFormation = false;
+    }
+
+    /// <summary>Whether the fouled player is hurt, how and for how long.</summary>
+    public Dictionary<string, object?> checkForInjury(cInjuryProps injAttrs, cPlayer tackled, cPlayer? interceptPlayer)
+    {
+        cMatch m = match;
+        cRand rand = soccerEngine.rand;
+        var none = new Dictionary<string, object?> { ["isInjured"] = false, ["injID"] = 0, ["injLen"] = 0 };
+        float u = rand.Float();
+        float v = 1f - MathF.Pow(u, 1f - injAttrs.danger / 100f);
+        if (soccerEngine.seController?.competitionType == Constants.CONST_COMPETITION_TYPE_FRIENDLY) v = 0f;
+        int n = 0;
+        while (n < InjurySeverity.Length && v >= 1f - MathF.Pow(InjurySeverity[n], 1.1f)) n++;
+        if (m.matchStats.teams.TryGetValue(tackled.team.homeAway, out cTeamStats? ts) && ts.injIDs.Count >= 2) n = 0;
+        if (n == 0 || ClubInjuries(tackled) > 4 || tackled.teamPos == 1 || !(injAttrs.height < injAttrs.playerHeight)) return none;
+        cInjuries cat = soccerEngine.injuries;
+        int highLeg = cat.height["HIGHLEG"], back = cat.direction["BACK"], anyDir = cat.direction["ANY"];
+        int challenge = cat.causes["CHALLENGE"], anyCause = cat.causes["ANY"];
+        bool low = injAttrs.height < injAttrs.playerHeight / 2f;
+        var ids = new List<int>();
+        foreach (KeyValuePair<int, cInjuries.cInjuredPart> e in cat.data)
+        {
+            cInjuries.cInjuredPart p = e.Value;
+            if (low ? p.height > highLeg : p.height <= highLeg) continue;
+            if (p.direction != back && p.direction != anyDir) continue;
+            if (p.cause != challenge && p.cause != anyCause) continue;
+            if (p.severity != n) continue;
+            ids.Add(e.Key);
+        }
+        if (ids.Count == 0) return none;
+        int id = rand.list(ids);
+        int len = cat.getDuration(cat.data[id]);
+        return new Dictionary<string, object?> { ["isInjured"] = true, ["injID"] = id, ["injLen"] = len };
+    }
+
+    // Injured players of his club in the world; none without a loaded world.
+    private static int ClubInjuries(cPlayer p)
+    {
+        Game? g = Game.instance;
+        short club = p.side.teamInfo.clubDataID;
+        if (g == null || !g.g_ClubData.ContainsKey(club)) return 0;
+        return Club.GetCurrentInjuryCount(club);
+    }
+
+    /// <summary>A late turn when asked to kick away from the way he runs: he dribbles toward the target instead, or clears into touch near his own goal.</summary>
+    public virtual cPlayResult? checkFacing(int action, v3d passPos)
+    {
+        v3d w = startVelocity;
+        if (v3d.getLengthXY(w) < 2f) return null;
+        float run = MathF.Atan2(w.vy, w.vx);
+        float to = MathF.Atan2(passPos.vy - startPosition.vy, passPos.vx - startPosition.vx);
+        float diff = to - run;
+        while (diff > MathF.PI) diff -= 2f * MathF.PI;
+        while (diff < -MathF.PI) diff += 2f * MathF.PI;
+        if (MathF.Abs(diff) <= MathF.PI / 2f) return null;
+        v3d dir = v3d.normalize(new v3d(passPos.vx - startPosition.vx, passPos.vy - startPosition.vy, 0f), false);
+        cPlayResult R = dribble(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = dir });
+        int g = team.goalDirection;
+        v3d own = new(-52f * g, 0f, 0f);
+        if (R.teamInPlay == team.homeAway || v3d.dist(getPosition(0f), own) >= 20f) return R;
+        float a = soccerEngine.rand.Float(), b = soccerEngine.rand.Float();
+        var t = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
+        if (g * getPosition(0f).vy < 0f) t.vy = -t.vy;
+        v3d target = v3d.pitchPos(g, t, true);
+        return longBall(new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = target, ["curl"] = getCrossCurl(target), ["radius"] = 10f,
+        });
+    }
+
+    /// <summary>The nearest player of each side to the point (number 1 ignored), nearer first.</summary>
+    public cPlayer?[] findNearestPlayer(v3d point)
+    {
+        var res = new cPlayer?[2];
+        var d = new float[2];
+        int k = 0;
+        foreach (MatchSide s in match.teams.Values)
+        {
+            cPlayer? best = null;
+            float bd = float.MaxValue;
+            foreach (MatchPlayer mp in s.teamPos.Values)
+            {
+                if (mp.playerNum == 1) continue;
+                float dd = v3d.dist(point, mp.getPosition(0f));
+                if (dd < bd)
+                {
+                    bd = dd;
+                    best = (cPlayer)mp;
+                }
+            }
+            res[k] = best;
+            d[k] = bd;
+            k++;
+        }
+        if (d[1] < d[0]) (res[0], res[1]) = (res[1], res[0]);
+        return res;
+    }
+}
+
+public partial class cTeam
+{
+    /// <summary>The defending side may send its best-placed player into a slide at the dribbler.</summary>
+    public virtual void botSlideTackle()
+    {
+        cMatch m = match;
+        float r = soccerEngine.rand.Float();
+        if (r < 0.5f) return;
+        var attacking = (cTeam)getOtherTeam();
+        if (attacking.slideDribbleCount < 1 || m.teamInPlay != attacking.homeAway || m.prevTeamInPlay != attacking.homeAway || m.playerOnBall < 2) return;
+        if (!attacking.players.TryGetValue(m.playerOnBall, out MatchPlayer? h)) return;
+        v3d Q = h.getPosition(slideSeekTime);
+        cPlayer? best = null;
+        float bestScore = -1f;
+        foreach (MatchPlayer mp in players.Values)
+        {
+            var p = (cPlayer)mp;
+            if (!(p.paceScale > 0.5f) || p.independent || p.teamPos == 1) continue;
+            if (!SlideReach(p, Q, out float m2, out float reach, out float dl)) continue;
+            float score = (2f * p.attributes.tackling + m2) * 0.7f * slideSeekTime - dl;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = p;
+            }
+        }
+        if (best != null) slidingTackleAction(best, 0);
+    }
+
+    private static bool SlideReach(cPlayer p, v3d Q, out float m, out float reach, out float dl)
+    {
+        var D = new v3d(Q.vx - p.startPosition.vx, Q.vy - p.startPosition.vy, 0f);
+        dl = v3d.length(D);
+        float along = dl > 0f ? (p.startVelocity.vx * D.vx + p.startVelocity.vy * D.vy) / dl : 0f;
+        m = Math.Clamp(along + 5f, 7f, 11f);
+        reach = (5f * p.attributes.tackling + m + 2f) * 0.7f;
+        return dl < reach;
+    }
+
+    /// <summary>Sends the player into a slide toward where the dribbler will be; he lies on the ground a moment after.</summary>
+    public void slidingTackleAction(cPlayer S, int inputPower)
+    {
+        cMatch m = match;
+        var attacking = getOtherTeam();
+        if (!attacking.players.TryGetValue(m.playerOnBall, out MatchPlayer? h)) return;
+        v3d Q = h.getPosition(slideSeekTime);
+        SlideReach(S, Q, out float mm, out float reach, out float dl);
+        var D = new v3d(Q.vx - S.startPosition.vx, Q.vy - S.startPosition.vy, 0f);
+        if (dl > reach && dl > 0f) v3d.scale(D, reach / dl, false);
+        v3d end = cMatch.clampToPitch(v3d.add(S.startPosition, D, true), 0f);
+        S.removeRun();
+        S.playerMoved = false;
+        S.move(end, 1, (2f * S.attributes.tackling + mm) * 0.7f, 0f, 0f, 5f);
+        cRun run = S.run!;
+        cRun.slowToStop(run, 30f);
+        cRun.addSection(run, run.stop, cRun.position(run, run.stop), new v3d(0f, 0f, 0f), null);
+        run.stop += 0.3f;
+        S.setIndependent(indyTypes.SLIDING);
+        m.queuePlayerAnimation(new cPlayerAnimation(S, PlayerAnimation.SLIDE_TACKLE, m.time), 0f);
+    }
+
+    public cPlayer? getBestSlider() => null;
+}

@@ -1,0 +1,182 @@
+// The remaining open-play options: run with the ball, shield it, stand off, shoot, the keeper's catch,
+// and the throw-in receiver.
+namespace kv19;
+
+public partial class cPlayer
+{
+    private MatchSide Defending => match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
+
+    /// <summary>Lists a dribble; true when the way ahead is clear.</summary>
+    public virtual bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
+    {
+        if (teamPos == 1) return false;
+        v3d P = getPosition(0f);
+        int g = team.goalDirection;
+        float dO = v3d.dist(P, new v3d(-52f * g, 0f, 0f));
+        var opp = (cTeam)Defending;
+        if (dO > 16f && highScore[0] < 1800f)
+        {
+            v3d A = getPosition(0.4f);
+            float radius;
+            if (inRange)
+            {
+                v3d u = v3d.normalize(v3d.clone(vGoal), false);
+                v3d.add(A, v3d.scale(u, 3f, false), false);
+                radius = 3f;
+            }
+            else
+            {
+                A.vx += 1.5f * g;
+                radius = 6.5f;
+            }
+            List<cPlayer> N = opp.GetPlayersInCircle(A, radius);
+            float a = 0f;
+            if (dO > 45f || N.Count == 0)
+            {
+                if (N.Count == 0) a = 1f;
+                else
+                {
+                    float n = float.MaxValue;
+                    foreach (cPlayer q in N) n = MathF.Min(n, v3d.dist(P, q.getPosition(0f)));
+                    a = 0.05f + 0.125f * (Math.Clamp(n, 2.5f, 4.5f) - 2.5f);
+                }
+            }
+            v2d[] fm = side.formationMetres;
+            if (teamPos - 1 < fm.Length && fm[teamPos - 1].x < 20f) a = Math.Clamp(a * (1f - (g * P.vx + 1f) / 30f), 0f, 1f);
+            v3d direction = findBestDribble(false);
+            float score = cMatchSetup.DRIBBLE_WEIGHT * a;
+            if (team.getGoalDifference() > 4) score *= 2f;
+            list.Add(new cDecisionScore(score, new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = direction }));
+            if (score >= highScore[0]) highScore[0] = score;
+            return N.Count == 0;
+        }
+        list.Add(new cDecisionScore(1f, new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = new v3d(g, 0f, 0f) }));
+        return false;
+    }
+
+    /// <summary>Where he comes to a halt at his top deceleration, and how long it takes.</summary>
+    private (v3d S, float T) HaltPoint()
+    {
+        v3d vel = getVelocity(0f);
+        float v = v3d.length(vel);
+        float a = maxAccel();
+        v3d S = getPosition(0f);
+        if (v > 0f) v3d.add(S, v3d.scale(vel, v / (2f * a), true), false);
+        return (S, v / a);
+    }
+
+    /// <summary>Lists shielding the ball to a halt (and answers true, so nothing else is scored), unless pressed or just done.</summary>
+    public virtual bool getHoldBallScore(List<cDecisionScore> list, float[] highScore)
+    {
+        cMatch m = match;
+        if (highScore[0] > 200000f || m.ball.getPosition(0f).vz > 0f) return false;
+        if (m.prevAction == cSoccerEngine.actions.HOLD_BALL || m.prevAction == cSoccerEngine.actions.STANDOFF) return false;
+        if (SideX(getPosition(0f)) < -30f) return false;
+        var (S, T) = HaltPoint();
+        if (!cSoccerEngine.isOnPitch(S, 0f)) return false;
+        cClosestPlayer? block = ((cTeam)Defending).checkBlock(S);
+        if (block?.player != null && block.time < T + 0.25f) return false;
+        list.Add(new cDecisionScore(200000f, new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.HOLD_BALL, ["pos"] = S, ["time"] = T, ["block"] = block,
+        }));
+        if (highScore[0] <= 200000f) highScore[0] = 200000f;
+        return true;
+    }
+
+    /// <summary>Lists stopping to face an opponent who blocks the way to goal.</summary>
+    public virtual void getStandoffScore(List<cDecisionScore> list, float[] highScore)
+    {
+        cMatch m = match;
+        if (m.ball.getPosition(0f).vz > 0.1f) return;
+        if (m.prevAction == cSoccerEngine.actions.HOLD_BALL || m.prevAction == cSoccerEngine.actions.STANDOFF) return;
+        v3d at = getPosition(0f);
+        float x = SideX(at);
+        if (x < -15f || x > 28f) return;
+        var (S, T) = HaltPoint();
+        if (!cSoccerEngine.isOnPitch(S, 0f)) return;
+        var opp = (cTeam)Defending;
+        if (opp.GetPlayersInCircle(at, 1.5f).Count > 0) return;
+        int g = team.goalDirection;
+        var toGoal = new v3d(52f * g - at.vx, -at.vy, 0f);
+        v3d.setLengthXY(toGoal, 4.5f, false);
+        if (opp.GetPlayersInCircle(v3d.add(at, toGoal, true), 4.5f).Count == 0) return;
+        if (!opp.teamPos.TryGetValue(1, out MatchPlayer? K)) return;
+        v3d B = ((cPlayer)K).blockPos(S, 2.5f);
+        cPlayer? blocker = opp.firstToPoint(B, new[] { K.playerNum }).player;
+        if (blocker == null) return;
+        v3d u1 = v3d.normalize(new v3d(52f * g - S.vx, -S.vy, -S.vz), false);
+        v3d u2 = v3d.normalize(v3d.sub(blocker.startPosition, S, true), false);
+        if (v3d.dot(u1, u2) < -0.342f) return;
+        list.Add(new cDecisionScore(150000f, new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.STANDOFF, ["pos"] = S, ["time"] = T, ["blocker"] = blocker,
+        }));
+        if (highScore[0] <= 150000f) highScore[0] = 150000f;
+    }
+
+    /// <summary>Lists a shot worth its value, ten thousand times over in most decisions.</summary>
+    public virtual void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int specialShotType)
+    {
+        float v = checkShoot();
+        var o = new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.SHOOT };
+        float r = soccerEngine.rand.Float();
+        float score = r > 0.4f ? 10000f * v : v;
+        list.Add(new cDecisionScore(score, o));
+        if (score >= highScore[0]) highScore[0] = score;
+    }
+
+    /// <summary>Whether a ball at vPos with vGoal to the goal centre is within shooting (or heading) range.</summary>
+    public virtual bool inShootingRange(v3d vPos, v3d vGoal)
+    {
+        float x = MathF.Abs(vGoal.vx), y = MathF.Abs(vGoal.vy), L = v3d.length(vGoal);
+        var d = cMatchSetup.aiDefines;
+        if (x <= d["narrowShotDist"] && y > d["narrowShotAllowedWidth"]) return false;
+        if (x <= d["neverShootNarrowDist"] && y > soccerEngine.matchSetup.dimensions.goal.vy / 2f) return false;
+        if (vPos.vz > d["maxHeightVolley"]) return L <= d["maxHeaderDist"] && y <= d["maxHeaderWidth"];
+        return L <= d["maxShotDist"] && y <= d["maxShotWidth"];
+    }
+
+    /// <summary>The keeper's catch, unless a team-mate other than number 1 played it to him.</summary>
+    public virtual void getCatchBallScore(List<cDecisionScore> list, float[] highScore)
+    {
+        cMatch m = match;
+        if (m.prevTeamInPlay == team.homeAway && m.prevPlayerOnBall != 1) return;
+        list.Add(new cDecisionScore(1000000f, new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.CATCH_BALL }));
+    }
+
+    /// <summary>The nearest team-mate a throw reaches safely and where he takes it; the ball ends in the thrower's hands either way.</summary>
+    public cPlayerPos? getBestThrowScore()
+    {
+        cMatch m = match;
+        v3d P = getPosition(0f);
+        cRange place = soccerEngine.matchSetup.kick.place;
+        List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f);
+        float bestDist = 1000f;
+        cPlayer? best = null;
+        v3d? bestQ = null;
+        cTeam opp = side.getOtherTeam();
+        foreach (cPlayer R in candidates)
+        {
+            if (R.playerNum == playerNum) continue;
+            float t = R.receiveBallTime(P, place.min, place.max);
+            v3d Q = R.getPosition(t);
+            float d = v3d.dist(P, Q);
+            float angle = Math.Clamp((d - 15f) / 40f * MathF.PI / 6f, 0.2617994f, 0.5235988f);
+            p3d kick = calcKickFromAngle(angle, v3d.clone(P), v3d.clone(Q), meConst.BALL_GRAVITY, null);
+            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, 0.0333333f, 0f, false);
+            if (flight == null || !flight.hit) continue;
+            cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, 0.0333333f, flight.idxList.Count - 1, 0.05f, null, 0f);
+            if (cut.index < 0 && d < bestDist)
+            {
+                bestDist = d;
+                best = R;
+                bestQ = Q;
+            }
+        }
+        m.ball.player = this;
+        m.ball.playerZPos0 = 1.2f;
+        m.ball.playerZPos1 = 1.2f;
+        return best == null ? null : new cPlayerPos(best, bestQ!);
+    }
+}

@@ -1,0 +1,214 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class ShootingAndKeepingTests
+{
+    private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
+
+    /// <summary>A home shooter on the ball at side-frame (x, y, z); everybody else parked on the far touchline.</summary>
+    private static (cSoccerEngine e, cTeam h, cTeam a, cPlayer p) Shooter(float x, float y, float z = 0f)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, y, z), (meConst.KEY_home, 9, x, y));
+        return (e, h, a, At(h, 9));
+    }
+
+    [Fact]
+    public void A_shot_from_under_12_m_is_worth_four_times_one_from_12_and_nothing_from_30()
+    {
+        var (e1, _, _, p1) = Shooter(40f, 0f);
+        float v12 = p1.checkShoot();
+        var (e2, _, _, p2) = Shooter(40.1f, 0f);
+        float v119 = p2.checkShoot();
+        var (e3, _, _, p3) = Shooter(22f, 0f);
+        float v30 = p3.checkShoot();
+        Assert.True(v12 > 0f);
+        Assert.InRange(v119 / v12, 3.9f, 4.2f);
+        Assert.Equal(0f, v30);
+    }
+
+    [Fact]
+    public void A_header_from_beyond_15_m_is_worth_nothing_and_draws_nothing()
+    {
+        var (e, _, _, p) = Shooter(36f, 0f, 2f);
+        int seed = e.rand.getSeed();
+        Assert.Equal(cSoccerEngine.shotTypes.HEADER, p.selectShotType());
+        Assert.Equal(0f, p.checkShoot());
+        Assert.Equal(seed, e.rand.getSeed());
+    }
+
+    private static cInterceptors Lane(int blockers, float ratio)
+    {
+        var l = new List<cInterceptor>();
+        for (int i = 0; i < blockers; i++) l.Add(new cInterceptor(i + 2, new v3d(0f, 0f, 0f), ratio, 0f, 0f, 0f, 0f));
+        return new cInterceptors(blockers > 0 ? ratio : 0f, 0, l);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, new[] { cSoccerEngine.shotAimWidth.MIDDLE })]
+    [InlineData(0, 1, 1, new[] { cSoccerEngine.shotAimWidth.MIDDLE })]
+    [InlineData(1, 0, 0, new[] { cSoccerEngine.shotAimWidth.LEFT, cSoccerEngine.shotAimWidth.RIGHT })]
+    [InlineData(1, 0, 1, new[] { cSoccerEngine.shotAimWidth.LEFT })]
+    [InlineData(1, 1, 0, new[] { cSoccerEngine.shotAimWidth.RIGHT })]
+    [InlineData(1, 1, 1, new[] { cSoccerEngine.shotAimWidth.LEFT, cSoccerEngine.shotAimWidth.MIDDLE, cSoccerEngine.shotAimWidth.RIGHT })]
+    public void The_shot_goes_to_the_clear_lane(int centre, int left, int right, int[] allowed)
+    {
+        // a clear centre lane always wins, whatever the post lanes hold
+        var (e, _, _, p) = Shooter(30f, 0f);
+        var seen = new HashSet<int>();
+        for (int s = 1; s <= 40; s++)
+        {
+            e.rand.setSeed(s);
+            int side = p.selectShotSide(Lane(centre, 2f), Lane(left, 2f), Lane(right, 2f));
+            Assert.Contains(side, allowed);
+            seen.Add(side);
+        }
+        Assert.Equal(allowed.Length, seen.Count);
+    }
+
+    [Theory]
+    [InlineData(3.9f, new[] { 0 })]
+    [InlineData(25f, new[] { 0, 2 })]
+    public void The_height_band_follows_the_distance(float dist, int[] bands)
+    {
+        var (e, h, _, p) = Shooter(52f - dist, 0f);
+        int g = h.goalDirection;
+        float third = 2.44f / 3f;
+        for (int s = 1; s <= 30; s++)
+        {
+            e.rand.setSeed(s);
+            var v = new v3d(dist * g, 0f, 0f);
+            cPlayer.cShotAimRes aim = p.getShotAim(g, v, dist, cSoccerEngine.shotTypes.KICK);
+            int band = (int)MathF.Floor(aim.aimPos!.vz / third);
+            Assert.Contains(band, bands);
+            Assert.Equal(52f * g, aim.aimPos.vx);
+        }
+    }
+
+    [Fact]
+    public void An_aim_error_is_at_most_the_two_capped_20_degree_turns()
+    {
+        var (e, h, _, p) = Shooter(20f, 10f);
+        p.attributes.finishing = 0f;
+        p.attributes.longshots = 0f;
+        int g = h.goalDirection;
+        v3d ball = e.match.ball.getPosition(0f);
+        var toGoal = new v3d(52f * g - ball.vx, -ball.vy, 0f);
+        float widest = 0f;
+        for (int s = 1; s <= 60; s++)
+        {
+            e.rand.setSeed(s);
+            cPlayer.cShotAimRes aim = p.selectShotAim(g, toGoal, v3d.length(toGoal), cSoccerEngine.shotTypes.KICK, cSoccerEngine.specialShotTypes.OPEN_PLAY, false);
+            float a = v3d.angleTo(v3d.sub(aim.pos!, ball, true), v3d.sub(aim.aimPos!, ball, true));
+            Assert.True(a <= 2f * 0.3490659f + 1e-3f, $"seed {s}: {a}");
+            Assert.Equal(52f * g, aim.pos!.vx, 3);
+            widest = MathF.Max(widest, a);
+        }
+        // an unskilled shooter does stray: the cap is reached, not just never needed
+        Assert.True(widest > 0.3f, $"widest {widest}");
+    }
+
+    [Fact]
+    public void A_close_shot_at_an_empty_goal_scores_and_is_recorded_as_a_shot_on_target()
+    {
+        int goals = 0;
+        for (int s = 1; s <= 10; s++)
+        {
+            var (e, h, _, p) = Shooter(46f, 0f);
+            e.rand.setSeed(s);
+            e.match.prevAction = cSoccerEngine.actions.DRIBBLE;
+            p.attributes.finishing = 1f;
+            cPlayResult r = p.shoot(new Dictionary<string, object?>());
+            Assert.Equal(cSoccerEngine.actions.SHOOT, r.action);
+            Assert.True(r.engineStateInfo!.ContainsKey("countAsShot"));
+            Assert.Equal("shot", e.match.engineStateInfo!["type"]);
+            if (r.engineState == engineStates.GOAL)
+            {
+                goals++;
+                Assert.Equal(true, r.engineStateInfo["shotOnTarget"]);
+                Assert.Equal(true, r.engineStateInfo["countAsShot"]);
+                Assert.Equal(p.playerNum, r.playerOnBall);
+            }
+        }
+        Assert.True(goals >= 8, $"{goals} of 10");
+    }
+
+    [Theory]
+    [InlineData(1f, false, 0.05f)]
+    [InlineData(0f, false, 0.1f)]
+    [InlineData(0.3f, true, 0.01f)]
+    public void The_keeper_reacts_by_his_shot_stopping_and_at_once_to_a_penalty(float shotStopping, bool penalty, float reaction)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 0f, 0f));
+        cPlayer k = At(a, 1);
+        k.attributes.shotStopping = shotStopping;
+        float launch = k.keeperDive(e.match.ball.getPosition(0f), new v3d(k.getPosition(0f).vx, 3f, 0f), 0f, 1, penalty);
+        Assert.Equal(reaction, launch, 4);
+        Assert.Equal(MathF.Max(launch + 0.25f + 1f, 1f), k.run!.stop, 3);
+    }
+
+    [Theory]
+    [InlineData(3f, 2.6f, false, PlayerAnimation.OVER_BAR)]
+    [InlineData(3f, 0.3f, false, PlayerAnimation.DIVE_LOW)]
+    [InlineData(3f, 1f, false, PlayerAnimation.DIVE_MID)]
+    [InlineData(3f, 2f, false, PlayerAnimation.DIVE_HIGH)]
+    [InlineData(3f, 1f, true, PlayerAnimation.STANDING_SAVE)]
+    [InlineData(1f, 1f, false, PlayerAnimation.STANDING_SAVE)]
+    [InlineData(0.5f, 0.5f, false, PlayerAnimation.CATCH_LOW)]
+    [InlineData(0.2f, 0.75f, false, PlayerAnimation.CATCH_MID)]
+    public void The_save_animation_follows_distance_and_height(float dist, float z, bool wide, PlayerAnimation expected)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 0f, 0f));
+        cPlayer k = At(a, 1);
+        v3d at = k.getPosition(0f);
+        k.CalculateKeeperDiveAnimation(k, new v3d(at.vx, at.vy + dist, z), e.match.time, e.match.time + 1f, wide);
+        Assert.Equal(expected, e.match.playerAnimations.Last(an => an.player == k).animationID);
+    }
+
+    [Theory]
+    [InlineData(4.1f, true)]
+    [InlineData(4.2f, false)]
+    public void A_shot_just_wide_gets_a_real_dive_and_one_further_out_only_a_token(float y, bool dives)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 51f, 0f));
+        cPlayer k = At(a, 1);
+        int g = h.goalDirection;
+        var from = v3d.pitchPos(g, new v3d(40f, 0f, 0.2f), true);
+        var vel = v3d.pitchPos(g, new v3d(24f, 2f * y, 0f), true);
+        var f = new p3d(from, vel);
+        f.preCalcSections(false, false);
+        e.match.ball.kick(f, false, false);
+        f.genPoints(e.match.ball, 2f, 1f / 30f, false);
+        var coll = new cCollisionInfo { pPos = v3d.pitchPos(g, new v3d(52f, y, 0.5f), true), hitBoundary = true };
+        var result = new cPlayResult();
+        k.checkDive(coll, result, g, new List<int> { 1, 2, 3 }, 1f / 30f, false, false);
+        Assert.Equal(dives, k.independent);
+        if (dives) Assert.Equal(indyTypes.DIVING, k.indyType);
+    }
+
+    [Fact]
+    public void A_ball_with_no_speed_against_the_keeper_is_always_held_and_walked_out()
+    {
+        for (int s = 1; s <= 10; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-48f, 0f, 0.5f), (meConst.KEY_home, 1, -48f, 0f));
+            e.rand.setSeed(s);
+            cPlayer k = At(h, 1);
+            e.match.teamInPlay = meConst.KEY_home;
+            cPlayResult r = k.processKeeperMakingSave(0, 0);
+            Assert.Equal(engineStates.KEEPER_KICK_PAUSE, r.engineState);
+            Assert.Equal(k.playerNum, r.playerOnBall);
+            Assert.Same(k, e.match.ball.player);
+        }
+    }
+
+    [Fact]
+    public void A_catch_outside_the_area_is_not_held()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0.5f), (meConst.KEY_home, 1, -30f, 0f));
+        cPlayer k = At(h, 1);
+        cPlayResult r = k.keeperCatchBall(0, true);
+        Assert.NotEqual(engineStates.KEEPER_KICK_PAUSE, r.engineState);
+        Assert.Null(e.match.ball.player);
+    }
+}

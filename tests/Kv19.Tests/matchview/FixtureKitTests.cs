@@ -1,0 +1,71 @@
+namespace kv19.Tests.matchview;
+
+/// <summary>Which kit the away side wears and what the keepers and officials wear against it.</summary>
+public class FixtureKitTests
+{
+    private static FixtureKitHelper Kits(string home, string awayFirst, string awaySecond)
+    {
+        var k = new FixtureKitHelper();
+        k.SetFixtureKits(home, "FFFFFF", awayFirst, "000000", awaySecond, "123456");
+        return k;
+    }
+
+    private static string Rgb(Colour c) => FormattableString.Invariant($"{c.r:0.##} {c.g:0.##} {c.b:0.##}");
+
+    [Theory]
+    [InlineData("red against a red first kit: the white second kit", "FF0000", "FF0000", "FFFFFF", false, "1 1 1", "0 1 0", "0 1 0.95", "0 0 0")]
+    [InlineData("equal deltas keep the first kit", "FFFFFF", "000000", "000000", true, "0 0 0", "0 1 0", "0 1 0.95", "0 1 0.95")]
+    [InlineData("red against white", "FF0000", "FFFFFF", "FF0000", true, "1 1 1", "0 1 0", "0 1 0.95", "0 0 0")]
+    [InlineData("black against white", "000000", "FFFFFF", "000000", true, "1 1 1", "0 1 0", "0 1 0.95", "0 1 0.95")]
+    [InlineData("green against yellow: every candidate alike, so the last", "00FF00", "FFFF00", "00FF00", true, "1 1 0", "0.85 0.33 1", "1 0 0.68", "0 0 0")]
+    [InlineData("a short colour reads its missing pairs as aa", "FF", "FFAAAA", "000000", false, "0 0 0", "0.85 0.33 1", "1 0 0.68", "1 0 0.68")]
+    [InlineData("letters that are no hex read as aa", "zzzzzz", "AAAAAA", "000000", false, "0 0 0", "0.85 0.33 1", "1 0 0.68", "1 0 0.68")]
+    public void TheAwaySideTheKeepersAndTheReferee(string name, string home, string awayFirst, string awaySecond, bool firstKit,
+        string away, string homeKeeper, string awayKeeper, string referee)
+    {
+        FixtureKitHelper k = Kits(home, awayFirst, awaySecond);
+        Assert.True(firstKit == k.isAwayUsingHomeKit, name);
+        Assert.Equal(away, Rgb(k.awayColour1));
+        Assert.Equal(homeKeeper, Rgb(k.GetColourUsingPlayerType(SeController.PitchPlayerType.HOME_GOALKEEPER)[0]));
+        Assert.Equal(awayKeeper, Rgb(k.GetColourUsingPlayerType(SeController.PitchPlayerType.AWAY_GOALKEEPER)[0]));
+        Colour[] official = k.GetColourUsingPlayerType(SeController.PitchPlayerType.REFEREE);
+        Assert.Equal(referee, Rgb(official[0]));
+        Assert.Equal(new[] { "0 0 0", "0 0 0", "0 0 0" }, official.Skip(1).Select(Rgb));
+    }
+
+    [Theory]
+    [InlineData("FF0000", "FF0000", 0f)]
+    [InlineData("000000", "FFFFFF", 1f)]
+    [InlineData("FF0000", "0000FF", 2f / 3f)]
+    [InlineData("808080", "7F7F7F", 1f / 255f)]
+    public void TheColourDifferenceIsTheMeanChannelGap(string a, string b, float delta)
+    {
+        Assert.Equal(delta, FixtureKitHelper.HexColorDelta(a, b), 5);
+        Assert.Equal(delta, FixtureKitHelper.HexColorDelta(b, a), 5);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 2, 3, "ShirtPatternStripes2", "ShirtPatternSleeves")]
+    [InlineData(false, 4, 2, 3, "ShirtPatternHoops", "ShirtPatternHalfAndHalf")]
+    [InlineData(false, 0, 2, 9, null, null)]
+    public void EachSideShowsThePatternOfTheKitItWears(bool awayFirstKit, int home, int awayFirst, int awaySecond, string? homePattern, string? awayPattern)
+    {
+        var k = new FixtureKitHelper();
+        k.SetFixtureKits("FF0000", "FFFFFF", awayFirstKit ? "0000FF" : "FF0000", "000000", awayFirstKit ? "FF0000" : "0000FF", "000000");
+        k.SetKitStyle(home, awayFirst, awaySecond);
+        Assert.Equal(homePattern, k.GetKitPatternTexture(SeController.PitchPlayerType.HOME_PLAYER));
+        Assert.Equal(awayPattern, k.GetKitPatternTexture(SeController.PitchPlayerType.AWAY_PLAYER));
+        Assert.Null(k.GetKitPatternTexture(SeController.PitchPlayerType.REFEREE));
+        Assert.Null(k.GetKitPatternTexture((SeController.PitchPlayerType)9));
+    }
+
+    [Fact]
+    public void ThePhysioTheMedicAndUnknownFiguresHaveFixedOutfits()
+    {
+        FixtureKitHelper k = Kits("FF0000", "FFFFFF", "000000");
+        Assert.All(k.GetColourUsingPlayerType(SeController.PitchPlayerType.PHYSIO), c => Assert.Equal("0 0 0", Rgb(c)));
+        Assert.All(k.GetColourUsingPlayerType(SeController.PitchPlayerType.MEDIC), c => Assert.Equal("0.6 0.6 0.1", Rgb(c)));
+        Assert.All(k.GetColourUsingPlayerType((SeController.PitchPlayerType)42), c => Assert.Equal("1 1 1", Rgb(c)));
+        Assert.Equal(new[] { k.homeColour1, k.homeColour2, k.homeColour1, k.homeColour2 }, k.GetColourUsingPlayerType(SeController.PitchPlayerType.HOME_PLAYER));
+    }
+}
