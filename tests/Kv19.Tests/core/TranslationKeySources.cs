@@ -46,6 +46,7 @@ public static class TranslationKeySources
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
         ("Kv19/ui/tutorial/Tutorial.cs", "the tutorial's stages"),
+        ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
     };
 
@@ -68,6 +69,7 @@ public static class TranslationKeySources
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
+        yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Concat(Translation.DesktopSideBarLabels).Select(l => (l.Key, none)));
         yield return ("the tutorial's stages", Enum.GetValues<Tutorial.Stage>()

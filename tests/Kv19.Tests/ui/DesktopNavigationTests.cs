@@ -19,6 +19,8 @@ public sealed class DesktopNavigationTests : IDisposable
 
     public void Dispose()
     {
+        // Opening another club prices its takeover from division ratings cached by date across worlds.
+        LeagueData.LeagueRatingCache.Clear();
         h.Dispose();
         dir.Dispose();
     }

@@ -24,6 +24,8 @@ public sealed class PlayerCardTests : IDisposable
 
     public void Dispose()
     {
+        // Opening another club prices its takeover from division ratings cached by date across worlds.
+        LeagueData.LeagueRatingCache.Clear();
         ImageController.Clear();
         h.Dispose();
         dir.Dispose();
