@@ -162,6 +162,7 @@ public static class Program
         for (int i = 0; i < 45; i++) app.Frame();
         ModalController.modalController?.CloseAllModals();
         Demos.PrepareWorld(game);
+        Demos.PlayIntoSeason(game);
         app.Frame();
         return Demos.Open(demo);
     }

@@ -88,9 +88,14 @@ public partial class Game
             }
             if (hourOfDay == 0 && CurrentDate.DayOfWeek == DayOfWeek.Monday) MondayWageWarning();
             UI? ui = UI.instance;
-            if (ui != null && ui.g_currentscreen == Constants.CUP_DRAW_SCREEN) ui.CheckForAndCreateScreenIfNeeded(Constants.CUP_DRAW_SCREEN);
+            if (ui != null && ui.g_currentscreen == Constants.CUP_DRAW_SCREEN)
+            {
+                ui.CheckForAndCreateScreenIfNeeded(Constants.CUP_DRAW_SCREEN);
+                ui.FinishDrawOnContinue();
+            }
             if (hourOfDay != 10)
             {
+                ui?.UpdateLoadingSpinnerText();
                 yield return Hop.ToBackground;
                 yield return Hop.ToMain;
             }

@@ -66,6 +66,7 @@ public static class EventSystem
         Layout.EnsureUpToDate();
         lastPointer = point;
         dragMoved = false;
+        Input.PointerHeld = Input.PointerWentDown = true;
         Widget? hit = HitTest.Pick(point);
         pressed = HitTest.ClickTarget(hit);
         dragScroll = HitTest.UpTree<ScrollView>(hit);
@@ -89,6 +90,7 @@ public static class EventSystem
     {
         Layout.EnsureUpToDate();
         lastPointer = point;
+        Input.PointerHeld = false;
         Widget? was = pressed;
         pressed = null;
         bool wasDrag = dragMoved || dragging != null;

@@ -8,7 +8,7 @@ namespace kv19;
 /// listed here, each opened by name over the shipped world with the user managing a default club. A new
 /// dialog is one line in <see cref="Dialogs"/>; a new screen needs none, its registration is enough.
 /// </summary>
-public static class Demos
+public static partial class Demos
 {
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
@@ -47,6 +47,9 @@ public static class Demos
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
+        ("search-results", ShowSearchResults),
+        ("offer-contract", () => ShowOfferPanel(contract: true)),
+        ("offer-transfer", () => ShowOfferPanel(contract: false)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match-preview", MatchdayDemos.Preview),
@@ -142,6 +145,31 @@ public static class Demos
         ui.DrawStartScreen();
     }
 
+    // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.
+    private static void ShowOfferPanel(bool contract)
+    {
+        Game game = Game.GetInstance();
+        IEnumerable<int> candidates = contract
+            ? game.g_PlayerData.Keys.Where(p => Player.GetClubID(p) == 0 && game.g_PlayerData[p].Status == 0)
+            : Club.GetPlayers(game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0));
+        int player = candidates.OrderByDescending(p => Player.GetRatingQuick(p)).First();
+        Widget? dialog = ModalController.Instance.DisplayModal(Templates.Load("Modals/OfferPanel"), Player.GetName(player, true));
+        PlayerProfileContractScreen? panel = dialog?.GetInChildren<PlayerProfileContractScreen>();
+        if (panel == null) return;
+        panel.Init(false, player);
+        panel.DrawContent(player);
+        panel.ChangeOfferType((int)(contract ? PlayerProfileContractScreen.OfferTypes.Contract : PlayerProfileContractScreen.OfferTypes.Transfer));
+    }
+
+    // The player search after a search for the best young players of the world.
+    private static void ShowSearchResults()
+    {
+        OpenScreen(Constants.SEARCH_SCREEN);
+        ClubSearchScreen.SetAgeToSearch(18, 23);
+        ClubSearchScreen.SetRatingToSearch(70, 99);
+        ClubSearchScreen.drawSearchResults(ClubSearchScreen.Find(Game.GetInstance(), ClubSearchScreen.SearchFilters.Current("")));
+    }
+
     // The in-game interface on the home screen, the side menu sliding in.
     private static void ShowHomeWithMenuOpen()
     {
@@ -232,7 +260,7 @@ public static class Demos
 
     /// <summary>Every demo name: the screens in id order, then the dialogs.</summary>
     public static IReadOnlyList<string> Names() =>
-        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).ToList();
+        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).Concat(CompetitionDemos.Select(d => d.Name)).ToList();
 
     /// <summary>
     /// Opens the demo of that name over the running main scene; false for a name that is none. The world must
@@ -246,7 +274,7 @@ public static class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs)
+        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
         {
             if (dialog != name) continue;
             open();

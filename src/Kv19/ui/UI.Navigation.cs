@@ -20,6 +20,7 @@ public partial class UI
 
     // The screen components kept by the shell; absent until their screen is made.
     public TacticsScreen? tacticsScreen;
+    public ClubSearchScreen? searchScreen;
     public Squad? squadScreen, unmanagedSquadScreen;
     public YouthScreen? youthScreen;
     public ManagerTraitsScreen? managerTraitsScreen;
@@ -249,6 +250,9 @@ public partial class UI
             case Constants.TACTICS_SCREEN:
                 tacticsScreen = screen.Get<TacticsScreen>();
                 break;
+            case Constants.SEARCH_SCREEN:
+                searchScreen = screen.Get<ClubSearchScreen>();
+                break;
             case Constants.SQUAD_SCREEN:
                 squadScreen = screen.Get<Squad>();
                 squadScreen?.InitManagedSquadScreen();
@@ -267,6 +271,7 @@ public partial class UI
                 screen.Get<MatchReportScreen>()?.InitMatchReportScreen();
                 break;
         }
+        TakeCompetitionScreen(screenID, screen);
         ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
         if (Game.isDesktop && !DesktopScreensToExcludeFromResize.Contains(screenID)) StartRoutine(ChangeScreenSizeForDesktop(screen));
@@ -311,6 +316,12 @@ public partial class UI
                 break;
             case Constants.SEARCH_SCREEN:
                 SelectTab(0);
+                searchScreen?.drawClubSearchScreen();
+                if (opts is bool transferList)
+                {
+                    if (transferList) searchScreen?.drawTransferList();
+                    else searchScreen?.drawLoanList();
+                }
                 break;
             case Constants.SHOP_SCREEN:
                 if (opts is ShopScreen.ScreenTypes shopTab) SelectTab((int)shopTab);
@@ -404,6 +415,7 @@ public partial class UI
                 if (opts is MatchReportScreenStackOpts { fixture: { } reported }) ScreenComponent<MatchReportScreen>(screenID)?.DrawMatchReport(reported);
                 break;
         }
+        DrawCompetitionScreen(screenID, opts);
         ClubScreenDraw(screenID, opts);
 
         if (Game.instance is { ReturningFromMatchday: true }) return;
