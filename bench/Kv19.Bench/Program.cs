@@ -32,6 +32,7 @@ public static class Program
         ("scouting", ClubBench.Scouting),
         ("club-screens", ClubScreensBench.Run),
         ("season", SeasonBench.Run),
+        ("shell", ShellBench.Run),
         ("squadlist", ScreensBench.SquadList),
         ("stadium", StadiumBench.Run),
         ("tactics", ScreensBench.Tactics),

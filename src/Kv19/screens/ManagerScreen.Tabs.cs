@@ -211,7 +211,7 @@ public partial class ManagerScreen : Behaviour
     private static void Icon(Widget? icon, double confidence)
     {
         Image? image = icon?.Get<Image>();
-        if (image != null) image.Sprite = UI.GetConfidenceSprite((int)confidence);
+        if (image != null) image.Sprite = UI.GetInstance().GetConfidenceSprite((int)confidence);
     }
 
     private static void DrawCupObjective(Widget screen, Game game, ManagerProfile profile, short club)

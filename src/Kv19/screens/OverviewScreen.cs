@@ -255,7 +255,7 @@ public partial class OverviewScreen : Behaviour
     /// <summary>The side bar's facility badges, then those of the panel: training that can run, unread scout reports, new youth players.</summary>
     public void UpdateFacilitiesBlobs()
     {
-        UI.UpdateFacilitiesSideBarBlobs();
+        UI.instance?.UpdateFacilitiesSideBarBlobs();
         Widget screen = overviewScreen ?? Widget;
         UI.UpdateCountBlob(screen.Find(FacilitiesPath + "/TrainingContainer/TrainingBlob"), Training.GetNumTraingingBlobs());
         UI.UpdateCountBlob(screen.Find(FacilitiesPath + "/ScoutContainer/ScoutBlob"), Scouting.GetNumScoutingBlobs());

@@ -50,6 +50,7 @@ public static class TranslationKeySources
         ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
         ("Kv19/screens/ClubWorldScreen.cs", "the continent buttons"),
         ("Kv19/screens/ManagerScreen.Tabs.cs", "the manager screen's labels"),
+        ("Kv19/ui/tutorial/Tutorial.cs", "the tutorial's stages"),
         ("Kv19/screens/TacticsScreen.Instructions.cs", "the tactics screen's labels; the tactics option tables"),
         ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
         ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
@@ -83,13 +84,15 @@ public static class TranslationKeySources
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
-        yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
-            .Select(l => (l.Key, none)));
         yield return ("the continent buttons", ClubWorldScreen.Continents.Select(c => (c.Label, none)));
         yield return ("the manager screen's labels", ManagerScreen.TabLabels.Concat(ManagerScreen.HistoryHeaders).Concat(ManagerScreen.BoardLabels).Select(l => (l.Key, none)));
         yield return ("the home screen's labels", OverviewScreen.FixedLabels.Select(l => l.Key).Concat(OverviewScreen.HeaderKeys).Select(k => (k, none)));
         yield return ("the finance screen's labels", FinanceScreen.Labels.Select(l => l.Key)
             .Concat(FinanceScreen.IncomeRows.Select(r => r.Key)).Concat(FinanceScreen.OutgoingRows.Select(r => r.Key)).Select(k => (k, none)));
+        yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
+            .Concat(Translation.DesktopSideBarLabels).Select(l => (l.Key, none)));
+        yield return ("the tutorial's stages", Enum.GetValues<Tutorial.Stage>()
+            .Select(s => (Tutorial.TextKey(s), s == Tutorial.Stage.s1a ? new[] { "Club Name" } : none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
