@@ -31,6 +31,7 @@ public static class Program
         ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("shell", ShellBench.Run),
         ("squadlist", ScreensBench.SquadList),
         ("stadium", StadiumBench.Run),
         ("tactics", ScreensBench.Tactics),

@@ -198,6 +198,7 @@ public partial class Training
             return;
         }
         GetInstance().RunTrainingDrills();
+        Tutorial.ActionDone();
     }
 
     // ---- Developer routines ----

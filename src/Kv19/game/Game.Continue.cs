@@ -148,6 +148,7 @@ public partial class Game
             }
             else if (nextScreen != -1) shell.ChangeScreen(nextScreen);
             else if (g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_OFF) shell.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+            Tutorial.ContinueEnded(this);
         }
         ServeContinueDialog();
     }

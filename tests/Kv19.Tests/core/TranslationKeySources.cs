@@ -45,6 +45,7 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/ui/tutorial/Tutorial.cs", "the tutorial's stages"),
         ("Kv19/screens/TacticsScreen.Instructions.cs", "the tactics screen's labels; the tactics option tables"),
         ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
         ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
@@ -79,7 +80,9 @@ public static class TranslationKeySources
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
-            .Select(l => (l.Key, none)));
+            .Concat(Translation.DesktopSideBarLabels).Select(l => (l.Key, none)));
+        yield return ("the tutorial's stages", Enum.GetValues<Tutorial.Stage>()
+            .Select(s => (Tutorial.TextKey(s), s == Tutorial.Stage.s1a ? new[] { "Club Name" } : none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
