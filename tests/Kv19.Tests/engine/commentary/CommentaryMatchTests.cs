@@ -108,4 +108,73 @@ public class CommentaryWholeMatchTests
             Game.instance = saved;
         }
     }
+
+    [Fact]
+    public void Two_clubs_of_the_world_are_called_by_their_players_names_in_the_kits_they_wear()
+    {
+        using var texts = new RealTranslations();
+        Game? saved = Game.instance;
+        try
+        {
+            var w = kv19.Tests.TestWorld.Create();
+            var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
+            w.SetToday(kickoff);
+            short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
+            foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
+            var f = new Fixture
+            {
+                competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
+                stadiumid = 300 + home, Time = kickoff,
+            };
+            f.clubid[0] = home;
+            f.clubid[1] = away;
+            w.Game.PreFixture(f, kickoff);
+            w.Game.LoadFixtureToSE(f, kickoff, 4242);
+            SeFixtureInfo info = w.Game.g_fixInfo;
+
+            // the kits as the match preview puts them on, from the club records
+            Club h = w.Game.g_ClubData[home], a = w.Game.g_ClubData[away];
+            var kits = new FixtureKitHelper();
+            kits.SetFixtureKits(h.HomeColour1, h.HomeColour2, a.HomeColour1, a.HomeColour2, a.AwayColour1, a.AwayColour2);
+
+            var plain = HeadlessMatchRunner.Play(info, Brains);
+            var lines = new List<(float t, string key, string text)>();
+            var wrong = new List<string>();
+            var named = new HashSet<string>(StringComparer.Ordinal);
+            var watched = HeadlessMatchRunner.Play(info, Brains, eachFrame: (engine, t) =>
+            {
+                cMatch m = engine.match;
+                var res = m.commentary.updateCommentary(t);
+                if (res == null || res.key.Length == 0) return;
+                lines.Add((m.time, res.key, res.text));
+                if (res.key == "comm-d-a-1")
+                {
+                    // a run with the ball names the runner of the side in play
+                    var team = m.teamInPlay == meConst.KEY_home ? info.fixtureInfo.home : info.fixtureInfo.away;
+                    string surname = team.players[m.playerOnBall]!.surName;
+                    if (!res.text.Contains(surname, StringComparison.Ordinal)) wrong.Add($"{m.time}: '{res.text}' without {surname}");
+                    named.Add(m.teamInPlay);
+                }
+            });
+
+            Assert.Equal(plain.digest, watched.digest);
+            Assert.True(wrong.Count == 0, string.Join("; ", wrong.Take(5)));
+            Assert.Equal(2, named.Count);
+            var c = watched.engine!.match.commentary;
+            Assert.Equal(new[] { kits.homeColour1, kits.homeColour2 }, c.teamColours[meConst.KEY_home]);
+            Assert.Equal(new[] { kits.awayColour1, kits.awayColour2 }, c.teamColours[meConst.KEY_away]);
+            Assert.All(lines, l =>
+            {
+                Assert.False(string.IsNullOrWhiteSpace(l.text), l.key);
+                Assert.DoesNotContain("{", l.text);
+                Assert.DoesNotContain("###", l.text);
+            });
+            Assert.True(lines.Select(l => l.key).Distinct().Count() > 40, $"{lines.Select(l => l.key).Distinct().Count()} keys");
+            foreach (var l in lines.Take(80)) output.WriteLine($"{l.t:0} {l.key}: {l.text}");
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
 }
