@@ -117,6 +117,18 @@ public class TemplateFileTests
 
     private static readonly string[] NewsRow = { "InfoHeading/InfoTitleText", "InfoHeading/InfoContentText", "InfoHeading/InfoDateText" };
 
+    private static readonly string[] AwardDialog = new[] { "TopPanel/Text", "TopPanel/CloseBtn" }.Concat(Enumerable.Range(1, 11).SelectMany(i => new[]
+    {
+        "BottomPanel/Pitch/Slot" + i + "/PlayerShirt", "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Text", "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Panel/Text",
+        "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Panel/PlayerRating", "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Panel/PlayerRating/Text",
+    })).ToArray();
+
+    private static readonly string[] FacilityDialog =
+    {
+        "TopPanel", "BottomPanel/FacilityDesc", "BottomPanel/Panel (1)/BenefitsTitle", "BottomPanel/UpgradeBtn/Text", "BottomPanel/Image", "BottomPanel/Locked",
+        "BottomPanel/Panel (3)/Text", "BottomPanel/Image (1)/Text", "BottomPanel/NoBorder", "BottomPanel/Benefits",
+    };
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -157,6 +169,15 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/TeamOfTheMonthModal", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },
+        { "Modals/TeamOfTheMonthModal_Desktop", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },
+        { "Modals/TeamOfTheSeasonModal", AwardDialog },
+        { "Modals/TeamOfTheSeasonModal_Desktop", AwardDialog },
+        { "Modals/LevelupModal", new[] { "TopPanel/CloseBtn", "BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", "BottomPanel/Text",
+            "BottomPanel/RewardsPanel/CreditsBox/CreditsAmount", "BottomPanel/RewardsPanel/PointsBox/ClubPointsAmount", "BottomPanel/Image" } },
+        { "Modals/FacilityUpgradeModal", FacilityDialog },
+        { "Modals/FacilityUpgradeModal_Desktop", FacilityDialog },
+        { "Modals/TrainingDrillModal", new[] { "TopPanel", "BottomPanel/BenefitsTitle", "BottomPanel/Panel (3)/Text", "BottomPanel/Locked", "BottomPanel/Benefits", "BottomPanel/Image" } },
         { "Modals/NewsFeedModal_19", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
         { "Modals/NewsFeedModal_19_Desktop", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
         { "Modals/InfoVideoPanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoHeading/playButton" }).ToArray() },
