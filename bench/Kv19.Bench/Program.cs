@@ -17,6 +17,7 @@ public static class Program
         ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),
         ("dayloop", DayLoopBench.Run),
+        ("dialogs", DialogBench.Run),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),
