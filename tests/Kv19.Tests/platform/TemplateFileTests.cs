@@ -169,6 +169,8 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/CloudBackupModal", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
+        { "Modals/PlayOfflineModal", new[] { "TopPanel", "BottomPanel/ScrollView/InfoPanel/PlayOfflineBtn/Text", "BottomPanel/ScrollView/InfoPanel/TryAgainBtn/Text" } },
         { "Modals/TeamOfTheMonthModal", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },
         { "Modals/TeamOfTheMonthModal_Desktop", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },
         { "Modals/TeamOfTheSeasonModal", AwardDialog },
