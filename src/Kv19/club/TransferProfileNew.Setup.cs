@@ -1,18 +1,47 @@
 namespace kv19;
 
-// The planner's one-time set-up of its shared position counts, and the profile lookup.
+// The planner's shared working state, its one-time set-up of the position counts, and the profile lookup.
 public partial class TransferProfileNew
 {
     /// <summary>True until the set-up has run; it runs once per process.</summary>
     public static bool runInit = true;
 
+    /// <summary>The formation of the club being profiled.</summary>
+    public static FormationHelper? formationHelper;
+
+    /// <summary>The club last profiled; one profile is worked on at a time.</summary>
     public static short profileClubId;
-    public static readonly int[] lineupPositionScore = new int[11];
+
+    public static ClubTransferProfileLineupHelper firstLineup = new();
+    public static ClubTransferProfileLineupHelper secondLineup = new();
+    public static TransferProfileLineupPosScore[] lineupPositionScore = NewScores();
     public static int numSquadPlayers;
     public static OrderedDictionary<int, int> squadPositionCount = new();
     public static int numBackupPlayers;
     public static OrderedDictionary<int, int> backupPositionCount = new();
     public static List<int> allFormationPositions = new();
+
+    /// <summary>Association to the window it was in at the last fill (0 outside).</summary>
+    public static OrderedDictionary<short, byte> associationTransferWindow = new();
+
+    public static ClubTransferTargetRatings firstTeamTargetRatings = new();
+    public static ClubTransferTargetRatings secondTeamTargetRatings = new();
+
+    /// <summary>The exchanges that sort 11 entries ascending.</summary>
+    public static readonly int[,] BoseNelson11ElementSortingNetwork =
+    {
+        { 0, 1 }, { 3, 4 }, { 6, 7 }, { 9, 10 }, { 2, 4 }, { 5, 7 }, { 8, 10 }, { 2, 3 }, { 1, 4 }, { 5, 6 },
+        { 8, 9 }, { 7, 10 }, { 0, 3 }, { 5, 8 }, { 6, 9 }, { 4, 10 }, { 0, 2 }, { 1, 3 }, { 7, 9 }, { 6, 8 },
+        { 1, 2 }, { 7, 8 }, { 0, 6 }, { 3, 9 }, { 0, 5 }, { 1, 7 }, { 2, 8 }, { 4, 9 }, { 1, 6 }, { 3, 8 },
+        { 1, 5 }, { 4, 8 }, { 3, 6 }, { 2, 5 }, { 4, 7 }, { 4, 6 }, { 3, 5 }, { 4, 5 },
+    };
+
+    private static TransferProfileLineupPosScore[] NewScores()
+    {
+        var scores = new TransferProfileLineupPosScore[11];
+        for (int i = 0; i < scores.Length; i++) scores[i] = new TransferProfileLineupPosScore();
+        return scores;
+    }
 
     /// <summary>
     /// Collects every position value of the two formation grids once, with counts of 0; a second call
@@ -32,7 +61,7 @@ public partial class TransferProfileNew
                     allFormationPositions.Add(value);
                 }
         runInit = false;
-        Array.Clear(lineupPositionScore);
+        lineupPositionScore = NewScores();
     }
 
     /// <summary>The club's planner profile, made empty on first request.</summary>

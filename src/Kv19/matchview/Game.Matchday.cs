@@ -15,4 +15,27 @@ public partial class Game
 
     /// <summary>The user's league or group table at kick-off.</summary>
     public List<LiveTableOutput>? g_LiveTable;
+
+    /// <summary>
+    /// The two sides the fixture's preparation would pick, on sheets of their own: the side selection
+    /// alone under the preparation's seed. The world's sheets, bans, squads and generator stay as they were.
+    /// </summary>
+    public Team[] PickFixtureSides(Fixture fixture, DateTime fixturetime)
+    {
+        Team[] kept = g_tm;
+        var sides = new[] { new Team(), new Team() };
+        int seed = Random.GetSeed();
+        try
+        {
+            g_tm = sides;
+            Random.SetSeed(FixtureSeed(Seed, fixturetime, fixture.clubid[0], fixture.clubid[1]));
+            PickSides(fixture, fixturetime, GetCurrentUserClubID());
+        }
+        finally
+        {
+            g_tm = kept;
+            Random.SetSeed(seed);
+        }
+        return sides;
+    }
 }

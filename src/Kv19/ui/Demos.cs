@@ -41,6 +41,13 @@ public static class Demos
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
+        ("match-preview", MatchdayDemos.Preview),
+        ("match-report", MatchdayDemos.Report),
+        ("match-report-team", MatchdayDemos.ReportTeam),
+        ("match-report-dialog", MatchdayDemos.ReportDialog),
+        ("matchday-results", MatchdayDemos.Results),
+        ("matchday-fixtures", MatchdayDemos.Fixtures),
+        ("scout-report", MatchdayDemos.ScoutReport),
         ("trait", () =>
         {
             OpenScreen(Constants.MANAGER_TRAITS_SCREEN);

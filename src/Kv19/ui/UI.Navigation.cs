@@ -259,6 +259,9 @@ public partial class UI
             case Constants.MANAGER_TRAITS_SCREEN:
                 managerTraitsScreen = screen.Get<ManagerTraitsScreen>();
                 break;
+            case Constants.MATCH_REPORT_SCREEEN:
+                screen.Get<MatchReportScreen>()?.InitMatchReportScreen();
+                break;
         }
         ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
@@ -383,6 +386,15 @@ public partial class UI
             case Constants.MANAGER_TRAITS_SCREEN:
                 managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
+            case Constants.MATCHDAY_RESULTS_SCREEN:
+                if (opts is MatchdayResultsFixturesScreenStackOpts results) ScreenComponent<MatchdayResultsFixturesScreen>(screenID)?.drawMatchdayFixtures(results);
+                break;
+            case Constants.MATCH_PREVIEW_SCREEEN:
+                if (opts is MatchPreviewScreenStackOpts) ScreenComponent<MatchPreviewScreen>(screenID)?.DrawMatchPreview();
+                break;
+            case Constants.MATCH_REPORT_SCREEEN:
+                if (opts is MatchReportScreenStackOpts { fixture: { } reported }) ScreenComponent<MatchReportScreen>(screenID)?.DrawMatchReport(reported);
+                break;
         }
         ClubScreenDraw(screenID, opts);
 
@@ -405,6 +417,8 @@ public partial class UI
     {
         if (topBar.Exists() && Club.Exists(clubID)) topBar.SetText("PageName", StadiumData.GetName(Club.GetStadiumDataID(clubID)));
     }
+
+    private static T? ScreenComponent<T>(int screenID) where T : class => screens.TryGetValue(screenID, out Widget? w) && w.Exists() ? w.Get<T>() : null;
 
     // The club an other-club screen is about: from its options, else the one last viewed.
     private short OtherClubOf(object? opts) => opts switch

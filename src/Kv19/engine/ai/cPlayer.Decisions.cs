@@ -255,6 +255,4 @@ public partial class cPlayer
     }
 
     // The option scores; each lists its options and may raise the shared high score. Until a score is built it lists nothing.
-    public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int specialShotType) { }
-    public virtual void getSpaceBallScore(List<cDecisionScore> list, float[] highScore) { }
 }

@@ -416,9 +416,6 @@ public partial class cTeam
         return res;
     }
 
-    // The set-piece shape around the goalmouth comes with the corners.
-    public virtual float formationToCornerBallPos(v3d ballPos, string teamInPlay, cFormationOptions options) =>
-        formationToBallPos(ballPos, teamInPlay, options);
 
     /// <summary>Steps the back line up to 1.5 m beyond the present offside line when the ball is well upfield of it in the own half.</summary>
     public virtual void offsideTrap()

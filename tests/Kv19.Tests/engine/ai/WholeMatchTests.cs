@@ -9,7 +9,23 @@ public class WholeMatchTests
         (side, team, squad, engine) => new cTeam(side, team, squad, engine);
 
     /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
-    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info)
+    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info, bool keepWorld = false)
+    {
+        // Without a world the computer manager stays out, so the seed alone decides the match; whatever world an
+        // earlier test left behind must not steer it.
+        Game? saved = Game.instance;
+        if (!keepWorld) Game.instance = null;
+        try
+        {
+            return PlayCheckedInner(info);
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    private static (HeadlessMatchResult r, List<string> broken) PlayCheckedInner(SeFixtureInfo info)
     {
         var broken = new List<string>();
         float lastLive = -1f;
@@ -18,7 +34,8 @@ public class WholeMatchTests
             cMatch m = e.match;
             foreach (var side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
-                if (m.teams[side].teamPos.Count > 11) broken.Add($"{t}: {side} has {m.teams[side].teamPos.Count} on the pitch");
+                if (m.squads[side].getPlayersOnPitch().Count > 11 || m.teams[side].teamPos.Count > 11)
+                    broken.Add($"{t}: {side} has {m.squads[side].getPlayersOnPitch().Count} on the pitch, {m.teams[side].teamPos.Count} placed, in state {m.engineState}");
                 if (m.matchStats.teams[side].sub.Count > 3) broken.Add($"{t}: {side} made {m.matchStats.teams[side].sub.Count} subs");
             }
             cState s = m.stateHistory[m.historyLength - 1];
@@ -41,7 +58,7 @@ public class WholeMatchTests
     public void A_whole_match_plays_out_to_the_final_whistle_with_every_rule_holding(int seed)
     {
         var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(seed));
-        Assert.Empty(broken);
+        Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished, $"stopped at {r.endTime}");
         Assert.InRange(r.endTime, 5400f, 9000f);
@@ -62,11 +79,77 @@ public class WholeMatchTests
     [Fact]
     public void The_same_seed_plays_the_same_match()
     {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            SameSeed();
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    private static void SameSeed()
+    {
         HeadlessMatchResult a = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(7), Brains);
         HeadlessMatchResult b = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(7), Brains);
         HeadlessMatchResult c = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains);
         Assert.Equal(a.digest, b.digest);
         Assert.Equal(a.events.Count, b.events.Count);
         Assert.NotEqual(a.digest, c.digest);
+    }
+
+    [Fact]
+    public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
+    {
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(5, extraTime: true, penalties: true));
+        Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
+        cMatch m = r.engine!.match;
+        Assert.True(m.finished);
+        Assert.Equal(m.homeScore, m.awayScore);
+        Assert.True(r.endTime > 5400f + 1800f, $"ended at {r.endTime}");
+        byte h = r.stats!.teams[meConst.KEY_home].shootout, a = r.stats.teams[meConst.KEY_away].shootout;
+        Assert.NotEqual(h, a);
+    }
+
+    [Fact]
+    public void Two_clubs_of_the_world_play_a_whole_league_match_with_full_squads()
+    {
+        Game? saved = Game.instance;
+        try
+        {
+            var w = kv19.Tests.TestWorld.Create();
+            var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
+            w.SetToday(kickoff);
+            short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
+            foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
+            var f = new Fixture
+            {
+                competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
+                stadiumid = 300 + home, Time = kickoff,
+            };
+            f.clubid[0] = home;
+            f.clubid[1] = away;
+            w.Game.PreFixture(f, kickoff);
+            w.Game.LoadFixtureToSE(f, kickoff, 4242);
+            SeFixtureInfo info = w.Game.g_fixInfo;
+            Assert.Equal(19, info.fixtureInfo.home.players.Length);
+            var (r, broken) = PlayChecked(info, keepWorld: true);
+            Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
+            cMatch m = r.engine!.match;
+            Assert.True(m.finished, $"stopped at {r.endTime}");
+            Assert.InRange(m.homeScore + m.awayScore, 0, 12);
+            Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
+            int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
+            Assert.InRange(shots, 2, 60);
+            HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
+            Assert.Equal(r.digest, again.digest);
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
     }
 }

@@ -1,0 +1,246 @@
+// Balls played over distance: crosses from wide, clearances from deep, long balls to the best-placed
+// team-mate, and balls into the space ahead of a running team-mate.
+namespace kv19;
+
+public class cSpaceBallResult
+{
+    public float score;
+    public cPlayer player;
+    public v3d target;
+    public float error;
+    public bool alongGround;
+
+    public cSpaceBallResult(float score, cPlayer player, v3d target, float error, bool alongGround)
+    {
+        this.score = score;
+        this.player = player;
+        this.target = target;
+        this.error = error;
+        this.alongGround = alongGround;
+    }
+}
+
+public partial class cPlayer
+{
+    /// <summary>Lists a cross from a wide attacking spot; otherwise a clearance from deep and a long ball.</summary>
+    public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int shotType)
+    {
+        cRand rand = soccerEngine.rand;
+        v3d P = getPosition(0f);
+        int g = team.goalDirection;
+        float ptx = g * P.vx, pty = g * P.vy;
+        cInstructions inst = side.inst;
+        float c = 17f;
+        if (inst.attwingers == 2) c = 25f;
+        else if (inst.attforwards == 1) c = rand.Float() > 0.5f ? 25f : 17f;
+        if (ptx > c && MathF.Abs(P.vy) > 19f && crossBall(13f) is { } X)
+        {
+            float r = rand.Float();
+            var pp = (v3d)X["passPos"]!;
+            if (r < 0.25f && v3d.dist(pp, P) < 30f)
+            {
+                X["angle"] = 0.7f * (float)X["angle"]!;
+                X["passPos"] = new v3d(P.vx + 0.6f * (pp.vx - P.vx), P.vy + 0.6f * (pp.vy - P.vy), P.vz + 0.6f * (pp.vz - P.vz));
+            }
+            Add(list, highScore, (float)X["crossWeight"]!, X);
+            return;
+        }
+        if (shotType != cSoccerEngine.specialShotTypes.FREE_KICK && ptx < -22f)
+        {
+            v3d B = match.ball.getPosition(0f);
+            cTeam opp = side.getOtherTeam();
+            int k = opp.getClosePlayer(B, 0f, null);
+            float r1 = rand.Float();
+            if (r1 < 0.3f && opp.players.TryGetValue(k, out MatchPlayer? near) && v3d.dist(near.getPosition(0f), B) < 2.5f)
+            {
+                float a = rand.Float(), b = rand.Float();
+                var aim = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
+                if (pty < 0f) aim.vy = -aim.vy;
+                v3d pass = v3d.pitchPos(g, aim, true);
+                var o = new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = pass, ["curl"] = getCrossCurl(pass), ["radius"] = 10f };
+                Add(list, highScore, teamPos == 1 ? cMatchSetup.CLEAR_PANIC_WEIGHT * 1.5f : cMatchSetup.CLEAR_PANIC_WEIGHT, o);
+                return;
+            }
+            float ang = rand.bellCurve(4) * MathF.PI;
+            float L = 25f + 15f * rand.Float();
+            v3d clear = v3d.pitchPos(g, new v3d(ptx + L * MathF.Cos(ang), pty + L * MathF.Sin(ang), 0f), true);
+            var co = new Dictionary<string, object?>
+            {
+                ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = clear, ["radius"] = 10f, ["curl"] = getCrossCurl(clear), ["pruneUp"] = "both",
+            };
+            int ps = inst.passingstyleid;
+            Add(list, highScore, ps == 3 || ps == 4 ? cMatchSetup.CLEAR_WEIGHT + 20f : cMatchSetup.CLEAR_WEIGHT, co);
+        }
+        Dictionary<string, object?>? R = side.longBallScore(this, shotType);
+        if (R == null) return;
+        var rec = (cPlayer)R["player"]!;
+        v3d Q = rec.getPosition(0.6f);
+        float e = 52f - g * Q.vx;
+        if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
+        var lo = new Dictionary<string, object?>
+        {
+            ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = Q, ["curl"] = getCrossCurl(Q), ["radius"] = (float)R["errorRadius"]!, ["distLimit"] = 55f,
+        };
+        Add(list, highScore, (float)R["score"]!, lo);
+    }
+
+    private static void Add(List<cDecisionScore> list, float[] highScore, float score, Dictionary<string, object?> options)
+    {
+        list.Add(new cDecisionScore(score, options));
+        if (score >= highScore[0]) highScore[0] = score;
+    }
+
+    /// <summary>Lists balls into the space ahead of running team-mates that beat the best option so far.</summary>
+    public virtual void getSpaceBallScore(List<cDecisionScore> list, float[] highScore)
+    {
+        float threshold = highScore[0];
+        float p = 0.75f + 0.25f * MathF.Sqrt(attributes.creativity);
+        if (GetPlayerRole() == PlayerRoles.STOPPER) p -= 0.2f;
+        if (!(soccerEngine.rand.Float() < p)) return;
+        List<cSpaceBallResult> L = side.spaceBallScore(this, threshold);
+        v3d at = getPosition(0f);
+        foreach (cSpaceBallResult s in L)
+        {
+            var o = new Dictionary<string, object?>
+            {
+                ["action"] = cSoccerEngine.actions.SPACE_BALL, ["passPos"] = s.target, ["alongGround"] = s.alongGround, ["curl"] = getCrossCurl(s.target), ["radius"] = s.error,
+            };
+            if (v3d.dist(s.target, at) < 25f) o["angle"] = -1f;
+            Add(list, highScore, s.score, o);
+        }
+    }
+
+    /// <summary>A ball into space along the ground, moved by its error radius; who gets it, and offside.</summary>
+    public virtual cPlayResult spaceBallAlongGround(Dictionary<string, object?> info)
+    {
+        cMatch m = match;
+        var A = (v3d)info["passPos"]!;
+        float radius = (float)info["radius"]!;
+        v3d.add(A, soccerEngine.rand.randXY(radius), false);
+        p3d kick = calcKick(A, soccerEngine.matchSetup.kick.place, 0f, null, 0.2f, 0.2f, true);
+        m.ball.kick(kick, false, false);
+        cPlayResult result = interceptFreeBallNew(kick, ShotStep, "", true, true, 0, false, false, false);
+        QueueAnimation(PlayerAnimation.PASS, m.time, 0f, A);
+        bool success = result.action == cSoccerEngine.actions.PASS && result.teamInPlay == team.homeAway;
+        updateForm(3, success, 1f, 0.5f, 0.5f);
+        if (success)
+        {
+            cPlayResult? off = side.checkOffsideNew(this, result.playerOnBall, result.teamInPlay!, result.t);
+            if (off != null) return off;
+            result.backpass = true;
+        }
+        return result;
+    }
+}
+
+public partial class cTeam
+{
+    public static readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
+
+    private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
+
+    private static bool LongBallRole(PlayerRoles r) =>
+        r is PlayerRoles.BALL_PLAYING_DEF or PlayerRoles.DEEP_LYING_PLAYMAKER or PlayerRoles.PLAYMAKER or PlayerRoles.ADV_PLAYMAKER or PlayerRoles.TARGET_MAN;
+
+    private float[]? SideCurve(int style, bool longBall) => style switch
+    {
+        meConst.CONST_TACTICS_ATTACKINGSTYLE_BOTHFLANKS => longBall ? longBallSideBothFlanks : spaceBallSideBothFlanks,
+        meConst.CONST_TACTICS_ATTACKINGSTYLE_LEFTFLANK => longBall ? longBallSideLeftFlank : spaceBallSideLeftFlank,
+        meConst.CONST_TACTICS_ATTACKINGSTYLE_RIGHTFLANK => longBall ? longBallSideRightFlank : spaceBallSideRightFlank,
+        meConst.CONST_TACTICS_ATTACKINGSTYLE_MIDDLE => longBall ? longBallSideMiddle : spaceBallSideMiddle,
+        _ => null,
+    };
+
+    /// <summary>The best long-ball receiver, its score and the error radius; null close to goal or with nobody to aim at.</summary>
+    public Dictionary<string, object?>? longBallScore(cPlayer kicker, int kickType)
+    {
+        int g = goalDirection;
+        v3d Kt = v3d.pitchPos(g, kicker.getPosition(0f), true);
+        float gx = 52f - Kt.vx, gy = 0.66f * Kt.vy;
+        if (MathF.Sqrt(gx * gx + gy * gy) < 17f) return null;
+        float A = 30f * cGameutil.scoreFromArray(Kt.vx, longBallAbsPos);
+        float best = -100000f, D = 0f;
+        cPlayer? chosen = null;
+        int ps = inst.passingstyleid;
+        float[]? side = SideCurve(inst.attackingstyle, true);
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            if (mp.playerNum == kicker.playerNum) continue;
+            var R = (cPlayer)mp;
+            v3d Rt = v3d.pitchPos(g, R.getPosition(0.7f), true);
+            if (MathF.Abs(Rt.vy) < 17f && Rt.vx + 52f < 14f) continue;
+            float vx = Rt.vx - Kt.vx, vy = Rt.vy - Kt.vy, vz = Rt.vz - Kt.vz;
+            float dist = MathF.Sqrt(vx * vx + vy * vy + vz * vz);
+            float s = A + 10f * cGameutil.scoreFromArray(dist, longBallDist) + 30f * cGameutil.scoreFromArray(vx, longBallForward);
+            if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += 50f * cGameutil.scoreFromArray(Rt.vy, side);
+            s *= ps switch { 1 => 5f, 2 => 10f, 3 => 100f, _ => 385f };
+            if (LongBallRole(R.GetPlayerRole())) s += PLAYMAKER_MODIFIER;
+            if (s > best)
+            {
+                best = s;
+                chosen = R;
+                D = dist;
+            }
+        }
+        if (chosen == null) return null;
+        float m = ps == 1 || ps == 2 ? 1f : 1.5f;
+        float err = kickType == cSoccerEngine.specialShotTypes.FREE_KICK ? D * (4.9f - 2f * kicker.attributes.freekicks) * 0.1f
+            : m * D * (4f - 2f * kicker.attributes.longPassing) * 0.1f;
+        float f = best;
+        if (MathF.Sqrt((52f - Kt.vx) * (52f - Kt.vx) + Kt.vy * Kt.vy) < 25f) f *= 0.5f;
+        if (kicker.GetPlayerRole() == PlayerRoles.STOPPER) f -= 10f;
+        return new Dictionary<string, object?> { ["player"] = chosen, ["score"] = cMatchSetup.LONGBALL_WEIGHT * f, ["errorRadius"] = err };
+    }
+
+    /// <summary>Balls into space that beat the threshold and no opponent cuts out, in rising order of score; the shared list, refilled.</summary>
+    public List<cSpaceBallResult> spaceBallScore(cPlayer kicker, float threshold)
+    {
+        List<cSpaceBallResult> res = spaceBallPlayers;
+        res.Clear();
+        cRange place = soccerEngine.matchSetup.kick.place;
+        int g = goalDirection;
+        v3d K = kicker.getPosition(0f);
+        v3d Kt = v3d.pitchPos(g, K, true);
+        var goal = new v3d(52f, 0f, 0f);
+        float E = PASS_ERROR_HIGH - (PASS_ERROR_HIGH - PASS_ERROR_LOW) * kicker.attributes.longPassing;
+        float gK = v3d.dist(Kt, goal);
+        float best = threshold;
+        float[]? side = SideCurve(inst.attackingstyle, false);
+        cTeam opp = getOtherTeam();
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
+            var R = (cPlayer)mp;
+            foreach (v3d o in SpaceOffsets)
+            {
+                float t = R.receiveBallTime(K, place.min, place.max);
+                v3d Rt = v3d.pitchPos(g, R.getPosition(t), true);
+                v3d T = cMatch.clampToPitch(new v3d(Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
+                float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
+                float len = MathF.Sqrt(vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz));
+                if (len > 40f) continue;
+                float gd = 0f;
+                float d2 = v3d.dist(T, goal);
+                if (gK < 30f && d2 > 12f) gd = cGameutil.scoreFromArray(gK - d2, spaceBallGoalDiff);
+                float Vtx = g * R.getVelocity(0f).vx;
+                float s = gd + DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff) + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist)
+                    + VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
+                if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side);
+                if (LongBallRole(R.GetPlayerRole())) s += PLAYMAKER_MODIFIER;
+                s *= cMatchSetup.SPACEBALL_WEIGHT;
+                if (!(s > best)) continue;
+                bool ground = len <= 15f || (len < 25f && !(soccerEngine.rand.Float() < (len - 15f) / 10f));
+                v3d Tp = v3d.pitchPos(g, T, true);
+                p3d kick = ground ? kicker.calcKick(v3d.clone(Tp), place, 0f, null, 0.1f, 0.1f, true)
+                    : kicker.calcKickFromAngle(0.5235988f, kicker.getPosition(0f), v3d.clone(Tp), meConst.BALL_GRAVITY, null);
+                cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true);
+                if (flight == null || !flight.hit) continue;
+                cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, spaceBallTimestep, flight.idxList.Count - 1, 0.15f, null, 0f);
+                if (cut.index >= 0) continue;
+                res.Add(new cSpaceBallResult(s, R, Tp, E * len * 0.1f, ground));
+                best = s;
+            }
+        }
+        return res;
+    }
+}

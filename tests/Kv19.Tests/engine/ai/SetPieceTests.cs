@@ -1,0 +1,277 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class SetPieceTests
+{
+    private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
+
+    [Fact]
+    public void A_space_ball_goes_along_the_ground_up_to_15_m_and_is_lofted_from_25_m_and_the_list_is_reused()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f), (meConst.KEY_home, 9, 5f, 10f),
+            (meConst.KEY_home, 10, 10f, -5f), (meConst.KEY_home, 11, 20f, 15f));
+        List<cSpaceBallResult> l = h.spaceBallScore(At(h, 6), -1e9f);
+        Assert.NotEmpty(l);
+        v3d k = At(h, 6).getPosition(0f);
+        foreach (cSpaceBallResult s in l)
+        {
+            float len = v3d.dist2D(s.target, k);
+            Assert.True(len <= 40.01f);
+            if (len <= 15f) Assert.True(s.alongGround);
+            if (len >= 25f) Assert.False(s.alongGround);
+            Assert.NotEqual(1, s.player.teamPos);
+        }
+        // rising scores: each kept result beat the one before
+        for (int i = 1; i < l.Count; i++) Assert.True(l[i].score > l[i - 1].score);
+        Assert.Same(l, h.spaceBallScore(At(h, 6), -1e9f));
+    }
+
+    [Fact]
+    public void A_long_ball_never_goes_to_a_team_mate_in_front_of_his_own_goal()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 6, -20f, 0f), (meConst.KEY_home, 4, -45f, 5f), (meConst.KEY_home, 9, 20f, -20f));
+        Dictionary<string, object?>? r = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        Assert.NotNull(r);
+        Assert.NotSame(At(h, 4), r!["player"]);
+        Assert.True((float)r["errorRadius"]! > 0f);
+        var (e2, h2, _) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_home, 9, 40f, 0f));
+        Assert.Null(h2.longBallScore(At(h2, 9), cSoccerEngine.specialShotTypes.OPEN_PLAY));
+    }
+
+    [Fact]
+    public void A_pressed_defender_sometimes_panics_into_touch_and_otherwise_clears_upfield()
+    {
+        int panics = 0, clears = 0;
+        for (int s = 1; s <= 40; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-40f, 10f, 0f), (meConst.KEY_home, 4, -40f, 10f), (meConst.KEY_away, 9, -41f, 11f));
+            e.rand.setSeed(s);
+            var list = new List<cPlayer.cDecisionScore>();
+            At(h, 4).getLongBallScore(list, new float[1], cSoccerEngine.specialShotTypes.OPEN_PLAY);
+            Assert.NotEmpty(list);
+            var pass = (v3d)list[0].options["passPos"]!;
+            if (list[0].score == cMatchSetup.CLEAR_PANIC_WEIGHT)
+            {
+                panics++;
+                Assert.Single(list);
+                Assert.True(MathF.Abs(pass.vy) > 39f, $"into touch: {pass.vy}");
+            }
+            else
+            {
+                clears++;
+                Assert.Equal("both", list[0].options["pruneUp"]);
+            }
+        }
+        Assert.True(panics > 3 && clears > 15, $"{panics} panics, {clears} clearances");
+    }
+
+    [Fact]
+    public void A_winger_in_the_crossing_zone_crosses_to_the_box()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(35f, 25f, 0f), (meConst.KEY_home, 11, 35f, 25f), (meConst.KEY_home, 9, 44f, 2f));
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 11).getLongBallScore(list, high, cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        var c = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.CROSS, c.options["subAction"]);
+        Assert.Equal(c.score, high[0]);
+    }
+
+    [Fact]
+    public void A_corner_from_the_plus_y_side_uses_the_far_post_entry_as_the_near_post()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int g = h.goalDirection;
+        var entry = new cMatchSetup.cCornerPos(0f, 0f, cMatchSetup.cRelPos.frontPost, cMatchSetup.cRelDir.towardRight);
+        v3d plus = h.getPosFromRel(entry, new v3d(52f * g, 38f, 0f), g), minus = h.getPosFromRel(entry, new v3d(52f * g, -38f, 0f), g);
+        Assert.Equal(3.66f, plus.vy, 3);
+        Assert.Equal(-3.66f, minus.vy, 3);
+        Assert.Equal(52f * g, plus.vx, 3);
+    }
+
+    [Fact]
+    public void Corner_spots_stay_inside_the_goal_line_and_defenders_keep_9_15_m_before_the_kick()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int g = h.goalDirection;
+        var ball = new v3d(51.35f * g, 38.35f, 0f);
+        e.match.engineState = engineStates.CORNER_PREPARE;
+        Dictionary<int, v3d> att = h.getCornerPreferredAttackingPositions(At(h, 11).playerNum, 0, ball, g);
+        Dictionary<int, v3d> def = a.getCornerPreferredDefendingPositions(0, "high", att, ball, g);
+        Assert.Equal(9, att.Count);
+        Assert.DoesNotContain(At(h, 11).playerNum, att.Keys);
+        Assert.DoesNotContain(At(h, 1).playerNum, att.Keys);
+        Assert.Equal(10, def.Count);
+        foreach (v3d s in att.Values) Assert.True(g * s.vx <= 50.5f + 1e-3f);
+        foreach (v3d s in def.Values) Assert.True(v3d.dist(s, ball) >= 9.05f - 1e-3f, $"{v3d.dist(s, ball)}");
+    }
+
+    [Fact]
+    public void Aerial_ranks_run_from_the_weakest_and_a_computer_side_gives_the_corner_to_its_best_corner_taker()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        List<int> ranks = a.getBestAerialPlayers(true);
+        Assert.Equal(10, ranks.Count);
+        for (int i = 1; i < ranks.Count; i++)
+            Assert.True(((cPlayer)a.players[ranks[i - 1]]).ratePlayerForRole("aerial") <= ((cPlayer)a.players[ranks[i]]).ratePlayerForRole("aerial"));
+        e.match.managedTeam = meConst.KEY_home;
+        At(a, 1).attributes.corners = 1f;
+        Assert.Equal(At(a, 1).playerNum, a.getCornerTaker(new v3d(-52f, 39f, 0f)));
+    }
+
+    [Theory]
+    [InlineData(25f, 2)]
+    [InlineData(27f, 4)]
+    public void A_direct_free_kick_gets_a_wall_of_2_or_4_without_the_most_advanced_defender(float x, int size)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, 5f, 0f), (meConst.KEY_away, 9, -10f, 0f));
+        int g = h.goalDirection;
+        var wall = new List<int>();
+        a.buildWall(v3d.pitchPos(g, new v3d(x, 5f, 0f), true), x > 25.5f ? 4 : 2, wall);
+        Assert.Equal(size, wall.Count);
+        Assert.DoesNotContain(At(a, 9).playerNum, wall);
+        Assert.DoesNotContain(At(a, 1).playerNum, wall);
+        v3d kick = v3d.pitchPos(g, new v3d(x, 5f, 0f), true);
+        foreach (int n in wall)
+        {
+            v3d end = a.players[n].getPosition(a.players[n].run!.stop);
+            Assert.InRange(v3d.dist(end, kick), 9f, 11.5f);
+        }
+    }
+
+    [Fact]
+    public void An_indirect_free_kick_near_the_own_goal_is_taken_by_the_keeper()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-40f, 5f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.engineState = engineStates.FREE_KICK_PLAYER_SELECT;
+        m.teamInPlay = meConst.KEY_home;
+        m.managedTeam = meConst.KEY_away;
+        m.engineStateInfo = new Dictionary<string, object?> { ["type"] = "foul", ["foulPos"] = v3d.pitchPos(g, new v3d(-40f, 5f, 0f), true) };
+        h.processFreeKick();
+        Assert.Equal(engineStates.FREE_KICK_BALL_RETURN, m.nextEngineState);
+        Assert.Equal(At(h, 1).playerNum, (int)m.nextEngineStateInfo!["takerNum"]!);
+        Assert.Equal("indirect", m.nextEngineStateInfo["fkType"]);
+        Assert.Equal(g, m.afterGoalmouthDeadball);
+    }
+
+    [Theory]
+    [InlineData("r", -1f)]
+    [InlineData("l", 1f)]
+    public void The_penalty_kicker_stands_behind_the_spot_off_the_line_on_his_foot_side(string foot, float sideY)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cPlayer p = At(h, 9);
+        p.info.foot = foot;
+        foreach (int dir in new[] { 1, -1 })
+        {
+            v3d[] s = h.getPenaltyBallAndKickerPos(p, dir);
+            Assert.Equal(41f * dir, s[1].vx, 3);
+            float back = dir * (s[1].vx - s[0].vx);
+            Assert.InRange(v3d.dist(s[0], s[1]), 2.75f - 1e-3f, 5.5f + 1e-3f);
+            Assert.True(back > 0f);
+            Assert.Equal(sideY, MathF.Sign(s[0].vy));
+        }
+    }
+
+    [Fact]
+    public void Before_a_penalty_everybody_else_stands_outside_both_areas_and_9_15_m_away()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_away, 4, 40f, 3f), (meConst.KEY_home, 9, 45f, -5f));
+        foreach (var t in new[] { h, a })
+            foreach (var mp in t.teamPos.Values) ((cPlayer)mp).runFromFormation = true;
+        int g = h.goalDirection;
+        var ball = new v3d(41f * g, 0f, 0f);
+        a.fixEncroachment(ball, 9.15f, 0f, "pen", null);
+        h.fixEncroachment(ball, 9.15f, 0f, "pen", null);
+        foreach (var t in new[] { h, a })
+            foreach (var mp in t.teamPos.Values)
+            {
+                if (mp.teamPos == 1) continue;
+                v3d end = mp.getPosition(mp.run!.stop);
+                Assert.True(v3d.dist(end, ball) >= 9.05f, $"{mp.teamPos}: {v3d.dist(end, ball)}");
+                Assert.False(MathF.Abs(end.vx) > 35.5f && MathF.Abs(end.vy) < 20.15f, $"{mp.teamPos} in an area at {end.vx},{end.vy}");
+            }
+    }
+
+    [Fact]
+    public void Shoot_out_takers_cycle_through_the_best_penalty_takers()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int n = Math.Min(e.match.squads[meConst.KEY_home].getPlayersOnPitch().Count, e.match.squads[meConst.KEY_away].getPlayersOnPitch().Count);
+        Assert.Equal(h.getShootoutTakerNum(0), h.getShootoutTakerNum(n));
+        Assert.Equal(h.getBestPenaltyTaker(0), h.getShootoutTakerNum(0));
+        Assert.Equal(h.getBestPenaltyTaker(1), h.getShootoutTakerNum(1));
+        float best = h.players[h.getBestPenaltyTaker(0)].attributes.penalties;
+        Assert.All(h.players.Values, p => Assert.True(p.attributes.penalties <= best));
+    }
+}
+
+public class ComputerManagerTests
+{
+    [Fact]
+    public void Late_substitutions_draw_only_from_the_game_wide_generator_four_numbers_first_then_one()
+    {
+        Game? saved = Game.instance;
+        try
+        {
+            var w = kv19.Tests.TestWorld.Create();
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+            RNG rng = w.Game.Random;
+            int engineSeed = e.rand.getSeed();
+            int s0 = rng.GetSeed();
+            a.DoLateMatchSubs(meConst.KEY_away);
+            int s1 = rng.GetSeed();
+            a.DoLateMatchSubs(meConst.KEY_away);
+            int s2 = rng.GetSeed();
+            Assert.Equal(engineSeed, e.rand.getSeed());
+            Assert.Equal(4, Steps(s0, s1));
+            Assert.Equal(1, Steps(s1, s2));
+            Assert.Equal(3, a.randomIntervals.Count);
+            // early in the match no window is open: nothing is queued
+            Assert.False(e.match.squads[meConst.KEY_away].hasPendingInstructions());
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    private static int Steps(int from, int to)
+    {
+        var r = new RNG(1);
+        r.SetSeed(from);
+        for (int n = 0; n < 100; n++)
+        {
+            if (r.GetSeed() == to) return n;
+            r.GetRand(0.0, 1.0);
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void Engine_tactics_and_the_computer_record_copy_into_each_other()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cTactics t = e.match.getTeamTactics(meConst.KEY_away, true);
+        t.inst.mentality = 5;
+        t.inst.passingstyleid = 4;
+        t.inst.deadballtakerright = 6;
+        var info = new TacticInfo();
+        a.fillTacticObjectFromSETactics(info, t);
+        Assert.Equal(5, info.mentality);
+        Assert.Equal(4, info.passingstyleid);
+        Assert.Equal(6, info.deadballtakerleft);
+        for (int i = 0; i < 11; i++) Assert.Equal(t.lineUp![i], Array.IndexOf(info.plyix, i) >= 0 ? t.lineUp[Array.IndexOf(info.plyix, i)] : t.lineUp[i]);
+        var act = new TacticAction { mentality = 1, formationid = 3 };
+        Array.Copy(info.plyix, act.plyix, act.plyix.Length);
+        (act.plyix[9], act.plyix[12]) = (act.plyix[12], act.plyix[9]);
+        cTactics back = a.fillSETacticsFromTacticObject(e.match.getTeamTactics(meConst.KEY_away, true), act);
+        Assert.Equal(1, back.inst.mentality);
+        Assert.Equal(3, back.inst.formationid);
+        Assert.Equal(9, back.lineUp![act.plyix[9]]);
+        Assert.Equal(12, back.lineUp[act.plyix[12]]);
+    }
+}
