@@ -4,7 +4,7 @@ namespace kv19.Bench;
 
 /// <summary>
 /// Opening dialogs over the full shipped world, headless: the world search of Europe with a country's
-/// leagues listed, and a league's clubs. Each opening is drawn whole (rows made and filled) within one
+/// leagues listed, a league's clubs, and the nationality picker. Each opening is drawn whole (rows made and filled) within one
 /// call; the opening animation's frames are not counted. Best of several runs after a warm-up.
 /// </summary>
 public static class DialogBench
@@ -29,6 +29,7 @@ public static class DialogBench
             h.Modals.SelectCountry(country, h.Modals.activeModals[^1]);
         });
         (double clubs, long clubsBytes) = Best(h, () => h.Modals.selectLeague(league));
+        (double nat, long natBytes) = Best(h, () => h.Modals.ShowPlayerNatModal());
 
         string size = game.g_CountryData.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " countries, "
             + game.g_ClubData.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " clubs";
@@ -36,6 +37,8 @@ public static class DialogBench
         yield return new Figure("World search: Europe and a country's leagues", searchBytes / 1024.0, "KB allocated", "one opening");
         yield return new Figure("World search: a league's clubs", clubs, "ms", "budget 16 ms (one frame)");
         yield return new Figure("World search: a league's clubs", clubsBytes / 1024.0, "KB allocated", "one opening");
+        yield return new Figure("Nationality picker (players counted once)", nat, "ms", game.g_PlayerData.Count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " players; budget 16 ms");
+        yield return new Figure("Nationality picker (players counted once)", natBytes / 1024.0, "KB allocated", "one opening");
     }
 
     private static (double Ms, long Bytes) Best(UiHarness h, Action open)

@@ -129,6 +129,13 @@ public class TemplateFileTests
         "BottomPanel/Panel (3)/Text", "BottomPanel/Image (1)/Text", "BottomPanel/NoBorder", "BottomPanel/Benefits",
     };
 
+    private static string[] RangePicker(string part) => new[] { "Min", "Max" }
+        .SelectMany(end => new[] { end + part + "Slider", end + part + "Text", end + part + "Title" }).Append("ConfirmBtn/Text")
+        .Select(p => "BottomPanel/Content/" + p).ToArray();
+
+    private static readonly string[] TransferStatusPicker = new[] { "Any", "NotListed", "TransferListed", "LoanListed", "FreeAgent" }
+        .Select(b => "BottomPanel/ScrollView/Content/" + b + "/Text").ToArray();
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -169,6 +176,19 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/PlayerPosModal", new[] { "BottomPanel/ScrollView/Content/AnyBtn/Text", "BottomPanel/ScrollView/Content/PosBtn" } },
+        { "Modals/PlayerPosModal_Desktop", new[] { "BottomPanel/ScrollView/Content/AnyBtn/Text", "BottomPanel/ScrollView/Content/PosBtn" } },
+        { "Modals/PlayerRolesModal", new[] { "BottomPanel/ScrollView/Content/RoleBtn" } },
+        { "Modals/PlayerNatModal", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
+        { "Modals/PlayerNatModal_Desktop", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
+        { "Modals/PlayerRatingModal", RangePicker("Rating") },
+        { "Modals/PlayerAgeModal", RangePicker("Age") },
+        { "Modals/PlayerAgeModal_Desktop", RangePicker("Age") },
+        { "Modals/PlayerValueModal", RangePicker("Value") },
+        { "Modals/PlayerValueModal_Desktop", RangePicker("Value") },
+        { "Modals/ContractLengthSearchModal", new[] { "BottomPanel/Content/MinLengthSlider", "BottomPanel/Content/MinLengthText", "BottomPanel/Content/ConfirmBtn/Text" } },
+        { "Modals/TransferStatusModal", TransferStatusPicker },
+        { "Modals/TransferStatusModal_Desktop", TransferStatusPicker },
         { "Modals/CloudBackupModal", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
         { "Modals/PlayOfflineModal", new[] { "TopPanel", "BottomPanel/ScrollView/InfoPanel/PlayOfflineBtn/Text", "BottomPanel/ScrollView/InfoPanel/TryAgainBtn/Text" } },
         { "Modals/TeamOfTheMonthModal", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },

@@ -16,8 +16,8 @@ public partial class ModalController
         if (modal == null) return;
         modal.Find("TopPanel/CloseBtn")?.Get<Button>()?.onClick.AddListener(CloseModal);
         modal.SetText("BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", Translation.GetText("rewards"));
-        string text = Translation.TemplateReplace(Translation.GetText("manager-level-unlocked"), "Manager Level", Translation.GetText("manager-level"));
-        modal.SetText("BottomPanel/Text", Translation.TemplateReplace(text, "Number", level.ToString(CultureInfo.InvariantCulture)));
+        modal.SetText("BottomPanel/Text", Translation.GetText("manager-level-unlocked",
+            ("Manager Level", Translation.GetText("manager-level")), ("Number", level.ToString(CultureInfo.InvariantCulture))));
         if (Constants.CONST_MANAGER_LEVEL_REWARDS.TryGetValue(level, out ManagerLevelReward? reward))
         {
             modal.SetText("BottomPanel/RewardsPanel/CreditsBox/CreditsAmount", reward.Credits.ToString(CultureInfo.InvariantCulture) + " " + Translation.GetText("upgrades-kv-credits"));
