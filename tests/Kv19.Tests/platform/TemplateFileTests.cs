@@ -176,6 +176,9 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/KV20PromoModal", new[] { "Text", "Logo", "Info", "Info/panel", "GoogleBuyButton", "AppleBuyButton" }
+            .Select(p => "BottomPanel/Container/PromoContainer/Panel/" + p).Append("BottomPanel/Container").ToArray() },
+        { "Modals/CrossPromotionModal", new[] { "TopPanel", "BottomPanel/BuyButton/Text" } },
         { "Modals/XpRewardModal", new[] { "TopPanel", "BottomPanel/RewardsPanel/ManagerPointsAmount", "BottomPanel/RewardsPanel/ManagerPointsAmountText",
             "BottomPanel/RewardsPanel/ManagerDescription", "BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", "BottomPanel/RewardsPanel/ManagerPointsImage",
             "BottomPanel/Panel/Close/Text", "BottomPanel/Panel/WatchVideo/Text" } },

@@ -66,3 +66,17 @@ public sealed class DialogShellTests : IDisposable
         Assert.Equal(Translation.GetText("try-again"), dialog.GetText("BottomPanel/ScrollView/InfoPanel/TryAgainBtn/Text"));
     }
 }
+
+/// <summary>The promotion texts of the next edition.</summary>
+public sealed class PromotionTextTests : IDisposable
+{
+    private readonly RealTranslations texts = new();
+
+    public void Dispose() => texts.Dispose();
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    [InlineData("coming-soon", "Kordvale 2020 is coming soon!")]
+    public void ThePromotionTextNamesTheEdition(string? key, string shown) => Assert.Equal(shown, ModalController.PromoText(key));
+}
