@@ -16,6 +16,11 @@ public sealed class SearchPickerTests : IDisposable
         public void SetValueToSearch(int minA, int maxA) => Calls.Add("value " + minA + " " + maxA);
         public void SetContractLengthToSearch(Constants.SearchEnquiry searchReq) => Calls.Add("contract " + searchReq);
         public void SetTransferStatusToSearch(int status) => Calls.Add("status " + status);
+        public void PopulateLeagues(int associd) => Calls.Add("leagues of " + associd);
+        public void SetCountryToSearch(int associd, string countryName) => Calls.Add("country " + associd + " " + countryName);
+        public void SetLeagueIdToSearch(int leagueId, string leagueName) => Calls.Add("league " + leagueId + " " + leagueName);
+        public void PopulateClubs(LeagueData league) => Calls.Add("clubs of " + league.LeagueID);
+        public void SetClubIdToSearch(int clubId, string clubName) => Calls.Add("club " + clubId + " " + clubName);
     }
 
     private readonly RealTranslations texts = new();
@@ -155,6 +160,41 @@ public sealed class SearchPickerTests : IDisposable
         Widget picker = Open(() => h.Modals.ShowTransferStatusModal());
         h.Click(picker.Find("BottomPanel/ScrollView/Content/" + button)!.Path);
         Assert.Equal("status " + value, filters.Calls[^1]);
+        Assert.Empty(h.Dialogs);
+    }
+
+    [Fact]
+    public void TheCountryPickerListsPopularCountriesAlphabeticallyAndAChoiceFillsTheLeagues()
+    {
+        w.Game.g_CountryData[30] = new CountryData { Code = "AND", Name = "Andorra", Nationality = "Andorran", Continent = 1, Popular = true };
+        w.Game.g_CountryData[31] = new CountryData { Code = "XXX", Name = "Hidden", Nationality = "Hidden", Continent = 1, Popular = false };
+        Widget picker = Open(() => h.Modals.ShowCountryModal());
+        Widget content = picker.Find("BottomPanel/ScrollView/Content")!;
+        List<string> names = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(r => r.ActiveSelf).Select(r => r.GetText("")!).ToList();
+        Assert.Equal(new[] { CountryData.GetName(30), CountryData.GetName(TestWorld.England), CountryData.GetName(TestWorld.Spain) }, names);
+        h.Click(content.Find("Country ESP")!.Path);
+        Assert.Equal(new[] { "leagues of " + TestWorld.Spain, "country " + TestWorld.Spain + " " + CountryData.GetName(TestWorld.Spain) }, filters.Calls);
+        Assert.Empty(h.Dialogs);
+    }
+
+    [Fact]
+    public void ALeagueChoiceSetsTheLeagueAndFillsItsClubs()
+    {
+        var leagues = new OrderedDictionary<short, LeagueData> { [TestWorld.EnglandTop] = w.Game.g_LeagueData[TestWorld.EnglandTop] };
+        Widget picker = Open(() => h.Modals.ShowLeaguesModal(leagues));
+        h.Click(picker.Find("BottomPanel/ScrollView/Content/League" + TestWorld.EnglandTop)!.Path);
+        Assert.Equal(new[] { "league " + TestWorld.EnglandTop + " English First", "clubs of " + TestWorld.EnglandTop }, filters.Calls);
+    }
+
+    [Theory]
+    [InlineData("AnyBtn", "club 0 Any")]
+    [InlineData("Club2", "club 2 Brookvale United")]
+    public void TheClubPickerSetsAClubOrAnyWithClubZero(string row, string call)
+    {
+        var clubs = new OrderedDictionary<short, Club> { [TestWorld.Ashford] = w.Game.g_ClubData[TestWorld.Ashford], [TestWorld.Brookvale] = w.Game.g_ClubData[TestWorld.Brookvale] };
+        Widget picker = Open(() => h.Modals.ShowClubsModal(clubs));
+        h.Click(picker.Find("BottomPanel/ScrollView/Content/" + row)!.Path);
+        Assert.Equal(call, filters.Calls.Single());
         Assert.Empty(h.Dialogs);
     }
 }

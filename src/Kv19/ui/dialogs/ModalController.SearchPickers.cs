@@ -18,6 +18,13 @@ public interface IPlayerSearchFilters
     void SetValueToSearch(int minA, int maxA);
     void SetContractLengthToSearch(Constants.SearchEnquiry searchReq);
     void SetTransferStatusToSearch(int status);
+    /// <summary>Fills the search's league list with the country's leagues and shows the country.</summary>
+    void PopulateLeagues(int associd);
+    void SetCountryToSearch(int associd, string countryName);
+    void SetLeagueIdToSearch(int leagueId, string leagueName);
+    /// <summary>Fills the search's club list with the league's clubs.</summary>
+    void PopulateClubs(LeagueData league);
+    void SetClubIdToSearch(int clubId, string clubName);
 }
 
 // The filter pickers of the player search: positions, role, nationality, rating, age and value ranges,
@@ -266,5 +273,99 @@ public partial class ModalController
                 CloseModal();
             });
         }
+    }
+
+    /// <summary>The search's country picker: every popular country, alphabetically; a choice fills the search's leagues.</summary>
+    public void ShowCountryModal()
+    {
+        Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/CountryModal_Desktop") : ModalsTemplate("CountryModal"), Translation.GetText("country"));
+        Widget? template = modal?.Find(PickerContent + "/CountryBtn");
+        if (modal == null || template?.Parent == null) return;
+        var rows = new List<(string Name, Widget Row)>();
+        foreach (CountryData country in Game.GetInstance().g_CountryData.Values)
+        {
+            if (!country.Popular) continue;
+            int id = CountryData.GetCountryIDFromCode(country.Code);
+            string name = CountryData.GetName(id);
+            Widget b = Widget.Instantiate(template, template.Parent);
+            b.LocalScale = template.LocalScale;
+            b.Name = "Country " + country.Code;
+            if (b.GetInChildren<Text>() is { } label) label.Value = name;
+            SetFlag(b.Find("Image"), country.Code);
+            b.SetActive(true);
+            b.SetOnClick("", () =>
+            {
+                SearchFilters?.PopulateLeagues(id);
+                SearchFilters?.SetCountryToSearch(id, name);
+                CloseModal();
+            });
+            rows.Add((name, b));
+        }
+        template.SetActive(false);
+        // Alphabetical; two countries named alike keep their table order.
+        int first = rows.Count > 0 ? rows.Min(r => r.Row.SiblingIndex) : 0;
+        List<(string Name, Widget Row)> sorted = rows.Select((r, i) => (r, i)).OrderBy(x => x.r.Name, StringComparer.Ordinal).ThenBy(x => x.i).Select(x => x.r).ToList();
+        for (int i = 0; i < sorted.Count; i++) sorted[i].Row.SetSiblingIndex(first + i);
+    }
+
+    /// <summary>The search's league picker over the search's league list; a choice fills its clubs.</summary>
+    public void ShowLeaguesModal(IReadOnlyDictionary<short, LeagueData> leagues)
+    {
+        Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/LeaguesModal_Desktop") : ModalsTemplate("LeaguesModal"), Translation.GetText("search-tab-Leagues"));
+        Widget? template = modal?.Find(PickerContent + "/LeagueBtn");
+        if (modal == null || template?.Parent == null) return;
+        Game game = Game.GetInstance();
+        game.cachedLeagueImages ??= new();
+        foreach (LeagueData league in leagues.Values)
+        {
+            Widget b = Widget.Instantiate(template, template.Parent);
+            b.LocalScale = template.LocalScale;
+            b.Name = "League" + league.LeagueID.ToString(CultureInfo.InvariantCulture);
+            string name = league.Name ?? "";
+            if (b.GetInChildren<Text>() is { } label) label.Value = name;
+            if (b.Find("Image")?.Get<Image>() is { } badge)
+            {
+                string file = league.PhotoFilename ?? "";
+                StartRoutine(game.LoadImage(Helpers.GetLeagueImageUrl(file), file, badge, game.cachedLeagueImages, Constants.LEAGUE_IMAGE_URL));
+            }
+            b.SetActive(true);
+            LeagueData chosen = league;
+            b.SetOnClick("", () =>
+            {
+                SearchFilters?.SetLeagueIdToSearch(chosen.LeagueID, name);
+                SearchFilters?.PopulateClubs(chosen);
+                CloseModal();
+            });
+        }
+        template.SetActive(false);
+    }
+
+    /// <summary>The search's club picker over the search's club list, "Any" first.</summary>
+    public void ShowClubsModal(IReadOnlyDictionary<short, Club> clubs)
+    {
+        Widget? modal = DisplayModal(ModalsTemplate("ClubsModal"), Translation.GetText("search-Clubs"));
+        Widget? content = modal?.Find(PickerContent);
+        Widget? template = content?.Find("ClubBtn");
+        if (modal == null || content == null || template == null) return;
+        content.SetOnClick("AnyBtn", () =>
+        {
+            SearchFilters?.SetClubIdToSearch(0, "Any");
+            CloseModal();
+        });
+        foreach ((short id, Club club) in clubs)
+        {
+            Widget b = Widget.Instantiate(template, content);
+            b.LocalScale = template.LocalScale;
+            b.Name = "Club" + id.ToString(CultureInfo.InvariantCulture);
+            string name = club.Name ?? "";
+            if (b.GetInChildren<Text>() is { } label) label.Value = name;
+            b.SetActive(true);
+            b.SetOnClick("", () =>
+            {
+                SearchFilters?.SetClubIdToSearch(id, name);
+                CloseModal();
+            });
+        }
+        template.SetActive(false);
     }
 }
