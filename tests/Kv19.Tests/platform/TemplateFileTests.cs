@@ -136,6 +136,9 @@ public class TemplateFileTests
     private static readonly string[] TransferStatusPicker = new[] { "Any", "NotListed", "TransferListed", "LoanListed", "FreeAgent" }
         .Select(b => "BottomPanel/ScrollView/Content/" + b + "/Text").ToArray();
 
+    private static readonly string[] LeagueSelect = new[] { "", "/CountryDetails/Image", "/CountryDetails/Text", "/Leagues/LeagueBtn", "/Leagues/LeagueBtn/Text",
+        "/Leagues/LeagueBtn/LeagueBadge" }.Select(p => "BottomPanel/ScrollView/Container/ChosenCountry" + p).ToArray();
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -189,6 +192,8 @@ public class TemplateFileTests
         { "Modals/LeaguesModal", new[] { "BottomPanel/ScrollView/Content/LeagueBtn", "BottomPanel/ScrollView/Content/LeagueBtn/Image" } },
         { "Modals/LeaguesModal_Desktop", new[] { "BottomPanel/ScrollView/Content/LeagueBtn", "BottomPanel/ScrollView/Content/LeagueBtn/Image" } },
         { "Modals/ClubsModal", new[] { "BottomPanel/ScrollView/Content/AnyBtn", "BottomPanel/ScrollView/Content/ClubBtn" } },
+        { "Modals/LeagueSelectModal", LeagueSelect },
+        { "Modals/LeagueSelectModal_Desktop", LeagueSelect },
         { "Modals/PlayerRolesModal", new[] { "BottomPanel/ScrollView/Content/RoleBtn" } },
         { "Modals/PlayerNatModal", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
         { "Modals/PlayerNatModal_Desktop", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
