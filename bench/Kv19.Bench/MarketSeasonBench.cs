@@ -8,13 +8,20 @@ namespace kv19.Bench;
 /// month's retirements and regeneration at hour 1 of the 1st, the monthly release at hour 7 and the market run at hour 9 (again at 12, 20 and 23 on the last day of the
 /// user's window), no fixtures. Counted: those calls only; not counted: the parse and the new game.
 /// Reported: the whole year, the median and slowest ordinary window day's hour-9 run, the first and last days of the
-/// user's window and the slowest month start. Budgets: an ordinary window day under 20 ms, the first day
-/// under 100 ms, the last day (16 passes) under 300 ms, a month start's retirements, regeneration and release under 50 ms, the year
-/// under 2 s.
+/// user's window, the slowest month's retirements and regeneration, and the slowest month start with the
+/// release. Budgets: an ordinary window day under 20 ms, the first day under 100 ms, the last day (16 passes)
+/// under 300 ms, a month's retirements and regeneration under 50 ms, the year under 2 s.
 /// </summary>
 public static class MarketSeasonBench
 {
     public static IEnumerable<Figure> Run()
+    {
+        foreach (Figure f in Season(int.MaxValue, detail: true)) yield return f;
+        foreach (Figure f in Season(5, detail: false)) yield return f;
+    }
+
+    // A career with the first countries of the data file chosen (all of them for int.MaxValue).
+    private static IEnumerable<Figure> Season(int countryCount, bool detail)
     {
         string data = Resources.LoadText(Constants.DATA_FILE_NAME) ?? throw new InvalidOperationException("no data file among the resources");
         Prefs.Store = new MemoryPrefsStore();
@@ -23,13 +30,11 @@ public static class MarketSeasonBench
         Game.instance = game;
         if (!game.PopulateStaticData(data)) throw new InvalidOperationException(game.StaticDataError!.Message);
         Game.instance = game;
-        var chosen = game.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).ToList();
+        var chosen = game.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).Take(countryCount).ToList();
         game.StartNewGame(chosen, Association.GetTopDivision(chosen[0])!.ClubIDs[0], 7);
         short assoc = (short)game.ManagedClub![0].AssociationID;
-        // The new game does not take the census yet; the monthly regeneration needs it.
-        Player.InitPlayerProfiles();
 
-        double total = 0, ordinary = 0, first = 0, last = 0, monthStart = 0;
+        double total = 0, ordinary = 0, first = 0, last = 0, monthStart = 0, monthJob = 0;
         var ordinaryRuns = new List<double>();
         GC.Collect();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -41,6 +46,7 @@ public static class MarketSeasonBench
             {
                 game.CurrentDate = day.AddHours(1);
                 game.ProcessMonthsRetirementsAndRespawns(day.Month);
+                monthJob = Math.Max(monthJob, watch.Elapsed.TotalMilliseconds);
             }
             game.CurrentDate = day.AddHours(7);
             Player.ProcessFreeAgents();
@@ -72,7 +78,9 @@ public static class MarketSeasonBench
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         string countries = chosen.Count.ToString(CultureInfo.InvariantCulture) + " countries";
         yield return new Figure("Market year, " + countries, total, "ms",
-            string.Format(CultureInfo.InvariantCulture, "{0:#,0} moves in the history, {1:#,0} MB allocated, budget 2,000", game.g_transferhistory.Count, bytes / 1e6));
+            string.Format(CultureInfo.InvariantCulture, "{0:#,0} moves in the history, {1:#,0} MB allocated, market digest {2:X16}, budget 2,000",
+                game.g_transferhistory.Count, bytes / 1e6, Transfers.MarketDigest(game)));
+        if (!detail) yield break;
         ordinaryRuns.Sort();
         double median = ordinaryRuns.Count == 0 ? 0 : ordinaryRuns[ordinaryRuns.Count / 2];
         yield return new Figure("Market, ordinary window day (median)", median, "ms",
@@ -80,6 +88,7 @@ public static class MarketSeasonBench
         yield return new Figure("Market, slowest ordinary window day", ordinary, "ms", "hour 9");
         yield return new Figure("Market, first day of the user's window", first, "ms", "renewals included, budget 100");
         yield return new Figure("Market, last day of the user's window", last, "ms", "four calls, budget 300");
-        yield return new Figure("Market, slowest month start", monthStart, "ms", "retirements, regeneration and free agents, budget 50");
+        yield return new Figure("Market, slowest month's retirements and regeneration", monthJob, "ms", "hour 1 of the 1st, budget 50");
+        yield return new Figure("Market, slowest month start with the release", monthStart, "ms", "hour 1 and the hour-7 release of ended contracts");
     }
 }

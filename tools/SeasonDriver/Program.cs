@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using kv19;
 
-// Unattended seasons from a new game: --seed N --countries ENG,ESP|all --club ID --seasons N
-// [--no-daily-checks] [--save SLOT] [--load SLOT]. Prints one line per season (digest, seconds, matches) and every fault.
+// Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
+// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--parts] [--log]. Prints one line per season
+// (or per stretch of days: digest, seconds, matches) and every fault.
 static string Arg(string[] args, string name, string fallback)
 {
     int i = Array.IndexOf(args, name);
@@ -16,8 +17,10 @@ string countryArg = Arg(args, "--countries", "all");
 short club = short.Parse(Arg(args, "--club", "0"), CultureInfo.InvariantCulture);
 string? save = Arg(args, "--save", "") is { Length: > 0 } s ? s : null;
 string? load = Arg(args, "--load", "") is { Length: > 0 } l ? l : null;
+int days = int.Parse(Arg(args, "--days", "0"), CultureInfo.InvariantCulture);
+if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
 
-kv19.Debug.ToStandardError = false;
+kv19.Debug.ToStandardError = args.Contains("--log");
 string root = Resources.FindRootFrom(AppContext.BaseDirectory) ?? throw new InvalidOperationException("resources not found");
 var game = new Game();
 Game.instance = game;
@@ -40,26 +43,52 @@ if (countries.Count == 0)
     return 2;
 }
 if (club == 0) club = Association.GetTopDivision(countries[0])!.ClubIDs[0];
-if (load != null) Console.Error.WriteLine("--load: loading a save is not wired into the driver yet; starting a new game");
-try
+if (load != null)
 {
-    game.StartNewGame(countries, club, seed);
+    // As the start screen loads a slot: the static world first, then the slot put into it; the
+    // first-run start-up (account, interface) has no place in an unattended run.
+    // The inbox is written again in each message's first wording, so every unattended load of a slot agrees.
+    Constants.runOnce = false;
+    int slot = int.Parse(load, CultureInfo.InvariantCulture);
+    Messages.EngineRandomRange = static (min, _) => min;
+    TaskHandle task = Platform.Tasks.Run(Save.LoadData(slot, Prefs.GetString(Constants.PREFS_SERVER_CID)));
+    if (task.Error != null || Save.LoadGameFailure)
+    {
+        Console.Error.WriteLine("slot " + load + " could not be loaded" + (task.Error != null ? ": " + task.Error : ""));
+        return 2;
+    }
+    game = Game.GetInstance();
+    Console.WriteLine("loaded slot " + load + " at " + game.CurrentDate.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
+        + " digest " + WorldDigest.Compute(game).ToString("x16", CultureInfo.InvariantCulture));
 }
-catch (ArgumentException e)
+else
 {
-    Console.Error.WriteLine(e.Message);
-    return 2;
+    try
+    {
+        game.StartNewGame(countries, club, seed);
+    }
+    catch (ArgumentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+    Console.WriteLine("new game: " + countries.Count.ToString(CultureInfo.InvariantCulture) + " countries, "
+        + game.g_ClubData.Count.ToString(CultureInfo.InvariantCulture) + " clubs, seed " + game.Seed.ToString(CultureInfo.InvariantCulture)
+        + ", " + clock.Elapsed.TotalSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s");
 }
-Console.WriteLine("new game: " + countries.Count.ToString(CultureInfo.InvariantCulture) + " countries, "
-    + game.g_ClubData.Count.ToString(CultureInfo.InvariantCulture) + " clubs, seed " + game.Seed.ToString(CultureInfo.InvariantCulture)
-    + ", " + clock.Elapsed.TotalSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s");
 
 var run = new SeasonRun(game) { CheckDaily = !args.Contains("--no-daily-checks") };
-bool ok = run.Run(seasons);
+bool ok = days > 0 ? run.RunDays(days) : run.Run(seasons);
 foreach (var f in run.Seasons)
     Console.WriteLine("season " + f.Season.ToString(CultureInfo.InvariantCulture) + " to " + f.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
         + " digest " + f.Digest.ToString("x16", CultureInfo.InvariantCulture) + " " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " s "
         + f.Matches.ToString(CultureInfo.InvariantCulture) + " matches " + (f.Matches / Math.Max(f.Seconds, 1e-9)).ToString("F0", CultureInfo.InvariantCulture) + "/s");
+// The digest of each world record, so two runs that differ say where.
+if (args.Contains("--parts"))
+{
+    ulong[] parts = WorldDigest.ComputeEach(game);
+    Console.WriteLine("parts " + string.Join(" ", WorldDigest.RecordNames.Select((n, i) => n.Replace(' ', '_') + "=" + parts[i].ToString("x16", CultureInfo.InvariantCulture))));
+}
 foreach (string fault in run.Faults.Take(50)) Console.WriteLine("FAULT " + fault);
 if (run.ErrorsLogged > 0) Console.WriteLine("errors logged: " + run.ErrorsLogged.ToString(CultureInfo.InvariantCulture));
 if (save != null)

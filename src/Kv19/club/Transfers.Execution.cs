@@ -26,6 +26,8 @@ public partial class Transfers
     {
         Game game = World;
         short user = game.GetCurrentUserClubID();
+        LoanCandidatesChanged(clubFromID);
+        LoanCandidatesChanged(clubToID);
 
         if (clubFromID == clubToID)
             Debug.LogError("Error - Transfers.transferPlayers() - tried to move player: " + Player.GetName(playerID) + " (" + playerID + ") from "

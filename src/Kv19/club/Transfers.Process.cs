@@ -62,6 +62,7 @@ public partial class Transfers
         DateTime now = game.CurrentDate;
         sixWeeksAgo = now.AddSeconds(-SixWeeksSeconds);
         oneWeekAgo = now.AddSeconds(-BuyerWeekSeconds);
+        LoanCandidatesChanged();
         if (g_lastDateTransfersProcessed == DateTime.MinValue)
         {
             initialise(now, 0, false);
@@ -76,15 +77,30 @@ public partial class Transfers
         processContractOffers();
         if (lastDayPhase == 3) return true;
 
+        OrderedDictionary<int, bool> outside = getAssocsOutsideTransferWindow();
+        // The pools serve the associations inside their windows; with none of them the walk is skipped.
+        bool anyOpen = false;
+        if (lastDayPhase < 2 && g_internationalTransferAssociations != null)
+            foreach (short a in g_internationalTransferAssociations)
+                if (!(outside.TryGetValue(a, out bool closed) && closed)) anyOpen = true;
+
         var respawned = new List<int>();
         var freeAgents = new List<int>();
-        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
-        {
-            if (PlayerData.GetRespawned(kv.Key)) respawned.Add(kv.Key);
-            else if (!PlayerData.GetRetired(kv.Key) && Player.GetClubID(kv.Key) == 0) freeAgents.Add(kv.Key);
-        }
+        if (anyOpen)
+            foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+            {
+                byte status = kv.Value.Status;
+                if (status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) respawned.Add(kv.Key);
+                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && (!game.g_playerclub.TryGetValue(kv.Key, out short club) || club == 0))
+                    freeAgents.Add(kv.Key);
+            }
+        // Countries never change and ratings not within a pass: read once for every association's pools.
+        var respawnedCountries = CountriesOf(game, respawned);
+        var freeAgentCountries = CountriesOf(game, freeAgents);
+        var freeAgentRatings = new byte[freeAgents.Count];
+        for (int i = 0; i < freeAgentRatings.Length; i++) freeAgentRatings[i] = Player.GetRatingQuick(freeAgents[i]);
+        OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
 
-        OrderedDictionary<int, bool> outside = getAssocsOutsideTransferWindow();
         short user = game.GetCurrentUserClubID();
         short userAssoc = user != 0 ? Club.GetAssociationID(user) : (short)-1;
 
@@ -104,7 +120,8 @@ public partial class Transfers
                     if (a == userAssoc) userWindowOpen = false;
                     continue;
                 }
-                RunAssociation(game, a, user, outside, respawned, freeAgents, isLastDay, ref bigBids);
+                RunAssociation(game, a, user, outside, clubsByAssociation, respawned, respawnedCountries, freeAgents, freeAgentCountries,
+                    freeAgentRatings, isLastDay, ref bigBids);
             }
         }
 
@@ -154,33 +171,57 @@ public partial class Transfers
     public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
 
-    private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside, List<int> respawned,
-        List<int> freeAgents, bool isLastDay, ref int bigBids)
+    private static short[] CountriesOf(Game game, List<int> players)
+    {
+        var countries = new short[players.Count];
+        for (int i = 0; i < countries.Length; i++) countries[i] = game.g_PlayerData[players[i]].CountryDataID;
+        return countries;
+    }
+
+    // Every club by its association, each association's clubs in id order.
+    private static OrderedDictionary<short, List<short>> ClubsByAssociation(Game game)
+    {
+        var map = new OrderedDictionary<short, List<short>>();
+        for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
+        {
+            if (!game.g_ClubData.TryGetValue((short)id, out Club? club)) continue;
+            if (!map.TryGetValue(club.AssociationID, out List<short>? clubs)) map[club.AssociationID] = clubs = new List<short>();
+            clubs.Add((short)id);
+        }
+        return map;
+    }
+
+    private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside,
+        OrderedDictionary<short, List<short>> clubsByAssociation, List<int> respawned, short[] respawnedCountries,
+        List<int> freeAgents, short[] freeAgentCountries, byte[] freeAgentRatings, bool isLastDay, ref int bigBids)
     {
         DateTime now = game.CurrentDate;
         var sellers = new List<short>();
         var topSellers = new List<short>();
         var buyers = new List<short>();
-        for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
+        // Sellers are the clubs of the association and its partners that are inside their windows, in id order.
+        var from = new List<short>();
+        var seen = new HashSet<short>();
+        List<short>? partnerList = getPartnerAssociations(a);
+        for (int k = -1; k < (partnerList?.Count ?? 0); k++)
         {
-            short c = (short)id;
-            if (!game.g_ClubData.TryGetValue(c, out Club? club)) continue;
-            short ca = club.AssociationID;
-            if (outside.TryGetValue(ca, out bool closed) && !closed && willBuyFromAssociation(a, ca) && clubWillSellPlayers(c, sixWeeksAgo))
-            {
-                sellers.Add(c);
-                if (club.AverageRating >= TopSellerRating) topSellers.Add(c);
-            }
+            short ca = k < 0 ? a : partnerList![k];
+            if (!seen.Add(ca) || !outside.TryGetValue(ca, out bool closed) || closed) continue;
+            if (clubsByAssociation.TryGetValue(ca, out List<short>? clubs)) from.AddRange(clubs);
+        }
+        from.Sort();
+        foreach (short c in from)
+        {
+            if (!clubWillSellPlayers(c, sixWeeksAgo)) continue;
+            sellers.Add(c);
+            if (game.g_ClubData[c].AverageRating >= TopSellerRating) topSellers.Add(c);
         }
         sellers.Shuffle();
         if (user != 0 && sellers.Remove(user)) sellers.Insert(0, user);
 
-        for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
-        {
-            short c = (short)id;
-            if (c == user || !game.g_ClubData.TryGetValue(c, out Club? club) || club.AssociationID != a) continue;
-            if (clubWillBuyPlayers(c, oneWeekAgo)) buyers.Add(c);
-        }
+        if (clubsByAssociation.TryGetValue(a, out List<short>? own))
+            foreach (short c in own)
+                if (c != user && clubWillBuyPlayers(c, oneWeekAgo)) buyers.Add(c);
         buyers.Shuffle();
         double position = getCurrentTransferWindowPosition(a);
         int acting = ActingBuyers(buyers.Count, position);
@@ -193,12 +234,12 @@ public partial class Transfers
 
         var partners = new HashSet<short>(getPartnerAssociations(a) ?? new List<short>()) { a };
         var pool = new ListInt();
-        foreach (int p in respawned)
-            if (partners.Contains(PlayerData.GetCountryDataID(p))) pool.Add(p);
+        for (int i = 0; i < respawned.Count; i++)
+            if (partners.Contains(respawnedCountries[i])) pool.Add(respawned[i]);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN] = pool;
         var agents = new ListInt();
-        foreach (int p in freeAgents)
-            if (PlayerData.GetCountryDataID(p) == a || Player.GetRatingQuick(p) >= FreeAgentAnyCountryRating) agents.Add(p);
+        for (int i = 0; i < freeAgents.Count; i++)
+            if (freeAgentCountries[i] == a || freeAgentRatings[i] >= FreeAgentAnyCountryRating) agents.Add(freeAgents[i]);
         agents.List.Shuffle();
         if (agents.Count > FreeAgentPoolMax) agents.List.RemoveRange(FreeAgentPoolMax, agents.Count - FreeAgentPoolMax);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = agents;
@@ -294,43 +335,124 @@ public partial class Transfers
                 if (pa != assoc) lenders.AddRange(Association.GetTopDivisionClubs(pa));
 
         DateTime now = game.CurrentDate;
+        ulong keeperWindow = keepers ? RatingWindow(profile.topKeeperRatingAverage) : 0;
+        ulong defenderWindow = defenders ? RatingWindow(profile.topDefenderRatingAverage) : 0;
+        ulong midfielderWindow = midfielders ? RatingWindow(profile.topMidfielderRatingAverage) : 0;
+        ulong forwardWindow = forwards ? RatingWindow(profile.topForwardRatingAverage) : 0;
         foreach (short l in lenders)
         {
+            // The walk below would do nothing at a lender none of whose candidates fits and none has left.
+            if (l != user && l != b && !MayLend(game, l, keeperWindow, defenderWindow, midfielderWindow, forwardWindow)) continue;
             if (l == b || (now - game.getLastLoanDate(l)).TotalSeconds < LoanLenderGapSeconds || Club.AreRivals(l, b)) continue;
-            int squad = Club.GetPlayers(l).Count;
+            int squad = Club.GetNumPlayers(l);
             if (squad < LoanLenderMinSquad) continue;
             TransferProfile? lender = game.getTransferProfile(l);
             if (lender == null) continue;
-            var candidates = new List<int>(lender.loanCandidates);
+            // The candidates as they stand: the walk drops players who have left the lender from the list.
+            List<int> candidates = loanCandidateScratch;
+            candidates.Clear();
             if (user != 0 && l == user)
             {
                 int open = getManagedClubUnprocessedBids();
                 if (open > LoanUserMaxOpenBids || squad - open < LoanUserMinSquad) continue;
-                candidates.InsertRange(0, GetInstance().loanList);
+                candidates.AddRange(GetInstance().loanList);
             }
+            candidates.AddRange(lender.loanCandidates);
             foreach (int f in candidates)
             {
+                PlayerData? d = PlayerData.Find(f);
                 short at = Player.GetClubID(f);
                 if (at == 0 || at != l)
                 {
                     lender.loanCandidates.Remove(f);
                     continue;
                 }
-                if (PlayerData.GetRetired(f) || PlayerData.GetOnLoan(f) || Player.GetRemainingContractYears(f) <= 1
-                    || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
-                    continue;
+                // The cheap fit of rating and line first; the rest are reads too, so the order changes no answer.
                 int r = Player.GetRatingQuick(f);
-                int pos = PlayerData.GetPosition(f);
+                int pos = d?.Position ?? 0;
                 bool fits = ((pos & GoalkeeperFlag) != 0 && keepers && Between(r, profile.topKeeperRatingAverage))
                     || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
                     || ((pos & MidfieldMask) != 0 && midfielders && Between(r, profile.topMidfielderRatingAverage))
                     || ((pos & ProfileForwardMask) != 0 && forwards && Between(r, profile.topForwardRatingAverage));
                 if (!fits) continue;
+                if (PlayerData.GetRetired(f) || PlayerData.GetOnLoan(f) || Player.GetRemainingContractYears(f) <= 1
+                    || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
+                    continue;
                 if (unmanagedClubMakeLoanApproach(f, l, b)) return;
                 goto nextLender;
             }
             nextLender:;
         }
+    }
+
+    private static readonly List<int> loanCandidateScratch = new();
+
+    /// <summary>A lender's loan candidates as ratings by line, for telling at once that none fits a borrower.</summary>
+    private sealed class LenderFit
+    {
+        public List<int>? List;
+        public int Generation;
+
+        /// <summary>A candidate has left the lender: the walk must run to drop him.</summary>
+        public bool MustWalk;
+
+        public ulong Keepers, Defenders, Midfielders, Forwards;
+    }
+
+    private static readonly Dictionary<short, LenderFit> lenderFits = new();
+    private static int lenderFitGeneration;
+
+    /// <summary>A new pass makes every lender's summary stale.</summary>
+    private static void LoanCandidatesChanged() => lenderFitGeneration++;
+
+    /// <summary>Forgets the summaries of an earlier world.</summary>
+    internal static void ForgetLenderFits() => lenderFits.Clear();
+
+    /// <summary>A move to or from the club, or a rebuild of its candidates, makes its summary stale.</summary>
+    internal static void LoanCandidatesChanged(short club)
+    {
+        if (lenderFits.TryGetValue(club, out LenderFit? fit)) fit.List = null;
+    }
+
+    // Bit r − 60 for each rating r strictly between the average and the average plus 6.
+    private static ulong RatingWindow(int average)
+    {
+        ulong mask = 0;
+        for (int r = Math.Max(average + 1, 60); r < average + LoanRatingMargin; r++) mask |= RatingBit(r);
+        return mask;
+    }
+
+    private static ulong RatingBit(int rating) => 1UL << Math.Clamp(rating - 60, 0, 63);
+
+    private static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
+    {
+        TransferProfile? lender = game.getTransferProfile(l);
+        if (lender == null) return false;
+        if (!lenderFits.TryGetValue(l, out LenderFit? fit)) lenderFits[l] = fit = new LenderFit { Generation = lenderFitGeneration - 1 };
+        if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, lender.loanCandidates))
+        {
+            fit.List = lender.loanCandidates;
+            fit.Generation = lenderFitGeneration;
+            fit.MustWalk = false;
+            fit.Keepers = fit.Defenders = fit.Midfielders = fit.Forwards = 0;
+            foreach (int f in lender.loanCandidates)
+            {
+                short at = Player.GetClubID(f);
+                if (at == 0 || at != l)
+                {
+                    fit.MustWalk = true;
+                    break;
+                }
+                int pos = PlayerData.Find(f)?.Position ?? 0;
+                ulong bit = RatingBit(Player.GetRatingQuick(f));
+                if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
+                if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
+                if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;
+                if ((pos & ProfileForwardMask) != 0) fit.Forwards |= bit;
+            }
+        }
+        return fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
+            || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
     }
 
     private static bool Between(int rating, int average) => rating > average && rating < average + LoanRatingMargin;

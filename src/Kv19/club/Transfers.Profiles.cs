@@ -144,15 +144,21 @@ public partial class Transfers
         Game game = World;
         TransferProfile? profile = game.getTransferProfile(clubid);
         if (profile == null) return;
+        LoanCandidatesChanged(clubid);
         profile.loanCandidates.Clear();
 
         FormationHelper helper = FormationHelperFactory.GetFormationHelper(Team.PickFormation(clubid));
-        profilePositionCount.Clear();
-        foreach (int flag in helper.uniqueFormationPositions) profilePositionCount[flag] = 0;
+        List<int> flags = helper.uniqueFormationPositions;
+        // Counted in an array beside the flags, then written to the shared map in the flags' order.
+        if (positionCountScratch.Length < flags.Count) positionCountScratch = new int[flags.Count];
+        int[] counts = positionCountScratch;
+        Array.Clear(counts, 0, flags.Count);
 
         List<int> squad = topOrderScratch;
         squad.Clear();
-        squad.AddRange(Club.GetPlayers(clubid));
+        // Today's squad as the club's player list gives it, without a list of its own.
+        if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
+            for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
         StableSortByQuickRating(squad);
 
         profile.numTopKeepers = profile.numTopDefenders = profile.numTopMidfielders = profile.numTopForwards = 0;
@@ -163,8 +169,8 @@ public partial class Transfers
             int id = squad[i];
             int position = Player.GetPosition(id, true);
             int rating = Player.GetRatingQuick(id);
-            foreach (int flag in helper.uniqueFormationPositions)
-                if ((flag & position) != 0) profilePositionCount[flag]++;
+            for (int f = 0; f < flags.Count; f++)
+                if ((flags[f] & position) != 0) counts[f]++;
             sum += rating;
             switch (LineOf(position))
             {
@@ -175,9 +181,14 @@ public partial class Transfers
             }
         }
 
+        profilePositionCount.Clear();
         int needs = 0;
-        foreach (int flag in helper.uniqueFormationPositions)
-            if (profilePositionCount[flag] < 2 * helper.formationPosCount[flag]) needs |= flag;
+        for (int f = 0; f < flags.Count; f++)
+        {
+            int flag = flags[f];
+            profilePositionCount[flag] = (short)counts[f];
+            if (counts[f] < 2 * helper.formationPosCount[flag]) needs |= flag;
+        }
         profile.needsPositionType = needs;
 
         profile.topPlayersRatingAverage = (short)(n > 0 ? sum / n : 0);
@@ -205,32 +216,52 @@ public partial class Transfers
         }
     }
 
+    // Every test only reads, so the costly decline test comes last without changing the answer.
     private static bool IsLendable(int id, DateTime now, long nowSeconds)
     {
         if (PlayerData.GetOnLoan(id)) return false;
         int rating = Player.GetRatingQuick(id);
         if (Player.GetPotential(id) < rating + 5) return false;
-        if (Player.GetInDecline(id, now)) return false;
         if (nowSeconds - PlayerData.GetLastTransferDate(id).GetEpochSecondsLong() < LoanCandidateSettledSeconds) return false;
-        return Player.GetRetirementAge(id) - Player.GetApproxAge(id) > 1;
+        if (Player.GetRetirementAge(id) - Player.GetApproxAge(id) <= 1) return false;
+        return !Player.GetInDecline(id, now);
     }
 
     /// <summary>Highest quick rating first; equal ratings keep their order.</summary>
     private static void StableSortByQuickRating(List<int> players)
     {
-        for (int i = 1; i < players.Count; i++)
+        // Ratings are bytes: a counting sort, each rating read once, keeps equal ratings in their order.
+        int n = players.Count;
+        if (n < 2) return;
+        if (sortIdScratch.Length < n)
         {
-            int id = players[i];
-            int rating = Player.GetRatingQuick(id);
-            int j = i - 1;
-            while (j >= 0 && Player.GetRatingQuick(players[j]) < rating)
-            {
-                players[j + 1] = players[j];
-                j--;
-            }
-            players[j + 1] = id;
+            sortIdScratch = new int[Math.Max(n, sortIdScratch.Length * 2)];
+            sortRatingScratch = new byte[sortIdScratch.Length];
         }
+        int[] ids = sortIdScratch;
+        byte[] ratings = sortRatingScratch;
+        int[] starts = sortBucketScratch;
+        Array.Clear(starts);
+        for (int i = 0; i < n; i++)
+        {
+            ids[i] = players[i];
+            ratings[i] = Player.GetRatingQuick(ids[i]);
+            starts[ratings[i]]++;
+        }
+        int at = 0;
+        for (int r = 255; r >= 0; r--)
+        {
+            int count = starts[r];
+            starts[r] = at;
+            at += count;
+        }
+        for (int i = 0; i < n; i++) players[starts[ratings[i]]++] = ids[i];
     }
+
+    private static int[] sortIdScratch = new int[64];
+    private static byte[] sortRatingScratch = new byte[64];
+    private static readonly int[] sortBucketScratch = new int[256];
+    private static int[] positionCountScratch = new int[16];
 
     /// <summary>Clears the current picture; the reference stays. Nothing for no profile.</summary>
     public static void resetCurrentTransferProfile(TransferProfile? profile)

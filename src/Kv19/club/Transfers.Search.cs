@@ -45,13 +45,13 @@ public partial class Transfers
         {
             int position = PlayerData.GetPosition(id);
             bool onLoan = PlayerData.GetOnLoan(id);
-            int age = Player.GetApproxAge(id);
             if (!onLoan)
             {
                 players++;
                 if (position == GoalkeeperFlag) keepers++;
             }
             if (PlayerData.GetPotential(id) >= average) continue;
+            int age = Player.GetApproxAge(id);
             bool surplus = position == GoalkeeperFlag
                 ? keepers >= SurplusKeeperCount && age >= SurplusYoungAge
                 : (players >= TransferListMinSquad && age >= SurplusYoungAge) || (players >= SurplusOlderCount && age >= SurplusOlderAge);

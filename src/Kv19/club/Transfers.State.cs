@@ -76,6 +76,7 @@ public partial class Transfers
         profilePositionCount.Clear();
         clubsToRefresh = new List<short>();
         TransferProfileNew.profileClubId = 0;
+        ForgetLenderFits();
     }
 
     private static OrderedDictionary<short, List<int>> NewBandLists()

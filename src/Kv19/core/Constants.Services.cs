@@ -13,6 +13,16 @@ public static partial class Constants
     /// <summary>HTTPS origin of the football data wiki's image host (no trailing slash).</summary>
     public static string PLAYER_IMAGE_HOST = "https://images.fieldlore.example";
 
+    /// <summary>HTTPS address of the public storage that serves cloud save copies (with a trailing slash).</summary>
+    public static string CLOUD_STORAGE_BASE = "https://storage.kv19game.example/";
+
+    /// <summary>
+    /// The user name and password of the save container's web transfer. Settings of the installation
+    /// (environment "KV19_WEB_USER" and "KV19_WEB_PASSWORD"); never built in.
+    /// </summary>
+    public static string WEB_TRANSFER_USER = Environment.GetEnvironmentVariable("KV19_WEB_USER") ?? "";
+    public static string WEB_TRANSFER_PASSWORD = Environment.GetEnvironmentVariable("KV19_WEB_PASSWORD") ?? "";
+
     /// <summary>The back end's script; every back-end request is posted here.</summary>
     public static string BACKEND_URL => BACKEND_DOMAIN + "/kv-ajax19.php";
 

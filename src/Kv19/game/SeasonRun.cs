@@ -23,7 +23,12 @@ public sealed class SeasonRun
     public SeasonRun(Game game) => Game = game;
 
     /// <summary>Runs the seasons; false when an invariant failed or an error was logged.</summary>
-    public bool Run(int seasons)
+    public bool Run(int seasons) => Run(seasons, static (start, s) => start.AddYears(s));
+
+    /// <summary>Runs that many days as one stretch, its figures and digest taken at the end.</summary>
+    public bool RunDays(int days) => Run(1, (start, _) => start.AddDays(days));
+
+    private bool Run(int stretches, Func<DateTime, int, DateTime> endOf)
     {
         Game g = Game;
         Game.instance = g;
@@ -43,9 +48,9 @@ public sealed class SeasonRun
         {
             DateTime start = g.CurrentDate;
             DateTime lastCheck = g.CurrentDate.Date;
-            for (int s = 1; s <= seasons; s++)
+            for (int s = 1; s <= stretches; s++)
             {
-                DateTime end = start.AddYears(s);
+                DateTime end = endOf(start, s);
                 var clock = Stopwatch.StartNew();
                 int playedBefore = counter?.Played ?? 0;
                 while (g.CurrentDate < end)

@@ -173,10 +173,13 @@ public partial class MatchReportScreen : Behaviour
             if (f.clubid == homeClubID) homeFormations.Add(f);
             else awayFormations.Add(f);
         }
+        // An empty place (id 0) on a sheet has nobody to report.
         for (int i = 0; i < fix.tm1_playerid.Length; i++)
         {
-            homePlayers[fix.tm1_playerid[i]] = new MatchReportPlayer { playerID = fix.tm1_playerid[i], performance = fix.tm1_performance[i], timeStarted = fix.tm1_timestarted[i], timeFinished = fix.tm1_timefinished[i] };
-            awayPlayers[fix.tm2_playerid[i]] = new MatchReportPlayer { playerID = fix.tm2_playerid[i], performance = fix.tm2_performance[i], timeStarted = fix.tm2_timestarted[i], timeFinished = fix.tm2_timefinished[i] };
+            if (fix.tm1_playerid[i] != 0)
+                homePlayers[fix.tm1_playerid[i]] = new MatchReportPlayer { playerID = fix.tm1_playerid[i], performance = fix.tm1_performance[i], timeStarted = fix.tm1_timestarted[i], timeFinished = fix.tm1_timefinished[i] };
+            if (i < fix.tm2_playerid.Length && fix.tm2_playerid[i] != 0)
+                awayPlayers[fix.tm2_playerid[i]] = new MatchReportPlayer { playerID = fix.tm2_playerid[i], performance = fix.tm2_performance[i], timeStarted = fix.tm2_timestarted[i], timeFinished = fix.tm2_timefinished[i] };
         }
         for (int i = 0; i < fix.goal.Count; i++) { Add(fix.goal[i].time, MatchEventType.Goal, i); PlayerOf(fix.goal[i].playerid)?.goals.Add(fix.goal[i]); }
         for (int i = 0; i < fix.assist.Count; i++) { Add(fix.assist[i].time, MatchEventType.Assist, i); PlayerOf(fix.assist[i].playerid)?.assists.Add(fix.assist[i]); }
@@ -381,7 +384,12 @@ public partial class MatchReportScreen : Behaviour
         for (int i = 0; i < ids.Length && i < 18; i++)
         {
             Widget? row = teamPanel.Find((i <= 10 ? "Firstteamtable" : "SubsTable") + "/Playerrow" + i.ToString(CultureInfo.InvariantCulture));
-            if (row == null || !players.TryGetValue(ids[i], out MatchReportPlayer? p)) continue;
+            if (row == null) continue;
+            if (!players.TryGetValue(ids[i], out MatchReportPlayer? p))
+            {
+                row.SetActive(false);
+                continue;
+            }
             int id = p.playerID;
             row.SetText("Playername", Player.GetShortName(id));
             Wire(row, "Playername", () => ShowPlayer(id));

@@ -238,7 +238,8 @@ public static partial class Matchday
         if (today != null && now != null) game.g_matchday_nextfix = today;
     }
 
-    // A step's screen counts as on show when the shell shows it; without a shell nothing is on show.
+    // A step's screen counts as on show when the shell shows it; without a shell nothing is on show, so
+    // a run without screens waits at the fixtures (unattended runs take the instant shortcut instead).
     private static bool OnShow(Game game, int screen) => UI.instance is { } ui && ui.g_currentscreen == screen;
 
     private static void Show(int screen, object? opts) => UI.instance?.ChangeScreen(screen, opts);

@@ -64,8 +64,9 @@ public partial class Club
     private static List<int> CurrentPlayers(Game game, short clubid)
     {
         if (!game.g_ClubPlayer.TryGetValue(clubid, out var squad)) return new List<int>();
-        var list = new List<int>(squad.NumPlys);
-        for (int i = 0; i < squad.NumPlys; i++) list.Add(squad.players[i]);
+        int n = squad.NumPlys;
+        var list = new List<int>(n);
+        for (int i = 0; i < n; i++) list.Add(squad.players[i]);
         return list;
     }
 

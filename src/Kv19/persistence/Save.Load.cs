@@ -98,6 +98,35 @@ public static partial class Save
         Constants.isGameLoading = false;
     }
 
+    /// <summary>
+    /// A browser build's load of a downloaded save file into the running game, as a slot's load does it:
+    /// every slice checked before anything changes; false, and nothing changed, for a damaged file.
+    /// </summary>
+    public static bool LoadDataForWeb(byte[] file, int slotNumber)
+    {
+        var classWide = ClassWideState.Take();
+        StagedGameLoad staged;
+        try
+        {
+            staged = StagedGameLoad.Open(file);
+            for (int slice = 0; slice < GameSerialiser.Slices; slice++) staged.ReadSlice(slice);
+            staged.Finish();
+        }
+        catch (Exception e)
+        {
+            classWide.Restore();
+            Debug.LogError("Save::LoadDataForWeb() - the downloaded save could not be read: " + e.Message);
+            return false;
+        }
+        classWide.Restore();
+        Game game = Game.GetInstance();
+        staged.ApplyTo(game);
+        buildVersion = staged.Metadata.BuildVersion;
+        saveDataPack = staged.Metadata.DataFileName;
+        StepsAfterLoading(game, slotNumber);
+        return true;
+    }
+
     /// <summary>What a loaded world needs before play resumes, in order.</summary>
     private static void StepsAfterLoading(Game game, int slotNumber)
     {
@@ -213,9 +242,11 @@ public sealed class StagedGameLoad
     }
 
     /// <summary>Reads the slot file and checks both entries' headers; a damaged file fails here or in a slice.</summary>
-    public static StagedGameLoad Open(string file)
+    public static StagedGameLoad Open(string file) => Open(SaveContainer.ReadFile(file));
+
+    /// <summary>The same for the bytes of a whole save file.</summary>
+    public static StagedGameLoad Open(byte[] data)
     {
-        byte[] data = SaveContainer.ReadFile(file);
         var metadata = (SaveMetadata)SaveContainer.LoadFrom(data, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
         (int start, int end) = SaveContainer.EntryValue(data, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
         return new StagedGameLoad(data, metadata, start, end);

@@ -30,6 +30,14 @@ public interface IWebRequests
     /// the request finishes later with the reply's text (JSON for the back end) or an error.
     /// </summary>
     WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields);
+
+    /// <summary>
+    /// Starts a form post of the text fields followed by one field of bytes, and returns at once; the
+    /// reply's bytes (a downloaded file) or text arrive later. A network that cannot send files fails
+    /// the request at once.
+    /// </summary>
+    WebRequest PostData(string url, IReadOnlyList<KeyValuePair<string, string>> fields, string dataField, byte[] data)
+        => new WebRequest { Url = url, IsDone = true, Error = OfflineWebRequests.OfflineError };
 }
 
 /// <summary>A device with no network: nothing is reachable and every request fails at once.</summary>
@@ -42,6 +50,9 @@ public sealed class OfflineWebRequests : IWebRequests
     public WebRequest Get(string url) => new WebRequest { Url = url, IsDone = true, Error = OfflineError };
 
     public WebRequest Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+        => new WebRequest { Url = url, IsDone = true, Error = OfflineError };
+
+    public WebRequest PostData(string url, IReadOnlyList<KeyValuePair<string, string>> fields, string dataField, byte[] data)
         => new WebRequest { Url = url, IsDone = true, Error = OfflineError };
 }
 

@@ -38,6 +38,12 @@ public static class Demos
         ("loading-save", ShowLoadingPanelMidLoad),
         ("home", ShowHomeWithMenuOpen),
         ("start", ShowStartScreenWithSave),
+        ("saveload", () =>
+        {
+            Save.SaveData(0, false);
+            Save.SaveData(2, false);
+            ModalController.Instance.ShowSaveLoadModal(false, false);
+        }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),

@@ -23,6 +23,8 @@ public partial class UI
 
     private static bool RegionalEdition => Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal);
 
+    private bool cloudStatusAsked;
+
     private Widget? StartScreen => screens.TryGetValue(Constants.SPLASH_SCREEN, out Widget? s) && s.Exists() ? s : null;
 
     /// <summary>
@@ -79,6 +81,12 @@ public partial class UI
 
         WireFacebook(start, regional);
         DrawContinuePanel(start);
+        // The cloud's word on the saves is asked for once, when there are saves to compare.
+        if (!cloudStatusAsked && Save.GetNumSaveSlots() > 0)
+        {
+            cloudStatusAsked = true;
+            Save.GetSaveCloudStatus();
+        }
 
         string disclaimer = Translation.TemplateReplace(Translation.GetText("data-pack-disclaimer"), "Data Pack", Translation.GetText("datapack"))
             + " " + Translation.GetText("more-info");

@@ -29,6 +29,9 @@ public partial class UI
         topBar = null;
         bottomBar = null;
         yield return Wait.EndOfFrame;
+        // A refresh in that frame may have made bars of its own; the rebuild leaves one of each.
+        if (topBar.Exists()) topBar.Destroy();
+        if (bottomBar.Exists()) bottomBar.Destroy();
         CreateOverlayElement((int)Constants.OverlayElement.TOP_BAR);
         if (topBar.Exists())
         {

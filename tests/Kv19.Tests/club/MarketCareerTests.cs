@@ -89,7 +89,7 @@ public class MarketCareerTests
         Assert.True(Transfers.AnswerLoanBid(Transfers.GetLoanBid(Buyer, loanOut)!, true));
         Day(w, Start.AddDays(2));
         Decide();
-        Assert.Equal(User, Player.GetClubID(loanIn));
+        Assert.True(User == Player.GetClubID(loanIn), $"the loan request was answered {Transfers.GetLoanBid(User, loanIn)?.processed}");
         Assert.Equal(Buyer, Player.GetClubID(loanOut));
         check.Check("loans both ways");
 

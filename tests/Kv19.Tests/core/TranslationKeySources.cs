@@ -45,6 +45,7 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
@@ -69,6 +70,7 @@ public static class TranslationKeySources
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
+        yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
             .Select(l => (l.Key, none)));
         // The back end names the promotion's text; the game knows only the announcement.

@@ -73,11 +73,15 @@ public sealed class MatchdayFlowTests : IDisposable
 
     private string Where() => Helpers.MATCHDAY_debug_getFlowPosName(game.g_matchday_flowpos) + " on screen " + h.CurrentScreen.ToString(CultureInfo.InvariantCulture);
 
-    [Fact]
-    public void AMatchDayTakesOneStepAPressWithItsScreenInFront()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMatchDayTakesOneStepAPressWithItsScreenInFront(bool competitive)
     {
-        PressToUsersMatchDay();
+        PressToUsersMatchDay(competitive);
         Fixture mine = game.g_matchday_nextfix!;
+        // The first match days of a career are its pre-season friendlies: both kinds go the same road.
+        Assert.Equal(competitive, mine.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY);
         DateTime kickOff = game.CurrentDate;
         Assert.True(game.timeLocked);
         var seen = new List<(int Pos, int Screen)> { (game.g_matchday_flowpos, h.CurrentScreen) };
@@ -126,6 +130,30 @@ public sealed class MatchdayFlowTests : IDisposable
         Assert.Equal((pos, screen), (game.g_matchday_flowpos, h.CurrentScreen));
         Assert.Equal(before, game.CurrentDate);
         Assert.False(Fixture.IsPlayed(game.g_matchday_nextfix!));
+    }
+
+    [Fact]
+    public void ThePreviewsPlayButtonAndTheReportsContinueButtonEachTakeOneStep()
+    {
+        PressToUsersMatchDay();
+        while (h.CurrentScreen != Constants.MATCH_PREVIEW_SCREEEN) Press();
+        // Drawn twice, the button still carries one handler.
+        h.Show(Constants.MATCH_PREVIEW_SCREEEN, new MatchPreviewScreenStackOpts());
+        h.Show(Constants.MATCH_PREVIEW_SCREEEN, new MatchPreviewScreenStackOpts());
+        h.Click("matchPreviewScreen/TopPanel/PlayMatch", changesWorld: true);
+        h.Tick(1.5);
+        Assert.Equal((Constants.CONST_MATCHDAY_FLOW_POS_BRINGUPTODATE, Constants.MATCH_REPORT_SCREEEN), (game.g_matchday_flowpos, h.CurrentScreen));
+        Assert.True(Fixture.IsPlayed(game.g_matchday_nextfix!));
+
+        // The prompts a press may bring (the social link after an early game) are closed first.
+        for (int i = 0; i < 5 && h.Dialogs.Count > 0; i++)
+        {
+            h.Draw("closing a prompt", () => h.Modals.CloseModal());
+            h.Tick(0.6);
+        }
+        h.Click(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn", changesWorld: true);
+        h.Tick(1.5);
+        Assert.Equal((Constants.CONST_MATCHDAY_FLOW_POS_FINISH, Constants.MATCHDAY_RESULTS_SCREEN), (game.g_matchday_flowpos, h.CurrentScreen));
     }
 
     [Fact]

@@ -19,6 +19,44 @@ public class TemplateFileTests
         "CurrencyBar/KVCredits/CoinImage", "CurrencyBar/Clubpoints/TeamMoney", "CurrencyBar/Clubpoints/Image",
     };
 
+    private static readonly string[] MatchdayResults = new[]
+    {
+        MatchdayResultsFixturesScreen.TitlePath, MatchdayResultsFixturesScreen.PanelPath + "/LeagueContainer/Header/LeagueName",
+        MatchdayResultsFixturesScreen.PanelPath + "/LeagueContainer/Header/LeagueImage/Image",
+    }.Concat(new[] { "HomeName", "AwayName", "HomeImage/Image", "AwayImage/Image", "TeamHighlight", "Panel/Time", "Score/HomeScore", "Score/AwayScore" }
+        .Select(c => MatchdayResultsFixturesScreen.PanelPath + "/LeagueContainer/FixtureRow/" + c))
+    .Concat(new[] { "PenTitle", "PenScore", "AggTitle", "AggScore" }.Select(c => MatchdayResultsFixturesScreen.PanelPath + "/LeagueContainer/Agg-Pen/" + c)).ToArray();
+
+    private static readonly string[] MatchPreview = new[]
+    {
+        "TopPanel/HomeTeamImage/Image", "TopPanel/AwayTeamImage/Image", "TopPanel/HomeTeam/teamname", "TopPanel/AwayTeam/teamname",
+        "TopPanel/PlayMatch", "TopPanel/PlayMatch/Text", "MiddlePanel/Stadium", "MiddlePanel/Date", "MiddlePanel/Comp", "MiddlePanel/CompImage",
+    }.Concat(new[] { "HomeTactics", "AwayTactics" }.SelectMany(side => Enumerable.Range(0, 11).SelectMany(i => new[]
+        { side + "/TacticPitch/Formation/Slot" + i + "/PlayerShirt", side + "/TacticPitch/Formation/Slot" + i + "/PlayerNameBox/Text" })
+        .Concat(Enumerable.Range(0, 7).Select(k => side + "/SubBench/Slot" + k + "/PlayerNameBox/Text")))).ToArray();
+
+    private static string[] MatchReport(string at) => new[]
+    {
+        "TopPanel/HomeTeamImage/Image", "TopPanel/HomeTeam/teamname", "TopPanel/ScorePanel/hometeamscore", "TopPanel/ScorePanel/awayteamscore",
+        "TopPanel/ScorePanel/agg/aggregatescore", "TopPanel/ScorePanel/pen/pentitle", "TopPanel/ScorePanel/pen/penscore",
+        "Headers/MatchstatsTab/Text", "Headers/HomeTeamTab/Text", "Headers/AwayTeamTab/Text",
+        "MatchStats/Competition/Comp", "MatchStats/Competition/Date", "MatchStats/Competition/Stadium", "MatchStats/Competition/Panel/Title",
+        "MatchStats/MatchFactscontents/Possession/PercentageBar/Home", "MatchStats/MatchFactscontents/Corners/AwayText",
+        "MatchStats/MatchFactscontents/Attendance", "MatchStats/MatchFactscontents/AttendanceTitle",
+        "MatchStats/Manofthematch/Playernamemotm", "MatchStats/Manofthematch/MomImagePanel/motmplayerimage", "MatchStats/goalkeepermanofthematch/numberofgoals",
+        "MatchStats/TimelineContainer/Timeline/KO", "MatchStats/TimelineContainer/Timeline/ET", "MatchStats/TimelineContainer/Timeline/HomeTeamBadge",
+        "MatchStats/TimelineContainer/Timeline/HomeTeamEvents/HelperIncedent/IncedentTime", "MatchStats/TimelineContainer/Timeline/AwayTeamEvents/HelperIncedent/EventDetail/NAME",
+        "HomeTeamStats/Team Info/Formation", "HomeTeamStats/Team Info/TeamBadge", "AwayTeamStats/Firstteamtable/Playerrow10/Playername",
+        "AwayTeamStats/SubsTable/Playerrow17/RatingStar/rating", "HomeTeamStats/SubsTable/Playerrow11/Subtimeon",
+    }.Select(p => at + p).ToArray();
+
+    private static readonly string[] ScoutReport = new[]
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/Tactics/Heaeder/Text", "BottomPanel/Info Panel/MatchDetails/Header/Text",
+        "BottomPanel/Info Panel/MatchDetails/Container/Details2/CompType", "BottomPanel/Info Panel/MatchDetails/Container/TeamBadges/AwayTeamImg",
+        "BottomPanel/Info Panel/KeyPlayers/Player3/GoalsAssists", "BottomPanel/Info Panel/Panel/Injured/Player3/Text", "BottomPanel/Info Panel/Panel/Suspended/None",
+    }.Concat(Enumerable.Range(0, 11).SelectMany(i => new[] { "BottomPanel/Tactics/TacticPitch/Formation/Slot" + i + "/image/Pos", "BottomPanel/Tactics/TacticPitch/Formation/Slot" + i + "/PlayerNameBox/Text" })).ToArray();
+
     private static readonly string[] SquadDialog = new[]
     {
         "TopPanel", "TopPanel/CloseBtn", "BottomPanel/SquadContainer/ScrollView", "BottomPanel/SquadContainer/ScrollView/SquadPanel",
@@ -27,6 +65,14 @@ public class TemplateFileTests
     }.Concat(new[] { "POSImage", "PlayerPos", "PlayerName", "PlayerCondition", "PlayerNation", "PlayerAge", "PlayerMoral", "PlayerWage",
         "PlayerValue", "PlayerRating/Image/Num", "PlayerInfoBox", "Button", "Button/Text" }
         .Select(c => "BottomPanel/SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
+
+    private static readonly string[] SaveLoadDialog = new[]
+    {
+        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/NavBar/LocalTab", "BottomPanel/NavBar/CloudTab", "BottomPanel/OverwritePanel/Box/ModalText",
+        "BottomPanel/OverwritePanel/Box/ConfirmBtn/Text", "BottomPanel/OverwritePanel/Box/CancelBtn/Text", "BottomPanel/CloudUIBlocker/Text",
+    }.Concat(new[] { "SaveSlotContainer", "CloudSlotContainer" }.SelectMany(list => new[] { "Name", "GameDate", "SaveDate", "Version", "ClubBadge",
+        "EmptyImage", "19GameBadge", "18GameBadge", "CloudStatus", "ButtonPanel/BtnSave/Text", "ButtonPanel/BtnLoad/Text", "ButtonPanel/BtnCloud/Text",
+        "BtnDelete" }.Select(c => "BottomPanel/" + list + "/ScrollView/SaveSlots/Helper/Panel/" + c))).ToArray();
 
     private static readonly string[] NameDialog =
     {
@@ -231,7 +277,8 @@ public class TemplateFileTests
         { "Modals/WorldSearchlModalResults_Desktop", WorldClubsDialog },
         { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
-        { "StartUpFiles/SaveLoadModal", new[] { "TopPanel" } },
+        { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
+        { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
         { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo" } },
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
@@ -263,6 +310,14 @@ public class TemplateFileTests
         { "StartUpFiles/CountryPickerScreen", CountryPicker },
         { "Screens/CountryPickerScreen_Desktop", CountryPicker },
         { "Screens/PagePlaceholder", new[] { "Card/PlaceholderTitle" } },
+        { "Screens/MatchDayResultsFixturesScreenMobile", MatchdayResults },
+        { "Screens/MatchDayResultsFixturesScreenMobile_Desktop", MatchdayResults },
+        { "Screens/MatchPreviewScreen", MatchPreview },
+        { "Screens/MatchPreviewScreen_Desktop", MatchPreview },
+        { "Screens/MatchReportScreenv2", MatchReport("").Concat(new[] { "TopPanel/ContinueBtn", "TopPanel/ContinueBtn/Text", "TopPanel/ContinueBtnDisabled" }).ToArray() },
+        { "Modals/MatchReportModal", MatchReport("BottomPanel/").Concat(new[] { "TopPanel", "TopPanel/CloseBtn" }).ToArray() },
+        { "Modals/Opposition_Report_Modal", ScoutReport },
+        { "Modals/Opposition_Report_Modal_Desktop", ScoutReport },
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },

@@ -211,10 +211,12 @@ public partial class cTeam
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
             var R = (cPlayer)mp;
+            // where he takes a pass from the kicker does not depend on the offset
+            float t = R.receiveBallTime(K, place.min, place.max);
+            v3d Rt = v3d.pitchPos(g, R.getPosition(t), true);
+            float Vtx = g * R.getVelocity(0f).vx;
             foreach (v3d o in SpaceOffsets)
             {
-                float t = R.receiveBallTime(K, place.min, place.max);
-                v3d Rt = v3d.pitchPos(g, R.getPosition(t), true);
                 v3d T = cMatch.clampToPitch(new v3d(Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
                 float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
                 float len = MathF.Sqrt(vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz));
@@ -222,7 +224,6 @@ public partial class cTeam
                 float gd = 0f;
                 float d2 = v3d.dist(T, goal);
                 if (gK < 30f && d2 > 12f) gd = cGameutil.scoreFromArray(gK - d2, spaceBallGoalDiff);
-                float Vtx = g * R.getVelocity(0f).vx;
                 float s = gd + DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff) + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist)
                     + VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
                 if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side);

@@ -237,7 +237,8 @@ public partial class cPlayer : MatchPlayer
     public PlayerRoles GetPlayerRole()
     {
         if (teamPos - 1 > 10 || teamPos < 1) return PlayerRoles.EMPTY;
-        cInstructions ins = match.getTeamTactics(team.homeAway, true).inst;
+        // the side's own instructions, kept current by its handler: asking the match builds a new record each time
+        cInstructions ins = side.inst;
         FormationPosData entry = FormationData.g_formations[ins.formationid][teamPos - 1];
         PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(entry.pos)];
         int ix = ins.playerRoles[teamPos - 1];

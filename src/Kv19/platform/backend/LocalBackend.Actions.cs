@@ -37,6 +37,8 @@ public sealed partial class LocalBackend
                 };
             case "sync": return Sync(form);
             case "reportSaveError": return SaveErrorReport(form);
+            case "getcloudmeta": return CloudMeta(form);
+            case "deleteCloudSlot": return DeleteCloudSlot(form);
         }
         if (Array.IndexOf(Milestones, action) >= 0) return Milestone(action, form);
         return Refused(Caller(form), "unknown action");

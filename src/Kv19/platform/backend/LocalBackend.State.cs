@@ -44,6 +44,7 @@ public sealed class BackendAccount
     /// <summary>Career starts reported ("NewGame"); not one of the account counters the device reads.</summary>
     public int NumNewGames { get; set; }
     public List<BackendLedgerEntry> Ledger { get; set; } = new();
+    public List<BackendCloudSlot> CloudSlots { get; set; } = new();
 
     /// <summary>The credit balance: the sum of the ledger.</summary>
     public int Balance
@@ -82,6 +83,7 @@ public sealed partial class LocalBackend
             {
                 if (a == null || string.IsNullOrEmpty(a.CustomerID)) throw new JsonException("an account without a customer id");
                 a.Ledger ??= new List<BackendLedgerEntry>();
+                a.CloudSlots ??= new List<BackendCloudSlot>();
             }
             state = read;
         }

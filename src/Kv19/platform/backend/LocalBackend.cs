@@ -141,6 +141,7 @@ public sealed partial class LocalBackend : IWebRequests
     {
         var www = new WebRequest { Url = url };
         string text = "", error = "";
+        byte[]? bytes = null;
         lock (gate)
         {
             Posted.Add((url, Array.Empty<KeyValuePair<string, string>>()));
@@ -148,9 +149,10 @@ public sealed partial class LocalBackend : IWebRequests
             if (fault == BackendFailure.TransportError) error = TransportErrorText;
             else if (fault == BackendFailure.Refusal) error = RefusalErrorText;
             else if (fault == BackendFailure.UnreadableBody) text = UnreadableBodyText;
+            else if (TryCloudDownload(url, out bytes)) { if (bytes == null) error = NotFoundErrorText; }
             else if (!TryDownload(url, out text)) error = NotFoundErrorText;
         }
-        Finish(www, text, error);
+        Finish(www, text, error, bytes);
         return www;
     }
 
@@ -182,26 +184,27 @@ public sealed partial class LocalBackend : IWebRequests
         return www;
     }
 
-    private void Finish(WebRequest www, string text, string error)
+    // A reply of bytes (a downloaded file) leaves the text empty.
+    private void Finish(WebRequest www, string text, string error, byte[]? bytes = null)
     {
         if (DelaySeconds <= 0f)
         {
-            Complete(www, text, error);
+            Complete(www, text, error, bytes);
             return;
         }
-        Routines.Start(CompleteLater(www, text, error, DelaySeconds));
+        Routines.Start(CompleteLater(www, text, error, bytes, DelaySeconds));
     }
 
-    private static IEnumerator CompleteLater(WebRequest www, string text, string error, float seconds)
+    private static IEnumerator CompleteLater(WebRequest www, string text, string error, byte[]? bytes, float seconds)
     {
         yield return new WaitSeconds(seconds);
-        Complete(www, text, error);
+        Complete(www, text, error, bytes);
     }
 
-    private static void Complete(WebRequest www, string text, string error)
+    private static void Complete(WebRequest www, string text, string error, byte[]? bytes)
     {
         www.Text = text;
-        www.Data = System.Text.Encoding.UTF8.GetBytes(text);
+        www.Data = bytes ?? System.Text.Encoding.UTF8.GetBytes(text);
         www.Error = error;
         www.ResponseHeaders["STATUS"] = error.Length == 0 ? "HTTP/1.1 200 OK" : error;
         www.IsDone = true;

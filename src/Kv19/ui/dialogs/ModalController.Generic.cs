@@ -68,15 +68,17 @@ public partial class ModalController
     public Widget? ShowCustomDropdownVerticalModal(string title) =>
         DisplayModal(Game.isDesktop ? Templates.Load("Modals/GenericVerticalModal_Desktop") : ModalsTemplate("GenericVerticalModal"), title);
 
-    /// <summary>Raised with the open save and load dialog and its two flags, for the save service to draw its slots.</summary>
-    public static Action<Widget, bool, bool>? SaveLoadModalOpened;
+    /// <summary>Set by the cloud backup asked for on the way out: the end of its upload leaves the career.</summary>
+    public static bool ShouldExitAfterCloudSave;
 
-    /// <summary>The shell of the save and load dialog; the save service draws the slots.</summary>
+    /// <summary>The save and load dialog in one of its three modes: save, load, or the slot of a new career.</summary>
     public void ShowSaveLoadModal(bool isLoadGame, bool isNewGame)
     {
         Widget? modal = DisplayModal(Template("StartUpFiles/SaveLoadModal", "Modals/SaveLoadModal_Desktop"), Translation.GetText("save-load-game"));
         if (modal == null) return;
-        SaveLoadModalOpened?.Invoke(modal, isNewGame, isLoadGame);
+        SaveLoadScreen screen = SaveLoadScreen.Attach(modal);
+        SaveLoadScreen.init(isNewGame, isLoadGame);
+        screen.drawSaveSlots();
         modalPanelActive = false;
     }
 

@@ -4,9 +4,6 @@ namespace kv19;
 // login-failed dialog.
 public partial class ModalController
 {
-    /// <summary>True when the cloud backup was offered on leaving the game, so the end of the upload leaves too.</summary>
-    public bool ShouldExitAfterCloudSave;
-
     /// <summary>The scouting assignment's position choice, for its caller to fill; null while another dialog is opening.</summary>
     public Widget? ShowSelectScoutPositionModal() =>
         DisplayModal(Game.isDesktop ? Templates.Load("Modals/SelectScoutPositionModal_Desktop") : ModalsTemplate("SelectScoutPositionModal"), Translation.GetText("select-position"));

@@ -152,4 +152,44 @@ public class WholeMatchTests
             Game.instance = saved;
         }
     }
+
+    [Fact]
+    public void A_users_substitution_is_carried_out_at_the_next_stoppage_and_the_substitute_plays_on()
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            bool queued = false;
+            float queuedAt = 0f, onAt = -1f;
+            var broken = new List<string>();
+            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(3), Brains, eachFrame: (e, t) =>
+            {
+                cMatch m = e.match;
+                if (!queued && t > 1500f)
+                {
+                    cTactics tac = m.getTeamTactics(meConst.KEY_home, false);
+                    (tac.lineUp[3], tac.lineUp[12]) = (tac.lineUp[12], tac.lineUp[3]);
+                    Assert.True(m.setTeamTactics(tac, meConst.KEY_home).success);
+                    queued = true;
+                    queuedAt = t;
+                }
+                if (queued && onAt < 0f && m.squads[meConst.KEY_home].getPlayersOnPitch().Contains(12)) onAt = t;
+                if (m.teams[meConst.KEY_home].teamPos.Count > 11) broken.Add($"{t}: {m.teams[meConst.KEY_home].teamPos.Count} placed");
+            });
+            Assert.True(r.engine!.match.finished);
+            Assert.Empty(broken);
+            Assert.True(onAt > queuedAt, "the substitute never came on");
+            // the next stoppage comes within a few minutes of play
+            Assert.InRange(onAt - queuedAt, 0f, 600f);
+            cSubStats sub = Assert.Single(r.stats!.teams[meConst.KEY_home].sub);
+            Assert.Equal(13, sub.playerOn);
+            Assert.Equal(4, sub.playerOff);
+            Assert.DoesNotContain(3, r.engine.match.squads[meConst.KEY_home].getPlayersOnPitch());
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
 }
