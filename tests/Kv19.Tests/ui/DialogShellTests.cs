@@ -80,3 +80,41 @@ public sealed class PromotionTextTests : IDisposable
     [InlineData("coming-soon", "Kordvale 2020 is coming soon!")]
     public void ThePromotionTextNamesTheEdition(string? key, string shown) => Assert.Equal(shown, ModalController.PromoText(key));
 }
+
+/// <summary>The two cloud backup offers: cancelling the one on the way out still leaves the career.</summary>
+public sealed class CloudBackupOfferTests : IDisposable
+{
+    private readonly RealTranslations texts = new();
+    private readonly UiHarness h = UiHarness.Start(game: new Game());
+
+    public void Dispose()
+    {
+        UI.isBackBtnPressed = false;
+        ModalController.ShouldExitAfterCloudSave = false;
+        h.Dispose();
+        texts.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]   // after a login cancelling only closes, whatever started it
+    public void CancellingLeavesTheCareerOnlyOnTheWayOutOrAfterTheBackKey(bool onTheWayOut, bool backKey, bool leaves)
+    {
+        UI.isBackBtnPressed = backKey;
+        h.Draw("the offer", () =>
+        {
+            if (onTheWayOut) h.Modals.ShowCloudBackupConfirm();
+            else h.Modals.ShowCloudBackupConfirmAfterLogin();
+        });
+        h.Tick(0.6);
+        Widget offer = h.TopDialog!;
+        Assert.Equal(Translation.GetText("backup-check"), offer.GetText("BottomPanel/ModalText"));
+        Assert.Equal(onTheWayOut, ModalController.ShouldExitAfterCloudSave);
+        Game before = Game.instance!;
+        h.Click(offer.Find("BottomPanel/CancelBtn")!.Path, changesWorld: true);
+        Assert.Empty(h.Dialogs);
+        h.Tick(1.5);
+        Assert.Equal(leaves, !ReferenceEquals(before, Game.instance));
+    }
+}

@@ -1,6 +1,6 @@
 namespace kv19;
 
-// Dialog shells the scouting and training screens fill themselves, the cloud backup offer and the
+// Dialog shells the scouting and training screens fill themselves, the cloud backup offers and the
 // login-failed dialog.
 public partial class ModalController
 {
@@ -30,6 +30,39 @@ public partial class ModalController
         modal.SetText("BottomPanel/CancelBtn/Text", Translation.GetText("cancel"));
         modal.SetOnClick("BottomPanel/ConfirmBtn", confirmAction);
         modal.SetOnClick("BottomPanel/CancelBtn", cancelAction);
+    }
+
+    /// <summary>The offer to back the career up before leaving it; cancelling still leaves.</summary>
+    public void ShowCloudBackupConfirm()
+    {
+        Debug.Log("Entered ShowCloudBackupConfirm()");
+        ShouldExitAfterCloudSave = true;
+        ShowCloudBackupModal(Translation.GetText("save-to-cloud"), Translation.GetText("backup-check"), BackUpToCloud, () =>
+        {
+            CloseModal();
+            if (UI.isBackBtnPressed || ShouldExitAfterCloudSave)
+            {
+                TranslateLoading();
+                StartRoutine(ExecuteExitCode());
+            }
+        });
+    }
+
+    /// <summary>The offer to back the career up after an account switch; cancelling only closes it.</summary>
+    public void ShowCloudBackupConfirmAfterLogin()
+    {
+        Debug.Log("Entered ShowCloudBackupConfirmAfterLogin()");
+        ShouldExitAfterCloudSave = false;
+        ShowCloudBackupModal(Translation.GetText("save-to-cloud"), Translation.GetText("backup-check"), BackUpToCloud, CloseModal);
+    }
+
+    // Saves the current slot without the animation and copies it to cloud slot 0; the upload's end does the rest.
+    private void BackUpToCloud()
+    {
+        CloseModal();
+        UI.instance?.ShowGenericLoading();
+        Save.SaveData(Save.currentSlot, false);
+        Save.CopySaveToCloud(Save.currentSlot, 0);
     }
 
     /// <summary>The login-failed dialog: play offline runs the first-run set-up, try again starts the game's start-up again.</summary>
