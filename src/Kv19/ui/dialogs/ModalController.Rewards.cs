@@ -68,7 +68,8 @@ public partial class ModalController
         string benefits;
         if (TrainingDrills.IsBasicDrill(drill))
         {
-            benefits = " •\uFEFF " + DrillAttributesText(drill);
+            // The zero-width mark after the bullet is left out: the font has no glyph for it.
+            benefits = " • " + DrillAttributesText(drill);
             modal.SetText("BottomPanel/Panel (3)/Text", Translation.GetText("facilities-level") + " 1");
             modal.Find("BottomPanel/Locked")?.SetActive(false);
         }
