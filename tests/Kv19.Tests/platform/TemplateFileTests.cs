@@ -258,7 +258,7 @@ public class TemplateFileTests
         { "Modals/TeamOfTheSeasonModal", AwardDialog },
         { "Modals/TeamOfTheSeasonModal_Desktop", AwardDialog },
         { "Modals/LevelupModal", new[] { "TopPanel/CloseBtn", "BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", "BottomPanel/Text",
-            "BottomPanel/RewardsPanel/CreditsBox/CreditsAmount", "BottomPanel/RewardsPanel/PointsBox/ClubPointsAmount", "BottomPanel/Image" } },
+            "BottomPanel/RewardsPanel/CreditsBox/CreditsAmount", "BottomPanel/RewardsPanel/PointsBox/ClubPointsAmount", "BottomPanel/Image", "BottomPanel/particle" } },
         { "Modals/FacilityUpgradeModal", FacilityDialog },
         { "Modals/FacilityUpgradeModal_Desktop", FacilityDialog },
         { "Modals/TrainingDrillModal", new[] { "TopPanel", "BottomPanel/BenefitsTitle", "BottomPanel/Panel (3)/Text", "BottomPanel/Locked", "BottomPanel/Benefits", "BottomPanel/Image" } },

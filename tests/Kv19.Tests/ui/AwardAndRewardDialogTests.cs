@@ -119,11 +119,12 @@ public sealed class AwardAndRewardDialogTests : IDisposable
     {
         ManagerLevelReward reward = Constants.CONST_MANAGER_LEVEL_REWARDS[3];
         h.Draw("the level-up", () => h.Modals.ShowLevelUpModal(3));
-        h.Tick(0.6);
+        h.Tick(0.3);
         Widget dialog = h.TopDialog!;
         Assert.Equal("You have reached Manager Level 3!", dialog.GetText("BottomPanel/Text"));
         Assert.Equal(reward.Credits + " " + Translation.GetText("upgrades-kv-credits"), dialog.GetText("BottomPanel/RewardsPanel/CreditsBox/CreditsAmount"));
         Assert.Equal(reward.ClubPoints + " Club Points", dialog.GetText("BottomPanel/RewardsPanel/PointsBox/ClubPointsAmount"));
         Assert.Equal("Managerlevels/managerlevel3", dialog.Find("BottomPanel/Image")!.Get<Image>()!.Sprite);
+        Assert.Equal(LevelUpScreen.Burst, dialog.Find("BottomPanel/particle")!.Get<Animator>()!.CurrentState);
     }
 }

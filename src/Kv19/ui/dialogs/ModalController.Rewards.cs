@@ -25,6 +25,8 @@ public partial class ModalController
                 Translation.TemplateReplace(Translation.GetText("number-of-club-points"), "Number", reward.ClubPoints.ToString(CultureInfo.InvariantCulture)));
         }
         if (modal.Find("BottomPanel/Image")?.Get<Image>() is { } picture) picture.Sprite = "Managerlevels/managerlevel" + level.ToString(CultureInfo.InvariantCulture);
+        // No layout animation can call it here, so the dialog starts its burst itself.
+        modal.Get<LevelUpScreen>()?.PlayLevelUpParticles();
     }
 
     /// <summary>A facility node's upgrade dialog; the tech tree wires its upgrade button. Null when it did not open.</summary>
