@@ -27,10 +27,13 @@ public static class Program
         ("matchday", MatchdayBench.Run),
         ("matchday-flow", MatchdayFlowBench.Run),
         ("pickteam", PickTeamBench.Run),
+        ("playersearch", ScreensBench.PlayerSearch),
         ("save", SaveBench.Run),
         ("scouting", ClubBench.Scouting),
         ("season", SeasonBench.Run),
+        ("squadlist", ScreensBench.SquadList),
         ("stadium", StadiumBench.Run),
+        ("tactics", ScreensBench.Tactics),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
     };

@@ -91,6 +91,7 @@ public partial class Game
             if (ui != null && ui.g_currentscreen == Constants.CUP_DRAW_SCREEN) ui.CheckForAndCreateScreenIfNeeded(Constants.CUP_DRAW_SCREEN);
             if (hourOfDay != 10)
             {
+                ui?.UpdateLoadingSpinnerText();
                 yield return Hop.ToBackground;
                 yield return Hop.ToMain;
             }

@@ -53,6 +53,7 @@ public partial class Game
                 break;
             case 8:
                 stopLooping = Scouting.Process();
+                stopLooping = Physio.Process() != 0 || stopLooping;
                 yield return Hop.ToBackground;
                 if (stopLooping) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
                 break;

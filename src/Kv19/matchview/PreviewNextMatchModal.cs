@@ -115,7 +115,7 @@ public class PreviewNextMatchModal : Behaviour
         _ = game;
     }
 
-    /// <summary>The three passes over the candidates: most goals, most assists, most of both; each takes the first with a strictly greater value above 0 not picked yet.</summary>
+    /// <summary>The players to watch of the club: its fit, unbanned players with statistics, in squad order, through the three passes.</summary>
     public static List<int> PlayersToWatch(short club, Fixture? fixture)
     {
         Game game = Game.GetInstance();
@@ -128,17 +128,27 @@ public class PreviewNextMatchModal : Behaviour
             List<PlayerStats> stats = Player.GetStats(p);
             if (stats.Count > 0) candidates.Add((p, stats[0]));
         }
+        return ThreePasses(candidates.Select(c => (c.Id, (int)c.Stats.GS, (int)c.Stats.Ass)).ToList());
+    }
+
+    /// <summary>
+    /// Up to three picks in candidate order: the most goals, then the most assists, then the most of both;
+    /// each pass takes the first candidate with a value strictly above the best so far and not picked yet,
+    /// and adds him when that value is above 0.
+    /// </summary>
+    public static List<int> ThreePasses(IReadOnlyList<(int Id, int Goals, int Assists)> candidates)
+    {
         var picks = new List<int>();
-        foreach (Func<PlayerStats, int> value in new Func<PlayerStats, int>[] { s => s.GS, s => s.Ass, s => s.GS + s.Ass })
+        foreach (Func<(int Id, int Goals, int Assists), int> value in new Func<(int Id, int Goals, int Assists), int>[] { c => c.Goals, c => c.Assists, c => c.Goals + c.Assists })
         {
             int best = 0, pick = 0;
-            foreach ((int id, PlayerStats stats) in candidates)
+            foreach (var c in candidates)
             {
-                int v = value(stats);
-                if (v > best && !picks.Contains(id))
+                int v = value(c);
+                if (v > best && !picks.Contains(c.Id))
                 {
                     best = v;
-                    pick = id;
+                    pick = c.Id;
                 }
             }
             if (best > 0) picks.Add(pick);

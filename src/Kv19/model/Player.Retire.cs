@@ -20,9 +20,10 @@ public static partial class Player
             foreach (int id in Association.GetPlayerList(associationID).ToArray())
             {
                 if (!PlayerData.PlayerExists(id) || PlayerData.GetRetired(id)) continue;
-                if (GetApproxAge(id) < GetRetirementAge(id)) continue;
+                // Reads only: the cheap tests first, the seeded retirement age last, the same players retire.
                 if (PlayerData.GetOnLoan(id)) continue;
                 if (game.CurrentDate.Year - PlayerData.GetLastTransferDate(id).Year < 2) continue;
+                if (GetApproxAge(id) < GetRetirementAge(id)) continue;
                 short club = GetClubID(id, game.CurrentDate);
                 if (club != 0) ClubPlayer.RemovePlayer(club, id);
                 Retire(id, associationID);

@@ -81,10 +81,11 @@ public partial class PlayerRespawnProfile
         }
         ResetRespawnProfile();
         lastupdate = game.CurrentDate;
+        DateTime today = game.CurrentDate;
         foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
         {
-            if (PlayerData.GetRetired(kv.Key)) continue;
-            byte age = Player.GetAge(kv.Key);
+            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            byte age = Player.AgeOn(kv.Value.DateOfBirth, today);
             int country = kv.Value.CountryDataID;
             byte rating = PlayerData.GetPotential(kv.Key);
             int position = kv.Value.PreferredPosition != 0 ? kv.Value.PreferredPosition : kv.Value.Position;

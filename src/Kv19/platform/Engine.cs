@@ -41,7 +41,17 @@ public static class Input
     /// <summary>The back key (Escape on the desktop) was released in this frame.</summary>
     public static bool BackReleased;
 
-    internal static void EndFrame() => BackReleased = false;
+    /// <summary>The primary pointer is held down (set by the event system).</summary>
+    public static bool PointerHeld;
+
+    /// <summary>The primary pointer went down in this frame.</summary>
+    public static bool PointerWentDown;
+
+    internal static void EndFrame()
+    {
+        BackReleased = false;
+        PointerWentDown = false;
+    }
 }
 
 /// <summary>
@@ -181,6 +191,7 @@ public static class Engine
         MainThread.Clear();
         Time.Reset();
         Input.BackReleased = false;
+        Input.PointerHeld = Input.PointerWentDown = false;
         InputField.ClearFocus();
         EventSystem.Reset();
         Layout.Invalidate();

@@ -57,6 +57,7 @@ public static class EventSystem
         Layout.EnsureUpToDate();
         lastPointer = point;
         dragMoved = false;
+        Input.PointerHeld = Input.PointerWentDown = true;
         Widget? hit = HitTest.Pick(point);
         pressed = HitTest.ClickTarget(hit);
         dragScroll = HitTest.UpTree<ScrollView>(hit);
@@ -80,6 +81,7 @@ public static class EventSystem
     {
         Layout.EnsureUpToDate();
         lastPointer = point;
+        Input.PointerHeld = false;
         Widget? was = pressed;
         pressed = null;
         bool wasDrag = dragMoved || dragging != null;

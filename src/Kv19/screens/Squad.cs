@@ -19,6 +19,10 @@ public partial class Squad : Behaviour
     public int tab;
     /// <summary>The club's players and the players it has out on loan, in squad order, as the last draw found them.</summary>
     public readonly List<int> squadPlayers = new();
+    /// <summary>The table of the screen, made once at set-up.</summary>
+    public SquadList? squadList;
+
+    public const string PanelPath = "SquadContainer/ScrollView/SquadPanel";
 
     private static readonly (string Path, string Key)[] TabLabels =
     {
@@ -68,10 +72,12 @@ public partial class Squad : Behaviour
     public void InitSquadScreen()
     {
         if (!squadScreen.Exists()) return;
+        Widget? panel = squadScreen.Find(PanelPath);
+        if (panel != null) squadList = SquadList.Create(squadScreen, panel, isOwnSquad ? Constants.SQUAD_SCREEN : Constants.UNMANAGED_SQUAD_SCREEN, squadScreen);
         Bind("ContentViewToggle", ToggleContentView);
-        Bind("SquadButtons/FirstTeamButton", () => tab = TabFirstTeam);
-        Bind("SquadButtons/ReserveTeamButton", () => tab = TabReserves);
-        Bind("SquadButtons/LoanedOutButton", () => tab = TabOnLoan);
+        Bind("SquadButtons/FirstTeamButton", () => setSquadTab("FirstTeamButton"));
+        Bind("SquadButtons/ReserveTeamButton", () => setSquadTab("ReserveTeamButton"));
+        Bind("SquadButtons/LoanedOutButton", () => setSquadTab("LoanedOutButton"));
         Label("SquadContainer/PlayerStatslHeader/Yellow", "player-yellow-cards");
         Label("SquadContainer/PlayerStatslHeader/Red", "player-red-cards");
     }
@@ -101,6 +107,22 @@ public partial class Squad : Behaviour
                 if (!squadPlayers.Contains(p)) squadPlayers.Add(p);
         }
         Label("ContentViewToggle/text", sel switch { 1 => "stats", 2 => "contract", _ => "general" });
+        SelectTabPicture(TabFirstTeam);
+        if (squadList != null)
+        {
+            squadList.ClearSquadList();
+            squadList.DrawSquad(this.clubID);
+            squadList.ShowPlayerInfo(ListView(sel));
+        }
+    }
+
+    /// <summary>The list's content view for the screen's: statistics, contract, general.</summary>
+    public static int ListView(int sel) => sel switch { 1 => SquadList.ViewStats, 2 => SquadList.ViewContract, _ => SquadList.ViewGeneral };
+
+    private void SelectTabPicture(int index)
+    {
+        TabsBlue? strip = squadScreen.Exists() ? squadScreen.Find("SquadButtons")?.Get<TabsBlue>() : null;
+        if (strip != null && index < strip.Tabs.Count) strip.TabSelectedIndex(index);
     }
 
     /// <summary>The players the tab shows: first team or reserves among the club's own, or those it has out on loan.</summary>
@@ -130,6 +152,7 @@ public partial class Squad : Behaviour
         else if (label == Translation.GetText("stats")) sel = 2;
         else sel = 3;
         Label("ContentViewToggle/text", sel switch { 1 => "stats", 2 => "contract", _ => "general" });
+        squadList?.ShowPlayerInfo(ListView(sel));
     }
 
     /// <summary>Selects a tab by its button's name; any other name changes nothing.</summary>
@@ -137,10 +160,12 @@ public partial class Squad : Behaviour
     {
         switch (tabName)
         {
-            case "FirstTeamButton": tab = TabFirstTeam; break;
-            case "ReserveTeamButton": tab = TabReserves; break;
-            case "LoanedOutButton": tab = TabOnLoan; break;
+            case "FirstTeamButton": tab = TabFirstTeam; squadList?.SquadShowFirstTeam(); break;
+            case "ReserveTeamButton": tab = TabReserves; squadList?.SquadShowReserveTeam(); break;
+            case "LoanedOutButton": tab = TabOnLoan; squadList?.SquadShowOnLoan(); break;
+            default: return;
         }
+        SelectTabPicture(tab);
     }
 
     /// <summary>

@@ -45,6 +45,9 @@ public static class Demos
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
+        ("search-results", ShowSearchResults),
+        ("offer-contract", () => ShowOfferPanel(contract: true)),
+        ("offer-transfer", () => ShowOfferPanel(contract: false)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match-preview", MatchdayDemos.Preview),
@@ -154,6 +157,31 @@ public static class Demos
         UI.screens[Constants.SPLASH_SCREEN].SetActive(true);
         ui.g_currentscreen = Constants.SPLASH_SCREEN;
         ui.DrawStartScreen();
+    }
+
+    // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.
+    private static void ShowOfferPanel(bool contract)
+    {
+        Game game = Game.GetInstance();
+        IEnumerable<int> candidates = contract
+            ? game.g_PlayerData.Keys.Where(p => Player.GetClubID(p) == 0 && game.g_PlayerData[p].Status == 0)
+            : Club.GetPlayers(game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0));
+        int player = candidates.OrderByDescending(p => Player.GetRatingQuick(p)).First();
+        Widget? dialog = ModalController.Instance.DisplayModal(Templates.Load("Modals/OfferPanel"), Player.GetName(player, true));
+        PlayerProfileContractScreen? panel = dialog?.GetInChildren<PlayerProfileContractScreen>();
+        if (panel == null) return;
+        panel.Init(false, player);
+        panel.DrawContent(player);
+        panel.ChangeOfferType((int)(contract ? PlayerProfileContractScreen.OfferTypes.Contract : PlayerProfileContractScreen.OfferTypes.Transfer));
+    }
+
+    // The player search after a search for the best young players of the world.
+    private static void ShowSearchResults()
+    {
+        OpenScreen(Constants.SEARCH_SCREEN);
+        ClubSearchScreen.SetAgeToSearch(18, 23);
+        ClubSearchScreen.SetRatingToSearch(70, 99);
+        ClubSearchScreen.drawSearchResults(ClubSearchScreen.Find(Game.GetInstance(), ClubSearchScreen.SearchFilters.Current("")));
     }
 
     // The in-game interface on the home screen, the side menu sliding in.

@@ -20,6 +20,7 @@ public partial class UI
 
     // The screen components kept by the shell; absent until their screen is made.
     public TacticsScreen? tacticsScreen;
+    public ClubSearchScreen? searchScreen;
     public Squad? squadScreen, unmanagedSquadScreen;
     public YouthScreen? youthScreen;
     public ManagerTraitsScreen? managerTraitsScreen;
@@ -245,6 +246,9 @@ public partial class UI
             case Constants.TACTICS_SCREEN:
                 tacticsScreen = screen.Get<TacticsScreen>();
                 break;
+            case Constants.SEARCH_SCREEN:
+                searchScreen = screen.Get<ClubSearchScreen>();
+                break;
             case Constants.SQUAD_SCREEN:
                 squadScreen = screen.Get<Squad>();
                 squadScreen?.InitManagedSquadScreen();
@@ -303,6 +307,12 @@ public partial class UI
                 break;
             case Constants.SEARCH_SCREEN:
                 SelectTab(0);
+                searchScreen?.drawClubSearchScreen();
+                if (opts is bool transferList)
+                {
+                    if (transferList) searchScreen?.drawTransferList();
+                    else searchScreen?.drawLoanList();
+                }
                 break;
             case Constants.SHOP_SCREEN:
                 if (opts is ShopScreen.ScreenTypes shopTab) SelectTab((int)shopTab);

@@ -57,7 +57,11 @@ public partial class UI
         });
 
         if (Save.GetNumSaveSlots() > 0)
+        {
+            // Shown again: a draw without saves (the first run's) hid it.
+            start.Find("ClubCareerBackGround/Grid/LoadGameBtn")?.SetActive(true);
             start.SetOnClick("ClubCareerBackGround/Grid/LoadGameBtn", () => ModalController.Instance.ShowSaveLoadModal(true, false));
+        }
         else
             start.Find("ClubCareerBackGround/Grid/LoadGameBtn")?.SetActive(false);
 

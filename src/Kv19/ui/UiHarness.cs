@@ -194,6 +194,60 @@ public sealed partial class UiHarness : IDisposable
         return took;
     }
 
+    /// <summary>
+    /// A press at one point held for <paramref name="holdSeconds"/> of frames, the pointer moved to the other
+    /// point on the first frame, then released there and one more frame stepped: a tap when the points are
+    /// the same and the hold short, a drag otherwise.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, double holdSeconds, bool changesWorld = false)
+    {
+        Input("a drag from " + from + " to " + to, changesWorld, () =>
+        {
+            EventSystem.PointerMove(from);
+            EventSystem.PointerDown(from);
+            StepFrame(FrameSeconds);
+            EventSystem.PointerMove(to);
+            double left = holdSeconds - FrameSeconds;
+            while (left > 1e-9)
+            {
+                float dt = (float)Math.Min(FrameSeconds, left);
+                StepFrame(dt);
+                left -= dt;
+            }
+            EventSystem.PointerUp(to);
+            StepFrame(FrameSeconds);
+        });
+    }
+
+    /// <summary>Presses at a point and keeps the pointer down, moved to the other point, for the frames of the hold.</summary>
+    public void Hold(Vector2 from, Vector2 to, double holdSeconds)
+    {
+        Input("a press held from " + from + " to " + to, false, () =>
+        {
+            EventSystem.PointerMove(from);
+            EventSystem.PointerDown(from);
+            StepFrame(FrameSeconds);
+            EventSystem.PointerMove(to);
+            double left = holdSeconds - FrameSeconds;
+            while (left > 1e-9)
+            {
+                float dt = (float)Math.Min(FrameSeconds, left);
+                StepFrame(dt);
+                left -= dt;
+            }
+        });
+    }
+
+    /// <summary>Releases a held press at the point and steps one frame.</summary>
+    public void Release(Vector2 at, bool changesWorld = false)
+    {
+        Input("a release at " + at, changesWorld, () =>
+        {
+            EventSystem.PointerUp(at);
+            StepFrame(FrameSeconds);
+        });
+    }
+
     /// <summary>Clicks the input field at the path and types the text into it, then ends the edit.</summary>
     public void Type(string path, string text, bool changesWorld = false)
     {

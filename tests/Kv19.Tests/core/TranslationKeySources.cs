@@ -45,6 +45,10 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/screens/TacticsScreen.Instructions.cs", "the tactics screen's labels; the tactics option tables"),
+        ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
+        ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
+        ("Kv19/screens/PlayerProfileContractScreen.Respond.cs", "the bid rejection reasons"),
         ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
@@ -68,6 +72,9 @@ public static class TranslationKeySources
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));
         yield return ("the page names", UI.PageNameKeys.Values.Select(k => (k, none)));
+        yield return ("the tactics screen's labels", TacticsScreen.StaticTexts.Select(t => (t.Key, none)));
+        yield return ("the player search labels", ClubSearchScreen.LabelKeys().Select(k => (k, none)));
+        yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));

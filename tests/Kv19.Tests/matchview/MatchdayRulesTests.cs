@@ -49,4 +49,15 @@ public class MatchdayRulesTests
     {
         Assert.Equal(name, Helpers.MATCHDAY_debug_getFlowPosName(pos));
     }
+
+    [Theory]
+    [InlineData("goals, assists, both: three players", new[] { 1, 5, 0, 2, 0, 4, 3, 1, 1 }, new[] { 1, 2, 3 })]
+    [InlineData("the first of equal scorers wins the tie", new[] { 1, 3, 0, 2, 3, 0, 3, 0, 0 }, new[] { 1, 2 })]
+    [InlineData("one leads everything: listed once, the others by their pass", new[] { 1, 6, 6, 2, 2, 1, 3, 1, 2 }, new[] { 1, 3, 2 })]
+    [InlineData("nobody scored or made one: nobody picked", new[] { 1, 0, 0, 2, 0, 0 }, new int[0])]
+    public void ThePlayersToWatchComeFromThreePasses(string name, int[] flat, int[] picks)
+    {
+        var candidates = Enumerable.Range(0, flat.Length / 3).Select(i => (flat[3 * i], flat[3 * i + 1], flat[3 * i + 2])).ToList();
+        Assert.True(picks.SequenceEqual(PreviewNextMatchModal.ThreePasses(candidates)), name);
+    }
 }

@@ -310,6 +310,14 @@ public sealed class MatchdayScreenTests : IDisposable
             shown.Add(Enumerable.Range(0, 11).Select(i => pitch.GetChild(i).Name).ToArray());
             AssertNoMissingKeys(dialog);
             Assert.Equal(Club.GetName(next.clubid[0]), dialog.GetText("BottomPanel/Info Panel/MatchDetails/Container/Details1/HomeTeamName"));
+            // The picks first, with their goals and assists; then the best rated of the rest, without.
+            List<int> listed = picks.Concat(Club.GetPlayers(opponent).Where(x => !picks.Contains(x)).OrderByDescending(Player.GetRatingQuick)).Take(3).ToList();
+            for (int k = 1; k <= 3; k++)
+            {
+                string row = "BottomPanel/Info Panel/KeyPlayers/Player" + k.ToString(CultureInfo.InvariantCulture);
+                Assert.Equal(Player.GetName(listed[k - 1]), dialog.GetText(row + "/Text"));
+                Assert.Equal(k <= picks.Count, dialog.Find(row + "/GoalsAssists")!.ActiveSelf);
+            }
             Widget slot = pitch.GetChild(0);
             int keeper = int.Parse(slot.Name[6..], CultureInfo.InvariantCulture);
             if ((PlayerData.GetPreferredPosition(keeper) & 1) != 0) Assert.Equal(new Color32(0, 255, 0, 255), slot.Find("image")!.Get<Image>()!.Color);

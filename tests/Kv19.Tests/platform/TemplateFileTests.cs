@@ -94,6 +94,74 @@ public class TemplateFileTests
         "InfoPanelWest/DataPackBtn/Text",
     };
 
+    // The player search: the filter rows, the name field, the buttons and the results table.
+    private static readonly string[] SearchScreenPaths = new[]
+    {
+        "Container", "Container/TitlePanel/Text", "Container/InputField", "Container/InputField/Placeholder", "SearchResults/TitlePanel/Text",
+        "SearchBtn/Text", "SearchBtn/Image", "SearchBtn/LoadSpin", "BackSearchBtn/Text", "ResetBtn/Text",
+        "SearchResults/ResultsContainer/ScrollView/Panel/PlayerRow", "SearchResults/ResultsContainer/ScrollView/Panel/NoPlayersRow/Text",
+    }.Concat(new[] { "PositionSearch", "NationalitySearch", "AgeSearch", "TransferStatusSearch" }.SelectMany(r => new[] { "/Text", "/Button/Text" }.Select(c => "Container/Panel/PanelLeft/" + r + c)))
+     .Concat(new[] { "RoleSearch", "CountrySearch", "LeagueSearch", "ClubSearch", "RatingSearch", "ValueSearch", "ContractLengthSearch" }
+        .SelectMany(r => new[] { "/Text", "/Button/Text" }.Select(c => "Container/Panel/PanelRight/" + r + c)))
+     .Concat(new[] { "PlayerPos", "PlayerName", "PlayerClub", "PlayerAge", "PlayerNation", "PlayerValue" }
+        .SelectMany(c => new[] { "SearchResults/Header/" + c + "/Text", "SearchResults/ResultsContainer/ScrollView/Panel/PlayerRow/" + c }))
+     .Append("SearchResults/ResultsContainer/ScrollView/Panel/PlayerRow/POSImage").ToArray();
+
+    // The offer panel: the bid, contract and answer views and the number pad.
+    private static readonly string[] OfferPanelPaths = new[]
+    {
+        "TopPanel/CloseBtn", "ContractPanel/TransferBid/Panel/title", "ContractPanel/NumPad/Delete", "ContractPanel/NumPad/Clear",
+        "ContractPanel/RespondToBid/TransferOptions/RejectReasons/RejectBtn", "ContractPanel/RespondToBid/TransferOptions/CounterOffer/CounterValue",
+    }.Concat(Enumerable.Range(0, 10).Select(d => "ContractPanel/NumPad/Num" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+     .Concat(new[] { "Summary/PlayerValue", "Summary/OfferValue", "Summary/BalanceValue", "ConfirmBtn", "WithdrawBtn", "AutoAdjustBtn/Text",
+        "WageBudget/CurrentTitle", "WageBudget/CurrentValue", "TransferBudget/CurrentTitle", "TransferBudget/CurrentValue" }
+        .Select(c => "ContractPanel/TransferBid/TransferOptions/" + c))
+     .Concat(new[] { "ConfirmBtn", "WithdrawBtn", "Wages", "ClubWages", "Message" }.Select(c => "ContractPanel/TransferBid/LoanOptions/" + c))
+     .Concat(new[] { "ConfirmBtn", "AdjustBtn/Text", "OfferValue", "CurrWageInfo", "CurrWageInfoNew", "AvgWageInfo", "MaxWageInfo", "DurationSlider",
+        "DurationText", "SigningOnFee", "FreeAgentInfo", "CompensationFee", "CompensationFeeTitle" }
+        .Select(c => "ContractPanel/NegotiateContract/TransferOptions/" + c)).ToArray();
+
+    // The squad screen: tabs, the view toggle, the four heading rows and the row template's cells.
+    private static readonly string[] SquadScreenPaths = new[]
+    {
+        "SquadButtons/FirstTeamButton/text", "SquadButtons/ReserveTeamButton/text", "SquadButtons/LoanedOutButton/text", "ContentViewToggle/text",
+        "Dropdown/Label", "SquadContainer/ScrollView/SquadPanel", "SquadContainer/PlayerStatslHeader/Yellow", "SquadContainer/PlayerStatslHeader/Red",
+        "SquadContainer/PlayerGeneralHeaders/Rating/Arrow", "SquadContainer/PlayerAttrlHeader/Att", "SquadContainer/PlayerAttrlHeader/Def",
+        "SquadContainer/PlayerContractHeader/ContractYearsLeft", "SquadContainer/PlayerContractHeader/ContractExpireDate",
+    }.Concat(new[] { "POSImage", "PlayerPos", "PlayerName", "PlayerCondition/progbar", "PlayerCondition/progbar/Image", "PlayerCondition/Value",
+        "PlayerNation", "PlayerAge", "PlayerMoral", "PlayerWage", "PlayerValue", "PlayerRating/Image/Num", "YearsLeft", "ExpireDate", "PlayerInfoBox",
+        "PlayerApp", "PlayerGoals", "PlayerAssists", "PlayerMoM", "PlayerYellow", "PlayerRed", "PlayerAvg", "Attack/Num", "Defense/Num" }
+        .Select(c => "SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/" + c)).ToArray();
+
+    // The tactics screen and its player marker.
+    private static readonly string[] TacticsScreenPaths = new[]
+    {
+        "TacticPitch/Formation", "RightPanel/SquadContainer/SubBench", "RightPanel/SquadContainer/SquadPanel", "RightPanel/SquadContainer/SquadTitle",
+        "RightPanel/SquadContainer/SubsTitle", "RightPanel/SquadContainer/Hint", "RightPanel/TacticsButtons", "RightPanel/TacticsButtons/SquadBtn/Text",
+        "RightPanel/TacticsButtons/FormationsBtn/Text", "RightPanel/TacticsButtons/InstructionsBtn/Text", "RightPanel/TacticsButtons/PlayerInstrucBtn/Text",
+        "AutoPickButton/Text", "ResetPlayerInstructionsButton/Text", "TacticsSideTabs/FormationsButton/Text", "MatchBackground",
+        "RightPanel/Formations/FormationContent/ScrollView/FormationPanel/FormationBox/FormationTitle",
+        "RightPanel/Instructions/Title/Text", "RightPanel/SquadContainer/TutorialAttImage", "RightPanel/SquadContainer/TutorialDeffImage",
+        "RightPanel/SquadContainer/TutorialSubImage", "FormationOptions/TutorialFormationImage", "RightPanel/Instructions/TeamInstructions/TutorialMentalityImage",
+        "RightPanel/TacticsButtons/PlayerInstrucBtn/TutorialInstructionsImage",
+    }.Concat(new[] { "General", "Attack", "Defence", "Roles" }.Select(t => "RightPanel/Instructions/InstructionTabs/" + t + "/Text"))
+     .Concat(new[] { "GeneralInstructions/Width/Slider/SliderLabel", "GeneralInstructions/Mentality/Slider/SliderLabel", "GeneralInstructions/Tempo/Slider/SliderLabel",
+        "GeneralInstructions/Creativity/Cycler/Selected", "AttackingInstructions/PassingStyle/Cycler/LeftBtn", "AttackingInstructions/Style/Cycler/RightBtn",
+        "AttackingInstructions/Forwards/Cycler/Selected", "AttackingInstructions/Midfielders/Cycler/Selected", "AttackingInstructions/Wingers/Cycler/Selected",
+        "DefenceInstructions/Pressing/Cycler/Selected", "DefenceInstructions/Tackling/Slider/SliderLabel", "DefenceInstructions/BackLine/Slider/SliderLabel",
+        "GeneralInstructions/Width/Label", "DefenceInstructions/BackLine/Label", "RoleInstructions/Content/FreekicksBox/Text", "RoleInstructions/Content/CornersBox/Text" }
+        .Select(p => "RightPanel/Instructions/TeamInstructions/" + p))
+     .Concat(new[] { "Captain", "PenTaker", "FreeKickL", "FreeKickR", "CornerTakerL", "CornerTakerR" }
+        .SelectMany(r => new[] { "/Text", "/Options", "/Options/LeftBtn", "/Options/RightBtn" }.Select(c => "RightPanel/Instructions/TeamInstructions/RoleInstructions/Content/" + r + c))).ToArray();
+
+    private static readonly string[] TacticsMarkerPaths =
+    {
+        "PlayerShirt", "PlayerShirt/PlayerNameBox", "PlayerShirt/PlayerNameBox/TextVisual", "PlayerShirt/Pos", "PlayerShirt/progbar", "PlayerShirt/progbar/Image",
+        "PlayerShirt/progbar/pointstext", "PlayerShirt/PlayerRatingOverall/Image/Num", "PlayerShirt/PlayerRatingAttack", "PlayerShirt/PlayerRatingDefence",
+        "PlayerShirt/PlayerMoral/Moral", "PlayerShirt/Captain", "PlayerShirt/PlayerRating/Text", "Injured", "Suspended", "Yellow", "StraightRed",
+        "InstructionArrow", "Directions/Up", "Directions/Down",
+    };
+
     // Every child path the code looks up, by template.
     private static readonly string[] ClubPickerLoading = { "BackBtn", "LoadingPanel/Image", "LoadingPanel/ProgressBar/Image", "LoadingPanel/LoadSpin", "LoadingPanel/Text" };
 
@@ -280,7 +348,7 @@ public class TemplateFileTests
         { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
         { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
-        { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo" } },
+        { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo", "LoadSpinner/LoadingPanel/GameCalendar/Game Date", "LoadSpinner/LoadingPanel/GameCalendar/Game Time" } },
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
@@ -321,6 +389,14 @@ public class TemplateFileTests
         { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },
+        { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
+        { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
+        { "Modals/OfferPanel", OfferPanelPaths },
+        { "Screens/SquadScreenMobile", SquadScreenPaths },
+        { "Screens/SquadScreen_Desktop", SquadScreenPaths },
+        { "Screens/TacticsScreenMobile", TacticsScreenPaths },
+        { "Screens/TacticsScreen_Desktop", TacticsScreenPaths },
+        { "Screens/TacticsPlayer", TacticsMarkerPaths },
         { "Modals/SquadModal", SquadDialog },
         { "Modals/SquadModal_Desktop", SquadDialog },
         { "Modals/ManagerTraitModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/TraitName", "BottomPanel/TraitDesc" } },

@@ -2,7 +2,7 @@ using kv19.Tests.persistence;
 
 namespace kv19.Tests.ui;
 
-/// <summary>The player's road through the frame: start screen, a new career, the bars, Continue.</summary>
+/// <summary>The player's road through the frame: start screen, a new career, the bars, Continue through a match day, save, exit, load, Continue.</summary>
 public sealed class PlayerRoadTests : IDisposable
 {
     private readonly TempSaveFolder dir = new();
@@ -75,6 +75,108 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.True(game.CurrentDate > before, "Continue did not move the date from " + before.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(Helpers.FormatShortDateForVersion(game.CurrentDate), h.Text("TopBar/GameCalendar/Game Date"));
         Assert.Equal(UI.TopBarTime(game.CurrentDate), h.Text("TopBar/GameCalendar/Game Time"));
+        // Each hour's pass writes its date into the spinner that covers the screen while it runs.
+        Assert.Equal(Helpers.FormatShortDateForVersion(game.CurrentDate),
+            h.UI.overlayCanvas!.Find("LoadSpinner/LoadingPanel/GameCalendar/Game Date")!.GetInChildren<Text>()!.Value);
+    }
+
+    private const string SaveDialog = "/OverlayCanvas/ModalPanel(Clone)/SaveLoadModal(Clone)/BottomPanel/SaveSlotContainer/ScrollView/SaveSlots";
+    private const string Settings = "/OverlayCanvas/ModalPanel(Clone)/" + ModalController.SettingsModalName + "/" + ModalController.SettingsContentsPath;
+
+    // Where the player presses on: the top bar's Continue, or on match day the screen's own button.
+    private static readonly string[] Onwards =
+    {
+        "TopBar/ContinueBtn", "matchPreviewScreen/TopPanel/PlayMatch", "MatchReportScreenv2(Clone)/TopPanel/ContinueBtn",
+    };
+
+    private void Continue(int presses)
+    {
+        for (int i = 0; i < presses; i++)
+        {
+            // A dialog the day brings (the rate-the-game prompt after a first match) is closed as a player would.
+            while (h.TopDialog is { } top && top.Find("TopPanel/CloseBtn") is { } close && close.ActiveInHierarchy)
+            {
+                h.Click("/OverlayCanvas/ModalPanel(Clone)/" + top.Name + "/TopPanel/CloseBtn");
+                h.Tick(0.6);
+            }
+            string? onwards = Onwards.FirstOrDefault(h.IsActive);
+            if (onwards == null)
+                throw new InvalidOperationException("nothing to press on screen " + h.CurrentScreen + " at " + Game.instance!.CurrentDate.ToString("u", System.Globalization.CultureInfo.InvariantCulture)
+                    + (h.Dialogs.Count > 0 ? ", dialogs " + string.Join(",", h.Dialogs.Select(d => d.Name)) : ""));
+            h.Click(onwards, changesWorld: true);
+            h.Tick(1.1, frame: 0.25f);
+        }
+    }
+
+    // The in-game top bars in the scenes: one, or none before a career is shown.
+    private static int TopBars()
+    {
+        var roots = new List<Widget>();
+        foreach (Scene sc in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
+            for (int i = 0; i < sc.RootCount; i++) roots.Add(sc.GetRoot(i));
+        int n = 0;
+        void Walk(Widget w)
+        {
+            if (w.Name == "TopBar") n++;
+            for (int i = 0; i < w.ChildCount; i++) Walk(w.GetChild(i));
+        }
+        foreach (Widget r in roots) Walk(r);
+        return n;
+    }
+
+    [Fact]
+    public void TheRoadGoesFromANewGameThroughSaveQuitAndLoadBackIntoPlay()
+    {
+        h.Prefs.SetString(Constants.PREFS_SERVER_CID, "42");
+        h.Click(Start + "/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
+        h.Tick(0.2);
+        Widget box = h.Find("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath).GetAllInChildren<ClubPickerScreen.CountryBoxInfo>()[0].Widget;
+        h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
+        h.Click("countryPickerScreen/ConfirmBtn");
+        h.Tick(0.2);
+        h.Click("ClubPickerScreen/" + ClubPickerScreen.TakeControlPath, changesWorld: true);
+        h.Tick(0.5);
+        Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
+
+        // Continue hour by hour through the club's first match day, until its fixture has a result.
+        short club = game.ManagedClub![0].ClubID;
+        Fixture first = game.GetNextFixture(club)!.fixture!;
+        int presses = 0;
+        while (!Fixture.IsPlayed(first) && presses++ < 24 * 60) Continue(1);
+        Assert.True(Fixture.IsPlayed(first), "the first fixture, " + first.Time.ToString("u", System.Globalization.CultureInfo.InvariantCulture) + ", was not played by " + game.CurrentDate.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
+        Continue(1);
+        DateTime played = game.CurrentDate;
+
+        // Save into the first slot through the settings dialog.
+        h.Click("SideBar/Menu/Settings");
+        h.Tick(0.6);
+        h.Click(Settings + "/Save/Button");
+        h.Tick(0.6);
+        h.Click(SaveDialog + "/0/Panel/ButtonPanel/BtnSave");
+        h.Tick(0.6);
+        Assert.Equal(ModalController.SettingsModalName, Assert.Single(h.Dialogs).Name);   // the save closes its own dialog only
+        SaveMetadata saved = Save.LoadMetaData(0)!;
+        Assert.Equal((Club.GetName(game.ManagedClub![0].ClubID), played), (saved.Name, saved.GameDate));
+
+        // Exit to the start screen; the career in memory is gone.
+        h.Click(Settings + "/Exit/Button", changesWorld: true);
+        h.Tick(3);
+        Assert.Equal(Constants.SPLASH_SCREEN, h.CurrentScreen);
+        Assert.True(h.IsActive(Start + "/ClubCareerBackGround/Grid/LoadGameBtn"));
+        Assert.Equal(0, TopBars());
+
+        // Load it back and play on from where it was saved.
+        h.Click(Start + "/ClubCareerBackGround/Grid/LoadGameBtn");
+        h.Tick(0.6);
+        h.Click(SaveDialog + "/0/Panel/ButtonPanel/BtnLoad", changesWorld: true);
+        h.Tick(2);
+        Game loaded = Game.instance!;
+        Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
+        Assert.Equal(played, loaded.CurrentDate);
+        Assert.Equal(1, TopBars());
+        // The match day's last steps may take a press of their own before the hours move again.
+        for (int i = 0; i < 5 && loaded.CurrentDate == played; i++) Continue(1);
+        Assert.True(loaded.CurrentDate > played, "Continue after the load stayed at " + loaded.CurrentDate.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

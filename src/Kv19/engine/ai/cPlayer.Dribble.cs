@@ -154,7 +154,8 @@ public partial class cPlayer
         v3d B = ball.getPosition(0f);
         float fr = B.vz <= 0.05f ? 0.2f : 0.1f;
         float l = fr / ball.movement.mass;
-        float T = run!.stop;
+        // a touch with no run time would divide by zero
+        float T = MathF.Max(run!.stop, 0.01f);
         float D = MathF.Sqrt((Q.vx - B.vx) * (Q.vx - B.vx) + (Q.vy - B.vy) * (Q.vy - B.vy));
         float v = MathF.Max(D * l / (1f - MathF.Exp(-l * T)), 0.1f);
         if (float.IsNaN(v)) v = 0.1f;

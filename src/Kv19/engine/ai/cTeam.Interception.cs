@@ -77,6 +77,16 @@ public partial class cTeam
     // Reused by checkInterception: one scan at a time on the engine thread.
     private readonly List<cPlayer> nearList = new(11), farList = new(11);
 
+    // Scratch point for the scans below, which read a position and let it go.
+    private readonly v3d scanPos = new(0f, 0f, 0f);
+
+    private v3d At(MatchPlayer p)
+    {
+        if (p.run != null) return cRun.position(p.run, 0f, scanPos);
+        v3d.copy(p.startPosition, scanPos);
+        return scanPos;
+    }
+
     /// <summary>The earliest player of this side to cut out the sampled path up to list position first.</summary>
     public cInterception checkInterception(v3d[] ballPoints, List<int> idxList, float timeStep, int first, float tolerance, IReadOnlyCollection<int>? ignorePlayers, float speed)
     {
@@ -88,7 +98,7 @@ public partial class cTeam
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (ignorePlayers != null && ignorePlayers.Contains(mp.playerNum)) continue;
-            v3d p = mp.getPosition(0f);
+            v3d p = At(mp);
             float dx = p.vx - mx, dy = p.vy - my, dz = p.vz - mz;
             (dx * dx + dy * dy + dz * dz < 225f ? nearList : farList).Add((cPlayer)mp);
         }
@@ -248,7 +258,7 @@ public partial class cTeam
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (ignore != null && ignore.Contains(mp.playerNum)) continue;
-            if (v3d.xyDistanceTo(vPos, mp.getPosition(0f)) < radius) res.Add(mp.playerNum);
+            if (v3d.xyDistanceTo(vPos, At(mp)) < radius) res.Add(mp.playerNum);
         }
         return res;
     }
@@ -257,7 +267,7 @@ public partial class cTeam
     {
         var res = new List<cPlayer>();
         foreach (MatchPlayer mp in teamPos.Values)
-            if (v3d.distSquared(point, mp.getPosition(0f)) < radius * radius) res.Add((cPlayer)mp);
+            if (v3d.distSquared(point, At(mp)) < radius * radius) res.Add((cPlayer)mp);
         return res;
     }
 
@@ -265,7 +275,7 @@ public partial class cTeam
     {
         var res = new List<cPlayer>();
         foreach (MatchPlayer mp in teamPos.Values)
-            if (xpos > goalDirection * mp.getPosition(0f).vx) res.Add((cPlayer)mp);
+            if (xpos > goalDirection * At(mp).vx) res.Add((cPlayer)mp);
         return res;
     }
 

@@ -73,7 +73,7 @@ public partial class cTeam
         bool hasR = false, hasS = false;
         float xR = 0f, xS = 0f;
         foreach (MatchPlayer p in teamPos.Values)
-            Scan(goalDirection * p.getPosition(0f).vx, ref hasR, ref xR, ref hasS, ref xS);
+            Scan(goalDirection * At(p).vx, ref hasR, ref xR, ref hasS, ref xS);
         return -MathF.Min(bx, MathF.Max(xS, xR));
     }
 

@@ -4,7 +4,7 @@ namespace kv19;
 /// The switches of the settings dialog's rows: each flips its stored setting at once (there is no apply
 /// or cancel) and shows the new state on the row's button, green for on and red for off.
 /// </summary>
-public static class Settings
+public static partial class Settings
 {
     public const string MusicKey = "Music";
     public const string SfxKey = "SFX";
@@ -67,10 +67,7 @@ public static class Settings
         if (FacebookConnected)
         {
             Prefs.DeleteKey(FacebookIdKey);
-            AjaxRequest.Post(new List<KeyValuePair<string, string>>
-            {
-                new("action", "facebookconnect"), new("facebookid", "0"), new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
-            }, null);
+            ResetFacebookID();
             ShowConnection(button, false);
             return;
         }

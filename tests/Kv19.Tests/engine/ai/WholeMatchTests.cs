@@ -192,4 +192,90 @@ public class WholeMatchTests
             Game.instance = saved;
         }
     }
+
+    [Fact]
+    public void A_rollback_with_no_change_generates_the_same_future_again()
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            var before = new List<(float time, float next, int state, int onBall, string side, int seed)>();
+            var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
+            int phase = 0;
+            float cut = 0f;
+            HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
+            {
+                cMatch m = e.match;
+                if (phase == 0 && t > 1200f)
+                {
+                    cut = t;
+                    for (int i = 0; i < m.historyLength; i++)
+                        if (m.stateHistory[i].time > t) before.Add(Key(m.stateHistory[i]));
+                    // spoil the newest stored state: only a real regeneration puts it right again
+                    m.stateHistory[m.historyLength - 1].seed ^= 0x5A5A;
+                    m.rollback = true;
+                    phase = 1;
+                }
+                else if (phase == 1)
+                {
+                    for (int i = 0; i < m.historyLength; i++)
+                        if (m.stateHistory[i].time > cut) after.Add(Key(m.stateHistory[i]));
+                    phase = 2;
+                }
+            });
+            Assert.True(before.Count > 3, $"{before.Count} states ahead");
+            Assert.True(after.Count >= before.Count);
+            Assert.Equal(before, after.Take(before.Count));
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    private static (float, float, int, int, string, int) Key(cState s) => (s.time, s.nextStateTime, s.engineState, s.playerOnBall, s.teamInPlay, s.seed);
+
+    /// <summary>
+    /// The golden match: seed 11, two sides of default players, no world. Any change to the engine's
+    /// decisions or its draws shows here first; when a change is meant, the new events are the new gold.
+    /// </summary>
+    [Fact]
+    public void The_golden_match_plays_out_exactly_as_recorded()
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
+            cMatch m = r.engine!.match;
+            Assert.Equal((3, 2), (m.homeScore, m.awayScore));
+            Assert.Equal(5127, m.stateHistory[m.historyLength - 1].stateCount);
+            var goals = new List<(string side, int player, int minute, int type)>();
+            foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
+            {
+                cTeamStats t = r.stats!.teams[side];
+                for (int n = 0; n < t.scorerInfo.Length; n++)
+                    if (t.scorerInfo[n] is { } l)
+                        foreach (cScorerInfo g in l) goals.Add((side, n, (int)(g.time / 60f), g.goalType));
+            }
+            goals.Sort((a, b) => a.minute.CompareTo(b.minute));
+            Assert.Equal(new List<(string, int, int, int)>
+            {
+                ("away", 10, 28, 1), ("home", 9, 30, 1), ("home", 9, 38, 1), ("home", 8, 70, 2), ("away", 9, 78, 1),
+            }, goals);
+            Assert.Equal(new List<int> { 2 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 10, 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            foreach (cTeamStats t in r.stats.teams.Values)
+            {
+                Assert.Empty(t.rcIDs);
+                Assert.Empty(t.injIDs);
+                Assert.Empty(t.sub);
+            }
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
 }

@@ -1,0 +1,236 @@
+using kv19.Tests.model;
+
+namespace kv19.Tests.screens;
+
+/// <summary>The offer panel on a dialog over the test world, the user at Ashford.</summary>
+public sealed class OfferPanelTests : IDisposable
+{
+    private readonly UserSquad s = new(24);
+    private readonly UiHarness h;
+    private readonly double previousRate = Game.CurrencyConversionRate;
+
+    public OfferPanelTests()
+    {
+        // Room to spend, and Ashford's own contracts running two more seasons.
+        s.Managed.TransferBudget = 40_000_000;
+        s.Managed.WageBudget = 20_000_000;
+        foreach (int p in Club.GetPlayers(UserSquad.Club))
+            s.World.Game.g_PlayerData[p].ContractExpiryDate = Player.GetNextContractExpiryDate(DateTime.MinValue, -1).AddYears(1);
+        h = UiHarness.Start(game: s.World.Game);
+        h.UI.HideGenericLoading();
+    }
+
+    public void Dispose()
+    {
+        Game.CurrencyConversionRate = previousRate;
+        h.Dispose();
+    }
+
+    private DateTime Now => s.World.Game.CurrentDate;
+
+    private PlayerProfileContractScreen Open(int player, bool own)
+    {
+        Widget dialog = h.Modals.DisplayModal(Templates.Load("Modals/OfferPanel"), "")!;
+        h.Tick(0.6);
+        PlayerProfileContractScreen panel = dialog.GetInChildren<PlayerProfileContractScreen>()!;
+        panel.Init(own, player);
+        panel.DrawContent(player);
+        return panel;
+    }
+
+    private static void Press(PlayerProfileContractScreen panel, string key) => panel.numPad!.Find(key)!.Get<Button>()!.onClick.Invoke();
+
+    private int OtherClubsPlayer(int age, double yearsLeft)
+    {
+        int id = s.World.AddPlayer(TestWorld.PlayerId(TestWorld.Carrow, 40 + age), 256, 74, 76, TestWorld.BornAged(age));
+        s.World.Sign(id, TestWorld.Carrow);
+        s.World.Game.g_PlayerData[id].ContractExpiryDate = Now.AddDays(yearsLeft * 365.25);
+        return id;
+    }
+
+    [Fact]
+    public void TheNumberPadTypesDigitsUpToTwelveCharactersAndDeletesThem()
+    {
+        PlayerProfileContractScreen panel = Open(TestWorld.PlayerId(TestWorld.Carrow, 8), own: false);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Transfer);
+        Assert.Equal("£0", panel.offerValueText!.Value);
+        Press(panel, "Num0");
+        Assert.Equal("£0", panel.offerValueText.Value);
+        foreach (string k in new[] { "Num5", "Num0", "Num0" }) Press(panel, k);
+        Assert.Equal("£500", panel.offerValueText.Value);
+        Assert.Equal(500, panel.GetTransferAmount());
+        for (int i = 0; i < 9; i++) Press(panel, "Num9");
+        Assert.Equal(12, panel.offerValueText.Value.Replace("£", "").Replace(",", "").Length);
+        string twelve = panel.offerValueText.Value;
+        Press(panel, "Num1");
+        Assert.Equal(twelve, panel.offerValueText.Value);
+        Press(panel, "Delete");
+        Assert.Equal(11, panel.offerValueText.Value.Replace("£", "").Replace(",", "").Length);
+        Press(panel, "Clear");
+        Assert.Equal("£0", panel.offerValueText.Value);
+
+        Game.CurrencyConversionRate = 1.5;
+        foreach (string k in new[] { "Num5", "Num0", "Num0" }) Press(panel, k);
+        Assert.Equal(333, panel.GetTransferAmount());
+    }
+
+    [Fact]
+    public void AFeeAboveWhatTheClubCanSpendIsRedWithSubmitOffAndHalfTheValueIsTheLeast()
+    {
+        PlayerProfileContractScreen panel = Open(TestWorld.PlayerId(TestWorld.Carrow, 8), own: false);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Transfer);
+        double cap = panel.maxTransferBid;
+        Assert.True(cap > panel.minTransferOffer);
+        panel.SetTransferAmount(cap + 1, false);
+        Assert.Equal(new Color32(255, 0, 0, 255), panel.offerValueText!.Color);
+        Assert.False(panel.submitTransferBtn!.Interactable);
+        panel.SetTransferAmount(Math.Ceiling(panel.minTransferOffer), false);
+        Assert.Equal(new Color32(255, 255, 255, 255), panel.offerValueText.Color);
+        Assert.True(panel.submitTransferBtn.Interactable);
+        panel.SetTransferAmount(Math.Floor(panel.minTransferOffer) - 1, false);
+        Assert.False(panel.submitTransferBtn.Interactable);
+    }
+
+    [Fact]
+    public void AWageEqualToTheRoomPassesAndOneMoreIsRed()
+    {
+        int own = UserSquad.Id(8);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Contract);
+        Assert.NotNull(panel.contractObj);
+        int room = panel.wagebudget;
+        Assert.True(room > 0);
+        panel.SetContractAmount(room);
+        Assert.True(panel.ConfirmContractBtn!.Interactable);
+        Assert.Equal(new Color32(255, 255, 255, 255), panel.wageValueText!.Color);
+        Assert.EndsWith(Translation.GetText("p/w"), panel.wageValueText.Value);
+        panel.SetContractAmount(room + 1);
+        Assert.False(panel.ConfirmContractBtn.Interactable);
+        Assert.Equal(new Color32(255, 0, 0, 255), panel.wageValueText.Color);
+    }
+
+    [Theory]
+    [InlineData(22, 0.4, false, 3, 5, 4)]
+    [InlineData(25, 2.0, false, 1, 5, 3)]
+    [InlineData(32, 2, true, 3, 3, 3)]
+    [InlineData(32, 3, true, 4, 3, 0)]
+    public void TheContractLengthRangeFollowsAgeClubAndYearsLeft(int age, double yearsLeft, bool ours, int min, int max, int byDefault)
+    {
+        int player;
+        if (ours)
+        {
+            player = s.World.AddPlayer(UserSquad.Id(45), 256, 74, 76, TestWorld.BornAged(age));
+            s.World.Sign(player, UserSquad.Club);
+            PlayerStatusInfo.Init(s.Managed.PlayerStatus, player, 45);
+            s.World.Game.g_PlayerData[player].ContractExpiryDate = Player.GetNextContractExpiryDate(DateTime.MinValue, -1).AddYears((int)yearsLeft - 1);
+            Assert.Equal((int)yearsLeft, Player.GetYearsLeftOnContract(player));
+        }
+        else player = OtherClubsPlayer(age, yearsLeft);
+        Assert.Equal(age, Player.GetAge(player));
+        var panel = new Widget("panel").Add<PlayerProfileContractScreen>();
+        panel.setPlayerID(player);
+        Assert.Equal((min, max), (panel.GetMinimumContractOfferLength(), panel.GetMaximumContractOfferLength()));
+        ContractInfo? terms = panel.GetDefaultNewContractDemands();
+        if (byDefault == 0)
+        {
+            Assert.Null(terms);
+            Assert.False(panel.CanOfferNewContract());
+        }
+        else Assert.Equal(byDefault, terms!.contractLength);
+    }
+
+    [Fact]
+    public void TheShownDemandIsTheSameOnEveryVisitAndLeavesTheGeneratorAlone()
+    {
+        int player = OtherClubsPlayer(26, 2);
+        var panel = new Widget("panel").Add<PlayerProfileContractScreen>();
+        panel.setPlayerID(player);
+        panel.GetDefaultNewContractDemands();
+        int seed = s.World.Game.Random.GetSeed();
+        int first = panel.ShownDemand();
+        Assert.Equal(seed, s.World.Game.Random.GetSeed());
+        s.World.Game.Random.GetRand(100);
+        Assert.Equal(first, panel.ShownDemand());
+        Assert.InRange(first, panel.contractObj!.demandedWages * 0.99, panel.contractObj.demandedWages * 1.11);
+    }
+
+    [Fact]
+    public void ConfirmingARenewalRecordsAnOpenContractBidAndTheOffer()
+    {
+        int own = UserSquad.Id(8);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Contract);
+        panel.SetContractAmount(Math.Min(panel.wagebudget, 1000));
+        int before = Transfers.GetInstance().transferBids.Count;
+        panel.ConfirmContract();
+        Assert.True(Transfers.GetInstance().transferBids.Count > before);
+        TransferBid bid = Transfers.GetInstance().transferBids.First(b => b.playerid == own);
+        Assert.Equal(Constants.CONST_TRANSFER_NEW_CONTRACT_AMOUNT, bid.amount);
+        Assert.NotNull(bid.contract);
+    }
+
+    private TransferBid BidFromCarrow(int player, int amount)
+    {
+        var bid = new TransferBid { clubidfrom = TestWorld.Carrow, clubidto = UserSquad.Club, playerid = player, date = Now, amount = amount };
+        Transfers.GetInstance().transferBids.Add(bid);
+        return bid;
+    }
+
+    private static void PressIn(Widget root, string path) => root.Find(path)!.Get<Button>()!.onClick.Invoke();
+
+    [Theory]
+    [InlineData(6, 18)]
+    [InlineData(0, 19)]
+    [InlineData(1, 5)]
+    public void AReasonOtherThanTooLowIsStoredWithNoFee(int entry, int status)
+    {
+        int own = UserSquad.Id(8);
+        TransferBid bid = BidFromCarrow(own, 1_000_000);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond);
+        Widget view = panel.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        Assert.Equal("£1,000,000", view.GetText("TransferOptions/Summary/OfferValue"));
+        PressIn(view, "TransferOptions/RejectBtn");
+        Assert.True(panel.rejectReasons!.ActiveSelf);
+        Assert.False(view.Find("TransferOptions/AcceptBtn")!.ActiveSelf);
+        panel.rejectReasonsDropdown!.Value = entry;
+        Assert.False(panel.counterOffer!.ActiveSelf);
+        Assert.True(panel.rejectReasons.Find("RejectBtn")!.Get<Button>()!.Interactable);
+        PressIn(view, "TransferOptions/RejectReasons/RejectBtn");
+        Assert.Equal(status, bid.processed);
+        Assert.Equal(0, bid.suggestedAmount);
+        Assert.Equal(status, PlayerProfileContractScreen.SwitchToRealRejectReason(entry));
+    }
+
+    [Fact]
+    public void ABidTooLowWaitsForACounterOfferAndStoresItInTheBaseCurrency()
+    {
+        int own = UserSquad.Id(8);
+        TransferBid bid = BidFromCarrow(own, 1_000_000);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond);
+        Widget view = panel.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        PressIn(view, "TransferOptions/RejectBtn");
+        panel.rejectReasonsDropdown!.Value = 2;
+        Assert.True(panel.counterOffer!.ActiveSelf);
+        Assert.True(panel.numPad!.ActiveSelf);
+        Button confirm = panel.rejectReasons!.Find("RejectBtn")!.Get<Button>()!;
+        Assert.False(confirm.Interactable);
+        foreach (string k in new[] { "Num2", "Num5", "Num0", "Num0", "Num0", "Num0", "Num0" }) Press(panel, k);
+        Assert.True(confirm.Interactable);
+        Game.CurrencyConversionRate = 1.1;
+        PressIn(view, "TransferOptions/RejectReasons/RejectBtn");
+        Assert.Equal(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW, bid.processed);
+        Assert.InRange(bid.suggestedAmount, 2_272_726, 2_272_728);
+
+        // Cancel puts the two answers back.
+        TransferBid second = BidFromCarrow(UserSquad.Id(9), 500_000);
+        PlayerProfileContractScreen other = Open(UserSquad.Id(9), own: true);
+        Widget view2 = other.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        PressIn(view2, "TransferOptions/RejectBtn");
+        PressIn(view2, "TransferOptions/RejectReasons/Cancel");
+        Assert.False(other.rejectReasons!.ActiveSelf);
+        Assert.True(view2.Find("TransferOptions/AcceptBtn")!.ActiveSelf);
+        Assert.Equal(0, second.processed);
+    }
+}
