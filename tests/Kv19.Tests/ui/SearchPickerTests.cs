@@ -36,7 +36,7 @@ public sealed class SearchPickerTests : IDisposable
 
     public void Dispose()
     {
-        ModalController.SearchFilters = null;
+        ModalController.SearchFilters = new ClubSearchFilters();
         h.Dispose();
         texts.Dispose();
     }
@@ -180,7 +180,7 @@ public sealed class SearchPickerTests : IDisposable
     [Fact]
     public void ALeagueChoiceSetsTheLeagueAndFillsItsClubs()
     {
-        var leagues = new OrderedDictionary<short, LeagueData> { [TestWorld.EnglandTop] = w.Game.g_LeagueData[TestWorld.EnglandTop] };
+        var leagues = new OrderedDictionary<int, LeagueData> { [TestWorld.EnglandTop] = w.Game.g_LeagueData[TestWorld.EnglandTop] };
         Widget picker = Open(() => h.Modals.ShowLeaguesModal(leagues));
         h.Click(picker.Find("BottomPanel/ScrollView/Content/League" + TestWorld.EnglandTop)!.Path);
         Assert.Equal(new[] { "league " + TestWorld.EnglandTop + " English First", "clubs of " + TestWorld.EnglandTop }, filters.Calls);
@@ -191,10 +191,27 @@ public sealed class SearchPickerTests : IDisposable
     [InlineData("Club2", "club 2 Brookvale United")]
     public void TheClubPickerSetsAClubOrAnyWithClubZero(string row, string call)
     {
-        var clubs = new OrderedDictionary<short, Club> { [TestWorld.Ashford] = w.Game.g_ClubData[TestWorld.Ashford], [TestWorld.Brookvale] = w.Game.g_ClubData[TestWorld.Brookvale] };
+        var clubs = new OrderedDictionary<int, Club> { [TestWorld.Ashford] = w.Game.g_ClubData[TestWorld.Ashford], [TestWorld.Brookvale] = w.Game.g_ClubData[TestWorld.Brookvale] };
         Widget picker = Open(() => h.Modals.ShowClubsModal(clubs));
         h.Click(picker.Find("BottomPanel/ScrollView/Content/" + row)!.Path);
         Assert.Equal(call, filters.Calls.Single());
         Assert.Empty(h.Dialogs);
+    }
+
+    [Fact]
+    public void WithoutATestsFiltersTheChoicesGoToThePlayerSearchScreen()
+    {
+        ModalController.SearchFilters = new ClubSearchFilters();
+        int before = ClubSearchScreen.transferStatus;
+        try
+        {
+            Widget picker = Open(() => h.Modals.ShowTransferStatusModal());
+            h.Click(picker.Find("BottomPanel/ScrollView/Content/LoanListed")!.Path);
+            Assert.Equal(3, ClubSearchScreen.transferStatus);
+        }
+        finally
+        {
+            ClubSearchScreen.transferStatus = before;
+        }
     }
 }

@@ -38,8 +38,8 @@ public partial class ModalController
     public static readonly Color32 SelectedFilterColour = Colors.Parse("#00AC7BFF")!.Value;
     public static readonly Color32 UnselectedFilterColour = Colors.Parse("#565656FF")!.Value;
 
-    /// <summary>Where the pickers write their choices; the player search screen sets it.</summary>
-    public static IPlayerSearchFilters? SearchFilters;
+    /// <summary>Where the pickers write their choices: the player search screen's filters (tests put their own).</summary>
+    public static IPlayerSearchFilters? SearchFilters = new ClubSearchFilters();
 
     /// <summary>The last position picker opened.</summary>
     public Widget? playerPosModal;
@@ -309,7 +309,7 @@ public partial class ModalController
     }
 
     /// <summary>The search's league picker over the search's league list; a choice fills its clubs.</summary>
-    public void ShowLeaguesModal(IReadOnlyDictionary<short, LeagueData> leagues)
+    public void ShowLeaguesModal(IReadOnlyDictionary<int, LeagueData> leagues)
     {
         Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/LeaguesModal_Desktop") : ModalsTemplate("LeaguesModal"), Translation.GetText("search-tab-Leagues"));
         Widget? template = modal?.Find(PickerContent + "/LeagueBtn");
@@ -341,7 +341,7 @@ public partial class ModalController
     }
 
     /// <summary>The search's club picker over the search's club list, "Any" first.</summary>
-    public void ShowClubsModal(IReadOnlyDictionary<short, Club> clubs)
+    public void ShowClubsModal(IReadOnlyDictionary<int, Club> clubs)
     {
         Widget? modal = DisplayModal(ModalsTemplate("ClubsModal"), Translation.GetText("search-Clubs"));
         Widget? content = modal?.Find(PickerContent);
@@ -352,7 +352,7 @@ public partial class ModalController
             SearchFilters?.SetClubIdToSearch(0, "Any");
             CloseModal();
         });
-        foreach ((short id, Club club) in clubs)
+        foreach ((int id, Club club) in clubs)
         {
             Widget b = Widget.Instantiate(template, content);
             b.LocalScale = template.LocalScale;
