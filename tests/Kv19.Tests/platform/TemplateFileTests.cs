@@ -253,6 +253,12 @@ public class TemplateFileTests
     private static readonly string[] LeagueSelect = new[] { "", "/CountryDetails/Image", "/CountryDetails/Text", "/Leagues/LeagueBtn", "/Leagues/LeagueBtn/Text",
         "/Leagues/LeagueBtn/LeagueBadge" }.Select(p => "BottomPanel/ScrollView/Container/ChosenCountry" + p).ToArray();
 
+    private static readonly string[] FormationsDialog =
+    {
+        "BottomPanel/FormationOptions/Title/CloseBtn", "BottomPanel/FormationOptions/FormationContent/ScrollView/FormationPanel/FormationBox",
+        "BottomPanel/FormationOptions/FormationContent/ScrollView/FormationPanel/FormationBox/FormationTitle",
+    };
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -308,6 +314,8 @@ public class TemplateFileTests
         { "Modals/ClubsModal", new[] { "BottomPanel/ScrollView/Content/AnyBtn", "BottomPanel/ScrollView/Content/ClubBtn" } },
         { "Modals/LeagueSelectModal", LeagueSelect },
         { "Modals/LeagueSelectModal_Desktop", LeagueSelect },
+        { "Modals/TacticsFormationsModal", FormationsDialog },
+        { "TacticsFormationsModal_Desktop", FormationsDialog },
         { "Modals/PlayerRolesModal", new[] { "BottomPanel/ScrollView/Content/RoleBtn" } },
         { "Modals/PlayerNatModal", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
         { "Modals/PlayerNatModal_Desktop", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
