@@ -259,6 +259,16 @@ public class TemplateFileTests
         "BottomPanel/FormationOptions/FormationContent/ScrollView/FormationPanel/FormationBox/FormationTitle",
     };
 
+    private static readonly string[] PlayerCardDialog = new[]
+    {
+        "CardHolder/PlayerCard", "BoostPanel/Injury/LengthText", "BoostPanel/Injury/BoostFitness/Text", "BoostPanel/Injury/BoostFitness/CreditsText",
+        "BoostPanel/Fitness/Text", "BoostPanel/Fitness/Fitness", "BoostPanel/Fitness/BoostFitness/CreditsText", "BoostPanel/Fitness/BoostFitness/Text",
+        "BoostPanel/Fitness/progbar/Image", "BoostPanel/Morale/Text", "BoostPanel/Morale/CreditsText", "BoostPanel/Morale/MoraleImage",
+        "BoostPanel/Morale/BoostMorale/CreditsText", "BoostPanel/Morale/BoostMorale/Text", "CurrentSeasonsStats/Goals/Value", "CurrentSeasonsStats/Cards/yellowVal",
+        "CurrentSeasonsStats/Cards/redVal", "CurrentSeasonsStats/AvgRating/Panel/title", "FormBox/title", "FormBox/rating1", "FormBox/rating5",
+        "PreferredRole/RoleText", "PlayerInstructions/Body/Contents/TemplateRow/Label", "PlayerInstructions/Header/TitleText", "PlayerInstructions/Header/CloseBtn",
+    }.Select(p => ModalController.CardPath + "/" + p).ToArray();
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -316,6 +326,8 @@ public class TemplateFileTests
         { "Modals/LeagueSelectModal_Desktop", LeagueSelect },
         { "Modals/TacticsFormationsModal", FormationsDialog },
         { "TacticsFormationsModal_Desktop", FormationsDialog },
+        { "Modals/PlayerProfileModalCard", PlayerCardDialog },
+        { "Modals/PlayerProfileModalCard_Desktop", PlayerCardDialog },
         { "Modals/PlayerRolesModal", new[] { "BottomPanel/ScrollView/Content/RoleBtn" } },
         { "Modals/PlayerNatModal", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
         { "Modals/PlayerNatModal_Desktop", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
