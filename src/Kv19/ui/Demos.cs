@@ -33,6 +33,7 @@ public static class Demos
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
         ("team-of-month", ShowTeamOfTheMonth),
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
+        ("player-card", ShowPlayerCard),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
@@ -110,6 +111,17 @@ public static class Demos
             team.Add(group, picks);
         }
         ModalController.Instance.showTeamOfTheMonth(team, Game.GetInstance().CurrentDate);
+    }
+
+    // The card of the user's best player, as a token of the squad list would open it.
+    private static void ShowPlayerCard()
+    {
+        List<int> squad = Club.GetPlayers(UserClub);
+        int best = squad.OrderByDescending(p => Player.GetRatingQuick(p)).First();
+        TacticsPlayer token = new Widget("Token").Add<TacticsPlayer>();
+        token.playerID = best;
+        token.usedFor = TacticsUsage.SQUAD;
+        ModalController.Instance.ShowPlayerProfileModalCard(token, new[] { 0, -1 }, new Widget("Tactics").Add<TacticsScreen>(), -1);
     }
 
     // An approach by the best club of the user's division.

@@ -38,6 +38,8 @@ public partial class ModalController
         healCost = injured ? Player.getHealCost(id) : 0;
 
         card.SetOnClick("CardHolder/PlayerCard", () => { if (!tactics.isMatch) PlayerProfileRequested?.Invoke(id); });
+        // The player screens draw the full card widget here; until they do, its face names the player.
+        card.SetText("CardHolder/PlayerCard/Text", ShownRating(id) + "\n" + Helpers.GetPlayerPositionString(Player.GetPosition(id, true)) + "\n" + Player.GetName(id));
         card.SetText("BoostPanel/Injury/BoostFitness/Text", Translation.GetText("Heal-Player-Title"));
         card.SetText("BoostPanel/Injury/BoostFitness/CreditsText", healCost.ToString(CultureInfo.InvariantCulture));
         card.SetText("BoostPanel/Fitness/Text", Translation.GetText("fitness-title"));
@@ -62,7 +64,13 @@ public partial class ModalController
             if (injured) card.SetText("BoostPanel/Injury/LengthText", InjuryText((Player.getInjuryReturnDate(id) - now).TotalDays));
             byte mood = Player.GetMorale(id, now);
             card.SetText("BoostPanel/Morale/CreditsText", Player.GetMoraleName(mood));
-            if (card.Find("BoostPanel/Morale/MoraleImage")?.Get<Image>() is { } moodImage) moodImage.Sprite = tactics.GetMoralSprite(mood);
+            if (card.Find("BoostPanel/Morale/MoraleImage")?.Get<Image>() is { } moodImage)
+            {
+                // Without the mood picture the light shows the mood by colour.
+                string sprite = tactics.GetMoralSprite(mood);
+                moodImage.Sprite = Sprites.Get(sprite) != null ? sprite : null;
+                moodImage.Color = moodImage.Sprite == null ? MoodColour(mood) : Colors.White;
+            }
             card.SetText("BoostPanel/Fitness/Fitness", Player.GetFitness(id, now).ToString(CultureInfo.InvariantCulture) + "%");
             PlayerStatusInfo? status = game.GetCurrentUserClub(game.g_currUser)?.PlayerStatus is { } all && all.TryGetValue(id, out PlayerStatusInfo? s) ? s : null;
             int statusFitness = status?.fitness ?? 100, statusMorale = status?.morale ?? 10;
