@@ -39,9 +39,18 @@ public static class Program
                 case "--demo": demo = Next(); break;
                 case "--measure": measure = ParseInt(Next(), 600); break;
                 case "--backend-fail": backendFail = Next(); break;
+                case "--layout":
+                    string? layout = Next();
+                    if (layout != "desktop" && layout != "mobile")
+                    {
+                        Console.Error.WriteLine("--layout takes desktop or mobile");
+                        return 2;
+                    }
+                    GameScenes.DesktopLayout = layout == "desktop";
+                    break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -153,6 +162,7 @@ public static class Program
         for (int i = 0; i < 45; i++) app.Frame();
         ModalController.modalController?.CloseAllModals();
         Demos.PrepareWorld(game);
+        Demos.PlayIntoSeason(game);
         app.Frame();
         return Demos.Open(demo);
     }

@@ -29,6 +29,8 @@ public static partial class Scouting
             bool due = search.datestart.AddDays(Scout.GetTotalAssignmentDuration(search.staffid, search.id, (ScoutAssignmentTypes)search.type)) <= game.CurrentDate;
             if (!due && !(paid && string.Equals(search.searchid, reportId, StringComparison.Ordinal))) continue;
             scout.ProcessAssignment(paid);
+            Screen?.SetScoutAvailable(scout.id);
+            Screen?.CompleteScoutReport(search.searchid, search.type);
             any = true;
         }
         return any;
@@ -50,6 +52,7 @@ public static partial class Scouting
                 if (game.g_PlayersScouted.TryGetValue(found.playerid, out ScoutedAttributesPlayer? reveal) && reveal.date == search.dateend)
                     game.g_PlayersScouted.Remove(found.playerid);
             searches.RemoveAt(i);
+            Screen?.RemoveScoutReport(search.searchid, search.type);
         }
     }
 

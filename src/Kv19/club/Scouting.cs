@@ -30,7 +30,9 @@ public static partial class Scouting
     {
         Game game = World;
         if (!game.g_Scouts.TryGetValue(scoutId, out Scout? scout)) return false;
-        if (scout.CreateScoutReport(ScoutAssignmentTypes.Country, countries, scoutFor, positions, attributes) == -1) return false;
+        int index = scout.CreateScoutReport(ScoutAssignmentTypes.Country, countries, scoutFor, positions, attributes);
+        if (index == -1) return false;
+        ReportRowAdded(scoutId, index);
         // The assignment dialog closes with the others; without a UI there is none.
         SceneManager.FindComponent<ModalController>()?.CloseAllModals();
         ReportStarted();
@@ -57,11 +59,13 @@ public static partial class Scouting
             DisplayError(ScoutAssignmentError.PlayerCountryLocked);
             return false;
         }
-        if (scout.CreatePlayerScoutReport(playerId) == -1)
+        int index = scout.CreatePlayerScoutReport(playerId);
+        if (index == -1)
         {
             DisplayError(ScoutAssignmentError.InvalidPlayer);
             return false;
         }
+        ReportRowAdded(scoutId, index);
         Helpers.ShowToast(Translation.GetText("scout-assignment-started"));
         ReportStarted();
         return true;
@@ -87,7 +91,18 @@ public static partial class Scouting
     /// <summary>Recalls the scout with an inbox message; an unknown or idle scout changes nothing.</summary>
     public static void RecallScout(int scoutId)
     {
-        if (World.g_Scouts.TryGetValue(scoutId, out Scout? scout)) scout.RecallScout(true);
+        if (!World.g_Scouts.TryGetValue(scoutId, out Scout? scout)) return;
+        Recalled(scout, true);
+    }
+
+    // A recall takes the assignment's row off the screen and makes the scout available there.
+    private static void Recalled(Scout scout, bool addClubMessage)
+    {
+        int index = scout.GetCurrentAssignmentIndex();
+        ScoutSearch? search = index >= 0 ? World.g_ScoutingSearch[index] : null;
+        scout.RecallScout(addClubMessage);
+        if (search != null) Screen?.RemoveScoutReport(search.searchid, search.type);
+        Screen?.SetScoutAvailable(scout.id);
     }
 
     /// <summary>
@@ -102,15 +117,13 @@ public static partial class Scouting
         foreach (int id in new List<int>(game.g_Scouts.Keys))
         {
             count++;
-            game.g_Scouts[id].RecallScout(false);
+            Recalled(game.g_Scouts[id], false);
             if (count > keep) game.g_Scouts.Remove(id);
         }
         RefreshScouts();
     }
 
     /// <summary>Creates scouts until the pool has as many as the network employs.</summary>
-    public static void RefreshScouts() => Scout.CreateAnyMissingScouts();
-
     /// <summary>The assignment with the id, looked for from the newest; null when none.</summary>
     public static ScoutSearch? GetScoutSearchById(string id)
     {

@@ -27,6 +27,7 @@ public partial class Training
         game.g_LastTrainingReport.lastTrainingRun = game.CurrentDate;
         game.g_LastTrainingReport.lastTrainingDrills = selectedDrills.ToArray();
         Game.SaveNextContinue = true;
+        UI.TrainingScreenForModel()?.DrawTrainingReport(true);
 
         var kinds = new List<string>(selectedDrills.Count);
         foreach (int drill in selectedDrills)

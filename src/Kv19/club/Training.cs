@@ -166,8 +166,13 @@ public partial class Training
     public static void ResetTraining()
     {
         Game game = World;
+        TrainingScreen? screen = UI.TrainingScreenForModel();
         for (int slot = 1; slot <= game.g_SelectedDrills.Count; slot++)
-            if (TrainingDrills.getSlotDrill(slot) >= 0) TrainingDrills.deselectDrill(slot);
+        {
+            if (TrainingDrills.getSlotDrill(slot) < 0) continue;
+            if (screen != null) screen.removeDrill(slot);
+            else TrainingDrills.deselectDrill(slot);
+        }
         game.g_LastTrainingReport.lastTrainingRun = DateTime.MinValue;
     }
 
@@ -193,6 +198,7 @@ public partial class Training
             return;
         }
         GetInstance().RunTrainingDrills();
+        Tutorial.ActionDone();
     }
 
     // ---- Developer routines ----

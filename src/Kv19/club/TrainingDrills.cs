@@ -187,6 +187,7 @@ public static class TrainingDrills
             if (position >= candidates.Count) continue;
             slots[slot] = candidates[position++];
         }
+        UI.TrainingScreenForModel()?.RedrawSelectedTrainingDrills();
     }
 
     /// <summary>Puts the four basic drills into slots 1 to 4.</summary>
@@ -194,5 +195,6 @@ public static class TrainingDrills
     {
         var slots = World.g_SelectedDrills;
         for (int i = 0; i < basicDrills.Length && i < slots.Count; i++) slots[i + 1] = basicDrills[i];
+        UI.TrainingScreenForModel()?.RedrawSelectedTrainingDrills();
     }
 }

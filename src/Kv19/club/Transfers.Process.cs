@@ -97,8 +97,10 @@ public partial class Transfers
         // Countries never change and ratings not within a pass: read once for every association's pools.
         var respawnedCountries = CountriesOf(game, respawned);
         var freeAgentCountries = CountriesOf(game, freeAgents);
-        var freeAgentRatings = new byte[freeAgents.Count];
-        for (int i = 0; i < freeAgentRatings.Length; i++) freeAgentRatings[i] = Player.GetRatingQuick(freeAgents[i]);
+        var highRatedFreeAgents = new List<int>();
+        for (int i = 0; i < freeAgents.Count; i++)
+            if (Player.GetRatingQuick(freeAgents[i]) >= FreeAgentAnyCountryRating) highRatedFreeAgents.Add(i);
+        var pools = new PassPools(respawned, respawnedCountries, freeAgents, freeAgentCountries, highRatedFreeAgents);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
 
         short user = game.GetCurrentUserClubID();
@@ -120,8 +122,7 @@ public partial class Transfers
                     if (a == userAssoc) userWindowOpen = false;
                     continue;
                 }
-                RunAssociation(game, a, user, outside, clubsByAssociation, respawned, respawnedCountries, freeAgents, freeAgentCountries,
-                    freeAgentRatings, isLastDay, ref bigBids);
+                RunAssociation(game, a, user, outside, clubsByAssociation, pools, isLastDay, ref bigBids);
             }
         }
 
@@ -171,6 +172,60 @@ public partial class Transfers
     public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
 
+    /// <summary>
+    /// The pass's regenerated players and free agents, found by country: an association's pools come out in
+    /// the order of the walk that made them, as a filter of the whole lists would give them.
+    /// </summary>
+    private sealed class PassPools
+    {
+        private readonly List<int> respawned, freeAgents, highRated;
+        private readonly short[] freeAgentCountries;
+        private readonly OrderedDictionary<short, List<int>> respawnedAt, freeAgentsAt;
+        private readonly List<int> picked = new();
+
+        /// <summary>Every regenerated player of the pass, in walk order.</summary>
+        public List<int> Respawned => respawned;
+
+        public PassPools(List<int> respawned, short[] respawnedCountries, List<int> freeAgents, short[] freeAgentCountries, List<int> highRated)
+        {
+            (this.respawned, this.freeAgents, this.freeAgentCountries, this.highRated) = (respawned, freeAgents, freeAgentCountries, highRated);
+            respawnedAt = PositionsByCountry(respawnedCountries);
+            freeAgentsAt = PositionsByCountry(freeAgentCountries);
+        }
+
+        private static OrderedDictionary<short, List<int>> PositionsByCountry(short[] countries)
+        {
+            var map = new OrderedDictionary<short, List<int>>();
+            for (int i = 0; i < countries.Length; i++)
+            {
+                if (!map.TryGetValue(countries[i], out List<int>? at)) map[countries[i]] = at = new List<int>();
+                at.Add(i);
+            }
+            return map;
+        }
+
+        /// <summary>The regenerated players of the countries.</summary>
+        public void RespawnedOf(HashSet<short> countries, List<int> into)
+        {
+            picked.Clear();
+            foreach (short c in countries)
+                if (respawnedAt.TryGetValue(c, out List<int>? at)) picked.AddRange(at);
+            picked.Sort();
+            foreach (int i in picked) into.Add(respawned[i]);
+        }
+
+        /// <summary>The free agents of the country and those rated 89 or more from anywhere.</summary>
+        public void FreeAgentsFor(short country, List<int> into)
+        {
+            picked.Clear();
+            if (freeAgentsAt.TryGetValue(country, out List<int>? at)) picked.AddRange(at);
+            foreach (int i in highRated)
+                if (freeAgentCountries[i] != country) picked.Add(i);
+            picked.Sort();
+            foreach (int i in picked) into.Add(freeAgents[i]);
+        }
+    }
+
     private static short[] CountriesOf(Game game, List<int> players)
     {
         var countries = new short[players.Count];
@@ -192,8 +247,7 @@ public partial class Transfers
     }
 
     private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside,
-        OrderedDictionary<short, List<short>> clubsByAssociation, List<int> respawned, short[] respawnedCountries,
-        List<int> freeAgents, short[] freeAgentCountries, byte[] freeAgentRatings, bool isLastDay, ref int bigBids)
+        OrderedDictionary<short, List<short>> clubsByAssociation, PassPools pools, bool isLastDay, ref int bigBids)
     {
         DateTime now = game.CurrentDate;
         var sellers = new List<short>();
@@ -234,12 +288,10 @@ public partial class Transfers
 
         var partners = new HashSet<short>(getPartnerAssociations(a) ?? new List<short>()) { a };
         var pool = new ListInt();
-        for (int i = 0; i < respawned.Count; i++)
-            if (partners.Contains(respawnedCountries[i])) pool.Add(respawned[i]);
+        pools.RespawnedOf(partners, pool.List);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN] = pool;
         var agents = new ListInt();
-        for (int i = 0; i < freeAgents.Count; i++)
-            if (freeAgentCountries[i] == a || freeAgentRatings[i] >= FreeAgentAnyCountryRating) agents.Add(freeAgents[i]);
+        pools.FreeAgentsFor(a, agents.List);
         agents.List.Shuffle();
         if (agents.Count > FreeAgentPoolMax) agents.List.RemoveRange(FreeAgentPoolMax, agents.Count - FreeAgentPoolMax);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = agents;
@@ -254,7 +306,8 @@ public partial class Transfers
         for (int k = 0; k < acting; k++)
         {
             short b = buyers[k];
-            if (Club.GetPlayers(b).Count <= SmallBuyerSquad) giveRespawnsToSmallClubs(b, pool.List, respawned, false);
+            // A buyer is of a playing association, so its squad list is its player list.
+            if (Club.GetNumPlayers(b) <= SmallBuyerSquad) giveRespawnsToSmallClubs(b, pool.List, pools.Respawned, false);
             if (ShopsToday(b, now, isLastDay)) Buy(game, b, user, sellers);
             LoanSearch(game, b, user, partners);
         }

@@ -29,6 +29,14 @@ public static partial class Translation
         ("SearchTabs/SearchPlayer/Text", "player-search"), ("SearchTabs/SearchWorld/Text", "world-search"),
     };
 
+    /// <summary>The desktop side menu's own entries and tabs, beside those it shares with the phone's.</summary>
+    internal static readonly (string Path, string Key)[] DesktopSideBarLabels =
+    {
+        ("Menu/Panel/Club/Text", "Squad-Club"), ("Menu/Panel/Newsfeed/Text", "news-feed-title"), ("Menu/Panel/Settings/Text", "settings"),
+        ("ClubTabs/TacticsTab/Text", "tactics"), ("ClubTabs/ClubTransfersTab/Text", "club-transfers"),
+        ("TransfersTabs/FreeTransfer/Text", "free-agent"), ("SearchTabs/SearchClub/Text", "club-search"),
+    };
+
     /// <summary>The start screen's three buttons.</summary>
     internal static readonly (string Path, string Key)[] StartScreenLabels =
     {
@@ -58,7 +66,9 @@ public static partial class Translation
     {
         if (root == null) return;
         SetLabels(root, SideBarLabels);
-        if (Game.isDesktop) SetLabel(root, "Menu/Panel/NewsFeed/Text", "news-feed-title");
+        if (!Game.isDesktop) return;
+        SetLabel(root, "Menu/Panel/NewsFeed/Text", "news-feed-title");
+        SetLabels(root, DesktopSideBarLabels);
     }
 
     public static void TranslateSplashLoadingScreen(Widget? root)

@@ -88,7 +88,11 @@ public partial class Game
             }
             if (hourOfDay == 0 && CurrentDate.DayOfWeek == DayOfWeek.Monday) MondayWageWarning();
             UI? ui = UI.instance;
-            if (ui != null && ui.g_currentscreen == Constants.CUP_DRAW_SCREEN) ui.CheckForAndCreateScreenIfNeeded(Constants.CUP_DRAW_SCREEN);
+            if (ui != null && ui.g_currentscreen == Constants.CUP_DRAW_SCREEN)
+            {
+                ui.CheckForAndCreateScreenIfNeeded(Constants.CUP_DRAW_SCREEN);
+                ui.FinishDrawOnContinue();
+            }
             if (hourOfDay != 10)
             {
                 ui?.UpdateLoadingSpinnerText();
@@ -144,6 +148,7 @@ public partial class Game
             }
             else if (nextScreen != -1) shell.ChangeScreen(nextScreen);
             else if (g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_OFF) shell.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+            Tutorial.ContinueEnded(this);
         }
         ServeContinueDialog();
     }

@@ -85,6 +85,14 @@ public partial class Game
         UI? ui = UI.instance;
         Text? teamName = ui?.overlayCanvas?.Find("TopBar/TeamName")?.GetInChildren<Text>();
         if (teamName != null) teamName.Value = Club.GetName(newClub);
+        // The new club's logo on the top bar, on the interface's routines (the game may have no widget of its own).
+        Image? logo = ui?.overlayCanvas?.Find("TopBar/ClubLogo/ClubLogo-Img")?.Get<Image>();
+        if (ui != null && logo != null)
+        {
+            string file = g_ClubData[newClub].LogoFilename ?? "";
+            cachedClubImages ??= new();
+            ui.StartRoutine(LoadImage(Helpers.GetClubImageUrl(file), file, logo, cachedClubImages, Constants.CLUB_IMAGE_URL));
+        }
         Facilities.ResetFacilities();
         YouthAcademy.ClearYouthPlayersList();
         Scouting.ResetScouts(true);
@@ -94,8 +102,11 @@ public partial class Game
         if (ui != null)
         {
             ui.g_currentscreen = Constants.CLUB_OVERVIEW_SCREEN;
+            ui.UpdateTopBar();
             ui.updateBottomBar();
+            ui.SetupNavBar();
             ui.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN, false);
+            ui.HideSelectedSubMenu();
         }
         managed.sacked = false;
         kv19.ManagedClub.NewBudgets(managed, true);

@@ -28,6 +28,7 @@ public partial class Game
         ManagedClub? managed = GetCurrentUserClub();
         if (managed != null) managed.Attendance = Economy.CalcClubAttendance(managed.ClubID, CurrentDate);
         Messages.Add(Constants.CONST_MESSAGE_TYPE_STADIUM_EXPANSION_COMPLETION);
+        Achievements.SetUpradeStadium();
         return true;
     }
 }

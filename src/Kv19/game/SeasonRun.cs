@@ -48,6 +48,7 @@ public sealed class SeasonRun
         {
             DateTime start = g.CurrentDate;
             DateTime lastCheck = g.CurrentDate.Date;
+            var divisions = CheckDaily ? WorldInvariants.Divisions(g) : null;
             for (int s = 1; s <= stretches; s++)
             {
                 DateTime end = endOf(start, s);
@@ -61,6 +62,9 @@ public sealed class SeasonRun
                     {
                         lastCheck = g.CurrentDate.Date;
                         foreach (string f in WorldInvariants.Check(g)) Faults.Add(g.CurrentDate.ToString("s", CultureInfo.InvariantCulture) + " " + f);
+                        var now = WorldInvariants.Divisions(g);
+                        foreach (string f in WorldInvariants.CheckMoves(g, divisions!, now)) Faults.Add(g.CurrentDate.ToString("s", CultureInfo.InvariantCulture) + " " + f);
+                        divisions = now;
                     }
                 }
                 clock.Stop();

@@ -86,6 +86,7 @@ public partial class Game
         PopulateStaticData();
         if (StaticDataError != null) return StaticDataError;
         LoadImageCache();
+        ImageController.LoadCountryFlags();
         LoadNamePackFromResources();
         g_ManagerData[0] = new ManagerData(DefaultManagerFields);
         return null;

@@ -65,6 +65,67 @@ public static class WorldInvariants
                     faults.Add("a fixture of " + set.Date.ToString("s", CultureInfo.InvariantCulture) + " is played before its time");
             }
         }
+        // One end of season per country and season.
+        foreach (var (assoc, logs) in g.g_association_seasonlog)
+        {
+            var ended = new HashSet<string>(StringComparer.Ordinal);
+            foreach (SeasonLog log in logs.List)
+                if (log != null && !ended.Add(log.SeasonID)) faults.Add("country " + S(assoc) + " ended season " + log.SeasonID + " twice");
+        }
         return faults;
     }
+
+    /// <summary>Each club's division (association and level) as the world stands, for <see cref="CheckMoves"/>.</summary>
+    public static Dictionary<short, (int Assoc, int Division)> Divisions(Game g)
+    {
+        var map = new Dictionary<short, (int, int)>();
+        foreach (LeagueData league in g.g_LeagueData.Values)
+        {
+            if (!g.ChosenCountries.Contains(league.AssociationID)) continue;
+            foreach (short c in league.ClubIDs) map[c] = (league.AssociationID, league.Division);
+        }
+        return map;
+    }
+
+    /// <summary>
+    /// Between two looks at the divisions: a club that moved went one level up or down within its
+    /// country, as the country's latest season log lists it, and every club that log lists as promoted
+    /// from a lower division or relegated did move. Nothing moved, nothing to check.
+    /// </summary>
+    public static List<string> CheckMoves(Game g, Dictionary<short, (int Assoc, int Division)> before, Dictionary<short, (int Assoc, int Division)> after)
+    {
+        var faults = new List<string>();
+        var moved = new HashSet<int>();
+        foreach (var (club, now) in after)
+        {
+            if (!before.TryGetValue(club, out var was) || was == now) continue;
+            moved.Add(now.Assoc);
+            SeasonLog? log = Latest(g, now.Assoc);
+            if (was.Assoc != now.Assoc || Math.Abs(was.Division - now.Division) != 1 || log == null || log.Leagues.Count < was.Division)
+            {
+                faults.Add("club " + S(club) + " moved from division " + S(was.Division) + " of " + S(was.Assoc) + " to division " + S(now.Division) + " of " + S(now.Assoc));
+                continue;
+            }
+            PromotionLog from = log.Leagues[was.Division - 1];
+            bool listed = now.Division < was.Division ? Array.IndexOf(from.PromotedClubs, club) >= 0 : Array.IndexOf(from.RelegatedClubs, club) >= 0;
+            if (!listed) faults.Add("club " + S(club) + " moved from division " + S(was.Division) + " to " + S(now.Division) + " of " + S(now.Assoc) + " but season " + log.SeasonID + " does not say so");
+        }
+        foreach (int assoc in moved)
+        {
+            SeasonLog? log = Latest(g, assoc);
+            if (log == null) continue;
+            for (int d = 0; d < log.Leagues.Count; d++)
+            {
+                // The top division's first list is its final order, not a move.
+                var listedMoves = (d == 0 ? Enumerable.Empty<short>() : log.Leagues[d].PromotedClubs).Concat(log.Leagues[d].RelegatedClubs);
+                foreach (short club in listedMoves)
+                    if (club != 0 && before.TryGetValue(club, out var was) && after.TryGetValue(club, out var now) && was == now)
+                        faults.Add("season " + log.SeasonID + " of " + S(assoc) + " moves club " + S(club) + " out of division " + S(d + 1) + " but it stayed");
+            }
+        }
+        return faults;
+    }
+
+    private static SeasonLog? Latest(Game g, int assoc) =>
+        g.g_association_seasonlog.TryGetValue(assoc, out AssociationSeasonLogList? list) && list.List.Count > 0 ? list.List[^1] : null;
 }

@@ -154,11 +154,18 @@ public static partial class Matchday
 
     /// <summary>
     /// Prepares the user's fixture once: sheets, bans served and the crowd. Coming back to the preview,
-    /// or playing after it, finds the fixture prepared and keeps its sheets.
+    /// or playing after it, finds the fixture prepared and keeps its sheets; so does a game saved after
+    /// the preview and loaded again, whose saved sheets are those of this fixture's two clubs.
     /// </summary>
     private static void PrepareUsersFixture(Game game, Fixture fixture)
     {
         if (ReferenceEquals(game.g_matchday_prepared, fixture)) return;
+        if (game.g_matchday_prepared == null && game.g_tm[0].clubid == fixture.clubid[0] && game.g_tm[1].clubid == fixture.clubid[1]
+            && game.g_tm[0].lineup[0] != 0)
+        {
+            game.g_matchday_prepared = fixture;
+            return;
+        }
         game.PreFixture(fixture, game.CurrentDate);
         game.g_matchday_prepared = fixture;
     }

@@ -28,6 +28,38 @@ public partial class Club
     /// </summary>
     public static List<ClubScheduleInfo> GetSchedule(short clubid)
     {
+        if (scheduleMemo != null && scheduleMemo.TryGetValue(clubid, out List<ClubScheduleInfo>? known)) return known;
+        List<ClubScheduleInfo> built = BuildSchedule(clubid);
+        scheduleMemo?.Add(clubid, built);
+        return built;
+    }
+
+    // A screen that reads many players' statistics at once walks each club's season once, not once a player.
+    [ThreadStatic] private static Dictionary<short, List<ClubScheduleInfo>>? scheduleMemo;
+
+    /// <summary>
+    /// Until the scope is disposed, each club's schedule is built once and the same list is answered again;
+    /// for reads of a world that does not change meanwhile (a screen's draw). Scopes may nest.
+    /// </summary>
+    public static ScheduleScope RememberSchedules()
+    {
+        if (scheduleMemo != null) return new ScheduleScope(false);
+        scheduleMemo = new Dictionary<short, List<ClubScheduleInfo>>();
+        return new ScheduleScope(true);
+    }
+
+    public readonly struct ScheduleScope : IDisposable
+    {
+        private readonly bool owner;
+        internal ScheduleScope(bool owner) => this.owner = owner;
+        public void Dispose()
+        {
+            if (owner) scheduleMemo = null;
+        }
+    }
+
+    private static List<ClubScheduleInfo> BuildSchedule(short clubid)
+    {
         var game = GameNow;
         var result = new List<ClubScheduleInfo>();
         if (!SeasonRunning(game)) return result;

@@ -328,7 +328,7 @@ public sealed class Slider : Selectable
     protected override void OnCloned() => onValueChanged = new ValueEvent<float>();
 }
 
-public enum ContentType { Standard, IntegerNumber, DecimalNumber, Alphanumeric, Name }
+public enum ContentType { Standard, IntegerNumber, DecimalNumber, Alphanumeric, Name, Digits }
 
 /// <summary>A one-line text entry; the drawer feeds typed characters to the focused field.</summary>
 public sealed class InputField : Selectable
@@ -379,6 +379,7 @@ public sealed class InputField : Selectable
         ContentType.DecimalNumber => char.IsDigit(c) || c == '.' || (c == '-' && text.Length == 0),
         ContentType.Alphanumeric => char.IsLetterOrDigit(c),
         ContentType.Name => char.IsLetter(c) || c == ' ' || c == '-' || c == '\'',
+        ContentType.Digits => char.IsAsciiDigit(c),
         _ => !char.IsControl(c),
     };
 

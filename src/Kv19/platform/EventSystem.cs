@@ -14,6 +14,7 @@ public static class EventSystem
     private static ScrollView? dragScroll;
     private static Vector2 lastPointer;
     private static bool dragMoved;
+    private static HoverTrigger? entered;
 
     public static Vector2 PointerPosition => lastPointer;
 
@@ -24,6 +25,7 @@ public static class EventSystem
         dragging = null;
         dragScroll = null;
         dragMoved = false;
+        entered = null;
     }
 
     public static void PointerMove(Vector2 point)
@@ -42,7 +44,14 @@ public static class EventSystem
             dragMoved = true;
             dragScroll.ScrollBy(-delta);
         }
-        Selectable? over = HitTest.UpTree<Selectable>(HitTest.Pick(point));
+        Widget? hit = HitTest.Pick(point);
+        HoverTrigger? trigger = HitTest.UpTree<HoverTrigger>(hit);
+        if (trigger != entered)
+        {
+            entered = trigger;
+            trigger?.onPointerEnter.Invoke();
+        }
+        Selectable? over = HitTest.UpTree<Selectable>(hit);
         if (over != hovered)
         {
             if (hovered != null) hovered.Hovered = false;

@@ -52,6 +52,18 @@ public static class Sprites
         Widget.Version++;
     }
 
+    /// <summary>The names of the drawn pictures in a folder ("COUNTRYFLAGS"), in name order, without the folder.</summary>
+    public static List<string> InFolder(string folder)
+    {
+        string prefix = folder + "/";
+        var names = new List<string>();
+        lock (gate)
+            foreach (string name in drawn.Keys)
+                if (name.StartsWith(prefix, StringComparison.Ordinal) && name.IndexOf('/', prefix.Length) < 0) names.Add(name.Substring(prefix.Length));
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     public static VectorSprite? Get(string name)
     {
         lock (gate) return drawn.TryGetValue(name, out VectorSprite? s) ? s : null;

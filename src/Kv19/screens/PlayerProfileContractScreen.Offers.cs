@@ -42,6 +42,20 @@ public partial class PlayerProfileContractScreen
             balanceValueText = transferOptions.Find("Summary/BalanceValue")?.GetInChildren<Text>();
             EvaluateAutoAdjust();
         }
+        if (loanOptions != null)
+        {
+            submitLoanBtn = loanOptions.Find("ConfirmBtn")?.Get<Button>();
+            withdrawLoanBtn = loanOptions.Find("WithdrawBtn")?.Get<Button>();
+            if (submitLoanBtn != null) Bind(submitLoanBtn.Widget, SubmitLoanBid);
+            if (withdrawLoanBtn != null) Bind(withdrawLoanBtn.Widget, WithdrawLoanBid);
+            if (World.GetCurrentUserClub() is { } user)
+            {
+                short club = user.ClubID;
+                loanOptions.SetText("Wages", Translation.GetText("player-wages") + ": " + Helpers.GetValueText(Player.GetWages(playerID, club, World.CurrentDate), true));
+                loanOptions.SetText("ClubWages", Translation.GetText("wage-bill") + ": " + Helpers.GetValueText(Club.GetWages(club), true));
+            }
+            loanOptions.SetText("Message", Translation.GetText("season-loan-length"));
+        }
         minTransferOffer = 0.5f * Player.GetValue(playerID, false, World.CurrentDate);
         loanDurationAmounts = new[] { 3, 6 };
     }
@@ -106,6 +120,54 @@ public partial class PlayerProfileContractScreen
         autoAdjustBtn?.Widget.SetActive(true);
         withdrawTransferBtn?.Widget.SetActive(false);
         DrawTransferContent();
+    }
+
+    /// <summary>Bids to take the player on loan, after the window, his view of the club, the wage room and the loan limit are checked.</summary>
+    public void SubmitLoanBid()
+    {
+        Game game = World;
+        ManagedClub? user = game.GetCurrentUserClub();
+        if (user == null) return;
+        short club = user.ClubID;
+        int fee = loanBid.monthlyfee;
+        short duration = loanBid.duration;
+        if (Transfers.outsideTransferWindow(Club.GetAssociationID(club)))
+        {
+            Toast(Translation.GetText("loan-bid-outside-window-blocked"));
+            return;
+        }
+        if (Transfers.GetPlayerRatingForClub(playerID, club, true) > Constants.CONST_TRANSFERS_PLAYER_ACCEPT_LOAN_BID_SCORE)
+        {
+            if (Player.GetWages(playerID, club, game.CurrentDate) + Club.GetWages(club) > user.WageBudget / 52.0)
+            {
+                Toast(Translation.GetText("not-enough-wage-funds"));
+                return;
+            }
+            if (!Player.PlayerBidAllowed(playerID, true)) return;
+            if (Transfers.GetClubNumberOfLoanedInPlayers(club) + Transfers.GetNumberActiveLoanInBids(club) < Constants.CONST_MAX_NUM_LOANED_IN_PLAYERS
+                && Transfers.placeLoanBid(club, playerID, fee, duration))
+            {
+                Toast(Translation.GetText("loan-bid-placed"));
+                submitLoanBtn?.Widget.SetActive(false);
+                withdrawLoanBtn?.Widget.SetActive(true);
+                return;
+            }
+        }
+        Toast(Helpers.TemplateReplace(Translation.GetText("msg-transfer-contract-rejected-title"), new[]
+        {
+            new KeyValuePair<string, string>("Player Name", Player.GetName(playerID)),
+            new KeyValuePair<string, string>("Club Name", Club.GetName(club)),
+        }));
+    }
+
+    /// <summary>Takes the loan bid back, and a transfer bid for the same player with it.</summary>
+    public void WithdrawLoanBid()
+    {
+        Transfers.withdrawLoanBid(playerID, 1);
+        Transfers.withdrawTransferBid(playerID, 1);
+        Toast(Translation.GetText("loan-bid-withdrawn"));
+        submitLoanBtn?.Widget.SetActive(true);
+        withdrawLoanBtn?.Widget.SetActive(false);
     }
 
     // ----- contract negotiation -----
@@ -239,11 +301,37 @@ public partial class PlayerProfileContractScreen
             view.SetText("TransferOptions/FreeAgentInfo", Translation.TemplateReplace(Translation.GetText("signing-fee-compensation"), "Amount", Helpers.GetLongValueText(compensationFee, true)));
             view.SetText("TransferOptions/CompensationFee", Helpers.GetLongValueText(compensationFee, true));
         }
+        double cost = contract.signingFee + (contractTransferBid is { amount: >= 1 } open ? open.amount : 0);
+        if (game.GetCurrentUserClub() is { } user)
+        {
+            ManagedClub.AdjustTransferBudget(user, cost, null);
+            Color32 fees = cost <= user.TransferBudget ? White : new Color32(255, 0, 0, 255);
+            if (view.Find("TransferOptions/SigningOnFee")?.GetInChildren<Text>() is { } signing) signing.Color = fees;
+            if (view.Find("TransferOptions/CompensationFee")?.GetInChildren<Text>() is { } comp) comp.Color = fees;
+        }
         if (ConfirmContractBtn != null)
         {
             Bind(ConfirmContractBtn.Widget, ConfirmContract);
             ConfirmContractBtn.Interactable = false;
         }
+        if (AdjustWagesBtn != null)
+        {
+            AdjustWagesBtn.Interactable = true;
+            BindBudgetDialog(ShownDemand());
+        }
+    }
+
+    // The adjust button opens the budget dialog for the wage offered (the demand when none is typed yet);
+    // every move of its slider redraws the demands here.
+    private void BindBudgetDialog(int demand)
+    {
+        if (AdjustWagesBtn == null || contractObj == null) return;
+        Bind(AdjustWagesBtn.Widget, () =>
+        {
+            if (wageValue == 0) wageValue = Helpers.RoundMonetaryValue(demand);
+            if (UI.instance == null || contractObj == null) return;
+            ModalController.Instance.ShowBudgetModal(false, wageValue, contractObj.signingFee, contractTransferBid?.amount ?? 0, RefreshContractWageDemandsPanel);
+        });
     }
 
     /// <summary>The length slider, from the fewest to the most years, at the default length.</summary>
@@ -291,6 +379,7 @@ public partial class PlayerProfileContractScreen
             if (ConfirmContractBtn != null) ConfirmContractBtn.Interactable = wageValue > 0;
         }
         if (wageValue is >= 0 and <= 999_999_999) SetContractValue(wageValue);
+        BindBudgetDialog(demand);
     }
 
     private int UserLeague() => Club.GetLeagueDataId(World.GetCurrentUserClubID());

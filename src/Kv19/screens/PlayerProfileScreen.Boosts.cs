@@ -71,24 +71,29 @@ public partial class PlayerProfileScreen : Behaviour
         AjaxRequest.Post(form, callback, () => UI.instance?.HideGenericLoading());
     }
 
-    // The common part of a reply: false (and the shop offer) without success, else the event sent and the balance taken.
-    private static bool Accepted(WebRequest reply, string analyticsEvent)
+    // A reply's "success" and, with it, the new "balance".
+    private static bool Succeeded(WebRequest reply, out int balance)
     {
-        UI.instance?.HideGenericLoading();
-        bool success = false;
-        int balance = 0;
+        balance = 0;
         try
         {
             using JsonDocument doc = JsonDocument.Parse(reply.Text);
             JsonElement root = doc.RootElement;
-            success = root.TryGetProperty("success", out JsonElement s) && s.ValueKind == JsonValueKind.True;
+            bool success = root.TryGetProperty("success", out JsonElement s) && s.ValueKind == JsonValueKind.True;
             if (success && root.TryGetProperty("balance", out JsonElement b) && b.TryGetInt32(out int v)) balance = v;
+            return success;
         }
         catch (JsonException)
         {
-            success = false;
+            return false;
         }
-        if (!success)
+    }
+
+    // The common part of a boost's reply: false (and the shop offer) without success, else the event sent and the balance taken.
+    private static bool Accepted(WebRequest reply, string analyticsEvent)
+    {
+        UI.instance?.HideGenericLoading();
+        if (!Succeeded(reply, out int balance))
         {
             ShowNotEnoughCreditsModal();
             return false;

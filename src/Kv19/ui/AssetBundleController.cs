@@ -5,7 +5,7 @@ namespace kv19;
 /// device fetched last. Templates always come from the resources in this build, so the version check only
 /// writes its log line.
 /// </summary>
-public sealed class AssetBundleController : Behaviour
+public sealed partial class AssetBundleController : Behaviour
 {
     private readonly record struct Bundle(string OnDeviceKey, string KeyConstant, Func<string?> Latest);
 

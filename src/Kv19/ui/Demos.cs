@@ -8,7 +8,7 @@ namespace kv19;
 /// listed here, each opened by name over the shipped world with the user managing a default club. A new
 /// dialog is one line in <see cref="Dialogs"/>; a new screen needs none, its registration is enough.
 /// </summary>
-public static class Demos
+public static partial class Demos
 {
     /// <summary>The dialogs and overlays, by demo name.</summary>
     private static readonly (string Name, Action Open)[] Dialogs =
@@ -38,6 +38,11 @@ public static class Demos
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
         ("home", ShowHomeWithMenuOpen),
+        ("comptabs", () => InGame(ui => ui.ChangeScreen(Constants.LEAGUE_TABLES_SCREEN))),
+        ("otherclub", () => InGame(ui => ui.DrawClubScreen(Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1]))),
+        ("playercard", ShowPlayerCards),
+        ("tutorial", () => InGame(_ => ShowTourStage(Tutorial.Stage.s2a))),
+        ("moneyeditor", ShowMoneyEditor),
         ("start", ShowStartScreenWithSave),
         ("saveload", () =>
         {
@@ -202,7 +207,65 @@ public static class Demos
         UI ui = UI.GetInstance();
         UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
         ui.DrawInGameUI();
-        ui.StartRoutine(ui.ShowHideSidebar());
+        // The desktop's menu is always in view; only the phone's slides in.
+        if (!Game.isDesktop) ui.StartRoutine(ui.ShowHideSidebar());
+    }
+
+    // The in-game interface set up at once (the frame step would do it on the next frame), then the demo's screen.
+    private static void InGame(Action<UI> show)
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        ui.DrawInGameUI();
+        ui.AddOverlayOnclicks();
+        ui.SetupNavBar();
+        ui.UpdateTopBar();
+        ui.updateBottomBar();
+        show(ui);
+    }
+
+    // A stage of the tour, switched on for the look only (the home screen switches it off again on its creation).
+    private static void ShowTourStage(Tutorial.Stage stage)
+    {
+        Tutorial tour = Game.GetInstance().tutorial;
+        Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 1);
+        tour.enableTutorial = true;
+        tour.InitTutorial();
+        Tutorial.currentStage = stage;
+        tour.DrawCurrentStage();
+    }
+
+    // The money editor set to a bid above the club's balance, so its digits read red.
+    private static void ShowMoneyEditor()
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        Widget editor = Widget.Instantiate(Templates.Load("Widgets/MoneyValueEditor") ?? throw new InvalidOperationException("no money editor template"), ui.gameCanvas);
+        editor.AnchorMin = editor.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        MoneyValueEditor m = editor.Get<MoneyValueEditor>()!;
+        m.Init();
+        m.SetValue(12_500_000, 10_000_000);
+    }
+
+    // Two player cards side by side: an outfield player of the user's club and a keeper of another.
+    private static void ShowPlayerCards()
+    {
+        UI ui = UI.GetInstance();
+        UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+        Widget template = Templates.Load("Widgets/PlayerCard") ?? throw new InvalidOperationException("no player card template");
+        short other = Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1];
+        int[] players = { Club.GetPlayers(UserClub).First(p => !PlayerData.IsGoalKeeper(p)), Club.GetPlayers(other).First(PlayerData.IsGoalKeeper) };
+        for (int i = 0; i < players.Length; i++)
+        {
+            Widget card = Widget.Instantiate(template, ui.gameCanvas);
+            card.AnchorMin = card.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            card.AnchoredPosition = new System.Numerics.Vector2(i == 0 ? -220 : 220, 0);
+            PlayerCard pc = card.Get<PlayerCard>()!;
+            pc.InitAttributesPanel();
+            pc.FillPlayerDetails(players[i]);
+            pc.DrawPlayerMiniAttributes(players[i], false);
+            pc.GetPlayerImage(players[i]);
+        }
     }
 
     // The load's panel on the club picker, its bar halfway, as the save reader leaves it between steps.
@@ -228,7 +291,7 @@ public static class Demos
 
     /// <summary>Every demo name: the screens in id order, then the dialogs.</summary>
     public static IReadOnlyList<string> Names() =>
-        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).ToList();
+        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).Concat(CompetitionDemos.Select(d => d.Name)).ToList();
 
     /// <summary>
     /// Opens the demo of that name over the running main scene; false for a name that is none. The world must
@@ -242,7 +305,7 @@ public static class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs)
+        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
         {
             if (dialog != name) continue;
             open();

@@ -84,6 +84,11 @@ public partial class UI
     /// <summary>Wires the top bar, the back button and the bottom bar; running it again leaves one handler per button.</summary>
     public void AddOverlayOnclicks()
     {
+        if (Game.isDesktop)
+        {
+            DesktopAddOverlayOnclicks();
+            return;
+        }
         Widget? overlay = overlayCanvas;
         if (!overlay.Exists()) return;
         Button? cont = overlay.Find("TopBar/ContinueBtn")?.Get<Button>();
@@ -107,6 +112,11 @@ public partial class UI
     /// <summary>Wires the side menu and the second side bars; running it again leaves one handler per button.</summary>
     public void SetupNavBar()
     {
+        if (Game.isDesktop)
+        {
+            SetupNavBarDesktop();
+            return;
+        }
         if (!sideBar.Exists()) return;
         WireIfPresent(sideBar, "Menu/Close", ToggleMenu);
         if (topBar.Exists())
@@ -141,6 +151,7 @@ public partial class UI
         if (free != null) free.Value = Translation.GetText("free-agent");
         WireIfPresent(sideBar, "Menu/Settings", () => SideMenuSettingsRequested?.Invoke());
         settingsBlob = sideBar.Find("Menu/Settings/Blob");
+        UpdateSupportBlobImages(false);
         if (regional)
         {
             Image? cash = sideBar.Find("ShopTabs/Cash/Image")?.Get<Image>();

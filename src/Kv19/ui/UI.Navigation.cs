@@ -201,15 +201,16 @@ public partial class UI
             }
         }
 
-        // A move away while the side menu is in view slides it out.
-        if (menuShown && !mainMenuMoving) StartRoutine(ShowHideSidebar());
         OverlaySpecifics(screenID, 0);
         ScreenSpecifics(screenID, opts);
         if (screens.TryGetValue(screenID, out Widget? shown) && shown.Exists()) AddButtonClickSounds(shown);
+        if (Game.isDesktop) UpdateFacilitiesBlobs();
 
         if (screenID == Constants.CLUB_OVERVIEW_SCREEN && !backBtnPressed) ClearStack();
         if (!backBtnPressed) AddToStack(screenID, opts);
         GetInstance().g_currentscreen = screenID;
+        if (menuShown && !mainMenuMoving) StartRoutine(ShowHideSidebar());
+        Tutorial.ScreenReached(screenID);
         backBtnPressed = false;
     }
 
@@ -243,6 +244,9 @@ public partial class UI
         if (placeholder != null) placeholder.Value = PageNameOf(screenID) ?? screen.Name;
         switch (screenID)
         {
+            case Constants.CLUB_OVERVIEW_SCREEN:
+                if (Game.instance != null) Tutorial.HomeScreenCreated(Game.instance);
+                break;
             case Constants.TACTICS_SCREEN:
                 tacticsScreen = screen.Get<TacticsScreen>();
                 break;
@@ -267,14 +271,19 @@ public partial class UI
                 screen.Get<MatchReportScreen>()?.InitMatchReportScreen();
                 break;
         }
+        TakeCompetitionScreen(screenID, screen);
         ClubScreenMade(screenID, screen);
         if (!screenStartPos.ContainsKey(screenID)) screenStartPos[screenID] = screen.AnchoredPosition;
+        if (Game.isDesktop && !DesktopScreensToExcludeFromResize.Contains(screenID)) StartRoutine(ChangeScreenSizeForDesktop(screen));
     }
 
     /// <summary>Makes the screen when it has not been made yet, for code that draws into it before it is shown.</summary>
     public void CheckForAndCreateScreenIfNeeded(int screenID)
     {
-        if (!screens.ContainsKey(screenID)) CreateScreen(screenID);
+        if (screens.ContainsKey(screenID)) return;
+        CreateScreen(screenID);
+        // Made to be drawn into, not to be shown: it would cover the screen on show until the next change.
+        if (screenID != g_currentscreen && screens.TryGetValue(screenID, out Widget? made)) made.SetActive(false);
     }
 
     /// <summary>
@@ -406,6 +415,7 @@ public partial class UI
                 if (opts is MatchReportScreenStackOpts { fixture: { } reported }) ScreenComponent<MatchReportScreen>(screenID)?.DrawMatchReport(reported);
                 break;
         }
+        DrawCompetitionScreen(screenID, opts);
         ClubScreenDraw(screenID, opts);
 
         if (Game.instance is { ReturningFromMatchday: true }) return;

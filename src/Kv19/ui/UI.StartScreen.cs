@@ -21,7 +21,7 @@ public partial class UI
     /// <summary>The next edition's promotion blocks a new career here (0 none, 1 on, 2 on and restricted).</summary>
     public const int PromoOnRestricted = 2;
 
-    private static bool RegionalEdition => Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal);
+    internal static bool RegionalEdition => Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal);
 
     private bool cloudStatusAsked;
 

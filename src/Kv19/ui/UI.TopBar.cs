@@ -47,6 +47,8 @@ public partial class UI
         updateBottomBar();
         AddOverlayOnclicks();
         if (topBar.Exists() && PageNameOf(Constants.CLUB_OVERVIEW_SCREEN) is { } home) topBar.SetText("PageName", home);
+        // The new bars carry the tour's markers afresh.
+        if (Game.instance?.tutorial is { } tour && tour.getEnableTutorial()) tour.InitTutorial();
     }
 }
 
@@ -64,6 +66,18 @@ public sealed class TopBar : Behaviour
     /// <summary>Looks its children up once and draws the user's club when it changed since the last time.</summary>
     public void Init()
     {
+        FindChildren();
+        Game? game = Game.instance;
+        if (game?.ManagedClub is not { Length: > 0 } clubs) return;
+        short id = clubs[0].ClubID;
+        if (id == managedClubID) return;
+        DrawClub(id, clubName, clubLogo);
+        managedClubID = id;
+    }
+
+    // A bar made this frame has not started yet; whichever call comes first looks the children up.
+    private void FindChildren()
+    {
         if (!runOnce)
         {
             clubLogo = Widget.Find("ClubLogo");
@@ -75,16 +89,11 @@ public sealed class TopBar : Behaviour
             sideMenuButton = Widget.Find("SideMenuButton")?.Get<Button>();
             runOnce = true;
         }
-        Game? game = Game.instance;
-        if (game?.ManagedClub is not { Length: > 0 } clubs) return;
-        short id = clubs[0].ClubID;
-        if (id == managedClubID) return;
-        DrawClub(id, clubName, clubLogo);
-        managedClubID = id;
     }
 
     public void ShowManagedClub()
     {
+        FindChildren();
         clubLogo?.SetActive(true);
         clubName?.SetActive(true);
         oppClubLogo?.SetActive(false);
@@ -94,6 +103,7 @@ public sealed class TopBar : Behaviour
     /// <summary>Shows another club; club 0 (a player without a club) reads "free agent" with the placeholder logo.</summary>
     public void ShowUnmanagedClub(short clubID)
     {
+        FindChildren();
         if (clubID == 0)
         {
             Text? t = oppClubName?.GetInChildren<Text>();

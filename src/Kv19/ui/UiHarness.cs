@@ -70,9 +70,10 @@ public sealed partial class UiHarness : IDisposable
     /// run's back end before anything is sent to it.
     /// </summary>
     public static UiHarness Start(bool splash = false, int screenWidth = 1920, int screenHeight = 1080, Game? game = null, bool firstRun = false,
-        Action<IPrefsStore>? device = null, Action<LocalBackend>? backend = null)
+        Action<IPrefsStore>? device = null, Action<LocalBackend>? backend = null, bool desktop = false)
     {
         var h = new UiHarness();
+        GameScenes.DesktopLayout = desktop;
         Game.instance = game;
         Constants.runOnce = firstRun;
         Game.runAuthenticate = firstRun;
@@ -103,6 +104,7 @@ public sealed partial class UiHarness : IDisposable
         ModalController.modalController = null;
         AudioController.Instance = null;
         Game.isDesktop = false;
+        GameScenes.DesktopLayout = false;
         ClubPickerScreen.ResetSelection();
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
@@ -183,6 +185,19 @@ public sealed partial class UiHarness : IDisposable
             Layout.EnsureUpToDate();
         });
         return w;
+    }
+
+    /// <summary>Moves the pointer onto the widget's centre, as a mouse would, and steps a frame.</summary>
+    public void Hover(string path)
+    {
+        Widget w = Find(path);
+        Layout.EnsureUpToDate();
+        Vector2 at = w.Rect.Center;
+        Input("the pointer over '" + path + "'", false, () =>
+        {
+            EventSystem.PointerMove(at);
+            StepFrame(FrameSeconds);
+        });
     }
 
     /// <summary>A click at a point in canvas units; returns the widget that took it.</summary>

@@ -45,10 +45,12 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/ui/tutorial/Tutorial.cs", "the tutorial's stages"),
         ("Kv19/screens/TacticsScreen.Instructions.cs", "the tactics screen's labels; the tactics option tables"),
         ("Kv19/screens/ClubSearchScreen.cs", "the player search labels"),
         ("Kv19/screens/ClubSearchScreen.Results.cs", "the player search labels"),
         ("Kv19/screens/PlayerProfileContractScreen.Respond.cs", "the bid rejection reasons"),
+        ("Kv19/screens/PlayerProfileScreen.ActionMenu.cs", "the player action labels"),
         ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
@@ -75,11 +77,14 @@ public static class TranslationKeySources
         yield return ("the tactics screen's labels", TacticsScreen.StaticTexts.Select(t => (t.Key, none)));
         yield return ("the player search labels", ClubSearchScreen.LabelKeys().Select(k => (k, none)));
         yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
+        yield return ("the player action labels", PlayerProfileScreen.ActionLabelKeys().Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the bar and start screen labels", Translation.TopBarLabels.Concat(Translation.SideBarLabels).Concat(Translation.StartScreenLabels)
-            .Select(l => (l.Key, none)));
+            .Concat(Translation.DesktopSideBarLabels).Select(l => (l.Key, none)));
+        yield return ("the tutorial's stages", Enum.GetValues<Tutorial.Stage>()
+            .Select(s => (Tutorial.TextKey(s), s == Tutorial.Stage.s1a ? new[] { "Club Name" } : none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
         yield return ("the search pickers' labels", new[] { "Squad-Rating", "Squad-Age", "Squad-Value", "min", "max", "any", "not-listed", "transfer-listed",

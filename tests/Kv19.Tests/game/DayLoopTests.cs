@@ -299,6 +299,35 @@ public class SeasonDriverRunTests
         Assert.All(run.Seasons, s => Assert.True(s.Matches > 0));
     }
 
+    [Theory]
+    [InlineData("listed and moved", 0)]
+    [InlineData("moved without a listing", 1)]
+    [InlineData("listed but stayed", 1)]
+    [InlineData("to another country", 1)]
+    [InlineData("a season ended twice", 1)]
+    public void MovesBetweenDivisionsAreExactlyTheOnesTheSeasonLogLists(string name, int faults)
+    {
+        Game g = NewGameWorld.Start(5);
+        int assoc = g.ChosenCountries.First(a => g.g_LeagueData.Values.Count(l => l.AssociationID == a) >= 2);
+        int other = g.ChosenCountries.First(a => a != assoc);
+        LeagueData Division(int d) => g.g_LeagueData.Values.First(l => l.AssociationID == assoc && l.Division == d);
+        short up = Division(2).ClubIDs[0], down = Division(1).ClubIDs[^1];
+        SeasonLog log = Season.CreateOrGetSeasonLog(assoc, "test-season");
+        log.Leagues[1].PromotedClubs[0] = up;
+        log.Leagues[0].RelegatedClubs[0] = down;
+        if (name == "a season ended twice") g.g_association_seasonlog[assoc].Add(new SeasonLog(assoc, "test-season"));
+
+        var before = WorldInvariants.Divisions(g);
+        var after = new Dictionary<short, (int Assoc, int Division)>(before);
+        if (name == "listed but stayed") after[up] = before[down];   // the relegated club stays where it was
+        else if (name != "a season ended twice") (after[up], after[down]) = (before[down], before[up]);
+        if (name == "moved without a listing") after[Division(2).ClubIDs[1]] = (assoc, 1);
+        if (name == "to another country") after[Division(2).ClubIDs[1]] = (other, 2);
+
+        var found = WorldInvariants.CheckMoves(g, before, after).Concat(WorldInvariants.Check(g)).ToList();
+        Assert.True(found.Count == faults, name + ": " + string.Join("; ", found));
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameWorldAndOtherSeedsDiffer()
     {

@@ -179,6 +179,13 @@ public sealed class MatchdayFlowTests : IDisposable
         Assert.Equal(home, game.g_tm[0].lineup);
         Assert.Equal(attendance, mine.attendance);
 
+        // As after a save and a load: the mark is gone, the saved sheets are the fixture's.
+        game.g_matchday_prepared = null;
+        h.Show(Constants.CLUB_OVERVIEW_SCREEN);
+        Press();
+        Assert.Equal(1, bans[banned]);
+        Assert.Equal(attendance, mine.attendance);
+
         game.g_matchday_flowpos = Constants.CONST_MATCHDAY_FLOW_POS_MATCHDAY;
         Press();
         Assert.True(Fixture.IsPlayed(mine));

@@ -381,7 +381,17 @@ public class TemplateFileTests
             "OppClubTabs/TakeoverTab/CreditText" }
             .Concat(UI.CupTabNames.Select(n => "CompetitionTabs/" + n + "/Text"))
             .Concat(UI.SideBarRows.Select(r => r.Path)).Concat(Translation.SideBarLabels.Select(l => l.Path)).ToArray() },
-        { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs" } },
+        { "Widgets/PlayerCard", new[] { "PlayerImage", "Clublogo", "PlayerName", "TeamName", "MainPlayerPosition", "SmallPosition", "PlayerAge",
+            "CountryImage", "PlayerValue", "OVRRATING/Num", "GKAttrs/ATT1/Num", "GKAttrs/ATT3/Num", "GKAttrs/ATT4/Num", "GKAttrs/ATT5/Num",
+            "OutfieldAttrs/ATT1/Num", "OutfieldAttrs/ATT2/Num", "OutfieldAttrs/ATT3/Num", "OutfieldAttrs/ATT4/Num", "OutfieldAttrs/ATT5/Num", "OutfieldAttrs/ATT6/Num" } },
+        { "Overlay/SideBar_Desktop", new[] { "Menu/Panel/BackBtn", "ClubTabs", "CommunityTabs", "OutsideArea", "Menu/Panel/Settings/Blob",
+            "Menu/Panel/Facilities/FacilitiesBlob", "Menu/Panel/Newsfeed", "SettingsTabs/Settings", "SettingsTabs/SaveTab", "SettingsTabs/LoadTab",
+            "SettingsTabs/Exit", "OppClubTabs/TakeoverTab/CreditText", "CompetitionTabs/LeagueTab/Text", "CompetitionTabs/ContinentalCup5" }
+            .Concat(UI.DesktopSideBarRows.Select(r => r.Path)).Concat(UI.DesktopHoverRows.Select(r => r.Path))
+            .Concat(UI.OtherClubHiddenEntries.Select(e => "Menu/" + e)).Concat(UI.CupTabNames.Select(n => "CompetitionTabs/" + n))
+            .Concat(Translation.DesktopSideBarLabels.Select(l => l.Path)).ToArray() },
+        { "Widgets/MoneyValueEditor", new[] { "MillionsInput", "ThousandsInput", "HundredsInput", "HundMill", "TensMill", "Millions/Inc", "Millions/Dec",
+            "HundThou/Inc", "HundThou/Dec", "TensThou/Inc", "Thou/Dec", "Hund/Inc", "Tens/Dec", "Ones/Inc", "Ones/Dec" } },
         { "Overlay/TopBar_19", new[] { "PageName", "ContinueBtn", "MenuBtn", "Home", "CloudSaveBtn", "GameCalendar/Game Date", "GameCalendar/Game Time",
             "ClubLogo/ClubLogo-Img", "OppClubLogo/ClubLogo-Img", "TeamName", "OppTeamName", "OppPageName", "UpgradeBtn/Text" }
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("TopBar/", StringComparison.Ordinal)).Select(r => r.Path["TopBar/".Length..]))
@@ -406,12 +416,18 @@ public class TemplateFileTests
         { "Modals/MatchReportModal", MatchReport("BottomPanel/").Concat(new[] { "TopPanel", "TopPanel/CloseBtn" }).ToArray() },
         { "Modals/Opposition_Report_Modal", ScoutReport },
         { "Modals/Opposition_Report_Modal_Desktop", ScoutReport },
-        { "Overlay/TopBar_Desktop", new[] { "PageName" }.Concat(CurrencyBar).ToArray() },
+        { "Overlay/TopBar_Desktop", new[] { "PageName", "Home", "ContinueBtn", "GameCalendar/Game Date", "GameCalendar/Game Time", "ClubLogo/ClubLogo-Img",
+            "OppClubLogo/ClubLogo-Img", "TeamName", "OppTeamName", "OppPageName" }.Concat(CurrencyBar)
+            .Concat(UI.DesktopOverlayRows.Select(r => r.Path["TopBar/".Length..])).ToArray() },
         { "Overlay/BottomBar_19", CurrencyBar.Concat(new[] { "NewsFeed", "NewsFeed/Alert/Text" })
             .Concat(UI.OverlayRows.Where(r => r.Path.StartsWith("BottomBar/", StringComparison.Ordinal)).Select(r => r.Path["BottomBar/".Length..])).ToArray() },
         { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
         { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
         { "Modals/OfferPanel", OfferPanelPaths },
+        { "Modals/PlayerActionButtons", new[] { "AddToTransferList", "RemoveFromTransferList", "AddToLoanList", "RemoveFromLoanList", "ReleasePlayer",
+            "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
+            "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
+            .Select(c => "BottomPanel/Container/ActionButtons/" + c + "/Text").ToArray() },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
@@ -427,6 +443,15 @@ public class TemplateFileTests
                 ManagerTraitsScreen.SlotPath(level, k) + "/Unknown", ManagerTraitsScreen.SlotPath(level, k) + "/TraitIcon",
                 ManagerTraitsScreen.SlotPath(level, k) + "/TraitName",
             })))).ToArray() },
+        { "Screens/LeagueTablesScreenMobile", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
+        { "Screens/LeagueTablesScreen_Desktop", kv19.Tests.screens.LeagueTablesScreenTests.TemplatePaths },
+        { "Screens/ScheduleScreenMobile", kv19.Tests.screens.CompetitionScreenTests.SchedulePaths },
+        { "Screens/CupScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupPaths },
+        { "Screens/CupDrawScreenMobile", kv19.Tests.screens.CompetitionScreenTests.CupDrawPaths },
+        { "Screens/ContinentalCompScreenMobile", kv19.Tests.screens.CompetitionScreenTests.ContinentalPaths },
+        { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
+        { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
+        { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

@@ -101,4 +101,29 @@ public sealed class CreditBoostTests : IDisposable
     {
         Assert.Equal(value, PlayerProfileScreen.CreditValue(rating, potential, potentialAge, months, position));
     }
+
+    [Fact]
+    public void AReportRequestedTodayRunsThirtyDaysAndFinishingItNowCostsOneHundredAndEighty()
+    {
+        Assert.Equal(PlayerProfileScreen.CoachReportStatus.None, PlayerProfileScreen.GetReportStatus());
+        PlayerProfileScreen.GetNewCoachReport();
+        Assert.Equal(PlayerProfileScreen.CoachReportStatus.InProgress, PlayerProfileScreen.GetReportStatus());
+        Assert.Equal(30, PlayerProfileScreen.GetDaysRemainingUntilCoachReportComplete());
+        Assert.Equal(180, PlayerProfileScreen.GetCompleteCoachReportCost());
+
+        Hold(179);
+        PlayerProfileScreen.CompleteReport(UserSquad.Id(8));
+        h.Tick(0.5);
+        Assert.Equal(0, Sent("completecoachreport"));
+        Assert.Equal(PlayerProfileScreen.CoachReportStatus.InProgress, PlayerProfileScreen.GetReportStatus());
+        h.Modals.CloseAllModals();
+
+        Hold(300);
+        h.Backend.Grant(h.Backend.Accounts[0].CustomerID, 200, "test");   // 300 on the back end too
+        PlayerProfileScreen.CompleteReport(UserSquad.Id(8));
+        h.Tick(0.5);
+        Assert.Equal(1, Sent("completecoachreport"));
+        Assert.Equal(PlayerProfileScreen.CoachReportStatus.Completed, PlayerProfileScreen.GetReportStatus());
+        Assert.Equal(300 - 180, s.World.Game.KVCredits);
+    }
 }

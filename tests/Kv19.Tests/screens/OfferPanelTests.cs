@@ -233,4 +233,33 @@ public sealed class OfferPanelTests : IDisposable
         Assert.True(view2.Find("TransferOptions/AcceptBtn")!.ActiveSelf);
         Assert.Equal(0, second.processed);
     }
+
+    [Fact]
+    public void TheAdjustButtonOpensTheBudgetDialogForTheDemandWhenNoWageIsTyped()
+    {
+        int own = UserSquad.Id(8);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Contract);
+        Assert.Equal(0, panel.wageValue);
+        int demand = panel.ShownDemand();
+        panel.AdjustWagesBtn!.onClick.Invoke();
+        h.Tick(0.6);
+        Assert.Equal(Helpers.RoundMonetaryValue(demand), panel.wageValue);
+        Assert.StartsWith("BudgetModal", h.TopDialog!.Name);
+    }
+
+    [Fact]
+    public void ALoanBidOutsideTheWindowIsRefusedWithTheDefaultTermsKept()
+    {
+        int target = TestWorld.PlayerId(TestWorld.Elmstead, 7);
+        PlayerProfileContractScreen panel = Open(target, own: false);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Loan);
+        Assert.Equal((100_000, 3), (panel.GetMonthlyLoanFee(), panel.GetLoanDuration()));
+        Assert.True(Transfers.outsideTransferWindow(Club.GetAssociationID(UserSquad.Club)));
+        panel.submitLoanBtn!.onClick.Invoke();
+        Assert.False(Transfers.HasMadeLoanBid(UserSquad.Club, target));
+        Assert.Contains(Translation.GetText("loan-bid-outside-window-blocked"),
+            SceneManager.RootsInDrawOrder(out int n).Take(n).SelectMany(r => r.GetAllInChildren<Text>(includeInactive: false)).Select(t => t.Value));
+        Assert.True(panel.submitLoanBtn.Widget.ActiveSelf);
+    }
 }

@@ -30,10 +30,13 @@ public static class GameScenes
     /// The main scene's start: unless the canvases exist already, the mobile layout is used and made;
     /// its controller builds the canvases, the holder objects and the start screen.
     /// </summary>
+    /// <summary>The layout the main scene makes: the phone layout unless the program chose the desktop one.</summary>
+    public static bool DesktopLayout;
+
     public static void StartMainScene()
     {
         if (SceneManager.Find("GameCanvas") != null) return;
-        Game.isDesktop = false;
+        Game.isDesktop = DesktopLayout;
         string layout = Game.isDesktop ? "Layouts/DesktopLayout" : "Layouts/MobileLayout";
         Widget? t = Templates.Load(layout);
         if (t == null) { Debug.LogError("GameScenes - the layout template " + layout + " is missing"); return; }

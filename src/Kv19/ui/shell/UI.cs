@@ -192,6 +192,7 @@ public partial class UI : Behaviour
             UpdateTopBar();
             updateBottomBar();
             SetupNavBar();
+            if (Game.isDesktop) ShowTabs(showTabs);
             inGame = false;
             if (g_currentscreen == 0) g_currentscreen = Constants.CLUB_OVERVIEW_SCREEN;
             OverlaySpecifics(g_currentscreen, 0);

@@ -1,0 +1,99 @@
+namespace kv19;
+
+// The demos' season: the competition screens need a season under way to show anything.
+public static partial class Demos
+{
+    /// <summary>The competition screens that need options, opened on the user's country and the first continental competition.</summary>
+    private static readonly (string Name, Action Open)[] CompetitionDemos =
+    {
+        ("league-results", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Results)),
+        ("league-stats", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Stats)),
+        ("league-form", () =>
+        {
+            OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+            UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.Form);
+        }),
+        ("transfer-list", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList)),
+        ("loan-list", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.LoanList)),
+        ("free-agents", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.FreeTransferList)),
+        ("all-transfers", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.AllTransfers)),
+        ("cup", () => UI.GetInstance().ChangeScreen(Constants.CUP_SCREEN, UserCup())),
+        ("cup-draw", () =>
+        {
+            UI.GetInstance().ChangeScreen(Constants.CUP_DRAW_SCREEN, UserCup());
+            for (int i = 0; i < 5; i++) UI.GetInstance().cupDrawScreen?.showNextFixture();
+        }),
+        ("continental", () => UI.GetInstance().ChangeScreen(Constants.CONTINENTAL_COMP_SCREEN, new ContinentalCompScreenStackOpts { CompID = FirstContinental() })),
+        ("group-draw", () =>
+        {
+            UI.GetInstance().ChangeScreen(Constants.CUP_DRAW_SCREEN, Game.GetInstance().g_continentalCompetitions[FirstContinental()]);
+            for (int i = 0; i < 3; i++) UI.GetInstance().cupDrawScreen?.showNextTeam();
+        }),
+    };
+
+    private static void ShowLeagueTab(LeagueTablesScreen.LeagueTabs tab)
+    {
+        OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+        UI.GetInstance().leagueTablesScreen?.switchTabs((int)tab);
+    }
+
+    private static Cup? UserCup()
+    {
+        Game g = Game.GetInstance();
+        int country = Club.GetAssociationID(UserClub);
+        return g.g_season.Cups.FirstOrDefault(c => c.AssocID == country && c.Turn.Count > 0) ?? g.g_season.Cups.FirstOrDefault();
+    }
+
+    private static int FirstContinental() => Game.GetInstance().g_continentalCompetitions.Keys.FirstOrDefault();
+
+    /// <summary>Days of the user's season played before a demo opens.</summary>
+    public const int DemoSeasonDays = 90;
+
+    /// <summary>
+    /// Sets up the season of the user's country and plays it <see cref="DemoSeasonDays"/> days on, so the
+    /// competition and market screens have something to show; after <see cref="PrepareWorld"/>. A world whose
+    /// season is under way already, or without a managed club, is left as it is.
+    /// </summary>
+    public static void PlayIntoSeason(Game game)
+    {
+        if (game.ManagedClub is not { Length: > 0 } managed || managed[0].ClubID == 0) return;
+        short club = managed[0].ClubID;
+        if (game.g_season.Leagues.Count > 0) return;
+        int country = Club.GetAssociationID(club);
+        game.ChosenCountries.Clear();
+        game.ChosenCountries.Add(country);
+        game.ManagedCountry = country;
+        if (game.StartDate == DateTime.MinValue) game.StartDate = game.CurrentDate;
+        Helpers.CreateAndInitAssociation(country);
+        // The quick results read the squads' match-day ratings, which the day loop keeps fresh.
+        ClubPlayer.RefreshRatings();
+        DateTime end = game.CurrentDate.AddDays(DemoSeasonDays);
+        // Day by day, so the continental competitions start and draw their rounds as the day loop would.
+        while (game.CurrentDate < end)
+        {
+            game.CurrentDate = game.CurrentDate.Date.AddDays(1).AddHours(9);
+            Transfers.Process();
+            game.CurrentDate = game.CurrentDate.Date.AddHours(Constants.CONST_CONTINENTAL_CUP_DRAW_HOUR_OF_DAY);
+            ContinentalDay(game);
+            game.g_season.Schedule.BringUpToDate();
+        }
+    }
+
+    private static void ContinentalDay(Game game)
+    {
+        foreach (var (id, comp) in game.g_continentalCompetitions.ToArray())
+        {
+            switch (comp.Status)
+            {
+                case ContinentalCompStatus.NotInitialised:
+                    if (id == 4) break;
+                    string season = ContinentalComp.GetSeasonIDForStart(id, game.CurrentDate);
+                    if (season.Length > 0) comp.Init(season);
+                    break;
+                case ContinentalCompStatus.AwaitingPlayoffDraw: comp.DrawPlayoffRound(comp.SeasonID); break;
+                case ContinentalCompStatus.GroupStageComplete: ContinentalComp.DrawCupFromGroups(id); break;
+                case ContinentalCompStatus.AwaitingCupDraw: ContinentalComp.DrawNextRound(id, comp.SeasonID, comp.CurrentCupTurnID); break;
+            }
+        }
+    }
+}

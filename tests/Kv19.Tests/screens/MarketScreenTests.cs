@@ -1,0 +1,203 @@
+using System.Globalization;
+
+namespace kv19.Tests.screens;
+
+/// <summary>
+/// The transfer and club transfers screens. The list views run on the small hand-made world (the user at
+/// Ashford, the other clubs' players named on the spot); the season views on the small generated world
+/// played into its first season.
+/// </summary>
+public class MarketScreenTests
+{
+    private const string Transfer = "/GameCanvas/transferScreen/Container/";
+
+    private static UiHarness Harness(Game g)
+    {
+        var h = UiHarness.Start(game: g);
+        h.UI.HideGenericLoading();
+        return h;
+    }
+
+    private static int Named(TestWorld w, int id, byte rating, int position = 4, string surname = "Player")
+    {
+        w.AddPlayer(id, position, rating, rating, TestWorld.BornAged(26));
+        PlayerData p = w.Game.g_PlayerData[id];
+        p.Forename = "Test";
+        p.Surname = surname + id.ToString(CultureInfo.InvariantCulture);
+        return id;
+    }
+
+    private static List<int> Rows(UiHarness h)
+    {
+        Widget panel = h.Find(Transfer + "ScrollContainer/ScrollView/TransPanel");
+        return Enumerable.Range(2, panel.ChildCount - 2).Select(i => int.Parse(panel.GetChild(i).Name["Transfers".Length..], CultureInfo.InvariantCulture)).ToList();
+    }
+
+    private static TestWorld ListWorld()
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        w.SetToday(TestWorld.Start);
+        return w;
+    }
+
+    [Fact]
+    public void TheTransferListLeavesOutPlayersRatedNinetyNumberNamesTheUsersAndTheClubless()
+    {
+        TestWorld w = ListWorld();
+        int rated89 = Named(w, 9001, 89), rated90 = Named(w, 9002, 90), digits = 9003, ownPlayer = Named(w, 9004, 70), clubless = Named(w, 9005, 70);
+        w.AddPlayer(digits, 4, 70, 70, TestWorld.BornAged(26));
+        (w.Game.g_PlayerData[digits].Forename, w.Game.g_PlayerData[digits].Surname) = ("", "48213");
+        foreach (int p in new[] { rated89, rated90, digits }) w.Sign(p, TestWorld.Brookvale);
+        w.Sign(ownPlayer, TestWorld.Ashford);
+        Assert.Equal(89, Player.GetRating(rated89));
+        Assert.Equal(90, Player.GetRating(rated90));
+        var list = new ListInt();
+        list.List.AddRange(new[] { rated90, digits, rated89, ownPlayer, clubless, rated89 });
+        w.Game.g_clubdata_transferlist[TestWorld.Brookvale] = list;
+
+        using var h = Harness(w.Game);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList);
+        Assert.Equal(new[] { rated89 }, Rows(h));
+        Assert.Equal(Translation.GetText("transfer-list"), h.Text(Transfer + "Title/text"));
+        Assert.Equal(Club.GetName(TestWorld.Brookvale), h.Text(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers9001/ClubName"));
+    }
+
+    [Fact]
+    public void ValueSortsDescendingThenAscendingAndTheDirectionIsSharedByEveryColumn()
+    {
+        TestWorld w = ListWorld();
+        ManagedClub user = w.Game.ManagedClub![0];
+        int[] players = { Named(w, 9101, 60, surname: "B"), Named(w, 9102, 80, surname: "C"), Named(w, 9103, 70, surname: "A") };
+        foreach (int p in players)
+        {
+            w.Sign(p, TestWorld.Carrow);
+            user.PlayerShortlist[p] = new PlayerShortlist();
+        }
+        List<int> byValue = players.OrderBy(p => Player.GetValue(p, false, w.Game.CurrentDate)).ToList();
+        Assert.True(Player.GetValue(byValue[0], false, w.Game.CurrentDate) < Player.GetValue(byValue[2], false, w.Game.CurrentDate));
+
+        using var h = Harness(w.Game);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.ShortList);
+        Assert.Equal(players, Rows(h));
+        h.Click(Transfer + "TransferListHeader/Value");
+        Assert.Equal(byValue.AsEnumerable().Reverse(), Rows(h));
+        h.Click(Transfer + "TransferListHeader/Value");
+        Assert.Equal(byValue, Rows(h));
+        // The next sort, of another column, is descending again.
+        h.Click(Transfer + "TransferListHeader/PlayerName");
+        Assert.Equal(players.OrderByDescending(p => Player.GetName(p), StringComparer.Ordinal), Rows(h));
+    }
+
+    [Fact]
+    public void TheFreeAgentListHoldsBackEachPurePositionGroupAtFifteen()
+    {
+        TestWorld w = ListWorld();
+        var results = new List<int>();
+        for (int i = 0; i < 40; i++) results.Add(Named(w, 9200 + i, 60, (int)Constants.PlayerPosition.PLAYER_POS_ANY_DEF));
+        for (int i = 0; i < 40; i++) results.Add(Named(w, 9300 + i, 60, 4));
+        using var h = Harness(w.Game);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.ShortList);
+        TransferScreen s = h.UI.transferScreen!;
+        h.Draw("the free agents", () => s.drawSearchResults(results));
+        List<int> rows = Rows(h);
+        Assert.Equal(55, rows.Count);
+        Assert.Equal(15, rows.Count(p => p < 9300));
+    }
+
+    [Fact]
+    public void TheFreeAgentSearchFindsThePlayersWithoutAClubByValue()
+    {
+        TestWorld w = ListWorld();
+        int low = Named(w, 9401, 55), high = Named(w, 9402, 75);
+        using var h = Harness(w.Game);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.FreeTransferList);
+        h.Tick(0.2);
+        List<int> rows = Rows(h);
+        Assert.Contains(low, rows);
+        Assert.Contains(high, rows);
+        // The search orders by value and its closing sort, the first of the screen, is descending.
+        List<float> values = rows.Select(p => Player.GetValue(p, false, w.Game.CurrentDate)).ToList();
+        Assert.Equal(values.OrderByDescending(v => v), values);
+        Assert.All(rows, p => Assert.Equal(0, Player.GetClubID(p)));
+        Assert.Equal(Translation.GetText("free-agent"), h.Text(Transfer + "Title/text"));
+    }
+
+    [Theory]
+    [InlineData(-1, "loan")]
+    [InlineData(-6, "released")]
+    public void AnAmountCodeReadsAsText(int amount, string key) => Assert.Equal(Translation.GetText(key), TransferScreen.getTransferCostText(amount));
+
+    [Fact]
+    public void AFreeMoveReadsAsMoneyOfNothing() => Assert.Equal(Helpers.GetValueText(0, true), TransferScreen.getTransferCostText(0));
+
+    private static (Game G, short User, List<int> Squad, DateTime Start) Season()
+    {
+        var d = SeasonDriver.Small();
+        d.RunUntil(new DateTime(2018, 8, 20));
+        Game g = d.Game;
+        short user = g.GetCurrentUserClubID();
+        short assoc = Club.GetAssociationID(user);
+        DateTime start = Association.GetSeasonStartDate(assoc, g.g_season.SeasonID);
+        League top = g.g_season.Leagues.First(l => l.LeagueDataID == 28);
+        List<int> squad = Club.GetPlayers(top.ClubID[5]);
+        return (g, user, squad, start);
+    }
+
+    private static Transfer Move(Game g, int player, short from, short to, int amount, DateTime date)
+    {
+        var t = new Transfer { ClubIDOld = from, ClubIDNew = to, Amount = amount, Date = date };
+        t.PlayersIn[0] = player;
+        g.g_transferhistory.Add(t);
+        return t;
+    }
+
+    [Fact]
+    public void AllTransfersWalksFromTheNewestAndStopsAtTheFirstMoveBeforeTheSeason()
+    {
+        var (g, user, squad, start) = Season();
+        short club = Player.GetClubID(squad[0]);
+        g.g_transferhistory.Clear();
+        Move(g, squad[0], 0, club, 500_000, start.AddDays(3));
+        Move(g, squad[1], 0, club, 100, start.AddDays(-1));
+        Move(g, squad[2], 0, club, -1, start.AddDays(5));
+        Move(g, squad[3], 0, club, -6, start.AddDays(6));
+        Move(g, squad[4], 0, club, -5, start.AddDays(7));
+        using var h = Harness(g);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.AllTransfers);
+        Assert.Equal(new[] { squad[3], squad[2] }, Rows(h));
+        string panel = Transfer + "ScrollContainer/ScrollView/TransPanel/";
+        Assert.Equal(Translation.GetText("loan"), h.Text(panel + "Transfers" + squad[2].ToString(CultureInfo.InvariantCulture) + "/Amount"));
+        Assert.Equal(Translation.GetText("released"), h.Text(panel + "Transfers" + squad[3].ToString(CultureInfo.InvariantCulture) + "/Amount"));
+        Assert.False(h.IsActive(Transfer + "TransferListHeader"));
+    }
+
+    [Fact]
+    public void ALoanAndItsReturnGiveOneLoansInRowAndAFreeSigningNamesNoClub()
+    {
+        var (g, user, squad, start) = Season();
+        short other = Player.GetClubID(squad[0]);
+        g.g_transferhistory.Clear();
+        Move(g, squad[0], other, user, -1, start.AddDays(2));
+        Move(g, squad[0], user, other, -2, start.AddDays(20));
+        Move(g, squad[1], 0, user, 0, start.AddDays(3));
+        Move(g, squad[2], 0, user, -3, start.AddDays(4));
+        Move(g, squad[3], user, 0, -6, start.AddDays(5));
+        using var h = Harness(g);
+        h.Show(Constants.CLUB_TRANSFERS_SCREEN);
+        Widget root = h.UI.clubTransfersScreen!.Widget;
+        Widget Panel(string container) => root.Find(container + "/" + ClubTransfersScreen.PanelPath)!;
+        Assert.Equal(new[] { "player " + squad[0].ToString(CultureInfo.InvariantCulture) }, Enumerable.Range(2, Panel("LoansInContainer").ChildCount - 2).Select(i => Panel("LoansInContainer").GetChild(i).Name));
+        Widget free = Panel("TransfersInContainer").GetChild(2);
+        Assert.Equal(3, Panel("TransfersInContainer").ChildCount);
+        Assert.Equal(Translation.GetText("free-agent"), free.GetText("PlayerContent/ClubToFrom"));
+        Assert.Equal(Helpers.GetValueText(0, true), free.GetText("PlayerContent/PlayerValue"));
+        Assert.Equal(Translation.GetText("released"), Panel("TransfersOutContainer").GetChild(2).GetText("PlayerContent/PlayerValue"));
+        Assert.True(Panel("LoansOutContainer").Find("NoPlayerInfo")!.ActiveSelf);
+        Assert.False(Panel("LoansInContainer").Find("NoPlayerInfo")!.ActiveSelf);
+
+        h.Click("/GameCanvas/clubsTransfersScreen/ClubTransferButtons/LoansIn");
+        Assert.True(h.IsActive("/GameCanvas/clubsTransfersScreen/LoansInContainer"));
+        Assert.False(h.IsActive("/GameCanvas/clubsTransfersScreen/TransfersInContainer"));
+    }
+}

@@ -1,0 +1,197 @@
+using kv19.Tests.persistence;
+
+namespace kv19.Tests.ui;
+
+/// <summary>The tour of a new career: off unless a developer keeps it on; its stages, waits, markers and ways out.</summary>
+public sealed class TutorialTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly Game game = NewGameWorld.Start(seed: 3);
+    private readonly IAnalytics previousAnalytics = Platform.Analytics;
+    private readonly LocalAnalytics analytics = new();
+    private UiHarness? h;
+
+    public TutorialTests()
+    {
+        Platform.Analytics = analytics;
+        Tutorial.currentStage = Tutorial.Stage.s1a;
+        Tutorial.waitForScreen = false;
+        Tutorial.screenIDForNextStage = -1;
+    }
+
+    public void Dispose()
+    {
+        Tutorial.KeepSwitchedOn = false;
+        Tutorial.currentStage = Tutorial.Stage.s1a;
+        Tutorial.waitForScreen = false;
+        Tutorial.screenIDForNextStage = -1;
+        Platform.Analytics = previousAnalytics;
+        h?.Dispose();
+        dir.Dispose();
+    }
+
+    private UiHarness Start(bool keepOn)
+    {
+        Tutorial.KeepSwitchedOn = keepOn;
+        h = UiHarness.Start(game: game);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.5);
+        return h;
+    }
+
+    private Tutorial T => game.tutorial;
+    private bool PanelShown => h!.UI.tutorial!.ActiveSelf;
+    private string? Body => h!.UI.tutorial!.Find("TextContainer/MainBody")!.Get<Text>()!.Value;
+
+    private void PressContinue() => h!.Click("OverlayCanvas/Tutorial/TextContainer/Continue");
+
+    [Fact]
+    public void TheHomeScreenSwitchesTheTourOffSoNothingEverShows()
+    {
+        Start(keepOn: false);
+        Assert.Equal(0, Prefs.GetInt(Constants.SHOW_TUTORIAL_KEY));
+        Assert.False(T.getEnableTutorial());
+        Assert.False(PanelShown);
+        Assert.False(h!.IsActive("TopBar/TutorialBarPartialBlock"));
+        Tutorial.ActionDone();
+        h.Draw("a Continue's end", () => Tutorial.ContinueEnded(game));
+        Assert.Equal(Tutorial.Stage.s1a, Tutorial.currentStage);
+        Assert.False(T.IsWaitingForAction());
+    }
+
+    [Fact]
+    public void TheFirstStageGreetsTheClubAndItsSecondAnswerSwitchesTheTourOff()
+    {
+        Start(keepOn: true);
+        Assert.True(PanelShown);
+        Assert.Contains(Club.GetName(game.GetCurrentUserClubID()), Body, StringComparison.Ordinal);
+        Assert.True(h!.IsActive("Tutorial/TextContainer/Buttons/Button2"));
+        Assert.False(h.IsActive("Tutorial/TextContainer/Continue"));
+        h.Click("Tutorial/TextContainer/Buttons/Button2");
+        Assert.False(PanelShown);
+        Assert.Equal(0, Prefs.GetInt(Constants.SHOW_TUTORIAL_KEY));
+        Assert.False(T.getEnableTutorial());
+    }
+
+    [Fact]
+    public void TheFirstSectionEndsHiddenAndTheFixturesOfAContinueBringTheSquadStage()
+    {
+        Start(keepOn: true);
+        h!.Click("Tutorial/TextContainer/Buttons/Button1");
+        Assert.Equal(Tutorial.Stage.s1b, Tutorial.currentStage);
+        PressContinue();
+        Assert.Equal(Tutorial.Stage.s1c, Tutorial.currentStage);
+        Assert.True(h.UI.topBar!.Find("TutorialCurrencyImage")!.ActiveSelf);
+        PressContinue();
+        Assert.False(h.UI.topBar.Find("TutorialCurrencyImage")!.ActiveSelf);   // the last stage's markers go
+        PressContinue();
+        Assert.Equal(-471f, h.UI.tutorial!.Find("TextContainer")!.AnchoredPosition.X);   // s1e's box sits left
+        PressContinue();
+        Assert.Equal(Tutorial.Stage.s1g, Tutorial.currentStage);
+        Assert.True(h.UI.topBar.Find("ContinueBtn/TutorialContinueImage")!.ActiveSelf);
+        PressContinue();
+        Assert.Equal(Tutorial.Stage.s2a, Tutorial.currentStage);
+        Assert.False(PanelShown);
+        Assert.True(T.getWaitForMatch());
+
+        // A Continue that ends elsewhere than at the fixtures draws nothing; at the fixtures the stage shows.
+        h.Draw("a Continue's end", () => Tutorial.ContinueEnded(game));
+        Assert.False(PanelShown);
+        game.g_matchday_flowpos = Constants.CONST_MATCHDAY_FLOW_POS_FIXTURES;
+        try
+        {
+            h.Draw("a Continue's end at the fixtures", () => Tutorial.ContinueEnded(game));
+        }
+        finally
+        {
+            game.g_matchday_flowpos = Constants.CONST_MATCHDAY_FLOW_POS_OFF;
+        }
+        Assert.True(PanelShown);
+        Assert.True(Tutorial.waitForScreen);
+        Assert.Equal(Constants.SQUAD_SCREEN, Tutorial.screenIDForNextStage);
+        Assert.True(h.IsActive("TopBar/TutorialBarPartialBlock"));
+        Assert.True(h.UI.sideBar!.Find("Menu/Panel/Club/TutorialClubImage")!.ActiveSelf);
+        PressContinue();   // waiting for a screen: continue only hides the panel
+        Assert.False(PanelShown);
+        Assert.Equal(Tutorial.Stage.s2a, Tutorial.currentStage);
+        h.Show(Constants.SQUAD_SCREEN);
+        Assert.Equal(Tutorial.Stage.s2b, Tutorial.currentStage);
+        Assert.True(PanelShown);
+    }
+
+    [Theory]
+    [InlineData(Tutorial.Stage.s2f, true)]
+    [InlineData(Tutorial.Stage.s2b, false)]
+    public void AStageThatWaitsForAnActionEndsOnlyByIt(Tutorial.Stage stage, bool waits)
+    {
+        Start(keepOn: true);
+        Tutorial.currentStage = stage;
+        h!.Draw("the stage", () => T.DrawCurrentStage());
+        Assert.Equal(waits, T.IsWaitingForAction());
+        PressContinue();
+        Assert.Equal(waits ? stage : stage + 1, Tutorial.currentStage);
+        if (!waits) return;
+        Assert.False(PanelShown);
+        Tutorial.ActionDone();
+        Assert.Equal(stage + 1, Tutorial.currentStage);
+    }
+
+    [Fact]
+    public void TheTourSectionsShowTheirScreensAndTheLastStageReportsItsEndOnce()
+    {
+        Start(keepOn: true);
+        Tutorial.currentStage = Tutorial.Stage.s10b;
+        h!.Draw("the stage", () => T.DrawCurrentStage());
+        PressContinue();
+        Assert.Equal(Constants.SHOP_SCREEN, h.CurrentScreen);
+        Assert.Equal(ShopScreen.ScreenTypes.Cash, game.screenStackOpts[^1]);
+        Tutorial.currentStage = Tutorial.Stage.s10f;
+        h.Draw("the last stage", () => T.DrawCurrentStage());
+        h.Draw("the last stage again", () => T.DrawCurrentStage());
+        Assert.Equal(3, analytics.Recorded.Count(e => e.Name == "TutorialComplete"));   // one per sink, once
+        PressContinue();
+        Assert.False(T.getEnableTutorial());
+    }
+
+    [Fact]
+    public void DrawingAStageTwiceLightsItsMarkersOnceAndTheBoxSitsOnItsSide()
+    {
+        Start(keepOn: true);
+        Tutorial.currentStage = Tutorial.Stage.s2a;
+        h!.Draw("the stage", () => T.DrawCurrentStage());
+        int lit = T.activeHighlightImages!.Count;
+        h.Draw("the stage again", () => T.DrawCurrentStage());
+        Assert.Equal(lit, T.activeHighlightImages.Count);
+        Assert.Equal(lit, T.activeHighlightImages.Distinct().Count());
+        Assert.Equal(471f, h.UI.tutorial!.Find("TextContainer")!.AnchoredPosition.X);
+        Tutorial.currentStage = Tutorial.Stage.s2d;
+        h.Draw("a left stage", () => T.DrawCurrentStage());
+        Assert.Equal(-471f, h.UI.tutorial.Find("TextContainer")!.AnchoredPosition.X);
+        Assert.All(h.UI.tutorial.GetAllInChildren<Text>(), t => Assert.DoesNotContain("###", t.Value));
+    }
+
+    [Theory]
+    [InlineData(Tutorial.Stage.s1b, "tutorial-1-b")]
+    [InlineData(Tutorial.Stage.s1g, "tutorial-1-g")]
+    [InlineData(Tutorial.Stage.s2l, "tutorial-2-l")]
+    [InlineData(Tutorial.Stage.s10f, "tutorial-10-f")]
+    public void EachStageReadsItsTextBySectionAndLetter(Tutorial.Stage stage, string key)
+    {
+        Assert.Equal(key, Tutorial.TextKey(stage));
+    }
+
+    [Fact]
+    public void TheExitButtonEndsTheTourAtAnyStage()
+    {
+        Start(keepOn: true);
+        Tutorial.currentStage = Tutorial.Stage.s5b;
+        h!.Draw("a stage", () => T.DrawCurrentStage());
+        Assert.True(h.IsActive("TopBar/TutorialBarPartialBlock"));
+        h.Click("Tutorial/TextContainer/ExitButton");
+        Assert.False(PanelShown);
+        Assert.False(h.IsActive("TopBar/TutorialBarPartialBlock"));
+        Assert.Empty(T.activeHighlightImages!);
+        Assert.Equal(0, Prefs.GetInt(Constants.SHOW_TUTORIAL_KEY));
+    }
+}
