@@ -276,7 +276,8 @@ public partial class cCommentary
         switch (m.action)
         {
             case cSoccerEngine.actions.PASS:
-                if (m.nextTeamInPlay == m.teamInPlay)
+                // A ball played back to the passer himself is told by its direction, not as a pass to a team-mate.
+                if (m.nextTeamInPlay == m.teamInPlay && m.nextPlayerOnBall != m.playerOnBall)
                 {
                     l.P1 = m.nextPlayerOnBall;
                     l.P2 = m.playerOnBall;
@@ -299,7 +300,7 @@ public partial class cCommentary
                 l.K = getComment(getShotFlags(m), cActionCommentary.Shot);
                 return;
             case cSoccerEngine.actions.LONG_BALL:
-                if (m.nextTeamInPlay == m.teamInPlay)
+                if (m.nextTeamInPlay == m.teamInPlay && m.nextPlayerOnBall != m.playerOnBall)
                 {
                     l.P1 = m.nextPlayerOnBall;
                     l.P2 = m.playerOnBall;
@@ -451,21 +452,18 @@ public partial class cCommentary
 
     public string getTeamName(string team) => Side(team)?.name ?? "";
 
-    // Until the view gives the kits worn, each side's lines take its first kit's colours from the fixture.
+    // The kits worn, as the match view decides them: the home first kit, the away kit that differs more from it.
     private void InitColours()
     {
-        teamColours[meConst.KEY_home] = KitPair(Side(meConst.KEY_home), "ffffff", "000000");
-        teamColours[meConst.KEY_away] = KitPair(Side(meConst.KEY_away), "000000", "ffffff");
+        var home = Side(meConst.KEY_home);
+        var away = Side(meConst.KEY_away);
+        var kits = new FixtureKitHelper();
+        kits.SetFixtureKits(home?.colour ?? "", home?.numberColour ?? "", away?.colour ?? "", away?.numberColour ?? "",
+            away?.colourAway ?? "", away?.numberColourAway ?? "");
+        teamColours[meConst.KEY_home] = new[] { kits.homeColour1, kits.homeColour2 };
+        teamColours[meConst.KEY_away] = new[] { kits.awayColour1, kits.awayColour2 };
         comRes.colours = teamColours[meConst.KEY_home];
     }
-
-    private static Colour[] KitPair(SeFixtureInfo.SeFixtureInfoTeamData? team, string background, string text) => new[]
-    {
-        Helpers.HexToColour(IsHex(team?.colour) ? team!.colour : background),
-        Helpers.HexToColour(IsHex(team?.numberColour) ? team!.numberColour : text),
-    };
-
-    private static bool IsHex(string? s) => s is { Length: 6 or 8 } && s.All(Uri.IsHexDigit);
 
     /// <summary>Both sides' pairs from the kit colours they wear: white text, or black on a light kit.</summary>
     public void SetupHomeAwayColours(Colour home, Colour away)

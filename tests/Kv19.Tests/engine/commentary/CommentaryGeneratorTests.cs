@@ -381,6 +381,20 @@ public class CommentaryGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(cSoccerEngine.actions.PASS, "comm-p-f-1")]
+    [InlineData(cSoccerEngine.actions.LONG_BALL, "")]
+    public void A_ball_that_comes_back_to_the_passer_is_no_pass_to_a_team_mate(int action, string key)
+    {
+        State(engineStates.PLAYER_IN_CONTROL, action: action);
+        m.nextPlayerOnBall = m.playerOnBall;
+        m.teams["home"].goalDirection = 1;
+        m.ball.kick(new p3d(new v3d(0f, 0f, 0f), new v3d(8f, 1f, 0f)), false, false);
+        var res = Update();
+        Assert.Equal(key, res.key);
+        if (key.Length > 0) Assert.Contains("red 7", res.text);
+    }
+
+    [Theory]
     [InlineData(engineStates.HITTING_POST, "home", "comm-col-a-1")]
     [InlineData(engineStates.PLAYER_IN_CONTROL, "away", "comm-int-a-1")]
     [InlineData(engineStates.PLAYER_IN_CONTROL, "home", "comm-d-a-1")]
@@ -424,6 +438,36 @@ public class CommentaryGeneratorTests : IDisposable
         State(engineStates.OUT_OF_PLAY);
         m.ball.kick(new p3d(new v3d(52.5f + x, y, z), new v3d(speed, 0f, 0f)), false, false);
         Assert.Equal(bits, c.getMissFlags(m));
+    }
+
+    [Theory]
+    // the away first kit is close to the home red: the away side wears its second kit
+    [InlineData("ff0000", "ffffff", "cc0000", "000000", "0000ff", "ffff00", "0000ff", "ffff00")]
+    // the away first kit stands apart: it is worn
+    [InlineData("ff0000", "ffffff", "0000ff", "ffffff", "ff3333", "000000", "0000ff", "ffffff")]
+    // a side without kit colours reads as grey, as the view draws it
+    [InlineData("", "", "00ff00", "000000", "00ee00", "ffffff", "00ff00", "000000")]
+    public void Lines_take_the_colours_of_the_kits_the_view_puts_on(string h1, string h2, string a1, string a2, string a21, string a22,
+        string worn1, string worn2)
+    {
+        var info = ScriptedMatch.Info();
+        var f = info.fixtureInfo;
+        (f.home.colour, f.home.numberColour) = (h1, h2);
+        (f.away.colour, f.away.numberColour, f.away.colourAway, f.away.numberColourAway) = (a1, a2, a21, a22);
+        var kits = ScriptedMatch.Start(new Script(), info).engine.match;
+        var cc = kits.commentary;
+        Assert.Equal(new[] { FixtureKitHelper.ReadColour(h1), FixtureKitHelper.ReadColour(h2) }, cc.teamColours[meConst.KEY_home]);
+        Assert.Equal(new[] { FixtureKitHelper.ReadColour(worn1), FixtureKitHelper.ReadColour(worn2) }, cc.teamColours[meConst.KEY_away]);
+        Assert.Equal(new Colour(0xaa / 255f, 0xaa / 255f, 0xaa / 255f, 1f), FixtureKitHelper.ReadColour(""));
+
+        // an away line is drawn in the away kit worn
+        kits.time = 500f;
+        kits.engineState = engineStates.THROW_IN_PREPARE;
+        kits.teamInPlay = meConst.KEY_away;
+        kits.playerOnBall = 4;
+        var res = cc.updateCommentary(0f)!;
+        Assert.Equal("comm-throwp-a-1", res.key);
+        Assert.Equal(FixtureKitHelper.ReadColour(worn1), res.colours[0]);
     }
 
     [Theory]

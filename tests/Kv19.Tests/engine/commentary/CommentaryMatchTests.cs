@@ -43,3 +43,69 @@ public class CommentaryMatchTests
         foreach (var l in lines.Take(40)) output.WriteLine(l.key + ": " + l.text);
     }
 }
+
+public class CommentaryWholeMatchTests
+{
+    private readonly ITestOutputHelper output;
+
+    public CommentaryWholeMatchTests(ITestOutputHelper output) => this.output = output;
+
+    private static Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =>
+        (side, team, squad, engine) => new cTeam(side, team, squad, engine);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2024)]
+    [InlineData(7)]
+    public void A_whole_match_of_the_team_brains_is_the_same_with_and_without_commentary_and_reads_well(int seed)
+    {
+        using var texts = new RealTranslations();
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            var plain = HeadlessMatchRunner.Play(ScriptedMatch.Info(seed), Brains);
+            var lines = new List<(float t, string key, string text)>();
+            var wrong = new List<string>();
+            var watched = HeadlessMatchRunner.Play(ScriptedMatch.Info(seed), Brains, eachFrame: (engine, t) =>
+            {
+                cMatch m = engine.match;
+                var res = m.commentary.updateCommentary(t);
+                if (res == null || res.key.Length == 0) return;
+                lines.Add((m.time, res.key, res.text));
+                if (res.key.StartsWith("comm-3-", StringComparison.Ordinal) && m.nextPlayerOnBall == m.playerOnBall)
+                    wrong.Add($"{m.time}: {res.key} passes to the passer: {res.text}");
+                bool known = res.colours == m.commentary.teamColours[meConst.KEY_home] || res.colours == m.commentary.teamColours[meConst.KEY_away]
+                    || res.colours == m.commentary.ycColours || res.colours == m.commentary.rcColours;
+                if (!known) wrong.Add($"{m.time}: {res.key} in colours of nobody");
+            });
+
+            Assert.Equal(plain.digest, watched.digest);
+            Assert.Equal(plain.events.Count, watched.events.Count);
+            Assert.True(wrong.Count == 0, string.Join("; ", wrong.Take(5)));
+            Assert.All(lines, l =>
+            {
+                Assert.False(string.IsNullOrWhiteSpace(l.text), l.key);
+                Assert.DoesNotContain("{", l.text);
+                Assert.DoesNotContain("###", l.text);
+            });
+            cMatch end = watched.engine!.match;
+            // real play reaches many kinds of line: passes, shots and the whistles around them
+            Assert.True(lines.Select(l => l.key).Distinct().Count() > 40, $"{lines.Select(l => l.key).Distinct().Count()} keys");
+            Assert.Contains(lines, l => l.key.StartsWith("comm-3-", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.key.StartsWith("shotc-", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.key == "comm-ko-a-1");
+            Assert.Contains(lines, l => l.key == "comm-ft-a-1");
+            // every goal is called; a one-second goal state can fall between two headless frames, the scorer's line after it cannot
+            var goals = watched.events.Where(ev => ev.engineState == engineStates.GOAL).ToList();
+            Assert.Equal(end.homeScore + end.awayScore, goals.Count);
+            Assert.All(goals, g => Assert.Single(lines, l => l.t >= g.time && l.t < g.time + 15f && l.key.StartsWith("goalc-", StringComparison.Ordinal)));
+            Assert.True(lines.Count(l => l.key == "comm-g-a-1") <= goals.Count);
+            foreach (var l in lines.Where(l => !l.key.StartsWith("comm-3-", StringComparison.Ordinal)).Take(60)) output.WriteLine($"{l.t:0} {l.key}: {l.text}");
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using kv19.Tests.persistence;
+
+namespace kv19.Tests.ui;
+
+/// <summary>The player's road on the desktop layout: start screen, a new career through the pickers, home, Continue.</summary>
+public sealed class DesktopRoadTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly Game game = NewGameWorld.Parsed();
+    private readonly UiHarness h;
+
+    public DesktopRoadTests()
+    {
+        h = UiHarness.Start(game: game, desktop: true);
+        h.Draw("the start screen", () =>
+        {
+            h.UI.HideGenericLoading();
+            h.UI.DrawStartScreen();
+        });
+    }
+
+    public void Dispose()
+    {
+        LeagueData.LeagueRatingCache.Clear();
+        h.Dispose();
+        dir.Dispose();
+    }
+
+    [Fact]
+    public void ANewGameReachesHomeWithTheMenuInViewAndContinueMovesTheDate()
+    {
+        h.Click("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
+        h.Tick(0.2);
+        Widget box = h.Find("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath).GetAllInChildren<ClubPickerScreen.CountryBoxInfo>()[0].Widget;
+        h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
+        h.Click("countryPickerScreen/ConfirmBtn");
+        h.Tick(0.2);
+        h.Click("ClubPickerScreen/" + ClubPickerScreen.TakeControlPath, changesWorld: true);
+        h.Tick(0.5);
+
+        Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
+        Assert.True(h.IsActive("SideBar/Menu/Panel/Club"));
+        Assert.Null(h.UI.bottomBar);
+        Assert.Equal(Club.GetName(game.ManagedClub![0].ClubID), h.Text("TopBar/TeamName"));
+        Assert.False(string.IsNullOrEmpty(h.Text("TopBar/CurrencyBar/ClubCash/TeamMoney")));
+
+        DateTime before = game.CurrentDate;
+        h.Click("TopBar/ContinueBtn", changesWorld: true);
+        h.Tick(1.5);
+        Assert.True(game.CurrentDate > before);
+        Assert.Equal(Helpers.FormatShortDateForVersion(game.CurrentDate), h.Text("TopBar/GameCalendar/Game Date"));
+    }
+}
