@@ -18,6 +18,7 @@ public static class Program
         ("clubday", ClubBench.ClubDayJobs),
         ("competitionscreens", CompetitionScreensBench.Run),
         ("dayloop", DayLoopBench.Run),
+        ("dialogs", DialogBench.Run),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),

@@ -93,6 +93,8 @@ internal sealed class TestWorld
         var game = new Game { Seed = seed, StartDate = Start, CurrentDate = Start };
         Game.instance = game;
         Transfers.ResetTransferData();
+        // The division rating cache outlives its world; a world of the same ids must not read another's.
+        LeagueData.LeagueRatingCache.Clear();
         var world = new TestWorld(game);
 
         game.g_CountryData[England] = new CountryData { Code = "ENG", Name = "England", Nationality = "English", Continent = 1, Popular = true };

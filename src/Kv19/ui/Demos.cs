@@ -33,6 +33,10 @@ public static partial class Demos
         ("manager-name", () => ModalController.Instance.ShowUsernameChangeModal(false)),
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
+        ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("team-of-month", ShowTeamOfTheMonth),
+        ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
+        ("player-card", ShowPlayerCard),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
         ("loading", () => UI.GetInstance().ShowGenericLoading()),
         ("loading-save", ShowLoadingPanelMidLoad),
@@ -99,6 +103,33 @@ public static partial class Demos
             news.Add(new InfoData { BoxType = 2, InfoTitle = "Goal of the month", Category = "Video", InfoDate = day + 259200, LinkURL = Constants.BACKEND_DOMAIN + "/news/4" });
         }
         ModalController.Instance.showNewsFeedModal();
+    }
+
+    // An eleven of the user's division shown as the month's best; the world keeps no award for it.
+    private static void ShowTeamOfTheMonth()
+    {
+        var team = new BestTeamDictionary();
+        List<int> squad = Club.GetPlayers(UserClub);
+        int next = 0;
+        foreach ((string group, int count) in new[] { ("gk", 1), ("def", 4), ("mid", 4), ("forward", 2) })
+        {
+            var picks = new PlayerForBestTeamList();
+            for (int i = 0; i < count && next < squad.Count; i++)
+                picks.Add(new PlayerForBestTeam { playerID = squad[next++], playerAvg = 7.2f + i * 0.3f, clubID = UserClub });
+            team.Add(group, picks);
+        }
+        ModalController.Instance.showTeamOfTheMonth(team, Game.GetInstance().CurrentDate);
+    }
+
+    // The card of the user's best player, as a token of the squad list would open it.
+    private static void ShowPlayerCard()
+    {
+        List<int> squad = Club.GetPlayers(UserClub);
+        int best = squad.OrderByDescending(p => Player.GetRatingQuick(p)).First();
+        TacticsPlayer token = new Widget("Token").Add<TacticsPlayer>();
+        token.playerID = best;
+        token.usedFor = TacticsUsage.SQUAD;
+        ModalController.Instance.ShowPlayerProfileModalCard(token, new[] { 0, -1 }, new Widget("Tactics").Add<TacticsScreen>(), -1);
     }
 
     // An approach by the best club of the user's division.

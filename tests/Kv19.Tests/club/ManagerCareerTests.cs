@@ -38,7 +38,7 @@ public sealed class ManagerCareerTests : IDisposable
     [InlineData("one level at most per award", 1, 90, 500, false, 2, 990, 15, true, true)]
     [InlineData("the award reaching the top shows no toast", 9, 2990, 25, false, 10, 40, 35, true, false)]
     [InlineData("at the top the points keep growing", 10, 100, 25, false, 10, 150, 10, false, false)]
-    [InlineData("debug runs ask for no dialog", 1, 80, 25, true, 2, 30, 15, false, true)]
+    [InlineData("debug runs ask for no dialog and show no points", 1, 80, 25, true, 2, 30, 15, false, false)]
     public void PointsLevelsAndTheirRewards(string name, int level, int points, int award, bool debug, int newLevel, int newPoints, int clubPoints, bool dialog, bool toast)
     {
         var g = w.Game;
@@ -49,17 +49,21 @@ public sealed class ManagerCareerTests : IDisposable
         Assert.True((newLevel, newPoints, clubPoints, dialog) == (g.ManagerLevel, g.ManagerPoints, g.ClubPoints, g.showLevelUpModalOnContinue),
             $"{name}: level {g.ManagerLevel}, points {g.ManagerPoints}, club points {g.ClubPoints}, dialog {g.showLevelUpModalOnContinue}");
         Assert.Equal(award, given.ManagerPoints);
-        Assert.Equal(toast ? new[] { "Match won! Manager points: " + 2 * award } : Array.Empty<string>(), toasts.Notices.ToArray());
+        Assert.Equal(toast ? new[] { (2 * award).ToString(System.Globalization.CultureInfo.InvariantCulture) } : Array.Empty<string>(), PointsShown());
     }
 
+    // The points of every manager points dialog open.
+    private string[] PointsShown() => h.Dialogs.Where(d => d.Name == "XpRewardModal(Clone)")
+        .Select(d => d.GetText("BottomPanel/RewardsPanel/ManagerPointsAmount") ?? "").ToArray();
+
     [Fact]
-    public void TheToastWaitsAFrameAndNeedsAskingFor()
+    public void ThePointsDialogWaitsAFrameAndNeedsAskingFor()
     {
         w.Game.AddManagerPoints(new ManagerPointAward("won-game", 25), false);
         w.Game.AddManagerPoints(new ManagerPointAward("no-such-reason", 25), true);
-        Assert.Empty(toasts.Notices);
+        Assert.Empty(PointsShown());
         h.Frame();
-        Assert.Equal(new[] { "50" }, toasts.Notices);
+        Assert.Equal(new[] { "50" }, PointsShown());
         Assert.Equal((2, 0), (w.Game.ManagerLevel, w.Game.ManagerPoints));
     }
 

@@ -58,6 +58,8 @@ public static class TranslationKeySources
         ("Kv19/screens/PlayerProfileScreen.ActionMenu.cs", "the player action labels"),
         ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
+        ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
+        ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -95,6 +97,8 @@ public static class TranslationKeySources
             .Select(s => (Tutorial.TextKey(s), s == Tutorial.Stage.s1a ? new[] { "Club Name" } : none)));
         // The back end names the promotion's text; the game knows only the announcement.
         yield return ("the promotion texts", new[] { ("coming-soon", none) });
+        yield return ("the search pickers' labels", new[] { "Squad-Rating", "Squad-Age", "Squad-Value", "min", "max", "any", "not-listed", "transfer-listed",
+            "loan-listed", "free-agent" }.Select(k => (k, none)));
         yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
             .Select(t => (ModalController.OfferFor(t).TitleKey, none)));
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }

@@ -181,8 +181,9 @@ public sealed class SyncReplyTests : IDisposable
         Assert.Equal(1, Game.ShowKV20Promo);
         Assert.Equal("https://store.example/kv20", Game.KV20AppLink);
         Widget promo = Assert.Single(h.Dialogs, d => d.Name == "KV20PromoModal");
-        Assert.Equal(Translation.GetText("coming-soon"), promo.GetText("BottomPanel/Text"));
-        h.Click(promo.Find("BottomPanel/UpdateBtn")!.Path);
+        Assert.Equal("", promo.GetText("BottomPanel/Container/PromoContainer/Panel/Text"));   // the reply named no text
+        Assert.False(promo.Find("BottomPanel/Container/PromoContainer/Panel/AppleBuyButton")!.ActiveSelf);
+        h.Click(promo.Find("BottomPanel/Container/PromoContainer/Panel/GoogleBuyButton")!.Path);
         Assert.Contains("OpenURL:https://store.example/kv20", h.Services.Calls);
     }
 

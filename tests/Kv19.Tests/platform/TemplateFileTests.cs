@@ -231,6 +231,44 @@ public class TemplateFileTests
 
     private static readonly string[] NewsRow = { "InfoHeading/InfoTitleText", "InfoHeading/InfoContentText", "InfoHeading/InfoDateText" };
 
+    private static readonly string[] AwardDialog = new[] { "TopPanel/Text", "TopPanel/CloseBtn" }.Concat(Enumerable.Range(1, 11).SelectMany(i => new[]
+    {
+        "BottomPanel/Pitch/Slot" + i + "/PlayerShirt", "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Text", "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Panel/Text",
+        "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Panel/PlayerRating", "BottomPanel/Pitch/Slot" + i + "/PlayerShirt/Panel/PlayerRating/Text",
+    })).ToArray();
+
+    private static readonly string[] FacilityDialog =
+    {
+        "TopPanel", "BottomPanel/FacilityDesc", "BottomPanel/Panel (1)/BenefitsTitle", "BottomPanel/UpgradeBtn/Text", "BottomPanel/Image", "BottomPanel/Locked",
+        "BottomPanel/Panel (3)/Text", "BottomPanel/Image (1)/Text", "BottomPanel/NoBorder", "BottomPanel/Benefits",
+    };
+
+    private static string[] RangePicker(string part) => new[] { "Min", "Max" }
+        .SelectMany(end => new[] { end + part + "Slider", end + part + "Text", end + part + "Title" }).Append("ConfirmBtn/Text")
+        .Select(p => "BottomPanel/Content/" + p).ToArray();
+
+    private static readonly string[] TransferStatusPicker = new[] { "Any", "NotListed", "TransferListed", "LoanListed", "FreeAgent" }
+        .Select(b => "BottomPanel/ScrollView/Content/" + b + "/Text").ToArray();
+
+    private static readonly string[] LeagueSelect = new[] { "", "/CountryDetails/Image", "/CountryDetails/Text", "/Leagues/LeagueBtn", "/Leagues/LeagueBtn/Text",
+        "/Leagues/LeagueBtn/LeagueBadge" }.Select(p => "BottomPanel/ScrollView/Container/ChosenCountry" + p).ToArray();
+
+    private static readonly string[] FormationsDialog =
+    {
+        "BottomPanel/FormationOptions/Title/CloseBtn", "BottomPanel/FormationOptions/FormationContent/ScrollView/FormationPanel/FormationBox",
+        "BottomPanel/FormationOptions/FormationContent/ScrollView/FormationPanel/FormationBox/FormationTitle",
+    };
+
+    private static readonly string[] PlayerCardDialog = new[]
+    {
+        "CardHolder/PlayerCard", "BoostPanel/Injury/LengthText", "BoostPanel/Injury/BoostFitness/Text", "BoostPanel/Injury/BoostFitness/CreditsText",
+        "BoostPanel/Fitness/Text", "BoostPanel/Fitness/Fitness", "BoostPanel/Fitness/BoostFitness/CreditsText", "BoostPanel/Fitness/BoostFitness/Text",
+        "BoostPanel/Fitness/progbar/Image", "BoostPanel/Morale/Text", "BoostPanel/Morale/CreditsText", "BoostPanel/Morale/MoraleImage",
+        "BoostPanel/Morale/BoostMorale/CreditsText", "BoostPanel/Morale/BoostMorale/Text", "CurrentSeasonsStats/Goals/Value", "CurrentSeasonsStats/Cards/yellowVal",
+        "CurrentSeasonsStats/Cards/redVal", "CurrentSeasonsStats/AvgRating/Panel/title", "FormBox/title", "FormBox/rating1", "FormBox/rating5",
+        "PreferredRole/RoleText", "PlayerInstructions/Body/Contents/TemplateRow/Label", "PlayerInstructions/Header/TitleText", "PlayerInstructions/Header/CloseBtn",
+    }.Select(p => ModalController.CardPath + "/" + p).ToArray();
+
     private static readonly string[] HelpDialog =
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
@@ -271,6 +309,47 @@ public class TemplateFileTests
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
+        { "Modals/KV20PromoModal", new[] { "Text", "Logo", "Info", "Info/panel", "GoogleBuyButton", "AppleBuyButton" }
+            .Select(p => "BottomPanel/Container/PromoContainer/Panel/" + p).Append("BottomPanel/Container").ToArray() },
+        { "Modals/CrossPromotionModal", new[] { "TopPanel", "BottomPanel/BuyButton/Text" } },
+        { "Modals/XpRewardModal", new[] { "TopPanel", "BottomPanel/RewardsPanel/ManagerPointsAmount", "BottomPanel/RewardsPanel/ManagerPointsAmountText",
+            "BottomPanel/RewardsPanel/ManagerDescription", "BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", "BottomPanel/RewardsPanel/ManagerPointsImage",
+            "BottomPanel/Panel/Close/Text", "BottomPanel/Panel/WatchVideo/Text" } },
+        { "Modals/PlayerPosModal", new[] { "BottomPanel/ScrollView/Content/AnyBtn/Text", "BottomPanel/ScrollView/Content/PosBtn" } },
+        { "Modals/PlayerPosModal_Desktop", new[] { "BottomPanel/ScrollView/Content/AnyBtn/Text", "BottomPanel/ScrollView/Content/PosBtn" } },
+        { "Modals/CountryModal", new[] { "BottomPanel/ScrollView/Content/CountryBtn", "BottomPanel/ScrollView/Content/CountryBtn/Image" } },
+        { "Modals/CountryModal_Desktop", new[] { "BottomPanel/ScrollView/Content/CountryBtn", "BottomPanel/ScrollView/Content/CountryBtn/Image" } },
+        { "Modals/LeaguesModal", new[] { "BottomPanel/ScrollView/Content/LeagueBtn", "BottomPanel/ScrollView/Content/LeagueBtn/Image" } },
+        { "Modals/LeaguesModal_Desktop", new[] { "BottomPanel/ScrollView/Content/LeagueBtn", "BottomPanel/ScrollView/Content/LeagueBtn/Image" } },
+        { "Modals/ClubsModal", new[] { "BottomPanel/ScrollView/Content/AnyBtn", "BottomPanel/ScrollView/Content/ClubBtn" } },
+        { "Modals/LeagueSelectModal", LeagueSelect },
+        { "Modals/LeagueSelectModal_Desktop", LeagueSelect },
+        { "Modals/TacticsFormationsModal", FormationsDialog },
+        { "TacticsFormationsModal_Desktop", FormationsDialog },
+        { "Modals/PlayerProfileModalCard", PlayerCardDialog },
+        { "Modals/PlayerProfileModalCard_Desktop", PlayerCardDialog },
+        { "Modals/PlayerRolesModal", new[] { "BottomPanel/ScrollView/Content/RoleBtn" } },
+        { "Modals/PlayerNatModal", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
+        { "Modals/PlayerNatModal_Desktop", new[] { "BottomPanel/ScrollView/Content/NatBtn", "BottomPanel/ScrollView/Content/NatBtn/Image" } },
+        { "Modals/PlayerRatingModal", RangePicker("Rating") },
+        { "Modals/PlayerAgeModal", RangePicker("Age") },
+        { "Modals/PlayerAgeModal_Desktop", RangePicker("Age") },
+        { "Modals/PlayerValueModal", RangePicker("Value") },
+        { "Modals/PlayerValueModal_Desktop", RangePicker("Value") },
+        { "Modals/ContractLengthSearchModal", new[] { "BottomPanel/Content/MinLengthSlider", "BottomPanel/Content/MinLengthText", "BottomPanel/Content/ConfirmBtn/Text" } },
+        { "Modals/TransferStatusModal", TransferStatusPicker },
+        { "Modals/TransferStatusModal_Desktop", TransferStatusPicker },
+        { "Modals/CloudBackupModal", new[] { "TopPanel", "BottomPanel/ModalText", "BottomPanel/ConfirmBtn/Text", "BottomPanel/CancelBtn/Text" } },
+        { "Modals/PlayOfflineModal", new[] { "TopPanel", "BottomPanel/ScrollView/InfoPanel/PlayOfflineBtn/Text", "BottomPanel/ScrollView/InfoPanel/TryAgainBtn/Text" } },
+        { "Modals/TeamOfTheMonthModal", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },
+        { "Modals/TeamOfTheMonthModal_Desktop", AwardDialog.Concat(new[] { "TopPanel/BackBtn", "TopPanel/forwardBtn" }).ToArray() },
+        { "Modals/TeamOfTheSeasonModal", AwardDialog },
+        { "Modals/TeamOfTheSeasonModal_Desktop", AwardDialog },
+        { "Modals/LevelupModal", new[] { "TopPanel/CloseBtn", "BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", "BottomPanel/Text",
+            "BottomPanel/RewardsPanel/CreditsBox/CreditsAmount", "BottomPanel/RewardsPanel/PointsBox/ClubPointsAmount", "BottomPanel/Image", "BottomPanel/particle" } },
+        { "Modals/FacilityUpgradeModal", FacilityDialog },
+        { "Modals/FacilityUpgradeModal_Desktop", FacilityDialog },
+        { "Modals/TrainingDrillModal", new[] { "TopPanel", "BottomPanel/BenefitsTitle", "BottomPanel/Panel (3)/Text", "BottomPanel/Locked", "BottomPanel/Benefits", "BottomPanel/Image" } },
         { "Modals/NewsFeedModal_19", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
         { "Modals/NewsFeedModal_19_Desktop", new[] { "TopPanel/Text", ModalController.NewsRowsPath } },
         { "Modals/InfoVideoPanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoHeading/playButton" }).ToArray() },

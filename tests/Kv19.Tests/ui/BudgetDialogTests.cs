@@ -89,6 +89,9 @@ public sealed class BudgetDialogTests : IDisposable
     [Theory]
     [InlineData(0f, 0.5f)]
     [InlineData(0.7f, 0.7f)]
+    [InlineData(float.NaN, 0.5f)]
+    [InlineData(3f, 0.5f)]
+    [InlineData(-0.4f, 0.5f)]
     public void TheSliderOpensAtTheStoredSplitOrElseAtTheWageShareOfThePool(float stored, float at)
     {
         Widget dialog = Open(0, 0, 0, stored);

@@ -335,4 +335,26 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.True(chooser.Find("TopPanel/CloseBtn")!.ActiveSelf);
         Assert.True(chooser.Find("BottomPanel")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, "Rita Vale")]
+    [InlineData(false, "Test Manager")]
+    public void ANameChangedFromTheSettingsShowsOnItsButtonAndARefusalPutsThePreviousBack(bool knownAccount, string shown)
+    {
+        Begin(running: false, device: p => p.SetString(Constants.PREFS_SERVER_CID, "100001"));
+        if (knownAccount)
+            H.Backend.Post(Constants.BACKEND_URL, new List<KeyValuePair<string, string>> { new("action", "getguest"), new("platformid", "Guest T") });
+        Widget settings = OpenSettings();
+        ClickRow(settings, "ChangeName");
+        H.Tick(0.6);
+        Widget name = H.TopDialog!;
+        Assert.NotSame(settings, name);
+        name.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")!.Get<InputField>()!.SetTextWithoutNotify("");
+        H.Type(name.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")!.Path, "Rita Vale");
+        H.Click(name.Find("BottomPanel/InfoPanel/Confirm")!.Path);
+        H.Tick(0.5);
+        Assert.Same(settings, H.TopDialog);
+        Assert.Equal(shown, ButtonText(settings, "ChangeName"));
+        Assert.Equal(shown, H.Prefs.GetString(Constants.PLAYER_USERNAME_KEY, ""));
+    }
 }

@@ -126,4 +126,34 @@ public sealed class WorldSearchTests : IDisposable
         Assert.Equal(new[] { Helpers.GetClubImageUrl("ash.png"), Helpers.GetClubImageUrl("dun.png") }, images.Keys);
         Assert.Equal(new[] { "ash.png", "dun.png" }, images.Values);
     }
+
+    [Fact]
+    public void TheLeaguePickerHasASectionPerChosenCountryEvenWithoutARunningLeague()
+    {
+        Game game = w.Game;
+        game.ChosenCountries = new List<int> { TestWorld.England, 235 };
+        game.g_season.Leagues.Clear();
+        game.g_season.Leagues.Add(new League { LeagueDataID = TestWorld.EnglandTop, AssocID = TestWorld.England });
+        game.g_season.Leagues.Add(new League { LeagueDataID = TestWorld.EnglandSecond, AssocID = TestWorld.England });
+        var asked = new List<int>();
+        ModalController.LeagueTablesRequested = asked.Add;
+        try
+        {
+            Widget picker = Open(() => h.Modals.showLeagueSelectModal());
+            Widget container = picker.Find("BottomPanel/ScrollView/Container")!;
+            List<Widget> sections = Enumerable.Range(0, container.ChildCount).Select(container.GetChild).Where(c => c.ActiveSelf).ToList();
+            Assert.Equal(new[] { "England", "New Zealand" }, sections.Select(s => s.GetText("CountryDetails/Text")));
+            Widget leagues = sections[0].Find("Leagues")!;
+            Assert.Equal(new[] { "English First", "English Second" },
+                Enumerable.Range(0, leagues.ChildCount).Select(leagues.GetChild).Where(b => b.ActiveSelf).Select(b => b.GetText("Text")));
+            Assert.DoesNotContain(Enumerable.Range(0, sections[1].Find("Leagues")!.ChildCount), i => sections[1].Find("Leagues")!.GetChild(i).ActiveSelf);
+            h.Click(leagues.Find("League" + TestWorld.EnglandSecond)!.Path);
+            Assert.Equal(new[] { (int)TestWorld.EnglandSecond }, asked);
+            Assert.Empty(h.Dialogs);
+        }
+        finally
+        {
+            ModalController.LeagueTablesRequested = null;
+        }
+    }
 }

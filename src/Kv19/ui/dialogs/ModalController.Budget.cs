@@ -74,7 +74,8 @@ public partial class ModalController
 
         slider.onValueChanged.RemoveAllListeners();
         slider.onValueChanged.AddListener(_ => BudgetSliderStep(s));
-        if (club.BudgetSplit != 0)
+        // A stored split the slider could not have made (a damaged save) counts as none.
+        if (club.BudgetSplit is > 0 and <= 1)
         {
             slider.Value = club.BudgetSplit;
             ChangeBudgets(slider, panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, transferBid + signFee);

@@ -43,6 +43,9 @@ public partial class ModalController
         if (UI.instance == null || UI.instance.destroyedFlag) return;
         switch (dialog)
         {
+            case Game.ContinueDialog.LevelUp:
+                Instance.ShowLevelUpModal(Game.GetInstance().ManagerLevel);
+                break;
             case Game.ContinueDialog.RateApp:
                 Instance.ShowRateAppModal(false);
                 break;

@@ -1,7 +1,7 @@
 namespace kv19;
 
 // The dialogs start-up and the account reply open: the data-pack chooser, the forced-update notice and
-// the next edition's promotion.
+// the promotions of the next edition and of another game.
 public partial class ModalController
 {
     public const string DataPackModalName = "DataPackModal";
@@ -100,16 +100,51 @@ public partial class ModalController
         if (store != null) modal.SetOnClick("BottomPanel/UpdateBtn", () => Platform.Services.OpenURL(store));
     }
 
-    /// <summary>The next edition's promotion: its text is the translation the back end names, its button opens the store link.</summary>
+    public const string PromoImagePath = "/images/assets/";
+    public const string CrossPromotionLink = "https://kv19game.example/play";
+
+    /// <summary>The promotion artwork downloaded this run, by file name.</summary>
+    public OrderedDictionary<string, Cache> PromoImageCache = new();
+
+    /// <summary>The next edition's promotion: its text, artwork from the image host and a button to its store page.</summary>
     public void ShowKV20PromoModal()
     {
-        Widget? modal = DisplayModal(ModalsTemplate("UpdateModal"), Translation.GetText("next-edition-title"));
+        Widget? modal = DisplayModal(Templates.Load("Modals/KV20PromoModal"), "KV 2020");
         if (modal == null) return;
         modal.Name = "KV20PromoModal";
-        modal.SetText("BottomPanel/Text", Translation.GetText(string.IsNullOrEmpty(Game.KV20Text) ? "coming-soon" : Game.KV20Text));
-        modal.SetText("BottomPanel/UpdateBtn/Text", Translation.GetText("next-edition-button"));
-        string link = Game.KV20AppLink;
-        if (link.Length > 0) modal.SetOnClick("BottomPanel/UpdateBtn", () => Platform.Services.OpenURL(link));
-        else modal.Find("BottomPanel/UpdateBtn")?.SetActive(false);
+        const string panel = "BottomPanel/Container/PromoContainer/Panel";
+        modal.SetText(panel + "/Text", PromoText(Game.KV20Text));
+        foreach ((string file, string target) in new[]
+        {
+            ("KV20_Logo.png", panel + "/Logo"), ("KV20_Background.png", panel + "/Info"), ("KV20_Background.png", "BottomPanel/Container"), ("KV20_Stripe.png", panel + "/Info/panel"),
+        })
+        {
+            if (modal.Find(target)?.Get<Image>() is not { } image) continue;
+            StartRoutine(Game.GetInstance().LoadImage(Constants.IMAGE_HOST + PromoImagePath + file, file, image, PromoImageCache, ""));
+        }
+        modal.Find(panel + "/GoogleBuyButton")?.SetActive(true);
+        modal.Find(panel + "/AppleBuyButton")?.SetActive(false);
+        modal.SetOnClick(panel + "/GoogleBuyButton", OpenNextEditionStore);
     }
+
+    private static readonly Action OpenNextEditionStore = () => Platform.Services.OpenURL(Game.KV20AppLink);
+
+    /// <summary>The promotion text: none for no key; "coming-soon" after the edition's name; else the key's text naming the edition.</summary>
+    public static string PromoText(string? key)
+    {
+        if (string.IsNullOrEmpty(key)) return "";
+        if (key == "coming-soon") return "Kordvale 2020 " + Translation.GetText("coming-soon");
+        return Translation.GetText(key, ("Kordvale", "Kordvale 2020"));
+    }
+
+    /// <summary>The cross promotion: a play button to the promoted game's page.</summary>
+    public void showCrossPromotionModal()
+    {
+        Widget? modal = DisplayModal(ModalsTemplate("CrossPromotionModal"), "");
+        if (modal == null) return;
+        modal.SetText("BottomPanel/BuyButton/Text", Translation.GetText("play"));
+        modal.SetOnClick("BottomPanel/BuyButton", OpenCrossPromotion);
+    }
+
+    private static readonly Action OpenCrossPromotion = () => Platform.Services.OpenURL(CrossPromotionLink);
 }

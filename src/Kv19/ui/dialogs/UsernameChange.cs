@@ -45,6 +45,14 @@ public sealed class UsernameChange : Behaviour
             new("action", "savemanagername"), new("managername", username), new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
         }, reply => NameReply(reply, username, previous, hadName, showToast, startGame));
         UI.instance?.updateBottomBar();
+        ShowNameInSettings(ManagerData.GetName(0));
+    }
+
+    /// <summary>The open settings dialog's name button shows the name.</summary>
+    public static void ShowNameInSettings(string name)
+    {
+        Widget? settings = ModalController.modalController?.activeModals.Find(m => m.Name == ModalController.SettingsModalName && !m.IsDestroyed);
+        settings?.SetText(ModalController.SettingsContentsPath + "/ChangeName/Button/Text", name);
     }
 
     private static void NameReply(WebRequest reply, string username, string previous, bool hadName, bool showToast, bool startGame)
@@ -94,5 +102,6 @@ public sealed class UsernameChange : Behaviour
             if (Game.instance?.ManagedProfile is { } profile) profile.managerName = hadName ? previous : "";
         }
         UI.instance?.updateBottomBar();
+        ShowNameInSettings(error == "bannedwords" ? ManagerData.GetName(0) : previous);
     }
 }
