@@ -128,7 +128,7 @@ public partial class ClubPickerScreen : Behaviour
             PlaceBox(box, shown++);
             box.SetText("CountryName", CountryData.GetName(id));
             Image? flag = box.Find("CountryFlag")?.Get<Image>();
-            if (flag != null) flag.Sprite = CountryFlags.Get(code);
+            if (flag != null) flag.Sprite = Flags.CountryFlag(code);
             var info = box.Add<CountryBoxInfo>();
             info.CountryID = id;
             info.StartMonth = Association.GetFirstSeasonDetails(id).StartDate.Month;
@@ -249,7 +249,7 @@ public partial class ClubPickerScreen : Behaviour
                 if (logo != null)
                     game.StartRoutine(game.LoadImage(Helpers.GetLeagueImageUrl(league.PhotoFilename ?? ""), league.PhotoFilename, logo, game.cachedLeagueImages, Constants.LEAGUE_IMAGE_URL));
                 Image? flag = row.Find("countryFlag")?.Get<Image>();
-                if (flag != null) flag.Sprite = CountryFlags.Get(code);
+                if (flag != null) flag.Sprite = Flags.CountryFlag(code);
                 int l = league.LeagueID, c = country;
                 row.SetOnClick("", () => ConfirmOrDivision(confirm: false, l, c));
                 row.SetActive(true);

@@ -114,7 +114,7 @@ public partial class ManagerScreen : Behaviour
                 row.SetText("Season", season);
                 row.SetText("Club", Club.GetName(entry.ClubID));
                 Image? flag = row.Find("Flag")?.Get<Image>();
-                if (flag != null) flag.Sprite = CountryFlags.Get(CountryData.GetCode(Club.GetCountryDataID(entry.ClubID)));
+                if (flag != null) flag.Sprite = Flags.CountryFlag(CountryData.GetCode(Club.GetCountryDataID(entry.ClubID)));
                 row.SetText("W", history.wins.ToString(CultureInfo.InvariantCulture));
                 row.SetText("D", history.draws.ToString(CultureInfo.InvariantCulture));
                 row.SetText("L", history.loses.ToString(CultureInfo.InvariantCulture));

@@ -168,7 +168,7 @@ public class SearchClubScreen : Behaviour
                 row.SetText("ClubName", Club.GetName(id));
                 row.SetText("LeagueName", LeagueData.GetName(Club.GetLeagueDataId(id)));
                 Image? flag = row.Find("Flag")?.Get<Image>();
-                if (flag != null) flag.Sprite = CountryFlags.Get(CountryData.GetCode(Club.GetCountryDataID(id)));
+                if (flag != null) flag.Sprite = Flags.CountryFlag(CountryData.GetCode(Club.GetCountryDataID(id)));
                 Image? logo = row.Find("Logo")?.Get<Image>();
                 string file = club.LogoFilename ?? "";
                 if (logo != null) shown!.StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, logo, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
