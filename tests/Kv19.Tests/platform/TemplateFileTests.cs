@@ -460,6 +460,12 @@ public class TemplateFileTests
         { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
         { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
         { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
+        { "Modals/AssignScoutModal", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/AssignScoutModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/SelectScoutPositionModal", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/SelectScoutPositionModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/GenericGridModal", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
+        { "Modals/GenericGridModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
