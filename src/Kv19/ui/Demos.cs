@@ -57,6 +57,12 @@ public static partial class Demos
         ("search-results", ShowSearchResults),
         ("offer-contract", () => ShowOfferPanel(contract: true)),
         ("offer-transfer", () => ShowOfferPanel(contract: false)),
+        ("profile", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Profile, own: true)),
+        ("profile-stats", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Stats, own: true)),
+        ("profile-attributes", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Awards, own: false)),
+        ("profile-compare", () => ShowProfile(PlayerProfileScreen.PlayerTabs.ComparePlayer, own: true)),
+        ("profile-squad", () => ShowProfile(PlayerProfileScreen.PlayerTabs.SquadSelect, own: true)),
+        ("profile-bid", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Contract, own: false)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match-preview", MatchdayDemos.Preview),
@@ -177,6 +183,33 @@ public static partial class Demos
         UI.screens[Constants.SPLASH_SCREEN].SetActive(true);
         ui.g_currentscreen = Constants.SPLASH_SCREEN;
         ui.DrawStartScreen();
+    }
+
+    // The profile of the user's best player (or the best of the next club) on one tab.
+    private static void ShowProfile(PlayerProfileScreen.PlayerTabs tab, bool own)
+    {
+        Game game = Game.GetInstance();
+        short club = own ? UserClub : game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0);
+        List<int> squad = Club.GetPlayers(club).OrderByDescending(p => Player.GetRatingQuick(p)).ToList();
+        int player = squad.First(p => !PlayerData.IsGoalKeeper(p));
+        ModalController.Instance.ShowPlayerProfileModal(player);
+        PlayerProfileScreen? profile = ModalController.Instance.playerProfileScreen;
+        if (profile == null) return;
+        switch (tab)
+        {
+            case PlayerProfileScreen.PlayerTabs.ComparePlayer:
+                profile.ComparePlayer(squad.First(p => p != player && !PlayerData.IsGoalKeeper(p)));
+                break;
+            case PlayerProfileScreen.PlayerTabs.SquadSelect:
+                profile.InitSelectSquad();
+                break;
+            case PlayerProfileScreen.PlayerTabs.Contract:
+                profile.MakeTransferBid();
+                break;
+            default:
+                profile.SwitchTab(tab);
+                break;
+        }
     }
 
     // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.

@@ -45,6 +45,8 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/screens/PlayerProfileScreen.cs", "the player profile's labels"),
+        ("Kv19/screens/PlayerCompareScreen.cs", "the player profile's labels"),
         ("Kv19/screens/OverviewScreen.cs", "the home screen's labels"),
         ("Kv19/screens/OverviewScreen.Stats.cs", "the home screen's labels"),
         ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
@@ -83,6 +85,8 @@ public static class TranslationKeySources
         yield return ("the player search labels", ClubSearchScreen.LabelKeys().Select(k => (k, none)));
         yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
         yield return ("the player action labels", PlayerProfileScreen.ActionLabelKeys().Select(k => (k, none)));
+        yield return ("the player profile's labels", PlayerProfileScreen.FrameLabelKeys().Concat(PlayerProfileScreen.ProfileTabKeys())
+            .Concat(PlayerProfileScreen.StatsTabKeys()).Concat(PlayerProfileScreen.TransferStatusKeys).Concat(PlayerCompareScreen.TitleKeys()).Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));

@@ -424,6 +424,9 @@ public class TemplateFileTests
         { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
         { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
         { "Modals/OfferPanel", OfferPanelPaths },
+        { "Modals/PlayerProfileModal", kv19.Tests.screens.PlayerProfileDialogTests.TemplatePaths },
+        { "Modals/PlayerProfileModal_Desktop", kv19.Tests.screens.PlayerProfileDialogTests.TemplatePaths },
+        { "Screens/PlayerCompareScreenMobile", kv19.Tests.screens.PlayerProfileDialogTests.ComparePaths.ToArray() },
         { "Modals/PlayerActionButtons", new[] { "AddToTransferList", "RemoveFromTransferList", "AddToLoanList", "RemoveFromLoanList", "ReleasePlayer",
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
