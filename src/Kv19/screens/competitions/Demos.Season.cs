@@ -32,7 +32,24 @@ public static partial class Demos
         ("assign-scout", () => AssignScout(null)),
         ("scout-countries", () => AssignScout(d => d.ChooseSearchCountry())),
         ("scout-positions", () => AssignScout(d => d.ChooseSearchPosition())),
+        ("scout-country-report", CountryReport),
     };
+
+    // A finished search of the user's country for first-team and squad players, opened from its row.
+    private static void CountryReport()
+    {
+        Game game = Game.GetInstance();
+        game.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_POSITION_SELECTIONS] = 2;
+        game.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_SQUAD_SELECTIONS] = 1;
+        game.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_ATTRIBUTES_SELECTIONS] = 1;
+        OpenScreen(Constants.SCOUT_SCREEN);
+        int scout = game.g_Scouts.Keys.First();
+        int country = Club.GetCountryDataID(UserClub);
+        Scouting.CreateScoutCountryReport(scout, new List<int> { country }, new[] { true, true, false }, new List<int> { 2, 4, 8, 256 }, new List<int> { 3, 5 });
+        game.CurrentDate = game.CurrentDate.AddDays(60);
+        Scouting.ProcessUncompleteScoutReports(null);
+        ScoutScreen.ViewCountryScoutReport(game.g_ScoutingSearch[^1].searchid);
+    }
 
     // The assignment dialog of the first scout with a country, a squad status and two positions chosen; a picker over it.
     private static void AssignScout(Action<ScoutStartAssignmentModal>? picker)
