@@ -362,6 +362,8 @@ public class TemplateFileTests
         { "Modals/InfoRowTextUpdatePanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoBodyTextContainer/InfoBodyText" }).ToArray() },
         { "Modals/InfoTextPanel", NewsRow },
         { "Modals/loadMoreButton", new[] { "Text" } },
+        { "Modals/BonusModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel", "BottomPanel/Panel/LoadSpin", "BottomPanel/Panel/Credits/Text",
+            "BottomPanel/Panel/ClubPoints/Text", "BottomPanel/Panel/ClubPoints/Image", "BottomPanel/Panel/Cash/Text", "BottomPanel/Panel/Cash/Image" } },
         { "Modals/InboxMessageModal_19", InboxDialog },
         { "Modals/InboxMessageModal_Desktop", InboxDialog },
         { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",
@@ -432,6 +434,9 @@ public class TemplateFileTests
         { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
         { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
         { "Modals/OfferPanel", OfferPanelPaths },
+        { "Modals/PlayerProfileModal", kv19.Tests.screens.PlayerProfileDialogTests.TemplatePaths },
+        { "Modals/PlayerProfileModal_Desktop", kv19.Tests.screens.PlayerProfileDialogTests.TemplatePaths },
+        { "Screens/PlayerCompareScreenMobile", kv19.Tests.screens.PlayerProfileDialogTests.ComparePaths.ToArray() },
         { "Modals/PlayerActionButtons", new[] { "AddToTransferList", "RemoveFromTransferList", "AddToLoanList", "RemoveFromLoanList", "ReleasePlayer",
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
@@ -460,6 +465,14 @@ public class TemplateFileTests
         { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
         { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
         { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
+        { "Modals/AssignScoutModal", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/AssignScoutModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/ScoutAssignmentsModal", kv19.Tests.screens.ScoutReportViewTests.TemplatePaths },
+        { "Modals/ScoutAssignmentsModal_Desktop", kv19.Tests.screens.ScoutReportViewTests.TemplatePaths },
+        { "Modals/SelectScoutPositionModal", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/SelectScoutPositionModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/GenericGridModal", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
+        { "Modals/GenericGridModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
