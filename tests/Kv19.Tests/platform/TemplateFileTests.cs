@@ -452,6 +452,14 @@ public class TemplateFileTests
         { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
         { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
         { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
+        { "Widgets/FacilityTechTree", kv19.Tests.screens.FacilityScreenTests.TreePaths("") },
+        { "Screens/Facilities/YouthScreen", kv19.Tests.screens.FacilityScreenTests.YouthPaths },
+        { "Screens/YouthScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.YouthPaths },
+        { "Screens/Facilities/StadiumScreen", kv19.Tests.screens.FacilityScreenTests.StadiumPaths },
+        { "Screens/StadiumScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.StadiumPaths },
+        { "Screens/FacilitiesOverviewScreen", kv19.Tests.screens.FacilityScreenTests.OverviewPaths },
+        { "Screens/FacilitiesOverviewScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.OverviewPaths },
+        { "Screens/Facilities/MedicalScreen", new[] { "TrainingTreeContainer", "TrainingTreeContainer/TrainingOptions" } },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 
