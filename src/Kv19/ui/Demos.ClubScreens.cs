@@ -36,6 +36,24 @@ public static class ClubScreenDemos
         ModalController.Instance.showInboxModal(-1);
     }
 
+    /// <summary>The inbox dialog on the newest message that has a panel, a player's card first; the message keeps its read mark.</summary>
+    public static void InboxPanel()
+    {
+        ShowHome();
+        List<Message> inbox = Game.GetInstance().GetCurrentUserClub()!.messages;
+        int[] liked = { 11, 7, 8, 16, 2, 9, 14, 3, 1 };
+        int index = -1;
+        foreach (int type in liked)
+        {
+            index = inbox.FindLastIndex(m => m.InfoBoxType == type);
+            if (index >= 0) break;
+        }
+        if (index < 0) index = inbox.FindLastIndex(m => m.InfoBoxType >= 1 && m.InfoBoxType <= 17);
+        bool read = index >= 0 && inbox[index].Read;
+        ModalController.Instance.showInboxModal(index);
+        if (index >= 0) inbox[index].Read = read;
+    }
+
     /// <summary>The manager screen on its board tab.</summary>
     public static void ManagerBoard()
     {

@@ -19,6 +19,7 @@ public static partial class Demos
         ("manager-board", ClubScreenDemos.ManagerBoard),
         ("club-search", ClubScreenDemos.ClubSearch),
         ("youth-tree", ClubScreenDemos.YouthTree),
+        ("inbox-panel", ClubScreenDemos.InboxPanel),
         ("builder", () => ClubScreenDemos.StadiumBuilder(edit: false, picker: false)),
         ("builder-edit", () => ClubScreenDemos.StadiumBuilder(edit: true, picker: false)),
         ("builder-picker", () => ClubScreenDemos.StadiumBuilder(edit: true, picker: true)),

@@ -459,6 +459,7 @@ public class TemplateFileTests
         { "Screens/StadiumScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.StadiumPaths },
         { "Screens/FacilitiesOverviewScreen", kv19.Tests.screens.FacilityScreenTests.OverviewPaths },
         { "Screens/FacilitiesOverviewScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.OverviewPaths },
+        { "Modals/InboxMessageModal_19", kv19.Tests.screens.InboxPanelTests.TemplatePaths },
         { "Screens/Facilities/MedicalScreen", new[] { "TrainingTreeContainer", "TrainingTreeContainer/TrainingOptions" } },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
