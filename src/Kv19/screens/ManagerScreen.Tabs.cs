@@ -25,6 +25,7 @@ public partial class ManagerScreen : Behaviour
     /// <summary>Once, when the shell makes the screen: the tabs wired, the cabinet and the history made, the labels.</summary>
     public void InitManagerScreen()
     {
+        ImageController.LoadTrophyImages();
         Widget screen = Widget;
         screen.SetOnClick("Tabs/History", ShowProfile);
         screen.SetOnClick("Tabs/Trophies", ShowTrophies);
