@@ -74,6 +74,12 @@ public class TemplateFileTests
         "EmptyImage", "19GameBadge", "18GameBadge", "CloudStatus", "ButtonPanel/BtnSave/Text", "ButtonPanel/BtnLoad/Text", "ButtonPanel/BtnCloud/Text",
         "BtnDelete" }.Select(c => "BottomPanel/" + list + "/ScrollView/SaveSlots/Helper/Panel/" + c))).ToArray();
 
+    private static readonly string[] InboxDialog = new[]
+    {
+        "TopPanel", InboxScreen.ListPath + "/Title", InboxScreen.ListPath + "/Empty", InboxScreen.ListPath + "/Blob", InboxScreen.ListPath + "/ScrollView",
+        InboxScreen.ListContentPath + "/" + InboxScreen.MessageRowTemplate, InboxScreen.ListContentPath + "/" + InboxScreen.DateRowTemplate,
+    }.Concat(new[] { "PrevBtn", "NextBtn", "DeleteBtn/Text", "Header/Date", "Header/Text", "MessageContent/Body" }.Select(c => InboxScreen.ViewPath + "/" + c)).ToArray();
+
     private static readonly string[] NameDialog =
     {
         "TopPanel", "TopPanel/CloseBtn", "BottomPanel/WelcomeMsg", "BottomPanel/InfoPanel/NameText", "BottomPanel/InfoPanel/NameInputField",
@@ -356,6 +362,10 @@ public class TemplateFileTests
         { "Modals/InfoRowTextUpdatePanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoBodyTextContainer/InfoBodyText" }).ToArray() },
         { "Modals/InfoTextPanel", NewsRow },
         { "Modals/loadMoreButton", new[] { "Text" } },
+        { "Modals/BonusModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel", "BottomPanel/Panel/LoadSpin", "BottomPanel/Panel/Credits/Text",
+            "BottomPanel/Panel/ClubPoints/Text", "BottomPanel/Panel/ClubPoints/Image", "BottomPanel/Panel/Cash/Text", "BottomPanel/Panel/Cash/Image" } },
+        { "Modals/InboxMessageModal_19", InboxDialog },
+        { "Modals/InboxMessageModal_Desktop", InboxDialog },
         { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",
             "BottomPanel/Price/price", "BottomPanel/Price/newprice", "BottomPanel/Title", "BottomPanel/bundle", "BottomPanel/Value", "BottomPanel/BundleTitle",
             "BottomPanel/BundleInfoCP", "BottomPanel/BundleInfoCredits", "BottomPanel/BundleInfoCash", "BottomPanel/ClubPoints", "BottomPanel/Cash", "BottomPanel/Text" } },
@@ -424,6 +434,9 @@ public class TemplateFileTests
         { "Screens/ClubSearchScreenMobile", SearchScreenPaths },
         { "Screens/ClubSearchScreen_Desktop", SearchScreenPaths },
         { "Modals/OfferPanel", OfferPanelPaths },
+        { "Modals/PlayerProfileModal", kv19.Tests.screens.PlayerProfileDialogTests.TemplatePaths },
+        { "Modals/PlayerProfileModal_Desktop", kv19.Tests.screens.PlayerProfileDialogTests.TemplatePaths },
+        { "Screens/PlayerCompareScreenMobile", kv19.Tests.screens.PlayerProfileDialogTests.ComparePaths.ToArray() },
         { "Modals/PlayerActionButtons", new[] { "AddToTransferList", "RemoveFromTransferList", "AddToLoanList", "RemoveFromLoanList", "ReleasePlayer",
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
@@ -461,6 +474,14 @@ public class TemplateFileTests
         { "Screens/FacilitiesOverviewScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.OverviewPaths },
         { "Modals/InboxMessageModal_19", kv19.Tests.screens.InboxPanelTests.TemplatePaths },
         { "Screens/Facilities/MedicalScreen", new[] { "TrainingTreeContainer", "TrainingTreeContainer/TrainingOptions" } },
+        { "Modals/AssignScoutModal", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/AssignScoutModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/ScoutAssignmentsModal", kv19.Tests.screens.ScoutReportViewTests.TemplatePaths },
+        { "Modals/ScoutAssignmentsModal_Desktop", kv19.Tests.screens.ScoutReportViewTests.TemplatePaths },
+        { "Modals/SelectScoutPositionModal", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/SelectScoutPositionModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/GenericGridModal", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
+        { "Modals/GenericGridModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

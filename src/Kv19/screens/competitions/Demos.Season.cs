@@ -29,7 +29,49 @@ public static partial class Demos
             UI.GetInstance().ChangeScreen(Constants.CUP_DRAW_SCREEN, Game.GetInstance().g_continentalCompetitions[FirstContinental()]);
             for (int i = 0; i < 3; i++) UI.GetInstance().cupDrawScreen?.showNextTeam();
         }),
+        ("assign-scout", () => AssignScout(null)),
+        ("scout-countries", () => AssignScout(d => d.ChooseSearchCountry())),
+        ("scout-positions", () => AssignScout(d => d.ChooseSearchPosition())),
+        ("scout-country-report", CountryReport),
     };
+
+    // A finished search of the user's country for first-team and squad players, with one verdict of each kind.
+    private static void CountryReport()
+    {
+        Game game = Game.GetInstance();
+        OpenScreen(Constants.SCOUT_SCREEN);
+        short rival = Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1];
+        List<int> players = Club.GetPlayers(rival);
+        (int Recommendation, int Rating, int Potential)[] verdicts = { (0, 3, 2), (1, 4, 0), (Constants.CONST_SCOUT_TOO_GOOD_FOR_CLUB, 0, 1), (1, 5, 3), (Constants.CONST_SCOUT_NOT_GOOD_ENOUGH, 0, 0) };
+        var search = new ScoutSearch
+        {
+            searchid = "900001", staffid = game.g_Scouts.Keys.First(), type = (int)ScoutAssignmentTypes.Country, id = new[] { (int)Club.GetCountryDataID(UserClub) },
+            positions = 2 | 4 | 8 | 256, scoutfor = new[] { true, true, false }, attributes = new[] { 3, 5 },
+            datestart = game.CurrentDate.AddDays(-31), dateend = game.CurrentDate.AddDays(-1),
+            results = verdicts.Select((v, i) => new ScoutSearchPlayer { playerid = players[i], recommendation = v.Recommendation, prediction = v.Rating | (v.Potential << 8) }).ToList(),
+        };
+        game.g_ScoutingSearch.Add(search);
+        ScoutScreen.ViewCountryScoutReport(search.searchid);
+    }
+
+    // The assignment dialog of the first scout with a country, a squad status and two positions chosen; a picker over it.
+    private static void AssignScout(Action<ScoutStartAssignmentModal>? picker)
+    {
+        Game game = Game.GetInstance();
+        game.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_POSITION_SELECTIONS] = 1;
+        OpenScreen(Constants.SCOUT_SCREEN);
+        int scout = game.g_Scouts.Keys.First();
+        UI.GetInstance().scoutScreen?.DrawAssignScoutPopup(scout);
+        ModalController mc = ModalController.Instance;
+        ScoutStartAssignmentModal? dialog = mc.activeModals.Concat(mc.queuedModals).LastOrDefault()?.Get<ScoutStartAssignmentModal>();
+        if (dialog == null) return;
+        dialog.AddSelectedCountry(Club.GetCountryDataID(UserClub));
+        dialog.AddSelectedSquadStatus(0);
+        dialog.AddSelectedPosition(256);
+        dialog.AddSelectedPosition(2048);
+        dialog.AddSelectedAttribute(3, false);
+        picker?.Invoke(dialog);
+    }
 
     private static void ShowLeagueTab(LeagueTablesScreen.LeagueTabs tab)
     {
