@@ -149,10 +149,18 @@ public partial class InboxScreen
                 RespondToLoanBid(c);
                 break;
             case 9:
+            {
                 ShowCard(c, m.InfoBoxID1, Player.GetClubID(m.InfoBoxID1));
-                // Negotiating opens the player's profile dialog, which is not built yet; the button shows when the rule offers it.
-                if (OffersNegotiation(m)) Single(c, Translation.GetText("negotiate-contract"), null);
+                if (!OffersNegotiation(m)) break;
+                int negotiated = IntParam(m, 0);
+                // The profile opens over the inbox, which stays open underneath.
+                Single(c, Translation.GetText("negotiate-contract"), () =>
+                {
+                    dialogs.ShowPlayerProfileModal(negotiated);
+                    dialogs.playerProfileScreen?.ShowContractNegotiations();
+                });
                 break;
+            }
             case 10:
             {
                 string report = RefParam<string>(m, 1);
@@ -218,12 +226,12 @@ public partial class InboxScreen
         }
     }
 
-    // The first button of the button panel, with its translated caption; no action leaves it without a handler.
-    private static void Single(PanelContext c, string caption, Action? action) => PanelButton(c, SingleButtonPath, caption, action);
+    // The first button of the button panel, with its translated caption.
+    private static void Single(PanelContext c, string caption, Action action) => PanelButton(c, SingleButtonPath, caption, action);
 
     private static void Second(PanelContext c, string caption, Action action) => PanelButton(c, SecondButtonPath, caption, action);
 
-    private static void PanelButton(PanelContext c, string path, string caption, Action? action)
+    private static void PanelButton(PanelContext c, string path, string caption, Action action)
     {
         c.Box.Find(ButtonsPath)?.SetActive(true);
         Widget? button = c.Box.Find(path);
@@ -232,7 +240,7 @@ public partial class InboxScreen
         button.SetText("Text", caption);
         Button? b = button.Get<Button>();
         b?.onClick.RemoveAllListeners();
-        if (action != null) b?.onClick.AddListener(action);
+        b?.onClick.AddListener(action);
     }
 
     private void ClubBadge(Widget? holder, short club)
@@ -257,9 +265,12 @@ public partial class InboxScreen
         ShowPlayerInfo(card, playerID, clubID);
     }
 
-    /// <summary>Fills a panel's player card; the tap that opens the player's page is bound once that page exists.</summary>
+    /// <summary>Fills a panel's player card; a tap on it opens the player's page.</summary>
     public static void ShowPlayerInfo(Widget playerCard, int playerID, int clubID)
     {
+        Button tap = playerCard.GetOrAdd<Button>();
+        tap.onClick.RemoveAllListeners();
+        tap.onClick.AddListener(() => UI.GetInstance().ShowPlayerPage(playerID));
         if (playerCard.Get<PlayerCard>() is not { } card) return;
         card.GetPlayerImage(playerID);
         card.FillPlayerDetails(playerID, (short)clubID);

@@ -124,7 +124,9 @@ public partial class YouthScreen : FacilitiesTechTree
         card.SetActive(true);
         card.Name = playerId.ToString(CultureInfo.InvariantCulture);
         card.SetSiblingIndex(0);
-        // The tap that opens the player's page is bound once that page exists.
+        Button tap = card.GetOrAdd<Button>();
+        tap.onClick.RemoveAllListeners();
+        tap.onClick.AddListener(() => UI.GetInstance().ShowPlayerPage(playerId));
         if (card.Get<PlayerCard>() is { } fill)
         {
             fill.InitAttributesPanel();

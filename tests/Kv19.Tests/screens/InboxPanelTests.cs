@@ -211,4 +211,17 @@ public sealed class InboxPanelTests : IDisposable
         Assert.True(h.IsActive(respond + "/AcceptBtn"));
         Assert.Single(inbox);
     }
+
+    [Theory]
+    [InlineData(2, InboxScreen.CardPath)]
+    [InlineData(9, InboxScreen.SingleButtonPath)]
+    public void TheCardAndTheNegotiateButtonOpenThePlayersProfileOverTheInbox(int infoBox, string tapped)
+    {
+        Show(new Message { Type = Constants.CONST_MESSAGE_TYPE_TRANSFER_CONTRACT_REJECTED, InfoBoxType = infoBox, InfoBoxID1 = player, Params = ParamsOf(9) });
+        h.Click(Box + "/" + tapped);
+        h.Tick(0.6);
+        Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Contains(h.Dialogs, d => d.Name == "InboxMessageModal_19");
+        Assert.Equal(player, PlayerProfileScreen.playerID);
+    }
 }
