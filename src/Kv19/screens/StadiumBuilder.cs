@@ -88,13 +88,21 @@ public class StadiumBuilder : Behaviour
         if (!editScreenShown) PlaceAt(panel, Widget.Find("ConstructionAnchor"));
     }
 
+    // Centres the panel on the anchor. The anchor's box is worked out from the layout's rules along its parents,
+    // so an anchor inside a hidden box still has its place.
     private static void PlaceAt(Widget panel, Widget? anchor)
     {
-        if (anchor == null || panel.Parent == null) return;
-        // Both are laid out in the panel's space, so the anchor's box is where the panel goes.
-        Vector2 at = anchor.Rect.Center - panel.Parent.Rect.Center;
-        if (anchor.Parent == panel.Parent) at = anchor.AnchoredPosition;
-        panel.AnchoredPosition = at;
+        Widget? parent = panel.Parent;
+        if (anchor == null || parent == null) return;
+        var chain = new List<Widget>();
+        for (Widget? w = anchor; w != null && w != parent; w = w.Parent) chain.Add(w);
+        if (chain.Count == 0 || chain[^1].Parent != parent) return;
+        Layout.Apply(panel.Root);
+        RectF at = new(0, 0, parent.LocalRect.Width, parent.LocalRect.Height);
+        for (int i = chain.Count - 1; i >= 0; i--) at = Layout.AnchorRect(chain[i], at);
+        panel.AnchorMin = panel.AnchorMax = Vector2.Zero;
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        panel.AnchoredPosition = at.Center;
     }
 
     /// <summary>Opens or closes the edit mode.</summary>

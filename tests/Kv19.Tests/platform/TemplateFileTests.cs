@@ -466,6 +466,7 @@ public class TemplateFileTests
         { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
         { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
         { "Widgets/FacilityTechTree", kv19.Tests.screens.FacilityScreenTests.TreePaths("") },
+        { "Widgets/FacilityTechTree_Desktop", kv19.Tests.screens.FacilityScreenTests.TreePaths("") },
         { "Screens/Facilities/YouthScreen", kv19.Tests.screens.FacilityScreenTests.YouthPaths },
         { "Screens/YouthScreen_Desktop", kv19.Tests.screens.FacilityScreenTests.YouthPaths },
         { "Screens/Facilities/StadiumScreen", kv19.Tests.screens.FacilityScreenTests.StadiumPaths },

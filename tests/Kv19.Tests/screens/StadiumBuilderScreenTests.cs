@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace kv19.Tests.screens;
 
 /// <summary>The stadium builder panel: figures, the other club's stadium, edit boxes, the mowing patterns, the picker and the motion.</summary>
@@ -107,7 +109,12 @@ public sealed class StadiumBuilderScreenTests : IDisposable
         for (int i = 0; i < StadiumBuilder.PieceBoxes; i++) Assert.False(layer.GetChild(i).ActiveSelf, "box " + i);
         Widget construction = Panel.Find(StadiumBuilder.ConstructionPath)!;
         Assert.Equal(1, Alpha(construction));
-        Assert.Equal(layer.GetChild(4).Find("ConstructAnchor")!.Rect.Center - construction.Parent!.Rect.Center, construction.AnchoredPosition);
+        // Shown for a moment, the hidden box of the piece being built has its anchor under the panel's centre.
+        layer.GetChild(4).SetActive(true);
+        Layout.Apply(construction.Root);
+        Vector2 gap = layer.GetChild(4).Find("ConstructAnchor")!.Rect.Center - construction.Rect.Center;
+        Assert.True(gap.Length() < 1, gap.ToString());
+        layer.GetChild(4).SetActive(false);
         Assert.Equal("50", construction.GetText("FinishNowButton/PriceText"));
         Assert.Equal(Helpers.GetCurrentDateString(game.g_StadiumPieceConstructionFinish), construction.GetText("DateText"));
     }
