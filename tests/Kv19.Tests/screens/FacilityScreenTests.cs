@@ -201,6 +201,22 @@ public sealed class FacilityScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelMovesTheYouthCardsSideways()
+    {
+        game.g_PromotedYouthPlayers.Clear();
+        game.g_PromotedYouthPlayers.AddRange(Club.GetPlayers(game.GetCurrentUserClubID()).Take(8));
+        h.Show(Constants.YOUTH_SCREEN, new FacilityScreenStackOpts { forceScreen = 2 });
+        h.Tick(0.2);
+        Widget cards = h.Find(Youth + "/" + YouthScreen.CardsPath);
+        ScrollView scroll = h.Find(Youth + "/" + YouthScreen.ResultsPath + "/ScrollView").Get<ScrollView>()!;
+        scroll.Scroll(-1);
+        Assert.True(cards.AnchoredPosition.X < 0, cards.AnchoredPosition.ToString());
+        Assert.Equal(0, cards.AnchoredPosition.Y);
+        scroll.Scroll(5);
+        Assert.Equal(0, cards.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void AFreshOverviewShowsNothingSpentAndEmptyStars()
     {
         h.Show(Constants.FACILITIES_OVERVIEW_SCREEN);
