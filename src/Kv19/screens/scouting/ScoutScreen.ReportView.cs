@@ -28,6 +28,8 @@ public partial class ScoutScreen
         int index = Scout.FindScoutReportById(reportId);
         if (index < 0) return;
         Scouting.SetScoutReportViewed(index, true);
+        // Without a UI (the model run on its own) there is no dialog to open.
+        if (UI.instance == null) return;
         Widget? modal = ModalController.Instance.ShowCountryScoutReportModal();
         Widget? results = modal?.Find(ResultsPath);
         if (results == null) return;
@@ -106,6 +108,6 @@ public partial class ScoutScreen
         int index = Scout.FindScoutReportById(reportId);
         if (index < 0) return;
         Scouting.SetScoutReportViewed(index, true);
-        ModalController.Instance.ShowPlayerProfileModal(playerId);
+        if (UI.instance != null) ModalController.Instance.ShowPlayerProfileModal(playerId);
     }
 }
