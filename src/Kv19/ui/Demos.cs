@@ -387,9 +387,17 @@ public static partial class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
+        foreach (var (dialog, open) in Dialogs)
         {
             if (dialog != name) continue;
+            open();
+            return true;
+        }
+        foreach (var (competition, open) in CompetitionDemos)
+        {
+            if (competition != name) continue;
+            // Competition screens, as the screens above: the desktop's menu and top bar around them.
+            if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
             open();
             return true;
         }
