@@ -4,7 +4,7 @@ namespace kv19.Tests.engine;
 
 /// <summary>
 /// The engine's own handlers where the team brains now feed them: highlight windows for shots, the goal
-/// nobody celebrates, the ball off the frame and the sliding tackle.
+/// nobody celebrates, the ball off the frame, the sliding tackle and the shoot-out's saves and posts.
 /// </summary>
 public class EngineWithBrainsTests
 {
@@ -173,5 +173,77 @@ public class EngineWithBrainsTests
         Assert.Equal(1f + 1.8f * -3f, m.ball.getVelocity(0f).vy, 3);
         Assert.True(r.engineState == engineStates.PLAYER_IN_CONTROL || r.engineState >= engineStates.OUT_OF_PLAY, "state " + r.engineState);
         Assert.True(r.t > 0f);
+    }
+
+    /// <summary>A shoot-out kick just struck by the first side's first taker, whose outcome is the given state.</summary>
+    private static (cMatch m, MatchPlayer keeper, Dictionary<string, object?> info) KickInPlay(int outcome, v3d ballAt, v3d ballVel)
+    {
+        var (e, _) = AiSides.Start(ScriptedMatch.Info(11, extraTime: true, penalties: true));
+        cMatch m = e.match;
+        string[] order = { meConst.KEY_home, meConst.KEY_away };
+        var info = new Dictionary<string, object?>
+        {
+            ["type"] = "shootout", ["goalDir"] = 1, ["order"] = order, ["count"] = 0, ["leg"] = 0, ["goals"] = new[] { 0, 0 },
+            ["takerNum"] = m.Home.getShootoutTakerNum(0), ["maxShots"] = 5, ["toss"] = 0, ["state"] = outcome, ["pVel"] = v3d.clone(ballVel),
+        };
+        var flight = new p3d(v3d.clone(ballAt), v3d.clone(ballVel));
+        flight.preCalcSections(true, true);
+        m.ball.kick(flight, false, false);
+        MatchPlayer keeper = m.Away.teamPos[1];
+        keeper.startPosition = new v3d(51.5f, ballAt.vy, 0f);
+        keeper.run = cMovement.standStill(v3d.clone(keeper.startPosition), 0.1f);
+        m.time = 7300f;
+        m.engineState = engineStates.SHOOTOUT_IN_PLAY;
+        m.engineStateInfo = info;
+        m.teamInPlay = meConst.KEY_home;
+        m.playerOnBall = m.Home.getShootoutTakerNum(0);
+        return (m, keeper, info);
+    }
+
+    [Fact]
+    public void A_shoot_out_save_is_handled_by_the_keeper_and_the_kick_stays_open_until_the_ball_settles()
+    {
+        var (m, keeper, info) = KickInPlay(engineStates.KEEPER_MAKING_SAVE, new v3d(51.6f, 0.5f, 0.6f), new v3d(22f, 0.5f, 0f));
+
+        m.processShootout();
+
+        Assert.Equal(engineStates.SHOOTOUT_IN_PLAY, m.nextEngineState);
+        Assert.NotEqual(engineStates.KEEPER_MAKING_SAVE, (int)info["state"]!);
+        // not settled yet: no goal counted, the same side's kick, no winner looked for
+        Assert.Equal(new[] { 0, 0 }, (int[])info["goals"]!);
+        Assert.Equal(0, (int)info["leg"]!);
+        Assert.Equal(engineStates.KEEPER_MAKING_SAVE, (int)info["prevState"]!);
+        Assert.True(m.nextStateTime > m.time);
+        // held, the ball is his; parried, it flies off him
+        Assert.True(m.ball.player == keeper || v3d.length(m.ball.getVelocity(0f)) > 0f);
+    }
+
+    [Fact]
+    public void A_shoot_out_kick_off_the_post_is_played_on_and_stays_open()
+    {
+        var (m, _, info) = KickInPlay(engineStates.HITTING_POST, new v3d(52f, 3.66f, 0.5f), new v3d(-6f, 2f, 1f));
+
+        m.processShootout();
+
+        Assert.Equal(engineStates.SHOOTOUT_IN_PLAY, m.nextEngineState);
+        Assert.Equal(-6f, m.ball.getVelocity(0f).vx, 3);
+        Assert.Equal(2f, m.ball.getVelocity(0f).vy, 3);
+        Assert.Equal(new[] { 0, 0 }, (int[])info["goals"]!);
+        Assert.Equal(0, (int)info["leg"]!);
+        Assert.Equal(engineStates.HITTING_POST, (int)info["prevState"]!);
+        Assert.NotEqual(engineStates.HITTING_POST, (int)info["state"]!);
+    }
+
+    [Fact]
+    public void A_shoot_out_kick_that_settles_after_a_save_moves_on_to_the_other_side()
+    {
+        // what the keeper's save led to (he holds it): the kick is over, missed
+        var (m, _, info) = KickInPlay(engineStates.KEEPER_KICK_PAUSE, new v3d(50f, 0f, 0f), new v3d(0f, 0f, 0f));
+
+        m.processShootout();
+
+        Assert.Equal(new[] { 0, 0 }, (int[])info["goals"]!);
+        Assert.Equal(1, (int)info["leg"]!);
+        Assert.Equal(engineStates.SHOOTOUT_LOOP, m.nextEngineState);
     }
 }
