@@ -52,6 +52,17 @@ public static class ClubScreensBench
         for (int i = 0; i < 20; i++) Engine.Step(0.01f);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         yield return new Figure("Home timer step, 20 frames between refreshes", bytes, "bytes", "the whole frame (layout and other components included)");
+        home.updateSpotlightCountdown();
+        home.updateFreePackCountDown();
+        GC.Collect();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            home.currentDateTime = home.currentDateTime.AddSeconds(1);
+            home.updateSpotlightCountdown();
+            home.updateFreePackCountDown();
+        }
+        yield return new Figure("Home timer refresh alone, 20 refreshes", GC.GetAllocatedBytesForCurrentThread() - before, "bytes", "the clocks' own work; budget 0");
     }
 
     private static string Note(Game world) =>
