@@ -146,6 +146,12 @@ public partial class PlayerProfileScreen : Behaviour
     {
         UI? ui = UI.instance;
         if (skipAnimation) ModalController.modalController?.CloseModal();
+        else if (ModalController.modalController?.playerProfileScreen is { Widget.IsDestroyed: false } profile)
+        {
+            // The profile shows the new state and rebuilds its boosts from it.
+            DrawProfileContent(playerID);
+            profile.InitBonusActionsMenu();
+        }
         ui?.UpdateTopBar();
         if (ui?.tacticsScreen != null && UI.screens.ContainsKey(Constants.TACTICS_SCREEN)) ui.tacticsScreen.DrawTacticsScreen();
         if (ui?.squadScreen != null) ui.squadScreen.DrawSquad(clubID != 0 ? clubID : World.GetCurrentUserClubID());

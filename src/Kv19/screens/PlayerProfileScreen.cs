@@ -87,6 +87,9 @@ public partial class PlayerProfileScreen
         playerID = playerid;
         clubID = clubid;
         loanClubID = 0;
+        // A loan flag without a running loan names no owner; an earlier profile's must not show.
+        parentClubID = 0;
+        loanEndDate = DateTime.MinValue;
         isOutOnLoan = PlayerData.Find(playerid)?.OnLoan == true;
         shownPlayer = playerid;
         playerCard = Widget.Find(CardPath);
@@ -105,6 +108,7 @@ public partial class PlayerProfileScreen
         InitNavBar();
         InitScreens();
         InitActionsMenu();
+        InitBonusActionsMenu();
         playerCard?.Get<PlayerCard>()?.InitAttributesPanel();
     }
 

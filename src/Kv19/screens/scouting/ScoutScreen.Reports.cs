@@ -101,6 +101,8 @@ public partial class ScoutScreen
         c.Find("Duration")?.SetActive(true);
         string id = search.searchid;
         Bind(c.Find("FinishAssignment"), () => Scouting.BuyFinishReport(id, 0));
+        UI.OpensPlayerPage(c.Find("PlayerName"), player);
+        Bind(c.Find("ViewReport"), () => Scouting.ShowCompletedScoutReportModal(id));
         PlayerList.Find("NoResultsRow")?.SetActive(false);
     }
 
