@@ -34,6 +34,11 @@ public static partial class Demos
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("free-pack", () =>
+        {
+            Game.GetInstance().freePackState = Game.PackState.PackAvailable;
+            ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID);
+        }),
         ("team-of-month", ShowTeamOfTheMonth),
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),

@@ -362,6 +362,8 @@ public class TemplateFileTests
         { "Modals/InfoRowTextUpdatePanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoBodyTextContainer/InfoBodyText" }).ToArray() },
         { "Modals/InfoTextPanel", NewsRow },
         { "Modals/loadMoreButton", new[] { "Text" } },
+        { "Modals/BonusModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel", "BottomPanel/Panel/LoadSpin", "BottomPanel/Panel/Credits/Text",
+            "BottomPanel/Panel/ClubPoints/Text", "BottomPanel/Panel/ClubPoints/Image", "BottomPanel/Panel/Cash/Text", "BottomPanel/Panel/Cash/Image" } },
         { "Modals/InboxMessageModal_19", InboxDialog },
         { "Modals/InboxMessageModal_Desktop", InboxDialog },
         { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",
