@@ -109,6 +109,7 @@ public partial class PlayerProfileScreen
         InitScreens();
         InitActionsMenu();
         InitBonusActionsMenu();
+        if (ownPlayer && !isOutOnLoan) InitCoachReport();
         playerCard?.Get<PlayerCard>()?.InitAttributesPanel();
     }
 
@@ -249,6 +250,10 @@ public partial class PlayerProfileScreen
             case PlayerTabs.Contract:
             case PlayerTabs.ComparePlayer:
                 playerCard?.SetActive(false);
+                break;
+            case PlayerTabs.CoachReport:
+                if (tabButtons.TryGetValue(PlayerTabs.CoachReport, out Widget? coachTab)) coachTab.SetActive(true);
+                DrawCoachreport();
                 break;
         }
         RefreshActionTabButtons();

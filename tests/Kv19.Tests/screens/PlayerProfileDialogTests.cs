@@ -458,4 +458,64 @@ public sealed class PlayerProfileDialogTests : IDisposable
             NoKeysShown(h.TopDialog!);
         }
     }
+
+    [Theory]
+    [InlineData(2.5f, "2 2 1 0 0")]
+    [InlineData(2.33f, "2 2 0 0 0")]
+    [InlineData(0f, "0 0 0 0 0")]
+    [InlineData(6f, "2 2 2 2 2")]
+    [InlineData(4.5f, "2 2 2 2 1")]
+    public void TheCoachingStarsAreFullUpToTheRatingAndHalfFromHalfAStarShort(float rating, string stars) =>
+        Assert.Equal(stars, string.Join(" ", PlayerProfileScreen.StarStates(rating)));
+
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(25, false)]
+    public void ARequestedCoachReportRunsThirtyDaysThenShowsTheReportAndItsSimilarPlayers(int age, bool potentialShown)
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 6);
+            w.Record(player).DateOfBirth = w.Game.CurrentDate.AddYears(-age).AddDays(-10);
+            PlayerProfileScreen profile = Open(h, player);
+            Widget tab = profile.tabButtons[PlayerProfileScreen.PlayerTabs.CoachReport];
+            Assert.False(tab.ActiveSelf);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/CoachReport", changesWorld: true);
+            Assert.True(tab.ActiveSelf);
+            Assert.Equal((int)PlayerProfileScreen.PlayerTabs.CoachReport, profile.currentTab);
+            Assert.False(profile.playerActions[PlayerProfileScreen.PlayerActions.GetCoachReport].ActiveSelf);
+            Widget panel = Panel(PlayerProfileScreen.PlayerTabs.CoachReport);
+            Assert.True(panel.Find("ReportInProgress")!.ActiveSelf);
+            Assert.False(panel.Find("Report")!.ActiveSelf);
+            Assert.Contains("30", panel.GetText("ReportInProgress/InProgressReport/text"), StringComparison.Ordinal);
+            Assert.Equal("180", panel.GetText("ReportInProgress/InProgressReport/CompleteReportBtn/CreditsText"));
+            NoKeysShown(h.TopDialog!);
+
+            CoachReport report = w.Game.g_coachReports[player];
+            report.dateend = w.Game.CurrentDate;
+            int other = TestWorld.PlayerId(TestWorld.Ashford, 7);
+            report.similarPlayerIDs = new[] { other, player, player };
+            report.CoachingFacilityRating = 2.5f;
+            h.Click(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/ProfileTab");
+            h.Click(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/CoachReportTab");
+            Assert.False(panel.Find("ReportInProgress")!.ActiveSelf);
+            Widget block = panel.Find("Report")!;
+            Assert.True(block.ActiveSelf);
+            Assert.Equal(report.currentRating.ToString(System.Globalization.CultureInfo.InvariantCulture), block.GetText("CurrentOverall/OVRRATING/Num"));
+            Assert.Equal(potentialShown, block.Find("PotentialAbilityPanel")!.ActiveSelf);
+            Assert.False(block.Find("PotentialOverall")!.ActiveSelf);
+            string[] sprites = block.Find("CoachingRatingPanel/StarRatingContainer")!.GetAllInChildren<Image>(includeInactive: true)
+                .Where(i => i.Widget.Name.StartsWith("Star", StringComparison.Ordinal)).Select(i => i.Sprite!).ToArray();
+            Assert.Equal(new[] { profile.goldStarImg, profile.goldStarImg, profile.halfGoldStarImg, profile.noStarImg, profile.noStarImg }, sprites);
+            Widget similar = panel.Find("SimilarPlayers")!;
+            Assert.Equal(new[] { true, false, false }, new[] { 1, 2, 3 }.Select(i => similar.Find("Player" + i)!.ActiveSelf).ToArray());
+            Assert.Equal(Player.GetName(other), similar.GetText("Player1/PlayerName"));
+            NoKeysShown(h.TopDialog!);
+
+            h.Click(Dialog + "/BottomPanel/Container/CoachReportContent/SimilarPlayers/Player1");
+            h.Tick(0.6);
+            Assert.Equal(other, h.Modals.playerProfileScreen!.ShownPlayer);
+        }
+    }
 }

@@ -105,6 +105,6 @@ public partial class ScoutScreen
         int index = Scout.FindScoutReportById(reportId);
         if (index < 0) return;
         Scouting.SetScoutReportViewed(index, true);
-        ModalController.Instance.ShowPlayerProfileModal(playerId);
+        ModalController.modalController?.ShowPlayerProfileModal(playerId);
     }
 }
