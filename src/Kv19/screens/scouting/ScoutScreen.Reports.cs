@@ -102,6 +102,7 @@ public partial class ScoutScreen
         c.Find("Duration")?.SetActive(true);
         string id = search.searchid;
         Bind(c.Find("FinishAssignment"), () => Scouting.BuyFinishReport(id, 0));
+        UI.OpensPlayerPage(c.Find("PlayerName"), player);
         PlayerList.Find("NoResultsRow")?.SetActive(false);
     }
 
