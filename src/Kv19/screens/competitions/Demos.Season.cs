@@ -34,6 +34,12 @@ public static partial class Demos
         ("scout-positions", () => AssignScout(d => d.ChooseSearchPosition())),
         ("scout-country-report", () => ScoutScreen.ViewCountryScoutReport(FinishedCountrySearch().searchid)),
         ("scout-reports", ScoutReports),
+        ("scout-tree", () => UI.GetInstance().ChangeScreen(Constants.SCOUT_SCREEN, 1)),
+        ("training-tree", () =>
+        {
+            OpenScreen(Constants.TRAINING_SCREEN);
+            UI.GetInstance().trainingScreen?.switchScreens(1);
+        }),
     };
 
     // The scout screen with a finished country search and a player report under way.
