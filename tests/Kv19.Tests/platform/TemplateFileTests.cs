@@ -389,6 +389,17 @@ public class TemplateFileTests
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
         { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo", "LoadSpinner/LoadingPanel/GameCalendar/Game Date", "LoadSpinner/LoadingPanel/GameCalendar/Game Time" } },
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
+        { "StartUpFiles/DebugTools", new[]
+        {
+            DebugTools.InputDayPath, DebugTools.InputMonthPath, DebugTools.InputYearPath, DebugTools.ContinuePath, DebugTools.CheckpointsEnabledPath,
+            DebugTools.CheckpointOptionsPath, DebugTools.WeekOptionPath, DebugTools.MonthOptionPath, DebugTools.SeasonOptionPath, DebugTools.ClosePath,
+            DebugTools.ScheduleTabPath, DebugTools.RespawnTabPath, DebugTools.PlayerRatingsTabPath, DebugTools.SchedulePagePath, DebugTools.RespawnPagePath,
+            DebugTools.PlayerRatingsPagePath, DebugTools.RefreshSchedulePath, DebugTools.DebugSchedulePath, DebugTools.NextGameDatePath,
+            DebugTools.GamesCountPath, DebugTools.UnplayedGamesPath, DebugTools.UnplayedExistsPath, DebugTools.ScheduleTestTextPath,
+            DebugTools.RespawnLogTabPath, DebugTools.RespawnUnitTestsTabPath, DebugTools.RespawnLogPath, DebugTools.RespawnLogRefreshPath,
+            DebugTools.LastRespawnIDPath, DebugTools.RespawnLogContentPath + "/Row", DebugTools.UnitTestsPath, DebugTools.RunUnitTestsPath,
+            DebugTools.UnitTestResultContentPath + "/Row",
+        } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",
