@@ -132,7 +132,8 @@ public partial class UI : Behaviour
 
         tutorial = overlayCanvas?.Find("Tutorial");
 
-        // A match day interrupted by a watched match resumes here once the match view exists.
+        // A match day interrupted by a watched match resumes here.
+        Game.instance?.ResumeGameAfterMatch();
 
         Widget? logo = overlayCanvas?.Find("LoadSpinner/LoadingPanel/Logo");
         if (logo != null)
