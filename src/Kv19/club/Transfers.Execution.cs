@@ -198,4 +198,10 @@ public partial class Transfers
         short user = game.GetCurrentUserClubID();
         if (user != 0 && clubId == user) removePlayerFromTransferList(playerId);
     }
+
+    /// <summary>Takes the player off the club's list of players who want a bigger club.</summary>
+    public static void removePlayerFromMoverList(short clubId, int playerId)
+    {
+        if (World.g_clubdata_playerswantingbigclubtransfer.TryGetValue(clubId, out ListInt? list) && list != null) list.List.Remove(playerId);
+    }
 }

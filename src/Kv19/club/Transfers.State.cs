@@ -105,13 +105,24 @@ public partial class Transfers
         SetupAssociationTransferWindows();
         SetupPartnerAssociations();
         TransferProfileNew.Init();
-        if (isLoadGame) return;
+        if (isLoadGame)
+        {
+            DropRetiredMovers(game);
+            return;
+        }
 
         updateTransferProfile(true, -1);
         updateAllClubTransferList();
         setupBigPlayers();
         setupPlayersWhoWantToMoveToBiggerClub();
         RefreshTransferTiers();
+    }
+
+    // Slots saved while retirement left players among their club's movers still hold them.
+    private static void DropRetiredMovers(Game game)
+    {
+        foreach (ListInt movers in game.g_clubdata_playerswantingbigclubtransfer.Values)
+            movers?.List.RemoveAll(static p => PlayerData.PlayerExists(p) && PlayerData.GetRetired(p));
     }
 
     /// <summary>Leaves the old club's pending moves as they are when the manager moves on.</summary>

@@ -25,6 +25,10 @@ public class AjaxRequest
 
     /// <summary>Sends the sender's fields in their order; a field named twice fails the request before anything is sent.</summary>
     public static void Post(IReadOnlyList<KeyValuePair<string, string>> fields, AjaxRequestWWWCallback? callback)
+        => Post(fields, callback, null);
+
+    /// <summary>The same, with an action for when the callback never will run (see the map overload).</summary>
+    public static void Post(IReadOnlyList<KeyValuePair<string, string>> fields, AjaxRequestWWWCallback? callback, Action? onNoReply)
     {
         var request = new OrderedDictionary<string, string>(fields.Count + 5);
         foreach (KeyValuePair<string, string> f in fields)
@@ -35,7 +39,7 @@ public class AjaxRequest
                 return;
             }
         }
-        Post(request, callback);
+        Post(request, callback, onNoReply);
     }
 
     /// <summary>

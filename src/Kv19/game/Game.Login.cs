@@ -105,7 +105,7 @@ public partial class Game
             fields.Add(new("action", "authenticate"));
             // The platform id alone would let anyone who knows it in: the session proves the device.
             fields.Add(new("sessionid", Prefs.GetString(Constants.PREFS_SESSION_ID)));
-            AjaxRequest.Post(fields, StartBackendSyncCallback);
+            AjaxRequest.Post(fields, StartBackendSyncCallback, AccountReplyNotRead);
             return;
         }
         if (Prefs.HasKey(Constants.PREFS_LOCAL_PLATFORM_CID) && Prefs.HasKey(Constants.PREFS_LOCAL_PLATFORM_USERNAME)
@@ -125,13 +125,13 @@ public partial class Game
         fields.Add(new("lang", Platform.SystemLanguage));
         fields.Add(new("devicemodel", Platform.DeviceModel));
         fields.Add(new("appversion", Platform.ApplicationVersion));
-        AjaxRequest.Post(fields, StartBackendSyncCallback);
+        AjaxRequest.Post(fields, StartBackendSyncCallback, AccountReplyNotRead);
     }
 
     /// <summary>Asks for the account data again ("spdata"); its reply goes to the account reply handler.</summary>
     public void GetInitialData()
     {
-        AjaxRequest.Post(new List<KeyValuePair<string, string>> { new("action", "spdata") }, StartBackendSyncCallback);
+        AjaxRequest.Post(new List<KeyValuePair<string, string>> { new("action", "spdata") }, StartBackendSyncCallback, AccountReplyNotRead);
     }
 
     /// <summary>The guest account file, "account.txt" inside the persistent data folder.</summary>

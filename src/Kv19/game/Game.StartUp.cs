@@ -45,6 +45,12 @@ public partial class Game : Behaviour
     private Routine? initialResponseWait;
 
     /// <summary>
+    /// This start's account reply was held back (maintenance, required version) or could not be read
+    /// while the first run still waited for one: the login-failed dialog leads on from there.
+    /// </summary>
+    private bool accountReplyWithheld;
+
+    /// <summary>
     /// The start routine: keep the container, apply the stored language and currency, log in once per
     /// process (later starts only ask for the account data), then initialise.
     /// </summary>
@@ -52,6 +58,7 @@ public partial class Game : Behaviour
     {
         // The save package needs no start of its own here: its folder is made on first use.
         Stadium.yourGrassCut = 0;
+        accountReplyWithheld = false;
         if (widget != null) SceneManager.DontDestroyOnLoad(Widget);
 
         if (Prefs.HasKey(Constants.PREF_LANG))
@@ -112,6 +119,7 @@ public partial class Game : Behaviour
         if (!Constants.runOnce)
         {
             ui = FindUI();
+            upload = new SaveFileUpload();
             LoadImageCache();
             CheckForTicketPriceError();
             return;
@@ -121,6 +129,7 @@ public partial class Game : Behaviour
         isInternational = false;
         if (!InitialResponseHandled())
         {
+            if (accountReplyWithheld) return; // the login-failed dialog leads on
             if (initialResponseWait == null || initialResponseWait.IsDone) initialResponseWait = Run(WaitForInitialResponse());
             FindUI()?.ShowGenericLoading();
             return;
@@ -138,12 +147,57 @@ public partial class Game : Behaviour
         StaticWorldTask = Platform.Tasks.Run(BuildStaticWorld());
     }
 
+    // A reply that never reaches the account handler stores nothing, so a first start still waiting for
+    // one would stay behind the spinner for ever: the login-failed dialog offers to play offline or to
+    // try again (which logs in again). A failed transfer has opened the gate already and asks nothing.
+    private void AccountReplyNotRead()
+    {
+        if (!Constants.runOnce || InitialResponseHandled()) return;
+        accountReplyWithheld = true;
+        FindUI()?.HideGenericLoading();
+        Run(OfferToPlayOffline());
+    }
+
+    // A reply answered within the game's first frame comes before the interface has finished starting.
+    private IEnumerator OfferToPlayOffline()
+    {
+        yield return null;
+        // Set here, after the start routine that sent the login has cleared it.
+        runAuthenticate = true;
+        ModalController? modals = TryModals();
+        if (modals == null)
+        {
+            Debug.LogError("Game::AccountReplyNotRead() - no dialogs to offer playing offline");
+            yield break;
+        }
+        // Closed without a choice it would leave the start behind the loading screen for good.
+        bool closing = modals.disableModalPanelClosing;
+        modals.disableModalPanelClosing = true;
+        try
+        {
+            modals.ShowPlayOfflineModal();
+        }
+        finally
+        {
+            modals.disableModalPanelClosing = closing;
+        }
+        modals.activeModals.LastOrDefault(d => d.Name == "PlayOfflineModal(Clone)")?.Find("TopPanel/CloseBtn")?.SetActive(false);
+    }
+
+    /// <summary>The login-failed dialog's way on: this start goes on offline, as after a failed account request.</summary>
+    public void PlayOffline()
+    {
+        HasInitialAjaxFailes = true;
+        InitGame();
+    }
+
     /// <summary>Waits for the end of the frame and runs the first-run initialisation again, so its gate is checked every frame.</summary>
     public IEnumerator WaitForInitialResponse()
     {
         yield return Wait.EndOfFrame;
         // This wait is over: a gate still closed starts the next one.
         initialResponseWait = null;
+        if (accountReplyWithheld) yield break; // the login-failed dialog decides now
         InitGame();
     }
 
@@ -176,6 +230,7 @@ public partial class Game : Behaviour
         ui?.DrawStartScreen();
         if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Run(WaitAndShowTermsModal(0.5f));
         else if (NeedsManagerName(alsoDefault: false)) Run(WaitAndShowChangeNameModal(0.5f, true));
+        upload = new SaveFileUpload();
         Constants.runOnce = false;
         if (!isDesktop) Platform.Services.LoadInterstitialAdvert();
     }

@@ -37,7 +37,7 @@ public static partial class Player
     }
 
     /// <summary>
-    /// Retires one player: no club, status retired, off his club's list and the user's shortlist. A player of
+    /// Retires one player: no club, status retired, off his club's sale and mover lists and the user's shortlist. A player of
     /// the user's club is announced (215), replaced at once when he was the last keeper but one or the squad
     /// is down to 21, and swapped out of the line-up; true then, else false (also for an unknown id).
     /// </summary>
@@ -67,6 +67,9 @@ public static partial class Player
                 mine = true;
             }
             Transfers.removePlayerFromClubTransferList(club, playerID);
+            // A move would bar him from the search for 274 days; a retirement bars nothing, so a retiree left
+            // among his club's movers would be bid for as a free agent until the lists are renewed.
+            Transfers.removePlayerFromMoverList(club, playerID);
         }
         if (IsOnShortList(playerID)) RemoveFromShortList(playerID, false);
         return mine;

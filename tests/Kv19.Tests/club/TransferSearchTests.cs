@@ -128,6 +128,25 @@ public class TransferSearchTests
         Assert.Equal(new[] { mover }, found);
     }
 
+    [Fact]
+    public void AMoverWhoRetiresIsNoLongerSought()
+    {
+        TestWorld w = EmptyWorld();
+        Profile(w, TestWorld.Carrow, 80);
+        Profile(w, TestWorld.Ashford, 84);
+        w.Game.g_ClubData[TestWorld.Carrow].transferTier = 1;
+        w.Game.g_ClubData[TestWorld.Ashford].transferTier = 2;
+        int mover = Add(w, TestWorld.Ashford, CentreMid, 81);
+        w.Game.g_clubdata_playerswantingbigclubtransfer[TestWorld.Ashford] = new ListInt { List = { mover } };
+        var sellers = new List<short> { TestWorld.Ashford };
+        var needs = Needs((1, CentreMid, 3), (2, CentreMid, 3));
+        Assert.Equal(new[] { mover }, Transfers.getPlayersForClub(TestWorld.Carrow, sellers, needs, 5));
+
+        Player.Retire(mover, TestWorld.England);
+
+        Assert.Empty(Transfers.getPlayersForClub(TestWorld.Carrow, sellers, needs, 5)!);
+    }
+
     [Theory]
     [InlineData("a lower tier buys", 1, 2, 70, 75, true)]
     [InlineData("a higher tier does not", 3, 2, 90, 75, false)]

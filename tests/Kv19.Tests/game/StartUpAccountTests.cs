@@ -148,6 +148,65 @@ public sealed class StartUpAccountTests : IDisposable
         Assert.Equal(key, next.Backend.Accounts.Single().PlatformID);
     }
 
+    private const string OfflineBtn = "BottomPanel/ScrollView/InfoPanel/PlayOfflineBtn";
+    private const string TryAgainBtn = "BottomPanel/ScrollView/InfoPanel/TryAgainBtn";
+
+    [Theory]
+    [InlineData(BackendFailure.Maintenance, true)]
+    [InlineData(BackendFailure.RequiredVersion, true)]
+    [InlineData(BackendFailure.UnreadableBody, true)]
+    [InlineData(BackendFailure.Maintenance, false)]
+    [InlineData(BackendFailure.UnreadableBody, false)]
+    public void AFirstStartWhoseReplyIsHeldBackOffersToPlayOfflineOrToTryAgain(BackendFailure failure, bool offline)
+    {
+        using var h = Start(backend: b => b.Inject(failure, times: 1));
+        h.Tick(1);
+        Widget dialog = Assert.Single(h.Dialogs);
+        Assert.Equal("PlayOfflineModal(Clone)", dialog.Name);
+        Assert.False(h.IsActive(Spinner)); // the dialog is not hidden behind the spinner
+        Assert.False(dialog.Find("TopPanel/CloseBtn")!.ActiveSelf); // closed without a choice, the start would be stuck
+        h.ClickAt(20, 20); // nor does the dimming panel close it
+        h.Tick(0.5);
+        Assert.Single(h.Dialogs);
+        Assert.Empty(TheGame.g_ClubData);
+        Assert.Single(h.Backend.Posted);
+
+        h.Backend.DelaySeconds = 0.5f;
+        h.Click(dialog.Find(offline ? OfflineBtn : TryAgainBtn)!.Path, changesWorld: true);
+        if (offline)
+        {
+            Assert.NotEmpty(TheGame.g_ClubData);
+            Assert.False(Constants.runOnce);
+            h.Tick(0.6);
+            Assert.Equal(new[] { ModalController.TermsModalName }, Names(h));
+            Assert.Single(h.Backend.Posted);
+            return;
+        }
+        // Trying again logs in again and waits behind the spinner for the (now readable) reply.
+        Assert.DoesNotContain(h.Dialogs, d => d.Name == "PlayOfflineModal(Clone)");
+        Assert.Equal(new[] { "getguest", "getguest" }, h.Backend.Posted.Select(p => p.Fields[0].Value).ToArray());
+        Assert.Empty(TheGame.g_ClubData);
+        h.Tick(0.1);
+        Assert.True(h.IsActive(Spinner));
+        h.Tick(0.5);
+        Assert.NotEmpty(TheGame.g_ClubData);
+        Assert.True(h.Prefs.HasKey(Constants.PREFS_RUSSIAN_SAVE_FIX));
+    }
+
+    [Fact]
+    public void AHeldBackReplyOnADeviceThatHadOneBeforeAsksNothing()
+    {
+        using var h = Start(device: p =>
+        {
+            HadAReplyBefore(p);
+            p.SetString(Constants.HAS_ACCEPTED_TARGETTED_ADS, "1");
+            p.SetString(Constants.PLAYER_USERNAME_KEY, "Ana Ruiz");
+        }, backend: b => b.Inject(BackendFailure.Maintenance));
+        h.Tick(1);
+        Assert.NotEmpty(TheGame.g_ClubData);
+        Assert.Empty(h.Dialogs);
+    }
+
     [Fact]
     public void ALoginThatFailsInThePlatformIsLoggedAndTriedAgainAtTheNextStart()
     {
@@ -188,7 +247,9 @@ public sealed class StartUpAccountTests : IDisposable
         var squad = new kv19.Tests.model.UserSquad(22);
         using var h = UiHarness.Start(game: squad.World.Game);
         squad.Managed.TicketPrice = price;
+        SaveFileUpload before = squad.World.Game.upload;
         squad.World.Game.InitGame();
+        Assert.NotSame(before, squad.World.Game.upload);
         int expected = Economy.CalcClubTicketPrice(kv19.Tests.model.UserSquad.Club, squad.World.Game.CurrentDate);
         Assert.Equal(repaired ? expected : price, squad.Managed.TicketPrice);
         Assert.True(expected > 1);

@@ -22,6 +22,7 @@ public class StartUpTests
     public void TheFirstStartBuildsTheWorldBehindTheSpinnerAndThenHidesIt()
     {
         using var translations = new RealTranslations();
+        ImageController.Clear();
         using var h = UiHarness.Start(firstRun: true);
         var held = new HeldTaskRunner();
         Platform.Tasks = held;
@@ -43,6 +44,7 @@ public class StartUpTests
         Assert.NotEmpty(game.g_ClubData);
         Assert.NotEmpty(game.g_PlayerData);
         Assert.Equal("Alder", game.g_ManagerData[0].Forename);
+        Assert.NotEmpty(ImageController.continentImgs);
         Assert.Same(h.UI, game.ui);
         Assert.False(Constants.runOnce);
         // The start screen is not drawn yet: the loading screen stays.

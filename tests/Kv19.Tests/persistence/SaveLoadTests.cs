@@ -67,6 +67,21 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(0.9f, statuses[^1].Progress);
         Assert.Equal(first.Length > 0, Save.GetSaveGameSlotMetadata().ContainsKey(0));
     }
+    [Fact]
+    public void ARetireeASlotKeptAmongAClubsMoversIsDroppedOnLoad()
+    {
+        int retiree = TestWorld.PlayerId(TestWorld.Ashford, 3), stays = TestWorld.PlayerId(TestWorld.Ashford, 4);
+        w.Game.g_clubdata_playerswantingbigclubtransfer[TestWorld.Ashford] = new ListInt { List = { retiree, stays } };
+        // As an earlier retirement left him: retired, but still listed.
+        w.Record(retiree).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        Save.SaveData(0, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+
+        Load(0);
+
+        Assert.Equal(new[] { stays }, w.Game.g_clubdata_playerswantingbigclubtransfer[TestWorld.Ashford].List);
+    }
+
     // One damage per row, made to a saved slot; the entry "game" comes first in the file, so its header
     // starts at offset 0 and its value (version, user, seed, then the waiting messages' count) at 15.
     public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()

@@ -74,6 +74,12 @@ public class TemplateFileTests
         "EmptyImage", "19GameBadge", "18GameBadge", "CloudStatus", "ButtonPanel/BtnSave/Text", "ButtonPanel/BtnLoad/Text", "ButtonPanel/BtnCloud/Text",
         "BtnDelete" }.Select(c => "BottomPanel/" + list + "/ScrollView/SaveSlots/Helper/Panel/" + c))).ToArray();
 
+    private static readonly string[] InboxDialog = new[]
+    {
+        "TopPanel", InboxScreen.ListPath + "/Title", InboxScreen.ListPath + "/Empty", InboxScreen.ListPath + "/Blob", InboxScreen.ListPath + "/ScrollView",
+        InboxScreen.ListContentPath + "/" + InboxScreen.MessageRowTemplate, InboxScreen.ListContentPath + "/" + InboxScreen.DateRowTemplate,
+    }.Concat(new[] { "PrevBtn", "NextBtn", "DeleteBtn/Text", "Header/Date", "Header/Text", "MessageContent/Body" }.Select(c => InboxScreen.ViewPath + "/" + c)).ToArray();
+
     private static readonly string[] NameDialog =
     {
         "TopPanel", "TopPanel/CloseBtn", "BottomPanel/WelcomeMsg", "BottomPanel/InfoPanel/NameText", "BottomPanel/InfoPanel/NameInputField",
@@ -356,6 +362,8 @@ public class TemplateFileTests
         { "Modals/InfoRowTextUpdatePanel", NewsRow.Concat(new[] { "InfoHeading/Image", "InfoHeading/LoaderImage", "InfoBodyTextContainer/InfoBodyText" }).ToArray() },
         { "Modals/InfoTextPanel", NewsRow },
         { "Modals/loadMoreButton", new[] { "Text" } },
+        { "Modals/InboxMessageModal_19", InboxDialog },
+        { "Modals/InboxMessageModal_Desktop", InboxDialog },
         { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",
             "BottomPanel/Price/price", "BottomPanel/Price/newprice", "BottomPanel/Title", "BottomPanel/bundle", "BottomPanel/Value", "BottomPanel/BundleTitle",
             "BottomPanel/BundleInfoCP", "BottomPanel/BundleInfoCredits", "BottomPanel/BundleInfoCash", "BottomPanel/ClubPoints", "BottomPanel/Cash", "BottomPanel/Text" } },
@@ -452,6 +460,12 @@ public class TemplateFileTests
         { "Screens/Facilities/TrainingScreen", kv19.Tests.screens.TrainingScreenTests.TemplatePaths },
         { "Modals/TrainingReportModal", kv19.Tests.screens.TrainingScreenTests.ReportDialogPaths },
         { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
+        { "Modals/AssignScoutModal", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/AssignScoutModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/SelectScoutPositionModal", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/SelectScoutPositionModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
+        { "Modals/GenericGridModal", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
+        { "Modals/GenericGridModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
     };
 

@@ -26,6 +26,9 @@ public sealed class FormationsDialogTests : IDisposable
 
     public void Dispose()
     {
+        Tutorial.currentStage = Tutorial.Stage.s1a;
+        Tutorial.waitForScreen = false;
+        Tutorial.screenIDForNextStage = -1;
         h.Dispose();
         texts.Dispose();
         dir.Dispose();
@@ -59,5 +62,23 @@ public sealed class FormationsDialogTests : IDisposable
         Assert.False(current.Get<Toggle>()!.IsOn);
         Assert.Equal(ModalController.OtherFormationColour, current.Get<Image>()!.Color);
         Assert.Same(dialog, h.TopDialog);
+    }
+
+    [Fact]
+    public void DuringTheTourStepThatAsksForAFormationAChangeEndsThatStep()
+    {
+        Tutorial.currentStage = Tutorial.Stage.s2f;
+        h.Draw("the tour's formation step", () => game.tutorial.DrawCurrentStage());
+        Assert.True(game.tutorial.IsWaitingForAction());
+        h.Draw("the formations dialog", () => h.Modals.ShowTacticsFormationsModal(h.UI.tacticsScreen!));
+        h.Tick(0.6);
+        Widget panel = h.TopDialog!.Find("BottomPanel/FormationOptions/FormationContent/ScrollView/FormationPanel")!;
+        Widget other = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild)
+            .First(r => r.ActiveSelf && r.Name != "Formation " + Inst.formationid);
+        Layout.EnsureUpToDate();
+        other.GetInParent<ScrollView>()!.ScrollBy(new System.Numerics.Vector2(0, other.Rect.Y - panel.Parent!.Rect.Y));
+        h.Click(other.Path, changesWorld: true);
+        Assert.Equal(Tutorial.Stage.s2g, Tutorial.currentStage);
+        Assert.False(game.tutorial.IsWaitingForAction());
     }
 }

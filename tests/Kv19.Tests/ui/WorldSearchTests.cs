@@ -135,25 +135,18 @@ public sealed class WorldSearchTests : IDisposable
         game.g_season.Leagues.Clear();
         game.g_season.Leagues.Add(new League { LeagueDataID = TestWorld.EnglandTop, AssocID = TestWorld.England });
         game.g_season.Leagues.Add(new League { LeagueDataID = TestWorld.EnglandSecond, AssocID = TestWorld.England });
-        var asked = new List<int>();
-        ModalController.LeagueTablesRequested = asked.Add;
-        try
-        {
-            Widget picker = Open(() => h.Modals.showLeagueSelectModal());
-            Widget container = picker.Find("BottomPanel/ScrollView/Container")!;
-            List<Widget> sections = Enumerable.Range(0, container.ChildCount).Select(container.GetChild).Where(c => c.ActiveSelf).ToList();
-            Assert.Equal(new[] { "England", "New Zealand" }, sections.Select(s => s.GetText("CountryDetails/Text")));
-            Widget leagues = sections[0].Find("Leagues")!;
-            Assert.Equal(new[] { "English First", "English Second" },
-                Enumerable.Range(0, leagues.ChildCount).Select(leagues.GetChild).Where(b => b.ActiveSelf).Select(b => b.GetText("Text")));
-            Assert.DoesNotContain(Enumerable.Range(0, sections[1].Find("Leagues")!.ChildCount), i => sections[1].Find("Leagues")!.GetChild(i).ActiveSelf);
-            h.Click(leagues.Find("League" + TestWorld.EnglandSecond)!.Path);
-            Assert.Equal(new[] { (int)TestWorld.EnglandSecond }, asked);
-            Assert.Empty(h.Dialogs);
-        }
-        finally
-        {
-            ModalController.LeagueTablesRequested = null;
-        }
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        Widget picker = Open(() => h.Modals.showLeagueSelectModal());
+        Widget container = picker.Find("BottomPanel/ScrollView/Container")!;
+        List<Widget> sections = Enumerable.Range(0, container.ChildCount).Select(container.GetChild).Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(new[] { "England", "New Zealand" }, sections.Select(s => s.GetText("CountryDetails/Text")));
+        Widget leagues = sections[0].Find("Leagues")!;
+        Assert.Equal(new[] { "English First", "English Second" },
+            Enumerable.Range(0, leagues.ChildCount).Select(leagues.GetChild).Where(b => b.ActiveSelf).Select(b => b.GetText("Text")));
+        Assert.DoesNotContain(Enumerable.Range(0, sections[1].Find("Leagues")!.ChildCount), i => sections[1].Find("Leagues")!.GetChild(i).ActiveSelf);
+        h.Click(leagues.Find("League" + TestWorld.EnglandSecond)!.Path);
+        Assert.Equal(TestWorld.EnglandSecond, h.UI.leagueTablesScreen!.leagueToShow!.LeagueDataID);
+        Assert.Equal("English Second", h.UI.leagueTablesScreen.Widget.GetText("Country/LeagueText"));
+        Assert.Empty(h.Dialogs);
     }
 }

@@ -29,7 +29,29 @@ public static partial class Demos
             UI.GetInstance().ChangeScreen(Constants.CUP_DRAW_SCREEN, Game.GetInstance().g_continentalCompetitions[FirstContinental()]);
             for (int i = 0; i < 3; i++) UI.GetInstance().cupDrawScreen?.showNextTeam();
         }),
+        ("assign-scout", () => AssignScout(null)),
+        ("scout-countries", () => AssignScout(d => d.ChooseSearchCountry())),
+        ("scout-positions", () => AssignScout(d => d.ChooseSearchPosition())),
     };
+
+    // The assignment dialog of the first scout with a country, a squad status and two positions chosen; a picker over it.
+    private static void AssignScout(Action<ScoutStartAssignmentModal>? picker)
+    {
+        Game game = Game.GetInstance();
+        game.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_POSITION_SELECTIONS] = 1;
+        OpenScreen(Constants.SCOUT_SCREEN);
+        int scout = game.g_Scouts.Keys.First();
+        UI.GetInstance().scoutScreen?.DrawAssignScoutPopup(scout);
+        ModalController mc = ModalController.Instance;
+        ScoutStartAssignmentModal? dialog = mc.activeModals.Concat(mc.queuedModals).LastOrDefault()?.Get<ScoutStartAssignmentModal>();
+        if (dialog == null) return;
+        dialog.AddSelectedCountry(Club.GetCountryDataID(UserClub));
+        dialog.AddSelectedSquadStatus(0);
+        dialog.AddSelectedPosition(256);
+        dialog.AddSelectedPosition(2048);
+        dialog.AddSelectedAttribute(3, false);
+        picker?.Invoke(dialog);
+    }
 
     private static void ShowLeagueTab(LeagueTablesScreen.LeagueTabs tab)
     {

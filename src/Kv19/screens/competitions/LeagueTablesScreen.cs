@@ -121,6 +121,7 @@ public partial class LeagueTablesScreen : CompetitionScreen
         country.SetText("CountryImage/Code", CountryData.GetCode(assoc));
         country.SetText("CountryText", CountryData.GetName(assoc));
         country.SetText("LeagueText", LeagueData.GetName(leagueID));
+        country.SetOnClick("", () => ModalController.Instance.showLeagueSelectModal());
         Image? logo = country.Find("LeagueImage")?.Get<Image>();
         string photo = game.g_LeagueData.TryGetValue((short)leagueID, out LeagueData? data) ? data.PhotoFilename ?? "" : "";
         if (logo != null)

@@ -184,12 +184,20 @@ public partial class ScoutScreen : Behaviour
         int index = scout.GetCurrentAssignmentIndex();
         if (index < 0) SetScoutAvailable(scoutId);
         else SetScoutOnAssignment(scoutId, index);
+        Bind(row.Find("AssignBtn"), () => DrawAssignScoutPopup(scoutId));
         Bind(row.Find("RecallBtn"), () =>
         {
             Scouting.RecallScout(scoutId);
             Helpers.ShowToast(Translation.GetText("scout-assignment-recall"));
         });
         row.SetText("RecallBtn/Text", Translation.GetText("scout-recall"));
+    }
+
+    /// <summary>The assignment dialog for the scout; nothing while another dialog is still opening.</summary>
+    public void DrawAssignScoutPopup(int scoutId)
+    {
+        Widget? modal = ModalController.Instance.ShowAssignScoutModal();
+        modal?.Get<ScoutStartAssignmentModal>()?.DrawAssignScoutPopup(scoutId);
     }
 
     private Widget? ScoutRow(int scoutId) => scoutScreen?.Find(ScoutListPath + "/Scout-" + scoutId.ToString(CultureInfo.InvariantCulture));

@@ -45,6 +45,7 @@ public partial class ModalController
                 {
                     if (background != null) background.Color = on ? ChosenFormationColour : OtherFormationColour;
                     screenRef.DrawFormation(formationID, true);
+                    if (game.tutorial is { } tour && tour.IsWaitingForAction()) tour.CompleteAction();
                 });
                 row.SetActive(true);
             }

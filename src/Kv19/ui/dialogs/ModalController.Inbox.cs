@@ -4,11 +4,12 @@ namespace kv19;
 public partial class ModalController
 {
     public const string InboxModalTemplate = "Modals/InboxMessageModal_19";
+    public const string InboxModalDesktopTemplate = "Modals/InboxMessageModal_Desktop";
 
     /// <summary>Opens the inbox on that message, the list brought to it.</summary>
     public void showInboxModal(int msgID)
     {
-        Widget? modal = DisplayModal(Templates.Load(InboxModalTemplate), Translation.GetText("message-modal-title"));
+        Widget? modal = DisplayModal(Templates.Load(Game.isDesktop ? InboxModalDesktopTemplate : InboxModalTemplate), Translation.GetText("message-modal-title"));
         if (modal == null) return;
         modal.SetText(InboxScreen.ListPath + "/Title", Translation.GetText("inbox"));
         InboxScreen? inbox = modal.Get<InboxScreen>();

@@ -5,9 +5,6 @@ namespace kv19;
 // The league tables' league picker: one section per country of the career, each with its running leagues.
 public partial class ModalController
 {
-    /// <summary>Draws the league tables for a league; the league tables screen sets it.</summary>
-    public static Action<int>? LeagueTablesRequested;
-
     /// <summary>The league picker: a choice draws its table, moves the competition tabs to its country and closes.</summary>
     public void showLeagueSelectModal()
     {
@@ -45,7 +42,7 @@ public partial class ModalController
                 int leagueID = league.LeagueDataID, assoc = league.AssocID;
                 b.SetOnClick("", () =>
                 {
-                    LeagueTablesRequested?.Invoke(leagueID);
+                    UI.instance?.leagueTablesScreen?.drawLeagueTablesScreen(leagueID);
                     UI.GetInstance().ChangeCompMenuToMatchCountry(assoc, leagueID);
                     CloseModal();
                 });

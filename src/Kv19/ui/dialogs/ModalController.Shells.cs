@@ -65,7 +65,7 @@ public partial class ModalController
         Save.CopySaveToCloud(Save.currentSlot, 0);
     }
 
-    /// <summary>The login-failed dialog: play offline runs the first-run set-up, try again starts the game's start-up again.</summary>
+    /// <summary>The login-failed dialog: play offline runs the first-run set-up without an account reply, try again starts the game's start-up again.</summary>
     public void ShowPlayOfflineModal()
     {
         Widget? modal = DisplayModal(ModalsTemplate("PlayOfflineModal"), "Login Failed");
@@ -74,13 +74,14 @@ public partial class ModalController
         modal.SetText("BottomPanel/ScrollView/InfoPanel/TryAgainBtn/Text", Translation.GetText("try-again"));
         modal.SetOnClick("BottomPanel/ScrollView/InfoPanel/PlayOfflineBtn", () =>
         {
-            Game.instance?.InitGame();
+            // Closed first: what the start opens on its way must not be the dialog that closes.
             CloseModal();
+            Game.instance?.PlayOffline();
         });
         modal.SetOnClick("BottomPanel/ScrollView/InfoPanel/TryAgainBtn", () =>
         {
-            Game.instance?.GameStart();
             CloseModal();
+            Game.instance?.GameStart();
         });
     }
 }
