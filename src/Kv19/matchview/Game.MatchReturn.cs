@@ -9,10 +9,10 @@ public partial class Game
     /// <summary>Seconds the match report's continue button stays disabled after a watched match.</summary>
     public const float AFTER_MATCH_SETTLE = 3f;
 
-    /// <summary>Run by the main scene's start; does nothing unless the scene is entered from a watched match.</summary>
+    /// <summary>Run by the main scene's start; does nothing unless the scene is entered from a watched match of a fixture.</summary>
     public void ResumeGameAfterMatch()
     {
-        if (!ReturningFromMatchday) return;
+        if (!ReturningFromMatchday || g_matchday_nextfix == null) return;
         ui = UI.instance;
         if (ui?.tutorial?.Get<Tutorial>() is { } shown) tutorial = shown;
         tutorial.setSkipMatch(false);

@@ -136,6 +136,19 @@ public partial class SeController
 
     private void AdvanceEngine()
     {
+        int saved = EnterMatchGenerator();
+        try
+        {
+            AdvanceEngineOnMatchGenerator();
+        }
+        finally
+        {
+            LeaveMatchGenerator(saved);
+        }
+    }
+
+    private void AdvanceEngineOnMatchGenerator()
+    {
         match.aheadTime = debugUseAheadTime ? 15f : 0f;
         if (time < debugFastForwardTime)
         {

@@ -23,13 +23,34 @@ public partial class SeController
     {
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         seFixInfo = new SeFixtureInfo();
+        if (Game.instance == null)
+        {
+            Debug.LogError("SeController::SetUp() - the match scene started without a game");
+            return;
+        }
         SetMatchProperties();
+        string? refused = cMatch.ValidateInput(seFixInfo, new cMatchSetup());
+        if (refused != null)
+        {
+            Debug.LogError("SeController::SetUp() - " + refused);
+            return;
+        }
         highlightMode = StoredSetting(PREF_HIGHLIGHT_MODE, HIGHLIGHT_EXTENDED, HIGHLIGHT_FULL, HIGHLIGHT_DEBUG);
         speedLevel = StoredSetting(PREF_MATCH_SPEED, 3, 0, matchSpeeds.Length - 1);
         currentMatchView = (MatchViewType)StoredSetting(PREF_MATCH_VIEW_SETTING, (int)MatchViewType.View_3D, 1, 2);
         currentHighlightView = (MatchViewType)StoredSetting(PREF_HIGHLIGHT_VIEW_SETTING, (int)MatchViewType.View_3D, 1, 2);
 
-        kv = new cSoccerEngine(seed, this);
+        worldGenerator = Random;
+        matchSeed = worldGenerator?.GetSeed() ?? 0;
+        int saved = EnterMatchGenerator();
+        try
+        {
+            kv = new cSoccerEngine(seed, this);
+        }
+        finally
+        {
+            LeaveMatchGenerator(saved);
+        }
         match = kv.match;
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
 
@@ -42,6 +63,26 @@ public partial class SeController
         match.commentary.SetupHomeAwayColours(fixtureKitHelper.homeColour1, fixtureKitHelper.awayColour1);
         soundOn = Prefs.GetInt("SFX", 0) == 0;
         match.FillScene(time, scene);
+    }
+
+    // The engine's computer manager draws from the game's generator. Between frames the generator stands
+    // where the world left it; the match's draws go on where they stopped in the frame before.
+    private RNG? worldGenerator;
+    private int matchSeed;
+
+    private int EnterMatchGenerator()
+    {
+        if (worldGenerator == null) return 0;
+        int saved = worldGenerator.GetSeed();
+        worldGenerator.SetSeed(matchSeed);
+        return saved;
+    }
+
+    private void LeaveMatchGenerator(int saved)
+    {
+        if (worldGenerator == null) return;
+        matchSeed = worldGenerator.GetSeed();
+        worldGenerator.SetSeed(saved);
     }
 
     /// <summary>

@@ -111,6 +111,8 @@ public sealed class WatchedMatchTests : IDisposable
         Watch(view, fps, pauses);
         Assert.True(view.matchFinished, "the outro never started; shown time " + view.time.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(Outcome(reference.stats!), Outcome(view.kv.matchStats));
+        // the computer manager's draws happen inside the frames: between them the game's generator stands still
+        Assert.Equal(generator, w.Game.Random.GetSeed());
 
         view.LoadBackToMainMenu();
         Assert.True(Fixture.IsPlayed(f));

@@ -132,9 +132,6 @@ public partial class UI : Behaviour
 
         tutorial = overlayCanvas?.Find("Tutorial");
 
-        // A match day interrupted by a watched match resumes here.
-        Game.instance?.ResumeGameAfterMatch();
-
         Widget? logo = overlayCanvas?.Find("LoadSpinner/LoadingPanel/Logo");
         if (logo != null)
         {
@@ -168,6 +165,8 @@ public partial class UI : Behaviour
             overlayCanvas?.Find("TopBar")?.SetActive(false);
             if (!Game.isDesktop) overlayCanvas?.Find("BottomBar")?.SetActive(false);
         }
+        // A match day interrupted by a watched match resumes here.
+        Game.instance?.ResumeGameAfterMatch();
     }
 
     /// <summary>The frame step: the hand-over queue, the pending in-game set-up, the back key.</summary>
