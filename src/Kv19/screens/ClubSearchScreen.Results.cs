@@ -76,7 +76,11 @@ public partial class ClubSearchScreen
         if (row.Get<Button>() is { } b)
         {
             b.onClick.RemoveAllListeners();
-            b.onClick.AddListener(() => lastPressedPlayer = id);
+            b.onClick.AddListener(() =>
+            {
+                lastPressedPlayer = id;
+                UI.GetInstance().ShowPlayerPage(id);
+            });
         }
     }
 

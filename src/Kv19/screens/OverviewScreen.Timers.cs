@@ -184,6 +184,7 @@ public partial class OverviewScreen
             free.SetText("Image/Title", Translation.GetText("free-bonus"));
             if (free.Find("OpenImage/OpenText") != null) free.SetText("OpenImage/OpenText", Translation.GetText("open"));
             Balls(free, BallGrey, BallGrey);
+            free.SetOnClick("", () => ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID));
         }
         freePackTimer1 = game.freePackDate + FreePackSeconds;
         freePackTimersInitialised = game.freePackDate != 0;

@@ -99,10 +99,19 @@ public partial class PlayerProfileScreen
         BindAction(PlayerActions.RemoveFromShortlist, RemoveFromShortlist);
         BindAction(PlayerActions.MakeContractOffer, MakeContractOffer);
         BindAction(PlayerActions.MakeTransferBid, MakeTransferBid);
-        BindAction(PlayerActions.MakeLoanBid, () => contractScreen?.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Loan));
+        BindAction(PlayerActions.MakeLoanBid, () =>
+        {
+            SwitchTab(PlayerTabs.Contract);
+            contractScreen?.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Loan);
+        });
+        BindAction(PlayerActions.ComparePlayer, InitSelectSquad);
         BindAction(PlayerActions.MoveToReserve, MoveToReserveTeam);
         BindAction(PlayerActions.MoveToFirst, MoveToFirstTeam);
-        BindAction(PlayerActions.RespondToBid, () => contractScreen?.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond));
+        BindAction(PlayerActions.RespondToBid, () =>
+        {
+            SwitchTab(PlayerTabs.Contract);
+            contractScreen?.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond);
+        });
         BindAction(PlayerActions.RecallFromLoan, RecallFromLoan);
         BindAction(PlayerActions.WithdrawBid, () => contractScreen?.WithdrawTransferBid());
         BindAction(PlayerActions.OfferNewContract, OfferNewContract);
@@ -137,6 +146,7 @@ public partial class PlayerProfileScreen
             return;
         }
         contractScreen?.ChangeOfferType((int)(clubID == 0 ? PlayerProfileContractScreen.OfferTypes.Contract : PlayerProfileContractScreen.OfferTypes.Transfer));
+        SwitchTab(PlayerTabs.Contract);
     }
 
     /// <summary>Talks open when the player rates the user's club well enough (a score above 40), else he turns the approach down.</summary>
@@ -168,7 +178,11 @@ public partial class PlayerProfileScreen
     }
 
     /// <summary>The contract view of the offer panel.</summary>
-    public void ShowContractNegotiations() => contractScreen?.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Contract);
+    public void ShowContractNegotiations()
+    {
+        SwitchTab(PlayerTabs.Contract);
+        contractScreen?.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Contract);
+    }
 
     // The first visibility pass, by situation.
     private void FirstPass()

@@ -43,7 +43,7 @@ public sealed partial class SquadList : Component
     public bool loanedOutTabSelected;
     private bool headingsBound;
 
-    /// <summary>The player whose row was pressed last; his profile opens from it.</summary>
+    /// <summary>The player whose row was pressed last.</summary>
     public int lastPressedPlayer;
 
     private static Game World => Game.GetInstance();
@@ -188,12 +188,25 @@ public sealed partial class SquadList : Component
         BindRow(row, id);
     }
 
+    // A row opens the player's profile; in the profile's comparison picker the row and its button compare him instead.
     private void BindRow(Widget row, int id)
     {
+        bool picker = currentScreen == Constants.PLAYER_PROFILE_SCREEN;
+        void Pressed()
+        {
+            lastPressedPlayer = id;
+            if (picker) ModalController.Instance.playerProfileScreen?.ComparePlayer(id);
+            else UI.GetInstance().ShowPlayerPage(id);
+        }
+        if (picker && row.Find("PlayerContent/CompareBtn")?.Get<Button>() is { } compare)
+        {
+            compare.onClick.RemoveAllListeners();
+            compare.onClick.AddListener(Pressed);
+        }
         Button? b = row.Get<Button>();
         if (b == null) return;
         b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(() => lastPressedPlayer = id);
+        b.onClick.AddListener(Pressed);
     }
 
     // The row's status word: injured, suspended, or on loan here.

@@ -90,6 +90,8 @@ public partial class TacticsScreen
             slot = marker.lineupIndex;
         }
         lastCardRequest = (marker, column, row, slot);
+        int[] cellOf = slot >= 0 ? new[] { column, row } : new int[2];
+        ModalController.Instance.ShowPlayerProfileModalCard(marker, cellOf, this, slot);
     }
 
     private void Drop(TacticsPlayer dragged, Vector2 pointer)

@@ -42,4 +42,18 @@ public static class NotificationController
         };
         for (int i = 0; i < NextMatchReminders.Length; i++) Schedule(NextMatchReminders[i].Id, NextMatchReminders[i].Seconds, Game.ProductName, texts[i]);
     }
+
+    // Ids 1 to 3: the next free pack (due four hours after the last, with a little to spare), then 12 and 24 hours on.
+    private static readonly (int Id, int Seconds)[] FreePackReminders = { (1, 14_440), (2, 43_200), (3, 86_400) };
+
+    /// <summary>Replaces the three reminders of the free pack; called when a pack has been opened.</summary>
+    public static void ScheduleFreePack()
+    {
+        string[] texts =
+        {
+            Translation.GetText("push-notification-free-pack-1"), Translation.GetText("push-notification-free-pack-2"),
+            Translation.GetText("push-notification-free-pack-3"),
+        };
+        for (int i = 0; i < FreePackReminders.Length; i++) Schedule(FreePackReminders[i].Id, FreePackReminders[i].Seconds, Game.ProductName, texts[i]);
+    }
 }

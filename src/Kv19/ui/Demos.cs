@@ -34,6 +34,11 @@ public static partial class Demos
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("free-pack", () =>
+        {
+            Game.GetInstance().freePackState = Game.PackState.PackAvailable;
+            ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID);
+        }),
         ("team-of-month", ShowTeamOfTheMonth),
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),
@@ -57,6 +62,12 @@ public static partial class Demos
         ("search-results", ShowSearchResults),
         ("offer-contract", () => ShowOfferPanel(contract: true)),
         ("offer-transfer", () => ShowOfferPanel(contract: false)),
+        ("profile", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Profile, own: true)),
+        ("profile-stats", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Stats, own: true)),
+        ("profile-attributes", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Awards, own: false)),
+        ("profile-compare", () => ShowProfile(PlayerProfileScreen.PlayerTabs.ComparePlayer, own: true)),
+        ("profile-squad", () => ShowProfile(PlayerProfileScreen.PlayerTabs.SquadSelect, own: true)),
+        ("profile-bid", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Contract, own: false)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match-preview", MatchdayDemos.Preview),
@@ -179,6 +190,33 @@ public static partial class Demos
         ui.DrawStartScreen();
     }
 
+    // The profile of the user's best player (or the best of the next club) on one tab.
+    private static void ShowProfile(PlayerProfileScreen.PlayerTabs tab, bool own)
+    {
+        Game game = Game.GetInstance();
+        short club = own ? UserClub : game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0);
+        List<int> squad = Club.GetPlayers(club).OrderByDescending(p => Player.GetRatingQuick(p)).ToList();
+        int player = squad.First(p => !PlayerData.IsGoalKeeper(p));
+        ModalController.Instance.ShowPlayerProfileModal(player);
+        PlayerProfileScreen? profile = ModalController.Instance.playerProfileScreen;
+        if (profile == null) return;
+        switch (tab)
+        {
+            case PlayerProfileScreen.PlayerTabs.ComparePlayer:
+                profile.ComparePlayer(squad.First(p => p != player && !PlayerData.IsGoalKeeper(p)));
+                break;
+            case PlayerProfileScreen.PlayerTabs.SquadSelect:
+                profile.InitSelectSquad();
+                break;
+            case PlayerProfileScreen.PlayerTabs.Contract:
+                profile.MakeTransferBid();
+                break;
+            default:
+                profile.SwitchTab(tab);
+                break;
+        }
+    }
+
     // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.
     private static void ShowOfferPanel(bool contract)
     {
@@ -287,6 +325,8 @@ public static partial class Demos
     private static void OpenScreen(int id)
     {
         if (BeforeShowing.TryGetValue(id, out Action? prepare)) prepare();
+        // On the desktop the menu and the top bar are part of every screen's frame, so they are shown too.
+        if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
         UI.GetInstance().ChangeScreen(id);
     }
 

@@ -405,6 +405,9 @@ public partial class UI
             case Constants.MANAGER_TRAITS_SCREEN:
                 managerTraitsScreen?.drawManagerTraitsScreen();
                 break;
+            case Constants.PLAYER_COMPARE_SCREEN:
+                if (opts is IReadOnlyList<int> { Count: 2 } pair) playerCompareScreen?.DrawPlayerCompareScreen(pair[0], pair[1]);
+                break;
             case Constants.MATCHDAY_RESULTS_SCREEN:
                 if (opts is MatchdayResultsFixturesScreenStackOpts results) ScreenComponent<MatchdayResultsFixturesScreen>(screenID)?.drawMatchdayFixtures(results);
                 break;

@@ -45,6 +45,8 @@ public static class TranslationKeySources
         ("Kv19/engine/commentary/cMakeCommentary.cs", "the match commentary keys"),
         ("Kv19/ui/dialogs/ModalController.StartUp.cs", "the promotion texts"),
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
+        ("Kv19/screens/PlayerProfileScreen.cs", "the player profile's labels"),
+        ("Kv19/screens/PlayerCompareScreen.cs", "the player profile's labels"),
         ("Kv19/screens/OverviewScreen.cs", "the home screen's labels"),
         ("Kv19/screens/OverviewScreen.Stats.cs", "the home screen's labels"),
         ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
@@ -60,6 +62,7 @@ public static class TranslationKeySources
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
+        ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -83,6 +86,8 @@ public static class TranslationKeySources
         yield return ("the player search labels", ClubSearchScreen.LabelKeys().Select(k => (k, none)));
         yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
         yield return ("the player action labels", PlayerProfileScreen.ActionLabelKeys().Select(k => (k, none)));
+        yield return ("the player profile's labels", PlayerProfileScreen.FrameLabelKeys().Concat(PlayerProfileScreen.ProfileTabKeys())
+            .Concat(PlayerProfileScreen.StatsTabKeys()).Concat(PlayerProfileScreen.TransferStatusKeys).Concat(PlayerCompareScreen.TitleKeys()).Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
@@ -101,6 +106,7 @@ public static class TranslationKeySources
             "loan-listed", "free-agent" }.Select(k => (k, none)));
         yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
             .Select(t => (ModalController.OfferFor(t).TitleKey, none)));
+        yield return ("the country report's labels", ScoutScreen.CountryReportLabels.Select(l => (l.Key, none)));
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
             .Select(a => (a.ReasonTextKey!, none)));
     }

@@ -61,7 +61,7 @@ public sealed class LocalBackendTests : IDisposable
             + "\"SpecialOfferTimestamp\":\"0000-00-00 00:00:00\",\"SpecialOfferType\":\"0\",\"CountryCode\":\"GB\","
             + "\"HasAcceptedTargetedAds\":\"\",\"IsOver18\":\"\",\"DataPackID\":\"" + dataPackId + "\",\"DataPackName\":\""
             + (dataPackId == "16" ? "Zezor Ezizo Zedu" : "") + "\",\"DataPackChanged\":\"" + dataPackChanged + "\","
-            + "\"Credits\":" + credits + ",\"ManagerName\":" + managerName + ",\"FreePackDate\":\"0\","
+            + "\"Credits\":" + credits + ",\"ManagerName\":" + managerName + ",\"FreePackDate\":\"1546286400\","
             + "\"RewardVideoFreePackDate\":\"0000-00-00 00:00:00\",\"GiftsWaiting\":\"0\",\"ForceUpdateClubImages\":\"0\","
             + "\"NewsFeedLastViewed\":\"0000-00-00 00:00:00\",\"HasClaimedFbPack\":\"0\"},"
             + "\"settings\":{\"KV20Promo\":\"0\",\"UseUpgrades\":\"1\"},"

@@ -137,11 +137,15 @@ public sealed class TacticsScreenTests : IDisposable
         Assert.Equal(3, card.Slot);
         FormationPosData cell = FormationData.g_formations[Inst.formationid][3];
         Assert.Equal((cell.pos[0], cell.pos[1]), (card.Column, card.Row));
+        Assert.StartsWith("PlayerProfileModalCard", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Equal(Player.GetName(starter, true), h.TopDialog.Find(PlayerProfileScreen.LineUpCardPath)!.GetText("PlayerName"));
+        h.Draw("closing the card", () => h.Modals.CloseAllModals());
 
         Screen.lastCardRequest = null;
         Vector2 sub = Centre(LineUp[12]);
         h.Drag(sub, sub, 0.15);
         Assert.Equal(-1, Assert.NotNull(Screen.lastCardRequest).Slot);
+        h.Draw("closing the card", () => h.Modals.CloseAllModals());
 
         Screen.lastCardRequest = null;
         int[] before = (int[])LineUp.Clone();

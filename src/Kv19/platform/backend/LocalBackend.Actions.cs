@@ -39,6 +39,7 @@ public sealed partial class LocalBackend
             case "reportSaveError": return SaveErrorReport(form);
             case "getcloudmeta": return CloudMeta(form);
             case "deleteCloudSlot": return DeleteCloudSlot(form);
+            case "buypack": return BuyPack(form);
         }
         if (Array.IndexOf(Milestones, action) >= 0) return Milestone(action, form);
         return Refused(Caller(form), "unknown action");
@@ -234,9 +235,9 @@ public sealed partial class LocalBackend
                 ["DataPackChanged"] = Dec(a.DataPackChanged),
                 ["Credits"] = a.Balance,
                 ["ManagerName"] = a.ManagerName,
-                ["FreePackDate"] = "0",
-                ["RewardVideoFreePackDate"] = NoDate,
-                ["GiftsWaiting"] = "0",
+                ["FreePackDate"] = LastFreePack(a).ToString(CultureInfo.InvariantCulture),
+                ["RewardVideoFreePackDate"] = VideoPackDate(a),
+                ["GiftsWaiting"] = Dec(a.GiftsWaiting),
                 ["ForceUpdateClubImages"] = "0",
                 ["NewsFeedLastViewed"] = NoDate,
                 ["HasClaimedFbPack"] = "0",

@@ -43,6 +43,12 @@ public sealed class BackendAccount
     public int NumCupsWon { get; set; }
     /// <summary>Career starts reported ("NewGame"); not one of the account counters the device reads.</summary>
     public int NumNewGames { get; set; }
+    /// <summary>Back-end time of the last free pack and of the last video pack; 0 for none yet.</summary>
+    public long FreePackDate { get; set; }
+    public long RewardVideoFreePackDate { get; set; }
+    public int PacksOpened { get; set; }
+    /// <summary>Friends' gifts not yet opened.</summary>
+    public int GiftsWaiting { get; set; }
     public List<BackendLedgerEntry> Ledger { get; set; } = new();
     public List<BackendCloudSlot> CloudSlots { get; set; } = new();
 

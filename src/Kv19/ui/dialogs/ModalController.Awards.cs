@@ -11,7 +11,7 @@ public partial class ModalController
     public const int AwardPageSeconds = 2_419_200;
 
     /// <summary>Opens a player's full profile; the player screens set it.</summary>
-    public static Action<int>? PlayerProfileRequested;
+    public static Action<int>? PlayerProfileRequested = OpenPlayerPage;
 
     /// <summary>The first pitch slot of each position group.</summary>
     private static int GroupStart(string group) => group switch

@@ -29,6 +29,7 @@ public partial class ModalController
     public void ShowPlayerProfileModalCard(TacticsPlayer player, int[] formationData, TacticsScreen tactics, int lineupIndex)
     {
         int id = player.playerID;
+        PlayerProfileScreen.ParticleObject = player.Widget;
         Widget? modal = DisplayModal(ModalsTemplate(Game.isDesktop ? "PlayerProfileModalCard_Desktop" : "PlayerProfileModalCard"), Player.GetName(id));
         Widget? card = modal?.Find(CardPath);
         if (modal == null || card == null) return;
@@ -37,9 +38,8 @@ public partial class ModalController
         bool injured = Player.IsInjured(id, now);
         healCost = injured ? Player.getHealCost(id) : 0;
 
+        DrawLineUpCard(modal, id);
         card.SetOnClick("CardHolder/PlayerCard", () => { if (!tactics.isMatch) PlayerProfileRequested?.Invoke(id); });
-        // The player screens draw the full card widget here; until they do, its face names the player.
-        card.SetText("CardHolder/PlayerCard/Text", ShownRating(id) + "\n" + Helpers.GetPlayerPositionString(Player.GetPosition(id, true)) + "\n" + Player.GetName(id));
         card.SetText("BoostPanel/Injury/BoostFitness/Text", Translation.GetText("Heal-Player-Title"));
         card.SetText("BoostPanel/Injury/BoostFitness/CreditsText", healCost.ToString(CultureInfo.InvariantCulture));
         card.SetText("BoostPanel/Fitness/Text", Translation.GetText("fitness-title"));

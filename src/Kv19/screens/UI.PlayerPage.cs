@@ -1,0 +1,11 @@
+// The shell's way into a player's profile, used by every screen that lists players.
+namespace kv19;
+
+public partial class UI
+{
+    /// <summary>Opens the player's profile dialog.</summary>
+    public void ShowPlayerPage(int playerID) => ModalController.Instance.ShowPlayerProfileModal(playerID);
+
+    /// <summary>The compare screen's component, once the screen is made; it draws the two players of the options it is shown with.</summary>
+    public PlayerCompareScreen? playerCompareScreen => ScreenComponent<PlayerCompareScreen>(Constants.PLAYER_COMPARE_SCREEN);
+}

@@ -1,0 +1,383 @@
+using System.Numerics;
+
+namespace kv19.Tests.screens;
+
+/// <summary>The player profile dialog over the test world, the user at Ashford: opening, tabs, the panels and the comparison.</summary>
+public sealed class PlayerProfileDialogTests : IDisposable
+{
+    private const string Dialog = "/OverlayCanvas/ModalPanel(Clone)/PlayerProfileModal(Clone)";
+    private readonly RealTranslations texts = new();
+    private readonly IToasts previousToasts = Platform.Toasts;
+
+    public void Dispose()
+    {
+        Platform.Toasts = previousToasts;
+        texts.Dispose();
+    }
+
+    internal static readonly string[] TemplatePaths = new[]
+    {
+        PlayerProfileScreen.PlayerNamePath, PlayerProfileScreen.NavBarPath, PlayerProfileScreen.CardPath, "TopPanel/CloseBtn",
+        PlayerProfileScreen.ActionsPath, PlayerProfileScreen.ScoutReportPath,
+    }
+        .Concat(new[] { "ProfileTab", "StatsTab", "AwardsTab", "CoachReportTab" }.Select(t => PlayerProfileScreen.NavBarPath + "/" + t + "/Text"))
+        .Concat(new[] { "ProfileContent", "StatsContent", "AwardsContent", "ContractContent", "SquadContent", "ComparePlayer", "CoachReportContent" }
+            .Select(p => "BottomPanel/Container/" + p))
+        .Concat(new[]
+        {
+            "Nationality/Text", "Nationality/Flag", "Foot/Text", "Foot/bothfeet", "Foot/leftfoot", "Foot/rightfoot", "ContractBox/WageValue",
+            "ContractLength/ContractValue", "AgeBox/Value", "AgeBox/Dob", "Weight/Value", "Height/Value", "Morale/Value", "Morale/Image", "Fitness/Value",
+            "PlayerType/title", "Nationality/title", "Foot/title", "AgeBox/title", "Height/title", "Weight/title", "Fitness/title", "Morale/title",
+            "ContractBox/wagestitle", "ContractLength/contracttitle", "FormBox/title", "FormBox/rating1", "FormBox/rating5",
+        }.Select(p => "BottomPanel/Container/ProfileContent/PlayerBio/" + p))
+        .Concat(new[]
+        {
+            "Position/Value", "Position/Pitch", "Position/Pitch/posHelper", "PlayerStatus/StatusPanel/Text", "PlayerStatus/Injury/Injury/numberofweeks",
+            "PlayerStatus/Injury/Injury/returndate", "PlayerStatus/Injury/Injury/InjuryName", "PlayerStatus/Suspension/Suspension/numberofweeks",
+            "PlayerStatus/Transferlisted/Transferlisted/text", "PlayerStatus/LoanPanel", "PlayerStatus/LoanPanel/LoanHeading/Text",
+            "PlayerStatus/LoanPanel/LoanClub", "PlayerStatus/LoanPanel/Date", "PlayerStatus/LoanPanel/TeamImage",
+            "PlayerScoutReport/TopPanel/Text", "PlayerScoutReport/ReportText", "PlayerScoutReport/InProgress/Duration",
+            "PlayerScoutReport/InProgress/InstantScout/Text", "PlayerScoutReport/InProgress/InstantScout/CreditsText",
+        }.Select(p => "BottomPanel/Container/ProfileContent/" + p))
+        .Concat(new[]
+        {
+            "CurrentSeasonsStats/Assists/Value", "CurrentSeasonsStats/Goals/Value", "CurrentSeasonsStats/Apps/Value", "CurrentSeasonsStats/Cards/yellowVal",
+            "CurrentSeasonsStats/Cards/redVal", "CurrentSeasonsStats/Cards/red", "CurrentSeasonsStats/AvgRating/Value", "CurrentSeasonsStats/MOTM/Value",
+            "CurrentSeasonsStats/Goals/Panel/title", "CurrentSeasonsStats/Current Season Overview/Panel/title", "StatsContainer/PlayerGeneralHeaders/CS",
+            "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/Club", "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/Fee",
+            "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/AvP", "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/CS",
+        }.Select(p => "BottomPanel/Container/StatsContent/" + p))
+        .Concat(new[]
+        {
+            "Technical/AttributeGrid/Attributepanel/Text", "Technical/AttributeGrid/Attributepanel/Image/Text", "mental/attributegridmental/Panel/Image/Text",
+            "physical/attributegridphysical/Panel/Image/Text", "Technical/Panel/title", "mental/Panel/title", "physical/Panel/title",
+        }.Select(p => "BottomPanel/Container/AwardsContent/" + p))
+        .Concat(new[]
+        {
+            "SquadContainer/PlayerGeneralHeaders/Pos", "SquadContainer/PlayerGeneralHeaders/Name", "SquadContainer/PlayerGeneralHeaders/Rating",
+            "SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/CompareBtn/Text", "SquadContainer/ScrollView/SquadPanel/PlayerRow/PlayerContent/PlayerName",
+        }.Select(p => "BottomPanel/Container/SquadContent/" + p))
+        .Concat(ComparePaths.Select(p => "BottomPanel/Container/ComparePlayer/" + p))
+        .Concat(new[] { "TransferBid/TransferOptions/ConfirmBtn/Text", "NegotiateContract/TransferOptions/ConfirmBtn/Text", "TransferBid/LoanOptions/ConfirmBtn/Text" }
+            .Select(p => "BottomPanel/Container/ContractContent/" + p))
+        .ToArray();
+
+    internal static IEnumerable<string> ComparePaths => new[] { "Player1", "Player2" }.Concat(Enumerable.Range(0, 8).SelectMany(k => new[]
+    {
+        "ComparisonContent/Stat" + k + "/StatName", "ComparisonContent/Stat" + k + "/P1StatVal", "ComparisonContent/Stat" + k + "/P2StatVal",
+        "ComparisonContent/Stat" + k + "/StatBars/Player1", "ComparisonContent/Stat" + k + "/StatBars/Player2",
+    }));
+
+    private static (UiHarness H, TestWorld W) Start()
+    {
+        var h = UiHarness.Start();
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        Platform.Toasts = new RecordingToasts();
+        return (h, w);
+    }
+
+    private static PlayerProfileScreen Open(UiHarness h, int player)
+    {
+        h.Draw("the profile", () => h.UI.ShowPlayerPage(player));
+        h.Tick(0.6);
+        return Assert.IsType<PlayerProfileScreen>(h.Modals.playerProfileScreen);
+    }
+
+    private static Widget Panel(PlayerProfileScreen.PlayerTabs tab) => PlayerProfileScreen.tabContent[tab];
+
+    private static void NoKeysShown(Widget root)
+    {
+        foreach (Text t in root.GetAllInChildren<Text>(includeInactive: false)) Assert.DoesNotContain("###", t.Value);
+    }
+
+    [Fact]
+    public void AnOwnPlayersProfileOpensOnTheProfileTabWithHisFacts()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+            PlayerProfileScreen profile = Open(h, player);
+            Assert.True(PlayerProfileScreen.ownPlayer);
+            Assert.Equal(TestWorld.Ashford, PlayerProfileScreen.clubID);
+            Assert.Equal(Player.GetName(player, true), h.Text(Dialog + "/" + PlayerProfileScreen.PlayerNamePath));
+            Assert.Equal((int)PlayerProfileScreen.PlayerTabs.Profile, profile.currentTab);
+            Assert.True(Panel(PlayerProfileScreen.PlayerTabs.Profile).ActiveSelf);
+            Assert.False(Panel(PlayerProfileScreen.PlayerTabs.Stats).ActiveSelf);
+            Widget bio = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("PlayerBio")!;
+            Assert.Equal(Player.GetAge(player).ToString(System.Globalization.CultureInfo.InvariantCulture), bio.GetText("AgeBox/Value"));
+            Assert.Equal(PlayerData.GetHeight(player) + " cm", bio.GetText("Height/Value"));
+            Assert.Equal("Not listed", Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText("PlayerStatus/Transferlisted/Transferlisted/text"));
+            Assert.Equal(Player.GetName(player, true), h.Find(Dialog + "/" + PlayerProfileScreen.CardPath).GetText("PlayerName"));
+            NoKeysShown(h.TopDialog!);
+        }
+    }
+
+    [Theory]
+    [InlineData("StatsTab", PlayerProfileScreen.PlayerTabs.Stats, false)]
+    [InlineData("AwardsTab", PlayerProfileScreen.PlayerTabs.Awards, false)]
+    [InlineData("ProfileTab", PlayerProfileScreen.PlayerTabs.Profile, true)]
+    public void EachTabButtonShowsItsPanelAloneAndTheCardOnlyWithTheProfile(string button, PlayerProfileScreen.PlayerTabs tab, bool cardShown)
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            PlayerProfileScreen profile = Open(h, TestWorld.PlayerId(TestWorld.Brookvale, 5));
+            // Away from the profile first, so the profile tab's own press is seen to bring the card back.
+            h.Click(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/StatsTab");
+            h.Click(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/" + button);
+            Assert.Equal((int)tab, profile.currentTab);
+            foreach (var (t, panel) in PlayerProfileScreen.tabContent) Assert.Equal(t == tab, panel.ActiveSelf);
+            Assert.Equal(cardShown, profile.playerCard!.ActiveSelf);
+            TabsBlue bar = profile.playerProfileNavBar!.Get<TabsBlue>()!;
+            Assert.Equal(bar.tabSelectedColour, h.Find(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/" + button).Get<Image>()!.Color);
+            NoKeysShown(h.TopDialog!);
+        }
+    }
+
+    [Fact]
+    public void SwitchingTabsBackAndForthNeverDoublesRows()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            PlayerProfileScreen profile = Open(h, TestWorld.PlayerId(TestWorld.Ashford, 6));
+            for (int i = 0; i < 2; i++)
+            {
+                profile.SwitchTab(PlayerProfileScreen.PlayerTabs.Stats);
+                profile.SwitchTab(PlayerProfileScreen.PlayerTabs.Awards);
+            }
+            Widget list = Panel(PlayerProfileScreen.PlayerTabs.Stats).Find("StatsContainer/ScrollView/PlayerStatsPanel")!;
+            Assert.Equal(Player.GetStats(TestWorld.PlayerId(TestWorld.Ashford, 6)).Count + 1, list.ChildCount);
+            Widget grid = Panel(PlayerProfileScreen.PlayerTabs.Awards).Find("Technical/AttributeGrid")!;
+            Assert.Equal(AttributesFunctions.GetTechnicalAttributesDisplayOrder(false).Length + 1, grid.ChildCount);
+            // An unknown tab changes no panel.
+            profile.SwitchTab((PlayerProfileScreen.PlayerTabs)9);
+            Assert.True(Panel(PlayerProfileScreen.PlayerTabs.Awards).ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void AFreeAgentHasNoClubNoContractRowsAndNoSeasonFigures()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            PlayerProfileScreen profile = Open(h, TestWorld.FreeAgentA);
+            Assert.Equal(0, PlayerProfileScreen.clubID);
+            Assert.False(PlayerProfileScreen.ownPlayer);
+            Widget bio = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("PlayerBio")!;
+            Assert.False(bio.Find("ContractBox")!.ActiveSelf);
+            Assert.False(bio.Find("ContractLength")!.ActiveSelf);
+            Assert.Equal(Translation.GetText("free-agent"), profile.playerCard!.GetText("TeamName"));
+            profile.SwitchTab(PlayerProfileScreen.PlayerTabs.Stats);
+            Widget stats = Panel(PlayerProfileScreen.PlayerTabs.Stats);
+            Assert.Equal(Translation.GetText("not-applicable"), stats.GetText("CurrentSeasonsStats/Goals/Value"));
+            Assert.False(stats.Find("CurrentSeasonsStats/Cards/redVal")!.ActiveSelf);
+            Assert.False(stats.Find("CurrentSeasonsStats/Cards/red")!.ActiveSelf);
+            Assert.Equal(1, stats.Find("StatsContainer/ScrollView/PlayerStatsPanel")!.ChildCount);
+        }
+    }
+
+    [Fact]
+    public void APlayerOnLoanAtTheUsersClubNamesHisOwnerAndTheLoansEnd()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Carrow, 8);
+            Transfer loan = w.Move(player, TestWorld.Ashford, w.Game.CurrentDate.AddDays(-5), amount: -1);
+            loan.LoanEndDate = w.Game.CurrentDate.AddMonths(5);
+            w.Record(player).OnLoan = true;
+            PlayerStatusInfo.Init(w.Game.GetCurrentUserClub()!.PlayerStatus, player, 60);
+            Open(h, player);
+            Assert.True(PlayerProfileScreen.isOutOnLoan);
+            Assert.Equal(TestWorld.Ashford, PlayerProfileScreen.loanClubID);
+            Assert.Equal(TestWorld.Carrow, PlayerProfileScreen.parentClubID);
+            Widget block = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("PlayerStatus/LoanPanel")!;
+            Assert.True(block.ActiveSelf);
+            Assert.Equal(Club.GetName(TestWorld.Carrow), block.GetText("LoanClub"));
+            Assert.Equal(Helpers.FormatShortDateForVersion(loan.LoanEndDate), block.GetText("Date"));
+            Assert.Equal("Loan", Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText("PlayerStatus/Transferlisted/Transferlisted/text"));
+        }
+    }
+
+    [Fact]
+    public void AProfileUncoveredByAnotherActsForItsOwnPlayerAgain()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            int first = TestWorld.PlayerId(TestWorld.Ashford, 4), second = TestWorld.PlayerId(TestWorld.Brookvale, 7);
+            PlayerProfileScreen below = Open(h, first);
+            PlayerProfileScreen above = Open(h, second);
+            Assert.NotSame(below, above);
+            Assert.Equal(second, PlayerProfileScreen.playerID);
+            h.Draw("closing the top profile", () => h.Modals.CloseModal());
+            h.Tick(0.2);
+            Assert.Equal(first, PlayerProfileScreen.playerID);
+            Assert.True(PlayerProfileScreen.ownPlayer);
+            Assert.Same(below, h.Modals.playerProfileScreen);
+            Assert.Equal(Player.GetName(first, true), h.Text(Dialog + "/" + PlayerProfileScreen.PlayerNamePath));
+        }
+    }
+
+    [Theory]
+    [InlineData(10.0, "10 days")]
+    [InlineData(10.5, "2 weeks")]
+    [InlineData(0.3, "1 days")]
+    [InlineData(0.0, "1 days")]
+    [InlineData(21.0, "3 weeks")]
+    public void AnInjuryShowsDaysUpToTenThenWholeWeeks(double days, string shown) => Assert.Equal(shown, PlayerProfileScreen.InjuryTimeText(days));
+
+    [Fact]
+    public void TheTransferStatusShowsTheFirstThatHolds()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 9);
+            PlayerProfileScreen.isOutOnLoan = true;
+            Assert.Equal("loan", PlayerProfileScreen.TransferStatusKey(player));
+            Transfers.AddToTransferList(player);
+            Assert.Equal("transfer-listed", PlayerProfileScreen.TransferStatusKey(player));
+            PlayerProfileScreen.isOutOnLoan = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, 0, "Loan")]
+    [InlineData(-2, 0, "Loan")]
+    [InlineData(-3, 0, "Youth")]
+    [InlineData(-4, 0, "Retired")]
+    [InlineData(250000, 0, "£250k")]
+    [InlineData(250000, -2, "")]
+    public void AMoveThisSeasonGivesTheRowsFee(int amount, int daysFromStart, string fee)
+    {
+        var start = new DateTime(2018, 7, 1);
+        var moves = new List<Transfer>
+        {
+            new() { ClubIDNew = TestWorld.Brookvale, Amount = 99, Date = start.AddDays(3) },
+            new() { ClubIDNew = TestWorld.Ashford, Amount = amount, Date = start.AddDays(daysFromStart) },
+        };
+        Assert.Equal(fee, PlayerProfileScreen.FeeText(moves, TestWorld.Ashford, start));
+    }
+
+    [Fact]
+    public void AttributeRowsShowHiddenValuesOnGreyAndSkipThoseThatDoNotApply()
+    {
+        var attributes = new PlayerAttributes { attrsDisplay = new int[30], isKeeper = false };
+        attributes.attrsDisplay[10] = 90;
+        attributes.attrsDisplay[11] = -1;
+        attributes.attrsDisplay[15] = 91;
+        attributes.attrsDisplay[21] = 24;
+        var entries = PlayerProfileScreen.AttributeEntries(AttributesFunctions.GetTechnicalAttributesDisplayOrder(false), attributes);
+        Assert.Equal(new[] { 10, 11, 15, 21 }, entries.Keys.ToArray());
+
+        Widget grid = Widget.Instantiate(Templates.Load("Modals/PlayerProfileModal")!, null).Find("BottomPanel/Container/AwardsContent/Technical/AttributeGrid")!;
+        var profile = new Widget("p").Add<PlayerProfileScreen>();
+        for (int i = 0; i < 2; i++) profile.drawAttributeRows(grid.GetChild(0), grid, entries);
+        Assert.Equal(5, grid.ChildCount);
+        (string Value, Color32 Colour) Row(int k) => (grid.GetChild(k).GetText("Image/Text")!, grid.GetChild(k).Find("Image")!.Get<Image>()!.Color);
+        Assert.Equal(("90", new Color32(93, 255, 0, 255)), Row(1));
+        Assert.Equal(("??", new Color32(66, 66, 66, 255)), Row(2));
+        Assert.Equal(("91", new Color32(0, 255, 44, 255)), Row(3));
+        Assert.Equal(("24", new Color32(255, 0, 0, 255)), Row(4));
+        Assert.Equal(Attributes.attributeIdToFullName(10, false), grid.GetChild(1).GetText("Text"));
+    }
+
+    private static Widget CompareContainer() => Widget.Instantiate(Templates.Load("Screens/PlayerCompareScreenMobile")!, null);
+
+    private static PlayerAttributes Grouped(bool keeper, params int[] groups) => new() { groupedAttrs = groups, isKeeper = keeper };
+
+    [Fact]
+    public void TwoOutfieldPlayersFillEightRowsWithBarsSplitByTheirShares()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            Widget c = CompareContainer();
+            PlayerCompareScreen.DrawStatRows(c, Grouped(false, 70, 60, 20, 50, 50, 30, 40, 55, 45), Grouped(false, 70, 40, 60, 50, 25, 30, 60, 45, 55));
+            for (int k = 0; k < 8; k++) Assert.True(c.Find("ComparisonContent/Stat" + k)!.ActiveSelf);
+            Widget bar = c.Find("ComparisonContent/Stat0/StatBars")!;
+            float width = bar.SizeDelta.X;
+            Assert.Equal(0.6f * width - 5, bar.Find("Player1")!.SizeDelta.X, 3);
+            Assert.Equal(0.4f * width - 5, bar.Find("Player2")!.SizeDelta.X, 3);
+            Assert.Equal(("60", "40"), (c.GetText("ComparisonContent/Stat0/P1StatVal"), c.GetText("ComparisonContent/Stat0/P2StatVal")));
+            Assert.Equal(Translation.GetText("attr-pace"), c.GetText("ComparisonContent/Stat7/StatName"));
+
+            // A value of 0 leaves the halves as they were; the values are still written.
+            Vector2 before = bar.Find("Player1")!.SizeDelta;
+            PlayerCompareScreen.DrawStatRows(c, Grouped(false, 70, 0, 20, 50, 50, 30, 40, 55, 45), Grouped(false, 70, 40, 60, 50, 25, 30, 60, 45, 55));
+            Assert.Equal(before, bar.Find("Player1")!.SizeDelta);
+            Assert.Equal("0", c.GetText("ComparisonContent/Stat0/P1StatVal"));
+        }
+    }
+
+    [Fact]
+    public void HiddenGroupsAndKeepersHideRowsAndALaterComparisonShowsThemAgain()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            Widget c = CompareContainer();
+            bool[] Shown() => Enumerable.Range(0, 8).Select(k => c.Find("ComparisonContent/Stat" + k)!.ActiveSelf).ToArray();
+            PlayerCompareScreen.DrawStatRows(c, Grouped(false, 70, 60, -1, 50, 50, 30, 40, 55, 45), Grouped(false, 70, 40, 60, 50, 25, 30, 60, 45, -1));
+            Assert.Equal(new[] { true, false, true, true, true, true, true, false }, Shown());
+            PlayerCompareScreen.DrawStatRows(c, Grouped(true, 70, 60, 50, 40, 30, 20, 10), Grouped(true, 60, 50, 40, 30, 20, 10, 5));
+            Assert.Equal(new[] { true, true, true, true, true, true, false, false }, Shown());
+            Assert.Equal(Translation.GetText("attr-aerialAbility"), c.GetText("ComparisonContent/Stat5/StatName"));
+            // A pair whose lists differ in length fills only what both have.
+            PlayerCompareScreen.DrawStatRows(c, Grouped(false, 70, 60, 50, 50, 50, 30, 40, 55, 45), Grouped(true, 60, 50, 40, 30, 20, 10, 5));
+            Assert.Equal(new[] { true, true, true, true, true, true, false, false }, Shown());
+            PlayerCompareScreen.DrawStatRows(c, Grouped(false, 70, 60, 50, 50, 50, 30, 40, 55, 45), Grouped(false, 70, 40, 60, 50, 25, 30, 60, 45, 55));
+            Assert.All(Shown(), Assert.True);
+        }
+    }
+
+    [Fact]
+    public void TheCompareActionListsSquadmatesWhoShareAPositionAndARowComparesThem()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+            PlayerProfileScreen profile = Open(h, player);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/ComparePlayer");
+            Assert.Equal((int)PlayerProfileScreen.PlayerTabs.SquadSelect, profile.currentTab);
+            Assert.True(profile.playerCard!.ActiveSelf);
+            Widget panel = Panel(PlayerProfileScreen.PlayerTabs.SquadSelect).Find(PlayerProfileScreen.SquadPanelPath)!;
+            var shown = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Where(r => r.ActiveSelf).ToList();
+            Assert.NotEmpty(shown);
+            int mask = Player.GetPosition(player);
+            Assert.All(shown, r => Assert.True(r.Get<PlayerRow>()!.playerID != player && (r.Get<PlayerRow>()!.playerPosition & mask) != 0));
+            Assert.Equal("Compare", shown[0].GetText("PlayerContent/CompareBtn/Text"));
+
+            int other = shown[0].Get<PlayerRow>()!.playerID;
+            h.Click(Dialog + "/" + PlayerProfileScreen.SquadPanelPath.Insert(0, "BottomPanel/Container/SquadContent/") + "/" + shown[0].Name + "/PlayerContent/CompareBtn");
+            Assert.Equal((int)PlayerProfileScreen.PlayerTabs.ComparePlayer, profile.currentTab);
+            Widget compare = Panel(PlayerProfileScreen.PlayerTabs.ComparePlayer);
+            Assert.Equal(Player.GetName(player, true), compare.GetText("Player1/PlayerName"));
+            Assert.Equal(Player.GetName(other, true), compare.GetText("Player2/PlayerName"));
+            Assert.False(profile.playerCard.ActiveSelf);
+            NoKeysShown(h.TopDialog!);
+        }
+    }
+
+    [Fact]
+    public void TheCompareScreenDrawsThePairItIsShownWith()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            int a = TestWorld.PlayerId(TestWorld.Ashford, 5), b = TestWorld.PlayerId(TestWorld.Ashford, 6);
+            h.Show(Constants.PLAYER_COMPARE_SCREEN, new List<int> { a, b });
+            Widget screen = UI.screens[Constants.PLAYER_COMPARE_SCREEN];
+            Assert.Equal(Player.GetName(a, true), screen.GetText("Player1/PlayerName"));
+            Assert.Equal(Player.GetName(b, true), screen.GetText("Player2/PlayerName"));
+            Assert.Equal(Attributes.GetAttributesForDisplay(b).groupedAttrs![1].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                screen.GetText("ComparisonContent/Stat0/P2StatVal"));
+        }
+    }
+}
