@@ -24,17 +24,23 @@ public partial class SeController
         timeSinceLastStatsUpdate += t;
         if (timeSinceLastStatsUpdate > 0.5f)
         {
+            updateMatchStats();
+            UpdatePlayerStats();
             timeSinceLastStatsUpdate = 0f;
         }
 
         UpdateTimeScale(t);
         deltaTime = t * timeScale * eventTimeScale;
         AdvanceEngine();
+        float clock = match.simTimeToMatchTime(time);
+        UpdateLiveScore((int)(clock / 60f) % 60, time);
+        UpdateCommentary(t);
 
         UpdateHighlightWindow();
         liveTime = MathF.Max(0f, time - match.time);
         match.FillScene(time, scene);
         v3d.copy(scene.ball.position, ballPos);
+        UpdateTvAim();
 
         if (match.engineState == engineStates.KICKOFF_LINEUP_START && !matchIntroStarted)
         {
@@ -44,7 +50,12 @@ public partial class SeController
         CheckEndOfMatch();
         CheckForcedTactics();
         UpdateTacticsIndicators();
-        if (match.currentEvent != match.lastEvent) match.lastEvent = match.currentEvent;
+        UpdateTvTarget();
+        if (match.currentEvent != match.lastEvent)
+        {
+            UpdateEvents();
+            match.lastEvent = match.currentEvent;
+        }
         lastPlayerOnBall = match.playerOnBall;
         if (timeScale > 0f)
         {

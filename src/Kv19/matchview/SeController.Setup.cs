@@ -22,6 +22,7 @@ public partial class SeController
     public void SetUp()
     {
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
+        BuildPanels();
         seFixInfo = new SeFixtureInfo();
         if (Game.instance == null)
         {
@@ -39,6 +40,8 @@ public partial class SeController
         speedLevel = StoredSetting(PREF_MATCH_SPEED, 3, 0, matchSpeeds.Length - 1);
         currentMatchView = (MatchViewType)StoredSetting(PREF_MATCH_VIEW_SETTING, (int)MatchViewType.View_3D, 1, 2);
         currentHighlightView = (MatchViewType)StoredSetting(PREF_HIGHLIGHT_VIEW_SETTING, (int)MatchViewType.View_3D, 1, 2);
+        SetUpOverlay();
+        SetupMatchControls();
 
         worldGenerator = Random;
         matchSeed = worldGenerator?.GetSeed() ?? 0;
@@ -53,15 +56,20 @@ public partial class SeController
         }
         match = kv.match;
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
+        SetUpTacticsScreen();
 
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
         initMatch(seFixInfo);
-        SetUpOverlay();
-        SetUpTacticsScreen();
+        InitMatchOverlay(seFixInfo);
+        SetUpSideBar();
+        InitMatchStatsView();
+        InitPlayerStatsView(seFixInfo);
+        SetUpLivePanels();
         match.commentary.SetupHomeAwayColours(fixtureKitHelper.homeColour1, fixtureKitHelper.awayColour1);
         soundOn = Prefs.GetInt("SFX", 0) == 0;
+        ChangeView(MatchView.Pitch, false);
         match.FillScene(time, scene);
     }
 

@@ -219,16 +219,4 @@ public partial class SeController
         yield return new WaitSeconds(0.5f);
         ConfirmTacticChanges(seFixInfo.fixtureInfo.home.clubDataID);
     }
-
-    /// <summary>The hook every live state passes on many frames: a confirmed change is committed on the screen when the engine carries it out.</summary>
-    private void OnStateLive(cState state)
-    {
-        if (tacticsScreen is not { confirmChanges: true } ts) return;
-        if (state.engineState != engineStates.TACTICS_PREPARE && !IsRestartAfterBreak(state)) return;
-        if (ts.tacticsMatch != null) ts.originalInst.copy(ts.tacticsMatch.inst);
-        ts.ConfirmChanges();
-        ts.DrawTacticsScreen();
-    }
-
-    private static bool IsRestartAfterBreak(cState state) => state.engineState == engineStates.KICK_OFF_PREPARE && state.currentPeriod > 0;
 }
