@@ -34,6 +34,7 @@ public partial class SeController
         AdvanceEngine();
         float clock = match.simTimeToMatchTime(time);
         UpdateLiveScore((int)(clock / 60f) % 60, time);
+        updateSound();
         UpdateCommentary(t);
 
         UpdateHighlightWindow();
@@ -128,6 +129,7 @@ public partial class SeController
             }
         }
         if (matchPaused) timeScale = 0f;
+        weatherController.SetWeatherEffectSpeed(timeScale);
     }
 
     /// <summary>
@@ -145,8 +147,12 @@ public partial class SeController
         return match.prevEngineState > 99 || shown > 1f;
     }
 
+    /// <summary>Milliseconds the engine's advance took in the last frame (the view's own update is the rest).</summary>
+    public double lastEngineMs;
+
     private void AdvanceEngine()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int saved = EnterMatchGenerator();
         try
         {
@@ -156,30 +162,36 @@ public partial class SeController
         {
             LeaveMatchGenerator(saved);
         }
+        lastEngineMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private void AdvanceEngineOnMatchGenerator()
     {
         match.aheadTime = debugUseAheadTime ? 15f : 0f;
-        if (time < debugFastForwardTime)
+        if (time < debugFastForwardTime && matchRunning)
         {
-            while (time < debugFastForwardTime)
+            // a second at a time; a break going live stops it there
+            while (time < debugFastForwardTime && matchRunning)
             {
                 float before = time;
                 time = match.update(time + 1f, 1f, true);
                 if (time <= before) break;
             }
+            HoldOnBreak();
             debugFastForwardTime = 0f;
         }
         time += deltaTime * debugGameSpeed;
         if (!matchRunning && !debugManyMatches && !debugSpeedThrough) return;
         time = match.update(time, deltaTime, true);
-        if (!matchRunning)
-        {
-            // The break went live this frame: the shown time stays on it until the tactics are confirmed.
-            cState last = match.stateHistory[match.historyLength - 1];
-            if (last.engineState == engineStates.HALF_END_DEPART_END && time >= last.nextStateTime) time = match.update(last.time, 0f, true);
-        }
+        HoldOnBreak();
+    }
+
+    // The break went live: the shown time stays on it until the tactics are confirmed.
+    private void HoldOnBreak()
+    {
+        if (matchRunning) return;
+        cState last = match.stateHistory[match.historyLength - 1];
+        if (last.engineState == engineStates.HALF_END_DEPART_END && time >= last.nextStateTime) time = match.update(last.time, 0f, true);
     }
 
     // Inside a highlight window the match is shown in real time on the pitch; leaving it returns to the user's view.
@@ -217,12 +229,14 @@ public partial class SeController
     public void PauseGame()
     {
         matchPaused = true;
+        soundPause();
         ShowPaused(true);
     }
 
     public void UnPauseGame()
     {
         matchPaused = false;
+        if (soundOn) soundUnPause();
         ShowPaused(false);
     }
 

@@ -15,6 +15,10 @@ public partial class SeController
     public const int CAMERA_COUNT = 3;
 
     public bool soundOn = true;
+    /// <summary>Light and weather, decided at scene start.</summary>
+    public MatchTimeOfDay weatherController = new();
+    public float fogDensity;
+    public bool nightMatch;
 
     protected internal override void Start() => SetUp();
 
@@ -36,6 +40,10 @@ public partial class SeController
             Debug.LogError("SeController::SetUp() - " + refused);
             return;
         }
+        Game game = Game.instance;
+        weatherController.RandomiseTimeOfDay(seFixInfo.fixtureInfo.home.clubDataID, g_matchday_nextfix?.Time.Month ?? game.CurrentDate.Month, game.g_fixtureTime);
+        nightMatch = weatherController.nightMatch;
+        fogDensity = weatherController.fogDensity;
         highlightMode = StoredSetting(PREF_HIGHLIGHT_MODE, HIGHLIGHT_EXTENDED, HIGHLIGHT_FULL, HIGHLIGHT_DEBUG);
         speedLevel = StoredSetting(PREF_MATCH_SPEED, 3, 0, matchSpeeds.Length - 1);
         currentMatchView = (MatchViewType)StoredSetting(PREF_MATCH_VIEW_SETTING, (int)MatchViewType.View_3D, 1, 2);
@@ -69,6 +77,7 @@ public partial class SeController
         SetUpLivePanels();
         match.commentary.SetupHomeAwayColours(fixtureKitHelper.homeColour1, fixtureKitHelper.awayColour1);
         soundOn = Prefs.GetInt("SFX", 0) == 0;
+        SetUpSounds();
         ChangeView(MatchView.Pitch, false);
         match.FillScene(time, scene);
     }
