@@ -30,7 +30,14 @@ public sealed class DesktopApp : IDisposable
         this.font = font;
         this.audio = audio;
         renderer = new TreeRenderer(font);
+        match = new MatchRenderer(font);
+        renderer.DrawUnder = match.Draw;
     }
+
+    private readonly MatchRenderer match;
+
+    /// <summary>The watched match's drawer (its draw calls are measured).</summary>
+    public MatchRenderer Match => match;
 
     /// <summary>True when a window can be opened here (an X display is set).</summary>
     public static bool DisplayAvailable =>

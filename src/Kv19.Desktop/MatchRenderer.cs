@@ -1,8 +1,7 @@
 using System.Numerics;
-using kv19;
 using Raylib_cs;
 
-namespace Kv19.Desktop;
+namespace kv19;
 
 /// <summary>
 /// Draws the watched match under the overlay: the pitch, the stands, the figures and the ball through
@@ -66,16 +65,17 @@ public sealed class MatchRenderer
         return list.ToArray();
     }
 
-    /// <summary>Draws the match when a match view is running; nothing otherwise.</summary>
-    public void Draw(int width, int height)
+    /// <summary>Draws the match when a match view is running; false otherwise.</summary>
+    public bool Draw(int width, int height)
     {
         SeController? view = SeController.instance;
-        if (view?.match == null) return;
+        if (view?.match == null) return false;
         if (!ReferenceEquals(view, built)) Build(view);
         DrawCalls = 0;
         bool flat = view.currentCamType == SeController.CameraTypes.MODE_2D;
         if (flat) Draw2D(view, width, height);
         else Draw3D(view, width, height);
+        return true;
     }
 
     // ---------------------------------------------------------------- 3D

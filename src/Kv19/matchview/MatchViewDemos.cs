@@ -69,6 +69,8 @@ public sealed class MatchDemoDriver : Behaviour
         {
             begun = true;
             view.introDelay = false;
+            // a match moved on never shows its kick-off, which is what marks it started
+            if (skipTo > 0f) view.matchStarted = true;
         }
         if (view.time < skipTo && !view.matchFinished)
         {
@@ -84,7 +86,13 @@ public sealed class MatchDemoDriver : Behaviour
             else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = skipTo;
             return;
         }
-        if (panel != SeController.MatchView.Pitch) view.ChangeView(panel, false);
+        if (panel != SeController.MatchView.Pitch)
+        {
+            // a still picture of the panel: no highlight takes the view back to the pitch
+            view.highlightMode = SeController.HIGHLIGHT_FULL;
+            view.PauseGame();
+            view.ChangeView(panel, false);
+        }
         Widget.Destroy();
     }
 }

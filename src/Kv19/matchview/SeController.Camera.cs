@@ -15,7 +15,7 @@ public partial class SeController
     public CameraTypes currentCamType = CameraTypes.TV_CAM;
 
     /// <summary>Pitch position of the TV camera rig: high on the side of the stand, the far side when the pitch is mirrored.</summary>
-    public readonly v3d tvCameraPos = new(0f, 66f, 21f);
+    public readonly v3d tvCameraPos = new(0f, 80f, 34f);
     /// <summary>The TV camera's aim point ("ballAhead") and the target it turns to, pitch coordinates.</summary>
     public readonly v3d ballAhead = new(0f, 0f, 0f), tvLookAt = new(0f, 0f, 0f);
     /// <summary>The direction target's scale: field of view, 1, zoom.</summary>

@@ -43,7 +43,8 @@ public partial class SeController
         v3d.copy(scene.ball.position, ballPos);
         UpdateTvAim();
 
-        if (match.engineState == engineStates.KICKOFF_LINEUP_START && !matchIntroStarted)
+        // the intro's fade starts with the line-up; a match moved past it (a developer's fast-forward) starts it at once
+        if ((match.engineState == engineStates.KICKOFF_LINEUP_START || matchStarted) && !matchIntroStarted)
         {
             FadeIn();
             matchIntroStarted = true;

@@ -146,6 +146,9 @@ public partial class SeController
     private void StartOutro()
     {
         overlayAnimator?.SetTrigger("FadeOut");
+        // the fade-in's end state, should the outro cut it short
+        if (topPanel?.Get<CanvasGroup>() is { } top) top.Alpha = 1f;
+        if (matchOverlay?.Find("IntroLogos")?.Get<CanvasGroup>() is { } intro) intro.Alpha = 0f;
         if (outroScores == null) return;
         cTeamStats h = kv.matchStats.teams[meConst.KEY_home], a = kv.matchStats.teams[meConst.KEY_away];
         outroScores.SetText("HomeScore", h.score.ToString(System.Globalization.CultureInfo.InvariantCulture));

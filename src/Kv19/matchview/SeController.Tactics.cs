@@ -26,6 +26,7 @@ public partial class SeController
         playerStatsScreen?.SetActive(false);
         overviewScreen?.SetActive(false);
         tacticsObject?.SetActive(false);
+        if (view != MatchView.Tactics) matchOverlay?.Find("SideBarMatch")?.SetActive(true);
         tacticsControls?.SetActive(false);
         matchControlButtons?.SetActive(false);
         switch (view)
@@ -69,6 +70,8 @@ public partial class SeController
         }
         tacticsObject?.SetActive(true);
         tacticsControls?.SetActive(true);
+        // the side bar would stand over the tactics' pitch
+        matchOverlay?.Find("SideBarMatch")?.SetActive(false);
         if (tacticsScreen != null)
         {
             tacticsScreen.matchPlayerStats = kv.matchStats.teams[homeAway].playerStats as cPlayerStats[];
