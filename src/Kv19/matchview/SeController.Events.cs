@@ -77,6 +77,16 @@ public partial class SeController
         if (cancel?.Get<Image>() is { } img) img.Color = live ? RedCardColour : ControlOff;
     }
 
+    private SeFixtureInfo.SePlayerInfo? SheetPlayer(string side, int i)
+    {
+        SeFixtureInfo.SeFixtureInfoTeamData t = side == meConst.KEY_home ? seFixInfo.fixtureInfo.home : seFixInfo.fixtureInfo.away;
+        return i > 0 && i < t.players.Length ? t.players[i] : null;
+    }
+
+    /// <summary>The player's short name, or the engine record's surname for one the world does not hold.</summary>
+    public static string ShortName(SeFixtureInfo.SePlayerInfo? p) =>
+        p == null ? "" : PlayerData.PlayerExists(p.id) ? Player.GetShortName(p.id) : p.surName;
+
     private int SheetId(string side, int i)
     {
         SeFixtureInfo.SeFixtureInfoTeamData t = side == meConst.KEY_home ? seFixInfo.fixtureInfo.home : seFixInfo.fixtureInfo.away;
@@ -101,7 +111,7 @@ public partial class SeController
         int minute = ClockMinutes() + 1;
         Widget row = Widget.Instantiate(template, column);
         row.LocalScale = template.LocalScale;
-        string text = Player.GetShortName(SheetId(side, i)) + " " + minute.ToString(CultureInfo.InvariantCulture);
+        string text = ShortName(SheetPlayer(side, i)) + " " + minute.ToString(CultureInfo.InvariantCulture);
         Color32 icon;
         if (state == engineStates.GOAL)
         {

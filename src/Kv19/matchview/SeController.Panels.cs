@@ -144,8 +144,8 @@ public partial class SeController
     {
         if (topPanel == null) return;
         SeFixtureInfo.SeFixtureInfoData f = info.fixtureInfo;
-        topPanel.SetText("HomeTeam/HomeName", Club.GetShortName(f.home.clubDataID).ToUpperInvariant());
-        topPanel.SetText("AwayTeam/AwayName", Club.GetShortName(f.away.clubDataID).ToUpperInvariant());
+        topPanel.SetText("HomeTeam/HomeName", SideName(f.home, true).ToUpperInvariant());
+        topPanel.SetText("AwayTeam/AwayName", SideName(f.away, true).ToUpperInvariant());
         OnClick(topPanel.Find("MatchControls/Play"), PlayPressed);
         OnClick(topPanel.Find("MatchControls/Controls"), ControlsPressed);
         OnClick(topPanel.Find("MatchControls/Speed"), speedButton);
@@ -164,8 +164,8 @@ public partial class SeController
         LoadBadge(game, HomeLogoFilename, topPanel.Find("HomeTeam/HomeBadge"), matchOverlay?.Find("IntroLogos/HomeIntroBadge"), overviewScreen?.Find("Goalscorers/Score/HomeTeam/HomeBadge"));
         LoadBadge(game, AwayLogoFilename, topPanel.Find("AwayTeam/AwayBadge"), matchOverlay?.Find("IntroLogos/AwayIntroBadge"), overviewScreen?.Find("Goalscorers/Score/AwayTeam/AwayBadge"));
         Widget? intro = matchOverlay?.Find("IntroLogos");
-        intro?.SetText("HomeIntroBadge/HomeIntroName", Club.GetName(f.home.clubDataID));
-        intro?.SetText("AwayIntroBadge/AwayIntroName", Club.GetName(f.away.clubDataID));
+        intro?.SetText("HomeIntroBadge/HomeIntroName", SideName(f.home, false));
+        intro?.SetText("AwayIntroBadge/AwayIntroName", SideName(f.away, false));
         Widget? tc = topPanel.Find("TacticsControls");
         OnClick(tc?.Find("ConfirmBtn"), () => ConfirmTacticChanges(f.home.clubDataID));
         OnClick(tc?.Find("CancelBtn"), CancelTacticsChanges);
@@ -178,6 +178,12 @@ public partial class SeController
         topPanel.Find("ScorePanel/agg")?.SetActive(f.isLeg2);
         if (f.isLeg2) topPanel.SetText("ScorePanel/agg/aggregatescore", Bracketed(f.leg1AwayScore, f.leg1HomeScore));
     }
+
+    // The club's name, or the engine record's for a side the world does not hold.
+    private static string SideName(SeFixtureInfo.SeFixtureInfoTeamData side, bool shortName) =>
+        Game.instance?.g_ClubData.ContainsKey(side.clubDataID) == true
+            ? shortName ? Club.GetShortName(side.clubDataID) : Club.GetName(side.clubDataID)
+            : side.name;
 
     private void LoadBadge(Game game, string? file, params Widget?[] targets)
     {
@@ -359,7 +365,7 @@ public partial class SeController
             row.AnchoredPosition = Vector2.Zero;
             row.SetText("Number", i.ToString(CultureInfo.InvariantCulture));
             SeFixtureInfo.SePlayerInfo? p = side.players[i];
-            row.SetText("Name", p == null ? "" : Player.GetShortName(p.id));
+            row.SetText("Name", ShortName(p));
             row.SetText("Fitness", ((int)(p?.fitness ?? 0f)).ToString(CultureInfo.InvariantCulture) + "%");
             row.SetText("Rating", i <= 11 ? (viewRand.Int(5) + 6).ToString(CultureInfo.InvariantCulture) : "-");
             row.SetActive(true);

@@ -11,6 +11,8 @@ public partial class SeController
     /// <summary>The tactics screen in match mode on the user's side, when the scene has one.</summary>
     private void SetUpTacticsScreen()
     {
+        // the screen edits the user's club's line-up: without a club of his it stays unbound
+        if (Game.instance?.GetCurrentUserClub() == null) return;
         tacticsScreen = tacticsObject?.Get<TacticsScreen>();
         if (tacticsScreen == null) return;
         tacticsScreen.isMatch = true;
