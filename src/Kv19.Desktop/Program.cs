@@ -42,6 +42,7 @@ public static class Program
                 case "--demo": demo = Next(); break;
                 case "--measure": measure = ParseInt(Next(), 600); break;
                 case "--backend-fail": backendFail = Next(); break;
+                case "--verbose": Debug.Verbose = true; break;
                 case "--layout":
                     string? layout = Next();
                     if (layout != "desktop" && layout != "mobile")
@@ -53,7 +54,7 @@ public static class Program
                     break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile] [--verbose]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);

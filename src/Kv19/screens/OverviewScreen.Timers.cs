@@ -189,6 +189,17 @@ public partial class OverviewScreen
         freePackTimer1 = game.freePackDate + FreePackSeconds;
         freePackTimersInitialised = game.freePackDate != 0;
         free?.Find("OfflineImage")?.SetActive(game.freePackDate == 0);
+        if (screen.Find(VideoSlotPath) != null) screen.SetOnClick(VideoSlotPath, RewardAdPackBtnHandler);
+    }
+
+    /// <summary>
+    /// The extra pack's tap: while the video pack is due it asks for the rewarded video (whose end opens the
+    /// pack). The free bonus dialog of the other case is not built yet, so then nothing happens.
+    /// </summary>
+    public void RewardAdPackBtnHandler()
+    {
+        if (PackID == 3 && World.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds)
+            ModalController.ShowRewardVideo?.Invoke(RewardVideoType.ExtraFreePackReward);
     }
 
     /// <summary>The spotlight slot: its title and the way to the shop's spotlight tab.</summary>

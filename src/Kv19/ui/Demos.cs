@@ -18,6 +18,13 @@ public static partial class Demos
         ("inbox", ClubScreenDemos.Inbox),
         ("manager-board", ClubScreenDemos.ManagerBoard),
         ("club-search", ClubScreenDemos.ClubSearch),
+        ("youth-tree", ClubScreenDemos.YouthTree),
+        ("inbox-panel", ClubScreenDemos.InboxPanel),
+        ("builder", () => ClubScreenDemos.StadiumBuilder(edit: false, picker: false)),
+        ("builder-edit", () => ClubScreenDemos.StadiumBuilder(edit: true, picker: false)),
+        ("builder-picker", () => ClubScreenDemos.StadiumBuilder(edit: true, picker: true)),
+        ("other-stadium", ClubScreenDemos.OtherStadium),
+        ("facility-upgrade", ClubScreenDemos.FacilityUpgrade),
         ("settings", () => ModalController.Instance.ShowSettingsModal()),
         ("language", () => ModalController.Instance.ShowLanguageModal()),
         ("currency", () => ModalController.Instance.ShowCurrencySelectModal()),
@@ -34,6 +41,9 @@ public static partial class Demos
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("social-connect", () => ModalController.Instance.ConnectToFacebookModal()),
+        ("friends", ShowFriendsLeaderboard),
+        ("invite-reward", () => ModalController.Instance.ShowClaimFBInviteRewardModal()),
         ("free-pack", () =>
         {
             Game.GetInstance().freePackState = Game.PackState.PackAvailable;
@@ -108,6 +118,35 @@ public static partial class Demos
     }
 
     // The news feed with one item of each kind, as the back end might send them.
+    // The leaderboard as a connected player would see it; without the network this build never fills one.
+    private static void ShowFriendsLeaderboard()
+    {
+        ModalController mc = ModalController.Instance;
+        Widget? modal = mc.DisplayModal(Templates.Load(ModalController.LeaderboardTemplate), Translation.GetText("friends-leaderboard"));
+        if (modal == null) return;
+        modal.Name = ModalController.LeaderboardName;
+        modal.SetText("BottomPanel/LeaderboardContainer/Invitefriends/Box/Text", Translation.GetText("invite-friends"));
+        string me = Prefs.GetString(Constants.PREFS_SERVER_CID);
+        string Row(string id, string name, int week, int total, int sent, int received) =>
+            "{\"CustomerID\":\"" + id + "\",\"ManagerName\":\"" + name + "\",\"WeeklyManagerPoints\":\"" + week.ToString(CultureInfo.InvariantCulture)
+            + "\",\"TotalManagerPoints\":\"" + total.ToString(CultureInfo.InvariantCulture) + "\",\"FacebookID\":\"\",\"GiftSent\":\"" + sent.ToString(CultureInfo.InvariantCulture)
+            + "\",\"GiftReceived\":\"" + received.ToString(CultureInfo.InvariantCulture) + "\"}";
+        var reply = new WebRequest
+        {
+            IsDone = true,
+            Text = "{\"FacebookLeaderboardData\":[" + Row("9001", "Dana Whitlock", 120, 2400, 0, 1) + "," + Row(me, "Test Manager", 95, 1800, 0, 0) + ","
+                + Row("9002", "Rui Almeida", 60, 1500, 1, 0) + "," + Row("9003", "Sam Okafor", 20, 300, 0, 0) + "]}",
+        };
+        // The reply comes once the dialog has opened, as a back end's would.
+        Routines.Start(AfterASecond(() => mc.FacebookLeaderboardCallback(reply)));
+    }
+
+    private static System.Collections.IEnumerator AfterASecond(Action act)
+    {
+        yield return new WaitSeconds(1f);
+        act();
+    }
+
     private static void ShowNewsFeed()
     {
         List<InfoData> news = Game.GetInstance().NewsFeedData;
@@ -355,9 +394,17 @@ public static partial class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
+        foreach (var (dialog, open) in Dialogs)
         {
             if (dialog != name) continue;
+            open();
+            return true;
+        }
+        foreach (var (competition, open) in CompetitionDemos)
+        {
+            if (competition != name) continue;
+            // Competition screens, as the screens above: the desktop's menu and top bar around them.
+            if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
             open();
             return true;
         }
