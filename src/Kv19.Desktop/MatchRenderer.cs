@@ -80,9 +80,64 @@ public sealed class MatchRenderer
 
     // ---------------------------------------------------------------- 3D
 
+    private static readonly Color NightSky = new(14, 20, 34, 255), GreySky = new(150, 160, 172, 255), Light = new(255, 250, 220, 255);
+
+    // Rain and snow: one pooled set of drops falling round the camera's target, moved by the match's speed.
+    private const int Drops = 400;
+    private readonly Vector3[] drops = new Vector3[Drops];
+    private bool dropsPlaced;
+    private uint dropSeed = 12345;
+
+    private float NextUnit()
+    {
+        dropSeed = dropSeed * 1664525u + 1013904223u;
+        return (dropSeed >> 8) / 16777216f;
+    }
+
+    private void DrawWeather(SeController view)
+    {
+        MatchTimeOfDay.Weather w = view.weatherController.weather;
+        bool rain = w is MatchTimeOfDay.Weather.LightRain or MatchTimeOfDay.Weather.HeavyRain;
+        bool snow = w is MatchTimeOfDay.Weather.LightSnow or MatchTimeOfDay.Weather.HeavySnow;
+        if (!rain && !snow) return;
+        int count = w is MatchTimeOfDay.Weather.HeavyRain or MatchTimeOfDay.Weather.HeavySnow ? Drops : Drops / 2;
+        Vector3 centre = camera.Target;
+        if (!dropsPlaced)
+        {
+            for (int i = 0; i < Drops; i++) drops[i] = new Vector3(centre.X + (NextUnit() - 0.5f) * 60f, NextUnit() * 20f, centre.Z + (NextUnit() - 0.5f) * 60f);
+            dropsPlaced = true;
+        }
+        float fall = (rain ? 14f : 2.5f) * SeController.frameDeltaTime * MathF.Min(view.weatherController.effectSpeed, 8f);
+        var colour = rain ? new Color(200, 210, 230, 150) : new Color(250, 250, 255, 230);
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 d = drops[i];
+            d.Y -= fall;
+            if (d.Y < 0f) d = new Vector3(centre.X + (NextUnit() - 0.5f) * 60f, 20f, centre.Z + (NextUnit() - 0.5f) * 60f);
+            drops[i] = d;
+            if (rain) Raylib.DrawLine3D(d, d + new Vector3(0f, 0.6f, 0f), colour);
+            else Raylib.DrawCube(d, 0.08f, 0.08f, 0.08f, colour);
+        }
+        DrawCalls += 1;
+    }
+
+    // Four light towers at the corners, lit at night.
+    private void DrawFloodlights(bool night)
+    {
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sz = -1; sz <= 1; sz += 2)
+            {
+                var foot = new Vector3(sx * 66f, 0f, sz * 54f);
+                Raylib.DrawCylinderEx(foot, foot + new Vector3(0f, 30f, 0f), 0.5f, 0.4f, 6, Stand2);
+                Raylib.DrawCube(foot + new Vector3(0f, 31f, 0f), 5f, 2.5f, 1f, night ? Light : Stand1);
+                DrawCalls += 2;
+            }
+    }
+
     private void Draw3D(SeController view, int width, int height)
     {
-        Raylib.ClearBackground(Sky);
+        MatchTimeOfDay tod = view.weatherController;
+        Raylib.ClearBackground(view.nightMatch ? NightSky : tod.weather == MatchTimeOfDay.Weather.Sunny ? Sky : GreySky);
         if (view.currentCamType == SeController.CameraTypes.OVERVIEW)
         {
             float side = view.flipPitch ? -1f : 1f;
@@ -98,6 +153,7 @@ public sealed class MatchRenderer
         DrawStands();
         DrawGoal(-1f);
         DrawGoal(1f);
+        DrawFloodlights(view.nightMatch);
         SceneModel s = view.scene;
         for (int i = 0; i < s.playerCount; i++)
         {
@@ -113,6 +169,7 @@ public sealed class MatchRenderer
         Raylib.DrawCylinder(new Vector3(ball.X, 0.02f, ball.Z), 0.2f, 0.2f, 0.01f, 8, Shadow);
         Raylib.DrawSphere(ball, 0.22f, Ball);
         DrawCalls += 2;
+        DrawWeather(view);
         Raylib.EndMode3D();
         DrawBallCarrierName(view, width, height);
     }

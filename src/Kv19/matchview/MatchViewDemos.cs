@@ -17,7 +17,8 @@ public static class MatchViewDemos
     }
 
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
-    public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false)
+    public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
+        MatchTimeOfDay.Weather? weather = null)
     {
         Game game = World;
         short home = User, away = Opponent();
@@ -27,10 +28,21 @@ public static class MatchViewDemos
             clubid = new[] { home, away }, countryid = game.ManagedCountry, competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE,
             competitionid = league, stadiumid = Club.GetStadiumDataID(home), Time = game.CurrentDate.Date.AddHours(hour),
         };
-        game.g_matchday_nextfix = f;
-        game.g_fixtureTime = f.Time;
-        game.PreFixture(f, f.Time);
-        game.LoadFixtureToSE(f, f.Time, 7);
+        // the world stays as it was: the sides are picked on sheets of their own, the generator put back
+        (Team[] sheets, Fixture? next, DateTime kickOff) = (game.g_tm, game.g_matchday_nextfix, game.g_fixtureTime);
+        int seed = game.Random.GetSeed();
+        try
+        {
+            game.g_tm = game.PickFixtureSides(f, f.Time);
+            game.g_matchday_nextfix = f;
+            game.g_fixtureTime = f.Time;
+            game.LoadFixtureToSE(f, f.Time, 7);
+        }
+        finally
+        {
+            (game.g_tm, game.g_matchday_nextfix, game.g_fixtureTime) = (sheets, next, kickOff);
+            game.Random.SetSeed(seed);
+        }
         Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
         Prefs.SetInt(SeController.PREF_MATCH_VIEW_SETTING, matchView);
         Prefs.SetInt(SeController.PREF_HIGHLIGHT_VIEW_SETTING, matchView);
@@ -42,6 +54,8 @@ public static class MatchViewDemos
         d.skipTo = skipTo;
         d.panel = panel;
         d.openTactics = openTactics;
+        d.weather = weather;
+        d.night = hour >= 20;
         SceneManager.LoadScene(GameScenes.MATCH);
     }
 
@@ -51,7 +65,7 @@ public static class MatchViewDemos
     public static void PlayerStats() => Watch(skipTo: 1500f, panel: SeController.MatchView.PlayerStats);
     public static void HalfTime() => Watch(skipTo: 2900f, openTactics: true);
     public static void Outro() => Watch(skipTo: 5700f);
-    public static void Night() => Watch(skipTo: 200f, hour: 20);
+    public static void Night() => Watch(skipTo: 200f, hour: 20, weather: MatchTimeOfDay.Weather.HeavyRain);
 }
 
 /// <summary>Moves a demo's match on once the view has set itself up: the shown time (past the break), the panel, the tactics.</summary>
@@ -60,6 +74,8 @@ public sealed class MatchDemoDriver : Behaviour
     public float skipTo;
     public SeController.MatchView panel;
     public bool openTactics;
+    public MatchTimeOfDay.Weather? weather;
+    public bool night;
     private bool begun;
 
     protected internal override void Update()
@@ -71,6 +87,9 @@ public sealed class MatchDemoDriver : Behaviour
             view.introDelay = false;
             // a match moved on never shows its kick-off, which is what marks it started
             if (skipTo > 0f) view.matchStarted = true;
+            if (weather is { } w) view.weatherController.weather = w;
+            // the demo's kick-off hour is not the world's, which stays as it was
+            if (night) view.nightMatch = view.weatherController.nightMatch = true;
         }
         if (view.time < skipTo && !view.matchFinished)
         {

@@ -92,13 +92,13 @@ public partial class SeController
         c.SetText("GameSpeed/Title", Translation.GetText("speed"));
         c.SetText("HighlightView/Title", Translation.GetText("highlight-view"));
         c.SetText("Highlights/Title", Translation.GetText("highlights"));
-        ViewToggle(c, "MatchView/Buttons/3D", "3d", currentMatchView == MatchViewType.View_3D, () => { currentMatchView = MatchViewType.View_3D; Prefs.SetInt(PREF_MATCH_VIEW_SETTING, 1); });
-        ViewToggle(c, "MatchView/Buttons/2D", "2d", currentMatchView == MatchViewType.View_2D, () => { currentMatchView = MatchViewType.View_2D; Prefs.SetInt(PREF_MATCH_VIEW_SETTING, 2); });
-        ViewToggle(c, "HighlightView/Buttons/3D", "3d", currentHighlightView == MatchViewType.View_3D, () => { currentHighlightView = MatchViewType.View_3D; Prefs.SetInt(PREF_HIGHLIGHT_VIEW_SETTING, 1); });
-        ViewToggle(c, "HighlightView/Buttons/2D", "2d", currentHighlightView == MatchViewType.View_2D, () => { currentHighlightView = MatchViewType.View_2D; Prefs.SetInt(PREF_HIGHLIGHT_VIEW_SETTING, 2); });
-        ViewToggle(c, "Highlights/Buttons/Full", "full", highlightMode == HIGHLIGHT_FULL, () => SetHighlightMode(HIGHLIGHT_FULL), upper: true);
-        ViewToggle(c, "Highlights/Buttons/Extended", "extended", highlightMode == HIGHLIGHT_EXTENDED, () => SetHighlightMode(HIGHLIGHT_EXTENDED), upper: true);
-        ViewToggle(c, "Highlights/Buttons/Key", "key-highlight", highlightMode == HIGHLIGHT_KEY, () => SetHighlightMode(HIGHLIGHT_KEY), upper: true);
+        ViewToggle(c, "MatchView/Buttons/3D", Translation.GetText("3d"), currentMatchView == MatchViewType.View_3D, () => { currentMatchView = MatchViewType.View_3D; Prefs.SetInt(PREF_MATCH_VIEW_SETTING, 1); });
+        ViewToggle(c, "MatchView/Buttons/2D", Translation.GetText("2d"), currentMatchView == MatchViewType.View_2D, () => { currentMatchView = MatchViewType.View_2D; Prefs.SetInt(PREF_MATCH_VIEW_SETTING, 2); });
+        ViewToggle(c, "HighlightView/Buttons/3D", Translation.GetText("3d"), currentHighlightView == MatchViewType.View_3D, () => { currentHighlightView = MatchViewType.View_3D; Prefs.SetInt(PREF_HIGHLIGHT_VIEW_SETTING, 1); });
+        ViewToggle(c, "HighlightView/Buttons/2D", Translation.GetText("2d"), currentHighlightView == MatchViewType.View_2D, () => { currentHighlightView = MatchViewType.View_2D; Prefs.SetInt(PREF_HIGHLIGHT_VIEW_SETTING, 2); });
+        ViewToggle(c, "Highlights/Buttons/Full", Translation.GetText("full"), highlightMode == HIGHLIGHT_FULL, () => SetHighlightMode(HIGHLIGHT_FULL), upper: true);
+        ViewToggle(c, "Highlights/Buttons/Extended", Translation.GetText("extended"), highlightMode == HIGHLIGHT_EXTENDED, () => SetHighlightMode(HIGHLIGHT_EXTENDED), upper: true);
+        ViewToggle(c, "Highlights/Buttons/Key", Translation.GetText("key-highlight"), highlightMode == HIGHLIGHT_KEY, () => SetHighlightMode(HIGHLIGHT_KEY), upper: true);
         if (c.Find("GameSpeed/Slider")?.Get<Slider>() is { } slider)
         {
             slider.SetValueWithoutNotify(speedLevel);
@@ -112,11 +112,10 @@ public partial class SeController
         Prefs.SetInt(PREF_HIGHLIGHT_MODE, mode);
     }
 
-    private static void ViewToggle(Widget contents, string path, string key, bool on, Action switchedOn, bool upper = false)
+    private static void ViewToggle(Widget contents, string path, string label, bool on, Action switchedOn, bool upper = false)
     {
         Widget? w = contents.Find(path);
         if (w == null) return;
-        string label = Translation.GetText(key);
         w.SetText("Text", upper ? label.ToUpperInvariant() : label);
         if (w.Get<Toggle>() is not { } toggle) return;
         toggle.SetIsOnWithoutNotify(on);
@@ -267,14 +266,18 @@ public partial class SeController
         liveTable?.SetActive(false);
         liveScores?.SetActive(false);
         allGames?.SetActive(false);
-        string[] names = { "possession", "shots", "shots-on-target", "attr-corners", "yellow-cards", "red-cards" };
+        string[] names =
+        {
+            Translation.GetText("possession"), Translation.GetText("shots"), Translation.GetText("shots-on-target"),
+            Translation.GetText("attr-corners"), Translation.GetText("yellow-cards"), Translation.GetText("red-cards"),
+        };
         Color32 home = ToColor32(fixtureKitHelper.homeColour1), away = ToColor32(fixtureKitHelper.awayColour1);
         for (int i = 0; i < 6; i++)
         {
             Widget? row = statistics?.Find("Stat" + (i + 1).ToString(CultureInfo.InvariantCulture));
             statRows[i] = row;
             if (row == null) continue;
-            row.SetText("StatName", Translation.GetText(names[i]));
+            row.SetText("StatName", names[i]);
             statHome[i] = row.Find("HomeText")?.GetInChildren<Text>();
             statAway[i] = row.Find("AwayText")?.GetInChildren<Text>();
             barHome[i] = row.Find("StatBars/StatBarHome");
