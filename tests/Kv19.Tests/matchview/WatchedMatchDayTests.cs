@@ -91,6 +91,12 @@ public sealed class WatchedMatchDayTests : IDisposable
         Assert.False(game.ReturningFromMatchday);
         Assert.True(h.IsActive(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn"));
 
+        // the prompts the day may bring (the social link after an early game) are closed first
+        for (int i = 0; i < 5 && h.Dialogs.Count > 0; i++)
+        {
+            h.Draw("closing a prompt", () => h.Modals.CloseModal());
+            h.Tick(0.6);
+        }
         // the next press plays the rest of the day and shows the results
         h.Click(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn", changesWorld: true);
         h.Tick(1.5);
