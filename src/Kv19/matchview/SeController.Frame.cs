@@ -41,6 +41,8 @@ public partial class SeController
         liveTime = MathF.Max(0f, time - match.time);
         match.FillScene(time, scene);
         v3d.copy(scene.ball.position, ballPos);
+        PlayReleasedAnimations();
+        AdvanceFigures();
         UpdateTvAim();
 
         // the intro's fade starts with the line-up; a match moved past it (a developer's fast-forward) starts it at once
@@ -64,6 +66,14 @@ public partial class SeController
             if (currentMatchView == MatchViewType.View_2D) matchViewTime2D += t;
             else matchViewTimeOther += t;
         }
+    }
+
+    // The figures' clips run on at the match's speed; the base layer's "Speed" follows the figure's run.
+    private void AdvanceFigures()
+    {
+        float dt = deltaTime;
+        for (int i = 0; i < team1Players.Length; i++) team1Players[i].playerAnimator.Advance(dt);
+        for (int i = 0; i < team2Players.Length; i++) team2Players[i].playerAnimator.Advance(dt);
     }
 
     private void UpdateClock()
@@ -183,8 +193,25 @@ public partial class SeController
         }
         time += deltaTime * debugGameSpeed;
         if (!matchRunning && !debugManyMatches && !debugSpeedThrough) return;
+        if (match.rollback) DropDiscardedAnimations();
         time = match.update(time, deltaTime, true);
         HoldOnBreak();
+    }
+
+    /// <summary>
+    /// A rollback keeps the state under the shown time and generates the rest again, queuing its body
+    /// animations anew: the queued ones that start after the kept state belong to the discarded future.
+    /// </summary>
+    public void DropDiscardedAnimations()
+    {
+        cState? kept = null;
+        for (int i = 0; i < match.historyLength; i++)
+            if (match.stateHistory[i].Covers(time)) kept = match.stateHistory[i];
+        if (kept == null) return;
+        float cut = kept.nextStateTime;
+        List<cPlayerAnimation> queue = match.playerAnimations;
+        for (int i = queue.Count - 1; i >= 0; i--)
+            if (queue[i].time >= cut) queue.RemoveAt(i);
     }
 
     // The break went live: the shown time stays on it until the tactics are confirmed.

@@ -259,4 +259,23 @@ public sealed class WatchedMatchTests : IDisposable
         for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
         Assert.True(view.time > before);
     }
+
+    [Fact]
+    public void ARollbackDropsTheQueuedAnimationsOfTheDiscardedFutureAndKeepsThoseOfTheKeptState()
+    {
+        Loaded(3);
+        Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
+        SeController view = NewView();
+        while (view.time < 600f) view.Frame(1f / 60f);
+        cMatch m = view.match;
+        cState kept = m.stateHistory.Take(m.historyLength).First(st => st.Covers(view.time));
+        MatchPlayer someone = m.teams[meConst.KEY_home].players.Values.First();
+        var inKept = new cPlayerAnimation(someone, PlayerAnimation.PASS, (view.time + kept.nextStateTime) / 2f);
+        var future = new cPlayerAnimation(someone, PlayerAnimation.SHOOT, kept.nextStateTime + 5f);
+        m.playerAnimations.Add(inKept);
+        m.playerAnimations.Add(future);
+        view.DropDiscardedAnimations();
+        Assert.Contains(inKept, m.playerAnimations);
+        Assert.DoesNotContain(future, m.playerAnimations);
+    }
 }
