@@ -78,6 +78,8 @@ public sealed class DesktopApp : IDisposable
         Game.HasInitialAjaxFailes = false;
         Game.ShowOffineText = false;
         Platform.Tasks = new ThreadedTaskRunner();
+        // The window can show a watched match: the match day plays the user's fixture in the match scene.
+        Matchday.MatchViewAvailable = true;
         Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         Engine.Reset();
         UI.instance = null;
