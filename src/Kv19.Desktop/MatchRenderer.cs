@@ -166,7 +166,7 @@ public sealed class MatchRenderer
         if (s.referee.present) DrawFigure(s.referee.position, referee, referee);
         if (s.physio.present && s.physio.state != 0) DrawFigure(s.physio.position, new Color(240, 240, 240, 255), new Color(40, 60, 140, 255));
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
-        Raylib.DrawCylinder(new Vector3(ball.X, 0.02f, ball.Z), 0.2f, 0.2f, 0.01f, 8, Shadow);
+        Raylib.DrawCylinder(new Vector3(ball.X, 0.06f, ball.Z), 0.2f, 0.2f, 0.01f, 8, Shadow);
         Raylib.DrawSphere(ball, 0.22f, Ball);
         DrawCalls += 2;
         DrawWeather(view);
@@ -176,12 +176,13 @@ public sealed class MatchRenderer
 
     private void DrawGround()
     {
-        Raylib.DrawPlane(new Vector3(0f, -0.02f, 0f), new Vector2(150f, 120f), Surround);
+        // kept well apart in height: far from the camera the depth buffer cannot tell centimetres apart
+        Raylib.DrawPlane(new Vector3(0f, -0.4f, 0f), new Vector2(150f, 120f), Surround);
         const int stripes = 12;
         float w = 104f / stripes;
         for (int i = 0; i < stripes; i++)
-            Raylib.DrawCube(new Vector3(-52f + w * (i + 0.5f), -0.01f, 0f), w, 0.01f, 78f, (i & 1) == 0 ? Grass1 : Grass2);
-        const float t = 0.12f, y = 0.005f;
+            Raylib.DrawCube(new Vector3(-52f + w * (i + 0.5f), -0.1f, 0f), w, 0.2f, 78f, (i & 1) == 0 ? Grass1 : Grass2);
+        const float t = 0.12f, y = 0.04f;
         Raylib.DrawCube(new Vector3(0f, y, -39f), 104f, 0.01f, t, Line);
         Raylib.DrawCube(new Vector3(0f, y, 39f), 104f, 0.01f, t, Line);
         Raylib.DrawCube(new Vector3(-52f, y, 0f), t, 0.01f, 78f, Line);
@@ -244,7 +245,7 @@ public sealed class MatchRenderer
     private void DrawFigure(v3d at, Color kit, Color shorts)
     {
         float x = at.vx, z = -at.vy;
-        Raylib.DrawCylinder(new Vector3(x, 0.02f, z), 0.45f, 0.45f, 0.01f, 8, Shadow);
+        Raylib.DrawCylinder(new Vector3(x, 0.06f, z), 0.45f, 0.45f, 0.01f, 8, Shadow);
         Raylib.DrawCapsule(new Vector3(x, 0.25f, z), new Vector3(x, 0.85f, z), 0.2f, 5, 2, shorts);
         Raylib.DrawCapsule(new Vector3(x, 1.0f, z), new Vector3(x, 1.45f, z), 0.3f, 6, 2, kit);
         Raylib.DrawSphere(new Vector3(x, 1.85f, z), 0.17f, skin);
