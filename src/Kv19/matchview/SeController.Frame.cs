@@ -43,6 +43,7 @@ public partial class SeController
         v3d.copy(scene.ball.position, ballPos);
         PlayReleasedAnimations();
         AdvanceFigures();
+        UpdateFacing();
         UpdateTvAim();
 
         // the intro's fade starts with the line-up; a match moved past it (a developer's fast-forward) starts it at once

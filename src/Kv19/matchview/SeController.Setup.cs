@@ -66,6 +66,7 @@ public partial class SeController
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
         SetUpTacticsScreen();
         BuildFigures();
+        BuildMotion();
 
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
