@@ -163,7 +163,17 @@ public sealed class MatchRenderer
             Color kit = p.teamPos == 1 ? (home ? homeKeeper : awayKeeper) : home ? homeKit : awayKit;
             DrawFigure(p.position, kit, home ? homeShorts : awayShorts);
         }
-        if (s.referee.present) DrawFigure(s.referee.position, referee, referee);
+        // the referee is shown while he acts, with the card he holds up
+        if (s.referee.present && view.refereeVisible)
+        {
+            DrawFigure(s.referee.position, referee, referee);
+            if (view.refereeCard != SeController.CardColour.None)
+            {
+                Raylib.DrawCube(new Vector3(s.referee.position.vx + 0.3f, 2.3f, -s.referee.position.vy), 0.12f, 0.18f, 0.02f,
+                    view.refereeCard == SeController.CardColour.Red ? new Color(229, 40, 40, 255) : new Color(250, 210, 40, 255));
+                DrawCalls++;
+            }
+        }
         if (s.physio.present && s.physio.state != 0) DrawFigure(s.physio.position, new Color(240, 240, 240, 255), new Color(40, 60, 140, 255));
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
         Raylib.DrawCylinder(new Vector3(ball.X, 0.06f, ball.Z), 0.2f, 0.2f, 0.01f, 8, Shadow);
@@ -312,7 +322,7 @@ public sealed class MatchRenderer
             }
             DrawCalls += 3;
         }
-        if (s.referee.present)
+        if (s.referee.present && view.refereeVisible)
         {
             Vector2 at = P(s.referee.position.vx, s.referee.position.vy);
             Raylib.DrawCircleV(at, r * 0.8f + 1.5f, new Color(240, 240, 240, 255));

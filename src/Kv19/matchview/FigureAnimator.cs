@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace kv19;
 
 /// <summary>One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and speed.</summary>
-public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed);
+public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next);
 
 /// <summary>The figures' clip table in the resources ("Animations/PlayerClips.json") with the trigger each clip answers.</summary>
 public sealed class AnimClipTable
@@ -31,7 +31,8 @@ public sealed class AnimClipTable
         foreach (JsonElement c in doc.RootElement.GetProperty("clips").EnumerateArray())
         {
             var clip = new AnimClip(c.GetProperty("name").GetString() ?? "", c.GetProperty("length").GetSingle(), c.GetProperty("loop").GetBoolean(),
-                c.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToArray(), c.GetProperty("delay").GetSingle(), c.GetProperty("speed").GetSingle());
+                c.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToArray(), c.GetProperty("delay").GetSingle(), c.GetProperty("speed").GetSingle(),
+                c.TryGetProperty("next", out JsonElement next) ? next.GetString() ?? "" : "");
             table.Clips.Add(clip);
             table.ByName[clip.Name] = clip;
         }
@@ -83,7 +84,7 @@ public sealed class FigureAnimator
     /// <summary>Whether the base layer's clip carries the tag.</summary>
     public bool HasTag(string tag) => Current != null && Array.IndexOf(Current.Tags, tag) >= 0;
 
-    /// <summary>Moves the clip on by dt seconds of match time; a clip that does not loop ends in locomotion.</summary>
+    /// <summary>Moves the clip on by dt seconds of match time; a clip that does not loop goes on to its next clip, else to locomotion.</summary>
     public void Advance(float dt)
     {
         if (Current == null || Current.Length <= 0f) return;
@@ -92,7 +93,7 @@ public sealed class FigureAnimator
         if (Current.Loop) NormalisedTime -= MathF.Floor(NormalisedTime);
         else
         {
-            Current = table.ByName.GetValueOrDefault("Run");
+            Current = table.ByName.GetValueOrDefault(Current.Next.Length > 0 ? Current.Next : "Run");
             NormalisedTime = 0f;
         }
     }

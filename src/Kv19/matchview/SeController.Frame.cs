@@ -45,6 +45,9 @@ public partial class SeController
         AdvanceFigures();
         UpdateFacing();
         UpdateTvAim();
+        UpdateReferee();
+        UpdatePhysio();
+        UpdateKeeperHolding();
 
         // the intro's fade starts with the line-up; a match moved past it (a developer's fast-forward) starts it at once
         if ((match.engineState == engineStates.KICKOFF_LINEUP_START || matchStarted) && !matchIntroStarted)
@@ -75,6 +78,8 @@ public partial class SeController
         float dt = deltaTime;
         for (int i = 0; i < team1Players.Length; i++) team1Players[i].playerAnimator.Advance(dt);
         for (int i = 0; i < team2Players.Length; i++) team2Players[i].playerAnimator.Advance(dt);
+        refereeVisual?.playerAnimator.Advance(dt);
+        physioVisual?.playerAnimator.Advance(dt);
     }
 
     private void UpdateClock()

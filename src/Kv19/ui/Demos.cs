@@ -78,6 +78,7 @@ public static partial class Demos
         ("profile-compare", () => ShowProfile(PlayerProfileScreen.PlayerTabs.ComparePlayer, own: true)),
         ("profile-squad", () => ShowProfile(PlayerProfileScreen.PlayerTabs.SquadSelect, own: true)),
         ("profile-bid", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Contract, own: false)),
+        ("profile-coach", () => ShowProfile(PlayerProfileScreen.PlayerTabs.CoachReport, own: true)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match", MatchViewDemos.KickOff),
@@ -243,6 +244,15 @@ public static partial class Demos
         short club = own ? UserClub : game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0);
         List<int> squad = Club.GetPlayers(club).OrderByDescending(p => Player.GetRatingQuick(p)).ToList();
         int player = squad.First(p => !PlayerData.IsGoalKeeper(p));
+        // The coaches' finished report is shown and taken back: a demo leaves the world as it was.
+        bool report = tab == PlayerProfileScreen.PlayerTabs.CoachReport;
+        if (report)
+        {
+            PlayerProfileScreen.playerID = player;
+            CoachReport made = PlayerProfileScreen.GenerateCoachReport();
+            made.dateend = game.CurrentDate;
+            game.g_coachReports[player] = made;
+        }
         ModalController.Instance.ShowPlayerProfileModal(player);
         PlayerProfileScreen? profile = ModalController.Instance.playerProfileScreen;
         if (profile == null) return;
@@ -261,6 +271,7 @@ public static partial class Demos
                 profile.SwitchTab(tab);
                 break;
         }
+        if (report) game.g_coachReports.Remove(player);
     }
 
     // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.

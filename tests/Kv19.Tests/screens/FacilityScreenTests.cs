@@ -145,6 +145,21 @@ public sealed class FacilityScreenTests : IDisposable
         Assert.Equal(points, game.ClubPoints);
     }
 
+    [Theory]
+    // node of the first branch, locked
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void TheDialogShowsTheLockOnALockedNodeAndItsButtonGoesGreyThere(int nodeIndex, bool locked)
+    {
+        game.AddClubPoints(10);
+        OpenStadiumTree();
+        h.Click(NodePath(StadiumTree, 1, Branch(0, 1).Unlockables[nodeIndex]));
+        h.Tick(0.6);
+        Assert.Equal(locked, h.TopDialog!.Find("BottomPanel/Locked")!.ActiveSelf);
+        Color32 colour = UpgradeButton().Get<Image>()!.Color;
+        Assert.Equal(locked ? new Color32(0x4A, 0x55, 0x64, 0xFF) : new Color32(0x04, 0xB0, 0x7F, 0xFF), colour);
+    }
+
     [Fact]
     public void AResetPutsEveryNodeBackIncludingRowsAPartialRedrawWouldMiss()
     {

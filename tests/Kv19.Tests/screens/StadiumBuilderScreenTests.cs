@@ -120,6 +120,19 @@ public sealed class StadiumBuilderScreenTests : IDisposable
     }
 
     [Fact]
+    public void ACornerBesideAStandOfLevelOneOrLessHasNoBox()
+    {
+        int[] levels = { 1, 0, 3, 0, 3, 0, 3, 0 };
+        for (int i = 0; i < 8; i++) Pieces[i].pieceLevel = levels[i];
+        OpenBuilder(true);
+        Widget layer = Panel.Find(StadiumBuilder.EditLayerPath)!;
+        // North-east and north-west stand beside the level-1 north stand; the two southern corners beside level 3.
+        Assert.Equal(new[] { true, false, true, true, true, true, true, false }, Enumerable.Range(0, 8).Select(i => layer.GetChild(i).ActiveSelf));
+        Assert.Equal(Translation.GetText("build"), layer.GetChild(3).GetText("UpgradeButton/Text"));
+        Assert.Equal(Translation.GetText("facilities-upgrade"), layer.GetChild(2).GetText("UpgradeButton/Text"));
+    }
+
+    [Fact]
     public void APieceAtTheTopLevelShowsItsFiguresButCannotBeChosen()
     {
         Pieces[0].pieceLevel = 8;

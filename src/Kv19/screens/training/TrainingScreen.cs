@@ -7,7 +7,7 @@ namespace kv19;
 /// report until seven days have passed. The chosen drills and the last run live in the game; this screen
 /// only shows them and hands taps to the training module.
 /// </summary>
-public partial class TrainingScreen : Behaviour
+public partial class TrainingScreen : FacilitiesTechTree
 {
     public enum ScreenMode { DrillSelection = 0, TrainingReport = 1 }
 
@@ -35,6 +35,7 @@ public partial class TrainingScreen : Behaviour
         tree?.SetText("Panel/Text", Facilities.GetFaciityName(Constants.CONST_FACILITIES_TRAINING_GROUND));
         tree?.SetText("TrainingOptions/DrillsBtn/Text", Translation.GetText("set-drills"));
         Rebind(tree?.Find("TrainingOptions/DrillsBtn"), showTrainingDrills);
+        if (tree != null) DrawTechTree(trainingScreen, tree, Constants.CONST_FACILITIES_TRAINING_GROUND);
         Widget? list = Drills?.Find(DrillListPath);
         if (list != null)
         {
