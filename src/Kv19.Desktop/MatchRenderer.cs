@@ -283,7 +283,8 @@ public sealed class MatchRenderer
     {
         Raylib.ClearBackground(Surround);
         // the pitch fitted under the top panel, 10 % margin round it
-        float top = height * 0.2f, avail = height - top - height * 0.04f;
+        // room above for the top panel and below for the commentary bar
+        float top = height * 0.2f, avail = height - top - height * 0.13f;
         float scale = MathF.Min(width * 0.8f / 112f, avail / 86f);
         var centre = new Vector2(width / 2f, top + avail / 2f);
         float flip = view.flipPitch ? -1f : 1f;
