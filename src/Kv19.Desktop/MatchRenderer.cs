@@ -262,19 +262,24 @@ public sealed class MatchRenderer
         DrawCalls += 4;
     }
 
+    // The name plates the view shows (the next player on the ball, the scorer, the booked player), over the heads.
     private void DrawBallCarrierName(SeController view, int width, int height)
     {
         SceneModel s = view.scene;
-        if (s.ballHolder == 0) return;
-        int key = (s.ballHolderSide == meConst.KEY_home ? 0 : 100) + s.ballHolder;
-        if (!names.TryGetValue(key, out int[]? name)) return;
-        if (!view.FigurePosition(s.ballHolderSide, s.ballHolder, cam)) return;
-        Vector2 at = Raylib.GetWorldToScreen(S(cam, 2.4f), camera);
         float size = MathF.Max(14f, height / 36f);
-        float w = font.Measure(name, size);
-        Raylib.DrawRectangleRounded(new Rectangle(at.X - w / 2f - 6f, at.Y - size - 4f, w + 12f, size + 6f), 0.4f, 4, new Color(24, 32, 43, 200));
-        font.Draw(name, name.Length, new Vector2(at.X - w / 2f, at.Y - size - 1f), size, new Color(242, 245, 248, 255));
-        DrawCalls += 2;
+        for (int i = 0; i < s.playerCount; i++)
+        {
+            ScenePlayer p = s.players[i];
+            if (!p.present) continue;
+            bool home = p.side == meConst.KEY_home;
+            if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true }) continue;
+            if (!names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name)) continue;
+            Vector2 at = Raylib.GetWorldToScreen(S(p.position, 2.4f), camera);
+            float w = font.Measure(name, size);
+            Raylib.DrawRectangleRounded(new Rectangle(at.X - w / 2f - 6f, at.Y - size - 4f, w + 12f, size + 6f), 0.4f, 4, new Color(24, 32, 43, 200));
+            font.Draw(name, name.Length, new Vector2(at.X - w / 2f, at.Y - size - 1f), size, new Color(242, 245, 248, 255));
+            DrawCalls += 2;
+        }
     }
 
     // ---------------------------------------------------------------- 2D

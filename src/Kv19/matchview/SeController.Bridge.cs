@@ -12,6 +12,8 @@ public partial class SeController
         public float playerHeight = 1f;
         public bool isCelebrating, isUpset, isClapping, isFouled, isInjured, isSentOff, isReadyToAct, isDiving, hitGroundAfterDive;
         public bool isHoldingBall, isReleasingBall;
+        /// <summary>The name plate above the figure shows.</summary>
+        public bool nameVisible;
         /// <summary>The point he turns to while passing, shooting or throwing.</summary>
         public readonly v3d passPos = new(0f, 0f, 0f);
         public cPlayerAnimation? lastAnimPlayed;

@@ -44,6 +44,7 @@ public partial class SeController
         PlayReleasedAnimations();
         AdvanceFigures();
         UpdateFacing();
+        UpdateAllPlayers();
         UpdateTvAim();
         UpdateReferee();
         UpdatePhysio();
