@@ -12,6 +12,13 @@ public partial class SeController
     public void Frame(float t)
     {
         if (match == null) return;
+        // a press beside the open controls panel, on nothing that takes it, closes the panel and toggles the pause
+        if (matchControlsShown && Input.PointerWentDown && HitTest.Pick(EventSystem.PointerPosition) == null)
+        {
+            SetMatchControlsVisible(false);
+            if (matchPaused) UnPauseGame();
+            else PauseGame();
+        }
         frameDeltaTime = t;
         match = kv.match;
         if (match.engineState == engineStates.HALF_END_DEPART_END) match.halfTimeRun = true;

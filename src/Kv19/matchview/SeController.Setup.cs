@@ -25,6 +25,7 @@ public partial class SeController
     /// <summary>Builds the match from the game's input record; once, at scene start.</summary>
     public void SetUp()
     {
+        if (kv != null) return;   // once per scene
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         BuildPanels();
         seFixInfo = new SeFixtureInfo();

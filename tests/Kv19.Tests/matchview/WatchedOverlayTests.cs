@@ -258,4 +258,19 @@ public sealed class WatchedOverlayTests : IDisposable
         h.Click(Top + "/MatchControls/Tactics");
         Assert.True(view.tacticsOpen);
     }
+
+    [Fact]
+    public void APressBesideTheOpenControlsClosesThemAndTogglesThePause()
+    {
+        // in the match scene nothing but the match canvas is under the pointer
+        foreach (string canvas in new[] { "GameCanvas", "OverlayCanvas" }) SceneManager.Find(canvas)?.SetActive(false);
+        h.Click(Top + "/MatchControls/Controls");
+        Assert.True(view.matchControlsShown && view.matchPaused);
+        // a press on the panel itself leaves it open
+        h.Drag(view.matchControls!.Find("Panel/ControlsBackground")!.Rect.Center, view.matchControls.Find("Panel/ControlsBackground")!.Rect.Center, 0.02);
+        Assert.True(view.matchControlsShown);
+        h.Drag(new System.Numerics.Vector2(1700f, 900f), new System.Numerics.Vector2(1700f, 900f), 0.02);
+        Assert.False(view.matchControlsShown);
+        Assert.False(view.matchPaused);
+    }
 }
