@@ -50,6 +50,9 @@ public static partial class Demos
             ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID);
         }),
         ("team-of-month", ShowTeamOfTheMonth),
+#if KV19_DEVELOPER_BUILD
+        ("debug-tools", ShowDebugTools),
+#endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
@@ -212,6 +215,21 @@ public static partial class Demos
         (double wages, double transfers, float split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
         ModalController.Instance.ShowBudgetModal(false, 12000, 250000, 0, null);
         (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wages, transfers, split);
+    }
+
+    // The developers' panel over the home screen, its calendar refreshed and checkpoints switched on.
+    private static void ShowDebugTools()
+    {
+        InGame(ui => ui.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN));
+        DebugTools.DrawDebugTools();
+        DebugTools.RefreshScheduleDebug();
+        DebugTools.TogglePanel();
+        Widget? panel = DebugTools.FindPanel();
+        DateTime to = Game.GetInstance().CurrentDate.AddMonths(1);
+        panel?.Find(DebugTools.InputDayPath)?.Get<InputField>()?.SetTextWithoutNotify(to.Day.ToString(CultureInfo.InvariantCulture));
+        panel?.Find(DebugTools.InputMonthPath)?.Get<InputField>()?.SetTextWithoutNotify(to.Month.ToString(CultureInfo.InvariantCulture));
+        panel?.Find(DebugTools.InputYearPath)?.Get<InputField>()?.SetTextWithoutNotify(to.Year.ToString(CultureInfo.InvariantCulture));
+        DebugTools.ToggleSaveCheckpoints();
     }
 
     // The offers to a sacked manager of the user's country.
