@@ -155,4 +155,41 @@ public sealed class DebugPanelTests : IDisposable
         Assert.Contains(Player.GetName(next), row, StringComparison.Ordinal);
         Assert.Equal((next + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.GetText(DebugTools.LastRespawnIDPath));
     }
+
+    [Fact]
+    public void ARefreshShowsTheCalendarsCountsAndBothChecks()
+    {
+        DateTime now = w.Game.CurrentDate;
+        Schedule schedule = w.Game.g_season.Schedule;
+        var past = new FixtureSet { Date = now.AddDays(-1) };
+        past.Fixtures.Add(new Fixture { Time = now.Date.AddDays(-1).AddHours(15) });
+        var next = new FixtureSet { Date = now.Date.AddDays(2).AddHours(15) };
+        next.Fixtures.Add(new Fixture { Time = now.Date.AddDays(2) });
+        next.Fixtures.Add(new Fixture { Time = now.Date.AddDays(2).AddHours(15) });
+        schedule.schedule.Add(past);
+        schedule.schedule.Add(next);
+        schedule.UnplayedScheduleDate = next.Date;
+        Open();
+
+        h.Click(At(DebugTools.RefreshSchedulePath));
+
+        Assert.Equal(schedule.DEBUG_GetScheduledGamesCount().ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.GetText(DebugTools.GamesCountPath));
+        Assert.Equal("3", Panel.GetText(DebugTools.GamesCountPath));
+        Assert.Equal(schedule.DEBUG_GetUnplayedGamesCount().ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.GetText(DebugTools.UnplayedGamesPath));
+        Assert.Equal(schedule.UnplayedMatchExists() ? "True" : "False", Panel.GetText(DebugTools.UnplayedExistsPath));
+        Assert.StartsWith(next.Date.ToString("d", System.Globalization.CultureInfo.CurrentCulture) + " ", Panel.GetText(DebugTools.NextGameDatePath), StringComparison.Ordinal);
+        Assert.Equal("TEST_FixtureTimesValid() : FAIL - 1 invalid fixture times\nTEST_IllegalUnplayedGames() : FAIL - 1 unplayed fixtures before the current date\n",
+            Panel.GetText(DebugTools.ScheduleTestTextPath));
+    }
+
+    [Fact]
+    public void OnAThinScreenThePanelIsFoundThroughTheScalersParent()
+    {
+        Widget root = Panel.Parent!;
+        Widget scaler = root.AddChild("ThinScreenScaler");
+        Widget? canvas = h.UI.gameCanvas;
+        h.UI.gameCanvas = scaler;
+        try { Assert.Same(root.Find(DebugTools.PanelName), DebugTools.FindPanel()); }
+        finally { h.UI.gameCanvas = canvas; scaler.Destroy(); }
+    }
 }
