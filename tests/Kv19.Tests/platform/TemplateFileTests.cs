@@ -275,12 +275,21 @@ public class TemplateFileTests
         "PreferredRole/RoleText", "PlayerInstructions/Body/Contents/TemplateRow/Label", "PlayerInstructions/Header/TitleText", "PlayerInstructions/Header/CloseBtn",
     }.Select(p => ModalController.CardPath + "/" + p).ToArray();
 
-    private static readonly string[] HelpDialog =
+    private static readonly string[] HelpDialog = new[]
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
         "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/FaqBtn/Text", "BottomPanel/ScrollView/InfoPanel/Text",
         "BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", "BottomPanel/SupportTicketView",
-    };
+        Help.SupportTicketBtnPath + "/Text", Help.FaqReturnPath + "/Text", Help.CategoryTemplatePath + "/Text", Help.BackToFaqPath + "/Text",
+        Help.QuestionContainerPath + "/Question/QText", Help.QuestionContainerPath + "/Question/AText", Help.BugFormReturnPath + "/Text",
+        Help.BugFormPath + "/" + HelpSubmitBugView.InputPath, Help.TicketReturnPath + "/Text",
+    }.Concat(new[]
+    {
+        HelpSupportTicketView.InputPath + "/Placeholder", HelpSupportTicketView.SendPath + "/Text", HelpSupportTicketView.ClosedPath + "/MessageBubble/Text",
+        HelpSupportTicketView.ClosedPath + "/SendBtn/Text",
+    }.Concat(new[] { "CustomerMessage", "StaffMessage" }.SelectMany(b => new[] { "/MessageBubble/Text", "/MessageInfo/Name", "/MessageInfo/DateTime" }
+        .Select(c => HelpSupportTicketView.ConversationPath + "/" + b + c)))
+        .Select(p => Help.TicketViewPath + "/" + p)).ToArray();
 
     public static TheoryData<string, string[]> Paths => new()
     {
