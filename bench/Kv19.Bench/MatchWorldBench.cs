@@ -12,8 +12,7 @@ namespace kv19.Bench;
 /// </summary>
 public static class MatchWorldBench
 {
-    private const int Countries = 5, PerKind = 100;
-    private static readonly DateTime CareerStart = new(2018, 7, 14);
+    private const int PerKind = 100;
 
     private enum Gap { Equal, Moderate, Large }
 
@@ -115,21 +114,8 @@ public static class MatchWorldBench
 
     private static Game Build(string data)
     {
-        var game = new Game { Seed = 7, StartDate = CareerStart, CurrentDate = CareerStart };
-        Game.instance = game;
-        LeagueData.LeagueRatingCache.Clear();
-        if (!game.PopulateStaticData(data)) throw new InvalidOperationException(game.StaticDataError!.Message);
-        Game.instance = game;
-        List<int> countries = game.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).Take(Countries).ToList();
-        game.ChosenCountries.AddRange(countries);
-        foreach (int c in countries) Helpers.CreateAndInitAssociation(c);
-        int england = CountryData.GetCountryIDFromCode("ENG");
-        // the user's club: its fixtures are left out, so both sides of every match are the computer's
-        short club = Association.GetTopDivision(england)!.ClubIDs[0];
-        game.ManagedClub = new[] { new ManagedClub { ClubID = club, AssociationID = england } };
-        game.ManagedCountry = england;
-        game.ManagedProfile = new ManagerProfile();
-        game.ManagedClub[0].BalanceSheet.Add(new BalanceSheet());
+        // the user's fixtures are left out, so both sides of every match are the computer's
+        Game game = MatchdayBench.BuildWorld(data);
         // the strengths read the squads' cached ratings, lowest first, as a new game leaves them
         ClubPlayer.RefreshRatings();
         foreach (ClubPlayer squad in game.g_ClubPlayer.Values) Association.ClubPlayerSort.Sort(squad);

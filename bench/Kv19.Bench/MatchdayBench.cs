@@ -62,6 +62,14 @@ public static class MatchdayBench
 
     private static Game Build(string data)
     {
+        Game game = BuildWorld(data);
+        PickUserLineUp(game, game.GetCurrentUserClubID());
+        return game;
+    }
+
+    // Five countries set up as a new game leaves them, the user at England's first top-division club.
+    internal static Game BuildWorld(string data)
+    {
         var game = new Game { Seed = 7, StartDate = CareerStart, CurrentDate = CareerStart };
         Game.instance = game;
         LeagueData.LeagueRatingCache.Clear();
@@ -76,7 +84,6 @@ public static class MatchdayBench
         game.ManagedCountry = england;
         game.ManagedProfile = new ManagerProfile();
         game.ManagedClub[0].BalanceSheet.Add(new BalanceSheet());
-        PickUserLineUp(game, club);
         return game;
     }
 
