@@ -212,4 +212,25 @@ public sealed class HelpScreenTests : IDisposable
         Assert.Equal(3, h.Backend.Tickets(cid)[0].Messages.Count);
         Assert.Equal(3, thread.ChildCount);
     }
+
+    [Fact]
+    public void ARefusedTicketDownloadSaysSoAndKeepsTheScreenAsItWas()
+    {
+        var toasts = new RecordingToasts();
+        IToasts previous = Platform.Toasts;
+        Platform.Toasts = toasts;
+        try
+        {
+            Run("the FAQ", help.LoadFAQ);
+            h.Backend.Inject(BackendFailure.None);
+            h.Prefs.SetString(Constants.PREFS_SERVER_CID, "999999");
+            Run("the ticket of an unknown account", help.LoadHelp);
+            Assert.Equal(HelpController.HELP_SCREEN_FAQ, help.currentScreen);
+            Assert.Equal(Translation.GetText("support-unavailable"), toasts.Notices[^1]);
+        }
+        finally
+        {
+            Platform.Toasts = previous;
+        }
+    }
 }

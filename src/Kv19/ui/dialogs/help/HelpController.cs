@@ -184,12 +184,12 @@ public sealed class HelpController : Behaviour
         AjaxRequest.Post(new List<KeyValuePair<string, string>> { new("action", "getSupportInitialData"), new("custid", CustomerID) }, reply =>
         {
             InitialSupportData? data = InitialSupportData.Read(reply.Text);
-            if (data == null)
+            if (data?.ticketData == null)
             {
                 Helpers.ShowToast(Translation.GetText("support-unavailable"));
                 return;
             }
-            ticketData = data.ticketData ?? new TicketData();
+            ticketData = data.ticketData;
             DrawThread();
             HideLoading();
             SwitchScreen(ticketData.ticketID < 1 ? HELP_SCREEN_SUPPORT_FORM : HELP_SCREEN_SUPPORT_TICKET);
