@@ -441,6 +441,8 @@ public class TemplateFileTests
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
             .Select(c => "BottomPanel/Container/ActionButtons/" + c + "/Text").ToArray() },
+        { "Screens/ShopScreenMobile", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: false) },
+        { "Screens/ShopScreen_Desktop", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: true) },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
