@@ -27,8 +27,10 @@ public static class MatchBench
             int goals = 0, goalless = 0, draws = 0, homeWins = 0, awayWins = 0, shots = 0, onTarget = 0, corners = 0, yellows = 0, reds = 0,
                 injuries = 0, unfinished = 0, fouls = 0;
             float added = 0f;
+            ulong digest = 14695981039346656037UL;
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            TimeSpan pause0 = GC.GetTotalPauseDuration();
             var all = Stopwatch.StartNew();
             for (int s = 1; s <= Matches; s++)
             {
@@ -40,6 +42,7 @@ public static class MatchBench
                     last = now;
                 });
                 cMatch m = r.engine!.match;
+                digest = (digest ^ r.digest) * 1099511628211UL;
                 states += m.stateHistory[m.historyLength - 1].stateCount + 1;
                 if (!m.finished) unfinished++;
                 int h = m.homeScore, a = m.awayScore;
@@ -64,16 +67,18 @@ public static class MatchBench
             }
             all.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            double pauseMs = (GC.GetTotalPauseDuration() - pause0).TotalMilliseconds;
             double perMatch = all.Elapsed.TotalSeconds / Matches;
             double n = Matches;
 
-            yield return new Figure("Whole match (headless)", Matches / all.Elapsed.TotalSeconds, "matches/s", $"{Matches} seeds, one thread; {unfinished} unfinished");
+            yield return new Figure("Whole match (headless)", Matches / all.Elapsed.TotalSeconds, "matches/s", $"{Matches} seeds, one thread; {unfinished} unfinished; digest {digest:x16}");
             yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", "budget 100 ms");
             yield return new Figure("Whole match (headless)", states / n, "states a match", "");
             yield return new Figure("Whole match (headless)", all.Elapsed.TotalMilliseconds * 1000.0 / states, "µs a state", "");
             yield return new Figure("Whole match (headless)", worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst update", "one frame at speed 90; budget 4 ms");
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}");
+            yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");
 
             yield return Band("Goals a match", goals / n, 2.3, 3.2);
             yield return Band("0-0 share", 100.0 * goalless / n, 5, 12, "%");

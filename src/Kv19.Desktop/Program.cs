@@ -12,6 +12,7 @@ namespace kv19;
 ///   --measure N         time N frames without vsync and print the figures
 ///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
 ///                       requiredversion or unreadable
+///   --layout desktop|mobile  the desktop layout (the default) or the phone one
 /// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
 public static class Program
@@ -25,6 +26,8 @@ public static class Program
         string scene = "splash";
         string? demo = null;
         string? backendFail = null;
+        // A desktop player is better served by the menu always in view and the fly-outs on hover.
+        GameScenes.DesktopLayout = true;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -39,6 +42,7 @@ public static class Program
                 case "--demo": demo = Next(); break;
                 case "--measure": measure = ParseInt(Next(), 600); break;
                 case "--backend-fail": backendFail = Next(); break;
+                case "--verbose": Debug.Verbose = true; break;
                 case "--layout":
                     string? layout = Next();
                     if (layout != "desktop" && layout != "mobile")
@@ -50,7 +54,7 @@ public static class Program
                     break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile] [--verbose]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);

@@ -92,11 +92,14 @@ public static partial class Scouting
     /// <summary>Unviewed reports, plus 1 while there is no assignment at all (an invitation to start one).</summary>
     public static int GetNumScoutingBlobs() => GetNumUnviewedScoutReports() + (World.g_ScoutingSearch.Count == 0 ? 1 : 0);
 
-    /// <summary>Marks the completed report viewed; its view is the screen's. An unknown id does nothing.</summary>
+    /// <summary>Marks the completed report viewed and opens it: a club or country search in its report dialog. An unknown id does nothing.</summary>
     public static void ShowCompletedScoutReportModal(string reportId)
     {
         int index = Scout.FindScoutReportById(reportId);
-        if (index != -1) SetScoutReportViewed(index, true);
+        if (index == -1) return;
+        ScoutSearch search = World.g_ScoutingSearch[index];
+        if (search.type == (int)ScoutAssignmentTypes.Player) ScoutScreen.ViewPlayerScoutReport(reportId, search.id.Length > 0 ? search.id[0] : 0);
+        else ScoutScreen.ViewCountryScoutReport(reportId);
     }
 
     /// <summary>The player's verdict in the newest report that holds him; null when none does.</summary>

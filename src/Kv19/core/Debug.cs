@@ -14,6 +14,12 @@ public static class Debug
     /// <summary>Whether lines are also written to standard error.</summary>
     public static bool ToStandardError = true;
 
+    /// <summary>
+    /// Whether the step-by-step trace is written (the day loop's lines for every game hour). Off by
+    /// default: callers test it first, so an idle hour builds no text.
+    /// </summary>
+    public static bool Verbose;
+
     private static readonly object FileLock = new();
     private static StreamWriter? file;
     private static readonly AsyncLocal<List<string>?> capture = new();

@@ -52,12 +52,22 @@ public class cMovement
     }
 
     /// <summary>Reach vTo at a cruising speed with limited acceleration; sideways drift is brought back to the line.</summary>
+    // Working vectors of the planners; nothing they hold outlives the call that fills them.
+    [ThreadStatic] private static v3d? sD, sDir, sTmp, sPerp, sSide, sAlong;
+
+    private static v3d Into(ref v3d? slot, v3d from)
+    {
+        v3d r = slot ??= new v3d();
+        v3d.copy(from, r);
+        return r;
+    }
+
     public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc)
     {
-        v3d d = v3d.sub(vTo, vFrom, true);
+        v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
         if (vel == null || v3d.length(vel) < 0.0000001f) vel = v3d.normalize(d, true);
         float dist = v3d.length(d);
-        v3d dir = dist > 0.0000001f ? v3d.scale(d, 1f / dist, true) : v3d.normalize(vel, true);
+        v3d dir = dist > 0.0000001f ? v3d.scale(Into(ref sDir, d), 1f / dist, false) : v3d.normalize(Into(ref sDir, vel), false);
         float s = v3d.dot(vel, dir);
         float tA = (speed - s) / acc;
         if (tA < 0f)
@@ -65,7 +75,7 @@ public class cMovement
             acc = -acc;
             tA = -tA;
         }
-        v3d along = v3d.scale(dir, acc, true);
+        v3d along = v3d.scale(Into(ref sAlong, dir), acc, false);
         float dA = s * tA + acc * tA * tA / 2f;
         float tAlong, arrival;
         if (speed == 0f || dA < dist)
@@ -78,19 +88,19 @@ public class cMovement
             arrival = tAlong = (MathF.Sqrt(s * s + 2f * acc * dist) - s) / acc;
         }
         float stop = MathF.Max(arrival, 0.01f);
-        v3d vPerp = v3d.sub(vel, v3d.scale(dir, s, true), true);
+        v3d vPerp = v3d.sub(Into(ref sPerp, vel), v3d.scale(Into(ref sTmp, dir), s, false), false);
         float p = v3d.length(vPerp);
         float q = p / 7f / stop;
         v3d side;
         float tLat;
         if (q > 0.01f && q < 0.375f)
         {
-            side = v3d.scale(v3d.normalize(vPerp, true), -7f, false);
+            side = v3d.scale(v3d.normalize(Into(ref sSide, vPerp), false), -7f, false);
             tLat = stop * (1f - MathF.Sqrt(1f - 2f * q));
         }
         else
         {
-            side = v3d.scale(vPerp, -2.6666667f / stop, true);
+            side = v3d.scale(Into(ref sSide, vPerp), -2.6666667f / stop, false);
             tLat = stop / 2f;
         }
         return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true);
@@ -99,9 +109,9 @@ public class cMovement
     /// <summary>Reach vTo exactly t seconds from now; the along-track acceleration is capped at 30 m/s².</summary>
     public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t)
     {
-        v3d d = v3d.sub(vTo, vFrom, true);
+        v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
         float dist = v3d.length(d);
-        v3d dir = dist > 0f ? v3d.scale(d, 1f / dist, true) : v3d.normalize(vel, true);
+        v3d dir = dist > 0f ? v3d.scale(Into(ref sDir, d), 1f / dist, false) : v3d.normalize(Into(ref sDir, vel), false);
         float s = v3d.dot(vel, dir);
         float accel, tAlong;
         bool three;
@@ -117,12 +127,13 @@ public class cMovement
             tAlong = t - MathF.Sqrt(t * t - 2f * (dist - s * t) / a);
             three = true;
         }
-        v3d along = v3d.scale(dir, MathF.Min(accel, 30f), true);
-        v3d vPerp = v3d.sub(vel, v3d.scale(dir, s, true), true);
-        v3d side = v3d.scale(vPerp, -3.125f / t, true);
+        v3d along = v3d.scale(Into(ref sAlong, dir), MathF.Min(accel, 30f), false);
+        v3d vPerp = v3d.sub(Into(ref sPerp, vel), v3d.scale(Into(ref sTmp, dir), s, false), false);
+        v3d side = v3d.scale(Into(ref sSide, vPerp), -3.125f / t, false);
         return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three);
     }
 
+    // along and side may be working vectors: the run keeps copies only.
     private static cRun Sections(v3d vFrom, v3d vel, v3d along, v3d side, float tAlong, float tLat, float stop, bool third)
     {
         var run = new cRun(vFrom, vel, stop, v3d.add(along, side, true));

@@ -23,15 +23,21 @@ public class cRunSection
 /// </summary>
 public class cRun
 {
-    public List<cRunSection> sections = new(4);
+    public List<cRunSection> sections;
     public int numSections;
     public float stop;
 
     public cRun(v3d vInitPosition, v3d vInitVelocity, float stopTime, v3d? vInitAcceleration)
     {
-        sections.Add(new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f)));
+        sections = new List<cRunSection>(4) { new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f)) };
         numSections = 1;
         stop = stopTime;
+    }
+
+    private cRun(int capacity, cRunSection first)
+    {
+        sections = new List<cRunSection>(Math.Max(capacity, 4)) { first };
+        numSections = 1;
     }
 
     public static void addSection(cRun r, float t, v3d pos, v3d vel, v3d? acc)
@@ -47,9 +53,21 @@ public class cRun
     /// <summary>Copies the run into oldData (reusing its section records) or into a fresh run.</summary>
     public static cRun copy(cRun run, cRun? oldData)
     {
-        int old = 1;
-        if (oldData == null) oldData = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, null);
-        else old = oldData.numSections;
+        if (oldData == null)
+        {
+            // a fresh copy: the first section's vectors are its own, the later sections share the source's
+            cRunSection s0 = run.sections[0];
+            var fresh = new cRun(run.numSections, new cRunSection(s0.t, v3d.clone(s0.pos), v3d.clone(s0.vel), v3d.clone(s0.acc)));
+            for (int i = 1; i < run.numSections; i++)
+            {
+                cRunSection src = run.sections[i];
+                fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
+            }
+            fresh.numSections = run.numSections;
+            fresh.stop = run.stop;
+            return fresh;
+        }
+        int old = oldData.numSections;
         for (int i = 0; i < run.numSections; i++)
         {
             cRunSection src = run.sections[i];

@@ -29,6 +29,8 @@ public partial class Game
     /// <summary>Hours whose job ran in the last press, in order (a job of a locked press runs again).</summary>
     public List<int> LastPressJobs { get; } = new();
 
+    private static string LogDate(DateTime date) => date.ToString("s", CultureInfo.InvariantCulture);
+
     /// <summary>One Continue press as a routine for the thread-hopping runner.</summary>
     public IEnumerator Continue()
     {
@@ -53,11 +55,14 @@ public partial class Game
             }
             if (!timeLocked)
             {
+                if (Debug.Verbose) Debug.Log("Game::continue() - adding an hour to current time - was: " + LogDate(CurrentDate));
                 CurrentDate = CurrentDate.AddHours(1);
                 LastPressHours++;
                 AppInterface.UpdateSpinnerDate(CurrentDate);
+                if (Debug.Verbose) Debug.Log("Added hour to date, now: " + LogDate(CurrentDate));
                 hourOfDay = hourOfDay == 23 ? 0 : hourOfDay + 1;
             }
+            if (Debug.Verbose) Debug.Log("Game::continue() - current matchday flowpos is : " + Helpers.MATCHDAY_debug_getFlowPosName(g_matchday_flowpos));
             bool processMatchDay = Array.IndexOf(Constants.CONST_FIXTURE_HOURS, (byte)hourOfDay) >= 0 || timeLocked;
             yield return Hop.ToMain;
 
@@ -80,7 +85,10 @@ public partial class Game
                     if (g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_FINISH) hourOfDay += 2;
                 }
             }
+            if (Debug.Verbose)
+                Debug.Log("Game::continue() - current date: " + LogDate(CurrentDate) + " hour of day: " + hourOfDay.ToString(CultureInfo.InvariantCulture));
             sendScheduledMessages();
+            if (hourOfDay == 0 && CurrentDate.Day == 1) Debug.Log("DEBUG: Current date is: " + LogDate(CurrentDate));
             if (hourOfDay == 0 && (CurrentDate.Day == 1 || CurrentDate.Day == 15))
             {
                 if (CanHaveSpecialOffer()) OpenDialog?.Invoke(ContinueDialog.LimitedTimeOffer);

@@ -178,6 +178,7 @@ public partial class Game
         DateTime mid = Transfers.GetMidSeasonTransferWindowDate(CurrentDate, (short)ManagedCountry);
         if (mid != DateTime.MinValue && mid.Day == CurrentDate.Day && mid.Month == CurrentDate.Month) sendUserProgressMessage();
         if (stopLooping || stopLooping2) nextScreen = Constants.CLUB_OVERVIEW_SCREEN;
+        stopLooping = Matchday.BuildUpProcess() || stopLooping;
     }
 
     // Hour 12: the main cups draw on Sundays and the league cups on Thursdays; a draw of the user's country

@@ -340,6 +340,8 @@ public static partial class Demos
     private static void OpenScreen(int id)
     {
         if (BeforeShowing.TryGetValue(id, out Action? prepare)) prepare();
+        // On the desktop the menu and the top bar are part of every screen's frame, so they are shown too.
+        if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
         UI.GetInstance().ChangeScreen(id);
     }
 

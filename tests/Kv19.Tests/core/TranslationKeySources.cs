@@ -62,6 +62,7 @@ public static class TranslationKeySources
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
+        ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -105,6 +106,7 @@ public static class TranslationKeySources
             "loan-listed", "free-agent" }.Select(k => (k, none)));
         yield return ("the special offers", new[] { "kv19_bundle_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0", "" }
             .Select(t => (ModalController.OfferFor(t).TitleKey, none)));
+        yield return ("the country report's labels", ScoutScreen.CountryReportLabels.Select(l => (l.Key, none)));
         yield return ("the manager point awards", new[] { Constants.CONST_MANAGER_REWARD_WIN_MATCH, Constants.CONST_MANAGER_REWARD_WON_TROPHY }
             .Select(a => (a.ReasonTextKey!, none)));
     }

@@ -172,6 +172,56 @@ public class DayLoopPressTests
         finally { Matchday.InstantResults = false; }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHourByHourTraceIsWrittenOnlyWhenAskedFor(bool verbose)
+    {
+        Game g = Quiet();
+        bool was = Debug.Verbose;
+        try
+        {
+            Debug.Verbose = verbose;
+            g.ManagedClub![0].ClubID = 0;
+            g.CurrentDate = new DateTime(2019, 5, 31, 22, 0, 0); // a Friday: the press crosses 1 June
+            using var log = Debug.Capture();
+            g.PressContinue();
+            string[] added = log.Lines.Where(l => l.StartsWith("Added hour to date, now: ", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(verbose ? g.LastPressHours : 0, added.Length);
+            Assert.Equal(verbose ? g.LastPressHours : 0, log.Lines.Count(l => l.StartsWith("Game::continue() - current matchday flowpos is : ", StringComparison.Ordinal)));
+            if (verbose)
+            {
+                int at = log.Lines.IndexOf("Game::continue() - adding an hour to current time - was: 2019-05-31T22:00:00");
+                Assert.Equal("Added hour to date, now: 2019-05-31T23:00:00", log.Lines[at + 1]);
+                Assert.Contains("Game::continue() - current date: 2019-05-31T23:00:00 hour of day: 23", log.Lines);
+            }
+            // The month's first midnight is logged either way.
+            Assert.Single(log.Lines, "DEBUG: Current date is: 2019-06-01T00:00:00");
+        }
+        finally
+        {
+            Debug.Verbose = was;
+            Matchday.InstantResults = false;
+        }
+    }
+
+    [Fact]
+    public void OnAMatchDayTheBuildUpStopsThePressAt11EvenWhenKickOffIsTwelveHoursAway()
+    {
+        Game g = Quiet();
+        try
+        {
+            // A late kick-off: the preview (under 12 hours ahead) does not stop the press, the build-up does.
+            Fixture f = g.GetNextFixture(g.GetCurrentUserClubID())!.fixture!;
+            f.Time = f.Time.Date.AddHours(23);
+            g.CurrentDate = f.Time.Date.AddHours(10);
+            g.PressContinue();
+            Assert.Equal(f.Time.Date.AddHours(11), g.CurrentDate);
+            Assert.Equal(new[] { 11 }, g.LastPressJobs);
+        }
+        finally { Matchday.InstantResults = false; }
+    }
+
     [Fact]
     public void WhenTheMatchDayFinishesTheJobOfTwoHoursLaterRunsAndPast23None()
     {

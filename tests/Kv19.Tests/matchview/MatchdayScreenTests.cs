@@ -30,8 +30,18 @@ public sealed class MatchdayScreenTests : IDisposable
 
     private void Press()
     {
+        DismissDialogs();
         if (game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_TACTICS && !Matchday.ValidateTactics().success) MatchdayFlowTests.PickUsersSide(game);
         game.PressContinue();
+    }
+
+    // Continue lies under the dialogs: a player closes what the last press opened (a prompt, a reward)
+    // before pressing on, so the dialogs of several presses never pile up.
+    private void DismissDialogs()
+    {
+        h.Frame(); // what the press left for the next frame (a match's reward) opens first
+        ModalController? modals = ModalController.modalController;
+        if (modals != null && (modals.activeModals.Count > 0 || modals.queuedModals.Count > 0)) modals.CloseAllModals();
     }
 
     // Presses on to the given screen of the first competitive match day of the user's club; the results
@@ -296,6 +306,7 @@ public sealed class MatchdayScreenTests : IDisposable
         }
 
         var culture = Helpers.GetCulture();
+        DismissDialogs();
         object?[] p = { next.clubid[0], next.clubid[1], next.Time.ToString("ddd dd MMM yyyy", culture), next.Time.ToString("HH:mm", culture), next.stadiumid, next.competitiontype, (byte)0 };
         ulong before = WorldDigest.Compute(game);
         int seed = game.Random.GetSeed();

@@ -469,6 +469,8 @@ public class TemplateFileTests
         { "Screens/Facilities/ScoutScreen", kv19.Tests.screens.ScoutScreenTests.TemplatePaths },
         { "Modals/AssignScoutModal", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
         { "Modals/AssignScoutModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.TemplatePaths },
+        { "Modals/ScoutAssignmentsModal", kv19.Tests.screens.ScoutReportViewTests.TemplatePaths },
+        { "Modals/ScoutAssignmentsModal_Desktop", kv19.Tests.screens.ScoutReportViewTests.TemplatePaths },
         { "Modals/SelectScoutPositionModal", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
         { "Modals/SelectScoutPositionModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.PositionPickerPaths },
         { "Modals/GenericGridModal", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },

@@ -123,14 +123,19 @@ public sealed class DesktopNavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, 0.65f, false)]
-    [InlineData(2560, 1080, 0.65f, false)]
-    [InlineData(1440, 1080, 0.4875f, true)]
-    [InlineData(1280, 720, 0.43333334f, false)]
-    public void TheCanvasesScaleToTheSideThe16By9ReferenceIsMeasuredAgainst(int width, int height, float scale, bool fitters)
+    [InlineData(1920, 1080, 0.86486f, false)]
+    [InlineData(2560, 1080, 0.91525f, false)]
+    [InlineData(1440, 1080, 0.64865f, true)]
+    [InlineData(1280, 720, 0.57658f, false)]
+    [InlineData(1280, 1024, 0.57658f, false)]
+    public void TheCanvasesScaleSoAReferenceScreenFitsBesideTheMenuAndUnderTheTopBar(int width, int height, float scale, bool fitters)
     {
-        Assert.Equal(scale, UI.DesktopScaleFor(width, height, out bool aspect), 5);
+        float s = UI.DesktopScaleFor(width, height, out bool aspect);
+        Assert.Equal(scale, s, 4);
         Assert.Equal(fitters, aspect);
+        // The room left for a screen holds 1920 x 1080 units, and one side of it is used up exactly.
+        float room = MathF.Min(width / s - 300f - 1920f, height / s - 100f - 1080f);
+        Assert.Equal(0f, room, 2);
     }
 
     [Fact]
@@ -157,5 +162,45 @@ public sealed class DesktopNavigationTests : IDisposable
         Assert.All(UI.OtherClubHiddenEntries, e => Assert.False(h.IsActive("SideBar/Menu/" + e), e));
         h.Show(Constants.CLUB_OVERVIEW_SCREEN);
         Assert.All(UI.OtherClubHiddenEntries, e => Assert.True(h.IsActive("SideBar/Menu/" + e), e));
+    }
+
+    [Fact]
+    public void TheCanvasesHoldTheMenuTheTopBarAndAWholeReferenceScreenAndFollowTheWindow()
+    {
+        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
+        Assert.Equal(1920f / UI.DesktopScaleFor(1920, 1080, out _), canvas.ReferenceWidth, 1);
+        Assert.Equal(canvas.ReferenceWidth, h.UI.overlayCanvas!.Get<Canvas>()!.ReferenceWidth, 1);
+        Assert.True(canvas.ReferenceWidth >= 1920f + 300f - 0.5f && canvas.ReferenceHeight >= 1080f + 100f - 0.5f);
+
+        Screen.SetSize(1280, 1024);
+        h.Tick(0.6);
+        Assert.Equal(1280f / UI.DesktopScaleFor(1280, 1024, out _), canvas.ReferenceWidth, 1);
+        Assert.Equal(1024f / UI.DesktopScaleFor(1280, 1024, out _), canvas.ReferenceHeight, 1);
+    }
+
+    [Fact]
+    public void NoShownScreenRunsPastTheWindowsRightEdge()
+    {
+        var wrong = new List<string>();
+        foreach ((int id, string name) in UI.ShippedScreens())
+        {
+            if (h.UI.DesktopScreensToExcludeFromResize.Contains(id)) continue;
+            h.Show(id);
+            h.Frame();
+            if (!UI.screens.TryGetValue(id, out Widget? screen) || !screen.ActiveInHierarchy) continue;
+            Layout.EnsureUpToDate();
+            float right = h.UI.gameCanvas!.Rect.X + h.UI.gameCanvas.Rect.Width;
+            var open = new Stack<Widget>();
+            open.Push(screen);
+            while (open.Count > 0)
+            {
+                Widget w = open.Pop();
+                // Scrolled content may run on under its view's mask.
+                if (!w.ActiveSelf || w.Get<ScrollView>() != null) continue;
+                if (w.Rect.X + w.Rect.Width > right + 1f) wrong.Add(name + ": " + w.Path + " " + w.Rect.X + "+" + w.Rect.Width + ">" + right);
+                for (int i = 0; i < w.ChildCount; i++) open.Push(w.GetChild(i));
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(40)));
     }
 }

@@ -71,7 +71,7 @@ public partial class cPlayer
         List<cDecisionScore> list = decisionList;
         list.Clear();
         highScore[0] = 0f;
-        cTactics tactics = m.getTeamTactics(m.teamInPlay, true);
+        cInstructions inst = m.squads[m.teamInPlay].currentInst; // read only: no copy per decision
         int g = team.goalDirection;
 
         if (specialShotType == cSoccerEngine.specialShotTypes.FREE_KICK)
@@ -99,7 +99,7 @@ public partial class cPlayer
         float shotRange = 15f;
         if (vz <= 1.25f)
         {
-            int att = tactics.inst.attforwards;
+            int att = inst.attforwards;
             if (att == 3 || (att == 1 && soccerEngine.rand.Float() > 0.5f)) shotRange = 20f;
         }
         if (!clearRun || keeperDist < 10f || v3d.length(vGoal) < shotRange) getShotScore(list, highScore, 0, specialShotType);

@@ -19,7 +19,7 @@ public class cInterceptPointGenSingleResult
 public partial class cPlayer
 {
     // Reused by every reach test of this player: the tests run one at a time on the engine thread.
-    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
+    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f), flightVel = new(0f, 0f, 0f);
     private readonly List<int> singleIdx = new(600);
     private cInterceptPointGenSingleResult? singleResult;
 
@@ -74,6 +74,24 @@ public partial class cPlayer
         float d = MathF.Sqrt(dx * dx + dy * dy);
         if (d == 0f) return true;
         float V = maxSpeed(), A = maxAccel();
+        if (d > V * t) return false;
+        float u = MathF.Min(Toward(ballPos.vx, ballPos.vy, d), V);
+        if (d >= Far(u, t, V, A) + tolerance) return false;
+        if (u > 0f) return Near(u, t, V, A) - tolerance < d;
+        return true;
+    }
+
+    // interceptPoint with his state at runStop already in reachPos/reachVel.
+    private bool Reaches(v3d ballPos, float t, float tolerance, float runStop, float V, float A)
+    {
+        if (independent)
+        {
+            if (t <= runStop) return false;
+            t -= runStop;
+        }
+        float dx = ballPos.vx - reachPos.vx, dy = ballPos.vy - reachPos.vy;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        if (d == 0f) return true;
         if (d > V * t) return false;
         float u = MathF.Min(Toward(ballPos.vx, ballPos.vy, d), V);
         if (d >= Far(u, t, V, A) + tolerance) return false;
@@ -174,19 +192,23 @@ public partial class cPlayer
         float h = meConst.GetPlayerHeight(this);
         bool outside = MathF.Abs(pts[0].vx) > 52f || MathF.Abs(pts[0].vy) > 39f;
         bool prune = pruneUp;
+        // his own state does not change along the flight: worked out once, the test per sample is interceptPoint's
+        float runStop = independent ? run!.stop : 0f;
+        StateAt(runStop);
+        float V = maxSpeed(), A = maxAccel();
         for (int i = 1; i < pts.Length - 1; i++)
         {
             float t = i * timeStep;
             v3d s = projectile.position(t, pts[i]);
             ball.posListLength++;
-            if (prune && !(projectile.velocity(t, reachVel).vz > 0f)) prune = false;
+            if (prune && !(projectile.velocity(t, flightVel).vz > 0f)) prune = false;
             if (MathF.Abs(s.vx) > 52f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vy) > 39f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vx) <= 52f) outside = outside && MathF.Abs(s.vy) > 39f;
             if (!prune && s.vz < h + 0.5f)
             {
                 singleIdx.Add(i);
-                if (interceptPoint(s, t, i * tolerance)) return Single(true, pts);
+                if (Reaches(s, t, i * tolerance, runStop, V, A)) return Single(true, pts);
             }
         }
         return null;

@@ -296,7 +296,7 @@ public partial class cTeam
         };
     }
 
-    private int Pressing => match.getTeamTactics(homeAway, true).inst.pressingid;
+    private int Pressing => match.squads[homeAway].currentInst.pressingid;
 
     private int KeeperNum => teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
 
@@ -326,7 +326,7 @@ public partial class cTeam
 
     public float getUrgency()
     {
-        int tempo = match.getTeamTactics(homeAway, true).inst.tempoid;
+        int tempo = match.squads[homeAway].currentInst.tempoid;
         float b = tempo == 1 ? 0.25f : tempo == 3 ? 0.75f : 0.5f;
         float m = MathF.Max(1f, match.time / 4800f);
         int g = homeAway == meConst.KEY_home ? match.homeScore - match.awayScore : match.awayScore - match.homeScore;

@@ -27,7 +27,7 @@ public partial class cTeam
     /// <summary>[fromX, toX, fromY, toY, bias] of the box the shape is squeezed into for a side-relative ball.</summary>
     public float[] getFormationEdges(v3d vPos, string teamInPlay, float biasMod)
     {
-        cInstructions ins = match.getTeamTactics(homeAway, true).inst;
+        cInstructions ins = match.squads[homeAway].currentInst;
         int st = match.engineState;
         bool loose = vPos.vx > 30f && st == engineStates.PLAYER_IN_CONTROL && match.ball.player == null;
         float px = vPos.vx + 52f, py = vPos.vy + 39f;
@@ -421,7 +421,7 @@ public partial class cTeam
     public virtual void offsideTrap()
     {
         cMatch m = match;
-        if (!m.getTeamTactics(homeAway, true).inst.playoffside || m.nextTeamInPlay == homeAway) return;
+        if (!m.squads[homeAway].currentInst.playoffside || m.nextTeamInPlay == homeAway) return;
         v3d ball = m.ball.getPosition(0f);
         float bx = goalDirection * ball.vx;
         if (!(bx < 0f)) return;

@@ -178,9 +178,19 @@ public partial class cTeam : MatchSide
 
     public override object saveState(object? oldState)
     {
-        var st = new cTeamState { goalDirection = goalDirection, charge = charge };
+        // a spare history record comes back with its player records, which are filled again
+        cTeamState st = oldState as cTeamState ?? new cTeamState();
+        st.goalDirection = goalDirection;
+        st.charge = charge;
+        int k = 0;
         for (int n = 1; n <= squad.totalPlayers && n < playerCache.Length; n++)
-            if (players.ContainsKey(n)) st.players.Add(P(n).saveState(null));
+        {
+            if (!players.ContainsKey(n)) continue;
+            if (k < st.players.Count) st.players[k] = P(n).saveState(st.players[k]);
+            else st.players.Add(P(n).saveState(null));
+            k++;
+        }
+        if (st.players.Count > k) st.players.RemoveRange(k, st.players.Count - k);
         return st;
     }
 

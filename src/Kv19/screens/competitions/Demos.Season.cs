@@ -32,7 +32,27 @@ public static partial class Demos
         ("assign-scout", () => AssignScout(null)),
         ("scout-countries", () => AssignScout(d => d.ChooseSearchCountry())),
         ("scout-positions", () => AssignScout(d => d.ChooseSearchPosition())),
+        ("scout-country-report", CountryReport),
     };
+
+    // A finished search of the user's country for first-team and squad players, with one verdict of each kind.
+    private static void CountryReport()
+    {
+        Game game = Game.GetInstance();
+        OpenScreen(Constants.SCOUT_SCREEN);
+        short rival = Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1];
+        List<int> players = Club.GetPlayers(rival);
+        (int Recommendation, int Rating, int Potential)[] verdicts = { (0, 3, 2), (1, 4, 0), (Constants.CONST_SCOUT_TOO_GOOD_FOR_CLUB, 0, 1), (1, 5, 3), (Constants.CONST_SCOUT_NOT_GOOD_ENOUGH, 0, 0) };
+        var search = new ScoutSearch
+        {
+            searchid = "900001", staffid = game.g_Scouts.Keys.First(), type = (int)ScoutAssignmentTypes.Country, id = new[] { (int)Club.GetCountryDataID(UserClub) },
+            positions = 2 | 4 | 8 | 256, scoutfor = new[] { true, true, false }, attributes = new[] { 3, 5 },
+            datestart = game.CurrentDate.AddDays(-31), dateend = game.CurrentDate.AddDays(-1),
+            results = verdicts.Select((v, i) => new ScoutSearchPlayer { playerid = players[i], recommendation = v.Recommendation, prediction = v.Rating | (v.Potential << 8) }).ToList(),
+        };
+        game.g_ScoutingSearch.Add(search);
+        ScoutScreen.ViewCountryScoutReport(search.searchid);
+    }
 
     // The assignment dialog of the first scout with a country, a squad status and two positions chosen; a picker over it.
     private static void AssignScout(Action<ScoutStartAssignmentModal>? picker)

@@ -118,7 +118,10 @@ public partial class LeagueTablesScreen : CompetitionScreen
         Widget? country = leagueTablesScreen?.Find(CountryPath);
         if (country == null || game == null) return;
         int assoc = LeagueData.GetAssocID(leagueID);
-        country.SetText("CountryImage/Code", CountryData.GetCode(assoc));
+        string code = CountryData.GetCode(assoc);
+        ModalController.SetFlag(country.Find("CountryImage"), code);
+        // The code stands in for a flag the image store lacks.
+        country.SetText("CountryImage/Code", Flags.CountryFlag(code) == null ? code : "");
         country.SetText("CountryText", CountryData.GetName(assoc));
         country.SetText("LeagueText", LeagueData.GetName(leagueID));
         country.SetOnClick("", () => ModalController.Instance.showLeagueSelectModal());
@@ -129,6 +132,34 @@ public partial class LeagueTablesScreen : CompetitionScreen
             game.cachedLeagueImages ??= new();
             StartRoutine(game.LoadImage(Helpers.GetLeagueImageUrl(photo), photo, logo, game.cachedLeagueImages, Constants.LEAGUE_IMAGE_URL));
         }
+    }
+
+    /// <summary>
+    /// Last month's best eleven (the month of 28 days ago, so the previous month until the 28th) in its dialog;
+    /// without one, the Stats tab's own empty view.
+    /// </summary>
+    public void ShowTeamOfTheMonth()
+    {
+        Game? g = game ?? Game.instance;
+        if (g == null) return;
+        DateTime date = g.CurrentDate.AddSeconds(-2_419_200);
+        if (g.g_TeamOfTheMonth.TryGetValue(date.Month, out BestTeamDictionary? team) && team.List.Count > 0)
+            ModalController.Instance.showTeamOfTheMonth(team, date);
+        else switchStatsViews((int)StatsViews.ToM);
+    }
+
+    /// <summary>The best eleven of the season before the user's country's last match day in its dialog; without one, the Stats tab's own empty view.</summary>
+    public void ShowTeamOfTheSeason()
+    {
+        Game? g = game ?? Game.instance;
+        if (g == null) return;
+        int country = Club.GetAssociationID(g.GetCurrentUserClubID());
+        DateTime last = g.g_season.Schedule.GetLastMatchDateForCountry(country);
+        // A country without a match this season has no last match day to count back from.
+        int year = last.Year > 1 ? last.AddSeconds(-31_536_000).Year : 0;
+        if (year > 0 && g.g_TeamOfTheMonth.TryGetValue(year, out BestTeamDictionary? team) && team.List.Count > 0)
+            ModalController.Instance.showTeamOfTheSeason(team);
+        else switchStatsViews((int)StatsViews.ToS);
     }
 
     // All the work is done in the first step; logos arrive later through their own routines.
@@ -176,7 +207,13 @@ public partial class LeagueTablesScreen : CompetitionScreen
         foreach (var (entry, view) in StatsViewEntries)
         {
             StatsViews v = view;
-            Rebind(statsViewsContent?.Find(entry), () => switchStatsViews((int)v));
+            Action pick = v switch
+            {
+                StatsViews.ToM => ShowTeamOfTheMonth,
+                StatsViews.ToS => ShowTeamOfTheSeason,
+                _ => () => switchStatsViews((int)v),
+            };
+            Rebind(statsViewsContent?.Find(entry), pick);
         }
         Rebind(leagueViewsBtn, () => toggleLeagueViewsContent(null));
         foreach (var (entry, view) in LeagueViewEntries)

@@ -75,6 +75,7 @@ public partial class ScoutScreen
         c.Find("DurationDetails")?.SetActive(true);
         string id = search.searchid;
         Bind(c.Find("FinishAssignment"), () => FinishCountryNow(id));
+        Bind(c.Find("ViewReport"), () => ViewCountryScoutReport(id));
         CountryList.Find("NoResultsRow")?.SetActive(false);
     }
 
@@ -160,7 +161,11 @@ public partial class ScoutScreen
         if (c == null || index < 0) return;
         c.Find("Duration")?.SetActive(false);
         c.Find("FinishAssignment")?.SetActive(false);
-        c.Find("ViewReport")?.SetActive(Game.GetInstance().g_ScoutingSearch[index].results.Count > 0);
+        ScoutSearch search = Game.GetInstance().g_ScoutingSearch[index];
+        if (search.results.Count == 0 || search.id.Length == 0) return;
+        c.Find("ViewReport")?.SetActive(true);
+        int player = search.id[0];
+        Bind(c.Find("ViewReport"), () => ViewPlayerScoutReport(reportId, player));
     }
 
     public void RemoveScoutReport(string reportId, int type)

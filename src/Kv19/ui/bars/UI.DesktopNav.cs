@@ -199,41 +199,57 @@ public partial class UI
         loadedObject.AnchorMin = Vector2.Zero;
         loadedObject.AnchorMax = Vector2.One;
         // y grows downwards here: the top bar's 100 units are the upper offset.
-        loadedObject.OffsetMin = new Vector2(300, 100);
+        loadedObject.OffsetMin = new Vector2(DesktopMenuWidth, DesktopTopBarHeight);
         loadedObject.OffsetMax = Vector2.Zero;
     }
 
-    /// <summary>The canvas scale for a window: 0.65 of the side that the 16:9 reference is measured against.</summary>
+    /// <summary>The room the side menu and the top bar take beside and above every fitted screen, in canvas units.</summary>
+    public const float DesktopMenuWidth = 300f, DesktopTopBarHeight = 100f;
+
+    /// <summary>
+    /// Window pixels per canvas unit: the largest scale at which a screen laid out for the 1920 x 1080 reference
+    /// still fits whole beside the side menu and under the top bar. The 4:3 shape asks for the aspect fitters.
+    /// </summary>
     public static float DesktopScaleFor(float width, float height, out bool aspectFitters)
     {
-        float r = width / height;
-        aspectFitters = MathF.Abs(r - 1.3333334f) < 1e-6f;
-        float reference = r > 1.7777778f ? 1080f : 1920f;
-        float side = r > 1.7777778f ? height : width;
-        return 0.65f / (reference / side);
+        aspectFitters = MathF.Abs(width / height - 1.3333334f) < 1e-6f;
+        // A fixed fraction of the reference (0.65) left text of 30 units 13 pixels high at 1280 x 720, and a
+        // scale of 1 ran the wider screens past the window's edge once they sat beside the menu.
+        return MathF.Min(width / (Layout.ReferenceWidth + DesktopMenuWidth), height / (Layout.ReferenceHeight + DesktopTopBarHeight));
     }
 
-    /// <summary>After half a second, scales both canvases to the window: the layout is then seen at 0.65 of its reference size.</summary>
+    /// <summary>After half a second, scales both canvases to the window (<see cref="FitDesktopCanvases"/>).</summary>
     public IEnumerator ResizeDesktopScreen()
     {
         desktopResizeStarted = true;
         yield return new WaitSeconds(0.5f);
-        if (gameCanvas.Exists() && overlayCanvas.Exists())
-        {
-            desktopScreenWidth = Screen.Width;
-            desktopScreenHeight = Screen.Height;
-            desktopScaleFactor = DesktopScaleFor(desktopScreenWidth, desktopScreenHeight, out desktopAspectFitters);
-            foreach (Widget c in new[] { gameCanvas, overlayCanvas })
-            {
-                Canvas? canvas = c.Get<Canvas>() ?? RootCanvasOf(c);
-                if (canvas == null) continue;
-                canvas.ReferenceWidth = desktopScreenWidth / desktopScaleFactor;
-                canvas.ReferenceHeight = desktopScreenHeight / desktopScaleFactor;
-            }
-            Widget.Version++;
-            Layout.Invalidate();
-        }
+        FitDesktopCanvases();
         desktopResizeStarted = false;
+    }
+
+    /// <summary>Gives both canvases the window's shape at the desktop scale; nothing while either is missing.</summary>
+    public void FitDesktopCanvases()
+    {
+        if (!gameCanvas.Exists() || !overlayCanvas.Exists()) return;
+        desktopScreenWidth = Screen.Width;
+        desktopScreenHeight = Screen.Height;
+        desktopScaleFactor = DesktopScaleFor(desktopScreenWidth, desktopScreenHeight, out desktopAspectFitters);
+        foreach (Widget c in new[] { gameCanvas, overlayCanvas })
+        {
+            Canvas? canvas = c.Get<Canvas>() ?? RootCanvasOf(c);
+            if (canvas == null) continue;
+            canvas.ReferenceWidth = desktopScreenWidth / desktopScaleFactor;
+            canvas.ReferenceHeight = desktopScreenHeight / desktopScaleFactor;
+        }
+        Widget.Version++;
+        Layout.Invalidate();
+    }
+
+    // The window's size is watched each frame: a change (the player resizing the window) refits the canvases.
+    private void WatchDesktopWindow()
+    {
+        if (desktopResizeStarted || Screen.Width <= 0 || Screen.Height <= 0) return;
+        if (Screen.Width != desktopScreenWidth || Screen.Height != desktopScreenHeight) StartRoutine(ResizeDesktopScreen());
     }
 
     private static Canvas? RootCanvasOf(Widget w)

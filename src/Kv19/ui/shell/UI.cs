@@ -96,6 +96,7 @@ public partial class UI : Behaviour
 
         overlayCanvas = overlay;
         gameCanvas = game;
+        if (Game.isDesktop) FitDesktopCanvases();
         toast = gameCanvas?.Find("Toast")?.Get<Toast>();
         saveToast = overlayCanvas?.Find("SaveToast")?.Get<Toast>();
         musicToast = overlayCanvas?.Find("MusicToast")?.Get<Toast>();
@@ -197,6 +198,8 @@ public partial class UI : Behaviour
             if (g_currentscreen == 0) g_currentscreen = Constants.CLUB_OVERVIEW_SCREEN;
             OverlaySpecifics(g_currentscreen, 0);
         }
+
+        if (Game.isDesktop) WatchDesktopWindow();
 
         // The back key is watched on the desktop too: Escape goes back one step.
         if (Input.BackReleased) OnBackKey();

@@ -206,6 +206,26 @@ public class TeamBrainTests
     }
 
     [Fact]
+    public void A_spare_snapshot_is_filled_again_in_place_and_loses_the_players_no_longer_on()
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        var spare = (cTeamState)h.saveState(null);
+        cPlayerState kept = spare.players[0];
+        h.P(3).freshness = 0.5f;
+        h.players.Remove(11);
+        var again = (cTeamState)h.saveState(spare);
+        Assert.Same(spare, again);
+        Assert.Same(kept, again.players[0]);
+        Assert.Equal(Enumerable.Range(1, 10), again.players.Select(s => s.playerNum));
+        Assert.Equal(0.5f, again.players[2].freshness);
+        // the reused record owns its run: moving the live player later leaves it alone
+        float x = again.players[2].run.sections[0].pos.vx;
+        h.P(3).run!.sections[0].pos.vx += 10f;
+        Assert.Equal(x, again.players[2].run.sections[0].pos.vx);
+    }
+
+    [Fact]
     public void Freshness_is_worked_out_at_most_once_a_minute()
     {
         var (e, _) = AiSides.Start();
