@@ -123,4 +123,21 @@ public sealed class SpotlightTests : IDisposable
         Assert.False(h.UI.shopScreen.LastPickWasDrawn);
         Assert.False(h.Find("/GameCanvas/shopScreen/ShopContainer").Find("PlayerCardsContainer/Right")!.ActiveSelf);
     }
+
+    [Fact]
+    public void TheHomeScreensSlotShowsTheHoursPlayersWithTheirFloatOffsets()
+    {
+        h.UI.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+        ShopScreen.SpotlightPick pick = new ShopScreen().CurrentPick();
+        Widget cards = UI.screens[Constants.CLUB_OVERVIEW_SCREEN].Find("Rewards/Slots/Spotlight/cards")!;
+        (string name, int player, float offset)[] expected = { ("card", pick.Special, 0.8f), ("card (1)", pick.Pick1, 0.6f), ("card (2)", pick.Pick2, 0.4f), ("card (3)", pick.Pick3, 0.2f) };
+        foreach ((string name, int player, float offset) in expected)
+        {
+            Widget card = cards.Find(name)!;
+            Assert.Equal(player != -1, card.ActiveSelf);
+            if (player == -1) continue;
+            Assert.Equal(Player.GetName(player), card.GetText("PlayerNameBox/Text"));
+            Assert.Equal(offset, card.Get<Animator>()!.GetFloat("OffSet"));
+        }
+    }
 }
