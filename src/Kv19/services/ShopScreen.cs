@@ -86,11 +86,22 @@ public partial class ShopScreen : Behaviour
         _ => 5,
     };
 
-    private static readonly (string Name, ScreenTypes Tab, string Key)[] DesktopTabs =
+    /// <summary>The desktop tab strip's buttons: name, tab and label key.</summary>
+    public static readonly (string Name, ScreenTypes Tab, string Key)[] DesktopTabs =
     {
         ("Bundles", ScreenTypes.Bundles, "bundles"), ("Cash", ScreenTypes.Cash, "cash"), ("Points", ScreenTypes.Points, "points"),
         ("Credits", ScreenTypes.Credits, "upgrades-kv-credits"), ("Spotlight", ScreenTypes.Spotlight, "spotlight"), ("Overview", ScreenTypes.Front, "overview"),
     };
+
+    /// <summary>The front page's category tiles: path, label key and the tab each opens.</summary>
+    public static readonly (string Tile, string Key, ScreenTypes Tab)[] FrontTiles =
+    {
+        ("Bottom/Bundles", "bundles", ScreenTypes.Bundles), ("Bottom/Cash", "cash", ScreenTypes.Cash),
+        ("Bottom/ClubPoints", "points", ScreenTypes.Points), ("Bottom/Credits", "upgrades-kv-credits", ScreenTypes.Credits),
+    };
+
+    /// <summary>Every label key the shop reads from its tables.</summary>
+    public static IEnumerable<string> TableKeys() => Bundles.Select(b => b.TitleKey).Concat(DesktopTabs.Select(t => t.Key)).Concat(FrontTiles.Select(t => t.Key));
 
     private static Game World => Game.GetInstance();
 
@@ -242,12 +253,7 @@ public partial class ShopScreen : Behaviour
         }
         frontContainer?.SetText("Top/Spotlight/Title/Text", Translation.GetText("spotlight"));
         frontContainer?.SetOnClick("Top/Spotlight", () => Open(ScreenTypes.Spotlight));
-        (string tile, string key, ScreenTypes tab)[] tiles =
-        {
-            ("Bottom/Bundles", "bundles", ScreenTypes.Bundles), ("Bottom/Cash", "cash", ScreenTypes.Cash),
-            ("Bottom/ClubPoints", "points", ScreenTypes.Points), ("Bottom/Credits", "upgrades-kv-credits", ScreenTypes.Credits),
-        };
-        foreach ((string tile, string key, ScreenTypes tab) in tiles)
+        foreach ((string tile, string key, ScreenTypes tab) in FrontTiles)
         {
             frontContainer?.SetText(tile + "/Title/Text", Translation.GetText(key));
             frontContainer?.SetOnClick(tile, () => Open(tab));

@@ -63,6 +63,8 @@ public static class TranslationKeySources
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
         ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),
+        ("Kv19/services/ShopScreen.cs", "the shop's labels"),
+        ("Kv19/services/ShopScreen.Offer.cs", "the shop's labels"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -78,6 +80,7 @@ public static class TranslationKeySources
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
+        yield return ("the shop's labels", ShopScreen.TableKeys().Select(k => (k, none)));
         yield return ("the injury names", InjuriesData.g_newInjuries.Values.Select(v => (v[0], none)));
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));

@@ -34,6 +34,7 @@ public partial class ModalController
         Game.OpenDialog = OpenContinueDialog;
         UI.SackedOffersRequested = () => Instance.showSackedJobOffersModal();
         UI.NewsFeedRequested = () => Instance.showNewsFeedModal();
+        UI.ConnectAccountRequested = () => Instance.ConnectToFacebookModal();
     }
 
     // The dialogs a Continue press asks for; those not built yet are left for a later press to ask again.
