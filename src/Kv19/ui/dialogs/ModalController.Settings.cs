@@ -35,6 +35,7 @@ public partial class ModalController
         UI.SackedOffersRequested = () => Instance.showSackedJobOffersModal();
         UI.NewsFeedRequested = () => Instance.showNewsFeedModal();
         UI.ConnectAccountRequested = () => Instance.ConnectToFacebookModal();
+        UI.ShareRequested = ShareController.ShareLink;
     }
 
     // The dialogs a Continue press asks for; those not built yet are left for a later press to ask again.
