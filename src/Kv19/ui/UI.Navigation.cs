@@ -274,6 +274,9 @@ public partial class UI
                 shopScreen = screen.Get<ShopScreen>();
                 shopScreen?.InitShopScreen();
                 break;
+            case Constants.COMMUNITY_SCREEN:
+                screen.Get<CommunityScreen>()?.DrawCommunityScreen();
+                break;
         }
         TakeCompetitionScreen(screenID, screen);
         ClubScreenMade(screenID, screen);

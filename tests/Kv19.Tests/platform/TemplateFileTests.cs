@@ -441,6 +441,7 @@ public class TemplateFileTests
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
             .Select(c => "BottomPanel/Container/ActionButtons/" + c + "/Text").ToArray() },
+        { "Screens/CommunityScreen", kv19.Tests.services.CommunityScreenTests.TemplatePaths },
         { "Modals/FacebookConnectModal", kv19.Tests.services.SocialNetworkTests.ConnectDialogPaths },
         { "Screens/ShopScreenMobile", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: false) },
         { "Screens/ShopScreen_Desktop", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: true) },
