@@ -204,7 +204,8 @@ public class TemplateFileTests
         "TermsandConditions/Text", "TermsandConditions/Button/Text", "PrivacyPolicy/Text", "PrivacyPolicy/Button/Text", "TermsOptIn/Text", "TermsOptIn/Button/Text",
     }.Select(r => ModalController.SettingsContentsPath + "/" + r)).ToArray();
 
-    private static readonly string[] RateAppDialog = { "TopPanel", "BottomPanel/Text", "BottomPanel/RateBtn/Text", "BottomPanel/LaterBtn/Text", "BottomPanel/NeverBtn/Text" };
+    private static readonly string[] RateAppDialog = new[] { "TopPanel", "BottomPanel/Text", "BottomPanel/RateAppButton/Text", "BottomPanel/RemindMe/Text", "BottomPanel/NoThanks/Text" }
+        .Concat(Enumerable.Range(0, 5).SelectMany(i => new[] { "/White", "/Gold" }.Select(x => RateAppManager.StarsPath + "/Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + x))).ToArray();
 
     private static readonly string[] LanguageDialog = { "TopPanel", "BottomPanel/ScrollView/Content/LangBtn", "BottomPanel/ScrollView/Content/LangBtn/Image" };
 
