@@ -5,7 +5,7 @@ namespace kv19.Bench;
 /// <summary>
 /// The club's screens drawn over a new game of the shipped world with five countries (set up outside the
 /// clock): the home screen, the finance screen, the manager screen's board tab, and the club search's
-/// filtering as its worker runs it. Best of several draws after two warm-ups; the home screen's timer step
+/// filtering as its worker runs it, the stadium's tree redrawn whole and the facilities overview. Best of several draws after two warm-ups; the home screen's timer step
 /// between two refreshes is counted in bytes. Budgets: home 20 ms, finance and manager 10 ms, search 20 ms.
 /// </summary>
 public static class ClubScreensBench
@@ -38,6 +38,10 @@ public static class ClubScreensBench
         yield return new Figure("  of it: the small table", Best(() => ui.overviewScreen!.DrawLeagueTable()), "ms", "");
         yield return new Figure("Finance screen draw", Best(() => ui.financeScreen!.drawFinanceScreen()), "ms", "budget 10 ms");
         yield return new Figure("Manager screen, board tab", Best(() => ui.managerScreen!.DrawManagerScreen(ManagerScreen.ScreenTypes.Board)), "ms", "budget 10 ms");
+        ui.ChangeScreen(Constants.STADIUM_SCREEN);
+        ui.ChangeScreen(Constants.FACILITIES_OVERVIEW_SCREEN);
+        yield return new Figure("Stadium tree, every node set up again", Best(() => ui.stadiumScreen!.RedrawAllUnlockedUnlockables(true)), "ms", "18 nodes");
+        yield return new Figure("Facilities overview draw", Best(() => ui.facilitiesOverviewScreen!.DrawFacilitiesOverviewScreen()), "ms", "");
         yield return new Figure("Club search filtering", Best(() => SearchClubScreen.FindClubs(world, "ton")), "ms",
             world.g_ClubData.Count + " clubs scanned; budget 20 ms on the worker");
 
@@ -48,6 +52,17 @@ public static class ClubScreensBench
         for (int i = 0; i < 20; i++) Engine.Step(0.01f);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         yield return new Figure("Home timer step, 20 frames between refreshes", bytes, "bytes", "the whole frame (layout and other components included)");
+        home.updateSpotlightCountdown();
+        home.updateFreePackCountDown();
+        GC.Collect();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            home.currentDateTime = home.currentDateTime.AddSeconds(1);
+            home.updateSpotlightCountdown();
+            home.updateFreePackCountDown();
+        }
+        yield return new Figure("Home timer refresh alone, 20 refreshes", GC.GetAllocatedBytesForCurrentThread() - before, "bytes", "the clocks' own work; budget 0");
     }
 
     private static string Note(Game world) =>

@@ -6,7 +6,7 @@ namespace kv19.Bench;
 /// <summary>
 /// A year of the market's day-loop jobs on a new career of the shipped world, every country chosen: the
 /// month's retirements and regeneration at hour 1 of the 1st, the monthly release at hour 7 and the market run at hour 9 (again at 12, 20 and 23 on the last day of the
-/// user's window), no fixtures. Counted: those calls only; not counted: the parse and the new game.
+/// user's window), no fixtures. Counted: those calls only; not counted: the parse, the new game and a warm-up year.
 /// Reported: the whole year, the median and slowest ordinary window day's hour-9 run, the first and last days of the
 /// user's window, the slowest month's retirements and regeneration, and the slowest month start with the
 /// release. Budgets: an ordinary window day under 20 ms, the first day under 100 ms, the last day (16 passes)
@@ -16,6 +16,9 @@ public static class MarketSeasonBench
 {
     public static IEnumerable<Figure> Run()
     {
+        // A year of 5 countries first, not reported: the market's code is compiled before the measured year,
+        // whose early window days would otherwise time the compiler (60 ms and more) rather than the market.
+        foreach (Figure _ in Season(5, detail: false)) { }
         foreach (Figure f in Season(int.MaxValue, detail: true)) yield return f;
         foreach (Figure f in Season(5, detail: false)) yield return f;
     }

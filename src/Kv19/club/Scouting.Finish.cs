@@ -98,7 +98,11 @@ public static partial class Scouting
         Analytics.Triple("scoutingassignment-rushed", ("Amount", GetInstantReportCost()),
             ("ClubDataID", Club.GetClubDataID(game.GetCurrentUserClubID())));
         Helpers.ShowToast(Translation.GetText("msg-scout-search-completed"));
-        if (showPlayer > 0) ModalController.modalController?.CloseAllModals();
+        if (showPlayer > 0 && ModalController.modalController is { } modals)
+        {
+            modals.CloseAllModals();
+            modals.ShowPlayerProfileModal(showPlayer);
+        }
         game.SaveKVCreditValue(balance);
         UI.instance?.updateBottomBar();
         Save.SaveData(Save.currentSlot, true);

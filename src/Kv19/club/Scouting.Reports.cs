@@ -92,7 +92,7 @@ public static partial class Scouting
     /// <summary>Unviewed reports, plus 1 while there is no assignment at all (an invitation to start one).</summary>
     public static int GetNumScoutingBlobs() => GetNumUnviewedScoutReports() + (World.g_ScoutingSearch.Count == 0 ? 1 : 0);
 
-    /// <summary>Marks the completed report viewed and opens it: a club or country search in its report dialog. An unknown id does nothing.</summary>
+    /// <summary>Marks the completed report viewed and opens it: a player's in his profile, a club or country search in its report dialog. An unknown id does nothing.</summary>
     public static void ShowCompletedScoutReportModal(string reportId)
     {
         int index = Scout.FindScoutReportById(reportId);

@@ -59,7 +59,7 @@ public partial class Transfers
     /// <summary>
     /// Forgets every class-wide value of the market an earlier career in this process left: the market
     /// object, windows, partners, the year's star record, the lists of talks and refusals and the working
-    /// lists, so a new career's market starts as it would in a fresh process.
+    /// state, so a new career's market starts as it would in a fresh process.
     /// </summary>
     public static void ResetForNewCareer()
     {
@@ -69,6 +69,16 @@ public partial class Transfers
         g_bigTransfersMadeThisYear = 0;
         g_bigTransferDate = 0;
         g_bigTransferClubs = new List<short>();
+        ForgetWorkingState();
+    }
+
+    /// <summary>
+    /// Forgets what the market's runs keep between calls and no save holds: the clubs still to refresh after
+    /// pending moves, the search's and profiles' working lists and the lenders' summaries. A loaded career
+    /// then plays on as it would in a fresh process, whatever career ran before it.
+    /// </summary>
+    public static void ForgetWorkingState()
+    {
         foreach (OrderedDictionary<short, List<int>> lines in new[] { potentialKeepers, potentialDefenders, potentialMidfielders, potentialForwards })
             foreach (List<int> band in lines.Values) band.Clear();
         sixWeeksAgo = oneWeekAgo = default;

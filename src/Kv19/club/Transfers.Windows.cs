@@ -203,8 +203,16 @@ public partial class Transfers
     private static void ScheduleLeagueFinances(Game game, int associd, DateTime now)
     {
         var leagues = new List<int>();
+        var clubs = new List<short>();
         foreach (KeyValuePair<int, LeagueData> kv in game.g_LeagueData)
-            if (kv.Value.AssociationID == associd) leagues.Add(kv.Key);
+            if (kv.Value.AssociationID == associd)
+            {
+                leagues.Add(kv.Key);
+                clubs.AddRange(kv.Value.ClubIDs);
+            }
+        // Each club's profit reads its season's fixtures: the season is walked once for all of them.
+        using Club.ScheduleScope schedules = Club.RememberSchedules();
+        Club.RememberSchedulesOf(clubs);
         for (int k = 0; k < leagues.Count; k++)
         {
             int id = leagues[k];

@@ -73,7 +73,12 @@ public partial class cMatch
         MatchSide c = teams[conceding];
         int fetcher = d < -1 && c.teamPos.TryGetValue(1, out MatchPlayer? keeper) ? keeper.playerNum : c.getClosePlayer(at, celebration, null);
         float fetch = 0f;
-        if (c.players.TryGetValue(fetcher, out MatchPlayer? f)) fetch = f.move(at, 1, cMatchSetup.movements["jog"]);
+        if (c.players.TryGetValue(fetcher, out MatchPlayer? f))
+        {
+            // he was just sent back with the others, and a player moves once a state: the fetch replaces that run
+            f.removeRun();
+            fetch = f.move(at, 1, cMatchSetup.movements["jog"]);
+        }
         float dt = MathF.Max(celebration, fetch);
         referee.recordStoppage(time + dt, seSetup.timings.goalStoppageTime, currentPeriod);
         if (last != null && last.team == scoring)

@@ -25,6 +25,17 @@ public partial class p3d
         new[] { 0f, -42.7f, 0f, 0f, 1f, 0f }, new[] { 0f, 42.7f, 0f, 0f, -1f, 0f },
     };
 
+    [ThreadStatic] private static v3d? sWp, sWv, sWf, sNormal, sContact, sP1, sTmp, sVu;
+
+    // A thread's working vector, holding a copy of from (zero without one).
+    private static v3d Scratch(ref v3d? slot, v3d? from)
+    {
+        v3d v = slot ??= new v3d(0f, 0f, 0f);
+        if (from == null) v3d.set(v, 0f, 0f, 0f);
+        else v3d.copy(from, v);
+        return v;
+    }
+
     /// <summary>Works out the bounces, the goal netting (checkGoal) and the perimeter walls (checkSides).</summary>
     public void preCalcSections(bool checkGoal, bool checkSides)
     {
@@ -39,13 +50,14 @@ public partial class p3d
         numSections = 1;
         if (vForce.vz >= 0f) return;
 
-        v3d wp = v3d.clone(ip), wv = v3d.clone(iv), wf = v3d.clone(vForce);
+        // working vectors: only the sections' own vectors outlive the call
+        v3d wp = Scratch(ref sWp, ip), wv = Scratch(ref sWv, iv), wf = Scratch(ref sWf, vForce);
         float kg = friction / mass, ka = airFriction / mass, kc = ka;
         float r = -1f;
-        var normal = new v3d(0f, 0f, 0f);
-        var contact = new v3d(0f, 0f, 0f);
-        var p1 = new v3d();
-        var tmp = new v3d();
+        v3d normal = Scratch(ref sNormal, null);
+        v3d contact = Scratch(ref sContact, null);
+        v3d p1 = Scratch(ref sP1, null);
+        v3d tmp = Scratch(ref sTmp, null);
         float[][] net = OuterNet;
         if (checkGoal && MathF.Abs(wp.vx) <= 53.8f && wp.vy >= -3.66f && wp.vy <= 3.66f && wp.vz <= 2.44f) net = InnerNet;
         bool inner = net == InnerNet;
@@ -151,7 +163,7 @@ public partial class p3d
                         {
                             tmp.vz = 2.44f;
                             v3d.copy(tmp, contact);
-                            var vu = new v3d();
+                            v3d vu = Scratch(ref sVu, null);
                             Eval(wp, wv, wf, u * T, null, vu);
                             if (vu.vz > -1.0f)
                             {

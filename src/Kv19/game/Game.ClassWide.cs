@@ -7,12 +7,22 @@ public partial class Game
     /// <summary>Forgets the per-world caches and the market's class-wide values of an earlier career in this process.</summary>
     public static void ResetClassWideState()
     {
-        LeagueData.LeagueRatingCache.Clear();
-        Club.squadStats.Clear();
+        ForgetWorldCaches();
         Transfers.ResetForNewCareer();
         Stadium.yourStadium = null;
         Stadium.yourStadiumGenerated = false;
-        Player.cachedNextContractExpiryWarningDate = DateTime.MinValue;
         SaveNextContinue = false;
+    }
+
+    /// <summary>
+    /// Forgets the class-wide values no save holds that the running career left: the per-day caches and the
+    /// market's working state. A load calls it too, so a slot plays on alike whatever ran before it.
+    /// </summary>
+    public static void ForgetWorldCaches()
+    {
+        LeagueData.LeagueRatingCache.Clear();
+        Club.squadStats.Clear();
+        Player.cachedNextContractExpiryWarningDate = DateTime.MinValue;
+        Transfers.ForgetWorkingState();
     }
 }

@@ -113,13 +113,32 @@ public partial class Game
         string resource = "images/" + kind + "/" + fileName;
         if (Resources.Exists(resource)) return resource;
         if (kind != "clubs") return null;
-        foreach (var club in g_ClubData.Values)
+        Club? owner = ClubOfLogo(fileName);
+        if (owner == null) return null;
+        string badge = "badge/" + owner.ClubDataID.ToString(CultureInfo.InvariantCulture);
+        if (Sprites.Get(badge) == null) Sprites.Register(badge, Badge(owner));
+        return badge;
+    }
+
+    // Logo file name to its club, the first club in the table for a name, made once per club table, so a
+    // batch of logos costs one pass over the clubs instead of one per logo.
+    private Dictionary<string, Club>? logoOwners;
+    private int logoOwnersClubCount = -1;
+
+    private Club? ClubOfLogo(string fileName)
+    {
+        if (logoOwners == null || logoOwnersClubCount != g_ClubData.Count)
         {
-            if (club.LogoFilename == null || !club.LogoFilename.EndsWith(fileName, StringComparison.Ordinal)) continue;
-            string name = "badge/" + club.ClubDataID.ToString(CultureInfo.InvariantCulture);
-            if (Sprites.Get(name) == null) Sprites.Register(name, Badge(club));
-            return name;
+            var index = new Dictionary<string, Club>(StringComparer.Ordinal);
+            foreach (var club in g_ClubData.Values)
+                if (club.LogoFilename != null) index.TryAdd(club.LogoFilename, club);
+            logoOwners = index;
+            logoOwnersClubCount = g_ClubData.Count;
         }
+        if (logoOwners.TryGetValue(fileName, out Club? exact)) return exact;
+        // A name that ends a stored file name (a path given without its folder) is looked for the long way.
+        foreach (var club in g_ClubData.Values)
+            if (club.LogoFilename != null && club.LogoFilename.EndsWith(fileName, StringComparison.Ordinal)) return club;
         return null;
     }
 

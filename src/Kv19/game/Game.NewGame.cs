@@ -136,6 +136,8 @@ public partial class Game
 
         GetInitialData();
         g_clubRating = ClubRatingBand(Helpers.GetClubValue(club));
+        // A career loaded into this world earlier left its applications, offers and blocked clubs here.
+        jobApplicationManager = new JobApplicationManager(new DateTime(2018, 7, 1));
         // Per-save counters of an earlier career in this process would otherwise reach the first save.
         NumGamesPlayedThisSave = NumSeasonsPlayedThisSave = NumTimesPromotedThisSave = 0;
         NumTimesRelegatedThisSave = NumLeaguesWonThisSave = NumCupsWonThisSave = 0;

@@ -433,8 +433,8 @@ public partial class MatchReportScreen : Behaviour
         b.onClick.AddListener(action);
     }
 
-    /// <summary>Where a press on a player's name goes; the player dialog sets it.</summary>
-    public static Action<int>? PlayerProfileOpener;
+    /// <summary>Where a press on a player's name goes: his profile.</summary>
+    public static Action<int>? PlayerProfileOpener = id => UI.GetInstance().ShowPlayerPage(id);
 
     private static void ShowPlayer(int id) => PlayerProfileOpener?.Invoke(id);
 

@@ -58,13 +58,49 @@ public partial class Club
         }
     }
 
-    private static List<ClubScheduleInfo> BuildSchedule(short clubid)
+    /// <summary>
+    /// Inside a <see cref="RememberSchedules"/> scope, builds the schedules of the clubs in one walk of the
+    /// season per country, so a reader of many of them does not walk it once per club. Outside a scope it
+    /// does nothing.
+    /// </summary>
+    public static void RememberSchedulesOf(IReadOnlyList<short> clubs)
+    {
+        if (scheduleMemo == null || clubs.Count == 0) return;
+        var wanted = new List<short>(clubs.Count);
+        foreach (short c in clubs)
+            if (!scheduleMemo.ContainsKey(c) && !wanted.Contains(c)) wanted.Add(c);
+        // One walk per country: the season starts on the country's own date.
+        while (wanted.Count > 0)
+        {
+            int association = GetAssociationID(wanted[0]);
+            List<short> group = wanted.FindAll(c => GetAssociationID(c) == association);
+            wanted.RemoveAll(c => GetAssociationID(c) == association);
+            List<ClubScheduleInfo>[] built = BuildSchedules(group);
+            for (int k = 0; k < group.Count; k++) scheduleMemo.Add(group[k], built[k]);
+        }
+    }
+
+    private static List<ClubScheduleInfo> BuildSchedule(short clubid) => BuildSchedules(new[] { clubid })[0];
+
+    // The schedules of distinct clubs of one country, each as a walk of its own would give it.
+    private static List<ClubScheduleInfo>[] BuildSchedules(IReadOnlyList<short> clubs)
     {
         var game = GameNow;
-        var result = new List<ClubScheduleInfo>();
-        if (!SeasonRunning(game)) return result;
-        int association = GetAssociationID(clubid);
+        var results = new List<ClubScheduleInfo>[clubs.Count];
+        for (int k = 0; k < results.Length; k++) results[k] = new List<ClubScheduleInfo>();
+        if (!SeasonRunning(game)) return results;
+        int association = GetAssociationID(clubs[0]);
         DateTime start = Association.GetSeasonStartDate(association, SeasonIdOf(game, association));
+        short only = clubs.Count == 1 ? clubs[0] : (short)0;
+        Dictionary<short, int>? slots = null;
+        if (clubs.Count > 1)
+        {
+            slots = new Dictionary<short, int>(clubs.Count);
+            for (int k = 0; k < clubs.Count; k++) slots.Add(clubs[k], k);
+        }
+        // The set in which each club last had a fixture: a club takes only its first fixture of a set.
+        var lastSet = new int[clubs.Count];
+        Array.Fill(lastSet, -1);
 
         var sets = game.g_season.Schedule.schedule;
         for (int i = game.g_season.Schedule.LowerBound(start); i < sets.Count; i++)
@@ -74,38 +110,48 @@ public partial class Club
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
-                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
-                if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))
-                    result.Add(new ClubScheduleInfo
-                    {
-                        Date = set.Date,
-                        Fixture = f,
-                        CompetitionType = f.competitiontype,
-                        Played = Fixture.IsPlayed(f),
-                        CountryID = f.countryid,
-                    });
-                break;
+                for (int side = 0; side < 2; side++)
+                {
+                    short c = f.clubid[side];
+                    int k = slots == null ? (c == only ? 0 : -1) : slots.TryGetValue(c, out int at) ? at : -1;
+                    if (k < 0 || lastSet[k] == i) continue;
+                    lastSet[k] = i;
+                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))
+                        results[k].Add(new ClubScheduleInfo
+                        {
+                            Date = set.Date,
+                            Fixture = f,
+                            CompetitionType = f.competitiontype,
+                            Played = Fixture.IsPlayed(f),
+                            CountryID = f.countryid,
+                        });
+                }
             }
         }
 
         string home = "[" + Translation.GetText("next-fixture-home") + "]";
         string away = "[" + Translation.GetText("next-fixture-away") + "]";
-        for (int i = 0; i < result.Count; i++)
+        for (int k = 0; k < clubs.Count; k++)
         {
-            var e = result[i];
-            var f = e.Fixture!;
-            bool atHome = f.clubid[0] == clubid;
-            e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
-            e.CompetitionID = f.competitionid;
-            e.LocSymbol = atHome ? home : away;
-            e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
-            e.HomeScore = f.score[0];
-            e.AwayScore = f.score[1];
-            e.HomeClubID = f.clubid[0];
-            e.AwayClubID = f.clubid[1];
-            e.OpponentName = GetName(e.OpponentID);
+            short clubid = clubs[k];
+            List<ClubScheduleInfo> result = results[k];
+            for (int i = 0; i < result.Count; i++)
+            {
+                var e = result[i];
+                var f = e.Fixture!;
+                bool atHome = f.clubid[0] == clubid;
+                e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
+                e.CompetitionID = f.competitionid;
+                e.LocSymbol = atHome ? home : away;
+                e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
+                e.HomeScore = f.score[0];
+                e.AwayScore = f.score[1];
+                e.HomeClubID = f.clubid[0];
+                e.AwayClubID = f.clubid[1];
+                e.OpponentName = GetName(e.OpponentID);
+            }
         }
-        return result;
+        return results;
     }
 
     /// <summary>Whether the tie belongs to its cup's current round, whose draw is still hidden from the player.</summary>

@@ -153,6 +153,7 @@ public static partial class Save
         Game game = Game.GetInstance();
         // The reset forgets the market object, which is the loaded one: it is put back.
         Transfers? market = game.transferInstance;
+        Game.ForgetWorldCaches();
         Transfers.ResetTransferData();
         Transfers.instance = market;
         Transfers.initialise(game.CurrentDate, Club.GetCountryDataID(game.GetCurrentUserClubID()), true);

@@ -533,8 +533,8 @@ public sealed class ScrollView : Component
     /// <summary>The viewport: the content's parent.</summary>
     public Widget? Viewport => Content?.Parent;
 
-    /// <summary>Scrolls by a wheel amount (positive: towards the top), clamped to the content.</summary>
-    public void Scroll(float notches) => ScrollBy(new Vector2(0, -notches * Sensitivity));
+    /// <summary>Scrolls by a wheel amount (positive: towards the top, or the left of a list that only scrolls sideways), clamped to the content.</summary>
+    public void Scroll(float notches) => ScrollBy(Horizontal && !Vertical ? new Vector2(-notches * Sensitivity, 0) : new Vector2(0, -notches * Sensitivity));
 
     /// <summary>Moves the content by a distance in layout units (positive y shows what is further down).</summary>
     public void ScrollBy(Vector2 delta)

@@ -16,20 +16,7 @@ public partial class ClubPickerScreen
     {
         Game game = World;
         // A loaded game has not been through the pickers in this process.
-        if (leaguesSelected.Count == 0 || clubsSelected.Count == 0)
-        {
-            leaguesSelected = new();
-            clubsSelected = new();
-            foreach (int country in game.ChosenCountries)
-                foreach (LeagueData league in game.g_LeagueData.Values)
-                {
-                    if (league.AssociationID != country) continue;
-                    if (!leaguesSelected.TryGetValue(country, out List<int>? divisions)) leaguesSelected[country] = divisions = new();
-                    divisions.Add(league.LeagueID);
-                    if (!clubsSelected.TryGetValue(league.LeagueID, out List<short>? clubs)) clubsSelected[league.LeagueID] = clubs = new();
-                    clubs.AddRange(league.ClubIDs);
-                }
-        }
+        if (leaguesSelected.Count == 0 || clubsSelected.Count == 0) GroupDivisionsAndClubs(game, game.ChosenCountries);
 
         var taken = new List<short>();
         if (countryID == -1)
@@ -158,6 +145,7 @@ public partial class ClubPickerScreen
             yield break;
         }
 
+        ImageController.LoadTrophyImages();
         ManagerTraits.fillLevelManagerTraits();
         UI shell = ui ?? UI.GetInstance();
         shell.DrawInGameUI();

@@ -297,12 +297,23 @@ public partial class ClubPickerScreen : Behaviour
     {
         countryIndex = leagueIndex = clubIndex = countryCodeSelected = leagueCodeSelected = 0;
         Game game = World;
-        game.ChosenCountries = new List<int>();
+        game.ChosenCountries = new List<int>(countriesSelected);
+        GroupDivisionsAndClubs(game, countriesSelected);
+        if (countriesSelected.Count == 0) return;
+        countryCodeSelected = countriesSelected[0];
+        if (leaguesSelected.TryGetValue(countryCodeSelected, out List<int>? first) && first.Count > 0)
+        {
+            leagueCodeSelected = first[0];
+            if (clubsSelected.TryGetValue(leagueCodeSelected, out List<short>? clubs) && clubs.Count > 0) clubIdPicked = clubs[0];
+        }
+    }
+
+    /// <summary>The divisions of each country, in data order, and the clubs of each division.</summary>
+    private static void GroupDivisionsAndClubs(Game game, IEnumerable<int> countries)
+    {
         leaguesSelected = new();
         clubsSelected = new();
-        foreach (int country in countriesSelected)
-        {
-            game.ChosenCountries.Add(country);
+        foreach (int country in countries)
             foreach (LeagueData league in game.g_LeagueData.Values)
             {
                 if (league.AssociationID != country) continue;
@@ -318,13 +329,5 @@ public partial class ClubPickerScreen : Behaviour
                     clubs.AddRange(sorted);
                 }
             }
-        }
-        if (countriesSelected.Count == 0) return;
-        countryCodeSelected = countriesSelected[0];
-        if (leaguesSelected.TryGetValue(countryCodeSelected, out List<int>? first) && first.Count > 0)
-        {
-            leagueCodeSelected = first[0];
-            if (clubsSelected.TryGetValue(leagueCodeSelected, out List<short>? clubs) && clubs.Count > 0) clubIdPicked = clubs[0];
-        }
     }
 }

@@ -84,7 +84,11 @@ public partial class ClubSearchScreen : Behaviour
         screen.SetText("ResetBtn/Text", Translation.GetText("reset"));
         foreach (var (row, _, caption) in FilterRows)
         {
-            if (screen.Find(RowPath(row) + "/Button")?.Get<Button>() is { } b) b.onClick.RemoveAllListeners();
+            if (screen.Find(RowPath(row) + "/Button")?.Get<Button>() is { } b)
+            {
+                b.onClick.RemoveAllListeners();
+                if (FilterOpener(row) is { } open) b.onClick.AddListener(open);
+            }
             if (caption != null) screen.SetText(RowPath(row) + "/Text", Translation.GetText(caption));
         }
         SetLeagueButton(false);
@@ -132,6 +136,24 @@ public partial class ClubSearchScreen : Behaviour
     }
 
     /// <summary>Makes every filter button usable or not.</summary>
+    // The picker each filter row's button opens; the pickers call the setters back.
+    private static Action? FilterOpener(string row) => row switch
+    {
+        "PositionSearch" => () => ModalController.Instance.ShowPlayerPosModal(),
+        "RoleSearch" => () => ModalController.Instance.ShowPlayerRolesModal(),
+        "NationalitySearch" => () => ModalController.Instance.ShowPlayerNatModal(),
+        "CountrySearch" => () => ModalController.Instance.ShowCountryModal(),
+        "LeagueSearch" => () => ModalController.Instance.ShowLeaguesModal(leagueList),
+        "ClubSearch" => () => ModalController.Instance.ShowClubsModal(clubList),
+        "RatingSearch" => () => ModalController.Instance.ShowPlayerRatingModal(minRating, maxRating),
+        "AgeSearch" => () => ModalController.Instance.ShowPlayerAgeModal(minAge, maxAge),
+        "TransferStatusSearch" => () => ModalController.Instance.ShowTransferStatusModal(),
+        "ValueSearch" => () => ModalController.Instance.ShowPlayerValueModal(minVal, maxVal),
+        "ContractLengthSearch" => () => ModalController.Instance.ShowContractLengthSearchModal(
+            maxContractMonths switch { 0 => 0, 3 => 1, 6 => 2, 12 => 3, 18 => 4, _ => 5 }),
+        _ => null,
+    };
+
     public void ToggleButtons(Widget searchScreen, bool toggle)
     {
         foreach (string column in new[] { "Container/Panel/PanelLeft", "Container/Panel/PanelRight" })

@@ -25,6 +25,7 @@ public partial class ManagerScreen : Behaviour
     /// <summary>Once, when the shell makes the screen: the tabs wired, the cabinet and the history made, the labels.</summary>
     public void InitManagerScreen()
     {
+        ImageController.LoadTrophyImages();
         Widget screen = Widget;
         screen.SetOnClick("Tabs/History", ShowProfile);
         screen.SetOnClick("Tabs/Trophies", ShowTrophies);
@@ -71,7 +72,7 @@ public partial class ManagerScreen : Behaviour
 
     public static readonly (string Path, string Key)[] HistoryHeaders =
     {
-        (ProfilePath + "/Headers/Season", "gn-Season"), (ProfilePath + "/Headers/Club", "club"), (ProfilePath + "/Headers/Country", "country"),
+        (ProfilePath + "/Headers/Season", "gn-Season"), (ProfilePath + "/Headers/Club", "club"), (ProfilePath + "/Headers/Flag", "country"),
         (ProfilePath + "/Headers/W", "w"), (ProfilePath + "/Headers/D", "d"), (ProfilePath + "/Headers/L", "l"), (ProfilePath + "/Headers/Trophies", "trophies"),
     };
 
@@ -140,13 +141,22 @@ public partial class ManagerScreen : Behaviour
         if (cabinet == null || template == null) return;
         foreach (Trophy t in World.g_trophies.Values)
         {
-            if (cabinet.Find(t.trophyName) != null) continue;
+            if (t.trophyName.Length == 0 || EntryOf(cabinet, t.trophyName) != null) continue;
             Widget entry = Widget.Instantiate(template, cabinet);
             entry.Name = t.trophyName;
             entry.SetText("Name", t.trophyName);
             entry.SetActive(true);
         }
         template.SetActive(false);
+    }
+
+    // A trophy's entry by its name among the cabinet's own entries; a name is not read as a path, and an empty one has none.
+    private static Widget? EntryOf(Widget cabinet, string name)
+    {
+        if (name.Length == 0) return null;
+        for (int i = 0; i < cabinet.ChildCount; i++)
+            if (cabinet.GetChild(i).Name == name && !cabinet.GetChild(i).IsDestroyed) return cabinet.GetChild(i);
+        return null;
     }
 
     /// <summary>Trophies never won stand dark; won ones bright with their count.</summary>
@@ -156,7 +166,7 @@ public partial class ManagerScreen : Behaviour
         if (cabinet == null) return;
         foreach (Trophy t in World.g_trophies.Values)
         {
-            Widget? entry = cabinet.Find(t.trophyName);
+            Widget? entry = EntryOf(cabinet, t.trophyName);
             if (entry == null) continue;
             Image? picture = entry.Find("Picture")?.Get<Image>();
             if (picture != null) picture.Color = t.playerWonCount == 0 ? new Color32(0, 0, 0, 255) : new Color32(255, 255, 255, 255);

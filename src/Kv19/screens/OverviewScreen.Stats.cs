@@ -124,6 +124,8 @@ public partial class OverviewScreen
             row.Name = "TransferRow" + n.ToString(CultureInfo.InvariantCulture);
             row.SetText("Fee", t.Amount == 0 ? Translation.GetText("free-agent") : t.Amount < 0 ? Translation.GetText("loan") : Helpers.GetValueText(t.Amount, true));
             row.SetText("PlayerName", Player.GetName(t.PlayerID));
+            int moved = t.PlayerID;
+            row.SetOnClick("", () => UI.GetInstance().ShowPlayerPage(moved));
             Image? from1 = row.Find("OldClub")?.Get<Image>();
             if (from1 != null && t.ClubIDOld == 0) from1.Sprite = Game.MissingClubImage;
             else LoadClubLogo(from1, t.ClubIDOld);
@@ -336,6 +338,7 @@ public partial class OverviewScreen
             row.SetText("Country", Club.GetName(club));
             row.SetText("Total", ((int)sorted[i].Value[0]).ToString(CultureInfo.InvariantCulture));
             row.SetOnClick("Country", () => UI.GetInstance().DrawClubScreen(club));
+            row.SetOnClick("Player Name", () => UI.GetInstance().ShowPlayerPage(player));
             Image? photo = row.Find("PlayerImageBox/PlayerImage")?.Get<Image>();
             if (photo != null)
             {

@@ -53,8 +53,15 @@ public partial class OverviewScreen
         int left = t == 0 ? 0 : 3600 - t;
         int m = left / 60 % 60, s = left % 60;
         renew = m == 0 && s <= 1;
-        return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+        return MinutesSeconds[m * 60 + s];
     }
+
+    // The clocks' texts, made once, so the half-second refresh builds no strings.
+    private static readonly string[] MinutesSeconds = Enumerable.Range(0, 3600)
+        .Select(i => (i / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (i % 60).ToString("00", CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] HoursMinutes = Enumerable.Range(0, 24 * 60)
+        .Select(i => (i / 60).ToString(CultureInfo.InvariantCulture) + ":" + (i % 60).ToString("00", CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] DotSeconds = Enumerable.Range(0, 60).Select(i => "." + i.ToString("00", CultureInfo.InvariantCulture)).ToArray();
 
     public void updateSpotlightCountdown()
     {
@@ -84,7 +91,7 @@ public partial class OverviewScreen
         a -= 3600 * h;
         long m = a / 60 % 60;
         long s = (a - 60 * m) % 60;
-        return (h.ToString(CultureInfo.InvariantCulture) + ":" + m.ToString("00", CultureInfo.InvariantCulture), "." + s.ToString("00", CultureInfo.InvariantCulture));
+        return (HoursMinutes[h * 60 + m], DotSeconds[s]);
     }
 
     public void updateFreePackCountDown()
@@ -189,6 +196,17 @@ public partial class OverviewScreen
         freePackTimer1 = game.freePackDate + FreePackSeconds;
         freePackTimersInitialised = game.freePackDate != 0;
         free?.Find("OfflineImage")?.SetActive(game.freePackDate == 0);
+        if (screen.Find(VideoSlotPath) != null) screen.SetOnClick(VideoSlotPath, RewardAdPackBtnHandler);
+    }
+
+    /// <summary>
+    /// The extra pack's tap: while the video pack is due it asks for the rewarded video (whose end opens the
+    /// pack). The free bonus dialog of the other case is not built yet, so then nothing happens.
+    /// </summary>
+    public void RewardAdPackBtnHandler()
+    {
+        if (PackID == 3 && World.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds)
+            ModalController.ShowRewardVideo?.Invoke(RewardVideoType.ExtraFreePackReward);
     }
 
     /// <summary>The spotlight slot: its title and the way to the shop's spotlight tab.</summary>

@@ -121,6 +121,7 @@ public partial class OverviewScreen : Behaviour
         if (connected && friends != null)
         {
             friends.SetText("Image/Title", Translation.GetText("friends-leaderboard"));
+            friends.SetOnClick("", () => ModalController.Instance.FacebookInviteModal());
             UI.UpdateCountBlob(friends.Find("Blob"), World.GiftsWaiting);
         }
         else if (connect != null)

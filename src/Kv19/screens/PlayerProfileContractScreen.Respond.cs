@@ -178,9 +178,23 @@ public partial class PlayerProfileContractScreen
         else status = SwitchToRealRejectReason(entry);
         Transfers.rejectTransferBid(bid, status, required);
         Player.RejectTransferOffer(playerID, status);
+        InboxScreen.DeleteTransferBidEmail(playerID);
         Toast(Translation.GetText("bid-rejected"));
-        ModalController.modalController?.CloseModal();
+        CloseAnswered();
+        // The profile is drawn again from the market's new state.
+        if (!fromInbox) ModalController.modalController?.ShowPlayerProfileModal(playerID);
+        RedrawHome();
     }
+
+    // An answer ends its dialog and, when it was given over an inbox message, that message's dialog too.
+    private static void CloseAnswered()
+    {
+        if (ModalController.modalController is not { } modals) return;
+        modals.CloseModal();
+        modals.CloseInboxMessageModal();
+    }
+
+    private static void RedrawHome() => UI.instance?.overviewScreen?.DrawOverviewScreen(0);
 
     /// <summary>Accepts the open bid when the chairman lets the player go.</summary>
     public void AcceptOffer()
@@ -193,7 +207,9 @@ public partial class PlayerProfileContractScreen
             Toast(Translation.GetText("bid-accepted"));
         }
         else Toast(Translation.GetText("chairman-blocks-release"));
-        ModalController.modalController?.CloseModal();
+        CloseAnswered();
+        InboxScreen.DeleteTransferBidEmail(playerID);
+        RedrawHome();
     }
 
     public void AcceptLoanBid(int club, int player)
@@ -206,7 +222,8 @@ public partial class PlayerProfileContractScreen
             Toast(Translation.GetText("bid-accepted"));
         }
         else Toast(Translation.GetText("chairman-blocks-release"));
-        ModalController.modalController?.CloseModal();
+        CloseAnswered();
+        RedrawHome();
     }
 
     public void RejectLoanBid(int club, int player)
@@ -215,7 +232,7 @@ public partial class PlayerProfileContractScreen
         if (bid == null) return;
         Transfers.rejectLoanBid(bid);
         Toast(Translation.GetText("bid-rejected"));
-        ModalController.modalController?.CloseModal();
+        CloseAnswered();
     }
 
     /// <summary>Sends the player the user has on loan back to his club now; he leaves the line-up.</summary>

@@ -18,6 +18,8 @@ public partial class PlayerProfileContractScreen : Behaviour
     public Widget? transferOptions, loanOptions;
     public Text? transfersTitle;
     public Widget? numPad;
+    /// <summary>Buying the player for credits and the shop's cash tab; the profile's bonus menu hands them over.</summary>
+    public Widget? signPlayerBtn, cashInjectionBtn;
     public List<Widget> numPadButtons = new();
     public Text? playerValueText, offerValueText, balanceValueText;
     public Button? submitTransferBtn, withdrawTransferBtn, autoAdjustBtn;
@@ -146,6 +148,8 @@ public partial class PlayerProfileContractScreen : Behaviour
                 loanOptions?.SetActive(false);
                 numPad?.SetActive(true);
                 if (transfersTitle != null) transfersTitle.Value = Translation.GetText("transfer-bid");
+                signPlayerBtn?.SetActive(true);
+                cashInjectionBtn?.SetActive(true);
                 break;
             case OfferTypes.Loan:
                 bidView?.SetActive(true);
@@ -155,6 +159,8 @@ public partial class PlayerProfileContractScreen : Behaviour
                 loanOptions?.SetActive(true);
                 numPad?.SetActive(false);
                 if (transfersTitle != null) transfersTitle.Value = Translation.GetText("loan-bid");
+                signPlayerBtn?.SetActive(false);
+                cashInjectionBtn?.SetActive(false);
                 break;
             case OfferTypes.Contract:
                 bidView?.SetActive(false);
@@ -163,6 +169,9 @@ public partial class PlayerProfileContractScreen : Behaviour
                 loanOptions?.SetActive(false);
                 numPad?.SetActive(true);
                 negotiate?.SetActive(true);
+                short owner = PlayerData.GetOnLoan(playerID) ? Transfers.GetLoanPlayerParentClubID(playerID) : Player.GetClubID(playerID);
+                signPlayerBtn?.SetActive(owner != Game.GetInstance().GetCurrentUserClubID());
+                cashInjectionBtn?.SetActive(true);
                 break;
             case OfferTypes.Respond:
                 bidView?.SetActive(false);
@@ -171,9 +180,12 @@ public partial class PlayerProfileContractScreen : Behaviour
                 loanOptions?.SetActive(false);
                 numPad?.SetActive(false);
                 respond?.SetActive(true);
+                signPlayerBtn?.SetActive(false);
+                cashInjectionBtn?.SetActive(false);
                 break;
         }
         currentOfferType = offerType;
+        if (ModalController.modalController?.playerProfileScreen is { Widget.IsDestroyed: false } profile) profile.RefreshActionTabButtons();
     }
 
     // ----- the number pad -----

@@ -117,7 +117,7 @@ public partial class PlayerProfileScreen : Behaviour
         if (!Player.IsInjured(playerID, game.CurrentDate)) return;
         if (game.g_injuredPlayers.InjuryEnd.TryGetValue(playerID, out ListDate? ends))
             for (int i = 0; i < ends.List.Count; i++) ends.List[i] = game.CurrentDate;
-        AfterBoost();
+        AfterBoost(EffectRed, EffectGreen);
         skipParticles = false;
         Messages.Add(Constants.CONST_MESSAGE_TYPE_INSTANT_PURCHASE_CONFIRMATION, Constants.CONST_PURCHASE_HEAL_INJURY, playerID);
         if (Save.currentSlot >= 0) Save.SaveData(Save.currentSlot, true);
@@ -128,7 +128,7 @@ public partial class PlayerProfileScreen : Behaviour
     {
         if (!Accepted(reply, "boost-morale")) return;
         if (Status(playerID) is { } s) s.morale = (byte)Math.Min(10, s.morale + 2);
-        AfterBoost();
+        AfterBoost(EffectGreen, EffectYellow);
         if (Save.currentSlot >= 0) Save.SaveData(Save.currentSlot, true);
     }
 
@@ -137,19 +137,47 @@ public partial class PlayerProfileScreen : Behaviour
     {
         if (!Accepted(reply, "boost-fitness")) return;
         if (Status(playerID) is { } s) s.fitness = (byte)Math.Min(100, s.fitness + 10);
-        AfterBoost();
+        AfterBoost(EffectYellow, EffectGreen);
         if (Save.currentSlot >= 0) Save.SaveData(Save.currentSlot, true);
     }
 
     // The bars and the screens that show the player are drawn again; a boost from outside the profile closes its dialog.
-    private static void AfterBoost()
+    private static readonly Color32 EffectRed = new(255, 0, 0, 255), EffectGreen = new(0, 255, 0, 255), EffectYellow = new(255, 235, 4, 255);
+
+    // The boost's colours: the first flash and the ring that follows (which fades back to the first).
+    private static void AfterBoost(Color32 start, Color32 middle)
     {
         UI? ui = UI.instance;
-        if (skipAnimation) ModalController.modalController?.CloseModal();
+        if (skipAnimation)
+        {
+            ModalController.modalController?.CloseModal();
+            PlayTokenEffect(start, middle);
+        }
+        else if (ModalController.modalController?.playerProfileScreen is { Widget.IsDestroyed: false } profile)
+        {
+            // The profile shows the new state and rebuilds its boosts from it.
+            DrawProfileContent(playerID);
+            profile.InitBonusActionsMenu();
+        }
         ui?.UpdateTopBar();
         if (ui?.tacticsScreen != null && UI.screens.ContainsKey(Constants.TACTICS_SCREEN)) ui.tacticsScreen.DrawTacticsScreen();
         if (ui?.squadScreen != null) ui.squadScreen.DrawSquad(clubID != 0 ? clubID : World.GetCurrentUserClubID());
         skipAnimation = false;
+    }
+
+    // A boost bought from the line-up card flashes on the player's pitch token in the boost's colours.
+    private static void PlayTokenEffect(Color32 start, Color32 middle)
+    {
+        Widget? token = ParticleObject;
+        ParticleObject = null;
+        if (token == null || token.IsDestroyed) return;
+        foreach (var (name, colour) in new[] { ("StartEffect", start), ("AfterEffect", middle) })
+        {
+            if (token.Find(name) is not { } effect) continue;
+            effect.SetActive(true);
+            if (effect.Get<Image>() is { } ring) ring.Color = colour;
+            effect.Get<Animator>()?.SetTrigger("Play");
+        }
     }
 
     /// <summary>Too few credits: the offer of the shop's credits tab.</summary>

@@ -87,6 +87,9 @@ public partial class PlayerProfileScreen
         playerID = playerid;
         clubID = clubid;
         loanClubID = 0;
+        // A loan flag without a running loan names no owner; an earlier profile's must not show.
+        parentClubID = 0;
+        loanEndDate = DateTime.MinValue;
         isOutOnLoan = PlayerData.Find(playerid)?.OnLoan == true;
         shownPlayer = playerid;
         playerCard = Widget.Find(CardPath);
@@ -105,6 +108,8 @@ public partial class PlayerProfileScreen
         InitNavBar();
         InitScreens();
         InitActionsMenu();
+        InitBonusActionsMenu();
+        if (ownPlayer && !isOutOnLoan) InitCoachReport();
         playerCard?.Get<PlayerCard>()?.InitAttributesPanel();
     }
 
@@ -245,6 +250,10 @@ public partial class PlayerProfileScreen
             case PlayerTabs.Contract:
             case PlayerTabs.ComparePlayer:
                 playerCard?.SetActive(false);
+                break;
+            case PlayerTabs.CoachReport:
+                if (tabButtons.TryGetValue(PlayerTabs.CoachReport, out Widget? coachTab)) coachTab.SetActive(true);
+                DrawCoachreport();
                 break;
         }
         RefreshActionTabButtons();

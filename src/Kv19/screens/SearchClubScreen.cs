@@ -29,9 +29,9 @@ public class SearchClubScreen : Behaviour
         shown = this;
         Widget screen = Widget;
         screen.SetText("Container/Title", Translation.GetText("club") + " " + Translation.GetText("search"));
-        screen.SetOnClick("ResetBtn", resetSearch);
-        screen.SetText("SearchBtn/Text", Translation.GetText("search"));
-        screen.SetText("ResetBtn/Text", Translation.GetText("reset"));
+        screen.SetOnClick("Container/ResetBtn", resetSearch);
+        screen.SetText("Container/SearchBtn/Text", Translation.GetText("search"));
+        screen.SetText("Container/ResetBtn/Text", Translation.GetText("reset"));
         screen.SetText(InputPath + "/Placeholder", Translation.GetText("enter-text"));
         resetSearch();
         resetInput();
@@ -45,7 +45,7 @@ public class SearchClubScreen : Behaviour
         Widget? screen = shown?.Widget;
         if (screen == null) return;
         screen.SetText("SearchResults/Title", Translation.GetText("club") + " " + Translation.GetText("search"));
-        Button? search = screen.Find("SearchBtn")?.Get<Button>();
+        Button? search = screen.Find("Container/SearchBtn")?.Get<Button>();
         if (search != null) search.Interactable = true;
         screen.Find("Container")?.SetActive(true);
         screen.Find("SearchResults")?.SetActive(false);
@@ -90,14 +90,14 @@ public class SearchClubScreen : Behaviour
         try
         {
             Widget screen = Widget;
-            screen.Find("SearchBtn/Icon")?.SetActive(false);
-            screen.Find("SearchBtn/Spinner")?.SetActive(true);
+            screen.Find("Container/SearchBtn/Icon")?.SetActive(false);
+            screen.Find("Container/SearchBtn/Spinner")?.SetActive(true);
             results = new();
             TaskHandle task = Platform.Tasks.Run(GetResults());
             while (!task.IsDone) yield return null;
             drawSearchResults(results);
-            screen.Find("SearchBtn/Spinner")?.SetActive(false);
-            screen.Find("SearchBtn/Icon")?.SetActive(true);
+            screen.Find("Container/SearchBtn/Spinner")?.SetActive(false);
+            screen.Find("Container/SearchBtn/Icon")?.SetActive(true);
         }
         finally
         {
@@ -110,7 +110,7 @@ public class SearchClubScreen : Behaviour
     {
         yield return Hop.ToMain;
         string text = FieldText.ToLowerInvariant();
-        Widget.Find("SearchBtn/Spinner")?.SetActive(true);
+        Widget.Find("Container/SearchBtn/Spinner")?.SetActive(true);
         yield return Hop.ToBackground;
         try
         {

@@ -8,7 +8,7 @@ namespace kv19;
 /// The stadium builder's part picker and its offer. One piece at most is under construction; a stand or goal
 /// rises one level at a time, a corner is built straight to its lower neighbour's level and never above it.
 /// </summary>
-public class StadiumBuilderModel : Behaviour
+public partial class StadiumBuilderModel : Behaviour
 {
     public const int FinishNowCreditsPerWeek = 25;
     public const string FirstBuildKey = "prefanalyticsrunstadiumbuilding";
@@ -67,6 +67,7 @@ public class StadiumBuilderModel : Behaviour
         MAX_UPGRADE_LEVEL = Math.Min(limit, MIN_UPGRADE_LEVEL + 1);
         ViewUpgradeLevel(MAX_UPGRADE_LEVEL);
         pickerModalOpen = true;
+        OpenPicker();
     }
 
     /// <summary>The price of raising a piece: its seats and the seats added, scaled by the eighth power of the squad's strength.</summary>
@@ -90,6 +91,7 @@ public class StadiumBuilderModel : Behaviour
         buildDays = StadiumStaticData.GetStadiumPieceBuildDays(selectionLevel, selectedPieceLoc);
         short club = World.GetCurrentUserClubID();
         standCost = Price(seats, capacityDifference, Club.GetAverageRatingPrecise(club));
+        DrawOffer(level, shown, current, seats);
     }
 
     /// <summary>Whether the offer can be built: a level above the current one.</summary>
@@ -106,7 +108,7 @@ public class StadiumBuilderModel : Behaviour
         if (club == null || selectedPiece == null) return false;
         if (!(club.TransferBudget >= standCost))
         {
-            pickerModalOpen = false;
+            HideStadiumPartPickerModal();
             ModalController.Instance.ShowConfirmModal(Translation.GetText("not-enough-cash"), Translation.GetText("youre-out-of-cash-message"), () =>
             {
                 UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Cash);
@@ -119,11 +121,17 @@ public class StadiumBuilderModel : Behaviour
         if (club.CurrentBalanceSheet >= 0 && club.CurrentBalanceSheet < club.BalanceSheet.Count) club.BalanceSheet[club.CurrentBalanceSheet].OtherOutgoings += standCost;
         ManagedClub.RecalculateBudgets(club, false);
         Stadium.UpgradePiece(selectedPieceLoc, selectionLevel);
-        pickerModalOpen = false;
+        GenerateStadium(Pieces);
+        HideStadiumPartPickerModal();
         int days = StadiumStaticData.GetStadiumPieceBuildDays(selectionLevel, selectedPieceLoc);
         game.g_StadiumPieceConstructionFinish = game.CurrentDate.AddDays(days);
         game.g_StadiumUpgradeInProgress = true;
         Debug.Log("Due to finish this upgrade at: " + game.g_StadiumPieceConstructionFinish.ToString("u", CultureInfo.InvariantCulture));
+        if (widget?.Parent?.Get<StadiumBuilder>() is { } builder)
+        {
+            builder.SetupEditBoxes();
+            builder.ToggleConstructionPanel(true);
+        }
         game.g_BuildingSeats = capacityDifference;
         UI.instance?.UpdateTopBar();
         UI.instance?.updateBottomBar();

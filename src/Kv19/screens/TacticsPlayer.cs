@@ -64,10 +64,3 @@ public sealed class TacticsPlayer : Behaviour
         lastOnLeft = isOnFormationLeft;
     }
 }
-
-/// <summary>The movable part of a tactics marker: it takes the pointer's hits and follows a drag.</summary>
-public sealed class DragDropElement : Component
-{
-    /// <summary>Set by an exchange in progress; cleared when the marker is filled again.</summary>
-    public bool swapped;
-}

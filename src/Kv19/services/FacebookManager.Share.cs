@@ -85,7 +85,7 @@ public partial class FacebookManager
     {
         string link = ShareLink(kind, parameters, Game.instance?.CustomerLang);
         Debug.Log(link);
-        Kit.ShareLink(new Uri(link), ShareLinkCallback);
+        Platform.SocialShare.ShareLink(new Uri(link), ShareLinkCallback);
     }
 
     /// <summary>A share that was neither cancelled nor failed is a success, whether or not a post id came back.</summary>

@@ -18,6 +18,13 @@ public static partial class Demos
         ("inbox", ClubScreenDemos.Inbox),
         ("manager-board", ClubScreenDemos.ManagerBoard),
         ("club-search", ClubScreenDemos.ClubSearch),
+        ("youth-tree", ClubScreenDemos.YouthTree),
+        ("inbox-panel", ClubScreenDemos.InboxPanel),
+        ("builder", () => ClubScreenDemos.StadiumBuilder(edit: false, picker: false)),
+        ("builder-edit", () => ClubScreenDemos.StadiumBuilder(edit: true, picker: false)),
+        ("builder-picker", () => ClubScreenDemos.StadiumBuilder(edit: true, picker: true)),
+        ("other-stadium", ClubScreenDemos.OtherStadium),
+        ("facility-upgrade", ClubScreenDemos.FacilityUpgrade),
         ("settings", () => ModalController.Instance.ShowSettingsModal()),
         ("language", () => ModalController.Instance.ShowLanguageModal()),
         ("currency", () => ModalController.Instance.ShowCurrencySelectModal()),
@@ -34,6 +41,9 @@ public static partial class Demos
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("social-connect", () => ModalController.Instance.ConnectToFacebookModal()),
+        ("friends", ShowFriendsLeaderboard),
+        ("invite-reward", () => ModalController.Instance.ShowClaimFBInviteRewardModal()),
         ("free-pack", () =>
         {
             Game.GetInstance().freePackState = Game.PackState.PackAvailable;
@@ -68,6 +78,7 @@ public static partial class Demos
         ("profile-compare", () => ShowProfile(PlayerProfileScreen.PlayerTabs.ComparePlayer, own: true)),
         ("profile-squad", () => ShowProfile(PlayerProfileScreen.PlayerTabs.SquadSelect, own: true)),
         ("profile-bid", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Contract, own: false)),
+        ("profile-coach", () => ShowProfile(PlayerProfileScreen.PlayerTabs.CoachReport, own: true)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match-preview", MatchdayDemos.Preview),
@@ -108,6 +119,35 @@ public static partial class Demos
     }
 
     // The news feed with one item of each kind, as the back end might send them.
+    // The leaderboard as a connected player would see it; without the network this build never fills one.
+    private static void ShowFriendsLeaderboard()
+    {
+        ModalController mc = ModalController.Instance;
+        Widget? modal = mc.DisplayModal(Templates.Load(ModalController.LeaderboardTemplate), Translation.GetText("friends-leaderboard"));
+        if (modal == null) return;
+        modal.Name = ModalController.LeaderboardName;
+        modal.SetText("BottomPanel/LeaderboardContainer/Invitefriends/Box/Text", Translation.GetText("invite-friends"));
+        string me = Prefs.GetString(Constants.PREFS_SERVER_CID);
+        string Row(string id, string name, int week, int total, int sent, int received) =>
+            "{\"CustomerID\":\"" + id + "\",\"ManagerName\":\"" + name + "\",\"WeeklyManagerPoints\":\"" + week.ToString(CultureInfo.InvariantCulture)
+            + "\",\"TotalManagerPoints\":\"" + total.ToString(CultureInfo.InvariantCulture) + "\",\"FacebookID\":\"\",\"GiftSent\":\"" + sent.ToString(CultureInfo.InvariantCulture)
+            + "\",\"GiftReceived\":\"" + received.ToString(CultureInfo.InvariantCulture) + "\"}";
+        var reply = new WebRequest
+        {
+            IsDone = true,
+            Text = "{\"FacebookLeaderboardData\":[" + Row("9001", "Dana Whitlock", 120, 2400, 0, 1) + "," + Row(me, "Test Manager", 95, 1800, 0, 0) + ","
+                + Row("9002", "Rui Almeida", 60, 1500, 1, 0) + "," + Row("9003", "Sam Okafor", 20, 300, 0, 0) + "]}",
+        };
+        // The reply comes once the dialog has opened, as a back end's would.
+        Routines.Start(AfterASecond(() => mc.FacebookLeaderboardCallback(reply)));
+    }
+
+    private static System.Collections.IEnumerator AfterASecond(Action act)
+    {
+        yield return new WaitSeconds(1f);
+        act();
+    }
+
     private static void ShowNewsFeed()
     {
         List<InfoData> news = Game.GetInstance().NewsFeedData;
@@ -204,6 +244,15 @@ public static partial class Demos
         short club = own ? UserClub : game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0);
         List<int> squad = Club.GetPlayers(club).OrderByDescending(p => Player.GetRatingQuick(p)).ToList();
         int player = squad.First(p => !PlayerData.IsGoalKeeper(p));
+        // The coaches' finished report is shown and taken back: a demo leaves the world as it was.
+        bool report = tab == PlayerProfileScreen.PlayerTabs.CoachReport;
+        if (report)
+        {
+            PlayerProfileScreen.playerID = player;
+            CoachReport made = PlayerProfileScreen.GenerateCoachReport();
+            made.dateend = game.CurrentDate;
+            game.g_coachReports[player] = made;
+        }
         ModalController.Instance.ShowPlayerProfileModal(player);
         PlayerProfileScreen? profile = ModalController.Instance.playerProfileScreen;
         if (profile == null) return;
@@ -222,6 +271,7 @@ public static partial class Demos
                 profile.SwitchTab(tab);
                 break;
         }
+        if (report) game.g_coachReports.Remove(player);
     }
 
     // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.
@@ -364,9 +414,17 @@ public static partial class Demos
             OpenScreen(id);
             return true;
         }
-        foreach (var (dialog, open) in Dialogs.Concat(CompetitionDemos))
+        foreach (var (dialog, open) in Dialogs)
         {
             if (dialog != name) continue;
+            open();
+            return true;
+        }
+        foreach (var (competition, open) in CompetitionDemos)
+        {
+            if (competition != name) continue;
+            // Competition screens, as the screens above: the desktop's menu and top bar around them.
+            if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
             open();
             return true;
         }

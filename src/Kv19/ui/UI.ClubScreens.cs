@@ -12,6 +12,9 @@ public partial class UI
     public SearchClubScreen? searchClubScreen;
     public ClubWorldScreen? clubWorldScreen;
     public ClubListScreen? clubListScreen;
+    public StadiumScreen? stadiumScreen, unmanagedStadiumScreen;
+    public FacilitiesOverviewScreen? facilitiesOverviewScreen;
+    public MedicalScreen? medicalScreen;
 
     // After a screen of these groups is made from its template.
     private void ClubScreenMade(int screenID, Widget screen)
@@ -44,8 +47,28 @@ public partial class UI
             case Constants.CLUB_LIST_SCREEEN:
                 clubListScreen = screen.Get<ClubListScreen>();
                 break;
+            case Constants.YOUTH_SCREEN:
+                youthScreen?.drawYouthScreen();
+                break;
+            case Constants.STADIUM_SCREEN:
+                stadiumScreen = screen.Get<StadiumScreen>();
+                stadiumScreen?.drawStadiumScreen();
+                break;
+            case Constants.UNMANAGED_STADIUM_SCREEN:
+                unmanagedStadiumScreen = screen.Get<StadiumScreen>();
+                break;
+            case Constants.FACILITIES_OVERVIEW_SCREEN:
+                facilitiesOverviewScreen = screen.Get<FacilitiesOverviewScreen>();
+                break;
+            case Constants.MEDICAL_SCREEN:
+                medicalScreen = screen.Get<MedicalScreen>();
+                medicalScreen?.drawMedicalScreen();
+                break;
         }
     }
+
+    // The face a facility screen opens on: the opener's choice, else the screen's own default.
+    private static int FaceOf(object? opts, int fallback) => opts is FacilityScreenStackOpts o ? o.forceScreen : fallback;
 
     // The draw of a visit to one of these screens.
     private void ClubScreenDraw(int screenID, object? opts)
@@ -73,6 +96,31 @@ public partial class UI
                 break;
             case Constants.CLUB_LIST_SCREEEN:
                 if (opts is int league && !backBtnPressed) clubListScreen?.drawClubList(league);
+                break;
+            case Constants.YOUTH_SCREEN:
+                youthScreen?.RedrawAllUnlockedUnlockables(false);
+                youthScreen?.SwitchScreens(FaceOf(opts, Constants.CONST_FACILITY_ACTIVITY_SCREEN));
+                break;
+            case Constants.STADIUM_SCREEN:
+                if (stadiumScreen == null) break;
+                StadiumScreen.SwitchScreens(FaceOf(opts, Constants.CONST_FACILITY_TECH_TREE_SCREEN), false);
+                if (stadiumScreen.Widget.Find(StadiumScreen.BuilderPath) is { } builder)
+                {
+                    if (builder.Get<StadiumBuilder>() is { editScreenShown: true } edit) edit.ToggleEditScreen();
+                    StadiumBuilderModel? model = builder.Find(StadiumBuilder.ModelPath)?.Get<StadiumBuilderModel>();
+                    model?.HideStadiumPartPickerModal();
+                    model?.GenerateStadium(Stadium.SetupStadium(-1, false));
+                }
+                stadiumScreen.drawStadiumScreen();
+                break;
+            case Constants.UNMANAGED_STADIUM_SCREEN:
+                if (opts is StadiumScreenStackOpts other) unmanagedStadiumScreen?.drawStadiumScreenUnmanaged(other.clubID);
+                break;
+            case Constants.FACILITIES_OVERVIEW_SCREEN:
+                facilitiesOverviewScreen?.DrawFacilitiesOverviewScreen();
+                break;
+            case Constants.MEDICAL_SCREEN:
+                medicalScreen?.RedrawAllUnlockedUnlockables(false);
                 break;
         }
     }

@@ -106,6 +106,7 @@ public sealed partial class UiHarness : IDisposable
         Game.isDesktop = false;
         GameScenes.DesktopLayout = false;
         ClubPickerScreen.ResetSelection();
+        StadiumScreen.UnmanagedClubID = -1;
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
         // An account reply of the run sets these; the next run starts without them.

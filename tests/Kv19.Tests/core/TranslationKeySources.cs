@@ -47,6 +47,8 @@ public static class TranslationKeySources
         ("Kv19/persistence/Save.Load.cs", "the loading panel's texts"),
         ("Kv19/screens/PlayerProfileScreen.cs", "the player profile's labels"),
         ("Kv19/screens/PlayerCompareScreen.cs", "the player profile's labels"),
+        ("Kv19/screens/PlayerProfileScreen.BonusMenu.cs", "the player profile's labels"),
+        ("Kv19/screens/PlayerProfileScreen.CoachReport.cs", "the player profile's labels"),
         ("Kv19/screens/OverviewScreen.cs", "the home screen's labels"),
         ("Kv19/screens/OverviewScreen.Stats.cs", "the home screen's labels"),
         ("Kv19/screens/FinanceScreen.cs", "the finance screen's labels"),
@@ -61,6 +63,8 @@ public static class TranslationKeySources
         ("Kv19/screens/SaveLoadScreen.cs", "the save dialog's questions"),
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
+        ("Kv19/screens/FacilitiesTechTree.cs", "the facility tech trees"),
+        ("Kv19/ui/widgets/FacilityIcons.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
         ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),
         ("Kv19/services/ShopScreen.cs", "the shop's labels"),
@@ -92,7 +96,7 @@ public static class TranslationKeySources
         yield return ("the bid rejection reasons", PlayerProfileContractScreen.RejectReasonKeys().Select(k => (k, none)));
         yield return ("the player action labels", PlayerProfileScreen.ActionLabelKeys().Select(k => (k, none)));
         yield return ("the player profile's labels", PlayerProfileScreen.FrameLabelKeys().Concat(PlayerProfileScreen.ProfileTabKeys())
-            .Concat(PlayerProfileScreen.StatsTabKeys()).Concat(PlayerProfileScreen.TransferStatusKeys).Concat(PlayerCompareScreen.TitleKeys()).Select(k => (k, none)));
+            .Concat(PlayerProfileScreen.StatsTabKeys()).Concat(PlayerProfileScreen.TransferStatusKeys).Concat(PlayerCompareScreen.TitleKeys()).Concat(PlayerProfileScreen.BonusLabelKeys()).Concat(PlayerProfileScreen.CoachReportKeys()).Select(k => (k, none)));
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));

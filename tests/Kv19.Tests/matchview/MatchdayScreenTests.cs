@@ -291,6 +291,8 @@ public sealed class MatchdayScreenTests : IDisposable
         // Past the first competitive match day, so the squads have statistics.
         PressTo(Constants.MATCHDAY_RESULTS_SCREEN);
         while (game.g_matchday_flowpos != Constants.CONST_MATCHDAY_FLOW_POS_OFF) Press();
+        // The prompt the first match brings (connecting the social account) is closed as a player would.
+        h.Draw("closing the day's dialogs", () => ModalController.Instance.CloseAllModals());
         Fixture next = game.GetNextFixture(User)!.fixture!;
         short opponent = next.clubid[0] == User ? next.clubid[1] : next.clubid[0];
         List<int> picks = PreviewNextMatchModal.PlayersToWatch(opponent, next);

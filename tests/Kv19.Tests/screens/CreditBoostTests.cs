@@ -53,6 +53,24 @@ public sealed class CreditBoostTests : IDisposable
         Assert.Equal(Opening - 25, s.World.Game.KVCredits);
     }
 
+    [Fact]
+    public void ABoostFromTheLineUpCardClosesItAndFlashesOnThePlayersToken()
+    {
+        Hold(Opening);
+        s.Status(8).fitness = 70;
+        Widget token = Widget.Instantiate(Templates.Load("Screens/TacticsPlayer")!, null);
+        PlayerProfileScreen.ParticleObject = token;
+        PlayerProfileScreen.BoostFitness(true);
+        h.Tick(0.2);
+        Assert.Equal(80, s.Status(8).fitness);
+        Assert.Null(PlayerProfileScreen.ParticleObject);
+        Assert.True(token.Find("StartEffect")!.ActiveSelf);
+        Assert.True(token.Find("AfterEffect")!.ActiveSelf);
+        Assert.Equal(new Color32(255, 235, 4, 255), token.Find("StartEffect")!.Get<Image>()!.Color);
+        Assert.Equal(new Color32(0, 255, 0, 255), token.Find("AfterEffect")!.Get<Image>()!.Color);
+        Assert.Equal("Play", token.Find("AfterEffect")!.Get<Animator>()!.CurrentState);
+    }
+
     [Theory]
     [InlineData(25, true)]
     [InlineData(24, false)]

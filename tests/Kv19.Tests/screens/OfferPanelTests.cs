@@ -203,6 +203,30 @@ public sealed class OfferPanelTests : IDisposable
     }
 
     [Fact]
+    public void ARejectedBidTakesItsMessagesAwayAndOpensTheProfileAgain()
+    {
+        int own = UserSquad.Id(8), teammate = UserSquad.Id(9);
+        BidFromCarrow(own, 1_000_000);
+        Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_BID_RECEIVED, TestWorld.Carrow, own, 1_000_000f, false, "a");
+        Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_BID_RECEIVED, TestWorld.Carrow, own, 900_000f, false, "b");
+        Messages.Add(Constants.CONST_MESSAGE_TYPE_TRANSFER_BID_RECEIVED, TestWorld.Carrow, teammate, 500_000f, false, "c");
+        int BidMessages(int player) => s.Managed.messages.Count(m => m.Type == Constants.CONST_MESSAGE_TYPE_TRANSFER_BID_RECEIVED
+            && m.Params is { Length: > 1 } p && p[1] is int id && id == player);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Respond);
+        Widget view = panel.contractScreens[PlayerProfileContractScreen.ContractScreens.Respond];
+        PressIn(view, "TransferOptions/RejectBtn");
+        panel.rejectReasonsDropdown!.Value = 6;
+        PressIn(view, "TransferOptions/RejectReasons/RejectBtn");
+        Assert.Equal(0, BidMessages(own));
+        Assert.Equal(1, BidMessages(teammate));
+        h.Tick(0.6);
+        Assert.Single(h.Dialogs);
+        Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Equal(own, h.Modals.playerProfileScreen!.ShownPlayer);
+    }
+
+    [Fact]
     public void ABidTooLowWaitsForACounterOfferAndStoresItInTheBaseCurrency()
     {
         int own = UserSquad.Id(8);

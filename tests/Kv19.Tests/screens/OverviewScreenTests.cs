@@ -102,6 +102,31 @@ public sealed class OverviewScreenTests
         }
     }
 
+    [Theory]
+    // pack on offer, seconds between the last video pack and the free pack's last opening; video asked for
+    [InlineData(3, 1, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(1, 1, false)]
+    public void TheExtraPackAsksForTheVideoOnlyWhileItIsDue(int pack, int videoBefore, bool asked)
+    {
+        var w = TestWorld.Create();
+        Action<RewardVideoType>? previous = ModalController.ShowRewardVideo;
+        var requests = new List<RewardVideoType>();
+        try
+        {
+            ModalController.ShowRewardVideo = requests.Add;
+            var home = new OverviewScreen { PackID = pack, freePackTimer1 = 1_000_000 };
+            w.Game.RewardVideoFreePackDate = 1_000_000 - OverviewScreen.FreePackSeconds - videoBefore;
+            home.RewardAdPackBtnHandler();
+            Assert.Equal(asked ? new[] { RewardVideoType.ExtraFreePackReward } : Array.Empty<RewardVideoType>(), requests);
+        }
+        finally
+        {
+            ModalController.ShowRewardVideo = previous;
+            Game.instance = null;
+        }
+    }
+
     [Fact]
     public void AFreePackDueExactlyNowStillWaitsAndIsThereASecondLater()
     {

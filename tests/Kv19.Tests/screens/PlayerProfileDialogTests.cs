@@ -380,4 +380,142 @@ public sealed class PlayerProfileDialogTests : IDisposable
                 screen.GetText("ComparisonContent/Stat0/P2StatVal"));
         }
     }
+
+    [Fact]
+    public void AScoutedPlayerShowsTheDaysLeftThenTheVerdictAndTheFinishedReportOpensHisProfile()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            Scouting.Init();
+            Scout scout = w.Game.g_Scouts.Values.First();
+            int player = TestWorld.PlayerId(TestWorld.Carrow, 6);
+            scout.CreatePlayerScoutReport(player);
+            Open(h, player);
+            Widget block = h.TopDialog!.Find(PlayerProfileScreen.ScoutReportPath)!;
+            Assert.True(block.ActiveSelf);
+            Assert.True(block.Find("InProgress")!.ActiveSelf);
+            Assert.False(block.Find("ReportText")!.ActiveSelf);
+            int days = scout.GetAssignmentDuration(ScoutAssignmentTypes.Player);
+            Assert.EndsWith(" - " + days + " days", block.GetText("InProgress/Duration"), StringComparison.Ordinal);
+            Assert.Equal(Scouting.GetInstantReportCost().ToString(System.Globalization.CultureInfo.InvariantCulture), block.GetText("InProgress/InstantScout/CreditsText"));
+            h.Draw("closing", () => h.Modals.CloseAllModals());
+
+            scout.ProcessAssignment(false);
+            Assert.True(w.Game.g_PlayersScouted.ContainsKey(player));
+            h.Draw("the finished report", () => Scouting.ShowCompletedScoutReportModal(w.Game.g_ScoutingSearch[0].searchid));
+            h.Tick(0.6);
+            Assert.Equal(player, h.Modals.playerProfileScreen!.ShownPlayer);
+            block = h.TopDialog!.Find(PlayerProfileScreen.ScoutReportPath)!;
+            Assert.True(block.Find("ReportText")!.ActiveSelf);
+            Assert.False(block.Find("InProgress")!.ActiveSelf);
+            Assert.Equal(ScoutScreen.GetPlayerScoutResultString(Scouting.FindPlayerReportWithinScoutReports(player)!), block.GetText("ReportText"));
+        }
+    }
+
+    public enum Extras { OwnFit, OwnHappy, OwnTired, OwnInjured, OtherClubs, LoanedOut }
+
+    [Theory]
+    [InlineData(Extras.OwnFit, "BoostMorale BoostFitness", "BoostMorale")]
+    [InlineData(Extras.OwnHappy, "BoostMorale BoostFitness", "BoostFitness")]
+    [InlineData(Extras.OwnTired, "BoostMorale BoostFitness", "BoostMorale BoostFitness")]
+    [InlineData(Extras.OwnInjured, "HealPlayer BoostMorale BoostFitness", "HealPlayer BoostMorale BoostFitness")]
+    [InlineData(Extras.OtherClubs, "", "")]
+    [InlineData(Extras.LoanedOut, "", "")]
+    public void TheBoostsShowOnlyForTheUsersOwnPlayersAndAreDisabledWhenTheyCannotHelp(Extras who, string shown, string usable)
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            DateTime now = w.Game.CurrentDate;
+            int player = who == Extras.OtherClubs ? TestWorld.PlayerId(TestWorld.Brookvale, 5) : TestWorld.PlayerId(TestWorld.Ashford, 5);
+            PlayerStatusInfo status = w.Game.GetCurrentUserClub()!.PlayerStatus[TestWorld.PlayerId(TestWorld.Ashford, 5)];
+            status.morale = who == Extras.OwnHappy ? (byte)9 : (byte)6;
+            status.fitness = who == Extras.OwnFit ? (byte)100 : (byte)80;
+            if (who == Extras.OwnInjured) w.Injure(player, now.AddDays(-1), 9);
+            if (who == Extras.LoanedOut)
+            {
+                Transfer loan = w.Move(player, TestWorld.Dunmore, now.AddDays(-5), amount: -1);
+                loan.LoanEndDate = now.AddMonths(5);
+                w.Record(player).OnLoan = true;
+            }
+            Open(h, player);
+            Widget boosts = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("PlayerBio/BoostPanel")!;
+            string[] Names(Func<Widget, bool> keep) => Enumerable.Range(0, boosts.ChildCount).Select(boosts.GetChild).Where(keep).Select(b => b.Name).ToArray();
+            Assert.Equal(shown.Split(' ', StringSplitOptions.RemoveEmptyEntries), Names(b => b.ActiveSelf));
+            Assert.Equal(usable.Split(' ', StringSplitOptions.RemoveEmptyEntries), Names(b => b.ActiveSelf && b.Get<Button>()!.Interactable));
+            if (who == Extras.OwnInjured) Assert.Equal("50", boosts.GetText("HealPlayer/CreditsText"));
+            Widget sign = Panel(PlayerProfileScreen.PlayerTabs.Contract).Find("SignPlayer")!;
+            Assert.Same(sign, PlayerProfileScreen.bonusActions[PlayerProfileScreen.BonusActions.SignPlayer]);
+            if (who == Extras.OtherClubs)
+            {
+                h.Modals.playerProfileScreen!.MakeTransferBid();
+                Assert.True(sign.ActiveSelf);
+                Assert.Equal(Player.GetCreditPlayerValue(Player.GetValueForShop(player, now)).ToString("#,###0", System.Globalization.CultureInfo.CurrentCulture),
+                    sign.GetText("CreditsText"));
+            }
+            else Assert.False(sign.ActiveSelf);
+            NoKeysShown(h.TopDialog!);
+        }
+    }
+
+    [Theory]
+    [InlineData(2.5f, "2 2 1 0 0")]
+    [InlineData(2.33f, "2 2 0 0 0")]
+    [InlineData(0f, "0 0 0 0 0")]
+    [InlineData(6f, "2 2 2 2 2")]
+    [InlineData(4.5f, "2 2 2 2 1")]
+    public void TheCoachingStarsAreFullUpToTheRatingAndHalfFromHalfAStarShort(float rating, string stars) =>
+        Assert.Equal(stars, string.Join(" ", PlayerProfileScreen.StarStates(rating)));
+
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(25, false)]
+    public void ARequestedCoachReportRunsThirtyDaysThenShowsTheReportAndItsSimilarPlayers(int age, bool potentialShown)
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 6);
+            w.Record(player).DateOfBirth = w.Game.CurrentDate.AddYears(-age).AddDays(-10);
+            PlayerProfileScreen profile = Open(h, player);
+            Widget tab = profile.tabButtons[PlayerProfileScreen.PlayerTabs.CoachReport];
+            Assert.False(tab.ActiveSelf);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/CoachReport", changesWorld: true);
+            Assert.True(tab.ActiveSelf);
+            Assert.Equal((int)PlayerProfileScreen.PlayerTabs.CoachReport, profile.currentTab);
+            Assert.False(profile.playerActions[PlayerProfileScreen.PlayerActions.GetCoachReport].ActiveSelf);
+            Widget panel = Panel(PlayerProfileScreen.PlayerTabs.CoachReport);
+            Assert.True(panel.Find("ReportInProgress")!.ActiveSelf);
+            Assert.False(panel.Find("Report")!.ActiveSelf);
+            Assert.Contains("30", panel.GetText("ReportInProgress/InProgressReport/text"), StringComparison.Ordinal);
+            Assert.Equal("180", panel.GetText("ReportInProgress/InProgressReport/CompleteReportBtn/CreditsText"));
+            NoKeysShown(h.TopDialog!);
+
+            CoachReport report = w.Game.g_coachReports[player];
+            report.dateend = w.Game.CurrentDate;
+            int other = TestWorld.PlayerId(TestWorld.Ashford, 7);
+            report.similarPlayerIDs = new[] { other, player, player };
+            report.CoachingFacilityRating = 2.5f;
+            h.Click(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/ProfileTab");
+            h.Click(Dialog + "/" + PlayerProfileScreen.NavBarPath + "/CoachReportTab");
+            Assert.False(panel.Find("ReportInProgress")!.ActiveSelf);
+            Widget block = panel.Find("Report")!;
+            Assert.True(block.ActiveSelf);
+            Assert.Equal(report.currentRating.ToString(System.Globalization.CultureInfo.InvariantCulture), block.GetText("CurrentOverall/OVRRATING/Num"));
+            Assert.Equal(potentialShown, block.Find("PotentialAbilityPanel")!.ActiveSelf);
+            Assert.False(block.Find("PotentialOverall")!.ActiveSelf);
+            string[] sprites = block.Find("CoachingRatingPanel/StarRatingContainer")!.GetAllInChildren<Image>(includeInactive: true)
+                .Where(i => i.Widget.Name.StartsWith("Star", StringComparison.Ordinal)).Select(i => i.Sprite!).ToArray();
+            Assert.Equal(new[] { profile.goldStarImg, profile.goldStarImg, profile.halfGoldStarImg, profile.noStarImg, profile.noStarImg }, sprites);
+            Widget similar = panel.Find("SimilarPlayers")!;
+            Assert.Equal(new[] { true, false, false }, new[] { 1, 2, 3 }.Select(i => similar.Find("Player" + i)!.ActiveSelf).ToArray());
+            Assert.Equal(Player.GetName(other), similar.GetText("Player1/PlayerName"));
+            NoKeysShown(h.TopDialog!);
+
+            h.Click(Dialog + "/BottomPanel/Container/CoachReportContent/SimilarPlayers/Player1");
+            h.Tick(0.6);
+            Assert.Equal(other, h.Modals.playerProfileScreen!.ShownPlayer);
+        }
+    }
 }

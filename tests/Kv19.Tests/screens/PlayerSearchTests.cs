@@ -197,4 +197,50 @@ public sealed class PlayerSearchTests : IDisposable
         Assert.Equal(0, ClubSearchScreen.selectedAmount[0]);
         Assert.Equal("Any", h.Text(Root + ClubSearchScreen.LeftColumn + "PositionSearch/Button/Text"));
     }
+
+    [Theory]
+    [InlineData("PositionSearch", true, "PlayerPosModal")]
+    [InlineData("RoleSearch", false, "PlayerRolesModal")]
+    [InlineData("NationalitySearch", true, "PlayerNatModal")]
+    [InlineData("CountrySearch", false, "CountryModal")]
+    [InlineData("ClubSearch", false, "ClubsModal")]
+    [InlineData("RatingSearch", false, "PlayerRatingModal")]
+    [InlineData("AgeSearch", true, "PlayerAgeModal")]
+    [InlineData("TransferStatusSearch", true, "TransferStatusModal")]
+    [InlineData("ValueSearch", false, "PlayerValueModal")]
+    [InlineData("ContractLengthSearch", false, "ContractLengthSearchModal")]
+    public void EachFilterRowsButtonOpensItsPicker(string row, bool left, string picker)
+    {
+        h.Click(Root + (left ? ClubSearchScreen.LeftColumn : ClubSearchScreen.RightColumn) + row + "/Button");
+        h.Tick(0.6);
+        Assert.StartsWith(picker, h.TopDialog!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheContractPickerWritesItsChoiceBackToTheSearch()
+    {
+        h.Click(Root + ClubSearchScreen.RightColumn + "ContractLengthSearch/Button");
+        h.Tick(0.6);
+        Widget content = h.TopDialog!.Find("BottomPanel/Content")!;
+        // The picker opens at the search's own choice: 24 months, the last step.
+        Assert.Equal(5f, content.Find("MinLengthSlider")!.Get<Slider>()!.Value);
+        h.Draw("moving the slider", () => content.Find("MinLengthSlider")!.Get<Slider>()!.Value = 2);
+        h.Click(h.TopDialog.Path + "/BottomPanel/Content/ConfirmBtn");
+        Assert.Equal(6, ClubSearchScreen.maxContractMonths);
+        Assert.Empty(h.Dialogs);
+    }
+
+    [Fact]
+    public void AResultRowOpensItsPlayersProfile()
+    {
+        var map = new OrderedDictionary<int, PlayerData>();
+        foreach (var kv in w.Game.g_PlayerData.Skip(10).Take(3)) map.Add(kv.Key, kv.Value);
+        h.Draw("the results", () => ClubSearchScreen.drawSearchResults(map));
+        int player = Rows()[1];
+        h.Click(Root + ClubSearchScreen.RowsPath + "/" + SquadList.RowName(player));
+        h.Tick(0.6);
+        Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Equal(player, h.Modals.playerProfileScreen!.ShownPlayer);
+        Assert.Equal(Player.GetName(player, true), h.TopDialog.GetText(PlayerProfileScreen.PlayerNamePath));
+    }
 }

@@ -300,3 +300,63 @@ public sealed class ScoutAssignmentDialogTests : IDisposable
         Assert.Single(d.selectedCountries);
     }
 }
+
+/// <summary>The assignment dialog on a new career of the shipped world, whose countries lie on several continents.</summary>
+public sealed class ScoutAssignmentContinentsTests : IDisposable
+{
+    private readonly Game g;
+    private readonly UiHarness h;
+
+    public ScoutAssignmentContinentsTests()
+    {
+        g = NewGameWorld.Start(seed: 5, full: true);
+        h = UiHarness.Start(game: g);
+        h.UI.HideGenericLoading();
+    }
+
+    public void Dispose() => h.Dispose();
+
+    private Widget TopAfterOpening()
+    {
+        h.Tick(0.6);
+        return h.TopDialog!;
+    }
+
+    [Fact]
+    public void CountriesChosenOnOneContinentStayWhenTheUserGoesBackForAnother()
+    {
+        g.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_WORLD_NETWORK] = 1;
+        g.FacilityLevels[Constants.CONST_FACILITY_SCOUTING_NETWORK_CONTINENTAL_NETWORK] = 2;
+        int scoutId = g.g_Scouts.Keys.First();
+        h.Show(Constants.SCOUT_SCREEN);
+        h.Tick(0.7);
+        h.Click("/GameCanvas/scoutScreen/ScoutAssignments/Scouts/ScoutList/Scout-" + scoutId.ToString(CultureInfo.InvariantCulture) + "/AssignBtn");
+        Widget dialog = TopAfterOpening();
+        ScoutStartAssignmentModal d = dialog.Get<ScoutStartAssignmentModal>()!;
+        int home = CountryData.GetContinent(Club.GetCountryDataID(g.GetCurrentUserClubID()));
+        int away = g.g_CountryData.Values.Where(c => c.Popular && c.Continent != home).Select(c => c.Continent).First();
+        int Pick(int continent) => g.g_CountryData.Values.Where(c => c.Popular && c.Continent == continent).Select(c => CountryData.GetCountryIDFromCode(c.Code)).First();
+
+        h.Click(dialog.Path + "/" + ScoutStartAssignmentModal.ContinentButtonPath);
+        Widget continents = TopAfterOpening();
+        h.Click(continents.Path + "/BottomPanel/ScrollView/Content/Continent " + home.ToString(CultureInfo.InvariantCulture));
+        Widget countries = TopAfterOpening();
+        h.Click(countries.Path + "/BottomPanel/ScrollView/Content/" + Pick(home).ToString(CultureInfo.InvariantCulture));
+        h.Click(countries.Path + "/TopPanel/BackBtn");
+        continents = TopAfterOpening();
+        h.Click(continents.Path + "/BottomPanel/ScrollView/Content/Continent " + away.ToString(CultureInfo.InvariantCulture));
+        countries = TopAfterOpening();
+        Widget row = countries.Find("BottomPanel/ScrollView/Content/" + Pick(away).ToString(CultureInfo.InvariantCulture))!;
+        Assert.Equal(ScoutStartAssignmentModal.NotSelectedColour, row.Get<Image>()!.Color);
+        h.Click(row.Path);
+        h.Click(countries.Path + "/" + ScoutStartAssignmentModal.PickerOkPath);
+        Assert.Equal(new[] { Pick(home), Pick(away) }, d.selectedCountries.Keys);
+        int days = g.g_Scouts[scoutId].GetAssignmentDuration(ScoutAssignmentTypes.Country) * 2;
+        Assert.Equal(Translation.GetText("number-of-days", ("number", days.ToString(CultureInfo.InvariantCulture))), dialog.GetText(ScoutStartAssignmentModal.DurationPanelPath + "/durationdays"));
+
+        d.AddSelectedSquadStatus(0);
+        d.AddSelectedPosition(4);
+        h.Click(dialog.Path + "/" + ScoutStartAssignmentModal.CreateButtonPath, changesWorld: true);
+        Assert.Equal(new[] { Pick(home), Pick(away) }, g.g_ScoutingSearch[^1].id);
+    }
+}

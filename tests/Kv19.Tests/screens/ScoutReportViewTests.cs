@@ -81,6 +81,10 @@ public sealed class ScoutReportViewTests : IDisposable
         Assert.Equal(Player.GetAge(players[2]).ToString(CultureInfo.InvariantCulture), first.GetText("Age"));
         Assert.Equal(Club.GetName(Player.GetClubID(players[2])), first.GetText("Club"));
         Assert.Equal(ScoutScreen.GetPlayerScoutResultString(search.results[0]), first.GetText("Verdict"));
+        h.Click(first.Path + "/PlayerName");
+        h.Tick(0.6);
+        Assert.NotNull(h.TopDialog?.Get<PlayerProfileScreen>());
+        Assert.Equal(players[2], PlayerProfileScreen.playerID);
         Assert.Contains("\n", first.GetText("Verdict") ?? "");
         // Too good and not good enough name no squad group.
         Assert.Equal("", rows[1].GetText("PlayerContent/SquadStatus"));
@@ -154,7 +158,10 @@ public sealed class ScoutReportViewTests : IDisposable
         Assert.NotEmpty(report.results);
         h.Click("/GameCanvas/scoutScreen/ScoutAssignments/BottomPanel/ScoutNavBar/AwardsTab");
         h.Click("/GameCanvas/scoutScreen/ScoutAssignments/BottomPanel/PastContainer/ScrollView/SquadPanel/" + report.searchid + "/PlayerContent/ViewReport", changesWorld: true);
+        h.Tick(0.6);
         Assert.True(report.viewed);
+        Assert.NotNull(h.TopDialog?.Get<PlayerProfileScreen>());
+        Assert.Equal(player, PlayerProfileScreen.playerID);
     }
 
     [Fact]

@@ -171,4 +171,15 @@ public sealed class SquadListTests : IDisposable
         Assert.Equal(25, List.firstTeamPlayers.Count);
         Assert.Equal(ClubPlayer.GetPlayers(UserSquad.Club).Take(25).OrderBy(p => p), List.firstTeamPlayers.Keys.OrderBy(p => p));
     }
+
+    [Fact]
+    public void ARowOpensItsPlayersProfile()
+    {
+        int player = UserSquad.Id(8);
+        h.Click(Panel.Path + "/" + SquadList.RowName(player));
+        h.Tick(0.6);
+        Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Equal(player, h.Modals.playerProfileScreen!.ShownPlayer);
+        Assert.True(PlayerProfileScreen.ownPlayer);
+    }
 }

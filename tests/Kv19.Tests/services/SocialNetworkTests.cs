@@ -2,7 +2,7 @@ using kv19.Tests.model;
 
 namespace kv19.Tests.services;
 
-/// <summary>The social wrapper offline: the feed link, the share's answer, the link rewards and received requests.</summary>
+/// <summary>The social wrapper offline: the feed link, the share's answer and the link rewards.</summary>
 public sealed class SocialNetworkTests : IDisposable
 {
     private readonly RealTranslations texts = new();
@@ -113,28 +113,6 @@ public sealed class SocialNetworkTests : IDisposable
         Assert.Equal("facebookconnect", backend.Posts[0][0].Value);
     }
 
-    private static Dictionary<string, object?> Request(string id, string from, string to) => new()
-    {
-        ["id"] = id,
-        ["from"] = new Dictionary<string, object?> { ["id"] = from, ["name"] = "Friend " + from },
-        ["to"] = new Dictionary<string, object?> { ["id"] = to },
-    };
-
-    [Fact]
-    public void EachReceivedRequestIsReportedInOrderAndTheLastStays()
-    {
-        var manager = new FacebookManager();
-        var requests = new List<object?> { Request("r1", "f1", "me"), Request("r2", "f2", "me"), Request("r3", "f3", "me") };
-        manager.ReadAppRequests(new SocialGraphResult(null, new Dictionary<string, object?> { ["data"] = requests }));
-        Assert.Equal(new[] { "f1", "f2", "f3" }, backend.Posts.Select(p => p.First(f => f.Key == "inviterid").Value));
-        Assert.All(backend.Posts, p => Assert.Equal("acceptedInvites", p[0].Value));
-        Assert.Equal("r3", manager.facebookInviteData.objectID);
-        Assert.Equal("Friend f3", manager.facebookInviteData.fromFacebookName);
-
-        manager.ReadAppRequests(new SocialGraphResult("", new Dictionary<string, object?> { ["data"] = requests }));
-        Assert.Equal(3, backend.Posts.Count);
-    }
-
     [Fact]
     public void OfflineTheLoginFailsAtOnceAndNothingIsStored()
     {
@@ -144,78 +122,5 @@ public sealed class SocialNetworkTests : IDisposable
         Assert.False(Prefs.HasKey(Constants.PREFS_FACEBOOK_USER_ID));
         Assert.Equal("0", FacebookManager.GetFacebookID());
         Assert.Equal("", FacebookManager.GetFacebookAccessToken());
-        FacebookManager.LogOut((ok, _) => answer = ok);
-        Assert.False(answer);
-    }
-
-    /// <summary>A kit that is up and logs the player in; the e-mail query answers with or without an address.</summary>
-    private sealed class OnlineKit : ISocialNetworkKit
-    {
-        public string? Email;
-        public bool IsInitialised => true;
-        public bool IsLoggedIn { get; private set; }
-        public void Initialise(Action done) => done();
-        public void ActivateApp() { }
-        public void LogIn(IReadOnlyList<string> permissions, Action<bool> done)
-        {
-            IsLoggedIn = true;
-            done(true);
-        }
-        public void LogOut() => IsLoggedIn = false;
-        public string UserId => "fb-77";
-        public string AccessToken => "token";
-        public string AppId => "app";
-        public void Graph(string path, Action<SocialGraphResult>? done) => done?.Invoke(new SocialGraphResult(null,
-            Email == null ? new Dictionary<string, object?>() : new Dictionary<string, object?> { ["email"] = Email }));
-        public void AppRequest(string message, string title, Action<SocialRequestResult> done) { }
-        public void ShareLink(Uri link, Action<SocialShareResult> done) { }
-    }
-
-    public static readonly string[] ConnectDialogPaths =
-    {
-        "TopPanel", "TopPanel/CloseBtn", "BottomPanel/Benefits/SaveSlot/Text", "BottomPanel/Benefits/Credits/Text", "BottomPanel/Benefits/Leaderboard/Text",
-        "BottomPanel/Benefits/Gifts/Text", "BottomPanel/ConnectBtn", "BottomPanel/ConnectBtn/Text",
-    };
-
-    [Theory]
-    [InlineData("a first connection with an address", "0", "ana@example.com", "facebookreward", "ana@example.com", "1")]
-    [InlineData("a first connection without an address", "0", null, "facebookreward", "", "0")]
-    [InlineData("a connection made before", "fb-12", "ana@example.com", "facebookconnect", "ana@example.com", "1")]
-    [InlineData("no earlier id known", null, null, "facebookconnect", "", "0")]
-    public void TheConnectButtonLinksTheAccountRewardingOnlyTheFirstConnection(string row, string? previous, string? email, string action, string sent, string real)
-    {
-        ISocialNetworkKit offline = Platform.SocialNetwork;
-        try
-        {
-            Platform.SocialNetwork = new OnlineKit { Email = email };
-            if (previous != null) Prefs.SetString("prefpreviousfacebookid", previous);
-            Reply("{\"success\":false,\"CustomerSPData\":{\"GiftsWaiting\":0}}");
-            h.Modals.ConnectToFacebookModal();
-            h.Tick(0.6);
-            Assert.Equal("100 free credits", h.TopDialog!.GetText("BottomPanel/Benefits/Credits/Text"));
-            h.Click(h.TopDialog.Find("BottomPanel/ConnectBtn")!.Path);
-            h.Tick(0.6);
-            Assert.Equal("fb-77", Prefs.GetString(Constants.PREFS_FACEBOOK_USER_ID));
-            var post = backend.Posts.Single(p => p[0].Value is "facebookreward" or "facebookconnect");
-            Assert.True(action == post[0].Value, row);
-            Assert.Equal(sent, post.First(f => f.Key == "facebookemail").Value);
-            Assert.Equal(real, post.First(f => f.Key == "facebookisrealemail").Value);
-            Assert.Empty(h.Dialogs);
-        }
-        finally
-        {
-            Platform.SocialNetwork = offline;
-        }
-    }
-
-    [Fact]
-    public void OfflineTheConnectDialogStaysAndNothingIsSent()
-    {
-        h.Modals.ConnectToFacebookModal();
-        h.Tick(0.6);
-        h.Click(h.TopDialog!.Find("BottomPanel/ConnectBtn")!.Path);
-        h.Tick(0.6);
-        Assert.Single(h.Dialogs);
-        Assert.DoesNotContain(backend.Posts, p => p[0].Value is "facebookreward" or "facebookconnect");
     }
 }

@@ -63,6 +63,8 @@ public sealed class NavigationTests : IDisposable
     [Fact]
     public void AScreenWithoutATemplateIsNotMadeButTheMoveIsStillRecorded()
     {
+        // A resources folder where the youth screen's template is missing.
+        using var resources = new TempResources();
         using var log = Debug.Capture();
         Ui.ChangeScreen(Constants.YOUTH_SCREEN);
         Assert.False(UI.screens.ContainsKey(Constants.YOUTH_SCREEN));

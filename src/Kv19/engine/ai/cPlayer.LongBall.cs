@@ -137,6 +137,9 @@ public partial class cTeam
 {
     public static readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
 
+    // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
+    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f);
+
     private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
 
     private static bool LongBallRole(PlayerRoles r) =>
@@ -213,11 +216,13 @@ public partial class cTeam
             var R = (cPlayer)mp;
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
-            v3d Rt = v3d.pitchPos(g, R.getPosition(t), true);
+            v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
             float Vtx = g * R.getVelocity(0f).vx;
+            // the role does not change with the offset
+            float roleBonus = LongBallRole(R.GetPlayerRole()) ? PLAYMAKER_MODIFIER : 0f;
             foreach (v3d o in SpaceOffsets)
             {
-                v3d T = cMatch.clampToPitch(new v3d(Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
+                v3d T = cMatch.clampToPitch(v3d.set(spaceT, Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
                 float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
                 float len = MathF.Sqrt(vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz));
                 if (len > 40f) continue;
@@ -227,7 +232,7 @@ public partial class cTeam
                 float s = gd + DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff) + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist)
                     + VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
                 if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side);
-                if (LongBallRole(R.GetPlayerRole())) s += PLAYMAKER_MODIFIER;
+                s += roleBonus;
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
                 if (!(s > best)) continue;
                 bool ground = len <= 15f || (len < 25f && !(soccerEngine.rand.Float() < (len - 15f) / 10f));

@@ -144,6 +144,7 @@ public abstract partial class CompetitionScreen
         ClubLogo(row.Find("ClubImage/Image"), club);
         Highlight(row, club);
         Bind(row, "ClubName", OpenClubAction(club));
+        UI.OpensPlayerPage(row.Find("PlayerName"), player);
         return row;
     }
 }

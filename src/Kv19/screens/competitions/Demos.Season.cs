@@ -32,11 +32,38 @@ public static partial class Demos
         ("assign-scout", () => AssignScout(null)),
         ("scout-countries", () => AssignScout(d => d.ChooseSearchCountry())),
         ("scout-positions", () => AssignScout(d => d.ChooseSearchPosition())),
-        ("scout-country-report", CountryReport),
+        ("scout-country-report", () => ScoutScreen.ViewCountryScoutReport(FinishedCountrySearch().searchid)),
+        ("scout-reports", ScoutReports),
+        ("scout-tree", () => UI.GetInstance().ChangeScreen(Constants.SCOUT_SCREEN, 1)),
+        ("training-tree", () =>
+        {
+            OpenScreen(Constants.TRAINING_SCREEN);
+            UI.GetInstance().trainingScreen?.switchScreens(1);
+        }),
     };
 
+    // The scout screen with a finished country search and a player report under way.
+    private static void ScoutReports()
+    {
+        Game game = Game.GetInstance();
+        ScoutSearch search = FinishedCountrySearch();
+        short rival = Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[2];
+        var report = new ScoutSearch
+        {
+            searchid = "900002", staffid = game.g_Scouts.Keys.Last(), type = (int)ScoutAssignmentTypes.Player, id = new[] { Club.GetPlayers(rival)[0] },
+            datestart = game.CurrentDate.AddDays(-3),
+        };
+        game.g_ScoutingSearch.Add(report);
+        ScoutScreen? screen = UI.GetInstance().scoutScreen;
+        if (screen == null) return;
+        screen.AddScoutReport(game.g_ScoutingSearch.IndexOf(search), search.type);
+        screen.CompleteScoutReport(search.searchid, search.type);
+        screen.AddScoutReport(game.g_ScoutingSearch.Count - 1, report.type);
+        screen.SetScoutOnAssignment(report.staffid, game.g_ScoutingSearch.Count - 1);
+    }
+
     // A finished search of the user's country for first-team and squad players, with one verdict of each kind.
-    private static void CountryReport()
+    private static ScoutSearch FinishedCountrySearch()
     {
         Game game = Game.GetInstance();
         OpenScreen(Constants.SCOUT_SCREEN);
@@ -51,7 +78,7 @@ public static partial class Demos
             results = verdicts.Select((v, i) => new ScoutSearchPlayer { playerid = players[i], recommendation = v.Recommendation, prediction = v.Rating | (v.Potential << 8) }).ToList(),
         };
         game.g_ScoutingSearch.Add(search);
-        ScoutScreen.ViewCountryScoutReport(search.searchid);
+        return search;
     }
 
     // The assignment dialog of the first scout with a country, a squad status and two positions chosen; a picker over it.

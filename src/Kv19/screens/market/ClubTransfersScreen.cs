@@ -146,6 +146,7 @@ public class ClubTransfersScreen : Behaviour
         content.SetText("ClubToFrom", clubID == 0 ? Translation.GetText("free-agent") : Club.GetName((short)clubID));
         content.SetText("PlayerAge", Player.GetAge(playerID, Game.GetInstance().CurrentDate).ToString(CultureInfo.InvariantCulture));
         content.SetText("PlayerValue", TransferScreen.getTransferCostText(amount));
+        UI.OpensPlayerPage(row, playerID);
     }
 
     /// <summary>Shows one tab and colours its button as selected.</summary>

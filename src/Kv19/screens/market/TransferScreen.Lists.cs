@@ -181,6 +181,7 @@ public partial class TransferScreen : Behaviour
         row.SetText("PlayerValue", Helpers.GetValueText(amount, true));
         row.SetText("PlayerName", Player.GetName(p));
         row.SetText("ClubName", Club.GetName(Player.GetClubID(p)));
+        UI.OpensPlayerPage(row, p);
         playersAlreadyAdded.Add(p);
     }
 

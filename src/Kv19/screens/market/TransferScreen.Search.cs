@@ -101,6 +101,7 @@ public partial class TransferScreen
                 row.SetText("ClubFromName", Club.GetName(t.ClubIDNew));
                 row.SetText("Amount", getTransferCostText(t.Amount));
                 row.SetText("Date", Helpers.FormatShortDateForVersion(t.Date));
+                UI.OpensPlayerPage(row, p);
             }
             if (t.Date < s) break;
         }

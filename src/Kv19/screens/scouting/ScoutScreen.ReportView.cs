@@ -28,6 +28,8 @@ public partial class ScoutScreen
         int index = Scout.FindScoutReportById(reportId);
         if (index < 0) return;
         Scouting.SetScoutReportViewed(index, true);
+        // Without a UI (the model run on its own) there is no dialog to open.
+        if (UI.instance == null) return;
         Widget? modal = ModalController.Instance.ShowCountryScoutReportModal();
         Widget? results = modal?.Find(ResultsPath);
         if (results == null) return;
@@ -72,6 +74,7 @@ public partial class ScoutScreen
     {
         int player = found.playerid;
         c.SetText("PlayerName", Player.GetName(player));
+        c.SetOnClick("PlayerName", () => ModalController.Instance.ShowPlayerProfileModal(player));
         // A player too good or not good enough has no squad group; the verdict says why.
         c.SetText("SquadStatus", found.recommendation < 0 ? "" : Helpers.GetScoutForString(found.recommendation));
         ModalController.SetFlag(c.Find("Nationality"), CountryData.GetCode(PlayerData.GetCountryDataID(player)));
@@ -105,5 +108,6 @@ public partial class ScoutScreen
         int index = Scout.FindScoutReportById(reportId);
         if (index < 0) return;
         Scouting.SetScoutReportViewed(index, true);
+        if (UI.instance != null) ModalController.Instance.ShowPlayerProfileModal(playerId);
     }
 }

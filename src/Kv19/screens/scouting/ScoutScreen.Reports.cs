@@ -62,7 +62,7 @@ public partial class ScoutScreen
                 Widget copy = Widget.Instantiate(flag, flag.Parent);
                 copy.Name = "Flag " + country.ToString(CultureInfo.InvariantCulture);
                 copy.SetActive(true);
-                copy.SetText("Code", CountryData.GetCode(country));
+                ShowFlag(copy, CountryData.GetCode(country));
             }
             flag.SetActive(false);
         }
@@ -91,7 +91,7 @@ public partial class ScoutScreen
         Widget c = row.Find("PlayerContent") ?? row;
         c.SetText("ScoutName", scout.GetName());
         c.SetText("PlayerName", Player.GetName(player));
-        c.SetText("Nationality/Code", CountryData.GetCode(PlayerData.GetCountryDataID(player)));
+        if (c.Find("Nationality") is { } nationality) ShowFlag(nationality, CountryData.GetCode(PlayerData.GetCountryDataID(player)));
         c.SetText("Age", Player.GetAge(player).ToString(CultureInfo.InvariantCulture));
         c.SetText("Position", Helpers.GetPlayerPositionString(PlayerData.GetPreferredPosition(player)));
         c.SetText("Club", Club.GetName(Player.GetClubID(player)));
@@ -102,7 +102,15 @@ public partial class ScoutScreen
         c.Find("Duration")?.SetActive(true);
         string id = search.searchid;
         Bind(c.Find("FinishAssignment"), () => Scouting.BuyFinishReport(id, 0));
+        UI.OpensPlayerPage(c.Find("PlayerName"), player);
         PlayerList.Find("NoResultsRow")?.SetActive(false);
+    }
+
+    // The flag from the image store; its code stands in where there is none.
+    private static void ShowFlag(Widget badge, string code)
+    {
+        ModalController.SetFlag(badge, code);
+        badge.SetText("Code", Flags.CountryFlag(code) == null ? code : "");
     }
 
     // A country search finished for credits asks first, and only with a connection to the back end.

@@ -4,7 +4,7 @@ namespace kv19;
 
 // The scout screen (screen 20): the user's scouts and their assignments, rows the scouting module adds,
 // completes and removes as its model changes, and the switch to the scouting network's tree view.
-public partial class ScoutScreen : Behaviour
+public partial class ScoutScreen : FacilitiesTechTree
 {
     public enum ScoutReportTabs { Country = 0, Player = 1 }
 
@@ -34,6 +34,7 @@ public partial class ScoutScreen : Behaviour
         }
         scoutScreen.SetText("toggleBtn/Text", Translation.GetText("scout-assign"));
         scoutScreen.SetText("TrainingTreeContainer/Panel/Text", Facilities.GetFaciityName(Constants.CONST_FACILITIES_SCOUTING_NETWORK));
+        if (scoutScreen.Find("TrainingTreeContainer") is { } tree) DrawTechTree(scoutScreen, tree, Constants.CONST_FACILITIES_SCOUTING_NETWORK);
     }
 
     /// <summary>The two report lists: tabs, fixed labels, templates hidden and their empty rows shown.</summary>

@@ -57,4 +57,38 @@ public partial class ScoutScreen
             _ => "",
         };
     }
+
+    /// <summary>
+    /// A developer's check of the grading: raw estimates graded as the scouting module grades a scouted player,
+    /// returned as the rating text (then ". ") and the potential text; "{Player}" stays in them.
+    /// </summary>
+    public static string TestPlayerReport(int squadStatus, int ratingEstimate, int potentialEstimate, int age, int squadMinRating, int squadMaxRating, int startingMinRating, int startingMaxRating)
+    {
+        int potential = (age > 26 && squadStatus != (int)ScoutForTypes.Youth) || potentialEstimate < startingMinRating
+            ? 0 : Scout.GetPlayerRatingRelativeStrength(potentialEstimate, startingMinRating, startingMaxRating);
+        int rating = squadStatus switch
+        {
+            (int)ScoutForTypes.FirstTeam => Scout.GetPlayerRatingRelativeStrength(ratingEstimate, startingMinRating, startingMaxRating),
+            (int)ScoutForTypes.Squad => Scout.GetPlayerRatingRelativeStrength(ratingEstimate, squadMinRating, squadMaxRating),
+            _ => 0,
+        };
+        // A first-team verdict names the potential only when it is better than the rating.
+        if (squadStatus == (int)ScoutForTypes.FirstTeam && !(potential < rating)) potential = 0;
+        int[] bands = Scouting.DecodeRatingAndPotentialDescriptions(((potential & 0xFF) << 8) | (rating & 0xFF));
+        string ratingText = GetPlayerRatingEstimateDescription(squadStatus, bands[0]);
+        return (ratingText.Length > 0 ? ratingText + ". " : "") + GetPlayerPotentialEstimateDescription(bands[1]);
+    }
+
+    /// <summary>The nine graded cases of the developer's check; does nothing outside a developer build.</summary>
+    public static void ScoutUnitTests()
+    {
+        if (!Debug.isDebugBuild) return;
+        int[][] cases =
+        {
+            new[] { 0, 90, 90, 23, 87, 90, 90, 94 }, new[] { 0, 90, 94, 23, 87, 90, 90, 94 }, new[] { 1, 87, 96, 23, 87, 90, 90, 94 },
+            new[] { 1, 87, 91, 23, 87, 90, 90, 94 }, new[] { 1, 89, 91, 23, 87, 90, 90, 94 }, new[] { 1, 89, 90, 23, 87, 90, 90, 94 },
+            new[] { 1, 87, 90, 23, 87, 87, 88, 88 }, new[] { 0, 88, 93, 23, 87, 87, 88, 88 }, new[] { 0, 89, 94, 23, 87, 87, 88, 88 },
+        };
+        foreach (int[] c in cases) TestPlayerReport(c[0], c[1], c[2], c[3], c[4], c[5], c[6], c[7]);
+    }
 }

@@ -24,6 +24,7 @@ public class TrainingReport : Behaviour
             row.Name = "Player " + player.ToString(CultureInfo.InvariantCulture);
             row.SetActive(true);
             row.SetText("PlayerName", Player.GetName(player));
+            UI.OpensPlayerPage(row.Find("PlayerName"), player);
             if (row.Find("PlayerImage")?.Get<Image>() is { } photo)
             {
                 string file = game.g_PlayerData.TryGetValue(player, out PlayerData? data) ? data.PhotoFileName ?? "" : "";

@@ -206,14 +206,16 @@ public partial class TrainingScreen
             return;
         }
         int k = trainingColumnsShown;
-        Animator? fill = d?.Find("Slots/Slot" + (k + 1).ToString(CultureInfo.InvariantCulture) + "/Progress")?.Get<Animator>();
+        Widget? slot = d?.Find("Slots/Slot" + (k + 1).ToString(CultureInfo.InvariantCulture));
+        Animator? fill = slot?.Find("Progress")?.Get<Animator>();
         if (fill != null)
         {
-            // The end of the slot's fill starts the next column.
+            // The end of the slot's fill starts the next column, through the slot.
             void Next(string _)
             {
                 fill.Ended -= Next;
-                AnimateNextTrainingColumn();
+                if (slot?.Get<Slot>() is { } s) s.DoneAnimating();
+                else AnimateNextTrainingColumn();
             }
             fill.Ended += Next;
             fill.SetTrigger("FillProgress");

@@ -7,7 +7,7 @@ namespace kv19;
 /// report until seven days have passed. The chosen drills and the last run live in the game; this screen
 /// only shows them and hands taps to the training module.
 /// </summary>
-public partial class TrainingScreen : Behaviour
+public partial class TrainingScreen : FacilitiesTechTree
 {
     public enum ScreenMode { DrillSelection = 0, TrainingReport = 1 }
 
@@ -35,6 +35,7 @@ public partial class TrainingScreen : Behaviour
         tree?.SetText("Panel/Text", Facilities.GetFaciityName(Constants.CONST_FACILITIES_TRAINING_GROUND));
         tree?.SetText("TrainingOptions/DrillsBtn/Text", Translation.GetText("set-drills"));
         Rebind(tree?.Find("TrainingOptions/DrillsBtn"), showTrainingDrills);
+        if (tree != null) DrawTechTree(trainingScreen, tree, Constants.CONST_FACILITIES_TRAINING_GROUND);
         Widget? list = Drills?.Find(DrillListPath);
         if (list != null)
         {
@@ -77,6 +78,7 @@ public partial class TrainingScreen : Behaviour
             Widget row = Widget.Instantiate(template, container);
             row.LocalScale = template.LocalScale;
             row.Name = "Drill " + drill.ToString(CultureInfo.InvariantCulture);
+            if (row.Get<DragDropElement>() is { } element) element.TrainingDrillID = drill;
             row.SetActive(true);
             row.SetText("Available/Name", TrainingDrills.getDrillName(drill));
             if (row.Find("Available/Image")?.Get<Image>() is { } picture) picture.Sprite = TrainingDrills.GetDrillSprite(drill);
@@ -92,6 +94,7 @@ public partial class TrainingScreen : Behaviour
             Rebind(locked, LockedToast);
             bool unlocked = TrainingDrills.isDrillUnlocked(drill);
             locked?.SetActive(!unlocked);
+            if (row.Get<Collider2D>() is { } shape) shape.enabled = unlocked;
             if (row.Get<Button>() is { } press) press.Interactable = unlocked;
             if (!unlocked) row.SetText("Locked/Text", Translation.GetText("locked") + "\n" + TrainingDrills.getDrillName(drill));
             allDrills.Add(row);
@@ -202,6 +205,7 @@ public partial class TrainingScreen : Behaviour
         Widget? slot = Drills?.Find("Slots/" + name);
         if (slot == null) return;
         FillSlot(slot, drill);
+        if (slot.Get<Slot>() is { } s) s.isEmpty = false;
         Rebind(slot.Find("SelectedDrill/RemoveBtn"), () => removeDrill(n));
         if (Drills?.Find("SlotsTop/" + name) is { } top)
         {
@@ -223,6 +227,8 @@ public partial class TrainingScreen : Behaviour
     public void removeDrill(int n)
     {
         Widget? slot = Drills?.Find("Slots/Slot" + n.ToString(CultureInfo.InvariantCulture));
+        if (slot?.Get<Collider2D>() is { } shape) shape.enabled = true;
+        if (slot?.Get<Slot>() is { } s) s.isEmpty = true;
         slot?.Find("EmptySlot")?.SetActive(true);
         slot?.Find("SelectedDrill")?.SetActive(false);
         Drills?.Find("SlotsTop/Slot" + n.ToString(CultureInfo.InvariantCulture) + "/EmptySlot")?.SetActive(true);
@@ -241,6 +247,7 @@ public partial class TrainingScreen : Behaviour
         if (row.Find("Available/Image")?.Get<Image>() is { } picture) picture.Sprite = TrainingDrills.GetDrillSprite(drill);
         row.Find("Available")?.SetActive(true);
         row.Find("Locked")?.SetActive(false);
+        if (row.Get<Collider2D>() is { } shape) shape.enabled = true;
         if (row.Get<Button>() is { } press) press.Interactable = true;
         row.SetActive(true);
     }

@@ -230,7 +230,8 @@ public partial class UI
     /// <summary>Gives both canvases the window's shape at the desktop scale; nothing while either is missing.</summary>
     public void FitDesktopCanvases()
     {
-        if (!gameCanvas.Exists() || !overlayCanvas.Exists()) return;
+        // A window not measured yet (no size) keeps the canvases as they are.
+        if (!gameCanvas.Exists() || !overlayCanvas.Exists() || Screen.Width <= 0 || Screen.Height <= 0) return;
         desktopScreenWidth = Screen.Width;
         desktopScreenHeight = Screen.Height;
         desktopScaleFactor = DesktopScaleFor(desktopScreenWidth, desktopScreenHeight, out desktopAspectFitters);

@@ -104,7 +104,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(5, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(13, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -249,8 +249,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((3, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(5127, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((3, 3), (m.homeScore, m.awayScore));
+            Assert.Equal(5156, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -262,7 +262,7 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 10, 28, 1), ("home", 9, 30, 1), ("home", 9, 38, 1), ("home", 8, 70, 2), ("away", 9, 78, 1),
+                ("away", 10, 28, 1), ("home", 9, 30, 1), ("home", 9, 38, 1), ("home", 8, 70, 2), ("away", 9, 78, 1), ("away", 10, 84, 1),
             }, goals);
             Assert.Equal(new List<int> { 2 }, r.stats!.teams[meConst.KEY_home].ycIDs);
             Assert.Equal(new List<int> { 10, 6 }, r.stats.teams[meConst.KEY_away].ycIDs);

@@ -99,7 +99,12 @@ public class CommentaryWholeMatchTests
             // every goal is called; a one-second goal state can fall between two headless frames, the scorer's line after it cannot
             var goals = watched.events.Where(ev => ev.engineState == engineStates.GOAL).ToList();
             Assert.Equal(end.homeScore + end.awayScore, goals.Count);
-            Assert.All(goals, g => Assert.Single(lines, l => l.t >= g.time && l.t < g.time + 15f && l.key.StartsWith("goalc-", StringComparison.Ordinal)));
+            // the scorer's line comes while play is stopped: before the kick-off that restarts it (the ball is fetched first)
+            Assert.All(goals, g =>
+            {
+                float restart = watched.events.Where(ev => ev.time > g.time && ev.engineState == engineStates.KICK_OFF_PREPARE).Select(ev => ev.time).DefaultIfEmpty(float.MaxValue).First();
+                Assert.Single(lines, l => l.t >= g.time && l.t < restart && l.key.StartsWith("goalc-", StringComparison.Ordinal));
+            });
             Assert.True(lines.Count(l => l.key == "comm-g-a-1") <= goals.Count);
             foreach (var l in lines.Where(l => !l.key.StartsWith("comm-3-", StringComparison.Ordinal)).Take(60)) output.WriteLine($"{l.t:0} {l.key}: {l.text}");
         }

@@ -1,0 +1,248 @@
+// One facility's tech tree on screen: branches of tiered unlockables, their pipes, and buying levels through the upgrade dialog.
+using System.Globalization;
+
+namespace kv19;
+
+/// <summary>The copy of a tree node that an unlockable's widget carries, so a redraw needs no look-up.</summary>
+public sealed class UnlockableWidget : Component
+{
+    public FacilityUnlockable Node = new();
+}
+
+/// <summary>
+/// Draws one facility's tree into a container holding "TierHelper", "UnlockableHelper" and one
+/// "Branch"+n per branch (the shared template "Widgets/FacilityTechTree"), and buys levels from it.
+/// Host screens derive from it and call <see cref="DrawTechTree"/> once; a reset of the facilities
+/// redraws every tree that is on screen.
+/// </summary>
+public class FacilitiesTechTree : Behaviour
+{
+    public Widget? screen;
+    public Widget? treeContainer;
+    public int facilityID = -1;
+
+    public const string TierTemplate = "TierHelper", UnlockableTemplate = "UnlockableHelper";
+    public const float RowHeight = 160f, CellWidth = 128f, HeadingHeight = 60f;
+    private static readonly Color32 UpgradeGreen = new(0x04, 0xB0, 0x7F, 0xFF);
+    private static readonly Color32 UpgradeGrey = new(0x4A, 0x55, 0x64, 0xFF);
+
+    private static Game World => Game.GetInstance();
+
+    private FacilityTree? Tree => Constants.CONST_FACILITY_TECH_TREES.GetValueOrDefault(facilityID);
+
+    /// <summary>Builds every row and unlockable of the facility's tree; a facility without a tree draws nothing.</summary>
+    public void DrawTechTree(Widget screen, Widget treeContainer, int facilityID)
+    {
+        this.screen = screen;
+        this.treeContainer = treeContainer;
+        this.facilityID = facilityID;
+        FacilityTree? tree = Tree;
+        Widget? rowTemplate = treeContainer.Find(TierTemplate), nodeTemplate = treeContainer.Find(UnlockableTemplate);
+        rowTemplate?.SetActive(false);
+        nodeTemplate?.SetActive(false);
+        if (tree == null || rowTemplate == null || nodeTemplate == null) return;
+        Facilities.TechTreesReset -= RedrawAfterReset;
+        Facilities.TechTreesReset += RedrawAfterReset;
+
+        int count = tree.Branches.Count;
+        for (int b = 0; b < count; b++)
+        {
+            FacilityBranch branch = tree.Branches[b];
+            Widget? holder = treeContainer.Find(BranchName(b + 1));
+            Widget? container = holder?.Find("Container");
+            if (holder == null || container == null) continue;
+            // The branches share the width evenly, however many the facility has.
+            holder.AnchorMin = new System.Numerics.Vector2((float)b / count, 0);
+            holder.AnchorMax = new System.Numerics.Vector2((float)(b + 1) / count, 1);
+            holder.SetActive(true);
+            holder.SetText("HeadingText", Translation.GetText(branch.Name));
+            holder.SetText("KeyName", branch.Name);
+            int currentTier = Facilities.GetHighestFullyUnlockedFacilityTier(facilityID, branch.Name);
+
+            Widget row = NewRow(rowTemplate, container, 1);
+            int previousTier = 1;
+            foreach (FacilityUnlockable node in branch.Unlockables)
+            {
+                if (node.Tier != previousTier) row = NewRow(rowTemplate, container, node.Tier);
+                Widget widget = CloneUnlockable(nodeTemplate, row);
+                SetupUnlockable(widget, row, node, currentTier);
+                PlaceInRow(widget, node, facilityID, branch.Name);
+                previousTier = node.Tier;
+            }
+        }
+        for (int b = count + 1; treeContainer.Find(BranchName(b)) is { } unused; b++) unused.SetActive(false);
+    }
+
+    private static string BranchName(int n) => "Branch" + n.ToString(CultureInfo.InvariantCulture);
+
+    private static Widget NewRow(Widget template, Widget container, int tier)
+    {
+        Widget row = Widget.Instantiate(template, container);
+        row.LocalScale = template.LocalScale;
+        row.SetActive(true);
+        row.Name = "Tier " + tier.ToString(CultureInfo.InvariantCulture);
+        row.AnchoredPosition = new System.Numerics.Vector2(0, (tier - 1) * RowHeight);
+        return row;
+    }
+
+    // Nodes of a tier stand side by side about the branch's centre; the pipe above each is placed to meet it.
+    private void PlaceInRow(Widget widget, FacilityUnlockable node, int facility, string branchKey)
+    {
+        FacilityBranch? branch = Tree?.Branches.FirstOrDefault(b => b.Name == branchKey);
+        int inTier = branch?.Unlockables.Count(u => u.Tier == node.Tier) ?? 1;
+        int index = Facilities.GetUnlockableTierSiblingIndex(node.ID, facility, branchKey, node.Tier);
+        float x = (index - (inTier - 1) / 2f) * CellWidth;
+        widget.AnchoredPosition = new System.Numerics.Vector2(x, 0);
+        // The first row's pipe is a short stub under the heading.
+        widget.Find("Socket")?.SetActive(node.Tier > 1);
+        if (PipeOf(node) is not { } pipe) return;
+        pipe.AnchoredPosition = new System.Numerics.Vector2(x, HeadingHeight + (node.Tier - 1) * RowHeight);
+        if (node.Tier == 1) pipe.SizeDelta = new System.Numerics.Vector2(pipe.SizeDelta.X, 6);
+    }
+
+    /// <summary>A copy of the unlockable template under the row, at the template's scale.</summary>
+    public Widget CloneUnlockable(Widget template, Widget row)
+    {
+        Widget clone = Widget.Instantiate(template, row);
+        clone.LocalScale = template.LocalScale;
+        return clone;
+    }
+
+    /// <summary>Copies the node into the widget and draws its level, lock, frame and pipe; a click opens its upgrade dialog.</summary>
+    public Widget SetupUnlockable(Widget unlockable, Widget? row, FacilityUnlockable definition, int currentTier)
+    {
+        unlockable.Name = definition.Name;
+        unlockable.SetActive(true);
+        UnlockableWidget holder = unlockable.GetOrAdd<UnlockableWidget>();
+        if (!ReferenceEquals(holder.Node, definition))
+        {
+            holder.Node = new FacilityUnlockable
+            {
+                ID = definition.ID, Name = definition.Name, Description = definition.Description, Tier = definition.Tier, Cost = definition.Cost,
+                LevelsAvailable = definition.LevelsAvailable, Benefits = definition.Benefits, imagePath = definition.imagePath,
+            };
+        }
+        FacilityUnlockable node = holder.Node;
+        int level = Facilities.GetFacilityLevel(node.ID);
+        unlockable.SetText("LevelText", level.ToString(CultureInfo.InvariantCulture) + "/" + node.LevelsAvailable.ToString(CultureInfo.InvariantCulture));
+        if (unlockable.Find("NameText") != null) unlockable.SetText("NameText", Translation.GetText(node.Name));
+        if (node.imagePath.Length > 0)
+        {
+            if (unlockable.Find("Image")?.Get<Image>() is { } icon) icon.Sprite = FacilityIcons.For(node, facilityID);
+            unlockable.Find("greyedoutbox")?.SetActive(node.Tier > currentTier + 1);
+        }
+        DrawUnlockableConnectingPipe(unlockable, node);
+        unlockable.Find("0border")?.SetActive(level < 1);
+        SetupClickHandlersForUnlockable(unlockable, currentTier);
+        return unlockable;
+    }
+
+    private Widget? PipeOf(FacilityUnlockable node)
+    {
+        FacilityTree? tree = Tree;
+        if (tree == null || treeContainer == null) return null;
+        string? key = Facilities.GetFacilityBranch(node.ID, tree);
+        if (key == null) return null;
+        int n = tree.Branches.FindIndex(b => b.Name == key) + 1;
+        int index = Facilities.GetUnlockableTierSiblingIndex(node.ID, facilityID, key, node.Tier);
+        return treeContainer.Find(BranchName(n) + "/techtreefill/fillTier" + node.Tier.ToString(CultureInfo.InvariantCulture)
+            + "Index" + index.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The pipe leading to the node shows once a level is bought; a template without that pipe is left alone.</summary>
+    public void DrawUnlockableConnectingPipe(Widget? unlockable, FacilityUnlockable definition) =>
+        PipeOf(definition)?.SetActive(Facilities.GetFacilityLevel(definition.ID) > 0);
+
+    /// <summary>One handler per widget: a click opens the node's upgrade dialog and wires its button for the tier given.</summary>
+    public void SetupClickHandlersForUnlockable(Widget unlockable, int currentTier)
+    {
+        Button button = unlockable.GetOrAdd<Button>();
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(() =>
+        {
+            if (unlockable.Get<UnlockableWidget>() is not { } holder) return;
+            ModalController.Instance.ShowFacilityUpgradeModal(holder.Node);
+            setupModal(unlockable, currentTier);
+        });
+    }
+
+    private static Widget? OpenDialog() =>
+        SceneManager.Find("OverlayCanvas")?.Find(ModalController.FacilityDialogPath + (Game.isDesktop ? "_Desktop" : "") + "(Clone)");
+
+    /// <summary>Wires the open dialog's upgrade button: locked and complete answer with a toast on grey, otherwise green and buying.</summary>
+    public void setupModal(Widget unlockable, int currentTier)
+    {
+        Widget? upgrade = OpenDialog()?.Find("BottomPanel/UpgradeBtn");
+        Button? button = upgrade?.Get<Button>();
+        if (button == null || unlockable.Get<UnlockableWidget>() is not { } holder) return;
+        FacilityUnlockable node = holder.Node;
+        Image? image = upgrade!.Get<Image>();
+        button.onClick.RemoveAllListeners();
+        if (currentTier < node.Tier - 1)
+        {
+            button.onClick.AddListener(() => Helpers.ShowToast(Translation.GetText("facility-not-unlocked")));
+            if (image != null) image.Color = UpgradeGrey;
+        }
+        else if (Facilities.GetFacilityLevel(node.ID) != node.LevelsAvailable)
+        {
+            button.onClick.AddListener(() => UpgradeFacility(unlockable));
+            if (image != null) image.Color = UpgradeGreen;
+        }
+        else
+        {
+            button.onClick.AddListener(() => Helpers.ShowToast(Translation.GetText("facility-fully-upgraded")));
+            if (image != null) image.Color = UpgradeGrey;
+        }
+    }
+
+    /// <summary>Buys one level of the widget's node; too few club points is a toast and nothing changes.</summary>
+    public void UpgradeFacility(Widget unlockable)
+    {
+        if (unlockable.Get<UnlockableWidget>() is not { } holder) return;
+        FacilityUnlockable node = holder.Node;
+        if (Facilities.PurchaseUpgrade(node.ID) < 0) return;
+        OpenDialog()?.Find("BottomPanel/particle")?.SetActive(true);
+        SetupUnlockable(unlockable, null, node, node.Tier);
+        ModalController.Instance.RefreshFacilityUpgradeModal(node.ID, null);
+        RedrawAllUnlockedUnlockables(false);
+        setupModal(unlockable, node.Tier);
+        UI.instance?.updateBottomBar();
+        UI.instance?.UpdateTopBar();
+    }
+
+    /// <summary>
+    /// Sets the unlockables up again: all of them with the flag, otherwise only the row after each branch's
+    /// highest complete tier (the row a purchase may just have opened). A view with no tree has nothing to redraw.
+    /// </summary>
+    public void RedrawAllUnlockedUnlockables(bool redrawAll)
+    {
+        if (!treeContainer.Exists()) return;
+        for (int i = 0; i < treeContainer.ChildCount; i++)
+        {
+            Widget branch = treeContainer.GetChild(i);
+            if (!branch.Name.StartsWith("Branch", StringComparison.Ordinal) || branch.Find("Container") is not { } container) continue;
+            string key = branch.GetText("KeyName") ?? "";
+            int currentTier = Facilities.GetHighestFullyUnlockedFacilityTier(facilityID, key);
+            string next = (currentTier + 1).ToString(CultureInfo.InvariantCulture);
+            for (int r = 0; r < container.ChildCount; r++)
+            {
+                Widget row = container.GetChild(r);
+                if (!redrawAll && !row.Name.Contains(next, StringComparison.Ordinal)) continue;
+                for (int u = 0; u < row.ChildCount; u++)
+                    if (row.GetChild(u).Get<UnlockableWidget>() is { } holder) SetupUnlockable(row.GetChild(u), row, holder.Node, currentTier);
+            }
+        }
+    }
+
+    private void RedrawAfterReset()
+    {
+        if (!treeContainer.Exists())
+        {
+            Facilities.TechTreesReset -= RedrawAfterReset;
+            return;
+        }
+        RedrawAllUnlockedUnlockables(true);
+    }
+
+    protected internal override void OnDestroy() => Facilities.TechTreesReset -= RedrawAfterReset;
+}

@@ -1,0 +1,231 @@
+// What the builder's model holder shows: the stadium as a plan around the pitch, the part picker with its preview and figures, and their motion.
+using System.Globalization;
+using System.Numerics;
+
+namespace kv19;
+
+public partial class StadiumBuilderModel
+{
+    public const string PickerName = "UpgradeModal", PlanName = "StadiumPlan";
+    public const float SmoothTime = 0.2f;
+    private static readonly Color32 White = new(0xFF, 0xFF, 0xFF, 0xFF), Green = new(0x4E, 0xFF, 0x40, 0xFF);
+
+    public Widget? pickerModal, levelText, stadiumScaler, currentStadiumModel, pitchLight;
+    public bool inEditMode, redrawStadium, inputDisabled;
+    public float rotationSpeed = 10f, previewSpeed = 0.3f, previewPosMax = 60f, previewRotMax = 20f;
+    /// <summary>The preview's sway phase, −1 to 1, and its direction.</summary>
+    public float t;
+    public bool rotateLeft = true;
+    /// <summary>The angular velocities kept by the easing of tilt and heading.</summary>
+    public float intermediateX, intermediateY;
+    /// <summary>The model's tilt (about the horizontal axis) and heading (about the vertical one), in degrees.</summary>
+    public float tilt, heading;
+    /// <summary>The preview's rotation about its vertical axis, in degrees.</summary>
+    public float previewRotation;
+
+    private Widget? Panel => widget?.Parent;
+
+    protected internal override void Start()
+    {
+        bool open = pickerModalOpen;
+        FindParts();
+        if (open) OpenPicker();
+        else HideStadiumPartPickerModal();
+        if (StadiumScreen.UnmanagedClubID == -1 && Game.instance?.ManagedClub is { Length: > 0 }) GenerateStadium(Stadium.SetupStadium(-1, false));
+    }
+
+    // The picker beside the holder and the plan inside it, found once; a picker opened before the first frame finds them itself.
+    private void FindParts()
+    {
+        if (pickerModal != null) return;
+        pickerModal = Panel?.Find(PickerName);
+        if (pickerModal != null)
+        {
+            pickerModal.SetOnClick("CloseBtn", HideStadiumPartPickerModal);
+            pickerModal.SetOnClick("BuildButton", () => ConfirmUpgrade());
+            levelText = pickerModal.Find("LevelText");
+            stadiumScaler = pickerModal.Find("Preview");
+        }
+        currentStadiumModel = widget?.Find(PlanName);
+        pitchLight = currentStadiumModel?.Find("Light");
+    }
+
+    /// <summary>Asks for the other club's stadium to be drawn again on the next frame.</summary>
+    public void RequestStadiumRedraw() => redrawStadium = true;
+
+    /// <summary>Draws the other club's stadium, from its own layout, into the plan.</summary>
+    public void GenerateOppStadium() => GenerateStadium(Stadium.SetupStadium(StadiumScreen.UnmanagedClubID, true));
+
+    /// <summary>The plan of eight pieces: a piece's depth grows with its level, an empty place stays a thin grey line.</summary>
+    public void GenerateStadium(StadiumPiece[] pieces)
+    {
+        Widget? plan = currentStadiumModel ?? widget?.Find(PlanName);
+        if (plan == null) return;
+        for (int i = 0; i < pieces.Length && i < 8; i++)
+        {
+            Widget? part = plan.Find("Piece" + i.ToString(CultureInfo.InvariantCulture));
+            if (part == null) continue;
+            int level = pieces[i].pieceLevel;
+            float depth = 10 + level * 9;
+            bool corner = i % 2 == 1;
+            // The pieces are anchored on the pitch's edges, so only their depth changes.
+            part.SizeDelta = corner ? new Vector2(depth, depth) : i % 4 == 0 ? new Vector2(part.SizeDelta.X, depth) : new Vector2(depth, part.SizeDelta.Y);
+            if (part.Get<Image>() is { } image) image.Color = level == 0 ? Theme.Line : pieces[i].underConstruction ? new Color32(0xE0, 0x9A, 0x2B, 0xFF) : Theme.Secondary;
+        }
+        SetPitchPattern(Stadium.yourGrassCut);
+    }
+
+    /// <summary>The pitch takes a mowing pattern: pattern n has n + 2 stripes.</summary>
+    public void SetPitchPattern(int pattern)
+    {
+        Widget? stripes = (currentStadiumModel ?? widget?.Find(PlanName))?.Find("Pitch/Stripes");
+        if (stripes == null) return;
+        // Pattern n mows n + 2 pairs of light and dark stripes.
+        int count = Math.Min(stripes.ChildCount, 2 * (pattern + 2));
+        for (int i = 0; i < stripes.ChildCount; i++)
+        {
+            Widget stripe = stripes.GetChild(i);
+            stripe.SetActive(i < count && i % 2 == 0);
+            stripe.AnchorMin = new Vector2((float)i / count, 0);
+            stripe.AnchorMax = new Vector2((float)(i + 1) / count, 1);
+        }
+    }
+
+    /// <summary>Closes the picker and lights the model again; the picker's flag clears in every case.</summary>
+    public void HideStadiumPartPickerModal()
+    {
+        if (pickerModal != null)
+        {
+            pickerModal.SetActive(false);
+            pitchLight?.SetActive(true);
+        }
+        pickerModalOpen = false;
+    }
+
+    // Opening the picker dims the model behind it.
+    private void OpenPicker()
+    {
+        FindParts();
+        if (pickerModal == null) return;
+        pickerModal.SetActive(true);
+        pickerModal.SetAsLastSibling();
+        pitchLight?.SetActive(false);
+    }
+
+    // The figures of the offer: white while the offer is the present level, green for a real upgrade.
+    private void DrawOffer(int level, int shown, int current, int seats)
+    {
+        FindParts();
+        Widget? picker = pickerModal;
+        if (picker == null || selectedPiece == null) return;
+        Game game = World;
+        bool upgrade = level != current;
+        picker.SetText("Title", Translation.GetText("choose-upgrade"));
+        if (levelText?.GetInChildren<Text>() is { } levelLabel) levelLabel.Value = Translation.GetText("facilities-level") + " " + level.ToString(CultureInfo.InvariantCulture);
+        stadiumScaler?.Find("StandHolder")?.DestroyChildren();
+        if (stadiumScaler?.Find("StandHolder") is { } holder && shown > 0) DrawPreview(holder, shown, selectionIsCorner);
+        if (picker.Find("RightArrow")?.Get<Button>() is { } right) right.Interactable = MAX_UPGRADE_LEVEL >= level + 1;
+        if (picker.Find("LeftArrow")?.Get<Button>() is { } left) left.Interactable = level - 1 >= MIN_UPGRADE_LEVEL;
+        picker.Find("BuildButton")?.SetActive(upgrade);
+        picker.SetText("BuildButton/Text", Translation.GetText("build"));
+        picker.SetText("BuildButton/PriceText", Helpers.GetValueText(standCost, true));
+
+        int size = StadiumData.GetSize(Club.GetStadiumDataID(game.GetCurrentUserClubID()));
+        ManagedClub? club = game.GetCurrentUserClub();
+        int income = (club?.TicketPrice ?? 0) * capacityDifference * 20;
+        int currentSeats = StadiumStaticData.GetStadiumPieceCapacity(current, selectedPieceLoc);
+        Figure(picker, "Income", Translation.GetText("season-income"), upgrade ? Helpers.GetValueText(income, true) : "-", upgrade, null);
+        picker.Find("Income/Dash")?.SetActive(upgrade);
+        Figure(picker, "StadiumCapacity", Translation.GetText("facilities-name-stadium-capacity"), Seats(size + capacityDifference), upgrade, Seats(size));
+        Figure(picker, "PieceCapacity", Translation.GetText("facilities-capacity"), Seats(seats), upgrade, Seats(currentSeats));
+        Figure(picker, "BuildTime", Translation.GetText("build-time"), upgrade ? (buildDays / 7).ToString(CultureInfo.InvariantCulture) + " " + Translation.GetText("weeks") : "-", upgrade, null);
+        picker.Find("BuildTime/Date")?.SetActive(upgrade);
+        picker.SetText("BuildTime/Date", Helpers.GetCurrentDateString(game.CurrentDate.AddDays(buildDays)));
+    }
+
+    private static string Seats(int seats) => string.Format(CultureInfo.InvariantCulture, StadiumBuilder.SeatPattern, seats);
+
+    private static void Figure(Widget picker, string name, string title, string value, bool upgrade, string? before)
+    {
+        picker.SetText(name + "/Title", title);
+        picker.SetText(name + "/Value", value);
+        if (picker.Find(name + "/Value")?.Get<Text>() is { } text) text.Color = upgrade ? Green : White;
+        if (before == null) return;
+        picker.Find(name + "/Old")?.SetActive(upgrade);
+        picker.Find(name + "/Arrow")?.SetActive(upgrade);
+        picker.SetText(name + "/Old", before);
+        picker.SetText(name + "/Arrow", Translation.GetText("was"));
+    }
+
+    // The previewed piece: a block as deep as its level, turned for a corner.
+    private static void DrawPreview(Widget holder, int level, bool corner)
+    {
+        Widget block = holder.AddChild(corner ? "CornerLevel" + level.ToString(CultureInfo.InvariantCulture) : "StandLevel" + level.ToString(CultureInfo.InvariantCulture));
+        float depth = 30 + level * 14;
+        block.SetFixed(new Vector2(0.5f, 1f), new Vector2(0, 0), corner ? new Vector2(depth, depth) : new Vector2(260, depth));
+        block.Pivot = new Vector2(0.5f, 1f);
+        block.Add<Image>().Color = Theme.Secondary;
+        for (int row = 1; row < Math.Min(level, 8); row++)
+        {
+            Widget line = block.AddChild("Tier" + row.ToString(CultureInfo.InvariantCulture));
+            line.SetFixed(new Vector2(0.5f, 0f), new Vector2(0, row * (depth / level)), new Vector2(corner ? depth : 260, 2));
+            line.Add<Image>().Color = Theme.Panel;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (redrawStadium)
+        {
+            if (StadiumScreen.UnmanagedClubID != -1) GenerateOppStadium();
+            redrawStadium = false;
+        }
+        if (pickerModalOpen && !inputDisabled) Sway(dt);
+        float targetTilt = inEditMode ? -45f : 0f;
+        float targetHeading = inEditMode ? 0f : heading + rotationSpeed * dt;
+        tilt = SmoothDampAngle(tilt, targetTilt, ref intermediateX, SmoothTime, dt);
+        heading = SmoothDampAngle(heading, targetHeading, ref intermediateY, SmoothTime, dt);
+    }
+
+    /// <summary>One step of the preview's sway between −1 and 1; it turns at each end.</summary>
+    public void Sway(float dt)
+    {
+        t += (rotateLeft ? 1 : -1) * previewSpeed * dt;
+        if (t >= 1)
+        {
+            t = 1;
+            rotateLeft = false;
+        }
+        else if (t <= -1)
+        {
+            t = -1;
+            rotateLeft = true;
+        }
+        if (stadiumScaler != null) stadiumScaler.AnchoredPosition = new Vector2(previewPosMax * t, stadiumScaler.AnchoredPosition.Y);
+        previewRotation = previewRotMax * t;
+    }
+
+    /// <summary>Critically damped easing of an angle toward a target along the shorter way round.</summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        float delta = ((target - current) % 360 + 540) % 360 - 180;
+        target = current + delta;
+        if (dt <= 0) return current;
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        float result = target + (change + temp) * exp;
+        // No overshoot past the target.
+        if (target - current > 0 == result > target)
+        {
+            result = target;
+            velocity = (result - target) / dt;
+        }
+        return result;
+    }
+}

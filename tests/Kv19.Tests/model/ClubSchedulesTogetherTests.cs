@@ -1,0 +1,65 @@
+using kv19.Tests.game;
+using Xunit;
+
+namespace kv19.Tests.model;
+
+/// <summary>Many clubs' schedules built in one walk of the season, against each club's own walk.</summary>
+public class ClubSchedulesTogetherTests
+{
+    private static string Row(ClubScheduleInfo e) => string.Join("|", e.Date.Ticks, e.Fixture!.GetHashCode(), e.CompetitionType, e.CompetitionName,
+        e.CompetitionID, e.LocSymbol, e.OpponentID, e.OpponentName, e.HomeScore, e.AwayScore, e.HomeClubID, e.AwayClubID, e.Played, e.CountryID);
+
+    [Fact]
+    public void EveryClubsScheduleIsTheOneItsOwnWalkGivesThroughASeason()
+    {
+        Game g = NewGameWorld.Start(seed: 3);
+        var run = new SeasonRun(g) { CheckDaily = false };
+        // Every club of the world, the chosen countries' mixed with the others, as one list.
+        List<short> clubs = g.g_ClubData.Keys.Reverse().ToList();
+        int compared = 0;
+        for (int stretch = 0; stretch < 8; stretch++)
+        {
+            run.RunDays(40);
+            var own = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Select(Row).ToList());
+            using (Club.RememberSchedules())
+            {
+                Club.RememberSchedulesOf(clubs);
+                foreach (short c in clubs)
+                {
+                    Assert.True(own[c].SequenceEqual(Club.GetSchedule(c).Select(Row)), "club " + c + " on " + g.CurrentDate.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+                    compared += own[c].Count;
+                }
+            }
+        }
+        Assert.True(compared > 1000, "entries compared: " + compared);
+    }
+
+    [Fact]
+    public void AWalkForManyClubsKeepsEachClubsFirstFixtureOfASetAndHidesUndrawnTies()
+    {
+        const short A = 1, B = 2, C = 3, D = 4;
+        DateTime week1 = new(2018, 8, 25, 15, 0, 0);
+        using var texts = new RealTranslations();
+        var (w, _) = ClubSeasonWorld.Create();
+        Game g = w.Game;
+        ClubSeasonWorld.Play(g, week1, A, B, 2, 1);
+        ClubSeasonWorld.Play(g, week1, C, A, 0, 0);
+        ClubSeasonWorld.Unplayed(g, week1.AddDays(7), C, D);
+        Fixture tie = ClubSeasonWorld.Unplayed(g, week1.AddDays(14), D, A, Constants.CONST_COMPETITION_TYPE_CUP);
+        tie.competitionid = 0;
+        var cup = new Cup { AssocID = TestWorld.England, CompetitionID = 0, HideCurrentRoundUntil = week1.AddDays(11) };
+        cup.Turn.Add(new Turn { Date = week1.AddDays(14) });
+        cup.Turn[0].Fixture.Add(tie);
+        g.g_season.Cups.Add(cup);
+        w.SetToday(week1.AddDays(9));
+
+        short[] clubs = { D, C, B, A };
+        var own = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Select(Row).ToList());
+        Assert.Equal(new[] { 1, 2, 1, 1 }, clubs.Select(c => own[c].Count));
+        using (Club.RememberSchedules())
+        {
+            Club.RememberSchedulesOf(clubs);
+            foreach (short c in clubs) Assert.Equal(own[c], Club.GetSchedule(c).Select(Row));
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace kv19.Tests.screens;
+
+/// <summary>The stadium builder panel: figures, the other club's stadium, edit boxes, the mowing patterns, the picker and the motion.</summary>
+public sealed class StadiumBuilderScreenTests : IDisposable
+{
+    private readonly Game game = NewGameWorld.Start(7);
+    private readonly UiHarness h;
+    private const string Builder = "stadiumScreen/" + StadiumScreen.BuilderPath;
+
+    public StadiumBuilderScreenTests()
+    {
+        h = UiHarness.Start(game: game);
+        h.Draw("the in-game screens", () =>
+        {
+            UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+            h.UI.HideGenericLoading();
+            h.UI.DrawInGameUI();
+        });
+    }
+
+    public void Dispose() => h.Dispose();
+
+    private StadiumPiece[] Pieces => Stadium.yourStadium!;
+
+    private Widget Panel => UI.screens[Constants.STADIUM_SCREEN].Find(StadiumScreen.BuilderPath)!;
+    private StadiumBuilder Component => Panel.Get<StadiumBuilder>()!;
+    private StadiumBuilderModel Model => Panel.Find(StadiumBuilder.ModelPath)!.Get<StadiumBuilderModel>()!;
+
+    private void OpenBuilder(bool edit)
+    {
+        h.Show(Constants.STADIUM_SCREEN, new FacilityScreenStackOpts { forceScreen = Constants.CONST_FACILITY_ACTIVITY_SCREEN });
+        h.Tick(0.2);
+        if (edit) h.Click(Builder + "/" + StadiumBuilder.EditButtonPath);
+    }
+
+    private static float Alpha(Widget w) => w.Get<CanvasGroup>()?.Alpha ?? 1;
+
+    [Fact]
+    public void AnotherClubsStadiumIsShownWithoutTreeEditingOrConstruction()
+    {
+        short user = game.GetCurrentUserClubID();
+        short other = game.g_ClubData.Keys.First(id => id != user && Club.GetLeagueDataId(id) == Club.GetLeagueDataId(user));
+        game.g_StadiumUpgradeInProgress = true;
+        h.Show(Constants.UNMANAGED_STADIUM_SCREEN, new StadiumScreenStackOpts { clubID = other });
+        Widget screen = UI.screens[Constants.UNMANAGED_STADIUM_SCREEN];
+        Assert.Equal(other, StadiumScreen.UnmanagedClubID);
+        Assert.False(screen.Find(StadiumScreen.TreePath)!.ActiveSelf);
+        Assert.False(screen.Find(StadiumScreen.TogglePath)!.ActiveSelf);
+        Assert.False(screen.Find(StadiumScreen.BuilderPath + "/EditPanel")!.ActiveSelf);
+        Assert.Equal(StadiumData.GetName(Club.GetStadiumDataID(other)), screen.GetText(StadiumScreen.BuilderPath + "/StadiumStats/Name"));
+        Assert.Equal(StadiumData.GetSize(Club.GetStadiumDataID(other)).ToString("#,###0", System.Globalization.CultureInfo.InvariantCulture),
+            screen.GetText(StadiumScreen.BuilderPath + "/StadiumStats/Capacity"));
+        Assert.Equal(0, Alpha(screen.Find(StadiumScreen.BuilderPath + "/" + StadiumBuilder.ConstructionPath)!));
+
+        h.Show(Constants.STADIUM_SCREEN);
+        Assert.Equal(-1, StadiumScreen.UnmanagedClubID);
+        Assert.Equal(StadiumData.GetName(Club.GetStadiumDataID(user)), Panel.GetText("StadiumStats/Name"));
+    }
+
+    [Fact]
+    public void TheAverageCountsPlayedHomeLeagueMatchesOnlyAndReadsADashBeforeAny()
+    {
+        short user = game.GetCurrentUserClubID();
+        OpenBuilder(false);
+        Assert.Equal("-", h.Text(Builder + "/StadiumStats/Average"));
+
+        List<Fixture> league = game.g_season.Schedule.schedule.List.SelectMany(s => s.Fixtures).Where(f => Fixture.IsLeague(f)).ToList();
+        Fixture[] home = league.Where(f => f.clubid[0] == user).Take(2).ToArray();
+        Fixture away = league.First(f => f.clubid[1] == user);
+        foreach (var (f, crowd) in new[] { (home[0], 1001), (home[1], 2000), (away, 90_000) })
+        {
+            f.possession[0] = 50;
+            f.attendance = crowd;
+        }
+        Assert.Equal(1500, StadiumBuilder.AverageHomeLeagueAttendance(game, user));
+    }
+
+    [Theory]
+    // groundsman level; the styles shown by successive presses, starting from the first
+    [InlineData(0, new[] { 2, 1, 2 })]
+    [InlineData(2, new[] { 2, 3, 4, 1 })]
+    public void EachGroundsmanLevelAddsAMowingPatternAndTheChoiceIsKeptForTheSlot(int groundsman, int[] styles)
+    {
+        game.FacilityLevels[Constants.CONST_FACILITY_STADIUM_GROUNDSMAN] = groundsman;
+        Stadium.SetGrassCut(0);
+        OpenBuilder(true);
+        string box = Builder + "/" + StadiumBuilder.EditLayerPath + "/PatternBox";
+        Assert.Equal(Translation.GetText("style") + " 1", h.Text(box + "/StyleText"));
+        foreach (int style in styles)
+        {
+            h.Click(box);
+            Assert.Equal(Translation.GetText("style") + " " + style, h.Text(box + "/StyleText"));
+        }
+        Stadium.yourGrassCut = -5;
+        Stadium.LoadGrassCut();
+        Assert.Equal(styles[^1] - 1, Stadium.yourGrassCut);
+    }
+
+    [Fact]
+    public void DuringAConstructionEditModeShowsNoBoxesButTheConstructionPanel()
+    {
+        Pieces[4].underConstruction = true;
+        game.g_StadiumUpgradeInProgress = true;
+        game.g_StadiumPieceConstructionFinish = game.CurrentDate.AddDays(20);
+        OpenBuilder(true);
+        Widget layer = Panel.Find(StadiumBuilder.EditLayerPath)!;
+        for (int i = 0; i < StadiumBuilder.PieceBoxes; i++) Assert.False(layer.GetChild(i).ActiveSelf, "box " + i);
+        Widget construction = Panel.Find(StadiumBuilder.ConstructionPath)!;
+        Assert.Equal(1, Alpha(construction));
+        // Shown for a moment, the hidden box of the piece being built has its anchor under the panel's centre.
+        layer.GetChild(4).SetActive(true);
+        Layout.Apply(construction.Root);
+        Vector2 gap = layer.GetChild(4).Find("ConstructAnchor")!.Rect.Center - construction.Rect.Center;
+        Assert.True(gap.Length() < 1, gap.ToString());
+        layer.GetChild(4).SetActive(false);
+        Assert.Equal("50", construction.GetText("FinishNowButton/PriceText"));
+        Assert.Equal(Helpers.GetCurrentDateString(game.g_StadiumPieceConstructionFinish), construction.GetText("DateText"));
+    }
+
+    [Fact]
+    public void ACornerBesideAStandOfLevelOneOrLessHasNoBox()
+    {
+        int[] levels = { 1, 0, 3, 0, 3, 0, 3, 0 };
+        for (int i = 0; i < 8; i++) Pieces[i].pieceLevel = levels[i];
+        OpenBuilder(true);
+        Widget layer = Panel.Find(StadiumBuilder.EditLayerPath)!;
+        // North-east and north-west stand beside the level-1 north stand; the two southern corners beside level 3.
+        Assert.Equal(new[] { true, false, true, true, true, true, true, false }, Enumerable.Range(0, 8).Select(i => layer.GetChild(i).ActiveSelf));
+        Assert.Equal(Translation.GetText("build"), layer.GetChild(3).GetText("UpgradeButton/Text"));
+        Assert.Equal(Translation.GetText("facilities-upgrade"), layer.GetChild(2).GetText("UpgradeButton/Text"));
+    }
+
+    [Fact]
+    public void APieceAtTheTopLevelShowsItsFiguresButCannotBeChosen()
+    {
+        Pieces[0].pieceLevel = 8;
+        OpenBuilder(true);
+        string box = Builder + "/" + StadiumBuilder.EditLayerPath + "/Box0";
+        Assert.Equal(Translation.GetText("facilities-level") + " 8", h.Text(box + "/LevelText"));
+        Assert.False(h.IsActive(box + "/UpgradeButton"));
+        h.Click(box);
+        Assert.False(Model.pickerModalOpen);
+        Assert.False(Panel.Find(StadiumBuilderModel.PickerName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePickerOffersOneLevelUpWithGreenFiguresAndNeverARightArrow()
+    {
+        Pieces[0].pieceLevel = 3;
+        Pieces[0].underConstruction = false;
+        game.g_StadiumUpgradeInProgress = false;
+        OpenBuilder(true);
+        h.Click(Builder + "/" + StadiumBuilder.EditLayerPath + "/Box0");
+        string picker = Builder + "/" + StadiumBuilderModel.PickerName;
+        Assert.True(Model.pickerModalOpen);
+        Assert.Equal(Translation.GetText("facilities-level") + " 4", h.Text(picker + "/LevelText"));
+        Assert.False(h.Find(picker + "/RightArrow").Get<Button>()!.Interactable);
+        Assert.True(h.Find(picker + "/LeftArrow").Get<Button>()!.Interactable);
+        Assert.Equal(Helpers.GetValueText(Model.standCost, true), h.Text(picker + "/BuildButton/PriceText"));
+        Assert.Equal("8,000", h.Text(picker + "/PieceCapacity/Value"));
+        Assert.Equal("4,000", h.Text(picker + "/PieceCapacity/Old"));
+        Assert.Equal(new Color32(0x4E, 0xFF, 0x40, 0xFF), h.Find(picker + "/PieceCapacity/Value").Get<Text>()!.Color);
+        h.Click(picker + "/CloseBtn");
+        Assert.False(Model.pickerModalOpen);
+        Assert.False(Panel.Find(StadiumBuilderModel.PickerName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePreviewSwaysBetweenItsEndsAndTheModelTiltsInEditMode()
+    {
+        var model = new StadiumBuilderModel();
+        var seen = new List<float>();
+        for (int i = 0; i < 400; i++)
+        {
+            model.Sway(0.05f);
+            seen.Add(model.t);
+        }
+        Assert.Equal(1f, seen.Max());
+        Assert.Equal(-1f, seen.Min());
+        Assert.Equal(model.previewRotMax * model.t, model.previewRotation);
+
+        float velocity = 0, tilt = 0;
+        for (int i = 0; i < 120; i++) tilt = StadiumBuilderModel.SmoothDampAngle(tilt, -45f, ref velocity, StadiumBuilderModel.SmoothTime, 1 / 60f);
+        Assert.InRange(tilt, -45.01f, -44.9f);
+        // The shorter way round: from 350 degrees toward 10 it rises through 360.
+        velocity = 0;
+        float heading = StadiumBuilderModel.SmoothDampAngle(350f, 10f, ref velocity, StadiumBuilderModel.SmoothTime, 1 / 60f);
+        Assert.True(heading > 350f, heading.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
