@@ -88,7 +88,6 @@ public static partial class Demos
         ("matchday-results", MatchdayDemos.Results),
         ("matchday-fixtures", MatchdayDemos.Fixtures),
         ("scout-report", MatchdayDemos.ScoutReport),
-        ("social-connect", () => ModalController.Instance.ConnectToFacebookModal()),
         ("shop-front", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front))),
         ("shop-offer", ShowShopWithOffer),
         ("shop-cash", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Cash))),
