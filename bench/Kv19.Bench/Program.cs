@@ -25,6 +25,7 @@ public static class Program
         ("market-decisions", MarketDecisionsBench.Run),
         ("market-season", MarketSeasonBench.Run),
         ("wholematch", MatchBench.Run),
+        ("watchedmatch", WatchedMatchBench.Run),
         ("matchworld", MatchWorldBench.Run),
         ("matchday", MatchdayBench.Run),
         ("matchday-flow", MatchdayFlowBench.Run),

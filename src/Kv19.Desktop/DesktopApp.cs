@@ -30,7 +30,14 @@ public sealed class DesktopApp : IDisposable
         this.font = font;
         this.audio = audio;
         renderer = new TreeRenderer(font);
+        match = new MatchRenderer(font);
+        renderer.DrawUnder = match.Draw;
     }
+
+    private readonly MatchRenderer match;
+
+    /// <summary>The watched match's drawer (its draw calls are measured).</summary>
+    public MatchRenderer Match => match;
 
     /// <summary>True when a window can be opened here (an X display is set).</summary>
     public static bool DisplayAvailable =>
@@ -71,6 +78,8 @@ public sealed class DesktopApp : IDisposable
         Game.HasInitialAjaxFailes = false;
         Game.ShowOffineText = false;
         Platform.Tasks = new ThreadedTaskRunner();
+        // The window can show a watched match: the match day plays the user's fixture in the match scene.
+        Matchday.MatchViewAvailable = true;
         Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
         Engine.Reset();
         UI.instance = null;

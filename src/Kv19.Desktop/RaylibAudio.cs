@@ -46,8 +46,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             }
         }
         bool click = resourceName.EndsWith("Click", StringComparison.Ordinal);
-        if (!device) return new AudioClip(resourceName, click ? 0.04f : Synth.TrackSeconds(resourceName));
-        samples = click ? Synth.Click(rate) : Synth.Track(resourceName, rate);
+        bool match = MatchSynth.Handles(resourceName);
+        if (!device) return new AudioClip(resourceName, click ? 0.04f : match ? MatchSynth.Seconds(resourceName) : Synth.TrackSeconds(resourceName));
+        samples = click ? Synth.Click(rate) : match ? MatchSynth.Make(resourceName, rate) : Synth.Track(resourceName, rate);
         float length = samples.Length / (float)rate;
         Sound sound = Synth.ToSound(samples, rate);
         loaded.Add(sound);

@@ -47,10 +47,14 @@ public sealed class TreeRenderer : IDisposable
 
     public Vector2 ToCanvas(Vector2 pixel) => (pixel - Offset) / Scale;
 
+    /// <summary>Draws under the widgets (the watched match) and answers whether it drew; then the page background is left out.</summary>
+    public Func<int, int, bool>? DrawUnder;
+
     public void Draw()
     {
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        Raylib.DrawRectangleRec(new Rectangle(Offset.X, Offset.Y, Reference.X * Scale, Reference.Y * Scale), ToRl(Theme.Background, 1f));
+        if (DrawUnder == null || !DrawUnder(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            Raylib.DrawRectangleRec(new Rectangle(Offset.X, Offset.Y, Reference.X * Scale, Reference.Y * Scale), ToRl(Theme.Background, 1f));
         clipDepth = 0;
         Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
         for (int i = 0; i < count; i++) DrawWidget(roots[i], 1f);

@@ -139,17 +139,11 @@ public static partial class Economy
 
         short recorded = Club.GetLeagueDataIdQuick(club);
         int country = League(game, recorded)?.AssociationID ?? int.MinValue;
-        float best = 0f, countryBest = 0f;
-        foreach (var pair in game.g_LeagueData)
-        {
-            float v = LeagueData.GetRatingQuick((short)pair.Key);
-            if (v > best) best = v;
-            if (pair.Value.AssociationID == country && v > countryBest) countryBest = v;
-        }
+        (float best, float countryBest) = DivisionBests(game, country);
 
         int l = LeagueData.GetRatingQuick(recorded);
         if (countryBest == 0f) countryBest = Math.Max(best, l);
-        int t = LeagueData.GetTopLeagueRatingQuick();
+        int t = TopDivisionRating();
         float r = Club.GetAverageRatingPrecise(club);
         int d = Club.GetDivision(club);
 

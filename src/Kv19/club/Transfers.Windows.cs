@@ -210,8 +210,10 @@ public partial class Transfers
                 leagues.Add(kv.Key);
                 clubs.AddRange(kv.Value.ClubIDs);
             }
-        // Each club's profit reads its season's fixtures: the season is walked once for all of them.
+        // Each club's profit reads its season's fixtures and the divisions' best ratings: both are worked out
+        // once for all of them.
         using Club.ScheduleScope schedules = Club.RememberSchedules();
+        using Economy.DivisionRatingScope ratings = Economy.RememberDivisionRatings();
         Club.RememberSchedulesOf(clubs);
         for (int k = 0; k < leagues.Count; k++)
         {

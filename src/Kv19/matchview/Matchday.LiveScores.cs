@@ -34,7 +34,7 @@ public class LiveTable
     public short clubID;
     public int leagueID;
     public string clubName = "";
-    public int StartPosition, played, points, goalDifference;
+    public int StartPosition, played, points, goalDifference, goalsFor;
 }
 
 /// <summary>One row of the live table: where the club started and where the live scores put it.</summary>
@@ -44,6 +44,8 @@ public class LiveTableOutput
     public int leagueID;
     public string clubName = "";
     public int played, currentPosition, currentPoints, currentGoalDifference, startingPoints, StartPosition, StartingGD;
+    /// <summary>Goals scored at kick-off and now: the live table orders by them as the real table does.</summary>
+    public int startingGoalsFor, currentGoalsFor;
 }
 
 // The fixtures played just before a watched match, turned into timed goal and red-card events and the
@@ -92,7 +94,7 @@ public static partial class Matchday
             row = new LiveTable
             {
                 clubID = club, clubName = Club.GetName(club), StartPosition = i + 1, leagueID = league.LeagueDataID,
-                goalDifference = league.GetGoalDifference(ix), played = league.GamesPld[ix], points = league.GetPoints(ix),
+                goalDifference = league.GetGoalDifference(ix), played = league.GamesPld[ix], points = league.GetPoints(ix), goalsFor = league.GoalsFor[ix],
             };
             game.g_LiveTable.Add(AddLiveTableRow(row)!);
         }
@@ -121,6 +123,7 @@ public static partial class Matchday
             {
                 row.played = group.gamespld[ix];
                 row.goalDifference = group.goalsfor[ix] - group.goalsagainst[ix];
+                row.goalsFor = group.goalsfor[ix];
                 row.points = 3 * group.gameswon[ix] + group.gamesdrawn[ix];
             }
             game.g_LiveTable.Add(AddLiveTableRow(row)!);
@@ -138,6 +141,7 @@ public static partial class Matchday
             StartPosition = row.StartPosition, currentPosition = row.StartPosition,
             startingPoints = row.points, currentPoints = row.points,
             StartingGD = row.goalDifference, currentGoalDifference = row.goalDifference,
+            startingGoalsFor = row.goalsFor, currentGoalsFor = row.goalsFor,
         };
     }
 

@@ -27,9 +27,14 @@ public partial class PlayerProfileContractScreen
             if (autoAdjustBtn != null)
                 Bind(autoAdjustBtn.Widget, () =>
                 {
-                    if (World.GetCurrentUserClub() is { } club) ManagedClub.AdjustTransferBudget(club, transferBid.amount, null);
+                    if (World.GetCurrentUserClub() is { } club) ManagedClub.AdjustTransferBudget(club, transferBid.amount, transferSlider);
                     EvaluateAutoAdjust();
                 });
+            if (World.GetCurrentUserClub() is { } budgets)
+            {
+                (baseWageBudget, baseTransferBudget, baseWageBill) = (budgets.WageBudget, budgets.TransferBudget, Club.GetWages(budgets.ClubID));
+                transferSlider = InitBudgetSlider(transferOptions, budgets, EvaluateAutoAdjust);
+            }
             if (World.GetCurrentUserClub() is { } user)
             {
                 transferOptions.SetText("WageBudget/CurrentValue", Helpers.GetValueText(user.WageBudget, true));
@@ -55,6 +60,23 @@ public partial class PlayerProfileContractScreen
                 loanOptions.SetText("ClubWages", Translation.GetText("wage-bill") + ": " + Helpers.GetValueText(Club.GetWages(club), true));
             }
             loanOptions.SetText("Message", Translation.GetText("season-loan-length"));
+            if (World.GetCurrentUserClub() is { } budgets)
+            {
+                WriteBudgetRows(loanOptions, budgets);
+                loanAutoAdjustBtn = loanOptions.Find("AutoAdjustBtn")?.Get<Button>();
+                if (loanAutoAdjustBtn != null)
+                {
+                    loanOptions.SetText("AutoAdjustBtn/Text", Translation.GetText("adjust-budgets"));
+                    Bind(loanAutoAdjustBtn.Widget, () =>
+                    {
+                        if (World.GetCurrentUserClub() is { } club && loanSlider != null)
+                            ManagedClub.AdjustWageBudget(club, Player.GetWages(playerID, club.ClubID, World.CurrentDate), loanSlider);
+                        if (loanAutoAdjustBtn != null) loanAutoAdjustBtn.Interactable = false;
+                    });
+                }
+                loanSlider = InitBudgetSlider(loanOptions, budgets, EvaluateWageAutoAdjust);
+                EvaluateWageAutoAdjust();
+            }
         }
         minTransferOffer = 0.5f * Player.GetValue(playerID, false, World.CurrentDate);
         loanDurationAmounts = new[] { 3, 6 };
@@ -448,5 +470,50 @@ public partial class PlayerProfileContractScreen
     {
         Transfers.withdrawTransferBid(playerID, 1);
         Toast(Translation.GetText("renew-contract-withdrawn"));
+    }
+
+    // ----- the budget split of the bid views -----
+
+    /// <summary>The budgets when the bid views were set up, which every move of their sliders re-splits.</summary>
+    public double baseWageBudget, baseTransferBudget, baseWageBill;
+    public Slider? transferSlider, loanSlider;
+    public Button? loanAutoAdjustBtn;
+
+    // A view's slider starts at the stored split (or the budgets' own share) without moving money: only the
+    // user's move re-splits them.
+    private Slider? InitBudgetSlider(Widget options, ManagedClub club, Action evaluate)
+    {
+        if (options.Find("Slider")?.Get<Slider>() is not { } slider) return null;
+        slider.onValueChanged.RemoveAllListeners();
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.WholeNumbers = false;
+        double total = club.WageBudget + club.TransferBudget;
+        slider.SetValueWithoutNotify(club.BudgetSplit != 0 ? club.BudgetSplit : total > 0 ? (float)(club.WageBudget / total) : 0.5f);
+        FinanceScreen.ShowSliderValue(slider);
+        slider.onValueChanged.AddListener(_ =>
+        {
+            if (World.GetCurrentUserClub() is not { } user) return;
+            FinanceScreen.ChangeBudgets(slider, options, baseWageBudget, baseTransferBudget, baseWageBill, -1);
+            WriteBudgetRows(options, user);
+            evaluate();
+        });
+        return slider;
+    }
+
+    private static void WriteBudgetRows(Widget options, ManagedClub club)
+    {
+        if (options.Find("WageBudget/CurrentValue") == null) return;
+        options.SetText("WageBudget/CurrentTitle", Translation.GetText("wage-budget"));
+        options.SetText("TransferBudget/CurrentTitle", Translation.GetText("transfer-budget"));
+        options.SetText("WageBudget/CurrentValue", Helpers.GetValueText(club.WageBudget, true));
+        options.SetText("TransferBudget/CurrentValue", Helpers.GetValueText(club.TransferBudget, true));
+    }
+
+    // The wage auto-adjust is usable while the weekly wage budget does not cover the wage bill with this player's wage.
+    private void EvaluateWageAutoAdjust()
+    {
+        if (loanAutoAdjustBtn == null || World.GetCurrentUserClub() is not { } club) return;
+        loanAutoAdjustBtn.Interactable = club.WageBudget / 52 < Club.GetWages(club.ClubID) + Player.GetWages(playerID, club.ClubID, World.CurrentDate);
     }
 }

@@ -87,6 +87,8 @@ public partial class PlayerProfileScreen
             }
             if (bar.Find("Image")?.Get<Image>() is { } fill) fill.Color = ToColor32(game.getColourForText(fitness / 10f));
         }
+        // The desktop layout has no fitness bar: the one the shared template carries would stand empty.
+        else if (Game.isDesktop) bio.Find("Fitness/progbar")?.SetActive(false);
 
         if (contractScreen != null)
         {

@@ -72,6 +72,7 @@ public static partial class Demos
         ("search-results", ShowSearchResults),
         ("offer-contract", () => ShowOfferPanel(contract: true)),
         ("offer-transfer", () => ShowOfferPanel(contract: false)),
+        ("offer-loan", () => ShowOfferPanel(contract: false, loan: true)),
         ("profile", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Profile, own: true)),
         ("profile-stats", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Stats, own: true)),
         ("profile-attributes", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Awards, own: false)),
@@ -81,6 +82,13 @@ public static partial class Demos
         ("profile-coach", () => ShowProfile(PlayerProfileScreen.PlayerTabs.CoachReport, own: true)),
         ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
+        ("match", MatchViewDemos.KickOff),
+        ("match-2d", MatchViewDemos.View2D),
+        ("match-overview", MatchViewDemos.Overview),
+        ("match-players", MatchViewDemos.PlayerStats),
+        ("match-halftime", MatchViewDemos.HalfTime),
+        ("match-outro", MatchViewDemos.Outro),
+        ("match-night", MatchViewDemos.Night),
         ("match-preview", MatchdayDemos.Preview),
         ("match-report", MatchdayDemos.Report),
         ("match-report-team", MatchdayDemos.ReportTeam),
@@ -274,7 +282,7 @@ public static partial class Demos
     }
 
     // The offer panel: a contract offer to the best free agent, or a bid for the best player of the next club.
-    private static void ShowOfferPanel(bool contract)
+    private static void ShowOfferPanel(bool contract, bool loan = false)
     {
         Game game = Game.GetInstance();
         IEnumerable<int> candidates = contract
@@ -286,7 +294,8 @@ public static partial class Demos
         if (panel == null) return;
         panel.Init(false, player);
         panel.DrawContent(player);
-        panel.ChangeOfferType((int)(contract ? PlayerProfileContractScreen.OfferTypes.Contract : PlayerProfileContractScreen.OfferTypes.Transfer));
+        panel.ChangeOfferType((int)(contract ? PlayerProfileContractScreen.OfferTypes.Contract
+            : loan ? PlayerProfileContractScreen.OfferTypes.Loan : PlayerProfileContractScreen.OfferTypes.Transfer));
     }
 
     // The player search after a search for the best young players of the world.

@@ -127,9 +127,7 @@ public sealed class CareerSeasonTests : IDisposable
     [Fact]
     public void TheSameSeedGivesTheSameCareer()
     {
-        // The first season a process runs differs from later ones (state the competitions set up once per
-        // process), so the comparison is between two later runs.
-        Career(full: false, seed: 11);
+        // The first run included: whatever an earlier career in the process left must not change the next.
         Run a = Career(full: false, seed: 11), b = Career(full: false, seed: 11);
         Assert.Equal(a.Digest, b.Digest);
         Assert.Equal(a.Game.ManagedProfile!.boardConfidence, b.Game.ManagedProfile!.boardConfidence);

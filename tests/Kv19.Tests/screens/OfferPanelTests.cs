@@ -203,6 +203,37 @@ public sealed class OfferPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheBidViewsSlidersResplitTheBudgetsAndTheWageAdjustMakesRoomForTheLoanWage()
+    {
+        int target = OtherClubsPlayer(26, 2);
+        s.World.Game.g_PlayerData[target].ContractWage = 5_000;
+        int bill = Club.GetWages(UserSquad.Club);
+        s.Managed.WageBudget = 52.0 * bill;
+        s.Managed.TransferBudget = 30_000_000;
+        s.Managed.BudgetSplit = 0;
+        double total = s.Managed.WageBudget + s.Managed.TransferBudget;
+        PlayerProfileContractScreen panel = Open(target, own: false);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Loan);
+        Widget loan = panel.loanOptions!;
+        Button adjust = panel.loanAutoAdjustBtn!;
+        Assert.True(adjust.Interactable);
+        adjust.onClick.Invoke();
+        Assert.Equal(52.0 * (bill + 5_000), s.Managed.WageBudget, tolerance: 5);
+        Assert.Equal(total, s.Managed.WageBudget + s.Managed.TransferBudget, tolerance: 5);
+        Assert.False(adjust.Interactable);
+
+        // A move of the transfer view's slider shares the budgets out again by the slider, never below a year's wage bill.
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Transfer);
+        panel.transferSlider!.Value = 0.5f;
+        Assert.Equal(0.5 * (panel.baseWageBudget + panel.baseTransferBudget), s.Managed.WageBudget, tolerance: 5);
+        Assert.Equal(panel.baseWageBudget + panel.baseTransferBudget, s.Managed.WageBudget + s.Managed.TransferBudget, tolerance: 5);
+        Assert.Equal(Helpers.GetValueText(s.Managed.TransferBudget, true), panel.transferOptions!.GetText("TransferBudget/CurrentValue"));
+        panel.transferSlider.Value = 0f;
+        Assert.Equal(52.0 * bill, s.Managed.WageBudget, tolerance: 5);
+        Assert.False(loan.GetText("WageBudget/CurrentValue")!.Contains("###", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARejectedBidTakesItsMessagesAwayAndOpensTheProfileAgain()
     {
         int own = UserSquad.Id(8), teammate = UserSquad.Id(9);

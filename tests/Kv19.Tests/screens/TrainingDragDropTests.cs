@@ -53,6 +53,7 @@ public sealed class TrainingDragDropTests : IDisposable
         Assert.Equal(index, first.SiblingIndex);
         Assert.Same(h.UI.trainingScreen.Widget.Find("TrainingDrillsContainer/" + TrainingScreen.DrillListPath), first.Parent);
         Assert.False(first.Get<Collider2D>()!.enabled);
+        Assert.Equal(Translation.GetText("selected"), first.GetText("Available/Name"));
         Assert.False(DrillDialogOpen);
 
         h.Drag(At(Row(basics[1])), At(SlotPath(3)), 0.5, changesWorld: true);
@@ -61,6 +62,13 @@ public sealed class TrainingDragDropTests : IDisposable
         Assert.True(first.Get<Collider2D>()!.enabled);
         Assert.Equal(TrainingDrills.getDrillName(basics[0]), first.GetText("Available/Name"));
         Assert.Equal(basics.Skip(2).Append(basics[0]).Order(), new[] { basics[0], basics[2], basics[3] }.Where(d => h.IsActive(Row(d))).Order());
+
+        // Emptied, the slot takes drops again.
+        h.Click(SlotPath(3) + "/SelectedDrill/RemoveBtn", changesWorld: true);
+        Slot slot = h.Find(SlotPath(3)).Get<Slot>()!;
+        Assert.True(slot.isEmpty);
+        Assert.True(slot.Widget.Get<Collider2D>()!.enabled);
+        Assert.True(h.IsActive(Row(basics[1])));
     }
 
     public static TheoryData<string, string> Misses => new()

@@ -34,9 +34,34 @@ public class cTravel
     }
 }
 
-/// <summary>A charge rule of a side; no side is given one in play.</summary>
+/// <summary>
+/// A charge rule of a side: filters that must all pass, then actions. Each inner list starts with its code,
+/// followed by the code's arguments. No side is given one in play.
+/// </summary>
 public class cChargeRule
 {
+    // filter codes
+    public const int RAND = 0, POB = 1, BALL_IN_CIRCLE = 2, FORMATION = 3, BALL_IN_BOX = 4;
+    // action codes
+    public const int TRAVEL_TO = 0;
+    // POB's side and id kind; TRAVEL_TO's coordinates
+    public const int THIS_TEAM = 0, OTHER_TEAM = 1;
+    public const bool USE_TEAM_POS = true, USE_PLAYER_NUM = false, ABS_COORDS = true, REL_COORDS = false;
+
+    public List<List<object>> filters;
+    public List<List<object>> actions;
+
+    public cChargeRule(List<List<object>> filters, List<List<object>> actions)
+    {
+        this.filters = filters;
+        this.actions = actions;
+    }
+}
+
+/// <summary>Kinds of charge; nothing in the match reads them.</summary>
+public static class chargeTypes
+{
+    public const int ABS_POSITION = 1, REL_POSITION = 2;
 }
 
 public partial class cTeam : MatchSide

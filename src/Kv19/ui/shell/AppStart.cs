@@ -23,6 +23,7 @@ public static class GameScenes
             Widget.Instantiate(t, null).Name = "Canvas";
         });
         SceneManager.Register(MAIN, MAIN_SCENE_NAME, static _ => StartMainScene());
+        BuildMatch ??= MatchScene.Build;
         SceneManager.Register(MATCH, MATCH_SCENE_NAME, static s => BuildMatch?.Invoke(s));
     }
 

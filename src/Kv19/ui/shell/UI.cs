@@ -133,8 +133,6 @@ public partial class UI : Behaviour
 
         tutorial = overlayCanvas?.Find("Tutorial");
 
-        // A match day interrupted by a watched match resumes here once the match view exists.
-
         Widget? logo = overlayCanvas?.Find("LoadSpinner/LoadingPanel/Logo");
         if (logo != null)
         {
@@ -168,6 +166,8 @@ public partial class UI : Behaviour
             overlayCanvas?.Find("TopBar")?.SetActive(false);
             if (!Game.isDesktop) overlayCanvas?.Find("BottomBar")?.SetActive(false);
         }
+        // A match day interrupted by a watched match resumes here.
+        Game.instance?.ResumeGameAfterMatch();
     }
 
     /// <summary>The frame step: the hand-over queue, the pending in-game set-up, the back key.</summary>

@@ -1,0 +1,165 @@
+namespace kv19;
+
+/// <summary>
+/// The light and weather of a watched match, chosen once at scene start: night from an evening kick-off,
+/// rain, snow, cloud or sun from the home country's climate that month, a varied sun. Decoration only,
+/// drawn from its own generator, never the game's.
+/// </summary>
+public sealed class MatchTimeOfDay
+{
+    public const float MAX_X = 30f, MAX_Y = 30f;
+    public enum Weather { Sunny, Overcast, LightRain, HeavyRain, LightSnow, HeavySnow }
+
+    /// <summary>Uniform numbers in [0, 1): seeded from the clock, so a match looks different each time it is shown.</summary>
+    public Func<float> rng;
+    public float sunIntensity = 1f;
+    public float chanceOfRain = 0.2f, chanceOfSnow = 0.2f, chanceOfClouds = 0.3f, chanceOfHeavyRain = 0.4f, chanceOfHeavySnow = 0.4f;
+    public bool ALLOW_NIGHT_MATCHES = true, ALLOW_WEATHER = true, ALWAYS_NIGHT_MATCHES;
+
+    public static readonly float[] snowChances = { 0.8f, 0.4f, 0.2f, 0f, 0f, 0f };
+    public static readonly float[] rainChances = { 0.2f, 0.3f, 0.3f, 0.2f, 0.1f, 0f };
+    public static readonly float[] overcastChances = { 0f, 0.3f, 0.3f, 0.2f, 0.2f, 0f };
+    public static readonly float[] heavySnowChances = { 0.5f, 0.5f, 0.4f, 0f, 0f, 0f };
+    public static readonly float[] heavyRainChances = { 1f, 0.5f, 0.4f, 0.2f, 0f, 0f };
+
+    /// <summary>The weather chosen; which effect plays.</summary>
+    public Weather weather = Weather.Sunny;
+    /// <summary>Fog density, 0 for none; night matches have none.</summary>
+    public float fogDensity;
+    public bool nightMatch;
+    /// <summary>The sun light's tilt and turn, degrees; 95 tilt puts it below the horizon at night.</summary>
+    public float sunTilt, sunTurn;
+    /// <summary>How fast the rain or snow falls: the match's time scale (0 while paused).</summary>
+    public float effectSpeed = 1f;
+
+    public MatchTimeOfDay(Func<float>? source = null)
+    {
+        if (source != null) rng = source;
+        else
+        {
+            var own = new cRand((int)(Platform.UtcNow().Ticks & 0x7fffffff) | 1);
+            rng = own.Float;
+        }
+    }
+
+    /// <summary>Light and weather for a match at the home club's ground in the fixture's month, kicking off at that time.</summary>
+    public void RandomiseTimeOfDay(short homeID, int month, DateTime kickOff)
+    {
+        int k = Math.Clamp(GetCountrySeasonalTimes(homeID)[Math.Clamp(month, 1, 12) - 1], 0, 5);
+        chanceOfSnow = snowChances[k];
+        chanceOfRain = rainChances[k];
+        chanceOfClouds = overcastChances[k];
+        chanceOfHeavySnow = heavySnowChances[k];
+        chanceOfHeavyRain = heavyRainChances[k];
+        nightMatch = (kickOff.Hour > 19 && ALLOW_NIGHT_MATCHES) || ALWAYS_NIGHT_MATCHES;
+        if (ALLOW_WEATHER)
+        {
+            // strictly below each share: a chance of 0 never happens, even when the draw is exactly 0
+            float r = rng();
+            if (r < chanceOfRain) Set(rng() < chanceOfHeavyRain ? Weather.HeavyRain : Weather.LightRain);
+            else if (r < chanceOfRain + chanceOfSnow) Set(rng() < chanceOfHeavySnow ? Weather.HeavySnow : Weather.LightSnow);
+            else if (r < chanceOfRain + chanceOfSnow + chanceOfClouds) Set(Weather.Overcast);
+            else Set(Weather.Sunny);
+            if (nightMatch) fogDensity = 0f;
+        }
+        float a = rng(), b = rng();
+        sunTilt = nightMatch ? 95f : (2f * a - 1f) * MAX_X;
+        sunTurn = (2f * b - 1f) * MAX_Y;
+    }
+
+    private void Set(Weather w)
+    {
+        weather = w;
+        (float fog, float sun) = w switch
+        {
+            Weather.HeavyRain => (0.011f, 0.75f),
+            Weather.LightRain => (0.01f, 0.85f),
+            Weather.HeavySnow => (0.012f, 0.7f),
+            Weather.LightSnow => (0.011f, 0.8f),
+            Weather.Overcast => (0.01f, 0.9f),
+            _ => (0f, sunIntensity),
+        };
+        fogDensity = fog;
+        sunIntensity = sun;
+    }
+
+    /// <summary>The effect runs at the match's speed; only a change is written.</summary>
+    public void SetWeatherEffectSpeed(float speed)
+    {
+        if (weather is Weather.Sunny or Weather.Overcast) return;
+        if (effectSpeed != speed) effectSpeed = speed;
+    }
+
+    /// <summary>The climate index of each month at the club's ground: its country's pattern, else one by latitude.</summary>
+    public static int[] GetCountrySeasonalTimes(short homeClubID)
+    {
+        string code = CountryData.GetCode(Club.GetAssociationID(homeClubID));
+        if (WeatherStaticData.ForCountry(code) is { } pattern) return pattern;
+        float latitude = CountryData.GetLatitude(CountryData.GetCountryIDFromCode(code));
+        return WeatherStaticData.ByLatitude(latitude);
+    }
+}
+
+/// <summary>Climate indices by month (January first): 0 coldest, 5 hottest and driest.</summary>
+public static class WeatherStaticData
+{
+    public static readonly int[] DEFAULT_COLD_N = { 1, 2, 2, 3, 3, 4, 4, 3, 3, 3, 2, 1 };
+    public static readonly int[] DEFAULT_MEDIUM_N = { 3, 3, 3, 4, 4, 5, 4, 4, 4, 3, 2, 2 };
+    public static readonly int[] DEFAULT_HOT_N = { 4, 4, 5, 5, 5, 5, 5, 5, 5, 4, 4, 3 };
+    public static readonly int[] DEFAULT_COLD_S = { 4, 3, 3, 3, 2, 1, 1, 2, 2, 3, 3, 4 };
+    public static readonly int[] DEFAULT_MEDIUM_S = { 4, 4, 4, 3, 2, 2, 3, 3, 3, 4, 4, 5 };
+    public static readonly int[] DEFAULT_HOT_S = { 5, 5, 5, 4, 4, 3, 4, 4, 5, 5, 5, 5 };
+
+    private static readonly int[] British = { 2, 2, 3, 3, 3, 3, 4, 4, 3, 3, 2, 2 };
+    private static readonly int[] Atlantic = { 2, 2, 3, 3, 4, 4, 4, 4, 3, 3, 3, 2 };
+    private static readonly int[] Mediterranean = { 2, 3, 3, 3, 4, 4, 5, 5, 4, 3, 3, 3 };
+    private static readonly int[] Central = { 0, 1, 2, 3, 3, 4, 4, 4, 3, 3, 2, 1 };
+    private static readonly int[] LowCountries = { 1, 1, 2, 3, 3, 4, 4, 4, 4, 3, 2, 2 };
+    private static readonly int[] Alpine = { 0, 0, 2, 3, 4, 5, 5, 5, 4, 3, 2, 0 };
+    private static readonly int[] Balkan = { 0, 1, 2, 3, 4, 4, 5, 5, 4, 3, 2, 1 };
+    private static readonly int[] Nordic = { 0, 0, 1, 2, 3, 3, 4, 4, 3, 2, 1, 0 };
+    private static readonly int[] Tropical = { 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5 };
+
+    /// <summary>The patterns by three-letter country code; several countries share one.</summary>
+    public static readonly IReadOnlyDictionary<string, int[]> WEATHER_PER_COUNTRY = new Dictionary<string, int[]>(StringComparer.Ordinal)
+    {
+        ["ENG"] = British, ["SCO"] = British,
+        ["FRA"] = Atlantic, ["USA"] = Atlantic,
+        ["ESP"] = Mediterranean, ["ITA"] = Mediterranean,
+        ["GER"] = Central, ["POL"] = Central, ["CZE"] = Central,
+        ["NED"] = LowCountries, ["BEL"] = LowCountries,
+        ["POR"] = new[] { 3, 3, 4, 4, 5, 5, 5, 5, 5, 4, 3, 3 },
+        ["RUS"] = new[] { 0, 0, 0, 2, 3, 4, 4, 4, 3, 2, 0, 0 },
+        ["TUR"] = new[] { 2, 2, 3, 3, 4, 5, 5, 5, 4, 4, 3, 3 },
+        ["GRE"] = new[] { 3, 3, 3, 4, 5, 5, 5, 5, 5, 4, 3, 3 },
+        ["SUI"] = Alpine, ["CHN"] = Alpine,
+        ["AUT"] = new[] { 0, 1, 2, 3, 4, 4, 5, 4, 4, 3, 2, 1 },
+        ["UKR"] = new[] { 0, 0, 0, 2, 4, 4, 4, 4, 3, 2, 1, 0 },
+        ["ROM"] = new[] { 0, 0, 2, 3, 4, 4, 5, 5, 4, 3, 2, 1 },
+        ["CRO"] = Balkan, ["SRB"] = Balkan,
+        ["DEN"] = new[] { 0, 0, 1, 2, 3, 3, 4, 4, 3, 3, 2, 1 },
+        ["SWE"] = Nordic, ["NOR"] = Nordic,
+        ["MEX"] = new[] { 3, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 3 },
+        ["BRA"] = Tropical, ["COL"] = Tropical,
+        ["ARG"] = new[] { 5, 5, 5, 4, 4, 3, 3, 3, 3, 4, 5, 5 },
+        ["CHI"] = new[] { 4, 4, 3, 3, 3, 3, 3, 3, 3, 3, 3, 4 },
+        ["URU"] = new[] { 5, 5, 5, 4, 3, 3, 3, 3, 3, 4, 5, 5 },
+        ["JPN"] = new[] { 2, 2, 3, 3, 4, 5, 5, 5, 5, 4, 3, 3 },
+        ["KOR"] = new[] { 0, 0, 2, 3, 4, 5, 5, 5, 5, 3, 2, 0 },
+        ["AUS"] = new[] { 5, 5, 5, 5, 4, 4, 4, 4, 5, 5, 5, 5 },
+        ["EGY"] = new[] { 4, 4, 4, 5, 5, 5, 5, 5, 5, 5, 4, 4 },
+    };
+
+    /// <summary>The country's pattern; our world calls Serbia "SCG" where the table says "SRB", so both are found.</summary>
+    public static int[]? ForCountry(string code)
+    {
+        if (WEATHER_PER_COUNTRY.TryGetValue(code, out int[]? p)) return p;
+        return code == "SCG" ? WEATHER_PER_COUNTRY["SRB"] : null;
+    }
+
+    /// <summary>A default by latitude: above 55 cold, above 30 medium, else hot, mirrored south of the equator.</summary>
+    public static int[] ByLatitude(float latitude) =>
+        latitude >= 0f
+            ? latitude > 55f ? DEFAULT_COLD_N : latitude > 30f ? DEFAULT_MEDIUM_N : DEFAULT_HOT_N
+            : latitude < -55f ? DEFAULT_COLD_S : latitude < -30f ? DEFAULT_MEDIUM_S : DEFAULT_HOT_S;
+}

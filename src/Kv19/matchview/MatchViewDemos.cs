@@ -1,0 +1,117 @@
+namespace kv19;
+
+/// <summary>
+/// The watched match over the loaded world: the user's club against the next club of his division,
+/// loaded into the match scene as the match day loads it; a variant may move the shown match on first.
+/// </summary>
+public static class MatchViewDemos
+{
+    private static Game World => Game.GetInstance();
+
+    private static short User => World.GetCurrentUserClubID();
+
+    private static short Opponent()
+    {
+        LeagueData? league = World.g_LeagueData.Values.FirstOrDefault(l => l.ClubIDs.Contains(User));
+        return league == null || league.ClubIDs.Count < 2 ? User : league.ClubIDs[(league.ClubIDs.IndexOf(User) + 1) % league.ClubIDs.Count];
+    }
+
+    /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
+    public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
+        MatchTimeOfDay.Weather? weather = null)
+    {
+        Game game = World;
+        short home = User, away = Opponent();
+        int league = game.g_LeagueData.FirstOrDefault(kv => kv.Value.ClubIDs.Contains(home)).Key;
+        var f = new Fixture
+        {
+            clubid = new[] { home, away }, countryid = game.ManagedCountry, competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE,
+            competitionid = league, stadiumid = Club.GetStadiumDataID(home), Time = game.CurrentDate.Date.AddHours(hour),
+        };
+        // the world stays as it was: the sides are picked on sheets of their own, the generator put back
+        (Team[] sheets, Fixture? next, DateTime kickOff) = (game.g_tm, game.g_matchday_nextfix, game.g_fixtureTime);
+        int seed = game.Random.GetSeed();
+        try
+        {
+            game.g_tm = game.PickFixtureSides(f, f.Time);
+            game.g_matchday_nextfix = f;
+            game.g_fixtureTime = f.Time;
+            game.LoadFixtureToSE(f, f.Time, 7);
+        }
+        finally
+        {
+            (game.g_tm, game.g_matchday_nextfix, game.g_fixtureTime) = (sheets, next, kickOff);
+            game.Random.SetSeed(seed);
+        }
+        Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
+        Prefs.SetInt(SeController.PREF_MATCH_VIEW_SETTING, matchView);
+        Prefs.SetInt(SeController.PREF_HIGHLIGHT_VIEW_SETTING, matchView);
+        if (game.widget != null) SceneManager.DontDestroyOnLoad(game.widget);
+        var driver = new Widget("MatchDemoDriver");
+        driver.SetParent(null);
+        SceneManager.DontDestroyOnLoad(driver);
+        MatchDemoDriver d = driver.Add<MatchDemoDriver>();
+        d.skipTo = skipTo;
+        d.panel = panel;
+        d.openTactics = openTactics;
+        d.weather = weather;
+        d.night = hour >= 20;
+        SceneManager.LoadScene(GameScenes.MATCH);
+    }
+
+    public static void KickOff() => Watch();
+    public static void View2D() => Watch(matchView: 2, skipTo: 300f);
+    public static void Overview() => Watch(skipTo: 1500f, panel: SeController.MatchView.Overview);
+    public static void PlayerStats() => Watch(skipTo: 1500f, panel: SeController.MatchView.PlayerStats);
+    public static void HalfTime() => Watch(skipTo: 2900f, openTactics: true);
+    public static void Outro() => Watch(skipTo: 5700f);
+    public static void Night() => Watch(skipTo: 200f, hour: 20, weather: MatchTimeOfDay.Weather.HeavyRain);
+}
+
+/// <summary>Moves a demo's match on once the view has set itself up: the shown time (past the break), the panel, the tactics.</summary>
+public sealed class MatchDemoDriver : Behaviour
+{
+    public float skipTo;
+    public SeController.MatchView panel;
+    public bool openTactics;
+    public MatchTimeOfDay.Weather? weather;
+    public bool night;
+    private bool begun;
+
+    protected internal override void Update()
+    {
+        if (SeController.instance is not { match: not null } view) return;
+        if (!begun)
+        {
+            begun = true;
+            view.introDelay = false;
+            // a match moved on never shows its kick-off, which is what marks it started
+            if (skipTo > 0f) view.matchStarted = true;
+            if (weather is { } w) view.weatherController.weather = w;
+            // the demo's kick-off hour is not the world's, which stays as it was
+            if (night) view.nightMatch = view.weatherController.nightMatch = true;
+        }
+        if (view.time < skipTo && !view.matchFinished)
+        {
+            if (view.tacticsOpen)
+            {
+                if (openTactics)
+                {
+                    Widget.Destroy();
+                    return;
+                }
+                view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
+            }
+            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = skipTo;
+            return;
+        }
+        if (panel != SeController.MatchView.Pitch)
+        {
+            // a still picture of the panel: no highlight takes the view back to the pitch
+            view.highlightMode = SeController.HIGHLIGHT_FULL;
+            view.PauseGame();
+            view.ChangeView(panel, false);
+        }
+        Widget.Destroy();
+    }
+}

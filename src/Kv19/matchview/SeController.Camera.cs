@@ -1,0 +1,197 @@
+namespace kv19;
+
+// Where the cameras look: the TV camera's aim at the ball (or at the scorer, the player sent off, the
+// corner, the officials), its field of view by distance, and which camera the engine's event asks for.
+public partial class SeController
+{
+    public enum CameraTypes { SIDE_VIEW = 0, TOP_DOWN = 1, REPLAY = 2, INTRO = 3, SHOT = 4, GOAL_E = 5, GOAL_W = 6, CUSTOM_CAM = 7, TV_CAM = 8, OVERVIEW = 9, MODE_2D = 10 }
+
+    public float cameraTargetFOV = 35f, cameraMinFov = 19f, cameraDistancePower = 2f, cameraMinDistance = 15f, cameraMaxDistance = 35f;
+    public float cameraVerticalOffsetFar = 0.5f, cameraVerticalOffsetClose = 0.3f;
+    public float cameraVYCutOffHalfwayLine = 35f, cameraVYCutOffCorner = 19f, cameraCutOffPower = 2f, cameraVXCorner = 40f, cameraMaxZoom = 13.5f;
+    public float currentCamFOV, currentCamDistance, currentDistanceFactor, currentCamOffset;
+
+    /// <summary>The camera the match shows, from the engine's view event.</summary>
+    public CameraTypes currentCamType = CameraTypes.TV_CAM;
+
+    /// <summary>Pitch position of the TV camera rig: high on the side of the stand, the far side when the pitch is mirrored.</summary>
+    public readonly v3d tvCameraPos = new(0f, 80f, 34f);
+    /// <summary>The TV camera's aim point ("ballAhead") and the target it turns to, pitch coordinates.</summary>
+    public readonly v3d ballAhead = new(0f, 0f, 0f), tvLookAt = new(0f, 0f, 0f);
+    /// <summary>The direction target's scale: field of view, 1, zoom.</summary>
+    public float tvFov = 35f, tvZoom;
+    private readonly v3d aim = new(0f, 0f, 0f), helper = new(0f, 0f, 0f), ballVelocity = new(0f, 0f, 0f);
+
+    /// <summary>The user's side has the ball.</summary>
+    public bool YourTeamInPossession() => match.teamInPlay == (isHome ? meConst.KEY_home : meConst.KEY_away);
+
+    /// <summary>Where the TV camera stands this frame.</summary>
+    public void TvCameraPosition(v3d into)
+    {
+        v3d.copy(tvCameraPos, into);
+        if (flipPitch) into.vy = -into.vy;
+    }
+
+    /// <summary>The aim ahead of the ball towards the side attacking, its height capped towards the corners.</summary>
+    private void UpdateTvAim()
+    {
+        float offset = YourTeamInPossession() ? 5f : -2f;
+        if (!isHome) offset = -offset;
+        if (swappedEnds) offset = -offset;
+        v3d.copy(scene.ball.velocity, ballVelocity);
+        float speed = MathF.Sqrt(ballVelocity.vx * ballVelocity.vx + ballVelocity.vy * ballVelocity.vy + ballVelocity.vz * ballVelocity.vz);
+        v3d.copy(ballPos, aim);
+        aim.vx += offset * MathF.Min(speed, 1f);
+        float limit = cameraVYCutOffHalfwayLine - (cameraVYCutOffHalfwayLine - cameraVYCutOffCorner) * MathF.Pow(MathF.Min(ballPos.vx / cameraVXCorner, 1f), cameraCutOffPower);
+        if (aim.vy > limit) aim.vy = limit;
+    }
+
+    /// <summary>The TV camera's target, zoom share and field-of-view factor by the shown state; the first that applies wins.</summary>
+    private void UpdateTvTarget()
+    {
+        float z = 1f, f = 1f;
+        v3d target = ballAhead;
+        int es = match.engineState;
+        Dictionary<string, object?>? esi = match.engineStateInfo;
+        if ((es == engineStates.GOAL || match.prevEngineState == engineStates.GOAL)
+            && (es == engineStates.GOAL ? esi : match.prevEngineStateInfo)?.GetValueOrDefault("players") is cPlayerID[] { Length: > 0 } ps && ps[0] is { } scorer
+            && FigurePosition(scorer.team, scorer.playerNum, helper))
+        {
+            target = helper;
+            f = 0.9f;
+        }
+        else if (es == engineStates.SENDING_OFF && esi?.GetValueOrDefault("team") is string team && esi.GetValueOrDefault("playerNum") is int num
+                 && FigurePosition(team, num, helper))
+        {
+            target = helper;
+            f = 0.7f;
+        }
+        else if (match.IsCorner())
+        {
+            float gx = ballPos.vx < 0f ? -cSoccerEngine.pitchHalfLength : cSoccerEngine.pitchHalfLength;
+            v3d.set(helper, ballAhead.vx + 0.65f * (gx - ballAhead.vx), ballAhead.vy + 0.65f * (0f - ballAhead.vy), ballAhead.vz);
+            target = helper;
+            z = 0.85f;
+        }
+        else if (scene.physio.state != 0)
+        {
+            v3d.copy(scene.physio.position, helper);
+            target = helper;
+            f = 0.7f;
+        }
+        else if (scene.referee.state != 0)
+        {
+            v3d.copy(scene.referee.position, helper);
+            target = helper;
+            f = 0.7f;
+        }
+        else if (es == engineStates.SUB_START && SubstitutionCentre(helper))
+        {
+            target = helper;
+            z = 0.85f;
+        }
+
+        v3d.set(ballAhead, aim.vx, aim.vy, aim.vz);
+        v3d cam = tvLookAt;
+        TvCameraPosition(cam);
+        float dx = target.vx - cam.vx, dy = target.vy - cam.vy, dz = target.vz - cam.vz;
+        float d = MathF.Max(0f, MathF.Sqrt(dx * dx + dy * dy + dz * dz));
+        float b = DistanceFactor(d);
+        float fov = f * (cameraTargetFOV - z * (cameraTargetFOV - cameraMinFov) * MathF.Pow(b, cameraDistancePower));
+        currentCamFOV = fov;
+        currentCamDistance = d;
+        currentDistanceFactor = b;
+        currentCamOffset = b > 0f ? cameraVerticalOffsetClose + b * (cameraVerticalOffsetFar - cameraVerticalOffsetClose) : cameraVerticalOffsetClose;
+        ballAhead.vz += currentCamOffset;
+        v3d.copy(ReferenceEquals(target, ballAhead) ? ballAhead : target, tvLookAt);
+        float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
+        if (aspect - 0.3f < 16f / 9f) fov = GetVertivalFOV(GetHorizontalFOV(fov, 16f / 9f), aspect);
+        tvFov = fov;
+        tvZoom = b * cameraMaxZoom;
+    }
+
+    /// <summary>0 within the near distance, 1 beyond the far one, linear between.</summary>
+    public float DistanceFactor(float d) =>
+        d <= cameraMinDistance ? 0f : d >= cameraMaxDistance ? 1f : (d - cameraMinDistance) / (cameraMaxDistance - cameraMinDistance);
+
+    /// <summary>The horizontal field of view of a vertical one at an aspect ratio (degrees).</summary>
+    public static float GetHorizontalFOV(float verticalFOV, float aspectRatio) =>
+        2f * MathF.Atan(MathF.Tan(verticalFOV * MathF.PI / 360f) * aspectRatio) * 180f / MathF.PI;
+
+    /// <summary>The vertical field of view of a horizontal one at an aspect ratio (degrees).</summary>
+    public static float GetVertivalFOV(float horizontalFOV, float aspectRatio) =>
+        2f * MathF.Atan(MathF.Tan(horizontalFOV * MathF.PI / 360f) / aspectRatio) * 180f / MathF.PI;
+
+    /// <summary>The shown position of a player's figure; false when he is not on the pitch.</summary>
+    public bool FigurePosition(string side, int playerNum, v3d into)
+    {
+        for (int i = 0; i < scene.playerCount; i++)
+        {
+            ScenePlayer p = scene.players[i];
+            if (!p.present || p.number != playerNum || p.side != side) continue;
+            v3d.copy(p.position, into);
+            return true;
+        }
+        return false;
+    }
+
+    // The mean position of the moving players of a substitution; false when none of them moves, so the
+    // camera keeps its previous target rather than dividing by nobody.
+    private bool SubstitutionCentre(v3d into)
+    {
+        Dictionary<string, object?>? esi = match.engineStateInfo;
+        if (esi?.GetValueOrDefault("team") is not string team) return false;
+        float x = 0f, y = 0f;
+        int n = 0;
+        foreach (string key in SubKeys)
+        {
+            if (esi.GetValueOrDefault(key) is not List<int> list) continue;
+            foreach (int num in list)
+            {
+                for (int i = 0; i < scene.playerCount; i++)
+                {
+                    ScenePlayer p = scene.players[i];
+                    if (!p.present || p.number != num || p.side != team) continue;
+                    if (MathF.Sqrt(p.velocity.vx * p.velocity.vx + p.velocity.vy * p.velocity.vy) < 0.1f) continue;
+                    x += p.position.vx;
+                    y += p.position.vy;
+                    n++;
+                }
+            }
+        }
+        if (n == 0) return false;
+        v3d.set(into, x / n, y / n, 0f);
+        return true;
+    }
+
+    private static readonly string[] SubKeys = { "playersOff", "playersOn" };
+
+    /// <summary>The camera hook: overview while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera.</summary>
+    public void UpdateEvents()
+    {
+        eventTimeScale = 1f;
+        currentCamType = match.currentEvent switch
+        {
+            MatchEvent.FAST_FORWARD => CameraTypes.OVERVIEW,
+            MatchEvent.FAST_FORWARD_2D or MatchEvent.NORMAL_2D => CameraTypes.MODE_2D,
+            _ => CameraTypes.TV_CAM,
+        };
+    }
+
+    /// <summary>
+    /// Pitch position to scene position: x along the length, y up (only when asked), z across with its
+    /// sign turned, as the scene's axes run.
+    /// </summary>
+    public static (float x, float y, float z) pitchToScreen(v3d v, bool useHeight) =>
+        (v.vx * REAL_PITCH_L_SCALE, useHeight ? (v.vz + REAL_PITCH_H_OFFSET) * REAL_PITCH_H_SCALE : 0f, -v.vy * REAL_PITCH_W_SCALE);
+
+    /// <summary>The goal object the side attacks: 1 for "away", 2 for "home", the other way round with the ends swapped.</summary>
+    public int GetOppositionGoal(string side)
+    {
+        int n = side == meConst.KEY_away ? 1 : 2;
+        return swappedEnds ? 3 - n : n;
+    }
+
+    /// <summary>The goal nearer the ball: 1 below the halfway line, else 2.</summary>
+    public int GetClosestGoalToBall() => ballPos.vx < 0f ? 1 : 2;
+}

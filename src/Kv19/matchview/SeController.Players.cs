@@ -1,0 +1,118 @@
+namespace kv19;
+
+// Each frame over both sides: dribbling, goal celebrations and disappointment, applause at a
+// substitution, the defensive wall, and which figure shows its name.
+public partial class SeController
+{
+    public bool debugShowPlayerNames = true;
+
+    /// <summary>The per-frame player update; runs paused or not.</summary>
+    public void UpdateAllPlayers()
+    {
+        int es = match.engineState;
+        Dictionary<string, object?>? esi = match.engineStateInfo;
+        cPlayerID? scorer = es == engineStates.GOAL && esi?.GetValueOrDefault("players") is cPlayerID[] { Length: > 0 } ps ? ps[0] : null;
+        bool free = IsFreeBall();
+        for (int i = 0; i < scene.playerCount; i++)
+        {
+            ScenePlayer p = scene.players[i];
+            if (!p.present) continue;
+            bool home = p.side == meConst.KEY_home;
+            PlayerVisuals? v = GetPlayerVisual(p.number, home);
+            if (v == null) continue;
+            FigureAnimator a = v.playerAnimator;
+            float speed = MathF.Sqrt(p.velocity.vx * p.velocity.vx + p.velocity.vy * p.velocity.vy);
+
+            bool dribbling = es == engineStates.PLAYER_IN_CONTROL && p.side == match.teamInPlay && p.number == match.playerOnBall && !free;
+            if (es != engineStates.KICK_OFF) a.SetBool("Dribbling", dribbling);
+
+            if (scorer != null)
+            {
+                if (p.side == scorer.team && p.number == scorer.playerNum && !v.isCelebrating)
+                {
+                    v.isCelebrating = true;
+                    a.SetFloat("CelebrateSpeed", (90 + globalRand.Int(20)) / 100f);
+                    a.SetBool("CelebrateRepeat", true);
+                }
+                else if (p.side != scorer.team && !v.isUpset && !(p.teamPos == 1 && (a.HasTag("OnGround") || a.HasTag("GettingUp"))))
+                {
+                    v.isUpset = true;
+                    a.SetBool("UpsetRepeat", true);
+                }
+                ShouldShowSkipButton(SkipReason.GOAL_CELEBRATION);
+            }
+            else
+            {
+                if (v.isCelebrating)
+                {
+                    v.isCelebrating = false;
+                    a.SetBool("CelebrateRepeat", false);
+                }
+                else if (v.isUpset)
+                {
+                    v.isUpset = false;
+                    a.SetBool("UpsetRepeat", false);
+                }
+                if (currentSkip == SkipReason.GOAL_CELEBRATION) ShouldHideSkipButton(SkipReason.GOAL_CELEBRATION);
+            }
+
+            if (es == engineStates.SUB_START)
+            {
+                if (esi?.GetValueOrDefault("team") as string == p.side && esi.GetValueOrDefault("playersOff") is List<int> off && esi.GetValueOrDefault("playersOn") is List<int> on)
+                    for (int k = 0; k < off.Count; k++)
+                    {
+                        if (k < on.Count && on[k] == p.teamPos) Clap(v, false, !v.isClapping && speed < 0.5f, speed > 0.5f);
+                        if (off[k] == p.teamPos) Clap(v, true, !v.isClapping && speed > 0.1f, speed < 0.1f);
+                    }
+                ShouldShowSkipButton(SkipReason.SUB);
+            }
+            else
+            {
+                if (v.isClapping) Clap(v, false, false, true);
+                if (currentSkip == SkipReason.SUB) ShouldHideSkipButton(SkipReason.SUB);
+            }
+
+            if (es == engineStates.FREE_KICK_PREPARE || match.prevEngineState == engineStates.FREE_KICK_PREPARE)
+            {
+                bool inWall = a.GetBool("InWall");
+                if (!inWall && speed < 0.1f && p.side != match.teamInPlay && esi?.GetValueOrDefault("wallPlayers") is List<int> wall && wall.Contains(p.number))
+                    a.SetBool("InWall", true);
+                else if (inWall && speed > 0.1f) a.SetBool("InWall", false);
+            }
+            else if (a.GetBool("InWall")) a.SetBool("InWall", false);
+
+            if (v.isInjured && es == engineStates.PLAYER_IN_CONTROL)
+            {
+                v.isFouled = false;
+                a.SetBool("Fouled", false);
+            }
+
+            v.nameVisible = debugShowPlayerNames && !free && NameFocus(p, es, esi);
+        }
+    }
+
+    private static void Clap(PlayerVisuals v, bool high, bool start, bool stop)
+    {
+        if (start)
+        {
+            v.isClapping = true;
+            v.playerAnimator.SetBool("Clapping", true);
+            v.playerAnimator.SetFloat("ClapVal", high ? 1f : 0f);
+        }
+        else if (stop && v.isClapping)
+        {
+            v.isClapping = false;
+            v.playerAnimator.SetBool("Clapping", false);
+        }
+    }
+
+    // Whose name shows: the scorer, the booked player, else the next player on the ball.
+    private bool NameFocus(ScenePlayer p, int es, Dictionary<string, object?>? esi)
+    {
+        if (es == engineStates.GOAL) return p.side == match.teamInPlay && p.number == match.playerOnBall;
+        if (match.prevEngineState == engineStates.GOAL || engineStates.IsKickOffLineUp(es)) return false;
+        if (es is engineStates.YELLOW_CARD or engineStates.RED_CARD or engineStates.SENDING_OFF or engineStates.CARD_DECISION or engineStates.NO_CARD or engineStates.SECOND_YELLOW_CARD)
+            return esi?.GetValueOrDefault("team") as string == p.side && esi.GetValueOrDefault("playerNum") is int n && n == p.number;
+        return p.side == match.nextTeamInPlay && p.number == match.nextPlayerOnBall;
+    }
+}

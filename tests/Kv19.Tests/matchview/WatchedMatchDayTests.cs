@@ -1,0 +1,105 @@
+using kv19.Tests.persistence;
+
+namespace kv19.Tests.matchview;
+
+/// <summary>
+/// A career's match day with the match watched: the flow loads the match scene, the match plays through
+/// its overlay at speed 90, the end button writes the result and the main scene finishes the day.
+/// </summary>
+public sealed class WatchedMatchDayTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly Game game = NewGameWorld.Start(seed: 7);
+    private readonly UiHarness h;
+
+    public WatchedMatchDayTests()
+    {
+        h = UiHarness.Start(game: game);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.5);
+        Save.currentSlot = 0;
+        Matchday.MatchViewAvailable = true;
+    }
+
+    public void Dispose()
+    {
+        Matchday.MatchViewAvailable = false;
+        Save.currentSlot = -1;
+        h.Dispose();
+        dir.Dispose();
+    }
+
+    private void Press()
+    {
+        if (game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_TACTICS && !Matchday.ValidateTactics().success) MatchdayFlowTests.PickUsersSide(game);
+        game.PressContinue();
+    }
+
+    private void PressIntoTheMatch()
+    {
+        for (int press = 0; press < 1500; press++)
+        {
+            Press();
+            if (game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_MATCHDAY && game.ReturningFromMatchday) return;
+            if (game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_FIXTURES && game.g_matchday_nextfix == null)
+                while (game.g_matchday_flowpos != Constants.CONST_MATCHDAY_FLOW_POS_OFF) Press();
+        }
+        Assert.Fail("no watched match in 1500 presses");
+    }
+
+    [Fact]
+    public void TheWatchedMatchEndsAtTheEndButtonWithTheResultWrittenAndTheDayResumed()
+    {
+        PressIntoTheMatch();
+        h.Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
+        Fixture mine = game.g_matchday_nextfix!;
+        h.Frame();
+        Assert.Equal(GameScenes.MATCH_SCENE_NAME, h.SceneName);
+        SeController view = SeController.instance!;
+        Assert.Equal(SeController.SpeedLabel(4), h.Text("MatchDayTopPanel/MatchControls/Speed"));
+        int breaks = 0;
+        for (int i = 0; i < 4000 && !view.matchFinished; i++)
+        {
+            if (view.tacticsOpen && view.halfTimeTacticsShown)
+            {
+                // the break waits for the user: the shown time stands while the tactics are open
+                float held = view.time;
+                h.Tick(1);
+                Assert.Equal(held, view.time);
+                Assert.True(h.IsActive("MatchDayTopPanel/ScorePanel/HalfTimeString"));
+                h.Click("MatchDayTopPanel/TacticsControls/ConfirmBtn");
+                breaks++;
+            }
+            else if (view.tacticsOpen) h.Click("MatchDayTopPanel/TacticsControls/ConfirmBtn");
+            h.Tick(1, 1f / 30f);
+        }
+        Assert.True(view.matchFinished);
+        Assert.Equal(1, breaks);
+        int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
+        Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
+        Assert.False(Fixture.IsPlayed(mine));
+
+        h.Tick(2);   // the outro plays, then the end button is armed
+        h.Click("MatchOverlay/EndContinueButton", changesWorld: true);
+        h.Tick(4);
+        Assert.Equal(GameScenes.MAIN_SCENE_NAME, h.SceneName);
+        Assert.True(Fixture.IsPlayed(mine));
+        Assert.Equal((home, away), ((int)mine.score[0], (int)mine.score[1]));
+        Assert.Equal(Constants.CONST_MATCHDAY_FLOW_POS_BRINGUPTODATE, game.g_matchday_flowpos);
+        Assert.Equal(Constants.MATCH_REPORT_SCREEEN, h.CurrentScreen);
+        Assert.False(game.ReturningFromMatchday);
+        Assert.True(h.IsActive(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn"));
+
+        // the prompts the day may bring (the social link after an early game) are closed first
+        for (int i = 0; i < 5 && h.Dialogs.Count > 0; i++)
+        {
+            h.Draw("closing a prompt", () => h.Modals.CloseModal());
+            h.Tick(0.6);
+        }
+        // the next press plays the rest of the day and shows the results
+        h.Click(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn", changesWorld: true);
+        h.Tick(1.5);
+        Assert.Equal(Constants.CONST_MATCHDAY_FLOW_POS_FINISH, game.g_matchday_flowpos);
+    }
+}

@@ -1,0 +1,276 @@
+namespace kv19.Tests.matchview;
+
+/// <summary>The watched match's overlay in the match canvas, driven through the harness, with the real engine standing.</summary>
+public sealed class WatchedOverlayTests : IDisposable
+{
+    private readonly UiHarness h;
+    private readonly TestWorld w;
+    private readonly SeController view;
+
+    public WatchedOverlayTests()
+    {
+        (w, _) = WatchedMatchTests.Loaded(5);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        Widget canvas = Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null);
+        canvas.Name = "OverlayCanvasMatch";
+        var holder = new Widget("PitchHolder");
+        holder.SetParent(null);
+        SeController made = holder.Add<SeController>();
+        h.Draw("the match view's set-up", made.SetUp);
+        view = made;
+    }
+
+    public void Dispose() => h.Dispose();
+
+    private const string Top = "MatchDayTopPanel";
+
+    [Fact]
+    public void TheSpeedButtonStepsThroughTheLevelsAndStoresEach()
+    {
+        view.SetSpeedLevel(3);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            h.Click(Top + "/MatchControls/Speed");
+            seen.Add(h.Text(Top + "/MatchControls/Speed")!);
+            Assert.Equal(view.speedLevel, h.Prefs.GetInt(SeController.PREF_MATCH_SPEED, -1));
+        }
+        Assert.Equal(new[] { "X90", "X1", "X4", "X10", "X30" }, seen);
+    }
+
+    [Fact]
+    public void PlayPausesAndResumesAndTheControlsPanelAlwaysPausesWhileOpen()
+    {
+        h.Click(Top + "/MatchControls/Play");
+        Assert.True(view.matchPaused);
+        Assert.True(h.IsActive(Top + "/MatchControls/Play/PlayArrow"));
+        h.Click(Top + "/MatchControls/Controls");
+        Assert.True(view.matchPaused);
+        Assert.True(view.matchControlsShown);
+        Assert.Equal(1f, view.matchControls!.Find("Panel")!.Get<CanvasGroup>()!.Alpha);
+        h.Click(Top + "/MatchControls/Controls");
+        Assert.False(view.matchPaused);
+        Assert.False(view.matchControlsShown);
+        Assert.True(h.IsActive(Top + "/MatchControls/Play/PauseSymbol"));
+    }
+
+    [Theory]
+    [InlineData(2.6f, 3)]
+    [InlineData(2.5f, 2)]
+    [InlineData(0.4f, 0)]
+    [InlineData(3.5f, 4)]
+    public void TheSpeedSliderRoundsHalvesToEven(float value, int level)
+    {
+        Slider slider = view.matchControls!.Find("Panel/Contents/GameSpeed/Slider")!.Get<Slider>()!;
+        slider.Value = value;
+        Assert.Equal(level, view.speedLevel);
+        Assert.Equal(level, h.Prefs.GetInt(SeController.PREF_MATCH_SPEED, -1));
+    }
+
+    [Theory]
+    [InlineData(840f, 3f, 0f, 751f, 79f)]
+    [InlineData(840f, 0f, 2f, 79f, 751f)]
+    [InlineData(840f, 0f, 0f, 415f, 415f)]
+    [InlineData(840f, 1f, 3f, 205f, 625f)]
+    [InlineData(400f, 58.5f, 41.5f, 229f, 161f)]
+    public void StatisticBarsShareTheWidthWithNinetyTenWhenOneSideHasNothing(float width, float home, float away, float wh, float wa)
+    {
+        (float h1, float a1) = SeController.StatBarWidths(width, home, away);
+        Assert.Equal(wh, h1, 3);
+        Assert.Equal(wa, a1, 3);
+    }
+
+    [Fact]
+    public void TheStatisticsRowsShowTheEnginesCountsAndBarsAtTheNextRefresh()
+    {
+        cTeamStats home = view.kv.matchStats.teams[meConst.KEY_home];
+        home.shot = 3;
+        view.updateMatchStats();
+        Widget shots = view.overviewScreen!.Find("statsPanel/Stats/Stat2")!;
+        Assert.Equal("3", shots.GetText("HomeText"));
+        Assert.Equal("0", shots.GetText("AwayText"));
+        float width = shots.Find("StatBars")!.SizeDelta.X;
+        Assert.Equal(0.9f * width - 5f, shots.Find("StatBars/StatBarHome")!.SizeDelta.X, 3);
+        Widget poss = view.overviewScreen!.Find("statsPanel/Stats/Stat1")!;
+        Assert.Equal("0 % ", poss.GetText("HomeText"));
+    }
+
+    private cState Goal(float at, string side, int scorer, int goalType = 1)
+    {
+        view.kv.matchStats.registerGoal(side, side, scorer, goalType, at, null, 0, 0);
+        return new cState
+        {
+            engineState = engineStates.GOAL, time = at,
+            engineStateInfo = new Dictionary<string, object?> { ["players"] = new[] { new cPlayerID(scorer, side) }, ["goalType"] = goalType },
+        };
+    }
+
+    private int Rows(string column) => view.overviewScreen!.Find("Goalscorers/" + column)!.ChildCount - 1;
+
+    [Fact]
+    public void AGoalPassedOnThirtyFramesAddsOneRowAndASecondGoalAddsItsMinute()
+    {
+        cState goal = Goal(1350f, meConst.KEY_home, 9);
+        view.time = 1350f;
+        for (int i = 0; i < 30; i++) view.liveUpdate(goal);
+        Assert.Equal(1, Rows("ScrollViewHome/HomeScorers"));
+        Widget row = view.overviewScreen!.Find("Goalscorers/ScrollViewHome/HomeScorers/goal9")!;
+        string name = Player.GetShortName(view.seFixInfo.fixtureInfo.home.players[9]!.id);
+        Assert.Equal(name + " 23", row.GetText("Player"));
+
+        cState second = Goal(2410f, meConst.KEY_home, 9, cSoccerEngine.goalTypes.PENALTY);
+        view.time = 2410f;
+        for (int i = 0; i < 30; i++) view.liveUpdate(second);
+        Assert.Equal(1, Rows("ScrollViewHome/HomeScorers"));
+        Assert.Equal(name + " 23, 40 (pen)", row.GetText("Player"));
+        Assert.Equal(0, Rows("ScrollViewAway/AwayScorers"));
+    }
+
+    [Fact]
+    public void AnOwnGoalByAHomePlayerAddsItsRowToTheAwayColumn()
+    {
+        view.kv.matchStats.registerGoal(meConst.KEY_away, meConst.KEY_home, 4, cSoccerEngine.goalTypes.OWN_GOAL, 600f, null, 0, 0);
+        var st = new cState
+        {
+            engineState = engineStates.GOAL, time = 600f,
+            engineStateInfo = new Dictionary<string, object?> { ["players"] = new[] { new cPlayerID(4, meConst.KEY_home) }, ["goalType"] = cSoccerEngine.goalTypes.OWN_GOAL },
+        };
+        view.time = 600f;
+        view.liveUpdate(st);
+        Assert.Equal(0, Rows("ScrollViewHome/HomeScorers"));
+        Assert.Equal(1, Rows("ScrollViewAway/AwayScorers"));
+        Assert.EndsWith("11(OG)", view.overviewScreen!.Find("Goalscorers/ScrollViewAway/AwayScorers/goal4")!.GetText("Player"));
+    }
+
+    private static LiveScoresOutput Event(int minute, short home, short away, int hs, int @as, bool homeEvent = true) => new()
+    {
+        homeClubID = home, awayClubID = away, homeClubName = Club.GetName(home), awayClubName = Club.GetName(away),
+        homeScore = hs, awayScore = @as, eventTime = minute, playerName = "Scorer", HomeEvent = homeEvent, goalEvent = true,
+    };
+
+    [Fact]
+    public void OtherGamesEventsAreRevealedAtTheirMinuteAlsoPastTheHour()
+    {
+        view.seLiveScores = new List<LiveScoresOutput>
+        {
+            Event(12, TestWorld.Carrow, TestWorld.Dunmore, 1, 0), Event(12, TestWorld.Carrow, TestWorld.Dunmore, 2, 0),
+            Event(75, TestWorld.Carrow, TestWorld.Dunmore, 2, 1, false),
+        };
+        view.UpdateLiveScore(11, 700f);
+        Assert.Equal(0, view.liveScoresCounter);
+        view.UpdateLiveScore(12, 730f);
+        Assert.Equal(2, view.liveScoresCounter);
+        view.UpdateLiveScore(15, 900f);
+        Assert.Equal(2, view.liveScoresCounter);
+        // past 3600 s the clock's minutes part starts again at 0: minute 15 of the second hour is 75
+        view.UpdateLiveScore(15, 4500f);
+        Assert.Equal(3, view.liveScoresCounter);
+        Widget feed = view.overviewScreen!.Find("statsPanel/LatestScores/ScoresContainer/ScrollView/ScoresPanel")!;
+        Assert.Equal(4, feed.ChildCount);
+        Assert.Equal("75", feed.GetChild(3).GetText("AwayTeamName/GoalTime"));
+    }
+
+    private static LiveTableOutput Row(short club, int points, int gd, int goals, int pos) => new()
+    {
+        clubID = club, clubName = Club.GetName(club), StartPosition = pos, currentPosition = pos, startingPoints = points, currentPoints = points,
+        StartingGD = gd, currentGoalDifference = gd, startingGoalsFor = goals, currentGoalsFor = goals,
+    };
+
+    [Fact]
+    public void TheLiveTableIsOrderedAsTheRealTableAfterAGoal()
+    {
+        short home = view.seFixInfo.fixtureInfo.home.clubDataID, away = view.seFixInfo.fixtureInfo.away.clubDataID;
+        view.seLiveTable = new List<LiveTableOutput>
+        {
+            Row(TestWorld.Carrow, 10, 4, 9, 1), Row(TestWorld.Dunmore, 10, 4, 8, 2), Row(away, 9, 3, 6, 3), Row(home, 8, 2, 5, 4),
+        };
+        view.kv.matchStats.teams[meConst.KEY_home].score = 2;
+        view.UpdateLiveTableStats(-1);
+        view.UpdateLivetable(null, -1);
+        // the home side: 11 points, +4, 7 scored ranks between the two on 10 and 4 by goals; the away side falls to last
+        Assert.Equal(new[] { home, TestWorld.Carrow, TestWorld.Dunmore, away }, view.seLiveTable.Select(r => r.clubID));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, view.seLiveTable.Select(r => r.currentPosition));
+    }
+
+    [Theory]
+    // points, goal difference, goals scored, name: which of the two ranks first
+    [InlineData(10, 4, 9, "Alder", 10, 4, 8, "Birch", "Alder")]
+    [InlineData(10, 4, 8, "Alder", 10, 4, 9, "Birch", "Birch")]
+    [InlineData(10, 4, 8, "Alder", 10, 4, 8, "Birch", "Alder")]
+    [InlineData(10, 3, 12, "Alder", 10, 4, 8, "Birch", "Birch")]
+    [InlineData(11, -3, 1, "Zeal", 10, 9, 20, "Alder", "Zeal")]
+    public void LiveRowsCompareByPointsGoalDifferenceGoalsAndThenNameAsTheLeagueDoes(int p1, int gd1, int g1, string n1, int p2, int gd2, int g2, string n2, string first)
+    {
+        var a = new LiveTableOutput { clubID = 1, clubName = n1, currentPoints = p1, currentGoalDifference = gd1, currentGoalsFor = g1 };
+        var b = new LiveTableOutput { clubID = 2, clubName = n2, currentPoints = p2, currentGoalDifference = gd2, currentGoalsFor = g2 };
+        Assert.Equal(first, SeController.CompareLiveRows(a, b, false) < 0 ? n1 : n2);
+        Assert.Equal(-Math.Sign(SeController.CompareLiveRows(a, b, false)), Math.Sign(SeController.CompareLiveRows(b, a, false)));
+    }
+
+    [Fact]
+    public void ASendingOffOfTheUsersPlayerOpensTheTacticsAndPausesTheMatch()
+    {
+        view.matchStarted = true;
+        view.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        view.kv.matchStats.registerCard(view.homeAway, 6, "rc", 1200f);
+        view.match.tacticsChangeSuggested = "sendingOff";
+        view.CheckForcedTactics();
+        Assert.True(view.tacticsOpen && view.playerSentOff && view.match.forceSub && view.matchPaused);
+        Assert.Equal("", view.match.isTacticsChangeSuggested());
+        int id = view.seFixInfo.fixtureInfo.home.players[6]!.id;
+        Assert.Contains(id, view.tacticsScreen!.sentOffPlayers);
+        Assert.DoesNotContain(id, view.tacticsScreen.twoYellowCardPlayers);
+        Assert.True(h.IsActive(Top + "/TacticsControls/ConfirmBtn"));
+    }
+
+    [Fact]
+    public void CancelDropsAConfirmedChangeTheEngineHasNotCarriedOut()
+    {
+        view.matchStarted = true;
+        view.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        cTactics change = view.match.getTeamTactics(view.homeAway, true);
+        // a change of instructions: the small world's sheets are too short for a substitution
+        change.lineUp = new int[change.lineUp.Length];
+        change.inst.mentality = (byte)(change.inst.mentality == 1 ? 2 : 1);
+        view.match.setTeamTactics(change, view.homeAway);
+        Assert.NotNull(view.match.squads[view.homeAway].pendingChanges);
+        view.ChangeView(SeController.MatchView.Tactics, false);
+        Assert.True(view.tacticsOpen);
+        h.Click(Top + "/TacticsControls/CancelBtn");
+        Assert.Null(view.match.squads[view.homeAway].pendingChanges);
+        Assert.False(view.tacticsOpen);
+        Assert.False(view.matchPaused);
+        Assert.True(view.match.rollback);
+    }
+
+    [Fact]
+    public void TacticsAreRefusedBeforeKickOffAndDuringASubstitution()
+    {
+        h.Click(Top + "/MatchControls/Tactics");
+        Assert.False(view.tacticsOpen);
+        view.matchStarted = true;
+        view.match.engineState = engineStates.SUB_START;
+        h.Click(Top + "/MatchControls/Tactics");
+        Assert.False(view.tacticsOpen);
+        Assert.False(view.matchPaused);
+        view.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        h.Click(Top + "/MatchControls/Tactics");
+        Assert.True(view.tacticsOpen);
+    }
+
+    [Fact]
+    public void APressBesideTheOpenControlsClosesThemAndTogglesThePause()
+    {
+        // in the match scene nothing but the match canvas is under the pointer
+        foreach (string canvas in new[] { "GameCanvas", "OverlayCanvas" }) SceneManager.Find(canvas)?.SetActive(false);
+        h.Click(Top + "/MatchControls/Controls");
+        Assert.True(view.matchControlsShown && view.matchPaused);
+        // a press on the panel itself leaves it open
+        h.Drag(view.matchControls!.Find("Panel/ControlsBackground")!.Rect.Center, view.matchControls.Find("Panel/ControlsBackground")!.Rect.Center, 0.02);
+        Assert.True(view.matchControlsShown);
+        h.Drag(new System.Numerics.Vector2(1700f, 900f), new System.Numerics.Vector2(1700f, 900f), 0.02);
+        Assert.False(view.matchControlsShown);
+        Assert.False(view.matchPaused);
+    }
+}
