@@ -139,6 +139,9 @@ public sealed class DesktopApp : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) EventSystem.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) EventSystem.Enter();
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) Input.BackReleased = true;
+#if KV19_DEVELOPER_BUILD
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) DebugTools.TogglePanel();
+#endif
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose() || Platform.QuitRequested;

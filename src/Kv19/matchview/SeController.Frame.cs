@@ -55,6 +55,7 @@ public partial class SeController
         UpdateTvAim();
         UpdateReferee();
         UpdatePhysio();
+        SpinBall();
         UpdateKeeperHolding();
 
         // the intro's fade starts with the line-up; a match moved past it (a developer's fast-forward) starts it at once
@@ -67,6 +68,7 @@ public partial class SeController
         CheckForcedTactics();
         UpdateTacticsIndicators();
         UpdateTvTarget();
+        UpdateGoalNets();
         if (match.currentEvent != match.lastEvent)
         {
             UpdateEvents();

@@ -65,6 +65,9 @@ public static partial class Save
         Game? game = Game.instance;
         short clubID = game?.GetCurrentUserClubID() ?? 0;
         saveFileName = SlotFileName(Prefs.GetString(Constants.PREFS_SERVER_CID), slotNumber);
+        // A debug run with checkpoints on leaves dated copies and keeps the slot's own file as it was.
+        if (game is { DEBUG_TOOLS_PROCESSING: true } && DebugTools.GetSaveCheckpointsEnabled())
+            saveFileName += DebugTools.CheckpointSuffix(game.CurrentDate);
         showSaveAnimation = showAnimation;
         if (showAnimation) Helpers.ShowSaveToast();
         // The market is saved as part of the game record.

@@ -70,6 +70,7 @@ public static class TranslationKeySources
         ("Kv19/services/ShopScreen.cs", "the shop's labels"),
         ("Kv19/services/ShopScreen.Offer.cs", "the shop's labels"),
         ("Kv19/services/TwitterManager.cs", "the short-message posts"),
+        ("Kv19/ui/dialogs/help/Help.cs", "the international questions"),
     };
 
     /// <summary>Keys read from static tables at run time, with the placeholders their readers fill.</summary>
@@ -100,6 +101,7 @@ public static class TranslationKeySources
         yield return ("the assistant's report", Transfers.AdviceKeys.Select(k => (k, none)));
         yield return ("the loading panel's texts", Save.LoadingTextKeys.Select(k => (k, none)));
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
+        yield return ("the international questions", Help.InternationalFaqKeys.SelectMany(k => new[] { (k.Q, none), (k.A, none) }));
         yield return ("the continent buttons", ClubWorldScreen.Continents.Select(c => (c.Label, none)));
         yield return ("the manager screen's labels", ManagerScreen.TabLabels.Concat(ManagerScreen.HistoryHeaders).Concat(ManagerScreen.BoardLabels).Select(l => (l.Key, none)));
         yield return ("the home screen's labels", OverviewScreen.FixedLabels.Select(l => l.Key).Concat(OverviewScreen.HeaderKeys).Select(k => (k, none)));

@@ -68,4 +68,30 @@ public sealed class CameraAimTests : IDisposable
     [InlineData(35f, 1f)]
     [InlineData(80f, 1f)]
     public void TheDistanceFactorRunsFromTheNearToTheFarDistance(float d, float b) => Assert.Equal(b, view.DistanceFactor(d), 4);
+
+    [Theory]
+    [InlineData(40f, 3f, false, true)]
+    [InlineData(-40f, -4.5f, true, false)]
+    [InlineData(40f, 5f, false, false)]
+    [InlineData(30f, 0f, false, false)]
+    public void OnlyTheNetOfTheGoalTheBallIsAtMoves(float x, float y, bool homeNet, bool awayNet)
+    {
+        view.matchRunning = false;
+        view.introDelay = false;
+        view.match.ball.movement.vInitPosition.vx = x;
+        view.match.ball.movement.vInitPosition.vy = y;
+        view.Frame(1f / 60f);
+        Assert.Equal((x, y), (view.ballPos.vx, view.ballPos.vy));
+        Assert.Equal((homeNet, awayNet), (view.homeGoalNetSimulated, view.awayGoalNetSimulated));
+    }
+
+    [Fact]
+    public void ABallAtRestGainsNoSpin()
+    {
+        view.matchRunning = false;
+        view.introDelay = false;
+        System.Numerics.Quaternion before = view.ballRot;
+        view.Frame(1f / 60f);
+        Assert.Equal(before, view.ballRot);
+    }
 }

@@ -276,12 +276,21 @@ public class TemplateFileTests
         "PreferredRole/RoleText", "PlayerInstructions/Body/Contents/TemplateRow/Label", "PlayerInstructions/Header/TitleText", "PlayerInstructions/Header/CloseBtn",
     }.Select(p => ModalController.CardPath + "/" + p).ToArray();
 
-    private static readonly string[] HelpDialog =
+    private static readonly string[] HelpDialog = new[]
     {
         "TopPanel", "BottomPanel/HelpMenu", "BottomPanel/HelpMenu/HelpPanel/Panel/Text", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/BugReportBtn/Text",
         "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel/FaqBtn/Text", "BottomPanel/ScrollView/InfoPanel/Text",
         "BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", "BottomPanel/SupportTicketView",
-    };
+        Help.SupportTicketBtnPath + "/Text", Help.FaqReturnPath + "/Text", Help.CategoryTemplatePath + "/Text", Help.BackToFaqPath + "/Text",
+        Help.QuestionContainerPath + "/Question/QText", Help.QuestionContainerPath + "/Question/AText", Help.BugFormReturnPath + "/Text",
+        Help.BugFormPath + "/" + HelpSubmitBugView.InputPath, Help.TicketReturnPath + "/Text",
+    }.Concat(new[]
+    {
+        HelpSupportTicketView.InputPath + "/Placeholder", HelpSupportTicketView.SendPath + "/Text", HelpSupportTicketView.ClosedPath + "/MessageBubble/Text",
+        HelpSupportTicketView.ClosedPath + "/SendBtn/Text",
+    }.Concat(new[] { "CustomerMessage", "StaffMessage" }.SelectMany(b => new[] { "/MessageBubble/Text", "/MessageInfo/Name", "/MessageInfo/DateTime" }
+        .Select(c => HelpSupportTicketView.ConversationPath + "/" + b + c)))
+        .Select(p => Help.TicketViewPath + "/" + p)).ToArray();
 
     public static TheoryData<string, string[]> Paths => new()
     {
@@ -390,6 +399,17 @@ public class TemplateFileTests
         { "StartUpFiles/GameCanvas", new[] { "Toast", "Toast/ToastBackground" } },
         { "StartUpFiles/OverlayCanvas", new[] { "LoadSpinner", "LoadSpinner/LoadingPanel/Text", "LoadSpinner/LoadingPanel/Logo", "LoadSpinner/LoadingPanel/GameCalendar/Game Date", "LoadSpinner/LoadingPanel/GameCalendar/Game Time" } },
         { "StartUpFiles/SaveToast", new[] { "Text", "SaveSpinner", "SaveTick", "SaveCross" } },
+        { "StartUpFiles/DebugTools", new[]
+        {
+            DebugTools.InputDayPath, DebugTools.InputMonthPath, DebugTools.InputYearPath, DebugTools.ContinuePath, DebugTools.CheckpointsEnabledPath,
+            DebugTools.CheckpointOptionsPath, DebugTools.WeekOptionPath, DebugTools.MonthOptionPath, DebugTools.SeasonOptionPath, DebugTools.ClosePath,
+            DebugTools.ScheduleTabPath, DebugTools.RespawnTabPath, DebugTools.PlayerRatingsTabPath, DebugTools.SchedulePagePath, DebugTools.RespawnPagePath,
+            DebugTools.PlayerRatingsPagePath, DebugTools.RefreshSchedulePath, DebugTools.DebugSchedulePath, DebugTools.NextGameDatePath,
+            DebugTools.GamesCountPath, DebugTools.UnplayedGamesPath, DebugTools.UnplayedExistsPath, DebugTools.ScheduleTestTextPath,
+            DebugTools.RespawnLogTabPath, DebugTools.RespawnUnitTestsTabPath, DebugTools.RespawnLogPath, DebugTools.RespawnLogRefreshPath,
+            DebugTools.LastRespawnIDPath, DebugTools.RespawnLogContentPath + "/Row", DebugTools.UnitTestsPath, DebugTools.RunUnitTestsPath,
+            DebugTools.UnitTestResultContentPath + "/Row",
+        } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",

@@ -144,5 +144,10 @@ public class TrainingScreenTests
             (two.GetText("AttributeIncrease"), two.GetText("AttributeChange/OldVal"), two.GetText("AttributeChange/NewVal")));
         // A column without a template row of its own holds only the changes of its drill: none here.
         Assert.Equal(0, h.Find(Drills + "TrainingReport/Reports/Report1/ReportContainer").ChildCount);
+        // The trainee's name opens his profile, as in the training report dialog.
+        h.Click(two.Find("PlayerName")!.Path);
+        h.Tick(0.6);
+        Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Equal(player, h.Modals.playerProfileScreen!.ShownPlayer);
     }
 }

@@ -60,7 +60,7 @@ public sealed class SocialNetworkTests : IDisposable
         var toasts = new RecordingToasts();
         Platform.Toasts = toasts;
         FacebookManager.ShareLinkCallback(new SocialShareResult(cancelled, error, postId));
-        Assert.True((worked ? "Status sent successfully" : Translation.GetText("error")) == Assert.Single(toasts.Notices), row);
+        Assert.True((worked ? "Thank you, your Status has been sent." : Translation.GetText("error")) == Assert.Single(toasts.Notices), row);
     }
 
     private void Reply(string json) => backend.Reply = () => ScriptedBackend.Json(json);

@@ -40,6 +40,9 @@ public sealed partial class LocalBackend
             case "getcloudmeta": return CloudMeta(form);
             case "deleteCloudSlot": return DeleteCloudSlot(form);
             case "buypack": return BuyPack(form);
+            case "getFAQInitialData": return Faq();
+            case "getSupportInitialData": return SupportData(form);
+            case "sendSupportMessage": return SupportMessage(form);
         }
         if (Array.IndexOf(Milestones, action) >= 0) return Milestone(action, form);
         return Refused(Caller(form), "unknown action");

@@ -147,11 +147,13 @@ public sealed partial class LocalBackend
 
         if (Field(query, "bugticket") == "1" || Field(query, "bugbetaticket") == "1")
         {
+            int ticketId = int.TryParse(Field(query, "ticketid"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int tid) ? tid : 0;
+            KeepTicketSave(ticketId, file, data);
             TicketFiles.Add(new BackendTicketFile
             {
                 CustomerID = account.CustomerID,
                 FileName = file,
-                TicketID = int.TryParse(Field(query, "ticketid"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : 0,
+                TicketID = ticketId,
                 Beta = Field(query, "bugbetaticket") == "1",
                 SaveVersion = Field(query, "saveversion"),
                 Bytes = data.Length,

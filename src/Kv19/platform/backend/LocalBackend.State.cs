@@ -51,6 +51,7 @@ public sealed class BackendAccount
     public int GiftsWaiting { get; set; }
     public List<BackendLedgerEntry> Ledger { get; set; } = new();
     public List<BackendCloudSlot> CloudSlots { get; set; } = new();
+    public List<BackendTicket> Tickets { get; set; } = new();
 
     /// <summary>The credit balance: the sum of the ledger.</summary>
     public int Balance
@@ -69,6 +70,7 @@ public sealed class BackendState
 {
     public int NextCustomerID { get; set; } = LocalBackend.FirstCustomerID;
     public List<BackendAccount> Accounts { get; set; } = new();
+    public int NextTicketID { get; set; } = 1;
 
     internal static readonly JsonSerializerOptions FileOptions = new();
 }
@@ -90,6 +92,9 @@ public sealed partial class LocalBackend
                 if (a == null || string.IsNullOrEmpty(a.CustomerID)) throw new JsonException("an account without a customer id");
                 a.Ledger ??= new List<BackendLedgerEntry>();
                 a.CloudSlots ??= new List<BackendCloudSlot>();
+                a.Tickets ??= new List<BackendTicket>();
+                foreach (BackendTicket t in a.Tickets)
+                    if (t == null || t.Messages == null) throw new JsonException("a ticket without its messages");
             }
             state = read;
         }

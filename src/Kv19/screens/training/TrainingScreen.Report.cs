@@ -158,6 +158,7 @@ public partial class TrainingScreen
                 trainingRows[i].Add(row);
                 if (row.Get<Image>() is { } back) back.Color = ToColor32(colour with { a = 0.4f });
                 row.SetText("PlayerName", Player.GetName(change.playerId));
+                UI.OpensPlayerPage(row.Find("PlayerName"), change.playerId);
                 row.SetText("AttributeName", AttributesFunctions.GetAttributeName(change.attributeId, PlayerData.IsGoalKeeper(change.playerId)));
                 row.SetText("AttributeIncrease", "+ " + change.fullAttributeChange.ToString(CultureInfo.InvariantCulture));
                 bool changed = change.fullAttributeChange >= 1;

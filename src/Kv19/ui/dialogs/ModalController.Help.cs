@@ -8,13 +8,17 @@ namespace kv19;
 public partial class ModalController
 {
     public const string HelpModalName = "SubmitBugModal(Clone)";
+    public const string HelpModalDesktopName = "SubmitBugModal_Desktop(Clone)";
     private const string HelpMenuPanel = "BottomPanel/HelpMenu/HelpPanel";
     private const string HelpMenuInfo = HelpMenuPanel + "/HelpMenuView/HelpInfoPanel";
 
-    /// <summary>The help dialog, or the open one again; with a message it goes straight to the bug report view.</summary>
+    /// <summary>
+    /// The help dialog, or the open one again: its labels, then its controller shows the menu and starts the
+    /// FAQ and ticket downloads; with a message it opens on the bug report form instead.
+    /// </summary>
     public void ShowHelpModal(string defaultErrorMessage)
     {
-        Widget? modal = activeModals.Find(m => m.Name == HelpModalName && !m.IsDestroyed);
+        Widget? modal = OpenHelpModal();
         if (modal == null)
         {
             Widget? template = Game.isDesktop ? ModalsTemplate("SubmitBugModal_Desktop") : Templates.Load("Modals/SubmitBugModal");
@@ -23,20 +27,27 @@ public partial class ModalController
         }
         modal.SetText(HelpMenuPanel + "/Panel/Text", Translation.GetText("help"));
         modal.SetText(HelpMenuInfo + "/BugReportBtn/Text", Translation.GetText("bug-report"));
+        modal.SetText(HelpMenuInfo + "/SupportTicketBtn/Text", Translation.GetText("support-ticket"));
         modal.SetText(HelpMenuInfo + "/FaqBtn/Text", Translation.GetText("frequently-asked-questions"));
         modal.SetText("BottomPanel/ScrollView/InfoPanel/Text", Translation.GetText("bug-enter-your-bug-report"));
         modal.SetText("BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", Translation.GetText("submit"));
+        foreach (string back in BackButtons) modal.SetText(back + "/Text", Translation.GetText("back"));
+        modal.SetText(Help.BackToFaqPath + "/Text", Translation.GetText("frequently-asked-questions"));
 
-        // The menu first; a message skips it for the report view.
-        bool report = defaultErrorMessage.Length > 0;
-        modal.Find("BottomPanel/HelpMenu")?.SetActive(!report);
-        modal.Find("BottomPanel/ScrollView")?.SetActive(report);
-        modal.SetOnClick(HelpMenuInfo + "/BugReportBtn", () =>
+        Help? help = modal.Get<Help>();
+        if (help == null)
         {
-            modal.Find("BottomPanel/HelpMenu")?.SetActive(false);
-            modal.Find("BottomPanel/ScrollView")?.SetActive(true);
-        });
+            Debug.LogError("ModalController::ShowHelpModal() - the dialog carries no help controller");
+            return;
+        }
+        help.Init(modal.Find(Help.BugFormPath)?.Get<HelpSubmitBugView>(), modal.Find(Help.TicketViewPath)?.Get<HelpSupportTicketView>(), HelpModel.GetInstance());
+        if (defaultErrorMessage.Length > 0) help.DefaultToReportBug(defaultErrorMessage);
     }
+
+    /// <summary>The open help dialog of either layout; null when there is none.</summary>
+    public Widget? OpenHelpModal() => activeModals.Find(m => (m.Name == HelpModalName || m.Name == HelpModalDesktopName) && !m.IsDestroyed);
+
+    private static readonly string[] BackButtons = { Help.FaqReturnPath, Help.BugFormReturnPath, Help.TicketReturnPath };
 
     /// <summary>The plain bug-report dialog.</summary>
     public void showSubmitBugModal()
@@ -67,15 +78,7 @@ public partial class ModalController
         modal.SetText("BottomPanel/Text1", Translation.GetText("dialog-error"));
         modal.SetText("BottomPanel/Text2", Translation.GetText("please-report-bug"));
         modal.SetText("BottomPanel/ConfirmBtn/Text", Translation.GetText("send-kv-credits", ("KV Credits", Translation.GetText("bug-report"))));
-        modal.SetOnClick("BottomPanel/ConfirmBtn", () =>
-        {
-            AjaxRequest.Post(new List<KeyValuePair<string, string>>
-            {
-                new("action", "sendSupportMessage"), new("category", "1"),
-                new("message", "EndOfSeasonError: " + (Game.instance?.processEndOfSeasonErrorLogMessage ?? "")),
-                new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
-            }, null);
-            CloseModal();
-        });
+        // Sent as a bug report from a controller of its own: no default message, category "1".
+        modal.SetOnClick("BottomPanel/ConfirmBtn", () => new Help().SubmitBug("EndOfSeasonError: " + (Game.instance?.processEndOfSeasonErrorLogMessage ?? "")));
     }
 }

@@ -174,6 +174,9 @@ public class PrefabControllerMobile : Behaviour
         }
         Widget? debug = AddToCanvas("gameCanvas", debugTools, "debugTools", (int)Constants.DEBUG_TOOLS_PANEL);
         if (debug != null) debug.Name = "DebugTools";
+#if KV19_DEVELOPER_BUILD
+        DebugTools.DrawDebugTools();
+#endif
         Widget? bg = AddToCanvas("overlayCanvas", sceneBackground, "SceneBackground");
         if (bg != null) bg.Name = "SceneBackground";
         bool regional = Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal);
