@@ -35,6 +35,7 @@ public static partial class Demos
         ("help-faq", ShowHelpFaq),
         ("help-ticket", () => ShowHelpTicket(closed: false)),
         ("help-ticket-closed", () => ShowHelpTicket(closed: true)),
+        ("help-screen", ShowHelpScreen),
         ("budget", ShowBudget),
         ("job-offer", ShowJobOffer),
         ("sacked", ShowSackedOffers),

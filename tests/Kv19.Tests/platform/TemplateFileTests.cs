@@ -292,6 +292,18 @@ public class TemplateFileTests
         .Select(c => HelpSupportTicketView.ConversationPath + "/" + b + c)))
         .Select(p => Help.TicketViewPath + "/" + p)).ToArray();
 
+    private static readonly string[] HelpScreen = new[]
+    {
+        "TopPanel/Text", "TopPanel/ConversationButton", "TopPanel/SendButton", "TopPanel/HelpButton/Text", "BottomPanel/backBtn", "BottomPanel/AllScreens",
+        "BottomPanel/Overlay", "BottomPanel/LoadingPanel", "BottomPanel/SupportFormScreen/SupportFormPanel/MessageBox/Placeholder",
+        "BottomPanel/SupportFormScreen/SupportFormPanel/NameBox/Placeholder", "BottomPanel/FAQScreen/ScrollView/FAQPanel/RowPanel/TitleText",
+        "BottomPanel/FAQCatScreen/ScrollView/FAQPanel/RowPanel/TitleText", "BottomPanel/FAQCatScreen/ScrollView/FAQPanel/RowPanelInfo/Text",
+    }.Concat(new[]
+    {
+        "ConversationPanel/Conversation", "SupportTicketOverlay/InputField/Placeholder", "SupportTicketOverlay/SendButton", "SupportTicketOverlay/NewQuestion",
+    }.Concat(new[] { "CustomerMessage", "StaffMessage" }.SelectMany(b => new[] { "/MessageBubble/Text", "/MessageInfo/Name", "/MessageInfo/DateTime" }.Select(c => b + c)))
+        .Select(p => "BottomPanel/SupportTicketScreen/SupportTicketPanel/" + p)).ToArray();
+
     public static TheoryData<string, string[]> Paths => new()
     {
         { "StartUpFiles/TermsModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/InfoPanel/TextPanel/Confirm", "BottomPanel/InfoPanel/TextPanel/Confirm/Text",
@@ -322,6 +334,7 @@ public class TemplateFileTests
         { "Modals/LanguageModal_Desktop", LanguageDialog },
         { "Modals/SubmitBugModal", HelpDialog },
         { "Modals/SubmitBugModal_Desktop", HelpDialog },
+        { "Screens/HelpScreen", HelpScreen },
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
