@@ -101,14 +101,18 @@ public static partial class DebugTools
         for (int i = parent.ChildCount - 1; i >= Math.Max(0, leaveRows); i--) parent.GetChild(i).Destroy();
     }
 
-    // A row cloned from the page's template row, its first text set and the clone shown.
+    // A row cloned from the page's template row, its first text set and the clone shown. Our text widgets
+    // draw no rich text, so the checks' bold and colour tags are left out of what the row shows.
     private static void AddRow(Widget content, string text)
     {
         Widget? template = content.ChildCount > 0 ? content.GetChild(0) : null;
         if (template == null) return;
         Widget row = Widget.Instantiate(template, content);
         Text? t = row.GetInChildren<Text>();
-        if (t != null) t.Value = text;
+        if (t != null) t.Value = WithoutTags(text);
         row.SetActive(true);
     }
+
+    /// <summary>The text with its rich-text tags (bold, colour) taken out.</summary>
+    public static string WithoutTags(string text) => System.Text.RegularExpressions.Regex.Replace(text, "</?(b|i|color(=[^>]*)?)>", "");
 }

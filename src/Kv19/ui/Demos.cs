@@ -54,6 +54,9 @@ public static partial class Demos
             ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID);
         }),
         ("team-of-month", ShowTeamOfTheMonth),
+#if KV19_DEVELOPER_BUILD
+        ("debug-tools", ShowDebugTools),
+#endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),
         ("confirm", () => ModalController.Instance.ShowConfirmModal(Translation.GetText("confirm"), "Release this player from the squad?", () => ModalController.Instance.CloseModal(), "")),
@@ -100,6 +103,12 @@ public static partial class Demos
         ("matchday-results", MatchdayDemos.Results),
         ("matchday-fixtures", MatchdayDemos.Fixtures),
         ("scout-report", MatchdayDemos.ScoutReport),
+        ("shop-front", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front))),
+        ("shop-offer", ShowShopWithOffer),
+        ("shop-cash", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Cash))),
+        ("shop-points", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Points))),
+        ("shop-credits", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Credits))),
+        ("shop-spotlight", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Spotlight))),
         ("trait", () =>
         {
             OpenScreen(Constants.MANAGER_TRAITS_SCREEN);
@@ -216,6 +225,21 @@ public static partial class Demos
         (double wages, double transfers, float split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
         ModalController.Instance.ShowBudgetModal(false, 12000, 250000, 0, null);
         (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wages, transfers, split);
+    }
+
+    // The developers' panel over the home screen, its calendar refreshed and checkpoints switched on.
+    private static void ShowDebugTools()
+    {
+        InGame(ui => ui.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN));
+        DebugTools.DrawDebugTools();
+        DebugTools.RefreshScheduleDebug();
+        DebugTools.TogglePanel();
+        Widget? panel = DebugTools.FindPanel();
+        DateTime to = Game.GetInstance().CurrentDate.AddMonths(1);
+        panel?.Find(DebugTools.InputDayPath)?.Get<InputField>()?.SetTextWithoutNotify(to.Day.ToString(CultureInfo.InvariantCulture));
+        panel?.Find(DebugTools.InputMonthPath)?.Get<InputField>()?.SetTextWithoutNotify(to.Month.ToString(CultureInfo.InvariantCulture));
+        panel?.Find(DebugTools.InputYearPath)?.Get<InputField>()?.SetTextWithoutNotify(to.Year.ToString(CultureInfo.InvariantCulture));
+        DebugTools.ToggleSaveCheckpoints();
     }
 
     // The offers to a sacked manager of the user's country.
@@ -383,6 +407,15 @@ public static partial class Demos
         picker.Find("BackBtn")?.SetActive(false);
         picker.Find("LoadingPanel")?.SetActive(true);
         UI.SetLoadingScreenStatus(Translation.GetText("loading-save-game"), 0.55f);
+    }
+
+    // A limited-time offer of the centre bundle that started three hours ago, on the front page.
+    private static void ShowShopWithOffer()
+    {
+        Prefs.SetString(Constants.PREFS_SERVER_OFFER_DATE, Platform.UtcNow().AddHours(-3).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Prefs.SetString(Constants.PREFS_SERVER_OFFER_TYPE, Constants.PRODUCT_ID_BUNDLE_1_0);
+        Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 0);
+        InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front));
     }
 
     private static void OpenScreen(int id)

@@ -204,7 +204,8 @@ public class TemplateFileTests
         "TermsandConditions/Text", "TermsandConditions/Button/Text", "PrivacyPolicy/Text", "PrivacyPolicy/Button/Text", "TermsOptIn/Text", "TermsOptIn/Button/Text",
     }.Select(r => ModalController.SettingsContentsPath + "/" + r)).ToArray();
 
-    private static readonly string[] RateAppDialog = { "TopPanel", "BottomPanel/Text", "BottomPanel/RateBtn/Text", "BottomPanel/LaterBtn/Text", "BottomPanel/NeverBtn/Text" };
+    private static readonly string[] RateAppDialog = new[] { "TopPanel", "BottomPanel/Text", "BottomPanel/RateAppButton/Text", "BottomPanel/RemindMe/Text", "BottomPanel/NoThanks/Text" }
+        .Concat(Enumerable.Range(0, 5).SelectMany(i => new[] { "/White", "/Gold" }.Select(x => RateAppManager.StarsPath + "/Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + x))).ToArray();
 
     private static readonly string[] LanguageDialog = { "TopPanel", "BottomPanel/ScrollView/Content/LangBtn", "BottomPanel/ScrollView/Content/LangBtn/Image" };
 
@@ -483,6 +484,9 @@ public class TemplateFileTests
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
             .Select(c => "BottomPanel/Container/ActionButtons/" + c + "/Text").ToArray() },
+        { "Screens/CommunityScreen", kv19.Tests.services.CommunityScreenTests.TemplatePaths },
+        { "Screens/ShopScreenMobile", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: false) },
+        { "Screens/ShopScreen_Desktop", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: true) },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },

@@ -174,9 +174,6 @@ public class PrefabControllerMobile : Behaviour
         }
         Widget? debug = AddToCanvas("gameCanvas", debugTools, "debugTools", (int)Constants.DEBUG_TOOLS_PANEL);
         if (debug != null) debug.Name = "DebugTools";
-#if KV19_DEVELOPER_BUILD
-        DebugTools.DrawDebugTools();
-#endif
         Widget? bg = AddToCanvas("overlayCanvas", sceneBackground, "SceneBackground");
         if (bg != null) bg.Name = "SceneBackground";
         bool regional = Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal);
@@ -188,6 +185,10 @@ public class PrefabControllerMobile : Behaviour
         if (music != null) music.Name = "MusicToast";
 
         UI.GetInstance().SetupUI();
+#if KV19_DEVELOPER_BUILD
+        // After the UI set-up, which gives the panel lookup its game canvas.
+        DebugTools.DrawDebugTools();
+#endif
     }
 
     private Widget? Make(string template, Widget? parent, string key, string name)
