@@ -36,6 +36,8 @@ public static class Program
         ("club-screens", ClubScreensBench.Run),
         ("season", SeasonBench.Run),
         ("shell", ShellBench.Run),
+        ("shop", ShopBench.Shop),
+        ("spotlight", ShopBench.Spotlight),
         ("squadlist", ScreensBench.SquadList),
         ("stadium", StadiumBench.Run),
         ("tactics", ScreensBench.Tactics),

@@ -110,6 +110,8 @@ public partial class Game
         }
         managed.sacked = false;
         kv19.ManagedClub.NewBudgets(managed, true);
+        // The shop's cash packs follow the new squad's strength.
+        ui?.ReinitialiseShop();
         Save.SaveData(Save.currentSlot, true);
     }
 }

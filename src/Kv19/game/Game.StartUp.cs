@@ -101,7 +101,7 @@ public partial class Game : Behaviour
         {
             GetInitialData();
         }
-        Platform.Services.InitialiseShortMessageKit();
+        TwitterManager.Initialise();
         InitGame();
     }
 

@@ -61,6 +61,14 @@ public sealed class Animator : Behaviour
 
     public void Stop() => current = null;
 
+    private Dictionary<string, float>? floats;
+
+    /// <summary>A named number the layout's animations may read (a card's float offset); kept until set again.</summary>
+    public void SetFloat(string name, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
+
+    /// <summary>The named number; 0 when never set.</summary>
+    public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out float v) ? v : 0f;
+
     protected internal override void Update()
     {
         if (current == null) return;

@@ -38,7 +38,7 @@ public partial class OverviewScreen
         {
             timeSinceLastTimerUpdate += Time.DeltaTime;
         }
-        // Renewing the spotlight's cards belongs to the shop, which draws them when it is built.
+        if (updateSpotlight) DrawSpotlightCards(Screen);
         updateSpotlight = false;
     }
 
@@ -217,7 +217,14 @@ public partial class OverviewScreen
         slot.SetText("Image/Title", Translation.GetText("spotlight"));
         slot.SetOnClick("", () => UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Spotlight));
         foreach (string card in new[] { "cards/card", "cards/card (1)", "cards/card (2)", "cards/card (3)" }) slot.Find(card)?.SetActive(true);
+        DrawSpotlightCards(screen);
     }
+
+    // The shop draws the hour's players into the slot through a shop object of the home screen's own,
+    // which needs none of the shop's widgets.
+    private ShopScreen? spotlightShop;
+
+    private void DrawSpotlightCards(Widget screen) => (spotlightShop ??= new ShopScreen()).ShowSpotlight(1, screen);
 
     /// <summary>While a limited-time offer runs, the top bar's shop button turns purple, reads "special-offer" and opens the shop's front tab.</summary>
     public void DrawOfferButton()

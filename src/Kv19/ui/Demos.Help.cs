@@ -34,4 +34,19 @@ public static partial class Demos
             help?.Find(Help.SupportTicketBtnPath)?.Get<Button>()?.onClick.Invoke();
         }));
     }
+
+    // The help screen on its FAQ, the first category open with its first answer unfolded.
+    private static void ShowHelpScreen()
+    {
+        Widget? canvas = ModalController.Instance.Widget.Parent;
+        Widget? template = Templates.Load("Screens/HelpScreen");
+        if (canvas == null || template == null) return;
+        HelpController? screen = Widget.Instantiate(template, canvas).Get<HelpController>();
+        screen?.LoadFAQ();
+        Routines.Start(AfterASecond(() =>
+        {
+            screen?.DrawCategory(0);
+            screen?.Widget.Find(HelpController.FaqCatPath + "/" + HelpController.PanelPath + "/FAQ0")?.Get<Button>()?.onClick.Invoke();
+        }));
+    }
 }

@@ -35,6 +35,7 @@ public static partial class Demos
         ("help-faq", ShowHelpFaq),
         ("help-ticket", () => ShowHelpTicket(closed: false)),
         ("help-ticket-closed", () => ShowHelpTicket(closed: true)),
+        ("help-screen", ShowHelpScreen),
         ("budget", ShowBudget),
         ("job-offer", ShowJobOffer),
         ("sacked", ShowSackedOffers),
@@ -102,6 +103,12 @@ public static partial class Demos
         ("matchday-results", MatchdayDemos.Results),
         ("matchday-fixtures", MatchdayDemos.Fixtures),
         ("scout-report", MatchdayDemos.ScoutReport),
+        ("shop-front", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front))),
+        ("shop-offer", ShowShopWithOffer),
+        ("shop-cash", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Cash))),
+        ("shop-points", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Points))),
+        ("shop-credits", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Credits))),
+        ("shop-spotlight", () => InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Spotlight))),
         ("trait", () =>
         {
             OpenScreen(Constants.MANAGER_TRAITS_SCREEN);
@@ -400,6 +407,15 @@ public static partial class Demos
         picker.Find("BackBtn")?.SetActive(false);
         picker.Find("LoadingPanel")?.SetActive(true);
         UI.SetLoadingScreenStatus(Translation.GetText("loading-save-game"), 0.55f);
+    }
+
+    // A limited-time offer of the centre bundle that started three hours ago, on the front page.
+    private static void ShowShopWithOffer()
+    {
+        Prefs.SetString(Constants.PREFS_SERVER_OFFER_DATE, Platform.UtcNow().AddHours(-3).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Prefs.SetString(Constants.PREFS_SERVER_OFFER_TYPE, Constants.PRODUCT_ID_BUNDLE_1_0);
+        Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 0);
+        InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front));
     }
 
     private static void OpenScreen(int id)

@@ -270,6 +270,13 @@ public partial class UI
             case Constants.MATCH_REPORT_SCREEEN:
                 screen.Get<MatchReportScreen>()?.InitMatchReportScreen();
                 break;
+            case Constants.SHOP_SCREEN:
+                shopScreen = screen.Get<ShopScreen>();
+                shopScreen?.InitShopScreen();
+                break;
+            case Constants.COMMUNITY_SCREEN:
+                screen.Get<CommunityScreen>()?.DrawCommunityScreen();
+                break;
         }
         TakeCompetitionScreen(screenID, screen);
         ClubScreenMade(screenID, screen);
@@ -325,6 +332,7 @@ public partial class UI
                 break;
             case Constants.SHOP_SCREEN:
                 if (opts is ShopScreen.ScreenTypes shopTab) SelectTab((int)shopTab);
+                shopScreen?.DrawShopScreen(opts is ShopScreen.ScreenTypes tab ? tab : ShopScreen.ScreenTypes.Bundles);
                 ShopVisitAnalytics(opts);
                 break;
             case Constants.SQUAD_SCREEN:

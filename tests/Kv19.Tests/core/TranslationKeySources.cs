@@ -67,6 +67,9 @@ public static class TranslationKeySources
         ("Kv19/ui/widgets/FacilityIcons.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
         ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),
+        ("Kv19/services/ShopScreen.cs", "the shop's labels"),
+        ("Kv19/services/ShopScreen.Offer.cs", "the shop's labels"),
+        ("Kv19/services/TwitterManager.cs", "the short-message posts"),
         ("Kv19/ui/dialogs/help/Help.cs", "the international questions"),
     };
 
@@ -83,6 +86,8 @@ public static class TranslationKeySources
         yield return ("the match result texts", MatchResultKeys());
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
+        yield return ("the shop's labels", ShopScreen.TableKeys().Select(k => (k, none)));
+        yield return ("the short-message posts", TwitterManager.Posts.Values.Select(p => (p.Key, p.Fills.Select(f => f.Name).ToArray())));
         yield return ("the injury names", InjuriesData.g_newInjuries.Values.Select(v => (v[0], none)));
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)
             .Concat(Attributes.attrConverterOutfield.Values).Select(k => (k, none)));

@@ -111,7 +111,8 @@ public class InstantSigningTests : IDisposable
         Assert.True(s.World.Record(Target).ContractWage > 0);
         Assert.True(s.Managed.PlayerStatus.ContainsKey(Target));
         Assert.Equal(640, s.World.Game.KVCredits); // the back end's balance, not a local deduction
-        Assert.Equal(0, Prefs.GetInt(Player.PrefSpotlightSeed, -1));
+        // The old pick is dropped: zeroed, or already drawn afresh for this hour by a redraw of the home screen.
+        Assert.Contains(Prefs.GetInt(Player.PrefSpotlightSeed, -1), new[] { 0, ShopScreen.SpotlightSeed(ShopScreen.LocalClock()) });
         Assert.False(Player.IsOnShortList(Target));
         Assert.DoesNotContain(Transfers.GetInstance().transferBids, b => b.clubidfrom == UserSquad.Club);
         Assert.Equal(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_HAD_BETTER_OFFER, rival.processed);

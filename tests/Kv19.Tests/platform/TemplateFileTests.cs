@@ -204,7 +204,8 @@ public class TemplateFileTests
         "TermsandConditions/Text", "TermsandConditions/Button/Text", "PrivacyPolicy/Text", "PrivacyPolicy/Button/Text", "TermsOptIn/Text", "TermsOptIn/Button/Text",
     }.Select(r => ModalController.SettingsContentsPath + "/" + r)).ToArray();
 
-    private static readonly string[] RateAppDialog = { "TopPanel", "BottomPanel/Text", "BottomPanel/RateBtn/Text", "BottomPanel/LaterBtn/Text", "BottomPanel/NeverBtn/Text" };
+    private static readonly string[] RateAppDialog = new[] { "TopPanel", "BottomPanel/Text", "BottomPanel/RateAppButton/Text", "BottomPanel/RemindMe/Text", "BottomPanel/NoThanks/Text" }
+        .Concat(Enumerable.Range(0, 5).SelectMany(i => new[] { "/White", "/Gold" }.Select(x => RateAppManager.StarsPath + "/Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + x))).ToArray();
 
     private static readonly string[] LanguageDialog = { "TopPanel", "BottomPanel/ScrollView/Content/LangBtn", "BottomPanel/ScrollView/Content/LangBtn/Image" };
 
@@ -291,6 +292,18 @@ public class TemplateFileTests
         .Select(c => HelpSupportTicketView.ConversationPath + "/" + b + c)))
         .Select(p => Help.TicketViewPath + "/" + p)).ToArray();
 
+    private static readonly string[] HelpScreen = new[]
+    {
+        "TopPanel/Text", "TopPanel/ConversationButton", "TopPanel/SendButton", "TopPanel/HelpButton/Text", "BottomPanel/backBtn", "BottomPanel/AllScreens",
+        "BottomPanel/Overlay", "BottomPanel/LoadingPanel", "BottomPanel/SupportFormScreen/SupportFormPanel/MessageBox/Placeholder",
+        "BottomPanel/SupportFormScreen/SupportFormPanel/NameBox/Placeholder", "BottomPanel/FAQScreen/ScrollView/FAQPanel/RowPanel/TitleText",
+        "BottomPanel/FAQCatScreen/ScrollView/FAQPanel/RowPanel/TitleText", "BottomPanel/FAQCatScreen/ScrollView/FAQPanel/RowPanelInfo/Text",
+    }.Concat(new[]
+    {
+        "ConversationPanel/Conversation", "SupportTicketOverlay/InputField/Placeholder", "SupportTicketOverlay/SendButton", "SupportTicketOverlay/NewQuestion",
+    }.Concat(new[] { "CustomerMessage", "StaffMessage" }.SelectMany(b => new[] { "/MessageBubble/Text", "/MessageInfo/Name", "/MessageInfo/DateTime" }.Select(c => b + c)))
+        .Select(p => "BottomPanel/SupportTicketScreen/SupportTicketPanel/" + p)).ToArray();
+
     public static TheoryData<string, string[]> Paths => new()
     {
         { "StartUpFiles/TermsModal", new[] { "TopPanel", "TopPanel/CloseBtn", "BottomPanel/InfoPanel/TextPanel/Confirm", "BottomPanel/InfoPanel/TextPanel/Confirm/Text",
@@ -321,6 +334,7 @@ public class TemplateFileTests
         { "Modals/LanguageModal_Desktop", LanguageDialog },
         { "Modals/SubmitBugModal", HelpDialog },
         { "Modals/SubmitBugModal_Desktop", HelpDialog },
+        { "Screens/HelpScreen", HelpScreen },
         { "Modals/BudgetModal", BudgetDialog },
         { "Modals/BudgetModal_Desktop", BudgetDialog },
         { "Modals/JobOffersModal", JobOffersDialog },
@@ -470,6 +484,9 @@ public class TemplateFileTests
             "ComparePlayer", "ScoutPlayer", "AddToShortlist", "RemoveFromShortlist", "OfferContract", "MakeTransferBid", "MakeLoanBid", "MoveToReserve",
             "MoveToFirstTeam", "RespondToBid", "RecallFromLoan", "WithdrawBid", "CoachReport", "OfferNewContract", "WithdrawContract", "TerminateLoan" }
             .Select(c => "BottomPanel/Container/ActionButtons/" + c + "/Text").ToArray() },
+        { "Screens/CommunityScreen", kv19.Tests.services.CommunityScreenTests.TemplatePaths },
+        { "Screens/ShopScreenMobile", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: false) },
+        { "Screens/ShopScreen_Desktop", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: true) },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },

@@ -276,6 +276,7 @@ public sealed class HelpDialogTests : IDisposable
         { "ticketData of the wrong type", "{\"ticketData\":\"7\"}" },
         { "messages of the wrong type", "{\"ticketData\":{\"ticketID\":7,\"messages\":{\"a\":1}}}" },
         { "an array", "[]" },
+        { "a refusal", "{\"success\":false,\"error\":\"unknown account\"}" },
     };
 
     [Theory]

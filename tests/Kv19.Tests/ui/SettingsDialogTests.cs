@@ -227,9 +227,9 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData("BottomPanel/NeverBtn", 1)]
-    [InlineData("BottomPanel/RateBtn", 1)]
-    [InlineData("BottomPanel/LaterBtn", 0)]
+    [InlineData("BottomPanel/NoThanks", 1)]
+    [InlineData("BottomPanel/RateAppButton", 1)]
+    [InlineData("BottomPanel/RemindMe", 0)]
     public void RatingOrDecliningForGoodStopsThePromptAndLaterKeepsIt(string button, int stored)
     {
         Begin(running: false);

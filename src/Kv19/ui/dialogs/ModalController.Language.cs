@@ -161,6 +161,7 @@ public partial class ModalController
         if (!InRunningGame) return;
         UI ui = UI.GetInstance();
         ui.updateBottomBar();
+        ui.ReinitialiseShop();
         ui.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
         // The texts pick their wording from the game's generator; a currency change must not move it.
         RNG random = Game.GetInstance().Random;

@@ -35,6 +35,7 @@ public partial class ModalController
         UI.SackedOffersRequested = () => Instance.showSackedJobOffersModal();
         UI.NewsFeedRequested = () => Instance.showNewsFeedModal();
         UI.ConnectAccountRequested = () => Instance.ConnectToFacebookModal();
+        UI.ShareRequested = ShareController.ShareLink;
     }
 
     // The dialogs a Continue press asks for; those not built yet are left for a later press to ask again.
@@ -228,47 +229,15 @@ public partial class ModalController
 
     /// <summary>
     /// The rate-app prompt. Offered on its own (not from the settings) only until the player rated or
-    /// declined for good; from the settings it always shows.
+    /// declined for good; from the settings it always shows. Its stars and buttons are the template's
+    /// <see cref="RateAppManager"/>.
     /// </summary>
     public void ShowRateAppModal(bool pressedInSettings)
     {
         if (!pressedInSettings && Prefs.GetInt(Constants.RATE_DONT_SHOW_STATUS_KEY, 0) != 0) return;
         Widget? modal = DisplayModal(Templates.Load(Game.isDesktop ? "RateAppModal_Desktop" : "StartUpFiles/RateAppModal"), Translation.GetText("rate-app"));
-        if (modal == null) return;
-        modal.SetText("BottomPanel/Text", Translation.GetText("rate-app-message"));
-        modal.SetText("BottomPanel/RateBtn/Text", Translation.GetText("rate-app-now"));
-        modal.SetText("BottomPanel/LaterBtn/Text", Translation.GetText("rate-app-later"));
-        modal.SetText("BottomPanel/NeverBtn/Text", Translation.GetText("rate-app-never"));
-        modal.SetOnClick("BottomPanel/RateBtn", () =>
-        {
-            string? store = StorePage();
-            if (store != null) Platform.Services.OpenURL(store);
-            NeverAskToRate(modal);
-        });
-        modal.SetOnClick("BottomPanel/NeverBtn", () => NeverAskToRate(modal));
-        modal.SetOnClick("BottomPanel/LaterBtn", () => CloseThis(modal));
+        modal?.SetText("BottomPanel/Text", Translation.GetText("rate-app-message"));
     }
-
-    private void NeverAskToRate(Widget modal)
-    {
-        Prefs.SetInt(Constants.RATE_DONT_SHOW_STATUS_KEY, 1);
-        Prefs.Save();
-        CloseThis(modal);
-    }
-
-    // Closes the dialog only while it is the one on top, so a stale press never closes another.
-    private void CloseThis(Widget modal)
-    {
-        if (numModals > 0 && activeModals[numModals - 1] == modal) CloseModal();
-    }
-
-    /// <summary>The store page of the running application, or null where there is no store.</summary>
-    private static string? StorePage() => Platform.Device switch
-    {
-        DevicePlatform.Android => Constants.GOOGLE_PLAY_LINK_PREFIX + Platform.ApplicationIdentifier,
-        DevicePlatform.IPhone => Constants.APPLE_STORE_LINK,
-        _ => null,
-    };
 
     /// <summary>The music row's switch, reached from the dialog on the panel.</summary>
     public void ToggleMusic() => Settings.ToggleMusic(OpenSettingsRow("Music"));

@@ -19,7 +19,8 @@ public sealed partial class Help
     public void GetInitialDataCallback(WebRequest reply)
     {
         InitialSupportData? data = InitialSupportData.Read(reply.Text);
-        if (data == null)
+        // A refusal carries no ticket: it must not pass for "no ticket" and drop the one held.
+        if (data?.ticketData == null)
         {
             Helpers.ShowToast(Translation.GetText("support-unavailable"));
             return;
