@@ -8,9 +8,13 @@ public sealed class OfferPanelTests : IDisposable
     private readonly UserSquad s = new(24);
     private readonly UiHarness h;
     private readonly double previousRate = Game.CurrencyConversionRate;
+    private readonly string previousSymbol = Game.CurrencySymbol;
 
     public OfferPanelTests()
     {
+        // The figures below are pounds: start from them whatever currency an earlier test left behind.
+        Game.CurrencySymbol = "£";
+        Game.CurrencyConversionRate = 1.0;
         // Room to spend, and Ashford's own contracts running two more seasons.
         s.Managed.TransferBudget = 40_000_000;
         s.Managed.WageBudget = 20_000_000;
@@ -23,6 +27,7 @@ public sealed class OfferPanelTests : IDisposable
     public void Dispose()
     {
         Game.CurrencyConversionRate = previousRate;
+        Game.CurrencySymbol = previousSymbol;
         h.Dispose();
     }
 
