@@ -109,6 +109,9 @@ public sealed partial class UiHarness : IDisposable
         StadiumScreen.UnmanagedClubID = -1;
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
+        // A currency picked or sent by an earlier run is that run's; the next one shows pounds until it picks its own.
+        Game.CurrencySymbol = "£";
+        Game.CurrencyConversionRate = 1.0;
         // An account reply of the run sets these; the next run starts without them.
         Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV18 = null;
         Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV19 = null;

@@ -8,9 +8,20 @@ public sealed class PlayerProfileDialogTests : IDisposable
     private const string Dialog = "/OverlayCanvas/ModalPanel(Clone)/PlayerProfileModal(Clone)";
     private readonly RealTranslations texts = new();
     private readonly IToasts previousToasts = Platform.Toasts;
+    private readonly string previousSymbol = Game.CurrencySymbol;
+    private readonly double previousRate = Game.CurrencyConversionRate;
+
+    // The fees below are pounds: start from them whatever currency an earlier test left behind.
+    public PlayerProfileDialogTests()
+    {
+        Game.CurrencySymbol = "£";
+        Game.CurrencyConversionRate = 1.0;
+    }
 
     public void Dispose()
     {
+        Game.CurrencySymbol = previousSymbol;
+        Game.CurrencyConversionRate = previousRate;
         Platform.Toasts = previousToasts;
         texts.Dispose();
     }
