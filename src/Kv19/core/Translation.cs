@@ -226,6 +226,19 @@ public static partial class Translation
     public static string GetLanguageISOCultureCode(string? displayName)
         => displayName != null && CultureCodes.TryGetValue(displayName, out string? code) ? code : "en-US";
 
+    /// <summary>The culture of the language the player chose, for dates shown in it; the invariant one when the system lacks it.</summary>
+    public static System.Globalization.CultureInfo ChosenLanguageCulture()
+    {
+        try
+        {
+            return System.Globalization.CultureInfo.GetCultureInfo(GetLanguageISOCultureCode(Prefs.GetString(Constants.PREF_LANG)));
+        }
+        catch (System.Globalization.CultureNotFoundException)
+        {
+            return System.Globalization.CultureInfo.InvariantCulture;
+        }
+    }
+
     /// <summary>Marks a text that has no key yet: logs it and returns it unchanged.</summary>
     public static string TextNeedsDeciding(string text)
     {

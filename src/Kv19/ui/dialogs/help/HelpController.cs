@@ -451,21 +451,9 @@ public sealed class HelpController : Behaviour
         Text? body = bubble.Find("MessageBubble")?.GetInChildren<Text>();
         if (body != null) body.Value = m.message;
         bubble.SetText("MessageInfo/Name", m.isCust ? customerName : "");
-        bubble.SetText("MessageInfo/DateTime", Helpers.UnixTimeStampToDateTime(m.timestamp).ToString("d-MMM-yyyy HH:mm", Culture()));
+        bubble.SetText("MessageInfo/DateTime", Helpers.UnixTimeStampToDateTime(m.timestamp).ToString("d-MMM-yyyy HH:mm", Translation.ChosenLanguageCulture()));
         if (bubble.Find("MessageBubble") is { } sprite) StartRoutine(SetMessageHeightRoutine(sprite, bubble));
         bubble.SetActive(true);
-    }
-
-    private static CultureInfo Culture()
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(Translation.GetLanguageISOCultureCode(Prefs.GetString(Constants.PREF_LANG)));
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 
     /// <summary>Gives the background sprite the laid-out height of the rect, its width unchanged.</summary>

@@ -89,7 +89,7 @@ public sealed class HelpSupportTicketView : Behaviour
     {
         Widget? template = message.isCust ? supportTicketCustomerMsg : supportTicketStaffMsg;
         if (template == null || supportTicketConversation == null) return;
-        CultureInfo culture = Culture();
+        CultureInfo culture = Translation.ChosenLanguageCulture();
         string name = message.isCust ? Prefs.GetString(Constants.PLAYER_USERNAME_KEY) : Translation.GetText("support");
         Widget bubble = Widget.Instantiate(template, supportTicketConversation);
         bubble.SetAsLastSibling();
@@ -99,19 +99,6 @@ public sealed class HelpSupportTicketView : Behaviour
         bubble.SetText("MessageInfo/DateTime", Helpers.UnixTimeStampToDateTime(message.timestamp).ToString("d-MMM-yyyy HH:mm", culture));
         bubble.Name = msgId;
         bubble.SetActive(true);
-    }
-
-    // The player's chosen language, as the ticket's dates are shown; an unknown culture falls back to the invariant one.
-    private static CultureInfo Culture()
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(Translation.GetLanguageISOCultureCode(Prefs.GetString(Constants.PREF_LANG)));
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
     }
 
     /// <summary>Sends the typed reply; 3 characters or fewer are not sent and stay in the input.</summary>
