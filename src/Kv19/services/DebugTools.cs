@@ -34,15 +34,21 @@ public static partial class DebugTools
     /// </summary>
     public static Widget? FindPanel()
     {
-        Widget? canvas = UI.instance?.gameCanvas;
-        if (!canvas.Exists()) return null;
-        if (canvas.Name == "ThinScreenScaler" && canvas.Parent != null) canvas = canvas.Parent;
+        Widget? canvas = RootCanvas();
+        if (canvas == null) return null;
         for (int i = 0; i < canvas.ChildCount; i++)
         {
             Widget child = canvas.GetChild(i);
             if (child.Name == PanelName && !child.IsDestroyed) return child;
         }
         return null;
+    }
+
+    private static Widget? RootCanvas()
+    {
+        Widget? canvas = UI.instance?.gameCanvas;
+        if (!canvas.Exists()) return null;
+        return canvas.Name == "ThinScreenScaler" && canvas.Parent != null ? canvas.Parent : canvas;
     }
 
     /// <summary>Sets the panel up once: hides it, binds every button, shows the schedule page and the checkpoint state.</summary>
@@ -92,8 +98,25 @@ public static partial class DebugTools
         }
     }
 
-    /// <summary>Opens the schedule debug screen, when the layout has one.</summary>
-    public static void DrawScheduleDebug() => UI.instance?.gameCanvas?.Find("ScheduleDebugScreen")?.SetActive(true);
+    /// <summary>The schedule debug screen's object beside the panel; none before its first opening.</summary>
+    public static Widget? FindScheduleDebugScreen() => RootCanvas()?.Find(ScheduleDebugScreen.ObjectName);
+
+    /// <summary>Opens the schedule debug screen over the panel; it is made from its template the first time.</summary>
+    public static void DrawScheduleDebug()
+    {
+        Widget? canvas = RootCanvas();
+        if (canvas == null) return;
+        Widget? screen = FindScheduleDebugScreen();
+        if (!screen.Exists())
+        {
+            Widget? template = Templates.Load(ScheduleDebugScreen.TemplateName);
+            if (template == null) return;
+            screen = Widget.Instantiate(template, canvas);
+            screen.Name = ScheduleDebugScreen.ObjectName;
+        }
+        screen.SetActive(true);
+        screen.SetAsLastSibling();
+    }
 
     /// <summary>Destroys the children of the parent from position leaveRows on; those before it (headers, the template row) stay.</summary>
     public static void ClearChildObjects(Widget parent, int leaveRows)

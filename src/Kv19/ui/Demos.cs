@@ -56,6 +56,8 @@ public static partial class Demos
         ("team-of-month", ShowTeamOfTheMonth),
 #if KV19_DEVELOPER_BUILD
         ("debug-tools", ShowDebugTools),
+        ("debug-schedule", () => ShowScheduleDebug(false)),
+        ("debug-schedule-day", () => ShowScheduleDebug(true)),
 #endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),

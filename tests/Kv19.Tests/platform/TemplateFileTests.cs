@@ -423,6 +423,14 @@ public class TemplateFileTests
             DebugTools.LastRespawnIDPath, DebugTools.RespawnLogContentPath + "/Row", DebugTools.UnitTestsPath, DebugTools.RunUnitTestsPath,
             DebugTools.UnitTestResultContentPath + "/Row",
         } },
+        { "Debug/ScheduleDebugScreen", new[]
+        {
+            ScheduleDebugScreen.MonthTextPath, ScheduleDebugScreen.PrevPath, ScheduleDebugScreen.NextPath, ScheduleDebugScreen.ClosePath,
+            ScheduleDebugScreen.CellsPath + "/DayHelper/Date", ScheduleDebugScreen.CellsPath + "/DayHelper/NumFixtures",
+            ScheduleDebugScreen.CellsPath + "/DayHelper/CompType", ScheduleDebugScreen.CalendarButtonPath,
+            ScheduleDebugScreen.RowsPath + "/HelperRow/CompType", ScheduleDebugScreen.RowsPath + "/HelperRow/HomeTeam",
+            ScheduleDebugScreen.RowsPath + "/HelperRow/AwayTeam",
+        } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",

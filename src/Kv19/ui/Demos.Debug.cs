@@ -1,0 +1,24 @@
+namespace kv19;
+
+// Demos of the developers' tools beside the panel; listed only in a developer build.
+public static partial class Demos
+{
+    // The schedule debug screen over the panel on the month of the next fixtures; with a day, that day's list.
+    private static void ShowScheduleDebug(bool day)
+    {
+        ShowDebugTools();
+        DebugTools.DrawScheduleDebug();
+        Widget? screen = DebugTools.FindScheduleDebugScreen();
+        ScheduleDebugScreen? calendar = screen?.Get<ScheduleDebugScreen>();
+        if (calendar == null) return;
+        Game game = Game.GetInstance();
+        FixtureSetList sets = game.g_season.Schedule.schedule;
+        int next = sets.LowerBound(game.CurrentDate);
+        if (next >= sets.Count) return;
+        DateTime date = sets[next].Date;
+        calendar.CurrentYear = date.Year;
+        calendar.CurrentMonth = date.Month;
+        calendar.DrawScheduleDebugScreen();
+        if (day) calendar.drawFixturesList(date);
+    }
+}
