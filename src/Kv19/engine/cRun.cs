@@ -8,6 +8,10 @@ public class cRunSection
     public v3d vel;
     public v3d acc;
 
+    // Set only on a snapshot's section whose three vectors are copies nobody else holds: the next copy
+    // into it can then write them in place instead of making new ones.
+    internal bool privateVectors;
+
     public cRunSection(float t, v3d pos, v3d vel, v3d acc)
     {
         this.t = t;
@@ -61,6 +65,7 @@ public class cRun
             for (int i = 1; i < run.numSections; i++)
             {
                 cRunSection src = run.sections[i];
+                src.privateVectors = false;
                 fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
             }
             fresh.numSections = run.numSections;
@@ -73,17 +78,39 @@ public class cRun
             cRunSection src = run.sections[i];
             if (i < old && i < oldData.sections.Count)
             {
+                // the section gets copies of the source's vectors: written into the ones it already
+                // has when nobody else holds them, else new ones
                 cRunSection dst = oldData.sections[i];
                 dst.t = src.t;
-                dst.pos = v3d.clone(src.pos);
-                dst.vel = v3d.clone(src.vel);
-                dst.acc = v3d.clone(src.acc);
+                if (dst.privateVectors)
+                {
+                    v3d.copy(src.pos, dst.pos);
+                    v3d.copy(src.vel, dst.vel);
+                    v3d.copy(src.acc, dst.acc);
+                }
+                else
+                {
+                    dst.pos = v3d.clone(src.pos);
+                    dst.vel = v3d.clone(src.vel);
+                    dst.acc = v3d.clone(src.acc);
+                    dst.privateVectors = true;
+                }
+            }
+            else if (i < oldData.sections.Count)
+            {
+                // a spare section record past the old end takes the source's vectors themselves
+                cRunSection dst = oldData.sections[i];
+                dst.t = src.t;
+                dst.pos = src.pos;
+                dst.vel = src.vel;
+                dst.acc = src.acc;
+                dst.privateVectors = false;
+                src.privateVectors = false;
             }
             else
             {
-                var s = new cRunSection(src.t, src.pos, src.vel, src.acc);
-                if (i < oldData.sections.Count) oldData.sections[i] = s;
-                else oldData.sections.Add(s);
+                src.privateVectors = false;
+                oldData.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
             }
         }
         oldData.numSections = run.numSections;

@@ -93,6 +93,45 @@ public class RunAndMovementTests
         Assert.Equal(2.5f, cRun.position(again, 2.5f).vx, 4);
     }
 
+    private static cRun ThreeLegs(float x)
+    {
+        var r = new cRun(new v3d(x, 0f, 0f), new v3d(1f, 0f, 0f), 3f, null);
+        cRun.addSection(r, 1f, new v3d(x + 1f, 0f, 0f), new v3d(2f, 0f, 0f), null);
+        cRun.addSection(r, 2f, new v3d(x + 3f, 0f, 0f), new v3d(3f, 0f, 0f), null);
+        return r;
+    }
+
+    [Fact]
+    public void ASnapshotCopiedAgainWritesItsOwnVectorsWithoutAllocating()
+    {
+        cRun live = ThreeLegs(0f);
+        cRun snap = cRun.copy(live, null);
+        cRun.copy(live, snap);
+        cRun next = ThreeLegs(10f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cRun.copy(next, snap);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12f, cRun.position(snap, 1.5f).vx, 4);
+        // nothing of the source is shared, so changing it later leaves the snapshot alone
+        v3d.set(next.sections[1].pos, -1f, 0f, 0f);
+        Assert.Equal(12f, cRun.position(snap, 1.5f).vx, 4);
+    }
+
+    [Fact]
+    public void ASnapshotSectionLentToALoadedRunGetsNewVectorsOnTheNextCopy()
+    {
+        cRun live = ThreeLegs(0f);
+        cRun snap = cRun.copy(live, null);
+        cRun.copy(live, snap);
+        // loading lends the snapshot's later sections to the loaded run
+        cRun loaded = cRun.copy(snap, null);
+        Assert.Same(snap.sections[1].pos, loaded.sections[1].pos);
+        cRun.copy(ThreeLegs(10f), snap);
+        Assert.Equal(2f, cRun.position(loaded, 1.5f).vx, 4);
+        Assert.Equal(4.5f, cRun.position(loaded, 2.5f).vx, 4);
+        Assert.Equal(12f, cRun.position(snap, 1.5f).vx, 4);
+    }
+
     [Fact]
     public void BoxesTouchOnlyWithRealOverlap()
     {
