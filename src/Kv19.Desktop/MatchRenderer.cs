@@ -8,7 +8,7 @@ namespace kv19;
 /// the camera the match view chose (the TV camera, the overview camera or the 2D view from above).
 /// Everything it draws comes from the view's scene; it keeps only colours and name texts.
 /// </summary>
-public sealed class MatchRenderer
+public sealed partial class MatchRenderer
 {
     private readonly FontAtlas font;
     private SeController? built;
@@ -46,6 +46,7 @@ public sealed class MatchRenderer
         names.Clear();
         AddNames(view.seFixInfo.fixtureInfo.home, 0);
         AddNames(view.seFixInfo.fixtureInfo.away, 100);
+        BuildModels(view);
     }
 
     private void AddNames(SeFixtureInfo.SeFixtureInfoTeamData side, int key)
@@ -159,14 +160,12 @@ public sealed class MatchRenderer
         {
             ScenePlayer p = s.players[i];
             if (!p.present) continue;
-            bool home = p.side == meConst.KEY_home;
-            Color kit = p.teamPos == 1 ? (home ? homeKeeper : awayKeeper) : home ? homeKit : awayKit;
-            DrawFigure(p.position, kit, home ? homeShorts : awayShorts);
+            DrawPlayerModel(view, p);
         }
         // the referee is shown while he acts, with the card he holds up
         if (s.referee.present && view.refereeVisible)
         {
-            DrawFigure(s.referee.position, referee, referee);
+            DrawOfficialModel(view, s.referee, true);
             if (view.refereeCard != SeController.CardColour.None)
             {
                 Raylib.DrawCube(new Vector3(s.referee.position.vx + 0.3f, 2.3f, -s.referee.position.vy), 0.12f, 0.18f, 0.02f,
@@ -174,7 +173,7 @@ public sealed class MatchRenderer
                 DrawCalls++;
             }
         }
-        if (s.physio.present && s.physio.state != 0) DrawFigure(s.physio.position, new Color(240, 240, 240, 255), new Color(40, 60, 140, 255));
+        if (s.physio.present && s.physio.state != 0) DrawOfficialModel(view, s.physio, false);
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
         Raylib.DrawCylinder(new Vector3(ball.X, 0.06f, ball.Z), 0.2f, 0.2f, 0.01f, 8, Shadow);
         Raylib.DrawSphere(ball, 0.22f, Ball);

@@ -17,6 +17,8 @@ public partial class SeController
         /// <summary>The point he turns to while passing, shooting or throwing.</summary>
         public readonly v3d passPos = new(0f, 0f, 0f);
         public cPlayerAnimation? lastAnimPlayed;
+        /// <summary>The figure's model: its root, the pivot turned to its yaw, the animated object under it.</summary>
+        public SceneNode? playerObject, playerPivot, playerAnimObject;
 
         public PlayerVisuals(FigureAnimator animator, PitchPlayerType type)
         {

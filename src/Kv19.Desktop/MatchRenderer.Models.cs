@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace kv19;
+
+// The generated models in the 3D view: the lighting shader and the figures, made once per match view.
+public sealed partial class MatchRenderer
+{
+    private MatchShader? shader;
+    private FigureDrawer? figures;
+    private MatchLighting? lighting;
+
+    private void BuildModels(SeController view)
+    {
+        shader ??= new MatchShader();
+        figures ??= new FigureDrawer(shader);
+        figures.Build(view);
+        lighting = MatchLighting.From(view.weatherController);
+        shader.Apply(lighting);
+    }
+
+    private static float MatchStep(SeController view) => SeController.frameDeltaTime * view.TimeScale;
+
+    private void DrawPlayerModel(SeController view, ScenePlayer p)
+    {
+        bool home = p.side == meConst.KEY_home;
+        SeController.FigureMotion? m = view.MotionOf(p.side, p.number);
+        if (figures == null || m == null || view.GetPlayerVisual(p.number, home)?.playerObject == null)
+        {
+            Color kit = p.teamPos == 1 ? (home ? homeKeeper : awayKeeper) : home ? homeKit : awayKit;
+            DrawFigure(p.position, kit, home ? homeShorts : awayShorts);
+            return;
+        }
+        DrawShadow(p.position);
+        figures.DrawPlayer(home, p.number, S(p.position, 0f), m.yaw, m.speed, MatchStep(view));
+    }
+
+    // The officials face where they run, or the ball when standing.
+    private void DrawOfficialModel(SeController view, SceneBody b, bool isReferee)
+    {
+        if (figures == null)
+        {
+            DrawFigure(b.position, referee, referee);
+            return;
+        }
+        float vx = b.velocity.vx, vy = b.velocity.vy, run = MathF.Sqrt(vx * vx + vy * vy);
+        float dx = run > 0.3f ? vx : view.scene.ball.position.vx - b.position.vx, dy = run > 0.3f ? vy : view.scene.ball.position.vy - b.position.vy;
+        float yaw = (MathF.Atan2(dy, dx) + MathF.PI / 2f) * 180f / MathF.PI;
+        DrawShadow(b.position);
+        figures.DrawOfficial(isReferee, S(b.position, 0f), yaw, run, MatchStep(view));
+    }
+
+    private void DrawShadow(v3d at)
+    {
+        Raylib.DrawCylinder(new Vector3(at.vx, 0.06f, -at.vy), 0.45f, 0.45f, 0.01f, 8, Shadow);
+        DrawCalls++;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace kv19;
+
+/// <summary>
+/// The match's one lighting shader (sun, ambient, fog) and the material every generated mesh is drawn with.
+/// Where the shader cannot be made the material keeps the default shader: flat vertex colours, no fog.
+/// </summary>
+public sealed class MatchShader
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragDepth;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = dot(vertexNormal, vertexNormal) > 0.01 ? normalize(mat3(matNormal) * vertexNormal) : vec3(0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragDepth = gl_Position.w;
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in float fragDepth;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform float sunIntensity;
+        uniform vec3 ambient;
+        uniform vec3 fogColour;
+        uniform float fogDensity;
+        uniform float fogNear;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 light = ambient;
+            if (dot(fragNormal, fragNormal) > 0.01) light += sunIntensity * max(dot(normalize(fragNormal), -sunDir), 0.0) * vec3(1.0, 0.97, 0.9);
+            else light += vec3(sunIntensity * 0.55);
+            vec3 c = min(base.rgb * light, vec3(1.0));
+            float d = max(fragDepth - fogNear, 0.0) * fogDensity;
+            finalColor = vec4(mix(fogColour, c, exp(-d * d)), base.a);
+        }
+        """;
+
+    public Material Material;
+    public bool Lit { get; private set; }
+    private Shader shader;
+    private int sunDir, sunIntensity, ambient, fogColour, fogDensity, fogNear;
+    private MatchLighting? applied;
+
+    public MatchShader()
+    {
+        Material = Raylib.LoadMaterialDefault();
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Lit = shader.Id != 0 && Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Lit) return;
+        sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        sunIntensity = Raylib.GetShaderLocation(shader, "sunIntensity");
+        ambient = Raylib.GetShaderLocation(shader, "ambient");
+        fogColour = Raylib.GetShaderLocation(shader, "fogColour");
+        fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+        fogNear = Raylib.GetShaderLocation(shader, "fogNear");
+        Material.Shader = shader;
+    }
+
+    /// <summary>Sets the light of a match; only when the match's light changes, not every frame.</summary>
+    public void Apply(MatchLighting l)
+    {
+        if (!Lit || ReferenceEquals(l, applied)) return;
+        applied = l;
+        Raylib.SetShaderValue(shader, sunDir, l.sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunIntensity, l.sunIntensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, ambient, l.ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColour, new Vector3(l.sky.r, l.sky.g, l.sky.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogDensity, l.fogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogNear, MatchLighting.FogNear, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Draws a generated mesh at a place (a System.Numerics matrix, row vectors).</summary>
+    public void Draw(Mesh mesh, Matrix4x4 place) => Raylib.DrawMesh(mesh, Material, Matrix4x4.Transpose(place));
+}

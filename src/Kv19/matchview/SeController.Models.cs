@@ -1,0 +1,52 @@
+// The figures' models: one per sheet entry of each side, the referee and the physio, made once at scene start.
+namespace kv19;
+
+public partial class SeController
+{
+    /// <summary>The figures' builder; its kit colours are the fixture's.</summary>
+    public PlayerModelGenerator playerGen = new();
+    /// <summary>The match scene's objects: the figures, and "PitchExtras" with the pitch and the stadium.</summary>
+    public readonly SceneNode pitchHolder = new("PitchHolder");
+
+    /// <summary>The figure of one record as the kind given; kept below the pitch until the frame loop shows it.</summary>
+    public void GeneratePlayerModel(PlayerVisuals visual, SeFixtureInfo.SePlayerInfo player, PitchPlayerType type)
+    {
+        SceneNode root = playerGen.GeneratePlayer(player, type, visual);
+        visual.playerObject = root;
+        visual.playerPivot = root.GetChild(0);
+        visual.playerAnimObject = visual.playerPivot.GetChild(0);
+        root.localPosition = new System.Numerics.Vector3(0f, -100f, 0f);
+        if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER) visual.playerAnimObject.GetChild(1).active = true;
+        if (type == PitchPlayerType.PHYSIO) visual.playerAnimObject.GetChild(2).active = true;
+        pitchHolder.Attach(root);
+    }
+
+    // After the kits: the generator's kit materials are fixed by the first figure of each kind.
+    private void BuildPlayerModels()
+    {
+        playerGen = new PlayerModelGenerator { kitHelper = fixtureKitHelper };
+        Models(team1Players, seFixInfo.fixtureInfo.home, "PlayerModelHome");
+        Models(team2Players, seFixInfo.fixtureInfo.away, "PlayerModelAway");
+        var official = new SeFixtureInfo.SePlayerInfo { height = 1.85f, weight = 80f, hairColour = 2, skinColour = 1, hairStyle = 1, facialHair = 1 };
+        if (refereeVisual != null)
+        {
+            GeneratePlayerModel(refereeVisual, official, PitchPlayerType.REFEREE);
+            refereeVisual.playerObject!.name = "RefereeModel";
+        }
+        if (physioVisual != null)
+        {
+            GeneratePlayerModel(physioVisual, official, PitchPlayerType.PHYSIO);
+            physioVisual.playerObject!.name = "PhysioModel";
+        }
+    }
+
+    private void Models(PlayerVisuals[] side, SeFixtureInfo.SeFixtureInfoTeamData team, string prefix)
+    {
+        for (int i = 0; i < side.Length; i++)
+        {
+            SeFixtureInfo.SePlayerInfo p = i + 1 < team.players.Length && team.players[i + 1] is { } known ? known : new SeFixtureInfo.SePlayerInfo();
+            GeneratePlayerModel(side[i], p, side[i].type);
+            side[i].playerObject!.name = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}
