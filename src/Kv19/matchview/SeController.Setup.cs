@@ -79,6 +79,7 @@ public partial class SeController
         InitMatchStatsView();
         InitPlayerStatsView(seFixInfo);
         SetUpLivePanels();
+        SetUpTutorial();
         match.commentary.SetupHomeAwayColours(fixtureKitHelper.homeColour1, fixtureKitHelper.awayColour1);
         soundOn = Prefs.GetInt("SFX", 0) == 0;
         SetUpSounds();

@@ -98,6 +98,7 @@ public static partial class Demos
         ("match-halftime", MatchViewDemos.HalfTime),
         ("match-outro", MatchViewDemos.Outro),
         ("match-night", MatchViewDemos.Night),
+        ("match-tour", MatchTourStage),
         ("match-preview", MatchdayDemos.Preview),
         ("match-report", MatchdayDemos.Report),
         ("match-report-team", MatchdayDemos.ReportTeam),
@@ -363,6 +364,14 @@ public static partial class Demos
         tour.InitTutorial();
         Tutorial.currentStage = stage;
         tour.DrawCurrentStage();
+    }
+
+    // The tour's first match stage: the tour switched on and standing at its last stage before a match.
+    private static void MatchTourStage()
+    {
+        Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 1);
+        Tutorial.currentStage = Tutorial.Stage.s3b;
+        MatchViewDemos.KickOff();
     }
 
     // The money editor set to a bid above the club's balance, so its digits read red.

@@ -560,6 +560,11 @@ public class TemplateFileTests
         { "Modals/GenericGridModal", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
         { "Modals/GenericGridModal_Desktop", kv19.Tests.screens.ScoutAssignmentDialogTests.GridPickerPaths },
         { "Splash/Canvas", new[] { "LoadSpinner", "Background", "ParticleFlash", "MakerLogo", "MakerLogoAlt", "ProductLogo" } },
+        { "StartUpFiles/Tutorial", kv19.Tests.ui.TutorialMatchTests.PanelPaths },
+        { "StartUpFiles/TutorialChina", kv19.Tests.ui.TutorialMatchTests.PanelPaths },
+        { "UI/Tutorial", kv19.Tests.ui.TutorialMatchTests.PanelPaths },
+        { "UI/ChinaTutorial", kv19.Tests.ui.TutorialMatchTests.PanelPaths },
+        { "UI/MatchOverlay", kv19.Tests.ui.TutorialMatchTests.MatchMarkerPaths },
     };
 
     [Theory]

@@ -53,9 +53,6 @@ public partial class Tutorial : Behaviour
     /// <summary>A developer's switch: the home screen then leaves the tour on. Off in every build a player gets.</summary>
     public static bool KeepSwitchedOn;
 
-    /// <summary>The match view's start after the tour's match stages: it clears its tutorial flag, unpauses and skips its intro.</summary>
-    public static Action? StartMatchAfterTour;
-
     /// <summary>The facility screens' views the tour switches to; each screen sets its own.</summary>
     public static Action? ShowTrainingTechTree, ShowStadiumBuilder, ToggleStadiumBuilder, ShowScoutTechTree, ShowYouthTechTree;
 
@@ -139,7 +136,8 @@ public partial class Tutorial : Behaviour
     public static readonly Marker MatchControls = new(MarkerHome.Match, "OverlayCanvasMatch/MatchOverlay/MatchDayTopPanel/TutorialControlsImage",
         "OverlayCanvasMatch/MatchOverlay/MatchDayTopPanel_Desktop/TutorialControlsImage");
     public static readonly Marker MatchSide = new(MarkerHome.Match, "OverlayCanvasMatch/MatchOverlay/SideBarMatch/Menu/TutorialSideImage");
-    public static readonly Marker MatchTactics = new(MarkerHome.Match, "OverlayCanvasMatch/MatchOverlay/SideBarMatch/Menu/TutorialTacticsImage");
+    // The match's tactics button sits among the top panel's controls, not in its side menu.
+    public static readonly Marker MatchTactics = new(MarkerHome.Match, "OverlayCanvasMatch/MatchOverlay/MatchDayTopPanel/MatchControls/TutorialTacticsImage");
 
     /// <summary>Each stage's markers, in the order they are lit.</summary>
     public static readonly IReadOnlyDictionary<Stage, Marker[]> StageMarkers = new Dictionary<Stage, Marker[]>
@@ -230,8 +228,16 @@ public partial class Tutorial : Behaviour
             MarkerHome.SearchTabs => Bar(UI.SecondSideBars.SearchTabs),
             _ => null,
         };
-        if (m.Under == MarkerHome.Match) return SceneManager.Find(path);
+        // The match overlay may have no desktop variant; its one top panel then serves both layouts.
+        if (m.Under == MarkerHome.Match) return InMatchScene(path) ?? InMatchScene(m.Mobile);
         return under?.Find(path);
+    }
+
+    // The path starts at the match canvas; the markers below it are inactive, so only the canvas is looked up among the live widgets.
+    private static Widget? InMatchScene(string path)
+    {
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
+        return slash < 0 ? null : SceneManager.Find(path.Substring(0, slash))?.Find(path.Substring(slash + 1));
     }
 
     private static Widget? Screen(UI? ui, int id, bool create)
@@ -324,7 +330,7 @@ public partial class Tutorial : Behaviour
             return () =>
             {
                 ShowTutorial(false);
-                StartMatchAfterTour?.Invoke();
+                SceneManager.Find("PitchHolder")?.Get<SeController>()?.StartAfterTutorial();
             };
         }
         if (waitForScreen || waitForAction) return () => ShowTutorial(false);
