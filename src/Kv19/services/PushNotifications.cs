@@ -11,6 +11,9 @@ public sealed record PushNotification(IReadOnlyDictionary<string, string> UserDa
 
 public sealed class PushNotifications
 {
+    /// <summary>The push asked for another customer when they have been sent a gift.</summary>
+    public const int TYPE_GIFT = 1;
+
     /// <summary>When the last batch of received notifications was handled (UTC); set at initialisation.</summary>
     public DateTime lastReceived;
 
