@@ -137,8 +137,9 @@ public partial class Game : Behaviour
 
         Shop.Initialise();
         Platform.Services.StartAttribution(Platform.ApplicationIdentifier);
-        Platform.Services.InitialiseLocalNotifications();
-        Platform.Services.StartPushNotifications();
+        NotificationController.InitialiseNotificationsPlugin();
+        pushNotifications ??= new PushNotifications();
+        pushNotifications.Startup();
         CurrentDate = DateTime.MinValue;
         StartDate = DateTime.MinValue;
         ui = FindUI();
