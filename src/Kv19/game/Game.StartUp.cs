@@ -136,7 +136,7 @@ public partial class Game : Behaviour
         }
 
         Shop.Initialise();
-        Platform.Services.StartAttribution(Platform.ApplicationIdentifier);
+        AttributionPluginWrapper.SetupAttribution(Platform.ApplicationIdentifier);
         NotificationController.InitialiseNotificationsPlugin();
         pushNotifications ??= new PushNotifications();
         pushNotifications.Startup();
