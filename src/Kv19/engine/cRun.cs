@@ -149,6 +149,24 @@ public class cRun
         fresh.stop = run.stop;
     }
 
+    /// <summary>
+    /// Makes run what new cRun(clone(pos), clone(vel), stopTime, null) would be, in its first section's
+    /// record and vectors: run, that record and its vectors must be held by nothing else.
+    /// </summary>
+    public static cRun restart(cRun run, v3d pos, v3d vel, float stopTime)
+    {
+        cRunSection s0 = run.sections[0];
+        s0.t = 0f;
+        v3d.copy(pos, s0.pos);
+        v3d.copy(vel, s0.vel);
+        v3d.set(s0.acc, 0f, 0f, 0f);
+        s0.privateVectors = false;
+        if (run.sections.Count > 1) run.sections.RemoveRange(1, run.sections.Count - 1);
+        run.numSections = 1;
+        run.stop = stopTime;
+        return run;
+    }
+
     /// <summary>Joins the runs one after another into the first; only each later run's starting velocity is used.</summary>
     public static cRun? combine(IReadOnlyList<cRun> runs)
     {

@@ -181,9 +181,12 @@ public partial class cSquad
     public bool isSubbedOff(int i) => playerExists(i) && Happened(starting[i]!.subbedOffTime);
     public bool isAvailable(int i) => playerExists(i) && !isSentOff(i) && !isOffInjured(i);
 
-    public List<int> getPlayersOnPitch()
+    public List<int> getPlayersOnPitch() => getPlayersOnPitch(new List<int>());
+
+    /// <summary>The squad indices on the pitch, into list (cleared first), which is returned.</summary>
+    public List<int> getPlayersOnPitch(List<int> list)
     {
-        var list = new List<int>();
+        list.Clear();
         for (int i = 0; i < totalPlayers; i++)
             if (isAvailable(i) && currentLineUp[i] < numStart) list.Add(i);
         return list;

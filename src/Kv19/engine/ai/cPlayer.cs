@@ -360,9 +360,22 @@ public partial class cPlayer : MatchPlayer
     public void prepareNextState(float nextStateInterval, int teamPos)
     {
         cRun r = run!;
+        // Straight after a load nothing but him holds the loaded run and start vectors: the new start is
+        // written into them and the run becomes this state's standing start.
+        bool fromLoad = !independent && loadedRun != null && ReferenceEquals(r, loadedRun) && loadedAt == match.statesPrepared - 1
+            && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel);
+        loadedRun = null;
         float at = r.stop > 0f ? MathF.Min(nextStateInterval, r.stop) : nextStateInterval;
-        startPosition = cRun.position(r, at);
-        startVelocity = cRun.vel(r, at);
+        if (fromLoad)
+        {
+            cRun.position(r, at, startPosition);
+            cRun.vel(r, at, startVelocity);
+        }
+        else
+        {
+            startPosition = cRun.position(r, at);
+            startVelocity = cRun.vel(r, at);
+        }
         playerMoved = false;
         blockerNum = 0;
         this.teamPos = teamPos;
@@ -391,6 +404,7 @@ public partial class cPlayer : MatchPlayer
             if (independent) return;
         }
         playerMoved = false;
-        run = new cRun(v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
+        run = fromLoad ? cRun.restart(r, startPosition, startVelocity, nextStateInterval)
+            : new cRun(v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
     }
 }

@@ -41,24 +41,58 @@ public partial class cTeam
         from == "percent" && to == "metres" ? new v2d(coord.x / 100f * 104f, coord.y / 100f * 78f) : null;
 
     /// <summary>Maps spots in metres into the box, side-relative; the keeper keeps his place on the line.</summary>
-    public v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, bool thisTeamAttacking, string? teamInPlay, float bias)
+    public v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, bool thisTeamAttacking, string? teamInPlay, float bias) =>
+        formationCompress(formation, fromX, toX, fromY, toY, bias, new v2d?[formation.Length], null);
+
+    // As above into res; with spots, res takes its spots from there instead of new ones.
+    private v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, float bias, v2d?[] res, v2d[]? spots)
     {
-        var res = new v2d?[formation.Length];
         for (int i = 0; i < formation.Length && i < numStarting; i++)
         {
             v2d f = formation[i];
             if (f == null) continue;
+            float x, y;
             if (i == 0)
             {
-                res[i] = new v2d(f.x - 52f, f.y - 39f);
-                continue;
+                x = f.x - 52f;
+                y = f.y - 39f;
             }
-            float t = f.x / 104f;
-            float x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * (fromX + bias * (toX - fromX)) + t * t * toX - 52f;
-            float y = fromY + (toY - fromY) * f.y / 78f - 39f;
-            res[i] = new v2d(x, y);
+            else
+            {
+                float t = f.x / 104f;
+                x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * (fromX + bias * (toX - fromX)) + t * t * toX - 52f;
+                y = fromY + (toY - fromY) * f.y / 78f - 39f;
+            }
+            if (spots == null) res[i] = new v2d(x, y);
+            else
+            {
+                v2d spot = spots[i];
+                spot.x = x;
+                spot.y = y;
+                res[i] = spot;
+            }
         }
         return res;
+    }
+
+    // The open-play placement's spots, refilled by every placement and read only during it.
+    private v2d?[]? placeSpots;
+    private v2d[]? placeSpotPool;
+
+    /// <summary>As formationToPos, into spots this side reuses: read them before the next placement.</summary>
+    private v2d?[] formationToPosReused(v3d vPos, string teamInPlay, float biasMod)
+    {
+        if (string.IsNullOrEmpty(teamInPlay)) teamInPlay = match.teamInPlay;
+        float[] e = getFormationEdges(vPos, teamInPlay, biasMod);
+        int n = formationMetres.Length;
+        if (placeSpots == null || placeSpots.Length != n)
+        {
+            placeSpots = new v2d?[n];
+            placeSpotPool = new v2d[n];
+            for (int i = 0; i < n; i++) placeSpotPool[i] = new v2d(0f, 0f);
+        }
+        Array.Clear(placeSpots);
+        return formationCompress(formationMetres, e[0], e[1], e[2], e[3], e[4], placeSpots, placeSpotPool);
     }
 
     public v2d?[] formationToOwnHalf(v2d[] formation) => formationCompress(formation, 20.5f, 52f, 2f, 76f, false, null, 0.5f);

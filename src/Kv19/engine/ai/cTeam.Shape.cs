@@ -112,6 +112,12 @@ public partial class cTeam
 
     private static v3d Rel(int g, v3d v) => g < 0 ? new v3d(-v.vx, -v.vy, v.vz) : new v3d(v.vx, v.vy, v.vz);
 
+    // Working vectors of the open-play placement: each is read before the next player is placed.
+    private readonly v3d placeAt = new(0f, 0f, 0f), placeFrom = new(0f, 0f, 0f), ownGoal = new(0f, 0f, 0f);
+
+    // What p.getPosition(0f) gives, written into res.
+    private static v3d PositionNow(MatchPlayer p, v3d res) => p.run == null ? v3d.copyInto(p.startPosition, res) : cRun.position(p.run, 0f, res);
+
     public override float formationToBallPos(v3d vBallLocation, string teamInPlay, cFormationOptions? options)
     {
         options ??= new cFormationOptions();
@@ -140,7 +146,7 @@ public partial class cTeam
             O = opp.findDestOffsideLine(opp.formationToPos(Bo, teamInPlay, 0f), Bo);
         }
         else O = opp.findOffsideLine();
-        v2d?[] F = formationToPos(V, teamInPlay, options.biasMod);
+        v2d?[] F = formationToPosReused(V, teamInPlay, options.biasMod);
         float result = 0.1f;
         var dims = soccerEngine.matchSetup.dimensions;
         float post = dims.goal.vy / 2f + 0.5f;
@@ -170,7 +176,7 @@ public partial class cTeam
                         sx = -54f + 6f * dx / dl;
                         sy = 6f * dy / dl;
                     }
-                    if (v3d.distSquared2D(p.getPosition(0f), new v3d(-52f * g, 0f, 0f)) < 49f) speed = 5;
+                    if (v3d.distSquared2D(PositionNow(p, placeFrom), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) speed = 5;
                 }
                 else
                 {
@@ -234,11 +240,12 @@ public partial class cTeam
             sx = MathF.Min(sx, O - 4f);
             sx = MathF.Max(sx, -52f);
             sy = Math.Clamp(sy, -37f, 37f);
-            v3d P = Rel(g, new v3d(sx, sy, 0f));
+            // the runs below copy the spot, none keeps it
+            v3d P = g < 0 ? v3d.set(placeAt, -sx, -sy, 0f) : v3d.set(placeAt, sx, sy, 0f);
             float v;
             if (speed != 0)
             {
-                float d = v3d.dist2D(p.getPosition(0f), P);
+                float d = v3d.dist2D(PositionNow(p, placeFrom), P);
                 v = Math.Clamp(4f + 4f * (d - 15f) / 50f, 4f, 8f);
             }
             else

@@ -167,11 +167,14 @@ public partial class cTeam : MatchSide
     /// <summary>The brain of squad member n.</summary>
     protected virtual cPlayer CreatePlayer(int n) => new(this, teamInfo, n, soccerEngine);
 
+    // who is on the pitch for the state being prepared; read only while preparing
+    private readonly List<int> onPitchNow = new(16);
+
     public override void prepareNextState(float interval)
     {
         players.Clear();
         teamPos.Clear();
-        List<int> onPitch = squad.getPlayersOnPitch();
+        List<int> onPitch = squad.getPlayersOnPitch(onPitchNow);
         foreach (int i in onPitch)
         {
             int n = i + 1;

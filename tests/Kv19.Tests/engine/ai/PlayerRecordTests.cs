@@ -312,4 +312,42 @@ public class PlayerRecordTests
         Assert.Equal(1f, cRun.position(handedOut, 0f).vx);
         Assert.Equal(-7f, p.startPosition.vx);
     }
+    [Fact]
+    public void A_state_prepared_straight_after_a_load_starts_in_the_loaded_records()
+    {
+        cPlayer p = Player();
+        cPlayerState a = SnapshotAt(p, 1f);
+        p.loadState(a);
+        cRun loaded = p.run!;
+        v3d start = p.startPosition, vel = p.startVelocity;
+        v3d expected = cRun.position(a.run, 2f), expectedVel = cRun.vel(a.run, 2f);
+        p.match.statesPrepared++;
+        p.prepareNextState(2f, 4);
+        Assert.Same(loaded, p.run);
+        Assert.Same(start, p.startPosition);
+        Assert.Same(vel, p.startVelocity);
+        Assert.Equal((expected.vx, expected.vy), (p.startPosition.vx, p.startPosition.vy));
+        Assert.Equal((1, 2f), (p.run!.numSections, p.run.stop));
+        Assert.NotSame(p.startPosition, p.run.sections[0].pos);
+        Assert.Equal(expected.vx + expectedVel.vx * 1.5f, cRun.position(p.run, 1.5f).vx, 4);
+    }
+
+    [Fact]
+    public void A_state_prepared_from_a_worked_out_state_leaves_the_run_it_replaces_alone()
+    {
+        cPlayer p = Player();
+        p.loadState(SnapshotAt(p, 1f));
+        p.match.statesPrepared++;
+        p.prepareNextState(2f, 4);
+        // this state's run and start are now the handlers' to hand out
+        cRun handedOut = p.run!;
+        v3d start = p.startPosition;
+        float x = start.vx;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        Assert.NotSame(handedOut, p.run);
+        Assert.NotSame(start, p.startPosition);
+        Assert.Equal(x, start.vx);
+        Assert.Equal(x, cRun.position(handedOut, 0f).vx);
+    }
 }
