@@ -139,10 +139,36 @@ public sealed class DesktopApp : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) EventSystem.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) EventSystem.Enter();
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) Input.BackReleased = true;
+        FeedPitchTouches();
 #if KV19_DEVELOPER_BUILD
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) DebugTools.TogglePanel();
 #endif
     }
+
+    private readonly List<int> keysHeld = new(8);
+
+    // The mouse is the pitch controls' finger and the keyboard their keys, while a match is shown.
+    private void FeedPitchTouches()
+    {
+        TouchInput.BeginFrame();
+        if (SeController.instance == null) return;
+        TouchInput.Mouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            TouchInput.KeyDown(KeyCode(k));
+            if (!keysHeld.Contains(k)) keysHeld.Add(k);
+        }
+        for (int i = keysHeld.Count - 1; i >= 0; i--)
+        {
+            if (!Raylib.IsKeyReleased((KeyboardKey)keysHeld[i])) continue;
+            TouchInput.KeyUp(KeyCode(keysHeld[i]));
+            keysHeld.RemoveAt(i);
+        }
+    }
+
+    // The window's key numbers as the controls count them (letters and digits as their characters).
+    private static int KeyCode(int key) => key == (int)KeyboardKey.Backspace ? PitchButton.KEY_BACKSPACE : key;
 
     public bool ShouldClose => Raylib.WindowShouldClose() || Platform.QuitRequested;
 

@@ -32,7 +32,7 @@ public sealed partial class MatchRenderer
             return;
         }
         DrawShadow(p.position);
-        figures.DrawPlayer(home, p.number, S(p.position, 0f), m.yaw, m.speed, MatchStep(view));
+        figures.DrawPlayer(home, p.number, S(p.position, 0f), m.playerRotation, m.playerSpeed, MatchStep(view));
     }
 
     // The officials face where they run, or the ball when standing.

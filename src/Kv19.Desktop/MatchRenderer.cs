@@ -270,15 +270,17 @@ public sealed partial class MatchRenderer
     private void DrawBallCarrierName(SeController view, int width, int height)
     {
         SceneModel s = view.scene;
-        float size = MathF.Max(14f, height / 36f);
+        float large = MathF.Max(14f, height / 36f);
         for (int i = 0; i < s.playerCount; i++)
         {
             ScenePlayer p = s.players[i];
             if (!p.present) continue;
             bool home = p.side == meConst.KEY_home;
-            if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true }) continue;
+            if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true } v) continue;
             if (!names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name)) continue;
             Vector2 at = Raylib.GetWorldToScreen(Mirror(S(p.position, 2.4f)), camera);
+            // the user's players carry the large plate, the other side's a smaller one
+            float size = v.details.nameText.enabled ? large : large * 0.8f;
             float w = font.Measure(name, size);
             Raylib.DrawRectangleRounded(new Rectangle(at.X - w / 2f - 6f, at.Y - size - 4f, w + 12f, size + 6f), 0.4f, 4, new Color(24, 32, 43, 200));
             font.Draw(name, name.Length, new Vector2(at.X - w / 2f, at.Y - size - 1f), size, new Color(242, 245, 248, 255));
@@ -321,11 +323,12 @@ public sealed partial class MatchRenderer
             ScenePlayer p = s.players[i];
             if (!p.present) continue;
             bool home = p.side == meConst.KEY_home;
-            Color kit = p.teamPos == 1 ? (home ? homeKeeper : awayKeeper) : home ? homeKit : awayKit;
+            PlayerDetailsCircleController? d = view.GetPlayerVisual(p.number, home)?.details;
+            Color kit = d != null ? Rl(d.feetCircle.colour) : p.teamPos == 1 ? (home ? homeKeeper : awayKeeper) : home ? homeKit : awayKit;
             Vector2 at = P(p.position.vx, p.position.vy);
             Raylib.DrawCircleV(at, r + 1.5f, new Color(10, 14, 20, 255));
             Raylib.DrawCircleV(at, r, kit);
-            if (names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name))
+            if (d is { nameText2D.enabled: true } && names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name))
             {
                 float w = font.Measure(name, nameSize);
                 font.Draw(name, name.Length, new Vector2(at.X - w / 2f, at.Y + r + 1f), nameSize, new Color(242, 245, 248, 255));

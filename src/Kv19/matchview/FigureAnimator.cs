@@ -2,8 +2,11 @@ using System.Text.Json;
 
 namespace kv19;
 
-/// <summary>One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and speed.</summary>
-public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next);
+/// <summary>One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and speed, the layer it plays on.</summary>
+public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0)
+{
+    public bool HasTag(string tag) => Array.IndexOf(Tags, tag) >= 0;
+}
 
 /// <summary>The figures' clip table in the resources ("Animations/PlayerClips.json") with the trigger each clip answers.</summary>
 public sealed class AnimClipTable
@@ -32,7 +35,8 @@ public sealed class AnimClipTable
         {
             var clip = new AnimClip(c.GetProperty("name").GetString() ?? "", c.GetProperty("length").GetSingle(), c.GetProperty("loop").GetBoolean(),
                 c.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToArray(), c.GetProperty("delay").GetSingle(), c.GetProperty("speed").GetSingle(),
-                c.TryGetProperty("next", out JsonElement next) ? next.GetString() ?? "" : "");
+                c.TryGetProperty("next", out JsonElement next) ? next.GetString() ?? "" : "",
+                c.TryGetProperty("layer", out JsonElement layer) ? Math.Clamp(layer.GetInt32(), 0, FigureAnimator.Layers - 1) : 0);
             table.Clips.Add(clip);
             table.ByName[clip.Name] = clip;
         }
@@ -42,8 +46,9 @@ public sealed class AnimClipTable
 }
 
 /// <summary>
-/// A figure's logical animator: triggers, bools and floats, seven layer weights, and the base layer's
-/// clip with its normalised time. Poses are worked out from it when drawn; nothing here draws.
+/// A figure's logical animator: triggers, bools and floats, seven layers each with its state and the
+/// cross-fade into the next, and the clip started last with its normalised time. Poses are worked out
+/// from it when drawn; nothing here draws.
 /// </summary>
 public sealed class FigureAnimator
 {
@@ -59,10 +64,54 @@ public sealed class FigureAnimator
     /// <summary>Playback speed of the base layer ("Speed"): negative when the figure runs backwards.</summary>
     public float Speed => Floats.GetValueOrDefault("Speed");
 
+    /// <summary>Seconds a layer takes to cross-fade into its next state.</summary>
+    public const float CROSS_FADE = 0.15f;
+
+    /// <summary>The empty state of the upper-body, lower-body and ball-holding layers, tagged "Off".</summary>
+    public static readonly AnimClip Off = new("Off", 0f, true, new[] { "Off" }, 0f, 0f, "");
+    /// <summary>The resting state of the officials' and the readiness layers.</summary>
+    public static readonly AnimClip Rest = new("Rest", 0f, true, Array.Empty<string>(), 0f, 0f, "");
+
+    /// <summary>One layer: its state and normalised time in it, and the transition into the next state while one runs.</summary>
+    public sealed class LayerState
+    {
+        public AnimClip state = Off;
+        public float time;
+        public AnimClip? next;
+        /// <summary>The running transition's name ("StartPass", "Sliding" or the clip's), empty when none runs.</summary>
+        public string transition = "";
+        public float transitionTime;
+    }
+
+    public readonly LayerState[] layers = new LayerState[Layers];
+    /// <summary>How fast the clips play against the time they are advanced by (the match's speed, a catch-up once).</summary>
+    public float playbackSpeed = 1f;
+
     public FigureAnimator(AnimClipTable table)
     {
         this.table = table;
         Current = table.ByName.GetValueOrDefault("Idle");
+        for (int i = 0; i < Layers; i++) layers[i] = new LayerState { state = i == 0 ? Current ?? Rest : i <= 3 ? Off : Rest };
+    }
+
+    /// <summary>The layer's current state carries the tag.</summary>
+    public bool LayerHasTag(int layer, string tag) => layers[layer].state.HasTag(tag);
+
+    /// <summary>The state the layer is fading into carries the tag; false while no transition runs.</summary>
+    public bool NextHasTag(int layer, string tag) => layers[layer].next?.HasTag(tag) == true;
+
+    /// <summary>The layer's running transition has that name.</summary>
+    public bool InTransition(int layer, string name) => layers[layer].next != null && string.Equals(layers[layer].transition, name, StringComparison.Ordinal);
+
+    /// <summary>How far the layer's running transition is, 0 to 1; 0 when none runs.</summary>
+    public float TransitionTime(int layer) => layers[layer].next != null ? layers[layer].transitionTime : 0f;
+
+    private void Begin(AnimClip clip)
+    {
+        LayerState l = layers[clip.Layer];
+        l.next = clip;
+        l.transition = clip.HasTag("Pass") ? "StartPass" : clip.HasTag("Sliding") ? "Sliding" : clip.Name;
+        l.transitionTime = 0f;
     }
 
     public void SetTrigger(string name)
@@ -73,6 +122,7 @@ public sealed class FigureAnimator
         {
             Current = c;
             NormalisedTime = 0f;
+            Begin(c);
         }
     }
 
@@ -84,9 +134,14 @@ public sealed class FigureAnimator
     /// <summary>Whether the base layer's clip carries the tag.</summary>
     public bool HasTag(string tag) => Current != null && Array.IndexOf(Current.Tags, tag) >= 0;
 
-    /// <summary>Moves the clip on by dt seconds of match time; a clip that does not loop goes on to its next clip, else to locomotion.</summary>
+    /// <summary>
+    /// Moves every layer and the last clip on by dt seconds at the playback speed; a clip that does not
+    /// loop goes on to its next clip, else to locomotion (base layer), off (body layers) or rest.
+    /// </summary>
     public void Advance(float dt)
     {
+        dt *= playbackSpeed;
+        for (int i = 0; i < Layers; i++) AdvanceLayer(i, dt);
         if (Current == null || Current.Length <= 0f) return;
         NormalisedTime += dt / Current.Length;
         if (NormalisedTime < 1f) return;
@@ -96,5 +151,34 @@ public sealed class FigureAnimator
             Current = table.ByName.GetValueOrDefault(Current.Next.Length > 0 ? Current.Next : "Run");
             NormalisedTime = 0f;
         }
+    }
+
+    private void AdvanceLayer(int i, float dt)
+    {
+        LayerState l = layers[i];
+        if (l.next != null)
+        {
+            l.transitionTime += dt / CROSS_FADE;
+            if (l.transitionTime < 1f) return;
+            l.state = l.next;
+            l.next = null;
+            l.transition = "";
+            l.transitionTime = 0f;
+            l.time = 0f;
+            return;
+        }
+        if (l.state.Length <= 0f) return;
+        l.time += dt / l.state.Length;
+        if (l.time < 1f) return;
+        if (l.state.Loop)
+        {
+            l.time -= MathF.Floor(l.time);
+            return;
+        }
+        AnimClip after = l.state.Next.Length > 0 && table.ByName.TryGetValue(l.state.Next, out AnimClip? n) ? n
+            : i == 0 ? table.ByName.GetValueOrDefault("Run") ?? Rest : i <= 3 ? Off : Rest;
+        l.next = after;
+        l.transition = after.Name;
+        l.transitionTime = 0f;
     }
 }

@@ -12,8 +12,10 @@ public partial class SeController
         public float playerHeight = 1f;
         public bool isCelebrating, isUpset, isClapping, isFouled, isInjured, isSentOff, isReadyToAct, isDiving, hitGroundAfterDive;
         public bool isHoldingBall, isReleasingBall;
+        /// <summary>The names over his head and in the 2D view, the circle at his feet.</summary>
+        public readonly PlayerDetailsCircleController details = new();
         /// <summary>The name plate above the figure shows.</summary>
-        public bool nameVisible;
+        public bool nameVisible => details.nameVisible;
         /// <summary>The point he turns to while passing, shooting or throwing.</summary>
         public readonly v3d passPos = new(0f, 0f, 0f);
         public cPlayerAnimation? lastAnimPlayed;
@@ -63,6 +65,25 @@ public partial class SeController
             list[i].playerAnimator.SetBool("IsGoalkeeper", gk);
         }
         return list;
+    }
+
+    /// <summary>Each figure's details named after the player and coloured in the first colour of the kit he wears.</summary>
+    private void SetUpFigureDetails()
+    {
+        Details(team1Players, seFixInfo.fixtureInfo.home);
+        Details(team2Players, seFixInfo.fixtureInfo.away);
+        refereeVisual?.details.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(PitchPlayerType.REFEREE)[0]);
+        physioVisual?.details.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(PitchPlayerType.PHYSIO)[0]);
+    }
+
+    private void Details(PlayerVisuals[] figures, SeFixtureInfo.SeFixtureInfoTeamData side)
+    {
+        for (int i = 0; i < figures.Length; i++)
+        {
+            PlayerVisuals v = figures[i];
+            v.details.SetName(i + 1 < side.players.Length ? side.players[i + 1]?.surName ?? "" : "");
+            v.details.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(v.type)[0]);
+        }
     }
 
     /// <summary>The figure of a side's player number; none for a number without one.</summary>

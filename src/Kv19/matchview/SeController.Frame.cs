@@ -39,6 +39,7 @@ public partial class SeController
         UpdateTimeScale(t);
         deltaTime = t * timeScale * eventTimeScale;
         AdvanceEngine();
+        CatchUpLateAnimations();
         float clock = match.simTimeToMatchTime(time);
         UpdateLiveScore((int)(clock / 60f) % 60, time);
         updateSound();
@@ -83,10 +84,10 @@ public partial class SeController
         }
     }
 
-    // The figures' clips run on at the match's speed; the base layer's "Speed" follows the figure's run.
+    // The figures' clips run on in real time at each one's playback speed (the match's speed, set with his facing).
     private void AdvanceFigures()
     {
-        float dt = deltaTime;
+        float dt = frameDeltaTime;
         for (int i = 0; i < team1Players.Length; i++) team1Players[i].playerAnimator.Advance(dt);
         for (int i = 0; i < team2Players.Length; i++) team2Players[i].playerAnimator.Advance(dt);
         refereeVisual?.playerAnimator.Advance(dt);

@@ -51,6 +51,7 @@ public partial class SeController
             }
             // the second yellow turns red as the referee's animation reaches the red card
             if (es == engineStates.SECOND_YELLOW_CARD && a.HasTag("RedCard")) refereeCard = CardColour.Red;
+            UpdateOfficialMotion(refereeMotion, scene.referee, refereeVisual, true);
             ShouldShowSkipButton(SkipReason.REFEREE);
         }
         else
@@ -88,6 +89,7 @@ public partial class SeController
                 a.SetBool("PhysioCrouch", es == engineStates.INJURY_PHYSIO_ASSESS);
                 lastPhysioState = es;
             }
+            UpdateOfficialMotion(physioMotion, scene.physio, physioVisual, false);
             ShouldShowSkipButton(SkipReason.PHYSIO);
         }
         else

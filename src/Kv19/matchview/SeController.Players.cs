@@ -87,7 +87,7 @@ public partial class SeController
                 a.SetBool("Fouled", false);
             }
 
-            v.nameVisible = debugShowPlayerNames && !free && NameFocus(p, es, esi);
+            v.details.SetNameVisible(debugShowPlayerNames && !free && NameFocus(p, es, esi), p.side == homeAway);
         }
     }
 

@@ -73,6 +73,7 @@ public partial class SeController
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
+        SetUpFigureDetails();
         BuildPlayerModels();
         initMatch(seFixInfo);
         InitMatchOverlay(seFixInfo);

@@ -41,6 +41,8 @@ public partial class SeController : Behaviour, IMatchHost
     public float debugGameSpeed = 1f;
     public bool debugUseAheadTime = true;
     public bool debugTriggerShootout { get; set; }
+    /// <summary>The pitch thumbstick's direction; nothing steers by it.</summary>
+    public System.Numerics.Vector3 debugJoystick;
 
     // ---- engine, scene and time
     public int seed = 2;
