@@ -205,4 +205,6 @@ public static partial class Constants
     public const int MESSAGE_LENGTH = 40;
     public const int MESSAGE_LENGTH_DESKTOP = 70;
     public const byte MIN_BUG_REPORT_LENGTH_NEW = 50;
+    /// <summary>The simple bug form asks no length of a report.</summary>
+    public const byte MIN_BUG_REPORT_LENGTH = 0;
 }

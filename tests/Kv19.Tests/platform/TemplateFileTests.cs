@@ -405,7 +405,17 @@ public class TemplateFileTests
         { "Modals/WorldSearchlModal_Desktop", WorldSearchDialog },
         { "Modals/WorldSearchlModalResults", WorldClubsDialog },
         { "Modals/WorldSearchlModalResults_Desktop", WorldClubsDialog },
-        { "Modals/SubmitBetaBugReport", new[] { "TopPanel", "BottomPanel/InputField" } },
+        { "Modals/SubmitBetaBugReport", new[]
+        {
+            HelpSubmitBetaBugReport.TitlePath, "TopPanel/CloseBtn", HelpSubmitBetaBugReport.MenuPath, HelpSubmitBetaBugReport.FormPath,
+            HelpSubmitBetaBugReport.BugReportBtnPath, HelpSubmitBetaBugReport.FeedbackBtnPath, HelpSubmitBetaBugReport.PromptPath,
+            HelpSubmitBetaBugReport.InputFieldPath, HelpSubmitBetaBugReport.InputPath, HelpSubmitBetaBugReport.SubmitPath,
+            HelpSubmitBetaBugReport.SubmitLabelPath, HelpSubmitBetaBugReport.ReturnPath + "/Text",
+        } },
+        { "Modals/SubmitBugForm", new[]
+        {
+            "TopPanel/Title", "TopPanel/CloseBtn", ModalController.SimpleBugPromptPath, ModalController.SimpleBugInputPath, ModalController.SimpleBugSubmitPath + "/Text",
+        } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
         { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },

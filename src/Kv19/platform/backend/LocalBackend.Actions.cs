@@ -43,6 +43,8 @@ public sealed partial class LocalBackend
             case "getFAQInitialData": return Faq();
             case "getSupportInitialData": return SupportData(form);
             case "sendSupportMessage": return SupportMessage(form);
+            case "sendticket": return PlainTicket(form);
+            case "sendBetaBugReport": return BetaReport(form);
         }
         if (Array.IndexOf(Milestones, action) >= 0) return Milestone(action, form);
         return Refused(Caller(form), "unknown action");

@@ -25,6 +25,8 @@ public sealed class BackendTicket
     /// <summary>"1" a report from the menu, "2" one the game opened with its own message; empty for a plain question.</summary>
     public string BugCategory { get; set; } = "";
     public string Device { get; set; } = "";
+    /// <summary>"Bug" or "Feedback" for a report from a test build; empty otherwise.</summary>
+    public string BetaType { get; set; } = "";
     public List<BackendSupportMessage> Messages { get; set; } = new();
 }
 
@@ -163,6 +165,37 @@ public sealed partial class LocalBackend
         JsonObject reply = Done(account);
         reply["ticketData"] = TicketJson(ticket, onlyLast: true);
         return reply;
+    }
+
+    /// <summary>A plain text report from the simple bug form: a ticket of its own, answered with "success" alone.</summary>
+    private JsonObject PlainTicket(OrderedDictionary<string, string> form)
+    {
+        BackendAccount? account = Caller(form);
+        if (account == null) return Refused(null, "unknown account");
+        NewReportTicket(account, Field(form, "managername"), Field(form, "text"), "");
+        return Done(account);
+    }
+
+    /// <summary>A test build's bug report or feedback: a ticket of its own, answered with its id in "ID".</summary>
+    private JsonObject BetaReport(OrderedDictionary<string, string> form)
+    {
+        BackendAccount? account = Caller(form);
+        if (account == null) return Refused(null, "unknown account");
+        string type = Field(form, "typeid") == "0" ? "Bug" : "Feedback";
+        BackendTicket ticket = NewReportTicket(account, Field(form, "ManagerName"), Field(form, "message"), type);
+        JsonObject reply = Done(account);
+        reply["ID"] = ticket.TicketID;
+        return reply;
+    }
+
+    // Reports may be empty: the forms that send them ask no length.
+    private BackendTicket NewReportTicket(BackendAccount account, string name, string message, string betaType)
+    {
+        var ticket = new BackendTicket { TicketID = state.NextTicketID++, Name = name, BetaType = betaType };
+        ticket.Messages.Add(new BackendSupportMessage { FromCustomer = true, Message = message, Time = Now() });
+        account.Tickets.Add(ticket);
+        Store();
+        return ticket;
     }
 
     private static JsonObject TicketJson(BackendTicket? t, bool onlyLast)

@@ -49,25 +49,26 @@ public partial class ModalController
 
     private static readonly string[] BackButtons = { Help.FaqReturnPath, Help.BugFormReturnPath, Help.TicketReturnPath };
 
-    /// <summary>The plain bug-report dialog.</summary>
+    public const string SimpleBugPromptPath = "BottomPanel/ScrollView/InfoPanel/Text";
+    public const string SimpleBugInputPath = "BottomPanel/ScrollView/InfoPanel/InputField/BugInput";
+    public const string SimpleBugSubmitPath = "BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn";
+
+    /// <summary>The simple bug form in a dialog of its own: any report, an empty one too, goes as a support ticket.</summary>
     public void showSubmitBugModal()
     {
-        Widget? modal = DisplayModal(ModalsTemplate("SubmitBugModal"), Translation.GetText("bug-report"));
+        Widget? modal = DisplayModal(Templates.Load("Modals/SubmitBugForm"), Translation.GetText("bug-report"));
         if (modal == null) return;
-        modal.SetText(HelpMenuPanel + "/Panel/Text", Translation.GetText("help"));
-        modal.SetText(HelpMenuInfo + "/FaqBtn/Text", Translation.GetText("frequently-asked-questions"));
-        modal.SetText("BottomPanel/ScrollView/InfoPanel/Text", Translation.GetText("enter-bug-description", ("Number", 0.ToString(CultureInfo.InvariantCulture))));
-        modal.SetText("BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn/Text", Translation.GetText("confirm"));
-        modal.Find("BottomPanel/HelpMenu")?.SetActive(false);
-        modal.Find("BottomPanel/ScrollView")?.SetActive(true);
+        modal.SetText(SimpleBugPromptPath, Translation.GetText("enter-bug-description", ("Number", Constants.MIN_BUG_REPORT_LENGTH.ToString(CultureInfo.InvariantCulture))));
+        modal.SetText(SimpleBugSubmitPath + "/Text", Translation.GetText("confirm"));
     }
 
-    /// <summary>The test-build report dialog; a message becomes the report's starting text.</summary>
+    /// <summary>The test-build report dialog; with a message it opens on the bug form and the message goes with the report.</summary>
     public void ShowSubmitBetaBugModal(string defaultErrorMessage)
     {
         Widget? modal = DisplayModal(Templates.Load("Modals/SubmitBetaBugReport"), Translation.GetText("beta-report"));
-        if (modal == null || defaultErrorMessage.Length == 0) return;
-        modal.Find("BottomPanel/InputField")?.Get<InputField>()?.SetTextWithoutNotify(defaultErrorMessage);
+        if (modal == null) return;
+        modal.SetText(HelpSubmitBetaBugReport.ReturnPath + "/Text", Translation.GetText("back"));
+        if (defaultErrorMessage.Length > 0) modal.Get<HelpSubmitBetaBugReport>()?.DefaultToReportBug(defaultErrorMessage);
     }
 
     /// <summary>The error report of a season-processing fault: its button sends the fault to support and closes the dialog.</summary>
