@@ -95,13 +95,20 @@ public static class DayLoopBench
             var countries = g.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).ToList();
             g.StartNewGame(countries, Association.GetTopDivision(countries[0])!.ClubIDs[0], 7);
             var run = new SeasonRun(g) { CheckDaily = false };
+            var season = new TimedPasses(g);
+            ITaskRunner runner = Platform.Tasks;
+            Platform.Tasks = season;
             GC.Collect();
-            run.Run(1);
+            try { run.Run(1); }
+            finally { Platform.Tasks = runner; }
             var s = run.Seasons[0];
             int clubs = g.g_LeagueData.Values.Where(l => countries.Contains(l.AssociationID)).Sum(l => l.ClubIDs.Count);
+            // The 09:00 hour (the market's daily pass among its jobs) and the fixture hours' passes, so each share shows.
+            double market = season.Passes.Where(p => p.Hour == 9).Sum(p => p.Ms);
+            double fixtures = season.Passes.Where(p => Array.IndexOf(Constants.CONST_FIXTURE_HOURS, (byte)p.Hour) >= 0).Sum(p => p.Ms);
             yield return new Figure("A season of presses, " + name, s.Seconds * 1000, "ms",
-                string.Format(CultureInfo.InvariantCulture, "{0:#,0} clubs, {1:#,0} matches, {2:#,0} matches/s, {3:0.00} ms a club, {4:#,0} presses; budget 5,000 ms (full world)",
-                    clubs, s.Matches, s.Matches / s.Seconds, s.Seconds * 1000 / clubs, run.Presses));
+                string.Format(CultureInfo.InvariantCulture, "{0:#,0} clubs, {1:#,0} matches, {2:#,0} matches/s, {3:0.00} ms a club, {4:#,0} presses; 09:00 {5:#,0} ms, the fixture hours {6:#,0} ms; budget 5,000 ms (full world)",
+                    clubs, s.Matches, s.Matches / s.Seconds, s.Seconds * 1000 / clubs, run.Presses, market, fixtures));
         }
     }
 
