@@ -233,7 +233,7 @@ public partial class Game : Behaviour
         else if (NeedsManagerName(alsoDefault: false)) Run(WaitAndShowChangeNameModal(0.5f, true));
         upload = new SaveFileUpload();
         Constants.runOnce = false;
-        if (!isDesktop) Platform.Services.LoadInterstitialAdvert();
+        if (!isDesktop) AdsController.AttachAtFirstRun();
     }
 
     /// <summary>The text the player reads when the data file cannot be read: what failed, and where.</summary>

@@ -26,6 +26,7 @@ public partial class Game
         NumGamePlayed++;
         NumGamesPlayedThisSave++;
         TrackCustomEvent(NumGamesPlayedThisSave, NumGamePlayed, "MatchComplete");
+        AdsController.Instance?.LoadInterstitial();
         Routines.Start(setupScreenAftermatch());
     }
 

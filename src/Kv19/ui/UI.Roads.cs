@@ -31,6 +31,7 @@ public partial class UI
         Game game = Game.GetInstance();
         Widget? spinner = overlayCanvas?.Find("LoadSpinner");
         int flow = game.g_matchday_flowpos;
+        if (flow == Constants.CONST_MATCHDAY_FLOW_POS_TACTICS && g_currentscreen == Constants.TACTICS_SCREEN) AdsController.Instance?.LoadInterstitial();
         bool spin = flow == Constants.CONST_MATCHDAY_FLOW_POS_OFF || (flow >= Constants.CONST_MATCHDAY_FLOW_POS_MATCHDAY && flow != Constants.CONST_MATCHDAY_FLOW_POS_MATCHDAY_TYPE_SELECTA);
         if (spin && spinner != null)
         {
@@ -206,6 +207,7 @@ public partial class UI
     /// </summary>
     public IEnumerator LoadSaveGameButtonClickHandler(int slotID)
     {
+        AdsController.Instance?.LoadInterstitial();
         ShowNormalModeBackground();
         StartScreen?.SetActive(false);
         CheckForAndCreateScreenIfNeeded(Constants.CLUB_PICKER_SCREEN);

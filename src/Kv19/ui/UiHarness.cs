@@ -31,6 +31,9 @@ public sealed partial class UiHarness : IDisposable
     /// <summary>The back end of the run, in memory; tests may install another network after the start.</summary>
     public LocalBackend Backend { get; } = new(null);
     public OfflineServices Services { get; } = new();
+    /// <summary>The ads service of the run: offline, every load fails.</summary>
+    public OfflineAds Ads { get; } = new();
+    private readonly IAdsService previousAds;
 
     private UiHarness()
     {
@@ -43,6 +46,7 @@ public sealed partial class UiHarness : IDisposable
         previousRunOnce = Constants.runOnce;
         previousWeb = Platform.Web;
         previousServices = Platform.Services;
+        previousAds = Platform.Ads;
         previousRunAuthenticate = Game.runAuthenticate;
         previousAjaxFailed = Game.HasInitialAjaxFailes;
         previousOffline = Game.ShowOffineText;
@@ -54,6 +58,7 @@ public sealed partial class UiHarness : IDisposable
         kv19.Prefs.Store = Prefs;
         Platform.Web = Backend;
         Platform.Services = Services;
+        Platform.Ads = Ads;
         Game.HasInitialAjaxFailes = false;
         Game.ShowOffineText = false;
         Engine.RethrowErrors = true;
@@ -103,6 +108,11 @@ public sealed partial class UiHarness : IDisposable
         UI.matchSceneBundle = null;
         ModalController.modalController = null;
         AudioController.Instance = null;
+        // A run's advert component (and the video handler it gave the dialogs) is that run's.
+        AdsController.instance = null;
+        AdsController.everInitialized = false;
+        ModalController.ShowRewardVideo = null;
+        ModalController.rewardAdFailedToLoad = true;
         Game.isDesktop = false;
         GameScenes.DesktopLayout = false;
         ClubPickerScreen.ResetSelection();
@@ -306,6 +316,7 @@ public sealed partial class UiHarness : IDisposable
         Constants.runOnce = previousRunOnce;
         Platform.Web = previousWeb;
         Platform.Services = previousServices;
+        Platform.Ads = previousAds;
         Game.runAuthenticate = previousRunAuthenticate;
         Game.HasInitialAjaxFailes = previousAjaxFailed;
         Game.ShowOffineText = previousOffline;

@@ -56,7 +56,7 @@ public sealed class StartUpAccountTests : IDisposable
         h.Tick(0.2);
         Assert.Equal(new[] { "UsernameModal(Clone)", ModalController.TermsModalName }, Names(h));
         Assert.Contains("StartAttribution:" + Platform.ApplicationIdentifier, h.Services.Calls);
-        Assert.Contains("LoadInterstitialAdvert", h.Services.Calls);
+        Assert.Contains("load interstitial " + AdsController.InterstitialUnitId, h.Ads.Calls);
         Assert.Contains("InitialiseShortMessageKit", h.Services.Calls);
         Assert.Empty(toasts.Notices);
         Assert.True(h.IsActive("/GameCanvas/SplashLoadingScreen")); // start-up ends on the loading screen
