@@ -111,11 +111,11 @@ public partial class Transfers
         Club.GetNumPlayers(clubId) + getUnprocessedBidCountFromClub(clubId) > Constants.CONST_SQUAD_CAP;
 
     /// <summary>A player moved less than 274 days ago may not move again; a player on loan is never banned.</summary>
-    public static bool playerIsTransferBanned(int playerID)
+    public static bool playerIsTransferBanned(int playerID) => playerIsTransferBanned(PlayerData.Get(playerID), World.CurrentDate);
+
+    private static bool playerIsTransferBanned(PlayerData player, DateTime now)
     {
-        Game game = World;
-        if (PlayerData.GetOnLoan(playerID)) return false;
-        DateTime last = PlayerData.GetLastTransferDate(playerID);
-        return (game.CurrentDate - last).Ticks < Constants.CONST_TRANSFERS_PLAYER_TRANSFER_BAN_DAYS * TimeSpan.TicksPerDay;
+        if (player.OnLoan) return false;
+        return (now - player.LastTransferDate).Ticks < Constants.CONST_TRANSFERS_PLAYER_TRANSFER_BAN_DAYS * TimeSpan.TicksPerDay;
     }
 }

@@ -41,22 +41,25 @@ public partial class Transfers
         var sorted = new List<int>(clubPlayerList);
         StableSortByQuickRating(sorted);
         int players = 0, keepers = 0;
+        DateTime now = game.CurrentDate;
         foreach (int id in sorted)
         {
-            int position = PlayerData.GetPosition(id);
-            bool onLoan = PlayerData.GetOnLoan(id);
+            // Hundreds of clubs are listed again after a day of moves: each record is looked up once.
+            PlayerData p = PlayerData.Get(id);
+            int position = p.Position;
+            bool onLoan = p.OnLoan;
             if (!onLoan)
             {
                 players++;
                 if (position == GoalkeeperFlag) keepers++;
             }
-            if (PlayerData.GetPotential(id) >= average) continue;
-            int age = Player.GetApproxAge(id);
+            if (PlayerData.CheckedPotential(id, p.Potential) >= average) continue;
+            int age = Player.ApproxAgeOn(p.DateOfBirth, now);
             bool surplus = position == GoalkeeperFlag
                 ? keepers >= SurplusKeeperCount && age >= SurplusYoungAge
                 : (players >= TransferListMinSquad && age >= SurplusYoungAge) || (players >= SurplusOlderCount && age >= SurplusOlderAge);
             if (!surplus) continue;
-            if (!onLoan && Player.GetAge(id) <= TransferListMaxAge && !playerIsTransferBanned(id)) list.Add(id);
+            if (!onLoan && Player.AgeOn(p.DateOfBirth, now) <= TransferListMaxAge && !playerIsTransferBanned(p, now)) list.Add(id);
             if (list.Count >= TransferListMax) return;
         }
     }

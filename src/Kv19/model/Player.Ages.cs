@@ -23,10 +23,11 @@ public static partial class Player
     public static byte GetApproxAge(int id) => GetApproxAge(id, DateTime.MinValue);
 
     /// <summary>Years of 365 days from the 32-bit epoch seconds, rounded with halves to even.</summary>
-    public static byte GetApproxAge(int id, DateTime theDate)
+    public static byte GetApproxAge(int id, DateTime theDate) => ApproxAgeOn(PlayerData.Get(id).DateOfBirth, Today(theDate));
+
+    internal static byte ApproxAgeOn(DateTime dob, DateTime theDate)
     {
-        theDate = Today(theDate);
-        int diff = unchecked(theDate.GetEpochSeconds() - PlayerData.Get(id).DateOfBirth.GetEpochSeconds());
+        int diff = unchecked(theDate.GetEpochSeconds() - dob.GetEpochSeconds());
         return unchecked((byte)(int)Math.Round(diff / 31536000.0, MidpointRounding.ToEven));
     }
 
