@@ -138,7 +138,7 @@ public sealed partial class MatchRenderer
     private void Draw3D(SeController view, int width, int height)
     {
         MatchTimeOfDay tod = view.weatherController;
-        Raylib.ClearBackground(view.nightMatch ? NightSky : tod.weather == MatchTimeOfDay.Weather.Sunny ? Sky : GreySky);
+        Raylib.ClearBackground(lighting != null ? MeshBuilder.ToColor(lighting.sky) : view.nightMatch ? NightSky : tod.weather == MatchTimeOfDay.Weather.Sunny ? Sky : GreySky);
         if (view.currentCamType == SeController.CameraTypes.OVERVIEW)
         {
             float side = view.flipPitch ? -1f : 1f;
@@ -150,8 +150,11 @@ public sealed partial class MatchRenderer
             camera = new Camera3D(S(cam, cam.vz), S(view.tvLookAt, view.tvLookAt.vz), Vector3.UnitY, Math.Clamp(view.tvFov, 8f, 70f), CameraProjection.Perspective);
         }
         Raylib.BeginMode3D(camera);
-        DrawGround();
-        DrawStands();
+        if (!DrawStadiumModel())
+        {
+            DrawGround();
+            DrawStands();
+        }
         DrawGoal(-1f);
         DrawGoal(1f);
         DrawFloodlights(view.nightMatch);

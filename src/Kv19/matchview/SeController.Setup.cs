@@ -73,6 +73,7 @@ public partial class SeController
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
         BuildPlayerModels();
+        BuildStadium();
         initMatch(seFixInfo);
         InitMatchOverlay(seFixInfo);
         SetUpSideBar();
