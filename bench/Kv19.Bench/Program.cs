@@ -13,6 +13,7 @@ public static class Program
 {
     private static readonly (string Name, Func<IEnumerable<Figure>> Run)[] Benchmarks =
     {
+        ("analytics", AnalyticsBench.Run),
         ("backend", BackendBench.Run),
         ("career", CareerBench.Run),
         ("clubday", ClubBench.ClubDayJobs),

@@ -190,6 +190,7 @@ public sealed class DesktopApp : IDisposable
         if (Platform.Tasks is ThreadedTaskRunner threaded && !threaded.Drain(TimeSpan.FromSeconds(10)))
             Debug.LogError("DesktopApp::Dispose() - a background task was still running when the window closed");
         Game.instance?.OnApplicationQuit();
+        (Platform.Analytics as LocalAnalytics)?.Flush();
         Engine.Reset();
         UI.instance = null;
         ModalController.modalController = null;

@@ -14,7 +14,6 @@ public sealed partial class MatchRenderer
     private SeController? built;
     private Color homeKit, homeShorts, awayKit, awayShorts, homeKeeper, awayKeeper, referee, skin;
     private readonly Dictionary<int, int[]> names = new();
-    private readonly v3d cam = new(0f, 0f, 0f);
     private Camera3D camera;
 
     public MatchRenderer(FontAtlas font) => this.font = font;
@@ -30,6 +29,9 @@ public sealed partial class MatchRenderer
     private static Color Rl(Colour c) => new((byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f), (byte)Math.Clamp(c.b * 255f, 0f, 255f), (byte)255);
 
     private static Vector3 S(v3d p, float height) => new(p.vx, height, -p.vy);
+
+    /// <summary>A scene point in the drawing pass's mirrored axes.</summary>
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     private void Build(SeController view)
     {
@@ -73,7 +75,7 @@ public sealed partial class MatchRenderer
         if (view?.match == null) return false;
         if (!ReferenceEquals(view, built)) Build(view);
         DrawCalls = 0;
-        bool flat = view.currentCamType == SeController.CameraTypes.MODE_2D;
+        bool flat = view.cameraController.ShownCamera?.camera is { orthographic: true };
         if (flat) Draw2D(view, width, height);
         else Draw3D(view, width, height);
         return true;
@@ -102,7 +104,7 @@ public sealed partial class MatchRenderer
         bool snow = w is MatchTimeOfDay.Weather.LightSnow or MatchTimeOfDay.Weather.HeavySnow;
         if (!rain && !snow) return;
         int count = w is MatchTimeOfDay.Weather.HeavyRain or MatchTimeOfDay.Weather.HeavySnow ? Drops : Drops / 2;
-        Vector3 centre = camera.Target;
+        Vector3 centre = Mirror(camera.Target);
         if (!dropsPlaced)
         {
             for (int i = 0; i < Drops; i++) drops[i] = new Vector3(centre.X + (NextUnit() - 0.5f) * 60f, NextUnit() * 20f, centre.Z + (NextUnit() - 0.5f) * 60f);
@@ -139,17 +141,17 @@ public sealed partial class MatchRenderer
     {
         MatchTimeOfDay tod = view.weatherController;
         Raylib.ClearBackground(lighting != null ? MeshBuilder.ToColor(lighting.sky) : view.nightMatch ? NightSky : tod.weather == MatchTimeOfDay.Weather.Sunny ? Sky : GreySky);
-        if (view.currentCamType == SeController.CameraTypes.OVERVIEW)
+        if (view.cameraController.ShownCamera?.camera is { } shown)
         {
-            float side = view.flipPitch ? -1f : 1f;
-            camera = new Camera3D(new Vector3(0f, 78f, 70f * side), new Vector3(0f, 0f, 4f * side), Vector3.UnitY, 48f, CameraProjection.Perspective);
-        }
-        else
-        {
-            view.TvCameraPosition(cam);
-            camera = new Camera3D(S(cam, cam.vz), S(view.tvLookAt, view.tvLookAt.vz), Vector3.UnitY, Math.Clamp(view.tvFov, 8f, 70f), CameraProjection.Perspective);
+            shown.aspect = height > 0 ? (float)width / height : shown.aspect;
+            Vector3 eye = shown.position;
+            camera = new Camera3D(Mirror(eye), Mirror(eye + shown.forward), Mirror(shown.up), Math.Clamp(shown.fieldOfView, 5f, 90f), CameraProjection.Perspective);
         }
         Raylib.BeginMode3D(camera);
+        // the scene's axes are left-handed (as the 2D view reads the pitch); the pass mirrors them once
+        Rlgl.SetCullFace(0);   // the mirror turns every face round: cull the front ones
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(1f, 1f, -1f);
         if (!DrawStadiumModel())
         {
             DrawGround();
@@ -182,6 +184,9 @@ public sealed partial class MatchRenderer
         Raylib.DrawSphere(ball, 0.22f, Ball);
         DrawCalls += 2;
         DrawWeather(view);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn
+        Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         DrawBallCarrierName(view, width, height);
     }
@@ -276,7 +281,7 @@ public sealed partial class MatchRenderer
             bool home = p.side == meConst.KEY_home;
             if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true }) continue;
             if (!names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name)) continue;
-            Vector2 at = Raylib.GetWorldToScreen(S(p.position, 2.4f), camera);
+            Vector2 at = Raylib.GetWorldToScreen(Mirror(S(p.position, 2.4f)), camera);
             float w = font.Measure(name, size);
             Raylib.DrawRectangleRounded(new Rectangle(at.X - w / 2f - 6f, at.Y - size - 4f, w + 12f, size + 6f), 0.4f, 4, new Color(24, 32, 43, 200));
             font.Draw(name, name.Length, new Vector2(at.X - w / 2f, at.Y - size - 1f), size, new Color(242, 245, 248, 255));

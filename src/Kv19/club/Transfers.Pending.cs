@@ -41,7 +41,7 @@ public partial class Transfers
             }
         }
 
-        foreach (KeyValuePair<int, DateTime> kv in done) removePendingTransfer(kv.Key, kv.Value);
+        removePendingTransfers(done);
         foreach (short club in clubsToRefresh)
         {
             populateClubTransferList(club, null);
@@ -159,6 +159,49 @@ public partial class Transfers
         }
         foreach (DateTime d in emptied) pending.Remove(d);
         if (game.g_PlayerData.TryGetValue(playerId, out PlayerData? player)) player.PendingTransferExists = stillHeld;
+    }
+
+    /// <summary>
+    /// The same as <see cref="removePendingTransfer"/> for each player in turn, in one walk of the moves:
+    /// a day of many moves (1 June's loan returns) would otherwise walk every later move once per player.
+    /// A player's later moves are only his own, which no other player's removal touches.
+    /// </summary>
+    public static void removePendingTransfers(OrderedDictionary<int, DateTime> players)
+    {
+        if (players.Count == 0) return;
+        Game game = World;
+        SortedDictionary<DateTime, PendingTransferList> pending = GetInstance().g_pendingTransfers;
+        DateTime latest = DateTime.MinValue;
+        foreach (DateTime d in players.Values)
+            if (d > latest) latest = d;
+
+        var stillHeld = new HashSet<int>();
+        var emptied = new List<DateTime>();
+        foreach (KeyValuePair<DateTime, PendingTransferList> kv in pending)
+        {
+            DateTime date = kv.Key;
+            List<PendingTransfer> list = kv.Value.List;
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                List<int> ids = list[i].PlayersIn;
+                bool removed = false;
+                for (int j = ids.Count - 1; j >= 0; j--)
+                {
+                    if (!players.TryGetValue(ids[j], out DateTime upTo)) continue;
+                    if (date > upTo) stillHeld.Add(ids[j]);
+                    else
+                    {
+                        ids.RemoveAt(j);
+                        removed = true;
+                    }
+                }
+                if (removed && ids.Count == 0) list.RemoveAt(i);
+            }
+            if (date <= latest && list.Count == 0) emptied.Add(date);
+        }
+        foreach (DateTime d in emptied) pending.Remove(d);
+        foreach (int id in players.Keys)
+            if (game.g_PlayerData.TryGetValue(id, out PlayerData? player)) player.PendingTransferExists = stillHeld.Contains(id);
     }
 
     /// <summary>The first move, by date from the given date on, whose first player is this one; none for a player without one.</summary>

@@ -179,6 +179,11 @@ public partial class Transfers
     {
         Game game = World;
         DateTime now = game.CurrentDate;
+        // Several countries' windows often close on one day: their clubs' schedules come from one walk of
+        // the season, kept while each country's finances are scheduled in turn.
+        List<short> closing = ClubsOfClosingCountries(game, now);
+        using Club.ScheduleScope schedules = closing.Count > 0 ? Club.RememberSchedules() : default;
+        Club.RememberSchedulesOf(closing);
         foreach (int key in game.g_CountryData.Keys)
         {
             short a = (short)key;
@@ -198,6 +203,20 @@ public partial class Transfers
                 g_transferWindowCurrentStartDates[a] = DateTime.MinValue;
             }
         }
+    }
+
+    // The clubs of the chosen countries whose window closes now, as the finances below will read them.
+    private static List<short> ClubsOfClosingCountries(Game game, DateTime now)
+    {
+        var clubs = new List<short>();
+        foreach (int key in game.g_CountryData.Keys)
+        {
+            DateTime end = getCurrentTransferWindowEndDate((short)key);
+            if (end == DateTime.MinValue || now < end || !game.ChosenCountries.Contains(key)) continue;
+            foreach (LeagueData league in game.g_LeagueData.Values)
+                if (league.AssociationID == key) clubs.AddRange(league.ClubIDs);
+        }
+        return clubs;
     }
 
     private static void ScheduleLeagueFinances(Game game, int associd, DateTime now)

@@ -8,6 +8,9 @@ public partial class cMatch
 
     private int statesWithoutTime;
 
+    /// <summary>How many times a state has been moved on; two loads with the same count had nothing worked out between them.</summary>
+    public int statesPrepared;
+
     // A dictionary survives in a saved state only when it says what it is ("type"); others are saved empty.
     private static Dictionary<string, object?>? SaveInfo(Dictionary<string, object?>? d) =>
         d == null || d.ContainsKey("type") ? d : new Dictionary<string, object?>();
@@ -94,6 +97,7 @@ public partial class cMatch
     /// <summary>Moves the loaded state on to its successor: every mover to the end of the state, then the next fields.</summary>
     public void prepareNextState()
     {
+        statesPrepared++;
         cState s = currentState!;
         float interval = nextStateTime - time;
         squads[meConst.KEY_home].update(nextStateTime);

@@ -118,6 +118,37 @@ public class cRun
         return oldData;
     }
 
+    /// <summary>
+    /// Makes fresh into what copy(run, null) would give, reusing its records: fresh must be such a copy
+    /// that nothing else has held, nor any of its records or first vectors, since it was made.
+    /// </summary>
+    public static void refill(cRun run, cRun fresh)
+    {
+        cRunSection s0 = run.sections[0], d0 = fresh.sections[0];
+        d0.t = s0.t;
+        v3d.copy(s0.pos, d0.pos);
+        v3d.copy(s0.vel, d0.vel);
+        v3d.copy(s0.acc, d0.acc);
+        for (int i = 1; i < run.numSections; i++)
+        {
+            cRunSection src = run.sections[i];
+            src.privateVectors = false;
+            if (i < fresh.sections.Count)
+            {
+                cRunSection d = fresh.sections[i];
+                d.t = src.t;
+                d.pos = src.pos;
+                d.vel = src.vel;
+                d.acc = src.acc;
+                d.privateVectors = false;
+            }
+            else fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
+        }
+        if (fresh.sections.Count > run.numSections) fresh.sections.RemoveRange(run.numSections, fresh.sections.Count - run.numSections);
+        fresh.numSections = run.numSections;
+        fresh.stop = run.stop;
+    }
+
     /// <summary>Joins the runs one after another into the first; only each later run's starting velocity is used.</summary>
     public static cRun? combine(IReadOnlyList<cRun> runs)
     {

@@ -46,7 +46,7 @@ public partial class p3d
             checkSides = true;
         }
         curveSections.Clear();
-        curveSections.Add(new cCurveSection(0f, vInitPosition, vInitVelocity, vForce));
+        curveSections.Add(FirstSection());
         numSections = 1;
         if (vForce.vz >= 0f) return;
 
@@ -209,7 +209,9 @@ public partial class p3d
 
             if (T <= 0f) return;
 
-            var nv = new v3d();
+            cCurveSection next = LaterSection();
+            v3d nv = next.vel;
+            v3d.set(nv, 0f, 0f, 0f);
             bool contacted = false;
             if (hit && best < 1f)
             {
@@ -233,7 +235,7 @@ public partial class p3d
                 Eval(wp, wv, wf, T, null, nv);
                 if (!rolling) v3d.set(nv, nv.vx * bounceRatios[1], nv.vy * bounceRatios[1], -nv.vz * bounceRatios[0]);
             }
-            var np = new v3d();
+            v3d np = next.pos;
             Eval(wp, wv, wf, T, np, null);
             if (n == maxBounces || (nv.vz * nv.vz / (-2f * wf.vz) < frictionHeight && np.vz < 0.05f))
             {
@@ -242,11 +244,12 @@ public partial class p3d
                 kc = kg;
                 rolling = true;
             }
-            var nf = new v3d(0f, 0f, wf.vz);
+            v3d nf = v3d.set(next.force, 0f, 0f, wf.vz);
             if (np.vz <= 0f && nv.vz <= 0f) nf.vz = 0f;
             time += T;
             if (float.IsNaN(time)) time = 0f;
-            curveSections.Add(new cCurveSection(time, np, nv, nf));
+            next.t = time;
+            curveSections.Add(next);
             numSections++;
             wp = np;
             wv = nv;

@@ -90,6 +90,72 @@ public partial class p3d
             v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
     }
 
+    // A trial flight is rebuilt by every trial kick of one kicker: its vectors and section records are
+    // its own and the next rebuild overwrites them, so nothing may keep it or any of its vectors.
+    private TrialParts? trial;
+
+    private sealed class TrialParts
+    {
+        public readonly v3d pos = new(0f, 0f, 0f), vel = new(0f, 0f, 0f), force = new(0f, 0f, 0f);
+        public readonly float[] bounceRatios = new float[2];
+        public readonly cCurveSection first = new(0f, null!, null!, null!);
+        public readonly List<cCurveSection> later = new(8);
+    }
+
+    /// <summary>A flight for trial kicks, to be rebuilt by <see cref="rebuild"/> each time.</summary>
+    public static p3d createTrial() => new(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { trial = new TrialParts() };
+
+    /// <summary>A trial flight set up exactly as a new p3d(pos, vel) would be, in its own vectors; pos and vel are only read.</summary>
+    public p3d rebuild(v3d pos, v3d vel)
+    {
+        TrialParts tp = trial ?? throw new InvalidOperationException("only a trial flight is rebuilt");
+        vInitPosition = v3d.copyInto(pos, tp.pos);
+        if (vInitPosition.vz < 0f) vInitPosition.vz = 0f;
+        vInitVelocity = v3d.copyInto(vel, tp.vel);
+        vForce = v3d.set(tp.force, 0f, 0f, -meConst.BALL_GRAVITY);
+        maxBounces = 5;
+        tp.bounceRatios[0] = 0.5f;
+        tp.bounceRatios[1] = 0.9f;
+        bounceRatios = tp.bounceRatios;
+        friction = 0.3f;
+        airFriction = 0.1f;
+        frictionHeight = 0.05f;
+        mass = 0.4f;
+        curveSections.Clear();
+        numSections = 0;
+        if (vInitPosition.vz <= 0f && vInitVelocity.vz < 0f)
+            v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
+        return this;
+    }
+
+    /// <summary>Sets the force to (0, 0, -gravity): in place for a trial flight, else as a new vector.</summary>
+    public void setGravity(float gravity)
+    {
+        if (trial != null && ReferenceEquals(vForce, trial.force)) v3d.set(vForce, 0f, 0f, -gravity);
+        else vForce = new v3d(0f, 0f, -gravity);
+    }
+
+    // The first section, at the start vectors themselves.
+    private cCurveSection FirstSection()
+    {
+        if (trial == null) return new cCurveSection(0f, vInitPosition, vInitVelocity, vForce);
+        cCurveSection s = trial.first;
+        s.t = 0f;
+        s.pos = vInitPosition;
+        s.vel = vInitVelocity;
+        s.force = vForce;
+        return s;
+    }
+
+    // The record for the next later section: its three vectors are written by the caller.
+    private cCurveSection LaterSection()
+    {
+        if (trial == null) return new cCurveSection(0f, new v3d(), new v3d(), new v3d());
+        int i = curveSections.Count - 1;
+        if (i >= trial.later.Count) trial.later.Add(new cCurveSection(0f, new v3d(), new v3d(), new v3d()));
+        return trial.later[i];
+    }
+
     /// <summary>A new flight from copies of the start, sharing the force and bounce ratios; no sections.</summary>
     public p3d clone()
     {

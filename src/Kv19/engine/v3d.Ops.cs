@@ -23,6 +23,15 @@ public partial class v3d
         vec1.vz = vec0.vz;
     }
 
+    /// <summary>Copies vec into res and returns res.</summary>
+    public static v3d copyInto(v3d vec, v3d res)
+    {
+        res.vx = vec.vx;
+        res.vy = vec.vy;
+        res.vz = vec.vz;
+        return res;
+    }
+
     /// <summary>A new copy; a null vector gives a new zero vector.</summary>
     public static v3d clone(v3d? vec) => vec == null ? new v3d(0f, 0f, 0f) : new v3d(vec.vx, vec.vy, vec.vz);
 

@@ -52,18 +52,14 @@ public partial class Game
         ReInitialiseContinentalCompetitions(d, currentMonth);
     }
 
-    /// <summary>Milestone events of a save's seasons, sent to attribution and analytics with the customer and slot.</summary>
+    /// <summary>Milestone events of a save's seasons, sent to the three analytics sinks with the customer and slot.</summary>
     public List<string> SeasonMilestonesSent { get; } = new();
 
+    // A plain event (no total, no back-end record): the slot as a number to all but the attribution service.
     private void SeasonMilestone(string name)
     {
         SeasonMilestonesSent.Add(name);
-        var fields = new OrderedDictionary<string, string>
-        {
-            ["custId"] = Prefs.GetString(Constants.PREFS_SERVER_CID),
-            ["SlotNum"] = Save.currentSlot.ToString(CultureInfo.InvariantCulture),
-        };
-        TrackCustomEvent(NumSeasonsPlayedThisSave, NumSeasonsPlayed, name, fields);
+        Analytics.Triple(name, ("custId", Prefs.GetString(Constants.PREFS_SERVER_CID)), ("SlotNum", Save.currentSlot));
     }
 
     /// <summary>

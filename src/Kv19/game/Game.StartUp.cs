@@ -136,9 +136,10 @@ public partial class Game : Behaviour
         }
 
         Shop.Initialise();
-        Platform.Services.StartAttribution(Platform.ApplicationIdentifier);
-        Platform.Services.InitialiseLocalNotifications();
-        Platform.Services.StartPushNotifications();
+        AttributionPluginWrapper.SetupAttribution(Platform.ApplicationIdentifier);
+        NotificationController.InitialiseNotificationsPlugin();
+        pushNotifications ??= new PushNotifications();
+        pushNotifications.Startup();
         CurrentDate = DateTime.MinValue;
         StartDate = DateTime.MinValue;
         ui = FindUI();

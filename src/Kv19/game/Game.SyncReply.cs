@@ -203,7 +203,7 @@ public partial class Game
             Apply("ForceUpdateClubImages", () => forceClubImageUpdate = ParseStrict(Bare(force), "ForceUpdateClubImages") == 1);
         Prefs.Save();
         Platform.Services.SetAnalyticsUserId(customerId);
-        Platform.Services.SetAttributionCustomerUserId(customerId);
+        AttributionPluginWrapper.SetCustomerUserID(customerId);
 
         string viewed = Has(sp, "NewsFeedLastViewed", out JsonElement nf) ? Bare(nf) : LocalBackend.NoDate;
         newsFeedLastViewed = viewed != LocalBackend.NoDate

@@ -11,25 +11,21 @@ public partial class Game
 
     /// <summary>
     /// Reports a milestone: the event with this career's value and the slot, the event followed by
-    /// "Total" with the account's value, each with the extra data, and the back end's record.
+    /// "Total" with the account's value (the slot only in the attribution copy), each with the extra
+    /// data, and the back end's record with the extra data too.
     /// </summary>
     public static void TrackCustomEvent(int saveFileValue, int totalValue, string name, IReadOnlyDictionary<string, string>? extraData = null)
     {
         string customerId = Prefs.GetString(Constants.PREFS_SERVER_CID);
         int slot = Save.currentSlot;
+        string slotText = slot.ToString(CultureInfo.InvariantCulture);
 
-        var milestone = new List<(string, object)> { ("custId", customerId), ("SlotNum", slot), ("Value", saveFileValue) };
-        var total = new List<(string, object)> { ("custId", customerId), ("Value", totalValue) };
-        if (extraData != null)
-        {
-            foreach (KeyValuePair<string, string> kv in extraData)
-            {
-                milestone.Add((kv.Key, kv.Value));
-                total.Add((kv.Key, kv.Value));
-            }
-        }
-        Analytics.Triple(name, milestone.ToArray());
-        Analytics.Triple(name + "Total", total.ToArray());
+        var milestoneText = new Dictionary<string, string>(StringComparer.Ordinal)
+            { ["custId"] = customerId, ["SlotNum"] = slotText, ["Value"] = saveFileValue.ToString(CultureInfo.InvariantCulture) };
+        var milestone = new Dictionary<string, object>(StringComparer.Ordinal) { ["custId"] = customerId, ["SlotNum"] = slot, ["Value"] = saveFileValue };
+        var totalText = new Dictionary<string, string>(StringComparer.Ordinal)
+            { ["custId"] = customerId, ["SlotNum"] = slotText, ["Value"] = totalValue.ToString(CultureInfo.InvariantCulture) };
+        var total = new Dictionary<string, object>(StringComparer.Ordinal) { ["custId"] = customerId, ["Value"] = totalValue };
 
         short club = instance?.GetCurrentUserClubID() ?? 0;
         var record = new OrderedDictionary<string, string>(StringComparer.Ordinal)
@@ -38,6 +34,17 @@ public partial class Game
             ["SaveFileValue"] = saveFileValue.ToString(CultureInfo.InvariantCulture),
             ["clubid"] = (club == 0 ? 0 : Club.GetClubDataID(club)).ToString(CultureInfo.InvariantCulture),
         };
+        if (extraData != null)
+        {
+            foreach (KeyValuePair<string, string> kv in extraData)
+            {
+                milestoneText[kv.Key] = totalText[kv.Key] = kv.Value;
+                milestone[kv.Key] = total[kv.Key] = kv.Value;
+                record[kv.Key] = kv.Value;
+            }
+        }
+        Analytics.Split(name, milestoneText, milestone);
+        Analytics.Split(name + "Total", totalText, total);
         SendTrackingToDatabase(name, record);
     }
 

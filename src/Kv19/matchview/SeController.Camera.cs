@@ -1,36 +1,32 @@
+using System.Numerics;
+
 namespace kv19;
 
 // Where the cameras look: the TV camera's aim at the ball (or at the scorer, the player sent off, the
-// corner, the officials), its field of view by distance, and which camera the engine's event asks for.
+// corner, the officials) turned into its direction target, which camera the engine's event asks for, and
+// the scene's camera rigs.
 public partial class SeController
 {
-    public enum CameraTypes { SIDE_VIEW = 0, TOP_DOWN = 1, REPLAY = 2, INTRO = 3, SHOT = 4, GOAL_E = 5, GOAL_W = 6, CUSTOM_CAM = 7, TV_CAM = 8, OVERVIEW = 9, MODE_2D = 10 }
-
     public float cameraTargetFOV = 35f, cameraMinFov = 19f, cameraDistancePower = 2f, cameraMinDistance = 15f, cameraMaxDistance = 35f;
     public float cameraVerticalOffsetFar = 0.5f, cameraVerticalOffsetClose = 0.3f;
     public float cameraVYCutOffHalfwayLine = 35f, cameraVYCutOffCorner = 19f, cameraCutOffPower = 2f, cameraVXCorner = 40f, cameraMaxZoom = 13.5f;
     public float currentCamFOV, currentCamDistance, currentDistanceFactor, currentCamOffset;
 
-    /// <summary>The camera the match shows, from the engine's view event.</summary>
-    public CameraTypes currentCamType = CameraTypes.TV_CAM;
-
     /// <summary>Pitch position of the TV camera rig: high on the side of the stand, the far side when the pitch is mirrored.</summary>
     public readonly v3d tvCameraPos = new(0f, 80f, 34f);
-    /// <summary>The TV camera's aim point ("ballAhead") and the target it turns to, pitch coordinates.</summary>
-    public readonly v3d ballAhead = new(0f, 0f, 0f), tvLookAt = new(0f, 0f, 0f);
-    /// <summary>The direction target's scale: field of view, 1, zoom.</summary>
-    public float tvFov = 35f, tvZoom;
-    private readonly v3d aim = new(0f, 0f, 0f), helper = new(0f, 0f, 0f), ballVelocity = new(0f, 0f, 0f);
+    /// <summary>The TV camera's aim point, pitch coordinates.</summary>
+    public readonly v3d ballAhead = new(0f, 0f, 0f);
+    private readonly v3d aim = new(0f, 0f, 0f), helper = new(0f, 0f, 0f), ballVelocity = new(0f, 0f, 0f), tvAimed = new(0f, 0f, 0f);
+
+    /// <summary>The camera rigs of the scene and which one shows the match.</summary>
+    public MatchCameraController cameraController = null!;
+    /// <summary>The TV camera's direction target ("MatchCameras/TVCamera/DirectionTarget"): turned to the aim, its scale the field of view and zoom.</summary>
+    public CameraNode tvTarget = null!;
+    /// <summary>A marker: the TV camera's computed aim point, also placed by the throw-in and free debug cameras.</summary>
+    public CameraNode transformHelper = new("TransformHelper");
 
     /// <summary>The user's side has the ball.</summary>
     public bool YourTeamInPossession() => match.teamInPlay == (isHome ? meConst.KEY_home : meConst.KEY_away);
-
-    /// <summary>Where the TV camera stands this frame.</summary>
-    public void TvCameraPosition(v3d into)
-    {
-        v3d.copy(tvCameraPos, into);
-        if (flipPitch) into.vy = -into.vy;
-    }
 
     /// <summary>The aim ahead of the ball towards the side attacking, its height capped towards the corners.</summary>
     private void UpdateTvAim()
@@ -92,10 +88,10 @@ public partial class SeController
         }
 
         v3d.set(ballAhead, aim.vx, aim.vy, aim.vz);
-        v3d cam = tvLookAt;
-        TvCameraPosition(cam);
-        float dx = target.vx - cam.vx, dy = target.vy - cam.vy, dz = target.vz - cam.vz;
-        float d = MathF.Max(0f, MathF.Sqrt(dx * dx + dy * dy + dz * dz));
+        if (ReferenceEquals(target, ballAhead)) v3d.copy(ballAhead, tvAimed);
+        else v3d.copy(target, tvAimed);
+        Vector3 from = tvTarget.position, to = ScenePoint(tvAimed);
+        float d = MathF.Max(0f, Vector3.Distance(from, to));
         float b = DistanceFactor(d);
         float fov = f * (cameraTargetFOV - z * (cameraTargetFOV - cameraMinFov) * MathF.Pow(b, cameraDistancePower));
         currentCamFOV = fov;
@@ -103,11 +99,19 @@ public partial class SeController
         currentDistanceFactor = b;
         currentCamOffset = b > 0f ? cameraVerticalOffsetClose + b * (cameraVerticalOffsetFar - cameraVerticalOffsetClose) : cameraVerticalOffsetClose;
         ballAhead.vz += currentCamOffset;
-        v3d.copy(ReferenceEquals(target, ballAhead) ? ballAhead : target, tvLookAt);
+        if (ReferenceEquals(target, ballAhead)) v3d.copy(ballAhead, tvAimed);
+        tvTarget.LookAt(ScenePoint(tvAimed));
         float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
-        if (aspect - 0.3f < 16f / 9f) fov = GetVertivalFOV(GetHorizontalFOV(fov, 16f / 9f), aspect);
-        tvFov = fov;
-        tvZoom = b * cameraMaxZoom;
+        if (aspect - 0.3f < 16f / 9f)
+            fov = GetVertivalFOV(GetHorizontalFOV(fov, 16f / 9f), cameraController.GetMatchCamera(CameraTypes.TV_CAM)?.camera?.aspect ?? aspect);
+        tvTarget.localScale = new Vector3(fov, 1f, b * cameraMaxZoom);
+    }
+
+    /// <summary>A pitch position as a scene point with its height.</summary>
+    public static Vector3 ScenePoint(v3d p)
+    {
+        (float x, float y, float z) = pitchToScreen(p, true);
+        return new Vector3(x, y, z);
     }
 
     /// <summary>0 within the near distance, 1 beyond the far one, linear between.</summary>
@@ -115,12 +119,10 @@ public partial class SeController
         d <= cameraMinDistance ? 0f : d >= cameraMaxDistance ? 1f : (d - cameraMinDistance) / (cameraMaxDistance - cameraMinDistance);
 
     /// <summary>The horizontal field of view of a vertical one at an aspect ratio (degrees).</summary>
-    public static float GetHorizontalFOV(float verticalFOV, float aspectRatio) =>
-        2f * MathF.Atan(MathF.Tan(verticalFOV * MathF.PI / 360f) * aspectRatio) * 180f / MathF.PI;
+    public static float GetHorizontalFOV(float verticalFOV, float aspectRatio) => MatchCameraController.GetHorizontalFOV(verticalFOV, aspectRatio);
 
     /// <summary>The vertical field of view of a horizontal one at an aspect ratio (degrees).</summary>
-    public static float GetVertivalFOV(float horizontalFOV, float aspectRatio) =>
-        2f * MathF.Atan(MathF.Tan(horizontalFOV * MathF.PI / 360f) / aspectRatio) * 180f / MathF.PI;
+    public static float GetVertivalFOV(float horizontalFOV, float aspectRatio) => MatchCameraController.GetVertivalFOV(horizontalFOV, aspectRatio);
 
     /// <summary>The shown position of a player's figure; false when he is not on the pitch.</summary>
     public bool FigurePosition(string side, int playerNum, v3d into)
@@ -166,16 +168,22 @@ public partial class SeController
 
     private static readonly string[] SubKeys = { "playersOff", "playersOn" };
 
-    /// <summary>The camera hook: overview while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera.</summary>
+    /// <summary>The camera hook: overview while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera following its target.</summary>
     public void UpdateEvents()
     {
         eventTimeScale = 1f;
-        currentCamType = match.currentEvent switch
+        switch (match.currentEvent)
         {
-            MatchEvent.FAST_FORWARD => CameraTypes.OVERVIEW,
-            MatchEvent.FAST_FORWARD_2D or MatchEvent.NORMAL_2D => CameraTypes.MODE_2D,
-            _ => CameraTypes.TV_CAM,
-        };
+            case MatchEvent.FAST_FORWARD:
+                cameraController.SetCameraBehaviour(CameraTypes.OVERVIEW, CameraBehaviour.STATIC, null, true);
+                break;
+            case MatchEvent.FAST_FORWARD_2D or MatchEvent.NORMAL_2D:
+                cameraController.SetCameraBehaviour(CameraTypes.MODE_2D, CameraBehaviour.STATIC, null, true);
+                break;
+            default:
+                cameraController.SetTVCameraBehaviour(CameraBehaviour.TV, tvTarget, true);
+                break;
+        }
     }
 
     /// <summary>

@@ -74,6 +74,7 @@ public partial class SeController
             UpdateEvents();
             match.lastEvent = match.currentEvent;
         }
+        cameraController.Update(t);
         lastPlayerOnBall = match.playerOnBall;
         if (timeScale > 0f)
         {

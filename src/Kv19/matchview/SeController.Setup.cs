@@ -68,6 +68,7 @@ public partial class SeController
         SetUpTacticsScreen();
         BuildFigures();
         BuildMotion();
+        BuildCameraRigs();
 
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);

@@ -20,6 +20,8 @@ public static class StadiumModels
     public const float RowDepth = 0.85f;
     /// <summary>The TV camera's height; a stand tall enough to reach it is roofed above it.</summary>
     public const float CameraHeight = 34f;
+    /// <summary>Where a roof raised above the TV camera starts, metres behind the stand's front.</summary>
+    public const float RoofStartHigh = 10f;
 
     private const int SlotStructure = 0, SlotSeats = 1, SlotCrowd = 2;
     private static readonly float[] Rises = { 0.42f, 0.55f, 0.65f };
@@ -187,8 +189,10 @@ public static class StadiumModels
             parts.Add(Box(-half, wall / 2f, p.back / 2f, 0.4f, wall, p.back + 0.8f, SlotStructure));
             parts.Add(Box(half, wall / 2f, p.back / 2f, 0.4f, wall, p.back + 0.8f, SlotStructure));
             SceneNode roof = root.Find("Roof")!;
-            var roofParts = new List<MeshPart> { Box(0f, roofY, (p.back + 1f) / 2f - 0.5f, StandLength + 1f, 0.5f, p.back + 1.5f, 0) };
-            roofParts.Add(Box(0f, roofY - 0.6f, -0.1f, StandLength + 1f, 0.7f, 0.3f, 0));
+            // a roof above the TV camera covers only the rows behind the overview camera's line to the near touch line
+            float from = level >= 5 ? RoofStartHigh : -1.25f, to = p.back + 0.25f;
+            var roofParts = new List<MeshPart> { Box(0f, roofY, (from + to) / 2f, StandLength + 1f, 0.5f, to - from, 0) };
+            roofParts.Add(Box(0f, roofY - 0.6f, from + 0.15f, StandLength + 1f, 0.7f, 0.3f, 0));
             // trusses at the two ends hold the roof
             roofParts.Add(Box(-half, (roofY + wall) / 2f, p.back * 0.75f, 0.5f, roofY - wall, p.back * 0.5f, 0));
             roofParts.Add(Box(half, (roofY + wall) / 2f, p.back * 0.75f, 0.5f, roofY - wall, p.back * 0.5f, 0));
@@ -232,7 +236,8 @@ public static class StadiumModels
             for (int s = 0; s < segments; s++)
             {
                 float width = 2f * (p.back + 1f) * MathF.Sin(MathF.PI / 4f / segments) + 0.3f;
-                roofParts.Add(new MeshPart(PrimitiveKind.Box, At(s, (p.back + 1f) / 2f, roofY), new Vector3(width, 0.5f, p.back + 1f), 0, Colour, "", Yaw(s)));
+                float from = level >= 5 ? RoofStartHigh : 0f;
+                roofParts.Add(new MeshPart(PrimitiveKind.Box, At(s, (from + p.back + 1f) / 2f, roofY), new Vector3(width, 0.5f, p.back + 1f - from), 0, Colour, "", Yaw(s)));
                 parts.Add(new MeshPart(PrimitiveKind.Box, At(s, p.back + 0.4f, (p.height + 1f) / 2f), new Vector3(width, p.height + 1f, 0.8f), SlotStructure, Colour, "", Yaw(s)));
             }
             root.Find("Roof")!.mesh = new SceneMesh("CornerRoof" + level.ToString(CultureInfo.InvariantCulture), roofParts.ToArray());

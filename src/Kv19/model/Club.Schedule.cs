@@ -60,37 +60,48 @@ public partial class Club
 
     /// <summary>
     /// Inside a <see cref="RememberSchedules"/> scope, builds the schedules of the clubs in one walk of the
-    /// season per country, so a reader of many of them does not walk it once per club. Outside a scope it
-    /// does nothing.
+    /// season, so a reader of many of them does not walk it once per club. Outside a scope it does nothing.
     /// </summary>
     public static void RememberSchedulesOf(IReadOnlyList<short> clubs)
     {
         if (scheduleMemo == null || clubs.Count == 0) return;
         var wanted = new List<short>(clubs.Count);
+        var seen = new HashSet<short>();
         foreach (short c in clubs)
-            if (!scheduleMemo.ContainsKey(c) && !wanted.Contains(c)) wanted.Add(c);
-        // One walk per country: the season starts on the country's own date.
-        while (wanted.Count > 0)
-        {
-            int association = GetAssociationID(wanted[0]);
-            List<short> group = wanted.FindAll(c => GetAssociationID(c) == association);
-            wanted.RemoveAll(c => GetAssociationID(c) == association);
-            List<ClubScheduleInfo>[] built = BuildSchedules(group);
-            for (int k = 0; k < group.Count; k++) scheduleMemo.Add(group[k], built[k]);
-        }
+            if (!scheduleMemo.ContainsKey(c) && seen.Add(c)) wanted.Add(c);
+        if (wanted.Count == 0) return;
+        List<ClubScheduleInfo>[] built = BuildSchedules(wanted);
+        for (int k = 0; k < wanted.Count; k++) scheduleMemo.Add(wanted[k], built[k]);
     }
 
     private static List<ClubScheduleInfo> BuildSchedule(short clubid) => BuildSchedules(new[] { clubid })[0];
 
-    // The schedules of distinct clubs of one country, each as a walk of its own would give it.
+    // The schedules of distinct clubs, each as a walk of its own would give it: from its country's season
+    // start, the first fixture of the club in each set. The sets are walked once from the earliest start.
     private static List<ClubScheduleInfo>[] BuildSchedules(IReadOnlyList<short> clubs)
     {
         var game = GameNow;
         var results = new List<ClubScheduleInfo>[clubs.Count];
         for (int k = 0; k < results.Length; k++) results[k] = new List<ClubScheduleInfo>();
         if (!SeasonRunning(game)) return results;
-        int association = GetAssociationID(clubs[0]);
-        DateTime start = Association.GetSeasonStartDate(association, SeasonIdOf(game, association));
+
+        // Each club's country and the first set of its season, worked out once per country.
+        var associations = new int[clubs.Count];
+        var firstSet = new int[clubs.Count];
+        var startOf = new Dictionary<int, int>();
+        int walkFrom = int.MaxValue;
+        for (int k = 0; k < clubs.Count; k++)
+        {
+            int association = GetAssociationID(clubs[k]);
+            if (!startOf.TryGetValue(association, out int from))
+            {
+                DateTime start = Association.GetSeasonStartDate(association, SeasonIdOf(game, association));
+                startOf.Add(association, from = game.g_season.Schedule.LowerBound(start));
+            }
+            associations[k] = association;
+            firstSet[k] = from;
+            walkFrom = Math.Min(walkFrom, from);
+        }
         short only = clubs.Count == 1 ? clubs[0] : (short)0;
         Dictionary<short, int>? slots = null;
         if (clubs.Count > 1)
@@ -103,7 +114,7 @@ public partial class Club
         Array.Fill(lastSet, -1);
 
         var sets = game.g_season.Schedule.schedule;
-        for (int i = game.g_season.Schedule.LowerBound(start); i < sets.Count; i++)
+        for (int i = walkFrom; i < sets.Count; i++)
         {
             var set = sets[i];
             var fixtures = set.Fixtures;
@@ -114,7 +125,7 @@ public partial class Club
                 {
                     short c = f.clubid[side];
                     int k = slots == null ? (c == only ? 0 : -1) : slots.TryGetValue(c, out int at) ? at : -1;
-                    if (k < 0 || lastSet[k] == i) continue;
+                    if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
                     lastSet[k] = i;
                     if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))
                         results[k].Add(new ClubScheduleInfo
@@ -140,7 +151,7 @@ public partial class Club
                 var e = result[i];
                 var f = e.Fixture!;
                 bool atHome = f.clubid[0] == clubid;
-                e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
+                e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, associations[k]);
                 e.CompetitionID = f.competitionid;
                 e.LocSymbol = atHome ? home : away;
                 e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];

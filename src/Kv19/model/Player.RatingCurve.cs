@@ -61,7 +61,7 @@ public static partial class Player
         int saved = rng.GetSeed();
         try
         {
-            rng.SetSeed(unchecked((id + game.Seed) * 1234) % Constants.MAX_SEED);
+            rng.SetSeed(PeakAgeSeed(id, game));
             byte desc = GetDescription(id);
             byte potential = PlayerData.GetGeneratedPotential(id);
             if (!_potentialAgeData.TryGetValue(desc, out var tables))
@@ -83,6 +83,8 @@ public static partial class Player
             rng.SetSeed(saved);
         }
     }
+
+    private static int PeakAgeSeed(int id, Game game) => unchecked((id + game.Seed) * 1234) % Constants.MAX_SEED;
 
     /// <summary>His decline age as drawn, before the keeper's extra year and the clamps.</summary>
     public static int GetDeclineAge(int id)
@@ -111,10 +113,12 @@ public static partial class Player
     public static byte GetRating(int id, DateTime theDate)
     {
         if (id == 0) return 60;
-        Game game = World;
-        theDate = Today(theDate);
-        PlayerData p = PlayerData.Get(id);
+        return GetRating(id, PlayerData.Get(id), World, Today(theDate));
+    }
 
+    // The same for the record of the id, on a date that is not the minimum.
+    internal static byte GetRating(int id, PlayerData p, Game game, DateTime theDate)
+    {
         // Sorts compare by rating many times over: one remembered answer per player, checked against every input.
         var key = new RatingMemo(theDate, p, game);
         if (p._ratingMemo.Matches(in key)) return p._ratingMemo.Rating;
@@ -145,8 +149,9 @@ public static partial class Player
         int days = WholeDays(baseDate, theDate);
         byte startRating = p.Rating;
         int startAge = AgeOn(p.DateOfBirth, baseDate);
-        byte potential = PlayerData.GetGeneratedPotential(id);
-        int peakAge = GetPotentialAge(id);
+        ref readonly CurveMemo drawn = ref DrawnCurve(id, p, game);
+        byte potential = drawn.Potential;
+        int peakAge = drawn.PeakAge;
 
         int effectivePeak = startAge < peakAge ? peakAge : Math.Min(startAge + 1, MaxPeakAge);
         DateTime peakDate = CurveDate(baseDate.Year + effectivePeak - startAge, baseDate);
@@ -159,7 +164,7 @@ public static partial class Player
             return (byte)(int)(startRating + rise);
         }
 
-        bool good = GetLongevity(id) == "good";
+        bool good = drawn.Good;
         int declineAge = good ? rng.GetRand(30, 33) : rng.GetRand(28, 31);
         if (p.Position == POS_GK) declineAge++;
         if (declineAge <= effectivePeak) declineAge = effectivePeak + 1;
@@ -221,6 +226,55 @@ public static partial class Player
     {
         double ratio = lowestRatingAge == startAge ? 1.0 : (currentAge - startAge) / (double)(lowestRatingAge - startAge);
         return (byte)(int)(lowestRating + (byte)(startRating - lowestRating) * Math.Sin((ratio * 90 + 90) * DegToRad));
+    }
+
+    // The record's peak age, potential and longevity, asked afresh when an input changed. A peak-age seed
+    // of 0 draws from the generator's zero counter, which moves on every ask, so that one is never kept.
+    private static ref readonly CurveMemo DrawnCurve(int id, PlayerData p, Game game)
+    {
+        ref CurveMemo m = ref p._curveMemo;
+        if (m.Matches(id, p, game)) return ref m;
+        m = new CurveMemo(id, p, game)
+        {
+            Potential = PlayerData.GetGeneratedPotential(id),
+            PeakAge = GetPotentialAge(id),
+            Good = GetLongevity(id) == "good",
+        };
+        // A description without a peak-age table or a potential out of range logs on every ask, as before.
+        m.Set = PeakAgeSeed(id, game) != 0 && _potentialAgeData.ContainsKey(GetDescription(id)) && p.GeneratedPotential is >= 60 and <= 99;
+        return ref m;
+    }
+
+    /// <summary>What the curve reads that no date changes, with the inputs it comes from (not saved).</summary>
+    internal struct CurveMemo
+    {
+        public bool Set;
+        public byte Potential;
+        public byte PeakAge;
+        public bool Good;
+        private int _id;
+        private int _seed;
+        private int _position;
+        private int _preferred;
+        private byte _potential;
+        private byte _description;
+
+        public CurveMemo(int id, PlayerData p, Game game)
+        {
+            Set = false;
+            Potential = PeakAge = 0;
+            Good = false;
+            _id = id;
+            _seed = game.Seed;
+            _position = p.Position;
+            _preferred = p.PreferredPosition;
+            _potential = p.GeneratedPotential;
+            _description = p.Description;
+        }
+
+        public readonly bool Matches(int id, PlayerData p, Game game) =>
+            Set && _id == id && _seed == game.Seed && _position == p.Position && _preferred == p.PreferredPosition
+            && _potential == p.GeneratedPotential && _description == p.Description;
     }
 
     /// <summary>

@@ -9,11 +9,14 @@ public static partial class Player
     /// <summary>Market value at a date in the base currency (single precision, never negative).</summary>
     public static float GetNewValue(int playerID, DateTime theDate)
     {
-        theDate = theDate == DateTime.MinValue ? Game.instance!.CurrentDate : theDate;
-        int r = GetRating(playerID, theDate, false, false);
-        int p = PlayerData.GetPotential(playerID);
-        int age = GetAge(playerID, theDate);
-        return ValueFormula(r, p, age, PlayerData.GetIndecline(playerID));
+        Game game = Game.instance!;
+        theDate = theDate == DateTime.MinValue ? game.CurrentDate : theDate;
+        // Squads are valued player by player: the record is looked up once.
+        PlayerData record = PlayerData.Get(playerID);
+        int r = playerID == 0 ? 60 : GetRating(playerID, record, game, theDate);
+        int p = PlayerData.CheckedPotential(playerID, record.Potential);
+        int age = AgeOn(record.DateOfBirth, theDate);
+        return ValueFormula(r, p, age, record.InDecline);
     }
 
     /// <summary>The value formula: an age factor on (rating − 55)^8, plus a potential share while rising.</summary>
@@ -21,11 +24,23 @@ public static partial class Player
     {
         double a = Math.Min(age, 36);
         double f = (1369 - a * a) / 18;
-        double value = f * (Math.Pow(rating - 55, 8) * 50) / 150000000;
+        double value = f * (Eighth(rating - 55) * 50) / 150000000;
         if (!inDecline)
-            value += f / 150000000 / 10 * (Math.Pow(Math.Max(rating, potential) - 57, 8) * 50) / 1.1;
+            value += f / 150000000 / 10 * (Eighth(Math.Max(rating, potential) - 57) * 50) / 1.1;
         float result = (float)value;
         return result < 0 ? 0 : result;
+    }
+
+    /// <summary>
+    /// x to the 8th as Math.Pow gives it. Up to 98 each square is an exact whole number below 2^53, so
+    /// three squarings give the exact power, which a correctly rounded Math.Pow returns too.
+    /// </summary>
+    internal static double Eighth(int x)
+    {
+        if (x < -98 || x > 98) return Math.Pow(x, 8);
+        double sq = (double)x * x;
+        sq *= sq;
+        return sq * sq;
     }
 
     /// <summary>The same as GetNewValue; the flag is not read.</summary>

@@ -40,7 +40,7 @@ public partial class PlayerData
     /// <summary>This career's potential; 85, with an error line, when it lies outside 60..99.</summary>
     public static byte GetGeneratedPotential(int id) => CheckedPotential(id, Get(id).GeneratedPotential);
 
-    private static byte CheckedPotential(int id, byte value)
+    internal static byte CheckedPotential(int id, byte value)
     {
         if (value >= 60 && value <= 99) return value;
         Debug.LogError("Invalid Player Potential for Player: " + id.ToString(CultureInfo.InvariantCulture)

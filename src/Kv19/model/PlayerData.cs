@@ -110,6 +110,9 @@ public partial class PlayerData
     // One remembered answer of the rating curve (not saved): sorts ask the same player and date again and again.
     internal Player.RatingMemo _ratingMemo;
 
+    // The curve's date-free draws (not saved).
+    internal Player.CurveMemo _curveMemo;
+
     /// <summary>The empty record the save reader fills.</summary>
     public PlayerData()
     {

@@ -15,7 +15,8 @@ public interface IAnalytics
 
 /// <summary>
 /// The local stand-in for every sink: events are kept in a list and, when a log file is given,
-/// appended to it one JSON line each. Nothing leaves the device.
+/// appended to it one JSON line each by a writer off the caller's thread, so a frame never waits
+/// for the disk. Nothing leaves the device.
 /// </summary>
 public sealed class LocalAnalytics : IAnalytics
 {
@@ -25,6 +26,10 @@ public sealed class LocalAnalytics : IAnalytics
     private readonly string? logPath;
     private readonly object gate = new();
     private readonly List<AnalyticsEvent> recorded = new();
+
+    // Lines waiting for the writer, and the writer's task while one runs (both under the gate).
+    private readonly Queue<string> pending = new();
+    private Task? writer;
 
     public LocalAnalytics(string? logPath = null) => this.logPath = logPath;
 
@@ -45,15 +50,30 @@ public sealed class LocalAnalytics : IAnalytics
         var copy = new Dictionary<string, object>(values.Count, StringComparer.Ordinal);
         foreach (KeyValuePair<string, object> kv in values) copy[kv.Key] = kv.Value;
         var e = new AnalyticsEvent(sink, name, copy);
+        string? line = logPath == null ? null : Line(e);
         lock (gate)
         {
             if (recorded.Count == Capacity) recorded.RemoveAt(0);
             recorded.Add(e);
+            if (line == null) return;
+            pending.Enqueue(line);
+            writer ??= Task.Run(WriteQueued);
         }
-        if (logPath != null) Append(e);
     }
 
-    private void Append(AnalyticsEvent e)
+    /// <summary>Waits until every event sent so far is in the log (or was lost to a log that cannot be written).</summary>
+    public void Flush()
+    {
+        while (true)
+        {
+            Task? running;
+            lock (gate) running = writer;
+            if (running == null) return;
+            running.Wait();
+        }
+    }
+
+    private static string Line(AnalyticsEvent e)
     {
         var line = new Dictionary<string, object>
         {
@@ -62,13 +82,33 @@ public sealed class LocalAnalytics : IAnalytics
             ["event"] = e.Name,
             ["values"] = e.Values,
         };
-        try
+        return JsonSerializer.Serialize(line) + "\n";
+    }
+
+    // Writes what is queued, in order, until the queue is empty; the next event starts a new writer.
+    private void WriteQueued()
+    {
+        var batch = new System.Text.StringBuilder();
+        while (true)
         {
-            lock (gate) File.AppendAllText(logPath!, JsonSerializer.Serialize(line) + "\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // An analytics log that cannot be written loses the event, as an unreachable service would.
+            batch.Clear();
+            lock (gate)
+            {
+                if (pending.Count == 0)
+                {
+                    writer = null;
+                    return;
+                }
+                while (pending.Count > 0) batch.Append(pending.Dequeue());
+            }
+            try
+            {
+                File.AppendAllText(logPath!, batch.ToString());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // An analytics log that cannot be written loses the event, as an unreachable service would.
+            }
         }
     }
 }

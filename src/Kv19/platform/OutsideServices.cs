@@ -7,6 +7,8 @@ namespace kv19;
 public interface IOutsideServices
 {
     void StartAttribution(string applicationIdentifier);
+    /// <summary>Reports a launch of the app to the attribution service.</summary>
+    void TrackAppLaunch() { }
     void InitialiseLocalNotifications();
     void StartPushNotifications();
     void LoadInterstitialAdvert();
@@ -28,6 +30,7 @@ public sealed class OfflineServices : IOutsideServices
     public List<string> Calls { get; } = new();
 
     public void StartAttribution(string applicationIdentifier) => Calls.Add("StartAttribution:" + applicationIdentifier);
+    public void TrackAppLaunch() => Calls.Add("TrackAppLaunch");
     public void InitialiseLocalNotifications() => Calls.Add("InitialiseLocalNotifications");
     public void StartPushNotifications() => Calls.Add("StartPushNotifications");
     public void LoadInterstitialAdvert() => Calls.Add("LoadInterstitialAdvert");

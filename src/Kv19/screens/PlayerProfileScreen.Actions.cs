@@ -105,13 +105,9 @@ public partial class PlayerProfileScreen
             if (playerActions.TryGetValue(PlayerActions.ScoutPlayer, out Widget? b)) b.SetActive(false);
             Player.AddToShortList(playerID, false);
             Flip(PlayerActions.AddToShortlist, PlayerActions.RemoveFromShortlist);
-            var values = new Dictionary<string, string>
-            {
-                ["PlayerDataID"] = PlayerData.GetPlayerDataID(playerID).ToString(CultureInfo.InvariantCulture),
-                ["ClubDataID"] = Club.GetClubDataID(World.GetCurrentUserClubID()).ToString(CultureInfo.InvariantCulture),
-            };
-            AttributionPluginWrapper.TrackRichEvent("scoutingassignment-player", values);
-            EngineAnalytics.CustomEvent("scoutingassignment-player", values.ToDictionary(kv => kv.Key, kv => (object)kv.Value));
+            Analytics.Triple("scoutingassignment-player",
+                ("PlayerDataID", PlayerData.GetPlayerDataID(playerID).ToString(CultureInfo.InvariantCulture)),
+                ("ClubDataID", Club.GetClubDataID(World.GetCurrentUserClubID()).ToString(CultureInfo.InvariantCulture)));
         }
         Widget.FindInScenes("scoutScreen")?.SetActive(false);
     }

@@ -98,13 +98,9 @@ public partial class PlayerProfileScreen : Behaviour
             ShowNotEnoughCreditsModal();
             return false;
         }
-        var values = new Dictionary<string, string>
-        {
-            ["ClubDataID"] = Club.GetClubDataID(World.GetCurrentUserClubID()).ToString(CultureInfo.InvariantCulture),
-            ["PlayerDataID"] = PlayerData.GetPlayerDataID(playerID).ToString(CultureInfo.InvariantCulture),
-        };
-        AttributionPluginWrapper.TrackRichEvent(analyticsEvent, values);
-        EngineAnalytics.CustomEvent(analyticsEvent, values.ToDictionary(kv => kv.Key, kv => (object)kv.Value));
+        Analytics.Triple(analyticsEvent,
+            ("ClubDataID", Club.GetClubDataID(World.GetCurrentUserClubID()).ToString(CultureInfo.InvariantCulture)),
+            ("PlayerDataID", PlayerData.GetPlayerDataID(playerID).ToString(CultureInfo.InvariantCulture)));
         World.SaveKVCreditValue(balance);
         return true;
     }

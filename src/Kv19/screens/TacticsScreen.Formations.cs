@@ -118,6 +118,7 @@ public partial class TacticsScreen
             DrawFormation(formation, true);
             SetFormationTabText();
         }
+        Tutorial.ActionDone();
     }
 
     private static void SetBoxColour(Widget box, bool on)

@@ -7,6 +7,18 @@ public static class AttributionPluginWrapper
 {
     public const string Sink = "attribution";
 
+    /// <summary>Starts the service for the application (its key is the service's setting) and reports this launch.</summary>
+    public static void SetupAttribution(string applicationIdentifier)
+    {
+        Platform.Services.StartAttribution(applicationIdentifier);
+        TrackAppLaunch();
+    }
+
+    public static void TrackAppLaunch() => Platform.Services.TrackAppLaunch();
+
+    /// <summary>The back end's customer id, so installs and events are tied to the account.</summary>
+    public static void SetCustomerUserID(string customerId) => Platform.Services.SetAttributionCustomerUserId(customerId);
+
     /// <summary>An event with text values, passed on unchanged.</summary>
     public static void TrackRichEvent(string name, Dictionary<string, string> values)
     {
@@ -46,6 +58,20 @@ public partial class FacebookManager
         Debug.Log("Facebook analytics: " + name);
         Platform.Analytics.Send(Sink, name, values);
     }
+
+    /// <summary>The app event of a store purchase; nothing in the game reports one.</summary>
+    public static void PurchaseEvent(string productId, float amount, string currency)
+        => Platform.Analytics.Send(Sink, PurchaseEventName, new Dictionary<string, object>
+        {
+            ["productid"] = productId, ["amount"] = amount, ["currency"] = currency,
+        });
+
+    public const string PurchaseEventName = "fb_mobile_purchase";
+    public const string TutorialCompletedEventName = "fb_mobile_tutorial_completion";
+
+    /// <summary>The app event of a finished tutorial; the content id is not sent. Nothing in the game reports one.</summary>
+    public static void LogCompletedTutorialEvent(string contentId, bool success)
+        => Platform.Analytics.Send(Sink, TutorialCompletedEventName, new Dictionary<string, object> { ["fb_success"] = success ? 1 : 0 });
 }
 
 /// <summary>The sending patterns every caller of the analytics uses.</summary>
@@ -64,6 +90,14 @@ public static class Analytics
         AttributionPluginWrapper.TrackRichEvent(name, text);
         EngineAnalytics.CustomEvent(name, mixed);
         FacebookManager.CustomEvent(name, new Dictionary<string, object>(mixed));
+    }
+
+    /// <summary>One event whose attribution copy differs from the other two: text to attribution, then the values to the engine and the social network.</summary>
+    public static void Split(string name, Dictionary<string, string> text, Dictionary<string, object> values)
+    {
+        AttributionPluginWrapper.TrackRichEvent(name, text);
+        EngineAnalytics.CustomEvent(name, values);
+        FacebookManager.CustomEvent(name, new Dictionary<string, object>(values));
     }
 
     /// <summary>A milestone: "true" to attribution, the bare name to the other two.</summary>

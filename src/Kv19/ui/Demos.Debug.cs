@@ -21,4 +21,16 @@ public static partial class Demos
         calendar.DrawScheduleDebugScreen();
         if (day) calendar.drawFixturesList(date);
     }
+
+    // The commentary authoring tool in its own layout over everything, on the first line of the Pass kind (two columns of boxes).
+    private static void ShowCommentaryTool()
+    {
+        Widget? template = Templates.Load(debugCommentary.TemplateName);
+        Widget? canvas = UI.GetInstance().overlayCanvas;
+        if (template == null || canvas == null) return;
+        Widget tool = Widget.Instantiate(template, canvas);
+        tool.Name = "CommentaryTool";
+        debugCommentary? editor = tool.Get<debugCommentary>();
+        if (editor != null) editor.actionIdx = 4;
+    }
 }

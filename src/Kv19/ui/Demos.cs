@@ -58,6 +58,7 @@ public static partial class Demos
         ("debug-tools", ShowDebugTools),
         ("debug-schedule", () => ShowScheduleDebug(false)),
         ("debug-schedule-day", () => ShowScheduleDebug(true)),
+        ("debug-commentary", ShowCommentaryTool),
 #endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),

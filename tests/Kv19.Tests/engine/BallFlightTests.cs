@@ -269,6 +269,46 @@ public class BallFlightTests
         Assert.Equal(p.position(0.5f).vx, ball.startPosition.vx, 4);
         Assert.Equal(p.position(1.5f).vz, ball.movement.position(1f).vz, 3);
     }
+
+    // start and velocity of flights with many sections, with few, starting under the ground, and into the net
+    private static readonly float[][] TrialStarts =
+    {
+        new[] { 0f, 0f, 0f, 12f, 3f, 14f }, new[] { 10f, -5f, 0f, 6f, 0f, 0f }, new[] { -20f, 30f, -0.4f, 4f, 1f, -2f },
+        new[] { 45f, 0f, 1f, 30f, 0f, 3f }, new[] { 0f, 0f, 0.5f, -9f, 20f, 1f },
+    };
+
+    [Fact]
+    public void ATrialFlightRebuiltAgainAndAgainFliesAsANewFlightWouldWithoutAllocating()
+    {
+        p3d trial = p3d.createTrial();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach (float[] c in TrialStarts)
+            {
+                var pos = new v3d(c[0], c[1], c[2]);
+                var vel = new v3d(c[3], c[4], c[5]);
+                var fresh = new p3d(v3d.clone(pos), v3d.clone(vel));
+                fresh.preCalcSections(true, true);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                trial.rebuild(pos, vel).preCalcSections(true, true);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (pass == 1) Assert.Equal(0, allocated);
+                Assert.Equal(c[2], pos.vz);
+                Assert.Equal(fresh.numSections, trial.numSections);
+                var a = new v3d();
+                var b = new v3d();
+                for (float t = 0f; t < 8f; t += 0.25f)
+                {
+                    fresh.position(t, a);
+                    trial.position(t, b);
+                    Assert.Equal((a.vx, a.vy, a.vz), (b.vx, b.vy, b.vz));
+                    fresh.velocity(t, a);
+                    trial.velocity(t, b);
+                    Assert.Equal((a.vx, a.vy, a.vz), (b.vx, b.vy, b.vz));
+                }
+            }
+        }
+    }
 }
 
 public class NetTests

@@ -101,12 +101,28 @@ public class MonthStartTests
     {
         Game g = NewGameWorld.Start(seed: 2);
         int month = Association.GetTopDivision(g.ChosenCountries[0])!.SeasonOneStart;
-        for (int y = 1; y <= 11; y++)
+        IAnalytics previous = Platform.Analytics;
+        var analytics = new LocalAnalytics();
+        Platform.Analytics = analytics;
+        try
         {
-            g.CurrentDate = new DateTime(g.StartDate.Year + y, month, 1, 1, 0, 0);
-            g.BringSeasonsUpToDate();
+            for (int y = 1; y <= 11; y++)
+            {
+                g.CurrentDate = new DateTime(g.StartDate.Year + y, month, 1, 1, 0, 0);
+                g.BringSeasonsUpToDate();
+            }
+        }
+        finally
+        {
+            Platform.Analytics = previous;
         }
         Assert.Equal(new[] { "FifthSeasonComplete", "TenthSeasonComplete" }, g.SeasonMilestonesSent);
+        // Plain events to the three sinks: no total companion, the slot a number but for the attribution service.
+        var fifth = analytics.Recorded.Where(e => e.Name.StartsWith("FifthSeasonComplete", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { "attribution", "engine", "social" }, fifth.Select(e => e.Sink));
+        Assert.All(fifth, e => Assert.Equal(new[] { "custId", "SlotNum" }, e.Values.Keys));
+        Assert.Equal(Save.currentSlot.ToString(System.Globalization.CultureInfo.InvariantCulture), fifth[0].Values["SlotNum"]);
+        Assert.Equal(Save.currentSlot, fifth[1].Values["SlotNum"]);
     }
 }
 

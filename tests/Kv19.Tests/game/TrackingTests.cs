@@ -41,7 +41,9 @@ public sealed class TrackingTests : IDisposable
         foreach (string sink in new[] { AttributionPluginWrapper.Sink, EngineAnalytics.Sink, FacebookManager.Sink })
         {
             Assert.Equal(new[] { "custId", "SlotNum", "Value" }, Event(sink, "MatchComplete").Values.Keys);
-            Assert.Equal(new[] { "custId", "Value" }, Event(sink, "MatchCompleteTotal").Values.Keys);
+            // The slot goes with the account's total only to the attribution service.
+            Assert.Equal(sink == AttributionPluginWrapper.Sink ? new[] { "custId", "SlotNum", "Value" } : new[] { "custId", "Value" },
+                Event(sink, "MatchCompleteTotal").Values.Keys);
         }
         // Texts to the attribution service, numbers to the other two.
         Assert.Equal("3", Event(AttributionPluginWrapper.Sink, "MatchComplete").Values["Value"]);
@@ -61,8 +63,12 @@ public sealed class TrackingTests : IDisposable
         Prefs.SetInt(Game.CareerStartKey("100001", 2), 1546300800);
         Game.TrackCustomEvent(1, 1, "CupWon", new Dictionary<string, string> { ["ClubName"] = "Ashford", ["CupName"] = "Shield" });
         Assert.Equal(new[] { "custId", "SlotNum", "Value", "ClubName", "CupName" }, Event(EngineAnalytics.Sink, "CupWon").Values.Keys);
-        Assert.Equal(new[] { "custId", "Value", "ClubName", "CupName" }, Event(AttributionPluginWrapper.Sink, "CupWonTotal").Values.Keys);
-        Assert.Equal("1546300800", backend.Posted.Single().Fields.Single(f => f.Key == "startdate").Value);
+        Assert.Equal(new[] { "custId", "SlotNum", "Value", "ClubName", "CupName" }, Event(AttributionPluginWrapper.Sink, "CupWonTotal").Values.Keys);
+        Assert.Equal(new[] { "custId", "Value", "ClubName", "CupName" }, Event(FacebookManager.Sink, "CupWonTotal").Values.Keys);
+        var posted = backend.Posted.Single().Fields;
+        Assert.Equal("1546300800", posted.Single(f => f.Key == "startdate").Value);
+        Assert.Equal(new[] { "TotalValue", "SaveFileValue", "clubid", "ClubName", "CupName", "action" }, posted.Take(6).Select(f => f.Key));
+        Assert.Equal("Shield", posted.Single(f => f.Key == "CupName").Value);
     }
 
     [Fact]

@@ -431,6 +431,12 @@ public class TemplateFileTests
             ScheduleDebugScreen.RowsPath + "/HelperRow/CompType", ScheduleDebugScreen.RowsPath + "/HelperRow/HomeTeam",
             ScheduleDebugScreen.RowsPath + "/HelperRow/AwayTeam",
         } },
+        { "Debug/CommentaryTool", new[]
+        {
+            debugCommentary.ToggleTemplatePath, debugCommentary.ToggleTemplatePath + "/Label", debugCommentary.ToggleTemplatePath + "/Checkmark",
+            debugCommentary.BoxesPath, debugCommentary.ActionTypePath, debugCommentary.CommentStringPath, debugCommentary.NextActionPath,
+            debugCommentary.PrevActionPath, debugCommentary.NextStringPath, debugCommentary.PrevStringPath, debugCommentary.SavePath,
+        } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
         { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",

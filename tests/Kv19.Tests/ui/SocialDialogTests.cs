@@ -223,6 +223,30 @@ public sealed class SocialDialogTests : IDisposable
         Assert.Empty(h.Dialogs);
     }
 
+    // The friend named by the reply is pushed a gift notice a frame later; a reply naming no one pushes nothing.
+    [Theory]
+    [InlineData("{\"success\":true,\"customerToID\":\"503\"}", "gift-sent", "503")]
+    [InlineData("{\"success\":true,\"customerToID\":503}", "gift-sent", "503")]
+    [InlineData("{\"success\":false}", "error-server", null)]
+    [InlineData("{\"customerToID\":\"Bo\"}", "error-server", null)]
+    [InlineData("not json", "error-server", null)]
+    public void ASentGiftAsksTheBackEndToTellTheFriend(string reply, string toast, string? pushedTo)
+    {
+        h.Modals.sendCustomerGiftCallback(new WebRequest { IsDone = true, Text = reply });
+        Assert.Equal(Translation.GetText(toast), toasts.Notices.Last());
+        Assert.DoesNotContain("pushnotiftype", PostedActions);
+        h.Tick(0.1);
+        var pushes = h.Backend.Posted.Where(p => p.Fields.Any(f => f.Key == "action" && f.Value == "pushnotiftype")).ToList();
+        if (pushedTo == null)
+        {
+            Assert.Empty(pushes);
+            return;
+        }
+        var fields = Assert.Single(pushes).Fields;
+        Assert.Contains(new KeyValuePair<string, string>("type", "1"), fields);
+        Assert.Contains(new KeyValuePair<string, string>("custid", pushedTo), fields);
+    }
+
     [Fact]
     public void OpeningAGiftIsAFreePackWhoseRefusalShowsTheServerError()
     {

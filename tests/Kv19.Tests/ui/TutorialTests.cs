@@ -30,10 +30,10 @@ public sealed class TutorialTests : IDisposable
         dir.Dispose();
     }
 
-    private UiHarness Start(bool keepOn)
+    private UiHarness Start(bool keepOn, bool desktop = false)
     {
         Tutorial.KeepSwitchedOn = keepOn;
-        h = UiHarness.Start(game: game);
+        h = UiHarness.Start(game: game, desktop: desktop);
         h.UI.HideGenericLoading();
         h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
         h.Tick(0.5);
@@ -193,5 +193,67 @@ public sealed class TutorialTests : IDisposable
         Assert.False(h.IsActive("TopBar/TutorialBarPartialBlock"));
         Assert.Empty(T.activeHighlightImages!);
         Assert.Equal(0, Prefs.GetInt(Constants.SHOW_TUTORIAL_KEY));
+    }
+
+    [Theory]
+    [InlineData(Tutorial.Stage.s5f, Constants.TRAINING_SCREEN, TrainingScreen.TreePath, TrainingScreen.DrillsPath)]
+    [InlineData(Tutorial.Stage.s6b, Constants.STADIUM_SCREEN, StadiumScreen.BuilderPath, StadiumScreen.TreePath)]
+    [InlineData(Tutorial.Stage.s6c, Constants.STADIUM_SCREEN, StadiumScreen.BuilderPath, StadiumScreen.TreePath)]
+    [InlineData(Tutorial.Stage.s7e, Constants.SCOUT_SCREEN, "TrainingTreeContainer", "ScoutAssignments")]
+    [InlineData(Tutorial.Stage.s7g, Constants.YOUTH_SCREEN, YouthScreen.TreePath, YouthScreen.ContentPath)]
+    public void AFacilityStageTurnsItsScreenToTheFaceItTalksAbout(Tutorial.Stage stage, int screenID, string shown, string hidden)
+    {
+        Start(keepOn: true);
+        h!.Show(screenID);
+        Widget screen = UI.screens[screenID];
+        Assert.False(screen.Find(shown)!.ActiveSelf);   // the visit opens on the other face
+        Tutorial.currentStage = stage;
+        h.Draw("the stage", () => T.DrawCurrentStage());
+        h.Frame();
+        Assert.True(screen.Find(shown)!.ActiveSelf);
+        Assert.False(screen.Find(hidden)!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 4)]
+    public void TheTacticsStagesOpenTheirPanelsLightTheirMarkersAndAChosenFormationEndsTheWait(bool desktop, int instructionMarkers)
+    {
+        Start(keepOn: true, desktop);
+        h!.Show(Constants.TACTICS_SCREEN);
+        Widget tactics = UI.screens[Constants.TACTICS_SCREEN];
+        bool Lit(Tutorial.Marker m) => tactics.Find(desktop && m.Desktop != null ? m.Desktop : m.Mobile) is { ActiveInHierarchy: true };
+        string next = h.UI.tutorial!.Path + "/TextContainer/Continue";
+        Tutorial.currentStage = Tutorial.Stage.s2d;
+        h.Draw("the stage", () => T.DrawCurrentStage());
+        Assert.True(Lit(Tutorial.Attack) && Lit(Tutorial.Defence));
+        Layout.EnsureUpToDate();
+        // a box on the left never slides under the desktop's fixed menu
+        Assert.True(h.UI.tutorial.Find("TextContainer")!.Rect.X >= h.UI.sideBar!.Find("Menu")!.Rect.XMax);
+
+        h.Click(next);
+        Assert.Equal(Tutorial.Stage.s2e, Tutorial.currentStage);
+        Assert.True(Lit(Tutorial.Subs));
+        Assert.False(Lit(Tutorial.Attack));
+
+        h.Click(next);
+        Assert.Equal(Tutorial.Stage.s2f, Tutorial.currentStage);
+        Assert.True(tactics.Find("RightPanel/Formations")!.ActiveSelf);
+        Assert.False(tactics.Find("RightPanel/SquadContainer")!.ActiveSelf);
+        Assert.True(Lit(Tutorial.Formation));
+        h.Click(next);
+        Assert.Equal(Tutorial.Stage.s2f, Tutorial.currentStage);   // only a formation chosen moves it on
+
+        Widget list = tactics.Find(TacticsScreen.FormationListPath + "/FormationContent/ScrollView/FormationPanel")!;
+        Widget other = Enumerable.Range(0, list.ChildCount).Select(list.GetChild)
+            .First(b => b.Name.StartsWith("Formation ", StringComparison.Ordinal) && b.ActiveSelf && b.Get<Toggle>() is { IsOn: false });
+        h.Click(other.Path, changesWorld: true);
+        Assert.Equal(Tutorial.Stage.s2g, Tutorial.currentStage);
+        Assert.True(tactics.Find("RightPanel/Instructions")!.ActiveSelf);
+        Assert.False(tactics.Find("RightPanel/Formations")!.ActiveSelf);
+        Assert.Equal(instructionMarkers, T.activeHighlightImages!.Count);
+        // the phone layout has the same two markers in its template but never lights them
+        Assert.Equal(desktop, tactics.Find(Tutorial.Mentality.Desktop!)!.ActiveInHierarchy);
+        Assert.Equal(desktop, tactics.Find(Tutorial.Instructions.Desktop!)!.ActiveInHierarchy);
     }
 }

@@ -3,6 +3,11 @@ namespace kv19;
 
 public partial class cPlayer
 {
+    private p3d? trialKick;
+
+    /// <summary>The flight his trial kicks are worked out in; each trial kick overwrites the last.</summary>
+    internal p3d TrialKick => trialKick ??= p3d.createTrial();
+
     private void ReleaseBall()
     {
         cBall ball = match.ball;
@@ -14,7 +19,7 @@ public partial class cPlayer
     }
 
     /// <summary>Flight from the ball to vPoint: speed from the range by distance (not capped), optional lift, height fit and curl.</summary>
-    public p3d calcKick(v3d vPoint, cRange speedRange, float launchAngle, v3d? curl, float friction, float airFriction, bool stayFlat)
+    public p3d calcKick(v3d vPoint, cRange speedRange, float launchAngle, v3d? curl, float friction, float airFriction, bool stayFlat, p3d? trial = null)
     {
         ReleaseBall();
         v3d P = match.ball.getPosition(0f);
@@ -28,7 +33,7 @@ public partial class cPlayer
         float v = speedRange.min + d / 60f * (speedRange.max - speedRange.min);
         var V = new v3d(D.vx / d * v, D.vy / d * v, 0f);
         if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
-        var flight = new p3d(v3d.clone(P), V);
+        p3d flight = trial != null ? trial.rebuild(P, V) : new p3d(v3d.clone(P), V);
         if (friction > 0f) flight.setFriction(friction, 0f);
         if (airFriction > 0f) flight.airFriction = airFriction;
         float c = v3d.getLengthXY(flight.vInitVelocity);
@@ -61,7 +66,7 @@ public partial class cPlayer
     }
 
     /// <summary>A lofted flight at a fixed elevation that lands at end, from the ball's current position.</summary>
-    public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl)
+    public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl, p3d? trial = null)
     {
         // As calcKick: a target on the ball is moved so that a direction exists; an elevation of 0 has no range.
         if (MathF.Abs(end.vx - start.vx) < 0.001f && MathF.Abs(end.vy - start.vy) < 0.001f)
@@ -76,17 +81,17 @@ public partial class cPlayer
         float vz = V0 * MathF.Sin(a);
         float T0 = 2f * vz / 9.81f;
         float h = d / (4f * (1f - MathF.Exp(-T0 / 4f)));
-        return calcFreeBall(new v3d(D.vx / d * h, D.vy / d * h, vz), 9.81f, curl);
+        return calcFreeBall(new v3d(D.vx / d * h, D.vy / d * h, vz), 9.81f, curl, trial);
     }
 
     /// <summary>A new flight from the ball's position; a curl swerves it out and back onto its line by landing.</summary>
     public override p3d calcFreeBall(v3d velocity, float gravity, float curl) => calcFreeBall(velocity, gravity, (v3d?)null);
 
-    public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl)
+    public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null)
     {
         v3d start = match.ball.getPosition(0f);
-        var flight = new p3d(v3d.clone(start), v3d.clone(velocity));
-        flight.vForce = new v3d(0f, 0f, -gravity);
+        p3d flight = trial != null ? trial.rebuild(start, velocity) : new p3d(v3d.clone(start), v3d.clone(velocity));
+        flight.setGravity(gravity);
         if (curl != null && v3d.length(curl) > 0f)
         {
             float vz = velocity.vz, z0 = MathF.Max(start.vz, 0f);

@@ -237,8 +237,8 @@ public partial class cTeam
                 if (!(s > best)) continue;
                 bool ground = len <= 15f || (len < 25f && !(soccerEngine.rand.Float() < (len - 15f) / 10f));
                 v3d Tp = v3d.pitchPos(g, T, true);
-                p3d kick = ground ? kicker.calcKick(v3d.clone(Tp), place, 0f, null, 0.1f, 0.1f, true)
-                    : kicker.calcKickFromAngle(0.5235988f, kicker.getPosition(0f), v3d.clone(Tp), meConst.BALL_GRAVITY, null);
+                p3d kick = ground ? kicker.calcKick(v3d.clone(Tp), place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
+                    : kicker.calcKickFromAngle(0.5235988f, kicker.getPosition(0f), v3d.clone(Tp), meConst.BALL_GRAVITY, null, kicker.TrialKick);
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true);
                 if (flight == null || !flight.hit) continue;
                 cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, spaceBallTimestep, flight.idxList.Count - 1, 0.15f, null, 0f);

@@ -74,7 +74,7 @@ public partial class cPlayer
                 if (runners && ptx < 15f) s *= 0.8f;
             }
             if (!(s >= best)) continue;
-            p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0f, false);
+            p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0f, false, TrialKick);
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
             if (flight == null) continue;
             cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.15f, null, 0f);
@@ -117,7 +117,7 @@ public partial class cPlayer
             if (R.playerNum == playerNum) continue;
             float t = R.receiveBallTime(B, place.min, place.max);
             v3d Q = R.getPosition(t);
-            p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0.2f, true);
+            p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0.2f, true, TrialKick);
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
             if (flight == null) continue;
             cInterception cut = other.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.05f, null, 0f);

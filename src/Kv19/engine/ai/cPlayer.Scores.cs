@@ -163,7 +163,7 @@ public partial class cPlayer
             v3d Q = R.getPosition(t);
             float d = v3d.dist(P, Q);
             float angle = Math.Clamp((d - 15f) / 40f * MathF.PI / 6f, 0.2617994f, 0.5235988f);
-            p3d kick = calcKickFromAngle(angle, v3d.clone(P), v3d.clone(Q), meConst.BALL_GRAVITY, null);
+            p3d kick = calcKickFromAngle(angle, v3d.clone(P), v3d.clone(Q), meConst.BALL_GRAVITY, null, TrialKick);
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, 0.0333333f, 0f, false);
             if (flight == null || !flight.hit) continue;
             cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, 0.0333333f, flight.idxList.Count - 1, 0.05f, null, 0f);

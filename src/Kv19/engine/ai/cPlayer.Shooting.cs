@@ -257,7 +257,7 @@ public partial class cPlayer
         float p = cGameutil.scoreFromArray(dist, curve);
         if (rand.Float() > p) return 0f;
         cShotAimRes aim = getShotAim(g, vToGoal, dist, shotType);
-        p3d flight = calcKick(v3d.clone(aim.aimPos!), new cRange(aim.speed, aim.speed), getShotAngle(dist, v3d.sub(aim.aimPos!, ball, true)), null, 0.2f, 0f, false);
+        p3d flight = calcKick(v3d.clone(aim.aimPos!), new cRange(aim.speed, aim.speed), getShotAngle(dist, v3d.sub(aim.aimPos!, ball, true)), null, 0.2f, 0f, false, TrialKick);
         v3d[] pts = flight.genPoints(m.ball, 6f, PassStep, false);
         p3d.prunePoints(pts, m.ball.posListLength, false, shotIdx);
         var defending = (cTeam)m.teams[cSoccerEngine.otherTeam(team.homeAway)];

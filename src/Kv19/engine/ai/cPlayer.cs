@@ -315,13 +315,34 @@ public partial class cPlayer : MatchPlayer
         return s;
     }
 
+    // What the last load gave him. The view loads the state it shows and the next frame loads the newest
+    // again: with no state worked out between, nothing can have taken hold of these, so they are refilled.
+    private cRun? loadedRun;
+    private v3d? loadedStart, loadedVel;
+    private int loadedAt = -1;
+
     public void loadState(cPlayerState s)
     {
         playerNum = s.playerNum;
         teamPos = s.teamPos;
-        run = cRun.copy(s.run, null);
-        startPosition = cRun.position(run, 0f);
-        startVelocity = v3d.clone(run.sections[0].vel);
+        int at = match.statesPrepared;
+        if (loadedRun != null && loadedAt == at && ReferenceEquals(run, loadedRun)
+            && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel))
+        {
+            cRun.refill(s.run, loadedRun);
+            cRun.position(loadedRun, 0f, startPosition);
+            v3d.copy(loadedRun.sections[0].vel, startVelocity);
+        }
+        else
+        {
+            run = cRun.copy(s.run, null);
+            startPosition = cRun.position(run, 0f);
+            startVelocity = v3d.clone(run.sections[0].vel);
+            loadedRun = run;
+            loadedStart = startPosition;
+            loadedVel = startVelocity;
+        }
+        loadedAt = at;
         playerMoved = false;
         freshness = s.freshness;
         startTime = s.startTime;

@@ -3,8 +3,9 @@ namespace kv19;
 /// <summary>One authored commentary line. Bit 0 of <see cref="mask"/> marks a disabled line.</summary>
 public sealed class cEditCommentary
 {
-    public readonly int flags;
-    public readonly int mask;
+    // The commentary authoring tool edits the bits of a line in place.
+    public int flags;
+    public int mask;
     public readonly string key;
     public readonly string text;
 

@@ -247,16 +247,17 @@ public partial class ModalController
         activeModals.Find(m => m.Name == LeaderboardName)?.Find(LeaderboardRowsPath + "/PlayerRow" + id + "/PlayerContent/Gift/SendBox")?.SetActive(false);
     }
 
-    /// <summary>"gift-sent" when the back end names the friend; "error-server" otherwise.</summary>
+    /// <summary>"gift-sent" when the back end names the friend, who is then pushed a notice of it; "error-server" otherwise.</summary>
     public void sendCustomerGiftCallback(WebRequest reply)
     {
         JsonNode? to = (Parse(reply.Text) as JsonObject)?["customerToID"];
-        if (to == null || !int.TryParse(Str(to), NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        if (to == null || !int.TryParse(Str(to), NumberStyles.Integer, CultureInfo.InvariantCulture, out int friend))
         {
             Helpers.ShowToast(Translation.GetText("error-server"));
             return;
         }
         Helpers.ShowToast(Translation.GetText("gift-sent"));
+        Game.instance?.pushNotifications?.SendPsuhNotificationToQue(PushNotifications.TYPE_GIFT, friend);
     }
 
     /// <summary>Opens a friend's gift: the free bonus dialog over nothing else, answered like a free pack.</summary>

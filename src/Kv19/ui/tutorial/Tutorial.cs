@@ -53,10 +53,8 @@ public partial class Tutorial : Behaviour
     /// <summary>A developer's switch: the home screen then leaves the tour on. Off in every build a player gets.</summary>
     public static bool KeepSwitchedOn;
 
-    /// <summary>The facility screens' views the tour switches to; each screen sets its own.</summary>
-    public static Action? ShowTrainingTechTree, ShowStadiumBuilder, ToggleStadiumBuilder, ShowScoutTechTree, ShowYouthTechTree;
-
     private const float BoxX = 471f;
+    private static bool applyingView;
 
     private static List<Stage> BlockedTopBar()
     {
@@ -107,12 +105,13 @@ public partial class Tutorial : Behaviour
     public static readonly Marker ClubM = new(MarkerHome.SideBar, "Menu/Panel/Club/TutorialClubImage");
     public static readonly Marker SquadTab = new(MarkerHome.ClubTabs, "SquadTab/TutorialSquadImage");
     public static readonly Marker TacticsTab = new(MarkerHome.ClubTabs, "TacticsTab/TutorialTacticsImage");
-    public static readonly Marker Attack = new(MarkerHome.Tactics, "SquadContainer/TutorialAttImage");
-    public static readonly Marker Defence = new(MarkerHome.Tactics, "SquadContainer/TutorialDeffImage");
-    public static readonly Marker Subs = new(MarkerHome.Tactics, "SquadContainer/TutorialSubImage", "TacticsBG/TutorialSubImage");
-    public static readonly Marker Formation = new(MarkerHome.Tactics, "FormationOptions/TutorialFormationImage");
-    public static readonly Marker Mentality = new(MarkerHome.Tactics, "", "TeamInstructions/TutorialMentalityImage", true);
-    public static readonly Marker Instructions = new(MarkerHome.Tactics, "", "TacticsButtons/PlayerInstrucBtn/TutorialInstructionsImage", true);
+    // The tactics screen keeps its squad, formations and instructions panels and its tab strip in its right-hand panel, on both layouts.
+    public static readonly Marker Attack = new(MarkerHome.Tactics, "RightPanel/SquadContainer/TutorialAttImage");
+    public static readonly Marker Defence = new(MarkerHome.Tactics, "RightPanel/SquadContainer/TutorialDeffImage");
+    public static readonly Marker Subs = new(MarkerHome.Tactics, "RightPanel/SquadContainer/TutorialSubImage");
+    public static readonly Marker Formation = new(MarkerHome.Tactics, "RightPanel/Formations/TutorialFormationImage");
+    public static readonly Marker Mentality = new(MarkerHome.Tactics, "", "RightPanel/Instructions/TeamInstructions/TutorialMentalityImage", true);
+    public static readonly Marker Instructions = new(MarkerHome.Tactics, "", "RightPanel/TacticsButtons/PlayerInstrucBtn/TutorialInstructionsImage", true);
     public static readonly Marker ScheduleTab = new(MarkerHome.ClubTabs, "ScheduleTab/TutorialScheduleImage");
     public static readonly Marker ClubTransfersTab = new(MarkerHome.ClubTabs, "ClubTransfersTab/TutorialTransfersImage");
     public static readonly Marker FinanceTab = new(MarkerHome.ClubTabs, "FinanceTab/TutorialFinanceImage");
@@ -180,6 +179,14 @@ public partial class Tutorial : Behaviour
 
         UI? ui = UI.instance;
         container = isMatchDayScene ? Widget : ui?.tutorial;
+        // Beside the desktop's fixed menu and under its top bar, as every screen sits, so the box never slides under the menu.
+        if (!isMatchDayScene && Game.isDesktop && container != null)
+        {
+            container.AnchorMin = Vector2.Zero;
+            container.AnchorMax = Vector2.One;
+            container.OffsetMin = new Vector2(UI.DesktopMenuWidth, UI.DesktopTopBarHeight);
+            container.OffsetMax = Vector2.Zero;
+        }
         textContainer = container?.Find("TextContainer");
         textObject = container?.Find("TextContainer/MainBody")?.Get<Text>();
         buttonContainer = container?.Find("TextContainer/Buttons");
@@ -288,7 +295,16 @@ public partial class Tutorial : Behaviour
 
         if (!isMatchDayScene) topBarPartialBlock?.SetActive(blockTopBarStages.Contains(stage));
         DisableActiveHighlightImages();
-        ApplyView(stage);
+        // A view change can refresh a formation list, whose toggles then report a change: that is not the player's choice.
+        applyingView = true;
+        try
+        {
+            ApplyView(stage);
+        }
+        finally
+        {
+            applyingView = false;
+        }
 
         string text = tutorialText.TryGetValue(stage, out string? t) ? t : Translation.GetText(TextKey(stage));
         if (UI.RegionalEdition) text = text.Replace("？", "？\n", StringComparison.Ordinal).Replace("。", "。\n", StringComparison.Ordinal);
@@ -355,11 +371,11 @@ public partial class Tutorial : Behaviour
             case Stage.s2e: TacticsView(ui, formations: false, squad: true, instructions: null, tab: 0); break;
             case Stage.s2f: TacticsView(ui, formations: true, squad: false, instructions: null, tab: 1); break;
             case Stage.s2g: TacticsView(ui, formations: false, squad: false, instructions: true, tab: 2); break;
-            case Stage.s5f: ShowTrainingTechTree?.Invoke(); break;
-            case Stage.s6b: ShowStadiumBuilder?.Invoke(); break;
-            case Stage.s6c: ToggleStadiumBuilder?.Invoke(); break;
-            case Stage.s7e: ShowScoutTechTree?.Invoke(); break;
-            case Stage.s7g: ShowYouthTechTree?.Invoke(); break;
+            case Stage.s5f: ui?.trainingScreen?.showTechTree(); break;
+            case Stage.s6b: StadiumScreen.SwitchScreens(Constants.CONST_FACILITY_ACTIVITY_SCREEN, false); break;
+            case Stage.s6c: StadiumScreen.SwitchScreens(0, false); break;
+            case Stage.s7e: ui?.scoutScreen?.switchScreens(Constants.CONST_FACILITY_TECH_TREE_SCREEN); break;
+            case Stage.s7g: ui?.youthScreen?.SwitchScreens(Constants.CONST_FACILITY_TECH_TREE_SCREEN); break;
             case Stage.s8c: ui?.ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.LoanList); break;
             case Stage.s8d: ui?.ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.ShortList); break;
             case Stage.s8e: ui?.ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.AllTransfers); break;
@@ -371,7 +387,14 @@ public partial class Tutorial : Behaviour
 
     private static void TacticsView(UI? ui, bool formations, bool squad, bool? instructions, int tab)
     {
-        Widget? screen = ui?.tacticsScreen?.Widget ?? (UI.screens.TryGetValue(Constants.TACTICS_SCREEN, out Widget? w) ? w : null);
+        // The tactics screen's own tabs show its squad, formations or instructions panel.
+        if (ui?.tacticsScreen is { } tactics)
+        {
+            tactics.SelectRightTab(tab);
+            if (tab == 1) tactics.DrawFormationPanel();
+            return;
+        }
+        Widget? screen = UI.screens.TryGetValue(Constants.TACTICS_SCREEN, out Widget? w) ? w : null;
         if (screen == null) return;
         screen.Find("FormationOptions")?.SetActive(formations);
         screen.Find("SquadContainer")?.SetActive(squad);
@@ -442,7 +465,7 @@ public partial class Tutorial : Behaviour
     public static void ActionDone()
     {
         Tutorial? t = Game.instance?.tutorial;
-        if (t != null && t.getEnableTutorial() && t.IsWaitingForAction()) t.CompleteAction();
+        if (t != null && !applyingView && t.getEnableTutorial() && t.IsWaitingForAction()) t.CompleteAction();
     }
 
     /// <summary>A screen change reached a screen: the stage waiting for it ends.</summary>

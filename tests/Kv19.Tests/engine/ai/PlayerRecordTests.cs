@@ -275,4 +275,41 @@ public class PlayerRecordTests
         cPlayerState again = p.saveState(s);
         Assert.Same(s, again);
     }
+    private static cPlayerState SnapshotAt(cPlayer p, float x)
+    {
+        p.run = cMovement.moveBySpeed(new v3d(x, 2f, 0f), new v3d(x + 20f, 2f, 0f), 5f, null, 4f);
+        return p.saveState(null);
+    }
+
+    [Fact]
+    public void A_load_straight_after_a_load_refills_what_the_first_gave_him()
+    {
+        cPlayer p = Player();
+        cPlayerState a = SnapshotAt(p, 1f), b = SnapshotAt(p, -7f);
+        p.loadState(a);
+        cRun first = p.run!;
+        v3d start = p.startPosition;
+        p.loadState(b);
+        Assert.Same(first, p.run);
+        Assert.Same(start, p.startPosition);
+        Assert.Equal(-7f, p.startPosition.vx);
+        for (float t = 0f; t < 6f; t += 0.5f) Assert.Equal(cRun.position(b.run, t).vx, cRun.position(p.run!, t).vx);
+    }
+
+    [Fact]
+    public void A_load_after_a_state_was_worked_out_leaves_the_old_run_alone()
+    {
+        cPlayer p = Player();
+        cPlayerState a = SnapshotAt(p, 1f), b = SnapshotAt(p, -7f);
+        p.loadState(a);
+        cRun handedOut = p.run!;
+        v3d start = p.startPosition;
+        // once a state is worked out the run and start may be held by other runs and records
+        p.match.statesPrepared++;
+        p.loadState(b);
+        Assert.NotSame(handedOut, p.run);
+        Assert.Equal(1f, start.vx);
+        Assert.Equal(1f, cRun.position(handedOut, 0f).vx);
+        Assert.Equal(-7f, p.startPosition.vx);
+    }
 }

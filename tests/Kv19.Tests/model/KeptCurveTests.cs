@@ -1,0 +1,80 @@
+namespace kv19.Tests.model;
+
+// The curve keeps what it draws for a player (peak age, longevity, potential) between dates; these pin
+// that the kept answer is always the one a fresh ask gives, and that the squad value formula is unchanged.
+public class KeptCurveTests
+{
+    private const int Id = 500;
+
+    private static TestWorld Midfielder(int seed = 7)
+    {
+        var w = TestWorld.Create(seed: seed, squads: false);
+        w.AddPlayer(Id, 256, 70, 85, TestWorld.BornAged(18));
+        return w;
+    }
+
+    private static readonly DateTime[] Dates =
+        Enumerable.Range(1, 60).Select(i => TestWorld.Start.AddDays(i * 157 + 3)).ToArray();
+
+    private static byte[] Curve(PlayerData p, bool fresh) => Dates.Select(d =>
+    {
+        if (fresh)
+        {
+            p._ratingMemo = default;
+            p._curveMemo = default;
+        }
+        return Player.GetRating(Id, d);
+    }).ToArray();
+
+    [Theory]
+    [InlineData("description")]
+    [InlineData("preferred position")]
+    [InlineData("position")]
+    [InlineData("generated potential")]
+    [InlineData("seed")]
+    public void AChangeOfWhatTheCurveDrawsFromIsNeverAnsweredFromTheKeptDraws(string input)
+    {
+        var w = Midfielder();
+        PlayerData p = w.Record(Id);
+        byte[] before = Curve(p, fresh: false);
+
+        switch (input)
+        {
+            case "description": p.Description = Constants.CONST_POSITION_DESC_DEEP_PLAYMAKER; break;
+            case "preferred position": p.PreferredPosition = 1; break;
+            case "position": p.Position = 1; break;
+            case "generated potential": p.GeneratedPotential = 97; break;
+            case "seed": w.Game.Seed = 4321; break;
+        }
+
+        byte[] kept = Curve(p, fresh: false);
+        Assert.Equal(Curve(p, fresh: true), kept);
+        Assert.NotEqual(before, kept);
+    }
+
+    [Fact]
+    public void APlayerWhosePeakAgeSeedIsZeroMovesTheZeroCounterOnEveryAskAsBefore()
+    {
+        // (500 + 15884) x 1234 is a multiple of 32768: his peak-age draw runs on the generator's zero
+        // counter, which moves on every draw, so his peak age is not kept between asks.
+        Midfielder(seed: 15884);
+        for (int i = 0; i < 3; i++) Player.GetRating(Id, Dates[i]);
+        byte afterThreeRatings = Player.GetPotentialAge(Id);
+
+        Midfielder(seed: 15884);
+        for (int i = 0; i < 3; i++) Player.GetPotentialAge(Id);
+        Assert.Equal(Player.GetPotentialAge(Id), afterThreeRatings);
+
+        Midfielder(seed: 15884);
+        Player.GetPotentialAge(Id);
+        Assert.NotEqual(Player.GetPotentialAge(Id), afterThreeRatings);
+    }
+
+    [Fact]
+    public void TheEighthPowerIsMathPowsForEveryWholeNumberAValueCanAsk()
+    {
+        // Ratings and potentials are bytes: the formula asks (0..255) - 55 and - 57.
+        for (int x = -57; x <= 200; x++)
+            Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(x, 8)), BitConverter.DoubleToInt64Bits(Player.Eighth(x)));
+    }
+}
