@@ -9,6 +9,7 @@ public sealed partial class MatchRenderer
     private MatchShader? shader;
     private FigureDrawer? figures;
     private MatchLighting? lighting;
+    private StadiumDrawer? stadium;
 
     private void BuildModels(SeController view)
     {
@@ -17,6 +18,16 @@ public sealed partial class MatchRenderer
         figures.Build(view);
         lighting = MatchLighting.From(view.weatherController);
         shader.Apply(lighting);
+        stadium ??= new StadiumDrawer(shader);
+        stadium.Build(view, lighting);
+    }
+
+    // The generated pitch, stands and crowd; false when the view built no stadium.
+    private bool DrawStadiumModel()
+    {
+        if (stadium == null || !stadium.Draw()) return false;
+        DrawCalls += stadium.DrawCalls;
+        return true;
     }
 
     private static float MatchStep(SeController view) => SeController.frameDeltaTime * view.TimeScale;

@@ -140,7 +140,7 @@ public sealed partial class MatchRenderer
     private void Draw3D(SeController view, int width, int height)
     {
         MatchTimeOfDay tod = view.weatherController;
-        Raylib.ClearBackground(view.nightMatch ? NightSky : tod.weather == MatchTimeOfDay.Weather.Sunny ? Sky : GreySky);
+        Raylib.ClearBackground(lighting != null ? MeshBuilder.ToColor(lighting.sky) : view.nightMatch ? NightSky : tod.weather == MatchTimeOfDay.Weather.Sunny ? Sky : GreySky);
         if (view.cameraController.ShownCamera?.camera is { } shown)
         {
             shown.aspect = height > 0 ? (float)width / height : shown.aspect;
@@ -152,8 +152,11 @@ public sealed partial class MatchRenderer
         Rlgl.SetCullFace(0);   // the mirror turns every face round: cull the front ones
         Rlgl.PushMatrix();
         Rlgl.Scalef(1f, 1f, -1f);
-        DrawGround();
-        DrawStands();
+        if (!DrawStadiumModel())
+        {
+            DrawGround();
+            DrawStands();
+        }
         DrawGoal(-1f);
         DrawGoal(1f);
         DrawFloodlights(view.nightMatch);

@@ -17,7 +17,9 @@ public sealed class MatchShader
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform mat4 matModel;
         out vec2 fragTexCoord;
+        out vec2 fragGround;
         out vec4 fragColor;
         out vec3 fragNormal;
         out float fragDepth;
@@ -28,6 +30,7 @@ public sealed class MatchShader
             fragNormal = dot(vertexNormal, vertexNormal) > 0.01 ? normalize(mat3(matNormal) * vertexNormal) : vec3(0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragDepth = gl_Position.w;
+            fragGround = (matModel * vec4(vertexPosition, 1.0)).xz;
         }
         """;
 
@@ -37,6 +40,7 @@ public sealed class MatchShader
         in vec4 fragColor;
         in vec3 fragNormal;
         in float fragDepth;
+        in vec2 fragGround;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
@@ -45,13 +49,18 @@ public sealed class MatchShader
         uniform vec3 fogColour;
         uniform float fogDensity;
         uniform float fogNear;
+        uniform float night;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (base.a < 0.05) discard;
             vec3 light = ambient;
             if (dot(fragNormal, fragNormal) > 0.01) light += sunIntensity * max(dot(normalize(fragNormal), -sunDir), 0.0) * vec3(1.0, 0.97, 0.9);
             else light += vec3(sunIntensity * 0.55);
+            // under floodlights the pitch is bright and the stands fall away into the dark
+            float q = length(fragGround / vec2(58.0, 45.0));
+            light *= 1.0 - night * 0.55 * smoothstep(0.85, 1.9, q);
             vec3 c = min(base.rgb * light, vec3(1.0));
             float d = max(fragDepth - fogNear, 0.0) * fogDensity;
             finalColor = vec4(mix(fogColour, c, exp(-d * d)), base.a);
@@ -61,7 +70,7 @@ public sealed class MatchShader
     public Material Material;
     public bool Lit { get; private set; }
     private Shader shader;
-    private int sunDir, sunIntensity, ambient, fogColour, fogDensity, fogNear;
+    private int sunDir, sunIntensity, ambient, fogColour, fogDensity, fogNear, night;
     private MatchLighting? applied;
 
     public MatchShader()
@@ -76,6 +85,7 @@ public sealed class MatchShader
         fogColour = Raylib.GetShaderLocation(shader, "fogColour");
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         fogNear = Raylib.GetShaderLocation(shader, "fogNear");
+        night = Raylib.GetShaderLocation(shader, "night");
         Material.Shader = shader;
     }
 
@@ -90,7 +100,19 @@ public sealed class MatchShader
         Raylib.SetShaderValue(shader, fogColour, new Vector3(l.sky.r, l.sky.g, l.sky.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogDensity, l.fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, fogNear, MatchLighting.FogNear, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, night, l.night ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    /// <summary>A material of this shader that paints a texture (the crowd's).</summary>
+    public Material Textured(Texture2D texture)
+    {
+        Material m = Raylib.LoadMaterialDefault();
+        if (Lit) m.Shader = shader;
+        Raylib.SetMaterialTexture(ref m, MaterialMapIndex.Albedo, texture);
+        return m;
+    }
+
+    public void Draw(Mesh mesh, Material material, Matrix4x4 place) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
 
     /// <summary>Draws a generated mesh at a place (a System.Numerics matrix, row vectors).</summary>
     public void Draw(Mesh mesh, Matrix4x4 place) => Raylib.DrawMesh(mesh, Material, Matrix4x4.Transpose(place));

@@ -11,22 +11,43 @@ public sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = new(), normals = new();
     private readonly List<Color> colours = new();
+    private readonly List<Vector2> uvs = new();
+    private Vector2 uvA, uvB, uvC;
 
     public int VertexCount => positions.Count;
 
     public static Color ToColor(Colour c) => new((byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
+    /// <summary>A shape at its place in the mesh (its centre and turn, then the given placement).</summary>
     public void Add(in ColouredPart p, Matrix4x4 place)
     {
         Color c = ToColor(p.Colour);
+        Matrix4x4 m = (p.Yaw != 0f ? Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f) : Matrix4x4.Identity) * Matrix4x4.CreateTranslation(p.Centre) * place;
         switch (p.Kind)
         {
-            case PrimitiveKind.Box: Box(p.Centre, p.Size, c, place); break;
-            case PrimitiveKind.Sphere: Ellipsoid(p.Centre, p.Size * 0.5f, c, place, 8, 6); break;
-            case PrimitiveKind.Capsule: Capsule(p.Centre, p.Size, c, place); break;
-            case PrimitiveKind.Cylinder: Cylinder(p.Centre, p.Size, c, place, 8); break;
+            case PrimitiveKind.Box: Box(Vector3.Zero, p.Size, c, m); break;
+            case PrimitiveKind.Sphere: Ellipsoid(Vector3.Zero, p.Size * 0.5f, c, m, 8, 6); break;
+            case PrimitiveKind.Capsule: Capsule(Vector3.Zero, p.Size, c, m); break;
+            case PrimitiveKind.Cylinder: Cylinder(Vector3.Zero, p.Size, c, m, 8); break;
+            case PrimitiveKind.Panel: Panel(p.Size, c, m); break;
         }
+    }
+
+    /// <summary>An upright rectangle facing -Z, its texture repeating every 1.5 m along it.</summary>
+    public void Panel(Vector3 size, Color c, Matrix4x4 place)
+    {
+        float w = size.X / 2f, h = size.Y / 2f, u = size.X / 1.5f;
+        var a = new Vector3(w, -h, 0f);
+        var b = new Vector3(-w, -h, 0f);
+        var cc = new Vector3(-w, h, 0f);
+        var d = new Vector3(w, h, 0f);
+        Vector3 n = -Vector3.UnitZ;
+        (uvA, uvB, uvC) = (new Vector2(0f, 1f), new Vector2(u, 1f), new Vector2(u, 0f));
+        Tri(a, b, cc, n, n, n, c, place);
+        (uvA, uvB, uvC) = (new Vector2(0f, 1f), new Vector2(u, 0f), new Vector2(0f, 0f));
+        Tri(a, cc, d, n, n, n, c, place);
+        uvA = uvB = uvC = Vector2.Zero;
     }
 
     private void Tri(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Color col, Matrix4x4 place)
@@ -40,6 +61,9 @@ public sealed class MeshBuilder
         colours.Add(col);
         colours.Add(col);
         colours.Add(col);
+        uvs.Add(uvA);
+        uvs.Add(uvB);
+        uvs.Add(uvC);
     }
 
     /// <summary>A quad a-b-c-d wound counter-clockwise seen from its front.</summary>
@@ -118,17 +142,19 @@ public sealed class MeshBuilder
         mesh.AllocTexCoords();
         Span<Vector3> v = mesh.VerticesAs<Vector3>(), n = mesh.NormalsAs<Vector3>();
         Span<Color> col = mesh.ColorsAs<Color>();
+        Span<Vector2> uv = mesh.TexCoordsAs<Vector2>();
         for (int i = 0; i < positions.Count; i++)
         {
             v[i] = positions[i];
             n[i] = normals[i];
             col[i] = colours[i];
+            uv[i] = uvs[i];
         }
-        mesh.TexCoordsAs<Vector2>().Clear();
         Raylib.UploadMesh(ref mesh, false);
         positions.Clear();
         normals.Clear();
         colours.Clear();
+        uvs.Clear();
         return mesh;
     }
 }

@@ -16,6 +16,7 @@ public partial class Game
         ui = UI.instance;
         if (ui?.tutorial?.Get<Tutorial>() is { } shown) tutorial = shown;
         tutorial.setSkipMatch(false);
+        StadiumGenerator.ClearSharedMaterials();
         ui?.CheckForOverlayElement((int)Constants.OverlayElement.TOP_BAR);
         ui?.CheckForOverlayElement((int)Constants.OverlayElement.SIDE_BAR);
         ui?.CheckForOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);

@@ -21,6 +21,8 @@ public static class MatchViewDemos
         MatchTimeOfDay.Weather? weather = null)
     {
         Game game = World;
+        // a demo world never set its managed ground up: give it the club's own layout
+        if (game.g_StadiumPieces.All(p => p.pieceLevel == 0)) game.g_StadiumPieces = Stadium.SetupStadium(-1, true);
         short home = User, away = Opponent();
         int league = game.g_LeagueData.FirstOrDefault(kv => kv.Value.ClubIDs.Contains(home)).Key;
         var f = new Fixture

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace kv19;
 
 /// <summary>A shape with its final colour, ready to be tessellated.</summary>
-public readonly record struct ColouredPart(PrimitiveKind Kind, Vector3 Centre, Vector3 Size, Colour Colour, string Joint);
+public readonly record struct ColouredPart(PrimitiveKind Kind, Vector3 Centre, Vector3 Size, Colour Colour, string Joint, float Yaw = 0f);
 
 /// <summary>
 /// The colours a node's mesh shows: each part's colour property read from the node's colour override, else
@@ -30,7 +30,7 @@ public static class MeshColours
             Colour c = Read(node, mat, p.Colour);
             if (p.Colour != FigureMeshes.Shirt || p.Kind != PrimitiveKind.Box || pattern is not (Stripes or HalfAndHalf or Hoops))
             {
-                into.Add(new ColouredPart(p.Kind, p.Centre, p.Size, c, p.Joint));
+                into.Add(new ColouredPart(p.Kind, p.Centre, p.Size, c, p.Joint, p.Yaw));
                 continue;
             }
             // panels across (stripes, halves) or up the shirt (hoops), alternating from the shirt's own colour

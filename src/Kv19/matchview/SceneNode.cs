@@ -6,14 +6,15 @@ using System.Numerics;
 namespace kv19;
 
 /// <summary>The shapes a generated mesh is made of; the desktop program tessellates each once.</summary>
-public enum PrimitiveKind { Box, Sphere, Capsule, Cylinder }
+public enum PrimitiveKind { Box, Sphere, Capsule, Cylinder, Panel }
 
 /// <summary>
 /// One shape of a mesh: its centre and size in the mesh's own space (a capsule or cylinder stands along Y,
-/// size X its diameter), the material slot it is painted from and the colour property of that material.
-/// Parts under a named joint move with that joint.
+/// size X its diameter; a panel is an upright rectangle facing -Z, textured), the material slot it is painted
+/// from and the colour property of that material, its turn about Y (degrees). Parts under a named joint move
+/// with that joint.
 /// </summary>
-public readonly record struct MeshPart(PrimitiveKind Kind, Vector3 Centre, Vector3 Size, int Slot, string Colour, string Joint = "");
+public readonly record struct MeshPart(PrimitiveKind Kind, Vector3 Centre, Vector3 Size, int Slot, string Colour, string Joint = "", float Yaw = 0f);
 
 /// <summary>A named mesh: shapes, loaded or made once and shared by every node that shows it.</summary>
 public sealed class SceneMesh

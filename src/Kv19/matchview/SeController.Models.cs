@@ -8,6 +8,18 @@ public partial class SeController
     /// <summary>The match scene's objects: the figures, and "PitchExtras" with the pitch and the stadium.</summary>
     public readonly SceneNode pitchHolder = new("PitchHolder");
 
+    /// <summary>The stadium round the pitch, under "PitchExtras".</summary>
+    public StadiumGenerator? stadiumGenerator;
+
+    // The home club's stadium with its crowd, built once; a low south stand keeps only its roof's shadow.
+    private void BuildStadium()
+    {
+        SceneNode extras = pitchHolder.Find("PitchExtras") ?? pitchHolder.AddChild("PitchExtras");
+        stadiumGenerator ??= new StadiumGenerator(extras) { isMatch = true };
+        stadiumGenerator.GenerateStadium(seFixInfo.fixtureInfo.home.clubDataID, true, false);
+        stadiumGenerator.HideStandLowerLevelRoof();
+    }
+
     /// <summary>The figure of one record as the kind given; kept below the pitch until the frame loop shows it.</summary>
     public void GeneratePlayerModel(PlayerVisuals visual, SeFixtureInfo.SePlayerInfo player, PitchPlayerType type)
     {

@@ -75,6 +75,7 @@ public partial class SeController
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
         SetUpFigureDetails();
         BuildPlayerModels();
+        BuildStadium();
         initMatch(seFixInfo);
         InitMatchOverlay(seFixInfo);
         SetUpSideBar();

@@ -1,0 +1,167 @@
+namespace kv19.Tests.matchview;
+
+/// <summary>The stadium built round the pitch: which model each piece shows, the seats' colour, the pitch's pattern, the low roof.</summary>
+public sealed class StadiumGeneratorTests : IDisposable
+{
+    private readonly IPrefsStore prefs = Prefs.Store;
+    private readonly Game? previous = Game.instance;
+    private readonly int grassCut = Stadium.yourGrassCut;
+
+    public StadiumGeneratorTests() => Prefs.Store = new MemoryPrefsStore();
+
+    public void Dispose()
+    {
+        Prefs.Store = prefs;
+        Game.instance = previous;
+        Stadium.yourGrassCut = grassCut;
+        StadiumGenerator.ClearSharedMaterials();
+    }
+
+    private static TestWorld World(Func<int, StadiumPiece>? piece = null)
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        Game.instance = w.Game;
+        var pieces = new StadiumPiece[8];
+        for (int i = 0; i < 8; i++) pieces[i] = piece?.Invoke(i) ?? new StadiumPiece(i, i % 2 == 0 ? 3 : 0) { roofType = 1 };
+        w.Game.g_StadiumPieces = pieces;
+        w.Game.g_ClubData[TestWorld.Ashford].HomeColour1 = "FF4020";
+        w.Game.g_ClubData[TestWorld.Ashford].HomeColour2 = "00FF00";
+        return w;
+    }
+
+    private static StadiumGenerator Built(short club = TestWorld.Ashford, bool crowd = true)
+    {
+        var g = new StadiumGenerator(new SceneNode("PitchExtras"));
+        g.GenerateStadium(club, crowd, false);
+        return g;
+    }
+
+    [Theory]
+    [InlineData("near white: the second colour as it stands", "FFFFFF", "123456", "123456")]
+    [InlineData("each channel 0.15 darker, none below 0", "FF4020", "FFFFFF", "D91A00")]
+    [InlineData("black stays black", "000000", "FFFFFF", "000000")]
+    public void SeatsAreTheHomeColourDarkenedOrTheSecondColourForWhite(string name, string colour1, string colour2, string seats)
+    {
+        Colour c = StadiumGenerator.SeatColour(colour1, colour2);
+        string hex = FormattableString.Invariant($"{(int)MathF.Round(c.r * 255):X2}{(int)MathF.Round(c.g * 255):X2}{(int)MathF.Round(c.b * 255):X2}");
+        Assert.True(seats == hex, name + ": " + hex);
+    }
+
+    [Theory]
+    [InlineData("a stand built towards level 2: its building site", 2, 2, true, "ConstructionLevel2", false)]
+    [InlineData("a stand built towards level 3: level 2 with the site's props", 2, 3, true, "StandLevel2", true)]
+    [InlineData("a corner built towards level 1: its building site", 1, 1, true, "ConstructionCornerLevel1", false)]
+    [InlineData("a finished stand", 6, 5, false, "StandLevel5", false)]
+    [InlineData("a finished corner", 3, 8, false, "CornerLevel8", false)]
+    [InlineData("nothing built", 4, 0, false, "StandLevel0", false)]
+    public void EachPieceShowsTheModelOfItsLevelAndState(string name, int location, int level, bool building, string model, bool props)
+    {
+        World(i => new StadiumPiece(i, i == location ? level : 0) { underConstruction = i == location && building, roofType = 1 });
+        StadiumGenerator g = Built();
+        SceneNode o = g.pieceObjects![location]!;
+        Assert.True(model == o.name, name + ": " + o.name);
+        Assert.Same(g.node.GetChild(location), o.parent);
+        Assert.Equal(props, o.Find("ConstructionProps")?.active ?? false);
+    }
+
+    [Fact]
+    public void OnlyTheNorthStandKeepsItsTunnelAndAnOpenPieceHasNoRoof()
+    {
+        World(i => new StadiumPiece(i, 4) { roofType = i == 2 ? 0 : 1 });
+        StadiumGenerator g = Built();
+        for (int i = 0; i < 8; i += 2) Assert.Equal(i == 0, g.pieceObjects![i]!.Find("Tunnel")!.active);
+        Assert.False(g.pieceObjects![2]!.Find("Roof")!.active);
+        Assert.True(g.pieceObjects![4]!.Find("Roof")!.active);
+    }
+
+    [Fact]
+    public void EveryPieceSharesOneSeatAndOneCrowdMaterialOfThisBuild()
+    {
+        World();
+        StadiumGenerator g = Built(crowd: false);
+        SceneNode[] parts = g.pieceObjects!.SelectMany(o => o!.Descendants()).Where(n => n.seatsMaterialSlot >= 0).ToArray();
+        Assert.Equal(8, parts.Length);
+        Assert.All(parts, p => Assert.Same(StadiumGenerator.seatsMaterial, p.materials[p.seatsMaterialSlot]));
+        Assert.All(parts, p => Assert.Same(StadiumGenerator.crowdMaterial, p.materials[p.crowdMaterialSlot]));
+        Assert.Equal(0f, StadiumGenerator.crowdMaterial!.GetColour(StadiumModels.Colour).a);
+        // the resource materials themselves stay as they were
+        Assert.NotSame(StadiumModels.Material("StadiumSeatsMat"), StadiumGenerator.seatsMaterial);
+        Assert.Equal(1f, StadiumModels.Material("StadiumCrowdMat").GetColour(StadiumModels.Colour).a);
+        Assert.Equal(0.85f, StadiumGenerator.seatsMaterial!.GetColour(StadiumModels.Colour).r, 2);
+    }
+
+    [Fact]
+    public void ASecondBuildWithoutForceKeepsTheFirstStadiumAndAForcedOneReplacesIt()
+    {
+        World();
+        StadiumGenerator g = Built();
+        SceneNode first = g.pieceObjects![0]!;
+        g.GenerateStadium(TestWorld.Gavora, true, false);
+        Assert.Same(first, g.pieceObjects![0]);
+        g.GenerateStadium(TestWorld.Ashford, false, true);
+        Assert.NotSame(first, g.pieceObjects![0]);
+        Assert.Null(first.parent);
+        Assert.All(Enumerable.Range(0, 8), i => Assert.Equal(1, g.node.GetChild(i).ChildCount));
+    }
+
+    [Fact]
+    public void TheUsersPitchShowsHisChosenCutAndAnyOtherClubsItsIdModuloFour()
+    {
+        World();
+        Stadium.yourGrassCut = 2;
+        Assert.Equal(2, Built().PitchPattern);
+        StadiumGenerator other = Built(TestWorld.Gavora);
+        Assert.Equal("Pitches/pitch3", other.pitchGrass.materials[0].GetTexture(StadiumModels.Pattern));
+        Assert.Equal(3, other.PitchPattern);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    public void ALowSouthStandKeepsOnlyItsRoofsShadow(int southLevel, bool hidden)
+    {
+        World(i => new StadiumPiece(i, i == 4 ? southLevel : 3) { roofType = 1 });
+        StadiumGenerator g = Built();
+        g.HideStandLowerLevelRoof();
+        Assert.Equal(hidden, g.pieceObjects![4]!.Find("Roof")!.shadowsOnly);
+        Assert.False(g.pieceObjects![0]!.Find("Roof")!.shadowsOnly);
+    }
+
+    [Fact]
+    public void ASouthStandBeingBuiltHasNoRoofToHide()
+    {
+        World(i => new StadiumPiece(i, i == 4 ? 1 : 3) { underConstruction = i == 4 });
+        StadiumGenerator g = Built();
+        g.HideStandLowerLevelRoof();
+        Assert.Equal("ConstructionLevel1", g.pieceObjects![4]!.name);
+    }
+
+    [Fact]
+    public void EachLevelHasMoreRowsAndATallStandIsRoofedAboveTheTvCamera()
+    {
+        for (int level = 1; level <= Stadium.MAX_STAND_LEVEL; level++)
+        {
+            Assert.True(StadiumModels.Tiers(level).Sum() > StadiumModels.Tiers(level - 1).Sum(), "level " + level);
+            SceneNode stand = StadiumModels.Instantiate("StandLevel" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            float roof = stand.Find("Roof")!.mesh!.parts.Max(p => p.Centre.Y);
+            float seats = stand.Find("Tiers")!.mesh!.parts.Where(p => p.Slot == 1).Max(p => p.Size.Y);
+            Assert.True(roof > seats, "level " + level);
+            // a roof in the camera's line of sight would hide the near touch line: either above it or low enough to hide
+            if (level >= 5) Assert.True(roof > StadiumModels.CameraHeight, "level " + level);
+        }
+    }
+
+    [Fact]
+    public void TheMatchViewBuildsTheHomeClubsStadiumOnce()
+    {
+        WatchedMatchTests.Loaded(7);
+        SeController view = WatchedMatchTests.NewView();
+        StadiumGenerator g = view.stadiumGenerator!;
+        Assert.True(g.generated);
+        Assert.Same(Game.instance!.g_StadiumPieces, g.currentPieces);
+        Assert.Same(view.pitchHolder.Find("PitchExtras"), g.node.parent);
+        Assert.Equal(8, g.pieceObjects!.Length);
+    }
+}
