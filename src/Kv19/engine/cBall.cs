@@ -93,14 +93,17 @@ public class cBall
         movement.velocity(0f, startVelocity);
     }
 
-    public cBallState saveState(cBallState? oldState) => new()
+    /// <summary>The ball's part of a snapshot, written into a spare record when given.</summary>
+    public cBallState saveState(cBallState? oldState)
     {
-        movement = p3d.serialize(movement, null),
-        team = player?.team.homeAway ?? "",
-        playerNum = player?.playerNum ?? 0,
-        zpos0 = playerZPos0,
-        zpos1 = playerZPos1,
-    };
+        cBallState s = oldState ?? new cBallState();
+        s.movement = p3d.serialize(movement, oldState?.movement);
+        s.team = player?.team.homeAway ?? "";
+        s.playerNum = player?.playerNum ?? 0;
+        s.zpos0 = playerZPos0;
+        s.zpos1 = playerZPos1;
+        return s;
+    }
 
     public void loadState(cBallState state)
     {
