@@ -78,6 +78,17 @@ public class cBall
         return p;
     }
 
+    /// <summary>As getPosition, written into res.</summary>
+    public v3d getPosition(float interval, v3d res)
+    {
+        if (player == null) return movement.position(interval, res);
+        v3d p = player.run == null ? v3d.copyInto(player.startPosition, res) : cRun.position(player.run, interval, res);
+        p.vz = playerZPos0;
+        float next = MatchNextTime;
+        if (interval > 0f && next > 0f) p.vz = playerZPos0 + interval / (next - MatchTime) * (playerZPos1 - playerZPos0);
+        return p;
+    }
+
     public v3d getVelocity(float interval) => player == null ? movement.velocity(interval) : player.getVelocity(interval);
 
     public float getStartTime() => startTime;
