@@ -188,7 +188,7 @@ public sealed partial class MatchRenderer
         Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        DrawBallCarrierName(view, width, height);
+        if (!view.tacticsOpen) DrawBallCarrierName(view, width, height);
     }
 
     private void DrawGround()
