@@ -70,6 +70,7 @@ public partial class SeController
         UpdateTacticsIndicators();
         UpdateTvTarget();
         UpdateGoalNets();
+        StepGoalNets();
         if (match.currentEvent != match.lastEvent)
         {
             UpdateEvents();
