@@ -157,8 +157,7 @@ public sealed partial class MatchRenderer
             DrawGround();
             DrawStands();
         }
-        DrawGoal(-1f);
-        DrawGoal(1f);
+        DrawGoalNets(view);
         DrawFloodlights(view.nightMatch);
         SceneModel s = view.scene;
         for (int i = 0; i < s.playerCount; i++)

@@ -71,6 +71,7 @@ public partial class SeController
         UpdateTacticsIndicators();
         UpdateTvTarget();
         UpdateGoalNets();
+        StepGoalNets();
         if (match.currentEvent != match.lastEvent)
         {
             UpdateEvents();
