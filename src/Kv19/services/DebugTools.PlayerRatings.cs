@@ -243,10 +243,13 @@ public static partial class DebugTools
         if (panel == null) return;
         panel.SetOnClick(SearchButtonPath, () =>
         {
-            int id = WholeNumber(FieldText(FindPanel()?.Find(SearchFieldPath)));
-            if (id > 0) SearchPlayerAttributes(id, false);
+            if (!WholeNumber(FieldText(FindPanel()?.Find(SearchFieldPath)), out int id)) Helpers.ShowToast(Translation.GetText("you-done-goofed"));
+            else if (id > 0) SearchPlayerAttributes(id, false);
         });
-        panel.SetOnClick(EditPath + "/Refresh", () => SearchPlayerAttributes(WholeNumber(FindPanel()?.GetText(EditPath + "/PlayerDataID") ?? ""), true));
+        panel.SetOnClick(EditPath + "/Refresh", () =>
+        {
+            if (WholeNumber(FindPanel()?.GetText(EditPath + "/PlayerDataID") ?? "", out int id)) SearchPlayerAttributes(id, true);
+        });
         if (string.IsNullOrEmpty(panel.GetText(EditPath + "/PlayerDataID"))) panel.Find(AttributesContentPath)?.SetActive(false);
         panel.Find(AttributesViewPath)?.SetActive(true);
     }
@@ -262,7 +265,16 @@ public static partial class DebugTools
         else if (field?.GetInChildren<Text>() is { } t) t.Value = value;
     }
 
-    private static int WholeNumber(string text) => int.Parse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    // A typed field that is not a whole number is refused with the tools' error toast rather than thrown.
+    private static bool WholeNumber(string text, out int n) => int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out n);
+
+    // A typed rating or potential: empty takes the current value; else a whole number from 1 to 99.
+    private static bool TypedRating(string text, int current, out int value)
+    {
+        value = current;
+        if (text.Trim().Length == 0) return true;
+        return WholeNumber(text, out value) && value >= 1 && value <= 99;
+    }
 
     /// <summary>The lowest player id whose record has the data id; 0 when none has.</summary>
     public static int FindByDataId(int playerDataId)
@@ -292,9 +304,12 @@ public static partial class DebugTools
         int rating, potential;
         if (refresh)
         {
-            string r = FieldText(content.Find("Edit/RatingText")), p = FieldText(content.Find("Edit/PotentialText"));
-            rating = r.Trim().Length == 0 ? Player.GetRating(id) : WholeNumber(r);
-            potential = p.Trim().Length == 0 ? Player.GetPotential(id) : WholeNumber(p);
+            if (!TypedRating(FieldText(content.Find("Edit/RatingText")), Player.GetRating(id), out rating)
+                || !TypedRating(FieldText(content.Find("Edit/PotentialText")), Player.GetPotential(id), out potential))
+            {
+                Helpers.ShowToast(Translation.GetText("you-done-goofed"));
+                return;
+            }
         }
         else
         {

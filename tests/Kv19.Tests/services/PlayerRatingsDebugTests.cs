@@ -58,7 +58,7 @@ public sealed class PlayerRatingsDebugTests : IDisposable
             string colour = then > now ? "lime" : then < now ? "red" : "black";
             Assert.StartsWith("<color=\"" + colour + "\">" + I(then) + "</color>", DebugTools.ClubPlayerRatingRow(id, next).SeasonEndRating, StringComparison.Ordinal);
         }
-        // Young players grow and old ones decline over half a season: both trends are on show.
+        // The squad's young players grow by next season, so the projection differs from today.
         Assert.Contains(squad, id => Player.GetRating(id, next) > Player.GetRating(id));
 
         // A second visit draws the rows anew, it does not add to them.
@@ -213,6 +213,41 @@ public sealed class PlayerRatingsDebugTests : IDisposable
             if (increase != null) Assert.Equal(DebugTools.WithoutTags(increase), cell.GetInChildren<Text>()!.Value);
         }
         Assert.Contains(AttributesFunctions.GetTechnicalAttributesDisplayOrder(false), a => at99.attrsDisplay![a] != at98.attrsDisplay![a]);
+    }
+
+    [Theory]
+    [InlineData("", "abc")]
+    [InlineData("120", "")]
+    [InlineData("0", "")]
+    [InlineData("", "7.5")]
+    public void ATypedRatingOrPotentialThatIsNoWholeNumberFromOneTo99ToastsAndLeavesTheSheet(string rating, string potential)
+    {
+        var toasts = new RecordingToasts();
+        IToasts previous = Platform.Toasts;
+        Platform.Toasts = toasts;
+        try
+        {
+            int id = TestWorld.PlayerId(TestWorld.Ashford, 10);
+            OpenAttributes();
+            DebugTools.SearchPlayerAttributes(w.Record(id).PlayerDataID, false);
+            Widget content = Panel.Find(DebugTools.AttributesContentPath)!;
+            string before = DebugTools.WithoutTags(Panel.GetText(DebugTools.ScoutAnalysisPath)!);
+            content.Find("Edit/RatingText")!.Get<InputField>()!.SetTextWithoutNotify(rating);
+            content.Find("Edit/PotentialText")!.Get<InputField>()!.SetTextWithoutNotify(potential);
+            h.Click(At(DebugTools.EditPath + "/Refresh"));
+            Assert.Equal(new[] { Translation.GetText("you-done-goofed") }, toasts.Notices);
+            Assert.True(content.ActiveSelf);
+            Assert.Equal(before, Panel.GetText(DebugTools.ScoutAnalysisPath));
+
+            h.Type(At(DebugTools.SearchFieldPath), "12x");
+            h.Click(At(DebugTools.SearchButtonPath));
+            Assert.Equal(2, toasts.Notices.Count);
+            Assert.True(content.ActiveSelf);
+        }
+        finally
+        {
+            Platform.Toasts = previous;
+        }
     }
 
     [Fact]
