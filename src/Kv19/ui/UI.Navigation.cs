@@ -346,7 +346,11 @@ public partial class UI
                 if (!back) SelectTab(0);
                 break;
             case Constants.TRAINING_SCREEN:
+                trainingScreen?.RedrawAllUnlockedUnlockables(false);
                 SelectTab(1);
+                break;
+            case Constants.MANAGER_SCREEN:
+                if (opts is ManagerScreen.ScreenTypes) SelectTab(5);
                 break;
             case Constants.TACTICS_SCREEN:
                 if (tacticsScreen != null) tacticsScreen.redraw = true;

@@ -31,6 +31,7 @@ public sealed class RedrawTableTests : IDisposable
     private object? Options(string kind) => kind switch
     {
         "cash" => ShopScreen.ScreenTypes.Cash,
+        "manager" => ManagerScreen.ScreenTypes.Profile,
         "loans" => TransferScreen.ScreenTypes.LoanList,
         "squad" => new SquadScreenStackOpts { clubID = Other },
         "stadium" => new StadiumScreenStackOpts { clubID = Other },
@@ -70,6 +71,7 @@ public sealed class RedrawTableTests : IDisposable
     [InlineData(Constants.CUP_SCREEN, "cup", "CompetitionTabs", "CupTab")]
     [InlineData(Constants.UNMANAGED_STADIUM_SCREEN, "stadium", "OppClubTabs", "StadiumTab")]
     [InlineData(Constants.CLUB_SEARCH_SCREEN, "", "SearchTabs", "SearchClub")]
+    [InlineData(Constants.MANAGER_SCREEN, "manager", "ClubTabs", "ManagerTab")]
     public void EachScreenMarksItsTab(int screen, string options, string bar, string tab)
     {
         if (tab == "LAST") tab = "ContinentalCup" + (game.g_continentalCompetitions.Count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
