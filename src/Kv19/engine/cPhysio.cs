@@ -58,10 +58,12 @@ public class cPhysio
             return;
         }
         physioState = s.physioState;
-        movement = cRun.copy(s.movement!, null);
+        movement = loaded.load(s.movement!, movement, soccerEngine.match?.statesPrepared ?? -2);
     }
 
-    public void prepareNextState(float interval) => movement = Standing(cRun.position(movement, interval));
+    private readonly cLoadedRun loaded = new();
+
+    public void prepareNextState(float interval) => movement = loaded.standingAfter(movement, interval, soccerEngine.match?.statesPrepared ?? -2);
     public v3d getPosition(float interval) => cRun.position(movement, interval);
     public v3d getVelocity(float interval) => cRun.vel(movement, interval);
     public void standStill() => movement = Standing(getPosition(0f));
@@ -143,10 +145,12 @@ public class cMedic
             return;
         }
         medicState = s.medicState;
-        movement = cRun.copy(s.movement!, null);
+        movement = loaded.load(s.movement!, movement, soccerEngine.match?.statesPrepared ?? -2);
     }
 
-    public void prepareNextState(float interval) => movement = cPhysio.Standing(cRun.position(movement, interval));
+    private readonly cLoadedRun loaded = new();
+
+    public void prepareNextState(float interval) => movement = loaded.standingAfter(movement, interval, soccerEngine.match?.statesPrepared ?? -2);
     public v3d getPosition(float interval) => cRun.position(movement, interval);
     public v3d getVelocity(float interval) => cRun.vel(movement, interval);
     public void standStill() => movement = cPhysio.Standing(getPosition(0f));

@@ -97,10 +97,12 @@ public class cReferee
             return;
         }
         refState = s.refState;
-        movement = cRun.copy(s.movement!, null);
+        movement = loaded.load(s.movement!, movement, soccerEngine.match?.statesPrepared ?? -2);
     }
 
-    public void prepareNextState(float interval) => movement = new cRun(cRun.position(movement, interval), new v3d(0f, 0f, 0f), 0f, null);
+    private readonly cLoadedRun loaded = new();
+
+    public void prepareNextState(float interval) => movement = loaded.standingAfter(movement, interval, soccerEngine.match?.statesPrepared ?? -2);
 
     public v3d getPosition(float interval) => cRun.position(movement, interval);
     public v3d getVelocity(float interval) => cRun.vel(movement, interval);

@@ -455,6 +455,56 @@ public class cRun
         a0[1].x <= a1[0].x && a1[1].x <= a0[0].x && a0[1].y <= a1[0].y && a1[1].y <= a0[0].y;
 }
 
+/// <summary>
+/// What the last load gave one mover. Until a state is worked out from it nothing but the mover holds
+/// the loaded run, so a second load refills it and the next state's start is written into it.
+/// </summary>
+public sealed class cLoadedRun
+{
+    private static readonly v3d Rest = new(0f, 0f, 0f);
+    private readonly v3d at = new(0f, 0f, 0f);
+    private cRun? run;
+    private int loadedAt = -1;
+    private cRun? from;
+    private uint fromPrivate;
+
+    /// <summary>The snapshot's run as copy(snapshot, null) gives it; current is the mover's run now, count the match's states prepared.</summary>
+    public cRun load(cRun snapshot, cRun? current, int count)
+    {
+        if (run != null && loadedAt == count && ReferenceEquals(current, run))
+        {
+            if (from != null) cRun.giveBack(from, fromPrivate, run);
+            from = snapshot;
+            fromPrivate = cRun.privateMask(snapshot);
+            cRun.refill(snapshot, run);
+        }
+        else
+        {
+            from = snapshot;
+            fromPrivate = cRun.privateMask(snapshot);
+            run = cRun.copy(snapshot, null);
+        }
+        loadedAt = count;
+        return run;
+    }
+
+    /// <summary>
+    /// The next state's standing run where current stands after interval, as new cRun(that position, zero, 0, null)
+    /// gives it: in the loaded run when current is it and nothing was worked out since the load.
+    /// </summary>
+    public cRun standingAfter(cRun current, float interval, int count)
+    {
+        bool reuse = run != null && ReferenceEquals(current, run) && loadedAt == count - 1;
+        run = null;
+        cRun? lent = from;
+        from = null;
+        if (!reuse) return new cRun(cRun.position(current, interval), new v3d(0f, 0f, 0f), 0f, null);
+        cRun.position(current, interval, at);
+        if (lent != null) cRun.giveBack(lent, fromPrivate, current);
+        return cRun.restart(current, at, Rest, 0f);
+    }
+}
+
 /// <summary>One goal's boxes, for walking round the frame and its netting.</summary>
 public class cGoal
 {

@@ -157,6 +157,38 @@ public class RunAndMovementTests
     }
 
     [Fact]
+    public void ALoadedRunIsRefilledByASecondLoadAndBecomesTheNextStandingStart()
+    {
+        var loaded = new cLoadedRun();
+        cRun a = cRun.copy(ThreeLegs(0f), null), b = cRun.copy(ThreeLegs(10f), null);
+        cRun first = loaded.load(a, null, 5);
+        cRun second = loaded.load(b, first, 5);
+        Assert.Same(first, second);
+        Assert.Equal(12f, cRun.position(second, 1.5f).vx, 4);
+        cRun standing = loaded.standingAfter(second, 2.5f, 6);
+        Assert.Same(second, standing);
+        Assert.Equal((1, 0f), (standing.numSections, standing.stop));
+        Assert.Equal((14.5f, 0f), (cRun.position(standing, 1f).vx, cRun.vel(standing, 1f).vx));
+    }
+
+    [Theory]
+    [InlineData(6, 8)] // a state was worked out between the two loads
+    [InlineData(5, 7)] // the state prepared is not the first after the load
+    public void ARunHeldSinceItWasLoadedIsLeftAlone(int secondLoad, int prepare)
+    {
+        var loaded = new cLoadedRun();
+        cRun a = cRun.copy(ThreeLegs(0f), null), b = cRun.copy(ThreeLegs(10f), null);
+        cRun first = loaded.load(a, null, 5);
+        cRun second = loaded.load(b, first, secondLoad);
+        Assert.Equal(secondLoad != 5, !ReferenceEquals(first, second));
+        cRun standing = loaded.standingAfter(second, 2.5f, prepare);
+        Assert.NotSame(second, standing);
+        Assert.Equal(3, second.numSections);
+        Assert.Equal(secondLoad == 5 ? 12f : 2f, cRun.position(first, 1.5f).vx, 4);
+        Assert.Equal(14.5f, cRun.position(standing, 1f).vx, 4);
+    }
+
+    [Fact]
     public void BoxesTouchOnlyWithRealOverlap()
     {
         v2d[] box = cRun.makeAABB(0f, 0f, 1f, 1f);
