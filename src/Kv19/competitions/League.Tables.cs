@@ -7,6 +7,8 @@ public partial class League
     private static readonly Dictionary<int, List<Fixture>> s_playedByLeague = new();
     private static readonly char[][] s_formBuffers = NewFormBuffers();
     private static readonly int[] s_formLengths = new int[MaxClubs];
+    // 1 + the club index of a club id in the table being tallied, 0 for clubs not in it.
+    private static readonly byte[] s_slotOfClub = new byte[ushort.MaxValue + 1];
 
     private static char[][] NewFormBuffers()
     {
@@ -73,17 +75,44 @@ public partial class League
             s_formLengths[i] = 0;
         }
 
-        for (int k = 0; k < played.Count; k++)
+        // Club index by club id for the fixture walk; a club listed twice (or an empty place listed
+        // more than once) falls back to trying every index, which counts each listing.
+        var slotOf = s_slotOfClub;
+        bool unique = true;
+        for (int i = 0; i < n && unique; i++)
         {
-            var f = played[k];
-            short home = f.clubid[0], away = f.clubid[1];
-            int h = f.score[0], a = f.score[1];
-            for (int i = 0; i < n; i++)
+            ref byte slot = ref slotOf[(ushort)ClubID[i]];
+            if (slot != 0) unique = false;
+            else slot = (byte)(i + 1);
+        }
+
+        if (unique)
+        {
+            for (int k = 0; k < played.Count; k++)
             {
-                if (ClubID[i] == home) Count(i, h, a);
-                else if (ClubID[i] == away) Count(i, a, h);
+                var f = played[k];
+                short home = f.clubid[0], away = f.clubid[1];
+                int h = f.score[0], a = f.score[1];
+                int hi = slotOf[(ushort)home] - 1, ai = slotOf[(ushort)away] - 1;
+                if (hi >= 0) Count(hi, h, a);
+                if (ai >= 0 && away != home) Count(ai, a, h);
             }
         }
+        else
+        {
+            for (int k = 0; k < played.Count; k++)
+            {
+                var f = played[k];
+                short home = f.clubid[0], away = f.clubid[1];
+                int h = f.score[0], a = f.score[1];
+                for (int i = 0; i < n; i++)
+                {
+                    if (ClubID[i] == home) Count(i, h, a);
+                    else if (ClubID[i] == away) Count(i, a, h);
+                }
+            }
+        }
+        for (int i = 0; i < n; i++) slotOf[(ushort)ClubID[i]] = 0;
 
         for (int i = 0; i < n; i++)
         {
@@ -119,18 +148,19 @@ public partial class League
         buffer[s_formLengths[i]++] = letter;
     }
 
-    /// <summary>Bubble sort of the table order, starting from its current order: NumClubs passes.</summary>
+    /// <summary>
+    /// Stable sort of the table order, starting from its current order: clubs that rank alike keep their
+    /// order. An insertion sort, since a rebuild mostly finds the table in order or nearly so.
+    /// </summary>
     public static void SortLeagueTables(League league)
     {
         int n = Math.Min((int)league.NumClubs, MaxClubs);
         var ix = league.ClubIX;
-        for (int pass = 0; pass < n; pass++)
+        for (int j = 1; j < n; j++)
         {
-            for (int j = 0; j < n - 1; j++)
-            {
-                if (Helpers.SortLeagueTables(league, j + 1, j))
-                    (ix[j], ix[j + 1]) = (ix[j + 1], ix[j]);
-            }
+            // Move position j up while it ranks above the position before it.
+            for (int k = j; k > 0 && Helpers.SortLeagueTables(league, k, k - 1); k--)
+                (ix[k - 1], ix[k]) = (ix[k], ix[k - 1]);
         }
     }
 
