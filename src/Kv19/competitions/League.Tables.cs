@@ -54,11 +54,85 @@ public partial class League
         for (int i = 0; i < leagues.Count; i++)
         {
             var league = leagues[i];
-            league.Tally(byLeague[league.LeagueDataID]);
+            var played = byLeague[league.LeagueDataID];
+            // Most rebuilds come between two fixture sets, and most divisions played in neither.
+            if (league.IsAsLastRebuilt(played)) continue;
+            league.Tally(played);
             SortLeagueTables(league);
+            league.RememberRebuild(played);
         }
 
         foreach (var list in byLeague.Values) list.Clear();
+    }
+
+    // What this table's last rebuild read and left: the games it counted (home, away and score packed
+    // in one number each, calendar order), and its clubs, their names, counts, forms and order after
+    // the sort. A rebuild that finds every one of them as they were would write the table as it is.
+    private long[] rebuiltGames = Array.Empty<long>();
+    private int rebuiltGameCount = -1;
+    private RebuiltTable? rebuilt;
+
+    private static long Pack(Fixture f) =>
+        (long)(ushort)f.clubid[0] << 32 | (long)(ushort)f.clubid[1] << 16 | (long)f.score[0] << 8 | f.score[1];
+
+    private bool IsAsLastRebuilt(List<Fixture> played)
+    {
+        if (rebuilt == null || rebuiltGameCount != played.Count) return false;
+        var games = rebuiltGames;
+        for (int k = 0; k < played.Count; k++)
+            if (Pack(played[k]) != games[k]) return false;
+        return rebuilt.Matches(this);
+    }
+
+    private void RememberRebuild(List<Fixture> played)
+    {
+        if (rebuiltGames.Length < played.Count) rebuiltGames = new long[Math.Max(played.Count, rebuiltGames.Length * 2)];
+        for (int k = 0; k < played.Count; k++) rebuiltGames[k] = Pack(played[k]);
+        rebuiltGameCount = played.Count;
+        (rebuilt ??= new RebuiltTable()).Take(this);
+    }
+
+    private sealed class RebuiltTable
+    {
+        private byte numClubs;
+        private readonly short[] clubId = new short[MaxClubs];
+        private readonly string[] names = new string[MaxClubs];
+        private readonly byte[] clubIx = new byte[MaxClubs];
+        private readonly byte[] pld = new byte[MaxClubs], won = new byte[MaxClubs], drawn = new byte[MaxClubs];
+        private readonly short[] goalsFor = new short[MaxClubs], goalsAgainst = new short[MaxClubs];
+        private readonly string[] form = new string[MaxClubs];
+
+        public void Take(League l)
+        {
+            numClubs = l.NumClubs;
+            int n = Math.Min((int)l.NumClubs, MaxClubs);
+            for (int i = 0; i < n; i++)
+            {
+                clubId[i] = l.ClubID[i];
+                names[i] = Helpers.ClubNameOrEmpty(l.ClubID[i]);
+                clubIx[i] = l.ClubIX[i];
+                pld[i] = l.GamesPld[i];
+                won[i] = l.GamesWon[i];
+                drawn[i] = l.GamesDrawn[i];
+                goalsFor[i] = l.GoalsFor[i];
+                goalsAgainst[i] = l.GoalsAgainst[i];
+                form[i] = l.Form[i];
+            }
+        }
+
+        public bool Matches(League l)
+        {
+            if (l.NumClubs != numClubs) return false;
+            int n = Math.Min((int)l.NumClubs, MaxClubs);
+            for (int i = 0; i < n; i++)
+            {
+                if (clubId[i] != l.ClubID[i] || clubIx[i] != l.ClubIX[i] || pld[i] != l.GamesPld[i] || won[i] != l.GamesWon[i]
+                    || drawn[i] != l.GamesDrawn[i] || goalsFor[i] != l.GoalsFor[i] || goalsAgainst[i] != l.GoalsAgainst[i]
+                    || !ReferenceEquals(form[i], l.Form[i]) || !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i])))
+                    return false;
+            }
+            return true;
+        }
     }
 
     /// <summary>Clears the counts and counts the fixtures (the played league fixtures of this division, oldest first).</summary>
@@ -311,6 +385,6 @@ public static partial class Helpers
         return ca < cb;
     }
 
-    private static string ClubNameOrEmpty(short clubId) =>
+    internal static string ClubNameOrEmpty(short clubId) =>
         Game.instance != null && Game.instance.g_ClubData.TryGetValue(clubId, out var club) ? club.Name : "";
 }
