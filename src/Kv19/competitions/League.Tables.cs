@@ -7,6 +7,8 @@ public partial class League
     private static readonly Dictionary<int, List<Fixture>> s_playedByLeague = new();
     private static readonly char[][] s_formBuffers = NewFormBuffers();
     private static readonly int[] s_formLengths = new int[MaxClubs];
+    // 1 + the club index of a club id in the table being tallied, 0 for clubs not in it.
+    private static readonly byte[] s_slotOfClub = new byte[ushort.MaxValue + 1];
 
     private static char[][] NewFormBuffers()
     {
@@ -52,11 +54,85 @@ public partial class League
         for (int i = 0; i < leagues.Count; i++)
         {
             var league = leagues[i];
-            league.Tally(byLeague[league.LeagueDataID]);
+            var played = byLeague[league.LeagueDataID];
+            // Most rebuilds come between two fixture sets, and most divisions played in neither.
+            if (league.IsAsLastRebuilt(played)) continue;
+            league.Tally(played);
             SortLeagueTables(league);
+            league.RememberRebuild(played);
         }
 
         foreach (var list in byLeague.Values) list.Clear();
+    }
+
+    // What this table's last rebuild read and left: the games it counted (home, away and score packed
+    // in one number each, calendar order), and its clubs, their names, counts, forms and order after
+    // the sort. A rebuild that finds every one of them as they were would write the table as it is.
+    private long[] rebuiltGames = Array.Empty<long>();
+    private int rebuiltGameCount = -1;
+    private RebuiltTable? rebuilt;
+
+    private static long Pack(Fixture f) =>
+        (long)(ushort)f.clubid[0] << 32 | (long)(ushort)f.clubid[1] << 16 | (long)f.score[0] << 8 | f.score[1];
+
+    private bool IsAsLastRebuilt(List<Fixture> played)
+    {
+        if (rebuilt == null || rebuiltGameCount != played.Count) return false;
+        var games = rebuiltGames;
+        for (int k = 0; k < played.Count; k++)
+            if (Pack(played[k]) != games[k]) return false;
+        return rebuilt.Matches(this);
+    }
+
+    private void RememberRebuild(List<Fixture> played)
+    {
+        if (rebuiltGames.Length < played.Count) rebuiltGames = new long[Math.Max(played.Count, rebuiltGames.Length * 2)];
+        for (int k = 0; k < played.Count; k++) rebuiltGames[k] = Pack(played[k]);
+        rebuiltGameCount = played.Count;
+        (rebuilt ??= new RebuiltTable()).Take(this);
+    }
+
+    private sealed class RebuiltTable
+    {
+        private byte numClubs;
+        private readonly short[] clubId = new short[MaxClubs];
+        private readonly string[] names = new string[MaxClubs];
+        private readonly byte[] clubIx = new byte[MaxClubs];
+        private readonly byte[] pld = new byte[MaxClubs], won = new byte[MaxClubs], drawn = new byte[MaxClubs];
+        private readonly short[] goalsFor = new short[MaxClubs], goalsAgainst = new short[MaxClubs];
+        private readonly string[] form = new string[MaxClubs];
+
+        public void Take(League l)
+        {
+            numClubs = l.NumClubs;
+            int n = Math.Min((int)l.NumClubs, MaxClubs);
+            for (int i = 0; i < n; i++)
+            {
+                clubId[i] = l.ClubID[i];
+                names[i] = Helpers.ClubNameOrEmpty(l.ClubID[i]);
+                clubIx[i] = l.ClubIX[i];
+                pld[i] = l.GamesPld[i];
+                won[i] = l.GamesWon[i];
+                drawn[i] = l.GamesDrawn[i];
+                goalsFor[i] = l.GoalsFor[i];
+                goalsAgainst[i] = l.GoalsAgainst[i];
+                form[i] = l.Form[i];
+            }
+        }
+
+        public bool Matches(League l)
+        {
+            if (l.NumClubs != numClubs) return false;
+            int n = Math.Min((int)l.NumClubs, MaxClubs);
+            for (int i = 0; i < n; i++)
+            {
+                if (clubId[i] != l.ClubID[i] || clubIx[i] != l.ClubIX[i] || pld[i] != l.GamesPld[i] || won[i] != l.GamesWon[i]
+                    || drawn[i] != l.GamesDrawn[i] || goalsFor[i] != l.GoalsFor[i] || goalsAgainst[i] != l.GoalsAgainst[i]
+                    || !ReferenceEquals(form[i], l.Form[i]) || !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i])))
+                    return false;
+            }
+            return true;
+        }
     }
 
     /// <summary>Clears the counts and counts the fixtures (the played league fixtures of this division, oldest first).</summary>
@@ -73,17 +149,44 @@ public partial class League
             s_formLengths[i] = 0;
         }
 
-        for (int k = 0; k < played.Count; k++)
+        // Club index by club id for the fixture walk; a club listed twice (or an empty place listed
+        // more than once) falls back to trying every index, which counts each listing.
+        var slotOf = s_slotOfClub;
+        bool unique = true;
+        for (int i = 0; i < n && unique; i++)
         {
-            var f = played[k];
-            short home = f.clubid[0], away = f.clubid[1];
-            int h = f.score[0], a = f.score[1];
-            for (int i = 0; i < n; i++)
+            ref byte slot = ref slotOf[(ushort)ClubID[i]];
+            if (slot != 0) unique = false;
+            else slot = (byte)(i + 1);
+        }
+
+        if (unique)
+        {
+            for (int k = 0; k < played.Count; k++)
             {
-                if (ClubID[i] == home) Count(i, h, a);
-                else if (ClubID[i] == away) Count(i, a, h);
+                var f = played[k];
+                short home = f.clubid[0], away = f.clubid[1];
+                int h = f.score[0], a = f.score[1];
+                int hi = slotOf[(ushort)home] - 1, ai = slotOf[(ushort)away] - 1;
+                if (hi >= 0) Count(hi, h, a);
+                if (ai >= 0 && away != home) Count(ai, a, h);
             }
         }
+        else
+        {
+            for (int k = 0; k < played.Count; k++)
+            {
+                var f = played[k];
+                short home = f.clubid[0], away = f.clubid[1];
+                int h = f.score[0], a = f.score[1];
+                for (int i = 0; i < n; i++)
+                {
+                    if (ClubID[i] == home) Count(i, h, a);
+                    else if (ClubID[i] == away) Count(i, a, h);
+                }
+            }
+        }
+        for (int i = 0; i < n; i++) slotOf[(ushort)ClubID[i]] = 0;
 
         for (int i = 0; i < n; i++)
         {
@@ -119,18 +222,19 @@ public partial class League
         buffer[s_formLengths[i]++] = letter;
     }
 
-    /// <summary>Bubble sort of the table order, starting from its current order: NumClubs passes.</summary>
+    /// <summary>
+    /// Stable sort of the table order, starting from its current order: clubs that rank alike keep their
+    /// order. An insertion sort, since a rebuild mostly finds the table in order or nearly so.
+    /// </summary>
     public static void SortLeagueTables(League league)
     {
         int n = Math.Min((int)league.NumClubs, MaxClubs);
         var ix = league.ClubIX;
-        for (int pass = 0; pass < n; pass++)
+        for (int j = 1; j < n; j++)
         {
-            for (int j = 0; j < n - 1; j++)
-            {
-                if (Helpers.SortLeagueTables(league, j + 1, j))
-                    (ix[j], ix[j + 1]) = (ix[j + 1], ix[j]);
-            }
+            // Move position j up while it ranks above the position before it.
+            for (int k = j; k > 0 && Helpers.SortLeagueTables(league, k, k - 1); k--)
+                (ix[k - 1], ix[k]) = (ix[k], ix[k - 1]);
         }
     }
 
@@ -281,6 +385,6 @@ public static partial class Helpers
         return ca < cb;
     }
 
-    private static string ClubNameOrEmpty(short clubId) =>
+    internal static string ClubNameOrEmpty(short clubId) =>
         Game.instance != null && Game.instance.g_ClubData.TryGetValue(clubId, out var club) ? club.Name : "";
 }

@@ -131,6 +131,51 @@ public class LeagueTableTests
         Assert.Equal(0, league.GamesPld[league.IndexOfClub(3)]);
     }
 
+    // Changes made to a rebuilt table or to what it reads, other than by playing the calendar on.
+    public static TheoryData<string> ChangesSinceARebuild => new()
+    {
+        "a played score corrected", "a result struck off", "a club renamed", "a count overwritten", "the order scrambled", "a form replaced",
+    };
+
+    private static void Change(Game game, League league, string change)
+    {
+        var f = game.g_season.Schedule.schedule[1].Fixtures[0];
+        switch (change)
+        {
+            case "a played score corrected": f.score[0] = 0; f.score[1] = 4; break;
+            case "a result struck off": f.possession[0] = 0; break;
+            case "a club renamed": game.g_ClubData[4].Name = "Aardvark Athletic"; break;
+            case "a count overwritten": league.GamesWon[league.IndexOfClub(2)] = 9; break;
+            case "the order scrambled": (league.ClubIX[0], league.ClubIX[3]) = (league.ClubIX[3], league.ClubIX[0]); break;
+            case "a form replaced": league.Form[league.IndexOfClub(1)] = "LLLL"; break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangesSinceARebuild))]
+    public void ARebuildSeesEveryChangeSinceTheLastOne(string change)
+    {
+        // The same results twice: one table rebuilt before and after the change, the other only after it.
+        var (game, league) = World();
+        (short, short, byte, byte)[] results = { (1, 2, 1, 1), (3, 4, 1, 1), (2, 3, 0, 0) }; // level pairs: 1 and 4, 2 and 3
+        for (int i = 0; i < results.Length; i++) Play(game, i, results[i].Item1, results[i].Item2, results[i].Item3, results[i].Item4);
+        Helpers.calculateTableEntries();
+        Change(game, league, change);
+        Helpers.calculateTableEntries();
+        var seen = (Order(league), league.GamesWon.ToArray(), league.GamesPld.ToArray(), league.GoalsFor.ToArray(), league.Form.ToArray());
+
+        var (fresh, table) = World();
+        for (int i = 0; i < results.Length; i++) Play(fresh, i, results[i].Item1, results[i].Item2, results[i].Item3, results[i].Item4);
+        Change(fresh, table, change);
+        Helpers.calculateTableEntries();
+
+        Assert.Equal(Order(table), seen.Item1);
+        Assert.Equal(table.GamesWon, seen.Item2);
+        Assert.Equal(table.GamesPld, seen.Item3);
+        Assert.Equal(table.GoalsFor, seen.Item4);
+        Assert.Equal(table.Form, seen.Item5);
+    }
+
     [Fact]
     public void HomeAwayAndFormViews()
     {
