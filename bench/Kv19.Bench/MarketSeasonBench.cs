@@ -39,6 +39,7 @@ public static class MarketSeasonBench
 
         double total = 0, ordinary = 0, first = 0, last = 0, monthStart = 0, monthJob = 0;
         var ordinaryRuns = new List<double>();
+        DateTime slowestDay = DateTime.MinValue;
         GC.Collect();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         DateTime start = game.CurrentDate.Date;
@@ -74,7 +75,7 @@ public static class MarketSeasonBench
             else if (isLast) last = Math.Max(last, market);
             else if (inside)
             {
-                ordinary = Math.Max(ordinary, market);
+                if (market > ordinary) (ordinary, slowestDay) = (market, day);
                 ordinaryRuns.Add(market);
             }
         }
@@ -86,9 +87,13 @@ public static class MarketSeasonBench
         if (!detail) yield break;
         ordinaryRuns.Sort();
         double median = ordinaryRuns.Count == 0 ? 0 : ordinaryRuns[ordinaryRuns.Count / 2];
+        // One stalled day (another process, a collection) decides the slowest; the 95th percentile does not.
+        double p95 = ordinaryRuns.Count == 0 ? 0 : ordinaryRuns[(int)Math.Min(ordinaryRuns.Count - 1, Math.Ceiling(ordinaryRuns.Count * 0.95) - 1)];
         yield return new Figure("Market, ordinary window day (median)", median, "ms",
             string.Format(CultureInfo.InvariantCulture, "hour 9, {0} window days, budget 20", ordinaryRuns.Count));
-        yield return new Figure("Market, slowest ordinary window day", ordinary, "ms", "hour 9");
+        yield return new Figure("Market, ordinary window day (95th percentile)", p95, "ms", "hour 9");
+        yield return new Figure("Market, slowest ordinary window day", ordinary, "ms",
+            "hour 9, " + slowestDay.ToString("d MMMM", CultureInfo.InvariantCulture));
         yield return new Figure("Market, first day of the user's window", first, "ms", "renewals included, budget 100");
         yield return new Figure("Market, last day of the user's window", last, "ms", "four calls, budget 300");
         yield return new Figure("Market, slowest month's retirements and regeneration", monthJob, "ms", "hour 1 of the 1st, budget 50");

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace kv19;
 
 /// <summary>
-/// Draws the generated figures: each body is baked once per kit and skin material into three meshes (upper
-/// body and the two legs, which swing with the run), each hair, scalp and beard once per mesh and colour.
+/// Draws the generated figures: each look (kit, skin, hair, scalp, beard, gloves) is baked once into three
+/// meshes, the upper body with the head and the two legs, which swing with the run.
 /// Everything is made when a match view first shows; a frame only places what was made.
 /// </summary>
 public sealed class FigureDrawer
@@ -27,9 +27,14 @@ public sealed class FigureDrawer
     private sealed class Look
     {
         public Mesh upper, left, right;
-        public readonly List<(Mesh mesh, Matrix4x4 place)> head = new();
         public float scale;
     }
+
+    // the upper body with everything on it (hair, scalp, beard, gloves, bag) is one mesh per look
+    private readonly Dictionary<string, Mesh> uppers = new(StringComparer.Ordinal);
+    private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+
+    private int Id(object? o) => o == null ? 0 : ids.TryGetValue(o, out int id) ? id : ids[o] = ids.Count + 1;
 
     public void Build(SeController view)
     {
@@ -53,18 +58,38 @@ public sealed class FigureDrawer
         if (v.playerAnimObject is not { } anim || v.playerObject is not { } root) return null;
         SceneNode body = anim.GetChild(0);
         var look = new Look { scale = root.localScale.Y };
-        look.upper = Bake(body, "Spine1", "Hips");
         look.left = Bake(body, "LeftUpLeg", null);
         look.right = Bake(body, "RightUpLeg", null);
+        var worn = new List<SceneNode>();
+        var key = new System.Text.StringBuilder();
+        key.Append(Id(body.mesh)).Append('/').Append(Id(body.materials[0])).Append('/').Append(Id(body.materials[1]));
         foreach (SceneNode n in anim.Descendants())
         {
             if (ReferenceEquals(n, body) || n.mesh == null || !n.ActiveInHierarchy) continue;
-            look.head.Add((Bake(n, null, null), n.MatrixTo(anim)));
+            worn.Add(n);
+            key.Append('|').Append(n.name).Append(':').Append(Id(n.mesh)).Append('/').Append(Id(n.colourOverride)).Append('/').Append(Id(n.materials.Length > 0 ? n.materials[0] : null));
+        }
+        string k = key.ToString();
+        if (!uppers.TryGetValue(k, out look.upper))
+        {
+            parts.Clear();
+            MeshColours.Resolve(body, parts);
+            foreach (ColouredPart p in parts)
+                if (p.Joint is "Spine1" or "Hips") builder.Add(p, Matrix4x4.Identity);
+            foreach (SceneNode n in worn)
+            {
+                parts.Clear();
+                MeshColours.Resolve(n, parts);
+                Matrix4x4 place = n.MatrixTo(anim);
+                foreach (ColouredPart p in parts) builder.Add(p, place);
+            }
+            look.upper = builder.Upload();
+            uppers[k] = look.upper;
         }
         return look;
     }
 
-    // One mesh per shape, materials and override, and joint group; a group of null takes every part.
+    // A leg: one mesh per body, materials and joint.
     private Mesh Bake(SceneNode node, string? joint, string? alsoJoint)
     {
         var key = (node.mesh!, node.materials.Length > 0 ? node.materials[0] : null, node.materials.Length > 1 ? node.materials[1] : null, node.colourOverride, joint ?? "");
@@ -105,8 +130,7 @@ public sealed class FigureDrawer
         shader.Draw(look.upper, place);
         shader.Draw(look.left, Leg("LeftUpLeg", swing) * place);
         shader.Draw(look.right, Leg("RightUpLeg", -swing) * place);
-        foreach ((Mesh mesh, Matrix4x4 local) in look.head) shader.Draw(mesh, local * place);
-        DrawCalls += 3 + look.head.Count;
+        DrawCalls += 3;
     }
 
     private static Matrix4x4 Leg(string joint, float angle)

@@ -157,8 +157,7 @@ public sealed partial class MatchRenderer
             DrawGround();
             DrawStands();
         }
-        DrawGoal(-1f);
-        DrawGoal(1f);
+        DrawGoalNets(view);
         DrawFloodlights(view.nightMatch);
         SceneModel s = view.scene;
         for (int i = 0; i < s.playerCount; i++)
@@ -188,7 +187,7 @@ public sealed partial class MatchRenderer
         Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        DrawBallCarrierName(view, width, height);
+        if (!view.tacticsOpen) DrawBallCarrierName(view, width, height);
     }
 
     private void DrawGround()

@@ -27,9 +27,9 @@ public sealed class MeshBuilder
         switch (p.Kind)
         {
             case PrimitiveKind.Box: Box(Vector3.Zero, p.Size, c, m); break;
-            case PrimitiveKind.Sphere: Ellipsoid(Vector3.Zero, p.Size * 0.5f, c, m, 8, 6); break;
+            case PrimitiveKind.Sphere: Ellipsoid(Vector3.Zero, p.Size * 0.5f, c, m, 7, 5); break;
             case PrimitiveKind.Capsule: Capsule(Vector3.Zero, p.Size, c, m); break;
-            case PrimitiveKind.Cylinder: Cylinder(Vector3.Zero, p.Size, c, m, 8); break;
+            case PrimitiveKind.Cylinder: Cylinder(Vector3.Zero, p.Size, c, m, 6); break;
             case PrimitiveKind.Panel: Panel(p.Size, c, m); break;
         }
     }
@@ -109,9 +109,10 @@ public sealed class MeshBuilder
     public void Capsule(Vector3 centre, Vector3 size, Color c, Matrix4x4 place)
     {
         float r = size.X * 0.5f, half = MathF.Max(0f, size.Y * 0.5f - r);
-        Cylinder(centre, new Vector3(size.X, half * 2f, size.X), c, place, 8, false);
-        Ellipsoid(centre, new Vector3(r, r, r), c, place, 8, 4, 0f, 0.5f, -half);
-        Ellipsoid(centre, new Vector3(r, r, r), c, place, 8, 4, 0.5f, 1f, half);
+        // figures are small on screen: six sides and two rings a cap are round enough
+        Cylinder(centre, new Vector3(size.X, half * 2f, size.X), c, place, 6, false);
+        Ellipsoid(centre, new Vector3(r, r, r), c, place, 6, 2, 0f, 0.5f, -half);
+        Ellipsoid(centre, new Vector3(r, r, r), c, place, 6, 2, 0.5f, 1f, half);
     }
 
     public void Cylinder(Vector3 centre, Vector3 size, Color c, Matrix4x4 place, int slices, bool caps = true)

@@ -78,6 +78,17 @@ public class cBall
         return p;
     }
 
+    /// <summary>As getPosition, written into res.</summary>
+    public v3d getPosition(float interval, v3d res)
+    {
+        if (player == null) return movement.position(interval, res);
+        v3d p = player.run == null ? v3d.copyInto(player.startPosition, res) : cRun.position(player.run, interval, res);
+        p.vz = playerZPos0;
+        float next = MatchNextTime;
+        if (interval > 0f && next > 0f) p.vz = playerZPos0 + interval / (next - MatchTime) * (playerZPos1 - playerZPos0);
+        return p;
+    }
+
     public v3d getVelocity(float interval) => player == null ? movement.velocity(interval) : player.getVelocity(interval);
 
     public float getStartTime() => startTime;
@@ -93,14 +104,17 @@ public class cBall
         movement.velocity(0f, startVelocity);
     }
 
-    public cBallState saveState(cBallState? oldState) => new()
+    /// <summary>The ball's part of a snapshot, written into a spare record when given.</summary>
+    public cBallState saveState(cBallState? oldState)
     {
-        movement = p3d.serialize(movement, null),
-        team = player?.team.homeAway ?? "",
-        playerNum = player?.playerNum ?? 0,
-        zpos0 = playerZPos0,
-        zpos1 = playerZPos1,
-    };
+        cBallState s = oldState ?? new cBallState();
+        s.movement = p3d.serialize(movement, oldState?.movement);
+        s.team = player?.team.homeAway ?? "";
+        s.playerNum = player?.playerNum ?? 0;
+        s.zpos0 = playerZPos0;
+        s.zpos1 = playerZPos1;
+        return s;
+    }
 
     public void loadState(cBallState state)
     {

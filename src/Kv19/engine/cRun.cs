@@ -118,6 +118,29 @@ public class cRun
         return oldData;
     }
 
+    /// <summary>Which of the run's later sections (up to the 31st) hold vectors of their own, as bits.</summary>
+    public static uint privateMask(cRun run)
+    {
+        uint mask = 0;
+        for (int i = 1; i < run.numSections && i < 32; i++)
+            if (run.sections[i].privateVectors) mask |= 1u << i;
+        return mask;
+    }
+
+    /// <summary>
+    /// The borrower, a fresh copy of from that nobody else has held, lets go of from's vectors: the sections
+    /// that had their own vectors before the copy (mask) have them to themselves again.
+    /// </summary>
+    public static void giveBack(cRun from, uint mask, cRun borrower)
+    {
+        for (int i = 1; i < from.numSections && i < 32; i++)
+        {
+            if ((mask & (1u << i)) == 0 || i >= borrower.numSections) continue;
+            cRunSection s = from.sections[i], b = borrower.sections[i];
+            if (ReferenceEquals(s.pos, b.pos) && ReferenceEquals(s.vel, b.vel) && ReferenceEquals(s.acc, b.acc)) s.privateVectors = true;
+        }
+    }
+
     /// <summary>
     /// Makes fresh into what copy(run, null) would give, reusing its records: fresh must be such a copy
     /// that nothing else has held, nor any of its records or first vectors, since it was made.

@@ -8,6 +8,10 @@ public class cCurveSection
     public v3d vel;
     public v3d force;
 
+    // Set only on a snapshot's section whose vectors are copies no loaded flight holds: the next
+    // snapshot into it writes them in place.
+    internal bool privateVectors;
+
     public cCurveSection(float t, v3d pos, v3d vel, v3d force)
     {
         this.t = t;
@@ -31,6 +35,9 @@ public class p3dState
     public float mass;
     public List<cCurveSection> curveSections = new();
     public int numSections;
+
+    // A loaded flight holds vForce itself: the next snapshot into this one gives it a new force vector.
+    internal bool forceLent;
 }
 
 /// <summary>The working record of the frame tests.</summary>
@@ -297,11 +304,25 @@ public partial class p3d
     {
         p3dState s = oldData ?? new p3dState();
         int oldCount = oldData?.numSections ?? 0;
-        s.vInitPosition = v3d.clone(projectile.vInitPosition);
-        s.vInitVelocity = v3d.clone(projectile.vInitVelocity);
-        s.vForce = v3d.clone(projectile.vForce);
+        if (oldData == null)
+        {
+            s.vInitPosition = v3d.clone(projectile.vInitPosition);
+            s.vInitVelocity = v3d.clone(projectile.vInitVelocity);
+            s.vForce = v3d.clone(projectile.vForce);
+            s.bounceRatios = new[] { projectile.bounceRatios[0], projectile.bounceRatios[1] };
+        }
+        else
+        {
+            // a snapshot's start vectors and ratios are copies that a load only reads; its force is lent
+            v3d.copy(projectile.vInitPosition, s.vInitPosition);
+            v3d.copy(projectile.vInitVelocity, s.vInitVelocity);
+            if (s.forceLent) s.vForce = v3d.clone(projectile.vForce);
+            else v3d.copy(projectile.vForce, s.vForce);
+            s.bounceRatios[0] = projectile.bounceRatios[0];
+            s.bounceRatios[1] = projectile.bounceRatios[1];
+        }
+        s.forceLent = false;
         s.maxBounces = projectile.maxBounces;
-        s.bounceRatios = new[] { projectile.bounceRatios[0], projectile.bounceRatios[1] };
         s.friction = projectile.friction;
         s.airFriction = projectile.airFriction;
         s.frictionHeight = projectile.frictionHeight;
@@ -313,13 +334,23 @@ public partial class p3d
             {
                 cCurveSection d = s.curveSections[i];
                 d.t = src.t;
-                d.pos = v3d.clone(src.pos);
-                d.vel = v3d.clone(src.vel);
-                d.force = v3d.clone(src.force);
+                if (d.privateVectors)
+                {
+                    v3d.copy(src.pos, d.pos);
+                    v3d.copy(src.vel, d.vel);
+                    v3d.copy(src.force, d.force);
+                }
+                else
+                {
+                    d.pos = v3d.clone(src.pos);
+                    d.vel = v3d.clone(src.vel);
+                    d.force = v3d.clone(src.force);
+                    d.privateVectors = true;
+                }
             }
             else
             {
-                var ns = new cCurveSection(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.force));
+                var ns = new cCurveSection(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.force)) { privateVectors = true };
                 if (i < s.curveSections.Count) s.curveSections[i] = ns;
                 else s.curveSections.Add(ns);
             }
@@ -336,9 +367,11 @@ public partial class p3d
             friction = data.friction, airFriction = data.airFriction, mass = data.mass, numSections = data.numSections,
         };
         if (data.frictionHeight != 0f) p.frictionHeight = data.frictionHeight;
+        data.forceLent = true;
         for (int i = 0; i < data.numSections; i++)
         {
             cCurveSection s = data.curveSections[i];
+            s.privateVectors = false;
             p.curveSections.Add(new cCurveSection(s.t, s.pos, s.vel, s.force));
         }
         return p;

@@ -11,6 +11,7 @@ public partial class SeController
     /// <summary>One rendered frame of t real seconds.</summary>
     public void Frame(float t)
     {
+        WatchDesktopWindow();
         if (match == null) return;
         // a press beside the open controls panel, on nothing that takes it, closes the panel and toggles the pause
         if (matchControlsShown && Input.PointerWentDown && HitTest.Pick(EventSystem.PointerPosition) == null)
@@ -70,6 +71,7 @@ public partial class SeController
         UpdateTacticsIndicators();
         UpdateTvTarget();
         UpdateGoalNets();
+        StepGoalNets();
         if (match.currentEvent != match.lastEvent)
         {
             UpdateEvents();

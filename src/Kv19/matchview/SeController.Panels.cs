@@ -43,6 +43,8 @@ public partial class SeController
         matchOverlay = Make(OVERLAY_TEMPLATE, "MatchOverlay");
         matchControls = Make(CONTROLS_TEMPLATE, "MatchControls");
         matchCanvas.Find("LoadSpinner")?.SetAsLastSibling();
+        ApplyScreenMargins();
+        FitTacticsBelowTopPanel();
         overviewScreen?.SetActive(false);
         tacticsObject?.SetActive(false);
         playerStatsScreen?.SetActive(false);

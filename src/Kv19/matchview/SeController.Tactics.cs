@@ -22,13 +22,20 @@ public partial class SeController
         tacticsScreen.InitTacticsScreen();
     }
 
+    private static readonly string[] UnderTactics = { "SideBarMatch", "Last5Possesion", "CommentryBox" };
+
+    private void ShowUnderTactics(bool show)
+    {
+        foreach (string name in UnderTactics) matchOverlay?.Find(name)?.SetActive(show);
+    }
+
     /// <summary>Shows one main panel over the pitch; tactics pause the match and are refused in a tactics state or before kick-off.</summary>
     public void ChangeView(MatchView view, bool manuallyChanged)
     {
         playerStatsScreen?.SetActive(false);
         overviewScreen?.SetActive(false);
         tacticsObject?.SetActive(false);
-        if (view != MatchView.Tactics) matchOverlay?.Find("SideBarMatch")?.SetActive(true);
+        if (view != MatchView.Tactics) ShowUnderTactics(true);
         tacticsControls?.SetActive(false);
         matchControlButtons?.SetActive(false);
         switch (view)
@@ -72,8 +79,8 @@ public partial class SeController
         }
         tacticsObject?.SetActive(true);
         tacticsControls?.SetActive(true);
-        // the side bar would stand over the tactics' pitch
-        matchOverlay?.Find("SideBarMatch")?.SetActive(false);
+        // the side bar, the possession bar and the commentary would stand over the tactics screen
+        ShowUnderTactics(false);
         if (tacticsScreen != null)
         {
             tacticsScreen.matchPlayerStats = kv.matchStats.teams[homeAway].playerStats as cPlayerStats[];

@@ -103,11 +103,20 @@ public partial class Club
             walkFrom = Math.Min(walkFrom, from);
         }
         short only = clubs.Count == 1 ? clubs[0] : (short)0;
-        Dictionary<short, int>? slots = null;
+        // Each club's place in the list by its id: the walk asks it twice a fixture, over every fixture.
+        int[]? slots = null;
+        int low = 0;
         if (clubs.Count > 1)
         {
-            slots = new Dictionary<short, int>(clubs.Count);
-            for (int k = 0; k < clubs.Count; k++) slots.Add(clubs[k], k);
+            int high = low = clubs[0];
+            for (int k = 1; k < clubs.Count; k++)
+            {
+                low = Math.Min(low, clubs[k]);
+                high = Math.Max(high, clubs[k]);
+            }
+            slots = new int[high - low + 1];
+            Array.Fill(slots, -1);
+            for (int k = 0; k < clubs.Count; k++) slots[clubs[k] - low] = k;
         }
         // The set in which each club last had a fixture: a club takes only its first fixture of a set.
         var lastSet = new int[clubs.Count];
@@ -124,7 +133,7 @@ public partial class Club
                 for (int side = 0; side < 2; side++)
                 {
                     short c = f.clubid[side];
-                    int k = slots == null ? (c == only ? 0 : -1) : slots.TryGetValue(c, out int at) ? at : -1;
+                    int k = slots == null ? (c == only ? 0 : -1) : (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
                     if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
                     lastSet[k] = i;
                     if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))

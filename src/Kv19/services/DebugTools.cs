@@ -82,7 +82,7 @@ public static partial class DebugTools
         if (panel.ActiveSelf) panel.SetAsLastSibling();
     }
 
-    /// <summary>Shows one tab page; the respawn page binds its buttons and opens on its log.</summary>
+    /// <summary>Shows one tab page; the respawn page binds its buttons and opens on its log, the player-ratings page on the squad.</summary>
     public static void ChangeTab(TabType tab)
     {
         Widget? panel = FindPanel();
@@ -94,7 +94,7 @@ public static partial class DebugTools
         {
             case TabType.Schedule: panel.Find(SchedulePagePath)?.SetActive(true); break;
             case TabType.Respawn: DrawRespawnDebug(); break;
-            case TabType.PlayerRatings: panel.Find(PlayerRatingsPagePath)?.SetActive(true); break;
+            case TabType.PlayerRatings: DrawPlayerRatingsDebug(); break;
         }
     }
 

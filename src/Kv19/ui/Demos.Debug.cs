@@ -33,4 +33,23 @@ public static partial class Demos
         debugCommentary? editor = tool.Get<debugCommentary>();
         if (editor != null) editor.actionIdx = 4;
     }
+
+    // The player-ratings page on one view; the sheet view shows the user's best player.
+    private static void ShowPlayerRatings(DebugTools.PlayerRatingsTabType view)
+    {
+        ShowDebugTools();
+        DebugTools.ChangeTab(DebugTools.TabType.PlayerRatings);
+        if (view == DebugTools.PlayerRatingsTabType.PlayerPotential)
+        {
+            DebugTools.ChangePlayerRatingsTab(view);
+            DebugTools.FilterPlayerPotentialList("19");
+        }
+        else if (view == DebugTools.PlayerRatingsTabType.PlayerAttributes)
+        {
+            DebugTools.ChangePlayerRatingsTab(view);
+            List<int> squad = Club.GetPlayers(UserClub);
+            int best = squad.Count == 0 ? 0 : squad.MaxBy(id => Player.GetRating(id));
+            if (best != 0) DebugTools.SearchPlayerAttributes(PlayerData.Get(best).PlayerDataID, false);
+        }
+    }
 }

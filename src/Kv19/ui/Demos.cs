@@ -62,6 +62,9 @@ public static partial class Demos
         ("debug-schedule", () => ShowScheduleDebug(false)),
         ("debug-schedule-day", () => ShowScheduleDebug(true)),
         ("debug-commentary", ShowCommentaryTool),
+        ("debug-ratings", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.ClubPlayers)),
+        ("debug-ratings-potential", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.PlayerPotential)),
+        ("debug-ratings-sheet", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.PlayerAttributes)),
 #endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),

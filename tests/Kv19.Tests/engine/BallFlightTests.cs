@@ -84,6 +84,28 @@ public class BallFlightTests
     }
 
     [Fact]
+    public void ASnapshotWrittenAgainLeavesALoadedFlightItsPathAndReusesWhatNothingHolds()
+    {
+        var p = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        p.preCalcSections(true, true);
+        var q = new p3d(new v3d(5f, 5f, 0f), new v3d(-10f, 2f, 9f));
+        q.preCalcSections(true, true);
+        p3dState s = p3d.serialize(p, null);
+        p3d loaded = p3d.deserialize(s);
+        p3d.serialize(q, s);
+        for (float t = 0f; t < 6f; t += 0.37f)
+        {
+            v3d a = p.position(t), b = loaded.position(t), c = q.position(t), d = p3d.deserialize(s).position(t);
+            Assert.Equal((a.vx, a.vy, a.vz), (b.vx, b.vy, b.vz));
+            Assert.Equal((c.vx, c.vy, c.vz), (d.vx, d.vy, d.vz));
+        }
+        p3d.serialize(q, s);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        p3d.serialize(q, s);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ABallIntoTheNetStopsAgainstTheBackNetting()
     {
         var p = new p3d(new v3d(40f, 0f, 0.5f), new v3d(25f, 0f, 2f));

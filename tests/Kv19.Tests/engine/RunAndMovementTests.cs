@@ -133,6 +133,30 @@ public class RunAndMovementTests
     }
 
     [Fact]
+    public void OnlySectionsThatWereTheSnapshotsOwnBeforeALoadLentThemAreOwnAgainWhenGivenBack()
+    {
+        cRun live = ThreeLegs(0f);
+        cRun snap = cRun.copy(live, null);
+        uint shared = cRun.privateMask(snap);
+        cRun.copy(live, snap);
+        uint own = cRun.privateMask(snap);
+        Assert.Equal((0u, 0b110u), (shared, own));
+        cRun loaded = cRun.copy(snap, null);
+        Assert.Equal(0u, cRun.privateMask(snap));
+        // given back with what it had before the first save: still not its own, so the next copy makes new vectors
+        cRun.giveBack(snap, shared, loaded);
+        cRun.copy(ThreeLegs(10f), snap);
+        Assert.Equal(2f, cRun.position(loaded, 1.5f).vx, 4);
+        cRun again = cRun.copy(snap, null);
+        cRun.giveBack(snap, own, again);
+        Assert.Equal(own, cRun.privateMask(snap));
+        cRun next = ThreeLegs(20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cRun.copy(next, snap);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void BoxesTouchOnlyWithRealOverlap()
     {
         v2d[] box = cRun.makeAABB(0f, 0f, 1f, 1f);

@@ -256,4 +256,30 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(desktop, tactics.Find(Tutorial.Mentality.Desktop!)!.ActiveInHierarchy);
         Assert.Equal(desktop, tactics.Find(Tutorial.Instructions.Desktop!)!.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(Tutorial.Stage.s1d, Constants.CLUB_OVERVIEW_SCREEN, false)]
+    [InlineData(Tutorial.Stage.s1e, Constants.CLUB_OVERVIEW_SCREEN, true)]
+    [InlineData(Tutorial.Stage.s5b, Constants.FACILITIES_OVERVIEW_SCREEN, false)]
+    [InlineData(Tutorial.Stage.s5d, Constants.TRAINING_SCREEN, true)]
+    [InlineData(Tutorial.Stage.s7c, Constants.SCOUT_SCREEN, false)]
+    public void TheMarkersOfAStageLightUpOnTheScreenItTalksAbout(Tutorial.Stage stage, int screenID, bool desktop)
+    {
+        Start(keepOn: true, desktop);
+        h!.Show(screenID);
+        Tutorial.currentStage = stage;
+        h.Draw("the stage", () => T.DrawCurrentStage());
+        Widget screen = UI.screens[screenID];
+        Tutorial.MarkerHome home = screenID switch
+        {
+            Constants.CLUB_OVERVIEW_SCREEN => Tutorial.MarkerHome.Home,
+            Constants.FACILITIES_OVERVIEW_SCREEN => Tutorial.MarkerHome.FacilitiesOverview,
+            Constants.TRAINING_SCREEN => Tutorial.MarkerHome.Training,
+            _ => Tutorial.MarkerHome.Scout,
+        };
+        Tutorial.Marker[] onScreen = Tutorial.StageMarkers[stage].Where(m => m.Under == home).ToArray();
+        Assert.NotEmpty(onScreen);
+        foreach (Tutorial.Marker m in onScreen)
+            Assert.True(screen.Find(desktop && m.Desktop != null ? m.Desktop : m.Mobile) is { ActiveInHierarchy: true }, m.Mobile + " is not lit");
+    }
 }

@@ -138,7 +138,7 @@ public partial class cTeam
     public static readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
-    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f);
+    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
 
     private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
 
@@ -236,14 +236,16 @@ public partial class cTeam
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
                 if (!(s > best)) continue;
                 bool ground = len <= 15f || (len < 25f && !(soccerEngine.rand.Float() < (len - 15f) / 10f));
-                v3d Tp = v3d.pitchPos(g, T, true);
-                p3d kick = ground ? kicker.calcKick(v3d.clone(Tp), place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
-                    : kicker.calcKickFromAngle(0.5235988f, kicker.getPosition(0f), v3d.clone(Tp), meConst.BALL_GRAVITY, null, kicker.TrialKick);
+                // the target as the pitch has it; kept only by a result, the kick gets a copy it may move
+                v3d Tp = g > 0 ? v3d.copyInto(T, spaceTp) : v3d.set(spaceTp, -T.vx, -T.vy, T.vz);
+                v3d aim = v3d.copyInto(Tp, spaceAim);
+                p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
+                    : kicker.calcKickFromAngle(0.5235988f, PositionNow(kicker, spaceFrom), aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true);
                 if (flight == null || !flight.hit) continue;
                 cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, spaceBallTimestep, flight.idxList.Count - 1, 0.15f, null, 0f);
                 if (cut.index >= 0) continue;
-                res.Add(new cSpaceBallResult(s, R, Tp, E * len * 0.1f, ground));
+                res.Add(new cSpaceBallResult(s, R, v3d.clone(Tp), E * len * 0.1f, ground));
                 best = s;
             }
         }

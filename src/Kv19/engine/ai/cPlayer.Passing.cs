@@ -14,6 +14,12 @@ public partial class cPlayer
 
     private float SideY(v3d p) => team.goalDirection * p.vy;
 
+    // Where a pass candidate takes the ball; the chosen one's is copied out.
+    private readonly v3d passAt = new(0f, 0f, 0f);
+
+    /// <summary>What p.getPosition(t) gives, written into res.</summary>
+    internal static v3d PositionAt(MatchPlayer p, float t, v3d res) => p.run == null ? v3d.copyInto(p.startPosition, res) : cRun.position(p.run, t, res);
+
     /// <summary>Lists the best pass no opponent can cut out among team-mates within 25 m, scored by passing and attacking style.</summary>
     public virtual void getBestPassScore(List<cDecisionScore> list, float[] highScore)
     {
@@ -35,7 +41,7 @@ public partial class cPlayer
         {
             if (R.playerNum == playerNum) continue;
             float t = R.receiveBallTime(P, place.min, place.max);
-            v3d Q = R.getPosition(t);
+            v3d Q = PositionAt(R, t, passAt);
             float qtx = SideX(Q), qty = SideY(Q);
             float d = v3d.dist(Q, P);
             float G = protect && ptx > -25f ? 0f : 0.75f * (qtx - ptx);
@@ -80,7 +86,7 @@ public partial class cPlayer
             cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.15f, null, 0f);
             if (cut.index >= 0) continue;
             chosen = R;
-            target = Q;
+            target = v3d.clone(Q);
             best = 52f - ptx > 25f ? s - 0.25f * cut.space : s;
         }
         if (chosen == null) return;
@@ -116,7 +122,7 @@ public partial class cPlayer
         {
             if (R.playerNum == playerNum) continue;
             float t = R.receiveBallTime(B, place.min, place.max);
-            v3d Q = R.getPosition(t);
+            v3d Q = PositionAt(R, t, passAt);
             p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0.2f, true, TrialKick);
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
             if (flight == null) continue;
@@ -128,7 +134,7 @@ public partial class cPlayer
             {
                 best = s;
                 chosen = R;
-                target = Q;
+                target = v3d.clone(Q);
             }
         }
         if (chosen == null) return;

@@ -320,6 +320,9 @@ public partial class cPlayer : MatchPlayer
     private cRun? loadedRun;
     private v3d? loadedStart, loadedVel;
     private int loadedAt = -1;
+    // The snapshot run the loaded run borrows its later sections from, and which of them were its own before.
+    private cRun? lentFrom;
+    private uint lentPrivate;
 
     public void loadState(cPlayerState s)
     {
@@ -329,12 +332,18 @@ public partial class cPlayer : MatchPlayer
         if (loadedRun != null && loadedAt == at && ReferenceEquals(run, loadedRun)
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel))
         {
+            // the loaded run lets go of what it borrowed from the last snapshot, and borrows from this one
+            if (lentFrom != null) cRun.giveBack(lentFrom, lentPrivate, loadedRun);
+            lentFrom = s.run;
+            lentPrivate = cRun.privateMask(s.run);
             cRun.refill(s.run, loadedRun);
             cRun.position(loadedRun, 0f, startPosition);
             v3d.copy(loadedRun.sections[0].vel, startVelocity);
         }
         else
         {
+            lentFrom = s.run;
+            lentPrivate = cRun.privateMask(s.run);
             run = cRun.copy(s.run, null);
             startPosition = cRun.position(run, 0f);
             startVelocity = v3d.clone(run.sections[0].vel);
@@ -404,6 +413,8 @@ public partial class cPlayer : MatchPlayer
             if (independent) return;
         }
         playerMoved = false;
+        if (fromLoad && lentFrom != null) cRun.giveBack(lentFrom, lentPrivate, r);
+        lentFrom = null;
         run = fromLoad ? cRun.restart(r, startPosition, startVelocity, nextStateInterval)
             : new cRun(v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
     }

@@ -8,6 +8,9 @@ public partial class cTeam
 
     private static bool Busy(cPlayer p) => p.hasRun() && !p.runFromFormation;
 
+    // markPlayers' table of threats, refilled by every call
+    private readonly List<(int num, float threat)> threatTable = new(11);
+
     /// <summary>Sends markers to the opponents who threaten the goal, the most dangerous first, to arrive at time.</summary>
     public virtual void markPlayers(float time, bool freekick)
     {
@@ -21,8 +24,9 @@ public partial class cTeam
             H = (cPlayer)h;
             B = H.getPosition(time);
         }
-        v2d?[] spots = formationToPos(v3d.pitchPos(g, B, true), m.nextTeamInPlay ?? "", 0f);
-        var table = new List<(int num, float threat)>();
+        v2d?[] spots = formationToPosReused(v3d.pitchPos(g, B, true), m.nextTeamInPlay ?? "", 0f);
+        List<(int num, float threat)> table = threatTable;
+        table.Clear();
         foreach (MatchPlayer mp in other.teamPos.Values)
         {
             var A = (cPlayer)mp;
@@ -54,7 +58,7 @@ public partial class cTeam
             var A = (cPlayer)other.players[table[i].num];
             v3d pos = A.getPosition(time), vel = A.getVelocity(time);
             var V = new v3d(pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
-            List<cNearest> markers = getMarkers(A, V, freekick);
+            List<cNearest> markers = getMarkers(A, V, freekick, markerList, markerPool);
             if (markers.Count == 0 || markers[0].player is not { } M) continue;
             if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1 && M.teamPos <= spots.Length && spots[M.teamPos - 1] is { } spot)
                 V.vx = spot.x * g;
@@ -75,15 +79,31 @@ public partial class cTeam
     }
 
     /// <summary>Candidate markers for an attacker marked at vPoint, cheapest first; at least two kept.</summary>
-    public List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick)
+    public List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick) => getMarkers(attacker, vPoint, freekick, new List<cNearest>(), null);
+
+    // Marking's own candidates, refilled for every attacker and read before the next.
+    private readonly List<cNearest> markerList = new(11), markerPool = new(11);
+    private readonly v3d markerFrom = new(0f, 0f, 0f), markerAt = new(0f, 0f, 0f);
+
+    // As getMarkers into res; with pool, the records come from there instead of new ones.
+    private List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick, List<cNearest> res, List<cNearest>? pool)
     {
-        var res = new List<cNearest>();
-        v3d apos = attacker.getPosition(0f);
+        res.Clear();
+        v3d apos = PositionNow(attacker, markerFrom);
         foreach (MatchPlayer mp in teamPos.Values)
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || Busy(p)) continue;
-            res.Add(new cNearest(p, p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(p.getPosition(0f), apos)));
+            float cost = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+            if (pool == null) res.Add(new cNearest(p, cost));
+            else
+            {
+                if (pool.Count <= res.Count) pool.Add(new cNearest(null, 0f));
+                cNearest n = pool[res.Count];
+                n.player = p;
+                n.dist = cost;
+                res.Add(n);
+            }
         }
         for (int i = 1; i < res.Count; i++)
         {

@@ -96,10 +96,11 @@ public partial class Tutorial : Behaviour
     public readonly record struct Marker(MarkerHome Under, string Mobile, string? Desktop = null, bool DesktopOnly = false);
 
     public static readonly Marker Currency = new(MarkerHome.TopBar, "TutorialCurrencyImage");
-    public static readonly Marker NextFixture = new(MarkerHome.Home, "OverviewContainer/TutorialFixtureImage", "NextFixture/TutorialFixtureImage");
-    public static readonly Marker League = new(MarkerHome.Home, "OverviewContainer2/TutorialLeagueImage", "LeagueTable/TutorialLeagueImage");
-    public static readonly Marker Inbox = new(MarkerHome.Home, "Headers/InboxTab/TutorialInboxImage", "OverviewInbox/InboxContainer/TutorialInboxImage");
-    public static readonly Marker HomeFacilities = new(MarkerHome.Home, "Headers/FacilitiesTab/TutorialFacilityImage", "Facilities/Facilities/TutorialFacilityImage");
+    // The home screen has the same three columns of panels on both layouts: the league, the next fixture over the facilities, the inbox.
+    public static readonly Marker NextFixture = new(MarkerHome.Home, "CentreElements/NextFixture/TutorialFixtureImage");
+    public static readonly Marker League = new(MarkerHome.Home, "LeftElements/Stats/TutorialLeagueImage");
+    public static readonly Marker Inbox = new(MarkerHome.Home, "RightElements/Inbox/TutorialInboxImage");
+    public static readonly Marker HomeFacilities = new(MarkerHome.Home, "CentreElements/Facilities/TutorialFacilityImage");
     public static readonly Marker ContinueM = new(MarkerHome.TopBar, "ContinueBtn/TutorialContinueImage");
     public static readonly Marker MenuM = new(MarkerHome.TopBar, "MenuBtn/TutorialMenuImage");
     public static readonly Marker ClubM = new(MarkerHome.SideBar, "Menu/Panel/Club/TutorialClubImage");

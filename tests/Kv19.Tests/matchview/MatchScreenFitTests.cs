@@ -1,0 +1,97 @@
+namespace kv19.Tests.matchview;
+
+/// <summary>The match canvas fitted to wide screens and to the desktop window, and the half-time tactics clear of the top panel.</summary>
+public sealed class MatchScreenFitTests : IDisposable
+{
+    private UiHarness? h;
+
+    public void Dispose()
+    {
+        h?.Dispose();
+        Game.isDesktop = false;
+        Screen.SetSize(1920, 1080);
+    }
+
+    private SeController Open(int width, int height, bool desktop = false)
+    {
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        Screen.SetSize(width, height);
+        Game.isDesktop = desktop;
+        Widget canvas = Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null);
+        canvas.Name = "OverlayCanvasMatch";
+        var holder = new Widget("PitchHolder");
+        holder.SetParent(null);
+        SeController view = holder.Add<SeController>();
+        h.Draw("the match view's set-up", view.SetUp);
+        return view;
+    }
+
+    private static Canvas CanvasOf(SeController view) => view.matchCanvas!.Get<Canvas>()!;
+
+    [Theory]
+    [InlineData(1920, 1080, false, 1920f, 0f)]
+    [InlineData(1024, 768, false, 1920f, 0f)]
+    [InlineData(2160, 1080, true, 2160f, 120f)]
+    [InlineData(2340, 1080, true, 2340f, 210f)]
+    public void AScreenWiderThan16By9KeepsTheOverlayInTheMiddle16By9Band(int width, int height, bool thin, float reference, float margin)
+    {
+        SeController view = Open(width, height);
+        Assert.Equal((thin, margin), (view.isUltraThinScreen, view.screenMargin));
+        Assert.Equal(reference, CanvasOf(view).ReferenceWidth, 1);
+        Assert.Equal((margin, -margin), (view.matchOverlay!.OffsetMin.X, view.matchOverlay.OffsetMax.X));
+        view.overviewScreen!.SetActive(true);
+        Layout.EnsureUpToDate();
+        // the overview, anchored at the top centre, keeps its size and stays centred
+        RectF overview = view.overviewScreen!.Rect;
+        Assert.Equal(900f, overview.Width, 1);
+        Assert.Equal(reference / 2f + 130f, overview.X + overview.Width / 2f, 1);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 1920f, 1440f)]
+    [InlineData(1280, 720, 1920f, 1080f)]
+    [InlineData(2560, 1080, 2560f, 1080f)]
+    public void InTheDesktopWindowTheCanvasTakesTheWindowsShapeHalfASecondAfterItChanges(int width, int height, float refWidth, float refHeight)
+    {
+        SeController view = Open(1920, 1080, desktop: true);
+        view.matchRunning = false;
+        h!.Tick(0.6);
+        Assert.Equal((1920f, 1080f), (CanvasOf(view).ReferenceWidth, CanvasOf(view).ReferenceHeight));
+        Screen.SetSize(width, height);
+        h.Tick(0.3);
+        Assert.True(view.desktopResizeStarted);
+        Assert.Equal((1920f, 1080f), (CanvasOf(view).ReferenceWidth, CanvasOf(view).ReferenceHeight));
+        h.Tick(0.3);
+        Assert.False(view.desktopResizeStarted);
+        Assert.Equal(refWidth, CanvasOf(view).ReferenceWidth, 1);
+        Assert.Equal(refHeight, CanvasOf(view).ReferenceHeight, 1);
+    }
+
+    [Fact]
+    public void OutsideTheDesktopLayoutNothingRefitsTheCanvas()
+    {
+        SeController view = Open(1920, 1080);
+        view.matchRunning = false;
+        Screen.SetSize(1024, 768);
+        h!.Tick(1.0);
+        Assert.Equal((1920f, 1080f, false), (CanvasOf(view).ReferenceWidth, CanvasOf(view).ReferenceHeight, view.desktopResizeStarted));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTacticsScreenOpensBelowTheTopPanelsCancelAndConfirm(bool desktop)
+    {
+        SeController view = Open(1920, 1080, desktop);
+        view.introDelay = false;
+        view.matchStarted = true;
+        view.tacticsObject!.SetActive(true);
+        view.tacticsControls!.SetActive(true);
+        Layout.EnsureUpToDate();
+        RectF controls = view.tacticsControls.Rect, tactics = view.tacticsObject.Rect;
+        Assert.True(tactics.Y >= controls.Y + controls.Height, $"tactics start at {tactics.Y}, the buttons end at {controls.Y + controls.Height}");
+        Assert.True(tactics.Y + tactics.Height <= 1080f);
+    }
+}
