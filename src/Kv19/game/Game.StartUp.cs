@@ -102,6 +102,7 @@ public partial class Game : Behaviour
             GetInitialData();
         }
         TwitterManager.Initialise();
+        FacebookManager.Initialise();
         InitGame();
     }
 

@@ -272,6 +272,7 @@ public partial class SeController
         StartOutro();
         ChangeView(MatchView.Pitch, false);
         matchOutroStarted = matchFinished = true;
+        MatchBillboardController.instance?.MatchEnded();
     }
 
     public void PauseGame()

@@ -88,6 +88,7 @@ public partial class SeController
         SetUpSounds();
         ChangeView(MatchView.Pitch, false);
         match.FillScene(time, scene);
+        MatchBillboardController.AddTo(Widget).SetupBillboards();
     }
 
     // The engine's computer manager draws from the game's generator. Between frames the generator stands

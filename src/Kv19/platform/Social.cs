@@ -19,6 +19,13 @@ public interface ISocialNetwork
     void GraphGet(string query, Action<SocialGraphResult> done);
     /// <summary>Opens the network's own dialog that sends a request (an invite) to friends the player picks.</summary>
     void AppRequest(string message, string title, Action<SocialAppRequestResult> done);
+    /// <summary>Starts the kit; the notification comes when it has tried.</summary>
+    void Init(Action done) => done();
+    /// <summary>Tells the network the app has come to the front.</summary>
+    void ActivateApp() { }
+    void LogOut() { }
+    /// <summary>The app's id with the network.</summary>
+    string AppId => "";
 }
 
 /// <summary>
@@ -52,6 +59,17 @@ public sealed class OfflineSocialNetwork : ISocialNetwork
         Calls.Add("AppRequest:" + title);
         done(new SocialAppRequestResult("", true, OfflineError));
     }
+
+    /// <summary>Never comes up: the start is tried and fails.</summary>
+    public void Init(Action done)
+    {
+        Calls.Add("Init");
+        done();
+    }
+
+    public void ActivateApp() => Calls.Add("ActivateApp");
+    public void LogOut() => Calls.Add("LogOut");
+    public string AppId => "";
 }
 
 public static partial class Platform

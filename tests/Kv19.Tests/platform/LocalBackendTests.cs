@@ -68,7 +68,9 @@ public sealed class LocalBackendTests : IDisposable
             + "\"AccountAnalytics\":{\"NumGamesPlayed\":" + c[0] + ",\"NumSeasonsPlayed\":" + c[1] + ",\"NumTimesPromoted\":" + c[2]
             + ",\"NumTimesRelegated\":" + c[3] + ",\"NumLeaguesWon\":" + c[4] + ",\"NumCupsWon\":" + c[5] + "},"
             + "\"BundleVersions\":[{\"Bundle\":\"prefabs_19\",\"Version\":\"1\"},{\"Bundle\":\"kv_generated_scene_19\",\"Version\":\"1\"},"
-            + "{\"Bundle\":\"match_19\",\"Version\":\"1\"}],\"infoData\":[]}";
+            + "{\"Bundle\":\"match_19\",\"Version\":\"1\"}],\"infoData\":[],"
+            + "\"AdGlobalSettings\":{\"AdType\":\"1\",\"AdLength\":\"30\",\"NumAdsToRequest\":\"3\",\"OwnAdPercentage\":\"0\"},"
+            + "\"AdURLs\":[" + string.Join(",", LocalBackend.AdvertAddresses.Select(a => "\"" + a + "\"")) + "]}";
     }
 
     [Fact]

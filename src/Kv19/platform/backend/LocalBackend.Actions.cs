@@ -209,6 +209,13 @@ public sealed partial class LocalBackend
 
     private JsonObject AccountReply(BackendAccount a)
     {
+        JsonObject reply = AccountData(a);
+        AddAdvertSettings(reply);
+        return reply;
+    }
+
+    private JsonObject AccountData(BackendAccount a)
+    {
         var news = new JsonArray();
         foreach (JsonObject item in NewsItems) news.Add(item.DeepClone());
         var settings = new JsonObject();

@@ -150,6 +150,7 @@ public sealed partial class LocalBackend : IWebRequests
             else if (fault == BackendFailure.Refusal) error = RefusalErrorText;
             else if (fault == BackendFailure.UnreadableBody) text = UnreadableBodyText;
             else if (TryCloudDownload(url, out bytes)) { if (bytes == null) error = NotFoundErrorText; }
+            else if (TryAdvertPicture(url, out bytes)) { }
             else if (!TryDownload(url, out text)) error = NotFoundErrorText;
         }
         Finish(www, text, error, bytes);
