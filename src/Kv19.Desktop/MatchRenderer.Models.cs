@@ -16,7 +16,7 @@ public sealed partial class MatchRenderer
         shader ??= new MatchShader();
         figures ??= new FigureDrawer(shader);
         figures.Build(view);
-        lighting = MatchLighting.From(view.weatherController);
+        lighting = MatchLighting.From(view.weatherController, view.fogDensity);
         shader.Apply(lighting);
         stadium ??= new StadiumDrawer(shader);
         stadium.Build(view, lighting);

@@ -29,12 +29,12 @@ public sealed class StadiumDrawer
         StadiumGenerator? gen = view.stadiumGenerator;
         Built = gen is { generated: true };
         if (gen == null || !Built) return;
-        if (!textureMade)
-        {
-            crowdTexture = CrowdTexture();
-            crowdMaterial = shader.Textured(crowdTexture);
-            textureMade = true;
-        }
+        // the crowd wears the home side's colours: a texture per match, one material for all
+        if (textureMade) Raylib.UnloadTexture(crowdTexture);
+        crowdTexture = CrowdTexture(Helpers.HexToColour(view.HomeColour1), Helpers.HexToColour(view.HomeColour2));
+        if (textureMade) Raylib.SetMaterialTexture(ref crowdMaterial, MaterialMapIndex.Albedo, crowdTexture);
+        else crowdMaterial = shader.Textured(crowdTexture);
+        textureMade = true;
         // the south stand stays on the TV camera's side when the camera watches from the other touch line
         Matrix4x4 turn = view.flipPitch ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
         foreach (SceneNode n in gen.node.Descendants())
@@ -83,8 +83,9 @@ public sealed class StadiumDrawer
         shadows.Quad(a, b, c, d, dark, Matrix4x4.Identity);
     }
 
-    // Spectators as 4-pixel columns: a head over a shirt, a few seats left empty; repeats every 1.5 m.
-    private static Texture2D CrowdTexture()
+    // Spectators as 4-pixel columns: a head over a shirt, half of them in the home side's colours, a few
+    // seats left empty; repeats every 1.5 m.
+    private static Texture2D CrowdTexture(Colour home1, Colour home2)
     {
         const int w = 96, h = 24;
         Raylib_cs.Image img = Raylib.GenImageColor(w, h, new Color(0, 0, 0, 0));
@@ -107,7 +108,9 @@ public sealed class StadiumDrawer
             {
                 if (Next() % 7 == 0) continue;
                 int x = col * 4 + (int)(Next() % 2), y = row * 12 + (int)(Next() % 3);
-                Color shirt = shirts[Next() % (uint)shirts.Length], skin = skins[Next() % (uint)skins.Length];
+                uint pick = Next() % 8;
+                Color shirt = pick < 3 ? MeshBuilder.ToColor(home1) : pick == 3 ? MeshBuilder.ToColor(home2) : shirts[Next() % (uint)shirts.Length];
+                Color skin = skins[Next() % (uint)skins.Length];
                 Raylib.ImageDrawRectangle(ref img, x, y + 4, 3, 7, shirt);
                 Raylib.ImageDrawRectangle(ref img, x, y + 1, 3, 3, skin);
             }

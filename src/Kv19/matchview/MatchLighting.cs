@@ -27,9 +27,12 @@ public sealed class MatchLighting
     /// Day: the sun at its drawn tilt and turn below the holder's tilt, at the weather's intensity, a sky that
     /// greys with cloud, rain and snow. Night: no sun, the flat floodlit ambient of 0.95 and no fog.
     /// </summary>
-    public static MatchLighting From(MatchTimeOfDay tod)
+    public static MatchLighting From(MatchTimeOfDay tod) => From(tod, tod.fogDensity);
+
+    /// <summary>The same with the fog the match view holds (the weather's, unless changed since).</summary>
+    public static MatchLighting From(MatchTimeOfDay tod, float fog)
     {
-        var l = new MatchLighting { night = tod.nightMatch, fogDensity = tod.nightMatch ? 0f : tod.fogDensity };
+        var l = new MatchLighting { night = tod.nightMatch, fogDensity = tod.nightMatch ? 0f : fog };
         if (tod.nightMatch)
         {
             l.ambient = new Vector3(0.95f, 0.95f, 0.95f);
