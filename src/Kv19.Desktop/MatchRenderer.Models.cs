@@ -46,7 +46,7 @@ public sealed partial class MatchRenderer
         figures.DrawPlayer(home, p.number, S(p.position, 0f), m.playerRotation, m.playerSpeed, MatchStep(view));
     }
 
-    // The officials face where they run, or the ball when standing.
+    // The officials as the view turns them.
     private void DrawOfficialModel(SeController view, SceneBody b, bool isReferee)
     {
         if (figures == null)
@@ -54,9 +54,9 @@ public sealed partial class MatchRenderer
             DrawFigure(b.position, referee, referee);
             return;
         }
-        float vx = b.velocity.vx, vy = b.velocity.vy, run = MathF.Sqrt(vx * vx + vy * vy);
-        float dx = run > 0.3f ? vx : view.scene.ball.position.vx - b.position.vx, dy = run > 0.3f ? vy : view.scene.ball.position.vy - b.position.vy;
-        float yaw = (MathF.Atan2(dy, dx) + MathF.PI / 2f) * 180f / MathF.PI;
+        // the view's smoothed facing and speed: the attended player in his states, else the run
+        SeController.OfficialMotion m = isReferee ? view.refereeMotion : view.physioMotion;
+        float yaw = m.rotation, run = MathF.Abs(m.speed);
         DrawShadow(b.position);
         figures.DrawOfficial(isReferee, S(b.position, 0f), yaw, run, MatchStep(view));
     }

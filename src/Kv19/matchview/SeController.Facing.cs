@@ -109,8 +109,13 @@ public partial class SeController
 
         m.verticalOffset = a.Floats.GetValueOrDefault("VerticalOffset");
         m.currPivotPos.Y = m.verticalOffset * 0.3f;
-        if (m.currPivotPos.Y != m.lastPivotPos.Y) m.lastPivotPos = m.currPivotPos;
+        if (m.currPivotPos.Y != m.lastPivotPos.Y)
+        {
+            m.lastPivotPos = m.currPivotPos;
+            if (v.playerPivot != null) v.playerPivot.localPosition = m.currPivotPos;
+        }
         m.rootPosition = m.posThisFrame;
+        if (v.playerObject != null) v.playerObject.localPosition = m.rootPosition;
 
         m.speedNow = realDt > 0f ? Vector3.Distance(m.posThisFrame, m.posLastFrame) / realDt : 0f;
         m.speedThisFrame = scale != 0f ? m.speedNow / scale : m.speedNow;
@@ -221,6 +226,7 @@ public partial class SeController
             m.animAmountToSkip = 0f;
         }
         m.localRot.Y = m.playerRotation;
+        if (v.playerPivot != null) v.playerPivot.localYaw = m.localRot.Y;
 
         m.strafeValue = Math.Clamp(SmoothDamp(m.strafeValue, m.turnAmount, ref m.turnVelocity, m.smoothAmountSpeed, PLAYER_SPEED_MAX_RATE, dt), -5f, 5f);
         if (MathF.Abs(m.playerSpeed) < 0.2f) m.strafeValue = Math.Clamp(m.playerRotationChange / 45f, -5f, 5f);
@@ -399,8 +405,10 @@ public partial class SeController
         m.posLastFrame = m.rootPosition;
         (float sx, _, float sz) = pitchToScreen(body.position, false);
         m.rootPosition = new Vector3(sx, 0f, sz);
+        if (v.playerObject != null) v.playerObject.localPosition = m.rootPosition;
         a.playbackSpeed = scale;
         m.localRot.Y = m.rotation;
+        if (v.playerPivot != null) v.playerPivot.localYaw = m.localRot.Y;
 
         m.strafeValue = Math.Clamp(SmoothDamp(m.strafeValue, strafeTarget, ref m.turnVelocity, m.smoothAmountRotation, float.PositiveInfinity, dt), -5f, 5f);
         if (MathF.Abs(m.speed) < 0.2f) m.strafeValue = Math.Clamp(m.rotationChange / 180f, -5f, 5f);

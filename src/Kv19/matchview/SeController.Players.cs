@@ -88,6 +88,12 @@ public partial class SeController
             }
 
             v.details.SetNameVisible(debugShowPlayerNames && !free && NameFocus(p, es, esi), p.side == homeAway);
+            // a shown name plate stands over his head, turned to the camera
+            if (v.details.nameVisible && MotionOf(p.side, p.number) is { } m)
+            {
+                v.details.overheadCanvas.localPosition = m.rootPosition + new System.Numerics.Vector3(0f, v.playerHeight + 0.6f, 0f);
+                v.details.overheadBillboard.Update();
+            }
         }
     }
 

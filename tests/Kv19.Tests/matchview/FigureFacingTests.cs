@@ -337,4 +337,19 @@ public sealed class FigureFacingTests : IDisposable
         Assert.False(Motion.turnRight);
         Assert.True(Motion.strafeValue > 0f);
     }
+
+    [Fact]
+    public void TheFiguresModelStandsTurnsAndLiftsWithHisMotion()
+    {
+        SeController.PlayerVisuals v = view.GetPlayerVisual(6, true)!;
+        State(engineStates.PLAYER_IN_CONTROL);
+        Place(10f, 5f, 5f, 0f, 10f, 20f);
+        Animator.SetFloat("VerticalOffset", 1f);
+        Frames(30);
+        Assert.Equal(Motion.rootPosition, v.playerObject!.localPosition);
+        Assert.Equal(Motion.playerRotation, v.playerPivot!.localYaw);
+        Assert.Equal(0.3f, v.playerPivot.localPosition.Y, 4);
+        // lifted, he faces the ball although he runs too fast to watch it otherwise
+        Assert.Equal(180f, (Motion.playerRotationThisFrame % 360f + 360f) % 360f, 0);
+    }
 }
