@@ -15,6 +15,8 @@ public partial class Transfers
     /// <summary>The search's result list, reused; callers get a copy.</summary>
     private static readonly List<int> searchResult = new();
 
+    private static readonly List<int> transferListOrderScratch = new();
+
     /// <summary>Renews the transfer list of every club there is.</summary>
     public static void updateAllClubTransferList()
     {
@@ -34,11 +36,17 @@ public partial class Transfers
         if (!Club.Exists(clubid) || game.getTransferProfile(clubid) == null) return;
         var list = new ListInt();
         game.g_clubdata_transferlist[clubid] = list;
-        clubPlayerList = Club.GetPlayers(clubid);
-        if (clubPlayerList.Count < TransferListMinSquad) return;
+        // Today's squad as Club.GetPlayers gives it, into lists kept between calls (hundreds a day in June).
+        List<int> squad = clubPlayerList ??= new List<int>();
+        squad.Clear();
+        if (Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
+            for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
+        if (squad.Count < TransferListMinSquad) return;
 
         int average = Club.GetAverageRating(clubid);
-        var sorted = new List<int>(clubPlayerList);
+        List<int> sorted = transferListOrderScratch;
+        sorted.Clear();
+        sorted.AddRange(squad);
         StableSortByQuickRating(sorted);
         int players = 0, keepers = 0;
         DateTime now = game.CurrentDate;
