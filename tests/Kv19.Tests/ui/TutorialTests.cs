@@ -282,4 +282,47 @@ public sealed class TutorialTests : IDisposable
         foreach (Tutorial.Marker m in onScreen)
             Assert.True(screen.Find(desktop && m.Desktop != null ? m.Desktop : m.Mobile) is { ActiveInHierarchy: true }, m.Mobile + " is not lit");
     }
+
+    [Theory]
+    [InlineData(Tutorial.Stage.s5d, true, true)]
+    [InlineData(Tutorial.Stage.s5d, false, false)]
+    [InlineData(Tutorial.Stage.s7c, true, true)]
+    [InlineData(Tutorial.Stage.s7c, false, false)]
+    public void TrainingAndScoutingStagesWaitOnlyWhenTheActionCanBeDone(Tutorial.Stage stage, bool canAct, bool waits)
+    {
+        Start(keepOn: true);
+        if (!canAct)
+        {
+            if (stage == Tutorial.Stage.s5d) game.g_LastTrainingReport.lastTrainingRun = game.CurrentDate;
+            else game.g_Scouts.Clear();
+        }
+        Tutorial.currentStage = stage;
+        h!.Draw("the stage", () => T.DrawCurrentStage());
+        Assert.Equal(waits, T.IsWaitingForAction());
+        PressContinue();
+        Assert.Equal(waits ? stage : stage + 1, Tutorial.currentStage);
+        Assert.Equal(!waits, PanelShown);
+    }
+
+    [Fact]
+    public void TheRegionalEditionLeavesTheBoxWhereItIsAndBreaksTheLineAfterEachFullWidthMark()
+    {
+        Start(keepOn: true);
+        string previous = Platform.ApplicationIdentifier;
+        Platform.ApplicationIdentifier = Constants.APP_ID_CHINA + ".desktop";
+        try
+        {
+            Widget box = h!.UI.tutorial!.Find("TextContainer")!;
+            box.AnchoredPosition = new System.Numerics.Vector2(10, 20);
+            Tutorial.currentStage = Tutorial.Stage.s2d;   // a stage whose box sits on the left elsewhere
+            T.tutorialText[Tutorial.Stage.s2d] = "A？B。C";
+            h.Draw("the stage", () => T.DrawCurrentStage());
+            Assert.Equal(new System.Numerics.Vector2(10, 20), box.AnchoredPosition);
+            Assert.Equal("A？\nB。\nC", Body);
+        }
+        finally
+        {
+            Platform.ApplicationIdentifier = previous;
+        }
+    }
 }
