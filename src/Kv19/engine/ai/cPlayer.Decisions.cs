@@ -168,6 +168,8 @@ public partial class cPlayer
     }
 
     private readonly List<cOpponent> obstacles = new(22);
+    // where a possible obstacle stands, read at once
+    private readonly v3d obstacleAt = new(0f, 0f, 0f);
 
     /// <summary>Unit direction, pitch frame, for a run with the ball through the widest gap among the players ahead.</summary>
     public v3d findBestDribble(bool creativity)
@@ -243,7 +245,7 @@ public partial class cPlayer
         foreach (MatchPlayer p in s.teamPos.Values)
         {
             if (p.playerNum == ignoreNum && s == team) continue;
-            v3d o = p.getPosition(0f);
+            v3d o = PositionAt(p, 0f, obstacleAt);
             if (!(v3d.dist2D(o, pos) < radius)) continue;
             float ox = g * o.vx, oy = g * o.vy;
             if (ox < ptx) continue;

@@ -137,6 +137,9 @@ public partial class cTeam
 {
     public static readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
 
+    // where a long-ball receiver will be, read at once
+    private readonly v3d longBallAt = new(0f, 0f, 0f);
+
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
     private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
 
@@ -170,7 +173,7 @@ public partial class cTeam
         {
             if (mp.playerNum == kicker.playerNum) continue;
             var R = (cPlayer)mp;
-            v3d Rt = v3d.pitchPos(g, R.getPosition(0.7f), true);
+            v3d Rt = v3d.pitchPos(g, cPlayer.PositionAt(R, 0.7f, longBallAt), false);
             if (MathF.Abs(Rt.vy) < 17f && Rt.vx + 52f < 14f) continue;
             float vx = Rt.vx - Kt.vx, vy = Rt.vy - Kt.vy, vz = Rt.vz - Kt.vz;
             float dist = MathF.Sqrt(vx * vx + vy * vy + vz * vz);

@@ -10,6 +10,7 @@ public partial class cTeam
 
     // markPlayers' table of threats, refilled by every call
     private readonly List<(int num, float threat)> threatTable = new(11);
+    private readonly v3d markThreatAt = new(0f, 0f, 0f), markThreatVel = new(0f, 0f, 0f), markSpot = new(0f, 0f, 0f);
 
     /// <summary>Sends markers to the opponents who threaten the goal, the most dangerous first, to arrive at time.</summary>
     public virtual void markPlayers(float time, bool freekick)
@@ -31,7 +32,7 @@ public partial class cTeam
         {
             var A = (cPlayer)mp;
             if (A.teamPos == 1 || (A == H && freekick) || A.playerNum == m.freeKickSidekick) continue;
-            v3d P = A.getPosition(time);
+            v3d P = cPlayer.PositionAt(A, time, markThreatAt);
             if (P.vx * g > -10f) continue;
             float gx = -53f * g - P.vx, gy = -P.vy, gz = -P.vz;
             float threat = cGameutil.scoreFromArray(MathF.Sqrt(gx * gx + gy * gy + gz * gz), OwnGoalThreat);
@@ -56,8 +57,9 @@ public partial class cTeam
         for (int i = table.Count - 1; i >= 0; i--)
         {
             var A = (cPlayer)other.players[table[i].num];
-            v3d pos = A.getPosition(time), vel = A.getVelocity(time);
-            var V = new v3d(pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
+            v3d pos = cPlayer.PositionAt(A, time, markThreatAt), vel = A.run == null ? v3d.copyInto(A.startVelocity, markThreatVel) : cRun.vel(A.run, time, markThreatVel);
+            // where he is marked: read by the markers' costs and copied by the run to it
+            v3d V = v3d.set(markSpot, pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
             List<cNearest> markers = getMarkers(A, V, freekick, markerList, markerPool);
             if (markers.Count == 0 || markers[0].player is not { } M) continue;
             if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1 && M.teamPos <= spots.Length && spots[M.teamPos - 1] is { } spot)
