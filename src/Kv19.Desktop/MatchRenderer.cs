@@ -281,8 +281,8 @@ public sealed partial class MatchRenderer
             if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true } v) continue;
             if (!names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name)) continue;
             Vector2 at = Raylib.GetWorldToScreen(Mirror(S(p.position, 2.4f)), camera);
-            // the user's players carry the large plate, the other side's a smaller one
-            float size = v.details.nameText.enabled ? large : large * 0.8f;
+            // the large plate with the stamina bar, or the smaller one
+            float size = v.details.nameText.enabled ? large : large * 0.85f;
             float w = font.Measure(name, size);
             Raylib.DrawRectangleRounded(new Rectangle(at.X - w / 2f - 6f, at.Y - size - 4f, w + 12f, size + 6f), 0.4f, 4, new Color(24, 32, 43, 200));
             font.Draw(name, name.Length, new Vector2(at.X - w / 2f, at.Y - size - 1f), size, new Color(242, 245, 248, 255));

@@ -5,6 +5,8 @@ namespace kv19;
 public partial class SeController
 {
     public bool debugShowPlayerNames = true;
+    /// <summary>The other side's player whose name shows with the next ball holder's.</summary>
+    public int focusOpponent = 1;
 
     /// <summary>The per-frame player update; runs paused or not.</summary>
     public void UpdateAllPlayers()
@@ -13,6 +15,8 @@ public partial class SeController
         Dictionary<string, object?>? esi = match.engineStateInfo;
         cPlayerID? scorer = es == engineStates.GOAL && esi?.GetValueOrDefault("players") is cPlayerID[] { Length: > 0 } ps ? ps[0] : null;
         bool free = IsFreeBall();
+        // the opponent nearest the next ball holder carries his name too; number 1 when there is no holder
+        focusOpponent = ScenePlayerOf(match.nextTeamInPlay, match.nextPlayerOnBall) is { } next && NearestOpponent(next) is { } c ? c.number : 1;
         for (int i = 0; i < scene.playerCount; i++)
         {
             ScenePlayer p = scene.players[i];
@@ -87,7 +91,7 @@ public partial class SeController
                 a.SetBool("Fouled", false);
             }
 
-            v.details.SetNameVisible(debugShowPlayerNames && !free && NameFocus(p, es, esi), p.side == homeAway);
+            v.details.SetNameVisible(debugShowPlayerNames && !free && NameFocus(p, es, esi), false);
             // a shown name plate stands over his head, turned to the camera
             if (v.details.nameVisible && MotionOf(p.side, p.number) is { } m)
             {
@@ -119,6 +123,8 @@ public partial class SeController
         if (match.prevEngineState == engineStates.GOAL || engineStates.IsKickOffLineUp(es)) return false;
         if (es is engineStates.YELLOW_CARD or engineStates.RED_CARD or engineStates.SENDING_OFF or engineStates.CARD_DECISION or engineStates.NO_CARD or engineStates.SECOND_YELLOW_CARD)
             return esi?.GetValueOrDefault("team") as string == p.side && esi.GetValueOrDefault("playerNum") is int n && n == p.number;
-        return p.side == match.nextTeamInPlay && p.number == match.nextPlayerOnBall;
+        bool focus = p.side == match.nextTeamInPlay ? p.number == match.nextPlayerOnBall : p.number == focusOpponent;
+        // a player sent off keeps no name on his way off (his own side's sheet says so)
+        return focus && !(match.teams.TryGetValue(p.side, out MatchSide? side) && side.squad.isSentOff(p.number - 1));
     }
 }

@@ -59,4 +59,32 @@ public sealed class PlayerUpdateTests : IDisposable
         view.UpdateAllPlayers();
         Assert.Equal(SeController.SkipReason.NONE, view.currentSkip);
     }
+
+    // The next ball holder and the opponent nearest him carry their names, small and without the stamina bar.
+    [Fact]
+    public void TheNextBallHolderAndTheOpponentNearestHimShowTheirNames()
+    {
+        cMatch m = view.match;
+        m.engineState = engineStates.PLAYER_IN_CONTROL;
+        m.teamInPlay = m.nextTeamInPlay = meConst.KEY_home;
+        m.playerOnBall = m.nextPlayerOnBall = 9;
+        ScenePlayer holder = view.scene.players.First(p => p.present && p.side == meConst.KEY_home && p.number == 9);
+        ScenePlayer near = view.scene.players.First(p => p.present && p.side == meConst.KEY_away && p.number == 5);
+        v3d.set(holder.position, 20f, 10f, 0f);
+        v3d.set(near.position, 21f, 10.5f, 0f);
+        v3d.set(view.scene.ball.position, 20.5f, 10f, 0f);
+        view.UpdateAllPlayers();
+        Assert.Equal(5, view.focusOpponent);
+        var shown = view.scene.players.Where(p => p.present && view.GetPlayerVisual(p.number, p.side == meConst.KEY_home)!.nameVisible)
+            .Select(p => p.side + p.number.ToString(System.Globalization.CultureInfo.InvariantCulture)).OrderBy(x => x, StringComparer.Ordinal);
+        Assert.Equal(new[] { "away5", "home9" }, shown);
+        PlayerDetailsCircleController d = view.GetPlayerVisual(9, true)!.details;
+        Assert.Equal((false, true, 0f), (d.nameText.enabled, d.nameTextSmall.enabled, d.staminaCG));
+
+        cSquad away = view.match.teams[meConst.KEY_away].squad;
+        away.starting[4]!.sentOffTime = 0f;
+        away.time = 1f;
+        view.UpdateAllPlayers();
+        Assert.False(view.GetPlayerVisual(5, false)!.nameVisible);
+    }
 }
