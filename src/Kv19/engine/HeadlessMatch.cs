@@ -35,6 +35,9 @@ public class HeadlessMatchHost : IMatchHost
 
     public float CurrentTimeThisState() => shownTimeThisState;
 
+    /// <summary>No figures here: every body animation starts at its contact time.</summary>
+    public float GetAnimationDelay(PlayerAnimation animType, float animPower) => 0f;
+
     public void liveUpdate(cState state)
     {
         if (state.stateCount <= lastOrdinal) return;

@@ -37,6 +37,9 @@ public interface IMatchHost
     /// <summary>Seconds the view has shown of the loaded state.</summary>
     float CurrentTimeThisState();
 
+    /// <summary>Seconds from the start of a body animation of that kind to its ball contact; 0 without figures.</summary>
+    float GetAnimationDelay(PlayerAnimation animType, float animPower);
+
     /// <summary>Every state passed to the live update.</summary>
     void liveUpdate(cState state);
 

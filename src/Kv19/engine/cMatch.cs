@@ -298,7 +298,7 @@ public partial class cMatch
         for (int i = playerAnimations.Count - 1; i >= 0; i--)
         {
             cPlayerAnimation a = playerAnimations[i];
-            if (a.time <= t)
+            if (a.time < t)
             {
                 a.played = true;
                 dueAnimations.Add(a);
@@ -309,6 +309,19 @@ public partial class cMatch
 
     /// <summary>Animations that fell due in the last update, for the view to play.</summary>
     public readonly List<cPlayerAnimation> dueAnimations = new();
+
+    /// <summary>Lead time of the latest queuing; written only.</summary>
+    public float animDelay;
+
+    /// <summary>Queues a body animation at its contact time: it starts earlier by the view's lead time for its kind.</summary>
+    public void AddPlayerAnimation(cPlayerAnimation animationToAdd)
+    {
+        float delay = seController?.GetAnimationDelay(animationToAdd.animationID, animationToAdd.power) ?? 0f;
+        animDelay = delay;
+        queuePlayerAnimation(animationToAdd, delay > 0f ? delay : 0f);
+    }
+
+    public void AddPlayerAnimation(MatchPlayer player, PlayerAnimation anim, float time) => AddPlayerAnimation(new cPlayerAnimation(player, anim, time));
 
     /// <summary>Queues an animation, moved earlier by its lead time; an identical queued one is dropped first.</summary>
     public void queuePlayerAnimation(cPlayerAnimation anim, float leadTime)

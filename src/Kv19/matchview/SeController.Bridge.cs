@@ -36,9 +36,6 @@ public partial class SeController
     /// <summary>The view's own generator for the animations' variety; never the engine's or the game's.</summary>
     public cRand globalRand = new(1);
 
-    // released by the engine at the shown time itself: played once the shown time has passed them
-    private readonly List<cPlayerAnimation> heldAnimations = new(8);
-
     /// <summary>One figure per sheet entry of each side, keepers by their position, the referee and the physio.</summary>
     private void BuildFigures()
     {
@@ -136,21 +133,10 @@ public partial class SeController
         return bySpeed && animationSpeeds.TryGetValue(clip, out float speed) && speed > 0f ? delay / speed : delay;
     }
 
-    // The engine releases records at the shown time or before; a record is played once the shown time
-    // is strictly past its start, so one falling exactly on it waits a frame.
+    /// <summary>The records the engine released this frame (their start strictly before the time it reached), in its order.</summary>
     public void PlayReleasedAnimations()
     {
-        for (int i = 0; i < heldAnimations.Count; i++)
-            if (heldAnimations[i].time < time)
-            {
-                PlayPlayerAnimation(heldAnimations[i], time);
-                heldAnimations.RemoveAt(i--);
-            }
-        foreach (cPlayerAnimation a in scene.animationsDue)
-        {
-            if (a.time < time) PlayPlayerAnimation(a, time);
-            else heldAnimations.Add(a);
-        }
+        foreach (cPlayerAnimation a in scene.animationsDue) PlayPlayerAnimation(a, a.time);
     }
 
     /// <summary>One released record turned into its figure's triggers, parameters and flags.</summary>

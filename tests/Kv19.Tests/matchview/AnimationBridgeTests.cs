@@ -59,21 +59,77 @@ public sealed class AnimationBridgeTests : IDisposable
     }
 
     [Fact]
-    public void ARecordReleasedAtTheShownTimeItselfPlaysOnlyOnceTheTimeHasPassedIt()
+    public void ARecordStartingAtTheShownTimeItselfPlaysOnlyOnceTheTimeHasPassedIt()
     {
-        view.time = 100f;
-        var due = new cPlayerAnimation(Home(7), PlayerAnimation.SHOOT, 100f);
-        var earlier = new cPlayerAnimation(Home(8), PlayerAnimation.TACKLE, 99.5f);
-        view.scene.animationsDue.Clear();
-        view.scene.animationsDue.Add(due);
-        view.scene.animationsDue.Add(earlier);
-        view.PlayReleasedAnimations();
+        cMatch m = view.match;
+        float shootLead = view.GetAnimationDelay(PlayerAnimation.SHOOT, 1f);
+        m.AddPlayerAnimation(new cPlayerAnimation(Home(7), PlayerAnimation.SHOOT, 100f + shootLead) { power = 1f });
+        m.AddPlayerAnimation(Home(8), PlayerAnimation.FOULED, 99.5f);
+        Release(m, 100f);
         Assert.Empty(view.GetPlayerVisual(7, true)!.playerAnimator.Fired);
-        Assert.Equal(new[] { "Tackle" }, view.GetPlayerVisual(8, true)!.playerAnimator.Fired);
-        view.scene.animationsDue.Clear();
-        view.time = 100.05f;
-        view.PlayReleasedAnimations();
+        Assert.True(view.GetPlayerVisual(8, true)!.isFouled);
+        Release(m, 100.05f);
         Assert.Equal(new[] { "Shoot" }, view.GetPlayerVisual(7, true)!.playerAnimator.Fired);
+    }
+
+    private void Release(cMatch m, float t)
+    {
+        m.dueAnimations.Clear();
+        m.UpdatePlayerAnimationTriggers(t);
+        view.scene.animationsDue.Clear();
+        view.scene.animationsDue.AddRange(m.dueAnimations);
+        view.time = t;
+        view.PlayReleasedAnimations();
+    }
+
+    [Theory]
+    [InlineData(PlayerAnimation.PASS, 0f)]
+    [InlineData(PlayerAnimation.PASS, 1f)]
+    [InlineData(PlayerAnimation.DIVE_MID, 0f)]
+    [InlineData(PlayerAnimation.THROW_IN, 0f)]
+    [InlineData(PlayerAnimation.GET_UP, 0f)]
+    public void TheEngineQueuesEachRecordToStartItsClipsLeadTimeBeforeTheContact(PlayerAnimation kind, float power)
+    {
+        cMatch m = view.match;
+        var a = new cPlayerAnimation(Home(6), kind, 300f) { power = power };
+        m.AddPlayerAnimation(a);
+        float lead = view.GetAnimationDelay(kind, power);
+        Assert.Equal(300f - lead, a.time, 4);
+        Assert.Equal(lead, m.animDelay, 4);
+        Assert.Contains(a, m.playerAnimations);
+    }
+
+    [Fact]
+    public void AShortAndALongPassAtOneContactStartApartAndAHeadlessMatchStartsBothAtTheContact()
+    {
+        cMatch m = view.match;
+        var shortPass = new cPlayerAnimation(Home(4), PlayerAnimation.PASS, 400f);
+        var longPass = new cPlayerAnimation(Home(4), PlayerAnimation.PASS, 400f) { power = 1f };
+        m.AddPlayerAnimation(shortPass);
+        m.AddPlayerAnimation(longPass);
+        Assert.True(longPass.time < shortPass.time && shortPass.time < 400f);
+        Assert.Contains(shortPass, m.playerAnimations);
+
+        IMatchHost? keep = m.seController;
+        try
+        {
+            m.seController = new HeadlessMatchHost(view.seFixInfo, (_, _, _, _) => throw new InvalidOperationException("no sides here"));
+            var headless = new cPlayerAnimation(Home(4), PlayerAnimation.PASS, 400f) { power = 1f };
+            m.AddPlayerAnimation(headless);
+            Assert.Equal(400f, headless.time);
+        }
+        finally { m.seController = keep; }
+    }
+
+    [Fact]
+    public void AContactBeforeItsLeadTimeStartsBeforeKickOffAndIsReleasedInTheFirstFrame()
+    {
+        cMatch m = view.match;
+        var early = new cPlayerAnimation(Home(10), PlayerAnimation.THROW_IN, 0.1f);
+        m.AddPlayerAnimation(early);
+        Assert.True(early.time < 0f);
+        Release(m, 0.0001f);
+        Assert.Equal(new[] { "Reset", "ThrowIn" }, view.GetPlayerVisual(10, true)!.playerAnimator.Fired);
     }
 
     [Fact]

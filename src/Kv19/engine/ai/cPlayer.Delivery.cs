@@ -14,7 +14,7 @@ public partial class cPlayer
     private void QueueAnimation(PlayerAnimation id, float time, float power, v3d? target)
     {
         var a = new cPlayerAnimation(this, id, time) { power = power, targetPos = target == null ? null : v3d.clone(target) };
-        match.queuePlayerAnimation(a, 0f);
+        match.AddPlayerAnimation(a);
     }
 
     /// <summary>Plays a pass to "kickReceiver": where he will be, the passer's error, the height, then who gets it.</summary>

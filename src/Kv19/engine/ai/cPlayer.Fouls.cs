@@ -248,7 +248,7 @@ public partial class cTeam
         cRun.addSection(run, run.stop, cRun.position(run, run.stop), new v3d(0f, 0f, 0f), null);
         run.stop += 0.3f;
         S.setIndependent(indyTypes.SLIDING);
-        m.queuePlayerAnimation(new cPlayerAnimation(S, PlayerAnimation.SLIDE_TACKLE, m.time), 0f);
+        m.AddPlayerAnimation(new cPlayerAnimation(S, PlayerAnimation.SLIDE_TACKLE, m.time));
     }
 
     public cPlayer? getBestSlider() => null;

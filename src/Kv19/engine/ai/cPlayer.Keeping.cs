@@ -125,7 +125,7 @@ public partial class cPlayer
             else id = z < 0.7f ? PlayerAnimation.CATCH_LOW : z < 1.8f ? PlayerAnimation.CATCH_MID : PlayerAnimation.CATCH_HIGH;
             mirror = p0.vx > 0f ? p0.vy > divePos.vy : p0.vy < divePos.vy;
         }
-        m.queuePlayerAnimation(new cPlayerAnimation(keeper, id, interceptTime) { mirror = mirror }, 0f);
+        m.AddPlayerAnimation(new cPlayerAnimation(keeper, id, interceptTime) { mirror = mirror });
     }
 
     /// <summary>In the save state: hold the ball or parry it; null for a keeper whose side is not in play outside a shoot-out.</summary>

@@ -191,7 +191,7 @@ public partial class cPlayer
                 float hW = meConst.GetPlayerHeight(W);
                 PlayerAnimation anim = M.vz > hW ? PlayerAnimation.HEADER : M.vz > hW - 0.5f ? PlayerAnimation.STANDING_HEADER
                     : M.vz > 0.5f ? PlayerAnimation.CHEST : PlayerAnimation.CONTROL;
-                m.queuePlayerAnimation(new cPlayerAnimation(W, anim, m.time + T), 0f);
+                m.AddPlayerAnimation(new cPlayerAnimation(W, anim, m.time + T));
                 W.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
                 var info = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = debug };
                 MatchSide wOpp = W.team.getOtherTeam();
@@ -199,7 +199,7 @@ public partial class cPlayer
                 if (contested && challenge)
                 {
                     if (M.vz - Mp.vz < 0f && M.vz > meConst.GetPlayerHeight(L) - 0.2f)
-                        m.queuePlayerAnimation(new cPlayerAnimation(L, PlayerAnimation.HEADER, m.time + T), 0f);
+                        m.AddPlayerAnimation(new cPlayerAnimation(L, PlayerAnimation.HEADER, m.time + T));
                     L.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
                 }
                 int action = W.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT;

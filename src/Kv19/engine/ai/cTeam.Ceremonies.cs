@@ -162,7 +162,7 @@ public partial class cTeam
                 offender.removeRun();
                 offender.playerMoved = false;
                 offender.standStill();
-                m.queuePlayerAnimation(new cPlayerAnimation(offender, PlayerAnimation.SENT_OFF, m.time), 0f);
+                m.AddPlayerAnimation(new cPlayerAnimation(offender, PlayerAnimation.SENT_OFF, m.time));
             }
             next = engineStates.SENDING_OFF;
             nextInfo = info;
@@ -244,7 +244,7 @@ public partial class cTeam
                 if (p != null)
                 {
                     p.removeRun();
-                    m.queuePlayerAnimation(new cPlayerAnimation(p, PlayerAnimation.GET_UP, m.time - 2f), 0f);
+                    m.AddPlayerAnimation(new cPlayerAnimation(p, PlayerAnimation.GET_UP, m.time - 2f));
                 }
                 next = es;
                 nextInfo = esi;
@@ -260,7 +260,7 @@ public partial class cTeam
                         p.removeRun();
                         p.run = cMovement.createFollowingRun(m.physio.movement, new Dictionary<string, object?> { ["followStartPos"] = from, ["lag"] = 0.02f });
                         p.playerMoved = true;
-                        m.queuePlayerAnimation(new cPlayerAnimation(p, PlayerAnimation.GET_UP_INJURED, m.time - 3f), 0f);
+                        m.AddPlayerAnimation(new cPlayerAnimation(p, PlayerAnimation.GET_UP_INJURED, m.time - 3f));
                     }
                 }
                 else dt = 5f;
@@ -272,7 +272,7 @@ public partial class cTeam
                 if (p != null)
                 {
                     p.removeRun();
-                    m.queuePlayerAnimation(new cPlayerAnimation(p, PlayerAnimation.GET_UP, m.time - 2f), 0f);
+                    m.AddPlayerAnimation(new cPlayerAnimation(p, PlayerAnimation.GET_UP, m.time - 2f));
                 }
                 next = es;
                 nextInfo = esi;

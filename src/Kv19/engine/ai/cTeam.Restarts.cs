@@ -337,7 +337,7 @@ public partial class cTeam
         var nextSide = (cTeam)m.teams[m.nextTeamInPlay];
         nextSide.formationToBallPos(at, m.nextTeamInPlay, new cFormationOptions { playersToIgnore = new List<int> { m.nextPlayerOnBall }, maxTime = r.t });
         nextSide.getOtherTeam().formationToBallPos(at, m.nextTeamInPlay, null);
-        m.queuePlayerAnimation(new cPlayerAnimation(thrower, PlayerAnimation.THROW_IN, m.time) { targetPos = v3d.clone(target.pos) }, 0f);
+        m.AddPlayerAnimation(new cPlayerAnimation(thrower, PlayerAnimation.THROW_IN, m.time) { targetPos = v3d.clone(target.pos) });
     }
 
     /// <summary>Both sides' shape for a throw at pos; the defenders may mark the thrower's team-mates near it.</summary>
@@ -467,7 +467,7 @@ public partial class cTeam
                 if (!players.TryGetValue(receiverNum, out MatchPlayer? rec)) return;
                 v3d aim = rec.getPosition(0f);
                 cPlayResult r = keeper.longKick(aim, -1f, 2f, "", new List<cPlayer> { keeper }, keeper.getCrossCurl(aim), false, 1000f, false);
-                m.queuePlayerAnimation(new cPlayerAnimation(keeper, PlayerAnimation.PASS, m.time) { power = 1f, targetPos = v3d.clone(aim) }, 0f);
+                m.AddPlayerAnimation(new cPlayerAnimation(keeper, PlayerAnimation.PASS, m.time) { power = 1f, targetPos = v3d.clone(aim) });
                 getOtherTeam().block((cPlayer)rec, r.t);
                 setMatchState(r);
                 formationPos = rec.getPosition(0f);
@@ -565,7 +565,7 @@ public partial class cTeam
                 v3d target = rec.getPosition(0f);
                 if (goalDirection * target.vx < 15f) target.vx = 15f * goalDirection;
                 cPlayResult r = keeper.longKick(target, 0.5235988f, 10f, "both", new List<cPlayer> { keeper }, null, false, 1000f, false);
-                m.queuePlayerAnimation(new cPlayerAnimation(keeper, PlayerAnimation.KEEPER_KICK, m.time) { targetPos = v3d.clone(target) }, 0f);
+                m.AddPlayerAnimation(new cPlayerAnimation(keeper, PlayerAnimation.KEEPER_KICK, m.time) { targetPos = v3d.clone(target) });
                 getOtherTeam().block((cPlayer)rec, r.t);
                 setMatchState(r);
                 dt = r.t;
