@@ -63,6 +63,7 @@ public partial class Transfers
         sixWeeksAgo = now.AddSeconds(-SixWeeksSeconds);
         oneWeekAgo = now.AddSeconds(-BuyerWeekSeconds);
         LoanCandidatesChanged();
+        topDivisionsGeneration++;
         if (g_lastDateTransfersProcessed == DateTime.MinValue)
         {
             initialise(now, 0, false);
@@ -220,6 +221,7 @@ public partial class Transfers
             foreach (short c in countries)
                 if (respawnedAt.TryGetValue(c, out List<int>? at)) picked.AddRange(at);
             picked.Sort();
+            into.EnsureCapacity(into.Count + picked.Count);
             foreach (int i in picked) into.Add(respawned[i]);
         }
 
@@ -243,9 +245,18 @@ public partial class Transfers
         return countries;
     }
 
+    // The last map made, with the club table and its size it was made from: clubs keep their association.
+    private static OrderedDictionary<short, List<short>>? clubsByAssociationKept;
+    private static WeakReference<OrderedDictionary<short, Club>>? clubsByAssociationOf;
+    private static (int Last, int Count) clubsByAssociationSize;
+
     // Every club by its association, each association's clubs in id order.
     private static OrderedDictionary<short, List<short>> ClubsByAssociation(Game game)
     {
+        (int, int) size = (game.g_ClubDataLastClubIndex, game.g_ClubData.Count);
+        if (clubsByAssociationKept != null && clubsByAssociationSize == size && clubsByAssociationOf != null
+            && clubsByAssociationOf.TryGetTarget(out var table) && ReferenceEquals(table, game.g_ClubData))
+            return clubsByAssociationKept;
         var map = new OrderedDictionary<short, List<short>>();
         for (int id = 1; id <= game.g_ClubDataLastClubIndex; id++)
         {
@@ -253,6 +264,9 @@ public partial class Transfers
             if (!map.TryGetValue(club.AssociationID, out List<short>? clubs)) map[club.AssociationID] = clubs = new List<short>();
             clubs.Add((short)id);
         }
+        clubsByAssociationKept = map;
+        clubsByAssociationOf = new WeakReference<OrderedDictionary<short, Club>>(game.g_ClubData);
+        clubsByAssociationSize = size;
         return map;
     }
 
@@ -307,10 +321,14 @@ public partial class Transfers
         var pool = new ListInt();
         pools.RespawnedOf(partners, pool.List);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN] = pool;
-        var agents = new ListInt();
-        pools.FreeAgentsFor(a, agents.List);
-        agents.List.Shuffle();
-        if (agents.Count > FreeAgentPoolMax) agents.List.RemoveRange(FreeAgentPoolMax, agents.Count - FreeAgentPoolMax);
+        // Shuffled whole in a kept list, then the first hundred kept: a list of every free agent per
+        // association and pass would be most of the pass's garbage.
+        List<int> shuffled = freeAgentScratch;
+        shuffled.Clear();
+        pools.FreeAgentsFor(a, shuffled);
+        shuffled.Shuffle();
+        var agents = new ListInt { List = new List<int>(Math.Min(shuffled.Count, FreeAgentPoolMax)) };
+        for (int i = 0; i < shuffled.Count && i < FreeAgentPoolMax; i++) agents.List.Add(shuffled[i]);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = agents;
 
         if (pool.Count > 0) sellers.Insert(0, Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN);
@@ -332,6 +350,7 @@ public partial class Transfers
 
     private static readonly List<short> sellersScratch = new(), topSellersScratch = new(), buyersScratch = new(), fromScratch = new();
     private static readonly HashSet<short> seenScratch = new(), partnersScratch = new();
+    private static readonly List<int> freeAgentScratch = new();
 
     private static void BigTransfers(Game game, List<short> topSellers, int nowSeconds, ref int bigBids)
     {
@@ -402,11 +421,12 @@ public partial class Transfers
         if (!keepers && !defenders && !midfielders && !forwards) return;
 
         short assoc = Club.GetAssociationID(b);
-        // A new list on every call, so it is the walk's own.
-        List<short> lenders = Association.GetTopDivisionClubs(assoc);
+        List<short> lenders = lendersScratch;
+        lenders.Clear();
+        lenders.AddRange(TopDivisionClubs(assoc));
         if (LeagueData.GetDivision(Club.GetLeagueDataIdQuick(b)) == 1 && getPartnerAssociations(assoc) is { } partnerAssociations)
             foreach (short pa in partnerAssociations)
-                if (pa != assoc) lenders.AddRange(Association.GetTopDivisionClubs(pa));
+                if (pa != assoc) lenders.AddRange(TopDivisionClubs(pa));
 
         DateTime now = game.CurrentDate;
         ulong keeperWindow = keepers ? RatingWindow(profile.topKeeperRatingAverage) : 0;
@@ -460,6 +480,20 @@ public partial class Transfers
     }
 
     private static readonly List<int> loanCandidateScratch = new();
+    private static readonly List<short> lendersScratch = new();
+
+    // An association's top-division clubs for the pass: no division changes within one, and every buyer of
+    // the association asks again.
+    private static readonly Dictionary<short, (int Generation, List<short> Clubs)> topDivisions = new();
+    private static int topDivisionsGeneration;
+
+    private static List<short> TopDivisionClubs(short assoc)
+    {
+        if (topDivisions.TryGetValue(assoc, out var kept) && kept.Generation == topDivisionsGeneration) return kept.Clubs;
+        List<short> clubs = Association.GetTopDivisionClubs(assoc);
+        topDivisions[assoc] = (topDivisionsGeneration, clubs);
+        return clubs;
+    }
 
     /// <summary>A lender's loan candidates as ratings by line, for telling at once that none fits a borrower.</summary>
     private sealed class LenderFit
