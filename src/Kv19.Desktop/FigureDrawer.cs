@@ -38,6 +38,12 @@ public sealed class FigureDrawer
 
     public void Build(SeController view)
     {
+        // a new match has new materials: the last match's meshes would never be drawn again
+        foreach (Mesh m in baked.Values) Raylib.UnloadMesh(m);
+        foreach (Mesh m in uppers.Values) Raylib.UnloadMesh(m);
+        baked.Clear();
+        uppers.Clear();
+        ids.Clear();
         home = Looks(view.team1Players);
         away = Looks(view.team2Players);
         homePhase = new float[home.Length];
