@@ -75,15 +75,23 @@ public sealed class AdsTests : IDisposable
         }
     }
 
+    private readonly int previousSlot = Save.currentSlot;
     private readonly TempSaveFolder dir = new();
     private readonly RealTranslations texts = new();
     private readonly IAnalytics previousAnalytics = Platform.Analytics;
     private readonly LocalAnalytics analytics = new();
     private readonly PlayedAds ads = new();
-    private readonly Game game = NewGameWorld.Start(7);
+    private readonly Game game = StartWorld();
     private readonly UiHarness h;
     private readonly AdsController controller;
-    private readonly int previousSlot = Save.currentSlot;
+
+    // A new game saves into the current slot; a slot left chosen by an earlier test would put a save in
+    // this test's folder before the reward's own.
+    private static Game StartWorld()
+    {
+        Save.currentSlot = -1;
+        return NewGameWorld.Start(7);
+    }
 
     public AdsTests()
     {
