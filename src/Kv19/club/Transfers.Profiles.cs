@@ -355,14 +355,25 @@ public partial class Transfers
     public static OrderedDictionary<short, RatingBanding> getRatingBandDiffereces(OrderedDictionary<short, RatingBanding>? originalBandingGroup,
         OrderedDictionary<short, RatingBanding>? currentBandingGroup)
     {
+        var result = new OrderedDictionary<short, RatingBanding>();
+        RatingBandDifferencesInto(originalBandingGroup, currentBandingGroup, result);
+        return result;
+    }
+
+    /// <summary>
+    /// The needs as <see cref="getRatingBandDiffereces"/> gives them, written into the map's own records (a
+    /// search's map kept between searches: the bands go in in the same order, so the map reads the same).
+    /// </summary>
+    private static void RatingBandDifferencesInto(OrderedDictionary<short, RatingBanding>? originalBandingGroup,
+        OrderedDictionary<short, RatingBanding>? currentBandingGroup, OrderedDictionary<short, RatingBanding> result)
+    {
         if (originalBandingGroup == null || originalBandingGroup.Count == 0) originalBandingGroup = resetProfileBanding();
         if (currentBandingGroup == null || currentBandingGroup.Count == 0) currentBandingGroup = resetProfileBanding();
-        var result = new OrderedDictionary<short, RatingBanding>();
         int keepers = 0, defenders = 0, midfielders = 0, forwards = 0;
         for (short band = Constants.CONST_NUM_RATING_BANDINGS - 1; band >= 0; band--)
         {
-            var need = new RatingBanding();
-            result[band] = need;
+            if (!result.TryGetValue(band, out RatingBanding? need)) result[band] = need = new RatingBanding();
+            need.numKeepers = need.numDefenders = need.numMidfielders = need.numForwards = 0;
             RatingBanding? reference = originalBandingGroup.GetValueOrDefault(band);
             RatingBanding? current = currentBandingGroup.GetValueOrDefault(band);
             keepers += (reference?.numKeepers ?? 0) - (current?.numKeepers ?? 0);
@@ -374,7 +385,6 @@ public partial class Transfers
             if (midfielders > 0) { need.numMidfielders = (byte)midfielders; midfielders = 0; }
             if (forwards > 0) { need.numForwards = (byte)forwards; forwards = 0; }
         }
-        return result;
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public partial class Transfers
     /// <summary>The search's result list, reused; callers get a copy.</summary>
     private static readonly List<int> searchResult = new();
 
+    /// <summary>The search's needs when the caller gives none, reused; read only within the search.</summary>
+    private static readonly OrderedDictionary<short, RatingBanding> searchNeeds = new();
+
     private static readonly List<int> transferListOrderScratch = new();
 
     /// <summary>Renews the transfer list of every club there is.</summary>
@@ -51,11 +54,11 @@ public partial class Transfers
             for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
         if (squad.Count < TransferListMinSquad) return false;
 
-        int average = Club.GetAverageRating(clubid);
         List<int> sorted = transferListOrderScratch;
         sorted.Clear();
         sorted.AddRange(squad);
         StableSortByQuickRating(sorted);
+        int average = AverageRatingOf(game, clubid, sorted);
         int players = 0, keepers = 0;
         DateTime now = game.CurrentDate;
         foreach (int id in sorted)
@@ -81,6 +84,16 @@ public partial class Transfers
         return true;
     }
 
+    // Club.GetAverageRating from the squad in its order by quick rating: for a club other than the user's it is
+    // the mean of the first eleven quick ratings, fractions dropped; the user's is rated afresh.
+    private static int AverageRatingOf(Game game, short clubid, List<int> ordered)
+    {
+        if (game.ManagedClub is { Length: > 0 } clubs && clubs[0].ClubID == clubid) return Club.GetAverageRating(clubid);
+        int taken = Math.Min(ordered.Count, 11), sum = 0;
+        for (int i = 0; i < taken; i++) sum += Player.GetRatingQuick(ordered[i]);
+        return (byte)(sum / taken);
+    }
+
     /// <summary>
     /// The players the club should go for among the sellers' offers and movers (0 and −1 stand for the pools of
     /// regenerated players and free agents): those of its level whose band and line it needs, the least-band
@@ -95,7 +108,8 @@ public partial class Transfers
         TransferProfile? profile = game.getTransferProfile(clubId);
         if (profile == null) return new List<int>();
 
-        OrderedDictionary<short, RatingBanding> needs = requiredBands ?? getRatingBandDiffereces(profile.originalRatingBandings, profile.ratingBandings);
+        OrderedDictionary<short, RatingBanding> needs = requiredBands ?? searchNeeds;
+        if (requiredBands == null) RatingBandDifferencesInto(profile.originalRatingBandings, profile.ratingBandings, searchNeeds);
         ClearCandidates();
 
         short user = game.ManagedClub is { Length: > 0 } managed && managed[0] != null ? managed[0].ClubID : (short)0;
