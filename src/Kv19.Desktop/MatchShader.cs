@@ -60,7 +60,7 @@ public sealed class MatchShader
             else light += vec3(sunIntensity * 0.55);
             // under floodlights the pitch is bright and the stands fall away into the dark
             float q = length(fragGround / vec2(58.0, 45.0));
-            light *= 1.0 - night * 0.55 * smoothstep(0.85, 1.9, q);
+            light *= 1.0 - night * 0.65 * smoothstep(0.95, 1.6, q);
             vec3 c = min(base.rgb * light, vec3(1.0));
             float d = max(fragDepth - fogNear, 0.0) * fogDensity;
             finalColor = vec4(mix(fogColour, c, exp(-d * d)), base.a);

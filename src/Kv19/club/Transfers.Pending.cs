@@ -42,11 +42,17 @@ public partial class Transfers
         }
 
         removePendingTransfers(done);
-        foreach (short club in clubsToRefresh)
-        {
-            populateClubTransferList(club, null);
-            refreshClubTopPlayerProfile(club);
-        }
+        foreach (short club in clubsToRefresh) RefreshListAndSummary(club);
+    }
+
+    /// <summary>
+    /// <see cref="populateClubTransferList"/> then <see cref="refreshClubTopPlayerProfile"/>: both order the
+    /// same squad by the same ratings, so the summary takes the list's order instead of sorting again.
+    /// </summary>
+    internal static void RefreshListAndSummary(short club)
+    {
+        bool sorted = PopulateClubTransferList(club);
+        RefreshClubTopPlayerProfile(club, sorted ? transferListOrderScratch : null);
     }
 
     private static void CarryOut(Game game, PendingTransfer entry, int p, short user)

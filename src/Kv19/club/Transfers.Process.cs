@@ -84,8 +84,9 @@ public partial class Transfers
             foreach (short a in g_internationalTransferAssociations)
                 if (!(outside.TryGetValue(a, out bool closed) && closed)) anyOpen = true;
 
-        var respawned = new List<int>();
-        var freeAgents = new List<int>();
+        List<int> respawned = passRespawned, freeAgents = passFreeAgents;
+        respawned.Clear();
+        freeAgents.Clear();
         if (anyOpen)
             foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
             {
@@ -94,13 +95,8 @@ public partial class Transfers
                 else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && (!game.g_playerclub.TryGetValue(kv.Key, out short club) || club == 0))
                     freeAgents.Add(kv.Key);
             }
-        // Countries never change and ratings not within a pass: read once for every association's pools.
-        var respawnedCountries = CountriesOf(game, respawned);
-        var freeAgentCountries = CountriesOf(game, freeAgents);
-        var highRatedFreeAgents = new List<int>();
-        for (int i = 0; i < freeAgents.Count; i++)
-            if (Player.GetRatingQuick(freeAgents[i]) >= FreeAgentAnyCountryRating) highRatedFreeAgents.Add(i);
-        var pools = new PassPools(respawned, respawnedCountries, freeAgents, freeAgentCountries, highRatedFreeAgents);
+        PassPools pools = passPools;
+        pools.Fill(game);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
 
         short user = game.GetCurrentUserClubID();
@@ -172,36 +168,49 @@ public partial class Transfers
     public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
 
+    // The pass's pools, kept between passes with their lists: a pass walks every player, and a year of
+    // passes would otherwise make some 70 MB of lists.
+    private static readonly List<int> passRespawned = new(), passFreeAgents = new();
+    private static readonly PassPools passPools = new(passRespawned, passFreeAgents);
+
     /// <summary>
     /// The pass's regenerated players and free agents, found by country: an association's pools come out in
     /// the order of the walk that made them, as a filter of the whole lists would give them.
     /// </summary>
     private sealed class PassPools
     {
-        private readonly List<int> respawned, freeAgents, highRated;
-        private readonly short[] freeAgentCountries;
-        private readonly OrderedDictionary<short, List<int>> respawnedAt, freeAgentsAt;
+        private readonly List<int> respawned, freeAgents;
+        private readonly List<int> highRated = new();
+        private short[] respawnedCountries = [], freeAgentCountries = [];
+        private readonly OrderedDictionary<short, List<int>> respawnedAt = new(), freeAgentsAt = new();
         private readonly List<int> picked = new();
 
         /// <summary>Every regenerated player of the pass, in walk order.</summary>
         public List<int> Respawned => respawned;
 
-        public PassPools(List<int> respawned, short[] respawnedCountries, List<int> freeAgents, short[] freeAgentCountries, List<int> highRated)
+        public PassPools(List<int> respawned, List<int> freeAgents) => (this.respawned, this.freeAgents) = (respawned, freeAgents);
+
+        /// <summary>Indexes the walk's lists by country; countries never change and ratings not within a pass.</summary>
+        public void Fill(Game game)
         {
-            (this.respawned, this.freeAgents, this.freeAgentCountries, this.highRated) = (respawned, freeAgents, freeAgentCountries, highRated);
-            respawnedAt = PositionsByCountry(respawnedCountries);
-            freeAgentsAt = PositionsByCountry(freeAgentCountries);
+            respawnedCountries = CountriesOf(game, respawned, respawnedCountries);
+            freeAgentCountries = CountriesOf(game, freeAgents, freeAgentCountries);
+            highRated.Clear();
+            for (int i = 0; i < freeAgents.Count; i++)
+                if (Player.GetRatingQuick(freeAgents[i]) >= FreeAgentAnyCountryRating) highRated.Add(i);
+            PositionsByCountry(respawnedCountries, respawned.Count, respawnedAt);
+            PositionsByCountry(freeAgentCountries, freeAgents.Count, freeAgentsAt);
         }
 
-        private static OrderedDictionary<short, List<int>> PositionsByCountry(short[] countries)
+        // A country's list stays, emptied, when it has nobody this pass.
+        private static void PositionsByCountry(short[] countries, int count, OrderedDictionary<short, List<int>> map)
         {
-            var map = new OrderedDictionary<short, List<int>>();
-            for (int i = 0; i < countries.Length; i++)
+            foreach (List<int> at in map.Values) at.Clear();
+            for (int i = 0; i < count; i++)
             {
                 if (!map.TryGetValue(countries[i], out List<int>? at)) map[countries[i]] = at = new List<int>();
                 at.Add(i);
             }
-            return map;
         }
 
         /// <summary>The regenerated players of the countries.</summary>
@@ -226,10 +235,11 @@ public partial class Transfers
         }
     }
 
-    private static short[] CountriesOf(Game game, List<int> players)
+    // The players' countries, into the array when it is long enough.
+    private static short[] CountriesOf(Game game, List<int> players, short[] into)
     {
-        var countries = new short[players.Count];
-        for (int i = 0; i < countries.Length; i++) countries[i] = game.g_PlayerData[players[i]].CountryDataID;
+        short[] countries = into.Length >= players.Count ? into : new short[Math.Max(players.Count, into.Length * 2)];
+        for (int i = 0; i < players.Count; i++) countries[i] = game.g_PlayerData[players[i]].CountryDataID;
         return countries;
     }
 
@@ -250,12 +260,15 @@ public partial class Transfers
         OrderedDictionary<short, List<short>> clubsByAssociation, PassPools pools, bool isLastDay, ref int bigBids)
     {
         DateTime now = game.CurrentDate;
-        var sellers = new List<short>();
-        var topSellers = new List<short>();
-        var buyers = new List<short>();
+        // Lists kept between associations and passes; none outlives the association's turn.
+        List<short> sellers = sellersScratch, topSellers = topSellersScratch, buyers = buyersScratch, from = fromScratch;
+        HashSet<short> seen = seenScratch;
+        sellers.Clear();
+        topSellers.Clear();
+        buyers.Clear();
         // Sellers are the clubs of the association and its partners that are inside their windows, in id order.
-        var from = new List<short>();
-        var seen = new HashSet<short>();
+        from.Clear();
+        seen.Clear();
         List<short>? partnerList = getPartnerAssociations(a);
         for (int k = -1; k < (partnerList?.Count ?? 0); k++)
         {
@@ -286,7 +299,11 @@ public partial class Transfers
             && BigBidGapPassed(nowSeconds))
             BigTransfers(game, topSellers, nowSeconds, ref bigBids);
 
-        var partners = new HashSet<short>(getPartnerAssociations(a) ?? new List<short>()) { a };
+        // Read as a set only: its order never shows.
+        HashSet<short> partners = partnersScratch;
+        partners.Clear();
+        if (partnerList != null) partners.UnionWith(partnerList);
+        partners.Add(a);
         var pool = new ListInt();
         pools.RespawnedOf(partners, pool.List);
         game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN] = pool;
@@ -312,6 +329,9 @@ public partial class Transfers
             LoanSearch(game, b, user, partners);
         }
     }
+
+    private static readonly List<short> sellersScratch = new(), topSellersScratch = new(), buyersScratch = new(), fromScratch = new();
+    private static readonly HashSet<short> seenScratch = new(), partnersScratch = new();
 
     private static void BigTransfers(Game game, List<short> topSellers, int nowSeconds, ref int bigBids)
     {
@@ -382,9 +402,10 @@ public partial class Transfers
         if (!keepers && !defenders && !midfielders && !forwards) return;
 
         short assoc = Club.GetAssociationID(b);
-        var lenders = new List<short>(Association.GetTopDivisionClubs(assoc));
-        if (LeagueData.GetDivision(Club.GetLeagueDataIdQuick(b)) == 1)
-            foreach (short pa in getPartnerAssociations(assoc) ?? new List<short>())
+        // A new list on every call, so it is the walk's own.
+        List<short> lenders = Association.GetTopDivisionClubs(assoc);
+        if (LeagueData.GetDivision(Club.GetLeagueDataIdQuick(b)) == 1 && getPartnerAssociations(assoc) is { } partnerAssociations)
+            foreach (short pa in partnerAssociations)
                 if (pa != assoc) lenders.AddRange(Association.GetTopDivisionClubs(pa));
 
         DateTime now = game.CurrentDate;

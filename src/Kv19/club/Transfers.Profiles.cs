@@ -139,7 +139,10 @@ public partial class Transfers
     /// Recomputes the club's best-18 summary, the formation flags it is short of and the players it would lend;
     /// nothing for a club without a profile.
     /// </summary>
-    public static void refreshClubTopPlayerProfile(short clubid)
+    public static void refreshClubTopPlayerProfile(short clubid) => RefreshClubTopPlayerProfile(clubid, null);
+
+    // The summary from the club's squad already in its order by quick rating, when the caller has it.
+    private static void RefreshClubTopPlayerProfile(short clubid, List<int>? ordered)
     {
         Game game = World;
         TransferProfile? profile = game.getTransferProfile(clubid);
@@ -156,10 +159,14 @@ public partial class Transfers
 
         List<int> squad = topOrderScratch;
         squad.Clear();
-        // Today's squad as the club's player list gives it, without a list of its own.
-        if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
-            for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
-        StableSortByQuickRating(squad);
+        if (ordered != null) squad.AddRange(ordered);
+        else
+        {
+            // Today's squad as the club's player list gives it, without a list of its own.
+            if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
+                for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
+            StableSortByQuickRating(squad);
+        }
 
         profile.numTopKeepers = profile.numTopDefenders = profile.numTopMidfielders = profile.numTopForwards = 0;
         int sum = 0, keepers = 0, defenders = 0, midfielders = 0, forwards = 0;
@@ -167,8 +174,10 @@ public partial class Transfers
         for (int i = 0; i < n; i++)
         {
             int id = squad[i];
-            int position = Player.GetPosition(id, true);
-            int rating = Player.GetRatingQuick(id);
+            // Player.GetPosition(id, true) and Player.GetRatingQuick(id) from one read of the record.
+            PlayerData? record = PlayerData.Find(id);
+            int position = record == null ? 0 : record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
+            int rating = record == null || record.CacheRating < 60 ? 60 : record.CacheRating;
             for (int f = 0; f < flags.Count; f++)
                 if ((flags[f] & position) != 0) counts[f]++;
             sum += rating;
@@ -217,13 +226,15 @@ public partial class Transfers
     }
 
     // Every test only reads, so the costly decline test comes last without changing the answer.
+    // The record is read once for the plain fields (hundreds of clubs are summarised again after a day of moves).
     private static bool IsLendable(int id, DateTime now, long nowSeconds)
     {
-        if (PlayerData.GetOnLoan(id)) return false;
-        int rating = Player.GetRatingQuick(id);
-        if (Player.GetPotential(id) < rating + 5) return false;
-        if (nowSeconds - PlayerData.GetLastTransferDate(id).GetEpochSecondsLong() < LoanCandidateSettledSeconds) return false;
-        if (Player.GetRetirementAge(id) - Player.GetApproxAge(id) <= 1) return false;
+        PlayerData p = PlayerData.Get(id);
+        if (p.OnLoan) return false;
+        int rating = p.CacheRating < 60 ? 60 : p.CacheRating;
+        if (PlayerData.CheckedPotential(id, p.GeneratedPotential) < rating + 5) return false;
+        if (nowSeconds - p.LastTransferDate.GetEpochSecondsLong() < LoanCandidateSettledSeconds) return false;
+        if (Player.GetRetirementAge(id) - Player.ApproxAgeOn(p.DateOfBirth, now) <= 1) return false;
         return !Player.GetInDecline(id, now);
     }
 

@@ -15,6 +15,8 @@ public partial class Transfers
     /// <summary>The search's result list, reused; callers get a copy.</summary>
     private static readonly List<int> searchResult = new();
 
+    private static readonly List<int> transferListOrderScratch = new();
+
     /// <summary>Renews the transfer list of every club there is.</summary>
     public static void updateAllClubTransferList()
     {
@@ -28,17 +30,31 @@ public partial class Transfers
     /// rating and are deep in its order (the fifth keeper on, or the 26th player on at 23 or older, the 23rd
     /// on at 26 or older). A squad under 26 lists nobody; a club without a profile keeps its old list.
     /// </summary>
-    public static void populateClubTransferList(short clubid, OrderedDictionary<short, RatingBanding>? requiredBands)
+    public static void populateClubTransferList(short clubid, OrderedDictionary<short, RatingBanding>? requiredBands) =>
+        PopulateClubTransferList(clubid);
+
+    /// <summary>
+    /// The list as <see cref="populateClubTransferList"/> renews it; true when today's squad was left in
+    /// <see cref="transferListOrderScratch"/> in the order by quick rating, which the club's top-18 summary
+    /// straight after it can use as it stands.
+    /// </summary>
+    private static bool PopulateClubTransferList(short clubid)
     {
         Game game = World;
-        if (!Club.Exists(clubid) || game.getTransferProfile(clubid) == null) return;
+        if (!Club.Exists(clubid) || game.getTransferProfile(clubid) == null) return false;
         var list = new ListInt();
         game.g_clubdata_transferlist[clubid] = list;
-        clubPlayerList = Club.GetPlayers(clubid);
-        if (clubPlayerList.Count < TransferListMinSquad) return;
+        // Today's squad as Club.GetPlayers gives it, into lists kept between calls (hundreds a day in June).
+        List<int> squad = clubPlayerList ??= new List<int>();
+        squad.Clear();
+        if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
+            for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
+        if (squad.Count < TransferListMinSquad) return false;
 
         int average = Club.GetAverageRating(clubid);
-        var sorted = new List<int>(clubPlayerList);
+        List<int> sorted = transferListOrderScratch;
+        sorted.Clear();
+        sorted.AddRange(squad);
         StableSortByQuickRating(sorted);
         int players = 0, keepers = 0;
         DateTime now = game.CurrentDate;
@@ -60,8 +76,9 @@ public partial class Transfers
                 : (players >= TransferListMinSquad && age >= SurplusYoungAge) || (players >= SurplusOlderCount && age >= SurplusOlderAge);
             if (!surplus) continue;
             if (!onLoan && Player.AgeOn(p.DateOfBirth, now) <= TransferListMaxAge && !playerIsTransferBanned(p, now)) list.Add(id);
-            if (list.Count >= TransferListMax) return;
+            if (list.Count >= TransferListMax) return true;
         }
+        return true;
     }
 
     /// <summary>

@@ -96,10 +96,13 @@ public class cBall
     /// <summary>Restarts the flight from where it is after the interval; the new flight has no sections yet.</summary>
     public void prepareNextState(float nextStateInterval)
     {
-        v3d p = movement.position(nextStateInterval);
-        v3d v = movement.velocity(nextStateInterval);
+        // straight after a load nothing but the ball holds the loaded flight: it becomes the new one
+        bool reuse = loadedFlight != null && ReferenceEquals(movement, loadedFlight) && loadedAt == StatesPrepared - 1;
+        loadedFlight = null;
+        v3d p = reuse ? movement.position(nextStateInterval, restartPos) : movement.position(nextStateInterval);
+        v3d v = reuse ? movement.velocity(nextStateInterval, restartVel) : movement.velocity(nextStateInterval);
         if (p.vz < 0f) p.vz = 0f;
-        movement = new p3d(p, v);
+        movement = reuse ? movement.restartAt(p, v) : new p3d(p, v);
         movement.position(0f, startPosition);
         movement.velocity(0f, startVelocity);
     }
@@ -116,9 +119,19 @@ public class cBall
         return s;
     }
 
+    // What the last load gave the ball, and the count of states prepared then (see cLoadedRun).
+    private p3d? loadedFlight;
+    private int loadedAt = -1;
+    private readonly v3d restartPos = new(0f, 0f, 0f), restartVel = new(0f, 0f, 0f);
+
+    private int StatesPrepared => soccerEngine.match?.statesPrepared ?? -2;
+
     public void loadState(cBallState state)
     {
-        movement = p3d.deserialize(state.movement);
+        int count = StatesPrepared;
+        if (loadedFlight != null && count >= 0 && loadedAt == count && ReferenceEquals(movement, loadedFlight)) p3d.deserializeInto(state.movement, loadedFlight);
+        else movement = loadedFlight = p3d.deserialize(state.movement);
+        loadedAt = count;
         movement.velocity(0f, startVelocity);
         movement.position(0f, startPosition);
         player = null;

@@ -468,10 +468,10 @@ public sealed class cLoadedRun
     private cRun? from;
     private uint fromPrivate;
 
-    /// <summary>The snapshot's run as copy(snapshot, null) gives it; current is the mover's run now, count the match's states prepared.</summary>
+    /// <summary>The snapshot's run as copy(snapshot, null) gives it; current is the mover's run now, count the match's states prepared (negative without a match: nothing is reused).</summary>
     public cRun load(cRun snapshot, cRun? current, int count)
     {
-        if (run != null && loadedAt == count && ReferenceEquals(current, run))
+        if (run != null && count >= 0 && loadedAt == count && ReferenceEquals(current, run))
         {
             if (from != null) cRun.giveBack(from, fromPrivate, run);
             from = snapshot;

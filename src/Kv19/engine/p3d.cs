@@ -359,6 +359,71 @@ public partial class p3d
         return s;
     }
 
+    /// <summary>
+    /// Makes p what deserialize(data) would give, in its own records: p must be such a flight that nothing
+    /// else has held since it was made.
+    /// </summary>
+    public static p3d deserializeInto(p3dState data, p3d p)
+    {
+        if (data.vInitPosition.vz < 0f) data.vInitPosition.vz = 0f;
+        v3d.copy(data.vInitPosition, p.vInitPosition);
+        v3d.copy(data.vInitVelocity, p.vInitVelocity);
+        // the bounce a new flight gives a downward start on the ground, with the default ratios
+        if (p.vInitPosition.vz <= 0f && p.vInitVelocity.vz < 0f)
+            v3d.set(p.vInitVelocity, p.vInitVelocity.vx * 0.9f, p.vInitVelocity.vy * 0.9f, -p.vInitVelocity.vz * 0.5f);
+        p.vForce = data.vForce;
+        p.maxBounces = data.maxBounces;
+        p.bounceRatios[0] = data.bounceRatios[0];
+        p.bounceRatios[1] = data.bounceRatios[1];
+        p.friction = data.friction;
+        p.airFriction = data.airFriction;
+        p.mass = data.mass;
+        p.numSections = data.numSections;
+        p.frictionHeight = data.frictionHeight != 0f ? data.frictionHeight : 0.05f;
+        data.forceLent = true;
+        List<cCurveSection> own = p.curveSections;
+        for (int i = 0; i < data.numSections; i++)
+        {
+            cCurveSection s = data.curveSections[i];
+            s.privateVectors = false;
+            if (i < own.Count)
+            {
+                cCurveSection d = own[i];
+                d.t = s.t;
+                d.pos = s.pos;
+                d.vel = s.vel;
+                d.force = s.force;
+            }
+            else own.Add(new cCurveSection(s.t, s.pos, s.vel, s.force));
+        }
+        if (own.Count > data.numSections) own.RemoveRange(data.numSections, own.Count - data.numSections);
+        return p;
+    }
+
+    /// <summary>
+    /// Makes this flight what new p3d(pos, vel) would give, in its own start vectors and ratios (its force
+    /// may be held elsewhere, so it gets a new one): nothing else may hold the flight or those records.
+    /// </summary>
+    public p3d restartAt(v3d pos, v3d vel)
+    {
+        if (pos.vz < 0f) pos.vz = 0f;
+        v3d.copy(pos, vInitPosition);
+        v3d.copy(vel, vInitVelocity);
+        vForce = new v3d(0f, 0f, -meConst.BALL_GRAVITY);
+        maxBounces = 5;
+        bounceRatios[0] = 0.5f;
+        bounceRatios[1] = 0.9f;
+        friction = 0.3f;
+        airFriction = 0.1f;
+        frictionHeight = 0.05f;
+        mass = 0.4f;
+        curveSections.Clear();
+        numSections = 0;
+        if (vInitPosition.vz <= 0f && vInitVelocity.vz < 0f)
+            v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
+        return this;
+    }
+
     public static p3d deserialize(p3dState data)
     {
         var p = new p3d(data.vInitPosition, data.vInitVelocity)

@@ -14,8 +14,8 @@ public sealed class AdsController : Behaviour
     public static string InterstitialUnitId = "kv19-interstitial";
     public static string AfterMatchUnitId = "kv19-after-match";
 
-    public const string TargetedAdsKey = "hasacceptedtargetedadsnew";
-    public const string Over18Key = "isover18";
+    public const string TargetedAdsKey = Constants.HAS_ACCEPTED_TARGETTED_ADS;
+    public const string Over18Key = Constants.IS_OVER_18;
 
     public IInterstitialAd? interstitial;
     public IInterstitialAd? afterMatchAd;

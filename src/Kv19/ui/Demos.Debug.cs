@@ -51,5 +51,6 @@ public static partial class Demos
             int best = squad.Count == 0 ? 0 : squad.MaxBy(id => Player.GetRating(id));
             if (best != 0) DebugTools.SearchPlayerAttributes(PlayerData.Get(best).PlayerDataID, false);
         }
+        else if (view != DebugTools.PlayerRatingsTabType.ClubPlayers) DebugTools.ChangePlayerRatingsTab(view);
     }
 }

@@ -65,6 +65,7 @@ public static partial class Demos
         ("debug-ratings", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.ClubPlayers)),
         ("debug-ratings-potential", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.PlayerPotential)),
         ("debug-ratings-sheet", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.PlayerAttributes)),
+        ("debug-ratings-training", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.Training)),
 #endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),

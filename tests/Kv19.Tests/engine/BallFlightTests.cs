@@ -106,6 +106,38 @@ public class BallFlightTests
     }
 
     [Fact]
+    public void AFlightLoadedAgainOrRestartedInItsOwnRecordsReadsAsANewOneWould()
+    {
+        var kicked = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        kicked.preCalcSections(true, true);
+        var rolling = new p3d(new v3d(5f, 5f, 0f), new v3d(-6f, 2f, 0f));
+        rolling.preCalcSections(true, true);
+        p3dState many = p3d.serialize(kicked, null), few = p3d.serialize(rolling, null);
+        p3d reused = p3d.deserialize(many);
+        foreach (p3dState s in new[] { few, many, few })
+        {
+            p3d.deserializeInto(s, reused);
+            SamePath(p3d.deserialize(s), reused);
+        }
+        // under the ground and moving down: the new flight raises the start and bounces it at once
+        var pos = new v3d(3f, -2f, -0.2f);
+        var vel = new v3d(4f, 1f, -3f);
+        var fresh = new p3d(v3d.clone(pos), v3d.clone(vel));
+        SamePath(fresh, reused.restartAt(pos, vel));
+        Assert.Equal((fresh.numSections, fresh.frictionHeight, fresh.bounceRatios[1]), (reused.numSections, reused.frictionHeight, reused.bounceRatios[1]));
+    }
+
+    private static void SamePath(p3d expected, p3d actual)
+    {
+        Assert.Equal(expected.numSections, actual.numSections);
+        for (float t = 0f; t < 6f; t += 0.37f)
+        {
+            v3d a = expected.position(t), b = actual.position(t), c = expected.velocity(t), d = actual.velocity(t);
+            Assert.Equal((a.vx, a.vy, a.vz, c.vx, c.vy, c.vz), (b.vx, b.vy, b.vz, d.vx, d.vy, d.vz));
+        }
+    }
+
+    [Fact]
     public void ABallIntoTheNetStopsAgainstTheBackNetting()
     {
         var p = new p3d(new v3d(40f, 0f, 0.5f), new v3d(25f, 0f, 2f));

@@ -251,4 +251,22 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.True(h.IsActive(Start + "/ClubCareerBackGround"));
         Assert.Null(h.UI.topBar);
     }
+
+    [Fact]
+    public void ASackedManagersSaveContinuesOnHomeWithHisJobOffersOnTop()
+    {
+        Game career = NewGameWorld.Start(seed: 5);
+        career.ManagedClub![0].sacked = true;
+        Save.SaveData(0, false);
+        Game.instance = game;
+        h.Draw("the start screen with the saved career", () => h.UI.DrawStartScreen());
+        h.Click(Start + "/ContinuePanel/ContinueGameButton", changesWorld: true);
+        h.Tick(2);
+        Game loaded = Game.instance!;
+        Assert.NotSame(career, loaded);
+        Assert.True(loaded.ManagedClub![0].sacked);
+        Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
+        Widget offers = h.TopDialog!;
+        Assert.Equal(Translation.GetText("exit"), offers.GetText("BottomPanel/ExitButton/Text"));   // the sacked manager's offers, not an approach
+    }
 }

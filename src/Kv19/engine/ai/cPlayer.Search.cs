@@ -89,13 +89,13 @@ public partial class cPlayer
                     }
                     F = c;
                     b = i;
-                    float bar = Dist3(s, c.getPosition(0f)) - (c.teamPos == 1 ? 3f : 0f);
+                    float bar = Dist3(s, PositionAt(c, 0f, searchAt)) - (c.teamPos == 1 ? 3f : 0f);
                     cPlayer? contester = null;
                     float oppBar = 10000f;
                     for (int cj = ci + 1; cj < players.Count; cj++)
                     {
                         cPlayer o = players[cj];
-                        float d = Dist3(s, o.getPosition(0f));
+                        float d = Dist3(s, PositionAt(o, 0f, searchAt));
                         if (o.team == F.team)
                         {
                             if (d < bar && o.interceptPoint(s, t, i * tolerance))
@@ -119,6 +119,9 @@ public partial class cPlayer
         }
         return Gen(null, null, 0, pts.Length - 1, null);
     }
+
+    // where a contender stands, for the distance just after
+    private readonly v3d searchAt = new(0f, 0f, 0f);
 
     private static float Dist3(v3d a, v3d b)
     {

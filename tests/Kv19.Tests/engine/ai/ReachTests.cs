@@ -127,7 +127,12 @@ public class ReachTests
         var f = new p3d(new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f));
         f.preCalcSections(true, true);
         var target = new v3d(3f, 1f, 0f);
+        var everyone = new List<cPlayer>();
+        foreach (MatchSide side in e.match.teams.Values)
+            foreach (MatchPlayer mp in side.teamPos.Values) everyone.Add((cPlayer)mp);
+        bool[] headers = { true, true };
         p.interceptPointGenSingle(f, 0.0333333f, 0f, false);
+        p.interceptPointGen(f, everyone, 0.0333333f, 0f, headers, "");
         p.interceptPoint(target, 1f, 0f);
         p.getInterceptPointTime(target);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -137,6 +142,7 @@ public class ReachTests
             p.interceptPointDive(target, 1f, 0f);
             p.getInterceptPointTime(target);
             p.interceptPointGenSingle(f, 0.0333333f, 0f, false);
+            Assert.NotNull(p.interceptPointGen(f, everyone, 0.0333333f, 0f, headers, "").player0);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
