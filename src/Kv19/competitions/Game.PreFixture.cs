@@ -199,10 +199,11 @@ public partial class Game
             if (!g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
             int available = 0, keepers = 0, outfield = 0;
             int[] players = squad.players;
+            var suspensions = Player.SuspensionsFor(associationId, competitionType, competitionId);
             for (int i = 0; i < players.Length && players[i] != 0; i++)
             {
                 int p = players[i];
-                if (Player.IsInjured(p, CurrentDate) || Player.IsSuspended(p, associationId, competitionType, competitionId)) continue;
+                if (Player.IsInjured(p, CurrentDate) || Player.IsSuspended(p, suspensions)) continue;
                 available++;
                 if (Player.GetPosition(p) == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
                 else outfield++;

@@ -4,11 +4,28 @@ public partial class League
 {
     // Scratch of the table rebuild, reused between calls: the day loop rebuilds every table once per
     // due fixture set, so the rebuild allocates nothing but the form texts that actually changed.
-    private static readonly Dictionary<int, List<Fixture>> s_playedByLeague = new();
+    private static readonly Dictionary<int, PlayedGames> s_playedByLeague = new();
+    // The same lists by division id for the ids 0 to 65535, so the calendar walk looks up an array.
+    private static readonly PlayedGames?[] s_playedById = new PlayedGames?[ushort.MaxValue + 1];
     private static readonly char[][] s_formBuffers = NewFormBuffers();
     private static readonly int[] s_formLengths = new int[MaxClubs];
     // 1 + the club index of a club id in the table being tallied, 0 for clubs not in it.
     private static readonly byte[] s_slotOfClub = new byte[ushort.MaxValue + 1];
+
+    // A division's played games of one rebuild, oldest first, each as one packed number.
+    private sealed class PlayedGames
+    {
+        public long[] Games = new long[64];
+        public int Count;
+
+        public void Add(long game)
+        {
+            if (Count == Games.Length) Array.Resize(ref Games, Games.Length * 2);
+            Games[Count++] = game;
+        }
+
+        public ReadOnlySpan<long> Span => new(Games, 0, Count);
+    }
 
     private static char[][] NewFormBuffers()
     {
@@ -30,11 +47,13 @@ public partial class League
     private static void RebuildTablesLocked(List<League> leagues, Schedule schedule)
     {
         var byLeague = s_playedByLeague;
-        foreach (var list in byLeague.Values) list.Clear();
+        var byId = s_playedById;
+        foreach (var list in byLeague.Values) list.Count = 0;
         for (int i = 0; i < leagues.Count; i++)
         {
             int id = leagues[i].LeagueDataID;
-            if (!byLeague.ContainsKey(id)) byLeague[id] = new List<Fixture>();
+            if (!byLeague.TryGetValue(id, out var list)) byLeague[id] = list = new PlayedGames();
+            if ((uint)id <= ushort.MaxValue) byId[id] = list;
         }
 
         int end = schedule.PlayedSetsEnd();
@@ -45,16 +64,17 @@ public partial class League
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
-                if (f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE && Fixture.IsPlayed(f)
-                    && byLeague.TryGetValue(f.competitionid, out var list))
-                    list.Add(f);
+                if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
+                int id = f.competitionid;
+                PlayedGames? list = (uint)id <= ushort.MaxValue ? byId[id] : byLeague.GetValueOrDefault(id);
+                if (list != null && Fixture.IsPlayed(f)) list.Add(Pack(f));
             }
         }
 
         for (int i = 0; i < leagues.Count; i++)
         {
             var league = leagues[i];
-            var played = byLeague[league.LeagueDataID];
+            var played = byLeague[league.LeagueDataID].Span;
             // Most rebuilds come between two fixture sets, and most divisions played in neither.
             if (league.IsAsLastRebuilt(played)) continue;
             league.Tally(played);
@@ -62,33 +82,34 @@ public partial class League
             league.RememberRebuild(played);
         }
 
-        foreach (var list in byLeague.Values) list.Clear();
+        for (int i = 0; i < leagues.Count; i++)
+        {
+            int id = leagues[i].LeagueDataID;
+            if ((uint)id <= ushort.MaxValue) byId[id] = null;
+        }
+        foreach (var list in byLeague.Values) list.Count = 0;
     }
 
-    // What this table's last rebuild read and left: the games it counted (home, away and score packed
-    // in one number each, calendar order), and its clubs, their names, counts, forms and order after
-    // the sort. A rebuild that finds every one of them as they were would write the table as it is.
+    // What this table's last rebuild read and left: the games it counted (in calendar order), and its
+    // clubs, their names, counts, forms and order after the sort. A rebuild that finds every one of them
+    // as they were would write the table as it is.
     private long[] rebuiltGames = Array.Empty<long>();
     private int rebuiltGameCount = -1;
     private RebuiltTable? rebuilt;
 
+    // Home, away and score of a played game in one number.
     private static long Pack(Fixture f) =>
         (long)(ushort)f.clubid[0] << 32 | (long)(ushort)f.clubid[1] << 16 | (long)f.score[0] << 8 | f.score[1];
 
-    private bool IsAsLastRebuilt(List<Fixture> played)
-    {
-        if (rebuilt == null || rebuiltGameCount != played.Count) return false;
-        var games = rebuiltGames;
-        for (int k = 0; k < played.Count; k++)
-            if (Pack(played[k]) != games[k]) return false;
-        return rebuilt.Matches(this);
-    }
+    private bool IsAsLastRebuilt(ReadOnlySpan<long> played) =>
+        rebuilt != null && rebuiltGameCount == played.Length && played.SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, 0, rebuiltGameCount))
+        && rebuilt.Matches(this);
 
-    private void RememberRebuild(List<Fixture> played)
+    private void RememberRebuild(ReadOnlySpan<long> played)
     {
-        if (rebuiltGames.Length < played.Count) rebuiltGames = new long[Math.Max(played.Count, rebuiltGames.Length * 2)];
-        for (int k = 0; k < played.Count; k++) rebuiltGames[k] = Pack(played[k]);
-        rebuiltGameCount = played.Count;
+        if (rebuiltGames.Length < played.Length) rebuiltGames = new long[Math.Max(played.Length, rebuiltGames.Length * 2)];
+        played.CopyTo(rebuiltGames);
+        rebuiltGameCount = played.Length;
         (rebuilt ??= new RebuiltTable()).Take(this);
     }
 
@@ -136,7 +157,7 @@ public partial class League
     }
 
     /// <summary>Clears the counts and counts the fixtures (the played league fixtures of this division, oldest first).</summary>
-    private void Tally(List<Fixture> played)
+    private void Tally(ReadOnlySpan<long> played)
     {
         int n = Math.Min((int)NumClubs, MaxClubs);
         for (int i = 0; i < n; i++)
@@ -162,11 +183,11 @@ public partial class League
 
         if (unique)
         {
-            for (int k = 0; k < played.Count; k++)
+            for (int k = 0; k < played.Length; k++)
             {
-                var f = played[k];
-                short home = f.clubid[0], away = f.clubid[1];
-                int h = f.score[0], a = f.score[1];
+                long g = played[k];
+                short home = (short)(g >> 32), away = (short)(g >> 16);
+                int h = (byte)(g >> 8), a = (byte)g;
                 int hi = slotOf[(ushort)home] - 1, ai = slotOf[(ushort)away] - 1;
                 if (hi >= 0) Count(hi, h, a);
                 if (ai >= 0 && away != home) Count(ai, a, h);
@@ -174,11 +195,11 @@ public partial class League
         }
         else
         {
-            for (int k = 0; k < played.Count; k++)
+            for (int k = 0; k < played.Length; k++)
             {
-                var f = played[k];
-                short home = f.clubid[0], away = f.clubid[1];
-                int h = f.score[0], a = f.score[1];
+                long g = played[k];
+                short home = (short)(g >> 32), away = (short)(g >> 16);
+                int h = (byte)(g >> 8), a = (byte)g;
                 for (int i = 0; i < n; i++)
                 {
                     if (ClubID[i] == home) Count(i, h, a);

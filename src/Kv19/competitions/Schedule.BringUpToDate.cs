@@ -9,6 +9,7 @@ public partial class Schedule
     private long passesKey = long.MinValue;
     private readonly List<int> seasonOverScratch = new();
     private readonly List<int> leagueOverScratch = new();
+    private readonly Dictionary<int, int> listedScratch = new(), takenScratch = new();
 
     /// <summary>Marks the calendar changed for the end-of-season tests; every add or removal already does.</summary>
     public void Changed() => version++;
@@ -130,20 +131,44 @@ public partial class Schedule
         passesKey = PassesKey(game, season);
     }
 
+    // Takes out one listing of a country for each of its unplayed fixtures (none with club 0; league
+    // fixtures only when asked), walking the calendar from its end until the list is empty. The walk
+    // only counts: each country's first listings go, as that many removals one at a time would take.
     private void RemoveCountriesWithUnplayed(List<int> countries, bool leaguesOnly)
     {
+        var listed = listedScratch;
+        listed.Clear();
+        for (int k = 0; k < countries.Count; k++)
+            listed[countries[k]] = listed.TryGetValue(countries[k], out int n) ? n + 1 : 1;
+        var taken = takenScratch;
+        taken.Clear();
+        int left = countries.Count;
+
         var list = schedule.List;
-        for (int s = list.Count - 1; s >= 0 && countries.Count > 0; s--)
+        for (int s = list.Count - 1; s >= 0 && left > 0; s--)
         {
             var fixtures = list[s].Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
+                if (left == 0 || !listed.TryGetValue(f.countryid, out int stillListed) || stillListed == 0) continue;
                 if (f.clubid[0] == 0 || Fixture.IsPlayed(f)) continue;
                 if (leaguesOnly && f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
-                countries.Remove(f.countryid);
+                listed[f.countryid] = stillListed - 1;
+                taken[f.countryid] = taken.TryGetValue(f.countryid, out int t) ? t + 1 : 1;
+                left--;
             }
         }
+
+        if (taken.Count == 0) return;
+        int write = 0;
+        for (int k = 0; k < countries.Count; k++)
+        {
+            int c = countries[k];
+            if (taken.TryGetValue(c, out int t) && t > 0) taken[c] = t - 1;
+            else countries[write++] = c;
+        }
+        countries.RemoveRange(write, countries.Count - write);
     }
 
     // Everything the two passes read, folded into one number: the calendar's version, the season's

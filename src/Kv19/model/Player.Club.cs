@@ -61,9 +61,11 @@ public static partial class Player
     public static byte GetRatingQuick(int id, DateTime theDate) => GetRatingQuick(id);
 
     /// <summary>His cached rating, at least 60; 60 for an id without a record.</summary>
-    public static byte GetRatingQuick(int id)
+    public static byte GetRatingQuick(int id) => GetRatingQuick(PlayerData.Find(id));
+
+    /// <summary>As <see cref="GetRatingQuick(int)"/>, for a record already found (or null).</summary>
+    internal static byte GetRatingQuick(PlayerData? p)
     {
-        PlayerData? p = PlayerData.Find(id);
         if (p == null) return 60;
         return p.CacheRating < 60 ? (byte)60 : p.CacheRating;
     }

@@ -81,21 +81,33 @@ public static partial class Player
         return count > 0 && GetClubID(id) != 0 ? count : -1;
     }
 
-    // The ban entry that applies, 0 when there is none. A continental id or an association that is not in
-    // the world has no bans.
+    // The ban entry that applies, 0 when there is none.
     private static int BanCount(int id, int assocID, int competitionType, int competitionID)
+    {
+        var bans = Bans(assocID, competitionType, competitionID);
+        return bans != null && bans.TryGetValue(id, out int count) ? count : 0;
+    }
+
+    // The bans that apply in a competition: the continental competition's own, else the association's.
+    // A continental id or an association that is not in the world has none.
+    private static OrderedDictionary<int, int>? Bans(int assocID, int competitionType, int competitionID)
     {
         Game game = World;
         if (competitionType == Constants.CONST_COMPETITION_TYPE_CONTINENTAL)
-        {
-            if (!game.g_continentalCompetitions.TryGetValue(competitionID, out var comp) || comp?.matchban == null)
-                return 0;
-            return comp.matchban.TryGetValue(id, out int games) ? games : 0;
-        }
+            return game.g_continentalCompetitions.TryGetValue(competitionID, out var comp) ? comp?.matchban : null;
         if (assocID == Constants.CONST_NO_ASSOCIATION_CODE || assocID == Constants.CONST_RESPAWNED_ASSOCIATION_CODE)
-            return 0;
-        if (!game.g_association.TryGetValue(assocID, out var assoc) || assoc?.MatchBan == null)
-            return 0;
-        return assoc.MatchBan.TryGetValue(id, out int count) ? count : 0;
+            return null;
+        return game.g_association.TryGetValue(assocID, out var assoc) ? assoc?.MatchBan : null;
     }
+
+    /// <summary>
+    /// The bans <see cref="IsSuspended"/> reads for a competition, looked up once for a whole squad; null
+    /// when none apply (always in a friendly).
+    /// </summary>
+    internal static OrderedDictionary<int, int>? SuspensionsFor(int assocID, int competitionType, int competitionID) =>
+        competitionType == Constants.CONST_COMPETITION_TYPE_FRIENDLY ? null : Bans(assocID, competitionType, competitionID);
+
+    /// <summary>As <see cref="IsSuspended"/>, with the bans from <see cref="SuspensionsFor"/>.</summary>
+    internal static bool IsSuspended(int id, OrderedDictionary<int, int>? suspensions) =>
+        suspensions != null && suspensions.TryGetValue(id, out int count) && count > 0 && GetClubID(id) != 0;
 }

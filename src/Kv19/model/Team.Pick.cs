@@ -86,14 +86,15 @@ public partial class Team
         if (!game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? squad)) return 0;
         int[] players = squad.players;
         int assoc = Club.GetAssociationID(clubid);
+        var suspensions = Player.SuspensionsFor(assoc, compType, compID);
         int n = 0;
         for (int i = 0; i < players.Length && players[i] != 0; i++)
         {
             int id = players[i];
             if (justFirstTeam && !Player.GetFirstTeam(id)) continue;
-            byte r = Player.GetRatingQuick(id, game.CurrentDate);
             PlayerData? p = PlayerData.Find(id);
-            bool unavailable = Player.IsInjured(id, thedate) || Player.IsSuspended(id, assoc, compType, compID);
+            byte r = Player.GetRatingQuick(p);
+            bool unavailable = Player.IsInjured(id, thedate) || Player.IsSuspended(id, suspensions);
 
             // Insertion keeps equal ratings in squad-list order.
             int at = n;
