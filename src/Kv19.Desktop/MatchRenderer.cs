@@ -157,6 +157,7 @@ public sealed partial class MatchRenderer
             DrawGround();
             DrawStands();
         }
+        DrawHoardings();
         DrawGoalNets(view);
         DrawFloodlights(view.nightMatch);
         SceneModel s = view.scene;

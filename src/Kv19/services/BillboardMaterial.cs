@@ -2,12 +2,20 @@ using System.Numerics;
 
 namespace kv19;
 
-/// <summary>An advert picture on the boards: an image's bytes (none for the placeholder of a GIF or a failed load) and its size.</summary>
+/// <summary>
+/// An advert picture on the boards: an image's bytes (none for the placeholder of a GIF or a failed load)
+/// and its size; an animated one also carries its decoded frames and the one on show.
+/// </summary>
 public sealed class BillboardTexture
 {
     public string Name = "";
     public byte[] Data = Array.Empty<byte>();
     public int Width = 4, Height = 4;
+    /// <summary>Every frame's RGBA pixels, one frame after another (Width x Height each); null for an encoded still image.</summary>
+    public byte[]? Pixels;
+    public int FrameCount = 1;
+    /// <summary>The frame the boards show.</summary>
+    public int Frame;
 
     /// <summary>A 4 x 4 texture that takes the image's size when it loads; a picture that is not PNG or JPEG leaves it 4 x 4.</summary>
     public static BillboardTexture FromImage(string name, byte[] data)

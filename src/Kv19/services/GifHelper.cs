@@ -4,7 +4,7 @@ using System.Numerics;
 namespace kv19;
 
 /// <summary>
-/// Plays an animated GIF advert from its address: downloads it, reads its frames and their delays, and
+/// Plays an animated GIF advert from its address: downloads it, decodes its frames and their delays, and
 /// steps through them at its playback speed. The frame on show is its "_MainTex", with its own offset and
 /// scale. Made from the template "GifHelper".
 /// </summary>
@@ -43,13 +43,18 @@ public sealed class GifHelper : Behaviour
         WebRequest www = Platform.Web.Get(url);
         while (!www.IsDone) yield return null;
         download = null;
-        if (www.Error.Length > 0 || !Helpers.WebRequestSuccessful(www) || !ReadFrames(www.Data, frameDelays))
+        GifDecoder.Frames? frames = www.Error.Length > 0 || !Helpers.WebRequestSuccessful(www) ? null : GifDecoder.Decode(www.Data);
+        if (frames == null)
         {
             loadingState = State.Failed;
             yield break;
         }
-        mainTex = new BillboardTexture { Name = url, Data = www.Data };
-        ReadSize(www.Data, mainTex);
+        frameDelays.Clear();
+        frameDelays.AddRange(frames.Delays);
+        mainTex = new BillboardTexture
+        {
+            Name = url, Data = www.Data, Width = frames.Width, Height = frames.Height, Pixels = frames.Rgba, FrameCount = frames.Count,
+        };
         loadingState = State.Ready;
     }
 
@@ -62,58 +67,7 @@ public sealed class GifHelper : Behaviour
             frameTime -= frameDelays[currentFrame];
             currentFrame = (currentFrame + 1) % frameDelays.Count;
         }
-    }
-
-    private static void ReadSize(byte[] gif, BillboardTexture t)
-    {
-        t.Width = gif[6] | (gif[7] << 8);
-        t.Height = gif[8] | (gif[9] << 8);
-    }
-
-    /// <summary>
-    /// The frames of a GIF file and their delays (a frame without a delay, or under 20 ms, shows for 0.1 s);
-    /// false for anything that is not a whole GIF with at least one frame.
-    /// </summary>
-    public static bool ReadFrames(byte[] gif, List<float> delays)
-    {
-        delays.Clear();
-        if (gif.Length < 13 || gif[0] != 'G' || gif[1] != 'I' || gif[2] != 'F') return false;
-        int p = 13;
-        if ((gif[10] & 0x80) != 0) p += 3 << ((gif[10] & 7) + 1);   // global colour table
-        float delay = 0f;
-        while (p < gif.Length)
-        {
-            byte block = gif[p++];
-            if (block == 0x3B) return delays.Count > 0;   // trailer
-            if (block == 0x21)
-            {
-                if (p + 1 > gif.Length) return false;
-                byte label = gif[p++];
-                if (label == 0xF9 && p + 5 <= gif.Length && gif[p] >= 4) delay = (gif[p + 2] | (gif[p + 3] << 8)) / 100f;
-                if (!SkipSubBlocks(gif, ref p)) return false;
-                continue;
-            }
-            if (block != 0x2C || p + 9 > gif.Length) return false;
-            byte flags = gif[p + 8];
-            p += 9;
-            if ((flags & 0x80) != 0) p += 3 << ((flags & 7) + 1);   // local colour table
-            p++;   // code size of the picture data
-            if (p > gif.Length || !SkipSubBlocks(gif, ref p)) return false;
-            delays.Add(delay < 0.02f ? 0.1f : delay);
-            delay = 0f;
-        }
-        return false;
-    }
-
-    private static bool SkipSubBlocks(byte[] gif, ref int p)
-    {
-        while (p < gif.Length)
-        {
-            int size = gif[p++];
-            if (size == 0) return true;
-            p += size;
-        }
-        return false;
+        mainTex!.Frame = currentFrame;
     }
 
     protected internal override void OnDestroy() => StopRoutine(download);

@@ -23,7 +23,9 @@ public sealed class BillboardTests : IDisposable
                 www.Error = "HTTP/1.1 404 Not Found";
                 return www;
             }
-            www.Data = BillboardTests.IsGif(url) ? Gif : Png;
+            www.Data = url.Contains("damaged", StringComparison.Ordinal) ? Damaged
+                : url.Contains("frames", StringComparison.Ordinal) ? ThreeFrames
+                : BillboardTests.IsGif(url) ? Gif : Png;
             www.ResponseHeaders["STATUS"] = "HTTP/1.1 200 OK";
             return www;
         }
@@ -67,6 +69,19 @@ public sealed class BillboardTests : IDisposable
         0x21, 0xF9, 4, 0, 20, 0, 0, 0, 0x2C, 0, 0, 0, 0, 1, 0, 1, 0, 0, 2, 2, 0x44, 0x01, 0,
         0x21, 0xF9, 4, 0, 20, 0, 0, 0, 0x2C, 0, 0, 0, 0, 1, 0, 1, 0, 0, 2, 2, 0x44, 0x01, 0,
         0x3B,
+    };
+
+    // Three 2 x 1 frames of 0.2, 0.3 and 0.5 s in colours 1, 2 and 3.
+    private static readonly byte[] ThreeFrames = GifDecoderTests.Write(2, 1, 2,
+        new GifDecoderTests.FrameSpec(0, 0, 2, 1, new byte[] { 1, 1 }, Delay: 20),
+        new GifDecoderTests.FrameSpec(0, 0, 2, 1, new byte[] { 2, 2 }, Delay: 30),
+        new GifDecoderTests.FrameSpec(0, 0, 2, 1, new byte[] { 3, 3 }, Delay: 50));
+
+    // Whole in its blocks, but its picture data cut short.
+    private static readonly byte[] Damaged =
+    {
+        (byte)'G', (byte)'I', (byte)'F', (byte)'8', (byte)'9', (byte)'a', 4, 0, 1, 0, 0, 0, 0,
+        0x2C, 0, 0, 0, 0, 4, 0, 1, 0, 0, 2, 1, 0x44, 0, 0x3B,
     };
 
     private readonly IPrefsStore previousPrefs = Prefs.Store;
@@ -226,6 +241,33 @@ public sealed class BillboardTests : IDisposable
         Run(31.5);
         Assert.Equal("https://ads.example/c.png", Material.Texture1!.Name);
         Assert.False(gif.Widget.ActiveSelf);
+    }
+
+    [Fact]
+    public void AGifAdvertShowsItsFramesForTheirDelaysAndADamagedOneIsSkipped()
+    {
+        game.selfHostedAdvertURLs = new[] { "https://ads.example/damaged.gif", "https://ads.example/frames.gif" };
+        Run(8);
+        Assert.Null(boards.gifHelpers[0]);
+        GifHelper gif = boards.gifHelpers[1]!;
+        BillboardTexture shown = Material.Texture1!;
+        Assert.Same(gif.mainTex, shown);
+        Assert.Equal((2, 1, 3, 3 * 2 * 4), (shown.Width, shown.Height, shown.FrameCount, shown.Pixels!.Length));
+        var steps = new int[3];
+        for (int i = 0; i < 20; i++)
+        {
+            Run(0.1);
+            steps[Material.Texture1!.Frame]++;
+            // the picture of the frame on show is that frame's colour
+            Assert.Equal(new[] { 1, 2, 3 }[Material.Texture1.Frame] * 5, Material.Texture1.Pixels![Material.Texture1.Frame * 8]);
+        }
+        // two seconds: each frame for its share of the 1 s loop
+        Assert.InRange(steps[0], 3, 5);
+        Assert.InRange(steps[1], 5, 7);
+        Assert.InRange(steps[2], 9, 11);
+        int frozen = Material.Texture1!.Frame;
+        Run(1, scale: 0f);
+        Assert.Equal(frozen, Material.Texture1!.Frame);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace kv19;
 
 // The pitch-side adverts the back end hands out: its own pictures (self-hosted), generated here as small
-// PNG boards in the game's colours, and the settings that ask for them.
+// PNG boards with a sponsor's name, and the settings that ask for them.
 public sealed partial class LocalBackend
 {
     public const string AdvertHost = "https://adverts.kv19.local/boards/";
@@ -39,10 +39,30 @@ public sealed partial class LocalBackend
         return true;
     }
 
-    /// <summary>A board: diagonal stripes of the advert's colour on its background, as an RGB PNG.</summary>
+    // Each board's sponsor, in the glyphs below.
+    private static readonly string[] BoardWords = { "NORTH BANK", "SUNNY COLA", "ORBIT MOBILE" };
+
+    // 5 x 7 capitals, one row of five bits per entry, the leftmost pixel the highest bit.
+    private static readonly Dictionary<char, byte[]> Glyphs = new()
+    {
+        ['A'] = new byte[] { 14, 17, 17, 31, 17, 17, 17 }, ['B'] = new byte[] { 30, 17, 17, 30, 17, 17, 30 },
+        ['C'] = new byte[] { 14, 17, 16, 16, 16, 17, 14 }, ['E'] = new byte[] { 31, 16, 16, 30, 16, 16, 31 },
+        ['H'] = new byte[] { 17, 17, 17, 31, 17, 17, 17 }, ['I'] = new byte[] { 14, 4, 4, 4, 4, 4, 14 },
+        ['K'] = new byte[] { 17, 18, 20, 24, 20, 18, 17 }, ['L'] = new byte[] { 16, 16, 16, 16, 16, 16, 31 },
+        ['M'] = new byte[] { 17, 27, 21, 21, 17, 17, 17 }, ['N'] = new byte[] { 17, 25, 21, 19, 17, 17, 17 },
+        ['O'] = new byte[] { 14, 17, 17, 17, 17, 17, 14 }, ['R'] = new byte[] { 30, 17, 17, 30, 20, 18, 17 },
+        ['S'] = new byte[] { 15, 16, 16, 14, 1, 1, 30 }, ['T'] = new byte[] { 31, 4, 4, 4, 4, 4, 4 },
+        ['U'] = new byte[] { 17, 17, 17, 17, 17, 17, 14 }, ['Y'] = new byte[] { 17, 17, 10, 4, 4, 4, 4 },
+    };
+
+    private const int GlyphScale = 6, GlyphAdvance = 6 * GlyphScale;
+
+    /// <summary>A board: its sponsor's name in the advert's colour on its background, over a band of that colour, as an RGB PNG.</summary>
     public static byte[] BoardPicture(int index)
     {
         var (back, stripe) = (BoardColours[index % BoardColours.Length][0], BoardColours[index % BoardColours.Length][1]);
+        string word = BoardWords[index % BoardWords.Length];
+        int left = (BoardWidth - (word.Length * GlyphAdvance - GlyphScale)) / 2, top = 6;
         var raw = new byte[BoardHeight * (1 + BoardWidth * 3)];
         int p = 0;
         for (int y = 0; y < BoardHeight; y++)
@@ -50,7 +70,7 @@ public sealed partial class LocalBackend
             raw[p++] = 0;   // no filter
             for (int x = 0; x < BoardWidth; x++)
             {
-                bool on = ((x + y * (index + 1)) / 24) % 3 == 0;
+                bool on = y >= BoardHeight - 8 || Lit(word, (x - left) / GlyphScale, (y - top) / GlyphScale, x >= left && y >= top);
                 var c = on ? stripe : back;
                 raw[p++] = c.R;
                 raw[p++] = c.G;
@@ -70,6 +90,15 @@ public sealed partial class LocalBackend
         Chunk(png, "IDAT", packed.ToArray());
         Chunk(png, "IEND", Array.Empty<byte>());
         return png.ToArray();
+    }
+
+    // Whether the glyph cell (column, row) of the word is lit; each letter is five columns and a gap.
+    private static bool Lit(string word, int column, int row, bool inside)
+    {
+        if (!inside || row >= 7) return false;
+        int letter = column / 6, x = column % 6;
+        if (letter >= word.Length || x == 5 || !Glyphs.TryGetValue(word[letter], out byte[]? rows)) return false;
+        return (rows[row] & (16 >> x)) != 0;
     }
 
     private static void Chunk(Stream s, string type, byte[] data)
