@@ -188,7 +188,8 @@ public sealed partial class MatchRenderer
         Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        if (!view.tacticsOpen) DrawBallCarrierName(view, width, height);
+        // no plates over open tactics or under the outro's scores
+        if (!view.tacticsOpen && !view.matchOutroStarted) DrawBallCarrierName(view, width, height);
     }
 
     private void DrawGround()
