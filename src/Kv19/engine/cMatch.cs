@@ -333,7 +333,10 @@ public partial class cMatch
         playerAnimations.Insert(i, anim);
     }
 
-    public void print(string text) { }
+    /// <summary>Developer lines waiting for the view to write them to the log.</summary>
+    public readonly List<string> debugPrint = new();
+
+    public void print(string text) => debugPrint.Add(text);
 
     public void debugGoal(string side, int goalType)
     {

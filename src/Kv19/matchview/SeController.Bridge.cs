@@ -144,69 +144,50 @@ public partial class SeController
     {
         PlayerVisuals? v = VisualOf(trig.player);
         if (v == null) return;
-        FigureAnimator a = v.playerAnimator;
+        MatchPlayer p = trig.player;
         switch (trig.animationID)
         {
             case PlayerAnimation.PASS:
                 AimAt(v, trig);
-                a.SetFloat("Power", trig.power);
-                a.SetTrigger("Kick");
+                MakePlayerPass(p, trig.power);
                 break;
-            case PlayerAnimation.CONTROL:
-                if (!a.HasTag("Sliding")) a.SetTrigger("Control");
-                break;
-            case PlayerAnimation.CHEST:
-                if (!a.HasTag("Sliding")) a.SetTrigger("ChestControl");
-                break;
+            case PlayerAnimation.CONTROL: MakePlayerControlBall(p); break;
+            case PlayerAnimation.CHEST: MakePlayerChestBall(p); break;
             case PlayerAnimation.SHOOT:
                 AimAt(v, trig);
-                a.SetTrigger("Shoot");
+                MakePlayerShoot(p);
                 break;
-            case PlayerAnimation.OVER_BAR: a.SetTrigger("OverBar"); break;
-            case PlayerAnimation.DIVE_HIGH: Dive(v, "SaveHigh", trig.mirror); break;
-            case PlayerAnimation.DIVE_MID: Dive(v, "SaveMid", trig.mirror); break;
-            case PlayerAnimation.DIVE_LOW: Dive(v, "SaveLow", trig.mirror); break;
-            case PlayerAnimation.STANDING_SAVE:
-                a.SetTrigger("StandingSave");
-                a.SetBool("MirrorAnim", trig.mirror);
-                break;
-            case PlayerAnimation.CATCH_HIGH: a.SetTrigger("CatchHigh"); break;
-            case PlayerAnimation.CATCH_MID: a.SetTrigger("CatchMid"); break;
-            case PlayerAnimation.CATCH_LOW: a.SetTrigger("LowScoop"); break;
-            case PlayerAnimation.STANDING_HEADER: a.SetTrigger("StandHeader"); break;
-            case PlayerAnimation.HEADER:
-                a.SetFloat("HeaderRNG", globalRand.Int(100) / 100f);
-                a.SetTrigger("Header");
-                break;
-            case PlayerAnimation.SLIDE_TACKLE: a.SetTrigger("SlideTackle"); break;
-            case PlayerAnimation.TACKLE:
-                a.SetFloat("TackleNum", globalRand.Int(10) / 10f);
-                a.SetTrigger("Tackle");
-                break;
+            case PlayerAnimation.OVER_BAR: MakePlayerJumpToSave(p); break;
+            case PlayerAnimation.DIVE_HIGH: MakePlayerDiveHigh(p, trig.mirror); break;
+            case PlayerAnimation.DIVE_MID: MakePlayerDiveMid(p, trig.mirror); break;
+            case PlayerAnimation.DIVE_LOW: MakePlayerDiveLow(p, trig.mirror); break;
+            case PlayerAnimation.STANDING_SAVE: MakePlayerStandingSave(p, trig.mirror); break;
+            case PlayerAnimation.CATCH_HIGH: MakePlayerCatchHigh(p); break;
+            case PlayerAnimation.CATCH_MID: MakePlayerCatchMid(p); break;
+            case PlayerAnimation.CATCH_LOW: MakePlayerCatchLow(p); break;
+            case PlayerAnimation.STANDING_HEADER: MakePlayerStandingHeader(p); break;
+            case PlayerAnimation.HEADER: MakePlayerJumpingHeader(p); break;
+            case PlayerAnimation.SLIDE_TACKLE: MakePlayerSlideTackle(p); break;
+            case PlayerAnimation.TACKLE: MakePlayerTackle(p); break;
             case PlayerAnimation.THROW_IN:
                 AimAt(v, trig);
-                a.SetTrigger("Reset");
-                a.SetTrigger("ThrowIn");
+                ResetMainAnimatorLayer(p);
+                MakePlayerThrowIn(p);
                 break;
-            case PlayerAnimation.FOULED: Fouled(v, true); break;
-            case PlayerAnimation.GET_UP: Fouled(v, false); break;
+            case PlayerAnimation.FOULED: SetPlayerFouledState(p, true); break;
+            case PlayerAnimation.GET_UP: SetPlayerFouledState(p, false); break;
             case PlayerAnimation.GET_UP_INJURED:
-                Fouled(v, false);
-                v.isInjured = true;
-                a.SetBool("IsInjured", true);
+                SetPlayerFouledState(p, false);
+                SetPlayerInjured(p);
                 break;
             case PlayerAnimation.KEEPER_KICK:
                 AimAt(v, trig);
-                a.SetTrigger("Dropkick");
+                MakePlayerDropKick(p);
                 break;
             case PlayerAnimation.SENT_OFF: v.isSentOff = true; break;
-            case PlayerAnimation.FALL_OVER: a.SetTrigger("FallOver"); break;
-            case PlayerAnimation.GET_UP_KEEPER: a.SetBool("KeeperOnGround", false); break;
-            case PlayerAnimation.GET_UPSET:
-                v.isUpset = true;
-                a.SetFloat("UpsetSpeed", (90 + globalRand.Int(20)) / 100f);
-                a.SetBool("UpsetRepeat", false);
-                break;
+            case PlayerAnimation.FALL_OVER: MakePlayerFallOver(p); break;
+            case PlayerAnimation.GET_UP_KEEPER: MakeKeeperGetUp(p); break;
+            case PlayerAnimation.GET_UPSET: MakePlayerUpset(p, false); break;
         }
         v.lastAnimPlayed = trig;
     }
@@ -214,20 +195,6 @@ public partial class SeController
     private static void AimAt(PlayerVisuals v, cPlayerAnimation trig)
     {
         if (trig.targetPos != null) v3d.copy(trig.targetPos, v.passPos);
-    }
-
-    private static void Dive(PlayerVisuals v, string trigger, bool mirror)
-    {
-        v.playerAnimator.SetTrigger(trigger);
-        v.playerAnimator.SetBool("MirrorAnim", mirror);
-        v.isDiving = true;
-        v.hitGroundAfterDive = false;
-    }
-
-    private static void Fouled(PlayerVisuals v, bool fouled)
-    {
-        v.isFouled = fouled;
-        v.playerAnimator.SetBool("Fouled", fouled);
     }
 
     /// <summary>Possession changes hands, or the ball goes out, between this state and the next.</summary>

@@ -22,6 +22,7 @@ public partial class SeController
         }
         frameDeltaTime = t;
         match = kv.match;
+        debugPrint();
         if (match.engineState == engineStates.HALF_END_DEPART_END) match.halfTimeRun = true;
         if (match.engineState == engineStates.SHOOTOUT_PREPARE || match.engineState == engineStates.SHOOTOUT_IN_PLAY)
         {
@@ -159,6 +160,7 @@ public partial class SeController
                 enteringRealtime = enteredRealtime = false;
             }
         }
+        timeScale = debugReplay(timeScale, t);
         if (matchPaused) timeScale = 0f;
         weatherController.SetWeatherEffectSpeed(timeScale);
     }

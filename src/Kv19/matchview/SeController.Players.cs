@@ -32,31 +32,15 @@ public partial class SeController
 
             if (scorer != null)
             {
-                if (p.side == scorer.team && p.number == scorer.playerNum && !v.isCelebrating)
-                {
-                    v.isCelebrating = true;
-                    a.SetFloat("CelebrateSpeed", (90 + globalRand.Int(20)) / 100f);
-                    a.SetBool("CelebrateRepeat", true);
-                }
+                if (p.side == scorer.team && p.number == scorer.playerNum && !v.isCelebrating) MakePlayerCelebrate(v, true);
                 else if (p.side != scorer.team && !v.isUpset && !(p.teamPos == 1 && (a.HasTag("OnGround") || a.HasTag("GettingUp"))))
-                {
-                    v.isUpset = true;
-                    a.SetBool("UpsetRepeat", true);
-                }
+                    MakePlayerUpset(v, true);
                 ShouldShowSkipButton(SkipReason.GOAL_CELEBRATION);
             }
             else
             {
-                if (v.isCelebrating)
-                {
-                    v.isCelebrating = false;
-                    a.SetBool("CelebrateRepeat", false);
-                }
-                else if (v.isUpset)
-                {
-                    v.isUpset = false;
-                    a.SetBool("UpsetRepeat", false);
-                }
+                if (v.isCelebrating) MakePlayerStopCelebrating(v);
+                else if (v.isUpset) MakePlayerStopBeingUpset(v);
                 if (currentSkip == SkipReason.GOAL_CELEBRATION) ShouldHideSkipButton(SkipReason.GOAL_CELEBRATION);
             }
 
@@ -85,11 +69,7 @@ public partial class SeController
             }
             else if (a.GetBool("InWall")) a.SetBool("InWall", false);
 
-            if (v.isInjured && es == engineStates.PLAYER_IN_CONTROL)
-            {
-                v.isFouled = false;
-                a.SetBool("Fouled", false);
-            }
+            if (v.isInjured && es == engineStates.PLAYER_IN_CONTROL) SetPlayerFouledState(v, false);
 
             v.details.SetNameVisible(debugShowPlayerNames && !free && NameFocus(p, es, esi), false);
             // a shown name plate stands over his head, turned to the camera
@@ -103,17 +83,8 @@ public partial class SeController
 
     private static void Clap(PlayerVisuals v, bool high, bool start, bool stop)
     {
-        if (start)
-        {
-            v.isClapping = true;
-            v.playerAnimator.SetBool("Clapping", true);
-            v.playerAnimator.SetFloat("ClapVal", high ? 1f : 0f);
-        }
-        else if (stop && v.isClapping)
-        {
-            v.isClapping = false;
-            v.playerAnimator.SetBool("Clapping", false);
-        }
+        if (start) MakePlayerClap(v, high);
+        else if (stop && v.isClapping) MakePlayerStopClapping(v);
     }
 
     // Whose name shows: the scorer, the booked player, else the next player on the ball.

@@ -143,4 +143,51 @@ public sealed class AnimationBridgeTests : IDisposable
         Assert.Equal(before + 2, m.playerAnimations.Count);
         Assert.Contains(m.playerAnimations, a => a.player == Home(9) && Math.Abs(a.time - (200f - 0.42f / 1.1f)) < 1e-4f);
     }
+
+    [Fact]
+    public void AShotOutOfPlayLeavesTheShooterUpsetOnceWithOneOfTwoGesturesFromTheClipsStart()
+    {
+        view.PlayPlayerAnimation(new cPlayerAnimation(Home(9), PlayerAnimation.GET_UPSET, 50f), 50f);
+        SeController.PlayerVisuals v = view.GetPlayerVisual(9, true)!;
+        FigureAnimator a = v.playerAnimator;
+        Assert.True(v.isUpset);
+        Assert.Equal(new[] { "BeUpset" }, a.Fired);
+        Assert.Equal("Upset", a.Current!.Name);
+        Assert.Contains(a.Floats["Disappointment"], new[] { 1f, 2f });
+        Assert.Equal(0f, a.Floats["AnimOffset"]);
+        Assert.InRange(a.Floats["CelebrateSpeed"], 0.9f, 1.09f);
+    }
+
+    [Fact]
+    public void ARepeatedCelebrationHoldsItsLoopWithAKindAndARepeatedDisappointmentStartsSomewhereInTheClip()
+    {
+        view.MakePlayerCelebrate(Home(7), true);
+        FigureAnimator a = view.GetPlayerVisual(7, true)!.playerAnimator;
+        Assert.True(view.GetPlayerVisual(7, true)!.isCelebrating && a.GetBool("CelebrateRepeat"));
+        Assert.Empty(a.Fired);
+        Assert.InRange(a.Floats["CelebrateNum"], 0f, 2.9f);
+        view.MakePlayerStopCelebrating(Home(7));
+        Assert.False(view.GetPlayerVisual(7, true)!.isCelebrating || a.GetBool("CelebrateRepeat"));
+
+        view.MakePlayerUpset(Home(6), true);
+        FigureAnimator b = view.GetPlayerVisual(6, true)!.playerAnimator;
+        Assert.Equal(0f, b.Floats["Disappointment"]);
+        Assert.InRange(b.Floats["AnimOffset"], 0f, 1f);
+        Assert.Empty(b.Fired);
+        view.MakePlayerCelebrate(Home(5), false);
+        Assert.Equal(new[] { "Celebrate" }, view.GetPlayerVisual(5, true)!.playerAnimator.Fired);
+    }
+
+    [Fact]
+    public void ControlWhileStillSlidingChangesNothingOnTheFigureButIsStillTheLastPlayed()
+    {
+        view.PlayPlayerAnimation(new cPlayerAnimation(Home(2), PlayerAnimation.SLIDE_TACKLE, 30f), 30f);
+        var control = new cPlayerAnimation(Home(2), PlayerAnimation.CONTROL, 30.2f);
+        view.PlayPlayerAnimation(control, 30.2f);
+        SeController.PlayerVisuals v = view.GetPlayerVisual(2, true)!;
+        Assert.Equal(new[] { "SlideTackle" }, v.playerAnimator.Fired);
+        Assert.Same(control, v.lastAnimPlayed);
+        view.PlayPlayerAnimation(new cPlayerAnimation(Home(2), PlayerAnimation.GET_UP_INJURED, 31f), 31f);
+        Assert.True(v.isInjured && !v.isFouled && v.playerAnimator.GetBool("IsInjured") && !v.playerAnimator.GetBool("Fouled"));
+    }
 }
