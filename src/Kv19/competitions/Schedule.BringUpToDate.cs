@@ -9,7 +9,7 @@ public partial class Schedule
     private long passesKey = long.MinValue;
     private readonly List<int> seasonOverScratch = new();
     private readonly List<int> leagueOverScratch = new();
-    private readonly Dictionary<int, int> listedScratch = new(), takenScratch = new();
+    private readonly CountryTally anyScratch = new(), leagueScratch = new();
 
     /// <summary>Marks the calendar changed for the end-of-season tests; every add or removal already does.</summary>
     public void Changed() => version++;
@@ -116,11 +116,9 @@ public partial class Schedule
         foreach (int c in season.CountriesBetweenSeasons) seasonOver.Remove(c);
         foreach (var cup in season.Cups)
             if (cup.InCup.Count > 1) seasonOver.Remove(cup.AssocID);
-        RemoveCountriesWithUnplayed(seasonOver, leaguesOnly: false);
-
         foreach (int c in season.CountriesBetweenSeasons) leagueOver.Remove(c);
         foreach (int c in season.CountriesLeaguesComplete) leagueOver.Remove(c);
-        RemoveCountriesWithUnplayed(leagueOver, leaguesOnly: true);
+        RemoveCountriesWithUnplayed(seasonOver, leagueOver);
 
         // Copies: the season code changes the calendar (and so these scratch lists' owner) as it runs.
         var ends = seasonOver.ToArray();
@@ -131,44 +129,107 @@ public partial class Schedule
         passesKey = PassesKey(game, season);
     }
 
-    // Takes out one listing of a country for each of its unplayed fixtures (none with club 0; league
-    // fixtures only when asked), walking the calendar from its end until the list is empty. The walk
-    // only counts: each country's first listings go, as that many removals one at a time would take.
-    private void RemoveCountriesWithUnplayed(List<int> countries, bool leaguesOnly)
+    // Takes out of each list one listing of a country for each of its unplayed fixtures (none with club
+    // 0; in the second list league fixtures only), walking the calendar once from its end until both
+    // lists are empty. The walk only counts: each country's first listings go, as that many removals
+    // one at a time would take.
+    private void RemoveCountriesWithUnplayed(List<int> anyFixture, List<int> leagueFixture)
     {
-        var listed = listedScratch;
-        listed.Clear();
-        for (int k = 0; k < countries.Count; k++)
-            listed[countries[k]] = listed.TryGetValue(countries[k], out int n) ? n + 1 : 1;
-        var taken = takenScratch;
-        taken.Clear();
-        int left = countries.Count;
+        var any = anyScratch;
+        var league = leagueScratch;
+        any.Start(anyFixture);
+        league.Start(leagueFixture);
 
         var list = schedule.List;
-        for (int s = list.Count - 1; s >= 0 && left > 0; s--)
+        for (int s = list.Count - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
         {
             var fixtures = list[s].Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
-                if (left == 0 || !listed.TryGetValue(f.countryid, out int stillListed) || stillListed == 0) continue;
+                bool forAny = any.Wants(f.countryid), forLeague = league.Wants(f.countryid);
+                if (!forAny && !forLeague) continue;
                 if (f.clubid[0] == 0 || Fixture.IsPlayed(f)) continue;
-                if (leaguesOnly && f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
-                listed[f.countryid] = stillListed - 1;
-                taken[f.countryid] = taken.TryGetValue(f.countryid, out int t) ? t + 1 : 1;
-                left--;
+                if (forAny) any.Take(f.countryid);
+                if (forLeague && f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE) league.Take(f.countryid);
             }
         }
 
-        if (taken.Count == 0) return;
-        int write = 0;
-        for (int k = 0; k < countries.Count; k++)
+        any.RemoveTaken(anyFixture);
+        league.RemoveTaken(leagueFixture);
+    }
+
+    // One list's count of listings still to take, by country, and of those taken. Country ids index
+    // arrays; a list holding an id outside 0 to 65535 counts through a map instead.
+    private sealed class CountryTally
+    {
+        private int[] listed = new int[64], taken = new int[64];
+        private readonly Dictionary<int, int> listedOther = new(), takenOther = new();
+        private readonly List<int> ids = new();
+        public int Left { get; private set; }
+
+        public void Start(List<int> countries)
         {
-            int c = countries[k];
-            if (taken.TryGetValue(c, out int t) && t > 0) taken[c] = t - 1;
-            else countries[write++] = c;
+            foreach (int c in ids)
+            {
+                if ((uint)c < (uint)listed.Length) listed[c] = taken[c] = 0;
+            }
+            ids.Clear();
+            listedOther.Clear();
+            takenOther.Clear();
+            for (int k = 0; k < countries.Count; k++)
+            {
+                int c = countries[k];
+                ids.Add(c);
+                if (c >= 0 && c <= ushort.MaxValue)
+                {
+                    if (c >= listed.Length)
+                    {
+                        int size = Math.Max(c + 1, listed.Length * 2);
+                        Array.Resize(ref listed, size);
+                        Array.Resize(ref taken, size);
+                    }
+                    listed[c]++;
+                }
+                else listedOther[c] = listedOther.GetValueOrDefault(c) + 1;
+            }
+            Left = countries.Count;
         }
-        countries.RemoveRange(write, countries.Count - write);
+
+        public bool Wants(int country) =>
+            Left > 0 && ((uint)country < (uint)listed.Length ? listed[country] > 0 : listedOther.GetValueOrDefault(country) > 0);
+
+        public void Take(int country)
+        {
+            if ((uint)country < (uint)listed.Length)
+            {
+                listed[country]--;
+                taken[country]++;
+            }
+            else
+            {
+                listedOther[country]--;
+                takenOther[country] = takenOther.GetValueOrDefault(country) + 1;
+            }
+            Left--;
+        }
+
+        public void RemoveTaken(List<int> countries)
+        {
+            if (Left == countries.Count) return;
+            int write = 0;
+            for (int k = 0; k < countries.Count; k++)
+            {
+                int c = countries[k];
+                if ((uint)c < (uint)listed.Length ? taken[c] > 0 : takenOther.GetValueOrDefault(c) > 0)
+                {
+                    if ((uint)c < (uint)listed.Length) taken[c]--;
+                    else takenOther[c]--;
+                }
+                else countries[write++] = c;
+            }
+            countries.RemoveRange(write, countries.Count - write);
+        }
     }
 
     // Everything the two passes read, folded into one number: the calendar's version, the season's

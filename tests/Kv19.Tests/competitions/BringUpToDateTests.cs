@@ -196,4 +196,34 @@ public class BringUpToDateTests
         Assert.False(schedule.UnplayedMatchExistsForDisplay());
         Assert.True(schedule.UnplayedMatchExists());
     }
+
+    // Which chosen countries the calendar hands to the season code: none of their fixtures left to play
+    // (fixtures with club 0 never count) gives the end of season, no league fixture left the play-off draw.
+    [Theory]
+    [InlineData("league", false, false)]
+    [InlineData("cup", false, true)]
+    [InlineData("club 0", true, true)]
+    [InlineData("nothing", true, true)]
+    public void CountriesWithNothingLeftToPlayGetTheirEndOfSeasonAndThoseWithNoLeagueFixtureTheirPlayoffs(string unplayed, bool ends, bool playoffs)
+    {
+        var game = World(out _);
+        const int other = CalendarWorld.Italy;
+        game.ChosenCountries.Add(other);
+        // The other country still has a league game to play, after everything of the first.
+        game.g_season.Schedule.AddFixture(CalendarWorld.Unplayed(5, 6, Constants.CONST_COMPETITION_TYPE_LEAGUE, 0, other), Day.AddDays(30));
+        var played = CalendarWorld.Played(1, 2, 1, 0);
+        played.countryid = Country;
+        game.g_season.Schedule.AddFixture(played, Day.AddDays(1));
+        if (unplayed == "league") Add(game, 3, 4, Day.AddDays(2), Constants.CONST_COMPETITION_TYPE_LEAGUE);
+        if (unplayed == "cup") Add(game, 3, 4, Day.AddDays(2), Constants.CONST_COMPETITION_TYPE_CUP);
+        if (unplayed == "club 0") Add(game, 0, 4, Day.AddDays(2), Constants.CONST_COMPETITION_TYPE_LEAGUE);
+        game.CurrentDate = Day;
+
+        game.g_season.Schedule.BringUpToDate();
+
+        Assert.Equal(ends, game.g_season.CountriesBetweenSeasons.Contains(Country));
+        Assert.Equal(playoffs, game.g_season.CountriesLeaguesComplete.Contains(Country));
+        Assert.DoesNotContain(other, game.g_season.CountriesBetweenSeasons);
+        Assert.DoesNotContain(other, game.g_season.CountriesLeaguesComplete);
+    }
 }
