@@ -78,6 +78,7 @@ public sealed class DesktopApp : IDisposable
         Game.HasInitialAjaxFailes = false;
         Game.ShowOffineText = false;
         Platform.Tasks = new ThreadedTaskRunner();
+        Platform.ShareSheet = new DesktopShareSheet();
         // The window can show a watched match: the match day plays the user's fixture in the match scene.
         Matchday.MatchViewAvailable = true;
         Platform.SystemLanguage = Platform.SystemLanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
@@ -225,9 +226,19 @@ public sealed class DesktopApp : IDisposable
         Platform.Tasks = new SynchronousTaskRunner();
         Platform.Toasts = new RecordingToasts();
         Platform.Web = new OfflineWebRequests();
+        Platform.ShareSheet = new ClipboardShareSheet();
         renderer.Dispose();
         font.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
     }
+}
+
+/// <summary>
+/// A computer has no share sheet: the shared text goes on the system clipboard, for the player to paste
+/// into whichever app he likes.
+/// </summary>
+public sealed class DesktopShareSheet : IShareSheet
+{
+    public void Share(string subject, string text, string chooserTitle) => Raylib.SetClipboardText(text);
 }

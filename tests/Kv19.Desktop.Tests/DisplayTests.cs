@@ -195,6 +195,20 @@ public class DisplayTests
         }
         Assert.Equal(2, Program.Run(new[] { "--bogus" }));
     }
+
+    [DisplayFact]
+    public void SharingInTheWindowPutsTheInviteOnTheClipboardAndClosingHandsSharingBack()
+    {
+        KnownDevice();
+        using (DesktopApp app = DesktopApp.Open(640, 360, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened"))
+        {
+            Raylib_cs.Raylib.SetClipboardText("something else");
+            ShareController.ShareLink("en");
+            Assert.Equal(ShareController.InviteText("en"), Raylib_cs.Raylib.GetClipboardText_());
+        }
+        Assert.IsType<ClipboardShareSheet>(Platform.ShareSheet);
+    }
 }
 
 /// <summary>Each demo shot on its own: a picture with something on it and no text without its translation.</summary>
