@@ -13,7 +13,14 @@ public static partial class Platform
     {
         get
         {
-            saveFolder ??= Path.Combine(Path.GetTempPath(), "kv19-saves", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (saveFolder == null)
+            {
+                saveFolder = Path.Combine(Path.GetTempPath(), "kv19-saves", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                // A folder of this process id was left by an earlier process that had the id; its saves are not this run's.
+                try { if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
             Directory.CreateDirectory(saveFolder);
             return saveFolder;
         }

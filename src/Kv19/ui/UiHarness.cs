@@ -122,6 +122,8 @@ public sealed partial class UiHarness : IDisposable
         // A currency picked or sent by an earlier run is that run's; the next one shows pounds until it picks its own.
         Game.CurrencySymbol = "£";
         Game.CurrencyConversionRate = 1.0;
+        // The device's notification queue is the run's, like its stored settings.
+        NotificationController.Scheduled.Clear();
         // An account reply of the run sets these; the next run starts without them.
         Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV18 = null;
         Constants.ASSET_BUNDLE_LATEST_VERSION_PREFABS_KV19 = null;
