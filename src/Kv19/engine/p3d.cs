@@ -120,10 +120,16 @@ public partial class p3d
         if (vInitPosition.vz < 0f) vInitPosition.vz = 0f;
         vInitVelocity = v3d.copyInto(vel, tp.vel);
         vForce = v3d.set(tp.force, 0f, 0f, -meConst.BALL_GRAVITY);
-        maxBounces = 5;
-        tp.bounceRatios[0] = 0.5f;
-        tp.bounceRatios[1] = 0.9f;
         bounceRatios = tp.bounceRatios;
+        return asNew();
+    }
+
+    // What a new flight starts with, set again on one whose start vectors are in place.
+    private p3d asNew()
+    {
+        maxBounces = 5;
+        bounceRatios[0] = 0.5f;
+        bounceRatios[1] = 0.9f;
         friction = 0.3f;
         airFriction = 0.1f;
         frictionHeight = 0.05f;
@@ -410,18 +416,7 @@ public partial class p3d
         v3d.copy(pos, vInitPosition);
         v3d.copy(vel, vInitVelocity);
         vForce = new v3d(0f, 0f, -meConst.BALL_GRAVITY);
-        maxBounces = 5;
-        bounceRatios[0] = 0.5f;
-        bounceRatios[1] = 0.9f;
-        friction = 0.3f;
-        airFriction = 0.1f;
-        frictionHeight = 0.05f;
-        mass = 0.4f;
-        curveSections.Clear();
-        numSections = 0;
-        if (vInitPosition.vz <= 0f && vInitVelocity.vz < 0f)
-            v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
-        return this;
+        return asNew();
     }
 
     public static p3d deserialize(p3dState data)
