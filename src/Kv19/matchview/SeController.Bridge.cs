@@ -21,6 +21,8 @@ public partial class SeController
         public cPlayerAnimation? lastAnimPlayed;
         /// <summary>The figure's model: its root, the pivot turned to its yaw, the animated object under it.</summary>
         public SceneNode? playerObject, playerPivot, playerAnimObject;
+        /// <summary>The marker under the figure (child of its root): the debug point and the shadows at his feet.</summary>
+        public SceneNode? playerDetails;
 
         public PlayerVisuals(FigureAnimator animator, PitchPlayerType type)
         {
