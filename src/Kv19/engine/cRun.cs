@@ -160,6 +160,22 @@ public class cRun
         return oldData;
     }
 
+    /// <summary>copy(run, null), built in into's object and records when given (a spare nothing holds).</summary>
+    public static cRun copyInto(cRun run, cRun? into)
+    {
+        if (into == null) return copy(run, null);
+        cRunSection s0 = run.sections[0];
+        make(into, v3d.clone(s0.pos), v3d.clone(s0.vel), run.stop, v3d.clone(s0.acc));
+        into.sections[0].t = s0.t;
+        for (int i = 1; i < run.numSections; i++)
+        {
+            cRunSection src = run.sections[i];
+            src.privateVectors = false;
+            addSection(into, src.t, src.pos, src.vel, src.acc);
+        }
+        return into;
+    }
+
     /// <summary>Which of the run's later sections (up to the 31st) hold vectors of their own, as bits.</summary>
     public static uint privateMask(cRun run)
     {

@@ -263,6 +263,28 @@ public class RunAndMovementTests
     }
 
     [Fact]
+    public void ACopyBuiltInASpareSharesWhatAFreshCopyShares()
+    {
+        cRun source = ThreeLegs(5f);
+        source.sections[2].privateVectors = true;
+        cRun fresh = cRun.copy(source, null);
+        source.sections[2].privateVectors = true;
+        cRun spare = Spare();
+        cRun built = cRun.copyInto(source, spare);
+        Assert.Same(spare, built);
+        SameSections(fresh, built);
+        Assert.NotSame(source.sections[0].pos, built.sections[0].pos);
+        Assert.NotSame(source.sections[0].acc, built.sections[0].acc);
+        for (int i = 1; i < source.numSections; i++)
+        {
+            Assert.Same(source.sections[i].pos, built.sections[i].pos);
+            Assert.Same(source.sections[i].acc, built.sections[i].acc);
+            // the source's section is shared now, so its next copy must not write into it
+            Assert.False(source.sections[i].privateVectors);
+        }
+    }
+
+    [Fact]
     public void ARetiredRunCannotBeReadWithoutFailing()
     {
         cRun r = ThreeLegs(0f);

@@ -378,12 +378,14 @@ public partial class cPlayer : MatchPlayer
         {
             lentFrom = s.run;
             lentPrivate = cRun.privateMask(s.run);
-            run = cRun.copy(s.run, null);
+            cRun? replaced = run;
+            run = cRun.copyInto(s.run, TakeSpare());
             startPosition = cRun.position(run, 0f);
             startVelocity = v3d.clone(run.sections[0].vel);
             loadedRun = run;
             loadedStart = startPosition;
             loadedVel = startVelocity;
+            LetGo(replaced);
         }
         loadedAt = at;
         playerMoved = false;
@@ -450,7 +452,7 @@ public partial class cPlayer : MatchPlayer
         if (fromLoad && lentFrom != null) cRun.giveBack(lentFrom, lentPrivate, r);
         lentFrom = null;
         // the run replaced here goes to the spares after the new one is taken from them: it keeps its
-        // values at least until the next state is prepared
+        // values at least until a run is next built
         run = fromLoad ? cRun.restart(r, startPosition, startVelocity, nextStateInterval)
             : cRun.make(TakeSpare(), v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
         LetGo(r);
