@@ -2,8 +2,11 @@ using System.Text.Json;
 
 namespace kv19;
 
-/// <summary>One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and speed, the layer it plays on.</summary>
-public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0)
+/// <summary>
+/// One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and
+/// speed, the layer it plays on, and the ball interaction its event starts (a kind name, at seconds of clip time).
+/// </summary>
+public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0, string Interaction = "", float InteractionAt = 0f)
 {
     public bool HasTag(string tag) => Array.IndexOf(Tags, tag) >= 0;
 }
@@ -36,7 +39,9 @@ public sealed class AnimClipTable
             var clip = new AnimClip(c.GetProperty("name").GetString() ?? "", c.GetProperty("length").GetSingle(), c.GetProperty("loop").GetBoolean(),
                 c.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToArray(), c.GetProperty("delay").GetSingle(), c.GetProperty("speed").GetSingle(),
                 c.TryGetProperty("next", out JsonElement next) ? next.GetString() ?? "" : "",
-                c.TryGetProperty("layer", out JsonElement layer) ? Math.Clamp(layer.GetInt32(), 0, FigureAnimator.Layers - 1) : 0);
+                c.TryGetProperty("layer", out JsonElement layer) ? Math.Clamp(layer.GetInt32(), 0, FigureAnimator.Layers - 1) : 0,
+                c.TryGetProperty("interaction", out JsonElement ia) ? ia.GetString() ?? "" : "",
+                c.TryGetProperty("interactionAt", out JsonElement at) ? at.GetSingle() : 0f);
             table.Clips.Add(clip);
             table.ByName[clip.Name] = clip;
         }
