@@ -42,7 +42,6 @@ public sealed partial class MatchRenderer
             DrawFigure(p.position, kit, home ? homeShorts : awayShorts);
             return;
         }
-        DrawShadow(p.position);
         figures.DrawPlayer(home, p.number, S(p.position, 0f), m.playerRotation, m.playerSpeed, MatchStep(view));
     }
 
@@ -57,13 +56,6 @@ public sealed partial class MatchRenderer
         // the view's smoothed facing and speed: the attended player in his states, else the run
         SeController.OfficialMotion m = isReferee ? view.refereeMotion : view.physioMotion;
         float yaw = m.rotation, run = MathF.Abs(m.speed);
-        DrawShadow(b.position);
         figures.DrawOfficial(isReferee, S(b.position, 0f), yaw, run, MatchStep(view));
-    }
-
-    private void DrawShadow(v3d at)
-    {
-        Raylib.DrawCylinder(new Vector3(at.vx, 0.06f, -at.vy), 0.45f, 0.45f, 0.01f, 8, Shadow);
-        DrawCalls++;
     }
 }

@@ -45,6 +45,8 @@ public sealed partial class MatchRenderer
         awayKeeper = Rl(k.GetColourUsingPlayerType(SeController.PitchPlayerType.AWAY_GOALKEEPER)[0]);
         referee = Rl(k.GetColourUsingPlayerType(SeController.PitchPlayerType.REFEREE)[0]);
         skin = new Color(222, 180, 150, 255);
+        towers = new Vector3[4];
+        for (int i = 0; i < 4; i++) towers[i] = new Vector3((i & 1) == 0 ? -66f : 66f, 31f, (i & 2) == 0 ? -54f : 54f);
         names.Clear();
         AddNames(view.seFixInfo.fixtureInfo.home, 0);
         AddNames(view.seFixInfo.fixtureInfo.away, 100);
@@ -127,14 +129,13 @@ public sealed partial class MatchRenderer
     // Four light towers at the corners, lit at night.
     private void DrawFloodlights(bool night)
     {
-        for (int sx = -1; sx <= 1; sx += 2)
-            for (int sz = -1; sz <= 1; sz += 2)
-            {
-                var foot = new Vector3(sx * 66f, 0f, sz * 54f);
-                Raylib.DrawCylinderEx(foot, foot + new Vector3(0f, 30f, 0f), 0.5f, 0.4f, 6, Stand2);
-                Raylib.DrawCube(foot + new Vector3(0f, 31f, 0f), 5f, 2.5f, 1f, night ? Light : Stand1);
-                DrawCalls += 2;
-            }
+        foreach (Vector3 head in towers)
+        {
+            var foot = new Vector3(head.X, 0f, head.Z);
+            Raylib.DrawCylinderEx(foot, head - new Vector3(0f, 1f, 0f), 0.5f, 0.4f, 6, Stand2);
+            Raylib.DrawCube(head, 5f, 2.5f, 1f, night ? Light : Stand1);
+            DrawCalls += 2;
+        }
     }
 
     private void Draw3D(SeController view, int width, int height)
@@ -179,10 +180,10 @@ public sealed partial class MatchRenderer
             }
         }
         if (s.physio.present && s.physio.state != 0) DrawOfficialModel(view, s.physio, false);
+        DrawShadows(view);
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
-        Raylib.DrawCylinder(new Vector3(ball.X, 0.06f, ball.Z), 0.2f, 0.2f, 0.01f, 8, Shadow);
         Raylib.DrawSphere(ball, 0.22f, Ball);
-        DrawCalls += 2;
+        DrawCalls++;
         DrawWeather(view);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn

@@ -125,6 +125,8 @@ public static class FigureMeshes
     {
         var root = new SceneNode("PlayerModel");
         SceneNode anim = root.AddChild("Pivot").AddChild("Anim");
+        // the floodlights' shadows, shown at night
+        root.AddChild("NightShadow").active = false;
         SceneNode body = anim.AddChild("Player");
         body.mesh = Load("PlayerBody");
         body.materials = new[]

@@ -57,7 +57,7 @@ public static class MatchViewDemos
         d.panel = panel;
         d.openTactics = openTactics;
         d.weather = weather;
-        d.night = hour >= 20;
+        d.kickOff = f.Time;
         SceneManager.LoadScene(GameScenes.MATCH);
     }
 
@@ -77,7 +77,7 @@ public sealed class MatchDemoDriver : Behaviour
     public SeController.MatchView panel;
     public bool openTactics;
     public MatchTimeOfDay.Weather? weather;
-    public bool night;
+    public DateTime kickOff;
     private bool begun;
 
     protected internal override void Update()
@@ -89,9 +89,13 @@ public sealed class MatchDemoDriver : Behaviour
             view.introDelay = false;
             // a match moved on never shows its kick-off, which is what marks it started
             if (skipTo > 0f) view.matchStarted = true;
-            if (weather is { } w) view.weatherController.weather = w;
-            // the demo's kick-off hour is not the world's, which stays as it was
-            if (night) view.nightMatch = view.weatherController.nightMatch = true;
+            // the demo's kick-off hour is not the world's, which stays as it was: light the match by the demo's
+            MatchTimeOfDay tod = view.weatherController;
+            tod.RandomiseTimeOfDay(view.seFixInfo.fixtureInfo.home.clubDataID, kickOff.Month, kickOff);
+            if (weather is { } w) tod.weather = w;
+            view.nightMatch = tod.nightMatch;
+            view.fogDensity = tod.fogDensity;
+            view.SetNightShadows();
         }
         if (view.time < skipTo && !view.matchFinished)
         {

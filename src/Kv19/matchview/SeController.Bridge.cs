@@ -29,6 +29,8 @@ public partial class SeController
         public readonly InteractionSystem interactions = new();
         /// <summary>Look-at and ball-contact control; players only.</summary>
         public IKControl? playerIK;
+        /// <summary>The marker under the figure (child of its root): the debug point and the shadows at his feet.</summary>
+        public SceneNode? playerDetails;
 
         public PlayerVisuals(FigureAnimator animator, PitchPlayerType type)
         {

@@ -8,6 +8,20 @@ public partial class SeController
     /// <summary>The match scene's objects: the figures, and "PitchExtras" with the pitch and the stadium.</summary>
     public readonly SceneNode pitchHolder = new("PitchHolder");
 
+    /// <summary>The marker each figure stands on: a debug point and the shadows at his feet, by day and under floodlights.</summary>
+    public readonly SceneNode playerDetailsTemplate = MarkerTemplate();
+    /// <summary>Where <see cref="RemoveShadow"/> looks for a player's model.</summary>
+    public SceneNode? pitchTemplate;
+
+    private static SceneNode MarkerTemplate()
+    {
+        var marker = new SceneNode("PlayerDetails");
+        marker.AddChild("DebugPos").active = false;
+        marker.AddChild("FootShadow");
+        marker.AddChild("NightFootShadow").active = false;
+        return marker;
+    }
+
     /// <summary>The stadium round the pitch, under "PitchExtras".</summary>
     public StadiumGenerator? stadiumGenerator;
 
@@ -38,7 +52,55 @@ public partial class SeController
             visual.playerIK!.isGoalkeeper = true;
         }
         if (type == PitchPlayerType.PHYSIO) visual.playerAnimObject.GetChild(2).active = true;
+        SceneNode marker = playerDetailsTemplate.Instantiate();
+        visual.playerDetails = marker;
+        root.Attach(marker);
+        marker.localPosition = System.Numerics.Vector3.Zero;
+        SetNightShadows(visual);
         pitchHolder.Attach(root);
+    }
+
+    // Under floodlights a figure casts the faint night shadows in place of the day's one.
+    private void SetNightShadows(PlayerVisuals visual)
+    {
+        if (visual.playerDetails is { } marker)
+        {
+            marker.Find("FootShadow")!.active = !nightMatch;
+            marker.Find("NightFootShadow")!.active = nightMatch;
+        }
+        if (visual.playerObject?.Find("NightShadow") is { } night) night.active = nightMatch;
+    }
+
+    /// <summary>Every figure's shadows again after the light changed from day to night or back.</summary>
+    public void SetNightShadows()
+    {
+        foreach (PlayerVisuals v in team1Players) SetNightShadows(v);
+        foreach (PlayerVisuals v in team2Players) SetNightShadows(v);
+        if (refereeVisual != null) SetNightShadows(refereeVisual);
+        if (physioVisual != null) SetNightShadows(physioVisual);
+    }
+
+    /// <summary>
+    /// Takes the night shadow off one player's model, found under "PitchHolder" by his club's name and
+    /// surname; the scene names its models by side and slot, so his figure on either sheet is used when
+    /// no model carries that name.
+    /// </summary>
+    public void RemoveShadow(int playerID)
+    {
+        pitchTemplate = pitchHolder;
+        string name = Club.GetName(Player.GetClubID(playerID)) + " " + Player.GetSurname(playerID);
+        SceneNode? model = pitchTemplate.Find(name) ?? FigureOfPlayer(playerID)?.playerObject;
+        if (model?.Find("NightShadow") is { } shadow) shadow.active = false;
+    }
+
+    private PlayerVisuals? FigureOfPlayer(int playerID)
+    {
+        SeFixtureInfo.SePlayerInfo?[] home = seFixInfo.fixtureInfo.home.players, away = seFixInfo.fixtureInfo.away.players;
+        for (int i = 0; i < team1Players.Length; i++)
+            if (i + 1 < home.Length && home[i + 1]?.id == playerID) return team1Players[i];
+        for (int i = 0; i < team2Players.Length; i++)
+            if (i + 1 < away.Length && away[i + 1]?.id == playerID) return team2Players[i];
+        return null;
     }
 
     // After the kits: the generator's kit materials are fixed by the first figure of each kind.

@@ -106,6 +106,17 @@ public partial class SeController
         if (es is engineStates.YELLOW_CARD or engineStates.RED_CARD or engineStates.SENDING_OFF or engineStates.CARD_DECISION or engineStates.NO_CARD or engineStates.SECOND_YELLOW_CARD)
             return esi?.GetValueOrDefault("team") as string == p.side && esi.GetValueOrDefault("playerNum") is int n && n == p.number;
         bool focus = p.side == match.nextTeamInPlay ? p.number == match.nextPlayerOnBall : p.number == focusOpponent;
+        if (PlayerOf(p.side, p.number) is cPlayer { showNameOverride: true } moved)
+        {
+            // the players a substitution or swap moves keep their names up until play goes on
+            if (es is engineStates.SUB_START or engineStates.SUB_END)
+            {
+                moved.subStarted = true;
+                return true;
+            }
+            if (moved.subStarted) moved.showNameOverride = moved.subStarted = false;
+            return focus;
+        }
         // a player sent off keeps no name on his way off (his own side's sheet says so)
         return focus && !(match.teams.TryGetValue(p.side, out MatchSide? side) && side.squad.isSentOff(p.number - 1));
     }

@@ -35,6 +35,20 @@ public sealed class AnimationBridgeTests : IDisposable
     public void TheLeadTimeIsTheClipsContactMomentDividedByItsSpeedWhereTheKindSaysSo(PlayerAnimation kind, float power, float lead) =>
         Assert.Equal(lead, view.GetAnimationDelay(kind, power), 4);
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void AKeeperDiveRecordKeepsWhoWhichWayAndWhetherHeCatchesAndStartsFifteenMetresFromTheBall(bool withCatch, bool catching, bool wrongway)
+    {
+        var keeper = (cPlayer)Home(1);
+        SeController.KeeperAnimation dive = withCatch ? new SeController.KeeperAnimation(keeper, catching, wrongway) : new SeController.KeeperAnimation(keeper, wrongway);
+        Assert.Same(keeper, dive.keeper);
+        Assert.Equal((catching, wrongway, 15f, 0f), (dive.catching, dive.wrongway, dive.distanceToBall, dive.time));
+        dive.SetKeeperDiveTime(31.5f);
+        Assert.Equal((31.5f, catching, wrongway, 15f), (dive.time, dive.catching, dive.wrongway, dive.distanceToBall));
+    }
+
     [Fact]
     public void AThrowInResetsTheFigureThenThrowsTowardsItsTarget()
     {

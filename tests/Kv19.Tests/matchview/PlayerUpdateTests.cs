@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace kv19.Tests.matchview;
 
 /// <summary>The per-frame update of the figures from the engine state: celebrations, applause, names.</summary>
@@ -86,5 +88,79 @@ public sealed class PlayerUpdateTests : IDisposable
         away.time = 1f;
         view.UpdateAllPlayers();
         Assert.False(view.GetPlayerVisual(5, false)!.nameVisible);
+    }
+}
+
+/// <summary>A substitution made through the in-match tactics, on the real engine: the names of the players it moves.</summary>
+public sealed class SubstitutionNameTagTests : IDisposable
+{
+    private readonly UiHarness h;
+    private readonly SeController view;
+
+    public SubstitutionNameTagTests()
+    {
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5, bench: 7);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null).Name = "OverlayCanvasMatch";
+        var holder = new Widget("PitchHolder");
+        holder.SetParent(null);
+        SeController made = holder.Add<SeController>();
+        h.Draw("the match view's set-up", made.SetUp);
+        view = made;
+    }
+
+    public void Dispose() => h.Dispose();
+
+    private cPlayer Engine(int number) => (cPlayer)view.match.teams[view.homeAway].playerCache[number]!;
+
+    private bool NameShown(int number) => view.GetPlayerVisual(number, view.homeAway == meConst.KEY_home)!.nameVisible;
+
+    [Fact]
+    public void ThePlayersASubstitutionMovesKeepTheirNamesThroughItAndLoseTheOverrideInTheNextState()
+    {
+        view.SetSpeedLevel(4);
+        for (int i = 0; i < 100_000 && view.time < 600f; i++) view.Frame(1f / 60f);
+        h.Click("MatchDayTopPanel/MatchControls/Tactics");
+        TacticsScreen ts = view.tacticsScreen!;
+        Layout.EnsureUpToDate();
+        Vector2 At(int slot) => ts.FindTacticsPlayer(ts.lineup[slot])!.dragDropElement!.Widget.Rect.Center;
+        // the centre forward goes off for the first man on the bench
+        h.Drag(At(10), At(11), 0.4);
+        Assert.Single(ts.subsPending);
+        h.Click("MatchDayTopPanel/TacticsControls/ConfirmBtn");
+
+        int off = 0, on = 0, shownFrames = 0;
+        bool checkedAfter = false;
+        for (int i = 0; i < 60_000 && !checkedAfter; i++)
+        {
+            view.Frame(1f / 60f);
+            int es = view.match.engineState;
+            if (es == engineStates.SUB_START && off == 0)
+            {
+                off = ((List<int>)view.match.engineStateInfo!["playersOff"]!)[0];
+                on = ((List<int>)view.match.engineStateInfo["playersOn"]!)[0];
+            }
+            if (on == 0) continue;
+            if (es is engineStates.SUB_START or engineStates.SUB_END)
+            {
+                Assert.True(Engine(on).showNameOverride && Engine(on).subStarted);
+                if (view.IsFreeBall()) continue;
+                Assert.True(NameShown(on));
+                // the man going off is in the scene until the substitution's first half is over
+                if (es == engineStates.SUB_START) Assert.True(NameShown(off));
+                shownFrames++;
+            }
+            else
+            {
+                Assert.False(Engine(on).showNameOverride || Engine(on).subStarted);
+                bool focus = view.match.nextTeamInPlay == view.homeAway && view.match.nextPlayerOnBall == on;
+                Assert.Equal(focus && !view.IsFreeBall(), NameShown(on));
+                checkedAfter = true;
+            }
+        }
+        Assert.True(shownFrames > 60, "names shown in " + shownFrames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames");
+        Assert.True(checkedAfter);
+        Assert.Equal((11, 12), (off, on));
     }
 }

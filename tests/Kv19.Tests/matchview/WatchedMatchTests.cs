@@ -21,18 +21,20 @@ public sealed class WatchedMatchTests : IDisposable
         Game.instance = previous;
     }
 
-    internal static (TestWorld w, Fixture f) Loaded(int seed, short home = Home, short away = Away, short user = Home)
+    internal static (TestWorld w, Fixture f) Loaded(int seed, short home = Home, short away = Away, short user = Home, int bench = 1)
     {
         var w = TestWorld.Create();
         w.SetToday(Kickoff);
-        w.Manage(user);
+        // a longer bench: midfielders signed after the small world's twelve
+        for (int i = 13; i <= 11 + bench; i++) w.Sign(w.AddPlayer(TestWorld.PlayerId(user, i), 256, 70, 72, new DateTime(1994, 5, 5)), user);
+        ManagedClub managed = w.Manage(user);
         foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
         var f = new Fixture { competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = TestWorld.EnglandTop, countryid = TestWorld.England, stadiumid = 300 + home, Time = Kickoff };
         f.clubid[0] = home;
         f.clubid[1] = away;
         w.Game.PreFixture(f, Kickoff);
         Team mine = w.Game.g_tm[user == home ? 0 : 1];
-        for (int i = 0; i < 12; i++) mine.lineup[i] = TestWorld.PlayerId(user, i + 1);
+        for (int i = 0; i < 11 + bench; i++) mine.lineup[i] = managed.currentTactics.lineUp[i] = TestWorld.PlayerId(user, i + 1);
         w.Game.LoadFixtureToSE(f, Kickoff, seed);
         w.Game.g_matchday_nextfix = f;
         Game.instance = w.Game;

@@ -81,6 +81,10 @@ public partial class cPlayer : MatchPlayer
     public cSoccerEngine soccerEngine;
     public bool onPitch;
     public bool standOff;
+    /// <summary>Set for the players a substitution or swap moves, so the view keeps their names up while they walk.</summary>
+    public bool showNameOverride;
+    /// <summary>The view has shown the override through the substitution; it clears both in the next state.</summary>
+    public bool subStarted;
 
     public float[] passDistShort, passDistMixed, passDistDirect, passSideBothFlanks, passSideMiddle, passSideRightFlank,
         passSideLeftFlank, upfieldShort, upfieldMixed, downfieldShort, downfieldMixed, backpassDist;

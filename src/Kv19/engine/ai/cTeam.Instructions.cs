@@ -163,6 +163,7 @@ public partial class cTeam
                 pin.run = cRun.combine(new[] { A, D, E });
                 pout.run = cRun.combine(new[] { B, C, F });
                 pin.playerMoved = pout.playerMoved = true;
+                pin.showNameOverride = pout.showNameOverride = true;
                 d = MathF.Max(d, MathF.Max(pin.run!.stop, pout.run!.stop));
             }
             else
@@ -174,6 +175,7 @@ public partial class cTeam
                 tMin = MathF.Min(tMin, A.stop);
                 pin.run = cRun.combine(new[] { A, D, E });
                 pin.playerMoved = true;
+                pin.showNameOverride = true;
                 d = MathF.Max(d, pin.run!.stop);
             }
         }
@@ -188,6 +190,7 @@ public partial class cTeam
             v3d to = players.TryGetValue(sOn[i], out MatchPlayer? b) ? b.getPosition(0f) : v3d.clone(from);
             pa.run = cMovement.createRunFromTo(from, to, mov.randSpeed("jog"));
             pa.playerMoved = true;
+            pa.showNameOverride = true;
             d = MathF.Max(d, pa.run.stop);
         }
         float duration = hts ? 0.1f : d;
