@@ -6,7 +6,11 @@ namespace kv19.Bench;
 /// The manager's hour-6 jobs (confidences, the approach test, vacancy runs) on every day of a season of
 /// the shipped world with five countries chosen and the user at the first club of the first of them. The
 /// league table is advanced outside the clock (a game a week for every club) so that the confidences work
-/// from a table of the right shape; only the jobs are timed. Budget 0.2 ms a day, 2 ms on a vacancy day.
+/// from a table of the right shape; only the jobs are timed. Every player is rated at set-up and at 00:00
+/// on 1 January, as a new game and the day loop do before hour 6. Budget 0.2 ms a day, 2 ms on a vacancy
+/// day, measured on the process's second season. A game session runs for hours, by which time the runtime
+/// has optimised its hot paths: the warmed figures are the seventh season, after pauses that let the
+/// tiered compiler catch up.
 /// </summary>
 public static class CareerBench
 {
@@ -36,7 +40,19 @@ public static class CareerBench
         yield return new Figure("Manager hour-6 jobs, a day without vacancies", plain.Max() * 1000, "µs worst", "after a season's warm-up");
         yield return new Figure("Manager hour-6 jobs, a vacancy day", runs.Count == 0 ? 0 : runs.Average(), "ms mean", runs.Count + " vacancy runs; budget 2 ms (ranking divisions by squad value)");
         yield return new Figure("Manager hour-6 jobs, a vacancy day", runs.Count == 0 ? 0 : runs.Max(), "ms worst", "");
+
+        for (int season = 3; season < WarmSeason; season++)
+        {
+            Thread.Sleep(300);
+            Season();
+        }
+        Thread.Sleep(300);
+        var warm = Season().Where(d => d.Vacancies).Select(d => d.Ms).ToList();
+        yield return new Figure("Manager hour-6 jobs, a vacancy day, warmed", warm.Count == 0 ? 0 : warm.Average(), "ms mean", warm.Count + " vacancy runs, season " + WarmSeason + " of the process");
+        yield return new Figure("Manager hour-6 jobs, a vacancy day, warmed", warm.Count == 0 ? 0 : warm.Max(), "ms worst", "");
     }
+
+    private const int WarmSeason = 7;
 
     private static List<(double Ms, bool Vacancies)> Season()
     {
@@ -49,12 +65,20 @@ public static class CareerBench
         ManagedClub.Init(managed, user, null, null, false);
         world.ManagedProfile = new ManagerProfile(user, "Mr. Manager");
         world.ManagedProfile.CareerHistory[user] = new CareerEntry(user, world.CurrentDate, world.g_season.SeasonID);
+        // A new game rates every player once, and the day loop again at 00:00 on 1 January (not timed).
+        Player.RefreshPlayerCachedRatings();
 
         var days = new List<(double Ms, bool Vacancies)>();
         for (DateTime day = new(2018, 8, 1, 6, 0, 0); day < new DateTime(2019, 6, 1); day = day.AddDays(1))
         {
             world.CurrentDate = day;
             if (day.DayOfWeek == DayOfWeek.Saturday) AdvanceTables(world);
+            if (day.Day == 1 && day.Month == 1)
+            {
+                world.CurrentDate = day.Date;
+                Player.RefreshPlayerCachedRatings();
+                world.CurrentDate = day;
+            }
             bool vacancies = world.jobApplicationManager.ShouldGenerateVacancies();
             var watch = Stopwatch.StartNew();
             world.RunManagerHourJobs();

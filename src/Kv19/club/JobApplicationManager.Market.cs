@@ -85,13 +85,16 @@ public partial class JobApplicationManager
         foreach (int country in countries)
         {
             int listed = 0;
+            Dictionary<int, List<short>>? divisions = null;
             foreach (LeagueData league in game.g_LeagueData.Values)
             {
                 if (league.AssociationID != country) continue;
                 int n = game.Random.GetRand(0, 2);
                 // Ranking a division by squad value is the run's dearest step; a division drawing no vacancy skips it.
                 if (n == 0 || listed > countryLimit - 1) continue;
-                List<short> clubs = League.GetClubsByValue(league.LeagueID);
+                // Each club's division is found once a country, not once for every division ranked.
+                divisions ??= League.GetClubsByDivision(country);
+                List<short> clubs = divisions.TryGetValue(league.Division, out var members) ? League.RankByValue(members) : new List<short>();
                 if (clubs.Count == 0) continue;
                 for (int v = 0; v < n && listed <= countryLimit - 1; v++)
                 {

@@ -169,8 +169,9 @@ public partial class Transfers
         var partners = new HashSet<short>(getPartnerAssociations(home) ?? new List<short>()) { home };
 
         var candidates = new List<int>();
+        // Only regenerated players can be candidates: the walk reads the status from the record it holds.
         foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
-            if (IsAcademyCandidate(kv.Key, low, high, open)) candidates.Add(kv.Key);
+            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(kv.Key, low, high, open)) candidates.Add(kv.Key);
         candidates.Shuffle();
 
         foreach (int p in candidates)

@@ -1,6 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 // The daily market run: windows, pending moves and offers, then each open association's clubs buy and borrow.
+// The market's daily loops are compiled fully at their first call (AggressiveOptimization): in a long run of
+// presses the runtime kept putting off recompiling them, so they ran a whole season as first-tier code.
 public partial class Transfers
 {
     private const int SixWeeksSeconds = 3628800;
@@ -56,6 +60,7 @@ public partial class Transfers
     }
 
     /// <summary>One pass of the market; false only for the pass that sets a new game's market up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool processAll(bool isLastDay, int lastDayPhase)
     {
         Game game = World;
@@ -192,6 +197,7 @@ public partial class Transfers
         public PassPools(List<int> respawned, List<int> freeAgents) => (this.respawned, this.freeAgents) = (respawned, freeAgents);
 
         /// <summary>Indexes the walk's lists by country; countries never change and ratings not within a pass.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Fill(Game game)
         {
             respawnedCountries = CountriesOf(game, respawned, respawnedCountries);
@@ -204,6 +210,7 @@ public partial class Transfers
         }
 
         // A country's list stays, emptied, when it has nobody this pass.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void PositionsByCountry(short[] countries, int count, OrderedDictionary<short, List<int>> map)
         {
             foreach (List<int> at in map.Values) at.Clear();
@@ -215,6 +222,7 @@ public partial class Transfers
         }
 
         /// <summary>The regenerated players of the countries.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void RespawnedOf(HashSet<short> countries, List<int> into)
         {
             picked.Clear();
@@ -226,6 +234,7 @@ public partial class Transfers
         }
 
         /// <summary>The free agents of the country and those rated 89 or more from anywhere.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void FreeAgentsFor(short country, List<int> into)
         {
             picked.Clear();
@@ -238,6 +247,7 @@ public partial class Transfers
     }
 
     // The players' countries, into the array when it is long enough.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static short[] CountriesOf(Game game, List<int> players, short[] into)
     {
         short[] countries = into.Length >= players.Count ? into : new short[Math.Max(players.Count, into.Length * 2)];
@@ -270,6 +280,7 @@ public partial class Transfers
         return map;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside,
         OrderedDictionary<short, List<short>> clubsByAssociation, PassPools pools, bool isLastDay, ref int bigBids)
     {
@@ -381,6 +392,7 @@ public partial class Transfers
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Buy(Game game, short b, short user, List<short> sellers)
     {
         List<int>? found = getPlayersForClub(b, sellers, null, 1);
@@ -411,6 +423,7 @@ public partial class Transfers
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void LoanSearch(Game game, short b, short user, HashSet<short> partners)
     {
         TransferProfile? profile = game.getTransferProfile(b);
@@ -532,6 +545,7 @@ public partial class Transfers
 
     private static ulong RatingBit(int rating) => 1UL << Math.Clamp(rating - 60, 0, 63);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
     {
         TransferProfile? lender = game.getTransferProfile(l);

@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 // The clubs' transfer profiles: the squad by rating band and line, the needs against the career-start
 // reference, and the summary of the best 18 with the players a club would lend.
+// Hot loops carry AggressiveOptimization for the reason given in Transfers.Process.cs.
 public partial class Transfers
 {
     private const int GoalkeeperFlag = (int)Constants.PlayerPosition.PLAYER_POS_GK;
@@ -142,6 +145,7 @@ public partial class Transfers
     public static void refreshClubTopPlayerProfile(short clubid) => RefreshClubTopPlayerProfile(clubid, null);
 
     // The summary from the club's squad already in its order by quick rating, when the caller has it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RefreshClubTopPlayerProfile(short clubid, List<int>? ordered)
     {
         Game game = World;
@@ -227,6 +231,7 @@ public partial class Transfers
 
     // Every test only reads, so the costly decline test comes last without changing the answer.
     // The record is read once for the plain fields (hundreds of clubs are summarised again after a day of moves).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsLendable(int id, DateTime now, long nowSeconds)
     {
         PlayerData p = PlayerData.Get(id);
@@ -234,11 +239,12 @@ public partial class Transfers
         int rating = p.CacheRating < 60 ? 60 : p.CacheRating;
         if (PlayerData.CheckedPotential(id, p.GeneratedPotential) < rating + 5) return false;
         if (nowSeconds - p.LastTransferDate.GetEpochSecondsLong() < LoanCandidateSettledSeconds) return false;
-        if (Player.GetRetirementAge(id) - Player.ApproxAgeOn(p.DateOfBirth, now) <= 1) return false;
+        if (Player.RetiresWithin(id, Player.ApproxAgeOn(p.DateOfBirth, now), 1)) return false;
         return !Player.GetInDecline(id, now);
     }
 
     /// <summary>Highest quick rating first; equal ratings keep their order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void StableSortByQuickRating(List<int> players)
     {
         // Ratings are bytes: a counting sort, each rating read once, keeps equal ratings in their order.

@@ -1,6 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 // The target search an AI buyer runs over its sellers' offers, and the clubs' own lists of surplus players.
+// Hot loops carry AggressiveOptimization for the reason given in Transfers.Process.cs.
 public partial class Transfers
 {
     private const int TransferListMinSquad = 26;
@@ -41,6 +44,7 @@ public partial class Transfers
     /// <see cref="transferListOrderScratch"/> in the order by quick rating, which the club's top-18 summary
     /// straight after it can use as it stands.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool PopulateClubTransferList(short clubid)
     {
         Game game = World;
@@ -86,6 +90,7 @@ public partial class Transfers
 
     // Club.GetAverageRating from the squad in its order by quick rating: for a club other than the user's it is
     // the mean of the first eleven quick ratings, fractions dropped; the user's is rated afresh.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int AverageRatingOf(Game game, short clubid, List<int> ordered)
     {
         if (game.ManagedClub is { Length: > 0 } clubs && clubs[0].ClubID == clubid) return Club.GetAverageRating(clubid);
@@ -101,6 +106,7 @@ public partial class Transfers
     /// club that does not exist, an empty one for a club without a transfer profile. A seller that is the
     /// user's club costs one draw of the game's generator per player that reaches the bid-date test.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<int>? getPlayersForClub(short clubId, List<short> clubList, OrderedDictionary<short, RatingBanding>? requiredBands, int maxPlayers)
     {
         Game game = World;
@@ -184,6 +190,7 @@ public partial class Transfers
     private readonly record struct SearchContext(short Buyer, short Seller, int Index, bool Pool, bool UserSeller, int SellerRating, int Target,
         short BuyerBand, OrderedDictionary<short, RatingBanding> Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ConsiderCandidate(ref SearchContext c, int p, bool mover)
     {
         if (Player.GetClubID(p) == c.Buyer) return;
@@ -231,6 +238,7 @@ public partial class Transfers
     }
 
     /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool AtBuyersLevel(int p, int rating, short band, in SearchContext c)
     {
         if (PlayerData.GetIndecline(p)) return band > c.BuyerBand && Player.GetPotential(p) >= c.Target;

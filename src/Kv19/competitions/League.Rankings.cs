@@ -6,14 +6,41 @@ public partial class League
     /// <summary>The clubs in the division today, highest total squad value first (equal values in no set order).</summary>
     public static List<short> GetClubsByValue(int leagueID)
     {
-        var result = new List<short>();
         var game = Game.instance;
-        if (game == null || !game.g_LeagueData.TryGetValue(leagueID, out var data)) return result;
-
-        var values = new List<ClubValue>();
+        if (game == null || !game.g_LeagueData.TryGetValue(leagueID, out var data)) return new List<short>();
+        var clubs = new List<short>();
         foreach (short club in Association.GetClubList(data.AssociationID))
+            if (Club.GetDivision(club, game.CurrentDate) + 1 == data.Division) clubs.Add(club);
+        return RankByValue(clubs);
+    }
+
+    /// <summary>
+    /// The country's clubs by the division (1 the top) they play in today, each list in the country's club
+    /// order: what GetClubsByValue picks for each of its divisions, with each club's division found once.
+    /// </summary>
+    public static Dictionary<int, List<short>> GetClubsByDivision(int associationID)
+    {
+        var result = new Dictionary<int, List<short>>();
+        var game = Game.instance;
+        if (game == null) return result;
+        foreach (short club in Association.GetClubList(associationID))
         {
-            if (Club.GetDivision(club, game.CurrentDate) + 1 != data.Division) continue;
+            int division = Club.GetDivision(club, game.CurrentDate) + 1;
+            if (!result.TryGetValue(division, out var clubs)) result[division] = clubs = new List<short>();
+            clubs.Add(club);
+        }
+        return result;
+    }
+
+    /// <summary>The clubs, highest total squad value today first (equal values in no set order).</summary>
+    public static List<short> RankByValue(List<short> clubs)
+    {
+        var result = new List<short>(clubs.Count);
+        var game = Game.instance;
+        if (game == null) return result;
+        var values = new List<ClubValue>(clubs.Count);
+        foreach (short club in clubs)
+        {
             int value = 0;
             foreach (int player in Club.GetPlayers(club)) value += (int)Player.GetValue(player, false, game.CurrentDate);
             values.Add(new ClubValue { ClubID = club, Value = value });

@@ -62,7 +62,7 @@ public class cMovement
         return r;
     }
 
-    public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc)
+    public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null)
     {
         v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
         if (vel == null || v3d.length(vel) < 0.0000001f) vel = v3d.normalize(d, true);
@@ -103,11 +103,11 @@ public class cMovement
             side = v3d.scale(Into(ref sSide, vPerp), -2.6666667f / stop, false);
             tLat = stop / 2f;
         }
-        return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true);
+        return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true, into);
     }
 
     /// <summary>Reach vTo exactly t seconds from now; the along-track acceleration is capped at 30 m/s².</summary>
-    public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t)
+    public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t, cRun? into = null)
     {
         v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
         float dist = v3d.length(d);
@@ -130,13 +130,13 @@ public class cMovement
         v3d along = v3d.scale(Into(ref sAlong, dir), MathF.Min(accel, 30f), false);
         v3d vPerp = v3d.sub(Into(ref sPerp, vel), v3d.scale(Into(ref sTmp, dir), s, false), false);
         v3d side = v3d.scale(Into(ref sSide, vPerp), -3.125f / t, false);
-        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three);
+        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into);
     }
 
-    // along and side may be working vectors: the run keeps copies only.
-    private static cRun Sections(v3d vFrom, v3d vel, v3d along, v3d side, float tAlong, float tLat, float stop, bool third)
+    // along and side may be working vectors: the run keeps copies only. into: a spare run to build in.
+    private static cRun Sections(v3d vFrom, v3d vel, v3d along, v3d side, float tAlong, float tLat, float stop, bool third, cRun? into)
     {
-        var run = new cRun(vFrom, vel, stop, v3d.add(along, side, true));
+        cRun run = cRun.make(into, vFrom, vel, stop, v3d.add(along, side, true));
         float t1 = MathF.Min(tAlong, tLat), t2 = MathF.Max(tAlong, tLat);
         v3d acc2 = tAlong < tLat ? v3d.clone(side) : v3d.clone(along);
         cRun.addSection(run, t1, cRun.position(run, t1), cRun.vel(run, t1), acc2);
@@ -149,18 +149,18 @@ public class cMovement
         return run;
     }
 
-    public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel)
+    public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null)
     {
-        if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel);
-        return new cRun(vTo, new v3d(0f, 0f, 0f), 0.01f, null);
+        if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel, into);
+        return cRun.make(into, vTo, new v3d(0f, 0f, 0f), 0.01f, null);
     }
 
-    public static cRun moveByTime(v3d vFrom, v3d vTo, float time, v3d vVel, float accel)
+    public static cRun moveByTime(v3d vFrom, v3d vTo, float time, v3d vVel, float accel, cRun? into = null)
     {
         v3d a = v3d.clone(vFrom), b = v3d.clone(vTo);
         a.vz = 0f;
         b.vz = 0f;
-        cRun run = moveToTime(a, b, vVel, accel, time);
+        cRun run = moveToTime(a, b, vVel, accel, time, into);
         run.stop = time;
         return run;
     }

@@ -46,10 +46,52 @@ public class cRun
 
     public static void addSection(cRun r, float t, v3d pos, v3d vel, v3d? acc)
     {
-        var s = new cRunSection(t, pos, vel, acc ?? new v3d(0f, 0f, 0f));
-        if (r.sections.Count > r.numSections) r.sections[r.numSections] = s;
-        else r.sections.Add(s);
+        v3d a = acc ?? new v3d(0f, 0f, 0f);
+        if (r.sections.Count > r.numSections)
+        {
+            // a record past the end is the run's own and nobody reads it: it takes the new section
+            cRunSection s = r.sections[r.numSections];
+            s.t = t;
+            s.pos = pos;
+            s.vel = vel;
+            s.acc = a;
+            s.privateVectors = false;
+        }
+        else r.sections.Add(new cRunSection(t, pos, vel, a));
         r.numSections++;
+    }
+
+    /// <summary>
+    /// new cRun(pos, vel, stopTime, acc), built in into's object and records when given: into must be a run
+    /// nothing holds any more (a player's spare). The vectors are held as given, as the constructor does.
+    /// </summary>
+    public static cRun make(cRun? into, v3d pos, v3d vel, float stopTime, v3d? acc)
+    {
+        if (into == null) return new cRun(pos, vel, stopTime, acc);
+        cRunSection s0 = into.sections[0];
+        s0.t = 0f;
+        s0.pos = pos;
+        s0.vel = vel;
+        s0.acc = acc ?? new v3d(0f, 0f, 0f);
+        s0.privateVectors = false;
+        into.numSections = 1;
+        into.stop = stopTime;
+        return into;
+    }
+
+    /// <summary>
+    /// Set by tests: a run let go of for reuse is wrecked instead (no sections, no stop), so that any later
+    /// read of it fails or shows in the results; retired counts them.
+    /// </summary>
+    public static bool retireLetGo;
+    public static long retired;
+
+    internal static void retire(cRun run)
+    {
+        run.sections = null!;
+        run.numSections = -1;
+        run.stop = float.NaN;
+        retired++;
     }
 
     public static void setStop(cRun run, float t) => run.stop = t;
@@ -116,6 +158,22 @@ public class cRun
         oldData.numSections = run.numSections;
         oldData.stop = run.stop;
         return oldData;
+    }
+
+    /// <summary>copy(run, null), built in into's object and records when given (a spare nothing holds).</summary>
+    public static cRun copyInto(cRun run, cRun? into)
+    {
+        if (into == null) return copy(run, null);
+        cRunSection s0 = run.sections[0];
+        make(into, v3d.clone(s0.pos), v3d.clone(s0.vel), run.stop, v3d.clone(s0.acc));
+        into.sections[0].t = s0.t;
+        for (int i = 1; i < run.numSections; i++)
+        {
+            cRunSection src = run.sections[i];
+            src.privateVectors = false;
+            addSection(into, src.t, src.pos, src.vel, src.acc);
+        }
+        return into;
     }
 
     /// <summary>Which of the run's later sections (up to the 31st) hold vectors of their own, as bits.</summary>

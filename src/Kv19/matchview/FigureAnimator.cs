@@ -4,11 +4,30 @@ namespace kv19;
 
 /// <summary>
 /// One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and
-/// speed, the layer it plays on, and the ball interaction its event starts (a kind name, at seconds of clip time).
+/// speed, the layer it plays on, the float parameter that scales its playback (none: 1), and the ball
+/// interaction its event starts (a kind name, at seconds of clip time).
 /// </summary>
-public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0, string Interaction = "", float InteractionAt = 0f)
+public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0, string SpeedFloat = "",
+    string Interaction = "", float InteractionAt = 0f)
 {
     public bool HasTag(string tag) => Array.IndexOf(Tags, tag) >= 0;
+}
+
+/// <summary>
+/// A looping state held while a bool is set: one of its clips, picked by the whole part of a float
+/// parameter, entered at the normalised time another float gives; left when the bool is cleared.
+/// </summary>
+public sealed record AnimLoop(string Bool, AnimClip[] Clips, string Pick, string Offset)
+{
+    public AnimClip Choose(FigureAnimator a) =>
+        Clips[Pick.Length == 0 ? 0 : Math.Clamp((int)MathF.Floor(a.Floats.GetValueOrDefault(Pick)), 0, Clips.Length - 1)];
+
+    public bool Holds(AnimClip? clip)
+    {
+        foreach (AnimClip c in Clips)
+            if (ReferenceEquals(c, clip)) return true;
+        return false;
+    }
 }
 
 /// <summary>The figures' clip table in the resources ("Animations/PlayerClips.json") with the trigger each clip answers.</summary>
@@ -18,6 +37,7 @@ public sealed class AnimClipTable
     public readonly List<AnimClip> Clips = new();
     public readonly Dictionary<string, AnimClip> ByName = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> Transitions = new(StringComparer.Ordinal);
+    public readonly List<AnimLoop> Loops = new();
 
     private static AnimClipTable? shared;
 
@@ -40,12 +60,24 @@ public sealed class AnimClipTable
                 c.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToArray(), c.GetProperty("delay").GetSingle(), c.GetProperty("speed").GetSingle(),
                 c.TryGetProperty("next", out JsonElement next) ? next.GetString() ?? "" : "",
                 c.TryGetProperty("layer", out JsonElement layer) ? Math.Clamp(layer.GetInt32(), 0, FigureAnimator.Layers - 1) : 0,
+                c.TryGetProperty("speedFloat", out JsonElement speed) ? speed.GetString() ?? "" : "",
                 c.TryGetProperty("interaction", out JsonElement ia) ? ia.GetString() ?? "" : "",
                 c.TryGetProperty("interactionAt", out JsonElement at) ? at.GetSingle() : 0f);
             table.Clips.Add(clip);
             table.ByName[clip.Name] = clip;
         }
         foreach (JsonProperty t in doc.RootElement.GetProperty("transitions").EnumerateObject()) table.Transitions[t.Name] = t.Value.GetString() ?? "";
+        if (doc.RootElement.TryGetProperty("loops", out JsonElement loops))
+            foreach (JsonProperty l in loops.EnumerateObject())
+            {
+                AnimClip[] clips = l.Value.GetProperty("clips").EnumerateArray().Select(n => table.ByName.GetValueOrDefault(n.GetString() ?? "")).OfType<AnimClip>().ToArray();
+                if (clips.Length == 0 || clips.Any(c => c.Layer != clips[0].Layer))
+                {
+                    Debug.LogError("AnimClipTable - the loop " + l.Name + " needs clips of one layer");
+                    continue;
+                }
+                table.Loops.Add(new AnimLoop(l.Name, clips, l.Value.GetProperty("pick").GetString() ?? "", l.Value.GetProperty("offset").GetString() ?? ""));
+            }
         return table;
     }
 }
@@ -86,6 +118,8 @@ public sealed class FigureAnimator
         /// <summary>The running transition's name ("StartPass", "Sliding" or the clip's), empty when none runs.</summary>
         public string transition = "";
         public float transitionTime;
+        /// <summary>The normalised time the next state starts at.</summary>
+        public float nextStart;
     }
 
     public readonly LayerState[] layers = new LayerState[Layers];
@@ -111,12 +145,40 @@ public sealed class FigureAnimator
     /// <summary>How far the layer's running transition is, 0 to 1; 0 when none runs.</summary>
     public float TransitionTime(int layer) => layers[layer].next != null ? layers[layer].transitionTime : 0f;
 
-    private void Begin(AnimClip clip)
+    private void Begin(AnimClip clip, int layer, float start = 0f)
     {
-        LayerState l = layers[clip.Layer];
+        LayerState l = layers[layer];
         l.next = clip;
         l.transition = clip.HasTag("Pass") ? "StartPass" : clip.HasTag("Sliding") ? "Sliding" : clip.Name;
         l.transitionTime = 0f;
+        l.nextStart = start;
+    }
+
+    // What a layer goes back to when its clip ends or its loop is let go.
+    private AnimClip Resting(int layer) => layer == 0 ? table.ByName.GetValueOrDefault("Run") ?? Rest : layer <= 3 ? Off : Rest;
+
+    private float Rate(AnimClip clip) => clip.SpeedFloat.Length == 0 ? 1f : Floats.GetValueOrDefault(clip.SpeedFloat, 1f);
+
+    // The held loops: entered while their bool is set (read here, after every parameter of the frame is in), left once it is cleared.
+    private void UpdateLoops()
+    {
+        foreach (AnimLoop loop in table.Loops)
+        {
+            LayerState l = layers[loop.Clips[0].Layer];
+            bool inLoop = loop.Holds(l.next ?? l.state);
+            if (GetBool(loop.Bool) == inLoop) continue;
+            if (inLoop)
+            {
+                int layer = loop.Clips[0].Layer;
+                Begin(Resting(layer), layer);
+                if (loop.Holds(Current)) (Current, NormalisedTime) = (layers[0].next ?? layers[0].state, 0f);
+                continue;
+            }
+            AnimClip clip = loop.Choose(this);
+            float start = loop.Offset.Length == 0 ? 0f : Math.Clamp(Floats.GetValueOrDefault(loop.Offset), 0f, 0.999f);
+            Begin(clip, clip.Layer, start);
+            (Current, NormalisedTime) = (clip, start);
+        }
     }
 
     public void SetTrigger(string name)
@@ -127,7 +189,7 @@ public sealed class FigureAnimator
         {
             Current = c;
             NormalisedTime = 0f;
-            Begin(c);
+            Begin(c, c.Layer);
         }
     }
 
@@ -146,9 +208,10 @@ public sealed class FigureAnimator
     public void Advance(float dt)
     {
         dt *= playbackSpeed;
+        UpdateLoops();
         for (int i = 0; i < Layers; i++) AdvanceLayer(i, dt);
         if (Current == null || Current.Length <= 0f) return;
-        NormalisedTime += dt / Current.Length;
+        NormalisedTime += dt * Rate(Current) / Current.Length;
         if (NormalisedTime < 1f) return;
         if (Current.Loop) NormalisedTime -= MathF.Floor(NormalisedTime);
         else
@@ -169,19 +232,19 @@ public sealed class FigureAnimator
             l.next = null;
             l.transition = "";
             l.transitionTime = 0f;
-            l.time = 0f;
+            l.time = l.nextStart;
+            l.nextStart = 0f;
             return;
         }
         if (l.state.Length <= 0f) return;
-        l.time += dt / l.state.Length;
+        l.time += dt * Rate(l.state) / l.state.Length;
         if (l.time < 1f) return;
         if (l.state.Loop)
         {
             l.time -= MathF.Floor(l.time);
             return;
         }
-        AnimClip after = l.state.Next.Length > 0 && table.ByName.TryGetValue(l.state.Next, out AnimClip? n) ? n
-            : i == 0 ? table.ByName.GetValueOrDefault("Run") ?? Rest : i <= 3 ? Off : Rest;
+        AnimClip after = l.state.Next.Length > 0 && table.ByName.TryGetValue(l.state.Next, out AnimClip? n) ? n : Resting(i);
         l.next = after;
         l.transition = after.Name;
         l.transitionTime = 0f;

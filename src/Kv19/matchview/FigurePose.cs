@@ -45,7 +45,7 @@ public sealed class FigurePose
     private float clock;
     // the held stances of the animator's flags, each fading in and out: lying after a foul, applause,
     // the wall, a stand-off, the ball in a keeper's hands, the physio's crouch
-    private float down, clap, wall, ready, hold, crouch;
+    private float down, wall, ready, hold, crouch;
     /// <summary>The head's extra turn from the look-at aim (radians) and the weight it is applied with.</summary>
     public float headYaw, headPitch, headWeight;
 
@@ -98,7 +98,6 @@ public sealed class FigurePose
         runPhase = (runPhase + Math.Clamp(turn, -1.2f, 1.2f)) % (2f * MathF.PI);
 
         float fade = dt / 0.25f;
-        Approach(ref clap, a.GetBool("Clapping"), fade);
         Approach(ref wall, a.GetBool("InWall"), fade);
         Approach(ref ready, a.GetBool("ReadyToAct"), fade);
         Approach(ref hold, a.GetBool("HoldBall"), fade);
@@ -108,15 +107,14 @@ public sealed class FigurePose
 
         Array.Clear(acc);
         LayerPose(a, 0, acc);
-        Mix(acc, layer, ready, Stance.Ready, a);
+        Mix(acc, layer, ready, Stance.Ready);
         for (int i = 1; i <= 3; i++)
             if (a.LayerWeights[i] > 0f && LayerPose(a, i, layer)) Blend(acc, layer, a.LayerWeights[i], i == 2 ? LowerBody : UpperBody);
-        Mix(acc, layer, wall, Stance.Wall, a);
-        Mix(acc, layer, clap, Stance.Clap, a);
-        Mix(acc, layer, hold, Stance.Hold, a);
+        Mix(acc, layer, wall, Stance.Wall);
+        Mix(acc, layer, hold, Stance.Hold);
         if (a.LayerWeights[4] > 0f && LayerPose(a, 4, layer)) Blend(acc, layer, a.LayerWeights[4], UpperBody);
         if (a.LayerWeights[5] > 0f && LayerPose(a, 5, layer)) Blend(acc, layer, a.LayerWeights[5], WholeBody);
-        Mix(acc, layer, crouch, Stance.Crouch, a);
+        Mix(acc, layer, crouch, Stance.Crouch);
         if (a.LayerWeights[6] > 0f && LayerPose(a, 6, layer)) Blend(acc, layer, a.LayerWeights[6], WholeBody);
         if (down > 0f)
         {
@@ -135,9 +133,9 @@ public sealed class FigurePose
 
     private static void Approach(ref float w, bool on, float step) => w = on ? MathF.Min(1f, w + step) : MathF.Max(0f, w - step);
 
-    private enum Stance { Ready, Wall, Clap, Hold, Crouch }
+    private enum Stance { Ready, Wall, Hold, Crouch }
 
-    private void Mix(float[] into, float[] scratch, float weight, Stance s, FigureAnimator a)
+    private void Mix(float[] into, float[] scratch, float weight, Stance s)
     {
         if (weight <= 0f) return;
         Array.Clear(scratch);
@@ -148,10 +146,6 @@ public sealed class FigurePose
             case Stance.Wall:
                 // hands crossed in front, feet together
                 Arms(scratch, 0.3f, -0.28f, 0.6f);
-                mask = UpperBody;
-                break;
-            case Stance.Clap:
-                Clapping(scratch, clock, a.Floats.GetValueOrDefault("ClapVal") >= 0.5f);
                 mask = UpperBody;
                 break;
             case Stance.Hold:
@@ -206,7 +200,7 @@ public sealed class FigurePose
     /// from its start while it fades in, at its own speed.
     /// </summary>
     public static float ClipSeconds(FigureAnimator.LayerState l, bool incoming) => incoming && l.next != null
-        ? l.transitionTime * FigureAnimator.CROSS_FADE * ClipSpeed(l.next)
+        ? l.nextStart * l.next.Length + l.transitionTime * FigureAnimator.CROSS_FADE * ClipSpeed(l.next)
         : (FigureAnimator.CROSS_FADE + l.time * l.state.Length) * ClipSpeed(l.state);
 
     private static float ClipSpeed(AnimClip c) => c.Speed > 0f ? c.Speed : 1f;
@@ -243,9 +237,14 @@ public sealed class FigurePose
             case "StandingCatch": Catch(p, s, contact, len, false); break;
             case "CatchLow": Catch(p, s, contact, len, true); break;
             case "FallOver": FallOver(p, s, len); break;
-            case "Celebrate": Celebrate(p, s * a.Floats.GetValueOrDefault("CelebrateSpeed", 1f), a.Floats.GetValueOrDefault("CelebrateNum")); break;
+            case "Celebrate": Celebrate(p, s, a.Floats.GetValueOrDefault("CelebrateNum")); break;
+            case "CelebrateLoop1": Celebrate(p, s, 0f); break;
+            case "CelebrateLoop2": Celebrate(p, s, 1f); break;
+            case "CelebrateLoop3": Celebrate(p, s, 2f); break;
             case "Upset": Upset(p, s, a.Floats.GetValueOrDefault("Disappointment")); break;
-            case "Clap": Clapping(p, s, a.Floats.GetValueOrDefault("ClapVal") >= 0.5f); break;
+            case "UpsetLoop": Upset(p, s, 0f); break;
+            case "Clap": Clapping(p, s, false); break;
+            case "ClapHigh": Clapping(p, s, true); break;
             case "CardShow" or "SecondYellow" or "CardShowRed": Card(p, s, len); break;
             case "PhysioCrouch": Kneel(p, 1f); break;
             case "Rest": ReadyStance(p, 1f); break;

@@ -14,8 +14,11 @@ public static partial class Player
 
     internal static byte AgeOn(DateTime dob, DateTime theDate)
     {
-        int age = theDate.Year - dob.Year;
-        if (theDate.Month < dob.Month || (theDate.Month == dob.Month && theDate.Day < dob.Day))
+        // Each date taken apart once, not once per part: squads ask this for every player.
+        dob.Deconstruct(out int bornYear, out int bornMonth, out int bornDay);
+        theDate.Deconstruct(out int year, out int month, out int day);
+        int age = year - bornYear;
+        if (month < bornMonth || (month == bornMonth && day < bornDay))
             age--;
         return unchecked((byte)age);
     }
@@ -50,9 +53,10 @@ public static partial class Player
     }
 
     /// <summary>The record's role, or the one his (preferred) positions give.</summary>
-    public static byte GetDescription(int id)
+    public static byte GetDescription(int id) => DescriptionOf(PlayerData.Get(id));
+
+    internal static byte DescriptionOf(PlayerData p)
     {
-        PlayerData p = PlayerData.Get(id);
         if (p.Description != 0) return p.Description;
         return GetPlayerDescriptionFromPosition(p.PreferredPosition != 0 ? p.PreferredPosition : p.Position);
     }
@@ -96,10 +100,15 @@ public static partial class Player
     /// <summary>"good", "poor" or empty (which behaves as "poor"); a keeper is "good" from generated potential 90.</summary>
     public static string GetLongevity(int id)
     {
-        if (!PlayerData.PlayerExists(id)) return "";
-        byte desc = GetDescription(id);
+        PlayerData? p = PlayerData.Find(id);
+        return p == null ? "" : LongevityOf(id, p);
+    }
+
+    internal static string LongevityOf(int id, PlayerData p)
+    {
+        byte desc = DescriptionOf(p);
         if (desc == Constants.CONST_POSITION_DESC_KEEPER)
-            return PlayerData.GetGeneratedPotential(id) >= 90 ? "good" : "poor";
+            return PlayerData.CheckedPotential(id, p.GeneratedPotential) >= 90 ? "good" : "poor";
         return GetLongevityFromDesc(desc);
     }
 

@@ -55,15 +55,20 @@ public static partial class Player
     /// <summary>His peak age, drawn from his role's table for his generated potential; 0 for an unknown id.</summary>
     public static byte GetPotentialAge(int id)
     {
-        if (!PlayerData.PlayerExists(id)) return 0;
-        Game game = World;
+        PlayerData? p = PlayerData.Find(id);
+        return p == null ? (byte)0 : PotentialAge(id, p, World);
+    }
+
+    // The same for the id's record.
+    private static byte PotentialAge(int id, PlayerData p, Game game)
+    {
         RNG rng = game.Random;
         int saved = rng.GetSeed();
         try
         {
             rng.SetSeed(PeakAgeSeed(id, game));
-            byte desc = GetDescription(id);
-            byte potential = PlayerData.GetGeneratedPotential(id);
+            byte desc = DescriptionOf(p);
+            byte potential = PlayerData.CheckedPotential(id, p.GeneratedPotential);
             if (!_potentialAgeData.TryGetValue(desc, out var tables))
             {
                 Debug.LogError("Player::GetPotentialAge() - no peak-age table for description " + IdText(desc)
@@ -123,75 +128,140 @@ public static partial class Player
         var key = new RatingMemo(theDate, p, game);
         if (p._ratingMemo.Matches(in key)) return p._ratingMemo.Rating;
 
-        RNG rng = game.Random;
-        int saved = rng.GetSeed();
         byte rating;
-        try
+        // A new date on a kept curve needs no draws, only the sine of the day.
+        if (p._curveMemo.HasShapeFor(id, in key))
         {
-            rng.SetSeed(unchecked(id + game.Seed));
-            rating = RatingOnCurve(id, p, theDate, game, rng);
+            rating = p._curveMemo.Shape.RatingOn(theDate.Ticks);
         }
-        finally
+        else
         {
-            rng.SetSeed(saved);
+            RNG rng = game.Random;
+            int saved = rng.GetSeed();
+            try
+            {
+                rng.SetSeed(unchecked(id + game.Seed));
+                rating = RatingOnCurve(id, p, theDate, game, rng, in key);
+            }
+            finally
+            {
+                rng.SetSeed(saved);
+            }
         }
         key.Rating = rating;
         p._ratingMemo = key;
         return rating;
     }
 
-    // The curve itself; the generator is seeded with id + seed on entry, and the caller restores it.
-    private static byte RatingOnCurve(int id, PlayerData p, DateTime theDate, Game game, RNG rng)
+    // The curve itself; the generator is seeded with id + seed on entry, and the caller restores it. A
+    // curve whose draws are kept is kept whole; any other draws only what the date needs, as before.
+    private static byte RatingOnCurve(int id, PlayerData p, DateTime theDate, Game game, RNG rng, in RatingMemo key)
     {
         DateTime baseDate = p.RespawnDate != DateTime.MinValue ? p.RespawnDate : game.StartDate;
         if (theDate <= baseDate) return p.Rating;
 
-        int days = WholeDays(baseDate, theDate);
-        byte startRating = p.Rating;
-        int startAge = AgeOn(p.DateOfBirth, baseDate);
-        ref readonly CurveMemo drawn = ref DrawnCurve(id, p, game);
-        byte potential = drawn.Potential;
-        int peakAge = drawn.PeakAge;
+        ref CurveMemo drawn = ref DrawnCurve(id, p, game);
+        var shape = CurveShape.Rise(p, baseDate, drawn.Potential, drawn.PeakAge);
+        bool keep = drawn.Set && StepsClearOfZero(unchecked(id + game.Seed));
+        if (keep || !shape.OnRise(theDate.Ticks)) shape.Fall(p, baseDate, drawn.Good, rng, theDate.Ticks, keep);
+        if (keep) drawn.Keep(id, in key, in shape);
+        return shape.RatingOn(theDate.Ticks);
+    }
 
-        int effectivePeak = startAge < peakAge ? peakAge : Math.Min(startAge + 1, MaxPeakAge);
-        DateTime peakDate = CurveDate(baseDate.Year + effectivePeak - startAge, baseDate);
+    // A generator state that never steps onto the zero counter, whose draws depend on more than the seed.
+    private static bool StepsClearOfZero(int state) => state is >= 1 and < int.MaxValue;
 
-        if (startRating < potential && !p.InDecline && theDate < peakDate)
+    /// <summary>
+    /// The curve with every date-free step done: where it starts, the day it peaks, declines and ends, and
+    /// the ratings it runs between. Asked for a date it gives what the curve drawn afresh gives.
+    /// </summary>
+    internal struct CurveShape
+    {
+        public long BaseTicks;
+        public long PeakTicks;
+        public long DeclineTicks;
+        public int DaysToPeak;
+        public int DaysToDecline;
+        public int DaysToEnd;
+        public byte StartRating;
+        public byte Potential;
+        public byte PeakRating;
+        public byte Lowest;
+        public bool Rising;
+        public bool InDecline;
+        private int _startAge;
+        private int _effectivePeak;
+
+        // The rise to the drawn peak, which draws nothing.
+        public static CurveShape Rise(PlayerData p, DateTime baseDate, byte potential, int peakAge)
         {
-            int daysToPeak = WholeDays(baseDate, peakDate);
-            double rise = (byte)(potential - startRating)
-                * Math.Sin(Math.Min(days, daysToPeak) / (double)daysToPeak * 90 * DegToRad);
-            return (byte)(int)(startRating + rise);
+            int startAge = AgeOn(p.DateOfBirth, baseDate);
+            int effectivePeak = startAge < peakAge ? peakAge : Math.Min(startAge + 1, MaxPeakAge);
+            DateTime peakDate = CurveDate(baseDate.Year + effectivePeak - startAge, baseDate);
+            return new CurveShape
+            {
+                BaseTicks = baseDate.Ticks,
+                PeakTicks = peakDate.Ticks,
+                DaysToPeak = WholeDays(baseDate, peakDate),
+                StartRating = p.Rating,
+                Potential = potential,
+                Rising = p.Rating < potential && !p.InDecline,
+                InDecline = p.InDecline,
+                _startAge = startAge,
+                _effectivePeak = effectivePeak,
+            };
         }
 
-        bool good = drawn.Good;
-        int declineAge = good ? rng.GetRand(30, 33) : rng.GetRand(28, 31);
-        if (p.Position == POS_GK) declineAge++;
-        if (declineAge <= effectivePeak) declineAge = effectivePeak + 1;
-        if (declineAge <= startAge) declineAge = startAge + 1;
-        DateTime declineDate = CurveDate(baseDate.Year + declineAge - startAge, baseDate);
+        /// <summary>On the rise at that moment, where nothing past the peak is needed.</summary>
+        public readonly bool OnRise(long ticks) => Rising && ticks < PeakTicks;
 
-        byte peakRating;
-        if (p.InDecline)
+        // The decline age and the drop, drawn from the generator as seeded. Unless the whole curve is
+        // wanted, the drop is drawn only once the date is past the decline.
+        public void Fall(PlayerData p, DateTime baseDate, bool good, RNG rng, long ticks, bool whole)
         {
-            declineDate = baseDate;
-            peakRating = startRating;
+            int startAge = _startAge, effectivePeak = _effectivePeak;
+            int declineAge = good ? rng.GetRand(30, 33) : rng.GetRand(28, 31);
+            if (p.Position == POS_GK) declineAge++;
+            if (declineAge <= effectivePeak) declineAge = effectivePeak + 1;
+            if (declineAge <= startAge) declineAge = startAge + 1;
+            DateTime declineDate = CurveDate(baseDate.Year + declineAge - startAge, baseDate);
+
+            if (InDecline)
+            {
+                declineDate = baseDate;
+                PeakRating = StartRating;
+            }
+            else
+            {
+                PeakRating = Potential;
+            }
+            DeclineTicks = declineDate.Ticks;
+            if (!whole && !InDecline && ticks < DeclineTicks) return;
+
+            DaysToDecline = WholeDays(baseDate, declineDate);
+            DateTime endDate = CurveDate(declineDate.Year + DeclineYears, baseDate);
+            DaysToEnd = WholeDays(baseDate, endDate);
+            int drop = good ? rng.GetRand(6, 12) : rng.GetRand(12, 18);
+            Lowest = (byte)Math.Max(PeakRating - drop, RatingFloor);
         }
-        else
+
+        /// <summary>The rating at that moment: the start rating up to the base date, then rise, plateau and fall.</summary>
+        public readonly byte RatingOn(long ticks)
         {
-            if (theDate < declineDate) return potential;
-            peakRating = potential;
+            if (ticks <= BaseTicks) return StartRating;
+            int days = (int)((ticks - BaseTicks) / TimeSpan.TicksPerDay);
+            if (Rising && ticks < PeakTicks)
+            {
+                double rise = (byte)(Potential - StartRating)
+                    * Math.Sin(Math.Min(days, DaysToPeak) / (double)DaysToPeak * 90 * DegToRad);
+                return (byte)(int)(StartRating + rise);
+            }
+            if (!InDecline && ticks < DeclineTicks) return Potential;
+
+            double angle = ((Math.Min(days, DaysToEnd) - DaysToDecline) / (double)(DaysToEnd - DaysToDecline) * 90 + 90) * DegToRad;
+            double fall = (byte)(PeakRating - Lowest) * Math.Sin(angle);
+            return (byte)(int)(Lowest + fall);
         }
-
-        int daysToDecline = WholeDays(baseDate, declineDate);
-        DateTime endDate = CurveDate(declineDate.Year + DeclineYears, baseDate);
-        int daysToEnd = WholeDays(baseDate, endDate);
-        int drop = good ? rng.GetRand(6, 12) : rng.GetRand(12, 18);
-        int lowest = Math.Max(peakRating - drop, RatingFloor);
-
-        double angle = ((Math.Min(days, daysToEnd) - daysToDecline) / (double)(daysToEnd - daysToDecline) * 90 + 90) * DegToRad;
-        double fall = (byte)(peakRating - lowest) * Math.Sin(angle);
-        return (byte)(int)(lowest + fall);
     }
 
     /// <summary>Truncated whole days from one date-time to another.</summary>
@@ -230,22 +300,26 @@ public static partial class Player
 
     // The record's peak age, potential and longevity, asked afresh when an input changed. A peak-age seed
     // of 0 draws from the generator's zero counter, which moves on every ask, so that one is never kept.
-    private static ref readonly CurveMemo DrawnCurve(int id, PlayerData p, Game game)
+    private static ref CurveMemo DrawnCurve(int id, PlayerData p, Game game)
     {
         ref CurveMemo m = ref p._curveMemo;
         if (m.Matches(id, p, game)) return ref m;
+        // The record is read here, not looked up again by id.
         m = new CurveMemo(id, p, game)
         {
-            Potential = PlayerData.GetGeneratedPotential(id),
-            PeakAge = GetPotentialAge(id),
-            Good = GetLongevity(id) == "good",
+            Potential = PlayerData.CheckedPotential(id, p.GeneratedPotential),
+            PeakAge = PotentialAge(id, p, game),
+            Good = LongevityOf(id, p) == "good",
         };
         // A description without a peak-age table or a potential out of range logs on every ask, as before.
-        m.Set = PeakAgeSeed(id, game) != 0 && _potentialAgeData.ContainsKey(GetDescription(id)) && p.GeneratedPotential is >= 60 and <= 99;
+        m.Set = PeakAgeSeed(id, game) != 0 && _potentialAgeData.ContainsKey(DescriptionOf(p)) && p.GeneratedPotential is >= 60 and <= 99;
         return ref m;
     }
 
-    /// <summary>What the curve reads that no date changes, with the inputs it comes from (not saved).</summary>
+    /// <summary>
+    /// What the curve reads that no date changes, with the inputs it comes from (not saved); once a
+    /// curve is drawn whole, its shape too, with every input of the rating.
+    /// </summary>
     internal struct CurveMemo
     {
         public bool Set;
@@ -258,6 +332,9 @@ public static partial class Player
         private int _preferred;
         private byte _potential;
         private byte _description;
+        private bool _shapeSet;
+        private RatingMemo _shapeInputs;
+        public CurveShape Shape;
 
         public CurveMemo(int id, PlayerData p, Game game)
         {
@@ -270,11 +347,25 @@ public static partial class Player
             _preferred = p.PreferredPosition;
             _potential = p.GeneratedPotential;
             _description = p.Description;
+            _shapeSet = false;
+            _shapeInputs = default;
+            Shape = default;
         }
 
         public readonly bool Matches(int id, PlayerData p, Game game) =>
             Set && _id == id && _seed == game.Seed && _position == p.Position && _preferred == p.PreferredPosition
             && _potential == p.GeneratedPotential && _description == p.Description;
+
+        /// <summary>The kept shape answers for these inputs (the date aside).</summary>
+        public readonly bool HasShapeFor(int id, in RatingMemo inputs) => _shapeSet && _id == id && _shapeInputs.SameInputs(in inputs);
+
+        public void Keep(int id, in RatingMemo inputs, in CurveShape shape)
+        {
+            _id = id;
+            _shapeInputs = inputs;
+            Shape = shape;
+            _shapeSet = true;
+        }
     }
 
     /// <summary>
@@ -314,8 +405,11 @@ public static partial class Player
             _inDecline = p.InDecline;
         }
 
-        public readonly bool Matches(in RatingMemo key) =>
-            Set && _date == key._date && _respawn == key._respawn && _dob == key._dob && _start == key._start
+        public readonly bool Matches(in RatingMemo key) => Set && _date == key._date && SameInputs(in key);
+
+        /// <summary>Every input but the date is the same.</summary>
+        public readonly bool SameInputs(in RatingMemo key) =>
+            Set && _respawn == key._respawn && _dob == key._dob && _start == key._start
             && _seed == key._seed && _position == key._position && _preferred == key._preferred
             && _baseRating == key._baseRating && _potential == key._potential && _description == key._description
             && _inDecline == key._inDecline;

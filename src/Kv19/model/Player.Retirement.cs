@@ -59,6 +59,40 @@ public static partial class Player
         }
     }
 
+    /// <summary>
+    /// Whether <see cref="GetRetirementAge"/> minus the age is at most the years. When every table starts later
+    /// nothing is drawn: the draw's seed is put back afterwards, and a seed that is no multiple of 2^31 − 1 never
+    /// reaches the generator's zero counter, so the generator ends as the draw would leave it.
+    /// </summary>
+    internal static bool RetiresWithin(int playerID, int age, int years)
+    {
+        Game game = Game.instance!;
+        if (age + years < LowestRetirementAge() && unchecked(game.Seed + playerID) % int.MaxValue != 0) return false;
+        return GetRetirementAge(playerID) - age <= years;
+    }
+
+    private static int lowestRetirementAge = -1;
+
+    // The least age a table can give; 0 when a table could give 0 (no weight, or a negative one). The tables
+    // are never written after they are built.
+    private static int LowestRetirementAge()
+    {
+        if (lowestRetirementAge >= 0) return lowestRetirementAge;
+        int lowest = int.MaxValue;
+        foreach (short[,] table in _averageRetirementAge)
+        {
+            int total = 0;
+            for (int i = 0; i < table.GetLength(0); i++)
+            {
+                if (table[i, 1] < 0) lowest = 0;
+                total += table[i, 1];
+                lowest = Math.Min(lowest, (int)table[i, 0]);
+            }
+            if (total <= 0) lowest = 0;
+        }
+        return lowestRetirementAge = Math.Max(0, lowest);
+    }
+
     /// <summary>Past his retirement age (by a whole year: the monthly run retires at the age itself).</summary>
     public static bool IsDueToRetire(int playerID) => GetApproxAge(playerID) > GetRetirementAge(playerID);
 

@@ -16,7 +16,24 @@ public static partial class Player
         int r = playerID == 0 ? 60 : GetRating(playerID, record, game, theDate);
         int p = PlayerData.CheckedPotential(playerID, record.Potential);
         int age = AgeOn(record.DateOfBirth, theDate);
-        return ValueFormula(r, p, age, record.InDecline);
+        // Ratings and ages move seldom, so the last answer mostly holds.
+        ref ValueMemo last = ref record._valueMemo;
+        if (last.Set && last.Rating == r && last.Potential == p && last.Age == age && last.InDecline == record.InDecline)
+            return last.Value;
+        float value = ValueFormula(r, p, age, record.InDecline);
+        last = new ValueMemo { Set = true, Rating = r, Potential = p, Age = age, InDecline = record.InDecline, Value = value };
+        return value;
+    }
+
+    /// <summary>The last value asked of a record and what the formula took (not saved).</summary>
+    internal struct ValueMemo
+    {
+        public bool Set;
+        public bool InDecline;
+        public int Rating;
+        public int Potential;
+        public int Age;
+        public float Value;
     }
 
     /// <summary>The value formula: an age factor on (rating − 55)^8, plus a potential share while rising.</summary>

@@ -110,8 +110,11 @@ public partial class PlayerData
     // One remembered answer of the rating curve (not saved): sorts ask the same player and date again and again.
     internal Player.RatingMemo _ratingMemo;
 
-    // The curve's date-free draws (not saved).
+    // The curve's date-free draws and shape (not saved).
     internal Player.CurveMemo _curveMemo;
+
+    // The last market value asked and its formula's inputs (not saved).
+    internal Player.ValueMemo _valueMemo;
 
     /// <summary>The empty record the save reader fills.</summary>
     public PlayerData()

@@ -254,6 +254,27 @@ public class LeagueRankingTests
     }
 
     [Fact]
+    public void ClubsByDivisionAreTheDivisionsOfTodayAndRankAsClubsByValueDoes()
+    {
+        var w = TestWorld.Create();
+        // After 2018/19 Elmstead went up and Dunmore down; by next season's start the log holds.
+        var log = new SeasonLog(TestWorld.England, "2018/2019");
+        log.Leagues[0].RelegatedClubs[0] = D;
+        log.Leagues[1].PromotedClubs[0] = TestWorld.Elmstead;
+        var logs = new AssociationSeasonLogList();
+        logs.Add(log);
+        w.Game.g_association_seasonlog[TestWorld.England] = logs;
+        w.SetToday(new DateTime(2019, 9, 1));
+
+        var byDivision = League.GetClubsByDivision(TestWorld.England);
+        Assert.Equal(new[] { 1, 2 }, byDivision.Keys.OrderBy(k => k));
+        Assert.Equal(new[] { A, B, C, TestWorld.Elmstead }, byDivision[1]);
+        Assert.Equal(new[] { D, TestWorld.Fenwick }, byDivision[2]);
+        Assert.Equal(League.GetClubsByValue(TestWorld.EnglandTop), League.RankByValue(byDivision[1]));
+        Assert.Equal(League.GetClubsByValue(TestWorld.EnglandSecond), League.RankByValue(byDivision[2]));
+    }
+
+    [Fact]
     public void ClubsByProfitsHighestFirstAndEqualProfitsKeepTheDivisionsOrder()
     {
         var w = TestWorld.Create();

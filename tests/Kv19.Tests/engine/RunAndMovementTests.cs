@@ -201,6 +201,101 @@ public class RunAndMovementTests
         Assert.Same(outside, cRun.projectPointOutOfAABB(outside, goal.goalAABB, -1, -1));
     }
 
+    // A run let go of: four sections cut back to two, so its list holds records past its end.
+    private static cRun Spare()
+    {
+        cRun r = ThreeLegs(-30f);
+        cRun.addSection(r, 2.5f, new v3d(-20f, 5f, 0f), new v3d(0f, 1f, 0f), new v3d(1f, 1f, 1f));
+        cRun.chopEnd(r, 1.5f);
+        return r;
+    }
+
+    private static cRun Planned(int kind, cRun? into) => kind switch
+    {
+        0 => cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(20f, 0f, 0f), null, 6f, 3f, into),
+        1 => cMovement.moveTo(new v3d(1f, 2f, 0f), new v3d(-15f, 9f, 0f), new v3d(3f, -2f, 0f), 7f, 4f, into),
+        2 => cMovement.moveToTime(new v3d(0f, 0f, 0f), new v3d(10f, 3f, 0f), new v3d(1f, 1f, 0f), 3f, 2f, into),
+        3 => cMovement.moveBySpeed(new v3d(4f, 4f, 0f), new v3d(4f, 4f, 0f), 6f, null, 3f, into),
+        _ => cMovement.moveByTime(new v3d(0f, 0f, 0f), new v3d(-8f, 6f, 1f), 3f, new v3d(2f, 0f, 0f), 5f, into),
+    };
+
+    private static void SameSections(cRun expected, cRun actual)
+    {
+        Assert.Equal((expected.numSections, expected.stop), (actual.numSections, actual.stop));
+        for (int i = 0; i < expected.numSections; i++)
+        {
+            cRunSection e = expected.sections[i], a = actual.sections[i];
+            Assert.Equal(e.t, a.t);
+            Assert.Equal((e.pos.vx, e.pos.vy, e.pos.vz), (a.pos.vx, a.pos.vy, a.pos.vz));
+            Assert.Equal((e.vel.vx, e.vel.vy, e.vel.vz), (a.vel.vx, a.vel.vy, a.vel.vz));
+            Assert.Equal((e.acc.vx, e.acc.vy, e.acc.vz), (a.acc.vx, a.acc.vy, a.acc.vz));
+            Assert.False(a.privateVectors);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]   // from rest
+    [InlineData(1)]   // at speed, with sideways drift
+    [InlineData(2)]   // by arrival time
+    [InlineData(3)]   // on the spot
+    [InlineData(4)]   // by time, off the ground
+    public void ARunBuiltInASpareReadsAsANewOneAndTakesNoNewRecords(int kind)
+    {
+        cRun fresh = Planned(kind, null);
+        Planned(kind, Spare());
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        Planned(kind, null);
+        long newBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+        cRun spare = Spare();
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
+        cRun built = Planned(kind, spare);
+        long spareBytes = GC.GetAllocatedBytesForCurrentThread() - b1;
+        Assert.Same(spare, built);
+        SameSections(fresh, built);
+        // the run object, its list and its records are the spare's: only vectors are new
+        Assert.True(spareBytes <= newBytes - 150, $"{spareBytes} bytes in a spare, {newBytes} new");
+        // a section added later goes past the new end just as on a new run
+        cRun.addSection(fresh, 9f, new v3d(1f, 1f, 0f), new v3d(0f, 2f, 0f), null);
+        cRun.addSection(built, 9f, new v3d(1f, 1f, 0f), new v3d(0f, 2f, 0f), null);
+        fresh.stop = built.stop = 10f;
+        SameSections(fresh, built);
+        Assert.Equal(cRun.position(fresh, 9.5f).vy, cRun.position(built, 9.5f).vy);
+    }
+
+    [Fact]
+    public void ACopyBuiltInASpareSharesWhatAFreshCopyShares()
+    {
+        cRun source = ThreeLegs(5f);
+        source.sections[2].privateVectors = true;
+        cRun fresh = cRun.copy(source, null);
+        source.sections[2].privateVectors = true;
+        cRun spare = Spare();
+        cRun built = cRun.copyInto(source, spare);
+        Assert.Same(spare, built);
+        SameSections(fresh, built);
+        Assert.NotSame(source.sections[0].pos, built.sections[0].pos);
+        Assert.NotSame(source.sections[0].acc, built.sections[0].acc);
+        for (int i = 1; i < source.numSections; i++)
+        {
+            Assert.Same(source.sections[i].pos, built.sections[i].pos);
+            Assert.Same(source.sections[i].acc, built.sections[i].acc);
+            // the source's section is shared now, so its next copy must not write into it
+            Assert.False(source.sections[i].privateVectors);
+        }
+    }
+
+    [Fact]
+    public void ARetiredRunCannotBeReadWithoutFailing()
+    {
+        cRun r = ThreeLegs(0f);
+        cRun.retire(r);
+        Assert.ThrowsAny<Exception>(() => cRun.position(r, 0f));
+        Assert.ThrowsAny<Exception>(() => cRun.position(r, 1.5f));
+        Assert.ThrowsAny<Exception>(() => cRun.vel(r, 1.5f));
+        Assert.ThrowsAny<Exception>(() => cRun.copy(r, null));
+        Assert.True(float.IsNaN(r.stop));
+    }
+
     [Fact]
     public void MoveToFromRestTakesThreeSectionsAndArrivesOnTime()
     {

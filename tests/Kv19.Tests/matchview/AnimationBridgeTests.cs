@@ -192,6 +192,67 @@ public sealed class AnimationBridgeTests : IDisposable
         Assert.Equal(new[] { "Celebrate" }, view.GetPlayerVisual(5, true)!.playerAnimator.Fired);
     }
 
+    // Frames of a 60 Hz view for that many seconds.
+    private static void Run(FigureAnimator a, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f / 60f) a.Advance(1f / 60f);
+    }
+
+    [Theory]
+    [InlineData("CelebrateRepeat", "CelebrateNum", 0f, 0, "CelebrateLoop1", "Celebrating")]
+    [InlineData("CelebrateRepeat", "CelebrateNum", 1.5f, 0, "CelebrateLoop2", "Celebrating")]
+    [InlineData("CelebrateRepeat", "CelebrateNum", 2.9f, 0, "CelebrateLoop3", "Celebrating")]
+    [InlineData("UpsetRepeat", "Disappointment", 0f, 0, "UpsetLoop", "Upset")]
+    [InlineData("Clapping", "ClapVal", 0f, 1, "Clap", "Clapping")]
+    [InlineData("Clapping", "ClapVal", 1f, 1, "ClapHigh", "Clapping")]
+    public void ARepeatingVariantPlaysItsPickedClipUntilItsBoolIsCleared(string flag, string pick, float value, int layer, string clip, string tag)
+    {
+        FigureAnimator a = view.GetPlayerVisual(8, true)!.playerAnimator;
+        // the bool set before its pick, as the celebration sets them
+        a.SetBool(flag, true);
+        a.SetFloat(pick, value);
+        Run(a, 0.3f);
+        Assert.Equal(clip, a.layers[layer].state.Name);
+        // far past the clip's own length it still plays, round and round
+        Run(a, 3f * a.layers[layer].state.Length);
+        Assert.Equal(clip, a.layers[layer].state.Name);
+        Assert.True(a.LayerHasTag(layer, tag) && a.layers[layer].next == null);
+        a.SetBool(flag, false);
+        Run(a, 0.3f);
+        Assert.False(a.LayerHasTag(layer, tag));
+        Assert.True(layer == 0 ? a.LayerHasTag(0, "Locomotion") : a.LayerHasTag(layer, "Off"));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0f)]
+    [InlineData(1.09f, 0.6f)]
+    public void ALoopStartsAtItsOffsetAndPlaysAtTheCelebrationsSpeed(float speed, float offset)
+    {
+        FigureAnimator a = view.GetPlayerVisual(8, true)!.playerAnimator;
+        a.SetFloat("CelebrateSpeed", speed);
+        a.SetFloat("AnimOffset", offset);
+        a.SetBool("UpsetRepeat", true);
+        Run(a, FigureAnimator.CROSS_FADE + 0.01f);
+        FigureAnimator.LayerState l = a.layers[0];
+        Assert.Equal("UpsetLoop", l.state.Name);
+        float start = l.time;
+        Assert.InRange(start, offset, offset + 0.02f);
+        a.Advance(0.5f);
+        Assert.Equal(start + 0.5f * speed / l.state.Length, l.time, 4);
+    }
+
+    [Fact]
+    public void TheScorersRepeatedCelebrationLoopsThroughTheViewUntilItsStopOperation()
+    {
+        view.MakePlayerCelebrate(Home(9), true);
+        FigureAnimator scorer = view.GetPlayerVisual(9, true)!.playerAnimator;
+        Run(scorer, 6f);
+        Assert.True(scorer.LayerHasTag(0, "Celebrating") && scorer.layers[0].state.Loop);
+        view.MakePlayerStopCelebrating(Home(9));
+        Run(scorer, 0.3f);
+        Assert.False(scorer.LayerHasTag(0, "Celebrating"));
+    }
+
     [Fact]
     public void ControlWhileStillSlidingChangesNothingOnTheFigureButIsStillTheLastPlayed()
     {

@@ -32,6 +32,11 @@ public class KeptCurveTests
     [InlineData("position")]
     [InlineData("generated potential")]
     [InlineData("seed")]
+    [InlineData("date of birth")]
+    [InlineData("rating")]
+    [InlineData("in decline")]
+    [InlineData("respawn date")]
+    [InlineData("start date")]
     public void AChangeOfWhatTheCurveDrawsFromIsNeverAnsweredFromTheKeptDraws(string input)
     {
         var w = Midfielder();
@@ -45,6 +50,11 @@ public class KeptCurveTests
             case "position": p.Position = 1; break;
             case "generated potential": p.GeneratedPotential = 97; break;
             case "seed": w.Game.Seed = 4321; break;
+            case "date of birth": p.DateOfBirth = TestWorld.BornAged(24); break;
+            case "rating": p.Rating = 62; break;
+            case "in decline": p.InDecline = true; break;
+            case "respawn date": p.RespawnDate = TestWorld.Start.AddYears(3); break;
+            case "start date": w.Game.StartDate = TestWorld.Start.AddYears(2); break;
         }
 
         byte[] kept = Curve(p, fresh: false);
@@ -68,6 +78,64 @@ public class KeptCurveTests
         Midfielder(seed: 15884);
         Player.GetPotentialAge(Id);
         Assert.NotEqual(Player.GetPotentialAge(Id), afterThreeRatings);
+    }
+
+    [Theory]
+    [InlineData(1, false)] // on the rise nothing is drawn
+    [InlineData(30, true)] // at the end of the fall the decline age and the drop are
+    public void ACurveSeededOnTheZeroCounterDrawsOnEveryAskAsBefore(int years, bool draws)
+    {
+        // Id + seed is 2^31 - 1, a state whose first step takes the generator's zero counter, which
+        // moves on every such step: that curve is never kept whole, and draws only what the date needs.
+        const int seed = int.MaxValue - Id;
+        int Counter(TestWorld w)
+        {
+            w.Game.Random.SetSeed(0);
+            return w.Game.Random.GetRand();
+        }
+        int Asked(bool afresh)
+        {
+            var w = Midfielder(seed);
+            PlayerData p = w.Record(Id);
+            for (int i = 0; i < 3; i++)
+            {
+                if (afresh) p._curveMemo = default;
+                Player.GetRating(Id, TestWorld.Start.AddYears(years).AddDays(i));
+            }
+            return Counter(w);
+        }
+
+        int kept = Asked(afresh: false);
+        Assert.Equal(Asked(afresh: true), kept);
+        Assert.Equal(draws, kept != Counter(Midfielder(seed)));
+    }
+
+    [Theory]
+    [InlineData("data potential")]
+    [InlineData("in decline")]
+    [InlineData("birthday")]
+    [InlineData("rating")]
+    public void TheLastValueNeverOutlivesAChangeOfWhatTheFormulaTakes(string input)
+    {
+        var w = Midfielder();
+        PlayerData p = w.Record(Id);
+        // Three years on he is 21 on 1 March, still rising.
+        DateTime when = new(2021, 2, 28, 6, 0, 0);
+        float before = Player.GetValue(Id, false, when);
+        switch (input)
+        {
+            case "data potential": p.Potential = 99; break;
+            case "in decline": p.InDecline = true; break;
+            case "birthday": when = when.AddDays(1); break;
+            case "rating": p.Rating = 80; break;
+        }
+
+        float kept = Player.GetValue(Id, false, when);
+        p._valueMemo = default;
+        p._ratingMemo = default;
+        p._curveMemo = default;
+        Assert.Equal(Player.GetValue(Id, false, when), kept);
+        Assert.NotEqual(before, kept);
     }
 
     [Fact]

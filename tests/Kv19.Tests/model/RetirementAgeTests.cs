@@ -59,4 +59,46 @@ public class RetirementAgeTests
         w.SetToday(new DateTime(1981 + retires, 6, 2));
         Assert.True(Player.IsDueToRetire(id));
     }
+    // Every table starts at 32: up to 30 (with one year) no draw can say yes; a save seed that makes the draw's
+    // seed 0 must still draw, because a draw from 0 moves the generator's zero counter.
+    [Theory]
+    [InlineData(18, 1, false)]
+    [InlineData(30, 1, false)]
+    [InlineData(31, 1, false)]
+    [InlineData(34, 1, false)]
+    [InlineData(37, 1, false)]
+    [InlineData(44, 1, false)]
+    [InlineData(20, 1, true)]
+    [InlineData(35, 2, true)]
+    [InlineData(28, 12, false)]
+    public void RetiringWithinYearsAnswersAsTheDrawnAgeAndLeavesTheGeneratorAsTheDrawDoes(int age, int years, bool zeroSeed)
+    {
+        foreach (int position in new[] { 1, 256 })
+        {
+            TestWorld w = TestWorld.Create(seed: 4242);
+            int id = w.AddPlayer(950, position, 70, 70, new DateTime(1990, 1, 1), Constants.CONST_POSITION_DESC_GENERAL_MID);
+            if (zeroSeed) w.Game.Seed = -id;
+            RNG rng = w.Game.Random;
+
+            // The zero counter shows as the draw from state 0; probing it moves it by one.
+            int ZeroCounter()
+            {
+                int kept = rng.GetSeed();
+                rng.SetSeed(0);
+                int counter = rng.rand.Next();
+                rng.SetSeed(kept);
+                return counter;
+            }
+
+            int before = ZeroCounter(), state = rng.GetSeed();
+            bool expected = Player.GetRetirementAge(id) - age <= years;
+            int drawMoved = ZeroCounter() - before - 1;
+            Assert.Equal(zeroSeed ? 1 : 0, drawMoved);
+
+            before = ZeroCounter();
+            Assert.Equal(expected, Player.RetiresWithin(id, age, years));
+            Assert.Equal(drawMoved, ZeroCounter() - before - 1);
+            Assert.Equal(state, rng.GetSeed());
+        }
+    }
 }

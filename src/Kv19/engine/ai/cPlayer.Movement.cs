@@ -17,12 +17,12 @@ public partial class cPlayer
         if (transition < 1)
         {
             startPosition = new v3d(v.vx, v.vy, 0f);
-            r = new cRun(startPosition, new v3d(0f, 0f, 0f), 0f, null);
+            r = cRun.make(TakeSpare(), startPosition, new v3d(0f, 0f, 0f), 0f, null);
         }
         else if (transition == 1)
         {
             cGoal? gl = GoalInTheWay(p1, p2);
-            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed) : cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul);
+            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed) : cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul, TakeSpare());
         }
         else
         {
@@ -32,7 +32,7 @@ public partial class cPlayer
                 r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
                 if (r.stop > 0f && time > 0f) cRun.scale(r, time / r.stop);
             }
-            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul);
+            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul, TakeSpare());
             cRunSection last = r.sections[r.numSections - 1];
             exactSpeed = v3d.length(last.vel);
         }
@@ -41,8 +41,10 @@ public partial class cPlayer
             float ms = maxSpeed();
             effort = ms > 0f ? MathF.Min(exactSpeed / ms, 1f) : 1f;
         }
+        cRun? replaced = oldRun;
         oldRun = before;
         run = r;
+        LetGo(replaced);
         playerMoved = true;
         runFromFormation = false;
         if (stopAtEnd > 0f) cRun.stopAtEnd(r, stopAtEnd);

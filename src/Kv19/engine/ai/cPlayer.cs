@@ -282,9 +282,43 @@ public partial class cPlayer : MatchPlayer
     public override void removeRun()
     {
         if (oldRun == null) return;
+        cRun? replaced = run;
         run = oldRun;
         playerMoved = false;
         runFromFormation = false;
+        LetGo(replaced);
+    }
+
+    // Runs of his that nothing holds any more, newest last; his next runs are built in them. Nothing in
+    // the engine keeps a run object or its records but the player whose run it is (run, oldRun and the
+    // loaded run here; officials have their own): snapshots and copies build records of their own and
+    // share vectors only. So a run none of those three names is free. Its vectors are never reused.
+    private cRun? spareOld, spareNew;
+
+    private void LetGo(cRun? r)
+    {
+        if (r == null || ReferenceEquals(r, run) || ReferenceEquals(r, oldRun) || ReferenceEquals(r, loadedRun)
+            || ReferenceEquals(r, spareOld) || ReferenceEquals(r, spareNew)) return;
+        if (cRun.retireLetGo)
+        {
+            cRun.retire(r);
+            return;
+        }
+        if (spareOld == null) spareOld = r;
+        else if (spareNew == null) spareNew = r;
+        else
+        {
+            spareOld = spareNew;
+            spareNew = r;
+        }
+    }
+
+    private cRun? TakeSpare()
+    {
+        cRun? r = spareNew ?? spareOld;
+        if (spareNew != null) spareNew = null;
+        else spareOld = null;
+        return r;
     }
 
     public override bool hasRun() => playerMoved;
@@ -348,12 +382,14 @@ public partial class cPlayer : MatchPlayer
         {
             lentFrom = s.run;
             lentPrivate = cRun.privateMask(s.run);
-            run = cRun.copy(s.run, null);
+            cRun? replaced = run;
+            run = cRun.copyInto(s.run, TakeSpare());
             startPosition = cRun.position(run, 0f);
             startVelocity = v3d.clone(run.sections[0].vel);
             loadedRun = run;
             loadedStart = startPosition;
             loadedVel = startVelocity;
+            LetGo(replaced);
         }
         loadedAt = at;
         playerMoved = false;
@@ -419,7 +455,10 @@ public partial class cPlayer : MatchPlayer
         playerMoved = false;
         if (fromLoad && lentFrom != null) cRun.giveBack(lentFrom, lentPrivate, r);
         lentFrom = null;
+        // the run replaced here goes to the spares after the new one is taken from them: it keeps its
+        // values at least until a run is next built
         run = fromLoad ? cRun.restart(r, startPosition, startVelocity, nextStateInterval)
-            : new cRun(v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
+            : cRun.make(TakeSpare(), v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
+        LetGo(r);
     }
 }

@@ -350,4 +350,76 @@ public class PlayerRecordTests
         Assert.Equal(x, start.vx);
         Assert.Equal(x, cRun.position(handedOut, 0f).vx);
     }
+
+    private static void SamePath(cRun expected, cRun actual)
+    {
+        Assert.Equal((expected.numSections, expected.stop), (actual.numSections, actual.stop));
+        for (float t = 0f; t <= expected.stop + 0.5f; t += 0.25f)
+        {
+            v3d e = cRun.position(expected, t), a = cRun.position(actual, t);
+            Assert.Equal((e.vx, e.vy, e.vz), (a.vx, a.vy, a.vz));
+        }
+    }
+
+    [Fact]
+    public void A_taken_back_move_carries_his_next_one_and_a_run_he_still_holds_is_left_alone()
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        p.move(new v3d(10f, 0f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun takenBack = p.run!;
+        p.removeRun();
+        cRun back = p.run!;
+        Assert.Same(p.oldRun, back);
+        v3d backAt = cRun.position(back, 0.5f);
+        cRun expected = cMovement.moveBySpeed(v3d.clone(p.startPosition), new v3d(-10f, 4f, 0f), 5f, p.startVelocity, p.maxAccel());
+        p.move(new v3d(-10f, 4f, 0f), 1, 5f, 0f, 0f, 1f);
+        Assert.Same(takenBack, p.run);
+        SamePath(expected, p.run!);
+        // taken back again and again: the run he goes back to is his old run, so it is never a spare
+        p.removeRun();
+        p.removeRun();
+        Assert.Same(back, p.run);
+        p.move(new v3d(3f, 3f, 0f), 1, 5f, 0f, 0f, 1f);
+        p.playerMoved = false;
+        p.move(new v3d(-3f, 3f, 0f), 1, 5f, 0f, 0f, 1f);
+        Assert.NotSame(back, p.run);
+        Assert.Equal(backAt.vx, cRun.position(back, 0.5f).vx);
+        Assert.Equal(backAt.vy, cRun.position(back, 0.5f).vy);
+    }
+
+    [Fact]
+    public void A_loaded_run_is_never_a_spare_while_the_load_may_refill_it()
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        p.move(new v3d(10f, 0f, 0f), 1, 5f, 0f, 0f, 1f);
+        cPlayerState a = SnapshotAt(p, 1f);
+        p.loadState(a);
+        cRun loaded = p.run!;
+        p.removeRun();
+        p.move(new v3d(-10f, 4f, 0f), 1, 5f, 0f, 0f, 1f);
+        Assert.NotSame(loaded, p.run);
+        SamePath(a.run, loaded);
+    }
+
+    [Fact]
+    public void A_run_replaced_when_a_state_is_prepared_carries_the_standing_start_of_the_state_after()
+    {
+        cPlayer p = Player();
+        p.loadState(SnapshotAt(p, 1f));
+        p.match.statesPrepared++;
+        p.prepareNextState(2f, 4);
+        cRun handedOut = p.run!;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        cRun standing = p.run!;
+        Assert.NotSame(handedOut, standing);
+        v3d at = cRun.position(standing, 1f), atVel = cRun.vel(standing, 1f);
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        Assert.Same(handedOut, p.run);
+        SamePath(new cRun(at, atVel, 1f, null), p.run!);
+        Assert.NotSame(p.startPosition, p.run!.sections[0].pos);
+    }
 }

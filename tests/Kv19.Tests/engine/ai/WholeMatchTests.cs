@@ -234,6 +234,70 @@ public class WholeMatchTests
         }
     }
 
+    // A user's substitution at 1500 s and a rollback at 1200 s, the same at every play.
+    private static Action<cSoccerEngine, float> Interfering()
+    {
+        bool rolled = false, subbed = false;
+        return (e, t) =>
+        {
+            cMatch m = e.match;
+            if (!rolled && t > 1200f)
+            {
+                m.rollback = true;
+                rolled = true;
+            }
+            if (!subbed && t > 1500f)
+            {
+                cTactics tac = m.getTeamTactics(meConst.KEY_home, false);
+                (tac.lineUp[3], tac.lineUp[12]) = (tac.lineUp[12], tac.lineUp[3]);
+                m.setTeamTactics(tac, meConst.KEY_home);
+                subbed = true;
+            }
+        };
+    }
+
+    /// <summary>
+    /// A run a player lets go of carries his next ones. Played again with every such run wrecked the moment it
+    /// is let go of, the match must come out the same: a read of one afterwards would throw or change it.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false, false)]
+    [InlineData(13, true, false)]
+    [InlineData(3, false, true)]
+    public void No_run_is_read_after_its_player_lets_go_of_it(int seed, bool cupTie, bool interfere)
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
+            HeadlessMatchResult reused = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
+            long before = cRun.retired;
+            HeadlessMatchResult wrecked;
+            cRun.retireLetGo = true;
+            try
+            {
+                wrecked = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
+            }
+            finally
+            {
+                cRun.retireLetGo = false;
+            }
+            long retired = cRun.retired - before;
+            int states = wrecked.engine!.match.stateHistory[wrecked.engine.match.historyLength - 1].stateCount;
+            Assert.True(retired > states * 10L, $"{retired} runs let go of in {states} states");
+            Assert.True(wrecked.engine.match.finished);
+            Assert.Equal(reused.digest, wrecked.digest);
+            Assert.Equal(reused.events.Count, wrecked.events.Count);
+            Assert.Equal(reused.engine!.match.homeScore, wrecked.engine.match.homeScore);
+            Assert.Equal(reused.engine.match.awayScore, wrecked.engine.match.awayScore);
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
     private static (float, float, int, int, string, int) Key(cState s) => (s.time, s.nextStateTime, s.engineState, s.playerOnBall, s.teamInPlay, s.seed);
 
     /// <summary>
