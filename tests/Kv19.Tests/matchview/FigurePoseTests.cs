@@ -250,4 +250,17 @@ public sealed class FigurePoseTests
         for (int i = 0; i < 200; i++) pose.Update(a, Step);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void EveryPartOfTheBodyMovesWithAJointOfThePoseAndTheHandsAreWhereThePoseSays()
+    {
+        SceneMesh body = FigureMeshes.Load("PlayerBody")!;
+        foreach (MeshPart p in body.parts) Assert.Equal(p.Joint, FigurePose.JointOf(p.Joint).ToString());
+        MeshPart[] hands = body.parts.Where(p => p.Kind == PrimitiveKind.Sphere && p.Centre.Y < 1f && p.Joint.EndsWith("ForeArm", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, hands.Length);
+        Assert.Contains(hands, h => Vector3.Distance(h.Centre, FigurePose.LeftHandRest) < 0.01f && h.Joint == "LeftForeArm");
+        Assert.Contains(hands, h => Vector3.Distance(h.Centre, FigurePose.RightHandRest) < 0.01f && h.Joint == "RightForeArm");
+        Assert.All(FigureMeshes.Load("KeeperGloves")!.parts, g => Assert.Equal(g.Centre.X < 0f ? "LeftForeArm" : "RightForeArm", g.Joint));
+        Assert.NotNull(FigureMeshes.Template().Find("Pivot/Anim/Root/Hips/Spine/Spine1/RightShoulder/RightArm/RightForeArm/RightHand/RightPalm"));
+    }
 }
