@@ -94,13 +94,15 @@ public partial class Transfers
         respawned.Clear();
         freeAgents.Clear();
         if (anyOpen)
+        {
+            bool[] signed = SignedPlayers(game);
             foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
             {
                 byte status = kv.Value.Status;
                 if (status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) respawned.Add(kv.Key);
-                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && (!game.g_playerclub.TryGetValue(kv.Key, out short club) || club == 0))
-                    freeAgents.Add(kv.Key);
+                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && !HasAClub(game, signed, kv.Key)) freeAgents.Add(kv.Key);
             }
+        }
         PassPools pools = passPools;
         pools.Fill(game);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
@@ -173,6 +175,25 @@ public partial class Transfers
     /// <summary>Whether the big-bid gap has passed, by the 32-bit difference of epoch seconds so it holds past 2038.</summary>
     public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
+
+    private static bool[] signedScratch = [];
+
+    // Every player with a club other than 0, by id, from one walk of the clubs map in its own order: a look-up
+    // of each player in that map was most of the walk of every player. Ids outside the table are looked up.
+    private static bool[] SignedPlayers(Game game)
+    {
+        int size = Math.Clamp(game.g_PlayerData_NextPlayerID + 1, 0, 1 << 24);
+        if (signedScratch.Length < size) signedScratch = new bool[Math.Max(size, signedScratch.Length * 2)];
+        bool[] signed = signedScratch;
+        Array.Clear(signed);
+        foreach (KeyValuePair<int, short> kv in game.g_playerclub)
+            if (kv.Value != 0 && (uint)kv.Key < (uint)signed.Length) signed[kv.Key] = true;
+        return signed;
+    }
+
+    // As "in the clubs map with a club other than 0".
+    private static bool HasAClub(Game game, bool[] signed, int id) =>
+        (uint)id < (uint)signed.Length ? signed[id] : game.g_playerclub.TryGetValue(id, out short club) && club != 0;
 
     // The pass's pools, kept between passes with their lists: a pass walks every player, and a year of
     // passes would otherwise make some 70 MB of lists.

@@ -14,6 +14,8 @@ public partial class SeController
         public bool isHoldingBall, isReleasingBall;
         /// <summary>The names over his head and in the 2D view, the circle at his feet.</summary>
         public readonly PlayerDetailsCircleController details = new();
+        /// <summary>The marker's controller: the same names, circle and fitness as <see cref="details"/>.</summary>
+        public PlayerDetailsCircleController playerCircle => details;
         /// <summary>The name plate above the figure shows.</summary>
         public bool nameVisible => details.nameVisible;
         /// <summary>The point he turns to while passing, shooting or throwing.</summary>
@@ -66,28 +68,8 @@ public partial class SeController
             SeFixtureInfo.SePlayerInfo? p = i + 1 < side.players.Length ? side.players[i + 1] : null;
             bool gk = p != null && (p.pos & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0;
             list[i] = new PlayerVisuals(new FigureAnimator(clips), gk ? keeper : outfield) { playerHeight = p?.height ?? 1.8f };
-            list[i].playerAnimator.SetBool("IsGoalkeeper", gk);
         }
         return list;
-    }
-
-    /// <summary>Each figure's details named after the player and coloured in the first colour of the kit he wears.</summary>
-    private void SetUpFigureDetails()
-    {
-        Details(team1Players, seFixInfo.fixtureInfo.home);
-        Details(team2Players, seFixInfo.fixtureInfo.away);
-        refereeVisual?.details.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(PitchPlayerType.REFEREE)[0]);
-        physioVisual?.details.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(PitchPlayerType.PHYSIO)[0]);
-    }
-
-    private void Details(PlayerVisuals[] figures, SeFixtureInfo.SeFixtureInfoTeamData side)
-    {
-        for (int i = 0; i < figures.Length; i++)
-        {
-            PlayerVisuals v = figures[i];
-            v.details.SetName(i + 1 < side.players.Length ? side.players[i + 1]?.surName ?? "" : "");
-            v.details.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(v.type)[0]);
-        }
     }
 
     /// <summary>The figure of a side's player number; none for a number without one.</summary>

@@ -193,6 +193,28 @@ public partial class SeController
     public static (float x, float y, float z) pitchToScreen(v3d v, bool useHeight) =>
         (v.vx * REAL_PITCH_L_SCALE, useHeight ? (v.vz + REAL_PITCH_H_OFFSET) * REAL_PITCH_H_SCALE : 0f, -v.vy * REAL_PITCH_W_SCALE);
 
+    /// <summary>The same for a vector given as (pitch y, pitch x, height).</summary>
+    public static (float x, float y, float z) pitchToScreen(System.Numerics.Vector3 v, bool useHeight) =>
+        (v.Y * REAL_PITCH_L_SCALE, useHeight ? (v.Z + REAL_PITCH_H_OFFSET) * REAL_PITCH_H_SCALE : 0f, -v.X * REAL_PITCH_W_SCALE);
+
+    /// <summary>Stands each side's first eleven figures on the spots of its formation, the away side's mirrored.</summary>
+    public void updatePlayerPositions()
+    {
+        Place(team1Players, homeFormation, 1);
+        Place(team2Players, awayFormation, -1);
+    }
+
+    private void Place(PlayerVisuals[] side, FormationPosData[]? spots, int sign)
+    {
+        if (spots == null) return;
+        for (int i = 0; i < 11 && i < side.Length && i < spots.Length; i++)
+        {
+            if (side[i].playerObject is not { } root) continue;
+            (float x, _, _) = pitchToScreen(new System.Numerics.Vector3(spots[i].pos[0], sign * spots[i].pos[1], 0f), false);
+            root.localPosition = new System.Numerics.Vector3(x, 0f, zPos - 0.5f);
+        }
+    }
+
     /// <summary>The goal object the side attacks: 1 for "away", 2 for "home", the other way round with the ends swapped.</summary>
     public int GetOppositionGoal(string side)
     {

@@ -28,6 +28,8 @@ public partial class SeController
     private readonly Widget?[] homeRows = new Widget?[25], awayRows = new Widget?[25];
     private readonly float[] shownStatHome = new float[6], shownStatAway = new float[6];
     private Image? commentaryImage;
+    // the possession bar's home part, filled to the home share
+    private Image? possessionHome;
     private Text? commentaryText;
 
     /// <summary>The panels' templates under the match canvas; nothing when the scene has no canvas.</summary>
@@ -149,6 +151,7 @@ public partial class SeController
         topPanel.SetText("AwayTeam/AwayName", SideName(f.away, true).ToUpperInvariant());
         OnClick(topPanel.Find("MatchControls/Play"), PlayPressed);
         OnClick(topPanel.Find("MatchControls/Controls"), ControlsPressed);
+        OnClick(topPanel.Find("MatchControls/SoundOn"), toggleSound);
         OnClick(topPanel.Find("MatchControls/Speed"), speedButton);
         OnClick(topPanel.Find("MatchControls/Full"), () => highlightButton(HIGHLIGHT_FULL));
         OnClick(topPanel.Find("MatchControls/Short"), () => highlightButton(HIGHLIGHT_KEY));
@@ -172,7 +175,8 @@ public partial class SeController
         OnClick(tc?.Find("CancelBtn"), CancelTacticsChanges);
         if (matchOverlay?.Find("Last5Possesion") is { } poss)
         {
-            if (poss.Find("Home")?.Get<Image>() is { } h) h.Color = ToColor32(fixtureKitHelper.homeColour1);
+            possessionHome = poss.Find("Home")?.Get<Image>();
+            if (possessionHome is { } h) h.Color = ToColor32(fixtureKitHelper.homeColour1);
             if (poss.Find("Away")?.Get<Image>() is { } a) a.Color = ToColor32(fixtureKitHelper.awayColour1);
             poss.SetText("Text", Translation.GetText("last-5-poss"));
         }
@@ -485,5 +489,12 @@ public partial class SeController
         bool shown = firstCommentaryShown && match.engineState != engineStates.MATCH_END && match.engineState != engineStates.MATCH_END_DEPART
             && timeScale <= 2f && !tacticsOpen && viewAllows;
         commentaryBar.Alpha = shown ? 1f : 0f;
+    }
+
+    /// <summary>In the desktop window the possession bar starts even once the first frame is drawn.</summary>
+    public System.Collections.IEnumerator AdjustLast5PossesionForDesktop()
+    {
+        yield return Wait.EndOfFrame;
+        if (SceneManager.Find("OverlayCanvasMatch/MatchOverlay/Last5Possesion/Home")?.Get<Image>() is { } home) home.FillAmount = 0.5f;
     }
 }

@@ -28,6 +28,7 @@ public partial class SeController
         if (kv != null) return;   // once per scene
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         BuildPanels();
+        if (Game.isDesktop) StartRoutine(AdjustLast5PossesionForDesktop());
         seFixInfo = new SeFixtureInfo();
         if (Game.instance == null)
         {
@@ -73,7 +74,6 @@ public partial class SeController
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
-        SetUpFigureDetails();
         BuildBallObject();
         BuildPlayerModels();
         SetUpFigureControls();

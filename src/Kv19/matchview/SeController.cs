@@ -113,6 +113,10 @@ public partial class SeController : Behaviour, IMatchHost
     public List<LiveTableOutput>? seLiveTable;
     public FixtureKitHelper fixtureKitHelper = new();
     public FormationPosData[]? homeFormation, awayFormation;
+    /// <summary>Less a half, the depth at which the formation spots are laid out.</summary>
+    public float zPos = 0.03f;
+    /// <summary>Developer markings on the pitch and under the figures.</summary>
+    public bool showDebugMarkings;
     public readonly string[] teamStrings = { meConst.KEY_home, meConst.KEY_away };
 
     /// <summary>The engine's speed factor as the figures and the engine's fast-forward test read it.</summary>
@@ -160,7 +164,12 @@ public partial class SeController : Behaviour, IMatchHost
 
     public void ChangeEnds() => swappedEnds = !swappedEnds;
 
-    public void SetPossessionBar(float homeFill) => possessionBar = homeFill;
+    /// <summary>The engine's home share of the last spells on the ball, shown as the bar's home fill.</summary>
+    public void SetPossessionBar(float homeFill)
+    {
+        possessionBar = homeFill;
+        if (possessionHome != null) possessionHome.FillAmount = homeFill;
+    }
 
     public MatchSide CreateSide(string side, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, cSquad squad, cSoccerEngine soccerEngine) =>
         new cTeam(side, teamInfo, squad, soccerEngine);

@@ -245,6 +245,42 @@ public sealed class WatchedOverlayTests : IDisposable
     }
 
     [Fact]
+    public void TheSoundButtonSilencesTheMatchAndShowsItAndTheLoopsComeBackWhenItIsPressedAgain()
+    {
+        int stored = h.Prefs.GetInt("SFX", -1);
+        view.updateSound();
+        AudioSource crowd = view.sounds[SeController.SND_CROWD], roar = view.sounds[SeController.SND_ROAR];
+        Assert.True(crowd.IsPlaying && roar.IsPlaying);
+        Image icon = h.Find(Top + "/MatchControls/SoundOn/Image").Get<Image>()!;
+        Assert.Equal(view.soundOnIcon, icon.Sprite);
+
+        h.Click(Top + "/MatchControls/SoundOn");
+        Assert.False(view.soundOn);
+        Assert.Equal(view.soundOffIcon, icon.Sprite);
+        Assert.DoesNotContain(view.sounds, s => s.IsPlaying);
+        view.updateSound();
+        Assert.DoesNotContain(view.sounds, s => s.IsPlaying);
+
+        h.Click(Top + "/MatchControls/SoundOn");
+        Assert.True(view.soundOn);
+        Assert.Equal(view.soundOnIcon, icon.Sprite);
+        view.updateSound();
+        Assert.True(crowd.IsPlaying && roar.IsPlaying);
+        // the button is for this match only
+        Assert.Equal(stored, h.Prefs.GetInt("SFX", -1));
+    }
+
+    [Fact]
+    public void TheOutrosSoundCountsAsPlayedOneSecondAfterTheRoutineStarts()
+    {
+        view.StartRoutine(view.StopPlayingCrowd());
+        h.Tick(0.9);
+        Assert.False(view.playedMatchOutroSound);
+        h.Tick(0.2);
+        Assert.True(view.playedMatchOutroSound);
+    }
+
+    [Fact]
     public void TacticsAreRefusedBeforeKickOffAndDuringASubstitution()
     {
         h.Click(Top + "/MatchControls/Tactics");
@@ -272,5 +308,61 @@ public sealed class WatchedOverlayTests : IDisposable
         h.Drag(new System.Numerics.Vector2(1700f, 900f), new System.Numerics.Vector2(1700f, 900f), 0.02);
         Assert.False(view.matchControlsShown);
         Assert.False(view.matchPaused);
+    }
+}
+
+/// <summary>What the overlay shows from its first frame: the possession bar and the sound button, in the desktop window and on a phone.</summary>
+public sealed class OverlayStartTests : IDisposable
+{
+    private readonly bool desktop = Game.isDesktop;
+    private UiHarness? h;
+
+    public void Dispose()
+    {
+        h?.Dispose();
+        Game.isDesktop = desktop;
+    }
+
+    private SeController Start(bool onDesktop, int sfx)
+    {
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        h.Prefs.SetInt("SFX", sfx);
+        Game.isDesktop = onDesktop;
+        Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null).Name = "OverlayCanvasMatch";
+        var holder = new Widget("PitchHolder");
+        holder.SetParent(null);
+        SeController view = holder.Add<SeController>();
+        h.Draw("the match view's set-up", view.SetUp);
+        return view;
+    }
+
+    private Image HomeShare => h!.Find("OverlayCanvasMatch/MatchOverlay/Last5Possesion/Home").Get<Image>()!;
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0.8f)]
+    public void TheEnginesShareFillsTheBarAndTheDesktopWindowEvensItOnceAfterTheFirstFrame(bool onDesktop, float afterFirstFrame)
+    {
+        SeController view = Start(onDesktop, 0);
+        view.SetPossessionBar(0.8f);
+        Assert.Equal(0.8f, HomeShare.FillAmount);
+        h!.Frame();
+        Assert.Equal(afterFirstFrame, HomeShare.FillAmount);
+        // once only: the engine's later shares are shown as they come
+        view.SetPossessionBar(0.3f);
+        h.Frame();
+        Assert.Equal(0.3f, HomeShare.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheSoundButtonStartsWithTheStoredSetting(int sfx, bool on)
+    {
+        SeController view = Start(false, sfx);
+        Assert.Equal(on, view.soundOn);
+        Assert.Equal(on ? view.soundOnIcon : view.soundOffIcon, h!.Find("MatchDayTopPanel/MatchControls/SoundOn/Image").Get<Image>()!.Sprite);
     }
 }
