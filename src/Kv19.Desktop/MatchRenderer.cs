@@ -182,6 +182,8 @@ public sealed partial class MatchRenderer
         if (s.physio.present && s.physio.state != 0) DrawOfficialModel(view, s.physio, false);
         DrawShadows(view);
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
+        // a keeper holding the ball has it between his hands
+        if (view.lastPlayerHoldingBall != null && view.ballVisual != null) ball = view.ballVisual.WorldMatrix().Translation;
         Raylib.DrawSphere(ball, 0.22f, Ball);
         DrawCalls++;
         DrawWeather(view);
@@ -283,7 +285,8 @@ public sealed partial class MatchRenderer
             bool home = p.side == meConst.KEY_home;
             if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true } v) continue;
             if (!names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name)) continue;
-            Vector2 at = Raylib.GetWorldToScreen(Mirror(S(p.position, 2.4f)), camera);
+            Vector3 head = v.playerObject is { } root ? root.localPosition + new Vector3(0f, 2.4f, 0f) : S(p.position, 2.4f);
+            Vector2 at = Raylib.GetWorldToScreen(Mirror(head), camera);
             // the large plate with the stamina bar, or the smaller one
             float size = v.details.nameText.enabled ? large : large * 0.85f;
             float w = font.Measure(name, size);

@@ -41,8 +41,16 @@ public partial class SeController
         visual.playerObject = root;
         visual.playerPivot = root.GetChild(0);
         visual.playerAnimObject = visual.playerPivot.GetChild(0);
+        if (type <= PitchPlayerType.AWAY_PLAYER) visual.playerIK = new IKControl(visual);
+        else
+            foreach (PlayerAnimLayers l in OffLayers) visual.playerAnimator.SetLayerWeight((int)l, 0f);
         root.localPosition = new System.Numerics.Vector3(0f, -100f, 0f);
-        if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER) visual.playerAnimObject.GetChild(1).active = true;
+        if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER)
+        {
+            visual.playerAnimator.SetBool("IsGoalkeeper", true);
+            visual.playerAnimObject.GetChild(1).active = true;
+            visual.playerIK!.isGoalkeeper = true;
+        }
         if (type == PitchPlayerType.PHYSIO) visual.playerAnimObject.GetChild(2).active = true;
         SceneNode marker = playerDetailsTemplate.Instantiate();
         visual.playerDetails = marker;
