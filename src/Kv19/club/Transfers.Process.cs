@@ -496,7 +496,7 @@ public partial class Transfers
                     continue;
                 }
                 // The cheap fit of rating and line first; the rest are reads too, so the order changes no answer.
-                int r = Player.GetRatingQuick(f);
+                int r = Player.GetRatingQuick(d);
                 int pos = d?.Position ?? 0;
                 bool fits = ((pos & GoalkeeperFlag) != 0 && keepers && Between(r, profile.topKeeperRatingAverage))
                     || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
@@ -541,19 +541,20 @@ public partial class Transfers
         public ulong Keepers, Defenders, Midfielders, Forwards;
     }
 
-    private static readonly Dictionary<short, LenderFit> lenderFits = new();
+    // By club id: every buyer asks about every lender of its association each pass.
+    private static LenderFit?[] lenderFits = [];
     private static int lenderFitGeneration;
 
     /// <summary>A new pass makes every lender's summary stale.</summary>
     private static void LoanCandidatesChanged() => lenderFitGeneration++;
 
     /// <summary>Forgets the summaries of an earlier world.</summary>
-    internal static void ForgetLenderFits() => lenderFits.Clear();
+    internal static void ForgetLenderFits() => lenderFits = [];
 
     /// <summary>A move to or from the club, or a rebuild of its candidates, makes its summary stale.</summary>
     internal static void LoanCandidatesChanged(short club)
     {
-        if (lenderFits.TryGetValue(club, out LenderFit? fit)) fit.List = null;
+        if ((ushort)club < lenderFits.Length && lenderFits[(ushort)club] is { } fit) fit.List = null;
     }
 
     // Bit r − 60 for each rating r strictly between the average and the average plus 6.
@@ -571,7 +572,9 @@ public partial class Transfers
     {
         TransferProfile? lender = game.getTransferProfile(l);
         if (lender == null) return false;
-        if (!lenderFits.TryGetValue(l, out LenderFit? fit)) lenderFits[l] = fit = new LenderFit { Generation = lenderFitGeneration - 1 };
+        int slot = (ushort)l;
+        if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
+        LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
         if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, lender.loanCandidates))
         {
             fit.List = lender.loanCandidates;
@@ -586,8 +589,9 @@ public partial class Transfers
                     fit.MustWalk = true;
                     break;
                 }
-                int pos = PlayerData.Find(f)?.Position ?? 0;
-                ulong bit = RatingBit(Player.GetRatingQuick(f));
+                PlayerData? record = PlayerData.Find(f);
+                int pos = record?.Position ?? 0;
+                ulong bit = RatingBit(Player.GetRatingQuick(record));
                 if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
                 if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
                 if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;
