@@ -17,6 +17,7 @@ public sealed partial class MatchRenderer
         figures ??= new FigureDrawer(shader);
         figures.Build(view);
         lighting = MatchLighting.From(view.weatherController, view.fogDensity);
+        if (floodlightsOn) lighting.floodlights = towers;
         shader.Apply(lighting);
         stadium ??= new StadiumDrawer(shader);
         stadium.Build(view, lighting);
