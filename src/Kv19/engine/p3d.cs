@@ -303,17 +303,12 @@ public partial class p3d
         return res;
     }
 
-    /// <summary>velocity(t, res) for samples at times that never go back, as positionFrom.</summary>
-    public v3d velocityFrom(ref int section, float t, v3d res)
+    /// <summary>velocity(t).vz for samples at times that never go back, as positionFrom; unlike the other two it needs no drag term.</summary>
+    public float verticalSpeedFrom(ref int section, float t)
     {
-        if (numSections == 0)
-        {
-            Eval(vInitPosition, vInitVelocity, vForce, t, null, res);
-            return res;
-        }
+        if (numSections == 0) return Rolls(vInitPosition, vInitVelocity, vForce) ? 0f : vInitVelocity.vz + vForce.vz * t;
         cCurveSection s = SectionFrom(ref section, t);
-        Eval(s.pos, s.vel, s.force, t - s.t, null, res);
-        return res;
+        return Rolls(s.pos, s.vel, s.force) ? 0f : s.vel.vz + s.force.vz * (t - s.t);
     }
 
     // getSectionIndexAtTime's answer: every section before the last answer ended by an earlier time, so by t too.

@@ -19,7 +19,7 @@ public class cInterceptPointGenSingleResult
 public partial class cPlayer
 {
     // Reused by every reach test of this player: the tests run one at a time on the engine thread.
-    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f), flightVel = new(0f, 0f, 0f);
+    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
     private readonly List<int> singleIdx = new(600);
     private cInterceptPointGenSingleResult? singleResult;
 
@@ -237,7 +237,7 @@ public partial class cPlayer
             float t = i * timeStep;
             v3d s = projectile.positionFrom(ref section, t, pts[i]);
             ball.posListLength++;
-            if (prune && !(projectile.velocityFrom(ref section, t, flightVel).vz > 0f)) prune = false;
+            if (prune && !(projectile.verticalSpeedFrom(ref section, t) > 0f)) prune = false;
             if (MathF.Abs(s.vx) > 52f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vy) > 39f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vx) <= 52f) outside = outside && MathF.Abs(s.vy) > 39f;

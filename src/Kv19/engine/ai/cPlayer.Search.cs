@@ -17,7 +17,6 @@ public partial class cPlayer
     private readonly cInterceptPointGenResult genResult = new();
     private readonly List<cPlayer> candidates = new(22);
     private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
-    private readonly v3d genVel = new(0f, 0f, 0f);
     private static readonly bool[] BothHeaders = { true, true };
 
     private cInterceptPointGenResult Gen(cPlayer? p0, cPlayer? p1, int i0, int i1, cCollisionInfo? coll)
@@ -52,7 +51,7 @@ public partial class cPlayer
             float t = i * timeStep;
             v3d s = projectile.positionFrom(ref section, t, pts[i]);
             ball.posListLength++;
-            if (pruneUp.Length > 0 && projectile.velocityFrom(ref section, t, genVel).vz <= 0f) pruneUp = "";
+            if (pruneUp.Length > 0 && projectile.verticalSpeedFrom(ref section, t) <= 0f) pruneUp = "";
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
                 v3d.copy(pts[i - 1], segment[0]);
