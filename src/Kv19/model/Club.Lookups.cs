@@ -98,6 +98,8 @@ public partial class Club
     // Game.MoveManager, or another or resized managers table, makes it walk again. A manager's ClubID
     // written directly is not seen, so a scope spans only code that moves managers through MoveManager.
     [ThreadStatic] private static ManagerMemo? managerMemo;
+    // The memo's map is kept between scopes, emptied, so a scope makes nothing once the first has run.
+    [ThreadStatic] private static ManagerMemo? spareManagerMemo;
     private static int managerMoves;
 
     private sealed class ManagerMemo
@@ -114,7 +116,9 @@ public partial class Club
     public static ManagerScope RememberManagers()
     {
         if (managerMemo != null) return new ManagerScope(false);
-        managerMemo = new ManagerMemo();
+        managerMemo = spareManagerMemo ??= new ManagerMemo();
+        // Walked afresh in every scope: between scopes a manager's club may have been written directly.
+        managerMemo.Table = null;
         return new ManagerScope(true);
     }
 

@@ -40,6 +40,19 @@ public sealed class KeptManagersTests
     }
 
     [Fact]
+    public void ANewScopeSeesAClubWrittenDirectlyBetweenScopes()
+    {
+        TestWorld w = World();
+        using (Club.RememberManagers()) Assert.Equal(2, Club.GetManagerID(TestWorld.Brookvale));
+        w.Game.g_ManagerData[1].ClubID = TestWorld.Brookvale;
+        using (Club.RememberManagers())
+        {
+            Assert.Equal(1, Club.GetManagerID(TestWorld.Brookvale));
+            Assert.Equal(3, Club.GetManagerID(TestWorld.Ashford));
+        }
+    }
+
+    [Fact]
     public void AnotherOrResizedManagersTableIsWalkedAgain()
     {
         TestWorld w = World();
