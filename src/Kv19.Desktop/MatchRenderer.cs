@@ -205,7 +205,11 @@ public sealed partial class MatchRenderer
             DrawOfficialModel(view, s.referee, true);
             if (view.refereeCard != SeController.CardColour.None)
             {
-                Raylib.DrawCube(new Vector3(s.referee.position.vx + 0.3f, 2.3f, -s.referee.position.vy), 0.12f, 0.18f, 0.02f,
+                // the card in his raised hand
+                Vector3 card = new(s.referee.position.vx + 0.3f, 2.3f, -s.referee.position.vy);
+                if (view.refereeVisual is { playerAnimObject: { } anim } r)
+                    card = Vector3.Transform(r.pose.Place(FigureJoint.RightForeArm, FigurePose.RightHandRest + new Vector3(0f, -0.1f, 0.03f)), anim.WorldMatrix());
+                Raylib.DrawCube(card, 0.12f, 0.18f, 0.02f,
                     view.refereeCard == SeController.CardColour.Red ? new Color(229, 40, 40, 255) : new Color(250, 210, 40, 255));
                 DrawCalls++;
             }

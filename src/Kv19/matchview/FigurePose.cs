@@ -144,12 +144,13 @@ public sealed class FigurePose
         {
             case Stance.Ready: ReadyStance(scratch, 0.7f); break;
             case Stance.Wall:
-                // hands crossed in front, feet together
-                Arms(scratch, 0.3f, -0.28f, 0.6f);
+                // hands together in front of him
+                Arms(scratch, 0.2f, -0.4f, 0.1f);
                 mask = UpperBody;
                 break;
             case Stance.Hold:
-                Arms(scratch, 0.95f, -0.12f, 1.35f);
+                // the ball held against his chest
+                Arms(scratch, 0.1f, 0.1f, 1.7f, 0.6f);
                 mask = UpperBody;
                 break;
             case Stance.Crouch: Kneel(scratch, 1f); break;
@@ -531,14 +532,14 @@ public sealed class FigurePose
         if (low)
         {
             Set(p, FigureJoint.Spine1, 1.0f * reach + 0.2f * hold);
-            Arms(p, 0.5f * reach + 0.95f * hold, -0.05f, 0.1f * reach + 1.35f * hold);
+            Arms(p, Lerp(0.5f * reach, 0.1f, hold), Lerp(-0.05f, 0.1f, hold), Lerp(0.1f * reach, 1.7f, hold), 0.6f * hold);
             Leg(p, true, 0.5f * reach, 0.7f * reach);
             Leg(p, false, 0.5f * reach, 0.7f * reach);
             MoveHips(p, 0f, -0.25f * reach, -0.1f * reach);
             return;
         }
         Set(p, FigureJoint.Spine1, 0.2f * reach);
-        Arms(p, 1.3f * reach + 0.95f * hold, -0.08f, 0.9f * reach + 1.35f * hold);
+        Arms(p, Lerp(1.3f * reach, 0.1f, hold), Lerp(-0.08f, 0.1f, hold), Lerp(0.9f * reach, 1.7f, hold), 0.6f * hold);
         Leg(p, true, 0.2f * reach, 0.3f * reach);
         Leg(p, false, 0.2f * reach, 0.3f * reach);
     }
@@ -604,12 +605,12 @@ public sealed class FigurePose
         }
         if (kind >= 1f)
         {
-            Arms(p, 2.5f * w, -0.6f * w, 2.3f * w);
+            Arms(p, 2.8f * w, -0.6f * w, 1.8f * w, 1.4f * w);
             Set(p, FigureJoint.Head, 0.35f * w);
             Set(p, FigureJoint.Spine1, -0.05f * w);
             return;
         }
-        Arms(p, -0.15f * w, 0.45f * w, 1.7f * w);
+        Arms(p, -0.2f * w, 0.7f * w, 1.4f * w, 1.4f * w);
         Set(p, FigureJoint.Head, 0.55f * w);
         Set(p, FigureJoint.Spine1, 0.2f * w);
     }

@@ -67,7 +67,7 @@ public partial class SeController
         if (physioVisible && physioVisual != null) Pose(physioVisual, null);
         if (lastPlayerHoldingBall is { playerAnimObject: { } hands } holder && ballVisual != null && ball != null)
         {
-            Vector3 between = (holder.pose.LeftHand + holder.pose.RightHand) * 0.5f + new Vector3(0f, 0f, 0.1f);
+            Vector3 between = (holder.pose.LeftHand + holder.pose.RightHand) * 0.5f;
             Vector3 at = Vector3.Transform(between, hands.WorldMatrix());
             ballVisual.localPosition = at - ball.localPosition;
         }

@@ -131,6 +131,35 @@ public sealed class FigurePoseTests
     }
 
     [Theory]
+    [InlineData("hands on his head", 1f)]
+    [InlineData("crouched with his head down", 2f)]
+    public void DisappointmentPutsTheHandsOnTheHeadOrCrouches(string name, float kind)
+    {
+        (FigureAnimator a, FigurePose pose) = Figure();
+        a.SetFloat("Disappointment", kind);
+        a.SetTrigger("BeUpset");
+        Run(a, pose, 1f);
+        if (kind < 2f)
+        {
+            Assert.True(pose.LeftHand.Y > 1.7f && pose.RightHand.Y > 1.7f, name);
+            Assert.True(MathF.Abs(pose.LeftHand.X) < 0.2f && MathF.Abs(pose.RightHand.X) < 0.2f, name);
+        }
+        else Assert.True(pose.HipsPosition.Y < 0.6f && pose.HeadTop.Y < 1.3f, name);
+    }
+
+    [Fact]
+    public void HeldDisappointmentHasTheHandsOnTheHipsAndTheHeadDown()
+    {
+        (FigureAnimator a, FigurePose pose) = Figure();
+        a.SetBool("UpsetRepeat", true);
+        Run(a, pose, 1f);
+        Assert.InRange(pose.RightHand.Y, 0.9f, 1.15f);
+        Assert.InRange(pose.RightHand.X, 0.15f, 0.32f);
+        Assert.InRange(pose.LeftHand.X, -0.32f, -0.15f);
+        Assert.True(pose.HeadTop.Z > 0.1f);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ClappingBringsTheHandsTogetherAboveTheHeadOrInFront(bool high)
