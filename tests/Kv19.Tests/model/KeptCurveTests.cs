@@ -130,12 +130,59 @@ public class KeptCurveTests
             case "rating": p.Rating = 80; break;
         }
 
+        // A sort may ask the rating first, which keeps the curve afresh.
+        Player.GetRating(Id, when);
         float kept = Player.GetValue(Id, false, when);
         p._valueMemo = default;
         p._ratingMemo = default;
         p._curveMemo = default;
         Assert.Equal(Player.GetValue(Id, false, when), kept);
         Assert.NotEqual(before, kept);
+    }
+
+    [Theory]
+    [InlineData("rising")]
+    [InlineData("keeper")]
+    [InlineData("in decline")]
+    [InlineData("respawned at 14:30")]
+    [InlineData("born 29 February")]
+    [InlineData("past forty")]
+    public void AKeptValueIsTheFreshOneOnEveryDayOfACareerForwardsAndBack(string career)
+    {
+        var w = TestWorld.Create(squads: false);
+        switch (career)
+        {
+            case "rising": w.AddPlayer(Id, 256, 70, 85, TestWorld.BornAged(18)); break;
+            case "keeper": w.AddPlayer(Id, Player.POS_GK, 65, 90, TestWorld.BornAged(20)); break;
+            case "in decline": w.AddPlayer(Id, 256, 80, 82, TestWorld.BornAged(31)); break;
+            case "respawned at 14:30": w.AddPlayer(Id, 256, 60, 88, TestWorld.BornAged(16)); break;
+            case "born 29 February": w.AddPlayer(Id, 256, 68, 84, new DateTime(2000, 2, 29)); break;
+            case "past forty": w.AddPlayer(Id, 256, 75, 80, TestWorld.BornAged(41)); break;
+        }
+        PlayerData p = w.Record(Id);
+        if (career == "in decline") p.InDecline = true;
+        if (career == "respawned at 14:30") p.RespawnDate = TestWorld.Start.AddDays(100).AddHours(14.5);
+        void Forget()
+        {
+            p._valueMemo = default;
+            p._ratingMemo = default;
+            p._curveMemo = default;
+        }
+
+        // Every day of 25 years at 06:00, then every third day back at 17:00 to before the career's start:
+        // the kept answers span days.
+        var days = Enumerable.Range(0, 25 * 365).Select(i => TestWorld.Start.AddDays(i).AddHours(6)).ToList();
+        days.AddRange(Enumerable.Range(0, 25 * 365 / 3 + 20).Select(i => TestWorld.Start.AddDays(25 * 365 - 3 * i).AddHours(17)));
+        float[] fresh = days.Select(d =>
+        {
+            Forget();
+            return Player.GetValue(Id, false, d);
+        }).ToArray();
+        Forget();
+        float[] kept = days.Select(d => Player.GetValue(Id, false, d)).ToArray();
+
+        Assert.Equal(fresh, kept);
+        Assert.True(fresh.Distinct().Count() > 10, "the value moves over the career");
     }
 
     [Fact]
