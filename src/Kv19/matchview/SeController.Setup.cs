@@ -75,6 +75,7 @@ public partial class SeController
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
         BuildPlayerModels();
+        BuildMedic();
         BuildStadium();
         initMatch(seFixInfo);
         InitMatchOverlay(seFixInfo);

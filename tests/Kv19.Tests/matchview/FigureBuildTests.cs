@@ -106,4 +106,17 @@ public sealed class FigureBuildTests : IDisposable
             Assert.Equal(i < 11 ? 0f : -100f, at.Y);
         }
     }
+
+    [Fact]
+    public void TheMedicStandsBesideTheOriginWithTheLightsShadowAndIsHiddenOnceTheMatchRuns()
+    {
+        SceneNode medic = view.medic!;
+        Assert.Same(view.pitchHolder, medic.parent);
+        Assert.Equal("MedicSprite", medic.name);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), medic.localPosition);
+        Assert.Equal(view.nightMatch, medic.Find("NightShadow")!.active);
+        Assert.True(medic.active);
+        view.Frame(1f / 60f);
+        Assert.False(medic.active);
+    }
 }
