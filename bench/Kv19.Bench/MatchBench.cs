@@ -24,6 +24,8 @@ public static class MatchBench
             HeadlessMatchRunner.Play(Info(1000), brains);
 
             long states = 0, worstTicks = 0;
+            long budgetTicks = Stopwatch.Frequency * 4 / 1000;
+            int slowFrames = 0, slowWithGc = 0, frames = 0;
             var tally = new MatchTally();
             ulong digest = 14695981039346656037UL;
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
@@ -33,11 +35,20 @@ public static class MatchBench
             for (int s = 1; s <= Matches; s++)
             {
                 long last = Stopwatch.GetTimestamp();
+                int lastGc = GC.CollectionCount(0);
                 HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(s), brains, eachFrame: (e, t) =>
                 {
                     long now = Stopwatch.GetTimestamp();
+                    int gc = GC.CollectionCount(0);
                     worstTicks = Math.Max(worstTicks, now - last);
+                    frames++;
+                    if (now - last > budgetTicks)
+                    {
+                        slowFrames++;
+                        if (gc != lastGc) slowWithGc++;
+                    }
                     last = now;
+                    lastGc = gc;
                 });
                 cMatch m = r.engine!.match;
                 digest = (digest ^ r.digest) * 1099511628211UL;
@@ -55,6 +66,7 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", states / n, "states a match", "");
             yield return new Figure("Whole match (headless)", all.Elapsed.TotalMilliseconds * 1000.0 / states, "µs a state", "");
             yield return new Figure("Whole match (headless)", worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst update", "one frame at speed 90; budget 4 ms");
+            yield return new Figure("Whole match (headless)", slowFrames, "frames over 4 ms", $"of {frames}; {slowWithGc} of them with a collection");
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}");
             yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");

@@ -4,68 +4,66 @@ using Raylib_cs;
 namespace kv19;
 
 /// <summary>
-/// Draws the generated figures: each look (kit, skin, hair, scalp, beard, gloves) is baked once into three
-/// meshes, the upper body with the head and the two legs, which swing with the run.
-/// Everything is made when a match view first shows; a frame only places what was made.
+/// Draws the generated figures posed: each look (kit, skin, hair, scalp, beard, gloves, bag) is tessellated
+/// once with every vertex tied to a joint of the body; each figure has its own mesh, whose vertices are moved
+/// to the figure's pose on the CPU and sent again every frame, so a figure is one draw.
+/// Everything is made when a match view first shows; a frame only moves and places what was made.
 /// </summary>
 public sealed class FigureDrawer
 {
     private readonly MatchShader shader;
     private readonly MeshBuilder builder = new();
     private readonly List<ColouredPart> parts = new();
-    private readonly Dictionary<(SceneMesh, SceneMaterial?, SceneMaterial?, ColourOverride?, string), Mesh> baked = new();
-    private Look?[] home = Array.Empty<Look?>(), away = Array.Empty<Look?>();
-    private float[] homePhase = Array.Empty<float>(), awayPhase = Array.Empty<float>();
-    private Look? referee, physio;
-    private float refereePhase, physioPhase;
+
+    /// <summary>One look at rest: where each vertex sits standing, its normal, colour and joint.</summary>
+    private sealed class Look
+    {
+        public required Vector3[] positions, normals;
+        public required Color[] colours;
+        public required byte[] joints;
+    }
+
+    private sealed class Figure
+    {
+        public required Look look;
+        public Mesh mesh;
+        public bool uploaded;
+    }
+
+    private readonly Dictionary<string, Look> looks = new(StringComparer.Ordinal);
+    private readonly Dictionary<SeController.PlayerVisuals, Figure> figures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
 
     public FigureDrawer(MatchShader shader) => this.shader = shader;
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    private sealed class Look
-    {
-        public Mesh upper, left, right;
-        public float scale;
-    }
-
-    // the upper body with everything on it (hair, scalp, beard, gloves, bag) is one mesh per look
-    private readonly Dictionary<string, Mesh> uppers = new(StringComparer.Ordinal);
-    private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
-
     private int Id(object? o) => o == null ? 0 : ids.TryGetValue(o, out int id) ? id : ids[o] = ids.Count + 1;
 
     public void Build(SeController view)
     {
         // a new match has new materials: the last match's meshes would never be drawn again
-        foreach (Mesh m in baked.Values) Raylib.UnloadMesh(m);
-        foreach (Mesh m in uppers.Values) Raylib.UnloadMesh(m);
-        baked.Clear();
-        uppers.Clear();
+        foreach (Figure f in figures.Values)
+            if (f.uploaded) Raylib.UnloadMesh(f.mesh);
+        figures.Clear();
+        looks.Clear();
         ids.Clear();
-        home = Looks(view.team1Players);
-        away = Looks(view.team2Players);
-        homePhase = new float[home.Length];
-        awayPhase = new float[away.Length];
-        referee = view.refereeVisual is { } r ? LookOf(r) : null;
-        physio = view.physioVisual is { } p ? LookOf(p) : null;
+        foreach (SeController.PlayerVisuals v in view.team1Players) Add(v);
+        foreach (SeController.PlayerVisuals v in view.team2Players) Add(v);
+        if (view.refereeVisual != null) Add(view.refereeVisual);
+        if (view.physioVisual != null) Add(view.physioVisual);
     }
 
-    private Look?[] Looks(SeController.PlayerVisuals[] side)
+    private void Add(SeController.PlayerVisuals v)
     {
-        var list = new Look?[side.Length];
-        for (int i = 0; i < side.Length; i++) list[i] = LookOf(side[i]);
-        return list;
+        if (LookOf(v) is { } look) figures[v] = new Figure { look = look };
     }
 
     private Look? LookOf(SeController.PlayerVisuals v)
     {
-        if (v.playerAnimObject is not { } anim || v.playerObject is not { } root) return null;
+        if (v.playerAnimObject is not { } anim) return null;
         SceneNode body = anim.GetChild(0);
-        var look = new Look { scale = root.localScale.Y };
-        look.left = Bake(body, "LeftUpLeg", null);
-        look.right = Bake(body, "RightUpLeg", null);
         var worn = new List<SceneNode>();
         var key = new System.Text.StringBuilder();
         key.Append(Id(body.mesh)).Append('/').Append(Id(body.materials[0])).Append('/').Append(Id(body.materials[1]));
@@ -76,73 +74,83 @@ public sealed class FigureDrawer
             key.Append('|').Append(n.name).Append(':').Append(Id(n.mesh)).Append('/').Append(Id(n.colourOverride)).Append('/').Append(Id(n.materials.Length > 0 ? n.materials[0] : null));
         }
         string k = key.ToString();
-        if (!uppers.TryGetValue(k, out look.upper))
+        if (looks.TryGetValue(k, out Look? look)) return look;
+        parts.Clear();
+        MeshColours.Resolve(body, parts);
+        foreach (ColouredPart p in parts)
+        {
+            builder.Joint = (byte)FigurePose.JointOf(p.Joint);
+            builder.Add(p, Matrix4x4.Identity);
+        }
+        foreach (SceneNode n in worn)
         {
             parts.Clear();
-            MeshColours.Resolve(body, parts);
+            MeshColours.Resolve(n, parts);
+            Matrix4x4 place = n.MatrixTo(anim);
+            FigureJoint carried = CarriedBy(n, anim);
             foreach (ColouredPart p in parts)
-                if (p.Joint is "Spine1" or "Hips") builder.Add(p, Matrix4x4.Identity);
-            foreach (SceneNode n in worn)
             {
-                parts.Clear();
-                MeshColours.Resolve(n, parts);
-                Matrix4x4 place = n.MatrixTo(anim);
-                foreach (ColouredPart p in parts) builder.Add(p, place);
+                builder.Joint = (byte)(p.Joint.Length > 0 ? FigurePose.JointOf(p.Joint) : carried);
+                builder.Add(p, place);
             }
-            look.upper = builder.Upload();
-            uppers[k] = look.upper;
         }
+        builder.Take(out Vector3[] positions, out Vector3[] normals, out Color[] colours, out byte[] joints);
+        look = new Look { positions = positions, normals = normals, colours = colours, joints = joints };
+        looks[k] = look;
         return look;
     }
 
-    // A leg: one mesh per body, materials and joint.
-    private Mesh Bake(SceneNode node, string? joint, string? alsoJoint)
+    // A worn thing moves with the nearest joint it hangs under (hair, scalp and beard with the head).
+    private static FigureJoint CarriedBy(SceneNode n, SceneNode anim)
     {
-        var key = (node.mesh!, node.materials.Length > 0 ? node.materials[0] : null, node.materials.Length > 1 ? node.materials[1] : null, node.colourOverride, joint ?? "");
-        if (baked.TryGetValue(key, out Mesh m)) return m;
-        parts.Clear();
-        MeshColours.Resolve(node, parts);
-        foreach (ColouredPart p in parts)
-            if (joint == null || p.Joint == joint || p.Joint == alsoJoint) builder.Add(p, Matrix4x4.Identity);
-        m = builder.Upload();
-        baked[key] = m;
-        return m;
+        for (SceneNode? at = n.parent; at != null && !ReferenceEquals(at, anim); at = at.parent)
+            if (at.name is "Head" or "Hips" or "LeftForeArm" or "RightForeArm" or "LeftHand" or "RightHand" or "LeftLeg" or "RightLeg") return FigurePose.JointOf(at.name);
+        return FigureJoint.Spine1;
     }
 
-    /// <summary>A player's figure at his place, turned to his heading; his legs swing with his run.</summary>
-    public void DrawPlayer(bool homeSide, int number, Vector3 at, float yawDegrees, float runSpeed, float dt)
+    /// <summary>A figure in its pose this frame, where its model stands (root, turn, lift, height).</summary>
+    public void Draw(SeController.PlayerVisuals v)
     {
-        Look?[] looks = homeSide ? home : away;
-        float[] phases = homeSide ? homePhase : awayPhase;
-        if (number < 1 || number > looks.Length || looks[number - 1] is not { } look) return;
-        ref float phase = ref phases[number - 1];
-        Draw(look, ref phase, at, yawDegrees, runSpeed, dt);
+        if (v.playerAnimObject is not { } anim || !figures.TryGetValue(v, out Figure? f)) return;
+        Look look = f.look;
+        int count = look.positions.Length;
+        if (count == 0) return;
+        if (!f.uploaded)
+        {
+            var mesh = new Mesh(count, count / 3);
+            mesh.AllocVertices();
+            mesh.AllocNormals();
+            mesh.AllocColors();
+            mesh.AllocTexCoords();
+            look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
+            mesh.TexCoordsAs<Vector2>().Clear();
+            Skin(look, v.pose.joints, mesh.VerticesAs<Vector3>(), mesh.NormalsAs<Vector3>());
+            Raylib.UploadMesh(ref mesh, true);
+            f.mesh = mesh;
+            f.uploaded = true;
+        }
+        else
+        {
+            Span<Vector3> at = f.mesh.VerticesAs<Vector3>(), normals = f.mesh.NormalsAs<Vector3>();
+            Skin(look, v.pose.joints, at, normals);
+            Raylib.UpdateMeshBuffer(f.mesh, 0, (ReadOnlySpan<Vector3>)at, 0);
+            Raylib.UpdateMeshBuffer(f.mesh, 2, (ReadOnlySpan<Vector3>)normals, 0);
+        }
+        shader.Draw(f.mesh, anim.WorldMatrix());
+        DrawCalls++;
     }
 
-    public void DrawOfficial(bool isReferee, Vector3 at, float yawDegrees, float runSpeed, float dt)
+    // Each vertex carried by its joint: the pose's joints only turn and move, so normals stay unit length.
+    private static void Skin(Look look, Matrix4x4[] joints, Span<Vector3> at, Span<Vector3> normals)
     {
-        if ((isReferee ? referee : physio) is not { } look) return;
-        if (isReferee) Draw(look, ref refereePhase, at, yawDegrees, runSpeed, dt);
-        else Draw(look, ref physioPhase, at, yawDegrees, runSpeed, dt);
-    }
-
-    private void Draw(Look look, ref float phase, Vector3 at, float yawDegrees, float runSpeed, float dt)
-    {
-        // a stride of about 1.6 m; no more than a fifth of a turn a frame, so fast play does not strobe
-        float speed = MathF.Abs(runSpeed);
-        phase = (phase + MathF.Min(speed * dt * MathF.PI / 0.8f, 1.2f)) % (2f * MathF.PI);
-        float swing = MathF.Min(speed / 7f, 1f) * 0.6f * MathF.Sin(phase);
-        Matrix4x4 place = Matrix4x4.CreateScale(look.scale) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at);
-        shader.Draw(look.upper, place);
-        shader.Draw(look.left, Leg("LeftUpLeg", swing) * place);
-        shader.Draw(look.right, Leg("RightUpLeg", -swing) * place);
-        DrawCalls += 3;
-    }
-
-    private static Matrix4x4 Leg(string joint, float angle)
-    {
-        Vector3 hip = FigureMeshes.JointPosition(joint);
-        return Matrix4x4.CreateTranslation(-hip) * Matrix4x4.CreateRotationX(angle) * Matrix4x4.CreateTranslation(hip);
+        Vector3[] rest = look.positions, restNormals = look.normals;
+        byte[] joint = look.joints;
+        for (int i = 0; i < rest.Length; i++)
+        {
+            ref readonly Matrix4x4 m = ref joints[joint[i]];
+            at[i] = Vector3.Transform(rest[i], m);
+            normals[i] = Vector3.TransformNormal(restNormals[i], m);
+        }
     }
 
     public void BeginFrame() => DrawCalls = 0;

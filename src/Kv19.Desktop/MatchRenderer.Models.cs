@@ -17,6 +17,7 @@ public sealed partial class MatchRenderer
         figures ??= new FigureDrawer(shader);
         figures.Build(view);
         lighting = MatchLighting.From(view.weatherController, view.fogDensity);
+        if (floodlightsOn) lighting.floodlights = towers;
         shader.Apply(lighting);
         stadium ??= new StadiumDrawer(shader);
         stadium.Build(view, lighting);
@@ -30,32 +31,35 @@ public sealed partial class MatchRenderer
         return true;
     }
 
-    private static float MatchStep(SeController view) => SeController.frameDeltaTime * view.TimeScale;
-
+    // A player's figure in its pose where the view stands it: at his root, kept inside the walls.
     private void DrawPlayerModel(SeController view, ScenePlayer p)
     {
         bool home = p.side == meConst.KEY_home;
-        SeController.FigureMotion? m = view.MotionOf(p.side, p.number);
-        if (figures == null || m == null || view.GetPlayerVisual(p.number, home)?.playerObject == null)
+        SeController.PlayerVisuals? v = view.GetPlayerVisual(p.number, home);
+        if (figures == null || v?.playerObject == null)
         {
             Color kit = p.teamPos == 1 ? (home ? homeKeeper : awayKeeper) : home ? homeKit : awayKit;
             DrawFigure(p.position, kit, home ? homeShorts : awayShorts);
             return;
         }
-        figures.DrawPlayer(home, p.number, S(p.position, 0f), m.playerRotation, m.playerSpeed, MatchStep(view));
+        DrawPosed(v);
     }
 
-    // The officials as the view turns them.
+    // The officials as the view places, turns and poses them.
     private void DrawOfficialModel(SeController view, SceneBody b, bool isReferee)
     {
-        if (figures == null)
+        SeController.PlayerVisuals? v = isReferee ? view.refereeVisual : view.physioVisual;
+        if (figures == null || v?.playerObject == null)
         {
             DrawFigure(b.position, referee, referee);
             return;
         }
-        // the view's smoothed facing and speed: the attended player in his states, else the run
-        SeController.OfficialMotion m = isReferee ? view.refereeMotion : view.physioMotion;
-        float yaw = m.rotation, run = MathF.Abs(m.speed);
-        figures.DrawOfficial(isReferee, S(b.position, 0f), yaw, run, MatchStep(view));
+        DrawPosed(v);
+    }
+
+    // Figures kept below the pitch (the match's first state) are not drawn.
+    private void DrawPosed(SeController.PlayerVisuals v)
+    {
+        if (v.playerObject!.localPosition.Y >= -1f) figures!.Draw(v);
     }
 }

@@ -13,6 +13,29 @@ public sealed partial class MatchRenderer
 
     /// <summary>The floodlight heads (scene axes) the night shadows fall away from.</summary>
     private Vector3[] towers = Array.Empty<Vector3>();
+    private bool floodlightsOn, glowMade;
+    private Texture2D glow;
+
+    // The scene's towers, turned with the stadium when the camera watches from the other touch line; four
+    // at the corners when the view built no stadium.
+    private void PlaceTowers(SeController view)
+    {
+        SceneNode? lights = view.pitchHolder.Find(SeController.FLOODLIGHTS_PATH);
+        floodlightsOn = view.nightMatch && lights is { ActiveInHierarchy: true };
+        if (lights == null || lights.ChildCount == 0)
+        {
+            towers = new Vector3[4];
+            for (int i = 0; i < 4; i++) towers[i] = new Vector3((i & 1) == 0 ? -70f : 70f, 32f, (i & 2) == 0 ? -58f : 58f);
+            floodlightsOn = view.nightMatch;
+            return;
+        }
+        towers = new Vector3[lights.ChildCount];
+        for (int i = 0; i < towers.Length; i++)
+        {
+            Vector3 p = lights.GetChild(i).localPosition;
+            towers[i] = view.flipPitch ? new Vector3(-p.X, p.Y, -p.Z) : p;
+        }
+    }
 
     private static bool Casts(SeController.PlayerVisuals? v, string child) =>
         v?.playerDetails?.Find(child) is { active: true } && (child != "NightFootShadow" || v.playerObject?.Find("NightShadow") is not { active: false });
@@ -66,7 +89,7 @@ public sealed partial class MatchRenderer
             float ground = away.Length();
             if (ground < 0.01f || t.Y <= height) continue;
             away /= ground;
-            float length = MathF.Min(height * ground / (t.Y - height), 6f);
+            float length = MathF.Min(height * ground / (t.Y - height), 5f);
             var side = new Vector3(-away.Z, 0f, away.X);
             Vector3 centre = feet + away * (length * 0.5f);
             for (int k = 0; k < DiscSegments; k++)

@@ -24,7 +24,7 @@ public sealed partial class MatchRenderer
     private static readonly Color Grass1 = new(52, 128, 58, 255), Grass2 = new(60, 140, 64, 255), Surround = new(38, 96, 44, 255);
     private static readonly Color Line = new(236, 240, 236, 255), Shadow = new(0, 0, 0, 90), Post = new(245, 245, 245, 255);
     private static readonly Color Stand1 = new(70, 76, 88, 255), Stand2 = new(84, 90, 104, 255), Roof = new(46, 50, 60, 255);
-    private static readonly Color Sky = new(118, 160, 206, 255), Ball = new(250, 250, 250, 255), Net = new(230, 230, 230, 120);
+    private static readonly Color Sky = new(118, 160, 206, 255), Ball = new(250, 250, 250, 255);
 
     private static Color Rl(Colour c) => new((byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f), (byte)Math.Clamp(c.b * 255f, 0f, 255f), (byte)255);
 
@@ -45,8 +45,7 @@ public sealed partial class MatchRenderer
         awayKeeper = Rl(k.GetColourUsingPlayerType(SeController.PitchPlayerType.AWAY_GOALKEEPER)[0]);
         referee = Rl(k.GetColourUsingPlayerType(SeController.PitchPlayerType.REFEREE)[0]);
         skin = new Color(222, 180, 150, 255);
-        towers = new Vector3[4];
-        for (int i = 0; i < 4; i++) towers[i] = new Vector3((i & 1) == 0 ? -66f : 66f, 31f, (i & 2) == 0 ? -54f : 54f);
+        PlaceTowers(view);
         names.Clear();
         AddNames(view.seFixInfo.fixtureInfo.home, 0);
         AddNames(view.seFixInfo.fixtureInfo.away, 100);
@@ -126,16 +125,48 @@ public sealed partial class MatchRenderer
         DrawCalls += 1;
     }
 
-    // Four light towers at the corners, lit at night.
-    private void DrawFloodlights(bool night)
+    // The four towers behind the corners: a mast and a head of lamps turned to the centre spot, lit at night.
+    private void DrawFloodlights()
     {
         foreach (Vector3 head in towers)
         {
             var foot = new Vector3(head.X, 0f, head.Z);
-            Raylib.DrawCylinderEx(foot, head - new Vector3(0f, 1f, 0f), 0.5f, 0.4f, 6, Stand2);
-            Raylib.DrawCube(head, 5f, 2.5f, 1f, night ? Light : Stand1);
-            DrawCalls += 2;
+            Raylib.DrawCylinderEx(foot, head - new Vector3(0f, 1.2f, 0f), 0.7f, 0.45f, 6, Stand2);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(head.X, head.Y, head.Z);
+            Rlgl.Rotatef(MathF.Atan2(-head.X, -head.Z) * 180f / MathF.PI, 0f, 1f, 0f);
+            Rlgl.Rotatef(-25f, 1f, 0f, 0f);   // tipped down towards the pitch
+            Raylib.DrawCube(new Vector3(0f, 0f, -0.3f), 7f, 3.2f, 0.6f, Stand1);
+            Color lamp = floodlightsOn ? Light : new Color(120, 124, 130, 255);
+            for (int r = 0; r < 2; r++)
+                for (int c = 0; c < 4; c++)
+                    Raylib.DrawCube(new Vector3(-2.55f + c * 1.7f, -0.75f + r * 1.5f, 0.05f), 1.4f, 1.2f, 0.12f, lamp);
+            Rlgl.PopMatrix();
+            DrawCalls += 3;
         }
+    }
+
+    // The lit heads glowing in the dark: one soft disc per tower facing the camera, added to what is behind.
+    private void DrawFloodlightGlow()
+    {
+        if (!floodlightsOn || towers.Length == 0) return;
+        if (!glowMade)
+        {
+            Raylib_cs.Image img = Raylib.GenImageGradientRadial(128, 128, 0f, new Color(255, 248, 225, 255), new Color(255, 248, 225, 0));
+            glow = Raylib.LoadTextureFromImage(img);
+            Raylib.UnloadImage(img);
+            glowMade = true;
+        }
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableDepthMask();
+        foreach (Vector3 head in towers)
+        {
+            Raylib.DrawBillboard(camera, glow, Mirror(head), 22f, new Color(255, 250, 235, 150));
+            Raylib.DrawBillboard(camera, glow, Mirror(head), 7f, new Color(255, 255, 255, 230));
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        DrawCalls++;
     }
 
     private void Draw3D(SeController view, int width, int height)
@@ -160,7 +191,7 @@ public sealed partial class MatchRenderer
         }
         DrawHoardings();
         DrawGoalNets(view);
-        DrawFloodlights(view.nightMatch);
+        DrawFloodlights();
         SceneModel s = view.scene;
         for (int i = 0; i < s.playerCount; i++)
         {
@@ -182,12 +213,15 @@ public sealed partial class MatchRenderer
         if (s.physio.present && s.physio.state != 0) DrawOfficialModel(view, s.physio, false);
         DrawShadows(view);
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
+        // a keeper holding the ball has it between his hands
+        if (view.lastPlayerHoldingBall != null && view.ballVisual != null) ball = view.ballVisual.WorldMatrix().Translation;
         Raylib.DrawSphere(ball, 0.22f, Ball);
         DrawCalls++;
         DrawWeather(view);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn
         Rlgl.SetCullFace(1);
+        DrawFloodlightGlow();
         Raylib.EndMode3D();
         // no plates over open tactics or under the outro's scores
         if (!view.tacticsOpen && !view.matchOutroStarted) DrawBallCarrierName(view, width, height);
@@ -239,27 +273,6 @@ public sealed partial class MatchRenderer
         DrawCalls += 13;
     }
 
-    private void DrawGoal(float end)
-    {
-        float gx = 52f * end, half = 7.32f / 2f, top = 2.44f, depth = 1.8f * end;
-        Raylib.DrawCylinderEx(new Vector3(gx, 0f, -half), new Vector3(gx, top, -half), 0.06f, 0.06f, 6, Post);
-        Raylib.DrawCylinderEx(new Vector3(gx, 0f, half), new Vector3(gx, top, half), 0.06f, 0.06f, 6, Post);
-        Raylib.DrawCylinderEx(new Vector3(gx, top, -half), new Vector3(gx, top, half), 0.06f, 0.06f, 6, Post);
-        // the net: a grid over the back and the roof
-        for (int i = 0; i <= 8; i++)
-        {
-            float z = -half + 7.32f * i / 8f;
-            Raylib.DrawLine3D(new Vector3(gx + depth, 0f, z), new Vector3(gx + depth, top * 0.8f, z), Net);
-            Raylib.DrawLine3D(new Vector3(gx + depth, top * 0.8f, z), new Vector3(gx, top, z), Net);
-        }
-        for (int j = 0; j <= 3; j++)
-        {
-            float yy = top * 0.8f * j / 3f;
-            Raylib.DrawLine3D(new Vector3(gx + depth, yy, -half), new Vector3(gx + depth, yy, half), Net);
-        }
-        DrawCalls += 3 + 18 + 4;
-    }
-
     // A figure of capsules: legs in the shorts' colour, the body in the kit, a head; a shadow disc under it.
     private void DrawFigure(v3d at, Color kit, Color shorts)
     {
@@ -283,7 +296,8 @@ public sealed partial class MatchRenderer
             bool home = p.side == meConst.KEY_home;
             if (view.GetPlayerVisual(p.number, home) is not { nameVisible: true } v) continue;
             if (!names.TryGetValue((home ? 0 : 100) + p.number, out int[]? name)) continue;
-            Vector2 at = Raylib.GetWorldToScreen(Mirror(S(p.position, 2.4f)), camera);
+            Vector3 head = v.playerObject is { } root ? root.localPosition + new Vector3(0f, 2.4f, 0f) : S(p.position, 2.4f);
+            Vector2 at = Raylib.GetWorldToScreen(Mirror(head), camera);
             // the large plate with the stamina bar, or the smaller one
             float size = v.details.nameText.enabled ? large : large * 0.85f;
             float w = font.Measure(name, size);

@@ -18,18 +18,43 @@ public sealed class MatchShader
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform mat4 matModel;
+        uniform vec3 ambient;
+        uniform float night;
+        uniform vec3 flood[4];
+        uniform int floodCount;
+        uniform float floodStrength;
+        uniform float floodReach;
+        uniform float pitchShare;
         out vec2 fragTexCoord;
-        out vec2 fragGround;
         out vec4 fragColor;
         out vec3 fragNormal;
         out float fragDepth;
+        out vec3 nightLight;
+        out vec2 fragGround;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = dot(vertexNormal, vertexNormal) > 0.01 ? normalize(mat3(matNormal) * vertexNormal) : vec3(0.0);
+            bool noNormal = dot(vertexNormal, vertexNormal) <= 0.01;
+            fragNormal = noNormal ? vec3(0.0) : normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragDepth = gl_Position.w;
+            nightLight = vec3(0.0);
+            if (night > 0.5)
+            {
+                // worked out per vertex: the floodlights change slowly over a face, and software GL pays per pixel
+                vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+                vec3 light = ambient * pitchShare;
+                for (int i = 0; i < floodCount; i++)
+                {
+                    vec3 to = flood[i] - world;
+                    to.z = -to.z;   // the pass draws mirrored, and its normals with it
+                    float d = length(to);
+                    float turn = noNormal ? 0.6 : max(dot(fragNormal, to / d), 0.0);
+                    light += vec3(1.0, 0.98, 0.94) * floodStrength * turn / (1.0 + d * d / (floodReach * floodReach));
+                }
+                nightLight = light;
+            }
             fragGround = (matModel * vec4(vertexPosition, 1.0)).xz;
         }
         """;
@@ -40,6 +65,7 @@ public sealed class MatchShader
         in vec4 fragColor;
         in vec3 fragNormal;
         in float fragDepth;
+        in vec3 nightLight;
         in vec2 fragGround;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -50,17 +76,24 @@ public sealed class MatchShader
         uniform float fogDensity;
         uniform float fogNear;
         uniform float night;
+        uniform float surroundShare;
+        uniform float edgeFrom;
+        uniform float edgeTo;
+        uniform vec2 litHalf;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (base.a < 0.05) discard;
-            vec3 light = ambient;
-            if (dot(fragNormal, fragNormal) > 0.01) light += sunIntensity * max(dot(normalize(fragNormal), -sunDir), 0.0) * vec3(1.0, 0.97, 0.9);
-            else light += vec3(sunIntensity * 0.55);
-            // under floodlights the pitch is bright and the stands fall away into the dark
-            float q = length(fragGround / vec2(58.0, 45.0));
-            light *= 1.0 - night * 0.65 * smoothstep(0.95, 1.6, q);
+            // at night all of it falls away off the pitch into the stands, worked out per pixel: the ground is a few large faces
+            float off = length(max(abs(fragGround) - litHalf, vec2(0.0)));
+            vec3 light = nightLight * (1.0 - (1.0 - surroundShare) * smoothstep(edgeFrom, edgeTo, off));
+            if (night < 0.5)
+            {
+                light = ambient;
+                if (dot(fragNormal, fragNormal) > 0.01) light += sunIntensity * max(dot(normalize(fragNormal), -sunDir), 0.0) * vec3(1.0, 0.97, 0.9);
+                else light += vec3(sunIntensity * 0.55);
+            }
             vec3 c = min(base.rgb * light, vec3(1.0));
             float d = max(fragDepth - fogNear, 0.0) * fogDensity;
             finalColor = vec4(mix(fogColour, c, exp(-d * d)), base.a);
@@ -70,7 +103,7 @@ public sealed class MatchShader
     public Material Material;
     public bool Lit { get; private set; }
     private Shader shader;
-    private int sunDir, sunIntensity, ambient, fogColour, fogDensity, fogNear, night;
+    private int sunDir, sunIntensity, ambient, fogColour, fogDensity, fogNear, night, flood, floodCount, floodStrength, floodReach, pitchShare, surroundShare, edgeFrom, edgeTo, litHalf;
     private MatchLighting? applied;
 
     public MatchShader()
@@ -86,6 +119,15 @@ public sealed class MatchShader
         fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         fogNear = Raylib.GetShaderLocation(shader, "fogNear");
         night = Raylib.GetShaderLocation(shader, "night");
+        flood = Raylib.GetShaderLocation(shader, "flood");
+        floodCount = Raylib.GetShaderLocation(shader, "floodCount");
+        floodStrength = Raylib.GetShaderLocation(shader, "floodStrength");
+        floodReach = Raylib.GetShaderLocation(shader, "floodReach");
+        pitchShare = Raylib.GetShaderLocation(shader, "pitchShare");
+        surroundShare = Raylib.GetShaderLocation(shader, "surroundShare");
+        edgeFrom = Raylib.GetShaderLocation(shader, "edgeFrom");
+        edgeTo = Raylib.GetShaderLocation(shader, "edgeTo");
+        litHalf = Raylib.GetShaderLocation(shader, "litHalf");
         Material.Shader = shader;
     }
 
@@ -101,6 +143,16 @@ public sealed class MatchShader
         Raylib.SetShaderValue(shader, fogDensity, l.fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, fogNear, MatchLighting.FogNear, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, night, l.night ? 1f : 0f, ShaderUniformDataType.Float);
+        int n = Math.Min(l.floodlights.Length, 4);
+        if (n > 0) Raylib.SetShaderValueV(shader, flood, l.floodlights, ShaderUniformDataType.Vec3, n);
+        Raylib.SetShaderValue(shader, floodCount, n, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, floodStrength, MatchLighting.FloodlightStrength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, floodReach, MatchLighting.FloodlightReach, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, pitchShare, MatchLighting.NightPitchShare, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, surroundShare, MatchLighting.NightSurroundShare, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, edgeFrom, MatchLighting.NightEdgeFrom, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, edgeTo, MatchLighting.NightEdgeTo, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, litHalf, new Vector2(MatchLighting.NightLitHalfLength, MatchLighting.NightLitHalfWidth), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>A material of this shader that paints a texture (the crowd's).</summary>

@@ -12,6 +12,10 @@ public sealed class MeshBuilder
     private readonly List<Vector3> positions = new(), normals = new();
     private readonly List<Color> colours = new();
     private readonly List<Vector2> uvs = new();
+    private readonly List<byte> joints = new();
+
+    /// <summary>The joint the shapes added next move with (for a posed figure).</summary>
+    public byte Joint;
     private Vector2 uvA, uvB, uvC;
 
     public int VertexCount => positions.Count;
@@ -61,6 +65,9 @@ public sealed class MeshBuilder
         colours.Add(col);
         colours.Add(col);
         colours.Add(col);
+        joints.Add(Joint);
+        joints.Add(Joint);
+        joints.Add(Joint);
         uvs.Add(uvA);
         uvs.Add(uvB);
         uvs.Add(uvC);
@@ -152,10 +159,27 @@ public sealed class MeshBuilder
             uv[i] = uvs[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        Clear();
+        return mesh;
+    }
+
+    /// <summary>What was collected, with each vertex's joint, for a mesh moved on the CPU; the builder is left empty.</summary>
+    public void Take(out Vector3[] at, out Vector3[] normal, out Color[] colour, out byte[] joint)
+    {
+        at = positions.ToArray();
+        normal = normals.ToArray();
+        colour = colours.ToArray();
+        joint = joints.ToArray();
+        Clear();
+    }
+
+    private void Clear()
+    {
         positions.Clear();
         normals.Clear();
         colours.Clear();
         uvs.Clear();
-        return mesh;
+        joints.Clear();
+        Joint = 0;
     }
 }

@@ -48,7 +48,10 @@ public sealed class StadiumDrawer
                 if (n.shadowsOnly) Shadow(p, place, light);
                 else if (p.Kind == PrimitiveKind.Panel)
                 {
-                    if (p.Colour.a > 0.01f) crowd.Add(p, place);
+                    if (p.Colour.a < 0.01f) continue;
+                    // seen from both sides: the TV camera looks down on the near stand from behind
+                    crowd.Add(p, place);
+                    crowd.Add(p with { Yaw = p.Yaw + 180f }, place);
                 }
                 else solid.Add(p, place);
             }

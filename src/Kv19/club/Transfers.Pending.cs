@@ -57,7 +57,8 @@ public partial class Transfers
     internal static void RefreshListAndSummary(short club)
     {
         bool sorted = PopulateClubTransferList(club);
-        RefreshClubTopPlayerProfile(club, sorted ? transferListOrderScratch : null);
+        if (sorted) RefreshClubTopPlayerProfile(club, transferListOrderScratch, transferListRecordScratch);
+        else RefreshClubTopPlayerProfile(club, null, null);
     }
 
     private static void CarryOut(Game game, PendingTransfer entry, int p, short user)

@@ -94,13 +94,15 @@ public partial class Transfers
         respawned.Clear();
         freeAgents.Clear();
         if (anyOpen)
+        {
+            bool[] signed = SignedPlayers(game);
             foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
             {
                 byte status = kv.Value.Status;
                 if (status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) respawned.Add(kv.Key);
-                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && (!game.g_playerclub.TryGetValue(kv.Key, out short club) || club == 0))
-                    freeAgents.Add(kv.Key);
+                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && !HasAClub(game, signed, kv.Key)) freeAgents.Add(kv.Key);
             }
+        }
         PassPools pools = passPools;
         pools.Fill(game);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
@@ -173,6 +175,25 @@ public partial class Transfers
     /// <summary>Whether the big-bid gap has passed, by the 32-bit difference of epoch seconds so it holds past 2038.</summary>
     public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
+
+    private static bool[] signedScratch = [];
+
+    // Every player with a club other than 0, by id, from one walk of the clubs map in its own order: a look-up
+    // of each player in that map was most of the walk of every player. Ids outside the table are looked up.
+    private static bool[] SignedPlayers(Game game)
+    {
+        int size = Math.Clamp(game.g_PlayerData_NextPlayerID + 1, 0, 1 << 24);
+        if (signedScratch.Length < size) signedScratch = new bool[Math.Max(size, signedScratch.Length * 2)];
+        bool[] signed = signedScratch;
+        Array.Clear(signed);
+        foreach (KeyValuePair<int, short> kv in game.g_playerclub)
+            if (kv.Value != 0 && (uint)kv.Key < (uint)signed.Length) signed[kv.Key] = true;
+        return signed;
+    }
+
+    // As "in the clubs map with a club other than 0".
+    private static bool HasAClub(Game game, bool[] signed, int id) =>
+        (uint)id < (uint)signed.Length ? signed[id] : game.g_playerclub.TryGetValue(id, out short club) && club != 0;
 
     // The pass's pools, kept between passes with their lists: a pass walks every player, and a year of
     // passes would otherwise make some 70 MB of lists.
@@ -475,7 +496,7 @@ public partial class Transfers
                     continue;
                 }
                 // The cheap fit of rating and line first; the rest are reads too, so the order changes no answer.
-                int r = Player.GetRatingQuick(f);
+                int r = Player.GetRatingQuick(d);
                 int pos = d?.Position ?? 0;
                 bool fits = ((pos & GoalkeeperFlag) != 0 && keepers && Between(r, profile.topKeeperRatingAverage))
                     || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
@@ -520,19 +541,20 @@ public partial class Transfers
         public ulong Keepers, Defenders, Midfielders, Forwards;
     }
 
-    private static readonly Dictionary<short, LenderFit> lenderFits = new();
+    // By club id: every buyer asks about every lender of its association each pass.
+    private static LenderFit?[] lenderFits = [];
     private static int lenderFitGeneration;
 
     /// <summary>A new pass makes every lender's summary stale.</summary>
     private static void LoanCandidatesChanged() => lenderFitGeneration++;
 
     /// <summary>Forgets the summaries of an earlier world.</summary>
-    internal static void ForgetLenderFits() => lenderFits.Clear();
+    internal static void ForgetLenderFits() => lenderFits = [];
 
     /// <summary>A move to or from the club, or a rebuild of its candidates, makes its summary stale.</summary>
     internal static void LoanCandidatesChanged(short club)
     {
-        if (lenderFits.TryGetValue(club, out LenderFit? fit)) fit.List = null;
+        if ((ushort)club < lenderFits.Length && lenderFits[(ushort)club] is { } fit) fit.List = null;
     }
 
     // Bit r − 60 for each rating r strictly between the average and the average plus 6.
@@ -550,7 +572,9 @@ public partial class Transfers
     {
         TransferProfile? lender = game.getTransferProfile(l);
         if (lender == null) return false;
-        if (!lenderFits.TryGetValue(l, out LenderFit? fit)) lenderFits[l] = fit = new LenderFit { Generation = lenderFitGeneration - 1 };
+        int slot = (ushort)l;
+        if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
+        LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
         if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, lender.loanCandidates))
         {
             fit.List = lender.loanCandidates;
@@ -565,8 +589,9 @@ public partial class Transfers
                     fit.MustWalk = true;
                     break;
                 }
-                int pos = PlayerData.Find(f)?.Position ?? 0;
-                ulong bit = RatingBit(Player.GetRatingQuick(f));
+                PlayerData? record = PlayerData.Find(f);
+                int pos = record?.Position ?? 0;
+                ulong bit = RatingBit(Player.GetRatingQuick(record));
                 if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
                 if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
                 if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;

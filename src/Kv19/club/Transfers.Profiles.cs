@@ -15,6 +15,7 @@ public partial class Transfers
 
     /// <summary>Reused by every top-player refresh; stable so equal ratings keep squad order.</summary>
     private static readonly List<int> topOrderScratch = new();
+    private static readonly List<PlayerData?> topRecordScratch = new();
 
     private enum ProfileLine { None, Keeper, Defender, Midfielder, Forward }
 
@@ -142,11 +143,12 @@ public partial class Transfers
     /// Recomputes the club's best-18 summary, the formation flags it is short of and the players it would lend;
     /// nothing for a club without a profile.
     /// </summary>
-    public static void refreshClubTopPlayerProfile(short clubid) => RefreshClubTopPlayerProfile(clubid, null);
+    public static void refreshClubTopPlayerProfile(short clubid) => RefreshClubTopPlayerProfile(clubid, null, null);
 
-    // The summary from the club's squad already in its order by quick rating, when the caller has it.
+    // The summary from the club's squad already in its order by quick rating, with the players' records in
+    // the same order, when the caller has them.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void RefreshClubTopPlayerProfile(short clubid, List<int>? ordered)
+    private static void RefreshClubTopPlayerProfile(short clubid, List<int>? ordered, List<PlayerData?>? orderedRecords)
     {
         Game game = World;
         TransferProfile? profile = game.getTransferProfile(clubid);
@@ -162,14 +164,20 @@ public partial class Transfers
         Array.Clear(counts, 0, flags.Count);
 
         List<int> squad = topOrderScratch;
+        List<PlayerData?> records = topRecordScratch;
         squad.Clear();
-        if (ordered != null) squad.AddRange(ordered);
+        records.Clear();
+        if (ordered != null && orderedRecords != null)
+        {
+            squad.AddRange(ordered);
+            records.AddRange(orderedRecords);
+        }
         else
         {
             // Today's squad as the club's player list gives it, without a list of its own.
             if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
                 for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
-            StableSortByQuickRating(squad);
+            StableSortByQuickRating(squad, records);
         }
 
         profile.numTopKeepers = profile.numTopDefenders = profile.numTopMidfielders = profile.numTopForwards = 0;
@@ -178,8 +186,8 @@ public partial class Transfers
         for (int i = 0; i < n; i++)
         {
             int id = squad[i];
-            // Player.GetPosition(id, true) and Player.GetRatingQuick(id) from one read of the record.
-            PlayerData? record = PlayerData.Find(id);
+            // Player.GetPosition(id, true) and Player.GetRatingQuick(id) from the record the sort read.
+            PlayerData? record = records[i];
             int position = record == null ? 0 : record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
             int rating = record == null || record.CacheRating < 60 ? 60 : record.CacheRating;
             for (int f = 0; f < flags.Count; f++)
@@ -224,7 +232,7 @@ public partial class Transfers
             int id = squad[i];
             bool keep = user != 0 && clubid == user
                 ? userLoanList != null && userLoanList.Contains(id)
-                : IsLendable(id, now, nowSeconds);
+                : IsLendable(id, records[i], now, nowSeconds);
             if (keep) profile.loanCandidates.Add(id);
         }
     }
@@ -232,9 +240,9 @@ public partial class Transfers
     // Every test only reads, so the costly decline test comes last without changing the answer.
     // The record is read once for the plain fields (hundreds of clubs are summarised again after a day of moves).
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsLendable(int id, DateTime now, long nowSeconds)
+    private static bool IsLendable(int id, PlayerData? record, DateTime now, long nowSeconds)
     {
-        PlayerData p = PlayerData.Get(id);
+        PlayerData p = record ?? PlayerData.Get(id);
         if (p.OnLoan) return false;
         int rating = p.CacheRating < 60 ? 60 : p.CacheRating;
         if (PlayerData.CheckedPotential(id, p.GeneratedPotential) < rating + 5) return false;
@@ -244,25 +252,36 @@ public partial class Transfers
     }
 
     /// <summary>Highest quick rating first; equal ratings keep their order.</summary>
+    private static void StableSortByQuickRating(List<int> players) => StableSortByQuickRating(players, null);
+
+    /// <summary>The same sort, giving each player's record (none for an id without one) in the new order too.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void StableSortByQuickRating(List<int> players)
+    private static void StableSortByQuickRating(List<int> players, List<PlayerData?>? records)
     {
         // Ratings are bytes: a counting sort, each rating read once, keeps equal ratings in their order.
         int n = players.Count;
-        if (n < 2) return;
+        records?.Clear();
+        if (n < 2)
+        {
+            if (n == 1) records?.Add(PlayerData.Find(players[0]));
+            return;
+        }
         if (sortIdScratch.Length < n)
         {
             sortIdScratch = new int[Math.Max(n, sortIdScratch.Length * 2)];
             sortRatingScratch = new byte[sortIdScratch.Length];
+            sortRecordScratch = new PlayerData?[sortIdScratch.Length];
         }
         int[] ids = sortIdScratch;
         byte[] ratings = sortRatingScratch;
+        PlayerData?[] found = sortRecordScratch;
         int[] starts = sortBucketScratch;
         Array.Clear(starts);
         for (int i = 0; i < n; i++)
         {
             ids[i] = players[i];
-            ratings[i] = Player.GetRatingQuick(ids[i]);
+            found[i] = PlayerData.Find(ids[i]);
+            ratings[i] = Player.GetRatingQuick(found[i]);
             starts[ratings[i]]++;
         }
         int at = 0;
@@ -272,11 +291,19 @@ public partial class Transfers
             starts[r] = at;
             at += count;
         }
-        for (int i = 0; i < n; i++) players[starts[ratings[i]]++] = ids[i];
+        if (records != null)
+            for (int i = 0; i < n; i++) records.Add(null);
+        for (int i = 0; i < n; i++)
+        {
+            int to = starts[ratings[i]]++;
+            players[to] = ids[i];
+            if (records != null) records[to] = found[i];
+        }
     }
 
     private static int[] sortIdScratch = new int[64];
     private static byte[] sortRatingScratch = new byte[64];
+    private static PlayerData?[] sortRecordScratch = new PlayerData?[64];
     private static readonly int[] sortBucketScratch = new int[256];
     private static int[] positionCountScratch = new int[16];
 

@@ -22,6 +22,7 @@ public partial class Transfers
     private static readonly OrderedDictionary<short, RatingBanding> searchNeeds = new();
 
     private static readonly List<int> transferListOrderScratch = new();
+    private static readonly List<PlayerData?> transferListRecordScratch = new();
 
     /// <summary>Renews the transfer list of every club there is.</summary>
     public static void updateAllClubTransferList()
@@ -41,8 +42,8 @@ public partial class Transfers
 
     /// <summary>
     /// The list as <see cref="populateClubTransferList"/> renews it; true when today's squad was left in
-    /// <see cref="transferListOrderScratch"/> in the order by quick rating, which the club's top-18 summary
-    /// straight after it can use as it stands.
+    /// <see cref="transferListOrderScratch"/> in the order by quick rating, with the records in
+    /// <see cref="transferListRecordScratch"/>, which the club's top-18 summary straight after it can use as they stand.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool PopulateClubTransferList(short clubid)
@@ -59,16 +60,18 @@ public partial class Transfers
         if (squad.Count < TransferListMinSquad) return false;
 
         List<int> sorted = transferListOrderScratch;
+        List<PlayerData?> records = transferListRecordScratch;
         sorted.Clear();
         sorted.AddRange(squad);
-        StableSortByQuickRating(sorted);
-        int average = AverageRatingOf(game, clubid, sorted);
+        StableSortByQuickRating(sorted, records);
+        int average = AverageRatingOf(game, clubid, records);
         int players = 0, keepers = 0;
         DateTime now = game.CurrentDate;
-        foreach (int id in sorted)
+        for (int i = 0; i < sorted.Count; i++)
         {
-            // Hundreds of clubs are listed again after a day of moves: each record is looked up once.
-            PlayerData p = PlayerData.Get(id);
+            int id = sorted[i];
+            // Hundreds of clubs are listed again after a day of moves: each record is looked up once, by the sort.
+            PlayerData p = records[i] ?? PlayerData.Get(id);
             int position = p.Position;
             bool onLoan = p.OnLoan;
             if (!onLoan)
@@ -91,7 +94,7 @@ public partial class Transfers
     // Club.GetAverageRating from the squad in its order by quick rating: for a club other than the user's it is
     // the mean of the first eleven quick ratings, fractions dropped; the user's is rated afresh.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int AverageRatingOf(Game game, short clubid, List<int> ordered)
+    private static int AverageRatingOf(Game game, short clubid, List<PlayerData?> ordered)
     {
         if (game.ManagedClub is { Length: > 0 } clubs && clubs[0].ClubID == clubid) return Club.GetAverageRating(clubid);
         int taken = Math.Min(ordered.Count, 11), sum = 0;

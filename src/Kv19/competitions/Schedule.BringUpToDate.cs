@@ -38,6 +38,8 @@ public partial class Schedule
         }
 
         short user = game.GetCurrentUserClubID();
+        // Every result names both clubs' managers; managers move here only through Game.MoveManager.
+        using Club.ManagerScope managers = Club.RememberManagers();
         while (i < list.Count && list[i].Date <= now)
         {
             var set = list[i];

@@ -104,8 +104,10 @@ public partial class Game
         short user = GetCurrentUserClubID();
         foreach (ContinentalComp comp in g_continentalCompetitions.Values)
         {
+            // The fourth round is the play-off's return legs. The qualifiers count 2 rounds in NumRounds (the
+            // play-off draw raises only CurrentRound), so the rounds the cup holds give the day.
             if (comp.competitionid == 0 || comp.competitionid == 1)
-                startDay = comp.qualifiers != null && comp.qualifiers.NumRounds == 4 && comp.qualifiers.Turn.Count >= 4 ? comp.qualifiers.Turn[3].Date.Day + 1 : 0;
+                startDay = comp.qualifiers is { Turn.Count: 4 } q ? q.Turn[3].Date.Day + 1 : 0;
             if (comp.startmonth == currentMonth + 1 && CurrentDate.Day == startDay && comp.clubs.Contains(user)
                 && comp.Status == ContinentalCompStatus.GroupStage)
             {
@@ -124,12 +126,20 @@ public partial class Game
         }
     }
 
-    // Hour 9: each division's clubs by profit are worked out again a year after the last time.
+    // Hour 9: each division's clubs by profit are worked out again a year after the last time. Each club's
+    // profit reads its season's fixtures and the divisions' best ratings: a division's clubs have theirs
+    // worked out in one walk of the season.
     private void YearlyLeagueFinances()
     {
-        foreach (int id in g_LeagueFinanceSchedule.Keys.ToArray())
+        List<int>? due = null;
+        foreach (KeyValuePair<int, DateTime> kv in g_LeagueFinanceSchedule)
+            if (kv.Value <= CurrentDate) (due ??= new List<int>()).Add(kv.Key);
+        if (due == null) return;
+        using Club.ScheduleScope schedules = Club.RememberSchedules();
+        using Economy.DivisionRatingScope ratings = Economy.RememberDivisionRatings();
+        foreach (int id in due)
         {
-            if (g_LeagueFinanceSchedule[id] > CurrentDate) continue;
+            if (g_LeagueData.TryGetValue(id, out LeagueData? league)) Club.RememberSchedulesOf(league.ClubIDs);
             g_LeagueFinances[id] = League.GetClubsByProfits(id);
             g_LeagueFinanceSchedule[id] = g_LeagueFinanceSchedule[id].AddYears(1);
         }
@@ -141,6 +151,8 @@ public partial class Game
         short club = GetCurrentUserClubID();
         if (club == 0 || CurrentDate.Day > 28) return;
         if (CurrentDate > g_season.Schedule.GetLastMatchDateForCountry(ManagedCountry)) return;
+        // Every player's games are read off the club's season: it is walked once, not once a player.
+        using Club.ScheduleScope schedules = Club.RememberSchedules();
         if (g_playersExpectedGames == null || CurrentDate.Day == 20) g_playersExpectedGames = Club.CalculateExpectedNumGames(club);
         Club.ProcessClubMorale(club, MoraleGroup(Club.GetPlayers(club), CurrentDate.Day));
     }

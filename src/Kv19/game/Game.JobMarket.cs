@@ -63,6 +63,8 @@ public partial class Game
         }
         ModalController.modalController?.CloseAllModals();
         Messages.DeleteAllMessages();
+        // The home panel's read count was of the inbox just emptied.
+        if (UI.instance?.overviewScreen is { } overview) overview.inboxScreen.msgReadCount = 0;
         g_scheduledMessages.Clear();
         g_nextScheduledMessageDate = DateTime.MinValue;
 

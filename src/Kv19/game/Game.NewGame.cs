@@ -80,7 +80,11 @@ public partial class Game
         SetStartDate(Club.GetLeagueDataId(club));
         timeLocked = false;
         int existingManagerId = Club.GetManagerID(club);
-        if (g_ManagerData.TryGetValue(0, out ManagerData? user)) user.ClubID = club;
+        if (g_ManagerData.TryGetValue(0, out ManagerData? user))
+        {
+            user.ClubID = club;
+            Club.ManagersMoved();
+        }
         yield return Hop.ToMain;
 
         Status(Translation.GetText("loading-fixture-data"), 0.4f);
@@ -190,6 +194,7 @@ public partial class Game
         if (!game.g_ManagerData.TryGetValue(managerID, out ManagerData? manager)) return;
         short oldClub = manager.ClubID;
         manager.ClubID = clubID;
+        Club.ManagersMoved();
         if (managerID != 0) return;
         if (clubID != 0)
         {

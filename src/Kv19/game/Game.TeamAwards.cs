@@ -77,9 +77,13 @@ public partial class Game
     private bool PickBestTeam(League division, DateTime from, DateTime to, BestTeamDictionary team)
     {
         var groups = new OrderedDictionary<string, List<(int Player, float Avg)>>();
-        for (int place = 0; place < division.NumClubs; place++)
+        // Each club's statistics and games are read off its season: the division's clubs are walked once.
+        var clubs = new List<short>(division.NumClubs);
+        for (int place = 0; place < division.NumClubs; place++) clubs.Add(division.ClubID[division.ClubIX[place]]);
+        using Club.ScheduleScope schedules = Club.RememberSchedules();
+        Club.RememberSchedulesOf(clubs);
+        foreach (short club in clubs)
         {
-            short club = division.ClubID[division.ClubIX[place]];
             OrderedDictionary<int, PlayerStats> stats = Club.GetCurrentSeasonStats(club, from, to);
             double needed = 0.75 * Club.GetNumberOfGames(club, from, to);
             foreach (int p in Club.GetPlayers(club))

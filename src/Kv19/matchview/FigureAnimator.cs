@@ -4,9 +4,11 @@ namespace kv19;
 
 /// <summary>
 /// One clip of the figures' animation table: its length, whether it loops, its tags, its contact moment and
-/// speed, the layer it plays on, and the float parameter that scales its playback (none: 1).
+/// speed, the layer it plays on, the float parameter that scales its playback (none: 1), and the ball
+/// interaction its event starts (a kind name, at seconds of clip time).
 /// </summary>
-public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0, string SpeedFloat = "")
+public sealed record AnimClip(string Name, float Length, bool Loop, string[] Tags, float Delay, float Speed, string Next, int Layer = 0, string SpeedFloat = "",
+    string Interaction = "", float InteractionAt = 0f)
 {
     public bool HasTag(string tag) => Array.IndexOf(Tags, tag) >= 0;
 }
@@ -58,7 +60,9 @@ public sealed class AnimClipTable
                 c.GetProperty("tags").EnumerateArray().Select(t => t.GetString() ?? "").ToArray(), c.GetProperty("delay").GetSingle(), c.GetProperty("speed").GetSingle(),
                 c.TryGetProperty("next", out JsonElement next) ? next.GetString() ?? "" : "",
                 c.TryGetProperty("layer", out JsonElement layer) ? Math.Clamp(layer.GetInt32(), 0, FigureAnimator.Layers - 1) : 0,
-                c.TryGetProperty("speedFloat", out JsonElement speed) ? speed.GetString() ?? "" : "");
+                c.TryGetProperty("speedFloat", out JsonElement speed) ? speed.GetString() ?? "" : "",
+                c.TryGetProperty("interaction", out JsonElement ia) ? ia.GetString() ?? "" : "",
+                c.TryGetProperty("interactionAt", out JsonElement at) ? at.GetSingle() : 0f);
             table.Clips.Add(clip);
             table.ByName[clip.Name] = clip;
         }

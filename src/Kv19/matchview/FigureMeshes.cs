@@ -45,8 +45,12 @@ public static class FigureMeshes
     private static SceneMesh? Make(string name) => name switch
     {
         "PlayerBody" => new SceneMesh(name, Body()),
-        "KeeperGloves" => new SceneMesh(name, new[] { P(S, -0.27f, 0.87f, 0.03f, 0.12f, 0.13f, 0.12f, 0, Skin, "Spine1"), P(S, 0.27f, 0.87f, 0.03f, 0.12f, 0.13f, 0.12f, 0, Skin, "Spine1") }),
-        "PhysioBag" => new SceneMesh(name, new[] { P(B, 0.3f, 0.78f, 0.02f, 0.1f, 0.22f, 0.3f, 0, Skin, "Spine1"), P(B, 0.36f, 0.8f, 0.02f, 0.01f, 0.1f, 0.03f, 0, Shirt), P(B, 0.36f, 0.8f, 0.02f, 0.01f, 0.03f, 0.1f, 0, Shirt) }),
+        "KeeperGloves" => new SceneMesh(name, new[] { P(S, -0.27f, 0.87f, 0.03f, 0.12f, 0.13f, 0.12f, 0, Skin, "LeftForeArm"), P(S, 0.27f, 0.87f, 0.03f, 0.12f, 0.13f, 0.12f, 0, Skin, "RightForeArm") }),
+        "PhysioBag" => new SceneMesh(name, new[]
+        {
+            P(B, 0.3f, 0.78f, 0.02f, 0.1f, 0.22f, 0.3f, 0, Skin, "RightForeArm"), P(B, 0.36f, 0.8f, 0.02f, 0.01f, 0.1f, 0.03f, 0, Shirt, "RightForeArm"),
+            P(B, 0.36f, 0.8f, 0.02f, 0.01f, 0.03f, 0.1f, 0, Shirt, "RightForeArm"),
+        }),
         "Scalp" => new SceneMesh(name, new[] { P(S, 0f, 0.07f, -0.006f, 0.228f, 0.205f, 0.232f, 0, Instanced) }),
         "CroppedHair" => Hair(name, Cap(0.234f, 0.2f)),
         "ShortHair" => Hair(name, Cap(0.24f, 0.215f), P(B, 0f, 0.15f, 0.085f, 0.16f, 0.035f, 0.05f, 0, Instanced)),
@@ -79,7 +83,7 @@ public static class FigureMeshes
         return parts.ToArray();
     }
 
-    // Slot 0 is the skin material, slot 1 the kit material. A leg's parts swing with its hip.
+    // Slot 0 is the skin material, slot 1 the kit material. Each part moves with the joint it names.
     private static MeshPart[] Body()
     {
         var parts = new List<MeshPart>
@@ -87,23 +91,23 @@ public static class FigureMeshes
             P(B, 0f, 1.29f, 0f, 0.38f, 0.48f, 0.21f, 1, Shirt, "Spine1"),
             P(S, -0.19f, 1.47f, 0f, 0.14f, 0.12f, 0.2f, 1, Sleeve, "Spine1"),
             P(S, 0.19f, 1.47f, 0f, 0.14f, 0.12f, 0.2f, 1, Sleeve, "Spine1"),
-            P(C, -0.24f, 1.31f, 0f, 0.1f, 0.3f, 0.1f, 1, Sleeve, "Spine1"),
-            P(C, 0.24f, 1.31f, 0f, 0.1f, 0.3f, 0.1f, 1, Sleeve, "Spine1"),
-            P(C, -0.26f, 1.04f, 0.02f, 0.085f, 0.28f, 0.085f, 0, Skin, "Spine1"),
-            P(C, 0.26f, 1.04f, 0.02f, 0.085f, 0.28f, 0.085f, 0, Skin, "Spine1"),
-            P(S, -0.265f, 0.88f, 0.03f, 0.09f, 0.1f, 0.09f, 0, Skin, "Spine1"),
-            P(S, 0.265f, 0.88f, 0.03f, 0.09f, 0.1f, 0.09f, 0, Skin, "Spine1"),
+            P(C, -0.24f, 1.31f, 0f, 0.1f, 0.3f, 0.1f, 1, Sleeve, "LeftArm"),
+            P(C, 0.24f, 1.31f, 0f, 0.1f, 0.3f, 0.1f, 1, Sleeve, "RightArm"),
+            P(C, -0.26f, 1.04f, 0.02f, 0.085f, 0.28f, 0.085f, 0, Skin, "LeftForeArm"),
+            P(C, 0.26f, 1.04f, 0.02f, 0.085f, 0.28f, 0.085f, 0, Skin, "RightForeArm"),
+            P(S, -0.265f, 0.88f, 0.03f, 0.09f, 0.1f, 0.09f, 0, Skin, "LeftForeArm"),
+            P(S, 0.265f, 0.88f, 0.03f, 0.09f, 0.1f, 0.09f, 0, Skin, "RightForeArm"),
             P(Y, 0f, 1.57f, 0f, 0.1f, 0.1f, 0.1f, 0, Skin, "Spine1"),
-            P(S, 0f, 1.7f, 0.005f, 0.22f, 0.25f, 0.23f, 0, Skin, "Spine1"),
-            P(B, 0f, 1.69f, 0.115f, 0.03f, 0.05f, 0.03f, 0, Skin, "Spine1"),
+            P(S, 0f, 1.7f, 0.005f, 0.22f, 0.25f, 0.23f, 0, Skin, "Head"),
+            P(B, 0f, 1.69f, 0.115f, 0.03f, 0.05f, 0.03f, 0, Skin, "Head"),
             P(B, 0f, 0.97f, 0f, 0.37f, 0.2f, 0.22f, 1, Shorts, "Hips"),
         };
-        foreach ((float x, string joint) in new[] { (-0.1f, "LeftUpLeg"), (0.1f, "RightUpLeg") })
+        foreach ((float x, string thigh, string shin) in new[] { (-0.1f, "LeftUpLeg", "LeftLeg"), (0.1f, "RightUpLeg", "RightLeg") })
         {
-            parts.Add(P(C, x, 0.77f, 0f, 0.15f, 0.3f, 0.15f, 1, Shorts, joint));
-            parts.Add(P(S, x, 0.57f, 0.01f, 0.11f, 0.12f, 0.11f, 0, Skin, joint));
-            parts.Add(P(C, x, 0.31f, 0f, 0.11f, 0.4f, 0.11f, 1, Socks, joint));
-            parts.Add(P(B, x, 0.045f, 0.045f, 0.1f, 0.09f, 0.25f, 1, Boots, joint));
+            parts.Add(P(C, x, 0.77f, 0f, 0.15f, 0.3f, 0.15f, 1, Shorts, thigh));
+            parts.Add(P(S, x, 0.57f, 0.01f, 0.11f, 0.12f, 0.11f, 0, Skin, shin));
+            parts.Add(P(C, x, 0.31f, 0f, 0.11f, 0.4f, 0.11f, 1, Socks, shin));
+            parts.Add(P(B, x, 0.045f, 0.045f, 0.1f, 0.09f, 0.25f, 1, Boots, shin));
         }
         return parts.ToArray();
     }
@@ -146,8 +150,13 @@ public static class FigureMeshes
 
         SceneNode hips = anim.AddChild("Root").AddChild("Hips");
         hips.localPosition = JointPosition("Hips");
-        hips.AddChild("LeftUpLeg").localPosition = JointPosition("LeftUpLeg") - hips.localPosition;
-        hips.AddChild("RightUpLeg").localPosition = JointPosition("RightUpLeg") - hips.localPosition;
+        foreach (string side in new[] { "Left", "Right" })
+        {
+            SceneNode thigh = hips.AddChild(side + "UpLeg");
+            thigh.localPosition = JointPosition(side + "UpLeg") - hips.localPosition;
+            thigh.AddChild(side + "Leg").localPosition = new Vector3(0f, -0.37f, 0f);
+            thigh.Find(side + "Leg")!.AddChild(side + "Foot").localPosition = new Vector3(0f, -0.46f, 0.02f);
+        }
         SceneNode spine1 = hips.AddChild("Spine").AddChild("Spine1");
         spine1.localPosition = new Vector3(0f, 0.3f, 0f);
         SceneNode head = spine1.AddChild("Neck").AddChild("Head");
@@ -160,9 +169,11 @@ public static class FigureMeshes
             n.materials = new[] { hairMat };
         }
         head.Find("Scalp")!.mesh = Load("Scalp");
+        spine1.AddChild("LeftShoulder").AddChild("LeftArm").AddChild("LeftForeArm").AddChild("LeftHand").localPosition = new Vector3(-0.265f, -0.42f, 0.05f);
         SceneNode hand = spine1.AddChild("RightShoulder").AddChild("RightArm").AddChild("RightForeArm").AddChild("RightHand");
         hand.localPosition = new Vector3(0.265f, -0.42f, 0.05f);
         hand.AddChild("CardHolder").localPosition = new Vector3(0f, 0.05f, 0.05f);
+        hand.AddChild("RightPalm").localPosition = new Vector3(-0.05f, -0.04f, 0.05f);
         return root;
     }
 

@@ -22,10 +22,22 @@ public sealed class MatchLighting
     public Colour sky;
     public float fogDensity;
     public bool night;
+    /// <summary>The lit floodlight heads (scene axes); none by day.</summary>
+    public Vector3[] floodlights = Array.Empty<Vector3>();
+
+    /// <summary>What one floodlight gives a face turned square to it, before it fades with distance.</summary>
+    public const float FloodlightStrength = 0.55f;
+    /// <summary>The distance at which a floodlight's light has halved (metres).</summary>
+    public const float FloodlightReach = 90f;
+    /// <summary>Of the flat floodlit ambient, the share kept on the pitch and out beyond the stands' fronts.</summary>
+    public const float NightPitchShare = 0.7f, NightSurroundShare = 0.25f;
+    /// <summary>The floodlit ground: half its length and width, and how far beyond it the light starts and stops falling (metres).</summary>
+    public const float NightLitHalfLength = 53f, NightLitHalfWidth = 40f, NightEdgeFrom = 1f, NightEdgeTo = 8f;
 
     /// <summary>
     /// Day: the sun at its drawn tilt and turn below the holder's tilt, at the weather's intensity, a sky that
-    /// greys with cloud, rain and snow. Night: no sun, the flat floodlit ambient of 0.95 and no fog.
+    /// greys with cloud, rain and snow. Night: no sun, the flat floodlit ambient of 0.95, a black-blue sky and
+    /// no fog; the floodlights are the scene's (<see cref="floodlights"/>).
     /// </summary>
     public static MatchLighting From(MatchTimeOfDay tod) => From(tod, tod.fogDensity);
 
@@ -36,7 +48,7 @@ public sealed class MatchLighting
         if (tod.nightMatch)
         {
             l.ambient = new Vector3(0.95f, 0.95f, 0.95f);
-            l.sky = new Colour(0.055f, 0.078f, 0.133f, 1f);
+            l.sky = new Colour(0.02f, 0.028f, 0.055f, 1f);
             return l;
         }
         float down = (CorrectorTilt + tod.sunTilt) * MathF.PI / 180f, turn = tod.sunTurn * MathF.PI / 180f;
@@ -53,6 +65,38 @@ public sealed class MatchLighting
             _ => new Colour(0.52f, 0.56f, 0.6f, 1f),
         };
         return l;
+    }
+
+    /// <summary>
+    /// At night the share of the light that reaches a ground point: all of it over the pitch and just
+    /// round it, falling to the surround's share over the first metres of the stands.
+    /// </summary>
+    public static float NightFalloff(float x, float z)
+    {
+        float d = new Vector2(MathF.Max(MathF.Abs(x) - NightLitHalfLength, 0f), MathF.Max(MathF.Abs(z) - NightLitHalfWidth, 0f)).Length();
+        float t = Math.Clamp((d - NightEdgeFrom) / (NightEdgeTo - NightEdgeFrom), 0f, 1f);
+        return 1f - (1f - NightSurroundShare) * t * t * (3f - 2f * t);
+    }
+
+    /// <summary>
+    /// The light (one grey channel) a face at a point receives, turned along its normal (zero: a face
+    /// without one), as the match's shader works it out: ambient and sun by day; at night part of the flat
+    /// light and each floodlight by the face's turn to it and its distance, all falling away off the pitch.
+    /// </summary>
+    public float Light(Vector3 at, Vector3 normal)
+    {
+        bool flat = normal.LengthSquared() < 0.01f;
+        if (!night) return ambient.X + sunIntensity * (flat ? 0.55f : MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -sunDirection), 0f));
+        float light = ambient.X * NightPitchShare;
+        foreach (Vector3 f in floodlights)
+        {
+            Vector3 to = f - at;
+            float d = to.Length();
+            if (d < 0.01f) continue;
+            float turn = flat ? 0.6f : MathF.Max(Vector3.Dot(Vector3.Normalize(normal), to / d), 0f);
+            light += FloodlightStrength * turn / (1f + d * d / (FloodlightReach * FloodlightReach));
+        }
+        return light * NightFalloff(at.X, at.Z);
     }
 
     /// <summary>

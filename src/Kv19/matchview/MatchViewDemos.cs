@@ -95,7 +95,7 @@ public sealed class MatchDemoDriver : Behaviour
             if (weather is { } w) tod.weather = w;
             view.nightMatch = tod.nightMatch;
             view.fogDensity = tod.fogDensity;
-            view.SetNightShadows();
+            view.SetNightLighting();
         }
         if (view.time < skipTo && !view.matchFinished)
         {

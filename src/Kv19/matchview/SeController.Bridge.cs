@@ -23,6 +23,14 @@ public partial class SeController
         public cPlayerAnimation? lastAnimPlayed;
         /// <summary>The figure's model: its root, the pivot turned to its yaw, the animated object under it.</summary>
         public SceneNode? playerObject, playerPivot, playerAnimObject;
+        /// <summary>The body's pose this frame, worked out from the animator.</summary>
+        public readonly FigurePose pose = new();
+        /// <summary>The head's aim, the full-body reach and the foot's interactions the figure carries.</summary>
+        public readonly AimSolver aimSolver = new();
+        public readonly FullBodySolver fullBodySolver = new();
+        public readonly InteractionSystem interactions = new();
+        /// <summary>Look-at and ball-contact control; players only.</summary>
+        public IKControl? playerIK;
         /// <summary>The marker under the figure (child of its root): the debug point and the shadows at his feet.</summary>
         public SceneNode? playerDetails;
 
@@ -48,9 +56,6 @@ public partial class SeController
         team2Players = Figures(seFixInfo.fixtureInfo.away, clips, PitchPlayerType.AWAY_GOALKEEPER, PitchPlayerType.AWAY_PLAYER);
         refereeVisual = new PlayerVisuals(new FigureAnimator(clips), PitchPlayerType.REFEREE) { playerHeight = 1.85f };
         physioVisual = new PlayerVisuals(new FigureAnimator(clips), PitchPlayerType.PHYSIO) { playerHeight = 1.85f };
-        foreach (PlayerVisuals v in new[] { refereeVisual, physioVisual })
-            foreach (int layer in new[] { (int)PlayerAnimLayers.UPPER_BODY, (int)PlayerAnimLayers.LOWER_BODY, (int)PlayerAnimLayers.HOLD_BALL, (int)PlayerAnimLayers.READY_TO_ACT })
-                v.playerAnimator.SetLayerWeight(layer, 0f);
         globalRand = new cRand((int)(Platform.UtcNow().Ticks & 0x7fffffff) | 1);
         CalculatePlayerAnimationDelays();
     }

@@ -60,6 +60,7 @@ public partial class SeController
         UpdatePhysio();
         SpinBall();
         UpdateKeeperHolding();
+        UpdateFigurePoses();
 
         // the intro's fade starts with the line-up; a match moved past it (a developer's fast-forward) starts it at once
         if ((match.engineState == engineStates.KICKOFF_LINEUP_START || matchStarted) && !matchIntroStarted)

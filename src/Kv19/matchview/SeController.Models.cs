@@ -1,4 +1,7 @@
 // The figures' models: one per sheet entry of each side, the referee and the physio, made once at scene start.
+using System.Globalization;
+using System.Numerics;
+
 namespace kv19;
 
 public partial class SeController
@@ -32,7 +35,15 @@ public partial class SeController
         stadiumGenerator ??= new StadiumGenerator(extras) { isMatch = true };
         stadiumGenerator.GenerateStadium(seFixInfo.fixtureInfo.home.clubDataID, true, false);
         stadiumGenerator.HideStandLowerLevelRoof();
+        SceneNode lights = pitchHolder.Find(FLOODLIGHTS_PATH) ?? (extras.Find("NightMatchLighting") ?? extras.AddChild("NightMatchLighting")).AddChild("NightMatchLights");
+        Vector3[] heads = stadiumGenerator.FloodlightPositions();
+        for (int i = 0; i < heads.Length; i++)
+            (i < lights.ChildCount ? lights.GetChild(i) : lights.AddChild("Floodlight" + i.ToString(CultureInfo.InvariantCulture))).localPosition = heads[i];
+        SetNightLighting();
     }
+
+    /// <summary>The floodlights: four heads, one behind each corner; they and their holder are on at night.</summary>
+    public const string FLOODLIGHTS_PATH = "PitchExtras/NightMatchLighting/NightMatchLights";
 
     /// <summary>The figure of one record as the kind given; kept below the pitch until the frame loop shows it.</summary>
     public void GeneratePlayerModel(PlayerVisuals visual, SeFixtureInfo.SePlayerInfo player, PitchPlayerType type)
@@ -41,8 +52,16 @@ public partial class SeController
         visual.playerObject = root;
         visual.playerPivot = root.GetChild(0);
         visual.playerAnimObject = visual.playerPivot.GetChild(0);
+        if (type <= PitchPlayerType.AWAY_PLAYER) visual.playerIK = new IKControl(visual);
+        else
+            foreach (PlayerAnimLayers l in OffLayers) visual.playerAnimator.SetLayerWeight((int)l, 0f);
         root.localPosition = new System.Numerics.Vector3(0f, -100f, 0f);
-        if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER) visual.playerAnimObject.GetChild(1).active = true;
+        if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER)
+        {
+            visual.playerAnimator.SetBool("IsGoalkeeper", true);
+            visual.playerAnimObject.GetChild(1).active = true;
+            visual.playerIK!.isGoalkeeper = true;
+        }
         if (type == PitchPlayerType.PHYSIO) visual.playerAnimObject.GetChild(2).active = true;
         SceneNode marker = playerDetailsTemplate.Instantiate();
         visual.playerDetails = marker;
@@ -67,9 +86,10 @@ public partial class SeController
         if (visual.playerObject?.Find("NightShadow") is { } night) night.active = nightMatch;
     }
 
-    /// <summary>Every figure's shadows again after the light changed from day to night or back.</summary>
-    public void SetNightShadows()
+    /// <summary>The floodlights and every figure's shadows again after the light changed from day to night or back.</summary>
+    public void SetNightLighting()
     {
+        if (pitchHolder.Find(FLOODLIGHTS_PATH) is { } lights) lights.active = lights.parent!.active = nightMatch;
         foreach (PlayerVisuals v in team1Players) SetNightShadows(v);
         foreach (PlayerVisuals v in team2Players) SetNightShadows(v);
         if (refereeVisual != null) SetNightShadows(refereeVisual);

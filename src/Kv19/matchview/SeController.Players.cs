@@ -31,7 +31,18 @@ public partial class SeController
             float speed = MathF.Sqrt(p.velocity.vx * p.velocity.vx + p.velocity.vy * p.velocity.vy);
 
             bool dribbling = es == engineStates.PLAYER_IN_CONTROL && p.side == match.teamInPlay && p.number == match.playerOnBall && !free;
-            if (es != engineStates.KICK_OFF) a.SetBool("Dribbling", dribbling);
+            if (es != engineStates.KICK_OFF)
+            {
+                a.SetBool("Dribbling", dribbling);
+                // he has the ball, or is next to have it and within reach of it: his head stays off the ball
+                if (dribbling) onBallSoon = false;
+                else
+                {
+                    float bx = ballPos.vx - p.position.vx, by = ballPos.vy - p.position.vy, bz = ballPos.vz - p.position.vz;
+                    onBallSoon = p.side == match.nextTeamInPlay && p.number == match.nextPlayerOnBall && bx * bx + by * by + bz * bz < 1.5f * 1.5f;
+                }
+                if (v.playerIK != null) v.playerIK.onBall = dribbling || onBallSoon;
+            }
 
             if (scorer != null)
             {

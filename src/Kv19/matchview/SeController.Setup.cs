@@ -74,8 +74,10 @@ public partial class SeController
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(HomeColour1, HomeColour2, AwayHomeColour1, AwayHomeColour2, AwayColour1, AwayColour2);
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
+        BuildBallObject();
         BuildPlayerModels();
         BuildMedic();
+        SetUpFigureControls();
         BuildStadium();
         initMatch(seFixInfo);
         InitMatchOverlay(seFixInfo);

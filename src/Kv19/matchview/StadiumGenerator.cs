@@ -137,6 +137,50 @@ public sealed class StadiumGenerator
         }
     }
 
+    /// <summary>Floodlight towers stand this far behind the corner piece they rise over, and at least this high (metres).</summary>
+    public const float FloodlightClearance = 3f, FloodlightMinHeight = 42f;
+
+    /// <summary>
+    /// The four floodlight heads (the generator's space), one per corner: out on the diagonal from the pitch's
+    /// corner, clear of everything the corner piece holds, and above its roof.
+    /// </summary>
+    public Vector3[] FloodlightPositions()
+    {
+        var heads = new Vector3[4];
+        for (int k = 0; k < 4; k++)
+        {
+            SceneNode anchor = node.GetChild(2 * k + 1);
+            (float reach, float top) = Extent(anchor);
+            Vector3 outward = Vector3.Normalize(new Vector3(anchor.localPosition.X, 0f, anchor.localPosition.Z));
+            Vector3 foot = anchor.localPosition + outward * (reach + FloodlightClearance);
+            heads[k] = new Vector3(foot.X, MathF.Max(top + 8f, FloodlightMinHeight), foot.Z);
+        }
+        return heads;
+    }
+
+    // How far from its anchor and how high the shown parts under an anchor reach.
+    private static (float reach, float top) Extent(SceneNode anchor)
+    {
+        float reach = 0f, top = 0f;
+        foreach (SceneNode n in anchor.Descendants())
+        {
+            if (n.mesh == null || !n.ActiveInHierarchy || n == anchor) continue;
+            Matrix4x4 place = n.MatrixTo(anchor);
+            foreach (MeshPart p in n.mesh.parts)
+            {
+                Matrix4x4 m = Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Centre) * place;
+                for (int c = 0; c < 8; c++)
+                {
+                    var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * p.Size;
+                    Vector3 at = Vector3.Transform(corner, m);
+                    reach = MathF.Max(reach, new Vector2(at.X, at.Z).Length());
+                    top = MathF.Max(top, at.Y);
+                }
+            }
+        }
+        return (reach, top);
+    }
+
     /// <summary>A south stand of level 4 or less keeps its roof's shadow but no longer hides the pitch behind it.</summary>
     public void HideStandLowerLevelRoof()
     {

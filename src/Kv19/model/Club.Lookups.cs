@@ -88,9 +88,59 @@ public partial class Club
     {
         var game = Game.instance;
         if (game == null) return -1;
+        if (managerMemo != null) return KeptManagerOf(managerMemo, game, clubID);
         foreach (var pair in game.g_ManagerData)
             if (pair.Value.ClubID == clubID) return pair.Key;
         return -1;
+    }
+
+    // Each club's first manager while a scope is open, from one walk of the managers; a move through
+    // Game.MoveManager, or another or resized managers table, makes it walk again. A manager's ClubID
+    // written directly is not seen, so a scope spans only code that moves managers through MoveManager.
+    [ThreadStatic] private static ManagerMemo? managerMemo;
+    private static int managerMoves;
+
+    private sealed class ManagerMemo
+    {
+        public readonly Dictionary<short, int> First = new();
+        public OrderedDictionary<int, ManagerData>? Table;
+        public int Count = -1, Moves;
+    }
+
+    /// <summary>
+    /// Until the scope is disposed, <see cref="GetManagerID"/> answers from one walk of the managers,
+    /// walked again after every <see cref="Game.MoveManager"/>. Scopes may nest.
+    /// </summary>
+    public static ManagerScope RememberManagers()
+    {
+        if (managerMemo != null) return new ManagerScope(false);
+        managerMemo = new ManagerMemo();
+        return new ManagerScope(true);
+    }
+
+    public readonly struct ManagerScope : IDisposable
+    {
+        private readonly bool owner;
+        internal ManagerScope(bool owner) => this.owner = owner;
+        public void Dispose()
+        {
+            if (owner) managerMemo = null;
+        }
+    }
+
+    /// <summary>A manager's club changed: kept answers are walked again.</summary>
+    internal static void ManagersMoved() => managerMoves++;
+
+    private static int KeptManagerOf(ManagerMemo memo, Game game, short clubID)
+    {
+        OrderedDictionary<int, ManagerData> table = game.g_ManagerData;
+        if (!ReferenceEquals(memo.Table, table) || memo.Count != table.Count || memo.Moves != managerMoves)
+        {
+            memo.First.Clear();
+            foreach (var pair in table) memo.First.TryAdd(pair.Value.ClubID, pair.Key);
+            (memo.Table, memo.Count, memo.Moves) = (table, table.Count, managerMoves);
+        }
+        return memo.First.TryGetValue(clubID, out int id) ? id : -1;
     }
 
     /// <summary>

@@ -1,8 +1,8 @@
 namespace kv19;
 
 // A club's season read off the calendar and the tables: its fixture list, its played fixtures, its
-// players' statistics, its table position and how it does against the prediction. Nothing is kept:
-// every call walks the season again.
+// players' statistics, its table position and how it does against the prediction. Every call walks the
+// season again, except inside a RememberSchedules scope, which keeps the schedules and played fixtures.
 public partial class Club
 {
     public class PlayedFixtureDetails
@@ -45,6 +45,7 @@ public partial class Club
     {
         if (scheduleMemo != null) return new ScheduleScope(false);
         scheduleMemo = new Dictionary<short, List<ClubScheduleInfo>>();
+        playedMemo = new Dictionary<short, PlayedSets>();
         return new ScheduleScope(true);
     }
 
@@ -54,7 +55,7 @@ public partial class Club
         internal ScheduleScope(bool owner) => this.owner = owner;
         public void Dispose()
         {
-            if (owner) scheduleMemo = null;
+            if (owner) (scheduleMemo, playedMemo) = (null, null);
         }
     }
 
@@ -212,6 +213,15 @@ public partial class Club
         var game = Game.instance;
         if (clubid == 0 || game == null) return result;
         var schedule = game.g_season.Schedule;
+        if (playedMemo != null)
+        {
+            // The sets from the season's first on, kept; those before the start are left out, as the walk from
+            // the first set dated at or after the start leaves them.
+            PlayedSets kept = PlayedSetsOf(playedMemo, schedule, clubid, enddate);
+            for (int k = 0; k < kept.Dates.Count; k++)
+                if (kept.Dates[k] >= startdate) result.Add(new PlayedFixtureDetails { fixturetime = kept.Dates[k], fixture = kept.Fixtures[k] });
+            return result;
+        }
         var sets = schedule.schedule;
         for (int i = schedule.LowerBound(startdate); i < sets.Count && sets[i].Date <= enddate; i++)
         {
@@ -225,6 +235,41 @@ public partial class Club
             }
         }
         return result;
+    }
+
+    // A club's first played fixture of every set up to a date, for a scope's repeated asks (each player of a
+    // squad asks for his club's games since his own date).
+    private sealed class PlayedSets
+    {
+        public Schedule? Schedule;
+        public DateTime End;
+        public readonly List<DateTime> Dates = new();
+        public readonly List<Fixture> Fixtures = new();
+    }
+
+    [ThreadStatic] private static Dictionary<short, PlayedSets>? playedMemo;
+
+    private static PlayedSets PlayedSetsOf(Dictionary<short, PlayedSets> memo, Schedule schedule, short clubid, DateTime enddate)
+    {
+        if (memo.TryGetValue(clubid, out PlayedSets? kept) && ReferenceEquals(kept.Schedule, schedule) && kept.End == enddate) return kept;
+        if (kept == null) memo[clubid] = kept = new PlayedSets();
+        (kept.Schedule, kept.End) = (schedule, enddate);
+        kept.Dates.Clear();
+        kept.Fixtures.Clear();
+        var sets = schedule.schedule;
+        for (int i = 0; i < sets.Count && sets[i].Date <= enddate; i++)
+        {
+            var fixtures = sets[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (!Fixture.IsPlayed(f) || (f.clubid[0] != clubid && f.clubid[1] != clubid)) continue;
+                kept.Dates.Add(sets[i].Date);
+                kept.Fixtures.Add(f);
+                break;
+            }
+        }
+        return kept;
     }
 
     /// <summary>

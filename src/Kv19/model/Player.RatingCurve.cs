@@ -124,47 +124,53 @@ public static partial class Player
     // The same for the record of the id, on a date that is not the minimum.
     internal static byte GetRating(int id, PlayerData p, Game game, DateTime theDate)
     {
+        // A kept curve answers a new date with the sine of the day, and the same date from its last answer.
+        ref CurveMemo curve = ref p._curveMemo;
+        if (curve.HasShapeFor(id, p, game)) return curve.RatingOn(theDate.Ticks);
+
         // Sorts compare by rating many times over: one remembered answer per player, checked against every input.
         var key = new RatingMemo(theDate, p, game);
         if (p._ratingMemo.Matches(in key)) return p._ratingMemo.Rating;
 
+        RNG rng = game.Random;
+        int saved = rng.GetSeed();
         byte rating;
-        // A new date on a kept curve needs no draws, only the sine of the day.
-        if (p._curveMemo.HasShapeFor(id, in key))
+        bool kept;
+        try
         {
-            rating = p._curveMemo.Shape.RatingOn(theDate.Ticks);
+            rng.SetSeed(unchecked(id + game.Seed));
+            rating = RatingOnCurve(id, p, theDate, game, rng, out kept);
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+        // Once the curve is kept it answers every ask its inputs allow; the single answer would only go stale.
+        if (kept)
+        {
+            p._ratingMemo = default;
         }
         else
         {
-            RNG rng = game.Random;
-            int saved = rng.GetSeed();
-            try
-            {
-                rng.SetSeed(unchecked(id + game.Seed));
-                rating = RatingOnCurve(id, p, theDate, game, rng, in key);
-            }
-            finally
-            {
-                rng.SetSeed(saved);
-            }
+            key.Rating = rating;
+            p._ratingMemo = key;
         }
-        key.Rating = rating;
-        p._ratingMemo = key;
         return rating;
     }
 
     // The curve itself; the generator is seeded with id + seed on entry, and the caller restores it. A
     // curve whose draws are kept is kept whole; any other draws only what the date needs, as before.
-    private static byte RatingOnCurve(int id, PlayerData p, DateTime theDate, Game game, RNG rng, in RatingMemo key)
+    private static byte RatingOnCurve(int id, PlayerData p, DateTime theDate, Game game, RNG rng, out bool kept)
     {
+        kept = false;
         DateTime baseDate = p.RespawnDate != DateTime.MinValue ? p.RespawnDate : game.StartDate;
         if (theDate <= baseDate) return p.Rating;
 
         ref CurveMemo drawn = ref DrawnCurve(id, p, game);
         var shape = CurveShape.Rise(p, baseDate, drawn.Potential, drawn.PeakAge);
-        bool keep = drawn.Set && StepsClearOfZero(unchecked(id + game.Seed));
-        if (keep || !shape.OnRise(theDate.Ticks)) shape.Fall(p, baseDate, drawn.Good, rng, theDate.Ticks, keep);
-        if (keep) drawn.Keep(id, in key, in shape);
+        kept = drawn.Set && StepsClearOfZero(unchecked(id + game.Seed));
+        if (kept || !shape.OnRise(theDate.Ticks)) shape.Fall(p, baseDate, drawn.Good, rng, theDate.Ticks, kept);
+        if (kept) drawn.Keep(p, game, in shape);
         return shape.RatingOn(theDate.Ticks);
     }
 
@@ -333,7 +339,13 @@ public static partial class Player
         private byte _potential;
         private byte _description;
         private bool _shapeSet;
-        private RatingMemo _shapeInputs;
+        private bool _inDecline;
+        private byte _baseRating;
+        private byte _lastRating;
+        private long _start;
+        private long _respawn;
+        private long _dob;
+        private long _lastTicks;
         public CurveShape Shape;
 
         public CurveMemo(int id, PlayerData p, Game game)
@@ -347,8 +359,10 @@ public static partial class Player
             _preferred = p.PreferredPosition;
             _potential = p.GeneratedPotential;
             _description = p.Description;
-            _shapeSet = false;
-            _shapeInputs = default;
+            _shapeSet = _inDecline = false;
+            _baseRating = _lastRating = 0;
+            _start = _respawn = _dob = 0;
+            _lastTicks = long.MinValue;
             Shape = default;
         }
 
@@ -356,15 +370,32 @@ public static partial class Player
             Set && _id == id && _seed == game.Seed && _position == p.Position && _preferred == p.PreferredPosition
             && _potential == p.GeneratedPotential && _description == p.Description;
 
-        /// <summary>The kept shape answers for these inputs (the date aside).</summary>
-        public readonly bool HasShapeFor(int id, in RatingMemo inputs) => _shapeSet && _id == id && _shapeInputs.SameInputs(in inputs);
+        /// <summary>The kept shape answers for the record as it stands: every input of the rating but the date.</summary>
+        public readonly bool HasShapeFor(int id, PlayerData p, Game game) =>
+            _shapeSet && Matches(id, p, game) && _inDecline == p.InDecline && _baseRating == p.Rating
+            && _dob == p.DateOfBirth.Ticks && _respawn == p.RespawnDate.Ticks && _start == game.StartDate.Ticks;
 
-        public void Keep(int id, in RatingMemo inputs, in CurveShape shape)
+        public void Keep(PlayerData p, Game game, in CurveShape shape)
         {
-            _id = id;
-            _shapeInputs = inputs;
+            _inDecline = p.InDecline;
+            _baseRating = p.Rating;
+            _dob = p.DateOfBirth.Ticks;
+            _respawn = p.RespawnDate.Ticks;
+            _start = game.StartDate.Ticks;
+            _lastTicks = long.MinValue;
             Shape = shape;
             _shapeSet = true;
+        }
+
+        /// <summary>The kept shape's rating at that moment, the last one asked remembered.</summary>
+        public byte RatingOn(long ticks)
+        {
+            if (ticks != _lastTicks)
+            {
+                _lastRating = Shape.RatingOn(ticks);
+                _lastTicks = ticks;
+            }
+            return _lastRating;
         }
     }
 
@@ -405,11 +436,8 @@ public static partial class Player
             _inDecline = p.InDecline;
         }
 
-        public readonly bool Matches(in RatingMemo key) => Set && _date == key._date && SameInputs(in key);
-
-        /// <summary>Every input but the date is the same.</summary>
-        public readonly bool SameInputs(in RatingMemo key) =>
-            Set && _respawn == key._respawn && _dob == key._dob && _start == key._start
+        public readonly bool Matches(in RatingMemo key) =>
+            Set && _date == key._date && _respawn == key._respawn && _dob == key._dob && _start == key._start
             && _seed == key._seed && _position == key._position && _preferred == key._preferred
             && _baseRating == key._baseRating && _potential == key._potential && _description == key._description
             && _inDecline == key._inDecline;

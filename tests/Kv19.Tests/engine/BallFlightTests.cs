@@ -137,6 +137,29 @@ public class BallFlightTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f)]     // rolled: one section, on the ground throughout
+    [InlineData(0f, 0f, 10f, 10f)]    // lofted: bounces, then rolls
+    [InlineData(30f, 0.5f, 25f, 2f)]  // into the net, the walls in play
+    [InlineData(0f, 1f, 8f, 0f)]      // dropped from a metre up
+    public void SamplingAtRisingTimesReadsThePathAsTheFreeReadsDo(float x, float z, float vx, float vz)
+    {
+        var p = new p3d(new v3d(x, 0f, z), new v3d(vx, 3f, vz));
+        p.preCalcSections(true, true);
+        int section = 0, climbSection = 0;
+        var at = new v3d(0f, 0f, 0f);
+        for (int i = 1; i < 400; i++)
+        {
+            float t = i * 0.0333333f;
+            v3d free = p.position(t);
+            p.positionFrom(ref section, t, at);
+            Assert.Equal((free.vx, free.vy, free.vz), (at.vx, at.vy, at.vz));
+            Assert.Equal(p.velocity(t).vz, p.verticalSpeedFrom(ref climbSection, t));
+        }
+        // the last section was reached: the walk went through all of them
+        Assert.Equal(p.numSections - 1, section);
+    }
+
     [Fact]
     public void ABallIntoTheNetStopsAgainstTheBackNetting()
     {

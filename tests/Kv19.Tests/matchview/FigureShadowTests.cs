@@ -1,6 +1,6 @@
 namespace kv19.Tests.matchview;
 
-/// <summary>The shadows each figure casts: one disc by day, the floodlights' shadows at night, and one player's night shadow taken off.</summary>
+/// <summary>The floodlights and the shadows each figure casts: one disc by day, the floodlights' shadows at night, and one player's night shadow taken off.</summary>
 public sealed class FigureShadowTests : IDisposable
 {
     private readonly IPrefsStore prefs = Prefs.Store;
@@ -29,6 +29,10 @@ public sealed class FigureShadowTests : IDisposable
 
     private static void AssertShadows(SeController view, bool night)
     {
+        // the floodlights and their holder are on exactly at night, one head behind each corner
+        SceneNode lights = view.pitchHolder.Find(SeController.FLOODLIGHTS_PATH)!;
+        Assert.Equal((night, night), (lights.active, lights.parent!.active));
+        Assert.Equal(view.stadiumGenerator!.FloodlightPositions(), lights.Children.Select(n => n.localPosition));
         foreach (SeController.PlayerVisuals v in Everyone(view))
         {
             SceneNode marker = v.playerDetails!;
@@ -51,7 +55,7 @@ public sealed class FigureShadowTests : IDisposable
         AssertShadows(view, night);
         // the light changed after the figures were made
         view.nightMatch = !night;
-        view.SetNightShadows();
+        view.SetNightLighting();
         AssertShadows(view, !night);
     }
 

@@ -152,7 +152,9 @@ public sealed class PlayerModelGeneratorTests : IDisposable
         ColouredPart[] shirt = parts.Where(p => p.Kind == PrimitiveKind.Box && p.Joint == "Spine1" && p.Size.Z > 0.2f).ToArray();
         Assert.True(panels == shirt.Length, name);
         Assert.True(second == shirt.Count(p => Hex(p.Colour) == "FFFFFF"), name);
-        Assert.All(parts.Where(p => p.Kind == PrimitiveKind.Capsule && p.Joint == "Spine1" && p.Size.X > 0.09f), p => Assert.Equal(sleeve, Hex(p.Colour)));
+        ColouredPart[] sleeves = parts.Where(p => p.Kind == PrimitiveKind.Capsule && p.Joint is "LeftArm" or "RightArm").ToArray();
+        Assert.Equal(2, sleeves.Length);
+        Assert.All(sleeves, p => Assert.Equal(sleeve, Hex(p.Colour)));
     }
 
     [Fact]

@@ -164,4 +164,45 @@ public sealed class StadiumGeneratorTests : IDisposable
         Assert.Same(view.pitchHolder.Find("PitchExtras"), g.node.parent);
         Assert.Equal(8, g.pieceObjects!.Length);
     }
+
+    // Whether a ground point lies inside the footprint of any shown part of the stadium.
+    private static string? PartOver(StadiumGenerator g, System.Numerics.Vector3 at)
+    {
+        foreach (SceneNode n in g.node.Descendants())
+        {
+            if (n.mesh == null || !n.ActiveInHierarchy) continue;
+            foreach (MeshPart p in n.mesh.parts)
+            {
+                System.Numerics.Matrix4x4 m = System.Numerics.Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f) * System.Numerics.Matrix4x4.CreateTranslation(p.Centre) * n.MatrixTo(g.node);
+                System.Numerics.Matrix4x4.Invert(m, out System.Numerics.Matrix4x4 back);
+                System.Numerics.Vector3 local = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(at.X, System.Numerics.Vector3.Transform(System.Numerics.Vector3.Zero, m).Y, at.Z), back);
+                if (MathF.Abs(local.X) <= p.Size.X / 2f && MathF.Abs(local.Z) <= p.Size.Z / 2f) return n.name;
+            }
+        }
+        return null;
+    }
+
+    [Theory]
+    [InlineData("open corners", 0, false, 4)]
+    [InlineData("mid-sized corners", 4, false, 6)]
+    [InlineData("the tallest corners beside tall stands", 8, false, 8)]
+    [InlineData("corner building sites", 2, true, 3)]
+    public void FloodlightsRiseBehindEachCornerClearOfEveryPieceAndAboveItsRoof(string name, int cornerLevel, bool building, int standLevel)
+    {
+        World(i => new StadiumPiece(i, i % 2 == 1 ? cornerLevel : standLevel) { roofType = 1, underConstruction = i % 2 == 1 && building });
+        StadiumGenerator g = Built();
+        System.Numerics.Vector3[] heads = g.FloodlightPositions();
+        Assert.Equal(4, heads.Length);
+        // one in each quarter round the pitch, beyond its corner flags
+        Assert.Equal(4, heads.Select(h => (MathF.Sign(h.X), MathF.Sign(h.Z))).Distinct().Count());
+        foreach (System.Numerics.Vector3 h in heads)
+        {
+            Assert.True(MathF.Abs(h.X) > 52f + StadiumModels.Setback && MathF.Abs(h.Z) > 39f + StadiumModels.Setback, name);
+            Assert.True(PartOver(g, h) == null, name + ": a tower inside " + PartOver(g, h));
+            SceneNode corner = g.pieceObjects![Array.FindIndex(g.currentPieces!, p => p.isCorner && MathF.Sign(StadiumModels.Anchor(p.pieceLocation).position.X) == MathF.Sign(h.X)
+                && MathF.Sign(StadiumModels.Anchor(p.pieceLocation).position.Z) == MathF.Sign(h.Z))]!;
+            float top = corner.Descendants().Where(n => n.mesh != null && n.ActiveInHierarchy).SelectMany(n => n.mesh!.parts).Select(p => p.Centre.Y + p.Size.Y / 2f).DefaultIfEmpty(0f).Max();
+            Assert.True(h.Y >= MathF.Max(top + 5f, StadiumGenerator.FloodlightMinHeight), name + ": head at " + h.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
 }

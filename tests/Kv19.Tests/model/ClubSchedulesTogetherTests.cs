@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using kv19.Tests.game;
 using Xunit;
 
@@ -32,6 +33,41 @@ public class ClubSchedulesTogetherTests
             }
         }
         Assert.True(compared > 1000, "entries compared: " + compared);
+    }
+
+    [Fact]
+    public void PlayedFixturesInsideAScopeAreTheOnesAWalkFromTheStartGives()
+    {
+        Game g = NewGameWorld.Start(seed: 3);
+        var run = new SeasonRun(g) { CheckDaily = false };
+        List<short> clubs = g.g_ClubData.Keys.Take(40).ToList();
+        int compared = 0;
+        for (int stretch = 0; stretch < 4; stretch++)
+        {
+            run.RunDays(60);
+            DateTime now = g.CurrentDate;
+            List<DateTime> dates = g.g_season.Schedule.schedule.List.Select(set => set.Date).Where(d => d <= now).ToList();
+            // Before every set, on a set's kick-off, a second after it, today and later: each start and end.
+            var starts = new List<DateTime> { DateTime.MinValue, dates[0].AddDays(-1), dates[dates.Count / 2], dates[dates.Count / 2].AddSeconds(1), now, now.AddDays(1) };
+            var ends = new List<DateTime> { now, dates[dates.Count / 3], now.AddDays(30) };
+            string Rows(short c, DateTime from, DateTime to) => string.Join(";", Club.GetPlayedFixtures(c, from, to).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)));
+            var own = new Dictionary<(short, DateTime, DateTime), string>();
+            foreach (short c in clubs)
+                foreach (DateTime to in ends)
+                    foreach (DateTime from in starts) own[(c, from, to)] = Rows(c, from, to);
+            using (Club.RememberSchedules())
+            {
+                for (int again = 0; again < 2; again++)
+                    foreach (DateTime to in ends)
+                        foreach (short c in clubs)
+                            foreach (DateTime from in starts)
+                            {
+                                Assert.Equal(own[(c, from, to)], Rows(c, from, to));
+                                compared += own[(c, from, to)].Length > 0 ? 1 : 0;
+                            }
+            }
+        }
+        Assert.True(compared > 500, "answers with fixtures compared: " + compared);
     }
 
     [Fact]

@@ -240,6 +240,7 @@ public class RatingCurveTests
         byte first = Player.GetRating(Id, when);
         for (int i = 0; i < 17; i++) w.Game.Random.GetRand();
         w.Record(Id)._ratingMemo = default;
+        w.Record(Id)._curveMemo = default;
         Assert.Equal(first, Player.GetRating(Id, when));
     }
 
@@ -253,6 +254,7 @@ public class RatingCurveTests
         {
             byte cached = Player.GetRating(Id, when);
             p._ratingMemo = default;
+            p._curveMemo = default;
             Assert.Equal(Player.GetRating(Id, when), cached);
             return cached;
         }

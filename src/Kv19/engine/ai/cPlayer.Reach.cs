@@ -19,7 +19,7 @@ public class cInterceptPointGenSingleResult
 public partial class cPlayer
 {
     // Reused by every reach test of this player: the tests run one at a time on the engine thread.
-    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f), flightVel = new(0f, 0f, 0f);
+    private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
     private readonly List<int> singleIdx = new(600);
     private cInterceptPointGenSingleResult? singleResult;
 
@@ -99,6 +99,39 @@ public partial class cPlayer
         return true;
     }
 
+    // His reach for a search of one flight by everybody: his state where his reach starts (now, or where
+    // his own run ends) does not change along the flight, so it is read once; the test is interceptPoint's.
+    private readonly v3d searchPos = new(0f, 0f, 0f), searchVel = new(0f, 0f, 0f);
+    private float searchStop, searchV, searchA;
+
+    internal void ReadyForSearch()
+    {
+        searchStop = independent ? run!.stop : 0f;
+        StateAt(searchStop);
+        v3d.copy(reachPos, searchPos);
+        v3d.copy(reachVel, searchVel);
+        searchV = maxSpeed();
+        searchA = maxAccel();
+    }
+
+    internal bool SearchReaches(v3d ballPos, float t, float tolerance)
+    {
+        if (independent)
+        {
+            if (t <= searchStop) return false;
+            t -= searchStop;
+        }
+        float dx = ballPos.vx - searchPos.vx, dy = ballPos.vy - searchPos.vy;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        if (d == 0f) return true;
+        float V = searchV, A = searchA;
+        if (d > V * t) return false;
+        float u = MathF.Min((dx * searchVel.vx + dy * searchVel.vy) / d, V);
+        if (d >= Far(u, t, V, A) + tolerance) return false;
+        if (u > 0f) return Near(u, t, V, A) - tolerance < d;
+        return true;
+    }
+
     /// <summary>-1 when he cannot run there in time, else how far past the middle of his reach the point lies, per second.</summary>
     public float interceptPointDive(v3d ballPos, float t, float tolerance)
     {
@@ -136,8 +169,10 @@ public partial class cPlayer
             float dx = pt.vx - reachPos.vx, dy = pt.vy - reachPos.vy;
             d = MathF.Sqrt(dx * dx + dy * dy);
             if (d == 0f) return j;
+            // out of his running range: the closing speed cannot matter
+            if (!(d <= V * tk)) continue;
             float u = MathF.Min(Toward(pt.vx, pt.vy, d), V);
-            if (d <= V * tk && d < Far(u, tk, V, A) + k * tolerance && (!(u > 0f) || Near(u, tk, V, A) < d)) return j;
+            if (d < Far(u, tk, V, A) + k * tolerance && (!(u > 0f) || Near(u, tk, V, A) < d)) return j;
         }
         return -d;
     }
@@ -196,12 +231,13 @@ public partial class cPlayer
         float runStop = independent ? run!.stop : 0f;
         StateAt(runStop);
         float V = maxSpeed(), A = maxAccel();
+        int section = 0;
         for (int i = 1; i < pts.Length - 1; i++)
         {
             float t = i * timeStep;
-            v3d s = projectile.position(t, pts[i]);
+            v3d s = projectile.positionFrom(ref section, t, pts[i]);
             ball.posListLength++;
-            if (prune && !(projectile.velocity(t, flightVel).vz > 0f)) prune = false;
+            if (prune && !(projectile.verticalSpeedFrom(ref section, t) > 0f)) prune = false;
             if (MathF.Abs(s.vx) > 52f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vy) > 39f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vx) <= 52f) outside = outside && MathF.Abs(s.vy) > 39f;

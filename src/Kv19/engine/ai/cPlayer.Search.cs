@@ -17,7 +17,6 @@ public partial class cPlayer
     private readonly cInterceptPointGenResult genResult = new();
     private readonly List<cPlayer> candidates = new(22);
     private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
-    private readonly v3d genVel = new(0f, 0f, 0f);
     private static readonly bool[] BothHeaders = { true, true };
 
     private cInterceptPointGenResult Gen(cPlayer? p0, cPlayer? p1, int i0, int i1, cCollisionInfo? coll)
@@ -45,12 +44,14 @@ public partial class cPlayer
         bool startedOutside = MathF.Abs(pts[0].vx) > 52f || MathF.Abs(pts[0].vy) > 39f;
         cPlayer? F = null;
         int b = 0;
+        for (int ci = 0; ci < players.Count; ci++) players[ci].ReadyForSearch();
+        int section = 0;
         for (int i = 1; i < pts.Length; i++)
         {
             float t = i * timeStep;
-            v3d s = projectile.position(t, pts[i]);
+            v3d s = projectile.positionFrom(ref section, t, pts[i]);
             ball.posListLength++;
-            if (pruneUp.Length > 0 && projectile.velocity(t, genVel).vz <= 0f) pruneUp = "";
+            if (pruneUp.Length > 0 && projectile.verticalSpeedFrom(ref section, t) <= 0f) pruneUp = "";
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
                 v3d.copy(pts[i - 1], segment[0]);
@@ -71,7 +72,7 @@ public partial class cPlayer
                     if (F != null && c.team == F.team && c != F) continue;
                     if (c.team.homeAway == pruneUp) continue;
                     if (s.vz > (((cTeam)c.team).index == 0 ? reach0 : reach1)) continue;
-                    if (!c.interceptPoint(s, t, i * tolerance)) continue;
+                    if (!c.SearchReaches(s, t, i * tolerance)) continue;
                     if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                     {
                         bool modern = F == null && c.GetPlayerRole() == PlayerRoles.MODERN_KEEPER
@@ -98,13 +99,13 @@ public partial class cPlayer
                         float d = Dist3(s, PositionAt(o, 0f, searchAt));
                         if (o.team == F.team)
                         {
-                            if (d < bar && o.interceptPoint(s, t, i * tolerance))
+                            if (d < bar && o.SearchReaches(s, t, i * tolerance))
                             {
                                 F = o;
                                 bar = d;
                             }
                         }
-                        else if (d < oppBar && o.interceptPoint(s, t, i * tolerance))
+                        else if (d < oppBar && o.SearchReaches(s, t, i * tolerance))
                         {
                             contester = o;
                             oppBar = d;

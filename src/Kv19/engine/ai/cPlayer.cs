@@ -238,15 +238,23 @@ public partial class cPlayer : MatchPlayer
         return x < 20f ? formPlayerTypes.DEFENDER : x < 80f ? formPlayerTypes.MIDFIELD : formPlayerTypes.FORWARD;
     }
 
+    // The answer for the last formation, spot and role choice asked about: the tables behind it never
+    // change, and placement asks for every player several times a state.
+    private int roleFormation = -1, roleSpot = -1, roleChoice;
+    private PlayerRoles roleKnown;
+
     public PlayerRoles GetPlayerRole()
     {
         if (teamPos - 1 > 10 || teamPos < 1) return PlayerRoles.EMPTY;
         // the side's own instructions, kept current by its handler: asking the match builds a new record each time
         cInstructions ins = side.inst;
+        int ix = ins.playerRoles[teamPos - 1];
+        if (ins.formationid == roleFormation && teamPos == roleSpot && ix == roleChoice) return roleKnown;
         FormationPosData entry = FormationData.g_formations[ins.formationid][teamPos - 1];
         PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(entry.pos)];
-        int ix = ins.playerRoles[teamPos - 1];
-        return ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
+        roleKnown = ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
+        (roleFormation, roleSpot, roleChoice) = (ins.formationid, teamPos, ix);
+        return roleKnown;
     }
 
     public static Foot GetPreferredFoot(string? footData) => footData switch

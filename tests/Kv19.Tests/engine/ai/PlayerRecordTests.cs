@@ -422,4 +422,42 @@ public class PlayerRecordTests
         SamePath(new cRun(at, atVel, 1f, null), p.run!);
         Assert.NotSame(p.startPosition, p.run!.sections[0].pos);
     }
+
+    private static PlayerRoles RoleFromTables(cPlayer p)
+    {
+        cInstructions ins = p.side.inst;
+        PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(FormationData.g_formations[ins.formationid][p.teamPos - 1].pos)];
+        int ix = ins.playerRoles[p.teamPos - 1];
+        return ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
+    }
+
+    [Theory]
+    [InlineData(0)]   // another role chosen for his spot
+    [InlineData(1)]   // another formation
+    [InlineData(2)]   // another spot
+    [InlineData(3)]   // a choice past the spot's roles
+    public void A_players_role_follows_his_sides_instructions_as_they_change(int change)
+    {
+        cPlayer p = Player(8);
+        cInstructions ins = p.side.inst;
+        PlayerRoles before = p.GetPlayerRole();
+        Assert.Equal(RoleFromTables(p), before);
+        switch (change)
+        {
+            case 0: ins.playerRoles[p.teamPos - 1] = ins.playerRoles[p.teamPos - 1] == 0 ? 1 : 0; break;
+            case 1:
+                byte other = ins.formationid;
+                for (byte f = 0; f < FormationData.g_formations.Length; f++)
+                {
+                    ins.formationid = f;
+                    if (RoleFromTables(p) != before) break;
+                }
+                Assert.NotEqual(other, ins.formationid);
+                break;
+            case 2: p.teamPos = p.teamPos == 2 ? 10 : 2; break;
+            default: ins.playerRoles[p.teamPos - 1] = 99; break;
+        }
+        Assert.NotEqual(before, RoleFromTables(p));
+        Assert.Equal(RoleFromTables(p), p.GetPlayerRole());
+    }
 }

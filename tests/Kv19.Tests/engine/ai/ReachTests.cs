@@ -53,6 +53,45 @@ public class ReachTests
     }
 
     [Theory]
+    [InlineData(0)]   // standing
+    [InlineData(1)]   // running across
+    [InlineData(2)]   // on his own run of three sections until 1.5 s
+    [InlineData(3)]   // no run at all: his start
+    public void The_everybody_search_judges_each_sample_as_the_single_reach_test_does(int kind)
+    {
+        var (_, p) = Still(new v3d(2f, -3f, 0f), kind == 1 ? new v3d(5f, 2f, 0f) : null);
+        p.attributes.pace = 0.7f;
+        p.freshness = 0.8f;
+        if (kind == 2)
+        {
+            p.run = cMovement.moveTo(new v3d(2f, -3f, 0f), new v3d(9f, 4f, 0f), new v3d(-2f, 1f, 0f), 6f, 4f);
+            p.run.stop = 1.5f;
+            p.setIndependent(indyTypes.SLIDING);
+        }
+        if (kind == 3)
+        {
+            p.run = null!;
+            p.startPosition = new v3d(-4f, 1f, 0f);
+            p.startVelocity = new v3d(1f, -3f, 0f);
+        }
+        p.ReadyForSearch();
+        int reached = 0, total = 0;
+        for (float t = 0.1f; t < 3f; t += 0.3f)
+            for (float x = -12f; x <= 14f; x += 1.3f)
+                for (float y = -10f; y <= 10f; y += 2.5f)
+                {
+                    var ball = new v3d(x, y, 0.4f);
+                    float tol = 0.02f * t;
+                    bool single = p.interceptPoint(ball, t, tol);
+                    Assert.Equal(single, p.SearchReaches(ball, t, tol));
+                    reached += single ? 1 : 0;
+                    total++;
+                }
+        // both answers occur, so the table tests the cut between them
+        Assert.InRange(reached, 1, total - 1);
+    }
+
+    [Theory]
     [InlineData(4f, 1f)]                          // sqrt(2 A d) / A
     [InlineData(20f, 1.0625f + (20f - 4.515625f) / 8.5f)]
     [InlineData(0f, 0f)]
