@@ -43,6 +43,7 @@ public sealed class FigureBuildTests : IDisposable
             Assert.Equal(gk ? keeperColour : outfieldColour, v.playerCircle.feetCircle.colour);
             Assert.Equal(gk, v.playerAnimator.GetBool("IsGoalkeeper"));
             Assert.Equal(gk, v.playerAnimObject!.GetChild(1).active);
+            Assert.Equal(gk, v.playerIK!.isGoalkeeper);
             Assert.False(v.playerAnimObject.GetChild(2).active);
         }
         Assert.Equal(1, keepers);

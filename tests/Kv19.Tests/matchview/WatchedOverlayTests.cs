@@ -298,6 +298,19 @@ public sealed class WatchedOverlayTests : IDisposable
     }
 
     [Fact]
+    public void TheCommentaryBoxLeavesThePossessionBarAndTheSideBarClear()
+    {
+        Layout.EnsureUpToDate();
+        RectF box = h.Find("OverlayCanvasMatch/MatchOverlay/CommentryBox").Rect;
+        foreach (string other in new[] { "Last5Possesion", "SideBarMatch", "MatchDayTopPanel" })
+        {
+            RectF r = h.Find("OverlayCanvasMatch/MatchOverlay/" + other).Rect;
+            bool overlap = box.X < r.X + r.Width && r.X < box.X + box.Width && box.Y < r.Y + r.Height && r.Y < box.Y + box.Height;
+            Assert.False(overlap, other + " overlaps the commentary box");
+        }
+    }
+
+    [Fact]
     public void TacticsAreRefusedBeforeKickOffAndDuringASubstitution()
     {
         h.Click(Top + "/MatchControls/Tactics");
