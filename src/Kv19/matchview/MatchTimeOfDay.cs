@@ -15,6 +15,7 @@ public sealed class MatchTimeOfDay
     public float sunIntensity = 1f;
     public float chanceOfRain = 0.2f, chanceOfSnow = 0.2f, chanceOfClouds = 0.3f, chanceOfHeavyRain = 0.4f, chanceOfHeavySnow = 0.4f;
     public bool ALLOW_NIGHT_MATCHES = true, ALLOW_WEATHER = true, ALWAYS_NIGHT_MATCHES;
+    public const int JAN = 1, FEB = 2, MAR = 3, APR = 4, MAY = 5, JUN = 6, JUL = 7, AUG = 8, SEP = 9, OCT = 10, NOV = 11, DEC = 12;
 
     public static readonly float[] snowChances = { 0.8f, 0.4f, 0.2f, 0f, 0f, 0f };
     public static readonly float[] rainChances = { 0.2f, 0.3f, 0.3f, 0.2f, 0.1f, 0f };
@@ -45,7 +46,7 @@ public sealed class MatchTimeOfDay
     /// <summary>Light and weather for a match at the home club's ground in the fixture's month, kicking off at that time.</summary>
     public void RandomiseTimeOfDay(short homeID, int month, DateTime kickOff)
     {
-        int k = Math.Clamp(GetCountrySeasonalTimes(homeID)[Math.Clamp(month, 1, 12) - 1], 0, 5);
+        int k = Math.Clamp(GetCountrySeasonalTimes(homeID)[Math.Clamp(month, JAN, DEC) - JAN], 0, 5);
         chanceOfSnow = snowChances[k];
         chanceOfRain = rainChances[k];
         chanceOfClouds = overcastChances[k];
@@ -103,6 +104,13 @@ public sealed class MatchTimeOfDay
 /// <summary>Climate indices by month (January first): 0 coldest, 5 hottest and driest.</summary>
 public static class WeatherStaticData
 {
+    /// <summary>One country's climate index per month, January first.</summary>
+    public sealed class WeatherPattern
+    {
+        public readonly int[] pattern;
+        public WeatherPattern(params int[] pattern) => this.pattern = pattern;
+    }
+
     public static readonly int[] DEFAULT_COLD_N = { 1, 2, 2, 3, 3, 4, 4, 3, 3, 3, 2, 1 };
     public static readonly int[] DEFAULT_MEDIUM_N = { 3, 3, 3, 4, 4, 5, 4, 4, 4, 3, 2, 2 };
     public static readonly int[] DEFAULT_HOT_N = { 4, 4, 5, 5, 5, 5, 5, 5, 5, 4, 4, 3 };
@@ -110,51 +118,51 @@ public static class WeatherStaticData
     public static readonly int[] DEFAULT_MEDIUM_S = { 4, 4, 4, 3, 2, 2, 3, 3, 3, 4, 4, 5 };
     public static readonly int[] DEFAULT_HOT_S = { 5, 5, 5, 4, 4, 3, 4, 4, 5, 5, 5, 5 };
 
-    private static readonly int[] British = { 2, 2, 3, 3, 3, 3, 4, 4, 3, 3, 2, 2 };
-    private static readonly int[] Atlantic = { 2, 2, 3, 3, 4, 4, 4, 4, 3, 3, 3, 2 };
-    private static readonly int[] Mediterranean = { 2, 3, 3, 3, 4, 4, 5, 5, 4, 3, 3, 3 };
-    private static readonly int[] Central = { 0, 1, 2, 3, 3, 4, 4, 4, 3, 3, 2, 1 };
-    private static readonly int[] LowCountries = { 1, 1, 2, 3, 3, 4, 4, 4, 4, 3, 2, 2 };
-    private static readonly int[] Alpine = { 0, 0, 2, 3, 4, 5, 5, 5, 4, 3, 2, 0 };
-    private static readonly int[] Balkan = { 0, 1, 2, 3, 4, 4, 5, 5, 4, 3, 2, 1 };
-    private static readonly int[] Nordic = { 0, 0, 1, 2, 3, 3, 4, 4, 3, 2, 1, 0 };
-    private static readonly int[] Tropical = { 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5 };
+    private static readonly WeatherPattern British = new(2, 2, 3, 3, 3, 3, 4, 4, 3, 3, 2, 2);
+    private static readonly WeatherPattern Atlantic = new(2, 2, 3, 3, 4, 4, 4, 4, 3, 3, 3, 2);
+    private static readonly WeatherPattern Mediterranean = new(2, 3, 3, 3, 4, 4, 5, 5, 4, 3, 3, 3);
+    private static readonly WeatherPattern Central = new(0, 1, 2, 3, 3, 4, 4, 4, 3, 3, 2, 1);
+    private static readonly WeatherPattern LowCountries = new(1, 1, 2, 3, 3, 4, 4, 4, 4, 3, 2, 2);
+    private static readonly WeatherPattern Alpine = new(0, 0, 2, 3, 4, 5, 5, 5, 4, 3, 2, 0);
+    private static readonly WeatherPattern Balkan = new(0, 1, 2, 3, 4, 4, 5, 5, 4, 3, 2, 1);
+    private static readonly WeatherPattern Nordic = new(0, 0, 1, 2, 3, 3, 4, 4, 3, 2, 1, 0);
+    private static readonly WeatherPattern Tropical = new(5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5);
 
     /// <summary>The patterns by three-letter country code; several countries share one.</summary>
-    public static readonly IReadOnlyDictionary<string, int[]> WEATHER_PER_COUNTRY = new Dictionary<string, int[]>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, WeatherPattern> WEATHER_PER_COUNTRY = new Dictionary<string, WeatherPattern>(StringComparer.Ordinal)
     {
         ["ENG"] = British, ["SCO"] = British,
         ["FRA"] = Atlantic, ["USA"] = Atlantic,
         ["ESP"] = Mediterranean, ["ITA"] = Mediterranean,
         ["GER"] = Central, ["POL"] = Central, ["CZE"] = Central,
         ["NED"] = LowCountries, ["BEL"] = LowCountries,
-        ["POR"] = new[] { 3, 3, 4, 4, 5, 5, 5, 5, 5, 4, 3, 3 },
-        ["RUS"] = new[] { 0, 0, 0, 2, 3, 4, 4, 4, 3, 2, 0, 0 },
-        ["TUR"] = new[] { 2, 2, 3, 3, 4, 5, 5, 5, 4, 4, 3, 3 },
-        ["GRE"] = new[] { 3, 3, 3, 4, 5, 5, 5, 5, 5, 4, 3, 3 },
+        ["POR"] = new WeatherPattern(3, 3, 4, 4, 5, 5, 5, 5, 5, 4, 3, 3),
+        ["RUS"] = new WeatherPattern(0, 0, 0, 2, 3, 4, 4, 4, 3, 2, 0, 0),
+        ["TUR"] = new WeatherPattern(2, 2, 3, 3, 4, 5, 5, 5, 4, 4, 3, 3),
+        ["GRE"] = new WeatherPattern(3, 3, 3, 4, 5, 5, 5, 5, 5, 4, 3, 3),
         ["SUI"] = Alpine, ["CHN"] = Alpine,
-        ["AUT"] = new[] { 0, 1, 2, 3, 4, 4, 5, 4, 4, 3, 2, 1 },
-        ["UKR"] = new[] { 0, 0, 0, 2, 4, 4, 4, 4, 3, 2, 1, 0 },
-        ["ROM"] = new[] { 0, 0, 2, 3, 4, 4, 5, 5, 4, 3, 2, 1 },
+        ["AUT"] = new WeatherPattern(0, 1, 2, 3, 4, 4, 5, 4, 4, 3, 2, 1),
+        ["UKR"] = new WeatherPattern(0, 0, 0, 2, 4, 4, 4, 4, 3, 2, 1, 0),
+        ["ROM"] = new WeatherPattern(0, 0, 2, 3, 4, 4, 5, 5, 4, 3, 2, 1),
         ["CRO"] = Balkan, ["SRB"] = Balkan,
-        ["DEN"] = new[] { 0, 0, 1, 2, 3, 3, 4, 4, 3, 3, 2, 1 },
+        ["DEN"] = new WeatherPattern(0, 0, 1, 2, 3, 3, 4, 4, 3, 3, 2, 1),
         ["SWE"] = Nordic, ["NOR"] = Nordic,
-        ["MEX"] = new[] { 3, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 3 },
+        ["MEX"] = new WeatherPattern(3, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 3),
         ["BRA"] = Tropical, ["COL"] = Tropical,
-        ["ARG"] = new[] { 5, 5, 5, 4, 4, 3, 3, 3, 3, 4, 5, 5 },
-        ["CHI"] = new[] { 4, 4, 3, 3, 3, 3, 3, 3, 3, 3, 3, 4 },
-        ["URU"] = new[] { 5, 5, 5, 4, 3, 3, 3, 3, 3, 4, 5, 5 },
-        ["JPN"] = new[] { 2, 2, 3, 3, 4, 5, 5, 5, 5, 4, 3, 3 },
-        ["KOR"] = new[] { 0, 0, 2, 3, 4, 5, 5, 5, 5, 3, 2, 0 },
-        ["AUS"] = new[] { 5, 5, 5, 5, 4, 4, 4, 4, 5, 5, 5, 5 },
-        ["EGY"] = new[] { 4, 4, 4, 5, 5, 5, 5, 5, 5, 5, 4, 4 },
+        ["ARG"] = new WeatherPattern(5, 5, 5, 4, 4, 3, 3, 3, 3, 4, 5, 5),
+        ["CHI"] = new WeatherPattern(4, 4, 3, 3, 3, 3, 3, 3, 3, 3, 3, 4),
+        ["URU"] = new WeatherPattern(5, 5, 5, 4, 3, 3, 3, 3, 3, 4, 5, 5),
+        ["JPN"] = new WeatherPattern(2, 2, 3, 3, 4, 5, 5, 5, 5, 4, 3, 3),
+        ["KOR"] = new WeatherPattern(0, 0, 2, 3, 4, 5, 5, 5, 5, 3, 2, 0),
+        ["AUS"] = new WeatherPattern(5, 5, 5, 5, 4, 4, 4, 4, 5, 5, 5, 5),
+        ["EGY"] = new WeatherPattern(4, 4, 4, 5, 5, 5, 5, 5, 5, 5, 4, 4),
     };
 
     /// <summary>The country's pattern; our world calls Serbia "SCG" where the table says "SRB", so both are found.</summary>
     public static int[]? ForCountry(string code)
     {
-        if (WEATHER_PER_COUNTRY.TryGetValue(code, out int[]? p)) return p;
-        return code == "SCG" ? WEATHER_PER_COUNTRY["SRB"] : null;
+        if (WEATHER_PER_COUNTRY.TryGetValue(code, out WeatherPattern? p)) return p.pattern;
+        return code == "SCG" ? WEATHER_PER_COUNTRY["SRB"].pattern : null;
     }
 
     /// <summary>A default by latitude: above 55 cold, above 30 medium, else hot, mirrored south of the equator.</summary>

@@ -6,8 +6,6 @@ namespace kv19;
 // states go live; and the tactics indicators the same states drive.
 public partial class SeController
 {
-    public static readonly Color32 GoalIconColour = new(242, 245, 248, 255);
-
     /// <summary>The hook every live state passes on many frames: each goal and card acts once.</summary>
     private void OnStateLive(cState st)
     {
@@ -112,26 +110,26 @@ public partial class SeController
         Widget row = Widget.Instantiate(template, column);
         row.LocalScale = template.LocalScale;
         string text = ShortName(SheetPlayer(side, i)) + " " + minute.ToString(CultureInfo.InvariantCulture);
-        Color32 icon;
+        string icon;
         if (state == engineStates.GOAL)
         {
             if (goalType == cSoccerEngine.goalTypes.PENALTY) text += "(pen)";
             else if (goalType == cSoccerEngine.goalTypes.OWN_GOAL) text += "(OG)";
             row.Name = "goal" + i.ToString(CultureInfo.InvariantCulture);
-            icon = GoalIconColour;
+            icon = goalIcon;
         }
         else if (state == engineStates.RED_CARD)
         {
             row.Name = "red" + i.ToString(CultureInfo.InvariantCulture);
-            icon = RedCardColour;
+            icon = redCard;
         }
         else
         {
             row.Name = "yellow" + i.ToString(CultureInfo.InvariantCulture);
-            icon = YellowCardColour;
+            icon = yellowCard;
         }
         row.SetText("Player", text);
-        if (row.Find("Image")?.Get<Image>() is { } img) img.Color = icon;
+        ShowIcon(row, icon);
         row.SetActive(true);
     }
 
@@ -144,6 +142,6 @@ public partial class SeController
         if (goalType == cSoccerEngine.goalTypes.PENALTY) text += " (pen)";
         else if (goalType == cSoccerEngine.goalTypes.OWN_GOAL) text += " (OG)";
         row.SetText("Player", text);
-        if (kind == "yellow" && row.Find("Image")?.Get<Image>() is { } img) img.Color = SecondYellowColour;
+        if (kind == "yellow") ShowIcon(row, secondYellow);
     }
 }

@@ -155,7 +155,7 @@ public partial class SeController
             row.SetText(side + "/RedCardName" + who, e.playerName);
             row.SetText(side + "/GoalTime", when);
         }
-        if (row.Find("Image")?.Get<Image>() is { } img) img.Color = e.goalEvent ? GoalIconColour : RedCardColour;
+        ShowIcon(row, e.goalEvent ? goalIcon : redCard);
         row.SetActive(true);
     }
 

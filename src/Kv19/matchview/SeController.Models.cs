@@ -68,7 +68,6 @@ public partial class SeController
         visual.playerCircle.SetName(player.surName);
         visual.playerCircle.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(type)[0]);
         if (showDebugMarkings) marker.Find("DebugPos")!.active = true;
-        if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER) visual.playerAnimator.SetBool("IsGoalkeeper", true);
         root.Attach(marker);
         marker.localPosition = System.Numerics.Vector3.Zero;
         SetNightShadows(visual);

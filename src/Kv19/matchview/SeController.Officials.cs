@@ -9,6 +9,26 @@ public partial class SeController
     /// <summary>The card the referee holds up, if any.</summary>
     public CardColour refereeCard = CardColour.None;
     public bool medicVisible;
+    /// <summary>The medic's stand-in, with the shadow he casts under floodlights; kept out of sight in play.</summary>
+    public readonly SceneNode medicTemplate = MedicTemplate();
+    public SceneNode? medic;
+
+    private static SceneNode MedicTemplate()
+    {
+        var sprite = new SceneNode("MedicSprite");
+        sprite.AddChild("NightShadow").active = false;
+        return sprite;
+    }
+
+    // Beside the view's origin, night shadow or not by the match's light.
+    private void BuildMedic()
+    {
+        medic = medicTemplate.Instantiate();
+        medic.name = "MedicSprite";
+        pitchHolder.Attach(medic);
+        medic.localPosition += new System.Numerics.Vector3(-1f, 0f, 0f);
+        medic.Find("NightShadow")!.active = nightMatch;
+    }
     public PlayerVisuals? lastPlayerHoldingBall;
 
     private void UpdateReferee()
@@ -98,6 +118,7 @@ public partial class SeController
             if (currentSkip == SkipReason.PHYSIO) ShouldHideSkipButton(SkipReason.PHYSIO);
         }
         medicVisible = false;
+        if (medic is { active: true }) medic.active = false;
     }
 
     // A keeper holding the ball shows it in his hand until he releases it.

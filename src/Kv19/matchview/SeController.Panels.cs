@@ -11,7 +11,7 @@ public partial class SeController
     public const string CONTROLS_TEMPLATE = "UI/MatchControls", TACTICS_TEMPLATE = "Screens/TacticsScreenMobile", TACTICS_TEMPLATE_DESKTOP = "Screens/TacticsScreen_Desktop";
 
     public static readonly Color32 ControlOn = new(0, 172, 123, 255), ControlOff = new(86, 86, 86, 255);
-    public static readonly Color32 YellowCardColour = new(245, 197, 66, 255), RedCardColour = new(229, 72, 77, 255), SecondYellowColour = new(240, 130, 40, 255);
+    public static readonly Color32 RedCardColour = new(229, 72, 77, 255);
 
     public Widget? statsPanel, homePlayersPanel, awayPlayersPanel, homePlayerTemplate, homePlayerSubTemplate, awayPlayerTemplate, awayPlayerSubTemplate;
     public Widget? liveTable, statistics, liveScores, allGames;
@@ -441,10 +441,14 @@ public partial class SeController
     /// <summary>A second yellow, else a red, else a yellow card on the row; nothing without a card.</summary>
     public void SetPlayerStatsCardimage(cPlayerStats ps, Widget row)
     {
-        Color32? colour = ps.yc == 2 ? SecondYellowColour : ps.rc == 1 ? RedCardColour : ps.yc == 1 ? YellowCardColour : null;
-        if (colour == null) return;
+        string? sprite = ps.yc == 2 ? secondYellow : ps.rc == 1 ? redCard : ps.yc == 1 ? yellowCard : null;
+        if (sprite == null) return;
         Widget? card = row.Find("Card");
-        if (card?.Get<Image>() is { } img) img.Color = colour.Value;
+        if (card?.Get<Image>() is { } img)
+        {
+            img.Sprite = sprite;
+            img.Color = Colors.White;
+        }
         card?.SetActive(true);
     }
 

@@ -7,10 +7,13 @@ public partial class SeController
     public bool debugShowPlayerNames = true;
     /// <summary>The other side's player whose name shows with the next ball holder's.</summary>
     public int focusOpponent = 1;
+    /// <summary>Whole-second counters of the update, this frame's and the last.</summary>
+    public int timeInt, timeIntPrev;
 
     /// <summary>The per-frame player update; runs paused or not.</summary>
     public void UpdateAllPlayers()
     {
+        timeIntPrev = timeInt;
         int es = match.engineState;
         Dictionary<string, object?>? esi = match.engineStateInfo;
         cPlayerID? scorer = es == engineStates.GOAL && esi?.GetValueOrDefault("players") is cPlayerID[] { Length: > 0 } ps ? ps[0] : null;

@@ -76,6 +76,7 @@ public partial class SeController
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
         BuildBallObject();
         BuildPlayerModels();
+        BuildMedic();
         SetUpFigureControls();
         BuildStadium();
         initMatch(seFixInfo);

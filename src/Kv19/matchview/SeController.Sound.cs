@@ -29,24 +29,6 @@ public partial class SeController
     public readonly List<cSoundTrigger> soundTriggerList = new();
     private readonly v3d roarPoint = new(0f, 0f, 0f);
 
-    /// <summary>The sound button's pictures.</summary>
-    public string soundOnIcon = "MatchIcons/SoundOn", soundOffIcon = "MatchIcons/SoundOff";
-
-    static SeController()
-    {
-        // a speaker with two level bars, or greyed with a red cross
-        Color32 white = new(242, 245, 248, 255), grey = new(140, 148, 158, 255), red = new(229, 72, 77, 255);
-        Sprites.Register("MatchIcons/SoundOn", Speaker(white)
-            .Add(ImageShape.Rounded, new RectF(0.62f, 0.36f, 0.08f, 0.28f), white, 0.04f)
-            .Add(ImageShape.Rounded, new RectF(0.78f, 0.24f, 0.08f, 0.52f), white, 0.04f));
-        Sprites.Register("MatchIcons/SoundOff", Speaker(grey).AddText("X", new RectF(0.6f, 0.28f, 0.32f, 0.44f), red));
-    }
-
-    private static VectorSprite Speaker(Color32 c) => new VectorSprite()
-        .Add(ImageShape.Rect, new RectF(0.1f, 0.38f, 0.16f, 0.24f), c)
-        .Add(ImageShape.Rect, new RectF(0.26f, 0.3f, 0.08f, 0.4f), c)
-        .Add(ImageShape.Rect, new RectF(0.34f, 0.2f, 0.14f, 0.6f), c);
-
     private Image? soundIcon;
 
     /// <summary>One source per clip on the view's object; the sound button shows whether sound is on.</summary>

@@ -19,6 +19,8 @@ public partial class SeController : Behaviour, IMatchHost
     public enum PlayerAnimLayers { BASE_LAYER = 0, UPPER_BODY = 1, LOWER_BODY = 2, HOLD_BALL = 3, REFEREE = 4, PHYSIO = 5, READY_TO_ACT = 6 }
     public enum SkipReason { NONE = 0, REFEREE = 1, PHYSIO = 2, SUB = 3, GOAL_CELEBRATION = 4 }
     public enum MatchResult { WON = 0, DRAW = 1, LOST = 2 }
+    public enum MatchPerspective { Overview = 0, Real = 1 }
+    public enum ObjectBeingControlled { PLAYER = 0, SET_PIECE_TARGET = 1 }
 
     /// <summary>The match view of the loaded match scene; a controller of an unloaded scene counts as absent.</summary>
     public static SeController? instance

@@ -43,6 +43,7 @@ public sealed class FigureBuildTests : IDisposable
             Assert.Equal(gk ? keeperColour : outfieldColour, v.playerCircle.feetCircle.colour);
             Assert.Equal(gk, v.playerAnimator.GetBool("IsGoalkeeper"));
             Assert.Equal(gk, v.playerAnimObject!.GetChild(1).active);
+            Assert.Equal(gk, v.playerIK!.isGoalkeeper);
             Assert.False(v.playerAnimObject.GetChild(2).active);
         }
         Assert.Equal(1, keepers);
@@ -105,5 +106,18 @@ public sealed class FigureBuildTests : IDisposable
             Assert.Equal(i < 11 ? view.zPos - 0.5f : 0f, at.Z);
             Assert.Equal(i < 11 ? 0f : -100f, at.Y);
         }
+    }
+
+    [Fact]
+    public void TheMedicStandsBesideTheOriginWithTheLightsShadowAndIsHiddenOnceTheMatchRuns()
+    {
+        SceneNode medic = view.medic!;
+        Assert.Same(view.pitchHolder, medic.parent);
+        Assert.Equal("MedicSprite", medic.name);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), medic.localPosition);
+        Assert.Equal(view.nightMatch, medic.Find("NightShadow")!.active);
+        Assert.True(medic.active);
+        view.Frame(1f / 60f);
+        Assert.False(medic.active);
     }
 }

@@ -281,6 +281,36 @@ public sealed class WatchedOverlayTests : IDisposable
     }
 
     [Fact]
+    public void EventRowsShowTheGoalAndCardPicturesAndASecondYellowTurnsTheRowsCard()
+    {
+        view.time = 1200f;
+        view.CreateMatchEventUI(meConst.KEY_home, 9, engineStates.GOAL, 1);
+        view.CreateMatchEventUI(meConst.KEY_away, 4, engineStates.YELLOW_CARD, 0);
+        view.CreateMatchEventUI(meConst.KEY_away, 6, engineStates.RED_CARD, 0);
+        string? Icon(string path) => view.overviewScreen!.Find("Goalscorers/" + path + "/Image")!.Get<Image>()!.Sprite;
+        Assert.Equal(view.goalIcon, Icon("ScrollViewHome/HomeScorers/goal9"));
+        Assert.Equal(view.yellowCard, Icon("ScrollViewAway/AwayScorers/yellow4"));
+        Assert.Equal(view.redCard, Icon("ScrollViewAway/AwayScorers/red6"));
+        view.time = 2000f;
+        view.UpdateMatchEvents(meConst.KEY_away, 4, "yellow", 0);
+        Assert.Equal(view.secondYellow, Icon("ScrollViewAway/AwayScorers/yellow4"));
+        Assert.NotNull(Sprites.Get(view.secondYellow));
+    }
+
+    [Fact]
+    public void TheCommentaryBoxLeavesThePossessionBarAndTheSideBarClear()
+    {
+        Layout.EnsureUpToDate();
+        RectF box = h.Find("OverlayCanvasMatch/MatchOverlay/CommentryBox").Rect;
+        foreach (string other in new[] { "Last5Possesion", "SideBarMatch", "MatchDayTopPanel" })
+        {
+            RectF r = h.Find("OverlayCanvasMatch/MatchOverlay/" + other).Rect;
+            bool overlap = box.X < r.X + r.Width && r.X < box.X + box.Width && box.Y < r.Y + r.Height && r.Y < box.Y + box.Height;
+            Assert.False(overlap, other + " overlaps the commentary box");
+        }
+    }
+
+    [Fact]
     public void TacticsAreRefusedBeforeKickOffAndDuringASubstitution()
     {
         h.Click(Top + "/MatchControls/Tactics");
@@ -364,5 +394,28 @@ public sealed class OverlayStartTests : IDisposable
         SeController view = Start(false, sfx);
         Assert.Equal(on, view.soundOn);
         Assert.Equal(on ? view.soundOnIcon : view.soundOffIcon, h!.Find("MatchDayTopPanel/MatchControls/SoundOn/Image").Get<Image>()!.Sprite);
+    }
+}
+
+/// <summary>The card a player statistics row shows.</summary>
+public sealed class PlayerStatsCardTests
+{
+    [Theory]
+    // yellows, reds, the picture ("" when the row keeps its card hidden)
+    [InlineData(2, 1, "MatchIcons/SecondYellow")]
+    [InlineData(0, 1, "MatchIcons/RedCard")]
+    [InlineData(1, 0, "MatchIcons/YellowCard")]
+    [InlineData(0, 0, "")]
+    public void ASecondYellowOutranksARedWhichOutranksAYellow(int yc, int rc, string sprite)
+    {
+        var view = new Widget("PitchHolder").Add<SeController>();
+        var row = new Widget("Player 4");
+        Widget card = row.AddChild("Card");
+        Image image = card.Add<Image>();
+        card.SetActive(false);
+        view.SetPlayerStatsCardimage(new cPlayerStats { yc = yc, rc = rc }, row);
+        Assert.Equal(sprite.Length > 0, card.ActiveSelf);
+        Assert.Equal(sprite.Length > 0 ? sprite : null, image.Sprite);
+        if (sprite.Length > 0) Assert.NotNull(Sprites.Get(sprite));
     }
 }
