@@ -241,7 +241,7 @@ public class cRun
             }
             else fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
         }
-        if (fresh.sections.Count > run.numSections) fresh.sections.RemoveRange(run.numSections, fresh.sections.Count - run.numSections);
+        // records past the end stay for the sections added later
         fresh.numSections = run.numSections;
         fresh.stop = run.stop;
     }
@@ -258,7 +258,6 @@ public class cRun
         v3d.copy(vel, s0.vel);
         v3d.set(s0.acc, 0f, 0f, 0f);
         s0.privateVectors = false;
-        if (run.sections.Count > 1) run.sections.RemoveRange(1, run.sections.Count - 1);
         run.numSections = 1;
         run.stop = stopTime;
         return run;
