@@ -18,10 +18,10 @@ public sealed class StadiumGenerator
     public bool isMatch;
     public bool useAway;
 
-    public static SceneMaterial? seatsMaterial, seatsMaterialAway, crowdMaterial, pitchMaterial;
+    public static SceneMaterial? seatsMaterial, seatsMaterialAway, crowdMaterial, pitchMaterial, roofMaterial;
 
     /// <summary>Forgets the last build's shared materials (the game is back from its match).</summary>
-    public static void ClearSharedMaterials() => seatsMaterial = seatsMaterialAway = crowdMaterial = pitchMaterial = null;
+    public static void ClearSharedMaterials() => seatsMaterial = seatsMaterialAway = crowdMaterial = pitchMaterial = roofMaterial = null;
 
     /// <summary>The generator's object, whose eight children are the anchors of the pieces.</summary>
     public readonly SceneNode node;
@@ -66,6 +66,10 @@ public sealed class StadiumGenerator
         seatsMaterial = StadiumModels.Material("StadiumSeatsMat").Copy();
         crowdMaterial = StadiumModels.Material("StadiumCrowdMat").Copy();
         seatsMaterial.SetColour(StadiumModels.Colour, SeatColour(colour1, colour2));
+        roofMaterial = StadiumModels.Material("StadiumRoofMat").Copy();
+        Colour roofColour = RoofColour(colour1, colour2);
+        roofMaterial.SetColour(StadiumModels.Colour, roofColour);
+        roofMaterial.SetColour(StadiumModels.RibColour, new Colour(roofColour.r * 0.7f, roofColour.g * 0.7f, roofColour.b * 0.7f, 1f));
         if (!showCrowd) crowdMaterial.SetColour(StadiumModels.Colour, new Colour(1f, 1f, 1f, 0f));
 
         Stadium.CalculateEndCaps(pieces);
@@ -85,6 +89,21 @@ public sealed class StadiumGenerator
         if (0.299f * c.r + 0.587f * c.g + 0.114f * c.b > 0.95f) return Helpers.HexToColour(homeColour2);
         static float Down(float v) => v < 0.15f ? 0f : v - 0.15f;
         return new Colour(Down(c.r), Down(c.g), Down(c.b), c.a);
+    }
+
+    /// <summary>Of a roof's colour, the brightest channel at most this: the full sun on a roof's top then stays short of white.</summary>
+    public const float RoofBrightest = 0.68f;
+
+    /// <summary>
+    /// The roofs' colour: the seats' colour, dimmed where needed so no channel passes <see cref="RoofBrightest"/>
+    /// (the overview camera looks down on the near stand's roof, square to a high sun).
+    /// </summary>
+    public static Colour RoofColour(string homeColour1, string homeColour2)
+    {
+        Colour c = SeatColour(homeColour1, homeColour2);
+        float top = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        float k = top > RoofBrightest ? RoofBrightest / top : 1f;
+        return new Colour(c.r * k, c.g * k, c.b * k, 1f);
     }
 
     /// <summary>The object of one piece under its anchor: its construction model, or its finished model recoloured.</summary>
@@ -113,7 +132,13 @@ public sealed class StadiumGenerator
             part.materials = list;
         }
         if (!piece.isCorner && piece.pieceLocation != (int)StadiumPos.NORTH && o.Find("Tunnel") is { } tunnel) tunnel.active = false;
-        if (piece.roofType == 0 && o.Find("Roof") is { } roof) roof.active = false;
+        if (o.Find("Roof") is { } roof)
+        {
+            SceneMaterial[] list = roof.materials;
+            list[0] = roofMaterial!;
+            roof.materials = list;
+            if (piece.roofType == 0) roof.active = false;
+        }
         return o;
     }
 

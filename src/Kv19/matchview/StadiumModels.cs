@@ -13,6 +13,8 @@ namespace kv19;
 public static class StadiumModels
 {
     public const string Colour = "_Color", Pattern = "_PatternTex";
+    /// <summary>The roof material's second colour, of the ribs over its sheeting.</summary>
+    public const string RibColour = "_RibColor";
     /// <summary>Each stand is made this long and stretched to its side by its anchor.</summary>
     public const float StandLength = 100f;
     /// <summary>Stands start this far behind the touch and goal lines.</summary>
@@ -32,7 +34,7 @@ public static class StadiumModels
         ["StadiumSeatsMat"] = new SceneMaterial("StadiumSeatsMat").SetColour(Colour, new Colour(0.35f, 0.38f, 0.44f, 1f)),
         ["StadiumCrowdMat"] = new SceneMaterial("StadiumCrowdMat").SetColour(Colour, new Colour(1f, 1f, 1f, 1f)),
         ["StadiumConcreteMat"] = new SceneMaterial("StadiumConcreteMat").SetColour(Colour, new Colour(0.62f, 0.62f, 0.6f, 1f)),
-        ["StadiumRoofMat"] = new SceneMaterial("StadiumRoofMat").SetColour(Colour, new Colour(0.78f, 0.8f, 0.83f, 1f)),
+        ["StadiumRoofMat"] = new SceneMaterial("StadiumRoofMat").SetColour(Colour, new Colour(0.6f, 0.62f, 0.65f, 1f)).SetColour(RibColour, new Colour(0.45f, 0.47f, 0.5f, 1f)),
         ["StadiumTunnelMat"] = new SceneMaterial("StadiumTunnelMat").SetColour(Colour, new Colour(0.1f, 0.1f, 0.12f, 1f)),
         ["ConstructionMat"] = new SceneMaterial("ConstructionMat").SetColour(Colour, new Colour(0.55f, 0.55f, 0.52f, 1f)),
         ["ConstructionAccentMat"] = new SceneMaterial("ConstructionAccentMat").SetColour(Colour, new Colour(0.95f, 0.62f, 0.1f, 1f)),
@@ -193,6 +195,9 @@ public static class StadiumModels
             float from = level >= 5 ? RoofStartHigh : -1.25f, to = p.back + 0.25f;
             var roofParts = new List<MeshPart> { Box(0f, roofY, (from + to) / 2f, StandLength + 1f, 0.5f, to - from, 0) };
             roofParts.Add(Box(0f, roofY - 0.6f, from + 0.15f, StandLength + 1f, 0.7f, 0.3f, 0));
+            // ribs over the sheeting, front to back: seen from above the roof reads as a roof, not a flat band
+            for (float x = -half + 2.5f; x < half; x += 5f)
+                roofParts.Add(new MeshPart(PrimitiveKind.Box, new Vector3(x, roofY + 0.33f, (from + to) / 2f), new Vector3(0.4f, 0.16f, to - from), 0, RibColour));
             // trusses at the two ends hold the roof
             roofParts.Add(Box(-half, (roofY + wall) / 2f, p.back * 0.75f, 0.5f, roofY - wall, p.back * 0.5f, 0));
             roofParts.Add(Box(half, (roofY + wall) / 2f, p.back * 0.75f, 0.5f, roofY - wall, p.back * 0.5f, 0));

@@ -49,6 +49,49 @@ public sealed class StadiumGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a bright home colour dimmed", "FFE000", "000000")]
+    [InlineData("the default red", "FF4020", "00FF00")]
+    [InlineData("a white club roofed in its second colour", "FFFFFF", "2050E0")]
+    [InlineData("a dark colour kept as the seats", "102050", "FFFFFF")]
+    public void RoofsWearTheSeatsColourAndStayShortOfWhiteUnderTheHighestSun(string name, string colour1, string colour2)
+    {
+        TestWorld w = World(i => new StadiumPiece(i, i % 2 == 0 ? 6 : 5) { roofType = 1 });
+        w.Game.g_ClubData[TestWorld.Ashford].HomeColour1 = colour1;
+        w.Game.g_ClubData[TestWorld.Ashford].HomeColour2 = colour2;
+        StadiumGenerator g = Built();
+        Colour seats = StadiumGenerator.SeatColour(colour1, colour2);
+        // the overview camera looks down on the near roof; a sun straight overhead is the most light its top can get
+        var tod = new MatchTimeOfDay(() => 0.5f) { weather = MatchTimeOfDay.Weather.Sunny, sunTilt = 90f - MatchLighting.CorrectorTilt, sunIntensity = 1f };
+        MatchLighting day = MatchLighting.From(tod);
+        float brightest = day.Light(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY);
+        Assert.True(brightest > 1.3f, name + ": the sun is not overhead");
+        var parts = new List<ColouredPart>();
+        for (int i = 0; i < 8; i++)
+        {
+            SceneNode roof = g.pieceObjects![i]!.Find("Roof")!;
+            parts.Clear();
+            MeshColours.Resolve(roof, parts);
+            Assert.NotEmpty(parts);
+            foreach (ColouredPart p in parts)
+            {
+                Colour c = p.Colour;
+                // the seats' hue: every channel the seats' scaled by one factor, never brighter
+                float k = MathF.Max(c.r, MathF.Max(c.g, c.b)) / MathF.Max(MathF.Max(seats.r, MathF.Max(seats.g, seats.b)), 1e-4f);
+                Assert.True(k <= 1.0001f, name + ": a roof brighter than the seats");
+                Assert.True(MathF.Abs(c.r - seats.r * k) < 0.01f && MathF.Abs(c.g - seats.g * k) < 0.01f && MathF.Abs(c.b - seats.b * k) < 0.01f,
+                    name + ": a roof off the seats' colour");
+                Assert.True(MathF.Max(c.r, MathF.Max(c.g, c.b)) * brightest < 0.99f, name + ": a roof's top lit to white");
+            }
+            // ribs over the stands' sheeting, darker than it, so a roof seen from above is not one flat colour
+            if (i % 2 == 0) Assert.True(parts.Min(p => p.Colour.r + p.Colour.g + p.Colour.b) < 0.8f * parts.Max(p => p.Colour.r + p.Colour.g + p.Colour.b), name + ": no ribs");
+        }
+        // dimmed only as far as needed: a colour dark enough already is the seats' own
+        Colour sheet = StadiumGenerator.roofMaterial!.GetColour(StadiumModels.Colour);
+        float seatTop = MathF.Max(seats.r, MathF.Max(seats.g, seats.b)), sheetTop = MathF.Max(sheet.r, MathF.Max(sheet.g, sheet.b));
+        Assert.Equal(MathF.Min(seatTop, StadiumGenerator.RoofBrightest), sheetTop, 3);
+    }
+
+    [Theory]
     [InlineData("a stand built towards level 2: its building site", 2, 2, true, "ConstructionLevel2", false)]
     [InlineData("a stand built towards level 3: level 2 with the site's props", 2, 3, true, "StandLevel2", true)]
     [InlineData("a corner built towards level 1: its building site", 1, 1, true, "ConstructionCornerLevel1", false)]
