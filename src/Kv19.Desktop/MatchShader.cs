@@ -136,7 +136,9 @@ public sealed class MatchShader
     {
         if (!Lit || ReferenceEquals(l, applied)) return;
         applied = l;
-        Raylib.SetShaderValue(shader, sunDir, l.sunDirection, ShaderUniformDataType.Vec3);
+        // the pass draws mirrored in Z and the normals come mirrored with it: the sun must be too, or every face
+        // turned to the TV camera (the side the sun shines from) is left in ambient light
+        Raylib.SetShaderValue(shader, sunDir, l.sunDirection * new Vector3(1f, 1f, -1f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunIntensity, l.sunIntensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, ambient, l.ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColour, new Vector3(l.sky.r, l.sky.g, l.sky.b), ShaderUniformDataType.Vec3);
