@@ -62,9 +62,15 @@ public sealed partial class MatchRenderer
         DrawCalls++;
     }
 
+    private readonly v3d shadowFeet = new(0f, 0f, 0f);
+
     private void FigureShadow(SeController.PlayerVisuals? v, v3d at, float height)
     {
         if (v?.playerObject == null) return;   // the plain figures draw their own
+        // under the figure where the view stands it: inside the walls, and none while it waits below the pitch
+        Vector3 root = v.playerObject.localPosition;
+        if (root.Y < -1f) return;
+        at = v3d.set(shadowFeet, root.X, -root.Z, 0f);
         if (Casts(v, "FootShadow")) Disc(at, DiscRadius, DayShadow);
         if (Casts(v, "NightFootShadow")) NightShadows(at, v.playerHeight > 0.5f ? v.playerHeight : height, 0.32f);
     }

@@ -105,7 +105,11 @@ public sealed partial class MatchRenderer
         bool snow = w is MatchTimeOfDay.Weather.LightSnow or MatchTimeOfDay.Weather.HeavySnow;
         if (!rain && !snow) return;
         int count = w is MatchTimeOfDay.Weather.HeavyRain or MatchTimeOfDay.Weather.HeavySnow ? Drops : Drops / 2;
-        Vector3 centre = Mirror(camera.Target);
+        // round the ground the camera looks at (its target is only a step in front of it)
+        Vector3 look = camera.Target - camera.Position;
+        float along = look.Y < -0.05f * look.Length() ? MathF.Min(-camera.Position.Y / look.Y, 150f / look.Length()) : 40f / look.Length();
+        Vector3 centre = Mirror(camera.Position + look * along);
+        centre.Y = 0f;
         if (!dropsPlaced)
         {
             for (int i = 0; i < Drops; i++) drops[i] = new Vector3(centre.X + (NextUnit() - 0.5f) * 60f, NextUnit() * 20f, centre.Z + (NextUnit() - 0.5f) * 60f);
@@ -119,8 +123,9 @@ public sealed partial class MatchRenderer
             d.Y -= fall;
             if (d.Y < 0f) d = new Vector3(centre.X + (NextUnit() - 0.5f) * 60f, 20f, centre.Z + (NextUnit() - 0.5f) * 60f);
             drops[i] = d;
-            if (rain) Raylib.DrawLine3D(d, d + new Vector3(0f, 0.6f, 0f), colour);
-            else Raylib.DrawCube(d, 0.08f, 0.08f, 0.08f, colour);
+            // sized to show from the TV camera ninety metres off: a flake of a few pixels, a streak of a metre
+            if (rain) Raylib.DrawLine3D(d, d + new Vector3(0f, 1f, 0f), colour);
+            else Raylib.DrawCube(d, 0.16f, 0.16f, 0.16f, colour);
         }
         DrawCalls += 1;
     }

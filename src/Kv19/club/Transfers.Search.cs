@@ -198,26 +198,29 @@ public partial class Transfers
     {
         if (Player.GetClubID(p) == c.Buyer) return;
         if (c.Index == 1 && isPlayerOnInProgressList(p)) return;
-        if (c.NowSeconds - PlayerData.GetLastTransferDate(p).GetEpochSecondsLong() < TransferBanSeconds) return;
+        // The record's fields from one look-up; a player without a record goes through the accessors as before.
+        PlayerData? record = PlayerData.Find(p);
+        DateTime lastMove = record?.LastTransferDate ?? PlayerData.GetLastTransferDate(p);
+        if (c.NowSeconds - lastMove.GetEpochSecondsLong() < TransferBanSeconds) return;
         if (c.UserSeller)
         {
             int days = c.Rng.GetRand(Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MIN, Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MAX);
             if (getLastBidDate(p) >= c.Now.AddDays(-days)) return;
         }
-        int rating = Player.GetRatingQuick(p);
+        int rating = Player.GetRatingQuick(record);
         short band = getPlayerRatingBanding(rating);
 
         if (mover)
         {
-            if (CompareClubTo(c.Buyer, c.Seller) != 1 || !AtBuyersLevel(p, rating, band, c)) return;
+            if (CompareClubTo(c.Buyer, c.Seller) != 1 || !AtBuyersLevel(p, record, rating, band, c)) return;
         }
         else if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN)
         {
-            if (PlayerData.GetPotential(p) < c.Target - 5) return;
+            if (PotentialOf(p, record) < c.Target - 5) return;
         }
         else
         {
-            if (!AtBuyersLevel(p, rating, band, c)) return;
+            if (!AtBuyersLevel(p, record, rating, band, c)) return;
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
@@ -227,7 +230,7 @@ public partial class Transfers
         if (potentialKeepers[band].Contains(p) || potentialDefenders[band].Contains(p) || potentialMidfielders[band].Contains(p)
             || potentialForwards[band].Contains(p)) return;
 
-        int position = PlayerData.GetPosition(p);
+        int position = record?.Position ?? 0;
         List<int> target;
         int lineMask;
         if ((position & GoalkeeperFlag) != 0 && need.numKeepers > 0) (target, lineMask) = (potentialKeepers[band], 0);
@@ -242,11 +245,19 @@ public partial class Transfers
 
     /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool AtBuyersLevel(int p, int rating, short band, in SearchContext c)
+    private static bool AtBuyersLevel(int p, PlayerData? record, int rating, short band, in SearchContext c)
     {
-        if (PlayerData.GetIndecline(p)) return band > c.BuyerBand && Player.GetPotential(p) >= c.Target;
+        if (record?.InDecline ?? PlayerData.GetIndecline(p)) return band > c.BuyerBand && GeneratedPotentialOf(p, record) >= c.Target;
         if (rating >= c.Target) return true;
-        int potential = Player.GetApproxAge(p) <= 22 ? PlayerData.GetPotential(p) : Player.GetPotential(p);
+        int age = record != null ? Player.ApproxAgeOn(record.DateOfBirth, c.Now) : Player.GetApproxAge(p);
+        int potential = age <= 22 ? PotentialOf(p, record) : GeneratedPotentialOf(p, record);
         return potential >= c.Target;
     }
+
+    // PlayerData.GetPotential and Player.GetPotential from a record already found.
+    private static int PotentialOf(int p, PlayerData? record) =>
+        record != null ? PlayerData.CheckedPotential(p, record.Potential) : PlayerData.GetPotential(p);
+
+    private static int GeneratedPotentialOf(int p, PlayerData? record) =>
+        record != null ? PlayerData.CheckedPotential(p, record.GeneratedPotential) : Player.GetPotential(p);
 }

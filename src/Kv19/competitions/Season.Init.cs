@@ -70,16 +70,25 @@ public partial class Season
     private static void ClearInjuriesOfCountry(Game game, int associd)
     {
         var store = game.g_injuredPlayers;
-        List<int>? healed = null;
+        HashSet<int>? healed = null;
         foreach (int player in store.InjuryStart.Keys)
-            if (Player.GetAssociationID(player) == associd) (healed ??= new List<int>()).Add(player);
+            if (Player.GetAssociationID(player) == associd) (healed ??= new HashSet<int>()).Add(player);
         if (healed == null) return;
-        foreach (int player in healed)
-        {
-            store.InjuryStart.Remove(player);
-            store.InjuryEnd.Remove(player);
-            store.InjuryType.Remove(player);
-        }
+        KeepOthers(store.InjuryStart, healed);
+        KeepOthers(store.InjuryEnd, healed);
+        KeepOthers(store.InjuryType, healed);
+    }
+
+    // The map without the healed players, the others in their order: removing one at a time moved every
+    // later entry each time, and a country's start heals hundreds.
+    private static void KeepOthers<T>(OrderedDictionary<int, T> map, HashSet<int> healed)
+    {
+        var kept = new List<KeyValuePair<int, T>>(map.Count);
+        foreach (KeyValuePair<int, T> kv in map)
+            if (!healed.Contains(kv.Key)) kept.Add(kv);
+        if (kept.Count == map.Count) return;
+        map.Clear();
+        foreach (KeyValuePair<int, T> kv in kept) map.Add(kv.Key, kv.Value);
     }
 
     // ---- Pre-season friendlies: three rounds a week apart ----

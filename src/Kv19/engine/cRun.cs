@@ -31,6 +31,11 @@ public class cRun
     public int numSections;
     public float stop;
 
+    // The first section's three vectors were made for this run and nobody else has been given them, so
+    // they may be written in place when the run is let go of and rebuilt. Anything that hands one out
+    // (velocity without a copy) or swaps them (chop, make) clears it; only a player sets it.
+    internal bool ownFirst;
+
     public cRun(v3d vInitPosition, v3d vInitVelocity, float stopTime, v3d? vInitAcceleration)
     {
         sections = new List<cRunSection>(4) { new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f)) };
@@ -76,6 +81,7 @@ public class cRun
         s0.privateVectors = false;
         into.numSections = 1;
         into.stop = stopTime;
+        into.ownFirst = false;
         return into;
     }
 
@@ -88,6 +94,14 @@ public class cRun
 
     internal static void retire(cRun run)
     {
+        if (run.ownFirst)
+        {
+            // its own vectors are free as well: anyone still reading them reads no number
+            cRunSection s0 = run.sections[0];
+            v3d.set(s0.pos, float.NaN, float.NaN, float.NaN);
+            v3d.set(s0.vel, float.NaN, float.NaN, float.NaN);
+            v3d.set(s0.acc, float.NaN, float.NaN, float.NaN);
+        }
         run.sections = null!;
         run.numSections = -1;
         run.stop = float.NaN;
@@ -161,11 +175,13 @@ public class cRun
     }
 
     /// <summary>copy(run, null), built in into's object and records when given (a spare nothing holds).</summary>
-    public static cRun copyInto(cRun run, cRun? into)
+    public static cRun copyInto(cRun run, cRun? into) => copyInto(run, into, new v3d(), new v3d(), new v3d());
+
+    /// <summary>copyInto with the first section's vectors written into pos, vel and acc, which nobody may hold.</summary>
+    public static cRun copyInto(cRun run, cRun? into, v3d pos, v3d vel, v3d acc)
     {
-        if (into == null) return copy(run, null);
         cRunSection s0 = run.sections[0];
-        make(into, v3d.clone(s0.pos), v3d.clone(s0.vel), run.stop, v3d.clone(s0.acc));
+        into = make(into, v3d.copyInto(s0.pos, pos), v3d.copyInto(s0.vel, vel), run.stop, v3d.copyInto(s0.acc, acc));
         into.sections[0].t = s0.t;
         for (int i = 1; i < run.numSections; i++)
         {
@@ -225,7 +241,7 @@ public class cRun
             }
             else fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
         }
-        if (fresh.sections.Count > run.numSections) fresh.sections.RemoveRange(run.numSections, fresh.sections.Count - run.numSections);
+        // records past the end stay for the sections added later
         fresh.numSections = run.numSections;
         fresh.stop = run.stop;
     }
@@ -242,7 +258,6 @@ public class cRun
         v3d.copy(vel, s0.vel);
         v3d.set(s0.acc, 0f, 0f, 0f);
         s0.privateVectors = false;
-        if (run.sections.Count > 1) run.sections.RemoveRange(1, run.sections.Count - 1);
         run.numSections = 1;
         run.stop = stopTime;
         return run;
@@ -321,6 +336,7 @@ public class cRun
         s0.t = 0f;
         s0.pos = p;
         s0.vel = v;
+        run.ownFirst = false;
         for (int i = 1; i < run.numSections; i++) run.sections[i].t -= interval;
         run.stop -= interval;
         return true;
@@ -415,7 +431,9 @@ public class cRun
     public static v3d velocity(cRun run, float t, bool makeNew)
     {
         if (run.stop > 0f && t > run.stop) return new v3d(0f, 0f, 0f);
-        return makeNew ? v3d.clone(run.sections[0].vel) : run.sections[0].vel;
+        if (makeNew) return v3d.clone(run.sections[0].vel);
+        run.ownFirst = false;
+        return run.sections[0].vel;
     }
 
     // Pitch-plane boxes: element 0 the maximum corner, element 1 the minimum.

@@ -270,6 +270,11 @@ public partial class SeController
     private void CheckEndOfMatch()
     {
         if (match.engineState != engineStates.MATCH_END_DEPART) return;
+        if (debugManyMatches)
+        {
+            debugMatchEnd();
+            return;
+        }
         if (!(match.allPlayersOffPitch() || time < 5400f)) return;
         if (matchOutroStarted) return;
         StartOutro();

@@ -93,6 +93,31 @@ public class SeasonInitTests
     }
 
     [Fact]
+    public void A_countrys_start_heals_only_its_own_players_and_keeps_the_others_injuries_in_their_order()
+    {
+        using var settings = new CoreTestGame();
+        var w = World();
+        w.Game.g_season.CountriesBetweenSeasons.AddRange(new[] { TestWorld.England, TestWorld.Spain });
+        int[] order =
+        {
+            TestWorld.PlayerId(TestWorld.Gavora, 2), TestWorld.PlayerId(TestWorld.Ashford, 4), TestWorld.PlayerId(TestWorld.Hontares, 1),
+            TestWorld.PlayerId(TestWorld.Brookvale, 3), TestWorld.PlayerId(TestWorld.Gavora, 5), TestWorld.PlayerId(TestWorld.Ashford, 1),
+        };
+        for (int k = 0; k < order.Length; k++) w.Injure(order[k], FirstStart.AddDays(-10 - k), 30 + k);
+        var store = w.Game.g_injuredPlayers;
+        int[] spanish = order.Where(p => Player.GetAssociationID(p) == TestWorld.Spain).ToArray();
+        var ends = spanish.ToDictionary(p => p, p => store.InjuryEnd[p].List.ToArray());
+
+        FirstSeason(w);
+
+        Assert.Equal(3, spanish.Length);
+        Assert.Equal(spanish, store.InjuryStart.Keys);
+        Assert.Equal(spanish, store.InjuryEnd.Keys);
+        Assert.Equal(spanish, store.InjuryType.Keys);
+        foreach (int p in spanish) Assert.Equal(ends[p], store.InjuryEnd[p].List);
+    }
+
+    [Fact]
     public void Friendlies_are_three_rounds_a_week_apart_and_nobody_meets_twice()
     {
         using var settings = new CoreTestGame();

@@ -284,6 +284,26 @@ public class RunAndMovementTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestartedOrRefilledRunKeepsItsRecordsForTheSectionsAddedLater(bool refill)
+    {
+        cRun r = ThreeLegs(0f);
+        if (refill) cRun.refill(new cRun(new v3d(7f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null), r);
+        else cRun.restart(r, new v3d(7f, 0f, 0f), new v3d(1f, 0f, 0f), 2f);
+        Assert.Equal((1, 2f), (r.numSections, r.stop));
+        Assert.Equal(9f, cRun.position(r, 5f).vx, 4);
+        v3d p = new(9f, 0f, 0f), v = new(2f, 0f, 0f), a = new(0f, 0f, 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cRun.addSection(r, 2f, p, v, a);
+        cRun.addSection(r, 3f, p, v, a);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        r.stop = 4f;
+        Assert.Equal(3, r.numSections);
+        Assert.Equal(11f, cRun.position(r, 4f).vx, 4);
+    }
+
     [Fact]
     public void ARetiredRunCannotBeReadWithoutFailing()
     {

@@ -5,24 +5,29 @@ public partial class cPlayer
 {
     public override float move(v3d target, int transition, float speed) => move(target, transition, speed, 0f, 0f, 1f);
 
+    private readonly v3d moveTarget = new(0f, 0f, 0f);
+
     /// <summary>This state's run to v; 0 and nothing changes when he has already moved.</summary>
     public float move(v3d v, int transition, float exactSpeed, float time, float stopAtEnd, float accelMul)
     {
         startPosition.vz = 0f;
         v3d p1 = startPosition;
-        var p2 = new v3d(v.vx, v.vy, 0f);
+        // a working vector: the runs below copy it, except one on the spot, which is given its own
+        v3d p2 = v3d.set(moveTarget, v.vx, v.vy, 0f);
         if (playerMoved) return 0f;
         cRun r;
         cRun? before = run;
         if (transition < 1)
         {
             startPosition = new v3d(v.vx, v.vy, 0f);
-            r = cRun.make(TakeSpare(), startPosition, new v3d(0f, 0f, 0f), 0f, null);
+            r = cRun.make(TakeShell(), startPosition, new v3d(0f, 0f, 0f), 0f, null);
         }
         else if (transition == 1)
         {
             cGoal? gl = GoalInTheWay(p1, p2);
-            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed) : cMovement.moveBySpeed(v3d.clone(p1), p2, exactSpeed, startVelocity, maxAccel() * accelMul, TakeSpare());
+            bool onTheSpot = p1.vx == p2.vx && p1.vy == p2.vy && p1.vz == p2.vz;
+            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed)
+                : cMovement.moveBySpeed(v3d.clone(p1), onTheSpot ? v3d.clone(p2) : p2, exactSpeed, startVelocity, maxAccel() * accelMul, TakeShell());
         }
         else
         {
@@ -32,7 +37,7 @@ public partial class cPlayer
                 r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
                 if (r.stop > 0f && time > 0f) cRun.scale(r, time / r.stop);
             }
-            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul, TakeSpare());
+            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul, TakeShell());
             cRunSection last = r.sections[r.numSections - 1];
             exactSpeed = v3d.length(last.vel);
         }

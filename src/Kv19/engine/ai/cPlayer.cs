@@ -329,6 +329,42 @@ public partial class cPlayer : MatchPlayer
         return r;
     }
 
+    // First-section vectors nobody holds any more, kept from a spare that was rebuilt with vectors from
+    // elsewhere (a planned run holds the vectors it is given), for his next standing start or load.
+    private v3d? freePos, freeVel, freeAcc;
+
+    // A spare for a run that brings its own first vectors: the spare's own ones are kept aside.
+    private cRun? TakeShell()
+    {
+        cRun? r = TakeSpare();
+        if (r != null && r.ownFirst)
+        {
+            cRunSection s0 = r.sections[0];
+            (freePos, freeVel, freeAcc) = (s0.pos, s0.vel, s0.acc);
+            r.ownFirst = false;
+        }
+        return r;
+    }
+
+    // Three vectors nobody else holds for the first section of a run built in shell: the shell's own, else
+    // those kept aside, else new ones.
+    private void FirstVectors(cRun? shell, out v3d pos, out v3d vel, out v3d acc)
+    {
+        if (shell != null && shell.ownFirst)
+        {
+            cRunSection s0 = shell.sections[0];
+            (pos, vel, acc) = (s0.pos, s0.vel, s0.acc);
+            return;
+        }
+        if (freePos != null && freeVel != null && freeAcc != null)
+        {
+            (pos, vel, acc) = (freePos, freeVel, freeAcc);
+            freePos = freeVel = freeAcc = null;
+            return;
+        }
+        (pos, vel, acc) = (new v3d(), new v3d(), new v3d());
+    }
+
     public override bool hasRun() => playerMoved;
 
     public float appendRun(v3d v, int transition, float exactSpeed, float time, float stopAtEnd, float accelMul)
@@ -391,7 +427,10 @@ public partial class cPlayer : MatchPlayer
             lentFrom = s.run;
             lentPrivate = cRun.privateMask(s.run);
             cRun? replaced = run;
-            run = cRun.copyInto(s.run, TakeSpare());
+            cRun? shell = TakeSpare();
+            FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
+            run = cRun.copyInto(s.run, shell, p0, v0, a0);
+            run.ownFirst = true;
             startPosition = cRun.position(run, 0f);
             startVelocity = v3d.clone(run.sections[0].vel);
             loadedRun = run;
@@ -465,8 +504,14 @@ public partial class cPlayer : MatchPlayer
         lentFrom = null;
         // the run replaced here goes to the spares after the new one is taken from them: it keeps its
         // values at least until a run is next built
-        run = fromLoad ? cRun.restart(r, startPosition, startVelocity, nextStateInterval)
-            : cRun.make(TakeSpare(), v3d.clone(startPosition), v3d.clone(startVelocity), nextStateInterval, null);
+        if (fromLoad) run = cRun.restart(r, startPosition, startVelocity, nextStateInterval);
+        else
+        {
+            cRun? shell = TakeSpare();
+            FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
+            run = cRun.make(shell, v3d.copyInto(startPosition, p0), v3d.copyInto(startVelocity, v0), nextStateInterval, v3d.set(a0, 0f, 0f, 0f));
+            run.ownFirst = true;
+        }
         LetGo(r);
     }
 }

@@ -423,6 +423,59 @@ public class PlayerRecordTests
         Assert.NotSame(p.startPosition, p.run!.sections[0].pos);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_standing_start_is_written_into_first_vectors_only_when_nobody_was_given_them(bool handedOut)
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        cRun standing = p.run!;
+        v3d vel = standing.sections[0].vel;
+        v3d? given = handedOut ? cRun.velocity(standing, 0f, false) : null;
+        float vx = vel.vx, vy = vel.vy;
+        p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+        p.playerMoved = false;
+        p.move(new v3d(-6f, 2f, 0f), 1, 5f, 0f, 0f, 1f);
+        // the standing run is neither his run nor his old run now: the next standing start is built in it
+        cRun moved = p.run!;
+        v3d at = cRun.position(moved, 1f), atVel = cRun.vel(moved, 1f);
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        Assert.Same(standing, p.run);
+        SamePath(new cRun(at, atVel, 1f, null), p.run!);
+        if (handedOut)
+        {
+            Assert.NotSame(vel, p.run!.sections[0].vel);
+            Assert.Same(vel, given);
+            Assert.Equal((vx, vy), (vel.vx, vel.vy));
+        }
+        else Assert.Same(vel, p.run!.sections[0].vel);
+        Assert.NotSame(p.startVelocity, p.run!.sections[0].vel);
+    }
+
+    [Theory]
+    [InlineData(1)]   // by speed
+    [InlineData(2)]   // by time
+    public void A_run_keeps_its_target_when_his_next_move_goes_elsewhere(int transition)
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        var here = new v3d(p.startPosition.vx, p.startPosition.vy, 0f);
+        p.move(new v3d(here.vx, here.vy, 0f), transition, 5f, 1f, 0f, 1f);
+        cRun onTheSpot = p.run!;
+        v3d end = cRun.position(onTheSpot, onTheSpot.stop);
+        p.playerMoved = false;
+        p.move(new v3d(here.vx - 20f, here.vy + 7f, 0f), transition, 5f, 2f, 0f, 1f);
+        p.playerMoved = false;
+        p.move(new v3d(here.vx + 9f, here.vy - 3f, 0f), transition, 5f, 2f, 0f, 1f);
+        Assert.Equal((here.vx, here.vy), (end.vx, end.vy));
+        v3d again = cRun.position(onTheSpot, onTheSpot.stop);
+        Assert.Equal((end.vx, end.vy), (again.vx, again.vy));
+    }
+
     private static PlayerRoles RoleFromTables(cPlayer p)
     {
         cInstructions ins = p.side.inst;
