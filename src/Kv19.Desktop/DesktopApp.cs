@@ -143,6 +143,7 @@ public sealed class DesktopApp : IDisposable
         FeedPitchTouches();
 #if KV19_DEVELOPER_BUILD
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) DebugTools.TogglePanel();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SeController.instance?.SettingsToggled();
 #endif
     }
 

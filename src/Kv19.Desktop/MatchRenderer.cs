@@ -221,6 +221,7 @@ public sealed partial class MatchRenderer
         }
         if (s.physio.present && s.physio.state != 0) DrawOfficialModel(view, s.physio, false);
         DrawShadows(view);
+        DrawDebugPoints(view);
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
         // a keeper holding the ball has it between his hands
         if (view.lastPlayerHoldingBall != null && view.ballVisual != null) ball = view.ballVisual.WorldMatrix().Translation;

@@ -23,6 +23,7 @@ public partial class SeController
         frameDeltaTime = t;
         match = kv.match;
         debugPrint();
+        if (generatedSettings) UpdateRuntimeVars();
         if (match.engineState == engineStates.HALF_END_DEPART_END) match.halfTimeRun = true;
         if (match.engineState == engineStates.SHOOTOUT_PREPARE || match.engineState == engineStates.SHOOTOUT_IN_PLAY)
         {

@@ -66,6 +66,7 @@ public static partial class Demos
         ("debug-ratings-potential", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.PlayerPotential)),
         ("debug-ratings-sheet", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.PlayerAttributes)),
         ("debug-ratings-training", () => ShowPlayerRatings(DebugTools.PlayerRatingsTabType.Training)),
+        ("debug-match-panel", () => MatchDebugPanelDemo.Show(600f)),
 #endif
         ("drill", () => ModalController.Instance.ShowTrainingDrillModal(TrainingDrills.getBasicDrills()[0])),
         ("player-card", ShowPlayerCard),

@@ -598,6 +598,13 @@ public class TemplateFileTests
         { "UI/Tutorial", kv19.Tests.ui.TutorialMatchTests.PanelPaths },
         { "UI/ChinaTutorial", kv19.Tests.ui.TutorialMatchTests.PanelPaths },
         { "UI/MatchOverlay", kv19.Tests.ui.TutorialMatchTests.MatchMarkerPaths },
+        { SeController.DEBUG_OPTIONS_TEMPLATE, new[] { SeController.DEBUG_SCROLL_AREA_PATH, SeController.DEBUG_VARS_AREA_PATH, SeController.DEBUG_CLOSE_PATH } },
+        { SeController.DEBUG_BOOL_ROW, new[] { "VarName", "Toggle" } },
+        { SeController.DEBUG_SLIDER_ROW, new[] { "VarName", "Slider", "ValueBox/Value" } },
+        { SeController.DEBUG_DIVIDER_ROW, new[] { "Title" } },
+        { SeController.DEBUG_DROPDOWN_ROW, new[] { "VarName", "Dropdown" } },
+        { SeController.DEBUG_BUTTON_ROW, new[] { "Button", "Button/ButtonText" } },
+        { SeController.DEBUG_PRINT_ROW, new[] { "Title" } },
     };
 
     [Theory]
