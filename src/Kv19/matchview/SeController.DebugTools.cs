@@ -48,15 +48,7 @@ public partial class SeController
         Debug.Log("seed " + seed.ToString(CultureInfo.InvariantCulture));
         // the engine plays the seed of its input record
         seFixInfo.fixtureInfo.seed = seed;
-        int saved = EnterMatchGenerator();
-        try
-        {
-            kv = new cSoccerEngine(seed, this);
-        }
-        finally
-        {
-            LeaveMatchGenerator(saved);
-        }
+        kv = NewEngine();
         match = kv.match;
         match.setController(this);
         // The figures are found by sheet entry, so the new sides' players find the same models; the

@@ -55,15 +55,7 @@ public partial class SeController
 
         worldGenerator = Random;
         matchSeed = worldGenerator?.GetSeed() ?? 0;
-        int saved = EnterMatchGenerator();
-        try
-        {
-            kv = new cSoccerEngine(seed, this);
-        }
-        finally
-        {
-            LeaveMatchGenerator(saved);
-        }
+        kv = NewEngine();
         match = kv.match;
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
         SetUpTacticsScreen();
@@ -98,6 +90,20 @@ public partial class SeController
     // where the world left it; the match's draws go on where they stopped in the frame before.
     private RNG? worldGenerator;
     private int matchSeed;
+
+    /// <summary>An engine root for this view's seed, made on the match's draws.</summary>
+    private cSoccerEngine NewEngine()
+    {
+        int saved = EnterMatchGenerator();
+        try
+        {
+            return new cSoccerEngine(seed, this);
+        }
+        finally
+        {
+            LeaveMatchGenerator(saved);
+        }
+    }
 
     private int EnterMatchGenerator()
     {

@@ -14,11 +14,7 @@ public sealed class MatchDebugPanelTests : IDisposable
         (TestWorld w, _) = WatchedMatchTests.Loaded(5);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();
-        Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null).Name = "OverlayCanvasMatch";
-        var holder = new Widget("PitchHolder");
-        holder.SetParent(null);
-        SeController made = holder.Add<SeController>();
-        h.Draw("the match view's set-up", made.SetUp);
+        SeController made = WatchedMatchTests.OpenView(h);
         view = made;
     }
 

@@ -19,12 +19,7 @@ public sealed class MatchScreenFitTests : IDisposable
         h.UI.HideGenericLoading();
         Screen.SetSize(width, height);
         Game.isDesktop = desktop;
-        Widget canvas = Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null);
-        canvas.Name = "OverlayCanvasMatch";
-        var holder = new Widget("PitchHolder");
-        holder.SetParent(null);
-        SeController view = holder.Add<SeController>();
-        h.Draw("the match view's set-up", view.SetUp);
+        SeController view = WatchedMatchTests.OpenView(h);
         return view;
     }
 

@@ -21,6 +21,17 @@ public sealed class WatchedMatchTests : IDisposable
         Game.instance = previous;
     }
 
+    /// <summary>The match canvas and a set-up match view over the loaded fixture, as the match scene makes them.</summary>
+    internal static SeController OpenView(UiHarness h)
+    {
+        Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null).Name = "OverlayCanvasMatch";
+        var holder = new Widget("PitchHolder");
+        holder.SetParent(null);
+        SeController view = holder.Add<SeController>();
+        h.Draw("the match view's set-up", view.SetUp);
+        return view;
+    }
+
     internal static (TestWorld w, Fixture f) Loaded(int seed, short home = Home, short away = Away, short user = Home, int bench = 1)
     {
         var w = TestWorld.Create();

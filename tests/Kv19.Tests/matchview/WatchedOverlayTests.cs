@@ -12,12 +12,7 @@ public sealed class WatchedOverlayTests : IDisposable
         (w, _) = WatchedMatchTests.Loaded(5);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();
-        Widget canvas = Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null);
-        canvas.Name = "OverlayCanvasMatch";
-        var holder = new Widget("PitchHolder");
-        holder.SetParent(null);
-        SeController made = holder.Add<SeController>();
-        h.Draw("the match view's set-up", made.SetUp);
+        SeController made = WatchedMatchTests.OpenView(h);
         view = made;
     }
 
@@ -360,11 +355,7 @@ public sealed class OverlayStartTests : IDisposable
         h.UI.HideGenericLoading();
         h.Prefs.SetInt("SFX", sfx);
         Game.isDesktop = onDesktop;
-        Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null).Name = "OverlayCanvasMatch";
-        var holder = new Widget("PitchHolder");
-        holder.SetParent(null);
-        SeController view = holder.Add<SeController>();
-        h.Draw("the match view's set-up", view.SetUp);
+        SeController view = WatchedMatchTests.OpenView(h);
         return view;
     }
 

@@ -47,12 +47,7 @@ public sealed class TutorialMatchTests : IDisposable
         h.UI.HideGenericLoading();
         h.Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, tourOn ? 1 : 0);
         Tutorial.currentStage = stage;
-        Widget canvas = Widget.Instantiate(Templates.Load(MatchScene.OVERLAY_TEMPLATE)!, null);
-        canvas.Name = "OverlayCanvasMatch";
-        var holder = new Widget("PitchHolder");
-        holder.SetParent(null);
-        SeController view = holder.Add<SeController>();
-        h.Draw("the match view's set-up", view.SetUp);
+        SeController view = WatchedMatchTests.OpenView(h);
         return view;
     }
 
