@@ -208,14 +208,12 @@ public sealed partial class MatchRenderer
         if (s.referee.present && view.refereeVisible)
         {
             DrawOfficialModel(view, s.referee, true);
-            if (view.refereeCard != SeController.CardColour.None)
+            if (view.refereeCardInstance is { active: true, mesh: { } cardMesh } cardNode && view.refereeVisual is { playerAnimObject: { } anim } r)
             {
-                // the card in his raised hand
-                Vector3 card = new(s.referee.position.vx + 0.3f, 2.3f, -s.referee.position.vy);
-                if (view.refereeVisual is { playerAnimObject: { } anim } r)
-                    card = Vector3.Transform(r.pose.Place(FigureJoint.RightForeArm, FigurePose.RightHandRest + new Vector3(0f, -0.1f, 0.03f)), anim.WorldMatrix());
-                Raylib.DrawCube(card, 0.12f, 0.18f, 0.02f,
-                    view.refereeCard == SeController.CardColour.Red ? new Color(229, 40, 40, 255) : new Color(250, 210, 40, 255));
+                // the card in his raised hand, in its own material's colour
+                Vector3 card = Vector3.Transform(r.pose.Place(FigureJoint.RightForeArm, FigurePose.RightHandRest + new Vector3(0f, -0.1f, 0.03f)), anim.WorldMatrix());
+                Vector3 size = cardMesh.parts[0].Size;
+                Raylib.DrawCube(card, size.X, size.Y, size.Z, MeshBuilder.ToColor(cardNode.materials[0].GetColour(SeController.TEMPLATE_COLOUR)));
                 DrawCalls++;
             }
         }
@@ -225,7 +223,9 @@ public sealed partial class MatchRenderer
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
         // a keeper holding the ball has it between his hands
         if (view.lastPlayerHoldingBall != null && view.ballVisual != null) ball = view.ballVisual.WorldMatrix().Translation;
-        Raylib.DrawSphere(ball, 0.22f, Ball);
+        if (view.ballVisual is { mesh: { } ballMesh } visual)
+            Raylib.DrawSphere(ball, ballMesh.parts[0].Size.X * 0.5f * visual.WorldMatrix().M22, MeshBuilder.ToColor(visual.materials[0].GetColour(SeController.TEMPLATE_COLOUR)));
+        else Raylib.DrawSphere(ball, 0.22f, Ball);
         DrawCalls++;
         DrawWeather(view);
         Rlgl.PopMatrix();

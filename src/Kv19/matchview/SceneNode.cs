@@ -80,7 +80,7 @@ public sealed class ColourOverride
 
 /// <summary>
 /// An object of the match scene: a name, a place under its parent (position, uniform-or-not scale, turn about
-/// the vertical axis in degrees), an active flag, and optionally a mesh with its materials.
+/// the vertical axis and roll in degrees), an active flag, and optionally a mesh with its materials.
 /// </summary>
 public sealed class SceneNode
 {
@@ -91,6 +91,8 @@ public sealed class SceneNode
     public Vector3 localPosition;
     public Vector3 localScale = Vector3.One;
     public float localYaw;
+    /// <summary>Turn about the node's forward axis (degrees), before its yaw; a sprite laid on its side.</summary>
+    public float localRoll;
     public SceneMesh? mesh;
     public SceneMaterial[] materials = Array.Empty<SceneMaterial>();
     public ColourOverride? colourOverride;
@@ -155,7 +157,7 @@ public sealed class SceneNode
     {
         var n = new SceneNode(name)
         {
-            active = active, localPosition = localPosition, localScale = localScale, localYaw = localYaw, mesh = mesh,
+            active = active, localPosition = localPosition, localScale = localScale, localYaw = localYaw, localRoll = localRoll, mesh = mesh,
             materials = (SceneMaterial[])materials.Clone(), colourOverride = colourOverride, shadowsOnly = shadowsOnly,
             seatsMaterialSlot = seatsMaterialSlot, crowdMaterialSlot = crowdMaterialSlot,
         };
@@ -176,14 +178,21 @@ public sealed class SceneNode
     {
         Matrix4x4 m = Matrix4x4.Identity;
         for (SceneNode? n = this; n != null && !ReferenceEquals(n, ancestor); n = n.parent)
-            m *= Matrix4x4.CreateScale(n.localScale) * Matrix4x4.CreateRotationY(n.localYaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(n.localPosition);
+            m *= n.LocalMatrix();
         return m;
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        Matrix4x4 turn = Matrix4x4.CreateRotationY(localYaw * MathF.PI / 180f);
+        if (localRoll != 0f) turn = Matrix4x4.CreateRotationZ(localRoll * MathF.PI / 180f) * turn;
+        return Matrix4x4.CreateScale(localScale) * turn * Matrix4x4.CreateTranslation(localPosition);
     }
 
     /// <summary>The node's place in its top parent's space: position, scale and yaw through every parent.</summary>
     public Matrix4x4 WorldMatrix()
     {
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateRotationY(localYaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4 local = LocalMatrix();
         return parent == null ? local : local * parent.WorldMatrix();
     }
 }

@@ -33,6 +33,8 @@ public partial class SeController
         public IKControl? playerIK;
         /// <summary>The marker under the figure (child of its root): the debug point and the shadows at his feet.</summary>
         public SceneNode? playerDetails;
+        /// <summary>His stronger foot, from his sheet entry.</summary>
+        public cPlayer.Foot preferredFoot;
 
         public PlayerVisuals(FigureAnimator animator, PitchPlayerType type)
         {

@@ -20,13 +20,14 @@ public partial class SeController
         return sprite;
     }
 
-    // Beside the view's origin, night shadow or not by the match's light.
+    // Beside the view's origin, laid on its side, night shadow or not by the match's light.
     private void BuildMedic()
     {
         medic = medicTemplate.Instantiate();
         medic.name = "MedicSprite";
         pitchHolder.Attach(medic);
         medic.localPosition += new System.Numerics.Vector3(-1f, 0f, 0f);
+        medic.localRoll = -90f;
         medic.Find("NightShadow")!.active = nightMatch;
     }
     public PlayerVisuals? lastPlayerHoldingBall;
@@ -49,7 +50,7 @@ public partial class SeController
                 switch (es)
                 {
                     case engineStates.CARD_DECISION:
-                        refereeCard = CardColour.None;
+                        SetRefereeCard(CardColour.None);
                         a.SetBool("MadeDecision", false);
                         break;
                     case engineStates.YELLOW_CARD:
@@ -64,13 +65,13 @@ public partial class SeController
                     default:
                         a.SetBool("MadeDecision", true);
                         a.SetTrigger("IssueWarning");
-                        refereeCard = CardColour.None;
+                        SetRefereeCard(CardColour.None);
                         break;
                 }
                 lastRefereeState = es;
             }
             // the second yellow turns red as the referee's animation reaches the red card
-            if (es == engineStates.SECOND_YELLOW_CARD && a.HasTag("RedCard")) refereeCard = CardColour.Red;
+            if (es == engineStates.SECOND_YELLOW_CARD && a.HasTag("RedCard") && refereeCard != CardColour.Red) SetRefereeCard(CardColour.Red);
             UpdateOfficialMotion(refereeMotion, scene.referee, refereeVisual, true);
             ShouldShowSkipButton(SkipReason.REFEREE);
         }
@@ -88,7 +89,7 @@ public partial class SeController
         a.SetBool("MadeDecision", true);
         a.SetTrigger("ShowCard");
         if (second) a.SetTrigger("ShowCard2");
-        refereeCard = colour;
+        SetRefereeCard(colour);
     }
 
     private void UpdatePhysio()

@@ -16,28 +16,33 @@ public partial class SeController
 
     private void BuildBallObject()
     {
-        ball = pitchHolder.AddChild("BallSprite");
-        ballVisual = ball.AddChild("BallVisual");
-        ballLookTarget = ball.AddChild("BallLookTarget");
-        SceneNode interactions = ballVisual.AddChild("Interactions");
-        interactions.AddChild("Control").localPosition = ControlPoint;
-        interactions.AddChild("PassShort").localPosition = PassPoint;
+        ball = ballTemplate.Instantiate();
+        ball.name = "BallSprite";
+        ball.localScale *= localScale;
+        pitchHolder.Attach(ball);
+        ballVisual = ball.Find("BallVisual")!;
+        ballLookTarget = ball.Find("BallLookTarget");
         BallInteractions.RegisterInteractionObject(BallInteractions.InteractionType.CONTROL_BALL, ballVisual.Find("Interactions/Control"));
         BallInteractions.RegisterInteractionObject(BallInteractions.InteractionType.PASS_SHORT, ballVisual.Find("Interactions/PassShort"));
     }
 
-    // Each engine player's figure gets the player and its solvers, once the figures exist.
+    // Every squad member's figure, the bench's too, gets its player, its solvers and his stronger foot once the figures exist.
     private void SetUpFigureControls()
     {
         foreach (string side in teamStrings)
         {
             if (!match.teams.TryGetValue(side, out MatchSide? team)) continue;
-            foreach (MatchPlayer mp in team.players.Values)
-                if (GetPlayerVisual(mp.playerNum, side == meConst.KEY_home)?.playerIK is { } ik)
+            SeFixtureInfo.SePlayerInfo?[] sheet = side == meConst.KEY_home ? seFixInfo.fixtureInfo.home.players : seFixInfo.fixtureInfo.away.players;
+            foreach (MatchPlayer? mp in team.playerCache)
+            {
+                if (mp == null || GetPlayerVisual(mp.playerNum, side == meConst.KEY_home) is not { } v) continue;
+                if (v.playerIK is { } ik)
                 {
                     ik.SetPlayerReference(mp);
                     ik.SetupIKController(this);
                 }
+                v.preferredFoot = cPlayer.GetPreferredFoot(mp.playerNum < sheet.Length ? sheet[mp.playerNum]?.foot : null);
+            }
         }
     }
 

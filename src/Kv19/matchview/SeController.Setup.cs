@@ -26,8 +26,11 @@ public partial class SeController
     public void SetUp()
     {
         if (kv != null) return;   // once per scene
+        CapturePlacement();
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         BuildPanels();
+        UI.instance?.SetupUIMatch();
+        SetUpScoreboard();
         if (Game.isDesktop) StartRoutine(AdjustLast5PossesionForDesktop());
         seFixInfo = new SeFixtureInfo();
         if (Game.instance == null)
@@ -68,6 +71,7 @@ public partial class SeController
         fixtureKitHelper.SetKitStyle(homeKitStyle, awayHomeKitStyle, awayKitStyle);
         BuildBallObject();
         BuildPlayerModels();
+        BuildRefereeCard();
         BuildMedic();
         SetUpFigureControls();
         BuildStadium();

@@ -60,6 +60,28 @@ public sealed class OfficialsViewTests : IDisposable
         Assert.Equal(triggers, view.refereeVisual!.playerAnimator.Fired);
     }
 
+    [Theory]
+    [InlineData(engineStates.YELLOW_CARD, true, false)]
+    [InlineData(engineStates.RED_CARD, true, true)]
+    [InlineData(engineStates.SECOND_YELLOW_CARD, true, false)]
+    [InlineData(engineStates.FOUL, false, false)]
+    public void TheCardInTheRefereesHandIsHisOwnCopyShownInTheColourOfTheDecision(int state, bool shown, bool red)
+    {
+        SceneNode card = view.refereeCardInstance!;
+        Assert.Same(view.refereeVisual!.playerAnimObject!.Find(FigureMeshes.CardHolderPath), card.parent);
+        Assert.False(card.active);
+        Assert.NotSame(view.refereeCardTemplate.materials[0], view.refereeCardMaterial);
+        Assert.Same(view.refereeCardMaterial, card.materials[0]);
+        State(state, refStates.DECISION);
+        Assert.Equal(shown, card.active);
+        if (shown) Assert.Equal(red ? SeController.CardRed : SeController.CardYellow, view.refereeCardMaterial!.GetColour(SeController.TEMPLATE_COLOUR));
+        // the template keeps its own colour, and the next decision puts the card away
+        Assert.Equal(new Colour(1f, 1f, 1f, 1f), view.refereeCardTemplate.materials[0].GetColour(SeController.TEMPLATE_COLOUR));
+        Assert.False(view.refereeCardTemplate.active);
+        State(engineStates.CARD_DECISION, refStates.DECISION);
+        Assert.False(card.active);
+    }
+
     [Fact]
     public void ThePhysioCrouchesWhileHeAssessesTheInjury()
     {
@@ -86,5 +108,6 @@ public sealed class OfficialsViewTests : IDisposable
             view.Frame(1f / 60f);
         }
         Assert.Equal(SeController.CardColour.Red, view.refereeCard);
+        Assert.Equal(SeController.CardRed, view.refereeCardMaterial!.GetColour(SeController.TEMPLATE_COLOUR));
     }
 }

@@ -361,6 +361,27 @@ public sealed class OverlayStartTests : IDisposable
 
     private Image HomeShare => h!.Find("OverlayCanvasMatch/MatchOverlay/Last5Possesion/Home").Get<Image>()!;
 
+    [Fact]
+    public void WhileTheMatchIsOnTheUIsOverlayIsTheMatchCanvasAndTheScoreboardHoldsTheTopPanelsGroups()
+    {
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        Widget? main = h.UI.overlayCanvas;
+        Assert.NotNull(main);
+        SeController view = WatchedMatchTests.OpenView(h);
+        Widget canvas = h.Find("OverlayCanvasMatch");
+        Assert.Same(canvas, h.UI.overlayCanvas);
+        Assert.NotSame(main, canvas);
+        string[] groups = { "HomeTeam", "AwayTeam", "ScorePanel" };
+        Assert.Equal(groups.Length, view.scoreboard.Length);
+        for (int i = 0; i < groups.Length; i++)
+        {
+            Assert.NotNull(view.scoreboard[i]);
+            Assert.Same(canvas.Find("MatchOverlay/MatchDayTopPanel/" + groups[i])!.Get<CanvasGroup>(), view.scoreboard[i]);
+        }
+    }
+
     [Theory]
     [InlineData(true, 0.5f)]
     [InlineData(false, 0.8f)]
