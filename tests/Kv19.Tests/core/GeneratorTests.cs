@@ -273,13 +273,13 @@ public class GeneratorTests
         var rng = new RNG(1);
         int sink = 0;
         for (int i = 0; i < 1000; i++) sink += rng.GetRand(10) + rng.GetRand(1, 6) + (int)rng.GetRand(0.0, 1.0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100_000; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            sink += rng.GetRand() + rng.GetRand(10) + rng.GetRand(1, 6) + (int)rng.GetRand(0.0, 1.0) + rng.rand.Toss(0.5f);
-        }
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+            for (int i = 0; i < 100_000; i++)
+            {
+                sink += rng.GetRand() + rng.GetRand(10) + rng.GetRand(1, 6) + (int)rng.GetRand(0.0, 1.0) + rng.rand.Toss(0.5f);
+            }
+        }));
         Assert.NotEqual(int.MinValue, sink);
     }
 }

@@ -180,14 +180,16 @@ public class TranslationTests
     {
         using var res = new TempResources().Language("en_EN", English);
         Translation.GetText("date-Jan");
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int length = 0;
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            length += Translation.GetText("date-Jan").Length;
-            length += Translation.GetText("string-date-Jan").Length;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            length = 0;
+            for (int i = 0; i < 1000; i++)
+            {
+                length += Translation.GetText("date-Jan").Length;
+                length += Translation.GetText("string-date-Jan").Length;
+            }
+        }));
         Assert.Equal(6000, length);
     }
 

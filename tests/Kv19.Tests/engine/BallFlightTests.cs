@@ -206,15 +206,16 @@ public class BallFlightTests
         var res = new v3d();
         var list = new List<int>(600);
         for (int i = 0; i < 50; i++) { p.genPoints(ball, 4f, 1f / 30f, true); p3d.prunePoints(ball.posList, ball.posListLength, true, list); p.position(1f, res); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            p.genPoints(ball, 4f, 1f / 30f, true);
-            p3d.prunePoints(ball.posList, ball.posListLength, true, list);
-            p.position(i * 0.01f, res);
-            p.velocity(i * 0.01f, res);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                p.genPoints(ball, 4f, 1f / 30f, true);
+                p3d.prunePoints(ball.posList, ball.posListLength, true, list);
+                p.position(i * 0.01f, res);
+                p.velocity(i * 0.01f, res);
+            }
+        }));
     }
 
     [Fact]
@@ -227,13 +228,16 @@ public class BallFlightTests
         float[] curve = { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
         float sum = 0f;
         for (int i = 0; i < 20; i++) { p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f); sum += cGameutil.scoreFromArray(i, curve); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        bool hit = false;
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            Assert.Null(p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f));
-            sum += cGameutil.scoreFromArray(i * 0.2f, curve);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 500; i++)
+            {
+                hit |= p3d.collidePoints(ball.posList, ball, ball.posListLength, true, 1f / 30f, 0f) != null;
+                sum += cGameutil.scoreFromArray(i * 0.2f, curve);
+            }
+        }));
+        Assert.False(hit);
         Assert.True(sum > 0f);
     }
 

@@ -275,9 +275,10 @@ public sealed class FigurePoseTests
         a.SetTrigger("Kick");
         a.SetBool("Clapping", true);
         Run(a, pose, 0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) pose.Update(a, Step);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 200; i++) pose.Update(a, Step);
+        }));
     }
 
     [Fact]

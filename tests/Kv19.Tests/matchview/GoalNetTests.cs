@@ -52,13 +52,14 @@ public class GoalNetTests
         var net = new GoalNet(-1f);
         v3d ball = BallAt(-1f, 2.1f, 1f);
         net.Advance(1f / 60f, ball, true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            ball.vy = MathF.Sin(i * 0.1f) * 3f;
-            net.Advance(1.5f, ball, true);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 500; i++)
+            {
+                ball.vy = MathF.Sin(i * 0.1f) * 3f;
+                net.Advance(1.5f, ball, true);
+            }
+        }));
         for (int r = 0; r < GoalNet.Rows; r++)
             for (int c = 0; c < GoalNet.Columns; c++)
             {

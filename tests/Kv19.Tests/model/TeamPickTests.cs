@@ -210,16 +210,10 @@ public class TeamPickTests
             Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop, false);
         for (int i = 0; i < 500; i++) Pick(i);
 
-        // The runtime may still be recompiling the hot methods on a busy machine; a pick that allocates
-        // allocates in every round, so the quietest of a few rounds is the one that counts.
-        long least = long.MaxValue;
-        for (int round = 0; round < 5 && least > 0; round++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++) Pick(i);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        }));
     }
 
     [Fact]

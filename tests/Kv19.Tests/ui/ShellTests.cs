@@ -213,12 +213,7 @@ public class FrameLoopAllocationTests
         h.Modals.ShowConfirmModal("Release?", "Release this player?", () => { }, "");
         h.UI.ShowGenericLoading();
         h.Tick(3); // past the opening and one round of the save-error poll
-        // A warm-up pass first: the runtime's own first-call work (static tables, re-compiled methods)
-        // lands on this thread and is not the frame loop's.
-        RunFrames(600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => RunFrames(600)));
     }
 
     private static void RunFrames(int count)

@@ -174,15 +174,18 @@ public class ReachTests
         p.interceptPointGen(f, everyone, 0.0333333f, 0f, headers, "");
         p.interceptPoint(target, 1f, 0f);
         p.getInterceptPointTime(target);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        bool found = true;
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            p.interceptPoint(target, 1f, 0f);
-            p.interceptPointDive(target, 1f, 0f);
-            p.getInterceptPointTime(target);
-            p.interceptPointGenSingle(f, 0.0333333f, 0f, false);
-            Assert.NotNull(p.interceptPointGen(f, everyone, 0.0333333f, 0f, headers, "").player0);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 50; i++)
+            {
+                p.interceptPoint(target, 1f, 0f);
+                p.interceptPointDive(target, 1f, 0f);
+                p.getInterceptPointTime(target);
+                p.interceptPointGenSingle(f, 0.0333333f, 0f, false);
+                found &= p.interceptPointGen(f, everyone, 0.0333333f, 0f, headers, "").player0 != null;
+            }
+        }));
+        Assert.True(found);
     }
 }
