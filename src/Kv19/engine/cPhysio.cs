@@ -46,7 +46,7 @@ public class cPhysio
     {
         cPhysioState s = old ?? new cPhysioState();
         s.physioState = physioState;
-        s.movement = cRun.copy(movement, s.movement);
+        s.movement = cRun.snapshot(movement, s.movement);
         return s;
     }
 
@@ -133,7 +133,7 @@ public class cMedic
     {
         cMedicState s = old ?? new cMedicState();
         s.medicState = medicState;
-        s.movement = cRun.copy(movement, s.movement);
+        s.movement = cRun.snapshot(movement, s.movement);
         return s;
     }
 

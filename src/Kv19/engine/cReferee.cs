@@ -85,7 +85,7 @@ public class cReferee
     {
         cRefState s = old ?? new cRefState();
         s.refState = refState;
-        s.movement = cRun.copy(movement, s.movement);
+        s.movement = cRun.snapshot(movement, s.movement);
         return s;
     }
 

@@ -174,6 +174,48 @@ public class cRun
         return oldData;
     }
 
+    /// <summary>
+    /// A saved state's copy of the run, written into oldData when given: every section gets vectors of its
+    /// own, kept in the record for the next save into it, so a history record never holds a live run's
+    /// vectors (they would outlive the run and be carried through collections).
+    /// </summary>
+    public static cRun snapshot(cRun run, cRun? oldData)
+    {
+        cRun dst = oldData ?? new cRun(run.numSections, NewPrivate(run.sections[0]));
+        int have = oldData == null ? 1 : 0;
+        for (int i = have; i < run.numSections; i++)
+        {
+            cRunSection src = run.sections[i];
+            if (i >= dst.sections.Count)
+            {
+                dst.sections.Add(NewPrivate(src));
+                continue;
+            }
+            cRunSection d = dst.sections[i];
+            d.t = src.t;
+            if (d.privateVectors)
+            {
+                v3d.copy(src.pos, d.pos);
+                v3d.copy(src.vel, d.vel);
+                v3d.copy(src.acc, d.acc);
+            }
+            else
+            {
+                // lent to a loaded run (or not yet its own): the borrower keeps those, this takes new ones
+                d.pos = v3d.clone(src.pos);
+                d.vel = v3d.clone(src.vel);
+                d.acc = v3d.clone(src.acc);
+                d.privateVectors = true;
+            }
+        }
+        dst.numSections = run.numSections;
+        dst.stop = run.stop;
+        return dst;
+    }
+
+    private static cRunSection NewPrivate(cRunSection src) =>
+        new(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.acc)) { privateVectors = true };
+
     /// <summary>copy(run, null), built in into's object and records when given (a spare nothing holds).</summary>
     public static cRun copyInto(cRun run, cRun? into) => copyInto(run, into, new v3d(), new v3d(), new v3d());
 

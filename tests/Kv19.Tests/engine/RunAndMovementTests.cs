@@ -117,6 +117,70 @@ public class RunAndMovementTests
         Assert.Equal(12f, cRun.position(snap, 1.5f).vx, 4);
     }
 
+    // n sections, each a second long and a metre a second faster than the one before
+    private static cRun Legs(int n, float x)
+    {
+        var r = new cRun(new v3d(x, 1f, 0f), new v3d(1f, 0.5f, 0f), n, new v3d(0.2f, 0f, 0f));
+        for (int i = 1; i < n; i++) cRun.addSection(r, i, cRun.position(r, i), new v3d(i + 1f, 0.5f, 0f), new v3d(0f, -0.1f * i, 0f));
+        return r;
+    }
+
+    private static List<(float, float)> Path(cRun r)
+    {
+        var path = new List<(float, float)>();
+        for (float t = 0f; t <= r.stop + 0.5f; t += 0.25f)
+        {
+            v3d p = cRun.position(r, t);
+            path.Add((p.vx, p.vy));
+        }
+        return path;
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(5, 2)]
+    [InlineData(2, 6)]
+    public void ASavedRunHoldsNoneOfTheLiveRunsVectorsAndIsWrittenInPlace(int sectionsBefore, int sectionsNow)
+    {
+        cRun snap = cRun.snapshot(Legs(sectionsBefore, 0f), null);
+        cRun live = Legs(sectionsNow, 10f);
+        Assert.Same(snap, cRun.snapshot(live, snap));
+        Assert.Equal((live.numSections, live.stop), (snap.numSections, snap.stop));
+        var held = new HashSet<v3d>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < live.numSections; i++) held.UnionWith(new[] { live.sections[i].pos, live.sections[i].vel, live.sections[i].acc });
+        for (int i = 0; i < snap.numSections; i++)
+        {
+            cRunSection s = snap.sections[i];
+            Assert.False(held.Contains(s.pos) || held.Contains(s.vel) || held.Contains(s.acc), $"section {i} shares a vector");
+        }
+        var path = Path(live);
+        Assert.Equal(path, Path(snap));
+        // the live run changed in place afterwards leaves the saved one as it was
+        cRun.scale(live, 2f);
+        for (int i = 0; i < live.numSections; i++) v3d.set(live.sections[i].pos, -50f, -50f, 0f);
+        Assert.Equal(path, Path(snap));
+        // saved over again with as many sections: nothing new is made
+        cRun next = Legs(sectionsNow, 20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cRun.snapshot(next, snap);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Path(next), Path(snap));
+    }
+
+    [Fact]
+    public void ASavedSectionLentToALoadedRunIsNotWrittenOverWhenSavedAgain()
+    {
+        cRun snap = cRun.snapshot(Legs(3, 0f), null);
+        cRun loaded = cRun.copy(snap, null);
+        Assert.Same(snap.sections[2].pos, loaded.sections[2].pos);
+        var path = Path(loaded);
+        cRun.snapshot(Legs(3, 30f), snap);
+        Assert.Equal(path, Path(loaded));
+        Assert.Equal(Path(Legs(3, 30f)), Path(snap));
+        Assert.NotSame(snap.sections[2].pos, loaded.sections[2].pos);
+    }
+
     [Fact]
     public void ASnapshotSectionLentToALoadedRunGetsNewVectorsOnTheNextCopy()
     {

@@ -383,7 +383,7 @@ public partial class cPlayer : MatchPlayer
         cPlayerState s = oldState ?? new cPlayerState();
         s.playerNum = playerNum;
         s.teamPos = teamPos;
-        s.run = cRun.copy(run!, oldState?.run);
+        s.run = cRun.snapshot(run!, oldState?.run);
         s.freshness = freshness;
         s.startTime = startTime;
         s.formSuccess = formSuccess;
