@@ -55,11 +55,14 @@ public partial class cMatch
 
         int goalType = 1;
         Dictionary<string, object?>? info = st.engineStateInfo;
+        CountForDevelopers(st, homeDir * ballX > 0f ? 0 : 1);
         string? shotEvent = null;
         switch (es)
         {
             case engineStates.GOAL:
                 goalType = LiveGoal(st, info, homeDir * ballX >= 0f ? meConst.KEY_home : meConst.KEY_away, when);
+                if (goalType == cSoccerEngine.goalTypes.PENALTY && (st.currentPeriod == 2 || st.currentPeriod == 3))
+                    debugPensOT[homeDir * ballX >= 0f ? 0 : 1]++;
                 break;
             case engineStates.CORNER:
             {
@@ -151,6 +154,23 @@ public partial class cMatch
         string notManaged = cSoccerEngine.otherTeam(managedTeam);
         teams[notManaged].DoLateMatchSubs(notManaged);
         seController?.liveUpdate(st);
+    }
+
+    // The developers' counters, once per state as it first goes live, so a regenerated future is not counted twice.
+    // attacking: the side that attacks the end the ball is at.
+    private void CountForDevelopers(cState st, int attacking)
+    {
+        int inPlay = st.teamInPlay == meConst.KEY_home ? 0 : 1;
+        switch (st.engineState)
+        {
+            case engineStates.THROW_IN: debugThrows[inPlay]++; break;
+            // the keeper holds the ball only through the walk-out pause
+            case engineStates.KEEPER_KICK_PAUSE: debugCatches[inPlay]++; break;
+            case engineStates.KEEPER_MAKING_SAVE: debugSaves[inPlay]++; break;
+            case engineStates.INTERCEPT: debugCepts[inPlay]++; break;
+            // the ball starts the state at the frame: the side attacking that goal, whoever touched it last
+            case engineStates.HITTING_POST: debugPost[attacking]++; break;
+        }
     }
 
     // Credits the goal to its scorer (an own goal when nobody of the scoring side touched it last), counting it for urgency too.

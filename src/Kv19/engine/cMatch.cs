@@ -101,8 +101,13 @@ public partial class cMatch
     /// <summary>The view's queued player animations, in time order.</summary>
     public List<cPlayerAnimation> playerAnimations = new();
 
-    /// <summary>Developer counters of goals by kind; nothing reads them.</summary>
-    public readonly int[] debugOwnGoals = new int[2], debugPenaltyGoals = new int[2];
+    /// <summary>
+    /// Developer counters per side (0 home, 1 away), counted as states go live: own goals, penalty goals,
+    /// penalty goals in extra time, throw-ins taken, balls the keeper held, saves, shots off the frame and
+    /// interceptions. Only the developers' batch statistics read them.
+    /// </summary>
+    public readonly int[] debugOwnGoals = new int[2], debugPens = new int[2], debugPensOT = new int[2],
+        debugThrows = new int[2], debugCatches = new int[2], debugSaves = new int[2], debugPost = new int[2], debugCepts = new int[2];
 
     private bool shootoutForced;
     private static readonly string[] Sides = { meConst.KEY_home, meConst.KEY_away };
@@ -342,6 +347,6 @@ public partial class cMatch
     {
         int i = side == meConst.KEY_home ? 0 : 1;
         if (goalType == cSoccerEngine.goalTypes.OWN_GOAL) debugOwnGoals[i]++;
-        else if (goalType == cSoccerEngine.goalTypes.PENALTY) debugPenaltyGoals[i]++;
+        else if (goalType == cSoccerEngine.goalTypes.PENALTY) debugPens[i]++;
     }
 }

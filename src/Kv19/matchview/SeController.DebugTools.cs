@@ -73,7 +73,13 @@ public partial class SeController
             debugInfo.corners[i] += t.corner;
             debugInfo.shootout[i] += t.shootout;
             debugInfo.ownGoals[i] += match.debugOwnGoals[i];
-            debugInfo.pens[i] += match.debugPenaltyGoals[i];
+            debugInfo.pens[i] += match.debugPens[i];
+            debugInfo.pensOT[i] += match.debugPensOT[i];
+            debugThrows[i] += match.debugThrows[i];
+            debugCatches[i] += match.debugCatches[i];
+            debugSaves[i] += match.debugSaves[i];
+            debugPost[i] += match.debugPost[i];
+            debugCepts[i] += match.debugCepts[i];
             if (match.teams.TryGetValue(side, out MatchSide? team))
                 for (int pos = 1; pos <= 11; pos++)
                     if (team.teamPos.TryGetValue(pos, out MatchPlayer? p) && p != null) debugForm[i][pos - 1] += p.getForm(time);

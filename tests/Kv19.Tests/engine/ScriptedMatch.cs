@@ -398,6 +398,7 @@ public sealed class ScriptedSide : MatchSide
         switch (p.kind)
         {
             case "goal":
+            case "pengoal":
             case "owngoal":
             {
                 string creditSide = p.kind == "owngoal" ? cSoccerEngine.otherTeam(side) : side;
@@ -405,7 +406,9 @@ public sealed class ScriptedSide : MatchSide
                 var target = new v3d(52.5f * dir, 0f, 0.5f);
                 m.ball.move(target);
                 var players = new[] { new cPlayerID(scorer, p.otherSide ?? creditSide), new cPlayerID(p.other != 0 ? p.other : holder, p.assistSide ?? side) };
-                Next(p.after, engineStates.GOAL, new() { ["type"] = "goalScored", ["players"] = players, ["countAsShot"] = true, ["shotOnTarget"] = true }, side, scorer, cSoccerEngine.actions.SHOOT);
+                var goalInfo = new Dictionary<string, object?> { ["type"] = "goalScored", ["players"] = players, ["countAsShot"] = true, ["shotOnTarget"] = true };
+                if (p.kind == "pengoal") goalInfo["shotInfo"] = cSoccerEngine.goalTypes.PENALTY;
+                Next(p.after, engineStates.GOAL, goalInfo, side, scorer, cSoccerEngine.actions.SHOOT);
                 return;
             }
             case "shot":

@@ -121,6 +121,20 @@ public sealed class MatchDebugToolsTests : IDisposable
         Assert.Equal((homeGoals, awayGoals), (view.debugInfo.goals[0], view.debugInfo.goals[1]));
         Assert.Equal((homeGoals / 2f).ToString("N2", CultureInfo.InvariantCulture) + " " + (awayGoals / 2f).ToString("N2", CultureInfo.InvariantCulture),
             Entry(view.lastDebugStatsLine, "goals: "));
+        // the engine's own counters of both matches reach the view's totals and the report
+        foreach (var (label, pick, total) in new (string, Func<cMatch, int[]>, int[])[]
+        {
+            ("throwins: ", m => m.debugThrows, view.debugThrows), ("catches: ", m => m.debugCatches, view.debugCatches),
+            ("saves: ", m => m.debugSaves, view.debugSaves), ("post: ", m => m.debugPost, view.debugPost),
+            ("cepts: ", m => m.debugCepts, view.debugCepts), ("pens: ", m => m.debugPens, view.debugInfo.pens),
+        })
+        {
+            int home = ended.Sum(e => pick(e.match)[0]), away = ended.Sum(e => pick(e.match)[1]);
+            Assert.Equal(new[] { home, away }, total);
+            Assert.Equal((home / 2f).ToString("N2", CultureInfo.InvariantCulture) + " " + (away / 2f).ToString("N2", CultureInfo.InvariantCulture),
+                Entry(view.lastDebugStatsLine, label));
+        }
+        Assert.True(view.debugThrows.Sum() > 0 && view.debugCepts.Sum() > 0, "two real matches have throw-ins and interceptions");
     }
 
     [Fact]
