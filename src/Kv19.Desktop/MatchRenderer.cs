@@ -79,6 +79,7 @@ public sealed partial class MatchRenderer
         bool flat = view.cameraController.ShownCamera?.camera is { orthographic: true };
         if (flat) Draw2D(view, width, height);
         else Draw3D(view, width, height);
+        DrawPitchExtras(view, width, height);
         return true;
     }
 

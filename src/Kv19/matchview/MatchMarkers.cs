@@ -151,6 +151,8 @@ public sealed class MatchMinimap
     /// <summary>The box in the scene the camera's ray can hit, named as the minimap.</summary>
     public readonly CameraNode collider;
     public Vector3 colliderHalfSize;
+    /// <summary>The box's turn in the scene (the panel faces the camera).</summary>
+    public Quaternion colliderRotation = Quaternion.Identity;
     public readonly MinimapCircle minimapPlayerCircle = new("Circle", new Colour(1f, 1f, 1f, 1f));
     public readonly List<MinimapCircle> playerArea = new();
     public readonly MinimapPlayer[] homePlayers = new MinimapPlayer[SLOTS], awayPlayers = new MinimapPlayer[SLOTS];
@@ -188,6 +190,24 @@ public sealed class MatchMinimap
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    /// <summary>
+    /// Stands the collider where the panel covers the camera's view: a thin box one metre in front of it, turned
+    /// with it, over the part of the screen the panel takes (in pixels of a screen of that size).
+    /// </summary>
+    public void FaceCamera(RenderCamera cam, RectF panel, float screenWidth, float screenHeight)
+    {
+        const float depth = 1f;
+        float halfH = cam.orthographic ? cam.orthographicSize : depth * MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
+        float halfW = halfH * cam.aspect;
+        // the panel's centre in the camera's own axes (x right, y up); the screen counts down
+        float cx = ((panel.X + panel.Width / 2f) / screenWidth * 2f - 1f) * halfW;
+        float cy = (1f - (panel.Y + panel.Height / 2f) / screenHeight * 2f) * halfH;
+        Quaternion turn = cam.rotation;
+        collider.localPosition = cam.position + Vector3.Transform(new Vector3(cx, cy, depth), turn);
+        colliderRotation = turn;
+        colliderHalfSize = new Vector3(panel.Width / screenWidth * halfW, panel.Height / screenHeight * halfH, 0.01f);
+    }
+
     /// <summary>Every frame: translucent while the ray from the camera to the ball passes through the minimap.</summary>
     public void Update(Vector3 cameraPosition, Vector3 ballVisual)
     {
@@ -197,10 +217,10 @@ public sealed class MatchMinimap
         cameraToBall = ballVisual - cameraPosition;
         direction = cameraToBall.LengthSquared() > 0f ? Vector3.Normalize(cameraToBall) : Vector3.UnitZ;
         collidersHit = 0;
-        bool mine = Hits(collider.position, colliderHalfSize);
+        bool mine = Hits(collider.position, colliderHalfSize, colliderRotation);
         if (mine) collidersHit++;
         foreach ((string n, Vector3 centre, Vector3 half) in sceneColliders)
-            if (Hits(centre, half))
+            if (Hits(centre, half, Quaternion.Identity))
             {
                 collidersHit++;
                 if (n == name) mine = true;
@@ -208,13 +228,15 @@ public sealed class MatchMinimap
         cg = mine ? 0.4f : 1f;
     }
 
-    // The ray from the camera, 200 long, against an upright box.
-    private bool Hits(Vector3 centre, Vector3 half)
+    // The ray from the camera, 200 long, against a box, worked in the box's own axes.
+    private bool Hits(Vector3 centre, Vector3 half, Quaternion turn)
     {
+        Quaternion back = Quaternion.Inverse(turn);
+        Vector3 from = Vector3.Transform(fromPosition - centre, back), dir = Vector3.Transform(direction, back);
         float tMin = 0f, tMax = RAY_LENGTH;
         for (int axis = 0; axis < 3; axis++)
         {
-            float o = fromPosition[axis], d = direction[axis], lo = centre[axis] - half[axis], hi = centre[axis] + half[axis];
+            float o = from[axis], d = dir[axis], lo = -half[axis], hi = half[axis];
             if (MathF.Abs(d) < 1e-8f)
             {
                 if (o < lo || o > hi) return false;

@@ -18,7 +18,7 @@ public static class MatchViewDemos
 
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
     public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
-        MatchTimeOfDay.Weather? weather = null)
+        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false)
     {
         Game game = World;
         // a demo world never set its managed ground up: give it the club's own layout
@@ -57,6 +57,7 @@ public static class MatchViewDemos
         d.panel = panel;
         d.openTactics = openTactics;
         d.weather = weather;
+        d.pitchExtras = pitchExtras;
         d.kickOff = f.Time;
         SceneManager.LoadScene(GameScenes.MATCH);
     }
@@ -67,6 +68,8 @@ public static class MatchViewDemos
     public static void PlayerStats() => Watch(skipTo: 1500f, panel: SeController.MatchView.PlayerStats);
     public static void HalfTime() => Watch(skipTo: 2900f, openTactics: true);
     public static void Outro() => Watch(skipTo: 5700f);
+    /// <summary>A scene that carries the minimap and the pitch controls.</summary>
+    public static void MinimapAndControls() => Watch(skipTo: 300f, pitchExtras: true);
     public static void Night() => Watch(skipTo: 200f, hour: 20, weather: MatchTimeOfDay.Weather.HeavyRain);
 }
 
@@ -77,6 +80,7 @@ public sealed class MatchDemoDriver : Behaviour
     public SeController.MatchView panel;
     public bool openTactics;
     public MatchTimeOfDay.Weather? weather;
+    public bool pitchExtras;
     public DateTime kickOff;
     private bool begun;
 
@@ -96,6 +100,11 @@ public sealed class MatchDemoDriver : Behaviour
             view.nightMatch = tod.nightMatch;
             view.fogDensity = tod.fogDensity;
             view.SetNightLighting();
+            if (pitchExtras)
+            {
+                view.AddMinimap();
+                view.AddPitchControls();
+            }
         }
         if (view.time < skipTo && !view.matchFinished)
         {

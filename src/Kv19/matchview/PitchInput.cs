@@ -533,3 +533,74 @@ public sealed class MatchInputs { }
 public sealed class PitchGestures { }
 
 public sealed class FollowCam { }
+
+/// <summary>
+/// The pitch controls of a scene that carries them: the stick on the left, four action buttons with the
+/// power bar over them on the right, the arrow and the aim; laid out in window pixels.
+/// </summary>
+public sealed class PitchControlSet
+{
+    public readonly PitchInputHandler handler = new();
+    public readonly PitchThumbstick stick = new();
+    public readonly MatchPowerBar powerBar = new();
+    public readonly MatchDirectionArrow arrow = new();
+    public readonly SetPieceTargetController target = new();
+    public readonly PitchButton[] buttons =
+    {
+        new() { type = PitchButton.ButtonType.ThroughBall, key = 'W', holdable = true },
+        new() { type = PitchButton.ButtonType.Pass, key = 'S', holdable = true },
+        new() { type = PitchButton.ButtonType.Tackle, key = 'A' },
+        new() { type = PitchButton.ButtonType.Shoot, key = 'D', holdable = true },
+    };
+    /// <summary>Where the power bar is drawn.</summary>
+    public RectF barBounds;
+    private int laidOutWidth, laidOutHeight;
+
+    public PitchControlSet(int width, int height)
+    {
+        handler.controls.Add(stick);
+        foreach (PitchButton b in buttons)
+        {
+            handler.controls.Add(b);
+            b.Start();
+        }
+        Layout(width, height);
+        stick.Start(width, width);
+        arrow.Hide();
+    }
+
+    /// <summary>Places the controls for a window of that size; the stick keeps to a finger that holds it.</summary>
+    public void Layout(int width, int height)
+    {
+        laidOutWidth = width;
+        laidOutHeight = height;
+        float baseWidth = height * 0.19f;
+        stick.backgroundWidth = baseWidth;
+        stick.joyStickMaxDistance = baseWidth / 4f;
+        stick.defaultPos = new Vector2(width * 0.09f, height * 0.75f);
+        if (!stick.startedTouching) stick.background = stick.defaultPos;
+        stick.bounds = new RectF(stick.defaultPos.X - baseWidth / 2f, stick.defaultPos.Y - baseWidth / 2f, baseWidth, baseWidth);
+        RectF map = SeController.MinimapScreenRect(width, height);
+        barBounds = new RectF(map.X, height * 0.44f, map.Width, height * 0.025f);
+        float gap = height * 0.02f, w = (map.Width - gap) / 2f, h = height * 0.1f;
+        for (int i = 0; i < buttons.Length; i++)
+            buttons[i].bounds = new RectF(map.X + (i % 2) * (w + gap), height * 0.5f + (i / 2) * (h + gap), w, h);
+    }
+
+    /// <summary>Every rendered frame: fingers routed, buttons and keys, the bar, the arrow and the aim.</summary>
+    public void Update(float dt, int width, int height)
+    {
+        if (width != laidOutWidth || height != laidOutHeight) Layout(width, height);
+        handler.Update();
+        foreach (PitchButton b in buttons) b.Update(dt);
+        arrow.Update(dt);
+        target.Update(dt);
+    }
+
+    public void Destroy()
+    {
+        stick.Destroy();
+        powerBar.Destroy();
+        target.Destroy();
+    }
+}

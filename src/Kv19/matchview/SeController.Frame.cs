@@ -81,6 +81,7 @@ public partial class SeController
             match.lastEvent = match.currentEvent;
         }
         cameraController.Update(t);
+        UpdatePitchExtras(t);
         lastPlayerOnBall = match.playerOnBall;
         if (timeScale > 0f)
         {

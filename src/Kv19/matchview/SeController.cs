@@ -149,6 +149,7 @@ public partial class SeController : Behaviour, IMatchHost
 
     protected internal override void OnDestroy()
     {
+        RemovePitchExtras();
         if (ReferenceEquals(current, this)) current = null;
     }
 

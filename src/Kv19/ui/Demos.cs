@@ -107,6 +107,7 @@ public static partial class Demos
         ("match-halftime", MatchViewDemos.HalfTime),
         ("match-outro", MatchViewDemos.Outro),
         ("match-night", MatchViewDemos.Night),
+        ("match-minimap", MatchViewDemos.MinimapAndControls),
         ("match-tour", MatchTourStage),
         ("match-preview", MatchdayDemos.Preview),
         ("match-report", MatchdayDemos.Report),

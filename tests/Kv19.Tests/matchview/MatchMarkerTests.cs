@@ -112,6 +112,28 @@ public sealed class MatchMarkerTests : IDisposable
         Assert.Equal(alpha, map.cg);
     }
 
+    // A 200 x 100 screen: the panel covers x 157-198, y 21-43.4; the camera sees 90 degrees up and down, twice that across.
+    [Theory]
+    [InlineData(177f, 32f, 0f, 0f, 0.4f)]
+    [InlineData(177f, 32f, 90f, 0f, 0.4f)]
+    [InlineData(177f, 32f, 40f, 25f, 0.4f)]
+    [InlineData(160f, 25f, 40f, 25f, 0.4f)]
+    [InlineData(150f, 32f, 0f, 0f, 1f)]
+    [InlineData(177f, 50f, 90f, 0f, 1f)]
+    [InlineData(177f, 15f, 40f, 25f, 1f)]
+    [InlineData(100f, 50f, 0f, 0f, 1f)]
+    public void TheMinimapFadesWhileTheBallIsSeenThroughThePanel(float px, float py, float yaw, float pitch, float alpha)
+    {
+        var cam = new RenderCamera("Cam") { fieldOfView = 90f, aspect = 2f, localPosition = new Vector3(5f, 30f, -80f) };
+        cam.localRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+        var map = new MatchMinimap("Minimap", Vector3.Zero, Vector3.One);
+        map.FaceCamera(cam, SeController.MinimapScreenRect(200f, 100f), 200f, 100f);
+        // the point 30 m out along the camera's ray through that pixel
+        var ray = new Vector3((px / 100f - 1f) * 2f, 1f - py / 50f, 1f);
+        map.Update(cam.position, cam.position + Vector3.Transform(ray * 30f, cam.rotation));
+        Assert.Equal(alpha, map.cg);
+    }
+
     [Fact]
     public void OnlyTheFirstMinimapOfTheSceneStays()
     {
