@@ -138,13 +138,9 @@ public class cMovement
     {
         cRun run = cRun.make(into, vFrom, vel, stop, v3d.add(along, side, true));
         float t1 = MathF.Min(tAlong, tLat), t2 = MathF.Max(tAlong, tLat);
-        v3d acc2 = tAlong < tLat ? v3d.clone(side) : v3d.clone(along);
-        cRun.addSection(run, t1, cRun.position(run, t1), cRun.vel(run, t1), acc2);
-        if (third || tAlong < tLat)
-        {
-            v3d p2 = cRun.position(run, t2), v2 = cRun.vel(run, t2);
-            if (t2 < stop || third) cRun.addSection(run, t2, p2, v2, null);
-        }
+        // the later sections' vectors are made here and given to nobody: a rebuild may reuse them
+        cRun.addOwnSection(run, t1, tAlong < tLat ? side : along);
+        if ((third || tAlong < tLat) && (t2 < stop || third)) cRun.addOwnSection(run, t2, null);
         run.stop = stop;
         return run;
     }

@@ -12,6 +12,10 @@ public class cRunSection
     // into it can then write them in place instead of making new ones.
     internal bool privateVectors;
 
+    // Set only on a live run's later section whose three vectors a planner made for it and nobody else
+    // has been given: when the run is let go of and rebuilt, the planner writes them in place.
+    internal bool ownVectors;
+
     public cRunSection(float t, v3d pos, v3d vel, v3d acc)
     {
         this.t = t;
@@ -61,9 +65,33 @@ public class cRun
             s.vel = vel;
             s.acc = a;
             s.privateVectors = false;
+            s.ownVectors = false;
         }
         else r.sections.Add(new cRunSection(t, pos, vel, a));
         r.numSections++;
+    }
+
+    /// <summary>
+    /// addSection(r, t, position(r, t), vel(r, t), a copy of acc, or zero without one), written into the
+    /// vectors of the record past the end when they are the run's own; the section's vectors are its own.
+    /// </summary>
+    internal static void addOwnSection(cRun r, float t, v3d? acc)
+    {
+        int i = r.numSections;
+        if (i < r.sections.Count && r.sections[i].ownVectors)
+        {
+            cRunSection s = r.sections[i];
+            position(r, t, s.pos);
+            vel(r, t, s.vel);
+            if (acc != null) v3d.copy(acc, s.acc);
+            else v3d.set(s.acc, 0f, 0f, 0f);
+            s.t = t;
+            s.privateVectors = false;
+            r.numSections = i + 1;
+            return;
+        }
+        addSection(r, t, position(r, t), vel(r, t), acc != null ? v3d.clone(acc) : null);
+        r.sections[i].ownVectors = true;
     }
 
     /// <summary>
@@ -102,6 +130,14 @@ public class cRun
             v3d.set(s0.vel, float.NaN, float.NaN, float.NaN);
             v3d.set(s0.acc, float.NaN, float.NaN, float.NaN);
         }
+        for (int i = 1; i < run.sections.Count; i++)
+        {
+            cRunSection s = run.sections[i];
+            if (!s.ownVectors) continue;
+            v3d.set(s.pos, float.NaN, float.NaN, float.NaN);
+            v3d.set(s.vel, float.NaN, float.NaN, float.NaN);
+            v3d.set(s.acc, float.NaN, float.NaN, float.NaN);
+        }
         run.sections = null!;
         run.numSections = -1;
         run.stop = float.NaN;
@@ -122,6 +158,7 @@ public class cRun
             {
                 cRunSection src = run.sections[i];
                 src.privateVectors = false;
+                src.ownVectors = false;
                 fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
             }
             fresh.numSections = run.numSections;
@@ -161,11 +198,14 @@ public class cRun
                 dst.vel = src.vel;
                 dst.acc = src.acc;
                 dst.privateVectors = false;
+                dst.ownVectors = false;
                 src.privateVectors = false;
+                src.ownVectors = false;
             }
             else
             {
                 src.privateVectors = false;
+                src.ownVectors = false;
                 oldData.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
             }
         }
@@ -229,6 +269,7 @@ public class cRun
         {
             cRunSection src = run.sections[i];
             src.privateVectors = false;
+            src.ownVectors = false;
             addSection(into, src.t, src.pos, src.vel, src.acc);
         }
         return into;
@@ -272,6 +313,7 @@ public class cRun
         {
             cRunSection src = run.sections[i];
             src.privateVectors = false;
+            src.ownVectors = false;
             if (i < fresh.sections.Count)
             {
                 cRunSection d = fresh.sections[i];
@@ -280,6 +322,7 @@ public class cRun
                 d.vel = src.vel;
                 d.acc = src.acc;
                 d.privateVectors = false;
+                d.ownVectors = false;
             }
             else fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
         }
@@ -378,6 +421,7 @@ public class cRun
         s0.t = 0f;
         s0.pos = p;
         s0.vel = v;
+        s0.ownVectors = false;
         run.ownFirst = false;
         for (int i = 1; i < run.numSections; i++) run.sections[i].t -= interval;
         run.stop -= interval;

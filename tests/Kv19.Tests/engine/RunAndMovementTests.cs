@@ -326,6 +326,51 @@ public class RunAndMovementTests
         Assert.Equal(cRun.position(fresh, 9.5f).vy, cRun.position(built, 9.5f).vy);
     }
 
+    private static List<v3d> LaterVectors(cRun r)
+    {
+        var list = new List<v3d>();
+        for (int i = 1; i < r.numSections; i++) list.AddRange(new[] { r.sections[i].pos, r.sections[i].vel, r.sections[i].acc });
+        return list;
+    }
+
+    [Theory]
+    [InlineData(0, "none", true)]
+    [InlineData(1, "none", true)]
+    [InlineData(2, "none", true)]
+    [InlineData(4, "none", true)]
+    [InlineData(1, "copy", false)]      // a following run shares them
+    [InlineData(2, "copyInto", false)]  // so does a copy built in a spare
+    [InlineData(4, "refill", false)]    // and a refilled one
+    public void APlannedRunRebuiltInItsOwnRecordsReusesItsLaterVectorsOnlyWhenNobodyWasGivenThem(int kind, string handedOut, bool reused)
+    {
+        cRun first = Planned(kind, null);
+        Assert.True(first.numSections >= 2);
+        cRun? holder = handedOut switch
+        {
+            "copy" => cRun.copy(first, null),
+            "copyInto" => cRun.copyInto(first, Spare()),
+            "refill" => Refilled(first),
+            _ => null,
+        };
+        var heldPath = holder == null ? null : Path(holder);
+        List<v3d> before = LaterVectors(first);
+        cRun rebuilt = Planned(1, first);
+        Assert.Same(first, rebuilt);
+        SameSections(Planned(1, null), rebuilt);
+        var now = new HashSet<v3d>(LaterVectors(rebuilt), ReferenceEqualityComparer.Instance);
+        int kept = before.Count(v => now.Contains(v));
+        if (reused) Assert.Equal(Math.Min(before.Count, now.Count), kept);
+        else Assert.Equal(0, kept);
+        if (heldPath != null) Assert.Equal(heldPath, Path(holder!));
+    }
+
+    private static cRun Refilled(cRun from)
+    {
+        cRun fresh = cRun.copy(Planned(0, null), null);
+        cRun.refill(from, fresh);
+        return fresh;
+    }
+
     [Fact]
     public void ACopyBuiltInASpareSharesWhatAFreshCopyShares()
     {
