@@ -20,8 +20,14 @@ public partial class cMatch
     public void doLiveUpdates(int index)
     {
         cState st = stateHistory[index];
-        cState? next = index + 1 < historyLength ? stateHistory[index + 1] : null;
         liveStateIndex = index;
+        // a state already gone live only goes to the view again (called for every shown state each frame)
+        if (isLive && st.stateCount <= liveMatchStateCount)
+        {
+            seController?.liveUpdate(st);
+            return;
+        }
+        cState? next = index + 1 < historyLength ? stateHistory[index + 1] : null;
         int homeDir = GoalDirIn(st, meConst.KEY_home);
         if (homeDir == 0) homeDir = Home.goalDirection;
         float ballX = st.ball?.movement.vInitPosition.vx ?? 0f;
@@ -40,12 +46,6 @@ public partial class cMatch
             seController?.liveUpdate(st);
             return;
         }
-        if (st.stateCount <= liveMatchStateCount)
-        {
-            seController?.liveUpdate(st);
-            return;
-        }
-
         // Statistics take the start of the state going live, not the generation frontier.
         float when = MathF.Floor(st.time);
         int es = st.engineState;

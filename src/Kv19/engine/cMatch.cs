@@ -332,7 +332,12 @@ public partial class cMatch
     public void queuePlayerAnimation(cPlayerAnimation anim, float leadTime)
     {
         anim.time -= leadTime;
-        playerAnimations.RemoveAll(a => a.player == anim.player && a.animationID == anim.animationID && a.time == anim.time);
+        // the same animation queued again replaces the old one (a loop: no closure each call)
+        for (int k = playerAnimations.Count - 1; k >= 0; k--)
+        {
+            cPlayerAnimation a = playerAnimations[k];
+            if (a.player == anim.player && a.animationID == anim.animationID && a.time == anim.time) playerAnimations.RemoveAt(k);
+        }
         int i = 0;
         while (i < playerAnimations.Count && playerAnimations[i].time <= anim.time) i++;
         playerAnimations.Insert(i, anim);

@@ -62,7 +62,8 @@ public class cMovement
         return r;
     }
 
-    public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null)
+    /// <summary>acc0: when given, the first section's acceleration is written into it (nobody may hold it).</summary>
+    public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null, v3d? acc0 = null)
     {
         v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
         if (vel == null || v3d.length(vel) < 0.0000001f) vel = v3d.normalize(d, true);
@@ -103,7 +104,7 @@ public class cMovement
             side = v3d.scale(Into(ref sSide, vPerp), -2.6666667f / stop, false);
             tLat = stop / 2f;
         }
-        return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true, into);
+        return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true, into, acc0);
     }
 
     /// <summary>Reach vTo exactly t seconds from now; the along-track acceleration is capped at 30 m/s².</summary>
@@ -130,13 +131,14 @@ public class cMovement
         v3d along = v3d.scale(Into(ref sAlong, dir), MathF.Min(accel, 30f), false);
         v3d vPerp = v3d.sub(Into(ref sPerp, vel), v3d.scale(Into(ref sTmp, dir), s, false), false);
         v3d side = v3d.scale(Into(ref sSide, vPerp), -3.125f / t, false);
-        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into);
+        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into, null);
     }
 
     // along and side may be working vectors: the run keeps copies only. into: a spare run to build in.
-    private static cRun Sections(v3d vFrom, v3d vel, v3d along, v3d side, float tAlong, float tLat, float stop, bool third, cRun? into)
+    private static cRun Sections(v3d vFrom, v3d vel, v3d along, v3d side, float tAlong, float tLat, float stop, bool third, cRun? into, v3d? acc0)
     {
-        cRun run = cRun.make(into, vFrom, vel, stop, v3d.add(along, side, true));
+        v3d first = acc0 == null ? v3d.add(along, side, true) : v3d.set(acc0, along.vx + side.vx, along.vy + side.vy, along.vz + side.vz);
+        cRun run = cRun.make(into, vFrom, vel, stop, first);
         float t1 = MathF.Min(tAlong, tLat), t2 = MathF.Max(tAlong, tLat);
         // the later sections' vectors are made here and given to nobody: a rebuild may reuse them
         cRun.addOwnSection(run, t1, tAlong < tLat ? side : along);
@@ -145,9 +147,9 @@ public class cMovement
         return run;
     }
 
-    public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null)
+    public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null, v3d? acc0 = null)
     {
-        if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel, into);
+        if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel, into, acc0);
         return cRun.make(into, vTo, new v3d(0f, 0f, 0f), 0.01f, null);
     }
 

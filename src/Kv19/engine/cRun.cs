@@ -40,6 +40,10 @@ public class cRun
     // (velocity without a copy) or swaps them (chop, make) clears it; only a player sets it.
     internal bool ownFirst;
 
+    // The first section's position and acceleration were made for this run and never handed out, while
+    // its velocity is somebody else's (a planned run starts with the player's start velocity).
+    internal bool ownFirstPosAcc;
+
     public cRun(v3d vInitPosition, v3d vInitVelocity, float stopTime, v3d? vInitAcceleration)
     {
         sections = new List<cRunSection>(4) { new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f)) };
@@ -110,6 +114,7 @@ public class cRun
         into.numSections = 1;
         into.stop = stopTime;
         into.ownFirst = false;
+        into.ownFirstPosAcc = false;
         return into;
     }
 
@@ -129,6 +134,11 @@ public class cRun
             v3d.set(s0.pos, float.NaN, float.NaN, float.NaN);
             v3d.set(s0.vel, float.NaN, float.NaN, float.NaN);
             v3d.set(s0.acc, float.NaN, float.NaN, float.NaN);
+        }
+        else if (run.ownFirstPosAcc)
+        {
+            v3d.set(run.sections[0].pos, float.NaN, float.NaN, float.NaN);
+            v3d.set(run.sections[0].acc, float.NaN, float.NaN, float.NaN);
         }
         for (int i = 1; i < run.sections.Count; i++)
         {
@@ -423,6 +433,7 @@ public class cRun
         s0.vel = v;
         s0.ownVectors = false;
         run.ownFirst = false;
+        run.ownFirstPosAcc = false;
         for (int i = 1; i < run.numSections; i++) run.sections[i].t -= interval;
         run.stop -= interval;
         return true;

@@ -26,8 +26,17 @@ public partial class cPlayer
         {
             cGoal? gl = GoalInTheWay(p1, p2);
             bool onTheSpot = p1.vx == p2.vx && p1.vy == p2.vy && p1.vz == p2.vz;
-            r = gl != null ? avoidGoal(gl, v3d.clone(p1), p2, exactSpeed)
-                : cMovement.moveBySpeed(v3d.clone(p1), onTheSpot ? v3d.clone(p2) : p2, exactSpeed, startVelocity, maxAccel() * accelMul, TakeShell());
+            if (gl != null) r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
+            else
+            {
+                // the start and first acceleration go into vectors nobody holds; the velocity is his start velocity
+                cRun? shell = TakeShell();
+                v3d from = v3d.copyInto(p1, TakeFree(ref freePos)), acc0 = TakeFree(ref freeAcc);
+                r = cMovement.moveBySpeed(from, onTheSpot ? v3d.clone(p2) : p2, exactSpeed, startVelocity, maxAccel() * accelMul, shell, acc0);
+                cRunSection s0 = r.sections[0];
+                if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
+                else (freePos, freeAcc) = (from, acc0);
+            }
         }
         else
         {

@@ -300,7 +300,8 @@ public partial class cPlayer : MatchPlayer
     // Runs of his that nothing holds any more, newest last; his next runs are built in them. Nothing in
     // the engine keeps a run object or its records but the player whose run it is (run, oldRun and the
     // loaded run here; officials have their own): snapshots and copies build records of their own and
-    // share vectors only. So a run none of those three names is free. Its vectors are never reused.
+    // share vectors only. So a run none of those three names is free. Its vectors are reused only where
+    // its flags say nobody else was given them.
     private cRun? spareOld, spareNew;
 
     private void LetGo(cRun? r)
@@ -343,6 +344,12 @@ public partial class cPlayer : MatchPlayer
             (freePos, freeVel, freeAcc) = (s0.pos, s0.vel, s0.acc);
             r.ownFirst = false;
         }
+        else if (r != null && r.ownFirstPosAcc)
+        {
+            cRunSection s0 = r.sections[0];
+            (freePos, freeAcc) = (s0.pos, s0.acc);
+            r.ownFirstPosAcc = false;
+        }
         return r;
     }
 
@@ -356,13 +363,22 @@ public partial class cPlayer : MatchPlayer
             (pos, vel, acc) = (s0.pos, s0.vel, s0.acc);
             return;
         }
-        if (freePos != null && freeVel != null && freeAcc != null)
+        if (shell != null && shell.ownFirstPosAcc)
         {
-            (pos, vel, acc) = (freePos, freeVel, freeAcc);
-            freePos = freeVel = freeAcc = null;
-            return;
+            cRunSection s0 = shell.sections[0];
+            (freePos, freeAcc) = (s0.pos, s0.acc);
+            shell.ownFirstPosAcc = false;
         }
-        (pos, vel, acc) = (new v3d(), new v3d(), new v3d());
+        pos = TakeFree(ref freePos);
+        vel = TakeFree(ref freeVel);
+        acc = TakeFree(ref freeAcc);
+    }
+
+    private static v3d TakeFree(ref v3d? slot)
+    {
+        v3d v = slot ?? new v3d();
+        slot = null;
+        return v;
     }
 
     public override bool hasRun() => playerMoved;

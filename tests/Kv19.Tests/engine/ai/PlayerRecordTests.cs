@@ -457,6 +457,58 @@ public class PlayerRecordTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the old run was cut past its second section, which a follower shares
+    public void A_move_starts_in_the_first_vectors_of_a_run_he_let_go_of_and_keeps_his_start_velocity(bool cut)
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.playerMoved = false;
+        // moving already: a planned run starts with his start velocity itself
+        v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun first = p.run!;
+        v3d pos = first.sections[0].pos, acc = first.sections[0].acc;
+        Assert.Same(p.startVelocity, first.sections[0].vel);
+        p.playerMoved = false;
+        p.move(new v3d(-6f, 2f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun? follower = null;
+        List<(float, float)>? followed = null;
+        if (cut)
+        {
+            Assert.True(first.numSections >= 2);
+            follower = cRun.copy(first, null);
+            followed = Path(follower);
+            Assert.True(cRun.chop(first, first.sections[1].t + 0.1f));
+        }
+        p.playerMoved = false;
+        p.move(new v3d(3f, -8f, 0f), 1, 6f, 0f, 0f, 1f);
+        // the first run is neither his run nor his old run now: the next move is built in it
+        var target = new v3d(-12f, 9f, 0f);
+        cRun expected = cMovement.moveBySpeed(v3d.clone(p.startPosition), target, 7f, v3d.clone(p.startVelocity), p.maxAccel());
+        p.playerMoved = false;
+        p.move(target, 1, 7f, 0f, 0f, 1f);
+        Assert.Same(first, p.run);
+        SamePath(expected, p.run!);
+        Assert.Same(p.startVelocity, p.run!.sections[0].vel);
+        Assert.NotSame(p.startPosition, p.run.sections[0].pos);
+        Assert.Equal(!cut, ReferenceEquals(pos, p.run.sections[0].pos));
+        Assert.Equal(!cut, ReferenceEquals(acc, p.run.sections[0].acc));
+        if (follower != null) Assert.Equal(followed, Path(follower));
+    }
+
+    private static List<(float, float)> Path(cRun r)
+    {
+        var path = new List<(float, float)>();
+        for (float t = 0f; t <= r.stop + 0.5f; t += 0.25f)
+        {
+            v3d at = cRun.position(r, t);
+            path.Add((at.vx, at.vy));
+        }
+        return path;
+    }
+
+    [Theory]
     [InlineData(1)]   // by speed
     [InlineData(2)]   // by time
     public void A_run_keeps_its_target_when_his_next_move_goes_elsewhere(int transition)
