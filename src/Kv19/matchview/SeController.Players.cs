@@ -134,18 +134,44 @@ public partial class SeController
         if (es is engineStates.YELLOW_CARD or engineStates.RED_CARD or engineStates.SENDING_OFF or engineStates.CARD_DECISION or engineStates.NO_CARD or engineStates.SECOND_YELLOW_CARD)
             return esi?.GetValueOrDefault("team") as string == p.side && esi.GetValueOrDefault("playerNum") is int n && n == p.number;
         bool focus = p.side == match.nextTeamInPlay ? p.number == match.nextPlayerOnBall : p.number == focusOpponent;
-        if (PlayerOf(p.side, p.number) is cPlayer { showNameOverride: true } moved)
+        bool inSubstitution = es is engineStates.SUB_START or engineStates.SUB_END;
+        cPlayer? player = PlayerOf(p.side, p.number) as cPlayer;
+        if (player != null)
         {
-            // the players a substitution or swap moves keep their names up until play goes on
-            if (es is engineStates.SUB_START or engineStates.SUB_END)
+            // the players the shown substitution moves keep their names up until play goes on; who they are
+            // comes from the shown state, as the engine's flags may be left by a future a rollback dropped or
+            // cleared before a replay went back into the substitution
+            if (inSubstitution && MovedBySubstitution(esi, p.side, p.number))
             {
-                moved.subStarted = true;
+                player.showNameOverride = player.subStarted = true;
                 return true;
             }
-            if (moved.subStarted) moved.showNameOverride = moved.subStarted = false;
-            return focus;
+            if (!inSubstitution && player.subStarted)
+            {
+                player.showNameOverride = player.subStarted = false;
+                return focus;
+            }
         }
         // a player sent off keeps no name on his way off (his own side's sheet says so)
         return focus && !(match.teams.TryGetValue(p.side, out MatchSide? side) && side.squad.isSentOff(p.number - 1));
+    }
+
+    /// <summary>
+    /// The player comes on, goes off (when still able to walk off) or changes place in the substitution
+    /// whose state information is given, as the side's instruction processing moves them.
+    /// </summary>
+    public bool MovedBySubstitution(Dictionary<string, object?>? esi, string side, int number)
+    {
+        if (esi == null || esi.GetValueOrDefault("team") as string != side) return false;
+        if (esi.GetValueOrDefault("playersOff") is List<int> off && esi.GetValueOrDefault("playersOn") is List<int> on)
+            for (int i = 0; i < off.Count && i < on.Count; i++)
+            {
+                if (on[i] == number) return true;
+                if (off[i] == number) return match.teams.TryGetValue(side, out MatchSide? s) && s.squad.isAvailable(number - 1);
+            }
+        if (esi.GetValueOrDefault("swapsOff") is List<int> swapsOff && esi.GetValueOrDefault("swapsOn") is List<int> swapsOn)
+            for (int i = 0; i < swapsOff.Count && i < swapsOn.Count; i++)
+                if (swapsOff[i] == number) return true;
+        return false;
     }
 }

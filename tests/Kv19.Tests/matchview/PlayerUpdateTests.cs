@@ -112,8 +112,8 @@ public sealed class SubstitutionNameTagTests : IDisposable
 
     private bool NameShown(int number) => view.GetPlayerVisual(number, view.homeAway == meConst.KEY_home)!.nameVisible;
 
-    [Fact]
-    public void ThePlayersASubstitutionMovesKeepTheirNamesThroughItAndLoseTheOverrideInTheNextState()
+    // At 600 s, through the tactics screen: the centre forward goes off for the first man on the bench.
+    private void ConfirmSubstitution()
     {
         view.SetSpeedLevel(4);
         for (int i = 0; i < 100_000 && view.time < 600f; i++) view.Frame(1f / 60f);
@@ -121,10 +121,19 @@ public sealed class SubstitutionNameTagTests : IDisposable
         TacticsScreen ts = view.tacticsScreen!;
         Layout.EnsureUpToDate();
         Vector2 At(int slot) => ts.FindTacticsPlayer(ts.lineup[slot])!.dragDropElement!.Widget.Rect.Center;
-        // the centre forward goes off for the first man on the bench
         h.Drag(At(10), At(11), 0.4);
         Assert.Single(ts.subsPending);
         h.Click("MatchDayTopPanel/TacticsControls/ConfirmBtn");
+    }
+
+    private static bool InSubstitution(int es) => es is engineStates.SUB_START or engineStates.SUB_END;
+
+    private bool Focus(int number) => view.match.nextTeamInPlay == view.homeAway && view.match.nextPlayerOnBall == number;
+
+    [Fact]
+    public void ThePlayersASubstitutionMovesKeepTheirNamesThroughItAndLoseTheOverrideInTheNextState()
+    {
+        ConfirmSubstitution();
 
         int off = 0, on = 0, shownFrames = 0;
         bool checkedAfter = false;
@@ -176,16 +185,9 @@ public sealed class SubstitutionNameTagTests : IDisposable
     [Fact]
     public void ASubstitutesFigureShowsAndTheReplacedPlayersHidesAsTheShownStateSwapsThem()
     {
-        view.SetSpeedLevel(4);
-        for (int i = 0; i < 100_000 && view.time < 600f; i++) view.Frame(1f / 60f);
-        // the eleven shown, the bench's seven hidden
+        ConfirmSubstitution();
+        // the eleven shown, the bench's seven hidden, until the substitution is shown
         for (int n = 1; n <= 18; n++) Assert.Equal((n <= 11, n <= 11), Shown(n));
-        h.Click("MatchDayTopPanel/MatchControls/Tactics");
-        TacticsScreen ts = view.tacticsScreen!;
-        Layout.EnsureUpToDate();
-        Vector2 At(int slot) => ts.FindTacticsPlayer(ts.lineup[slot])!.dragDropElement!.Widget.Rect.Center;
-        h.Drag(At(10), At(11), 0.4);
-        h.Click("MatchDayTopPanel/TacticsControls/ConfirmBtn");
 
         float offAt = -1f, onAt = -1f, subSeenAt = -1f;
         float engineOnAt = -1f, engineOffAt = -1f;
@@ -205,5 +207,66 @@ public sealed class SubstitutionNameTagTests : IDisposable
         Assert.Equal((engineOnAt, engineOffAt), (onAt, offAt));
         for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
         Assert.Equal(((false, false), (true, true)), (Shown(11), Shown(12)));
+    }
+
+    [Fact]
+    public void AnOverrideLeftByADroppedFutureShowsNoNameInALaterSubstitution()
+    {
+        ConfirmSubstitution();
+        // what a substitution of the left back generated ahead and then rolled back leaves on him
+        cPlayer stale = Engine(3);
+        stale.showNameOverride = true;
+        int frames = 0;
+        for (int i = 0; i < 60_000; i++)
+        {
+            view.Frame(1f / 60f);
+            if (!InSubstitution(view.match.engineState))
+            {
+                if (frames > 0) break;
+                continue;
+            }
+            Assert.False(view.MovedBySubstitution(view.match.engineStateInfo, view.homeAway, 3));
+            Assert.Equal(Focus(3) && !view.IsFreeBall(), NameShown(3));
+            Assert.False(stale.subStarted);
+            if (!view.IsFreeBall() && !Focus(3)) frames++;
+        }
+        Assert.True(frames > 60, "checked in " + frames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames");
+    }
+
+    [Fact]
+    public void AReplayBackIntoTheSubstitutionShowsTheMovedPlayersNamesAgain()
+    {
+        ConfirmSubstitution();
+        int on = 0;
+        float replayAt = -1f;
+        for (int i = 0; i < 60_000; i++)
+        {
+            view.Frame(1f / 60f);
+            if (InSubstitution(view.match.engineState))
+            {
+                on = ((List<int>)view.match.engineStateInfo!["playersOn"]!)[0];
+                if (!view.IsFreeBall() && !Focus(on)) replayAt = view.time;
+            }
+            else if (on != 0) break;
+        }
+        Assert.True(replayAt > 600f);
+        Assert.False(Engine(on).showNameOverride || Engine(on).subStarted);
+        // the developer's replay holds the shown time inside the substitution again
+        view.debugReplayMatch = view.debugReplayPause = true;
+        view.debugReplayTime = replayAt;
+        for (int i = 0; i < 3; i++)
+        {
+            view.Frame(1f / 60f);
+            Assert.Equal(replayAt, view.time);
+            Assert.True(InSubstitution(view.match.engineState));
+            Assert.True(NameShown(on));
+            Assert.True(Engine(on).showNameOverride && Engine(on).subStarted);
+        }
+        // let go, play goes on and the override goes with the substitution
+        view.debugReplayMatch = false;
+        for (int i = 0; i < 60_000 && InSubstitution(view.match.engineState); i++) view.Frame(1f / 60f);
+        view.Frame(1f / 60f);
+        Assert.False(Engine(on).showNameOverride || Engine(on).subStarted);
+        Assert.Equal(Focus(on) && !view.IsFreeBall(), NameShown(on));
     }
 }
