@@ -42,7 +42,7 @@ public sealed partial class MatchRenderer
             DrawFigure(p.position, kit, home ? homeShorts : awayShorts);
             return;
         }
-        DrawPosed(v);
+        if (v.playerObject.active) DrawPosed(v);
     }
 
     // The officials as the view places, turns and poses them.

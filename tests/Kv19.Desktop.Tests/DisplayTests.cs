@@ -110,8 +110,11 @@ public class DisplayTests
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, SceneManager.ActiveScene.Name);
         // The world is read in the background behind the spinner; compare pictures once it is done,
         // or the spinner's own dimming would count as the dialog's.
-        for (int i = 0; i < 1200 && Game.instance?.StaticWorldTask is { IsDone: false }; i++) app.Frame();
-        Assert.True(Game.instance?.StaticWorldTask?.IsDone ?? true, "the world is read within 20 s of frames");
+        // The read runs on the wall clock, not the frames' fixed step: a fast frame loop on a busy machine
+        // can run a thousand frames before it is done.
+        var reading = System.Diagnostics.Stopwatch.StartNew();
+        while (Game.instance?.StaticWorldTask is { IsDone: false } && reading.Elapsed < TimeSpan.FromSeconds(60)) app.Frame();
+        Assert.True(Game.instance?.StaticWorldTask?.IsDone ?? true, "the world is read within a minute");
         app.Frame();
         Picture before = Shot(app);
 
@@ -145,15 +148,17 @@ public class DisplayTests
         app.Frame();
         ModalController.Instance.ShowConfirmModal("Release?", "Release this player from the squad?", () => { }, "");
         // The median, so that a busy machine's odd slow frame does not decide; the best of three runs, so
-        // that a stretch of load from other work on the machine does not either.
-        double best = double.MaxValue;
-        for (int run = 0; run < 3 && best >= 1000.0 / 60; run++)
+        // that a stretch of load from other work on the machine does not either. Bytes likewise: the
+        // runtime's one-off work can land on this thread in one run, the loop's own come back in every run.
+        double best = double.MaxValue, leastBytes = double.MaxValue;
+        for (int run = 0; run < 3 && (best >= 1000.0 / 60 || leastBytes > 0); run++)
         {
             var (mean, median, p99, worst, bytes) = app.Measure(120, 300);
             Console.WriteLine(FormattableString.Invariant($"menu frame at 1280x720: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {bytes} bytes a frame"));
-            Assert.Equal(0.0, bytes);
             best = Math.Min(best, median);
+            leastBytes = Math.Min(leastBytes, bytes);
         }
+        Assert.Equal(0.0, leastBytes);
         Assert.True(best < 1000.0 / 60, "median frame " + best + " ms");
     }
 

@@ -19,4 +19,21 @@ internal static class Allocations
         }
         return least;
     }
+
+    /// <summary>
+    /// The same for work whose first call on a state is the one in question (a later call on that state
+    /// would prove less): each round sets a fresh state up, outside the count, and counts one call on it.
+    /// </summary>
+    public static long Least(Action setUp, Action work, int rounds = 5)
+    {
+        long least = long.MaxValue;
+        for (int round = 0; round < rounds && least > 0; round++)
+        {
+            setUp();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
 }

@@ -92,9 +92,9 @@ internal sealed class TestWorld
         Debug.ToStandardError = false;
         var game = new Game { Seed = seed, StartDate = Start, CurrentDate = Start };
         Game.instance = game;
-        Transfers.ResetTransferData();
-        // The division rating cache outlives its world; a world of the same ids must not read another's.
-        LeagueData.LeagueRatingCache.Clear();
+        // Class-wide caches and the market's working state outlive their world (a full-world run leaves
+        // clubs to refresh that share ids with these); a new game forgets them, and so does this one.
+        Game.ResetClassWideState();
         var world = new TestWorld(game);
 
         game.g_CountryData[England] = new CountryData { Code = "ENG", Name = "England", Nationality = "English", Continent = 1, Popular = true };

@@ -38,6 +38,18 @@ public class TestWorldTests
     }
 
     [Fact]
+    public void AWorldDoesNotRefreshTheClubsAnEarlierWorldsMarketLeftToRefresh()
+    {
+        // A full-world run ends with hundreds of club ids still to refresh after its last pending moves.
+        Transfers.clubsToRefresh = new List<short> { TestWorld.Carrow };
+        TestWorld w = club.MarketWorld.Create(new DateTime(2019, 7, 10, 9, 0, 0));
+        int lent = TestWorld.PlayerId(TestWorld.Carrow, 11);
+        w.Game.g_clubdata_transferprofile[TestWorld.Carrow] = new TransferProfile { loanCandidates = { lent } };
+        Transfers.processPendingTransfers();   // nothing is due
+        Assert.True(Transfers.isPlayerOnLoanList(lent), "the lender's loan list was rebuilt on a day without moves");
+    }
+
+    [Fact]
     public void MovesKeepTodaysTableTheSquadsAndTheHistoryInStep()
     {
         var w = TestWorld.Create();

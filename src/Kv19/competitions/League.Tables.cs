@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 public partial class League
@@ -18,6 +20,9 @@ public partial class League
         public long[] Games = new long[64];
         public int Count;
 
+        // Without call profiles the compiler left this and Pack as calls inside the walk of every played
+        // fixture, a few percent of a season.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(long game)
         {
             if (Count == Games.Length) Array.Resize(ref Games, Games.Length * 2);
@@ -98,6 +103,7 @@ public partial class League
     private RebuiltTable? rebuilt;
 
     // Home, away and score of a played game in one number.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long Pack(Fixture f) =>
         (long)(ushort)f.clubid[0] << 32 | (long)(ushort)f.clubid[1] << 16 | (long)f.score[0] << 8 | f.score[1];
 

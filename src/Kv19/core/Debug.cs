@@ -53,7 +53,10 @@ public static class Debug
     public static void LogError(object? message, object? context) =>
         Write("ERROR ", context == null ? message : (message?.ToString() ?? "null") + " [" + context + "]");
 
-    public static void LogException(Exception e) => Write("ERROR ", e.ToString());
+    public static void LogException(Exception e) => Write("ERROR ", e.ToString(), e.StackTrace ?? "");
+
+    /// <summary>Every line as it is logged, with its stack trace (only an exception's carries one).</summary>
+    public static event Action<string, string>? LogMessageReceived;
 
     /// <summary>
     /// Collects every line logged on this logical flow (thread and its awaited tasks) until disposed,
@@ -70,11 +73,12 @@ public static class Debug
     public static long ErrorCount => Interlocked.Read(ref errorCount);
     private static long errorCount;
 
-    private static void Write(string level, object? message)
+    private static void Write(string level, object? message, string stack = "")
     {
         if (level == "ERROR ") Interlocked.Increment(ref errorCount);
         string text = message?.ToString() ?? "null";
         capture.Value?.Add(text);
+        LogMessageReceived?.Invoke(text, stack);
         if (ToStandardError) Console.Error.WriteLine(level + text);
         if (file != null)
         {

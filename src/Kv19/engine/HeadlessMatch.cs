@@ -21,6 +21,9 @@ public class HeadlessMatchHost : IMatchHost
     public float timeScale { get; set; } = 90f;
     public bool matchRunning { get; set; } = true;
     public bool debugTriggerShootout { get; set; }
+    public int debugSpotType { get; set; } = IMatchHost.testThrowIns;
+    public bool debugSpotHome { get; set; } = true;
+    public bool debugSpotSide { get; set; }
     public int competitionType { get; set; } = Constants.CONST_COMPETITION_TYPE_LEAGUE;
     public float shownTimeThisState;
     public float possessionBar = 0.5f;

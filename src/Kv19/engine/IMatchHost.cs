@@ -31,6 +31,14 @@ public interface IMatchHost
     /// <summary>Developers' switch: the next dispatched state becomes the shoot-out.</summary>
     bool debugTriggerShootout { get; set; }
 
+    /// <summary>Values of <see cref="debugSpotType"/>: the restart a developers' kick out of play asks for.</summary>
+    const int testCorners = 0, testThrowIns = 1, testGoalKicks = 2, giveAway = 3;
+
+    /// <summary>Developers' kick out of play, read only when the match's debugSpot is set: which restart, for the home side or the away side, on the +y flank or the other.</summary>
+    int debugSpotType { get; }
+    bool debugSpotHome { get; }
+    bool debugSpotSide { get; }
+
     /// <summary>Competition type of the fixture being played (5 is a friendly).</summary>
     int competitionType { get; }
 

@@ -32,6 +32,7 @@ public partial class cMatch
             && onBall.indyType != MatchPlayer.INDY_CONTROLLED && onBall.playerNum != 1 && engineState < engineStates.SHOOTOUT_PREPARE
             && engineState != engineStates.HITTING_POST && engineState != engineStates.SLIDING_TACKLE)
             engineState = engineStates.FREE_BALL;
+        if (debugSpot) KickOutForDevelopers();
 
         if (prevEngineState == engineStates.MATCH_END_DEPART)
         {

@@ -146,6 +146,7 @@ public partial class cMatch
         runState();
         KeepGenerationMoving();
         cState saved = saveState();
+        if (recordDebugHistory) RecordDebugState(saved);
         v3d.copy(ball.startPosition, prevBallPos);
         checkMinorityReport();
         return saved;

@@ -12,6 +12,8 @@ public partial class SeController
         public float playerHeight = 1f;
         public bool isCelebrating, isUpset, isClapping, isFouled, isInjured, isSentOff, isReadyToAct, isDiving, hitGroundAfterDive;
         public bool isHoldingBall, isReleasingBall;
+        /// <summary>His root is shown: he is on the pitch at the shown time.</summary>
+        public bool isSetActive;
         /// <summary>The names over his head and in the 2D view, the circle at his feet.</summary>
         public readonly PlayerDetailsCircleController details = new();
         /// <summary>The marker's controller: the same names, circle and fitness as <see cref="details"/>.</summary>

@@ -188,14 +188,18 @@ public partial class SeController
 
     /// <summary>
     /// Pitch position to scene position: x along the length, y up (only when asked), z across with its
-    /// sign turned, as the scene's axes run.
+    /// sign turned, as the scene's axes run; less the controller's place, scaled by its scale with the
+    /// across and along components crossed over, as the pitch object lies turned under it.
     /// </summary>
-    public static (float x, float y, float z) pitchToScreen(v3d v, bool useHeight) =>
-        (v.vx * REAL_PITCH_L_SCALE, useHeight ? (v.vz + REAL_PITCH_H_OFFSET) * REAL_PITCH_H_SCALE : 0f, -v.vy * REAL_PITCH_W_SCALE);
+    public static (float x, float y, float z) pitchToScreen(v3d v, bool useHeight) => ToScene(v.vx, v.vy, v.vz, useHeight);
 
     /// <summary>The same for a vector given as (pitch y, pitch x, height).</summary>
-    public static (float x, float y, float z) pitchToScreen(System.Numerics.Vector3 v, bool useHeight) =>
-        (v.Y * REAL_PITCH_L_SCALE, useHeight ? (v.Z + REAL_PITCH_H_OFFSET) * REAL_PITCH_H_SCALE : 0f, -v.X * REAL_PITCH_W_SCALE);
+    public static (float x, float y, float z) pitchToScreen(System.Numerics.Vector3 v, bool useHeight) => ToScene(v.Y, v.X, v.Z, useHeight);
+
+    private static (float x, float y, float z) ToScene(float along, float across, float up, bool useHeight) =>
+        ((along - localPos.X) * localScale.Z * REAL_PITCH_L_SCALE,
+         useHeight ? (up + REAL_PITCH_H_OFFSET - localPos.Y) * localScale.Y * REAL_PITCH_H_SCALE : 0f,
+         (-across - localPos.Z) * localScale.X * REAL_PITCH_W_SCALE);
 
     /// <summary>Stands each side's first eleven figures on the spots of its formation, the away side's mirrored.</summary>
     public void updatePlayerPositions()

@@ -34,8 +34,12 @@ public partial class SeController
     public float debugReplayDelta;
     public bool debugNoOffsides, debugNoBotTackle, debugNoBotSlide, debugNoBotPass, debugNoPassError, debugNoSpaceballError;
     public bool debugNoCrossError, debugNoCornerError, debugNoLongballError, debugNoShotError, debugNoShotCurl, debugKnobbleBots;
-    public bool debugSpotHome = true, debugForcePenalty, debugSpotSide, debugDribbleVelocity;
-    public int debugSpotType = 1;
+    public bool debugForcePenalty, debugDribbleVelocity;
+    /// <summary>The developers' kick out of play: which restart, for the home side or not, on the +y flank or not.</summary>
+    public const int testCorners = IMatchHost.testCorners, testThrowIns = IMatchHost.testThrowIns, testGoalKicks = IMatchHost.testGoalKicks, giveAway = IMatchHost.giveAway;
+    public int debugSpotType { get; set; } = testThrowIns;
+    public bool debugSpotHome { get; set; } = true;
+    public bool debugSpotSide { get; set; }
     public int[] debugForceFouls = new int[2];
     public int debugForceInjuries;
     public float cameraSmoothness = 0.6f;
@@ -63,7 +67,17 @@ public partial class SeController
         if (generatedSettings) return;
         UpdateRuntimeVars();
         generatedSettings = true;
+        // from now on the engine keeps every state, for the replay to go back to
+        match.recordDebugHistory = true;
         if (showDebugMarkings) DrawGoalDebugPoints();
+    }
+
+    /// <summary>The panel's "Kick out of play": the engine puts the ball out for the restart the spot switches name, from the shown time on.</summary>
+    public void KickOutOfPlay()
+    {
+        match.debugSpot = true;
+        // what was generated ahead is generated again, so the ball goes out now rather than a look-ahead later
+        match.rollback = true;
     }
 
     /// <summary>One pass over the panel's rows: builds them the first time, then copies the controls into the switches and rewrites the texts.</summary>
@@ -86,11 +100,14 @@ public partial class SeController
             EditableSlider("Debug Cam Rotation", ref cameraController.debugCamRotation, -180f, 180f);
         }
         EditableTitle("Debug Spot Settings");
-        EditableBool("Spot Home", ref debugSpotHome);
-        EditableDropdown("Debug Spot P", SpotTypes, ref debugSpotType);
+        bool spotHome = debugSpotHome, spotSide = debugSpotSide;
+        int spotType = debugSpotType;
+        EditableBool("Spot Home", ref spotHome);
+        EditableDropdown("Debug Spot P", SpotTypes, ref spotType);
         EditableBool("Speed Through", ref debugSpeedThrough);
         EditableBool("Force Penalty", ref debugForcePenalty);
-        EditableBool("Spot Side", ref debugSpotSide);
+        EditableBool("Spot Side", ref spotSide);
+        (debugSpotHome, debugSpotSide, debugSpotType) = (spotHome, spotSide, spotType);
         EditableDropdown("home fouls", FoulKinds, ref debugForceFouls[0]);
         EditableDropdown("away fouls", FoulKinds, ref debugForceFouls[1]);
         EditableDropdown("injuries", InjuryKinds, ref debugForceInjuries);
@@ -112,6 +129,7 @@ public partial class SeController
         EditableBool("No Corner Error", ref debugNoCornerError);
         EditableBool("No Shot Error", ref debugNoShotError);
         EditableBool("No Shot Curl", ref debugNoShotCurl);
+        EditableButton("Kick out of play", KickOutOfPlay);
         EditableTitle("");
         EditableTitle("Visuals + Camera");
         EditableBool("Show Player Names", ref debugShowPlayerNames);

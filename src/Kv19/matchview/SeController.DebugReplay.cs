@@ -41,6 +41,13 @@ public partial class SeController
     /// </summary>
     public float debugReplay(float timeScale, float dt, bool pointerHeld, Vector2 pointer)
     {
+        if (oldDebugReplayMatch && !debugReplayMatch)
+        {
+            // the replay let go: the match goes on from the replay position
+            match.loadStateFromDebugHistory(debugReplayTime);
+            match.chopDebugHistory(debugReplayTime);
+            time = debugReplayTime;
+        }
         oldDebugReplayMatch = debugReplayMatch;
         olddebugReplayInput = debugReplayInput;
         float scale;

@@ -39,6 +39,15 @@ public partial class SeController
 
     private static List<float>[] NewForm() => new[] { new List<float>(new float[11]), new List<float>(new float[11]) };
 
+    /// <summary>The developers' listener on the view's own object, added when the view is built.</summary>
+    public ExampleClass? test;
+
+    private void AddDeveloperComponents()
+    {
+        test ??= Widget.GetOrAdd<ExampleClass>();
+        test.Follow();
+    }
+
     /// <summary>Ends one match of the batch mode and starts the next on a fresh engine root seeded one on.</summary>
     public void debugMatchEnd()
     {
@@ -48,9 +57,11 @@ public partial class SeController
         Debug.Log("seed " + seed.ToString(CultureInfo.InvariantCulture));
         // the engine plays the seed of its input record
         seFixInfo.fixtureInfo.seed = seed;
+        bool recording = match.recordDebugHistory;
         kv = NewEngine();
         match = kv.match;
         match.setController(this);
+        match.recordDebugHistory = recording;
         // The figures are found by sheet entry, so the new sides' players find the same models; the
         // motion kept per figure starts again with the new match.
         BuildMotion();

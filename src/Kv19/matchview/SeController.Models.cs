@@ -56,6 +56,8 @@ public partial class SeController
         else
             foreach (PlayerAnimLayers l in OffLayers) visual.playerAnimator.SetLayerWeight((int)l, 0f);
         root.localPosition = new System.Numerics.Vector3(0f, -100f, 0f);
+        // a player's root shows once the shown state has him on the pitch
+        if (type <= PitchPlayerType.AWAY_PLAYER) root.active = false;
         if (type is PitchPlayerType.HOME_GOALKEEPER or PitchPlayerType.AWAY_GOALKEEPER)
         {
             visual.playerAnimator.SetBool("IsGoalkeeper", true);

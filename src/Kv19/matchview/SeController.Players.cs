@@ -14,6 +14,8 @@ public partial class SeController
     public void UpdateAllPlayers()
     {
         timeIntPrev = timeInt;
+        ShowWhoIsOnPitch(team1Players, meConst.KEY_home);
+        ShowWhoIsOnPitch(team2Players, meConst.KEY_away);
         int es = match.engineState;
         Dictionary<string, object?>? esi = match.engineStateInfo;
         cPlayerID? scorer = es == engineStates.GOAL && esi?.GetValueOrDefault("players") is cPlayerID[] { Length: > 0 } ps ? ps[0] : null;
@@ -92,6 +94,29 @@ public partial class SeController
                 v.details.overheadCanvas.localPosition = m.rootPosition + new System.Numerics.Vector3(0f, v.playerHeight + 0.6f, 0f);
                 v.details.overheadBillboard.Update();
             }
+        }
+    }
+
+    private bool[] onPitchNow = Array.Empty<bool>();
+
+    // A figure shows while its player is in the shown state's line-up: the engine's own flag runs ahead of
+    // the shown time, the state's players do not. Roots change only when he comes on or goes off.
+    private void ShowWhoIsOnPitch(PlayerVisuals[] side, string name)
+    {
+        if (onPitchNow.Length < side.Length) onPitchNow = new bool[side.Length];
+        Array.Clear(onPitchNow);
+        for (int i = 0; i < scene.playerCount; i++)
+        {
+            ScenePlayer p = scene.players[i];
+            if (p.present && p.side == name && p.number >= 1 && p.number <= side.Length) onPitchNow[p.number - 1] = true;
+        }
+        for (int i = 0; i < side.Length; i++)
+        {
+            PlayerVisuals v = side[i];
+            bool onPitch = onPitchNow[i];
+            if (onPitch == v.isSetActive) continue;
+            v.isSetActive = onPitch;
+            if (v.playerObject != null) v.playerObject.active = onPitch;
         }
     }
 

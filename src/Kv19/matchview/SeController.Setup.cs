@@ -26,6 +26,7 @@ public partial class SeController
     public void SetUp()
     {
         if (kv != null) return;   // once per scene
+        AddDeveloperComponents();
         CapturePlacement();
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         BuildPanels();

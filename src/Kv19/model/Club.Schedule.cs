@@ -8,7 +8,9 @@ public partial class Club
     public class PlayedFixtureDetails
     {
         public DateTime fixturetime;
-        public Fixture fixture = new();
+        // Always the calendar's own fixture: a stand-in made here (some thirty arrays and lists) would be
+        // thrown away at once, for every row of every player's walk.
+        public required Fixture fixture;
     }
 
     private const int FormWindow = 6;

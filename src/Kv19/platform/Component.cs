@@ -38,7 +38,14 @@ public abstract class Behaviour : Component
     public bool Enabled
     {
         get => enabled;
-        set { if (enabled != value) { enabled = value; Widget.Version++; } }
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Widget.Version++;
+            if (value) OnEnable();
+            else OnDisable();
+        }
     }
 
     public bool IsActiveAndEnabled => enabled && !destroyedFlag && widget != null && widget.ActiveInHierarchy;
@@ -47,6 +54,9 @@ public abstract class Behaviour : Component
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>Right after <see cref="Enabled"/> is switched on, or off.</summary>
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
 
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(routine, this);

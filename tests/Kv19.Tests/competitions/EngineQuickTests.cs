@@ -294,16 +294,24 @@ public class EngineQuickTests
         for (int seed = 1; seed < 200; seed++) q.Play(seed);
         for (int seed = 1; seed <= 40; seed++)
         {
-            Fixture f = q.NewFixture();
-            q.Game.Random.SetSeed(seed);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            EngineQuick.PlayFixture(f, QuickWorld.Kickoff);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A play the runtime's own one-off work landed in is played again on a fresh fixture: the
+            // fault is a result that takes more than its records in every play.
+            string? over = null;
+            for (int round = 0; round < 3; round++)
+            {
+                Fixture f = q.NewFixture();
+                q.Game.Random.SetSeed(seed);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                EngineQuick.PlayFixture(f, QuickWorld.Kickoff);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            // Two formation records, each event record with its share of the lists' growth, and an injury's
-            // list of matching injury types; the minute tables, scorer list and statistics are reused.
-            int records = f.goal.Count + f.assist.Count + f.yellow.Count + f.red.Count + f.injury.Count + f.sub.Count;
-            Assert.True(bytes <= 120 + 64 * records + 320 * f.injury.Count, "seed " + seed + ": " + bytes + " bytes for " + records + " records");
+                // Two formation records, each event record with its share of the lists' growth, and an injury's
+                // list of matching injury types; the minute tables, scorer list and statistics are reused.
+                int records = f.goal.Count + f.assist.Count + f.yellow.Count + f.red.Count + f.injury.Count + f.sub.Count;
+                over = bytes <= 120 + 64 * records + 320 * f.injury.Count ? null : "seed " + seed + ": " + bytes + " bytes for " + records + " records";
+                if (over == null) break;
+            }
+            Assert.True(over == null, over);
         }
     }
 }

@@ -99,11 +99,20 @@ public class WeightedAndDatesTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Helpers.GetNthDayOfMonth(1, (DayOfWeek)7, 8, 2018));
         Assert.Throws<ArgumentOutOfRangeException>(() => Helpers.GetNthDayOfMonth(1, DayOfWeek.Monday, 14, 2018));
-        // Year 0 and month 0 read the device clock.
-        var now = DateTime.Now;
-        var d = Helpers.GetNthDayOfMonth(1, DayOfWeek.Monday, 0, 0);
-        Assert.Equal((now.Year, now.Month), (d.Year, d.Month));
-        Assert.Equal(DayOfWeek.Monday, d.DayOfWeek);
+        // Year 0 and month 0 read the device clock: one set mid-month, so the answer cannot hang on a
+        // month turning over between two reads, nor on a clock another test left behind.
+        Func<DateTime> clock = Platform.UtcNow;
+        try
+        {
+            Platform.UtcNow = static () => new DateTime(2021, 3, 15, 12, 0, 0, DateTimeKind.Utc);
+            var d = Helpers.GetNthDayOfMonth(1, DayOfWeek.Monday, 0, 0);
+            Assert.Equal(new DateTime(2021, 3, 1), d);
+            Assert.Equal(new DateTime(2021, 12, 6), Helpers.GetNthDayOfMonth(1, DayOfWeek.Monday, 12, 0));
+        }
+        finally
+        {
+            Platform.UtcNow = clock;
+        }
     }
 
     [Fact]

@@ -99,10 +99,7 @@ public class BallFlightTests
             Assert.Equal((a.vx, a.vy, a.vz), (b.vx, b.vy, b.vz));
             Assert.Equal((c.vx, c.vy, c.vz), (d.vx, d.vy, d.vz));
         }
-        p3d.serialize(q, s);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        p3d.serialize(q, s);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => p3d.serialize(q, s)));
     }
 
     [Fact]
@@ -362,10 +359,15 @@ public class BallFlightTests
     public void ATrialFlightRebuiltAgainAndAgainFliesAsANewFlightWouldWithoutAllocating()
     {
         p3d trial = p3d.createTrial();
-        for (int pass = 0; pass < 2; pass++)
+        // Every pass after the first rebuilds each start after another one; the least a start took over
+        // those passes is its own, whatever the runtime did on this thread in one of them.
+        var least = new long[TrialStarts.Length];
+        Array.Fill(least, long.MaxValue);
+        for (int pass = 0; pass < 4; pass++)
         {
-            foreach (float[] c in TrialStarts)
+            for (int k = 0; k < TrialStarts.Length; k++)
             {
+                float[] c = TrialStarts[k];
                 var pos = new v3d(c[0], c[1], c[2]);
                 var vel = new v3d(c[3], c[4], c[5]);
                 var fresh = new p3d(v3d.clone(pos), v3d.clone(vel));
@@ -373,7 +375,7 @@ public class BallFlightTests
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 trial.rebuild(pos, vel).preCalcSections(true, true);
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (pass == 1) Assert.Equal(0, allocated);
+                if (pass > 0) least[k] = Math.Min(least[k], allocated);
                 Assert.Equal(c[2], pos.vz);
                 Assert.Equal(fresh.numSections, trial.numSections);
                 var a = new v3d();
@@ -389,6 +391,7 @@ public class BallFlightTests
                 }
             }
         }
+        Assert.Equal(new long[TrialStarts.Length], least);
     }
 }
 

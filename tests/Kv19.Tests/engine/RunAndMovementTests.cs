@@ -104,13 +104,14 @@ public class RunAndMovementTests
     [Fact]
     public void ASnapshotCopiedAgainWritesItsOwnVectorsWithoutAllocating()
     {
-        cRun live = ThreeLegs(0f);
-        cRun snap = cRun.copy(live, null);
-        cRun.copy(live, snap);
-        cRun next = ThreeLegs(10f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        cRun.copy(next, snap);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        cRun snap = null!, next = null!;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            cRun live = ThreeLegs(0f);
+            snap = cRun.copy(live, null);
+            cRun.copy(live, snap);
+            next = ThreeLegs(10f);
+        }, () => cRun.copy(next, snap)));
         Assert.Equal(12f, cRun.position(snap, 1.5f).vx, 4);
         // nothing of the source is shared, so changing it later leaves the snapshot alone
         v3d.set(next.sections[1].pos, -1f, 0f, 0f);
@@ -199,25 +200,26 @@ public class RunAndMovementTests
     [Fact]
     public void OnlySectionsThatWereTheSnapshotsOwnBeforeALoadLentThemAreOwnAgainWhenGivenBack()
     {
-        cRun live = ThreeLegs(0f);
-        cRun snap = cRun.copy(live, null);
-        uint shared = cRun.privateMask(snap);
-        cRun.copy(live, snap);
-        uint own = cRun.privateMask(snap);
-        Assert.Equal((0u, 0b110u), (shared, own));
-        cRun loaded = cRun.copy(snap, null);
-        Assert.Equal(0u, cRun.privateMask(snap));
-        // given back with what it had before the first save: still not its own, so the next copy makes new vectors
-        cRun.giveBack(snap, shared, loaded);
-        cRun.copy(ThreeLegs(10f), snap);
-        Assert.Equal(2f, cRun.position(loaded, 1.5f).vx, 4);
-        cRun again = cRun.copy(snap, null);
-        cRun.giveBack(snap, own, again);
-        Assert.Equal(own, cRun.privateMask(snap));
-        cRun next = ThreeLegs(20f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        cRun.copy(next, snap);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        cRun snap = null!, next = null!;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            cRun live = ThreeLegs(0f);
+            snap = cRun.copy(live, null);
+            uint shared = cRun.privateMask(snap);
+            cRun.copy(live, snap);
+            uint own = cRun.privateMask(snap);
+            Assert.Equal((0u, 0b110u), (shared, own));
+            cRun loaded = cRun.copy(snap, null);
+            Assert.Equal(0u, cRun.privateMask(snap));
+            // given back with what it had before the first save: still not its own, so the next copy makes new vectors
+            cRun.giveBack(snap, shared, loaded);
+            cRun.copy(ThreeLegs(10f), snap);
+            Assert.Equal(2f, cRun.position(loaded, 1.5f).vx, 4);
+            cRun again = cRun.copy(snap, null);
+            cRun.giveBack(snap, own, again);
+            Assert.Equal(own, cRun.privateMask(snap));
+            next = ThreeLegs(20f);
+        }, () => cRun.copy(next, snap)));
     }
 
     [Fact]
@@ -307,13 +309,9 @@ public class RunAndMovementTests
     {
         cRun fresh = Planned(kind, null);
         Planned(kind, Spare());
-        long b0 = GC.GetAllocatedBytesForCurrentThread();
-        Planned(kind, null);
-        long newBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-        cRun spare = Spare();
-        long b1 = GC.GetAllocatedBytesForCurrentThread();
-        cRun built = Planned(kind, spare);
-        long spareBytes = GC.GetAllocatedBytesForCurrentThread() - b1;
+        long newBytes = Allocations.Least(() => Planned(kind, null));
+        cRun spare = null!, built = null!;
+        long spareBytes = Allocations.Least(() => spare = Spare(), () => built = Planned(kind, spare));
         Assert.Same(spare, built);
         SameSections(fresh, built);
         // the run object, its list and its records are the spare's: only vectors are new
@@ -398,16 +396,20 @@ public class RunAndMovementTests
     [InlineData(true)]
     public void ARestartedOrRefilledRunKeepsItsRecordsForTheSectionsAddedLater(bool refill)
     {
-        cRun r = ThreeLegs(0f);
-        if (refill) cRun.refill(new cRun(new v3d(7f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null), r);
-        else cRun.restart(r, new v3d(7f, 0f, 0f), new v3d(1f, 0f, 0f), 2f);
-        Assert.Equal((1, 2f), (r.numSections, r.stop));
-        Assert.Equal(9f, cRun.position(r, 5f).vx, 4);
+        cRun r = null!;
         v3d p = new(9f, 0f, 0f), v = new(2f, 0f, 0f), a = new(0f, 0f, 0f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        cRun.addSection(r, 2f, p, v, a);
-        cRun.addSection(r, 3f, p, v, a);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            r = ThreeLegs(0f);
+            if (refill) cRun.refill(new cRun(new v3d(7f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null), r);
+            else cRun.restart(r, new v3d(7f, 0f, 0f), new v3d(1f, 0f, 0f), 2f);
+            Assert.Equal((1, 2f), (r.numSections, r.stop));
+            Assert.Equal(9f, cRun.position(r, 5f).vx, 4);
+        }, () =>
+        {
+            cRun.addSection(r, 2f, p, v, a);
+            cRun.addSection(r, 3f, p, v, a);
+        }));
         r.stop = 4f;
         Assert.Equal(3, r.numSections);
         Assert.Equal(11f, cRun.position(r, 4f).vx, 4);

@@ -183,4 +183,17 @@ public sealed class MatchDebugPanelTests : IDisposable
         Assert.Equal(y, p.vy, 4);
         Assert.Equal(cz, p.vz);
     }
+
+    [Fact]
+    public void KickOutOfPlayAsksTheEngineForTheSpotFromTheShownTime()
+    {
+        view.SettingsToggled();
+        Assert.True(view.match.recordDebugHistory, "the opened panel keeps the match's states for the replay");
+        Widget area = view.debugScrollArea!;
+        Widget row = Enumerable.Range(0, area.ChildCount).Select(area.GetChild).First(r => r.Find("Button/ButtonText")?.Get<Text>()?.Value == "Kick out of play");
+        Assert.False(view.match.debugSpot);
+        // the row sits below the panel's visible part, so its button is pressed as a click would press it
+        row.Find("Button")!.Get<Button>()!.OnPointerClick();
+        Assert.True(view.match.debugSpot && view.match.rollback);
+    }
 }

@@ -18,6 +18,7 @@ public sealed class MatchDeveloperHooksTests : IDisposable
 
     public void Dispose()
     {
+        if (view.test != null) view.test.Enabled = false;
         Prefs.Store = prefs;
         Game.instance = previous;
     }
@@ -90,5 +91,84 @@ public sealed class MatchDeveloperHooksTests : IDisposable
     {
         view.debugReplay(1f, 0.016f, true, new Vector2(0.5f, 0.05f));
         Assert.False(view.debugReplayMouseHeld || view.debugJoystickHeld);
+    }
+
+    [Fact]
+    public void LettingGoOfTheReplayReloadsTheMatchAtTheReplayTimeAndPlaysOnFromThere()
+    {
+        view.match.recordDebugHistory = true;
+        view.debugSpeedThrough = true;
+        for (int frame = 0; frame < 600 && view.time < 150f; frame++)
+        {
+            if (view.tacticsOpen) view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
+            view.Frame(1f / 60f);
+        }
+        view.debugSpeedThrough = false;
+        Assert.True(view.time >= 150f, "shown " + view.time);
+        cMatch m = view.match;
+        float kept = m.debugHistory[0].time;
+        Assert.True(kept < 60f, "kept from " + kept);
+
+        view.debugReplayMatch = view.debugReplayPause = true;
+        view.debugReplay(1f, 1f / 60f, false, Vector2.Zero);
+        view.debugReplayTime = 60f;
+        Assert.Equal(0f, view.debugReplay(1f, 1f / 60f, false, Vector2.Zero));
+        Assert.Equal(60f, view.time);
+        view.debugReplayMatch = false;
+        view.debugReplay(1f, 1f / 60f, false, Vector2.Zero);
+        Assert.Equal((60f, 60f), (view.time, view.debugReplayTime));
+        Assert.Equal(2, m.historyLength);
+        Assert.True(m.currentState!.Covers(60f) && m.debugHistory[^1].Covers(60f));
+        Assert.DoesNotContain(m.debugHistory, s => s.time > 60f);
+
+        for (int frame = 0; frame < 120; frame++) view.Frame(1f / 60f);
+        Assert.True(view.time > 60f && m.stateHistory[m.historyLength - 1].time > view.time, "generated again from the replay position");
+        Assert.Contains(m.debugHistory, s => s.time > 60f);
+    }
+
+    [Fact]
+    public void TheViewsListenerHearsLogLinesOnlyWhileEnabledAndKeepsNothing()
+    {
+        ExampleClass test = view.test!;
+        Assert.Same(test, view.Widget.Get<ExampleClass>());
+        Assert.True(test.IsRegistered);
+        int before = test.linesHeard;
+        Debug.Log("SeController test - heard");
+        Assert.Equal(before + 1, test.linesHeard);
+        test.Enabled = false;
+        Assert.False(test.IsRegistered);
+        Debug.LogWarning("SeController test - not heard");
+        Assert.Equal(before + 1, test.linesHeard);
+        test.Enabled = true;
+        Debug.LogError("SeController test - heard again");
+        Assert.Equal(before + 2, test.linesHeard);
+        Assert.Equal(("", ""), (test.output, test.stack));
+    }
+
+    [Fact]
+    public void ThePlayerDebugControllerCopiesItsTemplateAndDrawsTheCopyThroughTheFirstCameraUnderItsRig()
+    {
+        var rig = new CameraNode("DebugRig");
+        RenderCamera near = rig.Add("Gimbal").Add(new RenderCamera("Near"));
+        rig.Add(new RenderCamera("Far"));
+        var overlay = new Widget("Overlay");
+        var template = new Widget("PlayerDebug");
+        template.SetParent(overlay);
+        new Widget("Label").SetParent(template);
+        var c = new PlayerDebuController(rig) { playerDebugTemplate = template };
+        c.Start();
+        Widget copy = c.playerDebug!;
+        Assert.NotSame(template, copy);
+        Assert.Equal("PlayerDebug(Clone)", copy.Name);
+        Assert.Same(overlay, copy.Parent);
+        Assert.NotNull(copy.Find("Label"));
+        Assert.NotNull(copy.Get<Canvas>());
+        Assert.Null(template.Get<Canvas>());
+        // depth first: the camera under the gimbal comes before the rig's own later child
+        Assert.Same(near, c.canvasCamera);
+
+        var bare = new PlayerDebuController(rig);
+        bare.Start();
+        Assert.Null(bare.playerDebug);
     }
 }

@@ -169,6 +169,46 @@ public sealed class SubstitutionNameTagTests : IDisposable
         Assert.Equal((11, 12), (off, on));
     }
 
+    private bool InScene(int number)
+    {
+        for (int i = 0; i < view.scene.playerCount; i++)
+            if (view.scene.players[i] is { present: true } p && p.side == view.homeAway && p.number == number) return true;
+        return false;
+    }
+
+    private (bool flag, bool root) Shown(int number)
+    {
+        SeController.PlayerVisuals v = view.GetPlayerVisual(number, view.homeAway == meConst.KEY_home)!;
+        return (v.isSetActive, v.playerObject!.active);
+    }
+
+    [Fact]
+    public void ASubstitutesFigureShowsAndTheReplacedPlayersHidesAsTheShownStateSwapsThem()
+    {
+        ConfirmSubstitution();
+        // the eleven shown, the bench's seven hidden, until the substitution is shown
+        for (int n = 1; n <= 18; n++) Assert.Equal((n <= 11, n <= 11), Shown(n));
+
+        float offAt = -1f, onAt = -1f, subSeenAt = -1f;
+        float engineOnAt = -1f, engineOffAt = -1f;
+        for (int i = 0; i < 60_000 && (offAt < 0f || onAt < 0f); i++)
+        {
+            view.Frame(1f / 60f);
+            if (view.match.engineState == engineStates.SUB_START && subSeenAt < 0f) subSeenAt = view.time;
+            Assert.Equal((InScene(11), InScene(11)), Shown(11));
+            Assert.Equal((InScene(12), InScene(12)), Shown(12));
+            if (Engine(12).onPitch && engineOnAt < 0f) engineOnAt = view.time;
+            if (!Engine(11).onPitch && engineOffAt < 0f) engineOffAt = view.time;
+            if (offAt < 0f && !Shown(11).flag) offAt = view.time;
+            if (onAt < 0f && Shown(12).flag) onAt = view.time;
+        }
+        Assert.True(subSeenAt > 600f && offAt >= subSeenAt && onAt >= subSeenAt, (subSeenAt, offAt, onAt).ToString());
+        // watched straight through, the shown states swap them when the engine's own flags do
+        Assert.Equal((engineOnAt, engineOffAt), (onAt, offAt));
+        for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
+        Assert.Equal(((false, false), (true, true)), (Shown(11), Shown(12)));
+    }
+
     [Fact]
     public void AnOverrideLeftByADroppedFutureShowsNoNameInALaterSubstitution()
     {

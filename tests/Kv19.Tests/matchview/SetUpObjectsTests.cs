@@ -55,6 +55,27 @@ public sealed class SetUpObjectsTests : IDisposable
         Assert.Equal(view.ballTemplate.localScale * scale, ball.localScale);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f, 10f, 5f, 2f, 10f, 1.95f, -5f)]
+    [InlineData(2f, 0.5f, -1f, 1f, 1f, 1f, 10f, 5f, 2f, 8f, 1.45f, -4f)]
+    // the scale's across and along parts cross over: its z scales the length, its x the width
+    [InlineData(0f, 0f, 0f, 3f, 2f, 0.5f, 10f, 5f, 2f, 5f, 3.9f, -15f)]
+    [InlineData(1f, 0f, 2f, 2f, 1f, 4f, -52f, -39f, 0f, -212f, -0.05f, 74f)]
+    public void APitchPositionMapsIntoTheSceneLessTheControllersPlaceAndByItsScale(
+        float ox, float oy, float oz, float sx, float sy, float sz, float x, float y, float z, float wantX, float wantY, float wantZ)
+    {
+        SeController.localPos = new Vector3(ox, oy, oz);
+        SeController.localScale = new Vector3(sx, sy, sz);
+        var at = new v3d(x, y, z);
+        (float gx, float gy, float gz) = SeController.pitchToScreen(at, true);
+        Assert.Equal(wantX, gx, 4);
+        Assert.Equal(wantY, gy, 4);
+        Assert.Equal(wantZ, gz, 4);
+        // without height the figure stands on the ground; the vector form reads (across, along, height)
+        Assert.Equal((gx, 0f, gz), SeController.pitchToScreen(at, false));
+        Assert.Equal((gx, gy, gz), SeController.pitchToScreen(new Vector3(y, x, z), true));
+    }
+
     [Fact]
     public void TheMedicLiesOnItsSideAndACopyKeepsTheRoll()
     {

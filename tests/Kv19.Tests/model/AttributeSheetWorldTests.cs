@@ -141,10 +141,11 @@ public class AttributeSheetWorldTests
         w.Record(Striker).AttributesRank = "0,3,0,0,5,0,0,0,0,0,0,0,0,0,2,1,4,0,0,0,0,0,0,0,0,0,0,0,0,0";
         w.Record(Striker).AttributesRankVotes = 12;
         for (int i = 0; i < 50; i++) Attributes.GetAttributesForDisplay(Striker);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         const int n = 200;
-        for (int i = 0; i < n; i++) Attributes.GetAttributesForDisplay(Striker);
-        long perSheet = (GC.GetAllocatedBytesForCurrentThread() - before) / n;
+        long perSheet = Allocations.Least(() =>
+        {
+            for (int i = 0; i < n; i++) Attributes.GetAttributesForDisplay(Striker);
+        }) / n;
         // The sheet's own arrays and records come to about 700 bytes; a rebuilt table would be far more.
         Assert.True(perSheet < 1500, perSheet + " bytes per sheet");
     }

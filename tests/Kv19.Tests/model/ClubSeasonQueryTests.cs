@@ -48,6 +48,33 @@ public class ClubSeasonQueryTests
         Assert.Empty(Club.GetPlayedFixtures(0, Week(1), Week(3)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayedFixturesAreTheCalendarsOwnAndEachRowCostsOnlyItself(bool inScope)
+    {
+        var (w, _) = ClubSeasonWorld.Create();
+        var g = w.Game;
+        var fixtures = new List<Fixture>();
+        for (int n = 1; n <= 30; n++) fixtures.Add(ClubSeasonWorld.Play(g, Week(n), n % 2 == 0 ? A : B, n % 2 == 0 ? B : A, 1, 0));
+        w.SetToday(Week(30).AddHours(3));
+
+        using Club.ScheduleScope? scope = inScope ? Club.RememberSchedules() : null;
+        var played = Club.GetPlayedFixtures(A, Week1, g.CurrentDate);
+        Assert.Equal(fixtures.Count, played.Count);
+        for (int k = 0; k < fixtures.Count; k++) Assert.Same(fixtures[k], played[k].fixture);
+
+        // A row is a date and a reference: far under what one made-up fixture would cost.
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Club.GetPlayedFixtures(A, Week1, g.CurrentDate);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.InRange(least, 1, 100L * fixtures.Count);
+    }
+
     [Fact]
     public void ScheduleStatisticsCountStartersGoalsAndCardsOfCompetitiveFixturesUpToToday()
     {

@@ -53,9 +53,16 @@ public sealed class SeasonSaveTests
         foreach (string arg in new[] { driver, "--load", "0", "--days", Days.ToString(CultureInfo.InvariantCulture), "--no-daily-checks", "--save-dir", session.Dir.Folder })
             start.ArgumentList.Add(arg);
         using Process other = Process.Start(start)!;
-        string output = other.StandardOutput.ReadToEnd();
-        string errors = other.StandardError.ReadToEnd();
-        Assert.True(other.WaitForExit(120_000), "the second process did not finish");
+        // Both streams read at once: a child that fills one pipe while the other is read would wait forever.
+        Task<string> outputRead = other.StandardOutput.ReadToEndAsync();
+        Task<string> errorsRead = other.StandardError.ReadToEndAsync();
+        if (!other.WaitForExit(300_000))
+        {
+            // Never left running past the test, on into the next or past the test process.
+            other.Kill(entireProcessTree: true);
+            Assert.Fail("the second process did not finish in five minutes");
+        }
+        string output = outputRead.Result, errors = errorsRead.Result;
         Assert.Contains("loaded slot 0 ", output + errors);
         string line = output.Split('\n').First(l => l.StartsWith("season 1 ", StringComparison.Ordinal));
         // "season 1 to DATE digest HEX SECONDS s MATCHES matches RATE/s": the time taken differs from run to run, the rest may not.
