@@ -389,6 +389,15 @@ public partial class p3d
                     d.privateVectors = true;
                 }
             }
+            else if (i < s.curveSections.Count && s.curveSections[i].privateVectors)
+            {
+                // a record past the old end whose vectors no loaded flight was given: written in place
+                cCurveSection d = s.curveSections[i];
+                d.t = src.t;
+                v3d.copy(src.pos, d.pos);
+                v3d.copy(src.vel, d.vel);
+                v3d.copy(src.force, d.force);
+            }
             else
             {
                 var ns = new cCurveSection(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.force)) { privateVectors = true };

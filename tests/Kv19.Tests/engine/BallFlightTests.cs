@@ -102,6 +102,29 @@ public class BallFlightTests
         Assert.Equal(0, Allocations.Least(() => p3d.serialize(q, s)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a flight loaded from the long one still holds the later sections' vectors
+    public void ASnapshotRecordKeptPastAShortFlightIsWrittenInPlaceOnlyWhenNoLoadedFlightHoldsIt(bool lent)
+    {
+        var longer = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        longer.preCalcSections(true, true);
+        var shorter = new p3d(new v3d(5f, 5f, 0f), new v3d(-6f, 2f, 0f));
+        shorter.preCalcSections(true, true);
+        var next = new p3d(new v3d(-3f, 1f, 0f), new v3d(-11f, -4f, 9f));
+        next.preCalcSections(true, true);
+        Assert.True(shorter.numSections < longer.numSections && shorter.numSections < next.numSections);
+        p3dState s = p3d.serialize(longer, null);
+        p3d? loaded = lent ? p3d.deserialize(s) : null;
+        p3d.serialize(shorter, s);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        p3d.serialize(next, s);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        SamePath(next, p3d.deserialize(s));
+        if (loaded != null) SamePath(longer, loaded);
+        else Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void AFlightLoadedAgainOrRestartedInItsOwnRecordsReadsAsANewOneWould()
     {

@@ -114,6 +114,8 @@ public partial class cTeam
 
     // Working vectors of the open-play placement: each is read before the next player is placed.
     private readonly v3d placeAt = new(0f, 0f, 0f), placeFrom = new(0f, 0f, 0f), ownGoal = new(0f, 0f, 0f);
+    // the ball, as the pitch and as the side and the other side see it, and the carrier's next spot: read only while placing
+    private readonly v3d placeBall = new(0f, 0f, 0f), placeRel = new(0f, 0f, 0f), placeSeen = new(0f, 0f, 0f), placeCarrier = new(0f, 0f, 0f);
 
     // What p.getPosition(0f) gives, written into res.
     private static v3d PositionNow(MatchPlayer p, v3d res) => p.run == null ? v3d.copyInto(p.startPosition, res) : cRun.position(p.run, 0f, res);
@@ -123,18 +125,19 @@ public partial class cTeam
         options ??= new cFormationOptions();
         cMatch m = match;
         int g = goalDirection;
-        var B = new v3d(vBallLocation.vx, vBallLocation.vy, 0f);
+        v3d B = v3d.set(placeBall, vBallLocation.vx, vBallLocation.vy, 0f);
         if (teamInPlay == homeAway && m.nextTeamInPlay == homeAway)
         {
             float px = m.prevBallPos.vx;
             if (g * B.vx < g * px && g * px < -15f) B.vx = px;
         }
-        v3d V = Rel(g, B);
+        v3d V = g < 0 ? v3d.set(placeRel, -B.vx, -B.vy, B.vz) : v3d.set(placeRel, B.vx, B.vy, B.vz);
         v3d? L = null;
         if (m.teams.TryGetValue(m.teamInPlay ?? "", out MatchSide? inPlay) && inPlay.players.TryGetValue(m.playerOnBall, out MatchPlayer? carrier))
         {
-            v3d cv = Rel(g, carrier.startVelocity);
-            L = new v3d(V.vx + cv.vx, V.vy + cv.vy, 0f);
+            v3d sv = carrier.startVelocity;
+            float cvx = g < 0 ? -sv.vx : sv.vx, cvy = g < 0 ? -sv.vy : sv.vy;
+            L = v3d.set(placeCarrier, V.vx + cvx, V.vy + cvy, 0f);
         }
         float dOwn = MathF.Sqrt((V.vx + 52f) * (V.vx + 52f) + V.vy * V.vy);
         float dOpp = MathF.Sqrt((V.vx - 52f) * (V.vx - 52f) + V.vy * V.vy);
@@ -142,8 +145,9 @@ public partial class cTeam
         float O;
         if (options.destOffside)
         {
-            var Bo = new v3d(-V.vx, -V.vy, 0f);
-            O = opp.findDestOffsideLine(opp.formationToPos(Bo, teamInPlay, 0f), Bo);
+            v3d Bo = v3d.set(placeSeen, -V.vx, -V.vy, 0f);
+            // the spots are only read here: the other side's kept spots take them (its placing is not under way)
+            O = opp.findDestOffsideLine(opp.formationToPosReused(Bo, teamInPlay, 0f), Bo);
         }
         else O = opp.findOffsideLine();
         v2d?[] F = formationToPosReused(V, teamInPlay, options.biasMod);

@@ -107,6 +107,31 @@ public class FormationShapeTests
         }
     }
 
+    [Theory]
+    [InlineData(10f, -20f)]
+    [InlineData(20f, 15f)]
+    [InlineData(35f, 0f)]
+    public void With_the_destination_line_the_attack_stops_four_metres_short_of_where_the_defence_will_stand(float ballX, float ballY)
+    {
+        var (e, h) = Start();
+        cTeam a = AiSides.Away(e);
+        foreach (var p in h.players.Values) ((cPlayer)p).playerMoved = false;
+        // the defence's line from its own spots for the ball as it sees it, worked out apart
+        var seen = new v3d(-ballX, -ballY, 0f);
+        float line = a.findDestOffsideLine(a.formationToPos(seen, meConst.KEY_home, 0f), seen);
+        var ball = v3d.pitchPos(h.goalDirection, new v3d(ballX, ballY, 0f), true);
+        h.formationToBallPos(ball, meConst.KEY_home, new cFormationOptions { destOffside = true });
+        float furthest = float.NegativeInfinity;
+        foreach (var mp in h.players.Values)
+        {
+            var p = (cPlayer)mp;
+            v3d end = v3d.pitchPos(h.goalDirection, cRun.position(p.run!, p.run!.stop), true);
+            Assert.True(end.vx <= line - 4f + 0.01f, $"{p.teamPos} at {end.vx} past {line}");
+            furthest = MathF.Max(furthest, end.vx);
+        }
+        Assert.True(furthest > line - 4f - 0.01f, $"nobody on the line {line}: furthest {furthest}");
+    }
+
     [Fact]
     public void A_placement_moves_nobody_twice_and_skips_ignored_positions()
     {
