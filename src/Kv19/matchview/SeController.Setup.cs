@@ -61,6 +61,7 @@ public partial class SeController
         matchSeed = worldGenerator?.GetSeed() ?? 0;
         kv = NewEngine();
         match = kv.match;
+        match.commBar = commentaryBar?.Widget;
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
         SetUpTacticsScreen();
         BuildFigures();

@@ -21,6 +21,46 @@ public sealed class WatchedOverlayTests : IDisposable
     private const string Top = "MatchDayTopPanel";
 
     [Fact]
+    public void TheMatchHoldsTheCommentaryBoxAndALineFlashesOnlyInAHighlightSwappingItsColours()
+    {
+        Assert.Same(view.matchOverlay!.Find("CommentryBox"), view.match.commBar);
+        Text line = view.matchOverlay.Find("CommentryBox/CommentryText")!.Get<Text>()!;
+        Image box = view.matchOverlay.Find("CommentryBox")!.Get<Image>()!;
+        view.SetSpeedLevel(4);
+        int flashingFrames = 0, swaps = 0;
+        Color32 last = box.Color;
+        for (int i = 0; i < 200_000 && !view.matchFinished && swaps < 6; i++)
+        {
+            if (view.tacticsOpen) view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
+            view.Frame(1f / 60f);
+            if (view.lastComRes != null) Assert.Equal(view.lastComRes.text, line.Value);
+            if (view.match.highlightState != cMatch.IN_HIGHLIGHT) Assert.False(view.commBarFlashing);
+            if (!view.commBarFlashing)
+            {
+                last = box.Color;
+                continue;
+            }
+            flashingFrames++;
+            if (box.Color.Equals(last)) continue;
+            // the box takes the text's colour and the text the box's, by turns
+            Colour[] c = view.lastComRes!.colours;
+            static bool Near(Color32 a, Colour b) => MathF.Abs(a.r - b.r * 255f) <= 1f && MathF.Abs(a.g - b.g * 255f) <= 1f && MathF.Abs(a.b - b.b * 255f) <= 1f;
+            bool dimmed = Near(box.Color, c[0]) && Near(line.Color, c[1]);
+            bool swapped = Near(box.Color, c[1]) && Near(line.Color, c[0]);
+            Assert.True(dimmed || swapped);
+            last = box.Color;
+            swaps++;
+        }
+        Assert.True(swaps >= 6, "flashing frames " + flashingFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // a match without the box leaves the box alone
+        view.match.commBar = null;
+        line.Value = "unchanged";
+        for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
+        Assert.Equal("unchanged", line.Value);
+    }
+
+    [Fact]
     public void TheSpeedButtonStepsThroughTheLevelsAndStoresEach()
     {
         view.SetSpeedLevel(3);
