@@ -30,6 +30,7 @@ public partial class SeController
         CapturePlacement();
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         BuildPanels();
+        AddClickSounds();
         UI.instance?.SetupUIMatch();
         SetUpScoreboard();
         if (Game.isDesktop) StartRoutine(AdjustLast5PossesionForDesktop());
@@ -85,6 +86,8 @@ public partial class SeController
         SetUpLivePanels();
         SetUpTutorial();
         match.commentary.SetupHomeAwayColours(fixtureKitHelper.homeColour1, fixtureKitHelper.awayColour1);
+        // the menu music fades out as the match starts; the main scene's start plays it again
+        SceneManager.Find("AudioController")?.Get<AudioController>()?.LoadBackgroundMusic(AudioController.SoundToPlay.MATCH_BACKGROUND);
         soundOn = Prefs.GetInt("SFX", 0) == 0;
         SetUpSounds();
         ChangeView(MatchView.Pitch, false);

@@ -402,6 +402,29 @@ public sealed class OverlayStartTests : IDisposable
     private Image HomeShare => h!.Find("OverlayCanvasMatch/MatchOverlay/Last5Possesion/Home").Get<Image>()!;
 
     [Fact]
+    public void TheMenuMusicFadesOutAsTheMatchStartsAndTheMatchPanelsButtonsClick()
+    {
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        h.Prefs.SetInt("Music", 1);
+        AudioController audio = SceneManager.Find("AudioController")!.Get<AudioController>()!;
+        audio.LoadBackgroundMusic(AudioController.SoundToPlay.MENU_BACKGROUND);
+        Assert.True(audio.audioSource!.IsPlaying);
+        WatchedMatchTests.OpenView(h);
+        Assert.False(audio.menuBackgroundOn);
+        h.Tick(2.2);
+        Assert.False(audio.audioSource.IsPlaying);
+        // the hidden panels' too
+        foreach (string button in new[]
+                 {
+                     "MatchOverlay/MatchDayTopPanel/MatchControls/Play", "MatchOverlay/MatchDayTopPanel/TacticsControls/ConfirmBtn",
+                     "OverviewMode/statsPanel/Panel/LiveScoresBtn", "TacticsScreen/RightPanel/TacticsButtons/FormationsBtn",
+                 })
+            Assert.True(SceneManager.Find("OverlayCanvasMatch")!.Find(button)!.Get<ButtonClickSound>() != null, button);
+    }
+
+    [Fact]
     public void WhileTheMatchIsOnTheUIsOverlayIsTheMatchCanvasAndTheScoreboardHoldsTheTopPanelsGroups()
     {
         (TestWorld w, _) = WatchedMatchTests.Loaded(5);
