@@ -88,7 +88,7 @@ public sealed partial class MatchRenderer
     private static readonly Color NightSky = new(14, 20, 34, 255), GreySky = new(150, 160, 172, 255), Light = new(255, 250, 220, 255);
 
     // Rain and snow: one pooled set of drops falling round the camera's target, moved by the match's speed.
-    private const int Drops = 400;
+    private const int Drops = WeatherParticles.MAX_DROPS;
     private readonly Vector3[] drops = new Vector3[Drops];
     private bool dropsPlaced;
     private uint dropSeed = 12345;
@@ -101,11 +101,9 @@ public sealed partial class MatchRenderer
 
     private void DrawWeather(SeController view)
     {
-        MatchTimeOfDay.Weather w = view.weatherController.weather;
-        bool rain = w is MatchTimeOfDay.Weather.LightRain or MatchTimeOfDay.Weather.HeavyRain;
-        bool snow = w is MatchTimeOfDay.Weather.LightSnow or MatchTimeOfDay.Weather.HeavySnow;
-        if (!rain && !snow) return;
-        int count = w is MatchTimeOfDay.Weather.HeavyRain or MatchTimeOfDay.Weather.HeavySnow ? Drops : Drops / 2;
+        if (view.weatherController.weatherParticles is not { isPlaying: true } effect) return;
+        bool snow = effect.snow, rain = !snow;
+        int count = Math.Min(effect.maxParticles, Drops);
         // round the ground the camera looks at (its target is only a step in front of it)
         Vector3 look = camera.Target - camera.Position;
         float along = look.Y < -0.05f * look.Length() ? MathF.Min(-camera.Position.Y / look.Y, 150f / look.Length()) : 40f / look.Length();
@@ -116,7 +114,7 @@ public sealed partial class MatchRenderer
             for (int i = 0; i < Drops; i++) drops[i] = new Vector3(centre.X + (NextUnit() - 0.5f) * 60f, NextUnit() * 20f, centre.Z + (NextUnit() - 0.5f) * 60f);
             dropsPlaced = true;
         }
-        float fall = (rain ? 14f : 2.5f) * SeController.frameDeltaTime * MathF.Min(view.weatherController.effectSpeed, 8f);
+        float fall = (rain ? 14f : 2.5f) * SeController.frameDeltaTime * MathF.Min(effect.simulationSpeed, 8f);
         var colour = rain ? new Color(200, 210, 230, 150) : new Color(250, 250, 255, 230);
         for (int i = 0; i < count; i++)
         {

@@ -63,7 +63,24 @@ internal sealed class Picture
     }
 }
 
-public class DisplayTests
+/// <summary>
+/// Each test starts on a device of its own: settings a test writes (or a device it names) stay in the
+/// process's store otherwise, and the next test's start-up would read them whichever test came first.
+/// </summary>
+public abstract class FreshDevice : IDisposable
+{
+    private readonly IPrefsStore previousStore = Prefs.Store;
+
+    protected FreshDevice() => Prefs.Store = new MemoryPrefsStore();
+
+    public void Dispose()
+    {
+        Prefs.Store = previousStore;
+        GC.SuppressFinalize(this);
+    }
+}
+
+public class DisplayTests : FreshDevice
 {
     private static Picture Shot(DesktopApp app)
     {
@@ -147,11 +164,12 @@ public class DisplayTests
         app.StartScene(GameScenes.MAIN);
         app.Frame();
         ModalController.Instance.ShowConfirmModal("Release?", "Release this player from the squad?", () => { }, "");
-        // The median, so that a busy machine's odd slow frame does not decide; the best of three runs, so
-        // that a stretch of load from other work on the machine does not either. Bytes likewise: the
-        // runtime's one-off work can land on this thread in one run, the loop's own come back in every run.
+        // The median, so that a busy machine's odd slow frame does not decide; the best of up to five runs,
+        // so that a stretch of load from other work on the machine does not either (a quiet machine stops
+        // after one). Bytes likewise: the runtime's one-off work can land on this thread in one run, the
+        // loop's own come back in every run.
         double best = double.MaxValue, leastBytes = double.MaxValue;
-        for (int run = 0; run < 3 && (best >= 1000.0 / 60 || leastBytes > 0); run++)
+        for (int run = 0; run < 5 && (best >= 1000.0 / 60 || leastBytes > 0); run++)
         {
             var (mean, median, p99, worst, bytes) = app.Measure(120, 300);
             Console.WriteLine(FormattableString.Invariant($"menu frame at 1280x720: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {bytes} bytes a frame"));
@@ -217,7 +235,7 @@ public class DisplayTests
 }
 
 /// <summary>Each demo shot on its own: a picture with something on it and no text without its translation.</summary>
-public class DemoDisplayTests
+public class DemoDisplayTests : FreshDevice
 {
     [DisplayFact]
     public void DemoListNamesEveryShippedScreenAndTheDialogs()

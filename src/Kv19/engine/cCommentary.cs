@@ -16,6 +16,9 @@ public partial class cCommentary
         public v3d ballEndPos = new(0f, 0f, 0f);
         public float startTime;
         public float endTime;
+        /// <summary>The ball's velocity as the state sets it off free (a kick, a header, a throw); none while a player has it or it lies still.</summary>
+        public v3d? ballVel;
+        internal readonly v3d ballVelStore = new(0f, 0f, 0f);
     }
 
     public float lastMatchTime;
@@ -48,6 +51,12 @@ public partial class cCommentary
             v3d e = next?.ball?.movement.vInitPosition ?? s;
             v3d.set(soundData.ballEndPos, e.vx, e.vy, 0f);
         }
+        if (state.ball is { playerNum: 0 } free && free.movement.vInitVelocity is { } iv && iv.vx * iv.vx + iv.vy * iv.vy + iv.vz * iv.vz > 0f)
+        {
+            v3d.copy(free.movement.vInitVelocity, soundData.ballVelStore);
+            soundData.ballVel = soundData.ballVelStore;
+        }
+        else soundData.ballVel = null;
         soundData.startTime = state.time;
         soundData.endTime = state.nextStateTime;
     }

@@ -80,6 +80,8 @@ public partial class cMatch
     public float speedUpFactor = 1f;
     public cMinorityReport minorityReport = new();
     public int highlightState;
+    /// <summary>The commentary box the view shows the lines in; none in a headless match.</summary>
+    public Widget? commBar;
     public bool highlightShotLock;
     public int highlightShotLockPos = -1;
     public string tacticsChangeSuggested = "";

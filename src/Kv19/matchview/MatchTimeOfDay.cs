@@ -30,8 +30,10 @@ public sealed class MatchTimeOfDay
     public bool nightMatch;
     /// <summary>The sun light's tilt and turn, degrees; 95 tilt puts it below the horizon at night.</summary>
     public float sunTilt, sunTurn;
-    /// <summary>How fast the rain or snow falls: the match's time scale (0 while paused).</summary>
-    public float effectSpeed = 1f;
+    /// <summary>The rain or snow effect chosen; none for sun or cloud.</summary>
+    public WeatherParticles? weatherParticles;
+    /// <summary>How fast the rain or snow falls: the match's time scale (0 while paused); 1 with no effect.</summary>
+    public float effectSpeed => weatherParticles?.simulationSpeed ?? 1f;
 
     public MatchTimeOfDay(Func<float>? source = null)
     {
@@ -62,15 +64,32 @@ public sealed class MatchTimeOfDay
             else if (r < chanceOfRain + chanceOfSnow + chanceOfClouds) Set(Weather.Overcast);
             else Set(Weather.Sunny);
             if (nightMatch) fogDensity = 0f;
+            weatherParticles?.Play();
         }
         float a = rng(), b = rng();
         sunTilt = nightMatch ? 95f : (2f * a - 1f) * MAX_X;
         sunTurn = (2f * b - 1f) * MAX_Y;
     }
 
+    /// <summary>Another weather than the one drawn (a demo's): its effect, fog and sun; no fog at night.</summary>
+    public void ChooseWeather(Weather w)
+    {
+        Set(w);
+        if (nightMatch) fogDensity = 0f;
+        weatherParticles?.Play();
+    }
+
     private void Set(Weather w)
     {
         weather = w;
+        weatherParticles = w switch
+        {
+            Weather.HeavyRain => new WeatherParticles("WeatherEffects/HeavyRain", WeatherParticles.MAX_DROPS, false),
+            Weather.LightRain => new WeatherParticles("WeatherEffects/LightRain", WeatherParticles.MAX_DROPS / 2, false),
+            Weather.HeavySnow => new WeatherParticles("WeatherEffects/HeavySnow", WeatherParticles.MAX_DROPS, true),
+            Weather.LightSnow => new WeatherParticles("WeatherEffects/LightSnow", WeatherParticles.MAX_DROPS / 2, true),
+            _ => null,
+        };
         (float fog, float sun) = w switch
         {
             Weather.HeavyRain => (0.011f, 0.75f),
@@ -87,8 +106,8 @@ public sealed class MatchTimeOfDay
     /// <summary>The effect runs at the match's speed; only a change is written.</summary>
     public void SetWeatherEffectSpeed(float speed)
     {
-        if (weather is Weather.Sunny or Weather.Overcast) return;
-        if (effectSpeed != speed) effectSpeed = speed;
+        if (weatherParticles == null) return;
+        if (weatherParticles.simulationSpeed != speed) weatherParticles.simulationSpeed = speed;
     }
 
     /// <summary>The climate index of each month at the club's ground: its country's pattern, else one by latitude.</summary>
@@ -102,6 +121,31 @@ public sealed class MatchTimeOfDay
 }
 
 /// <summary>Climate indices by month (January first): 0 coldest, 5 hottest and driest.</summary>
+/// <summary>Rain or snow falling round the viewed ground: one pooled batch of drops, run at the match's speed.</summary>
+public sealed class WeatherParticles
+{
+    /// <summary>The pool's size; a light shower uses half of it.</summary>
+    public const int MAX_DROPS = 400;
+
+    /// <summary>The effect's object in the scene.</summary>
+    public readonly string name;
+    public readonly int maxParticles;
+    public readonly bool snow;
+    public bool isPlaying;
+    public float simulationSpeed = 1f;
+
+    public WeatherParticles(string name, int maxParticles, bool snow)
+    {
+        this.name = name;
+        this.maxParticles = maxParticles;
+        this.snow = snow;
+    }
+
+    public void Play() => isPlaying = true;
+
+    public void Stop() => isPlaying = false;
+}
+
 public static class WeatherStaticData
 {
     /// <summary>One country's climate index per month, January first.</summary>

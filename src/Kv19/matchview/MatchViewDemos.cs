@@ -96,7 +96,7 @@ public sealed class MatchDemoDriver : Behaviour
             // the demo's kick-off hour is not the world's, which stays as it was: light the match by the demo's
             MatchTimeOfDay tod = view.weatherController;
             tod.RandomiseTimeOfDay(view.seFixInfo.fixtureInfo.home.clubDataID, kickOff.Month, kickOff);
-            if (weather is { } w) tod.weather = w;
+            if (weather is { } w) tod.ChooseWeather(w);
             view.nightMatch = tod.nightMatch;
             view.fogDensity = tod.fogDensity;
             view.SetNightLighting();

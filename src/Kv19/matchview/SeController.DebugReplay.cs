@@ -61,8 +61,10 @@ public partial class SeController
             scale = debugTimeScale * timeScale;
             debugReplayTime = debugReplayBaseTime = time;
         }
+        debugTeamToggle?.SetIsOnWithoutNotify(match.teamInPlay == meConst.KEY_home);
         if (!pointerHeld)
         {
+            debugReplayTimeSlider?.SetValueWithoutNotify(time);
             debugReplayMouseHeld = debugJoystickHeld = false;
             debugJoystick = Vector3.Zero;
             return scale;

@@ -454,12 +454,14 @@ public partial class SeController
 
     // Steps 14, 15 and 30 of the frame: the commentary line, its flashing and whether the bar shows.
     private float commentaryBoxBackgroundAlpha = -1f, flashTimer;
-    private bool firstCommentaryShown, commBarFlashing, flashDimmed;
+    private bool firstCommentaryShown, flashDimmed;
+    /// <summary>The current commentary line flashes (in a highlight only).</summary>
+    public bool commBarFlashing;
     public cCommentaryRes? lastComRes;
 
     private void UpdateCommentary(float t)
     {
-        if (commentaryBar == null) return;
+        if (match.commBar == null || commentaryBar == null) return;
         cCommentaryRes? res = match.commentary.updateCommentary(time);
         if (res != null)
         {

@@ -30,6 +30,7 @@ public partial class SeController
         CapturePlacement();
         NUM_PLAYERS = Game.isInternational ? 23 : 18;
         BuildPanels();
+        AddClickSounds();
         UI.instance?.SetupUIMatch();
         SetUpScoreboard();
         if (Game.isDesktop) StartRoutine(AdjustLast5PossesionForDesktop());
@@ -61,6 +62,7 @@ public partial class SeController
         matchSeed = worldGenerator?.GetSeed() ?? 0;
         kv = NewEngine();
         match = kv.match;
+        match.commBar = commentaryBar?.Widget;
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
         SetUpTacticsScreen();
         BuildFigures();
@@ -84,6 +86,8 @@ public partial class SeController
         SetUpLivePanels();
         SetUpTutorial();
         match.commentary.SetupHomeAwayColours(fixtureKitHelper.homeColour1, fixtureKitHelper.awayColour1);
+        // the menu music fades out as the match starts; the main scene's start plays it again
+        SceneManager.Find("AudioController")?.Get<AudioController>()?.LoadBackgroundMusic(AudioController.SoundToPlay.MATCH_BACKGROUND);
         soundOn = Prefs.GetInt("SFX", 0) == 0;
         SetUpSounds();
         ChangeView(MatchView.Pitch, false);

@@ -121,6 +121,8 @@ public partial class SeController
                     Queue(SND_GOAL, 1f, 0.18f);
                     break;
             }
+            // the kick, louder the harder the ball is struck
+            if (d.ballVel is { } v) playSound(SND_BALL, MathF.Min(1f, (v.vx * v.vx + v.vy * v.vy + v.vz * v.vz) / 1000f * VOLUME_BALL), false);
         }
         if (roarOn && soundOn && SND_ROAR < sounds.Count)
             sounds[SND_ROAR].Volume = Math.Clamp(VOLUME_ROAR * (1f - RoarDistance(d) / 70f), 0f, 1f);

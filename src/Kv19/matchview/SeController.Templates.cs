@@ -61,6 +61,13 @@ public partial class SeController
         localScale = pitchHolder.localScale;
     }
 
+    // Every button and toggle of the match's panels clicks as the menus' do.
+    private void AddClickSounds()
+    {
+        foreach (Widget? w in new[] { overviewScreen, playerStatsScreen, matchOverlay, tacticsObject, debugOptions })
+            if (w != null) UI.AddButtonClickSounds(w);
+    }
+
     private static readonly string[] ScoreboardGroups = { "HomeTeam", "AwayTeam", "ScorePanel" };
 
     private void SetUpScoreboard()

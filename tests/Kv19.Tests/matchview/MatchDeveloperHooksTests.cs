@@ -171,4 +171,25 @@ public sealed class MatchDeveloperHooksTests : IDisposable
         bare.Start();
         Assert.Null(bare.playerDebug);
     }
+
+    [Theory]
+    [InlineData("home", true)]
+    [InlineData("away", false)]
+    public void TheTeamToggleShowsWhetherHomeIsInPlayAndTheReplaySliderFollowsTheShownTimeUntilPressed(string inPlay, bool homeInPlay)
+    {
+        Toggle team = new Widget("Team").Add<Toggle>();
+        team.SetIsOnWithoutNotify(!homeInPlay);
+        Slider slider = new Widget("ReplayTime").Add<Slider>();
+        slider.MaxValue = 300f;
+        view.debugTeamToggle = team;
+        view.debugReplayTimeSlider = slider;
+        view.match.teamInPlay = inPlay;
+        view.time = 42.5f;
+        view.debugReplay(1f, 1f / 60f, false, Vector2.Zero);
+        Assert.Equal(homeInPlay, team.IsOn);
+        Assert.Equal(42.5f, slider.Value);
+        view.time = 50f;
+        view.debugReplay(1f, 1f / 60f, true, new Vector2(0.5f, 0.05f));
+        Assert.Equal(42.5f, slider.Value);
+    }
 }

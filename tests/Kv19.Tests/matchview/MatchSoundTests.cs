@@ -74,6 +74,61 @@ public sealed class MatchSoundTests : IDisposable
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, Plays());
     }
 
+    [Theory]
+    [InlineData(10f, 0f, 0f, "play Sounds/Match/Ball 0.1")]
+    [InlineData(20f, -20f, 10f, "play Sounds/Match/Ball 0.9")]
+    [InlineData(30f, 15f, 0f, "play Sounds/Match/Ball 1")]
+    public void AKickSoundsLouderTheHarderTheBallIsStruckUpToFull(float vx, float vy, float vz, string expected)
+    {
+        NewState(80f, engineStates.PLAYER_IN_CONTROL);
+        view.match.commentary.soundData.ballVel = new v3d(vx, vy, vz);
+        view.time = 80f;
+        view.updateSound();
+        Assert.Equal(new[] { expected }, Plays());
+        // the same data on later frames kicks no more
+        view.time = 80.5f;
+        view.updateSound();
+        Assert.Single(Plays());
+    }
+
+    [Fact]
+    public void InAWatchedMatchEveryBallSetOffFreeIsHeardAndAHeldOneIsNot()
+    {
+        view.matchRunning = true;
+        view.SetSpeedLevel(4);
+        int kicks = 0, free = 0, held = 0;
+        float seen = view.match.commentary.soundData.startTime;
+        for (int i = 0; i < 30_000 && view.time < 600f; i++)
+        {
+            int before = audio.Calls.Count;
+            view.Frame(1f / 60f);
+            cCommentary.cSoundData d = view.match.commentary.soundData;
+            if (d.startTime == seen) continue;
+            seen = d.startTime;
+            int heard = audio.Calls.Skip(before).Count(c => c.StartsWith("play Sounds/Match/Ball ", StringComparison.Ordinal));
+            cState? live = view.match.stateHistory.LastOrDefault(s => s.time == d.startTime);
+            if (live?.ball == null) continue;
+            v3d v = live.ball.movement.vInitVelocity;
+            if (live.ball.playerNum == 0 && v.vx * v.vx + v.vy * v.vy + v.vz * v.vz > 0f)
+            {
+                // the state's own start velocity, copied: the engine's record stays its own
+                Assert.Equal((v.vx, v.vy, v.vz), (d.ballVel!.vx, d.ballVel.vy, d.ballVel.vz));
+                Assert.NotSame(v, d.ballVel);
+                Assert.Equal(1, heard);
+                free++;
+            }
+            else
+            {
+                Assert.Null(d.ballVel);
+                Assert.Equal(0, heard);
+                held++;
+            }
+            kicks += heard;
+        }
+        Assert.True(free > 20 && held > 20, (free, held).ToString());
+        Assert.Equal(free, kicks);
+    }
+
     [Fact]
     public void QueuedSoundsWaitBehindTheOneQueuedBeforeThem()
     {

@@ -45,6 +45,42 @@ public sealed class MatchWeatherTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.10f, 0.30f, "WeatherEffects/HeavyRain", 400, false)]
+    [InlineData(0.29f, 0.90f, "WeatherEffects/LightRain", 200, false)]
+    [InlineData(0.45f, 0.30f, "WeatherEffects/HeavySnow", 400, true)]
+    [InlineData(0.30f, 0.90f, "WeatherEffects/LightSnow", 200, true)]
+    [InlineData(0.79f, 0.00f, null, 0, false)]
+    [InlineData(0.81f, 0.00f, null, 0, false)]
+    public void TheChosenRainOrSnowIsKeptAsItsPlayingEffectAndFollowsTheMatchSpeed(float r, float r2, string? effect, int drops, bool snow)
+    {
+        var t = new MatchTimeOfDay(Draws(r, r2, 0.5f, 0.5f));
+        t.RandomiseTimeOfDay(TestWorld.Ashford, 1, new DateTime(2019, 1, 5, 15, 0, 0));
+        Assert.Equal(effect, t.weatherParticles?.name);
+        t.SetWeatherEffectSpeed(90f);
+        if (effect == null)
+        {
+            Assert.Equal(1f, t.effectSpeed);
+            return;
+        }
+        WeatherParticles p = t.weatherParticles!;
+        Assert.Equal((true, drops, snow, 90f), (p.isPlaying, p.maxParticles, p.snow, p.simulationSpeed));
+        t.SetWeatherEffectSpeed(0f);
+        Assert.Equal(0f, t.effectSpeed);
+    }
+
+    [Fact]
+    public void WithoutWeatherNoEffectPlaysAndAChosenOneAtNightLeavesNoFog()
+    {
+        var off = new MatchTimeOfDay(Draws(0.1f, 0.1f, 0.5f, 0.5f)) { ALLOW_WEATHER = false };
+        off.RandomiseTimeOfDay(TestWorld.Ashford, 1, new DateTime(2019, 1, 5, 15, 0, 0));
+        Assert.Null(off.weatherParticles);
+        var night = new MatchTimeOfDay(Draws(0.9f, 0.9f, 0.5f, 0.5f));
+        night.RandomiseTimeOfDay(TestWorld.Ashford, 1, new DateTime(2019, 1, 5, 20, 0, 0));
+        night.ChooseWeather(MatchTimeOfDay.Weather.HeavySnow);
+        Assert.Equal(("WeatherEffects/HeavySnow", true, 0f), (night.weatherParticles!.name, night.weatherParticles.isPlaying, night.fogDensity));
+    }
+
+    [Theory]
     [InlineData(19, 45, false)]
     [InlineData(20, 0, true)]
     [InlineData(21, 30, true)]

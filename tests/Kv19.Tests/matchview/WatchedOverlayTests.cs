@@ -21,6 +21,46 @@ public sealed class WatchedOverlayTests : IDisposable
     private const string Top = "MatchDayTopPanel";
 
     [Fact]
+    public void TheMatchHoldsTheCommentaryBoxAndALineFlashesOnlyInAHighlightSwappingItsColours()
+    {
+        Assert.Same(view.matchOverlay!.Find("CommentryBox"), view.match.commBar);
+        Text line = view.matchOverlay.Find("CommentryBox/CommentryText")!.Get<Text>()!;
+        Image box = view.matchOverlay.Find("CommentryBox")!.Get<Image>()!;
+        view.SetSpeedLevel(4);
+        int flashingFrames = 0, swaps = 0;
+        Color32 last = box.Color;
+        for (int i = 0; i < 200_000 && !view.matchFinished && swaps < 6; i++)
+        {
+            if (view.tacticsOpen) view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
+            view.Frame(1f / 60f);
+            if (view.lastComRes != null) Assert.Equal(view.lastComRes.text, line.Value);
+            if (view.match.highlightState != cMatch.IN_HIGHLIGHT) Assert.False(view.commBarFlashing);
+            if (!view.commBarFlashing)
+            {
+                last = box.Color;
+                continue;
+            }
+            flashingFrames++;
+            if (box.Color.Equals(last)) continue;
+            // the box takes the text's colour and the text the box's, by turns
+            Colour[] c = view.lastComRes!.colours;
+            static bool Near(Color32 a, Colour b) => MathF.Abs(a.r - b.r * 255f) <= 1f && MathF.Abs(a.g - b.g * 255f) <= 1f && MathF.Abs(a.b - b.b * 255f) <= 1f;
+            bool dimmed = Near(box.Color, c[0]) && Near(line.Color, c[1]);
+            bool swapped = Near(box.Color, c[1]) && Near(line.Color, c[0]);
+            Assert.True(dimmed || swapped);
+            last = box.Color;
+            swaps++;
+        }
+        Assert.True(swaps >= 6, "flashing frames " + flashingFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // a match without the box leaves the box alone
+        view.match.commBar = null;
+        line.Value = "unchanged";
+        for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
+        Assert.Equal("unchanged", line.Value);
+    }
+
+    [Fact]
     public void TheSpeedButtonStepsThroughTheLevelsAndStoresEach()
     {
         view.SetSpeedLevel(3);
@@ -360,6 +400,29 @@ public sealed class OverlayStartTests : IDisposable
     }
 
     private Image HomeShare => h!.Find("OverlayCanvasMatch/MatchOverlay/Last5Possesion/Home").Get<Image>()!;
+
+    [Fact]
+    public void TheMenuMusicFadesOutAsTheMatchStartsAndTheMatchPanelsButtonsClick()
+    {
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5);
+        h = UiHarness.Start(game: w.Game);
+        h.UI.HideGenericLoading();
+        h.Prefs.SetInt("Music", 1);
+        AudioController audio = SceneManager.Find("AudioController")!.Get<AudioController>()!;
+        audio.LoadBackgroundMusic(AudioController.SoundToPlay.MENU_BACKGROUND);
+        Assert.True(audio.audioSource!.IsPlaying);
+        WatchedMatchTests.OpenView(h);
+        Assert.False(audio.menuBackgroundOn);
+        h.Tick(2.2);
+        Assert.False(audio.audioSource.IsPlaying);
+        // the hidden panels' too
+        foreach (string button in new[]
+                 {
+                     "MatchOverlay/MatchDayTopPanel/MatchControls/Play", "MatchOverlay/MatchDayTopPanel/TacticsControls/ConfirmBtn",
+                     "OverviewMode/statsPanel/Panel/LiveScoresBtn", "TacticsScreen/RightPanel/TacticsButtons/FormationsBtn",
+                 })
+            Assert.True(SceneManager.Find("OverlayCanvasMatch")!.Find(button)!.Get<ButtonClickSound>() != null, button);
+    }
 
     [Fact]
     public void WhileTheMatchIsOnTheUIsOverlayIsTheMatchCanvasAndTheScoreboardHoldsTheTopPanelsGroups()
