@@ -87,7 +87,7 @@ public partial class SeController
         if (visual.playerObject?.Find("NightShadow") is { } night) night.active = nightMatch;
     }
 
-    /// <summary>The floodlights and every figure's shadows again after the light changed from day to night or back.</summary>
+    /// <summary>The floodlights and every figure's shadows, the medic's too, again after the light changed from day to night or back.</summary>
     public void SetNightLighting()
     {
         if (pitchHolder.Find(FLOODLIGHTS_PATH) is { } lights) lights.active = lights.parent!.active = nightMatch;
@@ -95,6 +95,7 @@ public partial class SeController
         foreach (PlayerVisuals v in team2Players) SetNightShadows(v);
         if (refereeVisual != null) SetNightShadows(refereeVisual);
         if (physioVisual != null) SetNightShadows(physioVisual);
+        if (medic?.Find("NightShadow") is { } medicShadow) medicShadow.active = nightMatch;
     }
 
     /// <summary>

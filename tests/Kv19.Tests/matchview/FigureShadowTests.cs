@@ -33,6 +33,8 @@ public sealed class FigureShadowTests : IDisposable
         SceneNode lights = view.pitchHolder.Find(SeController.FLOODLIGHTS_PATH)!;
         Assert.Equal((night, night), (lights.active, lights.parent!.active));
         Assert.Equal(view.stadiumGenerator!.FloodlightPositions(), lights.Children.Select(n => n.localPosition));
+        // the medic's shadow as well, though he stays out of sight
+        Assert.Equal(night, view.medic!.Find("NightShadow")!.active);
         foreach (SeController.PlayerVisuals v in Everyone(view))
         {
             SceneNode marker = v.playerDetails!;
