@@ -13,6 +13,7 @@ public sealed partial class MatchRenderer
 
     private void DrawPitchExtras(SeController view, int width, int height)
     {
+        if (!view.pitchExtrasShown) return;
         if (view.minimap is { destroyed: false } map) DrawMinimap(map, width, height);
         if (view.pitchControls is { } controls) DrawPitchControls(controls);
     }
@@ -75,7 +76,7 @@ public sealed partial class MatchRenderer
             RectF b = button.bounds;
             // brighter while held
             float alpha = button.pressed ? 1f : button.groupAlpha;
-            Raylib.DrawRectangleRounded(new Rectangle(b.X, b.Y, b.Width, b.Height), 0.25f, 6, Faded(new Color(24, 32, 43, 255), alpha));
+            Raylib.DrawRectangleRounded(new Rectangle(b.X, b.Y, b.Width, b.Height), 0.25f, 6, Faded(new Color(24, 32, 43, 255), MathF.Min(1f, alpha * 1.5f)));
             Raylib.DrawRectangleRoundedLinesEx(new Rectangle(b.X, b.Y, b.Width, b.Height), 0.25f, 6, 2f, Faded(new Color(242, 245, 248, 255), alpha));
             DrawLabel(button.functionText, b, b.Height * 0.26f, 0.2f, alpha);
             DrawLabel(button.keyboardText, b, b.Height * 0.2f, 0.6f, alpha * 0.8f);
@@ -89,7 +90,9 @@ public sealed partial class MatchRenderer
         if (text.Length == 0) return;
         if (!labels.TryGetValue(text, out int[]? cps)) labels[text] = cps = Codepoints(text);
         float w = font.Measure(cps, size);
-        font.Draw(cps, cps.Length, new Vector2(b.X + (b.Width - w) / 2f, b.Y + b.Height * top), size,
-            Faded(new Color(242, 245, 248, 255), alpha));
+        var at = new Vector2(b.X + (b.Width - w) / 2f, b.Y + b.Height * top);
+        // a dark edge keeps the half-clear label readable over the stands' boards
+        font.Draw(cps, cps.Length, at + new Vector2(1f, 1f), size, Faded(new Color(0, 0, 0, 255), alpha));
+        font.Draw(cps, cps.Length, at, size, Faded(new Color(242, 245, 248, 255), alpha));
     }
 }

@@ -587,6 +587,23 @@ public sealed class PitchControlSet
             buttons[i].bounds = new RectF(map.X + (i % 2) * (w + gap), height * 0.5f + (i / 2) * (h + gap), w, h);
     }
 
+    /// <summary>Shows or hides every control; a hidden one takes no finger, and a button hidden while held lets go.</summary>
+    public void SetVisible(bool show)
+    {
+        if (stick.visible == show) return;
+        stick.visible = show;
+        if (!show)
+        {
+            handler.currentInputs.Clear();
+            if (stick.startedTouching) stick.Release(default);
+        }
+        foreach (PitchButton b in buttons)
+        {
+            b.SetVisible(show);
+            if (!show && b.pressed) b.Reset();
+        }
+    }
+
     /// <summary>Every rendered frame: fingers routed, buttons and keys, the bar, the arrow and the aim.</summary>
     public void Update(float dt, int width, int height)
     {

@@ -90,9 +90,15 @@ public partial class SeController
         }
     }
 
+    /// <summary>The minimap and the controls show over the pitch only: not under a panel, open tactics or the outro.</summary>
+    public bool pitchExtrasShown;
+
     private void UpdatePitchExtras(float t)
     {
+        pitchExtrasShown = currentView == MatchView.Pitch && !tacticsOpen && !matchOutroStarted;
         UpdateMinimapPanel();
-        pitchControls?.Update(t, Screen.Width, Screen.Height);
+        if (pitchControls == null) return;
+        pitchControls.SetVisible(pitchExtrasShown);
+        pitchControls.Update(t, Screen.Width, Screen.Height);
     }
 }

@@ -126,6 +126,29 @@ public sealed class MinimapViewTests : IDisposable
         Assert.Empty(set.handler.currentInputs);
     }
 
+    [Fact]
+    public void UnderAPanelTheControlsLetGoAndTakeNoFingerUntilThePitchIsBack()
+    {
+        RunTo(100f);
+        view.AddMinimap();
+        PitchControlSet set = view.AddPitchControls();
+        PitchButton pass = set.buttons.Single(b => b.type == PitchButton.ButtonType.Pass);
+        Vector2 at = new(pass.bounds.X + pass.bounds.Width / 2f, pass.bounds.Y + pass.bounds.Height / 2f);
+        Finger(at, Vector2.Zero, true, true, false);
+        Assert.True(view.pitchExtrasShown && pass.pressed);
+        view.ChangeView(SeController.MatchView.Overview, true);
+        Finger(at, Vector2.Zero, false, true, false);
+        Assert.Equal((false, false, false), (view.pitchExtrasShown, pass.pressed, pass.visible));
+        Assert.Empty(set.handler.currentInputs);
+        Finger(at, Vector2.Zero, false, false, true);
+        Finger(at, Vector2.Zero, true, true, false);
+        Assert.False(pass.pressed);
+        view.ChangeView(SeController.MatchView.Pitch, true);
+        Finger(at, Vector2.Zero, false, false, true);
+        Finger(at, Vector2.Zero, true, true, false);
+        Assert.Equal((true, true, true), (view.pitchExtrasShown, pass.visible, pass.pressed));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
