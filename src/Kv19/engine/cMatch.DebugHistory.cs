@@ -61,6 +61,9 @@ public partial class cMatch
         if (recordDebugHistory) RecordDebugState(saved);
     }
 
+    /// <summary>Whether a state of the developer history covers t.</summary>
+    public bool debugHistoryCovers(float t) => DebugHistoryIndex(t) >= 0;
+
     private int DebugHistoryIndex(float t)
     {
         for (int i = 0; i < debugHistory.Count; i++)

@@ -50,6 +50,9 @@ public partial class SeController
         }
         oldDebugReplayMatch = debugReplayMatch;
         olddebugReplayInput = debugReplayInput;
+        // a replay shows the match as the developer history kept it, where the match's own history is gone
+        if (debugReplayMatch && !match.stateLoadedForTime(ReplayShownTime) && match.debugHistoryCovers(ReplayShownTime))
+            match.loadStateFromDebugHistory(ReplayShownTime);
         float scale;
         if (debugReplayMatch && debugReplayPause)
         {
@@ -91,6 +94,8 @@ public partial class SeController
         }
         return scale;
     }
+
+    private float ReplayShownTime => debugReplayPause ? debugReplayTime : time;
 
     // The pointer over the match canvas as fractions, y counted from the bottom edge.
     private Vector2 PointerFraction()

@@ -114,6 +114,13 @@ public sealed class MatchDeveloperHooksTests : IDisposable
         view.debugReplayTime = 60f;
         Assert.Equal(0f, view.debugReplay(1f, 1f / 60f, false, Vector2.Zero));
         Assert.Equal(60f, view.time);
+        // long gone from the match's own history, the held replay shows the kept state, and a frame keeps it
+        Assert.DoesNotContain(m.stateHistory.Take(m.historyLength).Skip(1), s => s.Covers(60f));
+        cState shown = m.debugHistory.First(s => s.Covers(60f));
+        Assert.Same(shown, m.currentState);
+        view.Frame(1f / 60f);
+        Assert.Same(shown, m.currentState);
+        Assert.Equal(60f, view.time);
         view.debugReplayMatch = false;
         view.debugReplay(1f, 1f / 60f, false, Vector2.Zero);
         Assert.Equal((60f, 60f), (view.time, view.debugReplayTime));
