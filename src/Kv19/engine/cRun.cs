@@ -285,6 +285,40 @@ public class cRun
         return into;
     }
 
+    /// <summary>
+    /// Makes dst read as copy(run, null) without sharing anything with run: the first section into dst's
+    /// first vectors (which nobody else may hold), the later ones into vectors of dst's own records where
+    /// they are its own, else into new ones, which become its own.
+    /// </summary>
+    public static void loadValues(cRun run, cRun dst)
+    {
+        cRunSection s0 = run.sections[0], d0 = dst.sections[0];
+        d0.t = s0.t;
+        v3d.copy(s0.pos, d0.pos);
+        v3d.copy(s0.vel, d0.vel);
+        v3d.copy(s0.acc, d0.acc);
+        d0.privateVectors = false;
+        dst.numSections = 1;
+        for (int i = 1; i < run.numSections; i++)
+        {
+            cRunSection src = run.sections[i];
+            if (i < dst.sections.Count && dst.sections[i].ownVectors)
+            {
+                cRunSection d = dst.sections[i];
+                d.t = src.t;
+                v3d.copy(src.pos, d.pos);
+                v3d.copy(src.vel, d.vel);
+                v3d.copy(src.acc, d.acc);
+                d.privateVectors = false;
+                dst.numSections = i + 1;
+                continue;
+            }
+            addSection(dst, src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.acc));
+            dst.sections[i].ownVectors = true;
+        }
+        dst.stop = run.stop;
+    }
+
     /// <summary>Which of the run's later sections (up to the 31st) hold vectors of their own, as bits.</summary>
     public static uint privateMask(cRun run)
     {

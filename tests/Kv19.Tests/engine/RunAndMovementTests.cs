@@ -169,6 +169,42 @@ public class RunAndMovementTests
         Assert.Equal(Path(next), Path(snap));
     }
 
+    [Theory]
+    [InlineData(0, 3, true)]    // into a planned run's records: its own vectors are written
+    [InlineData(1, 3, true)]
+    [InlineData(4, 2, true)]
+    [InlineData(1, 5, true)]    // more sections than it has records: the new ones are its own
+    [InlineData(1, 3, false)]   // into records whose vectors a copy was given: new ones
+    public void ALoadTakesTheSavedValuesIntoVectorsOfItsOwnAndLeavesTheSavedStateItsOwn(int planned, int sections, bool ownRecords)
+    {
+        cRun dst = Planned(planned, null);
+        cRun? follower = ownRecords ? null : cRun.copy(dst, null);
+        var followed = follower == null ? null : Path(follower);
+        var before = new HashSet<v3d>(LaterVectors(dst), ReferenceEqualityComparer.Instance);
+        cRun snap = cRun.snapshot(Legs(sections, 0f), null);
+        var path = Path(snap);
+        cRun.loadValues(snap, dst);
+        Assert.Equal(path, Path(dst));
+        var held = new HashSet<v3d>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < snap.numSections; i++) held.UnionWith(new[] { snap.sections[i].pos, snap.sections[i].vel, snap.sections[i].acc });
+        List<v3d> now = LaterVectors(dst);
+        Assert.DoesNotContain(now, v => held.Contains(v));
+        int kept = now.Count(v => before.Contains(v));
+        Assert.Equal(ownRecords ? Math.Min(before.Count, now.Count) : 0, kept);
+        // the saved state lent nothing: saved over, it writes in place and the loaded run keeps its path
+        cRun next = Legs(sections, 40f);
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        cRun.snapshot(next, snap);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - b0);
+        Assert.Equal(path, Path(dst));
+        // loaded again into the same run, nothing new is made
+        b0 = GC.GetAllocatedBytesForCurrentThread();
+        cRun.loadValues(snap, dst);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - b0);
+        Assert.Equal(Path(snap), Path(dst));
+        if (follower != null) Assert.Equal(followed, Path(follower));
+    }
+
     [Fact]
     public void ASavedSectionLentToALoadedRunIsNotWrittenOverWhenSavedAgain()
     {

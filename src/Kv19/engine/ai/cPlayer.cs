@@ -418,9 +418,6 @@ public partial class cPlayer : MatchPlayer
     private cRun? loadedRun;
     private v3d? loadedStart, loadedVel;
     private int loadedAt = -1;
-    // The snapshot run the loaded run borrows its later sections from, and which of them were its own before.
-    private cRun? lentFrom;
-    private uint lentPrivate;
 
     public void loadState(cPlayerState s)
     {
@@ -430,22 +427,18 @@ public partial class cPlayer : MatchPlayer
         if (loadedRun != null && loadedAt == at && ReferenceEquals(run, loadedRun)
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel))
         {
-            // the loaded run lets go of what it borrowed from the last snapshot, and borrows from this one
-            if (lentFrom != null) cRun.giveBack(lentFrom, lentPrivate, loadedRun);
-            lentFrom = s.run;
-            lentPrivate = cRun.privateMask(s.run);
-            cRun.refill(s.run, loadedRun);
+            // the loaded run takes the snapshot's values into its own vectors: it borrows nothing
+            cRun.loadValues(s.run, loadedRun);
             cRun.position(loadedRun, 0f, startPosition);
             v3d.copy(loadedRun.sections[0].vel, startVelocity);
         }
         else
         {
-            lentFrom = s.run;
-            lentPrivate = cRun.privateMask(s.run);
             cRun? replaced = run;
             cRun? shell = TakeSpare();
             FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
-            run = cRun.copyInto(s.run, shell, p0, v0, a0);
+            run = cRun.make(shell, p0, v0, 0f, a0);
+            cRun.loadValues(s.run, run);
             run.ownFirst = true;
             startPosition = cRun.position(run, 0f);
             startVelocity = v3d.clone(run.sections[0].vel);
@@ -516,8 +509,6 @@ public partial class cPlayer : MatchPlayer
             if (independent) return;
         }
         playerMoved = false;
-        if (fromLoad && lentFrom != null) cRun.giveBack(lentFrom, lentPrivate, r);
-        lentFrom = null;
         // the run replaced here goes to the spares after the new one is taken from them: it keeps its
         // values at least until a run is next built
         if (fromLoad) run = cRun.restart(r, startPosition, startVelocity, nextStateInterval);

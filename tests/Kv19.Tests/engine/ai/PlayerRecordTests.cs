@@ -281,6 +281,28 @@ public class PlayerRecordTests
         return p.saveState(null);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // loaded twice with nothing worked out between: the second load refills the first's run
+    public void A_load_borrows_nothing_from_the_saved_state_so_the_next_save_into_it_writes_in_place(bool twice)
+    {
+        cPlayer p = Player();
+        cPlayerState a = SnapshotAt(p, 1f);
+        if (twice) p.loadState(SnapshotAt(p, 30f));
+        p.loadState(a);
+        cRun loaded = p.run!;
+        var path = new List<float>();
+        for (float t = 0f; t < 6f; t += 0.5f) path.Add(cRun.position(loaded, t).vx);
+        p.run = cMovement.moveBySpeed(new v3d(-7f, 2f, 0f), new v3d(13f, 2f, 0f), 5f, null, 4f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Same(a, p.saveState(a));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var after = new List<float>();
+        for (float t = 0f; t < 6f; t += 0.5f) after.Add(cRun.position(loaded, t).vx);
+        Assert.Equal(path, after);
+        Assert.Equal(-7f, cRun.position(a.run, 0f).vx);
+    }
+
     [Fact]
     public void A_load_straight_after_a_load_refills_what_the_first_gave_him()
     {
