@@ -133,20 +133,25 @@ public sealed class SceneNode
     /// <summary>The descendant at a slash-separated path of child names; none when a step is missing.</summary>
     public SceneNode? Find(string path)
     {
-        SceneNode? at = this;
-        foreach (string step in path.Split('/'))
+        // walked step by step without splitting: the view and its drawing look nodes up every frame
+        SceneNode at = this;
+        ReadOnlySpan<char> rest = path;
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> step = slash < 0 ? rest : rest[..slash];
             SceneNode? next = null;
             foreach (SceneNode c in at.children)
-                if (string.Equals(c.name, step, StringComparison.Ordinal))
+                if (c.name != null && step.SequenceEqual(c.name))
                 {
                     next = c;
                     break;
                 }
             if (next == null) return null;
             at = next;
+            if (slash < 0) return at;
+            rest = rest[(slash + 1)..];
         }
-        return at;
     }
 
     /// <summary>Active here and in every parent.</summary>
