@@ -16,11 +16,13 @@ public sealed class FigureDrawer
     private readonly List<ColouredPart> parts = new();
 
     /// <summary>One look at rest: where each vertex sits standing, its normal, colour and joint.</summary>
-    private sealed class Look
+    internal sealed class Look
     {
         public required Vector3[] positions, normals;
         public required Color[] colours;
         public required byte[] joints;
+        /// <summary>Three corners a triangle; null when the look has too many vertices to number in 16 bits.</summary>
+        public ushort[]? indices;
     }
 
     private sealed class Figure
@@ -95,8 +97,40 @@ public sealed class FigureDrawer
             }
         }
         builder.Take(out Vector3[] positions, out Vector3[] normals, out Color[] colours, out byte[] joints);
-        look = new Look { positions = positions, normals = normals, colours = colours, joints = joints };
+        look = Welded(positions, normals, colours, joints);
         looks[k] = look;
+        return look;
+    }
+
+    // Corners the triangles share are posed, sent and shaded once: the software renderer's time goes on vertices.
+    internal static Look Welded(Vector3[] positions, Vector3[] normals, Color[] colours, byte[] joints)
+    {
+        var first = new Dictionary<(Vector3, Vector3, Color, byte), ushort>();
+        var indices = new ushort[positions.Length];
+        var order = new List<int>();
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var key = (positions[i], normals[i], colours[i], joints[i]);
+            if (!first.TryGetValue(key, out ushort at))
+            {
+                if (order.Count > ushort.MaxValue) return new Look { positions = positions, normals = normals, colours = colours, joints = joints };
+                at = (ushort)order.Count;
+                first[key] = at;
+                order.Add(i);
+            }
+            indices[i] = at;
+        }
+        var look = new Look
+        {
+            positions = new Vector3[order.Count], normals = new Vector3[order.Count], colours = new Color[order.Count], joints = new byte[order.Count], indices = indices,
+        };
+        for (int k = 0; k < order.Count; k++)
+        {
+            look.positions[k] = positions[order[k]];
+            look.normals[k] = normals[order[k]];
+            look.colours[k] = colours[order[k]];
+            look.joints[k] = joints[order[k]];
+        }
         return look;
     }
 
@@ -117,11 +151,16 @@ public sealed class FigureDrawer
         if (count == 0) return;
         if (!f.uploaded)
         {
-            var mesh = new Mesh(count, count / 3);
+            var mesh = new Mesh(count, (look.indices?.Length ?? count) / 3);
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocColors();
             mesh.AllocTexCoords();
+            if (look.indices != null)
+            {
+                mesh.AllocIndices();
+                look.indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+            }
             look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
             mesh.TexCoordsAs<Vector2>().Clear();
             Skin(look, v.pose.joints, mesh.VerticesAs<Vector3>(), mesh.NormalsAs<Vector3>());

@@ -57,9 +57,30 @@ public sealed partial class MatchRenderer
         DrawPosed(v);
     }
 
-    // Figures kept below the pitch (the match's first state) are not drawn.
+    // Figures kept below the pitch (the match's first state) are not drawn, nor those the camera cannot
+    // see: posing a figure is most of a frame's work, and their shadows are drawn apart.
     private void DrawPosed(SeController.PlayerVisuals v)
     {
-        if (v.playerObject!.localPosition.Y >= -1f) figures!.Draw(v);
+        if (v.playerObject!.localPosition.Y < -1f) return;
+        if (v.playerAnimObject is { } anim && !InView(camera, Mirror(anim.WorldMatrix().Translation), FigureReach, viewAspect)) return;
+        figures!.Draw(v);
+    }
+
+    /// <summary>How far a posed figure reaches from its model's origin (a diving keeper, a raised arm).</summary>
+    public const float FigureReach = 3f;
+
+    /// <summary>
+    /// Whether a ball of that radius can show through a perspective camera: a cone round the line of sight
+    /// wide enough for the picture's corners, widened by the ball's own angle. Never false for what shows.
+    /// </summary>
+    public static bool InView(Camera3D camera, Vector3 centre, float radius, float aspect)
+    {
+        Vector3 look = camera.Target - camera.Position, to = centre - camera.Position;
+        float distance = to.Length(), lookLength = look.Length();
+        if (distance <= radius || lookLength < 1e-6f) return true;
+        float halfTan = MathF.Tan(camera.FovY * MathF.PI / 360f);
+        float corner = MathF.Atan(halfTan * MathF.Sqrt(1f + aspect * aspect));
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(look, to) / (lookLength * distance), -1f, 1f));
+        return angle <= corner + MathF.Asin(radius / distance);
     }
 }

@@ -16,6 +16,10 @@ public sealed partial class MatchRenderer
     private readonly Dictionary<int, int[]> names = new();
     private Camera3D camera;
 
+    /// <summary>The camera the last 3D frame was drawn through, in the drawing pass's mirrored axes.</summary>
+    public Camera3D Camera => camera;
+    private float viewAspect = 16f / 9f;
+
     public MatchRenderer(FontAtlas font) => this.font = font;
 
     /// <summary>Draw calls of the last frame (a budget of about 400).</summary>
@@ -181,6 +185,7 @@ public sealed partial class MatchRenderer
         {
             shown.aspect = height > 0 ? (float)width / height : shown.aspect;
             Vector3 eye = shown.position;
+            viewAspect = shown.aspect;
             camera = new Camera3D(Mirror(eye), Mirror(eye + shown.forward), Mirror(shown.up), Math.Clamp(shown.fieldOfView, 5f, 90f), CameraProjection.Perspective);
         }
         Raylib.BeginMode3D(camera);
