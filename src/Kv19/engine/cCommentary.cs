@@ -16,7 +16,7 @@ public partial class cCommentary
         public v3d ballEndPos = new(0f, 0f, 0f);
         public float startTime;
         public float endTime;
-        /// <summary>The ball's velocity as the state sets it off free (a kick, a header, a throw); none while a player has it or it lies still.</summary>
+        /// <summary>The ball's velocity as a player's touch sets it off free at the state's start; none otherwise.</summary>
         public v3d? ballVel;
         internal readonly v3d ballVelStore = new(0f, 0f, 0f);
     }
@@ -51,13 +51,21 @@ public partial class cCommentary
             v3d e = next?.ball?.movement.vInitPosition ?? s;
             v3d.set(soundData.ballEndPos, e.vx, e.vy, 0f);
         }
-        if (state.ball is { playerNum: 0 } free && free.movement.vInitVelocity is { } iv && iv.vx * iv.vx + iv.vy * iv.vy + iv.vz * iv.vz > 0f)
+        if (SetsBallOff(state) && state.ball!.movement.vInitVelocity is { } iv && iv.vx * iv.vx + iv.vy * iv.vy + iv.vz * iv.vz > 0f)
         {
-            v3d.copy(free.movement.vInitVelocity, soundData.ballVelStore);
+            v3d.copy(iv, soundData.ballVelStore);
             soundData.ballVel = soundData.ballVelStore;
         }
         else soundData.ballVel = null;
         soundData.startTime = state.time;
         soundData.endTime = state.nextStateTime;
     }
+
+    /// <summary>
+    /// A player's touch sets the ball off free at the state's start: play goes on, nobody holds the ball and the
+    /// state's action is a touch. A ball rolling out or into the net, or running on after a foul, is no kick.
+    /// </summary>
+    public static bool SetsBallOff(cState state) =>
+        state.ball is { playerNum: 0 } && state.engineState is > 0 and < 100
+        && state.action is not (0 or cSoccerEngine.actions.NONE or cSoccerEngine.actions.FOUL);
 }

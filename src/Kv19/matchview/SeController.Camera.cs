@@ -14,8 +14,8 @@ public partial class SeController
 
     /// <summary>Pitch position of the TV camera rig: high on the side of the stand, the far side when the pitch is mirrored.</summary>
     public readonly v3d tvCameraPos = new(0f, 80f, 34f);
-    /// <summary>The TV camera's aim point, pitch coordinates.</summary>
-    public readonly v3d ballAhead = new(0f, 0f, 0f);
+    /// <summary>The TV camera's aim point, pitch coordinates; <see cref="ballAhead"/> stands there in the scene.</summary>
+    public readonly v3d ballAheadAim = new(0f, 0f, 0f);
     private readonly v3d aim = new(0f, 0f, 0f), helper = new(0f, 0f, 0f), ballVelocity = new(0f, 0f, 0f), tvAimed = new(0f, 0f, 0f);
 
     /// <summary>The camera rigs of the scene and which one shows the match.</summary>
@@ -46,7 +46,7 @@ public partial class SeController
     private void UpdateTvTarget()
     {
         float z = 1f, f = 1f;
-        v3d target = ballAhead;
+        v3d target = ballAheadAim;
         int es = match.engineState;
         Dictionary<string, object?>? esi = match.engineStateInfo;
         if ((es == engineStates.GOAL || match.prevEngineState == engineStates.GOAL)
@@ -65,7 +65,7 @@ public partial class SeController
         else if (match.IsCorner())
         {
             float gx = ballPos.vx < 0f ? -cSoccerEngine.pitchHalfLength : cSoccerEngine.pitchHalfLength;
-            v3d.set(helper, ballAhead.vx + 0.65f * (gx - ballAhead.vx), ballAhead.vy + 0.65f * (0f - ballAhead.vy), ballAhead.vz);
+            v3d.set(helper, ballAheadAim.vx + 0.65f * (gx - ballAheadAim.vx), ballAheadAim.vy + 0.65f * (0f - ballAheadAim.vy), ballAheadAim.vz);
             target = helper;
             z = 0.85f;
         }
@@ -87,8 +87,8 @@ public partial class SeController
             z = 0.85f;
         }
 
-        v3d.set(ballAhead, aim.vx, aim.vy, aim.vz);
-        if (ReferenceEquals(target, ballAhead)) v3d.copy(ballAhead, tvAimed);
+        v3d.set(ballAheadAim, aim.vx, aim.vy, aim.vz);
+        if (ReferenceEquals(target, ballAheadAim)) v3d.copy(ballAheadAim, tvAimed);
         else v3d.copy(target, tvAimed);
         Vector3 from = tvTarget.position, to = ScenePoint(tvAimed);
         float d = MathF.Max(0f, Vector3.Distance(from, to));
@@ -98,8 +98,9 @@ public partial class SeController
         currentCamDistance = d;
         currentDistanceFactor = b;
         currentCamOffset = b > 0f ? cameraVerticalOffsetClose + b * (cameraVerticalOffsetFar - cameraVerticalOffsetClose) : cameraVerticalOffsetClose;
-        ballAhead.vz += currentCamOffset;
-        if (ReferenceEquals(target, ballAhead)) v3d.copy(ballAhead, tvAimed);
+        ballAheadAim.vz += currentCamOffset;
+        if (ReferenceEquals(target, ballAheadAim)) v3d.copy(ballAheadAim, tvAimed);
+        if (ballAhead != null) ballAhead.localPosition = ScenePoint(ballAheadAim);
         tvTarget.LookAt(ScenePoint(tvAimed));
         float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
         if (aspect - 0.3f < 16f / 9f)

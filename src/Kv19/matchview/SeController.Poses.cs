@@ -24,6 +24,10 @@ public partial class SeController
         ballLookTarget = ball.Find("BallLookTarget");
         BallInteractions.RegisterInteractionObject(BallInteractions.InteractionType.CONTROL_BALL, ballVisual.Find("Interactions/Control"));
         BallInteractions.RegisterInteractionObject(BallInteractions.InteractionType.PASS_SHORT, ballVisual.Find("Interactions/PassShort"));
+        ballAhead = ballTemplate.Instantiate();
+        ballAhead.name = "BallAhead";
+        ballAhead.active = false;
+        pitchHolder.Attach(ballAhead);
     }
 
     // Every squad member's figure, the bench's too, gets its player, its solvers and his stronger foot once the figures exist.

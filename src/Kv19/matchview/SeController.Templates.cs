@@ -23,6 +23,8 @@ public partial class SeController
 
     /// <summary>The ball: its visible part (moved into a keeper's hands), the look-at point and the foot's targets.</summary>
     public readonly SceneNode ballTemplate = BallTemplate();
+    /// <summary>A second, hidden ball where the TV camera aims.</summary>
+    public SceneNode? ballAhead;
     /// <summary>The card the referee holds up, shown and coloured only while he shows it.</summary>
     public readonly SceneNode refereeCardTemplate = RefereeCardTemplate();
     public SceneNode? refereeCardInstance;

@@ -245,7 +245,9 @@ public sealed class MatchCameraTests : IDisposable
         view.matchRunning = false;
         view.introDelay = false;
         view.Frame(1f / 60f);
-        Vector3 aim = SeController.ScenePoint(view.ballAhead) - view.tvTarget.position;
+        Vector3 aim = SeController.ScenePoint(view.ballAheadAim) - view.tvTarget.position;
+        // the hidden second ball stands at the aim
+        Assert.Equal(SeController.ScenePoint(view.ballAheadAim), view.ballAhead!.WorldMatrix().Translation);
         Assert.True(Vector3.Dot(Vector3.Normalize(aim), view.tvTarget.forward) > 0.9999f);
         Assert.Equal(view.currentCamFOV, view.tvTarget.localScale.X, 3);
         Assert.Equal(view.currentDistanceFactor * view.cameraMaxZoom, view.tvTarget.localScale.Z, 3);

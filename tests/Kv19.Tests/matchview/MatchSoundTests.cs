@@ -92,7 +92,7 @@ public sealed class MatchSoundTests : IDisposable
     }
 
     [Fact]
-    public void InAWatchedMatchEveryBallSetOffFreeIsHeardAndAHeldOneIsNot()
+    public void InAWatchedMatchEveryBallATouchSetsOffIsHeardAndNoOtherIs()
     {
         view.matchRunning = true;
         view.SetSpeedLevel(4);
@@ -109,7 +109,9 @@ public sealed class MatchSoundTests : IDisposable
             cState? live = view.match.stateHistory.LastOrDefault(s => s.time == d.startTime);
             if (live?.ball == null) continue;
             v3d v = live.ball.movement.vInitVelocity;
-            if (live.ball.playerNum == 0 && v.vx * v.vx + v.vy * v.vy + v.vz * v.vz > 0f)
+            // a stoppage never kicks: the ball running out or into the net is not struck
+            if (live.engineState >= 100) Assert.Equal(0, heard);
+            if (cCommentary.SetsBallOff(live) && v.vx * v.vx + v.vy * v.vy + v.vz * v.vz > 0f)
             {
                 // the state's own start velocity, copied: the engine's record stays its own
                 Assert.Equal((v.vx, v.vy, v.vz), (d.ballVel!.vx, d.ballVel.vy, d.ballVel.vz));
@@ -127,6 +129,24 @@ public sealed class MatchSoundTests : IDisposable
         }
         Assert.True(free > 20 && held > 20, (free, held).ToString());
         Assert.Equal(free, kicks);
+    }
+
+    [Theory]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, cSoccerEngine.actions.PASS, 0, true)]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, cSoccerEngine.actions.SHOOT, 0, true)]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, cSoccerEngine.actions.PASS, 7, false)]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, cSoccerEngine.actions.FOUL, 0, false)]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, 0, 0, false)]
+    [InlineData(engineStates.GOAL, 0, 0, false)]
+    [InlineData(engineStates.OUT_OF_PLAY, 0, 0, false)]
+    public void OnlyAPlayersTouchInPlaySetsTheBallOffWithAKick(int state, int action, int holder, bool kick)
+    {
+        var s = new cState { engineState = state, action = action, ball = new cBallState { playerNum = holder } };
+        v3d.set(s.ball.movement.vInitVelocity, 12f, 3f, 1f);
+        var commentary = view.match.commentary;
+        commentary.setSoundData(view.match, s, null);
+        Assert.Equal(kick, cCommentary.SetsBallOff(s));
+        Assert.Equal(kick ? 12f : (float?)null, commentary.soundData.ballVel?.vx);
     }
 
     [Fact]

@@ -49,6 +49,12 @@ public sealed class SetUpObjectsTests : IDisposable
         Assert.Same(ball.Find("BallLookTarget"), view.ballLookTarget);
         Assert.Same(view.ballVisual!.Find("Interactions/Control"), BallInteractions.GetInteractionObject(BallInteractions.InteractionType.CONTROL_BALL));
         Assert.NotNull(view.ballVisual.mesh);
+        // the camera's hidden aim ball is another copy, with no foot targets of its own registered
+        SceneNode ahead = view.ballAhead!;
+        Assert.False(ahead.active);
+        Assert.NotSame(ball, ahead);
+        Assert.NotSame(ahead.Find("BallVisual/Interactions/Control"), BallInteractions.GetInteractionObject(BallInteractions.InteractionType.CONTROL_BALL));
+        Assert.NotNull(ahead.Find("BallVisual")!.mesh);
         // a second view makes a second ball, leaving the first where it is
         SeController other = ViewAt(Vector3.One);
         Assert.NotSame(ball, other.ball);
