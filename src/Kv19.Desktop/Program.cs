@@ -140,9 +140,11 @@ public static class Program
         return 0;
     }
 
+    private static readonly TimeSpan WorldReadLimit = TimeSpan.FromMinutes(1);
+
     /// <summary>
     /// Starts the main scene, lets start-up read the shipped world behind its spinner, gives the user a default
-    /// club and opens the demo over it. False when the world could not be read in 30 s of frames.
+    /// club and opens the demo over it. False when the world could not be read in a minute.
     /// </summary>
     public static bool OpenDemo(DesktopApp app, string demo)
     {
@@ -150,14 +152,17 @@ public static class Program
         ModalController.modalController?.CloseAllModals();
         UI.instance?.HideGenericLoading();
         app.StartScene(GameScenes.MAIN);
-        // Start-up begins the read on one of the first frames and ends it on a later one.
-        for (int i = 0; i < 1800 && Game.instance?.StaticWorldTask is not { IsDone: true } && (i < 60 || Game.instance?.StaticWorldTask != null); i++) app.Frame();
+        // Start-up begins the read on one of the first frames and ends it on a later one. Frames under a
+        // virtual display are not paced, so the wait is bounded by time: a slow machine still gets its minute.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; waited.Elapsed < WorldReadLimit && Game.instance?.StaticWorldTask is not { IsDone: true } && (i < 60 || Game.instance?.StaticWorldTask != null); i++) app.Frame();
         // A window opened again in one process (the display tests) starts with a new, empty game: read it again.
         if (Game.instance is { } fresh && fresh.g_ClubData.Count == 0 && !Constants.runOnce)
         {
             Constants.runOnce = true;
             fresh.InitGame();
-            for (int i = 0; i < 1800 && fresh.StaticWorldTask is { IsDone: false }; i++) app.Frame();
+            waited.Restart();
+            while (waited.Elapsed < WorldReadLimit && fresh.StaticWorldTask is { IsDone: false }) app.Frame();
         }
         Game? game = Game.instance;
         if (game == null || game.g_ClubData.Count == 0) return false;

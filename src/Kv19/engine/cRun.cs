@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 /// <summary>One piece of a run: start time, and position, velocity and constant acceleration from then on.</summary>
@@ -181,23 +183,8 @@ public class cRun
             cRunSection src = run.sections[i];
             if (i < old && i < oldData.sections.Count)
             {
-                // the section gets copies of the source's vectors: written into the ones it already
-                // has when nobody else holds them, else new ones
-                cRunSection dst = oldData.sections[i];
-                dst.t = src.t;
-                if (dst.privateVectors)
-                {
-                    v3d.copy(src.pos, dst.pos);
-                    v3d.copy(src.vel, dst.vel);
-                    v3d.copy(src.acc, dst.acc);
-                }
-                else
-                {
-                    dst.pos = v3d.clone(src.pos);
-                    dst.vel = v3d.clone(src.vel);
-                    dst.acc = v3d.clone(src.acc);
-                    dst.privateVectors = true;
-                }
+                // the section gets copies of the source's vectors
+                WriteCopy(oldData.sections[i], src);
             }
             else if (i < oldData.sections.Count)
             {
@@ -224,6 +211,27 @@ public class cRun
         return oldData;
     }
 
+    // Writes src's time and vectors into d: into d's own vectors when nobody else holds them; when they
+    // are lent (to a loaded run) or not yet its own, the borrower keeps those and d takes new ones.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteCopy(cRunSection d, cRunSection src)
+    {
+        d.t = src.t;
+        if (d.privateVectors)
+        {
+            v3d.copy(src.pos, d.pos);
+            v3d.copy(src.vel, d.vel);
+            v3d.copy(src.acc, d.acc);
+        }
+        else
+        {
+            d.pos = v3d.clone(src.pos);
+            d.vel = v3d.clone(src.vel);
+            d.acc = v3d.clone(src.acc);
+            d.privateVectors = true;
+        }
+    }
+
     /// <summary>
     /// A saved state's copy of the run, written into oldData when given: every section gets vectors of its
     /// own, kept in the record for the next save into it, so a history record never holds a live run's
@@ -241,22 +249,7 @@ public class cRun
                 dst.sections.Add(NewPrivate(src));
                 continue;
             }
-            cRunSection d = dst.sections[i];
-            d.t = src.t;
-            if (d.privateVectors)
-            {
-                v3d.copy(src.pos, d.pos);
-                v3d.copy(src.vel, d.vel);
-                v3d.copy(src.acc, d.acc);
-            }
-            else
-            {
-                // lent to a loaded run (or not yet its own): the borrower keeps those, this takes new ones
-                d.pos = v3d.clone(src.pos);
-                d.vel = v3d.clone(src.vel);
-                d.acc = v3d.clone(src.acc);
-                d.privateVectors = true;
-            }
+            WriteCopy(dst.sections[i], src);
         }
         dst.numSections = run.numSections;
         dst.stop = run.stop;

@@ -77,13 +77,15 @@ public partial class cTeam
 
     // The open-play placement's spots, refilled by every placement and read only during it.
     private v2d?[]? placeSpots;
+    private readonly float[] placeEdges = new float[5];
     private v2d[]? placeSpotPool;
 
     /// <summary>As formationToPos, into spots this side reuses: read them before the next placement.</summary>
     private v2d?[] formationToPosReused(v3d vPos, string teamInPlay, float biasMod)
     {
         if (string.IsNullOrEmpty(teamInPlay)) teamInPlay = match.teamInPlay;
-        float[] e = getFormationEdges(vPos, teamInPlay, biasMod);
+        // the edges are read straight away: kept for the next placement
+        float[] e = FormationEdges(vPos, teamInPlay, biasMod, placeEdges);
         int n = formationMetres.Length;
         if (placeSpots == null || placeSpots.Length != n)
         {

@@ -25,7 +25,10 @@ public partial class cTeam
     }
 
     /// <summary>[fromX, toX, fromY, toY, bias] of the box the shape is squeezed into for a side-relative ball.</summary>
-    public float[] getFormationEdges(v3d vPos, string teamInPlay, float biasMod)
+    public float[] getFormationEdges(v3d vPos, string teamInPlay, float biasMod) => FormationEdges(vPos, teamInPlay, biasMod, new float[5]);
+
+    /// <summary>getFormationEdges written into res, which is returned.</summary>
+    private float[] FormationEdges(v3d vPos, string teamInPlay, float biasMod, float[] res)
     {
         cInstructions ins = match.squads[homeAway].currentInst;
         int st = match.engineState;
@@ -55,7 +58,12 @@ public partial class cTeam
         }
         float w = WidthMargin[Math.Clamp(ins.width - 1, 0, 4)];
         float h = Math.Clamp(py - 39f, -w, w);
-        return new[] { fromX, MathF.Max(toX, 52f), w + h, h + 78f - w, bias };
+        res[0] = fromX;
+        res[1] = MathF.Max(toX, 52f);
+        res[2] = w + h;
+        res[3] = h + 78f - w;
+        res[4] = bias;
+        return res;
     }
 
     /// <summary>The side's eleven target spots, side-relative, for a side-relative ball at vPos.</summary>

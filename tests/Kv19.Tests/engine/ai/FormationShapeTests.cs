@@ -32,6 +32,18 @@ public class FormationShapeTests
         Assert.Equal(bias, r[4], 3);
     }
 
+    [Fact]
+    public void Edges_handed_out_stay_as_they_were_after_a_placement()
+    {
+        var (e, h) = Start();
+        float[] r = h.getFormationEdges(new v3d(-20f, 5f, 0f), meConst.KEY_home, 0f);
+        float[] kept = (float[])r.Clone();
+        foreach (var p in h.players.Values) ((cPlayer)p).playerMoved = false;
+        h.formationToBallPos(v3d.pitchPos(h.goalDirection, new v3d(30f, -10f, 0f), true), meConst.KEY_home, new cFormationOptions());
+        Assert.Equal(kept, r);
+        Assert.NotSame(r, h.getFormationEdges(new v3d(-20f, 5f, 0f), meConst.KEY_home, 0f));
+    }
+
     [Theory]
     [InlineData(1, 39f, 38f, 20f)]
     [InlineData(5, 39f, 70f, 4f)]
