@@ -216,20 +216,25 @@ public class cRun
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteCopy(cRunSection d, cRunSection src)
     {
-        d.t = src.t;
-        if (d.privateVectors)
-        {
-            v3d.copy(src.pos, d.pos);
-            v3d.copy(src.vel, d.vel);
-            v3d.copy(src.acc, d.acc);
-        }
+        if (d.privateVectors) WriteInPlace(d, src);
         else
         {
+            d.t = src.t;
             d.pos = v3d.clone(src.pos);
             d.vel = v3d.clone(src.vel);
             d.acc = v3d.clone(src.acc);
             d.privateVectors = true;
         }
+    }
+
+    // Writes src's time and vectors into d's own vectors.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteInPlace(cRunSection d, cRunSection src)
+    {
+        d.t = src.t;
+        v3d.copy(src.pos, d.pos);
+        v3d.copy(src.vel, d.vel);
+        v3d.copy(src.acc, d.acc);
     }
 
     /// <summary>
@@ -285,11 +290,8 @@ public class cRun
     /// </summary>
     public static void loadValues(cRun run, cRun dst)
     {
-        cRunSection s0 = run.sections[0], d0 = dst.sections[0];
-        d0.t = s0.t;
-        v3d.copy(s0.pos, d0.pos);
-        v3d.copy(s0.vel, d0.vel);
-        v3d.copy(s0.acc, d0.acc);
+        cRunSection d0 = dst.sections[0];
+        WriteInPlace(d0, run.sections[0]);
         d0.privateVectors = false;
         dst.numSections = 1;
         for (int i = 1; i < run.numSections; i++)
@@ -298,10 +300,7 @@ public class cRun
             if (i < dst.sections.Count && dst.sections[i].ownVectors)
             {
                 cRunSection d = dst.sections[i];
-                d.t = src.t;
-                v3d.copy(src.pos, d.pos);
-                v3d.copy(src.vel, d.vel);
-                v3d.copy(src.acc, d.acc);
+                WriteInPlace(d, src);
                 d.privateVectors = false;
                 dst.numSections = i + 1;
                 continue;
@@ -341,11 +340,7 @@ public class cRun
     /// </summary>
     public static void refill(cRun run, cRun fresh)
     {
-        cRunSection s0 = run.sections[0], d0 = fresh.sections[0];
-        d0.t = s0.t;
-        v3d.copy(s0.pos, d0.pos);
-        v3d.copy(s0.vel, d0.vel);
-        v3d.copy(s0.acc, d0.acc);
+        WriteInPlace(fresh.sections[0], run.sections[0]);
         for (int i = 1; i < run.numSections; i++)
         {
             cRunSection src = run.sections[i];
