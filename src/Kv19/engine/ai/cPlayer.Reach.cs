@@ -6,7 +6,7 @@ namespace kv19;
 
 /// <summary>
 /// A sampled path as flat arrays, list position by list position: where the ball is (x, y), its sample
-/// number and time; read once for every player a scan asks.
+/// number and time; read once for every player a scan asks, with room for a block of eight past its end.
 /// </summary>
 internal sealed class PathSamples
 {
@@ -24,9 +24,10 @@ internal sealed class PathSamples
     public PathSamples Fill(v3d[] ballPoints, List<int> idxList, int first, float timeStep)
     {
         int n = Math.Max(0, Math.Min(first, idxList.Count - 1) + 1);
-        if (x.Length < n)
+        // eight spare places: a scan reads whole blocks of eight
+        if (x.Length < n + 8)
         {
-            int size = Math.Max(n, 2 * x.Length);
+            int size = Math.Max(n + 8, 2 * x.Length);
             x = new float[size];
             y = new float[size];
             t = new float[size];
@@ -222,11 +223,19 @@ public partial class cPlayer
         return -d;
     }
 
+    /// <summary>His position and velocity now, read into his reach state; where a scan first looks at him.</summary>
+    internal v3d ReachStateNow()
+    {
+        StateAt(0f);
+        return reachPos;
+    }
+
     /// <summary>
     /// interceptPointList over a path read into samples: eight samples' distances at a time, and only the
     /// samples within his running range get the closing-speed test, which is interceptPointList's own.
+    /// stateNowRead: ReachStateNow was the last reach read of his, so a scan from now need not read it again.
     /// </summary>
-    internal float interceptPath(PathSamples path, int count, int last, float timeStep, float tolerance, float speed)
+    internal float interceptPath(PathSamples path, int count, int last, float timeStep, float tolerance, float speed, bool stateNowRead)
     {
         float V = speed == 0f ? maxSpeed() : speed, A = maxAccel();
         int j0 = 0;
@@ -236,8 +245,9 @@ public partial class cPlayer
             if (last * timeStep <= run!.stop) return -1000f;
             t0 = run.stop;
             j0 = (int)MathF.Floor(run.stop / timeStep);
+            StateAt(t0);
         }
-        StateAt(t0);
+        else if (!stateNowRead) StateAt(0f);
         int end = Math.Min(last, count - 1);
         float d = 0f;
         if (j0 > end) return -d;
@@ -247,11 +257,13 @@ public partial class cPlayer
         {
             Vector256<float> px = Vector256.Create(reachPos.vx), py = Vector256.Create(reachPos.vy), vv = Vector256.Create(V);
             Vector256<float> zero = Vector256<float>.Zero;
-            for (; j + 8 <= end + 1; j += 8)
+            // the arrays run at least eight past the path, so the last block reads padding, masked off
+            for (; j <= end; j += 8)
             {
                 Vector256<float> dx = Vector256.Create(xs, j) - px, dy = Vector256.Create(ys, j) - py;
                 Vector256<float> dv = Vector256.Sqrt(dx * dx + dy * dy);
                 uint hits = (Vector256.LessThanOrEqual(dv, vv * Vector256.Create(ts, j)) | Vector256.Equals(dv, zero)).ExtractMostSignificantBits();
+                if (end - j < 7) hits &= (1u << (end - j + 1)) - 1u;
                 while (hits != 0)
                 {
                     int lane = BitOperations.TrailingZeroCount(hits);

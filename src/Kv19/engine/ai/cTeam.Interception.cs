@@ -98,9 +98,10 @@ public partial class cTeam
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (ignorePlayers != null && ignorePlayers.Contains(mp.playerNum)) continue;
-            v3d p = At(mp);
+            var cp = (cPlayer)mp;
+            v3d p = cp.independent ? At(mp) : cp.ReachStateNow();
             float dx = p.vx - mx, dy = p.vy - my, dz = p.vz - mz;
-            (dx * dx + dy * dy + dz * dz < 225f ? nearList : farList).Add((cPlayer)mp);
+            (dx * dx + dy * dy + dz * dz < 225f ? nearList : farList).Add(cp);
         }
         int limit = first;
         float best = -100000f;
@@ -112,7 +113,7 @@ public partial class cTeam
             for (int i = l.Count - 1; i >= 0; i--)
             {
                 cPlayer p = l[i];
-                float r = p.interceptPath(path, idxList.Count, limit, timeStep, tolerance, speed == 0f ? p.maxSpeed() : speed);
+                float r = p.interceptPath(path, idxList.Count, limit, timeStep, tolerance, speed == 0f ? p.maxSpeed() : speed, true);
                 if (r >= 0f)
                 {
                     winner = p;

@@ -141,7 +141,7 @@ public class ReachTests
             float speed = rng.Next(3) == 0 ? 6f : 0f;
             float expected = p.interceptPointList(idx, pts, last, step, tolerance, speed);
             PathSamples path = PathSamples.Read(pts, idx, last, step);
-            float actual = p.interceptPath(path, idx.Count, last, step, tolerance, speed);
+            float actual = p.interceptPath(path, idx.Count, last, step, tolerance, speed, false);
             Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(actual));
             if (expected >= 0f) reached++;
             else missed++;
@@ -168,14 +168,14 @@ public class ReachTests
         Assert.Equal(idx.Count, path.count);
         Assert.Equal(pts[^1].vx, path.x[idx.Count - 1]);
         Assert.Equal((idx.Count - 1) * 0.0333333f, path.t[idx.Count - 1]);
-        Assert.Equal(p.interceptPointList(idx, pts, idx.Count - 1, 0.0333333f, 0f, 0f), p.interceptPath(path, idx.Count, idx.Count - 1, 0.0333333f, 0f, 0f));
+        Assert.Equal(p.interceptPointList(idx, pts, idx.Count - 1, 0.0333333f, 0f, 0f), p.interceptPath(path, idx.Count, idx.Count - 1, 0.0333333f, 0f, 0f, false));
         float sum = 0f;
         Assert.Equal(0, Allocations.Least(() =>
         {
             for (int i = 0; i < 20; i++)
             {
                 PathSamples q = PathSamples.Read(pts, idx, idx.Count - 1 - i, 0.0333333f);
-                foreach (cPlayer o in players) sum += o.interceptPath(q, idx.Count, idx.Count - 1 - i, 0.0333333f, 0.15f, 0f);
+                foreach (cPlayer o in players) sum += o.interceptPath(q, idx.Count, idx.Count - 1 - i, 0.0333333f, 0.15f, 0f, false);
             }
         }));
         Assert.False(float.IsNaN(sum));
