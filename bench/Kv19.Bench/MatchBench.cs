@@ -21,7 +21,7 @@ public static class MatchBench
         try
         {
             // warm-up: the first match pays for the JIT
-            HeadlessMatchRunner.Play(Info(1000), brains);
+            HeadlessMatchRunner.Play(Info(1000), brains).engine!.match.releaseHistory();
 
             long states = 0, worstTicks = 0;
             long budgetTicks = Stopwatch.Frequency * 4 / 1000;
@@ -54,6 +54,7 @@ public static class MatchBench
                 digest = (digest ^ r.digest) * 1099511628211UL;
                 states += m.stateHistory[m.historyLength - 1].stateCount + 1;
                 tally.Add(r);
+                m.releaseHistory();
             }
             all.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;

@@ -78,6 +78,7 @@ public static class MatchWorldBench
                     cMatch m = r.engine!.match;
                     bool homeStronger = Team.GetStrength(f.clubid[0]) >= Team.GetStrength(f.clubid[1]);
                     if (homeStronger ? m.homeScore > m.awayScore : m.awayScore > m.homeScore) stronger++;
+                    m.releaseHistory();
                 }
                 tallies[kind] = t;
                 strongerWins[kind] = stronger;

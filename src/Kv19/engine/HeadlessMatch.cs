@@ -64,7 +64,8 @@ public class HeadlessMatchResult
     public string? refused;
     public cSoccerEngine? engine;
     public cMatchStats? stats;
-    public readonly List<LiveEvent> events = new();
+    // room for a match with extra time: grown by doubling, the list left a trail of large arrays each match
+    public readonly List<LiveEvent> events = new(6144);
     public ulong digest = 14695981039346656037UL;
     public float endTime;
 }

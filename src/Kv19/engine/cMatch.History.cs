@@ -22,7 +22,7 @@ public partial class cMatch
         if (stateHistory.Count > historyLength) rec = stateHistory[historyLength];
         else
         {
-            rec = new cState();
+            rec = TakeReleasedRecord() ?? new cState();
             stateHistory.Add(rec);
         }
         stateCount++;
@@ -59,6 +59,46 @@ public partial class cMatch
         historyLength++;
         return rec;
     }
+
+    // Records of finished matches on this thread that nothing reads any more, for the next match's
+    // history: made anew each match, a history outlived several collections and was carried into the
+    // oldest generation every match. Every field of a record is written when it is saved into.
+    [ThreadStatic] private static List<cState>? releasedRecords;
+    public const int ReleasedRecordsKept = 128;
+
+    private static cState? TakeReleasedRecord()
+    {
+        List<cState>? pool = releasedRecords;
+        if (pool == null || pool.Count == 0) return null;
+        cState rec = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        return rec;
+    }
+
+    /// <summary>
+    /// Once nothing reads this match's states any more (its result taken, its view gone), hands its history's
+    /// records on to the next match played on this thread; the history is empty afterwards.
+    /// </summary>
+    public void releaseHistory()
+    {
+        List<cState> pool = releasedRecords ??= new List<cState>(ReleasedRecordsKept);
+        foreach (cState rec in stateHistory)
+        {
+            if (pool.Count >= ReleasedRecordsKept) break;
+            // what would keep this match's objects alive; a save writes them again
+            rec.engineStateInfo = rec.nextEngineStateInfo = rec.prevEngineStateInfo = null;
+            pool.Add(rec);
+        }
+        stateHistory.Clear();
+        historyLength = 0;
+        currentState = null;
+    }
+
+    /// <summary>How many released records wait for the next match on this thread.</summary>
+    public static int ReleasedRecordCount => releasedRecords?.Count ?? 0;
+
+    /// <summary>Forgets the released records on this thread: the next match makes its records anew.</summary>
+    public static void DropReleasedRecords() => releasedRecords = null;
 
     /// <summary>Restores the match to the saved state.</summary>
     public void loadState(cState state)

@@ -3,16 +3,6 @@ namespace kv19;
 
 public partial class cMatch
 {
-    private static readonly (string side, int num)[] PerfOrder = BuildPerfOrder();
-
-    private static (string, int)[] BuildPerfOrder()
-    {
-        var list = new List<(string, int)>();
-        foreach (string side in Sides)
-            for (int n = 1; n <= 18; n++) list.Add((side, n));
-        return list.ToArray();
-    }
-
     private static int GoalDirIn(cState s, string side) =>
         s.teams.TryGetValue(side, out object? ts) && ts is ISideSnapshot snap ? snap.GoalDirection : 0;
 
@@ -142,10 +132,13 @@ public partial class cMatch
             if (ball.startPosition.vx * dir > 0f) len *= 2f;
             matchStats.updatePossession(st.teamInPlay, len);
         }
-        foreach (var (side, num) in PerfOrder)
+        foreach (string side in Sides)
         {
+            // both look-ups by side once, not once a player
             MatchSide team = teams[side];
-            if (num < team.playerCache.Length && team.playerCache[num] is { } p) matchStats.updatePerf(side, num, p.getForm(st.time));
+            cTeamStats stats = matchStats.teams[side];
+            for (int num = 1; num <= 18; num++)
+                if (num < team.playerCache.Length && team.playerCache[num] is { } p) cMatchStats.updatePerf(stats, num, p.getForm(st.time));
         }
         commentary.gt = goalType;
         commentary.setSoundData(this, st, next);

@@ -263,9 +263,12 @@ public class cMatchStats
         hasChanges = true;
     }
 
-    public void updatePerf(string homeAway, int playerID, float perf)
+    public void updatePerf(string homeAway, int playerID, float perf) => updatePerf(teams[homeAway], playerID, perf);
+
+    /// <summary>updatePerf for a side's statistics already looked up.</summary>
+    public static void updatePerf(cTeamStats side, int playerID, float perf)
     {
-        cPlayerStats? p = P(teams[homeAway], playerID);
+        cPlayerStats? p = P(side, playerID);
         if (p != null) p.perf = MathF.Round(perf, MidpointRounding.ToEven);
     }
 

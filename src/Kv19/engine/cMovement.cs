@@ -52,23 +52,29 @@ public class cMovement
     }
 
     /// <summary>Reach vTo at a cruising speed with limited acceleration; sideways drift is brought back to the line.</summary>
-    // Working vectors of the planners; nothing they hold outlives the call that fills them.
-    [ThreadStatic] private static v3d? sD, sDir, sTmp, sPerp, sSide, sAlong;
-
-    private static v3d Into(ref v3d? slot, v3d from)
+    // Working vectors of the planners; nothing they hold outlives the call that fills them. One
+    // thread-local holder, so a plan pays for one thread-local read, not one a vector.
+    private sealed class Work
     {
-        v3d r = slot ??= new v3d();
-        v3d.copy(from, r);
-        return r;
+        public readonly v3d d = new(), dir = new(), tmp = new(), perp = new(), side = new(), along = new();
+    }
+
+    [ThreadStatic] private static Work? work;
+
+    private static v3d Into(v3d slot, v3d from)
+    {
+        v3d.copy(from, slot);
+        return slot;
     }
 
     /// <summary>acc0: when given, the first section's acceleration is written into it (nobody may hold it).</summary>
     public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null, v3d? acc0 = null)
     {
-        v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
+        Work w = work ??= new Work();
+        v3d d = v3d.sub(Into(w.d, vTo), vFrom, false);
         if (vel == null || v3d.length(vel) < 0.0000001f) vel = v3d.normalize(d, true);
         float dist = v3d.length(d);
-        v3d dir = dist > 0.0000001f ? v3d.scale(Into(ref sDir, d), 1f / dist, false) : v3d.normalize(Into(ref sDir, vel), false);
+        v3d dir = dist > 0.0000001f ? v3d.scale(Into(w.dir, d), 1f / dist, false) : v3d.normalize(Into(w.dir, vel), false);
         float s = v3d.dot(vel, dir);
         float tA = (speed - s) / acc;
         if (tA < 0f)
@@ -76,7 +82,7 @@ public class cMovement
             acc = -acc;
             tA = -tA;
         }
-        v3d along = v3d.scale(Into(ref sAlong, dir), acc, false);
+        v3d along = v3d.scale(Into(w.along, dir), acc, false);
         float dA = s * tA + acc * tA * tA / 2f;
         float tAlong, arrival;
         if (speed == 0f || dA < dist)
@@ -89,19 +95,19 @@ public class cMovement
             arrival = tAlong = (MathF.Sqrt(s * s + 2f * acc * dist) - s) / acc;
         }
         float stop = MathF.Max(arrival, 0.01f);
-        v3d vPerp = v3d.sub(Into(ref sPerp, vel), v3d.scale(Into(ref sTmp, dir), s, false), false);
+        v3d vPerp = v3d.sub(Into(w.perp, vel), v3d.scale(Into(w.tmp, dir), s, false), false);
         float p = v3d.length(vPerp);
         float q = p / 7f / stop;
         v3d side;
         float tLat;
         if (q > 0.01f && q < 0.375f)
         {
-            side = v3d.scale(v3d.normalize(Into(ref sSide, vPerp), false), -7f, false);
+            side = v3d.scale(v3d.normalize(Into(w.side, vPerp), false), -7f, false);
             tLat = stop * (1f - MathF.Sqrt(1f - 2f * q));
         }
         else
         {
-            side = v3d.scale(Into(ref sSide, vPerp), -2.6666667f / stop, false);
+            side = v3d.scale(Into(w.side, vPerp), -2.6666667f / stop, false);
             tLat = stop / 2f;
         }
         return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true, into, acc0);
@@ -110,9 +116,10 @@ public class cMovement
     /// <summary>Reach vTo exactly t seconds from now; the along-track acceleration is capped at 30 m/s².</summary>
     public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t, cRun? into = null)
     {
-        v3d d = v3d.sub(Into(ref sD, vTo), vFrom, false);
+        Work w = work ??= new Work();
+        v3d d = v3d.sub(Into(w.d, vTo), vFrom, false);
         float dist = v3d.length(d);
-        v3d dir = dist > 0f ? v3d.scale(Into(ref sDir, d), 1f / dist, false) : v3d.normalize(Into(ref sDir, vel), false);
+        v3d dir = dist > 0f ? v3d.scale(Into(w.dir, d), 1f / dist, false) : v3d.normalize(Into(w.dir, vel), false);
         float s = v3d.dot(vel, dir);
         float accel, tAlong;
         bool three;
@@ -128,9 +135,9 @@ public class cMovement
             tAlong = t - MathF.Sqrt(t * t - 2f * (dist - s * t) / a);
             three = true;
         }
-        v3d along = v3d.scale(Into(ref sAlong, dir), MathF.Min(accel, 30f), false);
-        v3d vPerp = v3d.sub(Into(ref sPerp, vel), v3d.scale(Into(ref sTmp, dir), s, false), false);
-        v3d side = v3d.scale(Into(ref sSide, vPerp), -3.125f / t, false);
+        v3d along = v3d.scale(Into(w.along, dir), MathF.Min(accel, 30f), false);
+        v3d vPerp = v3d.sub(Into(w.perp, vel), v3d.scale(Into(w.tmp, dir), s, false), false);
+        v3d side = v3d.scale(Into(w.side, vPerp), -3.125f / t, false);
         return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into, null);
     }
 

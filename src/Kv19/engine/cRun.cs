@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -499,15 +500,19 @@ public class cRun
 
     private static float Clamp(cRun run, float t) => run.stop > 0f && run.stop < t ? run.stop : t;
 
+    // The first section whose span holds t, else the last; each record is read once.
     private static cRunSection SectionAt(cRun run, float t)
     {
         int n = run.numSections;
-        for (int i = 0; i < n; i++)
+        Span<cRunSection> all = CollectionsMarshal.AsSpan(run.sections)[..n];
+        cRunSection cur = all[0];
+        for (int i = 1; i < all.Length; i++)
         {
-            cRunSection s = run.sections[i];
-            if (t >= s.t && (i == n - 1 || t < run.sections[i + 1].t)) return s;
+            cRunSection next = all[i];
+            if (t >= cur.t && t < next.t) return cur;
+            cur = next;
         }
-        return run.sections[n - 1];
+        return cur;
     }
 
     /// <summary>The position at t (clamped to the stop); a new vector.</summary>

@@ -81,11 +81,14 @@ public partial class p3d
             if (float.IsNaN(T)) T = 0f;
             float best = 1f;
             bool hit = false;
+            // where the ball is at T, worked out once for the goal and the wall tests
+            bool endKnown = false;
 
             if (checkGoal && T > 0f)
             {
                 if (rolling) stopFlag = true;
                 Eval(wp, wv, wf, T, p1, null);
+                endKnown = true;
                 float sx = MathF.Sign(p1.vx);
                 float entry = -1f, exit = 1f;
                 for (int i = 0; i < 3; i++)
@@ -188,7 +191,7 @@ public partial class p3d
             if (checkSides && T > 0f && !hit)
             {
                 if (rolling) stopFlag = true;
-                Eval(wp, wv, wf, T, p1, null);
+                if (!endKnown) Eval(wp, wv, wf, T, p1, null);
                 if (MathF.Abs(p1.vx) > 52f || MathF.Abs(p1.vy) > 39f)
                 {
                     foreach (float[] w in Walls)
@@ -210,7 +213,7 @@ public partial class p3d
             if (T <= 0f) return;
 
             cCurveSection next = LaterSection();
-            v3d nv = next.vel;
+            v3d nv = next.vel, np = next.pos;
             v3d.set(nv, 0f, 0f, 0f);
             bool contacted = false;
             if (hit && best < 1f)
@@ -223,7 +226,7 @@ public partial class p3d
                 if (q > 0.00001f)
                 {
                     float tc = s > 0.000001f ? -MathF.Log(q) / kc : best * T;
-                    Eval(wp, wv, wf, tc, null, nv);
+                    Eval(wp, wv, wf, tc, np, nv);
                     float nu = v3d.dot(normal, nv);
                     v3d.set(nv, nv.vx + normal.vx * r * nu, nv.vy + normal.vy * r * nu, nv.vz + normal.vz * r * nu);
                     T = tc;
@@ -232,11 +235,9 @@ public partial class p3d
             }
             if (!contacted)
             {
-                Eval(wp, wv, wf, T, null, nv);
+                Eval(wp, wv, wf, T, np, nv);
                 if (!rolling) v3d.set(nv, nv.vx * bounceRatios[1], nv.vy * bounceRatios[1], -nv.vz * bounceRatios[0]);
             }
-            v3d np = next.pos;
-            Eval(wp, wv, wf, T, np, null);
             if (n == maxBounces || (nv.vz * nv.vz / (-2f * wf.vz) < frictionHeight && np.vz < 0.05f))
             {
                 nv.vz = 0f;

@@ -286,41 +286,6 @@ public partial class p3d
 
     public v3d velocity(float t) => velocity(t, new v3d());
 
-    /// <summary>
-    /// position(t, res) for a run of samples at times that never go back: section is the index the last
-    /// sample used (0 to start), and the one in effect at t is found from there instead of from the start.
-    /// </summary>
-    public v3d positionFrom(ref int section, float t, v3d res)
-    {
-        if (t == 0f) return position(0f, res);
-        if (numSections == 0)
-        {
-            Eval(vInitPosition, vInitVelocity, vForce, t, res, null);
-            return res;
-        }
-        cCurveSection s = SectionFrom(ref section, t);
-        Eval(s.pos, s.vel, s.force, t - s.t, res, null);
-        return res;
-    }
-
-    /// <summary>velocity(t).vz for samples at times that never go back, as positionFrom; unlike the other two it needs no drag term.</summary>
-    public float verticalSpeedFrom(ref int section, float t)
-    {
-        if (numSections == 0) return Rolls(vInitPosition, vInitVelocity, vForce) ? 0f : vInitVelocity.vz + vForce.vz * t;
-        cCurveSection s = SectionFrom(ref section, t);
-        return Rolls(s.pos, s.vel, s.force) ? 0f : s.vel.vz + s.force.vz * (t - s.t);
-    }
-
-    // getSectionIndexAtTime's answer: every section before the last answer ended by an earlier time, so by t too.
-    private cCurveSection SectionFrom(ref int section, float t)
-    {
-        int i = section < 0 ? 0 : section;
-        while (i < numSections - 1 && !(t < curveSections[i + 1].t)) i++;
-        section = i;
-        return curveSections[i];
-    }
-
-
     public v3d velocity(float t, v3d res)
     {
         cCurveSection? s = useSectionAtTime(t);

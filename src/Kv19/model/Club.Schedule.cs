@@ -31,7 +31,9 @@ public partial class Club
     public static List<ClubScheduleInfo> GetSchedule(short clubid)
     {
         if (scheduleMemo != null && scheduleMemo.TryGetValue(clubid, out List<ClubScheduleInfo>? known)) return known;
-        List<ClubScheduleInfo> built = BuildSchedule(clubid);
+        // A played-fixtures ask of the scope has walked the season up to its date: the rest is walked on from there.
+        List<ClubScheduleInfo> built = (playedMemo != null && playedMemo.TryGetValue(clubid, out PlayedSets? walked) ? ScheduleOnFrom(walked, clubid) : null)
+            ?? BuildSchedule(clubid);
         scheduleMemo?.Add(clubid, built);
         return built;
     }
@@ -154,27 +156,67 @@ public partial class Club
 
         string home = "[" + Translation.GetText("next-fixture-home") + "]";
         string away = "[" + Translation.GetText("next-fixture-away") + "]";
-        for (int k = 0; k < clubs.Count; k++)
+        for (int k = 0; k < clubs.Count; k++) Describe(results[k], clubs[k], associations[k], home, away);
+        return results;
+    }
+
+    private static void Describe(List<ClubScheduleInfo> result, short clubid, int association, string home, string away)
+    {
+        for (int i = 0; i < result.Count; i++)
         {
-            short clubid = clubs[k];
-            List<ClubScheduleInfo> result = results[k];
-            for (int i = 0; i < result.Count; i++)
+            var e = result[i];
+            var f = e.Fixture!;
+            bool atHome = f.clubid[0] == clubid;
+            e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
+            e.CompetitionID = f.competitionid;
+            e.LocSymbol = atHome ? home : away;
+            e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
+            e.HomeScore = f.score[0];
+            e.AwayScore = f.score[1];
+            e.HomeClubID = f.clubid[0];
+            e.AwayClubID = f.clubid[1];
+            e.OpponentName = GetName(e.OpponentID);
+        }
+    }
+
+    // A set's entry as BuildSchedules makes it; none for a cup tie whose draw is still hidden.
+    private static ClubScheduleInfo? Entry(Game game, FixtureSet set, Fixture f) =>
+        f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)
+            ? new ClubScheduleInfo { Date = set.Date, Fixture = f, CompetitionType = f.competitiontype, Played = Fixture.IsPlayed(f), CountryID = f.countryid }
+            : null;
+
+    // The club's schedule as BuildSchedule gives it, from the first fixtures of the sets its played walk
+    // noted, then a walk of the sets after them; null when that walk is not of today's season.
+    private static List<ClubScheduleInfo>? ScheduleOnFrom(PlayedSets walked, short clubid)
+    {
+        var game = GameNow;
+        Schedule schedule = game.g_season.Schedule;
+        if (!ReferenceEquals(walked.Schedule, schedule) || !SeasonRunning(game)) return null;
+        int association = GetAssociationID(clubid);
+        int first = schedule.LowerBound(Association.GetSeasonStartDate(association, SeasonIdOf(game, association)));
+        var sets = schedule.schedule;
+        var result = new List<ClubScheduleInfo>();
+        for (int k = 0; k < walked.FirstSets.Count; k++)
+        {
+            int i = walked.FirstSets[k];
+            if (i < first) continue;
+            ClubScheduleInfo? e = Entry(game, sets[i], walked.FirstFixtures[k]);
+            if (e != null) result.Add(e);
+        }
+        for (int i = Math.Max(first, walked.WalkedTo); i < sets.Count; i++)
+        {
+            var fixtures = sets[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
             {
-                var e = result[i];
-                var f = e.Fixture!;
-                bool atHome = f.clubid[0] == clubid;
-                e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, associations[k]);
-                e.CompetitionID = f.competitionid;
-                e.LocSymbol = atHome ? home : away;
-                e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
-                e.HomeScore = f.score[0];
-                e.AwayScore = f.score[1];
-                e.HomeClubID = f.clubid[0];
-                e.AwayClubID = f.clubid[1];
-                e.OpponentName = GetName(e.OpponentID);
+                var f = fixtures[j];
+                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
+                ClubScheduleInfo? e = Entry(game, sets[i], f);
+                if (e != null) result.Add(e);
+                break;
             }
         }
-        return results;
+        Describe(result, clubid, association, "[" + Translation.GetText("next-fixture-home") + "]", "[" + Translation.GetText("next-fixture-away") + "]");
+        return result;
     }
 
     /// <summary>Whether the tie belongs to its cup's current round, whose draw is still hidden from the player.</summary>
@@ -247,6 +289,11 @@ public partial class Club
         public DateTime End;
         public readonly List<DateTime> Dates = new();
         public readonly List<Fixture> Fixtures = new();
+        // The club's first fixture, played or not, of each set walked, and the first set not walked: the
+        // schedule the scope may be asked for next walks on from there instead of from its start again.
+        public readonly List<int> FirstSets = new();
+        public readonly List<Fixture> FirstFixtures = new();
+        public int WalkedTo;
     }
 
     [ThreadStatic] private static Dictionary<short, PlayedSets>? playedMemo;
@@ -258,19 +305,31 @@ public partial class Club
         (kept.Schedule, kept.End) = (schedule, enddate);
         kept.Dates.Clear();
         kept.Fixtures.Clear();
+        kept.FirstSets.Clear();
+        kept.FirstFixtures.Clear();
         var sets = schedule.schedule;
-        for (int i = 0; i < sets.Count && sets[i].Date <= enddate; i++)
+        int i = 0;
+        for (; i < sets.Count && sets[i].Date <= enddate; i++)
         {
             var fixtures = sets[i].Fixtures;
+            bool first = true;
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
-                if (!Fixture.IsPlayed(f) || (f.clubid[0] != clubid && f.clubid[1] != clubid)) continue;
+                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
+                if (first)
+                {
+                    kept.FirstSets.Add(i);
+                    kept.FirstFixtures.Add(f);
+                    first = false;
+                }
+                if (!Fixture.IsPlayed(f)) continue;
                 kept.Dates.Add(sets[i].Date);
                 kept.Fixtures.Add(f);
                 break;
             }
         }
+        kept.WalkedTo = i;
         return kept;
     }
 

@@ -158,26 +158,49 @@ public class BallFlightTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 10f, 0f)]     // rolled: one section, on the ground throughout
-    [InlineData(0f, 0f, 10f, 10f)]    // lofted: bounces, then rolls
-    [InlineData(30f, 0.5f, 25f, 2f)]  // into the net, the walls in play
-    [InlineData(0f, 1f, 8f, 0f)]      // dropped from a metre up
-    public void SamplingAtRisingTimesReadsThePathAsTheFreeReadsDo(float x, float z, float vx, float vz)
+    [InlineData(0f, 0f, 10f, 0f, 0.0333333f)]     // rolled: one section, on the ground throughout
+    [InlineData(0f, 0f, 10f, 10f, 0.0333333f)]    // lofted: bounces, then rolls
+    [InlineData(30f, 0.5f, 25f, 2f, 0.0333333f)]  // into the net, the walls in play
+    [InlineData(0f, 1f, 8f, 0f, 0.0333333f)]      // dropped from a metre up
+    [InlineData(0f, 0f, 10f, 10f, 0.0666666f)]    // lofted, read every other frame
+    [InlineData(-20f, 0f, 14f, 0f, 0.05f)]        // rolled, at another step
+    public void SamplingAtRisingTimesReadsThePathAsTheFreeReadsDo(float x, float z, float vx, float vz, float step)
     {
+        // The reader's drag terms are shared by flights of the same drag factor and step: flights of the
+        // other factor read at the same step in between must not leave theirs behind, nor a first reading.
         var p = new p3d(new v3d(x, 0f, z), new v3d(vx, 3f, vz));
         p.preCalcSections(true, true);
-        int section = 0, climbSection = 0;
+        var other = new p3d(new v3d(x, 0f, z == 0f ? 0.5f : 0f), new v3d(vx, 3f, vz == 0f ? 6f : 0f));
+        other.preCalcSections(true, true);
         var at = new v3d(0f, 0f, 0f);
-        for (int i = 1; i < 400; i++)
+        foreach (p3d f in new[] { p, other, p, other })
         {
-            float t = i * 0.0333333f;
-            v3d free = p.position(t);
-            p.positionFrom(ref section, t, at);
-            Assert.Equal((free.vx, free.vy, free.vz), (at.vx, at.vy, at.vz));
-            Assert.Equal(p.velocity(t).vz, p.verticalSpeedFrom(ref climbSection, t));
+            var reader = new p3d.Reader(f, step);
+            for (int i = 1; i < 400; i++)
+            {
+                float t = i * step;
+                v3d free = f.position(t);
+                reader.Position(i, at);
+                Assert.Equal((free.vx, free.vy, free.vz), (at.vx, at.vy, at.vz));
+                Assert.Equal(f.velocity(t).vz, reader.VerticalSpeed(i));
+            }
         }
-        // the last section was reached: the walk went through all of them
-        Assert.Equal(p.numSections - 1, section);
+    }
+
+    [Fact]
+    public void AReaderOfAFlightWithoutSectionsReadsItsStart()
+    {
+        // a flight whose sections were never worked out is read as one section from its start, as position() does
+        var p = new p3d(new v3d(1f, 2f, 0.3f), new v3d(9f, -2f, 5f));
+        var reader = new p3d.Reader(p, 0.05f);
+        var at = new v3d(0f, 0f, 0f);
+        for (int i = 1; i < 60; i++)
+        {
+            v3d free = p.position(i * 0.05f);
+            reader.Position(i, at);
+            Assert.Equal((free.vx, free.vy, free.vz), (at.vx, at.vy, at.vz));
+            Assert.Equal(p.velocity(i * 0.05f).vz, reader.VerticalSpeed(i));
+        }
     }
 
     [Fact]

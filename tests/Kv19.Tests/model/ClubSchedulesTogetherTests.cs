@@ -98,4 +98,72 @@ public class ClubSchedulesTogetherTests
             foreach (short c in clubs) Assert.Equal(own[c], Club.GetSchedule(c).Select(Row));
         }
     }
+
+    [Fact]
+    public void AScheduleAskedAfterTheClubsPlayedFixturesIsTheOneItsOwnWalkGivesThroughASeason()
+    {
+        Game g = NewGameWorld.Start(seed: 5);
+        var run = new SeasonRun(g) { CheckDaily = false };
+        List<short> clubs = g.g_ClubData.Keys.ToList();
+        int compared = 0;
+        for (int stretch = 0; stretch < 6; stretch++)
+        {
+            run.RunDays(50);
+            DateTime now = g.CurrentDate;
+            List<DateTime> dates = g.g_season.Schedule.schedule.List.Select(set => set.Date).Where(d => d <= now).ToList();
+            // The played walk stops at its end: today, a third of the way through, or past every set.
+            foreach (DateTime to in new[] { now, dates[dates.Count / 3], DateTime.MaxValue })
+            {
+                var own = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Select(Row).ToList());
+                using (Club.RememberSchedules())
+                    foreach (short c in clubs)
+                    {
+                        Club.GetPlayedFixtures(c, DateTime.MinValue, to);
+                        Assert.True(own[c].SequenceEqual(Club.GetSchedule(c).Select(Row)), "club " + c + " on " + now.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+                        compared += own[c].Count;
+                    }
+            }
+        }
+        Assert.True(compared > 1000, "entries compared: " + compared);
+    }
+
+    // A before the season's start, twice in one set (his first fixture there unplayed), in a cup tie whose draw
+    // is hidden until 5 September, and unplayed later.
+    [Theory]
+    [InlineData(8, 10)]
+    [InlineData(8, 26)]
+    [InlineData(9, 3)]
+    [InlineData(9, 6)]
+    [InlineData(9, 20)]
+    public void AScheduleAfterPlayedFixturesKeepsFirstFixturesOfSetsFromTheSeasonStartAndHidesUndrawnTies(int month, int day)
+    {
+        const short A = 1, B = 2, C = 3, D = 4;
+        using var texts = new RealTranslations();
+        var (w, _) = ClubSeasonWorld.Create();
+        Game g = w.Game;
+        ClubSeasonWorld.Play(g, new DateTime(2018, 8, 4, 15, 0, 0), A, B, 1, 1, Constants.CONST_COMPETITION_TYPE_FRIENDLY);
+        DateTime week1 = new(2018, 8, 25, 15, 0, 0);
+        ClubSeasonWorld.Unplayed(g, week1, A, D);
+        ClubSeasonWorld.Play(g, week1, C, A, 0, 2);
+        ClubSeasonWorld.Play(g, week1.AddDays(7), A, B, 3, 1);
+        Fixture tie = ClubSeasonWorld.Unplayed(g, week1.AddDays(14), D, A, Constants.CONST_COMPETITION_TYPE_CUP);
+        tie.competitionid = 0;
+        var cup = new Cup { AssocID = TestWorld.England, CompetitionID = 0, HideCurrentRoundUntil = new DateTime(2018, 9, 5) };
+        cup.Turn.Add(new Turn { Date = week1.AddDays(14) });
+        cup.Turn[0].Fixture.Add(tie);
+        g.g_season.Cups.Add(cup);
+        ClubSeasonWorld.Unplayed(g, week1.AddDays(21), A, C);
+        w.SetToday(new DateTime(2018, month, day, 10, 0, 0));
+
+        short[] clubs = { A, B, C, D };
+        var own = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Select(Row).ToList());
+        var played = clubs.ToDictionary(c => c, c => Club.GetPlayedFixtures(c, DateTime.MinValue, g.CurrentDate).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)).ToList());
+        Assert.Equal(g.CurrentDate >= cup.HideCurrentRoundUntil ? 4 : 3, own[A].Count);
+        using (Club.RememberSchedules())
+            foreach (short c in clubs)
+            {
+                Assert.Equal(played[c], Club.GetPlayedFixtures(c, DateTime.MinValue, g.CurrentDate).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)));
+                Assert.Equal(own[c], Club.GetSchedule(c).Select(Row));
+            }
+    }
 }

@@ -349,13 +349,13 @@ public partial class cPlayer
         float runStop = independent ? run!.stop : 0f;
         StateAt(runStop);
         float V = maxSpeed(), A = maxAccel();
-        int section = 0;
+        var flight = new p3d.Reader(projectile, timeStep);
         for (int i = 1; i < pts.Length - 1; i++)
         {
             float t = i * timeStep;
-            v3d s = projectile.positionFrom(ref section, t, pts[i]);
+            v3d s = flight.Position(i, pts[i]);
             ball.posListLength++;
-            if (prune && !(projectile.verticalSpeedFrom(ref section, t) > 0f)) prune = false;
+            if (prune && !(flight.VerticalSpeed(i) > 0f)) prune = false;
             if (MathF.Abs(s.vx) > 52f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vy) > 39f && !outside) return Single(false, pts);
             if (MathF.Abs(s.vx) <= 52f) outside = outside && MathF.Abs(s.vy) > 39f;

@@ -45,13 +45,13 @@ public partial class cPlayer
         cPlayer? F = null;
         int b = 0;
         for (int ci = 0; ci < players.Count; ci++) players[ci].ReadyForSearch();
-        int section = 0;
+        var flight = new p3d.Reader(projectile, timeStep);
         for (int i = 1; i < pts.Length; i++)
         {
             float t = i * timeStep;
-            v3d s = projectile.positionFrom(ref section, t, pts[i]);
+            v3d s = flight.Position(i, pts[i]);
             ball.posListLength++;
-            if (pruneUp.Length > 0 && projectile.verticalSpeedFrom(ref section, t) <= 0f) pruneUp = "";
+            if (pruneUp.Length > 0 && flight.VerticalSpeed(i) <= 0f) pruneUp = "";
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
                 v3d.copy(pts[i - 1], segment[0]);

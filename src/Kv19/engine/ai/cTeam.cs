@@ -172,17 +172,27 @@ public partial class cTeam : MatchSide
 
     public override void prepareNextState(float interval)
     {
-        players.Clear();
-        teamPos.Clear();
         List<int> onPitch = squad.getPlayersOnPitch(onPitchNow);
+        // nearly every state has the same eleven in the same spots: the two lists are then kept as they are
+        bool same = players.Count == onPitch.Count && teamPos.Count == onPitch.Count;
+        for (int k = 0; same && k < onPitch.Count; k++)
+        {
+            int i = onPitch[k];
+            same = Holds(players, k, i + 1, playerCache[i + 1]) && Holds(teamPos, k, squad.currentLineUp[i] + 1, playerCache[i + 1]);
+        }
+        if (!same)
+        {
+            players.Clear();
+            teamPos.Clear();
+        }
         foreach (int i in onPitch)
         {
             int n = i + 1;
             int s = squad.currentLineUp[i];
             cPlayer p = P(n);
-            players[n] = p;
+            if (!same) players[n] = p;
             p.prepareNextState(interval, s + 1);
-            teamPos[s + 1] = p;
+            if (!same) teamPos[s + 1] = p;
         }
         float now = match.time;
         if (lastFreshnessUpdate < now - cMatchSetup.FRESHNESS_UPDATE_TICK)
@@ -204,6 +214,13 @@ public partial class cTeam : MatchSide
         backpassCount *= 0.97f;
     }
 
+    // Whether entry k of d is key holding p.
+    private static bool Holds(OrderedDictionary<int, MatchPlayer> d, int k, int key, MatchPlayer? p)
+    {
+        KeyValuePair<int, MatchPlayer> e = d.GetAt(k);
+        return e.Key == key && ReferenceEquals(e.Value, p);
+    }
+
     public override object saveState(object? oldState)
     {
         // a spare history record comes back with its player records, which are filled again
@@ -211,9 +228,19 @@ public partial class cTeam : MatchSide
         st.goalDirection = goalDirection;
         st.charge = charge;
         int k = 0;
-        for (int n = 1; n <= squad.totalPlayers && n < playerCache.Length; n++)
+        int limit = Math.Min(squad.totalPlayers, playerCache.Length - 1);
+        // the list is nearly always in number order already: then it is saved as it stands, without a look-up a number
+        bool ordered = true;
+        for (int j = 0, last = 0; ordered && j < players.Count; j++)
         {
-            if (!players.ContainsKey(n)) continue;
+            int n = players.GetAt(j).Key;
+            ordered = n > last && n <= limit;
+            last = n;
+        }
+        for (int j = 0, n = 1; ordered ? j < players.Count : n <= limit; j++, n++)
+        {
+            if (ordered) n = players.GetAt(j).Key;
+            else if (!players.ContainsKey(n)) continue;
             if (k < st.players.Count) st.players[k] = P(n).saveState(st.players[k]);
             else st.players.Add(P(n).saveState(null));
             k++;
@@ -225,17 +252,29 @@ public partial class cTeam : MatchSide
     public override void loadState(object state)
     {
         var st = (cTeamState)state;
-        players.Clear();
-        teamPos.Clear();
+        List<cPlayerState> saved = st.players;
+        // kept as they are when the saved state had the same players in the same spots
+        bool same = players.Count == saved.Count && teamPos.Count == saved.Count;
+        for (int k = 0; same && k < saved.Count; k++)
+        {
+            cPlayerState ps = saved[k];
+            MatchPlayer? p = ps.playerNum >= 0 && ps.playerNum < playerCache.Length ? playerCache[ps.playerNum] : null;
+            same = p != null && Holds(players, k, ps.playerNum, p) && Holds(teamPos, k, ps.teamPos, p);
+        }
+        if (!same)
+        {
+            players.Clear();
+            teamPos.Clear();
+        }
         foreach (MatchPlayer? mp in playerCache)
             if (mp is cPlayer cp) cp.onPitch = false;
-        foreach (cPlayerState ps in st.players)
+        foreach (cPlayerState ps in saved)
         {
             cPlayer p = P(ps.playerNum);
-            players[ps.playerNum] = p;
+            if (!same) players[ps.playerNum] = p;
             p.onPitch = true;
             p.loadState(ps);
-            teamPos[p.teamPos] = p;
+            if (!same) teamPos[p.teamPos] = p;
         }
         charge = st.charge;
         goalDirection = st.goalDirection;

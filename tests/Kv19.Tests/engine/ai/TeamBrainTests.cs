@@ -265,4 +265,87 @@ public class TeamBrainTests
         h.prepareNextState(1f);
         Assert.False(h.players.ContainsKey(1));
     }
+
+    // What a rebuild from the squad sheet gives: players by number and by spot, in the sheet's order.
+    private static (List<(int, MatchPlayer)> byNum, List<(int, MatchPlayer)> bySpot) Rebuilt(cTeam h)
+    {
+        var byNum = new List<(int, MatchPlayer)>();
+        var bySpot = new List<(int, MatchPlayer)>();
+        foreach (int i in h.squad.getPlayersOnPitch(new List<int>()))
+        {
+            byNum.Add((i + 1, h.P(i + 1)));
+            bySpot.Add((h.squad.currentLineUp[i] + 1, h.P(i + 1)));
+        }
+        return (byNum, bySpot);
+    }
+
+    private static List<(int, MatchPlayer)> Entries(OrderedDictionary<int, MatchPlayer> d) => d.Select(kv => (kv.Key, kv.Value)).ToList();
+
+    // Changes to who plays where between two states: none, two players swapping spots, a player dropped from the lists.
+    private static void Change(cTeam h, string change)
+    {
+        if (change == "swap") (h.squad.currentLineUp[1], h.squad.currentLineUp[2]) = (h.squad.currentLineUp[2], h.squad.currentLineUp[1]);
+        else if (change == "dropped") h.players.Remove(6);
+        else if (change == "spot taken") h.teamPos[4] = h.P(9);
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("swap")]
+    [InlineData("dropped")]
+    [InlineData("spot taken")]
+    public void Preparing_a_state_leaves_the_lists_as_a_rebuild_from_the_sheet_would(string change)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        e.match.nextEngineState = engineStates.PLAYER_IN_CONTROL;
+        h.prepareNextState(1f);
+        Change(h, change);
+        h.prepareNextState(1f);
+        var (byNum, bySpot) = Rebuilt(h);
+        Assert.Equal(byNum, Entries(h.players));
+        Assert.Equal(bySpot, Entries(h.teamPos));
+        Assert.All(bySpot, s => Assert.Equal(s.Item1, s.Item2.teamPos));
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("swap")]
+    [InlineData("dropped")]
+    [InlineData("spot taken")]
+    public void Loading_a_state_gives_back_its_players_in_their_saved_spots(string change)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        e.match.nextEngineState = engineStates.PLAYER_IN_CONTROL;
+        h.prepareNextState(1f);
+        Change(h, "swap");
+        h.prepareNextState(1f);
+        var snap = (cTeamState)h.saveState(null);
+        var saved = snap.players.Select(s => (s.playerNum, s.teamPos)).ToList();
+        Change(h, "swap");
+        Change(h, change);
+        h.prepareNextState(1f);
+        h.loadState(snap);
+        Assert.Equal(saved.Select(s => (s.playerNum, (MatchPlayer)h.P(s.playerNum))), Entries(h.players));
+        Assert.Equal(saved.Select(s => (s.teamPos, (MatchPlayer)h.P(s.playerNum))), Entries(h.teamPos));
+        Assert.Equal(3, h.teamPos.GetAt(1).Key);
+    }
+
+    [Fact]
+    public void A_state_with_a_player_leaving_is_saved_in_number_order()
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        e.match.time = 10f;
+        h.squad.update(10f);
+        h.squad.sendOff(3, 5f);
+        e.match.nextEngineState = engineStates.RED_CARD;
+        e.match.nextEngineStateInfo = new() { ["team"] = meConst.KEY_home, ["playerNum"] = 4 };
+        h.prepareNextState(1f);
+        // the player leaving comes last in the lists, but a saved state keeps number order
+        Assert.Equal(4, h.players.GetAt(h.players.Count - 1).Key);
+        var snap = (cTeamState)h.saveState(null);
+        Assert.Equal(Enumerable.Range(1, 11), snap.players.Select(s => s.playerNum));
+    }
 }

@@ -298,6 +298,48 @@ public class WholeMatchTests
         }
     }
 
+    /// <summary>
+    /// A finished match's history records carry the next match on the same thread. Every field of a record is
+    /// written again when a state is saved into it: the next match must come out as it does from new records,
+    /// whatever shape of match (extra time, a shoot-out, a rollback and a substitution) left them behind.
+    /// </summary>
+    [Theory]
+    [InlineData(13, true, false, 11, false, false)]
+    [InlineData(3, false, true, 13, true, false)]
+    [InlineData(11, false, false, 3, false, true)]
+    public void A_match_saved_into_a_finished_matchs_records_plays_as_from_new_ones(int firstSeed, bool firstCup, bool firstInterfere,
+        int seed, bool cupTie, bool interfere)
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
+            cMatch.DropReleasedRecords();
+            HeadlessMatchResult fresh = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
+
+            HeadlessMatchResult first = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(firstSeed, extraTime: firstCup, penalties: firstCup),
+                Brains, eachFrame: firstInterfere ? Interfering() : null);
+            cMatch done = first.engine!.match;
+            int records = done.stateHistory.Count;
+            done.releaseHistory();
+            Assert.Equal((0, 0), (done.historyLength, done.stateHistory.Count));
+            Assert.Equal(Math.Min(records, cMatch.ReleasedRecordsKept), cMatch.ReleasedRecordCount);
+
+            HeadlessMatchResult reused = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
+            Assert.True(cMatch.ReleasedRecordCount < Math.Min(records, cMatch.ReleasedRecordsKept), "the released records were not taken");
+            Assert.True(reused.engine!.match.finished);
+            Assert.Equal(fresh.digest, reused.digest);
+            Assert.Equal(fresh.events, reused.events);
+            Assert.Equal((fresh.engine!.match.homeScore, fresh.engine.match.awayScore), (reused.engine.match.homeScore, reused.engine.match.awayScore));
+        }
+        finally
+        {
+            cMatch.DropReleasedRecords();
+            Game.instance = saved;
+        }
+    }
+
     private static (float, float, int, int, string, int) Key(cState s) => (s.time, s.nextStateTime, s.engineState, s.playerOnBall, s.teamInPlay, s.seed);
 
     /// <summary>
