@@ -1,5 +1,50 @@
 // Who can be where the ball is, and when: the reach test, reach times, and one player's search of a flight.
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace kv19;
+
+/// <summary>
+/// A sampled path as flat arrays, list position by list position: where the ball is (x, y), its sample
+/// number and time; read once for every player a scan asks.
+/// </summary>
+internal sealed class PathSamples
+{
+    // One scan at a time on a thread, and no match's worth of arrays each time a side is made.
+    [ThreadStatic] private static PathSamples? shared;
+
+    public float[] x = new float[128], y = new float[128], t = new float[128];
+    public int[] k = new int[128];
+    public int count;
+
+    /// <summary>List positions 0 to first (as far as the list goes) of the path, into this thread's record.</summary>
+    public static PathSamples Read(v3d[] ballPoints, List<int> idxList, int first, float timeStep) =>
+        (shared ??= new PathSamples()).Fill(ballPoints, idxList, first, timeStep);
+
+    public PathSamples Fill(v3d[] ballPoints, List<int> idxList, int first, float timeStep)
+    {
+        int n = Math.Max(0, Math.Min(first, idxList.Count - 1) + 1);
+        if (x.Length < n)
+        {
+            int size = Math.Max(n, 2 * x.Length);
+            x = new float[size];
+            y = new float[size];
+            t = new float[size];
+            k = new int[size];
+        }
+        for (int j = 0; j < n; j++)
+        {
+            int i = idxList[j];
+            v3d p = ballPoints[i];
+            x[j] = p.vx;
+            y[j] = p.vy;
+            t[j] = i * timeStep;
+            k[j] = i;
+        }
+        count = n;
+        return this;
+    }
+}
 
 /// <summary>Result of one player's search of a flight: whether he reaches it, the shared samples, the playable ones examined.</summary>
 public class cInterceptPointGenSingleResult
@@ -175,6 +220,67 @@ public partial class cPlayer
             if (d < Far(u, tk, V, A) + k * tolerance && (!(u > 0f) || Near(u, tk, V, A) < d)) return j;
         }
         return -d;
+    }
+
+    /// <summary>
+    /// interceptPointList over a path read into samples: eight samples' distances at a time, and only the
+    /// samples within his running range get the closing-speed test, which is interceptPointList's own.
+    /// </summary>
+    internal float interceptPath(PathSamples path, int count, int last, float timeStep, float tolerance, float speed)
+    {
+        float V = speed == 0f ? maxSpeed() : speed, A = maxAccel();
+        int j0 = 0;
+        float t0 = 0f;
+        if (independent)
+        {
+            if (last * timeStep <= run!.stop) return -1000f;
+            t0 = run.stop;
+            j0 = (int)MathF.Floor(run.stop / timeStep);
+        }
+        StateAt(t0);
+        int end = Math.Min(last, count - 1);
+        float d = 0f;
+        if (j0 > end) return -d;
+        float[] xs = path.x, ys = path.y, ts = path.t;
+        int j = j0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            Vector256<float> px = Vector256.Create(reachPos.vx), py = Vector256.Create(reachPos.vy), vv = Vector256.Create(V);
+            Vector256<float> zero = Vector256<float>.Zero;
+            for (; j + 8 <= end + 1; j += 8)
+            {
+                Vector256<float> dx = Vector256.Create(xs, j) - px, dy = Vector256.Create(ys, j) - py;
+                Vector256<float> dv = Vector256.Sqrt(dx * dx + dy * dy);
+                uint hits = (Vector256.LessThanOrEqual(dv, vv * Vector256.Create(ts, j)) | Vector256.Equals(dv, zero)).ExtractMostSignificantBits();
+                while (hits != 0)
+                {
+                    int lane = BitOperations.TrailingZeroCount(hits);
+                    hits &= hits - 1;
+                    if (PathSampleReached(path, j + lane, dv.GetElement(lane), V, A, tolerance)) return j + lane;
+                }
+            }
+        }
+        for (; j <= end; j++)
+        {
+            float dx = xs[j] - reachPos.vx, dy = ys[j] - reachPos.vy;
+            d = MathF.Sqrt(dx * dx + dy * dy);
+            if ((d <= V * ts[j] || d == 0f) && PathSampleReached(path, j, d, V, A, tolerance)) return j;
+        }
+        {
+            float dx = xs[end] - reachPos.vx, dy = ys[end] - reachPos.vy;
+            d = MathF.Sqrt(dx * dx + dy * dy);
+        }
+        return -d;
+    }
+
+    // interceptPointList's test of one sample within his running range (or on top of him).
+    private bool PathSampleReached(PathSamples path, int j, float d, float V, float A, float tolerance)
+    {
+        if (d == 0f) return true;
+        float tk = path.t[j];
+        float u = MathF.Min(Toward(path.x[j], path.y[j], d), V);
+        int k = path.k[j];
+        return d < Far(u, tk, V, A) + k * tolerance && (!(u > 0f) || Near(u, tk, V, A) < d);
     }
 
     /// <summary>Seconds he needs to reach vPoint from where he is, with his present velocity.</summary>

@@ -105,13 +105,14 @@ public partial class cTeam
         int limit = first;
         float best = -100000f;
         cPlayer? winner = null;
+        PathSamples path = PathSamples.Read(ballPoints, idxList, first, timeStep);
         for (int pass = 0; pass < 2; pass++)
         {
             List<cPlayer> l = pass == 0 ? nearList : farList;
             for (int i = l.Count - 1; i >= 0; i--)
             {
                 cPlayer p = l[i];
-                float r = p.interceptPointList(idxList, ballPoints, limit, timeStep, tolerance, speed == 0f ? p.maxSpeed() : speed);
+                float r = p.interceptPath(path, idxList.Count, limit, timeStep, tolerance, speed == 0f ? p.maxSpeed() : speed);
                 if (r >= 0f)
                 {
                     winner = p;

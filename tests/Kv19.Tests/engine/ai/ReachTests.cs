@@ -92,6 +92,96 @@ public class ReachTests
     }
 
     [Theory]
+    [InlineData(0, 0f)]     // standing, no tolerance
+    [InlineData(0, 0.05f)]  // standing, a tolerance that grows with the sample
+    [InlineData(1, 0.15f)]  // running across: close samples ahead are overshot
+    [InlineData(2, 0f)]     // on his own run until 0.9 s: the scan starts where it ends
+    [InlineData(3, 0.05f)]  // no run at all: his start
+    public void The_scan_of_a_read_path_answers_as_the_sample_list_test(int kind, float tolerance)
+    {
+        var (e, p) = Still(new v3d(2f, -3f, 0f), kind == 1 ? new v3d(6f, 2f, 0f) : null);
+        p.attributes.pace = 0.6f;
+        p.freshness = 0.9f;
+        if (kind == 2)
+        {
+            p.run = cMovement.moveTo(new v3d(2f, -3f, 0f), new v3d(6f, 1f, 0f), new v3d(-2f, 1f, 0f), 6f, 4f);
+            p.run.stop = 0.9f;
+            p.setIndependent(indyTypes.SLIDING);
+        }
+        if (kind == 3)
+        {
+            p.run = null!;
+            p.startPosition = new v3d(-4f, 1f, 0f);
+            p.startVelocity = new v3d(1f, -3f, 0f);
+        }
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        var rng = new Random(31 + kind);
+        int reached = 0, missed = 0, lateHits = 0;
+        for (int round = 0; round < 400; round++)
+        {
+            // lists short and long, so whole blocks of eight, a ragged tail and both together are met
+            int n = 1 + rng.Next(40);
+            float step = rng.Next(2) == 0 ? 0.0333333f : 0.0666666f;
+            idx.Clear();
+            int k = rng.Next(3);
+            // a straight path past him at some speed, with a few samples on top of him
+            float x0 = -20f + 40f * rng.NextSingle(), y0 = -15f + 30f * rng.NextSingle();
+            float vx = -25f + 50f * rng.NextSingle(), vy = -25f + 50f * rng.NextSingle();
+            for (int j = 0; j < n; j++)
+            {
+                k += 1 + rng.Next(3);
+                if (k >= pts.Length) break;
+                float t = k * step;
+                if (rng.Next(25) == 0) v3d.copy(p.getPosition(kind == 2 ? 0.9f : 0f), pts[k]);
+                else v3d.set(pts[k], x0 + vx * t, y0 + vy * t, 0.3f);
+                idx.Add(k);
+            }
+            int last = rng.Next(3) == 0 ? rng.Next(idx.Count + 2) : idx.Count - 1;
+            float speed = rng.Next(3) == 0 ? 6f : 0f;
+            float expected = p.interceptPointList(idx, pts, last, step, tolerance, speed);
+            PathSamples path = PathSamples.Read(pts, idx, last, step);
+            float actual = p.interceptPath(path, idx.Count, last, step, tolerance, speed);
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(actual));
+            if (expected >= 0f) reached++;
+            else missed++;
+            if (expected >= 8f) lateHits++;
+        }
+        // both answers occur, and hits past the first block of eight
+        Assert.True(reached > 10 && missed > 10 && lateHits > 0, $"{reached} reached, {missed} missed, {lateHits} late");
+    }
+
+    [Fact]
+    public void A_path_read_for_a_scan_keeps_every_sample_of_a_long_list_and_allocates_nothing_once_grown()
+    {
+        var (e, p) = Still(new v3d(0f, 0f, 0f));
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        for (int i = 0; i < pts.Length; i++)
+        {
+            v3d.set(pts[i], 60f - 0.1f * i, 5f, 0f);
+            idx.Add(i);
+        }
+        var players = new List<cPlayer>();
+        foreach (MatchPlayer mp in AiSides.Away(e).teamPos.Values) players.Add((cPlayer)mp);
+        PathSamples path = PathSamples.Read(pts, idx, idx.Count - 1, 0.0333333f);
+        Assert.Equal(idx.Count, path.count);
+        Assert.Equal(pts[^1].vx, path.x[idx.Count - 1]);
+        Assert.Equal((idx.Count - 1) * 0.0333333f, path.t[idx.Count - 1]);
+        Assert.Equal(p.interceptPointList(idx, pts, idx.Count - 1, 0.0333333f, 0f, 0f), p.interceptPath(path, idx.Count, idx.Count - 1, 0.0333333f, 0f, 0f));
+        float sum = 0f;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                PathSamples q = PathSamples.Read(pts, idx, idx.Count - 1 - i, 0.0333333f);
+                foreach (cPlayer o in players) sum += o.interceptPath(q, idx.Count, idx.Count - 1 - i, 0.0333333f, 0.15f, 0f);
+            }
+        }));
+        Assert.False(float.IsNaN(sum));
+    }
+
+    [Theory]
     [InlineData(4f, 1f)]                          // sqrt(2 A d) / A
     [InlineData(20f, 1.0625f + (20f - 4.515625f) / 8.5f)]
     [InlineData(0f, 0f)]
