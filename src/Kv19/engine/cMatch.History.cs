@@ -46,10 +46,18 @@ public partial class cMatch
         rec.prevStateTime = prevStateTime;
         rec.prevEngineState = prevEngineState;
         rec.prevEngineStateInfo = SaveInfo(prevEngineStateInfo);
-        foreach (var (side, team) in teams)
+        for (int i = 0; i < teams.Count; i++)
         {
-            rec.teams.TryGetValue(side, out object? old);
-            rec.teams[side] = team.saveState(old);
+            (string side, MatchSide team) = teams.GetAt(i);
+            // a spare record has the sides in the same order: its entry is rewritten where it stands
+            if (i < rec.teams.Count && rec.teams.GetAt(i).Key == side)
+            {
+                object old = rec.teams.GetAt(i).Value, saved = team.saveState(old);
+                if (!ReferenceEquals(saved, old)) rec.teams.SetAt(i, saved);
+                continue;
+            }
+            rec.teams.TryGetValue(side, out object? found);
+            rec.teams[side] = team.saveState(found);
         }
         rec.referee = referee.saveState(rec.referee);
         rec.physio = physio.saveState(rec.physio);

@@ -88,8 +88,7 @@ public class cRun
         if (i < r.sections.Count && r.sections[i].ownVectors)
         {
             cRunSection s = r.sections[i];
-            position(r, t, s.pos);
-            vel(r, t, s.vel);
+            state(r, t, s.pos, s.vel);
             if (acc != null) v3d.copy(acc, s.acc);
             else v3d.set(s.acc, 0f, 0f, 0f);
             s.t = t;
@@ -531,6 +530,23 @@ public class cRun
         float d = T - s.t;
         float h = d * d * 0.5f;
         return v3d.set(res, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
+    }
+
+    /// <summary>position(run, t, pos), then vel(run, t, vel): the same values, the section found once.</summary>
+    public static void state(cRun run, float t, v3d pos, v3d vel)
+    {
+        float T = Clamp(run, t);
+        if (T == 0f)
+        {
+            v3d.copy(run.sections[0].pos, pos);
+            v3d.copy(run.sections[0].vel, vel);
+            return;
+        }
+        cRunSection s = SectionAt(run, T);
+        float d = T - s.t;
+        float h = d * d * 0.5f;
+        v3d.set(pos, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
+        v3d.set(vel, s.vel.vx + s.acc.vx * d, s.vel.vy + s.acc.vy * d, s.vel.vz + s.acc.vz * d);
     }
 
     /// <summary>The velocity at t (clamped to the stop); a new vector.</summary>

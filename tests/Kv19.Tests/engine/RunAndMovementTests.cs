@@ -604,4 +604,36 @@ public class MovementPlannerTests
         Assert.Equal((7f, -44f), (on.sections[0].pos.vx, on.sections[0].pos.vy));
         Assert.Equal(-39f, cRun.position(on, 100f).vy, 3);
     }
+
+    // Sections at 0, 1, 1 and 2.5 s (section k stands at x = 100 k, drifting k m/s sideways), and a
+    // record past the end at 1.5 s that no read may use.
+    private static cRun Staged(float stop)
+    {
+        var r = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), stop, null);
+        float[] times = { 1f, 1f, 2.5f, 1.5f };
+        for (int k = 1; k <= times.Length; k++) cRun.addSection(r, times[k - 1], new v3d(100f * k, 0f, 0f), new v3d(0f, k, 0f), new v3d(0f, 0f, 0.5f));
+        r.numSections = 4;
+        return r;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0)]
+    [InlineData(0f, 0.5f, 0)]
+    [InlineData(0f, 1f, 2)]      // of two sections starting together, the later one
+    [InlineData(0f, 1.5f, 2)]    // never the record past the end
+    [InlineData(0f, 2.5f, 3)]
+    [InlineData(0f, 10f, 3)]
+    [InlineData(0f, -0.5f, 3)]   // before the start: the last section, as ever
+    [InlineData(2f, 10f, 2)]     // held at the stop
+    public void A_time_is_read_on_the_section_in_effect_and_state_reads_as_position_and_velocity(float stop, float t, int section)
+    {
+        cRun r = Staged(stop);
+        v3d p = cRun.position(r, t), v = cRun.vel(r, t);
+        Assert.Equal(100f * section, p.vx);
+        Assert.Equal(section, v.vy);
+        v3d sp = new(9f, 9f, 9f), sv = new(9f, 9f, 9f);
+        cRun.state(r, t, sp, sv);
+        Assert.Equal((p.vx, p.vy, p.vz), (sp.vx, sp.vy, sp.vz));
+        Assert.Equal((v.vx, v.vy, v.vz), (sv.vx, sv.vy, sv.vz));
+    }
 }

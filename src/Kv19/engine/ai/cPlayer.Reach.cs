@@ -86,8 +86,7 @@ public partial class cPlayer
             v3d.copy(startVelocity, reachVel);
             return;
         }
-        cRun.position(run, t, reachPos);
-        cRun.vel(run, t, reachVel);
+        cRun.state(run, t, reachPos, reachVel);
     }
 
     /// <summary>Component of the start velocity toward (px, py) from the reach position, over distance d.</summary>

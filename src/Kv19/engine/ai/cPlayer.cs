@@ -471,15 +471,12 @@ public partial class cPlayer : MatchPlayer
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel);
         loadedRun = null;
         float at = r.stop > 0f ? MathF.Min(nextStateInterval, r.stop) : nextStateInterval;
-        if (fromLoad)
-        {
-            cRun.position(r, at, startPosition);
-            cRun.vel(r, at, startVelocity);
-        }
+        if (fromLoad) cRun.state(r, at, startPosition, startVelocity);
         else
         {
-            startPosition = cRun.position(r, at);
-            startVelocity = cRun.vel(r, at);
+            startPosition = new v3d();
+            startVelocity = new v3d();
+            cRun.state(r, at, startPosition, startVelocity);
         }
         playerMoved = false;
         blockerNum = 0;

@@ -57,7 +57,13 @@ public partial class cTeam
         for (int i = table.Count - 1; i >= 0; i--)
         {
             var A = (cPlayer)other.players[table[i].num];
-            v3d pos = cPlayer.PositionAt(A, time, markThreatAt), vel = A.run == null ? v3d.copyInto(A.startVelocity, markThreatVel) : cRun.vel(A.run, time, markThreatVel);
+            v3d pos = markThreatAt, vel = markThreatVel;
+            if (A.run == null)
+            {
+                v3d.copy(A.startPosition, pos);
+                v3d.copy(A.startVelocity, vel);
+            }
+            else cRun.state(A.run, time, pos, vel);
             // where he is marked: read by the markers' costs and copied by the run to it
             v3d V = v3d.set(markSpot, pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
             List<cNearest> markers = getMarkers(A, V, freekick, markerList, markerPool);

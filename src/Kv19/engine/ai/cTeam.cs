@@ -241,7 +241,12 @@ public partial class cTeam : MatchSide
         {
             if (ordered) n = players.GetAt(j).Key;
             else if (!players.ContainsKey(n)) continue;
-            if (k < st.players.Count) st.players[k] = P(n).saveState(st.players[k]);
+            if (k < st.players.Count)
+            {
+                // a spare record comes back as itself: stored again only when it is not
+                cPlayerState old = st.players[k], rec = P(n).saveState(old);
+                if (!ReferenceEquals(rec, old)) st.players[k] = rec;
+            }
             else st.players.Add(P(n).saveState(null));
             k++;
         }
