@@ -684,6 +684,27 @@ public sealed class cLoadedRun
     private cRun? from;
     private uint fromPrivate;
 
+    // Standing runs built here, with first vectors of their own. The mover holds one at most and nothing
+    // else holds the runs or their records (followers copy, and a follower given a first vector clears
+    // ownFirst): one he no longer has, its first vectors never handed out, is rebuilt in place for his
+    // next standing start or load.
+    private cRun? builtA, builtB;
+
+    private cRun? FreeBuilt(cRun? current)
+    {
+        if (builtA != null && builtA.ownFirst && !ReferenceEquals(builtA, current)) return builtA;
+        if (builtB != null && builtB.ownFirst && !ReferenceEquals(builtB, current)) return builtB;
+        return null;
+    }
+
+    private cRun Keep(cRun made, cRun? current)
+    {
+        made.ownFirst = true;
+        if (ReferenceEquals(builtA, current)) builtB = made;
+        else builtA = made;
+        return made;
+    }
+
     /// <summary>The snapshot's run as copy(snapshot, null) gives it; current is the mover's run now, count the match's states prepared (negative without a match: nothing is reused).</summary>
     public cRun load(cRun snapshot, cRun? current, int count)
     {
@@ -698,7 +719,14 @@ public sealed class cLoadedRun
         {
             from = snapshot;
             fromPrivate = cRun.privateMask(snapshot);
-            run = cRun.copy(snapshot, null);
+            cRun? shell = count >= 0 ? FreeBuilt(current) : null;
+            if (shell != null)
+            {
+                cRunSection s0 = shell.sections[0];
+                run = cRun.copyInto(snapshot, shell, s0.pos, s0.vel, s0.acc);
+                run.ownFirst = true;
+            }
+            else run = cRun.copy(snapshot, null);
         }
         loadedAt = count;
         return run;
@@ -714,7 +742,17 @@ public sealed class cLoadedRun
         run = null;
         cRun? lent = from;
         from = null;
-        if (!reuse) return new cRun(cRun.position(current, interval), new v3d(0f, 0f, 0f), 0f, null);
+        if (!reuse)
+        {
+            cRun? shell = count >= 0 ? FreeBuilt(current) : null;
+            if (shell == null)
+            {
+                var made = new cRun(cRun.position(current, interval), new v3d(0f, 0f, 0f), 0f, null);
+                return count >= 0 ? Keep(made, current) : made;
+            }
+            cRun.position(current, interval, at);
+            return cRun.restart(shell, at, Rest, 0f);
+        }
         cRun.position(current, interval, at);
         if (lent != null) cRun.giveBack(lent, fromPrivate, current);
         return cRun.restart(current, at, Rest, 0f);

@@ -290,6 +290,67 @@ public class RunAndMovementTests
         Assert.Equal(14.5f, cRun.position(standing, 1f).vx, 4);
     }
 
+    /// <summary>
+    /// An official's cycle: S a standing start for the next state, L a load (nothing worked out since the
+    /// last prepare), H a follower given the first velocity of his run during the state. Every run must read
+    /// as the one made anew would, none he still holds is rebuilt, and a velocity handed out keeps its value.
+    /// </summary>
+    [Theory]
+    [InlineData("SSSSSS")]
+    [InlineData("SLSSLLSS")]
+    [InlineData("SHSSLSHLSS")]
+    [InlineData("SLSHSLSSHS")]
+    public void AnOfficialsStandingRunIsRebuiltOnlyOnceHeHasLetGoOfItAndNoVectorHandedOutIsWritten(string steps)
+    {
+        var loaded = new cLoadedRun();
+        cRun snap = cRun.snapshot(Legs(3, 5f), null);
+        cRun current = new cRun(new v3d(3f, 4f, 0f), new v3d(1f, -1f, 0f), 0f, null);
+        var handedOut = new List<(v3d v, float x, float y)>();
+        int count = 0;
+        bool afterLoad = false;
+        foreach (char step in steps)
+        {
+            cRun before = current;
+            if (step == 'H')
+            {
+                v3d v = cRun.velocity(current, 0f, false);
+                handedOut.Add((v, v.vx, v.vy));
+                continue;
+            }
+            if (step == 'L')
+            {
+                current = loaded.load(snap, current, count);
+                Assert.Equal(Path(cRun.copy(snap, null)), Path(current));
+                afterLoad = true;
+            }
+            else
+            {
+                v3d expect = cRun.position(before, 0.5f);
+                count++;
+                current = loaded.standingAfter(current, 0.5f, count);
+                v3d at = cRun.position(current, 2f), vel = cRun.vel(current, 2f);
+                Assert.Equal((expect.vx, expect.vy, 0f, 0f, 1, 0f), (at.vx, at.vy, vel.vx, vel.vy, current.numSections, current.stop));
+                // only the run loaded just before the prepare becomes the standing start in place
+                Assert.Equal(afterLoad, ReferenceEquals(before, current));
+                afterLoad = false;
+            }
+            foreach (var (v, x, y) in handedOut) Assert.Equal((x, y), (v.vx, v.vy));
+        }
+    }
+
+    [Fact]
+    public void AnOfficialStandingStateAfterStateBuildsNoRunOnceHisFirstTwoAreMade()
+    {
+        var loaded = new cLoadedRun();
+        cRun current = new cRun(new v3d(3f, 4f, 0f), new v3d(1f, -1f, 0f), 0f, null);
+        int count = 0;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 4; i++) current = loaded.standingAfter(current, 0.5f, ++count);
+        }));
+        Assert.Equal((3.5f, 3.5f), (cRun.position(current, 0f).vx, cRun.position(current, 0f).vy));
+    }
+
     [Fact]
     public void BoxesTouchOnlyWithRealOverlap()
     {
