@@ -68,7 +68,6 @@ public partial class p3d
         // getSectionIndexAtTime's walk, from the section of the last sample: every one before it ended earlier.
         private void Seek(float t)
         {
-            if (t < nextStart) return;
             int n = flight.numSections;
             int i = section;
             while (i < n - 1 && !(t < flight.curveSections[i + 1].t)) i++;
@@ -82,7 +81,7 @@ public partial class p3d
         {
             float t = i * step;
             if (t == 0f) return flight.position(0f, res);
-            Seek(t);
+            if (!(t < nextStart)) Seek(t);
             float a = t - start;
             float f;
             float[]? d = drag;
@@ -102,7 +101,7 @@ public partial class p3d
         public float VerticalSpeed(int i)
         {
             float t = i * step;
-            Seek(t);
+            if (!(t < nextStart)) Seek(t);
             return rolling ? 0f : vz + fz * (t - start);
         }
     }

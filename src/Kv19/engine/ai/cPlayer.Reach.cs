@@ -69,8 +69,10 @@ public partial class cPlayer
     private readonly List<int> singleIdx = new(600);
     private cInterceptPointGenSingleResult? singleResult;
 
-    private cInterceptPointGenSingleResult Single(bool hit, v3d[] pts)
+    // The result of a search that ended at sample last: the samples up to it are the ball's.
+    private cInterceptPointGenSingleResult Single(bool hit, v3d[] pts, int last)
     {
+        match.ball.posListLength = last + 1;
         if (singleResult == null) singleResult = new cInterceptPointGenSingleResult(hit, pts, singleIdx);
         singleResult.hit = hit;
         singleResult.ballPoints = pts;
@@ -126,23 +128,30 @@ public partial class cPlayer
         return true;
     }
 
-    // interceptPoint with his state at runStop already in reachPos/reachVel.
-    private bool Reaches(v3d ballPos, float t, float tolerance, float runStop, float V, float A)
+    // interceptPoint's test with his state at runStop read once: position (rx, ry), velocity (wx, wy).
+    private static bool Reaches(float bx, float by, float t, float tolerance, bool indep, float runStop, float rx, float ry, float wx, float wy, float V, float A)
     {
-        if (independent)
+        if (indep)
         {
             if (t <= runStop) return false;
             t -= runStop;
         }
-        float dx = ballPos.vx - reachPos.vx, dy = ballPos.vy - reachPos.vy;
-        float d = MathF.Sqrt(dx * dx + dy * dy);
+        float dx = bx - rx, dy = by - ry;
+        float q = dx * dx + dy * dy, w = V * t;
+        if (OutOfRange(q, w)) return false;
+        float d = MathF.Sqrt(q);
         if (d == 0f) return true;
-        if (d > V * t) return false;
-        float u = MathF.Min(Toward(ballPos.vx, ballPos.vy, d), V);
+        if (d > w) return false;
+        float u = MathF.Min((dx * wx + dy * wy) / d, V);
         if (d >= Far(u, t, V, A) + tolerance) return false;
         if (u > 0f) return Near(u, t, V, A) - tolerance < d;
         return true;
     }
+
+    // Most samples of a search lie beyond his running range. With a tenth of a per cent to spare over the
+    // roundings, a squared distance past the square of the range means the root is past the range too, so
+    // the root can wait for the samples near enough to matter.
+    internal static bool OutOfRange(float q, float w) => q > w * w * 1.001f && w > 1e-6f;
 
     // His reach for a search of one flight by everybody: his state where his reach starts (now, or where
     // his own run ends) does not change along the flight, so it is read once; the test is interceptPoint's.
@@ -167,10 +176,11 @@ public partial class cPlayer
             t -= searchStop;
         }
         float dx = ballPos.vx - searchPos.vx, dy = ballPos.vy - searchPos.vy;
-        float d = MathF.Sqrt(dx * dx + dy * dy);
+        float q = dx * dx + dy * dy, V = searchV, A = searchA, w = V * t;
+        if (OutOfRange(q, w)) return false;
+        float d = MathF.Sqrt(q);
         if (d == 0f) return true;
-        float V = searchV, A = searchA;
-        if (d > V * t) return false;
+        if (d > w) return false;
         float u = MathF.Min((dx * searchVel.vx + dy * searchVel.vy) / d, V);
         if (d >= Far(u, t, V, A) + tolerance) return false;
         if (u > 0f) return Near(u, t, V, A) - tolerance < d;
@@ -347,23 +357,26 @@ public partial class cPlayer
         // his own state does not change along the flight: worked out once, the test per sample is interceptPoint's
         float runStop = independent ? run!.stop : 0f;
         StateAt(runStop);
-        float V = maxSpeed(), A = maxAccel();
+        bool indep = independent;
+        float rx = reachPos.vx, ry = reachPos.vy, wx = reachVel.vx, wy = reachVel.vy;
+        float V = maxSpeed(), A = maxAccel(), low = h + 0.5f;
         var flight = new p3d.Reader(projectile, timeStep);
-        for (int i = 1; i < pts.Length - 1; i++)
+        int end = pts.Length - 1;
+        for (int i = 1; i < end; i++)
         {
             float t = i * timeStep;
             v3d s = flight.Position(i, pts[i]);
-            ball.posListLength++;
             if (prune && !(flight.VerticalSpeed(i) > 0f)) prune = false;
-            if (MathF.Abs(s.vx) > 52f && !outside) return Single(false, pts);
-            if (MathF.Abs(s.vy) > 39f && !outside) return Single(false, pts);
-            if (MathF.Abs(s.vx) <= 52f) outside = outside && MathF.Abs(s.vy) > 39f;
-            if (!prune && s.vz < h + 0.5f)
+            float sx = s.vx, sy = s.vy;
+            if (!outside && (MathF.Abs(sx) > 52f || MathF.Abs(sy) > 39f)) return Single(false, pts, i);
+            if (MathF.Abs(sx) <= 52f) outside = outside && MathF.Abs(sy) > 39f;
+            if (!prune && s.vz < low)
             {
                 singleIdx.Add(i);
-                if (Reaches(s, t, i * tolerance, runStop, V, A)) return Single(true, pts);
+                if (Reaches(sx, sy, t, i * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, i);
             }
         }
+        ball.posListLength = Math.Max(1, end);
         return null;
     }
 }

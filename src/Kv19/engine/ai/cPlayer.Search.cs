@@ -16,6 +16,8 @@ public partial class cPlayer
     private readonly List<int> genIdx = new(600);
     private readonly cInterceptPointGenResult genResult = new();
     private readonly List<cPlayer> candidates = new(22);
+    private int[] searchSide = new int[22];
+    private bool[] searchPruned = new bool[22];
     private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
     private static readonly bool[] BothHeaders = { true, true };
 
@@ -44,14 +46,33 @@ public partial class cPlayer
         bool startedOutside = MathF.Abs(pts[0].vx) > 52f || MathF.Abs(pts[0].vy) > 39f;
         cPlayer? F = null;
         int b = 0;
-        for (int ci = 0; ci < players.Count; ci++) players[ci].ReadyForSearch();
+        int count = players.Count;
+        if (searchSide.Length < count)
+        {
+            searchSide = new int[count];
+            searchPruned = new bool[count];
+        }
+        // what the samples ask of each contender's side, read once; the pruned side only changes when pruneUp empties
+        for (int ci = 0; ci < count; ci++)
+        {
+            cPlayer c = players[ci];
+            c.ReadyForSearch();
+            searchSide[ci] = ((cTeam)c.team).index;
+            searchPruned[ci] = c.team.homeAway == pruneUp;
+        }
+        bool pruneBoth = pruneUp == "both";
         var flight = new p3d.Reader(projectile, timeStep);
         for (int i = 1; i < pts.Length; i++)
         {
             float t = i * timeStep;
             v3d s = flight.Position(i, pts[i]);
             ball.posListLength++;
-            if (pruneUp.Length > 0 && flight.VerticalSpeed(i) <= 0f) pruneUp = "";
+            if (pruneUp.Length > 0 && flight.VerticalSpeed(i) <= 0f)
+            {
+                pruneUp = "";
+                pruneBoth = false;
+                for (int ci = 0; ci < count; ci++) searchPruned[ci] = players[ci].team.homeAway == pruneUp;
+            }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
                 v3d.copy(pts[i - 1], segment[0]);
@@ -63,15 +84,15 @@ public partial class cPlayer
             float reach0 = canHeader[0] ? h + meConst.JumpHeight(n) : h;
             float reach1 = canHeader[1] ? h + meConst.JumpHeight(n) : h;
             bool stillReaching = false;
-            if (s.vz < h + 0.5f && pruneUp != "both")
+            if (s.vz < h + 0.5f && !pruneBoth)
             {
                 genIdx.Add(i);
-                for (int ci = 0; ci < players.Count; ci++)
+                for (int ci = 0; ci < count; ci++)
                 {
                     cPlayer c = players[ci];
                     if (F != null && c.team == F.team && c != F) continue;
-                    if (c.team.homeAway == pruneUp) continue;
-                    if (s.vz > (((cTeam)c.team).index == 0 ? reach0 : reach1)) continue;
+                    if (searchPruned[ci]) continue;
+                    if (s.vz > (searchSide[ci] == 0 ? reach0 : reach1)) continue;
                     if (!c.SearchReaches(s, t, i * tolerance)) continue;
                     if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                     {
@@ -93,7 +114,7 @@ public partial class cPlayer
                     float bar = Dist3(s, PositionAt(c, 0f, searchAt)) - (c.teamPos == 1 ? 3f : 0f);
                     cPlayer? contester = null;
                     float oppBar = 10000f;
-                    for (int cj = ci + 1; cj < players.Count; cj++)
+                    for (int cj = ci + 1; cj < count; cj++)
                     {
                         cPlayer o = players[cj];
                         float d = Dist3(s, PositionAt(o, 0f, searchAt));

@@ -92,6 +92,84 @@ public class ReachTests
     }
 
     [Theory]
+    [InlineData(0, false)]   // standing, every sample tested
+    [InlineData(1, true)]    // running across, the rising samples skipped
+    [InlineData(2, false)]   // on his own run until 1.5 s
+    [InlineData(3, true)]    // no run at all: his start
+    public void The_single_search_stops_at_the_first_sample_the_reach_test_accepts(int kind, bool pruneUp)
+    {
+        var (e, p) = Still(new v3d(12f, 4f, 0f), kind == 1 ? new v3d(-3f, 4f, 0f) : null);
+        p.attributes.pace = 0.6f;
+        p.freshness = 0.9f;
+        if (kind == 2)
+        {
+            p.run = cMovement.moveTo(new v3d(12f, 4f, 0f), new v3d(15f, 1f, 0f), new v3d(0f, 0f, 0f), 6f, 4f);
+            p.run.stop = 1.5f;
+            p.setIndependent(indyTypes.SLIDING);
+        }
+        if (kind == 3)
+        {
+            p.run = null!;
+            p.startPosition = new v3d(14f, 6f, 0f);
+            p.startVelocity = new v3d(1f, -2f, 0f);
+        }
+        float h = meConst.GetPlayerHeight(p);
+        int hits = 0, flights = 0;
+        // rolled and lofted balls past him at several angles and speeds: some he reaches, some leave the pitch first
+        foreach (float vz in new[] { 0f, 7f, 12f })
+            for (float vy = -30f; vy <= 30f; vy += 5f)
+            {
+                var f = new p3d(new v3d(-10f, 0f, 0f), new v3d(MathF.Abs(vy) > 12f ? 40f : 16f, vy, vz));
+                flights++;
+                f.preCalcSections(true, true);
+                var r = p.interceptPointGenSingle(f, 0.0666666f, 0.01f, pruneUp);
+                // what the search must answer: the first low sample after the climb that he reaches
+                int expected = -1;
+                bool prune = pruneUp;
+                for (int i = 1; i < cBall.SampleCount - 1 && expected < 0; i++)
+                {
+                    float t = i * 0.0666666f;
+                    v3d s = f.position(t);
+                    if (prune && !(f.velocity(t).vz > 0f)) prune = false;
+                    if (MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) break;
+                    if (!prune && s.vz < h + 0.5f && p.interceptPoint(s, t, i * 0.01f)) expected = i;
+                }
+                Assert.NotNull(r);
+                Assert.Equal(expected >= 0, r!.hit);
+                if (expected >= 0)
+                {
+                    Assert.Equal(expected, r.idxList[^1]);
+                    Assert.Equal(expected + 1, e.match.ball.posListLength);
+                    hits++;
+                }
+            }
+        Assert.InRange(hits, 1, flights - 1);
+    }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    [InlineData(8.5f)]
+    [InlineData(77.7f)]
+    [InlineData(400f)]
+    public void A_sample_is_only_out_of_range_without_a_root_when_its_distance_is_past_the_range(float range)
+    {
+        // squared distances a few steps either side of the range squared, and well past it
+        float q0 = range * range;
+        float below = q0, above = q0;
+        for (int n = 0; n < 4000; n++)
+        {
+            below = MathF.BitDecrement(below);
+            above = MathF.BitIncrement(above);
+            foreach (float q in new[] { below, above })
+                if (cPlayer.OutOfRange(q, range)) Assert.True(MathF.Sqrt(q) > range, $"q {q} range {range}");
+        }
+        Assert.True(cPlayer.OutOfRange(q0 * 1.01f, range));
+        Assert.False(cPlayer.OutOfRange(q0, range));
+    }
+
+    [Theory]
     [InlineData(0, 0f)]     // standing, no tolerance
     [InlineData(0, 0.05f)]  // standing, a tolerance that grows with the sample
     [InlineData(1, 0.15f)]  // running across: close samples ahead are overshot
