@@ -3,13 +3,13 @@ namespace kv19;
 
 public partial class cPlayer
 {
-    /// <summary>One scored option: its score and its engine-state-info dictionary (always holding "action").</summary>
+    /// <summary>One scored option: its score and what it does.</summary>
     public class cDecisionScore
     {
         public float score;
-        public Dictionary<string, object?> options;
+        public cOption options;
 
-        public cDecisionScore(float score, Dictionary<string, object?> options)
+        public cDecisionScore(float score, cOption options)
         {
             this.score = score;
             this.options = options;
@@ -63,9 +63,10 @@ public partial class cPlayer
     }
 
     /// <summary>Scores the options open to the player on the ball and picks one; a dribble when none scores above 0.</summary>
-    public Dictionary<string, object?> selectAction(int specialShotType, IReadOnlyCollection<int>? ignore)
+    public cOption selectAction(int specialShotType, IReadOnlyCollection<int>? ignore)
     {
         cMatch m = match;
+        StartOptions();
         v3d vGoal = getVecToGoal();
         v3d ballPos = m.ball.getPosition(0f);
         List<cDecisionScore> list = decisionList;
@@ -109,7 +110,7 @@ public partial class cPlayer
         if (list.Count > 0)
         {
             SortByScore(list);
-            int top = list[0].options.TryGetValue("action", out object? a) && a is int ai ? ai : 0;
+            int top = list[0].options.action;
             if (vz < 0.5f && top != cSoccerEngine.actions.SHOOT && ballPos.vz < 1.25f && m.prevTeamInPlay == team.homeAway)
                 getSpaceBallScore(list, highScore);
             if (top != cSoccerEngine.actions.HOLD_BALL) getBackPassScore(list, highScore);
@@ -117,7 +118,7 @@ public partial class cPlayer
         return FinalChoice(list);
     }
 
-    private Dictionary<string, object?> FinalChoice(List<cDecisionScore> list)
+    private cOption FinalChoice(List<cDecisionScore> list)
     {
         SortByScore(list);
         if (list.Count > 0)
@@ -138,7 +139,9 @@ public partial class cPlayer
             }
             if (best > 0f && chosen != null) return chosen.options;
         }
-        return new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = findBestDribble(false) };
+        cOption dribble = NewOption(cSoccerEngine.actions.DRIBBLE);
+        dribble.direction = findBestDribble(false);
+        return dribble;
     }
 
     /// <summary>The creativity setting of the working tactic set; anything outside 1 to 3 counts as 2.</summary>

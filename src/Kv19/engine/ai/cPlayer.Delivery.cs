@@ -3,12 +3,6 @@ namespace kv19;
 
 public partial class cPlayer
 {
-    private static T? Opt<T>(Dictionary<string, object?> info, string key) where T : class =>
-        info.TryGetValue(key, out object? v) ? v as T : null;
-
-    private static float OptFloat(Dictionary<string, object?> info, string key, float fallback) =>
-        info.TryGetValue(key, out object? v) && v is float f ? f : fallback;
-
     private static bool OptBool(Dictionary<string, object?> info, string key) => info.TryGetValue(key, out object? v) && v is true;
 
     private void QueueAnimation(PlayerAnimation id, float time, float power, v3d? target)
@@ -17,15 +11,15 @@ public partial class cPlayer
         match.AddPlayerAnimation(a);
     }
 
-    /// <summary>Plays a pass to "kickReceiver": where he will be, the passer's error, the height, then who gets it.</summary>
-    public cPlayResult pass(Dictionary<string, object?> info)
+    /// <summary>Plays a pass to the option's receiver: where he will be, the passer's error, the height, then who gets it.</summary>
+    public cPlayResult pass(cOption info)
     {
         cMatch m = match;
         int style = side.inst.passingstyleid;
-        var receiver = (cPlayer)info["kickReceiver"]!;
-        cRange? kickType = Opt<cRange>(info, "kickType");
-        bool alongGround = OptBool(info, "alongGround");
-        bool back = OptBool(info, "backpass");
+        cPlayer receiver = info.kickReceiver!;
+        cRange? kickType = info.kickType;
+        bool alongGround = info.alongGround;
+        bool back = info.backpass;
         if (back) side.backpassCount += 1f;
         cRange strike = soccerEngine.matchSetup.kick.strike;
         var range = kickType != null ? new cRange(MathF.Max(kickType.min, 0f), kickType.max) : new cRange(strike.min + 4f, strike.max - 2f);
@@ -34,7 +28,7 @@ public partial class cPlayer
         v3d aim = cMatch.clampToPitch(receiver.getPosition(t), 0.1f);
         float d = v3d.dist(aim, B);
         if (d < 18f && B.vz < 1f) alongGround = true;
-        if (!info.ContainsKey("freeKick") && !info.ContainsKey("backpass"))
+        if (!info.freeKick && !info.backpass)
         {
             float radius = d * (6.5f - 5f * attributes.passing) * 0.1f;
             if (style == meConst.CONST_TACTICS_PASSINGSTYLE_DIRECT || style == meConst.CONST_TACTICS_PASSINGSTYLE_LONGBALL) radius *= 1.5f;
@@ -69,22 +63,23 @@ public partial class cPlayer
         return result;
     }
 
-    /// <summary>Plays a long ball or cross to "passPos" with the option's error radius, elevation and curl.</summary>
-    public cPlayResult longBall(Dictionary<string, object?> info)
+    /// <summary>Plays a long ball or cross to the option's spot with the option's error radius, elevation and curl.</summary>
+    public cPlayResult longBall(cOption info)
     {
-        float distLimit = OptFloat(info, "distLimit", 1000f);
-        string pruneUp = info.TryGetValue("pruneUp", out object? pu) && pu is string ps ? ps : "";
-        float angle = OptFloat(info, "angle", 0.5235988f);
-        v3d? curl = Opt<v3d>(info, "curl");
-        var target = (v3d)info["passPos"]!;
-        float radius = (float)info["radius"]!;
+        float distLimit = info.distLimit;
+        string pruneUp = info.pruneUp ?? "";
+        float angle = info.angle;
+        v3d? curl = info.curl;
+        v3d target = info.passPos!;
+        float radius = info.radius;
+        int? subAction = info.subAction;
         cPlayResult result = longKick(target, angle, radius, pruneUp, null, curl, false, distLimit, false);
         bool success = result.action == cSoccerEngine.actions.PASS && result.teamInPlay == team.homeAway;
         QueueAnimation(PlayerAnimation.PASS, match.time, 1f, target);
         updateForm(3, success, 1f, 0.5f, 0.5f);
         cPlayResult? offside = side.checkOffsideNew(this, result.playerOnBall, result.teamInPlay ?? "", result.t);
         if (offside != null) return offside;
-        if (info.TryGetValue("subAction", out object? sa) && sa is int sub) result.action = sub;
+        if (subAction is int sub) result.action = sub;
         return result;
     }
 
@@ -117,7 +112,7 @@ public partial class cPlayer
     }
 
     /// <summary>A cross toward the team-mate best placed near the spot xoffset in front of goal; null when nobody is in the box area.</summary>
-    public Dictionary<string, object?>? crossBall(float xoffset)
+    public cOption? crossBall(float xoffset)
     {
         int g = team.goalDirection;
         v3d P = getPosition(0f);
@@ -153,11 +148,14 @@ public partial class cPlayer
         a = Math.Clamp(a, 0.2617994f, 0.5235988f);
         v3d curl = getCrossCurl(aim);
         float radius = dist * (8f - 5f * attributes.crossing) * 0.1f;
-        return new Dictionary<string, object?>
-        {
-            ["crossWeight"] = weight, ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = aim, ["radius"] = radius, ["angle"] = a,
-            ["curl"] = curl, ["subAction"] = cSoccerEngine.actions.CROSS,
-        };
+        cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
+        o.crossWeight = weight;
+        o.passPos = aim;
+        o.radius = radius;
+        o.angle = a;
+        o.curl = curl;
+        o.subAction = cSoccerEngine.actions.CROSS;
+        return o;
     }
 
     /// <summary>The free-kick taker's delivery; null for a kind it does not know.</summary>
@@ -171,19 +169,19 @@ public partial class cPlayer
         {
             case "freeKickIndirect":
             {
-                Dictionary<string, object?> info = selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null);
-                info["freeKick"] = true;
-                int action = info.TryGetValue("action", out object? a) && a is int ai ? ai : 0;
+                cOption info = selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null);
+                info.freeKick = true;
+                int action = info.action;
                 if (action == cSoccerEngine.actions.PASS) return pass(info);
                 if (action == cSoccerEngine.actions.LONG_BALL) return longBall(info);
                 break;
             }
             case "freeKickWide":
             {
-                Dictionary<string, object?>? info = crossBall(13f);
+                cOption? info = crossBall(13f);
                 if (info != null)
                 {
-                    info["freeKick"] = true;
+                    info.freeKick = true;
                     return longBall(info);
                 }
                 break;
@@ -194,11 +192,10 @@ public partial class cPlayer
                 return null;
         }
         int receiverNum = side.getClosePlayer(getPosition(0f), 0f, new[] { playerNum });
-        var fallback = new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = team.players[receiverNum], ["kickType"] = soccerEngine.matchSetup.kick.place,
-            ["alongGround"] = true, ["minVelocity"] = false, ["success"] = true,
-        };
+        cOption fallback = NewOption(cSoccerEngine.actions.PASS);
+        fallback.kickReceiver = (cPlayer)team.players[receiverNum];
+        fallback.kickType = soccerEngine.matchSetup.kick.place;
+        fallback.alongGround = true;
         return pass(fallback);
     }
 }

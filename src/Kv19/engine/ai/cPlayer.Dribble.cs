@@ -10,8 +10,6 @@ public partial class cPlayer
     private readonly List<int> dribbleIdx = new(64);
     private readonly List<int> dribbleIgnore = new(11);
 
-    private static int ActionOf(Dictionary<string, object?> info) => info.TryGetValue("action", out object? a) && a is int ai ? ai : 0;
-
     /// <summary>The turn of the player in control: a pending foul check or offside first, then his decision carried out.</summary>
     public virtual cPlayResult orchestrate()
     {
@@ -29,10 +27,10 @@ public partial class cPlayer
             else if (esi.TryGetValue("type", out object? ty) && ty as string == "offside")
                 return OffsideFreeKick(esi);
         }
-        Dictionary<string, object?> info = selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        cOption info = selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
         int g = team.goalDirection;
         cPlayResult result;
-        switch (ActionOf(info))
+        switch (info.action)
         {
             case cSoccerEngine.actions.PASS: return pass(info);
             case cSoccerEngine.actions.DRIBBLE: return dribble(info);
@@ -42,9 +40,9 @@ public partial class cPlayer
             case cSoccerEngine.actions.CONTROL: return control(info);
             case cSoccerEngine.actions.LONG_BALL:
             {
-                cPlayResult? turn = checkFacing(cSoccerEngine.actions.LONG_BALL, (v3d)info["passPos"]!);
+                cPlayResult? turn = checkFacing(cSoccerEngine.actions.LONG_BALL, info.passPos!);
                 if (turn != null) return turn;
-                if (!info.ContainsKey("pruneUp")) info["pruneUp"] = team.homeAway;
+                info.pruneUp ??= team.homeAway;
                 result = longBall(info);
                 break;
             }
@@ -52,10 +50,10 @@ public partial class cPlayer
             case cSoccerEngine.actions.CATCH_BALL: return keeperCatchBall(0, false);
             case cSoccerEngine.actions.SPACE_BALL:
             {
-                cPlayResult? turn = checkFacing(cSoccerEngine.actions.SPACE_BALL, (v3d)info["passPos"]!);
+                cPlayResult? turn = checkFacing(cSoccerEngine.actions.SPACE_BALL, info.passPos!);
                 if (turn != null) return turn;
-                info["pruneUp"] = team.homeAway;
-                if (OptBool(info, "alongGround")) return spaceBallAlongGround(info);
+                info.pruneUp = team.homeAway;
+                if (info.alongGround) return spaceBallAlongGround(info);
                 result = longBall(info);
                 break;
             }
@@ -94,16 +92,16 @@ public partial class cPlayer
     public float dribbleError() => 3f - 1.8f * attributes.dribbling * freshness;
 
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
-    public virtual cPlayResult dribble(Dictionary<string, object?> info)
+    public virtual cPlayResult dribble(cOption info)
     {
         cMatch m = match;
         cRand rand = soccerEngine.rand;
-        bool retry = info.ContainsKey("retry");
-        bool isStandoff = info.ContainsKey("standoff");
+        bool retry = info.retry;
+        bool isStandoff = info.standoff;
         if (isStandoff) standOff = true;
         float speed = 4f;
-        int action = ActionOf(info);
-        v3d? direction = Opt<v3d>(info, "direction");
+        int action = info.action;
+        v3d? direction = info.direction;
         int g = team.goalDirection;
         v3d P = getPosition(0f);
         var G = new v3d(52f * g, 0f, 0f);
@@ -257,14 +255,18 @@ public partial class cPlayer
                 v3d aim = g * P0.vx < -50.5f ? new v3d(-51f * g, P0.vy + 20f * sy, 0f)
                     : g * P0.vx > 50.5f ? new v3d(49f * g, P0.vy - 20f * sy, 0f)
                     : new v3d(P0.vx + 15f, 37f * sy, 0f);
-                return longBall(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = aim, ["angle"] = -1f, ["radius"] = 5f });
+                cOption clear = NewOption(cSoccerEngine.actions.LONG_BALL);
+                clear.passPos = aim;
+                clear.angle = -1f;
+                clear.radius = 5f;
+                return longBall(clear);
             }
             if (!retry && dot < 0f)
             {
                 UndoRun();
                 tackler.UndoRun();
-                info["direction"] = v3d.normalize(v3d.clone(w), false);
-                info["retry"] = true;
+                info.direction = v3d.normalize(v3d.clone(w), false);
+                info.retry = true;
                 return dribble(info);
             }
             var tInfo = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f) };
@@ -292,20 +294,20 @@ public partial class cPlayer
     }
 
     /// <summary>A sideways dribble while the blocker mirrors it from goal side.</summary>
-    public virtual cPlayResult standoff(Dictionary<string, object?> info)
+    public virtual cPlayResult standoff(cOption info)
     {
-        var blocker = (cPlayer)info["blocker"]!;
-        var V = (v3d)info["pos"]!;
+        cPlayer blocker = info.blocker!;
+        v3d V = info.pos!;
         int g = team.goalDirection;
         v3d at = getPosition(0f);
         v3d u = v3d.normalize(new v3d(52f * g - at.vx, -at.vy, 0f), false);
         int toss = soccerEngine.rand.Toss(0.5f);
         var sideways = new v3d(-u.vy * toss, u.vx * toss, 0f);
         v3d d = v3d.normalize(new v3d(sideways.vx + 1.75f * u.vx, sideways.vy + 1.75f * u.vy, 0f), false);
-        cPlayResult result = dribble(new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.DRIBBLE, ["standoff"] = true, ["direction"] = d,
-        });
+        cOption sideStep = NewOption(cSoccerEngine.actions.DRIBBLE);
+        sideStep.standoff = true;
+        sideStep.direction = d;
+        cPlayResult result = dribble(sideStep);
         v3d target = v3d.add(blocker.blockPos(V, 2.5f), d, true);
         blocker.move(target, 1, blocker.maxSpeed() * 0.5f, 0f, blocker.maxAccel(), 1f);
         if (blocker.run != null)
@@ -317,12 +319,12 @@ public partial class cPlayer
     }
 
     /// <summary>Shields the ball to the stopping point of the option; a blocker closes in.</summary>
-    public virtual cPlayResult holdBall(Dictionary<string, object?> info)
+    public virtual cPlayResult holdBall(cOption info)
     {
         cMatch m = match;
-        var Q = (v3d)info["pos"]!;
-        float h = (float)info["time"]!;
-        var block = Opt<cClosestPlayer>(info, "block");
+        v3d Q = info.pos!;
+        float h = info.time;
+        cClosestPlayer? block = info.block;
         move(Q, 1, 0f, 0f, 0f, 1f);
         cBall ball = m.ball;
         v3d B = ball.getPosition(0f);
@@ -353,7 +355,7 @@ public partial class cPlayer
     }
 
     /// <summary>Whether the arriving ball gets away from him: the option that plays it loose, or null for clean control.</summary>
-    public virtual Dictionary<string, object?>? checkBallControl()
+    public virtual cOption? checkBallControl()
     {
         cMatch m = match;
         cRand rand = soccerEngine.rand;
@@ -372,7 +374,9 @@ public partial class cPlayer
             v3d sv = rand.randXY(15f * r1 + 8f);
             sv.vz = 8f * rand.Float();
             if (52f + g * B.vx < 10f && g * sv.vx < 0f) sv.vx = -sv.vx;
-            return new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.CONTROL, ["velocity"] = sv };
+            cOption loose = NewOption(cSoccerEngine.actions.CONTROL);
+            loose.velocity = sv;
+            return loose;
         }
         if (m.prevEngineState == engineStates.KEEPER_KICK && g * B.vx < 45f) return null;
         if (v3d.dist(B, new v3d(-52f * g, 0f, 0f)) < 16f) return null;
@@ -435,14 +439,16 @@ public partial class cPlayer
                 if (vel.vx * a2y - vel.vy * a2x < 0f) vel.vx = -vel.vx;
             }
         }
-        return new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.CONTROL, ["velocity"] = vel };
+        cOption o = NewOption(cSoccerEngine.actions.CONTROL);
+        o.velocity = vel;
+        return o;
     }
 
     /// <summary>Plays a miscontrolled ball on with the option's velocity; from his own half a pass to safety when the other side would get it.</summary>
-    public virtual cPlayResult control(Dictionary<string, object?> info)
+    public virtual cPlayResult control(cOption info)
     {
         cMatch m = match;
-        var velocity = (v3d)info["velocity"]!;
+        v3d velocity = info.velocity!;
         p3d flight = calcFreeBall(velocity, meConst.BALL_GRAVITY, null);
         m.ball.kick(flight, false, false);
         cPlayResult result = interceptFreeBallNew(flight, PassStep, "", true, true, 0, false, false, false);

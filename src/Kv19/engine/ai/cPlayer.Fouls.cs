@@ -147,7 +147,9 @@ public partial class cPlayer
         while (diff < -MathF.PI) diff += 2f * MathF.PI;
         if (MathF.Abs(diff) <= MathF.PI / 2f) return null;
         v3d dir = v3d.normalize(new v3d(passPos.vx - startPosition.vx, passPos.vy - startPosition.vy, 0f), false);
-        cPlayResult R = dribble(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = dir });
+        cOption turn = NewOption(cSoccerEngine.actions.DRIBBLE);
+        turn.direction = dir;
+        cPlayResult R = dribble(turn);
         int g = team.goalDirection;
         v3d own = new(-52f * g, 0f, 0f);
         if (R.teamInPlay == team.homeAway || v3d.dist(getPosition(0f), own) >= 20f) return R;
@@ -155,10 +157,11 @@ public partial class cPlayer
         var t = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
         if (g * getPosition(0f).vy < 0f) t.vy = -t.vy;
         v3d target = v3d.pitchPos(g, t, true);
-        return longBall(new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = target, ["curl"] = getCrossCurl(target), ["radius"] = 10f,
-        });
+        cOption clear = NewOption(cSoccerEngine.actions.LONG_BALL);
+        clear.passPos = target;
+        clear.curl = getCrossCurl(target);
+        clear.radius = 10f;
+        return longBall(clear);
     }
 
     /// <summary>The nearest player of each side to the point (number 1 ignored), nearer first.</summary>

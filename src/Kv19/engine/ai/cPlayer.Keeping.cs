@@ -241,21 +241,22 @@ public partial class cPlayer
     /// <summary>Plays the ball long at once: the best long ball or ball into space; null when neither was best.</summary>
     public cPlayResult? selectKeeperAction()
     {
+        StartOptions();
         var list = new List<cDecisionScore>();
         var high = new float[1];
         getLongBallScore(list, high, 1);
         getSpaceBallScore(list, high);
         if (list.Count == 0) return null;
         SortByScore(list);
-        Dictionary<string, object?> o = list[0].options;
-        switch (ActionOf(o))
+        cOption o = list[0].options;
+        switch (o.action)
         {
             case cSoccerEngine.actions.LONG_BALL:
-                o["pruneUp"] = "both";
+                o.pruneUp = "both";
                 return longBall(o);
             case cSoccerEngine.actions.SPACE_BALL:
-                o["pruneUp"] = team.homeAway;
-                return OptBool(o, "alongGround") ? spaceBallAlongGround(o) : longBall(o);
+                o.pruneUp = team.homeAway;
+                return o.alongGround ? spaceBallAlongGround(o) : longBall(o);
             default:
                 return null;
         }

@@ -36,13 +36,13 @@ public partial class cPlayer
         if (ptx > c && MathF.Abs(P.vy) > 19f && crossBall(13f) is { } X)
         {
             float r = rand.Float();
-            var pp = (v3d)X["passPos"]!;
+            v3d pp = X.passPos!;
             if (r < 0.25f && v3d.dist(pp, P) < 30f)
             {
-                X["angle"] = 0.7f * (float)X["angle"]!;
-                X["passPos"] = new v3d(P.vx + 0.6f * (pp.vx - P.vx), P.vy + 0.6f * (pp.vy - P.vy), P.vz + 0.6f * (pp.vz - P.vz));
+                X.angle = 0.7f * X.angle;
+                X.passPos = new v3d(P.vx + 0.6f * (pp.vx - P.vx), P.vy + 0.6f * (pp.vy - P.vy), P.vz + 0.6f * (pp.vz - P.vz));
             }
-            Add(list, highScore, (float)X["crossWeight"]!, X);
+            Add(list, highScore, X.crossWeight, X);
             return;
         }
         if (shotType != cSoccerEngine.specialShotTypes.FREE_KICK && ptx < -22f)
@@ -57,17 +57,21 @@ public partial class cPlayer
                 var aim = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
                 if (pty < 0f) aim.vy = -aim.vy;
                 v3d pass = v3d.pitchPos(g, aim, true);
-                var o = new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = pass, ["curl"] = getCrossCurl(pass), ["radius"] = 10f };
+                cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
+                o.passPos = pass;
+                o.curl = getCrossCurl(pass);
+                o.radius = 10f;
                 Add(list, highScore, teamPos == 1 ? cMatchSetup.CLEAR_PANIC_WEIGHT * 1.5f : cMatchSetup.CLEAR_PANIC_WEIGHT, o);
                 return;
             }
             float ang = rand.bellCurve(4) * MathF.PI;
             float L = 25f + 15f * rand.Float();
             v3d clear = v3d.pitchPos(g, new v3d(ptx + L * MathF.Cos(ang), pty + L * MathF.Sin(ang), 0f), true);
-            var co = new Dictionary<string, object?>
-            {
-                ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = clear, ["radius"] = 10f, ["curl"] = getCrossCurl(clear), ["pruneUp"] = "both",
-            };
+            cOption co = NewOption(cSoccerEngine.actions.LONG_BALL);
+            co.passPos = clear;
+            co.radius = 10f;
+            co.curl = getCrossCurl(clear);
+            co.pruneUp = "both";
             int ps = inst.passingstyleid;
             Add(list, highScore, ps == 3 || ps == 4 ? cMatchSetup.CLEAR_WEIGHT + 20f : cMatchSetup.CLEAR_WEIGHT, co);
         }
@@ -77,16 +81,17 @@ public partial class cPlayer
         v3d Q = rec.getPosition(0.6f);
         float e = 52f - g * Q.vx;
         if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
-        var lo = new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.LONG_BALL, ["passPos"] = Q, ["curl"] = getCrossCurl(Q), ["radius"] = (float)R["errorRadius"]!, ["distLimit"] = 55f,
-        };
+        cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
+        lo.passPos = Q;
+        lo.curl = getCrossCurl(Q);
+        lo.radius = (float)R["errorRadius"]!;
+        lo.distLimit = 55f;
         Add(list, highScore, (float)R["score"]!, lo);
     }
 
-    private static void Add(List<cDecisionScore> list, float[] highScore, float score, Dictionary<string, object?> options)
+    private void Add(List<cDecisionScore> list, float[] highScore, float score, cOption options)
     {
-        list.Add(new cDecisionScore(score, options));
+        list.Add(Scored(score, options));
         if (score >= highScore[0]) highScore[0] = score;
     }
 
@@ -101,21 +106,22 @@ public partial class cPlayer
         v3d at = getPosition(0f);
         foreach (cSpaceBallResult s in L)
         {
-            var o = new Dictionary<string, object?>
-            {
-                ["action"] = cSoccerEngine.actions.SPACE_BALL, ["passPos"] = s.target, ["alongGround"] = s.alongGround, ["curl"] = getCrossCurl(s.target), ["radius"] = s.error,
-            };
-            if (v3d.dist(s.target, at) < 25f) o["angle"] = -1f;
+            cOption o = NewOption(cSoccerEngine.actions.SPACE_BALL);
+            o.passPos = s.target;
+            o.alongGround = s.alongGround;
+            o.curl = getCrossCurl(s.target);
+            o.radius = s.error;
+            if (v3d.dist(s.target, at) < 25f) o.angle = -1f;
             Add(list, highScore, s.score, o);
         }
     }
 
     /// <summary>A ball into space along the ground, moved by its error radius; who gets it, and offside.</summary>
-    public virtual cPlayResult spaceBallAlongGround(Dictionary<string, object?> info)
+    public virtual cPlayResult spaceBallAlongGround(cOption info)
     {
         cMatch m = match;
-        var A = (v3d)info["passPos"]!;
-        float radius = (float)info["radius"]!;
+        v3d A = info.passPos!;
+        float radius = info.radius;
         v3d.add(A, soccerEngine.rand.randXY(radius), false);
         p3d kick = calcKick(A, soccerEngine.matchSetup.kick.place, 0f, null, 0.2f, 0.2f, true);
         m.ball.kick(kick, false, false);

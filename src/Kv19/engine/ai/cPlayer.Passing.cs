@@ -91,11 +91,12 @@ public partial class cPlayer
         }
         if (chosen == null) return;
         float score = cMatchSetup.PASS_WEIGHT * best;
-        list.Add(new cDecisionScore(score, new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = chosen, ["passPos"] = target, ["kickType"] = place,
-            ["alongGround"] = true, ["success"] = true,
-        }));
+        cOption o = NewOption(cSoccerEngine.actions.PASS);
+        o.kickReceiver = chosen;
+        o.passPos = target;
+        o.kickType = place;
+        o.alongGround = true;
+        list.Add(Scored(score, o));
         highScore[0] = score;
     }
 
@@ -147,11 +148,13 @@ public partial class cPlayer
             if (gd < 0) score -= 1000f;
         }
         score -= 200f * side.backpassCount;
-        list.Add(new cDecisionScore(score, new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = chosen, ["passPos"] = target, ["kickType"] = place,
-            ["alongGround"] = true, ["minVelocity"] = false, ["success"] = true, ["backpass"] = true,
-        }));
+        cOption back = NewOption(cSoccerEngine.actions.PASS);
+        back.kickReceiver = chosen;
+        back.passPos = target;
+        back.kickType = place;
+        back.alongGround = true;
+        back.backpass = true;
+        list.Add(Scored(score, back));
         if (score >= highScore[0]) highScore[0] = score;
     }
 

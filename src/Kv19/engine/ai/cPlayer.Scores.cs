@@ -46,11 +46,15 @@ public partial class cPlayer
             v3d direction = findBestDribble(false);
             float score = cMatchSetup.DRIBBLE_WEIGHT * a;
             if (team.getGoalDifference() > 4) score *= 2f;
-            list.Add(new cDecisionScore(score, new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = direction }));
+            cOption o = NewOption(cSoccerEngine.actions.DRIBBLE);
+            o.direction = direction;
+            list.Add(Scored(score, o));
             if (score >= highScore[0]) highScore[0] = score;
             return N.Count == 0;
         }
-        list.Add(new cDecisionScore(1f, new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = new v3d(g, 0f, 0f) }));
+        cOption ahead = NewOption(cSoccerEngine.actions.DRIBBLE);
+        ahead.direction = new v3d(g, 0f, 0f);
+        list.Add(Scored(1f, ahead));
         return false;
     }
 
@@ -76,10 +80,11 @@ public partial class cPlayer
         if (!cSoccerEngine.isOnPitch(S, 0f)) return false;
         cClosestPlayer? block = ((cTeam)Defending).checkBlock(S);
         if (block?.player != null && block.time < T + 0.25f) return false;
-        list.Add(new cDecisionScore(200000f, new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.HOLD_BALL, ["pos"] = S, ["time"] = T, ["block"] = block,
-        }));
+        cOption o = NewOption(cSoccerEngine.actions.HOLD_BALL);
+        o.pos = S;
+        o.time = T;
+        o.block = block;
+        list.Add(Scored(200000f, o));
         if (highScore[0] <= 200000f) highScore[0] = 200000f;
         return true;
     }
@@ -108,10 +113,11 @@ public partial class cPlayer
         v3d u1 = v3d.normalize(new v3d(52f * g - S.vx, -S.vy, -S.vz), false);
         v3d u2 = v3d.normalize(v3d.sub(blocker.startPosition, S, true), false);
         if (v3d.dot(u1, u2) < -0.342f) return;
-        list.Add(new cDecisionScore(150000f, new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.STANDOFF, ["pos"] = S, ["time"] = T, ["blocker"] = blocker,
-        }));
+        cOption o = NewOption(cSoccerEngine.actions.STANDOFF);
+        o.pos = S;
+        o.time = T;
+        o.blocker = blocker;
+        list.Add(Scored(150000f, o));
         if (highScore[0] <= 150000f) highScore[0] = 150000f;
     }
 
@@ -119,10 +125,9 @@ public partial class cPlayer
     public virtual void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int specialShotType)
     {
         float v = checkShoot();
-        var o = new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.SHOOT };
         float r = soccerEngine.rand.Float();
         float score = r > 0.4f ? 10000f * v : v;
-        list.Add(new cDecisionScore(score, o));
+        list.Add(Scored(score, NewOption(cSoccerEngine.actions.SHOOT)));
         if (score >= highScore[0]) highScore[0] = score;
     }
 
@@ -142,7 +147,7 @@ public partial class cPlayer
     {
         cMatch m = match;
         if (m.prevTeamInPlay == team.homeAway && m.prevPlayerOnBall != 1) return;
-        list.Add(new cDecisionScore(1000000f, new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.CATCH_BALL }));
+        list.Add(Scored(1000000f, NewOption(cSoccerEngine.actions.CATCH_BALL)));
     }
 
     /// <summary>The nearest team-mate a throw reaches safely and where he takes it; the ball ends in the thrower's hands either way.</summary>

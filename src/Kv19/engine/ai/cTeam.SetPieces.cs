@@ -213,9 +213,9 @@ public partial class cTeam
         int g = goalDirection;
         if (m.engineState == engineStates.CORNER)
         {
-            Dictionary<string, object?>? cross = taker.crossBall(5f);
-            v3d passPos = cross != null ? (v3d)cross["passPos"]! : soccerEngine.places.penaltySpot[(g + 1) / 2];
-            float angle = cross != null ? (float)cross["angle"]! : 0.5235988f;
+            cPlayer.cOption? cross = taker.crossBall(5f);
+            v3d passPos = cross != null ? cross.passPos! : soccerEngine.places.penaltySpot[(g + 1) / 2];
+            float angle = cross != null ? cross.angle : 0.5235988f;
             cPlayResult r = taker.longKick(passPos, angle, 12f - 5f * taker.attributes.corners, "", new List<cPlayer> { taker }, taker.getCrossCurl(passPos), false, 1000f, false);
             taker.removeRun();
             taker.playerMoved = false;

@@ -7,6 +7,8 @@ public sealed class ListingPlayer : cPlayer
 {
     public readonly List<string> asked = new();
     public readonly Dictionary<string, float[]> scores = new();
+    // what each listed option was: the lister, its score, its place in that lister's list
+    public readonly Dictionary<cOption, (string name, float score, int ix)> listed = new();
 
     public ListingPlayer(cTeam team, SeFixtureInfo.SeFixtureInfoTeamData info, int n, cSoccerEngine e) : base(team, info, n, e) { }
 
@@ -14,7 +16,12 @@ public sealed class ListingPlayer : cPlayer
     {
         asked.Add(name);
         if (!scores.TryGetValue(name, out float[]? s)) return;
-        for (int i = 0; i < s.Length; i++) list.Add(new cDecisionScore(s[i], new() { ["action"] = action, ["name"] = name, ["score"] = s[i], ["ix"] = i }));
+        for (int i = 0; i < s.Length; i++)
+        {
+            cOption o = NewOption(action);
+            listed[o] = (name, s[i], i);
+            list.Add(Scored(s[i], o));
+        }
     }
 
     public override void getBestPassScore(List<cDecisionScore> list, float[] highScore) => Add("pass", list, cSoccerEngine.actions.PASS);
@@ -80,12 +87,11 @@ public class ActionSelectionTests
         p.attributes.concentration = 1f;
         p.scores["pass"] = new[] { 40f, 90f, 0f, 90f, -5f };
         PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
-        Dictionary<string, object?> chosen = null!;
+        cPlayer.cOption chosen = null!;
         int draws = DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
         Assert.Equal(3, draws);
         // the first of the equal 90s in listing order
-        Assert.Equal(90f, chosen["score"]);
-        Assert.Equal(1, chosen["ix"]);
+        Assert.Equal(("pass", 90f, 1), p.listed[chosen]);
     }
 
     [Fact]
@@ -95,11 +101,11 @@ public class ActionSelectionTests
         var p = (ListingPlayer)h.P(7);
         p.scores["pass"] = new[] { 0f, -3f };
         PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
-        Dictionary<string, object?> chosen = null!;
+        cPlayer.cOption chosen = null!;
         int draws = DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
         Assert.Equal(0, draws);
-        Assert.Equal(cSoccerEngine.actions.DRIBBLE, chosen["action"]);
-        var dir = Assert.IsType<v3d>(chosen["direction"]);
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, chosen.action);
+        v3d dir = Assert.IsType<v3d>(chosen.direction);
         Assert.Equal(1f, v3d.length(dir), 4);
     }
 
@@ -159,12 +165,70 @@ public class ActionSelectionTests
     }
 
     [Fact]
+    public void A_reused_option_record_comes_back_as_a_fresh_one_in_every_field()
+    {
+        var used = new cPlayer.cOption(cSoccerEngine.actions.PASS);
+        var v = new v3d(1f, 2f, 3f);
+        // every field away from its default, whatever its type
+        foreach (var f in typeof(cPlayer.cOption).GetFields().Where(f => !f.IsLiteral))
+        {
+            object? value = f.FieldType == typeof(int) ? 7 : f.FieldType == typeof(int?) ? 7 : f.FieldType == typeof(float) ? 7f
+                : f.FieldType == typeof(bool) ? true : f.FieldType == typeof(string) ? "both" : f.FieldType == typeof(v3d) ? v
+                : f.FieldType == typeof(cRange) ? new cRange(1f, 2f) : f.FieldType == typeof(cClosestPlayer) ? new cClosestPlayer(null, 1f)
+                : f.FieldType == typeof(cPlayer) ? (object)Start().home.P(7) : throw new InvalidOperationException($"no test value for {f.Name}");
+            f.SetValue(used, value);
+            Assert.NotEqual(f.GetValue(new cPlayer.cOption(cSoccerEngine.actions.LONG_BALL)), f.GetValue(used));
+        }
+        used.Reset(cSoccerEngine.actions.LONG_BALL);
+        var fresh = new cPlayer.cOption(cSoccerEngine.actions.LONG_BALL);
+        foreach (var f in typeof(cPlayer.cOption).GetFields().Where(f => !f.IsLiteral))
+            Assert.True(Equals(f.GetValue(fresh), f.GetValue(used)), f.Name);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 2)]
+    [InlineData(12, 3)]
+    public void Options_made_while_the_chosen_one_is_carried_out_never_write_it_and_the_next_decision_reuses_the_records(int listed, int later)
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        p.attributes.concentration = 1f;
+        p.scores["pass"] = Enumerable.Range(0, listed).Select(i => 10f + i).ToArray();
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
+        cPlayer.cOption chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        var first = p.DecisionList.Select(d => d.options).ToList();
+        Assert.Equal(listed, first.Distinct().Count());
+        chosen.kickReceiver = p;
+        chosen.pruneUp = "both";
+        // what a turn or a fallback makes while the choice is played
+        for (int i = 0; i < later; i++)
+        {
+            cPlayer.cOption o = p.NewOption(cSoccerEngine.actions.DRIBBLE);
+            Assert.DoesNotContain(o, first);
+            o.direction = new v3d(1f, 0f, 0f);
+        }
+        Assert.Equal(cSoccerEngine.actions.PASS, chosen.action);
+        Assert.Same(p, chosen.kickReceiver);
+        Assert.Equal("both", chosen.pruneUp);
+        p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        var second = p.DecisionList.Select(d => d.options).ToList();
+        Assert.Equal(first.OrderBy(o => p.listed[o].ix), second.OrderBy(o => p.listed[o].ix));
+        Assert.All(second, o => Assert.Null(o.kickReceiver));
+        // a side-mate's decision has records of its own
+        var q = (ListingPlayer)h.P(8);
+        q.scores["pass"] = new[] { 5f };
+        q.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        Assert.DoesNotContain(q.DecisionList[0].options, second);
+    }
+
+    [Fact]
     public void Equal_scores_keep_their_listing_order_when_sorted()
     {
         var list = new List<cPlayer.cDecisionScore>();
-        for (int i = 0; i < 6; i++) list.Add(new cPlayer.cDecisionScore(i % 2 == 0 ? 1f : 2f, new() { ["i"] = i }));
+        for (int i = 0; i < 6; i++) list.Add(new cPlayer.cDecisionScore(i % 2 == 0 ? 1f : 2f, new cPlayer.cOption(i)));
         cPlayer.SortByScore(list);
-        Assert.Equal(new[] { 1, 3, 5, 0, 2, 4 }, list.Select(d => (int)d.options["i"]!));
+        Assert.Equal(new[] { 1, 3, 5, 0, 2, 4 }, list.Select(d => d.options.action));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public class DribbleAndControlTests
         var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f));
         cPlayer p = At(h, 7);
         int g = h.goalDirection;
-        cPlayResult r = p.dribble(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = new v3d(g, 0f, 0f) });
+        cPlayResult r = p.dribble(new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = new v3d(g, 0f, 0f) });
         Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
         Assert.Equal(p.playerNum, r.playerOnBall);
         Assert.Equal(meConst.KEY_home, r.teamInPlay);
@@ -33,7 +33,7 @@ public class DribbleAndControlTests
             e.rand.setSeed(s);
             cPlayer p = At(h, 7), d = At(a, 6);
             int g = h.goalDirection;
-            cPlayResult r = p.dribble(new Dictionary<string, object?> { ["action"] = cSoccerEngine.actions.DRIBBLE, ["direction"] = new v3d(g, 0f, 0f) });
+            cPlayResult r = p.dribble(new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = new v3d(g, 0f, 0f) });
             if (r.engineState == engineStates.INTERCEPT)
             {
                 won++;
@@ -81,10 +81,10 @@ public class DribbleAndControlTests
         At(h, 1).attributes.control = 0f;
         At(h, 7).attributes.control = 0f;
         Assert.Null(At(h, 1).checkBallControl());
-        Dictionary<string, object?>? o = At(h, 7).checkBallControl();
+        cPlayer.cOption? o = At(h, 7).checkBallControl();
         Assert.NotNull(o);
-        Assert.Equal(cSoccerEngine.actions.CONTROL, o!["action"]);
-        v3d v = (v3d)o["velocity"]!;
+        Assert.Equal(cSoccerEngine.actions.CONTROL, o!.action);
+        v3d v = o.velocity!;
         Assert.True(float.IsFinite(v.vx) && float.IsFinite(v.vy));
     }
 

@@ -45,9 +45,9 @@ public class PassAndDeliveryTests
         var high = new float[1];
         At(h, 7).getBestPassScore(list, high);
         var c = Assert.Single(list);
-        Assert.Equal(cSoccerEngine.actions.PASS, c.options["action"]);
-        Assert.Same(At(h, 8), c.options["kickReceiver"]);
-        Assert.Equal(true, c.options["alongGround"]);
+        Assert.Equal(cSoccerEngine.actions.PASS, c.options.action);
+        Assert.Same(At(h, 8), c.options.kickReceiver);
+        Assert.True(c.options.alongGround);
         Assert.True(c.score > 0f);
         Assert.Equal(c.score, high[0]);
     }
@@ -81,8 +81,8 @@ public class PassAndDeliveryTests
         Assert.Equal(offered, list.Count == 1);
         if (offered)
         {
-            Assert.Equal(true, list[0].options["backpass"]);
-            Assert.Same(At(h, 4), list[0].options["kickReceiver"]);
+            Assert.True(list[0].options.backpass);
+            Assert.Same(At(h, 4), list[0].options.kickReceiver);
         }
     }
 
@@ -121,10 +121,7 @@ public class PassAndDeliveryTests
     {
         var (e, h, _) = Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 10f, 0f));
         cPlayer passer = At(h, 7), receiver = At(h, 8);
-        var info = new Dictionary<string, object?>
-        {
-            ["action"] = cSoccerEngine.actions.PASS, ["kickReceiver"] = receiver, ["kickType"] = e.matchSetup.kick.place, ["alongGround"] = true,
-        };
+        var info = new cPlayer.cOption(cSoccerEngine.actions.PASS) { kickReceiver = receiver, kickType = e.matchSetup.kick.place, alongGround = true };
         cPlayResult r = passer.pass(info);
         p3d f = e.match.ball.movement;
         Assert.Equal(0.2f, f.friction, 5);
@@ -145,8 +142,10 @@ public class PassAndDeliveryTests
         var (e, h, _) = Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 12f, 5f));
         cPlayer passer = At(h, 7), receiver = At(h, 8);
         passer.attributes.passing = 0f;
-        var info = new Dictionary<string, object?> { ["kickReceiver"] = receiver, ["kickType"] = e.matchSetup.kick.place, ["alongGround"] = true };
-        if (key != null) info[key] = false;
+        var info = new cPlayer.cOption(cSoccerEngine.actions.PASS)
+        {
+            kickReceiver = receiver, kickType = e.matchSetup.kick.place, alongGround = true, freeKick = key == "freeKick", backpass = key == "backpass",
+        };
         float t = receiver.receiveBallTime(e.match.ball.getPosition(0f), 15f, 22f);
         v3d spot = receiver.getPosition(t);
         passer.pass(info);
@@ -175,15 +174,15 @@ public class PassAndDeliveryTests
         Assert.Null(At(h, 11).crossBall(13f));
 
         var (e2, h2, _) = Scene(new v3d(40f, 10f, 0f), (meConst.KEY_home, 11, 40f, 10f), (meConst.KEY_home, 9, 44f, 0f), (meConst.KEY_home, 10, 46f, 4f));
-        Dictionary<string, object?>? c = At(h2, 11).crossBall(13f);
+        cPlayer.cOption? c = At(h2, 11).crossBall(13f);
         Assert.NotNull(c);
-        Assert.Equal(cSoccerEngine.actions.LONG_BALL, c!["action"]);
-        Assert.Equal(cSoccerEngine.actions.CROSS, c["subAction"]);
-        float a = (float)c["angle"]!;
+        Assert.Equal(cSoccerEngine.actions.LONG_BALL, c!.action);
+        Assert.Equal(cSoccerEngine.actions.CROSS, c.subAction);
+        float a = c.angle;
         Assert.InRange(a, 0.2617994f, 0.5235988f);
         // the target nearest the spot 13 m out (x 39) is number 9; two in the box and within 8 m of each other
-        Assert.Equal(1750f + 40f + 100f, (float)c["crossWeight"]!);
-        v3d aim = v3d.pitchPos(h2.goalDirection, (v3d)c["passPos"]!, true);
+        Assert.Equal(1750f + 40f + 100f, c.crossWeight);
+        v3d aim = v3d.pitchPos(h2.goalDirection, c.passPos!, true);
         Assert.True(aim.vx > 44f);
     }
 }

@@ -50,7 +50,7 @@ public class SetPieceTests
             var list = new List<cPlayer.cDecisionScore>();
             At(h, 4).getLongBallScore(list, new float[1], cSoccerEngine.specialShotTypes.OPEN_PLAY);
             Assert.NotEmpty(list);
-            var pass = (v3d)list[0].options["passPos"]!;
+            v3d pass = list[0].options.passPos!;
             if (list[0].score == cMatchSetup.CLEAR_PANIC_WEIGHT)
             {
                 panics++;
@@ -60,7 +60,7 @@ public class SetPieceTests
             else
             {
                 clears++;
-                Assert.Equal("both", list[0].options["pruneUp"]);
+                Assert.Equal("both", list[0].options.pruneUp);
             }
         }
         Assert.True(panics > 3 && clears > 15, $"{panics} panics, {clears} clearances");
@@ -74,7 +74,7 @@ public class SetPieceTests
         var high = new float[1];
         At(h, 11).getLongBallScore(list, high, cSoccerEngine.specialShotTypes.OPEN_PLAY);
         var c = Assert.Single(list);
-        Assert.Equal(cSoccerEngine.actions.CROSS, c.options["subAction"]);
+        Assert.Equal(cSoccerEngine.actions.CROSS, c.options.subAction);
         Assert.Equal(c.score, high[0]);
     }
 
