@@ -24,7 +24,7 @@ public partial class Game
     public OrderedDictionary<short, ClubPlayer> g_ClubPlayer = new();
     public OrderedDictionary<int, short> g_playerclub = new();
     public OrderedDictionary<int, short> g_playerclub_int = new();
-    public OrderedDictionary<int, PlayerData> g_PlayerData = new();
+    public PlayerMap g_PlayerData = new();
     public OrderedDictionary<int, StadiumData> g_StadiumData = new();
     public OrderedDictionary<int, ManagerData> g_ManagerData = new();
     public OrderedDictionary<string, CupData?[]> g_CupData = new();

@@ -22,7 +22,7 @@ public static class WorldDigest
         ("clubs", (d, g) => d.Add(g.g_ClubData)),
         ("squads", (d, g) => d.Add(g.g_ClubPlayer)),
         ("player clubs", (d, g) => { d.Add(g.g_playerclub); d.Add(g.g_playerclub_int); }),
-        ("players", (d, g) => d.Add(g.g_PlayerData)),
+        ("players", (d, g) => d.Add(g.g_PlayerData.Ordered)),
         ("stadiums", (d, g) => d.Add(g.g_StadiumData)),
         ("managers", (d, g) => d.Add(g.g_ManagerData)),
         ("cups", (d, g) => d.Add(g.g_CupData)),

@@ -6,7 +6,7 @@ namespace kv19;
 // GetPlayerRespawnDate they need an id that has a record; callers holding a stale id test PlayerExists first.
 public partial class PlayerData
 {
-    private static OrderedDictionary<int, PlayerData> Players => Game.instance!.g_PlayerData;
+    private static PlayerMap Players => Game.instance!.g_PlayerData;
 
     /// <summary>The record; throws for an id without one.</summary>
     internal static PlayerData Get(int id) => Players[id];
@@ -15,7 +15,7 @@ public partial class PlayerData
     {
         var game = Game.instance;
         if (game == null) return null;
-        return game.g_PlayerData.TryGetValue(id, out var p) ? p : null;
+        return game.g_PlayerData.Find(id);
     }
 
     public static bool PlayerExists(int id) => Find(id) != null;

@@ -196,7 +196,7 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.g_injuredPlayers = r.ReadRecord<InjuredPlayers>();
                 g.g_recentbans = r.ReadList<int>();
                 g.g_CountryData = r.ReadDictionary<int, CountryData>();
-                g.g_PlayerData = r.ReadDictionary<int, PlayerData>();
+                g.g_PlayerData = new PlayerMap(r.ReadDictionary<int, PlayerData>());
                 break;
             case 3:
                 g.g_PlayerData_NextPlayerID = r.ReadInt();
