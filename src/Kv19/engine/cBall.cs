@@ -99,12 +99,37 @@ public class cBall
         // straight after a load nothing but the ball holds the loaded flight: it becomes the new one
         bool reuse = loadedFlight != null && ReferenceEquals(movement, loadedFlight) && loadedAt == StatesPrepared - 1;
         loadedFlight = null;
-        v3d p = reuse ? movement.position(nextStateInterval, restartPos) : movement.position(nextStateInterval);
-        v3d v = reuse ? movement.velocity(nextStateInterval, restartVel) : movement.velocity(nextStateInterval);
+        p3d? shell = reuse || StatesPrepared < 0 ? null : FreeRestart(movement);
+        v3d p = reuse || shell != null ? movement.position(nextStateInterval, restartPos) : movement.position(nextStateInterval);
+        v3d v = reuse || shell != null ? movement.velocity(nextStateInterval, restartVel) : movement.velocity(nextStateInterval);
         if (p.vz < 0f) p.vz = 0f;
-        movement = reuse ? movement.restartAt(p, v) : new p3d(p, v);
+        if (reuse) movement = movement.restartAt(p, v);
+        else if (shell != null) movement = shell.restartAt(p, v);
+        else
+        {
+            movement = new p3d(p, v);
+            if (StatesPrepared >= 0) KeepRestart(movement);
+        }
         movement.position(0f, startPosition);
         movement.velocity(0f, startVelocity);
+    }
+
+    // Flights made here for a state's start. Only the ball holds such a flight and nobody is given its
+    // start vectors or records (saves copy them, searches read it while it is the ball's): once the ball
+    // is on another flight, one of them is made the next state's start in place.
+    private p3d? restartA, restartB;
+
+    private p3d? FreeRestart(p3d current)
+    {
+        if (restartA != null && !ReferenceEquals(restartA, current)) return restartA;
+        if (restartB != null && !ReferenceEquals(restartB, current)) return restartB;
+        return null;
+    }
+
+    private void KeepRestart(p3d made)
+    {
+        if (restartA == null) restartA = made;
+        else restartB = made;
     }
 
     /// <summary>The ball's part of a snapshot, written into a spare record when given.</summary>

@@ -394,6 +394,75 @@ public class BallFlightTests
         Assert.Equal(p.position(1.5f).vz, ball.movement.position(1f).vz, 3);
     }
 
+    private static List<(float, float, float)> FlightPath(p3d f)
+    {
+        var path = new List<(float, float, float)>();
+        for (float t = 0f; t <= 3f; t += 0.25f)
+        {
+            v3d q = f.position(t);
+            path.Add((q.vx, q.vy, q.vz));
+        }
+        return path;
+    }
+
+    /// <summary>
+    /// P prepares the next state, K kicks a flight a player made, R kicks the ball's own flight again, L saves
+    /// and loads the state. Each start must fly as a new flight from where the last one was would, a flight
+    /// the ball is on is never rebuilt, nor one a player made or a load gave; the ball's own starts are reused.
+    /// </summary>
+    [Theory]
+    [InlineData("PPPPPP", 2)]
+    [InlineData("PKPPKKPP", 2)]
+    [InlineData("PLPKPLLPPRP", 2)]
+    [InlineData("KPLPLPKP", 1)]
+    public void TheBallsNextStartIsMadeInAFlightOnlyItHeldAndFliesAsANewOne(string steps, int ownStarts)
+    {
+        // a match, whose count of states prepared tells the ball what may be reused
+        var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
+        cMatch m = engine.match;
+        var ball = new cBall(engine);
+        ball.kick(new p3d(new v3d(0f, 0f, 0f), new v3d(8f, 3f, 6f)), false, false);
+        var kicked = new List<(p3d f, List<(float, float, float)> path)>();
+        var loaded = new HashSet<p3d>(ReferenceEqualityComparer.Instance);
+        var starts = new HashSet<p3d>(ReferenceEqualityComparer.Instance);
+        int k = 0;
+        bool afterLoad = false;
+        foreach (char step in steps)
+        {
+            p3d before = ball.movement;
+            if (step == 'K')
+            {
+                var made = new p3d(ball.movement.position(0.2f), new v3d(5f + k++, -4f, 3f));
+                ball.kick(made, false, false);
+                kicked.Add((made, FlightPath(made)));
+            }
+            else if (step == 'R') ball.kick(ball.movement, false, false);
+            else if (step == 'L')
+            {
+                cBallState saved = ball.saveState(null);
+                ball.loadState(saved);
+                loaded.Add(ball.movement);
+            }
+            else
+            {
+                v3d at = before.position(0.5f), vel = before.velocity(0.5f);
+                if (at.vz < 0f) at.vz = 0f;
+                var fresh = new p3d(at, vel);
+                m.statesPrepared++;
+                ball.prepareNextState(0.5f);
+                Assert.Equal(FlightPath(fresh), FlightPath(ball.movement));
+                Assert.Equal(0, ball.movement.numSections);
+                // only a flight loaded just before the prepare is restarted in place
+                Assert.Equal(afterLoad, ReferenceEquals(before, ball.movement));
+                if (!loaded.Contains(ball.movement)) starts.Add(ball.movement);
+            }
+            afterLoad = step == 'L' || (afterLoad && step == 'R');
+            foreach (var (f, path) in kicked)
+                if (!ReferenceEquals(f, ball.movement)) Assert.Equal(path, FlightPath(f));
+        }
+        Assert.Equal(ownStarts, starts.Count);
+    }
+
     // start and velocity of flights with many sections, with few, starting under the ground, and into the net
     private static readonly float[][] TrialStarts =
     {
