@@ -149,6 +149,27 @@ public partial class cTeam
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
     private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
 
+    private readonly List<cPlayer> cutterList = new(11);
+
+    /// <summary>
+    /// This side's players a scan of a path asks, made ready to judge its samples one by one (the list is
+    /// reused); those on their own run are left out, as their reach starts only when it ends.
+    /// </summary>
+    internal List<cPlayer> CuttersReady()
+    {
+        cutterList.Clear();
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            var c = (cPlayer)mp;
+            if (c.independent) continue;
+            c.ReadyToCut();
+            cutterList.Add(c);
+        }
+        return cutterList;
+    }
+
+    private const float SpaceCutTolerance = 0.15f;
+
     private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
 
     private static bool LongBallRole(PlayerRoles r) =>
@@ -219,6 +240,9 @@ public partial class cTeam
         float best = threshold;
         float[]? side = SideCurve(inst.attackingstyle, false);
         cTeam opp = getOtherTeam();
+        // An opponent who reaches a playable sample before the receiver does cuts the ball out whenever the
+        // receiver gets there at all, so such a flight is dropped as soon as one does.
+        List<cPlayer> cutters = opp.CuttersReady();
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
@@ -250,9 +274,9 @@ public partial class cTeam
                 v3d aim = v3d.copyInto(Tp, spaceAim);
                 p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
                     : kicker.calcKickFromAngle(0.5235988f, PositionNow(kicker, spaceFrom), aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
-                cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true);
+                cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;
-                cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, spaceBallTimestep, flight.idxList.Count - 1, 0.15f, null, 0f);
+                cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, spaceBallTimestep, flight.idxList.Count - 1, SpaceCutTolerance, null, 0f);
                 if (cut.index >= 0) continue;
                 res.Add(new cSpaceBallResult(s, R, v3d.clone(Tp), E * len * 0.1f, ground));
                 best = s;

@@ -187,6 +187,33 @@ public partial class cPlayer
         return true;
     }
 
+    // His reach for a side's scan of a sampled path, when he is not on his own run: his state now, read once.
+    private float cutX, cutY, cutWx, cutWy, cutV, cutA;
+
+    internal void ReadyToCut()
+    {
+        StateAt(0f);
+        cutX = reachPos.vx;
+        cutY = reachPos.vy;
+        cutWx = reachVel.vx;
+        cutWy = reachVel.vy;
+        cutV = maxSpeed();
+        cutA = maxAccel();
+    }
+
+    /// <summary>interceptPointList's answer for one sample k, at time tk, of a path: whether he reaches it.</summary>
+    internal bool CutsAt(float bx, float by, int k, float tk, float tolerance)
+    {
+        float dx = bx - cutX, dy = by - cutY;
+        float q = dx * dx + dy * dy, V = cutV, w = V * tk;
+        if (OutOfRange(q, w)) return false;
+        float d = MathF.Sqrt(q);
+        if (d == 0f) return true;
+        if (!(d <= w)) return false;
+        float u = MathF.Min((dx * cutWx + dy * cutWy) / d, V);
+        return d < Far(u, tk, V, cutA) + k * tolerance && (!(u > 0f) || Near(u, tk, V, cutA) < d);
+    }
+
     /// <summary>-1 when he cannot run there in time, else how far past the middle of his reach the point lies, per second.</summary>
     public float interceptPointDive(v3d ballPos, float t, float tolerance)
     {
@@ -344,7 +371,14 @@ public partial class cPlayer
     public v3d receiveBallPos(v3d ballPos, float minSpeed, float maxSpeed) => getPosition(receiveBallTime(ballPos, minSpeed, maxSpeed));
 
     /// <summary>Does he reach the flight before it leaves the pitch; null when the samples run out first. The record is reused by his next search.</summary>
-    public cInterceptPointGenSingleResult? interceptPointGenSingle(p3d projectile, float timeStep, float tolerance, bool pruneUp)
+    public cInterceptPointGenSingleResult? interceptPointGenSingle(p3d projectile, float timeStep, float tolerance, bool pruneUp) =>
+        interceptPointGenSingle(projectile, timeStep, tolerance, pruneUp, null, 0f);
+
+    /// <summary>
+    /// As interceptPointGenSingle, and a miss as soon as one of the cutters (made ready by ReadyToCut) reaches a
+    /// playable sample first by the scan's test with cutTolerance: the flight is lost then wherever he gets to it.
+    /// </summary>
+    internal cInterceptPointGenSingleResult? interceptPointGenSingle(p3d projectile, float timeStep, float tolerance, bool pruneUp, List<cPlayer>? cutters, float cutTolerance)
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
@@ -373,6 +407,9 @@ public partial class cPlayer
             if (!prune && s.vz < low)
             {
                 singleIdx.Add(i);
+                if (cutters != null)
+                    for (int c = 0; c < cutters.Count; c++)
+                        if (cutters[c].CutsAt(sx, sy, i, t, cutTolerance)) return Single(false, pts, i);
                 if (Reaches(sx, sy, t, i * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, i);
             }
         }

@@ -92,6 +92,42 @@ public class ReachTests
     }
 
     [Theory]
+    [InlineData(0, 0.15f)]   // standing
+    [InlineData(1, 0.15f)]   // running across
+    [InlineData(1, 0f)]      // running, no tolerance
+    [InlineData(2, 0.05f)]   // no run at all: his start
+    public void A_cutter_judges_each_sample_as_the_sample_list_test_does(int kind, float tolerance)
+    {
+        var (e, p) = Still(new v3d(2f, -3f, 0f), kind == 1 ? new v3d(5f, 2f, 0f) : null);
+        p.attributes.pace = 0.7f;
+        p.freshness = 0.8f;
+        if (kind == 2)
+        {
+            p.run = null!;
+            p.startPosition = new v3d(-4f, 1f, 0f);
+            p.startVelocity = new v3d(1f, -3f, 0f);
+        }
+        p.ReadyToCut();
+        const float step = 0.0666666f;
+        v3d[] pts = e.match.ball.posList;
+        var one = new List<int> { 0 };
+        int reached = 0, total = 0;
+        for (int k = 0; k < 45; k += 2)
+            for (float x = -14f; x <= 14f; x += 1.3f)
+                for (float y = -12f; y <= 10f; y += 2.5f)
+                {
+                    v3d.set(pts[k], x, y, 0.3f);
+                    one[0] = k;
+                    bool list = p.interceptPointList(one, pts, 0, step, tolerance, p.maxSpeed()) >= 0f;
+                    Assert.Equal(list, p.CutsAt(x, y, k, k * step, tolerance));
+                    reached += list ? 1 : 0;
+                    total++;
+                }
+        // both answers occur, so the table tests the cut between them
+        Assert.InRange(reached, 1, total - 1);
+    }
+
+    [Theory]
     [InlineData(0, false)]   // standing, every sample tested
     [InlineData(1, true)]    // running across, the rising samples skipped
     [InlineData(2, false)]   // on his own run until 1.5 s

@@ -27,6 +27,51 @@ public class SetPieceTests
         Assert.Same(l, h.spaceBallScore(At(h, 6), -1e9f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // one of the defenders on a sliding run of his own, which only the full scan judges
+    public void A_space_ball_dropped_early_is_one_the_full_scan_would_have_cut_out(bool slider)
+    {
+        // four defenders about the receiver, the rest of their side far off in a corner
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 6, 0f, 0f), (meConst.KEY_home, 9, 18f, 6f),
+            (meConst.KEY_away, 4, 10f, -10f), (meConst.KEY_away, 5, 26f, -12f), (meConst.KEY_away, 6, 6f, 15f), (meConst.KEY_away, 7, 36f, 18f) };
+        foreach (int n in new[] { 1, 2, 3, 8, 9, 10, 11 }) placed.Add((meConst.KEY_away, n, -45f, -30f + n));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+        cPlayer kicker = At(h, 6), receiver = At(h, 9);
+        if (slider)
+        {
+            // on the line to the receiver now, far off it once his run ends
+            cPlayer s = At(a, 5);
+            int g = h.goalDirection;
+            s.startPosition = v3d.pitchPos(g, new v3d(9f, 3f, 0f), true);
+            s.run = cMovement.moveTo(v3d.clone(s.startPosition), v3d.pitchPos(g, new v3d(9f, 30f, 0f), true), new v3d(0f, 0f, 0f), 6f, 4f);
+            s.run.stop = 1.5f;
+            s.setIndependent(indyTypes.SLIDING);
+        }
+        cRange place = e.matchSetup.kick.place;
+        int kept = 0, cut = 0, early = 0;
+        for (float x = 8f; x <= 38f; x += 3f)
+            for (float y = -16f; y <= 24f; y += 4f)
+                foreach (bool ground in new[] { true, false })
+                {
+                    v3d target = v3d.pitchPos(h.goalDirection, new v3d(x, y, 0f), true);
+                    p3d kick = ground ? kicker.calcKick(v3d.clone(target), place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
+                        : kicker.calcKickFromAngle(0.5235988f, kicker.getPosition(0f), v3d.clone(target), meConst.BALL_GRAVITY, null, kicker.TrialKick);
+                    var full = receiver.interceptPointGenSingle(kick, 0.0666666f, 0f, true);
+                    bool keepFull = full != null && full.hit
+                        && a.checkInterception(full.ballPoints, full.idxList, 0.0666666f, full.idxList.Count - 1, 0.15f, null, 0f).index < 0;
+                    bool fullHit = full != null && full.hit;
+                    var quick = receiver.interceptPointGenSingle(kick, 0.0666666f, 0f, true, a.CuttersReady(), 0.15f);
+                    bool keepQuick = quick != null && quick.hit
+                        && a.checkInterception(quick.ballPoints, quick.idxList, 0.0666666f, quick.idxList.Count - 1, 0.15f, null, 0f).index < 0;
+                    Assert.Equal(keepFull, keepQuick);
+                    if (keepFull) kept++;
+                    else cut++;
+                    if (fullHit && !(quick != null && quick.hit)) early++;
+                }
+        Assert.True(kept > 0 && early > 0, $"{kept} kept, {cut} dropped, {early} early");
+    }
+
     [Fact]
     public void A_long_ball_never_goes_to_a_team_mate_in_front_of_his_own_goal()
     {
