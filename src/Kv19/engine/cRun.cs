@@ -245,18 +245,14 @@ public class cRun
     public static cRun snapshot(cRun run, cRun? oldData)
     {
         cRun dst = oldData ?? new cRun(run.numSections, NewPrivate(run.sections[0]));
-        int have = oldData == null ? 1 : 0;
-        for (int i = have; i < run.numSections; i++)
-        {
-            cRunSection src = run.sections[i];
-            if (i >= dst.sections.Count)
-            {
-                dst.sections.Add(NewPrivate(src));
-                continue;
-            }
-            WriteCopy(dst.sections[i], src);
-        }
-        dst.numSections = run.numSections;
+        int have = oldData == null ? 1 : 0, n = run.numSections;
+        ReadOnlySpan<cRunSection> from = CollectionsMarshal.AsSpan(run.sections)[..n];
+        // the records the copy already has are written in place; past them, new ones are added
+        Span<cRunSection> to = CollectionsMarshal.AsSpan(dst.sections);
+        int inPlace = Math.Min(n, to.Length);
+        for (int i = have; i < inPlace; i++) WriteCopy(to[i], from[i]);
+        for (int i = Math.Max(have, inPlace); i < n; i++) dst.sections.Add(NewPrivate(from[i]));
+        dst.numSections = n;
         dst.stop = run.stop;
         return dst;
     }
@@ -290,24 +286,34 @@ public class cRun
     /// </summary>
     public static void loadValues(cRun run, cRun dst)
     {
-        cRunSection d0 = dst.sections[0];
-        WriteInPlace(d0, run.sections[0]);
+        int n = Math.Max(run.numSections, 1);
+        ReadOnlySpan<cRunSection> from = CollectionsMarshal.AsSpan(run.sections)[..n];
+        Span<cRunSection> to = CollectionsMarshal.AsSpan(dst.sections);
+        cRunSection d0 = to[0];
+        WriteInPlace(d0, from[0]);
         d0.privateVectors = false;
-        dst.numSections = 1;
-        for (int i = 1; i < run.numSections; i++)
+        int inPlace = Math.Min(n, to.Length);
+        for (int i = 1; i < inPlace; i++)
         {
-            cRunSection src = run.sections[i];
-            if (i < dst.sections.Count && dst.sections[i].ownVectors)
+            cRunSection src = from[i], d = to[i];
+            if (d.ownVectors) WriteInPlace(d, src);
+            else
             {
-                cRunSection d = dst.sections[i];
-                WriteInPlace(d, src);
-                d.privateVectors = false;
-                dst.numSections = i + 1;
-                continue;
+                // a record of its own whose vectors are not: it takes new ones, which become its own
+                d.t = src.t;
+                d.pos = v3d.clone(src.pos);
+                d.vel = v3d.clone(src.vel);
+                d.acc = v3d.clone(src.acc);
+                d.ownVectors = true;
             }
-            addSection(dst, src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.acc));
-            dst.sections[i].ownVectors = true;
+            d.privateVectors = false;
         }
+        for (int i = Math.Max(1, inPlace); i < n; i++)
+        {
+            cRunSection src = from[i];
+            dst.sections.Add(new cRunSection(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.acc)) { ownVectors = true });
+        }
+        dst.numSections = n;
         dst.stop = run.stop;
     }
 
@@ -500,6 +506,7 @@ public class cRun
     private static float Clamp(cRun run, float t) => run.stop > 0f && run.stop < t ? run.stop : t;
 
     // The first section whose span holds t, else the last; each record is read once.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static cRunSection SectionAt(cRun run, float t)
     {
         int n = run.numSections;

@@ -28,9 +28,9 @@ public partial class cTeam
         v2d?[] spots = formationToPosReused(v3d.pitchPos(g, B, true), m.nextTeamInPlay ?? "", 0f);
         List<(int num, float threat)> table = threatTable;
         table.Clear();
-        foreach (MatchPlayer mp in other.teamPos.Values)
+        for (int k = 0; k < other.teamPos.Count; k++)
         {
-            var A = (cPlayer)mp;
+            var A = (cPlayer)other.teamPos.GetAt(k).Value;
             if (A.teamPos == 1 || (A == H && freekick) || A.playerNum == m.freeKickSidekick) continue;
             v3d P = cPlayer.PositionAt(A, time, markThreatAt);
             if (P.vx * g > -10f) continue;
@@ -98,9 +98,9 @@ public partial class cTeam
     {
         res.Clear();
         v3d apos = PositionNow(attacker, markerFrom);
-        foreach (MatchPlayer mp in teamPos.Values)
+        for (int k = 0; k < teamPos.Count; k++)
         {
-            var p = (cPlayer)mp;
+            var p = (cPlayer)teamPos.GetAt(k).Value;
             if (p.teamPos == 1 || Busy(p)) continue;
             float cost = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
             if (pool == null) res.Add(new cNearest(p, cost));

@@ -80,8 +80,8 @@ public partial class cTeam
         float bx = goalDirection * match.ball.getPosition(0f).vx;
         bool hasR = false, hasS = false;
         float xR = 0f, xS = 0f;
-        foreach (MatchPlayer p in teamPos.Values)
-            Scan(goalDirection * At(p).vx, ref hasR, ref xR, ref hasS, ref xS);
+        for (int k = 0; k < teamPos.Count; k++)
+            Scan(goalDirection * At(teamPos.GetAt(k).Value).vx, ref hasR, ref xR, ref hasS, ref xS);
         return -MathF.Min(bx, MathF.Max(xS, xR));
     }
 
@@ -90,9 +90,9 @@ public partial class cTeam
     {
         bool hasR = false, hasS = false;
         float xR = 0f, xS = 0f;
-        foreach (MatchPlayer p in teamPos.Values)
+        for (int k = 0; k < teamPos.Count; k++)
         {
-            int ix = p.teamPos - 1;
+            int ix = teamPos.GetAt(k).Value.teamPos - 1;
             if (ix < 0 || ix >= formation.Length || formation[ix] is not { } f) continue;
             Scan(f.x, ref hasR, ref xR, ref hasS, ref xS);
         }
@@ -134,7 +134,8 @@ public partial class cTeam
         cMatch m = match;
         int g = goalDirection;
         v3d B = v3d.set(placeBall, vBallLocation.vx, vBallLocation.vy, 0f);
-        if (teamInPlay == homeAway && m.nextTeamInPlay == homeAway)
+        bool attacking = teamInPlay == homeAway;
+        if (attacking && m.nextTeamInPlay == homeAway)
         {
             float px = m.prevBallPos.vx;
             if (g * B.vx < g * px && g * px < -15f) B.vx = px;
@@ -163,9 +164,10 @@ public partial class cTeam
         var dims = soccerEngine.matchSetup.dimensions;
         float post = dims.goal.vy / 2f + 0.5f;
 
-        foreach (MatchPlayer mp in teamPos.Values)
+        // by index: the placement only moves players, the list stays as it is
+        for (int e = 0; e < teamPos.Count; e++)
         {
-            var p = (cPlayer)mp;
+            var p = (cPlayer)teamPos.GetAt(e).Value;
             int tp = p.teamPos;
             if (options.playersToIgnore != null && options.playersToIgnore.Contains(tp)) continue;
             if (p.hasRun() || tp < 1 || tp > 11) continue;
@@ -204,7 +206,7 @@ public partial class cTeam
                 if (spot == null) continue;
                 sx = spot.x;
                 sy = spot.y;
-                RoleOffset(role, teamInPlay == homeAway, ref sx, ref sy);
+                RoleOffset(role, attacking, ref sx, ref sy);
                 float jx = sx - V.vx, jy = sy - V.vy;
                 if (options.jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < options.jiggleDist)
                 {
@@ -236,7 +238,7 @@ public partial class cTeam
                     }
                 }
                 sx = MathF.Max(sx, offsideTrapLine);
-                if (L != null && teamInPlay == homeAway && dOpp > 20f && dOwn > 20f && !options.throwin)
+                if (L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin)
                 {
                     float rx = sx - L.vx, ry = sy - L.vy, k = MathF.Sqrt(rx * rx + ry * ry);
                     if (k > 0f)
