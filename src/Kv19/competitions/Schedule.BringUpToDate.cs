@@ -134,7 +134,9 @@ public partial class Schedule
     // Takes out of each list one listing of a country for each of its unplayed fixtures (none with club
     // 0; in the second list league fixtures only), walking the calendar once from its end until both
     // lists are empty. The walk only counts: each country's first listings go, as that many removals
-    // one at a time would take.
+    // one at a time would take. A country listed once whose fixture found by the last walk is still in
+    // its place and still unplayed is taken at once, so the walk, which reads every fixture it passes,
+    // goes only as far back as the other countries need.
     private void RemoveCountriesWithUnplayed(List<int> anyFixture, List<int> leagueFixture)
     {
         var any = anyScratch;
@@ -143,23 +145,30 @@ public partial class Schedule
         league.Start(leagueFixture);
 
         var list = schedule.List;
+        any.TakeStillUnplayed(list, leagueOnly: false);
+        league.TakeStillUnplayed(list, leagueOnly: true);
         for (int s = list.Count - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
         {
-            var fixtures = list[s].Fixtures;
+            var set = list[s];
+            var fixtures = set.Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
                 bool forAny = any.Wants(f.countryid), forLeague = league.Wants(f.countryid);
                 if (!forAny && !forLeague) continue;
                 if (f.clubid[0] == 0 || Fixture.IsPlayed(f)) continue;
-                if (forAny) any.Take(f.countryid);
-                if (forLeague && f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE) league.Take(f.countryid);
+                if (forAny) any.Take(f.countryid, new Found(s, set, j, f));
+                if (forLeague && f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE) league.Take(f.countryid, new Found(s, set, j, f));
             }
         }
 
         any.RemoveTaken(anyFixture);
         league.RemoveTaken(leagueFixture);
     }
+
+    // Where a walk found a country's unplayed fixture: the set's index in the calendar and the set, the
+    // fixture's index in it and the fixture.
+    private readonly record struct Found(int Set, FixtureSet InSet, int At, Fixture Fixture);
 
     // One list's count of listings still to take, by country, and of those taken. Country ids index
     // arrays; a list holding an id outside 0 to 65535 counts through a map instead.
@@ -201,7 +210,37 @@ public partial class Schedule
         public bool Wants(int country) =>
             Left > 0 && ((uint)country < (uint)listed.Length ? listed[country] > 0 : listedOther.GetValueOrDefault(country) > 0);
 
-        public void Take(int country)
+        // Each country's fixture that the last walk took a listing for.
+        private readonly Dictionary<int, Found> found = new();
+
+        public void Take(int country, Found at)
+        {
+            found[country] = at;
+            Take(country);
+        }
+
+        /// <summary>
+        /// Takes the listing of each country listed once whose fixture found by the last walk still
+        /// counts: the same set at the same place in the calendar, the same fixture at the same place in
+        /// it, of the country, with a club, unplayed (and a league fixture, for the league list).
+        /// </summary>
+        public void TakeStillUnplayed(List<FixtureSet> sets, bool leagueOnly)
+        {
+            if (found.Count == 0) return;
+            for (int k = 0; k < ids.Count; k++)
+            {
+                int c = ids[k];
+                int listings = (uint)c < (uint)listed.Length ? listed[c] : listedOther.GetValueOrDefault(c);
+                if (listings != 1 || !found.TryGetValue(c, out Found at)) continue;
+                Fixture f = at.Fixture;
+                if (at.Set < sets.Count && ReferenceEquals(sets[at.Set], at.InSet) && at.At < at.InSet.Fixtures.Count
+                    && ReferenceEquals(at.InSet.Fixtures[at.At], f) && f.countryid == c && f.clubid[0] != 0 && !Fixture.IsPlayed(f)
+                    && (!leagueOnly || f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE))
+                    Take(c);
+            }
+        }
+
+        private void Take(int country)
         {
             if ((uint)country < (uint)listed.Length)
             {

@@ -226,4 +226,62 @@ public class BringUpToDateTests
         Assert.DoesNotContain(other, game.g_season.CountriesBetweenSeasons);
         Assert.DoesNotContain(other, game.g_season.CountriesLeaguesComplete);
     }
+
+    // Changes between two passes to the country's last unplayed fixture, the one the first pass found.
+    [Theory]
+    [InlineData("nothing", false, false)]
+    [InlineData("played", true, true)]
+    [InlineData("taken off the calendar", true, true)]
+    [InlineData("its set taken off the calendar", true, true)]
+    [InlineData("another fixture in its place", true, true)]
+    [InlineData("its home club cleared", true, true)]
+    [InlineData("made a cup tie", false, true)]
+    [InlineData("moved to the other country", true, true)]
+    [InlineData("a set added before it, then played", true, true)]
+    [InlineData("a set added before it", false, false)]
+    public void APassSeesEveryChangeToTheFixtureTheLastPassFound(string change, bool ends, bool playoffs)
+    {
+        var game = World(out _);
+        const int other = CalendarWorld.Italy;
+        game.ChosenCountries.Add(other);
+        var schedule = game.g_season.Schedule;
+        schedule.AddFixture(CalendarWorld.Unplayed(5, 6, Constants.CONST_COMPETITION_TYPE_LEAGUE, 0, other), Day.AddDays(30));
+        DateTime kickOff = Day.AddDays(2);
+        Fixture last = Add(game, 3, 4, kickOff, Constants.CONST_COMPETITION_TYPE_LEAGUE);
+        game.CurrentDate = Day;
+        schedule.BringUpToDate();
+        Assert.DoesNotContain(Country, game.g_season.CountriesBetweenSeasons);
+
+        void Play(Fixture f) => f.possession[0] = f.possession[1] = 50;
+        Fixture PlayedOf(int country)
+        {
+            var f = CalendarWorld.Played(1, 2, 1, 0);
+            f.countryid = country;
+            return f;
+        }
+        switch (change)
+        {
+            case "played": Play(last); break;
+            case "taken off the calendar": schedule.RemoveFixture(last, kickOff); break;
+            case "its set taken off the calendar": schedule.schedule.List.RemoveAll(set => set.Fixtures.Contains(last)); break;
+            case "another fixture in its place":
+                schedule.RemoveFixture(last, kickOff);
+                schedule.AddFixture(PlayedOf(Country), kickOff);
+                break;
+            case "its home club cleared": last.clubid[0] = 0; break;
+            case "made a cup tie": last.competitiontype = Constants.CONST_COMPETITION_TYPE_CUP; break;
+            case "moved to the other country": last.countryid = other; break;
+            case "a set added before it, then played":
+                schedule.AddFixture(PlayedOf(other), Day.AddDays(1));
+                Play(last);
+                break;
+            case "a set added before it": schedule.AddFixture(PlayedOf(other), Day.AddDays(1)); break;
+        }
+        schedule.Changed();
+        schedule.BringUpToDate();
+
+        Assert.Equal(ends, game.g_season.CountriesBetweenSeasons.Contains(Country));
+        Assert.Equal(playoffs, game.g_season.CountriesLeaguesComplete.Contains(Country));
+        Assert.DoesNotContain(other, game.g_season.CountriesBetweenSeasons);
+    }
 }
