@@ -66,7 +66,7 @@ public partial class cPlayer
     private int optionsOut, scoresOut;
 
     /// <summary>A decision begins: the records of the last one are written again.</summary>
-    private void StartOptions()
+    internal void StartOptions()
     {
         optionsOut = 0;
         scoresOut = 0;

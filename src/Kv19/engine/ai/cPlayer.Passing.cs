@@ -14,8 +14,10 @@ public partial class cPlayer
 
     private float SideY(v3d p) => team.goalDirection * p.vy;
 
-    // Where a pass candidate takes the ball; the chosen one's is copied out.
-    private readonly v3d passAt = new(0f, 0f, 0f);
+    // Where a pass candidate takes the ball, the best so far (copied out once for the option), where the
+    // ball is played from, and who is in reach: one pass scoring at a time.
+    private readonly v3d passAt = new(0f, 0f, 0f), passBest = new(0f, 0f, 0f), passFrom = new(0f, 0f, 0f), passLook = new(0f, 0f, 0f);
+    private readonly List<cPlayer> passCandidates = new(11);
 
     /// <summary>What p.getPosition(t) gives, written into res.</summary>
     internal static v3d PositionAt(MatchPlayer p, float t, v3d res) => p.run == null ? v3d.copyInto(p.startPosition, res) : cRun.position(p.run, t, res);
@@ -24,18 +26,17 @@ public partial class cPlayer
     public virtual void getBestPassScore(List<cDecisionScore> list, float[] highScore)
     {
         cMatch m = match;
-        v3d P = getPosition(0f);
+        v3d P = PositionAt(this, 0f, passFrom);
         float ptx = SideX(P);
         cRange place = soccerEngine.matchSetup.kick.place;
         cInstructions inst = side.inst;
-        List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f);
+        List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f, passCandidates);
         if (candidates.Count == 0) return;
         int gd = team.getGoalDifference();
         bool protect = gd > 4 || (gd > 1 && m.time > 5100f);
         float f = (ptx + 52f) / 104f;
         float best = 0f;
         cPlayer? chosen = null;
-        v3d? target = null;
         cTeam opp = side.getOtherTeam();
         foreach (cPlayer R in candidates)
         {
@@ -86,14 +87,14 @@ public partial class cPlayer
             cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.15f, null, 0f);
             if (cut.index >= 0) continue;
             chosen = R;
-            target = v3d.clone(Q);
+            v3d.copy(Q, passBest);
             best = 52f - ptx > 25f ? s - 0.25f * cut.space : s;
         }
         if (chosen == null) return;
         float score = cMatchSetup.PASS_WEIGHT * best;
         cOption o = NewOption(cSoccerEngine.actions.PASS);
         o.kickReceiver = chosen;
-        o.passPos = target;
+        o.passPos = v3d.clone(passBest);
         o.kickType = place;
         o.alongGround = true;
         list.Add(Scored(score, o));
@@ -104,21 +105,20 @@ public partial class cPlayer
     public virtual void getBackPassScore(List<cDecisionScore> list, float[] highScore)
     {
         cMatch m = match;
-        v3d B = m.ball.getPosition(0f);
+        v3d B = m.ball.getPosition(0f, passFrom);
         float btx = SideX(B);
         if (btx < -30f || btx > -3f) return;
         var opp = (cTeam)m.teams[cSoccerEngine.otherTeam(m.teamInPlay)];
         int g = team.goalDirection;
-        if (opp.GetPlayersBehindLine(btx - 7f, g).Count > 2) return;
+        if (opp.CountPlayersBehindLine(btx - 7f, g) > 2) return;
         foreach (MatchPlayer o in opp.teamPos.Values)
-            if (SideX(o.getPosition(0f)) < -25f) return;
-        List<cPlayer> candidates = side.GetPlayersInCircle(B, 40f);
+            if (SideX(PositionAt(o, 0f, passLook)) < -25f) return;
+        List<cPlayer> candidates = side.GetPlayersInCircle(B, 40f, passCandidates);
         if (candidates.Count == 0) return;
         cRange place = soccerEngine.matchSetup.kick.place;
         cTeam other = side.getOtherTeam();
         float best = 0f;
         cPlayer? chosen = null;
-        v3d? target = null;
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;
@@ -135,7 +135,7 @@ public partial class cPlayer
             {
                 best = s;
                 chosen = R;
-                target = v3d.clone(Q);
+                v3d.copy(Q, passBest);
             }
         }
         if (chosen == null) return;
@@ -150,7 +150,7 @@ public partial class cPlayer
         score -= 200f * side.backpassCount;
         cOption back = NewOption(cSoccerEngine.actions.PASS);
         back.kickReceiver = chosen;
-        back.passPos = target;
+        back.passPos = v3d.clone(passBest);
         back.kickType = place;
         back.alongGround = true;
         back.backpass = true;

@@ -358,7 +358,9 @@ public partial class cPlayer
         float t = 0f;
         for (int i = 0; i < 3; i++)
         {
-            StateAt(t);
+            // where he is is all it reads
+            if (run == null) v3d.copy(startPosition, reachPos);
+            else cRun.position(run, t, reachPos);
             float dx = reachPos.vx - ballPos.vx, dy = reachPos.vy - ballPos.vy;
             float d = MathF.Sqrt(dx * dx + dy * dy);
             float v = minSpeed + (maxSpeed - minSpeed) * d / 60f;

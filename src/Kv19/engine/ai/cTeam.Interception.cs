@@ -77,6 +77,17 @@ public partial class cTeam
     // Reused by checkInterception: one scan at a time on the engine thread.
     private readonly List<cPlayer> nearList = new(11), farList = new(11);
 
+    // What checkInterception answers, written again by the side's next scan: every caller reads it first.
+    private readonly cInterception scanAnswer = new(null, -1, 0f);
+
+    private cInterception Answer(cPlayer? player, int index, float space)
+    {
+        scanAnswer.player = player;
+        scanAnswer.index = index;
+        scanAnswer.space = space;
+        return scanAnswer;
+    }
+
     // Scratch point for the scans below, which read a position and let it go.
     private readonly v3d scanPos = new(0f, 0f, 0f);
 
@@ -87,16 +98,18 @@ public partial class cTeam
         return scanPos;
     }
 
-    /// <summary>The earliest player of this side to cut out the sampled path up to list position first.</summary>
+    /// <summary>The earliest player of this side to cut out the sampled path up to list position first; the record is the side's own, written again by its next scan.</summary>
     public cInterception checkInterception(v3d[] ballPoints, List<int> idxList, float timeStep, int first, float tolerance, IReadOnlyCollection<int>? ignorePlayers, float speed)
     {
-        if (first < 0) return new cInterception(null, -1, 0f);
+        if (first < 0) return Answer(null, -1, 0f);
         v3d a = ballPoints[idxList[0]], b = ballPoints[idxList[first]];
         float mx = (a.vx + b.vx) / 2f, my = (a.vy + b.vy) / 2f, mz = (a.vz + b.vz) / 2f;
         nearList.Clear();
         farList.Clear();
-        foreach (MatchPlayer mp in teamPos.Values)
+        // by place in the list, in its order: no enumerator for the side's every scan
+        for (int k = 0; k < teamPos.Count; k++)
         {
+            MatchPlayer mp = teamPos.GetAt(k).Value;
             if (ignorePlayers != null && ignorePlayers.Contains(mp.playerNum)) continue;
             var cp = (cPlayer)mp;
             v3d p = cp.independent ? At(mp) : cp.ReachStateNow();
@@ -122,7 +135,7 @@ public partial class cTeam
                 else best = MathF.Max(best, r);
             }
         }
-        return winner != null ? new cInterception(winner, limit, 0f) : new cInterception(null, -1, best);
+        return winner != null ? Answer(winner, limit, 0f) : Answer(null, -1, best);
     }
 
     /// <summary>The earliest meeting of a sliding player of this side with the path; null when none.</summary>
@@ -265,12 +278,15 @@ public partial class cTeam
         return res;
     }
 
-    public List<cPlayer> GetPlayersInCircle(v3d point, float radius)
+    public List<cPlayer> GetPlayersInCircle(v3d point, float radius) => GetPlayersInCircle(point, radius, new List<cPlayer>());
+
+    /// <summary>GetPlayersInCircle into the caller's list, emptied first.</summary>
+    public List<cPlayer> GetPlayersInCircle(v3d point, float radius, List<cPlayer> into)
     {
-        var res = new List<cPlayer>();
+        into.Clear();
         foreach (MatchPlayer mp in teamPos.Values)
-            if (v3d.distSquared(point, At(mp)) < radius * radius) res.Add((cPlayer)mp);
-        return res;
+            if (v3d.distSquared(point, At(mp)) < radius * radius) into.Add((cPlayer)mp);
+        return into;
     }
 
     public List<cPlayer> GetPlayersBehindLine(float xpos, int goalDirection)
@@ -279,6 +295,15 @@ public partial class cTeam
         foreach (MatchPlayer mp in teamPos.Values)
             if (xpos > goalDirection * At(mp).vx) res.Add((cPlayer)mp);
         return res;
+    }
+
+    /// <summary>How many GetPlayersBehindLine would list.</summary>
+    public int CountPlayersBehindLine(float xpos, int goalDirection)
+    {
+        int n = 0;
+        foreach (MatchPlayer mp in teamPos.Values)
+            if (xpos > goalDirection * At(mp).vx) n++;
+        return n;
     }
 
     /// <summary>Offside for a completed pass of this side: a free kick to the defenders follows; null when onside.</summary>

@@ -52,6 +52,40 @@ public class PassAndDeliveryTests
         Assert.Equal(c.score, high[0]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Weighing_more_team_mates_for_a_pass_allocates_nothing_more(bool back)
+    {
+        // the passer and one open team-mate, then four more open ones: the same one option either way
+        float bx = back ? -15f : 0f;
+        var one = new List<(string, int, float, float)> { (meConst.KEY_home, 7, bx, 0f), (meConst.KEY_home, back ? 4 : 8, back ? -30f : 12f, 4f) };
+        var five = new List<(string, int, float, float)>(one);
+        if (back) five.AddRange(new[] { (meConst.KEY_home, 2, -25f, -10f), (meConst.KEY_home, 3, -35f, 12f), (meConst.KEY_home, 5, -22f, 14f), (meConst.KEY_home, 6, -28f, -16f) });
+        else five.AddRange(new[] { (meConst.KEY_home, 9, 8f, -10f), (meConst.KEY_home, 10, 14f, -4f), (meConst.KEY_home, 11, 6f, 12f), (meConst.KEY_home, 6, -8f, 6f) });
+        long Bytes(List<(string, int, float, float)> placed, out int weighed)
+        {
+            var (e, h, _) = Scene(new v3d(bx, 0f, 0f), placed.ToArray());
+            cPlayer p = At(h, 7);
+            var list = new List<cPlayer.cDecisionScore>();
+            var high = new float[1];
+            void Score()
+            {
+                list.Clear();
+                p.StartOptions();
+                if (back) p.getBackPassScore(list, high);
+                else p.getBestPassScore(list, high);
+            }
+            long bytes = Allocations.Least(Score);
+            Assert.Single(list);
+            weighed = h.GetPlayersInCircle(e.match.ball.getPosition(0f), back ? 40f : 25f).Count;
+            return bytes;
+        }
+        long few = Bytes(one, out int fewWeighed), many = Bytes(five, out int manyWeighed);
+        Assert.True(manyWeighed >= fewWeighed + 4, $"{fewWeighed} and {manyWeighed} weighed");
+        Assert.Equal(few, many);
+    }
+
     [Fact]
     public void A_pass_an_opponent_would_cut_out_is_never_offered()
     {

@@ -109,6 +109,40 @@ public class SideInterceptionTests
     }
 
     [Fact]
+    public void A_sides_scan_allocates_nothing_and_each_answer_is_read_afresh()
+    {
+        var e = Scene((meConst.KEY_away, 5, 10f, 1f), (meConst.KEY_away, 6, 20f, 1f));
+        cTeam a = AiSides.Away(e);
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            v3d.set(pts[i], i * 1f, 0f, 0f);
+            idx.Add(i);
+        }
+        int[] both = { a.teamPos[5].playerNum, a.teamPos[6].playerNum };
+        int hits = 0;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                if (a.checkInterception(pts, idx, 0.1f, 29 - i, 0f, null, 0f).player != null) hits++;
+                a.checkInterception(pts, idx, 0.1f, 29 - i, 0f, both, 0f);
+            }
+        }));
+        Assert.True(hits > 0);
+        // a miss after a hit, and a hit after a miss, read nothing of the one before
+        cInterception miss = a.checkInterception(pts, idx, 0.1f, 29, 0f, both, 0f);
+        Assert.Null(miss.player);
+        Assert.Equal(-1, miss.index);
+        Assert.True(miss.space < 0f);
+        cInterception hit = a.checkInterception(pts, idx, 0.1f, 29, 0f, null, 0f);
+        Assert.Same(a.teamPos[5], hit.player);
+        Assert.Equal(0f, hit.space);
+        Assert.Equal(0f, a.checkInterception(pts, idx, 0.1f, -1, 0f, null, 0f).space);
+    }
+
+    [Fact]
     public void The_nearest_player_counts_x_plus_y_and_the_first_of_equals_wins()
     {
         var e = Scene((meConst.KEY_home, 4, 3f, 0f), (meConst.KEY_home, 5, 2f, 2f), (meConst.KEY_home, 6, 0f, 3f));
