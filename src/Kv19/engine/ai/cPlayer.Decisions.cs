@@ -39,10 +39,13 @@ public partial class cPlayer
     public List<cDecisionScore> DecisionList => decisionList;
     public float[] HighScore => highScore;
 
+    // where the ball is, for the vector to goal
+    private readonly v3d ballNow = new(0f, 0f, 0f);
+
     /// <summary>(52 × goalDirection, 0, 0) minus the ball's position.</summary>
     public v3d getVecToGoal()
     {
-        v3d b = match.ball.getPosition(0f);
+        v3d b = match.ball.getPosition(0f, ballNow);
         return new v3d(52f * team.goalDirection - b.vx, -b.vy, -b.vz);
     }
 
@@ -171,14 +174,16 @@ public partial class cPlayer
     }
 
     private readonly List<cOpponent> obstacles = new(22);
-    // where a possible obstacle stands, read at once
-    private readonly v3d obstacleAt = new(0f, 0f, 0f);
+    // the records obstacles are written into, each dribble search again (the list itself is sorted)
+    private readonly List<cOpponent> obstacleRecords = new(22);
+    // where a possible obstacle stands, read at once, and where he dribbles from
+    private readonly v3d obstacleAt = new(0f, 0f, 0f), dribbleFrom = new(0f, 0f, 0f);
 
     /// <summary>Unit direction, pitch frame, for a run with the ball through the widest gap among the players ahead.</summary>
     public v3d findBestDribble(bool creativity)
     {
         int g = team.goalDirection;
-        v3d pos = getPosition(0f);
+        v3d pos = PositionAt(this, 0f, dribbleFrom);
         float ptx = g * pos.vx, pty = g * pos.vy;
         float radius = creativity ? 20f : 52f - ptx < 18f ? 5f : 15f;
         float fx = 1f, fy = 0f;
@@ -252,10 +257,14 @@ public partial class cPlayer
             if (!(v3d.dist2D(o, pos) < radius)) continue;
             float ox = g * o.vx, oy = g * o.vy;
             if (ox < ptx) continue;
-            var d = new v3d(ptx - ox, pty - oy, 0f);
+            int n = obstacles.Count;
+            if (n == obstacleRecords.Count) obstacleRecords.Add(new cOpponent(new v3d(0f, 0f, 0f), 0f, 0));
+            cOpponent rec = obstacleRecords[n];
+            v3d d = v3d.set(rec.pos, ptx - ox, pty - oy, 0f);
             float len = MathF.Sqrt(d.vx * d.vx + d.vy * d.vy);
-            float angle = len > 0f ? MathF.Acos(Math.Clamp(d.vy / len, -1f, 1f)) : MathF.PI / 2f;
-            obstacles.Add(new cOpponent(d, angle, p.playerNum));
+            rec.angle = len > 0f ? MathF.Acos(Math.Clamp(d.vy / len, -1f, 1f)) : MathF.PI / 2f;
+            rec.playerNum = p.playerNum;
+            obstacles.Add(rec);
         }
     }
 

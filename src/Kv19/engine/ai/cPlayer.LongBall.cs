@@ -20,6 +20,13 @@ public class cSpaceBallResult
     }
 }
 
+/// <summary>The side's best long-ball receiver, the option's score and the kick's error radius.</summary>
+public class cLongBallResult
+{
+    public cPlayer? player;
+    public float score, errorRadius;
+}
+
 public partial class cPlayer
 {
     /// <summary>Lists a cross from a wide attacking spot; otherwise a clearance from deep and a long ball.</summary>
@@ -75,18 +82,18 @@ public partial class cPlayer
             int ps = inst.passingstyleid;
             Add(list, highScore, ps == 3 || ps == 4 ? cMatchSetup.CLEAR_WEIGHT + 20f : cMatchSetup.CLEAR_WEIGHT, co);
         }
-        Dictionary<string, object?>? R = side.longBallScore(this, shotType);
+        cLongBallResult? R = side.longBallScore(this, shotType);
         if (R == null) return;
-        var rec = (cPlayer)R["player"]!;
+        cPlayer rec = R.player!;
         v3d Q = rec.getPosition(0.6f);
         float e = 52f - g * Q.vx;
         if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
         cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
         lo.passPos = Q;
         lo.curl = getCrossCurl(Q);
-        lo.radius = (float)R["errorRadius"]!;
+        lo.radius = R.errorRadius;
         lo.distLimit = 55f;
-        Add(list, highScore, (float)R["score"]!, lo);
+        Add(list, highScore, R.score, lo);
     }
 
     private void Add(List<cDecisionScore> list, float[] highScore, float score, cOption options)
@@ -144,7 +151,8 @@ public partial class cTeam
     public static readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
 
     // where a long-ball receiver will be, read at once
-    private readonly v3d longBallAt = new(0f, 0f, 0f);
+    private readonly v3d longBallAt = new(0f, 0f, 0f), longBallFrom = new(0f, 0f, 0f);
+    private readonly cLongBallResult longBallBest = new();
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
     private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
@@ -184,11 +192,11 @@ public partial class cTeam
         _ => null,
     };
 
-    /// <summary>The best long-ball receiver, its score and the error radius; null close to goal or with nobody to aim at.</summary>
-    public Dictionary<string, object?>? longBallScore(cPlayer kicker, int kickType)
+    /// <summary>The best long-ball receiver, its score and the error radius; null close to goal or with nobody to aim at. The record is the side's, written again by its next call.</summary>
+    public cLongBallResult? longBallScore(cPlayer kicker, int kickType)
     {
         int g = goalDirection;
-        v3d Kt = v3d.pitchPos(g, kicker.getPosition(0f), true);
+        v3d Kt = v3d.pitchPos(g, cPlayer.PositionAt(kicker, 0f, longBallFrom), false);
         float gx = 52f - Kt.vx, gy = 0.66f * Kt.vy;
         if (MathF.Sqrt(gx * gx + gy * gy) < 17f) return null;
         float A = 30f * cGameutil.scoreFromArray(Kt.vx, longBallAbsPos);
@@ -222,7 +230,10 @@ public partial class cTeam
         float f = best;
         if (MathF.Sqrt((52f - Kt.vx) * (52f - Kt.vx) + Kt.vy * Kt.vy) < 25f) f *= 0.5f;
         if (kicker.GetPlayerRole() == PlayerRoles.STOPPER) f -= 10f;
-        return new Dictionary<string, object?> { ["player"] = chosen, ["score"] = cMatchSetup.LONGBALL_WEIGHT * f, ["errorRadius"] = err };
+        longBallBest.player = chosen;
+        longBallBest.score = cMatchSetup.LONGBALL_WEIGHT * f;
+        longBallBest.errorRadius = err;
+        return longBallBest;
     }
 
     /// <summary>Balls into space that beat the threshold and no opponent cuts out, in rising order of score; the shared list, refilled.</summary>

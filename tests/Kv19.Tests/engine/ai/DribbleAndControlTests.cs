@@ -6,6 +6,32 @@ public class DribbleAndControlTests
 {
     private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void The_dribble_direction_search_allocates_nothing_for_each_player_in_the_way(int inTheWay)
+    {
+        long Bytes(int n, out v3d dir)
+        {
+            var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f) };
+            for (int k = 0; k < n; k++) placed.Add((meConst.KEY_away, 2 + k, 4f + 1.5f * k, -6f + 2.5f * k));
+            var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+            cPlayer p = At(h, 7);
+            v3d? last = null;
+            long bytes = Allocations.Least(() => last = p.findBestDribble(false));
+            dir = last!;
+            return bytes;
+        }
+        long none = Bytes(0, out v3d open), some = Bytes(inTheWay, out v3d round);
+        Assert.Equal(none, some);
+        // the way ahead is open without them, and they turn him
+        Assert.Equal(1f, h0(open), 4);
+        Assert.NotEqual(1f, h0(round));
+
+        static float h0(v3d d) => MathF.Abs(d.vx);
+    }
+
     [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {

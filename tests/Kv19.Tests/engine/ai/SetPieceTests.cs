@@ -76,12 +76,30 @@ public class SetPieceTests
     public void A_long_ball_never_goes_to_a_team_mate_in_front_of_his_own_goal()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 6, -20f, 0f), (meConst.KEY_home, 4, -45f, 5f), (meConst.KEY_home, 9, 20f, -20f));
-        Dictionary<string, object?>? r = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        cLongBallResult? r = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY);
         Assert.NotNull(r);
-        Assert.NotSame(At(h, 4), r!["player"]);
-        Assert.True((float)r["errorRadius"]! > 0f);
+        Assert.NotSame(At(h, 4), r!.player);
+        Assert.True(r.errorRadius > 0f);
         var (e2, h2, _) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_home, 9, 40f, 0f));
         Assert.Null(h2.longBallScore(At(h2, 9), cSoccerEngine.specialShotTypes.OPEN_PLAY));
+    }
+
+    [Fact]
+    public void The_long_ball_search_allocates_nothing_and_answers_the_same_each_time()
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 6, -20f, 0f), (meConst.KEY_home, 9, 20f, -20f), (meConst.KEY_home, 10, 15f, 18f));
+        cLongBallResult first = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY)!;
+        (cPlayer? player, float score, float err) was = (first.player, first.score, first.errorRadius);
+        Assert.NotNull(was.player);
+        // a free kick's error differs, and the record then says so
+        cLongBallResult fk = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.FREE_KICK)!;
+        Assert.NotEqual(was.err, fk.errorRadius);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 20; i++) h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        }));
+        cLongBallResult again = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY)!;
+        Assert.Equal(was, (again.player, again.score, again.errorRadius));
     }
 
     [Fact]
