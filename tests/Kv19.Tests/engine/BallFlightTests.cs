@@ -463,6 +463,44 @@ public class BallFlightTests
         Assert.Equal(ownStarts, starts.Count);
     }
 
+    /// <summary>
+    /// A saved flight lends its sections to the flight loaded from it. Let go of with nothing worked out since
+    /// (loaded again, or restarted as the next state's start) they are the record's own again and the next save
+    /// into it writes them in place; while the loaded flight may still hold them, the save gives the record new ones.
+    /// </summary>
+    [Theory]
+    [InlineData("reload", true)]
+    [InlineData("restart", true)]
+    [InlineData("worked out", false)]
+    public void ASavedFlightLentToALoadIsWrittenInPlaceOnlyOnceTheLoadedFlightHasLetGoOfIt(string then, bool inPlace)
+    {
+        var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
+        cMatch m = engine.match;
+        var ball = new cBall(engine);
+        var first = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 9f));
+        ball.kick(first, false, false);
+        cBallState rec = ball.saveState(null), other = ball.saveState(null);
+        Assert.True(rec.movement.numSections > 1);
+        ball.loadState(rec);
+        p3d borrower = ball.movement;
+        var lent = rec.movement.curveSections.Take(rec.movement.numSections).Select(c => c.pos).ToList();
+        var borrowed = FlightPath(borrower);
+        if (then == "reload") ball.loadState(other);
+        else
+        {
+            if (then != "restart") m.statesPrepared++;
+            m.statesPrepared++;
+            ball.prepareNextState(0.5f);
+        }
+        var next = new p3d(new v3d(5f, -5f, 0f), new v3d(-7f, 2f, 11f));
+        ball.kick(next, false, false);
+        ball.saveState(rec);
+        Assert.Equal(FlightPath(next), FlightPath(p3d.deserialize(rec.movement)));
+        int n = Math.Min(lent.Count, rec.movement.numSections);
+        for (int i = 0; i < n; i++) Assert.Equal(inPlace, ReferenceEquals(lent[i], rec.movement.curveSections[i].pos));
+        if (!inPlace) Assert.Equal(borrowed, FlightPath(borrower));
+    }
+
     // start and velocity of flights with many sections, with few, starting under the ground, and into the net
     private static readonly float[][] TrialStarts =
     {
