@@ -99,11 +99,16 @@ public class cBall
         // straight after a load nothing but the ball holds the loaded flight: it becomes the new one
         bool reuse = loadedFlight != null && ReferenceEquals(movement, loadedFlight) && loadedAt == StatesPrepared - 1;
         loadedFlight = null;
+        if (!reuse) lentFrom = null;
         p3d? shell = reuse || StatesPrepared < 0 ? null : FreeRestart(movement);
         v3d p = reuse || shell != null ? movement.position(nextStateInterval, restartPos) : movement.position(nextStateInterval);
         v3d v = reuse || shell != null ? movement.velocity(nextStateInterval, restartVel) : movement.velocity(nextStateInterval);
         if (p.vz < 0f) p.vz = 0f;
-        if (reuse) movement = movement.restartAt(p, v);
+        if (reuse)
+        {
+            GiveBack(movement);
+            movement = movement.restartAt(p, v);
+        }
         else if (shell != null) movement = shell.restartAt(p, v);
         else
         {
@@ -154,8 +159,17 @@ public class cBall
     public void loadState(cBallState state)
     {
         int count = StatesPrepared;
-        if (loadedFlight != null && count >= 0 && loadedAt == count && ReferenceEquals(movement, loadedFlight)) p3d.deserializeInto(state.movement, loadedFlight);
-        else movement = loadedFlight = p3d.deserialize(state.movement);
+        if (loadedFlight != null && count >= 0 && loadedAt == count && ReferenceEquals(movement, loadedFlight))
+        {
+            GiveBack(loadedFlight);
+            Lend(state.movement);
+            p3d.deserializeInto(state.movement, loadedFlight);
+        }
+        else
+        {
+            Lend(state.movement);
+            movement = loadedFlight = p3d.deserialize(state.movement);
+        }
         loadedAt = count;
         movement.velocity(0f, startVelocity);
         movement.position(0f, startPosition);
@@ -165,6 +179,37 @@ public class cBall
             player = holder;
         playerZPos0 = state.zpos0;
         playerZPos1 = state.zpos1;
+    }
+
+    // The saved flight the loaded one borrows from, and which of its sections (and whether its force) had
+    // vectors of their own before. Once the loaded flight lets go of them with nothing worked out since the
+    // load (reloaded or restarted), nobody else can hold them: they are the record's own again, and the
+    // next save into it writes them in place.
+    private p3dState? lentFrom;
+    private uint lentMask;
+    private bool lentForceOwn;
+
+    private void Lend(p3dState data)
+    {
+        lentFrom = data;
+        lentMask = 0;
+        for (int i = 0; i < data.numSections && i < 32; i++)
+            if (data.curveSections[i].privateVectors) lentMask |= 1u << i;
+        lentForceOwn = !data.forceLent;
+    }
+
+    private void GiveBack(p3d borrower)
+    {
+        p3dState? data = lentFrom;
+        lentFrom = null;
+        if (data == null) return;
+        for (int i = 0; i < data.numSections && i < borrower.numSections && i < 32; i++)
+        {
+            cCurveSection s = data.curveSections[i], b = borrower.curveSections[i];
+            if ((lentMask & (1u << i)) != 0 && ReferenceEquals(s.pos, b.pos) && ReferenceEquals(s.vel, b.vel) && ReferenceEquals(s.force, b.force))
+                s.privateVectors = true;
+        }
+        if (lentForceOwn && ReferenceEquals(data.vForce, borrower.vForce)) data.forceLent = false;
     }
 
     public static v3d posFromMatchState(cState state) => state.ball!.movement.vInitPosition;

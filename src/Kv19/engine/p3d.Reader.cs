@@ -32,7 +32,7 @@ public partial class p3d
         {
             p3d f = flight;
             v3d p, v, F;
-            if (f.numSections == 0)
+            if (f.sectionCount == 0)
             {
                 p = f.vInitPosition;
                 v = f.vInitVelocity;
@@ -42,12 +42,14 @@ public partial class p3d
             }
             else
             {
-                cCurveSection s = f.curveSections[section];
+                cCurveSection s = f.sectionList[section];
                 p = s.pos;
                 v = s.vel;
                 F = s.force;
                 start = s.t;
-                nextStart = section < f.numSections - 1 ? f.curveSections[section + 1].t : float.PositiveInfinity;
+                // a trial flight's next section is worked out once the samples come to this one
+                if (section == f.sectionCount - 1) f.MoreSections();
+                nextStart = section < f.sectionCount - 1 ? f.sectionList[section + 1].t : float.PositiveInfinity;
             }
             rolling = Rolls(p, v, F);
             k = f.K(rolling);
@@ -68,9 +70,9 @@ public partial class p3d
         // getSectionIndexAtTime's walk, from the section of the last sample: every one before it ended earlier.
         private void Seek(float t)
         {
-            int n = flight.numSections;
+            p3d f = flight;
             int i = section;
-            while (i < n - 1 && !(t < flight.curveSections[i + 1].t)) i++;
+            while ((i < f.sectionCount - 1 || f.MoreSections()) && !(t < f.sectionList[i + 1].t)) i++;
             if (i == section) return;
             section = i;
             Enter();

@@ -25,238 +25,283 @@ public partial class p3d
         new[] { 0f, -42.7f, 0f, 0f, 1f, 0f }, new[] { 0f, 42.7f, 0f, 0f, -1f, 0f },
     };
 
-    [ThreadStatic] private static v3d? sWp, sWv, sWf, sNormal, sContact, sP1, sTmp, sVu;
-
-    // A thread's working vector, holding a copy of from (zero without one).
-    private static v3d Scratch(ref v3d? slot, v3d? from)
-    {
-        v3d v = slot ??= new v3d(0f, 0f, 0f);
-        if (from == null) v3d.set(v, 0f, 0f, 0f);
-        else v3d.copy(from, v);
-        return v;
-    }
-
     /// <summary>Works out the bounces, the goal netting (checkGoal) and the perimeter walls (checkSides).</summary>
     public void preCalcSections(bool checkGoal, bool checkSides)
     {
+        if (trial != null) trial.pending = false;
         v3d ip = vInitPosition, iv = vInitVelocity;
         if ((MathF.Abs(ip.vx) > 51.75f && ip.vx * iv.vx > 0f) || (MathF.Abs(ip.vy) > 38.75f && ip.vy * iv.vy > 0f))
         {
             checkGoal = true;
             checkSides = true;
         }
-        curveSections.Clear();
-        curveSections.Add(FirstSection());
-        numSections = 1;
+        sectionList.Clear();
+        sectionList.Add(FirstSection());
+        sectionCount = 1;
         if (vForce.vz >= 0f) return;
 
-        // working vectors: only the sections' own vectors outlive the call
-        v3d wp = Scratch(ref sWp, ip), wv = Scratch(ref sWv, iv), wf = Scratch(ref sWf, vForce);
-        float kg = friction / mass, ka = airFriction / mass, kc = ka;
-        float r = -1f;
-        v3d normal = Scratch(ref sNormal, null);
-        v3d contact = Scratch(ref sContact, null);
-        v3d p1 = Scratch(ref sP1, null);
-        v3d tmp = Scratch(ref sTmp, null);
-        float[][] net = OuterNet;
-        if (checkGoal && MathF.Abs(wp.vx) <= 53.8f && wp.vy >= -3.66f && wp.vy <= 3.66f && wp.vz <= 2.44f) net = InnerNet;
-        bool inner = net == InnerNet;
-        bool rolling = wp.vz == 0f && wv.vz == 0f;
-        bool stopFlag = false;
-        float time = 0f;
-
-        for (int n = 0; n <= maxBounces; n++)
+        SectionWork w = trial != null ? trial.work : eagerWork ??= new SectionWork();
+        w.wp = v3d.copyInto(ip, w.p0);
+        w.wv = v3d.copyInto(iv, w.v0);
+        w.wf = v3d.copyInto(vForce, w.f0);
+        w.kg = friction / mass;
+        w.kc = airFriction / mass;
+        w.net = OuterNet;
+        if (checkGoal && MathF.Abs(ip.vx) <= 53.8f && ip.vy >= -3.66f && ip.vy <= 3.66f && ip.vz <= 2.44f) w.net = InnerNet;
+        w.checkGoal = checkGoal;
+        w.checkSides = checkSides;
+        w.rolling = ip.vz == 0f && iv.vz == 0f;
+        w.stopFlag = false;
+        w.time = 0f;
+        w.n = 0;
+        // A trial flight is mostly searched only up to its first bounce or two: the rest waits until read.
+        if (trial != null)
         {
-            float T;
-            if (wv.vz != 0f || wp.vz > 0f)
-            {
-                float fz = wf.vz;
-                T = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz - 2f * fz * MathF.Max(wp.vz, 0f))) / fz;
-            }
-            else
-            {
-                float s = v3d.getLengthXY(wv);
-                T = MathF.Max(0f, -MathF.Log(0.01f / s) / kg);
-            }
-            if (float.IsNaN(T)) T = 0f;
-            float best = 1f;
-            bool hit = false;
-            // where the ball is at T, worked out once for the goal and the wall tests
-            bool endKnown = false;
+            trial.pending = true;
+            return;
+        }
+        while (NextSection(w)) { }
+    }
 
-            if (checkGoal && T > 0f)
+    // What working out a flight's sections carries from one bounce to the next, and its working vectors;
+    // only the sections' own vectors outlive it.
+    private sealed class SectionWork
+    {
+        public readonly v3d p0 = new(0f, 0f, 0f), v0 = new(0f, 0f, 0f), f0 = new(0f, 0f, 0f);
+        public readonly v3d normal = new(0f, 0f, 0f), contact = new(0f, 0f, 0f), p1 = new(0f, 0f, 0f), tmp = new(0f, 0f, 0f), vu = new(0f, 0f, 0f);
+        public v3d wp = null!, wv = null!, wf = null!;
+        public float kg, kc, time;
+        public float[][] net = null!;
+        public bool checkGoal, checkSides, rolling, stopFlag;
+        public int n;
+    }
+
+    [ThreadStatic] private static SectionWork? eagerWork;
+
+
+    /// <summary>Works out the next section, if the flight has one more; false when it has no more after this call.</summary>
+    internal bool MoreSections()
+    {
+        TrialParts? tp = trial;
+        if (tp == null || !tp.pending) return false;
+        int before = sectionCount;
+        if (!NextSection(tp.work)) tp.pending = false;
+        return sectionCount > before;
+    }
+
+    // Every section not worked out yet, before anything reads the sections whole.
+    private void Finish()
+    {
+        while (MoreSections()) { }
+    }
+
+    // One bounce of the flight into its next section; false when no section follows it.
+    private bool NextSection(SectionWork w)
+    {
+        if (w.n > maxBounces) return false;
+        int n = w.n++;
+        v3d wp = w.wp, wv = w.wv, wf = w.wf;
+        float kg = w.kg, kc = w.kc;
+        float r = -1f;
+        v3d normal = w.normal, contact = w.contact, p1 = w.p1, tmp = w.tmp;
+        float[][] net = w.net;
+        bool inner = net == InnerNet, checkGoal = w.checkGoal, checkSides = w.checkSides;
+        bool rolling = w.rolling, stopFlag = w.stopFlag;
+        float time = w.time;
+
+        float T;
+        if (wv.vz != 0f || wp.vz > 0f)
+        {
+            float fz = wf.vz;
+            T = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz - 2f * fz * MathF.Max(wp.vz, 0f))) / fz;
+        }
+        else
+        {
+            float s = v3d.getLengthXY(wv);
+            T = MathF.Max(0f, -MathF.Log(0.01f / s) / kg);
+        }
+        if (float.IsNaN(T)) T = 0f;
+        float best = 1f;
+        bool hit = false;
+        // where the ball is at T, worked out once for the goal and the wall tests
+        bool endKnown = false;
+
+        if (checkGoal && T > 0f)
+        {
+            if (rolling) stopFlag = true;
+            Eval(wp, wv, wf, T, p1, null);
+            endKnown = true;
+            float sx = MathF.Sign(p1.vx);
+            float entry = -1f, exit = 1f;
+            for (int i = 0; i < 3; i++)
             {
-                if (rolling) stopFlag = true;
-                Eval(wp, wv, wf, T, p1, null);
-                endKnown = true;
-                float sx = MathF.Sign(p1.vx);
-                float entry = -1f, exit = 1f;
-                for (int i = 0; i < 3; i++)
+                float[] pl = net[i];
+                float px = pl[0], nx = pl[3];
+                if (i == 0)
                 {
-                    float[] pl = net[i];
-                    float px = pl[0], nx = pl[3];
-                    if (i == 0)
-                    {
-                        px = MathF.Abs(px) * sx;
-                        nx = inner ? -sx : sx;
-                    }
-                    else px = 52f * (sx == 0f ? 1f : sx);
-                    float u = Crossing(wp, p1, px, pl[1], pl[2], nx, pl[4], pl[5], false, tmp);
-                    if (float.IsNaN(u)) continue;
-                    if (inner)
-                    {
-                        if (u < best && MathF.Abs(tmp.vx) > 52f)
-                        {
-                            best = u;
-                            v3d.copy(tmp, contact);
-                            v3d.set(normal, nx, pl[4], pl[5]);
-                            r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
-                            hit = true;
-                        }
-                    }
-                    else
-                    {
-                        if (nx * wv.vx + pl[4] * wv.vy + pl[5] * wv.vz >= 0f)
-                        {
-                            exit = u;
-                            if (entry > u) entry = 1f;
-                        }
-                        else if (entry < u && u < exit)
-                        {
-                            v3d.copy(tmp, contact);
-                            v3d.set(normal, nx, pl[4], pl[5]);
-                            r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
-                            entry = u;
-                            hit = true;
-                        }
-                    }
+                    px = MathF.Abs(px) * sx;
+                    nx = inner ? -sx : sx;
                 }
-                float fz = wf.vz;
+                else px = 52f * (sx == 0f ? 1f : sx);
+                float u = Crossing(wp, p1, px, pl[1], pl[2], nx, pl[4], pl[5], false, tmp);
+                if (float.IsNaN(u)) continue;
                 if (inner)
                 {
-                    if (wv.vz > 0f)
+                    if (u < best && MathF.Abs(tmp.vx) > 52f)
                     {
-                        float h = MathF.Max(2.44f - wp.vz, 0f);
-                        float tt = (MathF.Sqrt(wv.vz * wv.vz + 2f * fz * h) - wv.vz) / fz;
-                        float u = tt / T;
-                        if (u >= 0f && u < best)
-                        {
-                            Lerp(wp, p1, u, tmp);
-                            if (MathF.Abs(tmp.vx) > 52f && MathF.Abs(tmp.vy) <= 3.66f)
-                            {
-                                tmp.vz = 2.44f;
-                                v3d.copy(tmp, contact);
-                                v3d.set(normal, 0f, 0f, -1f);
-                                r = -1.0f;
-                                best = u;
-                                hit = true;
-                            }
-                        }
+                        best = u;
+                        v3d.copy(tmp, contact);
+                        v3d.set(normal, nx, pl[4], pl[5]);
+                        r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
+                        hit = true;
                     }
                 }
                 else
                 {
-                    float tt = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz + 2f * fz * (2.44f - wp.vz))) / fz;
+                    if (nx * wv.vx + pl[4] * wv.vy + pl[5] * wv.vz >= 0f)
+                    {
+                        exit = u;
+                        if (entry > u) entry = 1f;
+                    }
+                    else if (entry < u && u < exit)
+                    {
+                        v3d.copy(tmp, contact);
+                        v3d.set(normal, nx, pl[4], pl[5]);
+                        r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
+                        entry = u;
+                        hit = true;
+                    }
+                }
+            }
+            float fz = wf.vz;
+            if (inner)
+            {
+                if (wv.vz > 0f)
+                {
+                    float h = MathF.Max(2.44f - wp.vz, 0f);
+                    float tt = (MathF.Sqrt(wv.vz * wv.vz + 2f * fz * h) - wv.vz) / fz;
                     float u = tt / T;
-                    if (u >= 0f && u < exit && u > entry)
+                    if (u >= 0f && u < best)
                     {
                         Lerp(wp, p1, u, tmp);
-                        float ax = MathF.Abs(tmp.vx);
-                        if (ax > 52f && ax < 53.83f && MathF.Abs(tmp.vy) <= 3.66f)
+                        if (MathF.Abs(tmp.vx) > 52f && MathF.Abs(tmp.vy) <= 3.66f)
                         {
                             tmp.vz = 2.44f;
                             v3d.copy(tmp, contact);
-                            v3d vu = Scratch(ref sVu, null);
-                            Eval(wp, wv, wf, u * T, null, vu);
-                            if (vu.vz > -1.0f)
-                            {
-                                v3d.set(normal, 0.1736f * MathF.Sign(tmp.vx), 0f, 0.9848f);
-                                r = -1.5f;
-                            }
-                            else
-                            {
-                                v3d.set(normal, 0f, 0f, 1f);
-                                r = -1.2f;
-                            }
-                            entry = u;
-                            hit = true;
-                        }
-                    }
-                    best = entry >= 0f && entry <= 1f ? entry : 1f;
-                    if (best >= 1f) hit = false;
-                }
-                if (hit) stopFlag = false;
-            }
-
-            if (checkSides && T > 0f && !hit)
-            {
-                if (rolling) stopFlag = true;
-                if (!endKnown) Eval(wp, wv, wf, T, p1, null);
-                if (MathF.Abs(p1.vx) > 52f || MathF.Abs(p1.vy) > 39f)
-                {
-                    foreach (float[] w in Walls)
-                    {
-                        float u = Crossing(wp, p1, w[0], w[1], w[2], w[3], w[4], w[5], true, tmp);
-                        if (!float.IsNaN(u) && u < best)
-                        {
+                            v3d.set(normal, 0f, 0f, -1f);
+                            r = -1.0f;
                             best = u;
-                            v3d.copy(tmp, contact);
-                            v3d.set(normal, w[3], w[4], w[5]);
-                            r = -1.2f;
                             hit = true;
                         }
                     }
                 }
-                if (hit) stopFlag = false;
             }
-
-            if (T <= 0f) return;
-
-            cCurveSection next = LaterSection();
-            v3d nv = next.vel, np = next.pos;
-            v3d.set(nv, 0f, 0f, 0f);
-            bool contacted = false;
-            if (hit && best < 1f)
+            else
             {
-                if (wp.vz == 0f && wv.vz == 0f) kc = kg;
-                float s = v3d.getLengthXY(wv);
-                float d = MathF.Sqrt((contact.vx - wp.vx) * (contact.vx - wp.vx) + (contact.vy - wp.vy) * (contact.vy - wp.vy));
-                // Without horizontal motion the drag law cannot time the contact; the fraction of the pass does.
-                float q = s > 0.000001f ? 1f - kc * d / s : 1f;
-                if (q > 0.00001f)
+                float tt = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz + 2f * fz * (2.44f - wp.vz))) / fz;
+                float u = tt / T;
+                if (u >= 0f && u < exit && u > entry)
                 {
-                    float tc = s > 0.000001f ? -MathF.Log(q) / kc : best * T;
-                    Eval(wp, wv, wf, tc, np, nv);
-                    float nu = v3d.dot(normal, nv);
-                    v3d.set(nv, nv.vx + normal.vx * r * nu, nv.vy + normal.vy * r * nu, nv.vz + normal.vz * r * nu);
-                    T = tc;
-                    contacted = true;
+                    Lerp(wp, p1, u, tmp);
+                    float ax = MathF.Abs(tmp.vx);
+                    if (ax > 52f && ax < 53.83f && MathF.Abs(tmp.vy) <= 3.66f)
+                    {
+                        tmp.vz = 2.44f;
+                        v3d.copy(tmp, contact);
+                        v3d vu = w.vu;
+                        Eval(wp, wv, wf, u * T, null, vu);
+                        if (vu.vz > -1.0f)
+                        {
+                            v3d.set(normal, 0.1736f * MathF.Sign(tmp.vx), 0f, 0.9848f);
+                            r = -1.5f;
+                        }
+                        else
+                        {
+                            v3d.set(normal, 0f, 0f, 1f);
+                            r = -1.2f;
+                        }
+                        entry = u;
+                        hit = true;
+                    }
+                }
+                best = entry >= 0f && entry <= 1f ? entry : 1f;
+                if (best >= 1f) hit = false;
+            }
+            if (hit) stopFlag = false;
+        }
+
+        if (checkSides && T > 0f && !hit)
+        {
+            if (rolling) stopFlag = true;
+            if (!endKnown) Eval(wp, wv, wf, T, p1, null);
+            if (MathF.Abs(p1.vx) > 52f || MathF.Abs(p1.vy) > 39f)
+            {
+                foreach (float[] wall in Walls)
+                {
+                    float u = Crossing(wp, p1, wall[0], wall[1], wall[2], wall[3], wall[4], wall[5], true, tmp);
+                    if (!float.IsNaN(u) && u < best)
+                    {
+                        best = u;
+                        v3d.copy(tmp, contact);
+                        v3d.set(normal, wall[3], wall[4], wall[5]);
+                        r = -1.2f;
+                        hit = true;
+                    }
                 }
             }
-            if (!contacted)
-            {
-                Eval(wp, wv, wf, T, np, nv);
-                if (!rolling) v3d.set(nv, nv.vx * bounceRatios[1], nv.vy * bounceRatios[1], -nv.vz * bounceRatios[0]);
-            }
-            if (n == maxBounces || (nv.vz * nv.vz / (-2f * wf.vz) < frictionHeight && np.vz < 0.05f))
-            {
-                nv.vz = 0f;
-                np.vz = 0f;
-                kc = kg;
-                rolling = true;
-            }
-            v3d nf = v3d.set(next.force, 0f, 0f, wf.vz);
-            if (np.vz <= 0f && nv.vz <= 0f) nf.vz = 0f;
-            time += T;
-            if (float.IsNaN(time)) time = 0f;
-            next.t = time;
-            curveSections.Add(next);
-            numSections++;
-            wp = np;
-            wv = nv;
-            wf = nf;
-            if (stopFlag && rolling) return;
+            if (hit) stopFlag = false;
         }
+
+        if (T <= 0f) return false;
+
+        cCurveSection next = LaterSection();
+        v3d nv = next.vel, np = next.pos;
+        v3d.set(nv, 0f, 0f, 0f);
+        bool contacted = false;
+        if (hit && best < 1f)
+        {
+            if (wp.vz == 0f && wv.vz == 0f) kc = kg;
+            float s = v3d.getLengthXY(wv);
+            float d = MathF.Sqrt((contact.vx - wp.vx) * (contact.vx - wp.vx) + (contact.vy - wp.vy) * (contact.vy - wp.vy));
+            // Without horizontal motion the drag law cannot time the contact; the fraction of the pass does.
+            float q = s > 0.000001f ? 1f - kc * d / s : 1f;
+            if (q > 0.00001f)
+            {
+                float tc = s > 0.000001f ? -MathF.Log(q) / kc : best * T;
+                Eval(wp, wv, wf, tc, np, nv);
+                float nu = v3d.dot(normal, nv);
+                v3d.set(nv, nv.vx + normal.vx * r * nu, nv.vy + normal.vy * r * nu, nv.vz + normal.vz * r * nu);
+                T = tc;
+                contacted = true;
+            }
+        }
+        if (!contacted)
+        {
+            Eval(wp, wv, wf, T, np, nv);
+            if (!rolling) v3d.set(nv, nv.vx * bounceRatios[1], nv.vy * bounceRatios[1], -nv.vz * bounceRatios[0]);
+        }
+        if (n == maxBounces || (nv.vz * nv.vz / (-2f * wf.vz) < frictionHeight && np.vz < 0.05f))
+        {
+            nv.vz = 0f;
+            np.vz = 0f;
+            kc = kg;
+            rolling = true;
+        }
+        v3d nf = v3d.set(next.force, 0f, 0f, wf.vz);
+        if (np.vz <= 0f && nv.vz <= 0f) nf.vz = 0f;
+        time += T;
+        if (float.IsNaN(time)) time = 0f;
+        next.t = time;
+        sectionList.Add(next);
+        sectionCount++;
+        w.wp = np;
+        w.wv = nv;
+        w.wf = nf;
+        w.kc = kc;
+        w.rolling = rolling;
+        w.stopFlag = stopFlag;
+        w.time = time;
+        return !(stopFlag && rolling);
     }
 
     private static void Lerp(v3d a, v3d b, float u, v3d res) =>

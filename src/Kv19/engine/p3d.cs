@@ -81,8 +81,33 @@ public partial class p3d
     public float airFriction = 0.1f;
     public float frictionHeight = 0.05f;
     public float mass = 0.4f;
-    public List<cCurveSection> curveSections = new(8);
-    public int numSections;
+
+    // Read through curveSections and numSections, which first work out what a trial flight left for later.
+    private List<cCurveSection> sectionList = new(8);
+    private int sectionCount;
+
+    public List<cCurveSection> curveSections
+    {
+        get
+        {
+            if (trial != null && trial.pending) Finish();
+            return sectionList;
+        }
+    }
+
+    public int numSections
+    {
+        get
+        {
+            if (trial != null && trial.pending) Finish();
+            return sectionCount;
+        }
+        set
+        {
+            if (trial != null) trial.pending = false;
+            sectionCount = value;
+        }
+    }
 
     private static readonly Dictionary<string, object> globals = new();
 
@@ -107,6 +132,9 @@ public partial class p3d
         public readonly float[] bounceRatios = new float[2];
         public readonly cCurveSection first = new(0f, null!, null!, null!);
         public readonly List<cCurveSection> later = new(8);
+        public readonly SectionWork work = new();
+        // while later sections are still to be worked out
+        public bool pending;
     }
 
     /// <summary>A flight for trial kicks, to be rebuilt by <see cref="rebuild"/> each time.</summary>
@@ -134,8 +162,9 @@ public partial class p3d
         airFriction = 0.1f;
         frictionHeight = 0.05f;
         mass = 0.4f;
-        curveSections.Clear();
-        numSections = 0;
+        if (trial != null) trial.pending = false;
+        sectionList.Clear();
+        sectionCount = 0;
         if (vInitPosition.vz <= 0f && vInitVelocity.vz < 0f)
             v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
         return this;
@@ -164,7 +193,7 @@ public partial class p3d
     private cCurveSection LaterSection()
     {
         if (trial == null) return new cCurveSection(0f, new v3d(), new v3d(), new v3d());
-        int i = curveSections.Count - 1;
+        int i = sectionList.Count - 1;
         if (i >= trial.later.Count) trial.later.Add(new cCurveSection(0f, new v3d(), new v3d(), new v3d()));
         return trial.later[i];
     }
@@ -223,16 +252,18 @@ public partial class p3d
     /// <summary>-1 without sections; else the section in effect at t (0 for a t before 0).</summary>
     public int getSectionIndexAtTime(float t)
     {
-        if (numSections == 0) return -1;
-        for (int i = 0; i < numSections; i++)
-            if (i == numSections - 1 || t < curveSections[i + 1].t) return i;
-        return numSections - 1;
+        int n = numSections;
+        List<cCurveSection> all = sectionList;
+        if (n == 0) return -1;
+        for (int i = 0; i < n; i++)
+            if (i == n - 1 || t < all[i + 1].t) return i;
+        return n - 1;
     }
 
     public cCurveSection? useSectionAtTime(float t)
     {
         int i = getSectionIndexAtTime(t);
-        return i < 0 ? null : curveSections[i];
+        return i < 0 ? null : sectionList[i];
     }
 
     private static bool Rolls(v3d p, v3d v, v3d f) => p.vz == 0f && v.vz == 0f && f.vz <= 0f;
@@ -380,6 +411,7 @@ public partial class p3d
     /// </summary>
     public static p3d deserializeInto(p3dState data, p3d p)
     {
+        if (p.trial != null) p.trial.pending = false;
         if (data.vInitPosition.vz < 0f) data.vInitPosition.vz = 0f;
         v3d.copy(data.vInitPosition, p.vInitPosition);
         v3d.copy(data.vInitVelocity, p.vInitVelocity);

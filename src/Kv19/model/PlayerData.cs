@@ -11,7 +11,9 @@ namespace kv19;
 /// Field order is the declaration order the save writer follows. Fields marked "not saved" start again
 /// from their initial value after a load.
 /// </remarks>
-public partial class PlayerData
+// Sealed: a record stored into an array of records then needs no type check, which read each record's header
+// in the market's daily sort of every squad by rating.
+public sealed partial class PlayerData
 {
     /// <summary>"Player" until a name pack names him.</summary>
     public string Forename = "";

@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
 /// <summary>
 /// The player records by id, in the order they were added, with an array by id beside the ordered map: the
 /// market and the day's jobs look records up hundreds of thousands of times a day, and a read of the array
-/// is about a third of a hashed look-up. Every change goes through here, so the two always agree.
+/// is about a third of a hashed look-up. The ids and records are also kept in two lists in the map's order,
+/// for the market's daily walk of every record. Every change goes through here, so all of them agree.
 /// </summary>
 public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 {
@@ -17,17 +19,21 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 
     private readonly OrderedDictionary<int, PlayerData> map;
     private PlayerData?[] byId = [];
+    private readonly List<int> ids = new();
+    private readonly List<PlayerData> records = new();
 
     public PlayerMap() => map = new OrderedDictionary<int, PlayerData>();
 
     /// <summary>Takes the map over as it stands (a loaded save's); nothing else may change it afterwards.</summary>
-    public PlayerMap(OrderedDictionary<int, PlayerData> records)
+    public PlayerMap(OrderedDictionary<int, PlayerData> loaded)
     {
-        map = records;
+        map = loaded;
         for (int i = 0; i < map.Count; i++)
         {
             var (id, record) = map.GetAt(i);
             Index(id, record);
+            ids.Add(id);
+            records.Add(record);
         }
     }
 
@@ -35,6 +41,12 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 
     /// <summary>The records in their order, to read only: the digest walks them as any ordered map.</summary>
     internal OrderedDictionary<int, PlayerData> Ordered => map;
+
+    /// <summary>The ids in the map's order, beside <see cref="RecordsInOrder"/>; valid until the map next changes.</summary>
+    public ReadOnlySpan<int> IdsInOrder => CollectionsMarshal.AsSpan(ids);
+
+    /// <summary>The records in the map's order: a walk of these arrays is a third quicker than the map's enumerator.</summary>
+    public ReadOnlySpan<PlayerData> RecordsInOrder => CollectionsMarshal.AsSpan(records);
 
     public OrderedDictionary<int, PlayerData>.KeyCollection Keys => map.Keys;
     public OrderedDictionary<int, PlayerData>.ValueCollection Values => map.Values;
@@ -47,7 +59,18 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         get => Find(id) ?? throw new KeyNotFoundException("no player record " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         set
         {
-            map[id] = value;
+            int at = map.IndexOf(id);
+            if (at >= 0)
+            {
+                map.SetAt(at, value);
+                records[at] = value;
+            }
+            else
+            {
+                map.Add(id, value);
+                ids.Add(id);
+                records.Add(value);
+            }
             Index(id, value);
         }
     }
@@ -75,19 +98,23 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     public void Add(int id, PlayerData record)
     {
         map.Add(id, record);
-        Index(id, record);
+        Appended(id, record);
     }
 
     public bool TryAdd(int id, PlayerData record)
     {
         if (!map.TryAdd(id, record)) return false;
-        Index(id, record);
+        Appended(id, record);
         return true;
     }
 
     public bool Remove(int id)
     {
-        if (!map.Remove(id)) return false;
+        int at = map.IndexOf(id);
+        if (at < 0) return false;
+        map.RemoveAt(at);
+        ids.RemoveAt(at);
+        records.RemoveAt(at);
         if ((uint)id < (uint)byId.Length) byId[id] = null;
         return true;
     }
@@ -95,12 +122,21 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     public void Clear()
     {
         map.Clear();
+        ids.Clear();
+        records.Clear();
         Array.Clear(byId);
     }
 
     public OrderedDictionary<int, PlayerData>.Enumerator GetEnumerator() => map.GetEnumerator();
     IEnumerator<KeyValuePair<int, PlayerData>> IEnumerable<KeyValuePair<int, PlayerData>>.GetEnumerator() => map.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => map.GetEnumerator();
+
+    private void Appended(int id, PlayerData record)
+    {
+        ids.Add(id);
+        records.Add(record);
+        Index(id, record);
+    }
 
     private void Index(int id, PlayerData record)
     {

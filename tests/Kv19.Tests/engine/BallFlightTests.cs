@@ -463,12 +463,88 @@ public class BallFlightTests
         Assert.Equal(ownStarts, starts.Count);
     }
 
+    /// <summary>
+    /// A saved flight lends its sections to the flight loaded from it. Let go of with nothing worked out since
+    /// (loaded again, or restarted as the next state's start) they are the record's own again and the next save
+    /// into it writes them in place; while the loaded flight may still hold them, the save gives the record new ones.
+    /// </summary>
+    [Theory]
+    [InlineData("reload", true)]
+    [InlineData("restart", true)]
+    [InlineData("worked out", false)]
+    public void ASavedFlightLentToALoadIsWrittenInPlaceOnlyOnceTheLoadedFlightHasLetGoOfIt(string then, bool inPlace)
+    {
+        var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
+        cMatch m = engine.match;
+        var ball = new cBall(engine);
+        var first = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 9f));
+        ball.kick(first, false, false);
+        cBallState rec = ball.saveState(null), other = ball.saveState(null);
+        Assert.True(rec.movement.numSections > 1);
+        ball.loadState(rec);
+        p3d borrower = ball.movement;
+        var lent = rec.movement.curveSections.Take(rec.movement.numSections).Select(c => c.pos).ToList();
+        var borrowed = FlightPath(borrower);
+        if (then == "reload") ball.loadState(other);
+        else
+        {
+            if (then != "restart") m.statesPrepared++;
+            m.statesPrepared++;
+            ball.prepareNextState(0.5f);
+        }
+        var next = new p3d(new v3d(5f, -5f, 0f), new v3d(-7f, 2f, 11f));
+        ball.kick(next, false, false);
+        ball.saveState(rec);
+        Assert.Equal(FlightPath(next), FlightPath(p3d.deserialize(rec.movement)));
+        int n = Math.Min(lent.Count, rec.movement.numSections);
+        for (int i = 0; i < n; i++) Assert.Equal(inPlace, ReferenceEquals(lent[i], rec.movement.curveSections[i].pos));
+        if (!inPlace) Assert.Equal(borrowed, FlightPath(borrower));
+    }
+
     // start and velocity of flights with many sections, with few, starting under the ground, and into the net
     private static readonly float[][] TrialStarts =
     {
         new[] { 0f, 0f, 0f, 12f, 3f, 14f }, new[] { 10f, -5f, 0f, 6f, 0f, 0f }, new[] { -20f, 30f, -0.4f, 4f, 1f, -2f },
         new[] { 45f, 0f, 1f, 30f, 0f, 3f }, new[] { 0f, 0f, 0.5f, -9f, 20f, 1f },
     };
+
+    [Theory]
+    [InlineData(0, 5)]     // many bounces, read only on its way up
+    [InlineData(0, 90)]    // read past a few bounces
+    [InlineData(1, 300)]   // rolled, read to a stop
+    [InlineData(3, 40)]    // into the net
+    [InlineData(4, 120)]   // off a wall
+    public void ATrialFlightReadSampleBySampleGivesANewFlightsPathAndSectionsAfterAnother(int start, int samples)
+    {
+        // The trial's sections are worked out as the samples come to them; one left half read by the kick
+        // before must leave nothing behind, and a read of the whole flight after the samples finishes it.
+        p3d trial = p3d.createTrial();
+        float[] before = TrialStarts[(start + 1) % TrialStarts.Length];
+        trial.rebuild(new v3d(before[0], before[1], before[2]), new v3d(before[3], before[4], before[5])).preCalcSections(true, true);
+        var half = new p3d.Reader(trial, 0.0666666f);
+        var at = new v3d();
+        for (int i = 1; i < 12; i++) half.Position(i, at);
+
+        float[] c = TrialStarts[start];
+        var fresh = new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+        fresh.preCalcSections(true, true);
+        trial.rebuild(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5])).preCalcSections(true, true);
+        var reader = new p3d.Reader(trial, 0.0666666f);
+        for (int i = 1; i <= samples; i++)
+        {
+            v3d a = fresh.position(i * 0.0666666f);
+            reader.Position(i, at);
+            Assert.Equal((a.vx, a.vy, a.vz), (at.vx, at.vy, at.vz));
+            Assert.Equal(fresh.velocity(i * 0.0666666f).vz, reader.VerticalSpeed(i));
+        }
+        Assert.Equal(fresh.numSections, trial.numSections);
+        for (int k = 0; k < fresh.numSections; k++)
+        {
+            cCurveSection e = fresh.curveSections[k], g = trial.curveSections[k];
+            Assert.Equal((e.t, e.pos.vx, e.pos.vy, e.pos.vz, e.vel.vx, e.vel.vy, e.vel.vz, e.force.vz),
+                (g.t, g.pos.vx, g.pos.vy, g.pos.vz, g.vel.vx, g.vel.vy, g.vel.vz, g.force.vz));
+        }
+    }
 
     [Fact]
     public void ATrialFlightRebuiltAgainAndAgainFliesAsANewFlightWouldWithoutAllocating()

@@ -72,6 +72,8 @@ public class PlayerMapTests
         Assert.Equal(plain.Keys, map.Keys);
         Assert.Equal(plain.Values, map.Values);
         Assert.Equal(plain.Select(kv => (kv.Key, kv.Value)), map.Select(kv => (kv.Key, kv.Value)));
+        Assert.Equal(plain.Keys, map.IdsInOrder.ToArray());
+        Assert.Equal(plain.Values, map.RecordsInOrder.ToArray());
         foreach (int probe in Probes.Concat(plain.Keys))
         {
             bool known = plain.TryGetValue(probe, out PlayerData? expected);

@@ -173,7 +173,9 @@ public partial class cPlayer : MatchPlayer
 
     public void updateWorkdone(float timeTaken)
     {
-        workDone += (float)(timeTaken / 5000f * Math.Pow(effort, 4));
+        // a flat-out run (most calls) and no run give the power exactly: the library call is left for the rest
+        double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : Math.Pow(effort, 4);
+        workDone += (float)(timeTaken / 5000f * e4);
         effort = 0f;
     }
 

@@ -61,6 +61,20 @@ public class PlayerRecordTests
         Assert.True(p.workDone <= 1f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.0625f)]
+    [InlineData(0.8f, 0.4096f)]
+    public void Work_after_a_spell_is_the_fourth_power_of_the_effort(float effort, float expected)
+    {
+        cPlayer p = Player();
+        p.workDone = 0.25f;
+        p.effort = effort;
+        p.updateWorkdone(2500f);
+        Assert.Equal(0.25f + expected / 2f, p.workDone, 6);
+    }
+
     [Fact]
     public void Work_counts_the_fourth_power_of_effort_and_resets_it()
     {

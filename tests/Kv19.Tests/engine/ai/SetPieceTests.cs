@@ -73,6 +73,34 @@ public class SetPieceTests
     }
 
     [Fact]
+    public void A_space_balls_trial_kicks_and_their_searches_allocate_nothing_once_warm()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f), (meConst.KEY_home, 9, 18f, 6f),
+            (meConst.KEY_away, 4, 10f, -10f), (meConst.KEY_away, 6, 6f, 15f));
+        cPlayer kicker = At(h, 6), receiver = At(h, 9);
+        cRange place = e.matchSetup.kick.place;
+        var target = new v3d(0f, 0f, 0f);
+        v3d from = kicker.getPosition(0f);
+        int hits = 0, searched = 0;
+        void Search()
+        {
+            for (float x = 6f; x <= 36f; x += 6f)
+                for (float y = -12f; y <= 12f; y += 6f)
+                {
+                    v3d.set(target, x * h.goalDirection, y * h.goalDirection, 0f);
+                    p3d kick = x < 20f ? kicker.calcKick(target, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
+                        : kicker.calcKickFromAngle(0.5235988f, from, target, meConst.BALL_GRAVITY, null, kicker.TrialKick);
+                    var r = receiver.interceptPointGenSingle(kick, 0.0666666f, 0f, true, a.CuttersReady(), 0.15f);
+                    hits += r != null && r.hit ? 1 : 0;
+                    searched++;
+                }
+        }
+        Assert.Equal(0, Allocations.Least(Search));
+        // some flights are his, some an opponent cuts out on the way
+        Assert.InRange(hits, 1, searched - 1);
+    }
+
+    [Fact]
     public void A_long_ball_never_goes_to_a_team_mate_in_front_of_his_own_goal()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 6, -20f, 0f), (meConst.KEY_home, 4, -45f, 5f), (meConst.KEY_home, 9, 20f, -20f));
