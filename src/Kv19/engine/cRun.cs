@@ -219,10 +219,7 @@ public class cRun
         if (d.privateVectors) WriteInPlace(d, src);
         else
         {
-            d.t = src.t;
-            d.pos = v3d.clone(src.pos);
-            d.vel = v3d.clone(src.vel);
-            d.acc = v3d.clone(src.acc);
+            TakeNewVectors(d, src);
             d.privateVectors = true;
         }
     }
@@ -255,6 +252,15 @@ public class cRun
         dst.numSections = n;
         dst.stop = run.stop;
         return dst;
+    }
+
+    // src's time and copies of its vectors into d, whose old vectors stay with whoever holds them.
+    private static void TakeNewVectors(cRunSection d, cRunSection src)
+    {
+        d.t = src.t;
+        d.pos = v3d.clone(src.pos);
+        d.vel = v3d.clone(src.vel);
+        d.acc = v3d.clone(src.acc);
     }
 
     private static cRunSection NewPrivate(cRunSection src) =>
@@ -300,10 +306,7 @@ public class cRun
             else
             {
                 // a record of its own whose vectors are not: it takes new ones, which become its own
-                d.t = src.t;
-                d.pos = v3d.clone(src.pos);
-                d.vel = v3d.clone(src.vel);
-                d.acc = v3d.clone(src.acc);
+                TakeNewVectors(d, src);
                 d.ownVectors = true;
             }
             d.privateVectors = false;

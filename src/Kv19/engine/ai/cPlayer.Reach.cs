@@ -238,15 +238,7 @@ public partial class cPlayer
     public float interceptPointList(List<int> idxList, v3d[] posList, int last, float timeStep, float tolerance, float speed)
     {
         float V = speed == 0f ? maxSpeed() : speed, A = maxAccel();
-        int j0 = 0;
-        float t0 = 0f;
-        if (independent)
-        {
-            if (last * timeStep <= run!.stop) return -1000f;
-            t0 = run.stop;
-            j0 = (int)MathF.Floor(run.stop / timeStep);
-        }
-        StateAt(t0);
+        if (!ScanStart(last, timeStep, false, out int j0)) return -1000f;
         float d = 0f;
         for (int j = j0; j <= last && j < idxList.Count; j++)
         {
@@ -264,6 +256,21 @@ public partial class cPlayer
         return -d;
     }
 
+    // Where a scan of a path starts with him: after his own run while he is on one (false while it lasts
+    // past the path's last sample), else now; his reach state read at that time unless already read now.
+    private bool ScanStart(int last, float timeStep, bool stateNowRead, out int j0)
+    {
+        j0 = 0;
+        if (independent)
+        {
+            if (last * timeStep <= run!.stop) return false;
+            j0 = (int)MathF.Floor(run.stop / timeStep);
+            StateAt(run.stop);
+        }
+        else if (!stateNowRead) StateAt(0f);
+        return true;
+    }
+
     /// <summary>His position and velocity now, read into his reach state; where a scan first looks at him.</summary>
     internal v3d ReachStateNow()
     {
@@ -279,16 +286,7 @@ public partial class cPlayer
     internal float interceptPath(PathSamples path, int count, int last, float timeStep, float tolerance, float speed, bool stateNowRead)
     {
         float V = speed == 0f ? maxSpeed() : speed, A = maxAccel();
-        int j0 = 0;
-        float t0 = 0f;
-        if (independent)
-        {
-            if (last * timeStep <= run!.stop) return -1000f;
-            t0 = run.stop;
-            j0 = (int)MathF.Floor(run.stop / timeStep);
-            StateAt(t0);
-        }
-        else if (!stateNowRead) StateAt(0f);
+        if (!ScanStart(last, timeStep, stateNowRead, out int j0)) return -1000f;
         int end = Math.Min(last, count - 1);
         float d = 0f;
         if (j0 > end) return -d;
