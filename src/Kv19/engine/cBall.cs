@@ -121,7 +121,7 @@ public class cBall
 
     // Flights made here for a state's start. Only the ball holds such a flight and nobody is given its
     // start vectors or records (saves copy them, searches read it while it is the ball's): once the ball
-    // is on another flight, one of them is made the next state's start in place.
+    // is on another flight, one of them is made the next state's start, or takes a first load, in place.
     private p3d? restartA, restartB;
 
     private p3d? FreeRestart(p3d current)
@@ -167,8 +167,11 @@ public class cBall
         }
         else
         {
+            // a first load goes into a start flight the ball has left, as it would into a new one
+            p3d? shell = count >= 0 ? FreeRestart(movement) : null;
             Lend(state.movement);
-            movement = loadedFlight = p3d.deserialize(state.movement);
+            movement = loadedFlight = shell != null ? p3d.deserializeInto(state.movement, shell) : p3d.deserialize(state.movement);
+            if (shell == null && count >= 0 && (restartA == null || restartB == null)) KeepRestart(movement);
         }
         loadedAt = count;
         movement.velocity(0f, startVelocity);

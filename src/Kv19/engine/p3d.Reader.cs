@@ -1,4 +1,6 @@
 // Reading one flight at evenly spaced rising times, as the searches of a flight do, sample by sample.
+using System.Runtime.CompilerServices;
+
 namespace kv19;
 
 public partial class p3d
@@ -79,6 +81,7 @@ public partial class p3d
         }
 
         /// <summary>position(i * step, res), i never below the last sample's.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public v3d Position(int i, v3d res)
         {
             float t = i * step;
@@ -100,6 +103,7 @@ public partial class p3d
         }
 
         /// <summary>velocity(i * step).vz, i as for Position.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float VerticalSpeed(int i)
         {
             float t = i * step;

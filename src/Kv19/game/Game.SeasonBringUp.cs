@@ -23,6 +23,10 @@ public partial class Game
             List<string> ids = Association.GetAllSeasonIDsForDate(assoc, d);
             if (ids.Count == 0)
             {
+                // A career started before the country's first season: that season, set up at the start,
+                // begins this month and has nothing to close.
+                if (Helpers.GetFirstOfMonthDate(Association.GetFirstSeasonDetails(assoc).StartDate) == Helpers.GetFirstOfMonthDate(CurrentDate))
+                    continue;
                 Debug.LogError("Game::BringSeasonsUpToDate() - country " + assoc.ToString(CultureInfo.InvariantCulture)
                     + " has no season on " + d.ToString("s", CultureInfo.InvariantCulture) + "; its next season cannot start");
                 continue;

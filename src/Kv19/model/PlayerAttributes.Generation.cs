@@ -111,7 +111,7 @@ public static partial class Attributes
     /// The weight row for the kind the player is generated as. Keepers (position exactly GK) always use
     /// the keeper row. An outfield player whose role has no outfield row (0, the keeper roles, 2 and 29,
     /// or a goalkeeper bit among other bits) uses the row of the role his outfield positions give, else
-    /// the general midfielder's; the fallback is logged, as it means the data is inconsistent.
+    /// the general midfielder's. The shipped data has such players, so the fallback is a warning, not an error.
     /// </summary>
     private static double[] WeightRowFor(AttrPlayerStruct p, bool keeper, ref int desc)
     {
@@ -127,7 +127,7 @@ public static partial class Attributes
         int from = GetPlayerDescriptionFromPosition(p.prefpos & outfieldMask);
         if (from == 0) from = GetPlayerDescriptionFromPosition(p.pos & outfieldMask);
         if (from == 0) from = CONST_POSITION_DESC_GENERAL_MID;
-        Debug.LogError("Attributes::SetAttributesByDescription() - no outfield weights for description " + desc
+        Debug.LogWarning("Attributes::SetAttributesByDescription() - no outfield weights for description " + desc
             + " of player " + p.playerid + ", using description " + from);
         desc = from;
         return weightsByDesc[from]!;

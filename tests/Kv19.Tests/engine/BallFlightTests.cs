@@ -408,14 +408,14 @@ public class BallFlightTests
     /// <summary>
     /// P prepares the next state, K kicks a flight a player made, R kicks the ball's own flight again, L saves
     /// and loads the state. Each start must fly as a new flight from where the last one was would, a flight
-    /// the ball is on is never rebuilt, nor one a player made or a load gave; the ball's own starts are reused.
+    /// the ball is on is never rebuilt, nor one a player made; the flights the ball makes for starts and loads are reused.
     /// </summary>
     [Theory]
     [InlineData("PPPPPP", 2)]
     [InlineData("PKPPKKPP", 2)]
     [InlineData("PLPKPLLPPRP", 2)]
-    [InlineData("KPLPLPKP", 1)]
-    public void TheBallsNextStartIsMadeInAFlightOnlyItHeldAndFliesAsANewOne(string steps, int ownStarts)
+    [InlineData("KPLPLPKP", 2)]
+    public void TheBallsNextStartIsMadeInAFlightOnlyItHeldAndFliesAsANewOne(string steps, int flightsMade)
     {
         // a match, whose count of states prepared tells the ball what may be reused
         var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
@@ -440,8 +440,13 @@ public class BallFlightTests
             else if (step == 'L')
             {
                 cBallState saved = ball.saveState(null);
+                var expect = FlightPath(before);
                 ball.loadState(saved);
+                Assert.Equal(expect, FlightPath(ball.movement));
+                // loaded again with nothing worked out since, the loaded flight is refilled
+                Assert.Equal(afterLoad, ReferenceEquals(before, ball.movement));
                 loaded.Add(ball.movement);
+                if (!kicked.Exists(o => ReferenceEquals(o.f, ball.movement))) starts.Add(ball.movement);
             }
             else
             {
@@ -454,13 +459,13 @@ public class BallFlightTests
                 Assert.Equal(0, ball.movement.numSections);
                 // only a flight loaded just before the prepare is restarted in place
                 Assert.Equal(afterLoad, ReferenceEquals(before, ball.movement));
-                if (!loaded.Contains(ball.movement)) starts.Add(ball.movement);
+                starts.Add(ball.movement);
             }
             afterLoad = step == 'L' || (afterLoad && step == 'R');
             foreach (var (f, path) in kicked)
                 if (!ReferenceEquals(f, ball.movement)) Assert.Equal(path, FlightPath(f));
         }
-        Assert.Equal(ownStarts, starts.Count);
+        Assert.Equal(flightsMade, starts.Count);
     }
 
     /// <summary>

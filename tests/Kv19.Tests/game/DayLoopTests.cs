@@ -400,6 +400,7 @@ public class SeasonDriverRunTests
         var run = new SeasonRun(NewGameWorld.Start(4, full: true));
         run.Run(1);
         Assert.True(run.Faults.Count == 0, string.Join("\n", run.Faults.Take(20)));
+        Assert.Equal(0, run.ErrorsLogged);
         _ = parsed;
     }
 }

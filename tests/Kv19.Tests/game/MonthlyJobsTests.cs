@@ -96,6 +96,27 @@ public class MonthStartTests
         Assert.Equal(1, g.NumSeasonsPlayedThisSave);
     }
 
+    [Theory]
+    // The month the first season begins (a career started before it): nothing to close, nothing logged.
+    // A year earlier the country is due with no season at all: passed over, and said so.
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    public void ACountryDueWithoutASeasonIsPassedOverAndOnlyAMissingOneIsAnError(int years, bool logged)
+    {
+        Game g = NewGameWorld.Start(seed: 2);
+        int c = g.ChosenCountries[0];
+        DateTime first = Association.GetFirstSeasonDetails(c).StartDate;
+        string season = Association.GetCurrentSeasonID(c);
+        int before = Game.NumSeasonsPlayed;
+        g.CurrentDate = new DateTime(first.Year + years, first.Month, 1, 1, 0, 0);
+        using var log = Debug.Capture();
+        g.BringSeasonsUpToDate();
+        Assert.Equal(logged, log.Contains("country " + c + " has no season"));
+        Assert.Equal(before, Game.NumSeasonsPlayed);
+        g.CurrentDate = g.StartDate;
+        Assert.Equal(season, Association.GetCurrentSeasonID(c));
+    }
+
     [Fact]
     public void TheFifthAndTenthSeasonsSendTheirMilestonesOnce()
     {

@@ -465,12 +465,14 @@ public partial class cPlayer
     }
 
     private readonly List<float> bearings = new(11);
+    // where he takes the ball and where an opponent stands, read at once
+    private readonly v3d controlAt = new(0f, 0f, 0f), controlLook = new(0f, 0f, 0f);
 
     /// <summary>Unit direction, pitch frame, of the widest gap among nearby opponents for a first touch.</summary>
     public v3d findBestControl()
     {
         int g = team.goalDirection;
-        v3d at = getPosition(0f);
+        v3d at = PositionAt(this, 0f, controlAt);
         float ptx = g * at.vx, pty = g * at.vy;
         float fx = 52f - ptx, fy = -pty, fl = MathF.Sqrt(fx * fx + fy * fy);
         float radius = 52f - ptx < 18f ? 5f : 11f;
@@ -478,7 +480,7 @@ public partial class cPlayer
         MatchSide opp = match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
         foreach (MatchPlayer o in opp.teamPos.Values)
         {
-            v3d op = o.getPosition(0f);
+            v3d op = PositionAt(o, 0f, controlLook);
             if (!(v3d.dist2D(op, at) < radius)) continue;
             float dx = ptx - g * op.vx, dy = pty - g * op.vy;
             bearings.Add(MathF.Atan2(dy, dx) + MathF.PI);

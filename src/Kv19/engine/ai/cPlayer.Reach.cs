@@ -1,5 +1,6 @@
 // Who can be where the ball is, and when: the reach test, reach times, and one player's search of a flight.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace kv19;
@@ -129,6 +130,7 @@ public partial class cPlayer
     }
 
     // interceptPoint's test with his state at runStop read once: position (rx, ry), velocity (wx, wy).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Reaches(float bx, float by, float t, float tolerance, bool indep, float runStop, float rx, float ry, float wx, float wy, float V, float A)
     {
         if (indep)
@@ -151,6 +153,7 @@ public partial class cPlayer
     // Most samples of a search lie beyond his running range. With a tenth of a per cent to spare over the
     // roundings, a squared distance past the square of the range means the root is past the range too, so
     // the root can wait for the samples near enough to matter.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool OutOfRange(float q, float w) => q > w * w * 1.001f && w > 1e-6f;
 
     // His reach for a search of one flight by everybody: his state where his reach starts (now, or where
@@ -168,6 +171,7 @@ public partial class cPlayer
         searchA = maxAccel();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool SearchReaches(v3d ballPos, float t, float tolerance)
     {
         if (independent)
@@ -202,6 +206,7 @@ public partial class cPlayer
     }
 
     /// <summary>interceptPointList's answer for one sample k, at time tk, of a path: whether he reaches it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool CutsAt(float bx, float by, int k, float tk, float tolerance)
     {
         float dx = bx - cutX, dy = by - cutY;

@@ -6,21 +6,26 @@ public partial class cPlayer
 {
     private MatchSide Defending => match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
 
+    // Where the dribble is weighed from, his own goal, the spot ahead, the way to goal and who is near it: one dribble score at a time.
+    private readonly v3d dribbleAt = new(0f, 0f, 0f), dribbleOwnGoal = new(0f, 0f, 0f), dribbleAhead = new(0f, 0f, 0f), dribbleToGoal = new(0f, 0f, 0f),
+        dribbleLook = new(0f, 0f, 0f);
+    private readonly List<cPlayer> dribbleNear = new(11);
+
     /// <summary>Lists a dribble; true when the way ahead is clear.</summary>
     public virtual bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
     {
         if (teamPos == 1) return false;
-        v3d P = getPosition(0f);
+        v3d P = PositionAt(this, 0f, dribbleAt);
         int g = team.goalDirection;
-        float dO = v3d.dist(P, new v3d(-52f * g, 0f, 0f));
+        float dO = v3d.dist(P, v3d.set(dribbleOwnGoal, -52f * g, 0f, 0f));
         var opp = (cTeam)Defending;
         if (dO > 16f && highScore[0] < 1800f)
         {
-            v3d A = getPosition(0.4f);
+            v3d A = PositionAt(this, 0.4f, dribbleAhead);
             float radius;
             if (inRange)
             {
-                v3d u = v3d.normalize(v3d.clone(vGoal), false);
+                v3d u = v3d.normalize(v3d.copyInto(vGoal, dribbleToGoal), false);
                 v3d.add(A, v3d.scale(u, 3f, false), false);
                 radius = 3f;
             }
@@ -29,7 +34,7 @@ public partial class cPlayer
                 A.vx += 1.5f * g;
                 radius = 6.5f;
             }
-            List<cPlayer> N = opp.GetPlayersInCircle(A, radius);
+            List<cPlayer> N = opp.GetPlayersInCircle(A, radius, dribbleNear);
             float a = 0f;
             if (dO > 45f || N.Count == 0)
             {
@@ -37,7 +42,7 @@ public partial class cPlayer
                 else
                 {
                     float n = float.MaxValue;
-                    foreach (cPlayer q in N) n = MathF.Min(n, v3d.dist(P, q.getPosition(0f)));
+                    foreach (cPlayer q in N) n = MathF.Min(n, v3d.dist(P, PositionAt(q, 0f, dribbleLook)));
                     a = 0.05f + 0.125f * (Math.Clamp(n, 2.5f, 4.5f) - 2.5f);
                 }
             }

@@ -32,6 +32,37 @@ public class DribbleAndControlTests
         static float h0(v3d d) => MathF.Abs(d.vx);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_first_touch_direction_and_the_dribble_score_allocate_only_the_direction_they_give(int near)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f) };
+        for (int k = 0; k < near; k++) placed.Add((meConst.KEY_away, 2 + k, 2f + 1.5f * k, -3f + 2f * k));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+        cPlayer p = At(h, 7);
+        v3d? dir = null;
+        long answer = Allocations.Least(() => dir = new v3d(1f, 0f, 0f));
+        Assert.Equal(answer, Allocations.Least(() => dir = p.findBestControl()));
+        // nobody near leaves the way to goal; opponents turn the touch away from it
+        if (near == 0) Assert.Equal(1f, MathF.Abs(dir!.vx), 4);
+        else Assert.NotEqual(1f, MathF.Abs(dir!.vx), 4);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        var toGoal = new v3d(52f * h.goalDirection, 0f, 0f);
+        Assert.Equal(answer, Allocations.Least(() =>
+        {
+            list.Clear();
+            high[0] = 0f;
+            p.StartOptions();
+            p.getDribbleScore(list, high, true, toGoal);
+        }));
+        Assert.Single(list);
+        // weighed, not the fallback dribble straight ahead
+        Assert.NotEqual(1f, list[0].score);
+    }
+
     [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {
