@@ -74,13 +74,17 @@ public partial class cPlayer
         return (S, v / a);
     }
 
+    // Where he stands, the spot 4.5 m toward goal and the way there, and who is near: read by the hold and stand-off scores.
+    private readonly v3d holdAt = new(0f, 0f, 0f), holdAhead = new(0f, 0f, 0f), holdToGoal = new(0f, 0f, 0f);
+    private readonly List<cPlayer> holdNear = new(11);
+
     /// <summary>Lists shielding the ball to a halt (and answers true, so nothing else is scored), unless pressed or just done.</summary>
     public virtual bool getHoldBallScore(List<cDecisionScore> list, float[] highScore)
     {
         cMatch m = match;
-        if (highScore[0] > 200000f || m.ball.getPosition(0f).vz > 0f) return false;
+        if (highScore[0] > 200000f || m.ball.getPosition(0f, ballNow).vz > 0f) return false;
         if (m.prevAction == cSoccerEngine.actions.HOLD_BALL || m.prevAction == cSoccerEngine.actions.STANDOFF) return false;
-        if (SideX(getPosition(0f)) < -30f) return false;
+        if (SideX(PositionAt(this, 0f, holdAt)) < -30f) return false;
         var (S, T) = HaltPoint();
         if (!cSoccerEngine.isOnPitch(S, 0f)) return false;
         cClosestPlayer? block = ((cTeam)Defending).checkBlock(S);
@@ -98,19 +102,19 @@ public partial class cPlayer
     public virtual void getStandoffScore(List<cDecisionScore> list, float[] highScore)
     {
         cMatch m = match;
-        if (m.ball.getPosition(0f).vz > 0.1f) return;
+        if (m.ball.getPosition(0f, ballNow).vz > 0.1f) return;
         if (m.prevAction == cSoccerEngine.actions.HOLD_BALL || m.prevAction == cSoccerEngine.actions.STANDOFF) return;
-        v3d at = getPosition(0f);
+        v3d at = PositionAt(this, 0f, holdAt);
         float x = SideX(at);
         if (x < -15f || x > 28f) return;
         var (S, T) = HaltPoint();
         if (!cSoccerEngine.isOnPitch(S, 0f)) return;
         var opp = (cTeam)Defending;
-        if (opp.GetPlayersInCircle(at, 1.5f).Count > 0) return;
+        if (opp.GetPlayersInCircle(at, 1.5f, holdNear).Count > 0) return;
         int g = team.goalDirection;
-        var toGoal = new v3d(52f * g - at.vx, -at.vy, 0f);
+        v3d toGoal = v3d.set(holdToGoal, 52f * g - at.vx, -at.vy, 0f);
         v3d.setLengthXY(toGoal, 4.5f, false);
-        if (opp.GetPlayersInCircle(v3d.add(at, toGoal, true), 4.5f).Count == 0) return;
+        if (opp.GetPlayersInCircle(v3d.add(v3d.copyInto(at, holdAhead), toGoal, false), 4.5f, holdNear).Count == 0) return;
         if (!opp.teamPos.TryGetValue(1, out MatchPlayer? K)) return;
         v3d B = ((cPlayer)K).blockPos(S, 2.5f);
         cPlayer? blocker = opp.firstToPoint(B, new[] { K.playerNum }).player;
