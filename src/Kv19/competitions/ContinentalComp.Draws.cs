@@ -12,6 +12,7 @@ public partial class ContinentalComp
     {
         var rng = World.Random;
         int saved = rng.GetSeed();
+        bool noTies;
         try
         {
             rng.SetSeed(competitionid);
@@ -37,11 +38,15 @@ public partial class ContinentalComp
             foreach (var f in second.Fixture) Calendar(f);
             Status = ContinentalCompStatus.PlayOffs;
             qualifiers.CurrentRound++;
+            noTies = first.Fixture.Count == 0;
+            if (noTies) CurrentQualiferTurnID = t + 2;
         }
         finally
         {
             rng.SetSeed(saved);
         }
+        // With no tie no result would ever end the round: its clubs go straight into the groups.
+        if (noTies) EndPlayoffs();
     }
 
     // Rounds are appended; a round index already there (a draw run again) is replaced.

@@ -156,6 +156,13 @@ public partial class ContinentalComp
         }
         foreach (var f in first.Fixture) Calendar(f);
         foreach (var f in second.Fixture) Calendar(f);
+        // Only a result moves the stage on, so a round without a tie (a world with few entrants) is over
+        // at once; its lone club, if any, goes through to the play-off draw.
+        if (first.Fixture.Count == 0)
+        {
+            CurrentQualiferTurnID = 1;
+            Status = ContinentalCompStatus.AwaitingPlayoffDraw;
+        }
     }
 
     private Fixture NewTie(short home, short away, DateTime time, int dateoffset)

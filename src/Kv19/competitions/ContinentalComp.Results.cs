@@ -122,7 +122,12 @@ public partial class ContinentalComp
         if (user != 0 && loser == user) Award(user, "PLAYOFF_LOSE", fixturetime);
         qualifiers.InCup.Remove(loser);
         if (competitionid == Constants.CONTICOMP_UEFA_CHAMPIONS_LEAGUE && Comp(1) is { } el) AddClub(el.clubs, loser);
-        if (!RoundPlayed(qualifiers.Turn, m)) return;
+        if (RoundPlayed(qualifiers.Turn, m)) EndPlayoffs();
+    }
+
+    // The play-off round is over: its winners and any club without a tie join the groups, which are drawn.
+    private void EndPlayoffs()
+    {
         Status = ContinentalCompStatus.GroupStage;
         foreach (short c in qualifiers.InCup) AddClub(clubs, c);
         CreateGroups(this, SeasonID, 0);

@@ -8,7 +8,8 @@ public partial class Schedule
     private const int MaxFreeDateWeeks = 104;
 
     /// <summary>
-    /// A cup tie takes precedence over a league fixture of the same country and clubs at the same kick-off.
+    /// A cup tie takes precedence over a league fixture of the same country and clubs at the same kick-off
+    /// (a continental tie over one of either club's country).
     /// The league fixture goes where the rules put it; one that comes back to this kick-off, or that the
     /// rules cannot place, goes to the next free evening instead, so no league fixture is ever lost and
     /// the walk always ends: each fixture is placed by the rules at most once per call.
@@ -28,7 +29,9 @@ public partial class Schedule
             for (int i = 0; i < fixtures.Count; i++)
             {
                 var league = fixtures[i];
-                if (league.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE || league.countryid != cup.countryid
+                // A continental tie has no country of its own.
+                bool continental = cup.competitiontype == Constants.CONST_COMPETITION_TYPE_CONTINENTAL;
+                if (league.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE || (!continental && league.countryid != cup.countryid)
                     || !SharesClub(league, cup))
                     continue;
 

@@ -55,7 +55,9 @@ public partial class Schedule
         var set = getFixtureSetForDate(desiredTime, true)!;
         set.Fixtures.Add(fixture);
 
-        if (fixture.competitiontype == Constants.CONST_COMPETITION_TYPE_CUP)
+        // A continental tie also pushes a league fixture of its clubs off its kick-off: a short
+        // continental season can put a final on a midweek league evening.
+        if (fixture.competitiontype is Constants.CONST_COMPETITION_TYPE_CUP or Constants.CONST_COMPETITION_TYPE_CONTINENTAL)
             ResolveCupClashes(fixture, set);
 
         fixture.Time = desiredTime;

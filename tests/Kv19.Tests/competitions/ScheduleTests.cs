@@ -104,6 +104,32 @@ public class ScheduleTests
         Assert.All(last, f => Assert.Equal(lastRound, f.Time));
     }
 
+    // A domestic tie moves only its own country's league fixtures; a continental one, which has no
+    // country, moves those of both clubs so that neither plays twice that evening.
+    [Theory]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 0, true)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CUP, CalendarWorld.England, false)]
+    public void ATieOnALeagueEveningPushesOffTheLeagueFixturesOfItsClubs(int type, int country, bool foreignMoves)
+    {
+        var evening = new DateTime(2019, 3, 6, 20, 0, 0); // a Wednesday
+        var lastRound = new DateTime(2019, 5, 12, 16, 0, 0);
+        var (schedule, pushed, _) = LeagueWithLastRound(evening, lastRound);
+        var foreign = League(9, 10, 111, CalendarWorld.Italy);
+        var bystander = League(5, 7);
+        schedule.AddFixture(foreign, evening);
+        schedule.AddFixture(bystander, evening);
+
+        schedule.AddFixture(CalendarWorld.Unplayed(1, 9, type, 0, country), evening);
+
+        var left = schedule.getFixtureSetForDate(evening, false)!.Fixtures;
+        Assert.DoesNotContain(pushed, left);
+        Assert.Contains(bystander, left);
+        Assert.Equal(lastRound.AddDays(-8), pushed.Time);
+        Assert.Equal(!foreignMoves, left.Contains(foreign));
+        Assert.Equal(foreignMoves, foreign.Time != evening);
+        Assert.Contains(foreign, schedule.getFixtureSetForDate(foreign.Time, false)!.Fixtures);
+    }
+
     [Fact]
     public void WhenTheWeekBeforeTheLastRoundIsBusyTheLastRoundMovesAWeekOn()
     {
