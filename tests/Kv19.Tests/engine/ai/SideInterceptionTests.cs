@@ -5,6 +5,20 @@ namespace kv19.Tests.engine.ai;
 public class SideInterceptionTests
 {
     /// <summary>Both sides standing in rows far from the middle; the named players placed (side-frame of home).</summary>
+    // Away players 5 and 6 at x 10 and 20 beside the ball's path along the x axis, a metre a sample.
+    private static (cTeam side, v3d[] pts, List<int> idx) TwoAwayPlayersBesideAStraightPath()
+    {
+        var e = Scene((meConst.KEY_away, 5, 10f, 1f), (meConst.KEY_away, 6, 20f, 1f));
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            v3d.set(pts[i], i * 1f, 0f, 0f);
+            idx.Add(i);
+        }
+        return (AiSides.Away(e), pts, idx);
+    }
+
     private static cSoccerEngine Scene(params (string side, int pos, float x, float y)[] placed)
     {
         var (e, _) = AiSides.Start();
@@ -90,15 +104,7 @@ public class SideInterceptionTests
     [Fact]
     public void The_side_cuts_out_a_path_with_the_player_who_gets_there_first()
     {
-        var e = Scene((meConst.KEY_away, 5, 10f, 1f), (meConst.KEY_away, 6, 20f, 1f));
-        cTeam a = AiSides.Away(e);
-        v3d[] pts = e.match.ball.posList;
-        var idx = new List<int>();
-        for (int i = 0; i < 30; i++)
-        {
-            v3d.set(pts[i], i * 1f, 0f, 0f);
-            idx.Add(i);
-        }
+        var (a, pts, idx) = TwoAwayPlayersBesideAStraightPath();
         cInterception r = a.checkInterception(pts, idx, 0.1f, 29, 0f, null, 0f);
         Assert.Same(a.teamPos[5], r.player);
         Assert.True(r.index <= 12);
@@ -111,15 +117,7 @@ public class SideInterceptionTests
     [Fact]
     public void A_sides_scan_allocates_nothing_and_each_answer_is_read_afresh()
     {
-        var e = Scene((meConst.KEY_away, 5, 10f, 1f), (meConst.KEY_away, 6, 20f, 1f));
-        cTeam a = AiSides.Away(e);
-        v3d[] pts = e.match.ball.posList;
-        var idx = new List<int>();
-        for (int i = 0; i < 30; i++)
-        {
-            v3d.set(pts[i], i * 1f, 0f, 0f);
-            idx.Add(i);
-        }
+        var (a, pts, idx) = TwoAwayPlayersBesideAStraightPath();
         int[] both = { a.teamPos[5].playerNum, a.teamPos[6].playerNum };
         int hits = 0;
         Assert.Equal(0, Allocations.Least(() =>
