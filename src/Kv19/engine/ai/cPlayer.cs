@@ -383,6 +383,47 @@ public partial class cPlayer : MatchPlayer
         return v;
     }
 
+    // The start vectors his last prepare or load made. Only his own runs are ever given them (a standing
+    // run its position, a planned run its first velocity) and nothing copies them out of those by
+    // reference. When the next start is written, the run it is read from is let go of, so a run of his
+    // still read afterwards is his old run: where that holds neither, nothing reads them again and they
+    // take the new start.
+    private v3d? keptStart, keptStartVel;
+
+    /// <summary>
+    /// Set by tests (with cRun.retireLetGo): a start vector that would be reused gets a new one beside it and
+    /// is wrecked once the start is worked out; wreckedStarts counts them.
+    /// </summary>
+    public static long wreckedStarts;
+
+    private v3d FreeStart(ref v3d? kept)
+    {
+        v3d? v = kept;
+        if (v == null || HeldBy(oldRun, v) || cRun.retireLetGo) return Kept(ref kept, new v3d());
+        return v;
+    }
+
+    // In the wrecking mode: old was free to take the start (now in its place) unless his old run holds it.
+    private void WreckUnless(v3d? old, v3d now)
+    {
+        if (old == null || ReferenceEquals(old, now) || HeldBy(oldRun, old)) return;
+        v3d.set(old, float.NaN, float.NaN, float.NaN);
+        wreckedStarts++;
+    }
+
+    private static v3d Kept(ref v3d? kept, v3d v) => kept = v;
+
+    private static bool HeldBy(cRun? r, v3d v)
+    {
+        if (r == null) return false;
+        for (int i = 0; i < r.numSections; i++)
+        {
+            cRunSection s = r.sections[i];
+            if (ReferenceEquals(s.pos, v) || ReferenceEquals(s.vel, v) || ReferenceEquals(s.acc, v)) return true;
+        }
+        return false;
+    }
+
     public override bool hasRun() => playerMoved;
 
     public float appendRun(v3d v, int transition, float exactSpeed, float time, float stopAtEnd, float accelMul)
@@ -442,8 +483,14 @@ public partial class cPlayer : MatchPlayer
             run = cRun.make(shell, p0, v0, 0f, a0);
             cRun.loadValues(s.run, run);
             run.ownFirst = true;
-            startPosition = cRun.position(run, 0f);
-            startVelocity = v3d.clone(run.sections[0].vel);
+            v3d? oldStart = keptStart, oldVel = keptStartVel;
+            startPosition = cRun.position(run, 0f, FreeStart(ref keptStart));
+            startVelocity = v3d.copyInto(run.sections[0].vel, FreeStart(ref keptStartVel));
+            if (cRun.retireLetGo)
+            {
+                WreckUnless(oldStart, startPosition);
+                WreckUnless(oldVel, startVelocity);
+            }
             loadedRun = run;
             loadedStart = startPosition;
             loadedVel = startVelocity;
@@ -473,12 +520,19 @@ public partial class cPlayer : MatchPlayer
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel);
         loadedRun = null;
         float at = r.stop > 0f ? MathF.Min(nextStateInterval, r.stop) : nextStateInterval;
-        if (fromLoad) cRun.state(r, at, startPosition, startVelocity);
-        else
+        v3d? oldStart = null, oldVel = null;
+        if (!fromLoad)
         {
-            startPosition = new v3d();
-            startVelocity = new v3d();
-            cRun.state(r, at, startPosition, startVelocity);
+            // an independent run may stay his and still hold them; r may hold them while it is read here
+            (oldStart, oldVel) = (keptStart, keptStartVel);
+            startPosition = independent ? Kept(ref keptStart, new v3d()) : FreeStart(ref keptStart);
+            startVelocity = independent ? Kept(ref keptStartVel, new v3d()) : FreeStart(ref keptStartVel);
+        }
+        cRun.state(r, at, startPosition, startVelocity);
+        if (cRun.retireLetGo && !independent)
+        {
+            WreckUnless(oldStart, startPosition);
+            WreckUnless(oldVel, startVelocity);
         }
         playerMoved = false;
         blockerNum = 0;
