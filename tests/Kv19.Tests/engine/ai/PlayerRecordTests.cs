@@ -578,7 +578,7 @@ public class PlayerRecordTests
         if (holder.StartsWith("independent", StringComparison.Ordinal)) p.setIndependent(indyTypes.CONTROLLED);
         List<(float, float)> heldPath = Path(held);
         cPlayerState saved = SnapshotAt(AiSides.Home(p.soccerEngine).P(3), -7f);
-        cRun from = load ? saved.run : p.run!;
+        cRun from = load ? saved.run.toRun() : p.run!;
         float interval = holder.StartsWith("independent", StringComparison.Ordinal) ? held.stop + 1f : 1f;
         v3d expected = cRun.position(from, load ? 0f : interval), expectedVel = cRun.vel(from, load ? 0f : interval);
         p.match.statesPrepared++;
