@@ -384,12 +384,15 @@ public partial class cPlayer : MatchPlayer
         return v;
     }
 
-    // The start vectors his last prepare or load made. Only his own runs are ever given them (a standing
-    // run its position, a planned run its first velocity) and nothing copies them out of those by
+    // The start vectors his last prepare or load made. Only his own runs are ever given them, as their
+    // first position (a standing run) or velocity (a planned run), and nothing copies them out of those by
     // reference. When the next start is written, the run it is read from is let go of, so a run of his
     // still read afterwards is his old run: where that holds neither, nothing reads them again and they
-    // take the new start.
+    // take the new start. givenA and givenB are the runs given one since (givenMore: others too), so the
+    // old run is looked into only when it is one of them.
     private v3d? keptStart, keptStartVel;
+    private cRun? givenA, givenB;
+    private bool givenMore;
 
     /// <summary>
     /// Set by tests (with cRun.retireLetGo): a start vector that would be reused gets a new one beside it and
@@ -397,32 +400,46 @@ public partial class cPlayer : MatchPlayer
     /// </summary>
     public static long wreckedStarts;
 
-    private v3d FreeStart(ref v3d? kept)
+    // Notes that r, just made his run, may start on a start vector of his.
+    private void NoteGiven(cRun r)
     {
-        v3d? v = kept;
-        if (v == null || HeldBy(oldRun, v) || cRun.retireLetGo) return Kept(ref kept, new v3d());
-        return v;
+        cRunSection s0 = r.sections[0];
+        if (!ReferenceEquals(s0.pos, keptStart) && !ReferenceEquals(s0.vel, keptStartVel)) return;
+        if (givenA == null || ReferenceEquals(givenA, r)) givenA = r;
+        else if (givenB == null || ReferenceEquals(givenB, r)) givenB = r;
+        else givenMore = true;
     }
 
-    // In the wrecking mode: old was free to take the start (now in its place) unless his old run holds it.
-    private void WreckUnless(v3d? old, v3d now)
+    // Makes startPosition and startVelocity the vectors the next start is written into: the kept ones when
+    // reusable (free) and nothing else may read them, else new ones, which are kept. In the wrecking mode
+    // the reusable ones are returned to be wrecked once the start is worked out.
+    private (v3d?, v3d?) TakeStarts(bool free)
     {
-        if (old == null || ReferenceEquals(old, now) || HeldBy(oldRun, old)) return;
-        v3d.set(old, float.NaN, float.NaN, float.NaN);
-        wreckedStarts++;
+        v3d? pos = keptStart, vel = keptStartVel;
+        cRun? o = oldRun;
+        bool look = o != null && (givenMore || (givenA != null && (ReferenceEquals(o, givenA) || ReferenceEquals(o, givenB))));
+        cRunSection? s0 = look ? o!.sections[0] : null;
+        bool posFree = free && pos != null && !ReferenceEquals(s0?.pos, pos);
+        bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
+        (givenA, givenB, givenMore) = (null, null, false);
+        bool wreck = cRun.retireLetGo;
+        startPosition = posFree && !wreck ? pos! : (keptStart = new v3d());
+        startVelocity = velFree && !wreck ? vel! : (keptStartVel = new v3d());
+        return (wreck && posFree ? pos : null, wreck && velFree ? vel : null);
     }
 
-    private static v3d Kept(ref v3d? kept, v3d v) => kept = v;
-
-    private static bool HeldBy(cRun? r, v3d v)
+    private static void Wreck(v3d? pos, v3d? vel)
     {
-        if (r == null) return false;
-        for (int i = 0; i < r.numSections; i++)
+        if (pos != null)
         {
-            cRunSection s = r.sections[i];
-            if (ReferenceEquals(s.pos, v) || ReferenceEquals(s.vel, v) || ReferenceEquals(s.acc, v)) return true;
+            v3d.set(pos, float.NaN, float.NaN, float.NaN);
+            wreckedStarts++;
         }
-        return false;
+        if (vel != null)
+        {
+            v3d.set(vel, float.NaN, float.NaN, float.NaN);
+            wreckedStarts++;
+        }
     }
 
     public override bool hasRun() => playerMoved;
@@ -484,14 +501,10 @@ public partial class cPlayer : MatchPlayer
             run = cRun.make(shell, p0, v0, 0f, a0);
             s.run.loadInto(run);
             run.ownFirst = true;
-            v3d? oldStart = keptStart, oldVel = keptStartVel;
-            startPosition = cRun.position(run, 0f, FreeStart(ref keptStart));
-            startVelocity = v3d.copyInto(run.sections[0].vel, FreeStart(ref keptStartVel));
-            if (cRun.retireLetGo)
-            {
-                WreckUnless(oldStart, startPosition);
-                WreckUnless(oldVel, startVelocity);
-            }
+            (v3d? wreckPos, v3d? wreckVel) = TakeStarts(true);
+            cRun.position(run, 0f, startPosition);
+            v3d.copy(run.sections[0].vel, startVelocity);
+            Wreck(wreckPos, wreckVel);
             loadedRun = run;
             loadedStart = startPosition;
             loadedVel = startVelocity;
@@ -521,20 +534,14 @@ public partial class cPlayer : MatchPlayer
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel);
         loadedRun = null;
         float at = r.stop > 0f ? MathF.Min(nextStateInterval, r.stop) : nextStateInterval;
-        v3d? oldStart = null, oldVel = null;
+        v3d? wreckPos = null, wreckVel = null;
         if (!fromLoad)
         {
             // an independent run may stay his and still hold them; r may hold them while it is read here
-            (oldStart, oldVel) = (keptStart, keptStartVel);
-            startPosition = independent ? Kept(ref keptStart, new v3d()) : FreeStart(ref keptStart);
-            startVelocity = independent ? Kept(ref keptStartVel, new v3d()) : FreeStart(ref keptStartVel);
+            (wreckPos, wreckVel) = TakeStarts(!independent);
         }
         cRun.state(r, at, startPosition, startVelocity);
-        if (cRun.retireLetGo && !independent)
-        {
-            WreckUnless(oldStart, startPosition);
-            WreckUnless(oldVel, startVelocity);
-        }
+        Wreck(wreckPos, wreckVel);
         playerMoved = false;
         blockerNum = 0;
         this.teamPos = teamPos;

@@ -592,6 +592,36 @@ public class PlayerRecordTests
         if (holder.StartsWith("independent", StringComparison.Ordinal)) Assert.Same(held, p.run);
     }
 
+    [Fact]
+    public void A_move_onto_his_own_spot_stands_him_there_in_first_vectors_his_next_standing_start_reuses()
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        v3d spot = v3d.clone(p.startPosition);
+        p.move(spot, 1, 5f, 0f, 0f, 1f);
+        cRun still = p.run!;
+        cRunSection s0 = still.sections[0];
+        Assert.Equal((1, 0.01f), (still.numSections, still.stop));
+        Assert.Equal((spot.vx, spot.vy, 0f, 0f, 0f, 0f), (s0.pos.vx, s0.pos.vy, s0.vel.vx, s0.vel.vy, s0.acc.vx, s0.acc.vy));
+        Assert.NotSame(p.startPosition, s0.pos);
+        Assert.NotSame(p.startVelocity, s0.vel);
+        v3d pos = s0.pos, vel = s0.vel, acc = s0.acc;
+        // let go of at the next prepare, it carries a later standing start, in the same vectors
+        for (int i = 0; i < 3 && (i == 0 || !ReferenceEquals(still, p.run)); i++)
+        {
+            p.match.statesPrepared++;
+            p.prepareNextState(1f, 4);
+        }
+        Assert.Same(still, p.run);
+        Assert.Same(pos, p.run!.sections[0].pos);
+        Assert.Same(vel, p.run.sections[0].vel);
+        Assert.Same(acc, p.run.sections[0].acc);
+        SamePath(new cRun(v3d.clone(spot), new v3d(0f, 0f, 0f), 1f, null), p.run!);
+    }
+
     private static List<(float, float)> Path(cRun r)
     {
         var path = new List<(float, float)>();
