@@ -109,6 +109,8 @@ public partial class Transfers
             bool hasKeeper = Club.HasGoalKeeper(clubid, null);
             foreach (int p in entry.List.ToArray())
             {
+                // The pool is made once a pass: an earlier buyer may have signed its head since.
+                if (!PlayerData.GetRespawned(p)) continue;
                 if (!hasKeeper || (Player.GetPosition(p) & GoalkeeperFlag) == 0)
                 {
                     SignRespawn(p, clubid);

@@ -29,8 +29,8 @@ public partial class cMatch
     public IMatchHost? seController;
     public cMatchSetup seSetup = null!;
     public SeFixtureInfo.SeFixtureInfoData fixtureInfo = null!;
-    public OrderedDictionary<string, cSquad> squads = new();
-    public OrderedDictionary<string, MatchSide> teams = new();
+    public SideTable<cSquad> squads = new();
+    public SideTable<MatchSide> teams = new();
     public string managedTeam = "home";
     public cBall ball = null!;
     public cReferee referee = null!;
@@ -152,7 +152,7 @@ public partial class cMatch
         root.rand.setSeed(fixtureInfo.seed);
         managedTeam = fixtureInfo.home.isAI ? meConst.KEY_away : meConst.KEY_home;
 
-        squads = new OrderedDictionary<string, cSquad>();
+        squads = new SideTable<cSquad>();
         var home = new cSquad(meConst.KEY_home, fixtureInfo.home, root);
         home.init(setup);
         squads[meConst.KEY_home] = home;
@@ -161,7 +161,7 @@ public partial class cMatch
         squads[meConst.KEY_away] = away;
         initDomBar();
 
-        teams = new OrderedDictionary<string, MatchSide>();
+        teams = new SideTable<MatchSide>();
         teams[meConst.KEY_home] = host.CreateSide(meConst.KEY_home, fixtureInfo.home, home, root);
         teams[meConst.KEY_away] = host.CreateSide(meConst.KEY_away, fixtureInfo.away, away, root);
 

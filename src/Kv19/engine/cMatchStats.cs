@@ -84,12 +84,12 @@ public class cMatchStats
     public List<cDomination> domination = new();
     public OrderedDictionary<float, int> timingEvents = new();
     public bool timingEventsChanged;
-    public OrderedDictionary<string, cTeamStats> teams = new();
+    public SideTable<cTeamStats> teams = new();
 
     public void init(cSoccerEngine soccerEngine)
     {
         this.soccerEngine = soccerEngine;
-        teams = new OrderedDictionary<string, cTeamStats>();
+        teams = new SideTable<cTeamStats>();
         var home = new cTeamStats();
         initPlayerStats(home);
         teams[meConst.KEY_home] = home;

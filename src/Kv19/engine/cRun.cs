@@ -285,41 +285,6 @@ public class cRun
         return into;
     }
 
-    /// <summary>
-    /// Makes dst read as copy(run, null) without sharing anything with run: the first section into dst's
-    /// first vectors (which nobody else may hold), the later ones into vectors of dst's own records where
-    /// they are its own, else into new ones, which become its own.
-    /// </summary>
-    public static void loadValues(cRun run, cRun dst)
-    {
-        int n = Math.Max(run.numSections, 1);
-        ReadOnlySpan<cRunSection> from = CollectionsMarshal.AsSpan(run.sections)[..n];
-        Span<cRunSection> to = CollectionsMarshal.AsSpan(dst.sections);
-        cRunSection d0 = to[0];
-        WriteInPlace(d0, from[0]);
-        d0.privateVectors = false;
-        int inPlace = Math.Min(n, to.Length);
-        for (int i = 1; i < inPlace; i++)
-        {
-            cRunSection src = from[i], d = to[i];
-            if (d.ownVectors) WriteInPlace(d, src);
-            else
-            {
-                // a record of its own whose vectors are not: it takes new ones, which become its own
-                TakeNewVectors(d, src);
-                d.ownVectors = true;
-            }
-            d.privateVectors = false;
-        }
-        for (int i = Math.Max(1, inPlace); i < n; i++)
-        {
-            cRunSection src = from[i];
-            dst.sections.Add(new cRunSection(src.t, v3d.clone(src.pos), v3d.clone(src.vel), v3d.clone(src.acc)) { ownVectors = true });
-        }
-        dst.numSections = n;
-        dst.stop = run.stop;
-    }
-
     /// <summary>Which of the run's later sections (up to the 31st) hold vectors of their own, as bits.</summary>
     public static uint privateMask(cRun run)
     {

@@ -122,6 +122,22 @@ public class MarketRunTests
         Assert.Equal(TestWorld.Fenwick, Player.GetClubID(keeper));
     }
 
+    [Fact]
+    public void SmallClubsSharingAPassesPoolSkipThoseAlreadySigned()
+    {
+        // The run hands every small buyer the pool it made at the start of the pass.
+        TestWorld w = MarketWorld.Create(TestWorld.Start);
+        int first = Respawned(w, 4);
+        int second = Respawned(w, 4);
+        var pool = new List<int> { first, second };
+        using var log = Debug.Capture();
+        Transfers.giveRespawnsToSmallClubs(TestWorld.Fenwick, pool, new List<int>(), false);
+        Transfers.giveRespawnsToSmallClubs(TestWorld.Elmstead, pool, new List<int>(), false);
+        Assert.Equal(TestWorld.Fenwick, Player.GetClubID(first));
+        Assert.Equal(TestWorld.Elmstead, Player.GetClubID(second));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("refused to move player", StringComparison.Ordinal));
+    }
+
     private static int nextId = 8800;
 
     private static int Respawned(TestWorld w, int position)

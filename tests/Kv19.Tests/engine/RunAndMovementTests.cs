@@ -170,6 +170,32 @@ public class RunAndMovementTests
     }
 
     [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(5, 2)]
+    [InlineData(2, 6)]   // past the room the record was made with: it grows
+    [InlineData(6, 9)]
+    public void ARecordsSavedRunKeepsTheValuesAndAllocatesOnlyForMoreSectionsThanEverBefore(int sectionsBefore, int sectionsNow)
+    {
+        var snap = new cSavedRun();
+        snap.save(Legs(sectionsBefore, 0f));
+        cRun live = Legs(sectionsNow, 10f);
+        snap.save(live);
+        Assert.Equal((live.numSections, live.stop), (snap.numSections, snap.stop));
+        var path = Path(live);
+        Assert.Equal(path, Path(snap.toRun()));
+        // the live run changed in place afterwards leaves the saved one as it was
+        cRun.scale(live, 2f);
+        for (int i = 0; i < live.numSections; i++) v3d.set(live.sections[i].pos, -50f, -50f, 0f);
+        Assert.Equal(path, Path(snap.toRun()));
+        cRun next = Legs(Math.Max(sectionsBefore, sectionsNow), 20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        snap.save(next);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Path(next), Path(snap.toRun()));
+    }
+
+    [Theory]
     [InlineData(0, 3, true)]    // into a planned run's records: its own vectors are written
     [InlineData(1, 3, true)]
     [InlineData(4, 2, true)]
@@ -181,12 +207,15 @@ public class RunAndMovementTests
         cRun? follower = ownRecords ? null : cRun.copy(dst, null);
         var followed = follower == null ? null : Path(follower);
         var before = new HashSet<v3d>(LaterVectors(dst), ReferenceEqualityComparer.Instance);
-        cRun snap = cRun.snapshot(Legs(sections, 0f), null);
-        var path = Path(snap);
-        cRun.loadValues(snap, dst);
+        cRun saved = Legs(sections, 0f);
+        var snap = new cSavedRun();
+        snap.save(saved);
+        var path = Path(snap.toRun());
+        Assert.Equal(Path(saved), path);
+        snap.loadInto(dst);
         Assert.Equal(path, Path(dst));
         var held = new HashSet<v3d>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < snap.numSections; i++) held.UnionWith(new[] { snap.sections[i].pos, snap.sections[i].vel, snap.sections[i].acc });
+        for (int i = 0; i < saved.numSections; i++) held.UnionWith(new[] { saved.sections[i].pos, saved.sections[i].vel, saved.sections[i].acc });
         List<v3d> now = LaterVectors(dst);
         Assert.DoesNotContain(now, v => held.Contains(v));
         int kept = now.Count(v => before.Contains(v));
@@ -194,14 +223,15 @@ public class RunAndMovementTests
         // the saved state lent nothing: saved over, it writes in place and the loaded run keeps its path
         cRun next = Legs(sections, 40f);
         long b0 = GC.GetAllocatedBytesForCurrentThread();
-        cRun.snapshot(next, snap);
+        snap.save(next);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - b0);
         Assert.Equal(path, Path(dst));
         // loaded again into the same run, nothing new is made
+        var expected = Path(next);
         b0 = GC.GetAllocatedBytesForCurrentThread();
-        cRun.loadValues(snap, dst);
+        snap.loadInto(dst);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - b0);
-        Assert.Equal(Path(snap), Path(dst));
+        Assert.Equal(expected, Path(dst));
         if (follower != null) Assert.Equal(followed, Path(follower));
     }
 

@@ -157,13 +157,13 @@ public partial class cTeam
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
     private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
 
-    private readonly List<cPlayer> cutterList = new(11);
+    private readonly CutterSet cutterList = new();
 
     /// <summary>
     /// This side's players a scan of a path asks, made ready to judge its samples one by one (the list is
     /// reused); those on their own run are left out, as their reach starts only when it ends.
     /// </summary>
-    internal List<cPlayer> CuttersReady()
+    internal CutterSet CuttersReady()
     {
         cutterList.Clear();
         foreach (MatchPlayer mp in teamPos.Values)
@@ -253,7 +253,7 @@ public partial class cTeam
         cTeam opp = getOtherTeam();
         // An opponent who reaches a playable sample before the receiver does cuts the ball out whenever the
         // receiver gets there at all, so such a flight is dropped as soon as one does.
-        List<cPlayer> cutters = opp.CuttersReady();
+        CutterSet cutters = opp.CuttersReady();
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;

@@ -38,7 +38,7 @@ public partial class cPlayer
         float best = 0f;
         cPlayer? chosen = null;
         cTeam opp = side.getOtherTeam();
-        List<cPlayer>? cutters = null;
+        CutterSet? cutters = null;
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;
@@ -121,7 +121,7 @@ public partial class cPlayer
         cTeam other = side.getOtherTeam();
         float best = 0f;
         cPlayer? chosen = null;
-        List<cPlayer> cutters = other.CuttersReady();
+        CutterSet cutters = other.CuttersReady();
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;

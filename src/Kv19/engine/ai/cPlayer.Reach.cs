@@ -48,6 +48,68 @@ internal sealed class PathSamples
     }
 }
 
+/// <summary>
+/// A side's players made ready to cut a flight (see cTeam.CuttersReady), with their reach states side by
+/// side so a sample is judged against eight at a time; only those still within their running range get
+/// the full test, which is CutsAt's own.
+/// </summary>
+internal sealed class CutterSet
+{
+    public readonly List<cPlayer> players = new(11);
+    // eight spare places past the last one: blocks of eight are read whole
+    private float[] x = new float[24], y = new float[24], v = new float[24];
+
+    public int Count => players.Count;
+
+    public void Clear() => players.Clear();
+
+    /// <summary>Takes a player whose ReadyToCut has been called.</summary>
+    public void Add(cPlayer c)
+    {
+        int n = players.Count;
+        if (x.Length < n + 9)
+        {
+            Array.Resize(ref x, 2 * x.Length);
+            Array.Resize(ref y, x.Length);
+            Array.Resize(ref v, x.Length);
+        }
+        x[n] = c.cutX;
+        y[n] = c.cutY;
+        v[n] = c.cutV;
+        players.Add(c);
+    }
+
+    /// <summary>Whether any of them reaches the sample k at (bx, by), time tk, by CutsAt.</summary>
+    public bool AnyCuts(float bx, float by, int k, float tk, float tolerance)
+    {
+        int n = players.Count, c = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            Vector256<float> px = Vector256.Create(bx), py = Vector256.Create(by), vt = Vector256.Create(tk);
+            Vector256<float> spare = Vector256.Create(1.001f), tiny = Vector256.Create(1e-6f);
+            for (; c < n; c += 8)
+            {
+                // OutOfRange lane by lane, the same operations in the same order
+                Vector256<float> dx = px - Vector256.Create(x, c), dy = py - Vector256.Create(y, c);
+                Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(v, c) * vt;
+                uint away = (Vector256.GreaterThan(q, w * w * spare) & Vector256.GreaterThan(w, tiny)).ExtractMostSignificantBits();
+                uint near = ~away & 0xFFu;
+                if (n - c < 8) near &= (1u << (n - c)) - 1u;
+                while (near != 0)
+                {
+                    int lane = BitOperations.TrailingZeroCount(near);
+                    near &= near - 1;
+                    if (players[c + lane].CutsAt(bx, by, k, tk, tolerance)) return true;
+                }
+            }
+            return false;
+        }
+        for (; c < n; c++)
+            if (players[c].CutsAt(bx, by, k, tk, tolerance)) return true;
+        return false;
+    }
+}
+
 /// <summary>Result of one player's search of a flight: whether he reaches it, the shared samples, the playable ones examined.</summary>
 public class cInterceptPointGenSingleResult
 {
@@ -196,7 +258,8 @@ public partial class cPlayer
     }
 
     // His reach for a side's scan of a sampled path, when he is not on his own run: his state now, read once.
-    private float cutX, cutY, cutWx, cutWy, cutV, cutA;
+    internal float cutX, cutY, cutV;
+    private float cutWx, cutWy, cutA;
 
     internal void ReadyToCut()
     {
@@ -394,7 +457,7 @@ public partial class cPlayer
     /// As interceptPointGenSingle, and a miss as soon as one of the cutters (made ready by ReadyToCut) reaches a
     /// playable sample first by the scan's test with cutTolerance: the flight is lost then wherever he gets to it.
     /// </summary>
-    internal cInterceptPointGenSingleResult? interceptPointGenSingle(p3d projectile, float timeStep, float tolerance, bool pruneUp, List<cPlayer>? cutters, float cutTolerance)
+    internal cInterceptPointGenSingleResult? interceptPointGenSingle(p3d projectile, float timeStep, float tolerance, bool pruneUp, CutterSet? cutters, float cutTolerance)
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
@@ -423,9 +486,7 @@ public partial class cPlayer
             if (!prune && s.vz < low)
             {
                 singleIdx.Add(i);
-                if (cutters != null)
-                    for (int c = 0; c < cutters.Count; c++)
-                        if (cutters[c].CutsAt(sx, sy, i, t, cutTolerance)) return Single(false, pts, i, true);
+                if (cutters != null && cutters.AnyCuts(sx, sy, i, t, cutTolerance)) return Single(false, pts, i, true);
                 if (Reaches(sx, sy, t, i * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, i);
             }
         }

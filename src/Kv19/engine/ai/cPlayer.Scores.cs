@@ -169,7 +169,7 @@ public partial class cPlayer
         float bestDist = 1000f;
         cPlayer? best = null;
         cTeam opp = side.getOtherTeam();
-        List<cPlayer> cutters = opp.CuttersReady();
+        CutterSet cutters = opp.CuttersReady();
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;

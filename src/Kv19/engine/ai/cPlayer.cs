@@ -24,7 +24,8 @@ public static class formAddonTypes
 public class cPlayerState
 {
     public int playerNum, teamPos;
-    public cRun run = null!;
+    /// <summary>His run's values; the record keeps it and every save into the record writes it again.</summary>
+    public readonly cSavedRun run = new();
     public float freshness, startTime, formSuccess, formTries, formAddons, workDone;
     public int blockerNum;
     public float paceScale, paceTime;
@@ -401,7 +402,7 @@ public partial class cPlayer : MatchPlayer
         cPlayerState s = oldState ?? new cPlayerState();
         s.playerNum = playerNum;
         s.teamPos = teamPos;
-        s.run = cRun.snapshot(run!, oldState?.run);
+        s.run.save(run!);
         s.freshness = freshness;
         s.startTime = startTime;
         s.formSuccess = formSuccess;
@@ -430,7 +431,7 @@ public partial class cPlayer : MatchPlayer
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel))
         {
             // the loaded run takes the snapshot's values into its own vectors: it borrows nothing
-            cRun.loadValues(s.run, loadedRun);
+            s.run.loadInto(loadedRun);
             cRun.position(loadedRun, 0f, startPosition);
             v3d.copy(loadedRun.sections[0].vel, startVelocity);
         }
@@ -440,7 +441,7 @@ public partial class cPlayer : MatchPlayer
             cRun? shell = TakeSpare();
             FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
             run = cRun.make(shell, p0, v0, 0f, a0);
-            cRun.loadValues(s.run, run);
+            s.run.loadInto(run);
             run.ownFirst = true;
             startPosition = cRun.position(run, 0f);
             startVelocity = v3d.clone(run.sections[0].vel);

@@ -114,7 +114,7 @@ public class PassAndDeliveryTests
         float tolerance = back ? 0.05f : 0.15f;
         const float step = 0.0666666f;
         int kept = 0, early = 0, late = 0;
-        List<cPlayer> cutters = a.CuttersReady();
+        CutterSet cutters = a.CuttersReady();
         foreach (int r in new[] { 8, 9, 10 })
             for (float x = -16f; x <= 20f; x += 4f)
                 for (float y = -16f; y <= 16f; y += 4f)

@@ -285,7 +285,9 @@ public class PlayerRecordTests
         Assert.Equal(1f, p.startPosition.vx);
         Assert.Equal(0.4f, p.effort);
         Assert.False(p.playerMoved);
-        Assert.NotSame(s.run, p.run);
+        // the loaded run holds nothing of the record: moved afterwards, the record stays as saved
+        p.run!.sections[0].pos.vx = 55f;
+        Assert.Equal(1f, s.run.toRun().sections[0].pos.vx);
         cPlayerState again = p.saveState(s);
         Assert.Same(s, again);
     }
@@ -314,7 +316,7 @@ public class PlayerRecordTests
         var after = new List<float>();
         for (float t = 0f; t < 6f; t += 0.5f) after.Add(cRun.position(loaded, t).vx);
         Assert.Equal(path, after);
-        Assert.Equal(-7f, cRun.position(a.run, 0f).vx);
+        Assert.Equal(-7f, cRun.position(a.run.toRun(), 0f).vx);
     }
 
     [Fact]
@@ -329,7 +331,7 @@ public class PlayerRecordTests
         Assert.Same(first, p.run);
         Assert.Same(start, p.startPosition);
         Assert.Equal(-7f, p.startPosition.vx);
-        for (float t = 0f; t < 6f; t += 0.5f) Assert.Equal(cRun.position(b.run, t).vx, cRun.position(p.run!, t).vx);
+        for (float t = 0f; t < 6f; t += 0.5f) Assert.Equal(cRun.position(b.run.toRun(), t).vx, cRun.position(p.run!, t).vx);
     }
 
     [Fact]
@@ -356,7 +358,7 @@ public class PlayerRecordTests
         p.loadState(a);
         cRun loaded = p.run!;
         v3d start = p.startPosition, vel = p.startVelocity;
-        v3d expected = cRun.position(a.run, 2f), expectedVel = cRun.vel(a.run, 2f);
+        v3d expected = cRun.position(a.run.toRun(), 2f), expectedVel = cRun.vel(a.run.toRun(), 2f);
         p.match.statesPrepared++;
         p.prepareNextState(2f, 4);
         Assert.Same(loaded, p.run);
@@ -436,7 +438,7 @@ public class PlayerRecordTests
         p.removeRun();
         p.move(new v3d(-10f, 4f, 0f), 1, 5f, 0f, 0f, 1f);
         Assert.NotSame(loaded, p.run);
-        SamePath(a.run, loaded);
+        SamePath(a.run.toRun(), loaded);
     }
 
     [Fact]

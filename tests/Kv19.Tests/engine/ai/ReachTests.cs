@@ -128,6 +128,52 @@ public class ReachTests
     }
 
     [Theory]
+    [InlineData(11)]   // two blocks of eight, the second part-filled
+    [InlineData(8)]    // one full block
+    [InlineData(3)]    // one block, most of it empty
+    public void A_side_cuts_a_sample_exactly_when_one_of_its_cutters_does(int cutters)
+    {
+        // the side spread over the pitch, each running his own way; those past the count on runs of their own
+        var (_, _, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int g = a.getOtherTeam().goalDirection;
+        for (int n = 1; n <= 11; n++)
+        {
+            var p = (cPlayer)a.teamPos[n];
+            p.attributes.pace = 0.1f * n;
+            p.freshness = 0.9f;
+            v3d at = v3d.pitchPos(g, new v3d(-45f + 8.5f * n, n % 3 * 11f - 11f, 0f), true);
+            p.startPosition = at;
+            p.run = new cRun(v3d.clone(at), new v3d(n % 4 - 1.5f, 2f - n % 5, 0f), 0f, null);
+            if (n > cutters)
+            {
+                p.run.stop = 1f;
+                p.setIndependent(indyTypes.SLIDING);
+            }
+        }
+        CutterSet set = a.CuttersReady();
+        Assert.Equal(cutters, set.Count);
+        const float step = 0.0666666f;
+        var cutBy = new int[12];
+        int cut = 0, total = 0;
+        for (int k = 1; k < 40; k += 3)
+            for (float x = -50f; x <= 50f; x += 2.5f)
+                for (float y = -36f; y <= 36f; y += 4f)
+                {
+                    int first = set.players.FindIndex(p => p.CutsAt(x, y, k, k * step, 0.15f));
+                    Assert.Equal(first >= 0, set.AnyCuts(x, y, k, k * step, 0.15f));
+                    if (first >= 0)
+                    {
+                        cutBy[set.players[first].teamPos]++;
+                        cut++;
+                    }
+                    total++;
+                }
+        Assert.InRange(cut, 1, total - 1);
+        // every cutter, in whichever place of a block he stands, decides some samples alone
+        for (int n = 1; n <= cutters; n++) Assert.True(cutBy[n] > 0, $"cutter {n} cuts nothing");
+    }
+
+    [Theory]
     [InlineData(0, false)]   // standing, every sample tested
     [InlineData(1, true)]    // running across, the rising samples skipped
     [InlineData(2, false)]   // on his own run until 1.5 s

@@ -220,9 +220,9 @@ public class TeamBrainTests
         Assert.Equal(Enumerable.Range(1, 10), again.players.Select(s => s.playerNum));
         Assert.Equal(0.5f, again.players[2].freshness);
         // the reused record owns its run: moving the live player later leaves it alone
-        float x = again.players[2].run.sections[0].pos.vx;
+        float x = again.players[2].run.toRun().sections[0].pos.vx;
         h.P(3).run!.sections[0].pos.vx += 10f;
-        Assert.Equal(x, again.players[2].run.sections[0].pos.vx);
+        Assert.Equal(x, again.players[2].run.toRun().sections[0].pos.vx);
     }
 
     [Fact]

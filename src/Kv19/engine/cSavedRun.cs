@@ -1,0 +1,101 @@
+// A run as a history record keeps it: its values in one array, no vectors.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace kv19;
+
+/// <summary>
+/// A saved copy of a run's values: per section its time, position, velocity and acceleration, one after
+/// another in one array the record keeps, so a saved state is a few arrays rather than a graph of
+/// sections and vectors that every save into it would mark as newly written.
+/// </summary>
+public sealed class cSavedRun
+{
+    /// <summary>Floats a section takes: t, then position, velocity and acceleration, x y z each.</summary>
+    public const int Stride = 10;
+
+    private float[] values = new float[4 * Stride];
+
+    public int numSections;
+    public float stop;
+
+    /// <summary>Takes run's values; nothing of run is held afterwards. Allocates only when run has more sections than any saved before.</summary>
+    public void save(cRun run)
+    {
+        int n = run.numSections, w = Math.Max(n, 1);
+        if (values.Length < w * Stride) values = new float[Math.Max(w, values.Length / Stride * 2) * Stride];
+        ReadOnlySpan<cRunSection> from = CollectionsMarshal.AsSpan(run.sections)[..w];
+        Span<float> v = values;
+        for (int i = 0, k = 0; i < from.Length; i++, k += Stride)
+        {
+            cRunSection s = from[i];
+            Span<float> d = v.Slice(k, Stride);
+            d[0] = s.t;
+            d[1] = s.pos.vx; d[2] = s.pos.vy; d[3] = s.pos.vz;
+            d[4] = s.vel.vx; d[5] = s.vel.vy; d[6] = s.vel.vz;
+            d[7] = s.acc.vx; d[8] = s.acc.vy; d[9] = s.acc.vz;
+        }
+        numSections = n;
+        stop = run.stop;
+    }
+
+    /// <summary>
+    /// Makes dst read as the saved run: the first section into dst's first vectors (which nobody else may
+    /// hold), the later ones into vectors of dst's own records where they are its own, else into new ones,
+    /// which become its own.
+    /// </summary>
+    public void loadInto(cRun dst)
+    {
+        int n = Math.Max(numSections, 1);
+        ReadOnlySpan<float> v = values.AsSpan(0, n * Stride);
+        Span<cRunSection> to = CollectionsMarshal.AsSpan(dst.sections);
+        cRunSection d0 = to[0];
+        Write(v[..Stride], d0);
+        d0.privateVectors = false;
+        int inPlace = Math.Min(n, to.Length);
+        for (int i = 1; i < inPlace; i++)
+        {
+            cRunSection d = to[i];
+            if (!d.ownVectors)
+            {
+                // a record of its own whose vectors are not: it takes new ones, which become its own
+                d.pos = new v3d(0f, 0f, 0f);
+                d.vel = new v3d(0f, 0f, 0f);
+                d.acc = new v3d(0f, 0f, 0f);
+                d.ownVectors = true;
+            }
+            Write(v.Slice(i * Stride, Stride), d);
+            d.privateVectors = false;
+        }
+        for (int i = Math.Max(1, inPlace); i < n; i++)
+        {
+            var d = new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true };
+            Write(v.Slice(i * Stride, Stride), d);
+            dst.sections.Add(d);
+        }
+        dst.numSections = n;
+        dst.stop = stop;
+    }
+
+    /// <summary>A new run with the saved values, sharing nothing: for readers that want the path itself.</summary>
+    public cRun toRun()
+    {
+        ReadOnlySpan<float> v = values;
+        var run = new cRun(new v3d(v[1], v[2], v[3]), new v3d(v[4], v[5], v[6]), stop, new v3d(v[7], v[8], v[9]));
+        run.sections[0].t = v[0];
+        for (int i = 1, k = Stride; i < numSections; i++, k += Stride)
+            cRun.addSection(run, v[k], new v3d(v[k + 1], v[k + 2], v[k + 3]), new v3d(v[k + 4], v[k + 5], v[k + 6]), new v3d(v[k + 7], v[k + 8], v[k + 9]));
+        run.stop = stop;
+        return run;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Write(ReadOnlySpan<float> s, cRunSection d)
+    {
+        d.t = s[0];
+        v3d p = d.pos, u = d.vel, a = d.acc;
+        p.vx = s[1]; p.vy = s[2]; p.vz = s[3];
+        u.vx = s[4]; u.vy = s[5]; u.vz = s[6];
+        a.vx = s[7]; a.vy = s[8]; a.vz = s[9];
+    }
+}
