@@ -14,10 +14,10 @@ public abstract class MatchSide
     public SeFixtureInfo.SeFixtureInfoTeamData teamInfo;
 
     /// <summary>Players on the pitch by player number (1 to 18), in the order the side keeps them.</summary>
-    public readonly OrderedDictionary<int, MatchPlayer> players = new();
+    public readonly PlayerTable players = new();
 
     /// <summary>Players on the pitch by team position (1 is the goalkeeper).</summary>
-    public readonly OrderedDictionary<int, MatchPlayer> teamPos = new();
+    public readonly PlayerTable teamPos = new();
 
     /// <summary>Every player of the side by 1-based number; entry 0 is empty.</summary>
     public MatchPlayer?[] playerCache;

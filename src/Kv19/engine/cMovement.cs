@@ -56,7 +56,11 @@ public class cMovement
     // thread-local holder, so a plan pays for one thread-local read, not one a vector.
     private sealed class Work
     {
-        public readonly v3d d = new(), dir = new(), tmp = new(), perp = new(), side = new(), along = new();
+        public readonly v3d d = new(), dir = new(), tmp = new(), perp = new(), side = new(), along = new(), to = new(), legVel = new();
+
+        // A leg appended to a run is built here and its sections copied over: the run keeps the leg's
+        // vectors, never these records.
+        public cRun? leg;
     }
 
     [ThreadStatic] private static Work? work;
@@ -162,7 +166,8 @@ public class cMovement
 
     public static cRun moveByTime(v3d vFrom, v3d vTo, float time, v3d vVel, float accel, cRun? into = null)
     {
-        v3d a = v3d.clone(vFrom), b = v3d.clone(vTo);
+        // the run starts in a, while the target is only read
+        v3d a = v3d.clone(vFrom), b = Into((work ??= new Work()).to, vTo);
         a.vz = 0f;
         b.vz = 0f;
         cRun run = moveToTime(a, b, vVel, accel, time, into);
@@ -184,14 +189,22 @@ public class cMovement
     public static cRun append(MatchPlayer player, v3d dest, float speed, float acc, int transition, float time)
     {
         cRun? cur = player.run;
-        v3d start = cur == null ? v3d.clone(player.startPosition) : cRun.position(cur, cur.stop);
-        v3d startVel = cur == null ? v3d.clone(player.startVelocity) : cRun.vel(cur, cur.stop);
-        cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc) : moveToTime(start, dest, startVel, acc, time);
-        if (cur == null) return leg;
+        if (cur == null)
+        {
+            v3d from = v3d.clone(player.startPosition), fromVel = v3d.clone(player.startVelocity);
+            return transition == 1 ? moveTo(from, dest, fromVel, speed, acc) : moveToTime(from, dest, fromVel, acc, time);
+        }
+        Work w = work ??= new Work();
+        // the end velocity goes into a working vector: a planned leg from rest starts with a vector of its own
+        v3d start = cRun.position(cur, cur.stop), startVel = cRun.vel(cur, cur.stop, w.legVel);
+        cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc, w.leg) : moveToTime(start, dest, startVel, acc, time, w.leg);
+        w.leg = leg;
         for (int i = 0; i < leg.numSections; i++)
         {
             cRunSection s = leg.sections[i];
-            cRun.addSection(cur, s.t + cur.stop, s.pos, s.vel, s.acc);
+            // the run holds these now: the leg's next build must not write them in place
+            s.ownVectors = false;
+            cRun.addSection(cur, s.t + cur.stop, s.pos, ReferenceEquals(s.vel, startVel) ? v3d.clone(startVel) : s.vel, s.acc);
         }
         cur.stop += leg.stop;
         return cur;

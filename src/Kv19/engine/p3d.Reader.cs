@@ -1,5 +1,7 @@
 // Reading one flight at evenly spaced rising times, as the searches of a flight do, sample by sample.
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace kv19;
 
@@ -100,6 +102,94 @@ public partial class p3d
             float y = py + vy * f + hy * f * f;
             float z = rolling ? 0f : pz + vz * a + hz * a * a;
             return v3d.set(res, x, y, z);
+        }
+
+        /// <summary>
+        /// Position and VerticalSpeed of samples i, i + 1, ... within the section of sample i, at least one and
+        /// up to n (at most eight), into xs, ys, zs and vzs (eight places each) from index 0: how many were read.
+        /// </summary>
+        public int Block(int i, int n, Span<float> xs, Span<float> ys, Span<float> zs, Span<float> vzs)
+        {
+            if (xs.Length < 8 || ys.Length < 8 || zs.Length < 8 || vzs.Length < 8) throw new ArgumentException("eight places each");
+            float t0 = i * step;
+            if (!(t0 < nextStart)) Seek(t0);
+            if (t0 == 0f)
+            {
+                // position(0) is the start itself, raised to the ground
+                v3d p = flight.vInitPosition;
+                xs[0] = p.vx;
+                ys[0] = p.vy;
+                zs[0] = p.vz < 0f ? 0f : p.vz;
+                vzs[0] = rolling ? 0f : vz + fz * (t0 - start);
+                return 1;
+            }
+            n = Math.Clamp(n, 1, 8);
+            float[]? d = drag;
+            if (Vector256.IsHardwareAccelerated)
+            {
+                // eight lanes, each with Position's operations in the same order; lanes past m are not read
+                Vector256<float> t = Vector256.ConvertToSingle(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7)) * Vector256.Create(step);
+                // the next section's samples are the next block's
+                uint inSection = Vector256.LessThan(t, Vector256.Create(nextStart)).ExtractMostSignificantBits() | 1u;
+                int m = Math.Min(n, BitOperations.TrailingZeroCount(~inSection));
+                Vector256<float> f;
+                if (d != null && i >= 0 && d.Length - 8 >= i
+                    && ((~Vector256.Equals(f = Vector256.Create(d, i), f).ExtractMostSignificantBits()) & ((1u << m) - 1u)) == 0) { }
+                else
+                {
+                    DragTerms(i, m, xs);
+                    f = Vector256.Create<float>(xs);
+                }
+                Vector256<float> a = t - Vector256.Create(start);
+                Vector256<float> hxf = Vector256.Create(hx) * f, hyf = Vector256.Create(hy) * f;
+                (Vector256.Create(px) + Vector256.Create(vx) * f + hxf * f).CopyTo(xs);
+                (Vector256.Create(py) + Vector256.Create(vy) * f + hyf * f).CopyTo(ys);
+                if (rolling)
+                {
+                    Vector256<float>.Zero.CopyTo(zs);
+                    Vector256<float>.Zero.CopyTo(vzs);
+                }
+                else
+                {
+                    Vector256<float> hza = Vector256.Create(hz) * a;
+                    (Vector256.Create(pz) + Vector256.Create(vz) * a + hza * a).CopyTo(zs);
+                    (Vector256.Create(vz) + Vector256.Create(fz) * a).CopyTo(vzs);
+                }
+                return m;
+            }
+            {
+                int m = 1;
+                while (m < n && (i + m) * step < nextStart) m++;
+                DragTerms(i, m, xs);
+                for (int j = 0; j < m; j++)
+                {
+                    float a = (i + j) * step - start;
+                    float f = xs[j];
+                    xs[j] = px + vx * f + hx * f * f;
+                    ys[j] = py + vy * f + hy * f * f;
+                    zs[j] = rolling ? 0f : pz + vz * a + hz * a * a;
+                    vzs[j] = rolling ? 0f : vz + fz * a;
+                }
+                return m;
+            }
+        }
+
+        // The drag terms of samples i to i + m - 1 into f, from the table where it has them, filling it as read.
+        private void DragTerms(int i, int m, Span<float> f)
+        {
+            float[]? d = drag;
+            for (int j = 0; j < m; j++)
+            {
+                int ij = i + j;
+                float v;
+                if (d != null && (uint)ij < (uint)d.Length)
+                {
+                    v = d[ij];
+                    if (float.IsNaN(v)) d[ij] = v = (1f - MathF.Exp(-k * (ij * step - start))) / k;
+                }
+                else v = (1f - MathF.Exp(-k * (ij * step - start))) / k;
+                f[j] = v;
+            }
         }
 
         /// <summary>velocity(i * step).vz, i as for Position.</summary>

@@ -58,6 +58,7 @@ public partial class SeController
         // the engine plays the seed of its input record
         seFixInfo.fixtureInfo.seed = seed;
         bool recording = match.recordDebugHistory;
+        match.releaseHistory();
         kv = NewEngine();
         match = kv.match;
         match.setController(this);

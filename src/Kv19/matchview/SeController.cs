@@ -149,6 +149,8 @@ public partial class SeController : Behaviour, IMatchHost
 
     protected internal override void OnDestroy()
     {
+        // nothing reads this match's states once its view is gone: the next match takes their records
+        match?.releaseHistory();
         RemovePitchExtras();
         if (ReferenceEquals(current, this)) current = null;
     }

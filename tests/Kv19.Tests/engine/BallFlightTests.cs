@@ -187,6 +187,53 @@ public class BallFlightTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 8, false)]   // many bounces, eight at a time
+    [InlineData(0, 3, false)]   // blocks that end between bounces too
+    [InlineData(1, 8, false)]   // rolled to a stop
+    [InlineData(3, 5, false)]   // into the net
+    [InlineData(4, 8, true)]    // off a wall, a trial flight worked out as the blocks come to its sections
+    [InlineData(2, 1, true)]    // a start under the ground, one sample at a time
+    public void ABlockOfSamplesReadsAsTheReaderDoesOneAtATimeAndStopsAtTheNextSection(int start, int most, bool trial)
+    {
+        float[] c = TrialStarts[start];
+        var fresh = new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+        fresh.preCalcSections(true, true);
+        p3d f = fresh;
+        if (trial) (f = p3d.createTrial()).rebuild(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5])).preCalcSections(true, true);
+        const float step = 0.0666666f;
+        var block = new p3d.Reader(f, step);
+        var one = new p3d.Reader(fresh, step);
+        Span<float> xs = stackalloc float[8], ys = stackalloc float[8], zs = stackalloc float[8], vzs = stackalloc float[8];
+        var at = new v3d();
+        int blocks = 0, cut = 0;
+        for (int i = 0; i < 300;)
+        {
+            int m = block.Block(i, most, xs, ys, zs, vzs);
+            Assert.InRange(m, 1, most);
+            for (int j = 0; j < m; j++)
+            {
+                one.Position(i + j, at);
+                Assert.Equal((Bits(at.vx), Bits(at.vy), Bits(at.vz)), (Bits(xs[j]), Bits(ys[j]), Bits(zs[j])));
+                Assert.Equal(Bits(fresh.velocity((i + j) * step).vz), Bits(vzs[j]));
+            }
+            // a block lies in one section; one ended short stops right before the next
+            int section = fresh.getSectionIndexAtTime(i * step);
+            Assert.Equal(section, fresh.getSectionIndexAtTime((i + m - 1) * step));
+            if (m < most && i + m < 300 && i > 0)
+            {
+                Assert.NotEqual(section, fresh.getSectionIndexAtTime((i + m) * step));
+                cut++;
+            }
+            i += m;
+            blocks++;
+        }
+        Assert.True(blocks < 300 || most == 1);
+        if (most > 1 && fresh.numSections > 1) Assert.True(cut > 0);
+    }
+
+    private static int Bits(float v) => BitConverter.SingleToInt32Bits(v);
+
     [Fact]
     public void AReaderOfAFlightWithoutSectionsReadsItsStart()
     {

@@ -628,6 +628,54 @@ public class RunAndMovementTests
         Assert.Equal(3f + leg.stop, joined.stop, 4);
         Assert.NotNull(first);
     }
+
+    /// <summary>
+    /// An appended leg is planned in records kept for the next leg and its vectors go to the run: a run must
+    /// read as one extended by a leg planned afresh, and still so once later legs were planned for others.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void AnAppendedLegKeepsItsPathWhileLaterLegsArePlanned(int transition, bool fromRest)
+    {
+        var side = ScriptedMatch.Side();
+        var a = new Bare(side);
+        var b = new Bare(side);
+        v3d v0 = fromRest ? new v3d(0f, 0f, 0f) : new v3d(1.5f, -0.5f, 0f);
+        a.run = new cRun(new v3d(0f, 0f, 0f), v3d.clone(v0), 2f, null);
+        b.run = new cRun(new v3d(-10f, 5f, 0f), v3d.clone(v0), 1f, null);
+        var dest = new v3d(12f, 6f, 0f);
+
+        cRun expected = cRun.copy(a.run, null);
+        v3d from = cRun.position(expected, expected.stop), fromVel = cRun.vel(expected, expected.stop);
+        cRun fresh = transition == 1 ? cMovement.moveTo(from, dest, fromVel, 6f, 3f) : cMovement.moveToTime(from, dest, fromVel, 3f, 2.5f);
+        for (int i = 0; i < fresh.numSections; i++)
+        {
+            cRunSection s = fresh.sections[i];
+            cRun.addSection(expected, s.t + expected.stop, s.pos, s.vel, s.acc);
+        }
+        expected.stop += fresh.stop;
+
+        Assert.Same(a.run, cMovement.append(a, dest, 6f, 3f, transition, 2.5f));
+        List<float> path = Samples(a.run);
+        Assert.Equal(Samples(expected), path);
+        cMovement.append(b, new v3d(-20f, -4f, 0f), 5f, 4f, transition, 3f);
+        cMovement.append(b, new v3d(0f, 0f, 0f), 7f, 2f, transition, 2f);
+        Assert.Equal(path, Samples(a.run));
+    }
+
+    private static List<float> Samples(cRun r)
+    {
+        var all = new List<float> { r.numSections, r.stop };
+        for (float t = 0f; t <= r.stop + 0.5f; t += 0.25f)
+        {
+            v3d p = cRun.position(r, t), v = cRun.vel(r, t);
+            all.AddRange(new[] { p.vx, p.vy, v.vx, v.vy });
+        }
+        return all;
+    }
 }
 
 public class MovementPlannerTests

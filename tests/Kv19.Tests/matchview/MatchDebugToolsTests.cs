@@ -106,6 +106,8 @@ public sealed class MatchDebugToolsTests : IDisposable
             {
                 ended.Add(current);
                 Assert.True(current.match.engineState == engineStates.MATCH_END_DEPART, "a batch match ended in state " + current.match.engineState);
+                // the ended match's records went on to the next one
+                Assert.Equal((0, 0), (current.match.historyLength, current.match.stateHistory.Count));
                 Assert.Equal(0f, view.time);
                 Assert.Same(view.kv.match, view.match);
                 current = view.kv;

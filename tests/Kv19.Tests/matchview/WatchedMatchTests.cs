@@ -132,6 +132,33 @@ public sealed class WatchedMatchTests : IDisposable
         Assert.Equal((reference.stats!.teams["home"].score, reference.stats.teams["away"].score), ((int)f.score[0], (int)f.score[1]));
     }
 
+    [Fact]
+    public void ClosingTheMatchViewHandsItsHistoryOnToTheNextMatch()
+    {
+        try
+        {
+            cMatch.DropReleasedRecords();
+            (TestWorld w, _) = Loaded(3);
+            using UiHarness h = UiHarness.Start(game: w.Game);
+            SeController view = OpenView(h);
+            view.SetSpeedLevel(4);
+            for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
+            cMatch m = view.match;
+            int records = m.stateHistory.Count;
+            Assert.True(records > 1, "no history was generated");
+            view.Widget.Destroy();
+            Assert.Equal((0, 0), (m.historyLength, m.stateHistory.Count));
+            Assert.Equal(Math.Min(records, cMatch.ReleasedRecordsKept), cMatch.ReleasedRecordCount);
+            // the next match saves its states into them
+            HeadlessMatchRunner.Play(w.Game.g_fixInfo, (side, team, squad, engine) => new cTeam(side, team, squad, engine), maxTime: 120f);
+            Assert.True(cMatch.ReleasedRecordCount < Math.Min(records, cMatch.ReleasedRecordsKept), "the released records were not taken");
+        }
+        finally
+        {
+            cMatch.DropReleasedRecords();
+        }
+    }
+
     // A view whose engine is stopped: the frame loop runs, nothing is generated, the test sets the loaded state.
     private static SeController Standing(int seed = 3)
     {

@@ -27,12 +27,20 @@ public partial class cPlayer
             cGoal? gl = GoalInTheWay(p1, p2);
             bool onTheSpot = p1.vx == p2.vx && p1.vy == p2.vy && p1.vz == p2.vz;
             if (gl != null) r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
+            else if (onTheSpot)
+            {
+                // standing where he is: all three first vectors are ones nobody holds
+                cRun? shell = TakeShell();
+                v3d at = v3d.copyInto(p2, TakeFree(ref freePos)), still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f);
+                r = cRun.make(shell, at, still, 0.01f, v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f));
+                r.ownFirst = true;
+            }
             else
             {
                 // the start and first acceleration go into vectors nobody holds; the velocity is his start velocity
                 cRun? shell = TakeShell();
                 v3d from = v3d.copyInto(p1, TakeFree(ref freePos)), acc0 = TakeFree(ref freeAcc);
-                r = cMovement.moveBySpeed(from, onTheSpot ? v3d.clone(p2) : p2, exactSpeed, startVelocity, maxAccel() * accelMul, shell, acc0);
+                r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel() * accelMul, shell, acc0);
                 cRunSection s0 = r.sections[0];
                 if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
                 else (freePos, freeAcc) = (from, acc0);
@@ -46,7 +54,7 @@ public partial class cPlayer
                 r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
                 if (r.stop > 0f && time > 0f) cRun.scale(r, time / r.stop);
             }
-            else r = cMovement.moveByTime(v3d.clone(p1), p2, time, startVelocity, maxAccel() * accelMul, TakeShell());
+            else r = cMovement.moveByTime(p1, p2, time, startVelocity, maxAccel() * accelMul, TakeShell());
             cRunSection last = r.sections[r.numSections - 1];
             exactSpeed = v3d.length(last.vel);
         }
@@ -58,6 +66,7 @@ public partial class cPlayer
         cRun? replaced = oldRun;
         oldRun = before;
         run = r;
+        NoteGiven(r);
         LetGo(replaced);
         playerMoved = true;
         runFromFormation = false;
@@ -71,6 +80,7 @@ public partial class cPlayer
         if (playerMoved) return;
         oldRun = run;
         run = cMovement.standStill(startPosition, 0.1f);
+        NoteGiven(run);
         playerMoved = true;
         runFromFormation = false;
     }

@@ -475,20 +475,62 @@ public partial class cPlayer
         float V = maxSpeed(), A = maxAccel(), low = h + 0.5f;
         var flight = new p3d.Reader(projectile, timeStep);
         int end = pts.Length - 1;
-        for (int i = 1; i < end; i++)
+        // Up to eight samples at a time: where each is, whether it is off the pitch, low enough or still
+        // rising, judged lane by lane as one sample at a time would be; each goes into the ball's list as
+        // the search comes to it, and only the playable ones get the reach tests.
+        Span<float> bx = stackalloc float[8], by = stackalloc float[8], bz = stackalloc float[8], bvz = stackalloc float[8];
+        for (int i = 1; i < end;)
         {
-            float t = i * timeStep;
-            v3d s = flight.Position(i, pts[i]);
-            if (prune && !(flight.VerticalSpeed(i) > 0f)) prune = false;
-            float sx = s.vx, sy = s.vy;
-            if (!outside && (MathF.Abs(sx) > 52f || MathF.Abs(sy) > 39f)) return Single(false, pts, i);
-            if (MathF.Abs(sx) <= 52f) outside = outside && MathF.Abs(sy) > 39f;
-            if (!prune && s.vz < low)
+            int m = flight.Block(i, end - i, bx, by, bz, bvz);
+            uint all = (1u << m) - 1u, off, back, under, rising;
+            if (Vector256.IsHardwareAccelerated)
             {
-                singleIdx.Add(i);
-                if (cutters != null && cutters.AnyCuts(sx, sy, i, t, cutTolerance)) return Single(false, pts, i, true);
-                if (Reaches(sx, sy, t, i * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, i);
+                Vector256<float> ax = Vector256.Abs(Vector256.Create<float>(bx)), ay = Vector256.Abs(Vector256.Create<float>(by));
+                Vector256<float> xOff = Vector256.GreaterThan(ax, Vector256.Create(52f)), yOff = Vector256.GreaterThan(ay, Vector256.Create(39f));
+                off = (xOff | yOff).ExtractMostSignificantBits() & all;
+                back = (Vector256.LessThanOrEqual(ax, Vector256.Create(52f)) & ~yOff).ExtractMostSignificantBits() & all;
+                under = Vector256.LessThan(Vector256.Create<float>(bz), Vector256.Create(low)).ExtractMostSignificantBits() & all;
+                rising = Vector256.GreaterThan(Vector256.Create<float>(bvz), Vector256<float>.Zero).ExtractMostSignificantBits() & all;
             }
+            else
+            {
+                off = back = under = rising = 0u;
+                for (int j = 0; j < m; j++)
+                {
+                    float ax = MathF.Abs(bx[j]), ay = MathF.Abs(by[j]);
+                    if (ax > 52f || ay > 39f) off |= 1u << j;
+                    if (ax <= 52f && !(ay > 39f)) back |= 1u << j;
+                    if (bz[j] < low) under |= 1u << j;
+                    if (bvz[j] > 0f) rising |= 1u << j;
+                }
+            }
+            // a flight that starts off the pitch may leave it only after it has come back on
+            uint leaves = off;
+            if (outside) leaves = back == 0 ? 0u : off & ~((2u << BitOperations.TrailingZeroCount(back)) - 1u);
+            int exit = leaves == 0 ? m : BitOperations.TrailingZeroCount(leaves);
+            // climbing samples are skipped while the search prunes, up to the first one that is not
+            uint pruned = 0u;
+            if (prune)
+            {
+                uint peak = ~rising & all;
+                pruned = peak == 0 ? all : (1u << BitOperations.TrailingZeroCount(peak)) - 1u;
+            }
+            uint playable = under & ~pruned;
+            for (int j = 0; j < m; j++)
+            {
+                int k = i + j;
+                float sx = bx[j], sy = by[j];
+                v3d.set(pts[k], sx, sy, bz[j]);
+                if (j == exit) return Single(false, pts, k);
+                if ((playable >> j & 1u) == 0) continue;
+                float t = k * timeStep;
+                singleIdx.Add(k);
+                if (cutters != null && cutters.AnyCuts(sx, sy, k, t, cutTolerance)) return Single(false, pts, k, true);
+                if (Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
+            }
+            if (prune && pruned != all) prune = false;
+            if (outside && back != 0) outside = false;
+            i += m;
         }
         ball.posListLength = Math.Max(1, end);
         return null;

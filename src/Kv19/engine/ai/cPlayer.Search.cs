@@ -1,4 +1,7 @@
 // Everybody against a flight, and a loose ball resolved into the next state.
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace kv19;
 
 /// <summary>Result of the all-player search of a flight.</summary>
@@ -18,6 +21,8 @@ public partial class cPlayer
     private readonly List<cPlayer> candidates = new(22);
     private int[] searchSide = new int[22];
     private bool[] searchPruned = new bool[22];
+    // one search at a time on a thread, and none of it kept by every player
+    [ThreadStatic] private static ContenderLanes? contenderLanes;
     private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
     private static readonly bool[] BothHeaders = { true, true };
 
@@ -53,10 +58,10 @@ public partial class cPlayer
             searchPruned = new bool[count];
         }
         // what the samples ask of each contender's side, read once; the pruned side only changes when pruneUp empties
+        ContenderLanes lanes = ReadyContenders(players);
         for (int ci = 0; ci < count; ci++)
         {
             cPlayer c = players[ci];
-            c.ReadyForSearch();
             searchSide[ci] = ((cTeam)c.team).index;
             searchPruned[ci] = c.team.homeAway == pruneUp;
         }
@@ -87,59 +92,129 @@ public partial class cPlayer
             if (s.vz < h + 0.5f && !pruneBoth)
             {
                 genIdx.Add(i);
-                for (int ci = 0; ci < count; ci++)
+                bool decided = false;
+                for (int cb = 0; cb < count && !decided; cb += 8)
                 {
-                    cPlayer c = players[ci];
-                    if (F != null && c.team == F.team && c != F) continue;
-                    if (searchPruned[ci]) continue;
-                    if (s.vz > (searchSide[ci] == 0 ? reach0 : reach1)) continue;
-                    if (!c.SearchReaches(s, t, i * tolerance)) continue;
-                    if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
+                    // only those the sample is not past the running range of can reach it: the rest are skipped
+                    uint near = lanes.Near(cb, s.vx, s.vy, t);
+                    while (near != 0)
                     {
-                        bool modern = F == null && c.GetPlayerRole() == PlayerRoles.MODERN_KEEPER
-                            && MathF.Sqrt((s.vx + 52f * c.team.goalDirection) * (s.vx + 52f * c.team.goalDirection) + s.vy * s.vy) < 20f;
-                        if (!modern) continue;
-                    }
-                    if (F != null)
-                    {
-                        if (c == F)
+                        int ci = cb + BitOperations.TrailingZeroCount(near);
+                        near &= near - 1;
+                        cPlayer c = players[ci];
+                        if (F != null && c.team == F.team && c != F) continue;
+                        if (searchPruned[ci]) continue;
+                        if (s.vz > (searchSide[ci] == 0 ? reach0 : reach1)) continue;
+                        if (!c.SearchReaches(s, t, i * tolerance)) continue;
+                        if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                         {
-                            stillReaching = true;
-                            continue;
+                            bool modern = F == null && c.GetPlayerRole() == PlayerRoles.MODERN_KEEPER
+                                && MathF.Sqrt((s.vx + 52f * c.team.goalDirection) * (s.vx + 52f * c.team.goalDirection) + s.vy * s.vy) < 20f;
+                            if (!modern) continue;
                         }
-                        return Gen(F, null, b, i, null);
-                    }
-                    F = c;
-                    b = i;
-                    float bar = Dist3(s, PositionAt(c, 0f, searchAt)) - (c.teamPos == 1 ? 3f : 0f);
-                    cPlayer? contester = null;
-                    float oppBar = 10000f;
-                    for (int cj = ci + 1; cj < count; cj++)
-                    {
-                        cPlayer o = players[cj];
-                        float d = Dist3(s, PositionAt(o, 0f, searchAt));
-                        if (o.team == F.team)
+                        if (F != null)
                         {
-                            if (d < bar && o.SearchReaches(s, t, i * tolerance))
+                            if (c == F)
                             {
-                                F = o;
-                                bar = d;
+                                stillReaching = true;
+                                continue;
+                            }
+                            return Gen(F, null, b, i, null);
+                        }
+                        F = c;
+                        b = i;
+                        float bar = Dist3(s, PositionAt(c, 0f, searchAt)) - (c.teamPos == 1 ? 3f : 0f);
+                        cPlayer? contester = null;
+                        float oppBar = 10000f;
+                        for (int cj = ci + 1; cj < count; cj++)
+                        {
+                            cPlayer o = players[cj];
+                            float d = Dist3(s, PositionAt(o, 0f, searchAt));
+                            if (o.team == F.team)
+                            {
+                                if (d < bar && o.SearchReaches(s, t, i * tolerance))
+                                {
+                                    F = o;
+                                    bar = d;
+                                }
+                            }
+                            else if (d < oppBar && o.SearchReaches(s, t, i * tolerance))
+                            {
+                                contester = o;
+                                oppBar = d;
                             }
                         }
-                        else if (d < oppBar && o.SearchReaches(s, t, i * tolerance))
-                        {
-                            contester = o;
-                            oppBar = d;
-                        }
+                        if (contester != null) return Gen(F, contester, b, i, null);
+                        stillReaching = true;
+                        decided = true;
+                        break;
                     }
-                    if (contester != null) return Gen(F, contester, b, i, null);
-                    stillReaching = true;
-                    break;
                 }
             }
             if (F != null && (i > 400 || !stillReaching)) return Gen(F, null, b, i, null);
         }
         return Gen(null, null, 0, pts.Length - 1, null);
+    }
+
+    /// <summary>Makes each of the players ready for a search of one flight by everybody; their reach states side by side in this thread's record.</summary>
+    internal static ContenderLanes ReadyContenders(List<cPlayer> players)
+    {
+        ContenderLanes lanes = contenderLanes ??= new ContenderLanes();
+        lanes.Fill(players);
+        return lanes;
+    }
+
+    /// <summary>The contenders of one search by everybody, their reach states side by side: eight of them are judged at a time.</summary>
+    internal sealed class ContenderLanes
+    {
+        // eight spare places past the last: blocks of eight are read whole
+        private float[] xs = new float[32], ys = new float[32], vs = new float[32], stops = new float[32], indep = new float[32];
+        private int count;
+
+        public void Fill(List<cPlayer> players)
+        {
+            count = players.Count;
+            if (xs.Length < count + 8)
+            {
+                int size = count + 16;
+                xs = new float[size];
+                ys = new float[size];
+                vs = new float[size];
+                stops = new float[size];
+                indep = new float[size];
+            }
+            for (int ci = 0; ci < count; ci++)
+            {
+                cPlayer c = players[ci];
+                c.ReadyForSearch();
+                xs[ci] = c.searchPos.vx;
+                ys[ci] = c.searchPos.vy;
+                vs[ci] = c.searchV;
+                stops[ci] = c.searchStop;
+                indep[ci] = c.independent ? 1f : 0f;
+            }
+        }
+
+        /// <summary>
+        /// The contenders cb to cb + 7 (up to the last) as bits, lowest first, less those whose reach test the
+        /// sample at (bx, by), time t, fails for being before their own run ends or past their running range,
+        /// judged with SearchReaches's own operations.
+        /// </summary>
+        public uint Near(int cb, float bx, float by, float t)
+        {
+            uint lanes = count - cb < 8 ? (1u << (count - cb)) - 1u : 0xFFu;
+            if (!Vector256.IsHardwareAccelerated) return lanes;
+            Vector256<float> vt = Vector256.Create(t);
+            Vector256<float> stop = Vector256.Create(stops, cb);
+            Vector256<float> own = Vector256.Equals(Vector256.Create(indep, cb), Vector256<float>.One);
+            // a contender on his own run starts from its end, the others from now (t - 0 is t itself)
+            Vector256<float> tl = Vector256.ConditionalSelect(own, vt - stop, vt);
+            Vector256<float> dx = Vector256.Create(bx) - Vector256.Create(xs, cb), dy = Vector256.Create(by) - Vector256.Create(ys, cb);
+            Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(vs, cb) * tl;
+            Vector256<float> away = (own & Vector256.LessThanOrEqual(vt, stop))
+                | (Vector256.GreaterThan(q, w * w * Vector256.Create(1.001f)) & Vector256.GreaterThan(w, Vector256.Create(1e-6f)));
+            return lanes & ~away.ExtractMostSignificantBits();
+        }
     }
 
     // where a contender stands, for the distance just after

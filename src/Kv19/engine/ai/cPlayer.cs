@@ -384,6 +384,64 @@ public partial class cPlayer : MatchPlayer
         return v;
     }
 
+    // The start vectors his last prepare or load made. Only his own runs are ever given them, as their
+    // first position (a standing run) or velocity (a planned run), and nothing copies them out of those by
+    // reference. When the next start is written, the run it is read from is let go of, so a run of his
+    // still read afterwards is his old run: where that holds neither, nothing reads them again and they
+    // take the new start. givenA and givenB are the runs given one since (givenMore: others too), so the
+    // old run is looked into only when it is one of them.
+    private v3d? keptStart, keptStartVel;
+    private cRun? givenA, givenB;
+    private bool givenMore;
+
+    /// <summary>
+    /// Set by tests (with cRun.retireLetGo): a start vector that would be reused gets a new one beside it and
+    /// is wrecked once the start is worked out; wreckedStarts counts them.
+    /// </summary>
+    public static long wreckedStarts;
+
+    // Notes that r, just made his run, may start on a start vector of his.
+    private void NoteGiven(cRun r)
+    {
+        cRunSection s0 = r.sections[0];
+        if (!ReferenceEquals(s0.pos, keptStart) && !ReferenceEquals(s0.vel, keptStartVel)) return;
+        if (givenA == null || ReferenceEquals(givenA, r)) givenA = r;
+        else if (givenB == null || ReferenceEquals(givenB, r)) givenB = r;
+        else givenMore = true;
+    }
+
+    // Makes startPosition and startVelocity the vectors the next start is written into: the kept ones when
+    // reusable (free) and nothing else may read them, else new ones, which are kept. In the wrecking mode
+    // the reusable ones are returned to be wrecked once the start is worked out.
+    private (v3d?, v3d?) TakeStarts(bool free)
+    {
+        v3d? pos = keptStart, vel = keptStartVel;
+        cRun? o = oldRun;
+        bool look = o != null && (givenMore || (givenA != null && (ReferenceEquals(o, givenA) || ReferenceEquals(o, givenB))));
+        cRunSection? s0 = look ? o!.sections[0] : null;
+        bool posFree = free && pos != null && !ReferenceEquals(s0?.pos, pos);
+        bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
+        (givenA, givenB, givenMore) = (null, null, false);
+        bool wreck = cRun.retireLetGo;
+        startPosition = posFree && !wreck ? pos! : (keptStart = new v3d());
+        startVelocity = velFree && !wreck ? vel! : (keptStartVel = new v3d());
+        return (wreck && posFree ? pos : null, wreck && velFree ? vel : null);
+    }
+
+    private static void Wreck(v3d? pos, v3d? vel)
+    {
+        if (pos != null)
+        {
+            v3d.set(pos, float.NaN, float.NaN, float.NaN);
+            wreckedStarts++;
+        }
+        if (vel != null)
+        {
+            v3d.set(vel, float.NaN, float.NaN, float.NaN);
+            wreckedStarts++;
+        }
+    }
+
     public override bool hasRun() => playerMoved;
 
     public float appendRun(v3d v, int transition, float exactSpeed, float time, float stopAtEnd, float accelMul)
@@ -443,8 +501,10 @@ public partial class cPlayer : MatchPlayer
             run = cRun.make(shell, p0, v0, 0f, a0);
             s.run.loadInto(run);
             run.ownFirst = true;
-            startPosition = cRun.position(run, 0f);
-            startVelocity = v3d.clone(run.sections[0].vel);
+            (v3d? wreckPos, v3d? wreckVel) = TakeStarts(true);
+            cRun.position(run, 0f, startPosition);
+            v3d.copy(run.sections[0].vel, startVelocity);
+            Wreck(wreckPos, wreckVel);
             loadedRun = run;
             loadedStart = startPosition;
             loadedVel = startVelocity;
@@ -474,13 +534,14 @@ public partial class cPlayer : MatchPlayer
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel);
         loadedRun = null;
         float at = r.stop > 0f ? MathF.Min(nextStateInterval, r.stop) : nextStateInterval;
-        if (fromLoad) cRun.state(r, at, startPosition, startVelocity);
-        else
+        v3d? wreckPos = null, wreckVel = null;
+        if (!fromLoad)
         {
-            startPosition = new v3d();
-            startVelocity = new v3d();
-            cRun.state(r, at, startPosition, startVelocity);
+            // an independent run may stay his and still hold them; r may hold them while it is read here
+            (wreckPos, wreckVel) = TakeStarts(!independent);
         }
+        cRun.state(r, at, startPosition, startVelocity);
+        Wreck(wreckPos, wreckVel);
         playerMoved = false;
         blockerNum = 0;
         this.teamPos = teamPos;

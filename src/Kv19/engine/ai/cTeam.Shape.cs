@@ -297,6 +297,8 @@ public partial class cTeam
         return result;
     }
 
+    // inlined: it runs for every placed player, several times a state
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static void RoleOffset(PlayerRoles role, bool attacking, ref float x, ref float y)
     {
         float outward = y >= 0f ? 1f : -1f;

@@ -215,7 +215,7 @@ public partial class cTeam : MatchSide
     }
 
     // Whether entry k of d is key holding p.
-    private static bool Holds(OrderedDictionary<int, MatchPlayer> d, int k, int key, MatchPlayer? p)
+    private static bool Holds(PlayerTable d, int k, int key, MatchPlayer? p)
     {
         KeyValuePair<int, MatchPlayer> e = d.GetAt(k);
         return e.Key == key && ReferenceEquals(e.Value, p);

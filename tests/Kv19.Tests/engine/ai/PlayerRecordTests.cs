@@ -342,11 +342,12 @@ public class PlayerRecordTests
         p.loadState(a);
         cRun handedOut = p.run!;
         v3d start = p.startPosition;
-        // once a state is worked out the run and start may be held by other runs and records
+        // once a state is worked out the run may be held by other runs and records; his start only by runs
+        // of his, and none of them holds it here, so it takes the new start
         p.match.statesPrepared++;
         p.loadState(b);
         Assert.NotSame(handedOut, p.run);
-        Assert.Equal(1f, start.vx);
+        Assert.Same(start, p.startPosition);
         Assert.Equal(1f, cRun.position(handedOut, 0f).vx);
         Assert.Equal(-7f, p.startPosition.vx);
     }
@@ -377,15 +378,14 @@ public class PlayerRecordTests
         p.loadState(SnapshotAt(p, 1f));
         p.match.statesPrepared++;
         p.prepareNextState(2f, 4);
-        // this state's run and start are now the handlers' to hand out
+        // this state's run is now the handlers' to hand out; his start goes only to runs of his
         cRun handedOut = p.run!;
         v3d start = p.startPosition;
         float x = start.vx;
         p.match.statesPrepared++;
         p.prepareNextState(1f, 4);
         Assert.NotSame(handedOut, p.run);
-        Assert.NotSame(start, p.startPosition);
-        Assert.Equal(x, start.vx);
+        Assert.Same(start, p.startPosition);
         Assert.Equal(x, cRun.position(handedOut, 0f).vx);
     }
 
@@ -533,6 +533,93 @@ public class PlayerRecordTests
         Assert.Equal(!cut, ReferenceEquals(pos, p.run.sections[0].pos));
         Assert.Equal(!cut, ReferenceEquals(acc, p.run.sections[0].acc));
         if (follower != null) Assert.Equal(followed, Path(follower));
+    }
+
+    /// <summary>
+    /// His start vectors go only to runs of his: a planned run starts with his start velocity, a standing one
+    /// on his start position. The next prepare or load writes the new start into them unless a run he may
+    /// still read holds one: his old run, or an independent run that stays his.
+    /// </summary>
+    [Theory]
+    [InlineData("nobody", false)]
+    [InlineData("nobody", true)]
+    [InlineData("old run holds the position", false)]
+    [InlineData("old run holds the position", true)]
+    [InlineData("old run holds the velocity", false)]
+    [InlineData("old run holds the velocity", true)]
+    [InlineData("independent run holds the velocity", false)]
+    public void The_next_start_is_written_into_his_start_vectors_unless_a_run_he_may_read_holds_one(string holder, bool load)
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        v3d pos = p.startPosition, vel = p.startVelocity;
+        cRun? held = null;
+        if (holder == "old run holds the position")
+        {
+            p.standStill();
+            held = p.run!;
+            Assert.Same(pos, held.sections[0].pos);
+        }
+        else
+        {
+            p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+            held = p.run!;
+            Assert.Same(vel, held.sections[0].vel);
+        }
+        if (holder.StartsWith("old run", StringComparison.Ordinal))
+        {
+            // as a pause in the shape code does: the run goes to his old run and another takes its place
+            p.oldRun = p.run;
+            p.run = cMovement.moveBySpeed(new v3d(-3f, 1f, 0f), new v3d(4f, 4f, 0f), 6f, null, 5f);
+        }
+        if (holder.StartsWith("independent", StringComparison.Ordinal)) p.setIndependent(indyTypes.CONTROLLED);
+        List<(float, float)> heldPath = Path(held);
+        cPlayerState saved = SnapshotAt(AiSides.Home(p.soccerEngine).P(3), -7f);
+        cRun from = load ? saved.run.toRun() : p.run!;
+        float interval = holder.StartsWith("independent", StringComparison.Ordinal) ? held.stop + 1f : 1f;
+        v3d expected = cRun.position(from, load ? 0f : interval), expectedVel = cRun.vel(from, load ? 0f : interval);
+        p.match.statesPrepared++;
+        if (load) p.loadState(saved);
+        else p.prepareNextState(interval, 4);
+        bool reused = holder == "nobody";
+        Assert.Equal(reused, ReferenceEquals(pos, p.startPosition) && ReferenceEquals(vel, p.startVelocity));
+        Assert.Equal((expected.vx, expected.vy, expectedVel.vx, expectedVel.vy),
+            (p.startPosition.vx, p.startPosition.vy, p.startVelocity.vx, p.startVelocity.vy));
+        if (!reused) Assert.Equal(heldPath, Path(held));
+        if (holder.StartsWith("independent", StringComparison.Ordinal)) Assert.Same(held, p.run);
+    }
+
+    [Fact]
+    public void A_move_onto_his_own_spot_stands_him_there_in_first_vectors_his_next_standing_start_reuses()
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        v3d spot = v3d.clone(p.startPosition);
+        p.move(spot, 1, 5f, 0f, 0f, 1f);
+        cRun still = p.run!;
+        cRunSection s0 = still.sections[0];
+        Assert.Equal((1, 0.01f), (still.numSections, still.stop));
+        Assert.Equal((spot.vx, spot.vy, 0f, 0f, 0f, 0f), (s0.pos.vx, s0.pos.vy, s0.vel.vx, s0.vel.vy, s0.acc.vx, s0.acc.vy));
+        Assert.NotSame(p.startPosition, s0.pos);
+        Assert.NotSame(p.startVelocity, s0.vel);
+        v3d pos = s0.pos, vel = s0.vel, acc = s0.acc;
+        // let go of at the next prepare, it carries a later standing start, in the same vectors
+        for (int i = 0; i < 3 && (i == 0 || !ReferenceEquals(still, p.run)); i++)
+        {
+            p.match.statesPrepared++;
+            p.prepareNextState(1f, 4);
+        }
+        Assert.Same(still, p.run);
+        Assert.Same(pos, p.run!.sections[0].pos);
+        Assert.Same(vel, p.run.sections[0].vel);
+        Assert.Same(acc, p.run.sections[0].acc);
+        SamePath(new cRun(v3d.clone(spot), new v3d(0f, 0f, 0f), 1f, null), p.run!);
     }
 
     private static List<(float, float)> Path(cRun r)

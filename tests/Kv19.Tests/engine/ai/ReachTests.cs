@@ -127,6 +127,55 @@ public class ReachTests
         Assert.InRange(reached, 1, total - 1);
     }
 
+    [Fact]
+    public void The_everybody_search_skips_only_contenders_whose_reach_test_fails()
+    {
+        // both sides spread over the pitch, running their own ways; every third one on a run of his own
+        var (_, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        var all = new List<cPlayer>();
+        for (int n = 1; n <= 11; n++)
+            foreach (cTeam side in new[] { h, a })
+            {
+                var p = (cPlayer)side.teamPos[n];
+                int j = all.Count;
+                p.attributes.pace = 0.05f * j;
+                p.freshness = 0.9f;
+                var at = new v3d(-48f + 4.5f * j, j % 5 * 15f - 30f, 0f);
+                p.startPosition = at;
+                p.run = cMovement.moveTo(v3d.clone(at), new v3d(at.vx + j % 3 * 4f - 4f, at.vy + 3f, 0f), new v3d(j % 4 - 1.5f, 1f, 0f), 6f, 4f);
+                if (j % 3 == 2)
+                {
+                    p.run.stop = 0.3f * (j % 4 + 1);
+                    p.setIndependent(indyTypes.SLIDING);
+                }
+                all.Add(p);
+            }
+        cPlayer.ContenderLanes lanes = cPlayer.ReadyContenders(all);
+        int reached = 0, skipped = 0;
+        for (float t = 0.1f; t < 3f; t += 0.35f)
+            for (float x = -50f; x <= 50f; x += 3f)
+                for (float y = -36f; y <= 36f; y += 4.5f)
+                {
+                    var ball = new v3d(x, y, 0.4f);
+                    for (int cb = 0; cb < all.Count; cb += 8)
+                    {
+                        uint near = lanes.Near(cb, x, y, t);
+                        Assert.Equal(0u, near >> Math.Min(8, all.Count - cb));
+                        for (int ci = cb; ci < Math.Min(cb + 8, all.Count); ci++)
+                        {
+                            bool kept = (near >> (ci - cb) & 1u) != 0;
+                            if (all[ci].SearchReaches(ball, t, 0.02f * t))
+                            {
+                                Assert.True(kept, $"contender {ci} reaches ({x}, {y}) at {t} but was skipped");
+                                reached++;
+                            }
+                            if (!kept) skipped++;
+                        }
+                    }
+                }
+        Assert.True(reached > 0 && skipped > 0, $"{reached} reached, {skipped} skipped");
+    }
+
     [Theory]
     [InlineData(11)]   // two blocks of eight, the second part-filled
     [InlineData(8)]    // one full block
@@ -226,6 +275,74 @@ public class ReachTests
                 }
             }
         Assert.InRange(hits, 1, flights - 1);
+    }
+
+    [Theory]
+    [InlineData(-10f, 41f, false)]   // from beyond a touchline: it may come on and go off again
+    [InlineData(-54f, 12f, true)]    // from behind a goal line, lofted and rolled
+    [InlineData(-10f, 0f, true)]     // from on the pitch
+    public void The_single_search_lets_a_flight_from_off_the_pitch_leave_only_once_it_has_come_on(float x, float y, bool pruneUp)
+    {
+        var (e, p) = Still(new v3d(30f, -20f, 0f), new v3d(-2f, 1f, 0f));
+        p.attributes.pace = 0.3f;
+        p.freshness = 0.8f;
+        float h = meConst.GetPlayerHeight(p);
+        const float step = 0.0666666f;
+        v3d[] pts = e.match.ball.posList;
+        int hits = 0, misses = 0, cameOn = 0;
+        foreach (float vz in new[] { 0f, 9f })
+            for (float a = -1.4f; a <= 1.4f; a += 0.2f)
+                foreach (float speed in new[] { 12f, 40f })
+                {
+                    var f = new p3d(new v3d(x, y, 0f), new v3d(speed * MathF.Cos(a), speed * MathF.Sin(a) - (y > 39f ? 6f : 0f), vz));
+                    f.preCalcSections(true, false);
+                    var r = p.interceptPointGenSingle(f, step, 0f, pruneUp);
+                    // one sample at a time: off the pitch is the end once it has been on, the climb is skipped
+                    bool outside = MathF.Abs(x) > 52f || MathF.Abs(y) > 39f, prune = pruneUp, on = false;
+                    int expected = -1, last = cBall.SampleCount - 2;
+                    var playable = new List<int>();
+                    for (int i = 1; i < cBall.SampleCount - 1; i++)
+                    {
+                        float t = i * step;
+                        v3d s = f.position(t);
+                        if (prune && !(f.velocity(t).vz > 0f)) prune = false;
+                        bool off = MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f;
+                        if (!outside && off)
+                        {
+                            last = i;
+                            break;
+                        }
+                        if (outside && MathF.Abs(s.vx) <= 52f && !(MathF.Abs(s.vy) > 39f))
+                        {
+                            outside = false;
+                            on = true;
+                        }
+                        if (!prune && s.vz < h + 0.5f)
+                        {
+                            playable.Add(i);
+                            if (p.interceptPoint(s, t, 0f))
+                            {
+                                expected = last = i;
+                                break;
+                            }
+                        }
+                    }
+                    Assert.NotNull(r);
+                    Assert.Equal(expected >= 0, r!.hit);
+                    Assert.Equal(playable, r.idxList);
+                    Assert.Equal(last + 1, e.match.ball.posListLength);
+                    // the ball's list holds the path up to where the search ended
+                    for (int k = 1; k <= last; k++)
+                    {
+                        v3d s = f.position(k * step);
+                        Assert.Equal((s.vx, s.vy, s.vz), (pts[k].vx, pts[k].vy, pts[k].vz));
+                    }
+                    if (r.hit) hits++;
+                    else misses++;
+                    if (on && !r.hit) cameOn++;
+                }
+        Assert.True(hits > 0 && misses > 0, $"({x}, {y}): {hits} reached, {misses} not");
+        if (MathF.Abs(x) > 52f || MathF.Abs(y) > 39f) Assert.True(cameOn > 0, "no flight came on and went off");
     }
 
     [Theory]

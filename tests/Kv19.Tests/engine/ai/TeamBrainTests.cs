@@ -279,7 +279,7 @@ public class TeamBrainTests
         return (byNum, bySpot);
     }
 
-    private static List<(int, MatchPlayer)> Entries(OrderedDictionary<int, MatchPlayer> d) => d.Select(kv => (kv.Key, kv.Value)).ToList();
+    private static List<(int, MatchPlayer)> Entries(PlayerTable d) => d.Select(kv => (kv.Key, kv.Value)).ToList();
 
     // Changes to who plays where between two states: none, two players swapping spots, a player dropped from the lists.
     private static void Change(cTeam h, string change)
