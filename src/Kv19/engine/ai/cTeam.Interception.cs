@@ -60,7 +60,7 @@ public class cClosestPlayer
     }
 }
 
-public class cNearest
+public sealed class cNearest
 {
     public cPlayer? player;
     public float dist;
