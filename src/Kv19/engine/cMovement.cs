@@ -118,7 +118,8 @@ public class cMovement
     }
 
     /// <summary>Reach vTo exactly t seconds from now; the along-track acceleration is capped at 30 m/s².</summary>
-    public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t, cRun? into = null)
+    /// <summary>acc0: when given, the first section's acceleration is written into it (nobody may hold it).</summary>
+    public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t, cRun? into = null, v3d? acc0 = null)
     {
         Work w = work ??= new Work();
         v3d d = v3d.sub(Into(w.d, vTo), vFrom, false);
@@ -142,7 +143,7 @@ public class cMovement
         v3d along = v3d.scale(Into(w.along, dir), MathF.Min(accel, 30f), false);
         v3d vPerp = v3d.sub(Into(w.perp, vel), v3d.scale(Into(w.tmp, dir), s, false), false);
         v3d side = v3d.scale(Into(w.side, vPerp), -3.125f / t, false);
-        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into, null);
+        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into, acc0);
     }
 
     // along and side may be working vectors: the run keeps copies only. into: a spare run to build in.
@@ -164,13 +165,14 @@ public class cMovement
         return cRun.make(into, vTo, new v3d(0f, 0f, 0f), 0.01f, null);
     }
 
-    public static cRun moveByTime(v3d vFrom, v3d vTo, float time, v3d vVel, float accel, cRun? into = null)
+    /// <summary>pos0, acc0: when given, the start and first acceleration are written into them (nobody may hold them).</summary>
+    public static cRun moveByTime(v3d vFrom, v3d vTo, float time, v3d vVel, float accel, cRun? into = null, v3d? pos0 = null, v3d? acc0 = null)
     {
         // the run starts in a, while the target is only read
-        v3d a = v3d.clone(vFrom), b = Into((work ??= new Work()).to, vTo);
+        v3d a = pos0 == null ? v3d.clone(vFrom) : v3d.copyInto(vFrom, pos0), b = Into((work ??= new Work()).to, vTo);
         a.vz = 0f;
         b.vz = 0f;
-        cRun run = moveToTime(a, b, vVel, accel, time, into);
+        cRun run = moveToTime(a, b, vVel, accel, time, into, acc0);
         run.stop = time;
         return run;
     }

@@ -14,7 +14,14 @@ public sealed class cSavedRun
     /// <summary>Floats a section takes: t, then position, velocity and acceleration, x y z each.</summary>
     public const int Stride = 10;
 
-    private float[] values = new float[4 * Stride];
+    /// <summary>
+    /// Sections a record has room for from the start. Most runs have three, a few up to eight; a record is
+    /// reused for whoever comes next, so a smaller start would soon be grown in nearly every record, each
+    /// growth leaving an old array behind in the oldest generation.
+    /// </summary>
+    public const int InitialSections = 8;
+
+    private float[] values = new float[InitialSections * Stride];
 
     public int numSections;
     public float stop;

@@ -235,7 +235,7 @@ public partial class v3d
 }
 
 /// <summary>A pitch-plane vector for boxes and corners.</summary>
-public class v2d
+public sealed class v2d
 {
     public float x;
     public float y;

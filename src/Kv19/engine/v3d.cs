@@ -6,7 +6,7 @@ namespace kv19;
 /// The match engine's mutable 3D vector (metres, pitch coordinates). Several structures hold the same
 /// vector at once, so it is a class; the engine adds its operations in its own file.
 /// </summary>
-public partial class v3d
+public sealed partial class v3d
 {
     public float vx;
     public float vy;

@@ -173,8 +173,8 @@ public class RunAndMovementTests
     [InlineData(1, 3)]
     [InlineData(3, 3)]
     [InlineData(5, 2)]
-    [InlineData(2, 6)]   // past the room the record was made with: it grows
-    [InlineData(6, 9)]
+    [InlineData(2, cSavedRun.InitialSections + 1)]   // past the room the record was made with: it grows
+    [InlineData(cSavedRun.InitialSections + 1, 3 * cSavedRun.InitialSections)]
     public void ARecordsSavedRunKeepsTheValuesAndAllocatesOnlyForMoreSectionsThanEverBefore(int sectionsBefore, int sectionsNow)
     {
         var snap = new cSavedRun();

@@ -54,7 +54,16 @@ public partial class cPlayer
                 r = avoidGoal(gl, v3d.clone(p1), p2, exactSpeed);
                 if (r.stop > 0f && time > 0f) cRun.scale(r, time / r.stop);
             }
-            else r = cMovement.moveByTime(p1, p2, time, startVelocity, maxAccel() * accelMul, TakeShell());
+            else
+            {
+                // as a move by speed: the start and first acceleration in vectors nobody holds
+                cRun? shell = TakeShell();
+                v3d from = TakeFree(ref freePos), acc0 = TakeFree(ref freeAcc);
+                r = cMovement.moveByTime(p1, p2, time, startVelocity, maxAccel() * accelMul, shell, from, acc0);
+                cRunSection s0 = r.sections[0];
+                if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
+                else (freePos, freeAcc) = (from, acc0);
+            }
             cRunSection last = r.sections[r.numSections - 1];
             exactSpeed = v3d.length(last.vel);
         }

@@ -38,6 +38,7 @@ public partial class cPlayer
         float best = 0f;
         cPlayer? chosen = null;
         cTeam opp = side.getOtherTeam();
+        CutterSet? cutters = null;
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;
@@ -82,13 +83,14 @@ public partial class cPlayer
             }
             if (!(s >= best)) continue;
             p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0f, false, TrialKick);
-            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
-            if (flight == null) continue;
-            cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.15f, null, 0f);
-            if (cut.index >= 0) continue;
+            // a flight an opponent cuts on the way is lost: dropped at the sample he reaches
+            cutters ??= opp.CuttersReady();
+            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false, cutters, 0.15f);
+            if (flight == null || flight.cut) continue;
+            if (opp.CutPastCutters(flight.ballPoints, flight.idxList, PassStep, 0.15f, out float space)) continue;
             chosen = R;
             v3d.copy(Q, passBest);
-            best = 52f - ptx > 25f ? s - 0.25f * cut.space : s;
+            best = 52f - ptx > 25f ? s - 0.25f * space : s;
         }
         if (chosen == null) return;
         float score = cMatchSetup.PASS_WEIGHT * best;
@@ -119,16 +121,16 @@ public partial class cPlayer
         cTeam other = side.getOtherTeam();
         float best = 0f;
         cPlayer? chosen = null;
+        CutterSet cutters = other.CuttersReady();
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;
             float t = R.receiveBallTime(B, place.min, place.max);
             v3d Q = PositionAt(R, t, passAt);
             p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0.2f, true, TrialKick);
-            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false);
-            if (flight == null) continue;
-            cInterception cut = other.checkInterception(flight.ballPoints, flight.idxList, PassStep, flight.idxList.Count - 1, 0.05f, null, 0f);
-            if (cut.index >= 0) continue;
+            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false, cutters, 0.05f);
+            if (flight == null || flight.cut) continue;
+            if (other.CutPastCutters(flight.ballPoints, flight.idxList, PassStep, 0.05f, out _)) continue;
             float s = cGameutil.scoreFromArray(v3d.dist(Q, B), backpassDist) + 0.1f * soccerEngine.rand.Float();
             if (R.teamPos == 1) s *= 0.5f;
             if (s >= best)

@@ -126,6 +126,9 @@ internal sealed class CutterSet
 public class cInterceptPointGenSingleResult
 {
     public bool hit;
+
+    /// <summary>A cutter reached the last sample listed first, and the search stopped there.</summary>
+    public bool cut;
     public v3d[] ballPoints;
     public List<int> idxList;
 
@@ -145,11 +148,12 @@ public partial class cPlayer
     private cInterceptPointGenSingleResult? singleResult;
 
     // The result of a search that ended at sample last: the samples up to it are the ball's.
-    private cInterceptPointGenSingleResult Single(bool hit, v3d[] pts, int last)
+    private cInterceptPointGenSingleResult Single(bool hit, v3d[] pts, int last, bool cut = false)
     {
         match.ball.posListLength = last + 1;
         if (singleResult == null) singleResult = new cInterceptPointGenSingleResult(hit, pts, singleIdx);
         singleResult.hit = hit;
+        singleResult.cut = cut;
         singleResult.ballPoints = pts;
         singleResult.idxList = singleIdx;
         return singleResult;
@@ -313,6 +317,13 @@ public partial class cPlayer
         if (!(d <= w)) return false;
         float u = MathF.Min((dx * cutWx + dy * cutWy) / d, V);
         return d < Far(u, tk, V, cutA) + k * tolerance && (!(u > 0f) || Near(u, tk, V, cutA) < d);
+    }
+
+    /// <summary>What the path scan answers for a cutter who reaches none of its samples: minus his distance to the last, at (bx, by).</summary>
+    internal float CutterMiss(float bx, float by)
+    {
+        float dx = bx - cutX, dy = by - cutY;
+        return -MathF.Sqrt(dx * dx + dy * dy);
     }
 
     /// <summary>-1 when he cannot run there in time, else how far past the middle of his reach the point lies, per second.</summary>
@@ -555,7 +566,7 @@ public partial class cPlayer
                 if ((playable >> j & 1u) == 0) continue;
                 float t = k * timeStep;
                 singleIdx.Add(k);
-                if (cutters != null && (cut >> j & 1u) != 0 && cutters.AnyCuts(sx, sy, k, t, cutTolerance)) return Single(false, pts, k);
+                if (cutters != null && (cut >> j & 1u) != 0 && cutters.AnyCuts(sx, sy, k, t, cutTolerance)) return Single(false, pts, k, true);
                 if ((near >> j & 1u) != 0 && Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
             }
             if (prune && pruned != all) prune = false;

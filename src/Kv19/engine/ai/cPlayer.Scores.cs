@@ -163,34 +163,38 @@ public partial class cPlayer
     public cPlayerPos? getBestThrowScore()
     {
         cMatch m = match;
-        v3d P = getPosition(0f);
+        v3d P = PositionAt(this, 0f, passFrom);
         cRange place = soccerEngine.matchSetup.kick.place;
-        List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f);
+        List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f, passCandidates);
         float bestDist = 1000f;
         cPlayer? best = null;
-        v3d? bestQ = null;
         cTeam opp = side.getOtherTeam();
+        CutterSet cutters = opp.CuttersReady();
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;
             float t = R.receiveBallTime(P, place.min, place.max);
-            v3d Q = R.getPosition(t);
+            v3d Q = PositionAt(R, t, passAt);
             float d = v3d.dist(P, Q);
-            float angle = Math.Clamp((d - 15f) / 40f * MathF.PI / 6f, 0.2617994f, 0.5235988f);
-            p3d kick = calcKickFromAngle(angle, v3d.clone(P), v3d.clone(Q), meConst.BALL_GRAVITY, null, TrialKick);
-            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, 0.0333333f, 0f, false);
-            if (flight == null || !flight.hit) continue;
-            cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, 0.0333333f, flight.idxList.Count - 1, 0.05f, null, 0f);
-            if (cut.index < 0 && d < bestDist)
+            if (!(d < bestDist))
             {
-                bestDist = d;
-                best = R;
-                bestQ = Q;
+                // no nearer than the one found: not thrown, but the ball is out of his hands as a trial throw leaves it
+                m.ball.player = null;
+                continue;
             }
+            float angle = Math.Clamp((d - 15f) / 40f * MathF.PI / 6f, 0.2617994f, 0.5235988f);
+            // the throw may move its target off the ball's spot, so it gets a copy
+            p3d kick = calcKickFromAngle(angle, P, v3d.copyInto(Q, passLook), meConst.BALL_GRAVITY, null, TrialKick);
+            cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, 0.0333333f, 0f, false, cutters, 0.05f);
+            if (flight == null || !flight.hit) continue;
+            if (opp.CutPastCutters(flight.ballPoints, flight.idxList, 0.0333333f, 0.05f, out _)) continue;
+            bestDist = d;
+            best = R;
+            v3d.copy(Q, passBest);
         }
         m.ball.player = this;
         m.ball.playerZPos0 = 1.2f;
         m.ball.playerZPos1 = 1.2f;
-        return best == null ? null : new cPlayerPos(best, bestQ!);
+        return best == null ? null : new cPlayerPos(best, v3d.clone(passBest));
     }
 }

@@ -442,7 +442,7 @@ public partial class cPlayer : MatchPlayer
         }
     }
 
-    public override bool hasRun() => playerMoved;
+    public sealed override bool hasRun() => playerMoved;
 
     public float appendRun(v3d v, int transition, float exactSpeed, float time, float stopAtEnd, float accelMul)
     {

@@ -60,7 +60,7 @@ public class cClosestPlayer
     }
 }
 
-public class cNearest
+public sealed class cNearest
 {
     public cPlayer? player;
     public float dist;
@@ -136,6 +136,29 @@ public partial class cTeam
             }
         }
         return winner != null ? Answer(winner, limit, 0f) : Answer(null, -1, best);
+    }
+
+    /// <summary>
+    /// What checkInterception says of a whole path that none of CuttersReady's players reaches (a search
+    /// with them as cutters was not dropped): whether a player on his own run cuts it out, and when nobody
+    /// does, the space, as checkInterception's answer has it.
+    /// </summary>
+    internal bool CutPastCutters(v3d[] ballPoints, List<int> idxList, float timeStep, float tolerance, out float space)
+    {
+        int first = idxList.Count - 1;
+        space = 0f;
+        if (first < 0) return false;
+        v3d e = ballPoints[idxList[first]];
+        float best = -100000f;
+        for (int k = 0; k < teamPos.Count; k++)
+        {
+            var cp = (cPlayer)teamPos.GetAt(k).Value;
+            float r = cp.independent ? cp.interceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f) : cp.CutterMiss(e.vx, e.vy);
+            if (r >= 0f) return true;
+            best = MathF.Max(best, r);
+        }
+        space = best;
+        return false;
     }
 
     /// <summary>The earliest meeting of a sliding player of this side with the path; null when none.</summary>

@@ -11,6 +11,7 @@ public partial class cTeam
     // markPlayers' table of threats, refilled by every call
     private readonly List<(int num, float threat)> threatTable = new(11);
     private readonly v3d markThreatAt = new(0f, 0f, 0f), markThreatVel = new(0f, 0f, 0f), markSpot = new(0f, 0f, 0f);
+    private readonly v3d markBall = new(0f, 0f, 0f), markBallSeen = new(0f, 0f, 0f);
 
     /// <summary>Sends markers to the opponents who threaten the goal, the most dangerous first, to arrive at time.</summary>
     public virtual void markPlayers(float time, bool freekick)
@@ -18,14 +19,16 @@ public partial class cTeam
         cMatch m = match;
         cTeam other = getOtherTeam();
         int g = goalDirection;
-        v3d B = v3d.clone(m.ball.startPosition);
+        // the ball, or where its next holder will be, and as this side sees it: read only while marking
+        v3d B = v3d.copyInto(m.ball.startPosition, markBall);
         cPlayer? H = null;
         if (m.teams.TryGetValue(m.nextTeamInPlay ?? "", out MatchSide? next) && next.players.TryGetValue(m.nextPlayerOnBall, out MatchPlayer? h))
         {
             H = (cPlayer)h;
-            B = H.getPosition(time);
+            B = cPlayer.PositionAt(H, time, markBall);
         }
-        v2d?[] spots = formationToPosReused(v3d.pitchPos(g, B, true), m.nextTeamInPlay ?? "", 0f);
+        v3d seen = g > 0 ? v3d.set(markBallSeen, B.vx, B.vy, B.vz) : v3d.set(markBallSeen, -B.vx, -B.vy, B.vz);
+        v2d?[] spots = formationToPosReused(seen, m.nextTeamInPlay ?? "", 0f);
         List<(int num, float threat)> table = threatTable;
         table.Clear();
         for (int k = 0; k < other.teamPos.Count; k++)

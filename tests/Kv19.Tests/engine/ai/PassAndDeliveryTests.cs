@@ -86,6 +86,109 @@ public class PassAndDeliveryTests
         Assert.Equal(few, many);
     }
 
+    [Theory]
+    [InlineData(false, false)]   // a pass forward, everybody judged on the way
+    [InlineData(false, true)]    // one opponent on a sliding run of his own, which only the rest of the scan judges
+    [InlineData(true, false)]    // a back pass, its own tolerance and friction
+    [InlineData(true, true)]
+    public void A_pass_flight_judged_on_the_way_is_cut_or_kept_as_the_full_scan_says_with_the_same_space(bool back, bool slider)
+    {
+        // the passer, three team-mates to aim near, four opponents about them, the rest of their side in a corner
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 14f, 5f),
+            (meConst.KEY_home, 9, 8f, -9f), (meConst.KEY_home, 10, -12f, 8f),
+            (meConst.KEY_away, 4, 7f, 2f), (meConst.KEY_away, 5, 16f, -4f), (meConst.KEY_away, 6, -5f, 12f), (meConst.KEY_away, 7, 3f, -14f) };
+        foreach (int n in new[] { 1, 2, 3, 8, 9, 10, 11 }) placed.Add((meConst.KEY_away, n, -45f, -30f + n));
+        var (e, h, a) = Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+        int g = h.goalDirection;
+        if (slider)
+        {
+            // across the middle now, off to the side once his run ends
+            cPlayer s = At(a, 5);
+            s.startPosition = v3d.pitchPos(g, new v3d(6f, 1f, 0f), true);
+            s.run = cMovement.moveTo(v3d.clone(s.startPosition), v3d.pitchPos(g, new v3d(6f, 20f, 0f), true), new v3d(0f, 0f, 0f), 6f, 4f);
+            s.run.stop = 0.6f;
+            s.setIndependent(indyTypes.SLIDING);
+        }
+        cPlayer kicker = At(h, 7);
+        cRange place = e.matchSetup.kick.place;
+        float tolerance = back ? 0.05f : 0.15f;
+        const float step = 0.0666666f;
+        int kept = 0, early = 0, late = 0;
+        CutterSet cutters = a.CuttersReady();
+        foreach (int r in new[] { 8, 9, 10 })
+            for (float x = -16f; x <= 20f; x += 4f)
+                for (float y = -16f; y <= 16f; y += 4f)
+                {
+                    cPlayer receiver = At(h, r);
+                    var aim = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+                    p3d kick = back ? kicker.calcKick(aim, place, 0f, null, 0.2f, 0.2f, true, kicker.TrialKick)
+                        : kicker.calcKick(aim, place, 0f, null, 0.2f, 0f, false, kicker.TrialKick);
+                    var full = receiver.interceptPointGenSingle(kick, step, 0f, false);
+                    if (full == null) continue;
+                    cInterception all = a.checkInterception(full.ballPoints, full.idxList, step, full.idxList.Count - 1, tolerance, null, 0f);
+                    (bool cut, float space) want = (all.index >= 0, all.space);
+                    var quick = receiver.interceptPointGenSingle(kick, step, 0f, false, cutters, tolerance);
+                    Assert.NotNull(quick);
+                    if (quick!.cut)
+                    {
+                        Assert.True(want.cut, $"dropped on the way at {x}, {y} to {r}");
+                        early++;
+                        continue;
+                    }
+                    bool rest = a.CutPastCutters(quick.ballPoints, quick.idxList, step, tolerance, out float space);
+                    Assert.Equal(want.cut, rest);
+                    if (rest) late++;
+                    else
+                    {
+                        Assert.Equal(want.space, space);
+                        kept++;
+                    }
+                }
+        Assert.True(kept > 0 && early > 0, $"{kept} kept, {early} dropped on the way");
+        // only the slider can cut a flight the cutters let through
+        Assert.True(slider ? late > 0 : late == 0, $"{late} cut past the cutters");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the one nearer still, marked: an opponent stands between
+    public void A_throw_goes_to_the_nearest_team_mate_it_reaches_safely_whoever_is_weighed_first(bool markedNearest)
+    {
+        // by the near touchline; the farthest of the three comes first in the side's order
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 3, 0f, -39.15f), (meConst.KEY_home, 2, -15f, -24f),
+            (meConst.KEY_home, 5, 10f, -29f), (meConst.KEY_home, 4, 0f, -31f) };
+        if (markedNearest) placed.Add((meConst.KEY_away, 6, 0f, -35f));
+        var (e, h, _) = Scene(new v3d(0f, -39.15f, 0f), placed.ToArray());
+        cPlayer thrower = At(h, 3);
+        e.match.ball.player = thrower;
+        cPlayerPos? target = thrower.getBestThrowScore();
+        Assert.NotNull(target);
+        Assert.Same(At(h, markedNearest ? 5 : 4), target!.player);
+        Assert.Same(thrower, e.match.ball.player);
+        // the answer's spot is its own, not a working vector the next throw writes
+        v3d was = v3d.clone(target.pos);
+        thrower.getBestThrowScore();
+        Assert.Equal((was.vx, was.vy, was.vz), (target.pos.vx, target.pos.vy, target.pos.vz));
+    }
+
+    [Fact]
+    public void Weighing_more_team_mates_for_a_throw_allocates_nothing_more()
+    {
+        long Bytes(params (string, int, float, float)[] placed)
+        {
+            var (e, h, _) = Scene(new v3d(0f, -39.15f, 0f), placed);
+            cPlayer thrower = At(h, 3);
+            e.match.ball.player = thrower;
+            long bytes = Allocations.Least(() => Assert.NotNull(thrower.getBestThrowScore()));
+            Assert.Equal(placed.Length - 1, h.GetPlayersInCircle(thrower.getPosition(0f), 25f).Count - 1);
+            return bytes;
+        }
+        long one = Bytes((meConst.KEY_home, 3, 0f, -39.15f), (meConst.KEY_home, 4, 0f, -31f));
+        long four = Bytes((meConst.KEY_home, 3, 0f, -39.15f), (meConst.KEY_home, 2, -15f, -24f), (meConst.KEY_home, 5, 10f, -29f),
+            (meConst.KEY_home, 4, 0f, -31f), (meConst.KEY_home, 6, -6f, -33f));
+        Assert.Equal(one, four);
+    }
+
     [Fact]
     public void A_pass_an_opponent_would_cut_out_is_never_offered()
     {

@@ -622,6 +622,34 @@ public class PlayerRecordTests
         SamePath(new cRun(v3d.clone(spot), new v3d(0f, 0f, 0f), 1f, null), p.run!);
     }
 
+    [Fact]
+    public void A_timed_move_starts_in_vectors_of_its_own_that_a_later_timed_move_built_in_it_reuses()
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.playerMoved = false;
+        v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        p.move(new v3d(10f, 5f, 0f), 2, 0f, 3f, 0f, 1f);
+        cRun first = p.run!;
+        v3d pos = first.sections[0].pos, acc = first.sections[0].acc;
+        Assert.Same(p.startVelocity, first.sections[0].vel);
+        Assert.NotSame(p.startPosition, pos);
+        p.playerMoved = false;
+        p.move(new v3d(-6f, 2f, 0f), 1, 5f, 0f, 0f, 1f);
+        p.playerMoved = false;
+        p.move(new v3d(3f, -8f, 0f), 1, 6f, 0f, 0f, 1f);
+        // the first run is neither his run nor his old run now: the next move is built in it
+        var target = new v3d(-12f, 9f, 0f);
+        cRun expected = cMovement.moveByTime(v3d.clone(p.startPosition), target, 2f, v3d.clone(p.startVelocity), p.maxAccel());
+        p.playerMoved = false;
+        p.move(target, 2, 0f, 2f, 0f, 1f);
+        Assert.Same(first, p.run);
+        SamePath(expected, p.run!);
+        Assert.Same(pos, p.run!.sections[0].pos);
+        Assert.Same(acc, p.run.sections[0].acc);
+        Assert.Same(p.startVelocity, p.run.sections[0].vel);
+    }
+
     private static List<(float, float)> Path(cRun r)
     {
         var path = new List<(float, float)>();
