@@ -79,16 +79,35 @@ internal sealed class CutterSet
         players.Add(c);
     }
 
-    /// <summary>Of eight samples at (bx, by), times t, those within the running range of at least one of them, as bits: only those can be cut.</summary>
+    // by Near: for each of them, the samples of the block within his running range
+    private uint[] lanesNear = new uint[11];
+
+    /// <summary>
+    /// Of eight samples at (bx, by), times t, those within the running range of at least one of them, as bits:
+    /// only those can be cut, and only by those whose range they are within (CutsLane).
+    /// </summary>
     public uint Near(Vector256<float> bx, Vector256<float> by, Vector256<float> t)
     {
+        int n = players.Count;
+        if (lanesNear.Length < n) lanesNear = new uint[n];
         uint near = 0u;
-        for (int c = 0; c < players.Count && near != 0xFFu; c++)
+        for (int c = 0; c < n; c++)
         {
             Vector256<float> dx = bx - Vector256.Create(x[c]), dy = by - Vector256.Create(y[c]);
-            near |= cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(v[c]) * t);
+            uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(v[c]) * t);
+            lanesNear[c] = own;
+            near |= own;
         }
         return near;
+    }
+
+    /// <summary>AnyCuts for lane j of the block Near last judged, asking only those the sample is within range of.</summary>
+    public bool CutsLane(int j, float bx, float by, int k, float tk, float tolerance)
+    {
+        uint[] lanes = lanesNear;
+        for (int c = 0; c < players.Count; c++)
+            if ((lanes[c] >> j & 1u) != 0 && players[c].CutsAt(bx, by, k, tk, tolerance)) return true;
+        return false;
     }
 
     /// <summary>Whether any of them reaches the sample k at (bx, by), time tk, by CutsAt.</summary>
@@ -549,6 +568,7 @@ public partial class cPlayer
                 pruned = peak == 0 ? all : (1u << BitOperations.TrailingZeroCount(peak)) - 1u;
             }
             uint playable = under & ~pruned;
+            bool judged = playable != 0 && cutters != null && Vector256.IsHardwareAccelerated;
             if (playable != 0 && Vector256.IsHardwareAccelerated)
             {
                 // the samples within his running range, and within some cutter's: only those get the full tests
@@ -566,7 +586,8 @@ public partial class cPlayer
                 if ((playable >> j & 1u) == 0) continue;
                 float t = k * timeStep;
                 singleIdx.Add(k);
-                if (cutters != null && (cut >> j & 1u) != 0 && cutters.AnyCuts(sx, sy, k, t, cutTolerance)) return Single(false, pts, k, true);
+                if (cutters != null && (cut >> j & 1u) != 0 && (judged ? cutters.CutsLane(j, sx, sy, k, t, cutTolerance) : cutters.AnyCuts(sx, sy, k, t, cutTolerance)))
+                    return Single(false, pts, k, true);
                 if ((near >> j & 1u) != 0 && Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
             }
             if (prune && pruned != all) prune = false;
