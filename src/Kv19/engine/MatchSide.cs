@@ -160,7 +160,7 @@ public abstract class MatchPlayer
     public abstract cPlayResult interceptFreeBallNew(p3d projectile, bool pruneUp, bool challenge, bool block, IReadOnlyCollection<int>? ignore, bool throwin, bool dive, float timeStep, bool backPass);
     public abstract float move(v3d target, int transition, float speed);
     public abstract cPlayResult processKeeperMakingSave(int shootout, int goalDir);
-    public abstract cPlayResult shoot(Dictionary<string, object?> options);
+    public abstract cPlayResult shoot(cShotOptions options);
     public abstract void updateFormAddons(int type);
 }
 

@@ -82,6 +82,13 @@ public sealed class SideTable<T> : IEnumerable<KeyValuePair<string, T>>
         return new KeyValuePair<string, T>(keys[index], values[index]);
     }
 
+    /// <summary>The value of entry index, its key kept; a reader is not disturbed.</summary>
+    public void SetAt(int index, T value)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        values[index] = value;
+    }
+
     public ValueList Values => new(this);
 
     public Enumerator GetEnumerator() => new(this);

@@ -227,7 +227,7 @@ public partial class cMatch
             {
                 bool forceMiss = count > (int)info["maxShots"]! && leg == (int)info["toss"]!;
                 cPlayResult shot = taker2 != null
-                    ? taker2.shoot(new Dictionary<string, object?> { ["specialType"] = 3, ["goalDirection"] = dir, ["shootout"] = true, ["forceMiss"] = forceMiss })
+                    ? taker2.shoot(new cShotOptions { specialType = 3, goalDirection = dir, shootout = true, forceMiss = forceMiss })
                     : new cPlayResult { t = 0.5f, engineState = engineStates.OUT_OF_PLAY };
                 Record(info, shot);
                 delay = shot.t;

@@ -258,7 +258,16 @@ public class cMatchStats
         float q = MathF.Sign(d) * MathF.Sqrt(MathF.Abs(d));
         s.poss = 1f + q;
         o.poss = 1f - q;
-        domination.Add(new cDomination(homeAway, timeOnBall));
+        // the last fifteen are kept: the entry that drops off the front carries the new one
+        cDomination e;
+        if (domination.Count >= 15)
+        {
+            e = domination[0];
+            domination.RemoveAt(0);
+            (e.homeAway, e.time) = (homeAway, timeOnBall);
+        }
+        else e = new cDomination(homeAway, timeOnBall);
+        domination.Add(e);
         while (domination.Count > 15) domination.RemoveAt(0);
         hasChanges = true;
     }

@@ -23,7 +23,7 @@ public class cState
     public float prevStateTime;
     public int prevEngineState;
     public Dictionary<string, object?>? prevEngineStateInfo;
-    public OrderedDictionary<string, object> teams = new();
+    public SideTable<object> teams = new();
     public cRefState? referee;
     public cPhysioState? physio;
     public cMedicState? medics;

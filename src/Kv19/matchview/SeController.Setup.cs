@@ -93,6 +93,11 @@ public partial class SeController
         ChangeView(MatchView.Pitch, false);
         match.FillScene(time, scene);
         MatchBillboardController.AddTo(Widget).SetupBillboards();
+        // Everything built above lives all match. Left young, the first collection in play would carry it
+        // out of the youngest generation inside a frame (several milliseconds with a world loaded); done here,
+        // in the set-up, it also starts the match with a whole allocation budget, so a watched match meets
+        // about one young collection, late on.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     // The engine's computer manager draws from the game's generator. Between frames the generator stands

@@ -202,6 +202,18 @@ public class OfficialsAndStatsTests
     }
 
     [Fact]
+    public void TheDominationBarReadsTheLastFifteenSpellsOldestFirst()
+    {
+        cMatch m = Match();
+        var s = new cMatchStats();
+        s.init(m.soccerEngine);
+        for (int i = 1; i <= 40; i++) s.updatePossession(i % 3 == 0 ? "home" : "away", i);
+        var expected = Enumerable.Range(26, 15).Select(i => (i % 3 == 0 ? "home" : "away", (float)i)).ToList();
+        Assert.Equal(expected, s.domination.Select(d => (d.homeAway, d.time)).ToList());
+        Assert.Equal(15, s.domination.Distinct().Count());
+    }
+
+    [Fact]
     public void AssistsNeedATeamMateOtherThanTheScorer()
     {
         cMatch m = Match();

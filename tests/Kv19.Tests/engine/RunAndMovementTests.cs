@@ -609,7 +609,7 @@ public class RunAndMovementTests
         public override cPlayResult interceptFreeBallNew(p3d p, bool a, bool b, bool c, IReadOnlyCollection<int>? d, bool e, bool f, float g, bool h) => new();
         public override float move(v3d target, int transition, float speed) => 0f;
         public override cPlayResult processKeeperMakingSave(int shootout, int goalDir) => new();
-        public override cPlayResult shoot(Dictionary<string, object?> options) => new();
+        public override cPlayResult shoot(cShotOptions options) => new();
         public override void updateFormAddons(int type) { }
     }
 

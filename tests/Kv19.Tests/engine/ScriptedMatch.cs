@@ -67,11 +67,11 @@ public sealed class ScriptedPlayer : MatchPlayer
     public override cPlayResult processKeeperMakingSave(int shootout, int goalDir) =>
         new() { t = 1f, engineState = engineStates.OUT_OF_PLAY };
 
-    public override cPlayResult shoot(Dictionary<string, object?> options)
+    public override cPlayResult shoot(cShotOptions options)
     {
-        bool miss = options.TryGetValue("forceMiss", out object? fm) && fm is true;
+        bool miss = options.forceMiss;
         bool scores = S.script.kicks.Count > 0 ? S.script.kicks.Dequeue() : false;
-        int dir = (int)options["goalDirection"]!;
+        int dir = options.goalDirection!.Value;
         if (scores && !miss)
             return new cPlayResult { t = 1f, engineState = engineStates.GOAL, engineStateInfo = new() { ["pPos"] = new v3d(52f * dir, 0f, 1f), ["pVel"] = new v3d(10f * dir, 0f, 0f) } };
         return new cPlayResult { t = 1f, engineState = engineStates.OUT_OF_PLAY, engineStateInfo = new() { ["pPos"] = new v3d(52f * dir, 6f, 1f), ["pVel"] = new v3d(10f * dir, 0f, 0f), ["boundaryInfo"] = new[] { 0, dir > 0 ? 1 : 0 } } };

@@ -14,6 +14,7 @@ public class SideTableTests
         { "a missing side", "set home 1;get away;get neutral" },
         { "an empty table", "get home;get " },
         { "a third key", "set home 1;set away 2;set neutral 3;set away 4;get neutral" },
+        { "an entry replaced by index", "set home 1;set away 2;setat 1 6;get away;setat 0 8;get home;setat 2 9" },
     };
 
     private static string Key(string word) =>
@@ -28,6 +29,17 @@ public class SideTableTests
         foreach (string step in script.Split(';'))
         {
             string[] w = step.Split(' ');
+            if (w[0] == "setat")
+            {
+                int at = int.Parse(w[1], System.Globalization.CultureInfo.InvariantCulture), v = int.Parse(w[2], System.Globalization.CultureInfo.InvariantCulture);
+                if (at < oracle.Count)
+                {
+                    table.SetAt(at, v);
+                    oracle.SetAt(at, v);
+                }
+                else Assert.Throws<ArgumentOutOfRangeException>(() => table.SetAt(at, v));
+                continue;
+            }
             string key = Key(w[1]);
             if (w[0] == "set")
             {

@@ -42,11 +42,16 @@ public partial class cPlayer
     // where the ball is, for the vector to goal
     private readonly v3d ballNow = new(0f, 0f, 0f);
 
+    // The ball and the keeper against him as the decision reads them, and the way to goal: one decision at a time.
+    private readonly v3d decisionBall = new(0f, 0f, 0f), decisionKeeper = new(0f, 0f, 0f), decisionToGoal = new(0f, 0f, 0f);
+
     /// <summary>(52 × goalDirection, 0, 0) minus the ball's position.</summary>
-    public v3d getVecToGoal()
+    public v3d getVecToGoal() => VecToGoal(new v3d(0f, 0f, 0f));
+
+    private v3d VecToGoal(v3d res)
     {
         v3d b = match.ball.getPosition(0f, ballNow);
-        return new v3d(52f * team.goalDirection - b.vx, -b.vy, -b.vz);
+        return v3d.set(res, 52f * team.goalDirection - b.vx, -b.vy, -b.vz);
     }
 
     /// <summary>Stable sort by descending score: equal scores keep the order they were listed in.</summary>
@@ -70,8 +75,9 @@ public partial class cPlayer
     {
         cMatch m = match;
         StartOptions();
-        v3d vGoal = getVecToGoal();
-        v3d ballPos = m.ball.getPosition(0f);
+        // read only by the scores below, which keep copies
+        v3d vGoal = VecToGoal(decisionToGoal);
+        v3d ballPos = m.ball.getPosition(0f, decisionBall);
         List<cDecisionScore> list = decisionList;
         list.Clear();
         highScore[0] = 0f;
@@ -99,7 +105,7 @@ public partial class cPlayer
         bool clearRun = getDribbleScore(list, highScore, inRange, vGoal);
         float keeperDist = float.MaxValue;
         if (side.getOtherTeam().teamPos.TryGetValue(1, out MatchPlayer? keeper))
-            keeperDist = v3d.dist(ballPos, keeper.getPosition(0f));
+            keeperDist = v3d.dist(ballPos, PositionAt(keeper, 0f, decisionKeeper));
         float shotRange = 15f;
         if (vz <= 1.25f)
         {

@@ -3,8 +3,6 @@ namespace kv19;
 
 public partial class cPlayer
 {
-    private static bool OptBool(Dictionary<string, object?> info, string key) => info.TryGetValue(key, out object? v) && v is true;
-
     private void QueueAnimation(PlayerAnimation id, float time, float power, v3d? target)
     {
         var a = new cPlayerAnimation(this, id, time) { power = power, targetPos = target == null ? null : v3d.clone(target) };
@@ -187,7 +185,7 @@ public partial class cPlayer
                 break;
             }
             case "freeKickDirect":
-                return shoot(new Dictionary<string, object?> { ["specialType"] = cSoccerEngine.specialShotTypes.FREE_KICK, ["ignorePlayers"] = ignore });
+                return shoot(new cShotOptions { specialType = cSoccerEngine.specialShotTypes.FREE_KICK, ignorePlayers = ignore as IReadOnlyCollection<int> });
             default:
                 return null;
         }

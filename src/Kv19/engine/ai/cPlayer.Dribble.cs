@@ -35,7 +35,7 @@ public partial class cPlayer
             case cSoccerEngine.actions.PASS: return pass(info);
             case cSoccerEngine.actions.DRIBBLE: return dribble(info);
             case cSoccerEngine.actions.SHOOT:
-                result = checkFacing(cSoccerEngine.actions.SHOOT, new v3d(52f * g, 0f, 0f)) ?? shoot(new Dictionary<string, object?>());
+                result = checkFacing(cSoccerEngine.actions.SHOOT, new v3d(52f * g, 0f, 0f)) ?? shoot(cShotOptions.OpenPlay);
                 break;
             case cSoccerEngine.actions.CONTROL: return control(info);
             case cSoccerEngine.actions.LONG_BALL:
@@ -354,6 +354,9 @@ public partial class cPlayer
         return res;
     }
 
+    // The ball, a goal centre, the ball's and his own velocity as the control test reads them: one test at a time.
+    private readonly v3d controlBall = new(0f, 0f, 0f), controlGoal = new(0f, 0f, 0f), controlRel = new(0f, 0f, 0f), controlVel = new(0f, 0f, 0f);
+
     /// <summary>Whether the arriving ball gets away from him: the option that plays it loose, or null for clean control.</summary>
     public virtual cOption? checkBallControl()
     {
@@ -363,7 +366,7 @@ public partial class cPlayer
         if (pa != cSoccerEngine.actions.PASS && pa != cSoccerEngine.actions.INTERCEPT && pa != cSoccerEngine.actions.SHOOT && pa != cSoccerEngine.actions.LONG_BALL)
             return null;
         int g = team.goalDirection;
-        v3d B = m.ball.getPosition(0f);
+        v3d B = m.ball.getPosition(0f, controlBall);
         Dictionary<string, object?>? esi = m.engineStateInfo;
         if (esi != null && esi.ContainsKey("checkFoul"))
         {
@@ -379,10 +382,10 @@ public partial class cPlayer
             return loose;
         }
         if (m.prevEngineState == engineStates.KEEPER_KICK && g * B.vx < 45f) return null;
-        if (v3d.dist(B, new v3d(-52f * g, 0f, 0f)) < 16f) return null;
-        float dOpp = v3d.dist(B, new v3d(52f * g, 0f, 0f));
+        if (v3d.dist(B, v3d.set(controlGoal, -52f * g, 0f, 0f)) < 16f) return null;
+        float dOpp = v3d.dist(B, v3d.set(controlGoal, 52f * g, 0f, 0f));
         if (dOpp < 14f && rand.Float() < MathF.Pow(attributes.composure, 2.5f)) return null;
-        v3d rel = v3d.sub(m.ball.getVelocity(0f), getVelocity(0f), true);
+        v3d rel = v3d.sub(BallVelocityNow(controlRel), VelocityAt(this, 0f, controlVel), false);
         float relLen = v3d.length(rel);
         float s = MathF.Min(relLen / 20f, 1f);
         float f = MathF.Min(pa == cSoccerEngine.actions.PASS ? 1f : m.time - m.prevStateTime, 1f);
@@ -429,7 +432,7 @@ public partial class cPlayer
                 magnitude = -(k * v3d.dot(dir, rel));
             }
         }
-        v3d vel = v3d.add(v3d.scale(dir, magnitude, false), getVelocity(0f), true);
+        v3d vel = v3d.add(v3d.scale(dir, magnitude, false), VelocityAt(this, 0f, controlVel), true);
         if (dOpp < 25f)
         {
             float a1x = -52f * g - B.vx, a1y = -4.5f * g - B.vy;

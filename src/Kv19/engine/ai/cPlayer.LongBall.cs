@@ -29,11 +29,14 @@ public class cLongBallResult
 
 public partial class cPlayer
 {
+    // Where he kicks from, the ball and the opponent nearest it, as the long-ball options read them; options keep copies.
+    private readonly v3d longFrom = new(0f, 0f, 0f), longBallNow = new(0f, 0f, 0f), longNear = new(0f, 0f, 0f);
+
     /// <summary>Lists a cross from a wide attacking spot; otherwise a clearance from deep and a long ball.</summary>
     public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int shotType)
     {
         cRand rand = soccerEngine.rand;
-        v3d P = getPosition(0f);
+        v3d P = PositionAt(this, 0f, longFrom);
         int g = team.goalDirection;
         float ptx = g * P.vx, pty = g * P.vy;
         cInstructions inst = side.inst;
@@ -54,11 +57,11 @@ public partial class cPlayer
         }
         if (shotType != cSoccerEngine.specialShotTypes.FREE_KICK && ptx < -22f)
         {
-            v3d B = match.ball.getPosition(0f);
+            v3d B = match.ball.getPosition(0f, longBallNow);
             cTeam opp = side.getOtherTeam();
             int k = opp.getClosePlayer(B, 0f, null);
             float r1 = rand.Float();
-            if (r1 < 0.3f && opp.players.TryGetValue(k, out MatchPlayer? near) && v3d.dist(near.getPosition(0f), B) < 2.5f)
+            if (r1 < 0.3f && opp.players.TryGetValue(k, out MatchPlayer? near) && v3d.dist(PositionAt(near, 0f, longNear), B) < 2.5f)
             {
                 float a = rand.Float(), b = rand.Float();
                 var aim = new v3d(10f * a - 40f, 10f * b + 40f, 0f);

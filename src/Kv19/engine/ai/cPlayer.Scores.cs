@@ -63,14 +63,17 @@ public partial class cPlayer
         return false;
     }
 
-    /// <summary>Where he comes to a halt at his top deceleration, and how long it takes.</summary>
+    // his velocity, read and scaled in place on the way to the halt point
+    private readonly v3d haltVel = new(0f, 0f, 0f);
+
+    /// <summary>Where he comes to a halt at his top deceleration, and how long it takes; the point is a new one, options keep it.</summary>
     private (v3d S, float T) HaltPoint()
     {
-        v3d vel = getVelocity(0f);
+        v3d vel = VelocityAt(this, 0f, haltVel);
         float v = v3d.length(vel);
         float a = maxAccel();
         v3d S = getPosition(0f);
-        if (v > 0f) v3d.add(S, v3d.scale(vel, v / (2f * a), true), false);
+        if (v > 0f) v3d.add(S, v3d.scale(vel, v / (2f * a), false), false);
         return (S, v / a);
     }
 

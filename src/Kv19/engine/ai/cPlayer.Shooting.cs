@@ -2,6 +2,19 @@
 // itself with its block, save, goal, frame or miss.
 namespace kv19;
 
+/// <summary>How a shot is taken: at which goal (his side's by default), what kind, who its search leaves out, a shoot-out kick, one that must miss.</summary>
+public sealed class cShotOptions
+{
+    /// <summary>An open-play shot at the goal his side attacks.</summary>
+    public static readonly cShotOptions OpenPlay = new();
+
+    public int? goalDirection { get; init; }
+    public int specialType { get; init; } = cSoccerEngine.specialShotTypes.OPEN_PLAY;
+    public IReadOnlyCollection<int>? ignorePlayers { get; init; } = Array.Empty<int>();
+    public bool shootout { get; init; }
+    public bool forceMiss { get; init; }
+}
+
 public partial class cPlayer
 {
     public class cShotAimRes
@@ -241,14 +254,18 @@ public partial class cPlayer
         };
     }
 
+    // The ball and the way to goal as a shot's worth reads them: one at a time.
+    private readonly v3d shotBall = new(0f, 0f, 0f), shotToGoal = new(0f, 0f, 0f);
+
     /// <summary>What shooting from here is worth; 0 when a shot is not on.</summary>
     public float checkShoot(int specialType = 0)
     {
         cMatch m = match;
         cRand rand = soccerEngine.rand;
         int g = team.goalDirection;
-        v3d ball = m.ball.getPosition(0f);
-        var vToGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+        // read, never kept, by the aim and the trial kick
+        v3d ball = m.ball.getPosition(0f, shotBall);
+        v3d vToGoal = v3d.set(shotToGoal, 52f * g - ball.vx, -ball.vy, -ball.vz);
         float dist = v3d.length(vToGoal);
         int shotType = selectShotType();
         if (dist > 15f && shotType == cSoccerEngine.shotTypes.HEADER) return 0f;
@@ -274,15 +291,15 @@ public partial class cPlayer
     }
 
     /// <summary>Strikes the ball at goal and decides what follows: block, save, goal, frame, miss or a loose ball.</summary>
-    public override cPlayResult shoot(Dictionary<string, object?> options)
+    public override cPlayResult shoot(cShotOptions options)
     {
         cMatch m = match;
         cRand rand = soccerEngine.rand;
-        int g = options.TryGetValue("goalDirection", out object? gd) && gd is int gi ? gi : team.goalDirection;
-        bool forceMiss = OptBool(options, "forceMiss");
-        int special = options.TryGetValue("specialType", out object? st) && st is int sti ? sti : cSoccerEngine.specialShotTypes.OPEN_PLAY;
-        bool shootout = OptBool(options, "shootout");
-        IReadOnlyCollection<int>? ignore = options.TryGetValue("ignorePlayers", out object? ig) ? ig as IReadOnlyCollection<int> : Array.Empty<int>();
+        int g = options.goalDirection ?? team.goalDirection;
+        bool forceMiss = options.forceMiss;
+        int special = options.specialType;
+        bool shootout = options.shootout;
+        IReadOnlyCollection<int>? ignore = options.ignorePlayers;
         v3d ball = m.ball.getPosition(0f);
         var vToGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
         float dist = v3d.length(vToGoal);

@@ -266,10 +266,26 @@ public partial class cTeam
     }
 
     /// <summary>The nearest player by x + y distance at time t, first of equals; 0 when none.</summary>
+    private readonly v3d closePos = new(0f, 0f, 0f);
+
     public override int getClosePlayer(v3d vPos, float t, IReadOnlyCollection<int>? ignore)
     {
-        cNearest n = getClosePlayer2(vPos, t, ignore);
-        return n.player?.playerNum ?? 0;
+        // getClosePlayer2's walk, each position read into a point of its own and let go
+        MatchPlayer? best = null;
+        float bd = float.PositiveInfinity;
+        for (int k = 0; k < players.Count; k++)
+        {
+            var (num, mp) = players.GetAt(k);
+            if (ignore != null && ignore.Contains(num)) continue;
+            v3d p = cPlayer.PositionAt(mp, t, closePos);
+            float d = MathF.Abs(vPos.vx - p.vx) + MathF.Abs(vPos.vy - p.vy);
+            if (d < bd)
+            {
+                bd = d;
+                best = mp;
+            }
+        }
+        return best?.playerNum ?? 0;
     }
 
     public cNearest getClosePlayer2(v3d vPos, float t, IReadOnlyCollection<int>? ignore)

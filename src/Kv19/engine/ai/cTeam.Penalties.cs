@@ -164,7 +164,7 @@ public partial class cTeam
             }
             case engineStates.PENALTY:
             {
-                cPlayResult r = taker.shoot(new Dictionary<string, object?> { ["specialType"] = cSoccerEngine.specialShotTypes.PEN });
+                cPlayResult r = taker.shoot(new cShotOptions { specialType = cSoccerEngine.specialShotTypes.PEN });
                 setMatchState(r);
                 v3d at = m.ball.getPosition(r.t);
                 var ns = (cTeam)m.teams[string.IsNullOrEmpty(m.nextTeamInPlay) ? homeAway : m.nextTeamInPlay];

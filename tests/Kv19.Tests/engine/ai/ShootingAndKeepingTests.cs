@@ -13,6 +13,35 @@ public class ShootingAndKeepingTests
         return (e, h, a, At(h, 9));
     }
 
+    [Theory]
+    [InlineData(1)]    // at the goal his side attacks
+    [InlineData(-1)]   // at the other one, as a shoot-out kick may be
+    public void A_shoot_out_kick_goes_at_the_goal_it_is_given_and_one_that_must_miss_never_scores(int towards)
+    {
+        int goals = 0, forced = 0;
+        for (int s = 1; s <= 8; s++)
+            foreach (bool miss in new[] { false, true })
+            {
+                var (e, h, _, p) = Shooter(41f * towards, 0f);
+                int dir = towards * h.goalDirection;
+                e.rand.setSeed(s);
+                cPlayResult r = p.shoot(new cShotOptions
+                {
+                    specialType = cSoccerEngine.specialShotTypes.PEN, goalDirection = dir, shootout = true, forceMiss = miss,
+                });
+                var aim = (v3d)e.match.engineStateInfo!["aimPos"]!;
+                Assert.Equal(dir, MathF.Sign(aim.vx));
+                if (r.engineState == engineStates.GOAL)
+                {
+                    Assert.False(miss, $"seed {s} scored a kick that had to miss");
+                    goals++;
+                }
+                else if (miss) forced++;
+            }
+        // the same kicks score when they need not miss, so the misses are the option's doing
+        Assert.True(goals > 0 && forced == 8, $"{goals} goals, {forced} forced misses");
+    }
+
     [Fact]
     public void A_shot_from_under_12_m_is_worth_four_times_one_from_12_and_nothing_from_30()
     {
@@ -118,7 +147,7 @@ public class ShootingAndKeepingTests
             e.rand.setSeed(s);
             e.match.prevAction = cSoccerEngine.actions.DRIBBLE;
             p.attributes.finishing = 1f;
-            cPlayResult r = p.shoot(new Dictionary<string, object?>());
+            cPlayResult r = p.shoot(cShotOptions.OpenPlay);
             Assert.Equal(cSoccerEngine.actions.SHOOT, r.action);
             Assert.True(r.engineStateInfo!.ContainsKey("countAsShot"));
             Assert.Equal("shot", e.match.engineStateInfo!["type"]);

@@ -150,6 +150,28 @@ public class SideInterceptionTests
         Assert.Equal(h.teamPos[6].playerNum, h.getClosePlayer(new v3d(0f, 0f, 0f), 0f, new[] { h.teamPos[4].playerNum }));
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, false)]   // where they will be, not where they are
+    [InlineData(1.5f, true)]    // with the nearest left out
+    public void The_nearest_player_is_read_without_allocating_and_as_the_full_answer_has_it(float t, bool ignoreNearest)
+    {
+        var e = Scene();
+        cTeam h = AiSides.Home(e);
+        // the side running across the middle at different speeds, so the nearest changes with time
+        foreach (var mp in h.teamPos.Values)
+            mp.run = new cRun(new v3d(-20f + 4f * mp.teamPos, 10f - 2f * mp.teamPos, 0f), new v3d(3f - mp.teamPos, 1.5f * mp.teamPos - 6f, 0f), 0f, null);
+        var at = new v3d(2f, -3f, 0f);
+        int[]? ignore = ignoreNearest ? new[] { h.getClosePlayer2(at, t, null).player!.playerNum } : null;
+        int want = h.getClosePlayer2(at, t, ignore).player!.playerNum;
+        Assert.Equal(want, h.getClosePlayer(at, t, ignore));
+        if (t > 0f && !ignoreNearest) Assert.NotEqual(h.getClosePlayer2(at, 0f, null).player!.playerNum, want);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 10; i++) h.getClosePlayer(at, t, ignore);
+        }));
+    }
+
     [Fact]
     public void A_player_on_the_shot_path_has_a_large_ratio_not_a_missing_one()
     {
