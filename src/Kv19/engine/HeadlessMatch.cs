@@ -2,7 +2,7 @@
 namespace kv19;
 
 /// <summary>A host without a view: fixed settings, records what the engine hands it.</summary>
-public class HeadlessMatchHost : IMatchHost
+public sealed class HeadlessMatchHost : IMatchHost
 {
     private readonly Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide;
 
@@ -59,7 +59,7 @@ public class HeadlessMatchHost : IMatchHost
 public readonly record struct LiveEvent(int ordinal, float time, int engineState, string teamInPlay, int playerOnBall, int action);
 
 /// <summary>What a headless match gives back.</summary>
-public class HeadlessMatchResult
+public sealed class HeadlessMatchResult
 {
     public string? refused;
     public cSoccerEngine? engine;

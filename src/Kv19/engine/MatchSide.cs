@@ -165,7 +165,7 @@ public abstract class MatchPlayer
 }
 
 /// <summary>A player's 32 skills on 0 to 1, (value / 20)^1.5 of the input record's 1 to 20, and his fitness.</summary>
-public class MatchAttributes
+public sealed class MatchAttributes
 {
     public float aerialAbility, pace, strength, aggression, composure, concentration, creativity, leadership, movement,
         positioning, workRate, commandOfArea, distribution, handling, oneOnOnes, shotStopping, flair, marking, tackling,
@@ -209,7 +209,7 @@ public class MatchAttributes
 }
 
 /// <summary>What a state handler decides for the next state.</summary>
-public class cPlayResult
+public sealed class cPlayResult
 {
     public float t;
     public int engineState;
@@ -221,7 +221,7 @@ public class cPlayResult
 }
 
 /// <summary>Names a player across both sides.</summary>
-public class cPlayerID
+public sealed class cPlayerID
 {
     public int playerNum;
     public string team;
@@ -234,7 +234,7 @@ public class cPlayerID
 }
 
 /// <summary>Who brings the ball to a dead-ball spot, how long it takes, and (on return) whether it is in place.</summary>
-public class cDeadballPlayerNum
+public sealed class cDeadballPlayerNum
 {
     public int playerNum;
     public float time;
@@ -242,7 +242,7 @@ public class cDeadballPlayerNum
 }
 
 /// <summary>The options of one formation placement.</summary>
-public class cFormationOptions
+public sealed class cFormationOptions
 {
     public float jiggleDist;
     public float pullScale = 1f;

@@ -11,7 +11,7 @@ public class SceneBody
 }
 
 /// <summary>A player as the view draws him.</summary>
-public class ScenePlayer : SceneBody
+public sealed class ScenePlayer : SceneBody
 {
     public string side = "";
     public int number;
@@ -24,7 +24,7 @@ public class ScenePlayer : SceneBody
 /// What the match view draws for a shown time, filled in place by <see cref="cMatch.FillScene"/> so a
 /// frame allocates nothing but the clock text when its second changes.
 /// </summary>
-public class SceneModel
+public sealed class SceneModel
 {
     public const int MaxPlayers = 48;
 

@@ -4,7 +4,7 @@ namespace kv19;
 /// Everything the engine is told about one watched fixture: seed, rules for a level score, venue texts
 /// and both sides with their players. The fixture loader overwrites it; the engine only reads it.
 /// </summary>
-public class SeFixtureInfo
+public sealed class SeFixtureInfo
 {
     public SeFixtureInfoData fixtureInfo;
     public Dictionary<int, SePlayerInfo> testAttributes = new();
@@ -59,7 +59,7 @@ public class SeFixtureInfo
         return t;
     }
 
-    public class SeFixtureInfoData
+    public sealed class SeFixtureInfoData
     {
         public int seed;
         public bool extraTime;
@@ -80,25 +80,25 @@ public class SeFixtureInfo
         public bool penalties;
     }
 
-    public class SePitchData
+    public sealed class SePitchData
     {
         public SePitchSizeData size = new();
         public float friction;
     }
 
-    public class SePitchSizeData
+    public sealed class SePitchSizeData
     {
         public float x;
         public float y;
     }
 
-    public class SePitchPosData
+    public sealed class SePitchPosData
     {
         public float x;
         public float y;
     }
 
-    public class SeFixtureInfoTeamData
+    public sealed class SeFixtureInfoTeamData
     {
         public short clubDataID;
         public string name = "";
@@ -118,7 +118,7 @@ public class SeFixtureInfo
         public SePlayerInfo?[] players = new SePlayerInfo?[1];
     }
 
-    public class SePlayerInfo
+    public sealed class SePlayerInfo
     {
         public string foreName = "Test";
         public string surName = "Player";

@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>The ball's part of an engine state.</summary>
-public class cBallState
+public sealed class cBallState
 {
     public p3dState movement = new();
     public string team = "";
@@ -14,7 +14,7 @@ public class cBallState
 /// The match's ball: free on its current flight, or held and following its holder's run. It owns the
 /// 600 sample vectors every flight search writes into.
 /// </summary>
-public class cBall
+public sealed class cBall
 {
     public const int SampleCount = 600;
 

@@ -7,7 +7,7 @@ namespace kv19;
 public partial class cCommentary
 {
     /// <summary>The last live state as the view's sounds need it; positions are copies on the ground.</summary>
-    public class cSoundData
+    public sealed class cSoundData
     {
         public int engineState;
         public int prevEngineState;

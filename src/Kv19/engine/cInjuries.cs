@@ -5,14 +5,14 @@ namespace kv19;
 /// and direction they go with. Ids are the player model's injury ids, so a chosen injury travels into
 /// the fixture and the player's history unchanged.
 /// </summary>
-public class cInjuries
+public sealed class cInjuries
 {
     private const int C_ANY = 0, C_CHALLENGE = 1, C_RUN = 2;
     private const int H_NONE = 0, H_FOOT = 1, H_LOWLEG = 2, H_HIGHLEG = 3, H_BODY = 4, H_HEAD = 5;
     private const int D_ANY = 0, D_FRONT = 1, D_BACK = 2;
 
     /// <summary>One catalogue entry; the dictionary key is its numeric id, several ids share a name key.</summary>
-    public class cInjuredPart
+    public sealed class cInjuredPart
     {
         public string id;
         public int minDays;
@@ -229,7 +229,7 @@ public class cInjuries
 }
 
 /// <summary>What an injury selection is given for the fouled player.</summary>
-public class cInjuryProps
+public sealed class cInjuryProps
 {
     public int teamPos;
     public float playerHeight;

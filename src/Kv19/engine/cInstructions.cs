@@ -5,7 +5,7 @@ namespace kv19;
 /// captain and the set-piece takers. Duties are held twice: as line-up slots (0-based) and as player
 /// ids; the tactics screen keeps the two in step, the AI and the fixture loader set only the slots.
 /// </summary>
-public class cInstructions
+public sealed class cInstructions
 {
     public byte formationid;
     public byte attackingstyle = 1;
@@ -130,7 +130,7 @@ public static class tacticChanges
 }
 
 /// <summary>A bare formation grid record; formations in use come from FormationData.</summary>
-public class cFormationData
+public sealed class cFormationData
 {
     public int numrows = 9;
     public int numcols = 7;

@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>A highlight window of engine time that the view plays at normal speed.</summary>
-public class cMinorityReport
+public sealed class cMinorityReport
 {
     public bool hasChanges;
     public float startTime;

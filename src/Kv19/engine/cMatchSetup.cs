@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>Period ends in engine seconds.</summary>
-public class cPeriods
+public sealed class cPeriods
 {
     public float halfTime = 2700f;
     public float fullTime = 5400f;
@@ -13,7 +13,7 @@ public class cPeriods
 /// Every fixed number of a match that is neither a tactic nor an attribute: periods, pitch and goal
 /// dimensions, kick speeds, restart timings, squad sizes, corner routines, AI weights and speeds.
 /// </summary>
-public class cMatchSetup
+public sealed class cMatchSetup
 {
     public cPeriods periods = new();
 
@@ -56,7 +56,7 @@ public class cMatchSetup
             cornerDefencePos.Add(new List<cCornerPos> { P(d), P(d), P(d) });
     }
 
-    public class cDimensions
+    public sealed class cDimensions
     {
         public v2d pitchmin = new(90f, 41.7f);
         public v2d pitchmax = new(120f, 90f);
@@ -73,7 +73,7 @@ public class cMatchSetup
         public v3d tunnel = new(0f, -41.7f, 0f);
     }
 
-    public class cKick
+    public sealed class cKick
     {
         public cRange touch = new(0f, 5f);
         public cRange roll = new(5f, 12f);
@@ -84,7 +84,7 @@ public class cMatchSetup
         public float maxCurl = 0.08726647f;
     }
 
-    public class cTimings
+    public sealed class cTimings
     {
         public float[] goalKickReturn = { 7f, 5f };
         public float[] cornerReturn = { 3f, 0f };
@@ -95,7 +95,7 @@ public class cMatchSetup
         public float redCardStoppageTime = 30f;
     }
 
-    public class cPlayerSetup
+    public sealed class cPlayerSetup
     {
         public int starting = 11;
         public int subs = Game.isInternational ? 12 : 7;
@@ -112,7 +112,7 @@ public class cMatchSetup
         public const int towardRight = 0, awayFromBall = 1, towardLeft = 2, towardBall = 3;
     }
 
-    public class cCornerPos
+    public sealed class cCornerPos
     {
         public float x;
         public float y;
@@ -128,7 +128,7 @@ public class cMatchSetup
         }
     }
 
-    public class cCornerPlayer
+    public sealed class cCornerPlayer
     {
         public int playerNum;
         public List<cCornerPos> pos;
@@ -140,7 +140,7 @@ public class cMatchSetup
         }
     }
 
-    public class cCorner
+    public sealed class cCorner
     {
         public int takerL;
         public int takerR;

@@ -1,6 +1,6 @@
 namespace kv19;
 
-public class cDomination
+public sealed class cDomination
 {
     public string homeAway;
     public float time;
@@ -12,28 +12,28 @@ public class cDomination
     }
 }
 
-public class cScorerInfo
+public sealed class cScorerInfo
 {
     public float time;
     public int goalType;
     public int assister;
 }
 
-public class cInjInfo
+public sealed class cInjInfo
 {
     public float time;
     public float injLen;
     public int injType;
 }
 
-public class cSubStats
+public sealed class cSubStats
 {
     public float time;
     public int playerOn;
     public int playerOff;
 }
 
-public class cPlayerStats
+public sealed class cPlayerStats
 {
     public int gl, og, asst, pass, cpass, shot, shotot, tackle, wtackle, inter, fit, foul, yc, rc;
     public float fitness = 100f;
@@ -41,7 +41,7 @@ public class cPlayerStats
     public int type;
 }
 
-public class cTeamStats
+public sealed class cTeamStats
 {
     public byte score;
     public float poss;
@@ -75,7 +75,7 @@ public class cTeamStats
 /// The running statistics of a watched match, fed as each state goes live: scores, possession, shots,
 /// cards, injuries, substitutions, players' ratings and fitness, and the timing events. Times are clock seconds.
 /// </summary>
-public class cMatchStats
+public sealed class cMatchStats
 {
     public cSoccerEngine? soccerEngine;
     public SeFixtureInfo.SeFixtureInfoData? fixtureInfo;

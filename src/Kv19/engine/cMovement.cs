@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>Builds the runs that carry people across the pitch and draws speeds within each gait.</summary>
-public class cMovement
+public sealed class cMovement
 {
     public float walkSpeed;
     public float jogSpeed;

@@ -1,19 +1,19 @@
 namespace kv19;
 
-public class cPhysioState
+public sealed class cPhysioState
 {
     public int physioState;
     public cRun? movement;
 }
 
-public class cMedicState
+public sealed class cMedicState
 {
     public int medicState;
     public cRun? movement;
 }
 
 /// <summary>The physio: runs on from the tunnel for an injury that needs treatment.</summary>
-public class cPhysio
+public sealed class cPhysio
 {
     public cRun movement;
     public int physioState;
@@ -111,7 +111,7 @@ public class cPhysio
 }
 
 /// <summary>The medics: in this game they stay at the centre spot and only their state code changes.</summary>
-public class cMedic
+public sealed class cMedic
 {
     public cRun movement;
     public int medicState;

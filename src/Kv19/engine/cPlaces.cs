@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>The pitch landmarks; pairs hold the x = -52 end first.</summary>
-public class cPlaces
+public sealed class cPlaces
 {
     public v3d[] topCorner = new v3d[2];
     public v3d[] bottomCorner = new v3d[2];

@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>A stoppage of play: when it ended and how long it was.</summary>
-public class cStoppage
+public sealed class cStoppage
 {
     public float t;
     public float len;
@@ -17,14 +17,14 @@ public class cStoppage
 }
 
 /// <summary>What an engine state keeps of the referee.</summary>
-public class cRefState
+public sealed class cRefState
 {
     public int refState;
     public cRun? movement;
 }
 
 /// <summary>The outcome of a foul decision.</summary>
-public class cFoulResult
+public sealed class cFoulResult
 {
     public int isFoul;
     public int cardState;
@@ -44,7 +44,7 @@ public class cFoulResult
 /// The referee: decides fouls and cards, keeps the stoppages from which added time is worked out, and
 /// is walked into place for foul and card scenes.
 /// </summary>
-public class cReferee
+public sealed class cReferee
 {
     public const int FIFTY_FIFTY = 0, SLIDE = 1, TACKLE = 2;
 

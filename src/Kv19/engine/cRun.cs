@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace kv19;
 
 /// <summary>One piece of a run: start time, and position, velocity and constant acceleration from then on.</summary>
-public class cRunSection
+public sealed class cRunSection
 {
     public float t;
     public v3d pos;
@@ -32,7 +32,7 @@ public class cRunSection
 /// The path of one person on the pitch within the current state: constant-acceleration sections from
 /// time 0, standing still from a positive stop on. Sections hold the vectors they are given.
 /// </summary>
-public class cRun
+public sealed class cRun
 {
     public List<cRunSection> sections;
     public int numSections;
@@ -735,7 +735,7 @@ public sealed class cLoadedRun
 }
 
 /// <summary>One goal's boxes, for walking round the frame and its netting.</summary>
-public class cGoal
+public sealed class cGoal
 {
     public float sign;
     public v2d[] goalAABB;

@@ -109,7 +109,7 @@ public enum PlayerAnimation
 }
 
 /// <summary>One queued animation of a player; the view sets played once it has shown it.</summary>
-public class cPlayerAnimation
+public sealed class cPlayerAnimation
 {
     public MatchPlayer player;
     public PlayerAnimation animationID;

@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>One squad member's events on the match timeline (-1 = never).</summary>
-public class cSquadPlayer
+public sealed class cSquadPlayer
 {
     public float sentOffTime = -1f;
     public float offInjuredTime = -1f;
@@ -12,7 +12,7 @@ public class cSquadPlayer
     public List<cInjuryData> injuries = new();
 }
 
-public class cInjuryData
+public sealed class cInjuryData
 {
     public float t;
     public int inj;
@@ -33,7 +33,7 @@ public class cInjuryData
 /// </summary>
 public partial class cSquad
 {
-    public class cTestRes
+    public sealed class cTestRes
     {
         public bool success;
         public string reason;
@@ -45,7 +45,7 @@ public partial class cSquad
         }
     }
 
-    public class cChanges
+    public sealed class cChanges
     {
         public bool success;
         public cTestRes swapResult = new(true, "no-swaps");
@@ -53,7 +53,7 @@ public partial class cSquad
         public bool hasChanges;
     }
 
-    public class cPendingRes
+    public sealed class cPendingRes
     {
         public bool success;
         public cTestRes swapResult = new(true, "no-swaps");

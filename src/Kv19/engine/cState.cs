@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>One saved engine state: the match at one instant and what it decided for its successor.</summary>
-public class cState
+public sealed class cState
 {
     public int stateCount;
     public float time;

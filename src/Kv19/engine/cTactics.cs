@@ -4,7 +4,7 @@ namespace kv19;
 /// Instructions with a line-up. In a club's stored tactics the line-up holds player ids in line-up
 /// order (0 = empty); inside the engine it is indexed by player number and holds each player's slot.
 /// </summary>
-public class cTactics
+public sealed class cTactics
 {
     public cInstructions inst;
     public int[] lineUp;

@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>One section of a ball flight: start time and the state at its start.</summary>
-public class cCurveSection
+public sealed class cCurveSection
 {
     public float t;
     public v3d pos;
@@ -22,7 +22,7 @@ public class cCurveSection
 }
 
 /// <summary>A ball flight as an engine state keeps it.</summary>
-public class p3dState
+public sealed class p3dState
 {
     public v3d vInitPosition = new();
     public v3d vInitVelocity = new();
@@ -41,7 +41,7 @@ public class p3dState
 }
 
 /// <summary>The working record of the frame tests.</summary>
-public class collideData
+public sealed class collideData
 {
     public float ratio = 1f;
     public v3d pos = new();
@@ -51,7 +51,7 @@ public class collideData
 }
 
 /// <summary>Where and how a sampled ball path first met the frame or a line.</summary>
-public class cCollisionInfo
+public sealed class cCollisionInfo
 {
     public float t;
     public v3d pPos = new();

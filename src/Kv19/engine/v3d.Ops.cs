@@ -258,7 +258,7 @@ public sealed class v2d
 }
 
 /// <summary>A point with its parameter: where a segment crosses a plane.</summary>
-public class cVecFloat
+public sealed class cVecFloat
 {
     public float t;
     public v3d pos;
@@ -271,7 +271,7 @@ public class cVecFloat
 }
 
 /// <summary>A rectangle: in the pitch plane topLeft holds the smaller x and y; upright, the smaller x and larger z.</summary>
-public class cRect
+public sealed class cRect
 {
     public v3d topLeft;
     public v3d bottomRight;
@@ -284,7 +284,7 @@ public class cRect
 }
 
 /// <summary>The shortest way from a point to a segment.</summary>
-public class cMinPath
+public sealed class cMinPath
 {
     public bool success;
     public v3d vIntercept = new();

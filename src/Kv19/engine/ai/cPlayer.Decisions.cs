@@ -4,7 +4,7 @@ namespace kv19;
 public partial class cPlayer
 {
     /// <summary>One scored option: its score and what it does.</summary>
-    public class cDecisionScore
+    public sealed class cDecisionScore
     {
         public float score;
         public cOption options;
@@ -17,7 +17,7 @@ public partial class cPlayer
     }
 
     /// <summary>A player who narrows the dribbler's way: the vector from him to the dribbler and his bearing.</summary>
-    public class cOpponent
+    public sealed class cOpponent
     {
         public v3d pos;
         public float angle;

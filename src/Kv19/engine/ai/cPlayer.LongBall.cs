@@ -2,7 +2,7 @@
 // team-mate, and balls into the space ahead of a running team-mate.
 namespace kv19;
 
-public class cSpaceBallResult
+public sealed class cSpaceBallResult
 {
     public float score;
     public cPlayer player;
@@ -21,7 +21,7 @@ public class cSpaceBallResult
 }
 
 /// <summary>The side's best long-ball receiver, the option's score and the kick's error radius.</summary>
-public class cLongBallResult
+public sealed class cLongBallResult
 {
     public cPlayer? player;
     public float score, errorRadius;

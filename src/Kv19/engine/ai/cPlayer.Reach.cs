@@ -142,7 +142,7 @@ internal sealed class CutterSet
 }
 
 /// <summary>Result of one player's search of a flight: whether he reaches it, the shared samples, the playable ones examined.</summary>
-public class cInterceptPointGenSingleResult
+public sealed class cInterceptPointGenSingleResult
 {
     public bool hit;
 

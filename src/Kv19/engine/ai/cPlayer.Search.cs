@@ -5,7 +5,7 @@ using System.Runtime.Intrinsics;
 namespace kv19;
 
 /// <summary>Result of the all-player search of a flight.</summary>
-public class cInterceptPointGenResult
+public sealed class cInterceptPointGenResult
 {
     public cPlayer? player0, player1;
     public int index0, index1;

@@ -17,7 +17,7 @@ public sealed class cShotOptions
 
 public partial class cPlayer
 {
-    public class cShotAimRes
+    public sealed class cShotAimRes
     {
         public v3d? pos;
         public float speed;

@@ -21,7 +21,7 @@ public static class formAddonTypes
 }
 
 /// <summary>One player's entry in a side's saved state.</summary>
-public class cPlayerState
+public sealed class cPlayerState
 {
     public int playerNum, teamPos;
     /// <summary>His run's values; the record keeps it and every save into the record writes it again.</summary>
@@ -33,7 +33,7 @@ public class cPlayerState
 }
 
 /// <summary>A player with a position.</summary>
-public class cPlayerPos
+public sealed class cPlayerPos
 {
     public cPlayer player;
     public v3d pos;
@@ -45,7 +45,7 @@ public class cPlayerPos
     }
 }
 
-public class cPlayerTime
+public sealed class cPlayerTime
 {
     public float time;
     public int playerNum;

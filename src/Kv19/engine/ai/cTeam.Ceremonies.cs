@@ -2,7 +2,7 @@
 // sending-off, an injury with the physio and the medics, the goal celebration and the walk to the tunnel.
 namespace kv19;
 
-public class cCelebratingResult
+public sealed class cCelebratingResult
 {
     public float time;
     public int nextState;

@@ -2,7 +2,7 @@
 // the offside decision, who goes to block, and how urgently the side restarts.
 namespace kv19;
 
-public class cInterception
+public sealed class cInterception
 {
     public cPlayer? player;
     public int index;
@@ -16,7 +16,7 @@ public class cInterception
     }
 }
 
-public class cInterceptor
+public sealed class cInterceptor
 {
     public int playerNum;
     public v3d point;
@@ -34,7 +34,7 @@ public class cInterceptor
     }
 }
 
-public class cInterceptors
+public sealed class cInterceptors
 {
     public float bestRatio;
     public int bestRatioIndex;
@@ -48,7 +48,7 @@ public class cInterceptors
     }
 }
 
-public class cClosestPlayer
+public sealed class cClosestPlayer
 {
     public cPlayer? player;
     public float time;

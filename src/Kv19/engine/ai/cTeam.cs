@@ -3,7 +3,7 @@
 namespace kv19;
 
 /// <summary>One team position's flags in the current formation.</summary>
-public class cTeamposInfo
+public sealed class cTeamposInfo
 {
     /// <summary>This position belongs to the formation's back line.</summary>
     public bool backRow;
@@ -20,7 +20,7 @@ public sealed class cTeamState : ISideSnapshot
 }
 
 /// <summary>A walking order given by a charge rule.</summary>
-public class cTravel
+public sealed class cTravel
 {
     public float startTime;
     public v3d dest;
@@ -38,7 +38,7 @@ public class cTravel
 /// A charge rule of a side: filters that must all pass, then actions. Each inner list starts with its code,
 /// followed by the code's arguments. No side is given one in play.
 /// </summary>
-public class cChargeRule
+public sealed class cChargeRule
 {
     // filter codes
     public const int RAND = 0, POB = 1, BALL_IN_CIRCLE = 2, FORMATION = 3, BALL_IN_BOX = 4;

@@ -4,7 +4,7 @@ namespace kv19;
 /// The running commentary rules, one array per event kind. Rule order and key order decide the lookup,
 /// so they stay exactly as compiled from the authored lines.
 /// </summary>
-public class cActionCommentary
+public sealed class cActionCommentary
 {
     public static readonly cNewComm[] Save =
     {
