@@ -79,6 +79,37 @@ internal sealed class CutterSet
         players.Add(c);
     }
 
+    // by Near: for each of them, the samples of the block within his running range
+    private uint[] lanesNear = new uint[11];
+
+    /// <summary>
+    /// Of eight samples at (bx, by), times t, those within the running range of at least one of them, as bits:
+    /// only those can be cut, and only by those whose range they are within (CutsLane).
+    /// </summary>
+    public uint Near(Vector256<float> bx, Vector256<float> by, Vector256<float> t)
+    {
+        int n = players.Count;
+        if (lanesNear.Length < n) lanesNear = new uint[n];
+        uint near = 0u;
+        for (int c = 0; c < n; c++)
+        {
+            Vector256<float> dx = bx - Vector256.Create(x[c]), dy = by - Vector256.Create(y[c]);
+            uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(v[c]) * t);
+            lanesNear[c] = own;
+            near |= own;
+        }
+        return near;
+    }
+
+    /// <summary>AnyCuts for lane j of the block Near last judged, asking only those the sample is within range of.</summary>
+    public bool CutsLane(int j, float bx, float by, int k, float tk, float tolerance)
+    {
+        uint[] lanes = lanesNear;
+        for (int c = 0; c < players.Count; c++)
+            if ((lanes[c] >> j & 1u) != 0 && players[c].CutsAt(bx, by, k, tk, tolerance)) return true;
+        return false;
+    }
+
     /// <summary>Whether any of them reaches the sample k at (bx, by), time tk, by CutsAt.</summary>
     public bool AnyCuts(float bx, float by, int k, float tk, float tolerance)
     {
@@ -221,6 +252,27 @@ public partial class cPlayer
     // the root can wait for the samples near enough to matter.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool OutOfRange(float q, float w) => q > w * w * 1.001f && w > 1e-6f;
+
+    // OutOfRange lane by lane, the same operations in the same order: set where the sample is not past the range.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint WithinRange(Vector256<float> q, Vector256<float> w) =>
+        ~(Vector256.GreaterThan(q, w * w * Vector256.Create(1.001f)) & Vector256.GreaterThan(w, Vector256.Create(1e-6f))).ExtractMostSignificantBits() & 0xFFu;
+
+    /// <summary>
+    /// Of eight samples at (bx, by), times t, those Reaches may accept as bits, lowest first: the rest are before
+    /// his own run ends or past his running range, by Reaches's own operations.
+    /// </summary>
+    internal static uint ReachNear(Vector256<float> bx, Vector256<float> by, Vector256<float> t, bool indep, float runStop, float rx, float ry, float V)
+    {
+        uint before = 0u;
+        if (indep)
+        {
+            before = Vector256.LessThanOrEqual(t, Vector256.Create(runStop)).ExtractMostSignificantBits();
+            t -= Vector256.Create(runStop);
+        }
+        Vector256<float> dx = bx - Vector256.Create(rx), dy = by - Vector256.Create(ry);
+        return WithinRange(dx * dx + dy * dy, Vector256.Create(V) * t) & ~before;
+    }
 
     // His reach for a search of one flight by everybody: his state where his reach starts (now, or where
     // his own run ends) does not change along the flight, so it is read once; the test is interceptPoint's.
@@ -482,7 +534,7 @@ public partial class cPlayer
         for (int i = 1; i < end;)
         {
             int m = flight.Block(i, end - i, bx, by, bz, bvz);
-            uint all = (1u << m) - 1u, off, back, under, rising;
+            uint all = (1u << m) - 1u, off, back, under, rising, near = all, cut = all;
             if (Vector256.IsHardwareAccelerated)
             {
                 Vector256<float> ax = Vector256.Abs(Vector256.Create<float>(bx)), ay = Vector256.Abs(Vector256.Create<float>(by));
@@ -516,6 +568,15 @@ public partial class cPlayer
                 pruned = peak == 0 ? all : (1u << BitOperations.TrailingZeroCount(peak)) - 1u;
             }
             uint playable = under & ~pruned;
+            bool judged = playable != 0 && cutters != null && Vector256.IsHardwareAccelerated;
+            if (playable != 0 && Vector256.IsHardwareAccelerated)
+            {
+                // the samples within his running range, and within some cutter's: only those get the full tests
+                Vector256<float> sx = Vector256.Create<float>(bx), sy = Vector256.Create<float>(by);
+                Vector256<float> t = Vector256.ConvertToSingle(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7)) * Vector256.Create(timeStep);
+                near = ReachNear(sx, sy, t, indep, runStop, rx, ry, V);
+                if (cutters != null) cut = cutters.Near(sx, sy, t);
+            }
             for (int j = 0; j < m; j++)
             {
                 int k = i + j;
@@ -525,8 +586,9 @@ public partial class cPlayer
                 if ((playable >> j & 1u) == 0) continue;
                 float t = k * timeStep;
                 singleIdx.Add(k);
-                if (cutters != null && cutters.AnyCuts(sx, sy, k, t, cutTolerance)) return Single(false, pts, k, true);
-                if (Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
+                if (cutters != null && (cut >> j & 1u) != 0 && (judged ? cutters.CutsLane(j, sx, sy, k, t, cutTolerance) : cutters.AnyCuts(sx, sy, k, t, cutTolerance)))
+                    return Single(false, pts, k, true);
+                if ((near >> j & 1u) != 0 && Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
             }
             if (prune && pruned != all) prune = false;
             if (outside && back != 0) outside = false;

@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Xunit;
 
 namespace kv19.Tests.engine.ai;
@@ -220,6 +221,25 @@ public class ReachTests
         Assert.InRange(cut, 1, total - 1);
         // every cutter, in whichever place of a block he stands, decides some samples alone
         for (int n = 1; n <= cutters; n++) Assert.True(cutBy[n] > 0, $"cutter {n} cuts nothing");
+        // eight samples at a time along the path: a sample any of them cuts is never left out, nor its cutter
+        var lane = new float[8];
+        int skipped = 0;
+        for (int k = 1; k < 40; k += 3)
+            for (float y = -36f; y <= 36f; y += 4f)
+                for (float x0 = -50f; x0 <= 50f; x0 += 8f * 2.5f)
+                {
+                    for (int j = 0; j < 8; j++) lane[j] = x0 + 2.5f * j;
+                    uint near = set.Near(Vector256.Create(lane), Vector256.Create(y), Vector256.Create(k * step));
+                    for (int j = 0; j < 8; j++)
+                    {
+                        bool kept = (near >> j & 1u) != 0, cuts = set.AnyCuts(lane[j], y, k, k * step, 0.15f);
+                        if (cuts) Assert.True(kept, $"({lane[j]}, {y}) at {k} is cut but was left out");
+                        // asking only those whose range the sample is within answers as asking all
+                        Assert.Equal(cuts, set.CutsLane(j, lane[j], y, k, k * step, 0.15f));
+                        if (!kept) skipped++;
+                    }
+                }
+        Assert.True(skipped > 0);
     }
 
     [Theory]
