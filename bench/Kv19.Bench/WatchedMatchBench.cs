@@ -73,6 +73,8 @@ public static class WatchedMatchBench
             worstMs = Math.Max(worstMs, ms);
             frames++;
         }
+        // the game's view ends its hold on collections when it closes; this holder never joins a scene
+        MatchGcHold.End();
         return frames;
     }
 }

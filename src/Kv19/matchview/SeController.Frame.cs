@@ -24,7 +24,12 @@ public partial class SeController
         match = kv.match;
         debugPrint();
         if (generatedSettings) UpdateRuntimeVars();
-        if (match.engineState == engineStates.HALF_END_DEPART_END) match.halfTimeRun = true;
+        if (match.engineState == engineStates.HALF_END_DEPART_END)
+        {
+            // the players are off the pitch: if the first half used up the hold, a collection now is not seen
+            if (!match.halfTimeRun) MatchGcHold.Begin();
+            match.halfTimeRun = true;
+        }
         if (match.engineState == engineStates.SHOOTOUT_PREPARE || match.engineState == engineStates.SHOOTOUT_IN_PLAY)
         {
             shootout = true;

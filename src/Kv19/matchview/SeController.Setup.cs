@@ -98,6 +98,7 @@ public partial class SeController
         // in the set-up, it also starts the match with a whole allocation budget, so a watched match meets
         // about one young collection, late on.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        MatchGcHold.Begin();
     }
 
     // The engine's computer manager draws from the game's generator. Between frames the generator stands

@@ -151,6 +151,7 @@ public partial class SeController : Behaviour, IMatchHost
     {
         // nothing reads this match's states once its view is gone: the next match takes their records
         match?.releaseHistory();
+        MatchGcHold.End();
         RemovePitchExtras();
         if (ReferenceEquals(current, this)) current = null;
     }

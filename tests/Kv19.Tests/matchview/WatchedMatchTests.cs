@@ -159,6 +159,46 @@ public sealed class WatchedMatchTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AWatchedMatchHoldsCollectionsOffUntilItsViewCloses()
+    {
+        try
+        {
+            (TestWorld w, _) = Loaded(3);
+            using UiHarness h = UiHarness.Start(game: w.Game);
+            SeController view = OpenView(h);
+            Assert.True(MatchGcHold.Active, "no hold after the set-up");
+            int young = GC.CollectionCount(0);
+            view.SetSpeedLevel(4);
+            for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
+            Assert.Equal(young, GC.CollectionCount(0));
+            view.Widget.Destroy();
+            Assert.False(MatchGcHold.Active, "the hold outlived the view");
+        }
+        finally
+        {
+            MatchGcHold.End();
+        }
+    }
+
+    [Fact]
+    public void AHoldThatACollectionEndedClosesQuietly()
+    {
+        try
+        {
+            Assert.True(MatchGcHold.Begin());
+            Assert.True(MatchGcHold.Begin(), "a second start refused a hold already on");
+            GC.Collect();
+            MatchGcHold.End();
+            MatchGcHold.End();
+            Assert.False(MatchGcHold.Active);
+        }
+        finally
+        {
+            MatchGcHold.End();
+        }
+    }
+
     // A view whose engine is stopped: the frame loop runs, nothing is generated, the test sets the loaded state.
     private static SeController Standing(int seed = 3)
     {
