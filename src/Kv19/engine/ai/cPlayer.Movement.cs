@@ -105,6 +105,25 @@ public partial class cPlayer
         playerMoved = true;
     }
 
+    /// <summary>
+    /// pause(time) as a run his next leg is appended to, built in a spare of his (the legs then fill its
+    /// records instead of growing new ones); the run before it becomes his old run.
+    /// </summary>
+    internal void pauseBeforeRun(float time)
+    {
+        v3d from = getPosition(0f), fromVel = getVelocity(0f);
+        v3d a = v3d.scale(v3d.normalize(fromVel, true), -8f, false);
+        cRun r = cRun.make(TakeShell(), from, fromVel, v3d.length(fromVel) / 8f, a);
+        v3d end = cRun.position(r, r.stop);
+        cRun.addSection(r, r.stop, end, new v3d(0f, 0f, 0f), null);
+        r.stop += time;
+        cRun? replaced = oldRun;
+        oldRun = run;
+        run = r;
+        playerMoved = true;
+        LetGo(replaced);
+    }
+
     /// <summary>Jogs to the tunnel, the bench or the substitutes' entrance; the run's end time.</summary>
     public float leavePitch(string type)
     {

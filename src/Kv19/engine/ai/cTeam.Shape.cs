@@ -271,14 +271,7 @@ public partial class cTeam
             float stop;
             if (options.pause != null)
             {
-                cRun r = cRun.runToStop(p.getPosition(0f), p.getVelocity(0f), 8f);
-                float t = soccerEngine.rand.minMax(options.pause);
-                v3d end = cRun.position(r, r.stop);
-                cRun.addSection(r, r.stop, end, new v3d(0f, 0f, 0f), null);
-                r.stop += t;
-                p.oldRun = p.run;
-                p.run = r;
-                p.playerMoved = true;
+                p.pauseBeforeRun(soccerEngine.rand.minMax(options.pause));
                 p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
                 stop = p.run.stop;
             }
