@@ -19,6 +19,10 @@ public sealed class cRunSection
     // has been given: when the run is let go of and rebuilt, the planner writes them in place.
     internal bool ownVectors;
 
+    // Its own vectors from before a section with vectors from elsewhere was put in it: nobody holds them,
+    // so the record takes them back the next time it needs vectors of its own.
+    internal v3d? keptPos, keptVel, keptAcc;
+
     public cRunSection(float t, v3d pos, v3d vel, v3d acc)
     {
         this.t = t;
@@ -67,6 +71,7 @@ public sealed class cRun
         {
             // a record past the end is the run's own and nobody reads it: it takes the new section
             cRunSection s = r.sections[r.numSections];
+            if (s.ownVectors) Keep(s, pos, vel, a);
             s.t = t;
             s.pos = pos;
             s.vel = vel;
@@ -78,6 +83,37 @@ public sealed class cRun
         r.numSections++;
     }
 
+    /// <summary>Set by tests: vectors a record would keep are wrecked instead; wreckedKept counts them.</summary>
+    public static long wreckedKept;
+
+    // s's own vectors, about to be replaced by pos, vel and acc, are kept in it unless one of them is
+    // among the new ones.
+    private static void Keep(cRunSection s, v3d pos, v3d vel, v3d acc)
+    {
+        v3d p = s.pos, u = s.vel, c = s.acc;
+        if (p == pos || p == vel || p == acc || u == pos || u == vel || u == acc || c == pos || c == vel || c == acc) return;
+        if (retireLetGo)
+        {
+            // whoever still reads them reads no number
+            v3d.set(p, float.NaN, float.NaN, float.NaN);
+            v3d.set(u, float.NaN, float.NaN, float.NaN);
+            v3d.set(c, float.NaN, float.NaN, float.NaN);
+            wreckedKept++;
+            return;
+        }
+        (s.keptPos, s.keptVel, s.keptAcc) = (p, u, c);
+    }
+
+    /// <summary>Gives s back the vectors it kept, as its own; false when it kept none.</summary>
+    internal static bool TakeBackKept(cRunSection s)
+    {
+        if (s.keptPos == null) return false;
+        (s.pos, s.vel, s.acc) = (s.keptPos, s.keptVel!, s.keptAcc!);
+        (s.keptPos, s.keptVel, s.keptAcc) = (null, null, null);
+        s.ownVectors = true;
+        return true;
+    }
+
     /// <summary>
     /// addSection(r, t, position(r, t), vel(r, t), a copy of acc, or zero without one), written into the
     /// vectors of the record past the end when they are the run's own; the section's vectors are its own.
@@ -85,7 +121,7 @@ public sealed class cRun
     internal static void addOwnSection(cRun r, float t, v3d? acc)
     {
         int i = r.numSections;
-        if (i < r.sections.Count && r.sections[i].ownVectors)
+        if (i < r.sections.Count && (r.sections[i].ownVectors || TakeBackKept(r.sections[i])))
         {
             cRunSection s = r.sections[i];
             state(r, t, s.pos, s.vel);

@@ -48,8 +48,8 @@ public sealed class cSavedRun
 
     /// <summary>
     /// Makes dst read as the saved run: the first section into dst's first vectors (which nobody else may
-    /// hold), the later ones into vectors of dst's own records where they are its own, else into new ones,
-    /// which become its own.
+    /// hold), the later ones into vectors of dst's own records where they are its own or it kept some,
+    /// else into new ones, which become its own.
     /// </summary>
     public void loadInto(cRun dst)
     {
@@ -63,7 +63,7 @@ public sealed class cSavedRun
         for (int i = 1; i < inPlace; i++)
         {
             cRunSection d = to[i];
-            if (!d.ownVectors)
+            if (!d.ownVectors && !cRun.TakeBackKept(d))
             {
                 // a record of its own whose vectors are not: it takes new ones, which become its own
                 d.pos = new v3d(0f, 0f, 0f);
