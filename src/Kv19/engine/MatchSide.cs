@@ -254,4 +254,19 @@ public sealed class cFormationOptions
     public cRange? pause;
     public bool throwin;
     public bool freeKick;
+
+    /// <summary>Back to what a new one holds, for a caller that reuses one.</summary>
+    internal void Reset()
+    {
+        jiggleDist = 0f;
+        pullScale = 1f;
+        biasMod = 0f;
+        destOffside = false;
+        maxTime = 0f;
+        speed = 0;
+        playersToIgnore = null;
+        pause = null;
+        throwin = false;
+        freeKick = false;
+    }
 }

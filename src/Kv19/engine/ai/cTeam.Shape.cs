@@ -318,13 +318,20 @@ public partial class cTeam
         }
     }
 
+    // open play's shape options, written afresh at each call: nothing keeps them past it
+    private readonly cFormationOptions openPlayOptions = new();
+
     /// <summary>Both sides into their shapes for open play, the side in possession first.</summary>
     public void formationsToBallPos(float time, v3d ballPos, bool backpass, float attackBiasMod, float defenceBiasMod)
     {
         cMatch m = match;
         var A = (cTeam)m.teams[m.nextTeamInPlay];
         cTeam D = A.getOtherTeam();
-        var options = new cFormationOptions { maxTime = time, biasMod = attackBiasMod, destOffside = true };
+        cFormationOptions options = openPlayOptions;
+        options.Reset();
+        options.maxTime = time;
+        options.biasMod = attackBiasMod;
+        options.destOffside = true;
         if (m.afterGoalmouthDeadball != 0 && (v3d.dist(ballPos, new v3d(52f * m.afterGoalmouthDeadball, 0f, 0f)) > 25f || m.ball.player != null))
         {
             m.afterGoalmouthDeadball = 0;

@@ -196,4 +196,19 @@ public class FormationShapeTests
         Assert.Equal((3f, 4f), (s.vx, s.vy));
         Assert.False(h.P(8).hasRun());
     }
+
+    [Fact]
+    public void Reused_placement_options_come_back_as_a_new_one_holds()
+    {
+        var used = new cFormationOptions
+        {
+            jiggleDist = 30f, pullScale = 0.5f, biasMod = 0.2f, destOffside = true, maxTime = 3f, speed = 4,
+            playersToIgnore = new List<int> { 3 }, pause = new cRange(1f, 2f), throwin = true, freeKick = true,
+        };
+        used.Reset();
+        var fresh = new cFormationOptions();
+        // every field, those added later too
+        foreach (var f in typeof(cFormationOptions).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            Assert.True(Equals(f.GetValue(fresh), f.GetValue(used)), f.Name);
+    }
 }
