@@ -94,11 +94,10 @@ public partial class SeController
         match.FillScene(time, scene);
         MatchBillboardController.AddTo(Widget).SetupBillboards();
         // Everything built above lives all match. Left young, the first collection in play would carry it
-        // out of the youngest generation inside a frame (several milliseconds with a world loaded); done here,
-        // in the set-up, it also starts the match with a whole allocation budget, so a watched match meets
-        // about one young collection, late on.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        MatchGcHold.Begin();
+        // out of the youngest generation inside a frame (several milliseconds with a world loaded). Taking
+        // the hold collects first; without a hold, a young collection here does it and starts the match with
+        // a whole allocation budget.
+        if (!MatchGcHold.Begin()) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     // The engine's computer manager draws from the game's generator. Between frames the generator stands
