@@ -305,6 +305,37 @@ public class WholeMatchTests
     }
 
     /// <summary>
+    /// A decision keeps each receiver's time for the questions asked of him again: nothing a decision scores
+    /// may move a player. Played with every kept time worked out again, none may differ.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false, false)]
+    [InlineData(13, true, false)]
+    [InlineData(3, false, true)]
+    public void A_time_kept_within_a_decision_is_the_one_worked_out_afresh(int seed, bool cupTie, bool interfere)
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        long keptBefore = cPlayer.receiveKept, missesBefore = cPlayer.receiveMisses;
+        cPlayer.checkKeptReceive = true;
+        try
+        {
+            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
+                eachFrame: interfere ? Interfering() : null);
+            Assert.True(r.engine!.match.finished);
+            int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
+            long kept = cPlayer.receiveKept - keptBefore;
+            Assert.True(kept > states, $"{kept} kept times in {states} states");
+            Assert.Equal(0L, cPlayer.receiveMisses - missesBefore);
+        }
+        finally
+        {
+            cPlayer.checkKeptReceive = false;
+            Game.instance = saved;
+        }
+    }
+
+    /// <summary>
     /// A finished match's history records carry the next match on the same thread. Every field of a record is
     /// written again when a state is saved into it: the next match must come out as it does from new records,
     /// whatever shape of match (extra time, a shoot-out, a rollback and a substitution) left them behind.
