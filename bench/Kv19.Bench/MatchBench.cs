@@ -20,12 +20,14 @@ public static class MatchBench
         Game.instance = null;
         try
         {
+            var events = new List<LiveEvent>(6144);
+            var warmUp = new FrameClock();
             // warm-up: the first match pays for the JIT
-            HeadlessMatchRunner.Play(Info(1000), brains).engine!.match.releaseHistory();
+            PlayOne(1000, brains, warmUp.Frame, warmUp, events, new MatchTally());
 
-            long states = 0, worstTicks = 0;
-            long budgetTicks = Stopwatch.Frequency * 4 / 1000;
-            int slowFrames = 0, slowWithGc = 0, frames = 0;
+            long states = 0;
+            var clock = new FrameClock();
+            Action<cSoccerEngine, float> eachFrame = clock.Frame;
             var tally = new MatchTally();
             ulong digest = 14695981039346656037UL;
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
@@ -34,27 +36,9 @@ public static class MatchBench
             var all = Stopwatch.StartNew();
             for (int s = 1; s <= Matches; s++)
             {
-                long last = Stopwatch.GetTimestamp();
-                int lastGc = GC.CollectionCount(0);
-                HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(s), brains, eachFrame: (e, t) =>
-                {
-                    long now = Stopwatch.GetTimestamp();
-                    int gc = GC.CollectionCount(0);
-                    worstTicks = Math.Max(worstTicks, now - last);
-                    frames++;
-                    if (now - last > budgetTicks)
-                    {
-                        slowFrames++;
-                        if (gc != lastGc) slowWithGc++;
-                    }
-                    last = now;
-                    lastGc = gc;
-                });
-                cMatch m = r.engine!.match;
-                digest = (digest ^ r.digest) * 1099511628211UL;
-                states += m.stateHistory[m.historyLength - 1].stateCount + 1;
-                tally.Add(r);
-                m.releaseHistory();
+                (ulong matchDigest, long matchStates) = PlayOne(s, brains, eachFrame, clock, events, tally);
+                digest = (digest ^ matchDigest) * 1099511628211UL;
+                states += matchStates;
             }
             all.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
@@ -66,8 +50,8 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", "budget 100 ms");
             yield return new Figure("Whole match (headless)", states / n, "states a match", "");
             yield return new Figure("Whole match (headless)", all.Elapsed.TotalMilliseconds * 1000.0 / states, "µs a state", "");
-            yield return new Figure("Whole match (headless)", worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst update", "one frame at speed 90; budget 4 ms");
-            yield return new Figure("Whole match (headless)", slowFrames, "frames over 4 ms", $"of {frames}; {slowWithGc} of them with a collection");
+            yield return new Figure("Whole match (headless)", clock.worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst update", "one frame at speed 90; budget 4 ms");
+            yield return new Figure("Whole match (headless)", clock.slowFrames, "frames over 4 ms", $"of {clock.frames}; {clock.slowWithGc} of them with a collection");
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}");
             yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");
@@ -76,6 +60,54 @@ public static class MatchBench
         finally
         {
             Game.instance = saved;
+        }
+    }
+
+    /// <summary>
+    /// One match in a frame of its own: once it returns nothing of the match is held, so the next match is not
+    /// played with this one's engine still reachable from the caller's slots.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (ulong digest, long states) PlayOne(int seed, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains,
+        Action<cSoccerEngine, float> eachFrame, FrameClock clock, List<LiveEvent> events, MatchTally tally)
+    {
+        clock.Start();
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events);
+        cMatch m = r.engine!.match;
+        long states = m.stateHistory[m.historyLength - 1].stateCount + 1;
+        tally.Add(r);
+        m.releaseHistory();
+        return (r.digest, states);
+    }
+
+    /// <summary>Times each frame from the one before (the first from the match's start).</summary>
+    private sealed class FrameClock
+    {
+        private static readonly long budgetTicks = Stopwatch.Frequency * 4 / 1000;
+        public long worstTicks;
+        public int slowFrames, slowWithGc, frames;
+        private long last;
+        private int lastGc;
+
+        public void Start()
+        {
+            last = Stopwatch.GetTimestamp();
+            lastGc = GC.CollectionCount(0);
+        }
+
+        public void Frame(cSoccerEngine e, float t)
+        {
+            long now = Stopwatch.GetTimestamp();
+            int gc = GC.CollectionCount(0);
+            worstTicks = Math.Max(worstTicks, now - last);
+            frames++;
+            if (now - last > budgetTicks)
+            {
+                slowFrames++;
+                if (gc != lastGc) slowWithGc++;
+            }
+            last = now;
+            lastGc = gc;
         }
     }
 

@@ -64,8 +64,17 @@ public sealed class HeadlessMatchResult
     public string? refused;
     public cSoccerEngine? engine;
     public cMatchStats? stats;
-    // room for a match with extra time: grown by doubling, the list left a trail of large arrays each match
-    public readonly List<LiveEvent> events = new(6144);
+    // room for a match with extra time: grown by doubling, the list left a trail of large arrays each match.
+    // The array is a large object, and large objects count towards a full collection: a caller playing match
+    // after match hands in one list to be refilled.
+    public readonly List<LiveEvent> events;
+
+    public HeadlessMatchResult(List<LiveEvent>? events = null)
+    {
+        if (events == null) events = new List<LiveEvent>(6144);
+        else events.Clear();
+        this.events = events;
+    }
     public ulong digest = 14695981039346656037UL;
     public float endTime;
 }
@@ -78,11 +87,15 @@ public static class HeadlessMatchRunner
 {
     public const float DefaultStep = 90f / 60f;
 
-    /// <summary>Plays the input record with the sides the factory makes; stops once the match has finished or at maxTime.</summary>
+    /// <summary>
+    /// Plays the input record with the sides the factory makes; stops once the match has finished or at maxTime.
+    /// A given events list is cleared and becomes the result's (its earlier contents are gone).
+    /// </summary>
     public static HeadlessMatchResult Play(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide,
-        float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED)
+        float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED,
+        List<LiveEvent>? events = null)
     {
-        var result = new HeadlessMatchResult();
+        var result = new HeadlessMatchResult(events);
         string? refused = cMatch.ValidateInput(info, new cMatchSetup());
         if (refused != null)
         {

@@ -51,6 +51,20 @@ public class ScriptedMatchTests
     }
 
     [Fact]
+    public void AnEventsListHandedInIsRefilledWithTheNewMatchOnly()
+    {
+        Script S() => new Script().Add(new Play("goal", "home", 9, 8), new Play("corner", "away"));
+        HeadlessMatchResult fresh = Play(S());
+        // filled by another match first, as a caller playing match after match would leave it
+        var list = HeadlessMatchRunner.Play(ScriptedMatch.Info(seed: 12), ScriptedMatch.Sides(S())).events;
+        Assert.NotEqual(fresh.events, list);
+        HeadlessMatchResult again = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(S()), events: list);
+        Assert.Same(list, again.events);
+        Assert.Equal(fresh.events, again.events);
+        Assert.Equal(fresh.digest, again.digest);
+    }
+
+    [Fact]
     public void GoalsAreCreditedTimedAndAddTimeToTheirHalf()
     {
         var s = new Script().Add(
