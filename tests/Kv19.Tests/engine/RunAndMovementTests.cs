@@ -714,6 +714,48 @@ public class RunAndMovementTests
         Assert.Equal(path, Samples(a.run));
     }
 
+    /// <summary>
+    /// A record of the run's own past its end that is given vectors from elsewhere keeps its own for the next
+    /// build, which writes into them again; in the tests' wrecking mode they are wrecked instead, so that a
+    /// reader who still held them would read no number.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_given_vectors_from_elsewhere_keeps_its_own_for_the_next_build(bool wreck)
+    {
+        cRun r = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(30f, 10f, 0f), new v3d(2f, 0f, 0f), 7f, 3f);
+        cRunSection s1 = r.sections[1];
+        (v3d pos, v3d vel, v3d acc) = (s1.pos, s1.vel, s1.acc);
+        cRun.make(r, new v3d(1f, 1f, 0f), new v3d(0f, 0f, 0f), 1f, null);
+        v3d gp = new(5f, 5f, 0f), gv = new(1f, 0f, 0f), ga = new(0f, 0f, 0f);
+        long before = cRun.wreckedKept;
+        cRun.retireLetGo = wreck;
+        try
+        {
+            cRun.addSection(r, 0.5f, gp, gv, ga);
+        }
+        finally
+        {
+            cRun.retireLetGo = false;
+        }
+        Assert.Same(s1, r.sections[1]);
+        Assert.Equal((gp, gv, ga), (s1.pos, s1.vel, s1.acc));
+        if (wreck)
+        {
+            Assert.Equal(1, cRun.wreckedKept - before);
+            Assert.True(float.IsNaN(pos.vx) && float.IsNaN(vel.vy) && float.IsNaN(acc.vz));
+            return;
+        }
+        Assert.Equal(0, cRun.wreckedKept - before);
+        // rebuilt: the section is written into the vectors it kept, and the ones it was given stay as they were
+        cRun.make(r, new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null);
+        cRun.addOwnSection(r, 1f, new v3d(0.5f, 0f, 0f));
+        Assert.Equal((pos, vel, acc), (s1.pos, s1.vel, s1.acc));
+        Assert.Equal((1f, 0f, 1f, 0.5f), (pos.vx, pos.vy, vel.vx, acc.vx));
+        Assert.Equal((5f, 5f, 1f), (gp.vx, gp.vy, gv.vx));
+    }
+
     private static List<float> Samples(cRun r)
     {
         var all = new List<float> { r.numSections, r.stop };
