@@ -61,8 +61,8 @@ public sealed class cMovement
         // where a leg starts and its first acceleration
         public readonly v3d legFrom = new(), legAcc = new();
 
-        // A leg appended to a run is built here and its sections copied over: the run takes their values into
-        // records of its own past its end, else the leg's vectors (copies of the working ones), never these records.
+        // A leg appended to a run is built here and its sections copied over, into records of the run's own
+        // past its end; the run never holds these records or their vectors.
         public cRun? leg;
     }
 
@@ -208,17 +208,14 @@ public sealed class cMovement
         {
             cRunSection s = leg.sections[i];
             if (cRun.addCopy(cur, s.t + cur.stop, s)) continue;
-            // the run holds these now: the leg's next build must not write them in place
-            s.ownVectors = false;
-            cRun.addSection(cur, s.t + cur.stop, Held(s.pos, w), Held(s.vel, w), Held(s.acc, w));
+            // no record of its own there: it gets copies, which become its own, so the next leg built in this
+            // run is copied in, and the leg keeps its vectors for the next plan
+            cRun.addSection(cur, s.t + cur.stop, v3d.clone(s.pos), v3d.clone(s.vel), v3d.clone(s.acc));
+            cur.sections[cur.numSections - 1].ownVectors = true;
         }
         cur.stop += leg.stop;
         return cur;
     }
-
-    // v, or a copy of it when it is one of the working vectors
-    private static v3d Held(v3d v, Work w) =>
-        ReferenceEquals(v, w.legFrom) || ReferenceEquals(v, w.legVel) || ReferenceEquals(v, w.legAcc) ? v3d.clone(v) : v;
 
     /// <summary>A run that follows another: from "followStartPos" when given, slower by "lag" when that is below its speed.</summary>
     public static cRun createFollowingRun(cRun run, IReadOnlyDictionary<string, object?>? options)

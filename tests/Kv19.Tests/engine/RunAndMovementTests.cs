@@ -712,6 +712,19 @@ public class RunAndMovementTests
         cMovement.append(b, new v3d(-20f, -4f, 0f), 5f, 4f, transition, 3f);
         cMovement.append(b, new v3d(0f, 0f, 0f), 7f, 2f, transition, 2f);
         Assert.Equal(path, Samples(a.run));
+
+        // the records added past the spare ones got vectors of their own: rebuilt again, every leg section is
+        // written into the same record and vectors
+        var all = new List<(cRunSection rec, v3d pos, v3d vel, v3d acc)>();
+        for (int i = 1; i < a.run.numSections; i++) all.Add((a.run.sections[i], a.run.sections[i].pos, a.run.sections[i].vel, a.run.sections[i].acc));
+        cRun.make(a.run, new v3d(1f, 2f, 0f), new v3d(0.5f, 0.5f, 0f), 2f, null);
+        cMovement.append(a, dest, 6f, 3f, transition, 2.5f);
+        Assert.Equal(path, Samples(a.run));
+        for (int i = 0; i < all.Count; i++)
+        {
+            cRunSection s = a.run.sections[i + 1];
+            Assert.Equal((all[i].rec, all[i].pos, all[i].vel, all[i].acc), (s, s.pos, s.vel, s.acc));
+        }
     }
 
     /// <summary>
