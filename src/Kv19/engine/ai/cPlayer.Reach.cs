@@ -79,10 +79,8 @@ internal sealed class CutterSet
         players.Add(c);
     }
 
-    // by Near: for each of them, the samples of the block within his running range; and for each sample, as
-    // bits, those of the first 32 it lies within the range of (a sample is mostly within one or two ranges)
+    // by Near: for each of them, the samples of the block within his running range
     private uint[] lanesNear = new uint[11];
-    private readonly uint[] cuttersAt = new uint[8];
 
     /// <summary>
     /// Of eight samples at (bx, by), times t, those within the running range of at least one of them, as bits:
@@ -92,8 +90,6 @@ internal sealed class CutterSet
     {
         int n = players.Count;
         if (lanesNear.Length < n) lanesNear = new uint[n];
-        uint[] at = cuttersAt;
-        Array.Clear(at);
         uint near = 0u;
         for (int c = 0; c < n; c++)
         {
@@ -101,8 +97,6 @@ internal sealed class CutterSet
             uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(v[c]) * t);
             lanesNear[c] = own;
             near |= own;
-            if (c < 32)
-                for (uint l = own; l != 0; l &= l - 1) at[BitOperations.TrailingZeroCount(l)] |= 1u << c;
         }
         return near;
     }
@@ -110,10 +104,8 @@ internal sealed class CutterSet
     /// <summary>AnyCuts for lane j of the block Near last judged, asking only those the sample is within range of.</summary>
     public bool CutsLane(int j, float bx, float by, int k, float tk, float tolerance)
     {
-        for (uint m = cuttersAt[j]; m != 0; m &= m - 1)
-            if (players[BitOperations.TrailingZeroCount(m)].CutsAt(bx, by, k, tk, tolerance)) return true;
         uint[] lanes = lanesNear;
-        for (int c = 32; c < players.Count; c++)
+        for (int c = 0; c < players.Count; c++)
             if ((lanes[c] >> j & 1u) != 0 && players[c].CutsAt(bx, by, k, tk, tolerance)) return true;
         return false;
     }
