@@ -300,6 +300,8 @@ public partial class cTeam
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
             float Vtx = g * cPlayer.VelocityAt(R, 0f, spaceVel).vx;
+            // his running speed's share of the score, the last term added, is the same for every offset
+            float velScore = VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
             // the role does not change with the offset
             float roleBonus = LongBallRole(R.GetPlayerRole()) ? PLAYMAKER_MODIFIER : 0f;
             foreach (v3d o in SpaceOffsets)
@@ -309,10 +311,14 @@ public partial class cTeam
                 float len = MathF.Sqrt(vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz));
                 if (len > 40f) continue;
                 float gd = 0f;
-                float d2 = v3d.dist(T, goal);
-                if (gK < 30f && d2 > 12f) gd = cGameutil.scoreFromArray(gK - d2, spaceBallGoalDiff);
+                // the distance to goal counts only from near it
+                if (gK < 30f)
+                {
+                    float d2 = v3d.dist(T, goal);
+                    if (d2 > 12f) gd = cGameutil.scoreFromArray(gK - d2, spaceBallGoalDiff);
+                }
                 float s = gd + DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff) + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist)
-                    + VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
+                    + velScore;
                 if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side);
                 s += roleBonus;
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
