@@ -132,6 +132,9 @@ public partial class cTeam
         return res;
     }
 
+    // Where each candidate stands, read before the next one is looked at.
+    private readonly v3d candidateAt = new(0f, 0f, 0f);
+
     /// <summary>The best single marker for a point: the smallest cost, first of equals.</summary>
     public cNearest firstToMark(v3d vPoint)
     {
@@ -141,7 +144,7 @@ public partial class cTeam
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float c = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(p.getPosition(0f), vPoint);
+            float c = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, candidateAt), vPoint);
             if (c < bc)
             {
                 bc = c;

@@ -353,6 +353,9 @@ public partial class cTeam
         return maxTime;
     }
 
+    // The thrower's team-mate being looked at; read only until his marker's target is made.
+    private readonly v3d throwMateAt = new(0f, 0f, 0f), throwMateVel = new(0f, 0f, 0f), throwMateAway = new(0f, 0f, 0f);
+
     /// <summary>This defending side picks up the thrower's team-mates within 20 m of the throw.</summary>
     public void markThrowin(float time, v3d pos, int throwerNum)
     {
@@ -360,11 +363,12 @@ public partial class cTeam
         foreach (MatchPlayer mp in throwing.teamPos.Values)
         {
             if (mp.playerNum == throwerNum) continue;
-            v3d at = mp.getPosition(time);
+            v3d at = cPlayer.PositionAt(mp, time, throwMateAt);
             if (!(v3d.dist(at, pos) < 20f)) continue;
-            v3d vel = mp.getVelocity(time);
+            v3d vel = mp.run == null ? v3d.copyInto(mp.startVelocity, throwMateVel) : cRun.vel(mp.run, time, throwMateVel);
+            // the marker's run may keep its target: a new vector each time
             var target = new v3d(at.vx + 0.5f * vel.vx, at.vy + 0.5f * vel.vy, 0f);
-            var away = new v3d(at.vx - pos.vx, at.vy - pos.vy, 0f);
+            v3d away = v3d.set(throwMateAway, at.vx - pos.vx, at.vy - pos.vy, 0f);
             float l = v3d.length(away);
             if (l > 0f)
             {
