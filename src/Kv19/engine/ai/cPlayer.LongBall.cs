@@ -158,7 +158,7 @@ public partial class cTeam
     private readonly cLongBallResult longBallBest = new();
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
-    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
+    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f), spaceVel = new(0f, 0f, 0f);
 
     private readonly CutterSet cutterList = new();
 
@@ -264,7 +264,7 @@ public partial class cTeam
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
-            float Vtx = g * R.getVelocity(0f).vx;
+            float Vtx = g * (R.run == null ? R.startVelocity.vx : cRun.vel(R.run, 0f, spaceVel).vx);
             // the role does not change with the offset
             float roleBonus = LongBallRole(R.GetPlayerRole()) ? PLAYMAKER_MODIFIER : 0f;
             foreach (v3d o in SpaceOffsets)
