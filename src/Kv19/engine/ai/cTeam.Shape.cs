@@ -370,6 +370,9 @@ public partial class cTeam
     }
 
     /// <summary>The player on the ball decides; both sides then take their shapes around where the ball will be.</summary>
+    // the carrier's spot once he has acted, read at once
+    private readonly v3d carrierNow = new(0f, 0f, 0f);
+
     public virtual void processPlayerInControl()
     {
         cMatch m = match;
@@ -380,8 +383,10 @@ public partial class cTeam
         cPlayResult? result = st == engineStates.KEEPER_MAKING_SAVE ? p.processKeeperMakingSave(0, 0) : p.orchestrate();
         if (result == null) return;
         setMatchState(result);
-        v3d at = Rel(goalDirection, p.getPosition(0f));
-        float attackBiasMod = MathF.Abs(at.vy) > 20f && at.vx > 0f ? 0.3f : 0f;
+        // where he is, as this side sees it (Rel's signs)
+        v3d at = PositionNow(p, carrierNow);
+        float atX = goalDirection < 0 ? -at.vx : at.vx, atY = goalDirection < 0 ? -at.vy : at.vy;
+        float attackBiasMod = MathF.Abs(atY) > 20f && atX > 0f ? 0.3f : 0f;
         if (st == engineStates.INTERCEPT || st == engineStates.PLAYER_IN_CONTROL)
             formationsToBallPos(result.t, m.ball.getPosition(result.t), false, attackBiasMod, 0f);
     }
