@@ -82,6 +82,15 @@ public abstract class MatchSide
     public abstract void runState();
     public abstract object saveState(object? oldState);
     public abstract void loadState(object state);
+
+    /// <summary>Loads a state for the view to show; what generation works from may stay parked until resumeState.</summary>
+    public virtual void showState(object state) => loadState(state);
+
+    /// <summary>Loads the state the side held before the shown ones (nothing worked out since): what was parked comes back.</summary>
+    public virtual void resumeState(object state) => loadState(state);
+
+    /// <summary>A shown state stays loaded as any other: what was parked is dropped.</summary>
+    public virtual void keepShown() { }
     public abstract void updateBrains(float time);
     public abstract void checkCharge();
     public abstract void setDribbleCount();

@@ -18,6 +18,7 @@ public partial class cMatch
     /// <summary>Saves the running state into the next history record (reusing a spare one) and returns it.</summary>
     public cState saveState()
     {
+        SettleShown();
         cState rec;
         if (stateHistory.Count > historyLength) rec = stateHistory[historyLength];
         else
@@ -89,6 +90,7 @@ public partial class cMatch
     /// </summary>
     public void releaseHistory()
     {
+        SettleShown();
         List<cState> pool = releasedRecords ??= new List<cState>(ReleasedRecordsKept);
         foreach (cState rec in stateHistory)
         {
@@ -108,8 +110,48 @@ public partial class cMatch
     /// <summary>Forgets the released records on this thread: the next match makes its records anew.</summary>
     public static void DropReleasedRecords() => releasedRecords = null;
 
+    // update loads the state it shows into objects kept for showing, with the players as they were parked
+    // beside them: when the next generation goes on from the state they were parked at (the newest, saved
+    // or loaded, nothing worked out since), it takes them back rather than loading that state again.
+    private cState? parkedState;
+    private int parkedCount;
+    private bool showing;
+
     /// <summary>Restores the match to the saved state.</summary>
     public void loadState(cState state)
+    {
+        if (showing) KeepShown();
+        Load(state, 0);
+    }
+
+    // Loads state for the view: see parkedState.
+    private void ShowState(cState state)
+    {
+        if (currentState == null)
+        {
+            loadState(state);
+            return;
+        }
+        if (!showing)
+        {
+            parkedState = currentState;
+            parkedCount = currentState.stateCount;
+            showing = true;
+        }
+        Load(state, 1);
+    }
+
+    // The shown state stays loaded as after any load: nothing stays parked.
+    private void KeepShown()
+    {
+        showing = false;
+        parkedState = null;
+        teams[meConst.KEY_home].keepShown();
+        teams[meConst.KEY_away].keepShown();
+    }
+
+    // kind: 0 a whole load, 1 for showing, 2 back to the parked state
+    private void Load(cState state, int kind)
     {
         currentState = state;
         stateCount = state.stateCount;
@@ -122,8 +164,8 @@ public partial class cMatch
         nextEngineState = state.nextEngineState;
         teamInPlay = state.teamInPlay;
         nextTeamInPlay = state.nextTeamInPlay;
-        teams[meConst.KEY_home].loadState(state.teams[meConst.KEY_home]);
-        teams[meConst.KEY_away].loadState(state.teams[meConst.KEY_away]);
+        LoadSide(teams[meConst.KEY_home], state.teams[meConst.KEY_home], kind);
+        LoadSide(teams[meConst.KEY_away], state.teams[meConst.KEY_away], kind);
         if (state.ball != null) ball.loadState(state.ball);
         soccerEngine.rand.setSeed(state.seed);
         referee.loadState(state.referee);
@@ -142,9 +184,23 @@ public partial class cMatch
         prevEngineStateInfo = state.prevEngineStateInfo;
     }
 
+    private static void LoadSide(MatchSide side, object saved, int kind)
+    {
+        if (kind == 0) side.loadState(saved);
+        else if (kind == 1) side.showState(saved);
+        else side.resumeState(saved);
+    }
+
+    // Before anything but a generation works on the objects, a shown state becomes an ordinary loaded one.
+    private void SettleShown()
+    {
+        if (showing) KeepShown();
+    }
+
     /// <summary>Moves the loaded state on to its successor: every mover to the end of the state, then the next fields.</summary>
     public void prepareNextState()
     {
+        SettleShown();
         statesPrepared++;
         cState s = currentState!;
         float interval = nextStateTime - time;
@@ -187,7 +243,13 @@ public partial class cMatch
     /// <summary>Generates the state after prev; liveTime is the time being shown.</summary>
     public cState generateState(cState prev, float liveTime)
     {
-        if (!stateLoaded(prev)) loadState(prev);
+        if (showing && ReferenceEquals(prev, parkedState) && prev.stateCount == parkedCount)
+        {
+            showing = false;
+            parkedState = null;
+            Load(prev, 2);
+        }
+        else if (!stateLoaded(prev) || showing) loadState(prev);
         teams[meConst.KEY_home].updatePace(liveTime - time);
         teams[meConst.KEY_away].updatePace(liveTime - time);
         prepareNextState();
@@ -257,7 +319,7 @@ public partial class cMatch
         t = generateStatesToTime(t);
         UpdatePlayerAnimationTriggers(t);
         if (isLive) liveMatchTime = t;
-        if (currentState == null || !currentState.Covers(t)) loadStateFromHistory(t);
+        if (currentState == null || !currentState.Covers(t)) ShowStateFromHistory(t);
         setCurrentEvent();
         return t;
     }
@@ -273,6 +335,18 @@ public partial class cMatch
             }
         }
         return false;
+    }
+
+    private void ShowStateFromHistory(float t)
+    {
+        for (int i = 0; i < historyLength; i++)
+        {
+            if (stateHistory[i].Covers(t))
+            {
+                ShowState(stateHistory[i]);
+                return;
+            }
+        }
     }
 
     /// <summary>The first state covering t becomes the newest; false when none covers it.</summary>

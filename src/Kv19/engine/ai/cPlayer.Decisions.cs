@@ -73,6 +73,20 @@ public partial class cPlayer
     /// <summary>Scores the options open to the player on the ball and picks one; a dribble when none scores above 0.</summary>
     public cOption selectAction(int specialShotType, IReadOnlyCollection<int>? ignore)
     {
+        // Scoring options moves nobody, so what a score works out for a player holds until the choice is made.
+        match.BeginDecision();
+        try
+        {
+            return ScoreAndChoose(specialShotType);
+        }
+        finally
+        {
+            match.EndDecision();
+        }
+    }
+
+    private cOption ScoreAndChoose(int specialShotType)
+    {
         cMatch m = match;
         StartOptions();
         // read only by the scores below, which keep copies

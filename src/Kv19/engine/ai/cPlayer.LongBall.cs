@@ -31,6 +31,8 @@ public partial class cPlayer
 {
     // Where he kicks from, the ball and the opponent nearest it, as the long-ball options read them; options keep copies.
     private readonly v3d longFrom = new(0f, 0f, 0f), longBallNow = new(0f, 0f, 0f), longNear = new(0f, 0f, 0f);
+    // where he is as the balls into space are listed; read only there
+    private readonly v3d spaceBallAt = new(0f, 0f, 0f);
 
     /// <summary>Lists a cross from a wide attacking spot; otherwise a clearance from deep and a long ball.</summary>
     public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int shotType)
@@ -113,7 +115,7 @@ public partial class cPlayer
         if (GetPlayerRole() == PlayerRoles.STOPPER) p -= 0.2f;
         if (!(soccerEngine.rand.Float() < p)) return;
         List<cSpaceBallResult> L = side.spaceBallScore(this, threshold);
-        v3d at = getPosition(0f);
+        v3d at = PositionAt(this, 0f, spaceBallAt);
         foreach (cSpaceBallResult s in L)
         {
             cOption o = NewOption(cSoccerEngine.actions.SPACE_BALL);
@@ -158,7 +160,10 @@ public partial class cTeam
     private readonly cLongBallResult longBallBest = new();
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
-    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f), spaceVel = new(0f, 0f, 0f);
+    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
+    // the kicker where the search starts (and its side-frame copy), and a receiver's velocity now
+    private readonly v3d spaceK = new(0f, 0f, 0f), spaceKt = new(0f, 0f, 0f), spaceVel = new(0f, 0f, 0f);
+    private static readonly v3d SpaceGoal = new(52f, 0f, 0f);
 
     private readonly CutterSet cutterList = new();
 
@@ -246,9 +251,9 @@ public partial class cTeam
         res.Clear();
         cRange place = soccerEngine.matchSetup.kick.place;
         int g = goalDirection;
-        v3d K = kicker.getPosition(0f);
-        v3d Kt = v3d.pitchPos(g, K, true);
-        var goal = new v3d(52f, 0f, 0f);
+        v3d K = cPlayer.PositionAt(kicker, 0f, spaceK);
+        v3d Kt = v3d.pitchPos(g, v3d.copyInto(K, spaceKt), false);
+        v3d goal = SpaceGoal;
         float E = PASS_ERROR_HIGH - (PASS_ERROR_HIGH - PASS_ERROR_LOW) * kicker.attributes.longPassing;
         float gK = v3d.dist(Kt, goal);
         float best = threshold;
@@ -264,7 +269,7 @@ public partial class cTeam
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
-            float Vtx = g * (R.run == null ? R.startVelocity.vx : cRun.vel(R.run, 0f, spaceVel).vx);
+            float Vtx = g * cPlayer.VelocityAt(R, 0f, spaceVel).vx;
             // the role does not change with the offset
             float roleBonus = LongBallRole(R.GetPlayerRole()) ? PLAYMAKER_MODIFIER : 0f;
             foreach (v3d o in SpaceOffsets)

@@ -45,6 +45,19 @@ public partial class cPlayer
         int gd = team.getGoalDifference();
         bool protect = gd > 4 || (gd > 1 && m.time > 5100f);
         float f = (ptx + 52f) / 104f;
+        // where on the pitch he passes from weighs every candidate alike
+        int style = inst.passingstyleid;
+        float upfield = 0f, downfield = 0f;
+        if (style == meConst.CONST_TACTICS_PASSINGSTYLE_SHORT)
+        {
+            upfield = cGameutil.scoreFromArray(f, upfieldShort);
+            downfield = cGameutil.scoreFromArray(f, downfieldShort);
+        }
+        else if (style == meConst.CONST_TACTICS_PASSINGSTYLE_MIXED)
+        {
+            upfield = cGameutil.scoreFromArray(f, upfieldMixed);
+            downfield = cGameutil.scoreFromArray(f, downfieldMixed);
+        }
         float best = 0f;
         cPlayer? chosen = null;
         cTeam opp = side.getOtherTeam();
@@ -58,15 +71,13 @@ public partial class cPlayer
             float d = v3d.dist(Q, P);
             float G = protect && ptx > -25f ? 0f : 0.75f * (qtx - ptx);
             float s;
-            switch (inst.passingstyleid)
+            switch (style)
             {
                 case meConst.CONST_TACTICS_PASSINGSTYLE_SHORT:
-                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistShort) + G * cGameutil.scoreFromArray(f, upfieldShort)
-                        : cGameutil.scoreFromArray(d, passDistShort) - G * cGameutil.scoreFromArray(f, downfieldShort);
+                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistShort) + G * upfield : cGameutil.scoreFromArray(d, passDistShort) - G * downfield;
                     break;
                 case meConst.CONST_TACTICS_PASSINGSTYLE_MIXED:
-                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistMixed) + G * cGameutil.scoreFromArray(f, upfieldMixed)
-                        : cGameutil.scoreFromArray(d, passDistMixed) - G * cGameutil.scoreFromArray(f, downfieldMixed);
+                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistMixed) + G * upfield : cGameutil.scoreFromArray(d, passDistMixed) - G * downfield;
                     break;
                 default:
                     s = cGameutil.scoreFromArray(d, passDistDirect) + 10f * G;

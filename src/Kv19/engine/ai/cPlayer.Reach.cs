@@ -480,10 +480,46 @@ public partial class cPlayer
         return (MathF.Sqrt(u * u + 2f * A * D) - u) / A;
     }
 
+    // The last answer of receiveBallTime within a decision and what it was asked: the pass and the ball into
+    // space ask it of the same team-mate from the same spot.
+    private int receiveDecision;
+    private float receiveX, receiveY, receiveMin, receiveMax, receiveK, receiveT;
+
+    /// <summary>When set, every answer kept for a decision is worked out again and compared; receiveMisses counts those that differ.</summary>
+    public static bool checkKeptReceive;
+    public static long receiveKept, receiveMisses;
+
     /// <summary>Estimated seconds a ball kicked from ballPos takes to reach him along his run (three fixed-point steps).</summary>
     public float receiveBallTime(v3d ballPos, float minSpeed, float maxSpeed)
     {
         float k = 0.06f / match.ball.movement.mass;
+        int decision = match.openDecision;
+        if (decision == 0) return ReceiveBallTime(ballPos, minSpeed, maxSpeed, k);
+        if (decision == receiveDecision && Same(ballPos.vx, receiveX) && Same(ballPos.vy, receiveY) && Same(minSpeed, receiveMin)
+            && Same(maxSpeed, receiveMax) && Same(k, receiveK))
+        {
+            if (checkKeptReceive)
+            {
+                receiveKept++;
+                if (!Same(ReceiveBallTime(ballPos, minSpeed, maxSpeed, k), receiveT)) receiveMisses++;
+            }
+            return receiveT;
+        }
+        float res = ReceiveBallTime(ballPos, minSpeed, maxSpeed, k);
+        receiveDecision = decision;
+        receiveX = ballPos.vx;
+        receiveY = ballPos.vy;
+        receiveMin = minSpeed;
+        receiveMax = maxSpeed;
+        receiveK = k;
+        receiveT = res;
+        return res;
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private float ReceiveBallTime(v3d ballPos, float minSpeed, float maxSpeed, float k)
+    {
         float t = 0f;
         for (int i = 0; i < 3; i++)
         {

@@ -310,7 +310,8 @@ public partial class cPlayer : MatchPlayer
     private void LetGo(cRun? r)
     {
         if (r == null || ReferenceEquals(r, run) || ReferenceEquals(r, oldRun) || ReferenceEquals(r, loadedRun)
-            || ReferenceEquals(r, spareOld) || ReferenceEquals(r, spareNew)) return;
+            || ReferenceEquals(r, spareOld) || ReferenceEquals(r, spareNew) || ReferenceEquals(r, showRun)
+            || ReferenceEquals(r, parkedRun)) return;
         if (cRun.retireLetGo)
         {
             cRun.retire(r);
@@ -482,8 +483,7 @@ public partial class cPlayer : MatchPlayer
 
     public void loadState(cPlayerState s)
     {
-        playerNum = s.playerNum;
-        teamPos = s.teamPos;
+        if (showing) KeepShown();
         int at = match.statesPrepared;
         if (loadedRun != null && loadedAt == at && ReferenceEquals(run, loadedRun)
             && ReferenceEquals(startPosition, loadedStart) && ReferenceEquals(startVelocity, loadedVel))
@@ -511,6 +511,13 @@ public partial class cPlayer : MatchPlayer
             LetGo(replaced);
         }
         loadedAt = at;
+        LoadFields(s);
+    }
+
+    private void LoadFields(cPlayerState s)
+    {
+        playerNum = s.playerNum;
+        teamPos = s.teamPos;
         playerMoved = false;
         freshness = s.freshness;
         startTime = s.startTime;
@@ -522,6 +529,67 @@ public partial class cPlayer : MatchPlayer
         paceScale = s.paceScale;
         paceTimer = s.paceTime;
         standOff = s.standingOff;
+    }
+
+    // The view's load of the state it shows goes into a run and start vectors kept for showing only,
+    // and what he was before stays parked beside them, untouched: the next generation goes on from that
+    // (resumeState) instead of loading the newest state again. The show run is never let go of.
+    private bool showing;
+    private cRun? showRun;
+    private v3d? showStart, showVel;
+    private cRun? parkedRun;
+    private v3d? parkedStart, parkedVel;
+
+    /// <summary>Whether his run and start vectors are a shown state's, with what he was before parked.</summary>
+    public bool Showing => showing;
+
+    /// <summary>Loads s for showing: the same values a load gives, in his show run, with what he was before parked.</summary>
+    public void showState(cPlayerState s)
+    {
+        if (!showing)
+        {
+            (parkedRun, parkedStart, parkedVel) = (run, startPosition, startVelocity);
+            showing = true;
+        }
+        cRun r = showRun ??= new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
+        v3d p = showStart ??= new v3d(0f, 0f, 0f), v = showVel ??= new v3d(0f, 0f, 0f);
+        s.run.loadInto(r);
+        cRun.position(r, 0f, p);
+        v3d.copy(r.sections[0].vel, v);
+        run = r;
+        startPosition = p;
+        startVelocity = v;
+        LoadFields(s);
+    }
+
+    /// <summary>
+    /// Back to what he was before the shown states, with s's other values: s must be the state his parked
+    /// run holds, with nothing worked out since it was saved or loaded.
+    /// </summary>
+    public void resumeState(cPlayerState s)
+    {
+        if (showing) Unpark();
+        LoadFields(s);
+    }
+
+    // Takes back what was parked; the show run is kept for the next show.
+    private void Unpark()
+    {
+        if (!showing) return;
+        run = parkedRun;
+        startPosition = parkedStart!;
+        startVelocity = parkedVel!;
+        (parkedRun, parkedStart, parkedVel) = (null, null, null);
+        showing = false;
+    }
+
+    /// <summary>The shown state stays his as any loaded state would: the show run becomes an ordinary run of his.</summary>
+    public void KeepShown()
+    {
+        if (!showing) return;
+        (parkedRun, parkedStart, parkedVel) = (null, null, null);
+        (showRun, showStart, showVel) = (null, null, null);
+        showing = false;
     }
 
     /// <summary>Moves him on to the next engine state, nextStateInterval seconds after this one's start.</summary>

@@ -80,12 +80,36 @@ public partial class cTeam
     private readonly float[] placeEdges = new float[5];
     private v2d[]? placeSpotPool;
 
+    // While open play places both sides nothing edits a shape, so a squeeze into the same box as this side's
+    // last one there gives the spots it still holds (about half the squeezes of a state repeat one).
+    private bool squeezeReuse, squeezeKept;
+    private readonly float[] keptEdges = new float[5];
+    private v2d[]? keptShape;
+    private int keptStarting;
+
+    /// <summary>Lets squeezes reuse the last one for the same box (on) or never (off); either way the next one is worked out.</summary>
+    internal void KeepSqueezes(bool on)
+    {
+        squeezeReuse = on;
+        squeezeKept = false;
+        keptShape = null;
+    }
+
     /// <summary>As formationToPos, into spots this side reuses: read them before the next placement.</summary>
-    private v2d?[] formationToPosReused(v3d vPos, string teamInPlay, float biasMod)
+    internal v2d?[] formationToPosReused(v3d vPos, string teamInPlay, float biasMod)
     {
         if (string.IsNullOrEmpty(teamInPlay)) teamInPlay = match.teamInPlay;
         // the edges are read straight away: kept for the next placement
         float[] e = FormationEdges(vPos, teamInPlay, biasMod, placeEdges);
+        if (squeezeKept && ReferenceEquals(keptShape, formationMetres) && keptStarting == numStarting && SameBits(e, keptEdges))
+            return placeSpots!;
+        squeezeKept = squeezeReuse;
+        if (squeezeReuse)
+        {
+            Array.Copy(e, keptEdges, 5);
+            keptShape = formationMetres;
+            keptStarting = numStarting;
+        }
         int n = formationMetres.Length;
         if (placeSpots == null || placeSpots.Length != n)
         {
@@ -95,6 +119,13 @@ public partial class cTeam
         }
         Array.Clear(placeSpots);
         return formationCompress(formationMetres, e[0], e[1], e[2], e[3], e[4], placeSpots, placeSpotPool);
+    }
+
+    private static bool SameBits(float[] a, float[] b)
+    {
+        for (int i = 0; i < 5; i++)
+            if (BitConverter.SingleToInt32Bits(a[i]) != BitConverter.SingleToInt32Bits(b[i])) return false;
+        return true;
     }
 
     public v2d?[] formationToOwnHalf(v2d[] formation) => formationCompress(formation, 20.5f, 52f, 2f, 76f, false, null, 0.5f);

@@ -28,7 +28,9 @@ public partial class cTeam
             B = cPlayer.PositionAt(H, time, markBall);
         }
         v3d seen = g > 0 ? v3d.set(markBallSeen, B.vx, B.vy, B.vz) : v3d.set(markBallSeen, -B.vx, -B.vy, B.vz);
-        v2d?[] spots = formationToPosReused(seen, m.nextTeamInPlay ?? "", 0f);
+        // the side's spots are read only when a defender marks (a quarter of the calls): worked out then, from
+        // inputs the marking runs leave as they are
+        v2d?[]? spots = null;
         List<(int num, float threat)> table = threatTable;
         table.Clear();
         for (int k = 0; k < other.teamPos.Count; k++)
@@ -71,8 +73,11 @@ public partial class cTeam
             v3d V = v3d.set(markSpot, pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
             List<cNearest> markers = getMarkers(A, V, freekick, markerList, markerPool);
             if (markers.Count == 0 || markers[0].player is not { } M) continue;
-            if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1 && M.teamPos <= spots.Length && spots[M.teamPos - 1] is { } spot)
-                V.vx = spot.x * g;
+            if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1)
+            {
+                spots ??= formationToPosReused(seen, m.nextTeamInPlay ?? "", 0f);
+                if (M.teamPos <= spots.Length && spots[M.teamPos - 1] is { } spot) V.vx = spot.x * g;
+            }
             if (freekick)
             {
                 float dx = V.vx - B.vx, dy = V.vy - B.vy, d = MathF.Sqrt(dx * dx + dy * dy);

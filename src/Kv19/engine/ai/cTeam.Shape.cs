@@ -337,23 +337,34 @@ public partial class cTeam
             m.afterGoalmouthDeadball = 0;
             m.afterDirectFreekick = false;
         }
-        if (m.afterGoalmouthDeadball != 0)
+        // the shapes stand as they are until both sides are placed and marking
+        A.KeepSqueezes(true);
+        D.KeepSqueezes(true);
+        try
         {
-            A.formationToCornerBallPos(ballPos, homeAway, options);
-            D.markPlayers(time, false);
-            options.biasMod = defenceBiasMod;
-            D.formationToCornerBallPos(ballPos, homeAway, options);
-            m.afterDirectFreekick = false;
+            if (m.afterGoalmouthDeadball != 0)
+            {
+                A.formationToCornerBallPos(ballPos, homeAway, options);
+                D.markPlayers(time, false);
+                options.biasMod = defenceBiasMod;
+                D.formationToCornerBallPos(ballPos, homeAway, options);
+                m.afterDirectFreekick = false;
+            }
+            else
+            {
+                A.offsideTrap();
+                A.formationToBallPos(ballPos, homeAway, options);
+                D.offsideTrap();
+                D.markPlayers(time, false);
+                options.biasMod = defenceBiasMod;
+                D.formationToBallPos(ballPos, homeAway, options);
+                A.markPlayers(time, false);
+            }
         }
-        else
+        finally
         {
-            A.offsideTrap();
-            A.formationToBallPos(ballPos, homeAway, options);
-            D.offsideTrap();
-            D.markPlayers(time, false);
-            options.biasMod = defenceBiasMod;
-            D.formationToBallPos(ballPos, homeAway, options);
-            A.markPlayers(time, false);
+            A.KeepSqueezes(false);
+            D.KeepSqueezes(false);
         }
         D.updateTravel(time);
         A.updateTravel(time);

@@ -254,9 +254,28 @@ public partial class cTeam : MatchSide
         return st;
     }
 
-    public override void loadState(object state)
+    public override void loadState(object state) => Load((cTeamState)state, LoadKind.Whole);
+
+    public override void showState(object state) => Load((cTeamState)state, LoadKind.Show);
+
+    public override void resumeState(object state)
     {
-        var st = (cTeamState)state;
+        Load((cTeamState)state, LoadKind.Resume);
+        // shown players the resumed state does not have on the pitch keep what was shown, as after a load
+        foreach (MatchPlayer? mp in playerCache)
+            if (mp is cPlayer { Showing: true } cp) cp.KeepShown();
+    }
+
+    public override void keepShown()
+    {
+        foreach (MatchPlayer? mp in playerCache)
+            if (mp is cPlayer cp) cp.KeepShown();
+    }
+
+    private enum LoadKind { Whole, Show, Resume }
+
+    private void Load(cTeamState st, LoadKind kind)
+    {
         List<cPlayerState> saved = st.players;
         // kept as they are when the saved state had the same players in the same spots
         bool same = players.Count == saved.Count && teamPos.Count == saved.Count;
@@ -278,7 +297,9 @@ public partial class cTeam : MatchSide
             cPlayer p = P(ps.playerNum);
             if (!same) players[ps.playerNum] = p;
             p.onPitch = true;
-            p.loadState(ps);
+            if (kind == LoadKind.Whole) p.loadState(ps);
+            else if (kind == LoadKind.Show) p.showState(ps);
+            else p.resumeState(ps);
             if (!same) teamPos[p.teamPos] = p;
         }
         charge = st.charge;

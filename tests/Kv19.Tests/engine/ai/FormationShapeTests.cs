@@ -197,6 +197,63 @@ public class FormationShapeTests
         Assert.False(h.P(8).hasRun());
     }
 
+    private static (float x, float y)?[] Values(v2d?[] spots) => spots.Select(v => v is { } s ? (s.x, s.y) : ((float, float)?)null).ToArray();
+
+    [Theory]
+    // what happens between two squeezes of the side; every second squeeze must give what a fresh one gives
+    [InlineData("nothing")]
+    [InlineData("ball")]
+    [InlineData("bias")]
+    [InlineData("side in play")]
+    [InlineData("width")]
+    [InlineData("new shape")]
+    [InlineData("another box, then back")]
+    [InlineData("shape edited after the placement")]
+    public void A_squeeze_gives_the_spots_a_fresh_one_gives_whatever_changed_since_the_last(string change)
+    {
+        var (e, h) = Start();
+        var ball = new v3d(-12f, 8f, 0f);
+        float bias = 0f;
+        string inPlay = meConst.KEY_home;
+        h.KeepSqueezes(true);
+        var first = Values(h.formationToPosReused(ball, inPlay, bias));
+        switch (change)
+        {
+            case "ball": ball = new v3d(25f, -14f, 0f); break;
+            case "bias": bias = 0.3f; break;
+            case "side in play": inPlay = meConst.KEY_away; break;
+            case "width": h.squad.currentInst.width = (byte)(h.squad.currentInst.width == 1 ? 5 : 1); break;
+            case "new shape": h.formationMetres = h.formationMetres.Select(v => v == null ? null! : new v2d(v.x * 0.5f, v.y)).ToArray(); break;
+            case "another box, then back": h.formationToPosReused(new v3d(30f, 20f, 0f), inPlay, 0.3f); break;
+            case "shape edited after the placement":
+                h.KeepSqueezes(false);
+                h.formationMetres[4].x += 10f;
+                break;
+        }
+        var second = Values(h.formationToPosReused(ball, inPlay, bias));
+        var fresh = Values(h.formationToPos(ball, inPlay, bias));
+        Assert.Equal(fresh, second);
+        // the changes that move a spot must have moved one, or the case shows nothing
+        if (change is "nothing" or "another box, then back") Assert.Equal(first, second);
+        else Assert.NotEqual(first, second);
+    }
+
+    [Fact]
+    public void Open_play_placement_leaves_no_squeeze_to_be_reused_after_it()
+    {
+        var (e, h) = Start();
+        cMatch m = e.match;
+        m.nextTeamInPlay = meConst.KEY_home;
+        foreach (var mp in m.teams.Values.SelectMany(t => t.players.Values)) ((cPlayer)mp).playerMoved = false;
+        var ball = v3d.pitchPos(h.goalDirection, new v3d(-12f, 8f, 0f), true);
+        h.formationsToBallPos(1f, ball, false, 0f, 0f);
+        var before = Values(h.formationToPos(new v3d(-12f, 8f, 0f), meConst.KEY_home, 0f));
+        h.formationMetres[4].x += 10f;
+        var after = Values(h.formationToPosReused(new v3d(-12f, 8f, 0f), meConst.KEY_home, 0f));
+        Assert.NotEqual(before, after);
+        Assert.Equal(Values(h.formationToPos(new v3d(-12f, 8f, 0f), meConst.KEY_home, 0f)), after);
+    }
+
     [Fact]
     public void Reused_placement_options_come_back_as_a_new_one_holds()
     {

@@ -46,6 +46,32 @@ public class MarkingTests
         Assert.Equal(3f, end.vy, 1);
     }
 
+    [Theory]
+    // where an earlier placement put the ball, and where the ball is when marking (the side's frame)
+    [InlineData(-30f, 25f)]
+    [InlineData(40f, -20f)]
+    [InlineData(0f, 0f)]
+    public void A_defender_marks_from_his_line_in_the_shape_for_the_ball_as_it_is_now(float earlierX, float ballX)
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        // a placement for another ball first: the side's shape for the marking must not be that one
+        h.formationToBallPos(v3d.pitchPos(g, new v3d(earlierX, 0f, 0f), true), meConst.KEY_away, new cFormationOptions());
+        foreach (var mp in h.teamPos.Values) ((cPlayer)mp).playerMoved = false;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(ballX, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        v3d.copy(e.match.ball.getPosition(0f), e.match.ball.startPosition);
+        var striker = (cPlayer)a.teamPos[9];
+        striker.run = new cRun(v3d.pitchPos(g, new v3d(-40f, 3f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        h.markPlayers(2f, false);
+        var moved = h.teamPos.Values.Cast<cPlayer>().Where(p => p.hasRun() && !p.runFromFormation).ToList();
+        cPlayer marker = Assert.Single(moved);
+        Assert.Equal(formPlayerTypes.DEFENDER, marker.type);
+        v2d? spot = h.formationToPos(new v3d(ballX, 0f, 0f), meConst.KEY_away, 0f)[marker.teamPos - 1];
+        v3d end = v3d.pitchPos(g, cRun.position(marker.run!, marker.run!.stop), true);
+        Assert.Equal(spot!.x, end.vx, 1);
+        Assert.Equal(3f, end.vy, 1);
+    }
+
     [Fact]
     public void Markers_are_cheapest_first_and_busy_players_and_the_keeper_are_left_out()
     {

@@ -546,6 +546,56 @@ public class ReachTests
         Assert.Equal(-MathF.Log(1f - 30f * k / v) / k, p.receiveBallTime(new v3d(0f, 0f, 0f), 5f, 12f), 4);
     }
 
+    /// <summary>
+    /// Within one decision a receiver's time is kept and given again for the same question; a question that
+    /// differs in anything the time reads, or one asked after the decision, is worked out afresh.
+    /// </summary>
+    [Theory]
+    [InlineData("x")]
+    [InlineData("y")]
+    [InlineData("min")]
+    [InlineData("max")]
+    [InlineData("ball")]
+    [InlineData("next decision")]
+    [InlineData("after the decision")]
+    public void A_receivers_time_is_kept_only_for_the_same_question_in_the_same_decision(string change)
+    {
+        var (e, p) = Still(new v3d(30f, 0f, 0f));
+        cMatch m = e.match;
+        var from = new v3d(0f, 0f, 0f);
+        float min = 5f, max = 12f;
+        m.BeginDecision();
+        try
+        {
+            float first = p.receiveBallTime(from, min, max);
+            Assert.Equal(first, p.receiveBallTime(new v3d(0f, 0f, 0f), min, max));
+            switch (change)
+            {
+                case "x": from.vx = 4f; break;
+                case "y": from.vy = 4f; break;
+                case "min": min = 7f; break;
+                case "max": max = 15f; break;
+                case "ball": m.ball.movement.mass = 0.5f; break;
+                default:
+                    // he moves once the decision is carried out
+                    m.EndDecision();
+                    p.run = new cRun(new v3d(20f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, null);
+                    if (change == "next decision") m.BeginDecision();
+                    break;
+            }
+            int open = m.openDecision;
+            m.openDecision = 0;
+            float fresh = p.receiveBallTime(from, min, max);
+            m.openDecision = open;
+            Assert.NotEqual(first, fresh);
+            Assert.Equal(fresh, p.receiveBallTime(from, min, max));
+        }
+        finally
+        {
+            m.EndDecision();
+        }
+    }
+
     [Fact]
     public void Reach_tests_and_flight_searches_allocate_nothing_once_warm()
     {

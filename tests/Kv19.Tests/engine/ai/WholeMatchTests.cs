@@ -305,6 +305,37 @@ public class WholeMatchTests
     }
 
     /// <summary>
+    /// A decision keeps each receiver's time for the questions asked of him again: nothing a decision scores
+    /// may move a player. Played with every kept time worked out again, none may differ.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false, false)]
+    [InlineData(13, true, false)]
+    [InlineData(3, false, true)]
+    public void A_time_kept_within_a_decision_is_the_one_worked_out_afresh(int seed, bool cupTie, bool interfere)
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        long keptBefore = cPlayer.receiveKept, missesBefore = cPlayer.receiveMisses;
+        cPlayer.checkKeptReceive = true;
+        try
+        {
+            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
+                eachFrame: interfere ? Interfering() : null);
+            Assert.True(r.engine!.match.finished);
+            int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
+            long kept = cPlayer.receiveKept - keptBefore;
+            Assert.True(kept > states, $"{kept} kept times in {states} states");
+            Assert.Equal(0L, cPlayer.receiveMisses - missesBefore);
+        }
+        finally
+        {
+            cPlayer.checkKeptReceive = false;
+            Game.instance = saved;
+        }
+    }
+
+    /// <summary>
     /// A finished match's history records carry the next match on the same thread. Every field of a record is
     /// written again when a state is saved into it: the next match must come out as it does from new records,
     /// whatever shape of match (extra time, a shoot-out, a rollback and a substitution) left them behind.
@@ -347,6 +378,95 @@ public class WholeMatchTests
     }
 
     private static (float, float, int, int, string, int) Key(cState s) => (s.time, s.nextStateTime, s.engineState, s.playerOnBall, s.teamInPlay, s.seed);
+
+    /// <summary>
+    /// The view's load of the shown state leaves the players as generation left them, and the next generation
+    /// takes them back instead of loading the newest state again. Played again with every shown state loaded
+    /// whole after each frame (so each generation loads the newest state as before), what is shown at each
+    /// frame and the whole match must come out the same, through rollbacks, a substitution and extra time.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(13, true, true)]
+    public void A_match_whose_generation_takes_back_what_was_shown_over_plays_as_one_that_loads_the_newest_state(int seed, bool cupTie, bool interfere)
+    {
+        Game? saved = Game.instance;
+        Game.instance = null;
+        try
+        {
+            SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
+            (HeadlessMatchResult r, List<ulong> shown) Play(bool loadWhole)
+            {
+                var shown = new List<ulong>();
+                Action<cSoccerEngine, float>? interfering = interfere ? Interfering() : null;
+                int frame = 0;
+                HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: (e, t) =>
+                {
+                    shown.Add(Shown(e.match));
+                    // a rollback every few hundred frames: the newest state is often cut off with players parked at it
+                    if (interfere && ++frame % 397 == 0) e.match.rollback = true;
+                    interfering?.Invoke(e, t);
+                    if (loadWhole) e.match.loadStateFromHistory(t);
+                });
+                return (r, shown);
+            }
+            (HeadlessMatchResult taken, List<ulong> takenShown) = Play(false);
+            (HeadlessMatchResult loaded, List<ulong> loadedShown) = Play(true);
+            Assert.True(taken.engine!.match.finished);
+            Assert.Equal(loadedShown.Count, takenShown.Count);
+            int first = loadedShown.Zip(takenShown).TakeWhile(p => p.First == p.Second).Count();
+            Assert.True(first == loadedShown.Count, $"frame {first} of {loadedShown.Count} shows something else");
+            Assert.Equal(loaded.digest, taken.digest);
+            Assert.Equal(loaded.events, taken.events);
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+    }
+
+    // What the view reads after an update: every player's place on the pitch, run, start and numbers, the ball, the referee.
+    private static ulong Shown(cMatch m)
+    {
+        ulong h = 14695981039346656037UL;
+        void Mix(ulong v) => h = (h ^ v) * 1099511628211UL;
+        void F(float f) => Mix(BitConverter.SingleToUInt32Bits(f));
+        void V(v3d v)
+        {
+            F(v.vx);
+            F(v.vy);
+            F(v.vz);
+        }
+        Mix((ulong)(m.currentState?.stateCount ?? -1));
+        F(m.time);
+        Mix((ulong)m.engineState);
+        foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
+        {
+            MatchSide team = m.teams[side];
+            Mix((ulong)team.players.Count);
+            foreach (MatchPlayer? mp in team.playerCache)
+            {
+                if (mp is not cPlayer p) continue;
+                Mix(p.onPitch ? 1UL : 0UL);
+                Mix((ulong)p.playerNum * 31UL + (ulong)p.teamPos);
+                V(p.startPosition);
+                V(p.startVelocity);
+                if (p.run != null)
+                {
+                    foreach (float t in new[] { 0f, 0.7f, 2.5f }) V(cRun.position(p.run, t));
+                    F(p.run.stop);
+                }
+                F(p.freshness);
+                F(p.workDone);
+                F(p.paceScale);
+            }
+        }
+        V(m.ball.startPosition);
+        V(m.ball.startVelocity);
+        V(m.referee.getPosition(0.5f));
+        return h;
+    }
 
     /// <summary>
     /// The golden match: seed 11, two sides of default players, no world. Any change to the engine's

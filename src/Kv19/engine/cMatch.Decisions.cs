@@ -1,0 +1,15 @@
+// Which decision of a player on the ball is being worked out, for what may be kept while it lasts.
+namespace kv19;
+
+public partial class cMatch
+{
+    private int decisionsBegun;
+
+    /// <summary>The number of the decision being worked out; 0 between decisions.</summary>
+    internal int openDecision;
+
+    /// <summary>A decision begins: answers kept for an earlier one are no longer read.</summary>
+    internal void BeginDecision() => openDecision = ++decisionsBegun == 0 ? ++decisionsBegun : decisionsBegun;
+
+    internal void EndDecision() => openDecision = 0;
+}
