@@ -365,7 +365,7 @@ public partial class cTeam
             if (mp.playerNum == throwerNum) continue;
             v3d at = cPlayer.PositionAt(mp, time, throwMateAt);
             if (!(v3d.dist(at, pos) < 20f)) continue;
-            v3d vel = mp.run == null ? v3d.copyInto(mp.startVelocity, throwMateVel) : cRun.vel(mp.run, time, throwMateVel);
+            v3d vel = cPlayer.VelocityAt(mp, time, throwMateVel);
             // the marker's run may keep its target: a new vector each time
             var target = new v3d(at.vx + 0.5f * vel.vx, at.vy + 0.5f * vel.vy, 0f);
             v3d away = v3d.set(throwMateAway, at.vx - pos.vx, at.vy - pos.vy, 0f);
