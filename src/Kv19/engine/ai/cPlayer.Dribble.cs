@@ -7,7 +7,9 @@ public partial class cPlayer
     // Tackling style 1 (timid) to 5 (aggressive); entry 0 is never used.
     public static readonly float[] TacklingStyleTable = { 0f, -0.13f, -0.07f, 0f, 0.07f, 0.13f };
 
-    private readonly List<int> dribbleIdx = new(64);
+    // made at his first dribble (see genIdx)
+    private List<int>? dribbleIdxList;
+    private List<int> dribbleIdx => dribbleIdxList ??= new List<int>(64);
     private readonly List<int> dribbleIgnore = new(11);
 
     /// <summary>The turn of the player in control: a pending foul check or offside first, then his decision carried out.</summary>
