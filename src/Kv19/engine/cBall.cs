@@ -158,6 +158,7 @@ public sealed class cBall
 
     public void loadState(cBallState state)
     {
+        if (showing) keepShown();
         int count = StatesPrepared;
         if (loadedFlight != null && count >= 0 && loadedAt == count && ReferenceEquals(movement, loadedFlight))
         {
@@ -174,6 +175,11 @@ public sealed class cBall
             if (shell == null && count >= 0 && (restartA == null || restartB == null)) KeepRestart(movement);
         }
         loadedAt = count;
+        Loaded(state);
+    }
+
+    private void Loaded(cBallState state)
+    {
         movement.velocity(0f, startVelocity);
         movement.position(0f, startPosition);
         player = null;
@@ -186,6 +192,69 @@ public sealed class cBall
 
     // Section records a load into one of the ball's own flights left over, for the next load into one.
     private readonly List<cCurveSection> spareSections = new();
+
+    // As the players (cPlayer.showState): the view's load of the shown state goes into a flight kept for
+    // showing, with what the ball was parked beside it; the next generation takes that back.
+    private bool showing;
+    private p3d? showFlight;
+    private p3d? parkedMovement, parkedLoaded;
+    private int parkedLoadedAt;
+    private p3dState? parkedLentFrom;
+    private uint parkedLentMask;
+    private bool parkedLentForceOwn;
+    private MatchPlayer? parkedPlayer;
+    private float parkedZ0, parkedZ1;
+    private readonly v3d parkedPos = new(0f, 0f, 0f), parkedVel = new(0f, 0f, 0f);
+
+    /// <summary>Loads state for showing: the same values a load gives, in the show flight, with what the ball was parked.</summary>
+    public void showState(cBallState state)
+    {
+        if (!showing)
+        {
+            (parkedMovement, parkedLoaded, parkedLoadedAt) = (movement, loadedFlight, loadedAt);
+            (parkedLentFrom, parkedLentMask, parkedLentForceOwn) = (lentFrom, lentMask, lentForceOwn);
+            (parkedPlayer, parkedZ0, parkedZ1) = (player, playerZPos0, playerZPos1);
+            v3d.copy(startPosition, parkedPos);
+            v3d.copy(startVelocity, parkedVel);
+            lentFrom = null;
+            showing = true;
+        }
+        // nothing is worked out on the show flight: what it borrowed from the last shown state goes back
+        p3d flight = showFlight ??= new p3d(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f));
+        GiveBack(flight);
+        Lend(state.movement);
+        movement = p3d.deserializeInto(state.movement, flight);
+        Loaded(state);
+    }
+
+    /// <summary>Back to what the ball was before the shown states (nothing worked out since).</summary>
+    public void resumeState()
+    {
+        if (!showing) return;
+        GiveBack(showFlight!);
+        (movement, loadedFlight, loadedAt) = (parkedMovement!, parkedLoaded, parkedLoadedAt);
+        (lentFrom, lentMask, lentForceOwn) = (parkedLentFrom, parkedLentMask, parkedLentForceOwn);
+        (player, playerZPos0, playerZPos1) = (parkedPlayer, parkedZ0, parkedZ1);
+        v3d.copy(parkedPos, startPosition);
+        v3d.copy(parkedVel, startVelocity);
+        Unpark();
+    }
+
+    /// <summary>The shown state stays the ball's as after a load: the show flight becomes its loaded flight.</summary>
+    public void keepShown()
+    {
+        if (!showing) return;
+        loadedFlight = showFlight;
+        loadedAt = StatesPrepared;
+        showFlight = null;
+        Unpark();
+    }
+
+    private void Unpark()
+    {
+        (parkedMovement, parkedLoaded, parkedLentFrom, parkedPlayer) = (null, null, null, null);
+        showing = false;
+    }
 
     // The saved flight the loaded one borrows from, and which of its sections (and whether its force) had
     // vectors of their own before. Once the loaded flight lets go of them with nothing worked out since the

@@ -5,6 +5,9 @@ public partial class cMatch
 {
     private int decisionsBegun;
 
+    /// <summary>When set, every answer kept for a decision is worked out again and compared, and those that differ are counted.</summary>
+    public static bool checkKept;
+
     /// <summary>The number of the decision being worked out; 0 between decisions.</summary>
     internal int openDecision;
 

@@ -148,6 +148,7 @@ public partial class cMatch
         parkedState = null;
         teams[meConst.KEY_home].keepShown();
         teams[meConst.KEY_away].keepShown();
+        ball.keepShown();
     }
 
     // kind: 0 a whole load, 1 for showing, 2 back to the parked state
@@ -166,7 +167,14 @@ public partial class cMatch
         nextTeamInPlay = state.nextTeamInPlay;
         LoadSide(teams[meConst.KEY_home], state.teams[meConst.KEY_home], kind);
         LoadSide(teams[meConst.KEY_away], state.teams[meConst.KEY_away], kind);
-        if (state.ball != null) ball.loadState(state.ball);
+        if (state.ball == null)
+        {
+            // a state without the ball leaves it as it stands, shown or not
+            if (kind == 2) ball.keepShown();
+        }
+        else if (kind == 0) ball.loadState(state.ball);
+        else if (kind == 1) ball.showState(state.ball);
+        else ball.resumeState();
         soccerEngine.rand.setSeed(state.seed);
         referee.loadState(state.referee);
         physio.loadState(state.physio);

@@ -26,6 +26,9 @@ public sealed class cSavedRun
     public int numSections;
     public float stop;
 
+    /// <summary>How many times a run was saved into this record: its values are the same while the count is.</summary>
+    public int saves;
+
     /// <summary>Takes run's values; nothing of run is held afterwards. Allocates only when run has more sections than any saved before.</summary>
     public void save(cRun run)
     {
@@ -44,6 +47,7 @@ public sealed class cSavedRun
         }
         numSections = n;
         stop = run.stop;
+        saves++;
     }
 
     /// <summary>

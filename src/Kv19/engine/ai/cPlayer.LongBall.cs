@@ -173,6 +173,24 @@ public partial class cTeam
     /// </summary>
     internal CutterSet CuttersReady()
     {
+        // the pass, the ball into space and the back pass of one decision ask the same, and nobody moves meanwhile
+        int decision = match.openDecision;
+        if (decision != 0 && decision == cuttersDecision)
+        {
+            if (cMatch.checkKept) CheckKeptCutters();
+            return cutterList;
+        }
+        FillCutters();
+        cuttersDecision = decision;
+        return cutterList;
+    }
+
+    private int cuttersDecision;
+    public static long cuttersKept, cuttersMisses;
+    private readonly List<(cPlayer, float, float, float, float, float, float)> keptCutters = new(11);
+
+    private void FillCutters()
+    {
         cutterList.Clear();
         foreach (MatchPlayer mp in teamPos.Values)
         {
@@ -181,7 +199,18 @@ public partial class cTeam
             c.ReadyToCut();
             cutterList.Add(c);
         }
-        return cutterList;
+    }
+
+    // The kept set made ready again: the same players in the same order with the same reach states.
+    private void CheckKeptCutters()
+    {
+        cuttersKept++;
+        keptCutters.Clear();
+        foreach (cPlayer c in cutterList.players) keptCutters.Add(c.CutState);
+        FillCutters();
+        bool same = keptCutters.Count == cutterList.Count;
+        for (int i = 0; same && i < keptCutters.Count; i++) same = keptCutters[i].Equals(cutterList.players[i].CutState);
+        if (!same) cuttersMisses++;
     }
 
     private const float SpaceCutTolerance = 0.15f;

@@ -315,6 +315,9 @@ public partial class cPlayer
     internal float cutX, cutY, cutV;
     private float cutWx, cutWy, cutA;
 
+    /// <summary>What ReadyToCut read, for a check of a kept set.</summary>
+    internal (cPlayer, float, float, float, float, float, float) CutState => (this, cutX, cutY, cutWx, cutWy, cutV, cutA);
+
     internal void ReadyToCut()
     {
         StateAt(0f);
@@ -487,8 +490,6 @@ public partial class cPlayer
     private int receiveDecision;
     private float receiveX, receiveY, receiveMin, receiveMax, receiveK, receiveT;
 
-    /// <summary>When set, every answer kept for a decision is worked out again and compared; receiveMisses counts those that differ.</summary>
-    public static bool checkKeptReceive;
     public static long receiveKept, receiveMisses;
 
     /// <summary>Estimated seconds a ball kicked from ballPos takes to reach him along his run (three fixed-point steps).</summary>
@@ -500,7 +501,7 @@ public partial class cPlayer
         if (decision == receiveDecision && Same(ballPos.vx, receiveX) && Same(ballPos.vy, receiveY) && Same(minSpeed, receiveMin)
             && Same(maxSpeed, receiveMax) && Same(k, receiveK))
         {
-            if (checkKeptReceive)
+            if (cMatch.checkKept)
             {
                 receiveKept++;
                 if (!Same(ReceiveBallTime(ballPos, minSpeed, maxSpeed, k), receiveT)) receiveMisses++;

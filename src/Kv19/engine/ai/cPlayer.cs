@@ -539,6 +539,8 @@ public partial class cPlayer : MatchPlayer
     private v3d? showStart, showVel;
     private cRun? parkedRun;
     private v3d? parkedStart, parkedVel;
+    private cSavedRun? shownFrom;
+    private int shownSaves;
 
     /// <summary>Whether his run and start vectors are a shown state's, with what he was before parked.</summary>
     public bool Showing => showing;
@@ -551,11 +553,19 @@ public partial class cPlayer : MatchPlayer
             (parkedRun, parkedStart, parkedVel) = (run, startPosition, startVelocity);
             showing = true;
         }
-        cRun r = showRun ??= new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
-        v3d p = showStart ??= new v3d(0f, 0f, 0f), v = showVel ??= new v3d(0f, 0f, 0f);
-        s.run.loadInto(r);
-        cRun.position(r, 0f, p);
-        v3d.copy(r.sections[0].vel, v);
+        if (showRun == null || !ReferenceEquals(s.run, shownFrom) || s.run.saves != shownSaves)
+        {
+            cRun fill = showRun ??= new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
+            v3d at = showStart ??= new v3d(0f, 0f, 0f), vel = showVel ??= new v3d(0f, 0f, 0f);
+            s.run.loadInto(fill);
+            cRun.position(fill, 0f, at);
+            v3d.copy(fill.sections[0].vel, vel);
+            shownFrom = s.run;
+            shownSaves = s.run.saves;
+        }
+        // else the show run holds that record's values already: nothing but a show writes into it
+        cRun r = showRun;
+        v3d p = showStart!, v = showVel!;
         run = r;
         startPosition = p;
         startVelocity = v;
@@ -588,7 +598,7 @@ public partial class cPlayer : MatchPlayer
     {
         if (!showing) return;
         (parkedRun, parkedStart, parkedVel) = (null, null, null);
-        (showRun, showStart, showVel) = (null, null, null);
+        (showRun, showStart, showVel, shownFrom) = (null, null, null, null);
         showing = false;
     }
 

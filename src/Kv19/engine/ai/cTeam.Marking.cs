@@ -71,8 +71,7 @@ public partial class cTeam
             else cRun.state(A.run, time, pos, vel);
             // where he is marked: read by the markers' costs and copied by the run to it
             v3d V = v3d.set(markSpot, pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
-            List<cNearest> markers = getMarkers(A, V, freekick, markerList, markerPool);
-            if (markers.Count == 0 || markers[0].player is not { } M) continue;
+            if (CheapestMarker(A, V, freekick) is not { } M) continue;
             if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1)
             {
                 spots ??= formationToPosReused(seen, m.nextTeamInPlay ?? "", 0f);
@@ -96,6 +95,28 @@ public partial class cTeam
 
     /// <summary>Candidate markers for an attacker marked at vPoint, cheapest first; at least two kept.</summary>
     public List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick) => getMarkers(attacker, vPoint, freekick, new List<cNearest>(), null);
+
+    /// <summary>The first of getMarkers' list, or null when it is empty: the cheapest, first of equals.</summary>
+    internal cPlayer? CheapestMarker(cPlayer attacker, v3d vPoint, bool freekick)
+    {
+        v3d apos = PositionNow(attacker, markerFrom);
+        cPlayer? best = null;
+        float bc = 0f;
+        for (int k = 0; k < teamPos.Count; k++)
+        {
+            var p = (cPlayer)teamPos.GetAt(k).Value;
+            if (p.teamPos == 1 || Busy(p)) continue;
+            float cost = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+            // the sort leaves a NaN where it stands and moves others round it: its first is then the list's
+            if (float.IsNaN(cost)) return getMarkers(attacker, vPoint, freekick, markerList, markerPool) is { Count: > 0 } l ? l[0].player : null;
+            if (best == null || cost < bc)
+            {
+                best = p;
+                bc = cost;
+            }
+        }
+        return best;
+    }
 
     // Marking's own candidates, refilled for every attacker and read before the next.
     private readonly List<cNearest> markerList = new(11), markerPool = new(11);

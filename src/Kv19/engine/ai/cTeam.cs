@@ -274,6 +274,9 @@ public partial class cTeam : MatchSide
 
     private enum LoadKind { Whole, Show, Resume }
 
+    // statesPrepared at the last load: the on-pitch flags were set for its tables then.
+    private int flagsSetAt = -1;
+
     private void Load(cTeamState st, LoadKind kind)
     {
         List<cPlayerState> saved = st.players;
@@ -290,8 +293,14 @@ public partial class cTeam : MatchSide
             players.Clear();
             teamPos.Clear();
         }
-        foreach (MatchPlayer? mp in playerCache)
-            if (mp is cPlayer cp) cp.onPitch = false;
+        // After a load the flags are set for the players in the tables. Back from a shown state with the
+        // same tables, nothing worked out since (no state was prepared), they stand as that load set them.
+        int at = match.statesPrepared;
+        bool flagsStand = kind == LoadKind.Resume && same && flagsSetAt == at;
+        flagsSetAt = at;
+        if (!flagsStand)
+            foreach (MatchPlayer? mp in playerCache)
+                if (mp is cPlayer cp) cp.onPitch = false;
         foreach (cPlayerState ps in saved)
         {
             cPlayer p = P(ps.playerNum);

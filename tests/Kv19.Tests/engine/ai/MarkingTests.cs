@@ -72,6 +72,48 @@ public class MarkingTests
         Assert.Equal(3f, end.vy, 1);
     }
 
+    [Theory]
+    [InlineData("spread")]
+    [InlineData("two level")]
+    [InlineData("the cheapest busy")]
+    [InlineData("a place unknown")]
+    [InlineData("everybody busy")]
+    public void The_marker_taken_is_the_first_of_the_candidates_list(string scene)
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        var striker = (cPlayer)a.teamPos[9];
+        striker.run = new cRun(v3d.pitchPos(g, new v3d(-40f, 3f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        cPlayer two = (cPlayer)h.teamPos[2], three = (cPlayer)h.teamPos[3];
+        switch (scene)
+        {
+            case "two level":
+                // mirrored about the striker, the same legs: the same cost, and the first in the list is taken
+                three.attributes = two.attributes;
+                three.freshness = two.freshness;
+                two.run = new cRun(v3d.pitchPos(g, new v3d(-36f, 0f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+                three.run = new cRun(v3d.pitchPos(g, new v3d(-36f, 6f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+                break;
+            case "the cheapest busy":
+                h.getMarkers(striker, striker.getPosition(0f), false)[0].player!.setRun(cMovement.standStill(new v3d(0f, 30f, 0f), 1f));
+                break;
+            case "a place unknown":
+                // behind a dearer one and before cheaper ones: the sort leaves the dearer first
+                three.run = new cRun(new v3d(float.NaN, float.NaN, 0f), new v3d(0f, 0f, 0f), 0f, null);
+                break;
+            case "everybody busy":
+                foreach (var mp in h.teamPos.Values) ((cPlayer)mp).setRun(cMovement.standStill(new v3d(0f, 30f, 0f), 1f));
+                break;
+        }
+        v3d at = striker.getPosition(0f);
+        List<cNearest> list = h.getMarkers(striker, at, false);
+        if (scene == "two level") Assert.Equal(list[0].dist, list[1].dist);
+        if (scene == "a place unknown") Assert.Same(two, list[0].player);
+        if (scene == "everybody busy") Assert.Empty(list);
+        else Assert.NotNull(list[0].player);
+        Assert.Same(list.Count == 0 ? null : list[0].player, h.CheapestMarker(striker, at, false));
+    }
+
     [Fact]
     public void Markers_are_cheapest_first_and_busy_players_and_the_keeper_are_left_out()
     {

@@ -297,6 +297,70 @@ public class PlayerRecordTests
         return p.saveState(null);
     }
 
+    [Fact]
+    public void A_shown_state_leaves_what_he_was_parked_and_resuming_takes_it_back_untouched()
+    {
+        cPlayer p = Player();
+        cPlayerState shown = SnapshotAt(p, -30f);
+        cPlayerState live = SnapshotAt(p, 1f);
+        p.freshness = live.freshness = 0.9f;
+        shown.freshness = 0.6f;
+        cRun run = p.run!;
+        v3d start = p.startPosition, vel = p.startVelocity;
+        List<(float, float)> livePath = Path(run);
+
+        p.showState(shown);
+        Assert.True(p.Showing);
+        Assert.NotSame(run, p.run);
+        Assert.Equal(Path(shown.run.toRun()), Path(p.run!));
+        Assert.Equal(-30f, p.startPosition.vx);
+        Assert.Equal(0.6f, p.freshness);
+        Assert.Equal(livePath, Path(run));
+
+        p.resumeState(live);
+        Assert.False(p.Showing);
+        Assert.Same(run, p.run);
+        Assert.Same(start, p.startPosition);
+        Assert.Same(vel, p.startVelocity);
+        Assert.Equal(livePath, Path(run));
+        Assert.Equal(0.9f, p.freshness);
+    }
+
+    // what happens between showing record a and showing it again
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a saved again")]   // the show run holds a's old values: they are not shown again
+    [InlineData("b shown")]
+    [InlineData("b loaded")]        // a whole load keeps the shown run as his: the next show fills another
+    public void A_record_shown_again_shows_what_it_holds_now(string between)
+    {
+        cPlayer p = Player();
+        cPlayerState a = SnapshotAt(p, 1f), b = SnapshotAt(p, -7f);
+        p.showState(a);
+        cRun shownRun = p.run!;
+        if (between == "a saved again")
+        {
+            p.resumeState(b);
+            p.run = cMovement.moveBySpeed(new v3d(12f, -3f, 0f), new v3d(-8f, 9f, 0f), 4f, null, 3f);
+            Assert.Same(a, p.saveState(a));
+        }
+        else if (between == "b shown") p.showState(b);
+        else if (between == "b loaded") p.loadState(b);
+        cRun before = p.run!;
+        p.showState(a);
+        Assert.Equal(Path(a.run.toRun()), Path(p.run!));
+        Assert.Equal(cRun.position(a.run.toRun(), 0f).vx, p.startPosition.vx);
+        if (between == "b loaded")
+        {
+            // the old show run may carry his next runs now: the show is filled elsewhere, the loaded run left alone
+            Assert.NotSame(shownRun, p.run);
+            Assert.Equal(Path(b.run.toRun()), Path(before));
+            p.resumeState(b);
+            Assert.Same(before, p.run);
+        }
+        else Assert.Same(shownRun, p.run);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]   // loaded twice with nothing worked out between: the second load refills the first's run

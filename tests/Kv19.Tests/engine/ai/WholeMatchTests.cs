@@ -305,32 +305,36 @@ public class WholeMatchTests
     }
 
     /// <summary>
-    /// A decision keeps each receiver's time for the questions asked of him again: nothing a decision scores
-    /// may move a player. Played with every kept time worked out again, none may differ.
+    /// A decision keeps each receiver's time for the questions asked of him again, and each side's cutters for
+    /// the searches after the first: nothing a decision scores may move a player. Played with every kept
+    /// answer worked out again, none may differ.
     /// </summary>
     [Theory]
     [InlineData(11, false, false)]
     [InlineData(13, true, false)]
     [InlineData(3, false, true)]
-    public void A_time_kept_within_a_decision_is_the_one_worked_out_afresh(int seed, bool cupTie, bool interfere)
+    public void What_a_decision_keeps_is_what_it_would_work_out_afresh(int seed, bool cupTie, bool interfere)
     {
         Game? saved = Game.instance;
         Game.instance = null;
-        long keptBefore = cPlayer.receiveKept, missesBefore = cPlayer.receiveMisses;
-        cPlayer.checkKeptReceive = true;
+        long receiveBefore = cPlayer.receiveKept, receiveMissesBefore = cPlayer.receiveMisses;
+        long cuttersBefore = cTeam.cuttersKept, cuttersMissesBefore = cTeam.cuttersMisses;
+        cMatch.checkKept = true;
         try
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
                 eachFrame: interfere ? Interfering() : null);
             Assert.True(r.engine!.match.finished);
             int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
-            long kept = cPlayer.receiveKept - keptBefore;
-            Assert.True(kept > states, $"{kept} kept times in {states} states");
-            Assert.Equal(0L, cPlayer.receiveMisses - missesBefore);
+            long receive = cPlayer.receiveKept - receiveBefore, cutters = cTeam.cuttersKept - cuttersBefore;
+            Assert.True(receive > states, $"{receive} kept times in {states} states");
+            Assert.True(cutters > states / 4, $"{cutters} kept cutter sets in {states} states");
+            Assert.Equal(0L, cPlayer.receiveMisses - receiveMissesBefore);
+            Assert.Equal(0L, cTeam.cuttersMisses - cuttersMissesBefore);
         }
         finally
         {
-            cPlayer.checkKeptReceive = false;
+            cMatch.checkKept = false;
             Game.instance = saved;
         }
     }
