@@ -75,9 +75,12 @@ public partial class cTeam
     }
 
     /// <summary>This side's offside line, written as an x in the attacking side's frame.</summary>
+    // the ball's and a back's spot while the line or the trap is worked out, read at once
+    private readonly v3d offsideBall = new(0f, 0f, 0f), trapBall = new(0f, 0f, 0f), trapAt = new(0f, 0f, 0f);
+
     public float findOffsideLine()
     {
-        float bx = goalDirection * match.ball.getPosition(0f).vx;
+        float bx = goalDirection * match.ball.getPosition(0f, offsideBall).vx;
         bool hasR = false, hasS = false;
         float xR = 0f, xS = 0f;
         for (int k = 0; k < teamPos.Count; k++)
@@ -461,14 +464,15 @@ public partial class cTeam
     {
         cMatch m = match;
         if (!m.squads[homeAway].currentInst.playoffside || m.nextTeamInPlay == homeAway) return;
-        v3d ball = m.ball.getPosition(0f);
+        // the ball's spot is read into its own vector: findOffsideLine writes offsideBall
+        v3d ball = m.ball.getPosition(0f, trapBall);
         float bx = goalDirection * ball.vx;
         if (!(bx < 0f)) return;
         float a = 1.5f - findOffsideLine();
         if (!(bx > a + 3f) || !(a > offsideTrapLine)) return;
         foreach (MatchPlayer p in teamPos.Values)
         {
-            v3d pos = p.getPosition(0f);
+            v3d pos = PositionNow(p, trapAt);
             if (goalDirection * pos.vx < a && v3d.distSquared(pos, ball) < 900f)
             {
                 offsideTrapLine = a;
