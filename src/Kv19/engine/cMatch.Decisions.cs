@@ -3,7 +3,8 @@ namespace kv19;
 
 public partial class cMatch
 {
-    private int decisionsBegun;
+    // numbered across matches, so a record kept from another match never matches one of this match's decisions
+    private static int decisionsBegun;
 
     /// <summary>When set, every answer kept for a decision is worked out again and compared, and those that differ are counted.</summary>
     public static bool checkKept;
@@ -12,7 +13,11 @@ public partial class cMatch
     internal int openDecision;
 
     /// <summary>A decision begins: answers kept for an earlier one are no longer read.</summary>
-    internal void BeginDecision() => openDecision = ++decisionsBegun == 0 ? ++decisionsBegun : decisionsBegun;
+    internal void BeginDecision()
+    {
+        int n = Interlocked.Increment(ref decisionsBegun);
+        openDecision = n != 0 ? n : Interlocked.Increment(ref decisionsBegun);
+    }
 
     internal void EndDecision() => openDecision = 0;
 }

@@ -58,8 +58,11 @@ public sealed class cMovement
     {
         public readonly v3d d = new(), dir = new(), tmp = new(), perp = new(), side = new(), along = new(), to = new(), legVel = new();
 
-        // A leg appended to a run is built here and its sections copied over: the run keeps the leg's
-        // vectors, never these records.
+        // where a leg starts and its first acceleration
+        public readonly v3d legFrom = new(), legAcc = new();
+
+        // A leg appended to a run is built here and its sections copied over: the run takes their values into
+        // records of its own past its end, else the leg's vectors (copies of the working ones), never these records.
         public cRun? leg;
     }
 
@@ -197,20 +200,25 @@ public sealed class cMovement
             return transition == 1 ? moveTo(from, dest, fromVel, speed, acc) : moveToTime(from, dest, fromVel, acc, time);
         }
         Work w = work ??= new Work();
-        // the end velocity goes into a working vector: a planned leg from rest starts with a vector of its own
-        v3d start = cRun.position(cur, cur.stop), startVel = cRun.vel(cur, cur.stop, w.legVel);
-        cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc, w.leg) : moveToTime(start, dest, startVel, acc, time, w.leg);
+        // the start goes into working vectors: a planned leg from rest starts with a velocity of its own
+        v3d start = cRun.position(cur, cur.stop, w.legFrom), startVel = cRun.vel(cur, cur.stop, w.legVel);
+        cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc, w.leg, w.legAcc) : moveToTime(start, dest, startVel, acc, time, w.leg, w.legAcc);
         w.leg = leg;
         for (int i = 0; i < leg.numSections; i++)
         {
             cRunSection s = leg.sections[i];
+            if (cRun.addCopy(cur, s.t + cur.stop, s)) continue;
             // the run holds these now: the leg's next build must not write them in place
             s.ownVectors = false;
-            cRun.addSection(cur, s.t + cur.stop, s.pos, ReferenceEquals(s.vel, startVel) ? v3d.clone(startVel) : s.vel, s.acc);
+            cRun.addSection(cur, s.t + cur.stop, Held(s.pos, w), Held(s.vel, w), Held(s.acc, w));
         }
         cur.stop += leg.stop;
         return cur;
     }
+
+    // v, or a copy of it when it is one of the working vectors
+    private static v3d Held(v3d v, Work w) =>
+        ReferenceEquals(v, w.legFrom) || ReferenceEquals(v, w.legVel) || ReferenceEquals(v, w.legAcc) ? v3d.clone(v) : v;
 
     /// <summary>A run that follows another: from "followStartPos" when given, slower by "lag" when that is below its speed.</summary>
     public static cRun createFollowingRun(cRun run, IReadOnlyDictionary<string, object?>? options)

@@ -137,6 +137,46 @@ public sealed class cRun
     }
 
     /// <summary>
+    /// addSection(r, t, position(r, t), a zero vector, null): standing from t on, in the vectors of the record
+    /// past the end when they are the run's own; the section's vectors are its own.
+    /// </summary>
+    internal static void addOwnHalt(cRun r, float t)
+    {
+        int i = r.numSections;
+        if (i < r.sections.Count && (r.sections[i].ownVectors || TakeBackKept(r.sections[i])))
+        {
+            cRunSection s = r.sections[i];
+            position(r, t, s.pos);
+            v3d.set(s.vel, 0f, 0f, 0f);
+            v3d.set(s.acc, 0f, 0f, 0f);
+            s.t = t;
+            s.privateVectors = false;
+            r.numSections = i + 1;
+            return;
+        }
+        addSection(r, t, position(r, t), new v3d(0f, 0f, 0f), null);
+        r.sections[i].ownVectors = true;
+    }
+
+    /// <summary>
+    /// addSection(r, t, the values of src's vectors), written into the vectors of the record past the end when
+    /// they are the run's own (src keeps its vectors); false, and nothing done, when there is no such record.
+    /// </summary>
+    internal static bool addCopy(cRun r, float t, cRunSection src)
+    {
+        int i = r.numSections;
+        if (i >= r.sections.Count || !(r.sections[i].ownVectors || TakeBackKept(r.sections[i]))) return false;
+        cRunSection s = r.sections[i];
+        v3d.copy(src.pos, s.pos);
+        v3d.copy(src.vel, s.vel);
+        v3d.copy(src.acc, s.acc);
+        s.t = t;
+        s.privateVectors = false;
+        r.numSections = i + 1;
+        return true;
+    }
+
+    /// <summary>
     /// new cRun(pos, vel, stopTime, acc), built in into's object and records when given: into must be a run
     /// nothing holds any more (a player's spare). The vectors are held as given, as the constructor does.
     /// </summary>

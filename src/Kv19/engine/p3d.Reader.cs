@@ -28,11 +28,12 @@ public partial class p3d
             this.flight = flight;
             this.step = step;
             section = 0;
-            Enter();
+            Enter(float.NaN);
         }
 
-        // The section at index `section` (the start vectors when none was worked out) becomes the one read.
-        private void Enter()
+        // The section at index `section` (the start vectors when none was worked out) becomes the one read;
+        // told: what PendingStart just gave for it, NaN when not asked yet.
+        private void Enter(float told)
         {
             p3d f = flight;
             v3d p, v, F;
@@ -51,9 +52,12 @@ public partial class p3d
                 v = s.vel;
                 F = s.force;
                 start = s.t;
-                // a trial flight's next section is worked out once the samples come to this one
-                if (section == f.sectionCount - 1) f.MoreSections();
-                nextStart = section < f.sectionCount - 1 ? f.sectionList[section + 1].t : float.PositiveInfinity;
+                // a trial flight's next section waits until the samples reach it where its start is sure
+                // without it, else it is worked out once the samples come to this one
+                bool last = section == f.sectionCount - 1;
+                float pending = !last ? float.NaN : float.IsNaN(told) ? f.PendingStart() : told;
+                if (last && float.IsNaN(pending)) f.MoreSections();
+                nextStart = !float.IsNaN(pending) ? pending : section < f.sectionCount - 1 ? f.sectionList[section + 1].t : float.PositiveInfinity;
             }
             rolling = Rolls(p, v, F);
             k = f.K(rolling);
@@ -76,10 +80,27 @@ public partial class p3d
         {
             p3d f = flight;
             int i = section;
-            while ((i < f.sectionCount - 1 || f.MoreSections()) && !(t < f.sectionList[i + 1].t)) i++;
+            float told = float.NaN;
+            while (true)
+            {
+                if (i == f.sectionCount - 1)
+                {
+                    // t is past the end of the section read; a later one, the last worked out, may end ahead of
+                    // t where that is sure without working out the next
+                    if (i != section)
+                    {
+                        told = f.PendingStart();
+                        if (!float.IsNaN(told) && t < told) break;
+                        told = float.NaN;
+                    }
+                    if (!f.MoreSections()) break;
+                }
+                if (t < f.sectionList[i + 1].t) break;
+                i++;
+            }
             if (i == section) return;
             section = i;
-            Enter();
+            Enter(told);
         }
 
         /// <summary>position(i * step, res), i never below the last sample's.</summary>

@@ -54,6 +54,7 @@ public partial class p3d
         w.stopFlag = false;
         w.time = 0f;
         w.n = 0;
+        w.landingOf = -1;
         // A trial flight is mostly searched only up to its first bounce or two: the rest waits until read.
         if (trial != null)
         {
@@ -74,6 +75,9 @@ public partial class p3d
         public float[][] net = null!;
         public bool checkGoal, checkSides, rolling, stopFlag;
         public int n;
+        // the landing time PendingStart worked out for bounce landingOf, kept for NextSection to use
+        public float landing;
+        public int landingOf;
     }
 
     [ThreadStatic] private static SectionWork? eagerWork;
@@ -109,18 +113,7 @@ public partial class p3d
         bool rolling = w.rolling, stopFlag = w.stopFlag;
         float time = w.time;
 
-        float T;
-        if (wv.vz != 0f || wp.vz > 0f)
-        {
-            float fz = wf.vz;
-            T = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz - 2f * fz * MathF.Max(wp.vz, 0f))) / fz;
-        }
-        else
-        {
-            float s = v3d.getLengthXY(wv);
-            T = MathF.Max(0f, -MathF.Log(0.01f / s) / kg);
-        }
-        if (float.IsNaN(T)) T = 0f;
+        float T = w.landingOf == n ? w.landing : Landing(wp, wv, wf, kg);
         float best = 1f;
         bool hit = false;
         // where the ball is at T, worked out once for the goal and the wall tests
@@ -302,6 +295,69 @@ public partial class p3d
         w.stopFlag = stopFlag;
         w.time = time;
         return !(stopFlag && rolling);
+    }
+
+    // How long the section from (wp, wv, wf) lasts unless the ball meets something first: until it lands, or a
+    // ball on the ground until it has all but stopped.
+    private static float Landing(v3d wp, v3d wv, v3d wf, float kg)
+    {
+        float T;
+        if (wv.vz != 0f || wp.vz > 0f)
+        {
+            float fz = wf.vz;
+            T = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz - 2f * fz * MathF.Max(wp.vz, 0f))) / fz;
+        }
+        else
+        {
+            float s = v3d.getLengthXY(wv);
+            T = MathF.Max(0f, -MathF.Log(0.01f / s) / kg);
+        }
+        if (float.IsNaN(T)) T = 0f;
+        return T;
+    }
+
+    /// <summary>
+    /// Where a trial flight's next section is still to be worked out: the time it will start, when that is
+    /// sure without working it out (infinity when none follows); NaN when not, or when nothing is pending.
+    /// </summary>
+    internal float PendingStart()
+    {
+        TrialParts? tp = trial;
+        if (tp == null || !tp.pending) return float.NaN;
+        SectionWork w = tp.work;
+        if (w.n > maxBounces) return float.PositiveInfinity;
+        float T = Landing(w.wp, w.wv, w.wf, w.kg);
+        w.landing = T;
+        w.landingOf = w.n;
+        if (T <= 0f) return float.PositiveInfinity;
+        if ((w.checkGoal || w.checkSides) && !MeetsNothing(w, T)) return float.NaN;
+        // NextSection's own sum
+        float time = w.time + T;
+        return float.IsNaN(time) ? 0f : time;
+    }
+
+    // Whether NextSection's goal and wall tests surely find nothing before the section ends at T. Across the
+    // ground the ball goes no farther than its start velocity times T (drag only shortens that), along that
+    // line when no sideways force bends it, else within that reach plus the force's share in any direction.
+    // When all of that lies well inside the pitch and on one side of the outer set's side planes (or the ball
+    // starts between them and can only leave), no plane is entered and no wall is reached.
+    private bool MeetsNothing(SectionWork w, float T)
+    {
+        v3d p = w.wp, v = w.wv, F = w.wf;
+        if (!(K(Rolls(p, v, F)) >= 0.01f) || !(T < 1000f)) return false;
+        bool straight = F.vx == 0f && F.vy == 0f;
+        float qx = p.vx, qy = p.vy, r = 0.05f;
+        if (straight)
+        {
+            qx += v.vx * T * 1.001f;
+            qy += v.vy * T * 1.001f;
+        }
+        else r += (MathF.Sqrt(v.vx * v.vx + v.vy * v.vy) * T + 0.5f * MathF.Sqrt(F.vx * F.vx + F.vy * F.vy) * T * T) * 1.001f;
+        float x0 = MathF.Min(p.vx, qx) - r, x1 = MathF.Max(p.vx, qx) + r, y0 = MathF.Min(p.vy, qy) - r, y1 = MathF.Max(p.vy, qy) + r;
+        if (!(x0 >= -51.9f && x1 <= 51.9f && y0 >= -38.9f && y1 <= 38.9f)) return false;
+        // the set for a ball under the bar between the posts' lines is met only past a goal line
+        if (!w.checkGoal || w.net == InnerNet) return true;
+        return y0 >= 3.8f || y1 <= -3.8f || (straight && MathF.Abs(p.vy) < 3.6f);
     }
 
     private static void Lerp(v3d a, v3d b, float u, v3d res) =>

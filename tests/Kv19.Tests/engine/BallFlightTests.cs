@@ -663,6 +663,108 @@ public class BallFlightTests
         }
         Assert.Equal(new long[TrialStarts.Length], least);
     }
+
+    // Starts all over the pitch in eight directions: lofted with the goal and wall tests, rolled and low
+    // without them, lofted with a sideways force, and from inside the goal, over the lines and between the
+    // goal's side planes; many of them cross those planes or reach a net or a wall before they land.
+    private static IEnumerable<(v3d pos, v3d vel, v3d? force, bool goal, bool sides)> SweepFlights(int family)
+    {
+        float[] xs = family == 3 ? new[] { -53.5f, -52.5f, -51.8f, 10f, 51.8f, 52.5f, 53.5f } : new[] { -50f, -30f, -5f, 0f, 20f, 45f, 51.5f };
+        float[] ys = family == 3 ? new[] { -3.59f, -3f, 0f, 1f, 3.5f, 3.59f, 38.9f } : new[] { -38f, -20f, -4f, -3.7f, 0f, 3.5f, 12f, 37f };
+        foreach (float x in xs)
+            foreach (float y in ys)
+                for (int d = 0; d < 8; d++)
+                    foreach (float speed in new[] { 8f, 21f })
+                    {
+                        float a = d * MathF.PI / 4f + 0.1f;
+                        float vx = speed * MathF.Cos(a), vy = speed * MathF.Sin(a);
+                        switch (family)
+                        {
+                            case 0:
+                                yield return (new v3d(x, y, 0f), new v3d(vx, vy, 9f), null, true, true);
+                                yield return (new v3d(x, y, 1.1f), new v3d(vx, vy, 2.5f), null, d % 2 == 0, true);
+                                break;
+                            case 1:
+                                yield return (new v3d(x, y, 0f), new v3d(vx, vy, 0f), null, false, false);
+                                yield return (new v3d(x, y, 0.4f), new v3d(vx, vy, 1f), null, false, false);
+                                yield return (new v3d(x, y, 0f), new v3d(vx, vy, 0f), null, true, true);
+                                break;
+                            case 2:
+                                yield return (new v3d(x, y, 0f), new v3d(vx, vy, 7f), new v3d(-3f * vy / speed, 3f * vx / speed, 0f), true, true);
+                                // over the bar's height between the side planes, pushed out across one against its start
+                                yield return (new v3d(x, y, 3f), new v3d(vx, 0.02f * vy, 5f), new v3d(0f, y >= 0f ? 6f : -6f, 0f), true, true);
+                                // slow, and carried by the force farther than the ball's speed could take it, to a wall
+                                if (d == 0) yield return (new v3d(x, y >= 0f ? 34f : -34f, 0f), new v3d(0.3f, y >= 0f ? 3f : -3f, 7f), new v3d(0f, y >= 0f ? 12f : -12f, 0f), true, true);
+                                break;
+                            default:
+                                yield return (new v3d(x, y, 1.2f), new v3d(vx, vy, 4f), null, true, true);
+                                yield return (new v3d(x, y, 0f), new v3d(vx, vy, 0f), null, true, false);
+                                break;
+                        }
+                    }
+    }
+
+    [Theory]
+    [InlineData(0)]   // lofted, with the goal and wall tests
+    [InlineData(1)]   // rolled and low, mostly without them
+    [InlineData(2)]   // lofted with a sideways force
+    [InlineData(3)]   // from inside the goal, over the lines, between the side planes
+    public void ATrialFlightsNextSectionStartToldBeforeItIsWorkedOutIsTheStartItGets(int family)
+    {
+        // A reader leaves a section unworked while the start it was told is ahead of the samples, so a start
+        // told wrongly (a net, a side plane or a wall met before the landing) reads the wrong path.
+        p3d trial = p3d.createTrial();
+        Span<float> bx = stackalloc float[8], by = stackalloc float[8], bz = stackalloc float[8], bvz = stackalloc float[8];
+        var at = new v3d();
+        int told = 0, unsure = 0;
+        const float step = 0.0666666f;
+        foreach ((v3d pos, v3d vel, v3d? force, bool goal, bool sides) in SweepFlights(family))
+        {
+            var fresh = new p3d(v3d.clone(pos), v3d.clone(vel));
+            if (force != null) fresh.addForce(v3d.clone(force));
+            fresh.preCalcSections(goal, sides);
+
+            trial.rebuild(pos, vel);
+            if (force != null) trial.addForce(force);
+            trial.preCalcSections(goal, sides);
+            var reader = new p3d.Reader(trial, step);
+            for (int i = 1; i < 160;)
+            {
+                int m = reader.Block(i, 8, bx, by, bz, bvz);
+                for (int j = 0; j < m; j++)
+                {
+                    fresh.position((i + j) * step, at);
+                    Assert.Equal((Bits(at.vx), Bits(at.vy), Bits(at.vz)), (Bits(bx[j]), Bits(by[j]), Bits(bz[j])));
+                }
+                i += m;
+            }
+
+            trial.rebuild(pos, vel);
+            if (force != null) trial.addForce(force);
+            trial.preCalcSections(goal, sides);
+            for (int k = 1; ; k++)
+            {
+                float start = trial.PendingStart();
+                bool more = trial.MoreSections();
+                if (float.IsNaN(start)) unsure++;
+                else if (float.IsPositiveInfinity(start))
+                {
+                    told++;
+                    Assert.False(more);
+                }
+                else
+                {
+                    told++;
+                    Assert.True(more);
+                    Assert.Equal(Bits(fresh.curveSections[k].t), Bits(start));
+                }
+                if (!more) break;
+            }
+            Assert.Equal(fresh.numSections, trial.numSections);
+        }
+        Assert.True(told > 0, "no start told");
+        if (family != 1) Assert.True(unsure > 0, "every start told");
+    }
 }
 
 public class NetTests
@@ -719,4 +821,5 @@ public class NetTests
         cCurveSection s1 = p.curveSections[1];
         Assert.True(s1.vel.vx < 0f && s1.vel.vx > -3f, s1.vel.vx.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
 }

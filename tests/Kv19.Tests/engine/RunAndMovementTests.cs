@@ -666,6 +666,96 @@ public class RunAndMovementTests
         Assert.Equal(path, Samples(a.run));
     }
 
+    /// <summary>
+    /// A run rebuilt in a spare has records of its own past its end: an appended leg is written into them and
+    /// their vectors, the rest are added, and the path is the one a leg planned afresh gives, whatever is
+    /// planned later.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ALegAppendedToARebuiltRunIsWrittenIntoItsOwnRecords(int transition)
+    {
+        var side = ScriptedMatch.Side();
+        var a = new Bare(side);
+        var b = new Bare(side);
+        cRun spare = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(30f, 10f, 0f), new v3d(2f, 0f, 0f), 7f, 3f);
+        Assert.Equal(3, spare.numSections);
+        var owned = new List<(cRunSection rec, v3d pos, v3d vel, v3d acc)>();
+        for (int i = 1; i < spare.numSections; i++) owned.Add((spare.sections[i], spare.sections[i].pos, spare.sections[i].vel, spare.sections[i].acc));
+        a.run = cRun.make(spare, new v3d(1f, 2f, 0f), new v3d(0.5f, 0.5f, 0f), 2f, null);
+        b.run = new cRun(new v3d(-10f, 5f, 0f), new v3d(1.5f, -0.5f, 0f), 1f, null);
+        var dest = new v3d(12f, 6f, 0f);
+
+        cRun expected = cRun.copy(a.run, null);
+        v3d from = cRun.position(expected, expected.stop), fromVel = cRun.vel(expected, expected.stop);
+        cRun fresh = transition == 1 ? cMovement.moveTo(from, dest, fromVel, 6f, 3f) : cMovement.moveToTime(from, dest, fromVel, 3f, 2.5f);
+        for (int i = 0; i < fresh.numSections; i++)
+        {
+            cRunSection s = fresh.sections[i];
+            cRun.addSection(expected, s.t + expected.stop, s.pos, s.vel, s.acc);
+        }
+        expected.stop += fresh.stop;
+
+        Assert.Same(a.run, cMovement.append(a, dest, 6f, 3f, transition, 2.5f));
+        Assert.True(a.run.numSections > owned.Count + 1);
+        List<float> path = Samples(a.run);
+        Assert.Equal(Samples(expected), path);
+        for (int i = 0; i < owned.Count; i++)
+        {
+            cRunSection s = a.run.sections[i + 1];
+            Assert.Same(owned[i].rec, s);
+            Assert.Same(owned[i].pos, s.pos);
+            Assert.Same(owned[i].vel, s.vel);
+            Assert.Same(owned[i].acc, s.acc);
+        }
+        cMovement.append(b, new v3d(-20f, -4f, 0f), 5f, 4f, transition, 3f);
+        cMovement.append(b, new v3d(0f, 0f, 0f), 7f, 2f, transition, 2f);
+        Assert.Equal(path, Samples(a.run));
+    }
+
+    /// <summary>
+    /// A record of the run's own past its end that is given vectors from elsewhere keeps its own for the next
+    /// build, which writes into them again; in the tests' wrecking mode they are wrecked instead, so that a
+    /// reader who still held them would read no number.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_given_vectors_from_elsewhere_keeps_its_own_for_the_next_build(bool wreck)
+    {
+        cRun r = cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(30f, 10f, 0f), new v3d(2f, 0f, 0f), 7f, 3f);
+        cRunSection s1 = r.sections[1];
+        (v3d pos, v3d vel, v3d acc) = (s1.pos, s1.vel, s1.acc);
+        cRun.make(r, new v3d(1f, 1f, 0f), new v3d(0f, 0f, 0f), 1f, null);
+        v3d gp = new(5f, 5f, 0f), gv = new(1f, 0f, 0f), ga = new(0f, 0f, 0f);
+        long before = cRun.wreckedKept;
+        cRun.retireLetGo = wreck;
+        try
+        {
+            cRun.addSection(r, 0.5f, gp, gv, ga);
+        }
+        finally
+        {
+            cRun.retireLetGo = false;
+        }
+        Assert.Same(s1, r.sections[1]);
+        Assert.Equal((gp, gv, ga), (s1.pos, s1.vel, s1.acc));
+        if (wreck)
+        {
+            Assert.Equal(1, cRun.wreckedKept - before);
+            Assert.True(float.IsNaN(pos.vx) && float.IsNaN(vel.vy) && float.IsNaN(acc.vz));
+            return;
+        }
+        Assert.Equal(0, cRun.wreckedKept - before);
+        // rebuilt: the section is written into the vectors it kept, and the ones it was given stay as they were
+        cRun.make(r, new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null);
+        cRun.addOwnSection(r, 1f, new v3d(0.5f, 0f, 0f));
+        Assert.Equal((pos, vel, acc), (s1.pos, s1.vel, s1.acc));
+        Assert.Equal((1f, 0f, 1f, 0.5f), (pos.vx, pos.vy, vel.vx, acc.vx));
+        Assert.Equal((5f, 5f, 1f), (gp.vx, gp.vy, gv.vx));
+    }
+
     private static List<float> Samples(cRun r)
     {
         var all = new List<float> { r.numSections, r.stop };

@@ -187,7 +187,7 @@ public partial class cTeam
 
     private int cuttersDecision;
     public static long cuttersKept, cuttersMisses;
-    private readonly List<(cPlayer, float, float, float, float, float, float)> keptCutters = new(11);
+    private List<(cPlayer, float, float, float, float, float, float)>? keptCutters;
 
     private void FillCutters()
     {
@@ -205,11 +205,12 @@ public partial class cTeam
     private void CheckKeptCutters()
     {
         cuttersKept++;
-        keptCutters.Clear();
-        foreach (cPlayer c in cutterList.players) keptCutters.Add(c.CutState);
+        var kept = keptCutters ??= new(11);
+        kept.Clear();
+        foreach (cPlayer c in cutterList.players) kept.Add(c.CutState);
         FillCutters();
-        bool same = keptCutters.Count == cutterList.Count;
-        for (int i = 0; same && i < keptCutters.Count; i++) same = keptCutters[i].Equals(cutterList.players[i].CutState);
+        bool same = kept.Count == cutterList.Count;
+        for (int i = 0; same && i < kept.Count; i++) same = kept[i].Equals(cutterList.players[i].CutState);
         if (!same) cuttersMisses++;
     }
 

@@ -111,11 +111,22 @@ public partial class cPlayer
     /// </summary>
     internal void pauseBeforeRun(float time)
     {
-        v3d from = getPosition(0f), fromVel = getVelocity(0f);
-        v3d a = v3d.scale(v3d.normalize(fromVel, true), -8f, false);
-        cRun r = cRun.make(TakeShell(), from, fromVel, v3d.length(fromVel) / 8f, a);
-        v3d end = cRun.position(r, r.stop);
-        cRun.addSection(r, r.stop, end, new v3d(0f, 0f, 0f), null);
+        // built in vectors nobody holds, so the run's first vectors and halt are its own
+        cRun? shell = TakeShell();
+        v3d from = TakeFree(ref freePos), fromVel = TakeFree(ref freeVel), a = TakeFree(ref freeAcc);
+        if (run == null)
+        {
+            v3d.copy(startPosition, from);
+            v3d.copy(startVelocity, fromVel);
+        }
+        else cRun.state(run, 0f, from, fromVel);
+        float l = v3d.length(fromVel);
+        if (l > 0f) v3d.set(a, fromVel.vx / l, fromVel.vy / l, fromVel.vz / l);
+        else v3d.set(a, 0f, 0f, 0f);
+        v3d.scale(a, -8f, false);
+        cRun r = cRun.make(shell, from, fromVel, v3d.length(fromVel) / 8f, a);
+        r.ownFirst = true;
+        cRun.addOwnHalt(r, r.stop);
         r.stop += time;
         cRun? replaced = oldRun;
         oldRun = run;

@@ -158,11 +158,17 @@ public partial class cTeam
         return res;
     }
 
-    // Where each candidate stands, read before the next one is looked at.
-    private readonly v3d candidateAt = new(0f, 0f, 0f);
-
     /// <summary>The best single marker for a point: the smallest cost, first of equals.</summary>
     public cNearest firstToMark(v3d vPoint)
+    {
+        cPlayer? best = FirstToMark(vPoint, out float bc);
+        return new cNearest(best, bc);
+    }
+
+    internal cPlayer? FirstToMark(v3d vPoint) => FirstToMark(vPoint, out _);
+
+    // firstToMark's choice and its cost, with his place read into a kept vector
+    private cPlayer? FirstToMark(v3d vPoint, out float cost)
     {
         cPlayer? best = null;
         float bc = 10000f;
@@ -170,13 +176,14 @@ public partial class cTeam
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float c = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, candidateAt), vPoint);
+            float c = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), vPoint);
             if (c < bc)
             {
                 bc = c;
                 best = p;
             }
         }
-        return new cNearest(best, bc);
+        cost = bc;
+        return best;
     }
 }

@@ -340,21 +340,34 @@ public partial class cTeam
         m.AddPlayerAnimation(new cPlayerAnimation(thrower, PlayerAnimation.THROW_IN, m.time) { targetPos = v3d.clone(target.pos) });
     }
 
+    // a throw-in's shape options for each side, written afresh at each call: nothing keeps them past it
+    private readonly cFormationOptions throwOptions = new(), throwOptionsOther = new();
+
     /// <summary>Both sides' shape for a throw at pos; the defenders may mark the thrower's team-mates near it.</summary>
     public float scaleThrowFormations(v3d pos, string teamInPlay, int throwerNum, float maxTime, bool mark)
     {
-        var o = new cFormationOptions { speed = 4, jiggleDist = 30f, pullScale = 1f, throwin = true };
+        cFormationOptions o = throwOptions;
+        o.Reset();
+        o.speed = 4;
+        o.jiggleDist = 30f;
+        o.pullScale = 1f;
+        o.throwin = true;
         formationToBallPos(pos, teamInPlay, o);
         cTeam other = getOtherTeam();
         if (mark) other.markThrowin(maxTime, pos, throwerNum);
-        var o2 = new cFormationOptions { speed = 4, jiggleDist = 1f, pullScale = 0.5f, throwin = true };
+        cFormationOptions o2 = throwOptionsOther;
+        o2.Reset();
+        o2.speed = 4;
+        o2.jiggleDist = 1f;
+        o2.pullScale = 0.5f;
+        o2.throwin = true;
         other.formationToBallPos(pos, teamInPlay, o2);
         match.adjustRunSpeeds(maxTime);
         return maxTime;
     }
 
-    // The thrower's team-mate being looked at; read only until his marker's target is made.
-    private readonly v3d throwMateAt = new(0f, 0f, 0f), throwMateVel = new(0f, 0f, 0f), throwMateAway = new(0f, 0f, 0f);
+    // markThrowin's working vectors, refilled for each team-mate of the thrower: the marker's run copies the target
+    private readonly v3d throwMateAt = new(0f, 0f, 0f), throwMateVel = new(0f, 0f, 0f), throwMark = new(0f, 0f, 0f), throwAway = new(0f, 0f, 0f);
 
     /// <summary>This defending side picks up the thrower's team-mates within 20 m of the throw.</summary>
     public void markThrowin(float time, v3d pos, int throwerNum)
@@ -366,16 +379,15 @@ public partial class cTeam
             v3d at = cPlayer.PositionAt(mp, time, throwMateAt);
             if (!(v3d.dist(at, pos) < 20f)) continue;
             v3d vel = cPlayer.VelocityAt(mp, time, throwMateVel);
-            // the marker's run may keep its target: a new vector each time
-            var target = new v3d(at.vx + 0.5f * vel.vx, at.vy + 0.5f * vel.vy, 0f);
-            v3d away = v3d.set(throwMateAway, at.vx - pos.vx, at.vy - pos.vy, 0f);
+            v3d target = v3d.set(throwMark, at.vx + 0.5f * vel.vx, at.vy + 0.5f * vel.vy, 0f);
+            v3d away = v3d.set(throwAway, at.vx - pos.vx, at.vy - pos.vy, 0f);
             float l = v3d.length(away);
             if (l > 0f)
             {
                 target.vx += away.vx / l;
                 target.vy += away.vy / l;
             }
-            cPlayer? marker = firstToMark(target).player;
+            cPlayer? marker = FirstToMark(target);
             if (marker == null) continue;
             marker.removeRun();
             marker.playerMoved = false;

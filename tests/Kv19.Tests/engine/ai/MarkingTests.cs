@@ -115,6 +115,32 @@ public class MarkingTests
     }
 
     [Fact]
+    public void At_a_throw_in_each_team_mate_within_20_metres_is_marked_a_metre_off_on_his_far_side()
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        v3d Pitch(float x, float y) => v3d.pitchPos(g, new v3d(x, y, 0f), true);
+        v3d spot = Pitch(5f, 39f);
+        var thrower = (cPlayer)a.teamPos[8];
+        thrower.run = new cRun(Pitch(5f, 38.5f), new v3d(0f, 0f, 0f), 0f, null);
+        // 14 m and 19 m from the spot (13.5 and 18.5 at the time) are marked; 24 m (number 9) is not
+        var near = new[] { (cPlayer)a.teamPos[11], (cPlayer)a.teamPos[10] };
+        // on the move: the mark leads him by half his velocity
+        foreach (cPlayer mate in near) mate.run = new cRun(mate.getPosition(0f), v3d.pitchPos(g, new v3d(0.5f, 1f, 0f), true), 0f, null);
+        h.markThrowin(0.5f, spot, thrower.playerNum);
+        var moved = h.teamPos.Values.Cast<cPlayer>().Where(p => p.hasRun()).ToList();
+        Assert.Equal(2, moved.Count);
+        foreach (cPlayer mate in near)
+        {
+            v3d at = mate.getPosition(0.5f), vel = mate.getVelocity(0.5f);
+            Assert.NotEqual(0f, v3d.length(vel));
+            float dx = at.vx - spot.vx, dy = at.vy - spot.vy, l = MathF.Sqrt(dx * dx + dy * dy);
+            var target = new v3d(at.vx + 0.5f * vel.vx + dx / l, at.vy + 0.5f * vel.vy + dy / l, 0f);
+            Assert.Single(moved, m => v3d.dist(cRun.position(m.run!, m.run!.stop), target) < 0.01f);
+        }
+    }
+
+    [Fact]
     public void Markers_are_cheapest_first_and_busy_players_and_the_keeper_are_left_out()
     {
         var (e, h, a) = Scene();

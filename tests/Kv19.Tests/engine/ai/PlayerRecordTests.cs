@@ -463,6 +463,59 @@ public class PlayerRecordTests
         }
     }
 
+    /// <summary>
+    /// A formation pause (brake at 8 m/s², stand, then legs appended) is built in the run he let go of last
+    /// state, in its own vectors: the path is the one built afresh and his old run keeps its own. A long
+    /// pause has him standing at the next state, so that pause starts from rest.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(2f)]
+    public void A_formation_pause_is_built_again_in_the_vectors_of_the_last_and_leaves_his_old_run_alone(float pause)
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        p.pauseBeforeRun(pause);
+        p.run = cMovement.append(p, new v3d(15f, 8f, 0f), 5f, 4f, 1, 1f);
+        cRun last = p.run;
+        cRunSection s0 = last.sections[0], s1 = last.sections[1];
+        (v3d pos, v3d vel, v3d acc, v3d haltAt) = (s0.pos, s0.vel, s0.acc, s1.pos);
+        for (int k = 0; k < 3; k++)
+        {
+            p.match.statesPrepared++;
+            p.prepareNextState(1f, 4);
+            cRun standing = p.run!, standingWas = cRun.copy(standing, null);
+            v3d from = cRun.position(standing, 0f), fromVel = cRun.vel(standing, 0f);
+            if (pause > 1f && k > 0) Assert.Equal((0f, 0f), (fromVel.vx, fromVel.vy));
+            cRun expected = new cRun(from, fromVel, v3d.length(fromVel) / 8f, v3d.scale(v3d.normalize(fromVel, true), -8f, false));
+            cRun.addSection(expected, expected.stop, cRun.position(expected, expected.stop), new v3d(0f, 0f, 0f), null);
+            expected.stop += pause;
+
+            p.pauseBeforeRun(pause);
+            Assert.Same(standing, p.oldRun);
+            Assert.Same(last, p.run);
+            SamePath(expected, p.run!);
+            Assert.Equal(expected.sections[0].vel.vx, p.run!.sections[0].vel.vx);
+            Assert.Equal(expected.sections[0].acc.vx, p.run.sections[0].acc.vx);
+            Assert.Equal(expected.sections[0].acc.vy, p.run.sections[0].acc.vy);
+            Assert.Same(pos, p.run.sections[0].pos);
+            Assert.Same(vel, p.run.sections[0].vel);
+            Assert.Same(acc, p.run.sections[0].acc);
+            Assert.Same(haltAt, p.run.sections[1].pos);
+            // nobody else holds them: not his start, not the run he stood in
+            Assert.NotSame(p.startPosition, pos);
+            Assert.NotSame(p.startVelocity, vel);
+            Assert.DoesNotContain(standing.sections[0].pos, new[] { pos, vel, acc });
+            Assert.DoesNotContain(standing.sections[0].vel, new[] { pos, vel, acc });
+            Assert.DoesNotContain(standing.sections[0].acc, new[] { pos, vel, acc });
+            SamePath(standingWas, standing);
+            p.run = cMovement.append(p, new v3d(-10f + 7f * k, 4f - 5f * k, 0f), 5f, 4f, 1, 1f);
+            SamePath(standingWas, standing);
+        }
+    }
+
     [Fact]
     public void A_taken_back_move_carries_his_next_one_and_a_run_he_still_holds_is_left_alone()
     {

@@ -260,7 +260,8 @@ public class WholeMatchTests
     /// A run a player lets go of carries his next ones, and his start vectors take his next start. Played again
     /// with every such run wrecked the moment it is let go of, every start vector the moment the next start
     /// would be written into it, and every section's own vectors the moment the section would keep them for
-    /// later, the match must come out the same: a read of one afterwards would throw or change it.
+    /// later, the match must come out the same: a read of one afterwards would throw or change it. (Sections
+    /// rarely keep vectors in a match now, since appended legs are copied in: that case has its own test.)
     /// </summary>
     [Theory]
     [InlineData(11, false, false)]
@@ -274,7 +275,7 @@ public class WholeMatchTests
         {
             SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
             HeadlessMatchResult reused = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
-            long before = cRun.retired, startsBefore = cPlayer.wreckedStarts, keptBefore = cRun.wreckedKept;
+            long before = cRun.retired, startsBefore = cPlayer.wreckedStarts;
             HeadlessMatchResult wrecked;
             cRun.retireLetGo = true;
             try
@@ -290,8 +291,6 @@ public class WholeMatchTests
             Assert.True(retired > states * 10L, $"{retired} runs let go of in {states} states");
             long starts = cPlayer.wreckedStarts - startsBefore;
             Assert.True(starts > states * 20L, $"{starts} start vectors wrecked in {states} states");
-            long kept = cRun.wreckedKept - keptBefore;
-            Assert.True(kept > 0, $"{kept} kept section vectors wrecked in {states} states");
             Assert.True(wrecked.engine.match.finished);
             Assert.Equal(reused.digest, wrecked.digest);
             Assert.Equal(reused.events.Count, wrecked.events.Count);
