@@ -384,8 +384,8 @@ public partial class cTeam
     }
 
     /// <summary>The player on the ball decides; both sides then take their shapes around where the ball will be.</summary>
-    // the carrier's spot once he has acted, read at once
-    private readonly v3d carrierNow = new(0f, 0f, 0f);
+    // the carrier's spot once he has acted, read at once, and the ball's when the sides are placed (read, not kept)
+    private readonly v3d carrierNow = new(0f, 0f, 0f), carrierBall = new(0f, 0f, 0f);
 
     public virtual void processPlayerInControl()
     {
@@ -402,7 +402,7 @@ public partial class cTeam
         float atX = goalDirection < 0 ? -at.vx : at.vx, atY = goalDirection < 0 ? -at.vy : at.vy;
         float attackBiasMod = MathF.Abs(atY) > 20f && atX > 0f ? 0.3f : 0f;
         if (st == engineStates.INTERCEPT || st == engineStates.PLAYER_IN_CONTROL)
-            formationsToBallPos(result.t, m.ball.getPosition(result.t), false, attackBiasMod, 0f);
+            formationsToBallPos(result.t, m.ball.getPosition(result.t, carrierBall), false, attackBiasMod, 0f);
     }
 
     /// <summary>Every player without a run brakes to rest along his motion; a player at rest stays where he is.</summary>
