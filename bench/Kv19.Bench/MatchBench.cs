@@ -50,7 +50,9 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", "budget 100 ms");
             yield return new Figure("Whole match (headless)", states / n, "states a match", "");
             yield return new Figure("Whole match (headless)", all.Elapsed.TotalMilliseconds * 1000.0 / states, "µs a state", "");
-            yield return new Figure("Whole match (headless)", clock.worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst update", "one frame at speed 90; budget 4 ms");
+            string worstHeld = clock.worstGen < 0 ? "no collection in it" : $"a gen{clock.worstGen} collection in it";
+            yield return new Figure("Whole match (headless)", clock.worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst update", $"one frame at speed 90; budget 4 ms; {worstHeld}");
+            yield return new Figure("Whole match (headless)", clock.worstQuietTicks * 1000.0 / Stopwatch.Frequency, "ms worst update, no collection", "the same, of the frames no collection fell in");
             yield return new Figure("Whole match (headless)", clock.slowFrames, "frames over 4 ms", $"of {clock.frames}; {clock.slowWithGc} of them with a collection");
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}");
@@ -80,34 +82,47 @@ public static class MatchBench
         return (r.digest, states);
     }
 
-    /// <summary>Times each frame from the one before (the first from the match's start).</summary>
+    /// <summary>
+    /// Times each frame from the one before (the first from the match's start), and which generation the
+    /// deepest collection in the worst frame reached (-1 for none).
+    /// </summary>
     private sealed class FrameClock
     {
         private static readonly long budgetTicks = Stopwatch.Frequency * 4 / 1000;
-        public long worstTicks;
-        public int slowFrames, slowWithGc, frames;
+        public long worstTicks, worstQuietTicks;
+        public int slowFrames, slowWithGc, frames, worstGen = -1;
         private long last;
-        private int lastGc;
+        private int lastGc, lastGc1, lastGc2;
 
         public void Start()
         {
             last = Stopwatch.GetTimestamp();
             lastGc = GC.CollectionCount(0);
+            lastGc1 = GC.CollectionCount(1);
+            lastGc2 = GC.CollectionCount(2);
         }
 
         public void Frame(cSoccerEngine e, float t)
         {
             long now = Stopwatch.GetTimestamp();
-            int gc = GC.CollectionCount(0);
-            worstTicks = Math.Max(worstTicks, now - last);
+            int gc = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
+            long took = now - last;
+            if (took > worstTicks)
+            {
+                worstTicks = took;
+                worstGen = gc2 != lastGc2 ? 2 : gc1 != lastGc1 ? 1 : gc != lastGc ? 0 : -1;
+            }
+            if (gc == lastGc) worstQuietTicks = Math.Max(worstQuietTicks, took);
             frames++;
-            if (now - last > budgetTicks)
+            if (took > budgetTicks)
             {
                 slowFrames++;
                 if (gc != lastGc) slowWithGc++;
             }
             last = now;
             lastGc = gc;
+            lastGc1 = gc1;
+            lastGc2 = gc2;
         }
     }
 

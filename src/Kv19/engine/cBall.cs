@@ -164,14 +164,14 @@ public sealed class cBall
         {
             GiveBack(loadedFlight);
             Lend(state.movement);
-            p3d.deserializeInto(state.movement, loadedFlight);
+            p3d.deserializeInto(state.movement, loadedFlight, spareSections);
         }
         else
         {
             // a first load goes into a start flight the ball has left, as it would into a new one
             p3d? shell = count >= 0 ? FreeRestart(movement) : null;
             Lend(state.movement);
-            movement = loadedFlight = shell != null ? p3d.deserializeInto(state.movement, shell) : p3d.deserialize(state.movement);
+            movement = loadedFlight = shell != null ? p3d.deserializeInto(state.movement, shell, spareSections) : p3d.deserialize(state.movement);
             if (shell == null && count >= 0 && (restartA == null || restartB == null)) KeepRestart(movement);
         }
         loadedAt = count;
@@ -189,6 +189,9 @@ public sealed class cBall
         playerZPos0 = state.zpos0;
         playerZPos1 = state.zpos1;
     }
+
+    // Section records a load into one of the ball's own flights left over, for the next load into one.
+    private readonly List<cCurveSection> spareSections = new();
 
     // As the players (cPlayer.showState): the view's load of the shown state goes into a flight kept for
     // showing, with what the ball was parked beside it; the next generation takes that back.

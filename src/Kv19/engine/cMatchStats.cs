@@ -78,7 +78,22 @@ public sealed class cTeamStats
 public sealed class cMatchStats
 {
     public cSoccerEngine? soccerEngine;
-    public SeFixtureInfo.SeFixtureInfoData? fixtureInfo;
+    // A default input record, built when first read: two whole test sides a match otherwise, alive all match.
+    private SeFixtureInfo.SeFixtureInfoData? defaultFixture;
+    private bool defaultFixtureDue;
+
+    public SeFixtureInfo.SeFixtureInfoData? fixtureInfo
+    {
+        get
+        {
+            if (defaultFixtureDue)
+            {
+                defaultFixture = new SeFixtureInfo().fixtureInfo;
+                defaultFixtureDue = false;
+            }
+            return defaultFixture;
+        }
+    }
     public bool hasChanges;
     public float time;
     public List<cDomination> domination = new();
@@ -105,7 +120,8 @@ public sealed class cMatchStats
 
     public void initPlayerStats(cTeamStats teamStats)
     {
-        fixtureInfo = new SeFixtureInfo().fixtureInfo;
+        defaultFixture = null;
+        defaultFixtureDue = true;
         var ps = soccerEngine!.matchSetup.playerSetup;
         teamStats.playerStats = new cPlayerStats?[ps.starting + ps.subs + 1];
         for (int i = 1; i < teamStats.playerStats.Length; i++) teamStats.playerStats[i] = createPlayerStatsEntry();

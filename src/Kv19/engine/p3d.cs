@@ -407,9 +407,10 @@ public partial class p3d
 
     /// <summary>
     /// Makes p what deserialize(data) would give, in its own records: p must be such a flight that nothing
-    /// else has held since it was made.
+    /// else has held since it was made. Records p no longer needs go to spare, and more come from it first:
+    /// spare is the caller's, kept for flights of this kind and never handed to anyone.
     /// </summary>
-    public static p3d deserializeInto(p3dState data, p3d p)
+    public static p3d deserializeInto(p3dState data, p3d p, List<cCurveSection>? spare = null)
     {
         if (p.trial != null) p.trial.pending = false;
         if (data.vInitPosition.vz < 0f) data.vInitPosition.vz = 0f;
@@ -441,9 +442,25 @@ public partial class p3d
                 d.vel = s.vel;
                 d.force = s.force;
             }
+            else if (spare is { Count: > 0 })
+            {
+                cCurveSection d = spare[^1];
+                spare.RemoveAt(spare.Count - 1);
+                d.t = s.t;
+                d.pos = s.pos;
+                d.vel = s.vel;
+                d.force = s.force;
+                d.privateVectors = false;
+                own.Add(d);
+            }
             else own.Add(new cCurveSection(s.t, s.pos, s.vel, s.force));
         }
-        if (own.Count > data.numSections) own.RemoveRange(data.numSections, own.Count - data.numSections);
+        if (own.Count > data.numSections)
+        {
+            if (spare != null)
+                for (int i = data.numSections; i < own.Count; i++) spare.Add(own[i]);
+            own.RemoveRange(data.numSections, own.Count - data.numSections);
+        }
         return p;
     }
 

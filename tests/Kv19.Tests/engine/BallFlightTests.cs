@@ -147,6 +147,33 @@ public class BallFlightTests
         Assert.Equal((fresh.numSections, fresh.frictionHeight, fresh.bounceRatios[1]), (reused.numSections, reused.frictionHeight, reused.bounceRatios[1]));
     }
 
+    [Fact]
+    public void SectionRecordsAFlightLetsGoOfServeTheNextLoadAndNeverOneStillInAFlight()
+    {
+        var kicked = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        kicked.preCalcSections(true, true);
+        var rolling = new p3d(new v3d(5f, 5f, 0f), new v3d(-6f, 2f, 0f));
+        rolling.preCalcSections(true, true);
+        p3dState many = p3d.serialize(kicked, null), few = p3d.serialize(rolling, null);
+        var spare = new List<cCurveSection>();
+        p3d a = p3d.deserialize(many), b = p3d.deserialize(many);
+        p3d.deserializeInto(few, a, spare);
+        Assert.Equal(many.numSections - few.numSections, spare.Count);
+        p3d.deserializeInto(few, b, spare);
+        // a takes back records b let go of
+        p3d.deserializeInto(many, a, spare);
+        SamePath(p3d.deserialize(many), a);
+        SamePath(p3d.deserialize(few), b);
+        Assert.Empty(a.curveSections.Intersect(b.curveSections, ReferenceEqualityComparer.Instance));
+        Assert.Empty(spare.Intersect(a.curveSections.Concat(b.curveSections), ReferenceEqualityComparer.Instance));
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            p3d.deserializeInto(few, a, spare);
+            p3d.deserializeInto(many, a, spare);
+        }));
+        SamePath(p3d.deserialize(many), a);
+    }
+
     private static void SamePath(p3d expected, p3d actual)
     {
         Assert.Equal(expected.numSections, actual.numSections);

@@ -214,6 +214,20 @@ public class OfficialsAndStatsTests
     }
 
     [Fact]
+    public void TheStatisticsHoldADefaultInputRecordAfterEachStart()
+    {
+        cMatch m = Match();
+        cMatchStats s = m.matchStats;
+        SeFixtureInfo.SeFixtureInfoData d = new SeFixtureInfo().fixtureInfo, f = s.fixtureInfo!;
+        Assert.Equal((d.seed, d.stadium, d.home.name, d.away.name, d.home.players.Length), (f.seed, f.stadium, f.home.name, f.away.name, f.away.players.Length));
+        Assert.Same(f, s.fixtureInfo);
+        f.home.name = "changed";
+        s.init(m.soccerEngine);
+        Assert.NotSame(f, s.fixtureInfo);
+        Assert.Equal(d.home.name, s.fixtureInfo!.home.name);
+    }
+
+    [Fact]
     public void AssistsNeedATeamMateOtherThanTheScorer()
     {
         cMatch m = Match();

@@ -7,7 +7,9 @@ public partial class cPlayer
     // Tackling style 1 (timid) to 5 (aggressive); entry 0 is never used.
     public static readonly float[] TacklingStyleTable = { 0f, -0.13f, -0.07f, 0f, 0.07f, 0.13f };
 
-    private readonly List<int> dribbleIdx = new(64);
+    // made at his first dribble (see genIdx)
+    private List<int>? dribbleIdxList;
+    private List<int> dribbleIdx => dribbleIdxList ??= new List<int>(64);
     private readonly List<int> dribbleIgnore = new(11);
 
     /// <summary>The turn of the player in control: a pending foul check or offside first, then his decision carried out.</summary>
@@ -92,6 +94,8 @@ public partial class cPlayer
     public float dribbleError() => 3f - 1.8f * attributes.dribbling * freshness;
 
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
+    private readonly v3d touchFrom = new(0f, 0f, 0f), touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
+
     public virtual cPlayResult dribble(cOption info)
     {
         cMatch m = match;
@@ -103,14 +107,15 @@ public partial class cPlayer
         int action = info.action;
         v3d? direction = info.direction;
         int g = team.goalDirection;
-        v3d P = getPosition(0f);
-        var G = new v3d(52f * g, 0f, 0f);
+        // his spot, the goal and his velocity: read here, never kept (the touch's target is a new vector)
+        v3d P = PositionAt(this, 0f, touchFrom);
+        v3d G = v3d.set(touchGoal, 52f * g, 0f, 0f);
         if (direction == null)
         {
             direction = new v3d(g, 0f, 0f);
             if (g * P.vx > 24f) direction = v3d.normalize(v3d.sub(G, P, true), false);
         }
-        v3d w = run != null ? cRun.vel(run, 0f) : v3d.clone(startVelocity);
+        v3d w = VelocityAt(this, 0f, touchVel);
         float dot = v3d.dot(w, direction);
         v3d s;
         float e;
@@ -149,7 +154,7 @@ public partial class cPlayer
         move(Q, 1, speed, 0f, 0f, 1f);
 
         cBall ball = m.ball;
-        v3d B = ball.getPosition(0f);
+        v3d B = ball.getPosition(0f, touchBall);
         float fr = B.vz <= 0.05f ? 0.2f : 0.1f;
         float l = fr / ball.movement.mass;
         // a touch with no run time would divide by zero

@@ -163,7 +163,9 @@ public partial class cPlayer
 {
     // Reused by every reach test of this player: the tests run one at a time on the engine thread.
     private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
-    private readonly List<int> singleIdx = new(600);
+    // made at his first reach test (see genIdx)
+    private List<int>? singleIdxList;
+    private List<int> singleIdx => singleIdxList ??= new List<int>(600);
     private cInterceptPointGenSingleResult? singleResult;
 
     // The result of a search that ended at sample last: the samples up to it are the ball's.

@@ -16,7 +16,9 @@ public sealed class cInterceptPointGenResult
 
 public partial class cPlayer
 {
-    private readonly List<int> genIdx = new(600);
+    // made when he first searches: a substitute who never comes on never does
+    private List<int>? genIdxList;
+    private List<int> genIdx => genIdxList ??= new List<int>(600);
     private readonly cInterceptPointGenResult genResult = new();
     private readonly List<cPlayer> candidates = new(22);
     private int[] searchSide = new int[22];

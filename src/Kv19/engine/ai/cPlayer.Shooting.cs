@@ -34,7 +34,9 @@ public partial class cPlayer
     private static readonly int[] PostLanes = { cSoccerEngine.shotAimWidth.LEFT, cSoccerEngine.shotAimWidth.RIGHT };
     private const float ShotStep = 0.0333333f;
 
-    private readonly List<int> shotIdx = new(200);
+    // made at his first shot (see genIdx)
+    private List<int>? shotIdxList;
+    private List<int> shotIdx => shotIdxList ??= new List<int>(200);
     private readonly List<cPlayer> lanePlayers = new(11);
 
     public int selectShotType()

@@ -75,9 +75,12 @@ public partial class cTeam
     }
 
     /// <summary>This side's offside line, written as an x in the attacking side's frame.</summary>
+    // the ball's and a back's spot while the line or the trap is worked out, read at once
+    private readonly v3d offsideBall = new(0f, 0f, 0f), trapBall = new(0f, 0f, 0f), trapAt = new(0f, 0f, 0f);
+
     public float findOffsideLine()
     {
-        float bx = goalDirection * match.ball.getPosition(0f).vx;
+        float bx = goalDirection * match.ball.getPosition(0f, offsideBall).vx;
         bool hasR = false, hasS = false;
         float xR = 0f, xS = 0f;
         for (int k = 0; k < teamPos.Count; k++)
@@ -381,6 +384,9 @@ public partial class cTeam
     }
 
     /// <summary>The player on the ball decides; both sides then take their shapes around where the ball will be.</summary>
+    // the carrier's spot once he has acted, read at once, and the ball's when the sides are placed (read, not kept)
+    private readonly v3d carrierNow = new(0f, 0f, 0f), carrierBall = new(0f, 0f, 0f);
+
     public virtual void processPlayerInControl()
     {
         cMatch m = match;
@@ -391,10 +397,12 @@ public partial class cTeam
         cPlayResult? result = st == engineStates.KEEPER_MAKING_SAVE ? p.processKeeperMakingSave(0, 0) : p.orchestrate();
         if (result == null) return;
         setMatchState(result);
-        v3d at = Rel(goalDirection, p.getPosition(0f));
-        float attackBiasMod = MathF.Abs(at.vy) > 20f && at.vx > 0f ? 0.3f : 0f;
+        // where he is, as this side sees it (Rel's signs)
+        v3d at = PositionNow(p, carrierNow);
+        float atX = goalDirection < 0 ? -at.vx : at.vx, atY = goalDirection < 0 ? -at.vy : at.vy;
+        float attackBiasMod = MathF.Abs(atY) > 20f && atX > 0f ? 0.3f : 0f;
         if (st == engineStates.INTERCEPT || st == engineStates.PLAYER_IN_CONTROL)
-            formationsToBallPos(result.t, m.ball.getPosition(result.t), false, attackBiasMod, 0f);
+            formationsToBallPos(result.t, m.ball.getPosition(result.t, carrierBall), false, attackBiasMod, 0f);
     }
 
     /// <summary>Every player without a run brakes to rest along his motion; a player at rest stays where he is.</summary>
@@ -456,14 +464,15 @@ public partial class cTeam
     {
         cMatch m = match;
         if (!m.squads[homeAway].currentInst.playoffside || m.nextTeamInPlay == homeAway) return;
-        v3d ball = m.ball.getPosition(0f);
+        // the ball's spot is read into its own vector: findOffsideLine writes offsideBall
+        v3d ball = m.ball.getPosition(0f, trapBall);
         float bx = goalDirection * ball.vx;
         if (!(bx < 0f)) return;
         float a = 1.5f - findOffsideLine();
         if (!(bx > a + 3f) || !(a > offsideTrapLine)) return;
         foreach (MatchPlayer p in teamPos.Values)
         {
-            v3d pos = p.getPosition(0f);
+            v3d pos = PositionNow(p, trapAt);
             if (goalDirection * pos.vx < a && v3d.distSquared(pos, ball) < 900f)
             {
                 offsideTrapLine = a;
