@@ -367,10 +367,13 @@ public partial class cTeam
     private int KeeperNum => teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
 
     /// <summary>Sends this side's quickest outfield player to where the attacker will be; null when the pressing setting holds back.</summary>
+    // where the attacker is now, read at once (his later spot is the blocker's target, a new vector)
+    private readonly v3d blockFrom = new(0f, 0f, 0f);
+
     public virtual cPlayer? block(cPlayer attacker, float time)
     {
         int p = Pressing;
-        float X = attacker.team.goalDirection * attacker.getPosition(0f).vx;
+        float X = attacker.team.goalDirection * PositionNow(attacker, blockFrom).vx;
         if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
         v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
         cPlayer? B = firstToPoint(target, new[] { KeeperNum }).player;
