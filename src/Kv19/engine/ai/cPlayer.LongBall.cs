@@ -331,8 +331,8 @@ public partial class cTeam
                     : kicker.calcKickFromAngle(0.5235988f, PositionNow(kicker, spaceFrom), aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;
-                cInterception cut = opp.checkInterception(flight.ballPoints, flight.idxList, spaceBallTimestep, flight.idxList.Count - 1, SpaceCutTolerance, null, 0f);
-                if (cut.index >= 0) continue;
+                // the search already asked the cutters of every sample up to the reach: only a player on his own run is left
+                if (opp.CutPastCutters(flight.ballPoints, flight.idxList, spaceBallTimestep, SpaceCutTolerance, out _)) continue;
                 res.Add(new cSpaceBallResult(s, R, v3d.clone(Tp), E * len * 0.1f, ground));
                 best = s;
             }
