@@ -156,7 +156,7 @@ public partial class p3d
                         exit = u;
                         if (entry > u) entry = 1f;
                     }
-                    else if (entry < u && u < exit)
+                    else if (entry < u && u < exit && (i == 0 || SideNetAt(tmp)))
                     {
                         v3d.copy(tmp, contact);
                         v3d.set(normal, nx, pl[4], pl[5]);
@@ -358,6 +358,14 @@ public partial class p3d
         // the set for a ball under the bar between the posts' lines is met only past a goal line
         if (!w.checkGoal || w.net == InnerNet) return true;
         return y0 >= 3.8f || y1 <= -3.8f || (straight && MathF.Abs(p.vy) < 3.6f);
+    }
+
+    // The side netting runs from the goal line to the back of the net and up to the bar: a plane of it
+    // crossed anywhere else (out on the pitch, over the goal) is no net.
+    private static bool SideNetAt(v3d q)
+    {
+        float ax = MathF.Abs(q.vx);
+        return ax > 52f && ax < 53.83f && q.vz <= 2.44f;
     }
 
     private static void Lerp(v3d a, v3d b, float u, v3d res) =>

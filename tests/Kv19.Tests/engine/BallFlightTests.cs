@@ -286,6 +286,25 @@ public class BallFlightTests
         Assert.True(p.position(4f).vx > 52f);
     }
 
+    // The side netting's planes reach only from the goal line to the back of the net and up to the bar:
+    // a ball crossing their line out on the pitch or above the goal goes on, one meeting the netting stops.
+    [Theory]
+    [InlineData(0f, 10f, 0f, 0f, -10f, 8f, true)]
+    [InlineData(-30f, -8f, 0.2f, 3f, 14f, 4f, true)]
+    [InlineData(10f, 8f, 0f, 0f, -12f, 0f, true)]
+    [InlineData(48f, 12f, 0.5f, 0f, -15f, 1f, true)]
+    [InlineData(53f, 10f, 0.5f, 0f, -15f, 1f, false)]
+    [InlineData(-53f, -10f, 0.5f, 0f, 15f, 1f, false)]
+    public void OnlyTheSideNettingItselfStopsABallCrossingTheLineOfTheGoalsSides(float x, float y, float z, float vx, float vy, float vz, bool through)
+    {
+        var p = new p3d(new v3d(x, y, z), new v3d(vx, vy, vz));
+        p.preCalcSections(true, true);
+        float side = MathF.Sign(y), least = float.MaxValue;
+        for (float t = 0f; t < 3f; t += 0.05f) least = MathF.Min(least, side * p.position(t).vy);
+        if (through) Assert.True(least < -3.7f, $"stopped at {side * least}");
+        else Assert.True(least >= 3.6f, $"went through to {side * least}");
+    }
+
     [Fact]
     public void APerimeterWallThrowsTheBallBack()
     {

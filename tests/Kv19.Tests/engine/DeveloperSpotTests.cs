@@ -37,9 +37,11 @@ public class DeveloperSpotTests
                     cState s = m.stateHistory[i];
                     if (s.engineState == engineStates.OUT_OF_PLAY && s.engineStateInfo?.GetValueOrDefault("debugSpot") is true)
                     {
+                        // the rollback is made by the next frame's update, at its own time: a state begun by then is kept
+                        float chop = at + HeadlessMatchRunner.DefaultStep;
                         bool between = false;
                         for (int j = 0; j < i; j++)
-                            between |= m.stateHistory[j].time > at && m.stateHistory[j].engineState == engineStates.PLAYER_IN_CONTROL;
+                            between |= m.stateHistory[j].time > chop && m.stateHistory[j].engineState == engineStates.PLAYER_IN_CONTROL;
                         found = new Asked(at, s.time, s.nextEngineState, s.nextTeamInPlay, v3d.clone((v3d)s.engineStateInfo["pPos"]!),
                             m.teams[meConst.KEY_home].goalDirection, between);
                         break;

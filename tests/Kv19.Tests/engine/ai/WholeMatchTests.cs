@@ -104,7 +104,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(13, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(16, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -484,8 +484,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((3, 3), (m.homeScore, m.awayScore));
-            Assert.Equal(5156, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((4, 2), (m.homeScore, m.awayScore));
+            Assert.Equal(4689, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -497,14 +497,15 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 10, 28, 1), ("home", 9, 30, 1), ("home", 9, 38, 1), ("home", 8, 70, 2), ("away", 9, 78, 1), ("away", 10, 84, 1),
+                ("away", 10, 7, 1), ("home", 10, 25, 1), ("home", 9, 45, 1), ("home", 10, 50, 1), ("away", 9, 53, 1), ("home", 9, 65, 1),
             }, goals);
-            Assert.Equal(new List<int> { 2 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 10, 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Equal(new List<int> { 7, 2 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 6, 5, 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Equal(new List<int> { 5 }, r.stats.teams[meConst.KEY_home].injIDs);
+            Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
             {
                 Assert.Empty(t.rcIDs);
-                Assert.Empty(t.injIDs);
                 Assert.Empty(t.sub);
             }
         }
