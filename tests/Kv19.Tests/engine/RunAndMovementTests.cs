@@ -648,7 +648,20 @@ public class RunAndMovementTests
         b.run = new cRun(new v3d(-10f, 5f, 0f), v3d.clone(v0), 1f, null);
         var dest = new v3d(12f, 6f, 0f);
 
-        cRun expected = cRun.copy(a.run, null);
+        cRun expected = AppendedAfresh(a.run, dest, transition);
+
+        Assert.Same(a.run, cMovement.append(a, dest, 6f, 3f, transition, 2.5f));
+        List<float> path = Samples(a.run);
+        Assert.Equal(Samples(expected), path);
+        cMovement.append(b, new v3d(-20f, -4f, 0f), 5f, 4f, transition, 3f);
+        cMovement.append(b, new v3d(0f, 0f, 0f), 7f, 2f, transition, 2f);
+        Assert.Equal(path, Samples(a.run));
+    }
+
+    // What appending a leg to run should give: a copy of it with the leg planned afresh from its end.
+    private static cRun AppendedAfresh(cRun run, v3d dest, int transition)
+    {
+        cRun expected = cRun.copy(run, null);
         v3d from = cRun.position(expected, expected.stop), fromVel = cRun.vel(expected, expected.stop);
         cRun fresh = transition == 1 ? cMovement.moveTo(from, dest, fromVel, 6f, 3f) : cMovement.moveToTime(from, dest, fromVel, 3f, 2.5f);
         for (int i = 0; i < fresh.numSections; i++)
@@ -657,13 +670,7 @@ public class RunAndMovementTests
             cRun.addSection(expected, s.t + expected.stop, s.pos, s.vel, s.acc);
         }
         expected.stop += fresh.stop;
-
-        Assert.Same(a.run, cMovement.append(a, dest, 6f, 3f, transition, 2.5f));
-        List<float> path = Samples(a.run);
-        Assert.Equal(Samples(expected), path);
-        cMovement.append(b, new v3d(-20f, -4f, 0f), 5f, 4f, transition, 3f);
-        cMovement.append(b, new v3d(0f, 0f, 0f), 7f, 2f, transition, 2f);
-        Assert.Equal(path, Samples(a.run));
+        return expected;
     }
 
     /// <summary>
@@ -687,15 +694,7 @@ public class RunAndMovementTests
         b.run = new cRun(new v3d(-10f, 5f, 0f), new v3d(1.5f, -0.5f, 0f), 1f, null);
         var dest = new v3d(12f, 6f, 0f);
 
-        cRun expected = cRun.copy(a.run, null);
-        v3d from = cRun.position(expected, expected.stop), fromVel = cRun.vel(expected, expected.stop);
-        cRun fresh = transition == 1 ? cMovement.moveTo(from, dest, fromVel, 6f, 3f) : cMovement.moveToTime(from, dest, fromVel, 3f, 2.5f);
-        for (int i = 0; i < fresh.numSections; i++)
-        {
-            cRunSection s = fresh.sections[i];
-            cRun.addSection(expected, s.t + expected.stop, s.pos, s.vel, s.acc);
-        }
-        expected.stop += fresh.stop;
+        cRun expected = AppendedAfresh(a.run, dest, transition);
 
         Assert.Same(a.run, cMovement.append(a, dest, 6f, 3f, transition, 2.5f));
         Assert.True(a.run.numSections > owned.Count + 1);

@@ -343,25 +343,23 @@ public partial class cTeam
     // a throw-in's shape options for each side, written afresh at each call: nothing keeps them past it
     private readonly cFormationOptions throwOptions = new(), throwOptionsOther = new();
 
+    private static cFormationOptions ThrowOptions(cFormationOptions o, float jiggleDist, float pullScale)
+    {
+        o.Reset();
+        o.speed = 4;
+        o.jiggleDist = jiggleDist;
+        o.pullScale = pullScale;
+        o.throwin = true;
+        return o;
+    }
+
     /// <summary>Both sides' shape for a throw at pos; the defenders may mark the thrower's team-mates near it.</summary>
     public float scaleThrowFormations(v3d pos, string teamInPlay, int throwerNum, float maxTime, bool mark)
     {
-        cFormationOptions o = throwOptions;
-        o.Reset();
-        o.speed = 4;
-        o.jiggleDist = 30f;
-        o.pullScale = 1f;
-        o.throwin = true;
-        formationToBallPos(pos, teamInPlay, o);
+        formationToBallPos(pos, teamInPlay, ThrowOptions(throwOptions, 30f, 1f));
         cTeam other = getOtherTeam();
         if (mark) other.markThrowin(maxTime, pos, throwerNum);
-        cFormationOptions o2 = throwOptionsOther;
-        o2.Reset();
-        o2.speed = 4;
-        o2.jiggleDist = 1f;
-        o2.pullScale = 0.5f;
-        o2.throwin = true;
-        other.formationToBallPos(pos, teamInPlay, o2);
+        other.formationToBallPos(pos, teamInPlay, ThrowOptions(throwOptionsOther, 1f, 0.5f));
         match.adjustRunSpeeds(maxTime);
         return maxTime;
     }
