@@ -3,6 +3,9 @@ namespace kv19;
 /// <summary>Curve lookups and small helpers every engine part uses.</summary>
 public static class cGameutil
 {
+    /// <summary>Whether two floats are the very same value, bit for bit (a kept answer is reused only then).</summary>
+    public static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     /// <summary>
     /// The piecewise-linear tuning curve at t: arr holds (x, y) pairs with rising x. Outside the table
     /// the first or last segment is extrapolated; a breakpoint uses the segment that ends there.

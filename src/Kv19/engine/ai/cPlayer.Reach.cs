@@ -498,13 +498,13 @@ public partial class cPlayer
         float k = 0.06f / match.ball.movement.mass;
         int decision = match.openDecision;
         if (decision == 0) return ReceiveBallTime(ballPos, minSpeed, maxSpeed, k);
-        if (decision == receiveDecision && Same(ballPos.vx, receiveX) && Same(ballPos.vy, receiveY) && Same(minSpeed, receiveMin)
-            && Same(maxSpeed, receiveMax) && Same(k, receiveK))
+        if (decision == receiveDecision && cGameutil.SameBits(ballPos.vx, receiveX) && cGameutil.SameBits(ballPos.vy, receiveY) && cGameutil.SameBits(minSpeed, receiveMin)
+            && cGameutil.SameBits(maxSpeed, receiveMax) && cGameutil.SameBits(k, receiveK))
         {
             if (cMatch.checkKept)
             {
                 receiveKept++;
-                if (!Same(ReceiveBallTime(ballPos, minSpeed, maxSpeed, k), receiveT)) receiveMisses++;
+                if (!cGameutil.SameBits(ReceiveBallTime(ballPos, minSpeed, maxSpeed, k), receiveT)) receiveMisses++;
             }
             return receiveT;
         }
@@ -518,8 +518,6 @@ public partial class cPlayer
         receiveT = res;
         return res;
     }
-
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private float ReceiveBallTime(v3d ballPos, float minSpeed, float maxSpeed, float k)
     {

@@ -124,7 +124,7 @@ public partial class cTeam
     private static bool SameBits(float[] a, float[] b)
     {
         for (int i = 0; i < 5; i++)
-            if (BitConverter.SingleToInt32Bits(a[i]) != BitConverter.SingleToInt32Bits(b[i])) return false;
+            if (!cGameutil.SameBits(a[i], b[i])) return false;
         return true;
     }
 

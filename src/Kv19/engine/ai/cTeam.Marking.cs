@@ -106,7 +106,7 @@ public partial class cTeam
         {
             var p = (cPlayer)teamPos.GetAt(k).Value;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float cost = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+            float cost = MarkerCost(p, vPoint, apos);
             // the sort leaves a NaN where it stands and moves others round it: its first is then the list's
             if (float.IsNaN(cost)) return getMarkers(attacker, vPoint, freekick, markerList, markerPool) is { Count: > 0 } l ? l[0].player : null;
             if (best == null || cost < bc)
@@ -117,6 +117,9 @@ public partial class cTeam
         }
         return best;
     }
+
+    // What marking an attacker marked at vPoint, now at apos, costs p.
+    private float MarkerCost(cPlayer p, v3d vPoint, v3d apos) => p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
 
     // Marking's own candidates, refilled for every attacker and read before the next.
     private readonly List<cNearest> markerList = new(11), markerPool = new(11);
@@ -131,7 +134,7 @@ public partial class cTeam
         {
             var p = (cPlayer)teamPos.GetAt(k).Value;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float cost = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+            float cost = MarkerCost(p, vPoint, apos);
             if (pool == null) res.Add(new cNearest(p, cost));
             else
             {
