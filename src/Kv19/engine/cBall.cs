@@ -137,6 +137,39 @@ public sealed class cBall
         else restartB = made;
     }
 
+    // Flights handed out for kicks (cPlayer.calcKick, calcFreeBall) and the count of states prepared when
+    // each was handed out last. A kick's flight is read while its state is worked out and by the ball while
+    // it is on it, and nobody keeps it or its vectors (saves copy them): once a state has been moved on
+    // since and the ball is on another flight, it is rebuilt for the next kick. Made anew, these were a
+    // third of all the bytes a match allocated.
+    private readonly List<p3d> kickFlights = new(KickFlightsKept);
+    private readonly List<int> kickFlightAt = new(KickFlightsKept);
+    private const int KickFlightsKept = 8;
+
+    /// <summary>
+    /// A flight for a kick worked out now, set up exactly as new p3d(pos, vel) would be (pos and vel are only
+    /// read); without a match, a new one.
+    /// </summary>
+    internal p3d KickFlight(v3d pos, v3d vel)
+    {
+        int count = StatesPrepared;
+        if (count < 0) return new p3d(v3d.clone(pos), vel);
+        for (int i = 0; i < kickFlights.Count; i++)
+        {
+            p3d f = kickFlights[i];
+            if (kickFlightAt[i] >= count || ReferenceEquals(f, movement) || ReferenceEquals(f, parkedMovement)) continue;
+            kickFlightAt[i] = count;
+            return f.rebuild(pos, vel);
+        }
+        p3d made = p3d.createKick();
+        if (kickFlights.Count < KickFlightsKept)
+        {
+            kickFlights.Add(made);
+            kickFlightAt.Add(count);
+        }
+        return made.rebuild(pos, vel);
+    }
+
     /// <summary>The ball's part of a snapshot, written into a spare record when given.</summary>
     public cBallState saveState(cBallState? oldState)
     {

@@ -56,7 +56,7 @@ public partial class p3d
         w.n = 0;
         w.landingOf = -1;
         // A trial flight is mostly searched only up to its first bounce or two: the rest waits until read.
-        if (trial != null)
+        if (trial is { lazy: true })
         {
             trial.pending = true;
             return;

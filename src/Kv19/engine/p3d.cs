@@ -122,8 +122,9 @@ public partial class p3d
             v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
     }
 
-    // A trial flight is rebuilt by every trial kick of one kicker: its vectors and section records are
-    // its own and the next rebuild overwrites them, so nothing may keep it or any of its vectors.
+    // A trial flight is rebuilt by every trial kick of one kicker, a kick flight by a later kick the ball
+    // hands it to: its vectors and section records are its own and the next rebuild overwrites them, so
+    // nothing may keep it or any of its vectors past that.
     private TrialParts? trial;
 
     private sealed class TrialParts
@@ -133,17 +134,25 @@ public partial class p3d
         public readonly cCurveSection first = new(0f, null!, null!, null!);
         public readonly List<cCurveSection> later = new(8);
         public readonly SectionWork work = new();
+        // later sections wait until read (a trial flight); a kick flight works them all out at once
+        public bool lazy;
         // while later sections are still to be worked out
         public bool pending;
     }
 
     /// <summary>A flight for trial kicks, to be rebuilt by <see cref="rebuild"/> each time.</summary>
-    public static p3d createTrial() => new(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { trial = new TrialParts() };
+    public static p3d createTrial() => new(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { trial = new TrialParts { lazy = true } };
 
-    /// <summary>A trial flight set up exactly as a new p3d(pos, vel) would be, in its own vectors; pos and vel are only read.</summary>
+    /// <summary>
+    /// A flight for real kicks, rebuilt by <see cref="rebuild"/> as a trial flight is, but with every section
+    /// worked out when asked, as for a new flight: the ball hands these out (cBall.KickFlight).
+    /// </summary>
+    internal static p3d createKick() => new(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { trial = new TrialParts() };
+
+    /// <summary>A trial or kick flight set up exactly as a new p3d(pos, vel) would be, in its own vectors; pos and vel are only read.</summary>
     public p3d rebuild(v3d pos, v3d vel)
     {
-        TrialParts tp = trial ?? throw new InvalidOperationException("only a trial flight is rebuilt");
+        TrialParts tp = trial ?? throw new InvalidOperationException("only a trial or kick flight is rebuilt");
         vInitPosition = v3d.copyInto(pos, tp.pos);
         if (vInitPosition.vz < 0f) vInitPosition.vz = 0f;
         vInitVelocity = v3d.copyInto(vel, tp.vel);
@@ -170,7 +179,7 @@ public partial class p3d
         return this;
     }
 
-    /// <summary>Sets the force to (0, 0, -gravity): in place for a trial flight, else as a new vector.</summary>
+    /// <summary>Sets the force to (0, 0, -gravity): in place for a trial or kick flight, else as a new vector.</summary>
     public void setGravity(float gravity)
     {
         if (trial != null && ReferenceEquals(vForce, trial.force)) v3d.set(vForce, 0f, 0f, -gravity);

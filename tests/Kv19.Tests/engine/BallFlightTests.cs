@@ -562,6 +562,103 @@ public class BallFlightTests
     }
 
     /// <summary>
+    /// K hands out a kick flight from the next of the starts and kicks it, D changes the last one handed out
+    /// with an array and a vector of the caller's, V saves the ball, P prepares the next state, N moves the
+    /// count of states on with the ball left on its flight, S shows a saved state and R resumes. A kick flight
+    /// flies as a new flight from its start would and leaves the start, the caller's array and vector and the
+    /// saves as they were; one handed out since the count last moved on, the ball's flight and the one parked
+    /// beside a shown state are never handed out again; the others are.
+    /// </summary>
+    [Theory]
+    [InlineData("KPKPKPKP", 1)]
+    [InlineData("KKKPKKKPKP", 3)]
+    [InlineData("KDPKDPK", 1)]
+    [InlineData("KVPKVKPKV", 2)]
+    [InlineData("KNKNK", 2)]
+    [InlineData("KSNKRPK", 2)]
+    public void AKickFlightIsRebuiltOnlyOnceNothingCanHoldItAndFliesAsANewOne(string steps, int flightsMade)
+    {
+        var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
+        cMatch m = engine.match;
+        var ball = new cBall(engine);
+        var paths = new Dictionary<p3d, List<(float, float, float)>>(ReferenceEqualityComparer.Instance);
+        var sinceCount = new HashSet<p3d>(ReferenceEqualityComparer.Instance);
+        var saves = new List<(cBallState rec, List<(float, float, float)> path)>();
+        float[] ratios = { 0.3f, 0.6f };
+        var force = new v3d(1f, 2f, -5f);
+        p3d? last = null, parked = null;
+        int k = 0;
+        foreach (char step in steps)
+        {
+            switch (step)
+            {
+                case 'K':
+                {
+                    float[] c = TrialStarts[k++ % TrialStarts.Length];
+                    var pos = new v3d(c[0], c[1], c[2]);
+                    var vel = new v3d(c[3], c[4], c[5]);
+                    var fresh = new p3d(v3d.clone(pos), v3d.clone(vel));
+                    fresh.preCalcSections(true, true);
+                    p3d made = ball.KickFlight(pos, vel);
+                    Assert.DoesNotContain(made, sinceCount);
+                    Assert.NotSame(ball.movement, made);
+                    Assert.NotSame(parked, made);
+                    made.preCalcSections(true, true);
+                    ball.kick(made, true, true);
+                    Assert.Equal((c[0], c[1], c[2], c[3], c[4], c[5]), (pos.vx, pos.vy, pos.vz, vel.vx, vel.vy, vel.vz));
+                    Assert.Equal(FlightPath(fresh), FlightPath(made));
+                    Assert.Equal(fresh.numSections, made.numSections);
+                    for (int i = 0; i < fresh.numSections; i++)
+                    {
+                        cCurveSection e = fresh.curveSections[i], g = made.curveSections[i];
+                        Assert.Equal((e.t, e.pos.vx, e.pos.vy, e.pos.vz, e.vel.vx, e.vel.vy, e.vel.vz, e.force.vx, e.force.vy, e.force.vz),
+                            (g.t, g.pos.vx, g.pos.vy, g.pos.vz, g.vel.vx, g.vel.vy, g.vel.vz, g.force.vx, g.force.vy, g.force.vz));
+                    }
+                    Assert.Equal((0.5f, 0.9f, 5, 0.3f, 0.1f, 0.4f), (made.bounceRatios[0], made.bounceRatios[1], made.maxBounces, made.friction, made.airFriction, made.mass));
+                    paths[made] = FlightPath(made);
+                    sinceCount.Add(made);
+                    last = made;
+                    break;
+                }
+                case 'D':
+                    last!.setBounceRatios(ratios);
+                    last.setForce(force);
+                    last.setFriction(0.9f, 0.2f);
+                    last.setMass(0.7f);
+                    last.setMaxBounces(1);
+                    paths[last] = FlightPath(last);
+                    break;
+                case 'V':
+                    saves.Add((ball.saveState(null), FlightPath(ball.movement)));
+                    break;
+                case 'P':
+                    m.statesPrepared++;
+                    ball.prepareNextState(0.5f);
+                    sinceCount.Clear();
+                    break;
+                case 'N':
+                    m.statesPrepared++;
+                    sinceCount.Clear();
+                    break;
+                case 'S':
+                    parked = ball.movement;
+                    ball.showState(ball.saveState(null));
+                    break;
+                default:
+                    ball.resumeState();
+                    Assert.Same(parked, ball.movement);
+                    parked = null;
+                    break;
+            }
+            foreach ((p3d f, List<(float, float, float)> path) in paths) Assert.Equal(path, FlightPath(f));
+        }
+        foreach ((cBallState rec, List<(float, float, float)> path) in saves) Assert.Equal(path, FlightPath(p3d.deserialize(rec.movement)));
+        Assert.Equal(new[] { 0.3f, 0.6f }, ratios);
+        Assert.Equal((1f, 2f, -5f), (force.vx, force.vy, force.vz));
+        Assert.Equal(flightsMade, paths.Count);
+    }
+
+    /// <summary>
     /// A saved flight lends its sections to the flight loaded from it. Let go of with nothing worked out since
     /// (loaded again, or restarted as the next state's start) they are the record's own again and the next save
     /// into it writes them in place; while the loaded flight may still hold them, the save gives the record new ones.

@@ -36,7 +36,7 @@ public partial class cPlayer
         float v = speedRange.min + d / 60f * (speedRange.max - speedRange.min);
         v3d V = trial != null ? v3d.set(trialVel, D.vx / d * v, D.vy / d * v, 0f) : new v3d(D.vx / d * v, D.vy / d * v, 0f);
         if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
-        p3d flight = trial != null ? trial.rebuild(P, V) : new p3d(v3d.clone(P), V);
+        p3d flight = trial != null ? trial.rebuild(P, V) : match.ball.KickFlight(P, V);
         if (friction > 0f) flight.setFriction(friction, 0f);
         if (airFriction > 0f) flight.airFriction = airFriction;
         float c = v3d.getLengthXY(flight.vInitVelocity);
@@ -94,7 +94,7 @@ public partial class cPlayer
     public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null)
     {
         v3d start = trial != null ? match.ball.getPosition(0f, trialFrom) : match.ball.getPosition(0f);
-        p3d flight = trial != null ? trial.rebuild(start, velocity) : new p3d(v3d.clone(start), v3d.clone(velocity));
+        p3d flight = trial != null ? trial.rebuild(start, velocity) : match.ball.KickFlight(start, velocity);
         flight.setGravity(gravity);
         if (curl != null && v3d.length(curl) > 0f)
         {
