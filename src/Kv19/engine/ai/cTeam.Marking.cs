@@ -106,7 +106,11 @@ public partial class cTeam
         {
             var p = (cPlayer)teamPos.GetAt(k).Value;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float cost = MarkerCost(p, vPoint, apos);
+            float half = 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+            // the time to the spot is never below 0, so one whose distance part alone is no cheaper is not taken
+            // (a place unknown still goes on to the full cost)
+            if (best != null && half >= bc) continue;
+            float cost = p.getInterceptPointTime(vPoint) + half;
             // the sort leaves a NaN where it stands and moves others round it: its first is then the list's
             if (float.IsNaN(cost)) return getMarkers(attacker, vPoint, freekick, markerList, markerPool) is { Count: > 0 } l ? l[0].player : null;
             if (best == null || cost < bc)
@@ -179,7 +183,10 @@ public partial class cTeam
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float c = p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), vPoint);
+            float half = 0.5f * v3d.dist(PositionNow(p, markerAt), vPoint);
+            // as the cheapest marker: the time to the spot only adds
+            if (!(half < bc)) continue;
+            float c = p.getInterceptPointTime(vPoint) + half;
             if (c < bc)
             {
                 bc = c;

@@ -78,6 +78,9 @@ public class MarkingTests
     [InlineData("the cheapest busy")]
     [InlineData("a place unknown")]
     [InlineData("everybody busy")]
+    [InlineData("the nearest listed last")]
+    [InlineData("the nearest running away")]
+    [InlineData("one sprinting in from further off")]
     public void The_marker_taken_is_the_first_of_the_candidates_list(string scene)
     {
         var (e, h, a) = Scene();
@@ -101,6 +104,19 @@ public class MarkingTests
                 // behind a dearer one and before cheaper ones: the sort leaves the dearer first
                 three.run = new cRun(new v3d(float.NaN, float.NaN, 0f), new v3d(0f, 0f, 0f), 0f, null);
                 break;
+            case "the nearest listed last":
+                // cheaper than all who came before him, whatever they cost
+                ((cPlayer)h.teamPos[11]).run = new cRun(v3d.pitchPos(g, new v3d(-39f, 3.5f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+                break;
+            case "the nearest running away":
+                // the nearest by distance, but he has to turn first
+                two.run = new cRun(v3d.pitchPos(g, new v3d(-38f, 3f, 0f), true), v3d.pitchPos(g, new v3d(8f, 0f, 0f), true), 0f, null);
+                break;
+            case "one sprinting in from further off":
+                // further off than the nearest, listed after him, and cheaper by less than his own distance part
+                two.run = new cRun(v3d.pitchPos(g, new v3d(-38f, 3f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+                three.run = new cRun(v3d.pitchPos(g, new v3d(-37.4f, 3f, 0f), true), v3d.pitchPos(g, new v3d(-8f, 0f, 0f), true), 0f, null);
+                break;
             case "everybody busy":
                 foreach (var mp in h.teamPos.Values) ((cPlayer)mp).setRun(cMovement.standStill(new v3d(0f, 30f, 0f), 1f));
                 break;
@@ -109,6 +125,8 @@ public class MarkingTests
         List<cNearest> list = h.getMarkers(striker, at, false);
         if (scene == "two level") Assert.Equal(list[0].dist, list[1].dist);
         if (scene == "a place unknown") Assert.Same(two, list[0].player);
+        if (scene == "the nearest listed last") Assert.Same(h.teamPos[11], list[0].player);
+        if (scene == "one sprinting in from further off") Assert.Same(three, list[0].player);
         if (scene == "everybody busy") Assert.Empty(list);
         else Assert.NotNull(list[0].player);
         Assert.Same(list.Count == 0 ? null : list[0].player, h.CheapestMarker(striker, at, false));
