@@ -42,6 +42,14 @@ public sealed class cRun
     public int numSections;
     public float stop;
 
+    // sections[0], held here as well: most reads are at time 0 or of a run of one section, and this saves
+    // them the walk through the list to its first record. Only the constructors and chop change which
+    // record is first.
+    private cRunSection? firstSection;
+
+    /// <summary>sections[0].</summary>
+    internal cRunSection First => firstSection!;
+
     // The first section's three vectors were made for this run and nobody else has been given them, so
     // they may be written in place when the run is let go of and rebuilt. Anything that hands one out
     // (velocity without a copy) or swaps them (chop, make) clears it; only a player sets it.
@@ -53,7 +61,8 @@ public sealed class cRun
 
     public cRun(v3d vInitPosition, v3d vInitVelocity, float stopTime, v3d? vInitAcceleration)
     {
-        sections = new List<cRunSection>(4) { new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f)) };
+        firstSection = new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f));
+        sections = new List<cRunSection>(4) { firstSection };
         numSections = 1;
         stop = stopTime;
     }
@@ -61,6 +70,7 @@ public sealed class cRun
     private cRun(int capacity, cRunSection first)
     {
         sections = new List<cRunSection>(Math.Max(capacity, 4)) { first };
+        firstSection = first;
         numSections = 1;
     }
 
@@ -183,7 +193,7 @@ public sealed class cRun
     public static cRun make(cRun? into, v3d pos, v3d vel, float stopTime, v3d? acc)
     {
         if (into == null) return new cRun(pos, vel, stopTime, acc);
-        cRunSection s0 = into.sections[0];
+        cRunSection s0 = into.firstSection!;
         s0.t = 0f;
         s0.pos = pos;
         s0.vel = vel;
@@ -227,6 +237,7 @@ public sealed class cRun
             v3d.set(s.acc, float.NaN, float.NaN, float.NaN);
         }
         run.sections = null!;
+        run.firstSection = null;
         run.numSections = -1;
         run.stop = float.NaN;
         retired++;
@@ -419,7 +430,7 @@ public sealed class cRun
     /// </summary>
     public static cRun restart(cRun run, v3d pos, v3d vel, float stopTime)
     {
-        cRunSection s0 = run.sections[0];
+        cRunSection s0 = run.firstSection!;
         s0.t = 0f;
         v3d.copy(pos, s0.pos);
         v3d.copy(vel, s0.vel);
@@ -497,6 +508,7 @@ public sealed class cRun
             run.sections.RemoveAt(0);
             run.numSections--;
         }
+        run.firstSection = run.sections[0];
         cRunSection s0 = run.sections[0];
         v3d p = position(run, interval);
         v3d v = vel(run, interval);
@@ -554,6 +566,7 @@ public sealed class cRun
     private static cRunSection SectionAt(cRun run, float t)
     {
         int n = run.numSections;
+        if (n == 1) return run.firstSection!;
         Span<cRunSection> all = CollectionsMarshal.AsSpan(run.sections)[..n];
         cRunSection cur = all[0];
         for (int i = 1; i < all.Length; i++)
@@ -574,7 +587,7 @@ public sealed class cRun
         float T = Clamp(run, t);
         if (T == 0f)
         {
-            v3d.copy(run.sections[0].pos, res);
+            v3d.copy(run.firstSection!.pos, res);
             return res;
         }
         cRunSection s = SectionAt(run, T);
@@ -589,8 +602,9 @@ public sealed class cRun
         float T = Clamp(run, t);
         if (T == 0f)
         {
-            v3d.copy(run.sections[0].pos, pos);
-            v3d.copy(run.sections[0].vel, vel);
+            cRunSection s0 = run.firstSection!;
+            v3d.copy(s0.pos, pos);
+            v3d.copy(s0.vel, vel);
             return;
         }
         cRunSection s = SectionAt(run, T);
@@ -608,7 +622,7 @@ public sealed class cRun
         float T = Clamp(run, t);
         if (T == 0f)
         {
-            v3d.copy(run.sections[0].vel, res);
+            v3d.copy(run.firstSection!.vel, res);
             return res;
         }
         cRunSection s = SectionAt(run, T);
@@ -622,9 +636,9 @@ public sealed class cRun
     public static v3d velocity(cRun run, float t, bool makeNew)
     {
         if (run.stop > 0f && t > run.stop) return new v3d(0f, 0f, 0f);
-        if (makeNew) return v3d.clone(run.sections[0].vel);
+        if (makeNew) return v3d.clone(run.firstSection!.vel);
         run.ownFirst = false;
-        return run.sections[0].vel;
+        return run.firstSection!.vel;
     }
 
     // Pitch-plane boxes: element 0 the maximum corner, element 1 the minimum.

@@ -37,6 +37,38 @@ public class RunAndMovementTests
         Assert.Equal(3f, r.stop);
     }
 
+    // Sections at 0, 1 and 2 s, each with its own acceleration, to a stop at 6 s.
+    private static cRun ThreeLegs()
+    {
+        var r = new cRun(new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 6f, new v3d(0.5f, 0f, 0f));
+        cRun.addSection(r, 1f, new v3d(1.25f, 0f, 0f), new v3d(1.5f, 0f, 0f), new v3d(0f, 0.25f, 0f));
+        cRun.addSection(r, 2f, new v3d(2.75f, 0.125f, 0f), new v3d(1.5f, 0.25f, 0f), new v3d(-0.5f, 0f, 0f));
+        return r;
+    }
+
+    [Theory]
+    [InlineData(1.5f)]   // past the first section: the second is the first now
+    [InlineData(2.5f)]   // past both: one section is left
+    [InlineData(0.5f)]   // within the first
+    public void AChoppedRunReadsAtEveryTimeAsTheWholeRunDidThatMuchLater(float interval)
+    {
+        cRun whole = ThreeLegs(), chopped = ThreeLegs();
+        Assert.True(cRun.chop(chopped, interval));
+        foreach (float t in new[] { 0f, 0.25f, 1f, 2.5f, 3.5f, 10f })
+        {
+            v3d p = cRun.position(whole, interval + t), v = cRun.vel(whole, interval + t);
+            v3d cp = cRun.position(chopped, t), cv = cRun.vel(chopped, t);
+            Assert.Equal((p.vx, p.vy, v.vx, v.vy), (cp.vx, cp.vy, cv.vx, cv.vy));
+            v3d sp = new(), sv = new();
+            cRun.state(chopped, t, sp, sv);
+            Assert.Equal((cp.vx, cp.vy, cv.vx, cv.vy), (sp.vx, sp.vy, sv.vx, sv.vy));
+        }
+        // a rebuild in the chopped run starts from its new first record
+        cRun.make(chopped, new v3d(7f, 0f, 0f), new v3d(0f, 0f, 0f), 1f, null);
+        Assert.Equal(7f, cRun.position(chopped, 0f).vx);
+        Assert.Equal(7f, chopped.sections[0].pos.vx);
+    }
+
     [Fact]
     public void CombineJoinsAtTheFirstRunsEndWithTheSecondsStartingVelocity()
     {

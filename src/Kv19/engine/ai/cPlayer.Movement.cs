@@ -41,7 +41,7 @@ public partial class cPlayer
                 cRun? shell = TakeShell();
                 v3d from = v3d.copyInto(p1, TakeFree(ref freePos)), acc0 = TakeFree(ref freeAcc);
                 r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel() * accelMul, shell, acc0);
-                cRunSection s0 = r.sections[0];
+                cRunSection s0 = r.First;
                 if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
                 else (freePos, freeAcc) = (from, acc0);
             }
@@ -60,7 +60,7 @@ public partial class cPlayer
                 cRun? shell = TakeShell();
                 v3d from = TakeFree(ref freePos), acc0 = TakeFree(ref freeAcc);
                 r = cMovement.moveByTime(p1, p2, time, startVelocity, maxAccel() * accelMul, shell, from, acc0);
-                cRunSection s0 = r.sections[0];
+                cRunSection s0 = r.First;
                 if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
                 else (freePos, freeAcc) = (from, acc0);
             }

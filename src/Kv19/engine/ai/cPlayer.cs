@@ -344,13 +344,13 @@ public partial class cPlayer : MatchPlayer
         cRun? r = TakeSpare();
         if (r != null && r.ownFirst)
         {
-            cRunSection s0 = r.sections[0];
+            cRunSection s0 = r.First;
             (freePos, freeVel, freeAcc) = (s0.pos, s0.vel, s0.acc);
             r.ownFirst = false;
         }
         else if (r != null && r.ownFirstPosAcc)
         {
-            cRunSection s0 = r.sections[0];
+            cRunSection s0 = r.First;
             (freePos, freeAcc) = (s0.pos, s0.acc);
             r.ownFirstPosAcc = false;
         }
@@ -363,13 +363,13 @@ public partial class cPlayer : MatchPlayer
     {
         if (shell != null && shell.ownFirst)
         {
-            cRunSection s0 = shell.sections[0];
+            cRunSection s0 = shell.First;
             (pos, vel, acc) = (s0.pos, s0.vel, s0.acc);
             return;
         }
         if (shell != null && shell.ownFirstPosAcc)
         {
-            cRunSection s0 = shell.sections[0];
+            cRunSection s0 = shell.First;
             (freePos, freeAcc) = (s0.pos, s0.acc);
             shell.ownFirstPosAcc = false;
         }
@@ -404,7 +404,7 @@ public partial class cPlayer : MatchPlayer
     // Notes that r, just made his run, may start on a start vector of his.
     private void NoteGiven(cRun r)
     {
-        cRunSection s0 = r.sections[0];
+        cRunSection s0 = r.First;
         if (!ReferenceEquals(s0.pos, keptStart) && !ReferenceEquals(s0.vel, keptStartVel)) return;
         if (givenA == null || ReferenceEquals(givenA, r)) givenA = r;
         else if (givenB == null || ReferenceEquals(givenB, r)) givenB = r;
