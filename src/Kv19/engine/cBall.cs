@@ -223,7 +223,8 @@ public sealed class cBall
         playerZPos1 = state.zpos1;
     }
 
-    // Section records a load into one of the ball's own flights left over, for the next load into one.
+    // Section records a load into one of the ball's own flights (restart flights, the loaded and the shown
+    // one) left over, for the next load into one.
     private readonly List<cCurveSection> spareSections = new();
 
     // As the players (cPlayer.showState): the view's load of the shown state goes into a flight kept for
@@ -256,7 +257,7 @@ public sealed class cBall
         p3d flight = showFlight ??= new p3d(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f));
         GiveBack(flight);
         Lend(state.movement);
-        movement = p3d.deserializeInto(state.movement, flight);
+        movement = p3d.deserializeInto(state.movement, flight, spareSections);
         Loaded(state);
     }
 

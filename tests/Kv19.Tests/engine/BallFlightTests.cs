@@ -148,6 +148,64 @@ public class BallFlightTests
     }
 
     [Fact]
+    public void ARestartPutsTheFlightBackOnItsOwnForceAndLeavesASavedStatesForceAsItWas()
+    {
+        // a curled kick: its saved force has a sideways part that a restart written over it would lose
+        var kicked = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        kicked.addForce(new v3d(2f, -1f, 0f));
+        kicked.preCalcSections(true, true);
+        p3dState saved = p3d.serialize(kicked, null);
+        var savedForce = (saved.vForce.vx, saved.vForce.vy, saved.vForce.vz);
+        p3d flight = p3d.deserialize(saved);
+        var pos = new v3d(3f, -2f, 0f);
+        var vel = new v3d(4f, 1f, 6f);
+        v3d? own = null;
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.Same(saved.vForce, flight.vForce);
+            SamePath(new p3d(v3d.clone(pos), v3d.clone(vel)), flight.restartAt(pos, vel));
+            Assert.Equal(savedForce, (saved.vForce.vx, saved.vForce.vy, saved.vForce.vz));
+            // the second restart is back on the force the first one gave it
+            if (own != null) Assert.Same(own, flight.vForce);
+            own = flight.vForce;
+            p3d.deserializeInto(saved, flight);
+        }
+        flight.restartAt(pos, vel);
+        Assert.Equal(0, Allocations.Least(() => flight.restartAt(pos, vel)));
+        // a clone shares the force: the flight gives it up rather than write over the clone's
+        p3d copy = flight.clone();
+        flight.restartAt(new v3d(0f, 0f, 1f), new v3d(1f, 0f, 0f));
+        flight.addForce(new v3d(0f, 5f, 0f));
+        Assert.Equal((0f, 0f, -meConst.BALL_GRAVITY), (copy.vForce.vx, copy.vForce.vy, copy.vForce.vz));
+    }
+
+    [Fact]
+    public void ShowingLongAndShortFlightsInTurnReusesTheShownFlightsRecordsAndResumesTheBallsOwn()
+    {
+        var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
+        var ball = new cBall(engine);
+        ball.kick(new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f)), true, true);
+        cBallState many = ball.saveState(null);
+        var rolling = new p3d(new v3d(5f, 5f, 0f), new v3d(-6f, 2f, 0f));
+        ball.kick(rolling, true, true);
+        cBallState few = ball.saveState(null);
+        Assert.True(many.movement.numSections > few.movement.numSections);
+        var live = FlightPath(rolling);
+        ball.showState(many);
+        ball.showState(few);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            ball.showState(many);
+            ball.showState(few);
+        }));
+        ball.showState(many);
+        SamePath(p3d.deserialize(many.movement), ball.movement);
+        ball.resumeState();
+        Assert.Same(rolling, ball.movement);
+        Assert.Equal(live, FlightPath(ball.movement));
+    }
+
+    [Fact]
     public void SectionRecordsAFlightLetsGoOfServeTheNextLoadAndNeverOneStillInAFlight()
     {
         var kicked = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
