@@ -154,6 +154,24 @@ public sealed class cRun
         r.sections[i].ownVectors = true;
     }
 
+    /// <summary>addOwnSection(r, t, an acceleration of (ax, ay, az)), without a vector to hold it in.</summary>
+    internal static void addOwnSection(cRun r, float t, float ax, float ay, float az)
+    {
+        int i = r.numSections;
+        cRunSection? s = RecordAt(r, i);
+        if (s != null && (s.ownVectors || TakeBackKept(s)))
+        {
+            state(r, t, s.pos, s.vel);
+            v3d.set(s.acc, ax, ay, az);
+            s.t = t;
+            s.privateVectors = false;
+            r.numSections = i + 1;
+            return;
+        }
+        addSection(r, t, position(r, t), vel(r, t), new v3d(ax, ay, az));
+        r.sections[i].ownVectors = true;
+    }
+
     /// <summary>
     /// addSection(r, t, position(r, t), a zero vector, null): standing from t on, in the vectors of the record
     /// past the end when they are the run's own; the section's vectors are its own.
