@@ -90,12 +90,17 @@ internal sealed class CutterSet
     {
         int n = players.Count;
         if (lanesNear.Length < n) lanesNear = new uint[n];
+        // all read into locals first, so that the loop keeps them in registers rather than going back to memory
+        // for each of them
+        float[] xs = x, ys = y, vs = v;
+        uint[] lanes = lanesNear;
+        Vector256<float> sx = bx, sy = by, st = t;
         uint near = 0u;
         for (int c = 0; c < n; c++)
         {
-            Vector256<float> dx = bx - Vector256.Create(x[c]), dy = by - Vector256.Create(y[c]);
-            uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(v[c]) * t);
-            lanesNear[c] = own;
+            Vector256<float> dx = sx - Vector256.Create(xs[c]), dy = sy - Vector256.Create(ys[c]);
+            uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(vs[c]) * st);
+            lanes[c] = own;
             near |= own;
         }
         return near;
