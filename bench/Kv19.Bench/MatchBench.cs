@@ -55,7 +55,7 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", clock.worstQuietTicks * 1000.0 / Stopwatch.Frequency, "ms worst update, no collection", "the same, of the frames no collection fell in");
             yield return new Figure("Whole match (headless)", clock.slowFrames, "frames over 4 ms", $"of {clock.frames}; {clock.slowWithGc} of them with a collection");
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
-            yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}");
+            yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}; {clock.gcFrames} frames in play with one");
             yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");
             foreach (Figure f in tally.Bands("", true)) yield return f;
         }
@@ -73,8 +73,7 @@ public static class MatchBench
     private static (ulong digest, long states) PlayOne(int seed, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains,
         Action<cSoccerEngine, float> eachFrame, FrameClock clock, List<LiveEvent> events, MatchTally tally)
     {
-        clock.Start();
-        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events);
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events, atKickOff: clock.KickOff);
         cMatch m = r.engine!.match;
         long states = m.stateHistory[m.historyLength - 1].stateCount + 1;
         tally.Add(r);
@@ -83,16 +82,19 @@ public static class MatchBench
     }
 
     /// <summary>
-    /// Times each frame from the one before (the first from the match's start), and which generation the
-    /// deepest collection in the worst frame reached (-1 for none).
+    /// Times each frame from the one before (the first from kick-off: the set-up before it is no update), and
+    /// which generation the deepest collection in the worst frame reached (-1 for none).
     /// </summary>
     private sealed class FrameClock
     {
         private static readonly long budgetTicks = Stopwatch.Frequency * 4 / 1000;
         public long worstTicks, worstQuietTicks;
-        public int slowFrames, slowWithGc, frames, worstGen = -1;
+        public int slowFrames, slowWithGc, frames, gcFrames, worstGen = -1;
         private long last;
         private int lastGc, lastGc1, lastGc2;
+        public readonly Action<cSoccerEngine> KickOff;
+
+        public FrameClock() => KickOff = _ => Start();
 
         public void Start()
         {
@@ -113,6 +115,7 @@ public static class MatchBench
                 worstGen = gc2 != lastGc2 ? 2 : gc1 != lastGc1 ? 1 : gc != lastGc ? 0 : -1;
             }
             if (gc == lastGc) worstQuietTicks = Math.Max(worstQuietTicks, took);
+            else gcFrames++;
             frames++;
             if (took > budgetTicks)
             {

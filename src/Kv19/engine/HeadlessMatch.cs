@@ -89,11 +89,12 @@ public static class HeadlessMatchRunner
 
     /// <summary>
     /// Plays the input record with the sides the factory makes; stops once the match has finished or at maxTime.
-    /// A given events list is cleared and becomes the result's (its earlier contents are gone).
+    /// A given events list is cleared and becomes the result's (its earlier contents are gone). atKickOff is
+    /// called once the match is set up, right before its first update.
     /// </summary>
     public static HeadlessMatchResult Play(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide,
         float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED,
-        List<LiveEvent>? events = null)
+        List<LiveEvent>? events = null, Action<cSoccerEngine>? atKickOff = null)
     {
         var result = new HeadlessMatchResult(events);
         string? refused = cMatch.ValidateInput(info, new cMatchSetup());
@@ -116,6 +117,12 @@ public static class HeadlessMatchRunner
             var engine = new cSoccerEngine(info.fixtureInfo.seed, host);
             result.engine = engine;
             cMatch m = engine.match;
+            // As the view's set-up does (SeController.SetUp): what was made for the match lives all match, and
+            // left young the first collection in play carries it out of the youngest generation inside a frame.
+            // Collected here, before kick-off, play starts on a whole allocation budget, which a match (about
+            // 7 MB) does not use up. With a world loaded such a collection takes some 20 ms.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            atKickOff?.Invoke(engine);
             float t = 0f;
             while (t < maxTime)
             {

@@ -15,6 +15,31 @@ public class ScriptedMatchTests
     }
 
     [Fact]
+    public void KickOffIsToldOnceTheMatchIsSetUpAndBeforeItsFirstFrame()
+    {
+        int kickOffs = 0, frames = 0, framesAtKickOff = -1;
+        float timeAtKickOff = -1f;
+        cSoccerEngine? told = null;
+        var events = new List<LiveEvent>();
+        var liveAtKickOff = new List<LiveEvent>();
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(ScriptedMatch.Info(), ScriptedMatch.Sides(new Script()), maxTime: 60f,
+            eachFrame: (e, t) => frames++, events: events, atKickOff: e =>
+            {
+                kickOffs++;
+                told = e;
+                framesAtKickOff = frames;
+                timeAtKickOff = e.match.time;
+                liveAtKickOff.AddRange(events);
+            });
+        Assert.Equal(1, kickOffs);
+        Assert.Same(r.engine, told);
+        // set up: only the line-up's first state has gone live; no frame has been played
+        Assert.Equal((0, 0f), (framesAtKickOff, timeAtKickOff));
+        Assert.All(liveAtKickOff, e => Assert.Equal(0f, e.time));
+        Assert.True(frames > 0 && events.Count > liveAtKickOff.Count);
+    }
+
+    [Fact]
     public void APlainMatchRunsFromTheLineUpThroughBothHalvesToTheFinalWhistle()
     {
         HeadlessMatchResult r = Play(new Script());
