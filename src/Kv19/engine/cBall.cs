@@ -49,7 +49,10 @@ public sealed class cBall
     }
 
     /// <summary>The ball at rest at v (a copy); the holder stays.</summary>
-    public void move(v3d v) => movement = new p3d(v3d.clone(v), new v3d(0f, 0f, 0f));
+    public void move(v3d v) => movement = KickFlight(v, atRest);
+
+    // a start velocity a flight copies (KickFlight only reads it)
+    private readonly v3d atRest = new(0f, 0f, 0f);
 
     /// <summary>Makes the projectile the flight, working it out first when it has no sections yet.</summary>
     public void kick(p3d projectile, bool checkGoal, bool checkSides)
@@ -62,9 +65,9 @@ public sealed class cBall
     /// <summary>The ball comes to rest where it is now, on the ground.</summary>
     public void stop()
     {
-        v3d p = getPosition(0f);
+        v3d p = getPosition(0f, restartPos);
         p.vz = 0f;
-        movement = new p3d(p, new v3d(0f, 0f, 0f));
+        movement = KickFlight(p, atRest);
     }
 
     /// <summary>Held: the holder's position with the height blended over the state; free: the flight's.</summary>
@@ -223,7 +226,8 @@ public sealed class cBall
         playerZPos1 = state.zpos1;
     }
 
-    // Section records a load into one of the ball's own flights left over, for the next load into one.
+    // Section records a load into one of the ball's own flights (restart flights, the loaded and the shown
+    // one) left over, for the next load into one.
     private readonly List<cCurveSection> spareSections = new();
 
     // As the players (cPlayer.showState): the view's load of the shown state goes into a flight kept for
@@ -256,7 +260,7 @@ public sealed class cBall
         p3d flight = showFlight ??= new p3d(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f));
         GiveBack(flight);
         Lend(state.movement);
-        movement = p3d.deserializeInto(state.movement, flight);
+        movement = p3d.deserializeInto(state.movement, flight, spareSections);
         Loaded(state);
     }
 

@@ -51,15 +51,12 @@ public sealed class cMovement
         return cRun.combine(new[] { walk, standStill(v3d.clone(end), 0f) })!;
     }
 
-    /// <summary>Reach vTo at a cruising speed with limited acceleration; sideways drift is brought back to the line.</summary>
-    // Working vectors of the planners; nothing they hold outlives the call that fills them. One
-    // thread-local holder, so a plan pays for one thread-local read, not one a vector.
+    // Working vectors of append; nothing they hold outlives the call that fills them. The planners work in
+    // floats of their own and need none.
     private sealed class Work
     {
-        public readonly v3d d = new(), dir = new(), tmp = new(), perp = new(), side = new(), along = new(), to = new(), legVel = new();
-
-        // where a leg starts and its first acceleration
-        public readonly v3d legFrom = new(), legAcc = new();
+        // where a leg starts, its velocity there and its first acceleration
+        public readonly v3d legFrom = new(), legVel = new(), legAcc = new();
 
         // A leg appended to a run is built here and its sections copied over, into records of the run's own
         // past its end; the run never holds these records or their vectors.
@@ -68,28 +65,29 @@ public sealed class cMovement
 
     [ThreadStatic] private static Work? work;
 
-    private static v3d Into(v3d slot, v3d from)
-    {
-        v3d.copy(from, slot);
-        return slot;
-    }
-
+    /// <summary>Reach vTo at a cruising speed with limited acceleration; sideways drift is brought back to the line.</summary>
     /// <summary>acc0: when given, the first section's acceleration is written into it (nobody may hold it).</summary>
     public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null, v3d? acc0 = null)
     {
-        Work w = work ??= new Work();
-        v3d d = v3d.sub(Into(w.d, vTo), vFrom, false);
-        if (vel == null || v3d.length(vel) < 0.0000001f) vel = v3d.normalize(d, true);
-        float dist = v3d.length(d);
-        v3d dir = dist > 0.0000001f ? v3d.scale(Into(w.dir, d), 1f / dist, false) : v3d.normalize(Into(w.dir, vel), false);
-        float s = v3d.dot(vel, dir);
+        float dx = vTo.vx - vFrom.vx, dy = vTo.vy - vFrom.vy, dz = vTo.vz - vFrom.vz;
+        float dist = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+        // from rest he sets off along the line, in a velocity of the run's own
+        if (vel == null || v3d.length(vel) < 0.0000001f) vel = dist > 0f ? new v3d(dx / dist, dy / dist, dz / dist) : new v3d(0f, 0f, 0f);
+        float ex, ey, ez;
+        if (dist > 0.0000001f)
+        {
+            float k = 1f / dist;
+            (ex, ey, ez) = (dx * k, dy * k, dz * k);
+        }
+        else Unit(vel, out ex, out ey, out ez);
+        float s = vel.vx * ex + vel.vy * ey + vel.vz * ez;
         float tA = (speed - s) / acc;
         if (tA < 0f)
         {
             acc = -acc;
             tA = -tA;
         }
-        v3d along = v3d.scale(Into(w.along, dir), acc, false);
+        float ax = ex * acc, ay = ey * acc, az = ez * acc;
         float dA = s * tA + acc * tA * tA / 2f;
         float tAlong, arrival;
         if (speed == 0f || dA < dist)
@@ -102,33 +100,50 @@ public sealed class cMovement
             arrival = tAlong = (MathF.Sqrt(s * s + 2f * acc * dist) - s) / acc;
         }
         float stop = MathF.Max(arrival, 0.01f);
-        v3d vPerp = v3d.sub(Into(w.perp, vel), v3d.scale(Into(w.tmp, dir), s, false), false);
-        float p = v3d.length(vPerp);
+        float px = vel.vx - ex * s, py = vel.vy - ey * s, pz = vel.vz - ez * s;
+        float p = MathF.Sqrt(px * px + py * py + pz * pz);
         float q = p / 7f / stop;
-        v3d side;
-        float tLat;
+        float sx, sy, sz, tLat;
         if (q > 0.01f && q < 0.375f)
         {
-            side = v3d.scale(v3d.normalize(Into(w.side, vPerp), false), -7f, false);
+            if (p > 0f) (px, py, pz) = (px / p, py / p, pz / p);
+            (sx, sy, sz) = (px * -7f, py * -7f, pz * -7f);
             tLat = stop * (1f - MathF.Sqrt(1f - 2f * q));
         }
         else
         {
-            side = v3d.scale(Into(w.side, vPerp), -2.6666667f / stop, false);
+            float k = -2.6666667f / stop;
+            (sx, sy, sz) = (px * k, py * k, pz * k);
             tLat = stop / 2f;
         }
-        return Sections(vFrom, vel, along, side, tAlong, tLat, stop, true, into, acc0);
+        return Sections(vFrom, vel, ax, ay, az, sx, sy, sz, tAlong, tLat, stop, true, into, acc0);
+    }
+
+    // v3d.normalize's values for v, which is left as it is.
+    private static void Unit(v3d v, out float x, out float y, out float z)
+    {
+        float l = v3d.length(v);
+        if (l > 0f) (x, y, z) = (v.vx / l, v.vy / l, v.vz / l);
+        else (x, y, z) = (v.vx, v.vy, v.vz);
     }
 
     /// <summary>Reach vTo exactly t seconds from now; the along-track acceleration is capped at 30 m/s².</summary>
     /// <summary>acc0: when given, the first section's acceleration is written into it (nobody may hold it).</summary>
-    public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t, cRun? into = null, v3d? acc0 = null)
+    public static cRun moveToTime(v3d vFrom, v3d vTo, v3d vel, float a, float t, cRun? into = null, v3d? acc0 = null) =>
+        MoveToTime(vFrom, vTo.vx, vTo.vy, vTo.vz, vel, a, t, into, acc0);
+
+    private static cRun MoveToTime(v3d vFrom, float toX, float toY, float toZ, v3d vel, float a, float t, cRun? into, v3d? acc0)
     {
-        Work w = work ??= new Work();
-        v3d d = v3d.sub(Into(w.d, vTo), vFrom, false);
-        float dist = v3d.length(d);
-        v3d dir = dist > 0f ? v3d.scale(Into(w.dir, d), 1f / dist, false) : v3d.normalize(Into(w.dir, vel), false);
-        float s = v3d.dot(vel, dir);
+        float dx = toX - vFrom.vx, dy = toY - vFrom.vy, dz = toZ - vFrom.vz;
+        float dist = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+        float ex, ey, ez;
+        if (dist > 0f)
+        {
+            float k = 1f / dist;
+            (ex, ey, ez) = (dx * k, dy * k, dz * k);
+        }
+        else Unit(vel, out ex, out ey, out ez);
+        float s = vel.vx * ex + vel.vy * ey + vel.vz * ez;
         float accel, tAlong;
         bool three;
         if ((s + a * t / 2f) * t <= dist || s * t > dist)
@@ -143,20 +158,23 @@ public sealed class cMovement
             tAlong = t - MathF.Sqrt(t * t - 2f * (dist - s * t) / a);
             three = true;
         }
-        v3d along = v3d.scale(Into(w.along, dir), MathF.Min(accel, 30f), false);
-        v3d vPerp = v3d.sub(Into(w.perp, vel), v3d.scale(Into(w.tmp, dir), s, false), false);
-        v3d side = v3d.scale(Into(w.side, vPerp), -3.125f / t, false);
-        return Sections(vFrom, vel, along, side, tAlong, 0.4f * t, t, three, into, acc0);
+        float c = MathF.Min(accel, 30f);
+        float ax = ex * c, ay = ey * c, az = ez * c;
+        float px = vel.vx - ex * s, py = vel.vy - ey * s, pz = vel.vz - ez * s;
+        float k2 = -3.125f / t;
+        return Sections(vFrom, vel, ax, ay, az, px * k2, py * k2, pz * k2, tAlong, 0.4f * t, t, three, into, acc0);
     }
 
-    // along and side may be working vectors: the run keeps copies only. into: a spare run to build in.
-    private static cRun Sections(v3d vFrom, v3d vel, v3d along, v3d side, float tAlong, float tLat, float stop, bool third, cRun? into, v3d? acc0)
+    // along (a) and side (s) accelerations; into: a spare run to build in.
+    private static cRun Sections(v3d vFrom, v3d vel, float ax, float ay, float az, float sx, float sy, float sz,
+        float tAlong, float tLat, float stop, bool third, cRun? into, v3d? acc0)
     {
-        v3d first = acc0 == null ? v3d.add(along, side, true) : v3d.set(acc0, along.vx + side.vx, along.vy + side.vy, along.vz + side.vz);
+        v3d first = acc0 == null ? new v3d(ax + sx, ay + sy, az + sz) : v3d.set(acc0, ax + sx, ay + sy, az + sz);
         cRun run = cRun.make(into, vFrom, vel, stop, first);
         float t1 = MathF.Min(tAlong, tLat), t2 = MathF.Max(tAlong, tLat);
         // the later sections' vectors are made here and given to nobody: a rebuild may reuse them
-        cRun.addOwnSection(run, t1, tAlong < tLat ? side : along);
+        if (tAlong < tLat) cRun.addOwnSection(run, t1, sx, sy, sz);
+        else cRun.addOwnSection(run, t1, ax, ay, az);
         if ((third || tAlong < tLat) && (t2 < stop || third)) cRun.addOwnSection(run, t2, null);
         run.stop = stop;
         return run;
@@ -172,10 +190,9 @@ public sealed class cMovement
     public static cRun moveByTime(v3d vFrom, v3d vTo, float time, v3d vVel, float accel, cRun? into = null, v3d? pos0 = null, v3d? acc0 = null)
     {
         // the run starts in a, while the target is only read
-        v3d a = pos0 == null ? v3d.clone(vFrom) : v3d.copyInto(vFrom, pos0), b = Into((work ??= new Work()).to, vTo);
+        v3d a = pos0 == null ? v3d.clone(vFrom) : v3d.copyInto(vFrom, pos0);
         a.vz = 0f;
-        b.vz = 0f;
-        cRun run = moveToTime(a, b, vVel, accel, time, into, acc0);
+        cRun run = MoveToTime(a, vTo.vx, vTo.vy, 0f, vVel, accel, time, into, acc0);
         run.stop = time;
         return run;
     }

@@ -47,6 +47,12 @@ public sealed class cRun
     // record is first.
     private cRunSection? firstSection;
 
+    // sections[1] and [2] as well, once a read of a run that long has looked them up (held says how many
+    // of the first three are here): nearly every run has three sections at most. Records are only ever
+    // added at the list's end, so these stay right until chop takes records off its front.
+    private cRunSection? secondSection, thirdSection;
+    private int held;
+
     /// <summary>sections[0].</summary>
     internal cRunSection First => firstSection!;
 
@@ -63,6 +69,7 @@ public sealed class cRun
     {
         firstSection = new cRunSection(0f, vInitPosition, vInitVelocity, vInitAcceleration ?? new v3d(0f, 0f, 0f));
         sections = new List<cRunSection>(4) { firstSection };
+        held = 1;
         numSections = 1;
         stop = stopTime;
     }
@@ -71,16 +78,17 @@ public sealed class cRun
     {
         sections = new List<cRunSection>(Math.Max(capacity, 4)) { first };
         firstSection = first;
+        held = 1;
         numSections = 1;
     }
 
     public static void addSection(cRun r, float t, v3d pos, v3d vel, v3d? acc)
     {
         v3d a = acc ?? new v3d(0f, 0f, 0f);
-        if (r.sections.Count > r.numSections)
+        cRunSection? s = RecordAt(r, r.numSections);
+        if (s != null)
         {
             // a record past the end is the run's own and nobody reads it: it takes the new section
-            cRunSection s = r.sections[r.numSections];
             if (s.ownVectors) Keep(s, pos, vel, a);
             s.t = t;
             s.pos = pos;
@@ -131,9 +139,9 @@ public sealed class cRun
     internal static void addOwnSection(cRun r, float t, v3d? acc)
     {
         int i = r.numSections;
-        if (i < r.sections.Count && (r.sections[i].ownVectors || TakeBackKept(r.sections[i])))
+        cRunSection? s = RecordAt(r, i);
+        if (s != null && (s.ownVectors || TakeBackKept(s)))
         {
-            cRunSection s = r.sections[i];
             state(r, t, s.pos, s.vel);
             if (acc != null) v3d.copy(acc, s.acc);
             else v3d.set(s.acc, 0f, 0f, 0f);
@@ -146,6 +154,24 @@ public sealed class cRun
         r.sections[i].ownVectors = true;
     }
 
+    /// <summary>addOwnSection(r, t, an acceleration of (ax, ay, az)), without a vector to hold it in.</summary>
+    internal static void addOwnSection(cRun r, float t, float ax, float ay, float az)
+    {
+        int i = r.numSections;
+        cRunSection? s = RecordAt(r, i);
+        if (s != null && (s.ownVectors || TakeBackKept(s)))
+        {
+            state(r, t, s.pos, s.vel);
+            v3d.set(s.acc, ax, ay, az);
+            s.t = t;
+            s.privateVectors = false;
+            r.numSections = i + 1;
+            return;
+        }
+        addSection(r, t, position(r, t), vel(r, t), new v3d(ax, ay, az));
+        r.sections[i].ownVectors = true;
+    }
+
     /// <summary>
     /// addSection(r, t, position(r, t), a zero vector, null): standing from t on, in the vectors of the record
     /// past the end when they are the run's own; the section's vectors are its own.
@@ -153,9 +179,9 @@ public sealed class cRun
     internal static void addOwnHalt(cRun r, float t)
     {
         int i = r.numSections;
-        if (i < r.sections.Count && (r.sections[i].ownVectors || TakeBackKept(r.sections[i])))
+        cRunSection? s = RecordAt(r, i);
+        if (s != null && (s.ownVectors || TakeBackKept(s)))
         {
-            cRunSection s = r.sections[i];
             position(r, t, s.pos);
             v3d.set(s.vel, 0f, 0f, 0f);
             v3d.set(s.acc, 0f, 0f, 0f);
@@ -175,8 +201,8 @@ public sealed class cRun
     internal static bool addCopy(cRun r, float t, cRunSection src)
     {
         int i = r.numSections;
-        if (i >= r.sections.Count || !(r.sections[i].ownVectors || TakeBackKept(r.sections[i]))) return false;
-        cRunSection s = r.sections[i];
+        cRunSection? s = RecordAt(r, i);
+        if (s == null || !(s.ownVectors || TakeBackKept(s))) return false;
         v3d.copy(src.pos, s.pos);
         v3d.copy(src.vel, s.vel);
         v3d.copy(src.acc, s.acc);
@@ -237,7 +263,8 @@ public sealed class cRun
             v3d.set(s.acc, float.NaN, float.NaN, float.NaN);
         }
         run.sections = null!;
-        run.firstSection = null;
+        run.firstSection = run.secondSection = run.thirdSection = null;
+        run.held = 0;
         run.numSections = -1;
         run.stop = float.NaN;
         retired++;
@@ -509,6 +536,7 @@ public sealed class cRun
             run.numSections--;
         }
         run.firstSection = run.sections[0];
+        run.held = 1;
         cRunSection s0 = run.sections[0];
         v3d p = position(run, interval);
         v3d v = vel(run, interval);
@@ -559,6 +587,25 @@ public sealed class cRun
         return false;
     }
 
+    // Record i, when the run has one there (the first three from the fields when held).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static cRunSection? RecordAt(cRun run, int i)
+    {
+        if ((uint)i < (uint)run.held) return i == 0 ? run.firstSection : i == 1 ? run.secondSection : run.thirdSection;
+        List<cRunSection> all = run.sections;
+        return i < all.Count ? all[i] : null;
+    }
+
+    // Looks up the run's second and third records; how many of the first three are held now.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Hold(cRun run)
+    {
+        List<cRunSection> all = run.sections;
+        if (all.Count > 1) run.secondSection = all[1];
+        if (all.Count > 2) run.thirdSection = all[2];
+        return run.held = Math.Min(all.Count, 3);
+    }
+
     private static float Clamp(cRun run, float t) => run.stop > 0f && run.stop < t ? run.stop : t;
 
     // The first section whose span holds t, else the last; each record is read once.
@@ -567,6 +614,14 @@ public sealed class cRun
     {
         int n = run.numSections;
         if (n == 1) return run.firstSection!;
+        if ((uint)(n - 2) <= 1u && (run.held >= n || Hold(run) >= n))
+        {
+            cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
+            if (t >= s0.t && t < s1.t) return s0;
+            if (n == 2) return s1;
+            cRunSection s2 = run.thirdSection!;
+            return t >= s1.t && t < s2.t ? s1 : s2;
+        }
         Span<cRunSection> all = CollectionsMarshal.AsSpan(run.sections)[..n];
         cRunSection cur = all[0];
         for (int i = 1; i < all.Length; i++)

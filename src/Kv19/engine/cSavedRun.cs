@@ -39,11 +39,13 @@ public sealed class cSavedRun
         for (int i = 0, k = 0; i < from.Length; i++, k += Stride)
         {
             cRunSection s = from[i];
+            // the vectors once each: a store into the array would make the compiler read them again
+            v3d p = s.pos, u = s.vel, a = s.acc;
             Span<float> d = v.Slice(k, Stride);
             d[0] = s.t;
-            d[1] = s.pos.vx; d[2] = s.pos.vy; d[3] = s.pos.vz;
-            d[4] = s.vel.vx; d[5] = s.vel.vy; d[6] = s.vel.vz;
-            d[7] = s.acc.vx; d[8] = s.acc.vy; d[9] = s.acc.vz;
+            d[1] = p.vx; d[2] = p.vy; d[3] = p.vz;
+            d[4] = u.vx; d[5] = u.vy; d[6] = u.vz;
+            d[7] = a.vx; d[8] = a.vy; d[9] = a.vz;
         }
         numSections = n;
         stop = run.stop;

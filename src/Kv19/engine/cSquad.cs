@@ -141,7 +141,7 @@ public partial class cSquad
     public cTactics? getPrevTimelineEntry(float t)
     {
         cTactics? last = null;
-        foreach (var e in timeline)
+        foreach (cTactics e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(timeline))
         {
             if (e.time > t) break;
             last = e;
@@ -187,8 +187,14 @@ public partial class cSquad
     public List<int> getPlayersOnPitch(List<int> list)
     {
         list.Clear();
-        for (int i = 0; i < totalPlayers; i++)
-            if (isAvailable(i) && currentLineUp[i] < numStart) list.Add(i);
+        // isAvailable with each sheet entry read once: every state asks this of both sides
+        cSquadPlayer?[] sheet = starting;
+        int[] lineUp = currentLineUp;
+        for (int i = 0; i < totalPlayers && i < sheet.Length; i++)
+        {
+            if (sheet[i] is not { } p || Happened(p.sentOffTime) || Happened(p.offInjuredTime)) continue;
+            if (lineUp[i] < numStart) list.Add(i);
+        }
         return list;
     }
 

@@ -111,13 +111,17 @@ public partial class p3d
 
     private static readonly Dictionary<string, object> globals = new();
 
+    // The force vector restartAt puts this flight back on: nobody else is given it (saves copy it, clone
+    // gives it up), so a restart writes it in place while the flight may be on a saved state's force.
+    private v3d? ownForce;
+
     /// <summary>A flight from copies of pos and vel; a start under the ground is raised (in pos itself), a downward start on the ground bounces at once.</summary>
     public p3d(v3d pos, v3d vel)
     {
         if (pos.vz < 0f) pos.vz = 0f;
         vInitPosition = v3d.clone(pos);
         vInitVelocity = v3d.clone(vel);
-        vForce = new v3d(0f, 0f, -meConst.BALL_GRAVITY);
+        vForce = ownForce = new v3d(0f, 0f, -meConst.BALL_GRAVITY);
         if (vInitPosition.vz <= 0f && vInitVelocity.vz < 0f)
             v3d.set(vInitVelocity, vInitVelocity.vx * bounceRatios[1], vInitVelocity.vy * bounceRatios[1], -vInitVelocity.vz * bounceRatios[0]);
     }
@@ -210,6 +214,7 @@ public partial class p3d
     /// <summary>A new flight from copies of the start, sharing the force and bounce ratios; no sections.</summary>
     public p3d clone()
     {
+        if (ReferenceEquals(vForce, ownForce)) ownForce = null;
         var c = new p3d(v3d.clone(vInitPosition), v3d.clone(vInitVelocity))
         {
             vForce = vForce, bounceRatios = bounceRatios, maxBounces = maxBounces, friction = friction, airFriction = airFriction, mass = mass,
@@ -474,15 +479,16 @@ public partial class p3d
     }
 
     /// <summary>
-    /// Makes this flight what new p3d(pos, vel) would give, in its own start vectors and ratios (its force
-    /// may be held elsewhere, so it gets a new one): nothing else may hold the flight or those records.
+    /// Makes this flight what new p3d(pos, vel) would give, in its own start vectors, ratios and force (its
+    /// force may be a saved state's, lent by a load: it goes back to its own): nothing else may hold the
+    /// flight or those records.
     /// </summary>
     public p3d restartAt(v3d pos, v3d vel)
     {
         if (pos.vz < 0f) pos.vz = 0f;
         v3d.copy(pos, vInitPosition);
         v3d.copy(vel, vInitVelocity);
-        vForce = new v3d(0f, 0f, -meConst.BALL_GRAVITY);
+        vForce = v3d.set(ownForce ??= new v3d(0f, 0f, 0f), 0f, 0f, -meConst.BALL_GRAVITY);
         return asNew();
     }
 

@@ -148,6 +148,64 @@ public class BallFlightTests
     }
 
     [Fact]
+    public void ARestartPutsTheFlightBackOnItsOwnForceAndLeavesASavedStatesForceAsItWas()
+    {
+        // a curled kick: its saved force has a sideways part that a restart written over it would lose
+        var kicked = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
+        kicked.addForce(new v3d(2f, -1f, 0f));
+        kicked.preCalcSections(true, true);
+        p3dState saved = p3d.serialize(kicked, null);
+        var savedForce = (saved.vForce.vx, saved.vForce.vy, saved.vForce.vz);
+        p3d flight = p3d.deserialize(saved);
+        var pos = new v3d(3f, -2f, 0f);
+        var vel = new v3d(4f, 1f, 6f);
+        v3d? own = null;
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.Same(saved.vForce, flight.vForce);
+            SamePath(new p3d(v3d.clone(pos), v3d.clone(vel)), flight.restartAt(pos, vel));
+            Assert.Equal(savedForce, (saved.vForce.vx, saved.vForce.vy, saved.vForce.vz));
+            // the second restart is back on the force the first one gave it
+            if (own != null) Assert.Same(own, flight.vForce);
+            own = flight.vForce;
+            p3d.deserializeInto(saved, flight);
+        }
+        flight.restartAt(pos, vel);
+        Assert.Equal(0, Allocations.Least(() => flight.restartAt(pos, vel)));
+        // a clone shares the force: the flight gives it up rather than write over the clone's
+        p3d copy = flight.clone();
+        flight.restartAt(new v3d(0f, 0f, 1f), new v3d(1f, 0f, 0f));
+        flight.addForce(new v3d(0f, 5f, 0f));
+        Assert.Equal((0f, 0f, -meConst.BALL_GRAVITY), (copy.vForce.vx, copy.vForce.vy, copy.vForce.vz));
+    }
+
+    [Fact]
+    public void ShowingLongAndShortFlightsInTurnReusesTheShownFlightsRecordsAndResumesTheBallsOwn()
+    {
+        var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
+        var ball = new cBall(engine);
+        ball.kick(new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f)), true, true);
+        cBallState many = ball.saveState(null);
+        var rolling = new p3d(new v3d(5f, 5f, 0f), new v3d(-6f, 2f, 0f));
+        ball.kick(rolling, true, true);
+        cBallState few = ball.saveState(null);
+        Assert.True(many.movement.numSections > few.movement.numSections);
+        var live = FlightPath(rolling);
+        ball.showState(many);
+        ball.showState(few);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            ball.showState(many);
+            ball.showState(few);
+        }));
+        ball.showState(many);
+        SamePath(p3d.deserialize(many.movement), ball.movement);
+        ball.resumeState();
+        Assert.Same(rolling, ball.movement);
+        Assert.Equal(live, FlightPath(ball.movement));
+    }
+
+    [Fact]
     public void SectionRecordsAFlightLetsGoOfServeTheNextLoadAndNeverOneStillInAFlight()
     {
         var kicked = new p3d(new v3d(0f, 0f, 0f), new v3d(12f, 3f, 8f));
@@ -562,7 +620,8 @@ public class BallFlightTests
     }
 
     /// <summary>
-    /// K hands out a kick flight from the next of the starts and kicks it, D changes the last one handed out
+    /// K hands out a kick flight from the next of the starts and kicks it, M moves the ball to rest at the next
+    /// start (in a kick flight too), D changes the last one handed out
     /// with an array and a vector of the caller's, V saves the ball, P prepares the next state, N moves the
     /// count of states on with the ball left on its flight, S shows a saved state and R resumes. A kick flight
     /// flies as a new flight from its start would and leaves the start, the caller's array and vector and the
@@ -576,6 +635,7 @@ public class BallFlightTests
     [InlineData("KVPKVKPKV", 2)]
     [InlineData("KNKNK", 2)]
     [InlineData("KSNKRPK", 2)]
+    [InlineData("KMPMKPMM", 2)]
     public void AKickFlightIsRebuiltOnlyOnceNothingCanHoldItAndFliesAsANewOne(string steps, int flightsMade)
     {
         var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
@@ -615,6 +675,22 @@ public class BallFlightTests
                             (g.t, g.pos.vx, g.pos.vy, g.pos.vz, g.vel.vx, g.vel.vy, g.vel.vz, g.force.vx, g.force.vy, g.force.vz));
                     }
                     Assert.Equal((0.5f, 0.9f, 5, 0.3f, 0.1f, 0.4f), (made.bounceRatios[0], made.bounceRatios[1], made.maxBounces, made.friction, made.airFriction, made.mass));
+                    paths[made] = FlightPath(made);
+                    sinceCount.Add(made);
+                    last = made;
+                    break;
+                }
+                case 'M':
+                {
+                    float[] c = TrialStarts[k++ % TrialStarts.Length];
+                    var at = new v3d(c[0], c[1], c[2]);
+                    p3d before = ball.movement;
+                    ball.move(at);
+                    p3d made = ball.movement;
+                    Assert.DoesNotContain(made, sinceCount);
+                    Assert.NotSame(before, made);
+                    Assert.Equal((c[0], c[1], c[2]), (at.vx, at.vy, at.vz));
+                    Assert.Equal(FlightPath(new p3d(v3d.clone(at), new v3d(0f, 0f, 0f))), FlightPath(made));
                     paths[made] = FlightPath(made);
                     sinceCount.Add(made);
                     last = made;

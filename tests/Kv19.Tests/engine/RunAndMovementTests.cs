@@ -53,6 +53,8 @@ public class RunAndMovementTests
     public void AChoppedRunReadsAtEveryTimeAsTheWholeRunDidThatMuchLater(float interval)
     {
         cRun whole = ThreeLegs(), chopped = ThreeLegs();
+        // read first, so that the run has looked up all three of its records before the chop
+        Assert.Equal(cRun.position(whole, interval).vx, cRun.position(chopped, interval).vx);
         Assert.True(cRun.chop(chopped, interval));
         foreach (float t in new[] { 0f, 0.25f, 1f, 2.5f, 3.5f, 10f })
         {
@@ -908,5 +910,28 @@ public class MovementPlannerTests
         cRun.state(r, t, sp, sv);
         Assert.Equal((p.vx, p.vy, p.vz), (sp.vx, sp.vy, sp.vz));
         Assert.Equal((v.vx, v.vy, v.vz), (sv.vx, sv.vy, sv.vz));
+    }
+
+    [Theory]
+    [InlineData(2, 0.5f, 0)]
+    [InlineData(2, 1f, 1)]
+    [InlineData(2, 10f, 1)]
+    [InlineData(2, -0.5f, 1)]    // before the start: the last section
+    [InlineData(3, 0.5f, 0)]
+    [InlineData(3, 1f, 2)]       // of two sections starting together, the later one
+    [InlineData(3, 10f, 2)]
+    [InlineData(3, -0.5f, 2)]
+    public void Runs_of_two_and_three_sections_read_the_section_in_effect_and_not_the_records_past_the_end(int sections, float t, int section)
+    {
+        cRun r = Staged(0f);
+        r.numSections = sections;
+        v3d sp = new(9f, 9f, 9f), sv = new(9f, 9f, 9f);
+        cRun.state(r, t, sp, sv);
+        Assert.Equal((100f * section, (float)section), (sp.vx, sv.vy));
+        Assert.Equal(100f * section, cRun.position(r, t).vx);
+        // grown by a section in the record past the end, it reads that one from its start on
+        cRun.addSection(r, 3f, new v3d(-1f, 0f, 0f), new v3d(0f, -1f, 0f), null);
+        Assert.Equal(-1f, cRun.position(r, 3.5f).vx);
+        Assert.Equal(0f, cRun.position(r, 0.5f).vx);
     }
 }

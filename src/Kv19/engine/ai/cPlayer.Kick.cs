@@ -8,7 +8,7 @@ public partial class cPlayer
     /// <summary>The flight his trial kicks are worked out in; each trial kick overwrites the last.</summary>
     internal p3d TrialKick => trialKick ??= p3d.createTrial();
 
-    // Working vectors of a trial kick, read before his next one.
+    // Working vectors of a kick, trial or real, read before his next one (a flight copies what it keeps).
     private readonly v3d trialFrom = new(0f, 0f, 0f), trialDir = new(0f, 0f, 0f), trialVel = new(0f, 0f, 0f);
 
     private void ReleaseBall()
@@ -25,16 +25,16 @@ public partial class cPlayer
     public p3d calcKick(v3d vPoint, cRange speedRange, float launchAngle, v3d? curl, float friction, float airFriction, bool stayFlat, p3d? trial = null)
     {
         ReleaseBall();
-        v3d P = trial != null ? match.ball.getPosition(0f, trialFrom) : match.ball.getPosition(0f);
+        v3d P = match.ball.getPosition(0f, trialFrom);
         if (MathF.Abs(vPoint.vx - P.vx) < 0.001f && MathF.Abs(vPoint.vy - P.vy) < 0.001f)
         {
             vPoint.vx += 0.01f;
             vPoint.vy += 0.01f;
         }
-        v3d D = trial != null ? v3d.set(trialDir, vPoint.vx - P.vx, vPoint.vy - P.vy, 0f) : new v3d(vPoint.vx - P.vx, vPoint.vy - P.vy, 0f);
+        v3d D = v3d.set(trialDir, vPoint.vx - P.vx, vPoint.vy - P.vy, 0f);
         float d = v3d.length(D);
         float v = speedRange.min + d / 60f * (speedRange.max - speedRange.min);
-        v3d V = trial != null ? v3d.set(trialVel, D.vx / d * v, D.vy / d * v, 0f) : new v3d(D.vx / d * v, D.vy / d * v, 0f);
+        v3d V = v3d.set(trialVel, D.vx / d * v, D.vy / d * v, 0f);
         if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
         p3d flight = trial != null ? trial.rebuild(P, V) : match.ball.KickFlight(P, V);
         if (friction > 0f) flight.setFriction(friction, 0f);
@@ -87,13 +87,13 @@ public partial class cPlayer
             loftSin = MathF.Sin(a);
             loftCos = MathF.Cos(a);
         }
-        v3d D = trial != null ? v3d.set(trialDir, end.vx - start.vx, end.vy - start.vy, 0f) : new v3d(end.vx - start.vx, end.vy - start.vy, 0f);
+        v3d D = v3d.set(trialDir, end.vx - start.vx, end.vy - start.vy, 0f);
         float d = v3d.length(D);
         float V0 = MathF.Sqrt(d * 4.905f / (loftSin * loftCos));
         float vz = V0 * loftSin;
         float T0 = 2f * vz / 9.81f;
         float h = d / (4f * (1f - MathF.Exp(-T0 / 4f)));
-        v3d vel = trial != null ? v3d.set(trialVel, D.vx / d * h, D.vy / d * h, vz) : new v3d(D.vx / d * h, D.vy / d * h, vz);
+        v3d vel = v3d.set(trialVel, D.vx / d * h, D.vy / d * h, vz);
         return calcFreeBall(vel, 9.81f, curl, trial);
     }
 
@@ -102,7 +102,7 @@ public partial class cPlayer
 
     public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null)
     {
-        v3d start = trial != null ? match.ball.getPosition(0f, trialFrom) : match.ball.getPosition(0f);
+        v3d start = match.ball.getPosition(0f, trialFrom);
         p3d flight = trial != null ? trial.rebuild(start, velocity) : match.ball.KickFlight(start, velocity);
         flight.setGravity(gravity);
         if (curl != null && v3d.length(curl) > 0f)

@@ -522,8 +522,14 @@ public partial class cPlayer
     private float ReceiveBallTime(v3d ballPos, float minSpeed, float maxSpeed, float k)
     {
         float t = 0f;
+        // Where he is depends on the time only up to his run's end (or not at all without a run): once the
+        // time he is read at repeats, so does everything after it, and t stands as it is.
+        float at = float.NaN;
         for (int i = 0; i < 3; i++)
         {
+            float T = run == null ? 0f : run.stop > 0f && run.stop < t ? run.stop : t;
+            if (T == at) break;
+            at = T;
             // where he is is all it reads
             if (run == null) v3d.copy(startPosition, reachPos);
             else cRun.position(run, t, reachPos);
@@ -550,7 +556,9 @@ public partial class cPlayer
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
-        singleIdx.Clear();
+        // read once: the search lists into it sample by sample
+        List<int> idx = singleIdx;
+        idx.Clear();
         projectile.position(0f, pts[0]);
         ball.posListLength = 1;
         float h = meConst.GetPlayerHeight(this);
@@ -622,7 +630,7 @@ public partial class cPlayer
                 if (j == exit) return Single(false, pts, k);
                 if ((playable >> j & 1u) == 0) continue;
                 float t = k * timeStep;
-                singleIdx.Add(k);
+                idx.Add(k);
                 if (cutters != null && (cut >> j & 1u) != 0 && (judged ? cutters.CutsLane(j, sx, sy, k, t, cutTolerance) : cutters.AnyCuts(sx, sy, k, t, cutTolerance)))
                     return Single(false, pts, k, true);
                 if ((near >> j & 1u) != 0 && Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);

@@ -326,6 +326,10 @@ public partial class cPlayer : MatchPlayer
         }
     }
 
+    // Whether r, his run, is named by nothing else of his that could read it again.
+    private bool Unshared(cRun r) => !cRun.retireLetGo && !ReferenceEquals(r, oldRun) && !ReferenceEquals(r, spareOld)
+        && !ReferenceEquals(r, spareNew) && !ReferenceEquals(r, showRun) && !ReferenceEquals(r, parkedRun);
+
     private cRun? TakeSpare()
     {
         cRun? r = spareNew ?? spareOld;
@@ -606,6 +610,7 @@ public partial class cPlayer : MatchPlayer
     public void prepareNextState(float nextStateInterval, int teamPos)
     {
         cRun r = run!;
+        bool wasIndependent = independent;
         // Straight after a load nothing but him holds the loaded run and start vectors: the new start is
         // written into them and the run becomes this state's standing start.
         bool fromLoad = !independent && loadedRun != null && ReferenceEquals(r, loadedRun) && loadedAt == match.statesPrepared - 1
@@ -651,6 +656,19 @@ public partial class cPlayer : MatchPlayer
         // the run replaced here goes to the spares after the new one is taken from them: it keeps its
         // values at least until a run is next built
         if (fromLoad) run = cRun.restart(r, startPosition, startVelocity, nextStateInterval);
+        else if (!wasIndependent && r.ownFirstPosAcc && !r.ownFirst && Unshared(r))
+        {
+            // Nearly every state he moved to a spot: nothing reads the run he moves on from, and its first
+            // position and acceleration are its own, so the standing start is written into it rather than
+            // into a spare fetched for it. Its velocity was his start velocity: it takes one nobody holds.
+            // (With runs wrecked as they are let go of, it is let go of as before, for that test to see any
+            // read of it.)
+            r.sections[0].vel = TakeFree(ref freeVel);
+            cRun.restart(r, startPosition, startVelocity, nextStateInterval);
+            r.ownFirst = true;
+            r.ownFirstPosAcc = false;
+            return;
+        }
         else
         {
             cRun? shell = TakeSpare();

@@ -44,13 +44,19 @@ public partial class cTeam
     public v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, bool thisTeamAttacking, string? teamInPlay, float bias) =>
         formationCompress(formation, fromX, toX, fromY, toY, bias, new v2d?[formation.Length], null);
 
-    // As above into res; with spots, res takes its spots from there instead of new ones.
+    // As above into res; with spots, res takes its spots from there instead of new ones, and a slot that
+    // already holds its spot (or is already empty) is not written again.
     private v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, float bias, v2d?[] res, v2d[]? spots)
     {
-        for (int i = 0; i < formation.Length && i < numStarting; i++)
+        float mid = fromX + bias * (toX - fromX);
+        for (int i = 0; i < formation.Length; i++)
         {
             v2d f = formation[i];
-            if (f == null) continue;
+            if (f == null || i >= numStarting)
+            {
+                if (res[i] != null) res[i] = null;
+                continue;
+            }
             float x, y;
             if (i == 0)
             {
@@ -60,7 +66,7 @@ public partial class cTeam
             else
             {
                 float t = f.x / 104f;
-                x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * (fromX + bias * (toX - fromX)) + t * t * toX - 52f;
+                x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * mid + t * t * toX - 52f;
                 y = fromY + (toY - fromY) * f.y / 78f - 39f;
             }
             if (spots == null) res[i] = new v2d(x, y);
@@ -69,7 +75,7 @@ public partial class cTeam
                 v2d spot = spots[i];
                 spot.x = x;
                 spot.y = y;
-                res[i] = spot;
+                if (!ReferenceEquals(res[i], spot)) res[i] = spot;
             }
         }
         return res;
@@ -117,7 +123,6 @@ public partial class cTeam
             placeSpotPool = new v2d[n];
             for (int i = 0; i < n; i++) placeSpotPool[i] = new v2d(0f, 0f);
         }
-        Array.Clear(placeSpots);
         return formationCompress(formationMetres, e[0], e[1], e[2], e[3], e[4], placeSpots, placeSpotPool);
     }
 

@@ -263,14 +263,18 @@ public partial class cTeam : MatchSide
         Load((cTeamState)state, LoadKind.Resume);
         // shown players the resumed state does not have on the pitch keep what was shown, as after a load
         foreach (MatchPlayer? mp in playerCache)
-            if (mp is cPlayer { Showing: true } cp) cp.KeepShown();
+            if (mp != null && Brain(mp) is { Showing: true } cp) cp.KeepShown();
     }
 
     public override void keepShown()
     {
         foreach (MatchPlayer? mp in playerCache)
-            if (mp is cPlayer cp) cp.KeepShown();
+            if (mp != null) Brain(mp).KeepShown();
     }
+
+    // Every player of the side is a brain of its own (CreatePlayer): a cast tests the exact type in
+    // place, where a type test calls out of the loop for each player.
+    private static cPlayer Brain(MatchPlayer p) => (cPlayer)p;
 
     private enum LoadKind { Whole, Show, Resume }
 
@@ -300,7 +304,7 @@ public partial class cTeam : MatchSide
         flagsSetAt = at;
         if (!flagsStand)
             foreach (MatchPlayer? mp in playerCache)
-                if (mp is cPlayer cp) cp.onPitch = false;
+                if (mp != null) Brain(mp).onPitch = false;
         foreach (cPlayerState ps in saved)
         {
             cPlayer p = P(ps.playerNum);

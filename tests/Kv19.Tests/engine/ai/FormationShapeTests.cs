@@ -209,6 +209,9 @@ public class FormationShapeTests
     [InlineData("new shape")]
     [InlineData("another box, then back")]
     [InlineData("shape edited after the placement")]
+    // a slot the last squeeze filled must come back empty
+    [InlineData("one fewer starting")]
+    [InlineData("a spot left empty")]
     public void A_squeeze_gives_the_spots_a_fresh_one_gives_whatever_changed_since_the_last(string change)
     {
         var (e, h) = Start();
@@ -228,6 +231,11 @@ public class FormationShapeTests
             case "shape edited after the placement":
                 h.KeepSqueezes(false);
                 h.formationMetres[4].x += 10f;
+                break;
+            case "one fewer starting": h.numStarting--; break;
+            case "a spot left empty":
+                h.formationMetres = (v2d[])h.formationMetres.Clone();
+                h.formationMetres[7] = null!;
                 break;
         }
         var second = Values(h.formationToPosReused(ball, inPlay, bias));

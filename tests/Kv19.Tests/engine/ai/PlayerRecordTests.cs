@@ -594,6 +594,8 @@ public class PlayerRecordTests
         p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
         p.playerMoved = false;
         p.move(new v3d(-6f, 2f, 0f), 1, 5f, 0f, 0f, 1f);
+        // cut as an interrupted run is: its first vectors are not its own, so the start cannot go into it
+        Assert.True(cRun.chop(p.run!, 0.25f));
         // the standing run is neither his run nor his old run now: the next standing start is built in it
         cRun moved = p.run!;
         v3d at = cRun.position(moved, 1f), atVel = cRun.vel(moved, 1f);
@@ -609,6 +611,62 @@ public class PlayerRecordTests
         }
         else Assert.Same(vel, p.run!.sections[0].vel);
         Assert.NotSame(p.startVelocity, p.run!.sections[0].vel);
+    }
+
+    /// <summary>
+    /// A run he planned to a spot carries the next state's standing start in its own records, with a velocity
+    /// vector nobody else holds in place of his start velocity, so writing his next start cannot move it.
+    /// A run that is his old run as well (a move taken back leaves it there) is left alone.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_planned_run_he_moves_on_from_takes_the_next_standing_start(bool moving, bool alsoOldRun)
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        if (moving) v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun planned = p.run!;
+        cRunSection s0 = planned.sections[0];
+        (v3d pos, v3d vel, v3d acc) = (s0.pos, s0.vel, s0.acc);
+        // moving already, the run starts with his start velocity itself
+        Assert.Equal(moving, ReferenceEquals(p.startVelocity, vel));
+        List<(float, float)> plannedPath = Path(planned);
+        if (alsoOldRun)
+        {
+            // a second move taken back: the planned run is his run and his old run, which a later take-back restores
+            p.playerMoved = false;
+            p.move(new v3d(-3f, 1f, 0f), 1, 6f, 0f, 0f, 1f);
+            p.removeRun();
+            Assert.Same(planned, p.run);
+            Assert.Same(planned, p.oldRun);
+        }
+        cRun from = p.run!;
+        v3d at = cRun.position(from, 2f), atVel = cRun.vel(from, 2f);
+        p.match.statesPrepared++;
+        p.prepareNextState(2f, 4);
+        SamePath(new cRun(at, atVel, 2f, null), p.run!);
+        Assert.Equal((at.vx, at.vy, atVel.vx, atVel.vy), (p.startPosition.vx, p.startPosition.vy, p.startVelocity.vx, p.startVelocity.vy));
+        if (alsoOldRun)
+        {
+            Assert.NotSame(planned, p.run);
+            Assert.Equal(plannedPath, Path(planned));
+            return;
+        }
+        Assert.Same(planned, p.run);
+        Assert.Same(pos, s0.pos);
+        Assert.Same(acc, s0.acc);
+        Assert.NotSame(vel, s0.vel);
+        Assert.DoesNotContain(s0.vel, new[] { p.startPosition, p.startVelocity, pos, acc });
+        // his next start goes into his start vectors and leaves this state's run as it is
+        List<(float, float)> standing = Path(p.run!);
+        p.match.statesPrepared++;
+        p.prepareNextState(1f, 4);
+        Assert.Equal(standing, Path(planned));
     }
 
     [Theory]

@@ -547,6 +547,41 @@ public class ReachTests
     }
 
     /// <summary>
+    /// The receiving time is three fixed-point steps, each reading where he is at the last step's time; the
+    /// steps stop early once that time repeats, which must leave the answer bit for bit as the three steps give it.
+    /// </summary>
+    [Theory]
+    [InlineData("no run", 0f, 0f, 0f)]
+    [InlineData("standing", 0f, 0f, 0f)]
+    [InlineData("short run toward the ball", -6f, 1f, 0.3f)]
+    [InlineData("short run away", 7f, 0f, 0.5f)]
+    [InlineData("long run away", 5f, -2f, 6f)]
+    [InlineData("run without an end", 0f, 4f, 0f)]
+    public void A_receivers_time_is_the_three_steps_along_his_run(string run, float vx, float vy, float stop)
+    {
+        var (e, p) = Still(new v3d(30f, 5f, 0f));
+        if (run == "no run")
+        {
+            p.run = null;
+            p.startPosition = new v3d(30f, 5f, 0f);
+        }
+        else p.run = new cRun(new v3d(30f, 5f, 0f), new v3d(vx, vy, 0f), stop, null);
+        e.match.openDecision = 0;
+        var from = new v3d(2f, -3f, 0f);
+        float k = 0.06f / e.match.ball.movement.mass, min = 15f, max = 22f;
+        float t = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            v3d at = p.run == null ? p.startPosition : cRun.position(p.run, t);
+            float dx = at.vx - from.vx, dy = at.vy - from.vy;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float v = min + (max - min) * d / 60f;
+            t = -MathF.Log(MathF.Max(0.1f, 1f - d * k / v)) / k;
+        }
+        Assert.Equal(BitConverter.SingleToInt32Bits(t), BitConverter.SingleToInt32Bits(p.receiveBallTime(from, min, max)));
+    }
+
+    /// <summary>
     /// Within one decision a receiver's time is kept and given again for the same question; a question that
     /// differs in anything the time reads, or one asked after the decision, is worked out afresh.
     /// </summary>
