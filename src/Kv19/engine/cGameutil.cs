@@ -18,6 +18,26 @@ public static class cGameutil
         return arr[i + 1] + (arr[i + 3] - arr[i + 1]) * (t - arr[i]) / (arr[i + 2] - arr[i]);
     }
 
+    /// <summary>
+    /// A value scoreFromArray(t, arr) exceeds for no t: the highest of the segments' ends, each worked out as the
+    /// lookup works it out; +infinity when an end segment rises outwards or the table is no curve.
+    /// </summary>
+    public static float ceilingOfArray(float[] arr)
+    {
+        int n = arr.Length;
+        if (n < 4 || (n & 1) != 0 || arr[3] < arr[1] || arr[n - 1] > arr[n - 3]) return float.PositiveInfinity;
+        float c = float.NegativeInfinity;
+        for (int i = 0; i + 3 < n; i += 2)
+        {
+            float w = arr[i + 2] - arr[i];
+            if (!(w > 0f)) return float.PositiveInfinity;
+            // inside a segment the lookup's steps only grow towards its higher end
+            float end = arr[i + 1] + (arr[i + 3] - arr[i + 1]) * w / w;
+            c = MathF.Max(c, MathF.Max(arr[i + 1], end));
+        }
+        return float.IsNaN(c) ? float.PositiveInfinity : c;
+    }
+
     /// <summary>0 at rangeFrom and 1 at rangeTo, the value clamped into the range first (falling ranges too).</summary>
     public static float limitRange(float val, float rangeFrom, float rangeTo)
     {

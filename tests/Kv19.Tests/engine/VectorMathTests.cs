@@ -13,6 +13,49 @@ public class VectorMathTests
         Assert.Equal(expected, cGameutil.scoreFromArray(t, Curve), 4);
 
     [Theory]
+    // the space ball's curves: highest at a breakpoint, and no higher beyond the table
+    [InlineData(new float[] { -60, -30, -10, 0, 0, 0, 11, 10, 60, 10 }, true)]
+    [InlineData(new float[] { -60, -10, 10, 0, 11, 10, 60, 10 }, true)]
+    [InlineData(new float[] { 0, -1, 10, -1, 11, 1, 30, 1, 31, -1, 45, -1 }, true)]
+    [InlineData(new float[] { -20, -10, 0, -1, 10, 1, 20, 1 }, true)]
+    [InlineData(new float[] { 0, 0, 60, 1, 80, 1, 100, 1 }, true)]
+    // steps that round: the lookup's value at 0.3 is a little above 0.7
+    [InlineData(new float[] { 0.1f, 0.3f, 0.3f, 0.7f, 0.9f, 0.7f }, true)]
+    [InlineData(new float[] { 0, 0.1f, 3, 0.7f, 7, 0.3f, 7.3f, 0.3f }, true)]
+    [InlineData(new float[] { -0.3f, 0f, 0.1f, 1.3f, 0.7f, 1.1f, 0.9f, 1.1f }, true)]
+    // an end that rises outwards, or a segment of no width, has no ceiling
+    [InlineData(new float[] { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 }, false)]
+    [InlineData(new float[] { 0, 0, 10, 0, 20, 1 }, false)]
+    [InlineData(new float[] { 0, 0, 5, 1, 5, 0, 9, 0 }, false)]
+    public void A_curves_ceiling_is_its_highest_lookup_anywhere(float[] curve, bool bounded)
+    {
+        float c = cGameutil.ceilingOfArray(curve);
+        if (!bounded)
+        {
+            Assert.Equal(float.PositiveInfinity, c);
+            return;
+        }
+        var ts = new List<float>();
+        for (float t = -300f; t <= 300f; t += 0.37f) ts.Add(t);
+        for (int i = 0; i < curve.Length; i += 2)
+        {
+            float x = curve[i];
+            ts.Add(x);
+            for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitIncrement(x));
+            x = curve[i];
+            for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitDecrement(x));
+        }
+        float highest = float.NegativeInfinity;
+        foreach (float t in ts)
+        {
+            float v = cGameutil.scoreFromArray(t, curve);
+            Assert.True(v <= c, $"{v} at {t} above {c}");
+            highest = MathF.Max(highest, v);
+        }
+        Assert.Equal(highest, c);
+    }
+
+    [Theory]
     [InlineData(7f, 10f, 0f, 0.3f)]
     [InlineData(12f, 10f, 0f, 0f)]
     [InlineData(-3f, 10f, 0f, 1f)]

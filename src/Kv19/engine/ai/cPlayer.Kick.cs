@@ -68,6 +68,9 @@ public partial class cPlayer
         return flight;
     }
 
+    // The sine and cosine of the last elevation lofted at: his balls into space all go up at the same one.
+    private float loftAngle = float.NaN, loftSin = float.NaN, loftCos = float.NaN;
+
     /// <summary>A lofted flight at a fixed elevation that lands at end, from the ball's current position.</summary>
     public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl, p3d? trial = null)
     {
@@ -78,10 +81,16 @@ public partial class cPlayer
             end.vy += 0.01f;
         }
         float a = MathF.Max(angle, 0.01f);
+        if (!cGameutil.SameBits(a, loftAngle))
+        {
+            loftAngle = a;
+            loftSin = MathF.Sin(a);
+            loftCos = MathF.Cos(a);
+        }
         v3d D = v3d.set(trialDir, end.vx - start.vx, end.vy - start.vy, 0f);
         float d = v3d.length(D);
-        float V0 = MathF.Sqrt(d * 4.905f / (MathF.Sin(a) * MathF.Cos(a)));
-        float vz = V0 * MathF.Sin(a);
+        float V0 = MathF.Sqrt(d * 4.905f / (loftSin * loftCos));
+        float vz = V0 * loftSin;
         float T0 = 2f * vz / 9.81f;
         float h = d / (4f * (1f - MathF.Exp(-T0 / 4f)));
         v3d vel = v3d.set(trialVel, D.vx / d * h, D.vy / d * h, vz);

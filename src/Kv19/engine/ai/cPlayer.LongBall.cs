@@ -290,20 +290,28 @@ public partial class cTeam
         float[]? side = SideCurve(inst.attackingstyle, false);
         cTeam opp = getOtherTeam();
         // An opponent who reaches a playable sample before the receiver does cuts the ball out whenever the
-        // receiver gets there at all, so such a flight is dropped as soon as one does.
-        CutterSet cutters = opp.CuttersReady();
+        // receiver gets there at all, so such a flight is dropped as soon as one does. Asked for at the first flight.
+        CutterSet? cutters = null;
+        bool sideOn = Kt.vx > -37f && Kt.vx < 32f && side != null;
+        // The most each term can give, summed as a score is: a receiver (or the whole search) whose most cannot
+        // beat the best so far is not looked at, which draws nothing and keeps nothing.
+        float gdCap = gK < 30f ? MathF.Max(0f, cGameutil.ceilingOfArray(spaceBallGoalDiff)) : 0f;
+        float diffCap = DIFF_WEIGHT * cGameutil.ceilingOfArray(spaceBallDiff), distCap = DIST_WEIGHT * cGameutil.ceilingOfArray(spaceBallDist);
+        float sideCap = sideOn ? SIDE_WEIGHT * cGameutil.ceilingOfArray(side!) : 0f;
+        if (!(Most(gdCap, diffCap, distCap, VEL_WEIGHT * cGameutil.ceilingOfArray(spaceBallVel), sideOn, sideCap, PLAYMAKER_MODIFIER) > best)) return res;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
             var R = (cPlayer)mp;
-            // where he takes a pass from the kicker does not depend on the offset
-            float t = R.receiveBallTime(K, place.min, place.max);
-            v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
             float Vtx = g * cPlayer.VelocityAt(R, 0f, spaceVel).vx;
             // his running speed's share of the score, the last term added, is the same for every offset
             float velScore = VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
             // the role does not change with the offset
             float roleBonus = LongBallRole(R.GetPlayerRole()) ? PLAYMAKER_MODIFIER : 0f;
+            if (!(Most(gdCap, diffCap, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
+            // where he takes a pass from the kicker does not depend on the offset
+            float t = R.receiveBallTime(K, place.min, place.max);
+            v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
             foreach (v3d o in SpaceOffsets)
             {
                 v3d T = cMatch.clampToPitch(v3d.set(spaceT, Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
@@ -319,7 +327,7 @@ public partial class cTeam
                 }
                 float s = gd + DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff) + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist)
                     + velScore;
-                if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side);
+                if (sideOn) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side!);
                 s += roleBonus;
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
                 if (!(s > best)) continue;
@@ -329,6 +337,7 @@ public partial class cTeam
                 v3d aim = v3d.copyInto(Tp, spaceAim);
                 p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
                     : kicker.calcKickFromAngle(0.5235988f, PositionNow(kicker, spaceFrom), aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
+                cutters ??= opp.CuttersReady();
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;
                 // the search already asked the cutters of every sample up to the reach: only a player on his own run is left
@@ -338,5 +347,14 @@ public partial class cTeam
             }
         }
         return res;
+    }
+
+    // A ball into space's score with each term at its most, added in the score's own order: no offset's score exceeds it.
+    private static float Most(float gd, float diff, float dist, float vel, bool sideOn, float sideTerm, float role)
+    {
+        float s = gd + diff + dist + vel;
+        if (sideOn) s += sideTerm;
+        s += role;
+        return s * cMatchSetup.SPACEBALL_WEIGHT;
     }
 }

@@ -56,6 +56,27 @@ public class KickTests
         Assert.True(g.vInitVelocity.vz > 0f);
     }
 
+    [Theory]
+    // elevations one kicker lofts at in turn, the same one again among them
+    [InlineData(new float[] { 0.5235988f, 0.5235988f, 0.3f, 0.5235988f })]
+    [InlineData(new float[] { 0.7f, 0.2617994f, 0.7f, 0.2617994f })]
+    [InlineData(new float[] { 0.3f, 0f, 0.01f, 0.3f })]
+    public void A_lofted_ball_lands_at_its_target_whatever_elevation_was_asked_before(float[] angles)
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        for (int i = 0; i < angles.Length; i++)
+        {
+            float dist = 18f + 5f * i;
+            var target = new v3d(dist, 6f, 0f);
+            p3d f = p.calcKickFromAngle(angles[i], new v3d(0f, 0f, 0f), v3d.clone(target), 9.81f, null);
+            float T0 = 2f * f.vInitVelocity.vz / 9.81f;
+            Assert.InRange(v3d.dist2D(f.position(T0), target), 0f, 0.5f);
+            // the same flight as a kicker who has lofted nothing yet
+            p3d once = Start(new v3d(0f, 0f, 0f)).p.calcKickFromAngle(angles[i], new v3d(0f, 0f, 0f), v3d.clone(target), 9.81f, null);
+            Assert.Equal((f.vInitVelocity.vx, f.vInitVelocity.vy, f.vInitVelocity.vz), (once.vInitVelocity.vx, once.vInitVelocity.vy, once.vInitVelocity.vz));
+        }
+    }
+
     [Fact]
     public void Curl_starts_the_ball_to_one_side_and_is_capped()
     {

@@ -28,6 +28,30 @@ public class SetPieceTests
     }
 
     [Theory]
+    // the receiver's spot and the side's attacking style; every target is lofted, so nothing is drawn
+    [InlineData(20f, 15f, meConst.CONST_TACTICS_ATTACKINGSTYLE_MIXED)]
+    [InlineData(20f, 15f, meConst.CONST_TACTICS_ATTACKINGSTYLE_RIGHTFLANK)]
+    [InlineData(30f, -10f, meConst.CONST_TACTICS_ATTACKINGSTYLE_MIDDLE)]
+    [InlineData(30f, -10f, meConst.CONST_TACTICS_ATTACKINGSTYLE_BOTHFLANKS)]
+    public void The_best_space_ball_is_found_from_any_threshold_below_it_and_none_from_its_own(float x, float y, int style)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f), (meConst.KEY_home, 9, x, y));
+        h.inst.attackingstyle = (byte)style;
+        cPlayer kicker = At(h, 6);
+        int seed = e.rand.getSeed();
+        List<cSpaceBallResult> all = h.spaceBallScore(kicker, -1e9f);
+        Assert.NotEmpty(all);
+        cSpaceBallResult top = all[^1];
+        (cPlayer who, float tx, float ty, float score) = (top.player, top.target.vx, top.target.vy, top.score);
+        List<cSpaceBallResult> below = h.spaceBallScore(kicker, MathF.BitDecrement(score));
+        cSpaceBallResult only = Assert.Single(below);
+        Assert.Same(who, only.player);
+        Assert.Equal((tx, ty, score), (only.target.vx, only.target.vy, only.score));
+        Assert.Empty(h.spaceBallScore(kicker, score));
+        Assert.Equal(seed, e.rand.getSeed());
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]   // one of the defenders on a sliding run of his own, which only the full scan judges
     public void A_space_ball_dropped_early_is_one_the_full_scan_would_have_cut_out(bool slider)
