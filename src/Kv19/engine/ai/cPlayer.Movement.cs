@@ -265,9 +265,9 @@ public partial class cPlayer
     /// <summary>The goal whose frame lies across the straight run, or null.</summary>
     private cGoal? GoalInTheWay(v3d p1, v3d p2)
     {
-        cGoal[] goals = match.goals;
-        if ((p1.vx > 52f || p2.vx > 52f) && cRun.lineSegVAABB(p1, p2, goals[1].goalAABBwhole)) return goals[1];
-        if ((p1.vx < -52f || p2.vx < -52f) && cRun.lineSegVAABB(p1, p2, goals[0].goalAABBwhole)) return goals[0];
+        // nearly every run stays between the goal lines: the goals are looked up only for one that does not
+        if ((p1.vx > 52f || p2.vx > 52f) && cRun.lineSegVAABB(p1, p2, match.goals[1].goalAABBwhole)) return match.goals[1];
+        if ((p1.vx < -52f || p2.vx < -52f) && cRun.lineSegVAABB(p1, p2, match.goals[0].goalAABBwhole)) return match.goals[0];
         return null;
     }
 }

@@ -90,6 +90,22 @@ public class MovementHelperTests
         Assert.Equal((0f, 20f), (MathF.Round(end.vx, 1), MathF.Round(end.vy, 1)));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_run_behind_either_goal_goes_round_its_frame(float sign)
+    {
+        cPlayer p = Player();
+        p.startPosition = new v3d(53f * sign, 10f, 0f);
+        p.startVelocity = new v3d(0f, 0f, 0f);
+        cGoal goal = p.soccerEngine.match.goals.Single(g => g.sign == sign);
+        p.move(new v3d(53f * sign, -10f, 0f), 1, 6f, 0f, 0f, 1f);
+        for (float t = 0f; t <= p.run!.stop; t += 0.05f)
+            Assert.False(cRun.pointInsideAABB(cRun.position(p.run, t), goal.goalAABBwhole), $"through the goal at {t}");
+        v3d end = cRun.position(p.run, p.run.stop);
+        Assert.Equal((53f * sign, -10f), (MathF.Round(end.vx, 1), MathF.Round(end.vy, 1)));
+    }
+
     [Fact]
     public void A_timed_run_into_the_goal_mouth_goes_round_the_side_net_and_ends_on_time()
     {
