@@ -49,7 +49,10 @@ public sealed class cBall
     }
 
     /// <summary>The ball at rest at v (a copy); the holder stays.</summary>
-    public void move(v3d v) => movement = new p3d(v3d.clone(v), new v3d(0f, 0f, 0f));
+    public void move(v3d v) => movement = KickFlight(v, atRest);
+
+    // a start velocity a flight copies (KickFlight only reads it)
+    private readonly v3d atRest = new(0f, 0f, 0f);
 
     /// <summary>Makes the projectile the flight, working it out first when it has no sections yet.</summary>
     public void kick(p3d projectile, bool checkGoal, bool checkSides)
@@ -62,9 +65,9 @@ public sealed class cBall
     /// <summary>The ball comes to rest where it is now, on the ground.</summary>
     public void stop()
     {
-        v3d p = getPosition(0f);
+        v3d p = getPosition(0f, restartPos);
         p.vz = 0f;
-        movement = new p3d(p, new v3d(0f, 0f, 0f));
+        movement = KickFlight(p, atRest);
     }
 
     /// <summary>Held: the holder's position with the height blended over the state; free: the flight's.</summary>

@@ -149,7 +149,7 @@ public partial class cMatch
     private void ContinueBall()
     {
         if (ball.player != null) return;
-        var flight = new p3d(ball.getPosition(0f), ball.getVelocity(0f));
+        p3d flight = ball.KickFlight(ball.getPosition(0f), ball.getVelocity(0f));
         flight.preCalcSections(false, true);
         ball.kick(flight, false, true);
     }

@@ -17,7 +17,7 @@ public partial class cMatch
     private void CarryOn(v3d pos, v3d vel, bool checkGoal, bool checkSides)
     {
         ball.player = null;
-        var flight = new p3d(v3d.clone(pos), v3d.clone(vel));
+        p3d flight = ball.KickFlight(pos, vel);
         flight.preCalcSections(checkGoal, checkSides);
         ball.kick(flight, checkGoal, checkSides);
     }
@@ -207,7 +207,7 @@ public partial class cMatch
     public cPlayResult processFreeBall()
     {
         ball.player = null;
-        var flight = new p3d(ball.getPosition(0f), ball.getVelocity(0f));
+        p3d flight = ball.KickFlight(ball.getPosition(0f), ball.getVelocity(0f));
         ball.kick(flight, false, true);
         MatchPlayer? p = AnyPlayer();
         if (p == null) return new cPlayResult { t = 0.1f, engineState = engineStates.FREE_BALL, teamInPlay = teamInPlay, playerOnBall = playerOnBall };
@@ -222,7 +222,7 @@ public partial class cMatch
         tackler.clearIndependent(true, false);
         v3d v = v3d.add(ball.getVelocity(0f), v3d.scale(tackler.getVelocity(0f), 1.8f, false), false);
         ball.player = null;
-        var flight = new p3d(ball.getPosition(0f), v);
+        p3d flight = ball.KickFlight(ball.getPosition(0f), v);
         ball.kick(flight, false, true);
         return FreeBallSearch(tackler, ball.movement, false, 1f / 15f);
     }

@@ -620,7 +620,8 @@ public class BallFlightTests
     }
 
     /// <summary>
-    /// K hands out a kick flight from the next of the starts and kicks it, D changes the last one handed out
+    /// K hands out a kick flight from the next of the starts and kicks it, M moves the ball to rest at the next
+    /// start (in a kick flight too), D changes the last one handed out
     /// with an array and a vector of the caller's, V saves the ball, P prepares the next state, N moves the
     /// count of states on with the ball left on its flight, S shows a saved state and R resumes. A kick flight
     /// flies as a new flight from its start would and leaves the start, the caller's array and vector and the
@@ -634,6 +635,7 @@ public class BallFlightTests
     [InlineData("KVPKVKPKV", 2)]
     [InlineData("KNKNK", 2)]
     [InlineData("KSNKRPK", 2)]
+    [InlineData("KMPMKPMM", 2)]
     public void AKickFlightIsRebuiltOnlyOnceNothingCanHoldItAndFliesAsANewOne(string steps, int flightsMade)
     {
         var engine = new cSoccerEngine(5, new HeadlessMatchHost(ScriptedMatch.Info(5), (side, team, squad, e) => new kv19.cTeam(side, team, squad, e)));
@@ -673,6 +675,22 @@ public class BallFlightTests
                             (g.t, g.pos.vx, g.pos.vy, g.pos.vz, g.vel.vx, g.vel.vy, g.vel.vz, g.force.vx, g.force.vy, g.force.vz));
                     }
                     Assert.Equal((0.5f, 0.9f, 5, 0.3f, 0.1f, 0.4f), (made.bounceRatios[0], made.bounceRatios[1], made.maxBounces, made.friction, made.airFriction, made.mass));
+                    paths[made] = FlightPath(made);
+                    sinceCount.Add(made);
+                    last = made;
+                    break;
+                }
+                case 'M':
+                {
+                    float[] c = TrialStarts[k++ % TrialStarts.Length];
+                    var at = new v3d(c[0], c[1], c[2]);
+                    p3d before = ball.movement;
+                    ball.move(at);
+                    p3d made = ball.movement;
+                    Assert.DoesNotContain(made, sinceCount);
+                    Assert.NotSame(before, made);
+                    Assert.Equal((c[0], c[1], c[2]), (at.vx, at.vy, at.vz));
+                    Assert.Equal(FlightPath(new p3d(v3d.clone(at), new v3d(0f, 0f, 0f))), FlightPath(made));
                     paths[made] = FlightPath(made);
                     sinceCount.Add(made);
                     last = made;

@@ -34,7 +34,7 @@ public partial class cPlayer
 
         cBall ball = m.ball;
         ball.player = null;
-        var rolling = new p3d(ball.getPosition(0f), v3d.scale(ball.getVelocity(0f), 0.75f, true));
+        p3d rolling = ball.KickFlight(ball.getPosition(0f), v3d.scale(ball.getVelocity(0f), 0.75f, true));
         rolling.preCalcSections(false, true);
         ball.kick(rolling, false, true);
 

@@ -78,7 +78,7 @@ public partial class cTeam
         cMatch m = match;
         cBall ball = m.ball;
         ball.player = null;
-        var flight = new p3d(ball.getPosition(0f), ball.getVelocity(0f));
+        p3d flight = ball.KickFlight(ball.getPosition(0f), ball.getVelocity(0f));
         flight.preCalcSections(true, true);
         ball.kick(flight, true, true);
         v3d[] pts = flight.genPoints(ball, 4f, Step30, true);

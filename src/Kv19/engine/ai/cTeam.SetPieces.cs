@@ -256,7 +256,7 @@ public partial class cTeam
             {
                 case engineStates.CORNER_PREPARE:
                 {
-                    var flight = new p3d(ball.getPosition(0f), ball.getVelocity(0f));
+                    p3d flight = ball.KickFlight(ball.getPosition(0f), ball.getVelocity(0f));
                     flight.preCalcSections(true, true);
                     ball.player = null;
                     ball.kick(flight, true, true);
@@ -505,7 +505,7 @@ public partial class cTeam
                 int takerNum = TakerOrNearest(esi, vPos);
                 var taker = (cPlayer)players[takerNum];
                 m.ball.player = null;
-                var still = new p3d(new v3d(vPos.vx, vPos.vy, 0f), new v3d(0f, 0f, 0f));
+                p3d still = m.ball.KickFlight(new v3d(vPos.vx, vPos.vy, 0f), new v3d(0f, 0f, 0f));
                 m.ball.kick(still, false, false);
                 v3d runUp = m.getKickerPos(vPos, g, taker, 5f);
                 float t = MathF.Max(0.1f, taker.move(runUp, 1, mov.walkRange[0], 0f, 0f, 1f));
