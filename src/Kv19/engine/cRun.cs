@@ -589,7 +589,7 @@ public sealed class cRun
 
     // Record i, when the run has one there (the first three from the fields when held).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static cRunSection? RecordAt(cRun run, int i)
+    internal static cRunSection? RecordAt(cRun run, int i)
     {
         if ((uint)i < (uint)run.held) return i == 0 ? run.firstSection : i == 1 ? run.secondSection : run.thirdSection;
         List<cRunSection> all = run.sections;

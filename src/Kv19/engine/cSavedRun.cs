@@ -34,11 +34,11 @@ public sealed class cSavedRun
     {
         int n = run.numSections, w = Math.Max(n, 1);
         if (values.Length < w * Stride) values = new float[Math.Max(w, values.Length / Stride * 2) * Stride];
-        ReadOnlySpan<cRunSection> from = CollectionsMarshal.AsSpan(run.sections)[..w];
         Span<float> v = values;
-        for (int i = 0, k = 0; i < from.Length; i++, k += Stride)
+        for (int i = 0, k = 0; i < w; i++, k += Stride)
         {
-            cRunSection s = from[i];
+            // the run holds its first records itself: most runs are read without their list
+            cRunSection s = cRun.RecordAt(run, i)!;
             // the vectors once each: a store into the array would make the compiler read them again
             v3d p = s.pos, u = s.vel, a = s.acc;
             Span<float> d = v.Slice(k, Stride);

@@ -260,10 +260,11 @@ public partial class cTeam
     public virtual void processThrowIn()
     {
         cMatch m = match;
+        // the side not throwing has nothing to do: the spot and the wait are read only for the thrower's
+        if (m.teamInPlay != homeAway) return;
         v3d spot = ThrowSpot();
         Dictionary<string, object?> esi = Esi();
         float waitTime = esi.TryGetValue("waitTime", out object? wt) && wt is float w0 ? w0 : 0f;
-        if (m.teamInPlay != homeAway) return;
         switch (m.engineState)
         {
             case engineStates.THROW_IN_RETRIEVE:
@@ -335,10 +336,21 @@ public partial class cTeam
         thrower.playerMoved = true;
         v3d at = target.player.getPosition(r.t);
         var nextSide = (cTeam)m.teams[m.nextTeamInPlay];
-        nextSide.formationToBallPos(at, m.nextTeamInPlay, new cFormationOptions { playersToIgnore = new List<int> { m.nextPlayerOnBall }, maxTime = r.t });
-        nextSide.getOtherTeam().formationToBallPos(at, m.nextTeamInPlay, null);
+        cFormationOptions o = thrownOptions;
+        o.Reset();
+        thrownIgnore.Clear();
+        thrownIgnore.Add(m.nextPlayerOnBall);
+        o.playersToIgnore = thrownIgnore;
+        o.maxTime = r.t;
+        nextSide.formationToBallPos(at, m.nextTeamInPlay, o);
+        thrownOptionsOther.Reset();
+        nextSide.getOtherTeam().formationToBallPos(at, m.nextTeamInPlay, thrownOptionsOther);
         m.AddPlayerAnimation(new cPlayerAnimation(thrower, PlayerAnimation.THROW_IN, m.time) { targetPos = v3d.clone(target.pos) });
     }
+
+    // both sides' shape options once the ball is thrown, written afresh at each throw: nothing keeps them past it
+    private readonly cFormationOptions thrownOptions = new(), thrownOptionsOther = new();
+    private readonly List<int> thrownIgnore = new(1);
 
     // a throw-in's shape options for each side, written afresh at each call: nothing keeps them past it
     private readonly cFormationOptions throwOptions = new(), throwOptionsOther = new();

@@ -82,6 +82,38 @@ public class RestartAndFoulTests
     }
 
     [Fact]
+    public void Each_throw_leaves_out_of_the_shape_only_its_own_receiver()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 39.15f, 0f), (meConst.KEY_home, 3, 0f, 39.15f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        // two throws in a row, each after the wait runs out, to whoever stands nearest (beyond reach of a safe throw)
+        foreach (int near in new[] { 5, 6 })
+        {
+            foreach (var mp in h.teamPos.Values.Concat(a.teamPos.Values))
+            {
+                var p = (cPlayer)mp;
+                p.playerMoved = false;
+                p.independent = false;
+                p.runFromFormation = false;
+                if (p.team == h && p.teamPos == 3) continue;
+                var at = p.team == h && p.teamPos == near ? new v3d(0f, 9f, 0f) : new v3d(p.team == h ? -45f : 45f, -30f, 0f);
+                p.startPosition = v3d.pitchPos(g, at, true);
+                p.run = new cRun(v3d.clone(p.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+            }
+            m.engineState = engineStates.THROW_IN;
+            m.teamInPlay = meConst.KEY_home;
+            m.playerOnBall = At(h, 3).playerNum;
+            m.engineStateInfo = new Dictionary<string, object?> { ["pPos"] = v3d.pitchPos(g, new v3d(0f, 39f, 0f), true), ["waitTime"] = 8f };
+            h.processThrowIn();
+            Assert.Equal(At(h, near).playerNum, m.nextPlayerOnBall);
+            // the thrower and the receiver keep their own runs; everyone else takes his spot in the shape
+            var placed = h.teamPos.Values.Where(p => ((cPlayer)p).runFromFormation).Select(p => p.teamPos);
+            Assert.Equal(Enumerable.Range(1, 11).Where(k => k != 3 && k != near), placed.OrderBy(k => k));
+        }
+    }
+
+    [Fact]
     public void Players_2_5_m_apart_at_the_start_of_the_state_are_never_a_foul()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 2.5f, 0f));
