@@ -199,12 +199,15 @@ public partial class cPlayer
     /// <summary>Component of the start velocity toward (px, py) from the reach position, over distance d.</summary>
     private float Toward(float px, float py, float d) => ((px - reachPos.vx) * reachVel.vx + (py - reachPos.vy) * reachVel.vy) / d;
 
+    // inlined where asked: the searches ask them sample by sample
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Far(float u, float t, float V, float A)
     {
         float t1 = (V - u) / A;
         return t <= t1 ? u * t + A * t * t / 2f : u * t1 + A * t1 * t1 / 2f + (t - t1) * (u + A * t1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Near(float u, float t, float V, float A)
     {
         float t2 = (V + u) / A;

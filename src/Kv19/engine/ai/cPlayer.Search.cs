@@ -46,7 +46,9 @@ public partial class cPlayer
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
-        genIdx.Clear();
+        // read once: the search lists into it sample by sample
+        List<int> idx = genIdx;
+        idx.Clear();
         projectile.position(0f, pts[0]);
         ball.posListLength = 1;
         float h = meConst.GetPlayerHeight(this);
@@ -93,7 +95,7 @@ public partial class cPlayer
             bool stillReaching = false;
             if (s.vz < h + 0.5f && !pruneBoth)
             {
-                genIdx.Add(i);
+                idx.Add(i);
                 bool decided = false;
                 for (int cb = 0; cb < count && !decided; cb += 8)
                 {
