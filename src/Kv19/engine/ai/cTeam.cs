@@ -214,7 +214,8 @@ public partial class cTeam : MatchSide
         backpassCount *= 0.97f;
     }
 
-    // Whether entry k of d is key holding p.
+    // Whether entry k of d is key holding p. Asked twice a player every state and load: inlined.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool Holds(PlayerTable d, int k, int key, MatchPlayer? p)
     {
         KeyValuePair<int, MatchPlayer> e = d.GetAt(k);
