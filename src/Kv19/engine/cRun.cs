@@ -21,7 +21,14 @@ public sealed class cRunSection
 
     // Its own vectors from before a section with vectors from elsewhere was put in it: nobody holds them,
     // so the record takes them back the next time it needs vectors of its own.
-    internal v3d? keptPos, keptVel, keptAcc;
+    // (In a holder of their own, made the first time and kept empty after: few records ever keep any,
+    // and every read of a section goes through its record, which stays small this way.)
+    internal Kept? kept;
+
+    internal sealed class Kept
+    {
+        public v3d? pos, vel, acc;
+    }
 
     public cRunSection(float t, v3d pos, v3d vel, v3d acc)
     {
@@ -119,15 +126,17 @@ public sealed class cRun
             wreckedKept++;
             return;
         }
-        (s.keptPos, s.keptVel, s.keptAcc) = (p, u, c);
+        cRunSection.Kept k = s.kept ??= new cRunSection.Kept();
+        (k.pos, k.vel, k.acc) = (p, u, c);
     }
 
     /// <summary>Gives s back the vectors it kept, as its own; false when it kept none.</summary>
     internal static bool TakeBackKept(cRunSection s)
     {
-        if (s.keptPos == null) return false;
-        (s.pos, s.vel, s.acc) = (s.keptPos, s.keptVel!, s.keptAcc!);
-        (s.keptPos, s.keptVel, s.keptAcc) = (null, null, null);
+        cRunSection.Kept? k = s.kept;
+        if (k?.pos == null) return false;
+        (s.pos, s.vel, s.acc) = (k.pos, k.vel!, k.acc!);
+        (k.pos, k.vel, k.acc) = (null, null, null);
         s.ownVectors = true;
         return true;
     }
