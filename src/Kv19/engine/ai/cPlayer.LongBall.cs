@@ -242,6 +242,10 @@ public partial class cTeam
         cPlayer? chosen = null;
         int ps = inst.passingstyleid;
         float[]? side = SideCurve(inst.attackingstyle, true);
+        bool sideOn = Kt.vx > -37f && Kt.vx < 32f && side != null;
+        float style = ps switch { 1 => 5f, 2 => 10f, 3 => 100f, _ => 385f };
+        // the most the distance and the side can add: a receiver who cannot beat the best so far even so is passed over
+        float distCap = 10f * cGameutil.ceilingOfArray(longBallDist), sideCap = sideOn ? 50f * cGameutil.ceilingOfArray(side!) : 0f;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum) continue;
@@ -249,10 +253,14 @@ public partial class cTeam
             v3d Rt = v3d.pitchPos(g, cPlayer.PositionAt(R, 0.7f, longBallAt), false);
             if (MathF.Abs(Rt.vy) < 17f && Rt.vx + 52f < 14f) continue;
             float vx = Rt.vx - Kt.vx, vy = Rt.vy - Kt.vy, vz = Rt.vz - Kt.vz;
+            float forward = 30f * cGameutil.scoreFromArray(vx, longBallForward);
+            float most = A + distCap + forward;
+            if (sideOn) most += sideCap;
+            if (!(most * style + PLAYMAKER_MODIFIER > best)) continue;
             float dist = MathF.Sqrt(vx * vx + vy * vy + vz * vz);
-            float s = A + 10f * cGameutil.scoreFromArray(dist, longBallDist) + 30f * cGameutil.scoreFromArray(vx, longBallForward);
-            if (Kt.vx > -37f && Kt.vx < 32f && side != null) s += 50f * cGameutil.scoreFromArray(Rt.vy, side);
-            s *= ps switch { 1 => 5f, 2 => 10f, 3 => 100f, _ => 385f };
+            float s = A + 10f * cGameutil.scoreFromArray(dist, longBallDist) + forward;
+            if (sideOn) s += 50f * cGameutil.scoreFromArray(Rt.vy, side!);
+            s *= style;
             if (LongBallRole(R.GetPlayerRole())) s += PLAYMAKER_MODIFIER;
             if (s > best)
             {

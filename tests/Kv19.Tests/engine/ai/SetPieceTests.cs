@@ -136,6 +136,45 @@ public class SetPieceTests
         Assert.Null(h2.longBallScore(At(h2, 9), cSoccerEngine.specialShotTypes.OPEN_PLAY));
     }
 
+    [Theory]
+    // number 9 is listed first and goes further forward; number 10 beats him only by what the distance
+    // (25 against 30 m) or the side (a middle side's 20 m line) adds, for each passing style
+    [InlineData("distance", 1)]
+    [InlineData("distance", 2)]
+    [InlineData("distance", 4)]
+    [InlineData("side", 1)]
+    [InlineData("side", 3)]
+    // the two mirrored about the kicker 30 m off, number 10 in a playmaking role
+    [InlineData("role", 2)]
+    [InlineData("role", 4)]
+    public void A_long_ball_goes_to_the_receiver_the_distance_or_the_side_puts_ahead_though_listed_later(string by, int passing)
+    {
+        bool side = by == "side", role = by == "role";
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 6, 0f, 0f) };
+        placed.Add(side ? (meConst.KEY_home, 9, 24f, 7f) : role ? (meConst.KEY_home, 9, 18f, 24f) : (meConst.KEY_home, 9, 20f, 15f));
+        placed.Add(side ? (meConst.KEY_home, 10, 15f, 20f) : role ? (meConst.KEY_home, 10, 18f, -24f) : (meConst.KEY_home, 10, 20f, 22.36f));
+        // everybody else in front of his own goal, where no long ball goes
+        foreach (int n in new[] { 1, 2, 3, 4, 5, 7, 8, 11 }) placed.Add((meConst.KEY_home, n, -45f, n - 6f));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+        h.inst.passingstyleid = (byte)passing;
+        h.inst.attackingstyle = (byte)(side ? meConst.CONST_TACTICS_ATTACKINGSTYLE_MIDDLE : meConst.CONST_TACTICS_ATTACKINGSTYLE_MIXED);
+        var playmaking = new[] { PlayerRoles.BALL_PLAYING_DEF, PlayerRoles.DEEP_LYING_PLAYMAKER, PlayerRoles.PLAYMAKER, PlayerRoles.ADV_PLAYMAKER, PlayerRoles.TARGET_MAN };
+        // each of the two in the first role of his spot that is (for 10) or is not (for 9) a playmaking one
+        foreach (int n in new[] { 9, 10 })
+        {
+            bool want = n == 10 && role;
+            int ix = Enumerable.Range(0, 12).First(i =>
+            {
+                h.inst.playerRoles[n - 1] = i;
+                PlayerRoles r = At(h, n).GetPlayerRole();
+                return r != PlayerRoles.EMPTY && playmaking.Contains(r) == want;
+            });
+            h.inst.playerRoles[n - 1] = ix;
+        }
+        cLongBallResult? r = h.longBallScore(At(h, 6), cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        Assert.Same(At(h, 10), r!.player);
+    }
+
     [Fact]
     public void The_long_ball_search_allocates_nothing_and_answers_the_same_each_time()
     {
