@@ -186,7 +186,7 @@ public partial class cPlayer
 
         if (slide != null && (cut.index == -1 || slide.t <= dribbleIdx[cut.index] * PassStep))
         {
-            var sInfo = new Dictionary<string, object?> { ["tackleLoser"] = this, ["type"] = "tackle" };
+            var sInfo = new Dictionary<string, object?>(7) { ["tackleLoser"] = this, ["type"] = "tackle" };
             var slider = (cPlayer)m.teams[slide.teamInPlay!].players[slide.playerOnBall];
             createFoulCheck(this, slider, tackleTypes.SLIDE, sInfo);
             slide.engineStateInfo = sInfo;
@@ -274,7 +274,7 @@ public partial class cPlayer
                 info.retry = true;
                 return dribble(info);
             }
-            var tInfo = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f) };
+            var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f) };
             createFoulCheck(this, tackler, tackleTypes.TACKLE, tInfo);
             tackler.QueueAnimation(PlayerAnimation.TACKLE, m.time + tt, 0f, null);
             res = new cPlayResult

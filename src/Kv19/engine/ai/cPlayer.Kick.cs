@@ -145,7 +145,7 @@ public partial class cPlayer
     public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo)
     {
         cMatch m = match;
-        var info = new Dictionary<string, object?>
+        var info = new Dictionary<string, object?>(7)
         {
             ["type"] = "deadBall",
             ["pVel"] = collInfo.pVel,

@@ -294,7 +294,8 @@ public partial class cPlayer
                     : M.vz > 0.5f ? PlayerAnimation.CHEST : PlayerAnimation.CONTROL;
                 m.AddPlayerAnimation(new cPlayerAnimation(W, anim, m.time + T));
                 W.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
-                var info = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = debug };
+                // sized for a foul check's five more
+                var info = new Dictionary<string, object?>(contested ? 8 : 3) { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = debug };
                 MatchSide wOpp = W.team.getOtherTeam();
                 if (!contested && block && M.vx * wOpp.goalDirection < 0f) ((cTeam)wOpp).block(W, T);
                 if (contested && challenge)
