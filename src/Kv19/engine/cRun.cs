@@ -494,12 +494,13 @@ public sealed class cRun
     /// <summary>Stretches the run in time; the path stays the same.</summary>
     public static void scale(cRun run, float scale)
     {
+        float toVel = 1f / scale, toAcc = 1f / (scale * scale);
         for (int i = 0; i < run.numSections; i++)
         {
-            cRunSection s = run.sections[i];
+            cRunSection s = RecordAt(run, i)!;
             s.t *= scale;
-            v3d.scale(s.vel, 1f / scale, false);
-            v3d.scale(s.acc, 1f / (scale * scale), false);
+            v3d.scale(s.vel, toVel, false);
+            v3d.scale(s.acc, toAcc, false);
         }
         run.stop *= scale;
     }

@@ -919,6 +919,24 @@ public class MovementPlannerTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_run_stretched_twice_as_long_reads_at_twice_the_time_what_it_read_before_and_leaves_records_past_its_end(int sections)
+    {
+        cRun r = Staged(0f);
+        r.numSections = sections;
+        float[] times = { 0.25f, 0.75f, 1.25f, 3f };
+        var before = times.Select(t => (cRun.position(r, t).vz, cRun.position(r, t).vx, cRun.vel(r, t).vy)).ToList();
+        cRunSection past = r.sections[sections];
+        (float pt, float pv) = (past.t, past.vel.vy);
+        cRun.scale(r, 2f);
+        Assert.Equal(before, times.Select(t => (cRun.position(r, 2f * t).vz, cRun.position(r, 2f * t).vx, 2f * cRun.vel(r, 2f * t).vy)).ToList());
+        Assert.Equal((pt, pv), (past.t, past.vel.vy));
+    }
+
+    [Theory]
     [InlineData(2, 0.5f, 0)]
     [InlineData(2, 1f, 1)]
     [InlineData(2, 10f, 1)]
