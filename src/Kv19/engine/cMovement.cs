@@ -73,13 +73,7 @@ public sealed class cMovement
         float dist = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
         // from rest he sets off along the line, in a velocity of the run's own
         if (vel == null || v3d.length(vel) < 0.0000001f) vel = dist > 0f ? new v3d(dx / dist, dy / dist, dz / dist) : new v3d(0f, 0f, 0f);
-        float ex, ey, ez;
-        if (dist > 0.0000001f)
-        {
-            float k = 1f / dist;
-            (ex, ey, ez) = (dx * k, dy * k, dz * k);
-        }
-        else Unit(vel, out ex, out ey, out ez);
+        Heading(dx, dy, dz, dist, 0.0000001f, vel, out float ex, out float ey, out float ez);
         float s = vel.vx * ex + vel.vy * ey + vel.vz * ez;
         float tA = (speed - s) / acc;
         if (tA < 0f)
@@ -119,6 +113,17 @@ public sealed class cMovement
         return Sections(vFrom, vel, ax, ay, az, sx, sy, sz, tAlong, tLat, stop, true, into, acc0);
     }
 
+    // The way to a target dist away along (dx, dy, dz); one no farther than least goes the way he is moving.
+    private static void Heading(float dx, float dy, float dz, float dist, float least, v3d vel, out float ex, out float ey, out float ez)
+    {
+        if (dist > least)
+        {
+            float k = 1f / dist;
+            (ex, ey, ez) = (dx * k, dy * k, dz * k);
+        }
+        else Unit(vel, out ex, out ey, out ez);
+    }
+
     // v3d.normalize's values for v, which is left as it is.
     private static void Unit(v3d v, out float x, out float y, out float z)
     {
@@ -136,13 +141,7 @@ public sealed class cMovement
     {
         float dx = toX - vFrom.vx, dy = toY - vFrom.vy, dz = toZ - vFrom.vz;
         float dist = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
-        float ex, ey, ez;
-        if (dist > 0f)
-        {
-            float k = 1f / dist;
-            (ex, ey, ez) = (dx * k, dy * k, dz * k);
-        }
-        else Unit(vel, out ex, out ey, out ez);
+        Heading(dx, dy, dz, dist, 0f, vel, out float ex, out float ey, out float ez);
         float s = vel.vx * ex + vel.vy * ey + vel.vz * ez;
         float accel, tAlong;
         bool three;
