@@ -106,7 +106,7 @@ public partial class cTeam
         {
             var p = (cPlayer)teamPos.GetAt(k).Value;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float half = 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+            float half = HalfWay(p, apos);
             // the time to the spot is never below 0, so one whose distance part alone is no cheaper is not taken
             // (a place unknown still goes on to the full cost)
             if (best != null && half >= bc) continue;
@@ -123,7 +123,10 @@ public partial class cTeam
     }
 
     // What marking an attacker marked at vPoint, now at apos, costs p.
-    private float MarkerCost(cPlayer p, v3d vPoint, v3d apos) => p.getInterceptPointTime(vPoint) + 0.5f * v3d.dist(PositionNow(p, markerAt), apos);
+    private float MarkerCost(cPlayer p, v3d vPoint, v3d apos) => p.getInterceptPointTime(vPoint) + HalfWay(p, apos);
+
+    // A candidate's distance part of his cost: half the way from where he stands to the spot.
+    private float HalfWay(cPlayer p, v3d to) => 0.5f * v3d.dist(PositionNow(p, markerAt), to);
 
     // Marking's own candidates, refilled for every attacker and read before the next.
     private readonly List<cNearest> markerList = new(11), markerPool = new(11);
@@ -183,7 +186,7 @@ public partial class cTeam
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || Busy(p)) continue;
-            float half = 0.5f * v3d.dist(PositionNow(p, markerAt), vPoint);
+            float half = HalfWay(p, vPoint);
             // as the cheapest marker: the time to the spot only adds
             if (!(half < bc)) continue;
             float c = p.getInterceptPointTime(vPoint) + half;
