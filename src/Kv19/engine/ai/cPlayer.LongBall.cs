@@ -326,6 +326,10 @@ public partial class cTeam
                 float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
                 float len = MathF.Sqrt(vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz));
                 if (len > 40f) continue;
+                // the way forward weighs most: with the other terms at their most, an offset that cannot beat
+                // the best so far is left before they are looked up
+                float diff = DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff);
+                if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
                 float gd = 0f;
                 // the distance to goal counts only from near it
                 if (gK < 30f)
@@ -333,8 +337,7 @@ public partial class cTeam
                     float d2 = v3d.dist(T, goal);
                     if (d2 > 12f) gd = cGameutil.scoreFromArray(gK - d2, spaceBallGoalDiff);
                 }
-                float s = gd + DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff) + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist)
-                    + velScore;
+                float s = gd + diff + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist) + velScore;
                 if (sideOn) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side!);
                 s += roleBonus;
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
@@ -349,7 +352,7 @@ public partial class cTeam
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;
                 // the search already asked the cutters of every sample up to the reach: only a player on his own run is left
-                if (opp.CutPastCutters(flight.ballPoints, flight.idxList, spaceBallTimestep, SpaceCutTolerance, out _)) continue;
+                if (opp.CutPastCutters(flight.ballPoints, flight.idxList, spaceBallTimestep, SpaceCutTolerance)) continue;
                 res.Add(new cSpaceBallResult(s, R, v3d.clone(Tp), E * len * 0.1f, ground));
                 best = s;
             }

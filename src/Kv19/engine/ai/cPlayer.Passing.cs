@@ -151,7 +151,7 @@ public partial class cPlayer
             p3d kick = calcKick(Q, place, 0f, null, 0.2f, 0.2f, true, TrialKick);
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false, cutters, 0.05f);
             if (flight == null || flight.cut) continue;
-            if (other.CutPastCutters(flight.ballPoints, flight.idxList, PassStep, 0.05f, out _)) continue;
+            if (other.CutPastCutters(flight.ballPoints, flight.idxList, PassStep, 0.05f)) continue;
             float s = cGameutil.scoreFromArray(v3d.dist(Q, B), backpassDist) + 0.1f * soccerEngine.rand.Float();
             if (R.teamPos == 1) s *= 0.5f;
             if (s >= best)

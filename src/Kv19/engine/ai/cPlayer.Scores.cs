@@ -190,7 +190,7 @@ public partial class cPlayer
             p3d kick = calcKickFromAngle(angle, P, v3d.copyInto(Q, passLook), meConst.BALL_GRAVITY, null, TrialKick);
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, 0.0333333f, 0f, false, cutters, 0.05f);
             if (flight == null || !flight.hit) continue;
-            if (opp.CutPastCutters(flight.ballPoints, flight.idxList, 0.0333333f, 0.05f, out _)) continue;
+            if (opp.CutPastCutters(flight.ballPoints, flight.idxList, 0.0333333f, 0.05f)) continue;
             bestDist = d;
             best = R;
             v3d.copy(Q, passBest);

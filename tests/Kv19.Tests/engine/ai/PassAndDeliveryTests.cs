@@ -137,6 +137,7 @@ public class PassAndDeliveryTests
                     }
                     bool rest = a.CutPastCutters(quick.ballPoints, quick.idxList, step, tolerance, out float space);
                     Assert.Equal(want.cut, rest);
+                    Assert.Equal(rest, a.CutPastCutters(quick.ballPoints, quick.idxList, step, tolerance));
                     if (rest) late++;
                     else
                     {
@@ -147,6 +148,25 @@ public class PassAndDeliveryTests
         Assert.True(kept > 0 && early > 0, $"{kept} kept, {early} dropped on the way");
         // only the slider can cut a flight the cutters let through
         Assert.True(slider ? late > 0 : late == 0, $"{late} cut past the cutters");
+    }
+
+    [Theory]
+    // how far past the opponent the path's last sample lies: on him, a distance whose square is no longer a
+    // number above 0, half a metre
+    [InlineData(0f, true)]
+    [InlineData(1e-23f, true)]
+    [InlineData(0.5f, false)]
+    public void The_rest_of_a_scan_without_its_space_cuts_only_where_it_does_with_it(float past, bool cut)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 5, 12f, 3f) };
+        var (e, h, a) = Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+        v3d at = At(a, 5).getPosition(0f);
+        v3d[] points = { new(0f, 0f, 0f), new(at.vx / 2f, at.vy / 2f, 0f), new(at.vx + past, at.vy, 0f) };
+        var idx = new List<int> { 0, 1, 2 };
+        a.CuttersReady();
+        bool withSpace = a.CutPastCutters(points, idx, 0.0666666f, 0.05f, out _);
+        Assert.Equal(cut, withSpace);
+        Assert.Equal(withSpace, a.CutPastCutters(points, idx, 0.0666666f, 0.05f));
     }
 
     [Theory]

@@ -52,6 +52,32 @@ public class SetPieceTests
     }
 
     [Theory]
+    // the kicker within 30 m of goal and the receiver: the best target lies nearer goal than the kicker but over
+    // 12 m from it, so its nearness scores, and within 15 m of the kicker, so it goes along the ground whatever
+    // is drawn for the others
+    [InlineData(26f, -10f, 30f, -10f)]
+    [InlineData(26f, 0f, 30f, 0f)]
+    public void Near_goal_the_best_space_ball_is_found_from_just_below_its_score(float kx, float ky, float x, float y)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(kx, ky, 0f), (meConst.KEY_home, 6, kx, ky), (meConst.KEY_home, 9, x, y));
+        cPlayer kicker = At(h, 6);
+        int seed = e.rand.getSeed();
+        List<cSpaceBallResult> all = h.spaceBallScore(kicker, -1e9f);
+        Assert.NotEmpty(all);
+        cSpaceBallResult top = all[^1];
+        (cPlayer who, float tx, float ty, float score, bool ground) = (top.player, top.target.vx, top.target.vy, top.score, top.alongGround);
+        var goal = v3d.pitchPos(h.goalDirection, new v3d(52f, 0f, 0f), true);
+        float toGoal = v3d.dist(top.target, goal);
+        Assert.True(toGoal > 12f && toGoal < v3d.dist(kicker.getPosition(0f), goal), $"{toGoal} m from goal");
+        Assert.True(ground);
+        e.rand.setSeed(seed);
+        cSpaceBallResult only = Assert.Single(h.spaceBallScore(kicker, MathF.BitDecrement(score)));
+        Assert.Same(who, only.player);
+        Assert.Equal((tx, ty, score), (only.target.vx, only.target.vy, only.score));
+        Assert.Empty(h.spaceBallScore(kicker, score));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]   // one of the defenders on a sliding run of his own, which only the full scan judges
     public void A_space_ball_dropped_early_is_one_the_full_scan_would_have_cut_out(bool slider)
