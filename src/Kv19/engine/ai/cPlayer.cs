@@ -423,7 +423,7 @@ public partial class cPlayer : MatchPlayer
         v3d? pos = keptStart, vel = keptStartVel;
         cRun? o = oldRun;
         bool look = o != null && (givenMore || (givenA != null && (ReferenceEquals(o, givenA) || ReferenceEquals(o, givenB))));
-        cRunSection? s0 = look ? o!.sections[0] : null;
+        cRunSection? s0 = look ? o!.First : null;
         bool posFree = free && pos != null && !ReferenceEquals(s0?.pos, pos);
         bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
         (givenA, givenB, givenMore) = (null, null, false);
@@ -494,8 +494,10 @@ public partial class cPlayer : MatchPlayer
         {
             // the loaded run takes the snapshot's values into its own vectors: it borrows nothing
             s.run.loadInto(loadedRun);
-            cRun.position(loadedRun, 0f, startPosition);
-            v3d.copy(loadedRun.sections[0].vel, startVelocity);
+            cRunSection f = loadedRun.First;
+            // position and velocity at time 0 are the first section's, as cRun.position reads them
+            v3d.copy(f.pos, startPosition);
+            v3d.copy(f.vel, startVelocity);
         }
         else
         {
@@ -506,8 +508,9 @@ public partial class cPlayer : MatchPlayer
             s.run.loadInto(run);
             run.ownFirst = true;
             (v3d? wreckPos, v3d? wreckVel) = TakeStarts(true);
-            cRun.position(run, 0f, startPosition);
-            v3d.copy(run.sections[0].vel, startVelocity);
+            cRunSection f = run.First;
+            v3d.copy(f.pos, startPosition);
+            v3d.copy(f.vel, startVelocity);
             Wreck(wreckPos, wreckVel);
             loadedRun = run;
             loadedStart = startPosition;
@@ -562,8 +565,9 @@ public partial class cPlayer : MatchPlayer
             cRun fill = showRun ??= new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
             v3d at = showStart ??= new v3d(0f, 0f, 0f), vel = showVel ??= new v3d(0f, 0f, 0f);
             s.run.loadInto(fill);
-            cRun.position(fill, 0f, at);
-            v3d.copy(fill.sections[0].vel, vel);
+            cRunSection f = fill.First;
+            v3d.copy(f.pos, at);
+            v3d.copy(f.vel, vel);
             shownFrom = s.run;
             shownSaves = s.run.saves;
         }
@@ -663,7 +667,7 @@ public partial class cPlayer : MatchPlayer
             // into a spare fetched for it. Its velocity was his start velocity: it takes one nobody holds.
             // (With runs wrecked as they are let go of, it is let go of as before, for that test to see any
             // read of it.)
-            r.sections[0].vel = TakeFree(ref freeVel);
+            r.First.vel = TakeFree(ref freeVel);
             cRun.restart(r, startPosition, startVelocity, nextStateInterval);
             r.ownFirst = true;
             r.ownFirstPosAcc = false;
