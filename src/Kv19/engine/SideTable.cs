@@ -17,11 +17,22 @@ public sealed class SideTable<T> : IEnumerable<KeyValuePair<string, T>>
 
     public int Count => count;
 
+    // Callers nearly always pass the shared name constants, so a reference test of the two sides settles
+    // most look-ups where they are made; keys are told apart by value, so the order of the tests is free.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int IndexOf(string key)
     {
+        string[] k = keys;
+        int n = count;
+        if (n > 0 && ReferenceEquals(k[0], key)) return 0;
+        if (n > 1 && ReferenceEquals(k[1], key)) return 1;
+        return Search(key);
+    }
+
+    private int Search(string key)
+    {
         ArgumentNullException.ThrowIfNull(key);
-        // callers nearly always pass the shared name constants, so a reference test settles most look-ups
-        for (int i = 0; i < count; i++)
+        for (int i = 2; i < count; i++)
             if (ReferenceEquals(keys[i], key)) return i;
         for (int i = 0; i < count; i++)
             if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;

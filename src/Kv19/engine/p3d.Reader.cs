@@ -72,7 +72,7 @@ public partial class p3d
             hz = F.vz / 2f;
             fz = F.vz;
             // t - 0 is t itself, so the drag term of sample i is a function of k and i alone
-            drag = start == 0f ? DragTable(k, step) : null;
+            drag = start == 0f ? f.DragFor(k, step) : null;
         }
 
         // getSectionIndexAtTime's walk, from the section of the last sample: every one before it ended earlier.
@@ -231,6 +231,19 @@ public partial class p3d
     {
         public float k, step;
         public float[] terms = null!;
+    }
+
+    // The table the last reader of this flight took: a trial flight rebuilt kick after kick is mostly read
+    // with the same drag at the same step, and finds it here without the thread's list (nine reads in ten).
+    private float dragK = float.NaN, dragStep = float.NaN;
+    private float[]? dragKept;
+
+    private float[]? DragFor(float k, float step)
+    {
+        if (k == dragK && step == dragStep) return dragKept;
+        float[]? d = DragTable(k, step);
+        (dragK, dragStep, dragKept) = (k, step, d);
+        return d;
     }
 
     private static float[]? DragTable(float k, float step)

@@ -817,6 +817,55 @@ public class BallFlightTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]   // many bounces
+    [InlineData(1)]   // rolled: the ground's drag from the start
+    [InlineData(3)]   // into the net
+    [InlineData(4)]   // off a wall
+    public void ReadersOneAfterAnotherOfATrialFlightEachReadItsPathWhateverTheLastOneLeft(int start)
+    {
+        // Readers of one flight one after another, each as far as it needs, with the sections still to be
+        // worked out left by the one before. The drag terms one took serve the next only while the drag
+        // factor and the step stay the same: a rebuild with other drag, or another step, takes other terms.
+        float[] c = TrialStarts[start];
+        p3d trial = p3d.createTrial();
+        var at = new v3d();
+        Span<float> bx = stackalloc float[8], by = stackalloc float[8], bz = stackalloc float[8], bvz = stackalloc float[8];
+        foreach ((float air, float ground, float step) in new[] { (0f, 0f, 0.0666666f), (0f, 0f, 0.0666666f), (0.2f, 0.5f, 0.0666666f), (0.2f, 0.5f, 0.05f), (0f, 0f, 0.05f) })
+        {
+            var fresh = new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+            trial.rebuild(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+            foreach (p3d f in new[] { fresh, trial })
+            {
+                if (air > 0f) f.airFriction = air;
+                if (ground > 0f) f.setFriction(ground, 0f);
+                f.preCalcSections(true, true);
+            }
+            foreach (int depth in new[] { 3, 1, 20, 8, 160, 41 })
+            {
+                var reader = new p3d.Reader(trial, step);
+                for (int i = 1; i <= depth;)
+                {
+                    // odd depths sample by sample, even ones in blocks
+                    int m = depth % 2 == 1 ? 1 : reader.Block(i, Math.Min(8, depth + 1 - i), bx, by, bz, bvz);
+                    if (depth % 2 == 1)
+                    {
+                        reader.Position(i, at);
+                        (bx[0], by[0], bz[0], bvz[0]) = (at.vx, at.vy, at.vz, reader.VerticalSpeed(i));
+                    }
+                    for (int j = 0; j < m; j++)
+                    {
+                        float t = (i + j) * step;
+                        v3d a = fresh.position(t);
+                        Assert.Equal((Bits(a.vx), Bits(a.vy), Bits(a.vz), Bits(fresh.velocity(t).vz)), (Bits(bx[j]), Bits(by[j]), Bits(bz[j]), Bits(bvz[j])));
+                    }
+                    i += m;
+                }
+            }
+            Assert.Equal(fresh.numSections, trial.numSections);
+        }
+    }
+
     [Fact]
     public void ATrialFlightRebuiltAgainAndAgainFliesAsANewFlightWouldWithoutAllocating()
     {

@@ -14,6 +14,7 @@ public class SideTableTests
         { "a missing side", "set home 1;get away;get neutral" },
         { "an empty table", "get home;get " },
         { "a third key", "set home 1;set away 2;set neutral 3;set away 4;get neutral" },
+        { "a built third key finds it past the two sides", "set home 1;set away 2;set neutral 3;get neutral*;set neutral* 7;get neutral;get home*" },
         { "an entry replaced by index", "set home 1;set away 2;setat 1 6;get away;setat 0 8;get home;setat 2 9" },
     };
 

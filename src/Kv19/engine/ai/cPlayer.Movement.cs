@@ -87,9 +87,16 @@ public partial class cPlayer
     public override void standStill()
     {
         if (playerMoved) return;
+        // built in a spare of his, as a move is: the run holds his start position itself, as a new standing
+        // run would, and its zero vectors are ones nobody else holds
+        cRun? shell = TakeShell();
+        v3d still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f), noAcc = v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f);
+        cRun r = cRun.make(shell, startPosition, still, 0.1f, noAcc);
+        cRun? replaced = oldRun;
         oldRun = run;
-        run = cMovement.standStill(startPosition, 0.1f);
-        NoteGiven(run);
+        run = r;
+        NoteGiven(r);
+        LetGo(replaced);
         playerMoved = true;
         runFromFormation = false;
     }
@@ -97,12 +104,11 @@ public partial class cPlayer
     /// <summary>Brakes to a stop at 8 m/s² and stays there for time seconds more.</summary>
     public void pause(float time)
     {
-        cRun r = cRun.runToStop(getPosition(0f), getVelocity(0f), 8f);
-        v3d end = cRun.position(r, r.stop);
-        cRun.addSection(r, r.stop, end, new v3d(0f, 0f, 0f), null);
-        r.stop += time;
-        run = r;
+        // the run he had is let go of: nothing else keeps it
+        cRun? replaced = run;
+        run = Paused(time);
         playerMoved = true;
+        LetGo(replaced);
     }
 
     /// <summary>
@@ -111,7 +117,18 @@ public partial class cPlayer
     /// </summary>
     internal void pauseBeforeRun(float time)
     {
-        // built in vectors nobody holds, so the run's first vectors and halt are its own
+        cRun r = Paused(time);
+        cRun? replaced = oldRun;
+        oldRun = run;
+        run = r;
+        playerMoved = true;
+        LetGo(replaced);
+    }
+
+    // The braking run of a pause from where his run starts, built in a spare of his and in vectors nobody
+    // holds, so the run's first vectors and halt are its own.
+    private cRun Paused(float time)
+    {
         cRun? shell = TakeShell();
         v3d from = TakeFree(ref freePos), fromVel = TakeFree(ref freeVel), a = TakeFree(ref freeAcc);
         if (run == null)
@@ -128,11 +145,7 @@ public partial class cPlayer
         r.ownFirst = true;
         cRun.addOwnHalt(r, r.stop);
         r.stop += time;
-        cRun? replaced = oldRun;
-        oldRun = run;
-        run = r;
-        playerMoved = true;
-        LetGo(replaced);
+        return r;
     }
 
     /// <summary>Jogs to the tunnel, the bench or the substitutes' entrance; the run's end time.</summary>

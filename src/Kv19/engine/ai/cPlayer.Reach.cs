@@ -49,15 +49,20 @@ internal sealed class PathSamples
 }
 
 /// <summary>
-/// A side's players made ready to cut a flight (see cTeam.CuttersReady), with their reach states side by
-/// side so a sample is judged against eight at a time; only those still within their running range get
-/// the full test, which is CutsAt's own.
+/// A side's players made ready to cut a flight (see cTeam.CuttersReady), their reach states side by side:
+/// a block of eight samples is judged against each of them at once, by CutsAt's own operations.
 /// </summary>
 internal sealed class CutterSet
 {
     public readonly List<cPlayer> players = new(11);
-    // eight spare places past the last one: blocks of eight are read whole
-    private float[] x = new float[24], y = new float[24], v = new float[24];
+
+    // what ReadyToCut read of each, one record apiece so that one read brings all of it
+    private struct Reach
+    {
+        public float x, y, v, wx, wy, a;
+    }
+
+    private Reach[] reach = new Reach[11];
 
     public int Count => players.Count;
 
@@ -67,81 +72,42 @@ internal sealed class CutterSet
     public void Add(cPlayer c)
     {
         int n = players.Count;
-        if (x.Length < n + 9)
-        {
-            Array.Resize(ref x, 2 * x.Length);
-            Array.Resize(ref y, x.Length);
-            Array.Resize(ref v, x.Length);
-        }
-        x[n] = c.cutX;
-        y[n] = c.cutY;
-        v[n] = c.cutV;
+        if (reach.Length == n) Array.Resize(ref reach, 2 * n);
+        reach[n] = new Reach { x = c.cutX, y = c.cutY, v = c.cutV, wx = c.cutWx, wy = c.cutWy, a = c.cutA };
         players.Add(c);
     }
 
-    // by Near: for each of them, the samples of the block within his running range
-    private uint[] lanesNear = new uint[11];
-
     /// <summary>
-    /// Of eight samples at (bx, by), times t, those within the running range of at least one of them, as bits:
-    /// only those can be cut, and only by those whose range they are within (CutsLane).
+    /// Of the lanes asked of eight samples at (bx, by), times t, with slack[j] for lane j (k * tolerance), those
+    /// one of them reaches by CutsAt, as bits: the lowest is the earliest lane cut, but a lane past the earliest
+    /// found so far is asked no more, so later bits may be missing. Only he whose running range an asked lane
+    /// is within goes on to the full test.
     /// </summary>
-    public uint Near(Vector256<float> bx, Vector256<float> by, Vector256<float> t)
+    public uint Cuts(Vector256<float> bx, Vector256<float> by, Vector256<float> t, Vector256<float> slack, uint lanes)
     {
-        int n = players.Count;
-        if (lanesNear.Length < n) lanesNear = new uint[n];
-        // all read into locals first, so that the loop keeps them in registers rather than going back to memory
-        // for each of them
-        float[] xs = x, ys = y, vs = v;
-        uint[] lanes = lanesNear;
-        Vector256<float> sx = bx, sy = by, st = t;
-        uint near = 0u;
-        for (int c = 0; c < n; c++)
+        ReadOnlySpan<Reach> all = reach.AsSpan(0, players.Count);
+        uint cut = 0u;
+        for (int c = 0; c < all.Length && lanes != 0; c++)
         {
-            Vector256<float> dx = sx - Vector256.Create(xs[c]), dy = sy - Vector256.Create(ys[c]);
-            uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(vs[c]) * st);
-            lanes[c] = own;
-            near |= own;
+            ref readonly Reach r = ref all[c];
+            Vector256<float> dx = bx - Vector256.Create(r.x), dy = by - Vector256.Create(r.y);
+            Vector256<float> q = dx * dx + dy * dy, V = Vector256.Create(r.v), w = V * t;
+            uint own = cPlayer.WithinRange(q, w) & lanes;
+            if (own == 0) continue;
+            uint his = cPlayer.CutLanes(q, dx, dy, w, t, slack, V, Vector256.Create(r.wx), Vector256.Create(r.wy), Vector256.Create(r.a)) & own;
+            if (his == 0) continue;
+            cut |= his;
+            // the earliest lane cut is decided; only those before it are still open
+            lanes &= (1u << BitOperations.TrailingZeroCount(cut)) - 1u;
         }
-        return near;
-    }
-
-    /// <summary>AnyCuts for lane j of the block Near last judged, asking only those the sample is within range of.</summary>
-    public bool CutsLane(int j, float bx, float by, int k, float tk, float tolerance)
-    {
-        uint[] lanes = lanesNear;
-        for (int c = 0; c < players.Count; c++)
-            if ((lanes[c] >> j & 1u) != 0 && players[c].CutsAt(bx, by, k, tk, tolerance)) return true;
-        return false;
+        return cut;
     }
 
     /// <summary>Whether any of them reaches the sample k at (bx, by), time tk, by CutsAt.</summary>
     public bool AnyCuts(float bx, float by, int k, float tk, float tolerance)
     {
-        int n = players.Count, c = 0;
-        if (Vector256.IsHardwareAccelerated)
-        {
-            Vector256<float> px = Vector256.Create(bx), py = Vector256.Create(by), vt = Vector256.Create(tk);
-            Vector256<float> spare = Vector256.Create(1.001f), tiny = Vector256.Create(1e-6f);
-            for (; c < n; c += 8)
-            {
-                // OutOfRange lane by lane, the same operations in the same order
-                Vector256<float> dx = px - Vector256.Create(x, c), dy = py - Vector256.Create(y, c);
-                Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(v, c) * vt;
-                uint away = (Vector256.GreaterThan(q, w * w * spare) & Vector256.GreaterThan(w, tiny)).ExtractMostSignificantBits();
-                uint near = ~away & 0xFFu;
-                if (n - c < 8) near &= (1u << (n - c)) - 1u;
-                while (near != 0)
-                {
-                    int lane = BitOperations.TrailingZeroCount(near);
-                    near &= near - 1;
-                    if (players[c + lane].CutsAt(bx, by, k, tk, tolerance)) return true;
-                }
-            }
-            return false;
-        }
-        for (; c < n; c++)
-            if (players[c].CutsAt(bx, by, k, tk, tolerance)) return true;
+        foreach (cPlayer c in players)
+            if (c.CutsAt(bx, by, k, tk, tolerance)) return true;
         return false;
     }
 }
@@ -268,20 +234,64 @@ public partial class cPlayer
     internal static uint WithinRange(Vector256<float> q, Vector256<float> w) =>
         ~(Vector256.GreaterThan(q, w * w * Vector256.Create(1.001f)) & Vector256.GreaterThan(w, Vector256.Create(1e-6f))).ExtractMostSignificantBits() & 0xFFu;
 
-    /// <summary>
-    /// Of eight samples at (bx, by), times t, those Reaches may accept as bits, lowest first: the rest are before
-    /// his own run ends or past his running range, by Reaches's own operations.
-    /// </summary>
-    internal static uint ReachNear(Vector256<float> bx, Vector256<float> by, Vector256<float> t, bool indep, float runStop, float rx, float ry, float V)
+    // Far and Near lane by lane: both ways worked out and the one the time picks kept, each with the same
+    // operations in the same order.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> FarLanes(Vector256<float> u, Vector256<float> t, Vector256<float> V, Vector256<float> A)
     {
-        uint before = 0u;
+        // halving is exact, so a product by a half is the quotient by two
+        Vector256<float> half = Vector256.Create(0.5f);
+        Vector256<float> t1 = (V - u) / A;
+        Vector256<float> early = u * t + A * t * t * half, late = u * t1 + A * t1 * t1 * half + (t - t1) * (u + A * t1);
+        return Vector256.ConditionalSelect(Vector256.LessThanOrEqual(t, t1), early, late);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> NearLanes(Vector256<float> u, Vector256<float> t, Vector256<float> V, Vector256<float> A)
+    {
+        Vector256<float> half = Vector256.Create(0.5f);
+        Vector256<float> t2 = (V + u) / A;
+        Vector256<float> early = u * t - A * t * t * half, late = u * t2 - A * t2 * t2 * half + (t - t2) * (u - A * t2);
+        return Vector256.ConditionalSelect(Vector256.LessThanOrEqual(t, t2), early, late);
+    }
+
+    /// <summary>
+    /// Of eight samples at (bx, by), times t, those among the lanes asked that Reaches accepts with
+    /// tolerance[j] for lane j, as bits: his test with its operations in the same order, lane by lane.
+    /// </summary>
+    internal static uint ReachLanes(Vector256<float> bx, Vector256<float> by, Vector256<float> t, Vector256<float> tolerance, uint lanes,
+        bool indep, float runStop, float rx, float ry, float wx, float wy, float V, float A)
+    {
         if (indep)
         {
-            before = Vector256.LessThanOrEqual(t, Vector256.Create(runStop)).ExtractMostSignificantBits();
+            lanes &= ~Vector256.LessThanOrEqual(t, Vector256.Create(runStop)).ExtractMostSignificantBits();
             t -= Vector256.Create(runStop);
         }
         Vector256<float> dx = bx - Vector256.Create(rx), dy = by - Vector256.Create(ry);
-        return WithinRange(dx * dx + dy * dy, Vector256.Create(V) * t) & ~before;
+        Vector256<float> q = dx * dx + dy * dy, vV = Vector256.Create(V), w = vV * t;
+        lanes &= WithinRange(q, w);
+        if (lanes == 0) return 0u;
+        Vector256<float> d = Vector256.Sqrt(q), zero = Vector256<float>.Zero, vA = Vector256.Create(A);
+        // lanes where d is 0 take the first answer; whatever the rest work out for them is not read
+        Vector256<float> u = Vector256.Min((dx * Vector256.Create(wx) + dy * Vector256.Create(wy)) / d, vV);
+        Vector256<float> keep = ~Vector256.GreaterThan(d, w) & ~Vector256.GreaterThanOrEqual(d, FarLanes(u, t, vV, vA) + tolerance)
+            & (~Vector256.GreaterThan(u, zero) | Vector256.LessThan(NearLanes(u, t, vV, vA) - tolerance, d));
+        return (Vector256.Equals(d, zero) | keep).ExtractMostSignificantBits() & lanes;
+    }
+
+    /// <summary>
+    /// CutsAt lane by lane for the lanes within the running range (those OutOfRange passes), from what the
+    /// range test worked out: q the squared distances, (dx, dy) the offsets from him, w the ranges.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint CutLanes(Vector256<float> q, Vector256<float> dx, Vector256<float> dy, Vector256<float> w, Vector256<float> t,
+        Vector256<float> slack, Vector256<float> V, Vector256<float> wx, Vector256<float> wy, Vector256<float> A)
+    {
+        Vector256<float> d = Vector256.Sqrt(q), zero = Vector256<float>.Zero;
+        Vector256<float> u = Vector256.Min((dx * wx + dy * wy) / d, V);
+        Vector256<float> cuts = Vector256.LessThanOrEqual(d, w) & Vector256.LessThan(d, FarLanes(u, t, V, A) + slack)
+            & (~Vector256.GreaterThan(u, zero) | Vector256.LessThan(NearLanes(u, t, V, A), d));
+        return (Vector256.Equals(d, zero) | cuts).ExtractMostSignificantBits();
     }
 
     // His reach for a search of one flight by everybody: his state where his reach starts (now, or where
@@ -320,8 +330,7 @@ public partial class cPlayer
     }
 
     // His reach for a side's scan of a sampled path, when he is not on his own run: his state now, read once.
-    internal float cutX, cutY, cutV;
-    private float cutWx, cutWy, cutA;
+    internal float cutX, cutY, cutV, cutWx, cutWy, cutA;
 
     /// <summary>What ReadyToCut read, for a check of a kept set.</summary>
     internal (cPlayer, float, float, float, float, float, float) CutState => (this, cutX, cutY, cutWx, cutWy, cutV, cutA);
@@ -587,7 +596,7 @@ public partial class cPlayer
         for (int i = 1; i < end;)
         {
             int m = flight.Block(i, end - i, bx, by, bz, bvz);
-            uint all = (1u << m) - 1u, off, back, under, rising, near = all, cut = all;
+            uint all = (1u << m) - 1u, off, back, under, rising;
             if (Vector256.IsHardwareAccelerated)
             {
                 Vector256<float> ax = Vector256.Abs(Vector256.Create<float>(bx)), ay = Vector256.Abs(Vector256.Create<float>(by));
@@ -621,27 +630,50 @@ public partial class cPlayer
                 pruned = peak == 0 ? all : (1u << BitOperations.TrailingZeroCount(peak)) - 1u;
             }
             uint playable = under & ~pruned;
-            bool judged = playable != 0 && cutters != null && Vector256.IsHardwareAccelerated;
-            if (playable != 0 && Vector256.IsHardwareAccelerated)
+            if (Vector256.IsHardwareAccelerated)
             {
-                // the samples within his running range, and within some cutter's: only those get the full tests
-                Vector256<float> sx = Vector256.Create<float>(bx), sy = Vector256.Create<float>(by);
-                Vector256<float> t = Vector256.ConvertToSingle(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7)) * Vector256.Create(timeStep);
-                near = ReachNear(sx, sy, t, indep, runStop, rx, ry, V);
-                if (cutters != null) cut = cutters.Near(sx, sy, t);
+                // the playable samples before the flight leaves, each judged lane by lane, the whole block at once:
+                // the search ends at the first one he reaches or a cutter does (the cutter first at the same one)
+                uint ask = playable & ((1u << exit) - 1u), reached = 0u, cut = 0u;
+                if (ask != 0)
+                {
+                    Vector256<float> sx = Vector256.Create<float>(bx), sy = Vector256.Create<float>(by);
+                    Vector256<float> kf = Vector256.ConvertToSingle(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7));
+                    Vector256<float> t = kf * Vector256.Create(timeStep);
+                    reached = ReachLanes(sx, sy, t, kf * Vector256.Create(tolerance), ask, indep, runStop, rx, ry, wx, wy, V, A);
+                    if (cutters != null)
+                    {
+                        uint open = reached == 0 ? ask : ask & ((2u << BitOperations.TrailingZeroCount(reached)) - 1u);
+                        cut = cutters.Cuts(sx, sy, t, kf * Vector256.Create(cutTolerance), open);
+                    }
+                }
+                uint ends = reached | cut;
+                int stop = ends == 0 ? exit : BitOperations.TrailingZeroCount(ends);
+                int upto = Math.Min(stop, m - 1);
+                for (int j = 0; j <= upto; j++) v3d.set(pts[i + j], bx[j], by[j], bz[j]);
+                uint listed = ends == 0 ? ask : ask & ((2u << stop) - 1u);
+                while (listed != 0)
+                {
+                    idx.Add(i + BitOperations.TrailingZeroCount(listed));
+                    listed &= listed - 1;
+                }
+                if (ends != 0) return (cut >> stop & 1u) != 0 ? Single(false, pts, i + stop, true) : Single(true, pts, i + stop);
+                if (exit < m) return Single(false, pts, i + exit);
             }
-            for (int j = 0; j < m; j++)
+            else
             {
-                int k = i + j;
-                float sx = bx[j], sy = by[j];
-                v3d.set(pts[k], sx, sy, bz[j]);
-                if (j == exit) return Single(false, pts, k);
-                if ((playable >> j & 1u) == 0) continue;
-                float t = k * timeStep;
-                idx.Add(k);
-                if (cutters != null && (cut >> j & 1u) != 0 && (judged ? cutters.CutsLane(j, sx, sy, k, t, cutTolerance) : cutters.AnyCuts(sx, sy, k, t, cutTolerance)))
-                    return Single(false, pts, k, true);
-                if ((near >> j & 1u) != 0 && Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
+                for (int j = 0; j < m; j++)
+                {
+                    int k = i + j;
+                    float sx = bx[j], sy = by[j];
+                    v3d.set(pts[k], sx, sy, bz[j]);
+                    if (j == exit) return Single(false, pts, k);
+                    if ((playable >> j & 1u) == 0) continue;
+                    float t = k * timeStep;
+                    idx.Add(k);
+                    if (cutters != null && cutters.AnyCuts(sx, sy, k, t, cutTolerance)) return Single(false, pts, k, true);
+                    if (Reaches(sx, sy, t, k * tolerance, indep, runStop, rx, ry, wx, wy, V, A)) return Single(true, pts, k);
+                }
             }
             if (prune && pruned != all) prune = false;
             if (outside && back != 0) outside = false;

@@ -711,6 +711,70 @@ public class PlayerRecordTests
     }
 
     /// <summary>
+    /// Standing still and a pause are built in a run he let go of, as a move is, and read as the runs built
+    /// afresh: standing still holds his start position itself and zero vectors nobody else holds; a pause
+    /// brakes from where his run starts. The spare was a move, which started with his start velocity (that
+    /// must stay as it is), or a pause, whose first vectors are its own and moving (they must not carry over).
+    /// Standing still keeps the run he had as his old run and lets the one before go; a pause lets go of the
+    /// run it replaces. Either way the run let go of carries his next move.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Standing_still_and_a_pause_are_built_in_a_run_he_let_go_of_and_let_one_go_for_the_next(bool spareWasPause, bool pause)
+    {
+        cPlayer p = Player();
+        p.independent = false;
+        p.playerMoved = false;
+        // moving already, with no run yet: a pause brakes from his start
+        p.run = null;
+        v3d.set(p.startVelocity, 1f, 0.5f, 0f);
+        if (spareWasPause) p.pause(2f);
+        else p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun first = p.run!;
+        Assert.Equal(!spareWasPause, ReferenceEquals(p.startVelocity, first.sections[0].vel));
+        p.playerMoved = false;
+        p.move(new v3d(-6f, 2f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun second = p.run!;
+        p.playerMoved = false;
+        p.move(new v3d(3f, -8f, 0f), 1, 6f, 0f, 0f, 1f);
+        cRun had = p.run!;
+        List<(float, float)> hadPath = Path(had);
+        v3d from = cRun.position(had, 0f), fromVel = cRun.vel(had, 0f);
+        cRun expected;
+        if (pause)
+        {
+            expected = new cRun(from, fromVel, v3d.length(fromVel) / 8f, v3d.scale(v3d.normalize(fromVel, true), -8f, false));
+            cRun.addSection(expected, expected.stop, cRun.position(expected, expected.stop), new v3d(0f, 0f, 0f), null);
+            expected.stop += 2f;
+        }
+        else expected = cMovement.standStill(v3d.clone(p.startPosition), 0.1f);
+
+        p.playerMoved = false;
+        if (pause) p.pause(2f);
+        else p.standStill();
+        Assert.True(p.hasRun());
+        Assert.Same(first, p.run);
+        SamePath(expected, p.run!);
+        Assert.Equal(0f, v3d.length(cRun.vel(p.run!, pause ? 2.5f : 0f)));
+        Assert.Equal((1f, 0.5f), (p.startVelocity.vx, p.startVelocity.vy));
+        cRunSection s0 = p.run!.sections[0];
+        if (pause) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
+        else Assert.Same(p.startPosition, s0.pos);
+        Assert.DoesNotContain(s0.vel, new[] { p.startPosition, p.startVelocity, s0.acc });
+        Assert.Same(pause ? second : had, p.oldRun);
+        Assert.Equal(hadPath, Path(had));
+
+        // the run let go of is the one the next move is built in
+        cRun letGo = pause ? had : second;
+        p.playerMoved = false;
+        p.move(new v3d(-12f, 9f, 0f), 1, 7f, 0f, 0f, 1f);
+        Assert.Same(letGo, p.run);
+    }
+
+    /// <summary>
     /// His start vectors go only to runs of his: a planned run starts with his start velocity, a standing one
     /// on his start position. The next prepare or load writes the new start into them unless a run he may
     /// still read holds one: his old run, or an independent run that stays his.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.Intrinsics;
 using Xunit;
 
@@ -178,9 +179,9 @@ public class ReachTests
     }
 
     [Theory]
-    [InlineData(11)]   // two blocks of eight, the second part-filled
-    [InlineData(8)]    // one full block
-    [InlineData(3)]    // one block, most of it empty
+    [InlineData(11)]   // the whole side
+    [InlineData(8)]    // three of them on runs of their own
+    [InlineData(3)]    // most of them on runs of their own
     public void A_side_cuts_a_sample_exactly_when_one_of_its_cutters_does(int cutters)
     {
         // the side spread over the pitch, each running his own way; those past the count on runs of their own
@@ -204,42 +205,110 @@ public class ReachTests
         Assert.Equal(cutters, set.Count);
         const float step = 0.0666666f;
         var cutBy = new int[12];
-        int cut = 0, total = 0;
-        for (int k = 1; k < 40; k += 3)
-            for (float x = -50f; x <= 50f; x += 2.5f)
-                for (float y = -36f; y <= 36f; y += 4f)
-                {
-                    int first = set.players.FindIndex(p => p.CutsAt(x, y, k, k * step, 0.15f));
-                    Assert.Equal(first >= 0, set.AnyCuts(x, y, k, k * step, 0.15f));
-                    if (first >= 0)
-                    {
-                        cutBy[set.players[first].teamPos]++;
-                        cut++;
-                    }
-                    total++;
-                }
-        Assert.InRange(cut, 1, total - 1);
-        // every cutter, in whichever place of a block he stands, decides some samples alone
-        for (int n = 1; n <= cutters; n++) Assert.True(cutBy[n] > 0, $"cutter {n} cuts nothing");
-        // eight samples at a time along the path: a sample any of them cuts is never left out, nor its cutter
         var lane = new float[8];
-        int skipped = 0;
+        var slack = new float[8];
+        var times = new float[8];
+        int cut = 0, total = 0, earliest = 0;
+        // eight samples at a time along the path, lane j at sample k + j
         for (int k = 1; k < 40; k += 3)
             for (float y = -36f; y <= 36f; y += 4f)
                 for (float x0 = -50f; x0 <= 50f; x0 += 8f * 2.5f)
                 {
-                    for (int j = 0; j < 8; j++) lane[j] = x0 + 2.5f * j;
-                    uint near = set.Near(Vector256.Create(lane), Vector256.Create(y), Vector256.Create(k * step));
                     for (int j = 0; j < 8; j++)
                     {
-                        bool kept = (near >> j & 1u) != 0, cuts = set.AnyCuts(lane[j], y, k, k * step, 0.15f);
-                        if (cuts) Assert.True(kept, $"({lane[j]}, {y}) at {k} is cut but was left out");
-                        // asking only those whose range the sample is within answers as asking all
-                        Assert.Equal(cuts, set.CutsLane(j, lane[j], y, k, k * step, 0.15f));
-                        if (!kept) skipped++;
+                        lane[j] = x0 + 2.5f * j;
+                        times[j] = (k + j) * step;
+                        slack[j] = (k + j) * 0.15f;
                     }
+                    Vector256<float> bx = Vector256.Create(lane), by = Vector256.Create(y), t = Vector256.Create(times), sl = Vector256.Create(slack);
+                    int first = -1;
+                    for (int j = 0; j < 8; j++)
+                    {
+                        int by1 = set.players.FindIndex(p => p.CutsAt(lane[j], y, k + j, times[j], 0.15f));
+                        // one lane asked alone: cut exactly when one of them cuts it
+                        Assert.Equal(by1 >= 0, set.Cuts(bx, by, t, sl, 1u << j) != 0);
+                        if (by1 >= 0)
+                        {
+                            cutBy[set.players[by1].teamPos]++;
+                            cut++;
+                            if (first < 0) first = j;
+                        }
+                        total++;
+                    }
+                    // all asked: the lowest lane answered is the earliest cut
+                    uint all = set.Cuts(bx, by, t, sl, 0xFFu);
+                    Assert.Equal(first, all == 0 ? -1 : BitOperations.TrailingZeroCount(all));
+                    if (first > 0) earliest++;
                 }
-        Assert.True(skipped > 0);
+        Assert.InRange(cut, 1, total - 1);
+        Assert.True(earliest > 0, "no block is cut past its first lane");
+        // every cutter, in whichever place he stands, decides some samples alone
+        for (int n = 1; n <= cutters; n++) Assert.True(cutBy[n] > 0, $"cutter {n} cuts nothing");
+    }
+
+    [Theory]
+    [InlineData(0, 0.15f)]   // the receiver standing
+    [InlineData(1, 0.05f)]   // running across
+    [InlineData(2, 0.05f)]   // on his own run until 0.6 s
+    public void The_single_search_with_cutters_stops_at_the_first_sample_cut_or_reached(int kind, float cutTolerance)
+    {
+        // the other side spread around the path, standing or jogging, as the searches of a pass meet them
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int g = h.goalDirection;
+        for (int n = 1; n <= 11; n++)
+        {
+            var o = (cPlayer)a.teamPos[n];
+            o.attributes.pace = 0.08f * n;
+            o.freshness = 0.9f;
+            v3d at = v3d.pitchPos(g, new v3d(-40f + 8f * n, n % 4 * 18f - 27f, 0f), true);
+            o.startPosition = at;
+            o.run = new cRun(v3d.clone(at), new v3d(n % 3 - 1f, 1.5f - n % 4, 0f), 0f, null);
+        }
+        var p = (cPlayer)h.teamPos[9];
+        p.attributes.pace = 0.6f;
+        p.freshness = 0.9f;
+        p.startPosition = new v3d(18f, 6f, 0f);
+        p.run = new cRun(v3d.clone(p.startPosition), kind == 1 ? new v3d(-3f, 4f, 0f) : new v3d(0f, 0f, 0f), 0f, null);
+        if (kind == 2)
+        {
+            p.run = cMovement.moveTo(new v3d(18f, 6f, 0f), new v3d(21f, 2f, 0f), new v3d(0f, 0f, 0f), 6f, 4f);
+            p.run.stop = 0.6f;
+            p.setIndependent(indyTypes.SLIDING);
+        }
+        CutterSet set = a.CuttersReady();
+        float hgt = meConst.GetPlayerHeight(p);
+        const float step = 0.0666666f, tolerance = 0.01f;
+        var outcomes = new int[3];
+        foreach (float vz in new[] { 0f, 6f })
+            for (float vy = -24f; vy <= 24f; vy += 3f)
+                foreach (float speed in new[] { 14f, 30f })
+                {
+                    var f = new p3d(new v3d(-12f, -2f, 0f), new v3d(speed, vy, vz));
+                    f.preCalcSections(true, true);
+                    var r = p.interceptPointGenSingle(f, step, tolerance, false, set, cutTolerance);
+                    // one sample at a time: a cutter first, then the receiver, on each low sample on the pitch
+                    int end = -1, outcome = 0;
+                    var playable = new List<int>();
+                    for (int i = 1; i < cBall.SampleCount - 1 && end < 0; i++)
+                    {
+                        float t = i * step;
+                        v3d s = f.position(t);
+                        if (MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) end = i;
+                        else if (s.vz < hgt + 0.5f)
+                        {
+                            playable.Add(i);
+                            if (set.players.Exists(c => c.CutsAt(s.vx, s.vy, i, t, cutTolerance))) (end, outcome) = (i, 1);
+                            else if (p.interceptPoint(s, t, i * tolerance)) (end, outcome) = (i, 2);
+                        }
+                    }
+                    Assert.NotNull(r);
+                    Assert.Equal((outcome == 2, outcome == 1), (r!.hit, r.cut));
+                    Assert.Equal(playable, r.idxList);
+                    Assert.Equal(end + 1, e.match.ball.posListLength);
+                    outcomes[outcome]++;
+                }
+        // flights cut, reached and leaving the pitch untouched all occur
+        Assert.All(outcomes, n => Assert.True(n > 0, string.Join(", ", outcomes)));
     }
 
     [Theory]
