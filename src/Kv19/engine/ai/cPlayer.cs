@@ -440,8 +440,9 @@ public partial class cPlayer : MatchPlayer
         bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
         (givenA, givenB, givenMore) = (null, null, false);
         bool wreck = cRun.retireLetGo;
-        startPosition = posFree && !wreck ? pos! : (keptStart = new v3d());
-        startVelocity = velFree && !wreck ? vel! : (keptStartVel = new v3d());
+        // nearly always the kept ones, which he starts on already
+        Refs.Keep(ref startPosition, posFree && !wreck ? pos! : (keptStart = new v3d()));
+        Refs.Keep(ref startVelocity, velFree && !wreck ? vel! : (keptStartVel = new v3d()));
         return (wreck && posFree ? pos : null, wreck && velFree ? vel : null);
     }
 
