@@ -174,10 +174,22 @@ public partial class cPlayer : MatchPlayer
 
     public void updateWorkdone(float timeTaken)
     {
-        // a flat-out run (most calls) and no run give the power exactly: the library call is left for the rest
-        double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : Math.Pow(effort, 4);
+        // a flat-out run (most calls) and no run give the power exactly
+        double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : FourthPower(effort);
         workDone += (float)(timeTaken / 5000f * e4);
         effort = 0f;
+    }
+
+    /// <summary>Math.Pow(x, 4) bit for bit, mostly without the library call.</summary>
+    internal static double FourthPower(float x)
+    {
+        // x² is exact in double, so (x²)² is x⁴ rounded once, and the fused error term is how far x⁴ lies from
+        // it. The library's pow errs by little more than half a unit in the last place, so it gives the same
+        // double unless x⁴ lies near a halfway point (within 0.05 of a unit: checked over every float); there it is asked.
+        double e = x, e2 = e * e, q = e2 * e2;
+        double err = Math.FusedMultiplyAdd(e2, e2, -q);
+        double halfUnit = BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(q) & 0x7FF0000000000000L) * (1.0 / 9007199254740992.0);
+        return Math.Abs(err) < 0.9 * halfUnit ? q : Math.Pow(e, 4);
     }
 
     public void injuryFreshness(float amount)
@@ -423,13 +435,14 @@ public partial class cPlayer : MatchPlayer
         v3d? pos = keptStart, vel = keptStartVel;
         cRun? o = oldRun;
         bool look = o != null && (givenMore || (givenA != null && (ReferenceEquals(o, givenA) || ReferenceEquals(o, givenB))));
-        cRunSection? s0 = look ? o!.sections[0] : null;
+        cRunSection? s0 = look ? o!.First : null;
         bool posFree = free && pos != null && !ReferenceEquals(s0?.pos, pos);
         bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
         (givenA, givenB, givenMore) = (null, null, false);
         bool wreck = cRun.retireLetGo;
-        startPosition = posFree && !wreck ? pos! : (keptStart = new v3d());
-        startVelocity = velFree && !wreck ? vel! : (keptStartVel = new v3d());
+        // nearly always the kept ones, which he starts on already
+        Refs.Keep(ref startPosition, posFree && !wreck ? pos! : (keptStart = new v3d()));
+        Refs.Keep(ref startVelocity, velFree && !wreck ? vel! : (keptStartVel = new v3d()));
         return (wreck && posFree ? pos : null, wreck && velFree ? vel : null);
     }
 
@@ -494,8 +507,10 @@ public partial class cPlayer : MatchPlayer
         {
             // the loaded run takes the snapshot's values into its own vectors: it borrows nothing
             s.run.loadInto(loadedRun);
-            cRun.position(loadedRun, 0f, startPosition);
-            v3d.copy(loadedRun.sections[0].vel, startVelocity);
+            cRunSection f = loadedRun.First;
+            // position and velocity at time 0 are the first section's, as cRun.position reads them
+            v3d.copy(f.pos, startPosition);
+            v3d.copy(f.vel, startVelocity);
         }
         else
         {
@@ -506,8 +521,9 @@ public partial class cPlayer : MatchPlayer
             s.run.loadInto(run);
             run.ownFirst = true;
             (v3d? wreckPos, v3d? wreckVel) = TakeStarts(true);
-            cRun.position(run, 0f, startPosition);
-            v3d.copy(run.sections[0].vel, startVelocity);
+            cRunSection f = run.First;
+            v3d.copy(f.pos, startPosition);
+            v3d.copy(f.vel, startVelocity);
             Wreck(wreckPos, wreckVel);
             loadedRun = run;
             loadedStart = startPosition;
@@ -562,8 +578,9 @@ public partial class cPlayer : MatchPlayer
             cRun fill = showRun ??= new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
             v3d at = showStart ??= new v3d(0f, 0f, 0f), vel = showVel ??= new v3d(0f, 0f, 0f);
             s.run.loadInto(fill);
-            cRun.position(fill, 0f, at);
-            v3d.copy(fill.sections[0].vel, vel);
+            cRunSection f = fill.First;
+            v3d.copy(f.pos, at);
+            v3d.copy(f.vel, vel);
             shownFrom = s.run;
             shownSaves = s.run.saves;
         }
@@ -663,7 +680,7 @@ public partial class cPlayer : MatchPlayer
             // into a spare fetched for it. Its velocity was his start velocity: it takes one nobody holds.
             // (With runs wrecked as they are let go of, it is let go of as before, for that test to see any
             // read of it.)
-            r.sections[0].vel = TakeFree(ref freeVel);
+            r.First.vel = TakeFree(ref freeVel);
             cRun.restart(r, startPosition, startVelocity, nextStateInterval);
             r.ownFirst = true;
             r.ownFirstPosAcc = false;
