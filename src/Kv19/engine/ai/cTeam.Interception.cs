@@ -149,15 +149,28 @@ public partial class cTeam
         space = 0f;
         if (first < 0) return false;
         v3d e = ballPoints[idxList[first]];
+        float ex = e.vx, ey = e.vy;
         float best = -100000f;
+        // The misses of those not on their own run are minus their distances to the last sample: the largest
+        // is minus the root of the least square, one root instead of one each (a NaN still makes the space NaN).
+        float least = float.PositiveInfinity;
+        bool nan = false;
         for (int k = 0; k < teamPos.Count; k++)
         {
             var cp = (cPlayer)teamPos.GetAt(k).Value;
-            float r = cp.independent ? cp.interceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f) : cp.CutterMiss(e.vx, e.vy);
-            if (r >= 0f) return true;
-            best = MathF.Max(best, r);
+            if (cp.independent)
+            {
+                float r = cp.interceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f);
+                if (r >= 0f) return true;
+                best = MathF.Max(best, r);
+                continue;
+            }
+            float dx = ex - cp.cutX, dy = ey - cp.cutY, q = dx * dx + dy * dy;
+            if (q == 0f) return true;
+            if (q < least) least = q;
+            else if (float.IsNaN(q)) nan = true;
         }
-        space = best;
+        space = nan ? float.NaN : MathF.Max(best, -MathF.Sqrt(least));
         return false;
     }
 

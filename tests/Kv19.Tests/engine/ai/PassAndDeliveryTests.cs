@@ -152,11 +152,13 @@ public class PassAndDeliveryTests
 
     [Theory]
     // how far past the opponent the path's last sample lies: on him, a distance whose square is no longer a
-    // number above 0, half a metre
+    // number above 0, half a metre, 30 m, no number at all
     [InlineData(0f, true)]
     [InlineData(1e-23f, true)]
     [InlineData(0.5f, false)]
-    public void The_rest_of_a_scan_without_its_space_cuts_only_where_it_does_with_it(float past, bool cut)
+    [InlineData(30f, false)]
+    [InlineData(float.NaN, false)]
+    public void The_rest_of_a_scan_cuts_only_on_the_last_sample_and_its_space_is_minus_the_nearest_distance(float past, bool cut)
     {
         var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 5, 12f, 3f) };
         var (e, h, a) = Scene(new v3d(0f, 0f, 0f), placed.ToArray());
@@ -164,9 +166,19 @@ public class PassAndDeliveryTests
         v3d[] points = { new(0f, 0f, 0f), new(at.vx / 2f, at.vy / 2f, 0f), new(at.vx + past, at.vy, 0f) };
         var idx = new List<int> { 0, 1, 2 };
         a.CuttersReady();
-        bool withSpace = a.CutPastCutters(points, idx, 0.0666666f, 0.05f, out _);
+        bool withSpace = a.CutPastCutters(points, idx, 0.0666666f, 0.05f, out float space);
         Assert.Equal(cut, withSpace);
         Assert.Equal(withSpace, a.CutPastCutters(points, idx, 0.0666666f, 0.05f));
+        if (cut) return;
+        // every opponent's miss is minus his distance to the last sample; the space is the largest
+        float want = -100000f;
+        foreach (MatchPlayer o in a.teamPos.Values)
+        {
+            v3d p = o.getPosition(0f);
+            float dx = points[2].vx - p.vx, dy = points[2].vy - p.vy;
+            want = MathF.Max(want, -MathF.Sqrt(dx * dx + dy * dy));
+        }
+        Assert.Equal(want, space);
     }
 
     [Theory]
