@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace kv19;
 
 /// <summary>
-/// Park–Miller minimal standard generator (state × 16807 mod 2^31−1), stepped with Schrage's method so
-/// nothing leaves 32-bit signed arithmetic. Every device gives the same sequence for the same seed, which
-/// is what lets a save replay the same world.
+/// Park–Miller minimal standard generator (state × 16807 mod 2^31−1): a positive state steps in 64-bit
+/// arithmetic, any other state set on it with Schrage's method in 32 bits, both to the same residue. Every
+/// device gives the same sequence for the same seed, which is what lets a save replay the same world.
 /// </summary>
 public sealed class cRand
 {
@@ -28,13 +28,22 @@ public sealed class cRand
     private int Step()
     {
         int s = seed;
-        // Both products stay inside 32 bits for every s; positive and negative s cannot overflow the difference.
-        int t = a * (s % q) - r * (s / q);
-        if (t < 0)
+        int t;
+        if (s > 0)
         {
-            t += m;
+            // The same residue in 64 bits (every state the generator itself hands on is positive): s × a is below
+            // 2^46, and as 2^31 ≡ 1 (mod m) the bits above 31 fold onto the low ones, leaving at most one m over.
+            long p = (long)s * a;
+            long f = (p & m) + (p >> 31);
+            t = (int)(f >= m ? f - m : f);
         }
-        else if (t == 0)
+        else
+        {
+            // Both products stay inside 32 bits for every s; negative s cannot overflow the difference.
+            t = a * (s % q) - r * (s / q);
+            if (t < 0) t += m;
+        }
+        if (t == 0)
         {
             t = frig;
             frig++;

@@ -33,20 +33,20 @@ public partial class cMatch
         rec.engineState = engineState;
         rec.nextStateTime = nextStateTime;
         rec.nextEngineState = nextEngineState;
-        rec.teamInPlay = teamInPlay;
-        rec.nextTeamInPlay = nextTeamInPlay;
+        Refs.Keep(ref rec.teamInPlay, teamInPlay);
+        Refs.Keep(ref rec.nextTeamInPlay, nextTeamInPlay);
         rec.seed = soccerEngine.rand.getSeed();
         rec.playerOnBall = playerOnBall;
         rec.nextPlayerOnBall = nextPlayerOnBall;
-        rec.engineStateInfo = SaveInfo(engineStateInfo);
-        rec.nextEngineStateInfo = SaveInfo(nextEngineStateInfo);
+        Refs.Keep(ref rec.engineStateInfo, SaveInfo(engineStateInfo));
+        Refs.Keep(ref rec.nextEngineStateInfo, SaveInfo(nextEngineStateInfo));
         rec.action = action;
         rec.prevPlayerOnBall = prevPlayerOnBall;
-        rec.prevTeamInPlay = prevTeamInPlay;
+        Refs.Keep(ref rec.prevTeamInPlay, prevTeamInPlay);
         rec.prevAction = prevAction;
         rec.prevStateTime = prevStateTime;
         rec.prevEngineState = prevEngineState;
-        rec.prevEngineStateInfo = SaveInfo(prevEngineStateInfo);
+        Refs.Keep(ref rec.prevEngineStateInfo, SaveInfo(prevEngineStateInfo));
         for (int i = 0; i < teams.Count; i++)
         {
             (string side, MatchSide team) = teams.GetAt(i);
@@ -60,10 +60,11 @@ public partial class cMatch
             rec.teams.TryGetValue(side, out object? found);
             rec.teams[side] = team.saveState(found);
         }
-        rec.referee = referee.saveState(rec.referee);
-        rec.physio = physio.saveState(rec.physio);
-        rec.medics = medics.saveState(rec.medics);
-        rec.ball = ball.saveState(rec.ball);
+        // a spare record's own snapshots come back: stored again only when they are new
+        Refs.Keep(ref rec.referee, referee.saveState(rec.referee));
+        Refs.Keep(ref rec.physio, physio.saveState(rec.physio));
+        Refs.Keep(ref rec.medics, medics.saveState(rec.medics));
+        Refs.Keep(ref rec.ball, ball.saveState(rec.ball));
         currentState = rec;
         historyLength++;
         return rec;

@@ -646,16 +646,30 @@ public sealed class cRun
     /// <summary>The position at t (clamped to the stop); a new vector.</summary>
     public static v3d position(cRun run, float t) => position(run, t, new v3d());
 
+    // The reads below are called a great many times a state, nearly all at time 0 or of a run of one
+    // section: those are answered straight from the first section, in a method that calls nothing, and
+    // the look-up of the section in effect on a longer run is left to one out of line.
+
     /// <summary>The position at t written into res, which is returned.</summary>
     public static v3d position(cRun run, float t, v3d res)
     {
         float T = Clamp(run, t);
+        cRunSection s = run.firstSection!;
         if (T == 0f)
         {
-            v3d.copy(run.firstSection!.pos, res);
+            v3d.copy(s.pos, res);
             return res;
         }
-        cRunSection s = SectionAt(run, T);
+        if (run.numSections != 1) return PositionOn(run, T, res);
+        return PositionIn(s, T, res);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static v3d PositionOn(cRun run, float T, v3d res) => PositionIn(SectionAt(run, T), T, res);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static v3d PositionIn(cRunSection s, float T, v3d res)
+    {
         float d = T - s.t;
         float h = d * d * 0.5f;
         return v3d.set(res, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
@@ -665,14 +679,23 @@ public sealed class cRun
     public static void state(cRun run, float t, v3d pos, v3d vel)
     {
         float T = Clamp(run, t);
+        cRunSection s = run.firstSection!;
         if (T == 0f)
         {
-            cRunSection s0 = run.firstSection!;
-            v3d.copy(s0.pos, pos);
-            v3d.copy(s0.vel, vel);
+            v3d.copy(s.pos, pos);
+            v3d.copy(s.vel, vel);
             return;
         }
-        cRunSection s = SectionAt(run, T);
+        if (run.numSections != 1) StateOn(run, T, pos, vel);
+        else StateIn(s, T, pos, vel);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void StateOn(cRun run, float T, v3d pos, v3d vel) => StateIn(SectionAt(run, T), T, pos, vel);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void StateIn(cRunSection s, float T, v3d pos, v3d vel)
+    {
         float d = T - s.t;
         float h = d * d * 0.5f;
         v3d.set(pos, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
@@ -685,12 +708,13 @@ public sealed class cRun
     public static v3d vel(cRun run, float t, v3d res)
     {
         float T = Clamp(run, t);
+        cRunSection s = run.firstSection!;
         if (T == 0f)
         {
-            v3d.copy(run.firstSection!.vel, res);
+            v3d.copy(s.vel, res);
             return res;
         }
-        cRunSection s = SectionAt(run, T);
+        if (run.numSections != 1) s = SectionAt(run, T);
         float d = T - s.t;
         return v3d.set(res, s.vel.vx + s.acc.vx * d, s.vel.vy + s.acc.vy * d, s.vel.vz + s.acc.vz * d);
     }

@@ -46,8 +46,7 @@ public partial class p3d
         w.wf = v3d.copyInto(vForce, w.f0);
         w.kg = friction / mass;
         w.kc = airFriction / mass;
-        w.net = OuterNet;
-        if (checkGoal && MathF.Abs(ip.vx) <= 53.8f && ip.vy >= -3.66f && ip.vy <= 3.66f && ip.vz <= 2.44f) w.net = InnerNet;
+        Refs.Keep(ref w.net, checkGoal && MathF.Abs(ip.vx) <= 53.8f && ip.vy >= -3.66f && ip.vy <= 3.66f && ip.vz <= 2.44f ? InnerNet : OuterNet);
         w.checkGoal = checkGoal;
         w.checkSides = checkSides;
         w.rolling = ip.vz == 0f && iv.vz == 0f;

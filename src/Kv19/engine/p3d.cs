@@ -196,9 +196,10 @@ public partial class p3d
         if (trial == null) return new cCurveSection(0f, vInitPosition, vInitVelocity, vForce);
         cCurveSection s = trial.first;
         s.t = 0f;
-        s.pos = vInitPosition;
-        s.vel = vInitVelocity;
-        s.force = vForce;
+        // a rebuild's start vectors are the trial's own, which the record holds already
+        Refs.Keep(ref s.pos, vInitPosition);
+        Refs.Keep(ref s.vel, vInitVelocity);
+        Refs.Keep(ref s.force, vForce);
         return s;
     }
 

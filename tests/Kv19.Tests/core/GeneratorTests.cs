@@ -68,13 +68,44 @@ public class GeneratorTests
         Assert.Equal(expected, new cRand(state).Next());
     }
 
-    [Fact]
-    public void MinusModulusStateTakesTheZeroCounter()
+    [Theory]
+    [InlineData(-2147483647)]
+    [InlineData(2147483647)]
+    public void ModulusStatesTakeTheZeroCounter(int state)
     {
-        var g = new cRand(-2147483647);
+        var g = new cRand(state);
         Assert.Equal(0, g.Next());
-        g.setSeed(-2147483647);
+        g.setSeed(state);
         Assert.Equal(1, g.Next());
+    }
+
+    // The states whose successors are these: the smallest residues are where the 64-bit fold is one m over.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(16806)]
+    [InlineData(16807)]
+    [InlineData(2147466840)]
+    public void StatesStepOntoTheirSuccessor(int successor)
+    {
+        var inverse = BigInteger.ModPow(16807, M - 2, M);
+        int state = (int)(BigInteger.Multiply(successor, inverse) % M);
+        Assert.Equal(successor, new cRand(state).Next());
+    }
+
+    [Fact]
+    public void EveryStateStepsToItsResidueAcrossTheWholeRange()
+    {
+        int misses = 0;
+        long first = 0;
+        for (long s = int.MinValue; s <= int.MaxValue; s += 4093)
+        {
+            long residue = (s * 16807 % M + M) % M;
+            if (residue == 0) continue;
+            if (new cRand((int)s).Next() == residue) continue;
+            if (misses++ == 0) first = s;
+        }
+        Assert.True(misses == 0, $"{misses} states step elsewhere, the first {first}");
     }
 
     [Fact]

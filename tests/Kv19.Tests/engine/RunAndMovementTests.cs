@@ -937,6 +937,9 @@ public class MovementPlannerTests
     }
 
     [Theory]
+    [InlineData(1, 0.5f, 0)]     // one section, records past its end: only the first is read
+    [InlineData(1, 10f, 0)]
+    [InlineData(1, -0.5f, 0)]
     [InlineData(2, 0.5f, 0)]
     [InlineData(2, 1f, 1)]
     [InlineData(2, 10f, 1)]
@@ -945,7 +948,7 @@ public class MovementPlannerTests
     [InlineData(3, 1f, 2)]       // of two sections starting together, the later one
     [InlineData(3, 10f, 2)]
     [InlineData(3, -0.5f, 2)]
-    public void Runs_of_two_and_three_sections_read_the_section_in_effect_and_not_the_records_past_the_end(int sections, float t, int section)
+    public void Runs_of_one_two_and_three_sections_read_the_section_in_effect_and_not_the_records_past_the_end(int sections, float t, int section)
     {
         cRun r = Staged(0f);
         r.numSections = sections;

@@ -160,7 +160,12 @@ public partial class cPlayer
                     chosen = e;
                 }
             }
-            if (best > 0f && chosen != null) return chosen.options;
+            if (best > 0f && chosen != null)
+            {
+                // nobody has moved since the dribble was weighed, so its direction is the one it would have had then
+                if (chosen.options == weighedDribble) chosen.options.direction = findBestDribble(false);
+                return chosen.options;
+            }
         }
         cOption dribble = NewOption(cSoccerEngine.actions.DRIBBLE);
         dribble.direction = findBestDribble(false);

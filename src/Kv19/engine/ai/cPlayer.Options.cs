@@ -70,6 +70,7 @@ public partial class cPlayer
     {
         optionsOut = 0;
         scoresOut = 0;
+        weighedDribble = null;
     }
 
     /// <summary>A fresh option record of this player's for the decision in progress.</summary>

@@ -10,6 +10,8 @@ public partial class cPlayer
     private readonly v3d dribbleAt = new(0f, 0f, 0f), dribbleOwnGoal = new(0f, 0f, 0f), dribbleAhead = new(0f, 0f, 0f), dribbleToGoal = new(0f, 0f, 0f),
         dribbleLook = new(0f, 0f, 0f);
     private readonly List<cPlayer> dribbleNear = new(11);
+    // the weighed dribble of the decision in progress, still without its direction; null when none was listed
+    private cOption? weighedDribble;
 
     /// <summary>Lists a dribble; true when the way ahead is clear.</summary>
     public virtual bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
@@ -48,11 +50,11 @@ public partial class cPlayer
             }
             v2d[] fm = side.formationMetres;
             if (teamPos - 1 < fm.Length && fm[teamPos - 1].x < 20f) a = Math.Clamp(a * (1f - (g * P.vx + 1f) / 30f), 0f, 1f);
-            v3d direction = findBestDribble(false);
             float score = cMatchSetup.DRIBBLE_WEIGHT * a;
             if (team.getGoalDifference() > 4) score *= 2f;
             cOption o = NewOption(cSoccerEngine.actions.DRIBBLE);
-            o.direction = direction;
+            // its way through the players ahead is looked for once it is chosen (about a quarter of the time)
+            weighedDribble = o;
             list.Add(Scored(score, o));
             if (score >= highScore[0]) highScore[0] = score;
             return N.Count == 0;

@@ -174,10 +174,22 @@ public partial class cPlayer : MatchPlayer
 
     public void updateWorkdone(float timeTaken)
     {
-        // a flat-out run (most calls) and no run give the power exactly: the library call is left for the rest
-        double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : Math.Pow(effort, 4);
+        // a flat-out run (most calls) and no run give the power exactly
+        double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : FourthPower(effort);
         workDone += (float)(timeTaken / 5000f * e4);
         effort = 0f;
+    }
+
+    /// <summary>Math.Pow(x, 4) bit for bit, mostly without the library call.</summary>
+    internal static double FourthPower(float x)
+    {
+        // x² is exact in double, so (x²)² is x⁴ rounded once, and the fused error term is how far x⁴ lies from
+        // it. The library's pow errs by little more than half a unit in the last place, so it gives the same
+        // double unless x⁴ lies near a halfway point (within 0.05 of a unit: checked over every float); there it is asked.
+        double e = x, e2 = e * e, q = e2 * e2;
+        double err = Math.FusedMultiplyAdd(e2, e2, -q);
+        double halfUnit = BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(q) & 0x7FF0000000000000L) * (1.0 / 9007199254740992.0);
+        return Math.Abs(err) < 0.9 * halfUnit ? q : Math.Pow(e, 4);
     }
 
     public void injuryFreshness(float amount)
@@ -428,8 +440,9 @@ public partial class cPlayer : MatchPlayer
         bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
         (givenA, givenB, givenMore) = (null, null, false);
         bool wreck = cRun.retireLetGo;
-        startPosition = posFree && !wreck ? pos! : (keptStart = new v3d());
-        startVelocity = velFree && !wreck ? vel! : (keptStartVel = new v3d());
+        // nearly always the kept ones, which he starts on already
+        Refs.Keep(ref startPosition, posFree && !wreck ? pos! : (keptStart = new v3d()));
+        Refs.Keep(ref startVelocity, velFree && !wreck ? vel! : (keptStartVel = new v3d()));
         return (wreck && posFree ? pos : null, wreck && velFree ? vel : null);
     }
 

@@ -31,8 +31,12 @@ public sealed class ListingPlayer : cPlayer
     public override void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int t) => Add("shot", list, cSoccerEngine.actions.SHOOT);
     public override void getStandoffScore(List<cDecisionScore> list, float[] highScore) => Add("standoff", list, cSoccerEngine.actions.STANDOFF);
     public override void getCatchBallScore(List<cDecisionScore> list, float[] highScore) => Add("catch", list, cSoccerEngine.actions.CATCH_BALL);
+    // when set, the dribble is weighed as the game weighs it instead of listed
+    public bool weighDribble;
+
     public override bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
     {
+        if (weighDribble) return base.getDribbleScore(list, highScore, inRange, vGoal);
         Add("dribble", list, cSoccerEngine.actions.DRIBBLE);
         return true;
     }
@@ -261,6 +265,45 @@ public class ActionSelectionTests
         m.playerOnBall = inPlay.teamPos[9].playerNum;
         int expected = state == engineStates.PLAYER_IN_CONTROL ? inPlay.teamPos.Values.Count(p => p.teamPos >= 6 && p.playerNum != m.playerOnBall) : 0;
         Assert.Equal(expected, DrawsMade(e, () => m.updateBrains(0f)));
+    }
+
+    [Theory]
+    // the opponent in the way (side frame; none for 0, 0) and the pass listed beside the dribble
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(9f, 0f, 0f)]
+    [InlineData(9f, 4f, 0f)]
+    [InlineData(9f, 0f, 1e6f)]
+    public void A_weighed_dribble_that_is_chosen_goes_the_way_the_search_finds(float ox, float oy, float pass)
+    {
+        var (e, h) = Start();
+        cTeam a = (cTeam)e.match.teams[meConst.KEY_away];
+        var p = (ListingPlayer)h.P(7);
+        p.weighDribble = true;
+        p.attributes.concentration = 1f;
+        if (pass > 0f) p.scores["pass"] = new[] { pass };
+        int g = h.goalDirection;
+        p.run = cMovement.standStill(v3d.pitchPos(g, new v3d(0f, 0f, 0f), true), 0f);
+        foreach (var o in a.teamPos.Values) o.run = cMovement.standStill(v3d.pitchPos(g, new v3d(-30f, 30f, 0f), true), 0f);
+        if (ox != 0f) a.teamPos[5].run = cMovement.standStill(v3d.pitchPos(g, new v3d(ox, oy, 0f), true), 0f);
+        PutBall(e, v3d.pitchPos(g, new v3d(0f, 0f, 0f), true));
+        // just shielded: neither shielding nor a stand-off is weighed again
+        e.match.prevAction = cSoccerEngine.actions.HOLD_BALL;
+        v3d want = p.findBestDribble(false);
+        cPlayer.cOption chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        if (pass > 0f)
+        {
+            Assert.Equal(cSoccerEngine.actions.PASS, chosen.action);
+            return;
+        }
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, chosen.action);
+        // weighed, not the fallback: the score is above 0 and not the fixed one of a dribble straight on
+        cPlayer.cDecisionScore taken = Assert.Single(p.DecisionList, d => d.options == chosen);
+        Assert.True(taken.score > 1f, $"{taken.score}");
+        v3d dir = Assert.IsType<v3d>(chosen.direction);
+        Assert.Equal((want.vx, want.vy, want.vz), (dir.vx, dir.vy, dir.vz));
+        // and its own vector, not one the next search writes
+        p.findBestDribble(true);
+        Assert.Equal((want.vx, want.vy, want.vz), (dir.vx, dir.vy, dir.vz));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class DribbleAndControlTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(4)]
-    public void The_first_touch_direction_and_the_dribble_score_allocate_only_the_direction_they_give(int near)
+    public void The_first_touch_direction_allocates_only_the_direction_it_gives_and_the_dribble_score_nothing(int near)
     {
         var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f) };
         for (int k = 0; k < near; k++) placed.Add((meConst.KEY_away, 2 + k, 2f + 1.5f * k, -3f + 2f * k));
@@ -51,7 +51,8 @@ public class DribbleAndControlTests
         var list = new List<cPlayer.cDecisionScore>();
         var high = new float[1];
         var toGoal = new v3d(52f * h.goalDirection, 0f, 0f);
-        Assert.Equal(answer, Allocations.Least(() =>
+        // the dribble's direction is looked for only once it is chosen
+        Assert.Equal(0L, Allocations.Least(() =>
         {
             list.Clear();
             high[0] = 0f;

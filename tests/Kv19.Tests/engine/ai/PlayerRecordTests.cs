@@ -87,6 +87,39 @@ public class PlayerRecordTests
         Assert.Equal(1f / 16f, p.workDone, 5);
     }
 
+    // (x²)² rounds the first four the other way from the library: three lie near a halfway point, the fourth on one
+    [Theory]
+    [InlineData(0x3f680080)]
+    [InlineData(0x3e801ad0)]
+    [InlineData(0x3e81f44c)]
+    [InlineData(0x00002615)]
+    [InlineData(0x3f000000)]
+    [InlineData(0x3f4ccccd)]
+    [InlineData(0x3f7fffff)]
+    [InlineData(0x00000001)]
+    [InlineData(unchecked((int)0xbf266666))]
+    [InlineData(0x7f7fffff)]
+    [InlineData(0x7f800000)]
+    [InlineData(0x7fc00000)]
+    public void The_fourth_power_is_the_librarys_bit_for_bit(int bits)
+    {
+        float x = BitConverter.Int32BitsToSingle(bits);
+        Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(x, 4)), BitConverter.DoubleToInt64Bits(cPlayer.FourthPower(x)));
+    }
+
+    [Fact]
+    public void The_fourth_power_is_the_librarys_over_efforts_from_none_to_flat_out()
+    {
+        int misses = 0, first = 0;
+        for (int bits = 0; bits <= 0x3f800000; bits += 4099)
+        {
+            float x = BitConverter.Int32BitsToSingle(bits);
+            if (BitConverter.DoubleToInt64Bits(Math.Pow(x, 4)) == BitConverter.DoubleToInt64Bits(cPlayer.FourthPower(x))) continue;
+            if (misses++ == 0) first = bits;
+        }
+        Assert.True(misses == 0, $"{misses} efforts differ, the first {first:x8}");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0f, 6f)]
     [InlineData(0f, 0f, 9f, 0f, 10f)]
