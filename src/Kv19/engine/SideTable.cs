@@ -42,10 +42,12 @@ public sealed class SideTable<T> : IEnumerable<KeyValuePair<string, T>>
     /// <summary>The value under key; setting a new key adds it last. A missing key throws KeyNotFoundException.</summary>
     public T this[string key]
     {
+        // inlined where it is asked, as the look-up is: the throw is made out of line
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
             int i = IndexOf(key);
-            if (i < 0) throw new KeyNotFoundException($"The side '{key}' is not in the table.");
+            if (i < 0) Missing(key);
             return values[i];
         }
         set
@@ -69,6 +71,10 @@ public sealed class SideTable<T> : IEnumerable<KeyValuePair<string, T>>
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void Missing(string key) => throw new KeyNotFoundException($"The side '{key}' is not in the table.");
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool TryGetValue(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T value)
     {
         int i = IndexOf(key);
@@ -87,11 +93,15 @@ public sealed class SideTable<T> : IEnumerable<KeyValuePair<string, T>>
     public T? GetValueOrDefault(string key) => TryGetValue(key, out T? v) ? v : default;
 
     /// <summary>Entry index in insertion order.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public KeyValuePair<string, T> GetAt(int index)
     {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+        if ((uint)index >= (uint)count) OutOfRange(index);
         return new KeyValuePair<string, T>(keys[index], values[index]);
     }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void OutOfRange(int index) => throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The value of entry index, its key kept; a reader is not disturbed.</summary>
     public void SetAt(int index, T value)
