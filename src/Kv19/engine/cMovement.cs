@@ -179,6 +179,7 @@ public sealed class cMovement
         return run;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null, v3d? acc0 = null)
     {
         if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel, into, acc0);

@@ -225,6 +225,7 @@ public sealed class cRun
     /// new cRun(pos, vel, stopTime, acc), built in into's object and records when given: into must be a run
     /// nothing holds any more (a player's spare). The vectors are held as given, as the constructor does.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static cRun make(cRun? into, v3d pos, v3d vel, float stopTime, v3d? acc)
     {
         if (into == null) return new cRun(pos, vel, stopTime, acc);

@@ -157,11 +157,12 @@ public partial class p3d
     public p3d rebuild(v3d pos, v3d vel)
     {
         TrialParts tp = trial ?? throw new InvalidOperationException("only a trial or kick flight is rebuilt");
-        vInitPosition = v3d.copyInto(pos, tp.pos);
+        // the flight is nearly always on these already, from the rebuild before
+        Refs.Keep(ref vInitPosition, v3d.copyInto(pos, tp.pos));
         if (vInitPosition.vz < 0f) vInitPosition.vz = 0f;
-        vInitVelocity = v3d.copyInto(vel, tp.vel);
-        vForce = v3d.set(tp.force, 0f, 0f, -meConst.BALL_GRAVITY);
-        bounceRatios = tp.bounceRatios;
+        Refs.Keep(ref vInitVelocity, v3d.copyInto(vel, tp.vel));
+        Refs.Keep(ref vForce, v3d.set(tp.force, 0f, 0f, -meConst.BALL_GRAVITY));
+        Refs.Keep(ref bounceRatios, tp.bounceRatios);
         return asNew();
     }
 
@@ -489,7 +490,7 @@ public partial class p3d
         if (pos.vz < 0f) pos.vz = 0f;
         v3d.copy(pos, vInitPosition);
         v3d.copy(vel, vInitVelocity);
-        vForce = v3d.set(ownForce ??= new v3d(0f, 0f, 0f), 0f, 0f, -meConst.BALL_GRAVITY);
+        Refs.Keep(ref vForce, v3d.set(ownForce ??= new v3d(0f, 0f, 0f), 0f, 0f, -meConst.BALL_GRAVITY));
         return asNew();
     }
 

@@ -276,9 +276,15 @@ public partial class cPlayer
     }
 
     /// <summary>The goal whose frame lies across the straight run, or null.</summary>
-    private cGoal? GoalInTheWay(v3d p1, v3d p2)
+    // Nearly every run stays between the goal lines: that is told where the run is planned, and the goals
+    // are looked up, out of line, only for one that does not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private cGoal? GoalInTheWay(v3d p1, v3d p2) =>
+        p1.vx > 52f || p2.vx > 52f || p1.vx < -52f || p2.vx < -52f ? GoalAcross(p1, p2) : null;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private cGoal? GoalAcross(v3d p1, v3d p2)
     {
-        // nearly every run stays between the goal lines: the goals are looked up only for one that does not
         if ((p1.vx > 52f || p2.vx > 52f) && cRun.lineSegVAABB(p1, p2, match.goals[1].goalAABBwhole)) return match.goals[1];
         if ((p1.vx < -52f || p2.vx < -52f) && cRun.lineSegVAABB(p1, p2, match.goals[0].goalAABBwhole)) return match.goals[0];
         return null;

@@ -319,6 +319,7 @@ public partial class cPlayer : MatchPlayer
     // its flags say nobody else was given them.
     private cRun? spareOld, spareNew;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void LetGo(cRun? r)
     {
         if (r == null || ReferenceEquals(r, run) || ReferenceEquals(r, oldRun) || ReferenceEquals(r, loadedRun)
@@ -342,6 +343,7 @@ public partial class cPlayer : MatchPlayer
     private bool Unshared(cRun r) => !cRun.retireLetGo && !ReferenceEquals(r, oldRun) && !ReferenceEquals(r, spareOld)
         && !ReferenceEquals(r, spareNew) && !ReferenceEquals(r, showRun) && !ReferenceEquals(r, parkedRun);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private cRun? TakeSpare()
     {
         cRun? r = spareNew ?? spareOld;
@@ -355,6 +357,7 @@ public partial class cPlayer : MatchPlayer
     private v3d? freePos, freeVel, freeAcc;
 
     // A spare for a run that brings its own first vectors: the spare's own ones are kept aside.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private cRun? TakeShell()
     {
         cRun? r = TakeSpare();
@@ -418,6 +421,7 @@ public partial class cPlayer : MatchPlayer
     public static long wreckedStarts;
 
     // Notes that r, just made his run, may start on a start vector of his.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void NoteGiven(cRun r)
     {
         cRunSection s0 = r.First;

@@ -369,6 +369,10 @@ public partial class cTeam : MatchSide
 
     public override void updateBrains(float time)
     {
+        // a player thinks off the ball only on the side in play while one of them holds it: the other side, and
+        // every other state, need not ask each of the eleven
+        cMatch m = match;
+        if (m.engineState != engineStates.PLAYER_IN_CONTROL || m.teamInPlay != homeAway) return;
         foreach (MatchPlayer p in teamPos.Values) ((cPlayer)p).updateBrain(time);
     }
 

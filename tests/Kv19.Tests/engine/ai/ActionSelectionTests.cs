@@ -251,6 +251,23 @@ public class ActionSelectionTests
     }
 
     [Theory]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, true)]
+    [InlineData(engineStates.PLAYER_IN_CONTROL, false)]
+    [InlineData(engineStates.CORNER, true)]
+    [InlineData(engineStates.FREE_BALL, false)]
+    public void A_state_s_off_ball_thinking_draws_for_the_attackers_of_the_side_in_play_but_the_one_on_the_ball(int state, bool homeInPlay)
+    {
+        var (e, _) = Start();
+        cMatch m = e.match;
+        m.engineState = state;
+        m.teamInPlay = homeInPlay ? meConst.KEY_home : meConst.KEY_away;
+        MatchSide inPlay = m.teams[m.teamInPlay];
+        m.playerOnBall = inPlay.teamPos[9].playerNum;
+        int expected = state == engineStates.PLAYER_IN_CONTROL ? inPlay.teamPos.Values.Count(p => p.teamPos >= 6 && p.playerNum != m.playerOnBall) : 0;
+        Assert.Equal(expected, DrawsMade(e, () => m.updateBrains(0f)));
+    }
+
+    [Theory]
     // the opponent in the way (side frame; none for 0, 0) and the pass listed beside the dribble
     [InlineData(0f, 0f, 0f)]
     [InlineData(9f, 0f, 0f)]
