@@ -414,7 +414,7 @@ public partial class cTeam
         float X = attacker.team.goalDirection * PositionNow(attacker, blockFrom).vx;
         if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
         v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
-        cPlayer? B = firstToPoint(target, new[] { KeeperNum }).player;
+        cPlayer? B = FirstToPointBut(target, KeeperNum, out _);
         if (B == null) return null;
         float f = B.move(target, 1, B.maxSpeed(), 0f, 0f, 1f);
         if (f < time && time > 0f && f > 0f && B.run != null && B.run.stop > 0.0001f) cRun.scale(B.run, time / B.run.stop);
@@ -425,10 +425,35 @@ public partial class cTeam
     public cClosestPlayer? checkBlock(v3d vPoint)
     {
         int p = Pressing;
-        v3d V = v3d.pitchPos(goalDirection, vPoint, true);
-        if (p == 2 && V.vx > 10f) return null;
-        if (p == 1 && v3d.dist(vPoint, new v3d(-52f * goalDirection, 0f, 0f)) > 25f) return null;
-        return firstToPoint(vPoint, new[] { KeeperNum });
+        // the point's x as this side sees it, and its distance from the own goal, read without new vectors
+        float vx = goalDirection > 0 ? vPoint.vx : -vPoint.vx;
+        if (p == 2 && vx > 10f) return null;
+        if (p == 1)
+        {
+            float dx = vPoint.vx - -52f * goalDirection, dy = vPoint.vy - 0f, dz = vPoint.vz - 0f;
+            if (MathF.Sqrt(dx * dx + dy * dy + dz * dz) > 25f) return null;
+        }
+        cPlayer? best = FirstToPointBut(vPoint, KeeperNum, out float time);
+        return new cClosestPlayer(best, time);
+    }
+
+    // firstToPoint leaving one player out, as the blocks ask it: no list to look him up in
+    private cPlayer? FirstToPointBut(v3d vPoint, int leftOut, out float time)
+    {
+        cPlayer? best = null;
+        float bt = 10000f;
+        foreach (MatchPlayer mp in teamPos.Values)
+        {
+            if (mp.playerNum == leftOut) continue;
+            float t = ((cPlayer)mp).getInterceptPointTime(vPoint);
+            if (t < bt)
+            {
+                bt = t;
+                best = (cPlayer)mp;
+            }
+        }
+        time = bt;
+        return best;
     }
 
     public float getUrgency()

@@ -60,6 +60,35 @@ public class SideInterceptionTests
     }
 
     [Theory]
+    // the pressing setting and the point (this side's frame); whether anyone is sent
+    [InlineData(3, -40f, 5f, true)]
+    [InlineData(3, 11f, 5f, true)]
+    [InlineData(2, -20f, 5f, true)]
+    [InlineData(2, 10f, 5f, true)]
+    [InlineData(2, 10.5f, 5f, false)]
+    [InlineData(1, -40f, 5f, true)]
+    [InlineData(1, -20f, 5f, false)]
+    public void A_block_check_sends_the_quickest_outfield_player_when_the_pressing_lets_him_and_makes_only_its_answer(int pressing, float x, float y, bool sent)
+    {
+        var e = Scene();
+        cTeam h = AiSides.Home(e);
+        int g = h.goalDirection;
+        h.squad.currentInst.pressingid = (byte)pressing;
+        v3d point = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+        // the keeper nearest the point, an outfield player next, the rest in their rows far off
+        h.teamPos[1].run = new cRun(v3d.pitchPos(g, new v3d(x + 1f, y, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        var near = (cPlayer)h.teamPos[4];
+        near.run = new cRun(v3d.pitchPos(g, new v3d(x + 3f, y, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        cClosestPlayer? b = h.checkBlock(point);
+        Assert.Equal(sent, b != null);
+        long answer = Allocations.Least(() => _ = new cClosestPlayer(null, 0f));
+        Assert.Equal(sent ? answer : 0L, Allocations.Least(() => h.checkBlock(point)));
+        if (!sent) return;
+        Assert.Same(near, b!.player);
+        Assert.Equal(near.getInterceptPointTime(point), b.time);
+    }
+
+    [Theory]
     [InlineData(1, 0, 0, 0f, 0.25f)]
     [InlineData(3, 0, 0, 0f, 0.75f)]
     [InlineData(2, 0, 1, 0f, 0.75f)]
