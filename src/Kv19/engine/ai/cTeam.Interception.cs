@@ -243,11 +243,21 @@ public partial class cTeam
 
     public cClosestPlayer firstToPoint(v3d vPoint, IReadOnlyCollection<int>? ignore)
     {
+        cPlayer? best = FirstToPoint(vPoint, ignore, NoOne, out float bt);
+        return new cClosestPlayer(best, bt);
+    }
+
+    private const int NoOne = int.MinValue;
+
+    // The first of the side to reach vPoint, but those in ignore and the one numbered leftOut: the blocks leave
+    // the keeper out by his number, with no list to look him up in.
+    private cPlayer? FirstToPoint(v3d vPoint, IReadOnlyCollection<int>? ignore, int leftOut, out float time)
+    {
         cPlayer? best = null;
         float bt = 10000f;
         foreach (MatchPlayer mp in teamPos.Values)
         {
-            if (ignore != null && ignore.Contains(mp.playerNum)) continue;
+            if (mp.playerNum == leftOut || (ignore != null && ignore.Contains(mp.playerNum))) continue;
             float t = ((cPlayer)mp).getInterceptPointTime(vPoint);
             if (t < bt)
             {
@@ -255,7 +265,8 @@ public partial class cTeam
                 best = (cPlayer)mp;
             }
         }
-        return new cClosestPlayer(best, bt);
+        time = bt;
+        return best;
     }
 
     public cClosestPlayer firstToPointList(v3d vPoint, List<cPlayer> include)
@@ -414,7 +425,7 @@ public partial class cTeam
         float X = attacker.team.goalDirection * PositionNow(attacker, blockFrom).vx;
         if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
         v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
-        cPlayer? B = FirstToPointBut(target, KeeperNum, out _);
+        cPlayer? B = FirstToPoint(target, null, KeeperNum, out _);
         if (B == null) return null;
         float f = B.move(target, 1, B.maxSpeed(), 0f, 0f, 1f);
         if (f < time && time > 0f && f > 0f && B.run != null && B.run.stop > 0.0001f) cRun.scale(B.run, time / B.run.stop);
@@ -433,27 +444,8 @@ public partial class cTeam
             float dx = vPoint.vx - -52f * goalDirection, dy = vPoint.vy - 0f, dz = vPoint.vz - 0f;
             if (MathF.Sqrt(dx * dx + dy * dy + dz * dz) > 25f) return null;
         }
-        cPlayer? best = FirstToPointBut(vPoint, KeeperNum, out float time);
+        cPlayer? best = FirstToPoint(vPoint, null, KeeperNum, out float time);
         return new cClosestPlayer(best, time);
-    }
-
-    // firstToPoint leaving one player out, as the blocks ask it: no list to look him up in
-    private cPlayer? FirstToPointBut(v3d vPoint, int leftOut, out float time)
-    {
-        cPlayer? best = null;
-        float bt = 10000f;
-        foreach (MatchPlayer mp in teamPos.Values)
-        {
-            if (mp.playerNum == leftOut) continue;
-            float t = ((cPlayer)mp).getInterceptPointTime(vPoint);
-            if (t < bt)
-            {
-                bt = t;
-                best = (cPlayer)mp;
-            }
-        }
-        time = bt;
-        return best;
     }
 
     public float getUrgency()
