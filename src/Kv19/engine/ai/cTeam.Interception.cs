@@ -174,30 +174,9 @@ public partial class cTeam
         return false;
     }
 
-    /// <summary>
-    /// CutPastCutters' answer alone, for callers that drop the space: a player not on his own run cuts only by
-    /// standing on the last sample, which his miss (minus the distance) tells by being no less than 0.
-    /// </summary>
-    internal bool CutPastCutters(v3d[] ballPoints, List<int> idxList, float timeStep, float tolerance)
-    {
-        int first = idxList.Count - 1;
-        if (first < 0) return false;
-        v3d e = ballPoints[idxList[first]];
-        float ex = e.vx, ey = e.vy;
-        for (int k = 0; k < teamPos.Count; k++)
-        {
-            var cp = (cPlayer)teamPos.GetAt(k).Value;
-            if (cp.independent)
-            {
-                if (cp.interceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f) >= 0f) return true;
-                continue;
-            }
-            // -sqrt(q) >= 0 only for q == 0: no root needed
-            float dx = ex - cp.cutX, dy = ey - cp.cutY;
-            if (dx * dx + dy * dy == 0f) return true;
-        }
-        return false;
-    }
+    /// <summary>CutPastCutters' answer alone, for callers that drop the space.</summary>
+    internal bool CutPastCutters(v3d[] ballPoints, List<int> idxList, float timeStep, float tolerance) =>
+        CutPastCutters(ballPoints, idxList, timeStep, tolerance, out _);
 
     /// <summary>The earliest meeting of a sliding player of this side with the path; null when none.</summary>
     public cPlayResult? sliderCheckInterception(v3d[] ballPoints, List<int> idxList, float timeStep, int first, float tolerance)
