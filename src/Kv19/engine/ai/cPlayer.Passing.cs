@@ -58,6 +58,16 @@ public partial class cPlayer
             upfield = cGameutil.scoreFromArray(f, upfieldMixed);
             downfield = cGameutil.scoreFromArray(f, downfieldMixed);
         }
+        // the attacking style's weight across the pitch, when he passes from where it counts
+        float[]? curve = !(ptx > -37f && ptx < 32f) ? null : inst.attackingstyle switch
+        {
+            meConst.CONST_TACTICS_ATTACKINGSTYLE_BOTHFLANKS => passSideBothFlanks,
+            meConst.CONST_TACTICS_ATTACKINGSTYLE_LEFTFLANK => passSideLeftFlank,
+            meConst.CONST_TACTICS_ATTACKINGSTYLE_RIGHTFLANK => passSideRightFlank,
+            meConst.CONST_TACTICS_ATTACKINGSTYLE_MIDDLE => passSideMiddle,
+            _ => null,
+        };
+        bool level = protect && ptx > -25f;
         float best = 0f;
         cPlayer? chosen = null;
         cTeam opp = side.getOtherTeam();
@@ -69,7 +79,7 @@ public partial class cPlayer
             v3d Q = PositionAt(R, t, passAt);
             float qtx = SideX(Q), qty = SideY(Q);
             float d = v3d.dist(Q, P);
-            float G = protect && ptx > -25f ? 0f : 0.75f * (qtx - ptx);
+            float G = level ? 0f : 0.75f * (qtx - ptx);
             float s;
             switch (style)
             {
@@ -83,19 +93,7 @@ public partial class cPlayer
                     s = cGameutil.scoreFromArray(d, passDistDirect) + 10f * G;
                     break;
             }
-            if (ptx > -37f && ptx < 32f)
-            {
-                float w = (qty + 39f) / 78f;
-                float[]? curve = inst.attackingstyle switch
-                {
-                    meConst.CONST_TACTICS_ATTACKINGSTYLE_BOTHFLANKS => passSideBothFlanks,
-                    meConst.CONST_TACTICS_ATTACKINGSTYLE_LEFTFLANK => passSideLeftFlank,
-                    meConst.CONST_TACTICS_ATTACKINGSTYLE_RIGHTFLANK => passSideRightFlank,
-                    meConst.CONST_TACTICS_ATTACKINGSTYLE_MIDDLE => passSideMiddle,
-                    _ => null,
-                };
-                if (curve != null) s += 30f * cGameutil.scoreFromArray(w, curve);
-            }
+            if (curve != null) s += 30f * cGameutil.scoreFromArray((qty + 39f) / 78f, curve);
             if (IsPlaymakingRole(R.GetPlayerRole())) s += 20f;
             if (type == formPlayerTypes.MIDFIELD)
             {

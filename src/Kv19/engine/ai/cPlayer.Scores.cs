@@ -122,10 +122,12 @@ public partial class cPlayer
         if (opp.GetPlayersInCircle(v3d.add(v3d.copyInto(at, holdAhead), toGoal, false), 4.5f, holdNear).Count == 0) return;
         if (!opp.teamPos.TryGetValue(1, out MatchPlayer? K)) return;
         v3d B = ((cPlayer)K).blockPos(S, 2.5f);
-        cPlayer? blocker = opp.firstToPoint(B, new[] { K.playerNum }).player;
+        // the keeper is the side's number at position 1, left out by that number
+        cPlayer? blocker = opp.FirstToPoint(B, null, K.playerNum, out _);
         if (blocker == null) return;
-        v3d u1 = v3d.normalize(new v3d(52f * g - S.vx, -S.vy, -S.vz), false);
-        v3d u2 = v3d.normalize(v3d.sub(blocker.startPosition, S, true), false);
+        v3d u1 = v3d.normalize(v3d.set(holdToGoal, 52f * g - S.vx, -S.vy, -S.vz), false);
+        v3d bs = blocker.startPosition;
+        v3d u2 = v3d.normalize(v3d.set(holdAhead, bs.vx - S.vx, bs.vy - S.vy, bs.vz - S.vz), false);
         if (v3d.dot(u1, u2) < -0.342f) return;
         cOption o = NewOption(cSoccerEngine.actions.STANDOFF);
         o.pos = S;
@@ -149,12 +151,18 @@ public partial class cPlayer
     public virtual bool inShootingRange(v3d vPos, v3d vGoal)
     {
         float x = MathF.Abs(vGoal.vx), y = MathF.Abs(vGoal.vy), L = v3d.length(vGoal);
-        var d = cMatchSetup.aiDefines;
-        if (x <= d["narrowShotDist"] && y > d["narrowShotAllowedWidth"]) return false;
-        if (x <= d["neverShootNarrowDist"] && y > soccerEngine.matchSetup.dimensions.goal.vy / 2f) return false;
-        if (vPos.vz > d["maxHeightVolley"]) return L <= d["maxHeaderDist"] && y <= d["maxHeaderWidth"];
-        return L <= d["maxShotDist"] && y <= d["maxShotWidth"];
+        if (x <= NarrowShotDist.Value && y > NarrowShotAllowedWidth.Value) return false;
+        if (x <= NeverShootNarrowDist.Value && y > soccerEngine.matchSetup.dimensions.goal.vy / 2f) return false;
+        if (vPos.vz > MaxHeightVolley.Value) return L <= MaxHeaderDist.Value && y <= MaxHeaderWidth.Value;
+        return L <= MaxShotDist.Value && y <= MaxShotWidth.Value;
     }
+
+    // read at every decision: found by name once, not hashed each time
+    private static readonly cAiDefine NarrowShotDist = new(cMatchSetup.aiDefines, "narrowShotDist"),
+        NarrowShotAllowedWidth = new(cMatchSetup.aiDefines, "narrowShotAllowedWidth"),
+        NeverShootNarrowDist = new(cMatchSetup.aiDefines, "neverShootNarrowDist"), MaxHeightVolley = new(cMatchSetup.aiDefines, "maxHeightVolley"),
+        MaxHeaderDist = new(cMatchSetup.aiDefines, "maxHeaderDist"), MaxHeaderWidth = new(cMatchSetup.aiDefines, "maxHeaderWidth"),
+        MaxShotDist = new(cMatchSetup.aiDefines, "maxShotDist"), MaxShotWidth = new(cMatchSetup.aiDefines, "maxShotWidth");
 
     /// <summary>The keeper's catch, unless a team-mate other than number 1 played it to him.</summary>
     public virtual void getCatchBallScore(List<cDecisionScore> list, float[] highScore)

@@ -228,9 +228,9 @@ public partial class cTeam
 
     private const int NoOne = int.MinValue;
 
-    // The first of the side to reach vPoint, but those in ignore and the one numbered leftOut: the blocks leave
-    // the keeper out by his number, with no list to look him up in.
-    private cPlayer? FirstToPoint(v3d vPoint, IReadOnlyCollection<int>? ignore, int leftOut, out float time)
+    // The first of the side to reach vPoint, but those in ignore and the one numbered leftOut: the blocks and the
+    // stand-off leave the keeper out by his number, with no list to look him up in.
+    internal cPlayer? FirstToPoint(v3d vPoint, IReadOnlyCollection<int>? ignore, int leftOut, out float time)
     {
         cPlayer? best = null;
         float bt = 10000f;

@@ -64,6 +64,25 @@ public class DribbleAndControlTests
         Assert.NotEqual(1f, list[0].score);
     }
 
+    [Theory]
+    [InlineData(12.5f, 0f)]   // the keeper on the very spot the blocker is sent to
+    [InlineData(12f, -1.5f)]  // off it, but nearer to it than the defender
+    [InlineData(40f, 20f)]    // far away: the defender is first in any case
+    public void The_stand_off_is_against_the_first_outfield_player_to_the_block_even_with_the_keeper_nearer(float kx, float ky)
+    {
+        // the attacker at side-frame (10, 0), a defender in the way to goal, the keeper wherever the row says
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(10f, 0f, 0f), (meConst.KEY_home, 7, 10f, 0f), (meConst.KEY_away, 5, 15f, 1f),
+            (meConst.KEY_away, 1, kx, ky));
+        e.match.prevAction = cSoccerEngine.actions.PASS;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 7).getStandoffScore(list, high);
+        var c = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.STANDOFF, c.options.action);
+        Assert.Same(At(a, 5), c.options.blocker);
+        Assert.Equal(150000f, high[0]);
+    }
+
     [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {
