@@ -407,11 +407,13 @@ public partial class p3d
         v3d[] pts = ball.posList;
         int n = 0;
         position(0f, pts[n++]);
+        // the reader gives position(k * timeStep) without walking the sections from the first each time
+        var reader = new Reader(this, timeStep);
         for (int k = 1; n < pts.Length; k++)
         {
             float tau = k * timeStep;
             if (tau > time + timeStep) break;
-            v3d p = position(tau, pts[n++]);
+            v3d p = reader.Position(k, pts[n++]);
             if (!ignoreSideline && (MathF.Abs(p.vx) > 52f || MathF.Abs(p.vy) > 39f)) break;
         }
         ball.posListLength = n;

@@ -286,12 +286,21 @@ public partial class p3d
 
     private float K(bool rolling) => (rolling ? friction : airFriction) / mass;
 
+    // The last drag exponent and its exp: a position at t is mostly asked for next to the velocity at t,
+    // and a section's end is worked out twice, so the second reads it here (exp gives the same bits).
+    private float expArg = float.NaN, expOf = float.NaN;
+
     // The motion law inside one section, a seconds after its start.
     private void Eval(v3d p, v3d v, v3d F, float a, v3d? posOut, v3d? velOut)
     {
         bool rolling = Rolls(p, v, F);
         float k = K(rolling);
-        float e = MathF.Exp(-k * a);
+        float q = -k * a;
+        // exp(±0) is 1 exactly: a read at a section's start needs no exp
+        float e;
+        if (q == 0f) e = 1f;
+        else if (q == expArg) e = expOf;
+        else expOf = e = MathF.Exp(expArg = q);
         if (posOut != null)
         {
             float f = (1f - e) / k;

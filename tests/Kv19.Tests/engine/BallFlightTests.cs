@@ -391,6 +391,78 @@ public class BallFlightTests
         Assert.Equal(cBall.SampleCount, ball.posListLength);
     }
 
+    // Sampled from its start (sections worked out already, a trial flight's as the samples come to them, or
+    // none): every sample is the flight's free read at its time, and it stops where those reads say.
+    [Theory]
+    [InlineData(0, "worked", 0.0333333f, true)]   // many bounces, then rolls
+    [InlineData(0, "trial", 0.0333333f, true)]
+    [InlineData(1, "trial", 0.0666666f, true)]    // rolled to a stop, every other frame
+    [InlineData(3, "worked", 0.0333333f, false)]  // into the net: stops at the first sample off the pitch
+    [InlineData(3, "trial", 0.0333333f, false)]
+    [InlineData(4, "trial", 0.05f, true)]         // off a wall
+    [InlineData(2, "none", 0.0333333f, true)]     // a start under the ground, no sections worked out
+    public void SamplingGivesTheFreeReadsOfTheFlightSampleBySample(int start, string kind, float step, bool ignoreSideline)
+    {
+        float[] c = TrialStarts[start];
+        var fresh = new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+        if (kind != "none") fresh.preCalcSections(true, true);
+        p3d f = kind switch
+        {
+            "trial" => p3d.createTrial().rebuild(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5])),
+            _ => new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5])),
+        };
+        if (kind != "none") f.preCalcSections(true, true);
+        cBall ball = Ball();
+        const float time = 6f;
+        for (int round = 0; round < 2; round++)
+        {
+            f.genPoints(ball, time, step, ignoreSideline);
+            int n = 0;
+            for (int k = 0; n < ball.posList.Length; k++)
+            {
+                if (k > 0 && k * step > time + step) break;
+                v3d q = fresh.position(k * step);
+                v3d s = ball.posList[n++];
+                Assert.Equal((Bits(q.vx), Bits(q.vy), Bits(q.vz)), (Bits(s.vx), Bits(s.vy), Bits(s.vz)));
+                if (k > 0 && !ignoreSideline && (MathF.Abs(q.vx) > 52f || MathF.Abs(q.vy) > 39f)) break;
+            }
+            Assert.Equal(n, ball.posListLength);
+        }
+        Assert.Equal(fresh.numSections, f.numSections);
+    }
+
+    // Reads in any order, at the start of a section, at the same time into sections of other drag, and at
+    // once position and velocity at one time, each give what a flight read only there gives.
+    [Fact]
+    public void ReadsInAnyOrderGiveWhatAFlightReadOnlyThereGives()
+    {
+        float[] c = TrialStarts[0];
+        p3d Make()
+        {
+            var p = new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+            p.preCalcSections(true, true);
+            return p;
+        }
+        p3d f = Make();
+        Assert.True(f.numSections > 3);
+        var times = new List<float> { 0f, 0.5f, 0f };
+        for (int i = f.numSections - 1; i >= 0; i--)
+        {
+            // a time into this section, then the first section as far in
+            float s = f.curveSections[i].t, t = s + 0.1f;
+            times.AddRange(new[] { s, t, t - s });
+        }
+        var at = new v3d();
+        foreach (float t in times)
+        {
+            v3d v = f.velocity(t), p = f.position(t, at), v2 = f.velocity(t);
+            v3d p0 = Make().position(t), v0 = Make().velocity(t);
+            Assert.Equal((Bits(p0.vx), Bits(p0.vy), Bits(p0.vz)), (Bits(p.vx), Bits(p.vy), Bits(p.vz)));
+            Assert.Equal((Bits(v0.vx), Bits(v0.vy), Bits(v0.vz)), (Bits(v.vx), Bits(v.vy), Bits(v.vz)));
+            Assert.Equal((Bits(v0.vx), Bits(v0.vy), Bits(v0.vz)), (Bits(v2.vx), Bits(v2.vy), Bits(v2.vz)));
+        }
+    }
+
     [Fact]
     public void SamplingAndRollingAllocateNothing()
     {

@@ -168,8 +168,10 @@ public partial class cTeam
                 setMatchState(r);
                 v3d at = m.ball.getPosition(r.t);
                 var ns = (cTeam)m.teams[string.IsNullOrEmpty(m.nextTeamInPlay) ? homeAway : m.nextTeamInPlay];
-                ns.formationToBallPos(at, ns.homeAway, new cFormationOptions { playersToIgnore = new List<int> { m.nextPlayerOnBall } });
-                ns.getOtherTeam().formationToBallPos(at, ns.homeAway, null);
+                cFormationOptions o = Options(restartOptions, 0, false);
+                o.playersToIgnore = IgnoreOnly(m.nextPlayerOnBall);
+                ns.formationToBallPos(at, ns.homeAway, o);
+                ns.getOtherTeam().formationToBallPos(at, ns.homeAway, Options(restartOptionsOther, 0, false));
                 return;
             }
             default:

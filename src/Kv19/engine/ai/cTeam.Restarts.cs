@@ -23,6 +23,36 @@ public partial class cTeam
 
     private Dictionary<string, object?> Esi() => match.engineStateInfo ??= new Dictionary<string, object?>();
 
+    // Shape options, ignore lists and the kicker's own list of the restarts, each written afresh where it is
+    // used: the placement and the kick only read them while they run, and nothing keeps them.
+    private readonly cFormationOptions deadballOptions = new(), kickOffOptions = new(), restartOptions = new(), restartOptionsOther = new();
+    private readonly List<int> restartIgnore = new(1);
+    private readonly List<cPlayer> restartKicker = new(1);
+    private readonly int[] keeperAndThrower = new int[2];
+    private static readonly int[] KeeperOnly = { 1 };
+
+    private static cFormationOptions Options(cFormationOptions o, int speed, bool destOffside)
+    {
+        o.Reset();
+        o.speed = speed;
+        o.destOffside = destOffside;
+        return o;
+    }
+
+    private List<int> IgnoreOnly(int num)
+    {
+        restartIgnore.Clear();
+        restartIgnore.Add(num);
+        return restartIgnore;
+    }
+
+    private List<cPlayer> KickerAlone(cPlayer kicker)
+    {
+        restartKicker.Clear();
+        restartKicker.Add(kicker);
+        return restartKicker;
+    }
+
     /// <summary>The player whose own-half spot is nearest the centre spot.</summary>
     public override int getKickoffTaker()
     {
@@ -103,10 +133,9 @@ public partial class cTeam
         if (players.TryGetValue(kickTaker, out MatchPlayer? tk) && tk != fetcher) ((cPlayer)tk).move(kickPos, 1, Jog, 0f, 9f, 1f);
         if (type != "kickoff" && type != "shootout" && type != "throwin" && formationPos != null)
         {
-            var o = new cFormationOptions
-            {
-                speed = 4, destOffside = true, freeKick = type == "indirect", pullScale = type == "direct" || type == "wide" ? 1f : new cFormationOptions().pullScale,
-            };
+            // a new set's pull scale is 1, the one the direct and wide kinds ask for too
+            cFormationOptions o = Options(deadballOptions, 4, true);
+            o.freeKick = type == "indirect";
             scaleFormations(formationPos, m.teamInPlay, o, o, time);
         }
         return new cDeadballPlayerNum { playerNum = fetcher?.playerNum ?? 0, time = time, state = 0 };
@@ -137,7 +166,7 @@ public partial class cTeam
         }
         if (type != "kickoff" && type != "shootout" && type != "direct" && type != "wide" && type != "throwin" && formationPos != null)
         {
-            var o = new cFormationOptions { speed = 4, destOffside = true };
+            cFormationOptions o = Options(deadballOptions, 4, true);
             scaleFormations(formationPos, m.teamInPlay, o, o, time);
         }
         return new cDeadballPlayerNum { playerNum = takerNum, time = time, state = state };
@@ -235,7 +264,8 @@ public partial class cTeam
         var kicker = (cPlayer)players[mine[0]];
         cPlayResult? r = kicker.freeKick("freeKickIndirect", null);
         if (r == null) return;
-        var o = new cFormationOptions { maxTime = r.t };
+        cFormationOptions o = Options(kickOffOptions, 0, false);
+        o.maxTime = r.t;
         var centre = new v3d(0f, 0f, 0f);
         formationToBallPos(centre, homeAway, o);
         getOtherTeam().formationToBallPos(centre, homeAway, o);
@@ -269,7 +299,7 @@ public partial class cTeam
         {
             case engineStates.THROW_IN_RETRIEVE:
             {
-                int thrower = getClosePlayer(spot, 0f, new[] { 1 });
+                int thrower = getClosePlayer(spot, 0f, KeeperOnly);
                 cDeadballPlayerNum f = deadballPlayerSelect(thrower, spot, spot, "throwin");
                 esi["takerNum"] = thrower;
                 float t = scaleThrowFormations(spot, m.teamInPlay, thrower, f.time, false);
@@ -312,7 +342,9 @@ public partial class cTeam
         else if (waitTime < 7f) wait = 0.5f;
         else
         {
-            int[] near = getClosestPlayers(spot, new[] { 1, thrower.playerNum }, null, null);
+            keeperAndThrower[0] = 1;
+            keeperAndThrower[1] = thrower.playerNum;
+            int[] near = getClosestPlayers(spot, keeperAndThrower, null, null);
             var p = (cPlayer)players[near[0]];
             target = new cPlayerPos(p, p.getPosition(0.5f));
             wait = 0f;
@@ -327,7 +359,7 @@ public partial class cTeam
         }
         v3d point = target!.pos;
         float d = v3d.dist(spot, point);
-        cPlayResult r = thrower.longKick(point, 0.7853982f, d * 0.1f, "", new List<cPlayer> { thrower }, null, true, 1000f, true);
+        cPlayResult r = thrower.longKick(point, 0.7853982f, d * 0.1f, "", KickerAlone(thrower), null, true, 1000f, true);
         setMatchState(r);
         thrower.startVelocity = new v3d(0f, 0f, 0f);
         thrower.playerMoved = false;
@@ -489,10 +521,10 @@ public partial class cTeam
                 }
                 else y = FlankY(ins.attackingstyle, 30f, 15f);
                 v3d point = v3d.pitchPos(goalDirection, new v3d(x, y, 0f), true);
-                int receiverNum = getClosePlayer(point, 0f, new[] { 1 });
+                int receiverNum = getClosePlayer(point, 0f, KeeperOnly);
                 if (!players.TryGetValue(receiverNum, out MatchPlayer? rec)) return;
                 v3d aim = rec.getPosition(0f);
-                cPlayResult r = keeper.longKick(aim, -1f, 2f, "", new List<cPlayer> { keeper }, keeper.getCrossCurl(aim), false, 1000f, false);
+                cPlayResult r = keeper.longKick(aim, -1f, 2f, "", KickerAlone(keeper), keeper.getCrossCurl(aim), false, 1000f, false);
                 m.AddPlayerAnimation(new cPlayerAnimation(keeper, PlayerAnimation.PASS, m.time) { power = 1f, targetPos = v3d.clone(aim) });
                 getOtherTeam().block((cPlayer)rec, r.t);
                 setMatchState(r);
@@ -504,9 +536,10 @@ public partial class cTeam
                 return;
         }
         var nextSide = (cTeam)m.teams[string.IsNullOrEmpty(m.nextTeamInPlay) ? homeAway : m.nextTeamInPlay];
-        var o1 = new cFormationOptions { speed = 4, playersToIgnore = new List<int> { m.nextPlayerOnBall } };
+        cFormationOptions o1 = Options(restartOptions, 4, false);
+        o1.playersToIgnore = IgnoreOnly(m.nextPlayerOnBall);
         float t1 = nextSide.formationToBallPos(formationPos, nextSide.homeAway, o1);
-        float t2 = nextSide.getOtherTeam().formationToBallPos(formationPos, nextSide.homeAway, new cFormationOptions { speed = 4 });
+        float t2 = nextSide.getOtherTeam().formationToBallPos(formationPos, nextSide.homeAway, Options(restartOptionsOther, 4, false));
         m.adjustRunSpeeds(MathF.Max(stateTime, MathF.Max(t1, t2)));
     }
 
@@ -586,11 +619,11 @@ public partial class cTeam
             case engineStates.KEEPER_KICK:
             {
                 v3d aim = v3d.pitchPos(goalDirection, aimSide, true);
-                int receiverNum = getClosePlayer(aim, 0f, new[] { 1 });
+                int receiverNum = getClosePlayer(aim, 0f, KeeperOnly);
                 if (!players.TryGetValue(receiverNum, out MatchPlayer? rec)) return;
                 v3d target = rec.getPosition(0f);
                 if (goalDirection * target.vx < 15f) target.vx = 15f * goalDirection;
-                cPlayResult r = keeper.longKick(target, 0.5235988f, 10f, "both", new List<cPlayer> { keeper }, null, false, 1000f, false);
+                cPlayResult r = keeper.longKick(target, 0.5235988f, 10f, "both", KickerAlone(keeper), null, false, 1000f, false);
                 m.AddPlayerAnimation(new cPlayerAnimation(keeper, PlayerAnimation.KEEPER_KICK, m.time) { targetPos = v3d.clone(target) });
                 getOtherTeam().block((cPlayer)rec, r.t);
                 setMatchState(r);

@@ -216,7 +216,7 @@ public partial class cTeam
             cPlayer.cOption? cross = taker.crossBall(5f);
             v3d passPos = cross != null ? cross.passPos! : soccerEngine.places.penaltySpot[(g + 1) / 2];
             float angle = cross != null ? cross.angle : 0.5235988f;
-            cPlayResult r = taker.longKick(passPos, angle, 12f - 5f * taker.attributes.corners, "", new List<cPlayer> { taker }, taker.getCrossCurl(passPos), false, 1000f, false);
+            cPlayResult r = taker.longKick(passPos, angle, 12f - 5f * taker.attributes.corners, "", KickerAlone(taker), taker.getCrossCurl(passPos), false, 1000f, false);
             taker.removeRun();
             taker.playerMoved = false;
             taker.move(new v3d(g * 52f, 0f, 0f), 1, 9f, 0f, 0f, 1f);
@@ -233,8 +233,10 @@ public partial class cTeam
         };
         SetNext(stop, next, esi, homeAway, takerNum);
         var centre = new v3d(0f, 0f, 0f);
-        formationToBallPos(centre, homeAway, new cFormationOptions { playersToIgnore = new List<int> { takerNum } });
-        getOtherTeam().formationToBallPos(centre, homeAway, null);
+        cFormationOptions o = Options(restartOptions, 0, false);
+        o.playersToIgnore = IgnoreOnly(takerNum);
+        formationToBallPos(centre, homeAway, o);
+        getOtherTeam().formationToBallPos(centre, homeAway, Options(restartOptionsOther, 0, false));
     }
 
     /// <summary>The taker's step of this corner state and both sides' set-piece spots; the taker's run time.</summary>
@@ -406,14 +408,24 @@ public partial class cTeam
         }
         // a keeper far from the ball takes his open-play spot
         if (Keeper is { playerMoved: false } kp && !(options.playersToIgnore?.Contains(kp.playerNum) ?? false))
-            longest = MathF.Max(longest, formationToBallPos(ballPos, teamInPlay, new cFormationOptions { maxTime = options.maxTime, playersToIgnore = OutfieldNums() }));
+        {
+            cFormationOptions o = Options(cornerKeeperOptions, 0, false);
+            o.maxTime = options.maxTime;
+            o.playersToIgnore = OutfieldNums();
+            longest = MathF.Max(longest, formationToBallPos(ballPos, teamInPlay, o));
+        }
         offsideTrapLine = -52f;
         return longest;
     }
 
+    // the corner's keeper placement's own: the options a corner is placed with may be the restarts' sets
+    private readonly cFormationOptions cornerKeeperOptions = new();
+    private readonly List<int> outfieldNums = new(10);
+
     private List<int> OutfieldNums()
     {
-        var l = new List<int>(10);
+        List<int> l = outfieldNums;
+        l.Clear();
         foreach (MatchPlayer p in teamPos.Values)
             if (p.teamPos != 1) l.Add(p.playerNum);
         return l;
@@ -433,7 +445,7 @@ public partial class cTeam
     {
         int t = InfoInt(esi, "takerNum");
         if (teamPos.Values.Any(p => p.playerNum == t)) return t;
-        t = getClosestPlayers(vPos, new[] { 1 }, null, null)[0];
+        t = getClosestPlayers(vPos, KeeperOnly, null, null)[0];
         esi["takerNum"] = t;
         return t;
     }
@@ -458,14 +470,14 @@ public partial class cTeam
                 {
                     int slot = vPos.vy * g < 0f ? inst.deadballtakerleft : inst.deadballtakerright;
                     taker = AtSlot(slot);
-                    if (taker == 0) taker = getClosestPlayers(vPos, new[] { 1 }, null, null)[0];
+                    if (taker == 0) taker = getClosestPlayers(vPos, KeeperOnly, null, null)[0];
                 }
                 else taker = BestBy(a => a.freekicks);
                 string kind = players.TryGetValue(taker, out MatchPlayer? tp) ? m.getFreeKickType(vPos, tp, g) : "indirect";
                 if (kind == "direct") formationPos = new v3d(45f * g, 0f, 0f);
                 else if (kind == "wide") taker = getCornerTaker(vPos);
                 else taker = Keeper != null && v3d.dist(vPos, new v3d(-52f * g, 0f, 0f)) < 30f ? Keeper.playerNum : 0;
-                if (taker == 0 || !players.ContainsKey(taker)) taker = getClosestPlayers(vPos, new[] { 1 }, null, null)[0];
+                if (taker == 0 || !players.ContainsKey(taker)) taker = getClosestPlayers(vPos, KeeperOnly, null, null)[0];
                 var info = new Dictionary<string, object?>
                 {
                     ["type"] = "freeKick", ["foulPos"] = esi.TryGetValue("foulPos", out object? fp) ? fp : null, ["takerNum"] = taker, ["fkType"] = kind,
@@ -522,7 +534,7 @@ public partial class cTeam
                 float t = taker.move(vPos, 1, mov.randSpeed("jog"), 0f, 0f, 1f);
                 def.freezeWall();
                 freekickFormations(kind, vPos, formationPos, t);
-                var o = new cFormationOptions { speed = 4, destOffside = true };
+                cFormationOptions o = Options(restartOptions, 4, true);
                 scaleFormations(formationPos, homeAway, o, o, t);
                 SetNext(t, engineStates.FREE_KICK, esi, homeAway, takerNum);
                 return;
@@ -549,13 +561,16 @@ public partial class cTeam
 
     private static string Kind(Dictionary<string, object?> esi) => esi.TryGetValue("fkType", out object? k) && k is string ks ? ks : "indirect";
 
+    private readonly cFormationOptions freeKickOptions = new(), freeKickOptionsOther = new();
+
     /// <summary>Both sides' positions for the kind of free kick; the longest time, at least t.</summary>
     public float freekickFormations(string fkType, v3d kickPos, v3d formationPos, float t)
     {
         cMatch m = match;
         int g = goalDirection;
         cTeam def = getOtherTeam();
-        var options = new cFormationOptions { speed = 4, destOffside = true, freeKick = fkType == "indirect" };
+        cFormationOptions options = Options(freeKickOptions, 4, true);
+        options.freeKick = fkType == "indirect";
         if (fkType == "wide") return MathF.Max(t, wideFreeKickPositioning(kickPos));
         if (fkType == "direct")
         {
@@ -569,7 +584,8 @@ public partial class cTeam
             def.markPlayers(t, true);
         }
         float time = MathF.Max(formationToBallPos(formationPos, homeAway, options), t);
-        var o2 = new cFormationOptions { speed = 4, playersToIgnore = Info.TryGetValue("wallPlayers", out object? wp) ? wp as List<int> : null };
+        cFormationOptions o2 = Options(freeKickOptionsOther, 4, false);
+        o2.playersToIgnore = Info.TryGetValue("wallPlayers", out object? wp) ? wp as List<int> : null;
         time = MathF.Max(def.formationToBallPos(formationPos, homeAway, o2), time);
         time = MathF.Max(def.fixEncroachment(kickPos, soccerEngine.matchSetup.dimensions.wall, time, "", null), time);
         m.adjustRunSpeeds(time);
