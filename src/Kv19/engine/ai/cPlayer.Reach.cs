@@ -87,18 +87,34 @@ internal sealed class CutterSet
     {
         ReadOnlySpan<Reach> all = reach.AsSpan(0, players.Count);
         uint cut = 0u;
-        for (int c = 0; c < all.Length && lanes != 0; c++)
+        for (int c0 = 0; c0 < all.Length && lanes != 0; c0 += 64)
         {
-            ref readonly Reach r = ref all[c];
-            Vector256<float> dx = bx - Vector256.Create(r.x), dy = by - Vector256.Create(r.y);
-            Vector256<float> q = dx * dx + dy * dy, V = Vector256.Create(r.v), w = V * t;
-            uint own = cPlayer.WithinRange(q, w) & lanes;
-            if (own == 0) continue;
-            uint his = cPlayer.CutLanes(q, dx, dy, w, t, slack, V, Vector256.Create(r.wx), Vector256.Create(r.wy), Vector256.Create(r.a)) & own;
-            if (his == 0) continue;
-            cut |= his;
-            // the earliest lane cut is decided; only those before it are still open
-            lanes &= (1u << BitOperations.TrailingZeroCount(cut)) - 1u;
+            // The range test of each first, with no branch: most are out of range of every lane asked. The
+            // earliest lane cut is the same whichever order the full tests take, as narrowing the lanes
+            // asked of later ones only leaves out lanes past one already cut.
+            ReadOnlySpan<Reach> part = all.Slice(c0, Math.Min(64, all.Length - c0));
+            ulong near = 0ul;
+            for (int c = 0; c < part.Length; c++)
+            {
+                ref readonly Reach r = ref part[c];
+                Vector256<float> dx = bx - Vector256.Create(r.x), dy = by - Vector256.Create(r.y);
+                uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(r.v) * t) & lanes;
+                near |= (own != 0 ? 1ul : 0ul) << c;
+            }
+            while (near != 0 && lanes != 0)
+            {
+                ref readonly Reach r = ref part[BitOperations.TrailingZeroCount(near)];
+                near &= near - 1;
+                Vector256<float> dx = bx - Vector256.Create(r.x), dy = by - Vector256.Create(r.y);
+                Vector256<float> q = dx * dx + dy * dy, V = Vector256.Create(r.v), w = V * t;
+                uint own = cPlayer.WithinRange(q, w) & lanes;
+                if (own == 0) continue;
+                uint his = cPlayer.CutLanes(q, dx, dy, w, t, slack, V, Vector256.Create(r.wx), Vector256.Create(r.wy), Vector256.Create(r.a)) & own;
+                if (his == 0) continue;
+                cut |= his;
+                // the earliest lane cut is decided; only those before it are still open
+                lanes &= (1u << BitOperations.TrailingZeroCount(cut)) - 1u;
+            }
         }
         return cut;
     }

@@ -21,8 +21,9 @@ public partial class cPlayer
     private List<int> genIdx => genIdxList ??= new List<int>(600);
     private readonly cInterceptPointGenResult genResult = new();
     private readonly List<cPlayer> candidates = new(22);
-    private int[] searchSide = new int[22];
-    private bool[] searchPruned = new bool[22];
+    // per 64 contenders, a bit each: those pruned, those of the side with index 1, and (once a first is
+    // found) his team-mates but him, who are passed over from then on
+    private ulong[] searchPruned = new ulong[1], searchSide1 = new ulong[1], searchMates = new ulong[1];
     // one search at a time on a thread, and none of it kept by every player
     [ThreadStatic] private static ContenderLanes? contenderLanes;
     private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
@@ -41,6 +42,14 @@ public partial class cPlayer
         return r;
     }
 
+    // The contenders whose side is pruned while the ball climbs, as bits.
+    private void MarkPruned(List<cPlayer> players, string pruneUp)
+    {
+        Array.Clear(searchPruned);
+        for (int ci = 0; ci < players.Count; ci++)
+            if (players[ci].team.homeAway == pruneUp) searchPruned[ci >> 6] |= 1ul << ci;
+    }
+
     /// <summary>Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.</summary>
     public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp)
     {
@@ -56,20 +65,24 @@ public partial class cPlayer
         cPlayer? F = null;
         int b = 0;
         int count = players.Count;
-        if (searchSide.Length < count)
+        int chunks = (count + 63) >> 6;
+        if (searchPruned.Length < chunks)
         {
-            searchSide = new int[count];
-            searchPruned = new bool[count];
+            searchPruned = new ulong[chunks];
+            searchSide1 = new ulong[chunks];
+            searchMates = new ulong[chunks];
         }
         // what the samples ask of each contender's side, read once; the pruned side only changes when pruneUp empties
         ContenderLanes lanes = ReadyContenders(players);
+        Array.Clear(searchSide1);
+        Array.Clear(searchMates);
         for (int ci = 0; ci < count; ci++)
-        {
-            cPlayer c = players[ci];
-            searchSide[ci] = ((cTeam)c.team).index;
-            searchPruned[ci] = c.team.homeAway == pruneUp;
-        }
+            if (((cTeam)players[ci].team).index != 0) searchSide1[ci >> 6] |= 1ul << ci;
+        MarkPruned(players, pruneUp);
         bool pruneBoth = pruneUp == "both";
+        // the jump a header adds grows with the sample up to its last step, and stays there
+        int jumpTop = meConst.JUMP_HEIGHT_LIST.Length - 1;
+        int jumpIndex = 0;
         var flight = new p3d.Reader(projectile, timeStep);
         for (int i = 1; i < pts.Length; i++)
         {
@@ -80,7 +93,7 @@ public partial class cPlayer
             {
                 pruneUp = "";
                 pruneBoth = false;
-                for (int ci = 0; ci < count; ci++) searchPruned[ci] = players[ci].team.homeAway == pruneUp;
+                MarkPruned(players, pruneUp);
             }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
@@ -89,26 +102,31 @@ public partial class cPlayer
                 cCollisionInfo? c = p3d.collidePoints(segment, ball, 2, true, timeStep, t - timeStep);
                 if (c != null) return F != null ? Gen(F, null, b, i, null) : Gen(null, null, 0, i, c);
             }
-            int n = Math.Min(12, (int)(i / timeStep * 0.0333333f));
-            float reach0 = canHeader[0] ? h + meConst.JumpHeight(n) : h;
-            float reach1 = canHeader[1] ? h + meConst.JumpHeight(n) : h;
             bool stillReaching = false;
             if (s.vz < h + 0.5f && !pruneBoth)
             {
                 idx.Add(i);
-                bool decided = false;
-                for (int cb = 0; cb < count && !decided; cb += 8)
+                // a ball no higher than he is is within either side's reach, a jump adding nothing below
+                bool over0 = false, over1 = false;
+                if (s.vz > h)
                 {
+                    if (jumpIndex < jumpTop) jumpIndex = Math.Min(12, (int)(i / timeStep * 0.0333333f));
+                    over0 = s.vz > (canHeader[0] ? h + meConst.JumpHeight(jumpIndex) : h);
+                    over1 = s.vz > (canHeader[1] ? h + meConst.JumpHeight(jumpIndex) : h);
+                }
+                bool decided = false;
+                for (int cb = 0; cb < count && !decided; cb += 64)
+                {
+                    int w = cb >> 6;
+                    ulong side1 = searchSide1[w];
+                    ulong skip = searchMates[w] | searchPruned[w] | (over0 ? ~side1 : 0ul) | (over1 ? side1 : 0ul);
                     // only those the sample is not past the running range of can reach it: the rest are skipped
-                    uint near = lanes.Near(cb, s.vx, s.vy, t);
+                    ulong near = lanes.Near(cb, s.vx, s.vy, t) & ~skip;
                     while (near != 0)
                     {
                         int ci = cb + BitOperations.TrailingZeroCount(near);
                         near &= near - 1;
                         cPlayer c = players[ci];
-                        if (F != null && c.team == F.team && c != F) continue;
-                        if (searchPruned[ci]) continue;
-                        if (s.vz > (searchSide[ci] == 0 ? reach0 : reach1)) continue;
                         if (!c.SearchReaches(s, t, i * tolerance)) continue;
                         if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                         {
@@ -149,6 +167,12 @@ public partial class cPlayer
                             }
                         }
                         if (contester != null) return Gen(F, contester, b, i, null);
+                        // from now on his team-mates are passed over
+                        for (int cj = 0; cj < count; cj++)
+                        {
+                            cPlayer o = players[cj];
+                            if (o.team == F.team && o != F) searchMates[cj >> 6] |= 1ul << cj;
+                        }
                         stillReaching = true;
                         decided = true;
                         break;
@@ -200,24 +224,32 @@ public partial class cPlayer
         }
 
         /// <summary>
-        /// The contenders cb to cb + 7 (up to the last) as bits, lowest first, less those whose reach test the
+        /// The contenders cb to cb + 63 (up to the last) as bits, lowest first, less those whose reach test the
         /// sample at (bx, by), time t, fails for being before their own run ends or past their running range,
         /// judged with SearchReaches's own operations.
         /// </summary>
-        public uint Near(int cb, float bx, float by, float t)
+        public ulong Near(int cb, float bx, float by, float t)
         {
-            uint lanes = count - cb < 8 ? (1u << (count - cb)) - 1u : 0xFFu;
+            int n = Math.Min(64, count - cb);
+            ulong lanes = n == 64 ? ulong.MaxValue : (1ul << n) - 1ul;
             if (!Vector256.IsHardwareAccelerated) return lanes;
-            Vector256<float> vt = Vector256.Create(t);
-            Vector256<float> stop = Vector256.Create(stops, cb);
-            Vector256<float> own = Vector256.Equals(Vector256.Create(indep, cb), Vector256<float>.One);
-            // a contender on his own run starts from its end, the others from now (t - 0 is t itself)
-            Vector256<float> tl = Vector256.ConditionalSelect(own, vt - stop, vt);
-            Vector256<float> dx = Vector256.Create(bx) - Vector256.Create(xs, cb), dy = Vector256.Create(by) - Vector256.Create(ys, cb);
-            Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(vs, cb) * tl;
-            Vector256<float> away = (own & Vector256.LessThanOrEqual(vt, stop))
-                | (Vector256.GreaterThan(q, w * w * Vector256.Create(1.001f)) & Vector256.GreaterThan(w, Vector256.Create(1e-6f)));
-            return lanes & ~away.ExtractMostSignificantBits();
+            Vector256<float> vt = Vector256.Create(t), vx = Vector256.Create(bx), vy = Vector256.Create(by);
+            Vector256<float> slack = Vector256.Create(1.001f), tiny = Vector256.Create(1e-6f);
+            ulong away = 0ul;
+            for (int k = 0; k < n; k += 8)
+            {
+                int at = cb + k;
+                Vector256<float> stop = Vector256.Create(stops, at);
+                Vector256<float> own = Vector256.Equals(Vector256.Create(indep, at), Vector256<float>.One);
+                // a contender on his own run starts from its end, the others from now (t - 0 is t itself)
+                Vector256<float> tl = Vector256.ConditionalSelect(own, vt - stop, vt);
+                Vector256<float> dx = vx - Vector256.Create(xs, at), dy = vy - Vector256.Create(ys, at);
+                Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(vs, at) * tl;
+                Vector256<float> out_ = (own & Vector256.LessThanOrEqual(vt, stop))
+                    | (Vector256.GreaterThan(q, w * w * slack) & Vector256.GreaterThan(w, tiny));
+                away |= (ulong)out_.ExtractMostSignificantBits() << k;
+            }
+            return lanes & ~away;
         }
     }
 

@@ -159,23 +159,153 @@ public class ReachTests
                 for (float y = -36f; y <= 36f; y += 4.5f)
                 {
                     var ball = new v3d(x, y, 0.4f);
-                    for (int cb = 0; cb < all.Count; cb += 8)
+                    ulong near = lanes.Near(0, x, y, t);
+                    // no bit past the last contender, though the last block of eight reads spare places
+                    Assert.Equal(0ul, near >> all.Count);
+                    for (int ci = 0; ci < all.Count; ci++)
                     {
-                        uint near = lanes.Near(cb, x, y, t);
-                        Assert.Equal(0u, near >> Math.Min(8, all.Count - cb));
-                        for (int ci = cb; ci < Math.Min(cb + 8, all.Count); ci++)
+                        bool kept = (near >> ci & 1ul) != 0;
+                        if (all[ci].SearchReaches(ball, t, 0.02f * t))
                         {
-                            bool kept = (near >> (ci - cb) & 1u) != 0;
-                            if (all[ci].SearchReaches(ball, t, 0.02f * t))
-                            {
-                                Assert.True(kept, $"contender {ci} reaches ({x}, {y}) at {t} but was skipped");
-                                reached++;
-                            }
-                            if (!kept) skipped++;
+                            Assert.True(kept, $"contender {ci} reaches ({x}, {y}) at {t} but was skipped");
+                            reached++;
                         }
+                        if (!kept) skipped++;
                     }
+                    // asked from a later contender, the bits start at him
+                    Assert.Equal(near >> 9, lanes.Near(9, x, y, t));
                 }
         Assert.True(reached > 0 && skipped > 0, $"{reached} reached, {skipped} skipped");
+    }
+
+    // The everybody search as plain rules, contender by contender and sample by sample, over the samples
+    // the search itself wrote: who is first, who contests him, at which samples.
+    private static (cPlayer? first, cPlayer? contester, int at, int end) EverybodyByRules(cPlayer searcher, p3d f, List<cPlayer> all,
+        float step, bool[] headers, string pruneUp)
+    {
+        v3d[] pts = searcher.match.ball.posList;
+        float h = meConst.GetPlayerHeight(searcher);
+        cPlayer? F = null;
+        int b = 0;
+        for (int i = 1; i < pts.Length; i++)
+        {
+            v3d s = pts[i];
+            float t = i * step;
+            Assert.True(MathF.Abs(s.vx) <= 52f && MathF.Abs(s.vy) <= 39f, "the scene keeps the ball on the pitch");
+            if (pruneUp.Length > 0 && f.velocity(t).vz <= 0f) pruneUp = "";
+            bool still = false;
+            if (s.vz < h + 0.5f && pruneUp != "both")
+            {
+                float jump = meConst.JumpHeight(Math.Min(12, (int)(i / step * 0.0333333f)));
+                foreach (cPlayer c in all)
+                {
+                    if (F != null && c.team == F.team && c != F) continue;
+                    if (c.team.homeAway == pruneUp) continue;
+                    if (s.vz > (headers[((cTeam)c.team).index] ? h + jump : h)) continue;
+                    if (!c.SearchReaches(s, t, 0f)) continue;
+                    if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection)) continue;
+                    if (F != null)
+                    {
+                        if (c == F)
+                        {
+                            still = true;
+                            continue;
+                        }
+                        return (F, null, b, i);
+                    }
+                    F = c;
+                    b = i;
+                    v3d at = c.getPosition(0f);
+                    float bar = MathF.Sqrt((s.vx - at.vx) * (s.vx - at.vx) + (s.vy - at.vy) * (s.vy - at.vy) + (s.vz - at.vz) * (s.vz - at.vz));
+                    cPlayer? contester = null;
+                    float oppBar = 10000f;
+                    foreach (cPlayer o in all.Skip(all.IndexOf(c) + 1))
+                    {
+                        v3d op = o.getPosition(0f);
+                        float d = MathF.Sqrt((s.vx - op.vx) * (s.vx - op.vx) + (s.vy - op.vy) * (s.vy - op.vy) + (s.vz - op.vz) * (s.vz - op.vz));
+                        if (o.team == F.team)
+                        {
+                            if (d < bar && o.SearchReaches(s, t, 0f))
+                            {
+                                F = o;
+                                bar = d;
+                            }
+                        }
+                        else if (d < oppBar && o.SearchReaches(s, t, 0f))
+                        {
+                            contester = o;
+                            oppBar = d;
+                        }
+                    }
+                    if (contester != null) return (F, contester, b, i);
+                    still = true;
+                    break;
+                }
+            }
+            if (F != null && (i > 400 || !still)) return (F, null, b, i);
+        }
+        return (null, null, 0, pts.Length - 1);
+    }
+
+    [Theory]
+    [InlineData(0, true, true, "")]          // rolled along a line: the first's team-mates further on are passed over
+    [InlineData(1, true, true, "")]          // lofted over the nearest: reached by a header
+    [InlineData(1, false, true, "")]         // lofted, the side with index 0 may not head it
+    [InlineData(2, true, true, "home")]      // climbing slowly at a home player's feet: home left out while it climbs
+    [InlineData(2, true, true, "both")]      // both sides left out while it climbs
+    [InlineData(3, true, false, "")]         // climbing at an away player's feet, the side with index 1 may not head it
+    [InlineData(4, true, true, "")]          // rolled between pairs side by side: the first is contested
+    [InlineData(5, true, true, "")]          // rolled nearer the away one of each pair: the home one reaches a sample later
+    public void The_everybody_search_answers_as_its_rules_played_one_by_one(int scene, bool head0, bool head1, string pruneUp)
+    {
+        var (_, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        var all = new List<cPlayer>();
+        bool pairs = scene >= 4;
+        // both sides in turn along the line y = 2 from the middle, the keepers in their goals; in pairs (a home and
+        // an away player alike but for their sides of the line) for the last scenes
+        for (int n = 1; n <= 11; n++)
+            foreach (cTeam side in new[] { h, a })
+            {
+                var p = (cPlayer)side.teamPos[n];
+                int j = all.Count, k = pairs ? j / 2 : j;
+                p.independent = false;
+                p.freshness = 0.9f;
+                p.attributes.pace = 0.1f * (k % 7);
+                float x = n == 1 ? 50f * side.getOtherTeam().goalDirection : pairs ? -20f + 5.4f * k : -20f + 2.7f * j;
+                float y = n == 1 ? 0f : pairs ? 2f + (j % 2 - 0.5f) * 0.6f : 2f + (j % 4 - 1.5f) * 2.5f;
+                p.startPosition = new v3d(x, y, 0f);
+                p.run = new cRun(v3d.clone(p.startPosition), pairs ? new v3d(k % 3 - 1f, 0f, 0f) : new v3d(j % 3 - 1f, j % 2 * 1.5f - 0.75f, 0f), 0f, null);
+                all.Add(p);
+            }
+        var searcher = (cPlayer)h.teamPos[7];
+        // a climbing ball starts at the feet of the first of a side, slow enough for him to reach it on its way up
+        v3d from = scene == 2 || scene == 3 ? v3d.clone(all[scene - 2].startPosition) : new v3d(-24f, 2f, 0f);
+        v3d vel = scene switch
+        {
+            0 => new v3d(16f, 0f, 0f),
+            1 => new v3d(14f, 0.5f, 6f),
+            2 or 3 => new v3d(0.5f, 0f, 6.5f),
+            4 => new v3d(5f, 0f, 0f),
+            _ => new v3d(5f, 0.1f, 0f),
+        };
+        var f = new p3d(from, vel);
+        f.preCalcSections(true, true);
+        bool[] headers = { head0, head1 };
+        const float step = 0.0333333f;
+        cInterceptPointGenResult r = searcher.interceptPointGen(f, all, step, 0f, headers, pruneUp);
+        (cPlayer? first, cPlayer? contester, int at, int end) = EverybodyByRules(searcher, f, all, step, headers, pruneUp);
+        Assert.NotNull(first);
+        Assert.Same(first, r.player0);
+        Assert.Same(contester, r.player1);
+        Assert.Equal(at, r.index0);
+        Assert.Equal(end, r.index1);
+        Assert.Equal(scene == 4, contester != null);
+        if (pruneUp.Length > 0 || !head0 || !head1)
+        {
+            // what the case leaves out decides its answer
+            cInterceptPointGenResult open = searcher.interceptPointGen(f, all, step, 0f, new[] { true, true }, "");
+            Assert.False(open.player0 == first && open.index0 == at && open.index1 == end, "the same answer with nobody left out");
+        }
     }
 
     [Theory]
