@@ -109,37 +109,51 @@ public partial class cPlayer
         return interceptFreeBallNew(flight, PassStep, pruneUp, true, true, ignoreNum, throwin, false, false);
     }
 
+    // Where the crosser is, a team-mate looked at, the spot aimed near, the chosen target and the way to him,
+    // and who is in the box: one cross at a time.
+    private readonly v3d crossFrom = new(0f, 0f, 0f), crossLook = new(0f, 0f, 0f), crossSpot = new(0f, 0f, 0f), crossTarget = new(0f, 0f, 0f),
+        crossDir = new(0f, 0f, 0f);
+    private readonly List<cPlayer> crossCandidates = new(11);
+
     /// <summary>A cross toward the team-mate best placed near the spot xoffset in front of goal; null when nobody is in the box area.</summary>
     public cOption? crossBall(float xoffset)
     {
         int g = team.goalDirection;
-        v3d P = getPosition(0f);
-        List<cPlayer> candidates = getPlayersInRect(g, new v3d(0f, 0f, 0f), 32f, 52f, -15f, 15f);
-        // the crosser himself is no target
-        candidates.RemoveAll(c => c.playerNum == playerNum);
+        v3d P = PositionAt(this, 0f, crossFrom);
+        // team-mates other than the crosser standing 32 to 52 m upfield and within 15 m of the middle, in list order
+        List<cPlayer> candidates = crossCandidates;
+        candidates.Clear();
+        foreach (MatchPlayer mp in team.players.Values)
+        {
+            if (mp.playerNum == playerNum) continue;
+            v3d q = PositionAt(mp, 0f, crossLook);
+            float qx = g > 0 ? q.vx : -q.vx, qy = g > 0 ? q.vy : -q.vy;
+            if (qx > 32f && qx < 52f && qy > -15f && qy < 15f) candidates.Add((cPlayer)mp);
+        }
         if (candidates.Count == 0) return null;
-        var S0 = new v3d((52f - xoffset) * g, 0f, 0f);
+        v3d S0 = v3d.set(crossSpot, (52f - xoffset) * g, 0f, 0f);
         float nearest = 100000f;
-        v3d Q = null!;
+        v3d? Q = null;
         cPlayer target = null!;
         foreach (cPlayer c in candidates)
         {
-            v3d at = c.getPosition(0.7f);
+            v3d at = PositionAt(c, 0.7f, crossLook);
             float d2 = v3d.distSquared(at, S0);
             if (d2 < nearest)
             {
                 nearest = d2;
-                Q = at;
+                Q = v3d.copyInto(at, crossTarget);
                 target = c;
             }
         }
-        float dist = v3d.dist(P, Q);
-        v3d dir = v3d.sub(Q, P, true);
+        float dist = v3d.dist(P, Q!);
+        v3d dir = v3d.sub(Q!, P, true, crossDir);
         float l = v3d.length(dir);
-        v3d aim = l > 0f ? v3d.add(Q, v3d.scale(dir, 4f / l, false), true) : v3d.clone(Q);
+        // the option keeps its aim
+        v3d aim = l > 0f ? v3d.add(Q!, v3d.scale(dir, 4f / l, false), true) : v3d.clone(Q);
         float weight = (candidates.Count - 1) * 40f + cMatchSetup.CROSS_WEIGHT;
         foreach (cPlayer c in candidates)
-            if (c != target && v3d.dist(c.getPosition(0.1f), Q) < 8f) weight += 100f;
+            if (c != target && v3d.dist(PositionAt(c, 0.1f, crossLook), Q!) < 8f) weight += 100f;
         float a;
         if (soccerEngine.rand.Float() < 0.3f) a = (10f + 5f * soccerEngine.rand.Float()) * MathF.PI / 180f;
         else a = (dist - 15f) / 40f * MathF.PI / 6f;

@@ -68,7 +68,8 @@ public partial class cPlayer
                 float a = rand.Float(), b = rand.Float();
                 var aim = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
                 if (pty < 0f) aim.vy = -aim.vy;
-                v3d pass = v3d.pitchPos(g, aim, true);
+                // turned into the pitch frame in place: the option keeps it
+                v3d pass = v3d.pitchPos(g, aim, false);
                 cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
                 o.passPos = pass;
                 o.curl = getCrossCurl(pass);
@@ -78,7 +79,7 @@ public partial class cPlayer
             }
             float ang = rand.bellCurve(4) * MathF.PI;
             float L = 25f + 15f * rand.Float();
-            v3d clear = v3d.pitchPos(g, new v3d(ptx + L * MathF.Cos(ang), pty + L * MathF.Sin(ang), 0f), true);
+            v3d clear = v3d.pitchPos(g, new v3d(ptx + L * MathF.Cos(ang), pty + L * MathF.Sin(ang), 0f), false);
             cOption co = NewOption(cSoccerEngine.actions.LONG_BALL);
             co.passPos = clear;
             co.radius = 10f;

@@ -39,11 +39,15 @@ public partial class cPlayer
     private List<int> shotIdx => shotIdxList ??= new List<int>(200);
     private readonly List<cPlayer> lanePlayers = new(11);
 
+    // the ball as the shot type reads it, and the kick's top height, found by name once (the volley's is the range's)
+    private readonly v3d shotTypeBall = new(0f, 0f, 0f);
+    private static readonly cAiDefine MaxHeightKick = new(cMatchSetup.aiDefines, "maxHeightKick");
+
     public int selectShotType()
     {
-        float z = match.ball.getPosition(0f).vz;
-        if (z <= cMatchSetup.aiDefines["maxHeightKick"]) return cSoccerEngine.shotTypes.KICK;
-        return z <= cMatchSetup.aiDefines["maxHeightVolley"] ? cSoccerEngine.shotTypes.VOLLEY : cSoccerEngine.shotTypes.HEADER;
+        float z = match.ball.getPosition(0f, shotTypeBall).vz;
+        if (z <= MaxHeightKick.Value) return cSoccerEngine.shotTypes.KICK;
+        return z <= MaxHeightVolley.Value ? cSoccerEngine.shotTypes.VOLLEY : cSoccerEngine.shotTypes.HEADER;
     }
 
     public float getShotAngle(float distToGoal, v3d shotVec)
@@ -79,6 +83,9 @@ public partial class cPlayer
         return nL == 0 ? cSoccerEngine.shotAimWidth.LEFT : cSoccerEngine.shotAimWidth.RIGHT;
     }
 
+    // the ball and a defender in the side frame as the aim reads them; never kept
+    private readonly v3d aimBall = new(0f, 0f, 0f), aimLook = new(0f, 0f, 0f);
+
     /// <summary>Side, height band, kind and speed of a shot; the errors are left to the caller.</summary>
     public cShotAimRes getShotAim(int goalDirection, v3d vToGoal, float distToGoal, int shotType)
     {
@@ -86,14 +93,14 @@ public partial class cPlayer
         cRand rand = soccerEngine.rand;
         int g = goalDirection;
         v3d ball = m.ball.getPosition(0f);
-        v3d b = v3d.pitchPos(g, ball, true);
+        v3d b = v3d.pitchPos(g, v3d.copyInto(ball, aimBall), false);
         var defending = (cTeam)m.teams[cSoccerEngine.otherTeam(team.homeAway)];
         lanePlayers.Clear();
         int count = 0;
         float lo = MathF.Min(b.vy, -3.66f), hi = MathF.Max(b.vy, 3.66f);
         foreach (MatchPlayer mp in defending.teamPos.Values)
         {
-            v3d p = v3d.pitchPos(g, mp.getPosition(0f), true);
+            v3d p = v3d.pitchPos(g, PositionAt(mp, 0f, aimLook), false);
             if (!(b.vx < p.vx && p.vx < 52.5f && lo < p.vy && p.vy < hi)) continue;
             lanePlayers.Add((cPlayer)mp);
             if (v3d.dist(p, b) < 1f) count++;
@@ -259,6 +266,10 @@ public partial class cPlayer
     // The ball and the way to goal as a shot's worth reads them: one at a time.
     private readonly v3d shotBall = new(0f, 0f, 0f), shotToGoal = new(0f, 0f, 0f);
 
+    private readonly v3d shotTarget = new(0f, 0f, 0f), shotWay = new(0f, 0f, 0f);
+    private readonly cRange shotSpeed = new(0f, 0f);
+    private readonly int[] shotKeeper = new int[1];
+
     /// <summary>What shooting from here is worth; 0 when a shot is not on.</summary>
     public float checkShoot(int specialType = 0)
     {
@@ -276,12 +287,16 @@ public partial class cPlayer
         float p = cGameutil.scoreFromArray(dist, curve);
         if (rand.Float() > p) return 0f;
         cShotAimRes aim = getShotAim(g, vToGoal, dist, shotType);
-        p3d flight = calcKick(v3d.clone(aim.aimPos!), new cRange(aim.speed, aim.speed), getShotAngle(dist, v3d.sub(aim.aimPos!, ball, true)), null, 0.2f, 0f, false, TrialKick);
+        // the trial kick's target (which it may move), speed, way and who it ignores are read only while it is scored
+        v3d aimAt = aim.aimPos!;
+        shotSpeed.min = shotSpeed.max = aim.speed;
+        float angle0 = getShotAngle(dist, v3d.set(shotWay, aimAt.vx - ball.vx, aimAt.vy - ball.vy, aimAt.vz - ball.vz));
+        p3d flight = calcKick(v3d.copyInto(aimAt, shotTarget), shotSpeed, angle0, null, 0.2f, 0f, false, TrialKick);
         v3d[] pts = flight.genPoints(m.ball, 6f, PassStep, false);
         p3d.prunePoints(pts, m.ball.posListLength, false, shotIdx);
         var defending = (cTeam)m.teams[cSoccerEngine.otherTeam(team.homeAway)];
-        int keeper = defending.teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
-        cInterception cut = defending.checkInterception(pts, shotIdx, PassStep, shotIdx.Count - 1, 0.15f, new[] { keeper }, 0f);
+        shotKeeper[0] = defending.teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
+        cInterception cut = defending.checkInterception(pts, shotIdx, PassStep, shotIdx.Count - 1, 0.15f, shotKeeper, 0f);
         if (cut.index >= 0) return 0f;
         float aPlus = MathF.Atan2(52f * g - ball.vx, 3.66f * g - ball.vy);
         float aMinus = MathF.Atan2(52f * g - ball.vx, -3.66f * g - ball.vy);

@@ -354,4 +354,28 @@ public class PassAndDeliveryTests
         v3d aim = v3d.pitchPos(h2.goalDirection, c.passPos!, true);
         Assert.True(aim.vx > 44f);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Weighing_more_team_mates_in_the_box_for_a_cross_allocates_nothing_more(int more)
+    {
+        // the crosser wide, one team-mate in the box, then more of them: only the option's own vectors either way
+        long Bytes(int n)
+        {
+            var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 11, 40f, 25f), (meConst.KEY_home, 9, 44f, 0f) };
+            for (int k = 0; k < n; k++) placed.Add((meConst.KEY_home, 2 + k, 36f + 3f * k, -10f + 5f * k));
+            var (_, h, _) = Scene(new v3d(40f, 25f, 0f), placed.ToArray());
+            cPlayer p = At(h, 11);
+            cPlayer.cOption? c = null;
+            long bytes = Allocations.Least(() =>
+            {
+                p.StartOptions();
+                c = p.crossBall(13f);
+            });
+            Assert.NotNull(c);
+            return bytes;
+        }
+        Assert.Equal(Bytes(0), Bytes(more));
+    }
 }
