@@ -38,6 +38,19 @@ public static class cGameutil
         return float.IsNaN(c) ? float.PositiveInfinity : c;
     }
 
+    /// <summary>
+    /// The largest float whose root (MathF.Sqrt, correctly rounded, so rising) is at most r, a finite r from 0 up: q above it is
+    /// exactly the q whose root is above r, so a distance can be tested against r before its root is taken.
+    /// </summary>
+    public static float LargestSquareWithin(float r)
+    {
+        if (!(r >= 0f && float.IsFinite(r))) throw new ArgumentOutOfRangeException(nameof(r), r, "a finite length from 0 up");
+        float q = r * r;
+        while (MathF.Sqrt(q) > r) q = MathF.BitDecrement(q);
+        while (MathF.Sqrt(MathF.BitIncrement(q)) <= r) q = MathF.BitIncrement(q);
+        return q;
+    }
+
     /// <summary>0 at rangeFrom and 1 at rangeTo, the value clamped into the range first (falling ranges too).</summary>
     public static float limitRange(float val, float rangeFrom, float rangeTo)
     {

@@ -56,6 +56,28 @@ public class VectorMathTests
     }
 
     [Theory]
+    [InlineData(40f)]              // r² exact
+    [InlineData(0.1f)]             // r² rounded
+    [InlineData(3.3f)]
+    [InlineData(0f)]
+    [InlineData(1e-30f)]           // r² below the smallest float
+    [InlineData(1e30f)]            // r² above the largest
+    public void A_square_is_above_the_largest_within_r_exactly_when_its_root_is_above_r(float r)
+    {
+        float q = cGameutil.LargestSquareWithin(r);
+        Assert.True(MathF.Sqrt(q) <= r, $"root of {q} above {r}");
+        // every float above it has a root above r (the root rises, so the next one up decides)
+        Assert.True(MathF.Sqrt(MathF.BitIncrement(q)) > r, $"root of the float after {q} within {r}");
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void No_largest_square_for_a_length_that_is_none(float r) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => cGameutil.LargestSquareWithin(r));
+
+    [Theory]
     [InlineData(7f, 10f, 0f, 0.3f)]
     [InlineData(12f, 10f, 0f, 0f)]
     [InlineData(-3f, 10f, 0f, 1f)]

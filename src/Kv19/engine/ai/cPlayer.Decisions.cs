@@ -117,16 +117,14 @@ public partial class cPlayer
         getBestPassScore(list, highScore);
         if (vz <= 1.25f) getLongBallScore(list, highScore, specialShotType);
         bool clearRun = getDribbleScore(list, highScore, inRange, vGoal);
-        float keeperDist = float.MaxValue;
-        if (side.getOtherTeam().teamPos.TryGetValue(1, out MatchPlayer? keeper))
-            keeperDist = v3d.dist(ballPos, PositionAt(keeper, 0f, decisionKeeper));
         float shotRange = 15f;
         if (vz <= 1.25f)
         {
             int att = inst.attforwards;
             if (att == 3 || (att == 1 && soccerEngine.rand.Float() > 0.5f)) shotRange = 20f;
         }
-        if (!clearRun || keeperDist < 10f || v3d.length(vGoal) < shotRange) getShotScore(list, highScore, 0, specialShotType);
+        // where their keeper is matters only with the way ahead clear
+        if (!clearRun || KeeperWithin(ballPos, 10f) || v3d.length(vGoal) < shotRange) getShotScore(list, highScore, 0, specialShotType);
         getStandoffScore(list, highScore);
         if (teamPos == 1) getCatchBallScore(list, highScore);
         // An empty list here (a keeper offered nothing) has no first entry to read.
@@ -140,6 +138,10 @@ public partial class cPlayer
         }
         return FinalChoice(list);
     }
+
+    // whether the other side has a keeper nearer the ball than d
+    private bool KeeperWithin(v3d ballPos, float d) =>
+        side.getOtherTeam().teamPos.TryGetValue(1, out MatchPlayer? keeper) && v3d.dist(ballPos, PositionAt(keeper, 0f, decisionKeeper)) < d;
 
     private cOption FinalChoice(List<cDecisionScore> list)
     {

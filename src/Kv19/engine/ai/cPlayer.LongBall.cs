@@ -116,6 +116,8 @@ public partial class cPlayer
         if (GetPlayerRole() == PlayerRoles.STOPPER) p -= 0.2f;
         if (!(soccerEngine.rand.Float() < p)) return;
         List<cSpaceBallResult> L = side.spaceBallScore(this, threshold);
+        // most searches find nothing
+        if (L.Count == 0) return;
         v3d at = PositionAt(this, 0f, spaceBallAt);
         foreach (cSpaceBallResult s in L)
         {
@@ -220,6 +222,7 @@ public partial class cTeam
     }
 
     private const float SpaceCutTolerance = 0.15f;
+    private static readonly float SpaceReach2 = cGameutil.LargestSquareWithin(40f);
 
     private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
 
@@ -329,12 +332,14 @@ public partial class cTeam
             {
                 v3d T = cMatch.clampToPitch(v3d.set(spaceT, Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
                 float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
-                float len = MathF.Sqrt(vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz));
-                if (len > 40f) continue;
+                float q = vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz);
+                // the same as its root above 40 m; the root is taken only for an offset still in the running
+                if (q > SpaceReach2) continue;
                 // the way forward weighs most: with the other terms at their most, an offset that cannot beat
                 // the best so far is left before they are looked up
                 float diff = DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff);
                 if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
+                float len = MathF.Sqrt(q);
                 float gd = 0f;
                 // the distance to goal counts only from near it
                 if (gK < 30f)

@@ -65,16 +65,16 @@ public partial class cPlayer
         return false;
     }
 
-    // his velocity, read and scaled in place on the way to the halt point
-    private readonly v3d haltVel = new(0f, 0f, 0f);
+    // his velocity, read and scaled in place on the way to the halt point, and the point itself
+    private readonly v3d haltVel = new(0f, 0f, 0f), haltAt = new(0f, 0f, 0f);
 
-    /// <summary>Where he comes to a halt at his top deceleration, and how long it takes; the point is a new one, options keep it.</summary>
+    /// <summary>Where he comes to a halt at his top deceleration, and how long it takes; the point is kept, so an option listing it takes a copy.</summary>
     private (v3d S, float T) HaltPoint()
     {
         v3d vel = VelocityAt(this, 0f, haltVel);
         float v = v3d.length(vel);
         float a = maxAccel();
-        v3d S = getPosition(0f);
+        v3d S = PositionAt(this, 0f, haltAt);
         if (v > 0f) v3d.add(S, v3d.scale(vel, v / (2f * a), false), false);
         return (S, v / a);
     }
@@ -95,7 +95,7 @@ public partial class cPlayer
         cClosestPlayer? block = ((cTeam)Defending).checkBlock(S);
         if (block?.player != null && block.time < T + 0.25f) return false;
         cOption o = NewOption(cSoccerEngine.actions.HOLD_BALL);
-        o.pos = S;
+        o.pos = v3d.clone(S);
         o.time = T;
         o.block = block;
         list.Add(Scored(200000f, o));
@@ -130,7 +130,7 @@ public partial class cPlayer
         v3d u2 = v3d.normalize(v3d.set(holdAhead, bs.vx - S.vx, bs.vy - S.vy, bs.vz - S.vz), false);
         if (v3d.dot(u1, u2) < -0.342f) return;
         cOption o = NewOption(cSoccerEngine.actions.STANDOFF);
-        o.pos = S;
+        o.pos = v3d.clone(S);
         o.time = T;
         o.blocker = blocker;
         list.Add(Scored(150000f, o));
