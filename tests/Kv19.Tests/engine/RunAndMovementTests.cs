@@ -206,6 +206,7 @@ public class RunAndMovementTests
     [Theory]
     [InlineData(1, 3)]
     [InlineData(3, 3)]
+    [InlineData(3, 4)]   // one past the sections the record keeps in itself
     [InlineData(5, 2)]
     [InlineData(2, cSavedRun.InitialSections + 1)]   // past the room the record was made with: it grows
     [InlineData(cSavedRun.InitialSections + 1, 3 * cSavedRun.InitialSections)]
@@ -233,7 +234,8 @@ public class RunAndMovementTests
     [InlineData(0, 3, true)]    // into a planned run's records: its own vectors are written
     [InlineData(1, 3, true)]
     [InlineData(4, 2, true)]
-    [InlineData(1, 5, true)]    // more sections than it has records: the new ones are its own
+    [InlineData(1, 4, true)]    // more sections than it has records: the new ones are its own
+    [InlineData(1, 5, true)]
     [InlineData(1, 3, false)]   // into records whose vectors a copy was given: new ones
     public void ALoadTakesTheSavedValuesIntoVectorsOfItsOwnAndLeavesTheSavedStateItsOwn(int planned, int sections, bool ownRecords)
     {
