@@ -510,6 +510,29 @@ public class RunAndMovementTests
         Assert.Equal(cRun.position(fresh, 9.5f).vy, cRun.position(built, 9.5f).vy);
     }
 
+    [Theory]
+    [InlineData(0, false)]   // from rest
+    [InlineData(1, false)]   // at speed, with sideways drift
+    [InlineData(2, false)]   // by arrival time
+    [InlineData(3, false)]   // on the spot
+    [InlineData(1, true)]    // rebuilt in a run that had a halt: the new halt goes into that record, nothing is made
+    public void AHaltAddedToARunReadsAsAStandingRunJoinedOn(int kind, bool rebuilt)
+    {
+        cRun joined = Planned(kind, null);
+        cRun.combine(new[] { joined, cMovement.standStill(new v3d(5f, 5f, 0f), 0.1f) });
+        cRun run = null!;
+        long bytes = Allocations.Least(() =>
+        {
+            run = Planned(kind, null);
+            if (!rebuilt) return;
+            cRun.addHalt(run, 0.1f);
+            run = Planned(kind, run);
+        }, () => cRun.addHalt(run, 0.1f));
+        SameSections(joined, run);
+        Assert.Equal(Path(joined), Path(run));
+        if (rebuilt) Assert.Equal(0, bytes);
+    }
+
     private static List<v3d> LaterVectors(cRun r)
     {
         var list = new List<v3d>();
