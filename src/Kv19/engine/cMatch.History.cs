@@ -150,6 +150,9 @@ public partial class cMatch
         teams[meConst.KEY_home].keepShown();
         teams[meConst.KEY_away].keepShown();
         ball.keepShown();
+        referee.keepShown();
+        physio.keepShown();
+        medics.keepShown();
     }
 
     // kind: 0 a whole load, 1 for showing, 2 back to the parked state
@@ -177,9 +180,24 @@ public partial class cMatch
         else if (kind == 1) ball.showState(state.ball);
         else ball.resumeState();
         soccerEngine.rand.setSeed(state.seed);
-        referee.loadState(state.referee);
-        physio.loadState(state.physio);
-        medics.loadState(state.medics);
+        if (kind == 0)
+        {
+            referee.loadState(state.referee);
+            physio.loadState(state.physio);
+            medics.loadState(state.medics);
+        }
+        else if (kind == 1)
+        {
+            referee.showState(state.referee);
+            physio.showState(state.physio);
+            medics.showState(state.medics);
+        }
+        else
+        {
+            referee.resumeState(state.referee);
+            physio.resumeState(state.physio);
+            medics.resumeState(state.medics);
+        }
         playerOnBall = state.playerOnBall;
         nextPlayerOnBall = state.nextPlayerOnBall;
         engineStateInfo = state.engineStateInfo;

@@ -12,6 +12,36 @@ public sealed class cMedicState
     public cRun? movement;
 }
 
+/// <summary>
+/// What an official was before the view loaded a shown state: the next generation goes on from the state
+/// he was parked at (nothing worked out since), so it takes him back as the players and the ball are
+/// taken back, rather than loading that state again.
+/// </summary>
+internal struct ParkedOfficial
+{
+    private cRun? run;
+    private int state;
+    private bool held;
+
+    /// <summary>Parks his run and state unless a shown state already holds him.</summary>
+    public void Show(cRun current, int currentState)
+    {
+        if (!held) (run, state, held) = (current, currentState, true);
+    }
+
+    /// <summary>Whether he was parked; if so, his run and state are back.</summary>
+    public bool Resume(ref cRun movement, ref int currentState)
+    {
+        if (!held) return false;
+        (movement, currentState) = (run!, state);
+        Keep();
+        return true;
+    }
+
+    /// <summary>The shown state stays his: nothing is parked.</summary>
+    public void Keep() => (run, held) = (null, false);
+}
+
 /// <summary>The physio: runs on from the tunnel for an injury that needs treatment.</summary>
 public sealed class cPhysio
 {
@@ -50,7 +80,33 @@ public sealed class cPhysio
         return s;
     }
 
+    private ParkedOfficial parked;
+
+    /// <summary>Loads s for showing, with what he was before parked (see ParkedOfficial).</summary>
+    public void showState(cPhysioState? s)
+    {
+        parked.Show(movement, physioState);
+        Load(s);
+    }
+
+    /// <summary>Back to the state he was parked at before the shown ones, which s must be; a load when nothing is parked.</summary>
+    public void resumeState(cPhysioState? s)
+    {
+        // a state without him is loaded as ever: that load starts him afresh
+        if (s != null && parked.Resume(ref movement, ref physioState)) return;
+        loadState(s);
+    }
+
+    /// <summary>The shown state stays his as after any load.</summary>
+    public void keepShown() => parked.Keep();
+
     public void loadState(cPhysioState? s)
+    {
+        parked.Keep();
+        Load(s);
+    }
+
+    private void Load(cPhysioState? s)
     {
         if (s == null)
         {
@@ -137,7 +193,33 @@ public sealed class cMedic
         return s;
     }
 
+    private ParkedOfficial parked;
+
+    /// <summary>Loads s for showing, with what he was before parked (see ParkedOfficial).</summary>
+    public void showState(cMedicState? s)
+    {
+        parked.Show(movement, medicState);
+        Load(s);
+    }
+
+    /// <summary>Back to the state he was parked at before the shown ones, which s must be; a load when nothing is parked.</summary>
+    public void resumeState(cMedicState? s)
+    {
+        // a state without him is loaded as ever: that load starts him afresh
+        if (s != null && parked.Resume(ref movement, ref medicState)) return;
+        loadState(s);
+    }
+
+    /// <summary>The shown state stays his as after any load.</summary>
+    public void keepShown() => parked.Keep();
+
     public void loadState(cMedicState? s)
+    {
+        parked.Keep();
+        Load(s);
+    }
+
+    private void Load(cMedicState? s)
     {
         if (s == null)
         {

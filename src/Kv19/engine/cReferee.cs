@@ -89,7 +89,33 @@ public sealed class cReferee
         return s;
     }
 
+    private ParkedOfficial parked;
+
+    /// <summary>Loads s for showing, with what he was before parked (see ParkedOfficial).</summary>
+    public void showState(cRefState? s)
+    {
+        parked.Show(movement, refState);
+        Load(s);
+    }
+
+    /// <summary>Back to the state he was parked at before the shown ones, which s must be; a load when nothing is parked.</summary>
+    public void resumeState(cRefState? s)
+    {
+        // a state without him is loaded as ever: that load starts him afresh
+        if (s != null && parked.Resume(ref movement, ref refState)) return;
+        loadState(s);
+    }
+
+    /// <summary>The shown state stays his as after any load.</summary>
+    public void keepShown() => parked.Keep();
+
     public void loadState(cRefState? s)
+    {
+        parked.Keep();
+        Load(s);
+    }
+
+    private void Load(cRefState? s)
     {
         if (s == null)
         {

@@ -607,6 +607,13 @@ public sealed class cRun
         return i < all.Count ? all[i] : null;
     }
 
+    /// <summary>Makes the run hold its second and third records, when it has them, for RecordAt.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void HoldFirstRecords(cRun run)
+    {
+        if (run.held < 3) Hold(run);
+    }
+
     // Looks up the run's second and third records; how many of the first three are held now.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Hold(cRun run)

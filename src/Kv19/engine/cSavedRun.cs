@@ -61,14 +61,23 @@ public sealed class cSavedRun
     {
         int n = Math.Max(numSections, 1);
         ReadOnlySpan<float> v = values.AsSpan(0, n * Stride);
-        Span<cRunSection> to = CollectionsMarshal.AsSpan(dst.sections);
-        cRunSection d0 = to[0];
+        // the run's first records are read from the run itself, not through its list and the list's
+        // array: a shown run is filled once a frame, long after its records were last in the cache
+        cRun.HoldFirstRecords(dst);
+        cRunSection d0 = dst.First;
         Write(v[..Stride], d0);
         d0.privateVectors = false;
-        int inPlace = Math.Min(n, to.Length);
-        for (int i = 1; i < inPlace; i++)
+        for (int i = 1; i < n; i++)
         {
-            cRunSection d = to[i];
+            cRunSection? d = cRun.RecordAt(dst, i);
+            if (d == null)
+            {
+                // past its records: a new one, its vectors its own
+                d = new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true };
+                Write(v.Slice(i * Stride, Stride), d);
+                dst.sections.Add(d);
+                continue;
+            }
             if (!d.ownVectors && !cRun.TakeBackKept(d))
             {
                 // a record of its own whose vectors are not: it takes new ones, which become its own
@@ -79,12 +88,6 @@ public sealed class cSavedRun
             }
             Write(v.Slice(i * Stride, Stride), d);
             d.privateVectors = false;
-        }
-        for (int i = Math.Max(1, inPlace); i < n; i++)
-        {
-            var d = new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true };
-            Write(v.Slice(i * Stride, Stride), d);
-            dst.sections.Add(d);
         }
         dst.numSections = n;
         dst.stop = stop;

@@ -160,6 +160,76 @@ public class OfficialsAndStatsTests
         Assert.Equal(expected, m.medics.medicState);
     }
 
+    // Each official stands at x with state code, and his snapshot of that.
+    private static void PutOfficial(cMatch m, string who, float x, int code)
+    {
+        var run = new cRun(new v3d(x, 5f, 0f), new v3d(0f, 0f, 0f), 0f, null);
+        if (who == "referee") (m.referee.movement, m.referee.refState) = (run, code);
+        else if (who == "physio") (m.physio.movement, m.physio.physioState) = (run, code);
+        else (m.medics.movement, m.medics.medicState) = (run, code);
+    }
+
+    private static object SaveOfficial(cMatch m, string who) =>
+        who == "referee" ? m.referee.saveState(null) : who == "physio" ? m.physio.saveState(null) : m.medics.saveState(null);
+
+    private static (cRun run, int code) Official(cMatch m, string who) =>
+        who == "referee" ? (m.referee.movement, m.referee.refState) : who == "physio" ? (m.physio.movement, m.physio.physioState) : (m.medics.movement, m.medics.medicState);
+
+    private static void OfficialDoes(cMatch m, string who, string what, object? s)
+    {
+        switch (who, what)
+        {
+            case ("referee", "load"): m.referee.loadState((cRefState?)s); break;
+            case ("referee", "show"): m.referee.showState((cRefState?)s); break;
+            case ("referee", "resume"): m.referee.resumeState((cRefState?)s); break;
+            case ("referee", "keep"): m.referee.keepShown(); break;
+            case ("physio", "load"): m.physio.loadState((cPhysioState?)s); break;
+            case ("physio", "show"): m.physio.showState((cPhysioState?)s); break;
+            case ("physio", "resume"): m.physio.resumeState((cPhysioState?)s); break;
+            case ("physio", "keep"): m.physio.keepShown(); break;
+            case ("medic", "load"): m.medics.loadState((cMedicState?)s); break;
+            case ("medic", "show"): m.medics.showState((cMedicState?)s); break;
+            case ("medic", "resume"): m.medics.resumeState((cMedicState?)s); break;
+            default: m.medics.keepShown(); break;
+        }
+    }
+
+    // Shown states park what an official was: resuming gives him back that very run and state, however many
+    // states were shown; once the shown state is kept or another is loaded, or the state to resume lacks him,
+    // resuming loads as ever.
+    [Theory]
+    [InlineData("referee", "resume"), InlineData("physio", "resume"), InlineData("medic", "resume")]
+    [InlineData("referee", "keep"), InlineData("physio", "keep"), InlineData("medic", "keep")]
+    [InlineData("referee", "load"), InlineData("physio", "load"), InlineData("medic", "load")]
+    [InlineData("referee", "none"), InlineData("physio", "none"), InlineData("medic", "none")]
+    public void AnOfficialResumesWhatTheShownStatesParked(string who, string end)
+    {
+        cMatch m = Match();
+        PutOfficial(m, who, 30f, 3);
+        object later = SaveOfficial(m, who);
+        PutOfficial(m, who, -40f, 4);
+        object other = SaveOfficial(m, who);
+        PutOfficial(m, who, 20f, 2);
+        object before = SaveOfficial(m, who);
+        cRun parked = Official(m, who).run;
+
+        OfficialDoes(m, who, "show", later);
+        Assert.Equal((30f, 3), (cRun.position(Official(m, who).run, 0f).vx, Official(m, who).code));
+        OfficialDoes(m, who, "show", other);
+        if (end == "keep") OfficialDoes(m, who, "keep", null);
+        if (end == "load") OfficialDoes(m, who, "load", later);
+        OfficialDoes(m, who, "resume", end switch { "resume" => before, "none" => null, _ => other });
+
+        (cRun run, int code) = Official(m, who);
+        if (end == "resume")
+        {
+            Assert.Same(parked, run);
+            Assert.Equal(2, code);
+        }
+        else if (end == "none") Assert.Equal(0f, cRun.position(run, 0f).vx);
+        else Assert.Equal((-40f, 4), (cRun.position(run, 0f).vx, code));
+    }
+
     [Fact]
     public void ThePhysioRunsOnFromTheTunnelAndStandsThere()
     {

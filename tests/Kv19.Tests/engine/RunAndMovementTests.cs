@@ -269,6 +269,29 @@ public class RunAndMovementTests
         if (follower != null) Assert.Equal(followed, Path(follower));
     }
 
+    [Theory]
+    [InlineData(1.5f, 3)]   // its first record taken off: what it held as its second is its first now
+    [InlineData(1.5f, 6)]   // more sections than it has records left
+    [InlineData(1.5f, 1)]
+    [InlineData(2.5f, 3)]   // two taken off
+    [InlineData(4.5f, 5)]   // one record left: the load adds the rest
+    public void ALoadIntoARunChoppedSinceItWasReadWritesTheRecordsItHasNow(float interval, int sections)
+    {
+        cRun dst = ThreeLegs();
+        // read while it has three sections, so that it looks up its first records, then grown to five
+        cRun.position(dst, 2.5f);
+        cRun.addSection(dst, 3f, cRun.position(dst, 3f), new v3d(1f, 0f, 0f), null);
+        cRun.addSection(dst, 4f, cRun.position(dst, 4f), new v3d(0f, 1f, 0f), null);
+        Assert.True(cRun.chop(dst, interval));
+        var snap = new cSavedRun();
+        snap.save(Legs(sections, 10f));
+        snap.loadInto(dst);
+        cRun expected = snap.toRun();
+        // through its list and through the records it holds itself, the same path
+        SameSections(expected, dst);
+        Assert.Equal(Path(expected), Path(dst));
+    }
+
     [Fact]
     public void ASavedSectionLentToALoadedRunIsNotWrittenOverWhenSavedAgain()
     {

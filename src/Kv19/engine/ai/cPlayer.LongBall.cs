@@ -198,7 +198,11 @@ public partial class cTeam
         foreach (MatchPlayer mp in teamPos.Values)
         {
             var c = (cPlayer)mp;
-            if (c.independent) continue;
+            if (c.independent)
+            {
+                cutterList.onOwnRun.Add(c);
+                continue;
+            }
             c.ReadyToCut();
             cutterList.Add(c);
         }

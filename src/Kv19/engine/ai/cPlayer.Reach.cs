@@ -64,9 +64,16 @@ internal sealed class CutterSet
 
     private Reach[] reach = new Reach[11];
 
+    /// <summary>The side's players left out for being on their own run, in the side's order.</summary>
+    public readonly List<cPlayer> onOwnRun = new(11);
+
     public int Count => players.Count;
 
-    public void Clear() => players.Clear();
+    public void Clear()
+    {
+        players.Clear();
+        onOwnRun.Clear();
+    }
 
     /// <summary>Takes a player whose ReadyToCut has been called.</summary>
     public void Add(cPlayer c)
@@ -117,6 +124,24 @@ internal sealed class CutterSet
             }
         }
         return cut;
+    }
+
+    /// <summary>
+    /// The least of their squared distances from (ex, ey), 0 as soon as one is on it; nan tells whether one of
+    /// them was no number at all.
+    /// </summary>
+    public float LeastSquare(float ex, float ey, out bool nan)
+    {
+        nan = false;
+        float least = float.PositiveInfinity;
+        foreach (ref readonly Reach r in reach.AsSpan(0, players.Count))
+        {
+            float dx = ex - r.x, dy = ey - r.y, q = dx * dx + dy * dy;
+            if (q == 0f) return 0f;
+            if (q < least) least = q;
+            else if (float.IsNaN(q)) nan = true;
+        }
+        return least;
     }
 
     /// <summary>Whether any of them reaches the sample k at (bx, by), time tk, by CutsAt.</summary>

@@ -400,7 +400,7 @@ public partial class cPlayer
         {
             aim = selectShotAim(g, vToGoal, dist, shotType, special, shootout);
             v3d error = v3d.sub(aim.pos!, aim.aimPos!, true);
-            float tc = defending.firstToPoint(ball, new[] { keeper?.playerNum ?? 0 }).time;
+            defending.FirstToPoint(ball, null, keeper?.playerNum ?? 0, out float tc);
             float tk = keeper != null ? 3f * keeper.getInterceptPointTime(ball) : float.MaxValue;
             float p = MathF.Min(0.8f, MathF.Max(0.2f, MathF.Min(tc, tk)));
             float scale = 1f - 0.8f * (p - 0.2f) / 0.6f;

@@ -149,27 +149,20 @@ public partial class cTeam
         space = 0f;
         if (first < 0) return false;
         v3d e = ballPoints[idxList[first]];
-        float ex = e.vx, ey = e.vy;
         float best = -100000f;
-        // The misses of those not on their own run are minus their distances to the last sample: the largest
-        // is minus the root of the least square, one root instead of one each (a NaN still makes the space NaN).
-        float least = float.PositiveInfinity;
-        bool nan = false;
-        for (int k = 0; k < teamPos.Count; k++)
+        // CuttersReady's record has what is asked: those on their own run get the scan, and the misses of the
+        // rest are minus their distances to the last sample, the largest minus the root of the least square
+        // (one root instead of one each; a NaN still makes the space NaN). Whichever is asked first, the
+        // answer is the same, as either cut ends it and the rest only take a largest.
+        CutterSet set = cutterList;
+        foreach (cPlayer cp in set.onOwnRun)
         {
-            var cp = (cPlayer)teamPos.GetAt(k).Value;
-            if (cp.independent)
-            {
-                float r = cp.interceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f);
-                if (r >= 0f) return true;
-                best = MathF.Max(best, r);
-                continue;
-            }
-            float dx = ex - cp.cutX, dy = ey - cp.cutY, q = dx * dx + dy * dy;
-            if (q == 0f) return true;
-            if (q < least) least = q;
-            else if (float.IsNaN(q)) nan = true;
+            float r = cp.interceptPointList(idxList, ballPoints, first, timeStep, tolerance, 0f);
+            if (r >= 0f) return true;
+            best = MathF.Max(best, r);
         }
+        float least = set.LeastSquare(e.vx, e.vy, out bool nan);
+        if (least == 0f) return true;
         space = nan ? float.NaN : MathF.Max(best, -MathF.Sqrt(least));
         return false;
     }
