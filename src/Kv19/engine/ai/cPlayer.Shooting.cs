@@ -61,30 +61,91 @@ public partial class cPlayer
     }
 
     /// <summary>The side of the goal from the blockers in the three lanes.</summary>
-    public int selectShotSide(cInterceptors centre, cInterceptors left, cInterceptors right)
+    public int selectShotSide(cInterceptors centre, cInterceptors left, cInterceptors right) =>
+        SelectShotSide(centre.interceptors.Count, centre.bestRatio, left.interceptors.Count, left.bestRatio, right.interceptors.Count, right.bestRatio);
+
+    // the same from how many block each lane and the best ratio among them
+    private int SelectShotSide(int nC, float bestC, int nL, float bestL, int nR, float bestR)
     {
         cRand rand = soccerEngine.rand;
-        int nC = centre.interceptors.Count, nL = left.interceptors.Count, nR = right.interceptors.Count;
         if (nC > 0 && nL > 0 && nR > 0)
         {
             int cand = cSoccerEngine.shotAimWidth.MIDDLE;
-            float candRatio = centre.bestRatio;
+            float candRatio = bestC;
             float r1 = rand.Float();
-            if (left.bestRatio < centre.bestRatio - 0.1f + 0.2f * r1)
+            if (bestL < bestC - 0.1f + 0.2f * r1)
             {
                 cand = cSoccerEngine.shotAimWidth.LEFT;
-                candRatio = left.bestRatio;
+                candRatio = bestL;
             }
             float r2 = rand.Float();
-            return right.bestRatio < candRatio - 0.1f + 0.2f * r2 ? cSoccerEngine.shotAimWidth.RIGHT : cand;
+            return bestR < candRatio - 0.1f + 0.2f * r2 ? cSoccerEngine.shotAimWidth.RIGHT : cand;
         }
         if (nC == 0) return cSoccerEngine.shotAimWidth.MIDDLE;
         if (nL == 0 && nR == 0) return rand.list(PostLanes);
         return nL == 0 ? cSoccerEngine.shotAimWidth.LEFT : cSoccerEngine.shotAimWidth.RIGHT;
     }
 
-    // the ball and a defender in the side frame as the aim reads them; never kept
-    private readonly v3d aimBall = new(0f, 0f, 0f), aimLook = new(0f, 0f, 0f);
+    // the ball, and it and a defender in the side frame, as the aim reads them; never kept
+    private readonly v3d aimFrom = new(0f, 0f, 0f), aimBall = new(0f, 0f, 0f), aimLook = new(0f, 0f, 0f);
+    private static readonly cAiDefine Sprint = new(cMatchSetup.movements, "sprint"), MaxDistTapIn = new(cMatchSetup.aiDefines, "maxDistTapIn"),
+        MaxDistPlaced = new(cMatchSetup.aiDefines, "maxDistPlaced");
+
+    /// <summary>
+    /// How many of the lane's players the side's getInterceptors would list for a ball struck from start to (ex, ey, 0)
+    /// (with a ratio above 1), and the best ratio among them: its sums in its order, without its records.
+    /// </summary>
+    internal int LaneBlockers(List<cPlayer> lane, v3d start, float ex, float ey, float S, float R, out float bestRatio)
+    {
+        float sx = start.vx, sy = start.vy, sz = start.vz;
+        // minPathToLine's line, its length and unit vector (a zero line has a zero one)
+        float lx = ex - sx, ly = ey - sy, lz = 0f - sz;
+        float l = MathF.Sqrt(lx * lx + ly * ly + lz * lz);
+        float ux = 0f, uy = 0f, uz = 0f;
+        if (l > 0f)
+        {
+            ux = lx / l;
+            uy = ly / l;
+            uz = lz / l;
+        }
+        int n = 0;
+        bestRatio = 0f;
+        foreach (cPlayer p in lane)
+        {
+            v3d pos = PositionAt(p, 0f, aimLook);
+            float qx = pos.vx, qy = pos.vy, qz = 0f;
+            float rx = qx - sx, ry = qy - sy, rz = qz - sz;
+            float d = rx * ux + ry * uy + rz * uz;
+            float px = ux * d, py = uy * d, pz = uz * d;
+            // the foot of the path on the segment, or the end it falls past
+            float fx, fy, fz;
+            if (px * lx < 0f || py * ly < 0f || pz * lz < 0f)
+            {
+                fx = sx;
+                fy = sy;
+                fz = sz;
+            }
+            else if (MathF.Sqrt(px * px + py * py + pz * pz) <= l)
+            {
+                fx = sx + px;
+                fy = sy + py;
+                fz = sz + pz;
+            }
+            else
+            {
+                fx = ex;
+                fy = ey;
+                fz = 0f;
+            }
+            float ax = qx - fx, ay = qy - fy, az = qz - fz, bx = fx - sx, by = fy - sy, bz = fz - sz;
+            float dToPlayer = MathF.Sqrt(ax * ax + ay * ay + az * az), dToPoint = MathF.Sqrt(bx * bx + by * by + bz * bz);
+            float ratio = dToPlayer > 0f ? dToPoint / S / (dToPlayer / R) : 1e6f;
+            if (!(ratio > 1f)) continue;
+            n++;
+            if (ratio > bestRatio) bestRatio = ratio;
+        }
+        return n;
+    }
 
     /// <summary>Side, height band, kind and speed of a shot; the errors are left to the caller.</summary>
     public cShotAimRes getShotAim(int goalDirection, v3d vToGoal, float distToGoal, int shotType)
@@ -92,7 +153,7 @@ public partial class cPlayer
         cMatch m = match;
         cRand rand = soccerEngine.rand;
         int g = goalDirection;
-        v3d ball = m.ball.getPosition(0f);
+        v3d ball = m.ball.getPosition(0f, aimFrom);
         v3d b = v3d.pitchPos(g, v3d.copyInto(ball, aimBall), false);
         var defending = (cTeam)m.teams[cSoccerEngine.otherTeam(team.homeAway)];
         lanePlayers.Clear();
@@ -106,10 +167,10 @@ public partial class cPlayer
             if (v3d.dist(p, b) < 1f) count++;
         }
         var res = new cShotAimRes { pressure = Math.Min(count / 2, 1) };
-        cInterceptors centre = defending.getInterceptors(ball, new v3d(52f * g, 0f, 0f), lanePlayers, 1f);
-        cInterceptors left = defending.getInterceptors(ball, new v3d(52f * g, -3.66f * g, 0f), lanePlayers, 1f);
-        cInterceptors right = defending.getInterceptors(ball, new v3d(52f * g, 3.66f * g, 0f), lanePlayers, 1f);
-        int side = selectShotSide(centre, left, right);
+        float S = defending.soccerEngine.matchSetup.kick.strike.max, R = Sprint.Value;
+        int nC = LaneBlockers(lanePlayers, ball, 52f * g, 0f, S, R, out float bC), nL = LaneBlockers(lanePlayers, ball, 52f * g, -3.66f * g, S, R, out float bL),
+            nR = LaneBlockers(lanePlayers, ball, 52f * g, 3.66f * g, S, R, out float bR);
+        int side = SelectShotSide(nC, bC, nL, bL, nR, bR);
         cMatchSetup.cKick kick = soccerEngine.matchSetup.kick;
         int band;
         float y = 0f;
@@ -129,14 +190,14 @@ public partial class cPlayer
         {
             band = distToGoal < 4f ? cSoccerEngine.shotAimHeight.LOW : rand.list(distToGoal < 8f ? BandsNear : distToGoal < 20f ? BandsMid : BandsFar);
             float c = rand.bellCurve(4) + 0.5f;
-            if (MathF.Abs(vToGoal.vx) <= cMatchSetup.aiDefines["maxDistTapIn"] && TapIn(ball, out float tapY))
+            if (MathF.Abs(vToGoal.vx) <= MaxDistTapIn.Value && TapIn(ball, out float tapY))
             {
                 y = tapY;
                 ySet = true;
                 res.shotType = cSoccerEngine.shotTypes.PLACED;
                 res.speed = kick.strike.min + c * (kick.strike.max - kick.strike.min);
             }
-            else if (distToGoal <= cMatchSetup.aiDefines["maxDistPlaced"])
+            else if (distToGoal <= MaxDistPlaced.Value)
             {
                 res.shotType = cSoccerEngine.shotTypes.PLACED;
                 res.speed = kick.strike.min + c * (kick.strike.max - kick.strike.min);

@@ -114,6 +114,32 @@ public class ShootingAndKeepingTests
         }
     }
 
+    [Theory]
+    [InlineData(30f, 0f, 0f)]       // in front of goal, on the ground
+    [InlineData(40f, -12f, 0f)]     // wide, so the lanes slant
+    [InlineData(45f, 2f, 1.1f)]     // a volley: the path comes down to the line
+    [InlineData(52f, 0f, 0f)]       // on the goal line itself: the middle lane has no length
+    public void The_shot_lanes_count_the_blockers_and_best_ratio_the_side_lists(float bx, float by, float bz)
+    {
+        // defenders on the paths, beside them, behind the ball, past the line and on the ball's own spot
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 9, bx, by) };
+        (float x, float y)[] at = { (bx + 5f, by * 0.8f), (bx + 3f, by + 2f), (bx - 4f, by), (53f, 1f), (bx, by), (50.5f, -3.2f), (51f, 3.5f), (bx + 1f, by - 6f) };
+        for (int k = 0; k < at.Length; k++) placed.Add((meConst.KEY_away, 2 + k, at[k].x, at[k].y));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(bx, by, bz), placed.ToArray());
+        cPlayer p = At(h, 9);
+        int g = h.goalDirection;
+        var lane = Enumerable.Range(2, at.Length).Select(k => At(a, k)).ToList();
+        v3d ball = e.match.ball.getPosition(0f);
+        float S = e.matchSetup.kick.strike.max, R = cMatchSetup.movements["sprint"];
+        foreach (float ey in new[] { 0f, -3.66f * g, 3.66f * g })
+        {
+            cInterceptors want = a.getInterceptors(ball, new v3d(52f * g, ey, 0f), lane, 1f);
+            int n = p.LaneBlockers(lane, ball, 52f * g, ey, S, R, out float best);
+            Assert.Equal(want.interceptors.Count, n);
+            Assert.Equal(BitConverter.SingleToInt32Bits(want.bestRatio), BitConverter.SingleToInt32Bits(best));
+        }
+    }
+
     [Fact]
     public void An_aim_error_is_at_most_the_two_capped_20_degree_turns()
     {
