@@ -101,6 +101,22 @@ public partial class cPlayer
         runFromFormation = false;
     }
 
+    /// <summary>
+    /// His run becomes a standing run where he starts, ending at stop, as a new standing run from a copy of
+    /// his start would be, but built in a spare of his; the run it replaces is let go of.
+    /// </summary>
+    internal void standHere(float stop)
+    {
+        cRun? replaced = run;
+        cRun? shell = TakeShell();
+        v3d at = v3d.copyInto(startPosition, TakeFree(ref freePos));
+        v3d still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f), noAcc = v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f);
+        cRun r = cRun.make(shell, at, still, stop, noAcc);
+        r.ownFirst = true;
+        run = r;
+        LetGo(replaced);
+    }
+
     /// <summary>Brakes to a stop at 8 m/s² and stays there for time seconds more.</summary>
     public void pause(float time)
     {

@@ -667,8 +667,7 @@ public partial class cPlayer : MatchPlayer
             else
             {
                 startVelocity = new v3d(0f, 0f, 0f);
-                run = cMovement.standStill(v3d.clone(startPosition), 0f);
-                run.stop = 0f;
+                standHere(0f);
             }
             playerMoved = true;
             if (independent) return;

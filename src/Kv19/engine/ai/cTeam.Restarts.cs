@@ -359,7 +359,7 @@ public partial class cTeam
         setMatchState(r);
         thrower.startVelocity = new v3d(0f, 0f, 0f);
         thrower.playerMoved = false;
-        thrower.run = cMovement.standStill(v3d.clone(thrower.startPosition), 0.5f);
+        thrower.standHere(0.5f);
         thrower.setIndependent(indyTypes.THROWIN);
         thrower.playerMoved = true;
         v3d at = target.player.getPosition(r.t);

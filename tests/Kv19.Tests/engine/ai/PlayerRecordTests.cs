@@ -744,20 +744,24 @@ public class PlayerRecordTests
     }
 
     /// <summary>
-    /// Standing still and a pause are built in a run he let go of, as a move is, and read as the runs built
-    /// afresh: standing still holds his start position itself and zero vectors nobody else holds; a pause
-    /// brakes from where his run starts. The spare was a move, which started with his start velocity (that
-    /// must stay as it is), or a pause, whose first vectors are its own and moving (they must not carry over).
-    /// Standing still keeps the run he had as his old run and lets the one before go; a pause lets go of the
-    /// run it replaces. Either way the run let go of carries his next move.
+    /// Standing still, a pause and a standing run where he starts are built in a run he let go of, as a move
+    /// is, and read as the runs built afresh: standing still holds his start position itself and zero vectors
+    /// nobody else holds; a pause brakes from where his run starts; the standing run holds a copy of his start.
+    /// The spare was a move, which started with his start velocity (that must stay as it is), or a pause,
+    /// whose first vectors are its own and moving (they must not carry over). Standing still keeps the run he
+    /// had as his old run and lets the one before go; the others let go of the run they replace. Either way
+    /// the run let go of carries his next move.
     /// </summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void Standing_still_and_a_pause_are_built_in_a_run_he_let_go_of_and_let_one_go_for_the_next(bool spareWasPause, bool pause)
+    [InlineData(false, "stand still")]
+    [InlineData(false, "pause")]
+    [InlineData(false, "stand here")]
+    [InlineData(true, "stand still")]
+    [InlineData(true, "pause")]
+    [InlineData(true, "stand here")]
+    public void Standing_still_and_a_pause_are_built_in_a_run_he_let_go_of_and_let_one_go_for_the_next(bool spareWasPause, string kind)
     {
+        bool pause = kind == "pause", here = kind == "stand here";
         cPlayer p = Player();
         p.independent = false;
         p.playerMoved = false;
@@ -783,25 +787,27 @@ public class PlayerRecordTests
             cRun.addSection(expected, expected.stop, cRun.position(expected, expected.stop), new v3d(0f, 0f, 0f), null);
             expected.stop += 2f;
         }
-        else expected = cMovement.standStill(v3d.clone(p.startPosition), 0.1f);
+        else expected = cMovement.standStill(v3d.clone(p.startPosition), here ? 0.5f : 0.1f);
 
         p.playerMoved = false;
         if (pause) p.pause(2f);
+        else if (here) p.standHere(0.5f);
         else p.standStill();
-        Assert.True(p.hasRun());
+        // the standing run where he starts leaves it to its caller whether he has moved
+        Assert.Equal(!here, p.hasRun());
         Assert.Same(first, p.run);
         SamePath(expected, p.run!);
         Assert.Equal(0f, v3d.length(cRun.vel(p.run!, pause ? 2.5f : 0f)));
         Assert.Equal((1f, 0.5f), (p.startVelocity.vx, p.startVelocity.vy));
         cRunSection s0 = p.run!.sections[0];
-        if (pause) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
+        if (pause || here) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
         else Assert.Same(p.startPosition, s0.pos);
         Assert.DoesNotContain(s0.vel, new[] { p.startPosition, p.startVelocity, s0.acc });
-        Assert.Same(pause ? second : had, p.oldRun);
+        Assert.Same(pause || here ? second : had, p.oldRun);
         Assert.Equal(hadPath, Path(had));
 
         // the run let go of is the one the next move is built in
-        cRun letGo = pause ? had : second;
+        cRun letGo = pause || here ? had : second;
         p.playerMoved = false;
         p.move(new v3d(-12f, 9f, 0f), 1, 7f, 0f, 0f, 1f);
         Assert.Same(letGo, p.run);
