@@ -41,9 +41,10 @@ public partial class p3d
         if (vForce.vz >= 0f) return;
 
         SectionWork w = trial != null ? trial.work : eagerWork ??= new SectionWork();
-        w.wp = v3d.copyInto(ip, w.p0);
-        w.wv = v3d.copyInto(iv, w.v0);
-        w.wf = v3d.copyInto(vForce, w.f0);
+        // a trial flight last read only in its first section is still on these
+        Refs.Keep(ref w.wp, v3d.copyInto(ip, w.p0));
+        Refs.Keep(ref w.wv, v3d.copyInto(iv, w.v0));
+        Refs.Keep(ref w.wf, v3d.copyInto(vForce, w.f0));
         w.kg = friction / mass;
         w.kc = airFriction / mass;
         Refs.Keep(ref w.net, checkGoal && MathF.Abs(ip.vx) <= 53.8f && ip.vy >= -3.66f && ip.vy <= 3.66f && ip.vz <= 2.44f ? InnerNet : OuterNet);

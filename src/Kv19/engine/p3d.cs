@@ -269,10 +269,11 @@ public partial class p3d
     public int getSectionIndexAtTime(float t)
     {
         int n = numSections;
-        List<cCurveSection> all = sectionList;
         if (n == 0) return -1;
-        for (int i = 0; i < n; i++)
-            if (i == n - 1 || t < all[i + 1].t) return i;
+        // the first section whose successor starts after t, as a walk from the first
+        ReadOnlySpan<cCurveSection> all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sectionList)[..n];
+        for (int j = 1; j < all.Length; j++)
+            if (t < all[j].t) return j - 1;
         return n - 1;
     }
 
