@@ -492,6 +492,16 @@ public sealed class cRun
         return first;
     }
 
+    /// <summary>
+    /// combine(run, a standing run of time): a halt where the run ends, for time more, written into the
+    /// run's own record past its end when it has one; no standing run is made to be joined on.
+    /// </summary>
+    public static void addHalt(cRun run, float time)
+    {
+        addOwnHalt(run, run.stop);
+        run.stop += time;
+    }
+
     /// <summary>Stretches the run in time; the path stays the same.</summary>
     public static void scale(cRun run, float scale)
     {

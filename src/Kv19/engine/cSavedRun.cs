@@ -1,4 +1,4 @@
-// A run as a history record keeps it: its values in one array, no vectors.
+// A run as a history record keeps it: its values in the record and one array, no vectors.
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -6,8 +6,9 @@ namespace kv19;
 
 /// <summary>
 /// A saved copy of a run's values: per section its time, position, velocity and acceleration, one after
-/// another in one array the record keeps, so a saved state is a few arrays rather than a graph of
-/// sections and vectors that every save into it would mark as newly written.
+/// another, the first sections' in the record itself and the rest in one array it keeps, so a saved state
+/// is a few records rather than a graph of sections and vectors that every save into it would mark as
+/// newly written.
 /// </summary>
 public sealed class cSavedRun
 {
@@ -21,7 +22,20 @@ public sealed class cSavedRun
     /// </summary>
     public const int InitialSections = 8;
 
-    private float[] values = new float[InitialSections * Stride];
+    // Sections kept in the record itself: nearly every run has three at most, and a save or load of one
+    // then touches the record alone, not the record and then its array (both long out of the cache).
+    private const int Near = 3;
+
+    [InlineArray(Near * Stride)]
+    private struct NearValues
+    {
+        private float first;
+    }
+
+    private NearValues near;
+
+    // the sections past the first three
+    private float[] far = new float[(InitialSections - Near) * Stride];
 
     public int numSections;
     public float stop;
@@ -33,24 +47,40 @@ public sealed class cSavedRun
     public void save(cRun run)
     {
         int n = run.numSections, w = Math.Max(n, 1);
-        if (values.Length < w * Stride) values = new float[Math.Max(w, values.Length / Stride * 2) * Stride];
-        Span<float> v = values;
-        for (int i = 0, k = 0; i < w; i++, k += Stride)
-        {
-            // the run holds its first records itself: most runs are read without their list
-            cRunSection s = cRun.RecordAt(run, i)!;
-            // the vectors once each: a store into the array would make the compiler read them again
-            v3d p = s.pos, u = s.vel, a = s.acc;
-            Span<float> d = v.Slice(k, Stride);
-            d[0] = s.t;
-            d[1] = p.vx; d[2] = p.vy; d[3] = p.vz;
-            d[4] = u.vx; d[5] = u.vy; d[6] = u.vz;
-            d[7] = a.vx; d[8] = a.vy; d[9] = a.vz;
-        }
+        Span<float> v = near;
+        int m = Math.Min(w, Near);
+        for (int i = 0, k = 0; i < m; i++, k += Stride) Put(cRun.RecordAt(run, i)!, v.Slice(k, Stride));
+        if (w > Near) SaveFar(run, w);
         numSections = n;
         stop = run.stop;
         saves++;
     }
+
+    // The sections past the first three, into the array (grown when they do not fit).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SaveFar(cRun run, int w)
+    {
+        int room = Near + far.Length / Stride;
+        if (room < w) far = new float[(Math.Max(w, room * 2) - Near) * Stride];
+        Span<float> v = far;
+        for (int i = Near, k = 0; i < w; i++, k += Stride) Put(cRun.RecordAt(run, i)!, v.Slice(k, Stride));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put(cRunSection s, Span<float> d)
+    {
+        // the vectors once each: a store into the span would make the compiler read them again
+        v3d p = s.pos, u = s.vel, a = s.acc;
+        d[0] = s.t;
+        d[1] = p.vx; d[2] = p.vy; d[3] = p.vz;
+        d[4] = u.vx; d[5] = u.vy; d[6] = u.vz;
+        d[7] = a.vx; d[8] = a.vy; d[9] = a.vz;
+    }
+
+    // Section i's values.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ReadOnlySpan<float> Section(int i) =>
+        i < Near ? ((ReadOnlySpan<float>)near).Slice(i * Stride, Stride) : far.AsSpan((i - Near) * Stride, Stride);
 
     /// <summary>
     /// Makes dst read as the saved run: the first section into dst's first vectors (which nobody else may
@@ -60,12 +90,11 @@ public sealed class cSavedRun
     public void loadInto(cRun dst)
     {
         int n = Math.Max(numSections, 1);
-        ReadOnlySpan<float> v = values.AsSpan(0, n * Stride);
         // the run's first records are read from the run itself, not through its list and the list's
         // array: a shown run is filled once a frame, long after its records were last in the cache
         cRun.HoldFirstRecords(dst);
         cRunSection d0 = dst.First;
-        Write(v[..Stride], d0);
+        Write(Section(0), d0);
         d0.privateVectors = false;
         for (int i = 1; i < n; i++)
         {
@@ -74,7 +103,7 @@ public sealed class cSavedRun
             {
                 // past its records: a new one, its vectors its own
                 d = new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true };
-                Write(v.Slice(i * Stride, Stride), d);
+                Write(Section(i), d);
                 dst.sections.Add(d);
                 continue;
             }
@@ -86,7 +115,7 @@ public sealed class cSavedRun
                 d.acc = new v3d(0f, 0f, 0f);
                 d.ownVectors = true;
             }
-            Write(v.Slice(i * Stride, Stride), d);
+            Write(Section(i), d);
             d.privateVectors = false;
         }
         dst.numSections = n;
@@ -96,11 +125,14 @@ public sealed class cSavedRun
     /// <summary>A new run with the saved values, sharing nothing: for readers that want the path itself.</summary>
     public cRun toRun()
     {
-        ReadOnlySpan<float> v = values;
+        ReadOnlySpan<float> v = Section(0);
         var run = new cRun(new v3d(v[1], v[2], v[3]), new v3d(v[4], v[5], v[6]), stop, new v3d(v[7], v[8], v[9]));
         run.sections[0].t = v[0];
-        for (int i = 1, k = Stride; i < numSections; i++, k += Stride)
-            cRun.addSection(run, v[k], new v3d(v[k + 1], v[k + 2], v[k + 3]), new v3d(v[k + 4], v[k + 5], v[k + 6]), new v3d(v[k + 7], v[k + 8], v[k + 9]));
+        for (int i = 1; i < numSections; i++)
+        {
+            v = Section(i);
+            cRun.addSection(run, v[0], new v3d(v[1], v[2], v[3]), new v3d(v[4], v[5], v[6]), new v3d(v[7], v[8], v[9]));
+        }
         run.stop = stop;
         return run;
     }

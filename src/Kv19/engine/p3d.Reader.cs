@@ -233,15 +233,18 @@ public partial class p3d
         public float[] terms = null!;
     }
 
-    // The table the last reader of this flight took: a trial flight rebuilt kick after kick is mostly read
-    // with the same drag at the same step, and finds it here without the thread's list (nine reads in ten).
-    private float dragK = float.NaN, dragStep = float.NaN;
-    private float[]? dragKept;
+    // The tables the last two readers of this flight took: a trial flight rebuilt kick after kick is mostly read
+    // with the same drag at the same step, and finds it here without the thread's list (nine reads in ten); a
+    // kick's flight is sampled at one step and searched at another, each finding its own.
+    private float dragK = float.NaN, dragStep = float.NaN, dragK2 = float.NaN, dragStep2 = float.NaN;
+    private float[]? dragKept, dragKept2;
 
     private float[]? DragFor(float k, float step)
     {
         if (k == dragK && step == dragStep) return dragKept;
+        if (k == dragK2 && step == dragStep2) return dragKept2;
         float[]? d = DragTable(k, step);
+        (dragK2, dragStep2, dragKept2) = (dragK, dragStep, dragKept);
         (dragK, dragStep, dragKept) = (k, step, d);
         return d;
     }

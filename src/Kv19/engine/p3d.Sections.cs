@@ -339,13 +339,29 @@ public partial class p3d
     // the net tests take lies on the chord from the start to where the ball is at T, and each set's netting and
     // roof count only past a goal line; the walls are looked at only when that end is off the pitch. So with
     // both ends of the chord short of the goal lines (by more than rounding can move a point on it) and the
-    // end on the pitch, nothing is met: the end is worked out as NextSection works it out.
+    // end on the pitch, nothing is met. Across the ground the ball goes no farther than its start velocity
+    // times T (drag only shortens that), along that line when no sideways force bends it, else within that
+    // reach plus the force's share in any direction: a box round that, well inside the pitch, holds the chord
+    // without working out its end; only when it does not is the end worked out, as NextSection does it.
     private bool MeetsNothing(SectionWork w, float T)
     {
-        v3d p = w.wp;
+        v3d p = w.wp, v = w.wv, F = w.wf;
         if (!(T < 1000f) || !(MathF.Abs(p.vx) <= 51.9f)) return false;
+        if (K(Rolls(p, v, F)) >= 0.01f)
+        {
+            bool straight = F.vx == 0f && F.vy == 0f;
+            float qx = p.vx, qy = p.vy, r = 0.05f;
+            if (straight)
+            {
+                qx += v.vx * T * 1.001f;
+                qy += v.vy * T * 1.001f;
+            }
+            else r += (MathF.Sqrt(v.vx * v.vx + v.vy * v.vy) * T + 0.5f * MathF.Sqrt(F.vx * F.vx + F.vy * F.vy) * T * T) * 1.001f;
+            float x0 = MathF.Min(p.vx, qx) - r, x1 = MathF.Max(p.vx, qx) + r, y0 = MathF.Min(p.vy, qy) - r, y1 = MathF.Max(p.vy, qy) + r;
+            if (x0 >= -51.9f && x1 <= 51.9f && y0 >= -38.9f && y1 <= 38.9f) return true;
+        }
         v3d q = w.p1;
-        Eval(p, w.wv, w.wf, T, q, null);
+        Eval(p, v, F, T, q, null);
         return MathF.Abs(q.vx) <= 51.9f && MathF.Abs(q.vy) <= 39f;
     }
 

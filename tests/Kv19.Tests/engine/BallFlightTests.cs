@@ -272,6 +272,26 @@ public class BallFlightTests
         }
     }
 
+    // A flight keeps the drag tables its last readers took: read in turn at other steps (sampled at one, searched
+    // at another), each reader must still get its own step's terms.
+    [Fact]
+    public void AFlightReadInTurnAtOtherStepsReadsItsFreeReadsAtEach()
+    {
+        var p = new p3d(new v3d(-10f, 2f, 0f), new v3d(14f, -3f, 6f));
+        p.preCalcSections(true, true);
+        var at = new v3d(0f, 0f, 0f);
+        foreach (float step in new[] { 0.0333333f, 0.0666666f, 0.0333333f, 0.05f, 0.0666666f, 0.0333333f })
+        {
+            var reader = new p3d.Reader(p, step);
+            for (int i = 1; i < 120; i++)
+            {
+                v3d free = p.position(i * step);
+                reader.Position(i, at);
+                Assert.Equal((Bits(free.vx), Bits(free.vy), Bits(free.vz)), (Bits(at.vx), Bits(at.vy), Bits(at.vz)));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, 8, false)]   // many bounces, eight at a time
     [InlineData(0, 3, false)]   // blocks that end between bounces too

@@ -206,6 +206,7 @@ public class RunAndMovementTests
     [Theory]
     [InlineData(1, 3)]
     [InlineData(3, 3)]
+    [InlineData(3, 4)]   // one past the sections the record keeps in itself
     [InlineData(5, 2)]
     [InlineData(2, cSavedRun.InitialSections + 1)]   // past the room the record was made with: it grows
     [InlineData(cSavedRun.InitialSections + 1, 3 * cSavedRun.InitialSections)]
@@ -233,7 +234,8 @@ public class RunAndMovementTests
     [InlineData(0, 3, true)]    // into a planned run's records: its own vectors are written
     [InlineData(1, 3, true)]
     [InlineData(4, 2, true)]
-    [InlineData(1, 5, true)]    // more sections than it has records: the new ones are its own
+    [InlineData(1, 4, true)]    // more sections than it has records: the new ones are its own
+    [InlineData(1, 5, true)]
     [InlineData(1, 3, false)]   // into records whose vectors a copy was given: new ones
     public void ALoadTakesTheSavedValuesIntoVectorsOfItsOwnAndLeavesTheSavedStateItsOwn(int planned, int sections, bool ownRecords)
     {
@@ -506,6 +508,29 @@ public class RunAndMovementTests
         fresh.stop = built.stop = 10f;
         SameSections(fresh, built);
         Assert.Equal(cRun.position(fresh, 9.5f).vy, cRun.position(built, 9.5f).vy);
+    }
+
+    [Theory]
+    [InlineData(0, false)]   // from rest
+    [InlineData(1, false)]   // at speed, with sideways drift
+    [InlineData(2, false)]   // by arrival time
+    [InlineData(3, false)]   // on the spot
+    [InlineData(1, true)]    // rebuilt in a run that had a halt: the new halt goes into that record, nothing is made
+    public void AHaltAddedToARunReadsAsAStandingRunJoinedOn(int kind, bool rebuilt)
+    {
+        cRun joined = Planned(kind, null);
+        cRun.combine(new[] { joined, cMovement.standStill(new v3d(5f, 5f, 0f), 0.1f) });
+        cRun run = null!;
+        long bytes = Allocations.Least(() =>
+        {
+            run = Planned(kind, null);
+            if (!rebuilt) return;
+            cRun.addHalt(run, 0.1f);
+            run = Planned(kind, run);
+        }, () => cRun.addHalt(run, 0.1f));
+        SameSections(joined, run);
+        Assert.Equal(Path(joined), Path(run));
+        if (rebuilt) Assert.Equal(0, bytes);
     }
 
     private static List<v3d> LaterVectors(cRun r)

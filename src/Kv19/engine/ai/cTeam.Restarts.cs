@@ -222,11 +222,7 @@ public partial class cTeam
             {
                 string kind = speed == 1 ? "walk" : speed == 2 ? "jog" : "sprint";
                 float t = p.move(spot, 1, mov.randSpeed(kind), 0f, 0f, 1f);
-                if (p.run != null)
-                {
-                    cRun? joined = cRun.combine(new[] { p.run, cMovement.standStill(spot, 0.1f) });
-                    if (joined != null) p.run = joined;
-                }
+                if (p.run != null) cRun.addHalt(p.run, 0.1f);
                 longest = MathF.Max(longest, t);
             }
             else

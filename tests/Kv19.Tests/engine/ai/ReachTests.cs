@@ -258,26 +258,7 @@ public class ReachTests
     [InlineData(5, true, true, "")]          // rolled nearer the away one of each pair: the home one reaches a sample later
     public void The_everybody_search_answers_as_its_rules_played_one_by_one(int scene, bool head0, bool head1, string pruneUp)
     {
-        var (_, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
-        var all = new List<cPlayer>();
-        bool pairs = scene >= 4;
-        // both sides in turn along the line y = 2 from the middle, the keepers in their goals; in pairs (a home and
-        // an away player alike but for their sides of the line) for the last scenes
-        for (int n = 1; n <= 11; n++)
-            foreach (cTeam side in new[] { h, a })
-            {
-                var p = (cPlayer)side.teamPos[n];
-                int j = all.Count, k = pairs ? j / 2 : j;
-                p.independent = false;
-                p.freshness = 0.9f;
-                p.attributes.pace = 0.1f * (k % 7);
-                float x = n == 1 ? 50f * side.getOtherTeam().goalDirection : pairs ? -20f + 5.4f * k : -20f + 2.7f * j;
-                float y = n == 1 ? 0f : pairs ? 2f + (j % 2 - 0.5f) * 0.6f : 2f + (j % 4 - 1.5f) * 2.5f;
-                p.startPosition = new v3d(x, y, 0f);
-                p.run = new cRun(v3d.clone(p.startPosition), pairs ? new v3d(k % 3 - 1f, 0f, 0f) : new v3d(j % 3 - 1f, j % 2 * 1.5f - 0.75f, 0f), 0f, null);
-                all.Add(p);
-            }
-        var searcher = (cPlayer)h.teamPos[7];
+        var (searcher, all) = LineOfContenders(scene >= 4);
         // a climbing ball starts at the feet of the first of a side, slow enough for him to reach it on its way up
         v3d from = scene == 2 || scene == 3 ? v3d.clone(all[scene - 2].startPosition) : new v3d(-24f, 2f, 0f);
         v3d vel = scene switch
@@ -306,6 +287,60 @@ public class ReachTests
             cInterceptPointGenResult open = searcher.interceptPointGen(f, all, step, 0f, new[] { true, true }, "");
             Assert.False(open.player0 == first && open.index0 == at && open.index1 == end, "the same answer with nobody left out");
         }
+    }
+
+    [Fact]
+    public void The_everybody_search_answers_as_its_rules_for_balls_headed_while_the_jump_still_grows()
+    {
+        var (searcher, all) = LineOfContenders(false);
+        float h = meConst.GetPlayerHeight(searcher);
+        const float step = 0.0333333f;
+        int early = 0, total = 0;
+        // lofted from a few metres short of each outfield player, over him within the first dozen samples
+        foreach (cPlayer p in all)
+        {
+            if (p.teamPos == 1) continue;
+            foreach (float back in new[] { 2.5f, 3.5f })
+                foreach (float vz in new[] { 6f, 7f, 8f })
+                {
+                    v3d at = p.startPosition;
+                    var f = new p3d(new v3d(at.vx - back, at.vy, 0f), new v3d(back / 0.3f, 0f, vz));
+                    f.preCalcSections(true, true);
+                    cInterceptPointGenResult r = searcher.interceptPointGen(f, all, step, 0f, new[] { true, true }, "");
+                    (cPlayer? first, cPlayer? contester, int i0, int end) = EverybodyByRules(searcher, f, all, step, new[] { true, true }, "");
+                    Assert.Same(first, r.player0);
+                    Assert.Same(contester, r.player1);
+                    Assert.Equal(i0, r.index0);
+                    Assert.Equal(end, r.index1);
+                    total++;
+                    // met above his height before the jump is at its most
+                    if (first != null && i0 < 12 && r.ballPoints[i0].vz > h) early++;
+                }
+        }
+        Assert.True(early > 0, $"none of {total} headed early");
+    }
+
+    // Both sides in turn along the line y = 2 from the middle, the keepers in their goals; in pairs (a home and an
+    // away player alike but for their sides of the line) when asked. The searcher is the home number 7.
+    private static (cPlayer searcher, List<cPlayer> all) LineOfContenders(bool pairs)
+    {
+        var (_, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        var all = new List<cPlayer>();
+        for (int n = 1; n <= 11; n++)
+            foreach (cTeam side in new[] { h, a })
+            {
+                var p = (cPlayer)side.teamPos[n];
+                int j = all.Count, k = pairs ? j / 2 : j;
+                p.independent = false;
+                p.freshness = 0.9f;
+                p.attributes.pace = 0.1f * (k % 7);
+                float x = n == 1 ? 50f * side.getOtherTeam().goalDirection : pairs ? -20f + 5.4f * k : -20f + 2.7f * j;
+                float y = n == 1 ? 0f : pairs ? 2f + (j % 2 - 0.5f) * 0.6f : 2f + (j % 4 - 1.5f) * 2.5f;
+                p.startPosition = new v3d(x, y, 0f);
+                p.run = new cRun(v3d.clone(p.startPosition), pairs ? new v3d(k % 3 - 1f, 0f, 0f) : new v3d(j % 3 - 1f, j % 2 * 1.5f - 0.75f, 0f), 0f, null);
+                all.Add(p);
+            }
+        return ((cPlayer)h.teamPos[7], all);
     }
 
     [Theory]
