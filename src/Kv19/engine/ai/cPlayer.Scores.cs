@@ -92,12 +92,13 @@ public partial class cPlayer
         if (SideX(PositionAt(this, 0f, holdAt)) < -30f) return false;
         var (S, T) = HaltPoint();
         if (!cSoccerEngine.isOnPitch(S, 0f)) return false;
-        cClosestPlayer? block = ((cTeam)Defending).checkBlock(S);
-        if (block?.player != null && block.time < T + 0.25f) return false;
+        // the blocker's record is made only for a listed hold
+        bool pressed = ((cTeam)Defending).CheckBlock(S, out cPlayer? blocker, out float bt);
+        if (pressed && blocker != null && bt < T + 0.25f) return false;
         cOption o = NewOption(cSoccerEngine.actions.HOLD_BALL);
         o.pos = v3d.clone(S);
         o.time = T;
-        o.block = block;
+        o.block = pressed ? new cClosestPlayer(blocker, bt) : null;
         list.Add(Scored(200000f, o));
         if (highScore[0] <= 200000f) highScore[0] = 200000f;
         return true;

@@ -405,19 +405,24 @@ public partial class cTeam
         return B;
     }
 
-    public cClosestPlayer? checkBlock(v3d vPoint)
+    public cClosestPlayer? checkBlock(v3d vPoint) => CheckBlock(vPoint, out cPlayer? best, out float time) ? new cClosestPlayer(best, time) : null;
+
+    /// <summary>checkBlock's answer without its record: false where it answers null.</summary>
+    internal bool CheckBlock(v3d vPoint, out cPlayer? best, out float time)
     {
+        best = null;
+        time = 0f;
         int p = Pressing;
         // the point's x as this side sees it, and its distance from the own goal, read without new vectors
         float vx = goalDirection > 0 ? vPoint.vx : -vPoint.vx;
-        if (p == 2 && vx > 10f) return null;
+        if (p == 2 && vx > 10f) return false;
         if (p == 1)
         {
             float dx = vPoint.vx - -52f * goalDirection, dy = vPoint.vy - 0f, dz = vPoint.vz - 0f;
-            if (MathF.Sqrt(dx * dx + dy * dy + dz * dz) > 25f) return null;
+            if (MathF.Sqrt(dx * dx + dy * dy + dz * dz) > 25f) return false;
         }
-        cPlayer? best = FirstToPoint(vPoint, null, KeeperNum, out float time);
-        return new cClosestPlayer(best, time);
+        best = FirstToPoint(vPoint, null, KeeperNum, out time);
+        return true;
     }
 
     public float getUrgency()

@@ -65,6 +65,38 @@ public class DribbleAndControlTests
     }
 
     [Theory]
+    [InlineData(0.1f, true)]  // a defender at his side gets there first: no hold, and nothing made for it
+    [InlineData(30f, false)]  // the nearest is far off: the hold is listed with him as its blocker
+    public void Holding_the_ball_is_listed_unless_a_defender_beats_the_halt_and_a_refused_one_makes_nothing(float dx, bool refused)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 5, dx, 0f));
+        e.match.prevAction = cSoccerEngine.actions.PASS;
+        a.squad.currentInst.pressingid = 2;
+        cPlayer p = At(h, 7);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        bool held = false;
+        long bytes = Allocations.Least(() =>
+        {
+            list.Clear();
+            high[0] = 0f;
+            p.StartOptions();
+            held = p.getHoldBallScore(list, high);
+        });
+        Assert.Equal(!refused, held);
+        if (refused)
+        {
+            Assert.Empty(list);
+            Assert.Equal(0L, bytes);
+            return;
+        }
+        cPlayer.cOption o = Assert.Single(list).options;
+        Assert.Equal(cSoccerEngine.actions.HOLD_BALL, o.action);
+        Assert.Same(At(a, 5), o.block!.player);
+        Assert.Equal(At(a, 5).getInterceptPointTime(o.pos!), o.block.time);
+    }
+
+    [Theory]
     [InlineData(12.5f, 0f)]   // the keeper on the very spot the blocker is sent to
     [InlineData(12f, -1.5f)]  // off it, but nearer to it than the defender
     [InlineData(40f, 20f)]    // far away: the defender is first in any case
