@@ -83,14 +83,21 @@ public partial class cPlayer
         };
     }
 
-    private static void StopAfterFoul(cPlayer p, v3d vel)
+    // He brakes from where he starts at vel, which must be a vector nobody else holds. The run is built in a
+    // spare of his with a copy of his start; his run becomes his old run and the one before is let go of.
+    internal static void StopAfterFoul(cPlayer p, v3d vel)
     {
-        var r = new cRun(v3d.clone(p.startPosition), vel, 0f, null);
+        cRun? shell = p.TakeShell();
+        v3d at = v3d.copyInto(p.startPosition, TakeFree(ref p.freePos));
+        cRun r = cRun.make(shell, at, vel, 0f, v3d.set(TakeFree(ref p.freeAcc), 0f, 0f, 0f));
+        r.ownFirst = true;
         cRun.slowToStop(r, 10f);
+        cRun? replaced = p.oldRun;
         p.oldRun = p.run;
         p.run = r;
         p.playerMoved = true;
         p.runFromFormation = false;
+        p.LetGo(replaced);
     }
 
     /// <summary>Whether the fouled player is hurt, how and for how long.</summary>

@@ -746,11 +746,12 @@ public class PlayerRecordTests
     /// <summary>
     /// Standing still, a pause and a standing run where he starts are built in a run he let go of, as a move
     /// is, and read as the runs built afresh: standing still holds his start position itself and zero vectors
-    /// nobody else holds; a pause brakes from where his run starts; the standing run holds a copy of his start.
+    /// nobody else holds; a pause brakes from where his run starts; the standing run holds a copy of his start;
+    /// the stop after a foul brakes from a copy of his start at the velocity it is given.
     /// The spare was a move, which started with his start velocity (that must stay as it is), or a pause,
     /// whose first vectors are its own and moving (they must not carry over). Standing still keeps the run he
-    /// had as his old run and lets the one before go; the others let go of the run they replace. Either way
-    /// the run let go of carries his next move.
+    /// had as his old run and lets the one before go, as the stop after a foul does; the others let go of the
+    /// run they replace. Either way the run let go of carries his next move.
     /// </summary>
     [Theory]
     [InlineData(false, "stand still")]
@@ -759,9 +760,11 @@ public class PlayerRecordTests
     [InlineData(true, "stand still")]
     [InlineData(true, "pause")]
     [InlineData(true, "stand here")]
+    [InlineData(false, "stop after a foul")]
+    [InlineData(true, "stop after a foul")]
     public void Standing_still_and_a_pause_are_built_in_a_run_he_let_go_of_and_let_one_go_for_the_next(bool spareWasPause, string kind)
     {
-        bool pause = kind == "pause", here = kind == "stand here";
+        bool pause = kind == "pause", here = kind == "stand here", foul = kind == "stop after a foul";
         cPlayer p = Player();
         p.independent = false;
         p.playerMoved = false;
@@ -787,20 +790,26 @@ public class PlayerRecordTests
             cRun.addSection(expected, expected.stop, cRun.position(expected, expected.stop), new v3d(0f, 0f, 0f), null);
             expected.stop += 2f;
         }
+        else if (foul)
+        {
+            expected = new cRun(v3d.clone(p.startPosition), new v3d(2f, -1f, 0f), 0f, null);
+            cRun.slowToStop(expected, 10f);
+        }
         else expected = cMovement.standStill(v3d.clone(p.startPosition), here ? 0.5f : 0.1f);
 
         p.playerMoved = false;
         if (pause) p.pause(2f);
         else if (here) p.standHere(0.5f);
+        else if (foul) cPlayer.StopAfterFoul(p, new v3d(2f, -1f, 0f));
         else p.standStill();
         // the standing run where he starts leaves it to its caller whether he has moved
         Assert.Equal(!here, p.hasRun());
         Assert.Same(first, p.run);
         SamePath(expected, p.run!);
-        Assert.Equal(0f, v3d.length(cRun.vel(p.run!, pause ? 2.5f : 0f)));
+        Assert.Equal(0f, v3d.length(cRun.vel(p.run!, pause ? 2.5f : foul ? p.run!.stop : 0f)), 5);
         Assert.Equal((1f, 0.5f), (p.startVelocity.vx, p.startVelocity.vy));
         cRunSection s0 = p.run!.sections[0];
-        if (pause || here) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
+        if (pause || here || foul) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
         else Assert.Same(p.startPosition, s0.pos);
         Assert.DoesNotContain(s0.vel, new[] { p.startPosition, p.startVelocity, s0.acc });
         Assert.Same(pause || here ? second : had, p.oldRun);
