@@ -88,15 +88,9 @@ public partial class cTeam
         return scanAnswer;
     }
 
-    // Scratch point for the scans below, which read a position and let it go.
-    private readonly v3d scanPos = new(0f, 0f, 0f);
-
-    private v3d At(MatchPlayer p)
-    {
-        if (p.run != null) return cRun.position(p.run, 0f, scanPos);
-        v3d.copy(p.startPosition, scanPos);
-        return scanPos;
-    }
+    // Where p is now, for the scans below, which only read it and let it go: a run's position at time 0
+    // is its first section's start, so that vector itself is handed out rather than a copy of it.
+    private static v3d At(MatchPlayer p) => p.run != null ? p.run.First.pos : p.startPosition;
 
     /// <summary>The earliest player of this side to cut out the sampled path up to list position first; the record is the side's own, written again by its next scan.</summary>
     public cInterception checkInterception(v3d[] ballPoints, List<int> idxList, float timeStep, int first, float tolerance, IReadOnlyCollection<int>? ignorePlayers, float speed)
@@ -388,13 +382,10 @@ public partial class cTeam
     private int KeeperNum => teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
 
     /// <summary>Sends this side's quickest outfield player to where the attacker will be; null when the pressing setting holds back.</summary>
-    // where the attacker is now, read at once (his later spot is the blocker's target, a new vector)
-    private readonly v3d blockFrom = new(0f, 0f, 0f);
-
     public virtual cPlayer? block(cPlayer attacker, float time)
     {
         int p = Pressing;
-        float X = attacker.team.goalDirection * PositionNow(attacker, blockFrom).vx;
+        float X = attacker.team.goalDirection * At(attacker).vx;
         if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
         v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
         cPlayer? B = FirstToPoint(target, null, KeeperNum, out _);

@@ -126,11 +126,11 @@ public partial class cTeam
     private float MarkerCost(cPlayer p, v3d vPoint, v3d apos) => p.getInterceptPointTime(vPoint) + HalfWay(p, apos);
 
     // A candidate's distance part of his cost: half the way from where he stands to the spot.
-    private float HalfWay(cPlayer p, v3d to) => 0.5f * v3d.dist(PositionNow(p, markerAt), to);
+    private float HalfWay(cPlayer p, v3d to) => 0.5f * v3d.dist(At(p), to);
 
     // Marking's own candidates, refilled for every attacker and read before the next.
     private readonly List<cNearest> markerList = new(11), markerPool = new(11);
-    private readonly v3d markerFrom = new(0f, 0f, 0f), markerAt = new(0f, 0f, 0f);
+    private readonly v3d markerFrom = new(0f, 0f, 0f);
 
     // As getMarkers into res; with pool, the records come from there instead of new ones.
     private List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick, List<cNearest> res, List<cNearest>? pool)

@@ -75,8 +75,8 @@ public partial class cTeam
     }
 
     /// <summary>This side's offside line, written as an x in the attacking side's frame.</summary>
-    // the ball's and a back's spot while the line or the trap is worked out, read at once
-    private readonly v3d offsideBall = new(0f, 0f, 0f), trapBall = new(0f, 0f, 0f), trapAt = new(0f, 0f, 0f);
+    // the ball's spot while the line or the trap is worked out, read at once
+    private readonly v3d offsideBall = new(0f, 0f, 0f), trapBall = new(0f, 0f, 0f);
 
     public float findOffsideLine()
     {
@@ -124,7 +124,7 @@ public partial class cTeam
     private static v3d Rel(int g, v3d v) => g < 0 ? new v3d(-v.vx, -v.vy, v.vz) : new v3d(v.vx, v.vy, v.vz);
 
     // Working vectors of the open-play placement: each is read before the next player is placed.
-    private readonly v3d placeAt = new(0f, 0f, 0f), placeFrom = new(0f, 0f, 0f), ownGoal = new(0f, 0f, 0f);
+    private readonly v3d placeAt = new(0f, 0f, 0f), ownGoal = new(0f, 0f, 0f);
     // the ball, as the pitch and as the side and the other side see it, and the carrier's next spot: read only while placing
     private readonly v3d placeBall = new(0f, 0f, 0f), placeRel = new(0f, 0f, 0f), placeSeen = new(0f, 0f, 0f), placeCarrier = new(0f, 0f, 0f);
 
@@ -193,7 +193,7 @@ public partial class cTeam
                         sx = -54f + 6f * dx / dl;
                         sy = 6f * dy / dl;
                     }
-                    if (v3d.distSquared2D(PositionNow(p, placeFrom), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) speed = 5;
+                    if (v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) speed = 5;
                 }
                 else
                 {
@@ -262,7 +262,7 @@ public partial class cTeam
             float v;
             if (speed != 0)
             {
-                float d = v3d.dist2D(PositionNow(p, placeFrom), P);
+                float d = v3d.dist2D(At(p), P);
                 v = Math.Clamp(4f + 4f * (d - 15f) / 50f, 4f, 8f);
             }
             else
@@ -384,8 +384,8 @@ public partial class cTeam
     }
 
     /// <summary>The player on the ball decides; both sides then take their shapes around where the ball will be.</summary>
-    // the carrier's spot once he has acted, read at once, and the ball's when the sides are placed (read, not kept)
-    private readonly v3d carrierNow = new(0f, 0f, 0f), carrierBall = new(0f, 0f, 0f);
+    // the ball's spot when the sides are placed (read, not kept)
+    private readonly v3d carrierBall = new(0f, 0f, 0f);
 
     public virtual void processPlayerInControl()
     {
@@ -398,7 +398,7 @@ public partial class cTeam
         if (result == null) return;
         setMatchState(result);
         // where he is, as this side sees it (Rel's signs)
-        v3d at = PositionNow(p, carrierNow);
+        v3d at = At(p);
         float atX = goalDirection < 0 ? -at.vx : at.vx, atY = goalDirection < 0 ? -at.vy : at.vy;
         float attackBiasMod = MathF.Abs(atY) > 20f && atX > 0f ? 0.3f : 0f;
         if (st == engineStates.INTERCEPT || st == engineStates.PLAYER_IN_CONTROL)
@@ -472,7 +472,7 @@ public partial class cTeam
         if (!(bx > a + 3f) || !(a > offsideTrapLine)) return;
         foreach (MatchPlayer p in teamPos.Values)
         {
-            v3d pos = PositionNow(p, trapAt);
+            v3d pos = At(p);
             if (goalDirection * pos.vx < a && v3d.distSquared(pos, ball) < 900f)
             {
                 offsideTrapLine = a;

@@ -213,4 +213,40 @@ public class SideInterceptionTests
         Assert.True(r.bestRatio > 1f);
         Assert.Equal(20f / 36f / (10f / 12f), r.interceptors[0].ratio, 4);
     }
+
+    // Every home player is set moving on a run of the given shape that starts away from his start
+    // spot (or stands at his start spot with no run): the scans must read where the run has him now.
+    [Theory]
+    [InlineData(1, 0f, false)]    // one section, never stopping
+    [InlineData(3, 0f, false)]    // later sections start elsewhere: time 0 is the first one's start
+    [InlineData(3, 0.4f, false)]  // stopping inside the first section
+    [InlineData(1, 0f, true)]     // no run: his start spot
+    public void The_side_scans_read_each_player_where_his_run_has_him_now(int sections, float stop, bool noRun)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        var placed = new List<(MatchPlayer p, v3d now)>();
+        int i = 0;
+        foreach (MatchPlayer mp in h.teamPos.Values)
+        {
+            float x = -30f + 6f * i, y = (i % 3 - 1) * 8f;
+            i++;
+            mp.startPosition = noRun ? new v3d(x, y, 0f) : new v3d(-x, 30f, 0f);
+            if (noRun) mp.run = null;
+            else
+            {
+                var r = new cRun(new v3d(x, y, 0f), new v3d(3f, -2f, 0f), stop, new v3d(1f, 1f, 0f));
+                for (int k = 1; k < sections; k++) cRun.addSection(r, 0.5f * k, new v3d(x + 40f, y - 40f, 0f), new v3d(0f, 0f, 0f), null);
+                mp.run = r;
+            }
+            placed.Add((mp, mp.getPosition(0f)));
+        }
+        var centre = new v3d(0f, 0f, 0f);
+        var inCircle = h.GetPlayersInCircle(centre, 15f).Select(p => p.playerNum).ToList();
+        Assert.Equal(placed.Where(q => v3d.distSquared(centre, q.now) < 225f).Select(q => q.p.playerNum), inCircle);
+        Assert.NotEmpty(inCircle);
+        Assert.Equal(placed.Count(q => 5f > q.now.vx), h.CountPlayersBehindLine(5f, 1));
+        // the scans only read: every run still has each player where it had him
+        foreach (var (p, now) in placed) Assert.Equal((now.vx, now.vy, now.vz), (p.getPosition(0f).vx, p.getPosition(0f).vy, p.getPosition(0f).vz));
+    }
 }
