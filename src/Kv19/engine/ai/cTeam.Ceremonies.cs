@@ -83,7 +83,7 @@ public partial class cTeam
         v3d tunnel = soccerEngine.places.tunnel;
         p.startPosition = new v3d(tunnel.vx - 1.5f * g, tunnel.vy, 0f);
         p.startVelocity = new v3d(0f, 0f, 0f);
-        p.run = cMovement.standStill(v3d.clone(p.startPosition), MathF.Max(delay, 0.01f));
+        p.standHere(MathF.Max(delay, 0.01f));
         p.run = cMovement.append(p, head, WalkOutSpeed, WalkOutAccel, 1, 1f);
         p.run = cMovement.append(p, place, WalkOutSpeed, WalkOutAccel, 1, 1f);
         cRun.addSection(p.run, p.run.stop, v3d.clone(place), new v3d(0f, 0f, 0f), null);
@@ -96,7 +96,7 @@ public partial class cTeam
     {
         if (!team.teamPos.TryGetValue(playerIdx, out MatchPlayer? mp)) return 0.1f;
         var p = (cPlayer)mp;
-        p.run = cMovement.standStill(v3d.clone(p.startPosition), MathF.Max(delay, 0.01f));
+        p.standHere(MathF.Max(delay, 0.01f));
         p.run = cMovement.append(p, new v3d(0f, -19f, 0f), WalkOutSpeed, WalkOutAccel, 1, 1f);
         p.run = cMovement.append(p, new v3d(-20f, -19f, 0f), WalkOutSpeed, WalkOutAccel, 1, 1f);
         float done = p.run.stop;

@@ -823,6 +823,48 @@ public class PlayerRecordTests
     }
 
     /// <summary>
+    /// The walk out of the tunnel and the handshakes begin with a standing run built in a run he let go of, and
+    /// read as they do for a player with no spare, whose runs are all made afresh; the run they replace is let
+    /// go of and carries his next move.
+    /// </summary>
+    [Theory]
+    [InlineData("line-up")]
+    [InlineData("handshakes")]
+    public void The_walk_out_and_the_handshakes_start_in_a_run_he_let_go_of(string kind)
+    {
+        static (cPlayer, cTeam) Fresh()
+        {
+            var (e, _) = AiSides.Start();
+            cTeam t = AiSides.Home(e);
+            Assert.True(t.teamPos.TryGetValue(2, out MatchPlayer? mp));
+            return ((cPlayer)mp!, t);
+        }
+        float Walk(cTeam t) => kind == "line-up" ? t.lineupPlayer(t, 2, 3, 0.4f) : t.shakeHands(t, 2, 0, 0.4f);
+
+        var (afresh, freshTeam) = Fresh();
+        afresh.run = null;
+        float freshEnd = Walk(freshTeam);
+
+        var (p, team) = Fresh();
+        p.independent = false;
+        p.playerMoved = false;
+        p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun first = p.run!;
+        p.playerMoved = false;
+        p.move(new v3d(-6f, 2f, 0f), 1, 5f, 0f, 0f, 1f);
+        p.playerMoved = false;
+        p.move(new v3d(3f, -8f, 0f), 1, 6f, 0f, 0f, 1f);
+        cRun had = p.run!;
+        Assert.Equal(freshEnd, Walk(team));
+        Assert.Same(first, p.run);
+        SamePath(afresh.run!, p.run!);
+
+        p.playerMoved = false;
+        p.move(new v3d(-12f, 9f, 0f), 1, 7f, 0f, 0f, 1f);
+        Assert.Same(had, p.run);
+    }
+
+    /// <summary>
     /// His start vectors go only to runs of his: a planned run starts with his start velocity, a standing one
     /// on his start position. The next prepare or load writes the new start into them unless a run he may
     /// still read holds one: his old run, or an independent run that stays his.
