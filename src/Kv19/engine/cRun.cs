@@ -365,6 +365,15 @@ public sealed class cRun
     /// </summary>
     public static cRun snapshot(cRun run, cRun? oldData)
     {
+        if (oldData != null && run.numSections == 1)
+        {
+            // an official's run nearly always: the old copy's first record is taken from its field, not
+            // through its list, which is cold in a record saved long ago
+            WriteCopy(oldData.firstSection!, run.firstSection!);
+            oldData.numSections = 1;
+            oldData.stop = run.stop;
+            return oldData;
+        }
         cRun dst = oldData ?? new cRun(run.numSections, NewPrivate(run.sections[0]));
         int have = oldData == null ? 1 : 0, n = run.numSections;
         ReadOnlySpan<cRunSection> from = CollectionsMarshal.AsSpan(run.sections)[..n];

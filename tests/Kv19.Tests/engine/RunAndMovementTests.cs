@@ -176,6 +176,8 @@ public class RunAndMovementTests
     [InlineData(3, 3)]
     [InlineData(5, 2)]
     [InlineData(2, 6)]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
     public void ASavedRunHoldsNoneOfTheLiveRunsVectorsAndIsWrittenInPlace(int sectionsBefore, int sectionsNow)
     {
         cRun snap = cRun.snapshot(Legs(sectionsBefore, 0f), null);
