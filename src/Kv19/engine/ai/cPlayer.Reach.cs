@@ -2,6 +2,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -691,12 +692,20 @@ public partial class cPlayer
                 uint ends = reached | cut;
                 int stop = ends == 0 ? exit : BitOperations.TrailingZeroCount(ends);
                 int upto = Math.Min(stop, m - 1);
-                for (int j = 0; j <= upto; j++) v3d.set(pts[i + j], bx[j], by[j], bz[j]);
+                Span<v3d> into = pts.AsSpan(i, upto + 1);
+                for (int j = 0; j < into.Length; j++) v3d.set(into[j], bx[j], by[j], bz[j]);
                 uint listed = ends == 0 ? ask : ask & ((2u << stop) - 1u);
-                while (listed != 0)
+                if (listed != 0)
                 {
-                    idx.Add(i + BitOperations.TrailingZeroCount(listed));
-                    listed &= listed - 1;
+                    // the block's listed samples go in at once, written in place rather than added one by one
+                    int at = idx.Count, n = BitOperations.PopCount(listed);
+                    CollectionsMarshal.SetCount(idx, at + n);
+                    Span<int> added = CollectionsMarshal.AsSpan(idx).Slice(at, n);
+                    for (int q = 0; q < added.Length; q++)
+                    {
+                        added[q] = i + BitOperations.TrailingZeroCount(listed);
+                        listed &= listed - 1;
+                    }
                 }
                 if (ends != 0) return (cut >> stop & 1u) != 0 ? Single(false, pts, i + stop, true) : Single(true, pts, i + stop);
                 if (exit < m) return Single(false, pts, i + exit);
