@@ -87,14 +87,14 @@ public static class cGameutil
     public static cMinPath minPathToLine(v3d vPoint, v3d vStart, v3d vEnd, bool noEndCheck)
     {
         var res = new cMinPath();
-        v3d line = v3d.sub(vEnd, vStart, true);
-        v3d rel = v3d.sub(vPoint, vStart, true);
-        v3d proj = v3d.projectionOf(line, rel);
-        res.vIntercept = v3d.add(vStart, proj, true);
-        res.vPointToIntercept = v3d.sub(proj, rel, true);
+        var seg = new cSegment(vStart.vx, vStart.vy, vStart.vz, vEnd.vx, vEnd.vy, vEnd.vz);
+        int side = seg.Projection(vPoint.vx, vPoint.vy, vPoint.vz, out float px, out float py, out float pz);
+        v3d proj = new(px, py, pz);
+        res.vIntercept = new v3d(vStart.vx + px, vStart.vy + py, vStart.vz + pz);
+        res.vPointToIntercept = new v3d(px - (vPoint.vx - vStart.vx), py - (vPoint.vy - vStart.vy), pz - (vPoint.vz - vStart.vz));
         res.vStartToIntercept = proj;
         res.intType = "p";
-        if (proj.vx * line.vx < 0f || proj.vy * line.vy < 0f || proj.vz * line.vz < 0f)
+        if (side < 0)
         {
             if (noEndCheck) res.success = false;
             else
@@ -106,12 +106,12 @@ public static class cGameutil
                 res.success = true;
             }
         }
-        else if (v3d.length(proj) <= v3d.length(line)) res.success = true;
+        else if (side == 0) res.success = true;
         else if (noEndCheck) res.success = false;
         else
         {
             res.vIntercept = v3d.clone(vEnd);
-            res.vStartToIntercept = v3d.clone(line);
+            res.vStartToIntercept = new v3d(seg.lx, seg.ly, seg.lz);
             res.vPointToIntercept = v3d.sub(vEnd, vPoint, true);
             res.intType = "e";
             res.success = true;
@@ -119,5 +119,90 @@ public static class cGameutil
         res.dPointToIntercept = v3d.length(res.vPointToIntercept);
         res.dStartToIntercept = v3d.length(res.vStartToIntercept);
         return res;
+    }
+}
+
+/// <summary>
+/// A straight segment in scalars, for the hot paths that look for a point's nearest spot on it without records:
+/// the same sums minPathToLine does, in its order, so both give the same bits.
+/// </summary>
+public readonly struct cSegment
+{
+    public readonly float sx, sy, sz, ex, ey, ez;
+    /// <summary>The segment as a vector, its length and unit vector (a zero segment has a zero one).</summary>
+    public readonly float lx, ly, lz, l, ux, uy, uz;
+
+    public cSegment(float sx, float sy, float sz, float ex, float ey, float ez)
+    {
+        this.sx = sx;
+        this.sy = sy;
+        this.sz = sz;
+        this.ex = ex;
+        this.ey = ey;
+        this.ez = ez;
+        lx = ex - sx;
+        ly = ey - sy;
+        lz = ez - sz;
+        l = MathF.Sqrt(lx * lx + ly * ly + lz * lz);
+        ux = uy = uz = 0f;
+        if (l > 0f)
+        {
+            ux = lx / l;
+            uy = ly / l;
+            uz = lz / l;
+        }
+    }
+
+    /// <summary>
+    /// The point's projection on the segment's line, from the start; -1 when it falls before the start, 1 past the
+    /// end, 0 on the segment.
+    /// </summary>
+    public int Projection(float qx, float qy, float qz, out float px, out float py, out float pz)
+    {
+        float rx = qx - sx, ry = qy - sy, rz = qz - sz;
+        float d = rx * ux + ry * uy + rz * uz;
+        px = ux * d;
+        py = uy * d;
+        pz = uz * d;
+        if (px * lx < 0f || py * ly < 0f || pz * lz < 0f) return -1;
+        return MathF.Sqrt(px * px + py * py + pz * pz) <= l ? 0 : 1;
+    }
+
+    /// <summary>The point's nearest spot on the segment: the foot of its projection, or the end it falls past.</summary>
+    public void Foot(float qx, float qy, float qz, out float fx, out float fy, out float fz)
+    {
+        int side = Projection(qx, qy, qz, out float px, out float py, out float pz);
+        if (side < 0)
+        {
+            fx = sx;
+            fy = sy;
+            fz = sz;
+        }
+        else if (side == 0)
+        {
+            fx = sx + px;
+            fy = sy + py;
+            fz = sz + pz;
+        }
+        else
+        {
+            fx = ex;
+            fy = ey;
+            fz = ez;
+        }
+    }
+
+    /// <summary>
+    /// A ball at speed S against a player at speed R to the player's nearest spot on the path: the ball's time there
+    /// over his (1e6 for a player standing on it), with both distances and the spot.
+    /// </summary>
+    public float BeatRatio(float qx, float qy, float qz, float S, float R, out float dToPlayer, out float dToPoint,
+        out float fx, out float fy, out float fz)
+    {
+        Foot(qx, qy, qz, out fx, out fy, out fz);
+        float ax = qx - fx, ay = qy - fy, az = qz - fz, bx = fx - sx, by = fy - sy, bz = fz - sz;
+        dToPlayer = MathF.Sqrt(ax * ax + ay * ay + az * az);
+        dToPoint = MathF.Sqrt(bx * bx + by * by + bz * bz);
+        return dToPlayer > 0f ? dToPoint / S / (dToPlayer / R) : 1e6f;
     }
 }

@@ -162,6 +162,30 @@ public class VectorMathTests
         if (success) Assert.Equal(dist, m.dPointToIntercept, 4);
     }
 
+    [Theory]
+    [InlineData(5f, 5f, 5f, 0f, 0.25f)]     // beside the middle: a quarter of his time for the ball
+    [InlineData(-3f, 4f, 0f, 0f, 0f)]       // behind the start: the ball is at the spot at once
+    [InlineData(13f, 4f, 10f, 0f, 0.5f)]    // past the end: he heads for the end, 5 m away
+    [InlineData(5f, 0f, 5f, 0f, 1e6f)]      // on the path itself
+    public void ASegmentsNearestSpotAndTheBallsTimeThereOverThePlayers(float px, float py, float fx, float fy, float ratio)
+    {
+        var seg = new cSegment(0f, 0f, 0f, 10f, 0f, 0f);
+        float r = seg.BeatRatio(px, py, 0f, 20f, 5f, out _, out _, out float x, out float y, out _);
+        Assert.Equal((fx, fy), (x, y));
+        Assert.Equal(ratio, r, 4);
+        // the record-making search finds the same spot
+        cMinPath m = cGameutil.minPathToLine(new v3d(px, py, 0f), new v3d(0f, 0f, 0f), new v3d(10f, 0f, 0f), false);
+        Assert.Equal((fx, fy), (m.vIntercept.vx, m.vIntercept.vy));
+    }
+
+    [Fact]
+    public void AZeroSegmentsNearestSpotIsItsStart()
+    {
+        var seg = new cSegment(2f, 3f, 1f, 2f, 3f, 1f);
+        seg.Foot(7f, -1f, 0f, out float x, out float y, out float z);
+        Assert.Equal((2f, 3f, 1f), (x, y, z));
+    }
+
     [Fact]
     public void QuaternionsOutsideTheSaneRangeBecomeTheIdentity()
     {

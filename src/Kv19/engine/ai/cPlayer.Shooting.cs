@@ -97,49 +97,13 @@ public partial class cPlayer
     /// </summary>
     internal int LaneBlockers(List<cPlayer> lane, v3d start, float ex, float ey, float S, float R, out float bestRatio)
     {
-        float sx = start.vx, sy = start.vy, sz = start.vz;
-        // minPathToLine's line, its length and unit vector (a zero line has a zero one)
-        float lx = ex - sx, ly = ey - sy, lz = 0f - sz;
-        float l = MathF.Sqrt(lx * lx + ly * ly + lz * lz);
-        float ux = 0f, uy = 0f, uz = 0f;
-        if (l > 0f)
-        {
-            ux = lx / l;
-            uy = ly / l;
-            uz = lz / l;
-        }
+        var seg = new cSegment(start.vx, start.vy, start.vz, ex, ey, 0f);
         int n = 0;
         bestRatio = 0f;
         foreach (cPlayer p in lane)
         {
             v3d pos = PositionAt(p, 0f, aimLook);
-            float qx = pos.vx, qy = pos.vy, qz = 0f;
-            float rx = qx - sx, ry = qy - sy, rz = qz - sz;
-            float d = rx * ux + ry * uy + rz * uz;
-            float px = ux * d, py = uy * d, pz = uz * d;
-            // the foot of the path on the segment, or the end it falls past
-            float fx, fy, fz;
-            if (px * lx < 0f || py * ly < 0f || pz * lz < 0f)
-            {
-                fx = sx;
-                fy = sy;
-                fz = sz;
-            }
-            else if (MathF.Sqrt(px * px + py * py + pz * pz) <= l)
-            {
-                fx = sx + px;
-                fy = sy + py;
-                fz = sz + pz;
-            }
-            else
-            {
-                fx = ex;
-                fy = ey;
-                fz = 0f;
-            }
-            float ax = qx - fx, ay = qy - fy, az = qz - fz, bx = fx - sx, by = fy - sy, bz = fz - sz;
-            float dToPlayer = MathF.Sqrt(ax * ax + ay * ay + az * az), dToPoint = MathF.Sqrt(bx * bx + by * by + bz * bz);
-            float ratio = dToPlayer > 0f ? dToPoint / S / (dToPlayer / R) : 1e6f;
+            float ratio = seg.BeatRatio(pos.vx, pos.vy, 0f, S, R, out _, out _, out _, out _, out _);
             if (!(ratio > 1f)) continue;
             n++;
             if (ratio > bestRatio) bestRatio = ratio;

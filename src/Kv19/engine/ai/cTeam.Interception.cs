@@ -183,6 +183,7 @@ public partial class cTeam
     public cInterceptors getInterceptors(v3d vStart, v3d vEnd, List<cPlayer> posArray, float minRatio)
     {
         float S = soccerEngine.matchSetup.kick.strike.max, R = cMatchSetup.movements["sprint"];
+        var seg = new cSegment(vStart.vx, vStart.vy, vStart.vz, vEnd.vx, vEnd.vy, vEnd.vz);
         var list = new List<cInterceptor>();
         float bestRatio = 0f;
         int bestIndex = 0;
@@ -190,12 +191,8 @@ public partial class cTeam
         {
             cPlayer p = posArray[i];
             v3d pos = p.getPosition(0f);
-            pos.vz = 0f;
-            v3d foot = cGameutil.minPathToLine(pos, vStart, vEnd, false).vIntercept;
-            float dToPlayer = v3d.dist(pos, foot), dToPoint = v3d.dist(foot, vStart);
-            var point = new v3d(vStart.vx + (foot.vx - vStart.vx), vStart.vy + (foot.vy - vStart.vy), vStart.vz + (foot.vz - vStart.vz));
-            // A player standing on the path is there at once.
-            float ratio = dToPlayer > 0f ? dToPoint / S / (dToPlayer / R) : 1e6f;
+            float ratio = seg.BeatRatio(pos.vx, pos.vy, 0f, S, R, out float dToPlayer, out float dToPoint, out float fx, out float fy, out float fz);
+            var point = new v3d(vStart.vx + (fx - vStart.vx), vStart.vy + (fy - vStart.vy), vStart.vz + (fz - vStart.vz));
             if (!(ratio > minRatio)) continue;
             list.Add(new cInterceptor(p.playerNum, point, ratio, dToPlayer, dToPlayer / R, dToPoint, dToPoint / S));
             if (ratio > bestRatio)
