@@ -42,8 +42,8 @@ public partial class cPlayer
     // where the ball is, for the vector to goal
     private readonly v3d ballNow = new(0f, 0f, 0f);
 
-    // The ball and the keeper against him as the decision reads them, and the way to goal: one decision at a time.
-    private readonly v3d decisionBall = new(0f, 0f, 0f), decisionKeeper = new(0f, 0f, 0f), decisionToGoal = new(0f, 0f, 0f);
+    // The ball as the decision reads it, and the way to goal: one decision at a time.
+    private readonly v3d decisionBall = new(0f, 0f, 0f), decisionToGoal = new(0f, 0f, 0f);
 
     /// <summary>(52 × goalDirection, 0, 0) minus the ball's position.</summary>
     public v3d getVecToGoal() => VecToGoal(new v3d(0f, 0f, 0f));
@@ -141,7 +141,7 @@ public partial class cPlayer
 
     // whether the other side has a keeper nearer the ball than d
     private bool KeeperWithin(v3d ballPos, float d) =>
-        side.getOtherTeam().teamPos.TryGetValue(1, out MatchPlayer? keeper) && v3d.dist(ballPos, PositionAt(keeper, 0f, decisionKeeper)) < d;
+        side.getOtherTeam().teamPos.TryGetValue(1, out MatchPlayer? keeper) && v3d.dist(ballPos, StandsAt(keeper)) < d;
 
     private cOption FinalChoice(List<cDecisionScore> list)
     {
@@ -191,11 +191,13 @@ public partial class cPlayer
         float chance = ForwardRunChance[WorkingCreativity() - 1];
         float r = soccerEngine.rand.Float();
         if (!(r < chance)) return;
+        v3d at = StandsAt(this);
+        float gx = team.goalDirection * at.vx;
+        // the line is worked out only for a player short of 40 m
+        if (!(gx < 40f)) return;
         float line = side.getOtherTeam().findOffsideLine();
-        float gx = team.goalDirection * getPosition(0f).vx;
-        if (!(gx < 40f && gx < line - 4f)) return;
+        if (!(gx < line - 4f)) return;
         v3d dir = findBestDribble(true);
-        v3d at = getPosition(0f);
         var target = new v3d(at.vx + dir.vx * 15f, at.vy + dir.vy * 15f, 0f);
         appendRun(target, 1, 9f, 0f, 0f, 1f);
     }
@@ -203,14 +205,12 @@ public partial class cPlayer
     private readonly List<cOpponent> obstacles = new(22);
     // the records obstacles are written into, each dribble search again (the list itself is sorted)
     private readonly List<cOpponent> obstacleRecords = new(22);
-    // where a possible obstacle stands, read at once, and where he dribbles from
-    private readonly v3d obstacleAt = new(0f, 0f, 0f), dribbleFrom = new(0f, 0f, 0f);
 
     /// <summary>Unit direction, pitch frame, for a run with the ball through the widest gap among the players ahead.</summary>
     public v3d findBestDribble(bool creativity)
     {
         int g = team.goalDirection;
-        v3d pos = PositionAt(this, 0f, dribbleFrom);
+        v3d pos = StandsAt(this);
         float ptx = g * pos.vx, pty = g * pos.vy;
         float radius = creativity ? 20f : 52f - ptx < 18f ? 5f : 15f;
         float fx = 1f, fy = 0f;
@@ -280,10 +280,11 @@ public partial class cPlayer
         foreach (MatchPlayer p in s.teamPos.Values)
         {
             if (p.playerNum == ignoreNum && s == team) continue;
-            v3d o = PositionAt(p, 0f, obstacleAt);
-            if (!(v3d.dist2D(o, pos) < radius)) continue;
-            float ox = g * o.vx, oy = g * o.vy;
-            if (ox < ptx) continue;
+            v3d o = StandsAt(p);
+            float ox = g * o.vx;
+            // those behind him are left before the root is taken
+            if (ox < ptx || !(v3d.dist2D(o, pos) < radius)) continue;
+            float oy = g * o.vy;
             int n = obstacles.Count;
             if (n == obstacleRecords.Count) obstacleRecords.Add(new cOpponent(new v3d(0f, 0f, 0f), 0f, 0));
             cOpponent rec = obstacleRecords[n];

@@ -164,8 +164,8 @@ public partial class cTeam
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
     private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
-    // the kicker where the search starts (and its side-frame copy), and a receiver's velocity now
-    private readonly v3d spaceK = new(0f, 0f, 0f), spaceKt = new(0f, 0f, 0f), spaceVel = new(0f, 0f, 0f);
+    // the kicker where the search starts, and its side-frame copy
+    private readonly v3d spaceK = new(0f, 0f, 0f), spaceKt = new(0f, 0f, 0f);
     private static readonly v3d SpaceGoal = new(52f, 0f, 0f);
 
     private readonly CutterSet cutterList = new();
@@ -319,7 +319,8 @@ public partial class cTeam
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
             var R = (cPlayer)mp;
-            float Vtx = g * cPlayer.VelocityAt(R, 0f, spaceVel).vx;
+            // his velocity now is his run's first (a run's time 0 is never clamped), read in place
+            float Vtx = g * (R.run != null ? R.run.First.vel : R.startVelocity).vx;
             // his running speed's share of the score, the last term added, is the same for every offset
             float velScore = VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
             // the role does not change with the offset

@@ -22,6 +22,10 @@ public partial class cPlayer
     /// <summary>What p.getPosition(t) gives, written into res.</summary>
     internal static v3d PositionAt(MatchPlayer p, float t, v3d res) => p.run == null ? v3d.copyInto(p.startPosition, res) : cRun.position(p.run, t, res);
 
+    /// <summary>Where p stands now, the vector itself: to be read and let go, never written or kept.</summary>
+    // a run's position at time 0 is its first section's start (the stop cannot clamp time 0)
+    internal static v3d StandsAt(MatchPlayer p) => p.run != null ? p.run.First.pos : p.startPosition;
+
     /// <summary>What p.getVelocity(t) gives, written into res.</summary>
     internal static v3d VelocityAt(MatchPlayer p, float t, v3d res) => p.run == null ? v3d.copyInto(p.startVelocity, res) : cRun.vel(p.run, t, res);
 
@@ -133,7 +137,7 @@ public partial class cPlayer
         int g = team.goalDirection;
         if (opp.CountPlayersBehindLine(btx - 7f, g) > 2) return;
         foreach (MatchPlayer o in opp.teamPos.Values)
-            if (SideX(PositionAt(o, 0f, passLook)) < -25f) return;
+            if (SideX(StandsAt(o)) < -25f) return;
         List<cPlayer> candidates = side.GetPlayersInCircle(B, 40f, passCandidates);
         if (candidates.Count == 0) return;
         cRange place = soccerEngine.matchSetup.kick.place;

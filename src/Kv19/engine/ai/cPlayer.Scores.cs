@@ -7,8 +7,7 @@ public partial class cPlayer
     private MatchSide Defending => match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
 
     // Where the dribble is weighed from, his own goal, the spot ahead, the way to goal and who is near it: one dribble score at a time.
-    private readonly v3d dribbleAt = new(0f, 0f, 0f), dribbleOwnGoal = new(0f, 0f, 0f), dribbleAhead = new(0f, 0f, 0f), dribbleToGoal = new(0f, 0f, 0f),
-        dribbleLook = new(0f, 0f, 0f);
+    private readonly v3d dribbleAt = new(0f, 0f, 0f), dribbleOwnGoal = new(0f, 0f, 0f), dribbleAhead = new(0f, 0f, 0f), dribbleToGoal = new(0f, 0f, 0f);
     private readonly List<cPlayer> dribbleNear = new(11);
     // the weighed dribble of the decision in progress, still without its direction; null when none was listed
     private cOption? weighedDribble;
@@ -44,7 +43,7 @@ public partial class cPlayer
                 else
                 {
                     float n = float.MaxValue;
-                    foreach (cPlayer q in N) n = MathF.Min(n, v3d.dist(P, PositionAt(q, 0f, dribbleLook)));
+                    foreach (cPlayer q in N) n = MathF.Min(n, v3d.dist(P, StandsAt(q)));
                     a = 0.05f + 0.125f * (Math.Clamp(n, 2.5f, 4.5f) - 2.5f);
                 }
             }

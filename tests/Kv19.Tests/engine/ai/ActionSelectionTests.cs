@@ -324,4 +324,50 @@ public class ActionSelectionTests
         Assert.Equal(MathF.Sin(MathF.PI / 4f), d.vx, 4);
         Assert.Equal(-MathF.Cos(MathF.PI / 4f), d.vy, 4);
     }
+
+    // The dribbler, a player straight ahead and one just behind him are each on a run of the given shape
+    // (or stand at a spot with no run); the search must find them where their runs have them now, pass over
+    // the one behind, and leave every run as it was.
+    [Theory]
+    [InlineData(1, 0f, false)]    // one section, never stopping
+    [InlineData(3, 0f, false)]    // later sections start elsewhere: time 0 is the first one's start
+    [InlineData(3, 0.4f, false)]  // stopping inside the first section
+    [InlineData(1, 0f, true)]     // no run: the start spot
+    public void The_dribble_search_finds_each_player_where_his_run_has_him_now(int sections, float stop, bool noRun)
+    {
+        var (e, h) = Start();
+        cTeam a = (cTeam)e.match.teams[meConst.KEY_away];
+        cPlayer p = h.P(7);
+        int g = h.goalDirection;
+        foreach (var o in a.teamPos.Values) o.run = cMovement.standStill(v3d.pitchPos(g, new v3d(-30f, 30f, 0f), true), 0f);
+        // behind him and a little to his right: counted, it would turn him the other way
+        var placed = new List<(MatchPlayer who, v3d now)>();
+        // each start spot, left behind by his run, would turn him elsewhere if read for where he is
+        foreach (var (who, x, y, sx, sy) in new (MatchPlayer, float, float, float, float)[]
+                 { (p, 0f, 0f, 20f, 20f), (a.teamPos[5], 5f, 0f, -20f, -20f), (a.teamPos[6], -3f, -1f, 22f, 21f) })
+        {
+            v3d spot = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+            if (noRun)
+            {
+                who.run = null;
+                who.startPosition = spot;
+            }
+            else
+            {
+                who.startPosition = v3d.pitchPos(g, new v3d(sx, sy, 0f), true);
+                var r = new cRun(spot, new v3d(3f, -2f, 0f), stop, new v3d(1f, 1f, 0f));
+                for (int k = 1; k < sections; k++) cRun.addSection(r, 0.5f * k, new v3d(spot.vx + 40f, spot.vy - 30f, 0f), new v3d(0f, 0f, 0f), null);
+                who.run = r;
+            }
+            placed.Add((who, who.getPosition(0f)));
+        }
+        v3d d = v3d.pitchPos(g, p.findBestDribble(false), true);
+        Assert.Equal(MathF.Sin(MathF.PI / 4f), d.vx, 4);
+        Assert.Equal(-MathF.Cos(MathF.PI / 4f), d.vy, 4);
+        foreach (var (who, now) in placed)
+        {
+            v3d still = who.getPosition(0f);
+            Assert.Equal((now.vx, now.vy, now.vz), (still.vx, still.vy, still.vz));
+        }
+    }
 }
