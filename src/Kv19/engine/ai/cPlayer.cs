@@ -185,11 +185,12 @@ public partial class cPlayer : MatchPlayer
     {
         // x² is exact in double, so (x²)² is x⁴ rounded once, and the fused error term is how far x⁴ lies from
         // it. The library's pow errs by little more than half a unit in the last place, so it gives the same
-        // double unless x⁴ lies near a halfway point (within 0.05 of a unit: checked over every float); there it is asked.
+        // double unless x⁴ lies near a halfway point (within 0.01 of a unit: checked over every float, the nearest
+        // that rounds the other way lies 0.0089 from one); there it is asked.
         double e = x, e2 = e * e, q = e2 * e2;
         double err = Math.FusedMultiplyAdd(e2, e2, -q);
         double halfUnit = BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(q) & 0x7FF0000000000000L) * (1.0 / 9007199254740992.0);
-        return Math.Abs(err) < 0.9 * halfUnit ? q : Math.Pow(e, 4);
+        return Math.Abs(err) < 0.98 * halfUnit ? q : Math.Pow(e, 4);
     }
 
     public void injuryFreshness(float amount)

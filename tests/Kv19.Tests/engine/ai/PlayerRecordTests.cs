@@ -87,12 +87,15 @@ public class PlayerRecordTests
         Assert.Equal(1f / 16f, p.workDone, 5);
     }
 
-    // (x²)² rounds the first four the other way from the library: three lie near a halfway point, the fourth on one
+    // (x²)² rounds the first five the other way from the library: four lie near a halfway point (the fourth, of
+    // all floats, nearest the bound), the fifth on one. Of the floats it rounds right, the sixth lies nearest the bound.
     [Theory]
     [InlineData(0x3f680080)]
     [InlineData(0x3e801ad0)]
     [InlineData(0x3e81f44c)]
+    [InlineData(unchecked((int)0xfe974ba5))]
     [InlineData(0x00002615)]
+    [InlineData(0x00afd55f)]
     [InlineData(0x3f000000)]
     [InlineData(0x3f4ccccd)]
     [InlineData(0x3f7fffff)]
