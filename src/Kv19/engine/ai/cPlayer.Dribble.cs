@@ -289,13 +289,15 @@ public partial class cPlayer
 
     private static int StyleIndex(int style) => style is >= 1 and <= 5 ? style : 3;
 
-    /// <summary>This state's run is taken back: the run before it is restored.</summary>
-    private void UndoRun()
+    /// <summary>This state's run is taken back: the run before it is restored, and the one taken back is let go of.</summary>
+    internal void UndoRun()
     {
         if (oldRun == null) return;
+        cRun? replaced = run;
         run = oldRun;
         playerMoved = false;
         runFromFormation = false;
+        LetGo(replaced);
     }
 
     /// <summary>A sideways dribble while the blocker mirrors it from goal side.</summary>

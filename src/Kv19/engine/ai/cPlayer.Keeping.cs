@@ -186,12 +186,7 @@ public partial class cPlayer
             updateForm(1, true, 0.6f, 0.6f, 0.6f);
             return new cPlayResult { t = walkEnd, engineState = engineStates.KEEPER_KICK_PAUSE, engineStateInfo = info, teamInPlay = team.homeAway, playerOnBall = playerNum };
         }
-        if (!independent && oldRun != null)
-        {
-            run = oldRun;
-            playerMoved = false;
-            runFromFormation = false;
-        }
+        if (!independent) UndoRun();
         ball.player = null;
         if (deflect) return keeperDeflectBall(0.1f, 0);
         return selectKeeperAction() ?? keeperDeflectBall(0.1f, 0);

@@ -432,12 +432,7 @@ public partial class cPlayer
             float t = M * ShotStep;
             countAsShot = M >= 11 || (M >= 7 && 52f - g * ball.vx <= 23f);
             cPlayer ip = cut.player!;
-            if (ip.oldRun != null)
-            {
-                ip.run = ip.oldRun;
-                ip.playerMoved = false;
-                ip.runFromFormation = false;
-            }
+            ip.UndoRun();
             v3d point = v3d.clone(pts[M]);
             ip.move(point, 2, ip.maxSpeed(), t, 0f, 1f);
             int next;

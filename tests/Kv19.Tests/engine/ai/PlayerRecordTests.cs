@@ -552,14 +552,19 @@ public class PlayerRecordTests
         }
     }
 
-    [Fact]
-    public void A_taken_back_move_carries_his_next_one_and_a_run_he_still_holds_is_left_alone()
+    // removeRun, and the take-back a dribble's retry, a keeper's walk inside his area and a cut shot's
+    // interceptor use
+    [Theory]
+    [InlineData("remove")]
+    [InlineData("undo")]
+    public void A_taken_back_move_carries_his_next_one_and_a_run_he_still_holds_is_left_alone(string way)
     {
         cPlayer p = Player();
+        Action takeBack = way == "undo" ? p.UndoRun : p.removeRun;
         p.playerMoved = false;
         p.move(new v3d(10f, 0f, 0f), 1, 5f, 0f, 0f, 1f);
         cRun takenBack = p.run!;
-        p.removeRun();
+        takeBack();
         cRun back = p.run!;
         Assert.Same(p.oldRun, back);
         v3d backAt = cRun.position(back, 0.5f);
@@ -568,8 +573,8 @@ public class PlayerRecordTests
         Assert.Same(takenBack, p.run);
         SamePath(expected, p.run!);
         // taken back again and again: the run he goes back to is his old run, so it is never a spare
-        p.removeRun();
-        p.removeRun();
+        takeBack();
+        takeBack();
         Assert.Same(back, p.run);
         p.move(new v3d(3f, 3f, 0f), 1, 5f, 0f, 0f, 1f);
         p.playerMoved = false;
