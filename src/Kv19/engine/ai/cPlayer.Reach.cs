@@ -102,12 +102,16 @@ internal sealed class CutterSet
             // asked of later ones only leaves out lanes past one already cut.
             ReadOnlySpan<Reach> part = all.Slice(c0, Math.Min(64, all.Length - c0));
             ulong near = 0ul;
+            // the lanes asked as a vector mask, so that each cutter's answer is one test of the vector, not
+            // its lanes drawn out as bits: he is near when an asked lane is not past his range
+            Vector256<int> bit = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128);
+            Vector256<int> asked = Vector256.Equals(Vector256.Create((int)lanes) & bit, bit);
             for (int c = 0; c < part.Length; c++)
             {
                 ref readonly Reach r = ref part[c];
                 Vector256<float> dx = bx - Vector256.Create(r.x), dy = by - Vector256.Create(r.y);
-                uint own = cPlayer.WithinRange(dx * dx + dy * dy, Vector256.Create(r.v) * t) & lanes;
-                near |= (own != 0 ? 1ul : 0ul) << c;
+                Vector256<int> away = cPlayer.OutOfRangeLanes(dx * dx + dy * dy, Vector256.Create(r.v) * t).AsInt32();
+                near |= (Vector256.AndNot(asked, away) == Vector256<int>.Zero ? 0ul : 1ul) << c;
             }
             while (near != 0 && lanes != 0)
             {
@@ -271,10 +275,14 @@ public partial class cPlayer
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool OutOfRange(float q, float w) => q > w * w * 1.001f && w > 1e-6f;
 
-    // OutOfRange lane by lane, the same operations in the same order: set where the sample is not past the range.
+    // OutOfRange lane by lane, the same operations in the same order: all ones where the sample is past the range.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static uint WithinRange(Vector256<float> q, Vector256<float> w) =>
-        ~(Vector256.GreaterThan(q, w * w * Vector256.Create(1.001f)) & Vector256.GreaterThan(w, Vector256.Create(1e-6f))).ExtractMostSignificantBits() & 0xFFu;
+    internal static Vector256<float> OutOfRangeLanes(Vector256<float> q, Vector256<float> w) =>
+        Vector256.GreaterThan(q, w * w * Vector256.Create(1.001f)) & Vector256.GreaterThan(w, Vector256.Create(1e-6f));
+
+    // OutOfRangeLanes as bits: set where the sample is not past the range.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint WithinRange(Vector256<float> q, Vector256<float> w) => ~OutOfRangeLanes(q, w).ExtractMostSignificantBits() & 0xFFu;
 
     // Far and Near lane by lane: both ways worked out and the one the time picks kept, each with the same
     // operations in the same order.
