@@ -117,6 +117,25 @@ public partial class cPlayer
         LetGo(replaced);
     }
 
+    /// <summary>
+    /// His run becomes a standing run where his run has him now (his start without a run), ending at stop, as a
+    /// new standing run from a copy of that would be, but built in a spare of his; the run it replaces is let
+    /// go of.
+    /// </summary>
+    internal void standWhereRunStarts(float stop)
+    {
+        cRun? replaced = run;
+        cRun? shell = TakeShell();
+        v3d at = TakeFree(ref freePos);
+        if (replaced == null) v3d.copy(startPosition, at);
+        else cRun.position(replaced, 0f, at);
+        v3d still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f), noAcc = v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f);
+        cRun r = cRun.make(shell, at, still, stop, noAcc);
+        r.ownFirst = true;
+        run = r;
+        LetGo(replaced);
+    }
+
     /// <summary>Brakes to a stop at 8 m/s² and stays there for time seconds more.</summary>
     public void pause(float time)
     {

@@ -709,7 +709,7 @@ public partial class cTeam
         {
             if (!players.TryGetValue(n, out MatchPlayer? mp)) continue;
             var p = (cPlayer)mp;
-            p.run = cMovement.standStill(p.getPosition(0f), 0.1f);
+            p.standWhereRunStarts(0.1f);
             p.playerMoved = true;
         }
     }

@@ -754,8 +754,9 @@ public class PlayerRecordTests
     /// <summary>
     /// Standing still, a pause and a standing run where he starts are built in a run he let go of, as a move
     /// is, and read as the runs built afresh: standing still holds his start position itself and zero vectors
-    /// nobody else holds; a pause brakes from where his run starts; the standing run holds a copy of his start;
-    /// the stop after a foul brakes from a copy of his start at the velocity it is given.
+    /// nobody else holds; a pause brakes from where his run starts; the standing run holds a copy of his start,
+    /// a wall player's a copy of where his run starts (his start moved away here to tell them apart); the stop
+    /// after a foul brakes from a copy of his start at the velocity it is given.
     /// The spare was a move, which started with his start velocity (that must stay as it is), or a pause,
     /// whose first vectors are its own and moving (they must not carry over). Standing still keeps the run he
     /// had as his old run and lets the one before go, as the stop after a foul does; the others let go of the
@@ -770,9 +771,11 @@ public class PlayerRecordTests
     [InlineData(true, "stand here")]
     [InlineData(false, "stop after a foul")]
     [InlineData(true, "stop after a foul")]
+    [InlineData(false, "stand where his run starts")]
+    [InlineData(true, "stand where his run starts")]
     public void Standing_still_and_a_pause_are_built_in_a_run_he_let_go_of_and_let_one_go_for_the_next(bool spareWasPause, string kind)
     {
-        bool pause = kind == "pause", here = kind == "stand here", foul = kind == "stop after a foul";
+        bool pause = kind == "pause", here = kind == "stand here", foul = kind == "stop after a foul", wall = kind == "stand where his run starts";
         cPlayer p = Player();
         p.independent = false;
         p.playerMoved = false;
@@ -803,28 +806,34 @@ public class PlayerRecordTests
             expected = new cRun(v3d.clone(p.startPosition), new v3d(2f, -1f, 0f), 0f, null);
             cRun.slowToStop(expected, 10f);
         }
+        else if (wall)
+        {
+            expected = cMovement.standStill(v3d.clone(from), 0.1f);
+            v3d.set(p.startPosition, 30f, -20f, 0f);
+        }
         else expected = cMovement.standStill(v3d.clone(p.startPosition), here ? 0.5f : 0.1f);
 
         p.playerMoved = false;
         if (pause) p.pause(2f);
         else if (here) p.standHere(0.5f);
         else if (foul) cPlayer.StopAfterFoul(p, new v3d(2f, -1f, 0f));
+        else if (wall) p.standWhereRunStarts(0.1f);
         else p.standStill();
         // the standing run where he starts leaves it to its caller whether he has moved
-        Assert.Equal(!here, p.hasRun());
+        Assert.Equal(!here && !wall, p.hasRun());
         Assert.Same(first, p.run);
         SamePath(expected, p.run!);
         Assert.Equal(0f, v3d.length(cRun.vel(p.run!, pause ? 2.5f : foul ? p.run!.stop : 0f)), 5);
         Assert.Equal((1f, 0.5f), (p.startVelocity.vx, p.startVelocity.vy));
         cRunSection s0 = p.run!.sections[0];
-        if (pause || here || foul) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
+        if (pause || here || foul || wall) Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity });
         else Assert.Same(p.startPosition, s0.pos);
         Assert.DoesNotContain(s0.vel, new[] { p.startPosition, p.startVelocity, s0.acc });
-        Assert.Same(pause || here ? second : had, p.oldRun);
+        Assert.Same(pause || here || wall ? second : had, p.oldRun);
         Assert.Equal(hadPath, Path(had));
 
         // the run let go of is the one the next move is built in
-        cRun letGo = pause || here ? had : second;
+        cRun letGo = pause || here || wall ? had : second;
         p.playerMoved = false;
         p.move(new v3d(-12f, 9f, 0f), 1, 7f, 0f, 0f, 1f);
         Assert.Same(letGo, p.run);
