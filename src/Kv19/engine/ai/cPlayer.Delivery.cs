@@ -109,9 +109,9 @@ public partial class cPlayer
         return interceptFreeBallNew(flight, PassStep, pruneUp, true, true, ignoreNum, throwin, false, false);
     }
 
-    // Where the crosser is, a team-mate looked at, the spot aimed near, the chosen target and the way to him,
-    // and who is in the box: one cross at a time.
-    private readonly v3d crossFrom = new(0f, 0f, 0f), crossLook = new(0f, 0f, 0f), crossSpot = new(0f, 0f, 0f), crossTarget = new(0f, 0f, 0f),
+    // A team-mate looked at, the spot aimed near, the chosen target and the way to him, and who is in the
+    // box: one cross at a time.
+    private readonly v3d crossLook = new(0f, 0f, 0f), crossSpot = new(0f, 0f, 0f), crossTarget = new(0f, 0f, 0f),
         crossDir = new(0f, 0f, 0f);
     private readonly List<cPlayer> crossCandidates = new(11);
 
@@ -119,14 +119,14 @@ public partial class cPlayer
     public cOption? crossBall(float xoffset)
     {
         int g = team.goalDirection;
-        v3d P = PositionAt(this, 0f, crossFrom);
+        v3d P = StandsAt(this);
         // team-mates other than the crosser standing 32 to 52 m upfield and within 15 m of the middle, in list order
         List<cPlayer> candidates = crossCandidates;
         candidates.Clear();
         foreach (MatchPlayer mp in team.players.Values)
         {
             if (mp.playerNum == playerNum) continue;
-            v3d q = PositionAt(mp, 0f, crossLook);
+            v3d q = StandsAt(mp);
             float qx = g > 0 ? q.vx : -q.vx, qy = g > 0 ? q.vy : -q.vy;
             if (qx > 32f && qx < 52f && qy > -15f && qy < 15f) candidates.Add((cPlayer)mp);
         }
@@ -203,7 +203,7 @@ public partial class cPlayer
             default:
                 return null;
         }
-        int receiverNum = side.getClosePlayer(getPosition(0f), 0f, new[] { playerNum });
+        int receiverNum = side.getClosePlayer(StandsAt(this), 0f, new[] { playerNum });
         cOption fallback = NewOption(cSoccerEngine.actions.PASS);
         fallback.kickReceiver = (cPlayer)team.players[receiverNum];
         fallback.kickType = soccerEngine.matchSetup.kick.place;

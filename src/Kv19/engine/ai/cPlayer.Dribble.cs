@@ -94,7 +94,7 @@ public partial class cPlayer
     public float dribbleError() => 3f - 1.8f * attributes.dribbling * freshness;
 
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
-    private readonly v3d touchFrom = new(0f, 0f, 0f), touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
+    private readonly v3d touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
 
     public virtual cPlayResult dribble(cOption info)
     {
@@ -108,7 +108,7 @@ public partial class cPlayer
         v3d? direction = info.direction;
         int g = team.goalDirection;
         // his spot, the goal and his velocity: read here, never kept (the touch's target is a new vector)
-        v3d P = PositionAt(this, 0f, touchFrom);
+        v3d P = StandsAt(this);
         v3d G = v3d.set(touchGoal, 52f * g, 0f, 0f);
         if (direction == null)
         {
@@ -255,7 +255,7 @@ public partial class cPlayer
             }
             if (clamped)
             {
-                v3d P0 = getPosition(0f);
+                v3d P0 = StandsAt(this);
                 float sy = MathF.Sign(P0.vy);
                 v3d aim = g * P0.vx < -50.5f ? new v3d(-51f * g, P0.vy + 20f * sy, 0f)
                     : g * P0.vx > 50.5f ? new v3d(49f * g, P0.vy - 20f * sy, 0f)
@@ -306,7 +306,7 @@ public partial class cPlayer
         cPlayer blocker = info.blocker!;
         v3d V = info.pos!;
         int g = team.goalDirection;
-        v3d at = getPosition(0f);
+        v3d at = StandsAt(this);
         v3d u = v3d.normalize(new v3d(52f * g - at.vx, -at.vy, 0f), false);
         int toss = soccerEngine.rand.Toss(0.5f);
         var sideways = new v3d(-u.vy * toss, u.vx * toss, 0f);
@@ -379,7 +379,7 @@ public partial class cPlayer
         {
             if (esi["fouledTeam"] is not string ft || esi["foulTackled"] is not int tn || !m.teams[ft].players.TryGetValue(tn, out MatchPlayer? tackled))
                 return null;
-            if (v3d.dist(getPosition(0f), tackled.getPosition(0f)) >= 2f) return null;
+            if (v3d.dist(StandsAt(this), StandsAt(tackled)) >= 2f) return null;
             float r1 = rand.Float();
             v3d sv = rand.randXY(15f * r1 + 8f);
             sv.vz = 8f * rand.Float();
@@ -475,14 +475,12 @@ public partial class cPlayer
     }
 
     private readonly List<float> bearings = new(11);
-    // where he takes the ball and where an opponent stands, read at once
-    private readonly v3d controlAt = new(0f, 0f, 0f), controlLook = new(0f, 0f, 0f);
 
     /// <summary>Unit direction, pitch frame, of the widest gap among nearby opponents for a first touch.</summary>
     public v3d findBestControl()
     {
         int g = team.goalDirection;
-        v3d at = PositionAt(this, 0f, controlAt);
+        v3d at = StandsAt(this);
         float ptx = g * at.vx, pty = g * at.vy;
         float fx = 52f - ptx, fy = -pty, fl = MathF.Sqrt(fx * fx + fy * fy);
         float radius = 52f - ptx < 18f ? 5f : 11f;
@@ -490,7 +488,7 @@ public partial class cPlayer
         MatchSide opp = match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
         foreach (MatchPlayer o in opp.teamPos.Values)
         {
-            v3d op = PositionAt(o, 0f, controlLook);
+            v3d op = StandsAt(o);
             if (!(v3d.dist2D(op, at) < radius)) continue;
             float dx = ptx - g * op.vx, dy = pty - g * op.vy;
             bearings.Add(MathF.Atan2(dy, dx) + MathF.PI);

@@ -159,10 +159,10 @@ public partial class cPlayer
         cPlayResult R = dribble(turn);
         int g = team.goalDirection;
         v3d own = new(-52f * g, 0f, 0f);
-        if (R.teamInPlay == team.homeAway || v3d.dist(getPosition(0f), own) >= 20f) return R;
+        if (R.teamInPlay == team.homeAway || v3d.dist(StandsAt(this), own) >= 20f) return R;
         float a = soccerEngine.rand.Float(), b = soccerEngine.rand.Float();
         var t = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
-        if (g * getPosition(0f).vy < 0f) t.vy = -t.vy;
+        if (g * StandsAt(this).vy < 0f) t.vy = -t.vy;
         v3d target = v3d.pitchPos(g, t, true);
         cOption clear = NewOption(cSoccerEngine.actions.LONG_BALL);
         clear.passPos = target;
@@ -184,7 +184,7 @@ public partial class cPlayer
             foreach (MatchPlayer mp in s.teamPos.Values)
             {
                 if (mp.playerNum == 1) continue;
-                float dd = v3d.dist(point, mp.getPosition(0f));
+                float dd = v3d.dist(point, StandsAt(mp));
                 if (dd < bd)
                 {
                     bd = dd;

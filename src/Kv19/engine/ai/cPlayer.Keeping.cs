@@ -162,7 +162,7 @@ public partial class cPlayer
         ball.player = this;
         ball.playerZPos0 = z;
         ball.playerZPos1 = 1.2f;
-        v3d me = v3d.pitchPos(goalDir, getPosition(0f), true);
+        v3d me = v3d.pitchPos(goalDir, StandsAt(this), true);
         var step = new v3d(-42f - me.vx, -me.vy, 0f);
         float sl = v3d.length(step);
         v3d point = sl > 0f ? new v3d(me.vx + step.vx / sl * 2f, me.vy + step.vy / sl * 2f, 0f) : v3d.clone(me);

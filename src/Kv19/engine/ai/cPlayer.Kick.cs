@@ -126,13 +126,13 @@ public partial class cPlayer
         return flight;
     }
 
-    // his velocity and position as the curl reads them
-    private readonly v3d curlVel = new(0f, 0f, 0f), curlAt = new(0f, 0f, 0f);
+    // his velocity as the curl reads it
+    private readonly v3d curlVel = new(0f, 0f, 0f);
 
     /// <summary>Random sideways curl for a cross or long ball: one draw, none for a player standing or running at the target.</summary>
     public v3d getCrossCurl(v3d passPos)
     {
-        v3d w = VelocityAt(this, 0f, curlVel), at = PositionAt(this, 0f, curlAt);
+        v3d w = VelocityAt(this, 0f, curlVel), at = StandsAt(this);
         float tx = passPos.vx - at.vx, ty = passPos.vy - at.vy;
         float side = MathF.Sign(-(w.vx * ty - w.vy * tx));
         float r = soccerEngine.rand.Float();

@@ -29,16 +29,14 @@ public sealed class cLongBallResult
 
 public partial class cPlayer
 {
-    // Where he kicks from, the ball and the opponent nearest it, as the long-ball options read them; options keep copies.
-    private readonly v3d longFrom = new(0f, 0f, 0f), longBallNow = new(0f, 0f, 0f), longNear = new(0f, 0f, 0f);
-    // where he is as the balls into space are listed; read only there
-    private readonly v3d spaceBallAt = new(0f, 0f, 0f);
+    // The ball as the long-ball options read it; options keep copies.
+    private readonly v3d longBallNow = new(0f, 0f, 0f);
 
     /// <summary>Lists a cross from a wide attacking spot; otherwise a clearance from deep and a long ball.</summary>
     public virtual void getLongBallScore(List<cDecisionScore> list, float[] highScore, int shotType)
     {
         cRand rand = soccerEngine.rand;
-        v3d P = PositionAt(this, 0f, longFrom);
+        v3d P = StandsAt(this);
         int g = team.goalDirection;
         float ptx = g * P.vx, pty = g * P.vy;
         cInstructions inst = side.inst;
@@ -63,7 +61,7 @@ public partial class cPlayer
             cTeam opp = side.getOtherTeam();
             int k = opp.getClosePlayer(B, 0f, null);
             float r1 = rand.Float();
-            if (r1 < 0.3f && opp.players.TryGetValue(k, out MatchPlayer? near) && v3d.dist(PositionAt(near, 0f, longNear), B) < 2.5f)
+            if (r1 < 0.3f && opp.players.TryGetValue(k, out MatchPlayer? near) && v3d.dist(StandsAt(near), B) < 2.5f)
             {
                 float a = rand.Float(), b = rand.Float();
                 var aim = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
@@ -118,7 +116,7 @@ public partial class cPlayer
         List<cSpaceBallResult> L = side.spaceBallScore(this, threshold);
         // most searches find nothing
         if (L.Count == 0) return;
-        v3d at = PositionAt(this, 0f, spaceBallAt);
+        v3d at = StandsAt(this);
         foreach (cSpaceBallResult s in L)
         {
             cOption o = NewOption(cSoccerEngine.actions.SPACE_BALL);
@@ -163,9 +161,9 @@ public partial class cTeam
     private readonly cLongBallResult longBallBest = new();
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
-    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f), spaceFrom = new(0f, 0f, 0f);
-    // the kicker where the search starts, and its side-frame copy
-    private readonly v3d spaceK = new(0f, 0f, 0f), spaceKt = new(0f, 0f, 0f);
+    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f);
+    // the kicker's side-frame spot where the search starts
+    private readonly v3d spaceKt = new(0f, 0f, 0f);
     private static readonly v3d SpaceGoal = new(52f, 0f, 0f);
 
     private readonly CutterSet cutterList = new();
@@ -297,7 +295,7 @@ public partial class cTeam
         res.Clear();
         cRange place = soccerEngine.matchSetup.kick.place;
         int g = goalDirection;
-        v3d K = cPlayer.PositionAt(kicker, 0f, spaceK);
+        v3d K = cPlayer.StandsAt(kicker);
         v3d Kt = v3d.pitchPos(g, v3d.copyInto(K, spaceKt), false);
         v3d goal = SpaceGoal;
         float E = PASS_ERROR_HIGH - (PASS_ERROR_HIGH - PASS_ERROR_LOW) * kicker.attributes.longPassing;
@@ -358,7 +356,7 @@ public partial class cTeam
                 v3d Tp = g > 0 ? v3d.copyInto(T, spaceTp) : v3d.set(spaceTp, -T.vx, -T.vy, T.vz);
                 v3d aim = v3d.copyInto(Tp, spaceAim);
                 p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
-                    : kicker.calcKickFromAngle(0.5235988f, PositionNow(kicker, spaceFrom), aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
+                    : kicker.calcKickFromAngle(0.5235988f, K, aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
                 cutters ??= opp.CuttersReady();
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;

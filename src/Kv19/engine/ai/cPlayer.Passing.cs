@@ -40,7 +40,7 @@ public partial class cPlayer
     public virtual void getBestPassScore(List<cDecisionScore> list, float[] highScore)
     {
         cMatch m = match;
-        v3d P = PositionAt(this, 0f, passFrom);
+        v3d P = StandsAt(this);
         float ptx = SideX(P);
         cRange place = soccerEngine.matchSetup.kick.place;
         cInstructions inst = side.inst;
@@ -189,7 +189,7 @@ public partial class cPlayer
         var res = new List<cPlayer>();
         foreach (MatchPlayer mp in team.players.Values)
         {
-            v3d q = v3d.pitchPos(goalDirection, mp.getPosition(0f), true);
+            v3d q = v3d.pitchPos(goalDirection, StandsAt(mp), true);
             if (q.vx > pos.vx + lowX && q.vx < pos.vx + highX && q.vy > pos.vy + lowY && q.vy < pos.vy + highY) res.Add((cPlayer)mp);
         }
         return res;
@@ -211,11 +211,11 @@ public partial class cPlayer
         closestOpposition = null;
         distanceToClosestOppositon = float.MaxValue;
         MatchSide other = match.teams[cSoccerEngine.otherTeam(team.homeAway)];
-        v3d me = getPosition(0f);
+        v3d me = StandsAt(this);
         foreach (MatchPlayer? mp in other.playerCache)
         {
             if (mp == null) continue;
-            float d = v3d.distSquared(me, mp.getPosition(0f));
+            float d = v3d.distSquared(me, StandsAt(mp));
             if (d < distanceToClosestOppositon)
             {
                 distanceToClosestOppositon = d;

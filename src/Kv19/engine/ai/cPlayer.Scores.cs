@@ -6,8 +6,8 @@ public partial class cPlayer
 {
     private MatchSide Defending => match.teams[cSoccerEngine.otherTeam(match.teamInPlay)];
 
-    // Where the dribble is weighed from, his own goal, the spot ahead, the way to goal and who is near it: one dribble score at a time.
-    private readonly v3d dribbleAt = new(0f, 0f, 0f), dribbleOwnGoal = new(0f, 0f, 0f), dribbleAhead = new(0f, 0f, 0f), dribbleToGoal = new(0f, 0f, 0f);
+    // His own goal, the spot ahead, the way to goal and who is near it, as the dribble is weighed: one dribble score at a time.
+    private readonly v3d dribbleOwnGoal = new(0f, 0f, 0f), dribbleAhead = new(0f, 0f, 0f), dribbleToGoal = new(0f, 0f, 0f);
     private readonly List<cPlayer> dribbleNear = new(11);
     // the weighed dribble of the decision in progress, still without its direction; null when none was listed
     private cOption? weighedDribble;
@@ -16,7 +16,7 @@ public partial class cPlayer
     public virtual bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
     {
         if (teamPos == 1) return false;
-        v3d P = PositionAt(this, 0f, dribbleAt);
+        v3d P = StandsAt(this);
         int g = team.goalDirection;
         float dO = v3d.dist(P, v3d.set(dribbleOwnGoal, -52f * g, 0f, 0f));
         var opp = (cTeam)Defending;
@@ -78,8 +78,8 @@ public partial class cPlayer
         return (S, v / a);
     }
 
-    // Where he stands, the spot 4.5 m toward goal and the way there, and who is near: read by the hold and stand-off scores.
-    private readonly v3d holdAt = new(0f, 0f, 0f), holdAhead = new(0f, 0f, 0f), holdToGoal = new(0f, 0f, 0f);
+    // The spot 4.5 m toward goal and the way there, and who is near: read by the hold and stand-off scores.
+    private readonly v3d holdAhead = new(0f, 0f, 0f), holdToGoal = new(0f, 0f, 0f);
     private readonly List<cPlayer> holdNear = new(11);
 
     /// <summary>Lists shielding the ball to a halt (and answers true, so nothing else is scored), unless pressed or just done.</summary>
@@ -88,7 +88,7 @@ public partial class cPlayer
         cMatch m = match;
         if (highScore[0] > 200000f || m.ball.getPosition(0f, ballNow).vz > 0f) return false;
         if (m.prevAction == cSoccerEngine.actions.HOLD_BALL || m.prevAction == cSoccerEngine.actions.STANDOFF) return false;
-        if (SideX(PositionAt(this, 0f, holdAt)) < -30f) return false;
+        if (SideX(StandsAt(this)) < -30f) return false;
         var (S, T) = HaltPoint();
         if (!cSoccerEngine.isOnPitch(S, 0f)) return false;
         // the blocker's record is made only for a listed hold
@@ -109,7 +109,7 @@ public partial class cPlayer
         cMatch m = match;
         if (m.ball.getPosition(0f, ballNow).vz > 0.1f) return;
         if (m.prevAction == cSoccerEngine.actions.HOLD_BALL || m.prevAction == cSoccerEngine.actions.STANDOFF) return;
-        v3d at = PositionAt(this, 0f, holdAt);
+        v3d at = StandsAt(this);
         float x = SideX(at);
         if (x < -15f || x > 28f) return;
         var (S, T) = HaltPoint();
@@ -176,7 +176,7 @@ public partial class cPlayer
     public cPlayerPos? getBestThrowScore()
     {
         cMatch m = match;
-        v3d P = PositionAt(this, 0f, passFrom);
+        v3d P = StandsAt(this);
         cRange place = soccerEngine.matchSetup.kick.place;
         List<cPlayer> candidates = side.GetPlayersInCircle(P, 25f, passCandidates);
         float bestDist = 1000f;

@@ -145,13 +145,13 @@ public partial class cPlayer
                         }
                         F = c;
                         b = i;
-                        float bar = Dist3(s, PositionAt(c, 0f, searchAt)) - (c.teamPos == 1 ? 3f : 0f);
+                        float bar = Dist3(s, StandsAt(c)) - (c.teamPos == 1 ? 3f : 0f);
                         cPlayer? contester = null;
                         float oppBar = 10000f;
                         for (int cj = ci + 1; cj < count; cj++)
                         {
                             cPlayer o = players[cj];
-                            float d = Dist3(s, PositionAt(o, 0f, searchAt));
+                            float d = Dist3(s, StandsAt(o));
                             if (o.team == F.team)
                             {
                                 if (d < bar && o.SearchReaches(s, t, i * tolerance))
@@ -253,9 +253,6 @@ public partial class cPlayer
         }
     }
 
-    // where a contender stands, for the distance just after
-    private readonly v3d searchAt = new(0f, 0f, 0f);
-
     private static float Dist3(v3d a, v3d b)
     {
         float dx = a.vx - b.vx, dy = a.vy - b.vy, dz = a.vz - b.vz;
@@ -300,7 +297,7 @@ public partial class cPlayer
                 else if (backPass || F.teamPos == 1)
                 {
                     int end = Math.Max(a, R.index1 - 1);
-                    v3d fp = F.getPosition(0f);
+                    v3d fp = StandsAt(F);
                     float best = float.MaxValue;
                     for (int j = a; j < end; j++)
                     {
@@ -349,7 +346,7 @@ public partial class cPlayer
                 float nd = float.MaxValue;
                 foreach (cPlayer c in candidates)
                 {
-                    float d = Dist3(last, c.getPosition(0f));
+                    float d = Dist3(last, StandsAt(c));
                     if (d < nd)
                     {
                         nd = d;

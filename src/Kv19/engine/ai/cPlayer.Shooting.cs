@@ -102,7 +102,7 @@ public partial class cPlayer
         bestRatio = 0f;
         foreach (cPlayer p in lane)
         {
-            v3d pos = PositionAt(p, 0f, aimLook);
+            v3d pos = StandsAt(p);
             float ratio = seg.BeatRatio(pos.vx, pos.vy, 0f, S, R, out _, out _, out _, out _, out _);
             if (!(ratio > 1f)) continue;
             n++;
@@ -242,7 +242,7 @@ public partial class cPlayer
             }
             MatchSide opp = m.teams[cSoccerEngine.otherTeam(team.homeAway)];
             v3d ballNow = m.ball.getPosition(0f);
-            if (opp.players.TryGetValue(opp.getClosePlayer(ballNow, 0f, null), out MatchPlayer? near) && v3d.dist(near.getPosition(0f), ballNow) < 2f)
+            if (opp.players.TryGetValue(opp.getClosePlayer(ballNow, 0f, null), out MatchPlayer? near) && v3d.dist(StandsAt(near), ballNow) < 2f)
             {
                 sum += attributes.composure;
                 n++;

@@ -64,6 +64,59 @@ public class DribbleAndControlTests
         Assert.NotEqual(1f, list[0].score);
     }
 
+    // The carrier, a team-mate and three opponents around him are each set on a run of the given shape that
+    // starts where they were placed, while their start spots are far away (or stand there with no run): the
+    // first-touch search, and the dribble search that counts team-mates as well, must turn him as they do
+    // with everybody standing at those places, and leave every run as it was.
+    [Theory]
+    [InlineData(1, 0f, false)]    // one section, never stopping
+    [InlineData(3, 0f, false)]    // later sections start elsewhere: time 0 is the first one's start
+    [InlineData(3, 0.4f, false)]  // stopping inside the first section
+    [InlineData(1, 0f, true)]     // no run: his start spot
+    public void The_dribble_and_touch_searches_see_each_player_where_his_run_has_him_now(int sections, float stop, bool noRun)
+    {
+        var placed = new (string, int, float, float)[]
+        {
+            (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 8, 6f, -4f),
+            (meConst.KEY_away, 2, 4f, -2f), (meConst.KEY_away, 3, 5.5f, 1.5f), (meConst.KEY_away, 4, 3f, 3f),
+        };
+        var (_, still, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), placed);
+        v3d dribble = At(still, 7).findBestDribble(true), touch = At(still, 7).findBestControl();
+        // the players really turn him: neither search goes straight at goal
+        Assert.NotEqual(1f, MathF.Abs(dribble.vx), 4);
+        Assert.NotEqual(1f, MathF.Abs(touch.vx), 4);
+
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), placed);
+        var now = new List<(MatchPlayer p, v3d at, v3d later)>();
+        foreach (var (side, pos, _, _) in placed)
+        {
+            MatchPlayer p = e.match.teams[side].teamPos[pos];
+            v3d at = v3d.clone(p.startPosition);
+            // each somewhere else of his own, so that reading the wrong place moves them apart
+            float off = 4f * now.Count;
+            if (noRun) p.run = null;
+            else
+            {
+                p.startPosition = new v3d(at.vx + 30f - off, at.vy + off, 0f);
+                var r = new cRun(v3d.clone(at), new v3d(3f, -2f, 0f), stop, new v3d(1f, 1f, 0f));
+                for (int k = 1; k < sections; k++) cRun.addSection(r, 0.5f * k, new v3d(at.vx + off, at.vy - 20f + off, 0f), new v3d(0f, 0f, 0f), null);
+                p.run = r;
+            }
+            now.Add((p, at, p.getPosition(1.2f)));
+        }
+        cPlayer carrier = At(h, 7);
+        Assert.Equal(Bits(dribble), Bits(carrier.findBestDribble(true)));
+        Assert.Equal(Bits(touch), Bits(carrier.findBestControl()));
+        // the searches only read: every run still has each player where it had him, now and later on
+        foreach (var (p, at, later) in now)
+        {
+            Assert.Equal(Bits(at), Bits(p.getPosition(0f)));
+            Assert.Equal(Bits(later), Bits(p.getPosition(1.2f)));
+        }
+
+        static (float, float, float) Bits(v3d v) => (v.vx, v.vy, v.vz);
+    }
+
     [Theory]
     [InlineData(0.1f, true)]  // a defender at his side gets there first: no hold, and nothing made for it
     [InlineData(30f, false)]  // the nearest is far off: the hold is listed with him as its blocker
