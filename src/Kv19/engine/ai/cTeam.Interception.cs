@@ -190,7 +190,7 @@ public partial class cTeam
         for (int i = 0; i < posArray.Count; i++)
         {
             cPlayer p = posArray[i];
-            v3d pos = p.getPosition(0f);
+            v3d pos = At(p);
             float ratio = seg.BeatRatio(pos.vx, pos.vy, 0f, S, R, out float dToPlayer, out float dToPoint, out float fx, out float fy, out float fz);
             var point = new v3d(vStart.vx + (fx - vStart.vx), vStart.vy + (fy - vStart.vy), vStart.vz + (fz - vStart.vz));
             if (!(ratio > minRatio)) continue;
@@ -259,7 +259,7 @@ public partial class cTeam
             v3d pos;
             if (posOverrides != null && posOverrides.TryGetValue(n, out v2d? o)) pos = new v3d(o.x, o.y, 0f);
             else if (teamPosOverrides != null) pos = new v3d(teamPosOverrides[p.teamPos - 1].x, teamPosOverrides[p.teamPos - 1].y, 0f);
-            else pos = p.getPosition(0f);
+            else pos = At(p);
             float d = v3d.dist(pos, vPos);
             if (d < d0)
             {
@@ -364,7 +364,7 @@ public partial class cTeam
         var receiver = (cPlayer)players[receiverNum];
         float L = getOtherTeam().findOffsideLine();
         float r = soccerEngine.rand.Float();
-        float x = goalDirection * receiver.getPosition(0f).vx;
+        float x = goalDirection * At(receiver).vx;
         if (!(x > L + 1.2f * r)) return null;
         v3d foulPos = cMatch.clampToPitch(receiver.getPosition(time), 0.5f);
         return new cPlayResult

@@ -246,6 +246,9 @@ public class SideInterceptionTests
         Assert.Equal(placed.Where(q => v3d.distSquared(centre, q.now) < 225f).Select(q => q.p.playerNum), inCircle);
         Assert.NotEmpty(inCircle);
         Assert.Equal(placed.Count(q => 5f > q.now.vx), h.CountPlayersBehindLine(5f, 1));
+        // the two nearest of the side, nearer first
+        var nearest = placed.OrderBy(q => v3d.dist(q.now, centre)).Select(q => q.p.playerNum).Take(2);
+        Assert.Equal(nearest, h.getClosestPlayers(centre, null, null, null));
         // the scans only read: every run still has each player where it had him
         foreach (var (p, now) in placed) Assert.Equal((now.vx, now.vy, now.vz), (p.getPosition(0f).vx, p.getPosition(0f).vy, p.getPosition(0f).vz));
     }
