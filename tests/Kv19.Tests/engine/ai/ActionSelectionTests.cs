@@ -329,10 +329,7 @@ public class ActionSelectionTests
     // (or stand at a spot with no run); the search must find them where their runs have them now, pass over
     // the one behind, and leave every run as it was.
     [Theory]
-    [InlineData(1, 0f, false)]    // one section, never stopping
-    [InlineData(3, 0f, false)]    // later sections start elsewhere: time 0 is the first one's start
-    [InlineData(3, 0.4f, false)]  // stopping inside the first section
-    [InlineData(1, 0f, true)]     // no run: the start spot
+    [MemberData(nameof(RunShapes.All), MemberType = typeof(RunShapes))]
     public void The_dribble_search_finds_each_player_where_his_run_has_him_now(int sections, float stop, bool noRun)
     {
         var (e, h) = Start();
@@ -355,9 +352,7 @@ public class ActionSelectionTests
             else
             {
                 who.startPosition = v3d.pitchPos(g, new v3d(sx, sy, 0f), true);
-                var r = new cRun(spot, new v3d(3f, -2f, 0f), stop, new v3d(1f, 1f, 0f));
-                for (int k = 1; k < sections; k++) cRun.addSection(r, 0.5f * k, new v3d(spot.vx + 40f, spot.vy - 30f, 0f), new v3d(0f, 0f, 0f), null);
-                who.run = r;
+                who.run = RunShapes.Make(spot, sections, stop, new v3d(spot.vx + 40f, spot.vy - 30f, 0f));
             }
             placed.Add((who, who.getPosition(0f)));
         }

@@ -69,10 +69,7 @@ public class DribbleAndControlTests
     // first-touch search, and the dribble search that counts team-mates as well, must turn him as they do
     // with everybody standing at those places, and leave every run as it was.
     [Theory]
-    [InlineData(1, 0f, false)]    // one section, never stopping
-    [InlineData(3, 0f, false)]    // later sections start elsewhere: time 0 is the first one's start
-    [InlineData(3, 0.4f, false)]  // stopping inside the first section
-    [InlineData(1, 0f, true)]     // no run: his start spot
+    [MemberData(nameof(RunShapes.All), MemberType = typeof(RunShapes))]
     public void The_dribble_and_touch_searches_see_each_player_where_his_run_has_him_now(int sections, float stop, bool noRun)
     {
         var placed = new (string, int, float, float)[]
@@ -98,9 +95,7 @@ public class DribbleAndControlTests
             else
             {
                 p.startPosition = new v3d(at.vx + 30f - off, at.vy + off, 0f);
-                var r = new cRun(v3d.clone(at), new v3d(3f, -2f, 0f), stop, new v3d(1f, 1f, 0f));
-                for (int k = 1; k < sections; k++) cRun.addSection(r, 0.5f * k, new v3d(at.vx + off, at.vy - 20f + off, 0f), new v3d(0f, 0f, 0f), null);
-                p.run = r;
+                p.run = RunShapes.Make(v3d.clone(at), sections, stop, new v3d(at.vx + off, at.vy - 20f + off, 0f));
             }
             now.Add((p, at, p.getPosition(1.2f)));
         }

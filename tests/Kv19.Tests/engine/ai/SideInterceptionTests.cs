@@ -217,10 +217,7 @@ public class SideInterceptionTests
     // Every home player is set moving on a run of the given shape that starts away from his start
     // spot (or stands at his start spot with no run): the scans must read where the run has him now.
     [Theory]
-    [InlineData(1, 0f, false)]    // one section, never stopping
-    [InlineData(3, 0f, false)]    // later sections start elsewhere: time 0 is the first one's start
-    [InlineData(3, 0.4f, false)]  // stopping inside the first section
-    [InlineData(1, 0f, true)]     // no run: his start spot
+    [MemberData(nameof(RunShapes.All), MemberType = typeof(RunShapes))]
     public void The_side_scans_read_each_player_where_his_run_has_him_now(int sections, float stop, bool noRun)
     {
         var (e, _) = AiSides.Start();
@@ -235,9 +232,7 @@ public class SideInterceptionTests
             if (noRun) mp.run = null;
             else
             {
-                var r = new cRun(new v3d(x, y, 0f), new v3d(3f, -2f, 0f), stop, new v3d(1f, 1f, 0f));
-                for (int k = 1; k < sections; k++) cRun.addSection(r, 0.5f * k, new v3d(x + 40f, y - 40f, 0f), new v3d(0f, 0f, 0f), null);
-                mp.run = r;
+                mp.run = RunShapes.Make(new v3d(x, y, 0f), sections, stop, new v3d(x + 40f, y - 40f, 0f));
             }
             placed.Add((mp, mp.getPosition(0f)));
         }
