@@ -105,30 +105,18 @@ public partial class cPlayer
     /// His run becomes a standing run where he starts, ending at stop, as a new standing run from a copy of
     /// his start would be, but built in a spare of his; the run it replaces is let go of.
     /// </summary>
-    internal void standHere(float stop)
-    {
-        cRun? replaced = run;
-        cRun? shell = TakeShell();
-        v3d at = v3d.copyInto(startPosition, TakeFree(ref freePos));
-        v3d still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f), noAcc = v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f);
-        cRun r = cRun.make(shell, at, still, stop, noAcc);
-        r.ownFirst = true;
-        run = r;
-        LetGo(replaced);
-    }
+    internal void standHere(float stop) => Stand(stop, false);
 
-    /// <summary>
-    /// His run becomes a standing run where his run has him now (his start without a run), ending at stop, as a
-    /// new standing run from a copy of that would be, but built in a spare of his; the run it replaces is let
-    /// go of.
-    /// </summary>
-    internal void standWhereRunStarts(float stop)
+    /// <summary>standHere, but where his run has him now (his start without a run).</summary>
+    internal void standWhereRunStarts(float stop) => Stand(stop, true);
+
+    private void Stand(float stop, bool whereRunHasHim)
     {
         cRun? replaced = run;
         cRun? shell = TakeShell();
         v3d at = TakeFree(ref freePos);
-        if (replaced == null) v3d.copy(startPosition, at);
-        else cRun.position(replaced, 0f, at);
+        if (whereRunHasHim && replaced != null) cRun.position(replaced, 0f, at);
+        else v3d.copyInto(startPosition, at);
         v3d still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f), noAcc = v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f);
         cRun r = cRun.make(shell, at, still, stop, noAcc);
         r.ownFirst = true;
