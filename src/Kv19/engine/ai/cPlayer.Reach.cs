@@ -178,7 +178,9 @@ public sealed class cInterceptPointGenSingleResult
 
 public partial class cPlayer
 {
-    // Reused by every reach test of this player: the tests run one at a time on the engine thread.
+    // Reused by every reach test of this player: the tests run one at a time on the engine thread. Each
+    // reads only what it wrote there itself, but for a scan told that ReachStateNow was the last read
+    // of his, so the reads of him now that go straight to his run's vectors need not write it.
     private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
     // made at his first reach test (see genIdx)
     private List<int>? singleIdxList;
@@ -207,6 +209,10 @@ public partial class cPlayer
         }
         cRun.state(run, t, reachPos, reachVel);
     }
+
+    // His velocity now, the vector itself, as StandsAt is his position: to be read and let go. A read of
+    // his state at time 0 gives these two, so the tests that read him now read them rather than copies.
+    private static v3d MovesNow(MatchPlayer p) => p.run != null ? p.run.First.vel : p.startVelocity;
 
     /// <summary>Component of the start velocity toward (px, py) from the reach position, over distance d.</summary>
     private float Toward(float px, float py, float d) => ((px - reachPos.vx) * reachVel.vx + (py - reachPos.vy) * reachVel.vy) / d;
@@ -352,9 +358,12 @@ public partial class cPlayer
     internal void ReadyForSearch()
     {
         searchStop = independent ? run!.stop : 0f;
-        StateAt(searchStop);
-        v3d.copy(reachPos, searchPos);
-        v3d.copy(reachVel, searchVel);
+        if (independent) cRun.state(run!, searchStop, searchPos, searchVel);
+        else
+        {
+            v3d.copy(StandsAt(this), searchPos);
+            v3d.copy(MovesNow(this), searchVel);
+        }
         searchV = maxSpeed();
         searchA = maxAccel();
     }
@@ -387,11 +396,11 @@ public partial class cPlayer
 
     internal void ReadyToCut()
     {
-        StateAt(0f);
-        cutX = reachPos.vx;
-        cutY = reachPos.vy;
-        cutWx = reachVel.vx;
-        cutWy = reachVel.vy;
+        v3d p = StandsAt(this), w = MovesNow(this);
+        cutX = p.vx;
+        cutY = p.vy;
+        cutWx = w.vx;
+        cutWy = w.vy;
         cutV = maxSpeed();
         cutA = maxAccel();
     }
@@ -535,11 +544,12 @@ public partial class cPlayer
     /// <summary>Seconds he needs to reach vPoint from where he is, with his present velocity.</summary>
     public float getInterceptPointTime(v3d vPoint)
     {
-        StateAt(0f);
-        float dx = vPoint.vx - reachPos.vx, dy = vPoint.vy - reachPos.vy, dz = vPoint.vz - reachPos.vz;
+        v3d p = StandsAt(this);
+        float dx = vPoint.vx - p.vx, dy = vPoint.vy - p.vy, dz = vPoint.vz - p.vz;
         float D = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
         if (D == 0f) return 0f;
-        float u = (dx * reachVel.vx + dy * reachVel.vy + dz * reachVel.vz) / D;
+        v3d w = MovesNow(this);
+        float u = (dx * w.vx + dy * w.vy + dz * w.vz) / D;
         float V = maxSpeed(), A = maxAccel();
         float t1 = (V - u) / A;
         if (t1 < 0f)
@@ -597,10 +607,9 @@ public partial class cPlayer
             float T = run == null ? 0f : run.stop > 0f && run.stop < t ? run.stop : t;
             if (T == at) break;
             at = T;
-            // where he is is all it reads
-            if (run == null) v3d.copy(startPosition, reachPos);
-            else cRun.position(run, t, reachPos);
-            float dx = reachPos.vx - ballPos.vx, dy = reachPos.vy - ballPos.vy;
+            // where he is is all it reads; at time 0 that is where his run starts, read as it is
+            v3d p = T == 0f ? StandsAt(this) : cRun.position(run!, t, reachPos);
+            float dx = p.vx - ballPos.vx, dy = p.vy - ballPos.vy;
             float d = MathF.Sqrt(dx * dx + dy * dy);
             float v = minSpeed + (maxSpeed - minSpeed) * d / 60f;
             float x = MathF.Max(0.1f, 1f - d * k / v);
@@ -632,10 +641,11 @@ public partial class cPlayer
         bool outside = MathF.Abs(pts[0].vx) > 52f || MathF.Abs(pts[0].vy) > 39f;
         bool prune = pruneUp;
         // his own state does not change along the flight: worked out once, the test per sample is interceptPoint's
-        float runStop = independent ? run!.stop : 0f;
-        StateAt(runStop);
         bool indep = independent;
-        float rx = reachPos.vx, ry = reachPos.vy, wx = reachVel.vx, wy = reachVel.vy;
+        float runStop = indep ? run!.stop : 0f;
+        if (indep) StateAt(runStop);
+        v3d rp = indep ? reachPos : StandsAt(this), rv = indep ? reachVel : MovesNow(this);
+        float rx = rp.vx, ry = rp.vy, wx = rv.vx, wy = rv.vy;
         float V = maxSpeed(), A = maxAccel(), low = h + 0.5f;
         var flight = new p3d.Reader(projectile, timeStep);
         int end = pts.Length - 1;

@@ -816,6 +816,83 @@ public class ReachTests
     }
 
     /// <summary>
+    /// The reach reads of where he is now (reach time, cutter, everybody search, single search, receiving time)
+    /// take his run's first start, whatever follows it or stops inside it, and his start spot without a run:
+    /// each agrees with a reading of his state now through the run itself, and with a team-mate standing
+    /// as he does now but held the other way (no run for a run, a run of one section for none).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RunShapes.All), MemberType = typeof(RunShapes))]
+    public void The_reach_reads_of_where_he_is_now_take_his_runs_first_start(int sections, float stop, bool noRun)
+    {
+        var (e, p) = Still(new v3d(0f, 0f, 0f));
+        cPlayer twin = AiSides.Home(e).P(7);
+        foreach (cPlayer q in new[] { p, twin })
+        {
+            q.independent = false;
+            q.freshness = 0.8f;
+            q.attributes.pace = 0.7f;
+            q.attributes.strength = 0.3f;
+        }
+        v3d at = new(6f, -4f, 0f), vel = new(3f, -2f, 0f);
+        if (noRun)
+        {
+            (p.run, p.startPosition, p.startVelocity) = (null, v3d.clone(at), v3d.clone(vel));
+            twin.run = new cRun(v3d.clone(at), v3d.clone(vel), 0f, null);
+            twin.startPosition = new v3d(-20f, 20f, 0f);
+        }
+        else
+        {
+            // his start spot and velocity are elsewhere: only the run says where he is
+            p.run = RunShapes.Make(v3d.clone(at), sections, stop, new v3d(30f, 25f, 0f));
+            (p.startPosition, p.startVelocity) = (new v3d(-20f, 20f, 0f), new v3d(-1f, 5f, 0f));
+            (twin.run, twin.startPosition, twin.startVelocity) = (null, v3d.clone(at), v3d.clone(vel));
+        }
+        e.match.openDecision = 0;
+
+        p.ReadyToCut();
+        var (_, cx, cy, cwx, cwy, _, _) = p.CutState;
+        Assert.Equal((at.vx, at.vy, vel.vx, vel.vy), (cx, cy, cwx, cwy));
+
+        p.ReadyForSearch();
+        var from = new v3d(-8f, 10f, 0f);
+        int reached = 0, asked = 0;
+        for (float x = -6f; x <= 18f; x += 1.5f)
+            for (float y = -16f; y <= 8f; y += 2f)
+            {
+                var target = new v3d(x, y, 0.5f);
+                Assert.Equal(BitConverter.SingleToInt32Bits(twin.getInterceptPointTime(target)), BitConverter.SingleToInt32Bits(p.getInterceptPointTime(target)));
+                bool single = p.interceptPoint(target, 1.2f, 0.05f);
+                Assert.Equal(single, p.SearchReaches(target, 1.2f, 0.05f));
+                reached += single ? 1 : 0;
+                asked++;
+            }
+        Assert.InRange(reached, 1, asked - 1);
+
+        // the receiving time's three steps, each reading where his run has him at the last step's time
+        float k = 0.06f / e.match.ball.movement.mass, t = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            v3d there = p.run == null ? p.startPosition : cRun.position(p.run, t);
+            float dx = there.vx - from.vx, dy = there.vy - from.vy, d = MathF.Sqrt(dx * dx + dy * dy);
+            t = -MathF.Log(MathF.Max(0.1f, 1f - d * k / (15f + 7f * d / 60f))) / k;
+        }
+        Assert.Equal(BitConverter.SingleToInt32Bits(t), BitConverter.SingleToInt32Bits(p.receiveBallTime(from, 15f, 22f)));
+
+        // a ball rolled past where he is now: the single search stops where the twin's does
+        var f = new p3d(new v3d(-10f, -4f, 0f), new v3d(14f, 0f, 0f));
+        f.preCalcSections(true, true);
+        var mine = p.interceptPointGenSingle(f, 0.0666666f, 0.01f, false);
+        int myLast = mine!.idxList[^1];
+        Assert.True(mine.hit);
+        var his = twin.interceptPointGenSingle(f, 0.0666666f, 0.01f, false);
+        Assert.Equal((true, myLast), (his!.hit, his.idxList[^1]));
+
+        // reading him changed nothing of where he is
+        Assert.Equal((at.vx, at.vy, vel.vx, vel.vy), (p.getPosition(0f).vx, p.getPosition(0f).vy, p.getVelocity(0f).vx, p.getVelocity(0f).vy));
+    }
+
+    /// <summary>
     /// Within one decision a receiver's time is kept and given again for the same question; a question that
     /// differs in anything the time reads, or one asked after the decision, is worked out afresh.
     /// </summary>
