@@ -241,6 +241,87 @@ public class ShootingAndKeepingTests
         if (dives) Assert.Equal(indyTypes.DIVING, k.indyType);
     }
 
+    /// <summary>A low shot from side-frame (40, 0) that crosses the line at side-frame y, the away keeper standing at side-frame (51, 0).</summary>
+    private static (cSoccerEngine e, cPlayer k, cCollisionInfo coll, List<int> idx, int g) ShotAtKeeper(float y)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 51f, 0f));
+        int g = h.goalDirection;
+        var f = new p3d(v3d.pitchPos(g, new v3d(40f, 0f, 0.3f), true), v3d.pitchPos(g, new v3d(24f, 2f * y, 0f), true));
+        f.preCalcSections(false, false);
+        e.match.ball.kick(f, false, false);
+        v3d[] pts = f.genPoints(e.match.ball, 2f, 1f / 30f, false);
+        var idx = new List<int>();
+        p3d.prunePoints(pts, e.match.ball.posListLength, false, idx);
+        var coll = new cCollisionInfo { pPos = v3d.pitchPos(g, new v3d(52f, y, 0.3f), true), hitBoundary = true };
+        return (e, At(a, 1), coll, idx, g);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]   // he must be within 0.1 m of the ball: a lunge that falls short by a hand is a goal
+    [InlineData(1f, true)]    // within 1.1 m: the same lunge gets there
+    public void The_dive_reaches_the_ball_within_his_positioning_plus_a_tenth(float positioning, bool saves)
+    {
+        var (e, k, coll, idx, g) = ShotAtKeeper(2f);
+        k.attributes.positioning = positioning;
+        var result = new cPlayResult();
+        bool saved = k.checkDive(coll, result, g, idx, 1f / 30f, false, true);
+        Assert.Equal(saves, saved);
+        // the dive itself is the same either way, and short of the ball by more than 0.1 m and less than 1.1 m
+        Assert.Equal(indyTypes.DIVING, k.indyType);
+        v3d[] pts = e.match.ball.posList;
+        float best = float.MaxValue;
+        for (int j = 1; j < e.match.ball.posListLength; j++) best = MathF.Min(best, v3d.dist2D(k.getPosition(j / 30f), pts[j]));
+        Assert.InRange(best, 0.1f, 1.1f);
+        if (saved)
+        {
+            Assert.Equal(engineStates.KEEPER_MAKING_SAVE, result.engineState);
+            Assert.Equal(k.playerNum, result.playerOnBall);
+            Assert.Equal(k.team.homeAway, result.teamInPlay);
+            Assert.Equal(cSoccerEngine.saveMethods.DIVE, result.engineStateInfo!["saveMethod"]);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]     // a ball that takes a second: he lunges for its last quarter second
+    [InlineData(0.2f)]   // a ball quicker than his reaction and a lunge: the lunge starts as he reacts
+    public void The_lunge_lasts_a_quarter_second_and_he_lies_still_0_55_s_after_it_starts(float arrival)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 51f, 0f));
+        cPlayer k = At(a, 1);
+        k.attributes.shotStopping = 1f;
+        v3d at = k.getPosition(0f);
+        float launch = k.keeperDive(e.match.ball.getPosition(0f), new v3d(at.vx, at.vy + 3f, 1f), arrival, 1, false);
+        Assert.Equal(MathF.Max(0.05f, arrival - 0.25f), launch, 4);
+        // still moving while he brakes, at rest from 0.3 s after the lunge on, and his run ends a second after it
+        Assert.True(v3d.length(k.getVelocity(launch + 0.5f)) > 0.01f);
+        Assert.Equal(0f, v3d.length(k.getVelocity(launch + 0.56f)), 4);
+        Assert.Equal(0f, v3d.dist2D(k.getPosition(launch + 0.56f), k.getPosition(launch + 1.2f)), 4);
+        Assert.Equal(launch + 1.25f, k.run!.stop, 3);
+        // he dives across, never up: the target's height is dropped
+        Assert.Equal(0f, k.getPosition(launch + 0.56f).vz, 4);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.4f)]   // equal skills: four times in ten the wrong way
+    [InlineData(0f, 1f, 0.1f)]       // the keeper's own penalty skill raises the chance, his penalty saving lowers it
+    [InlineData(1f, 0f, 0.7f)]
+    public void A_keeper_guesses_a_penalty_the_wrong_way_by_his_own_two_penalty_skills(float penalties, float savingPenalties, float chance)
+    {
+        int wrong = 0;
+        const int kicks = 400;
+        for (int s = 1; s <= kicks; s++)
+        {
+            var (e, k, coll, idx, g) = ShotAtKeeper(2f);
+            k.attributes.penalties = penalties;
+            k.attributes.savingPenalties = savingPenalties;
+            e.rand.setSeed(s);
+            var result = new cPlayResult();
+            k.checkDive(coll, result, g, idx, 1f / 30f, true, true);
+            if (result.engineStateInfo!.TryGetValue("wrongWay", out object? w) && (bool)w!) wrong++;
+        }
+        Assert.InRange(wrong / (float)kicks, chance - 0.07f, chance + 0.07f);
+    }
+
     [Fact]
     public void A_ball_with_no_speed_against_the_keeper_is_always_held_and_walked_out()
     {
