@@ -248,12 +248,13 @@ public sealed class cReferee
         int style = m.squads[m.teamInPlay].currentInst.tacklingstyle;
         if (tacklerYCs.Count > 0) style = Math.Max(1, style - 2);
         style = Math.Clamp(style, 1, 5);
-        float closing = v3d.length(v3d.sub(tackler.getVelocity(time), tackled.getVelocity(time), false));
-        float A = m.ball.getPosition(time).vz > 1.2f ? tackler.attributes.aerialAbility : tackler.attributes.tackling;
+        FoulReads at = reads ??= new FoulReads();
+        float closing = v3d.length(v3d.sub(cPlayer.VelocityAt(tackler, time, at.tackler), cPlayer.VelocityAt(tackled, time, at.tackled), false));
+        float A = m.ball.getPosition(time, at.ball).vz > 1.2f ? tackler.attributes.aerialAbility : tackler.attributes.tackling;
         float danger = 0.35f * closing + ((1f - (A * 0.5f + 0.5f)) * 10f + 10f) + StyleDanger[style];
         float r = soccerEngine.rand.Float();
         float p = MathF.Pow(r, 100f / danger);
-        if (inPenaltyAreaOf(tackler, tackled, time)) p = MathF.Pow(p, 28f);
+        if (cSoccerEngine.inPenaltyArea(cPlayer.PositionAt(tackler, time, at.where), tackled.team.goalDirection)) p = MathF.Pow(p, 28f);
         if (tackleType == SLIDE) p = MathF.Pow(p, 0.25f);
         int level = 0;
         foreach (float th in Thresholds)
@@ -282,6 +283,12 @@ public sealed class cReferee
         }
     }
 
-    private static bool inPenaltyAreaOf(MatchPlayer tackler, MatchPlayer tackled, float time) =>
-        cSoccerEngine.inPenaltyArea(tackler.getPosition(time), tackled.team.goalDirection);
+    // What a foul decision reads of the two and the ball, written afresh by each decision: it keeps none
+    // of them, and one runs at a time on a thread.
+    private sealed class FoulReads
+    {
+        public readonly v3d tackler = new(0f, 0f, 0f), tackled = new(0f, 0f, 0f), ball = new(0f, 0f, 0f), where = new(0f, 0f, 0f);
+    }
+
+    [ThreadStatic] private static FoulReads? reads;
 }

@@ -73,6 +73,45 @@ public class OfficialsAndStatsTests
         return fouls;
     }
 
+    /// <summary>
+    /// A challenge's danger grows by 0.35 a metre per second the two close on each other, and it reads the
+    /// tackler's heading skill when the ball is above 1.2 m, his tackling below; the decision allocates
+    /// nothing but its result.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, 4f, 0f, 0f, 0.5f, 5f)]    // the tackler closing at 5 m/s on a standing player
+    [InlineData(3f, 4f, 3f, 4f, 0.5f, 0f)]    // running together: nothing closes
+    [InlineData(-2f, 0f, 4f, 0f, 0.5f, 6f)]   // head on
+    [InlineData(0f, 0f, 0f, -3f, 0.5f, 3f)]   // the tackled player running away
+    [InlineData(0f, 0f, 0f, 0f, 2f, 0f)]      // the ball in the air
+    public void AChallengesDangerReadsTheClosingSpeedAndTheSkillForTheBallsHeight(float tvx, float tvy, float dvx, float dvy, float ballZ, float closing)
+    {
+        cMatch m = Match();
+        MatchPlayer tackler = m.Away.players[5], tackled = m.Home.players[9];
+        tackler.attributes.tackling = 0f;
+        tackler.attributes.aerialAbility = 1f;
+        m.ball.player = null;
+        float Danger(float ax, float ay, float bx, float by, float z)
+        {
+            tackler.run = new cRun(new v3d(0f, 5f, 0f), new v3d(ax, ay, 0f), 0f, null);
+            tackled.run = new cRun(new v3d(1f, 5f, 0f), new v3d(bx, by, 0f), 0f, null);
+            m.ball.movement = new p3d(new v3d(0.5f, 5f, z), new v3d(0f, 0f, 0f));
+            return Foul(m, cReferee.TACKLE, tackler, tackled, 5).dangerLevel;
+        }
+        float still = Danger(0f, 0f, 0f, 0f, 0.5f);
+        // tackling 0 weighs 15, heading 1 weighs 10
+        float skill = ballZ > 1.2f ? -5f : 0f;
+        Assert.Equal(still + 0.35f * closing + skill, Danger(tvx, tvy, dvx, dvy, ballZ), 4);
+
+        // a keeper's challenge ends in no card, so the decision's result is all it may make
+        MatchPlayer keeper = m.Away.teamPos[1];
+        keeper.run = tackler.run;
+        cFoulResult? kept = null;
+        long result = Allocations.Least(() => kept = new cFoulResult(0, 0, 0f, 0));
+        Assert.Equal(result, Allocations.Least(() => kept = cReferee.checkForFoul(m.soccerEngine, cReferee.TACKLE, tackled, keeper, 0f, Array.Empty<float>())));
+        Assert.NotNull(kept);
+    }
+
     [Fact]
     public void SlidingMakesAFoulLikelierAndThePenaltyAreaMuchLessLikely()
     {

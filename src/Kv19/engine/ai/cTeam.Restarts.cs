@@ -330,7 +330,7 @@ public partial class cTeam
         float wait;
         if (target != null)
         {
-            v3d tp = target.player.getPosition(0f);
+            v3d tp = cPlayer.StandsAt(target.player);
             bool on = tp.vx > -52f && tp.vx < 52f && tp.vy > -39f && tp.vy < 39f;
             float r1 = rand.Float();
             wait = getUrgency() < r1 ? 0.5f + 0.5f * rand.Float() : on ? 0f : 0.5f;
