@@ -580,8 +580,9 @@ public partial class cPlayer : MatchPlayer
         }
         if (showRun == null || !ReferenceEquals(s.run, shownFrom) || s.run.saves != shownSaves)
         {
-            cRun fill = showRun ??= new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
-            v3d at = showStart ??= new v3d(0f, 0f, 0f), vel = showVel ??= new v3d(0f, 0f, 0f);
+            if (showRun == null) MakeShowRun();
+            cRun fill = showRun!;
+            v3d at = showStart!, vel = showVel!;
             s.run.loadInto(fill);
             cRunSection f = fill.First;
             v3d.copy(f.pos, at);
@@ -590,12 +591,28 @@ public partial class cPlayer : MatchPlayer
             shownSaves = s.run.saves;
         }
         // else the show run holds that record's values already: nothing but a show writes into it
-        cRun r = showRun;
+        cRun r = showRun!;
         v3d p = showStart!, v = showVel!;
         run = r;
         startPosition = p;
         startVelocity = v;
         LoadFields(s);
+    }
+
+    // Records the show run is made with: nearly every run has three sections at most.
+    private const int ShowRecords = 3;
+
+    // The show run is filled once a frame, long after it was last in the cache. Made at once with the
+    // records and vectors of its first sections and the start vectors, they lie together in memory, not
+    // each wherever the first longer run shown happened to add it; records past the run's end are spares.
+    private void MakeShowRun()
+    {
+        var r = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
+        for (int i = 1; i < ShowRecords; i++)
+            r.sections.Add(new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true });
+        showRun = r;
+        showStart = new v3d(0f, 0f, 0f);
+        showVel = new v3d(0f, 0f, 0f);
     }
 
     /// <summary>

@@ -397,6 +397,46 @@ public class PlayerRecordTests
         else Assert.Same(shownRun, p.run);
     }
 
+    // A run of n sections starting at x, each section different from the one before.
+    private static cRun RunOf(int n, float x)
+    {
+        var r = new cRun(new v3d(x, 1f, 0f), new v3d(2f, 0.5f, 0f), 0f, new v3d(0.1f, 0f, 0f));
+        for (int i = 1; i < n; i++)
+            cRun.addSection(r, i * 0.75f, new v3d(x + 3f * i, 1f - i, 0f), new v3d(-1.5f * i, 0.25f * i, 0f), new v3d(0f, 0.2f * i, 0f));
+        r.stop = n * 0.75f;
+        return r;
+    }
+
+    // Runs of these many sections shown one after another, each a record of its own. The show run starts
+    // with room for three sections: a show fits in what it has unless the run is longer than any shown before.
+    [Theory]
+    [InlineData(new[] { 1, 3 })]
+    [InlineData(new[] { 3, 1, 2, 3 })]
+    [InlineData(new[] { 2, 5, 1, 4, 5 })]   // past the records it was made with
+    public void Shown_runs_of_any_length_read_as_their_records_and_a_show_within_what_was_shown_before_allocates_nothing(int[] lengths)
+    {
+        cPlayer p = Player();
+        var saved = new List<cPlayerState>();
+        for (int k = 0; k < lengths.Length; k++)
+        {
+            p.run = RunOf(lengths[k], 10f * k - 20f);
+            saved.Add(p.saveState(null));
+        }
+        int longest = 3;
+        for (int k = 0; k < saved.Count; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            p.showState(saved[k]);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            cRun want = saved[k].run.toRun();
+            Assert.Equal(lengths[k], p.run!.numSections);
+            Assert.Equal(Path(want), Path(p.run));
+            Assert.Equal(cRun.position(want, 0f).vx, p.startPosition.vx);
+            if (k > 0 && lengths[k] <= longest) Assert.Equal(0, bytes);
+            longest = Math.Max(longest, lengths[k]);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]   // loaded twice with nothing worked out between: the second load refills the first's run
