@@ -1,0 +1,127 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+public class ChallengeTests
+{
+    private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
+
+    // Both as strong (tackling 1, the same style): even in midfield, but near a player's own goal his
+    // tackling cuts the other's claim to a quarter. F is the home player, so his goal is at -52 x his direction.
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(-32f, 0.125f)]
+    [InlineData(32f, 0.875f)]
+    public void Near_his_own_goal_a_players_tackling_weakens_the_others_claim_to_a_fifty_fifty(float sideFrameX, float opponentShare)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cPlayer f = At(h, 9), o = At(a, 9);
+        f.attributes.tackling = o.attributes.tackling = 1f;
+        v3d pos = v3d.pitchPos(h.goalDirection, new v3d(sideFrameX, 0f, 0f), true);
+        int oWins = 0;
+        for (int s = 1; s <= 2000; s++)
+        {
+            e.rand.setSeed(s * 7919);
+            if (f.tackle(f, o, pos).winner == o) oWins++;
+        }
+        Assert.InRange(oWins / 2000f, opponentShare - 0.04f, opponentShare + 0.04f);
+    }
+
+    // The home forward is challenged by an away defender standing on him, in the home side's frame at x:
+    // inside the area the home side attacks every foul is a penalty, after a card decision too.
+    [Theory]
+    [InlineData(40f, engineStates.PENALTY_PREPARE)]
+    [InlineData(30f, engineStates.FREE_KICK_PLAYER_SELECT)]
+    public void A_foul_gives_the_restart_of_where_the_challenger_stood_with_or_without_a_card(float x, int restart)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), (meConst.KEY_home, 9, x, 0f), (meConst.KEY_away, 4, x + 0.5f, 0f));
+        cPlayer tackled = At(h, 9), tackler = At(a, 4);
+        e.match.teamInPlay = a.homeAway;
+        v3d at = v3d.clone(tackler.startPosition);
+        bool plain = false, card = false;
+        for (int s = 1; s <= 40000 && !(plain && card); s++)
+        {
+            e.rand.setSeed(s * 7919);
+            cPlayResult? r = tackler.checkFoul(tackler, tackled, tackleTypes.SLIDE);
+            if (r == null) continue;
+            Dictionary<string, object?> info = r.engineStateInfo!;
+            int state = r.engineState;
+            if (state == engineStates.INJURY_ASSESS)
+            {
+                state = (int)info["foulEs"]!;
+                info = (Dictionary<string, object?>)info["foulEsi"]!;
+            }
+            if (state == engineStates.CARD_DECISION)
+            {
+                card = true;
+                Assert.Equal(restart, info["kickState"]);
+                Assert.Equal(tackler.playerNum, info["playerNum"]);
+                Assert.Equal(a.homeAway, info["team"]);
+            }
+            else
+            {
+                plain = true;
+                Assert.Equal(restart, state);
+            }
+            Assert.True(v3d.dist(at, (v3d)info["foulPos"]!) < 1e-4f);
+            Assert.Equal(h.homeAway, r.teamInPlay);
+            Assert.Equal(cSoccerEngine.actions.FOUL, r.action);
+            Assert.True(r.t >= 3f, r.t.ToString());
+            Assert.True(h.players.ContainsKey(r.playerOnBall) && r.playerOnBall != tackled.playerNum, r.playerOnBall.ToString());
+        }
+        Assert.True(plain && card, $"plain {plain}, card {card}");
+    }
+
+    private static (cSoccerEngine e, cTeam h, cTeam a) Dribbling(int holderPos)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, holderPos, 0f, 0f), (meConst.KEY_away, 4, 1.5f, 0f));
+        cMatch m = e.match;
+        m.teamInPlay = m.prevTeamInPlay = h.homeAway;
+        m.playerOnBall = At(h, holderPos).playerNum;
+        h.slideDribbleCount = 1;
+        return (e, h, a);
+    }
+
+    // a seed whose first draw is on the wanted side of one half
+    private static int Seed(cSoccerEngine e, bool high)
+    {
+        for (int s = 1; ; s++)
+        {
+            e.rand.setSeed(s);
+            if (e.rand.Float() >= 0.5f == high)
+            {
+                e.rand.setSeed(s);
+                return s;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("slides")]
+    [InlineData("low draw")]
+    [InlineData("keeper on the ball")]
+    [InlineData("no dribble before")]
+    [InlineData("ball just won")]
+    public void The_defender_on_the_dribbler_slides_only_after_a_high_draw_against_a_dribbling_outfield_holder(string test)
+    {
+        var (e, h, a) = Dribbling(test == "keeper on the ball" ? 1 : 9);
+        if (test == "no dribble before") h.slideDribbleCount = 0;
+        if (test == "ball just won") e.match.prevTeamInPlay = a.homeAway;
+        cPlayer defender = At(a, 4);
+        v3d from = v3d.clone(defender.startPosition);
+        Seed(e, test != "low draw");
+        a.botSlideTackle();
+        bool slid = defender.independent && defender.indyType == indyTypes.SLIDING;
+        Assert.Equal(test == "slides", slid);
+        Assert.True(a.teamPos.Values.All(p => p == defender || !p.independent));
+        if (!slid) return;
+        // from where he stands he slides through the dribbler's spot (the dribbler stands still) and lies there
+        cRun run = defender.run!;
+        v3d spot = At(h, 9).startPosition;
+        float closest = float.MaxValue;
+        for (float t = 0f; t <= run.stop; t += 0.01f) closest = MathF.Min(closest, v3d.dist(defender.getPosition(t), spot));
+        Assert.True(closest < 0.1f, closest.ToString());
+        Assert.True(v3d.dist(from, defender.getPosition(0f)) < 0.01f);
+        Assert.True(v3d.dist(defender.getPosition(run.stop), defender.getPosition(run.stop - 0.29f)) < 1e-3f);
+    }
+}
