@@ -783,32 +783,40 @@ public sealed class cRun
         return MathF.Sign(cx * dy - cy * dx);
     }
 
-    public static float getAABBAngle(v2d p0, v2d p1)
+    public static float getAABBAngle(v2d p0, v2d p1) => AngleXY(p0.x, p0.y, p1.x, p1.y);
+
+    private static float AngleXY(float ax, float ay, float bx, float by)
     {
-        if (p0.length() <= 0.000001f || p1.length() <= 0.000001f) return 0f;
-        return MathF.Atan2(p0.x * p1.y - p0.y * p1.x, p0.x * p1.x + p0.y * p1.y);
+        if (MathF.Sqrt(ax * ax + ay * ay) <= 0.000001f || MathF.Sqrt(bx * bx + by * by) <= 0.000001f) return 0f;
+        return MathF.Atan2(ax * by - ay * bx, ax * bx + ay * by);
     }
 
     /// <summary>The corner to walk round on that side, pushed 0.3 m outwards.</summary>
     public static v2d getAABBEdge(v3d p0, v3d p1, v2d[] ab, float sign)
     {
-        var dir = new v2d(p1.vx - p0.vx, p1.vy - p0.vy);
-        float[] xs = { ab[0].x, ab[0].x, ab[1].x, ab[1].x };
-        float[] ys = { ab[0].y, ab[1].y, ab[1].y, ab[0].y };
-        int best = 0;
-        float bestRating = float.NegativeInfinity;
+        AABBEdge(p0, p1, ab, sign, out float x, out float y);
+        return new v2d(x, y);
+    }
+
+    /// <summary>getAABBEdge's corner as two numbers: the same sums, with no vectors or lists made for them.</summary>
+    internal static void AABBEdge(v3d p0, v3d p1, v2d[] ab, float sign, out float x, out float y)
+    {
+        float dx = p1.vx - p0.vx, dy = p1.vy - p0.vy;
+        float x0 = ab[0].x, y0 = ab[0].y, x1 = ab[1].x, y1 = ab[1].y;
+        // the corners in the order (x0, y0), (x0, y1), (x1, y1), (x1, y0); the first of the best rated is taken
+        float bx = x0, by = y0, bestRating = float.NegativeInfinity;
         for (int i = 0; i < 4; i++)
         {
-            float rating = getAABBAngle(dir, new v2d(xs[i] - p0.vx, ys[i] - p0.vy)) * sign;
+            float cx = i < 2 ? x0 : x1, cy = i == 0 || i == 3 ? y0 : y1;
+            float rating = AngleXY(dx, dy, cx - p0.vx, cy - p0.vy) * sign;
             if (rating > bestRating)
             {
                 bestRating = rating;
-                best = i;
+                (bx, by) = (cx, cy);
             }
         }
-        float ox = xs[best] == ab[0].x ? 0.3f : -0.3f;
-        float oy = ys[best] == ab[0].y ? 0.3f : -0.3f;
-        return new v2d(xs[best] + ox, ys[best] + oy);
+        x = bx + (bx == x0 ? 0.3f : -0.3f);
+        y = by + (by == y0 ? 0.3f : -0.3f);
     }
 
     /// <summary>A point inside the box moved 0.05 m past its nearer (or chosen) side; outside points come back as they are.</summary>

@@ -228,7 +228,32 @@ public partial class cPlayer
         return MathF.Max(0.1f, MathF.Max(t1, t2));
     }
 
-    private void Leg(float x, float y) => run = cMovement.append(this, new v3d(x, y, 0f), 4f, 10f, 1, 1f);
+    // The way round a goal: where he is on it and where it ends, and the next corner, read by the legs
+    // and the box tests only; one way is planned at a time on a thread.
+    private sealed class GoalWay
+    {
+        public readonly v3d at = new(0f, 0f, 0f), end = new(0f, 0f, 0f), to = new(0f, 0f, 0f);
+    }
+
+    [ThreadStatic] private static GoalWay? goalWay;
+
+    private void Leg(float x, float y, GoalWay w)
+    {
+        v3d to = v3d.set(w.to, x, y, 0f);
+        if (run != null)
+        {
+            run = cMovement.append(this, to, 4f, 10f, 1, 1f);
+            return;
+        }
+        // the first leg, as append plans it from his start, but in a spare of his and in first vectors
+        // nobody else holds (the velocity too: the plan makes a new one only from rest)
+        cRun? shell = TakeShell();
+        v3d from = v3d.copyInto(startPosition, TakeFree(ref freePos)), vel = v3d.copyInto(startVelocity, TakeFree(ref freeVel));
+        cRun r = cMovement.moveTo(from, to, vel, 4f, 10f, shell, TakeFree(ref freeAcc));
+        if (!ReferenceEquals(r.First.vel, vel)) freeVel = vel;
+        r.ownFirst = true;
+        run = r;
+    }
 
     private static float MinX(v2d[] b) => MathF.Min(b[0].x, b[1].x);
     private static float MaxX(v2d[] b) => MathF.Max(b[0].x, b[1].x);
@@ -241,13 +266,14 @@ public partial class cPlayer
         bool a = cRun.pointInsideAABB(start, goal.goalAABB), b = cRun.pointInsideAABB(end, goal.goalAABB);
         if (a && b) return cMovement.moveBySpeed(v3d.clone(start), v3d.clone(end), 4f, startVelocity, maxAccel());
         run = null;
-        var q = new v3d(start.vx, start.vy, 0f);
-        var e = new v3d(end.vx, end.vy, 0f);
+        GoalWay w = goalWay ??= new GoalWay();
+        v3d q = v3d.set(w.at, start.vx, start.vy, 0f);
+        v3d e = v3d.set(w.end, end.vx, end.vy, 0f);
         if (a)
         {
             // Out of the goal straight to its line first.
             run = cMovement.moveBySpeed(v3d.clone(start), new v3d(52f * goal.sign, start.vy, 0f), 4f, startVelocity, maxAccel());
-            q = new v3d(52f * goal.sign, start.vy, 0f);
+            v3d.set(q, 52f * goal.sign, start.vy, 0f);
         }
         if (b)
         {
@@ -275,9 +301,9 @@ public partial class cPlayer
                     box = goal.goalAABBback;
                     side = -c;
                 }
-                v2d corner = cRun.getAABBEdge(q, e, box, side);
-                Leg(corner.x, corner.y);
-                q = new v3d(corner.x, corner.y, 0f);
+                cRun.AABBEdge(q, e, box, side, out float cx, out float cy);
+                Leg(cx, cy, w);
+                v3d.set(q, cx, cy, 0f);
             }
         }
         else
@@ -289,12 +315,12 @@ public partial class cPlayer
             for (int n = 0; n < 20; n++)
             {
                 if (!cRun.lineSegVAABB(q, e, box)) break;
-                v2d corner = cRun.getAABBEdge(q, e, box, side);
-                Leg(corner.x, corner.y);
-                q = new v3d(corner.x, corner.y, 0f);
+                cRun.AABBEdge(q, e, box, side, out float cx, out float cy);
+                Leg(cx, cy, w);
+                v3d.set(q, cx, cy, 0f);
             }
         }
-        Leg(e.vx, e.vy);
+        Leg(e.vx, e.vy, w);
         return run!;
     }
 

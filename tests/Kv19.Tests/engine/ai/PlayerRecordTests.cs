@@ -792,6 +792,70 @@ public class PlayerRecordTests
     }
 
     /// <summary>
+    /// A run round a goal's frame (along the goal line, behind it) is built in a run he let go of and reads
+    /// as the same run built afresh for a player with no spare; its first vectors are its own, not his start
+    /// vectors, so a copy taken of it and his start velocity stay as they are when it is let go of and his
+    /// next move is built in it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]    // from rest: the plan sets off in a velocity of its own
+    [InlineData(true, 2)]     // by time: the run is scaled to it
+    [InlineData(false, 2)]
+    public void A_run_round_the_goal_is_built_in_a_run_he_let_go_of_and_reads_as_one_built_afresh(bool moving, int transition)
+    {
+        var from = new v3d(53.5f, -6f, 0f);
+        var target = new v3d(53.5f, 6f, 0f);
+        cPlayer Ready(cPlayer q)
+        {
+            q.independent = false;
+            q.run = null;
+            v3d.copy(from, q.startPosition);
+            v3d.set(q.startVelocity, moving ? 1f : 0f, moving ? 0.5f : 0f, 0f);
+            return q;
+        }
+        cPlayer p = Ready(Player());
+        cRun? first = null;
+        foreach (v3d to in new[] { new v3d(40f, 5f, 0f), new v3d(30f, -2f, 0f), new v3d(35f, 8f, 0f) })
+        {
+            p.playerMoved = false;
+            p.move(to, 1, 5f, 0f, 0f, 1f);
+            first ??= p.run;
+        }
+        p.playerMoved = false;
+        p.move(target, transition, 4f, 6f, 0f, 1f);
+        cRun round = p.run!;
+        Assert.Same(first, round);
+        // round the frame: more than the three sections of a straight run, and never across the goal
+        Assert.True(round.numSections > 3);
+        for (float t = 0f; t <= round.stop; t += 0.05f)
+        {
+            v3d at = cRun.position(round, t);
+            Assert.False(at.vx > 52.05f && at.vx < 54.3f && MathF.Abs(at.vy) < 4.16f, $"inside the goal at {t}");
+        }
+
+        cPlayer fresh = Ready(Player());
+        fresh.playerMoved = false;
+        fresh.move(target, transition, 4f, 6f, 0f, 1f);
+        SamePath(fresh.run!, round);
+
+        cRunSection s0 = round.sections[0];
+        Assert.DoesNotContain(s0.vel, new[] { p.startPosition, p.startVelocity, s0.pos, s0.acc });
+        Assert.DoesNotContain(s0.pos, new[] { p.startPosition, p.startVelocity, s0.acc });
+        cRun follower = cRun.copy(round, null);
+        List<(float, float)> followed = Path(follower);
+        // two more moves let the run round the goal go, and the next is built in it
+        foreach (v3d to in new[] { new v3d(20f, 3f, 0f), new v3d(25f, -9f, 0f), new v3d(10f, 0f, 0f) })
+        {
+            p.playerMoved = false;
+            p.move(to, 1, 6f, 0f, 0f, 1f);
+        }
+        Assert.Same(round, p.run);
+        Assert.Equal(followed, Path(follower));
+        Assert.Equal((moving ? 1f : 0f, moving ? 0.5f : 0f), (p.startVelocity.vx, p.startVelocity.vy));
+    }
+
+    /// <summary>
     /// Standing still, a pause and a standing run where he starts are built in a run he let go of, as a move
     /// is, and read as the runs built afresh: standing still holds his start position itself and zero vectors
     /// nobody else holds; a pause brakes from where his run starts; the standing run holds a copy of his start,
