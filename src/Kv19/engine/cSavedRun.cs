@@ -16,9 +16,9 @@ public sealed class cSavedRun
     public const int Stride = 10;
 
     /// <summary>
-    /// Sections a record has room for from the start. Most runs have three, a few up to eight; a record is
-    /// reused for whoever comes next, so a smaller start would soon be grown in nearly every record, each
-    /// growth leaving an old array behind in the oldest generation.
+    /// Sections a record has room for once a run saved into it had more than it keeps in itself. Most runs
+    /// have three, a few up to eight; a record is reused for whoever comes next, so less room would soon be
+    /// grown in nearly every such record, each growth leaving an old array behind in the oldest generation.
     /// </summary>
     public const int InitialSections = 8;
 
@@ -34,8 +34,9 @@ public sealed class cSavedRun
 
     private NearValues near;
 
-    // the sections past the first three
-    private float[] far = new float[(InitialSections - Near) * Stride];
+    // The sections past the first three, made the first time a run has any: the records of a saved state
+    // lie one after another, and without an unused array between them a load or save reads fewer lines.
+    private float[] far = Array.Empty<float>();
 
     public int numSections;
     public float stop;
@@ -61,7 +62,7 @@ public sealed class cSavedRun
     private void SaveFar(cRun run, int w)
     {
         int room = Near + far.Length / Stride;
-        if (room < w) far = new float[(Math.Max(w, room * 2) - Near) * Stride];
+        if (room < w) far = new float[(Math.Max(w, Math.Max(room * 2, InitialSections)) - Near) * Stride];
         Span<float> v = far;
         for (int i = Near, k = 0; i < w; i++, k += Stride) Put(cRun.RecordAt(run, i)!, v.Slice(k, Stride));
     }

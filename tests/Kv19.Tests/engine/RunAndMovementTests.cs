@@ -208,9 +208,10 @@ public class RunAndMovementTests
     [Theory]
     [InlineData(1, 3)]
     [InlineData(3, 3)]
-    [InlineData(3, 4)]   // one past the sections the record keeps in itself
+    [InlineData(3, 4)]   // one past the sections the record keeps in itself: it makes room for more
     [InlineData(5, 2)]
-    [InlineData(2, cSavedRun.InitialSections + 1)]   // past the room the record was made with: it grows
+    [InlineData(2, cSavedRun.InitialSections + 1)]   // more than the room it makes at first, from the start
+    [InlineData(4, cSavedRun.InitialSections + 1)]   // past the room it made at first: it grows
     [InlineData(cSavedRun.InitialSections + 1, 3 * cSavedRun.InitialSections)]
     public void ARecordsSavedRunKeepsTheValuesAndAllocatesOnlyForMoreSectionsThanEverBefore(int sectionsBefore, int sectionsNow)
     {
