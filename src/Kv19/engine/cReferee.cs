@@ -133,7 +133,8 @@ public sealed class cReferee
     public v3d getPosition(float interval) => cRun.position(movement, interval);
     public v3d getVelocity(float interval) => cRun.vel(movement, interval);
 
-    public void standStill() => movement = new cRun(getPosition(0f), new v3d(0f, 0f, 0f), 0f, null);
+    // standing and running to a foul are built in a run of his own the load and the prepare build in too
+    public void standStill() => movement = loaded.standingNow(movement, soccerEngine.match?.statesPrepared ?? -2);
 
     public void move(v3d point, float speed)
     {
@@ -196,10 +197,14 @@ public sealed class cReferee
     /// <summary>From the viewing offset straight towards the foul, standing 4 m from it after time seconds.</summary>
     public void runToFoulPos(v3d foulPos, float time)
     {
-        v3d start = v3d.add(foulPos, getPretendRefPosition(foulPos), true);
-        v3d vel = v3d.normScale(v3d.sub(foulPos, start, true), 6f / time, false);
-        movement = new cRun(start, vel, time, null);
+        v3d off = getPretendRefPosition(foulPos);
+        v3d start = v3d.set(foulFrom, foulPos.vx + off.vx, foulPos.vy + off.vy, foulPos.vz + off.vz);
+        v3d vel = v3d.normScale(v3d.sub(foulPos, start, true, foulVel), 6f / time, false);
+        movement = loaded.fresh(movement, start, vel, time, soccerEngine.match?.statesPrepared ?? -2);
     }
+
+    // where the run to a foul starts and its velocity, worked out here and copied into his run
+    private readonly v3d foulFrom = new(0f, 0f, 0f), foulVel = new(0f, 0f, 0f);
 
     /// <summary>Away along a new viewing offset of his own position, without end.</summary>
     public void withdrawFromPos(float time)

@@ -922,6 +922,22 @@ public sealed class cLoadedRun
     }
 
     /// <summary>
+    /// A run of one section from pos at vel, ending at stop, as new cRun(copies of pos and vel, stop, null)
+    /// gives it, for a run the mover is given within a state: in a run built here that neither he nor the
+    /// last load holds, when there is one (the load may refill its run while he is still given it).
+    /// </summary>
+    public cRun fresh(cRun current, v3d pos, v3d vel, float stop, int count)
+    {
+        cRun? shell = count >= 0 ? FreeBuilt(current) : null;
+        if (shell != null && !ReferenceEquals(shell, run)) return cRun.restart(shell, pos, vel, stop);
+        var made = new cRun(v3d.clone(pos), v3d.clone(vel), stop, null);
+        return count >= 0 ? Keep(made, current) : made;
+    }
+
+    /// <summary>fresh's standing run where current has him now.</summary>
+    public cRun standingNow(cRun current, int count) => fresh(current, cRun.position(current, 0f, at), Rest, 0f, count);
+
+    /// <summary>
     /// The next state's standing run where current stands after interval, as new cRun(that position, zero, 0, null)
     /// gives it: in the loaded run when current is it and nothing was worked out since the load.
     /// </summary>

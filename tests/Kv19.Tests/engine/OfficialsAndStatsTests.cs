@@ -60,6 +60,63 @@ public class OfficialsAndStatsTests
         Assert.Equal(2f, v3d.dist(m.referee.getPlayerApproachPos(new v3d(100f, 0f, 0f)), m.referee.getPosition(0f)), 3);
     }
 
+    private static List<(float, float, float)> Path(cRun r)
+    {
+        var path = new List<(float, float, float)>();
+        for (float t = 0f; t <= 3f; t += 0.25f)
+        {
+            v3d at = cRun.position(r, t);
+            path.Add((at.vx, at.vy, at.vz));
+        }
+        return path;
+    }
+
+    /// <summary>
+    /// Standing still and the run to a foul within a state are built in runs of the referee's own that he no
+    /// longer holds, and read as the runs built afresh would: standing where his run had him, running from
+    /// the viewing offset 6 m towards the foul. The run the last load gave him is never one of them (that
+    /// load may refill it), and saved states keep their runs.
+    /// </summary>
+    [Fact]
+    public void TheRefereeStandsAndRunsToAFoulInRunsOfHisOwnAndLeavesTheLoadedAndSavedOnesAlone()
+    {
+        cMatch m = Match();
+        cReferee r = m.referee;
+        var foul = new v3d(20f, 10f, 0f);
+        r.setRun(new cRun(new v3d(5f, -3f, 0f), new v3d(2f, 1f, 0f), 0f, null));
+        var seen = new List<cRun>();
+        for (int i = 0; i < 3; i++)
+        {
+            m.statesPrepared++;
+            r.prepareNextState(0.5f);
+            seen.Add(r.movement);
+        }
+        cRefState saved = r.saveState(null);
+        List<(float, float, float)> savedPath = Path(saved.movement!);
+        r.loadState(saved);
+        cRun loaded = r.movement;
+
+        v3d at = r.getPosition(0f);
+        r.standStill();
+        Assert.Equal(Path(new cRun(at, new v3d(0f, 0f, 0f), 0f, null)), Path(r.movement));
+        Assert.NotSame(loaded, r.movement);
+        Assert.Contains(r.movement, seen);
+        cRun standing = r.movement;
+
+        m.soccerEngine.rand.setSeed(17);
+        v3d start = v3d.add(foul, r.getPretendRefPosition(foul), true);
+        var expected = new cRun(start, v3d.normScale(v3d.sub(foul, start, true), 6f / 2f, false), 2f, null);
+        m.soccerEngine.rand.setSeed(17);
+        r.runToFoulPos(foul, 2f);
+        Assert.Equal(Path(expected), Path(r.movement));
+        Assert.DoesNotContain(r.movement, new[] { loaded, standing });
+
+        // the same state loaded again gives what was saved
+        r.loadState(saved);
+        Assert.Equal(savedPath, Path(r.movement));
+        Assert.Equal(savedPath, Path(saved.movement!));
+    }
+
     private static cFoulResult Foul(cMatch m, int type, MatchPlayer tackler, MatchPlayer tackled, int seed, IReadOnlyList<float>? ycs = null)
     {
         m.soccerEngine.rand.setSeed(seed);
