@@ -130,8 +130,9 @@ public partial class cPlayer
                         if (!c.SearchReaches(s, t, i * tolerance)) continue;
                         if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                         {
+                            // the goal centre is on the ground: a ball in the air is that much further from it
                             bool modern = F == null && c.GetPlayerRole() == PlayerRoles.MODERN_KEEPER
-                                && MathF.Sqrt((s.vx + 52f * c.team.goalDirection) * (s.vx + 52f * c.team.goalDirection) + s.vy * s.vy) < 20f;
+                                && MathF.Sqrt((s.vx + 52f * c.team.goalDirection) * (s.vx + 52f * c.team.goalDirection) + s.vy * s.vy + s.vz * s.vz) < 20f;
                             if (!modern) continue;
                         }
                         if (F != null)

@@ -289,6 +289,38 @@ public class ReachTests
         }
     }
 
+    [Theory]
+    [InlineData(19.96f, false)]   // under 20 m across the ground but not through the air: he stays in his area
+    [InlineData(19.5f, true)]     // within 20 m of the goal centre even at that height: he comes for it
+    public void A_modern_keeper_leaves_his_area_for_a_ball_within_20_m_of_his_goal_centre_through_the_air(float across, bool reaches)
+    {
+        // the away keeper, the only contender, stands 19 m out from the goal he defends (side-frame x 52),
+        // the ball flies past him at 1.5 m square to the line from the goal centre, at its top as it passes him
+        float y = MathF.Sqrt(across * across - 19f * 19f);
+        var (e, _, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_away, 1, 33f, y));
+        int g = a.getOtherTeam().goalDirection;
+        a.squad.currentInst.playerRoles[0] = 1;
+        a.inst.playerRoles[0] = 1;
+        var k = (cPlayer)a.teamPos[1];
+        Assert.Equal(PlayerRoles.MODERN_KEEPER, k.GetPlayerRole());
+        k.attributes.pace = 1f;
+        float tx = y / across, ty = 19f / across;
+        const float speed = 30f, rise = 0.2f;
+        var from = new v3d(33f - tx * speed * rise, y - ty * speed * rise, 1.5f - 0.5f * 9.81f * rise * rise);
+        var f = new p3d(v3d.pitchPos(g, from, true), v3d.pitchPos(g, new v3d(tx * speed, ty * speed, 9.81f * rise), true));
+        f.preCalcSections(true, true);
+        cInterceptPointGenResult r = k.interceptPointGen(f, new List<cPlayer> { k }, 0.0333333f, 0f, new[] { true, true }, "");
+        Assert.Equal(reaches, r.player0 == k);
+        // the samples he could get to pass under 20 m across the ground in both cases
+        bool nearAcross = false;
+        for (int i = 1; i < e.match.ball.posListLength; i++)
+        {
+            v3d s = v3d.pitchPos(g, e.match.ball.posList[i], true);
+            if (MathF.Sqrt((s.vx - 52f) * (s.vx - 52f) + s.vy * s.vy) < 20f && v3d.dist2D(s, new v3d(33f, y, 0f)) < 0.5f) nearAcross = true;
+        }
+        Assert.True(nearAcross);
+    }
+
     [Fact]
     public void The_everybody_search_answers_as_its_rules_for_balls_headed_while_the_jump_still_grows()
     {
