@@ -783,22 +783,13 @@ public sealed class cRun
         return MathF.Sign(cx * dy - cy * dx);
     }
 
-    public static float getAABBAngle(v2d p0, v2d p1) => AngleXY(p0.x, p0.y, p1.x, p1.y);
-
     private static float AngleXY(float ax, float ay, float bx, float by)
     {
         if (MathF.Sqrt(ax * ax + ay * ay) <= 0.000001f || MathF.Sqrt(bx * bx + by * by) <= 0.000001f) return 0f;
         return MathF.Atan2(ax * by - ay * bx, ax * bx + ay * by);
     }
 
-    /// <summary>The corner to walk round on that side, pushed 0.3 m outwards.</summary>
-    public static v2d getAABBEdge(v3d p0, v3d p1, v2d[] ab, float sign)
-    {
-        AABBEdge(p0, p1, ab, sign, out float x, out float y);
-        return new v2d(x, y);
-    }
-
-    /// <summary>getAABBEdge's corner as two numbers: the same sums, with no vectors or lists made for them.</summary>
+    /// <summary>The corner to walk round on that side, pushed 0.3 m outwards, as two numbers (no vectors or lists made).</summary>
     internal static void AABBEdge(v3d p0, v3d p1, v2d[] ab, float sign, out float x, out float y)
     {
         float dx = p1.vx - p0.vx, dy = p1.vy - p0.vy;
