@@ -163,6 +163,40 @@ public class DribbleAndControlTests
         Assert.Equal(150000f, high[0]);
     }
 
+    // Shielding: he stops at the option's point and the ball is rolled there to arrive by its time; a ball
+    // nearly still by then holds the state on for 0.5 to 1.5 s more (one draw), and a blocker closing in ends it
+    // 0.2 s before he arrives, never sooner than 0.1 s.
+    [Theory]
+    [InlineData(1.5f, 0f)]     // nobody closing in
+    [InlineData(1.5f, 20f)]    // a blocker far off
+    [InlineData(1.5f, 0.6f)]   // a blocker at his side
+    [InlineData(0.05f, 0f)]    // a time too short is taken as 0.1 s
+    public void Holding_the_ball_lasts_its_time_unless_a_blocker_arrives_first(float time, float blockerAt)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 5, -blockerAt, 1f));
+        cPlayer p = At(h, 7), b = At(a, 5);
+        int g = h.goalDirection;
+        // running back at 4 m/s: the point is where he halts braking at his top rate
+        p.startVelocity = v3d.pitchPos(g, new v3d(-4f, 0f, 0f), true);
+        p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(p.startVelocity), 0f, null);
+        v3d Q = v3d.pitchPos(g, new v3d(-8f / p.maxAccel(), 0f, 0f), true);
+        var info = new cPlayer.cOption(cSoccerEngine.actions.HOLD_BALL) { pos = v3d.clone(Q), time = time, block = blockerAt > 0f ? new cClosestPlayer(b, 0f) : null };
+        e.rand.setSeed(4242);
+        var mine = new cRand(4242);
+        cPlayResult r = p.holdBall(info);
+        Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+        Assert.Equal(cSoccerEngine.actions.HOLD_BALL, r.action);
+        Assert.Null(r.engineStateInfo);
+        float hold = MathF.Max(time, 0.1f);
+        Assert.True(v3d.dist2D(e.match.ball.getPosition(hold), Q) < 0.05f);
+        if (v3d.length(e.match.ball.getVelocity(hold)) < 1f) hold += mine.Float() + 0.5f;
+        if (blockerAt > 0f) hold = MathF.Max(MathF.Min(hold, b.run!.stop - 0.2f), 0.1f);
+        Assert.Equal(hold, r.t, 5);
+        Assert.Equal(mine.getSeed(), e.rand.getSeed());
+        Assert.Equal(Q.vx, p.getPosition(p.run!.stop).vx, 2);
+        Assert.Equal(Q.vy, p.getPosition(p.run.stop).vy, 2);
+    }
+
     [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {
@@ -545,6 +579,63 @@ public class DribbleAndControlTests
         // a hard ball at his feet: miscontrolled if anything is
         e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(x, 0f, keeperHigh ? 1.5f : 0f), true), v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true));
         Assert.Null(At(h, 7).checkBallControl());
+    }
+
+    // After a challenge marked for a foul check, a player within 2 m of the one challenged has the ball squirt
+    // away: 8 to 23 m/s flat in a drawn direction, up to 8 m/s up; near his own goal line never toward it.
+    [Theory]
+    [InlineData(0f, 1.9f, true)]
+    [InlineData(0f, 2f, false)]       // 2 m off: he controls it, and nothing is drawn
+    [InlineData(-45f, 0.5f, true)]    // 7 m from his own goal line
+    public void A_ball_squirts_loose_beside_a_challenge(float x, float apart, bool loose)
+    {
+        for (int i = 1; i <= 12; i++)
+        {
+            int seed = i * 65537;
+            var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), (meConst.KEY_home, 7, x, 0f), (meConst.KEY_home, 8, x, apart));
+            int g = h.goalDirection;
+            e.match.prevAction = cSoccerEngine.actions.INTERCEPT;
+            var info = new Dictionary<string, object?>();
+            At(h, 7).createFoulCheck(At(h, 8), At(h, 7), tackleTypes.TACKLE, info);
+            e.match.engineStateInfo = info;
+            e.rand.setSeed(seed);
+            var mine = new cRand(seed);
+            cPlayer.cOption? o = At(h, 7).checkBallControl();
+            if (!loose)
+            {
+                Assert.Null(o);
+                Assert.Equal(seed, e.rand.getSeed());
+                continue;
+            }
+            v3d want = mine.randXY(15f * mine.Float() + 8f);
+            want.vz = 8f * mine.Float();
+            if (52f + g * e.match.ball.getPosition(0f).vx < 10f && g * want.vx < 0f) want.vx = -want.vx;
+            Assert.Equal(cSoccerEngine.actions.CONTROL, o!.action);
+            Assert.Equal((want.vx, want.vy, want.vz), (o.velocity!.vx, o.velocity.vy, o.velocity.vz));
+            if (x < -40f) Assert.True(g * o.velocity.vx >= 0f);
+            Assert.Equal(mine.getSeed(), e.rand.getSeed());
+        }
+    }
+
+    // A hard pass at his feet: miscontrolled, unless it follows a keeper's kick and is short of 45 m
+    // upfield, or he is near the opponents' goal and composed (composure 1 always draws below 1).
+    [Theory]
+    [InlineData(0f, false, 0f, true)]
+    [InlineData(0f, true, 0f, false)]     // after a keeper's kick, short of 45 m
+    [InlineData(46f, true, 0f, true)]     // after a keeper's kick, beyond 45 m
+    [InlineData(42f, false, 1f, false)]   // within 14 m of goal, fully composed
+    [InlineData(42f, false, 0f, true)]    // within 14 m of goal, with no composure at all
+    public void A_hard_ball_is_miscontrolled_unless_a_keeper_kicked_it_short_or_he_is_composed_near_goal(float x, bool keeperKick, float composure, bool miscontrolled)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 5f, 0f), (meConst.KEY_home, 7, x, 5f));
+        int g = h.goalDirection;
+        e.match.prevAction = cSoccerEngine.actions.PASS;
+        e.match.prevEngineState = keeperKick ? engineStates.KEEPER_KICK : engineStates.PLAYER_IN_CONTROL;
+        At(h, 7).attributes.control = 0f;
+        At(h, 7).attributes.composure = composure;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(x, 5f, 0f), true), v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true));
+        cPlayer.cOption? o = At(h, 7).checkBallControl();
+        Assert.Equal(miscontrolled, o != null);
     }
 
     [Fact]
