@@ -626,12 +626,12 @@ public partial class cTeam
                 getOtherTeam().block((cPlayer)rec, r.t);
                 setMatchState(r);
                 dt = r.t;
-                aimSide = v3d.pitchPos(goalDirection, target, true);
                 break;
             }
             default:
                 return;
         }
+        // every state of the chain, the kick too, re-forms both sides for the aim, not for where the kick goes
         ((cTeam)m.teams[meConst.KEY_home]).formationsToBallPos(dt, v3d.pitchPos(goalDirection, aimSide, true), false, 0f, 0f);
     }
 }

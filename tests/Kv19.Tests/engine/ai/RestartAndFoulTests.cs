@@ -171,6 +171,25 @@ public class RestartAndFoulTests
         Assert.InRange(MathF.Abs(aim.vy), 15f, 25f);
     }
 
+    [Fact]
+    public void After_the_keepers_kick_both_sides_take_their_shape_for_its_aim_not_for_the_receivers_spot()
+    {
+        // the receiver, the nearest to the aim, stands in his own half: the kick goes to his spot raised to x 15
+        var aim = new v3d(15f, -10f, 0f);
+        var (e, h, a) = KeeperKick(engineStates.KEEPER_KICK, aim, new v3d(5f, 20f, 0f));
+        int g = h.goalDirection;
+        h.processKeeperKick();
+        a.processKeeperKick();
+        v3d kickedAt = v3d.pitchPos(g, e.match.playerAnimations.Last(an => an.player == At(h, 1) && an.animationID == PlayerAnimation.KEEPER_KICK).targetPos!, true);
+        Assert.Equal(new[] { 15f, 20f }, new[] { kickedAt.vx, kickedAt.vy });
+        v3d keeperEnd = cRun.position(At(a, 1).run!, At(a, 1).run!.stop);
+        // the same sides placed by the open-play shape for a ball at the aim
+        var (e2, h2, a2) = KeeperKick(engineStates.KEEPER_KICK, aim, new v3d(5f, 20f, 0f));
+        e2.match.nextTeamInPlay = e.match.nextTeamInPlay;
+        h2.formationsToBallPos(1f, v3d.pitchPos(g, aim, true), false, 0f, 0f);
+        Assert.Equal(cRun.position(At(a2, 1).run!, At(a2, 1).run!.stop).vy, keeperEnd.vy, 2);
+    }
+
     [Theory]
     // passing style, the first draw (millionths), long
     [InlineData(1, 250000, true)]
