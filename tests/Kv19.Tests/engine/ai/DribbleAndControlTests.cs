@@ -203,6 +203,32 @@ public class DribbleAndControlTests
         Assert.Equal(150000f, high[0]);
     }
 
+    // The attacker at side-frame (px, 0) with the ball at height bz, one defender at (px + dx, dy), the keeper in goal.
+    [Theory]
+    [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
+    [InlineData(10f, 1.4f, 0f, 0f, cSoccerEngine.actions.PASS, false)]  // within 1.5 m of him already
+    [InlineData(10f, 4.5f, 4.4f, 0f, cSoccerEngine.actions.PASS, true)] // just within 4.5 m of the spot 4.5 m on
+    [InlineData(10f, 4.5f, 4.6f, 0f, cSoccerEngine.actions.PASS, false)]
+    [InlineData(10f, 15f, 0f, 0f, cSoccerEngine.actions.PASS, false)]   // nobody near the way to goal
+    [InlineData(10f, 5f, 1f, 0.11f, cSoccerEngine.actions.PASS, false)] // the ball off the ground
+    [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.STANDOFF, false)] // just stood off
+    [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.HOLD_BALL, false)] // or held it
+    [InlineData(28f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
+    [InlineData(28.5f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, false)]  // too near their goal
+    [InlineData(-15f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
+    [InlineData(-15.5f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, false)] // too deep
+    public void A_stand_off_needs_a_defender_in_the_way_but_not_on_top_of_him(float px, float dx, float dy, float bz, int prev, bool listed)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(px, 0f, bz), (meConst.KEY_home, 7, px, 0f), (meConst.KEY_away, 5, px + dx, dy),
+            (meConst.KEY_away, 1, 51f, 0f));
+        e.match.prevAction = prev;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 7).getStandoffScore(list, high);
+        Assert.Equal(listed, list.Count == 1);
+        Assert.Equal(listed ? 150000f : 0f, high[0]);
+    }
+
     [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {
