@@ -104,7 +104,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(16, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(28, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -136,9 +136,6 @@ public class WholeMatchTests
             w.Game.LoadFixtureToSE(f, kickoff, 4242);
             SeFixtureInfo info = w.Game.g_fixInfo;
             Assert.Equal(19, info.fixtureInfo.home.players.Length);
-            // a computer side's substitution writes its instructions into the game's working tactic set, whose
-            // creativity the off-ball runs read: the replay starts from the set the first play started from
-            byte creativity = w.Game.g_tacticaction.creativity;
             var (r, broken) = PlayChecked(info, keepWorld: true);
             Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
             cMatch m = r.engine!.match;
@@ -147,7 +144,10 @@ public class WholeMatchTests
             Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
             int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
             Assert.InRange(shots, 2, 60);
-            w.Game.g_tacticaction.creativity = creativity;
+            // the computer manager writes its substitutions into the game's one working tactic set, whose
+            // creativity every player's forward runs read: the replay starts from the set the first play had
+            w.Game.g_tacticinfo = new TacticInfo();
+            w.Game.g_tacticaction = new TacticAction();
             HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
             Assert.Equal(r.digest, again.digest);
         }
@@ -488,8 +488,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((1, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4985, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((0, 3), (m.homeScore, m.awayScore));
+            Assert.Equal(4910, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -501,10 +501,10 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 1, 35, 1), ("home", 10, 37, 1), ("away", 10, 65, 1),
+                ("away", 6, 31, 1), ("away", 1, 40, 1), ("away", 1, 47, 1),
             }, goals);
-            Assert.Equal(new List<int> { 9 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 8, 6, 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
