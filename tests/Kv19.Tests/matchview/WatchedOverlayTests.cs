@@ -9,7 +9,8 @@ public sealed class WatchedOverlayTests : IDisposable
 
     public WatchedOverlayTests()
     {
-        (w, _) = WatchedMatchTests.Loaded(5);
+        // a seed whose match has a goal shown in a highlight, for the flashing line (5 no longer has one)
+        (w, _) = WatchedMatchTests.Loaded(6);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();
         SeController made = WatchedMatchTests.OpenView(h);
