@@ -250,11 +250,12 @@ public sealed class cDeadballPlayerNum
     public int state;
 }
 
-/// <summary>The options of one formation placement.</summary>
+/// <summary>The options of one formation placement; a new one asks for nothing (no pull, no jiggle limit, ...).</summary>
 public sealed class cFormationOptions
 {
     public float jiggleDist;
-    public float pullScale = 1f;
+    // 0: nobody is drawn towards the ball; the placements that want the pull set it
+    public float pullScale;
     public float biasMod;
     public bool destOffside;
     public float maxTime;
@@ -268,7 +269,7 @@ public sealed class cFormationOptions
     internal void Reset()
     {
         jiggleDist = 0f;
-        pullScale = 1f;
+        pullScale = 0f;
         biasMod = 0f;
         destOffside = false;
         maxTime = 0f;

@@ -133,9 +133,10 @@ public partial class cTeam
         if (players.TryGetValue(kickTaker, out MatchPlayer? tk) && tk != fetcher) ((cPlayer)tk).move(kickPos, 1, Jog, 0f, 9f, 1f);
         if (type != "kickoff" && type != "shootout" && type != "throwin" && formationPos != null)
         {
-            // a new set's pull scale is 1, the one the direct and wide kinds ask for too
+            // the players close to the ball are drawn in for a direct or wide free kick only
             cFormationOptions o = Options(deadballOptions, 4, true);
             o.freeKick = type == "indirect";
+            o.pullScale = type == "direct" || type == "wide" ? 1f : 0f;
             scaleFormations(formationPos, m.teamInPlay, o, o, time);
         }
         return new cDeadballPlayerNum { playerNum = fetcher?.playerNum ?? 0, time = time, state = 0 };

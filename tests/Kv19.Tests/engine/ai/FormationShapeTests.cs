@@ -276,4 +276,104 @@ public class FormationShapeTests
         foreach (var f in typeof(cFormationOptions).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
             Assert.True(Equals(f.GetValue(fresh), f.GetValue(used)), f.Name);
     }
+
+    // A side that notes the pull scale each of its placements is asked for (a missing record counts as a new one).
+    private sealed class PullNoting(string side, SeFixtureInfo.SeFixtureInfoTeamData team, cSquad squad, cSoccerEngine e) : cTeam(side, team, squad, e)
+    {
+        public readonly List<float> pulls = new();
+
+        public override float formationToBallPos(v3d vBallLocation, string teamInPlay, cFormationOptions? options)
+        {
+            pulls.Add((options ?? new cFormationOptions()).pullScale);
+            return base.formationToBallPos(vBallLocation, teamInPlay, options);
+        }
+    }
+
+    [Theory]
+    // the set while the ball is fetched: drawn to the ball for a direct or wide free kick only
+    [InlineData("fetch direct", 1f, 1f)]
+    [InlineData("fetch wide", 1f, 1f)]
+    [InlineData("fetch indirect", 0f, 0f)]
+    [InlineData("fetch goal kick", 0f, 0f)]
+    // a direct free kick's set pulls the kicking side only
+    [InlineData("direct free kick", 1f, 0f)]
+    [InlineData("indirect free kick", 0f, 0f)]
+    [InlineData("penalty", 0f, 0f)]
+    [InlineData("throw-in", 1f, 0.5f)]
+    [InlineData("open play", 0f, 0f)]
+    public void Only_the_placements_that_ask_for_it_draw_players_towards_the_ball(string route, float homePull, float awayPull)
+    {
+        SeFixtureInfo info = kv19.Tests.engine.ScriptedMatch.Info();
+        var host = new HeadlessMatchHost(info, (side, team, squad, engine) => new PullNoting(side, team, squad, engine));
+        var e = new cSoccerEngine(info.fixtureInfo.seed, host);
+        cMatch m = e.match;
+        var h = (PullNoting)AiSides.Home(e);
+        var a = (PullNoting)AiSides.Away(e);
+        foreach (var mp in m.teams.Values.SelectMany(t => t.players.Values)) ((cPlayer)mp).playerMoved = false;
+        h.pulls.Clear();
+        a.pulls.Clear();
+        m.teamInPlay = m.nextTeamInPlay = meConst.KEY_home;
+        m.engineStateInfo = new Dictionary<string, object?> { ["takerNum"] = h.P(9).playerNum };
+        int g = h.goalDirection;
+        var spot = v3d.pitchPos(g, new v3d(28f, -12f, 0f), true);
+        var formationPos = v3d.pitchPos(g, new v3d(40f, -12f, 0f), true);
+        switch (route)
+        {
+            case "fetch direct": h.deadballPlayerSelect(9, spot, formationPos, "direct"); break;
+            case "fetch wide": h.deadballPlayerSelect(9, spot, formationPos, "wide"); break;
+            case "fetch indirect": h.deadballPlayerSelect(9, spot, formationPos, "indirect"); break;
+            case "fetch goal kick": h.deadballPlayerSelect(1, spot, formationPos, ""); break;
+            case "direct free kick": h.freekickFormations("direct", spot, formationPos, 0.1f); break;
+            case "indirect free kick": h.freekickFormations("indirect", spot, formationPos, 0.1f); break;
+            case "penalty": h.formationToPenalty(h.P(9), 9); break;
+            case "throw-in": h.scaleThrowFormations(spot, meConst.KEY_home, 9, 1f, false); break;
+            default: h.formationsToBallPos(1f, spot, false, 0f, 0f); break;
+        }
+        Assert.NotEmpty(h.pulls);
+        Assert.NotEmpty(a.pulls);
+        Assert.All(h.pulls, p => Assert.Equal(homePull, p));
+        Assert.All(a.pulls, p => Assert.Equal(awayPull, p));
+    }
+
+    // Where each home player's placement run ends, side-relative, for a ball at (x, y) and the given options, and
+    // how far forward the onside limit lets him stand.
+    private static (Dictionary<int, v3d> ends, float onside) PlacedEnds(float x, float y, cFormationOptions options)
+    {
+        var (e, h) = Start();
+        foreach (var mp in e.match.teams.Values.SelectMany(t => t.players.Values)) ((cPlayer)mp).playerMoved = false;
+        float onside = AiSides.Away(e).findOffsideLine() - 4f;
+        h.formationToBallPos(v3d.pitchPos(h.goalDirection, new v3d(x, y, 0f), true), meConst.KEY_away, options);
+        return (h.players.Values.Where(p => p.teamPos != 1)
+            .ToDictionary(p => p.playerNum, p => v3d.pitchPos(h.goalDirection, cRun.position(p.run!, p.run!.stop), true)), onside);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f)]
+    [InlineData(-15f, 12f)]
+    public void A_new_options_record_leaves_every_spot_unpulled_and_a_pull_scale_of_1_follows_the_curve(float x, float y)
+    {
+        // the same scene and the same draws each time: only the pull differs
+        var (fresh, onside) = PlacedEnds(x, y, new cFormationOptions());
+        var (none, _) = PlacedEnds(x, y, new cFormationOptions { pullScale = 0f });
+        var (full, _) = PlacedEnds(x, y, new cFormationOptions { pullScale = 1f });
+        foreach (int n in fresh.Keys)
+        {
+            Assert.Equal(none[n].vx, fresh[n].vx, 4);
+            Assert.Equal(none[n].vy, fresh[n].vy, 4);
+        }
+        float[] curve = { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
+        int checkedSpots = 0;
+        foreach (int n in none.Keys)
+        {
+            float l = MathF.Sqrt((none[n].vx - x) * (none[n].vx - x) + (none[n].vy - y) * (none[n].vy - y));
+            float k = MathF.Sqrt((full[n].vx - x) * (full[n].vx - x) + (full[n].vy - y) * (full[n].vy - y));
+            // spots the lines or the onside limit hold are left out: the pull is worked out before them
+            bool held = MathF.Abs(none[n].vy) > 36.9f || MathF.Abs(full[n].vy) > 36.9f || none[n].vx < -51.9f
+                || none[n].vx > onside - 0.01f || full[n].vx > onside - 0.01f;
+            if (held || l > 38f) continue;
+            Assert.Equal(l * cGameutil.scoreFromArray(l, curve), k, 2);
+            checkedSpots++;
+        }
+        Assert.True(checkedSpots >= 4, $"only {checkedSpots} spots to check");
+    }
 }
