@@ -47,8 +47,9 @@ public partial class cTeam
                 break;
             case engineStates.TACTICS_FAIL:
             case engineStates.TACTICS_END:
-                if (HandOver(info)) return;
-                SetNext(0.5f, InfoInt(info, "preInstEs"), info.GetValueOrDefault("preInstEsi") as Dictionary<string, object?>, m.teamInPlay, m.playerOnBall);
+                // handing over or resuming, both sides re-form around the ball meanwhile
+                if (!HandOver(info))
+                    SetNext(0.5f, InfoInt(info, "preInstEs"), info.GetValueOrDefault("preInstEsi") as Dictionary<string, object?>, m.teamInPlay, m.playerOnBall);
                 Place(hts, ballAt);
                 return;
             case engineStates.SUB_START:
