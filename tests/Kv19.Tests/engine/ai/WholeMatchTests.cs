@@ -104,7 +104,8 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(16, extraTime: true, penalties: true));
+        // a seed whose tie is level after extra time: when the engine's decisions change, the lowest such seed again
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(5, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
