@@ -148,3 +148,38 @@ public class SubstitutionRunTests
         Assert.Equal(interval ? 0.1f : longest, m.nextStateTime - m.time, 3);
     }
 }
+
+public class SubstituteSlotTests
+{
+    [Theory]
+    [InlineData(3, 12)]   // a defender's slot
+    [InlineData(9, 14)]   // a forward's
+    public void A_substitute_takes_the_team_position_of_the_slot_he_comes_on_for(int offIndex, int onIndex)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(5f, 3f, 0f));
+        cMatch m = e.match;
+        cTactics t = m.getTeamTactics(meConst.KEY_home, false);
+        int slot = t.lineUp[offIndex];
+        (t.lineUp[offIndex], t.lineUp[onIndex]) = (t.lineUp[onIndex], t.lineUp[offIndex]);
+        Assert.True(m.setTeamTactics(t, meConst.KEY_home).success);
+        // the sequence's info as the stoppage opens it
+        cSquad.cPendingRes res = h.squad.testPendingInstructions();
+        Assert.True(res.success);
+        m.engineState = engineStates.SUB_START;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["type"] = "inst", ["team"] = meConst.KEY_home, ["doneTeam"] = meConst.KEY_home, ["playersOff"] = new List<int>(res.subs![0]),
+            ["playersOn"] = new List<int>(res.subs[1]), ["swapsOff"] = new List<int>(res.swaps![0]), ["swapsOn"] = new List<int>(res.swaps[1]),
+            ["instChanges"] = res.instChanges, ["preInstEs"] = engineStates.THROW_IN_PREPARE,
+            ["preInstEsi"] = new Dictionary<string, object?> { ["pPos"] = new v3d(5f, 39f, 0f) }, ["lineUp"] = new List<int>(res.lineUp),
+        };
+        var pout = (cPlayer)h.players[offIndex + 1];
+        Assert.Equal(slot + 1, pout.teamPos);
+        h.processInstructions();
+        a.processInstructions();
+        var pin = (cPlayer)h.players[onIndex + 1];
+        Assert.Equal(slot + 1, pin.teamPos);
+        // nobody else staying on holds that position
+        Assert.All(h.players.Values.Where(p => p != pin && p != pout), p => Assert.NotEqual(slot + 1, p.teamPos));
+    }
+}
