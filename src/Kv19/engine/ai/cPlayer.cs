@@ -262,8 +262,10 @@ public partial class cPlayer : MatchPlayer
     public PlayerRoles GetPlayerRole()
     {
         if (teamPos - 1 > 10 || teamPos < 1) return PlayerRoles.EMPTY;
-        // the side's own instructions, kept current by its handler: asking the match builds a new record each time
-        cInstructions ins = side.inst;
+        // the squad's instructions in force, not the side's copy: that is refreshed only when the side's own
+        // handler runs, and a role may be asked first (the other side's handler, a match-wide one, straight
+        // after a change comes into force). Asking the match would build a new record each time.
+        cInstructions ins = side.squad.currentInst;
         int ix = ins.playerRoles[teamPos - 1];
         if (ins.formationid == roleFormation && teamPos == roleSpot && ix == roleChoice) return roleKnown;
         FormationPosData entry = FormationData.g_formations[ins.formationid][teamPos - 1];

@@ -1131,9 +1131,10 @@ public class PlayerRecordTests
         Assert.Equal((end.vx, end.vy), (again.vx, again.vy));
     }
 
-    private static PlayerRoles RoleFromTables(cPlayer p)
+    private static PlayerRoles RoleFromTables(cPlayer p) => RoleFromTables(p, p.side.inst);
+
+    private static PlayerRoles RoleFromTables(cPlayer p, cInstructions ins)
     {
-        cInstructions ins = p.side.inst;
         PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(FormationData.g_formations[ins.formationid][p.teamPos - 1].pos)];
         int ix = ins.playerRoles[p.teamPos - 1];
         return ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
@@ -1167,5 +1168,30 @@ public class PlayerRecordTests
         }
         Assert.NotEqual(before, RoleFromTables(p));
         Assert.Equal(RoleFromTables(p), p.GetPlayerRole());
+    }
+
+    [Theory]
+    [InlineData(0)]   // another role chosen for his spot
+    [InlineData(1)]   // another formation
+    public void A_players_role_follows_instructions_that_come_into_force_before_his_side_runs_again(int change)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam side = AiSides.Home(e);
+        cPlayer p = side.P(8);
+        PlayerRoles before = p.GetPlayerRole();
+        // a change comes into force as the squad is brought to the next state; the side's own copy of the
+        // instructions is refreshed only when its handler runs, after the other side's or a match-wide one
+        cTactics entry = side.squad.createTimelineData(30f);
+        cInstructions next = entry.inst;
+        Assert.NotSame(side.inst, next);
+        if (change == 0) next.playerRoles[p.teamPos - 1] = next.playerRoles[p.teamPos - 1] == 0 ? 1 : 0;
+        else
+        {
+            for (byte f = 0; f < FormationData.g_formations.Length && RoleFromTables(p, next) == before; f++) next.formationid = f;
+        }
+        Assert.NotEqual(before, RoleFromTables(p, next));
+        side.squad.update(30f);
+        Assert.Same(next, side.squad.currentInst);
+        Assert.Equal(RoleFromTables(p, next), p.GetPlayerRole());
     }
 }

@@ -105,7 +105,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time: when the engine's decisions change, the lowest such seed again
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(5, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(47, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -145,6 +145,10 @@ public class WholeMatchTests
             Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
             int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
             Assert.InRange(shots, 2, 60);
+            // the computer manager writes its substitutions into the game's one working tactic set, whose
+            // creativity every player's forward runs read: the replay starts from the set the first play had
+            w.Game.g_tacticinfo = new TacticInfo();
+            w.Game.g_tacticaction = new TacticAction();
             HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
             Assert.Equal(r.digest, again.digest);
         }
@@ -485,8 +489,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((4, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4689, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((3, 2), (m.homeScore, m.awayScore));
+            Assert.Equal(4800, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -498,10 +502,10 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 10, 7, 1), ("home", 10, 25, 1), ("home", 9, 45, 1), ("home", 10, 50, 1), ("away", 9, 53, 1), ("home", 9, 65, 1),
+                ("away", 10, 7, 1), ("home", 10, 25, 1), ("home", 10, 62, 1), ("away", 10, 67, 1), ("home", 9, 73, 1),
             }, goals);
-            Assert.Equal(new List<int> { 7, 2 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 6, 5, 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Equal(new List<int> { 3, 11, 8 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
             Assert.Equal(new List<int> { 5 }, r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
