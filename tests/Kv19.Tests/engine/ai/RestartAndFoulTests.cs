@@ -402,7 +402,7 @@ public class RestartAndFoulTests
 
 public class CeremonyTests
 {
-    private static int DrawsMade(cSoccerEngine e, Action act)
+    internal static int DrawsMade(cSoccerEngine e, Action act)
     {
         int before = e.rand.getSeed();
         act();
