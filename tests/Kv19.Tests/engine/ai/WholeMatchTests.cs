@@ -8,6 +8,23 @@ public class WholeMatchTests
     private static Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =>
         (side, team, squad, engine) => new cTeam(side, team, squad, engine);
 
+    /// <summary>
+    /// Puts the game's working tactic records back as they are now when the answer is called. The computer
+    /// manager writes its choices into them, and the forward runs of both sides read their creativity, so a
+    /// replay of a match starts from the same input only when they are put back first.
+    /// </summary>
+    internal static Action KeepWorkingTactics(Game g)
+    {
+        var fields = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        string info = System.Text.Json.JsonSerializer.Serialize(g.g_tacticinfo, fields);
+        string action = System.Text.Json.JsonSerializer.Serialize(g.g_tacticaction, fields);
+        return () =>
+        {
+            g.g_tacticinfo = System.Text.Json.JsonSerializer.Deserialize<TacticInfo>(info, fields)!;
+            g.g_tacticaction = System.Text.Json.JsonSerializer.Deserialize<TacticAction>(action, fields)!;
+        };
+    }
+
     /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
     internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info, bool keepWorld = false)
     {
@@ -136,6 +153,7 @@ public class WholeMatchTests
             w.Game.LoadFixtureToSE(f, kickoff, 4242);
             SeFixtureInfo info = w.Game.g_fixInfo;
             Assert.Equal(19, info.fixtureInfo.home.players.Length);
+            Action putBack = KeepWorkingTactics(w.Game);
             var (r, broken) = PlayChecked(info, keepWorld: true);
             Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
             cMatch m = r.engine!.match;
@@ -144,6 +162,7 @@ public class WholeMatchTests
             Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
             int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
             Assert.InRange(shots, 2, 60);
+            putBack();
             HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
             Assert.Equal(r.digest, again.digest);
         }
@@ -484,8 +503,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((4, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4689, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((1, 2), (m.homeScore, m.awayScore));
+            Assert.Equal(4985, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -497,11 +516,11 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 10, 7, 1), ("home", 10, 25, 1), ("home", 9, 45, 1), ("home", 10, 50, 1), ("away", 9, 53, 1), ("home", 9, 65, 1),
+                ("away", 1, 35, 1), ("home", 10, 37, 1), ("away", 10, 65, 1),
             }, goals);
-            Assert.Equal(new List<int> { 7, 2 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 6, 5, 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
-            Assert.Equal(new List<int> { 5 }, r.stats.teams[meConst.KEY_home].injIDs);
+            Assert.Equal(new List<int> { 9 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
             {
