@@ -141,6 +141,19 @@ public partial class cPlayer
 
     public float getMaxPassSpeed() => soccerEngine.matchSetup.kick.place.max;
 
+    /// <summary>Lists a long ball out over the nearer touch line, up to 10 m upfield, at a score nothing else beats.</summary>
+    public void kickIntoTouch(List<cDecisionScore> decisionScores)
+    {
+        v3d at = StandsAt(this);
+        float r = soccerEngine.rand.Float();
+        var pass = new v3d(at.vx + 10f * r, 50f * MathF.Sign(at.vy), 0f);
+        cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
+        o.passPos = pass;
+        o.curl = getCrossCurl(pass);
+        o.radius = 0f;
+        decisionScores.Add(Scored(10000f, o));
+    }
+
     /// <summary>The next state and its information for a ball that crossed a line or met the frame.</summary>
     public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo)
     {

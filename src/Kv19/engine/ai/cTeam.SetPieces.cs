@@ -364,8 +364,9 @@ public partial class cTeam
                 v3d d = v3d.pitchPos(g, p.startPosition, true);
                 if (m.afterDirectFreekick)
                 {
-                    v3d Gs = v3d.pitchPos(g, G, true);
-                    var w = new v3d(Gs.vx - d.vx, Gs.vy - d.vy, 0f);
+                    // G stays in pitch terms while d is this side's: the length 6 g then points both sides'
+                    // players along x toward the goal the kick was taken at, whichever way this side plays
+                    var w = new v3d(G.vx - d.vx, G.vy - d.vy, 0f);
                     v3d.setLengthXY(w, 6f * g, false);
                     d = v3d.add(d, w, true);
                 }

@@ -194,6 +194,40 @@ public class DribbleAndControlTests
         Assert.Equal(150000f, high[0]);
     }
 
+    // Shielding: he stops at the option's point and the ball is rolled there to arrive by its time; a ball
+    // nearly still by then holds the state on for 0.5 to 1.5 s more (one draw), and a blocker closing in ends it
+    // 0.2 s before he arrives, never sooner than 0.1 s.
+    [Theory]
+    [InlineData(1.5f, 0f)]     // nobody closing in
+    [InlineData(1.5f, 20f)]    // a blocker far off
+    [InlineData(1.5f, 0.6f)]   // a blocker at his side
+    [InlineData(0.05f, 0f)]    // a time too short is taken as 0.1 s
+    public void Holding_the_ball_lasts_its_time_unless_a_blocker_arrives_first(float time, float blockerAt)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 5, -blockerAt, 1f));
+        cPlayer p = At(h, 7), b = At(a, 5);
+        int g = h.goalDirection;
+        // running back at 4 m/s: the point is where he halts braking at his top rate
+        p.startVelocity = v3d.pitchPos(g, new v3d(-4f, 0f, 0f), true);
+        p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(p.startVelocity), 0f, null);
+        v3d Q = v3d.pitchPos(g, new v3d(-8f / p.maxAccel(), 0f, 0f), true);
+        var info = new cPlayer.cOption(cSoccerEngine.actions.HOLD_BALL) { pos = v3d.clone(Q), time = time, block = blockerAt > 0f ? new cClosestPlayer(b, 0f) : null };
+        e.rand.setSeed(4242);
+        var mine = new cRand(4242);
+        cPlayResult r = p.holdBall(info);
+        Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+        Assert.Equal(cSoccerEngine.actions.HOLD_BALL, r.action);
+        Assert.Null(r.engineStateInfo);
+        float hold = MathF.Max(time, 0.1f);
+        Assert.True(v3d.dist2D(e.match.ball.getPosition(hold), Q) < 0.05f);
+        if (v3d.length(e.match.ball.getVelocity(hold)) < 1f) hold += mine.Float() + 0.5f;
+        if (blockerAt > 0f) hold = MathF.Max(MathF.Min(hold, b.run!.stop - 0.2f), 0.1f);
+        Assert.Equal(hold, r.t, 5);
+        Assert.Equal(mine.getSeed(), e.rand.getSeed());
+        Assert.Equal(Q.vx, p.getPosition(p.run!.stop).vx, 2);
+        Assert.Equal(Q.vy, p.getPosition(p.run.stop).vy, 2);
+    }
+
     [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {
@@ -243,6 +277,327 @@ public class DribbleAndControlTests
         Assert.True(won > 0 && kept > 0, $"{won} won, {kept} kept");
     }
 
+    // The touch of each kind of dribble from a fixed start, the draws worked out from the seed with a generator
+    // of our own: where he runs to, how fast, and how many draws it takes (no opponent anywhere near).
+    // kind 0 straight on, 1 the repeat after a turn, 2 a stand-off, 3 a turn, 4 a stand-off that is a turn.
+    [Theory]
+    [InlineData(0, -30f, 0f, 0f, 0f)]     // from a standstill: only the touch length
+    [InlineData(0, -30f, 0f, 3f, 0f)]     // running the way he dribbles: the run adds to the touch
+    [InlineData(0, 36f, 5f, 3f, 0f)]      // within 20 m of goal: the touch is cut to 0.6
+    [InlineData(1, -30f, 0f, 6f, 0f)]     // the repeat: a quarter of the run, at 4 m/s
+    [InlineData(2, -30f, 0f, 3f, 0f)]     // stand-off: 1 to 2 m, no error, yet both error draws
+    [InlineData(3, -30f, 0f, -4f, 3f)]    // a turn: half a metre on the bisector, error 0.5, no length draw
+    [InlineData(4, -30f, 0f, -4f, 3f)]
+    public void Each_kind_of_dribble_touch_goes_where_its_draws_put_it(int kind, float x, float y, float wx, float wy)
+    {
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), (meConst.KEY_home, 7, x, y));
+            cPlayer p = At(h, 7);
+            int g = h.goalDirection;
+            p.attributes.dribbling = 0.6f;
+            p.startVelocity = v3d.pitchPos(g, new v3d(wx, wy, 0f), true);
+            p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(p.startVelocity), 0f, null);
+            v3d d = v3d.pitchPos(g, new v3d(1f, 0f, 0f), true);
+            var info = new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = d, retry = kind == 1, standoff = kind is 2 or 4 };
+            e.rand.setSeed(seed);
+            var mine = new cRand(seed);
+
+            v3d P = v3d.clone(p.startPosition), w = p.startVelocity;
+            float skill = 0.6f * p.freshness, dot = v3d.dot(w, d), k, err;
+            v3d s;
+            if (dot < 0f)
+            {
+                s = v3d.scale(v3d.normalize(v3d.add(v3d.normalize(v3d.clone(w), false), d, true), false), 0.5f, false);
+                err = 0.5f;
+            }
+            else if (info.standoff)
+            {
+                s = v3d.scale(d, 1f + mine.Float(), true);
+                err = 0f;
+            }
+            else
+            {
+                k = (kind == 1 ? 0.25f * dot : dot) + 2f - 1.5f * skill;
+                if (v3d.dist(P, new v3d(52f * g, 0f, 0f)) < 20f) k *= 0.6f;
+                s = v3d.scale(d, k, true);
+                err = MathF.Min(k, 3f - 1.8f * skill);
+            }
+            v3d Q = v3d.add(P, s, true);
+            float r = mine.Float();
+            v3d.add(Q, mine.randXY(err * r), false);
+            // a stand-off has its contest draw; at or above 0.3 there is no contest
+            bool contest = !info.standoff || mine.Float() < 0.3f;
+
+            cPlayResult res = p.dribble(info);
+            Assert.Equal(engineStates.PLAYER_IN_CONTROL, res.engineState);
+            v3d end = p.getPosition(p.run!.stop);
+            Assert.Equal(Q.vx, end.vx, 3);
+            Assert.Equal(Q.vy, end.vy, 3);
+            float speed = kind is 1 or 2 or 4 ? 4f : p.getSlowDribbleSpeed();
+            Assert.Equal(MathF.Min(speed / p.maxSpeed(), 1f), p.effort, 4);
+            if (!contest)
+            {
+                Assert.Equal(mine.getSeed(), e.rand.getSeed());
+                Assert.Equal(p.run.stop, res.t, 4);
+            }
+            else if (!info.standoff) Assert.Equal(mine.getSeed(), e.rand.getSeed());
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_stand_off_steps_to_the_side_of_one_toss_drawn_before_the_dribble(float wantSide)
+    {
+        int found = 0;
+        for (int i = 1; i <= 20; i++)
+        {
+            // seeds spread over the generator's range: the first draw after a small seed is always small
+            int seed = i * 104729 * 997;
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-10f, 4f, 0f), (meConst.KEY_home, 7, -10f, 4f), (meConst.KEY_away, 5, -6f, 4f));
+            cPlayer p = At(h, 7), blocker = At(a, 5);
+            int g = h.goalDirection;
+            var mine = new cRand(seed);
+            int toss = mine.Toss(0.5f);
+            if (toss != (int)wantSide) continue;
+            found++;
+            float r = mine.Float();
+            mine.Float();
+            mine.Float();
+            bool contest = mine.Float() < 0.3f;
+            v3d P = v3d.clone(p.startPosition);
+            v3d u = v3d.normalize(new v3d(52f * g - P.vx, -P.vy, 0f), false);
+            v3d d = v3d.normalize(new v3d(-u.vy * toss + 1.75f * u.vx, u.vx * toss + 1.75f * u.vy, 0f), false);
+            e.rand.setSeed(seed);
+            var info = new cPlayer.cOption(cSoccerEngine.actions.STANDOFF) { blocker = blocker, pos = v3d.clone(p.startPosition), time = 1f };
+            p.standoff(info);
+            Assert.True(p.standOff);
+            v3d end = p.getPosition(p.run!.stop);
+            Assert.Equal(P.vx + d.vx * (1f + r), end.vx, 3);
+            Assert.Equal(P.vy + d.vy * (1f + r), end.vy, 3);
+            // unless the touch is contested (the side then sends its blocker), the blocker mirrors it from
+            // 2.5 m goal side of the spot
+            if (contest) continue;
+            v3d mirror = v3d.add(blocker.blockPos(info.pos, 2.5f), d, true);
+            v3d at = blocker.getPosition(blocker.run!.stop);
+            Assert.Equal(mirror.vx, at.vx, 2);
+            Assert.Equal(mirror.vy, at.vy, 2);
+        }
+        Assert.True(found > 3);
+    }
+
+    // The duel for the ball when an opponent 1.5 m ahead cuts out the touch: the dribbler keeps it when the
+    // tackler's value p is below the third draw (the touch's error takes the first two).
+    [Theory]
+    [InlineData(3, 3, false, false, 0.5f, 0.5f)]
+    [InlineData(1, 5, false, false, 0.3f, 0.6f)]
+    [InlineData(5, 5, false, false, 1f, 0.2f)]
+    [InlineData(5, 5, true, false, 1f, 0.2f)]     // booked: aggressive (5) plays as normal (3)
+    [InlineData(5, 2, true, false, 1f, 0.2f)]     // booked: soft (2) plays as timid (1)
+    [InlineData(3, 3, false, true, 0.9f, 0.1f)]   // a keeper: a fifth of the dribbling, one-on-ones + 0.2
+    [InlineData(5, 1, false, false, 1f, 0f)]      // below an even duel: he always keeps it, never a missing value
+    public void The_duel_for_a_cut_out_touch_follows_styles_cards_and_keepers(int dribblerStyle, int tacklerStyle, bool booked, bool keeper,
+        float dribbling, float tackling)
+    {
+        float[] table = { 0f, -0.13f, -0.07f, 0f, 0.07f, 0.13f };
+        int kept = 0, lost = 0;
+        for (int seed = 1; seed <= 80; seed++)
+        {
+            int pos = keeper ? 1 : 6;
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f), (meConst.KEY_away, pos, -29f, 0f));
+            cPlayer p = At(h, 7), t = At(a, pos);
+            int g = h.goalDirection;
+            h.squad.currentInst.tacklingstyle = (byte)dribblerStyle;
+            a.squad.currentInst.tacklingstyle = (byte)tacklerStyle;
+            if (booked) a.squad.giveYC(t.playerNum - 1, 0f);
+            p.attributes.dribbling = dribbling;
+            t.attributes.tackling = tackling;
+            t.attributes.oneOnOnes = tackling;
+            int ix = booked ? Math.Max(1, tacklerStyle - 2) : tacklerStyle;
+            float keep = table[dribblerStyle] + dribbling, win = table[ix] + tackling;
+            if (keeper)
+            {
+                keep *= 0.2f;
+                win = tackling + 0.2f;
+            }
+            float pWin = MathF.Pow(MathF.Max((win - keep + 1f) * 0.5f, 0f), 0.25f);
+            var mine = new cRand(seed);
+            mine.Float();
+            mine.Float();
+            bool keeps = pWin < mine.Float();
+
+            e.rand.setSeed(seed);
+            cPlayResult r = p.dribble(new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(1f, 0f, 0f), true) });
+            // the touch's error can take the ball out of his reach: no duel then, the state ends with the run
+            if (r.engineState == engineStates.PLAYER_IN_CONTROL && r.t == p.run!.stop) continue;
+            if (keeps)
+            {
+                kept++;
+                Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+                Assert.Equal(p.playerNum, r.playerOnBall);
+                // from where they met, on a sample of the touch's path, not from the end of his run
+                Assert.Equal(0f, r.t / 0.0666666f - MathF.Round(r.t / 0.0666666f), 3);
+            }
+            else
+            {
+                lost++;
+                Assert.Equal(engineStates.INTERCEPT, r.engineState);
+                Assert.Equal(t.playerNum, r.playerOnBall);
+            }
+        }
+        Assert.True(kept + lost >= 30, $"{kept} kept, {lost} lost");
+    }
+
+    // A turn against the way he runs, cut out by an opponent at his side who also wins the duel: the turn
+    // is taken back, both runs with it, and tried once more the way he runs, at 4 m/s with a quarter of the
+    // run in the touch. A touch that is itself the repeat is never tried again: the tackle stands.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_turn_is_tried_once_more_the_way_he_runs(bool alreadyRepeat)
+    {
+        int repeats = 0;
+        for (int i = 1; i <= 30; i++)
+        {
+            int seed = i * 7919;
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f), (meConst.KEY_away, 6, -29.6f, 0.9f));
+            cPlayer p = At(h, 7), t = At(a, 6);
+            int g = h.goalDirection;
+            p.attributes.dribbling = 0.5f;
+            t.attributes.tackling = 0.5f;
+            p.startVelocity = v3d.pitchPos(g, new v3d(-4f, 3f, 0f), true);
+            p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(p.startVelocity), 0f, null);
+            cRun before = p.run, tBefore = t.run!;
+            var info = new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(1f, 0f, 0f), true), retry = alreadyRepeat };
+            e.rand.setSeed(seed);
+            var mine = new cRand(seed);
+            mine.Float();
+            mine.Float();
+            // an even duel: the tackler wins when 0.5^0.25 is not below the draw
+            bool lost = !(MathF.Pow(0.5f, 0.25f) < mine.Float());
+
+            cPlayResult r = p.dribble(info);
+            // not cut out (a repeat's own state may end with its run too)
+            if (r.engineState == engineStates.PLAYER_IN_CONTROL && r.t == p.run!.stop && info.retry == alreadyRepeat) continue;
+            if (alreadyRepeat)
+            {
+                // no second repeat, whatever the duel gives
+                Assert.Equal(lost ? engineStates.INTERCEPT : engineStates.PLAYER_IN_CONTROL, r.engineState);
+                if (lost) repeats++;
+                continue;
+            }
+            Assert.Equal(lost, info.retry);
+            if (!lost) continue;
+            repeats++;
+            v3d w = v3d.normalize(v3d.pitchPos(g, new v3d(-4f, 3f, 0f), true), false);
+            Assert.Equal(w.vx, info.direction!.vx, 5);
+            Assert.Equal(w.vy, info.direction.vy, 5);
+            // the repeat's touch, drawn after the three draws of the turn
+            float skill = 0.5f * p.freshness, k = 0.25f * 5f + 2f - 1.5f * skill, err = MathF.Min(k, 3f - 1.8f * skill);
+            float rr = mine.Float();
+            v3d Q = v3d.add(v3d.add(p.startPosition, v3d.scale(w, k, true), true), mine.randXY(err * rr), false);
+            v3d end = p.getPosition(p.run!.stop);
+            Assert.Equal(Q.vx, end.vx, 3);
+            Assert.Equal(Q.vy, end.vy, 3);
+            Assert.Equal(MathF.Min(4f / p.maxSpeed(), 1f), p.effort, 4);
+            // his first run was taken back: the run he has now starts from where he stood, and the run he had before is the old one
+            Assert.NotSame(before, p.run);
+            Assert.Same(before, p.oldRun);
+            Assert.True(!t.playerMoved || !ReferenceEquals(t.run, tBefore) && ReferenceEquals(t.oldRun, tBefore));
+        }
+        Assert.True(repeats > 5, $"{repeats} lost turns");
+    }
+
+    // A touch played over the line is held on the pitch; when it is cut out and the duel lost, he clears it
+    // instead: along the touch line 15 m to +x, or, at a goal line, 20 m along it.
+    [Theory]
+    [InlineData(-20f, 37.5f, 0f, 1f)]      // toward the touch line
+    [InlineData(-20f, -37.5f, 0f, -1f)]
+    [InlineData(51f, 10f, 1f, 0f)]         // at the opponents' goal line
+    [InlineData(-51f, -10f, -1f, 0f)]      // at his own goal line
+    public void A_touch_held_on_the_pitch_and_lost_becomes_a_clearance(float x, float y, float dx, float dy)
+    {
+        int cleared = 0;
+        for (int i = 1; i <= 60; i++)
+        {
+            int seed = i * 7919;
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), (meConst.KEY_home, 7, x, y), (meConst.KEY_away, 6, x + 0.6f * dx, y + 0.6f * dy));
+            cPlayer p = At(h, 7);
+            int g = h.goalDirection;
+            p.attributes.dribbling = 0.5f;
+            At(a, 6).attributes.tackling = 1f;
+            e.rand.setSeed(seed);
+            cPlayResult r = p.dribble(new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(dx, dy, 0f), true) });
+            // a touch stays on the ground; a tackle leaves the ball where it was played
+            if (e.match.ball.movement.vInitVelocity.vz == 0f) continue;
+            cleared++;
+            v3d P0 = p.startPosition;
+            float gx = g * P0.vx, sy = MathF.Sign(P0.vy);
+            v3d aim = gx < -50.5f ? new v3d(-51f * g, P0.vy + 20f * sy, 0f) : gx > 50.5f ? new v3d(49f * g, P0.vy - 20f * sy, 0f) : new v3d(P0.vx + 15f, 37f * sy, 0f);
+            // lofted toward the aim, at most its 5 m error off
+            v3d v = e.match.ball.movement.vInitVelocity;
+            Assert.True(v.vz > 0f);
+            float toAim = MathF.Atan2(aim.vy - P0.vy, aim.vx - P0.vx), heading = MathF.Atan2(v.vy, v.vx);
+            float off = MathF.Abs(MathF.IEEERemainder(heading - toAim, 2f * MathF.PI));
+            Assert.True(off <= MathF.Asin(MathF.Min(5.05f / v3d.dist2D(aim, P0), 1f)), $"heading {heading} to the aim {toAim}");
+        }
+        Assert.True(cleared >= 2, $"{cleared} cleared");
+    }
+
+    // A team-mate already sliding in meets the touch before anyone cuts it out: his tackle, a slide to be
+    // checked for a foul; a cut earlier on the path goes first.
+    [Theory]
+    [InlineData(0.4f, true)]     // the slider at the start of the touch
+    [InlineData(2.4f, false)]    // the slider coming back from past its end, an opponent cutting it out before he meets it
+    public void A_slide_that_meets_the_touch_first_takes_the_ball(float slideAt, bool slideFirst)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f), (meConst.KEY_away, 3, -30f + slideAt, 0f));
+        cPlayer p = At(h, 7), slider = At(a, 3);
+        int g = h.goalDirection;
+        p.attributes.dribbling = 0.5f;
+        if (!slideFirst) slider.run = new cRun(v3d.clone(slider.startPosition), v3d.pitchPos(g, new v3d(-2f, 0f, 0f), true), 0.6f, null);
+        slider.setIndependent(indyTypes.SLIDING);
+        if (!slideFirst)
+            ((cPlayer)a.teamPos[6]).run = new cRun(v3d.pitchPos(g, new v3d(-29f, 0f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        e.rand.setSeed(1234567);
+        cPlayResult r = p.dribble(new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(1f, 0f, 0f), true) });
+        if (!slideFirst)
+        {
+            Assert.NotEqual(engineStates.SLIDING_TACKLE, r.engineState);
+            Assert.NotEqual(slider.playerNum, r.playerOnBall);
+            return;
+        }
+        Assert.Equal(engineStates.SLIDING_TACKLE, r.engineState);
+        Assert.Equal(slider.playerNum, r.playerOnBall);
+        Assert.Equal(meConst.KEY_away, r.teamInPlay);
+        Assert.Same(p, r.engineStateInfo!["tackleLoser"]);
+        Assert.Equal("tackle", r.engineStateInfo["type"]);
+        Assert.Equal(tackleTypes.SLIDE, r.engineStateInfo["tackleType"]);
+        Assert.Equal(p.playerNum, r.engineStateInfo["foulTackled"]);
+        Assert.Equal(slider.playerNum, r.engineStateInfo["foulTackler"]);
+    }
+
+    // He has already been given a run that ends at once (placed): the touch still has a time to divide by,
+    // and the ball a finite flight.
+    [Fact]
+    public void A_touch_with_no_run_time_still_plays_a_finite_ball()
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f));
+        cPlayer p = At(h, 7);
+        int g = h.goalDirection;
+        p.move(v3d.clone(p.startPosition), 0, 0f, 0f, 0f, 1f);
+        Assert.Equal(0f, p.run!.stop);
+        e.rand.setSeed(99991);
+        cPlayResult r = p.dribble(new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(1f, 0f, 0f), true) });
+        Assert.Equal(0.01f, r.t, 5);
+        for (float t = 0f; t <= 1f; t += 0.1f)
+        {
+            v3d b = e.match.ball.getPosition(t);
+            Assert.True(float.IsFinite(b.vx) && float.IsFinite(b.vy) && float.IsFinite(b.vz), $"ball at {t}: {b}");
+        }
+    }
+
     [Theory]
     [InlineData(cSoccerEngine.actions.DRIBBLE, 0f, false)]
     [InlineData(cSoccerEngine.actions.HOLD_BALL, 0f, false)]
@@ -255,6 +610,63 @@ public class DribbleAndControlTests
         // a hard ball at his feet: miscontrolled if anything is
         e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(x, 0f, keeperHigh ? 1.5f : 0f), true), v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true));
         Assert.Null(At(h, 7).checkBallControl());
+    }
+
+    // After a challenge marked for a foul check, a player within 2 m of the one challenged has the ball squirt
+    // away: 8 to 23 m/s flat in a drawn direction, up to 8 m/s up; near his own goal line never toward it.
+    [Theory]
+    [InlineData(0f, 1.9f, true)]
+    [InlineData(0f, 2f, false)]       // 2 m off: he controls it, and nothing is drawn
+    [InlineData(-45f, 0.5f, true)]    // 7 m from his own goal line
+    public void A_ball_squirts_loose_beside_a_challenge(float x, float apart, bool loose)
+    {
+        for (int i = 1; i <= 12; i++)
+        {
+            int seed = i * 65537;
+            var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), (meConst.KEY_home, 7, x, 0f), (meConst.KEY_home, 8, x, apart));
+            int g = h.goalDirection;
+            e.match.prevAction = cSoccerEngine.actions.INTERCEPT;
+            var info = new Dictionary<string, object?>();
+            At(h, 7).createFoulCheck(At(h, 8), At(h, 7), tackleTypes.TACKLE, info);
+            e.match.engineStateInfo = info;
+            e.rand.setSeed(seed);
+            var mine = new cRand(seed);
+            cPlayer.cOption? o = At(h, 7).checkBallControl();
+            if (!loose)
+            {
+                Assert.Null(o);
+                Assert.Equal(seed, e.rand.getSeed());
+                continue;
+            }
+            v3d want = mine.randXY(15f * mine.Float() + 8f);
+            want.vz = 8f * mine.Float();
+            if (52f + g * e.match.ball.getPosition(0f).vx < 10f && g * want.vx < 0f) want.vx = -want.vx;
+            Assert.Equal(cSoccerEngine.actions.CONTROL, o!.action);
+            Assert.Equal((want.vx, want.vy, want.vz), (o.velocity!.vx, o.velocity.vy, o.velocity.vz));
+            if (x < -40f) Assert.True(g * o.velocity.vx >= 0f);
+            Assert.Equal(mine.getSeed(), e.rand.getSeed());
+        }
+    }
+
+    // A hard pass at his feet: miscontrolled, unless it follows a keeper's kick and is short of 45 m
+    // upfield, or he is near the opponents' goal and composed (composure 1 always draws below 1).
+    [Theory]
+    [InlineData(0f, false, 0f, true)]
+    [InlineData(0f, true, 0f, false)]     // after a keeper's kick, short of 45 m
+    [InlineData(46f, true, 0f, true)]     // after a keeper's kick, beyond 45 m
+    [InlineData(42f, false, 1f, false)]   // within 14 m of goal, fully composed
+    [InlineData(42f, false, 0f, true)]    // within 14 m of goal, with no composure at all
+    public void A_hard_ball_is_miscontrolled_unless_a_keeper_kicked_it_short_or_he_is_composed_near_goal(float x, bool keeperKick, float composure, bool miscontrolled)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 5f, 0f), (meConst.KEY_home, 7, x, 5f));
+        int g = h.goalDirection;
+        e.match.prevAction = cSoccerEngine.actions.PASS;
+        e.match.prevEngineState = keeperKick ? engineStates.KEEPER_KICK : engineStates.PLAYER_IN_CONTROL;
+        At(h, 7).attributes.control = 0f;
+        At(h, 7).attributes.composure = composure;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(x, 5f, 0f), true), v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true));
+        cPlayer.cOption? o = At(h, 7).checkBallControl();
+        Assert.Equal(miscontrolled, o != null);
     }
 
     [Fact]

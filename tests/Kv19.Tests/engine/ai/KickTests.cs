@@ -110,6 +110,32 @@ public class KickTests
     }
 
     [Theory]
+    [InlineData(-30f, 12f, 50f)]
+    [InlineData(20f, -5f, -50f)]
+    public void Kicking_into_touch_aims_beyond_the_nearer_touch_line_up_to_10_m_upfield(float x, float y, float outY)
+    {
+        var (e, p) = Start(new v3d(x, y, 0f));
+        p.run = cMovement.standStill(new v3d(x, y, 0f), 0f);
+        var list = new List<cPlayer.cDecisionScore>();
+        int seed = e.rand.getSeed();
+        p.StartOptions();
+        p.kickIntoTouch(list);
+        int after = e.rand.getSeed();
+        // the same generator again: the spot's draw, then the curl's
+        e.rand.setSeed(seed);
+        float r = e.rand.Float();
+        e.rand.Float();
+        Assert.Equal(after, e.rand.getSeed());
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(10000f, d.score);
+        cPlayer.cOption o = d.options;
+        Assert.Equal(cSoccerEngine.actions.LONG_BALL, o.action);
+        Assert.Equal((x + 10f * r, outY, 0f), (o.passPos!.vx, o.passPos.vy, o.passPos.vz));
+        Assert.Equal(0f, o.radius);
+        Assert.Equal(0f, o.curl!.vx);
+    }
+
+    [Theory]
     [InlineData(true, 2, engineStates.GOAL)]
     [InlineData(true, 0, engineStates.OUT_OF_PLAY)]
     [InlineData(true, 1, engineStates.OUT_OF_PLAY)]

@@ -387,6 +387,51 @@ public class SetPieceTests
         float best = h.players[h.getBestPenaltyTaker(0)].attributes.penalties;
         Assert.All(h.players.Values, p => Assert.True(p.attributes.penalties <= best));
     }
+
+    // Both sides gathered 20-42 m out from the goal a set piece was taken at (pitch terms, flag the kicking
+    // side's goal direction), the ball 7 m out; one side placed by the set-piece shape; each outfield player's spot.
+    private static Dictionary<int, v3d> SetPieceSpots(string kicking, bool placeKicking, bool afterDirect)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cTeam k = kicking == meConst.KEY_home ? h : a;
+        int flag = k.goalDirection;
+        foreach (cTeam side in new[] { h, a })
+            foreach (var mp in side.teamPos.Values)
+            {
+                var p = (cPlayer)mp;
+                p.startPosition = new v3d(flag * (20f + 2f * p.teamPos), p.teamPos - 6f, 0f);
+                p.run = new cRun(v3d.clone(p.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+            }
+        e.match.afterGoalmouthDeadball = flag;
+        e.match.afterDirectFreekick = afterDirect;
+        e.match.teamInPlay = e.match.nextTeamInPlay = kicking;
+        cTeam placed = placeKicking ? k : k.getOtherTeam();
+        placed.formationToCornerBallPos(new v3d(flag * 45f, 0f, 0f), kicking, new cFormationOptions());
+        var spots = new Dictionary<int, v3d>();
+        foreach (var mp in placed.teamPos.Values)
+            if (mp.teamPos != 1) spots[mp.playerNum] = cRun.position(mp.run!, mp.run!.stop);
+        return spots;
+    }
+
+    [Theory]
+    [InlineData(meConst.KEY_home, true)]
+    [InlineData(meConst.KEY_home, false)]
+    [InlineData(meConst.KEY_away, true)]
+    [InlineData(meConst.KEY_away, false)]
+    public void After_a_direct_free_kick_both_sides_spots_move_6_m_toward_the_goal_it_was_taken_at(string kicking, bool placeKicking)
+    {
+        // the same draws with the flag and without: the spots differ by the move alone
+        Dictionary<int, v3d> with = SetPieceSpots(kicking, placeKicking, true), without = SetPieceSpots(kicking, placeKicking, false);
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int flag = (kicking == meConst.KEY_home ? h : a).goalDirection;
+        Assert.Equal(10, with.Count);
+        foreach (var (num, s) in with)
+        {
+            float dx = s.vx - without[num].vx, dy = s.vy - without[num].vy;
+            Assert.Equal(6f, MathF.Sqrt(dx * dx + dy * dy), 3);
+            Assert.True(flag * dx > 5f, $"player {num}: {dx} along x, the goal at {52 * flag}");
+        }
+    }
 }
 
 public class ComputerManagerTests

@@ -130,6 +130,53 @@ public class SideInterceptionTests
         Assert.Null(h.checkOffsideNew(kicker, kicker.playerNum, meConst.KEY_home, 1f));
     }
 
+    // The margin is one draw r: offside only beyond the line by more than 1.2 r. The line is the second-last
+    // defender's or the ball's, whichever is nearer the defenders' goal, so a ball ahead of every defender
+    // sets it. The free kick is taken where he would have had the ball, held 0.5 m inside the lines.
+    [Theory]
+    [InlineData(-20f, 1f)]      // the second-last defender's line
+    [InlineData(-20f, 0.05f)]
+    [InlineData(45f, 0.6f)]     // the ball ahead of them all: level with it or less never offside
+    [InlineData(45f, 0f)]
+    public void The_offside_margin_is_one_draw_of_up_to_a_metre_and_a_fifth(float ballX, float beyond)
+    {
+        int offsides = 0;
+        for (int i = 1; i <= 25; i++)
+        {
+            int seed = i * 85837;
+            var e = Scene();
+            cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+            int g = h.goalDirection;
+            e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(ballX, 0f, 0f), true), new v3d(0f, 0f, 0f));
+            e.match.time = 1234f;
+            // the keeper at 50, the last defender at 30, the rest no deeper than the halfway line (the attackers' frame)
+            foreach (MatchPlayer d in a.teamPos.Values)
+            {
+                float x = d.teamPos == 1 ? 50f : d.teamPos == 2 ? 30f : -2f * d.teamPos;
+                d.run = new cRun(v3d.pitchPos(g, new v3d(x, 10f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+            }
+            float line = a.findOffsideLine();
+            Assert.Equal(MathF.Max(ballX, 30f), line, 4);
+            var kicker = (cPlayer)h.teamPos[6];
+            var receiver = (cPlayer)h.teamPos[10];
+            // he runs on toward the goal line and past it by the time he would get the ball
+            receiver.run = new cRun(v3d.pitchPos(g, new v3d(line + beyond, 5f, 0f), true), v3d.pitchPos(g, new v3d(8f, 0f, 0f), true), 30f, null);
+            e.rand.setSeed(seed);
+            float r = new cRand(seed).Float();
+            cPlayResult? res = h.checkOffsideNew(kicker, receiver.playerNum, meConst.KEY_home, 2.5f);
+            Assert.Equal(new cRand(seed).Next(), e.rand.getSeed());
+            Assert.Equal(beyond > 1.2f * r, res != null);
+            if (res == null) continue;
+            offsides++;
+            Assert.Equal(engineStates.PLAYER_IN_CONTROL, res.engineState);
+            Assert.Equal(2.5f, res.t);
+            Assert.Equal(1234f, res.engineStateInfo!["t"]);
+            v3d want = cMatch.clampToPitch(receiver.getPosition(2.5f), 0.5f), at = (v3d)res.engineStateInfo["foulPos"]!;
+            Assert.Equal((want.vx, want.vy), (at.vx, at.vy));
+        }
+        if (beyond > 0.5f) Assert.True(offsides > 0);
+    }
+
     [Fact]
     public void The_side_cuts_out_a_path_with_the_player_who_gets_there_first()
     {
@@ -141,6 +188,54 @@ public class SideInterceptionTests
         Assert.Null(none.player);
         Assert.True(none.space < 0f);
         Assert.Equal(-1, a.checkInterception(pts, idx, 0.1f, -1, 0f, null, 0f).index);
+    }
+
+    // Two players who both reach the path at its first sample after the start (ten-second samples, so
+    // anyone gets there): near the path's middle (under 15 m) or far from it. The near list is looked at
+    // before the far one, each from its last player to its first, and the later of equals is reported.
+    [Theory]
+    [InlineData(true, true, 5)]
+    [InlineData(true, false, 6)]
+    [InlineData(false, true, 5)]
+    [InlineData(false, false, 5)]
+    public void Of_two_players_at_the_same_sample_the_one_looked_at_later_cuts_the_path_out(bool fiveNear, bool sixNear, int reported)
+    {
+        var e = Scene((meConst.KEY_away, 5, 5f, fiveNear ? 4f : 20f), (meConst.KEY_away, 6, 5f, sixNear ? -4f : -20f));
+        cTeam a = AiSides.Away(e);
+        v3d[] pts = e.match.ball.posList;
+        var idx = new List<int>();
+        for (int i = 0; i <= 10; i++)
+        {
+            v3d.set(pts[i], i * 1f, 0f, 0f);
+            idx.Add(i);
+        }
+        var others = a.teamPos.Values.Where(p => p.teamPos is not 5 and not 6).Select(p => p.playerNum).ToList();
+        cInterception r = a.checkInterception(pts, idx, 10f, 10, 0f, others, 0f);
+        Assert.Equal(1, r.index);
+        Assert.Same(a.teamPos[reported], r.player);
+    }
+
+    // A player still on his own run past the window is no cutter: the space he leaves is -1000.
+    [Theory]
+    [InlineData(3.5f, false)]   // his run ends after the last sample's time
+    [InlineData(1.5f, true)]    // it ends in time: he is looked at from where it ends
+    public void A_player_busy_on_his_own_run_past_the_path_never_cuts_it_out(float runStop, bool cuts)
+    {
+        var (a, pts, idx) = TwoAwayPlayersBesideAStraightPath();
+        var busy = (cPlayer)a.teamPos[5];
+        busy.run = new cRun(v3d.clone(busy.run!.First.pos), new v3d(0f, 0f, 0f), runStop, null);
+        busy.setIndependent(indyTypes.FROZEN);
+        var others = a.teamPos.Values.Where(p => p.teamPos != 5).Select(p => p.playerNum).ToList();
+        cInterception r = a.checkInterception(pts, idx, 0.1f, 29, 0f, others, 0f);
+        if (cuts)
+        {
+            Assert.Same(busy, r.player);
+            Assert.True(r.index >= (int)MathF.Floor(1.5f / 0.1f));
+            return;
+        }
+        Assert.Null(r.player);
+        Assert.Equal(-1, r.index);
+        Assert.Equal(-1000f, r.space);
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(16, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(28, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -503,8 +503,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((1, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4985, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((0, 3), (m.homeScore, m.awayScore));
+            Assert.Equal(4910, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -516,10 +516,10 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 1, 35, 1), ("home", 10, 37, 1), ("away", 10, 65, 1),
+                ("away", 6, 31, 1), ("away", 1, 40, 1), ("away", 1, 47, 1),
             }, goals);
-            Assert.Equal(new List<int> { 9 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 8, 6, 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
