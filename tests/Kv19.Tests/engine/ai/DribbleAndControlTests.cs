@@ -64,6 +64,37 @@ public class DribbleAndControlTests
         Assert.NotEqual(1f, list[0].score);
     }
 
+    // The carrier (a forward, side frame x, on the middle line) and perhaps one opponent 3 m ahead of him:
+    // near his own goal, or with an opponent ahead within 45 m of it, he gets only the plain run at goal,
+    // worth 1, which leaves the high score alone; farther out, or with nobody ahead, the dribble is weighed.
+    [Theory]
+    [InlineData(-40f, false, 1f, false)]     // within 16 m of his own goal
+    [InlineData(-20f, true, 1f, false)]      // an opponent ahead 32 m from his own goal
+    [InlineData(-7.5f, true, 1f, false)]     // and at 44.5 m
+    [InlineData(-5f, true, 202.5f, false)]   // at 47 m: weighed by the gap, 1800 x (0.05 + 0.125 x 0.5)
+    [InlineData(-20f, false, 1800f, true)]   // nobody ahead: the full weight, the way is clear
+    public void The_dribble_is_weighed_only_clear_of_the_own_goal_or_with_nobody_ahead(float x, bool opponentAhead, float score, bool clear)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 9, x, 0f) };
+        if (opponentAhead) placed.Add((meConst.KEY_away, 4, x + 3f, 0f));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), placed.ToArray());
+        cPlayer p = At(h, 9);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        p.StartOptions();
+        Assert.Equal(clear, p.getDribbleScore(list, high, false, new v3d(52f * h.goalDirection, 0f, 0f)));
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, d.options.action);
+        Assert.Equal(score, d.score, 3);
+        if (score == 1f)
+        {
+            Assert.Equal(0f, high[0]);
+            Assert.Equal((float)h.goalDirection, d.options.direction!.vx);
+            Assert.Equal(0f, d.options.direction.vy);
+        }
+        else Assert.Equal(score, high[0], 3);
+    }
+
     // The carrier, a team-mate and three opponents around him are each set on a run of the given shape that
     // starts where they were placed, while their start spots are far away (or stand there with no run): the
     // first-touch search, and the dribble search that counts team-mates as well, must turn him as they do

@@ -8,6 +8,23 @@ public class WholeMatchTests
     private static Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =>
         (side, team, squad, engine) => new cTeam(side, team, squad, engine);
 
+    /// <summary>
+    /// Puts the game's working tactic records back as they are now when the answer is called. The computer
+    /// manager writes its choices into them, and the forward runs of both sides read their creativity, so a
+    /// replay of a match starts from the same input only when they are put back first.
+    /// </summary>
+    internal static Action KeepWorkingTactics(Game g)
+    {
+        var fields = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        string info = System.Text.Json.JsonSerializer.Serialize(g.g_tacticinfo, fields);
+        string action = System.Text.Json.JsonSerializer.Serialize(g.g_tacticaction, fields);
+        return () =>
+        {
+            g.g_tacticinfo = System.Text.Json.JsonSerializer.Deserialize<TacticInfo>(info, fields)!;
+            g.g_tacticaction = System.Text.Json.JsonSerializer.Deserialize<TacticAction>(action, fields)!;
+        };
+    }
+
     /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
     internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info, bool keepWorld = false)
     {
@@ -136,6 +153,7 @@ public class WholeMatchTests
             w.Game.LoadFixtureToSE(f, kickoff, 4242);
             SeFixtureInfo info = w.Game.g_fixInfo;
             Assert.Equal(19, info.fixtureInfo.home.players.Length);
+            Action putBack = KeepWorkingTactics(w.Game);
             var (r, broken) = PlayChecked(info, keepWorld: true);
             Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
             cMatch m = r.engine!.match;
@@ -144,10 +162,7 @@ public class WholeMatchTests
             Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
             int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
             Assert.InRange(shots, 2, 60);
-            // the computer manager writes its substitutions into the game's one working tactic set, whose
-            // creativity every player's forward runs read: the replay starts from the set the first play had
-            w.Game.g_tacticinfo = new TacticInfo();
-            w.Game.g_tacticaction = new TacticAction();
+            putBack();
             HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
             Assert.Equal(r.digest, again.digest);
         }
