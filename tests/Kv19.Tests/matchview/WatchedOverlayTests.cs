@@ -9,8 +9,8 @@ public sealed class WatchedOverlayTests : IDisposable
 
     public WatchedOverlayTests()
     {
-        // a seed whose match has a goal shown in a highlight, for the flashing line (5 no longer has one)
-        (w, _) = WatchedMatchTests.Loaded(6);
+        // a seed whose match has a goal shown in a highlight, for the flashing line
+        (w, _) = WatchedMatchTests.Loaded(5);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();
         SeController made = WatchedMatchTests.OpenView(h);

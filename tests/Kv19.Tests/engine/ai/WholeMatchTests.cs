@@ -225,8 +225,8 @@ public class WholeMatchTests
             float cut = 0f;
             // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
             // keep what they had when the load happens: a span whose regeneration reads them after they moved on
-            // can come out differently (seed 9 now meets one). This seed's span reads none of them.
-            HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(10), Brains, eachFrame: (e, t) =>
+            // can come out differently (seeds 10 and 14 meet one). This seed's span reads none of them.
+            HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
             {
                 cMatch m = e.match;
                 if (phase == 0 && t > 1200f)
@@ -506,8 +506,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((2, 1), (m.homeScore, m.awayScore));
-            Assert.Equal(4925, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((1, 0), (m.homeScore, m.awayScore));
+            Assert.Equal(4422, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -519,9 +519,9 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 9, 33, 1), ("home", 6, 69, 1), ("home", 10, 79, 1),
+                ("home", 4, 57, 1),
             }, goals);
-            Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 8 }, r.stats!.teams[meConst.KEY_home].ycIDs);
             Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
