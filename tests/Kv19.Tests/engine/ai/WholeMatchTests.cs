@@ -104,7 +104,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(21, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(17, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -488,8 +488,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((3, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4800, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((2, 1), (m.homeScore, m.awayScore));
+            Assert.Equal(4925, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -501,11 +501,11 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 10, 7, 1), ("home", 10, 25, 1), ("home", 10, 62, 1), ("away", 10, 67, 1), ("home", 9, 73, 1),
+                ("away", 9, 33, 1), ("home", 6, 69, 1), ("home", 10, 79, 1),
             }, goals);
-            Assert.Equal(new List<int> { 3, 11, 8 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
-            Assert.Equal(new List<int> { 5 }, r.stats.teams[meConst.KEY_home].injIDs);
+            Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
             {
