@@ -11,7 +11,9 @@ public partial class cPlayer
     /// <summary>The tackling-style entry of his side, two steps softer once he has been booked.</summary>
     public float TackleStyleValue()
     {
-        int style = StyleIndex(side.inst.tacklingstyle);
+        // the squad's instructions in force: the side's own copy is refreshed only when its handler runs,
+        // and a fifty-fifty reads both sides from whichever handler is running
+        int style = StyleIndex(side.squad.currentInst.tacklingstyle);
         if (team.squad.getYCs(playerNum - 1).Count > 0) style = Math.Max(1, style - 2);
         return TacklingStyleTable[style];
     }

@@ -27,6 +27,32 @@ public class ChallengeTests
         Assert.InRange(oWins / 2000f, opponentShare - 0.04f, opponentShare + 0.04f);
     }
 
+    // A fifty-fifty reads each player's style from his squad's instructions in force, also in the state a
+    // change came into force, when the sides' own copies still hold the normal style of before.
+    [Theory]
+    [InlineData(5, false, 0.13f)]
+    [InlineData(1, false, -0.13f)]
+    [InlineData(5, true, 0f)]      // booked: hard (5) plays as normal (3)
+    [InlineData(2, true, -0.13f)]  // booked: never below timid (1)
+    public void A_fifty_fifty_reads_the_tackling_style_in_force(int style, bool booked, float value)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        foreach (cTeam side in new[] { h, a })
+        {
+            side.squad.createTimelineData(30f);
+            side.squad.update(30f);
+            Assert.NotSame(side.inst, side.squad.currentInst);
+            side.inst.tacklingstyle = 3;
+            side.squad.currentInst.tacklingstyle = (byte)style;
+        }
+        foreach (cTeam side in new[] { h, a })
+        {
+            cPlayer p = At(side, 6);
+            if (booked) side.squad.giveYC(p.playerNum - 1, 0f);
+            Assert.Equal(value, p.TackleStyleValue(), 5);
+        }
+    }
+
     // The home forward is challenged by an away defender standing on him, in the home side's frame at x:
     // inside the area the home side attacks every foul is a penalty, after a card decision too.
     [Theory]
