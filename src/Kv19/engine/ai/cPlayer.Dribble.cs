@@ -229,8 +229,10 @@ public partial class cPlayer
             contester = tackler;
             if (v3d.dist(point, getPosition(tt)) < 2f)
             {
-                float keep = TacklingStyleTable[StyleIndex(side.inst.tacklingstyle)] + attributes.dribbling;
-                int style = StyleIndex(opp.inst.tacklingstyle);
+                // the squads' instructions in force: a side's own copy is refreshed only when its handler runs,
+                // and the other side's runs after this one
+                float keep = TacklingStyleTable[StyleIndex(side.squad.currentInst.tacklingstyle)] + attributes.dribbling;
+                int style = StyleIndex(opp.squad.currentInst.tacklingstyle);
                 if (opp.squad.getYCs(tackler.playerNum - 1).Count > 0) style = Math.Max(1, style - 2);
                 float win;
                 if (tackler.teamPos == 1)

@@ -516,7 +516,7 @@ public partial class cTeam
                     float r3 = rand.Float(), r4 = rand.Float();
                     y = (r3 < 0.5f ? 1f : -1f) * ((r4 - 0.5f) * 10f + 38f);
                 }
-                else y = FlankY(ins.attackingstyle, 30f, 15f);
+                else y = FlankY(ins.attackingstyle, 30f, 15f, true);
                 v3d point = v3d.pitchPos(goalDirection, new v3d(x, y, 0f), true);
                 int receiverNum = getClosePlayer(point, 0f, KeeperOnly);
                 if (!players.TryGetValue(receiverNum, out MatchPlayer? rec)) return;
@@ -540,8 +540,9 @@ public partial class cTeam
         m.adjustRunSpeeds(MathF.Max(stateTime, MathF.Max(t1, t2)));
     }
 
-    // y of a long restart by attacking style: flank distance flank, middle spread mid.
-    private float FlankY(int style, float flank, float mid)
+    // y of a long restart by attacking style: flank distance flank, middle spread mid. For both flanks a second
+    // draw picks the side: the goal kick goes to -y from one half up, the keeper's kick only above it.
+    private float FlankY(int style, float flank, float mid, bool minusFromHalf)
     {
         cRand rand = soccerEngine.rand;
         switch (style)
@@ -549,7 +550,8 @@ public partial class cTeam
             case 2:
             {
                 float mag = (rand.Float() - 0.5f) * 10f + flank;
-                return rand.Float() < 0.5f ? mag : -mag;
+                float side = rand.Float();
+                return (minusFromHalf ? side >= 0.5f : side > 0.5f) ? -mag : mag;
             }
             case 3: return (rand.Float() - 0.5f) * 10f - flank;
             case 4: return (rand.Float() - 0.5f) * 10f + flank;
@@ -585,7 +587,7 @@ public partial class cTeam
             case engineStates.KEEPER_KICK_PAUSE:
             {
                 ball.playerZPos0 = ball.playerZPos1;
-                aimSide = new v3d(15f, FlankY(inst.attackingstyle, 20f, 15f), 0f);
+                aimSide = new v3d(15f, FlankY(inst.attackingstyle, 20f, 15f, false), 0f);
                 v3d target = KeeperStepToward(keeper, aimSide, 9f);
                 keeper.removeRun();
                 keeper.playerMoved = false;
@@ -625,12 +627,12 @@ public partial class cTeam
                 getOtherTeam().block((cPlayer)rec, r.t);
                 setMatchState(r);
                 dt = r.t;
-                aimSide = v3d.pitchPos(goalDirection, target, true);
                 break;
             }
             default:
                 return;
         }
+        // every state of the chain, the kick too, re-forms both sides for the aim, not for where the kick goes
         ((cTeam)m.teams[meConst.KEY_home]).formationsToBallPos(dt, v3d.pitchPos(goalDirection, aimSide, true), false, 0f, 0f);
     }
 }

@@ -335,7 +335,8 @@ public partial class cTeam
         foreach (MatchPlayer mp in teamPos.Values)
         {
             var p = (cPlayer)mp;
-            if (options.playersToIgnore != null && options.playersToIgnore.Contains(p.playerNum)) continue;
+            // the ignore list holds team positions, as the open-play shape's does
+            if (options.playersToIgnore != null && options.playersToIgnore.Contains(p.teamPos)) continue;
             if (p.playerMoved || p.teamPos < 1 || p.teamPos > 11) continue;
             int speed = options.speed;
             v3d spot;
@@ -408,11 +409,11 @@ public partial class cTeam
             longest = MathF.Max(longest, p.run?.stop ?? t);
         }
         // a keeper far from the ball takes his open-play spot
-        if (Keeper is { playerMoved: false } kp && !(options.playersToIgnore?.Contains(kp.playerNum) ?? false))
+        if (Keeper is { playerMoved: false } && !(options.playersToIgnore?.Contains(1) ?? false))
         {
             cFormationOptions o = Options(cornerKeeperOptions, 0, false);
             o.maxTime = options.maxTime;
-            o.playersToIgnore = OutfieldNums();
+            o.playersToIgnore = OutfieldPositions();
             longest = MathF.Max(longest, formationToBallPos(ballPos, teamInPlay, o));
         }
         offsideTrapLine = -52f;
@@ -421,14 +422,14 @@ public partial class cTeam
 
     // the corner's keeper placement's own: the options a corner is placed with may be the restarts' sets
     private readonly cFormationOptions cornerKeeperOptions = new();
-    private readonly List<int> outfieldNums = new(10);
+    private readonly List<int> outfieldPositions = new(10);
 
-    private List<int> OutfieldNums()
+    private List<int> OutfieldPositions()
     {
-        List<int> l = outfieldNums;
+        List<int> l = outfieldPositions;
         l.Clear();
         foreach (MatchPlayer p in teamPos.Values)
-            if (p.teamPos != 1) l.Add(p.playerNum);
+            if (p.teamPos != 1) l.Add(p.teamPos);
         return l;
     }
 

@@ -366,8 +366,9 @@ public class DribbleAndControlTests
     [InlineData(5, 2, true, false, 1f, 0.2f)]     // booked: soft (2) plays as timid (1)
     [InlineData(3, 3, false, true, 0.9f, 0.1f)]   // a keeper: a fifth of the dribbling, one-on-ones + 0.2
     [InlineData(5, 1, false, false, 1f, 0f)]      // below an even duel: he always keeps it, never a missing value
+    [InlineData(1, 5, false, false, 1f, 0.2f, true)]  // styles that came into force before either side's handler ran
     public void The_duel_for_a_cut_out_touch_follows_styles_cards_and_keepers(int dribblerStyle, int tacklerStyle, bool booked, bool keeper,
-        float dribbling, float tackling)
+        float dribbling, float tackling, bool justChanged = false)
     {
         float[] table = { 0f, -0.13f, -0.07f, 0f, 0.07f, 0.13f };
         int kept = 0, lost = 0;
@@ -377,6 +378,17 @@ public class DribbleAndControlTests
             var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f), (meConst.KEY_away, pos, -29f, 0f));
             cPlayer p = At(h, 7), t = At(a, pos);
             int g = h.goalDirection;
+            if (justChanged)
+            {
+                // both sides' own copies still hold the normal style of before
+                foreach (cTeam side in new[] { h, a })
+                {
+                    side.squad.createTimelineData(30f);
+                    side.squad.update(30f);
+                    Assert.NotSame(side.inst, side.squad.currentInst);
+                    side.inst.tacklingstyle = 3;
+                }
+            }
             h.squad.currentInst.tacklingstyle = (byte)dribblerStyle;
             a.squad.currentInst.tacklingstyle = (byte)tacklerStyle;
             if (booked) a.squad.giveYC(t.playerNum - 1, 0f);

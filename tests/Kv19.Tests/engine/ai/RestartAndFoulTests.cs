@@ -62,6 +62,265 @@ public class RestartAndFoulTests
         Assert.Equal(8.15f * sy, (float)s["yPos"]!, 3);
     }
 
+    // The home keeper holding the ball 8 m out, about to kick from hands toward the side-frame aim; the home
+    // players parked on the far touchline but one, at receiver (side frame).
+    private static (cSoccerEngine e, cTeam h, cTeam a) KeeperKick(int state, v3d aimSide, v3d receiver)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-44f, 0f, 0f), (meConst.KEY_home, 1, -44f, 0f), (meConst.KEY_home, 9, receiver.vx, receiver.vy));
+        cMatch m = e.match;
+        m.engineState = state;
+        m.teamInPlay = meConst.KEY_home;
+        m.playerOnBall = At(h, 1).playerNum;
+        m.engineStateInfo = new Dictionary<string, object?> { ["type"] = "keeperKick", ["targetPos"] = aimSide };
+        return (e, h, a);
+    }
+
+    // On to the state the handlers wrote: everybody free to move again, standing where his run ends.
+    private static void NextState(cSoccerEngine e)
+    {
+        cMatch m = e.match;
+        foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
+            foreach (var mp in m.teams[side].teamPos.Values)
+            {
+                var p = (cPlayer)mp;
+                p.startPosition = cRun.position(p.run!, p.run!.stop);
+                p.startVelocity = new v3d(0f, 0f, 0f);
+                p.run = new cRun(v3d.clone(p.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+                p.playerMoved = false;
+                p.runFromFormation = false;
+            }
+        m.time = m.nextStateTime;
+        m.engineState = m.nextEngineState;
+        m.engineStateInfo = m.nextEngineStateInfo;
+        m.teamInPlay = m.nextTeamInPlay;
+        m.playerOnBall = m.nextPlayerOnBall;
+    }
+
+    [Fact]
+    public void The_keepers_kick_from_hands_pauses_runs_up_drops_the_ball_and_kicks_each_state_as_long_as_his_step()
+    {
+        var (e, h, a) = KeeperKick(engineStates.KEEPER_KICK_PAUSE, new v3d(0f, 0f, 0f), new v3d(5f, 20f, 0f));
+        cMatch m = e.match;
+        cPlayer k = At(h, 1);
+        int g = h.goalDirection;
+        float u = h.getUrgency();
+        void Run()
+        {
+            h.processKeeperKick();
+            a.processKeeperKick();
+        }
+
+        // the pause: 3 + 4 (1 - urgency) + 2 r s, walking 5 m toward the aim, kept 9 m inside his area
+        Run();
+        Assert.Equal((engineStates.KEEPER_KICK_RUN_UP, k.playerNum, meConst.KEY_home), (m.nextEngineState, m.nextPlayerOnBall, m.nextTeamInPlay));
+        float pause = m.nextStateTime - m.time;
+        Assert.InRange(pause, 3f + 4f * (1f - u), 5f + 4f * (1f - u));
+        Assert.Equal(pause, k.run!.stop, 3);
+        var aim = (v3d)m.nextEngineStateInfo!["targetPos"]!;
+        Assert.Equal("keeperKick", m.nextEngineStateInfo["type"]);
+        Assert.Equal(15f, aim.vx);
+        v3d walked = v3d.pitchPos(g, cRun.position(k.run, k.run.stop), true);
+        Assert.True(walked.vx <= 16.5f - 52f - 9f + 1e-3f && MathF.Abs(walked.vy) <= 20.15f - 9f + 1e-3f, $"{walked.vx}, {walked.vy}");
+
+        // the run-up: a sprint of 5 m toward the aim inside the area, the ball lowered to his hands; 0.2 s short of it
+        NextState(e);
+        Run();
+        Assert.Equal((engineStates.KEEPER_KICK_RUN_UP_RELEASE, k.playerNum), (m.nextEngineState, m.nextPlayerOnBall));
+        Assert.Equal(MathF.Max(k.run!.stop - 0.2f, 0.1f), m.nextStateTime - m.time, 3);
+        Assert.Equal(0.5f, m.ball.playerZPos1);
+
+        // the release: the ball dropped ahead of him at his speed (here 0) plus 5 m/s, lofted 30 degrees; the
+        // state as long as his run
+        NextState(e);
+        Run();
+        Assert.Equal((engineStates.KEEPER_KICK, k.playerNum), (m.nextEngineState, m.nextPlayerOnBall));
+        Assert.Equal(k.run!.stop, m.nextStateTime - m.time, 3);
+        Assert.Equal(5f * MathF.Cos(0.5235988f), v3d.getLengthXY(m.ball.movement.vInitVelocity), 2);
+
+        // the kick: to a team-mate's spot, raised to x 15 when short of it; the kick's result goes on
+        NextState(e);
+        Run();
+        Assert.DoesNotContain(m.nextEngineState, new[] { engineStates.KEEPER_KICK_PAUSE, engineStates.KEEPER_KICK_RUN_UP, engineStates.KEEPER_KICK_RUN_UP_RELEASE, engineStates.KEEPER_KICK });
+        Assert.True(m.nextStateTime > m.time);
+        v3d kickedAt = v3d.pitchPos(g, m.playerAnimations.Last(an => an.player == k && an.animationID == PlayerAnimation.KEEPER_KICK).targetPos!, true);
+        Assert.Contains(h.teamPos.Values, p => p != k && MathF.Max(v3d.pitchPos(g, p.startPosition, true).vx, 15f) == kickedAt.vx && v3d.pitchPos(g, p.startPosition, true).vy == kickedAt.vy);
+    }
+
+    // The generator's state two draws before the one whose fraction is millionths / 10^6: a step multiplies
+    // by 16807 modulo 2^31 - 1, so a step back multiplies by its inverse.
+    private static int TwoDrawsBefore(int millionths)
+    {
+        long s = millionths;
+        for (int i = 0; i < 2; i++) s = s * 1407677000L % 2147483647L;
+        return (int)s;
+    }
+
+    [Theory]
+    [InlineData(499999, 1)]
+    [InlineData(500000, 1)]
+    [InlineData(500001, -1)]
+    public void A_keeper_kicking_for_both_flanks_aims_at_the_minus_y_flank_only_on_a_side_draw_above_one_half(int sideDraw, int sign)
+    {
+        var (e, h, a) = KeeperKick(engineStates.KEEPER_KICK_PAUSE, new v3d(0f, 0f, 0f), new v3d(5f, 20f, 0f));
+        h.inst.attackingstyle = 2;
+        // the aim's distance from the middle is drawn first, then its side
+        e.rand.setSeed(TwoDrawsBefore(sideDraw));
+        h.processKeeperKick();
+        var aim = (v3d)e.match.nextEngineStateInfo!["targetPos"]!;
+        Assert.Equal(sign, MathF.Sign(aim.vy));
+        Assert.InRange(MathF.Abs(aim.vy), 15f, 25f);
+    }
+
+    [Fact]
+    public void After_the_keepers_kick_both_sides_take_their_shape_for_its_aim_not_for_the_receivers_spot()
+    {
+        // the receiver, the nearest to the aim, stands in his own half: the kick goes to his spot raised to x 15
+        var aim = new v3d(15f, -10f, 0f);
+        var (e, h, a) = KeeperKick(engineStates.KEEPER_KICK, aim, new v3d(5f, 20f, 0f));
+        int g = h.goalDirection;
+        h.processKeeperKick();
+        a.processKeeperKick();
+        v3d kickedAt = v3d.pitchPos(g, e.match.playerAnimations.Last(an => an.player == At(h, 1) && an.animationID == PlayerAnimation.KEEPER_KICK).targetPos!, true);
+        Assert.Equal(new[] { 15f, 20f }, new[] { kickedAt.vx, kickedAt.vy });
+        v3d keeperEnd = cRun.position(At(a, 1).run!, At(a, 1).run!.stop);
+        // the same sides placed by the open-play shape for a ball at the aim
+        var (e2, h2, a2) = KeeperKick(engineStates.KEEPER_KICK, aim, new v3d(5f, 20f, 0f));
+        e2.match.nextTeamInPlay = e.match.nextTeamInPlay;
+        h2.formationsToBallPos(1f, v3d.pitchPos(g, aim, true), false, 0f, 0f);
+        Assert.Equal(cRun.position(At(a2, 1).run!, At(a2, 1).run!.stop).vy, keeperEnd.vy, 2);
+    }
+
+    [Theory]
+    // passing style, the first draw (millionths), long
+    [InlineData(1, 250000, true)]
+    [InlineData(1, 250001, false)]
+    [InlineData(2, 500000, true)]
+    [InlineData(2, 500001, false)]
+    [InlineData(3, 750000, true)]
+    [InlineData(3, 750001, false)]
+    [InlineData(4, 850000, true)]
+    [InlineData(4, 850001, false)]
+    [InlineData(0, 850000, true)]
+    [InlineData(0, 850001, false)]
+    public void A_goal_kick_goes_long_with_the_chance_its_passing_style_gives_else_short_to_a_flank(int style, int firstDraw, bool goesLong)
+    {
+        // one team-mate just past halfway in the middle, one deep on each flank; the rest parked on the far touchline
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-46.5f, 8.15f, 0f), (meConst.KEY_home, 1, -46f, 8f),
+            (meConst.KEY_home, 9, 5f, 0f), (meConst.KEY_home, 2, -15f, 38f), (meConst.KEY_home, 3, -15f, -38f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.engineState = engineStates.GOAL_KICK;
+        m.playerOnBall = At(h, 1).playerNum;
+        m.engineStateInfo = new Dictionary<string, object?> { ["pPos"] = v3d.pitchPos(g, new v3d(-52f, 8f, 0f), true) };
+        h.inst.passingstyleid = (byte)style;
+        h.inst.attackingstyle = 5;
+        e.rand.setSeed((int)((long)firstDraw * 1407677000L % 2147483647L));
+        h.processGoalKick();
+        a.processGoalKick();
+        v3d aim = m.playerAnimations.Last(an => an.player == At(h, 1) && an.animationID == PlayerAnimation.PASS).targetPos!;
+        int aimedAt = Assert.Single(h.teamPos.Values, p => v3d.dist(p.getPosition(0f), aim) < 1e-4f).teamPos;
+        if (goesLong) Assert.Equal(9, aimedAt);
+        else Assert.Contains(aimedAt, new[] { 2, 3 });
+    }
+
+    [Fact]
+    public void A_corner_is_fetched_carried_to_the_arc_backed_off_run_up_and_crossed_each_state_as_long_as_the_takers_step()
+    {
+        // the ball went out over the goal line the home side attacks, on the +y side; the away side is the managed one
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(53f, 30f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.managedTeam = meConst.KEY_away;
+        cPlayer taker = At(h, 7);
+        taker.attributes.corners = 1f;
+        m.engineState = engineStates.CORNER_PREPARE;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["pPos"] = v3d.pitchPos(g, new v3d(52f, 30f, 0f), true), ["boundaryInfo"] = new[] { 0, g > 0 ? 1 : 0 }, ["cornerIdx"] = 1,
+        };
+        v3d flag = v3d.pitchPos(g, new v3d(52f, 39f, 0f), true);
+        float arc = 0.915f * 0.7071f;
+        v3d spot = v3d.pitchPos(g, new v3d(52f - arc, 39f - arc, 0f), true);
+        void Run(int next)
+        {
+            Dictionary<string, object?> info = m.engineStateInfo!;
+            h.processCornerKick();
+            a.processCornerKick();
+            Assert.Equal((next, taker.playerNum, meConst.KEY_home), (m.nextEngineState, m.nextPlayerOnBall, m.nextTeamInPlay));
+            Assert.Same(info, m.nextEngineStateInfo);
+            Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);
+            // before the kick the defending keeper stands half a metre off the middle of his line, moving with the others
+            cPlayer keeper = At(a, 1);
+            Assert.True(keeper.runFromFormation);
+            v3d k = cRun.position(keeper.run!, keeper.run!.stop);
+            Assert.True(MathF.Abs(k.vx - 51.5f * g) < 0.02f && MathF.Abs(k.vy) < 0.02f, $"{k.vx}, {k.vy}");
+        }
+
+        // the computer side's best corner taker fetches the ball
+        Run(engineStates.CORNER_MOVE_TO_FLAG);
+        NextState(e);
+        // he carries it to the arc
+        Run(engineStates.CORNER_RUN_DOWN);
+        Assert.Same(taker, m.ball.player);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), spot), 3);
+        NextState(e);
+        // he puts it down on the arc and backs off just outside the corner
+        Run(engineStates.CORNER_RUN_UP);
+        Assert.Null(m.ball.player);
+        Assert.Equal(0f, v3d.dist(m.ball.getPosition(0f), spot), 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), new v3d(flag.vx * 1.03f, flag.vy * 1.02f, 0f)), 3);
+        NextState(e);
+        // he runs up to the flag
+        Run(engineStates.CORNER);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), flag), 3);
+        NextState(e);
+        // he crosses and runs on toward the middle of the goal line; the set-piece shape holds while the ball is near goal
+        h.processCornerKick();
+        a.processCornerKick();
+        Assert.Equal(g, m.afterGoalmouthDeadball);
+        Assert.True(m.nextStateTime > m.time);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), new v3d(52f * g, 0f, 0f)), 3);
+        Assert.Equal(0f, v3d.dist(m.ball.movement.vInitPosition, spot), 3);
+        Assert.True(v3d.length(m.ball.movement.vInitVelocity) > 5f);
+    }
+
+    [Fact]
+    public void A_throw_in_is_fetched_by_the_nearest_player_and_thrown_by_the_nearest_outfield_one_from_15_cm_beyond_the_line()
+    {
+        // the ball at rest just beyond the touchline; the keeper stands nearest it, number 3 next
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 40f, 0f), (meConst.KEY_home, 1, 0f, 38f), (meConst.KEY_home, 3, 0f, 33f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.engineState = engineStates.THROW_IN_RETRIEVE;
+        m.engineStateInfo = new Dictionary<string, object?> { ["pPos"] = v3d.pitchPos(g, new v3d(0f, 39f, 0.3f), true) };
+        cPlayer thrower = At(h, 3), keeper = At(h, 1);
+        h.processThrowIn();
+        a.processThrowIn();
+        Assert.Equal((engineStates.THROW_IN_PREPARE, keeper.playerNum), (m.nextEngineState, m.nextPlayerOnBall));
+        Assert.Equal(thrower.playerNum, (int)m.nextEngineStateInfo!["takerNum"]!);
+        NextState(e);
+        // the fetcher plays it to the thrower, who jogs to meet it: the same state again, now with the thrower
+        h.processThrowIn();
+        a.processThrowIn();
+        Assert.Equal((engineStates.THROW_IN_PREPARE, thrower.playerNum), (m.nextEngineState, m.nextPlayerOnBall));
+        NextState(e);
+        // holding it, he walks it to the spot: the state lasts his walk, then he throws
+        for (int i = 0; i < 2; i++)
+        {
+            h.processThrowIn();
+            a.processThrowIn();
+            Assert.Equal((engineStates.THROW_IN, thrower.playerNum), (m.nextEngineState, m.nextPlayerOnBall));
+            Assert.Same(thrower, m.ball.player);
+            Assert.Equal(thrower.run!.stop, m.nextStateTime - m.time, 3);
+            v3d at = v3d.pitchPos(g, cRun.position(thrower.run, thrower.run.stop), true);
+            Assert.Equal(0f, v3d.dist(at, new v3d(0f, 39.15f, 0f)), 4);
+            // the same once more, from where he stopped: the spot does not creep further out
+            foreach (var mp in h.teamPos.Values.Concat(a.teamPos.Values)) ((cPlayer)mp).playerMoved = false;
+            thrower.startPosition = v3d.pitchPos(g, new v3d(0f, 35f, 0f), true);
+            thrower.run = new cRun(v3d.clone(thrower.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        }
+    }
+
     [Fact]
     public void A_throw_with_nobody_to_throw_to_waits_half_a_second_at_a_time()
     {

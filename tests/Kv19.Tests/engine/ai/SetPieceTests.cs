@@ -413,6 +413,28 @@ public class SetPieceTests
         return spots;
     }
 
+    [Fact]
+    public void The_set_piece_shape_leaves_out_the_team_positions_it_is_told_to_whoever_plays_there()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(45f, 0f, 0f));
+        int g = h.goalDirection;
+        // substitute 14 has come on for number 7 at team position 7
+        var sub = (cPlayer)h.playerCache[14]!;
+        h.players.Remove(7);
+        h.players[14] = sub;
+        h.teamPos[7] = sub;
+        sub.teamPos = 7;
+        sub.onPitch = true;
+        sub.playerMoved = false;
+        sub.startPosition = v3d.pitchPos(g, new v3d(30f, 5f, 0f), true);
+        sub.run = new cRun(v3d.clone(sub.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        e.match.afterGoalmouthDeadball = g;
+        // the ball far from the home goal: the keeper takes his open-play spot, in a placement of its own
+        h.formationToCornerBallPos(v3d.pitchPos(g, new v3d(45f, 0f, 0f), true), meConst.KEY_home, new cFormationOptions { playersToIgnore = new List<int> { 7 } });
+        Assert.False(sub.playerMoved);
+        Assert.All(h.teamPos.Values.Where(p => p != sub), p => Assert.True(((cPlayer)p).runFromFormation, $"team position {p.teamPos}"));
+    }
+
     [Theory]
     [InlineData(meConst.KEY_home, true)]
     [InlineData(meConst.KEY_home, false)]

@@ -104,7 +104,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(21, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(16, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -208,10 +208,7 @@ public class WholeMatchTests
             var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
             int phase = 0;
             float cut = 0f;
-            // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
-            // keep what they had when the load happens: a span whose regeneration reads them after they moved on
-            // can come out differently (seed 9 now meets one). This seed's span reads none of them.
-            HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(10), Brains, eachFrame: (e, t) =>
+            HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
             {
                 cMatch m = e.match;
                 if (phase == 0 && t > 1200f)
@@ -333,7 +330,8 @@ public class WholeMatchTests
             Assert.True(r.engine!.match.finished);
             int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
             long receive = cPlayer.receiveKept - receiveBefore, cutters = cTeam.cuttersKept - cuttersBefore;
-            Assert.True(receive > states, $"{receive} kept times in {states} states");
+            // with the shapes unpulled a decision asks fewer receivers again: about one kept time a state
+            Assert.True(receive > states / 2, $"{receive} kept times in {states} states");
             Assert.True(cutters > states / 4, $"{cutters} kept cutter sets in {states} states");
             Assert.Equal(0L, cPlayer.receiveMisses - receiveMissesBefore);
             Assert.Equal(0L, cTeam.cuttersMisses - cuttersMissesBefore);
@@ -491,8 +489,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((5, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4692, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((3, 2), (m.homeScore, m.awayScore));
+            Assert.Equal(4280, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -504,10 +502,10 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("home", 10, 0, 1), ("away", 9, 0, 1), ("home", 10, 15, 1), ("home", 9, 29, 1), ("home", 6, 30, 1), ("away", 9, 51, 1), ("home", 10, 62, 1),
+                ("home", 10, 0, 1), ("away", 9, 0, 1), ("home", 8, 25, 1), ("away", 8, 55, 1), ("home", 8, 90, 1),
             }, goals);
-            Assert.Equal(new List<int> { 5, 3 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 10 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Equal(new List<int> { 5, 4 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
