@@ -9,6 +9,7 @@ public sealed class WatchedOverlayTests : IDisposable
 
     public WatchedOverlayTests()
     {
+        // a seed whose match has a goal shown in a highlight, for the flashing line
         (w, _) = WatchedMatchTests.Loaded(5);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();

@@ -36,27 +36,27 @@ public partial class cPlayer
                 radius = 6.5f;
             }
             List<cPlayer> N = opp.GetPlayersInCircle(A, radius, dribbleNear);
-            float a = 0f;
+            // with opponents ahead he is weighed only far from his own goal; nearer it he may only run straight on
             if (dO > 45f || N.Count == 0)
             {
-                if (N.Count == 0) a = 1f;
-                else
+                float a = 1f;
+                if (N.Count > 0)
                 {
                     float n = float.MaxValue;
                     foreach (cPlayer q in N) n = MathF.Min(n, v3d.dist(P, StandsAt(q)));
                     a = 0.05f + 0.125f * (Math.Clamp(n, 2.5f, 4.5f) - 2.5f);
                 }
+                v2d[] fm = side.formationMetres;
+                if (teamPos - 1 < fm.Length && fm[teamPos - 1].x < 20f) a = Math.Clamp(a * (1f - (g * P.vx + 1f) / 30f), 0f, 1f);
+                float score = cMatchSetup.DRIBBLE_WEIGHT * a;
+                if (team.getGoalDifference() > 4) score *= 2f;
+                cOption o = NewOption(cSoccerEngine.actions.DRIBBLE);
+                // its way through the players ahead is looked for once it is chosen (about a quarter of the time)
+                weighedDribble = o;
+                list.Add(Scored(score, o));
+                if (score >= highScore[0]) highScore[0] = score;
+                return N.Count == 0;
             }
-            v2d[] fm = side.formationMetres;
-            if (teamPos - 1 < fm.Length && fm[teamPos - 1].x < 20f) a = Math.Clamp(a * (1f - (g * P.vx + 1f) / 30f), 0f, 1f);
-            float score = cMatchSetup.DRIBBLE_WEIGHT * a;
-            if (team.getGoalDifference() > 4) score *= 2f;
-            cOption o = NewOption(cSoccerEngine.actions.DRIBBLE);
-            // its way through the players ahead is looked for once it is chosen (about a quarter of the time)
-            weighedDribble = o;
-            list.Add(Scored(score, o));
-            if (score >= highScore[0]) highScore[0] = score;
-            return N.Count == 0;
         }
         cOption ahead = NewOption(cSoccerEngine.actions.DRIBBLE);
         ahead.direction = new v3d(g, 0f, 0f);

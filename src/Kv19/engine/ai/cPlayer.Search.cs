@@ -279,8 +279,9 @@ public partial class cPlayer
             MatchSide own = team, other = team.getOtherTeam();
             for (int k = 1; k <= 11; k++)
             {
+                // the one left out is a player of this side (the kicker): the opponent wearing his number still races
                 if (own.teamPos.TryGetValue(k, out MatchPlayer? a) && a.playerNum != ignoreNum) candidates.Add((cPlayer)a);
-                if (other.teamPos.TryGetValue(k, out MatchPlayer? o) && o.playerNum != ignoreNum) candidates.Add((cPlayer)o);
+                if (other.teamPos.TryGetValue(k, out MatchPlayer? o)) candidates.Add((cPlayer)o);
             }
             cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp);
             v3d[] pts = R.ballPoints;

@@ -159,6 +159,39 @@ public partial class cPlayer : MatchPlayer
         soccerEngine.matchStats.updateFitness(team.homeAway, playerNum, getFitness());
     }
 
+    /// <summary>A raw 1-20 value to the power skew of its fraction of 20; play skews with Skew.</summary>
+    public float skewAttribute(float attr, float skew) => (float)Math.Pow(attr / 20f, skew);
+
+    /// <summary>Spreads a fraction about one half by bias; origin is not read.</summary>
+    public float equalise(float attr, float bias, float origin) => (attr - 0.5f) * bias + 0.5f;
+
+    // Attribute names by index: those every player has, then an outfield player's and a keeper's own.
+    private static readonly Dictionary<int, string> CommonNames = new()
+    {
+        [0] = "aggression", [1] = "composure", [2] = "concentration", [4] = "pace", [5] = "strength", [6] = "aerialAbility", [8] = "leadership",
+    };
+    private static readonly Dictionary<int, string> OutfieldNames = new()
+    {
+        [7] = "flair", [10] = "marking", [11] = "tackling", [12] = "positioning", [13] = "creativity", [14] = "movement", [15] = "finishing",
+        [16] = "dribbling", [17] = "longshots", [18] = "crossing", [19] = "control", [20] = "longPassing", [21] = "passing", [22] = "corners",
+        [23] = "freekicks", [24] = "penalties", [25] = "stamina", [27] = "workrate",
+    };
+    private static readonly Dictionary<int, string> KeeperNames = new()
+    {
+        [10] = "commandOfArea", [11] = "distribution", [12] = "handling", [13] = "oneOnOnes", [14] = "shotStopping", [15] = "positioning",
+        [16] = "savingPenalties",
+    };
+
+    /// <summary>The field name of an attribute index, a keeper's or an outfield player's; the empty string for none.</summary>
+    public string indexToName(int index, bool isKeeper) =>
+        CommonNames.TryGetValue(index, out string? c) ? c : (isKeeper ? KeeperNames : OutfieldNames).TryGetValue(index, out string? n) ? n : "";
+
+    public v3d getStartPosition() => startPosition;
+    public void setStartPosition(v3d pos) => startPosition = pos;
+    public void setTeamPos(int pos) => teamPos = pos;
+    public int getPlayerNum() => playerNum;
+    public MatchAttributes getCurrentAttributes() => attributes;
+
     public static float fitnessToFreshness(float fitness) => cGameutil.scoreFromArray(fitness, FitnessToFreshnessCurve);
 
     public override float getFitness() => cGameutil.scoreFromArray(freshness, FreshnessToFitnessCurve);

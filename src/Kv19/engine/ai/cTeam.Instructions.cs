@@ -47,8 +47,9 @@ public partial class cTeam
                 break;
             case engineStates.TACTICS_FAIL:
             case engineStates.TACTICS_END:
-                if (HandOver(info)) return;
-                SetNext(0.5f, InfoInt(info, "preInstEs"), info.GetValueOrDefault("preInstEsi") as Dictionary<string, object?>, m.teamInPlay, m.playerOnBall);
+                // handing over or resuming, both sides re-form around the ball meanwhile
+                if (!HandOver(info))
+                    SetNext(0.5f, InfoInt(info, "preInstEs"), info.GetValueOrDefault("preInstEsi") as Dictionary<string, object?>, m.teamInPlay, m.playerOnBall);
                 Place(hts, ballAt);
                 return;
             case engineStates.SUB_START:
@@ -138,8 +139,11 @@ public partial class cTeam
             players[on[i]] = pin;
             pin.onPitch = true;
             int k = lineUp.IndexOf(on[i] - 1);
-            // he takes the slot he comes on for, so a reloaded state holds him there rather than beside the side
-            if (k >= 0 && k < numStarting) pin.teamPos = k + 1;
+            // He takes the slot the queued line-up gives him (the one he comes on for), so a reloaded state holds
+            // him there rather than beside the side. The list's position k is no slot: it leaves out the keeper's 0.
+            int[]? requested = squad.pendingChanges?.lineUp;
+            int slot = requested != null && on[i] - 1 < requested.Length ? requested[on[i] - 1] : -1;
+            if (slot >= 0 && slot < numStarting) pin.teamPos = slot + 1;
             v3d spot = k >= 0 && k < positions.Length && positions[k] is { } ps
                 ? v3d.pitchPos(goalDirection, new v3d(ps.x, ps.y, 0f), true) : new v3d(0f, 0f, 0f);
             cRun A = mov.subApproachPitch(goalDirection, true);

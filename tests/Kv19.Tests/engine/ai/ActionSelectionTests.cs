@@ -267,6 +267,73 @@ public class ActionSelectionTests
         Assert.Equal(expected, DrawsMade(e, () => m.updateBrains(0f)));
     }
 
+    // A seed whose state's first draw is below 0.03 (a run at creativity 2 or 3), or from 0.03 to 0.06 (at 3 only).
+    private static int SeedDrawing(float low, float high)
+    {
+        var c = new cRand(1);
+        for (int s = 1; ; s++)
+        {
+            c.setSeed(s);
+            float r = c.Float();
+            if (r >= low && r < high) return s;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, true)]
+    [InlineData(4, false, true)]
+    [InlineData(200, false, true)]
+    [InlineData(0, true, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, true, true)]
+    [InlineData(9, true, false)]
+    public void A_creativity_setting_outside_one_to_three_sets_off_forward_runs_as_two_does(int creativity, bool between, bool runs)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_home, 7, -5f, 5f));
+        e.match.playerOnBall = h.teamPos[7].playerNum;
+        cPlayer p = (cPlayer)h.teamPos[9];
+        v3d from = v3d.clone(p.getPosition(0f));
+        Game? previous = Game.instance;
+        try
+        {
+            Game.instance = new Game();
+            Game.instance.g_tacticaction.creativity = (byte)creativity;
+            e.rand.setSeed(between ? SeedDrawing(0.03f, 0.06f) : SeedDrawing(0f, 0.03f));
+            Assert.Equal(1, DrawsMade(e, () => p.updateBrain(0f)));
+        }
+        finally
+        {
+            Game.instance = previous;
+        }
+        // a run sets him off 15 m upfield at 9 m/s; without one he stays where he stood
+        Assert.Equal(runs, v3d.dist(from, p.getPosition(1f)) > 1f);
+    }
+
+    [Fact]
+    public void A_keeper_offered_nothing_is_not_weighed_for_a_ball_into_space_or_back_and_dribbles()
+    {
+        var (e, h) = Start();
+        var k = (ListingPlayer)h.P(1);
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(-45f, 0f, 0f), true));
+        // a team-mate played it to him (no catch), and he has just held the ball (no hold again)
+        e.match.prevTeamInPlay = meConst.KEY_home;
+        e.match.prevPlayerOnBall = 4;
+        e.match.prevAction = cSoccerEngine.actions.HOLD_BALL;
+        cPlayer.cOption chosen = null!;
+        int draws = DrawsMade(e, () => chosen = k.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
+        Assert.Empty(k.DecisionList);
+        Assert.Contains("catch", k.asked);
+        Assert.DoesNotContain("space", k.asked);
+        Assert.DoesNotContain("back", k.asked);
+        // only the forwards setting's draw, none in the final choice
+        Assert.Equal(h.squad.currentInst.attforwards == 1 ? 1 : 0, draws);
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, chosen.action);
+        Assert.NotNull(chosen.direction);
+    }
+
     [Theory]
     // the opponent in the way (side frame; none for 0, 0) and the pass listed beside the dribble
     [InlineData(0f, 0f, 0f)]

@@ -64,6 +64,37 @@ public class DribbleAndControlTests
         Assert.NotEqual(1f, list[0].score);
     }
 
+    // The carrier (a forward, side frame x, on the middle line) and perhaps one opponent 3 m ahead of him:
+    // near his own goal, or with an opponent ahead within 45 m of it, he gets only the plain run at goal,
+    // worth 1, which leaves the high score alone; farther out, or with nobody ahead, the dribble is weighed.
+    [Theory]
+    [InlineData(-40f, false, 1f, false)]     // within 16 m of his own goal
+    [InlineData(-20f, true, 1f, false)]      // an opponent ahead 32 m from his own goal
+    [InlineData(-7.5f, true, 1f, false)]     // and at 44.5 m
+    [InlineData(-5f, true, 202.5f, false)]   // at 47 m: weighed by the gap, 1800 x (0.05 + 0.125 x 0.5)
+    [InlineData(-20f, false, 1800f, true)]   // nobody ahead: the full weight, the way is clear
+    public void The_dribble_is_weighed_only_clear_of_the_own_goal_or_with_nobody_ahead(float x, bool opponentAhead, float score, bool clear)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 9, x, 0f) };
+        if (opponentAhead) placed.Add((meConst.KEY_away, 4, x + 3f, 0f));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), placed.ToArray());
+        cPlayer p = At(h, 9);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        p.StartOptions();
+        Assert.Equal(clear, p.getDribbleScore(list, high, false, new v3d(52f * h.goalDirection, 0f, 0f)));
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, d.options.action);
+        Assert.Equal(score, d.score, 3);
+        if (score == 1f)
+        {
+            Assert.Equal(0f, high[0]);
+            Assert.Equal((float)h.goalDirection, d.options.direction!.vx);
+            Assert.Equal(0f, d.options.direction.vy);
+        }
+        else Assert.Equal(score, high[0], 3);
+    }
+
     // The carrier, a team-mate and three opponents around him are each set on a run of the given shape that
     // starts where they were placed, while their start spots are far away (or stand there with no run): the
     // first-touch search, and the dribble search that counts team-mates as well, must turn him as they do
@@ -110,6 +141,46 @@ public class DribbleAndControlTests
         }
 
         static (float, float, float) Bits(v3d v) => (v.vx, v.vy, v.vz);
+    }
+
+    // The player at side-frame x (the ball at his feet), an opponent at ox on his line (none for NaN), the high
+    // score so far and the lead; what the dribble lists (nothing for NaN), whether it is the plain run straight
+    // at goal, and whether the way ahead is clear.
+    [Theory]
+    [InlineData(7, -22f, -19f, 0f, 0, 1f, true, false)]        // opponents ahead within 45 m of his goal: straight on only
+    [InlineData(7, -22f, float.NaN, 0f, 0, 1800f, false, true)] // nobody ahead: weighed in full
+    [InlineData(7, 0f, 3.5f, 0f, 0, 315f, false, false)]      // farther than 45 m: weighed by how near the nearest is
+    [InlineData(7, -40f, float.NaN, 0f, 0, 1f, true, false)]    // within 16 m of his goal
+    [InlineData(7, 0f, float.NaN, 1800f, 0, 1f, true, false)]   // a dribble's worth already offered
+    [InlineData(7, 0f, float.NaN, 0f, 5, 3600f, false, true)]   // five up: doubled
+    [InlineData(2, 14f, float.NaN, 0f, 0, 900f, false, true)]   // a defender 15 m past side-frame -1: halved
+    [InlineData(2, 29f, float.NaN, 0f, 0, 0f, false, true)]     // and from 29 m on: nothing
+    [InlineData(1, 0f, float.NaN, 0f, 0, float.NaN, false, false)] // the keeper never dribbles
+    public void The_dribble_is_weighed_only_with_room_ahead_or_far_from_his_own_goal(int pos, float x, float ox, float high0, int lead,
+        float score, bool straight, bool clear)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, pos, x, 0f) };
+        if (!float.IsNaN(ox)) placed.Add((meConst.KEY_away, 5, ox, 0f));
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), placed.ToArray());
+        e.matchStats.teams[meConst.KEY_home].score = (byte)lead;
+        Assert.True(pos != 2 || h.formationMetres[1].x < 20f, "a defender's spot is within 20 m of his goal line");
+        Assert.True(pos != 7 || h.formationMetres[6].x >= 20f, "a midfielder's spot is not");
+        cPlayer p = At(h, pos);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new[] { high0 };
+        p.StartOptions();
+        Assert.Equal(clear, p.getDribbleScore(list, high, false, p.getVecToGoal()));
+        if (float.IsNaN(score))
+        {
+            Assert.Empty(list);
+            return;
+        }
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.DRIBBLE, d.options.action);
+        Assert.Equal(score, d.score, 3);
+        // the plain run goes straight at their goal and leaves the high score alone; a weighed one raises it
+        Assert.Equal(straight ? high0 : MathF.Max(high0, score), high[0]);
+        if (straight) Assert.Equal((h.goalDirection, 0f, 0f), (d.options.direction!.vx, d.options.direction.vy, d.options.direction.vz));
     }
 
     [Theory]
@@ -161,6 +232,32 @@ public class DribbleAndControlTests
         Assert.Equal(cSoccerEngine.actions.STANDOFF, c.options.action);
         Assert.Same(At(a, 5), c.options.blocker);
         Assert.Equal(150000f, high[0]);
+    }
+
+    // The attacker at side-frame (px, 0) with the ball at height bz, one defender at (px + dx, dy), the keeper in goal.
+    [Theory]
+    [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
+    [InlineData(10f, 1.4f, 0f, 0f, cSoccerEngine.actions.PASS, false)]  // within 1.5 m of him already
+    [InlineData(10f, 4.5f, 4.4f, 0f, cSoccerEngine.actions.PASS, true)] // just within 4.5 m of the spot 4.5 m on
+    [InlineData(10f, 4.5f, 4.6f, 0f, cSoccerEngine.actions.PASS, false)]
+    [InlineData(10f, 15f, 0f, 0f, cSoccerEngine.actions.PASS, false)]   // nobody near the way to goal
+    [InlineData(10f, 5f, 1f, 0.11f, cSoccerEngine.actions.PASS, false)] // the ball off the ground
+    [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.STANDOFF, false)] // just stood off
+    [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.HOLD_BALL, false)] // or held it
+    [InlineData(28f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
+    [InlineData(28.5f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, false)]  // too near their goal
+    [InlineData(-15f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
+    [InlineData(-15.5f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, false)] // too deep
+    public void A_stand_off_needs_a_defender_in_the_way_but_not_on_top_of_him(float px, float dx, float dy, float bz, int prev, bool listed)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(px, 0f, bz), (meConst.KEY_home, 7, px, 0f), (meConst.KEY_away, 5, px + dx, dy),
+            (meConst.KEY_away, 1, 51f, 0f));
+        e.match.prevAction = prev;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 7).getStandoffScore(list, high);
+        Assert.Equal(listed, list.Count == 1);
+        Assert.Equal(listed ? 150000f : 0f, high[0]);
     }
 
     // Shielding: he stops at the option's point and the ball is rolled there to arrive by its time; a ball

@@ -152,6 +152,19 @@ public class LongKickAndCrossTests
     }
 
     [Theory]
+    [InlineData(27f, 0f, true)]
+    [InlineData(26f, 20f, true)]    // on both limits
+    [InlineData(27f, 21f, false)]   // too wide: indirect
+    [InlineData(25f, 0f, false)]    // too far out: indirect
+    public void A_direct_free_kick_is_taken_indirect_when_too_wide_or_too_far_out(float x, float y, bool shot)
+    {
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), (meConst.KEY_home, 10, x, y), (meConst.KEY_home, 9, x - 6f, y - 6f));
+        cPlayResult? r = At(h, 10).freeKick("freeKickDirect", null);
+        Assert.NotNull(r);
+        Assert.Equal(shot, r!.action == cSoccerEngine.actions.SHOOT);
+    }
+
+    [Theory]
     [InlineData(engineStates.KEEPER_MAKING_SAVE, 1, true, false)]
     [InlineData(engineStates.KEEPER_MAKING_SAVE, 1, true, true)]
     [InlineData(engineStates.HITTING_POST, -1, true, false)]

@@ -87,4 +87,136 @@ public class LooseBallTests
         cPlayResult r = p.interceptFreeBallNew(f, 0.0333333f, "", true, false, 0, false, false, false);
         Assert.NotEqual(engineStates.GOAL, r.engineState);
     }
+
+    private static List<cPlayer> Candidates(cSoccerEngine e)
+    {
+        var list = new List<cPlayer>();
+        for (int k = 1; k <= 11; k++)
+        {
+            list.Add((cPlayer)e.match.teams[meConst.KEY_home].teamPos[k]);
+            list.Add((cPlayer)e.match.teams[meConst.KEY_away].teamPos[k]);
+        }
+        return list;
+    }
+
+    // rule: "first" the first sample he reaches, "nearest" the point of the ball's path nearest to him,
+    // "slowed" the first sample from there on where the ball has slowed to 6 m/s
+    [Theory]
+    [InlineData(4, false, false, 0f, 6f, "first")]     // rolled across him
+    [InlineData(1, false, false, 0f, 6f, "nearest")]   // the keeper waits for it where it comes closest
+    [InlineData(4, true, false, 0f, 6f, "nearest")]    // so does the receiver of a back pass
+    [InlineData(4, false, true, 0f, 6f, "slowed")]     // a throw: met further along once it is slow enough (here at once)
+    [InlineData(4, false, false, 15f, 0f, "slowed")]   // played toward the goal he attacks: met further along
+    [InlineData(4, false, false, -15f, 0f, "first")]   // played back toward his own goal
+    public void A_loose_ball_is_met_where_the_receivers_rule_puts_it(int pos, bool backPass, bool throwin, float vx, float vy, string rule)
+    {
+        var (e0, _) = AiSides.Start();
+        int g = AiSides.Home(e0).goalDirection;
+        bool across = vx == 0f;
+        var e = Scene((meConst.KEY_home, pos, across ? -48f * g : 0f, 0f));
+        var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
+        var who = (cPlayer)AiSides.Home(e).teamPos[pos];
+        v3d from = across ? new v3d(-46f * g, -12f, 0f) : new v3d(-10f * MathF.Sign(vx) * g, 2f, 0f);
+        p3d f = Roll(e, from, new v3d(vx * g, vy, 0f));
+        const float ts = 0.0333333f;
+        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), ts, 0f, new[] { true, true }, "");
+        Assert.Same(who, R.player0);
+        Assert.Null(R.player1);
+        int a = R.index0, i1 = R.index1;
+        cPlayResult r = kicker.interceptFreeBallNew(f, ts, "", true, false, 0, throwin, false, backPass);
+        Assert.Equal(who.playerNum, r.playerOnBall);
+        Assert.Equal(cSoccerEngine.actions.PASS, r.action);
+        var met = r.engineStateInfo!["ballPointDebug"] as v3d;
+        int m = (int)MathF.Round(r.t / ts);
+        switch (rule)
+        {
+            case "first":
+                Assert.Equal(a, m);
+                Assert.Null(met);
+                break;
+            case "nearest":
+                Assert.NotNull(met);
+                float best = float.MaxValue;
+                for (int k = a; k < i1 - 1; k++) best = MathF.Min(best, v3d.dist(f.position(k * ts), who.startPosition));
+                Assert.Equal(best, v3d.dist(met!, who.startPosition), 3);
+                Assert.True(m > a);
+                break;
+            default:
+                Assert.NotNull(met);
+                Assert.True(v3d.dist(f.position(m * ts), f.position((m + 1) * ts)) <= 6f * ts);
+                for (int k = a; k < m; k++) Assert.True(v3d.dist(f.position(k * ts), f.position((k + 1) * ts)) > 6f * ts);
+                break;
+        }
+        // he runs to the meeting point to be there as the ball is
+        Assert.Equal(0f, v3d.dist(who.getPosition(r.t), f.position(r.t)), 1);
+    }
+
+    [Theory]
+    [InlineData(4, true)]    // two outfield players: a tackle decides, and the loser goes for it too
+    [InlineData(1, false)]   // the keeper takes it outright, without a draw
+    public void Two_opponents_reaching_the_same_first_sample_contest_it(int homePos, bool tackled)
+    {
+        var (e0, _) = AiSides.Start();
+        int g = AiSides.Home(e0).goalDirection;
+        // side by side across the line of the ball, in the home keeper's area
+        var e = Scene((meConst.KEY_home, homePos, -44f * g, 1f), (meConst.KEY_away, 9, -44f * g, -1f));
+        var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
+        cPlayer home = (cPlayer)AiSides.Home(e).teamPos[homePos], away = (cPlayer)AiSides.Away(e).teamPos[9];
+        p3d f = Roll(e, new v3d(-30f * g, 0f, 0f), new v3d(-12f * g, 0f, 0f));
+        const float ts = 0.0333333f;
+        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), ts, 0f, new[] { true, true }, "");
+        Assert.Same(home, R.player0);
+        Assert.Same(away, R.player1);
+        cPlayResult r = default!;
+        int draws = CeremonyTests.DrawsMade(e, () => r = kicker.interceptFreeBallNew(f, ts, "", true, false, 0, false, false, false));
+        Assert.Equal(tackled, draws > 0);
+        Assert.Equal(R.index0 * ts, r.t, 4);
+        Assert.Null(r.engineStateInfo!["ballPointDebug"]);
+        cPlayer W = r.playerOnBall == home.playerNum && r.teamInPlay == meConst.KEY_home ? home : away, L = W == home ? away : home;
+        if (!tackled) Assert.Same(home, W);
+        // the loser goes for the ball at the winner's pace, and the winner's side decides the action
+        Assert.Equal(0f, v3d.dist(L.getPosition(r.t), f.position(r.t)), 1);
+        Assert.Equal(W == home ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT, r.action);
+        Assert.Equal(W == away, r.engineStateInfo.ContainsKey("checkFoul"));
+    }
+
+    [Fact]
+    public void A_ball_nobody_can_reach_before_the_samples_run_out_goes_to_whoever_is_nearest_where_they_end()
+    {
+        var e = Scene((meConst.KEY_away, 6, 10f, 8f));
+        foreach (cPlayer p in Candidates(e))
+        {
+            // all on runs of their own that outlast the search
+            p.run = cMovement.standStill(v3d.clone(p.startPosition), 40f);
+            p.independent = true;
+        }
+        var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
+        p3d f = Roll(e, new v3d(0f, 0f, 0f), new v3d(2f, 1f, 0f));
+        cPlayResult r = kicker.interceptFreeBallNew(f, 0.0333333f, "", true, false, 0, false, false, false);
+        Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+        Assert.Equal(AiSides.Away(e).teamPos[6].playerNum, r.playerOnBall);
+        Assert.Equal(meConst.KEY_away, r.teamInPlay);
+        Assert.Equal(cSoccerEngine.actions.INTERCEPT, r.action);
+        Assert.Equal(599 * 0.0333333f, r.t, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]    // the opponent wearing the kicker's number stands in the way
+    [InlineData(false)]   // a team-mate of the kicker's does
+    public void Only_the_kicker_himself_is_left_out_of_the_race_for_his_kick(bool opponentInTheWay)
+    {
+        var e = Scene((meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 9, 25f, 0f));
+        cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+        var kicker = (cPlayer)h.teamPos[7];
+        var inTheWay = (cPlayer)(opponentInTheWay ? a.players[kicker.playerNum] : h.teamPos[8]);
+        Assert.True(inTheWay.onPitch);
+        inTheWay.startPosition = new v3d(8f, 0.5f, 0f);
+        inTheWay.run = new cRun(v3d.clone(inTheWay.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        p3d f = Roll(e, new v3d(0.5f, 0f, 0f), new v3d(14f, 0f, 0f));
+        // the kick's own taker stands on its line as well, and is not asked
+        cPlayResult r = kicker.interceptFreeBallNew(f, 0.0333333f, "", true, false, kicker.playerNum, false, false, false);
+        Assert.Equal(inTheWay.team.homeAway, r.teamInPlay);
+        Assert.Equal(inTheWay.playerNum, r.playerOnBall);
+    }
 }
+

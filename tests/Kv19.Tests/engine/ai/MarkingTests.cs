@@ -31,6 +31,30 @@ public class MarkingTests
         return (e, h, a);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_a_free_kick_the_man_beside_the_ball_is_marked_from_9_15_m_and_the_kicker_is_left_alone(bool freekick)
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        // the kicker 25 m out with the ball, a team-mate 5 m from him; everybody else at halfway
+        var kicker = (cPlayer)a.teamPos[10];
+        var mate = (cPlayer)a.teamPos[9];
+        kicker.run = new cRun(v3d.pitchPos(g, new v3d(-25f, 0f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        mate.run = new cRun(v3d.pitchPos(g, new v3d(-30f, 2f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        e.match.nextPlayerOnBall = kicker.playerNum;
+        h.markPlayers(2f, freekick);
+        var markers = h.teamPos.Values.Cast<cPlayer>().Where(p => p.hasRun() && !p.runFromFormation).ToList();
+        // in open play the man on the ball is the most dangerous of all
+        Assert.Equal(freekick ? 1 : 2, markers.Count);
+        if (!freekick) return;
+        v3d end = v3d.pitchPos(g, cRun.position(markers[0].run!, markers[0].run!.stop), true);
+        Assert.Equal(9.15f, MathF.Sqrt((end.vx + 25f) * (end.vx + 25f) + end.vy * end.vy), 3);
+        // on the line from the ball through the mate's spot
+        Assert.Equal(MathF.Atan2(2f, -5f), MathF.Atan2(end.vy, end.vx + 25f), 3);
+    }
+
     [Fact]
     public void An_attacker_close_to_goal_is_marked_by_a_free_defender_and_one_at_halfway_is_not()
     {

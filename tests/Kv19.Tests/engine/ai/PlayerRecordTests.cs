@@ -1194,4 +1194,40 @@ public class PlayerRecordTests
         Assert.Same(next, side.squad.currentInst);
         Assert.Equal(RoleFromTables(p, next), p.GetPlayerRole());
     }
+
+    [Theory]
+    [InlineData(0, false, "aggression")]
+    [InlineData(0, true, "aggression")]
+    [InlineData(4, true, "pace")]
+    [InlineData(8, false, "leadership")]
+    [InlineData(7, false, "flair")]
+    [InlineData(7, true, "")]             // a keeper has no flair
+    [InlineData(10, false, "marking")]
+    [InlineData(10, true, "commandOfArea")]
+    [InlineData(15, false, "finishing")]
+    [InlineData(15, true, "positioning")]
+    [InlineData(16, true, "savingPenalties")]
+    [InlineData(17, true, "")]
+    [InlineData(25, false, "stamina")]
+    [InlineData(26, false, "")]
+    [InlineData(27, false, "workrate")]
+    [InlineData(3, false, "")]
+    [InlineData(9, true, "")]
+    [InlineData(-1, false, "")]
+    public void Attribute_indexes_name_the_fields_of_an_outfield_player_or_a_keeper(int index, bool keeper, string name) =>
+        Assert.Equal(name, Player().indexToName(index, keeper));
+
+    [Theory]
+    [InlineData(10f, 1.5f, 0.3535534f)]
+    [InlineData(10f, 2f, 0.25f)]
+    [InlineData(20f, 3f, 1f)]
+    public void An_attribute_is_skewed_by_the_power_asked_for(float raw, float skew, float expected) =>
+        Assert.Equal(expected, Player().skewAttribute(raw, skew), 6);
+
+    [Theory]
+    [InlineData(0.5f, 3f, 0.5f)]
+    [InlineData(0.8f, 2f, 1.1f)]
+    [InlineData(0.2f, 0.5f, 0.35f)]
+    public void Equalising_spreads_a_fraction_about_one_half(float attr, float bias, float expected) =>
+        Assert.Equal(expected, Player().equalise(attr, bias, 123f), 5);
 }

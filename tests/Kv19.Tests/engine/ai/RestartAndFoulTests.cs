@@ -190,6 +190,48 @@ public class RestartAndFoulTests
         Assert.Equal(cRun.position(At(a2, 1).run!, At(a2, 1).run!.stop).vy, keeperEnd.vy, 2);
     }
 
+    [Fact]
+    public void A_goal_kick_is_fetched_carried_to_the_goal_area_run_down_from_and_run_up_to_each_state_as_long_as_the_keepers_step()
+    {
+        // the ball at rest just behind the home goal line, on the -y side; the keeper beside it
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-53f, -10f, 0f), (meConst.KEY_home, 1, -50f, -9f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        cPlayer keeper = At(h, 1);
+        m.engineState = engineStates.GOAL_KICK_PREPARE;
+        m.engineStateInfo = new Dictionary<string, object?> { ["pPos"] = v3d.pitchPos(g, new v3d(-52f, -10f, 0f), true) };
+        v3d ballSpot = v3d.pitchPos(g, new v3d(-46.5f, -8.15f, 0f), true), runUpSpot = v3d.pitchPos(g, new v3d(-49f, -8.15f, 0f), true);
+        void Run(int next)
+        {
+            h.processGoalKick();
+            a.processGoalKick();
+            Assert.Equal((next, keeper.playerNum, meConst.KEY_home), (m.nextEngineState, m.nextPlayerOnBall, m.nextTeamInPlay));
+        }
+
+        // he fetches it himself and is the taker
+        Run(engineStates.GOAL_KICK_RETURN);
+        Assert.Equal(keeper.playerNum, (int)m.nextEngineStateInfo!["takerNum"]!);
+        NextState(e);
+        // he carries it to the ball spot
+        Run(engineStates.GOAL_KICK_RUN_DOWN);
+        Assert.Same(keeper, m.ball.player);
+        Assert.Equal(MathF.Max(0.01f, keeper.run!.stop), m.nextStateTime - m.time, 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(keeper.run, keeper.run.stop), ballSpot), 3);
+        NextState(e);
+        // he puts it down and backs off to 3 m from his line
+        Run(engineStates.GOAL_KICK_RUN_UP);
+        Assert.Null(m.ball.player);
+        Assert.Equal(0f, v3d.dist(m.ball.getPosition(0f), ballSpot), 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(keeper.run!, keeper.run!.stop), runUpSpot), 3);
+        Assert.Equal(keeper.run.stop, m.nextStateTime - m.time, 3);
+        Assert.Equal(keeper.run.stop, m.timeTaken, 3);
+        NextState(e);
+        // and runs up to it
+        Run(engineStates.GOAL_KICK);
+        Assert.Equal(0f, v3d.dist(cRun.position(keeper.run!, keeper.run!.stop), ballSpot), 3);
+        Assert.Equal(keeper.run.stop, m.nextStateTime - m.time, 3);
+    }
+
     [Theory]
     // passing style, the first draw (millionths), long
     [InlineData(1, 250000, true)]
@@ -402,7 +444,7 @@ public class RestartAndFoulTests
 
 public class CeremonyTests
 {
-    private static int DrawsMade(cSoccerEngine e, Action act)
+    internal static int DrawsMade(cSoccerEngine e, Action act)
     {
         int before = e.rand.getSeed();
         act();

@@ -347,4 +347,47 @@ public class ShootingAndKeepingTests
         Assert.NotEqual(engineStates.KEEPER_KICK_PAUSE, r.engineState);
         Assert.Null(e.match.ball.player);
     }
+
+    // The ball's height and the way to the goal centre (x along, y across); whether that is in range.
+    [Theory]
+    [InlineData(0f, 2f, 8.1f, false)]      // from the narrowest angle, wider than 8 m
+    [InlineData(0f, 2f, 8f, true)]
+    [InlineData(0f, 2.1f, 9f, true)]
+    [InlineData(0f, 0.3f, 3.7f, false)]    // on the line itself, outside the posts
+    [InlineData(0f, 0.3f, 3.66f, true)]
+    [InlineData(0f, 0.31f, 3.7f, true)]
+    [InlineData(1.2f, 27f, 0f, true)]      // 1.2 m up is still a shot
+    [InlineData(0f, 27.5f, 5f, true)]
+    [InlineData(0f, 28f, 5f, false)]       // 28.4 m away
+    [InlineData(0f, 20f, 15f, true)]
+    [InlineData(0f, 20f, 15.5f, false)]    // wider than 15 m
+    [InlineData(1.3f, 12f, 0f, true)]      // above 1.2 m a header
+    [InlineData(1.3f, 13f, 0f, false)]
+    [InlineData(1.3f, 5f, 9f, true)]
+    [InlineData(1.3f, 5f, 9.5f, false)]
+    public void Shooting_range_is_narrower_at_the_goal_line_and_shorter_for_a_header(float z, float x, float y, bool inRange)
+    {
+        var (_, _, _, p) = Shooter(0f, 0f);
+        foreach (float sx in new[] { 1f, -1f })
+            foreach (float sy in new[] { 1f, -1f })
+                Assert.Equal(inRange, p.inShootingRange(new v3d(0f, 0f, z), new v3d(sx * x, sy * y, 0f)));
+    }
+
+    [Theory]
+    [InlineData(true, 4, false)]   // a team-mate played it to him
+    [InlineData(true, 1, true)]    // number 1 counts as the keeper himself
+    [InlineData(false, 4, true)]   // it came from the other side
+    public void The_keeper_may_catch_unless_a_team_mate_other_than_number_one_played_it_to_him(bool fromOwnSide, int from, bool listed)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(-45f, 0f, 0f), (meConst.KEY_home, 1, -45f, 0f));
+        e.match.prevTeamInPlay = fromOwnSide ? meConst.KEY_home : meConst.KEY_away;
+        e.match.prevPlayerOnBall = from;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new[] { 5f };
+        At(h, 1).getCatchBallScore(list, high);
+        Assert.Equal(listed, list.Count == 1);
+        if (listed) Assert.Equal((cSoccerEngine.actions.CATCH_BALL, 1000000f), (list[0].options.action, list[0].score));
+        // the catch is never a threshold for the scores after it
+        Assert.Equal(5f, high[0]);
+    }
 }

@@ -8,6 +8,23 @@ public class WholeMatchTests
     private static Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =>
         (side, team, squad, engine) => new cTeam(side, team, squad, engine);
 
+    /// <summary>
+    /// Puts the game's working tactic records back as they are now when the answer is called. The computer
+    /// manager writes its choices into them, and the forward runs of both sides read their creativity, so a
+    /// replay of a match starts from the same input only when they are put back first.
+    /// </summary>
+    internal static Action KeepWorkingTactics(Game g)
+    {
+        var fields = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        string info = System.Text.Json.JsonSerializer.Serialize(g.g_tacticinfo, fields);
+        string action = System.Text.Json.JsonSerializer.Serialize(g.g_tacticaction, fields);
+        return () =>
+        {
+            g.g_tacticinfo = System.Text.Json.JsonSerializer.Deserialize<TacticInfo>(info, fields)!;
+            g.g_tacticaction = System.Text.Json.JsonSerializer.Deserialize<TacticAction>(action, fields)!;
+        };
+    }
+
     /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
     internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info, bool keepWorld = false)
     {
@@ -104,7 +121,7 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(16, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(17, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -136,6 +153,7 @@ public class WholeMatchTests
             w.Game.LoadFixtureToSE(f, kickoff, 4242);
             SeFixtureInfo info = w.Game.g_fixInfo;
             Assert.Equal(19, info.fixtureInfo.home.players.Length);
+            Action putBack = KeepWorkingTactics(w.Game);
             var (r, broken) = PlayChecked(info, keepWorld: true);
             Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
             cMatch m = r.engine!.match;
@@ -144,10 +162,7 @@ public class WholeMatchTests
             Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
             int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
             Assert.InRange(shots, 2, 60);
-            // the computer manager writes its substitutions into the game's one working tactic set, whose
-            // creativity every player's forward runs read: the replay starts from the set the first play had
-            w.Game.g_tacticinfo = new TacticInfo();
-            w.Game.g_tacticaction = new TacticAction();
+            putBack();
             HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
             Assert.Equal(r.digest, again.digest);
         }
@@ -208,6 +223,9 @@ public class WholeMatchTests
             var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
             int phase = 0;
             float cut = 0f;
+            // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
+            // keep what they had when the load happens: a span whose regeneration reads them after they moved on
+            // can come out differently (seeds 10 and 14 meet one). This seed's span reads none of them.
             HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
             {
                 cMatch m = e.match;
@@ -330,8 +348,7 @@ public class WholeMatchTests
             Assert.True(r.engine!.match.finished);
             int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
             long receive = cPlayer.receiveKept - receiveBefore, cutters = cTeam.cuttersKept - cuttersBefore;
-            // with the shapes unpulled a decision asks fewer receivers again: about one kept time a state
-            Assert.True(receive > states / 2, $"{receive} kept times in {states} states");
+            Assert.True(receive > states, $"{receive} kept times in {states} states");
             Assert.True(cutters > states / 4, $"{cutters} kept cutter sets in {states} states");
             Assert.Equal(0L, cPlayer.receiveMisses - receiveMissesBefore);
             Assert.Equal(0L, cTeam.cuttersMisses - cuttersMissesBefore);
@@ -489,8 +506,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((3, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4280, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((1, 0), (m.homeScore, m.awayScore));
+            Assert.Equal(4422, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -502,9 +519,9 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("home", 10, 0, 1), ("away", 9, 0, 1), ("home", 8, 25, 1), ("away", 8, 55, 1), ("home", 8, 90, 1),
+                ("home", 4, 57, 1),
             }, goals);
-            Assert.Equal(new List<int> { 5, 4 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+            Assert.Equal(new List<int> { 8 }, r.stats!.teams[meConst.KEY_home].ycIDs);
             Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
             Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);

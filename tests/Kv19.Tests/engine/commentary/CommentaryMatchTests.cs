@@ -142,11 +142,9 @@ public class CommentaryWholeMatchTests
             var kits = new FixtureKitHelper();
             kits.SetFixtureKits(h.HomeColour1, h.HomeColour2, a.HomeColour1, a.HomeColour2, a.AwayColour1, a.AwayColour2);
 
+            Action putBack = kv19.Tests.engine.ai.WholeMatchTests.KeepWorkingTactics(w.Game);
             var plain = HeadlessMatchRunner.Play(info, Brains);
-            // the computer manager writes its substitutions into the game's one working tactic set, whose
-            // creativity every player's forward runs read: the watched play starts from the set the plain one had
-            w.Game.g_tacticinfo = new TacticInfo();
-            w.Game.g_tacticaction = new TacticAction();
+            putBack();
             var lines = new List<(float t, string key, string text)>();
             var wrong = new List<string>();
             var named = new HashSet<string>(StringComparer.Ordinal);

@@ -1,0 +1,141 @@
+using Xunit;
+
+namespace kv19.Tests.engine.ai;
+
+/// <summary>The computer manager's late substitutions, on two clubs of the test world with full benches.</summary>
+public class LateSubstitutionTests : IDisposable
+{
+    private readonly Game? saved = Game.instance;
+
+    public void Dispose() => Game.instance = saved;
+
+    private static (Game g, cSoccerEngine e, cTeam h) WorldMatch()
+    {
+        var w = kv19.Tests.TestWorld.Create();
+        var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
+        w.SetToday(kickoff);
+        short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
+        foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
+        var f = new Fixture
+        {
+            competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
+            stadiumid = 300 + home, Time = kickoff,
+        };
+        f.clubid[0] = home;
+        f.clubid[1] = away;
+        w.Game.PreFixture(f, kickoff);
+        w.Game.LoadFixtureToSE(f, kickoff, 4242);
+        var (e, _) = AiSides.Start(w.Game.g_fixInfo);
+        cTeam h = AiSides.Home(e);
+        // everybody fresh; the windows at their middle minutes (60, 70, 80)
+        foreach (MatchPlayer? mp in h.playerCache)
+            if (mp is cPlayer p) p.freshness = 1f;
+        h.randomIntervals.AddRange(new[] { 0.0, 0.0, 0.0 });
+        return (w.Game, e, h);
+    }
+
+    // the view's clock: the live state and the match both at t
+    private static void LiveAt(cMatch m, float t)
+    {
+        m.time = t;
+        if (m.currentState != null) m.currentState.time = t;
+    }
+
+    // A seed of the game-wide generator whose next fraction lies in [lo, hi).
+    private static int SeedFor(double lo, double hi)
+    {
+        var probe = new RNG(1);
+        for (int s = 1; ; s++)
+        {
+            probe.SetSeed(s);
+            double r = probe.GetRand(0.0, 1.0);
+            if (r >= lo && r < hi) return s;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0.75, 1.0, 75, false)]   // level: none three times in ten
+    [InlineData(0, 0.1, 0.7, 75, true)]     // level: one
+    [InlineData(0, 0.0, 0.1, 75, true)]     // level: two asked, one made a call
+    [InlineData(1, 0.75, 1.0, 75, false)]   // one down counts as level
+    [InlineData(2, 0.65, 1.0, 75, true)]    // two down: always at least one
+    [InlineData(3, 0.75, 1.0, 75, true)]    // three down: always
+    [InlineData(3, 0.0, 1.0, 59, false)]    // no window open before minute 60
+    public void In_an_open_window_the_score_and_the_draw_decide_whether_the_most_tired_midfielder_or_forward_comes_off(int deficit, double lo, double hi, int minute, bool asked)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = (byte)deficit;
+        LiveAt(m, minute * 60f + 10f);
+        // two equally tired: the first of them goes
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        ((cPlayer)h.playerCache[11]!).freshness = 0.8f;
+        g.Random.SetSeed(SeedFor(lo, hi));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        cSquad sq = m.squads[meConst.KEY_home];
+        Assert.Equal(asked, sq.hasPendingInstructions());
+        Assert.Equal(!asked, h.runOnce[0]);
+        Assert.True(h.runOnce[1] && h.runOnce[2]);
+        if (!asked) return;
+        cSquad.cPendingRes res = sq.testPendingInstructions();
+        Assert.True(res.success);
+        Assert.Equal(new[] { 9 }, res.subs![0]);
+        Assert.Single(res.subs[1]);
+        Assert.InRange(res.subs[1][0], 12, 18);
+    }
+
+    [Fact]
+    public void Nobody_tired_means_no_substitution_even_two_goals_down()
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 2;
+        LiveAt(m, 75 * 60f);
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.False(m.squads[meConst.KEY_home].hasPendingInstructions());
+        Assert.True(h.runOnce[0]);
+    }
+
+    [Fact]
+    public void The_request_is_made_from_the_sides_line_up_as_it_stands_not_from_a_stale_record()
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 3;
+        LiveAt(m, 75 * 60f);
+        ((cPlayer)h.playerCache[10]!).freshness = 0.7f;
+        // what the shared records last held: another side's line-up and fitness, another side's instructions
+        for (int i = 0; i < g.g_tacticinfo.plyix.Length; i++) g.g_tacticinfo.plyix[i] = (i + 5) % g.g_tacticinfo.plyix.Length;
+        Array.Fill(g.g_tacticinfo.fitness, 10);
+        Array.Reverse(g.g_tacticaction.plyix);
+        g.g_tacticaction.mentality = (byte)(h.squad.currentInst.mentality == 1 ? 5 : 1);
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        cSquad sq = m.squads[meConst.KEY_home];
+        cSquad.cPendingRes res = sq.testPendingInstructions();
+        Assert.True(res.success);
+        Assert.Equal(new[] { 10 }, res.subs![0]);
+        Assert.Empty(res.swaps![0]);
+        Assert.Equal(-1, res.instChanges);
+    }
+
+    [Theory]
+    [InlineData(engineStates.END_GOAL_CELEBRATION, true)]   // a change still queued: the review waits for it
+    [InlineData(engineStates.SENDING_OFF, false)]           // a sending-off or an injury withdrawal drops it first
+    [InlineData(engineStates.RED_CARD, false)]
+    [InlineData(engineStates.SECOND_YELLOW_CARD, false)]
+    [InlineData(engineStates.INJURY_WITHDRAWAL, false)]
+    public void A_review_keeps_a_queued_change_after_a_goal_and_drops_it_after_a_sending_off_or_injury(int type, bool kept)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        LiveAt(m, 30 * 60f);
+        cTactics t = m.getTeamTactics(meConst.KEY_home, false);
+        (t.lineUp[3], t.lineUp[12]) = (t.lineUp[12], t.lineUp[3]);
+        Assert.True(m.setTeamTactics(t, meConst.KEY_home).success);
+        h.manageAITactics(meConst.KEY_home, type);
+        cSquad sq = m.squads[meConst.KEY_home];
+        Assert.Equal(kept, sq.hasPendingInstructions() && sq.testPendingInstructions().subs![1].SequenceEqual(new[] { 13 }));
+    }
+}
