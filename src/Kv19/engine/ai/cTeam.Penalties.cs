@@ -99,10 +99,13 @@ public partial class cTeam
         Dictionary<string, object?> esi = Info;
         int takerNum = InfoInt(esi, "takerNum");
         if (m.teamInPlay != homeAway) return;
-        // a taker who has left the pitch is chosen again, or the chain would never get the ball to him
-        if (takerNum < 1 || !teamPos.Values.Any(p => p.playerNum == takerNum)) takerNum = getAvailablePenaltyTaker();
-        if (!players.TryGetValue(takerNum, out MatchPlayer? tm)) return;
-        var taker = (cPlayer)tm;
+        // A taker who has left the pitch is chosen again, or the chain would never get the ball to him; while
+        // the ball goes back to him his absence fails the return instead, and the chain starts again.
+        bool returning = m.engineState == engineStates.PENALTY_BALL_RETURN;
+        if (takerNum < 1 || (!returning && !teamPos.Values.Any(p => p.playerNum == takerNum))) takerNum = getAvailablePenaltyTaker();
+        players.TryGetValue(takerNum, out MatchPlayer? tm);
+        if (tm == null && !returning) return;
+        var taker = (cPlayer?)tm;
         v3d spot = getPenaltyBallAndKickerPos(taker, 0)[1];
         int g = goalDirection;
         float dt;
@@ -123,7 +126,6 @@ public partial class cTeam
             }
             case engineStates.PENALTY_BALL_RETURN:
             {
-                esi["takerNum"] = takerNum;
                 cDeadballPlayerNum? d = deadballReturn(spot, spot, "");
                 if (d == null)
                 {
@@ -139,8 +141,8 @@ public partial class cTeam
             {
                 m.ball.player = null;
                 m.ball.move(spot);
-                v3d runUp = m.getKickerPos(spot, g, taker, 5f);
-                taker.move(runUp, 1, mov.walkSpeed, 0f, 0f, 1f);
+                v3d runUp = m.getKickerPos(spot, g, taker!, 5f);
+                taker!.move(runUp, 1, mov.walkSpeed, 0f, 0f, 1f);
                 dt = 2f + 3f * soccerEngine.rand.Float() * getUrgency();
                 next = engineStates.PENALTY_RUN_UP;
                 onBall = takerNum;
@@ -149,7 +151,7 @@ public partial class cTeam
             case engineStates.PENALTY_RUN_UP:
             {
                 v3d kp = esi.TryGetValue("kickPos", out object? k) && k is v3d kv ? kv : spot;
-                taker.startVelocity = new v3d(0f, 0f, 0f);
+                taker!.startVelocity = new v3d(0f, 0f, 0f);
                 dt = taker.move(kp, 1, mov.randSpeed("sprint"), 0f, 0f, 1f);
                 if (getOtherTeam().Keeper is { } keeper)
                 {
@@ -164,7 +166,7 @@ public partial class cTeam
             }
             case engineStates.PENALTY:
             {
-                cPlayResult r = taker.shoot(new cShotOptions { specialType = cSoccerEngine.specialShotTypes.PEN });
+                cPlayResult r = taker!.shoot(new cShotOptions { specialType = cSoccerEngine.specialShotTypes.PEN });
                 setMatchState(r);
                 v3d at = m.ball.getPosition(r.t);
                 var ns = (cTeam)m.teams[string.IsNullOrEmpty(m.nextTeamInPlay) ? homeAway : m.nextTeamInPlay];

@@ -543,8 +543,13 @@ public partial class cTeam
             }
             case engineStates.FREE_KICK:
             {
-                int takerNum = teamPos.Values.Any(p => p.playerNum == m.playerOnBall) ? m.playerOnBall : TakerOrNearest(esi, vPos);
-                if (takerNum != m.playerOnBall) esi["takerNum"] = takerNum;
+                // the player on the ball kicks; gone from the pitch, the nearest outfield player takes his place
+                int takerNum = m.playerOnBall;
+                if (!teamPos.Values.Any(p => p.playerNum == takerNum))
+                {
+                    takerNum = getClosestPlayers(vPos, KeeperOnly, null, null)[0];
+                    esi["takerNum"] = takerNum;
+                }
                 var taker = (cPlayer)players[takerNum];
                 string kind = m.getFreeKickType(vPos, taker, g);
                 m.afterDirectFreekick = kind == "direct";
