@@ -287,6 +287,26 @@ public class SetPieceTests
         foreach (v3d s in def.Values) Assert.True(v3d.dist(s, ball) >= 9.05f - 1e-3f, $"{v3d.dist(s, ball)}");
     }
 
+    [Theory]
+    [InlineData(-1f, 7)]
+    [InlineData(1f, 10)]
+    public void A_managed_side_gives_a_corner_to_its_taker_for_that_side_or_to_an_outfield_player_when_he_is_off(float side, int pos)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int g = h.goalDirection;
+        e.match.managedTeam = meConst.KEY_home;
+        h.inst.cornertakerleft = 6;
+        h.inst.cornertakerright = 9;
+        // the flag on the side's left (-y in its frame) or right
+        var flag = v3d.pitchPos(g, new v3d(52f, 39f * side, 0f), true);
+        int named = At(h, pos).playerNum;
+        Assert.Equal(named, h.getCornerTaker(flag));
+        h.teamPos.Remove(pos);
+        h.players.Remove(named);
+        int stand = h.getCornerTaker(flag);
+        Assert.Contains(h.teamPos.Values, p => p.playerNum == stand && p.teamPos != 1);
+    }
+
     [Fact]
     public void Aerial_ranks_run_from_the_weakest_and_a_computer_side_gives_the_corner_to_its_best_corner_taker()
     {
