@@ -37,14 +37,8 @@ public class ChallengeTests
     public void A_fifty_fifty_reads_the_tackling_style_in_force(int style, bool booked, float value)
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
-        foreach (cTeam side in new[] { h, a })
-        {
-            side.squad.createTimelineData(30f);
-            side.squad.update(30f);
-            Assert.NotSame(side.inst, side.squad.currentInst);
-            side.inst.tacklingstyle = 3;
-            side.squad.currentInst.tacklingstyle = (byte)style;
-        }
+        AiSides.ChangeComingIntoForce(h, a);
+        foreach (cTeam side in new[] { h, a }) side.squad.currentInst.tacklingstyle = (byte)style;
         foreach (cTeam side in new[] { h, a })
         {
             cPlayer p = At(side, 6);

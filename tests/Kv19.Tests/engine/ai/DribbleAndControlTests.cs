@@ -475,17 +475,8 @@ public class DribbleAndControlTests
             var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-30f, 0f, 0f), (meConst.KEY_home, 7, -30f, 0f), (meConst.KEY_away, pos, -29f, 0f));
             cPlayer p = At(h, 7), t = At(a, pos);
             int g = h.goalDirection;
-            if (justChanged)
-            {
-                // both sides' own copies still hold the normal style of before
-                foreach (cTeam side in new[] { h, a })
-                {
-                    side.squad.createTimelineData(30f);
-                    side.squad.update(30f);
-                    Assert.NotSame(side.inst, side.squad.currentInst);
-                    side.inst.tacklingstyle = 3;
-                }
-            }
+            // both sides' own copies still hold the normal style of before
+            if (justChanged) AiSides.ChangeComingIntoForce(h, a);
             h.squad.currentInst.tacklingstyle = (byte)dribblerStyle;
             a.squad.currentInst.tacklingstyle = (byte)tacklerStyle;
             if (booked) a.squad.giveYC(t.playerNum - 1, 0f);

@@ -11,21 +11,8 @@ public class LateSubstitutionTests : IDisposable
 
     private static (Game g, cSoccerEngine e, cTeam h) WorldMatch()
     {
-        var w = kv19.Tests.TestWorld.Create();
-        var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
-        w.SetToday(kickoff);
-        short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
-        foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
-        var f = new Fixture
-        {
-            competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
-            stadiumid = 300 + home, Time = kickoff,
-        };
-        f.clubid[0] = home;
-        f.clubid[1] = away;
-        w.Game.PreFixture(f, kickoff);
-        w.Game.LoadFixtureToSE(f, kickoff, 4242);
-        var (e, _) = AiSides.Start(w.Game.g_fixInfo);
+        var (w, info) = AiSides.WorldFixture();
+        var (e, _) = AiSides.Start(info);
         cTeam h = AiSides.Home(e);
         // everybody fresh; the windows at their middle minutes (60, 70, 80)
         foreach (MatchPlayer? mp in h.playerCache)

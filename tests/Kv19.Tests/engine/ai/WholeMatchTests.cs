@@ -137,21 +137,7 @@ public class WholeMatchTests
         Game? saved = Game.instance;
         try
         {
-            var w = kv19.Tests.TestWorld.Create();
-            var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
-            w.SetToday(kickoff);
-            short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
-            foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
-            var f = new Fixture
-            {
-                competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
-                stadiumid = 300 + home, Time = kickoff,
-            };
-            f.clubid[0] = home;
-            f.clubid[1] = away;
-            w.Game.PreFixture(f, kickoff);
-            w.Game.LoadFixtureToSE(f, kickoff, 4242);
-            SeFixtureInfo info = w.Game.g_fixInfo;
+            var (w, info) = AiSides.WorldFixture();
             Assert.Equal(19, info.fixtureInfo.home.players.Length);
             Action putBack = KeepWorkingTactics(w.Game);
             var (r, broken) = PlayChecked(info, keepWorld: true);

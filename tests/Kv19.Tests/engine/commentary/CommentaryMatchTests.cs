@@ -121,24 +121,10 @@ public class CommentaryWholeMatchTests
         Game? saved = Game.instance;
         try
         {
-            var w = kv19.Tests.TestWorld.Create();
-            var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
-            w.SetToday(kickoff);
-            short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
-            foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
-            var f = new Fixture
-            {
-                competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
-                stadiumid = 300 + home, Time = kickoff,
-            };
-            f.clubid[0] = home;
-            f.clubid[1] = away;
-            w.Game.PreFixture(f, kickoff);
-            w.Game.LoadFixtureToSE(f, kickoff, 4242);
-            SeFixtureInfo info = w.Game.g_fixInfo;
+            var (w, info) = kv19.Tests.engine.ai.AiSides.WorldFixture();
 
             // the kits as the match preview puts them on, from the club records
-            Club h = w.Game.g_ClubData[home], a = w.Game.g_ClubData[away];
+            Club h = w.Game.g_ClubData[kv19.Tests.TestWorld.Ashford], a = w.Game.g_ClubData[kv19.Tests.TestWorld.Brookvale];
             var kits = new FixtureKitHelper();
             kits.SetFixtureKits(h.HomeColour1, h.HomeColour2, a.HomeColour1, a.HomeColour2, a.AwayColour1, a.AwayColour2);
 
