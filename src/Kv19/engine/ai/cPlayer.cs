@@ -131,7 +131,9 @@ public partial class cPlayer : MatchPlayer
     public cMatch match => soccerEngine.match;
 
     /// <summary>(value / 20)^1.5: the quotient in single precision, the power in double.</summary>
-    public static float Skew(float value) => (float)Math.Pow(value / 20f, 1.5);
+    public static float Skew(float value) => Skew(value, 1.5f);
+
+    private static float Skew(float value, float skew) => (float)Math.Pow(value / 20f, skew);
 
     /// <summary>Starts a spell on the pitch: at the match start, and for a player coming on.</summary>
     public void initState()
@@ -159,8 +161,8 @@ public partial class cPlayer : MatchPlayer
         soccerEngine.matchStats.updateFitness(team.homeAway, playerNum, getFitness());
     }
 
-    /// <summary>A raw 1-20 value to the power skew of its fraction of 20; play skews with Skew.</summary>
-    public float skewAttribute(float attr, float skew) => (float)Math.Pow(attr / 20f, skew);
+    /// <summary>A raw 1-20 value to the power skew of its fraction of 20; play skews by 1.5 with Skew.</summary>
+    public float skewAttribute(float attr, float skew) => Skew(attr, skew);
 
     /// <summary>Spreads a fraction about one half by bias; origin is not read.</summary>
     public float equalise(float attr, float bias, float origin) => (attr - 0.5f) * bias + 0.5f;

@@ -443,9 +443,11 @@ public partial class cTeam
         return m.teams[m.teamInPlay].players.TryGetValue(m.playerOnBall, out MatchPlayer? p) ? p.getPosition(0f) : m.ball.getPosition(0f);
     }
 
-    private int TakerOrNearest(Dictionary<string, object?> esi, v3d vPos)
+    private int TakerOrNearest(Dictionary<string, object?> esi, v3d vPos) => OnPitchOrNearest(InfoInt(esi, "takerNum"), esi, vPos);
+
+    // player t when he is on the pitch; otherwise the nearest outfield player to the spot, noted as the taker
+    private int OnPitchOrNearest(int t, Dictionary<string, object?> esi, v3d vPos)
     {
-        int t = InfoInt(esi, "takerNum");
         if (teamPos.Values.Any(p => p.playerNum == t)) return t;
         t = getClosestPlayers(vPos, KeeperOnly, null, null)[0];
         esi["takerNum"] = t;
@@ -544,12 +546,7 @@ public partial class cTeam
             case engineStates.FREE_KICK:
             {
                 // the player on the ball kicks; gone from the pitch, the nearest outfield player takes his place
-                int takerNum = m.playerOnBall;
-                if (!teamPos.Values.Any(p => p.playerNum == takerNum))
-                {
-                    takerNum = getClosestPlayers(vPos, KeeperOnly, null, null)[0];
-                    esi["takerNum"] = takerNum;
-                }
+                int takerNum = OnPitchOrNearest(m.playerOnBall, esi, vPos);
                 var taker = (cPlayer)players[takerNum];
                 string kind = m.getFreeKickType(vPos, taker, g);
                 m.afterDirectFreekick = kind == "direct";
