@@ -376,4 +376,176 @@ public class FormationShapeTests
         }
         Assert.True(checkedSpots >= 4, $"only {checkedSpots} spots to check");
     }
+
+    // The offsets of the roles that move a spot: (x, outwards) for the side in possession, then for the other.
+    private static (float x, float outwards) RoleShift(PlayerRoles role, bool attacking) => (attacking, role) switch
+    {
+        (true, PlayerRoles.FULL_BACK or PlayerRoles.BOX_TO_BOX) => (10f, 0f),
+        (true, PlayerRoles.WING_BACK) => (15f, 0f),
+        (true, PlayerRoles.SUPPORT_STRIKER or PlayerRoles.FINISHER) => (5f, 0f),
+        (true, PlayerRoles.DEEP_LYING_FORWARD) => (-5f, 0f),
+        (true, PlayerRoles.WIDE_MID) => (0f, 5f),
+        (true, PlayerRoles.WIDE_FORWARD) => (0f, 7f),
+        (false, PlayerRoles.WING_BACK or PlayerRoles.BOX_TO_BOX) => (-10f, 0f),
+        (false, PlayerRoles.BALL_WINNING_MID) => (-5f, 0f),
+        (false, PlayerRoles.WIDE_MID) => (0f, 5f),
+        _ => (0f, 0f),
+    };
+
+    // How often each rule of the placement changed a spot (held: the ball's x was held back).
+    private sealed record RuleCounts(int shifted, int jiggled, int lifted, int pushed, int capped, bool held);
+
+    // Every spot of the home side as the placement rules put it, played one by one from the scene as it stands
+    // (the generator is copied, so its draws are the placement's own): side-relative, by player number.
+    private static (Dictionary<int, (float x, float y)> spots, RuleCounts counts) SpotsByRules(cTeam h, v3d ball, string inPlay, cFormationOptions o)
+    {
+        cMatch m = h.match;
+        int g = h.goalDirection;
+        cTeam opp = AiSides.Away(h.soccerEngine);
+        var rand = new cRand(h.soccerEngine.rand.seed);
+        bool attacking = inPlay == h.homeAway;
+        float bx = ball.vx, by = ball.vy;
+        bool held = attacking && m.nextTeamInPlay == h.homeAway && g * bx < g * m.prevBallPos.vx && g * m.prevBallPos.vx < -15f;
+        if (held) bx = m.prevBallPos.vx;
+        float vx = g * bx, vy = g * by;
+        (float x, float y)? lead = null;
+        if (m.teams[m.teamInPlay].players.TryGetValue(m.playerOnBall, out MatchPlayer? carrier))
+            lead = (vx + g * carrier.startVelocity.vx, vy + g * carrier.startVelocity.vy);
+        float dOwn = MathF.Sqrt((vx + 52f) * (vx + 52f) + vy * vy), dOpp = MathF.Sqrt((vx - 52f) * (vx - 52f) + vy * vy);
+        var seen = new v3d(-vx, -vy, 0f);
+        float line = o.destOffside ? opp.findDestOffsideLine(opp.formationToPos(seen, inPlay, 0f), seen) : opp.findOffsideLine();
+        v2d?[] F = h.formationToPos(new v3d(vx, vy, 0f), inPlay, o.biasMod);
+        float[] pull = { 0, 1, 10, 0.75f, 18, 0.5f, 35, 0.7f, 40, 1, 100, 1 };
+        var res = new Dictionary<int, (float, float)>();
+        int shifted = 0, jiggled = 0, lifted = 0, pushed = 0, capped = 0;
+        foreach (MatchPlayer mp in h.teamPos.Values)
+        {
+            var p = (cPlayer)mp;
+            float sx, sy;
+            if (p.teamPos == 1)
+            {
+                float x = vx + 52f, y = MathF.Abs(vy);
+                if (x < 25f && y < 20f)
+                {
+                    if (MathF.Atan2(y, x) * 0.85f > 0.9599311f && 4.16f < y && y < 20.15f)
+                    {
+                        sx = x * 4.16f / y - 52f;
+                        sy = MathF.Sign(vy) * 4.16f;
+                    }
+                    else
+                    {
+                        float l = MathF.Sqrt((x + 4f) * (x + 4f) + vy * vy);
+                        sx = -54f + 6f * (x + 4f) / l;
+                        sy = 6f * vy / l;
+                    }
+                }
+                else
+                {
+                    float f = 16.5f * x / 104f;
+                    sx = (p.GetPlayerRole() == PlayerRoles.MODERN_KEEPER ? MathF.Min(1.05f * f, 16f) : MathF.Min(f, 11f)) - 52f;
+                    sy = vy / 78f * 7.32f;
+                }
+            }
+            else
+            {
+                sx = F[p.teamPos - 1]!.x;
+                sy = F[p.teamPos - 1]!.y;
+                var (dx, outwards) = RoleShift(p.GetPlayerRole(), attacking);
+                if (dx != 0f || outwards != 0f) shifted++;
+                sx += dx;
+                sy += (sy >= 0f ? 1f : -1f) * outwards;
+                if (o.jiggleDist == 0f || MathF.Sqrt((sx - vx) * (sx - vx) + (sy - vy) * (sy - vy)) < o.jiggleDist)
+                {
+                    jiggled++;
+                    sx += 6f * rand.Float() - 3f;
+                    sy += 4f * rand.Float() - 2f;
+                }
+                if (o.freeKick)
+                {
+                    float d = MathF.Sqrt((sx - 42f) * (sx - 42f) + sy * sy), k = 7f * MathF.Exp(-MathF.Pow((d - 25f) / 35f, 2f));
+                    (sx, sy) = (sx - (sx - 42f) / d * k, sy - sy / d * k);
+                }
+                else
+                {
+                    if (vx < 0f) sy = sy * (sx + 57f) / 52f;
+                    float l = MathF.Sqrt((sx - vx) * (sx - vx) + (sy - vy) * (sy - vy));
+                    float nl = l * ((cGameutil.scoreFromArray(l, pull) - 1f) * o.pullScale + 1f);
+                    (sx, sy) = (vx + (sx - vx) / l * nl, vy + (sy - vy) / l * nl);
+                }
+                if (sx < h.offsideTrapLine) lifted++;
+                sx = MathF.Max(sx, h.offsideTrapLine);
+                if (lead is var (lx, ly) && attacking && dOpp > 20f && dOwn > 20f && !o.throwin)
+                {
+                    float k = MathF.Sqrt((sx - lx) * (sx - lx) + (sy - ly) * (sy - ly)), mag = 25f * MathF.Exp(-k * k / 32f);
+                    float px = (sx - lx) / k * mag, py = (sy - ly) / k * mag;
+                    if (h.teamPosInfo[p.teamPos - 1].backRow && px < -4f)
+                    {
+                        capped++;
+                        px = -4f;
+                    }
+                    if (mag > 0.5f) pushed++;
+                    (sx, sy) = (sx + px, sy + py);
+                }
+            }
+            sx = MathF.Max(MathF.Min(sx, line - 4f), -52f);
+            sy = Math.Clamp(sy, -37f, 37f);
+            res[p.playerNum] = (sx, sy);
+        }
+        return (res, new RuleCounts(shifted, jiggled, lifted, pushed, capped, held));
+    }
+
+    [Theory]
+    // ball, side in play, carrier's velocity (side frame; none: nobody of the side in play on the ball), role choice, options
+    [InlineData(-20f, 10f, "away", null, 0, "")]                     // defending in the own half: the shape narrows
+    [InlineData(15f, -8f, "away", null, 1, "pull")]                   // defending, pulled to the ball, other roles
+    [InlineData(-20f, 3f, "home", 1f, 0, "")]                         // attacking, the carrier's room pushes his back line
+    [InlineData(10f, -5f, "home", 4f, 2, "jiggle 20")]                // jiggled only near the ball, yet other roles
+    [InlineData(-20f, 3f, "home", -3f, 1, "throw-in")]                // a throw-in leaves the carrier's room alone
+    [InlineData(25f, 12f, "home", 2f, 0, "free kick")]                // drawn towards the area in front of goal instead
+    [InlineData(-25f, 0f, "away", null, 2, "trap")]                   // the trap line lifts the spots behind it
+    [InlineData(-40f, 5f, "home", 1f, 0, "held back")]                // a ball played back deep does not draw the shape further
+    [InlineData(30f, -20f, "home", 3f, 1, "destination line")]         // onside of where the defence will stand
+    public void Every_spot_is_where_the_placement_rules_put_it(float x, float y, string inPlay, float? carrierVx, int roleChoice, string kind)
+    {
+        var (e, h) = Start();
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        foreach (var mp in m.teams.Values.SelectMany(t => t.players.Values)) ((cPlayer)mp).playerMoved = false;
+        for (int slot = 1; slot < 11; slot++) h.squad.currentInst.playerRoles[slot] = roleChoice;
+        m.teamInPlay = m.nextTeamInPlay = inPlay;
+        // the carrier: the home number 9 or, for the other side, a number nobody of theirs wears
+        m.playerOnBall = carrierVx != null ? h.P(9).playerNum : 99;
+        if (carrierVx is { } cv) h.P(9).startVelocity = new v3d(g * cv, g * 0.5f, 0f);
+        var o = new cFormationOptions();
+        switch (kind)
+        {
+            case "pull": o.pullScale = 1f; break;
+            case "jiggle 20": o.jiggleDist = 20f; break;
+            case "throw-in": o.throwin = true; break;
+            case "free kick": o.freeKick = true; break;
+            case "trap": h.offsideTrapLine = -20f; break;
+            case "held back": m.prevBallPos = new v3d(g * -20f, 0f, 0f); break;
+            case "destination line": o.destOffside = true; break;
+        }
+        v3d ball = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+        var (want, n) = SpotsByRules(h, ball, inPlay, o);
+        h.formationToBallPos(ball, inPlay, o);
+        foreach (MatchPlayer mp in h.teamPos.Values)
+        {
+            v3d end = v3d.pitchPos(g, cRun.position(mp.run!, mp.run!.stop), true);
+            Assert.True(MathF.Abs(want[mp.playerNum].x - end.vx) < 1e-3f && MathF.Abs(want[mp.playerNum].y - end.vy) < 1e-3f,
+                $"{kind}: position {mp.teamPos} at ({end.vx}, {end.vy}), by the rules ({want[mp.playerNum].x}, {want[mp.playerNum].y})");
+        }
+        // the rule each case is about did change spots
+        Assert.True(n.shifted > 0, "no role moved a spot");
+        switch (kind)
+        {
+            case "" when inPlay == "home": Assert.True(n.pushed > 0 && n.capped > 0, $"{n}"); break;
+            case "jiggle 20": Assert.InRange(n.jiggled, 1, 9); break;
+            case "throw-in": Assert.Equal(0, n.pushed); break;
+            case "trap": Assert.True(n.lifted > 0, $"{n}"); break;
+            case "held back": Assert.True(n.held); break;
+            default: Assert.Equal(10, n.jiggled); break;
+        }
+    }
 }
