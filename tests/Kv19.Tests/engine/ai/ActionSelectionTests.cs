@@ -33,12 +33,14 @@ public sealed class ListingPlayer : cPlayer
     public override void getCatchBallScore(List<cDecisionScore> list, float[] highScore) => Add("catch", list, cSoccerEngine.actions.CATCH_BALL);
     // when set, the dribble is weighed as the game weighs it instead of listed
     public bool weighDribble;
+    // what the listed dribble says of the way ahead
+    public bool dribbleClear = true;
 
     public override bool getDribbleScore(List<cDecisionScore> list, float[] highScore, bool inRange, v3d vGoal)
     {
         if (weighDribble) return base.getDribbleScore(list, highScore, inRange, vGoal);
         Add("dribble", list, cSoccerEngine.actions.DRIBBLE);
-        return true;
+        return dribbleClear;
     }
 }
 
@@ -152,6 +154,41 @@ public class ActionSelectionTests
         Assert.Equal(draws, DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null)));
         Assert.Equal(height <= 1.25f, p.asked.Contains("long"));
         Assert.DoesNotContain("space", p.asked);
+    }
+
+    // Ball in the home side's frame (x, z), whether the dribble finds the way clear, their keeper's x (on the
+    // ball's line), the forwards setting, the side that played the ball last, the shot's score (the pass is worth
+    // 5), and the scorers asked in order.
+    [Theory]
+    [InlineData(0f, 0f, true, 52f, 2, true, 0f, "pass long dribble standoff space back")]
+    [InlineData(0f, 0f, false, 52f, 2, true, 0f, "pass long dribble shot standoff space back")]
+    [InlineData(0f, 0f, true, 9f, 2, true, 0f, "pass long dribble shot standoff space back")]
+    [InlineData(0f, 0f, true, 10.5f, 2, true, 0f, "pass long dribble standoff space back")]
+    [InlineData(38f, 0f, true, 52f, 2, true, 0f, "pass long dribble shot standoff space back")]
+    [InlineData(34f, 0f, true, 52f, 2, true, 0f, "pass long dribble standoff space back")]
+    [InlineData(34f, 0f, true, 52f, 3, true, 0f, "pass long dribble shot standoff space back")]
+    [InlineData(34f, 1.3f, true, 52f, 3, true, 0f, "pass dribble standoff back")]
+    [InlineData(0f, 0.6f, true, 52f, 2, true, 0f, "pass long dribble standoff back")]
+    [InlineData(0f, 0f, true, 52f, 2, false, 0f, "pass long dribble standoff back")]
+    [InlineData(0f, 0f, false, 52f, 2, true, 100f, "pass long dribble shot standoff back")]
+    public void The_open_play_scorers_are_asked_in_order_and_the_shot_and_ball_into_space_only_when_their_tests_hold(
+        float bx, float bz, bool clear, float keeperX, int attforwards, bool ownSideLast, float shot, string asked)
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        p.dribbleClear = clear;
+        p.scores["pass"] = new[] { 5f };
+        if (shot > 0f) p.scores["shot"] = new[] { shot };
+        h.squad.currentInst.attforwards = (byte)attforwards;
+        int g = h.goalDirection;
+        MatchPlayer keeper = e.match.teams[meConst.KEY_away].teamPos[1];
+        keeper.run = cMovement.standStill(v3d.pitchPos(g, new v3d(keeperX, 0f, 0f), true), 0f);
+        PutBall(e, v3d.pitchPos(g, new v3d(bx, 0f, bz), true));
+        // just shielded: no shielding again, and no first touch to take
+        e.match.prevAction = cSoccerEngine.actions.HOLD_BALL;
+        e.match.prevTeamInPlay = ownSideLast ? meConst.KEY_home : meConst.KEY_away;
+        p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        Assert.Equal(asked, string.Join(" ", p.asked));
     }
 
     [Fact]

@@ -221,6 +221,113 @@ public class PassAndDeliveryTests
         Assert.Equal(one, four);
     }
 
+    // The passer at side-frame x (no room bonus within 25 m of their goal line), one team-mate at (dx, dy) from him,
+    // standing; passing and attacking style, a playmaker's role, the goal lead and the match time. Score 0 is none listed.
+    [Theory]
+    [InlineData(28f, 20f, 0f, 1, 1, false, 0, 0f, 310f)]      // short: 0.5 for 20 m, 0.75 x 20 forward x 1
+    [InlineData(28f, 20f, 0f, 2, 1, false, 0, 0f, 320f)]      // mixed: 1 for 20 m
+    [InlineData(28f, 20f, 0f, 3, 1, false, 0, 0f, 3020f)]     // direct: 1 + 10 x 15
+    [InlineData(28f, 20f, 0f, 4, 1, false, 0, 0f, 3020f)]     // long balls weigh a pass as direct does
+    [InlineData(40f, -12f, 0f, 1, 1, false, 0, 0f, 0f)]       // back near their goal: 1 - 9 x 0.423, below 0, not tried
+    [InlineData(28f, 12f, 16f, 1, 4, false, 0, 0f, 790f)]     // right flank curve 1 at width 0.705: + 30
+    [InlineData(28f, 12f, 16f, 1, 3, false, 0, 0f, 190f)]     // left flank curve 0 there
+    [InlineData(28f, 12f, -16f, 1, 3, false, 0, 0f, 790f)]    // and 1 at width 0.295
+    [InlineData(28f, 20f, 0f, 1, 5, false, 0, 0f, 910f)]      // middle: 1 at the centre
+    [InlineData(28f, 20f, 0f, 1, 2, false, 0, 0f, 310f)]      // both flanks: 0 at the centre
+    [InlineData(28f, 15f, 0f, 1, 5, false, 0, 0f, 845f)]      // 1 + 11.25, + 30 from inside the width window
+    [InlineData(33f, 15f, 0f, 1, 5, false, 0, 0f, 245f)]      // past x 32 the width counts for nothing
+    [InlineData(28f, 20f, 0f, 1, 1, true, 0, 0f, 710f)]       // a playmaker receiving: + 20
+    [InlineData(28f, 20f, 0f, 1, 1, false, 5, 0f, 10f)]       // five up: no forward gain
+    [InlineData(28f, 20f, 0f, 1, 1, false, 2, 5101f, 10f)]    // two up late on: none either
+    [InlineData(28f, 20f, 0f, 1, 1, false, 2, 5000f, 310f)]   // two up before 5100 s: the gain counts
+    [InlineData(28f, 20f, 0f, 1, 1, false, 1, 5101f, 310f)]   // one up late on: the gain counts
+    public void A_pass_is_valued_by_distance_forward_gain_width_and_role_by_the_sides_styles(float px, float dx, float dy, int passing, int attacking,
+        bool playmaker, int lead, float time, float score)
+    {
+        var (e, h, _) = Scene(new v3d(px, 0f, 0f), (meConst.KEY_home, 7, px, 0f), (meConst.KEY_home, 8, px + dx, dy));
+        h.inst.passingstyleid = (byte)passing;
+        h.inst.attackingstyle = (byte)attacking;
+        // spot 8's roles: general midfielder first, playmaker fourth
+        h.inst.playerRoles[7] = playmaker ? 3 : 0;
+        Assert.Equal(playmaker ? PlayerRoles.PLAYMAKER : PlayerRoles.GENERAL_MID, At(h, 8).GetPlayerRole());
+        e.matchStats.teams[meConst.KEY_home].score = (byte)lead;
+        e.match.time = time;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[] { 12345f };
+        At(h, 7).getBestPassScore(list, high);
+        if (score == 0f)
+        {
+            Assert.Empty(list);
+            Assert.Equal(12345f, high[0]);
+            return;
+        }
+        var c = Assert.Single(list);
+        Assert.Same(At(h, 8), c.options.kickReceiver);
+        Assert.Equal(score, c.score, 2);
+        // set to the pass's score, even below what was offered before
+        Assert.Equal(c.score, high[0]);
+    }
+
+    // A midfielder passing from short of x 15 when the midfielders are told to attack, or (on a draw above one half)
+    // the forwards are told to mix it: his pass is worth 0.8 of its value before the room around the receiver is added.
+    [Theory]
+    [InlineData(formPlayerTypes.MIDFIELD, 10f, 3, 2, 0f, 0.8f, 0)]
+    [InlineData(formPlayerTypes.MIDFIELD, 10f, 2, 2, 0f, 1f, 0)]
+    [InlineData(formPlayerTypes.DEFENDER, 10f, 3, 2, 0f, 1f, 0)]
+    [InlineData(formPlayerTypes.MIDFIELD, 16f, 3, 2, 0f, 1f, 0)]
+    [InlineData(formPlayerTypes.MIDFIELD, 10f, 2, 1, 0.7f, 0.8f, 1)]
+    [InlineData(formPlayerTypes.MIDFIELD, 10f, 2, 1, 0.3f, 1f, 1)]
+    [InlineData(formPlayerTypes.MIDFIELD, 16f, 2, 1, 0.7f, 1f, 1)]
+    [InlineData(formPlayerTypes.DEFENDER, 10f, 2, 1, 0.7f, 1f, 0)]
+    public void A_midfielder_deep_in_an_attacking_shape_passes_at_four_fifths(int type, float px, int attmidfielders, int attforwards, float draw,
+        float factor, int draws)
+    {
+        float Score(int am, int af, float firstDraw, out int made)
+        {
+            var (e, h, _) = Scene(new v3d(px, 0f, 0f), (meConst.KEY_home, 7, px, 0f), (meConst.KEY_home, 8, px + 20f, 0f));
+            h.inst.passingstyleid = 1;
+            h.inst.attackingstyle = 1;
+            h.inst.playerRoles[7] = 0;
+            h.inst.attmidfielders = (byte)am;
+            h.inst.attforwards = (byte)af;
+            At(h, 7).type = type;
+            if (firstDraw > 0f) e.rand.setSeed(SeedFirstDrawing(firstDraw));
+            int before = e.rand.getSeed();
+            var list = new List<cPlayer.cDecisionScore>();
+            At(h, 7).getBestPassScore(list, new float[1]);
+            made = DrawsBetween(before, e.rand.getSeed());
+            return Assert.Single(list).score;
+        }
+        float plain = Score(2, 2, 0f, out _);
+        float told = Score(attmidfielders, attforwards, draw, out int made);
+        Assert.Equal(draws, made);
+        // short passing, 20 m straight on from short of x 24: 0.5 + 15 before the factor, times the weight 20
+        Assert.Equal(20f * (factor - 1f) * 15.5f, told - plain, 1);
+    }
+
+    // a seed whose first draw lies within 0.05 of the one wanted
+    private static int SeedFirstDrawing(float near)
+    {
+        var c = new cRand(1);
+        for (int s = 1; ; s++)
+        {
+            c.setSeed(s);
+            if (MathF.Abs(c.Float() - near) < 0.05f) return s;
+        }
+    }
+
+    private static int DrawsBetween(int before, int after)
+    {
+        var c = new cRand(1);
+        c.setSeed(before);
+        for (int n = 0; n < 1000; n++)
+        {
+            if (c.getSeed() == after) return n;
+            c.Float();
+        }
+        return -1;
+    }
+
     [Fact]
     public void A_pass_an_opponent_would_cut_out_is_never_offered()
     {
@@ -267,6 +374,38 @@ public class PassAndDeliveryTests
         var l2 = new List<cPlayer.cDecisionScore>();
         At(h, 7).getBackPassScore(l2, new float[1]);
         Assert.Equal(l1[0].score - 200f, l2[0].score, 2);
+    }
+
+    // The same back pass from the same draw, to an outfield team-mate or to the keeper on that spot, with the goal
+    // lead and the match time: half for the keeper, + 500 five up, + 200 ahead after 5100 s, - 1000 behind then.
+    [Theory]
+    [InlineData(false, 0, 0f, 0f)]
+    [InlineData(true, 0, 0f, 0f)]
+    [InlineData(false, 5, 0f, 500f)]
+    [InlineData(false, 4, 0f, 0f)]
+    [InlineData(false, 1, 5101f, 200f)]
+    [InlineData(false, 1, 5000f, 0f)]
+    [InlineData(false, 5, 5101f, 700f)]
+    [InlineData(false, -1, 5101f, -1000f)]
+    [InlineData(false, -1, 5000f, 0f)]
+    [InlineData(true, -2, 5101f, -1000f)]
+    public void A_back_pass_is_worth_half_to_the_keeper_and_more_with_a_lead_or_less_when_behind_late(bool toKeeper, int lead, float time, float add)
+    {
+        float Score(bool keeper, int goals, float t)
+        {
+            var (e, h, _) = Scene(new v3d(-15f, 0f, 0f), (meConst.KEY_home, 7, -15f, 0f), (meConst.KEY_home, keeper ? 1 : 4, -30f, 10f));
+            var ms = e.matchStats.teams;
+            ms[goals >= 0 ? meConst.KEY_home : meConst.KEY_away].score = (byte)Math.Abs(goals);
+            e.match.time = t;
+            e.rand.setSeed(1234);
+            var list = new List<cPlayer.cDecisionScore>();
+            At(h, 7).getBackPassScore(list, new float[1]);
+            var c = Assert.Single(list);
+            Assert.Same(At(h, keeper ? 1 : 4), c.options.kickReceiver);
+            return c.score;
+        }
+        float plain = Score(false, 0, 0f);
+        Assert.Equal((toKeeper ? 0.5f : 1f) * plain + add, Score(toKeeper, lead, time), 2);
     }
 
     [Theory]

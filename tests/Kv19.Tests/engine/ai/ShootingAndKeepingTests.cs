@@ -56,6 +56,38 @@ public class ShootingAndKeepingTests
         Assert.Equal(0f, v30);
     }
 
+    // From 12 m with nobody in the way: a seed whose draw after the value's own is above 0.4 (or not) lists the
+    // shot at 10000 times its value (or at its value), raising the high score only from below.
+    [Theory]
+    [InlineData(true, 5f)]
+    [InlineData(false, 5f)]
+    [InlineData(true, 1e12f)]
+    public void A_listed_shot_is_worth_ten_thousand_times_its_value_when_its_own_draw_is_above_0_4(bool above, float high0)
+    {
+        var (e, _, _, p) = Shooter(40f, 0f);
+        var replay = new cRand(1);
+        float v = 0f;
+        int seed = 0;
+        for (int s = 1; s < 500 && seed == 0; s++)
+        {
+            e.rand.setSeed(s);
+            v = p.checkShoot();
+            replay.setSeed(e.rand.getSeed());
+            if (v > 0f && replay.Float() > 0.4f == above) seed = s;
+        }
+        Assert.NotEqual(0, seed);
+        e.rand.setSeed(seed);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new[] { high0 };
+        p.getShotScore(list, high, 0, cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        var c = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.SHOOT, c.options.action);
+        Assert.Equal(above ? 10000f * v : v, c.score);
+        Assert.Equal(MathF.Max(high0, c.score), high[0]);
+        // one draw beyond the value's own
+        Assert.Equal(replay.getSeed(), e.rand.getSeed());
+    }
+
     [Fact]
     public void A_header_from_beyond_15_m_is_worth_nothing_and_draws_nothing()
     {
