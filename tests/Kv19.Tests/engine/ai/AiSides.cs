@@ -3,10 +3,11 @@ namespace kv19.Tests.engine.ai;
 /// <summary>A match whose two sides are the real team brains.</summary>
 public static class AiSides
 {
-    public static (cSoccerEngine engine, HeadlessMatchHost host) Start(SeFixtureInfo? info = null)
+    public static (cSoccerEngine engine, HeadlessMatchHost host) Start(SeFixtureInfo? info = null,
+        Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide>? brains = null)
     {
         info ??= kv19.Tests.engine.ScriptedMatch.Info();
-        var host = new HeadlessMatchHost(info, (side, team, squad, engine) => new cTeam(side, team, squad, engine));
+        var host = new HeadlessMatchHost(info, brains ?? ((side, team, squad, engine) => new cTeam(side, team, squad, engine)));
         return (new cSoccerEngine(info.fixtureInfo.seed, host), host);
     }
 

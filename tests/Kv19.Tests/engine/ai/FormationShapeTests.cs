@@ -548,4 +548,68 @@ public class FormationShapeTests
             default: Assert.Equal(10, n.jiggled); break;
         }
     }
+
+    // A side that notes the bias it is asked to add to its shape at each placement, and whether the placement
+    // takes the other side's line from where it will stand (as open play's does).
+    private sealed class BiasNoting(string side, SeFixtureInfo.SeFixtureInfoTeamData team, cSquad squad, cSoccerEngine e, List<(string side, float bias, bool destOffside)> notes)
+        : cTeam(side, team, squad, e)
+    {
+        public override float formationToBallPos(v3d vBallLocation, string teamInPlay, cFormationOptions? options)
+        {
+            var o = options ?? new cFormationOptions();
+            notes.Add((homeAway, o.biasMod, o.destOffside));
+            return base.formationToBallPos(vBallLocation, teamInPlay, options);
+        }
+    }
+
+    [Theory]
+    // where the home player on the ball stands (side frame), the state: a wide carrier in the other half adds 0.3 to the attack's bias
+    [InlineData(9, 10f, 25f, engineStates.PLAYER_IN_CONTROL, 0.3f)]
+    [InlineData(9, 10f, -25f, engineStates.INTERCEPT, 0.3f)]
+    [InlineData(9, -10f, 25f, engineStates.PLAYER_IN_CONTROL, 0f)]
+    [InlineData(9, 10f, 15f, engineStates.INTERCEPT, 0f)]
+    // the keeper's save places nobody in open play's way (his own routine places both sides for its result)
+    [InlineData(1, -50f, 0f, engineStates.KEEPER_MAKING_SAVE, null)]
+    public void The_player_on_the_ball_decides_and_both_sides_take_their_shape_with_the_wide_carriers_bias(int pos, float x, float y, int state, float? bias)
+    {
+        SeFixtureInfo info = kv19.Tests.engine.ScriptedMatch.Info();
+        var notes = new List<(string side, float bias, bool destOffside)>();
+        var host = new HeadlessMatchHost(info, (side, team, squad, engine) => new BiasNoting(side, team, squad, engine, notes));
+        var e = new cSoccerEngine(info.fixtureInfo.seed, host);
+        cMatch m = e.match;
+        var h = (cTeam)m.teams[meConst.KEY_home];
+        int g = h.goalDirection;
+        foreach (var mp in m.teams.Values.SelectMany(t => t.players.Values))
+        {
+            var p = (cPlayer)mp;
+            p.playerMoved = false;
+            p.independent = false;
+            p.startVelocity = new v3d(0f, 0f, 0f);
+        }
+        cPlayer c = h.P(pos);
+        c.startPosition = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+        c.run = new cRun(v3d.clone(c.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        m.ball.player = c;
+        m.ball.movement = new p3d(v3d.clone(c.startPosition), new v3d(0f, 0f, 0f));
+        v3d.copy(c.startPosition, m.ball.startPosition);
+        m.teamInPlay = meConst.KEY_home;
+        m.playerOnBall = c.playerNum;
+        m.engineState = state;
+        m.engineStateInfo = null;
+        m.nextEngineState = -1;
+        // the away side's handler does nothing: only the side in possession decides
+        ((cTeam)m.teams[meConst.KEY_away]).processPlayerInControl();
+        Assert.Empty(notes);
+        Assert.Equal(-1, m.nextEngineState);
+        h.processPlayerInControl();
+        Assert.NotEqual(-1, m.nextEngineState);
+        if (bias == null)
+        {
+            Assert.DoesNotContain(notes, n => n.destOffside);
+            return;
+        }
+        // the side the next state gives the ball to is placed first, with the bias; the other after it, with none
+        string attack = m.nextTeamInPlay, defence = attack == meConst.KEY_home ? meConst.KEY_away : meConst.KEY_home;
+        Assert.Equal(new[] { (attack, bias.Value, true), (defence, 0f, true) }, notes.Where(n => n.destOffside));
+    }
 }

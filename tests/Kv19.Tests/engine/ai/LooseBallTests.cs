@@ -5,9 +5,12 @@ namespace kv19.Tests.engine.ai;
 public class LooseBallTests
 {
     /// <summary>Everybody far off on the other touchline; the named players where the test wants them.</summary>
-    private static cSoccerEngine Scene(params (string side, int pos, float x, float y)[] placed)
+    private static cSoccerEngine Scene(params (string side, int pos, float x, float y)[] placed) => SceneOf(null, placed);
+
+    private static cSoccerEngine SceneOf(Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide>? brains,
+        params (string side, int pos, float x, float y)[] placed)
     {
-        var (e, _) = AiSides.Start();
+        var (e, _) = AiSides.Start(null, brains);
         foreach (var side in new[] { meConst.KEY_home, meConst.KEY_away })
             foreach (var mp in e.match.teams[side].teamPos.Values)
             {
@@ -218,5 +221,48 @@ public class LooseBallTests
         Assert.Equal(inTheWay.team.homeAway, r.teamInPlay);
         Assert.Equal(inTheWay.playerNum, r.playerOnBall);
     }
-}
 
+    // A side that notes whom it is asked to block, and for when.
+    private sealed class BlockNoting(string side, SeFixtureInfo.SeFixtureInfoTeamData team, cSquad squad, cSoccerEngine e, List<(string side, cPlayer attacker, float time)> asked)
+        : cTeam(side, team, squad, e)
+    {
+        public override cPlayer? block(cPlayer attacker, float time)
+        {
+            asked.Add((homeAway, attacker, time));
+            return base.block(attacker, time);
+        }
+    }
+
+    [Theory]
+    // where the home receiver stands (side frame x), whether the kick asks for a block, whether an away player contests
+    [InlineData(20f, true, false, true)]     // met in the half the opponents defend: they send a blocker
+    [InlineData(20f, false, false, false)]   // the kick asks for no block
+    [InlineData(-20f, true, false, false)]   // met in his own half
+    [InlineData(44f, true, true, false)]     // contested: a tackle, no block
+    public void A_loose_ball_met_uncontested_in_the_opponents_half_brings_a_blocker(float x, bool block, bool contested, bool blocked)
+    {
+        var asked = new List<(string side, cPlayer attacker, float time)>();
+        var (e0, _) = AiSides.Start();
+        int g = AiSides.Home(e0).goalDirection;
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, x / 2f * g, 0f), (meConst.KEY_home, 9, x * g, 1f) };
+        if (contested) placed.Add((meConst.KEY_away, 9, x * g, -1f));
+        var e = SceneOf((side, team, squad, engine) => new BlockNoting(side, team, squad, engine, asked), placed.ToArray());
+        var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
+        p3d f = Roll(e, new v3d((x / 2f + 0.5f * MathF.Sign(x)) * g, 0f, 0f), new v3d(MathF.Sign(x) * 12f * g, 0f, 0f));
+        // the scene is what the row says: the receiver first to it, and contested only where asked
+        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), 0.0333333f, 0f, new[] { true, true }, "");
+        Assert.Equal(contested, R.player1 != null);
+        Assert.Contains(AiSides.Home(e).teamPos[9], new[] { R.player0, R.player1 });
+        cPlayResult r = kicker.interceptFreeBallNew(f, 0.0333333f, "", true, block, 0, false, false, false);
+        if (!blocked)
+        {
+            Assert.Empty(asked);
+            return;
+        }
+        var (side, attacker, time) = Assert.Single(asked);
+        Assert.Equal(meConst.KEY_away, side);
+        Assert.Same(AiSides.Home(e).teamPos[9], attacker);
+        Assert.Equal(r.t, time);
+        Assert.Equal(r.playerOnBall, attacker.playerNum);
+    }
+}
