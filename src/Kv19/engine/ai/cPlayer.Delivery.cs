@@ -120,23 +120,24 @@ public partial class cPlayer
     {
         int g = team.goalDirection;
         v3d P = StandsAt(this);
-        // team-mates other than the crosser standing 32 to 52 m upfield and within 15 m of the middle, in list order
+        // the side's players standing 32 to 52 m upfield and within 15 m of the middle, in list order; the
+        // crosser counts among them but is never his own target
         List<cPlayer> candidates = crossCandidates;
         candidates.Clear();
         foreach (MatchPlayer mp in team.players.Values)
         {
-            if (mp.playerNum == playerNum) continue;
             v3d q = StandsAt(mp);
             float qx = g > 0 ? q.vx : -q.vx, qy = g > 0 ? q.vy : -q.vy;
             if (qx > 32f && qx < 52f && qy > -15f && qy < 15f) candidates.Add((cPlayer)mp);
         }
-        if (candidates.Count == 0) return null;
+        if (candidates.Count == 0 || candidates.Count == 1 && candidates[0] == this) return null;
         v3d S0 = v3d.set(crossSpot, (52f - xoffset) * g, 0f, 0f);
         float nearest = 100000f;
         v3d? Q = null;
         cPlayer target = null!;
         foreach (cPlayer c in candidates)
         {
+            if (c == this) continue;
             v3d at = PositionAt(c, 0.7f, crossLook);
             float d2 = v3d.distSquared(at, S0);
             if (d2 < nearest)

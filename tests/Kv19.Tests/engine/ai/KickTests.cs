@@ -95,6 +95,28 @@ public class KickTests
         Assert.Equal(120f, v3d.length(force), 2);
     }
 
+    [Theory]
+    // the way the ball is kicked, then the curl: its sideways part starts the ball to the left of that way
+    // (to the right when negative), its upward part lifts it; the force brings both back by the arrival
+    [InlineData(1f, 0f, 2f, 0f)]
+    [InlineData(0f, 1f, 2f, 0.5f)]
+    [InlineData(-0.6f, -0.8f, -1.5f, 0f)]
+    [InlineData(0.8f, -0.6f, 1f, 1f)]
+    public void Curl_starts_the_ball_off_to_the_left_of_the_kick_and_bends_it_back(float dx, float dy, float cx, float cz)
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p3d f = p.calcKick(new v3d(30f * dx, 30f * dy, 0f), e.matchSetup.kick.place, 0f, new v3d(cx, 0f, cz), 0f, 0f, true);
+        // 30 m of the placed range: 18.5 m/s; with the drag constant k the fit's k (1 - q) is d / c
+        float c = 15f + 30f / 60f * 7f, bend = -2f * c / 30f;
+        float lx = -dy, ly = dx;
+        Assert.Equal(c * dx + cx * lx, f.vInitVelocity.vx, 3);
+        Assert.Equal(c * dy + cx * ly, f.vInitVelocity.vy, 3);
+        Assert.Equal(cz, f.vInitVelocity.vz, 4);
+        Assert.Equal(bend * cx * lx, f.vForce.vx, 3);
+        Assert.Equal(bend * cx * ly, f.vForce.vy, 3);
+        Assert.Equal(-9.81f + bend * cz, f.vForce.vz, 3);
+    }
+
     [Fact]
     public void Cross_curl_is_none_for_a_still_player_but_still_draws()
     {

@@ -52,6 +52,60 @@ public class LongKickAndCrossTests
         Assert.Equal(ground, f.vInitVelocity.vz == 0f);
     }
 
+    [Theory]
+    // the side's passing style, the passer's passing, the error radius a metre of the pass
+    [InlineData(meConst.CONST_TACTICS_PASSINGSTYLE_SHORT, 0.5f, 0.4f)]
+    [InlineData(meConst.CONST_TACTICS_PASSINGSTYLE_MIXED, 1f, 0.15f)]
+    [InlineData(meConst.CONST_TACTICS_PASSINGSTYLE_DIRECT, 0.5f, 0.6f)]
+    [InlineData(meConst.CONST_TACTICS_PASSINGSTYLE_LONGBALL, 0f, 0.975f)]
+    public void A_pass_misses_the_receivers_spot_by_its_length_the_passing_and_the_sides_style(int style, float passing, float perMetre)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 7, -20f, 0f), (meConst.KEY_home, 8, -8f, 5f));
+        cPlayer passer = At(h, 7), receiver = At(h, 8);
+        h.inst.passingstyleid = (byte)style;
+        passer.attributes.passing = passing;
+        v3d ball = e.match.ball.getPosition(0f);
+        v3d spot = receiver.getPosition(receiver.receiveBallTime(ball, 15f, 22f));
+        int seed = e.rand.getSeed();
+        passer.pass(new cPlayer.cOption(cSoccerEngine.actions.PASS) { kickReceiver = receiver, kickType = e.matchSetup.kick.place, alongGround = true });
+        // one draw for the share of the radius, one for the way
+        var rand = new cRand(seed);
+        float r = rand.Float(), f = rand.Float();
+        float miss = v3d.dist(spot, ball) * perMetre * r;
+        v3d aim = e.match.playerAnimations.Last(an => an.player == passer).targetPos!;
+        Assert.Equal(spot.vx + MathF.Cos(f * 3.1415927f * 2f) * miss, aim.vx, 3);
+        Assert.Equal(spot.vy + MathF.Sin(f * 3.1415927f * 2f) * miss, aim.vy, 3);
+    }
+
+    public enum Delivery { Pass, LongBall }
+
+    [Theory]
+    // what he plays, whether an opponent gets it, his form type; the tries and the successes it adds to his form
+    [InlineData(Delivery.Pass, false, formPlayerTypes.MIDFIELD, 0.3f, 0.3f)]
+    [InlineData(Delivery.Pass, true, formPlayerTypes.MIDFIELD, 1f, 0f)]
+    [InlineData(Delivery.LongBall, false, formPlayerTypes.MIDFIELD, 0.5f, 0.5f)]
+    [InlineData(Delivery.LongBall, true, formPlayerTypes.MIDFIELD, 1f, 0f)]
+    [InlineData(Delivery.Pass, false, formPlayerTypes.DEFENDER, 0f, 0f)]
+    [InlineData(Delivery.LongBall, true, formPlayerTypes.FORWARD, 0f, 0f)]
+    public void A_delivery_counts_for_a_midfielders_form_by_who_gets_it(Delivery kind, bool lost, int type, float tries, float successes)
+    {
+        // the team-mate 15 m ahead in his own half, or far off with an opponent where the ball goes
+        var (e, h, a) = lost
+            ? PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 7, -20f, 0f), (meConst.KEY_home, 8, kind == Delivery.Pass ? -5f : 20f, kind == Delivery.Pass ? 0f : 25f),
+                (meConst.KEY_away, 6, kind == Delivery.Pass ? -7f : -5f, 0f))
+            : PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 7, -20f, 0f), (meConst.KEY_home, 8, -5f, 0f));
+        cPlayer kicker = At(h, 7), mate = At(h, 8);
+        kicker.type = type;
+        kicker.attributes.passing = 1f;
+        float tries0 = kicker.formTries, successes0 = kicker.formSuccess;
+        cPlayResult r = kind == Delivery.Pass
+            ? kicker.pass(new cPlayer.cOption(cSoccerEngine.actions.PASS) { kickReceiver = mate, kickType = e.matchSetup.kick.place, alongGround = true })
+            : kicker.longBall(new cPlayer.cOption(cSoccerEngine.actions.LONG_BALL) { passPos = v3d.pitchPos(h.goalDirection, new v3d(-5f, 0f, 0f), true), radius = 0f });
+        Assert.Equal(lost ? a.homeAway : h.homeAway, r.teamInPlay);
+        Assert.Equal(tries, kicker.formTries - tries0, 4);
+        Assert.Equal(successes, kicker.formSuccess - successes0, 4);
+    }
+
     public enum Kick { Mirrored, Clamped, Limited }
 
     [Theory]

@@ -475,23 +475,31 @@ public class PassAndDeliveryTests
         Assert.Equal(vz, e.match.ball.movement.vInitVelocity.vz, 2);
     }
 
-    [Fact]
-    public void A_cross_never_picks_the_crosser_and_needs_someone_else_in_the_box()
+    [Theory]
+    // where the crosser stands, and the cross's weight: 1750, 40 for each in the box past the first, 100 for each
+    // within 8 m of the target; the crosser counts among those in the box but is never the target
+    [InlineData(40f, 25f, 1750f + 40f + 100f)]         // wide of the box
+    [InlineData(40f, 10f, 1750f + 80f + 100f)]         // in it, far from the target
+    [InlineData(39f, 3f, 1750f + 80f + 200f)]          // in it, nearest the spot and near the target
+    public void A_cross_never_picks_the_crosser_and_needs_someone_else_in_the_box(float cx, float cy, float weight)
     {
-        var (e, h, _) = Scene(new v3d(40f, 10f, 0f), (meConst.KEY_home, 11, 40f, 10f));
+        // alone, in the box or not: no cross
+        var (_, h, _) = Scene(new v3d(cx, cy, 0f), (meConst.KEY_home, 11, cx, cy));
         Assert.Null(At(h, 11).crossBall(13f));
 
-        var (e2, h2, _) = Scene(new v3d(40f, 10f, 0f), (meConst.KEY_home, 11, 40f, 10f), (meConst.KEY_home, 9, 44f, 0f), (meConst.KEY_home, 10, 46f, 4f));
+        var (_, h2, _) = Scene(new v3d(cx, cy, 0f), (meConst.KEY_home, 11, cx, cy), (meConst.KEY_home, 9, 44f, 0f), (meConst.KEY_home, 10, 46f, 4f));
         cPlayer.cOption? c = At(h2, 11).crossBall(13f);
         Assert.NotNull(c);
         Assert.Equal(cSoccerEngine.actions.LONG_BALL, c!.action);
         Assert.Equal(cSoccerEngine.actions.CROSS, c.subAction);
         float a = c.angle;
         Assert.InRange(a, 0.2617994f, 0.5235988f);
-        // the target nearest the spot 13 m out (x 39) is number 9; two in the box and within 8 m of each other
-        Assert.Equal(1750f + 40f + 100f, c.crossWeight);
+        // the target is number 9, the nearest to the spot 13 m out (x 39) but for the crosser
+        Assert.Equal(weight, c.crossWeight);
         v3d aim = v3d.pitchPos(h2.goalDirection, c.passPos!, true);
-        Assert.True(aim.vx > 44f);
+        float len = MathF.Sqrt((44f - cx) * (44f - cx) + cy * cy);
+        Assert.Equal(44f + 4f * (44f - cx) / len, aim.vx, 3);
+        Assert.Equal(-4f * cy / len, aim.vy, 3);
     }
 
     [Theory]
