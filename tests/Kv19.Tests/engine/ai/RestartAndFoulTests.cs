@@ -326,6 +326,203 @@ public class RestartAndFoulTests
         Assert.True(v3d.length(m.ball.movement.vInitVelocity) > 5f);
     }
 
+    [Theory]
+    // a ball rolling slowly past a player: he meets it on its way, and the step lasts until he does
+    [InlineData(3f, true)]
+    // a ball running fast out over the touchline: nobody meets it within 4 s, so the player nearest (along x plus
+    // along y) to where it is after 8 s goes there, and the step lasts 8 s
+    [InlineData(25f, false)]
+    public void A_loose_ball_is_fetched_by_whoever_meets_it_within_4_s_else_by_the_nearest_to_where_it_is_after_8_s(float speed, bool met)
+    {
+        // number 7 beside the ball, number 8 beyond a 4 s jog from anywhere on its path across the line, the rest far off
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 30f, 0f), (meConst.KEY_home, 7, 3f, 32f), (meConst.KEY_home, 8, -28f, 36f), (meConst.KEY_home, 9, -40f, 20f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        foreach (var mp in h.teamPos.Values.Concat(a.teamPos.Values))
+        {
+            if (mp.team == h && mp.teamPos >= 7 && mp.teamPos <= 9) continue;
+            mp.startPosition = v3d.pitchPos(g, new v3d(mp.team == h ? -45f : 45f, mp.teamPos * 3f - 30f, 0f), true);
+            mp.run = new cRun(v3d.clone(mp.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        if (!met) At(h, 7).run = new cRun(v3d.pitchPos(g, new v3d(-45f, 10f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        // along the line when slow, across it when fast
+        var vel = v3d.pitchPos(g, met ? new v3d(speed, 0f, 0f) : new v3d(0f, speed, 0f), true);
+        m.ball.movement = new p3d(m.ball.getPosition(0f), vel);
+        v3d spot = v3d.pitchPos(g, new v3d(-5f, 25f, 0f), true);
+        cPlayer taker = At(h, 9);
+        cDeadballPlayerNum r = h.deadballPlayerSelect(taker.playerNum, spot, spot, "throwin");
+        cPlayer fetcher = (cPlayer)h.players[r.playerNum];
+        Assert.Equal(0, r.state);
+        if (met)
+        {
+            Assert.Same(At(h, 7), fetcher);
+            Assert.InRange(r.time, 0.0333f, 4f);
+            Assert.Equal(r.time, fetcher.run!.stop, 3);
+            Assert.Equal(0f, v3d.dist(cRun.position(fetcher.run, r.time), m.ball.getPosition(r.time)), 1);
+        }
+        else
+        {
+            v3d later = m.ball.getPosition(8f);
+            Assert.Same(At(h, 8), h.teamPos.Values.MinBy(p => MathF.Abs(p.getPosition(0f).vx - later.vx) + MathF.Abs(p.getPosition(0f).vy - later.vy)));
+            Assert.Same(At(h, 8), fetcher);
+            Assert.Equal(8f, r.time);
+            Assert.Equal(0f, v3d.dist(cRun.position(fetcher.run!, fetcher.run!.stop), later), 2);
+        }
+        // the taker makes for the spot himself
+        Assert.NotSame(taker, fetcher);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), spot), 2);
+    }
+
+    // Every player of both sides but the keepers and the ones named stands, at the end of his run, 9.15 m (less
+    // the 0.1 m allowed) or more from the ball, and for a penalty outside both areas.
+    private static void AllClearOf(v3d ball, bool areasToo, IEnumerable<MatchPlayer> except, params cTeam[] sides)
+    {
+        foreach (cTeam t in sides)
+            foreach (var mp in t.teamPos.Values)
+            {
+                if (mp.teamPos == 1 || except.Contains(mp)) continue;
+                v3d end = mp.getPosition(mp.run!.stop);
+                Assert.True(v3d.dist(end, ball) >= 9.05f, $"{t.homeAway} {mp.teamPos}: {v3d.dist(end, ball)} m from the ball");
+                if (areasToo) Assert.False(MathF.Abs(end.vx) > 35.5f && MathF.Abs(end.vy) < 20.15f, $"{t.homeAway} {mp.teamPos} in an area at {end.vx}, {end.vy}");
+            }
+    }
+
+    [Fact]
+    public void A_penalty_is_fetched_carried_to_the_spot_run_down_from_paused_run_up_to_and_struck()
+    {
+        // the ball loose in the box the home side attacks, its best penalty taker beside it, the away keeper on his line
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(38f, 5f, 0f), (meConst.KEY_home, 9, 37f, 4f), (meConst.KEY_away, 1, 51f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.managedTeam = meConst.KEY_away;
+        cPlayer taker = At(h, 9), keeper = At(a, 1);
+        taker.attributes.penalties = 1f;
+        taker.info.foot = "r";
+        // a fast tempo, level on goals: urgency three quarters
+        m.squads[meConst.KEY_home].currentInst.tempoid = 3;
+        Assert.Equal(0.75f, h.getUrgency());
+        var spot = new v3d(41f * g, 0f, 0f);
+        m.engineState = engineStates.PENALTY_PREPARE;
+        m.playerOnBall = taker.playerNum;
+        m.engineStateInfo = new Dictionary<string, object?> { ["type"] = "foul" };
+        void Run(int next)
+        {
+            h.processPenalty();
+            a.processPenalty();
+            Assert.Equal((next, taker.playerNum, meConst.KEY_home), (m.nextEngineState, m.nextPlayerOnBall, m.nextTeamInPlay));
+        }
+
+        // the best taker on the pitch is chosen and kept with the spot; beside the loose ball, he fetches it himself
+        Run(engineStates.PENALTY_BALL_RETURN);
+        Dictionary<string, object?> info = m.nextEngineStateInfo!;
+        Assert.Equal(("pen", taker.playerNum), ((string)info["type"]!, (int)info["takerNum"]!));
+        Assert.Equal(0f, v3d.dist((v3d)info["kickPos"]!, spot), 4);
+        Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);
+        NextState(e);
+        // holding it, he carries it to the spot: the state lasts his walk
+        Run(engineStates.PENALTY_RUN_DOWN);
+        Assert.Same(info, m.nextEngineStateInfo);
+        Assert.Same(taker, m.ball.player);
+        Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run, taker.run.stop), spot), 3);
+        NextState(e);
+        // he puts it on the spot and walks back 2.5 to 5 m; the pause's draw comes after the spot's two and the
+        // run-up spot's two: 2 + 3 r x urgency
+        int seed = e.rand.getSeed();
+        Run(engineStates.PENALTY_RUN_UP);
+        Assert.Null(m.ball.player);
+        Assert.Equal(0f, v3d.dist(m.ball.getPosition(0f), spot), 4);
+        v3d runUp = cRun.position(taker.run!, taker.run!.stop);
+        Assert.InRange(v3d.dist(runUp, spot), 2.5f - 1e-3f, 5f + 1e-3f);
+        Assert.True(g * (spot.vx - runUp.vx) > 2f);
+        var draws = new cRand(seed);
+        for (int i = 0; i < 4; i++) draws.Float();
+        Assert.Equal(2f + 3f * draws.Float() * 0.75f, m.nextStateTime - m.time, 4);
+        AllClearOf(spot, true, new[] { taker }, h, a);
+        NextState(e);
+        // he runs up to the ball and the keeper holds his place; the state lasts the run-up
+        v3d keeperAt = v3d.clone(keeper.startPosition);
+        Run(engineStates.PENALTY);
+        Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run, taker.run.stop), spot), 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(keeper.run!, keeper.run!.stop), keeperAt), 3);
+        NextState(e);
+        // the shot from the spot decides what follows
+        h.processPenalty();
+        a.processPenalty();
+        Assert.DoesNotContain(m.nextEngineState, new[] { engineStates.PENALTY_PREPARE, engineStates.PENALTY_BALL_RETURN, engineStates.PENALTY_RUN_DOWN, engineStates.PENALTY_RUN_UP, engineStates.PENALTY });
+        Assert.True(m.nextStateTime > m.time);
+        Assert.Equal(0f, v3d.dist(m.ball.movement.vInitPosition, spot), 3);
+        Assert.True(v3d.length(m.ball.movement.vInitVelocity) > 10f);
+    }
+
+    [Fact]
+    public void A_direct_free_kick_is_fetched_walled_prepared_run_up_to_and_struck()
+    {
+        // a foul 24 m out in front of the goal the home side attacks; the ball has rolled on a few metres and its
+        // best free-kick taker stands beside it
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(25f, 6f, 0f), (meConst.KEY_home, 10, 24f, 5f), (meConst.KEY_away, 1, 51f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.managedTeam = meConst.KEY_away;
+        cPlayer taker = At(h, 10);
+        taker.attributes.freekicks = 1f;
+        taker.attributes.longshots = 1f;
+        taker.info.foot = "r";
+        v3d spot = v3d.pitchPos(g, new v3d(28f, 3f, 0f), true);
+        m.engineState = engineStates.FREE_KICK_PLAYER_SELECT;
+        m.playerOnBall = taker.playerNum;
+        m.engineStateInfo = new Dictionary<string, object?> { ["type"] = "foul", ["foulPos"] = v3d.clone(spot) };
+        void Run(int next)
+        {
+            h.processFreeKick();
+            a.processFreeKick();
+            Assert.Equal((next, taker.playerNum, meConst.KEY_home), (m.nextEngineState, m.nextPlayerOnBall, m.nextTeamInPlay));
+            Assert.Equal(g, m.afterGoalmouthDeadball);
+        }
+
+        // the best free-kick taker, in range for a shot: a direct kick; beside the ball, he fetches it himself
+        Run(engineStates.FREE_KICK_BALL_RETURN);
+        Dictionary<string, object?> info = m.nextEngineStateInfo!;
+        Assert.Equal(("freeKick", taker.playerNum, "direct"), ((string)info["type"]!, (int)info["takerNum"]!, (string)info["fkType"]!));
+        Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);
+        NextState(e);
+        // he carries it to the spot while the defenders build a wall of four, without their keeper or their most
+        // advanced player; the state lasts the longer of his walk and the wall's runs
+        var furthest = a.teamPos.Values.MaxBy(p => p.getPosition(0f).vx * a.goalDirection)!;
+        Run(engineStates.FREE_KICK_PREPARE);
+        var wall = ((List<int>)info["wallPlayers"]!).Select(n => (cPlayer)a.players[n]).ToList();
+        Assert.Equal(4, wall.Count);
+        Assert.DoesNotContain(wall, p => p.teamPos == 1 || p == furthest);
+        Assert.Equal(wall.Append(taker).Max(p => p.run!.stop), m.nextStateTime - m.time, 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), spot), 3);
+        NextState(e);
+        // the ball at rest on the spot, he walks back to his run-up; the wall stands; nobody else within 9.15 m
+        var wallAt = wall.Select(p => v3d.clone(p.startPosition)).ToList();
+        Run(engineStates.FREE_KICK_RUN_UP);
+        Assert.Null(m.ball.player);
+        Assert.Equal(0f, v3d.dist(m.ball.getPosition(0f), spot), 4);
+        v3d runUp = cRun.position(taker.run!, taker.run!.stop);
+        Assert.InRange(v3d.dist(runUp, spot), 2.5f - 1e-3f, 5f + 1e-3f);
+        Assert.True(m.nextStateTime - m.time >= taker.run.stop - 1e-3f);
+        for (int i = 0; i < wall.Count; i++) Assert.Equal(0f, v3d.dist(cRun.position(wall[i].run!, wall[i].run!.stop), wallAt[i]), 4);
+        AllClearOf(spot, false, wall.Append<MatchPlayer>(taker), a);
+        NextState(e);
+        // he runs up to the ball: the state lasts his run; the wall still stands
+        wallAt = wall.Select(p => v3d.clone(p.startPosition)).ToList();
+        Run(engineStates.FREE_KICK);
+        Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);
+        Assert.Equal(0f, v3d.dist(cRun.position(taker.run, taker.run.stop), spot), 3);
+        for (int i = 0; i < wall.Count; i++) Assert.Equal(0f, v3d.dist(cRun.position(wall[i].run!, wall[i].run!.stop), wallAt[i]), 4);
+        NextState(e);
+        // the kick from the spot decides what follows
+        h.processFreeKick();
+        a.processFreeKick();
+        Assert.DoesNotContain(m.nextEngineState, new[] { engineStates.FREE_KICK_PLAYER_SELECT, engineStates.FREE_KICK_BALL_RETURN, engineStates.FREE_KICK_PREPARE, engineStates.FREE_KICK_RUN_UP, engineStates.FREE_KICK });
+        Assert.True(m.nextStateTime > m.time);
+        Assert.Equal(0f, v3d.dist(m.ball.movement.vInitPosition, spot), 3);
+    }
+
     [Fact]
     public void A_throw_in_is_fetched_by_the_nearest_player_and_thrown_by_the_nearest_outfield_one_from_15_cm_beyond_the_line()
     {
@@ -380,6 +577,56 @@ public class RestartAndFoulTests
         Assert.Equal(engineStates.THROW_IN, m.nextEngineState);
         Assert.Equal(0.5f, m.nextStateTime - m.time, 4);
         Assert.Equal(2.5f, (float)m.nextEngineStateInfo!["waitTime"]!, 4);
+    }
+
+    // The generator's state one draw before the one whose fraction is millionths / 10^6.
+    private static int OneDrawBefore(int millionths) => (int)(millionths * 1407677000L % 2147483647L);
+
+    [Theory]
+    // a side of normal tempo, level on goals, has urgency one half: a first draw up to it throws at once
+    [InlineData(500000, true, false)]
+    // a draw above it waits, half a second and up to half a second more by a second draw
+    [InlineData(500001, true, true)]
+    // a team-mate off the pitch is waited for half a second, unless the urgency draw already waits
+    [InlineData(500000, false, false)]
+    [InlineData(500001, false, true)]
+    public void A_thrower_with_a_team_mate_to_throw_to_waits_by_the_urgency_draw_and_for_one_off_the_pitch(int firstDraw, bool mateOnPitch, bool urgencyWait)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 39.15f, 0f), (meConst.KEY_home, 3, 0f, 39.15f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        // one free team-mate 6 m along the line, just inside or just outside it; everybody else far away
+        foreach (var mp in h.teamPos.Values.Concat(a.teamPos.Values))
+        {
+            if (mp.team == h && mp.teamPos == 3) continue;
+            var at = mp.team == h && mp.teamPos == 5 ? new v3d(6f, mateOnPitch ? 38f : 39.6f, 0f) : new v3d(mp.team == h ? -45f : 45f, -30f, 0f);
+            mp.startPosition = v3d.pitchPos(g, at, true);
+            mp.run = new cRun(v3d.clone(mp.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        m.squads[meConst.KEY_home].currentInst.tempoid = 2;
+        Assert.Equal(0.5f, h.getUrgency());
+        m.engineState = engineStates.THROW_IN;
+        m.teamInPlay = meConst.KEY_home;
+        m.playerOnBall = At(h, 3).playerNum;
+        m.engineStateInfo = new Dictionary<string, object?> { ["pPos"] = v3d.pitchPos(g, new v3d(0f, 39f, 0f), true), ["waitTime"] = 1f };
+        Assert.Same(At(h, 5), At(h, 3).getBestThrowScore()!.player);
+        int seed = OneDrawBefore(firstDraw);
+        var draws = new cRand(seed);
+        draws.Float();
+        float second = draws.Float();
+        e.rand.setSeed(seed);
+        h.processThrowIn();
+        float wait = urgencyWait ? 0.5f + 0.5f * second : mateOnPitch ? 0f : 0.5f;
+        if (wait == 0f)
+        {
+            Assert.NotEqual(engineStates.THROW_IN, m.nextEngineState);
+            Assert.Contains(m.playerAnimations, an => an.player == At(h, 3) && an.animationID == PlayerAnimation.THROW_IN);
+            return;
+        }
+        Assert.Equal((engineStates.THROW_IN, At(h, 3).playerNum), (m.nextEngineState, m.nextPlayerOnBall));
+        Assert.Equal(wait, m.nextStateTime - m.time, 4);
+        Assert.Equal(1f + wait, (float)m.nextEngineStateInfo!["waitTime"]!, 4);
+        Assert.DoesNotContain(m.playerAnimations, an => an.player == At(h, 3) && an.animationID == PlayerAnimation.THROW_IN);
     }
 
     [Fact]
