@@ -71,6 +71,40 @@ public class LateSubstitutionTests : IDisposable
         Assert.InRange(res.subs[1][0], 12, 18);
     }
 
+    // The three offsets a seed's first draws give, before the corrections.
+    private static (double o1, double o2, double o3) RawOffsets(int seed)
+    {
+        var probe = new RNG(1);
+        probe.SetSeed(seed);
+        return (probe.GetRand(-5.0, 4.0), probe.GetRand(-5.0, 5.0), probe.GetRand(-4.0, 6.0));
+    }
+
+    [Theory]
+    [InlineData(0)]   // apart already: kept as drawn
+    [InlineData(1)]   // the first window late and the second early: the second moves 4 minutes later
+    [InlineData(2)]   // the second late and the third early: the third moves 4 minutes later
+    public void The_first_call_draws_the_three_window_offsets_in_order_and_keeps_the_windows_from_bunching(int kind)
+    {
+        var (w, info) = AiSides.WorldFixture();
+        var (e, _) = AiSides.Start(info);
+        cTeam h = AiSides.Home(e);
+        int seed = 1;
+        for (; ; seed++)
+        {
+            var (a, b, c) = RawOffsets(seed);
+            int k = a > 2 && b < -3 ? 1 : b > 3 && c < -2 ? 2 : 0;
+            if (k == kind) break;
+        }
+        var (o1, o2, o3) = RawOffsets(seed);
+        w.Game.Random.SetSeed(seed);
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(new[] { o1, kind == 1 ? o2 + 4 : o2, kind == 2 ? o3 + 4 : o3 }, h.randomIntervals);
+        // drawn once: a later call keeps them
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(3, h.randomIntervals.Count);
+        Assert.Equal(o1, h.randomIntervals[0]);
+    }
+
     [Fact]
     public void Nobody_tired_means_no_substitution_even_two_goals_down()
     {
