@@ -142,6 +142,39 @@ public class LateSubstitutionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, true)]    // two made: the record is filled and the review goes on
+    [InlineData(3, false)]   // three made: it stops before filling the records
+    public void A_review_tells_the_manager_the_substitutions_injuries_and_red_cards_with_their_minutes(int subs, bool filled)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        LiveAt(m, 75 * 60f);
+        cTeamStats own = m.matchStats.teams[meConst.KEY_home], opp = m.matchStats.teams[meConst.KEY_away];
+        for (int i = 0; i < subs; i++) own.sub.Add(new cSubStats { time = 3600f + i, playerOn = 12 + i, playerOff = 6 + i });
+        own.injIDs.Add(4);
+        own.injInfo[4] = new List<cInjInfo> { new() { time = 1859f, injLen = 3f, injType = 1 }, new() { time = 2500f } };
+        own.rcIDs.Add(3);
+        own.rcInfo[3] = 3119f;
+        opp.rcIDs.AddRange(new[] { 2, 5 });
+        TacticInfo info = g.g_tacticinfo;
+        info.subsmade[0].plyoff = -1;
+        info.injinfo[0].plyoff = -1;
+        info.redinfo[0].plyoff = -1;
+        h.manageAITactics(meConst.KEY_home, engineStates.END_GOAL_CELEBRATION);
+        Assert.Equal(subs, info.numsubsmade);
+        Assert.Equal(1, info.numinj);
+        Assert.Equal(1, info.numreds);
+        Assert.Equal(2, info.numreds_opp);
+        // the substitution record takes the statistics' number as it stands; injuries and reds a squad index
+        Assert.Equal(filled ? 6 : -1, info.subsmade[0].plyoff);
+        Assert.Equal(filled ? 3 : -1, info.injinfo[0].plyoff);
+        Assert.Equal(filled ? 2 : -1, info.redinfo[0].plyoff);
+        if (!filled) return;
+        Assert.Equal(30, info.injinfo[0].time);   // the first injury of his, 30:59
+        Assert.Equal(51, info.redinfo[0].time);   // 51:59
+    }
+
+    [Theory]
     [InlineData(engineStates.END_GOAL_CELEBRATION, true)]   // a change still queued: the review waits for it
     [InlineData(engineStates.SENDING_OFF, false)]           // a sending-off or an injury withdrawal drops it first
     [InlineData(engineStates.RED_CARD, false)]

@@ -529,6 +529,8 @@ public class CeremonyTests
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 1f, 0f));
         cMatch m = e.match;
         var offender = (cPlayer)a.teamPos[4];
+        // a second yellow follows a first one
+        if (card == engineStates.SECOND_YELLOW_CARD) a.squad.giveYC(offender.playerNum - 1, m.time - 600f);
         m.engineState = state;
         m.teamInPlay = meConst.KEY_home;
         m.engineStateInfo = new Dictionary<string, object?>
