@@ -71,6 +71,40 @@ public class LateSubstitutionTests : IDisposable
         Assert.InRange(res.subs[1][0], 12, 18);
     }
 
+    // The three offsets a seed's first draws give, before the corrections.
+    private static (double o1, double o2, double o3) RawOffsets(int seed)
+    {
+        var probe = new RNG(1);
+        probe.SetSeed(seed);
+        return (probe.GetRand(-5.0, 4.0), probe.GetRand(-5.0, 5.0), probe.GetRand(-4.0, 6.0));
+    }
+
+    [Theory]
+    [InlineData(0)]   // apart already: kept as drawn
+    [InlineData(1)]   // the first window late and the second early: the second moves 4 minutes later
+    [InlineData(2)]   // the second late and the third early: the third moves 4 minutes later
+    public void The_first_call_draws_the_three_window_offsets_in_order_and_keeps_the_windows_from_bunching(int kind)
+    {
+        var (w, info) = AiSides.WorldFixture();
+        var (e, _) = AiSides.Start(info);
+        cTeam h = AiSides.Home(e);
+        int seed = 1;
+        for (; ; seed++)
+        {
+            var (a, b, c) = RawOffsets(seed);
+            int k = a > 2 && b < -3 ? 1 : b > 3 && c < -2 ? 2 : 0;
+            if (k == kind) break;
+        }
+        var (o1, o2, o3) = RawOffsets(seed);
+        w.Game.Random.SetSeed(seed);
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(new[] { o1, kind == 1 ? o2 + 4 : o2, kind == 2 ? o3 + 4 : o3 }, h.randomIntervals);
+        // drawn once: a later call keeps them
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(3, h.randomIntervals.Count);
+        Assert.Equal(o1, h.randomIntervals[0]);
+    }
+
     [Fact]
     public void Nobody_tired_means_no_substitution_even_two_goals_down()
     {
@@ -105,6 +139,39 @@ public class LateSubstitutionTests : IDisposable
         Assert.Equal(new[] { 10 }, res.subs![0]);
         Assert.Empty(res.swaps![0]);
         Assert.Equal(-1, res.instChanges);
+    }
+
+    [Theory]
+    [InlineData(2, true)]    // two made: the record is filled and the review goes on
+    [InlineData(3, false)]   // three made: it stops before filling the records
+    public void A_review_tells_the_manager_the_substitutions_injuries_and_red_cards_with_their_minutes(int subs, bool filled)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        LiveAt(m, 75 * 60f);
+        cTeamStats own = m.matchStats.teams[meConst.KEY_home], opp = m.matchStats.teams[meConst.KEY_away];
+        for (int i = 0; i < subs; i++) own.sub.Add(new cSubStats { time = 3600f + i, playerOn = 12 + i, playerOff = 6 + i });
+        own.injIDs.Add(4);
+        own.injInfo[4] = new List<cInjInfo> { new() { time = 1859f, injLen = 3f, injType = 1 }, new() { time = 2500f } };
+        own.rcIDs.Add(3);
+        own.rcInfo[3] = 3119f;
+        opp.rcIDs.AddRange(new[] { 2, 5 });
+        TacticInfo info = g.g_tacticinfo;
+        info.subsmade[0].plyoff = -1;
+        info.injinfo[0].plyoff = -1;
+        info.redinfo[0].plyoff = -1;
+        h.manageAITactics(meConst.KEY_home, engineStates.END_GOAL_CELEBRATION);
+        Assert.Equal(subs, info.numsubsmade);
+        Assert.Equal(1, info.numinj);
+        Assert.Equal(1, info.numreds);
+        Assert.Equal(2, info.numreds_opp);
+        // the substitution record takes the statistics' number as it stands; injuries and reds a squad index
+        Assert.Equal(filled ? 6 : -1, info.subsmade[0].plyoff);
+        Assert.Equal(filled ? 3 : -1, info.injinfo[0].plyoff);
+        Assert.Equal(filled ? 2 : -1, info.redinfo[0].plyoff);
+        if (!filled) return;
+        Assert.Equal(30, info.injinfo[0].time);   // the first injury of his, 30:59
+        Assert.Equal(51, info.redinfo[0].time);   // 51:59
     }
 
     [Theory]

@@ -769,4 +769,88 @@ public class CeremonyTests
         Assert.Equal(yellows, a.squad.getYCs(offender.playerNum - 1).Count);
         Assert.True(m.nextStateTime > m.time);
     }
+
+    // A foul on home 9 by away 4 at the centre spot, the state given and the card decided.
+    private static (cSoccerEngine e, cTeam h, cTeam a, cPlayer offender) CardScene(int state, int card, int kick)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 1f, 0f));
+        cMatch m = e.match;
+        var offender = (cPlayer)a.teamPos[4];
+        // a second yellow follows a first one
+        if (card == engineStates.SECOND_YELLOW_CARD) a.squad.giveYC(offender.playerNum - 1, m.time - 600f);
+        m.engineState = state;
+        m.teamInPlay = meConst.KEY_home;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["type"] = "card", ["foulPos"] = new v3d(0f, 0f, 0f), ["kickState"] = kick, ["cardState"] = card, ["team"] = meConst.KEY_away,
+            ["playerNum"] = offender.playerNum, ["fouledNum"] = h.teamPos[9].playerNum,
+        };
+        h.processCard();
+        a.processCard();
+        return (e, h, a, offender);
+    }
+
+    [Theory]
+    [InlineData(engineStates.YELLOW_CARD, 0f)]
+    [InlineData(engineStates.RED_CARD, 0f)]
+    [InlineData(engineStates.NO_CARD, 1f)]             // the referee's wave-on takes a second more
+    [InlineData(engineStates.SECOND_YELLOW_CARD, 2f)]  // the second card two more
+    public void A_card_lasts_as_long_as_the_sides_take_to_re_form_and_the_decision_walks_the_offender_to_the_referee(int card, float extra)
+    {
+        const int kick = engineStates.FREE_KICK_PLAYER_SELECT;
+        var (ed, _, _, walker) = CardScene(engineStates.CARD_DECISION, card, kick);
+        cMatch md = ed.match;
+        float placement = md.nextStateTime - md.time;
+        Assert.Equal(card, md.nextEngineState);
+        // he walks to 2 m short of the referee, on his side of him
+        v3d end = walker.getPosition(walker.run!.stop), referee = md.referee.getPosition(0f);
+        Assert.Equal(2f, v3d.dist(end, referee), 2);
+        Assert.True(v3d.dist(walker.getPosition(0f), referee) > 2f);
+
+        var (e, _, a, offender) = CardScene(card, card, kick);
+        cMatch m = e.match;
+        Assert.Equal(placement + extra, m.nextStateTime - m.time, 3);
+        bool off = card is engineStates.RED_CARD or engineStates.SECOND_YELLOW_CARD;
+        Assert.Equal(off ? engineStates.SENDING_OFF : kick, m.nextEngineState);
+        Assert.Equal(off, a.squad.isSentOff(offender.playerNum - 1));
+        if (off) Assert.Equal(0f, v3d.length(offender.getVelocity(0f)));
+        // a straight red stops the clock for 30 s from the end of the state
+        List<cStoppage> stops = m.referee.stoppages[m.currentPeriod];
+        if (card == engineStates.RED_CARD)
+        {
+            cStoppage s = Assert.Single(stops);
+            Assert.Equal(m.time + placement, s.t, 3);
+            Assert.Equal(30f, s.len);
+        }
+        else Assert.Empty(stops);
+    }
+
+    [Fact]
+    public void A_sending_off_drops_the_offending_sides_queued_change_alone_and_lasts_his_walk_to_the_tunnel()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 1f, 0f));
+        cMatch m = e.match;
+        var offender = (cPlayer)a.teamPos[4];
+        foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
+        {
+            cTactics t = m.getTeamTactics(side, false);
+            (t.lineUp[6], t.lineUp[13]) = (t.lineUp[13], t.lineUp[6]);
+            Assert.True(m.setTeamTactics(t, side).success);
+        }
+        m.engineState = engineStates.SENDING_OFF;
+        m.teamInPlay = meConst.KEY_home;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["type"] = "card", ["foulPos"] = new v3d(0f, 0f, 0f), ["kickState"] = engineStates.FREE_KICK_PLAYER_SELECT,
+            ["cardState"] = engineStates.RED_CARD, ["team"] = meConst.KEY_away, ["playerNum"] = offender.playerNum,
+        };
+        h.processSendingOff();
+        a.processSendingOff();
+        Assert.False(a.squad.hasPendingInstructions());
+        Assert.True(h.squad.hasPendingInstructions());
+        Assert.Equal(engineStates.FREE_KICK_PLAYER_SELECT, m.nextEngineState);
+        Assert.Equal(meConst.KEY_home, m.nextTeamInPlay);
+        Assert.True(v3d.dist(offender.getPosition(offender.run!.stop), e.places.tunnel) < 0.01f);
+        Assert.Equal(MathF.Max(1f, offender.run.stop), m.nextStateTime - m.time, 3);
+    }
 }
