@@ -87,9 +87,6 @@ public partial class cPlayer : MatchPlayer
     /// <summary>The view has shown the override through the substitution; it clears both in the next state.</summary>
     public bool subStarted;
 
-    public float[] passDistShort, passDistMixed, passDistDirect, passSideBothFlanks, passSideMiddle, passSideRightFlank,
-        passSideLeftFlank, upfieldShort, upfieldMixed, downfieldShort, downfieldMixed, backpassDist;
-
     public cPlayer(cTeam team, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, int playerNum, cSoccerEngine soccerEngine)
         : base(team, playerNum, teamInfo.players[playerNum]!)
     {
@@ -753,4 +750,10 @@ public partial class cPlayer : MatchPlayer
         }
         LetGo(r);
     }
+
+    // Declared last, as the runtime lays fields out in the order they are declared: his run bookkeeping
+    // above, read for every player in every state pass, then lies together rather than on both sides of
+    // these tables, which only his pass choices read.
+    public float[] passDistShort, passDistMixed, passDistDirect, passSideBothFlanks, passSideMiddle, passSideRightFlank,
+        passSideLeftFlank, upfieldShort, upfieldMixed, downfieldShort, downfieldMixed, backpassDist;
 }
