@@ -349,6 +349,40 @@ public class ActionSelectionTests
         Assert.Equal(runs, v3d.dist(from, p.getPosition(1f)) > 1f);
     }
 
+    // The attacker at side-frame x, the second-last defender at deep (their last one 1 m behind him): a forward run
+    // needs him short of x 40 and more than 4 m short of their offside line.
+    [Theory]
+    [InlineData(30.5f, 35f, true)]
+    [InlineData(31.5f, 35f, false)]
+    [InlineData(39.5f, 48f, true)]
+    [InlineData(40.5f, 48f, false)]
+    public void A_forward_run_starts_only_short_of_40_m_and_more_than_4_m_short_of_the_offside_line(float x, float deep, bool runs)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, x, 0f), (meConst.KEY_home, 7, -5f, 5f),
+            (meConst.KEY_away, 10, deep, 30f), (meConst.KEY_away, 11, deep + 1f, 32f));
+        e.match.playerOnBall = h.teamPos[7].playerNum;
+        Assert.Equal(deep, a.findOffsideLine(), 3);
+        cPlayer p = (cPlayer)h.teamPos[9];
+        v3d from = v3d.clone(p.getPosition(0f));
+        // the way the search with team-mates counted finds
+        v3d way = v3d.clone(p.findBestDribble(true));
+        Game? previous = Game.instance;
+        try
+        {
+            Game.instance = new Game();
+            Game.instance.g_tacticaction.creativity = 2;
+            e.rand.setSeed(SeedDrawing(0f, 0.03f));
+            Assert.Equal(1, DrawsMade(e, () => p.updateBrain(0f)));
+        }
+        finally
+        {
+            Game.instance = previous;
+        }
+        Assert.Equal(runs, v3d.dist(from, p.getPosition(1f)) > 1f);
+        // 15 m that way
+        if (runs) Assert.True(v3d.dist(p.getPosition(60f), new v3d(from.vx + 15f * way.vx, from.vy + 15f * way.vy, 0f)) < 0.01f);
+    }
+
     [Fact]
     public void A_keeper_offered_nothing_is_not_weighed_for_a_ball_into_space_or_back_and_dribbles()
     {
