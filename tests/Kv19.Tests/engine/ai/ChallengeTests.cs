@@ -27,6 +27,32 @@ public class ChallengeTests
         Assert.InRange(oWins / 2000f, opponentShare - 0.04f, opponentShare + 0.04f);
     }
 
+    // In midfield, with the normal style: a keeper reaching the ball together with the first to it always
+    // wins, though the draw is still made; a keeper first to it (one-on-ones 0, so 0.2) faces only 0.005 of
+    // an outfield opponent's claim (tackling 1), (0.005 - 0.2 + 1) / 2 of the time.
+    [Theory]
+    [InlineData(false, true, 1f)]
+    [InlineData(true, false, 0.4025f)]
+    public void A_keeper_in_a_fifty_fifty_wins_it_outright_or_weakens_his_opponent(bool firstIsKeeper, bool otherIsKeeper, float opponentShare)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cPlayer f = At(h, firstIsKeeper ? 1 : 9), o = At(a, otherIsKeeper ? 1 : 9);
+        foreach (cTeam side in new[] { h, a }) side.squad.currentInst.tacklingstyle = 3;
+        f.attributes.oneOnOnes = o.attributes.oneOnOnes = 0f;
+        f.attributes.tackling = o.attributes.tackling = 1f;
+        v3d pos = new v3d(0f, 0f, 0f);
+        int oWins = 0;
+        const int duels = 2000;
+        for (int s = 1; s <= duels; s++)
+        {
+            e.rand.setSeed(s * 7919);
+            cPlayer winner = null!;
+            Assert.Equal(1, CeremonyTests.DrawsMade(e, () => winner = f.tackle(f, o, pos).winner));
+            if (winner == o) oWins++;
+        }
+        Assert.InRange(oWins / (float)duels, opponentShare - 0.04f, MathF.Min(1f, opponentShare + 0.04f));
+    }
+
     // A fifty-fifty reads each player's style from his squad's instructions in force, also in the state a
     // change came into force, when the sides' own copies still hold the normal style of before.
     [Theory]

@@ -689,6 +689,64 @@ public class RestartAndFoulTests
     }
 }
 
+public class LateTurnTests
+{
+    private static cPlayer At(cTeam t, int pos) => (cPlayer)t.teamPos[pos];
+
+    /// <summary>The home number 9 at side-frame (x, y) running at 5 m/s toward his own goal, boxed in by four defenders.</summary>
+    private static (cSoccerEngine e, cTeam h, cTeam a, cPlayer p) RunningBack(float x, float y)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), (meConst.KEY_home, 9, x, y), (meConst.KEY_away, 4, x + 0.7f, y),
+            (meConst.KEY_away, 5, x, y + 0.7f), (meConst.KEY_away, 6, x, y - 0.7f), (meConst.KEY_away, 7, x - 0.7f, y));
+        cPlayer p = At(h, 9);
+        p.attributes.dribbling = 0f;
+        for (int k = 4; k <= 7; k++) At(a, k).attributes.tackling = 1f;
+        e.match.playerOnBall = p.playerNum;
+        p.startVelocity = new v3d(-5f * h.goalDirection, 0f, 0f);
+        p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(p.startVelocity), 1f, null);
+        return (e, h, a, p);
+    }
+
+    // Asked to shoot while running back, he dribbles toward the goal instead. When that dribble loses the
+    // ball within 20 m of his own goal he kicks into touch on his side of the pitch instead; a dribble that
+    // keeps the ball, or one lost further out, stands.
+    [Theory]
+    [InlineData(-40f, 10f, true)]
+    [InlineData(-40f, -10f, true)]
+    [InlineData(-45f, 3f, true)]
+    [InlineData(-30f, 10f, false)]
+    public void A_turn_that_loses_the_ball_near_his_own_goal_becomes_a_clearance_into_touch(float x, float y, bool near)
+    {
+        int lost = 0;
+        for (int s = 1; s <= 8; s++)
+        {
+            // the dribble alone, from the same state and draws
+            var (e0, h0, _, p0) = RunningBack(x, y);
+            int g = h0.goalDirection;
+            var goal = new v3d(52f * g, 0f, 0f);
+            cPlayer.cOption turn = p0.NewOption(cSoccerEngine.actions.DRIBBLE);
+            turn.direction = v3d.normalize(v3d.sub(goal, p0.startPosition, true), false);
+            e0.rand.setSeed(s);
+            cPlayResult R = p0.dribble(turn);
+            bool kept = R.teamInPlay == h0.homeAway;
+            if (!kept) lost++;
+
+            var (e, h, a, p) = RunningBack(x, y);
+            e.rand.setSeed(s);
+            cPlayResult? r = p.checkFacing(cSoccerEngine.actions.SHOOT, goal);
+            Assert.NotNull(r);
+            if (kept || !near)
+            {
+                Assert.Equal((R.engineState, R.teamInPlay, R.playerOnBall, R.action), (r!.engineState, r.teamInPlay, r.playerOnBall, r.action));
+                continue;
+            }
+            v3d v = v3d.pitchPos(g, e.match.ball.movement.vInitVelocity, true);
+            Assert.True(MathF.Sign(v.vy) == MathF.Sign(y) && MathF.Abs(v.vy) > MathF.Abs(v.vx) && v3d.length(v) > 10f, $"seed {s}: {v.vx}, {v.vy}");
+        }
+        Assert.True(lost > 0);
+    }
+}
+
 public class CeremonyTests
 {
     internal static int DrawsMade(cSoccerEngine e, Action act)

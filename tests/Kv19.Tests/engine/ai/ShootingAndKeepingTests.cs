@@ -220,6 +220,133 @@ public class ShootingAndKeepingTests
         Assert.True(goals >= 8, $"{goals} of 10");
     }
 
+    // The error the aim gives is kept in full when a defender is on the shooter, a fifth when nobody can get
+    // there in 0.8 s, and 0.3 of it straight after a dribble or a control whatever the pressure.
+    [Theory]
+    [InlineData(cSoccerEngine.actions.PASS, false, 0.2f)]
+    [InlineData(cSoccerEngine.actions.PASS, true, 1f)]
+    [InlineData(cSoccerEngine.actions.DRIBBLE, true, 0.3f)]
+    [InlineData(cSoccerEngine.actions.CONTROL, false, 0.3f)]
+    [InlineData(cSoccerEngine.actions.HOLD_BALL, true, 0.3f)]
+    [InlineData(cSoccerEngine.actions.STANDOFF, false, 0.3f)]
+    public void A_shots_error_is_kept_by_the_pressure_on_the_shooter(int prevAction, bool marked, float kept)
+    {
+        for (int s = 1; s <= 8; s++)
+        {
+            var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 9, 40f, 0f) };
+            if (marked) placed.Add((meConst.KEY_away, 4, 40.1f, 0.05f));
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), placed.ToArray());
+            cPlayer p = At(h, 9);
+            cMatch m = e.match;
+            m.prevAction = prevAction;
+            int g = h.goalDirection;
+            v3d ball = m.ball.getPosition(0f);
+            float near = a.firstToPoint(ball, new[] { At(a, 1).playerNum }).time;
+            Assert.True(marked ? near <= 0.2f : near >= 0.8f && 3f * At(a, 1).getInterceptPointTime(ball) >= 0.8f, near.ToString());
+            var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+            e.rand.setSeed(s);
+            cPlayer.cShotAimRes aim = p.selectShotAim(g, toGoal, v3d.length(toGoal), p.selectShotType(), cSoccerEngine.specialShotTypes.OPEN_PLAY, false);
+            e.rand.setSeed(s);
+            p.shoot(cShotOptions.OpenPlay);
+            v3d target = m.playerAnimations.Last(an => an.player == p && an.animationID == PlayerAnimation.SHOOT).targetPos!;
+            Assert.Equal(aim.aimPos!.vx, target.vx, 3);
+            Assert.Equal(aim.aimPos.vy + kept * (aim.pos!.vy - aim.aimPos.vy), target.vy, 3);
+            Assert.Equal(aim.aimPos.vz + kept * (aim.pos.vz - aim.aimPos.vz), target.vz, 3);
+        }
+    }
+
+    // A ball 1.5 m from the goal line (side-frame y): between the posts it is aimed where it is, kept 1 m
+    // inside a post; up to 1 m outside a post it goes 2.66 m from the centre on its side; further out it is
+    // an ordinary placed shot, here at the middle of an open goal.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-2.5f, -2.5f)]
+    [InlineData(3f, 2.66f)]
+    [InlineData(4.16f, 2.66f)]
+    [InlineData(-4.16f, -2.66f)]
+    [InlineData(4.7f, 0f)]
+    [InlineData(-5.16f, 0f)]
+    public void A_tap_in_is_aimed_where_the_ball_is_inside_the_posts(float y, float aimY)
+    {
+        var (e, h, _, p) = Shooter(50.5f, y);
+        int g = h.goalDirection;
+        v3d ball = e.match.ball.getPosition(0f);
+        var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+        for (int s = 1; s <= 10; s++)
+        {
+            e.rand.setSeed(s);
+            cPlayer.cShotAimRes aim = p.getShotAim(g, toGoal, v3d.length(toGoal), cSoccerEngine.shotTypes.KICK);
+            Assert.Equal(aimY, g * aim.aimPos!.vy, 4);
+            Assert.Equal(cSoccerEngine.shotTypes.PLACED, aim.shotType);
+            Assert.InRange(aim.speed, 25f, 36f);
+            Assert.InRange(aim.aimPos.vz, 0f, 2f * 2.44f / 3f);
+        }
+    }
+
+    // A direct free kick goes 0.15 m inside either post, 1.5 to 2.44 m up, strays less than a metre on the
+    // goal plane and is driven at 25 to 36 m/s, in eight draws, whatever the taker's skill.
+    [Fact]
+    public void A_free_kick_is_aimed_high_inside_a_post_and_strays_by_chance_alone()
+    {
+        var sides = new HashSet<int>();
+        for (int s = 1; s <= 30; s++)
+        {
+            cPlayer.cShotAimRes? first = null;
+            foreach (float skill in new[] { 0f, 1f })
+            {
+                var (e, h, _, p) = Shooter(30f, 5f);
+                p.attributes.finishing = p.attributes.freekicks = p.attributes.longshots = p.attributes.composure = skill;
+                int g = h.goalDirection;
+                e.rand.setSeed(s);
+                cPlayer.cShotAimRes aim = null!;
+                Assert.Equal(8, CeremonyTests.DrawsMade(e, () => aim = p.selectFreekickAim(null, g)));
+                v3d at = aim.aimPos!, to = aim.pos!;
+                Assert.Equal(52f * g, at.vx);
+                Assert.Equal(3.51f, MathF.Abs(at.vy), 4);
+                Assert.InRange(at.vz, 1.5f, 2.44f);
+                Assert.Equal(at.vx, to.vx);
+                Assert.True(MathF.Sqrt((to.vy - at.vy) * (to.vy - at.vy) + (to.vz - at.vz) * (to.vz - at.vz)) < 1f);
+                Assert.InRange(aim.speed, 25f, 36f);
+                Assert.Equal(cSoccerEngine.shotTypes.DRIVE, aim.shotType);
+                sides.Add(MathF.Sign(at.vy));
+                if (first == null) first = aim;
+                else Assert.True(v3d.dist(first.pos!, to) == 0f && first.speed == aim.speed, $"seed {s}: skill moved the kick");
+            }
+        }
+        Assert.Equal(2, sides.Count);
+    }
+
+    // Three defenders across the line of a shot block it where they stand: 4 m out at sample 5, 7 m out at
+    // sample 9, 12 m out at sample 15. Up to sample 6 (0.2 s) a block is no shot, from 11 always one, in
+    // between only when the shot was struck within 23 m of the goal line.
+    [Theory]
+    [InlineData(30f, 4f, 5, false)]
+    [InlineData(22f, 4f, 5, false)]
+    [InlineData(30f, 7f, 9, false)]
+    [InlineData(22f, 7f, 9, true)]
+    [InlineData(30f, 12f, 15, true)]
+    [InlineData(22f, 12f, 15, true)]
+    public void A_block_counts_as_a_shot_by_how_late_and_how_far_out_it_comes(float fromLine, float ahead, int sample, bool counted)
+    {
+        int blocks = 0;
+        for (int s = 1; s <= 12; s++)
+        {
+            float x = 52f - fromLine;
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), (meConst.KEY_home, 9, x, 0f),
+                (meConst.KEY_away, 4, x + ahead, -0.6f), (meConst.KEY_away, 5, x + ahead, 0f), (meConst.KEY_away, 6, x + ahead, 0.6f));
+            e.match.prevAction = cSoccerEngine.actions.DRIBBLE;
+            e.rand.setSeed(s);
+            cPlayResult r = At(h, 9).shoot(cShotOptions.OpenPlay);
+            if (r.engineState != engineStates.INTERCEPT) continue;
+            blocks++;
+            Assert.Equal(sample, (int)MathF.Round(r.t * 30f));
+            Assert.Equal(counted, r.engineStateInfo!["countAsShot"]);
+            Assert.Equal("tackle", r.engineStateInfo["type"]);
+            Assert.Equal(a.homeAway, r.teamInPlay);
+        }
+        Assert.True(blocks > 0);
+    }
+
     [Theory]
     [InlineData(1f, false, 0.05f)]
     [InlineData(0f, false, 0.1f)]
@@ -368,6 +495,78 @@ public class ShootingAndKeepingTests
             Assert.Equal(k.playerNum, r.playerOnBall);
             Assert.Same(k, e.match.ball.player);
         }
+    }
+
+    /// <summary>The home keeper standing at side-frame (x, 0), the ball at his spot z high flying at side-frame velocity v.</summary>
+    private static (cSoccerEngine e, cPlayer k, int g) KeeperMeets(float x, float z, v3d v)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(x, 0f, z), (meConst.KEY_home, 1, x, 0f));
+        int g = h.goalDirection;
+        cBall ball = e.match.ball;
+        ball.kick(new p3d(v3d.clone(ball.getPosition(0f)), v3d.pitchPos(g, v, true)), false, false);
+        e.match.teamInPlay = h.homeAway;
+        return (e, At(h, 1), g);
+    }
+
+    // A ball 40 m/s against a still keeper with handling 1: struck this instant, control is 1.2 - (0.6 + 1.5 r)
+    // and he holds it from r = 0.4; half a second or more into its flight 0.8 - (0.6 + 1.5 r), held from
+    // r = 0.1333. With handling 0 a ball just struck (3.45 - (0.6 + 1.5 r)) is never held.
+    [Theory]
+    [InlineData(1f, 0f, 0.4f)]
+    [InlineData(1f, 0.5f, 0.13333f)]
+    [InlineData(1f, 2f, 0.13333f)]
+    [InlineData(0f, 0f, 2f)]
+    public void A_fast_ball_is_held_by_the_keepers_handling_and_how_long_it_has_flown(float handling, float age, float heldFrom)
+    {
+        int held = 0, parried = 0;
+        for (int s = 1; s <= 150; s++)
+        {
+            var first = new cRand(1);
+            first.setSeed(s);
+            float r = first.Float();
+            if (MathF.Abs(r - heldFrom) < 0.005f) continue;
+            var (e, k, _) = KeeperMeets(-48f, 0.5f, new v3d(-40f, 0f, 0f));
+            k.attributes.handling = handling;
+            e.match.time += age;
+            e.rand.setSeed(s);
+            cPlayResult res = k.processKeeperMakingSave(0, 0);
+            bool kept = res.engineState == engineStates.KEEPER_KICK_PAUSE;
+            Assert.Equal(r >= heldFrom, kept);
+            if (kept) held++;
+            else parried++;
+        }
+        Assert.True(parried > 0 && (heldFrom > 1f || held > 0), $"held {held}, parried {parried}");
+    }
+
+    // A parry that would still go into the goal mouth is kept out: from above 1 m it goes up by 8 m/s more,
+    // from lower it is pushed 15 m/s sideways with half its speed toward the line, round the post.
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.5f)]
+    public void A_parry_heading_for_the_goal_is_tipped_over_or_pushed_round_the_post(float z)
+    {
+        int keptOut = 0;
+        for (int s = 1; s <= 200; s++)
+        {
+            var (e, k, g) = KeeperMeets(-50.5f, z, new v3d(-20f, 0f, 0f));
+            e.rand.setSeed(s);
+            k.keeperDeflectBall(1f, 0);
+            v3d v = v3d.pitchPos(g, e.match.ball.movement.vInitVelocity, true);
+            if (v.vx >= 0f) continue;
+            bool inMouth = MathF.Abs(-1.5f * v.vy / v.vx) < 3.8f;
+            if (z > 1f)
+            {
+                if (!inMouth) continue;
+                Assert.True(v.vz >= 8f, $"seed {s}: {v.vz}");
+                keptOut++;
+            }
+            else
+            {
+                Assert.False(inMouth, $"seed {s}: the parry goes in");
+                if (MathF.Abs(v.vy) >= 15f) keptOut++;
+            }
+        }
+        Assert.True(keptOut > 0);
     }
 
     [Fact]
