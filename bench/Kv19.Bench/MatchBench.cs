@@ -6,11 +6,15 @@ namespace kv19.Bench;
 /// Whole matches played by the team brains from the headless runner (speed 90, 1.5 s of match time a
 /// frame), two sides of default players, one seed after another: matches per second, states a match,
 /// microseconds a state, the worst single update, bytes allocated a state, collections; then the
-/// match figures the calibration bands speak of, each with the band and whether it is met.
+/// match figures the calibration bands speak of, each with the band and whether it is met. Then a few more
+/// seeds in which a rollback is asked every few minutes of match time, with or without a user's change, and
+/// the frames that carry one timed on their own.
 /// </summary>
 public static class MatchBench
 {
     private const int Matches = 60;
+    private const int RollbackMatches = 10;
+    private const float RollbackEvery = 180f;
 
     public static IEnumerable<Figure> Run()
     {
@@ -23,7 +27,7 @@ public static class MatchBench
             var events = new List<LiveEvent>(6144);
             var warmUp = new FrameClock();
             // warm-up: the first match pays for the JIT
-            PlayOne(1000, brains, warmUp.Frame, warmUp, events, new MatchTally());
+            PlayOne(1000, brains, warmUp.Frame, warmUp.KickOff, events, new MatchTally());
 
             long states = 0;
             var clock = new FrameClock();
@@ -36,7 +40,7 @@ public static class MatchBench
             var all = Stopwatch.StartNew();
             for (int s = 1; s <= Matches; s++)
             {
-                (ulong matchDigest, long matchStates) = PlayOne(s, brains, eachFrame, clock, events, tally);
+                (ulong matchDigest, long matchStates) = PlayOne(s, brains, eachFrame, clock.KickOff, events, tally);
                 digest = (digest ^ matchDigest) * 1099511628211UL;
                 states += matchStates;
             }
@@ -58,6 +62,8 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}; {clock.gcFrames} frames in play with one");
             yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");
             foreach (Figure f in tally.Bands("", true)) yield return f;
+            // played after every figure above is taken: they count none of these matches' frames or collections
+            foreach (Figure f in Rollbacks(brains, events)) yield return f;
         }
         finally
         {
@@ -71,14 +77,108 @@ public static class MatchBench
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static (ulong digest, long states) PlayOne(int seed, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains,
-        Action<cSoccerEngine, float> eachFrame, FrameClock clock, List<LiveEvent> events, MatchTally tally)
+        Action<cSoccerEngine, float> eachFrame, Action<cSoccerEngine> atKickOff, List<LiveEvent> events, MatchTally tally)
     {
-        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events, atKickOff: clock.KickOff);
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events, atKickOff: atKickOff);
         cMatch m = r.engine!.match;
         long states = m.stateHistory[m.historyLength - 1].stateCount + 1;
         tally.Add(r);
         m.releaseHistory();
         return (r.digest, states);
+    }
+
+    /// <summary>
+    /// The seeds after the timed ones, each with a rollback asked every RollbackEvery seconds of match time; only
+    /// the frames carrying one are timed. A match of its own warms up the rollback's code first.
+    /// </summary>
+    private static IEnumerable<Figure> Rollbacks(Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains, List<LiveEvent> events)
+    {
+        var warmUp = new RollbackAsker();
+        PlayOne(1001, brains, warmUp.Frame, warmUp.KickOff, events, new MatchTally());
+        var asker = new RollbackAsker();
+        var tally = new MatchTally();
+        ulong digest = 14695981039346656037UL;
+        for (int s = Matches + 1; s <= Matches + RollbackMatches; s++)
+            digest = (digest ^ PlayOne(s, brains, asker.Frame, asker.KickOff, events, tally).digest) * 1099511628211UL;
+        FrameClock clock = asker.clock;
+        int n = Math.Max(clock.frames, 1);
+        string worstHeld = clock.worstGen < 0 ? "no collection in it" : $"a gen{clock.worstGen} collection in it";
+        const string work = "Rollback frames";
+        yield return new Figure(work, clock.worstTicks * 1000.0 / Stopwatch.Frequency, "ms worst rollback frame",
+            $"{RollbackMatches} more seeds, a rollback every {RollbackEvery:0} s; budget 4 ms; {worstHeld}");
+        yield return new Figure(work, clock.totalTicks * 1000.0 / Stopwatch.Frequency / n, "ms a rollback frame", $"mean of {clock.frames}");
+        yield return new Figure(work, clock.slowFrames, "rollback frames over 4 ms", $"{clock.slowWithGc} of them with a collection");
+        yield return new Figure(work, asker.worked / (double)n, "states worked out a rollback",
+            $"mean; {asker.cut / (double)n:0.0} cut from the history; {asker.idle} worked out none (nothing is cut once a period's end is marked; a highlight can hold generation a frame); {tally.subs} substitutions made; digest {digest:x16}");
+    }
+
+    /// <summary>
+    /// Asks a rollback every RollbackEvery seconds of match time, in turn with no change, with a change of a side's
+    /// mentality, and with a side's substitution (mentality again once it has asked three), the sides taking turns;
+    /// times the frame carrying it, from before the change is asked, and counts the states it cut and worked out.
+    /// </summary>
+    private sealed class RollbackAsker
+    {
+        public readonly FrameClock clock = new();
+        public readonly Action<cSoccerEngine> KickOff;
+        public readonly Action<cSoccerEngine, float> Frame;
+        public long worked, cut;
+        public int idle;
+        private int asked, homeSubs, awaySubs, preparedBefore;
+        private float nextAt;
+        private bool timing;
+
+        public RollbackAsker()
+        {
+            KickOff = _ =>
+            {
+                nextAt = RollbackEvery;
+                asked = homeSubs = awaySubs = 0;
+                timing = false;
+            };
+            Frame = OnFrame;
+        }
+
+        private void OnFrame(cSoccerEngine e, float t)
+        {
+            cMatch m = e.match;
+            if (timing)
+            {
+                clock.Frame(e, t);
+                timing = false;
+                int n = m.statesPrepared - preparedBefore;
+                worked += n;
+                if (n == 0) idle++;
+            }
+            if (m.finished || t < nextAt) return;
+            nextAt += RollbackEvery;
+            // the next update keeps the state covering its time and drops the ones after it, unless the period's end is marked
+            float next = t + HeadlessMatchRunner.DefaultStep;
+            if (m.periods[m.currentPeriod][periodVar.END_MARK] == 0f)
+                for (int i = 0; i < m.historyLength; i++)
+                    if (m.stateHistory[i].time > next) cut++;
+            clock.Start();
+            preparedBefore = m.statesPrepared;
+            string side = asked / 3 % 2 == 0 ? meConst.KEY_home : meConst.KEY_away;
+            int kind = asked++ % 3;
+            ref int subs = ref side == meConst.KEY_home ? ref homeSubs : ref awaySubs;
+            if (kind == 2 && subs < 3)
+            {
+                // an outfield starter for an outfield substitute, as the tests ask one
+                cTactics tac = m.getTeamTactics(side, false);
+                (tac.lineUp[3 + subs], tac.lineUp[12 + subs]) = (tac.lineUp[12 + subs], tac.lineUp[3 + subs]);
+                m.setTeamTactics(tac, side);
+                subs++;
+            }
+            else if (kind > 0)
+            {
+                cTactics tac = m.getTeamTactics(side, false);
+                tac.inst.mentality = tac.inst.mentality == 4 ? (byte)2 : (byte)4;
+                m.setTeamTactics(tac, side);
+            }
+            m.rollback = true;
+            timing = true;
+        }
     }
 
     /// <summary>
@@ -88,7 +188,7 @@ public static class MatchBench
     private sealed class FrameClock
     {
         private static readonly long budgetTicks = Stopwatch.Frequency * 4 / 1000;
-        public long worstTicks, worstQuietTicks;
+        public long worstTicks, worstQuietTicks, totalTicks;
         public int slowFrames, slowWithGc, frames, gcFrames, worstGen = -1;
         private long last;
         private int lastGc, lastGc1, lastGc2;
@@ -109,6 +209,7 @@ public static class MatchBench
             long now = Stopwatch.GetTimestamp();
             int gc = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
             long took = now - last;
+            totalTicks += took;
             if (took > worstTicks)
             {
                 worstTicks = took;
