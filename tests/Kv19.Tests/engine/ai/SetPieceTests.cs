@@ -340,6 +340,83 @@ public class SetPieceTests
         }
     }
 
+    // The line runners' steps, one of which a raw draw picks for the whole line: along x (times the kicking side's
+    // goal direction) and along y (toward the middle of the pitch).
+    private static readonly (float x, float y)[] LineSteps =
+    {
+        (0.1f, 3f), (-0.15f, 2.5f), (0.1f, 2.5f), (0.35f, 3f), (-0.25f, 2.5f), (0.2f, 3f), (-0.15f, 2f), (0.1f, 4f), (-0.2f, 2.5f), (-0.25f, 2f),
+    };
+
+    [Theory]
+    // a kick from the +y side and one from the -y side; number 6 already has a run and keeps it, but his place on
+    // the line is still counted
+    [InlineData(28f, 6f, 12345)]
+    [InlineData(30f, -4f, 987654321)]
+    public void The_line_runners_stand_in_a_row_from_beside_the_wall_each_a_jiggle_from_his_place(float x, float y, int seed)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f));
+        cMatch m = e.match;
+        m.engineState = engineStates.FREE_KICK_PREPARE;
+        int g = h.goalDirection;
+        v3d kick = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+        cPlayer busy = At(h, 6);
+        busy.move(v3d.pitchPos(g, new v3d(0f, 0f, 0f), true), 1, 6f, 0f, 0f, 1f);
+        v3d busyEnd = cRun.position(busy.run!, busy.run!.stop);
+        // the draws: one raw step for the row's step, then one angle per runner placed
+        var draws = new cRand(seed);
+        var step = LineSteps[(int)((uint)draws.Next() % 10u)];
+        float o = kick.vy > 0f ? -1f : 1f;
+        // the row starts where the wall does, 9.15 m from the ball toward the near post (1 m outside it), 10 m toward the middle
+        var post = new v3d(52f * g, kick.vy > 0f ? 4.66f : -4.66f, 0f);
+        float len = v3d.dist(post, kick);
+        float sx = kick.vx + (post.vx - kick.vx) / len * 9.15f, sy = kick.vy + (post.vy - kick.vy) / len * 9.15f + 10f * o;
+        e.rand.setSeed(seed);
+        h.buildFreekickLine(kick);
+        for (int pos = 11; pos >= 4; pos--)
+        {
+            cPlayer p = At(h, pos);
+            v3d end = cRun.position(p.run!, p.run!.stop);
+            if (p == busy) Assert.Equal(0f, v3d.dist(end, busyEnd), 4);
+            else
+            {
+                float angle = draws.Float() * 3.1415927f * 2f;
+                Assert.Equal(0f, v3d.dist(end, new v3d(sx + MathF.Cos(angle) * 1.75f, sy + MathF.Sin(angle) * 1.75f, 0f)), 3);
+            }
+            sx += step.x * g;
+            sy += step.y * o;
+        }
+        // the others stay where they stood
+        foreach (int pos in new[] { 1, 2, 3 }) Assert.Equal(0f, v3d.dist(At(h, pos).getPosition(0f), At(h, pos).startPosition), 4);
+    }
+
+    [Theory]
+    // the first of positions 2 to 10 free of a run stands beside the ball; positions 2 and 3 go beside the centre
+    // spot unless one of them is that man; the defenders' most advanced free position comes back to the spot
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void At_a_direct_free_kick_one_man_stands_beside_the_ball_two_by_the_centre_spot_and_a_defender_at_it(bool twoBusy, int sidekick)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(28f, 6f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        v3d kick = v3d.pitchPos(g, new v3d(28f, 6f, 0f), true);
+        if (twoBusy) At(h, 2).move(v3d.pitchPos(g, new v3d(0f, 20f, 0f), true), 1, 6f, 0f, 0f, 1f);
+        // the draws: one angle each, beside man first, then the centre men in turn, then the defender
+        const int seed = 424242;
+        var draws = new cRand(seed);
+        e.rand.setSeed(seed);
+        h.buildFreekickCentre(kick);
+        Assert.Equal(At(h, sidekick).playerNum, m.freeKickSidekick);
+        void EndsAJiggleFrom(cPlayer p, float x, float y, float r)
+        {
+            float angle = draws.Float() * 3.1415927f * 2f;
+            Assert.Equal(0f, v3d.dist(cRun.position(p.run!, p.run!.stop), new v3d(x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r, 0f)), 3);
+        }
+        EndsAJiggleFrom(At(h, sidekick), kick.vx - 3.5f * MathF.Sign(kick.vx), kick.vy - 3f * MathF.Sign(kick.vy), 1.5f);
+        if (!twoBusy) EndsAJiggleFrom(At(h, 3), 0f, 5f, 3.75f);
+        EndsAJiggleFrom(At(a, 11), 0f, 0f, 2.75f);
+    }
+
     [Fact]
     public void An_indirect_free_kick_near_the_own_goal_is_taken_by_the_keeper()
     {
