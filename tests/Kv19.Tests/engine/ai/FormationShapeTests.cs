@@ -612,4 +612,61 @@ public class FormationShapeTests
         string attack = m.nextTeamInPlay, defence = attack == meConst.KEY_home ? meConst.KEY_away : meConst.KEY_home;
         Assert.Equal(new[] { (attack, bias.Value, true), (defence, 0f, true) }, notes.Where(n => n.destOffside));
     }
+
+    [Theory]
+    // a spot's depth (metres from the own goal line), the box's x range and its bias: x along the curve from fromX to toX
+    [InlineData(52f, 30f, 80f, 0.5f, 3f)]                 // half way, bias 0.5: straight between the ends
+    [InlineData(52f, 30f, 80f, 0.8f, 10.5f)]              // the middle control point 80 % of the way: the middle lines pushed on
+    [InlineData(26f, 20f, 60f, 0.1f, -28f)]               // a quarter of the way, bias 0.1: held back (24 m, not the straight 30)
+    [InlineData(104f, 30f, 80f, 0.9f, 28f)]               // the most advanced line lands on toX
+    [InlineData(0f, 30f, 80f, 0.9f, -22f)]                // the deepest outfield line on fromX
+    public void A_squeeze_maps_depth_along_its_curve_and_width_across_the_box(float depth, float fromX, float toX, float bias, float x)
+    {
+        var (e, h) = Start();
+        v2d[] shape = new v2d[11];
+        shape[0] = new v2d(2f, 39f);
+        shape[4] = new v2d(depth, 58.5f);
+        shape[7] = new v2d(depth, 0f);
+        h.numStarting = 8;
+        shape[9] = new v2d(depth, 10f);
+        v2d?[] r = h.formationCompress(shape, fromX, toX, 10f, 60f, true, meConst.KEY_home, bias);
+        Assert.Equal(11, r.Length);
+        // the keeper stays where his spot is, from the middle of his goal line
+        Assert.Equal((-50f, 0f), (r[0]!.x, r[0]!.y));
+        Assert.Equal(x, r[4]!.x, 3);
+        // across: from fromY (10 m) to toY (60 m) of the pitch's 78, then from the middle
+        Assert.Equal(10f + 50f * 58.5f / 78f - 39f, r[4]!.y, 3);
+        Assert.Equal(10f - 39f, r[7]!.y, 3);
+        // no spot, or a slot past the starting players: none
+        Assert.Null(r[1]);
+        Assert.Null(r[9]);
+    }
+
+    [Fact]
+    public void Straight_to_a_shape_each_player_jogs_to_his_spot_and_one_already_moved_keeps_his_run_but_still_draws()
+    {
+        var (e, h) = Start();
+        foreach (var mp in h.players.Values) ((cPlayer)mp).playerMoved = false;
+        cPlayer moved = h.P(5);
+        cRun own = cMovement.standStill(new v3d(1f, 1f, 0f), 3f);
+        moved.setRun(own);
+        var shape = new v2d?[11];
+        for (int i = 0; i < 11; i++) shape[i] = new v2d(-40f + 3f * i, -20f + 4f * i);
+        float t = 0f;
+        int draws = CeremonyTests.DrawsMade(e, () => t = h.moveToFormation(shape));
+        Assert.Equal(h.teamPos.Count, draws);
+        Assert.Same(own, moved.run);
+        float longest = 0f;
+        foreach (MatchPlayer mp in h.teamPos.Values)
+        {
+            if (mp == moved) continue;
+            // the shape is side-relative: mirrored for a side attacking -x
+            v3d end = cRun.position(mp.run!, mp.run!.stop);
+            v2d spot = shape[mp.teamPos - 1]!;
+            Assert.Equal(h.goalDirection * spot.x, end.vx, 2);
+            Assert.Equal(h.goalDirection * spot.y, end.vy, 2);
+            longest = MathF.Max(longest, mp.run!.stop);
+        }
+        Assert.Equal(longest, t, 3);
+    }
 }
