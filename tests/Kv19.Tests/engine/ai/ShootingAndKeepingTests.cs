@@ -42,6 +42,32 @@ public class ShootingAndKeepingTests
         Assert.True(goals > 0 && forced == 8, $"{goals} goals, {forced} forced misses");
     }
 
+    // A kick that must miss is sent on the goal line either over the bar, 2.52 to 3.02 m up, or beside a
+    // post, 3.8 to 4.3 m from the centre and up to 3 m high, on either side.
+    [Fact]
+    public void A_kick_that_must_miss_goes_over_the_bar_or_beside_a_post()
+    {
+        int over = 0, left = 0, right = 0;
+        for (int s = 1; s <= 40; s++)
+        {
+            var (e, h, _, p) = Shooter(41f, 0f);
+            int g = h.goalDirection;
+            e.rand.setSeed(s);
+            p.shoot(new cShotOptions { specialType = cSoccerEngine.specialShotTypes.PEN, shootout = true, forceMiss = true });
+            v3d t = e.match.playerAnimations.Last(an => an.player == p && an.animationID == PlayerAnimation.SHOOT).targetPos!;
+            Assert.Equal(52f * g, t.vx);
+            if (t.vz >= 2.52f && t.vz <= 3.02f && MathF.Abs(t.vy) < 3.8f) over++;
+            else
+            {
+                Assert.InRange(MathF.Abs(t.vy), 3.8f, 4.3f);
+                Assert.InRange(t.vz, 0f, 3f);
+                if (t.vy > 0f) right++;
+                else left++;
+            }
+        }
+        Assert.True(over > 0 && left > 0 && right > 0, $"over {over}, left {left}, right {right}");
+    }
+
     [Fact]
     public void A_shot_from_under_12_m_is_worth_four_times_one_from_12_and_nothing_from_30()
     {
