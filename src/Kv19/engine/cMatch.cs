@@ -220,7 +220,8 @@ public partial class cMatch
         cTactics? pending = ignorePending ? null : sq.getPendingChangesStringKeys();
         if (pending != null)
         {
-            if (pending.lineUp != null) t.lineUp = pending.lineUp;
+            // a copy: callers fill the record in, and a refused request must leave the queued change as it was
+            if (pending.lineUp != null) t.lineUp = (int[])pending.lineUp.Clone();
             if (pending.inst != null) t.inst = pending.inst;
             t.pending = true;
         }

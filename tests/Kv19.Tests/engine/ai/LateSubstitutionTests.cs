@@ -192,4 +192,26 @@ public class LateSubstitutionTests : IDisposable
         cSquad sq = m.squads[meConst.KEY_home];
         Assert.Equal(kept, sq.hasPendingInstructions() && sq.testPendingInstructions().subs![1].SequenceEqual(new[] { 13 }));
     }
+
+    [Fact]
+    public void Filling_in_the_side_s_tactics_leaves_a_queued_change_as_it_was_when_the_new_request_is_refused()
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        LiveAt(m, 30 * 60f);
+        cTactics t = m.getTeamTactics(meConst.KEY_home, false);
+        (t.lineUp[3], t.lineUp[12]) = (t.lineUp[12], t.lineUp[3]);
+        Assert.True(m.setTeamTactics(t, meConst.KEY_home).success);
+        int[] queued = (int[])t.lineUp.Clone();
+        cTactics again = m.getTeamTactics(meConst.KEY_home, false);
+        Assert.True(again.pending);
+        // the same player brought on twice: no squad takes it
+        (again.lineUp[5], again.lineUp[12]) = (again.lineUp[12], again.lineUp[5]);
+        again.lineUp[3] = again.lineUp[5];
+        Assert.False(m.setTeamTactics(again, meConst.KEY_home).success);
+        cSquad sq = m.squads[meConst.KEY_home];
+        Assert.True(sq.hasPendingInstructions());
+        Assert.True(sq.testPendingInstructions().subs![1].SequenceEqual(new[] { 13 }));
+        Assert.Equal(queued, m.getTeamTactics(meConst.KEY_home, false).lineUp);
+    }
 }
