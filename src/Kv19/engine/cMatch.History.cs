@@ -333,6 +333,7 @@ public partial class cMatch
     /// <summary>The frame entry: rolls back when asked, generates ahead, loads the state covering the time reached.</summary>
     public float update(float t, float frameTime, bool live)
     {
+        viewTime = t;
         isLive = live;
         dueAnimations.Clear();
         if (rollback)

@@ -70,6 +70,8 @@ public partial class cMatch
     public bool rollback;
     public bool isLive;
     public float liveMatchTime;
+    /// <summary>The time the view asked the latest update for: the view's current time while that update runs.</summary>
+    public float viewTime;
     public int liveStateIndex;
     public float lookAheadStateTime = -1f;
     public int liveMatchStateCount = -1;
@@ -173,6 +175,7 @@ public partial class cMatch
         finished = false;
         liveMatchStateCount = -1;
         liveMatchTime = 0f;
+        viewTime = 0f;
         lookAheadStateTime = -1f;
         stateHistory = new List<cState>();
         historyLength = 0;

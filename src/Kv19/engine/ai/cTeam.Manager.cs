@@ -118,7 +118,9 @@ public partial class cTeam
             randomIntervals.Add(o3);
         }
         cTactics tactics = m.getTeamTactics(side, false);
-        float shown = m.simTimeToMatchTime(m.currentState?.time ?? m.time);
+        // the clock the view shows, not the state the engine has loaded: that is mostly the newest one
+        // generated, up to the look-ahead past what is shown
+        float shown = m.simTimeToMatchTime(m.viewTime);
         int minute = (int)(shown / 60f);
         double r = rng.GetRand(0.0, 1.0);
         bool open = (minute >= 60 + randomIntervals[0] && runOnce[0]) || (minute >= 70 + randomIntervals[1] && runOnce[1])

@@ -21,10 +21,11 @@ public class LateSubstitutionTests : IDisposable
         return (w.Game, e, h);
     }
 
-    // the view's clock: the live state and the match both at t
+    // the view's clock, the loaded state and the match all at t
     private static void LiveAt(cMatch m, float t)
     {
         m.time = t;
+        m.viewTime = t;
         if (m.currentState != null) m.currentState.time = t;
     }
 
@@ -103,6 +104,23 @@ public class LateSubstitutionTests : IDisposable
         h.DoLateMatchSubs(meConst.KEY_home);
         Assert.Equal(3, h.randomIntervals.Count);
         Assert.Equal(o1, h.randomIntervals[0]);
+    }
+
+    [Theory]
+    [InlineData(59 * 60 + 50, 60 * 60 + 5, false)]   // the view ten seconds short of the window, the newest state already in it
+    [InlineData(60 * 60 + 10, 59 * 60 + 55, true)]   // the view in the window, the loaded state still short of it
+    public void The_window_opens_on_the_clock_the_view_shows_not_on_the_state_the_engine_has_loaded(int viewSeconds, int stateSeconds, bool asked)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 3;
+        LiveAt(m, stateSeconds);
+        m.viewTime = viewSeconds;
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(asked, m.squads[meConst.KEY_home].hasPendingInstructions());
+        Assert.Equal(!asked, h.runOnce[0]);
     }
 
     [Fact]
