@@ -102,7 +102,9 @@ public class EngineWithBrainsTests
         MatchPlayer keeper = c.teamPos[1];
         v3d at = m.ball.getPosition(1f);
         v3d kend = keeper.getPosition(keeper.run!.stop);
-        Assert.True(v3d.dist2D(kend, at) < 0.2f, $"the keeper ends at {kend.vx} {kend.vy}, the ball lies at {at.vx} {at.vy}");
+        // where the ball lies in the net, held 0.1 m clear of the back net
+        var fetch = new v3d(g * MathF.Min(g * at.vx, 53.2f), at.vy, 0f);
+        Assert.True(v3d.dist2D(kend, fetch) < 0.05f, $"the keeper ends at {kend.vx} {kend.vy}, the ball lies at {at.vx} {at.vy}");
         Assert.Equal(MathF.Max(1f, keeper.run.stop), r.t, 3);
         Assert.Equal(engineStates.END_GOAL_CELEBRATION, r.engineState);
         Assert.Equal(scoring, r.teamInPlay);

@@ -342,7 +342,8 @@ public partial class cPlayer
         float D = v3d.dist(Q, B);
         float v = MathF.Max(D * l / (1f - MathF.Exp(-l * h)), 0.1f);
         if (float.IsNaN(v)) v = 0.1f;
-        p3d flight = calcKick(v3d.clone(Q), new cRange(v, v), 0f, null, 0.8f, 0.8f, true);
+        // a stop point on the ball is moved by the kick so that it has a way, and the blocker heads there too
+        p3d flight = calcKick(Q, new cRange(v, v), 0f, null, 0.8f, 0.8f, true);
         ball.kick(flight, false, false);
         if (v3d.length(ball.getVelocity(h)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
         if (block?.player is { } bp)

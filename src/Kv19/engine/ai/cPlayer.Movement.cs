@@ -255,11 +255,6 @@ public partial class cPlayer
         run = r;
     }
 
-    private static float MinX(v2d[] b) => MathF.Min(b[0].x, b[1].x);
-    private static float MaxX(v2d[] b) => MathF.Max(b[0].x, b[1].x);
-    private static float MinY(v2d[] b) => MathF.Min(b[0].y, b[1].y);
-    private static float MaxY(v2d[] b) => MathF.Max(b[0].y, b[1].y);
-
     /// <summary>A run from start to end round the goal's frame and net, in legs at 4 m/s.</summary>
     public cRun avoidGoal(cGoal goal, v3d start, v3d end, float speed)
     {
@@ -278,10 +273,13 @@ public partial class cPlayer
         if (b)
         {
             float c = MathF.Abs(end.vy) > MathF.Abs(start.vy) ? MathF.Sign(end.vy) : MathF.Sign(start.vy);
-            if (goal.sign > 0f) e.vx = MathF.Min(e.vx, MaxX(goal.goalAABBback) - 0.1f);
-            else e.vx = MathF.Max(e.vx, MinX(goal.goalAABBback) + 0.1f);
-            e.vy = MathF.Max(e.vy, MinY(goal.goalAABBside1) + 0.1f);
-            e.vy = MathF.Min(e.vy, MaxY(goal.goalAABBside0) - 0.1f);
+            // The end is held 0.1 m clear of the nets, on the goal's side of each (the boxes keep their upper
+            // corner first): short of the back net and inside both side nets. An end left in a net could never
+            // be reached round it, and the legs would circle the net to the last of them.
+            if (goal.sign > 0f) e.vx = MathF.Min(e.vx, goal.goalAABBback[1].x - 0.1f);
+            else e.vx = MathF.Max(e.vx, goal.goalAABBback[0].x + 0.1f);
+            e.vy = MathF.Max(e.vy, goal.goalAABBside1[0].y + 0.1f);
+            e.vy = MathF.Min(e.vy, goal.goalAABBside0[1].y - 0.1f);
             for (int n = 0; n < 20; n++)
             {
                 bool hits = (goal.sign * q.vx > 52f && cRun.lineSegVAABB(q, e, goal.goalAABBback))

@@ -295,6 +295,22 @@ public class DribbleAndControlTests
     }
 
     [Fact]
+    public void Shielding_the_ball_at_his_feet_sends_the_blocker_where_the_touch_is_aimed()
+    {
+        // standing on the ball, his halt point is the ball's own spot: the touch moves it 0.01 m so that it
+        // has a way, the option's point with it, and the blocker runs to the moved point
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_away, 5, -6f, 1f));
+        cPlayer p = At(h, 7), b = At(a, 5);
+        v3d spot = e.match.ball.getPosition(0f);
+        var info = new cPlayer.cOption(cSoccerEngine.actions.HOLD_BALL) { pos = v3d.clone(spot), time = 1f, block = new cClosestPlayer(b, 0f) };
+        p.holdBall(info);
+        Assert.Equal((spot.vx + 0.01f, spot.vy + 0.01f), (info.pos!.vx, info.pos.vy));
+        v3d end = b.getPosition(b.run!.stop);
+        Assert.Equal(spot.vx + 0.01f, end.vx, 4);
+        Assert.Equal(spot.vy + 0.01f, end.vy, 4);
+    }
+
+    [Fact]
     public void An_unchallenged_dribble_keeps_the_ball_and_meets_it_at_the_end_of_the_run()
     {
         var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 7, 0f, 0f));

@@ -121,4 +121,30 @@ public class MovementHelperTests
         Assert.Equal(53f, end.vx, 1);
         Assert.Equal(0f, end.vy, 1);
     }
+
+    [Theory]
+    // the goal, the point in it he is sent to, and where his run ends: held 0.1 m clear of each net
+    [InlineData(1f, 53.2f, 3.3f, 53.2f, 3.06f)]      // in the side net's band
+    [InlineData(1f, 53.7f, -3.5f, 53.2f, -3.06f)]    // in the back and the other side net's band
+    [InlineData(-1f, -53.7f, 3.5f, -53.2f, 3.06f)]
+    [InlineData(-1f, -52.5f, -1f, -52.5f, -1f)]      // clear of them: kept
+    public void A_run_into_the_goal_ends_clear_of_its_nets_and_goes_straight_in(float sign, float x, float y, float ex, float ey)
+    {
+        cPlayer p = Player();
+        p.startPosition = new v3d(49f * sign, 0.4f, 0f);
+        p.startVelocity = new v3d(0f, 0f, 0f);
+        cGoal goal = p.soccerEngine.match.goals.Single(gl => gl.sign == sign);
+        p.move(new v3d(x, y, 0f), 1, 6f, 0f, 0f, 1f);
+        v3d end = cRun.position(p.run!, p.run!.stop);
+        Assert.Equal(ex, end.vx, 2);
+        Assert.Equal(ey, end.vy, 2);
+        // a few metres at 4 m/s, not legs round a net
+        Assert.InRange(p.run.stop, 0.5f, 2.5f);
+        for (float t = 0f; t <= p.run.stop; t += 0.05f)
+        {
+            v3d at = cRun.position(p.run, t);
+            Assert.False(cRun.pointInsideAABB(at, goal.goalAABBback) || cRun.pointInsideAABB(at, goal.goalAABBside0)
+                || cRun.pointInsideAABB(at, goal.goalAABBside1), $"in a net at {t}");
+        }
+    }
 }

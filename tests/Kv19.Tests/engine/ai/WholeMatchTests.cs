@@ -121,7 +121,8 @@ public class WholeMatchTests
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(17, extraTime: true, penalties: true));
+        // a seed whose tie is level after extra time
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(34, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -319,7 +320,7 @@ public class WholeMatchTests
     [Theory]
     [InlineData(11, false, false)]
     [InlineData(13, true, false)]
-    [InlineData(3, false, true)]
+    [InlineData(4, false, true)]
     public void What_a_decision_keeps_is_what_it_would_work_out_afresh(int seed, bool cupTie, bool interfere)
     {
         Game? saved = Game.instance;
