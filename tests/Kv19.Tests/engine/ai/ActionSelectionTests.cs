@@ -63,21 +63,6 @@ public class ActionSelectionTests
         return (e, h);
     }
 
-    private static int DrawsMade(cSoccerEngine e, Action act)
-    {
-        int before = e.rand.getSeed();
-        act();
-        int after = e.rand.getSeed();
-        var c = new cRand(1);
-        c.setSeed(before);
-        for (int n = 0; n < 1000; n++)
-        {
-            if (c.getSeed() == after) return n;
-            c.Float();
-        }
-        return -1;
-    }
-
     private static void PutBall(cSoccerEngine e, v3d at)
     {
         e.match.ball.player = null;
@@ -94,7 +79,7 @@ public class ActionSelectionTests
         p.scores["pass"] = new[] { 40f, 90f, 0f, 90f, -5f };
         PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
         cPlayer.cOption chosen = null!;
-        int draws = DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
+        int draws = AiSides.DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
         Assert.Equal(3, draws);
         // the first of the equal 90s in listing order
         Assert.Equal(("pass", 90f, 1), p.listed[chosen]);
@@ -108,7 +93,7 @@ public class ActionSelectionTests
         p.scores["pass"] = new[] { 0f, -3f };
         PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
         cPlayer.cOption chosen = null!;
-        int draws = DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
+        int draws = AiSides.DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
         Assert.Equal(0, draws);
         Assert.Equal(cSoccerEngine.actions.DRIBBLE, chosen.action);
         v3d dir = Assert.IsType<v3d>(chosen.direction);
@@ -124,7 +109,7 @@ public class ActionSelectionTests
         var p = (ListingPlayer)h.P(7);
         PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(x, 0f, 0f), true));
         e.match.engineState = engineStates.FREE_KICK;
-        Assert.Equal(draws, DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null)));
+        Assert.Equal(draws, AiSides.DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.FREE_KICK, null)));
         if (draws == 0) Assert.Equal(new[] { "back", "pass", "long" }, p.asked);
     }
 
@@ -151,7 +136,7 @@ public class ActionSelectionTests
         var p = (ListingPlayer)h.P(7);
         h.squad.currentInst.attforwards = (byte)attforwards;
         PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(-20f, 0f, height), true));
-        Assert.Equal(draws, DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null)));
+        Assert.Equal(draws, AiSides.DrawsMade(e, () => p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null)));
         Assert.Equal(height <= 1.25f, p.asked.Contains("long"));
         Assert.DoesNotContain("space", p.asked);
     }
@@ -284,7 +269,7 @@ public class ActionSelectionTests
         e.match.teamInPlay = inPlay ? meConst.KEY_home : meConst.KEY_away;
         e.match.playerOnBall = 2;
         cPlayer p = h.teamPos[teamPos] as cPlayer ?? throw new InvalidOperationException();
-        Assert.Equal(draws, DrawsMade(e, () => p.updateBrain(0f)));
+        Assert.Equal(draws, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
     }
 
     [Theory]
@@ -301,7 +286,7 @@ public class ActionSelectionTests
         MatchSide inPlay = m.teams[m.teamInPlay];
         m.playerOnBall = inPlay.teamPos[9].playerNum;
         int expected = state == engineStates.PLAYER_IN_CONTROL ? inPlay.teamPos.Values.Count(p => p.teamPos >= 6 && p.playerNum != m.playerOnBall) : 0;
-        Assert.Equal(expected, DrawsMade(e, () => m.updateBrains(0f)));
+        Assert.Equal(expected, AiSides.DrawsMade(e, () => m.updateBrains(0f)));
     }
 
     // A seed whose state's first draw is below 0.03 (a run at creativity 2 or 3), or from 0.03 to 0.06 (at 3 only).
@@ -339,7 +324,7 @@ public class ActionSelectionTests
             Game.instance = new Game();
             Game.instance.g_tacticaction.creativity = (byte)creativity;
             e.rand.setSeed(between ? SeedDrawing(0.03f, 0.06f) : SeedDrawing(0f, 0.03f));
-            Assert.Equal(1, DrawsMade(e, () => p.updateBrain(0f)));
+            Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
         }
         finally
         {
@@ -372,7 +357,7 @@ public class ActionSelectionTests
             Game.instance = new Game();
             Game.instance.g_tacticaction.creativity = 2;
             e.rand.setSeed(SeedDrawing(0f, 0.03f));
-            Assert.Equal(1, DrawsMade(e, () => p.updateBrain(0f)));
+            Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
         }
         finally
         {
@@ -394,7 +379,7 @@ public class ActionSelectionTests
         e.match.prevPlayerOnBall = 4;
         e.match.prevAction = cSoccerEngine.actions.HOLD_BALL;
         cPlayer.cOption chosen = null!;
-        int draws = DrawsMade(e, () => chosen = k.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
+        int draws = AiSides.DrawsMade(e, () => chosen = k.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null));
         Assert.Empty(k.DecisionList);
         Assert.Contains("catch", k.asked);
         Assert.DoesNotContain("space", k.asked);

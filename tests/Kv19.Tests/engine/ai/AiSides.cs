@@ -11,6 +11,27 @@ public static class AiSides
         return (new cSoccerEngine(info.fixtureInfo.seed, host), host);
     }
 
+    /// <summary>How many draws of the engine's generator the action made (-1 for more than 1,000).</summary>
+    internal static int DrawsMade(cSoccerEngine e, Action act)
+    {
+        int before = e.rand.getSeed();
+        act();
+        return DrawsBetween(before, e.rand.getSeed());
+    }
+
+    /// <summary>How many draws take the generator from one seed to the other (-1 for more than 1,000).</summary>
+    internal static int DrawsBetween(int before, int after)
+    {
+        var c = new cRand(1);
+        c.setSeed(before);
+        for (int n = 0; n < 1000; n++)
+        {
+            if (c.getSeed() == after) return n;
+            c.Float();
+        }
+        return -1;
+    }
+
     /// <summary>
     /// A league match of two clubs of the test world (Ashford at home to Brookvale), loaded for the engine the way the game loads a fixture:
     /// full squads, a 30,000 stadium each, kick-off on a Saturday afternoon, engine seed 4242.

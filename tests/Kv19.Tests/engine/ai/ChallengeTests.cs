@@ -47,7 +47,7 @@ public class ChallengeTests
         {
             e.rand.setSeed(s * 7919);
             cPlayer winner = null!;
-            Assert.Equal(1, CeremonyTests.DrawsMade(e, () => winner = f.tackle(f, o, pos).winner));
+            Assert.Equal(1, AiSides.DrawsMade(e, () => winner = f.tackle(f, o, pos).winner));
             if (winner == o) oWins++;
         }
         Assert.InRange(oWins / (float)duels, opponentShare - 0.04f, MathF.Min(1f, opponentShare + 0.04f));

@@ -653,7 +653,7 @@ public class FormationShapeTests
         var shape = new v2d?[11];
         for (int i = 0; i < 11; i++) shape[i] = new v2d(-40f + 3f * i, -20f + 4f * i);
         float t = 0f;
-        int draws = CeremonyTests.DrawsMade(e, () => t = h.moveToFormation(shape));
+        int draws = AiSides.DrawsMade(e, () => t = h.moveToFormation(shape));
         Assert.Equal(h.teamPos.Count, draws);
         Assert.Same(own, moved.run);
         float longest = 0f;

@@ -108,7 +108,7 @@ public class SubstitutionRunTests
             ["preInstEsi"] = new Dictionary<string, object?> { ["pPos"] = new v3d(5f, 39f, 0f) }, ["lineUp"] = new List<int>(),
         };
         v3d was = v3d.clone(pout.getPosition(0f));
-        int draws = CeremonyTests.DrawsMade(e, () => { h.processInstructions(); a.processInstructions(); });
+        int draws = AiSides.DrawsMade(e, () => { h.processInstructions(); a.processInstructions(); });
         var pin = (cPlayer)h.players[on];
         Assert.True(pin.onPitch);
         Assert.False(pout.onPitch);

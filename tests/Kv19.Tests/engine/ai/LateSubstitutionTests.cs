@@ -192,6 +192,18 @@ public class LateSubstitutionTests : IDisposable
         Assert.Equal(51, info.redinfo[0].time);   // 51:59
     }
 
+    // the home side at 30:00 with the player in slot 4 coming off for the substitute in slot 13, queued
+    private static (cMatch m, cTeam home, cTactics queued) WithQueuedSubstitution()
+    {
+        var (_, e, h) = WorldMatch();
+        cMatch m = e.match;
+        LiveAt(m, 30 * 60f);
+        cTactics t = m.getTeamTactics(meConst.KEY_home, false);
+        (t.lineUp[3], t.lineUp[12]) = (t.lineUp[12], t.lineUp[3]);
+        Assert.True(m.setTeamTactics(t, meConst.KEY_home).success);
+        return (m, h, t);
+    }
+
     [Theory]
     [InlineData(engineStates.END_GOAL_CELEBRATION, true)]   // a change still queued: the review waits for it
     [InlineData(engineStates.SENDING_OFF, false)]           // a sending-off or an injury withdrawal drops it first
@@ -200,12 +212,7 @@ public class LateSubstitutionTests : IDisposable
     [InlineData(engineStates.INJURY_WITHDRAWAL, false)]
     public void A_review_keeps_a_queued_change_after_a_goal_and_drops_it_after_a_sending_off_or_injury(int type, bool kept)
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        LiveAt(m, 30 * 60f);
-        cTactics t = m.getTeamTactics(meConst.KEY_home, false);
-        (t.lineUp[3], t.lineUp[12]) = (t.lineUp[12], t.lineUp[3]);
-        Assert.True(m.setTeamTactics(t, meConst.KEY_home).success);
+        var (m, h, _) = WithQueuedSubstitution();
         h.manageAITactics(meConst.KEY_home, type);
         cSquad sq = m.squads[meConst.KEY_home];
         Assert.Equal(kept, sq.hasPendingInstructions() && sq.testPendingInstructions().subs![1].SequenceEqual(new[] { 13 }));
@@ -214,12 +221,7 @@ public class LateSubstitutionTests : IDisposable
     [Fact]
     public void Filling_in_the_side_s_tactics_leaves_a_queued_change_as_it_was_when_the_new_request_is_refused()
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        LiveAt(m, 30 * 60f);
-        cTactics t = m.getTeamTactics(meConst.KEY_home, false);
-        (t.lineUp[3], t.lineUp[12]) = (t.lineUp[12], t.lineUp[3]);
-        Assert.True(m.setTeamTactics(t, meConst.KEY_home).success);
+        var (m, _, t) = WithQueuedSubstitution();
         int[] queued = (int[])t.lineUp.Clone();
         cTactics again = m.getTeamTactics(meConst.KEY_home, false);
         Assert.True(again.pending);

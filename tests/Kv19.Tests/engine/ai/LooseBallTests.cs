@@ -171,7 +171,7 @@ public class LooseBallTests
         Assert.Same(home, R.player0);
         Assert.Same(away, R.player1);
         cPlayResult r = default!;
-        int draws = CeremonyTests.DrawsMade(e, () => r = kicker.interceptFreeBallNew(f, ts, "", true, false, 0, false, false, false));
+        int draws = AiSides.DrawsMade(e, () => r = kicker.interceptFreeBallNew(f, ts, "", true, false, 0, false, false, false));
         Assert.Equal(tackled, draws > 0);
         Assert.Equal(R.index0 * ts, r.t, 4);
         Assert.Null(r.engineStateInfo!["ballPointDebug"]);

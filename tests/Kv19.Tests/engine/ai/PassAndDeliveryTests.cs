@@ -295,7 +295,7 @@ public class PassAndDeliveryTests
             int before = e.rand.getSeed();
             var list = new List<cPlayer.cDecisionScore>();
             At(h, 7).getBestPassScore(list, new float[1]);
-            made = DrawsBetween(before, e.rand.getSeed());
+            made = AiSides.DrawsBetween(before, e.rand.getSeed());
             return Assert.Single(list).score;
         }
         float plain = Score(2, 2, 0f, out _);
@@ -314,18 +314,6 @@ public class PassAndDeliveryTests
             c.setSeed(s);
             if (MathF.Abs(c.Float() - near) < 0.05f) return s;
         }
-    }
-
-    private static int DrawsBetween(int before, int after)
-    {
-        var c = new cRand(1);
-        c.setSeed(before);
-        for (int n = 0; n < 1000; n++)
-        {
-            if (c.getSeed() == after) return n;
-            c.Float();
-        }
-        return -1;
     }
 
     [Fact]

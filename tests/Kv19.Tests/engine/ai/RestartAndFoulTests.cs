@@ -749,20 +749,6 @@ public class LateTurnTests
 
 public class CeremonyTests
 {
-    internal static int DrawsMade(cSoccerEngine e, Action act)
-    {
-        int before = e.rand.getSeed();
-        act();
-        int after = e.rand.getSeed();
-        var c = new cRand(1);
-        c.setSeed(before);
-        for (int n = 0; n < 1000; n++)
-        {
-            if (c.getSeed() == after) return n;
-            c.Float();
-        }
-        return -1;
-    }
 
     [Fact]
     public void The_walk_out_draws_22_numbers_a_side_and_lines_both_sides_up_along_the_touchline()
@@ -771,7 +757,7 @@ public class CeremonyTests
         cMatch m = e.match;
         m.engineState = engineStates.KICKOFF_LINEUP_START;
         m.teamInPlay = meConst.KEY_home;
-        int draws = DrawsMade(e, () => { h.processLineup(); a.processLineup(); });
+        int draws = AiSides.DrawsMade(e, () => { h.processLineup(); a.processLineup(); });
         Assert.Equal(44, draws);
         Assert.Equal(engineStates.KICKOFF_LINEUP_PAUSE, m.nextEngineState);
         foreach (var t in new[] { h, a })

@@ -325,7 +325,7 @@ public class ShootingAndKeepingTests
                 int g = h.goalDirection;
                 e.rand.setSeed(s);
                 cPlayer.cShotAimRes aim = null!;
-                Assert.Equal(8, CeremonyTests.DrawsMade(e, () => aim = p.selectFreekickAim(null, g)));
+                Assert.Equal(8, AiSides.DrawsMade(e, () => aim = p.selectFreekickAim(null, g)));
                 v3d at = aim.aimPos!, to = aim.pos!;
                 Assert.Equal(52f * g, at.vx);
                 Assert.Equal(3.51f, MathF.Abs(at.vy), 4);

@@ -41,7 +41,7 @@ public class StoppageSceneTests
         e.rand.setSeed(SeedForThird(lo, hi));
         v3d benchBefore = v3d.clone(e.places.bench[0]);
         float d = 0f;
-        int draws = CeremonyTests.DrawsMade(e, () => d = h.celebrateGoal(info, 0));
+        int draws = AiSides.DrawsMade(e, () => d = h.celebrateGoal(info, 0));
         int mates = spot == 3 ? h.teamPos.Count - 1 : h.teamPos.Values.Count(p => p.teamPos >= 5) - 1;
         int extra = spot == 2 ? 2 : spot == 3 ? 1 : 0;
         Assert.Equal(3 + extra + 2 * mates, draws);
@@ -120,7 +120,7 @@ public class StoppageSceneTests
             return v3d.dist(s, target) >= 3f;
         });
         float longest = 0f;
-        int draws = CeremonyTests.DrawsMade(e, () => longest = h.returnPlayersToTunnel(1));
+        int draws = AiSides.DrawsMade(e, () => longest = h.returnPlayersToTunnel(1));
         Assert.Equal(moving, draws);
         foreach (var (pos, (_, target)) in placed)
         {
