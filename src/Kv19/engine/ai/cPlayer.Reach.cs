@@ -185,6 +185,9 @@ public partial class cPlayer
     // made at his first reach test (see genIdx)
     private List<int>? singleIdxList;
     private List<int> singleIdx => singleIdxList ??= new List<int>(600);
+    // a block's samples (x, y, z, vertical speed, eight of each); kept rather than taken from the stack so the
+    // search is compiled in tiers like the rest of the engine instead of once, cold
+    private float[]? blockSamples;
     private cInterceptPointGenSingleResult? singleResult;
 
     // The result of a search that ended at sample last: the samples up to it are the ball's.
@@ -652,7 +655,8 @@ public partial class cPlayer
         // Up to eight samples at a time: where each is, whether it is off the pitch, low enough or still
         // rising, judged lane by lane as one sample at a time would be; each goes into the ball's list as
         // the search comes to it, and only the playable ones get the reach tests.
-        Span<float> bx = stackalloc float[8], by = stackalloc float[8], bz = stackalloc float[8], bvz = stackalloc float[8];
+        Span<float> block = blockSamples ??= new float[32];
+        Span<float> bx = block.Slice(0, 8), by = block.Slice(8, 8), bz = block.Slice(16, 8), bvz = block.Slice(24, 8);
         for (int i = 1; i < end;)
         {
             int m = flight.Block(i, end - i, bx, by, bz, bvz);
