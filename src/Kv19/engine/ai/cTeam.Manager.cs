@@ -129,7 +129,8 @@ public partial class cTeam
         if (Math.Min(wanted, 3 - info.numsubsmade) < 1) return;
         // the record must describe this side as it stands now, not as the last review left it
         fillTacticObjectFromSETactics(info, tactics);
-        info.numsubsmade = made;
+        // and who has gone off, as the last review may have left another side's or an older list
+        FillPlayersOff(info, own);
         int slot = 0;
         int lowest = 100;
         for (int i = 5; i <= 10 && i < info.fitness.Length; i++)
@@ -148,6 +149,35 @@ public partial class cTeam
         fillSETacticsFromTacticObject(tactics, action);
         m.setTeamTactics(tactics, side);
         runOnce[0] = false;
+    }
+
+    /// <summary>
+    /// The side's substitutions, injuries and red cards into the record, each player as his squad index (the
+    /// statistics number players from 1), which is what the fitness test of a substitute compares against;
+    /// false, with only the counts filled, once three substitutions are made.
+    /// </summary>
+    private static bool FillPlayersOff(TacticInfo info, cTeamStats own)
+    {
+        info.numsubsmade = own.sub.Count;
+        info.numinj = own.injIDs.Count;
+        info.numreds = own.rcIDs.Count;
+        if (info.numsubsmade > 2) return false;
+        // a player taken off sits on the bench: as a number from 1 he would pass for fit and be asked back on
+        for (int i = 0; i < info.numsubsmade && i < info.subsmade.Length; i++) info.subsmade[i].plyoff = own.sub[i].playerOff - 1;
+        for (int i = 0; i < info.numinj && i < info.injinfo.Length; i++)
+        {
+            int n = own.injIDs[i];
+            info.injinfo[i].plyoff = n - 1;
+            List<cInjInfo>? list = n < own.injInfo.Length ? own.injInfo[n] : null;
+            info.injinfo[i].time = list is { Count: > 0 } ? (int)MathF.Floor(list[0].time / 60f) : 0;
+        }
+        for (int i = 0; i < info.numreds && i < info.redinfo.Length; i++)
+        {
+            int n = own.rcIDs[i];
+            info.redinfo[i].plyoff = n - 1;
+            info.redinfo[i].time = n < own.rcInfo.Length ? (int)MathF.Floor(own.rcInfo[n] / 60f) : 0;
+        }
+        return true;
     }
 
     private static void CopyInstructionsToAction(TacticInfo i, TacticAction a)
@@ -191,25 +221,8 @@ public partial class cTeam
         if (tactics.pending) return;
         TacticInfo info = game.g_tacticinfo;
         fillTacticObjectFromSETactics(info, tactics);
-        info.numsubsmade = own.sub.Count;
-        info.numinj = own.injIDs.Count;
-        info.numreds = own.rcIDs.Count;
         info.numreds_opp = opp.rcIDs.Count;
-        if (info.numsubsmade > 2) return;
-        for (int i = 0; i < info.numsubsmade && i < info.subsmade.Length; i++) info.subsmade[i].plyoff = own.sub[i].playerOff;
-        for (int i = 0; i < info.numinj && i < info.injinfo.Length; i++)
-        {
-            int n = own.injIDs[i];
-            info.injinfo[i].plyoff = n - 1;
-            List<cInjInfo>? list = n < own.injInfo.Length ? own.injInfo[n] : null;
-            info.injinfo[i].time = list is { Count: > 0 } ? (int)MathF.Floor(list[0].time / 60f) : 0;
-        }
-        for (int i = 0; i < info.numreds && i < info.redinfo.Length; i++)
-        {
-            int n = own.rcIDs[i];
-            info.redinfo[i].plyoff = n - 1;
-            info.redinfo[i].time = n < own.rcInfo.Length ? (int)MathF.Floor(own.rcInfo[n] / 60f) : 0;
-        }
+        if (!FillPlayersOff(info, own)) return;
         bool isAway = side == meConst.KEY_away;
         int homescore = isAway ? opp.score : own.score, awayscore = isAway ? own.score : opp.score;
         if (Team.ChangeTactics((int)MathF.Floor(m.time / 60f), homescore, awayscore, isAway ? 1 : 0) == 0) return;

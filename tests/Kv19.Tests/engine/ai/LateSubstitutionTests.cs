@@ -159,6 +159,39 @@ public class LateSubstitutionTests : IDisposable
         Assert.Equal(-1, res.instChanges);
     }
 
+    // The player (by number) a two-goals-down side asks to bring on for its tired number 9, with the
+    // substitutions the statistics hold already made.
+    private static int AskedSub(Action<cMatch, cTeam, Game> made)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 2;
+        LiveAt(m, 75 * 60f);
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        made(m, h, g);
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        cSquad.cPendingRes res = m.squads[meConst.KEY_home].testPendingInstructions();
+        Assert.True(res.success);
+        Assert.Equal(new[] { 9 }, res.subs![0]);
+        return Assert.Single(res.subs[1]);
+    }
+
+    [Fact]
+    public void A_player_already_taken_off_is_not_asked_back_on()
+    {
+        int first = AskedSub((_, _, _) => { });
+        int second = AskedSub((m, h, g) =>
+        {
+            // the one asked on before counts as a player who went off earlier; the shared record still holds
+            // whatever an earlier review of another side left in it
+            m.matchStats.teams[meConst.KEY_home].sub.Add(new cSubStats { time = 3000f, playerOn = 2, playerOff = first });
+            g.g_tacticinfo.numsubsmade = 0;
+            g.g_tacticinfo.subsmade[0].plyoff = -1;
+        });
+        Assert.NotEqual(first, second);
+    }
+
     [Theory]
     [InlineData(2, true)]    // two made: the record is filled and the review goes on
     [InlineData(3, false)]   // three made: it stops before filling the records
@@ -183,8 +216,8 @@ public class LateSubstitutionTests : IDisposable
         Assert.Equal(1, info.numinj);
         Assert.Equal(1, info.numreds);
         Assert.Equal(2, info.numreds_opp);
-        // the substitution record takes the statistics' number as it stands; injuries and reds a squad index
-        Assert.Equal(filled ? 6 : -1, info.subsmade[0].plyoff);
+        // every record a squad index: the statistics number players from 1
+        Assert.Equal(filled ? 5 : -1, info.subsmade[0].plyoff);
         Assert.Equal(filled ? 3 : -1, info.injinfo[0].plyoff);
         Assert.Equal(filled ? 2 : -1, info.redinfo[0].plyoff);
         if (!filled) return;
