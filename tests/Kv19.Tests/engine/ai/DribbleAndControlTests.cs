@@ -905,4 +905,40 @@ public class DribbleAndControlTests
         else
             Assert.Equal((cSoccerEngine.actions.CONTROL, meConst.KEY_away, At(a, 9).playerNum), (r.action, r.teamInPlay, r.playerOnBall));
     }
+
+    [Fact]
+    public void A_touch_its_error_puts_over_the_touch_line_goes_out_where_it_crosses_and_one_short_of_it_stays_his()
+    {
+        int outs = 0, kept = 0;
+        for (int i = 1; i <= 30; i++)
+        {
+            // half a metre inside the margin, dribbling at the line: the touch is held at 38 m, then up to 2 m of error
+            var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 37.5f, 0f), (meConst.KEY_home, 7, 0f, 37.5f));
+            cPlayer p = At(h, 7);
+            int g = h.goalDirection;
+            p.attributes.dribbling = 0f;
+            var info = new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(0f, 1f, 0f), true) };
+            // seeds spread over the generator's range: the first draw after a small seed is always small
+            e.rand.setSeed(i * 104729 * 997);
+            cPlayResult r = p.dribble(info);
+            float endY = g * p.getPosition(p.run!.stop).vy;
+            Assert.Equal((cSoccerEngine.actions.DRIBBLE, meConst.KEY_home, p.playerNum), (r.action, r.teamInPlay, r.playerOnBall));
+            if (endY > 39f)
+            {
+                outs++;
+                Assert.Equal(engineStates.OUT_OF_PLAY, r.engineState);
+                Assert.Equal("deadBall", r.engineStateInfo!["type"]);
+                Assert.Equal(new[] { 1, g > 0 ? 1 : 0 }, (int[])r.engineStateInfo["boundaryInfo"]!);
+                // the state ends as the ball crosses, before he gets there
+                Assert.InRange(r.t, 0.01f, p.run.stop - 0.001f);
+            }
+            else
+            {
+                kept++;
+                Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+                Assert.Equal(p.run.stop, r.t, 5);
+            }
+        }
+        Assert.True(outs > 0 && kept > 0);
+    }
 }
