@@ -126,6 +126,8 @@ public class KickTests
         p3d huge = p.calcKick(new v3d(30f, 0f, 0f), e.matchSetup.kick.place, 0f, new v3d(500f, 0f, 0f), 0f, 0f, true);
         var force = new v3d(huge.vForce.vx, huge.vForce.vy, huge.vForce.vz + 9.81f);
         Assert.Equal(120f, v3d.length(force), 2);
+        // the start off to the side is cut with it: the force is 2 c / d of it (18.5 m/s over 30 m)
+        Assert.Equal(120f * 30f / (2f * 18.5f), MathF.Abs(huge.vInitVelocity.vy), 2);
     }
 
     [Theory]
