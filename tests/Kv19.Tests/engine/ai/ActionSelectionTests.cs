@@ -9,6 +9,8 @@ public sealed class ListingPlayer : cPlayer
     public readonly Dictionary<string, float[]> scores = new();
     // what each listed option was: the lister, its score, its place in that lister's list
     public readonly Dictionary<cOption, (string name, float score, int ix)> listed = new();
+    // fills in each listed option as the lister's own scorer would, when a test carries the option out
+    public Action<string, cOption>? shape;
 
     public ListingPlayer(cTeam team, SeFixtureInfo.SeFixtureInfoTeamData info, int n, cSoccerEngine e) : base(team, info, n, e) { }
 
@@ -19,6 +21,7 @@ public sealed class ListingPlayer : cPlayer
         for (int i = 0; i < s.Length; i++)
         {
             cOption o = NewOption(action);
+            shape?.Invoke(name, o);
             listed[o] = (name, s[i], i);
             list.Add(Scored(s[i], o));
         }

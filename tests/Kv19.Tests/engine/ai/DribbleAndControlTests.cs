@@ -826,4 +826,119 @@ public class DribbleAndControlTests
         Assert.Equal(cSoccerEngine.actions.OFFSIDE, r.action);
         Assert.Same(esi, r.engineStateInfo);
     }
+
+    [Theory]
+    // what he plays (a ball into space in the air or along the ground), the side it ignores while rising as
+    // given and as played, and whether he then waits where he stands
+    [InlineData(cSoccerEngine.actions.LONG_BALL, false, null, meConst.KEY_home, true)]
+    [InlineData(cSoccerEngine.actions.LONG_BALL, false, "both", "both", true)]
+    [InlineData(cSoccerEngine.actions.SPACE_BALL, false, "both", meConst.KEY_home, true)]
+    [InlineData(cSoccerEngine.actions.SPACE_BALL, true, "both", meConst.KEY_home, false)]
+    [InlineData(cSoccerEngine.actions.PASS, true, null, null, false)]
+    [InlineData(cSoccerEngine.actions.SHOOT, false, null, null, true)]
+    public void A_player_who_shoots_or_plays_it_long_without_moving_waits_two_seconds(int action, bool alongGround, string? pruneGiven,
+        string? prunePlayed, bool waits)
+    {
+        var info = kv19.Tests.engine.ScriptedMatch.Info();
+        var e = new cSoccerEngine(info.fixtureInfo.seed, new HeadlessMatchHost(info, (side, team, squad, engine) => new ListingSide(side, team, squad, engine)));
+        var h = (ListingSide)e.match.teams[meConst.KEY_home];
+        int g = h.goalDirection;
+        void Put(cPlayer q, float x, float y)
+        {
+            q.startPosition = v3d.pitchPos(g, new v3d(x, y, 0f), true);
+            q.startVelocity = new v3d(0f, 0f, 0f);
+            q.run = new cRun(v3d.clone(q.startPosition), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        // everybody on the far touch line but the player on the ball and the team-mate he plays it to
+        foreach (var side in new[] { meConst.KEY_home, meConst.KEY_away })
+            foreach (var mp in e.match.teams[side].teamPos.Values)
+                Put((cPlayer)mp, (side == meConst.KEY_home ? 10f : 5f) + mp.teamPos * 3f, side == meConst.KEY_home ? 37f : 38f);
+        var p = (ListingPlayer)h.P(7);
+        cPlayer mate = h.P(9);
+        Put(p, action == cSoccerEngine.actions.SHOOT ? 36f : -10f, 0f);
+        Put(mate, 15f, 5f);
+        e.match.ball.player = null;
+        e.match.ball.movement = new p3d(v3d.clone(p.startPosition), new v3d(0f, 0f, 0f));
+        v3d.copy(p.startPosition, e.match.ball.startPosition);
+        e.match.teamInPlay = meConst.KEY_home;
+        e.match.playerOnBall = p.playerNum;
+        e.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        // after a hold: no first touch to miss and no hold or stand-off offered, so the listed option is played
+        e.match.prevAction = cSoccerEngine.actions.HOLD_BALL;
+        p.attributes.concentration = 1f;
+        p.scores[action == cSoccerEngine.actions.SHOOT ? "shot" : action == cSoccerEngine.actions.PASS ? "pass" : "long"] = new[] { 1e6f };
+        cPlayer.cOption? played = null;
+        p.shape = (_, o) =>
+        {
+            o.action = action;
+            o.passPos = v3d.clone(mate.startPosition);
+            o.radius = 0f;
+            o.pruneUp = pruneGiven;
+            o.kickReceiver = mate;
+            o.kickType = e.matchSetup.kick.place;
+            o.alongGround = alongGround;
+            played = o;
+        };
+        v3d start = v3d.clone(p.startPosition);
+        p.orchestrate();
+        Assert.Equal(prunePlayed ?? pruneGiven, played!.pruneUp);
+        Assert.Equal(waits, p.playerMoved);
+        if (!waits) return;
+        // standing still, so no braking: two seconds on the spot
+        Assert.Equal(2f, p.run!.stop, 4);
+        Assert.Equal(0f, v3d.dist(start, cRun.position(p.run, 2f)), 4);
+    }
+
+    [Theory]
+    // where he miscontrols it, straight to an opponent 6 m ahead: from his own half the pass of the moment is
+    // played instead, upfield the opponent has it
+    [InlineData(-20f, true)]
+    [InlineData(20f, false)]
+    public void A_miscontrol_the_other_side_gets_from_his_own_half_becomes_a_pass(float x, bool passed)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, 0f, 0f), (meConst.KEY_home, 7, x, 0f), (meConst.KEY_away, 9, x + 6f, 0f),
+            (meConst.KEY_home, 8, x, 14f));
+        var info = new cPlayer.cOption(cSoccerEngine.actions.CONTROL) { velocity = v3d.pitchPos(h.goalDirection, new v3d(8f, 0f, 0f), true) };
+        cPlayResult r = At(h, 7).control(info);
+        if (passed)
+            Assert.Equal((cSoccerEngine.actions.PASS, meConst.KEY_home, At(h, 8).playerNum), (r.action, r.teamInPlay, r.playerOnBall));
+        else
+            Assert.Equal((cSoccerEngine.actions.CONTROL, meConst.KEY_away, At(a, 9).playerNum), (r.action, r.teamInPlay, r.playerOnBall));
+    }
+
+    [Fact]
+    public void A_touch_its_error_puts_over_the_touch_line_goes_out_where_it_crosses_and_one_short_of_it_stays_his()
+    {
+        int outs = 0, kept = 0;
+        for (int i = 1; i <= 30; i++)
+        {
+            // half a metre inside the margin, dribbling at the line: the touch is held at 38 m, then up to 2 m of error
+            var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 37.5f, 0f), (meConst.KEY_home, 7, 0f, 37.5f));
+            cPlayer p = At(h, 7);
+            int g = h.goalDirection;
+            p.attributes.dribbling = 0f;
+            var info = new cPlayer.cOption(cSoccerEngine.actions.DRIBBLE) { direction = v3d.pitchPos(g, new v3d(0f, 1f, 0f), true) };
+            // seeds spread over the generator's range: the first draw after a small seed is always small
+            e.rand.setSeed(i * 104729 * 997);
+            cPlayResult r = p.dribble(info);
+            float endY = g * p.getPosition(p.run!.stop).vy;
+            Assert.Equal((cSoccerEngine.actions.DRIBBLE, meConst.KEY_home, p.playerNum), (r.action, r.teamInPlay, r.playerOnBall));
+            if (endY > 39f)
+            {
+                outs++;
+                Assert.Equal(engineStates.OUT_OF_PLAY, r.engineState);
+                Assert.Equal("deadBall", r.engineStateInfo!["type"]);
+                Assert.Equal(new[] { 1, g > 0 ? 1 : 0 }, (int[])r.engineStateInfo["boundaryInfo"]!);
+                // the state ends as the ball crosses, before he gets there
+                Assert.InRange(r.t, 0.01f, p.run.stop - 0.001f);
+            }
+            else
+            {
+                kept++;
+                Assert.Equal(engineStates.PLAYER_IN_CONTROL, r.engineState);
+                Assert.Equal(p.run.stop, r.t, 5);
+            }
+        }
+        Assert.True(outs > 0 && kept > 0);
+    }
 }

@@ -57,6 +57,39 @@ public class KickTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lifted_kick_keeps_its_speed_and_heading_and_only_a_flat_one_keeps_its_lift(bool stayFlat)
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p3d f = p.calcKick(new v3d(18f, 24f, 0f), e.matchSetup.kick.place, 0.3f, null, 0f, 0f, stayFlat);
+        // 30 m of the placed range: 18.5 m/s, cos 0.3 of it along the ground toward the target
+        float v = 18.5f, c = v * MathF.Cos(0.3f);
+        Assert.Equal(c * 0.6f, f.vInitVelocity.vx, 3);
+        Assert.Equal(c * 0.8f, f.vInitVelocity.vy, 3);
+        // not flat: refitted to come down on the target by the time the slower ball gets there
+        float T = -4f * MathF.Log(1f - 30f / (4f * c));
+        Assert.Equal(stayFlat ? v * MathF.Sin(0.3f) : 0.5f * 9.81f * T, f.vInitVelocity.vz, 3);
+    }
+
+    [Fact]
+    public void A_held_ball_is_let_go_where_its_holder_has_it_and_kicked_from_there()
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p.startPosition = new v3d(3f, -2f, 0f);
+        p.run = cMovement.standStill(new v3d(3f, -2f, 0f), 0f);
+        cBall ball = e.match.ball;
+        ball.player = p;
+        ball.playerZPos0 = 0.4f;
+        ball.playerZPos1 = 1f;
+        p3d f = p.calcKick(new v3d(23f, -2f, 0f), e.matchSetup.kick.place, 0f, null, 0f, 0f, true);
+        Assert.Null(ball.player);
+        Assert.Equal((3f, -2f, 0.4f), (f.vInitPosition.vx, f.vInitPosition.vy, f.vInitPosition.vz));
+        // 20 m from where he had it
+        Assert.Equal(15f + 20f / 60f * 7f, v3d.getLengthXY(f.vInitVelocity), 3);
+    }
+
+    [Theory]
     // elevations one kicker lofts at in turn, the same one again among them
     [InlineData(new float[] { 0.5235988f, 0.5235988f, 0.3f, 0.5235988f })]
     [InlineData(new float[] { 0.7f, 0.2617994f, 0.7f, 0.2617994f })]
@@ -93,6 +126,8 @@ public class KickTests
         p3d huge = p.calcKick(new v3d(30f, 0f, 0f), e.matchSetup.kick.place, 0f, new v3d(500f, 0f, 0f), 0f, 0f, true);
         var force = new v3d(huge.vForce.vx, huge.vForce.vy, huge.vForce.vz + 9.81f);
         Assert.Equal(120f, v3d.length(force), 2);
+        // the start off to the side is cut with it: the force is 2 c / d of it (18.5 m/s over 30 m)
+        Assert.Equal(120f * 30f / (2f * 18.5f), MathF.Abs(huge.vInitVelocity.vy), 2);
     }
 
     [Theory]

@@ -218,6 +218,25 @@ public class LongKickAndCrossTests
         Assert.Equal(shot, r!.action == cSoccerEngine.actions.SHOOT);
     }
 
+    [Fact]
+    public void A_wide_free_kick_with_nobody_in_the_box_is_played_short_to_the_nearest_by_x_plus_y_with_the_passers_error()
+    {
+        // number 9 is nearer by x + y (6.5 against 8), number 8 in a straight line (5.7 against 6.5)
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(30f, 15f, 0f), (meConst.KEY_home, 7, 30f, 15f), (meConst.KEY_home, 8, 26f, 11f),
+            (meConst.KEY_home, 9, 23.5f, 15f));
+        cPlayer taker = At(h, 7), receiver = At(h, 9);
+        // a metre of error at most, so that number 8 cannot cut it out
+        taker.attributes.passing = 1f;
+        float t = receiver.receiveBallTime(e.match.ball.getPosition(0f), 15f, 22f);
+        v3d spot = receiver.getPosition(t);
+        cPlayResult? r = taker.freeKick("freeKickWide", null);
+        Assert.Equal((cSoccerEngine.actions.PASS, receiver.playerNum), (r!.action, r.playerOnBall));
+        // the placed range along the ground, and not the free kick's exact aim: the passer's error applies
+        Assert.Equal(0.2f, e.match.ball.movement.friction, 5);
+        v3d aim = e.match.playerAnimations.Last(an => an.player == taker).targetPos!;
+        Assert.True(v3d.dist2D(aim, spot) > 1e-3f);
+    }
+
     [Theory]
     [InlineData(engineStates.KEEPER_MAKING_SAVE, 1, true, false)]
     [InlineData(engineStates.KEEPER_MAKING_SAVE, 1, true, true)]

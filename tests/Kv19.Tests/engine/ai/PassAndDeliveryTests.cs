@@ -450,6 +450,25 @@ public class PassAndDeliveryTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_back_pass_counts_when_played_and_is_marked_only_when_it_arrives(bool cut)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 0f, 0f), (meConst.KEY_home, 4, -14f, 3f) };
+        if (cut) placed.Add((meConst.KEY_away, 9, -5f, 1f));
+        var (e, h, a) = Scene(new v3d(0f, 0f, 0f), placed.ToArray());
+        h.backpassCount = 0f;
+        var info = new cPlayer.cOption(cSoccerEngine.actions.PASS)
+        {
+            kickReceiver = At(h, 4), kickType = e.matchSetup.kick.place, alongGround = true, backpass = true,
+        };
+        cPlayResult r = At(h, 7).pass(info);
+        Assert.Equal(1f, h.backpassCount);
+        Assert.Equal(cut ? At(a, 9).playerNum : At(h, 4).playerNum, r.playerOnBall);
+        Assert.Equal(!cut, r.backpass);
+    }
+
+    [Theory]
     [InlineData(12f, 0.2617994f)]
     [InlineData(70f, 0.5235988f)]
     [InlineData(45f, 0.3926991f)]
