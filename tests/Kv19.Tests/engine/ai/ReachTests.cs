@@ -175,7 +175,8 @@ public class ReachTests
                     // asked from a later contender, the bits start at him
                     Assert.Equal(near >> 9, lanes.Near(9, x, y, t));
                 }
-        Assert.True(reached > 0 && skipped > 0, $"{reached} reached, {skipped} skipped");
+        // without wide vectors nobody is left out beforehand: every contender goes to the full test
+        Assert.True(reached > 0 && (skipped > 0 || !Vector256.IsHardwareAccelerated), $"{reached} reached, {skipped} skipped");
     }
 
     // The everybody search as plain rules, contender by contender and sample by sample, over the samples
