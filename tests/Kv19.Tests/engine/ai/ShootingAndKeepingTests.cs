@@ -309,6 +309,32 @@ public class ShootingAndKeepingTests
         }
     }
 
+    // A tap-in from the middle of the goal has no aim of its own (y 0), so it takes the side the lanes give:
+    // with a defender on the line to the centre and both posts clear, 0.5 to 1.5 m inside either post.
+    [Fact]
+    public void A_tap_in_from_the_middle_with_the_centre_blocked_goes_inside_a_post()
+    {
+        var seen = new HashSet<int>();
+        for (int s = 1; s <= 20; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(50.5f, 0f, 0f), (meConst.KEY_home, 9, 50.5f, 0f), (meConst.KEY_away, 4, 51.8f, 0f));
+            cPlayer p = At(h, 9);
+            int g = h.goalDirection;
+            v3d ball = e.match.ball.getPosition(0f);
+            var lane = new List<cPlayer> { At(a, 4) };
+            float S = e.matchSetup.kick.strike.max, R = cMatchSetup.movements["sprint"];
+            Assert.Equal(1, p.LaneBlockers(lane, ball, 52f * g, 0f, S, R, out _));
+            Assert.Equal(0, p.LaneBlockers(lane, ball, 52f * g, -3.66f * g, S, R, out _) + p.LaneBlockers(lane, ball, 52f * g, 3.66f * g, S, R, out _));
+            var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+            e.rand.setSeed(s);
+            cPlayer.cShotAimRes aim = p.getShotAim(g, toGoal, v3d.length(toGoal), cSoccerEngine.shotTypes.KICK);
+            Assert.Equal(cSoccerEngine.shotTypes.PLACED, aim.shotType);
+            Assert.InRange(MathF.Abs(aim.aimPos!.vy), 3.66f - 1.5f, 3.66f - 0.5f);
+            seen.Add(MathF.Sign(g * aim.aimPos.vy));
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
     // A direct free kick goes 0.15 m inside either post, 1.5 to 2.44 m up, strays less than a metre on the
     // goal plane and is driven at 25 to 36 m/s, in eight draws, whatever the taker's skill.
     [Fact]
