@@ -399,6 +399,34 @@ public class ShootingAndKeepingTests
         Assert.True(blocks > 0);
     }
 
+    // An unskilled shooter 20 m out on the flank, a defender at his back (so the whole error is kept, but nobody
+    // blocks): the shots that end far wide (|y| > 8 at the line) count as shots from 22 m of the goal line, not from
+    // 23 m; every shot out of play leaves the shooter upset from the moment it crosses the line.
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(29f, false)]
+    public void A_shot_far_wide_counts_only_from_within_22_m(float x, bool counted)
+    {
+        int farWide = 0;
+        for (int s = 1; s <= 40; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, 20f, 0f), (meConst.KEY_home, 9, x, 20f), (meConst.KEY_away, 4, x - 0.3f, 20f));
+            cPlayer p = At(h, 9);
+            p.attributes.finishing = p.attributes.longshots = p.attributes.composure = 0f;
+            cMatch m = e.match;
+            m.prevAction = cSoccerEngine.actions.PASS;
+            e.rand.setSeed(s);
+            cPlayResult r = p.shoot(cShotOptions.OpenPlay);
+            if (r.engineState != engineStates.OUT_OF_PLAY) continue;
+            Assert.Contains(m.playerAnimations, an => an.player == p && an.animationID == PlayerAnimation.GET_UPSET && MathF.Abs(an.time - (m.time + r.t)) < 1e-4f);
+            var at = (v3d)r.engineStateInfo!["pPos"]!;
+            bool wide = MathF.Abs(at.vy) > 8f;
+            Assert.Equal(!wide || counted, r.engineStateInfo["countAsShot"]);
+            if (wide) farWide++;
+        }
+        Assert.True(farWide > 0);
+    }
+
     [Theory]
     [InlineData(1f, false, 0.05f)]
     [InlineData(0f, false, 0.1f)]
