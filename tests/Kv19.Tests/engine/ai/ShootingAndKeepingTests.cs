@@ -309,6 +309,45 @@ public class ShootingAndKeepingTests
         }
     }
 
+    // From out by the touch line an unskilled shooter's full error can send the shot 15 m or more from the middle
+    // or over 8 m up on the goal plane: such a target is drawn back to 7 to 15 m on the same side, or 4 to 8 m up;
+    // any other target is the aim's own.
+    [Fact]
+    public void A_wild_shot_is_drawn_back_within_15_m_of_the_middle_and_8_m_up()
+    {
+        int wideSeen = 0, highSeen = 0;
+        for (int s = 1; s <= 60; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 30f, 0f), (meConst.KEY_home, 9, 40f, 30f), (meConst.KEY_away, 4, 39.9f, 30f));
+            cPlayer p = At(h, 9);
+            p.attributes.finishing = p.attributes.longshots = p.attributes.composure = 0f;
+            cMatch m = e.match;
+            m.prevAction = cSoccerEngine.actions.PASS;
+            int g = h.goalDirection;
+            v3d ball = m.ball.getPosition(0f);
+            var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+            e.rand.setSeed(s);
+            v3d aimed = p.selectShotAim(g, toGoal, v3d.length(toGoal), p.selectShotType(), cSoccerEngine.specialShotTypes.OPEN_PLAY, false).pos!;
+            e.rand.setSeed(s);
+            p.shoot(cShotOptions.OpenPlay);
+            v3d target = m.playerAnimations.Last(an => an.player == p && an.animationID == PlayerAnimation.SHOOT).targetPos!;
+            if (MathF.Abs(aimed.vy) > 15f)
+            {
+                wideSeen++;
+                Assert.Equal(MathF.Sign(aimed.vy), MathF.Sign(target.vy));
+                Assert.InRange(MathF.Abs(target.vy), 7f, 15f);
+            }
+            else Assert.Equal(aimed.vy, target.vy, 3);
+            if (aimed.vz > 8f)
+            {
+                highSeen++;
+                Assert.InRange(target.vz, 4f, 8f);
+            }
+            else Assert.Equal(aimed.vz, target.vz, 3);
+        }
+        Assert.True(wideSeen > 0 && highSeen > 0, $"wide {wideSeen}, high {highSeen}");
+    }
+
     // A tap-in from the middle of the goal has no aim of its own (y 0), so it takes the side the lanes give:
     // with a defender on the line to the centre and both posts clear, 0.5 to 1.5 m inside either post.
     [Fact]
