@@ -348,6 +348,36 @@ public class ShootingAndKeepingTests
         Assert.True(wideSeen > 0 && highSeen > 0, $"wide {wideSeen}, high {highSeen}");
     }
 
+    // The curl's sense, read from the flight: a curled shot starts off to one side and its force bends it back, so
+    // the force is to the right of the kick for a curl to the left (+1) and the other way round. A free kick from
+    // the middle has no side term and curls left by the taker's finishing alone, none without it; from the flank
+    // it curls away from his side of the pitch. In open play from out wide (over 70 degrees off the goal axis) the
+    // shot curls toward the middle; from 18 m or nearer it is not curled.
+    [Theory]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, 0f, 1f, 1)]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, 0f, 0f, 0)]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, 10f, 1f, -1)]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, -10f, 1f, 1)]
+    [InlineData(cSoccerEngine.specialShotTypes.OPEN_PLAY, 45f, 30f, 1f, 1)]
+    [InlineData(cSoccerEngine.specialShotTypes.OPEN_PLAY, 45f, -30f, 1f, -1)]
+    [InlineData(cSoccerEngine.specialShotTypes.OPEN_PLAY, 36f, 0f, 1f, 0)]
+    public void A_shot_curls_by_where_it_is_struck_from(int kind, float x, float y, float finishing, int curl)
+    {
+        for (int s = 1; s <= 10; s++)
+        {
+            var (e, h, _, p) = Shooter(x, y);
+            p.attributes.finishing = finishing;
+            e.match.prevAction = cSoccerEngine.actions.DRIBBLE;
+            e.rand.setSeed(s);
+            p.shoot(new cShotOptions { specialType = kind });
+            p3d f = e.match.ball.movement;
+            v3d v = f.vInitVelocity, F = f.vForce;
+            float side = v.vx * F.vy - v.vy * F.vx;
+            if (curl == 0) Assert.True(F.vx == 0f && F.vy == 0f, $"seed {s}: ({F.vx}, {F.vy})");
+            else Assert.True(MathF.Sign(side) == -curl, $"seed {s}: {side}");
+        }
+    }
+
     // A tap-in from the middle of the goal has no aim of its own (y 0), so it takes the side the lanes give:
     // with a defender on the line to the centre and both posts clear, 0.5 to 1.5 m inside either post.
     [Fact]
