@@ -168,6 +168,47 @@ public class ChallengeTests
         Assert.True(fouls > 0);
     }
 
+    // A foul that hurts: the injury stoppage comes first and carries the restart and its info; the fouled player
+    // tires by (0.05 r + 0.05) / (1 - (0.03 stamina + 0.82)) and goes down fouled rather than falling over.
+    [Fact]
+    public void A_foul_that_injures_leads_to_the_injury_stoppage_carrying_the_restart()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 0.5f, 0f));
+        cPlayer T = At(h, 9), C = At(a, 4);
+        cMatch m = e.match;
+        v3d at = v3d.clone(C.startPosition);
+        int injured = 0;
+        for (int s = 1; s <= 60000 && injured < 3; s++)
+        {
+            e.rand.setSeed(s);
+            float work = T.workDone;
+            m.playerAnimations.Clear();
+            cPlayResult? r = C.checkFoul(C, T, tackleTypes.SLIDE);
+            if (r == null || r.engineState != engineStates.INJURY_ASSESS)
+            {
+                Assert.Equal(work, T.workDone);
+                continue;
+            }
+            injured++;
+            Dictionary<string, object?> info = r.engineStateInfo!;
+            Assert.Equal("inj", info["type"]);
+            Assert.True(e.injuries.data.ContainsKey((int)info["injID"]!));
+            Assert.True((int)info["injLen"]! > 0);
+            Assert.True(v3d.dist(at, (v3d)info["foulPos"]!) < 1e-4f);
+            Assert.Equal(h.homeAway, info["team"]);
+            Assert.Equal(T.playerNum, info["playerNum"]);
+            var next = (Dictionary<string, object?>)info["foulEsi"]!;
+            Assert.Equal((int)info["foulEs"]! == engineStates.CARD_DECISION ? "card" : "foul", next["type"]);
+            Assert.Contains((int)info["foulEs"]!, new[] { engineStates.CARD_DECISION, engineStates.FREE_KICK_PLAYER_SELECT });
+            float denom = 1f - (0.030000031f * T.attributes.stamina + 0.82f);
+            Assert.InRange(T.workDone - work, 0.05f / denom - 1e-4f, 0.1f / denom + 1e-4f);
+            List<cPlayerAnimation> mine = m.playerAnimations.Where(an => an.player == T).ToList();
+            Assert.Contains(mine, an => an.animationID == PlayerAnimation.FOULED && an.time == m.time);
+            Assert.DoesNotContain(mine, an => an.animationID == PlayerAnimation.FALL_OVER);
+        }
+        Assert.True(injured > 0);
+    }
+
     private static (cSoccerEngine e, cTeam h, cTeam a) Dribbling(int holderPos)
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, holderPos, 0f, 0f), (meConst.KEY_away, 4, 1.5f, 0f));
