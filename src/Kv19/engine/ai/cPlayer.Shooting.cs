@@ -138,7 +138,6 @@ public partial class cPlayer
         cMatchSetup.cKick kick = soccerEngine.matchSetup.kick;
         int band;
         float y = 0f;
-        bool ySet = false;
         if (shotType == cSoccerEngine.shotTypes.HEADER)
         {
             rand.Float();
@@ -157,7 +156,6 @@ public partial class cPlayer
             if (MathF.Abs(vToGoal.vx) <= MaxDistTapIn.Value && TapIn(ball, out float tapY))
             {
                 y = tapY;
-                ySet = true;
                 res.shotType = cSoccerEngine.shotTypes.PLACED;
                 res.speed = kick.strike.min + c * (kick.strike.max - kick.strike.min);
             }
@@ -173,7 +171,8 @@ public partial class cPlayer
             }
         }
         float o = 0.5f + rand.Float();
-        if (!ySet)
+        // a tap-in from the middle of the goal (y 0) has no side of its own: the lanes give it one
+        if (y == 0f)
         {
             float sy = side == cSoccerEngine.shotAimWidth.LEFT ? -(3.66f - o) : side == cSoccerEngine.shotAimWidth.RIGHT ? 3.66f - o : 0f;
             y = sy * g;

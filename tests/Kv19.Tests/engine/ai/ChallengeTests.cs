@@ -118,6 +118,97 @@ public class ChallengeTests
         Assert.True(plain && card, $"plain {plain}, card {card}");
     }
 
+    // After a foul the fouled player is knocked 4 m/s on from the challenger, and both brake to rest at 10 m/s2
+    // from where they stood; the ball rolls on at three quarters of its speed; the team-mate of the fouled player
+    // nearest where it is after 3 s jogs there, and the stoppage lasts his jog, at least 3 s.
+    [Fact]
+    public void After_a_foul_both_players_stop_the_ball_rolls_on_and_a_team_mate_fetches_it()
+    {
+        int fouls = 0;
+        for (int s = 1; s <= 400 && fouls < 5; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 0.6f, 0.8f),
+                (meConst.KEY_home, 7, 12f, 3f), (meConst.KEY_home, 8, -6f, -4f));
+            cPlayer T = At(h, 9), C = At(a, 4);
+            var tv = new v3d(2f, 1f, 0f);
+            var cv = new v3d(-3f, 0f, 0f);
+            T.startVelocity = v3d.clone(tv);
+            T.run = new cRun(v3d.clone(T.startPosition), v3d.clone(tv), 1f, null);
+            C.startVelocity = v3d.clone(cv);
+            C.run = new cRun(v3d.clone(C.startPosition), v3d.clone(cv), 1f, null);
+            cMatch m = e.match;
+            cBall ball = m.ball;
+            ball.kick(new p3d(v3d.clone(ball.getPosition(0f)), new v3d(10f, -4f, 0f)), false, false);
+            v3d ballAt = v3d.clone(ball.getPosition(0f));
+            v3d tAt = v3d.clone(T.startPosition), cAt = v3d.clone(C.startPosition);
+            e.rand.setSeed(s);
+            cPlayResult? r = C.checkFoul(C, T, tackleTypes.TACKLE);
+            if (r == null || r.engineState == engineStates.INJURY_ASSESS) continue;
+            fouls++;
+            var away = v3d.sub(tAt, cAt, true);
+            away.vz = 0f;
+            v3d.setLengthXY(away, 4f, false);
+            var pushed = v3d.add(tv, away, true);
+            foreach (var (p, at, v) in new[] { (T, tAt, pushed), (C, cAt, cv) })
+            {
+                Assert.True(v3d.dist(p.getPosition(0f), at) < 1e-4f);
+                Assert.True(v3d.dist(p.getVelocity(0f), v) < 1e-4f, $"{p.playerNum}: {p.getVelocity(0f)}");
+                Assert.Equal(v3d.length(v) / 10f, p.run!.stop, 4);
+                Assert.True(v3d.length(p.getVelocity(p.run.stop)) < 1e-3f);
+            }
+            p3d rolling = ball.movement;
+            Assert.True(v3d.dist(rolling.vInitPosition, ballAt) < 1e-4f);
+            Assert.True(v3d.dist(rolling.vInitVelocity, new v3d(7.5f, -3f, 0f)) < 1e-4f);
+            cPlayer fetcher = (cPlayer)h.players[r.playerOnBall];
+            Assert.Equal(h.getClosePlayer(ball.getPosition(3f), 0f, new[] { T.playerNum }), fetcher.playerNum);
+            Assert.True(v3d.dist2D(fetcher.getPosition(fetcher.run!.stop), ball.getPosition(3f)) < 0.05f);
+            Assert.Equal(MathF.Max(3f, fetcher.run.stop), r.t, 3);
+            Assert.Contains(m.playerAnimations, an => an.player == T && an.animationID == PlayerAnimation.FALL_OVER);
+        }
+        Assert.True(fouls > 0);
+    }
+
+    // A foul that hurts: the injury stoppage comes first and carries the restart and its info; the fouled player
+    // tires by (0.05 r + 0.05) / (1 - (0.03 stamina + 0.82)) and goes down fouled rather than falling over.
+    [Fact]
+    public void A_foul_that_injures_leads_to_the_injury_stoppage_carrying_the_restart()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 9, 0f, 0f), (meConst.KEY_away, 4, 0.5f, 0f));
+        cPlayer T = At(h, 9), C = At(a, 4);
+        cMatch m = e.match;
+        v3d at = v3d.clone(C.startPosition);
+        int injured = 0;
+        for (int s = 1; s <= 60000 && injured < 3; s++)
+        {
+            e.rand.setSeed(s);
+            float work = T.workDone;
+            m.playerAnimations.Clear();
+            cPlayResult? r = C.checkFoul(C, T, tackleTypes.SLIDE);
+            if (r == null || r.engineState != engineStates.INJURY_ASSESS)
+            {
+                Assert.Equal(work, T.workDone);
+                continue;
+            }
+            injured++;
+            Dictionary<string, object?> info = r.engineStateInfo!;
+            Assert.Equal("inj", info["type"]);
+            Assert.True(e.injuries.data.ContainsKey((int)info["injID"]!));
+            Assert.True((int)info["injLen"]! > 0);
+            Assert.True(v3d.dist(at, (v3d)info["foulPos"]!) < 1e-4f);
+            Assert.Equal(h.homeAway, info["team"]);
+            Assert.Equal(T.playerNum, info["playerNum"]);
+            var next = (Dictionary<string, object?>)info["foulEsi"]!;
+            Assert.Equal((int)info["foulEs"]! == engineStates.CARD_DECISION ? "card" : "foul", next["type"]);
+            Assert.Contains((int)info["foulEs"]!, new[] { engineStates.CARD_DECISION, engineStates.FREE_KICK_PLAYER_SELECT });
+            float denom = 1f - (0.030000031f * T.attributes.stamina + 0.82f);
+            Assert.InRange(T.workDone - work, 0.05f / denom - 1e-4f, 0.1f / denom + 1e-4f);
+            List<cPlayerAnimation> mine = m.playerAnimations.Where(an => an.player == T).ToList();
+            Assert.Contains(mine, an => an.animationID == PlayerAnimation.FOULED && an.time == m.time);
+            Assert.DoesNotContain(mine, an => an.animationID == PlayerAnimation.FALL_OVER);
+        }
+        Assert.True(injured > 0);
+    }
+
     private static (cSoccerEngine e, cTeam h, cTeam a) Dribbling(int holderPos)
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, holderPos, 0f, 0f), (meConst.KEY_away, 4, 1.5f, 0f));

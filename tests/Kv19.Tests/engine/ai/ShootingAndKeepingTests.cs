@@ -309,6 +309,101 @@ public class ShootingAndKeepingTests
         }
     }
 
+    // From out by the touch line an unskilled shooter's full error can send the shot 15 m or more from the middle
+    // or over 8 m up on the goal plane: such a target is drawn back to 7 to 15 m on the same side, or 4 to 8 m up;
+    // any other target is the aim's own.
+    [Fact]
+    public void A_wild_shot_is_drawn_back_within_15_m_of_the_middle_and_8_m_up()
+    {
+        int wideSeen = 0, highSeen = 0;
+        for (int s = 1; s <= 60; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 30f, 0f), (meConst.KEY_home, 9, 40f, 30f), (meConst.KEY_away, 4, 39.9f, 30f));
+            cPlayer p = At(h, 9);
+            p.attributes.finishing = p.attributes.longshots = p.attributes.composure = 0f;
+            cMatch m = e.match;
+            m.prevAction = cSoccerEngine.actions.PASS;
+            int g = h.goalDirection;
+            v3d ball = m.ball.getPosition(0f);
+            var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+            e.rand.setSeed(s);
+            v3d aimed = p.selectShotAim(g, toGoal, v3d.length(toGoal), p.selectShotType(), cSoccerEngine.specialShotTypes.OPEN_PLAY, false).pos!;
+            e.rand.setSeed(s);
+            p.shoot(cShotOptions.OpenPlay);
+            v3d target = m.playerAnimations.Last(an => an.player == p && an.animationID == PlayerAnimation.SHOOT).targetPos!;
+            if (MathF.Abs(aimed.vy) > 15f)
+            {
+                wideSeen++;
+                Assert.Equal(MathF.Sign(aimed.vy), MathF.Sign(target.vy));
+                Assert.InRange(MathF.Abs(target.vy), 7f, 15f);
+            }
+            else Assert.Equal(aimed.vy, target.vy, 3);
+            if (aimed.vz > 8f)
+            {
+                highSeen++;
+                Assert.InRange(target.vz, 4f, 8f);
+            }
+            else Assert.Equal(aimed.vz, target.vz, 3);
+        }
+        Assert.True(wideSeen > 0 && highSeen > 0, $"wide {wideSeen}, high {highSeen}");
+    }
+
+    // The curl's sense, read from the flight: a curled shot starts off to one side and its force bends it back, so
+    // the force is to the right of the kick for a curl to the left (+1) and the other way round. A free kick from
+    // the middle has no side term and curls left by the taker's finishing alone, none without it; from the flank
+    // it curls away from his side of the pitch. In open play from out wide (over 70 degrees off the goal axis) the
+    // shot curls toward the middle; from 18 m or nearer it is not curled.
+    [Theory]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, 0f, 1f, 1)]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, 0f, 0f, 0)]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, 10f, 1f, -1)]
+    [InlineData(cSoccerEngine.specialShotTypes.FREE_KICK, 30f, -10f, 1f, 1)]
+    [InlineData(cSoccerEngine.specialShotTypes.OPEN_PLAY, 45f, 30f, 1f, 1)]
+    [InlineData(cSoccerEngine.specialShotTypes.OPEN_PLAY, 45f, -30f, 1f, -1)]
+    [InlineData(cSoccerEngine.specialShotTypes.OPEN_PLAY, 36f, 0f, 1f, 0)]
+    public void A_shot_curls_by_where_it_is_struck_from(int kind, float x, float y, float finishing, int curl)
+    {
+        for (int s = 1; s <= 10; s++)
+        {
+            var (e, h, _, p) = Shooter(x, y);
+            p.attributes.finishing = finishing;
+            e.match.prevAction = cSoccerEngine.actions.DRIBBLE;
+            e.rand.setSeed(s);
+            p.shoot(new cShotOptions { specialType = kind });
+            p3d f = e.match.ball.movement;
+            v3d v = f.vInitVelocity, F = f.vForce;
+            float side = v.vx * F.vy - v.vy * F.vx;
+            if (curl == 0) Assert.True(F.vx == 0f && F.vy == 0f, $"seed {s}: ({F.vx}, {F.vy})");
+            else Assert.True(MathF.Sign(side) == -curl, $"seed {s}: {side}");
+        }
+    }
+
+    // A tap-in from the middle of the goal has no aim of its own (y 0), so it takes the side the lanes give:
+    // with a defender on the line to the centre and both posts clear, 0.5 to 1.5 m inside either post.
+    [Fact]
+    public void A_tap_in_from_the_middle_with_the_centre_blocked_goes_inside_a_post()
+    {
+        var seen = new HashSet<int>();
+        for (int s = 1; s <= 20; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(50.5f, 0f, 0f), (meConst.KEY_home, 9, 50.5f, 0f), (meConst.KEY_away, 4, 51.8f, 0f));
+            cPlayer p = At(h, 9);
+            int g = h.goalDirection;
+            v3d ball = e.match.ball.getPosition(0f);
+            var lane = new List<cPlayer> { At(a, 4) };
+            float S = e.matchSetup.kick.strike.max, R = cMatchSetup.movements["sprint"];
+            Assert.Equal(1, p.LaneBlockers(lane, ball, 52f * g, 0f, S, R, out _));
+            Assert.Equal(0, p.LaneBlockers(lane, ball, 52f * g, -3.66f * g, S, R, out _) + p.LaneBlockers(lane, ball, 52f * g, 3.66f * g, S, R, out _));
+            var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+            e.rand.setSeed(s);
+            cPlayer.cShotAimRes aim = p.getShotAim(g, toGoal, v3d.length(toGoal), cSoccerEngine.shotTypes.KICK);
+            Assert.Equal(cSoccerEngine.shotTypes.PLACED, aim.shotType);
+            Assert.InRange(MathF.Abs(aim.aimPos!.vy), 3.66f - 1.5f, 3.66f - 0.5f);
+            seen.Add(MathF.Sign(g * aim.aimPos.vy));
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
     // A direct free kick goes 0.15 m inside either post, 1.5 to 2.44 m up, strays less than a metre on the
     // goal plane and is driven at 25 to 36 m/s, in eight draws, whatever the taker's skill.
     [Fact]
@@ -371,6 +466,34 @@ public class ShootingAndKeepingTests
             Assert.Equal(a.homeAway, r.teamInPlay);
         }
         Assert.True(blocks > 0);
+    }
+
+    // An unskilled shooter 20 m out on the flank, a defender at his back (so the whole error is kept, but nobody
+    // blocks): the shots that end far wide (|y| > 8 at the line) count as shots from 22 m of the goal line, not from
+    // 23 m; every shot out of play leaves the shooter upset from the moment it crosses the line.
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(29f, false)]
+    public void A_shot_far_wide_counts_only_from_within_22_m(float x, bool counted)
+    {
+        int farWide = 0;
+        for (int s = 1; s <= 40; s++)
+        {
+            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, 20f, 0f), (meConst.KEY_home, 9, x, 20f), (meConst.KEY_away, 4, x - 0.3f, 20f));
+            cPlayer p = At(h, 9);
+            p.attributes.finishing = p.attributes.longshots = p.attributes.composure = 0f;
+            cMatch m = e.match;
+            m.prevAction = cSoccerEngine.actions.PASS;
+            e.rand.setSeed(s);
+            cPlayResult r = p.shoot(cShotOptions.OpenPlay);
+            if (r.engineState != engineStates.OUT_OF_PLAY) continue;
+            Assert.Contains(m.playerAnimations, an => an.player == p && an.animationID == PlayerAnimation.GET_UPSET && MathF.Abs(an.time - (m.time + r.t)) < 1e-4f);
+            var at = (v3d)r.engineStateInfo!["pPos"]!;
+            bool wide = MathF.Abs(at.vy) > 8f;
+            Assert.Equal(!wide || counted, r.engineStateInfo["countAsShot"]);
+            if (wide) farWide++;
+        }
+        Assert.True(farWide > 0);
     }
 
     [Theory]
