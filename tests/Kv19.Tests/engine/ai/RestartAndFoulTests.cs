@@ -327,6 +327,29 @@ public class RestartAndFoulTests
     }
 
     [Theory]
+    // a ball on the ground after an earlier holder left the height at 1.2 m, and one still in the air after one left it at 0
+    [InlineData(0f, 1.2f)]
+    [InlineData(0.6f, 0f)]
+    public void The_corner_taker_picks_the_ball_up_from_the_height_it_is_at(float height, float earlierHolder)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(53f, 38f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.managedTeam = meConst.KEY_away;
+        m.engineState = engineStates.CORNER_MOVE_TO_FLAG;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["pPos"] = v3d.pitchPos(g, new v3d(52f, 30f, 0f), true), ["boundaryInfo"] = new[] { 0, g > 0 ? 1 : 0 },
+        };
+        m.ball.movement = new p3d(v3d.pitchPos(g, new v3d(53f, 38f, height), true), new v3d(0f, 0f, 0f));
+        m.ball.playerZPos0 = m.ball.playerZPos1 = earlierHolder;
+        h.processCornerKick();
+        a.processCornerKick();
+        Assert.Equal(h.getCornerTaker(v3d.pitchPos(g, new v3d(52f, 39f, 0f), true)), m.ball.player!.playerNum);
+        Assert.Equal((height, 1.2f), (m.ball.playerZPos0, m.ball.playerZPos1));
+    }
+
+    [Theory]
     // a ball rolling slowly past a player: he meets it on its way, and the step lasts until he does
     [InlineData(3f, true)]
     // a ball running fast out over the touchline: nobody meets it within 4 s, so the player nearest (along x plus
