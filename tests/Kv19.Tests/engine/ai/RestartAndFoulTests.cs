@@ -146,6 +146,34 @@ public class RestartAndFoulTests
         Assert.Contains(h.teamPos.Values, p => p != k && MathF.Max(v3d.pitchPos(g, p.startPosition, true).vx, 15f) == kickedAt.vx && v3d.pitchPos(g, p.startPosition, true).vy == kickedAt.vy);
     }
 
+    [Fact]
+    public void The_ball_in_the_keepers_hands_goes_on_from_each_state_of_his_kick_at_the_height_the_last_left_it()
+    {
+        // caught at 0.3 m and brought up to 1.2 m by the end of the catch; held there through the pause and
+        // lowered to 0.5 m in the run-up
+        var (e, h, a) = KeeperKick(engineStates.KEEPER_KICK_PAUSE, new v3d(0f, 0f, 0f), new v3d(5f, 20f, 0f));
+        cMatch m = e.match;
+        cPlayer k = At(h, 1);
+        m.ball.player = k;
+        m.ball.playerZPos0 = 0.3f;
+        m.ball.playerZPos1 = 1.2f;
+        float before = 1.2f;
+        foreach (float end in new[] { 1.2f, 0.5f })
+        {
+            h.processKeeperKick();
+            a.processKeeperKick();
+            Assert.Equal(before, m.ball.getPosition(0f).vz, 4);
+            before = m.ball.getPosition(m.nextStateTime - m.time).vz;
+            Assert.Equal(end, before, 4);
+            NextState(e);
+        }
+        // the release: the dropped ball starts where his hands held it
+        h.processKeeperKick();
+        a.processKeeperKick();
+        Assert.Null(m.ball.player);
+        Assert.Equal(0.5f, m.ball.movement.vInitPosition.vz, 4);
+    }
+
     // The generator's state two draws before the one whose fraction is millionths / 10^6: a step multiplies
     // by 16807 modulo 2^31 - 1, so a step back multiplies by its inverse.
     private static int TwoDrawsBefore(int millionths)
