@@ -608,6 +608,8 @@ public partial class cTeam
             case engineStates.KEEPER_KICK_RUN_UP_RELEASE:
             {
                 v3d target = KeeperStepToward(keeper, aimSide, 0.5f);
+                // the ball leaves his hands at the height the run-up lowered it to, not the one it started that run at
+                ball.playerZPos0 = ball.playerZPos1;
                 float v = v3d.length(keeper.startVelocity);
                 dt = keeper.move(target, 1, mov.sprintSpeed, 0f, 0f, 1f);
                 p3d drop = keeper.calcKick(v3d.clone(target), new cRange(v + 5f, v + 5f), 0.5235988f, null, 0f, 0f, false);

@@ -270,8 +270,9 @@ public partial class cTeam
                     break;
                 }
                 case engineStates.CORNER_MOVE_TO_FLAG:
-                    ball.player = taker;
+                    // the height is read off the loose ball: once he holds it, the ball is where the last holder left it
                     ball.playerZPos0 = ball.getPosition(0f).vz;
+                    ball.player = taker;
                     ball.playerZPos1 = 1.2f;
                     taker.startVelocity = new v3d(0f, 0f, 0f);
                     taker.move(spot, 1, mov.randSpeed("jog"), 0f, 9f, 1f);

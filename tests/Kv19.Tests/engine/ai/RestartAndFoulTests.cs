@@ -146,6 +146,34 @@ public class RestartAndFoulTests
         Assert.Contains(h.teamPos.Values, p => p != k && MathF.Max(v3d.pitchPos(g, p.startPosition, true).vx, 15f) == kickedAt.vx && v3d.pitchPos(g, p.startPosition, true).vy == kickedAt.vy);
     }
 
+    [Fact]
+    public void The_ball_in_the_keepers_hands_goes_on_from_each_state_of_his_kick_at_the_height_the_last_left_it()
+    {
+        // caught at 0.3 m and brought up to 1.2 m by the end of the catch; held there through the pause and
+        // lowered to 0.5 m in the run-up
+        var (e, h, a) = KeeperKick(engineStates.KEEPER_KICK_PAUSE, new v3d(0f, 0f, 0f), new v3d(5f, 20f, 0f));
+        cMatch m = e.match;
+        cPlayer k = At(h, 1);
+        m.ball.player = k;
+        m.ball.playerZPos0 = 0.3f;
+        m.ball.playerZPos1 = 1.2f;
+        float before = 1.2f;
+        foreach (float end in new[] { 1.2f, 0.5f })
+        {
+            h.processKeeperKick();
+            a.processKeeperKick();
+            Assert.Equal(before, m.ball.getPosition(0f).vz, 4);
+            before = m.ball.getPosition(m.nextStateTime - m.time).vz;
+            Assert.Equal(end, before, 4);
+            NextState(e);
+        }
+        // the release: the dropped ball starts where his hands held it
+        h.processKeeperKick();
+        a.processKeeperKick();
+        Assert.Null(m.ball.player);
+        Assert.Equal(0.5f, m.ball.movement.vInitPosition.vz, 4);
+    }
+
     // The generator's state two draws before the one whose fraction is millionths / 10^6: a step multiplies
     // by 16807 modulo 2^31 - 1, so a step back multiplies by its inverse.
     private static int TwoDrawsBefore(int millionths)
@@ -324,6 +352,29 @@ public class RestartAndFoulTests
         Assert.Equal(0f, v3d.dist(cRun.position(taker.run!, taker.run!.stop), new v3d(52f * g, 0f, 0f)), 3);
         Assert.Equal(0f, v3d.dist(m.ball.movement.vInitPosition, spot), 3);
         Assert.True(v3d.length(m.ball.movement.vInitVelocity) > 5f);
+    }
+
+    [Theory]
+    // a ball on the ground after an earlier holder left the height at 1.2 m, and one still in the air after one left it at 0
+    [InlineData(0f, 1.2f)]
+    [InlineData(0.6f, 0f)]
+    public void The_corner_taker_picks_the_ball_up_from_the_height_it_is_at(float height, float earlierHolder)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(53f, 38f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        m.managedTeam = meConst.KEY_away;
+        m.engineState = engineStates.CORNER_MOVE_TO_FLAG;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["pPos"] = v3d.pitchPos(g, new v3d(52f, 30f, 0f), true), ["boundaryInfo"] = new[] { 0, g > 0 ? 1 : 0 },
+        };
+        m.ball.movement = new p3d(v3d.pitchPos(g, new v3d(53f, 38f, height), true), new v3d(0f, 0f, 0f));
+        m.ball.playerZPos0 = m.ball.playerZPos1 = earlierHolder;
+        h.processCornerKick();
+        a.processCornerKick();
+        Assert.Equal(h.getCornerTaker(v3d.pitchPos(g, new v3d(52f, 39f, 0f), true)), m.ball.player!.playerNum);
+        Assert.Equal((height, 1.2f), (m.ball.playerZPos0, m.ball.playerZPos1));
     }
 
     [Theory]

@@ -485,6 +485,22 @@ public class SetPieceTests
         Assert.All(h.players.Values, p => Assert.True(p.attributes.penalties <= best));
     }
 
+    [Theory]
+    // three left on the pitch, the two weaker level: they follow the best in the side's order
+    [InlineData(new[] { 0.5f, 0.5f, 0.9f }, new[] { 2, 0, 1 })]
+    [InlineData(new[] { 0.9f, 0.5f, 0.5f }, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 0.5f, 0.9f, 0.9f }, new[] { 1, 2, 0 })]
+    // a full side: every taker level but one
+    [InlineData(new[] { 0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.4f, 0.8f, 0.4f }, new[] { 9, 0, 1, 2, 3, 4, 5, 6, 7, 8, 10 })]
+    public void Penalty_takers_of_equal_skill_keep_the_sides_order(float[] skill, int[] order)
+    {
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        List<int> nums = h.players.Keys.ToList();
+        foreach (int n in nums.Skip(skill.Length)) h.players.Remove(n);
+        for (int i = 0; i < skill.Length; i++) h.players[nums[i]].attributes.penalties = skill[i];
+        Assert.Equal(order.Select(i => nums[i]), Enumerable.Range(0, skill.Length).Select(h.getBestPenaltyTaker));
+    }
+
     // Both sides gathered 20-42 m out from the goal a set piece was taken at (pitch terms, flag the kicking
     // side's goal direction), the ball 7 m out; one side placed by the set-piece shape; each outfield player's spot.
     private static Dictionary<int, v3d> SetPieceSpots(string kicking, bool placeKicking, bool afterDirect)

@@ -122,7 +122,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(34, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(93, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -318,7 +318,7 @@ public class WholeMatchTests
     /// answer worked out again, none may differ.
     /// </summary>
     [Theory]
-    [InlineData(11, false, false)]
+    [InlineData(12, false, false)]
     [InlineData(13, true, false)]
     [InlineData(4, false, true)]
     public void What_a_decision_keeps_is_what_it_would_work_out_afresh(int seed, bool cupTie, bool interfere)
@@ -493,8 +493,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((1, 0), (m.homeScore, m.awayScore));
-            Assert.Equal(4422, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((3, 3), (m.homeScore, m.awayScore));
+            Assert.Equal(4639, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -506,15 +506,21 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("home", 4, 57, 1),
+                ("away", 10, 15, 1),
+                ("away", 9, 29, 1),
+                ("home", 9, 35, 1),
+                ("away", 9, 38, 1),
+                ("home", 3, 54, 1),
+                ("home", 10, 75, 1),
             }, goals);
-            Assert.Equal(new List<int> { 8 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
-            Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
-            Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
+            Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
+            // the away number 4 is booked and later sent off
+            Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Empty(r.stats.teams[meConst.KEY_home].rcIDs);
+            Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].rcIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
             {
-                Assert.Empty(t.rcIDs);
+                Assert.Empty(t.injIDs);
                 Assert.Empty(t.sub);
             }
         }
