@@ -64,6 +64,61 @@ public class DribbleAndControlTests
         Assert.NotEqual(1f, list[0].score);
     }
 
+    // The carrier at (x, y) in his side's frame, opponents and team-mates at the offsets given (pairs, metres from
+    // him), the search with or without team-mates counted, and the way it must find in the side frame. Nobody in
+    // the way: straight on, or at the goal's centre from beyond x 24. A gap of 60 degrees or more: its middle.
+    // Only narrower gaps: straight across toward the wider end. Those behind him, and those outside the radius
+    // (5 m within 18 m of the goal line, 15 m elsewhere, 20 m counting team-mates), are not in the way.
+    [Theory]
+    [InlineData(0f, 0f, new float[0], new float[0], false, 1f, 0f)]
+    [InlineData(24f, 10f, new float[0], new float[0], false, 1f, 0f)]
+    [InlineData(28f, 10f, new float[0], new float[0], false, 0.9230769f, -0.3846154f)]
+    [InlineData(0f, 0f, new[] { 5f, 0f }, new float[0], false, 0.7071068f, -0.7071068f)]
+    [InlineData(0f, 0f, new[] { 5f, 0f, -1f, -2f }, new float[0], false, 0.7071068f, -0.7071068f)]
+    [InlineData(0f, 0f, new[] { 5f, 0f, 0.5f, -2f }, new float[0], false, 0.7071068f, 0.7071068f)]
+    [InlineData(0f, 0f, new[] { 1.5577f, -3.6842f, 3.1333f, -2.4864f, 3.9418f, -0.6799f, 3.7852f, 1.2932f, 2.7019f, 2.9496f }, new float[0], false, 0f, 1f)]
+    [InlineData(0f, 0f, new[] { 2.7266f, -2.9268f, 3.7959f, -1.2613f, 3.9359f, 0.713f, 3.1123f, 2.5127f, 1.5266f, 3.6972f }, new float[0], false, 0f, -1f)]
+    [InlineData(34f, 0f, new[] { 6f, 0f }, new float[0], false, 0.7071068f, -0.7071068f)]
+    [InlineData(34.5f, 0f, new[] { 6f, 0f }, new float[0], false, 1f, 0f)]
+    [InlineData(0f, 0f, new[] { 17f, 0f }, new float[0], false, 1f, 0f)]
+    [InlineData(0f, 0f, new[] { 17f, 0f }, new float[0], true, 0.7071068f, -0.7071068f)]
+    [InlineData(0f, 0f, new float[0], new[] { 5f, 0f }, false, 1f, 0f)]
+    [InlineData(0f, 0f, new float[0], new[] { 5f, 0f }, true, 0.7071068f, -0.7071068f)]
+    public void The_dribble_goes_through_the_widest_gap_among_those_ahead_within_its_radius(float x, float y, float[] opponents, float[] mates,
+        bool creativity, float wx, float wy)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, x, y) };
+        for (int k = 0; k < opponents.Length / 2; k++) placed.Add((meConst.KEY_away, 2 + k, x + opponents[2 * k], y + opponents[2 * k + 1]));
+        for (int k = 0; k < mates.Length / 2; k++) placed.Add((meConst.KEY_home, 8 + k, x + mates[2 * k], y + mates[2 * k + 1]));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), placed.ToArray());
+        v3d d = v3d.pitchPos(h.goalDirection, At(h, 7).findBestDribble(creativity), true);
+        Assert.Equal(wx, d.vx, 4);
+        Assert.Equal(wy, d.vy, 4);
+        Assert.Equal(0f, d.vz);
+    }
+
+    // The first touch from (x, y) in his side's frame with opponents at the offsets given (pairs): with nobody
+    // within 11 m (5 m inside 18 m of the goal line) it goes at the goal's centre; otherwise into the middle of
+    // the widest gap between their bearings all round him, the one across straight ahead included.
+    [Theory]
+    [InlineData(0f, 10f, new float[0], 0.9820064f, -0.1888474f)]
+    [InlineData(0f, 0f, new[] { 3f, 1f }, -0.9486833f, -0.3162278f)]
+    [InlineData(0f, 0f, new[] { 3f, 1f, 0f, 3f }, -0.5847103f, -0.8112422f)]
+    [InlineData(0f, 0f, new[] { 3.5103f, 1.9177f, 2.8347f, -2.8222f }, -0.9899925f, 0.1411200f)]
+    [InlineData(30f, 0f, new[] { 10f, 1f }, -0.9950372f, -0.0995037f)]
+    [InlineData(30f, 0f, new[] { 12f, 0.5f }, 1f, 0f)]
+    [InlineData(36f, 0f, new[] { 6f, 1f }, 1f, 0f)]
+    [InlineData(36f, 0f, new[] { 4f, 1f }, -0.9701425f, -0.2425356f)]
+    public void The_first_touch_goes_into_the_widest_gap_round_him_or_at_goal(float x, float y, float[] opponents, float wx, float wy)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, x, y) };
+        for (int k = 0; k < opponents.Length / 2; k++) placed.Add((meConst.KEY_away, 2 + k, x + opponents[2 * k], y + opponents[2 * k + 1]));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), placed.ToArray());
+        v3d d = v3d.pitchPos(h.goalDirection, At(h, 7).findBestControl(), true);
+        Assert.Equal(wx, d.vx, 4);
+        Assert.Equal(wy, d.vy, 4);
+    }
+
     // The carrier (a forward, side frame x, on the middle line) and perhaps one opponent 3 m ahead of him:
     // near his own goal, or with an opponent ahead within 45 m of it, he gets only the plain run at goal,
     // worth 1, which leaves the high score alone; farther out, or with nobody ahead, the dribble is weighed.
