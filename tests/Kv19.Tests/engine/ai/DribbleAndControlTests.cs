@@ -270,6 +270,55 @@ public class DribbleAndControlTests
         Assert.Equal(At(a, 5).getInterceptPointTime(o.pos!), o.block.time);
     }
 
+    // The carrier at side-frame (x, y) running at (vx, vy), the ball at height bz, the last action, the high score
+    // so far; their side presses only near its own goal, so nobody is a blocker. He halts where his top
+    // deceleration stops him, in |v| / a, and the hold is listed there unless the ball is off the ground, he has
+    // just held the ball or stood off, he is deeper than x -30, the halt is off the pitch or 200000 is beaten.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    [InlineData(0f, 0f, 0f, 0f, 0.01f, cSoccerEngine.actions.PASS, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.HOLD_BALL, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.STANDOFF, 0f, false)]
+    [InlineData(-30f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    [InlineData(-30.5f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 200000f, true)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 200001f, false)]
+    [InlineData(0f, 30f, 0f, 4f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    [InlineData(0f, 38.5f, 0f, 4f, 0f, cSoccerEngine.actions.PASS, 0f, false)]
+    [InlineData(10f, -5f, 3f, -4f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    public void Holding_the_ball_is_listed_at_his_halt_unless_just_done_too_deep_off_the_ground_or_off_the_pitch(float x, float y, float vx, float vy,
+        float bz, int prev, float high0, bool listed)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, y, bz), (meConst.KEY_home, 7, x, y));
+        a.squad.currentInst.pressingid = 1;
+        e.match.prevAction = prev;
+        cPlayer p = At(h, 7);
+        int g = h.goalDirection;
+        v3d vel = v3d.pitchPos(g, new v3d(vx, vy, 0f), true);
+        p.startVelocity = vel;
+        p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(vel), 0f, null);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[] { high0 };
+        p.StartOptions();
+        Assert.Equal(listed, p.getHoldBallScore(list, high));
+        if (!listed)
+        {
+            Assert.Empty(list);
+            Assert.Equal(high0, high[0]);
+            return;
+        }
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.HOLD_BALL, d.options.action);
+        Assert.Equal(200000f, d.score);
+        Assert.Equal(200000f, high[0]);
+        float v = MathF.Sqrt(vx * vx + vy * vy), acc = p.maxAccel();
+        v3d halt = v3d.pitchPos(g, new v3d(x + vx * v / (2f * acc), y + vy * v / (2f * acc), 0f), true);
+        Assert.Equal(halt.vx, d.options.pos!.vx, 3);
+        Assert.Equal(halt.vy, d.options.pos.vy, 3);
+        Assert.Equal(v / acc, d.options.time, 4);
+        Assert.Null(d.options.block);
+    }
+
     [Theory]
     [InlineData(12.5f, 0f)]   // the keeper on the very spot the blocker is sent to
     [InlineData(12f, -1.5f)]  // off it, but nearer to it than the defender
