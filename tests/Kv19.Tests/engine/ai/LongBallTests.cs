@@ -207,6 +207,38 @@ public class LongBallTests
         }
     }
 
+    // A winger at side-frame (x, y) with a team-mate in the box, the wingers' and forwards' settings, where the
+    // first draw falls: he crosses beyond the cross line, 17 m out, 25 m with the wingers' setting 2, and with
+    // the forwards' setting 1 a draw puts it at 25 m above one half, and only out wide (|y| over 19 m);
+    // otherwise he looks for a long ball.
+    [Theory]
+    [InlineData(18f, 25f, 3, 3, 0f, 1f, true)]
+    [InlineData(17f, 25f, 3, 3, 0f, 1f, false)]
+    [InlineData(18f, -25f, 3, 3, 0f, 1f, true)]
+    [InlineData(18f, 19.5f, 3, 3, 0f, 1f, true)]
+    [InlineData(18f, 19f, 3, 3, 0f, 1f, false)]
+    [InlineData(24f, 25f, 2, 3, 0f, 1f, false)]
+    [InlineData(25.5f, 25f, 2, 3, 0f, 1f, true)]
+    [InlineData(20f, 25f, 3, 1, 0.6f, 1f, false)]
+    [InlineData(20f, 25f, 3, 1, 0f, 0.5f, true)]
+    [InlineData(20f, 25f, 2, 1, 0f, 0.5f, false)]
+    public void A_winger_crosses_beyond_the_cross_line_his_sides_settings_draw(float x, float y, int wingers, int forwards, float low, float high,
+        bool crosses)
+    {
+        var (e, h, _) = Lone(x, y, 44f, 2f);
+        h.inst.attwingers = (byte)wingers;
+        h.inst.attforwards = (byte)forwards;
+        cPlayer k = At(h, 7);
+        e.rand.setSeed(FirstDrawIn(low, high));
+        k.StartOptions();
+        var list = new List<cPlayer.cDecisionScore>();
+        k.getLongBallScore(list, new float[1], cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(crosses, d.options.subAction == cSoccerEngine.actions.CROSS);
+        // or the long ball to him, with its 55 m limit
+        if (!crosses) Assert.Equal(55f, d.options.distLimit);
+    }
+
     // The kicker's creativity, whether he plays as a stopper, where the first draw falls, and whether balls into
     // space are looked for: with a draw below 0.75 + 0.25 x the root of his creativity, 0.2 less for a stopper.
     [Theory]
