@@ -396,6 +396,25 @@ public class PassAndDeliveryTests
         Assert.Equal((toKeeper ? 0.5f : 1f) * plain + add, Score(toKeeper, lead, time), 2);
     }
 
+    // Team-mates round the player at side-frame (40, 0): 9 at (44, 2), 10 at (46, -8), 11 at (45, 8.5). The box
+    // is offset from (40, 0) in the frame of the goal direction given; a player on its edge is outside it, and
+    // the player himself is counted like anybody else.
+    [Theory]
+    [InlineData(0f, 12f, -8f, 8f, false, new[] { 9 })]
+    [InlineData(-1f, 12f, -8f, 8f, false, new[] { 7, 9 })]
+    [InlineData(0f, 12f, -8.5f, 8.6f, false, new[] { 9, 10, 11 })]
+    [InlineData(0f, 6f, -8.5f, 8.6f, false, new[] { 9, 11 })]
+    [InlineData(0f, 12f, -8f, 8f, true, new int[0])]
+    public void The_players_in_a_box_are_those_strictly_inside_it_in_the_frame_given(float lowX, float highX, float lowY, float highY, bool otherWay,
+        int[] inside)
+    {
+        var (_, h, _) = Scene(new v3d(40f, 0f, 0f), (meConst.KEY_home, 7, 40f, 0f), (meConst.KEY_home, 9, 44f, 2f), (meConst.KEY_home, 10, 46f, -8f),
+            (meConst.KEY_home, 11, 45f, 8.5f));
+        int g = otherWay ? -h.goalDirection : h.goalDirection;
+        List<cPlayer> found = At(h, 7).getPlayersInRect(g, new v3d(40f, 0f, 0f), lowX, highX, lowY, highY);
+        Assert.Equal(inside, found.Select(p => p.teamPos).OrderBy(n => n));
+    }
+
     [Theory]
     [InlineData(true, 0.5f, true)]
     [InlineData(false, 0f, false)]
