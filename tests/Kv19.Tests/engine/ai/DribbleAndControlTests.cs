@@ -338,6 +338,29 @@ public class DribbleAndControlTests
         Assert.Equal(150000f, high[0]);
     }
 
+    // The attacker standing at side-frame (10, 0), a defender in the way at (18.9, 0), the keeper in goal, and perhaps
+    // a second defender at (cx, cy) from the attacker, nearer the spot 2.5 m on than the first: the stand-off is
+    // against whoever gets there first, unless he stands more than 110 degrees off the way to goal.
+    [Theory]
+    [InlineData(false, 0f, 0f, true)]
+    [InlineData(true, -0.3f, 1.6f, true)]
+    [InlineData(true, -0.52f, 1.5f, true)]    // 109 degrees off
+    [InlineData(true, -0.55f, 1.5f, false)]   // 110.1 degrees off
+    [InlineData(true, -1.5f, -1f, false)]
+    public void A_stand_off_is_not_made_against_a_blocker_behind_him(bool second, float cx, float cy, bool listed)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 10f, 0f), (meConst.KEY_away, 5, 18.9f, 0f), (meConst.KEY_away, 1, 51f, 0f) };
+        if (second) placed.Add((meConst.KEY_away, 4, 10f + cx, cy));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(10f, 0f, 0f), placed.ToArray());
+        e.match.prevAction = cSoccerEngine.actions.PASS;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 7).getStandoffScore(list, high);
+        Assert.Equal(listed, list.Count == 1);
+        if (listed) Assert.Same(At(a, second ? 4 : 5), list[0].options.blocker);
+        else Assert.Empty(list);
+    }
+
     // The attacker at side-frame (px, 0) with the ball at height bz, one defender at (px + dx, dy), the keeper in goal.
     [Theory]
     [InlineData(10f, 5f, 1f, 0f, cSoccerEngine.actions.PASS, true)]
