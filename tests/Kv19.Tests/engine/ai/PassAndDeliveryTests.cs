@@ -268,6 +268,32 @@ public class PassAndDeliveryTests
         Assert.Equal(c.score, high[0]);
     }
 
+    // The passer at side-frame (30, 0), within 25 m of their goal line (no room bonus), two team-mates placed as
+    // given, 9 weighed before 10: of two passes of equal value the later one is taken; a better earlier one is kept.
+    [Theory]
+    [InlineData(40f, 5f, 40f, -5f, 10)]
+    [InlineData(40f, -5f, 40f, 5f, 10)]
+    [InlineData(41f, 5f, 40f, -5f, 9)]
+    public void Of_two_safe_passes_of_equal_value_the_later_is_taken(float x9, float y9, float x10, float y10, int receiver)
+    {
+        var (e, h, _) = Scene(new v3d(30f, 0f, 0f), (meConst.KEY_home, 7, 30f, 0f), (meConst.KEY_home, 9, x9, y9), (meConst.KEY_home, 10, x10, y10));
+        h.inst.passingstyleid = 1;
+        h.inst.attackingstyle = 1;
+        h.inst.attmidfielders = 2;
+        h.inst.attforwards = 2;
+        var playmaking = new[] { PlayerRoles.BALL_PLAYING_DEF, PlayerRoles.DEEP_LYING_PLAYMAKER, PlayerRoles.PLAYMAKER, PlayerRoles.ADV_PLAYMAKER, PlayerRoles.TARGET_MAN };
+        foreach (int n in new[] { 9, 10 })
+            h.inst.playerRoles[n - 1] = Enumerable.Range(0, 12).First(i =>
+            {
+                h.inst.playerRoles[n - 1] = i;
+                PlayerRoles r = At(h, n).GetPlayerRole();
+                return r != PlayerRoles.EMPTY && !playmaking.Contains(r);
+            });
+        var list = new List<cPlayer.cDecisionScore>();
+        At(h, 7).getBestPassScore(list, new float[1]);
+        Assert.Same(At(h, receiver), Assert.Single(list).options.kickReceiver);
+    }
+
     // A midfielder passing from short of x 15 when the midfielders are told to attack, or (on a draw above one half)
     // the forwards are told to mix it: his pass is worth 0.8 of its value before the room around the receiver is added.
     [Theory]
