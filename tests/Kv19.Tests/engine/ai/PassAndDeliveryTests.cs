@@ -268,6 +268,36 @@ public class PassAndDeliveryTests
         Assert.Equal(c.score, high[0]);
     }
 
+    [Fact]
+    public void From_more_than_25_m_out_a_pass_gains_a_quarter_of_the_room_round_its_receiver()
+    {
+        // the same pass 15 m on from either side of 25 m out of their goal line, an opponent 5 m beyond the receiver
+        // and 4 m across: the value is the same there, so the scores part by 20 x a quarter of the opponent's
+        // distance across the ground from where the receiver meets the pass's flight
+        (float score, float room) Pass(float px)
+        {
+            var (e, h, a) = Scene(new v3d(px, 0f, 0f), (meConst.KEY_home, 7, px, 0f), (meConst.KEY_home, 9, px + 15f, 0f),
+                (meConst.KEY_away, 5, px + 20f, 4f));
+            h.inst.passingstyleid = 1;
+            h.inst.attackingstyle = 1;
+            h.inst.attmidfielders = 2;
+            h.inst.attforwards = 2;
+            var list = new List<cPlayer.cDecisionScore>();
+            cPlayer passer = At(h, 7), receiver = At(h, 9);
+            passer.getBestPassScore(list, new float[1]);
+            cPlayer.cDecisionScore c = Assert.Single(list);
+            Assert.Same(receiver, c.options.kickReceiver);
+            p3d kick = passer.calcKick(v3d.clone(c.options.passPos!), e.matchSetup.kick.place, 0f, null, 0.2f, 0f, false);
+            cInterceptPointGenSingleResult flight = receiver.interceptPointGenSingle(kick, 0.0666666f, 0f, false)!;
+            Assert.True(flight.hit);
+            return (c.score, v3d.dist2D(flight.ballPoints[flight.idxList[^1]], At(a, 5).getPosition(0f)));
+        }
+        var (farOut, room) = Pass(26.9f);
+        var (near, _) = Pass(27.1f);
+        Assert.True(room > 5f, $"{room} m of room");
+        Assert.Equal(room, (farOut - near) / (20f * 0.25f), 2);
+    }
+
     // The passer at side-frame (30, 0), within 25 m of their goal line (no room bonus), two team-mates placed as
     // given, 9 weighed before 10: of two passes of equal value the later one is taken; a better earlier one is kept.
     [Theory]
