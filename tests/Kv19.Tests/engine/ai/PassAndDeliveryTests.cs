@@ -203,6 +203,28 @@ public class PassAndDeliveryTests
         Assert.Equal((was.vx, was.vy, was.vz), (target.pos.vx, target.pos.vy, target.pos.vz));
     }
 
+    // A thrower on the near touchline with nobody within 25 m, or one team-mate an opponent stands in front of:
+    // no receiver, and the ball is in his hands at 1.2 m all the same, as after a throw that finds one.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_throw_with_nobody_safe_to_take_it_has_no_receiver_and_the_ball_stays_in_his_hands(bool mate, bool marked)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 3, 0f, -39.15f) };
+        if (mate) placed.Add((meConst.KEY_home, 4, 0f, -31f));
+        if (marked) placed.Add((meConst.KEY_away, 6, 0f, -35f));
+        var (e, h, _) = Scene(new v3d(0f, -39.15f, 0f), placed.ToArray());
+        cPlayer thrower = At(h, 3);
+        e.match.ball.player = null;
+        e.match.ball.playerZPos0 = e.match.ball.playerZPos1 = 0f;
+        cPlayerPos? target = thrower.getBestThrowScore();
+        Assert.Equal(mate && !marked, target != null);
+        if (target != null) Assert.Same(At(h, 4), target.player);
+        Assert.Same(thrower, e.match.ball.player);
+        Assert.Equal((1.2f, 1.2f), (e.match.ball.playerZPos0, e.match.ball.playerZPos1));
+    }
+
     [Fact]
     public void Weighing_more_team_mates_for_a_throw_allocates_nothing_more()
     {
