@@ -88,6 +88,43 @@ public class ActionSelectionTests
         Assert.Equal(("pass", 90f, 1), p.listed[chosen]);
     }
 
+    // A seed whose first two draws lie in the ranges given.
+    private static int SeedDrawingTwo(float low1, float high1, float low2, float high2)
+    {
+        var c = new cRand(1);
+        for (int s = 1; ; s++)
+        {
+            c.setSeed(s);
+            float r1 = c.Float(), r2 = c.Float();
+            if (r1 >= low1 && r1 < high1 && r2 >= low2 && r2 < high2) return s;
+        }
+    }
+
+    // A pass worth 10 and a back pass worth 11 (weighed last, after the first sort), the passer's concentration
+    // and where the two final draws fall: each adds 3 - 3 x concentration times its draw, the first draw to the
+    // higher score, and the larger sum wins.
+    [Theory]
+    [InlineData(0f, 0f, 0.1f, 0.9f, 1f, 10f)]
+    [InlineData(0f, 0.5f, 0.6f, 0f, 0.1f, 11f)]
+    [InlineData(0.5f, 0f, 0.1f, 0.9f, 1f, 10f)]
+    [InlineData(0.9f, 0f, 0.1f, 0.9f, 1f, 11f)]
+    [InlineData(1f, 0f, 0.1f, 0.9f, 1f, 11f)]
+    public void Noise_shrinking_with_concentration_can_put_a_lower_option_first(float concentration, float low1, float high1, float low2, float high2,
+        float chosenScore)
+    {
+        var (e, h) = Start();
+        var p = (ListingPlayer)h.P(7);
+        p.attributes.concentration = concentration;
+        p.scores["pass"] = new[] { 10f };
+        p.scores["back"] = new[] { 11f };
+        h.squad.currentInst.attforwards = 2;
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(0f, 0f, 0f), true));
+        e.rand.setSeed(SeedDrawingTwo(low1, high1, low2, high2));
+        cPlayer.cOption chosen = null!;
+        Assert.Equal(2, AiSides.DrawsMade(e, () => chosen = p.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null)));
+        Assert.Equal(chosenScore, p.listed[chosen].score);
+    }
+
     [Fact]
     public void Nothing_positive_falls_back_to_a_dribble_with_a_direction_and_no_final_draws()
     {

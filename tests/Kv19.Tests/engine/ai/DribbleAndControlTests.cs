@@ -64,6 +64,61 @@ public class DribbleAndControlTests
         Assert.NotEqual(1f, list[0].score);
     }
 
+    // The carrier at (x, y) in his side's frame, opponents and team-mates at the offsets given (pairs, metres from
+    // him), the search with or without team-mates counted, and the way it must find in the side frame. Nobody in
+    // the way: straight on, or at the goal's centre from beyond x 24. A gap of 60 degrees or more: its middle.
+    // Only narrower gaps: straight across toward the wider end. Those behind him, and those outside the radius
+    // (5 m within 18 m of the goal line, 15 m elsewhere, 20 m counting team-mates), are not in the way.
+    [Theory]
+    [InlineData(0f, 0f, new float[0], new float[0], false, 1f, 0f)]
+    [InlineData(24f, 10f, new float[0], new float[0], false, 1f, 0f)]
+    [InlineData(28f, 10f, new float[0], new float[0], false, 0.9230769f, -0.3846154f)]
+    [InlineData(0f, 0f, new[] { 5f, 0f }, new float[0], false, 0.7071068f, -0.7071068f)]
+    [InlineData(0f, 0f, new[] { 5f, 0f, -1f, -2f }, new float[0], false, 0.7071068f, -0.7071068f)]
+    [InlineData(0f, 0f, new[] { 5f, 0f, 0.5f, -2f }, new float[0], false, 0.7071068f, 0.7071068f)]
+    [InlineData(0f, 0f, new[] { 1.5577f, -3.6842f, 3.1333f, -2.4864f, 3.9418f, -0.6799f, 3.7852f, 1.2932f, 2.7019f, 2.9496f }, new float[0], false, 0f, 1f)]
+    [InlineData(0f, 0f, new[] { 2.7266f, -2.9268f, 3.7959f, -1.2613f, 3.9359f, 0.713f, 3.1123f, 2.5127f, 1.5266f, 3.6972f }, new float[0], false, 0f, -1f)]
+    [InlineData(34f, 0f, new[] { 6f, 0f }, new float[0], false, 0.7071068f, -0.7071068f)]
+    [InlineData(34.5f, 0f, new[] { 6f, 0f }, new float[0], false, 1f, 0f)]
+    [InlineData(0f, 0f, new[] { 17f, 0f }, new float[0], false, 1f, 0f)]
+    [InlineData(0f, 0f, new[] { 17f, 0f }, new float[0], true, 0.7071068f, -0.7071068f)]
+    [InlineData(0f, 0f, new float[0], new[] { 5f, 0f }, false, 1f, 0f)]
+    [InlineData(0f, 0f, new float[0], new[] { 5f, 0f }, true, 0.7071068f, -0.7071068f)]
+    public void The_dribble_goes_through_the_widest_gap_among_those_ahead_within_its_radius(float x, float y, float[] opponents, float[] mates,
+        bool creativity, float wx, float wy)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, x, y) };
+        for (int k = 0; k < opponents.Length / 2; k++) placed.Add((meConst.KEY_away, 2 + k, x + opponents[2 * k], y + opponents[2 * k + 1]));
+        for (int k = 0; k < mates.Length / 2; k++) placed.Add((meConst.KEY_home, 8 + k, x + mates[2 * k], y + mates[2 * k + 1]));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), placed.ToArray());
+        v3d d = v3d.pitchPos(h.goalDirection, At(h, 7).findBestDribble(creativity), true);
+        Assert.Equal(wx, d.vx, 4);
+        Assert.Equal(wy, d.vy, 4);
+        Assert.Equal(0f, d.vz);
+    }
+
+    // The first touch from (x, y) in his side's frame with opponents at the offsets given (pairs): with nobody
+    // within 11 m (5 m inside 18 m of the goal line) it goes at the goal's centre; otherwise into the middle of
+    // the widest gap between their bearings all round him, the one across straight ahead included.
+    [Theory]
+    [InlineData(0f, 10f, new float[0], 0.9820064f, -0.1888474f)]
+    [InlineData(0f, 0f, new[] { 3f, 1f }, -0.9486833f, -0.3162278f)]
+    [InlineData(0f, 0f, new[] { 3f, 1f, 0f, 3f }, -0.5847103f, -0.8112422f)]
+    [InlineData(0f, 0f, new[] { 3.5103f, 1.9177f, 2.8347f, -2.8222f }, -0.9899925f, 0.1411200f)]
+    [InlineData(30f, 0f, new[] { 10f, 1f }, -0.9950372f, -0.0995037f)]
+    [InlineData(30f, 0f, new[] { 12f, 0.5f }, 1f, 0f)]
+    [InlineData(36f, 0f, new[] { 6f, 1f }, 1f, 0f)]
+    [InlineData(36f, 0f, new[] { 4f, 1f }, -0.9701425f, -0.2425356f)]
+    public void The_first_touch_goes_into_the_widest_gap_round_him_or_at_goal(float x, float y, float[] opponents, float wx, float wy)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, x, y) };
+        for (int k = 0; k < opponents.Length / 2; k++) placed.Add((meConst.KEY_away, 2 + k, x + opponents[2 * k], y + opponents[2 * k + 1]));
+        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(x, y, 0f), placed.ToArray());
+        v3d d = v3d.pitchPos(h.goalDirection, At(h, 7).findBestControl(), true);
+        Assert.Equal(wx, d.vx, 4);
+        Assert.Equal(wy, d.vy, 4);
+    }
+
     // The carrier (a forward, side frame x, on the middle line) and perhaps one opponent 3 m ahead of him:
     // near his own goal, or with an opponent ahead within 45 m of it, he gets only the plain run at goal,
     // worth 1, which leaves the high score alone; farther out, or with nobody ahead, the dribble is weighed.
@@ -215,6 +270,55 @@ public class DribbleAndControlTests
         Assert.Equal(At(a, 5).getInterceptPointTime(o.pos!), o.block.time);
     }
 
+    // The carrier at side-frame (x, y) running at (vx, vy), the ball at height bz, the last action, the high score
+    // so far; their side presses only near its own goal, so nobody is a blocker. He halts where his top
+    // deceleration stops him, in |v| / a, and the hold is listed there unless the ball is off the ground, he has
+    // just held the ball or stood off, he is deeper than x -30, the halt is off the pitch or 200000 is beaten.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    [InlineData(0f, 0f, 0f, 0f, 0.01f, cSoccerEngine.actions.PASS, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.HOLD_BALL, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.STANDOFF, 0f, false)]
+    [InlineData(-30f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    [InlineData(-30.5f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 0f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 200000f, true)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, cSoccerEngine.actions.PASS, 200001f, false)]
+    [InlineData(0f, 30f, 0f, 4f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    [InlineData(0f, 38.5f, 0f, 4f, 0f, cSoccerEngine.actions.PASS, 0f, false)]
+    [InlineData(10f, -5f, 3f, -4f, 0f, cSoccerEngine.actions.PASS, 0f, true)]
+    public void Holding_the_ball_is_listed_at_his_halt_unless_just_done_too_deep_off_the_ground_or_off_the_pitch(float x, float y, float vx, float vy,
+        float bz, int prev, float high0, bool listed)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(x, y, bz), (meConst.KEY_home, 7, x, y));
+        a.squad.currentInst.pressingid = 1;
+        e.match.prevAction = prev;
+        cPlayer p = At(h, 7);
+        int g = h.goalDirection;
+        v3d vel = v3d.pitchPos(g, new v3d(vx, vy, 0f), true);
+        p.startVelocity = vel;
+        p.run = new cRun(v3d.clone(p.startPosition), v3d.clone(vel), 0f, null);
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[] { high0 };
+        p.StartOptions();
+        Assert.Equal(listed, p.getHoldBallScore(list, high));
+        if (!listed)
+        {
+            Assert.Empty(list);
+            Assert.Equal(high0, high[0]);
+            return;
+        }
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(cSoccerEngine.actions.HOLD_BALL, d.options.action);
+        Assert.Equal(200000f, d.score);
+        Assert.Equal(200000f, high[0]);
+        float v = MathF.Sqrt(vx * vx + vy * vy), acc = p.maxAccel();
+        v3d halt = v3d.pitchPos(g, new v3d(x + vx * v / (2f * acc), y + vy * v / (2f * acc), 0f), true);
+        Assert.Equal(halt.vx, d.options.pos!.vx, 3);
+        Assert.Equal(halt.vy, d.options.pos.vy, 3);
+        Assert.Equal(v / acc, d.options.time, 4);
+        Assert.Null(d.options.block);
+    }
+
     [Theory]
     [InlineData(12.5f, 0f)]   // the keeper on the very spot the blocker is sent to
     [InlineData(12f, -1.5f)]  // off it, but nearer to it than the defender
@@ -232,6 +336,29 @@ public class DribbleAndControlTests
         Assert.Equal(cSoccerEngine.actions.STANDOFF, c.options.action);
         Assert.Same(At(a, 5), c.options.blocker);
         Assert.Equal(150000f, high[0]);
+    }
+
+    // The attacker standing at side-frame (10, 0), a defender in the way at (18.9, 0), the keeper in goal, and perhaps
+    // a second defender at (cx, cy) from the attacker, nearer the spot 2.5 m on than the first: the stand-off is
+    // against whoever gets there first, unless he stands more than 110 degrees off the way to goal.
+    [Theory]
+    [InlineData(false, 0f, 0f, true)]
+    [InlineData(true, -0.3f, 1.6f, true)]
+    [InlineData(true, -0.52f, 1.5f, true)]    // 109 degrees off
+    [InlineData(true, -0.55f, 1.5f, false)]   // 110.1 degrees off
+    [InlineData(true, -1.5f, -1f, false)]
+    public void A_stand_off_is_not_made_against_a_blocker_behind_him(bool second, float cx, float cy, bool listed)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, 10f, 0f), (meConst.KEY_away, 5, 18.9f, 0f), (meConst.KEY_away, 1, 51f, 0f) };
+        if (second) placed.Add((meConst.KEY_away, 4, 10f + cx, cy));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(10f, 0f, 0f), placed.ToArray());
+        e.match.prevAction = cSoccerEngine.actions.PASS;
+        var list = new List<cPlayer.cDecisionScore>();
+        var high = new float[1];
+        At(h, 7).getStandoffScore(list, high);
+        Assert.Equal(listed, list.Count == 1);
+        if (listed) Assert.Same(At(a, second ? 4 : 5), list[0].options.blocker);
+        else Assert.Empty(list);
     }
 
     // The attacker at side-frame (px, 0) with the ball at height bz, one defender at (px + dx, dy), the keeper in goal.

@@ -147,19 +147,15 @@ public class LongBallTests
         Assert.Equal(55f, list[1].options.distLimit);
     }
 
-    [Theory]
-    // a team-mate running upfield from these spots at this speed, the kicker at (-20, 0)
-    [InlineData(-20f, 5f, 7f)]     // one short ball along the ground
-    [InlineData(-26f, -12f, 7f)]   // one lofted from 27 m
-    [InlineData(-18f, -10f, 5f)]   // two, each beating the last
-    public void Balls_into_space_go_along_the_ground_up_to_15_m_lofted_from_25_m_and_never_past_40_m(float rx, float ry, float speed)
+    // The kicker (7) at (-20, 0) and a team-mate (9) running upfield from (rx, ry) at this speed; the keeper running
+    // the same way on the other flank (never a receiver), every other team-mate too far upfield for any of his
+    // targets to count, nobody of the other side near.
+    private static (cSoccerEngine e, cTeam h, cPlayer kicker, cPlayer runner) RunnerAhead(float rx, float ry, float speed)
     {
-        // the keeper running the same way on the other flank (never a receiver), every other team-mate too far
-        // upfield for any of his targets to count, nobody of the other side near
         var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 7, -20f, 0f), (meConst.KEY_home, 9, rx, ry), (meConst.KEY_home, 1, rx, -ry) };
         for (int pos = 2; pos <= 11; pos++)
             if (pos != 7 && pos != 9) placed.Add((meConst.KEY_home, pos, 30f, -30f + 6f * pos));
-        var (_, h, _) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), placed.ToArray());
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), placed.ToArray());
         cPlayer k = At(h, 7), r = At(h, 9);
         var vel = new v3d(h.goalDirection * speed, 0f, 0f);
         foreach (cPlayer p in new[] { r, At(h, 1) })
@@ -168,6 +164,17 @@ public class LongBallTests
             p.startVelocity = v3d.clone(vel);
         }
         k.attributes.longPassing = 0.5f;
+        return (e, h, k, r);
+    }
+
+    [Theory]
+    // a team-mate running upfield from these spots at this speed, the kicker at (-20, 0)
+    [InlineData(-20f, 5f, 7f)]     // one short ball along the ground
+    [InlineData(-26f, -12f, 7f)]   // one lofted from 27 m
+    [InlineData(-18f, -10f, 5f)]   // two, each beating the last
+    public void Balls_into_space_go_along_the_ground_up_to_15_m_lofted_from_25_m_and_never_past_40_m(float rx, float ry, float speed)
+    {
+        var (_, h, k, r) = RunnerAhead(rx, ry, speed);
         List<cSpaceBallResult> list = h.spaceBallScore(k, float.NegativeInfinity);
         Assert.NotEmpty(list);
         v3d from = k.getPosition(0f);
@@ -186,6 +193,134 @@ public class LongBallTests
         // the same list, emptied, when nothing beats the threshold
         Assert.Same(list, h.spaceBallScore(k, float.MaxValue));
         Assert.Empty(list);
+    }
+
+    // A seed whose first draw lies in [low, high).
+    private static int FirstDrawIn(float low, float high)
+    {
+        var c = new cRand(1);
+        for (int s = 1; ; s++)
+        {
+            c.setSeed(s);
+            float r = c.Float();
+            if (r >= low && r < high) return s;
+        }
+    }
+
+    // A winger at side-frame (x, y) with a team-mate in the box, the wingers' and forwards' settings, where the
+    // first draw falls: he crosses beyond the cross line, 17 m out, 25 m with the wingers' setting 2, and with
+    // the forwards' setting 1 a draw puts it at 25 m above one half, and only out wide (|y| over 19 m);
+    // otherwise he looks for a long ball.
+    [Theory]
+    [InlineData(18f, 25f, 3, 3, 0f, 1f, true)]
+    [InlineData(17f, 25f, 3, 3, 0f, 1f, false)]
+    [InlineData(18f, -25f, 3, 3, 0f, 1f, true)]
+    [InlineData(18f, 19.5f, 3, 3, 0f, 1f, true)]
+    [InlineData(18f, 19f, 3, 3, 0f, 1f, false)]
+    [InlineData(24f, 25f, 2, 3, 0f, 1f, false)]
+    [InlineData(25.5f, 25f, 2, 3, 0f, 1f, true)]
+    [InlineData(20f, 25f, 3, 1, 0.6f, 1f, false)]
+    [InlineData(20f, 25f, 3, 1, 0f, 0.5f, true)]
+    [InlineData(20f, 25f, 2, 1, 0f, 0.5f, false)]
+    public void A_winger_crosses_beyond_the_cross_line_his_sides_settings_draw(float x, float y, int wingers, int forwards, float low, float high,
+        bool crosses)
+    {
+        var (e, h, _) = Lone(x, y, 44f, 2f);
+        h.inst.attwingers = (byte)wingers;
+        h.inst.attforwards = (byte)forwards;
+        cPlayer k = At(h, 7);
+        e.rand.setSeed(FirstDrawIn(low, high));
+        k.StartOptions();
+        var list = new List<cPlayer.cDecisionScore>();
+        k.getLongBallScore(list, new float[1], cSoccerEngine.specialShotTypes.OPEN_PLAY);
+        cPlayer.cDecisionScore d = Assert.Single(list);
+        Assert.Equal(crosses, d.options.subAction == cSoccerEngine.actions.CROSS);
+        // or the long ball to him, with its 55 m limit
+        if (!crosses) Assert.Equal(55f, d.options.distLimit);
+    }
+
+    // The kicker's creativity, whether he plays as a stopper, where the first draw falls, and whether balls into
+    // space are looked for: with a draw below 0.75 + 0.25 x the root of his creativity, 0.2 less for a stopper.
+    [Theory]
+    [InlineData(0f, false, 0.74f, 0.75f, true)]
+    [InlineData(0f, false, 0.75f, 0.76f, false)]
+    [InlineData(0.25f, false, 0.87f, 0.875f, true)]
+    [InlineData(0.25f, false, 0.875f, 0.88f, false)]
+    [InlineData(1f, false, 0.99f, 1f, true)]
+    [InlineData(0f, true, 0.54f, 0.55f, true)]
+    [InlineData(0f, true, 0.55f, 0.56f, false)]
+    [InlineData(1f, true, 0.79f, 0.8f, true)]
+    [InlineData(1f, true, 0.8f, 0.81f, false)]
+    public void Balls_into_space_are_looked_for_by_one_draw_against_creativity_less_for_a_stopper(float creativity, bool stopper, float low, float high,
+        bool searched)
+    {
+        var (e, h, _, _) = RunnerAhead(-18f, -10f, 5f);
+        cInstructions inst = h.squad.currentInst;
+        // the first outfield player with a role of his spot that is (or is not) a stopper's, in the first such role
+        var (k, ix) = (from n in Enumerable.Range(2, 10) from i in Enumerable.Range(0, 12) select (At(h, n), i)).First(c =>
+        {
+            int was = inst.playerRoles[c.Item1.teamPos - 1];
+            inst.playerRoles[c.Item1.teamPos - 1] = c.i;
+            PlayerRoles r = c.Item1.GetPlayerRole();
+            inst.playerRoles[c.Item1.teamPos - 1] = was;
+            return r != PlayerRoles.EMPTY && (r == PlayerRoles.STOPPER) == stopper;
+        });
+        inst.playerRoles[k.teamPos - 1] = ix;
+        Assert.Equal(stopper, k.GetPlayerRole() == PlayerRoles.STOPPER);
+        k.attributes.creativity = creativity;
+        // what the last search left; a search clears it, and from this high score finds nothing to add
+        var left = new cSpaceBallResult(1f, k, new v3d(0f, 0f, 0f), 0f, true);
+        cTeam.spaceBallPlayers.Clear();
+        cTeam.spaceBallPlayers.Add(left);
+        var list = new List<cPlayer.cDecisionScore>();
+        var best = new[] { 1e9f };
+        e.rand.setSeed(FirstDrawIn(low, high));
+        k.StartOptions();
+        Assert.Equal(1, AiSides.DrawsMade(e, () => k.getSpaceBallScore(list, best)));
+        Assert.Empty(list);
+        Assert.Equal(1e9f, best[0]);
+        Assert.Equal(searched, !cTeam.spaceBallPlayers.Contains(left));
+    }
+
+    // Each ball into space the search finds is listed in its order with its score, target, error as the radius and
+    // the way it is played, one curl draw each after the search, the angle left to the kick from under 25 m;
+    // the high score ends at the last one's.
+    [Theory]
+    [InlineData(-20f, 5f, 7f)]
+    [InlineData(-26f, -12f, 7f)]
+    [InlineData(-18f, -10f, 5f)]
+    public void Each_ball_into_space_found_is_listed_with_its_target_error_and_curl_draw(float rx, float ry, float speed)
+    {
+        var (e, h, k, _) = RunnerAhead(rx, ry, speed);
+        k.attributes.creativity = 1f;
+        int seed = e.rand.getSeed();
+        // the search alone, after the draw that lets it look
+        e.rand.Float();
+        var found = new List<(float score, float x, float y, bool ground, float error)>();
+        int searchDraws = AiSides.DrawsMade(e, () =>
+        {
+            foreach (cSpaceBallResult s in h.spaceBallScore(k, -1e9f)) found.Add((s.score, s.target.vx, s.target.vy, s.alongGround, s.error));
+        });
+        Assert.NotEmpty(found);
+        e.rand.setSeed(seed);
+        var list = new List<cPlayer.cDecisionScore>();
+        var best = new[] { -1e9f };
+        k.StartOptions();
+        Assert.Equal(1 + searchDraws + found.Count, AiSides.DrawsMade(e, () => k.getSpaceBallScore(list, best)));
+        Assert.Equal(found.Count, list.Count);
+        v3d from = k.getPosition(0f);
+        for (int i = 0; i < found.Count; i++)
+        {
+            cPlayer.cOption o = list[i].options;
+            Assert.Equal(cSoccerEngine.actions.SPACE_BALL, o.action);
+            Assert.Equal(found[i].score, list[i].score);
+            Assert.Equal((found[i].x, found[i].y), (o.passPos!.vx, o.passPos.vy));
+            Assert.Equal(found[i].ground, o.alongGround);
+            Assert.Equal(found[i].error, o.radius);
+            Assert.NotNull(o.curl);
+            Assert.Equal(v3d.dist(o.passPos, from) < 25f ? -1f : cPlayer.cOption.DefaultAngle, o.angle);
+        }
+        Assert.Equal(found[^1].score, best[0]);
     }
 
     [Fact]

@@ -203,6 +203,28 @@ public class PassAndDeliveryTests
         Assert.Equal((was.vx, was.vy, was.vz), (target.pos.vx, target.pos.vy, target.pos.vz));
     }
 
+    // A thrower on the near touchline with nobody within 25 m, or one team-mate an opponent stands in front of:
+    // no receiver, and the ball is in his hands at 1.2 m all the same, as after a throw that finds one.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_throw_with_nobody_safe_to_take_it_has_no_receiver_and_the_ball_stays_in_his_hands(bool mate, bool marked)
+    {
+        var placed = new List<(string, int, float, float)> { (meConst.KEY_home, 3, 0f, -39.15f) };
+        if (mate) placed.Add((meConst.KEY_home, 4, 0f, -31f));
+        if (marked) placed.Add((meConst.KEY_away, 6, 0f, -35f));
+        var (e, h, _) = Scene(new v3d(0f, -39.15f, 0f), placed.ToArray());
+        cPlayer thrower = At(h, 3);
+        e.match.ball.player = null;
+        e.match.ball.playerZPos0 = e.match.ball.playerZPos1 = 0f;
+        cPlayerPos? target = thrower.getBestThrowScore();
+        Assert.Equal(mate && !marked, target != null);
+        if (target != null) Assert.Same(At(h, 4), target.player);
+        Assert.Same(thrower, e.match.ball.player);
+        Assert.Equal((1.2f, 1.2f), (e.match.ball.playerZPos0, e.match.ball.playerZPos1));
+    }
+
     [Fact]
     public void Weighing_more_team_mates_for_a_throw_allocates_nothing_more()
     {
@@ -266,6 +288,62 @@ public class PassAndDeliveryTests
         Assert.Equal(score, c.score, 2);
         // set to the pass's score, even below what was offered before
         Assert.Equal(c.score, high[0]);
+    }
+
+    [Fact]
+    public void From_more_than_25_m_out_a_pass_gains_a_quarter_of_the_room_round_its_receiver()
+    {
+        // the same pass 15 m on from either side of 25 m out of their goal line, an opponent 5 m beyond the receiver
+        // and 4 m across: the value is the same there, so the scores part by 20 x a quarter of the opponent's
+        // distance across the ground from where the receiver meets the pass's flight
+        (float score, float room) Pass(float px)
+        {
+            var (e, h, a) = Scene(new v3d(px, 0f, 0f), (meConst.KEY_home, 7, px, 0f), (meConst.KEY_home, 9, px + 15f, 0f),
+                (meConst.KEY_away, 5, px + 20f, 4f));
+            h.inst.passingstyleid = 1;
+            h.inst.attackingstyle = 1;
+            h.inst.attmidfielders = 2;
+            h.inst.attforwards = 2;
+            var list = new List<cPlayer.cDecisionScore>();
+            cPlayer passer = At(h, 7), receiver = At(h, 9);
+            passer.getBestPassScore(list, new float[1]);
+            cPlayer.cDecisionScore c = Assert.Single(list);
+            Assert.Same(receiver, c.options.kickReceiver);
+            p3d kick = passer.calcKick(v3d.clone(c.options.passPos!), e.matchSetup.kick.place, 0f, null, 0.2f, 0f, false);
+            cInterceptPointGenSingleResult flight = receiver.interceptPointGenSingle(kick, 0.0666666f, 0f, false)!;
+            Assert.True(flight.hit);
+            return (c.score, v3d.dist2D(flight.ballPoints[flight.idxList[^1]], At(a, 5).getPosition(0f)));
+        }
+        var (farOut, room) = Pass(26.9f);
+        var (near, _) = Pass(27.1f);
+        Assert.True(room > 5f, $"{room} m of room");
+        Assert.Equal(room, (farOut - near) / (20f * 0.25f), 2);
+    }
+
+    // The passer at side-frame (30, 0), within 25 m of their goal line (no room bonus), two team-mates placed as
+    // given, 9 weighed before 10: of two passes of equal value the later one is taken; a better earlier one is kept.
+    [Theory]
+    [InlineData(40f, 5f, 40f, -5f, 10)]
+    [InlineData(40f, -5f, 40f, 5f, 10)]
+    [InlineData(41f, 5f, 40f, -5f, 9)]
+    public void Of_two_safe_passes_of_equal_value_the_later_is_taken(float x9, float y9, float x10, float y10, int receiver)
+    {
+        var (e, h, _) = Scene(new v3d(30f, 0f, 0f), (meConst.KEY_home, 7, 30f, 0f), (meConst.KEY_home, 9, x9, y9), (meConst.KEY_home, 10, x10, y10));
+        h.inst.passingstyleid = 1;
+        h.inst.attackingstyle = 1;
+        h.inst.attmidfielders = 2;
+        h.inst.attforwards = 2;
+        var playmaking = new[] { PlayerRoles.BALL_PLAYING_DEF, PlayerRoles.DEEP_LYING_PLAYMAKER, PlayerRoles.PLAYMAKER, PlayerRoles.ADV_PLAYMAKER, PlayerRoles.TARGET_MAN };
+        foreach (int n in new[] { 9, 10 })
+            h.inst.playerRoles[n - 1] = Enumerable.Range(0, 12).First(i =>
+            {
+                h.inst.playerRoles[n - 1] = i;
+                PlayerRoles r = At(h, n).GetPlayerRole();
+                return r != PlayerRoles.EMPTY && !playmaking.Contains(r);
+            });
+        var list = new List<cPlayer.cDecisionScore>();
+        At(h, 7).getBestPassScore(list, new float[1]);
+        Assert.Same(At(h, receiver), Assert.Single(list).options.kickReceiver);
     }
 
     // A midfielder passing from short of x 15 when the midfielders are told to attack, or (on a draw above one half)
@@ -394,6 +472,25 @@ public class PassAndDeliveryTests
         }
         float plain = Score(false, 0, 0f);
         Assert.Equal((toKeeper ? 0.5f : 1f) * plain + add, Score(toKeeper, lead, time), 2);
+    }
+
+    // Team-mates round the player at side-frame (40, 0): 9 at (44, 2), 10 at (46, -8), 11 at (45, 8.5). The box
+    // is offset from (40, 0) in the frame of the goal direction given; a player on its edge is outside it, and
+    // the player himself is counted like anybody else.
+    [Theory]
+    [InlineData(0f, 12f, -8f, 8f, false, new[] { 9 })]
+    [InlineData(-1f, 12f, -8f, 8f, false, new[] { 7, 9 })]
+    [InlineData(0f, 12f, -8.5f, 8.6f, false, new[] { 9, 10, 11 })]
+    [InlineData(0f, 6f, -8.5f, 8.6f, false, new[] { 9, 11 })]
+    [InlineData(0f, 12f, -8f, 8f, true, new int[0])]
+    public void The_players_in_a_box_are_those_strictly_inside_it_in_the_frame_given(float lowX, float highX, float lowY, float highY, bool otherWay,
+        int[] inside)
+    {
+        var (_, h, _) = Scene(new v3d(40f, 0f, 0f), (meConst.KEY_home, 7, 40f, 0f), (meConst.KEY_home, 9, 44f, 2f), (meConst.KEY_home, 10, 46f, -8f),
+            (meConst.KEY_home, 11, 45f, 8.5f));
+        int g = otherWay ? -h.goalDirection : h.goalDirection;
+        List<cPlayer> found = At(h, 7).getPlayersInRect(g, new v3d(40f, 0f, 0f), lowX, highX, lowY, highY);
+        Assert.Equal(inside, found.Select(p => p.teamPos).OrderBy(n => n));
     }
 
     [Theory]
