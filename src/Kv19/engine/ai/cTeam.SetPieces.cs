@@ -559,6 +559,9 @@ public partial class cTeam
                 setMatchState(r);
                 if (kind == "wide") wideFreeKickPositioning(vPos);
                 else formationsToBallPos(r.t, m.ball.getPosition(r.t), false, 0f, 0f);
+                // the man beside the ball is left unmarked only while the kick is set up: once it is struck, nobody
+                // stands beside it, and a kept number would spare that shirt of either side for the rest of the match
+                m.freeKickSidekick = -1;
                 return;
             }
         }

@@ -507,6 +507,47 @@ public class RestartAndFoulTests
         Assert.True(v3d.length(m.ball.movement.vInitVelocity) > 10f);
     }
 
+    [Theory]
+    [InlineData("direct")]
+    [InlineData("indirect")]
+    public void The_man_beside_the_ball_at_a_direct_free_kick_is_marked_again_once_a_free_kick_is_struck(string kind)
+    {
+        // the kick itself, with the man who stood beside the ball at a direct one still named
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(28f, 3f, 0f), (meConst.KEY_home, 10, 28f, 3f), (meConst.KEY_away, 1, 51f, 0f));
+        cMatch m = e.match;
+        int g = h.goalDirection;
+        cPlayer taker = At(h, 10), sidekick = At(h, 9);
+        taker.attributes.freekicks = taker.attributes.longshots = kind == "direct" ? 1f : 0f;
+        v3d spot = v3d.pitchPos(g, new v3d(kind == "direct" ? 28f : -10f, 3f, 0f), true);
+        taker.startPosition = v3d.clone(spot);
+        taker.run = new cRun(v3d.clone(spot), new v3d(0f, 0f, 0f), 0f, null);
+        m.ball.movement = new p3d(v3d.clone(spot), new v3d(0f, 0f, 0f));
+        m.engineState = engineStates.FREE_KICK;
+        m.playerOnBall = taker.playerNum;
+        m.engineStateInfo = new Dictionary<string, object?> { ["type"] = "freeKick", ["foulPos"] = v3d.clone(spot), ["takerNum"] = taker.playerNum, ["fkType"] = kind };
+        m.freeKickSidekick = sidekick.playerNum;
+        h.processFreeKick();
+        a.processFreeKick();
+
+        // later, in open play, he is the one danger near the goal his side attacks: a defender marks him, across
+        // from him on his own line
+        NextState(e);
+        m.engineState = engineStates.PLAYER_IN_CONTROL;
+        foreach (var mp in h.teamPos.Values)
+            ((cPlayer)mp).run = new cRun(v3d.pitchPos(g, mp == sidekick ? new v3d(44f, 2f, 0f) : new v3d(-5f, mp.teamPos * 5f - 30f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        foreach (var mp in a.teamPos.Values)
+            ((cPlayer)mp).run = new cRun(v3d.pitchPos(g, mp.teamPos == 1 ? new v3d(51f, 0f, 0f) : new v3d(10f, mp.teamPos * 5f - 30f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        m.ball.player = null;
+        m.ball.movement = new p3d(v3d.pitchPos(g, new v3d(30f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        v3d.copy(m.ball.getPosition(0f), m.ball.startPosition);
+        m.nextTeamInPlay = meConst.KEY_home;
+        m.nextPlayerOnBall = 0;
+        a.markPlayers(1f, false);
+        v3d at = sidekick.getPosition(0f);
+        MatchPlayer marker = Assert.Single(a.teamPos.Values, p => p.hasRun());
+        Assert.Equal(at.vy, cRun.position(marker.run!, marker.run!.stop).vy, 2);
+    }
+
     [Fact]
     public void A_direct_free_kick_is_fetched_walled_prepared_run_up_to_and_struck()
     {
