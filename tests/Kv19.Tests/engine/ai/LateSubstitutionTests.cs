@@ -192,6 +192,34 @@ public class LateSubstitutionTests : IDisposable
         Assert.NotEqual(first, second);
     }
 
+    [Fact]
+    public void A_request_still_queued_is_left_as_it_was_by_the_next_call_which_still_draws_its_number()
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 2;
+        LiveAt(m, 75 * 60f);
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        ((cPlayer)h.playerCache[10]!).freshness = 0.85f;
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        cSquad sq = m.squads[meConst.KEY_home];
+        int[] asked = (int[])sq.pendingChanges!.lineUp.Clone();
+        // a stoppage may already have announced this one: the next call, built on it, took a second man off
+        // (or swapped two) and the stoppage carried out another change than the one it walked and recorded
+        int seed = SeedFor(0.0, 1.0);
+        g.Random.SetSeed(seed);
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(asked, sq.pendingChanges!.lineUp);
+        cSquad.cPendingRes res = sq.testPendingInstructions();
+        Assert.Equal(new[] { 9 }, res.subs![0]);
+        Assert.Empty(res.swaps![0]);
+        var probe = new RNG(1);
+        probe.SetSeed(seed);
+        probe.GetRand(0.0, 1.0);
+        Assert.Equal(probe.GetRand(0.0, 1.0), g.Random.GetRand(0.0, 1.0));
+    }
+
     [Theory]
     [InlineData(2, true)]    // two made: the record is filled and the review goes on
     [InlineData(3, false)]   // three made: it stops before filling the records
