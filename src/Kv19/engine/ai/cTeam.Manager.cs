@@ -130,6 +130,9 @@ public partial class cTeam
         // its request still waits for a stoppage, which may have announced it already: one built on top of it
         // would take a second man off or swap two, and the stoppage would carry out what it did not walk or record
         if (tactics.pending) return;
+        // a stoppage ahead of the shown play has carried one out that is not in the statistics yet: the record
+        // would miss the man who went off, and the stoppage's instructions state would carry a new one out unseen
+        if (squad.numSubsMade > made) return;
         // the record must describe this side as it stands now, not as the last review left it
         fillTacticObjectFromSETactics(info, tactics);
         // and who has gone off, as the last review may have left another side's or an older list
