@@ -127,6 +127,12 @@ public partial class cTeam
             || (minute >= 80 + randomIntervals[2] && runOnce[2]);
         int wanted = !open ? 0 : deficit >= 3 ? (r < 0.7 ? 3 : 2) : deficit == 2 ? (r < 0.6 ? 2 : 1) : r < 0.1 ? 2 : r < 0.7 ? 1 : 0;
         if (Math.Min(wanted, 3 - info.numsubsmade) < 1) return;
+        // its request still waits for a stoppage, which may have announced it already: one built on top of it
+        // would take a second man off or swap two, and the stoppage would carry out what it did not walk or record
+        if (tactics.pending) return;
+        // a stoppage ahead of the shown play has carried one out that is not in the statistics yet: the record
+        // would miss the man who went off, and the stoppage's instructions state would carry a new one out unseen
+        if (squad.numSubsMade > made) return;
         // the record must describe this side as it stands now, not as the last review left it
         fillTacticObjectFromSETactics(info, tactics);
         // and who has gone off, as the last review may have left another side's or an older list

@@ -192,6 +192,67 @@ public class LateSubstitutionTests : IDisposable
         Assert.NotEqual(first, second);
     }
 
+    [Fact]
+    public void A_request_still_queued_is_left_as_it_was_by_the_next_call_which_still_draws_its_number()
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 2;
+        LiveAt(m, 75 * 60f);
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        ((cPlayer)h.playerCache[10]!).freshness = 0.85f;
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        cSquad sq = m.squads[meConst.KEY_home];
+        int[] asked = (int[])sq.pendingChanges!.lineUp.Clone();
+        // a stoppage may already have announced this one: the next call, built on it, took a second man off
+        // (or swapped two) and the stoppage carried out another change than the one it walked and recorded
+        int seed = SeedFor(0.0, 1.0);
+        g.Random.SetSeed(seed);
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.Equal(asked, sq.pendingChanges!.lineUp);
+        cSquad.cPendingRes res = sq.testPendingInstructions();
+        Assert.Equal(new[] { 9 }, res.subs![0]);
+        Assert.Empty(res.swaps![0]);
+        var probe = new RNG(1);
+        probe.SetSeed(seed);
+        probe.GetRand(0.0, 1.0);
+        Assert.Equal(probe.GetRand(0.0, 1.0), g.Random.GetRand(0.0, 1.0));
+    }
+
+    [Fact]
+    public void No_request_while_a_substitution_carried_out_ahead_of_the_shown_play_is_not_yet_in_the_statistics()
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = 2;
+        LiveAt(m, 75 * 60f);
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        cSquad sq = m.squads[meConst.KEY_home];
+        // the stoppage's substitutions state carries it out; its end goes live (and into the statistics) later
+        Assert.True(sq.doPendingInstructions(m.time + 5f).success);
+        sq.update(m.time + 6f);
+        m.time += 6f;
+        ((cPlayer)h.playerCache[9]!).freshness = 1f;
+        ((cPlayer)h.playerCache[11]!).freshness = 0.8f;
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+        Assert.False(sq.hasPendingInstructions());
+        // the same stoppage's instructions state would have carried a new request out, nobody walking or recorded
+        m.engineState = engineStates.INST_START;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["type"] = "inst", ["team"] = meConst.KEY_home, ["doneTeam"] = meConst.KEY_home, ["instChanges"] = -1,
+            ["preInstEs"] = engineStates.THROW_IN_PREPARE, ["preInstEsi"] = new Dictionary<string, object?> { ["pPos"] = new v3d(5f, 39f, 0f) },
+        };
+        h.processInstructions();
+        sq.update(m.nextStateTime);
+        Assert.Equal(1, sq.numSubsMade);
+        Assert.Contains(10, sq.getPlayersOnPitch());
+    }
+
     [Theory]
     [InlineData(2, true)]    // two made: the record is filled and the review goes on
     [InlineData(3, false)]   // three made: it stops before filling the records
