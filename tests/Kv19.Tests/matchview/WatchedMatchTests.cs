@@ -106,6 +106,13 @@ public sealed class WatchedMatchTests : IDisposable
         return frames;
     }
 
+    private static void NoLateSubstitutions(cMatch m)
+    {
+        foreach (MatchSide side in m.teams.Values)
+            if (side is cTeam t)
+                for (int i = 0; i < t.runOnce.Count; i++) t.runOnce[i] = false;
+    }
+
     [Theory]
     [InlineData(60, false, 3)]
     [InlineData(30, false, 3)]
@@ -115,12 +122,17 @@ public sealed class WatchedMatchTests : IDisposable
     {
         var (w, f) = Loaded(seed);
         int generator = w.Game.Random.GetSeed();
-        HeadlessMatchResult reference = HeadlessMatchRunner.Play(w.Game.g_fixInfo, (side, team, squad, engine) => new cTeam(side, team, squad, engine));
+        // The computer manager's late substitutions go by the clock the view shows and by the state last loaded,
+        // so with its windows open two ways of showing the same match may substitute at different stoppages:
+        // both play with the windows shut, and everything else must come out the same.
+        HeadlessMatchResult reference = HeadlessMatchRunner.Play(w.Game.g_fixInfo, (side, team, squad, engine) => new cTeam(side, team, squad, engine),
+            atKickOff: e => NoLateSubstitutions(e.match));
         Assert.True(reference.engine!.match.finished);
         w.Game.Random.SetSeed(generator);
 
         Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
         SeController view = NewView();
+        NoLateSubstitutions(view.match);
         Watch(view, fps, pauses);
         Assert.True(view.matchFinished, "the outro never started; shown time " + view.time.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(Outcome(reference.stats!), Outcome(view.kv.matchStats));
