@@ -92,6 +92,10 @@ public static class HeadlessMatchRunner
     /// A given events list is cleared and becomes the result's (its earlier contents are gone). atKickOff is
     /// called once the match is set up, right before its first update.
     /// </summary>
+    // Compiled fully at its first call: a whole match is one call, so tiered compiling would swap its loop for
+    // optimised code in the middle of a match, on the engine's thread (twice with the profile stage), and each
+    // such compile of the loop with what it takes in held one frame some 20 ms.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HeadlessMatchResult Play(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide,
         float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED,
         List<LiveEvent>? events = null, Action<cSoccerEngine>? atKickOff = null)
