@@ -89,16 +89,8 @@ public class ActionSelectionTests
     }
 
     // A seed whose first two draws lie in the ranges given.
-    private static int SeedDrawingTwo(float low1, float high1, float low2, float high2)
-    {
-        var c = new cRand(1);
-        for (int s = 1; ; s++)
-        {
-            c.setSeed(s);
-            float r1 = c.Float(), r2 = c.Float();
-            if (r1 >= low1 && r1 < high1 && r2 >= low2 && r2 < high2) return s;
-        }
-    }
+    private static int SeedDrawingTwo(float low1, float high1, float low2, float high2) =>
+        AiSides.SeedWhere(c => c.Float() is var r1 && c.Float() is var r2 && r1 >= low1 && r1 < high1 && r2 >= low2 && r2 < high2);
 
     // A pass worth 10 and a back pass worth 11 (weighed last, after the first sort), the passer's concentration
     // and where the two final draws fall: each adds 3 - 3 x concentration times its draw, the first draw to the
@@ -329,18 +321,6 @@ public class ActionSelectionTests
         Assert.Equal(expected, AiSides.DrawsMade(e, () => m.updateBrains(0f)));
     }
 
-    // A seed whose state's first draw is below 0.03 (a run at creativity 2 or 3), or from 0.03 to 0.06 (at 3 only).
-    private static int SeedDrawing(float low, float high)
-    {
-        var c = new cRand(1);
-        for (int s = 1; ; s++)
-        {
-            c.setSeed(s);
-            float r = c.Float();
-            if (r >= low && r < high) return s;
-        }
-    }
-
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(1, false, false)]
@@ -363,7 +343,7 @@ public class ActionSelectionTests
         {
             Game.instance = new Game();
             Game.instance.g_tacticaction.creativity = (byte)creativity;
-            e.rand.setSeed(between ? SeedDrawing(0.03f, 0.06f) : SeedDrawing(0f, 0.03f));
+            e.rand.setSeed(between ? AiSides.SeedFirstDrawIn(0.03f, 0.06f) : AiSides.SeedFirstDrawIn(0f, 0.03f));
             Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
         }
         finally
@@ -396,7 +376,7 @@ public class ActionSelectionTests
         {
             Game.instance = new Game();
             Game.instance.g_tacticaction.creativity = 2;
-            e.rand.setSeed(SeedDrawing(0f, 0.03f));
+            e.rand.setSeed(AiSides.SeedFirstDrawIn(0f, 0.03f));
             Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
         }
         finally

@@ -11,6 +11,20 @@ public static class AiSides
         return (new cSoccerEngine(info.fixtureInfo.seed, host), host);
     }
 
+    /// <summary>The first seed from 1 after which the engine's generator draws what the test asks of it.</summary>
+    internal static int SeedWhere(Func<cRand, bool> draws)
+    {
+        var c = new cRand(1);
+        for (int s = 1; ; s++)
+        {
+            c.setSeed(s);
+            if (draws(c)) return s;
+        }
+    }
+
+    /// <summary>A seed whose first draw lies in [low, high).</summary>
+    internal static int SeedFirstDrawIn(float low, float high) => SeedWhere(c => c.Float() is var r && r >= low && r < high);
+
     /// <summary>How many draws of the engine's generator the action made (-1 for more than 1,000).</summary>
     internal static int DrawsMade(cSoccerEngine e, Action act)
     {

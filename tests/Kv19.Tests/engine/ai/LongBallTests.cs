@@ -195,18 +195,6 @@ public class LongBallTests
         Assert.Empty(list);
     }
 
-    // A seed whose first draw lies in [low, high).
-    private static int FirstDrawIn(float low, float high)
-    {
-        var c = new cRand(1);
-        for (int s = 1; ; s++)
-        {
-            c.setSeed(s);
-            float r = c.Float();
-            if (r >= low && r < high) return s;
-        }
-    }
-
     // A winger at side-frame (x, y) with a team-mate in the box, the wingers' and forwards' settings, where the
     // first draw falls: he crosses beyond the cross line, 17 m out, 25 m with the wingers' setting 2, and with
     // the forwards' setting 1 a draw puts it at 25 m above one half, and only out wide (|y| over 19 m);
@@ -229,7 +217,7 @@ public class LongBallTests
         h.inst.attwingers = (byte)wingers;
         h.inst.attforwards = (byte)forwards;
         cPlayer k = At(h, 7);
-        e.rand.setSeed(FirstDrawIn(low, high));
+        e.rand.setSeed(AiSides.SeedFirstDrawIn(low, high));
         k.StartOptions();
         var list = new List<cPlayer.cDecisionScore>();
         k.getLongBallScore(list, new float[1], cSoccerEngine.specialShotTypes.OPEN_PLAY);
@@ -274,7 +262,7 @@ public class LongBallTests
         cTeam.spaceBallPlayers.Add(left);
         var list = new List<cPlayer.cDecisionScore>();
         var best = new[] { 1e9f };
-        e.rand.setSeed(FirstDrawIn(low, high));
+        e.rand.setSeed(AiSides.SeedFirstDrawIn(low, high));
         k.StartOptions();
         Assert.Equal(1, AiSides.DrawsMade(e, () => k.getSpaceBallScore(list, best)));
         Assert.Empty(list);

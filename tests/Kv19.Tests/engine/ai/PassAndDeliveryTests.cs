@@ -384,15 +384,7 @@ public class PassAndDeliveryTests
     }
 
     // a seed whose first draw lies within 0.05 of the one wanted
-    private static int SeedFirstDrawing(float near)
-    {
-        var c = new cRand(1);
-        for (int s = 1; ; s++)
-        {
-            c.setSeed(s);
-            if (MathF.Abs(c.Float() - near) < 0.05f) return s;
-        }
-    }
+    private static int SeedFirstDrawing(float near) => AiSides.SeedWhere(c => MathF.Abs(c.Float() - near) < 0.05f);
 
     [Fact]
     public void A_pass_an_opponent_would_cut_out_is_never_offered()
