@@ -19,6 +19,24 @@ public static class cGameutil
     }
 
     /// <summary>
+    /// scoreFromArray(t, arr) for a table whose x never falls, without a branch per breakpoint: there the
+    /// breakpoints below t all come first, so counting them finds the segment the scan stops at.
+    /// </summary>
+    // the scan's exit falls at a different breakpoint from one call to the next and was mispredicted
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static float scoreFromRising(float t, float[] arr)
+    {
+        int n = arr.Length;
+        int i = 0;
+        for (int k = 2; k < n - 2; k += 2)
+        {
+            bool below = arr[k] < t;
+            i += System.Runtime.CompilerServices.Unsafe.As<bool, byte>(ref below) << 1;
+        }
+        return arr[i + 1] + (arr[i + 3] - arr[i + 1]) * (t - arr[i]) / (arr[i + 2] - arr[i]);
+    }
+
+    /// <summary>
     /// A value scoreFromArray(t, arr) exceeds for no t: the highest of the segments' ends, each worked out as the
     /// lookup works it out; +infinity when an end segment rises outwards or the table is no curve.
     /// </summary>

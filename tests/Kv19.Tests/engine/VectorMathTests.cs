@@ -12,6 +12,43 @@ public class VectorMathTests
     public void CurveLookupInterpolatesAndExtrapolatesItsEndSegments(float t, float expected) =>
         Assert.Equal(expected, cGameutil.scoreFromArray(t, Curve), 4);
 
+    public static IEnumerable<object[]> RisingCurves()
+    {
+        // the placement's pull and marking's two threat tables, as the engine holds them
+        yield return new object[] { Curve };
+        foreach (string name in new[] { "OwnGoalThreat", "HolderThreat" })
+        {
+            var f = typeof(cTeam).GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+            yield return new object[] { (float[])f!.GetValue(null)! };
+        }
+        // one segment, two, and breakpoints that repeat
+        yield return new object[] { new float[] { 0, 2, 10, 4 } };
+        yield return new object[] { new float[] { -5, 1, 0, 3, 8, -2 } };
+        yield return new object[] { new float[] { 0, 0, 5, 1, 5, 3, 5, 2, 9, 0, 12, 4 } };
+    }
+
+    [Theory]
+    [MemberData(nameof(RisingCurves))]
+    public void The_lookup_for_rising_tables_gives_the_scans_value_bit_for_bit(float[] curve)
+    {
+        for (int i = 2; i < curve.Length; i += 2) Assert.True(curve[i] >= curve[i - 2], "the table's x falls");
+        var ts = new List<float> { float.NaN, float.PositiveInfinity, float.NegativeInfinity, 1e30f, -1e30f, 0f, -0f };
+        for (float t = -150f; t <= 150f; t += 0.13f) ts.Add(t);
+        for (int i = 0; i < curve.Length; i += 2)
+        {
+            float x = curve[i];
+            ts.Add(x);
+            for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitIncrement(x));
+            x = curve[i];
+            for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitDecrement(x));
+        }
+        foreach (float t in ts)
+        {
+            float scan = cGameutil.scoreFromArray(t, curve), rising = cGameutil.scoreFromRising(t, curve);
+            Assert.True(cGameutil.SameBits(scan, rising), $"at {t}: {rising}, the scan gives {scan}");
+        }
+    }
+
     [Theory]
     // the space ball's curves: highest at a breakpoint, and no higher beyond the table
     [InlineData(new float[] { -60, -30, -10, 0, 0, 0, 11, 10, 60, 10 }, true)]

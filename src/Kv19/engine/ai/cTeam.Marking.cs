@@ -40,10 +40,10 @@ public partial class cTeam
             v3d P = cPlayer.PositionAt(A, time, markThreatAt);
             if (P.vx * g > -10f) continue;
             float gx = -53f * g - P.vx, gy = -P.vy, gz = -P.vz;
-            float threat = cGameutil.scoreFromArray(MathF.Sqrt(gx * gx + gy * gy + gz * gz), OwnGoalThreat);
+            float threat = cGameutil.scoreFromRising(MathF.Sqrt(gx * gx + gy * gy + gz * gz), OwnGoalThreat);
             if (A.blockerNum == 0) threat += 0.5f;
             if (A == H) threat += 1f;
-            if (m.nextTeamInPlay == other.homeAway) threat += cGameutil.scoreFromArray(v3d.dist(B, P), HolderThreat);
+            if (m.nextTeamInPlay == other.homeAway) threat += cGameutil.scoreFromRising(v3d.dist(B, P), HolderThreat);
             if (threat > 0.92f) table.Add((A.playerNum, threat));
         }
         // Stable ascending order, worked from the end: the most dangerous is marked first.

@@ -234,7 +234,7 @@ public partial class cTeam
                     float rx = sx - V.vx, ry = sy - V.vy, l = MathF.Sqrt(rx * rx + ry * ry);
                     if (l > 0f)
                     {
-                        float f = cGameutil.scoreFromArray(l, pullDist);
+                        float f = cGameutil.scoreFromRising(l, pullDist);
                         float nl = l * ((f - 1f) * options.pullScale + 1f);
                         sx = V.vx + rx / l * nl;
                         sy = V.vy + ry / l * nl;
