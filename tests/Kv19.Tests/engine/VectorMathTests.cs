@@ -27,13 +27,11 @@ public class VectorMathTests
         yield return new object[] { new float[] { 0, 0, 5, 1, 5, 3, 5, 2, 9, 0, 12, 4 } };
     }
 
-    [Theory]
-    [MemberData(nameof(RisingCurves))]
-    public void The_lookup_for_rising_tables_gives_the_scans_value_bit_for_bit(float[] curve)
+    // Points from -reach to reach by step, and each breakpoint with the three floats either side of it.
+    private static List<float> Around(float[] curve, float reach, float step)
     {
-        for (int i = 2; i < curve.Length; i += 2) Assert.True(curve[i] >= curve[i - 2], "the table's x falls");
-        var ts = new List<float> { float.NaN, float.PositiveInfinity, float.NegativeInfinity, 1e30f, -1e30f, 0f, -0f };
-        for (float t = -150f; t <= 150f; t += 0.13f) ts.Add(t);
+        var ts = new List<float>();
+        for (float t = -reach; t <= reach; t += step) ts.Add(t);
         for (int i = 0; i < curve.Length; i += 2)
         {
             float x = curve[i];
@@ -42,6 +40,16 @@ public class VectorMathTests
             x = curve[i];
             for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitDecrement(x));
         }
+        return ts;
+    }
+
+    [Theory]
+    [MemberData(nameof(RisingCurves))]
+    public void The_lookup_for_rising_tables_gives_the_scans_value_bit_for_bit(float[] curve)
+    {
+        for (int i = 2; i < curve.Length; i += 2) Assert.True(curve[i] >= curve[i - 2], "the table's x falls");
+        var ts = Around(curve, 150f, 0.13f);
+        ts.AddRange(new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, 1e30f, -1e30f, 0f, -0f });
         foreach (float t in ts)
         {
             float scan = cGameutil.scoreFromArray(t, curve), rising = cGameutil.scoreFromRising(t, curve);
@@ -72,16 +80,7 @@ public class VectorMathTests
             Assert.Equal(float.PositiveInfinity, c);
             return;
         }
-        var ts = new List<float>();
-        for (float t = -300f; t <= 300f; t += 0.37f) ts.Add(t);
-        for (int i = 0; i < curve.Length; i += 2)
-        {
-            float x = curve[i];
-            ts.Add(x);
-            for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitIncrement(x));
-            x = curve[i];
-            for (int k = 0; k < 3; k++) ts.Add(x = MathF.BitDecrement(x));
-        }
+        List<float> ts = Around(curve, 300f, 0.37f);
         float highest = float.NegativeInfinity;
         foreach (float t in ts)
         {
