@@ -19,6 +19,26 @@ public static class cGameutil
     }
 
     /// <summary>
+    /// Insertion sort by key, rising or falling: equal keys keep the order they were listed in, where List.Sort
+    /// may swap them. The engine's lists are short.
+    /// </summary>
+    public static void StableSortBy<T>(List<T> list, Func<T, float> key, bool falling)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            T x = list[i];
+            float kx = key(x);
+            int j = i - 1;
+            while (j >= 0 && (falling ? key(list[j]) < kx : key(list[j]) > kx))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = x;
+        }
+    }
+
+    /// <summary>
     /// scoreFromArray(t, arr) for a table whose x never falls, without a branch per breakpoint: there the
     /// breakpoints below t all come first, so counting them finds the segment the scan stops at.
     /// </summary>

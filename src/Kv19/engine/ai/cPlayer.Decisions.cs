@@ -55,6 +55,7 @@ public partial class cPlayer
     }
 
     /// <summary>Stable sort by descending score: equal scores keep the order they were listed in.</summary>
+    // written out rather than through cGameutil.StableSortBy: it runs for every decision, and a call per comparison shows
     public static void SortByScore(List<cDecisionScore> list)
     {
         for (int i = 1; i < list.Count; i++)
@@ -231,7 +232,7 @@ public partial class cPlayer
         }
         else
         {
-            // stable by angle; ties keep list order
+            // stable by angle; ties keep list order (written out for the same reason as SortByScore)
             for (int i = 1; i < obstacles.Count; i++)
             {
                 cOpponent x = obstacles[i];

@@ -38,17 +38,7 @@ public partial class cTeam
     {
         var list = new List<MatchPlayer>(players.Values);
         // stable, so that equal takers keep the side's order: List.Sort may swap them
-        for (int i = 1; i < list.Count; i++)
-        {
-            MatchPlayer x = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].attributes.penalties < x.attributes.penalties)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = x;
-        }
+        cGameutil.StableSortBy(list, static p => p.attributes.penalties, true);
         return list.Count == 0 ? 0 : list[Math.Clamp(idx, 0, list.Count - 1)].playerNum;
     }
 

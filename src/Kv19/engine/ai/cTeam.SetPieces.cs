@@ -145,17 +145,7 @@ public partial class cTeam
             rated.Add((p.playerNum, r));
         }
         // stable: equal ratings keep the position order
-        for (int i = 1; i < rated.Count; i++)
-        {
-            var x = rated[i];
-            int j = i - 1;
-            while (j >= 0 && rated[j].r > x.r)
-            {
-                rated[j + 1] = rated[j];
-                j--;
-            }
-            rated[j + 1] = x;
-        }
+        cGameutil.StableSortBy(rated, static e => e.r, false);
         return rated.ConvertAll(e => e.num);
     }
 
