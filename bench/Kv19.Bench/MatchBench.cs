@@ -4,7 +4,8 @@ namespace kv19.Bench;
 
 /// <summary>
 /// Whole matches played by the team brains from the headless runner (speed 90, 1.5 s of match time a
-/// frame), two sides of default players, one seed after another: matches per second, states a match,
+/// frame), two sides of default players, one seed after another once the runtime has settled (see WarmUp):
+/// matches per second, states a match,
 /// microseconds a state, the worst single update, bytes allocated a state, collections; then the
 /// match figures the calibration bands speak of, each with the band and whether it is met. Then a few more
 /// seeds in which a rollback is asked every few minutes of match time, with or without a user's change, and
@@ -15,6 +16,8 @@ public static class MatchBench
     private const int Matches = 60;
     private const int RollbackMatches = 10;
     private const float RollbackEvery = 180f;
+    private const int MaxWarmUps = 40;
+    private const double WarmUpJitMs = 5.0;
 
     public static IEnumerable<Figure> Run()
     {
@@ -26,8 +29,7 @@ public static class MatchBench
         {
             var events = new List<LiveEvent>(6144);
             var warmUp = new FrameClock();
-            // warm-up: the first match pays for the JIT
-            PlayOne(1000, brains, warmUp.Frame, warmUp.KickOff, events, new MatchTally());
+            int warmUps = WarmUp(1000, brains, warmUp.Frame, warmUp.KickOff, events);
 
             long states = 0;
             var clock = new FrameClock();
@@ -51,7 +53,7 @@ public static class MatchBench
             double n = Matches;
 
             yield return new Figure("Whole match (headless)", Matches / all.Elapsed.TotalSeconds, "matches/s", $"{Matches} seeds, one thread; {tally.unfinished} unfinished; digest {digest:x16}");
-            yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", "budget 100 ms");
+            yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", $"budget 100 ms; after {warmUps} warm-up matches");
             yield return new Figure("Whole match (headless)", states / n, "states a match", "");
             yield return new Figure("Whole match (headless)", all.Elapsed.TotalMilliseconds * 1000.0 / states, "µs a state", "");
             string worstHeld = clock.worstGen < 0 ? "no collection in it" : $"a gen{clock.worstGen} collection in it";
@@ -88,13 +90,33 @@ public static class MatchBench
     }
 
     /// <summary>
+    /// Plays seeds from the first given until two matches in a row leave the JIT under WarmUpJitMs of compiling
+    /// (at most MaxWarmUps); returns how many it played. With the profile stage on, the runtime goes on recompiling
+    /// hot code for some twenty matches, and timed matches played before it settles counted 10-50 % more time a
+    /// state. A game session plays for hours, so the settled figure is the one the budget speaks of.
+    /// </summary>
+    private static int WarmUp(int firstSeed, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains,
+        Action<cSoccerEngine, float> eachFrame, Action<cSoccerEngine> atKickOff, List<LiveEvent> events)
+    {
+        int played = 0, quiet = 0;
+        while (played < MaxWarmUps && quiet < 2)
+        {
+            TimeSpan jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: false);
+            PlayOne(firstSeed + played, brains, eachFrame, atKickOff, events, new MatchTally());
+            played++;
+            quiet = (System.Runtime.JitInfo.GetCompilationTime(currentThread: false) - jit0).TotalMilliseconds < WarmUpJitMs ? quiet + 1 : 0;
+        }
+        return played;
+    }
+
+    /// <summary>
     /// The seeds after the timed ones, each with a rollback asked every RollbackEvery seconds of match time; only
-    /// the frames carrying one are timed. A match of its own warms up the rollback's code first.
+    /// the frames carrying one are timed. Matches of their own warm up the rollback's code first.
     /// </summary>
     private static IEnumerable<Figure> Rollbacks(Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains, List<LiveEvent> events)
     {
         var warmUp = new RollbackAsker();
-        PlayOne(1001, brains, warmUp.Frame, warmUp.KickOff, events, new MatchTally());
+        WarmUp(2000, brains, warmUp.Frame, warmUp.KickOff, events);
         var asker = new RollbackAsker();
         var tally = new MatchTally();
         ulong digest = 14695981039346656037UL;
