@@ -231,7 +231,10 @@ public partial class cTeam
         if (!FillPlayersOff(info, own)) return;
         bool isAway = side == meConst.KEY_away;
         int homescore = isAway ? opp.score : own.score, awayscore = isAway ? own.score : opp.score;
-        if (Team.ChangeTactics((int)MathF.Floor(m.time / 60f), homescore, awayscore, isAway ? 1 : 0) == 0) return;
+        // the clock's minute, as the injury and red-card records hold it: the engine's time is ahead of the clock
+        // (the look-ahead, the added time, the break), so an injury of this minute went unmatched
+        int minute = (int)MathF.Floor(m.matchStats.toClockTime(m.viewTime, true) / 60f);
+        if (Team.ChangeTactics(minute, homescore, awayscore, isAway ? 1 : 0) == 0) return;
         var fresh = new cTactics(0f, cSquad.createInstructionData(null), new int[Game.isInternational ? 24 : 18], false);
         fillSETacticsFromTacticObject(fresh, game.g_tacticaction);
         m.setTeamTactics(fresh, side);

@@ -286,6 +286,32 @@ public class LateSubstitutionTests : IDisposable
         Assert.Equal(51, info.redinfo[0].time);   // 51:59
     }
 
+    // The engine's time runs ahead of the clock by the walk-out, the first half's added time and the break; the
+    // injury record holds the clock's minute, so the review must read the clock too.
+    [Theory]
+    [InlineData(0, 0f, 1810f)]         // first half, clock and engine alike: 30:10
+    [InlineData(1, 2880f, 3990f)]      // second half after 48 minutes of first half: 63:30, engine time 66:30
+    public void A_review_just_after_an_injury_withdrawal_replaces_the_injured_player(int period, float simStart, float t)
+    {
+        var (_, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.currentPeriod = period;
+        m.periods[period][periodVar.CLOCK_START] = period * 2700f;
+        m.periods[period][periodVar.SIM_START] = simStart;
+        LiveAt(m, t);
+        cSquad sq = m.squads[meConst.KEY_home];
+        int ending = e.injuries.data.First(kv => kv.Value.severity > 3).Key;
+        sq.update(t);
+        sq.injure(6, t, ending, 3f);
+        m.matchStats.registerInjury(meConst.KEY_home, 7, ending, 3f, t);
+        h.manageAITactics(meConst.KEY_home, engineStates.INJURY_WITHDRAWAL);
+        Assert.True(sq.hasPendingInstructions());
+        cSquad.cPendingRes res = sq.testPendingInstructions();
+        Assert.True(res.success);
+        Assert.Equal(new[] { 7 }, res.subs![0]);
+        Assert.InRange(Assert.Single(res.subs[1]), 12, 18);
+    }
+
     // the home side at 30:00 with the player in slot 4 coming off for the substitute in slot 13, queued
     private static (cMatch m, cTeam home, cTactics queued) WithQueuedSubstitution()
     {
