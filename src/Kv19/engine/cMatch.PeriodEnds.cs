@@ -215,9 +215,18 @@ public partial class cMatch
             }
             case engineStates.SHOOTOUT_RUN_UP:
             {
+                // both from a standstill, as at a penalty in play; the keeper stays on the spot he walked to
                 float run = 0.1f;
-                if (taker2 != null) run = taker2.move(ballSpot, 1, kick.soccerEngine.movement.randSpeed("sprint"));
-                if (keeper != null) keeper.move(new v3d(dir * 52f, 0f, 0f), 1, kick.soccerEngine.movement.randSpeed("sprint"));
+                if (taker2 != null)
+                {
+                    taker2.startVelocity = new v3d(0f, 0f, 0f);
+                    run = taker2.move(ballSpot, 1, kick.soccerEngine.movement.randSpeed("sprint"));
+                }
+                if (keeper != null)
+                {
+                    keeper.startVelocity = new v3d(0f, 0f, 0f);
+                    keeper.move(v3d.clone(keeper.startPosition), 1, kick.soccerEngine.movement.randSpeed("sprint"));
+                }
                 delay = run;
                 nextState = engineStates.SHOOTOUT_PENALTY;
                 player = takerNum;
@@ -326,9 +335,11 @@ public partial class cMatch
                 takeLongest = true;
                 break;
         }
-        if (keeper != null && !keeper.hasRun() && !keeper.independent) keeper.move(new v3d(dir * 52f, 0f, 0f), 1, cMatchSetup.movements["jog"]);
+        float keeperWalk = 0f;
+        if (keeper != null && !keeper.hasRun() && !keeper.independent) keeperWalk = keeper.move(new v3d(dir * 52f, 0f, 0f), 1, cMatchSetup.movements["jog"]);
         float moves = ShootoutPositions(dir);
-        if (takeLongest) delay = MathF.Max(delay, moves);
+        // the keeper's walk counts too: without it the first kick came before he was back in his goal
+        if (takeLongest) delay = MathF.Max(delay, MathF.Max(keeperWalk, moves));
         SetNext(delay, nextState, info, side, player);
     }
 

@@ -248,4 +248,82 @@ public class EngineWithBrainsTests
         Assert.Equal(1, (int)info["leg"]!);
         Assert.Equal(engineStates.SHOOTOUT_LOOP, m.nextEngineState);
     }
+
+    /// <summary>The first kick of a shoot-out at the given state, before the handler has run.</summary>
+    private static (cMatch m, MatchPlayer taker, MatchPlayer keeper) ShootoutAt(int state)
+    {
+        var (e, _) = AiSides.Start(ScriptedMatch.Info(11, extraTime: true, penalties: true));
+        cMatch m = e.match;
+        int takerNum = m.Home.getShootoutTakerNum(0);
+        m.time = 7300f;
+        m.engineState = state;
+        m.engineStateInfo = new Dictionary<string, object?>
+        {
+            ["type"] = "shootout", ["goalDir"] = 1, ["order"] = new[] { meConst.KEY_home, meConst.KEY_away }, ["count"] = 0, ["leg"] = 0,
+            ["goals"] = new[] { 0, 0 }, ["takerNum"] = takerNum, ["maxShots"] = 5, ["toss"] = 0,
+        };
+        m.teamInPlay = meConst.KEY_home;
+        m.playerOnBall = takerNum;
+        return (m, m.Home.players[takerNum], m.Away.teamPos[1]);
+    }
+
+    [Fact]
+    public void The_run_down_lasts_until_a_keeper_far_from_his_goal_has_walked_back()
+    {
+        var (m, taker, keeper) = ShootoutAt(engineStates.SHOOTOUT_RUN_DOWN);
+        // everybody else already waits on his spot, the taker by the ball
+        foreach (MatchSide side in new[] { m.Home, m.Away })
+        {
+            v3d[] spots = side.getShootoutPositions(1);
+            foreach (MatchPlayer p in side.teamPos.Values)
+            {
+                if (p.teamPos < 1 || p.teamPos > 11 || spots[p.teamPos - 1] == null) continue;
+                p.startPosition = v3d.clone(spots[p.teamPos - 1]);
+                p.startVelocity = new v3d(0f, 0f, 0f);
+                p.run = null;
+            }
+        }
+        v3d ball = m.Home.getPenaltyBallAndKickerPos(taker.playerNum, 1)[1];
+        taker.startPosition = new v3d(ball.vx - 3f, ball.vy, 0f);
+        // the keeper is still at the halfway line where the sides waited: some 50 m from the goal he defends
+        keeper.startPosition = new v3d(0f, -5f, 0f);
+        keeper.startVelocity = new v3d(0f, 0f, 0f);
+        keeper.run = null;
+
+        m.processShootout();
+
+        Assert.Equal(engineStates.SHOOTOUT_RUN_UP, m.nextEngineState);
+        Assert.True(keeper.hasRun());
+        float walk = keeper.run!.stop;
+        Assert.True(walk > 5f, $"walk {walk}");
+        Assert.True(m.nextStateTime - m.time >= walk, $"run-down {m.nextStateTime - m.time} s, his walk {walk} s");
+        Assert.Equal(52f, keeper.getPosition(walk).vx, 2);
+    }
+
+    [Fact]
+    public void The_run_up_starts_taker_and_keeper_from_a_standstill_and_leaves_the_keeper_on_his_spot()
+    {
+        var (m, taker, keeper) = ShootoutAt(engineStates.SHOOTOUT_RUN_UP);
+        v3d spot = m.Home.getPenaltyBallAndKickerPos(taker.playerNum, 1)[1];
+        taker.startPosition = new v3d(spot.vx - 4f, spot.vy + 1f, 0f);
+        taker.startVelocity = new v3d(-2f, 0f, 0f);   // still drifting back from the run-down
+        taker.run = null;
+        keeper.startPosition = new v3d(51.8f, 0.3f, 0f);
+        keeper.startVelocity = new v3d(0f, 3f, 0f);
+        keeper.run = null;
+
+        m.processShootout();
+
+        Assert.Equal(engineStates.SHOOTOUT_PENALTY, m.nextEngineState);
+        // from rest a run sets off along its line: no trace of the drift back
+        v3d v = taker.getVelocity(0f);
+        float lx = 4f / MathF.Sqrt(17f), ly = -1f / MathF.Sqrt(17f), along = v.vx * lx + v.vy * ly;
+        Assert.True(along > 0f, $"along {along}");
+        Assert.Equal(0f, v.vx * ly - v.vy * lx, 3);
+        Assert.Equal(0f, v3d.length(keeper.getVelocity(0f)), 4);
+        v3d end = keeper.getPosition(keeper.run!.stop);
+        Assert.Equal(51.8f, end.vx, 3);
+        Assert.Equal(0.3f, end.vy, 3);
+        Assert.Equal(spot.vx, taker.getPosition(taker.run!.stop).vx, 2);
+    }
 }
