@@ -322,6 +322,33 @@ public class ReachTests
         Assert.True(nearAcross);
     }
 
+    [Theory]
+    // the first in the list to reach the ball and a team-mate after him reaching the same sample, by team position,
+    // each a few millimetres from a ball lying in the home area: who takes it
+    [InlineData(1, 2, 1)]   // the keeper's 3 m head start outweighs a mate 2 mm nearer
+    [InlineData(2, 3, 3)]   // between outfield players the nearer one takes it
+    [InlineData(2, 1, 1)]   // a keeper taking over from a mate is measured without the head start
+    public void A_keeper_first_to_the_ball_keeps_it_from_a_team_mate_less_than_3_m_nearer(int first, int second, int winner)
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, first, -45f, 0.003f), (meConst.KEY_home, second, -45f, 0.001f));
+        var both = new List<cPlayer> { (cPlayer)h.teamPos[first], (cPlayer)h.teamPos[second] };
+        foreach (cPlayer p in both)
+        {
+            p.freshness = 1f;
+            p.attributes.pace = 0f;
+            p.attributes.strength = 0f;
+        }
+        int g = h.goalDirection;
+        var f = new p3d(v3d.pitchPos(g, new v3d(-45f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        f.preCalcSections(true, true);
+        cInterceptPointGenResult r = both[0].interceptPointGen(f, both, 0.0333333f, 0f, new[] { true, true }, "");
+        // both reach the first sample: the choice between them is the bar's alone
+        Assert.Equal(1, r.index0);
+        Assert.True(both[1].interceptPoint(e.match.ball.posList[1], 0.0333333f, 0f));
+        Assert.Same(h.teamPos[winner], r.player0);
+        Assert.Null(r.player1);
+    }
+
     [Fact]
     public void The_everybody_search_answers_as_its_rules_for_balls_headed_while_the_jump_still_grows()
     {
