@@ -362,6 +362,42 @@ public class PlayerRecordTests
         Assert.Equal(0.9f, p.freshness);
     }
 
+    [Fact]
+    public void A_side_resumed_from_a_shown_state_with_a_player_it_lacks_leaves_him_what_was_shown_and_nobody_else_showing()
+    {
+        var (e, _) = AiSides.Start();
+        cTeam side = AiSides.Home(e);
+        var live = (cTeamState)side.saveState(null);
+        // the shown state has number 12 on in number 11's spot
+        cPlayer sub = side.P(12);
+        cPlayerState subRecord = SnapshotAt(sub, -12f);
+        subRecord.teamPos = live.players.Find(ps => ps.playerNum == 11)!.teamPos;
+        var shown = (cTeamState)side.saveState(null);
+        shown.players[shown.players.FindIndex(ps => ps.playerNum == 11)] = subRecord;
+        var onPitch = live.players.Select(ps => side.P(ps.playerNum)).ToList();
+
+        side.showState(shown);
+        Assert.True(sub.Showing);
+        cRun subShown = sub.run!;
+        side.resumeState(live);
+        Assert.False(sub.Showing);
+        Assert.Same(subShown, sub.run);
+        Assert.Equal(-12f, sub.startPosition.vx);
+        Assert.All(onPitch, p => Assert.False(p.Showing));
+
+        // the same players shown and resumed, twice over: each takes his own back
+        for (int round = 0; round < 2; round++)
+        {
+            var runs = onPitch.Select(p => p.run).ToList();
+            side.showState(live);
+            Assert.All(onPitch, p => Assert.True(p.Showing));
+            side.resumeState(live);
+            Assert.All(onPitch, p => Assert.False(p.Showing));
+            Assert.Equal(runs, onPitch.Select(p => p.run).ToList());
+        }
+        Assert.False(sub.Showing);
+    }
+
     // what happens between showing record a and showing it again
     [Theory]
     [InlineData("nothing")]
