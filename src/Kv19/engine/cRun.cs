@@ -182,6 +182,28 @@ public sealed class cRun
     }
 
     /// <summary>
+    /// addOwnSection(r, t, an acceleration of (ax, ay, az)) with what position(r, t) and vel(r, t) give told as
+    /// (px, py, pz) and (vx, vy, vz): a planner that built the run has them in hand without reading it back.
+    /// </summary>
+    internal static void addOwnSection(cRun r, float t, float px, float py, float pz, float vx, float vy, float vz, float ax, float ay, float az)
+    {
+        int i = r.numSections;
+        cRunSection? s = RecordAt(r, i);
+        if (s != null && (s.ownVectors || TakeBackKept(s)))
+        {
+            v3d.set(s.pos, px, py, pz);
+            v3d.set(s.vel, vx, vy, vz);
+            v3d.set(s.acc, ax, ay, az);
+            s.t = t;
+            s.privateVectors = false;
+            r.numSections = i + 1;
+            return;
+        }
+        addSection(r, t, new v3d(px, py, pz), new v3d(vx, vy, vz), new v3d(ax, ay, az));
+        r.sections[i].ownVectors = true;
+    }
+
+    /// <summary>
     /// addSection(r, t, position(r, t), a zero vector, null): standing from t on, in the vectors of the record
     /// past the end when they are the run's own; the section's vectors are its own.
     /// </summary>
@@ -691,8 +713,31 @@ public sealed class cRun
         return PositionIn(s, T, res);
     }
 
+    // Out of line, and for a run of two or three sections already held calling nothing: such a read then
+    // saves and restores no registers (nearly every run a planner makes is one); any other goes on to
+    // the full look-up as its last step.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static v3d PositionOn(cRun run, float T, v3d res) => PositionIn(SectionAt(run, T), T, res);
+    private static v3d PositionOn(cRun run, float T, v3d res)
+    {
+        if (HeldSection(run, T) is { } s) return PositionIn(s, T, res);
+        return PositionFar(run, T, res);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static v3d PositionFar(cRun run, float T, v3d res) => PositionIn(SectionAt(run, T), T, res);
+
+    // SectionAt's answer for a run of two or three sections whose records are held; null for any other run.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static cRunSection? HeldSection(cRun run, float t)
+    {
+        int n = run.numSections;
+        if ((uint)(n - 2) > 1u || run.held < n) return null;
+        cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
+        if (t >= s0.t && t < s1.t) return s0;
+        if (n == 2) return s1;
+        cRunSection s2 = run.thirdSection!;
+        return t >= s1.t && t < s2.t ? s1 : s2;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static v3d PositionIn(cRunSection s, float T, v3d res)
@@ -717,8 +762,16 @@ public sealed class cRun
         else StateIn(s, T, pos, vel);
     }
 
+    // as PositionOn
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void StateOn(cRun run, float T, v3d pos, v3d vel) => StateIn(SectionAt(run, T), T, pos, vel);
+    private static void StateOn(cRun run, float T, v3d pos, v3d vel)
+    {
+        if (HeldSection(run, T) is { } s) StateIn(s, T, pos, vel);
+        else StateFar(run, T, pos, vel);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void StateFar(cRun run, float T, v3d pos, v3d vel) => StateIn(SectionAt(run, T), T, pos, vel);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void StateIn(cRunSection s, float T, v3d pos, v3d vel)
