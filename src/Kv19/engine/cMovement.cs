@@ -206,14 +206,7 @@ public sealed class cMovement
             (x, y, z, vx, vy, vz) = (sx, sy, sz, ux, uy, uz);
             return;
         }
-        float d = T - t0;
-        float h = d * d * 0.5f;
-        x = px + wx * d + fx * h;
-        y = py + wy * d + fy * h;
-        z = pz + wz * d + fz * h;
-        vx = wx + fx * d;
-        vy = wy + fy * d;
-        vz = wz + fz * d;
+        cRun.Kinematics(T - t0, px, py, pz, wx, wy, wz, fx, fy, fz, out x, out y, out z, out vx, out vy, out vz);
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

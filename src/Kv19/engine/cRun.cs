@@ -673,14 +673,7 @@ public sealed class cRun
     {
         int n = run.numSections;
         if (n == 1) return run.firstSection!;
-        if ((uint)(n - 2) <= 1u && (run.held >= n || Hold(run) >= n))
-        {
-            cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
-            if (t >= s0.t && t < s1.t) return s0;
-            if (n == 2) return s1;
-            cRunSection s2 = run.thirdSection!;
-            return t >= s1.t && t < s2.t ? s1 : s2;
-        }
+        if ((uint)(n - 2) <= 1u && (run.held >= n || Hold(run) >= n)) return HeldAt(run, n, t);
         Span<cRunSection> all = CollectionsMarshal.AsSpan(run.sections)[..n];
         cRunSection cur = all[0];
         for (int i = 1; i < all.Length; i++)
@@ -732,6 +725,13 @@ public sealed class cRun
     {
         int n = run.numSections;
         if ((uint)(n - 2) > 1u || run.held < n) return null;
+        return HeldAt(run, n, t);
+    }
+
+    // the section in effect at t of a run of n = 2 or 3 sections, all held
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static cRunSection HeldAt(cRun run, int n, float t)
+    {
         cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
         if (t >= s0.t && t < s1.t) return s0;
         if (n == 2) return s1;
@@ -776,10 +776,27 @@ public sealed class cRun
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void StateIn(cRunSection s, float T, v3d pos, v3d vel)
     {
-        float d = T - s.t;
+        v3d p = s.pos, w = s.vel, f = s.acc;
+        Kinematics(T - s.t, p.vx, p.vy, p.vz, w.vx, w.vy, w.vz, f.vx, f.vy, f.vz, out float x, out float y, out float z, out float vx, out float vy, out float vz);
+        v3d.set(pos, x, y, z);
+        v3d.set(vel, vx, vy, vz);
+    }
+
+    /// <summary>
+    /// Where a section starting at (p, w) under acceleration f is, and how fast, d seconds in: the one formula
+    /// every read of a run and the planner's own section starts go by.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Kinematics(float d, float px, float py, float pz, float wx, float wy, float wz, float fx, float fy, float fz,
+        out float x, out float y, out float z, out float vx, out float vy, out float vz)
+    {
         float h = d * d * 0.5f;
-        v3d.set(pos, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
-        v3d.set(vel, s.vel.vx + s.acc.vx * d, s.vel.vy + s.acc.vy * d, s.vel.vz + s.acc.vz * d);
+        x = px + wx * d + fx * h;
+        y = py + wy * d + fy * h;
+        z = pz + wz * d + fz * h;
+        vx = wx + fx * d;
+        vy = wy + fy * d;
+        vz = wz + fz * d;
     }
 
     /// <summary>The velocity at t (clamped to the stop); a new vector.</summary>
