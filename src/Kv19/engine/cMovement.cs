@@ -168,15 +168,45 @@ public sealed class cMovement
     private static cRun Sections(v3d vFrom, v3d vel, float ax, float ay, float az, float sx, float sy, float sz,
         float tAlong, float tLat, float stop, bool third, cRun? into, v3d? acc0)
     {
-        v3d first = acc0 == null ? new v3d(ax + sx, ay + sy, az + sz) : v3d.set(acc0, ax + sx, ay + sy, az + sz);
+        float fx = ax + sx, fy = ay + sy, fz = az + sz;
+        v3d first = acc0 == null ? new v3d(fx, fy, fz) : v3d.set(acc0, fx, fy, fz);
+        float px = vFrom.vx, py = vFrom.vy, pz = vFrom.vz, wx = vel.vx, wy = vel.vy, wz = vel.vz;
         cRun run = cRun.make(into, vFrom, vel, stop, first);
         float t1 = MathF.Min(tAlong, tLat), t2 = MathF.Max(tAlong, tLat);
-        // the later sections' vectors are made here and given to nobody: a rebuild may reuse them
-        if (tAlong < tLat) cRun.addOwnSection(run, t1, sx, sy, sz);
-        else cRun.addOwnSection(run, t1, ax, ay, az);
-        if ((third || tAlong < tLat) && (t2 < stop || third)) cRun.addOwnSection(run, t2, null);
+        // the later sections' vectors are made here and given to nobody: a rebuild may reuse them. Where each
+        // starts is worked out from the numbers in hand, as a read of the run there would work it out.
+        float bx, by, bz, bvx, bvy, bvz;
+        At(stop, t1, 0f, px, py, pz, wx, wy, wz, fx, fy, fz, px, py, pz, wx, wy, wz, out bx, out by, out bz, out bvx, out bvy, out bvz);
+        float cx, cy, cz;
+        if (tAlong < tLat) (cx, cy, cz) = (sx, sy, sz);
+        else (cx, cy, cz) = (ax, ay, az);
+        cRun.addOwnSection(run, t1, bx, by, bz, bvx, bvy, bvz, cx, cy, cz);
+        if ((third || tAlong < tLat) && (t2 < stop || third))
+        {
+            float qx, qy, qz, qvx, qvy, qvz;
+            // the section in effect at t2 is the first only when t2 falls before the second starts
+            float T = stop > 0f && stop < t2 ? stop : t2;
+            if (T >= 0f && T < t1) At(stop, t2, 0f, px, py, pz, wx, wy, wz, fx, fy, fz, px, py, pz, wx, wy, wz, out qx, out qy, out qz, out qvx, out qvy, out qvz);
+            else At(stop, t2, t1, bx, by, bz, bvx, bvy, bvz, cx, cy, cz, px, py, pz, wx, wy, wz, out qx, out qy, out qz, out qvx, out qvy, out qvz);
+            cRun.addOwnSection(run, t2, qx, qy, qz, qvx, qvy, qvz, 0f, 0f, 0f);
+        }
         run.stop = stop;
         return run;
+    }
+
+    // cRun.state's values at t of a run ending at stop, read in a section from t0 at (p, w) under acceleration
+    // f; at time 0 the run's start (s, u) itself.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void At(float stop, float t, float t0, float px, float py, float pz, float wx, float wy, float wz, float fx, float fy, float fz,
+        float sx, float sy, float sz, float ux, float uy, float uz, out float x, out float y, out float z, out float vx, out float vy, out float vz)
+    {
+        float T = stop > 0f && stop < t ? stop : t;
+        if (T == 0f)
+        {
+            (x, y, z, vx, vy, vz) = (sx, sy, sz, ux, uy, uz);
+            return;
+        }
+        cRun.Kinematics(T - t0, px, py, pz, wx, wy, wz, fx, fy, fz, out x, out y, out z, out vx, out vy, out vz);
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

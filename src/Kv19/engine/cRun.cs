@@ -182,6 +182,28 @@ public sealed class cRun
     }
 
     /// <summary>
+    /// addOwnSection(r, t, an acceleration of (ax, ay, az)) with what position(r, t) and vel(r, t) give told as
+    /// (px, py, pz) and (vx, vy, vz): a planner that built the run has them in hand without reading it back.
+    /// </summary>
+    internal static void addOwnSection(cRun r, float t, float px, float py, float pz, float vx, float vy, float vz, float ax, float ay, float az)
+    {
+        int i = r.numSections;
+        cRunSection? s = RecordAt(r, i);
+        if (s != null && (s.ownVectors || TakeBackKept(s)))
+        {
+            v3d.set(s.pos, px, py, pz);
+            v3d.set(s.vel, vx, vy, vz);
+            v3d.set(s.acc, ax, ay, az);
+            s.t = t;
+            s.privateVectors = false;
+            r.numSections = i + 1;
+            return;
+        }
+        addSection(r, t, new v3d(px, py, pz), new v3d(vx, vy, vz), new v3d(ax, ay, az));
+        r.sections[i].ownVectors = true;
+    }
+
+    /// <summary>
     /// addSection(r, t, position(r, t), a zero vector, null): standing from t on, in the vectors of the record
     /// past the end when they are the run's own; the section's vectors are its own.
     /// </summary>
@@ -651,14 +673,7 @@ public sealed class cRun
     {
         int n = run.numSections;
         if (n == 1) return run.firstSection!;
-        if ((uint)(n - 2) <= 1u && (run.held >= n || Hold(run) >= n))
-        {
-            cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
-            if (t >= s0.t && t < s1.t) return s0;
-            if (n == 2) return s1;
-            cRunSection s2 = run.thirdSection!;
-            return t >= s1.t && t < s2.t ? s1 : s2;
-        }
+        if ((uint)(n - 2) <= 1u && (run.held >= n || Hold(run) >= n)) return HeldAt(run, n, t);
         Span<cRunSection> all = CollectionsMarshal.AsSpan(run.sections)[..n];
         cRunSection cur = all[0];
         for (int i = 1; i < all.Length; i++)
@@ -691,8 +706,38 @@ public sealed class cRun
         return PositionIn(s, T, res);
     }
 
+    // Out of line, and for a run of two or three sections already held calling nothing: such a read then
+    // saves and restores no registers (nearly every run a planner makes is one); any other goes on to
+    // the full look-up as its last step.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static v3d PositionOn(cRun run, float T, v3d res) => PositionIn(SectionAt(run, T), T, res);
+    private static v3d PositionOn(cRun run, float T, v3d res)
+    {
+        if (HeldSection(run, T) is { } s) return PositionIn(s, T, res);
+        return PositionFar(run, T, res);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static v3d PositionFar(cRun run, float T, v3d res) => PositionIn(SectionAt(run, T), T, res);
+
+    // SectionAt's answer for a run of two or three sections whose records are held; null for any other run.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static cRunSection? HeldSection(cRun run, float t)
+    {
+        int n = run.numSections;
+        if ((uint)(n - 2) > 1u || run.held < n) return null;
+        return HeldAt(run, n, t);
+    }
+
+    // the section in effect at t of a run of n = 2 or 3 sections, all held
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static cRunSection HeldAt(cRun run, int n, float t)
+    {
+        cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
+        if (t >= s0.t && t < s1.t) return s0;
+        if (n == 2) return s1;
+        cRunSection s2 = run.thirdSection!;
+        return t >= s1.t && t < s2.t ? s1 : s2;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static v3d PositionIn(cRunSection s, float T, v3d res)
@@ -717,16 +762,41 @@ public sealed class cRun
         else StateIn(s, T, pos, vel);
     }
 
+    // as PositionOn
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void StateOn(cRun run, float T, v3d pos, v3d vel) => StateIn(SectionAt(run, T), T, pos, vel);
+    private static void StateOn(cRun run, float T, v3d pos, v3d vel)
+    {
+        if (HeldSection(run, T) is { } s) StateIn(s, T, pos, vel);
+        else StateFar(run, T, pos, vel);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void StateFar(cRun run, float T, v3d pos, v3d vel) => StateIn(SectionAt(run, T), T, pos, vel);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void StateIn(cRunSection s, float T, v3d pos, v3d vel)
     {
-        float d = T - s.t;
+        v3d p = s.pos, w = s.vel, f = s.acc;
+        Kinematics(T - s.t, p.vx, p.vy, p.vz, w.vx, w.vy, w.vz, f.vx, f.vy, f.vz, out float x, out float y, out float z, out float vx, out float vy, out float vz);
+        v3d.set(pos, x, y, z);
+        v3d.set(vel, vx, vy, vz);
+    }
+
+    /// <summary>
+    /// Where a section starting at (p, w) under acceleration f is, and how fast, d seconds in: the one formula
+    /// every read of a run and the planner's own section starts go by.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Kinematics(float d, float px, float py, float pz, float wx, float wy, float wz, float fx, float fy, float fz,
+        out float x, out float y, out float z, out float vx, out float vy, out float vz)
+    {
         float h = d * d * 0.5f;
-        v3d.set(pos, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
-        v3d.set(vel, s.vel.vx + s.acc.vx * d, s.vel.vy + s.acc.vy * d, s.vel.vz + s.acc.vz * d);
+        x = px + wx * d + fx * h;
+        y = py + wy * d + fy * h;
+        z = pz + wz * d + fz * h;
+        vx = wx + fx * d;
+        vy = wy + fy * d;
+        vz = wz + fz * d;
     }
 
     /// <summary>The velocity at t (clamped to the stop); a new vector.</summary>

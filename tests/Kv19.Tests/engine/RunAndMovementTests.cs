@@ -639,6 +639,94 @@ public class RunAndMovementTests
         Assert.True(float.IsNaN(r.stop));
     }
 
+    [Theory]
+    [InlineData(0, false)]   // by speed, from rest or moving, new
+    [InlineData(0, true)]    // the same, built in a spare with records of its own
+    [InlineData(1, false)]   // by arrival time
+    [InlineData(1, true)]
+    public void EachLaterSectionOfAPlannedRunStartsWhereTheSectionsBeforeItTakeHimBitForBit(int kind, bool spare)
+    {
+        var rnd = new Random(31 + kind);
+        float R(float lo, float hi) => lo + (hi - lo) * (float)rnd.NextDouble();
+        int checkedSections = 0;
+        for (int n = 0; n < 400; n++)
+        {
+            var from = new v3d(R(-50f, 50f), R(-35f, 35f), 0f);
+            // now and then on the spot or at rest: the runs that start by turning towards the target
+            var to = n % 23 == 0 ? v3d.clone(from) : new v3d(R(-50f, 50f), R(-35f, 35f), 0f);
+            v3d? vel = n % 5 == 0 ? null : new v3d(R(-8f, 8f), R(-8f, 8f), 0f);
+            cRun? into = null;
+            if (spare)
+            {
+                into = kind == 0 ? cMovement.moveTo(new v3d(0f, 0f, 0f), new v3d(20f, 5f, 0f), new v3d(3f, -4f, 0f), 7f, 4f)
+                    : cMovement.moveToTime(new v3d(0f, 0f, 0f), new v3d(10f, 3f, 0f), new v3d(1f, 1f, 0f), 3f, 2f);
+            }
+            cRun r = kind == 0 ? cMovement.moveTo(from, to, vel, R(0f, 9f), R(1f, 6f), into)
+                : cMovement.moveToTime(from, to, vel ?? new v3d(0f, 0f, 0f), R(1f, 6f), R(0.2f, 5f), into);
+            for (int i = 1; i < r.numSections; i++)
+            {
+                // the sections before i alone, read where section i starts
+                cRunSection s0 = r.sections[0];
+                var before = new cRun(v3d.clone(s0.pos), v3d.clone(s0.vel), r.stop, v3d.clone(s0.acc));
+                for (int j = 1; j < i; j++)
+                {
+                    cRunSection sj = r.sections[j];
+                    cRun.addSection(before, sj.t, v3d.clone(sj.pos), v3d.clone(sj.vel), v3d.clone(sj.acc));
+                }
+                cRunSection si = r.sections[i];
+                v3d p = new(), v = new();
+                cRun.state(before, si.t, p, v);
+                Assert.Equal(Bits(p), Bits(si.pos));
+                Assert.Equal(Bits(v), Bits(si.vel));
+                checkedSections++;
+            }
+        }
+        Assert.True(checkedSections > 400, $"{checkedSections} sections checked");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AReadOfALongerRunUsesTheFirstSectionWhoseSpanHoldsTheTimeWhetherOrNotItsRecordsAreHeld(int sections)
+    {
+        // sections starting at 0, 1, 1 (an empty one), 2.5: reads at, between and round each start, and past the stop
+        float[] starts = { 0f, 1f, 1f, 2.5f };
+        float[] times = { 0.0001f, 0.5f, 0.99999994f, 1f, 1.5f, 2.4999998f, 2.5f, 3f, 3.9f, 4f, 7f };
+        foreach (bool heldFirst in new[] { false, true })
+        {
+            var r = new cRun(new v3d(1f, 2f, 0f), new v3d(3f, -1f, 0f), 4f, new v3d(0.5f, 0.25f, 0f));
+            for (int i = 1; i < sections; i++)
+                cRun.addSection(r, starts[i], new v3d(10f * i, -3f * i, 0f), new v3d(-i, 2f * i, 0f), new v3d(0.125f * i, -0.5f, 0f));
+            // a first read of a run with more than one section makes it hold its first records
+            if (heldFirst) cRun.position(r, 0.25f);
+            foreach (float t in times)
+            {
+                float T = MathF.Min(t, r.stop);
+                cRunSection s = r.sections[sections - 1];
+                for (int i = 0; i + 1 < sections; i++)
+                    if (T >= r.sections[i].t && T < r.sections[i + 1].t)
+                    {
+                        s = r.sections[i];
+                        break;
+                    }
+                float d = T - s.t, h = d * d * 0.5f;
+                var pos = (s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h);
+                var vel = (s.vel.vx + s.acc.vx * d, s.vel.vy + s.acc.vy * d);
+                v3d p = cRun.position(r, t), q = new(), w = new();
+                cRun.state(r, t, q, w);
+                Assert.Equal(pos, (p.vx, p.vy));
+                Assert.Equal(pos, (q.vx, q.vy));
+                Assert.Equal(vel, (w.vx, w.vy));
+                v3d u = cRun.vel(r, t);
+                Assert.Equal(vel, (u.vx, u.vy));
+            }
+        }
+    }
+
+    private static (int, int, int) Bits(v3d v) =>
+        (BitConverter.SingleToInt32Bits(v.vx), BitConverter.SingleToInt32Bits(v.vy), BitConverter.SingleToInt32Bits(v.vz));
+
     [Fact]
     public void MoveToFromRestTakesThreeSectionsAndArrivesOnTime()
     {
