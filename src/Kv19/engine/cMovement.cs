@@ -185,7 +185,7 @@ public sealed class cMovement
         {
             float qx, qy, qz, qvx, qvy, qvz;
             // the section in effect at t2 is the first only when t2 falls before the second starts
-            float T = stop > 0f && stop < t2 ? stop : t2;
+            float T = cRun.Clamp(stop, t2);
             if (T >= 0f && T < t1) At(stop, t2, 0f, px, py, pz, wx, wy, wz, fx, fy, fz, px, py, pz, wx, wy, wz, out qx, out qy, out qz, out qvx, out qvy, out qvz);
             else At(stop, t2, t1, bx, by, bz, bvx, bvy, bvz, cx, cy, cz, px, py, pz, wx, wy, wz, out qx, out qy, out qz, out qvx, out qvy, out qvz);
             cRun.addOwnSection(run, t2, qx, qy, qz, qvx, qvy, qvz, 0f, 0f, 0f);
@@ -200,7 +200,7 @@ public sealed class cMovement
     private static void At(float stop, float t, float t0, float px, float py, float pz, float wx, float wy, float wz, float fx, float fy, float fz,
         float sx, float sy, float sz, float ux, float uy, float uz, out float x, out float y, out float z, out float vx, out float vy, out float vz)
     {
-        float T = stop > 0f && stop < t ? stop : t;
+        float T = cRun.Clamp(stop, t);
         if (T == 0f)
         {
             (x, y, z, vx, vy, vz) = (sx, sy, sz, ux, uy, uz);

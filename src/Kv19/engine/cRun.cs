@@ -665,7 +665,10 @@ public sealed class cRun
         return run.held = Math.Min(all.Count, 3);
     }
 
-    private static float Clamp(cRun run, float t) => run.stop > 0f && run.stop < t ? run.stop : t;
+    private static float Clamp(cRun run, float t) => Clamp(run.stop, t);
+
+    /// <summary>t held to a run's stop (a stop of 0 holds nothing): the time a read of the run is answered at.</summary>
+    internal static float Clamp(float stop, float t) => stop > 0f && stop < t ? stop : t;
 
     // The first section whose span holds t, else the last; each record is read once.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -742,9 +745,9 @@ public sealed class cRun
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static v3d PositionIn(cRunSection s, float T, v3d res)
     {
-        float d = T - s.t;
-        float h = d * d * 0.5f;
-        return v3d.set(res, s.pos.vx + s.vel.vx * d + s.acc.vx * h, s.pos.vy + s.vel.vy * d + s.acc.vy * h, s.pos.vz + s.vel.vz * d + s.acc.vz * h);
+        v3d p = s.pos, w = s.vel, f = s.acc;
+        Kinematics(T - s.t, p.vx, p.vy, p.vz, w.vx, w.vy, w.vz, f.vx, f.vy, f.vz, out float x, out float y, out float z, out _, out _, out _);
+        return v3d.set(res, x, y, z);
     }
 
     /// <summary>position(run, t, pos), then vel(run, t, vel): the same values, the section found once.</summary>
@@ -783,8 +786,8 @@ public sealed class cRun
     }
 
     /// <summary>
-    /// Where a section starting at (p, w) under acceleration f is, and how fast, d seconds in: the one formula
-    /// every read of a run and the planner's own section starts go by.
+    /// Where a section starting at (p, w) under acceleration f is, and how fast, d seconds in: the formula the
+    /// position and state reads of a run and the planner's own section starts go by.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Kinematics(float d, float px, float py, float pz, float wx, float wy, float wz, float fx, float fy, float fz,
