@@ -21,6 +21,23 @@ public class LateSubstitutionTests : IDisposable
         return (w.Game, e, h);
     }
 
+    // A world match at minute 75, the home side the given number of goals down.
+    private static (Game g, cMatch m, cTeam h) Behind(int goals)
+    {
+        var (g, e, h) = WorldMatch();
+        cMatch m = e.match;
+        m.matchStats.teams[meConst.KEY_away].score = (byte)goals;
+        LiveAt(m, 75 * 60f);
+        return (g, m, h);
+    }
+
+    // The home side's late-substitution call with the game generator's next fraction in [0, 1).
+    private static void AskHome(Game g, cTeam h)
+    {
+        g.Random.SetSeed(SeedFor(0.0, 1.0));
+        h.DoLateMatchSubs(meConst.KEY_home);
+    }
+
     // the view's clock, the loaded state and the match all at t
     private static void LiveAt(cMatch m, float t)
     {
@@ -117,8 +134,7 @@ public class LateSubstitutionTests : IDisposable
         LiveAt(m, stateSeconds);
         m.viewTime = viewSeconds;
         ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        AskHome(g, h);
         Assert.Equal(asked, m.squads[meConst.KEY_home].hasPendingInstructions());
         Assert.Equal(!asked, h.runOnce[0]);
     }
@@ -126,12 +142,8 @@ public class LateSubstitutionTests : IDisposable
     [Fact]
     public void Nobody_tired_means_no_substitution_even_two_goals_down()
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        m.matchStats.teams[meConst.KEY_away].score = 2;
-        LiveAt(m, 75 * 60f);
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        var (g, m, h) = Behind(2);
+        AskHome(g, h);
         Assert.False(m.squads[meConst.KEY_home].hasPendingInstructions());
         Assert.True(h.runOnce[0]);
     }
@@ -139,18 +151,14 @@ public class LateSubstitutionTests : IDisposable
     [Fact]
     public void The_request_is_made_from_the_sides_line_up_as_it_stands_not_from_a_stale_record()
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        m.matchStats.teams[meConst.KEY_away].score = 3;
-        LiveAt(m, 75 * 60f);
+        var (g, m, h) = Behind(3);
         ((cPlayer)h.playerCache[10]!).freshness = 0.7f;
         // what the shared records last held: another side's line-up and fitness, another side's instructions
         for (int i = 0; i < g.g_tacticinfo.plyix.Length; i++) g.g_tacticinfo.plyix[i] = (i + 5) % g.g_tacticinfo.plyix.Length;
         Array.Fill(g.g_tacticinfo.fitness, 10);
         Array.Reverse(g.g_tacticaction.plyix);
         g.g_tacticaction.mentality = (byte)(h.squad.currentInst.mentality == 1 ? 5 : 1);
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        AskHome(g, h);
         cSquad sq = m.squads[meConst.KEY_home];
         cSquad.cPendingRes res = sq.testPendingInstructions();
         Assert.True(res.success);
@@ -163,14 +171,10 @@ public class LateSubstitutionTests : IDisposable
     // substitutions the statistics hold already made.
     private static int AskedSub(Action<cMatch, cTeam, Game> made)
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        m.matchStats.teams[meConst.KEY_away].score = 2;
-        LiveAt(m, 75 * 60f);
+        var (g, m, h) = Behind(2);
         ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
         made(m, h, g);
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        AskHome(g, h);
         cSquad.cPendingRes res = m.squads[meConst.KEY_home].testPendingInstructions();
         Assert.True(res.success);
         Assert.Equal(new[] { 9 }, res.subs![0]);
@@ -195,14 +199,10 @@ public class LateSubstitutionTests : IDisposable
     [Fact]
     public void A_request_still_queued_is_left_as_it_was_by_the_next_call_which_still_draws_its_number()
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        m.matchStats.teams[meConst.KEY_away].score = 2;
-        LiveAt(m, 75 * 60f);
+        var (g, m, h) = Behind(2);
         ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
         ((cPlayer)h.playerCache[10]!).freshness = 0.85f;
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        AskHome(g, h);
         cSquad sq = m.squads[meConst.KEY_home];
         int[] asked = (int[])sq.pendingChanges!.lineUp.Clone();
         // a stoppage may already have announced this one: the next call, built on it, took a second man off
@@ -223,13 +223,9 @@ public class LateSubstitutionTests : IDisposable
     [Fact]
     public void No_request_while_a_substitution_carried_out_ahead_of_the_shown_play_is_not_yet_in_the_statistics()
     {
-        var (g, e, h) = WorldMatch();
-        cMatch m = e.match;
-        m.matchStats.teams[meConst.KEY_away].score = 2;
-        LiveAt(m, 75 * 60f);
+        var (g, m, h) = Behind(2);
         ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        AskHome(g, h);
         cSquad sq = m.squads[meConst.KEY_home];
         // the stoppage's substitutions state carries it out; its end goes live (and into the statistics) later
         Assert.True(sq.doPendingInstructions(m.time + 5f).success);
@@ -237,8 +233,7 @@ public class LateSubstitutionTests : IDisposable
         m.time += 6f;
         ((cPlayer)h.playerCache[9]!).freshness = 1f;
         ((cPlayer)h.playerCache[11]!).freshness = 0.8f;
-        g.Random.SetSeed(SeedFor(0.0, 1.0));
-        h.DoLateMatchSubs(meConst.KEY_home);
+        AskHome(g, h);
         Assert.False(sq.hasPendingInstructions());
         // the same stoppage's instructions state would have carried a new request out, nobody walking or recorded
         m.engineState = engineStates.INST_START;
