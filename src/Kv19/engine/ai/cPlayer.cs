@@ -701,7 +701,7 @@ public partial class cPlayer : MatchPlayer
         playerMoved = false;
         blockerNum = 0;
         this.teamPos = teamPos;
-        type = getPlayerType();
+        type = side.SpotType(this, teamPos);
         if (independent)
         {
             if (indyType == indyTypes.TUTORIAL)

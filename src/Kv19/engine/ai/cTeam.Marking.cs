@@ -8,8 +8,8 @@ public partial class cTeam
 
     private static bool Busy(cPlayer p) => p.hasRun() && !p.runFromFormation;
 
-    // markPlayers' table of threats, refilled by every call
-    private readonly List<(int num, float threat)> threatTable = new(11);
+    // markPlayers' table of threats, refilled by every call; it holds the players, so marking them needs no look-up
+    private readonly List<(cPlayer player, float threat)> threatTable = new(11);
     private readonly v3d markThreatAt = new(0f, 0f, 0f), markThreatVel = new(0f, 0f, 0f), markSpot = new(0f, 0f, 0f);
     private readonly v3d markBall = new(0f, 0f, 0f), markBallSeen = new(0f, 0f, 0f);
 
@@ -31,7 +31,7 @@ public partial class cTeam
         // the side's spots are read only when a defender marks (a quarter of the calls): worked out then, from
         // inputs the marking runs leave as they are
         v2d?[]? spots = null;
-        List<(int num, float threat)> table = threatTable;
+        List<(cPlayer player, float threat)> table = threatTable;
         table.Clear();
         for (int k = 0; k < other.teamPos.Count; k++)
         {
@@ -44,7 +44,7 @@ public partial class cTeam
             if (A.blockerNum == 0) threat += 0.5f;
             if (A == H) threat += 1f;
             if (m.nextTeamInPlay == other.homeAway) threat += cGameutil.scoreFromRising(v3d.dist(B, P), HolderThreat);
-            if (threat > 0.92f) table.Add((A.playerNum, threat));
+            if (threat > 0.92f) table.Add((A, threat));
         }
         // Stable ascending order, worked from the end: the most dangerous is marked first.
         for (int i = 1; i < table.Count; i++)
@@ -61,7 +61,7 @@ public partial class cTeam
         float wall = soccerEngine.matchSetup.dimensions.wall;
         for (int i = table.Count - 1; i >= 0; i--)
         {
-            var A = (cPlayer)other.players[table[i].num];
+            cPlayer A = table[i].player;
             v3d pos = markThreatAt, vel = markThreatVel;
             if (A.run == null)
             {

@@ -369,10 +369,8 @@ public partial class cTeam
             A.KeepSqueezes(false);
             D.KeepSqueezes(false);
         }
-        D.updateTravel(time);
-        A.updateTravel(time);
-        A.updateWorkdone(time);
-        D.updateWorkdone(time);
+        D.updateTravelAndWorkdone(time);
+        A.updateTravelAndWorkdone(time);
     }
 
     public float scaleFormations(v3d pos, string teamInPlay, cFormationOptions options1, cFormationOptions options2, float maxTime)

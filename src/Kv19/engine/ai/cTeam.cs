@@ -173,26 +173,35 @@ public partial class cTeam : MatchSide
     public override void prepareNextState(float interval)
     {
         List<int> onPitch = squad.getPlayersOnPitch(onPitchNow);
-        // nearly every state has the same eleven in the same spots: the two lists are then kept as they are
+        int[] lineUp = squad.currentLineUp;
+        // Nearly every state has the same eleven in the same spots: the two lists are then kept as they are, and
+        // each player is checked and moved on in the one pass (moving on reads neither list).
+        int k = 0;
         bool same = players.Count == onPitch.Count && teamPos.Count == onPitch.Count;
-        for (int k = 0; same && k < onPitch.Count; k++)
+        if (same)
         {
-            int i = onPitch[k];
-            same = Holds(players, k, i + 1, playerCache[i + 1]) && Holds(teamPos, k, squad.currentLineUp[i] + 1, playerCache[i + 1]);
+            for (; k < onPitch.Count; k++)
+            {
+                int i = onPitch[k], s = lineUp[i];
+                MatchPlayer? c = playerCache[i + 1];
+                if (!Holds(players, k, i + 1, c) || !Holds(teamPos, k, s + 1, c)) break;
+                ((cPlayer)c!).prepareNextState(interval, s + 1);
+            }
         }
-        if (!same)
+        if (!same || k < onPitch.Count)
         {
+            // the lists are built again as they stand in order; those already moved on are not moved again
             players.Clear();
             teamPos.Clear();
-        }
-        foreach (int i in onPitch)
-        {
-            int n = i + 1;
-            int s = squad.currentLineUp[i];
-            cPlayer p = P(n);
-            if (!same) players[n] = p;
-            p.prepareNextState(interval, s + 1);
-            if (!same) teamPos[s + 1] = p;
+            for (int j = 0; j < onPitch.Count; j++)
+            {
+                int n = onPitch[j] + 1;
+                int s = lineUp[n - 1];
+                cPlayer p = P(n);
+                players[n] = p;
+                if (j >= k) p.prepareNextState(interval, s + 1);
+                teamPos[s + 1] = p;
+            }
         }
         float now = match.time;
         if (lastFreshnessUpdate < now - cMatchSetup.FRESHNESS_UPDATE_TICK)
@@ -212,6 +221,30 @@ public partial class cTeam : MatchSide
             teamPos[s + 1] = p;
         }
         backpassCount *= 0.97f;
+    }
+
+    // The player type of each spot of the shape it was worked out for (a shape's spots are never moved in
+    // place): every player asks it of his spot every state.
+    private v2d[]? spotTypesShape;
+    private int[] spotTypes = Array.Empty<int>();
+
+    /// <summary>p.getPlayerType() for p at spot tp.</summary>
+    internal int SpotType(cPlayer p, int tp)
+    {
+        v2d[] f = formationMetres;
+        if (!ReferenceEquals(f, spotTypesShape))
+        {
+            if (spotTypes.Length != f.Length) spotTypes = new int[f.Length];
+            for (int i = 0; i < f.Length; i++)
+            {
+                float x = f[i].x;
+                spotTypes[i] = i == 0 ? formPlayerTypes.KEEPER
+                    : x < 20f ? formPlayerTypes.DEFENDER : x < 80f ? formPlayerTypes.MIDFIELD : formPlayerTypes.FORWARD;
+            }
+            spotTypesShape = f;
+        }
+        // a spot beyond the shape (or none) as getPlayerType has it
+        return (uint)(tp - 1) < (uint)spotTypes.Length ? spotTypes[tp - 1] : p.getPlayerType();
     }
 
     // Whether entry k of d is key holding p. Asked twice a player every state and load: inlined.
@@ -402,35 +435,55 @@ public partial class cTeam : MatchSide
 
     public void updateTravel(float time)
     {
-        int st = match.engineState;
-        if (st != engineStates.PLAYER_IN_CONTROL && st != engineStates.INTERCEPT && st != engineStates.SLIDING_TACKLE)
+        if (!TravelsKept)
         {
             deleteTravels();
             return;
         }
         float now = match.time, end = now + time;
+        foreach (MatchPlayer mp in teamPos.Values) TravelOn((cPlayer)mp, now, end);
+    }
+
+    /// <summary>
+    /// updateTravel then updateWorkdone, in one pass: a player's travel sets only his own effort, and neither
+    /// reads anything of another player the other writes.
+    /// </summary>
+    public void updateTravelAndWorkdone(float time)
+    {
+        bool kept = TravelsKept;
+        float now = match.time, end = now + time;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             var p = (cPlayer)mp;
-            if (p.travel is not { } t) continue;
-            if (v3d.dist(p.getPosition(0f), t.dest) < 2f)
-            {
-                p.travel = null;
-                continue;
-            }
-            if (!p.runFromFormation || p.independent || !(t.startTime < end)) continue;
-            if (t.startTime > now && p.run != null)
-            {
-                cRun.chopEnd(p.run, t.startTime - now);
-                p.run = cMovement.append(p, t.dest, t.speed, p.maxAccel(), 1, 0f);
-            }
-            else
-            {
-                p.removeRun();
-                p.move(t.dest, 1, p.maxSpeed(), 0f, 0f, 1f);
-            }
-            if (p.run != null) cRun.slowToStop(p.run, 30f);
+            if (!kept) p.travel = null;
+            else TravelOn(p, now, end);
+            p.updateWorkdone(time);
         }
+    }
+
+    private bool TravelsKept => match.engineState is engineStates.PLAYER_IN_CONTROL or engineStates.INTERCEPT or engineStates.SLIDING_TACKLE;
+
+    // A travel goes on, ends near its spot, or is taken up again as a run; now and end bound the state.
+    private static void TravelOn(cPlayer p, float now, float end)
+    {
+        if (p.travel is not { } t) return;
+        if (v3d.dist(p.getPosition(0f), t.dest) < 2f)
+        {
+            p.travel = null;
+            return;
+        }
+        if (!p.runFromFormation || p.independent || !(t.startTime < end)) return;
+        if (t.startTime > now && p.run != null)
+        {
+            cRun.chopEnd(p.run, t.startTime - now);
+            p.run = cMovement.append(p, t.dest, t.speed, p.maxAccel(), 1, 0f);
+        }
+        else
+        {
+            p.removeRun();
+            p.move(t.dest, 1, p.maxSpeed(), 0f, 0f, 1f);
+        }
+        if (p.run != null) cRun.slowToStop(p.run, 30f);
     }
 
     public enum Handler { None, PlayerInControl, KickOff, ThrowIn, GoalKick, KeeperKick, Corner, FreeKick, Penalty, Instructions, Injury, Card, SendingOff, Lineup }

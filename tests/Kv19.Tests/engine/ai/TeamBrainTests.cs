@@ -168,6 +168,43 @@ public class TeamBrainTests
         Assert.Same(before, p.run);
     }
 
+    [Theory]
+    [InlineData(engineStates.PLAYER_IN_CONTROL)]
+    [InlineData(engineStates.FREE_KICK)]
+    public void Travel_and_work_done_in_one_pass_leave_every_player_as_the_two_passes_would(int state)
+    {
+        // two sides alike: one brought up to date by the two passes, one by the single pass
+        cTeam Side()
+        {
+            var (e, _) = AiSides.Start();
+            cTeam h = AiSides.Home(e);
+            e.match.engineState = state;
+            foreach (int n in new[] { 3, 7, 9 })
+            {
+                cPlayer p = h.P(n);
+                v3d at = p.getPosition(0f);
+                p.travel = new cTravel(-1f, new v3d(at.vx + 30f, at.vy - 5f, 0f), 5f);
+                p.runFromFormation = true;
+                p.playerMoved = false;
+            }
+            return h;
+        }
+        cTeam a = Side(), b = Side();
+        a.updateTravel(1f);
+        a.updateWorkdone(1f);
+        b.updateTravelAndWorkdone(1f);
+        foreach (int n in a.teamPos.Values.Select(p => p.playerNum))
+        {
+            cPlayer p = a.P(n), q = b.P(n);
+            Assert.Equal(p.workDone, q.workDone);
+            Assert.Equal(p.effort, q.effort);
+            Assert.Equal(p.travel is null, q.travel is null);
+            Assert.Equal(p.getPosition(1f).vx, q.getPosition(1f).vx);
+        }
+        // the travel taken up in open play is a run at full speed, and counted as work in the same pass
+        if (state == engineStates.PLAYER_IN_CONTROL) Assert.True(b.P(7).workDone > a.P(1).workDone);
+    }
+
     [Fact]
     public void The_kick_off_puts_the_available_starters_on_the_pitch()
     {
@@ -306,6 +343,56 @@ public class TeamBrainTests
         Assert.Equal(byNum, Entries(h.players));
         Assert.Equal(bySpot, Entries(h.teamPos));
         Assert.All(bySpot, s => Assert.Equal(s.Item1, s.Item2.teamPos));
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("swap")]
+    [InlineData("dropped")]
+    [InlineData("spot taken")]
+    public void Preparing_a_state_moves_every_player_on_once_however_the_lists_changed(string change)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        e.match.nextEngineState = engineStates.PLAYER_IN_CONTROL;
+        h.prepareNextState(1f);
+        // every player on a run of his own, so a second move on would take him past where it has him
+        var expected = new Dictionary<int, (float, float)>();
+        foreach (int i in h.squad.getPlayersOnPitch(new List<int>()))
+        {
+            cPlayer p = h.P(i + 1);
+            p.playerMoved = false;
+            p.move(new v3d(p.startPosition.vx + 20f, p.startPosition.vy - 10f, 0f), 1, p.maxSpeed(), 0f, 0f, 1f);
+            v3d at = p.getPosition(1f);
+            expected[i + 1] = (at.vx, at.vy);
+        }
+        Change(h, change);
+        h.prepareNextState(1f);
+        foreach ((int n, (float x, float y)) in expected) Assert.Equal((x, y), (h.P(n).startPosition.vx, h.P(n).startPosition.vy));
+    }
+
+    [Fact]
+    public void A_new_shape_gives_each_player_the_type_of_his_spot_in_it_from_the_next_state()
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        e.match.nextEngineState = engineStates.PLAYER_IN_CONTROL;
+        h.prepareNextState(1f);
+        cPlayer p = h.teamPos[4] is cPlayer q ? q : throw new InvalidOperationException();
+        v2d[] before = h.formationMetres;
+        Assert.Equal(p.getPlayerType(), p.type);
+        int old = p.type;
+        // the same spot moved up the pitch in a new shape: from the next state on he is of its type
+        v2d[] shape = before.Select(v => new v2d(v.x, v.y)).ToArray();
+        shape[3] = new v2d(old == formPlayerTypes.FORWARD ? 10f : 90f, shape[3].y);
+        h.formationMetres = shape;
+        h.prepareNextState(1f);
+        Assert.NotEqual(old, p.type);
+        Assert.Equal(p.getPlayerType(), p.type);
+        // and back in the first shape, his first type again
+        h.formationMetres = before;
+        h.prepareNextState(1f);
+        Assert.Equal(old, p.type);
     }
 
     [Theory]
