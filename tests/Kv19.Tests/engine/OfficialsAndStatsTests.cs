@@ -421,6 +421,36 @@ public class OfficialsAndStatsTests
         Assert.Empty(m.matchStats.teams["away"].scorerIDs);
     }
 
+    [Fact]
+    public void A_state_going_live_rates_every_player_of_both_sides_by_his_form_at_its_start()
+    {
+        var (e, _) = kv19.Tests.engine.ai.AiSides.Start();
+        cMatch m = e.match;
+        m.update(1f, 1f, true);
+        // forms that round differently, a starter and a substitute of each side among them
+        foreach ((string side, int num, float tries, float success, float addons) in new[]
+                 { ("home", 2, 4f, 3f, 0.5f), ("home", 14, 2f, 0f, -0.4f), ("away", 7, 5f, 5f, 1.6f), ("away", 18, 0f, 0f, 2.5f) })
+        {
+            var p = (cPlayer)m.teams[side].playerCache[num]!;
+            (p.formTries, p.formSuccess, p.formAddons, p.startTime) = (tries, success, addons, 0f);
+        }
+        cState st = m.saveState();
+        st.stateCount = m.liveMatchStateCount + 1;
+        st.engineState = engineStates.PLAYER_IN_CONTROL;
+        st.time = 2400f;
+        m.doLiveUpdates(m.historyLength - 1);
+        foreach (string side in new[] { "home", "away" })
+        {
+            for (int num = 1; num <= 18; num++)
+            {
+                MatchPlayer p = m.teams[side].playerCache[num]!;
+                Assert.Equal(MathF.Round(p.getForm(2400f), MidpointRounding.ToEven), m.matchStats.teams[side].playerStats[num]!.perf);
+            }
+        }
+        Assert.Equal(8f, m.matchStats.teams["home"].playerStats[2]!.perf);
+        Assert.Equal(8f, m.matchStats.teams["away"].playerStats[18]!.perf);
+    }
+
     [Theory]
     [InlineData(2.5f, 2f)]
     [InlineData(3.5f, 4f)]
