@@ -237,14 +237,15 @@ public partial class cTeam : MatchSide
             if (spotTypes.Length != f.Length) spotTypes = new int[f.Length];
             for (int i = 0; i < f.Length; i++)
             {
-                float x = f[i].x;
-                spotTypes[i] = i == 0 ? formPlayerTypes.KEEPER
-                    : x < 20f ? formPlayerTypes.DEFENDER : x < 80f ? formPlayerTypes.MIDFIELD : formPlayerTypes.FORWARD;
+                // an empty spot is left to getPlayerType, which is asked only by a player standing on it
+                spotTypes[i] = i == 0 ? formPlayerTypes.KEEPER : f[i] is not { } s ? -1
+                    : s.x < 20f ? formPlayerTypes.DEFENDER : s.x < 80f ? formPlayerTypes.MIDFIELD : formPlayerTypes.FORWARD;
             }
             spotTypesShape = f;
         }
         // a spot beyond the shape (or none) as getPlayerType has it
-        return (uint)(tp - 1) < (uint)spotTypes.Length ? spotTypes[tp - 1] : p.getPlayerType();
+        int t = (uint)(tp - 1) < (uint)spotTypes.Length ? spotTypes[tp - 1] : -1;
+        return t >= 0 ? t : p.getPlayerType();
     }
 
     // Whether entry k of d is key holding p. Asked twice a player every state and load: inlined.
