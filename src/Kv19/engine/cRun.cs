@@ -253,9 +253,11 @@ public sealed class cRun
         if (into == null) return new cRun(pos, vel, stopTime, acc);
         cRunSection s0 = into.firstSection!;
         s0.t = 0f;
-        s0.pos = pos;
-        s0.vel = vel;
-        s0.acc = acc ?? new v3d(0f, 0f, 0f);
+        // a planner mostly hands back the spare's own first vectors: storing the same one again costs a barrier
+        if (!ReferenceEquals(s0.pos, pos)) s0.pos = pos;
+        if (!ReferenceEquals(s0.vel, vel)) s0.vel = vel;
+        acc ??= new v3d(0f, 0f, 0f);
+        if (!ReferenceEquals(s0.acc, acc)) s0.acc = acc;
         s0.privateVectors = false;
         into.numSections = 1;
         into.stop = stopTime;

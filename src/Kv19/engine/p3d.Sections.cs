@@ -55,6 +55,7 @@ public partial class p3d
         w.time = 0f;
         w.n = 0;
         w.landingOf = -1;
+        w.clearOf = -1;
         // A trial flight is mostly searched only up to its first bounce or two: the rest waits until read.
         if (trial is { lazy: true })
         {
@@ -78,6 +79,8 @@ public partial class p3d
         // the landing time PendingStart worked out for bounce landingOf, kept for NextSection to use
         public float landing;
         public int landingOf;
+        // the bounce whose section PendingStart found to meet neither net nor wall (at that landing time)
+        public int clearOf;
     }
 
     [ThreadStatic] private static SectionWork? eagerWork;
@@ -114,6 +117,7 @@ public partial class p3d
         float time = w.time;
 
         float T = w.landingOf == n ? w.landing : Landing(wp, wv, wf, kg);
+        bool clear = w.clearOf == n;
         float best = 1f;
         bool hit = false;
         // where the ball is at T, worked out once for the goal and the wall tests
@@ -122,103 +126,111 @@ public partial class p3d
         if (checkGoal && T > 0f)
         {
             if (rolling) stopFlag = true;
-            Eval(wp, wv, wf, T, p1, null);
-            endKnown = true;
-            float sx = MathF.Sign(p1.vx);
-            float entry = -1f, exit = 1f;
-            for (int i = 0; i < 3; i++)
+            // PendingStart found this section meets nothing
+            if (!clear)
             {
-                float[] pl = net[i];
-                float px = pl[0], nx = pl[3];
-                if (i == 0)
+                Eval(wp, wv, wf, T, p1, null);
+                endKnown = true;
+                // every contact of the net tests lies on the chord past a goal line: one short of both lines meets none
+                if (!(MathF.Abs(wp.vx) <= 51.9f && MathF.Abs(p1.vx) <= 51.9f))
                 {
-                    px = MathF.Abs(px) * sx;
-                    nx = inner ? -sx : sx;
-                }
-                else px = 52f * (sx == 0f ? 1f : sx);
-                float u = Crossing(wp, p1, px, pl[1], pl[2], nx, pl[4], pl[5], false, tmp);
-                if (float.IsNaN(u)) continue;
-                if (inner)
-                {
-                    if (u < best && MathF.Abs(tmp.vx) > 52f)
+                    float sx = MathF.Sign(p1.vx);
+                    float entry = -1f, exit = 1f;
+                    for (int i = 0; i < 3; i++)
                     {
-                        best = u;
-                        v3d.copy(tmp, contact);
-                        v3d.set(normal, nx, pl[4], pl[5]);
-                        r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
-                        hit = true;
-                    }
-                }
-                else
-                {
-                    if (nx * wv.vx + pl[4] * wv.vy + pl[5] * wv.vz >= 0f)
-                    {
-                        exit = u;
-                        if (entry > u) entry = 1f;
-                    }
-                    else if (entry < u && u < exit && (i == 0 || SideNetAt(tmp)))
-                    {
-                        v3d.copy(tmp, contact);
-                        v3d.set(normal, nx, pl[4], pl[5]);
-                        r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
-                        entry = u;
-                        hit = true;
-                    }
-                }
-            }
-            float fz = wf.vz;
-            if (inner)
-            {
-                if (wv.vz > 0f)
-                {
-                    float h = MathF.Max(2.44f - wp.vz, 0f);
-                    float tt = (MathF.Sqrt(wv.vz * wv.vz + 2f * fz * h) - wv.vz) / fz;
-                    float u = tt / T;
-                    if (u >= 0f && u < best)
-                    {
-                        Lerp(wp, p1, u, tmp);
-                        if (MathF.Abs(tmp.vx) > 52f && MathF.Abs(tmp.vy) <= 3.66f)
+                        float[] pl = net[i];
+                        float px = pl[0], nx = pl[3];
+                        if (i == 0)
                         {
-                            tmp.vz = 2.44f;
-                            v3d.copy(tmp, contact);
-                            v3d.set(normal, 0f, 0f, -1f);
-                            r = -1.0f;
-                            best = u;
-                            hit = true;
+                            px = MathF.Abs(px) * sx;
+                            nx = inner ? -sx : sx;
                         }
-                    }
-                }
-            }
-            else
-            {
-                float tt = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz + 2f * fz * (2.44f - wp.vz))) / fz;
-                float u = tt / T;
-                if (u >= 0f && u < exit && u > entry)
-                {
-                    Lerp(wp, p1, u, tmp);
-                    float ax = MathF.Abs(tmp.vx);
-                    if (ax > 52f && ax < 53.83f && MathF.Abs(tmp.vy) <= 3.66f)
-                    {
-                        tmp.vz = 2.44f;
-                        v3d.copy(tmp, contact);
-                        v3d vu = w.vu;
-                        Eval(wp, wv, wf, u * T, null, vu);
-                        if (vu.vz > -1.0f)
+                        else px = 52f * (sx == 0f ? 1f : sx);
+                        float u = Crossing(wp, p1, px, pl[1], pl[2], nx, pl[4], pl[5], false, tmp);
+                        if (float.IsNaN(u)) continue;
+                        if (inner)
                         {
-                            v3d.set(normal, 0.1736f * MathF.Sign(tmp.vx), 0f, 0.9848f);
-                            r = -1.5f;
+                            if (u < best && MathF.Abs(tmp.vx) > 52f)
+                            {
+                                best = u;
+                                v3d.copy(tmp, contact);
+                                v3d.set(normal, nx, pl[4], pl[5]);
+                                r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
+                                hit = true;
+                            }
                         }
                         else
                         {
-                            v3d.set(normal, 0f, 0f, 1f);
-                            r = -1.2f;
+                            if (nx * wv.vx + pl[4] * wv.vy + pl[5] * wv.vz >= 0f)
+                            {
+                                exit = u;
+                                if (entry > u) entry = 1f;
+                            }
+                            else if (entry < u && u < exit && (i == 0 || SideNetAt(tmp)))
+                            {
+                                v3d.copy(tmp, contact);
+                                v3d.set(normal, nx, pl[4], pl[5]);
+                                r = MathF.Abs(tmp.vy) > 2.66f || tmp.vz > 2.0f ? -1.05f : -1.0f;
+                                entry = u;
+                                hit = true;
+                            }
                         }
-                        entry = u;
-                        hit = true;
+                    }
+                    float fz = wf.vz;
+                    if (inner)
+                    {
+                        if (wv.vz > 0f)
+                        {
+                            float h = MathF.Max(2.44f - wp.vz, 0f);
+                            float tt = (MathF.Sqrt(wv.vz * wv.vz + 2f * fz * h) - wv.vz) / fz;
+                            float u = tt / T;
+                            if (u >= 0f && u < best)
+                            {
+                                Lerp(wp, p1, u, tmp);
+                                if (MathF.Abs(tmp.vx) > 52f && MathF.Abs(tmp.vy) <= 3.66f)
+                                {
+                                    tmp.vz = 2.44f;
+                                    v3d.copy(tmp, contact);
+                                    v3d.set(normal, 0f, 0f, -1f);
+                                    r = -1.0f;
+                                    best = u;
+                                    hit = true;
+                                }
+                            }
+                        }
+                    }
+                    else
+                    {
+                        float tt = (-wv.vz - MathF.Sqrt(wv.vz * wv.vz + 2f * fz * (2.44f - wp.vz))) / fz;
+                        float u = tt / T;
+                        if (u >= 0f && u < exit && u > entry)
+                        {
+                            Lerp(wp, p1, u, tmp);
+                            float ax = MathF.Abs(tmp.vx);
+                            if (ax > 52f && ax < 53.83f && MathF.Abs(tmp.vy) <= 3.66f)
+                            {
+                                tmp.vz = 2.44f;
+                                v3d.copy(tmp, contact);
+                                v3d vu = w.vu;
+                                Eval(wp, wv, wf, u * T, null, vu);
+                                if (vu.vz > -1.0f)
+                                {
+                                    v3d.set(normal, 0.1736f * MathF.Sign(tmp.vx), 0f, 0.9848f);
+                                    r = -1.5f;
+                                }
+                                else
+                                {
+                                    v3d.set(normal, 0f, 0f, 1f);
+                                    r = -1.2f;
+                                }
+                                entry = u;
+                                hit = true;
+                            }
+                        }
+                        best = entry >= 0f && entry <= 1f ? entry : 1f;
+                        if (best >= 1f) hit = false;
                     }
                 }
-                best = entry >= 0f && entry <= 1f ? entry : 1f;
-                if (best >= 1f) hit = false;
             }
             if (hit) stopFlag = false;
         }
@@ -226,8 +238,8 @@ public partial class p3d
         if (checkSides && T > 0f && !hit)
         {
             if (rolling) stopFlag = true;
-            if (!endKnown) Eval(wp, wv, wf, T, p1, null);
-            if (MathF.Abs(p1.vx) > 52f || MathF.Abs(p1.vy) > 39f)
+            if (!clear && !endKnown) Eval(wp, wv, wf, T, p1, null);
+            if (!clear && (MathF.Abs(p1.vx) > 52f || MathF.Abs(p1.vy) > 39f))
             {
                 foreach (float[] wall in Walls)
                 {
@@ -329,8 +341,10 @@ public partial class p3d
         float T = Landing(w.wp, w.wv, w.wf, w.kg);
         w.landing = T;
         w.landingOf = w.n;
+        w.clearOf = -1;
         if (T <= 0f) return float.PositiveInfinity;
         if ((w.checkGoal || w.checkSides) && !MeetsNothing(w, T)) return float.NaN;
+        w.clearOf = w.n;
         // NextSection's own sum
         float time = w.time + T;
         return float.IsNaN(time) ? 0f : time;
