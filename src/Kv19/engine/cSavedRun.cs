@@ -8,9 +8,10 @@ namespace kv19;
 /// A saved copy of a run's values: per section its time, position, velocity and acceleration, one after
 /// another, the first sections' in the record itself and the rest in one array it keeps, so a saved state
 /// is a few records rather than a graph of sections and vectors that every save into it would mark as
-/// newly written.
+/// newly written. A value inside the player's record: a save or load reaches it from the record's address
+/// alone, not through a reference read out of the record first (both long out of the cache).
 /// </summary>
-public sealed class cSavedRun
+public struct cSavedRun
 {
     /// <summary>Floats a section takes: t, then position, velocity and acceleration, x y z each.</summary>
     public const int Stride = 10;
@@ -34,9 +35,10 @@ public sealed class cSavedRun
 
     private NearValues near;
 
-    // The sections past the first three, made the first time a run has any: the records of a saved state
-    // lie one after another, and without an unused array between them a load or save reads fewer lines.
-    private float[] far = Array.Empty<float>();
+    // The sections past the first three, made the first time a run has any (null until then): the records
+    // of a saved state lie one after another, and without an unused array between them a load or save reads
+    // fewer lines.
+    private float[]? far;
 
     public int numSections;
     public float stop;
@@ -61,7 +63,7 @@ public sealed class cSavedRun
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void SaveFar(cRun run, int w)
     {
-        int room = Near + far.Length / Stride;
+        int room = Near + (far?.Length ?? 0) / Stride;
         if (room < w) far = new float[(Math.Max(w, Math.Max(room * 2, InitialSections)) - Near) * Stride];
         Span<float> v = far;
         for (int i = Near, k = 0; i < w; i++, k += Stride) Put(cRun.RecordAt(run, i)!, v.Slice(k, Stride));
@@ -78,10 +80,10 @@ public sealed class cSavedRun
         d[7] = a.vx; d[8] = a.vy; d[9] = a.vz;
     }
 
-    // Section i's values.
+    // Section i's values, given the record's own first ones.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ReadOnlySpan<float> Section(int i) =>
-        i < Near ? ((ReadOnlySpan<float>)near).Slice(i * Stride, Stride) : far.AsSpan((i - Near) * Stride, Stride);
+    private static ReadOnlySpan<float> Section(ReadOnlySpan<float> near, float[]? far, int i) =>
+        i < Near ? near.Slice(i * Stride, Stride) : far!.AsSpan((i - Near) * Stride, Stride);
 
     /// <summary>
     /// Makes dst read as the saved run: the first section into dst's first vectors (which nobody else may
@@ -91,11 +93,12 @@ public sealed class cSavedRun
     public void loadInto(cRun dst)
     {
         int n = Math.Max(numSections, 1);
+        ReadOnlySpan<float> v = near;
         // the run's first records are read from the run itself, not through its list and the list's
         // array: a shown run is filled once a frame, long after its records were last in the cache
         cRun.HoldFirstRecords(dst);
         cRunSection d0 = dst.First;
-        Write(Section(0), d0);
+        Write(Section(v, far, 0), d0);
         d0.privateVectors = false;
         for (int i = 1; i < n; i++)
         {
@@ -104,7 +107,7 @@ public sealed class cSavedRun
             {
                 // past its records: a new one, its vectors its own
                 d = new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true };
-                Write(Section(i), d);
+                Write(Section(v, far, i), d);
                 dst.sections.Add(d);
                 continue;
             }
@@ -116,7 +119,7 @@ public sealed class cSavedRun
                 d.acc = new v3d(0f, 0f, 0f);
                 d.ownVectors = true;
             }
-            Write(Section(i), d);
+            Write(Section(v, far, i), d);
             d.privateVectors = false;
         }
         dst.numSections = n;
@@ -126,12 +129,12 @@ public sealed class cSavedRun
     /// <summary>A new run with the saved values, sharing nothing: for readers that want the path itself.</summary>
     public cRun toRun()
     {
-        ReadOnlySpan<float> v = Section(0);
+        ReadOnlySpan<float> own = near, v = Section(own, far, 0);
         var run = new cRun(new v3d(v[1], v[2], v[3]), new v3d(v[4], v[5], v[6]), stop, new v3d(v[7], v[8], v[9]));
         run.sections[0].t = v[0];
         for (int i = 1; i < numSections; i++)
         {
-            v = Section(i);
+            v = Section(own, far, i);
             cRun.addSection(run, v[0], new v3d(v[1], v[2], v[3]), new v3d(v[4], v[5], v[6]), new v3d(v[7], v[8], v[9]));
         }
         run.stop = stop;

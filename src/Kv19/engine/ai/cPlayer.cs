@@ -24,8 +24,8 @@ public static class formAddonTypes
 public sealed class cPlayerState
 {
     public int playerNum, teamPos;
-    /// <summary>His run's values; the record keeps it and every save into the record writes it again.</summary>
-    public readonly cSavedRun run = new();
+    /// <summary>His run's values, in the record itself; every save into the record writes them again.</summary>
+    public cSavedRun run;
     public float freshness, startTime, formSuccess, formTries, formAddons, workDone;
     public int blockerNum;
     public float paceScale, paceTime;
@@ -64,24 +64,45 @@ public partial class cPlayer : MatchPlayer
     private static readonly float[] FitnessToFreshnessCurve = { 0f, 0f, 78.5f, 0.85f, 85f, 0.92f, 100f, 1f };
     private static readonly float[] FreshnessToFitnessCurve = { 0f, 0f, 0.85f, 78.5f, 0.92f, 85f, 1f, 100f };
 
-    public cTravel? travel;
-    public float indyTime;
+    // What every save, show and resume of him reads or writes is declared first. The runtime lays out his
+    // references, then his four-byte fields, then his flags, each kind in the order declared, the first flags
+    // in the room left after the match player's fields: so these take a few lines of the object, not seven.
+    public bool onPitch;
+    public bool playerMoved;
+    public bool standOff;
+
+    // What the last load gave him. The view loads the state it shows and the next frame loads the newest
+    // again: with no state worked out between, nothing can have taken hold of these, so they are refilled.
+    private cRun? loadedRun;
+    private v3d? loadedStart, loadedVel;
+    private int loadedAt = -1;
+
+    // The view's load of the state it shows goes into a run and start vectors kept for showing only,
+    // and what he was before stays parked beside them, untouched: the next generation goes on from that
+    // (resumeState) instead of loading the newest state again. The show run is never let go of.
+    private cRun? showRun;
+    private v3d? showStart, showVel;
+    private cRun? parkedRun;
+    private v3d? parkedStart, parkedVel;
+    private cPlayerState? shownFrom;
+    private int shownSaves;
+
     public int blockerNum;
-    public int type;
     public float freshness;
     public float workDone;
+    public float startTime;
+    public float formSuccess, formTries, formAddons;
+
+    public cTravel? travel;
+    public float indyTime;
+    public int type;
     public SeFixtureInfo.SeFixtureInfoTeamData teamInfo;
     public cRun? oldRun;
     public bool runFromFormation;
-    public bool playerMoved;
     public float walkSpeed, jogSpeed, sprintSpeed, walkRange, jogRange;
-    public float startTime;
-    public float formSuccess, formTries, formAddons;
     public float effort;
     public SeFixtureInfo.SePlayerInfo playerSetup;
     public cSoccerEngine soccerEngine;
-    public bool onPitch;
-    public bool standOff;
     /// <summary>Set for the players a substitution or swap moves, so the view keeps their names up while they walk.</summary>
     public bool showNameOverride;
     /// <summary>The view has shown the override through the substitution; it clears both in the next state.</summary>
@@ -531,12 +552,6 @@ public partial class cPlayer : MatchPlayer
         return s;
     }
 
-    // What the last load gave him. The view loads the state it shows and the next frame loads the newest
-    // again: with no state worked out between, nothing can have taken hold of these, so they are refilled.
-    private cRun? loadedRun;
-    private v3d? loadedStart, loadedVel;
-    private int loadedAt = -1;
-
     public void loadState(cPlayerState s)
     {
         if (showing) KeepShown();
@@ -590,16 +605,9 @@ public partial class cPlayer : MatchPlayer
         standOff = s.standingOff;
     }
 
-    // The view's load of the state it shows goes into a run and start vectors kept for showing only,
-    // and what he was before stays parked beside them, untouched: the next generation goes on from that
-    // (resumeState) instead of loading the newest state again. The show run is never let go of.
-    private bool showing;
-    private cRun? showRun;
-    private v3d? showStart, showVel;
-    private cRun? parkedRun;
-    private v3d? parkedStart, parkedVel;
-    private cSavedRun? shownFrom;
-    private int shownSaves;
+    // Showing while a start is parked: a start is never null. Read off the reference beside the show's
+    // others, it takes no line of its own.
+    private bool showing => parkedStart != null;
 
     /// <summary>Whether his run and start vectors are a shown state's, with what he was before parked.</summary>
     public bool Showing => showing;
@@ -610,9 +618,8 @@ public partial class cPlayer : MatchPlayer
         if (!showing)
         {
             (parkedRun, parkedStart, parkedVel) = (run, startPosition, startVelocity);
-            showing = true;
         }
-        if (showRun == null || !ReferenceEquals(s.run, shownFrom) || s.run.saves != shownSaves)
+        if (showRun == null || !ReferenceEquals(s, shownFrom) || s.run.saves != shownSaves)
         {
             if (showRun == null) MakeShowRun();
             cRun fill = showRun!;
@@ -621,7 +628,7 @@ public partial class cPlayer : MatchPlayer
             cRunSection f = fill.First;
             v3d.copy(f.pos, at);
             v3d.copy(f.vel, vel);
-            shownFrom = s.run;
+            shownFrom = s;
             shownSaves = s.run.saves;
         }
         // else the show run holds that record's values already: nothing but a show writes into it
@@ -667,7 +674,6 @@ public partial class cPlayer : MatchPlayer
         startPosition = parkedStart!;
         startVelocity = parkedVel!;
         (parkedRun, parkedStart, parkedVel) = (null, null, null);
-        showing = false;
     }
 
     /// <summary>The shown state stays his as any loaded state would: the show run becomes an ordinary run of his.</summary>
@@ -676,7 +682,6 @@ public partial class cPlayer : MatchPlayer
         if (!showing) return;
         (parkedRun, parkedStart, parkedVel) = (null, null, null);
         (showRun, showStart, showVel, shownFrom) = (null, null, null, null);
-        showing = false;
     }
 
     /// <summary>Moves him on to the next engine state, nextStateInterval seconds after this one's start.</summary>
