@@ -331,26 +331,7 @@ public class TeamBrainTests
     [InlineData("swap")]
     [InlineData("dropped")]
     [InlineData("spot taken")]
-    public void Preparing_a_state_leaves_the_lists_as_a_rebuild_from_the_sheet_would(string change)
-    {
-        var (e, _) = AiSides.Start();
-        cTeam h = AiSides.Home(e);
-        e.match.nextEngineState = engineStates.PLAYER_IN_CONTROL;
-        h.prepareNextState(1f);
-        Change(h, change);
-        h.prepareNextState(1f);
-        var (byNum, bySpot) = Rebuilt(h);
-        Assert.Equal(byNum, Entries(h.players));
-        Assert.Equal(bySpot, Entries(h.teamPos));
-        Assert.All(bySpot, s => Assert.Equal(s.Item1, s.Item2.teamPos));
-    }
-
-    [Theory]
-    [InlineData("none")]
-    [InlineData("swap")]
-    [InlineData("dropped")]
-    [InlineData("spot taken")]
-    public void Preparing_a_state_moves_every_player_on_once_however_the_lists_changed(string change)
+    public void Preparing_a_state_leaves_the_lists_as_a_rebuild_from_the_sheet_would_and_moves_every_player_on_once(string change)
     {
         var (e, _) = AiSides.Start();
         cTeam h = AiSides.Home(e);
@@ -368,6 +349,10 @@ public class TeamBrainTests
         }
         Change(h, change);
         h.prepareNextState(1f);
+        var (byNum, bySpot) = Rebuilt(h);
+        Assert.Equal(byNum, Entries(h.players));
+        Assert.Equal(bySpot, Entries(h.teamPos));
+        Assert.All(bySpot, s => Assert.Equal(s.Item1, s.Item2.teamPos));
         foreach ((int n, (float x, float y)) in expected) Assert.Equal((x, y), (h.P(n).startPosition.vx, h.P(n).startPosition.vy));
     }
 
