@@ -142,48 +142,9 @@ public sealed class cRun
     }
 
     /// <summary>
-    /// addSection(r, t, position(r, t), vel(r, t), a copy of acc, or zero without one), written into the
-    /// vectors of the record past the end when they are the run's own; the section's vectors are its own.
-    /// </summary>
-    internal static void addOwnSection(cRun r, float t, v3d? acc)
-    {
-        int i = r.numSections;
-        cRunSection? s = RecordAt(r, i);
-        if (s != null && (s.ownVectors || TakeBackKept(s)))
-        {
-            state(r, t, s.pos, s.vel);
-            if (acc != null) v3d.copy(acc, s.acc);
-            else v3d.set(s.acc, 0f, 0f, 0f);
-            s.t = t;
-            s.privateVectors = false;
-            r.numSections = i + 1;
-            return;
-        }
-        addSection(r, t, position(r, t), vel(r, t), acc != null ? v3d.clone(acc) : null);
-        r.sections[i].ownVectors = true;
-    }
-
-    /// <summary>addOwnSection(r, t, an acceleration of (ax, ay, az)), without a vector to hold it in.</summary>
-    internal static void addOwnSection(cRun r, float t, float ax, float ay, float az)
-    {
-        int i = r.numSections;
-        cRunSection? s = RecordAt(r, i);
-        if (s != null && (s.ownVectors || TakeBackKept(s)))
-        {
-            state(r, t, s.pos, s.vel);
-            v3d.set(s.acc, ax, ay, az);
-            s.t = t;
-            s.privateVectors = false;
-            r.numSections = i + 1;
-            return;
-        }
-        addSection(r, t, position(r, t), vel(r, t), new v3d(ax, ay, az));
-        r.sections[i].ownVectors = true;
-    }
-
-    /// <summary>
-    /// addOwnSection(r, t, an acceleration of (ax, ay, az)) with what position(r, t) and vel(r, t) give told as
-    /// (px, py, pz) and (vx, vy, vz): a planner that built the run has them in hand without reading it back.
+    /// addSection(r, t, (px, py, pz), (vx, vy, vz), (ax, ay, az)), written into the vectors of the record past
+    /// the end when they are the run's own; the section's vectors are its own. The start is what position(r, t)
+    /// and vel(r, t) give: a planner that built the run has it in hand without reading the run back.
     /// </summary>
     internal static void addOwnSection(cRun r, float t, float px, float py, float pz, float vx, float vy, float vz, float ax, float ay, float az)
     {

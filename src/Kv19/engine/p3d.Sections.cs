@@ -19,6 +19,9 @@ public partial class p3d
         new[] { 53.83f, 0f, 0f, 1f, 0f, 0f }, new[] { 52f, -3.69f, 0f, 0f, -1f, 0f },
         new[] { 52f, 3.69f, 0f, 0f, 1f, 0f }, new[] { 52f, 3.66f, 2.44f, 0f, 0f, 1f },
     };
+    // An x this far from the centre lies short of a goal line by more than rounding can move a point between two
+    // such points: no net or roof contact lies on a chord between them.
+    private const float ShortOfGoalLine = 51.9f;
     private static readonly float[][] Walls =
     {
         new[] { 55.7f, 0f, 0f, -1f, 0f, 0f }, new[] { -55.7f, 0f, 0f, 1f, 0f, 0f },
@@ -132,7 +135,7 @@ public partial class p3d
                 Eval(wp, wv, wf, T, p1, null);
                 endKnown = true;
                 // every contact of the net tests lies on the chord past a goal line: one short of both lines meets none
-                if (!(MathF.Abs(wp.vx) <= 51.9f && MathF.Abs(p1.vx) <= 51.9f))
+                if (!(MathF.Abs(wp.vx) <= ShortOfGoalLine && MathF.Abs(p1.vx) <= ShortOfGoalLine))
                 {
                     float sx = MathF.Sign(p1.vx);
                     float entry = -1f, exit = 1f;
@@ -361,7 +364,7 @@ public partial class p3d
     private bool MeetsNothing(SectionWork w, float T)
     {
         v3d p = w.wp, v = w.wv, F = w.wf;
-        if (!(T < 1000f) || !(MathF.Abs(p.vx) <= 51.9f)) return false;
+        if (!(T < 1000f) || !(MathF.Abs(p.vx) <= ShortOfGoalLine)) return false;
         if (K(Rolls(p, v, F)) >= 0.01f)
         {
             bool straight = F.vx == 0f && F.vy == 0f;
@@ -373,11 +376,11 @@ public partial class p3d
             }
             else r += (MathF.Sqrt(v.vx * v.vx + v.vy * v.vy) * T + 0.5f * MathF.Sqrt(F.vx * F.vx + F.vy * F.vy) * T * T) * 1.001f;
             float x0 = MathF.Min(p.vx, qx) - r, x1 = MathF.Max(p.vx, qx) + r, y0 = MathF.Min(p.vy, qy) - r, y1 = MathF.Max(p.vy, qy) + r;
-            if (x0 >= -51.9f && x1 <= 51.9f && y0 >= -38.9f && y1 <= 38.9f) return true;
+            if (x0 >= -ShortOfGoalLine && x1 <= ShortOfGoalLine && y0 >= -38.9f && y1 <= 38.9f) return true;
         }
         v3d q = w.p1;
         Eval(p, v, F, T, q, null);
-        return MathF.Abs(q.vx) <= 51.9f && MathF.Abs(q.vy) <= 39f;
+        return MathF.Abs(q.vx) <= ShortOfGoalLine && MathF.Abs(q.vy) <= 39f;
     }
 
     // The side netting runs from the goal line to the back of the net and up to the bar: a plane of it

@@ -935,16 +935,23 @@ public class RunAndMovementTests
         Assert.Equal(0, cRun.wreckedKept - before);
         // rebuilt: the section is written into the vectors it kept, and the ones it was given stay as they were
         cRun.make(r, new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null);
-        cRun.addOwnSection(r, 1f, new v3d(0.5f, 0f, 0f));
+        AddOwnSection(r, 1f, 0.5f);
         Assert.Equal((pos, vel, acc), (s1.pos, s1.vel, s1.acc));
         Assert.Equal((1f, 0f, 1f, 0.5f), (pos.vx, pos.vy, vel.vx, acc.vx));
         Assert.Equal((5f, 5f, 1f), (gp.vx, gp.vy, gv.vx));
         // taken back, they are kept no more: once a copy shares them, the next build leaves them to the copy
         cRun shared = cRun.copy(r, null);
         cRun.make(r, new v3d(0f, 0f, 0f), new v3d(1f, 0f, 0f), 2f, null);
-        cRun.addOwnSection(r, 1.5f, new v3d(-0.5f, 0f, 0f));
+        AddOwnSection(r, 1.5f, -0.5f);
         Assert.Equal((1f, 0.5f), (shared.sections[1].pos.vx, shared.sections[1].acc.vx));
         Assert.Equal((1.5f, -0.5f), (s1.pos.vx, s1.acc.vx));
+    }
+
+    // a section from t under an acceleration of ax along x, starting where and as fast as the run is there
+    private static void AddOwnSection(cRun r, float t, float ax)
+    {
+        v3d at = cRun.position(r, t), v = cRun.vel(r, t);
+        cRun.addOwnSection(r, t, at.vx, at.vy, at.vz, v.vx, v.vy, v.vz, ax, 0f, 0f);
     }
 
     private static List<float> Samples(cRun r)
