@@ -1,5 +1,8 @@
 // Balls played over distance: crosses from wide, clearances from deep, long balls to the best-placed
 // team-mate, and balls into the space ahead of a running team-mate.
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace kv19;
 
 public sealed class cSpaceBallResult
@@ -358,6 +361,12 @@ public partial class cTeam
                 p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
                     : kicker.calcKickFromAngle(0.5235988f, K, aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
                 cutters ??= opp.CuttersReady();
+                // four lofted balls in five are cut where they first come down within his reach: asked there alone first
+                if (!ground && CutWhereItDrops(kick, R, cutters))
+                {
+                    if (cMatch.checkKept) CheckDropCut(kick, R, cutters);
+                    continue;
+                }
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;
                 // the search already asked the cutters of every sample up to the reach: only a player on his own run is left
@@ -367,6 +376,67 @@ public partial class cTeam
             }
         }
         return res;
+    }
+
+    /// <summary>
+    /// Whether R's search of a lofted flight (climbing samples passed over) surely fails: a cutter reaches the
+    /// first sample it would judge. Nothing before that sample can end the search but the ball leaving the
+    /// pitch, which fails it too, and a cutter at the first sample R reaches wins it.
+    /// </summary>
+    // kept out of the offsets' loop, whose registers are all taken
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool CutWhereItDrops(p3d kick, cPlayer R, CutterSet cutters)
+    {
+        int i = FirstDropSample(kick, spaceBallTimestep, meConst.GetPlayerHeight(R) + 0.5f, match.ball.posList.Length - 1, out float x, out float y);
+        return i > 0 && cutters.Cuts(Vector256.Create(x), Vector256.Create(y), Vector256.Create(i * spaceBallTimestep), Vector256.Create(i * SpaceCutTolerance), 1u) != 0;
+    }
+
+    /// <summary>
+    /// The first sample below end that a search of the flight passing over its climb judges for a player who
+    /// reaches up to low, and where the ball is then, worked out as the search's reader works out the first
+    /// section; -1 when that section may not hold it. With no force but its weight the ball goes straight
+    /// across the ground: from a start to a judged sample both well inside the lines, in the air all the way,
+    /// it meets nothing that could end the section. Otherwise (near a line, curled, or judged this near the
+    /// ground) it is left to the search.
+    /// </summary>
+    internal static int FirstDropSample(p3d kick, float step, float low, int end, out float x, out float y)
+    {
+        x = y = 0f;
+        v3d p = kick.vInitPosition, v = kick.vInitVelocity, F = kick.vForce;
+        float vz = v.vz, fz = F.vz;
+        if (!(vz > 0f && fz < 0f && F.vx == 0f && F.vy == 0f && MathF.Abs(p.vx) <= InsideX && MathF.Abs(p.vy) <= InsideY && p.vz >= 0f) || end < 2)
+            return -1;
+        // the first sample not climbing, from the top of the flight: the vertical speed only falls sample by sample
+        int i = Math.Clamp((int)(-vz / fz / step), 1, end);
+        while (i > 1 && !(vz + fz * ((i - 1) * step) > 0f)) i--;
+        while (i < end && vz + fz * (i * step) > 0f) i++;
+        float pz = p.vz, hz = fz / 2f, z = 0f;
+        for (; i < end; i++)
+        {
+            float a = i * step;
+            z = pz + vz * a + hz * a * a;
+            if (z < low) break;
+        }
+        // a sample this near the ground may be past the bounce
+        if (i >= end || !(z > 0.05f)) return -1;
+        float t = i * step, k = kick.airFriction / kick.mass;
+        float f = (1f - MathF.Exp(-k * t)) / k;
+        x = p.vx + v.vx * f + F.vx / 2f * f * f;
+        y = p.vy + v.vy * f + F.vy / 2f * f * f;
+        return MathF.Abs(x) <= InsideX && MathF.Abs(y) <= InsideY ? i : -1;
+    }
+
+    // short of the goal lines and touch lines by more than a contact with the goals or walls can reach
+    private const float InsideX = 51.8f, InsideY = 38.8f;
+
+    public static long dropCutsChecked, dropCutsMissed;
+
+    // The search CutWhereItDrops stood in for, run all the same: it must fail.
+    private static void CheckDropCut(p3d kick, cPlayer R, CutterSet cutters)
+    {
+        dropCutsChecked++;
+        cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
+        if (flight != null && flight.hit) dropCutsMissed++;
     }
 
     // A ball into space's score with each term at its most, added in the score's own order: no offset's score exceeds it.

@@ -195,6 +195,50 @@ public class LongBallTests
         Assert.Empty(list);
     }
 
+    [Theory]
+    // start, velocity, the reach the search judges the ball under, the step, how many samples; whether the
+    // first section alone settles the sample
+    [InlineData(0f, 0f, 0.11f, 15f, 4f, 9f, 2.3f, 0.0666666f, 300, true)]     // lofted 30 m: judged coming down
+    [InlineData(-20f, 10f, 0.11f, -12f, -9f, 8f, 3.2f, 0.0666666f, 300, true)] // another way, reaching higher
+    [InlineData(0f, 0f, 0.11f, 15f, 4f, 9f, 2.3f, 0.0333333f, 300, true)]     // read every frame
+    [InlineData(10f, -5f, 0f, 18f, 2f, 3f, 2.3f, 0.0666666f, 300, true)]      // never above his reach: the top
+    [InlineData(0f, 0f, 0.11f, 15f, 4f, 9f, 40f, 0.0666666f, 300, true)]      // a reach over the flight: the top
+    [InlineData(0f, 0f, 0.11f, 15f, 4f, 9f, 2.3f, 0.0666666f, 12, false)]     // the samples run out on the climb
+    [InlineData(0f, 0f, 0.11f, 15f, 4f, 9f, 0.02f, 0.0666666f, 300, false)]   // judged at the ground: maybe past the bounce
+    [InlineData(51.95f, 0f, 0.11f, -15f, 4f, 9f, 2.3f, 0.0666666f, 300, false)] // from the goal line
+    [InlineData(0f, 38.95f, 0.11f, 15f, -4f, 9f, 2.3f, 0.0666666f, 300, false)] // from the touch line
+    [InlineData(40f, 0f, 0.11f, 15f, 4f, 9f, 2.3f, 0.0666666f, 300, false)]   // coming down past the goal line
+    [InlineData(0f, 0f, 1f, 15f, 4f, -2f, 2.3f, 0.0666666f, 300, false)]      // falling from the start
+    public void A_lofted_ball_into_space_is_judged_first_at_the_sample_its_search_comes_to(float px, float py, float pz, float vx, float vy, float vz,
+        float low, float step, int end, bool settled)
+    {
+        foreach (bool curled in new[] { false, true })
+        {
+            p3d f = p3d.createTrial().rebuild(new v3d(px, py, pz), new v3d(vx, vy, vz));
+            f.setGravity(9.81f);
+            // a sideways force bends the flight: the first section alone no longer settles it
+            if (curled) f.addForce(new v3d(1.5f, 0f, 0f));
+            f.preCalcSections(true, true);
+            int found = cTeam.FirstDropSample(f, step, low, end, out float x, out float y);
+            if (!settled || curled)
+            {
+                Assert.Equal(-1, found);
+                continue;
+            }
+            // the search's own reads: past the samples still climbing, the first under the reach
+            var reader = new p3d.Reader(f, step);
+            int i = 1;
+            while (i < end && reader.VerticalSpeed(i) > 0f) i++;
+            var at = new v3d(0f, 0f, 0f);
+            for (; i < end; i++)
+                if (reader.Position(i, at).vz < low) break;
+            Assert.InRange(i, 1, end - 1);
+            Assert.Equal(i, found);
+            Assert.Equal(BitConverter.SingleToInt32Bits(at.vx), BitConverter.SingleToInt32Bits(x));
+            Assert.Equal(BitConverter.SingleToInt32Bits(at.vy), BitConverter.SingleToInt32Bits(y));
+        }
+    }
+
     // A winger at side-frame (x, y) with a team-mate in the box, the wingers' and forwards' settings, where the
     // first draw falls: he crosses beyond the cross line, 17 m out, 25 m with the wingers' setting 2, and with
     // the forwards' setting 1 a draw puts it at 25 m above one half, and only out wide (|y| over 19 m);

@@ -314,8 +314,9 @@ public class WholeMatchTests
 
     /// <summary>
     /// A decision keeps each receiver's time for the questions asked of him again, and each side's cutters for
-    /// the searches after the first: nothing a decision scores may move a player. Played with every kept
-    /// answer worked out again, none may differ.
+    /// the searches after the first: nothing a decision scores may move a player. A lofted ball into space that
+    /// a cutter reaches where it first comes down is dropped without its search. Played with every kept
+    /// answer worked out again and every dropped ball searched all the same, none may differ.
     /// </summary>
     [Theory]
     [InlineData(12, false, false)]
@@ -327,6 +328,7 @@ public class WholeMatchTests
         Game.instance = null;
         long receiveBefore = cPlayer.receiveKept, receiveMissesBefore = cPlayer.receiveMisses;
         long cuttersBefore = cTeam.cuttersKept, cuttersMissesBefore = cTeam.cuttersMisses;
+        long dropsBefore = cTeam.dropCutsChecked, dropMissesBefore = cTeam.dropCutsMissed;
         cMatch.checkKept = true;
         try
         {
@@ -339,6 +341,9 @@ public class WholeMatchTests
             Assert.True(cutters > states / 4, $"{cutters} kept cutter sets in {states} states");
             Assert.Equal(0L, cPlayer.receiveMisses - receiveMissesBefore);
             Assert.Equal(0L, cTeam.cuttersMisses - cuttersMissesBefore);
+            // a lofted ball into space dropped unsearched, for a cutter where it first comes down: its search fails too
+            Assert.True(cTeam.dropCutsChecked - dropsBefore > states / 20, $"{cTeam.dropCutsChecked - dropsBefore} lofted balls dropped unsearched in {states} states");
+            Assert.Equal(0L, cTeam.dropCutsMissed - dropMissesBefore);
         }
         finally
         {
