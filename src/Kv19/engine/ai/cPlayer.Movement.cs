@@ -83,6 +83,59 @@ public partial class cPlayer
         return r.stop == 0f ? 0.1f : r.stop;
     }
 
+    // removeRun, then move(v, 1, exactSpeed): shell is his run, which the swap back would let go of and the
+    // move take back from the spares; his old run stays his old run. A goal in the way goes the long way.
+    private float MoveIn(cRun shell, v3d v, float exactSpeed)
+    {
+        startPosition.vz = 0f;
+        v3d p1 = startPosition;
+        v3d p2 = v3d.set(moveTarget, v.vx, v.vy, 0f);
+        if (GoalInTheWay(p1, p2) != null)
+        {
+            removeRun();
+            return move(v, 1, exactSpeed, 0f, 0f, 1f);
+        }
+        // the spares as they are once the shell has gone in and come out again
+        if (spareOld != null && spareNew != null) (spareOld, spareNew) = (spareNew, null);
+        cRun r;
+        if (p1.vx == p2.vx && p1.vy == p2.vy && p1.vz == p2.vz)
+        {
+            Unpack(shell);
+            v3d at = v3d.copyInto(p2, TakeFree(ref freePos)), still = v3d.set(TakeFree(ref freeVel), 0f, 0f, 0f);
+            r = cRun.make(shell, at, still, 0.01f, v3d.set(TakeFree(ref freeAcc), 0f, 0f, 0f));
+            r.ownFirst = true;
+        }
+        else
+        {
+            v3d from, acc0;
+            if (shell.ownFirst)
+            {
+                // as Unpack then two TakeFrees: its position and acceleration are taken straight back
+                cRunSection f = shell.First;
+                (from, acc0) = (v3d.copyInto(p1, f.pos), f.acc);
+                (freePos, freeVel, freeAcc) = (null, f.vel, null);
+                shell.ownFirst = false;
+            }
+            else
+            {
+                Unpack(shell);
+                from = v3d.copyInto(p1, TakeFree(ref freePos));
+                acc0 = TakeFree(ref freeAcc);
+            }
+            r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel(), shell, acc0);
+            cRunSection s0 = r.First;
+            if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
+            else (freePos, freeAcc) = (from, acc0);
+        }
+        float ms = maxSpeed();
+        effort = ms > 0f ? MathF.Min(exactSpeed / ms, 1f) : 1f;
+        // r is the shell, so it is his run already
+        NoteGiven(r);
+        playerMoved = true;
+        runFromFormation = false;
+        return r.stop == 0f ? 0.1f : r.stop;
+    }
+
     /// <summary>A standing run of 0.1 s where he is, unless he has already moved.</summary>
     public override void standStill()
     {

@@ -417,19 +417,26 @@ public partial class cPlayer : MatchPlayer
     private cRun? TakeShell()
     {
         cRun? r = TakeSpare();
-        if (r != null && r.ownFirst)
+        if (r != null) Unpack(r);
+        return r;
+    }
+
+    // A spare's first vectors that are its own are kept aside as it is taken for a run that brings its own.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Unpack(cRun r)
+    {
+        if (r.ownFirst)
         {
             cRunSection s0 = r.First;
             (freePos, freeVel, freeAcc) = (s0.pos, s0.vel, s0.acc);
             r.ownFirst = false;
         }
-        else if (r != null && r.ownFirstPosAcc)
+        else if (r.ownFirstPosAcc)
         {
             cRunSection s0 = r.First;
             (freePos, freeAcc) = (s0.pos, s0.acc);
             r.ownFirstPosAcc = false;
         }
-        return r;
     }
 
     // Three vectors nobody else holds for the first section of a run built in shell: the shell's own, else
@@ -529,9 +536,18 @@ public partial class cPlayer : MatchPlayer
             run = cMovement.append(this, v, exactSpeed, 10f, transition, time - (run?.stop ?? 0f));
             return 0f;
         }
+        // Nearly always he holds an old run, and the swap back to it would let go of his run only for the
+        // move to take it straight back as its shell: the move is then planned in that run where it stands.
+        cRun? standing = run;
+        if (transition == 1 && standing != null && oldRun != null && FreeOnceSwappedBack(standing))
+            return MoveIn(standing, v, exactSpeed);
         removeRun();
         return move(v, transition, exactSpeed, time, 0f, 1f);
     }
+
+    // Whether removeRun would put r, his run, among his spares, and the next TakeShell hand it back.
+    private bool FreeOnceSwappedBack(cRun r) => !ReferenceEquals(r, oldRun) && Unshared(r) && !ReferenceEquals(r, loadedRun)
+        && (spareOld != null || spareNew == null);
 
     public cPlayerState saveState(cPlayerState? oldState)
     {

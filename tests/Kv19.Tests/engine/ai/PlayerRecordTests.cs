@@ -660,6 +660,132 @@ public class PlayerRecordTests
         Assert.Equal(backAt.vy, cRun.position(back, 0.5f).vy);
     }
 
+    /// <summary>
+    /// A placement's appendRun, when the swap back to his old run would only let go of his run for the move
+    /// to take it straight back from his spares, builds the move in that run where it stands. Whatever he
+    /// held before, the time, the path, the runs he then holds, the vectors they start in and the runs and
+    /// vectors his next moves are built in are those of removeRun and then move, spares full or not.
+    /// </summary>
+    [Theory]
+    [InlineData("standing start", 0)]
+    [InlineData("standing start", 1)]
+    [InlineData("standing start", 2)]
+    [InlineData("standing start", 3)]
+    [InlineData("on the spot", 0)]
+    [InlineData("on the spot", 3)]
+    [InlineData("planned run", 0)]
+    [InlineData("planned run", 3)]
+    [InlineData("set run", 1)]
+    [InlineData("set run", 2)]
+    [InlineData("set run", 3)]
+    [InlineData("past the goal line", 0)]
+    [InlineData("loaded run", 0)]
+    [InlineData("no old run", 0)]
+    public void A_placed_move_is_built_where_the_swap_back_and_a_move_would_build_it(string holding, int letGo)
+    {
+        (cPlayer a, List<object> knownA) = Holding(holding, letGo);
+        (cPlayer b, List<object> knownB) = Holding(holding, letGo);
+        Assert.Equal(Held(b, knownB), Held(a, knownA));
+        v3d to = holding == "on the spot" ? v3d.clone(a.startPosition)
+            : holding == "past the goal line" ? new v3d(54f, 0.5f, 0f) : new v3d(-9f, 6f, 0f);
+        float ta = a.appendRun(v3d.clone(to), 1, 6f, 0f, 0f, 1f);
+        b.removeRun();
+        float tb = b.move(v3d.clone(to), 1, 6f, 0f, 0f, 1f);
+        Assert.Equal(tb, ta);
+        Assert.Equal((b.effort, b.hasRun(), b.runFromFormation), (a.effort, a.hasRun(), a.runFromFormation));
+        SamePath(b.run!, a.run!);
+        Assert.Equal(Held(b, knownB), Held(a, knownA));
+        // his next runs come from his spares and the vectors he keeps aside: the same ones on both
+        for (int k = 0; k < 4; k++)
+        {
+            a.playerMoved = b.playerMoved = false;
+            if (k == 1)
+            {
+                a.standStill();
+                b.standStill();
+            }
+            else
+            {
+                v3d next = k == 2 ? v3d.clone(a.startPosition) : new v3d(4f * k - 5f, -3f, 0f);
+                a.move(v3d.clone(next), 1, 5f, 0f, 0f, 1f);
+                b.move(v3d.clone(next), 1, 5f, 0f, 0f, 1f);
+            }
+            SamePath(b.run!, a.run!);
+            Assert.Equal(Held(b, knownB), Held(a, knownA));
+        }
+        // with no old run to let go of, each move takes the newest spare left, until none is left
+        for (int k = 0; k < 3; k++)
+        {
+            a.oldRun = b.oldRun = null;
+            a.playerMoved = b.playerMoved = false;
+            a.move(new v3d(k, 9f, 0f), 1, 5f, 0f, 0f, 1f);
+            b.move(new v3d(k, 9f, 0f), 1, 5f, 0f, 0f, 1f);
+            SamePath(b.run!, a.run!);
+            Assert.Equal(Held(b, knownB), Held(a, knownA));
+        }
+    }
+
+    // A player moved once, with letGo runs of his let go of since, and then holding the named run; the
+    // runs and vectors he holds so far, in the order Held first meets them.
+    private static (cPlayer, List<object>) Holding(string holding, int letGo)
+    {
+        cPlayer p = Player(4);
+        p.independent = false;
+        p.playerMoved = false;
+        v3d.set(p.startVelocity, 1f, -0.5f, 0f);
+        p.move(new v3d(10f, 0f, 0f), 1, 5f, 0f, 0f, 1f);
+        var known = new List<object>();
+        for (int k = 0; k < letGo; k++)
+        {
+            var r = cMovement.moveBySpeed(new v3d(k, 2f, 0f), new v3d(k + 8f, -2f, 0f), 4f, null, 3f);
+            known.Add(r);
+            p.setRun(r);
+            p.removeRun();
+        }
+        if (holding == "planned run")
+        {
+            p.playerMoved = false;
+            p.move(new v3d(-4f, 7f, 0f), 1, 5f, 0f, 0f, 1f);
+        }
+        else if (holding == "set run")
+        {
+            // given a run from elsewhere: his spares stay as the runs let go of left them
+            p.playerMoved = false;
+            p.setRun(cMovement.moveBySpeed(new v3d(-2f, -2f, 0f), new v3d(6f, 1f, 0f), 4f, null, 3f));
+        }
+        else if (holding == "loaded run") p.loadState(SnapshotAt(p, 3f));
+        else
+        {
+            p.match.statesPrepared++;
+            p.prepareNextState(0.5f, 4);
+        }
+        if (holding == "no old run") p.oldRun = null;
+        Held(p, known);
+        return (p, known);
+    }
+
+    // Which of the known runs and vectors he holds where (new ones become known as met): his run, his
+    // old run, their first vectors and his start.
+    private static List<int> Held(cPlayer p, List<object> known)
+    {
+        int Id(object? o)
+        {
+            if (o == null) return -1;
+            int i = known.FindIndex(k => ReferenceEquals(k, o));
+            if (i >= 0) return i;
+            known.Add(o);
+            return known.Count - 1;
+        }
+        var ids = new List<int> { Id(p.startPosition), Id(p.startVelocity) };
+        foreach (cRun? r in new[] { p.run, p.oldRun })
+        {
+            ids.Add(Id(r));
+            if (r == null) continue;
+            ids.AddRange(new[] { Id(r.sections[0].pos), Id(r.sections[0].vel), Id(r.sections[0].acc), r.numSections });
+        }
+        return ids;
+    }
+
     [Fact]
     public void A_loaded_run_is_never_a_spare_while_the_load_may_refill_it()
     {
