@@ -152,6 +152,34 @@ public class SquadTests
         Assert.False(sq.isAvailable(6));
     }
 
+    [Theory]
+    // number 4 (index 3) makes way for the substitute with index 12 at 100; index 6 is sent off at 200 and
+    // index 2 goes off injured at 300. Each read comes after one at 400, so it cannot lean on the last answer.
+    [InlineData(99f, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData(100f, new[] { 0, 1, 2, 4, 5, 6, 7, 8, 9, 10, 12 })]
+    [InlineData(199.9f, new[] { 0, 1, 2, 4, 5, 6, 7, 8, 9, 10, 12 })]
+    [InlineData(200f, new[] { 0, 1, 2, 4, 5, 7, 8, 9, 10, 12 })]
+    [InlineData(299.9f, new[] { 0, 1, 2, 4, 5, 7, 8, 9, 10, 12 })]
+    [InlineData(300f, new[] { 0, 1, 4, 5, 7, 8, 9, 10, 12 })]
+    public void TheOnesOnThePitchAreThoseOfTheLineUpInForceNotYetSentOffOrInjuredOff(float t, int[] expected)
+    {
+        cSquad sq = Sheet();
+        Assert.True(sq.requestChanges(new cTactics(0f, sq.getCurrentInstStringKeys(), Swap(Identity(), 3, 12), false), 10f, false).success);
+        Assert.True(sq.doPendingInstructions(100f).success);
+        sq.sendOff(6, 200f);
+        sq.injure(2, 300f, 120, 1f);
+        var list = new List<int> { 99 };
+        sq.update(400f);
+        Assert.Equal(new[] { 0, 1, 4, 5, 7, 8, 9, 10, 12 }, sq.getPlayersOnPitch(list));
+        sq.update(t);
+        Assert.Same(list, sq.getPlayersOnPitch(list));
+        Assert.Equal(expected, list);
+        // a rollback to just after the sending-off forgets the injury and keeps the rest
+        sq.invalidateFuture(200.5f);
+        sq.update(400f);
+        Assert.Equal(new[] { 0, 1, 2, 4, 5, 7, 8, 9, 10, 12 }, sq.getPlayersOnPitch());
+    }
+
     [Fact]
     public void ARollbackForgetsCardsAtOrAfterItsTime()
     {

@@ -71,6 +71,38 @@ public class MarkingTests
     }
 
     [Theory]
+    // two strikers (numbers 9 and 10) where the side sees them; one defender stands about as near to
+    // each and every other but one far-off defender is busy: whoever is marked first takes him
+    [InlineData(-45f, 8f, -38f, -8f, false, 9)]
+    [InlineData(-38f, -8f, -45f, 8f, false, 10)]
+    [InlineData(-45f, 8f, -38f, -8f, true, 9)]
+    // the same threat from both (mirrored): the one the other side lists later goes first
+    [InlineData(-45f, 8f, -45f, -8f, false, 10)]
+    [InlineData(-45f, -8f, -45f, 8f, true, 10)]
+    public void The_most_dangerous_striker_is_marked_first_and_takes_the_cheapest_marker(
+        float x9, float y9, float x10, float y10, bool freekick, int first)
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        var nine = (cPlayer)a.teamPos[9];
+        var ten = (cPlayer)a.teamPos[10];
+        nine.run = new cRun(v3d.pitchPos(g, new v3d(x9, y9, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        ten.run = new cRun(v3d.pitchPos(g, new v3d(x10, y10, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        cPlayer near = (cPlayer)h.teamPos[2], far = (cPlayer)h.teamPos[3];
+        near.run = new cRun(v3d.pitchPos(g, new v3d(-41.5f, 0f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        far.run = new cRun(v3d.pitchPos(g, new v3d(-15f, 25f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        foreach (var mp in h.teamPos.Values)
+            if (mp != near && mp != far && mp.teamPos != 1) ((cPlayer)mp).setRun(cMovement.standStill(mp.getPosition(0f), 1f));
+        h.markPlayers(2f, freekick);
+        float EndY(cPlayer p) => v3d.pitchPos(g, cRun.position(p.run!, p.run!.stop), true).vy;
+        float firstY = first == 9 ? y9 : y10, secondY = first == 9 ? y10 : y9;
+        Assert.True(near.hasRun() && !near.runFromFormation);
+        Assert.True(far.hasRun() && !far.runFromFormation);
+        Assert.Equal(firstY, EndY(near), 1);
+        Assert.Equal(secondY, EndY(far), 1);
+    }
+
+    [Theory]
     // where an earlier placement put the ball, and where the ball is when marking (the side's frame)
     [InlineData(-30f, 25f)]
     [InlineData(40f, -20f)]
