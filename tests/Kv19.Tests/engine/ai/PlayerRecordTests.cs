@@ -398,6 +398,70 @@ public class PlayerRecordTests
         Assert.False(sub.Showing);
     }
 
+    // Steps on one side, each followed by a check of every player of the squad: "show sub" shows a state
+    // with number 12 on in number 11's spot, "show live" and "load live" the state as it stands, "resume" goes
+    // back to it, "next" works out a state (statesPrepared) in which number 12 is brought on. The flags must
+    // name the players of the last state loaded (and 12 once brought on since); a player is showing from a
+    // show that had him until he is resumed or loaded.
+    [Theory]
+    [InlineData("show sub,resume")]
+    [InlineData("show sub,show live,resume")]
+    [InlineData("show live,show sub,resume")]
+    [InlineData("show sub,show sub,show live,show live,resume")]
+    [InlineData("show live,resume,show sub,resume")]
+    [InlineData("show sub,next,show live,resume")]
+    [InlineData("show live,next,show live,resume")]
+    [InlineData("next,show sub,show live,next,resume")]
+    [InlineData("show sub,load live,show live,resume")]
+    [InlineData("show live,show live,resume,resume")]
+    public void Shows_and_resumes_in_a_row_leave_the_flags_on_the_last_state_loaded_and_nobody_showing_after_a_resume(string steps)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam side = AiSides.Home(e);
+        var live = (cTeamState)side.saveState(null);
+        cPlayer sub = side.P(12);
+        cPlayerState subRecord = SnapshotAt(sub, -12f);
+        subRecord.teamPos = live.players.Find(ps => ps.playerNum == 11)!.teamPos;
+        var withSub = (cTeamState)side.saveState(null);
+        withSub.players[withSub.players.FindIndex(ps => ps.playerNum == 11)] = subRecord;
+        var squad = Enumerable.Range(1, side.playerCache.Length - 1).Where(n => side.playerCache[n] != null).Select(side.P).ToList();
+        var showing = new HashSet<cPlayer>();
+        List<cPlayerState> last = live.players;
+        bool broughtOn = false;
+        foreach (string step in steps.Split(','))
+        {
+            if (step != "next") broughtOn = false;
+            switch (step)
+            {
+                case "show sub":
+                case "show live":
+                    cTeamState shown = step == "show sub" ? withSub : live;
+                    side.showState(shown);
+                    last = shown.players;
+                    showing.UnionWith(last.Select(ps => side.P(ps.playerNum)));
+                    break;
+                case "load live":
+                    side.loadState(live);
+                    last = live.players;
+                    showing.ExceptWith(last.Select(ps => side.P(ps.playerNum)));
+                    break;
+                case "resume":
+                    side.resumeState(live);
+                    last = live.players;
+                    showing.Clear();
+                    break;
+                case "next":
+                    e.match.statesPrepared++;
+                    sub.onPitch = broughtOn = true;
+                    break;
+            }
+            var on = last.Select(ps => ps.playerNum).ToHashSet();
+            if (broughtOn) on.Add(12);
+            Assert.All(squad, p => Assert.Equal((on.Contains(p.playerNum), showing.Contains(p)), (p.onPitch, p.Showing)));
+            Assert.Equal(last.Select(ps => ps.playerNum), side.players.Keys);
+        }
+    }
+
     // what happens between showing record a and showing it again
     [Theory]
     [InlineData("nothing")]
