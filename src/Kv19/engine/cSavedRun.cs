@@ -49,11 +49,19 @@ public struct cSavedRun
     /// <summary>Takes run's values; nothing of run is held afterwards. Allocates only when run has more sections than any saved before.</summary>
     public void save(cRun run)
     {
-        int n = run.numSections, w = Math.Max(n, 1);
+        int n = run.numSections;
         Span<float> v = near;
-        int m = Math.Min(w, Near);
-        for (int i = 0, k = 0; i < m; i++, k += Stride) Put(cRun.RecordAt(run, i)!, v.Slice(k, Stride));
-        if (w > Near) SaveFar(run, w);
+        // the first three at fixed places, without a loop or a range test each: nearly every run has three at most
+        Put(cRun.RecordAt(run, 0)!, v.Slice(0, Stride));
+        if (n > 1)
+        {
+            Put(cRun.RecordAt(run, 1)!, v.Slice(Stride, Stride));
+            if (n > 2)
+            {
+                Put(cRun.RecordAt(run, 2)!, v.Slice(2 * Stride, Stride));
+                if (n > Near) SaveFar(run, n);
+            }
+        }
         numSections = n;
         stop = run.stop;
         saves++;

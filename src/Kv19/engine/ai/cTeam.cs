@@ -296,15 +296,19 @@ public partial class cTeam : MatchSide
     public override void resumeState(object state)
     {
         Load((cTeamState)state, LoadKind.Resume);
-        // shown players the resumed state does not have on the pitch keep what was shown, as after a load
-        foreach (MatchPlayer? mp in playerCache)
-            if (mp != null && Brain(mp) is { Showing: true } cp) cp.KeepShown();
+        // shown players the resumed state does not have on the pitch keep what was shown, as after a load;
+        // only players a show of this side parked can be showing, and nearly always it resumed them all
+        if (shownPlayers != 0 || playerCache.Length > ShownBits)
+            foreach (MatchPlayer? mp in playerCache)
+                if (mp != null && Brain(mp) is { Showing: true } cp) cp.KeepShown();
+        shownPlayers = 0;
     }
 
     public override void keepShown()
     {
         foreach (MatchPlayer? mp in playerCache)
             if (mp != null) Brain(mp).KeepShown();
+        shownPlayers = 0;
     }
 
     // Every player of the side is a brain of its own (CreatePlayer): a cast tests the exact type in
@@ -316,43 +320,70 @@ public partial class cTeam : MatchSide
     // statesPrepared at the last load: the on-pitch flags were set for its tables then.
     private int flagsSetAt = -1;
 
+    // Bit n: number n was parked by a show of this side and has not been resumed or loaded since (with
+    // more numbers than bits, a resume looks at every player).
+    private ulong shownPlayers;
+    private const int ShownBits = 64;
+
+    // Each record is read once: whether the saved state has the players the tables hold, in their spots,
+    // is known once every one of them is loaded (a player's load reads neither table nor flag).
     private void Load(cTeamState st, LoadKind kind)
     {
         List<cPlayerState> saved = st.players;
+        int count = saved.Count;
         // kept as they are when the saved state had the same players in the same spots
-        bool same = players.Count == saved.Count && teamPos.Count == saved.Count;
-        for (int k = 0; same && k < saved.Count; k++)
+        bool same = players.Count == count && teamPos.Count == count;
+        // After a load the flags are set for the players in the tables. With the same tables and nothing
+        // worked out since (no state was prepared), another show or the resume finds them as that load set them.
+        int at = match.statesPrepared;
+        bool standing = kind != LoadKind.Whole && flagsSetAt == at;
+        flagsSetAt = at;
+        if (!standing) ClearFlags();
+        ulong shown = shownPlayers;
+        for (int k = 0; k < count; k++)
         {
             cPlayerState ps = saved[k];
-            MatchPlayer? p = ps.playerNum >= 0 && ps.playerNum < playerCache.Length ? playerCache[ps.playerNum] : null;
-            same = p != null && Holds(players, k, ps.playerNum, p) && Holds(teamPos, k, ps.teamPos, p);
+            int num = ps.playerNum;
+            cPlayer p = P(num);
+            same = same && Holds(players, k, num, p) && Holds(teamPos, k, ps.teamPos, p);
+            p.onPitch = true;
+            ulong bit = 1UL << num;
+            if (kind == LoadKind.Show)
+            {
+                p.showState(ps);
+                shown |= bit;
+                continue;
+            }
+            if (kind == LoadKind.Whole) p.loadState(ps);
+            else p.resumeState(ps);
+            shown &= ~bit;
         }
+        shownPlayers = shown;
         if (!same)
         {
+            if (standing)
+            {
+                ClearFlags();
+                foreach (cPlayerState ps in saved) P(ps.playerNum).onPitch = true;
+            }
             players.Clear();
             teamPos.Clear();
-        }
-        // After a load the flags are set for the players in the tables. Back from a shown state with the
-        // same tables, nothing worked out since (no state was prepared), they stand as that load set them.
-        int at = match.statesPrepared;
-        bool flagsStand = kind == LoadKind.Resume && same && flagsSetAt == at;
-        flagsSetAt = at;
-        if (!flagsStand)
-            foreach (MatchPlayer? mp in playerCache)
-                if (mp != null) Brain(mp).onPitch = false;
-        foreach (cPlayerState ps in saved)
-        {
-            cPlayer p = P(ps.playerNum);
-            if (!same) players[ps.playerNum] = p;
-            p.onPitch = true;
-            if (kind == LoadKind.Whole) p.loadState(ps);
-            else if (kind == LoadKind.Show) p.showState(ps);
-            else p.resumeState(ps);
-            if (!same) teamPos[p.teamPos] = p;
+            foreach (cPlayerState ps in saved)
+            {
+                cPlayer p = P(ps.playerNum);
+                players[ps.playerNum] = p;
+                teamPos[ps.teamPos] = p;
+            }
         }
         charge = st.charge;
         goalDirection = st.goalDirection;
         dirIndex = goalDirection < 1 ? 1 : 0;
+    }
+
+    private void ClearFlags()
+    {
+        foreach (MatchPlayer? mp in playerCache)
+            if (mp != null) Brain(mp).onPitch = false;
     }
 
     /// <summary>Copies a decision into the match's next-state fields (the back-pass flag stays behind).</summary>
