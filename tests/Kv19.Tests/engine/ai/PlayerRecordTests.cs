@@ -362,18 +362,24 @@ public class PlayerRecordTests
         Assert.Equal(0.9f, p.freshness);
     }
 
+    // The side's state as it stands, but with number 12 on (at x -12) in number 11's spot.
+    private static cTeamState WithTwelveForEleven(cTeam side, cTeamState live)
+    {
+        cPlayerState subRecord = SnapshotAt(side.P(12), -12f);
+        subRecord.teamPos = live.players.Find(ps => ps.playerNum == 11)!.teamPos;
+        var state = (cTeamState)side.saveState(null);
+        state.players[state.players.FindIndex(ps => ps.playerNum == 11)] = subRecord;
+        return state;
+    }
+
     [Fact]
     public void A_side_resumed_from_a_shown_state_with_a_player_it_lacks_leaves_him_what_was_shown_and_nobody_else_showing()
     {
         var (e, _) = AiSides.Start();
         cTeam side = AiSides.Home(e);
         var live = (cTeamState)side.saveState(null);
-        // the shown state has number 12 on in number 11's spot
         cPlayer sub = side.P(12);
-        cPlayerState subRecord = SnapshotAt(sub, -12f);
-        subRecord.teamPos = live.players.Find(ps => ps.playerNum == 11)!.teamPos;
-        var shown = (cTeamState)side.saveState(null);
-        shown.players[shown.players.FindIndex(ps => ps.playerNum == 11)] = subRecord;
+        cTeamState shown = WithTwelveForEleven(side, live);
         var onPitch = live.players.Select(ps => side.P(ps.playerNum)).ToList();
 
         side.showState(shown);
@@ -420,10 +426,7 @@ public class PlayerRecordTests
         cTeam side = AiSides.Home(e);
         var live = (cTeamState)side.saveState(null);
         cPlayer sub = side.P(12);
-        cPlayerState subRecord = SnapshotAt(sub, -12f);
-        subRecord.teamPos = live.players.Find(ps => ps.playerNum == 11)!.teamPos;
-        var withSub = (cTeamState)side.saveState(null);
-        withSub.players[withSub.players.FindIndex(ps => ps.playerNum == 11)] = subRecord;
+        cTeamState withSub = WithTwelveForEleven(side, live);
         var squad = Enumerable.Range(1, side.playerCache.Length - 1).Where(n => side.playerCache[n] != null).Select(side.P).ToList();
         var showing = new HashSet<cPlayer>();
         List<cPlayerState> last = live.players;
