@@ -106,6 +106,10 @@ public class CommentaryWholeMatchTests
                 Assert.Single(lines, l => l.t >= g.time && l.t < restart && l.key.StartsWith("goalc-", StringComparison.Ordinal));
             });
             Assert.True(lines.Count(l => l.key == "comm-g-a-1") <= goals.Count);
+            // a thrower who waits through several throw-in states is called once, as he throws
+            for (int i = 1; i < lines.Count; i++)
+                Assert.False(lines[i].key == "comm-throw-a-1" && lines[i - 1].key == "comm-throw-a-1" && lines[i].text == lines[i - 1].text, $"{lines[i].t:0}: {lines[i].text} twice running");
+            Assert.Contains(lines, l => l.key == "comm-throw-a-1");
             foreach (var l in lines.Where(l => !l.key.StartsWith("comm-3-", StringComparison.Ordinal)).Take(60)) output.WriteLine($"{l.t:0} {l.key}: {l.text}");
         }
         finally
