@@ -152,6 +152,8 @@ public partial class cCommentary
                 l.K = rand.list(OffsideKeys);
                 l.P1 = m.prevPlayerOnBall;
                 l.S = l.O;
+                // the side in play is the one given the free kick: the call goes out in the offender's colours
+                l.C = Pair(l.S);
             }
             return;
         }
