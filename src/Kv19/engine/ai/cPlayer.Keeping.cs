@@ -93,7 +93,8 @@ public partial class cPlayer
         if (dl > 0f)
         {
             float want = MathF.Max(0f, MathF.Min(3f * maxSpeed(), 4f * dl));
-            // held for the whole lunge, so twice the gap's rate: from rest he arrives rather than going halfway
+            // one acceleration held for the quarter second covers half what it adds to his speed, so it aims at
+            // twice the wanted change: from rest he lands on his point instead of halfway to it
             var a = new v3d(8f * (d.vx / dl * want - v.vx), 8f * (d.vy / dl * want - v.vy), 8f * (d.vz / dl * want - v.vz));
             float al = v3d.length(a);
             if (al > 20f) v3d.scale(a, 20f / al, false);
