@@ -232,6 +232,8 @@ public partial class Game
             throw new ArgumentException(fault, nameof(club));
         }
         instance = this;
+        ForgetCareerWorld();
+        careerBegun = true;
         ResetClassWideState();
         Status(Translation.GetText("loading-schedule-data"), 0.05f);
         Save.saveVersion = 7;

@@ -90,6 +90,8 @@ public static partial class Save
 
         yield return Hop.ToMain;
         Game game = Game.GetInstance();
+        // Only now that the file read whole: a damaged one leaves the running career as it was.
+        Game.ResetClassWideState();
         staged!.ApplyTo(game);
         buildVersion = staged.Metadata.BuildVersion;
         saveDataPack = staged.Metadata.DataFileName;
@@ -120,6 +122,7 @@ public static partial class Save
         }
         classWide.Restore();
         Game game = Game.GetInstance();
+        Game.ResetClassWideState();
         staged.ApplyTo(game);
         buildVersion = staged.Metadata.BuildVersion;
         saveDataPack = staged.Metadata.DataFileName;
@@ -130,6 +133,7 @@ public static partial class Save
     /// <summary>What a loaded world needs before play resumes, in order.</summary>
     private static void StepsAfterLoading(Game game, int slotNumber)
     {
+        game.MarkCareerBegun();
         game.GameStart();
         bool loadingInGame = currentSlot != -1;
         currentSlot = slotNumber;
