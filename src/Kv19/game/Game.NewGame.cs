@@ -64,6 +64,7 @@ public partial class Game
         if (seed == -1) seed = DrawNewSeed();
         Seed = seed;
         Random.SetSeed(Seed);
+        TextRandom.SetSeed(TextSeed(Seed));
         FormationData.MakeGridPos();
         RemoveUnchosenContinentalCompetitions();
 

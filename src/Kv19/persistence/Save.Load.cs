@@ -142,7 +142,7 @@ public static partial class Save
         // A refill, not another fifteen on top of the last career's.
         ManagerTraits.availableTraits.Clear();
         ManagerTraits.fillLevelManagerTraits();
-        Messages.RefreshMessageContent();
+        Messages.RebuildAfterLoad();
         if (saveVersion <= 5) HotFixes.PlayerContractHotFix();
         HotFixes.DeleteOldTransferBidsHotFix();
         short club = game.GetCurrentUserClubID();
@@ -279,8 +279,9 @@ public sealed class StagedGameLoad
     public void ApplyTo(Game game)
     {
         // The save holds no generator state: every load starts from the same one, so a slot always
-        // plays on the same way, whatever ran before it in this process.
+        // plays on the same way, whatever ran before it in this process; so do its texts.
         game.Random = new RNG();
+        game.TextRandom = new RNG();
         var r = new SaveReader(data, gameStart);
         for (int slice = 0; slice < GameSerialiser.Slices; slice++) GameSerialiser.ReadSlice(r, game, slice);
         Stadium.yourStadium = game.g_StadiumPieces;

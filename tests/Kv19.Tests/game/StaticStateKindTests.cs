@@ -62,7 +62,6 @@ public sealed class StaticStateKindTests : IDisposable
             foreach (var (name, field) in StaticFields.Of(typeof(Game).Assembly))
             {
                 if (StaticStateKinds.ByName().GetValueOrDefault(name) != StaticStateKinds.Kind.Career) continue;
-                if (name == "Messages.EngineRandomRange") continue;   // replaced by this test
                 string now = Summary(field.GetValue(null)), then = Summary(pristineFields[name].GetValue(null));
                 if (now != then) differ.Add(name + ": " + now + " after the reset, " + then + " in a fresh process");
             }

@@ -226,7 +226,7 @@ internal static class StaticStateKinds
         Process("Messages", "text tables",
             "CupDrawAnswers", "CupDrawQuestions", "DisciplineAnswers", "PlayerListKeys", "PlayerNamePlaceholders",
             "ResultKeys", "RivalGameAnswers", "SigningExpensiveAnswers", "SigningPleasedAnswers"),
-        Career("Messages", "the inbox wording seam: the career's own text generator",
+        Process("Messages", "the wording seam tests replace; by default the career's text generator on the world",
             "EngineRandomRange"),
         Process("ModalController", Window,
             "BackButtons", "HiddenSettingsRows", "MusicTracks", "PlayerProfileRequested", "SearchFilters",
