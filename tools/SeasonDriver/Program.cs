@@ -65,10 +65,8 @@ if (load != null)
 {
     // As the start screen loads a slot: the static world first, then the slot put into it; the
     // first-run start-up (account, interface) has no place in an unattended run.
-    // The inbox is written again in each message's first wording, so every unattended load of a slot agrees.
     Constants.runOnce = false;
     int slot = int.Parse(load, CultureInfo.InvariantCulture);
-    Messages.EngineRandomRange = static (min, _) => min;
     TaskHandle task = Platform.Tasks.Run(Save.LoadData(slot, Prefs.GetString(Constants.PREFS_SERVER_CID)));
     if (task.Error != null || Save.LoadGameFailure)
     {
