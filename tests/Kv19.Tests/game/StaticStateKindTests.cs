@@ -73,23 +73,26 @@ public sealed class StaticStateKindTests : IDisposable
         }
     }
 
+    // The shipped world, as the two careers of the fault were: on the small one the stale caches happened to agree.
     [Fact]
     public void ASlotPlaysOnAlikeLoadedAfterAnotherCareerOrNot()
     {
-        Game a = NewGameWorld.Start(seed: 5);
-        Play(a, 30);
+        Game a = NewGameWorld.Start(seed: 5, full: true);
+        Play(a, 200);
         Save.SaveData(1, false);
-        Game b = NewGameWorld.Start(seed: 7, countries: NewGameWorld.Countries(NewGameWorld.Parsed()).Take(1).ToList());
-        Play(b, 45);
+        Game parsed = NewGameWorld.Parsed(full: true);
+        Game b = NewGameWorld.Start(seed: 7, full: true, countries: NewGameWorld.Countries(parsed).Where(id => parsed.g_CountryData[id].Code == "ENG").ToList());
+        Play(b, 330);
         Save.SaveData(2, false);
         Assert.False(Game.saveError, Save.errorMessage);
 
         // As a fresh process loads it: the static world parsed, the slot put into it.
-        NewGameWorld.Parsed();
+        NewGameWorld.Parsed(full: true);
         Load(1);
         (ulong[] day5, ulong[] day30) = PlayAndDigest(Game.GetInstance());
 
-        // As the start screen loads it after another career: into the running world.
+        // As the start screen loads it after another career: into the running world, which has had only that one.
+        NewGameWorld.Parsed(full: true);
         Load(2);
         Play(Game.GetInstance(), 20);
         Load(1);
