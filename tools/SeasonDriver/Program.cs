@@ -3,7 +3,8 @@ using System.Globalization;
 using kv19;
 
 // Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
-// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--parts] [--log]. Prints one line per season
+// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log].
+// --before loads another slot and plays it first, in this process, to show a load plays alike after another career. Prints one line per season
 // (or per stretch of days: digest, seconds, matches) and every fault.
 static string Arg(string[] args, string name, string fallback)
 {
@@ -43,14 +44,29 @@ if (countries.Count == 0)
     return 2;
 }
 if (club == 0) club = Association.GetTopDivision(countries[0])!.ClubIDs[0];
+if (load != null && Arg(args, "--before", "") is { Length: > 0 } before)
+{
+    string[] b = before.Split(',');
+    string ownFolder = Platform.SaveFolder;
+    Platform.SaveFolder = b[0];
+    Constants.runOnce = false;
+    TaskHandle first = Platform.Tasks.Run(Save.LoadData(int.Parse(b[1], CultureInfo.InvariantCulture), Prefs.GetString(Constants.PREFS_SERVER_CID)));
+    if (first.Error != null || Save.LoadGameFailure)
+    {
+        Console.Error.WriteLine("slot " + b[1] + " of " + b[0] + " could not be loaded");
+        return 2;
+    }
+    var earlier = new SeasonRun(Game.GetInstance()) { CheckDaily = false };
+    earlier.RunDays(int.Parse(b[2], CultureInfo.InvariantCulture));
+    Console.WriteLine("played " + b[2] + " days of " + b[0] + " slot " + b[1] + " first");
+    Platform.SaveFolder = ownFolder;
+}
 if (load != null)
 {
     // As the start screen loads a slot: the static world first, then the slot put into it; the
     // first-run start-up (account, interface) has no place in an unattended run.
-    // The inbox is written again in each message's first wording, so every unattended load of a slot agrees.
     Constants.runOnce = false;
     int slot = int.Parse(load, CultureInfo.InvariantCulture);
-    Messages.EngineRandomRange = static (min, _) => min;
     TaskHandle task = Platform.Tasks.Run(Save.LoadData(slot, Prefs.GetString(Constants.PREFS_SERVER_CID)));
     if (task.Error != null || Save.LoadGameFailure)
     {
