@@ -31,12 +31,19 @@ public static partial class Player
             int pass = 0, visited = 0;
             List<int> work = playersToRespawn;
             int associations = p.orderedAssociationIds.Count;
+            int[,]? room = null;
             while (true)
             {
                 foreach (int t in work) RespawnOne(game, p, d, t, when);
                 bool more = p.CheckSummaryForRequiredRespawns();
                 int[,] q = (int[,])d.Clone();
                 if (!more || pass >= 2 || associations == 0) break;
+                // Retirees are replaced one for one, but a young world's youth shrinks faster than its old
+                // players retire, so topping the youth up to its first count without a limit grows the world
+                // every month for good. A top-up only fills places the world has lost since the start, per
+                // position group and band.
+                room ??= p.RoomForTopUps();
+                if (!HasRoom(room)) break;
 
                 int i = (p.lastassocrespawn + 1) % associations;
                 p.lastassocrespawn = i;
@@ -45,18 +52,27 @@ public static partial class Player
                 {
                     if (!PlayerData.PlayerExists(id) || PlayerData.HasRespawnedAnotherPlayer(id) || GetApproxAge(id) < TopUpMinimumAge[pass]) continue;
                     int band = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id));
-                    if (q[band, 0] >= 1) { work.Add(id); q[band, 0]--; }
-                    else if (q[band, 1] >= 1) { work.Add(id); q[band, 1]--; }
+                    int group = Helpers.GetPlayerBasicPosition(GetPosition(id, true));
+                    if (room[group, band] < 1) continue;
+                    if (q[band, 0] >= 1) { work.Add(id); q[band, 0]--; room[group, band]--; }
+                    else if (q[band, 1] >= 1) { work.Add(id); q[band, 1]--; room[group, band]--; }
                 }
                 if (visited + 1 < associations) visited++;
                 else { pass++; visited = 0; }
             }
             if (p.lastassocrespawn >= 0) p.lastassocrespawn--;
-        }
+            }
         finally
         {
             rng.SetSeed(saved);
         }
+    }
+
+    private static bool HasRoom(int[,] room)
+    {
+        foreach (int r in room)
+            if (r > 0) return true;
+        return false;
     }
 
     private static void RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)

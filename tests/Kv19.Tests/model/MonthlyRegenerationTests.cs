@@ -58,6 +58,37 @@ public class MonthlyRegenerationTests
         Assert.All(made, id => Assert.Contains((int)PlayerData.GetCountryDataID(id), chance));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void YouthTopUpsOnlyRefillPlacesTheWorldHasLost(int lost)
+    {
+        TestWorld w = Census();
+        PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        // Every youth cell reads empty, so each asks for its whole first count back.
+        Array.Clear(p.currsummary);
+        int Playing() => w.Game.g_PlayerData.Values.Count(x => x.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        int start = Playing();
+        // Those who leave without a replacement (they had served as templates) are the only room there is.
+        var gone = w.Game.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED).Take(lost).ToList();
+        foreach (var kv in gone)
+        {
+            kv.Value.Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+            kv.Value.IsRespawned = true;
+        }
+
+        Player.Respawn(new List<int>());
+
+        var made = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).ToList();
+        Assert.InRange(made.Count, Math.Min(lost, 1), lost);
+        Assert.True(Playing() <= start, "the world grew from " + start + " to " + Playing());
+        // Each youngster takes the place of one who left, of his position group and band.
+        static (int, int) Cell(int id) => (Helpers.GetPlayerBasicPosition(Player.GetPosition(id, true)),
+            PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id)));
+        var places = gone.Select(kv => Cell(kv.Key)).ToList();
+        foreach (var kv in made) Assert.True(places.Remove(Cell(kv.Key)), "no place was lost in the cell of " + kv.Key);
+    }
+
     [Fact]
     public void TheMonthlyJobRetiresAndReplacesInAugust()
     {
