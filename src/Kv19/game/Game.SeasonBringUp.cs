@@ -91,11 +91,12 @@ public partial class Game
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() assocsToRetire Array: "
             + string.Join(",", assocsToRetire.Select(a => a.ToString(CultureInfo.InvariantCulture))));
         var playersToRespawn = new List<int>();
-        foreach (int assoc in assocsToRetire) Player.RetireAssoc(assoc, playersToRespawn);
+        var clubsLeft = new Dictionary<int, short>();
+        foreach (int assoc in assocsToRetire) Player.RetireAssoc(assoc, playersToRespawn, clubsLeft);
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() playersToRespawn: (retired players) count = "
             + playersToRespawn.Count.ToString(CultureInfo.InvariantCulture) + " Array = "
             + string.Join(",", playersToRespawn.Select(a => a.ToString(CultureInfo.InvariantCulture))));
-        Player.Respawn(playersToRespawn);
+        Player.Respawn(playersToRespawn, clubsLeft);
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() finished.");
         return assocsToRetire;
     }

@@ -16,7 +16,13 @@ public static partial class Player
     /// back towards the career-start mix; then, while a youth band is short, takes older players of the
     /// associations in turn as further templates (two passes). The game's generator is left as it was.
     /// </summary>
-    public static void Respawn(List<int> playersToRespawn)
+    public static void Respawn(List<int> playersToRespawn) => Respawn(playersToRespawn, null);
+
+    /// <summary>
+    /// The same; a retiree's youngster joins the computer club the retiree left (<paramref name="clubsLeft"/>),
+    /// so a squad keeps its size through the retirements and the free agents do not pile up with the replacements.
+    /// </summary>
+    public static void Respawn(List<int> playersToRespawn, IReadOnlyDictionary<int, short>? clubsLeft)
     {
         Game game = World;
         RNG rng = game.Random;
@@ -34,7 +40,13 @@ public static partial class Player
             int[,]? room = null;
             while (true)
             {
-                foreach (int t in work) RespawnOne(game, p, d, t, when);
+                foreach (int t in work)
+                {
+                    int made = RespawnOne(game, p, d, t, when);
+                    if (made > 0 && clubsLeft != null && clubsLeft.TryGetValue(t, out short club)) Transfers.SignRetireesSuccessor(made, club);
+                }
+                // Only the retirees' youngsters join clubs; top-ups are free agents.
+                clubsLeft = null;
                 bool more = p.CheckSummaryForRequiredRespawns();
                 int[,] q = (int[,])d.Clone();
                 if (!more || pass >= 2 || associations == 0) break;
@@ -75,7 +87,7 @@ public static partial class Player
         return false;
     }
 
-    private static void RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)
+    private static int RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)
     {
         int b = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.Find(t) is null ? (byte)60 : PlayerData.GetPotential(t));
         int g = Helpers.GetPlayerBasicPosition(GetPosition(t, true));
@@ -112,8 +124,9 @@ public static partial class Player
         }
         short[][] ages = used == PlayerRespawnProfile.CONST_AGECAT_U18 ? AgesUnder19 : used == PlayerRespawnProfile.CONST_AGECAT_U21 ? Ages19To21 : AgesAny;
         int age = Helpers.WeightedRand(ages);
-        Generator.RespawnPlayer(t, when, age, nat, -1);
+        int made = Generator.RespawnPlayer(t, when, age, nat, -1);
         int category = PlayerRespawnProfile.GetRespawnProfileAgeCategory(age);
         if (category >= 0) d[b, category]--;
+        return made;
     }
 }

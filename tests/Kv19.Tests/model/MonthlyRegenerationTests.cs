@@ -89,20 +89,34 @@ public class MonthlyRegenerationTests
         foreach (var kv in made) Assert.True(places.Remove(Cell(kv.Key)), "no place was lost in the cell of " + kv.Key);
     }
 
-    [Fact]
-    public void TheMonthlyJobRetiresAndReplacesInAugust()
+    [Theory]
+    [InlineData("a computer club's player", true)]
+    [InlineData("the user's player", false)]
+    [InlineData("a free agent", false)]
+    public void TheMonthlyJobRetiresInAugustAndAComputerClubKeepsTheYoungsterWhoReplacesItsRetiree(string whose, bool joinsHisClub)
     {
         TestWorld w = Census();
         int probe = w.AddPlayer(975, 4, 70, 70, new DateTime(1980, 8, 1));
         int age = Player.GetRetirementAge(probe);
         w.Game.g_PlayerData.Remove(probe);
         int old = w.AddPlayer(975, 4, 70, 70, new DateTime(2019 - age, 7, 1));
-        w.Sign(old, TestWorld.Carrow);
+        if (whose != "a free agent") w.Sign(old, TestWorld.Carrow);
+        if (whose == "the user's player") w.Manage(TestWorld.Carrow);
         w.SetToday(new DateTime(2019, 8, 1, 1, 0, 0));
-        int respawned = w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
+        int squad = Club.GetNumPlayers(TestWorld.Carrow);
+        var before = w.Game.g_PlayerData.Keys.ToHashSet();
+
         w.Game.ProcessMonthsRetirementsAndRespawns(8);
+
         Assert.True(PlayerData.GetRetired(old));
         Assert.True(PlayerData.HasRespawnedAnotherPlayer(old));
-        Assert.True(w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) > respawned);
+        var made = w.Game.g_PlayerData.Keys.Where(id => !before.Contains(id)).ToList();
+        Assert.NotEmpty(made);
+        // His successor is a copy of him (positions, potential) with a new age.
+        var successor = made.Where(id => PlayerData.GetPosition(id) == 4 && Player.GetAge(id) <= 21).ToList();
+        Assert.NotEmpty(successor);
+        bool joined = successor.Any(id => Player.GetClubID(id) == TestWorld.Carrow);
+        Assert.True(joined == joinsHisClub, whose + ": his successor " + (joined ? "joined" : "did not join") + " the club");
+        if (joinsHisClub) Assert.Equal(squad, Club.GetNumPlayers(TestWorld.Carrow));
     }
 }
