@@ -105,9 +105,12 @@ run.AfterSeason = f =>
     if (census)
     {
         WorldCensus now = WorldCensus.Take(Game.GetInstance());
-        var (change, assoc, group) = now.LargestCellChange(start);
-        Console.WriteLine("  census " + now + " largest country/position change " + (100 * change).ToString("+0.0;-0.0", CultureInfo.InvariantCulture)
-            + "% (" + assoc.ToString(CultureInfo.InvariantCulture) + "/" + group.ToString(CultureInfo.InvariantCulture) + ")");
+        var (within, cells) = now.CellsWithin(start, 0.05);
+        // Country/position group (0 keepers .. 3 forwards; country 2: the free agents).
+        string largest = string.Join(", ", now.LargestCellChanges(start, 5).Select(c => (100 * c.Change).ToString("+0;-0", CultureInfo.InvariantCulture)
+            + "% " + c.Assoc.ToString(CultureInfo.InvariantCulture) + "/" + c.Group.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine("  census " + now + " country/position counts within 5 %: " + within.ToString(CultureInfo.InvariantCulture) + " of "
+            + cells.ToString(CultureInfo.InvariantCulture) + ", largest changes " + largest);
     }
 };
 bool ok = days > 0 ? run.RunDays(days) : run.Run(seasons);

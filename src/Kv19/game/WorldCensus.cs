@@ -80,19 +80,35 @@ public sealed class WorldCensus
     }
 
     /// <summary>
-    /// The largest relative change of any (country, position) count of at least <paramref name="minimum"/>
-    /// players at the start, with the cell it was seen in.
+    /// The <paramref name="count"/> largest relative changes of the (country, position) counts that had at least
+    /// <paramref name="minimum"/> players at the start, largest first.
     /// </summary>
-    public (double Change, int Assoc, int Group) LargestCellChange(WorldCensus start, int minimum = 30)
+    public List<(double Change, int Assoc, int Group)> LargestCellChanges(WorldCensus start, int count, int minimum = 30)
     {
-        (double Change, int Assoc, int Group) worst = (0, 0, 0);
+        var changes = new List<(double Change, int Assoc, int Group)>();
         foreach (var ((assoc, group), before) in start.ByCountryAndPosition)
         {
             if (before < minimum) continue;
-            double change = (ByCountryAndPosition.GetValueOrDefault((assoc, group)) - before) / (double)before;
-            if (Math.Abs(change) > Math.Abs(worst.Change)) worst = (change, assoc, group);
+            changes.Add(((ByCountryAndPosition.GetValueOrDefault((assoc, group)) - before) / (double)before, assoc, group));
         }
-        return worst;
+        // Stable, so equal changes keep the cells' order.
+        return changes.OrderByDescending(c => Math.Abs(c.Change)).Take(count).ToList();
+    }
+
+    /// <summary>
+    /// How many (country, position) counts of at least <paramref name="minimum"/> players at the start are within
+    /// <paramref name="share"/> of it, and how many such counts there are.
+    /// </summary>
+    public (int Within, int Cells) CellsWithin(WorldCensus start, double share, int minimum = 30)
+    {
+        int within = 0, cells = 0;
+        foreach (var ((assoc, group), before) in start.ByCountryAndPosition)
+        {
+            if (before < minimum) continue;
+            cells++;
+            if (Math.Abs(ByCountryAndPosition.GetValueOrDefault((assoc, group)) - before) <= share * before) within++;
+        }
+        return (within, cells);
     }
 
     /// <summary>One line: players, free agents, retired, mean age, age shares, rating mean and spread, squad sizes.</summary>
