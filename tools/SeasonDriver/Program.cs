@@ -106,9 +106,11 @@ run.AfterSeason = f =>
     {
         WorldCensus now = WorldCensus.Take(Game.GetInstance());
         var (within, cells) = now.CellsWithin(start, 0.05);
-        // Country/position group (0 keepers .. 3 forwards; country 2: the free agents).
+        // Country/position group (0 keepers .. 3 forwards).
+        var world = Game.GetInstance();
+        string Country(int a) => world.g_CountryData.TryGetValue(a, out CountryData? cd) ? cd.Code : a.ToString(CultureInfo.InvariantCulture);
         string largest = string.Join(", ", now.LargestCellChanges(start, 5).Select(c => (100 * c.Change).ToString("+0;-0", CultureInfo.InvariantCulture)
-            + "% " + c.Assoc.ToString(CultureInfo.InvariantCulture) + "/" + c.Group.ToString(CultureInfo.InvariantCulture)));
+            + "% " + (c.Assoc == Constants.CONST_NO_ASSOCIATION_CODE ? "free" : Country(c.Assoc)) + "/" + c.Group.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine("  census " + now + " country/position counts within 5 %: " + within.ToString(CultureInfo.InvariantCulture) + " of "
             + cells.ToString(CultureInfo.InvariantCulture) + ", largest changes " + largest);
     }
