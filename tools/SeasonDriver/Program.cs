@@ -82,6 +82,7 @@ else
 var run = new SeasonRun(game) { CheckDaily = !args.Contains("--no-daily-checks") };
 bool weigh = !args.Contains("--no-save-size"), census = args.Contains("--census");
 var saveSizes = new List<long>();
+var liveBytes = new List<long>();
 WorldCensus start = WorldCensus.Take(game);
 if (census) Console.WriteLine("census at start: " + start);
 static string MB(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
@@ -97,10 +98,13 @@ run.AfterSeason = f =>
         size = !Game.saveError && File.Exists(file) ? new FileInfo(file).Length : -1;
     }
     saveSizes.Add(size);
+    // What the world holds once the season's garbage is gone: steadier than the peak for comparing seasons.
+    long live = GC.GetTotalMemory(true);
+    liveBytes.Add(live);
     Console.WriteLine("season " + f.Season.ToString(CultureInfo.InvariantCulture) + " to " + f.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
         + " digest " + f.Digest.ToString("x16", CultureInfo.InvariantCulture) + " " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " s "
         + f.Matches.ToString(CultureInfo.InvariantCulture) + " matches " + (f.Matches / Math.Max(f.Seconds, 1e-9)).ToString("F0", CultureInfo.InvariantCulture) + "/s"
-        + " heap " + MB(f.PeakHeapBytes) + " MB peak " + MB(Process.GetCurrentProcess().PeakWorkingSet64) + " MB players " + f.Players.ToString(CultureInfo.InvariantCulture)
+        + " heap " + MB(f.PeakHeapBytes) + " MB live " + MB(live) + " MB peak " + MB(Process.GetCurrentProcess().PeakWorkingSet64) + " MB players " + f.Players.ToString(CultureInfo.InvariantCulture)
         + (size >= 0 ? " save " + MB(size) + " MB" : ""));
     if (census)
     {
@@ -120,13 +124,14 @@ if (run.Seasons.Count > 1)
 {
     // The long-career table: each season against the first.
     var first = run.Seasons[0];
-    Console.WriteLine("season | seconds | x first | heap MB | x first | players | save MB | x first");
+    Console.WriteLine("season | seconds | x first | heap MB | x first | live MB | x first | players | save MB | x first");
     for (int i = 0; i < run.Seasons.Count; i++)
     {
         var f = run.Seasons[i];
         string R(double a, double b) => (b > 0 ? a / b : 0).ToString("F2", CultureInfo.InvariantCulture);
         Console.WriteLine(f.Season.ToString(CultureInfo.InvariantCulture) + " | " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " | " + R(f.Seconds, first.Seconds)
-            + " | " + MB(f.PeakHeapBytes) + " | " + R(f.PeakHeapBytes, first.PeakHeapBytes) + " | " + f.Players.ToString(CultureInfo.InvariantCulture)
+            + " | " + MB(f.PeakHeapBytes) + " | " + R(f.PeakHeapBytes, first.PeakHeapBytes) + " | " + MB(liveBytes[i]) + " | " + R(liveBytes[i], liveBytes[0])
+            + " | " + f.Players.ToString(CultureInfo.InvariantCulture)
             + " | " + (saveSizes[i] >= 0 ? MB(saveSizes[i]) + " | " + R(saveSizes[i], saveSizes[0]) : "- | -"));
     }
 }
