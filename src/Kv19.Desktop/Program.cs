@@ -151,6 +151,24 @@ public static class Program
         // A demo opened before in this process leaves nothing open under this one.
         ModalController.modalController?.CloseAllModals();
         UI.instance?.HideGenericLoading();
+        if (!StartMainScene(app)) return false;
+        Game game = Game.instance!;
+        // The first run's own dialogs (consent, the manager's name) open half a second after the read; the
+        // demo shows its screen alone, so they are closed unanswered.
+        for (int i = 0; i < 45; i++) app.Frame();
+        ModalController.modalController?.CloseAllModals();
+        Demos.PrepareWorld(game);
+        Demos.PlayIntoSeason(game);
+        app.Frame();
+        return Demos.Open(demo);
+    }
+
+    /// <summary>
+    /// Starts the main scene and lets start-up read the shipped world behind its spinner. False when the world
+    /// could not be read in a minute.
+    /// </summary>
+    public static bool StartMainScene(DesktopApp app)
+    {
         app.StartScene(GameScenes.MAIN);
         // Start-up begins the read on one of the first frames and ends it on a later one. Frames under a
         // virtual display are not paced, so the wait is bounded by time: a slow machine still gets its minute.
@@ -164,16 +182,7 @@ public static class Program
             waited.Restart();
             while (waited.Elapsed < WorldReadLimit && fresh.StaticWorldTask is { IsDone: false }) app.Frame();
         }
-        Game? game = Game.instance;
-        if (game == null || game.g_ClubData.Count == 0) return false;
-        // The first run's own dialogs (consent, the manager's name) open half a second after the read; the
-        // demo shows its screen alone, so they are closed unanswered.
-        for (int i = 0; i < 45; i++) app.Frame();
-        ModalController.modalController?.CloseAllModals();
-        Demos.PrepareWorld(game);
-        Demos.PlayIntoSeason(game);
-        app.Frame();
-        return Demos.Open(demo);
+        return Game.instance is { g_ClubData.Count: > 0 };
     }
 
     private static int ParseInt(string? s, int fallback) =>

@@ -175,11 +175,8 @@ public class DisplayTests : FreshDevice
         using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         app.FixedStep = 1f / 60f;
-        app.StartScene(GameScenes.MAIN);
-        var reading = System.Diagnostics.Stopwatch.StartNew();
-        while (Game.instance is not { g_ClubData.Count: > 0, StaticWorldTask: null or { IsDone: true } } && reading.Elapsed < TimeSpan.FromSeconds(60)) app.Frame();
+        Assert.True(Program.StartMainScene(app), "the world is read within a minute");
         Frames(app, 30);
-        Assert.True(Game.instance?.g_ClubData.Count > 0, "the world is read within a minute");
 
         UI.GetInstance().StartNewGameRoutinesFromModalController();
         Frames(app, 30);
