@@ -44,9 +44,11 @@ public static partial class Save
         var classWide = ClassWideState.Take();
         StagedGameLoad? staged = null;
         string? failure = null;
+        byte[]? bytes = null;
         try
         {
-            staged = StagedGameLoad.Open(file);
+            bytes = SaveContainer.ReadFile(file);
+            staged = StagedGameLoad.Open(bytes);
         }
         catch (Exception e)
         {
@@ -82,7 +84,9 @@ public static partial class Save
         classWide.Restore();
         if (failure != null)
         {
-            Debug.LogError("Save::LoadData() - slot " + slotNumber + " could not be read: " + failure);
+            Debug.LogError("Save::LoadData() - slot " + slotNumber + " could not be read, the file is left as it was: " + failure);
+            // The slot shows as damaged from now on, not as a save that can be loaded.
+            if (bytes != null) MarkFailedLoad(file, bytes);
             LoadGameFailure = true;
             Constants.isGameLoading = false;
             yield break;
@@ -248,6 +252,8 @@ public sealed class StagedGameLoad
     /// <summary>The same for the bytes of a whole save file.</summary>
     public static StagedGameLoad Open(byte[] data)
     {
+        string? damage = SaveCheck.Problem(data);
+        if (damage != null) throw new InvalidDataException("The save is damaged: " + damage);
         var metadata = (SaveMetadata)SaveContainer.LoadFrom(data, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
         (int start, int end) = SaveContainer.EntryValue(data, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
         return new StagedGameLoad(data, metadata, start, end);
