@@ -72,12 +72,12 @@ public static class Debug
 
     // Under the lock. A log past its limit is moved to ".1" (replacing an older one) before it is opened;
     // one that cannot be moved goes on growing rather than losing its lines.
-    private static bool TryOpen()
+    private static bool TryOpen(bool rotate = false)
     {
         try
         {
             long size = File.Exists(filePath) ? new FileInfo(filePath!).Length : 0;
-            if (size >= LogFileLimit && TryRotate()) size = 0;
+            if ((rotate || size >= LogFileLimit) && size > 0 && TryRotate()) size = 0;
             file = FileLayer.Current.Append(filePath!);
             fileBytes = size;
             return true;
@@ -126,7 +126,7 @@ public static class Debug
             if (fileBytes + bytes.Length > LogFileLimit && fileBytes > 0)
             {
                 CloseQuietly();
-                if (!TryOpen())
+                if (!TryOpen(rotate: true))
                 {
                     Interlocked.Increment(ref droppedLines);
                     return;
