@@ -68,7 +68,7 @@ public sealed class SaveLoadScreen : Behaviour
     {
         string stored = Prefs.GetString(Constants.PREFS_SERVER_SAVE_SLOTS);
         if (string.IsNullOrEmpty(stored)) return 1;
-        return int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 0;
+        return int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? Math.Min(n, Save.MaxSlots) : 0;
     }
 
     private static Widget? Content(Widget? container) => container?.Find(ScrollPath)?.Get<ScrollView>()?.Content;

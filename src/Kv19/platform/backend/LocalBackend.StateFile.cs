@@ -133,7 +133,11 @@ public sealed partial class LocalBackend
                 problems.Add(where + ": cloud slot " + slot.SlotNum);
                 continue;
             }
-            if (slot.LogoFilename.Length > 0 && !UserData.IsBareFileName(slot.LogoFilename)) slot.LogoFilename = "";
+            if (slot.LogoFilename.Length > 0 && !UserData.IsBareFileName(slot.LogoFilename))
+            {
+                problems.Add(where + ": cloud slot logo \"" + slot.LogoFilename + "\"");
+                slot.LogoFilename = "";
+            }
             a.CloudSlots.Add(slot);
         }
         foreach (JsonElement t in Items(e, nameof(BackendAccount.Tickets), where, problems))
