@@ -268,6 +268,33 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         int at = 0; while (at < Math.Min(e0.Length, e1.Length) && e0[at] == e1[at]) at++;
         Assert.True(e0.AsSpan().SequenceEqual(e1), "a second save of the loaded career differs from the first at " + at + " of " + e0.Length + "/" + e1.Length + ": " + Convert.ToHexString(e0[Math.Max(0, at - 40)..Math.Min(e0.Length, at + 40)]) + " / " + Convert.ToHexString(e1[Math.Max(0, at - 40)..Math.Min(e1.Length, at + 40)]));
     }
+
+    [Fact]
+    public void AfterALoadTheUsersClubHasOneManagerTheUser()
+    {
+        var g = new Game();
+        Game.instance = g;
+        Assert.Null(g.LoadStaticWorld());
+        Demos.PrepareWorld(g);
+        // As a new career leaves it: the user at the club, the manager who led it before without a club.
+        short club = g.GetCurrentUserClubID();
+        int before = Club.GetManagerID(club);
+        Assert.True(before > 0);
+        g.g_ManagerData[0].ClubID = club;
+        Game.MoveManager(before, 0);
+        string name = ManagerData.GetName(0);
+        Save.SaveData(0, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, "5"));
+
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        Assert.Equal(new[] { 0 }, g.g_ManagerData.Where(m => m.Value.ClubID == club).Select(m => m.Key));
+        Assert.Equal(0, Club.GetManagerID(club));
+        Assert.Equal(name, ManagerData.GetName(0));
+        Assert.Equal(0, g.g_ManagerData[before].ClubID);
+    }
 }
 
 /// <summary>Slots written by earlier versions: what those versions did not store takes its default.</summary>
