@@ -240,7 +240,9 @@ public partial class Game : Behaviour
     /// <summary>The text the player reads when the data file cannot be read: what failed, and where.</summary>
     public static string StaticDataErrorText(StaticDataException error)
     {
-        if (error.Section < 0) return Translation.GetText("data-error-file-text");
+        if (error.FileMissing) return Translation.GetText("data-error-file-text");
+        // Read, but cut short or changed where no one section can be named.
+        if (error.Section < 0) return Translation.GetText("data-error-damaged-text");
         string row = error.Row < 0 ? "-" : error.Row.ToString(CultureInfo.InvariantCulture);
         return Translation.GetText("data-error-text",
             ("Section", StaticData.SectionName(error.File, error.Section)),

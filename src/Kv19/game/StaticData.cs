@@ -45,7 +45,7 @@ public partial class Game
         string? text = Resources.LoadText(Constants.DATA_FILE_NAME);
         if (text == null)
         {
-            Fail(new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, "the resource could not be loaded"));
+            Fail(new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, StaticDataException.NotLoaded));
             return;
         }
         PopulateStaticData(text);
