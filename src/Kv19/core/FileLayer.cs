@@ -22,6 +22,9 @@ public interface IFileLayer
     /// <summary>Removes a file; a missing one is fine.</summary>
     void Delete(string path);
 
+    /// <summary>Puts what was written to the file on the disk itself, past every cache.</summary>
+    void SyncFile(Stream file);
+
     /// <summary>Makes the renames inside the folder survive a power cut; nothing where the system has no such call.</summary>
     void SyncFolder(string folder);
 }
@@ -38,6 +41,12 @@ public sealed class DiskFiles : IFileLayer
     public void CreateFolder(string path) => Directory.CreateDirectory(path);
 
     public void Delete(string path) => File.Delete(path);
+
+    public void SyncFile(Stream file)
+    {
+        if (file is FileStream fs) fs.Flush(flushToDisk: true);
+        else file.Flush();
+    }
 
     public void SyncFolder(string folder)
     {
@@ -99,8 +108,7 @@ public static class FileLayer
             using (Stream file = files.Create(temp))
             {
                 file.Write(content);
-                if (file is FileStream fs) fs.Flush(flushToDisk: true);
-                else file.Flush();
+                files.SyncFile(file);
             }
             files.Move(temp, path, overwrite: true);
         }

@@ -230,6 +230,7 @@ public partial class Game : Behaviour
         g_tm[1] = new Team();
         ui?.HideGenericLoading();
         ui?.DrawStartScreen();
+        TellNamePackDamaged();
         if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Run(WaitAndShowTermsModal(0.5f));
         else if (NeedsManagerName(alsoDefault: false)) Run(WaitAndShowChangeNameModal(0.5f, true));
         upload = new SaveFileUpload();

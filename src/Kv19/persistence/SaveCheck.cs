@@ -30,8 +30,7 @@ public static class SaveCheck
         byte[] trailer = For(data);
         using Stream file = FileLayer.Current.Append(SaveContainer.Parse(identifier).Path);
         file.Write(trailer);
-        if (file is FileStream fs) fs.Flush(flushToDisk: true);
-        else file.Flush();
+        FileLayer.Current.SyncFile(file);
     }
 
     /// <summary>Whether the file ends with a check (a save of this version or later).</summary>

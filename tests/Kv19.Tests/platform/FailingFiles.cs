@@ -25,6 +25,14 @@ public sealed class FailingFiles : IFileLayer, IDisposable
     /// <summary>Writes tried under the folder since it failed.</summary>
     public int FailedWrites { get; private set; }
 
+    /// <summary>Every call under the folder, oldest first: the call's name and the file's name ("Move a > b").</summary>
+    public List<string> Calls { get; } = new();
+
+    private void Note(string call, string path, string? to = null)
+    {
+        if (Under(path)) lock (Calls) Calls.Add(call + " " + Path.GetFileName(path) + (to == null ? "" : " > " + Path.GetFileName(to)));
+    }
+
     public FailingFiles(string folder, DiskState state)
     {
         this.folder = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
@@ -50,18 +58,21 @@ public sealed class FailingFiles : IFileLayer, IDisposable
 
     public Stream Create(string path)
     {
+        Note("Create", path);
         Refuse(path);
         return Wrap(path, inner.Create(path));
     }
 
     public Stream Append(string path)
     {
+        Note("Append", path);
         Refuse(path);
         return Wrap(path, inner.Append(path));
     }
 
     public void Move(string from, string to, bool overwrite)
     {
+        Note("Move", from, to);
         Refuse(to);
         inner.Move(from, to, overwrite);
     }
@@ -80,7 +91,17 @@ public sealed class FailingFiles : IFileLayer, IDisposable
         inner.Delete(path);
     }
 
-    public void SyncFolder(string folder) => inner.SyncFolder(folder);
+    public void SyncFile(Stream file)
+    {
+        if (file is FileStream fs) Note("SyncFile", fs.Name);
+        inner.SyncFile(file);
+    }
+
+    public void SyncFolder(string folder)
+    {
+        if (Under(Path.Combine(folder, "x"))) lock (Calls) Calls.Add("SyncFolder");
+        inner.SyncFolder(folder);
+    }
 
     /// <summary>A file on a full disk: it opens, and every write or flush of bytes fails.</summary>
     private sealed class FullStream : Stream

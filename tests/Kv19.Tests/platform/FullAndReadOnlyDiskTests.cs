@@ -143,4 +143,22 @@ public sealed class FullAndReadOnlyDiskTests : IDisposable
         h.Tick(5);
         Assert.Single(toasts.Notices);
     }
+
+    [Fact]
+    public void TheBackEndStateAndASaveReachTheDiskBeforeTheirRenameAndTheRenameReachesItToo()
+    {
+        string state = Path.Combine(folder, LocalBackend.StateFileName);
+        using var disk = new FailingFiles(folder, DiskState.Fine);
+        var backend = new LocalBackend(state);
+        backend.Post(Constants.BACKEND_URL, new List<KeyValuePair<string, string>> { new("action", "getguest"), new("platformid", "Guest A") });
+
+        Assert.Equal(new[] { "Create backend.json.tmp", "SyncFile backend.json.tmp", "Move backend.json.tmp > backend.json", "SyncFolder" }, disk.Calls);
+
+        disk.Calls.Clear();
+        Platform.SaveFolder = folder;
+        SaveContainer.SaveRaw(new byte[] { 0 }, Constants.SAVE_GAME_TEMP_FILENAME);
+        SaveContainer.RenameOver(Constants.SAVE_GAME_TEMP_FILENAME, "KV2019_save_1_0");
+        Assert.Equal(new[] { "Create KV2019_save_TEMP.writing", "SyncFile KV2019_save_TEMP.writing", "Move KV2019_save_TEMP.writing > KV2019_save_TEMP",
+            "SyncFolder", "Move KV2019_save_TEMP > KV2019_save_1_0", "SyncFolder" }, disk.Calls);
+    }
 }
