@@ -112,9 +112,11 @@ public static class FileLayer
             }
             files.Move(temp, path, overwrite: true);
         }
-        catch
+        catch (Exception e)
         {
             try { files.Delete(temp); } catch (Exception d) when (IsWriteFailure(d)) { }
+            // Every writer of the player's files comes here, so the player is told once whichever it was.
+            if (IsWriteFailure(e)) FileTrouble.Report(Path.GetFileName(path), e);
             throw;
         }
         SyncFolderOf(path);

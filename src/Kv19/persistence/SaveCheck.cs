@@ -28,9 +28,17 @@ public static class SaveCheck
     {
         byte[] data = SaveContainer.ReadFile(identifier);
         byte[] trailer = For(data);
-        using Stream file = FileLayer.Current.Append(SaveContainer.Parse(identifier).Path);
-        file.Write(trailer);
-        FileLayer.Current.SyncFile(file);
+        try
+        {
+            using Stream file = FileLayer.Current.Append(SaveContainer.Parse(identifier).Path);
+            file.Write(trailer);
+            FileLayer.Current.SyncFile(file);
+        }
+        catch (Exception e) when (FileLayer.IsWriteFailure(e))
+        {
+            FileTrouble.Report(identifier, e);
+            throw;
+        }
     }
 
     /// <summary>Whether the file ends with a check (a save of this version or later).</summary>

@@ -111,7 +111,6 @@ public sealed class FilePrefsStore : IPrefsStore
         {
             // The previous file stays as it was; the change is kept in memory and retried on the next write.
             Debug.LogError("FilePrefsStore::Save() - cannot write " + FilePath + ": " + e.Message);
-            FileTrouble.Report("The settings", e);
         }
     }
 

@@ -129,7 +129,6 @@ public sealed partial class LocalBackend
         catch (Exception e) when (FileLayer.IsWriteFailure(e))
         {
             Debug.LogError("LocalBackend::Store() - the state could not be written: " + e.Message);
-            FileTrouble.Report("The account's state", e);
         }
     }
 }
