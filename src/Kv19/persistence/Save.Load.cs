@@ -16,6 +16,12 @@ public static partial class Save
     /// <summary>The texts the loading panel shows during a load.</summary>
     public static IEnumerable<string> LoadingTextKeys => SliceStatus.Select(s => s.Key).Distinct();
 
+    /// <summary>
+    /// The text to tell the player after a failed load: "load-game-damaged" when the slot's file is there
+    /// but damaged (and left as it was), else "load-game-failed".
+    /// </summary>
+    public static string LoadFailureKey = "load-game-failed";
+
     /// <summary>Where the loading panel is told how far a load has come; tests may listen.</summary>
     public static Action<string, float> LoadStatus = static (text, progress) => UI.SetLoadingScreenStatus(text, progress);
 
@@ -32,6 +38,7 @@ public static partial class Save
         yield return Hop.ToMain;
         string file = SlotFileName(customerID, slotNumber);
         LoadGameFailure = false;
+        LoadFailureKey = "load-game-failed";
         yield return Hop.ToBackground;
 
         if (!SaveContainer.Exists(file))
@@ -86,7 +93,11 @@ public static partial class Save
         {
             Debug.LogError("Save::LoadData() - slot " + slotNumber + " could not be read, the file is left as it was: " + failure);
             // The slot shows as damaged from now on, not as a save that can be loaded.
-            if (bytes != null) MarkFailedLoad(file, bytes);
+            if (bytes != null)
+            {
+                MarkFailedLoad(file, bytes);
+                LoadFailureKey = "load-game-damaged";
+            }
             LoadGameFailure = true;
             Constants.isGameLoading = false;
             yield break;

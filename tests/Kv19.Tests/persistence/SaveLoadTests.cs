@@ -150,6 +150,8 @@ public sealed class SaveLoadTests : IDisposable
         Load(1);
 
         Assert.True(Save.LoadGameFailure, "seed " + seed + ", " + count + " bytes flipped, loaded: " + string.Join("\n", log.Lines));
+        Assert.Equal("load-game-damaged", Save.LoadFailureKey);
+        Assert.Contains(log.Lines, l => l.Contains("Save::LoadData() - slot 1 could not be read, the file is left as it was", StringComparison.Ordinal));
         Assert.Equal(before, WorldDigest.Compute(w.Game));
         Assert.Equal(bad, File.ReadAllBytes(path));
         Assert.Equal(new[] { 1 }, Save.GetDamagedSaveSlots());
@@ -208,6 +210,7 @@ public sealed class SaveLoadTests : IDisposable
         using var log = Debug.Capture();
         Load(3);
         Assert.True(Save.LoadGameFailure);
+        Assert.Equal("load-game-failed", Save.LoadFailureKey);
         Assert.Empty(statuses);
         Assert.False(Constants.isGameLoading);
     }
