@@ -38,8 +38,8 @@ public static partial class Save
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            // A name that cannot be a file, or a file that cannot be read, holds no save.
-            return e is FileNotFoundException ? SlotRead.Empty : SlotRead.Damaged;
+            // A customer id that cannot name a file has no slots; a file that is there but cannot be read is damaged.
+            return e is FileNotFoundException or ArgumentException ? SlotRead.Empty : SlotRead.Damaged;
         }
         try
         {
