@@ -52,15 +52,16 @@ public sealed class DiskFiles : IFileLayer
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
         // A folder cannot be opened as a stream; the system's own calls flush its entries.
-        int fd = open(folder, 0);
-        if (fd < 0) return;
         try
         {
+            int fd = open(folder, 0);
+            if (fd < 0) return;
             fsync(fd);
-        }
-        finally
-        {
             close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without these calls keeps its renames as its own cache decides.
         }
     }
 

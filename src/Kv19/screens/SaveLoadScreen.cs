@@ -237,11 +237,14 @@ public sealed class SaveLoadScreen : Behaviour
     {
         Widget panel = row.Find("Panel")!;
         panel.SetText("Name", Translation.GetText("save-damaged") + " - " + SlotCaption(slotNum));
-        panel.SetText("GameDate", "");
+        panel.SetText("GameDate", Translation.GetText("save-damaged-detail"));
         panel.SetText("SaveDate", "");
         panel.SetText("Version", "");
-        Show(panel, "ClubBadge", false);
-        Show(panel, "EmptyImage", true);
+        // Not the empty slot's mark: the slot is taken, by a file that does not read.
+        Image? badge = panel.Find("ClubBadge")?.Get<Image>();
+        if (badge != null) badge.Sprite = "noimagefoundclub";
+        Show(panel, "ClubBadge", true);
+        Show(panel, "EmptyImage", false);
         Show(panel, "19GameBadge", false);
         Show(panel, "18GameBadge", false);
         Show(panel, "CloudStatus", false);

@@ -142,7 +142,8 @@ public sealed class SaveLoadScreenTests : IDisposable
         Assert.Equal(Translation.GetText("save-damaged") + " - " + Translation.GetText("slot") + " 2", h.Text(row + "/Name"));
         Assert.Equal(buttons, (h.IsActive(row + "/ButtonPanel/BtnSave") ? "S" : "-") + (h.IsActive(row + "/ButtonPanel/BtnLoad") ? "L" : "-")
             + (h.IsActive(row + "/BtnDelete") ? "D" : "-"));
-        Assert.False(h.IsActive(row + "/ClubBadge"));
+        Assert.Equal(Translation.GetText("save-damaged-detail"), h.Text(row + "/GameDate"));
+        Assert.False(h.IsActive(row + "/EmptyImage"));
         Assert.DoesNotContain(h.Find(Dialog).GetAllInChildren<Text>(), t => t.Widget.ActiveInHierarchy && t.Value.Contains("###", StringComparison.Ordinal));
         string box = Dialog + "/BottomPanel/OverwritePanel/Box";
         if (mode != "load")
