@@ -139,9 +139,8 @@ public static partial class Save
         try
         {
             if (game == null) throw new InvalidOperationException("There is no game to save");
-            SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME));
             // The check goes last, so a file cut short or changed afterwards is known by it.
-            SaveCheck.Append(Constants.SAVE_GAME_TEMP_FILENAME);
+            SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME), withCheck: true);
             return true;
         }
         catch (OutOfMemoryException)

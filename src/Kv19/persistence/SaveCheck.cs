@@ -23,24 +23,6 @@ public static class SaveCheck
         return trailer;
     }
 
-    /// <summary>Puts the check at the end of a finished save file and flushes it to the disk.</summary>
-    public static void Append(string identifier)
-    {
-        byte[] data = SaveContainer.ReadFile(identifier);
-        byte[] trailer = For(data);
-        try
-        {
-            using Stream file = FileLayer.Current.Append(SaveContainer.Parse(identifier).Path);
-            file.Write(trailer);
-            FileLayer.Current.SyncFile(file);
-        }
-        catch (Exception e) when (FileLayer.IsWriteFailure(e))
-        {
-            FileTrouble.Report(identifier, e);
-            throw;
-        }
-    }
-
     /// <summary>Whether the file ends with a check (a save of this version or later).</summary>
     public static bool Has(ReadOnlySpan<byte> data)
     {

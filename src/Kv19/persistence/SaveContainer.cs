@@ -38,7 +38,13 @@ public static class SaveContainer
     /// Writes the value as the entry of the identifier's tag, first in the file; the file's other entries
     /// follow in their order. An array, list or dictionary is written as a collection entry.
     /// </summary>
-    public static void Save(object value, string identifier)
+    public static void Save(object value, string identifier) => Save(value, identifier, withCheck: false);
+
+    /// <summary>
+    /// The same, and with <paramref name="withCheck"/> the file ends with the check of its whole content
+    /// (<see cref="SaveCheck"/>), written with it in one go: the last entry of a save slot.
+    /// </summary>
+    public static void Save(object value, string identifier, bool withCheck)
     {
         ArgumentNullException.ThrowIfNull(value);
         (string path, string tag) = Parse(identifier);
@@ -74,6 +80,7 @@ public static class SaveContainer
         buffer.Position = end;
 
         if (File.Exists(path)) CopyOtherEntries(File.ReadAllBytes(path), tag, buffer);
+        if (withCheck) buffer.Write(SaveCheck.For(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
         WriteWhole(path, buffer);
     }
 
