@@ -31,7 +31,7 @@ public static class BackendBench
 
             yield return new Figure("Back end: account reply", spdata * 1000, "µs a request", "budget 1 ms; best of " + Runs + " x " + Requests);
             yield return new Figure("Back end: refused purchase", refused * 1000, "µs a request", noWrites ? "state file not written" : "STATE FILE WRITTEN");
-            yield return new Figure("Back end: purchase", bought * 1000, "µs a request", "an atomic state file write each; ledger grows to " + backend.Account("100001")!.Ledger.Count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " entries");
+            yield return new Figure("Back end: purchase", bought * 1000, "µs a request", "an atomic state file write each, flushed to the disk with its folder; ledger grows to " + backend.Account("100001")!.Ledger.Count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + " entries");
         }
         finally
         {

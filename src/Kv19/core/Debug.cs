@@ -21,18 +21,43 @@ public static class Debug
     public static bool Verbose;
 
     private static readonly object FileLock = new();
-    private static StreamWriter? file;
+    private static Stream? file;
+    private static string? filePath;
+    private static long fileBytes;
+    private static long droppedLines;
     private static readonly AsyncLocal<List<string>?> capture = new();
+    private static readonly UTF8Encoding Utf8 = new(false);
 
-    /// <summary>Opens (appending) the log file; the default is kv19.log in the user data folder.</summary>
+    /// <summary>The size past which the log starts afresh, its older lines kept as "kv19.log.1".</summary>
+    public static long LogFileLimit = 4L * 1024 * 1024;
+
+    /// <summary>Lines that could not be written to the log file (a full or read-only disk) and were dropped.</summary>
+    public static long DroppedLines => Interlocked.Read(ref droppedLines);
+
+    // A log that failed is tried again after this many dropped lines, in case room was made.
+    private const int RetryAfterDropped = 256;
+
+    /// <summary>
+    /// Opens (appending) the log file; the default is kv19.log in the user data folder. A file that
+    /// cannot be opened (a full or read-only disk) leaves the log on standard error and tells the
+    /// player once: the log never stops the game.
+    /// </summary>
     public static void OpenLogFile(string? path = null)
     {
         lock (FileLock)
         {
-            file?.Dispose();
-            path ??= Path.Combine(UserData.Folder, "kv19.log");
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            CloseQuietly();
+            try
+            {
+                path ??= Path.Combine(UserData.Folder, "kv19.log");
+            }
+            catch (Exception e) when (FileLayer.IsWriteFailure(e))
+            {
+                FileTrouble.Report("The log", e);
+                return;
+            }
+            filePath = path;
+            TryOpen();
         }
     }
 
@@ -40,8 +65,82 @@ public static class Debug
     {
         lock (FileLock)
         {
-            file?.Dispose();
+            CloseQuietly();
+            filePath = null;
+        }
+    }
+
+    // Under the lock. A log past its limit is moved to ".1" (replacing an older one) before it is opened;
+    // one that cannot be moved goes on growing rather than losing its lines.
+    private static bool TryOpen(bool rotate = false)
+    {
+        try
+        {
+            long size = File.Exists(filePath) ? new FileInfo(filePath!).Length : 0;
+            if ((rotate || size >= LogFileLimit) && size > 0 && TryRotate()) size = 0;
+            file = FileLayer.Current.Append(filePath!);
+            fileBytes = size;
+            return true;
+        }
+        catch (Exception e) when (FileLayer.IsWriteFailure(e))
+        {
             file = null;
+            FileTrouble.Report("The log", e);
+            return false;
+        }
+    }
+
+    private static bool TryRotate()
+    {
+        try
+        {
+            FileLayer.Current.Move(filePath!, filePath + ".1", overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (FileLayer.IsWriteFailure(e))
+        {
+            return false;
+        }
+    }
+
+    private static void CloseQuietly()
+    {
+        try { file?.Dispose(); }
+        catch (Exception e) when (FileLayer.IsWriteFailure(e)) { }
+        file = null;
+    }
+
+    // Under the lock. One line to the file; a failed write drops the line, counts it and closes the
+    // file, which is tried again now and then.
+    private static void WriteToFile(string line)
+    {
+        if (file == null)
+        {
+            if (filePath == null) return;
+            if (Interlocked.Increment(ref droppedLines) % RetryAfterDropped != 0 || !TryOpen()) return;
+            Interlocked.Decrement(ref droppedLines);
+        }
+        byte[] bytes = Utf8.GetBytes(line + "\n");
+        try
+        {
+            if (fileBytes + bytes.Length > LogFileLimit && fileBytes > 0)
+            {
+                CloseQuietly();
+                if (!TryOpen(rotate: true))
+                {
+                    Interlocked.Increment(ref droppedLines);
+                    return;
+                }
+            }
+            file!.Write(bytes);
+            file.Flush();
+            fileBytes += bytes.Length;
+        }
+        catch (Exception e) when (FileLayer.IsWriteFailure(e))
+        {
+            Interlocked.Increment(ref droppedLines);
+            FileTrouble.Report("The log", e);
+            CloseQuietly();
         }
     }
 
@@ -79,13 +178,17 @@ public static class Debug
         string text = message?.ToString() ?? "null";
         capture.Value?.Add(text);
         LogMessageReceived?.Invoke(text, stack);
-        if (ToStandardError) Console.Error.WriteLine(level + text);
-        if (file != null)
+        if (ToStandardError)
+        {
+            try { Console.Error.WriteLine(level + text); }
+            catch (IOException) { }
+        }
+        if (filePath != null)
         {
             lock (FileLock)
             {
 #pragma warning disable RS0030 // a log time stamp; the log must work before and apart from the platform layer
-                file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " " + level + text);
+                WriteToFile(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " " + level + text);
 #pragma warning restore RS0030
             }
         }

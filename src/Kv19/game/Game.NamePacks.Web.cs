@@ -142,7 +142,11 @@ public partial class Game
         }
         if (!string.IsNullOrEmpty(packName)) Prefs.SetString(Constants.PREFS_NAME_PACK_NAME, packName);
         if (packId != Constants.DEFAULT_NAME_PACK_ID || CustomerCountryCode == "DE") LoadNamePackFromWeb(packId, packName);
-        else LoadNamePackFromResources();
+        else
+        {
+            LoadNamePackFromResources();
+            TellNamePackDamaged();
+        }
         SendDatapackChangedFlagToDB(packId);
         ModalController.modalController?.CloseAllModals();
     }
@@ -192,6 +196,8 @@ public partial class Game
         {
             Debug.LogError("Game::LoadNamePackFromWeb() - pack " + packId.ToString(CultureInfo.InvariantCulture) + " was not applied; pack "
                 + CurrentNamePackID.ToString(CultureInfo.InvariantCulture) + " stays");
+            // A pack that arrived but does not read is told; a failed download is only logged.
+            if (string.IsNullOrEmpty(pack.Error)) TellNamePackDamaged();
             yield break;
         }
         CurrentNamePackID = packId;

@@ -35,6 +35,15 @@ public partial class Game
         ProcessNamePackData(text);
     }
 
+    /// <summary>
+    /// On the main thread: tells the player when the last pack read was refused as damaged or empty (the
+    /// names in use stay); nothing when it was applied.
+    /// </summary>
+    public void TellNamePackDamaged()
+    {
+        if (NamePackError != null) Helpers.ShowToast(Translation.GetText("name-pack-damaged"));
+    }
+
     /// <summary>Applies only the stadium names of the pack among the resources; used after a saved game is loaded.</summary>
     public void LoadStadiumsFromNamePack()
     {
@@ -65,7 +74,12 @@ public partial class Game
     {
         NamePackError = null;
         var pack = new StaticDataText(text ?? "");
-        if (pack.Count < 2) return false;
+        if (pack.Count < 2)
+        {
+            NamePackError = new StaticDataException("name pack", -1, -1, -1, "the pack is empty or damaged (" + pack.Count.ToString(CultureInfo.InvariantCulture) + " sections)");
+            Debug.LogError("Game::ProcessNamePackData() - the pack was not applied: " + NamePackError.Message);
+            return false;
+        }
         Debug.Log("Got " + pack.Count.ToString(CultureInfo.InvariantCulture) + " name pack data sections");
         EnsureDataIdLookups();
 

@@ -230,6 +230,7 @@ public partial class Game : Behaviour
         g_tm[1] = new Team();
         ui?.HideGenericLoading();
         ui?.DrawStartScreen();
+        TellNamePackDamaged();
         if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Run(WaitAndShowTermsModal(0.5f));
         else if (NeedsManagerName(alsoDefault: false)) Run(WaitAndShowChangeNameModal(0.5f, true));
         upload = new SaveFileUpload();
@@ -240,7 +241,9 @@ public partial class Game : Behaviour
     /// <summary>The text the player reads when the data file cannot be read: what failed, and where.</summary>
     public static string StaticDataErrorText(StaticDataException error)
     {
-        if (error.Section < 0) return Translation.GetText("data-error-file-text");
+        if (error.FileMissing) return Translation.GetText("data-error-file-text");
+        // Read, but cut short or changed where no one section can be named.
+        if (error.Section < 0) return Translation.GetText("data-error-damaged-text");
         string row = error.Row < 0 ? "-" : error.Row.ToString(CultureInfo.InvariantCulture);
         return Translation.GetText("data-error-text",
             ("Section", StaticData.SectionName(error.File, error.Section)),

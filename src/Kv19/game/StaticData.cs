@@ -45,7 +45,7 @@ public partial class Game
         string? text = Resources.LoadText(Constants.DATA_FILE_NAME);
         if (text == null)
         {
-            Fail(new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, "the resource could not be loaded"));
+            Fail(new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, StaticDataException.NotLoaded));
             return;
         }
         PopulateStaticData(text);
@@ -151,6 +151,28 @@ public partial class Game
             }
         }
         foreach (var (id, record) in read) g_ManagerData[id] = record;
+        SeatTheUserAfterLoad();
+    }
+
+    // The save keeps the managers' keys but none of their fields, so the file's rows come back as they
+    // were before the career: the user's record is made again and the user's club given back to the
+    // user, and whoever led that club before the career is without a club again, as a new career left it.
+    private void SeatTheUserAfterLoad()
+    {
+        if (!g_ManagerData.TryGetValue(0, out ManagerData? user)) return;
+        if (user is { Forename: "Forename", Surname: "Surname", ClubID: 0, ManagerDataID: 0 })
+        {
+            user = new ManagerData(DefaultManagerFields);
+            g_ManagerData[0] = user;
+        }
+        short club = GetCurrentUserClubID();
+        user.ClubID = club;
+        if (club != 0)
+        {
+            foreach (KeyValuePair<int, ManagerData> m in g_ManagerData)
+                if (m.Key != 0 && m.Value.ClubID == club) m.Value.ClubID = 0;
+        }
+        Club.ManagersMoved();
     }
 
     /// <summary>The player id of a player data id; 0 when none. Answers from the lookup, or walks the players when it is empty.</summary>

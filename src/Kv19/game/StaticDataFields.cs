@@ -29,6 +29,12 @@ public sealed class StaticDataException : Exception
     public int Field { get; }
     public string Problem { get; }
 
+    /// <summary>The problem of a file that is not there or could not be opened, as against one that was read and is damaged.</summary>
+    public const string NotLoaded = "the resource could not be loaded";
+
+    /// <summary>True when the file could not be read at all; any other failure is damage to a file that was read.</summary>
+    public bool FileMissing => Section < 0 && Problem == NotLoaded;
+
     public StaticDataException(string file, int section, int row, int field, string problem, Exception? inner = null)
         : base(Describe(file, section, row, field, problem), inner)
     {

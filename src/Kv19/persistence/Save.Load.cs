@@ -16,6 +16,12 @@ public static partial class Save
     /// <summary>The texts the loading panel shows during a load.</summary>
     public static IEnumerable<string> LoadingTextKeys => SliceStatus.Select(s => s.Key).Distinct();
 
+    /// <summary>
+    /// The text to tell the player after a failed load: "load-game-damaged" when the slot's file is there
+    /// but damaged (and left as it was), else "load-game-failed".
+    /// </summary>
+    public static string LoadFailureKey = "load-game-failed";
+
     /// <summary>Where the loading panel is told how far a load has come; tests may listen.</summary>
     public static Action<string, float> LoadStatus = static (text, progress) => UI.SetLoadingScreenStatus(text, progress);
 
@@ -32,6 +38,7 @@ public static partial class Save
         yield return Hop.ToMain;
         string file = SlotFileName(customerID, slotNumber);
         LoadGameFailure = false;
+        LoadFailureKey = "load-game-failed";
         yield return Hop.ToBackground;
 
         if (!SaveContainer.Exists(file))
@@ -44,9 +51,11 @@ public static partial class Save
         var classWide = ClassWideState.Take();
         StagedGameLoad? staged = null;
         string? failure = null;
+        byte[]? bytes = null;
         try
         {
-            staged = StagedGameLoad.Open(file);
+            bytes = SaveContainer.ReadFile(file);
+            staged = StagedGameLoad.Open(bytes);
         }
         catch (Exception e)
         {
@@ -82,7 +91,13 @@ public static partial class Save
         classWide.Restore();
         if (failure != null)
         {
-            Debug.LogError("Save::LoadData() - slot " + slotNumber + " could not be read: " + failure);
+            Debug.LogError("Save::LoadData() - slot " + slotNumber + " could not be read, the file is left as it was: " + failure);
+            // The slot shows as damaged from now on, not as a save that can be loaded.
+            if (bytes != null)
+            {
+                MarkFailedLoad(file, bytes);
+                LoadFailureKey = "load-game-damaged";
+            }
             LoadGameFailure = true;
             Constants.isGameLoading = false;
             yield break;
@@ -252,6 +267,8 @@ public sealed class StagedGameLoad
     /// <summary>The same for the bytes of a whole save file.</summary>
     public static StagedGameLoad Open(byte[] data)
     {
+        string? damage = SaveCheck.Problem(data);
+        if (damage != null) throw new InvalidDataException("The save is damaged: " + damage);
         var metadata = (SaveMetadata)SaveContainer.LoadFrom(data, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
         (int start, int end) = SaveContainer.EntryValue(data, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
         return new StagedGameLoad(data, metadata, start, end);

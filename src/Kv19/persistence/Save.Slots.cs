@@ -11,23 +11,83 @@ public static partial class Save
     private static string CustomerID => Prefs.GetString(Constants.PREFS_SERVER_CID);
 
     /// <summary>
-    /// The summary of a slot of the stored customer id; absent when the file does not exist or cannot be
-    /// read, so a damaged slot drops out of the lists.
+    /// The summary of a slot of the stored customer id; absent when the file does not exist or is
+    /// damaged (<see cref="GetDamagedSaveSlots"/> lists those).
     /// </summary>
     public static SaveMetadata? LoadMetaData(int slotNumber)
     {
         string id = CustomerID;
         Game.LogConsole("### LoadMetaData - customerID = " + id);
+        return ReadSlot(id, slotNumber, out SaveMetadata? meta) == SlotRead.Saved ? meta : null;
+    }
+
+    private enum SlotRead { Empty, Saved, Damaged }
+
+    // One slot file read once: its summary when the file holds as a save (its check, its entries, and no
+    // failed load of this very file in this run), damaged when it is there but does not.
+    private static SlotRead ReadSlot(string customerID, int slotNumber, out SaveMetadata? meta)
+    {
+        meta = null;
+        byte[] data;
         try
         {
-            string file = SlotFileName(id, slotNumber);
-            if (!SaveContainer.Exists(file)) return null;
-            return SaveContainer.Load<SaveMetadata>(file + Constants.SAVE_GAME_TAG_PREFIX + Constants.SAVE_GAME_TAG_METADATA);
+            string file = SlotFileName(customerID, slotNumber);
+            if (!SaveContainer.Exists(file)) return SlotRead.Empty;
+            data = SaveContainer.ReadFile(file);
+            if (FailedToLoad(file, data)) return SlotRead.Damaged;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A customer id that cannot name a file has no slots; a file that is there but cannot be read is damaged.
+            return e is FileNotFoundException or ArgumentException ? SlotRead.Empty : SlotRead.Damaged;
+        }
+        try
+        {
+            if (SaveCheck.Problem(data) != null) return SlotRead.Damaged;
+            meta = (SaveMetadata)SaveContainer.LoadFrom(data, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
+            SaveContainer.EntryValue(data, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
+            return SlotRead.Saved;
         }
         catch (Exception)
         {
-            return null;
+            meta = null;
+            return SlotRead.Damaged;
         }
+    }
+
+    // Slot files whose load failed in this run, by path, with the size and hash they had then: the
+    // same bytes stay damaged in the lists, a file saved over them is read afresh.
+    private static readonly Dictionary<string, (int Length, byte[] Hash)> failedLoads = new(StringComparer.Ordinal);
+
+    /// <summary>Marks the bytes of a slot file as a save that could not be loaded, so the lists show the slot as damaged.</summary>
+    public static void MarkFailedLoad(string file, byte[] data)
+    {
+        string path = SaveContainer.Parse(file).Path;
+        lock (failedLoads) failedLoads[path] = (data.Length, System.Security.Cryptography.SHA256.HashData(data));
+    }
+
+    private static bool FailedToLoad(string file, byte[] data)
+    {
+        string path = SaveContainer.Parse(file).Path;
+        lock (failedLoads)
+        {
+            if (!failedLoads.TryGetValue(path, out var mark)) return false;
+            if (mark.Length == data.Length && mark.Hash.AsSpan().SequenceEqual(System.Security.Cryptography.SHA256.HashData(data))) return true;
+            failedLoads.Remove(path);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The slots 0..N−1 of the stored customer id whose file is there but holds no save that can be
+    /// loaded (cut short, changed after saving, or refused by a load), in slot order. Such a slot is
+    /// not free: the lists show it as damaged, to delete or to save over after a question.
+    /// </summary>
+    public static List<int> GetDamagedSaveSlots()
+    {
+        var damaged = new List<int>();
+        GetSaveGameSlotMetadata(damaged);
+        return damaged;
     }
 
     /// <summary>
@@ -38,20 +98,30 @@ public static partial class Save
     {
         string stored = Prefs.GetString(Constants.PREFS_SERVER_SAVE_SLOTS);
         if (string.IsNullOrEmpty(stored)) return 1;
-        return int.Parse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        // A hand-edited count is held to what a list can show.
+        return Math.Min(int.Parse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture), MaxSlots);
     }
 
+    /// <summary>The most local slots the game walks, whatever the stored count says.</summary>
+    public const int MaxSlots = 100;
+
     /// <summary>Slot number to summary of every slot whose summary could be read, in slot order.</summary>
-    public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata()
+    public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata() => GetSaveGameSlotMetadata(null);
+
+    /// <summary>The same, with the damaged slots (<see cref="GetDamagedSaveSlots"/>) added to a list in one walk.</summary>
+    public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata(List<int>? damaged)
     {
         var slots = new OrderedDictionary<int, SaveMetadata>();
         try
         {
             int n = SlotCount();
+            string id = CustomerID;
             for (int slot = 0; slot < n; slot++)
             {
-                SaveMetadata? meta = LoadMetaData(slot);
-                if (meta != null) slots.Add(slot, meta);
+                Game.LogConsole("### LoadMetaData - customerID = " + id);
+                SlotRead read = ReadSlot(id, slot, out SaveMetadata? meta);
+                if (read == SlotRead.Saved) slots.Add(slot, meta!);
+                else if (read == SlotRead.Damaged) damaged?.Add(slot);
             }
         }
         catch (Exception e)

@@ -25,6 +25,9 @@ public static partial class Save
     public static int queuedSlot;
     public static bool queuedAnimation;
 
+    /// <summary>The last failed save met a read-only save folder; the UI's poller shows it and clears it.</summary>
+    public static bool isReadOnlyError;
+
     // ---- The last save error ----
     public static string errorMethod = "";
     public static string errorMessage = "";
@@ -85,12 +88,23 @@ public static partial class Save
         }
         catch (IOException e) when (IsDiskFull(e))
         {
+            Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved, the disk is full: " + e.Message);
             Game.isOutOfMemoryError = true;
             Game.saveError = true;
             Failed();
         }
+        catch (Exception e) when (FileLayer.IsReadOnly(e))
+        {
+            // The folder takes no writes: the player is told as for a full disk, and the slot keeps its last save.
+            Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved, the save folder is read-only: " + e.Message);
+            Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
+            isReadOnlyError = true;
+            DeleteTemp();
+            Failed();
+        }
         catch (IOException e)
         {
+            Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved: " + e.Message);
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
             Failed();
         }
@@ -125,7 +139,8 @@ public static partial class Save
         try
         {
             if (game == null) throw new InvalidOperationException("There is no game to save");
-            SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME));
+            // The check goes last, so a file cut short or changed afterwards is known by it.
+            SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME), withCheck: true);
             return true;
         }
         catch (OutOfMemoryException)
@@ -139,6 +154,9 @@ public static partial class Save
         {
             Keep("Save::SaveInBackgroundThread()", e.GetType().Name + " - ClubID = " + clubID + " - " + e.Message, e);
             Debug.LogError("Save::SaveInBackgroundThread() - " + e.Message);
+            // A disk that takes no more is told to the player as such, not as a fault of the game.
+            if (e is IOException io && IsDiskFull(io)) Game.isOutOfMemoryError = true;
+            else if (FileLayer.IsReadOnly(e)) isReadOnlyError = true;
             DeleteTemp();
             return false;
         }
@@ -177,6 +195,8 @@ public static partial class Save
     public static void SendErrorToDatabase()
     {
         if (errorMessage.Contains("Disk full", StringComparison.Ordinal) || errorMessage.Contains("Too many open files", StringComparison.Ordinal)) return;
+        // A disk that takes no writes is the player's, not a fault of the game.
+        if (errorMessage.Contains("Read-only file system", StringComparison.Ordinal)) return;
         if (Game.latestVersion != Platform.ApplicationVersion) return;
         var fields = new List<KeyValuePair<string, string>>
         {
@@ -210,9 +230,7 @@ public static partial class Save
     }
 
     // The platform's words for a full disk differ; the save error keeps the exception's own text.
-    private static bool IsDiskFull(IOException e)
-        => e.Message.Contains("Disk full", StringComparison.OrdinalIgnoreCase)
-           || e.Message.Contains("No space left on device", StringComparison.OrdinalIgnoreCase);
+    private static bool IsDiskFull(IOException e) => FileLayer.IsFull(e);
 
     private static void Keep(string method, string message, Exception e)
     {

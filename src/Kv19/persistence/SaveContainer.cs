@@ -38,7 +38,13 @@ public static class SaveContainer
     /// Writes the value as the entry of the identifier's tag, first in the file; the file's other entries
     /// follow in their order. An array, list or dictionary is written as a collection entry.
     /// </summary>
-    public static void Save(object value, string identifier)
+    public static void Save(object value, string identifier) => Save(value, identifier, withCheck: false);
+
+    /// <summary>
+    /// The same, and with <paramref name="withCheck"/> the file ends with the check of its whole content
+    /// (<see cref="SaveCheck"/>), written with it in one go: the last entry of a save slot.
+    /// </summary>
+    public static void Save(object value, string identifier, bool withCheck)
     {
         ArgumentNullException.ThrowIfNull(value);
         (string path, string tag) = Parse(identifier);
@@ -74,6 +80,7 @@ public static class SaveContainer
         buffer.Position = end;
 
         if (File.Exists(path)) CopyOtherEntries(File.ReadAllBytes(path), tag, buffer);
+        if (withCheck) buffer.Write(SaveCheck.For(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
         WriteWhole(path, buffer);
     }
 
@@ -169,7 +176,7 @@ public static class SaveContainer
         (string path, string tag) = Parse(identifier);
         if (!HasTag(identifier))
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (File.Exists(path)) FileLayer.Current.Delete(path);
             return;
         }
         if (!File.Exists(path)) return;
@@ -184,7 +191,7 @@ public static class SaveContainer
         if (HasTag(identifier) || HasTag(newIdentifier)) throw new NotSupportedException("Only whole save files are renamed");
         (string from, _) = Parse(identifier);
         (string to, _) = Parse(newIdentifier);
-        File.Move(from, to, overwrite: false);
+        FileLayer.Current.Move(from, to, overwrite: false);
     }
 
     /// <summary>Moves a whole file to a name, replacing a file already there in one step.</summary>
@@ -193,15 +200,16 @@ public static class SaveContainer
         if (HasTag(identifier) || HasTag(newIdentifier)) throw new NotSupportedException("Only whole save files are renamed");
         (string from, _) = Parse(identifier);
         (string to, _) = Parse(newIdentifier);
-        File.Move(from, to, overwrite: true);
+        FileLayer.Current.Move(from, to, overwrite: true);
+        // The rename itself reaches the disk, so a power cut after a save keeps it.
+        FileLayer.SyncFolderOf(to);
     }
 
     /// <summary>Writes the bytes as the whole file, replacing what was there.</summary>
     public static void SaveRaw(byte[] bytes, string identifier)
     {
         (string path, _) = Parse(identifier);
-        using var buffer = new MemoryStream(bytes, writable: false);
-        WriteWhole(path, buffer);
+        FileLayer.WriteWhole(path, bytes);
     }
 
     private static bool HasTag(string identifier)
@@ -236,6 +244,27 @@ public static class SaveContainer
         return -1;
     }
 
+    /// <summary>
+    /// Where a file's entries stop: the end of the file, or the zero byte that stands in place of a
+    /// marker after the last one. A walk that meets another byte, or a length past the end, is damage.
+    /// </summary>
+    public static int EntriesEnd(byte[] data)
+    {
+        var r = new SaveReader(data, 0);
+        while (r.Position < data.Length)
+        {
+            int start = r.Position;
+            byte marker = r.ReadByte();
+            if (marker == 0) return start;
+            if (marker != EntryMarker) throw new InvalidDataException("Invalid save data: no entry marker at offset " + start);
+            string t = r.ReadString();
+            int length = r.ReadInt();
+            if (length < 0 || length > data.Length - r.Position) throw new EndOfStreamException("Unexpected end of save data in the entry '" + t + "'");
+            r.Position += length;
+        }
+        return data.Length;
+    }
+
     // Appends every whole entry of the old file whose tag is not the given one, in file order.
     private static void CopyOtherEntries(byte[] old, string tag, MemoryStream into)
     {
@@ -255,27 +284,10 @@ public static class SaveContainer
         }
     }
 
-    // The whole file goes to a sibling first and then replaces the old one, so a failed write never
-    // leaves a half-written file behind.
+    // The whole file goes to a sibling first, flushed to the disk, and then replaces the old one, so a
+    // failed write never leaves a half-written file behind.
     private static void WriteWhole(string path, MemoryStream content)
-    {
-        string temp = path + ".writing";
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4098))
-            {
-                content.Position = 0;
-                content.CopyTo(file);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(temp); } catch (IOException) { }
-            throw;
-        }
-    }
+        => FileLayer.WriteWhole(path, content.GetBuffer().AsSpan(0, (int)content.Length));
 
     // What a value's type is in a file: a single value (0), or an array, list or dictionary with its
     // element (and key) types. The generic read and write are found once per entry, never per element.

@@ -103,7 +103,8 @@ public sealed class LocalAnalytics : IAnalytics
             }
             try
             {
-                File.AppendAllText(logPath!, batch.ToString());
+                using Stream file = FileLayer.Current.Append(logPath!);
+                file.Write(System.Text.Encoding.UTF8.GetBytes(batch.ToString()));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

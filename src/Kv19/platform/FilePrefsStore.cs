@@ -6,7 +6,7 @@ namespace kv19;
 /// Stored settings kept in one JSON file, by default "settings.json" in the user data folder:
 /// { "floats": {...}, "ints": {...}, "strings": {...} }, keys in sorted order. Every write goes to a
 /// temporary file that is then renamed over the old one, so a crash mid-write never loses the settings.
-/// A damaged file is logged, kept aside as "settings.json.bad", and the game starts from defaults.
+/// A damaged file is logged, kept aside as "settings.json.bad" (then ".bad.2", ...), and the game starts from defaults.
 /// </summary>
 public sealed class FilePrefsStore : IPrefsStore
 {
@@ -101,24 +101,16 @@ public sealed class FilePrefsStore : IPrefsStore
 
     private void WriteFile()
     {
-        string temp = FilePath + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            byte[] bytes = Serialise();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            FileLayer.Current.CreateFolder(Path.GetDirectoryName(FilePath)!);
+            FileLayer.WriteWhole(FilePath, Serialise(), TempSuffix);
             dirty = false;
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        catch (Exception e) when (FileLayer.IsWriteFailure(e))
         {
             // The previous file stays as it was; the change is kept in memory and retried on the next write.
             Debug.LogError("FilePrefsStore::Save() - cannot write " + FilePath + ": " + e.Message);
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException || d is UnauthorizedAccessException) { }
         }
     }
 
@@ -175,16 +167,12 @@ public sealed class FilePrefsStore : IPrefsStore
         if (problem == null) return;
 
         values.Clear();
-        string aside = FilePath + DamagedSuffix;
-        try
-        {
-            File.Move(FilePath, aside, overwrite: true);
+        // Numbered, so a second damage never overwrites the copy of the first.
+        string? aside = FileLayer.KeepAside(FilePath, out string? moveError, DamagedSuffix);
+        if (aside != null)
             Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + problem + "); kept as " + aside + ", using defaults");
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + problem + ") and could not be moved aside: " + e.Message + "; using defaults");
-        }
+        else
+            Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + problem + ") and could not be moved aside: " + moveError + "; using defaults");
     }
 
     /// <summary>Fills <paramref name="into"/> from the file's bytes; the reason it is damaged, or null.</summary>

@@ -21,7 +21,15 @@ public static partial class Platform
                 catch (IOException) { }
                 catch (UnauthorizedAccessException) { }
             }
-            Directory.CreateDirectory(saveFolder);
+            try
+            {
+                FileLayer.Current.CreateFolder(saveFolder);
+            }
+            catch (Exception e) when (FileLayer.IsWriteFailure(e))
+            {
+                // A read-only folder still reads; each save into it fails and says so.
+                FileTrouble.Report("The save folder", e);
+            }
             return saveFolder;
         }
         set => saveFolder = value;

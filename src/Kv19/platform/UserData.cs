@@ -5,7 +5,10 @@ public static class UserData
 {
     public const string EnvOverride = "KV19_DATA_DIR";
 
-    /// <summary>$KV19_DATA_DIR, else $XDG_DATA_HOME/kv19, else ~/.local/share/kv19. Created on first use.</summary>
+    /// <summary>
+    /// $KV19_DATA_DIR, else $XDG_DATA_HOME/kv19, else ~/.local/share/kv19. Created on first use; a folder
+    /// that cannot be made (a read-only disk) is still named, and each write into it fails on its own.
+    /// </summary>
     public static string Folder
     {
         get
@@ -18,7 +21,14 @@ public static class UserData
                     xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
                 dir = Path.Combine(xdg, "kv19");
             }
-            Directory.CreateDirectory(dir);
+            try
+            {
+                FileLayer.Current.CreateFolder(dir);
+            }
+            catch (Exception e) when (FileLayer.IsWriteFailure(e))
+            {
+                FileTrouble.Report("The data folder", e);
+            }
             return dir;
         }
     }

@@ -12,7 +12,7 @@ public sealed class SaveLoadScreen : Behaviour
     public const string RowTemplateName = "Helper";
 
     /// <summary>The questions the dialog asks in its own panel.</summary>
-    public static readonly string[] QuestionKeys = { "delete", "overwrite", "overwrite-new" };
+    public static readonly string[] QuestionKeys = { "delete", "overwrite", "overwrite-new", "overwrite-damaged" };
 
     /// <summary>The live dialog's component; null once it is closed.</summary>
     public static SaveLoadScreen? instance;
@@ -68,7 +68,7 @@ public sealed class SaveLoadScreen : Behaviour
     {
         string stored = Prefs.GetString(Constants.PREFS_SERVER_SAVE_SLOTS);
         if (string.IsNullOrEmpty(stored)) return 1;
-        return int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 0;
+        return int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? Math.Min(n, Save.MaxSlots) : 0;
     }
 
     private static Widget? Content(Widget? container) => container?.Find(ScrollPath)?.Get<ScrollView>()?.Content;
@@ -102,18 +102,23 @@ public sealed class SaveLoadScreen : Behaviour
 
     private static string SlotCaption(int slot) => Translation.GetText("slot") + " " + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Draws the local list: a filled row per saved slot, an empty one otherwise (none in load mode).</summary>
+    /// <summary>
+    /// Draws the local list: a filled row per saved slot, a damaged one per slot whose file does not
+    /// read, an empty one otherwise (none in load mode).
+    /// </summary>
     public void drawSaveSlots()
     {
         Widget? content = Content(SaveSlotContainer);
         if (content == null || content.ChildCount == 0) return;
         int n = SlotCount();
         removeOldRows(content);
-        OrderedDictionary<int, SaveMetadata> metadata = Save.GetSaveGameSlotMetadata();
+        damagedSlots = new List<int>();
+        OrderedDictionary<int, SaveMetadata> metadata = Save.GetSaveGameSlotMetadata(damagedSlots);
         for (int i = 0; i < n; i++)
         {
             Widget row = NewRow(content, i);
             if (metadata.ContainsKey(i)) DrawFilledSlotMetaData19(i, metadata, row);
+            else if (damagedSlots.Contains(i)) drawDamagedMetaData(i, metadata, row);
             else if (isLoadGame) row.SetActive(false);
             else drawEmptyMetaData(row.Find("Panel")!, i);
             Show(row, "Panel/ButtonPanel/BtnCloud", false);
@@ -224,6 +229,39 @@ public sealed class SaveLoadScreen : Behaviour
         });
     }
 
+    /// <summary>
+    /// A slot whose file is there but holds no save that loads: shown as damaged, in every mode, so it
+    /// never looks free. It can be deleted; saving over it asks first.
+    /// </summary>
+    public void drawDamagedMetaData(int slotNum, OrderedDictionary<int, SaveMetadata> metaData, Widget row)
+    {
+        Widget panel = row.Find("Panel")!;
+        panel.SetText("Name", Translation.GetText("save-damaged") + " - " + SlotCaption(slotNum));
+        panel.SetText("GameDate", Translation.GetText("save-damaged-detail"));
+        panel.SetText("SaveDate", "");
+        panel.SetText("Version", "");
+        // Not the empty slot's mark: the slot is taken, by a file that does not read.
+        Image? badge = panel.Find("ClubBadge")?.Get<Image>();
+        if (badge != null) badge.Sprite = "noimagefoundclub";
+        Show(panel, "ClubBadge", true);
+        Show(panel, "EmptyImage", false);
+        Show(panel, "19GameBadge", false);
+        Show(panel, "18GameBadge", false);
+        Show(panel, "CloudStatus", false);
+        Show(panel, "ButtonPanel/BtnLoad", false);
+        Show(panel, "ButtonPanel/BtnCloud", false);
+        Show(panel, "BtnDelete", true);
+        Bind(panel, "BtnDelete", () => deleteSave19(slotNum, metaData, row));
+        Show(panel, "ButtonPanel/BtnSave", !isLoadGame);
+        if (isLoadGame) return;
+        panel.SetText("ButtonPanel/BtnSave/Text", Translation.GetText("Save-Game"));
+        if (isNewGame) Bind(panel, "ButtonPanel/BtnSave", () => AskFirst("overwrite-damaged", metaData, () => AssetBundlePromptWrapper(slotNum)));
+        else Bind(panel, "ButtonPanel/BtnSave", () => AskFirst("overwrite-damaged", metaData, () => SaveInto(slotNum)));
+    }
+
+    /// <summary>The damaged slots of the last drawing of the local list.</summary>
+    public static List<int> damagedSlots = new();
+
     private static void SaveInto(int slot)
     {
         Save.SaveData(slot, true);
@@ -327,7 +365,7 @@ public sealed class SaveLoadScreen : Behaviour
     {
         Widget? content = Content(SaveSlotContainer);
         if (content == null) return;
-        foreach (int slot in metaData.Keys)
+        foreach (int slot in metaData.Keys.Concat(damagedSlots))
         {
             Widget? row = content.Find(slot.ToString(CultureInfo.InvariantCulture));
             if (row == null) continue;

@@ -86,6 +86,16 @@ public static partial class Demos
             Save.SaveData(2, false);
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
+        ("saveload-damaged", () =>
+        {
+            Save.SaveData(0, false);
+            // Slot 2's file cut short, as a full disk or a crash of another program might leave it.
+            Save.SaveData(1, false);
+            string file = Save.SlotFileName(Prefs.GetString(Constants.PREFS_SERVER_CID), 1);
+            byte[] whole = SaveContainer.ReadFile(file);
+            SaveContainer.SaveRaw(whole[..(whole.Length / 2)], file);
+            ModalController.Instance.ShowSaveLoadModal(false, false);
+        }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
         ("search-results", ShowSearchResults),
         ("offer-contract", () => ShowOfferPanel(contract: true)),

@@ -126,6 +126,45 @@ public sealed class SaveLoadScreenTests : IDisposable
     }
 
     [Theory]
+    //           mode   buttons of the damaged row
+    [InlineData("load", "--D")]
+    [InlineData("save", "S-D")]
+    [InlineData("new", "S-D")]
+    public void ADamagedSlotIsListedAsDamagedCanBeDeletedAndIsSavedOverOnlyAfterAQuestion(string mode, string buttons)
+    {
+        string file = Save.SlotFileName("42", 1);
+        File.WriteAllBytes(dir.PathOf(file), new byte[] { 126, 4, (byte)'g', (byte)'a', (byte)'m', (byte)'e', 9 });
+        byte[] before = dir.Bytes(file);
+        using var h = Open(load: mode == "load", newGame: mode == "new");
+        string row = Row(1);
+
+        Assert.True(h.IsActive(Rows + "/1"));
+        Assert.Equal(Translation.GetText("save-damaged") + " - " + Translation.GetText("slot") + " 2", h.Text(row + "/Name"));
+        Assert.Equal(buttons, (h.IsActive(row + "/ButtonPanel/BtnSave") ? "S" : "-") + (h.IsActive(row + "/ButtonPanel/BtnLoad") ? "L" : "-")
+            + (h.IsActive(row + "/BtnDelete") ? "D" : "-"));
+        Assert.Equal(Translation.GetText("save-damaged-detail"), h.Text(row + "/GameDate"));
+        Assert.False(h.IsActive(row + "/EmptyImage"));
+        Assert.DoesNotContain(h.Find(Dialog).GetAllInChildren<Text>(), t => t.Widget.ActiveInHierarchy && t.Value.Contains("###", StringComparison.Ordinal));
+        string box = Dialog + "/BottomPanel/OverwritePanel/Box";
+        if (mode != "load")
+        {
+            h.Click(row + "/ButtonPanel/BtnSave");
+            Assert.Equal(Translation.GetText("overwrite-damaged"), h.Text(box + "/ModalText"));
+            Assert.False(h.Find(row + "/BtnDelete").Get<Button>()!.Interactable);
+            h.Click(box + "/CancelBtn");
+            Assert.Equal(before, dir.Bytes(file));
+            Assert.Single(h.Dialogs);
+        }
+
+        h.Click(row + "/BtnDelete");
+        Assert.Equal(Translation.GetText("delete"), h.Text(box + "/ModalText"));
+        h.Click(box + "/ConfirmBtn");
+        Assert.False(File.Exists(dir.PathOf(file)));
+        Assert.Equal(Translation.GetText("save-to-slot"), h.Text(row + "/Name"));
+        Assert.True(File.Exists(dir.PathOf(Save.SlotFileName("42", 2))));
+    }
+
+    [Theory]
     [InlineData(SaveCloudStatus.OutOfDate, "out-of-date", true)]
     [InlineData(SaveCloudStatus.Offline, "offline", false)]
     [InlineData(SaveCloudStatus.UpToDate, null, false)]

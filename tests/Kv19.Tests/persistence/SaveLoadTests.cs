@@ -122,12 +122,95 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(-1, Save.currentSlot);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 4)]
+    [InlineData(5, 8)]
+    [InlineData(6, 16)]
+    [InlineData(7, 64)]
+    [InlineData(8, 64)]
+    [InlineData(9, 3)]
+    [InlineData(10, 32)]
+    public void ASaveWithFlippedBytesIsRefusedLeftAsItWasAndListedAsDamaged(int seed, int count)
+    {
+        Save.SaveData(0, false);
+        byte[] good = session.Dir.Bytes(Save.SlotFileName("777", 0));
+        byte[] bad = (byte[])good.Clone();
+        var pick = new Random(seed);
+        for (int i = 0; i < count; i++) bad[pick.Next(bad.Length)] ^= (byte)(1 << pick.Next(8));
+        if (bad.AsSpan().SequenceEqual(good)) bad[seed % bad.Length] ^= 1;
+        string path = session.Dir.PathOf(Save.SlotFileName("777", 1));
+        File.WriteAllBytes(path, bad);
+        Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "2");
+        ulong before = WorldDigest.Compute(w.Game);
+
+        using var log = Debug.Capture();
+        Load(1);
+
+        Assert.True(Save.LoadGameFailure, "seed " + seed + ", " + count + " bytes flipped, loaded: " + string.Join("\n", log.Lines));
+        Assert.Equal("load-game-damaged", Save.LoadFailureKey);
+        Assert.Contains(log.Lines, l => l.Contains("Save::LoadData() - slot 1 could not be read, the file is left as it was", StringComparison.Ordinal));
+        Assert.Equal(before, WorldDigest.Compute(w.Game));
+        Assert.Equal(bad, File.ReadAllBytes(path));
+        Assert.Equal(new[] { 1 }, Save.GetDamagedSaveSlots());
+        Assert.Equal(new[] { 0 }, Save.GetSaveGameSlotMetadata().Keys);
+        // The good slot beside it still loads.
+        Load(0);
+        Assert.False(Save.LoadGameFailure);
+    }
+
+    [Fact]
+    public void ASaveWithoutItsCheckStillLoadsAndOneWithStrayBytesAfterItsEntriesDoesNot()
+    {
+        Save.SaveData(0, false);
+        byte[] file = session.Dir.Bytes(Save.SlotFileName("777", 0));
+        Assert.True(SaveCheck.Has(file));
+        // As saved before saves had checks: the same entries, nothing after them.
+        byte[] older = file[..^SaveCheck.Length];
+        Assert.Equal(GameEntry(older), GameEntry(file));
+        File.WriteAllBytes(session.Dir.PathOf(Save.SlotFileName("777", 1)), older);
+        File.WriteAllBytes(session.Dir.PathOf(Save.SlotFileName("777", 2)), [.. older, 0, 1, 2, 3]);
+        Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
+
+        Assert.Equal(new[] { 0, 1 }, Save.GetSaveGameSlotMetadata().Keys);
+        Assert.Equal(new[] { 2 }, Save.GetDamagedSaveSlots());
+        Load(1);
+        Assert.False(Save.LoadGameFailure);
+        Load(2);
+        Assert.True(Save.LoadGameFailure);
+    }
+
+    [Fact]
+    public void ASlotWhoseLoadFailedIsListedAsDamagedUntilItIsSavedOver()
+    {
+        Save.SaveData(0, false);
+        string path = session.Dir.PathOf(Save.SlotFileName("777", 0));
+        // A save from before checks, damaged deep in its game record where only the load can see it.
+        byte[] older = File.ReadAllBytes(path)[..^SaveCheck.Length];
+        int l = BitConverter.ToInt32(older, 6);
+        BitConverter.GetBytes(int.MaxValue - 3).CopyTo(older, 28);
+        File.WriteAllBytes(path, older);
+        Assert.Equal(new[] { 0 }, Save.GetSaveGameSlotMetadata().Keys);
+
+        Load(0);
+
+        Assert.True(Save.LoadGameFailure);
+        Assert.Equal(new[] { 0 }, Save.GetDamagedSaveSlots());
+        Assert.Empty(Save.GetSaveGameSlotMetadata());
+        Save.SaveData(0, false);
+        Assert.Empty(Save.GetDamagedSaveSlots());
+        Assert.Equal(l, BitConverter.ToInt32(File.ReadAllBytes(path), 6));
+    }
+
     [Fact]
     public void AMissingSlotFailsTheLoadAndShowsNoProgress()
     {
         using var log = Debug.Capture();
         Load(3);
         Assert.True(Save.LoadGameFailure);
+        Assert.Equal("load-game-failed", Save.LoadFailureKey);
         Assert.Empty(statuses);
         Assert.False(Constants.isGameLoading);
     }
@@ -187,6 +270,33 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         byte[] e0 = Entry(0), e1 = Entry(1);
         int at = 0; while (at < Math.Min(e0.Length, e1.Length) && e0[at] == e1[at]) at++;
         Assert.True(e0.AsSpan().SequenceEqual(e1), "a second save of the loaded career differs from the first at " + at + " of " + e0.Length + "/" + e1.Length + ": " + Convert.ToHexString(e0[Math.Max(0, at - 40)..Math.Min(e0.Length, at + 40)]) + " / " + Convert.ToHexString(e1[Math.Max(0, at - 40)..Math.Min(e1.Length, at + 40)]));
+    }
+
+    [Fact]
+    public void AfterALoadTheUsersClubHasOneManagerTheUser()
+    {
+        var g = new Game();
+        Game.instance = g;
+        Assert.Null(g.LoadStaticWorld());
+        Demos.PrepareWorld(g);
+        // As a new career leaves it: the user at the club, the manager who led it before without a club.
+        short club = g.GetCurrentUserClubID();
+        int before = Club.GetManagerID(club);
+        Assert.True(before > 0);
+        g.g_ManagerData[0].ClubID = club;
+        Game.MoveManager(before, 0);
+        string name = ManagerData.GetName(0);
+        Save.SaveData(0, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, "5"));
+
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        Assert.Equal(new[] { 0 }, g.g_ManagerData.Where(m => m.Value.ClubID == club).Select(m => m.Key));
+        Assert.Equal(0, Club.GetManagerID(club));
+        Assert.Equal(name, ManagerData.GetName(0));
+        Assert.Equal(0, g.g_ManagerData[before].ClubID);
     }
 }
 

@@ -1,4 +1,5 @@
 using kv19.Tests.game;
+using kv19.Tests.platform;
 
 namespace kv19.Tests.persistence;
 
@@ -55,6 +56,7 @@ public sealed class SaveTests : IDisposable
         Save.errorMessage = Save.errorMethod = Save.errorStackTrace = "";
         Game.saveError = false;
         Game.isOutOfMemoryError = false;
+        Save.isReadOnlyError = false;
     }
 
     private List<ToastKind> Toasts => toasts.Shown.Select(t => t.Kind).ToList();
@@ -200,5 +202,36 @@ public sealed class SaveTests : IDisposable
             Platform.Web = previousWeb;
             Game.latestVersion = previousLatest;
         }
+    }
+
+    [Theory]
+    [InlineData(DiskState.Full, "out-of-memory")]
+    [InlineData(DiskState.ReadOnly, "save-folder-read-only")]
+    public void ASaveOnADiskThatTakesNoWritesIsLoggedAndShownAndTheSlotKeepsItsLastSave(DiskState state, string toast)
+    {
+        SaveTypes.Register(new TinyGameSerialiser());
+        using var h = UiHarness.Start(game: w.Game);
+        Platform.Toasts = toasts;
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
+        Save.SaveData(1, false);
+        byte[] before = dir.Bytes("KV2019_save_777_1");
+        w.SetToday(w.Game.CurrentDate.AddDays(3));
+
+        using var log = Debug.Capture();
+        using (new FailingFiles(dir.Folder, state))
+        {
+            Save.SaveData(1, false);
+            Assert.True(Game.saveError);
+            Assert.False(Save.saveInProgress);
+            h.Tick(2.1);
+        }
+
+        Assert.True(log.Contains(state == DiskState.Full ? "the disk is full" : "the save folder is read-only"), string.Join("\n", log.Lines));
+        Assert.Contains(Translation.GetText(toast), toasts.Notices);
+        Assert.Equal(before, dir.Bytes("KV2019_save_777_1"));
+        Assert.Equal(new[] { "KV2019_save_777_1" }, Directory.GetFiles(dir.Folder).Select(Path.GetFileName));
+        // The next save, on a disk with room again, goes through.
+        Save.SaveData(1, false);
+        Assert.NotEqual(before, dir.Bytes("KV2019_save_777_1"));
     }
 }

@@ -98,6 +98,20 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void EachDamageIsKeptUnderANumberOfItsOwn()
+    {
+        foreach (string damage in new[] { "{ first", "{ second", "{ third" })
+        {
+            File.WriteAllText(FilePath, damage);
+            using var log = Debug.Capture();
+            _ = new FilePrefsStore(FilePath);
+        }
+        Assert.Equal("{ first", File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal("{ second", File.ReadAllText(FilePath + ".bad.2"));
+        Assert.Equal("{ third", File.ReadAllText(FilePath + ".bad.3"));
+    }
+
+    [Fact]
     public void InvalidUtf8IsDamagedToo()
     {
         File.WriteAllBytes(FilePath, new byte[] { 0x7B, 0xFF, 0xFE, 0x7D });

@@ -252,6 +252,93 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal(AccountReply("s1"), Send(fresh, ("action", "getguest"), ("platformid", Guest), ("lang", "English")));
     }
 
+    // A state file as an earlier run wrote it, for one account that holds credits, a ticket and a cloud slot;
+    // each row edits one field by hand.
+    private const string Written = "{\"NextCustomerID\":100002,\"NextTicketID\":8,\"Accounts\":[{\"CustomerID\":\"100001\","
+        + "\"PlatformID\":\"" + Guest + "\",\"SessionID\":\"old\",\"NumSaveSlots\":3,\"ManagerName\":null,"
+        + "\"Ledger\":[{\"Reason\":\"grant\",\"Amount\":250,\"Time\":1},{\"Reason\":\"healing\",\"Amount\":-50,\"Time\":2}],"
+        + "\"CloudSlots\":[{\"SlotNum\":1,\"ClubID\":12,\"ClubName\":\"Ashford\",\"LogoFilename\":\"ashford.png\"}],"
+        + "\"Tickets\":[{\"TicketID\":7,\"Name\":\"A. Manager\",\"Messages\":[{\"FromCustomer\":true,\"Message\":\"My save?\",\"Time\":3}]}]}]}";
+
+    public static TheoryData<string, string, int, int, int, int> HandEdited() => new()
+    {
+        // row, the edit (a replacement of the first match), then what the device gets: credits, save slots, tickets, cloud slots
+        { "as written", "", 200, 3, 1, 1 },
+        { "slot count beyond every list", "\"NumSaveSlots\":3 => \"NumSaveSlots\":2147483647", 200, 3, 1, 1 },
+        { "negative slot count", "\"NumSaveSlots\":3 => \"NumSaveSlots\":-1", 200, 3, 1, 1 },
+        { "slot count as text", "\"NumSaveSlots\":3 => \"NumSaveSlots\":\"3\"", 200, 3, 1, 1 },
+        { "a null in the ledger", "\"Ledger\":[ => \"Ledger\":[null,", 200, 3, 1, 1 },
+        { "a ledger entry without its amount", "\"Amount\":-50, => ", 250, 3, 1, 1 },
+        { "an amount as text", "\"Amount\":-50 => \"Amount\":\"lots\"", 250, 3, 1, 1 },
+        { "ledger that is no list", "\"Ledger\":[{\"Reason\":\"grant\",\"Amount\":250,\"Time\":1},{\"Reason\":\"healing\",\"Amount\":-50,\"Time\":2}] => \"Ledger\":7", 0, 3, 1, 1 },
+        { "a null among the cloud slots", "\"CloudSlots\":[ => \"CloudSlots\":[null,", 200, 3, 1, 1 },
+        { "a cloud slot outside the slots", "\"SlotNum\":1 => \"SlotNum\":99", 200, 3, 1, 0 },
+        { "a logo that is no bare name", "ashford.png => ../../etc/passwd", 200, 3, 1, 1 },
+        { "a null ticket", "\"Tickets\":[ => \"Tickets\":[null,", 200, 3, 1, 1 },
+        { "a ticket without messages", "\"Messages\":[{\"FromCustomer\":true,\"Message\":\"My save?\",\"Time\":3}] => \"Messages\":null", 200, 3, 1, 1 },
+        { "a customer id that is a path", "\"CustomerID\":\"100001\" => \"CustomerID\":\"1/../2\"", 200, 3, 1, 1 },
+        { "a customer id that is null", "\"CustomerID\":\"100001\" => \"CustomerID\":null", 200, 3, 1, 1 },
+        { "a null platform id", "\"PlatformID\":\"" + Guest + "\" => \"PlatformID\":null", 0, 3, 0, 0 },
+        { "the next customer id behind the accounts", "\"NextCustomerID\":100002 => \"NextCustomerID\":5", 200, 3, 1, 1 },
+        { "a null account", "\"Accounts\":[ => \"Accounts\":[null,", 200, 3, 1, 1 },
+        { "accounts that are no list", "\"Accounts\":[ => \"Accounts\":{\"x\":[", 0, 3, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEdited))]
+    public void AHandEditedStateFileIsReadFieldByFieldKeepingTheCreditsAndTicketsItHolds(string row, string edit, int credits, int slots, int tickets, int cloud)
+    {
+        string text = Written;
+        if (edit.Length > 0)
+        {
+            string[] parts = edit.Split(" => ");
+            int at = text.IndexOf(parts[0], StringComparison.Ordinal);
+            Assert.True(at >= 0, row);
+            text = text[..at] + parts[1] + text[(at + parts[0].Length)..];
+            if (row == "accounts that are no list") text = text[..^1] + "]}}";
+        }
+        File.WriteAllText(StateFile, text);
+
+        using var log = Debug.Capture();
+        LocalBackend restarted = Make();
+        JsonNode reply = JsonNode.Parse(Send(restarted, ("action", "getguest"), ("platformid", Guest), ("lang", "English")))!;
+
+        string id = (string)reply["CustomerSPData"]!["CustomerID"]!;
+        Assert.True(LocalBackend.IsCustomerID(id), row + ": " + id);
+        Assert.Equal(credits, (int)reply["CustomerSPData"]!["Credits"]!);
+        Assert.Equal(slots.ToString(System.Globalization.CultureInfo.InvariantCulture), (string)reply["CustomerSPData"]!["NumSaveSlots"]!);
+        Assert.Equal(tickets, restarted.Tickets(id).Count);
+        Assert.Equal(cloud, restarted.Account(id)!.CloudSlots.Count);
+        Assert.All(restarted.Account(id)!.CloudSlots, c => Assert.True(c.LogoFilename.Length == 0 || UserData.IsBareFileName(c.LogoFilename)));
+        Assert.True(restarted.Account(id)!.Ledger.TrueForAll(l => l != null));
+        if (row == "as written")
+        {
+            Assert.Empty(log.Lines);
+            Assert.False(File.Exists(StateFile + LocalBackend.DamagedSuffix));
+            return;
+        }
+        // The file as the player left it is kept for a look; the state file now reads without a word.
+        Assert.Contains(log.Lines, l => l.Contains("LocalBackend::Load() - the state file is damaged", StringComparison.Ordinal));
+        Assert.Equal(text, File.ReadAllText(StateFile + LocalBackend.DamagedSuffix));
+        using var again = Debug.Capture();
+        Assert.Equal(credits, Make().Account(id)!.Balance);
+        Assert.DoesNotContain(again.Lines, l => l.Contains("LocalBackend::Load()", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EachDamagedStateFileIsKeptUnderANumberOfItsOwn()
+    {
+        File.WriteAllText(StateFile, "{ first");
+        Make();
+        File.WriteAllText(StateFile, "{ second");
+        Make();
+        File.WriteAllText(StateFile, "{ third");
+        Make();
+        Assert.Equal("{ first", File.ReadAllText(StateFile + ".bad"));
+        Assert.Equal("{ second", File.ReadAllText(StateFile + ".bad.2"));
+        Assert.Equal("{ third", File.ReadAllText(StateFile + ".bad.3"));
+    }
+
     [Fact]
     public void ARegisteredProductIsPricedByItsOwnOperationNeverByThePostedCredits()
     {

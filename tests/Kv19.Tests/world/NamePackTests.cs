@@ -154,6 +154,36 @@ public class NamePackTests
         Assert.Equal("", g.NamePackPlayerImageURL);
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("one section")]
+    [InlineData("a broken row")]
+    public void ADamagedOrEmptyPackIsLoggedAndToldAndTheNamesStay(string what)
+    {
+        using var translations = new RealTranslations();
+        var g = World();
+        var fixture = new PackFixture();
+        fixture.Sections[0][1] = new[] { "x" };
+        string text = what switch
+        {
+            "empty" => "",
+            "one section" => "just some text with no separators",
+            _ => fixture.Text(),
+        };
+        using var log = Debug.Capture();
+
+        Assert.False(g.ProcessNamePackData(text));
+        g.TellNamePackDamaged();
+
+        Assert.True(log.Contains("Game::ProcessNamePackData() - the pack was not applied"), string.Join("\n", log.Lines));
+        Assert.Equal(new[] { Translation.GetText("name-pack-damaged") }, translations.Toasts.Notices);
+        Assert.Equal("Player", g.g_PlayerData[1].Forename);
+        // A pack that reads says nothing.
+        Assert.True(g.ProcessNamePackData(new PackFixture().Text()));
+        g.TellNamePackDamaged();
+        Assert.Single(translations.Toasts.Notices);
+    }
+
     [Fact]
     public void ReleasedLookupsAreRebuiltForALaterPackChange()
     {

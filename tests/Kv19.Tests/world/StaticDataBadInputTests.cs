@@ -68,6 +68,37 @@ public class StaticDataBadInputTests
         Assert.Contains("3 sections, 16 are needed", game.StaticDataError.Message);
     }
 
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.1)]
+    [InlineData(0.97)]
+    public void AFileCutShortIsReportedAsDamagedNotAsMissing(double kept)
+    {
+        using var translations = new RealTranslations();
+        Debug.ToStandardError = false;
+        string text = new DataFileFixture().Text();
+        var game = new Game();
+        Game.instance = game;
+
+        Assert.False(game.PopulateStaticData(text[..(int)(text.Length * kept)]));
+
+        string shown = Game.StaticDataErrorText(game.StaticDataError!);
+        Assert.NotEqual(Translation.GetText("data-error-file-text"), shown);
+        Assert.DoesNotContain("###", shown, StringComparison.Ordinal);
+        Assert.True(shown.Contains("damage", StringComparison.OrdinalIgnoreCase), shown);
+    }
+
+    [Fact]
+    public void AMissingFileIsReportedAsMissing()
+    {
+        using var translations = new RealTranslations();
+        using var res = new TempResources();
+        var game = new Game();
+        Game.instance = game;
+        game.PopulateStaticData();
+        Assert.Equal(Translation.GetText("data-error-file-text"), Game.StaticDataErrorText(game.StaticDataError!));
+    }
+
     [Fact]
     public void AMissingResourceIsReportedNotThrown()
     {

@@ -68,7 +68,7 @@ public sealed partial class LocalBackend
             {
                 File.AppendAllText(SaveErrorLogPath, line + Environment.NewLine);
             }
-            catch (IOException e)
+            catch (Exception e) when (FileLayer.IsWriteFailure(e))
             {
                 Debug.LogWarning("LocalBackend - the save error log could not be written: " + e.Message);
             }

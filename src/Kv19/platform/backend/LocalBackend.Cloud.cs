@@ -260,10 +260,8 @@ public sealed partial class LocalBackend
         }
         try
         {
-            Directory.CreateDirectory(CloudFolder);
-            string path = Path.Combine(CloudFolder, name);
-            File.WriteAllBytes(path + TempSuffix, data);
-            File.Move(path + TempSuffix, path, true);
+            FileLayer.Current.CreateFolder(CloudFolder);
+            FileLayer.WriteWhole(Path.Combine(CloudFolder, name), data, TempSuffix);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

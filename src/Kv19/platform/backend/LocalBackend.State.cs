@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace kv19;
@@ -80,58 +81,52 @@ public sealed partial class LocalBackend
     public const string DamagedSuffix = ".bad";
     public const string TempSuffix = ".tmp";
 
+    // Read field by field: what cannot be used gets its default. A file with anything wrong in it is
+    // kept aside (numbered, never over an earlier copy) and the mended state written in its place.
     private void Load()
     {
         if (FilePath == null || !File.Exists(FilePath)) return;
+        string text;
         try
         {
-            BackendState? read = JsonSerializer.Deserialize<BackendState>(File.ReadAllText(FilePath), BackendState.FileOptions);
-            if (read == null || read.Accounts == null) throw new JsonException("no state object");
-            foreach (BackendAccount a in read.Accounts)
-            {
-                if (a == null || string.IsNullOrEmpty(a.CustomerID)) throw new JsonException("an account without a customer id");
-                a.Ledger ??= new List<BackendLedgerEntry>();
-                a.CloudSlots ??= new List<BackendCloudSlot>();
-                a.Tickets ??= new List<BackendTicket>();
-                foreach (BackendTicket t in a.Tickets)
-                    if (t == null || t.Messages == null) throw new JsonException("a ticket without its messages");
-            }
-            state = read;
+            text = File.ReadAllText(FilePath);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            // Kept for a look later; the device then gets a new account, as after a lost server record.
-            Debug.LogError("LocalBackend::Load() - the state file cannot be read, kept as " + DamagedSuffix + ": " + e.Message);
-            try
-            {
-                File.Move(FilePath, FilePath + DamagedSuffix, true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError("LocalBackend::Load() - the damaged state file could not be moved aside: " + moveError.Message);
-            }
-            state = new BackendState();
+            Debug.LogError("LocalBackend::Load() - the state file cannot be read: " + e.Message);
+            return;
         }
+        var problems = new List<string>();
+        BackendState? read = ReadState(text, problems);
+        if (problems.Count == 0 && read != null)
+        {
+            state = read;
+            return;
+        }
+        state = read ?? new BackendState();
+        string? aside = FileLayer.KeepAside(FilePath, out string? moveError, DamagedSuffix);
+        string what = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? "; and " + (problems.Count - 5) + " more" : "");
+        if (aside != null)
+            Debug.LogError("LocalBackend::Load() - the state file is damaged (" + what + "), kept as " + Path.GetFileName(aside)
+                + (read == null ? "; the device gets a new account" : "; what could be read is kept"));
+        else
+            Debug.LogError("LocalBackend::Load() - the state file is damaged (" + what + ") and could not be kept aside: " + moveError);
+        if (read != null && state.Accounts.Count > 0) Store();
     }
 
-    // Written through a temporary file renamed over the old one, so a crash mid-write loses nothing.
+    // Written through a temporary file flushed to the disk and renamed over the old one, so a crash
+    // mid-write loses nothing; a disk that takes no writes keeps the state in memory and says so once.
     private void Store()
     {
         Writes++;
         if (FilePath == null) return;
-        string temp = FilePath + TempSuffix;
         try
         {
             string? dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, state, BackendState.FileOptions);
-                stream.Flush();
-            }
-            File.Move(temp, FilePath, true);
+            if (!string.IsNullOrEmpty(dir)) FileLayer.Current.CreateFolder(dir);
+            FileLayer.WriteWhole(FilePath, JsonSerializer.SerializeToUtf8Bytes(state, BackendState.FileOptions), TempSuffix);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileLayer.IsWriteFailure(e))
         {
             Debug.LogError("LocalBackend::Store() - the state could not be written: " + e.Message);
         }

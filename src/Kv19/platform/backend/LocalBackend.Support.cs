@@ -100,10 +100,8 @@ public sealed partial class LocalBackend
         }
         try
         {
-            Directory.CreateDirectory(TicketFolder);
-            string path = Path.Combine(TicketFolder, name);
-            File.WriteAllBytes(path + TempSuffix, data);
-            File.Move(path + TempSuffix, path, true);
+            FileLayer.Current.CreateFolder(TicketFolder);
+            FileLayer.WriteWhole(Path.Combine(TicketFolder, name), data, TempSuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -395,11 +395,17 @@ public partial class UI : Behaviour
         while (true)
         {
             yield return PollInterval;
+            FileTrouble.TellPlayerOnce();
             if (!Game.saveError) continue;
             if (Game.isOutOfMemoryError)
             {
                 Helpers.ShowSaveOutOfMemory();
                 Game.isOutOfMemoryError = false;
+            }
+            else if (Save.isReadOnlyError)
+            {
+                Helpers.ShowToast(Translation.GetText("save-folder-read-only"));
+                Save.isReadOnlyError = false;
             }
             else
             {
