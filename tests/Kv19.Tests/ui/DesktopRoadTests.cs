@@ -26,8 +26,8 @@ public sealed class DesktopRoadTests : IDisposable
         dir.Dispose();
     }
 
-    [Fact]
-    public void ANewGameReachesHomeWithTheMenuInViewAndContinueMovesTheDate()
+    // New Game, the first country, Confirm: the club picker is up.
+    private void ToTheClubPicker()
     {
         h.Click("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
         h.Tick(0.2);
@@ -35,6 +35,12 @@ public sealed class DesktopRoadTests : IDisposable
         h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
         h.Click("countryPickerScreen/ConfirmBtn");
         h.Tick(0.2);
+    }
+
+    [Fact]
+    public void ANewGameReachesHomeWithTheMenuInViewAndContinueMovesTheDate()
+    {
+        ToTheClubPicker();
         h.Click("ClubPickerScreen/" + ClubPickerScreen.TakeControlPath, changesWorld: true);
         h.Tick(0.5);
 
@@ -61,12 +67,7 @@ public sealed class DesktopRoadTests : IDisposable
     [Fact]
     public void EscapeLeadsBackThroughThePickersToTheStartScreen()
     {
-        h.Click("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
-        h.Tick(0.2);
-        Widget box = h.Find("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath).GetAllInChildren<ClubPickerScreen.CountryBoxInfo>()[0].Widget;
-        h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
-        h.Click("countryPickerScreen/ConfirmBtn");
-        h.Tick(0.2);
+        ToTheClubPicker();
         Assert.True(h.IsActive("ClubPickerScreen"));
 
         h.PressBack();
