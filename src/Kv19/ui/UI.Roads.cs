@@ -244,10 +244,12 @@ public partial class UI
         if (Save.LoadGameFailure)
         {
             Save.LoadGameFailure = false;
-            Helpers.ShowToast(Translation.GetText("load-game-failed"));
+            Helpers.ShowToast(Save.LoadFailureKey == "load-game-damaged" ? Translation.GetText("load-game-damaged") : Translation.GetText("load-game-failed"));
             named?.Find("LoadingPanel")?.SetActive(false);
-            StartScreen?.SetActive(true);
             picker?.SetActive(false);
+            // Drawn again, so the slot that would not load shows as damaged in what the start screen offers.
+            StartScreen?.SetActive(true);
+            DrawStartScreen();
         }
         else
         {
