@@ -8,13 +8,13 @@ namespace kv19.Bench;
 /// first club of the first country) of England alone, of five countries (England, Spain, Germany, Italy,
 /// France) and of every country, then one season of Continue presses with instant results and no daily checks
 /// (<see cref="SeasonRun"/>). Counted: the season, and on its own the new game; not counted: the data parse.
-/// Each world is run three times in turns and the median taken, with the machine's load beside it, since
+/// Each world is run five times in turns and the median taken, with the machine's load beside it, since
 /// the machine is shared. Reported: each season, the cost of each added match from 116 to 314 clubs and from
 /// 314 to 932, their ratio (budget 1.5), the whole world's season (budget 3 s) and new game (budget 0.4 s).
 /// </summary>
 public static class WorldScaleBench
 {
-    private const int Runs = 3;
+    private const int Runs = 5;
 
     private static readonly (string Name, string[]? Codes)[] Worlds =
     {

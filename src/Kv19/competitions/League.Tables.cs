@@ -29,7 +29,7 @@ public partial class League
     }
 
     /// <summary>
-    /// The same rebuild before a fixture set of the day loop: the calendar is read on from where the last
+    /// The same rebuild as the day loop plays the calendar: the calendar is read on from where the last
     /// rebuild left it, the sets whose league fixtures were all played then being taken as they were (unless
     /// one of them is no longer the same set with the same list of fixtures of the same length at its place).
     /// A result written again in such a set shows at the next full rebuild. Every fixture the calendar plays
@@ -363,8 +363,11 @@ public static partial class Helpers
         League.RebuildTables(season.Leagues, season.Schedule);
     }
 
-    /// <summary>The tables brought up to the calendar before a set of the day loop (<see cref="League.RebuildTablesOnFromLast"/>).</summary>
-    internal static void CalculateTableEntriesBeforeSet()
+    /// <summary>
+    /// The tables brought up to the calendar as the day loop plays it: before each fixture set, and in the
+    /// season's end and play-off passes that follow the sets (<see cref="League.RebuildTablesOnFromLast"/>).
+    /// </summary>
+    internal static void CalculateTableEntriesOnFromLast()
     {
         var season = Game.instance?.g_season;
         if (season == null) return;

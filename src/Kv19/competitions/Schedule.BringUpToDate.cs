@@ -57,7 +57,7 @@ public partial class Schedule
 
             if (Constants.LIVE_SCORES_ENABLED)
             {
-                Helpers.CalculateTableEntriesBeforeSet();
+                Helpers.CalculateTableEntriesOnFromLast();
                 Matchday.BeginLiveLists(game);
             }
 

@@ -39,7 +39,7 @@ public class TableRebuildBeforeSetTests
     {
         void Rebuild()
         {
-            if (rebuildBetween) Helpers.CalculateTableEntriesBeforeSet();
+            if (rebuildBetween) Helpers.CalculateTableEntriesOnFromLast();
         }
         Fixture late = Add(game, 0, 5, 6, 2, 2, played: change != "a postponed game played late");
         Add(game, 0, 1, 2, 1, 0);
@@ -59,7 +59,7 @@ public class TableRebuildBeforeSetTests
             case "a set put before the counted ones": Add(game, -1, 6, 5, 1, 0); break;
             case "a postponed game played late": late.possession[0] = 50; break;
         }
-        if (rebuildBetween) Helpers.CalculateTableEntriesBeforeSet();
+        if (rebuildBetween) Helpers.CalculateTableEntriesOnFromLast();
         else Helpers.calculateTableEntries();
     }
 
@@ -95,7 +95,7 @@ public class TableRebuildBeforeSetTests
         Add(game, 0, 1, 2, 1, 0);
         Fixture corrected = Add(game, 1, 3, 4, 2, 0);
         Add(game, 2, 5, 6, 0, 0);
-        Helpers.CalculateTableEntriesBeforeSet();
+        Helpers.CalculateTableEntriesOnFromLast();
         corrected.score[0] = 0;
         corrected.score[1] = 3;
 
