@@ -44,6 +44,7 @@ public static class Program
         ("tactics", ScreensBench.Tactics),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),
+        ("worldscale", WorldScaleBench.Run),
     };
 
     public static int Main(string[] args)

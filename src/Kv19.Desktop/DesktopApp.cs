@@ -102,6 +102,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>One frame: input, the frame loop, drawing. An optional action runs after drawing (screenshots).</summary>
     public void Frame(Action? afterDraw = null)
     {
+        long start = Stopwatch.GetTimestamp();
         float dt = FixedStep > 0 ? FixedStep : MathF.Min(Raylib.GetFrameTime(), 1f / 3f);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Fit(Screen.Width, Screen.Height);
@@ -113,12 +114,33 @@ public sealed class DesktopApp : IDisposable
         renderer.Fit(Screen.Width, Screen.Height);
 
         Raylib.BeginDrawing();
+        long drawn = Stopwatch.GetTimestamp();
         renderer.Draw();
         afterDraw?.Invoke();
+        long presented = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long ended = Stopwatch.GetTimestamp();
         Engine.EndFrame();
+        long end = Stopwatch.GetTimestamp();
+        LastFrame = new FrameParts(
+            Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds + Stopwatch.GetElapsedTime(ended, end).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(presented, ended).TotalMilliseconds);
         Frames++;
     }
+
+    /// <summary>
+    /// A frame's time in three parts, in milliseconds: the game's update (input, routines, audio, layout and the
+    /// frame's end), the walk that hands the tree and the match scene to raylib as draw calls, and the
+    /// presentation (raylib's flush of its batches to GL, the rasteriser and the buffer swap).
+    /// </summary>
+    public readonly record struct FrameParts(double Update, double Draw, double Present)
+    {
+        public double Total => Update + Draw + Present;
+    }
+
+    /// <summary>The parts of the last frame.</summary>
+    public FrameParts LastFrame { get; private set; }
 
     private void FeedInput()
     {
@@ -232,21 +254,52 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Frame times over a run without vsync: mean, median, 99th percentile and worst, in milliseconds, and bytes allocated per frame.</summary>
     public (double Mean, double Median, double P99, double Worst, double BytesPerFrame) Measure(int warmup, int frames)
     {
+        FrameFigures f = MeasureParts(warmup, frames);
+        return (f.Whole.Mean, f.Whole.Median, f.Whole.P99, f.Whole.Worst, f.BytesPerFrame);
+    }
+
+    /// <summary>Mean, median, 99th percentile and worst of one series of frame times, in milliseconds.</summary>
+    public readonly record struct Spread(double Mean, double Median, double P99, double Worst)
+    {
+        public static Spread Of(double[] times)
+        {
+            var sorted = (double[])times.Clone();
+            Array.Sort(sorted);
+            double sum = 0;
+            foreach (double t in sorted) sum += t;
+            return new Spread(sum / sorted.Length, sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.99)], sorted[^1]);
+        }
+    }
+
+    /// <summary>
+    /// A run's frames: the whole frame, the game's own work (update and the draw walk), and each part alone
+    /// (see <see cref="FrameParts"/>), with the bytes allocated per frame.
+    /// </summary>
+    public readonly record struct FrameFigures(Spread Whole, Spread Own, Spread Update, Spread Draw, Spread Present, double BytesPerFrame);
+
+    /// <summary>Runs warm-up frames, then times each of the frames without vsync, by part.</summary>
+    public FrameFigures MeasureParts(int warmup, int frames)
+    {
         for (int i = 0; i < warmup; i++) Frame();
-        var times = new double[frames];
-        var sw = new Stopwatch();
+        var whole = new double[frames];
+        var own = new double[frames];
+        var update = new double[frames];
+        var draw = new double[frames];
+        var present = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
-            sw.Restart();
+            long t0 = Stopwatch.GetTimestamp();
             Frame();
-            times[i] = sw.Elapsed.TotalMilliseconds;
+            whole[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            FrameParts p = LastFrame;
+            own[i] = p.Update + p.Draw;
+            update[i] = p.Update;
+            draw[i] = p.Draw;
+            present[i] = p.Present;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        double sum = 0;
-        foreach (double t in times) sum += t;
-        return (sum / frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], (double)allocated / frames);
+        return new FrameFigures(Spread.Of(whole), Spread.Of(own), Spread.Of(update), Spread.Of(draw), Spread.Of(present), (double)allocated / frames);
     }
 
     public void Dispose()

@@ -120,9 +120,12 @@ public static class Program
 
         if (measure > 0)
         {
-            var (mean, median, p99, worst, bytes) = app.Measure(120, measure);
+            DesktopApp.FrameFigures f = app.MeasureParts(120, measure);
+            var (mean, median, p99, worst) = f.Whole;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {bytes:F0} bytes allocated per frame"));
+                $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {f.BytesPerFrame:F0} bytes allocated per frame"));
+            foreach (var (part, s) in new[] { ("game's own work (update + draw walk)", f.Own), ("  update", f.Update), ("  draw walk", f.Draw), ("renderer (raylib flush, GL, swap)", f.Present) })
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {part}: mean {s.Mean:F3} ms, median {s.Median:F3} ms, p99 {s.P99:F3} ms, worst {s.Worst:F3} ms"));
             return 0;
         }
         if (screenshot != null)

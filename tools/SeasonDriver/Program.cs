@@ -4,10 +4,10 @@ using kv19;
 
 // Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
 // [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
-// [--no-save-size] [--census]. --before loads another slot and plays it first, in this process, to show a load plays alike
-// after another career. Prints one line per season (or per stretch of days: digest, seconds, matches, peak heap, players and
-// the save's size, the world saved after each season into a spare slot), a census of the players with --census, a table at
-// the end and every fault.
+// [--no-save-size] [--census] [--name-pack]. --before loads another slot and plays it first, in this process, to show a load
+// plays alike after another career; --name-pack applies the shipped name pack. Prints a start-up line, then one line per season
+// (or per stretch of days: digest, seconds, matches, peak heap, players and the save's size, the world saved after each season
+// into a spare slot), a census of the players with --census, a table at the end and every fault.
 static string Arg(string[] args, string name, string fallback)
 {
     int i = Array.IndexOf(args, name);
@@ -24,6 +24,9 @@ int days = int.Parse(Arg(args, "--days", "0"), CultureInfo.InvariantCulture);
 if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
 
 kv19.Debug.ToStandardError = args.Contains("--log");
+// Start-up on its own line: the runtime up to here, the world read from the data file; the name pack only
+// with --name-pack, since the unattended runs' digests are of the world without it.
+double runtime = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 string root = Resources.FindRootFrom(AppContext.BaseDirectory) ?? throw new InvalidOperationException("resources not found");
 var game = new Game();
 Game.instance = game;
@@ -33,6 +36,21 @@ if (!game.PopulateStaticData(File.ReadAllText(Path.Combine(root, Constants.DATA_
     Console.Error.WriteLine("the data file could not be read: " + game.StaticDataError?.Message);
     return 2;
 }
+double worldRead = clock.Elapsed.TotalSeconds;
+string namePack = "not applied";
+if (args.Contains("--name-pack"))
+{
+    clock.Restart();
+    if (!game.ProcessNamePackData(File.ReadAllText(Path.Combine(root, Constants.NAME_PACK_FILE_NAME))))
+    {
+        Console.Error.WriteLine("the name pack could not be read: " + game.NamePackError?.Message);
+        return 2;
+    }
+    namePack = clock.Elapsed.TotalSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s";
+}
+Console.WriteLine("start-up: runtime " + runtime.ToString("F2", CultureInfo.InvariantCulture) + " s, world read "
+    + worldRead.ToString("F2", CultureInfo.InvariantCulture) + " s, name pack " + namePack);
+clock.Restart();
 Game.instance = game;
 var countries = new List<int>();
 foreach (var (id, c) in game.g_CountryData)

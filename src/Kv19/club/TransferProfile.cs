@@ -34,7 +34,8 @@ public class TransferProfile
     /// <summary>Bands 0 to 5, each with no players counted.</summary>
     public static OrderedDictionary<short, RatingBanding> NewBandingGroup()
     {
-        var group = new OrderedDictionary<short, RatingBanding>();
+        // Sized for its bands at once: every club's profile makes two groups each time it is reset.
+        var group = new OrderedDictionary<short, RatingBanding>(Constants.CONST_NUM_RATING_BANDINGS);
         for (short band = 0; band < Constants.CONST_NUM_RATING_BANDINGS; band++) group[band] = new RatingBanding();
         return group;
     }

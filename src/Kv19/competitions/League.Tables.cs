@@ -4,33 +4,13 @@ namespace kv19;
 
 public partial class League
 {
-    // Scratch of the table rebuild, reused between calls: the day loop rebuilds every table once per
-    // due fixture set, so the rebuild allocates nothing but the form texts that actually changed.
-    private static readonly Dictionary<int, PlayedGames> s_playedByLeague = new();
-    // The same lists by division id for the ids 0 to 65535, so the calendar walk looks up an array.
-    private static readonly PlayedGames?[] s_playedById = new PlayedGames?[ushort.MaxValue + 1];
+    // Scratch of the table rebuild, reused between calls: the rebuild allocates nothing but the form texts
+    // that actually changed.
+    private static readonly object s_rebuildGate = new();
     private static readonly char[][] s_formBuffers = NewFormBuffers();
     private static readonly int[] s_formLengths = new int[MaxClubs];
     // 1 + the club index of a club id in the table being tallied, 0 for clubs not in it.
     private static readonly byte[] s_slotOfClub = new byte[ushort.MaxValue + 1];
-
-    // A division's played games of one rebuild, oldest first, each as one packed number.
-    private sealed class PlayedGames
-    {
-        public long[] Games = new long[64];
-        public int Count;
-
-        // Without call profiles the compiler left this and Pack as calls inside the walk of every played
-        // fixture, a few percent of a season.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Add(long game)
-        {
-            if (Count == Games.Length) Array.Resize(ref Games, Games.Length * 2);
-            Games[Count++] = game;
-        }
-
-        public ReadOnlySpan<long> Span => new(Games, 0, Count);
-    }
 
     private static char[][] NewFormBuffers()
     {
@@ -40,59 +20,42 @@ public partial class League
     }
 
     /// <summary>
-    /// Rebuilds every table of the leagues from the played league fixtures of the schedule and sorts it.
-    /// The schedule is walked once and its fixtures grouped by division, so the work is linear in the
-    /// played fixtures whatever the number of divisions.
+    /// Rebuilds every table of the leagues from the played league fixtures of the schedule and sorts it,
+    /// reading the whole played calendar, so any change to it shows.
     /// </summary>
     public static void RebuildTables(List<League> leagues, Schedule schedule)
     {
-        lock (s_playedByLeague) RebuildTablesLocked(leagues, schedule);
+        lock (s_rebuildGate) RebuildTablesLocked(leagues, schedule, true);
     }
 
-    private static void RebuildTablesLocked(List<League> leagues, Schedule schedule)
+    /// <summary>
+    /// The same rebuild as the day loop plays the calendar: the calendar is read on from where the last
+    /// rebuild left it, the sets whose league fixtures were all played then being taken as they were (unless
+    /// one of them is no longer the same set with the same list of fixtures of the same length at its place).
+    /// A result written again in such a set shows at the next full rebuild. Every fixture the calendar plays
+    /// is played in a set not yet taken, so a season's rebuilds cost what its fixtures do, not their square.
+    /// </summary>
+    public static void RebuildTablesOnFromLast(List<League> leagues, Schedule schedule)
     {
-        var byLeague = s_playedByLeague;
-        var byId = s_playedById;
-        foreach (var list in byLeague.Values) list.Count = 0;
-        for (int i = 0; i < leagues.Count; i++)
-        {
-            int id = leagues[i].LeagueDataID;
-            if (!byLeague.TryGetValue(id, out var list)) byLeague[id] = list = new PlayedGames();
-            if ((uint)id <= ushort.MaxValue) byId[id] = list;
-        }
+        lock (s_rebuildGate) RebuildTablesLocked(leagues, schedule, false);
+    }
 
-        int end = schedule.PlayedSetsEnd();
-        var sets = schedule.schedule;
-        for (int s = 0; s < end; s++)
-        {
-            var fixtures = sets[s].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
-            {
-                var f = fixtures[j];
-                if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
-                int id = f.competitionid;
-                PlayedGames? list = (uint)id <= ushort.MaxValue ? byId[id] : byLeague.GetValueOrDefault(id);
-                if (list != null && Fixture.IsPlayed(f)) list.Add(Pack(f));
-            }
-        }
-
+    private static void RebuildTablesLocked(List<League> leagues, Schedule schedule, bool whole)
+    {
+        var games = schedule.LeagueGames;
+        games.Walk(leagues, schedule.schedule.List, schedule.PlayedSetsEnd(), whole);
         for (int i = 0; i < leagues.Count; i++)
         {
             var league = leagues[i];
-            var played = byLeague[league.LeagueDataID].Span;
-            // Most rebuilds come between two fixture sets, and most divisions played in neither.
-            if (league.IsAsLastRebuilt(played)) continue;
-            league.Tally(played);
+            var played = games.Of(league.LeagueDataID);
+            // Most rebuilds come between two fixture sets, and most divisions played in neither; one that
+            // played has its new games counted on top of the table its last rebuild left.
+            int from = league.GamesAsLastRebuilt(played);
+            if (from == played.Length) continue;
+            league.Tally(played, Math.Max(from, 0));
             SortLeagueTables(league);
             league.RememberRebuild(played);
         }
-
-        for (int i = 0; i < leagues.Count; i++)
-        {
-            int id = leagues[i].LeagueDataID;
-            if ((uint)id <= ushort.MaxValue) byId[id] = null;
-        }
-        foreach (var list in byLeague.Values) list.Count = 0;
     }
 
     // What this table's last rebuild read and left: the games it counted (in calendar order), and its
@@ -102,14 +65,12 @@ public partial class League
     private int rebuiltGameCount = -1;
     private RebuiltTable? rebuilt;
 
-    // Home, away and score of a played game in one number.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long Pack(Fixture f) =>
-        (long)(ushort)f.clubid[0] << 32 | (long)(ushort)f.clubid[1] << 16 | (long)f.score[0] << 8 | f.score[1];
-
-    private bool IsAsLastRebuilt(ReadOnlySpan<long> played) =>
-        rebuilt != null && rebuiltGameCount == played.Length && played.SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, 0, rebuiltGameCount))
-        && rebuilt.Matches(this);
+    // How many of the games the table holds as its last rebuild left it: the count of that rebuild's games
+    // when they begin the games and the table is as it was left, else -1.
+    private int GamesAsLastRebuilt(ReadOnlySpan<long> played) =>
+        rebuilt != null && rebuiltGameCount <= played.Length
+        && played[..rebuiltGameCount].SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, 0, rebuiltGameCount)) && rebuilt.Matches(this)
+            ? rebuiltGameCount : -1;
 
     private void RememberRebuild(ReadOnlySpan<long> played)
     {
@@ -162,19 +123,25 @@ public partial class League
         }
     }
 
-    /// <summary>Clears the counts and counts the fixtures (the played league fixtures of this division, oldest first).</summary>
-    private void Tally(ReadOnlySpan<long> played)
+    /// <summary>
+    /// Counts the fixtures (the played league fixtures of this division, oldest first) from the one at
+    /// <paramref name="from"/>: from the first on cleared counts, from a later one on the counts of the games
+    /// before it, which the table holds.
+    /// </summary>
+    private void Tally(ReadOnlySpan<long> games, int from)
     {
         int n = Math.Min((int)NumClubs, MaxClubs);
         for (int i = 0; i < n; i++)
         {
+            s_formLengths[i] = 0;
+            if (from > 0) continue;
             GamesPld[i] = 0;
             GamesWon[i] = 0;
             GamesDrawn[i] = 0;
             GoalsFor[i] = 0;
             GoalsAgainst[i] = 0;
-            s_formLengths[i] = 0;
         }
+        ReadOnlySpan<long> played = games[from..];
 
         // Club index by club id for the fixture walk; a club listed twice (or an empty place listed
         // more than once) falls back to trying every index, which counts each listing.
@@ -218,7 +185,11 @@ public partial class League
         for (int i = 0; i < n; i++)
         {
             var letters = new ReadOnlySpan<char>(s_formBuffers[i], 0, s_formLengths[i]);
-            if (!letters.SequenceEqual(Form[i].AsSpan())) Form[i] = letters.Length == 0 ? "" : new string(letters);
+            if (from > 0)
+            {
+                if (letters.Length > 0) Form[i] = string.Concat(Form[i].AsSpan(), letters);
+            }
+            else if (!letters.SequenceEqual(Form[i].AsSpan())) Form[i] = letters.Length == 0 ? "" : new string(letters);
         }
     }
 
@@ -390,6 +361,17 @@ public static partial class Helpers
         var season = Game.instance?.g_season;
         if (season == null) return;
         League.RebuildTables(season.Leagues, season.Schedule);
+    }
+
+    /// <summary>
+    /// The tables brought up to the calendar as the day loop plays it: before each fixture set, and in the
+    /// season's end and play-off passes that follow the sets (<see cref="League.RebuildTablesOnFromLast"/>).
+    /// </summary>
+    internal static void CalculateTableEntriesOnFromLast()
+    {
+        var season = Game.instance?.g_season;
+        if (season == null) return;
+        League.RebuildTablesOnFromLast(season.Leagues, season.Schedule);
     }
 
     /// <summary>

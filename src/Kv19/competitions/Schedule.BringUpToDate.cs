@@ -57,7 +57,7 @@ public partial class Schedule
 
             if (Constants.LIVE_SCORES_ENABLED)
             {
-                Helpers.calculateTableEntries();
+                Helpers.CalculateTableEntriesOnFromLast();
                 Matchday.BeginLiveLists(game);
             }
 
@@ -346,7 +346,12 @@ public partial class Schedule
     {
         int country = Game.instance?.ManagedCountry ?? -1;
         var list = schedule.List;
-        for (int s = LowerBound(startingAt); s < list.Count; s++)
+        int s = LowerBound(startingAt);
+        // The sets the last search passed over held nothing of concern; while each is still in its place
+        // with its fixtures, none does now, and the search goes on from where it stopped.
+        s = displaySearch.ResumeAt(list, s, country);
+        displaySearch.Begin(list, s, country);
+        for (; s < list.Count; s++)
         {
             var fixtures = list[s].Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
@@ -357,12 +362,76 @@ public partial class Schedule
                     || f.competitiontype == Constants.CONST_COMPETITION_TYPE_WORLD_CUP
                     || f.countryid == country || IsContinentalSuperCup(f))
                 {
+                    displaySearch.End(s);
                     UnplayedScheduleDateForDisplay = list[s].Date;
                     return;
                 }
             }
         }
+        displaySearch.End(list.Count);
         UnplayedScheduleDateForDisplay = DateTime.MinValue;
+    }
+
+    private readonly DisplaySearch displaySearch = new();
+
+    // The sets a search for the display marker passed over, each with its list of fixtures and their count.
+    private sealed class DisplaySearch
+    {
+        private List<FixtureSet>? list;
+        private int country, first, stop;
+        private FixtureSet[] sets = [];
+        private List<Fixture>[] lists = [];
+        private int[] counts = [];
+
+        /// <summary>Where a search from set <paramref name="from"/> may start: past the sets the last one passed over, when they are as they were.</summary>
+        public int ResumeAt(List<FixtureSet> now, int from, int managedCountry)
+        {
+            if (!ReferenceEquals(list, now) || country != managedCountry || from < first || from > stop || stop > now.Count) return from;
+            for (int s = from; s < stop; s++)
+            {
+                FixtureSet set = now[s];
+                int k = s - first;
+                if (!ReferenceEquals(set, sets[k]) || !ReferenceEquals(set.Fixtures, lists[k]) || set.Fixtures.Count != counts[k]) return from;
+            }
+            return stop;
+        }
+
+        public void Begin(List<FixtureSet> now, int from, int managedCountry)
+        {
+            // Sets resumed past keep their records; the search records the ones it passes from here.
+            if (!ReferenceEquals(list, now) || country != managedCountry || from != stop || first > from)
+            {
+                list = now;
+                country = managedCountry;
+                first = from;
+            }
+            stop = from;
+            scan = now;
+        }
+
+        private List<FixtureSet>? scan;
+
+        /// <summary>The search stopped at set <paramref name="at"/> (the count when it found nothing): every set before it, from the first, passed over.</summary>
+        public void End(int at)
+        {
+            var now = scan!;
+            int size = at - first;
+            if (sets.Length < size)
+            {
+                int n = Math.Max(size, sets.Length * 2);
+                Array.Resize(ref sets, n);
+                Array.Resize(ref lists, n);
+                Array.Resize(ref counts, n);
+            }
+            for (int s = stop; s < at; s++)
+            {
+                FixtureSet set = now[s];
+                sets[s - first] = set;
+                lists[s - first] = set.Fixtures;
+                counts[s - first] = set.Fixtures.Count;
+            }
+            stop = at;
+        }
     }
 
     private static bool IsContinentalSuperCup(Fixture f) =>

@@ -38,7 +38,7 @@ public partial class Season
     private static void EndOfSeason(Game game, int associd)
     {
         var season = game.g_season;
-        Helpers.calculateTableEntries();
+        Helpers.CalculateTableEntriesOnFromLast();
         if (season.CountriesBetweenSeasons.Contains(associd)) return;
         season.CountriesBetweenSeasons.Add(associd);
 

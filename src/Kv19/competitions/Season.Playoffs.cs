@@ -17,7 +17,7 @@ public partial class Season
         var season = game.g_season;
         var schedule = season.Schedule;
         // The last round's results are not in the tables yet: they are rebuilt before each set is played.
-        Helpers.calculateTableEntries();
+        Helpers.CalculateTableEntriesOnFromLast();
         foreach (var league in season.Leagues)
         {
             if (league.AssocID != associd) continue;

@@ -175,6 +175,8 @@ public partial class Association
     /// The clubs of the top division: the data's list until the country's first season has ended, then
     /// the country's clubs that are in the top division today, at most the division's size.
     /// </summary>
+    private static byte[] divisionScratch = [];
+
     public static List<short> GetTopDivisionClubs(int id)
     {
         var top = GetTopDivision(id);
@@ -184,8 +186,10 @@ public partial class Association
 
         var result = new List<short>();
         var clubs = GetClubList(id);
+        if (divisionScratch.Length < clubs.Count) divisionScratch = new byte[Math.Max(clubs.Count, divisionScratch.Length * 2)];
+        Club.GetDivisions(game, clubs, divisionScratch);
         for (int i = 0; i < clubs.Count && result.Count < top.NumTeams; i++)
-            if (Club.GetDivision(clubs[i], game.CurrentDate) == 0) result.Add(clubs[i]);
+            if (divisionScratch[i] == 0) result.Add(clubs[i]);
         return result;
     }
 

@@ -178,16 +178,69 @@ public partial class Club
     {
         int d = GetStartDivision(game, clubID);
         if (game == null) return (byte)d;
+        return ReplayDivision(game, clubID, d, theDate, null);
+    }
+
+    /// <summary>
+    /// The divisions today of clubs of one association (<see cref="GetDivision(Game, short, DateTime)"/> for
+    /// each), reading the world's divisions and the association's season dates once for them all rather than
+    /// once a club.
+    /// </summary>
+    internal static void GetDivisions(Game game, List<short> clubs, byte[] into)
+    {
+        byte[] start = StartDivisions(game);
+        List<DateTime> nextStarts = nextStartsScratch;
+        nextStarts.Clear();
+        for (int i = 0; i < clubs.Count; i++) into[i] = ReplayDivision(game, clubs[i], start[(ushort)clubs[i]], DateTime.MinValue, nextStarts);
+        nextStarts.Clear();
+    }
+
+    private static readonly List<DateTime> nextStartsScratch = new();
+    private static readonly byte[] startDivisionScratch = new byte[ushort.MaxValue + 1];
+    private static short lastAssociationOfReplay;
+
+    // The start division of every club id, as GetStartDivision answers for it: the first league listing it wins.
+    private static byte[] StartDivisions(Game game)
+    {
+        byte[] start = startDivisionScratch;
+        Array.Fill(start, byte.MaxValue);
+        foreach (var league in game.g_LeagueData.Values)
+        {
+            var ids = league.ClubIDs;
+            for (int k = 0; k < ids.Count; k++)
+            {
+                ref byte d = ref start[(ushort)ids[k]];
+                if (d == byte.MaxValue) d = (byte)(league.Division - 1);
+            }
+        }
+        return start;
+    }
+
+    // The start division moved by the association's finished seasons whose next season had begun by the date.
+    // The date each log's next season starts may be kept in nextStarts for clubs of one association.
+    private static byte ReplayDivision(Game game, short clubID, int d, DateTime theDate, List<DateTime>? nextStarts)
+    {
         if (theDate == DateTime.MinValue) theDate = game.CurrentDate;
         int a = GetAssociationID(game, clubID);
         if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
+        if (nextStarts != null && nextStarts.Count > 0 && lastAssociationOfReplay != a) nextStarts.Clear();
         for (int i = 0; i < logs.Count; i++)
         {
             var log = logs[i];
             // A club outside the logged divisions has nothing to replay.
             if (log == null || d >= log.Leagues.Count) break;
             var p = log.Leagues[d];
-            DateTime next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(log.SeasonID)));
+            DateTime next;
+            if (nextStarts != null && i < nextStarts.Count) next = nextStarts[i];
+            else
+            {
+                next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(log.SeasonID)));
+                if (nextStarts != null && i == nextStarts.Count)
+                {
+                    nextStarts.Add(next);
+                    lastAssociationOfReplay = (short)a;
+                }
+            }
             if (next > theDate) break;
             if (d > 0 && Lists(p.PromotedClubs, 8, clubID))
             {
