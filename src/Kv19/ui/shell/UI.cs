@@ -102,6 +102,7 @@ public partial class UI : Behaviour
         musicToast = overlayCanvas?.Find("MusicToast")?.Get<Toast>();
         Platform.Toasts = UiToasts.Instance;
         ModalController.WireShellHooks();
+        WireGameHooks();
 
         if (isIPhoneX && overlayCanvas != null)
         {
