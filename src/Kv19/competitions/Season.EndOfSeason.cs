@@ -52,7 +52,8 @@ public partial class Season
         if (usersCountry)
         {
             game.g_thingsThatHaveHappenedThisSeason = new OrderedDictionary<int, int>();
-            YouthAcademy.GetPromotedYouthPlayers().Clear();
+            // Cleared with its unviewed count, so no badge is left for players no longer listed.
+            YouthAcademy.ClearYouthPlayersList();
         }
 
         var divisions = new List<League>();
