@@ -198,6 +198,8 @@ public partial class Game
         manager.ClubID = clubID;
         Club.ManagersMoved();
         if (managerID != 0) return;
+        // The old club's pending moves stay as they are; the market is told of the move all the same.
+        if (oldClub != 0) Transfers.RemovePendingTransfersForClub(oldClub, true);
         if (clubID != 0)
         {
             if (game.ManagedClub == null || game.ManagedClub.Length <= game.g_currUser) game.ManagedClub = new ManagedClub[game.g_currUser + 1];
