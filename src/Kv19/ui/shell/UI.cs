@@ -296,9 +296,8 @@ public partial class UI : Behaviour
         if (topBar.Exists())
         {
             topBar.SetActive(true);
-            string? page = ScreenPageName(screenID);
-            if (page == null) Debug.LogError("Screen ID '" + screenID + "' not found in Constants.ScreenNames!");
-            else topBar.SetText("PageName", page);
+            if (!Translation.TranslateScreenName(topBar.Find("PageName"), screenID))
+                Debug.LogError("Screen ID '" + screenID + "' not found in Constants.ScreenNames!");
         }
         if (Game.isDesktop)
         {
