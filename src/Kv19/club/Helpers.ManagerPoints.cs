@@ -9,5 +9,5 @@ public static partial class Helpers
         new("action", "updatemanagerpoints"),
         new("managerpoints", "25"),
         new("custid", Prefs.GetString(Constants.PREFS_SERVER_CID)),
-    }, null);
+    }, updateManagerPointsCallback);
 }

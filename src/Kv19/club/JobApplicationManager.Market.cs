@@ -123,8 +123,7 @@ public partial class JobApplicationManager
     {
         Game game = World;
         DateTime today = game.CurrentDate;
-        if (game.GetCurrentUserClub() is { } managed)
-            managed.messages.RemoveAll(m => m.Type == Constants.CONST_MESSAGE_TYPE_JOB_APPLICATION_ACCEPT && m.Date.AddDays(AcceptanceDays) > today);
+        if (game.GetCurrentUserClub() != null) InboxScreen.DeleteOldJobOffers();
         foreach (int club in currentClubs.Keys)
             prevClubs.TryAdd(club, today);
         currentClubs.Clear();

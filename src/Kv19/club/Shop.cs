@@ -61,6 +61,16 @@ public static partial class Shop
         return shopPurchaseManager.GetShopPrices();
     }
 
+    /// <summary>The store said it cannot start: nothing can be bought from it this run.</summary>
+    public static bool PurchasesUnavailable
+    {
+        get
+        {
+            shopPurchaseManager ??= new ShopPurchaseManager(StoreProducts.Keys);
+            return shopPurchaseManager.InitialisationFailed;
+        }
+    }
+
     /// <summary>Starts a store purchase; nothing is granted until the store reports it complete.</summary>
     public static void PurchaseInAppProduct(string id, Widget? source)
     {

@@ -127,7 +127,7 @@ public partial class ContinentalComp
         }
 
         if (competitionid == Constants.CONTICOMP_COPA_LIBERTADORES || competitionid == Constants.CONTICOMP_COPA_SUBAMERICA)
-            return RandomFree(top, c => clubs.Contains(c));
+            return ShuffledFree(top, () => position - 1, c => clubs.Contains(c));
         return 0;
     }
 
@@ -138,7 +138,7 @@ public partial class ContinentalComp
         if (log != null && log.CupWinners.Count > 0 && Exists(log.CupWinners[0])) return log.CupWinners[0];
         var top = LeagueData.GetLeague(1, countryID);
         if (competitionid == Constants.CONTICOMP_UEFA_EUROPA_LEAGUE && top != null)
-            return RandomFree(top, c => clubs.Contains(c));
+            return ShuffledFree(top, () => World.Random.GetRand(0, top.ClubIDs.Count - 1), c => clubs.Contains(c));
         return 0;
     }
 
@@ -167,8 +167,13 @@ public partial class ContinentalComp
         return list.Select(x => x.Club).ToList();
     }
 
-    /// <summary>A club of the division drawn from the generator that is not taken; 0, logged, when every club is.</summary>
-    internal static short RandomFree(LeagueData division, Func<short, bool> taken)
+    /// <summary>
+    /// A free club of the division: its club list is shuffled in place with the game's generator and the
+    /// club at the entry given (taken again after each shuffle; an entry past the end counts round from
+    /// the start) is taken, again and again until a free one comes up. 0, logged, when every club is taken.
+    /// The shuffled order stays on the division.
+    /// </summary>
+    internal static short ShuffledFree(LeagueData division, Func<int> entry, Func<short, bool> taken)
     {
         var ids = division.ClubIDs;
         bool any = false;
@@ -179,12 +184,17 @@ public partial class ContinentalComp
             Debug.LogError("ContinentalComp - no free club left in league " + division.LeagueID.ToString(CultureInfo.InvariantCulture));
             return 0;
         }
-        var rng = World.Random;
-        while (true)
+        // Shuffles reach every order in the end; the bound only guards against a generator stuck on one value.
+        for (int tries = 0; tries < 100_000; tries++)
         {
-            short c = ids[rng.GetRand(0, ids.Count - 1)];
+            ids.Shuffle();
+            int at = entry();
+            short c = ids[((at % ids.Count) + ids.Count) % ids.Count];
             if (Exists(c) && !taken(c)) return c;
         }
+        foreach (short c in ids)
+            if (Exists(c) && !taken(c)) return c;
+        return 0;
     }
 
     /// <summary>Whether a club already has a European place this season: Europa League qualifiers or groups, Champions League qualifiers, groups or play-off entrants.</summary>
@@ -275,7 +285,7 @@ public partial class ContinentalComp
                 int c = CountryWithLeague(code);
                 if (c < 0) continue;
                 short b = row.Key < 0 ? GetCupWinnerClub(c) : GetClubFromLeaguePosition(c, row.Key);
-                if (!Exists(b) || Taken(b)) b = RandomFree(LeagueData.GetLeague(1, c)!, Taken);
+                if (!Exists(b) || Taken(b)) b = ShuffledFree(LeagueData.GetLeague(1, c)!, () => 5, Taken);
                 AddClub(clubs, b);
             }
     }

@@ -133,12 +133,13 @@ public partial class ContinentalComp
         return 0;
     }
 
-    // A league place: the club there when free, else a random free club of the division; none when all are taken.
+    // A league place: the club there when free, else the club at that place of the division's list as
+    // shuffled until a free one stands there; none when all are taken.
     private short PlaceOrRandomFree(int country, int position)
     {
         short b = GetClubFromLeaguePosition(country, position);
         if (Exists(b) && !TakenInEurope(b)) return b;
-        return RandomFree(LeagueData.GetLeague(1, country)!, TakenInEurope);
+        return ShuffledFree(LeagueData.GetLeague(1, country)!, () => position - 1, TakenInEurope);
     }
 
     // Shuffles the entrants and pairs them over two legs; an odd last club goes through without a tie.

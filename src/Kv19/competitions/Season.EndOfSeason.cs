@@ -52,7 +52,8 @@ public partial class Season
         if (usersCountry)
         {
             game.g_thingsThatHaveHappenedThisSeason = new OrderedDictionary<int, int>();
-            YouthAcademy.GetPromotedYouthPlayers().Clear();
+            // Cleared with its unviewed count, so no badge is left for players no longer listed.
+            YouthAcademy.ClearYouthPlayersList();
         }
 
         var divisions = new List<League>();
@@ -178,7 +179,7 @@ public partial class Season
         int prize = Economy.AwardPrizeMoney4League(p);
         if (league != null)
         {
-            short top = ClubAt(league, 0);
+            short top = League.GetCurrentTopClub(league.LeagueDataID);
             Messages.Add(Constants.CONST_MESSAGE_TYPE_COMPS_WON_LEAGUE, top, (int)league.LeagueDataID);
             Trophy.AddToTrophyWinList(top, game.CurrentDate.Year, LeagueData.GetName(league.LeagueDataID), league.LeagueDataID);
         }

@@ -226,12 +226,24 @@ public static partial class Translation
     public static string GetLanguageISOCultureCode(string? displayName)
         => displayName != null && CultureCodes.TryGetValue(displayName, out string? code) ? code : "en-US";
 
-    /// <summary>The culture of the language the player chose, for dates shown in it; the invariant one when the system lacks it.</summary>
+    /// <summary>
+    /// The culture of the language the player chose, for dates shown in it: the stored language code's locale
+    /// ("en_EN" gives en-GB, "ja_JP" ja-JP); a stored display name ("Deutschland") its own culture; "en-US"
+    /// with nothing stored; the invariant one when the system lacks the culture.
+    /// </summary>
     public static System.Globalization.CultureInfo ChosenLanguageCulture()
     {
+        string stored = Prefs.GetString(Constants.PREF_LANG);
+        string culture;
+        if (Constants.AVAILABLE_LANGUAGES.ContainsKey(stored))
+        {
+            string locale = stored.Replace('_', '-');
+            culture = locale == "en-EN" ? "en-GB" : locale;
+        }
+        else culture = GetLanguageISOCultureCode(stored);
         try
         {
-            return System.Globalization.CultureInfo.GetCultureInfo(GetLanguageISOCultureCode(Prefs.GetString(Constants.PREF_LANG)));
+            return System.Globalization.CultureInfo.GetCultureInfo(culture);
         }
         catch (System.Globalization.CultureNotFoundException)
         {

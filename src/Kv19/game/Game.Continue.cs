@@ -157,6 +157,8 @@ public partial class Game
             else if (nextScreen != -1) shell.ChangeScreen(nextScreen);
             else if (g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_OFF) shell.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
             Tutorial.ContinueEnded(this);
+            // The club points a press earned show on the overview's badge.
+            shell.UpdateClubPointsBlobs();
         }
         ServeContinueDialog();
     }
@@ -172,7 +174,9 @@ public partial class Game
         {
             showLevelUpModalOnContinue = false;
             OpenDialog?.Invoke(ContinueDialog.LevelUp);
+            UI.instance?.UpdateTopBar();
             UI.instance?.updateBottomBar();
+            UI.instance?.UpdateClubPointsBlobs();
             TrackEvent("managerlevelup" + ManagerLevel.ToString(CultureInfo.InvariantCulture), 0);
             return ContinueDialog.LevelUp;
         }

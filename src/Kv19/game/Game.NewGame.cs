@@ -143,6 +143,8 @@ public partial class Game
         g_clubRating = ClubRatingBand(Helpers.GetClubValue(club));
         // A career loaded into this world earlier left its applications, offers and blocked clubs here.
         jobApplicationManager = new JobApplicationManager(new DateTime(2018, 7, 1));
+        // And its tutorial flags: the new career takes the scene's tutorial, or a fresh one without a scene.
+        tutorial = UI.instance?.getTutorialObject() ?? new Tutorial();
         // Per-save counters of an earlier career in this process would otherwise reach the first save.
         NumGamesPlayedThisSave = NumSeasonsPlayedThisSave = NumTimesPromotedThisSave = 0;
         NumTimesRelegatedThisSave = NumLeaguesWonThisSave = NumCupsWonThisSave = 0;
@@ -197,6 +199,8 @@ public partial class Game
         manager.ClubID = clubID;
         Club.ManagersMoved();
         if (managerID != 0) return;
+        // The old club's pending moves stay as they are; the market is told of the move all the same.
+        if (oldClub != 0) Transfers.RemovePendingTransfersForClub(oldClub, true);
         if (clubID != 0)
         {
             if (game.ManagedClub == null || game.ManagedClub.Length <= game.g_currUser) game.ManagedClub = new ManagedClub[game.g_currUser + 1];

@@ -80,8 +80,10 @@ public partial class Game
             if (league.Division != 1 || league.SeasonOneStart != currentMonth) continue;
             assocsToRetire.Add(league.AssociationID);
             string country = g_CountryData.TryGetValue(league.AssociationID, out CountryData? c) ? c.Name : "";
-            Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() Adding Country to assocsToRetire List: " + country
-                + " (" + league.AssociationID.ToString(CultureInfo.InvariantCulture) + ")");
+            string added = "Game::ProcessMonthsRetirementsAndRespawns() Adding Country to assocsToRetire List: " + country
+                + " (" + league.AssociationID.ToString(CultureInfo.InvariantCulture) + ")";
+            Debug.Log(added);
+            DebugTools.AddRespawnLogMessage(added);
         }
         if (currentMonth == 8)
         {

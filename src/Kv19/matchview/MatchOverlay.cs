@@ -8,7 +8,8 @@ public sealed class MatchOverlay : Behaviour
 {
     public Widget? overview2Dbtn, overviewUI;
     public bool overviewOn;
-    private static Action? continueHandler;
+    // One handler for every overlay, so a second set-up can take off the one the first added.
+    private static readonly Action continueHandler = static () => SceneManager.Find("PitchHolder")?.Get<SeController>()?.LoadBackToMainMenu();
     private Animator? animator;
 
     protected internal override void Start()
@@ -46,7 +47,6 @@ public sealed class MatchOverlay : Behaviour
             g.Interactable = true;
             g.BlocksRaycasts = true;
         }
-        continueHandler ??= static () => SceneManager.Find("PitchHolder")?.Get<SeController>()?.LoadBackToMainMenu();
         if (end.Get<Button>() is { } button)
         {
             button.onClick.RemoveListener(continueHandler);

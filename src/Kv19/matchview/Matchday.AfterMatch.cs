@@ -81,6 +81,20 @@ public static partial class Matchday
 
         int games = game.ManagedProfile.GetGamesPlayedCurrentClubTotal();
         if (!game.showRateAppModalOnContinue && (games % 10 == 0 || games <= 4)) game.showFacebookModalOnContinue = true;
+        KeepCleanSheetRun(game, user, own, other);
+    }
+
+    /// <summary>
+    /// The user's club's run of clean-sheet wins: a goal conceded ends it, a win to nil adds to it, a goalless
+    /// draw counts 1 for the achievement check, which then ends the run.
+    /// </summary>
+    public static void KeepCleanSheetRun(Game game, short user, int scored, int conceded)
+    {
+        if (!game.g_ClubData.TryGetValue(user, out Club? club) || club == null) return;
+        if (conceded > 0) club.cleanSheetsTally = 0;
+        else if (scored > 0) club.cleanSheetsTally = unchecked((byte)(club.cleanSheetsTally + 1));
+        else club.cleanSheetsTally = 1;
+        Achievements.SetCleanSheetAchievement(club.cleanSheetsTally, user, scored > conceded);
     }
 
     /// <summary>

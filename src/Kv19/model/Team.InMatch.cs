@@ -130,7 +130,7 @@ public partial class Team
             flags |= Reshuffle(tmix, info, action, red.plyoff);
         }
 
-        PickDuties(tm, inMatch: true);
+        SetPlyInstructions(tm, World.CurrentDate);
         return flags;
     }
 

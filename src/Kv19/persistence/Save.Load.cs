@@ -158,6 +158,9 @@ public static partial class Save
         ManagerTraits.availableTraits.Clear();
         ManagerTraits.fillLevelManagerTraits();
         Messages.RebuildAfterLoad();
+        // The managed squad repaired before the fixes for older saves look at it.
+        Game.CheckManagedClubPlayers();
+        Game.CheckManagedRetiredPlayers();
         if (saveVersion <= 5) HotFixes.PlayerContractHotFix();
         HotFixes.DeleteOldTransferBidsHotFix();
         short club = game.GetCurrentUserClubID();

@@ -9,7 +9,8 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
 {
     protected override void WriteFields(Club v, SaveWriter w)
     {
-        v.ViceCaptain = unchecked((short)(v.winTally + 256 * v.unbeatenTally));
+        // The vice-captain field holds 16 bits: the clean-sheet run does not fit and is not kept.
+        v.ViceCaptain = unchecked((short)Matchday.EncodeWinningAndUnbeatenStreak(v.winTally, v.unbeatenTally, v.cleanSheetsTally));
         w.WriteShort(v.ClubDataID);
         w.WriteString(v.Name);
         w.WriteShort(v.CountryDataID);
@@ -98,10 +99,10 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         v.HomeShortsColour2 = r.ReadString();
         v.AwayShortsColour1 = r.ReadString();
         v.AwayShortsColour2 = r.ReadString();
-        ushort streaks = unchecked((ushort)v.ViceCaptain);
-        v.winTally = (byte)(streaks & 0xFF);
-        v.unbeatenTally = (byte)(streaks >> 8);
-        v.cleanSheetsTally = 0;
+        int[] streaks = Matchday.DecodeWinningStreakAndUnbeatenStreak(unchecked((ushort)v.ViceCaptain));
+        v.winTally = (byte)streaks[0];
+        v.unbeatenTally = (byte)streaks[1];
+        v.cleanSheetsTally = (byte)streaks[2];
     }
 }
 

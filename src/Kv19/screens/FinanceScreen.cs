@@ -20,6 +20,7 @@ public class FinanceScreen : Behaviour
     /// <summary>The two budget texts under the panel a budget slider is given.</summary>
     public const string WageBudgetTextPath = "WageBudget/Value";
     public const string TransferBudgetTextPath = "TransferBudget/Value";
+    public const string DialogWageBudgetTextPath = "WageBudget/CurrentValue", DialogTransferBudgetTextPath = "TransferBudget/CurrentValue";
     public const string BuyButtonPath = "Summary/BuyBtn";
 
     private static readonly Color32 Red = new(0xE5, 0x48, 0x4D, 255), Green = new(0x2E, 0xC2, 0x7E, 255);
@@ -101,9 +102,22 @@ public class FinanceScreen : Behaviour
         slider.MinValue = 0;
         slider.MaxValue = 1;
         slider.onValueChanged.RemoveAllListeners();
-        // Showing the screen moves no money: the stored split only places the slider.
-        slider.SetValueWithoutNotify(club.BudgetSplit != 0 ? club.BudgetSplit : WageShare(baseWages, baseTransfers));
-        ShowSliderValue(slider);
+        if (club.BudgetSplit != 0)
+        {
+            // The split last chosen is the club's standing choice: the budgets are shared out by it again.
+            // What the single-precision split alone moves (a millionth of the money) is no change of the club's.
+            var (wageBudget, transferBudget, split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
+            slider.SetValueWithoutNotify(club.BudgetSplit);
+            ChangeBudgets(slider, panel, baseWages, baseTransfers, wages, -1);
+            double rounding = Math.Max(1, (baseWages + baseTransfers) * 1e-6);
+            if (Math.Abs(club.WageBudget - wageBudget) < rounding && Math.Abs(club.TransferBudget - transferBudget) < rounding)
+                (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wageBudget, transferBudget, split);
+        }
+        else
+        {
+            slider.SetValueWithoutNotify(WageShare(baseWages, baseTransfers));
+            ShowSliderValue(slider);
+        }
         slider.onValueChanged.AddListener(_ => ChangeBudgets(slider, panel, baseWages, baseTransfers, wages, -1));
     }
 
@@ -138,9 +152,12 @@ public class FinanceScreen : Behaviour
         if (panel != null)
         {
             bool dialog = ModalController.modalController?.modalPanelActive == true;
-            if (panel.Find(WageBudgetTextPath) != null)
-                panel.SetText(WageBudgetTextPath, dialog ? Helpers.GetLongValueText(club.WageBudget / 52, true) : Money(club.WageBudget / 52));
-            if (panel.Find(TransferBudgetTextPath) != null) panel.SetText(TransferBudgetTextPath, Money(club.TransferBudget));
+            // The screen's panel and the budget dialog's name their value texts differently.
+            string wageText = panel.Find(WageBudgetTextPath) != null ? WageBudgetTextPath : DialogWageBudgetTextPath;
+            string transferText = panel.Find(TransferBudgetTextPath) != null ? TransferBudgetTextPath : DialogTransferBudgetTextPath;
+            if (panel.Find(wageText) != null)
+                panel.SetText(wageText, dialog ? Helpers.GetLongValueText(club.WageBudget / 52, true) : Money(club.WageBudget / 52));
+            if (panel.Find(transferText) != null) panel.SetText(transferText, Money(club.TransferBudget));
         }
         club.BudgetSplit = v;
         ShowSliderValue(slider);
@@ -150,6 +167,12 @@ public class FinanceScreen : Behaviour
     public static void ShowSliderValue(Slider slider)
     {
         Widget w = slider.Widget;
+        // A slider without the screen's fill area (the budget dialog's) is drawn the dialogs' way.
+        if (w.Find("Fill Area") == null)
+        {
+            ModalController.ShowSliderAt(slider);
+            return;
+        }
         float n = slider.NormalizedValue;
         Image? fill = w.Find("Fill Area/Fill")?.Get<Image>();
         if (fill != null)

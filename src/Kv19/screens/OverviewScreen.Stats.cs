@@ -171,24 +171,6 @@ public partial class OverviewScreen
         return tint;
     }
 
-    /// <summary>The positions at which each continental competition's places of a top division end, counted on from one to the next.</summary>
-    public static List<int> ContinentalPlaces(League league)
-    {
-        var places = new List<int>();
-        if (league.Division != 1) return places;
-        Game game = World;
-        foreach (int k in ContinentalComp.GetCompList(CountryData.GetContinent(game, league.AssocID)))
-        {
-            if (!game.g_continentalCompetitions.TryGetValue(k, out ContinentalComp? comp)) continue;
-            ContinentalCompAssocInfo? entry = comp.associations.Find(a => a.associd == league.AssocID);
-            if (entry == null) continue;
-            int n = entry.minteams - (k == 1 ? 1 : 0);
-            if (n < 1) continue;
-            places.Add(n + (places.Count > 0 ? places[^1] : 0));
-        }
-        return places;
-    }
-
     private static readonly Color32 RowColour = new(0x22, 0x2C, 0x3A, 0xFF);
 
     /// <summary>Nine rows of the club's division around the club, its own row marked; rows a smaller division lacks are hidden.</summary>
@@ -204,7 +186,7 @@ public partial class OverviewScreen
         int p = league == null ? 0 : Club.GetLeaguePosition(clubID);
         // A club in no division of the season, or a division under nine clubs, shows only the rows it fills.
         int first = p < 1 ? 1 : FirstShownPosition(p, n);
-        List<int> continental = league == null ? new List<int>() : ContinentalPlaces(league);
+        List<int> continental = league == null ? new List<int>() : LeagueTablesScreen.GetContPlaces(league);
         for (int k = 0; k < LeagueRows; k++)
         {
             Widget? row = screen.Find(LeagueRowsPath + "/LeagueTableRow" + (k + 1).ToString(CultureInfo.InvariantCulture));
@@ -221,7 +203,7 @@ public partial class OverviewScreen
     }
 
     public void drawLeagueRow(Widget currRow, League league, int ClubID, int index, int pos) =>
-        drawLeagueRow(currRow, league, ClubID, index, pos, ContinentalPlaces(league));
+        drawLeagueRow(currRow, league, ClubID, index, pos, LeagueTablesScreen.GetContPlaces(league));
 
     private void drawLeagueRow(Widget row, League league, int club, int index, int pos, List<int> continental)
     {

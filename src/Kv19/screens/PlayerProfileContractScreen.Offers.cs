@@ -107,10 +107,57 @@ public partial class PlayerProfileContractScreen
             fee = earlierLoan.monthlyfee;
             duration = earlierLoan.duration;
         }
-        if (sellOn is >= 0 and <= 50) transferBid.sellonpercentage = (short)sellOn;
-        loanBid.monthlyfee = (int)Math.Clamp(fee, 0, 10_000_000);
-        loanBid.duration = duration;
+        SetSellOnPercentage(sellOn);
+        SetLoanFeeAmount(fee);
+        SetLoanDuration(duration);
     }
+
+    /// <summary>The scratch bid's sell-on percentage; a value outside 0 to 50 is ignored.</summary>
+    public void SetSellOnPercentage(int percentage)
+    {
+        if (percentage is >= 0 and <= 50) transferBid.sellonpercentage = (short)percentage;
+    }
+
+    /// <summary>The scratch loan's monthly fee, held to 0 .. 10,000,000 and cut to a whole number.</summary>
+    public void SetLoanFeeAmount(double fee) => loanBid.monthlyfee = (int)Math.Clamp(fee, 0, 10_000_000);
+
+    public void SetLoanDuration(int duration) => loanBid.duration = (short)duration;
+
+    /// <summary>The scratch loan's duration from a dropdown of the loan lengths; an index past them changes nothing.</summary>
+    public void ChangeLoanDuration(Dropdown dropdown)
+    {
+        int at = dropdown.Value;
+        if (loanDurationAmounts != null && at >= 0 && at < loanDurationAmounts.Length) SetLoanDuration(loanDurationAmounts[at]);
+    }
+
+    /// <summary>The scratch bid's sell-on percentage from a dropdown whose option texts are the percentages.</summary>
+    public void ChangeSellOnPercentage(Dropdown dropdown)
+    {
+        int at = dropdown.Value;
+        if (at >= 0 && at < dropdown.Options.Count
+            && int.TryParse(dropdown.Options[at].TrimEnd('%'), NumberStyles.Integer, CultureInfo.InvariantCulture, out int p))
+            SetSellOnPercentage(p);
+    }
+
+    // The profile dialog's action buttons and home follow a bid placed or taken back.
+    private static PlayerProfileScreen? ProfileDialog =>
+        ModalController.modalController?.playerProfileScreen is { Widget.IsDestroyed: false } profile ? profile : null;
+
+    private static void RedrawHomeIfShown()
+    {
+        UI? ui = UI.instance;
+        if (ui != null && ui.g_currentscreen == Constants.CLUB_OVERVIEW_SCREEN) ui.overviewScreen?.DrawOverviewScreen(0);
+    }
+
+    // Submitted: the editing controls of the options go, the withdraw button comes; withdrawn, the reverse.
+    private static void ShowEditing(Widget? options, bool editing, params string[] paths)
+    {
+        if (options == null) return;
+        foreach (string path in paths) options.Find(path)?.SetActive(editing);
+        options.Find("WithdrawBtn")?.SetActive(!editing);
+    }
+
+    private bool transferSliderShown;
 
     /// <summary>Places the typed fee as a bid, unless it is above what the club can spend.</summary>
     public void SubmitTransferBid()
@@ -126,11 +173,16 @@ public partial class PlayerProfileContractScreen
             return;
         }
         if (!Transfers.placeTransferBid(club.ClubID, playerID, fee)) return;
-        if (fee > club.TransferBudget) ManagedClub.AdjustTransferBudget(club, fee, null);
+        if (fee > club.TransferBudget) ManagedClub.AdjustTransferBudget(club, fee, transferSlider);
         Toast(Translation.GetText("transfer-bid-placed"));
-        submitTransferBtn?.Widget.SetActive(false);
-        autoAdjustBtn?.Widget.SetActive(false);
-        withdrawTransferBtn?.Widget.SetActive(true);
+        signPlayerBtn?.SetActive(false);
+        cashInjectionBtn?.SetActive(false);
+        // The layout may keep the slider folded away; withdrawing brings back what was there.
+        transferSliderShown = transferOptions?.Find("Slider")?.ActiveSelf == true;
+        ShowEditing(transferOptions, false, "ConfirmBtn", "AutoAdjustBtn", "Slider", "TransferBudget", "WageBudget");
+        ProfileDialog?.RefreshActionTabButtons();
+        ProfileDialog?.ShowOtherPlayerActionTabs();
+        RedrawHomeIfShown();
     }
 
     /// <summary>Takes the user's bid back and shows a fresh transfer view.</summary>
@@ -138,9 +190,17 @@ public partial class PlayerProfileContractScreen
     {
         Transfers.withdrawTransferBid(playerID, 1);
         Toast(Translation.GetText("offer-withdrawn"));
-        submitTransferBtn?.Widget.SetActive(true);
-        autoAdjustBtn?.Widget.SetActive(true);
-        withdrawTransferBtn?.Widget.SetActive(false);
+        signPlayerBtn?.SetActive(true);
+        cashInjectionBtn?.SetActive(true);
+        ShowEditing(transferOptions, true, "ConfirmBtn", "AutoAdjustBtn", "TransferBudget", "WageBudget");
+        transferOptions?.Find("Slider")?.SetActive(transferSliderShown);
+        ProfileDialog?.RefreshActionTabButtons();
+        ProfileDialog?.HideOfferContractBtn();
+        if (UI.instance?.g_currentscreen == Constants.CLUB_OVERVIEW_SCREEN)
+        {
+            RedrawHomeIfShown();
+            ModalController.modalController?.CloseInboxMessageModal();
+        }
         DrawTransferContent();
     }
 
@@ -170,8 +230,10 @@ public partial class PlayerProfileContractScreen
                 && Transfers.placeLoanBid(club, playerID, fee, duration))
             {
                 Toast(Translation.GetText("loan-bid-placed"));
-                submitLoanBtn?.Widget.SetActive(false);
-                withdrawLoanBtn?.Widget.SetActive(true);
+                ShowEditing(loanOptions, false, LoanEditingPaths);
+                transferOptions?.Find("WageBudget")?.SetActive(false);
+                ProfileDialog?.RefreshActionTabButtons();
+                RedrawHomeIfShown();
                 return;
             }
         }
@@ -188,9 +250,13 @@ public partial class PlayerProfileContractScreen
         Transfers.withdrawLoanBid(playerID, 1);
         Transfers.withdrawTransferBid(playerID, 1);
         Toast(Translation.GetText("loan-bid-withdrawn"));
-        submitLoanBtn?.Widget.SetActive(true);
-        withdrawLoanBtn?.Widget.SetActive(false);
+        ShowEditing(loanOptions, true, LoanEditingPaths);
+        transferOptions?.Find("WageBudget")?.SetActive(true);
+        ProfileDialog?.RefreshActionTabButtons();
+        RedrawHomeIfShown();
     }
+
+    private static readonly string[] LoanEditingPaths = { "ConfirmBtn", "Wages", "ClubWages", "Slider", "AutoAdjustBtn", "WageBudget", "TransferBudget" };
 
     // ----- contract negotiation -----
 

@@ -50,6 +50,10 @@ public static partial class Settings
     {
         UI.instance?.CheckForAndCreateScreenIfNeeded(Constants.TRAINING_SCREEN);
         Game game = Game.GetInstance();
+        // The switch's effect is the training report's close button, which lets a drill run again today.
+        TrainingScreen? screen = UI.instance?.trainingScreen;
+        if (game.debugUnlimitedTraining) screen?.DisableUnlimitedTraining();
+        else screen?.EnableUnlimitedTraining();
         game.debugUnlimitedTraining = !game.debugUnlimitedTraining;
         label.Value = game.debugUnlimitedTraining ? "ON" : "OFF";
     }

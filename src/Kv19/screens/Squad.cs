@@ -177,7 +177,8 @@ public partial class Squad : Behaviour
         var result = new List<int>();
         Game? game = Game.instance;
         if (game == null) return result;
-        foreach (Transfer t in game.g_transferhistory)
+        // The club's own completed moves, as the club's transfer records list them.
+        foreach (Transfer t in Transfers.getClubTransfersCompleted((short)clubID, false))
         {
             if (t.Amount == -1 && t.ClubIDOld == clubID && t.LoanEndDate > game.CurrentDate)
             {

@@ -184,7 +184,7 @@ public sealed partial class SquadList : Component
         DateTime expiry = Player.GetContractExpiryDate(id);
         content.SetText("YearsLeft", Helpers.GetTimeRemaining(now, expiry));
         content.SetText("ExpireDate", Helpers.FormatShortDateForVersion(expiry));
-        content.SetText("PlayerInfoBox", InfoBadge(id, now));
+        Player.DrawInfoTag(row, Player.GetPlayerInfoTag(id, (short)clubID, nextCompetition.Type, nextCompetition.ID, now));
         BindRow(row, id);
     }
 
@@ -209,13 +209,22 @@ public sealed partial class SquadList : Component
         b.onClick.AddListener(Pressed);
     }
 
-    // The row's status word: injured, suspended, or on loan here.
-    private string InfoBadge(int id, DateTime now)
+    // The competition of the drawn club's next fixture, which the suspended tag is for; looked up once a
+    // day per club rather than once a row.
+    private (DateTime Date, int Club, int Type, int ID) nextCompetitionCache = (DateTime.MinValue, -1, -1, -1);
+
+    private (int Type, int ID) nextCompetition
     {
-        if (Player.IsInjured(id, now)) return Translation.GetText("injured");
-        if (Player.GetClubID(id) != clubID) return Translation.GetText("loaned-out");
-        if (PlayerData.GetOnLoan(id)) return Translation.GetText("on-loan");
-        return "";
+        get
+        {
+            Game game = World;
+            if (nextCompetitionCache.Date != game.CurrentDate || nextCompetitionCache.Club != clubID)
+            {
+                Fixture? next = game.GetNextFixture(clubID)?.fixture;
+                nextCompetitionCache = (game.CurrentDate, clubID, next?.competitiontype ?? -1, next?.competitionid ?? -1);
+            }
+            return (nextCompetitionCache.Type, nextCompetitionCache.ID);
+        }
     }
 
     private static string MoraleSprite(int morale) => morale switch

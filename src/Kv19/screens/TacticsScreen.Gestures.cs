@@ -35,7 +35,9 @@ public partial class TacticsScreen
         if (pitch != null && pitch.ChildCount <= 10) DrawFormation(Inst.formationid, false);
 
         ModalController? modals = ModalController.modalController;
-        if ((modals == null || !modals.modalPanelActive) && canDrag) HandlePointer(modals);
+        // An open dialog or side-bar fly-out takes the pointer: a press there must not reach the pitch.
+        bool flyOut = UI.instance?.isSecondBarHoverShowing == true;
+        if ((modals == null || !modals.modalPanelActive) && !flyOut && canDrag) HandlePointer(modals);
         if (isMatch) UpdateMatchButtons();
     }
 
@@ -147,6 +149,9 @@ public partial class TacticsScreen
         draggingObject = false;
         ResetBestPosition();
         if (playerToDrag != null) PutBack(playerToDrag);
+        // Forgotten too, so a release after coming back to the screen is no drop.
+        playerToDrag = null;
+        pressTime = 0f;
     }
 
     // The first marker (role markers included) whose movable part is under the point; the one skipped aside.

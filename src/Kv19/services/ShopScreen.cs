@@ -196,6 +196,7 @@ public partial class ShopScreen : Behaviour
 
         if (Game.IsChinaBuild) return;
         IReadOnlyDictionary<string, string> prices = Shop.GetShopPrices();
+        ShowStoreAvailability();
         if (prices.Count <= 8) return;
         for (int b = 0; b < 4; b++)
         {
@@ -221,10 +222,43 @@ public partial class ShopScreen : Behaviour
         if (image != null) image.Color = colour;
     }
 
+    /// <summary>
+    /// When the store said it cannot start, every button that would go to the store is switched off and its
+    /// price reads that purchases are not available; the packs bought with credits stay on sale.
+    /// </summary>
+    public void ShowStoreAvailability()
+    {
+        bool unavailable = Shop.PurchasesUnavailable;
+        string notice = Translation.GetText("purchases-unavailable-short");
+        for (int i = 0; i < PackSlots.Length && i < CreditPackProducts.Length; i++)
+        {
+            string slot = PackSlots[i];
+            SetStoreButton(creditsContainer?.Find(slot + "/BuyNowButton"), unavailable);
+            if (unavailable) creditsContainer?.SetText(slot + "/BuyNowButton/Cost", notice);
+        }
+        foreach (string slot in BundleSlots)
+        {
+            SetStoreButton(bundlesContainer?.Find(slot + "/BuyNowButton"), unavailable);
+            if (!unavailable) continue;
+            bundlesContainer?.Find(slot + "/CostImage/Cost")?.SetActive(true);
+            bundlesContainer?.SetText(slot + "/CostImage/Cost", notice);
+        }
+        // The front page's offer sends a live offer to the store; without one it only opens the bundles.
+        if (World.CanHaveSpecialOffer())
+            SetStoreButton(frontContainer?.Find("Top/SpecialOffer/LimitedTimeShopOffer_Desktop/BottomPanel/BuyButton"), unavailable);
+    }
+
+    private static void SetStoreButton(Widget? button, bool unavailable)
+    {
+        Button? b = button?.Get<Button>();
+        if (b != null) b.Interactable = !unavailable;
+    }
+
     /// <summary>Shows one tab and refreshes what depends on the moment; a value that is no tab changes nothing.</summary>
     public void DrawShopScreen(ScreenTypes screenType)
     {
         if (screenType < ScreenTypes.Bundles || screenType > ScreenTypes.Front) return;
+        if (!Game.IsChinaBuild) ShowStoreAvailability();
         switch (screenType)
         {
             case ScreenTypes.Cash: ShowCash(); break;
@@ -281,6 +315,7 @@ public partial class ShopScreen : Behaviour
         WireBundle(at, live);
         if (Game.IsChinaBuild) return;
         IReadOnlyDictionary<string, string> prices = Shop.GetShopPrices();
+        ShowStoreAvailability();
         if (prices.Count <= 8) return;
         if (prices.TryGetValue(live ? Bundles[at].OfferProduct : Bundles[at].Product, out string? price))
             bundlesContainer?.SetText(offerSlot + "/CostImage/Cost", price);

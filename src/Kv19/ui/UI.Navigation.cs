@@ -181,6 +181,10 @@ public partial class UI
             return;
         }
 
+        // A drag left half-done would stay under the screen's root with its hint colours on.
+        if (g_currentscreen == Constants.TACTICS_SCREEN && ScreenComponent<TacticsScreen>(Constants.TACTICS_SCREEN) is { isDraggingPlayer: true } tactics)
+            tactics.ForceReleaseDraggingPlayer();
+
         if (!screens.ContainsKey(screenID)) CreateScreen(screenID);
 
         int largest = -1;

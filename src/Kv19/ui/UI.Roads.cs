@@ -255,6 +255,9 @@ public partial class UI
         {
             picker?.SetActive(false);
             DrawInGameUI();
+            // The inbox id has no screen of its own; its draw is asked for once the career is in.
+            CheckForAndCreateScreenIfNeeded(Constants.CLUB_INBOX_SCREEN);
+            overviewScreen?.inboxScreen.DrawInboxScreen();
             UpdateTopBar();
             updateBottomBar();
             ManagedClub[]? clubs = game.ManagedClub;

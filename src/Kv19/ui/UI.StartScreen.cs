@@ -56,12 +56,9 @@ public partial class UI
             else StartNewGameRoutinesFromModalController();
         });
 
+        // Once hidden it stays hidden for this start screen: the scene's next start brings a fresh one.
         if (Save.GetNumSaveSlots() > 0)
-        {
-            // Shown again: a draw without saves (the first run's) hid it.
-            start.Find("ClubCareerBackGround/Grid/LoadGameBtn")?.SetActive(true);
             start.SetOnClick("ClubCareerBackGround/Grid/LoadGameBtn", () => ModalController.Instance.ShowSaveLoadModal(true, false));
-        }
         else
             start.Find("ClubCareerBackGround/Grid/LoadGameBtn")?.SetActive(false);
 

@@ -25,6 +25,30 @@ public class ContinentalTests
         return f;
     }
 
+    [Fact]
+    public void AReplacementShufflesTheDivisionInPlaceUntilAFreeClubStandsAtTheEntryAndRepeatsFromTheSameSeed()
+    {
+        var (game, _) = World();
+        LeagueData top = LeagueData.GetLeague(1, Country)!;
+        var original = top.ClubIDs.ToList();
+        var taken = new HashSet<short>(original.Take(12));
+
+        game.Random.SetSeed(77);
+        short first = ContinentalComp.ShuffledFree(top, () => 5, taken.Contains);
+        var shuffled = top.ClubIDs.ToList();
+        Assert.Equal(first, shuffled[5]);   // the club taken is the one at the entry, in the order left on the division
+        Assert.DoesNotContain(first, taken);
+        Assert.Equal(original.Order(), shuffled.Order());
+        Assert.NotEqual(original, shuffled);
+
+        top.ClubIDs = original.ToList();
+        game.Random.SetSeed(77);
+        Assert.Equal(first, ContinentalComp.ShuffledFree(top, () => 5, taken.Contains));
+        Assert.Equal(shuffled, top.ClubIDs);
+
+        Assert.Equal(0, ContinentalComp.ShuffledFree(top, () => 5, _ => true));
+    }
+
     public static TheoryData<string, byte, byte, byte, byte, short, short, short, short> Ties => new()
     {
         // first leg A (home) v B, return leg B (home) v A; shoot-out of the return leg; the user; who goes through

@@ -69,6 +69,20 @@ public class EndOfSeasonTests
     }
 
     [Fact]
+    public void TheUsersSeasonEndEmptiesTheYouthListAndItsUnviewedCount()
+    {
+        var game = World();
+        game.ManagedClub = new[] { new ManagedClub { ClubID = 1, AssociationID = England } };
+        game.g_PromotedYouthPlayers = new List<int> { 11, 12 };
+        game.g_NewPromotedYouthPlayers = 2;
+
+        Season.ProcessEndOfSeason(England);
+
+        Assert.Empty(game.g_PromotedYouthPlayers);
+        Assert.Equal(0, game.g_NewPromotedYouthPlayers);
+    }
+
+    [Fact]
     public void ASecondEndOfSeasonChangesNothing()
     {
         var game = World(withCups: true);

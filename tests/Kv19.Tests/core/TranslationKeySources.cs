@@ -69,6 +69,7 @@ public static class TranslationKeySources
         ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),
         ("Kv19/services/ShopScreen.cs", "the shop's labels"),
         ("Kv19/services/ShopScreen.Offer.cs", "the shop's labels"),
+        ("Kv19/model/Player.InfoTag.cs", "the squad rows' status tags"),
         ("Kv19/services/TwitterManager.cs", "the short-message posts"),
         ("Kv19/ui/dialogs/help/Help.cs", "the international questions"),
     };
@@ -87,6 +88,7 @@ public static class TranslationKeySources
         yield return ("the media question tables", MediaQuestionKeys());
         yield return ("the tactics option tables", TacticsOptionKeys());
         yield return ("the shop's labels", ShopScreen.TableKeys().Select(k => (k, none)));
+        yield return ("the squad rows' status tags", Player.InfoTags.Select(t => (t.Key, none)));
         yield return ("the short-message posts", TwitterManager.Posts.Values.Select(p => (p.Key, p.Fills.Select(f => f.Name).ToArray())));
         yield return ("the injury names", InjuriesData.g_newInjuries.Values.Select(v => (v[0], none)));
         yield return ("the attribute names", Attributes.attrConverterBase.Values.Concat(Attributes.attrConverterKeeper.Values)

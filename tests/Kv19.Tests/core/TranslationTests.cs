@@ -209,6 +209,27 @@ public class TranslationTests
     }
 
     [Theory]
+    [InlineData("en_EN", "en-GB")]
+    [InlineData("ja_JP", "ja-JP")]
+    [InlineData("zh_TW", "zh-TW")]
+    [InlineData("Deutschland", "de-DE")]   // a display name stored by an older build
+    [InlineData(null, "en-US")]
+    public void TicketTimesFollowTheStoredLanguageCode(string? stored, string culture)
+    {
+        IPrefsStore previous = Prefs.Store;
+        Prefs.Store = new MemoryPrefsStore();
+        try
+        {
+            if (stored != null) Prefs.SetString("PrefLang", stored);
+            Assert.Equal(culture, Translation.ChosenLanguageCulture().Name);
+        }
+        finally
+        {
+            Prefs.Store = previous;
+        }
+    }
+
+    [Theory]
     [InlineData("Arabic", "ar_EG")]
     [InlineData("Chinese", "zh_CN")]
     [InlineData("ChineseTraditional", "zh_TW")]

@@ -15,6 +15,18 @@ public class NewGameTests
         Assert.True(g.ManagedProfile.CareerHistory.ContainsKey(g.GetCurrentUserClubID()));
         Assert.InRange(g.g_clubRating, 1, 5);
     }
+
+    [Fact]
+    public void ANewCareerTakesAFreshTutorialNotTheOneACareerLoadedEarlierLeft()
+    {
+        Game g = NewGameWorld.Parsed();
+        var loaded = new Tutorial { enableTutorial = false, skipMatch = true };
+        g.tutorial = loaded;
+        g.StartNewGame(NewGameWorld.Countries(g), Association.GetTopDivision(NewGameWorld.Countries(g)[0])!.ClubIDs[0], 7);
+        Assert.NotSame(loaded, g.tutorial);
+        Assert.True(g.tutorial.enableTutorial);
+        Assert.False(g.tutorial.getSkipMatch());
+    }
 }
 
 public class SeasonRunTrialTests

@@ -49,4 +49,20 @@ public sealed class FinanceScreenTests : IDisposable
         Assert.False(float.IsNaN(club.BudgetSplit));
         Assert.Equal(0.5f, FinanceScreen.WageShare(0, 0));
     }
+
+    [Fact]
+    public void OpeningTheScreenSharesTheBudgetsOutByTheStoredSplit()
+    {
+        Game g = NewGameWorld.Start(7);
+        using var h = UiHarness.Start(game: g);
+        ManagedClub user = g.GetCurrentUserClub()!;
+        double total = user.WageBudget + user.TransferBudget;
+        float floor = (float)(Club.GetWages(user.ClubID) * 52 / 1000.0) / (float)(total / 1000.0);
+        float split = Math.Max(0.6f, floor);
+        user.BudgetSplit = split;
+        h.UI.ChangeScreen(Constants.FINANACE_SCREEN);
+        Assert.True(Math.Abs(split * total - user.WageBudget) < 1, "wage budget " + user.WageBudget + " for a split of " + split);
+        Assert.True(Math.Abs((1 - split) * total - user.TransferBudget) < 1, "transfer budget " + user.TransferBudget);
+        Assert.Equal(split, h.Find("ClubFinancesScreen/" + FinanceScreen.SliderPath).Get<Slider>()!.Value);
+    }
 }

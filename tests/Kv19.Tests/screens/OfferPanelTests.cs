@@ -322,4 +322,48 @@ public sealed class OfferPanelTests : IDisposable
             SceneManager.RootsInDrawOrder(out int n).Take(n).SelectMany(r => r.GetAllInChildren<Text>(includeInactive: false)).Select(t => t.Value));
         Assert.True(panel.submitLoanBtn.Widget.ActiveSelf);
     }
+
+    [Fact]
+    public void APlacedBidFoldsTheEditingControlsAwayAndWithdrawingItBringsThemBack()
+    {
+        int target = TestWorld.PlayerId(TestWorld.Carrow, 8);
+        PlayerProfileContractScreen panel = Open(target, own: false);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Transfer);
+        Widget options = panel.transferOptions!;
+        bool sliderShown = options.Find("Slider")!.ActiveSelf;
+        panel.SetTransferAmount(Math.Ceiling(panel.minTransferOffer), false);
+        panel.submitTransferBtn!.onClick.Invoke();
+        Assert.NotNull(Transfers.GetTransferBid(UserSquad.Club, target));
+        string[] editing = { "ConfirmBtn", "AutoAdjustBtn", "Slider", "TransferBudget", "WageBudget" };
+        Assert.All(editing, p => Assert.False(options.Find(p)!.ActiveSelf, p + " still shown after the bid"));
+        Assert.True(options.Find("WithdrawBtn")!.ActiveSelf);
+
+        panel.withdrawTransferBtn!.onClick.Invoke();
+        Assert.Null(Transfers.GetTransferBid(UserSquad.Club, target));
+        Assert.All(editing.Where(p => p != "Slider"), p => Assert.True(options.Find(p)!.ActiveSelf, p + " not back after the withdrawal"));
+        Assert.Equal(sliderShown, options.Find("Slider")!.ActiveSelf);
+        Assert.False(options.Find("WithdrawBtn")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLoanTermsAndSellOnSettersKeepTheirRanges()
+    {
+        PlayerProfileContractScreen panel = Open(TestWorld.PlayerId(TestWorld.Carrow, 8), own: false);
+        panel.SetLoanFeeAmount(-5);
+        Assert.Equal(0, panel.GetMonthlyLoanFee());
+        panel.SetLoanFeeAmount(20_000_000);
+        Assert.Equal(10_000_000, panel.GetMonthlyLoanFee());
+        panel.SetLoanFeeAmount(1234.9);
+        Assert.Equal(1234, panel.GetMonthlyLoanFee());
+
+        var lengths = new Widget("Lengths").Add<Dropdown>();
+        lengths.Options.AddRange(new[] { "3", "6" });
+        lengths.Value = 1;
+        panel.ChangeLoanDuration(lengths);
+        Assert.Equal(6, panel.GetLoanDuration());
+
+        panel.SetSellOnPercentage(20);
+        panel.SetSellOnPercentage(51);
+        Assert.Equal(20, panel.transferBid.sellonpercentage);
+    }
 }

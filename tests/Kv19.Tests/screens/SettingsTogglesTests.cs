@@ -124,6 +124,25 @@ public sealed class SettingsTogglesTests : IDisposable
         Assert.Equal(shown, text.Value);
     }
 
+    [Fact]
+    public void UnlimitedTrainingMakesTheTrainingScreenAndOffersTheReportsCloseButtonWhileOn()
+    {
+        Game g = NewGameWorld.Start(seed: 5);
+        using var h = UiHarness.Start(game: g);
+        var text = new Widget("Label").Add<Text>();
+        Settings.ToggleUnlimitedTraining(text);
+        Widget close = h.UI.trainingScreen!.Widget.Find(TrainingScreen.DrillsPath + "/TrainingReport/Close")!;
+        Assert.Equal((true, "ON", true), (g.debugUnlimitedTraining, text.Value, close.ActiveSelf));
+
+        // The close button lets training run again today.
+        g.g_LastTrainingReport.lastTrainingRun = g.CurrentDate;
+        close.Get<Button>()!.onClick.Invoke();
+        Assert.Equal(DateTime.MinValue, g.g_LastTrainingReport.lastTrainingRun);
+
+        Settings.ToggleUnlimitedTraining(text);
+        Assert.Equal((false, "OFF", false), (g.debugUnlimitedTraining, text.Value, close.ActiveSelf));
+    }
+
     private sealed class RecordingWeb : IWebRequests
     {
         public List<string> Actions { get; } = new();

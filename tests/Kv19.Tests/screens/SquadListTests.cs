@@ -26,6 +26,31 @@ public sealed class SquadListTests : IDisposable
         .Where(r => r.ActiveSelf && r.Get<PlayerRow>() != null).Select(r => r.Get<PlayerRow>()!.playerID).ToList();
 
     [Theory]
+    [InlineData("injured", "INJ")]
+    [InlineData("transfer-listed", "TL")]
+    [InlineData("loan-listed", "LL")]
+    [InlineData("nothing", "")]
+    public void EachRowCarriesTheFirstStatusTagThatHolds(string status, string tag)
+    {
+        Game game = s.World.Game;
+        int p = UserSquad.Id(8);
+        switch (status)
+        {
+            case "injured":
+                game.g_injuredPlayers.InjuryStart[p] = new ListDate { List = { game.CurrentDate.AddDays(-1) } };
+                game.g_injuredPlayers.InjuryEnd[p] = new ListDate { List = { game.CurrentDate.AddDays(10) } };
+                game.g_injuredPlayers.InjuryType[p] = new ListInt { List = { 1 } };
+                Transfers.AddToTransferList(p);   // injured comes first
+                break;
+            case "transfer-listed": Transfers.AddToTransferList(p); break;
+            case "loan-listed": Transfers.AddToLoanList(p); break;
+        }
+        h.Show(Constants.SQUAD_SCREEN);
+        Widget row = Panel.Find(SquadList.RowName(p))!;
+        Assert.Equal(tag, row.Find("PlayerContent/PlayerInfoBox")!.Get<Text>()!.Value);
+    }
+
+    [Theory]
     [InlineData(SquadList.ViewGeneral)]
     [InlineData(SquadList.ViewStats)]
     [InlineData(SquadList.ViewAttributes)]

@@ -175,6 +175,40 @@ public sealed class TacticsScreenTests : IDisposable
         Assert.Equal(colours, Enumerable.Range(0, 11).Select(i => pitch.GetChild(i).Find("PlayerShirt/PlayerNameBox/TextVisual")!.Get<Text>()!.Color));
     }
 
+    [Fact]
+    public void LeavingTheScreenMidDragPutsTheMarkerBackAndTheReleaseLaterDropsNothing()
+    {
+        int keeper = LineUp[0], other = LineUp[4];
+        int[] before = LineUp.ToArray();
+        Vector2 at = Centre(keeper);
+        Widget pitch = Screen.Widget.Find(TacticsScreen.FormationPath)!;
+        Color32[] colours = Enumerable.Range(0, 11).Select(i => pitch.GetChild(i).Find("PlayerShirt/PlayerNameBox/TextVisual")!.Get<Text>()!.Color).ToArray();
+        Vector2 over = Centre(other);
+        h.Hold(at, over, 0.5);
+        Assert.True(Screen.isDraggingPlayer);
+        h.Show(Constants.SQUAD_SCREEN);
+        Assert.False(Screen.isDraggingPlayer);
+        Widget element = Marker(keeper).dragDropElement!.Widget;
+        Assert.Equal(Marker(keeper).Widget, element.Parent);
+        Assert.Equal(colours, Enumerable.Range(0, 11).Select(i => pitch.GetChild(i).Find("PlayerShirt/PlayerNameBox/TextVisual")!.Get<Text>()!.Color));
+
+        h.Show(Constants.TACTICS_SCREEN);
+        h.Release(over);
+        h.Frame();
+        Assert.Equal(before, LineUp);
+    }
+
+    [Fact]
+    public void WhileASideBarFlyOutIsOpenAPressOnTheShapeTakesNoMarker()
+    {
+        h.UI.isSecondBarHoverShowing = true;
+        Vector2 at = Centre(LineUp[0]);
+        h.Hold(at, at + new Vector2(0, -20), 0.5);
+        Assert.False(Screen.isDraggingPlayer);
+        h.Release(at + new Vector2(0, -20));
+        h.UI.isSecondBarHoverShowing = false;
+    }
+
     public enum Place { Pitch, Bench, Squad }
 
     [Theory]

@@ -11,6 +11,8 @@ public sealed class ShopScreenTests : IDisposable
     private readonly Func<DateTime> offerClock = Game.OfferClock;
     private readonly Func<DateTime> utc = Platform.UtcNow;
     private readonly Func<DateTime> local = ShopScreen.LocalClock;
+    private readonly IStore previousStore = Platform.Store;
+    private readonly RecordingStore store = new();
     private UiHarness h;
     private DateTime now = new(2019, 3, 4, 10, 20, 0, DateTimeKind.Utc);
 
@@ -19,6 +21,9 @@ public sealed class ShopScreenTests : IDisposable
         Game.OfferClock = () => now;
         Platform.UtcNow = () => now;
         ShopScreen.LocalClock = () => now;
+        // A store that comes up with no prices: the presses reach it, the template's dashes stay.
+        Platform.Store = store;
+        Shop.shopPurchaseManager = null;
         s.World.Game.ChosenCountries = new List<int> { TestWorld.England, TestWorld.Spain };
         h = Begin(desktop: false);
     }
@@ -38,7 +43,24 @@ public sealed class ShopScreenTests : IDisposable
         Game.OfferClock = offerClock;
         Platform.UtcNow = utc;
         ShopScreen.LocalClock = local;
+        Platform.Store = previousStore;
+        Shop.shopPurchaseManager = null;
         texts.Dispose();
+    }
+
+    /// <summary>A store that starts with the prices given and records the purchases started.</summary>
+    public sealed class RecordingStore(Dictionary<string, string>? prices = null) : IStore
+    {
+        public List<string> Started { get; } = new();
+        public IStoreListener? Listener { get; private set; }
+
+        public void Initialise(IReadOnlyList<string> productIDs, IStoreListener listener)
+        {
+            Listener = listener;
+            listener.OnInitialized(prices ?? new Dictionary<string, string>());
+        }
+
+        public void StartPurchase(string productID) => Started.Add(productID);
     }
 
     /// <summary>Every path the shop looks up in its template.</summary>
@@ -99,14 +121,12 @@ public sealed class ShopScreenTests : IDisposable
         h.Prefs.SetString(Constants.PREFS_SERVER_OFFER_TYPE, type);
     }
 
-    // The product a press hands to the store, read from the store wrapper's refusal (no store is reachable).
+    // The product a press hands to the store.
     private string Bought(string button)
     {
-        using var log = Debug.Capture();
+        store.Started.Clear();
         h.Click(Root + button);
-        string line = Assert.Single(log.Lines, l => l.StartsWith("ShopPurchaseManager::PurchaseInAppProduct()", StringComparison.Ordinal));
-        int start = line.IndexOf('\'') + 1;
-        return line[start..line.IndexOf('\'', start)];
+        return Assert.Single(store.Started);
     }
 
     [Theory]
@@ -121,9 +141,43 @@ public sealed class ShopScreenTests : IDisposable
         Open(tab);
         Assert.True(h.IsActive(Root + slot), row);
         Assert.Equal(amount ?? Cash(nominalCash), Text(slot + "/CostImage/BundleTitle"));
-        // The store never comes up here, so a store price keeps the template's dash.
+        // The store lists no prices here, so a store price keeps the template's dash.
         Assert.Equal(price, Text(slot + "/BuyNowButton/Cost"));
         Assert.Equal("BUY NOW", Text(slot + "/BuyNowButton/Text"));
+    }
+
+    [Fact]
+    public void WithoutAStoreItsButtonsAreOffAndSaySoWhileThePacksBoughtWithCreditsStayOnSale()
+    {
+        Platform.Store = new UnavailableStore();
+        Open(ShopScreen.ScreenTypes.Credits);
+        foreach (string slot in ShopScreen.PackSlots)
+        {
+            Assert.False(h.Find(Root + "KVCreditsContainer/" + slot + "/BuyNowButton").Get<Button>()!.Interactable, slot);
+            Assert.Equal("Not available", Text("KVCreditsContainer/" + slot + "/BuyNowButton/Cost"));
+            Assert.True(h.UI.shopScreen!.Widget.Find("ShopContainer/CashContainer/" + slot + "/BuyNowButton")!.Get<Button>()!.Interactable, slot);
+        }
+        Open(ShopScreen.ScreenTypes.Bundles);
+        foreach (string slot in ShopScreen.BundleSlots)
+        {
+            Assert.False(h.Find(Root + "BundlesContainer/" + slot + "/BuyNowButton").Get<Button>()!.Interactable, slot);
+            Assert.Equal("Not available", Text("BundlesContainer/" + slot + "/CostImage/Cost"));
+        }
+    }
+
+    [Fact]
+    public void TheStoreWrapperListsOnlyItsCatalogueAndStartsPurchasesOnlyOnceTheStoreIsUp()
+    {
+        var up = new RecordingStore(new Dictionary<string, string> { [Constants.PRODUCT_ID_BUNDLE_1] = "£4.99", ["someone_elses"] = "£1" });
+        var manager = new ShopPurchaseManager(new[] { Constants.PRODUCT_ID_BUNDLE_1, Constants.PRODUCT_ID_BUNDLE_2 }, up);
+        Assert.Equal(new[] { Constants.PRODUCT_ID_BUNDLE_1 }, manager.GetShopPrices().Keys);
+        manager.PurchaseInAppProduct(Constants.PRODUCT_ID_BUNDLE_2);
+        manager.PurchaseInAppProduct("someone_elses");
+        Assert.Equal(new[] { Constants.PRODUCT_ID_BUNDLE_2 }, up.Started);
+
+        var down = new ShopPurchaseManager(new[] { Constants.PRODUCT_ID_BUNDLE_1 }, new UnavailableStore());
+        Assert.True(down.InitialisationFailed);
+        Assert.Empty(down.GetShopPrices());
     }
 
     [Theory]

@@ -130,7 +130,11 @@ public class ShellTests
         using var log = Debug.Capture();
         Routine r = h.UI.StartRoutine(h.UI.GetAssetBundle());
         Assert.True(r.IsDone);
-        Assert.Equal(new[] { "prefabAssetBundle is now loaded - Attempt to start the game" }, log.Lines);
+        // The wait starts the template bundle's fetch, which takes it from the resources at once.
+        Assert.Contains("kv19 Prefab Asset Bundle Loaded", log.Lines);
+        Assert.DoesNotContain("prefabAssetBundle is null - waiting here until asset bundle is loaded", log.Lines);
+        Assert.Equal("prefabAssetBundle is now loaded - Attempt to start the game", log.Lines[^1]);
+        Assert.NotNull(UI.prefabAssetBundle);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public partial class ModalController
         if (club.BudgetSplit is > 0 and <= 1)
         {
             slider.Value = club.BudgetSplit;
-            ChangeBudgets(slider, panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, transferBid + signFee);
+            FinanceScreen.ChangeBudgets(slider, panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, transferBid + signFee);
         }
         else
         {
@@ -90,7 +90,7 @@ public partial class ModalController
     private void BudgetSliderStep(BudgetDialogState s)
     {
         if (s.slider == null || s.panel == null) return;
-        ChangeBudgets(s.slider, s.panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, s.transferBid + s.signFee);
+        FinanceScreen.ChangeBudgets(s.slider, s.panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, s.transferBid + s.signFee);
         s.inst?.Invoke();
         ManagedClub? club = Game.GetInstance().GetCurrentUserClub();
         if (s.autoAdjustBtn != null && club != null)
@@ -103,35 +103,6 @@ public partial class ModalController
         if (club == null || s.slider == null) return;
         ManagedClub.AdjustWageBudget(club, (int)Math.Truncate(s.amount), s.slider);
         if (s.autoAdjustBtn != null) s.autoAdjustBtn.Interactable = false;
-    }
-
-    /// <summary>
-    /// Shares the pool (the two base budgets) by the slider: never below the share that pays a year of the
-    /// wage bill, and, with a transfer cap (not -1), never above the share that still leaves the cap for
-    /// transfers; the floor wins when the two conflict. Writes both budgets and the split of the user's club.
-    /// </summary>
-    public static void ChangeBudgets(Slider slider, Widget panel, double baseWageBudget, double baseTransferBudget, double playerWages, double transferCap)
-    {
-        ManagedClub? club = Game.GetInstance().GetCurrentUserClub();
-        if (club == null) return;
-        float pool = (float)((baseWageBudget + baseTransferBudget) / 1000.0);
-        bool capped = transferCap != -1;
-        float ceiling = capped ? 1f - (float)(transferCap / 1000.0) / pool : float.NegativeInfinity;
-        float floor = (float)(playerWages * 52 / 1000.0) / pool;
-
-        // Setting the value inside the slider's own change would run this step again; the caller runs it once.
-        if (slider.Value < floor) slider.SetValueWithoutNotify(floor);
-        if (!(ceiling < floor) && slider.Value > ceiling) slider.SetValueWithoutNotify(ceiling);
-
-        double v = slider.Value;
-        club.WageBudget = v * baseWageBudget + v * baseTransferBudget;
-        club.TransferBudget = (1 - v) * baseTransferBudget + (1 - v) * baseWageBudget;
-        ModalController? mc = modalController;
-        bool panelUp = mc != null && mc.modalPanelActive;
-        panel.SetText("WageBudget/CurrentValue", panelUp ? Helpers.GetLongValueText(club.WageBudget / 52, true) : Helpers.GetValueText(club.WageBudget / 52, true));
-        panel.SetText("TransferBudget/CurrentValue", Helpers.GetValueText(club.TransferBudget, true));
-        club.BudgetSplit = (float)v;
-        ShowSliderAt(slider);
     }
 
     /// <summary>Moves a slider's "Fill" and "Handle" children to its value.</summary>

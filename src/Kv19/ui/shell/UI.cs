@@ -102,6 +102,7 @@ public partial class UI : Behaviour
         musicToast = overlayCanvas?.Find("MusicToast")?.Get<Toast>();
         Platform.Toasts = UiToasts.Instance;
         ModalController.WireShellHooks();
+        WireGameHooks();
 
         if (isIPhoneX && overlayCanvas != null)
         {
@@ -157,6 +158,7 @@ public partial class UI : Behaviour
 
         // Bundles are not used: every template comes from the resources, so the fetch of the
         // match-scene bundle finishes at once.
+        if (matchSceneBundle == null) StartRoutine(AssetBundleController.GetMatchSceneAssetBundle("match_19", true));
         matchSceneBundle ??= new AssetBundle("match_19");
 
         savePoll = StartRoutine(PollForSaveError());
@@ -300,9 +302,8 @@ public partial class UI : Behaviour
         if (topBar.Exists())
         {
             topBar.SetActive(true);
-            string? page = ScreenPageName(screenID);
-            if (page == null) Debug.LogError("Screen ID '" + screenID + "' not found in Constants.ScreenNames!");
-            else topBar.SetText("PageName", page);
+            if (!Translation.TranslateScreenName(topBar.Find("PageName"), screenID))
+                Debug.LogError("Screen ID '" + screenID + "' not found in Constants.ScreenNames!");
         }
         if (Game.isDesktop)
         {
@@ -444,10 +445,10 @@ public partial class UI : Behaviour
     public Widget? LoadScreenFromAssetBundleOrResources(ref Widget? obj, string screenName) =>
         LoadScreenFromAssetBundleOrResources(ref obj, screenName, "");
 
-    /// <summary>Waits until the template bundle is there; bundles are not fetched in this build, so it is there at once.</summary>
+    /// <summary>Starts the template bundle's fetch and waits until the bundle is there; the fetch takes it from the resources at once.</summary>
     public IEnumerator GetAssetBundle()
     {
-        prefabAssetBundle ??= new AssetBundle("prefabs_19");
+        StartRoutine(AssetBundleController.GetAssetBundleFromCacheOrDownload(true, -1, Constants.PREFABS_19_BUNDLE_NAME, false, false));
         if (prefabAssetBundle == null)
         {
             Debug.Log("prefabAssetBundle is null - waiting here until asset bundle is loaded");

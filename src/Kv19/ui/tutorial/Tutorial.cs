@@ -483,7 +483,7 @@ public partial class Tutorial : Behaviour
     {
         Tutorial? t = game.tutorial;
         if (t == null || !t.getEnableTutorial()) return;
-        if (t.waitForMatch && game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_FIXTURES && t.showPreMatchTutorial())
+        if (t.getWaitForMatch() && game.g_matchday_flowpos == Constants.CONST_MATCHDAY_FLOW_POS_FIXTURES && t.showPreMatchTutorial())
         {
             t.DrawCurrentStage();
             t.showTutorialOnNextContinue = false;
