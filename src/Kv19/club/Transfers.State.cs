@@ -69,6 +69,8 @@ public partial class Transfers
         g_bigTransfersMadeThisYear = 0;
         g_bigTransferDate = 0;
         g_bigTransferClubs = new List<short>();
+        // A market made while no game was registered belongs to no career.
+        detached = null;
         ForgetWorkingState();
     }
 
