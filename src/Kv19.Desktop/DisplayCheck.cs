@@ -239,9 +239,11 @@ public sealed partial class DisplayCheck
         }
     }
 
-    // A control the size of the window is a backdrop that closes what lies on it, not a control over texts.
+    // A control the size of the window is a backdrop that closes what lies on it, not a control over texts;
+    // a dialog opened over another (a picker over its form) covers it whole, as a dialog does.
     private bool Backdrop(Paint p) =>
-        p.Text == null && p.Box.Width * p.Box.Height >= 0.8f * renderer.Reference.X * renderer.Reference.Y * renderer.Scale * renderer.Scale;
+        p.Text == null && (p.Box.Width * p.Box.Height >= 0.8f * renderer.Reference.X * renderer.Reference.Y * renderer.Scale * renderer.Scale
+            || (ModalController.modalController?.activeModals.Contains(p.W) ?? false));
 
     // A panel drawn between the two that hides the text already (a dialog's dimmed backdrop, a panel over the screen).
     private bool CoveredBetween(int below, int above, RectF area)

@@ -113,3 +113,68 @@ public class DisplayCheckTests : FreshDevice
         return new DisplayCheck(app.Renderer).Run(720).Where(f => f.Path.StartsWith("/CheckCanvas", StringComparison.Ordinal)).ToList();
     }
 }
+
+/// <summary>
+/// Every demo in both layouts at 1280x720 through the display check. The faults not yet mended are listed, each
+/// group with its reason, in DisplayCheckOutstanding.txt: a fault not listed fails, and so does a listed one
+/// that is gone (the list is kept to what is still wrong).
+/// </summary>
+public class EveryDemoDisplayCheckTests : FreshDevice
+{
+    // A widget path as the list names it: copies' marks dropped, numbers as '#' (rows, slots, players).
+    internal static string Normalise(string path) =>
+        System.Text.RegularExpressions.Regex.Replace(path.Replace("(Clone)", "", StringComparison.Ordinal), "[0-9]+", "#");
+
+    private static List<(string Rule, string Glob)> Outstanding()
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "DisplayCheckOutstanding.txt");
+        var list = new List<(string, string)>();
+        foreach (string raw in File.ReadAllLines(file))
+        {
+            string line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            int space = line.IndexOf(' ');
+            list.Add((line[..space], line[(space + 1)..].Trim()));
+        }
+        return list;
+    }
+
+    private static bool Matches(string glob, string path) =>
+        glob.EndsWith('*') ? path.StartsWith(glob[..^1], StringComparison.Ordinal) : path == glob;
+
+    [DisplayFact]
+    public void EveryDemoInBothLayoutsPassesTheCheckSaveTheFaultsListedAsOutstanding()
+    {
+        using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        app.FixedStep = 1f / 60f;
+        List<(string Rule, string Glob)> outstanding = Outstanding();
+        var used = new HashSet<int>();
+        var unexpected = new List<string>();
+        bool layout = GameScenes.DesktopLayout;
+        try
+        {
+            foreach (bool desktop in new[] { true, false })
+            {
+                GameScenes.DesktopLayout = desktop;
+                foreach (string fault in DemoCheck.Run(app, Demos.Names(), 720))
+                {
+                    // "demo: rule: path: detail"; open and log faults have no path and are never outstanding.
+                    string[] parts = fault.Split(": ", 4);
+                    string rule = parts.Length > 1 ? parts[1] : "";
+                    string path = parts.Length > 2 ? Normalise(parts[2]) : "";
+                    int hit = outstanding.FindIndex(o => o.Rule == rule && Matches(o.Glob, path));
+                    if (hit >= 0) used.Add(hit);
+                    else unexpected.Add((desktop ? "desktop " : "phone ") + fault + "\n    listed as: " + rule + " " + path);
+                }
+            }
+        }
+        finally
+        {
+            GameScenes.DesktopLayout = layout;
+        }
+        var stale = outstanding.Where((_, i) => !used.Contains(i)).Select(o => o.Rule + " " + o.Glob).ToList();
+        Assert.True(unexpected.Count == 0 && stale.Count == 0,
+            "faults not listed:\n" + string.Join("\n", unexpected) + "\nlisted but no longer seen:\n" + string.Join("\n", stale));
+    }
+}
