@@ -278,7 +278,7 @@ public partial class ModalController
     /// <summary>The search's country picker: every popular country, alphabetically; a choice fills the search's leagues.</summary>
     public void ShowCountryModal()
     {
-        Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/CountryModal_Desktop") : ModalsTemplate("CountryModal"), Translation.GetText("country"));
+        Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/CountryModal_Desktop") : ModalsTemplate("CountryModal"), Translation.GetText("select-country"));
         Widget? template = modal?.Find(PickerContent + "/CountryBtn");
         if (modal == null || template?.Parent == null) return;
         var rows = new List<(string Name, Widget Row)>();
