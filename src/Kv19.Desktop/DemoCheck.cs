@@ -23,11 +23,11 @@ public static class DemoCheck
             Prefs.Store = new MemoryPrefsStore();
             var errors = new List<string>();
             void Logged(string line) { lock (errors) errors.Add(line); }
-            Debug.ErrorLogged += Logged;
             bool opened;
             try
             {
-                opened = Program.OpenDemo(app, demo);
+                // The errors of the start-up (a window's second scene in one process) are the start's, not the demo's.
+                opened = Program.OpenDemo(app, demo, () => Debug.ErrorLogged += Logged);
                 if (opened)
                 {
                     for (int i = 0; i < SettleFrames; i++) app.Step();

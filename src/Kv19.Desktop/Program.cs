@@ -155,9 +155,10 @@ public static class Program
     /// <summary>
     /// Starts the main scene, lets start-up read the shipped world behind its spinner, starts the demos' seeded
     /// career (<see cref="Demos.StartCareer"/>) and opens the demo over it. False when the world could not be
-    /// read or the career started in a minute.
+    /// read or the career started in a minute. <paramref name="careerReady"/> runs once the career is ready, before
+    /// the demo opens (what is logged from then on is the demo's).
     /// </summary>
-    public static bool OpenDemo(DesktopApp app, string demo)
+    public static bool OpenDemo(DesktopApp app, string demo, Action? careerReady = null)
     {
         // A demo opened before in this process leaves nothing open under this one.
         ModalController.modalController?.CloseAllModals();
@@ -208,6 +209,7 @@ public static class Program
         // the demo's to show.
         for (int i = 0; i < 3; i++) app.Step();
         ModalController.modalController?.CloseAllModals();
+        careerReady?.Invoke();
         app.Frame();
         return Demos.Open(demo);
     }

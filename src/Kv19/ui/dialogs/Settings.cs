@@ -11,7 +11,7 @@ public static partial class Settings
     public const string ShadowsKey = "ShadowsEnabled";
     public const string FacebookIdKey = "preffacebookid";
 
-    public static readonly Color32 OnColour = Colors.Parse("#00AC7BFF")!.Value;
+    public static readonly Color32 OnColour = Colors.Parse("#00A070FF")!.Value;
     // A muted red: off reads at a glance without the pure red that glares beside the theme.
     public static readonly Color32 OffColour = Colors.Parse("#B83A3FFF")!.Value;
 
