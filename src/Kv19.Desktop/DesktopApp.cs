@@ -142,6 +142,21 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The parts of the last frame.</summary>
     public FrameParts LastFrame { get; private set; }
 
+    /// <summary>
+    /// One frame of the game without drawing it: the frame loop and layout only. Waits that need frames to pass
+    /// (a world read, a dialog's opening) take a fraction of the time under a virtual display.
+    /// </summary>
+    public void Step()
+    {
+        float dt = FixedStep > 0 ? FixedStep : MathF.Min(Raylib.GetFrameTime(), 1f / 3f);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Fit(Screen.Width, Screen.Height);
+        Engine.BeginFrame(dt);
+        Layout.EnsureUpToDate();
+        Engine.EndFrame();
+        Frames++;
+    }
+
     private void FeedInput()
     {
         Layout.EnsureUpToDate();

@@ -9,6 +9,8 @@ namespace kv19;
 ///   --width W --height H   window size in pixels
 ///   --scene splash|main the scene to start in (default splash)
 ///   --demo NAME         one screen or dialog alone over the shipped world; --demo list names them all
+///   --check             with --demo NAME or --demo all: run the display check over the demo's frame, print
+///                       its faults and exit 1 when there are any (--screenshot DIR keeps each frame there)
 ///   --measure N         time N frames without vsync and print the figures
 ///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
 ///                       requiredversion or unreadable
@@ -26,6 +28,7 @@ public static class Program
         string scene = "splash";
         string? demo = null;
         string? backendFail = null;
+        bool check = false;
         // A desktop player is better served by the menu always in view and the fly-outs on hover.
         GameScenes.DesktopLayout = true;
         for (int i = 0; i < args.Length; i++)
@@ -43,6 +46,7 @@ public static class Program
                 case "--measure": measure = ParseInt(Next(), 600); break;
                 case "--backend-fail": backendFail = Next(); break;
                 case "--verbose": Debug.Verbose = true; break;
+                case "--check": check = true; break;
                 case "--layout":
                     string? layout = Next();
                     if (layout != "desktop" && layout != "mobile")
@@ -72,13 +76,13 @@ public static class Program
             foreach (string name in Demos.Names()) Console.WriteLine(name);
             return 0;
         }
-        if (demo != null && !Demos.Names().Contains(demo))
+        if (demo != null && !Demos.Names().Contains(demo) && !(check && demo == "all"))
         {
             Console.Error.WriteLine("unknown demo " + demo + " (" + string.Join(", ", Demos.Names()) + ")");
             return 2;
         }
 
-        bool interactive = screenshot == null && measure == 0;
+        bool interactive = screenshot == null && measure == 0 && !check;
         if (interactive) Debug.OpenLogFile();
         using DesktopApp? app = DesktopApp.Open(width, height, withAudio: interactive, vsync: measure == 0, persistentSettings: interactive);
         if (app == null)
@@ -104,6 +108,12 @@ public static class Program
                 return 2;
             }
             backend.Inject(failure.Value);
+        }
+        if (check && demo != null)
+        {
+            List<string> faults = DemoCheck.Run(app, demo == "all" ? Demos.Names() : new[] { demo }, height, screenshot);
+            foreach (string f in faults) Console.WriteLine(f);
+            return faults.Count == 0 ? 0 : 1;
         }
         if (demo != null)
         {
@@ -146,10 +156,12 @@ public static class Program
     private static readonly TimeSpan WorldReadLimit = TimeSpan.FromMinutes(1);
 
     /// <summary>
-    /// Starts the main scene, lets start-up read the shipped world behind its spinner, gives the user a default
-    /// club and opens the demo over it. False when the world could not be read in a minute.
+    /// Starts the main scene, lets start-up read the shipped world behind its spinner, starts the demos' seeded
+    /// career (<see cref="Demos.StartCareer"/>) and opens the demo over it. False when the world could not be
+    /// read or the career started in a minute. <paramref name="careerReady"/> runs once the career is ready, before
+    /// the demo opens (what is logged from then on is the demo's).
     /// </summary>
-    public static bool OpenDemo(DesktopApp app, string demo)
+    public static bool OpenDemo(DesktopApp app, string demo, Action? careerReady = null)
     {
         // A demo opened before in this process leaves nothing open under this one.
         ModalController.modalController?.CloseAllModals();
@@ -158,10 +170,36 @@ public static class Program
         Game game = Game.instance!;
         // The first run's own dialogs (consent, the manager's name) open half a second after the read; the
         // demo shows its screen alone, so they are closed unanswered.
-        for (int i = 0; i < 45; i++) app.Frame();
+        for (int i = 0; i < 45; i++) app.Step();
         ModalController.modalController?.CloseAllModals();
-        Demos.PrepareWorld(game);
-        Demos.PlayIntoSeason(game);
+        // The demo's device has answered the consent and named its manager, so the career asks neither.
+        string named = Prefs.GetString(Constants.PLAYER_USERNAME_KEY, "").ToLowerInvariant();
+        if (named.Length == 0 || named == "null" || named == Translation.GetText("Squad-Manager").ToLowerInvariant())
+            Prefs.SetString(Constants.PLAYER_USERNAME_KEY, "Alex Demo");
+        if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Prefs.SetString(Constants.HAS_ACCEPTED_TARGETTED_ADS, "1");
+        // The set-up and the day loop hop to the main thread every hour; run in step here they take a second,
+        // not a frame per hop.
+        ITaskRunner threaded = Platform.Tasks;
+        Platform.Tasks = new SynchronousTaskRunner();
+        TaskHandle career;
+        try
+        {
+            career = Platform.Tasks.Run(Demos.StartCareer(game));
+        }
+        finally
+        {
+            Platform.Tasks = threaded;
+        }
+        if (career.Error != null)
+        {
+            Console.Error.WriteLine("the demo's career could not be started: " + career.Error.Message);
+            return false;
+        }
+        // What the days played left to tell (points won, a level reached) shows a frame or two later; it is not
+        // the demo's to show.
+        for (int i = 0; i < 3; i++) app.Step();
+        ModalController.modalController?.CloseAllModals();
+        careerReady?.Invoke();
         app.Frame();
         return Demos.Open(demo);
     }
@@ -176,14 +214,14 @@ public static class Program
         // Start-up begins the read on one of the first frames and ends it on a later one. Frames under a
         // virtual display are not paced, so the wait is bounded by time: a slow machine still gets its minute.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; waited.Elapsed < WorldReadLimit && Game.instance?.StaticWorldTask is not { IsDone: true } && (i < 60 || Game.instance?.StaticWorldTask != null); i++) app.Frame();
+        for (int i = 0; waited.Elapsed < WorldReadLimit && Game.instance?.StaticWorldTask is not { IsDone: true } && (i < 60 || Game.instance?.StaticWorldTask != null); i++) app.Step();
         // A window opened again in one process (the display tests) starts with a new, empty game: read it again.
         if (Game.instance is { } fresh && fresh.g_ClubData.Count == 0 && !Constants.runOnce)
         {
             Constants.runOnce = true;
             fresh.InitGame();
             waited.Restart();
-            while (waited.Elapsed < WorldReadLimit && fresh.StaticWorldTask is { IsDone: false }) app.Frame();
+            while (waited.Elapsed < WorldReadLimit && fresh.StaticWorldTask is { IsDone: false }) app.Step();
         }
         return Game.instance is { g_ClubData.Count: > 0 };
     }

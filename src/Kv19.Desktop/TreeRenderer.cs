@@ -50,10 +50,14 @@ public sealed class TreeRenderer : IDisposable
     /// <summary>Draws under the widgets (the watched match) and answers whether it drew; then the page background is left out.</summary>
     public Func<int, int, bool>? DrawUnder;
 
+    /// <summary>Whether the last frame had the match drawn under its widgets (then the page background was left out).</summary>
+    public bool DrewUnder { get; private set; }
+
     public void Draw()
     {
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        if (DrawUnder == null || !DrawUnder(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        DrewUnder = DrawUnder != null && DrawUnder(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!DrewUnder)
             Raylib.DrawRectangleRec(new Rectangle(Offset.X, Offset.Y, Reference.X * Scale, Reference.Y * Scale), ToRl(Theme.Background, 1f));
         clipDepth = 0;
         Widget[] roots = SceneManager.RootsInDrawOrder(out int count);

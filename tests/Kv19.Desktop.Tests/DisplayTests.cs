@@ -14,6 +14,15 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that needs a window; skipped where no X display is set.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DesktopApp.DisplayAvailable) Skip = "no display: run under xvfb-run -a";
+    }
+}
+
 /// <summary>A captured frame with pixel access.</summary>
 internal sealed class Picture
 {
@@ -287,7 +296,13 @@ public class DemoDisplayTests : FreshDevice
             Console.SetOut(previous);
         }
         string[] listed = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        foreach (var (_, screen) in UI.ShippedScreens()) Assert.Contains(screen, listed);
+        // Each shipped screen is listed, shown filled by the demo named for it, or named as having nothing yet.
+        foreach (var (id, screen) in UI.ShippedScreens())
+        {
+            if (Demos.ShownBy.TryGetValue(id, out string? shownBy)) Assert.Contains(shownBy, listed);
+            else if (!Demos.Unbuilt.ContainsKey(id)) Assert.True(listed.Contains(screen) || (id == Constants.MANAGER_SCREEN && listed.Contains("managerScreen")), screen + " is not listed");
+            Assert.False(Demos.ShownBy.ContainsKey(id) && listed.Contains(screen), screen + " is listed beside the demo that shows it");
+        }
         foreach (string dialog in new[] { "confirm", "loading", "squad", "text", "toast" }) Assert.Contains(dialog, listed);
         Assert.Equal(listed.Length, listed.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(2, Program.Run(new[] { "--demo", "no-such-screen" }));

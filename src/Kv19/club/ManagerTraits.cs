@@ -16,10 +16,10 @@ public static class ManagerTraitData
 
     private static readonly (string Name, string Description)[] Catalogue =
     {
-        ("Salesman", "(x)% extra chance a higher counter-offer is accepted."),
+        ("Salesman", "10% extra chance a higher counter-offer is accepted."),
         ("Negotiator", "Effect on contracts"),
         ("Gengen press", "Reduce stamina loss"),
-        ("Leader Of Men", "Boosts morale against opposition with team rating <x> amount higher than yours"),
+        ("Leader Of Men", "Boosts morale against opposition rated 5 or more points higher than your team"),
         ("Blame Game", "Lower chance of your players getting booked / sent off"),
         ("Lost in Translation", "Higher chance of getting players from your club\u2019s country"),
         ("Backing of the fans", "Increase approval ratings per win. OR decrease per loss"),
@@ -29,10 +29,10 @@ public static class ManagerTraitData
         ("Saving Grace", "Goalkeepers have a higher percentage chance of stopping difficult shots"),
         ("Gift of Convincing", "Have a retiring player to stick with the team for one more year"),
         ("Perfect Coach", "5% better increase in stats for player in the Training Facility"),
-        ("Intuition", "(x)% chance the Next Fixture scout report will be completed for free."),
+        ("Intuition", "25% chance the Next Fixture scout report will be completed for free."),
         ("Flexibility", "Improved performance of players playing out of position."),
         ("Great Orator", "Press conferences have a chance of intimidating opposition(decrease morale) and increase approval ratings."),
-        ("Up and Coming", "(x)% chance of attracting better young players to the club"),
+        ("Up and Coming", "10% chance of attracting better young players to the club"),
         ("Tracksuit Manager", "Improve the coaching for training."),
         ("Captain Fantastic", "Increases chosen captains happiness / morale / work rate in matches."),
         ("Team Spirit", "Players at the club longer than a year (and happy) improve quicker / decline slower"),

@@ -8,7 +8,7 @@ public static partial class Constants
     public const float MATCH_SOUNDS_VOLUME = 0.2f;
 
     // Hex RGBA texts; the settings dialog's toggles use the first two.
-    public const string BUTTON_ON_COLOUR = "00AC7BFF";
+    public const string BUTTON_ON_COLOUR = "00A070FF";
     public const string BUTTON_OFF_COLOUR = "FF0000FF";
     public const string COLOUR_WHITE = "FFFFFFFF";
     public const string COLOUR_RED = "FF0000FF";

@@ -168,14 +168,21 @@ public static class Debug
         return c;
     }
 
+    /// <summary>Every error line as it is logged (the display check names the errors a demo logs).</summary>
+    public static event Action<string>? ErrorLogged;
+
     /// <summary>Errors logged in this process; unattended runs compare it before and after.</summary>
     public static long ErrorCount => Interlocked.Read(ref errorCount);
     private static long errorCount;
 
     private static void Write(string level, object? message, string stack = "")
     {
-        if (level == "ERROR ") Interlocked.Increment(ref errorCount);
         string text = message?.ToString() ?? "null";
+        if (level == "ERROR ")
+        {
+            Interlocked.Increment(ref errorCount);
+            ErrorLogged?.Invoke(text);
+        }
         capture.Value?.Add(text);
         LogMessageReceived?.Invoke(text, stack);
         if (ToStandardError)

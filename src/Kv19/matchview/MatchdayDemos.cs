@@ -108,7 +108,8 @@ public static class MatchdayDemos
         finally { (game.g_tm, game.g_matchday_nextfix) = (sheets, next); }
     }
 
-    // The user's result, two more of his division (one decided on penalties) and one still to come.
+    // The user's result and more of his division, one still to come. League matches end in ninety minutes: none
+    // of them carries a shoot-out.
     private static FixtureSet Day(bool played)
     {
         LeagueData? league = World.g_LeagueData.Values.FirstOrDefault(l => l.ClubIDs.Contains(User));
@@ -117,9 +118,7 @@ public static class MatchdayDemos
         set.Fixtures.Add(MadeUp(User, Opponent(), played, 2, 1));
         for (int i = 0; i + 1 < others.Count && i < 6; i += 2)
         {
-            Fixture f = MadeUp(others[i], others[i + 1], played, i % 3, (i / 2) % 2);
-            if (played && i == 2) f.pen = new short[] { 4, 3 };
-            set.Fixtures.Add(f);
+            set.Fixtures.Add(MadeUp(others[i], others[i + 1], played, i % 3, (i / 2) % 2));
         }
         return set;
     }

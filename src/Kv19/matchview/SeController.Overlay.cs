@@ -132,7 +132,7 @@ public partial class SeController
 
     private void ShowHighlightMode()
     {
-        Color32 grey = new(86, 86, 86, 255), chosen = new(0, 172, 123, 255);
+        Color32 grey = new(86, 86, 86, 255), chosen = new(0, 160, 112, 255);
         string?[] buttons = { "MatchControls/Full", "MatchControls/Short", "MatchControls/Extended" };
         if (topPanel?.Find("MatchControls/Play")?.Get<Image>() is { } play) play.Color = grey;
         for (int i = 0; i < buttons.Length; i++)

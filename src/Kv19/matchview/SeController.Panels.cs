@@ -10,7 +10,7 @@ public partial class SeController
     public const string OVERVIEW_TEMPLATE = "UI/OverviewMode", PLAYER_STATS_TEMPLATE = "UI/PlayerStatsScreen", OVERLAY_TEMPLATE = "UI/MatchOverlay";
     public const string CONTROLS_TEMPLATE = "UI/MatchControls", TACTICS_TEMPLATE = "Screens/TacticsScreenMobile", TACTICS_TEMPLATE_DESKTOP = "Screens/TacticsScreen_Desktop";
 
-    public static readonly Color32 ControlOn = new(0, 172, 123, 255), ControlOff = new(86, 86, 86, 255);
+    public static readonly Color32 ControlOn = new(0, 160, 112, 255), ControlOff = new(86, 86, 86, 255);
     public static readonly Color32 RedCardColour = new(229, 72, 77, 255);
 
     public Widget? statsPanel, homePlayersPanel, awayPlayersPanel, homePlayerTemplate, homePlayerSubTemplate, awayPlayerTemplate, awayPlayerSubTemplate;

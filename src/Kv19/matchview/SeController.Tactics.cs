@@ -38,6 +38,8 @@ public partial class SeController
         if (view != MatchView.Tactics) ShowUnderTactics(true);
         tacticsControls?.SetActive(false);
         matchControlButtons?.SetActive(false);
+        // The kick-off's team names fade over the pitch only; a panel opened over it ends them.
+        if (view != MatchView.Pitch) matchOverlay?.Find("IntroLogos")?.SetActive(false);
         switch (view)
         {
             case MatchView.Pitch:

@@ -220,10 +220,10 @@ public partial class OverviewScreen
         row.SetActive(true);
     }
 
-    // A zone tint over the dark row, so the names stay readable.
+    // A zone tint over the dark row, light enough that the row's muted figures keep 3:1 on it.
     private static Color32 Blend(Color32 tint)
     {
-        float a = Math.Max(tint.a / 255f, 0.35f) * 0.55f;
+        float a = Math.Max(tint.a / 255f, 0.35f) * 0.4f;
         byte Mix(byte over, byte under) => (byte)MathF.Round(over * a + under * (1 - a));
         return new Color32(Mix(tint.r, RowColour.r), Mix(tint.g, RowColour.g), Mix(tint.b, RowColour.b), 255);
     }

@@ -202,7 +202,7 @@ public partial class TacticsScreen
     private static readonly string[] RightTabs = { "RightPanel/TacticsButtons/SquadBtn", "RightPanel/TacticsButtons/FormationsBtn", "RightPanel/TacticsButtons/InstructionsBtn" };
     private static readonly string[] InstructionPanels = { "GeneralInstructions", "AttackingInstructions", "DefenceInstructions", "RoleInstructions" };
     private static readonly string[] InstructionTabs = { "General", "Attack", "Defence", "Roles" };
-    private static readonly Color32 TabOn = ToColor32(Helpers.HexToColour("2EC27EFF")), TabOff = ToColor32(Helpers.HexToColour("222C3AFF"));
+    private static readonly Color32 TabOn = ToColor32(Helpers.HexToColour("1F9D66FF")), TabOff = ToColor32(Helpers.HexToColour("222C3AFF"));
 
     /// <summary>Shows one panel of the right-hand side: 0 the squad, 1 the formations, 2 the instructions.</summary>
     public void SelectRightTab(int tab)

@@ -264,7 +264,8 @@ public partial class ShopScreen
             if (card == null) continue;
             card.SetActive(player != -1);
             if (player == -1) continue;
-            card.SetText("PlayerNameBox/Text", Player.GetName(player));
+            // The desktop's home shows the picks as faces only, too narrow for a name.
+            if (card.Find("PlayerNameBox/Text") != null) card.SetText("PlayerNameBox/Text", Player.GetName(player));
             card.Get<PlayerCard>()?.GetPlayerImage(player);
             card.Get<Animator>()?.SetFloat("OffSet", offset);
         }

@@ -75,7 +75,12 @@ public static partial class Demos
         ("loading-save", ShowLoadingPanelMidLoad),
         ("home", ShowHomeWithMenuOpen),
         ("comptabs", () => InGame(ui => ui.ChangeScreen(Constants.LEAGUE_TABLES_SCREEN))),
-        ("otherclub", () => InGame(ui => ui.DrawClubScreen(Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1]))),
+        ("otherclub", () => InGame(ui => ui.DrawClubScreen(OtherClub))),
+        ("otherclub-schedule", () => InGame(ui =>
+        {
+            ui.DrawClubScreen(OtherClub);
+            ui.ChangeScreen(Constants.UNMANAGED_SCHEDULE_SCREEN, ui.oppClubID);
+        })),
         ("playercard", ShowPlayerCards),
         ("tutorial", () => InGame(_ => ShowTourStage(Tutorial.Stage.s2a))),
         ("moneyeditor", ShowMoneyEditor),
@@ -459,9 +464,44 @@ public static partial class Demos
 
     private static short UserClub => Game.GetInstance().ManagedClub![0].ClubID;
 
+    // The second club of the user's division, as a player would look one up.
+    private static short OtherClub => Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs[1];
+
+    /// <summary>
+    /// The screens a demo of another name shows as the player reaches them, by id: opened bare (no club, cup,
+    /// player or match given) they would be empty scaffolds, so they are not listed as screens of their own.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, string> ShownBy = new Dictionary<int, string>
+    {
+        [Constants.CLUB_PICKER_SCREEN] = "clubs",
+        [Constants.COUNTRY_PICKER_SCREEN] = "countries",
+        [Constants.CLUB_SCREEN] = "otherclub",
+        [Constants.PLAYER_COMPARE_SCREEN] = "profile-compare",
+        [Constants.CONTINENTAL_COMP_SCREEN] = "continental",
+        [Constants.MATCHDAY_RESULTS_SCREEN] = "matchday-results",
+        [Constants.UNMANAGEABLE_CLUB_OVERVIEW_SCREEN] = "otherclub",
+        [Constants.PLAYER_TRAITS_SCREEN] = "profile-attributes",
+        [Constants.UNMANAGED_SQUAD_SCREEN] = "otherclub",
+        [Constants.CLUB_LIST_SCREEEN] = "world-clubs",
+        [Constants.MATCH_REPORT_SCREEEN] = "match-report",
+        [Constants.CUP_DRAW_SCREEN] = "cup-draw",
+        [Constants.UNMANAGED_SCHEDULE_SCREEN] = "otherclub-schedule",
+        [Constants.CUP_SCREEN] = "cup",
+    };
+
+    /// <summary>Shipped screens with nothing of their own to show yet, by id, with what stands there.</summary>
+    public static readonly IReadOnlyDictionary<int, string> Unbuilt = new Dictionary<int, string>
+    {
+        [Constants.MEDICAL_SCREEN] = "a titled placeholder card; the medical centre's level and upgrade show on facilitiesOverviewScreen",
+    };
+
+    // The screens listed under their own names: a name that is the same in both layouts.
+    private static IEnumerable<(int Id, string Name)> ScreenDemos() =>
+        UI.ShippedScreens().Where(s => !ShownBy.ContainsKey(s.Id) && !Unbuilt.ContainsKey(s.Id)).Select(s => (s.Id, s.Id == Constants.MANAGER_SCREEN ? "managerScreen" : s.Name));
+
     /// <summary>Every demo name: the screens in id order, then the dialogs.</summary>
     public static IReadOnlyList<string> Names() =>
-        UI.ShippedScreens().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).Concat(CompetitionDemos.Select(d => d.Name)).ToList();
+        ScreenDemos().Select(s => s.Name).Concat(Dialogs.Select(d => d.Name)).Concat(CompetitionDemos.Select(d => d.Name)).ToList();
 
     /// <summary>
     /// Opens the demo of that name over the running main scene; false for a name that is none. The world must
@@ -469,7 +509,7 @@ public static partial class Demos
     /// </summary>
     public static bool Open(string name)
     {
-        foreach (var (id, screen) in UI.ShippedScreens())
+        foreach (var (id, screen) in ScreenDemos())
         {
             if (screen != name) continue;
             OpenScreen(id);

@@ -13,8 +13,8 @@ public sealed class ManagerTraitsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "Salesman", "(x)% extra chance a higher counter-offer is accepted.")]
-    [InlineData(3, "Leader Of Men", "Boosts morale against opposition with team rating <x> amount higher than yours")]
+    [InlineData(0, "Salesman", "10% extra chance a higher counter-offer is accepted.")]
+    [InlineData(3, "Leader Of Men", "Boosts morale against opposition rated 5 or more points higher than your team")]
     [InlineData(5, "Lost in Translation", "Higher chance of getting players from your club\u2019s country")]
     [InlineData(9, "Angel Wings", "Wingers receive a fitness boost ")]
     [InlineData(11, "Gift of Convincing", "Have a retiring player to stick with the team for one more year")]
@@ -27,6 +27,14 @@ public sealed class ManagerTraitsTests : IDisposable
     {
         Assert.Equal(name, ManagerTraitData.getName(id));
         Assert.Equal(description, ManagerTraitData.getDescription(id));
+    }
+
+    // The trait dialog shows a description as it stands: a figure left to fill would read "(x)%".
+    [Fact]
+    public void NoDescriptionLeavesAFigureUnfilled()
+    {
+        foreach (int id in ManagerTraitData.AllManagerTraits)
+            Assert.DoesNotMatch(@"\(x\)|<x>|\{[^}]*\}", ManagerTraitData.getDescription(id));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class SettingsTogglesTests : IDisposable
         Assert.Equal(expected, prefs.GetInt(key, -1));
         Assert.Equal(Translation.GetText(shown), label.Value);
         bool green = shown == "on";
-        Assert.Equal(green ? new Color32(0x00, 0xAC, 0x7B, 0xFF) : new Color32(0xFF, 0, 0, 0xFF), ButtonColour);
+        Assert.Equal(green ? new Color32(0x00, 0xA0, 0x70, 0xFF) : new Color32(0xB8, 0x3A, 0x3F, 0xFF), ButtonColour);
     }
 
     [Theory]

@@ -176,7 +176,7 @@ public sealed class BetaAndSimpleBugFormTests : IDisposable
         if (!known) h.Prefs.SetString(Constants.PREFS_SERVER_CID, "no-such-account");
         Widget d = OpenSimple();
         Assert.Equal(Translation.GetText("bug-report"), d.GetText("TopPanel/Title"));
-        Assert.Equal(Translation.GetText("enter-bug-description", ("Number", "0")), d.GetText(ModalController.SimpleBugPromptPath));
+        Assert.Equal(Translation.GetText("enter-bug-description-any"), d.GetText(ModalController.SimpleBugPromptPath));
         if (report.Length > 0) h.Type(d.Find(ModalController.SimpleBugInputPath)!.Path, report);
         h.Frame();
         Assert.True(d.Find(ModalController.SimpleBugSubmitPath)!.Get<Button>()!.Interactable);

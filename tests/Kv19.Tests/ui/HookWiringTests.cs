@@ -37,6 +37,7 @@ public sealed class HookWiringTests : IDisposable
     /// <summary>Hooks left empty by the running game on purpose, with the reason.</summary>
     public static readonly Dictionary<string, string> EmptyOnPurpose = new()
     {
+        ["Debug.ErrorLogged"] = "the display check listens while it checks a demo; the log is written without a listener",
         ["Debug.LogMessageReceived"] = "the debug tools' console listens while it is open; no listener is needed for the log to be written",
         ["Facilities.TechTreesReset"] = "a facility tech tree screen listens while it exists; with none made there is nothing to redraw",
         ["ModalController.ShowRewardVideo"] = "the advert controller answers it on the phone layout only; on the desktop no video ever loads, so the dialogs hide their watch buttons",

@@ -84,7 +84,7 @@ public sealed class SocialDialogTests : IDisposable
         var offline = new OfflineSocialNetwork();
         Platform.Social = offline;
         Widget dialog = OpenConnect();
-        Assert.Equal("", dialog.GetText("TopPanel/Text"));
+        Assert.Equal("Connect to Facebook", dialog.GetText("TopPanel/Text"));
         Assert.Equal("Connect to Facebook", dialog.GetText("BottomPanel/FacebookConnect/Text"));
         Assert.Equal("1 x " + Translation.GetText("save-game-slots"), dialog.GetText("BottomPanel/BenefitsPanel/Box1/Title"));
         Assert.Equal("100 " + Translation.GetText("upgrades-kv-credits"), dialog.GetText("BottomPanel/BenefitsPanel/Box2/Title"));

@@ -25,7 +25,7 @@ public partial class ScoutStartAssignmentModal : Behaviour
     /// <summary>The count label of each parameter, under its panel.</summary>
     public static readonly string[] CountLabelPaths = { "countries title/Text (1)", "SquadStatus title/Text (1)", "slectedposition/Text (1)", "attributestitle/Text (1)" };
 
-    public static readonly Color32 SelectedColour = new(0, 172, 123, 255);
+    public static readonly Color32 SelectedColour = new(0, 160, 112, 255);
     public static readonly Color32 NotSelectedColour = new(86, 86, 86, 255);
     public static readonly Color32 NotAvailableColour = new(66, 66, 66, 255);
     public static readonly Color32 PitchOffColour = new(255, 255, 255, 255);

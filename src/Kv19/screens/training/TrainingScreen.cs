@@ -94,6 +94,8 @@ public partial class TrainingScreen : FacilitiesTechTree
             Rebind(locked, LockedToast);
             bool unlocked = TrainingDrills.isDrillUnlocked(drill);
             locked?.SetActive(!unlocked);
+            // The locked cover names the drill itself; the face under it would show through as a second label.
+            row.Find("Available")?.SetActive(unlocked || locked == null);
             if (row.Get<Collider2D>() is { } shape) shape.enabled = unlocked;
             if (row.Get<Button>() is { } press) press.Interactable = unlocked;
             if (!unlocked) row.SetText("Locked/Text", Translation.GetText("locked") + "\n" + TrainingDrills.getDrillName(drill));

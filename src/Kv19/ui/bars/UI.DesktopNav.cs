@@ -199,8 +199,32 @@ public partial class UI
         loadedObject.AnchorMin = Vector2.Zero;
         loadedObject.AnchorMax = Vector2.One;
         // y grows downwards here: the top bar's 100 units are the upper offset.
-        loadedObject.OffsetMin = new Vector2(DesktopMenuWidth, DesktopTopBarHeight);
+        loadedObject.OffsetMin = new Vector2(DesktopMenuWidth + ClubTabsRoom(loadedObject), DesktopTopBarHeight);
         loadedObject.OffsetMax = Vector2.Zero;
+    }
+
+    /// <summary>The screens of a club the user does not manage, beside whose left edge the club's own tabs stand.</summary>
+    private static readonly int[] OtherClubScreens =
+    {
+        Constants.UNMANAGEABLE_CLUB_OVERVIEW_SCREEN, Constants.UNMANAGED_SQUAD_SCREEN, Constants.UNMANAGED_OVERVIEW_SCREEN,
+        Constants.UNMANAGED_SCHEDULE_SCREEN, Constants.UNMANAGED_TRANSFERS_SCREEN, Constants.UNMANAGED_STADIUM_SCREEN,
+    };
+
+    // The other club's tabs take a column of the menu's width beside it; its screens start after them.
+    private float ClubTabsRoom(Widget screen)
+    {
+        if (sideBar?.Find("OppClubTabs") is not { ActiveSelf: true }) return 0f;
+        foreach (int id in OtherClubScreens)
+            if (screens.TryGetValue(id, out Widget? s) && s == screen) return DesktopMenuWidth;
+        return 0f;
+    }
+
+    // Fits the other club's screens made so far to the tabs beside them, shown or not.
+    private void FitOtherClubScreens()
+    {
+        foreach (int id in OtherClubScreens)
+            if (screens.TryGetValue(id, out Widget? s) && s.Exists())
+                s.OffsetMin = new Vector2(DesktopMenuWidth + ClubTabsRoom(s), DesktopTopBarHeight);
     }
 
     /// <summary>The room the side menu and the top bar take beside and above every fitted screen, in canvas units.</summary>

@@ -189,6 +189,7 @@ public partial class UI
             return;
         }
         sideBar.Find("OppClubTabs")?.SetActive(inside);
+        FitOtherClubScreens();
         if (!inside) sideBar.SetActive(true);
         SetDesktopMenuEntries(!inside);
     }

@@ -58,7 +58,10 @@ public partial class ModalController
     {
         Widget? modal = DisplayModal(Templates.Load("Modals/SubmitBugForm"), Translation.GetText("bug-report"));
         if (modal == null) return;
-        modal.SetText(SimpleBugPromptPath, Translation.GetText("enter-bug-description", ("Number", Constants.MIN_BUG_REPORT_LENGTH.ToString(CultureInfo.InvariantCulture))));
+        // This form takes a report of any length: a minimum of none is not worth a mention.
+        modal.SetText(SimpleBugPromptPath, Constants.MIN_BUG_REPORT_LENGTH > 0
+            ? Translation.GetText("enter-bug-description", ("Number", Constants.MIN_BUG_REPORT_LENGTH.ToString(CultureInfo.InvariantCulture)))
+            : Translation.GetText("enter-bug-description-any"));
         modal.SetText(SimpleBugSubmitPath + "/Text", Translation.GetText("confirm"));
     }
 

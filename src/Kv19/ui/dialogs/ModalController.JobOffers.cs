@@ -175,7 +175,9 @@ public partial class ModalController
         panel.SetActive(true);
         panel.SetText("TitleBox/Title", Club.GetName(club));
         panel.SetText("Pos/League", LeagueData.GetName(Club.GetLeagueDataId(club)));
-        panel.SetText("Pos/Pos", "(" + Helpers.GetOrdinalString(Club.GetLeaguePosition(club), true) + ")");
+        // Before a season's first match a club has no place in its table yet: no "(0th)".
+        int place = Club.GetLeaguePosition(club);
+        panel.SetText("Pos/Pos", place > 0 ? "(" + Helpers.GetOrdinalString(place, true) + ")" : "");
 
         Game game = Game.GetInstance();
         if (panel.Find("Image")?.Get<Image>() is { } logo)

@@ -16,7 +16,7 @@ public partial class ModalController
     };
 
     /// <summary>The highlight of the currency in use in the currency picker.</summary>
-    public static readonly Color32 CurrentCurrencyColour = new(0, 172, 123, 255);
+    public static readonly Color32 CurrentCurrencyColour = new(0, 160, 112, 255);
 
     /// <summary>
     /// The languages the player may choose, in the table's order: only those whose translation file

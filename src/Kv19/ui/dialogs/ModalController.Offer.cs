@@ -26,7 +26,7 @@ public partial class ModalController
     /// <summary>The offer dialog for an offer that started at <paramref name="reg"/> (UTC).</summary>
     public void showLimitedTimeOffer(DateTime reg)
     {
-        Widget? modal = DisplayModal(Templates.Load("Modals/LimitedTimeShopOffer"), "");
+        Widget? modal = DisplayModal(Templates.Load("Modals/LimitedTimeShopOffer"), Translation.GetText("special-offer"));
         if (modal == null) return;
         limitedTimeModal = modal;
         RegDate = reg;
@@ -58,9 +58,12 @@ public partial class ModalController
         modal.SetText("BottomPanel/BundleInfoCash", Helpers.GetValueText(Game.GetInstance().GetCashAmount(offer.Cash), true));
 
         IReadOnlyDictionary<string, string> prices = Shop.GetShopPrices();
-        if (prices.Count <= 8) return;
-        if (prices.TryGetValue(offer.RegularProduct, out string? was)) modal.SetText("BottomPanel/Price/price", was);
-        if (prices.TryGetValue(offer.OfferProduct, out string? now)) modal.SetText("BottomPanel/Price/newprice", now);
+        // Without the store's prices there is nothing to compare: the saving shows, the price lines do not.
+        bool priced = prices.Count > 8 && prices.ContainsKey(offer.RegularProduct) && prices.ContainsKey(offer.OfferProduct);
+        modal.Find("BottomPanel/Price")?.SetActive(priced);
+        if (!priced) return;
+        modal.SetText("BottomPanel/Price/price", prices[offer.RegularProduct]);
+        modal.SetText("BottomPanel/Price/newprice", prices[offer.OfferProduct]);
     }
 
     /// <summary>The back end's word that the offer was bought: the offer ends here and the shop shows its bundles.</summary>

@@ -7,7 +7,7 @@ namespace kv19;
 public partial class ModalController
 {
     public const string CardPath = "BottomPanel/Container/PlayerCardContainer";
-    public static readonly Color32 PreferredRoleColour = Colors.Parse("#00AC7BFF")!.Value;
+    public static readonly Color32 PreferredRoleColour = Colors.Parse("#00A070FF")!.Value;
 
     /// <summary>The card's heal price; 0 for a fit player.</summary>
     public double healCost;

@@ -35,7 +35,7 @@ public partial class ModalController
     public const int TopValueThousands = 99999;
     public const int TopAge = 35;
 
-    public static readonly Color32 SelectedFilterColour = Colors.Parse("#00AC7BFF")!.Value;
+    public static readonly Color32 SelectedFilterColour = Colors.Parse("#00A070FF")!.Value;
     public static readonly Color32 UnselectedFilterColour = Colors.Parse("#565656FF")!.Value;
 
     /// <summary>Where the pickers write their choices: the player search screen's filters (tests put their own).</summary>
@@ -278,7 +278,7 @@ public partial class ModalController
     /// <summary>The search's country picker: every popular country, alphabetically; a choice fills the search's leagues.</summary>
     public void ShowCountryModal()
     {
-        Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/CountryModal_Desktop") : ModalsTemplate("CountryModal"), Translation.GetText("country"));
+        Widget? modal = DisplayModal(Game.isDesktop ? Templates.Load("Modals/CountryModal_Desktop") : ModalsTemplate("CountryModal"), Translation.GetText("select-country"));
         Widget? template = modal?.Find(PickerContent + "/CountryBtn");
         if (modal == null || template?.Parent == null) return;
         var rows = new List<(string Name, Widget Row)>();

@@ -201,7 +201,7 @@ public partial class ModalController
     /// <summary>The track list: one row per track, each opening its artist's page.</summary>
     public void ShowMusicTracksModal()
     {
-        Widget? modal = DisplayModal(Templates.Load("Modals/PlaylistlModal"), "");
+        Widget? modal = DisplayModal(Templates.Load("Modals/PlaylistlModal"), Translation.GetText("music-tracks"));
         if (modal == null) return;
         Widget? rowTemplate = modal.Find("BottomPanel/ScrollView/Content/SongPanel");
         Widget? content = modal.Find("BottomPanel/ScrollView/Content");
@@ -225,7 +225,7 @@ public partial class ModalController
     }
 
     /// <summary>The credits: the template's own text; it ends through its close button or the panel.</summary>
-    public void ShowCreditsModal() => DisplayModal(Templates.Load("StartUpFiles/CreditsModal"), "");
+    public void ShowCreditsModal() => DisplayModal(Templates.Load("StartUpFiles/CreditsModal"), Translation.GetText("game-credits"));
 
     /// <summary>
     /// The rate-app prompt. Offered on its own (not from the settings) only until the player rated or

@@ -21,11 +21,10 @@ public partial class ModalController
     /// <summary>The connect dialog: its benefits, and a button that logs in and links the account with the back end.</summary>
     public void ConnectToFacebookModal()
     {
-        Widget? modal = DisplayModal(Templates.Load(ConnectTemplate), Translation.GetText("facebook-connect"));
+        string connect = Translation.TemplateReplace(Translation.GetText("connect-to-facebook"), "Facebook", "Facebook");
+        Widget? modal = DisplayModal(Templates.Load(ConnectTemplate), connect);
         string previous = Prefs.GetString(Constants.PREFS_PREVIOUS_FACEBOOK_USER_ID);
         if (modal == null) return;
-        modal.SetText("TopPanel/Text", "");
-        string connect = Translation.TemplateReplace(Translation.GetText("connect-to-facebook"), "Facebook", "Facebook");
         modal.SetText("BottomPanel/FacebookConnect/Text", connect);
         modal.SetText("BottomPanel/Title", connect);
         modal.SetText("BottomPanel/BenefitsPanel/Box1/Title", "1 x " + Translation.GetText("save-game-slots"));

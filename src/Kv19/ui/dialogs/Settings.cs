@@ -11,8 +11,9 @@ public static partial class Settings
     public const string ShadowsKey = "ShadowsEnabled";
     public const string FacebookIdKey = "preffacebookid";
 
-    public static readonly Color32 OnColour = Colors.Parse("#00AC7BFF")!.Value;
-    public static readonly Color32 OffColour = Colors.Parse("#FF0000FF")!.Value;
+    public static readonly Color32 OnColour = Colors.Parse("#00A070FF")!.Value;
+    // A muted red: off reads at a glance without the pure red that glares beside the theme.
+    public static readonly Color32 OffColour = Colors.Parse("#B83A3FFF")!.Value;
 
     /// <summary>Whether the match view draws shadows (hard ones only); the shadows row switches it.</summary>
     public static bool ShadowsOn => Prefs.GetInt(ShadowsKey, 0) != 0;

@@ -197,6 +197,8 @@ public sealed class Toast : Behaviour
     {
         Image? img = Widget.Find(path)?.Get<Image>();
         if (img != null) img.FillAmount = amount;
+        // The icon's mark shows with its ring only: an empty tick and cross would stand over each other.
+        Widget.Find(path + "/Mark")?.SetActive(amount > 0f);
     }
 
     private void SetSpinning(bool on)
