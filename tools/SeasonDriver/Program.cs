@@ -5,7 +5,7 @@ using kv19;
 // Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
 // [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
 // [--no-save-size] [--census] [--name-pack]. --before loads another slot and plays it first, in this process, to show a load
-// plays alike after another career; --name-pack applies the shipped name pack. Prints a start-up line, then one line per season
+// plays alike after another career; --name-pack applies the shipped name pack (a run with --save always does). Prints a start-up line, then one line per season
 // (or per stretch of days: digest, seconds, matches, peak heap, players and the save's size, the world saved after each season
 // into a spare slot), a census of the players with --census, a table at the end and every fault.
 static string Arg(string[] args, string name, string fallback)
@@ -25,7 +25,8 @@ if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = di
 
 kv19.Debug.ToStandardError = args.Contains("--log");
 // Start-up on its own line: the runtime up to here, the world read from the data file; the name pack only
-// with --name-pack, since the unattended runs' digests are of the world without it.
+// with --name-pack, since the unattended runs' digests are of the world without it, or when the run saves a slot:
+// a save is made to be opened in the window, which shows the pack's names.
 double runtime = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 string root = Resources.FindRootFrom(AppContext.BaseDirectory) ?? throw new InvalidOperationException("resources not found");
 var game = new Game();
@@ -38,7 +39,7 @@ if (!game.PopulateStaticData(File.ReadAllText(Path.Combine(root, Constants.DATA_
 }
 double worldRead = clock.Elapsed.TotalSeconds;
 string namePack = "not applied";
-if (args.Contains("--name-pack"))
+if (args.Contains("--name-pack") || save != null)
 {
     clock.Restart();
     if (!game.ProcessNamePackData(File.ReadAllText(Path.Combine(root, Constants.NAME_PACK_FILE_NAME))))
