@@ -23,6 +23,9 @@ public sealed class DesktopApp : IDisposable
     public float FixedStep;
 
     public TreeRenderer Renderer => renderer;
+
+    /// <summary>Writes the drawn tree when asked (--dump-tree); null in a player's run.</summary>
+    public TreeDump? Dump;
     public int Frames { get; private set; }
 
     private DesktopApp(FontAtlas font, RaylibAudio? audio)
@@ -118,6 +121,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.EndDrawing();
         Engine.EndFrame();
         Frames++;
+        Dump?.AfterFrame(renderer, Frames);
     }
 
     private void FeedInput()
