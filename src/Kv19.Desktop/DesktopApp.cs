@@ -135,20 +135,54 @@ public sealed class DesktopApp : IDisposable
         }
         Vector2 mouse = renderer.ToCanvas(Raylib.GetMousePosition());
         if (mouse != EventSystem.PointerPosition) EventSystem.PointerMove(mouse);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) EventSystem.PointerDown(mouse);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) EventSystem.PointerUp(mouse);
+        FeedButton(mouse);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) EventSystem.Wheel(mouse, wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) EventSystem.TypeChar((char)c);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) EventSystem.Backspace();
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) EventSystem.Enter();
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) Input.BackReleased = true;
+        // Keys from the window's queue of presses: a tap shorter than a frame is still in it, where the
+        // key's state at the frame's start no longer shows it.
+        keysPressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keysPressed.Add(k);
+        if (keysPressed.Contains((int)KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) EventSystem.Backspace();
+        if (keysPressed.Contains((int)KeyboardKey.Enter) || keysPressed.Contains((int)KeyboardKey.KpEnter)) EventSystem.Enter();
+        if (keysPressed.Contains((int)KeyboardKey.Escape)) Input.BackReleased = true;
         FeedPitchTouches();
 #if KV19_DEVELOPER_BUILD
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) DebugTools.TogglePanel();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SeController.instance?.SettingsToggled();
+        if (keysPressed.Contains((int)KeyboardKey.F12)) DebugTools.TogglePanel();
+        if (keysPressed.Contains((int)KeyboardKey.F11)) SeController.instance?.SettingsToggled();
 #endif
+    }
+
+    private readonly List<int> keysPressed = new(8);
+    private readonly RawButtons? rawButtons = RawButtons.TryOpen();
+    private bool rawDown;
+
+    // The left button: every press and release the server saw when it can be asked, else the window's state.
+    private void FeedButton(Vector2 mouse)
+    {
+        if (rawButtons == null)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) EventSystem.PointerDown(mouse);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) EventSystem.PointerUp(mouse);
+            return;
+        }
+        List<bool> events = rawButtons.Take();
+        // The server reports presses on every window; only those made on this one while it has the focus count.
+        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        foreach (bool press in events)
+        {
+            if (press && !rawDown && ours)
+            {
+                rawDown = true;
+                EventSystem.PointerDown(mouse);
+            }
+            else if (!press && rawDown)
+            {
+                rawDown = false;
+                EventSystem.PointerUp(mouse);
+            }
+        }
     }
 
     private readonly List<int> keysHeld = new(8);
@@ -160,14 +194,15 @@ public sealed class DesktopApp : IDisposable
         if (SeController.instance == null) return;
         TouchInput.Mouse(Raylib.GetMousePosition(), Raylib.GetMouseDelta(), Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        foreach (int k in keysPressed)
         {
             TouchInput.KeyDown(KeyCode(k));
             if (!keysHeld.Contains(k)) keysHeld.Add(k);
         }
         for (int i = keysHeld.Count - 1; i >= 0; i--)
         {
-            if (!Raylib.IsKeyReleased((KeyboardKey)keysHeld[i])) continue;
+            // Not down any more: a tap within one frame never shows as a release.
+            if (Raylib.IsKeyDown((KeyboardKey)keysHeld[i])) continue;
             TouchInput.KeyUp(KeyCode(keysHeld[i]));
             keysHeld.RemoveAt(i);
         }
@@ -232,6 +267,7 @@ public sealed class DesktopApp : IDisposable
         Platform.Toasts = new RecordingToasts();
         Platform.Web = new OfflineWebRequests();
         Platform.ShareSheet = new ClipboardShareSheet();
+        rawButtons?.Dispose();
         renderer.Dispose();
         font.Dispose();
         audio?.Dispose();

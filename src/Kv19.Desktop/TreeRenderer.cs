@@ -57,14 +57,30 @@ public sealed class TreeRenderer : IDisposable
             Raylib.DrawRectangleRec(new Rectangle(Offset.X, Offset.Y, Reference.X * Scale, Reference.Y * Scale), ToRl(Theme.Background, 1f));
         clipDepth = 0;
         Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        // Backdrops first, whichever canvas holds them; a canvas keeps them among its direct children.
+        drawingBackdrop = true;
+        for (int i = 0; i < count; i++)
+        {
+            Widget root = roots[i];
+            if (!root.ActiveSelf) continue;
+            for (int c = 0; c < root.ChildCount; c++)
+            {
+                Widget child = root.GetChild(c);
+                if (child.ActiveSelf && child.Has<Backdrop>()) DrawWidget(child, 1f);
+            }
+        }
+        drawingBackdrop = false;
         for (int i = 0; i < count; i++) DrawWidget(roots[i], 1f);
     }
+
+    private bool drawingBackdrop;
 
     private Rectangle ToScreen(RectF r) => new(Offset.X + r.X * Scale, Offset.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
 
     private void DrawWidget(Widget w, float alpha)
     {
         if (!w.ActiveSelf) return;
+        if (!drawingBackdrop && w.Parent != null && w.Parent.Parent == null && w.Has<Backdrop>()) return;
         CanvasGroup? group = null;
         Image? image = null;
         Text? text = null;

@@ -155,6 +155,44 @@ public class DisplayTests : FreshDevice
     }
 
     [DisplayFact]
+    public void NewGameShowsTheCountryPickerOverThePageBackgroundNotUnderIt()
+    {
+        KnownDevice();
+        bool layout = GameScenes.DesktopLayout;
+        GameScenes.DesktopLayout = true; // as the program opens
+        try
+        {
+            NewGameOnTheDesktopLayout();
+        }
+        finally
+        {
+            GameScenes.DesktopLayout = layout;
+        }
+    }
+
+    private static void NewGameOnTheDesktopLayout()
+    {
+        using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        app.FixedStep = 1f / 60f;
+        app.StartScene(GameScenes.MAIN);
+        var reading = System.Diagnostics.Stopwatch.StartNew();
+        while (Game.instance is not { g_ClubData.Count: > 0, StaticWorldTask: null or { IsDone: true } } && reading.Elapsed < TimeSpan.FromSeconds(60)) app.Frame();
+        Frames(app, 30);
+        Assert.True(Game.instance?.g_ClubData.Count > 0, "the world is read within a minute");
+
+        UI.GetInstance().StartNewGameRoutinesFromModalController();
+        Frames(app, 30);
+        Widget picker = UI.screens[Constants.COUNTRY_PICKER_SCREEN];
+        Assert.True(picker.ActiveInHierarchy);
+        Assert.True(SceneManager.Find("OverlayCanvas")!.Find("SceneBackground")!.ActiveSelf, "the page background is shown");
+        Picture shot = Shot(app);
+        Assert.True(shot.DistinctColours() > 8, "the picker is drawn, not hidden under one flat colour");
+        Widget confirm = picker.Find("ConfirmBtn")!;
+        Assert.NotEqual(shot.At(app.ToPixel(new Vector2(confirm.Rect.X + 8, confirm.Rect.Center.Y))), shot.At(new Vector2(4, 360)));
+    }
+
+    [DisplayFact]
     public void TheMenuFrameLoopAllocatesNothingAndHoldsSixtyFramesASecond()
     {
         KnownDevice();

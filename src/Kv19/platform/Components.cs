@@ -590,6 +590,14 @@ public sealed class Mask : Component
 {
 }
 
+/// <summary>
+/// Marks a page background kept on a canvas drawn above the screens (the overlay, with its toasts): it is
+/// painted beneath every canvas instead of over the screens it would hide.
+/// </summary>
+public sealed class Backdrop : Component
+{
+}
+
 public enum LayoutDirection { Vertical, Horizontal }
 
 /// <summary>

@@ -66,6 +66,21 @@ public sealed class AccountDialogTests : IDisposable
         Assert.Equal("Test Manager", name.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")!.Get<InputField>()!.TextValue);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void TheNameIsAskedOnceWhicheverAsksFirst(bool first, bool second)
+    {
+        Open(() => h.Modals.ShowUsernameChangeModal(first));
+        h.Modals.ShowUsernameChangeModal(second);
+        h.Tick(0.6);
+        Widget only = Assert.Single(h.Dialogs);
+        Assert.Equal(first, only.Get<UsernameChange>()!.IsStartGame);
+        Assert.Empty(h.Modals.queuedModals);
+        Assert.False(string.IsNullOrWhiteSpace(only.GetText("TopPanel")), "the dialog has a title");
+    }
+
     [Fact]
     public void ThePrivacyAndTermsButtonsOpenTheirPages()
     {
@@ -84,7 +99,7 @@ public sealed class AccountDialogTests : IDisposable
         string welcome = dialog.GetText("BottomPanel/WelcomeMsg")!;
         Assert.Contains(Game.GameName, welcome);
         Assert.DoesNotContain("2018", welcome);
-        Assert.Equal(welcome, dialog.GetText("TopPanel"));
+        Assert.Equal(Translation.GetText("change-name"), dialog.GetText("TopPanel")); // a title of its own, not the welcome again
         Assert.True(dialog.Find("TopPanel/CloseBtn")!.ActiveSelf);
         Assert.Equal(Translation.GetText("enter-name-text"), dialog.GetText("BottomPanel/InfoPanel/NameText"));
         Assert.Equal(Translation.GetText("date-of-birth"), dialog.GetText("BottomPanel/InfoPanel/DOB/Title"));

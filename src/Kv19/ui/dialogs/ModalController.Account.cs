@@ -59,11 +59,11 @@ public partial class ModalController
     /// <summary>The manager-name dialog: with the welcome text and a close button for a new game, else to rename.</summary>
     public void ShowUsernameChangeModal(bool startGame)
     {
-        // Start-up and the account reply may both ask for it: one name dialog of a kind is enough.
+        // The consent's follow-up, start-up and the account reply may all ask for it: the name is asked once.
         foreach (Widget open in activeModals.Concat(queuedModals))
-            if (!open.IsDestroyed && open.Get<UsernameChange>() is { } shown && shown.IsStartGame == startGame) return;
+            if (!open.IsDestroyed && open.Get<UsernameChange>() != null) return;
         string welcome = WelcomeText();
-        Widget? modal = DisplayModal(Template("StartUpFiles/UsernameModal", "Modals/UsernameModal_Desktop"), startGame ? welcome : "");
+        Widget? modal = DisplayModal(Template("StartUpFiles/UsernameModal", "Modals/UsernameModal_Desktop"), Translation.GetText("change-name"));
         if (modal == null) return;
         if (startGame)
         {
