@@ -63,7 +63,7 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}; {clock.gcFrames} frames in play with one");
             yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");
-            foreach (Figure f in tally.Bands("", true)) yield return f;
+            foreach (Figure f in tally.Figures("", true)) yield return f;
             // played after every figure above is taken: they count none of these matches' frames or collections
             foreach (Figure f in Rollbacks(brains, events)) yield return f;
         }

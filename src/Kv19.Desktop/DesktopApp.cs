@@ -176,8 +176,12 @@ public sealed class DesktopApp : IDisposable
             return;
         }
         List<bool> events = rawButtons.Take();
-        // The server reports presses on every window; only those made on this one while it has the focus count.
-        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        // The server reports presses on every window; only those made with the pointer over this one count
+        // (a window above it takes the pointer away). A window opened under a still pointer is not told the
+        // pointer came in, so the focus with the pointer inside the window counts too.
+        Vector2 at = Raylib.GetMousePosition();
+        bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+        bool ours = Raylib.IsCursorOnScreen() || (Raylib.IsWindowFocused() && inside);
         foreach (bool press in events)
         {
             if (press && !rawDown && ours)

@@ -95,6 +95,9 @@ internal sealed class TestWorld
         // Class-wide caches and the market's working state outlive their world (a full-world run leaves
         // clubs to refresh that share ids with these); a new game forgets them, and so does this one.
         Game.ResetClassWideState();
+        // The currency is a setting, not the career's: a test that left dollars would change every money text.
+        Game.CurrencySymbol = "£";
+        Game.CurrencyConversionRate = 1.0;
         var world = new TestWorld(game);
 
         game.g_CountryData[England] = new CountryData { Code = "ENG", Name = "England", Nationality = "English", Continent = 1, Popular = true };

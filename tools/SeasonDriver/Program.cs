@@ -3,8 +3,11 @@ using System.Globalization;
 using kv19;
 
 // Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
-// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--parts] [--log]. Prints one line per season
-// (or per stretch of days: digest, seconds, matches) and every fault.
+// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
+// [--no-save-size] [--census]. --before loads another slot and plays it first, in this process, to show a load plays alike
+// after another career. Prints one line per season (or per stretch of days: digest, seconds, matches, peak heap, players and
+// the save's size, the world saved after each season into a spare slot), a census of the players with --census, a table at
+// the end and every fault.
 static string Arg(string[] args, string name, string fallback)
 {
     int i = Array.IndexOf(args, name);
@@ -43,14 +46,29 @@ if (countries.Count == 0)
     return 2;
 }
 if (club == 0) club = Association.GetTopDivision(countries[0])!.ClubIDs[0];
+if (load != null && Arg(args, "--before", "") is { Length: > 0 } before)
+{
+    string[] b = before.Split(',');
+    string ownFolder = Platform.SaveFolder;
+    Platform.SaveFolder = b[0];
+    Constants.runOnce = false;
+    TaskHandle first = Platform.Tasks.Run(Save.LoadData(int.Parse(b[1], CultureInfo.InvariantCulture), Prefs.GetString(Constants.PREFS_SERVER_CID)));
+    if (first.Error != null || Save.LoadGameFailure)
+    {
+        Console.Error.WriteLine("slot " + b[1] + " of " + b[0] + " could not be loaded");
+        return 2;
+    }
+    var earlier = new SeasonRun(Game.GetInstance()) { CheckDaily = false };
+    earlier.RunDays(int.Parse(b[2], CultureInfo.InvariantCulture));
+    Console.WriteLine("played " + b[2] + " days of " + b[0] + " slot " + b[1] + " first");
+    Platform.SaveFolder = ownFolder;
+}
 if (load != null)
 {
     // As the start screen loads a slot: the static world first, then the slot put into it; the
     // first-run start-up (account, interface) has no place in an unattended run.
-    // The inbox is written again in each message's first wording, so every unattended load of a slot agrees.
     Constants.runOnce = false;
     int slot = int.Parse(load, CultureInfo.InvariantCulture);
-    Messages.EngineRandomRange = static (min, _) => min;
     TaskHandle task = Platform.Tasks.Run(Save.LoadData(slot, Prefs.GetString(Constants.PREFS_SERVER_CID)));
     if (task.Error != null || Save.LoadGameFailure)
     {
@@ -78,11 +96,61 @@ else
 }
 
 var run = new SeasonRun(game) { CheckDaily = !args.Contains("--no-daily-checks") };
-bool ok = days > 0 ? run.RunDays(days) : run.Run(seasons);
-foreach (var f in run.Seasons)
+bool weigh = !args.Contains("--no-save-size"), census = args.Contains("--census");
+var saveSizes = new List<long>();
+var liveBytes = new List<long>();
+WorldCensus start = WorldCensus.Take(game);
+if (census) Console.WriteLine("census at start: " + start);
+static string MB(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+run.AfterSeason = f =>
+{
+    long size = -1;
+    if (weigh)
+    {
+        // A spare slot of its own, so a slot given by --save or --load is left alone.
+        const int spare = 97;
+        Save.SaveData(spare, false);
+        string file = Path.Combine(Platform.SaveFolder, Save.SlotFileName(Prefs.GetString(Constants.PREFS_SERVER_CID), spare));
+        size = !Game.saveError && File.Exists(file) ? new FileInfo(file).Length : -1;
+    }
+    saveSizes.Add(size);
+    // What the world holds once the season's garbage is gone: steadier than the peak for comparing seasons.
+    long live = GC.GetTotalMemory(true);
+    liveBytes.Add(live);
     Console.WriteLine("season " + f.Season.ToString(CultureInfo.InvariantCulture) + " to " + f.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
         + " digest " + f.Digest.ToString("x16", CultureInfo.InvariantCulture) + " " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " s "
-        + f.Matches.ToString(CultureInfo.InvariantCulture) + " matches " + (f.Matches / Math.Max(f.Seconds, 1e-9)).ToString("F0", CultureInfo.InvariantCulture) + "/s");
+        + f.Matches.ToString(CultureInfo.InvariantCulture) + " matches " + (f.Matches / Math.Max(f.Seconds, 1e-9)).ToString("F0", CultureInfo.InvariantCulture) + "/s"
+        + " heap " + MB(f.PeakHeapBytes) + " MB live " + MB(live) + " MB peak " + MB(Process.GetCurrentProcess().PeakWorkingSet64) + " MB players " + f.Players.ToString(CultureInfo.InvariantCulture)
+        + (size >= 0 ? " save " + MB(size) + " MB" : ""));
+    if (census)
+    {
+        WorldCensus now = WorldCensus.Take(Game.GetInstance());
+        var (within, cells) = now.CellsWithin(start, 0.05);
+        // Country/position group (0 keepers .. 3 forwards).
+        var world = Game.GetInstance();
+        string Country(int a) => world.g_CountryData.TryGetValue(a, out CountryData? cd) ? cd.Code : a.ToString(CultureInfo.InvariantCulture);
+        string largest = string.Join(", ", now.LargestCellChanges(start, 5).Select(c => (100 * c.Change).ToString("+0;-0", CultureInfo.InvariantCulture)
+            + "% " + (c.Assoc == Constants.CONST_NO_ASSOCIATION_CODE ? "free" : Country(c.Assoc)) + "/" + c.Group.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine("  census " + now + " country/position counts within 5 %: " + within.ToString(CultureInfo.InvariantCulture) + " of "
+            + cells.ToString(CultureInfo.InvariantCulture) + ", largest changes " + largest);
+    }
+};
+bool ok = days > 0 ? run.RunDays(days) : run.Run(seasons);
+if (run.Seasons.Count > 1)
+{
+    // The long-career table: each season against the first.
+    var first = run.Seasons[0];
+    Console.WriteLine("season | seconds | x first | heap MB | x first | live MB | x first | players | save MB | x first");
+    for (int i = 0; i < run.Seasons.Count; i++)
+    {
+        var f = run.Seasons[i];
+        string R(double a, double b) => (b > 0 ? a / b : 0).ToString("F2", CultureInfo.InvariantCulture);
+        Console.WriteLine(f.Season.ToString(CultureInfo.InvariantCulture) + " | " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " | " + R(f.Seconds, first.Seconds)
+            + " | " + MB(f.PeakHeapBytes) + " | " + R(f.PeakHeapBytes, first.PeakHeapBytes) + " | " + MB(liveBytes[i]) + " | " + R(liveBytes[i], liveBytes[0])
+            + " | " + f.Players.ToString(CultureInfo.InvariantCulture)
+            + " | " + (saveSizes[i] >= 0 ? MB(saveSizes[i]) + " | " + R(saveSizes[i], saveSizes[0]) : "- | -"));
+    }
+}
 // The digest of each world record, so two runs that differ say where.
 if (args.Contains("--parts"))
 {

@@ -87,6 +87,13 @@ public static partial class StadiumStaticData
     private static int candidatesClubs;
     private static (StadiumBuilding Layout, int Stadium, StadiumData? Data)[] candidates = Array.Empty<(StadiumBuilding, int, StadiumData?)>();
 
+    internal static void ForgetCandidates()
+    {
+        candidatesWorld = null;
+        candidatesClubs = 0;
+        candidates = Array.Empty<(StadiumBuilding, int, StadiumData?)>();
+    }
+
     private static (StadiumBuilding Layout, int Stadium, StadiumData? Data)[] Candidates(Game game)
     {
         if (ReferenceEquals(candidatesWorld, game) && candidatesClubs == game.g_ClubData.Count) return candidates;

@@ -76,6 +76,8 @@ public partial class Training
     /// <summary>The one training object; made on first use.</summary>
     public static Training GetInstance() => s_instance ??= new Training();
 
+    internal static void ForgetInstance() => s_instance = null;
+
     private static Game World => Game.instance ?? throw new InvalidOperationException("Training - no game is loaded");
 
     public List<int> selectedDrills = new();

@@ -112,6 +112,9 @@ public partial class Transfers
             return;
         }
 
+        // A free agent whose signing waits for the window is a free agent until then, and another club may sign
+        // him first: a player no longer at the old club is not moved, as for the user.
+        if (!atOldClub) return;
         if (transferPlayer(p, entry.ClubIdOld, entry.ClubIdNew, entry.Amount, entry.Contract.wagespw, entry.Contract.contractExpiry, false) == null) return;
         if (entry.ClubIdOld != 0 && !clubsToRefresh.Contains(entry.ClubIdOld)) clubsToRefresh.Add(entry.ClubIdOld);
         if (!clubsToRefresh.Contains(entry.ClubIdNew)) clubsToRefresh.Add(entry.ClubIdNew);

@@ -284,6 +284,17 @@ public partial class Transfers
     private static WeakReference<OrderedDictionary<short, Club>>? clubsByAssociationOf;
     private static (int Last, int Count) clubsByAssociationSize;
 
+    // A load decodes into the running world: the club table's reference and size may match another career's.
+    private static void ForgetClubMaps()
+    {
+        clubsByAssociationKept = null;
+        clubsByAssociationOf = null;
+        clubsByAssociationSize = default;
+        topDivisions.Clear();
+        topDivisionsGeneration = 0;
+        lenderFitGeneration = 0;
+    }
+
     // Every club by its association, each association's clubs in id order.
     private static OrderedDictionary<short, List<short>> ClubsByAssociation(Game game)
     {

@@ -143,6 +143,28 @@ public partial class Transfers
         return mask == 0 || (template.Position & mask) != 0;
     }
 
+    /// <summary>
+    /// The youngster who replaces a retiree signs (−3) for the computer club the retiree left, unless it is the
+    /// user's club (which has its own top-up), no longer exists or has no room. The game's generator is left as it was.
+    /// </summary>
+    public static void SignRetireesSuccessor(int playerId, short clubId)
+    {
+        Game game = World;
+        if (clubId == 0 || clubId == game.GetCurrentUserClubID() || !game.g_ClubData.ContainsKey(clubId)) return;
+        if (!game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad) || squad.NumPlys >= Constants.CONST_MAX_SQUADSIZE) return;
+        if (Player.GetClubID(playerId) != 0) return;
+        RNG rng = game.Random;
+        int saved = rng.GetSeed();
+        try
+        {
+            SignRespawn(playerId, clubId);
+        }
+        finally
+        {
+            rng.SetSeed(saved);
+        }
+    }
+
     // A regenerated signing (−3) on the contract a computer club would offer him.
     private static void SignRespawn(int playerId, short clubId)
     {

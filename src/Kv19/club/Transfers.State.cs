@@ -87,6 +87,7 @@ public partial class Transfers
         clubsToRefresh = new List<short>();
         TransferProfileNew.profileClubId = 0;
         ForgetLenderFits();
+        ForgetClubMaps();
     }
 
     private static OrderedDictionary<short, List<int>> NewBandLists()

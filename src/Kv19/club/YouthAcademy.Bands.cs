@@ -17,6 +17,8 @@ public partial class YouthAcademy
     /// <summary>The academy; made on first use.</summary>
     public static YouthAcademy GetInstance() => s_instance ??= new YouthAcademy();
 
+    internal static void ForgetInstance() => s_instance = null;
+
     /// <summary>The lowest potential of each band; a band runs up to the next better band's minimum.</summary>
     public OrderedDictionary<int, int> potentialTypeMinRating = new()
     {

@@ -122,13 +122,13 @@ public partial class Season
         {
             if (cups[0].InCup.Count != 1)
             {
-                string gap = n > 1 ? "" : " ";
-                string text = "SEASON_processEndOfSeason() - trying to put cup winners" + gap + "[index "
-                    + firstCup.ToString(CultureInfo.InvariantCulture) + " assoc " + associd.ToString(CultureInfo.InvariantCulture)
+                string rest = "[index " + firstCup.ToString(CultureInfo.InvariantCulture) + " assoc " + associd.ToString(CultureInfo.InvariantCulture)
                     + "] into the promotion log but there are " + cups[0].InCup.Count.ToString(CultureInfo.InvariantCulture)
                     + " teams still in the cup!";
-                Debug.LogError(text);
-                throw new InvalidOperationException(text);
+                const string head = "SEASON_processEndOfSeason() - trying to put cup winners";
+                // The logged line always has the blank; the raised text of a country of several divisions has none.
+                Debug.LogError(head + " " + rest);
+                throw new InvalidOperationException(head + (n > 1 ? "" : " ") + rest);
             }
             foreach (var cup in cups)
             {

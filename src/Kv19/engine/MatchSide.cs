@@ -153,7 +153,11 @@ public abstract class MatchPlayer
     public virtual bool hasRun() => run != null;
     public virtual void removeRun() => run = null;
 
-    public virtual void standStill() => run = cMovement.standStill(getPosition(0f), 0f);
+    public virtual float standStill()
+    {
+        run = cMovement.standStill(getPosition(0f), 0f);
+        return 0.1f;
+    }
 
     public virtual void clearIndependent(bool clearControlled, bool clearTutorial)
     {

@@ -64,6 +64,7 @@ public partial class Game
         if (seed == -1) seed = DrawNewSeed();
         Seed = seed;
         Random.SetSeed(Seed);
+        TextRandom.SetSeed(TextSeed(Seed));
         FormationData.MakeGridPos();
         RemoveUnchosenContinentalCompetitions();
 
@@ -232,6 +233,8 @@ public partial class Game
             throw new ArgumentException(fault, nameof(club));
         }
         instance = this;
+        ForgetCareerWorld();
+        careerBegun = true;
         ResetClassWideState();
         Status(Translation.GetText("loading-schedule-data"), 0.05f);
         Save.saveVersion = 7;

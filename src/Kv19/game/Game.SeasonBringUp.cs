@@ -91,11 +91,12 @@ public partial class Game
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() assocsToRetire Array: "
             + string.Join(",", assocsToRetire.Select(a => a.ToString(CultureInfo.InvariantCulture))));
         var playersToRespawn = new List<int>();
-        foreach (int assoc in assocsToRetire) Player.RetireAssoc(assoc, playersToRespawn);
+        var clubsLeft = new Dictionary<int, short>();
+        foreach (int assoc in assocsToRetire) Player.RetireAssoc(assoc, playersToRespawn, clubsLeft);
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() playersToRespawn: (retired players) count = "
             + playersToRespawn.Count.ToString(CultureInfo.InvariantCulture) + " Array = "
             + string.Join(",", playersToRespawn.Select(a => a.ToString(CultureInfo.InvariantCulture))));
-        Player.Respawn(playersToRespawn);
+        Player.Respawn(playersToRespawn, clubsLeft);
         Debug.Log("Game::ProcessMonthsRetirementsAndRespawns() finished.");
         return assocsToRetire;
     }
@@ -103,7 +104,8 @@ public partial class Game
     /// <summary>
     /// Sets up again each continental competition that starts next month (competitions 0 and 1 two months
     /// on; competition 4 never here) for the season of the first popular country of its continent that
-    /// has one by then; one already set up for that season is left alone.
+    /// starts in the year the competition starts (<see cref="ContinentalComp.GetSeasonIDForStart"/>); one
+    /// already set up for that season is left alone.
     /// </summary>
     public static void ReInitialiseContinentalCompetitions(DateTime currentdate, int currentMonth)
     {
@@ -111,16 +113,11 @@ public partial class Game
         foreach (var (id, comp) in game.g_continentalCompetitions.ToArray())
         {
             if (id == 4 || comp.startmonth != currentMonth + (id <= 1 ? 2 : 1)) continue;
-            int continent = comp.continents.Count > 0 ? comp.continents[0] : 0;
-            foreach (var (countryId, country) in game.g_CountryData)
-            {
-                if (!country.Popular || CountryData.GetContinent(countryId) != continent) continue;
-                List<string> ids = Association.GetAllSeasonIDsForDate(countryId, currentdate.AddMonths(1));
-                if (ids.Count == 0) continue;
-                string s = ids[^1];
-                if (comp.SeasonID != s) comp.Init(s);
-                break;
-            }
+            // The season that starts in the year the competition starts, as at a new game. The newest season a
+            // month on is last year's for a country whose season starts after the competition does, and its
+            // groups would be laid again over last year's fixture sets.
+            string s = ContinentalComp.GetSeasonIDForStart(id, currentdate);
+            if (s.Length > 0 && comp.SeasonID != s) comp.Init(s);
         }
     }
 

@@ -9,7 +9,8 @@ namespace kv19;
 /// </summary>
 public sealed class SeasonRun
 {
-    public readonly record struct SeasonFigures(int Season, DateTime Date, ulong Digest, double Seconds, int Matches);
+    /// <summary>A season's figures; <c>PeakHeapBytes</c> is the largest managed heap seen at a day's end, <c>Players</c> those not retired.</summary>
+    public readonly record struct SeasonFigures(int Season, DateTime Date, ulong Digest, double Seconds, int Matches, long PeakHeapBytes, int Players);
 
     public Game Game { get; }
     public List<SeasonFigures> Seasons { get; } = new();
@@ -19,6 +20,8 @@ public sealed class SeasonRun
     /// <summary>Errors logged during the run (by any part of the game).</summary>
     public long ErrorsLogged { get; private set; }
     public bool CheckDaily { get; set; } = true;
+    /// <summary>Called after each season's figures are taken (the driver saves and weighs the save there).</summary>
+    public Action<SeasonFigures>? AfterSeason { get; set; }
 
     public SeasonRun(Game game) => Game = game;
 
@@ -54,10 +57,17 @@ public sealed class SeasonRun
                 DateTime end = endOf(start, s);
                 var clock = Stopwatch.StartNew();
                 int playedBefore = counter?.Played ?? 0;
+                long peak = GC.GetTotalMemory(false);
+                DateTime lastSample = g.CurrentDate.Date;
                 while (g.CurrentDate < end)
                 {
                     g.PressContinue();
                     Presses++;
+                    if (g.CurrentDate.Date != lastSample)
+                    {
+                        lastSample = g.CurrentDate.Date;
+                        peak = Math.Max(peak, GC.GetTotalMemory(false));
+                    }
                     if (CheckDaily && g.CurrentDate.Date != lastCheck)
                     {
                         lastCheck = g.CurrentDate.Date;
@@ -68,7 +78,13 @@ public sealed class SeasonRun
                     }
                 }
                 clock.Stop();
-                Seasons.Add(new SeasonFigures(s, g.CurrentDate, WorldDigest.Compute(g), clock.Elapsed.TotalSeconds, (counter?.Played ?? 0) - playedBefore));
+                int players = 0;
+                foreach (PlayerData p in g.g_PlayerData.Values)
+                    if (p.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED) players++;
+                var figures = new SeasonFigures(s, g.CurrentDate, WorldDigest.Compute(g), clock.Elapsed.TotalSeconds, (counter?.Played ?? 0) - playedBefore,
+                    Math.Max(peak, GC.GetTotalMemory(false)), players);
+                Seasons.Add(figures);
+                AfterSeason?.Invoke(figures);
             }
         }
         finally

@@ -89,6 +89,7 @@ public partial class Game
         ImageController.LoadCountryFlags();
         LoadNamePackFromResources();
         g_ManagerData[0] = new ManagerData(DefaultManagerFields);
+        startUpWorld = true;
         return null;
     }
 

@@ -8,8 +8,8 @@ public class Message
 {
     public DateTime Date;
     public int Type;
-    /// <summary>Text variant drawn by the few templates that draw one; never saved.</summary>
-    public int SubType;
+    /// <summary>Text variant drawn by the few templates that draw one; never saved, so not part of the world's digest.</summary>
+    internal int SubType;
     /// <summary>The posted parameters, in the poster's order and kinds.</summary>
     public object?[]? Params;
     /// <summary>Title: the list header and the message heading.</summary>

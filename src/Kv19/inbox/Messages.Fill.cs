@@ -35,10 +35,6 @@ public static partial class Messages
         m.shareParams = shareParams;
     }
 
-    /// <summary>Draw from the game's generator without reseeding, as the share texts do.</summary>
-    internal static int Draw(int max)
-    {
-        Game? game = Game.instance;
-        return game == null ? 0 : game.Random.GetRand(max);
-    }
+    /// <summary>A share text's variant, 0 to max−1, from the career's text generator.</summary>
+    internal static int Draw(int max) => TextDraw(0, max);
 }

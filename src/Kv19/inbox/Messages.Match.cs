@@ -5,12 +5,10 @@ namespace kv19;
 public static partial class Messages
 {
     /// <summary>
-    /// The engine's own generator, not the game's: the result text's variant must not disturb the
-    /// world's seeded sequence. Tests may replace it to pick a variant.
+    /// The result text's variant draw, min to max exclusive: the career's text generator, so the world's seeded
+    /// sequence is left alone. Tests may replace it to pick a variant.
     /// </summary>
-#pragma warning disable RS0030 // a cosmetic draw of a text variant, kept off the world's generator on purpose
-    public static Func<int, int, int> EngineRandomRange = (min, max) => System.Random.Shared.Next(min, max);
-#pragma warning restore RS0030
+    public static Func<int, int, int> EngineRandomRange = TextDraw;
 
     private static bool GenerateMatch(Message m, int type, short userClub)
     {

@@ -421,10 +421,6 @@ public static partial class Messages
         Box(m, Constants.CONST_MESSAGE_INFO_BOX_TYPE_PLAYER, player);
     }
 
-    /// <summary>A variant drawn from the game's generator, min to max inclusive, without reseeding.</summary>
-    internal static int DrawRange(int min, int max)
-    {
-        Game? game = Game.instance;
-        return game == null ? min : game.Random.GetRand(min, max);
-    }
+    /// <summary>A variant, min to max inclusive, from the career's text generator.</summary>
+    internal static int DrawRange(int min, int max) => TextDraw(min, max + 1);
 }

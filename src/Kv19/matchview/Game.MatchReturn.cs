@@ -44,7 +44,7 @@ public partial class Game
         ReturningFromMatchday = false;
         if (ui == null || ui.g_currentscreen != Constants.MATCH_REPORT_SCREEEN) yield break;
         if (!UI.screens.TryGetValue(Constants.MATCH_REPORT_SCREEEN, out Widget? report)) yield break;
-        string prefix = isDesktop ? "Continue/" : "TopPanel/";
+        string prefix = MatchReportScreen.ContinuePrefix(report);
         report.Find(prefix + "ContinueBtn")?.SetActive(true);
         report.Find(prefix + "ContinueBtnDisabled")?.SetActive(false);
     }

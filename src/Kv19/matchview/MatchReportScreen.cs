@@ -48,6 +48,13 @@ public partial class MatchReportScreen : Behaviour
 
     private string P(string path) => isModal ? "BottomPanel/" + path : path;
 
+    /// <summary>
+    /// Where the report's continue buttons stand: a desktop layout may give them a row of their own
+    /// ("Continue/"), else they are in the top panel as on the phone.
+    /// </summary>
+    public static string ContinuePrefix(Widget report) =>
+        Game.isDesktop && report.Find("Continue/ContinueBtn") != null ? "Continue/" : "TopPanel/";
+
     /// <summary>Finds the panels, writes the fixed labels and wires the tabs and, on the screen, the continue button.</summary>
     public void InitMatchReportScreen()
     {
@@ -63,8 +70,9 @@ public partial class MatchReportScreen : Behaviour
 
         if (!isModal)
         {
-            continueBtn = (Game.isDesktop ? root.Find("Continue/ContinueBtn") : topPanel?.Find("ContinueBtn"))?.Get<Button>();
-            continueBtnDiabled = Game.isDesktop ? root.Find("Continue/ContinueBtnDisabled") : topPanel?.Find("ContinueBtnDisabled");
+            string prefix = ContinuePrefix(root);
+            continueBtn = root.Find(prefix + "ContinueBtn")?.Get<Button>();
+            continueBtnDiabled = root.Find(prefix + "ContinueBtnDisabled");
             continueBtn?.Widget.SetText("", Translation.GetText("continue"));
             continueBtnDiabled?.SetText("", Translation.GetText("continue"));
             if (continueBtn != null)

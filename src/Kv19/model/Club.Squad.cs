@@ -22,6 +22,14 @@ public partial class Club
     private static int s_startSquadsCount = -1;
     private static readonly Dictionary<short, List<int>> s_startSquads = new();
 
+    // A load decodes into the running world, so the world's reference alone cannot tell the squads are stale.
+    internal static void ForgetStartSquads()
+    {
+        s_startSquadsGame = null;
+        s_startSquadsCount = -1;
+        s_startSquads.Clear();
+    }
+
     // Scratch for the rating averages, which the day loop asks for club after club.
     [ThreadStatic] private static int[]? t_ratings;
 

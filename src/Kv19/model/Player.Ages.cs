@@ -25,12 +25,13 @@ public static partial class Player
 
     public static byte GetApproxAge(int id) => GetApproxAge(id, DateTime.MinValue);
 
-    /// <summary>Years of 365 days from the 32-bit epoch seconds, rounded with halves to even.</summary>
+    /// <summary>Years of 365 days between the birth and the date, rounded with halves to even.</summary>
     public static byte GetApproxAge(int id, DateTime theDate) => ApproxAgeOn(PlayerData.Get(id).DateOfBirth, Today(theDate));
 
     internal static byte ApproxAgeOn(DateTime dob, DateTime theDate)
     {
-        int diff = unchecked(theDate.GetEpochSeconds() - dob.GetEpochSeconds());
+        // In 64 bits: a 32-bit difference wraps past 68 years, so a man born before 1951 would be 190.
+        long diff = theDate.GetEpochSecondsLong() - dob.GetEpochSecondsLong();
         return unchecked((byte)(int)Math.Round(diff / 31536000.0, MidpointRounding.ToEven));
     }
 

@@ -89,7 +89,13 @@ public static partial class Player
         }
     }
 
-    private static int PeakAgeSeed(int id, Game game) => unchecked((id + game.Seed) * 1234) % Constants.MAX_SEED;
+    // A zero state would step on the generator's shared zero counter and answer differently on every ask,
+    // so that one seed is drawn from a fixed state of its own.
+    private static int PeakAgeSeed(int id, Game game)
+    {
+        int seed = unchecked((id + game.Seed) * 1234) % Constants.MAX_SEED;
+        return seed == 0 ? Constants.MAX_SEED : seed;
+    }
 
     /// <summary>His decline age as drawn, before the keeper's extra year and the clamps.</summary>
     public static int GetDeclineAge(int id)
@@ -304,8 +310,7 @@ public static partial class Player
         return (byte)(int)(lowestRating + (byte)(startRating - lowestRating) * Math.Sin((ratio * 90 + 90) * DegToRad));
     }
 
-    // The record's peak age, potential and longevity, asked afresh when an input changed. A peak-age seed
-    // of 0 draws from the generator's zero counter, which moves on every ask, so that one is never kept.
+    // The record's peak age, potential and longevity, asked afresh when an input changed.
     private static ref CurveMemo DrawnCurve(int id, PlayerData p, Game game)
     {
         ref CurveMemo m = ref p._curveMemo;
@@ -318,7 +323,7 @@ public static partial class Player
             Good = LongevityOf(id, p) == "good",
         };
         // A description without a peak-age table or a potential out of range logs on every ask, as before.
-        m.Set = PeakAgeSeed(id, game) != 0 && _potentialAgeData.ContainsKey(DescriptionOf(p)) && p.GeneratedPotential is >= 60 and <= 99;
+        m.Set = _potentialAgeData.ContainsKey(DescriptionOf(p)) && p.GeneratedPotential is >= 60 and <= 99;
         return ref m;
     }
 

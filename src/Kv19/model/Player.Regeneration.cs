@@ -16,7 +16,13 @@ public static partial class Player
     /// back towards the career-start mix; then, while a youth band is short, takes older players of the
     /// associations in turn as further templates (two passes). The game's generator is left as it was.
     /// </summary>
-    public static void Respawn(List<int> playersToRespawn)
+    public static void Respawn(List<int> playersToRespawn) => Respawn(playersToRespawn, null);
+
+    /// <summary>
+    /// The same; a retiree's youngster joins the computer club the retiree left (<paramref name="clubsLeft"/>),
+    /// so a squad keeps its size through the retirements and the free agents do not pile up with the replacements.
+    /// </summary>
+    public static void Respawn(List<int> playersToRespawn, IReadOnlyDictionary<int, short>? clubsLeft)
     {
         Game game = World;
         RNG rng = game.Random;
@@ -31,12 +37,25 @@ public static partial class Player
             int pass = 0, visited = 0;
             List<int> work = playersToRespawn;
             int associations = p.orderedAssociationIds.Count;
+            int[,]? room = null;
             while (true)
             {
-                foreach (int t in work) RespawnOne(game, p, d, t, when);
+                foreach (int t in work)
+                {
+                    int made = RespawnOne(game, p, d, t, when);
+                    if (made > 0 && clubsLeft != null && clubsLeft.TryGetValue(t, out short club)) Transfers.SignRetireesSuccessor(made, club);
+                }
+                // Only the retirees' youngsters join clubs; top-ups are free agents.
+                clubsLeft = null;
                 bool more = p.CheckSummaryForRequiredRespawns();
                 int[,] q = (int[,])d.Clone();
                 if (!more || pass >= 2 || associations == 0) break;
+                // Retirees are replaced one for one, but a young world's youth shrinks faster than its old
+                // players retire, so topping the youth up to its first count without a limit grows the world
+                // every month for good. A top-up only fills places the world has lost since the start, per
+                // position group and band.
+                room ??= p.RoomForTopUps();
+                if (!HasRoom(room)) break;
 
                 int i = (p.lastassocrespawn + 1) % associations;
                 p.lastassocrespawn = i;
@@ -45,21 +64,30 @@ public static partial class Player
                 {
                     if (!PlayerData.PlayerExists(id) || PlayerData.HasRespawnedAnotherPlayer(id) || GetApproxAge(id) < TopUpMinimumAge[pass]) continue;
                     int band = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id));
-                    if (q[band, 0] >= 1) { work.Add(id); q[band, 0]--; }
-                    else if (q[band, 1] >= 1) { work.Add(id); q[band, 1]--; }
+                    int group = Helpers.GetPlayerBasicPosition(GetPosition(id, true));
+                    if (room[group, band] < 1) continue;
+                    if (q[band, 0] >= 1) { work.Add(id); q[band, 0]--; room[group, band]--; }
+                    else if (q[band, 1] >= 1) { work.Add(id); q[band, 1]--; room[group, band]--; }
                 }
                 if (visited + 1 < associations) visited++;
                 else { pass++; visited = 0; }
             }
             if (p.lastassocrespawn >= 0) p.lastassocrespawn--;
-        }
+            }
         finally
         {
             rng.SetSeed(saved);
         }
     }
 
-    private static void RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)
+    private static bool HasRoom(int[,] room)
+    {
+        foreach (int r in room)
+            if (r > 0) return true;
+        return false;
+    }
+
+    private static int RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)
     {
         int b = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.Find(t) is null ? (byte)60 : PlayerData.GetPotential(t));
         int g = Helpers.GetPlayerBasicPosition(GetPosition(t, true));
@@ -96,8 +124,9 @@ public static partial class Player
         }
         short[][] ages = used == PlayerRespawnProfile.CONST_AGECAT_U18 ? AgesUnder19 : used == PlayerRespawnProfile.CONST_AGECAT_U21 ? Ages19To21 : AgesAny;
         int age = Helpers.WeightedRand(ages);
-        Generator.RespawnPlayer(t, when, age, nat, -1);
+        int made = Generator.RespawnPlayer(t, when, age, nat, -1);
         int category = PlayerRespawnProfile.GetRespawnProfileAgeCategory(age);
         if (category >= 0) d[b, category]--;
+        return made;
     }
 }

@@ -9,7 +9,10 @@ public static partial class Player
     /// age, unless on loan or moved in this or the last calendar year, and queues for replacement those who
     /// have not yet served as a template. The game's generator is left as it was.
     /// </summary>
-    public static void RetireAssoc(int associationID, List<int> playersToRespawn)
+    public static void RetireAssoc(int associationID, List<int> playersToRespawn) => RetireAssoc(associationID, playersToRespawn, null);
+
+    /// <summary>The same, noting in <paramref name="clubsLeft"/> the club each retiree left (none for a free agent).</summary>
+    public static void RetireAssoc(int associationID, List<int> playersToRespawn, Dictionary<int, short>? clubsLeft)
     {
         Game game = World;
         RNG rng = game.Random;
@@ -25,7 +28,11 @@ public static partial class Player
                 if (game.CurrentDate.Year - PlayerData.GetLastTransferDate(id).Year < 2) continue;
                 if (GetApproxAge(id) < GetRetirementAge(id)) continue;
                 short club = GetClubID(id, game.CurrentDate);
-                if (club != 0) ClubPlayer.RemovePlayer(club, id);
+                if (club != 0)
+                {
+                    ClubPlayer.RemovePlayer(club, id);
+                    if (clubsLeft != null) clubsLeft[id] = club;
+                }
                 Retire(id, associationID);
                 if (!PlayerData.HasRespawnedAnotherPlayer(id)) playersToRespawn.Add(id);
             }

@@ -176,6 +176,29 @@ public partial class PlayerRespawnProfile
         return any;
     }
 
+    /// <summary>
+    /// Per [position group, band], how many players the world has fewer than at the career's start (all ages,
+    /// players not retired, counted now), at least 0.
+    /// </summary>
+    public int[,] RoomForTopUps()
+    {
+        Game game = World;
+        var room = new int[CONST_NUM_BASIC_POSITIONS, CONST_NUM_RATING_BANDINGS];
+        for (int g = 0; g < CONST_NUM_BASIC_POSITIONS; g++)
+            for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
+                foreach (int n in origprofile[g, CONST_AGECAT_ALL, b].nationalityCount.Values) room[g, b] += n;
+        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+        {
+            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            int position = kv.Value.PreferredPosition != 0 ? kv.Value.PreferredPosition : kv.Value.Position;
+            room[Helpers.GetPlayerBasicPosition(position), GetRespawnProfileRatingBrand(PlayerData.GetPotential(kv.Key))]--;
+        }
+        for (int g = 0; g < CONST_NUM_BASIC_POSITIONS; g++)
+            for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
+                room[g, b] = Math.Max(0, room[g, b]);
+        return room;
+    }
+
     /// <summary>Whether any youth cell still asks for players.</summary>
     public bool CheckSummaryForRequiredRespawns()
     {

@@ -90,6 +90,8 @@ public static partial class Save
 
         yield return Hop.ToMain;
         Game game = Game.GetInstance();
+        // Only now that the file read whole: a damaged one leaves the running career as it was.
+        Game.ResetClassWideState();
         staged!.ApplyTo(game);
         buildVersion = staged.Metadata.BuildVersion;
         saveDataPack = staged.Metadata.DataFileName;
@@ -120,6 +122,7 @@ public static partial class Save
         }
         classWide.Restore();
         Game game = Game.GetInstance();
+        Game.ResetClassWideState();
         staged.ApplyTo(game);
         buildVersion = staged.Metadata.BuildVersion;
         saveDataPack = staged.Metadata.DataFileName;
@@ -130,6 +133,7 @@ public static partial class Save
     /// <summary>What a loaded world needs before play resumes, in order.</summary>
     private static void StepsAfterLoading(Game game, int slotNumber)
     {
+        game.MarkCareerBegun();
         game.GameStart();
         bool loadingInGame = currentSlot != -1;
         currentSlot = slotNumber;
@@ -138,7 +142,7 @@ public static partial class Save
         // A refill, not another fifteen on top of the last career's.
         ManagerTraits.availableTraits.Clear();
         ManagerTraits.fillLevelManagerTraits();
-        Messages.RefreshMessageContent();
+        Messages.RebuildAfterLoad();
         if (saveVersion <= 5) HotFixes.PlayerContractHotFix();
         HotFixes.DeleteOldTransferBidsHotFix();
         short club = game.GetCurrentUserClubID();
@@ -275,8 +279,9 @@ public sealed class StagedGameLoad
     public void ApplyTo(Game game)
     {
         // The save holds no generator state: every load starts from the same one, so a slot always
-        // plays on the same way, whatever ran before it in this process.
+        // plays on the same way, whatever ran before it in this process; so do its texts.
         game.Random = new RNG();
+        game.TextRandom = new RNG();
         var r = new SaveReader(data, gameStart);
         for (int slice = 0; slice < GameSerialiser.Slices; slice++) GameSerialiser.ReadSlice(r, game, slice);
         Stadium.yourStadium = game.g_StadiumPieces;

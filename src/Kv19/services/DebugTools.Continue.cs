@@ -9,6 +9,14 @@ public static partial class DebugTools
 
     private static Game? game;
 
+    internal static void ForgetCheckpoints()
+    {
+        game = null;
+        DateLastSaved = default;
+        LastSaveMonth = 0;
+        SavedThisSeason = false;
+    }
+
     /// <summary>The game the tools work on: the singleton taken at first use, or the running one after a new game.</summary>
     private static Game? World
     {

@@ -35,7 +35,7 @@ public class BidMachineTests
     private static int Value(int p) => (int)Player.GetValue(p, false, Today);
 
     [Theory]
-    [InlineData("new", 0, 0, 15, new[] { 235 }, 2)]
+    [InlineData("new", 0, -1, 15, new[] { 235 }, 2)]                   // draws nothing: the message's wording is the text generator's
     [InlineData("lone, refused on draw 0", 15, 0, 5, new[] { 243 }, 2)]
     [InlineData("lone, accepted on draw 1", 15, 1, 3, new int[0], 2)]
     [InlineData("lone, under a day", 15, -1, 15, new int[0], 2)]

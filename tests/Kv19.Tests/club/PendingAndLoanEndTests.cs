@@ -77,6 +77,25 @@ public class PendingAndLoanEndTests
     }
 
     [Fact]
+    public void AComputerClubsPendingSigningOfAFreeAgentWhoSignedElsewhereMeanwhileMovesNobody()
+    {
+        var (w, _) = World();
+        int p = TestWorld.PlayerId(Other, 5);
+        w.Move(p, 0, Today.AddDays(-400));
+        DateTime due = Today.AddDays(20);
+        Transfers.createPendingTransfer(p, 0, TestWorld.Brookvale, 0, due, new ContractInfo { wagespw = 900, contractExpiry = due.AddYears(2) });
+        w.Move(p, TestWorld.Dunmore, Today.AddDays(3));
+        w.SetToday(due);
+        using var log = Debug.Capture();
+
+        Transfers.processPendingTransfers();
+
+        Assert.Equal(TestWorld.Dunmore, Player.GetClubID(p));
+        Assert.Empty(Transfers.GetInstance().g_pendingTransfers);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("refused to move player", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ALoanReturnToTheUserEndsOnHisLoanList()
     {
         var (w, _) = World();

@@ -89,12 +89,15 @@ public class EndOfSeasonTests
     public void AnUnfinishedCupIsCaughtKeptForTheBugReportAndTheCountryStaysBetweenSeasons()
     {
         var game = World(withCups: true);
+        using var log = Debug.Capture();
 
         Season.ProcessEndOfSeason(England);
 
         Assert.True(game.showErrorReportBugModal);
         Assert.Contains("teams still in the cup!", game.processEndOfSeasonErrorLogMessage);
+        // England has several divisions: the raised text runs the words together, the logged line does not.
         Assert.Contains("cup winners[index 0", game.processEndOfSeasonErrorLogMessage);
+        Assert.Contains(log.Lines, l => l.StartsWith("SEASON_processEndOfSeason() - trying to put cup winners [index 0 assoc ", StringComparison.Ordinal));
         Assert.Contains(England, game.g_season.CountriesBetweenSeasons);
         Assert.Equal(7, Log(game).Leagues[1].PromotedClubs[0]);
         Assert.Empty(Log(game).CupWinners);

@@ -147,26 +147,26 @@ public class MessageTemplateEdgeTests
     }
 
     [Fact]
-    public void ShareDrawsComeFromTheGameGeneratorAtEveryGeneration()
+    public void ShareDrawsComeFromTheTextGeneratorAtEveryGeneration()
     {
         InboxWorld w = InboxWorld.Create();
         var probe = new RNG(77);
 
-        w.Game.Random = new RNG(77);
+        w.Game.TextRandom = new RNG(77);
         Message appointment = Messages.Add(1, w.UserClub, 100000)!;
         Assert.Equal(probe.GetRand(2) == 1 ? "JOB_NEW_MANAGER_2" : "JOB_NEW_MANAGER_1", appointment.ShareText);
-        Assert.Equal(probe.GetSeed(), w.Game.Random.GetSeed());
+        Assert.Equal(probe.GetSeed(), w.Game.TextRandom.GetSeed());
 
         // Regeneration draws again.
         Messages.RefreshMessageContent();
         Assert.Equal(probe.GetRand(2) == 1 ? "JOB_NEW_MANAGER_2" : "JOB_NEW_MANAGER_1", appointment.ShareText);
-        Assert.Equal(probe.GetSeed(), w.Game.Random.GetSeed());
+        Assert.Equal(probe.GetSeed(), w.Game.TextRandom.GetSeed());
 
         // Another club's title draws nothing.
-        int seed = w.Game.Random.GetSeed();
+        int seed = w.Game.TextRandom.GetSeed();
         Message other = Messages.Add(802, w.Opponent, w.League)!;
         Assert.False(other.SharePopup);
-        Assert.Equal(seed, w.Game.Random.GetSeed());
+        Assert.Equal(seed, w.Game.TextRandom.GetSeed());
     }
 
     [Theory]
@@ -178,7 +178,7 @@ public class MessageTemplateEdgeTests
         InboxWorld w = InboxWorld.Create();
         // Find a seed whose first draw of three gives the wanted text.
         int seed = Enumerable.Range(1, 1000).First(s => new RNG(s).GetRand(3) == draw);
-        w.Game.Random = new RNG(seed);
+        w.Game.TextRandom = new RNG(seed);
         Message m = Messages.Add(503, w.UserClub, w.Country, 0, w.Opponent, 0)!;
         Assert.Equal(shareText, m.ShareText);
         Assert.Equal(new object?[] { finalistFirst ? w.Opponent : w.UserClub, 0, w.Country }, m.shareParams);

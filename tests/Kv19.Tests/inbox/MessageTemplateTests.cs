@@ -300,7 +300,7 @@ public partial class MessageTemplateTests
             Row row = Rows(w).Concat(MarketRows(w)).Concat(MediaRows(w)).Single(r => r.Name == rowName);
             row.Setup?.Invoke(w);
             if (row.Draw != null)
-                w.Game.Random = new RNG(Enumerable.Range(1, 10000).First(seed => new RNG(seed).GetRand(row.Draw[0], row.Draw[1]) == row.Draw[2]));
+                w.Game.TextRandom = new RNG(Enumerable.Range(1, 10000).First(seed => new RNG(seed).GetRand(row.Draw[0], row.Draw[1]) == row.Draw[2]));
             Message m = Messages.Add(row.Type, row.Params)!;
 
             string title = Translation.GetText(row.TitleKey, row.TitleFills);

@@ -36,7 +36,7 @@ public class PlainReplacementTests
         Assert.EndsWith("\n\nr5", rejectFive.FullText);
 
         // Find a variant-1 draw of the chairman's acceptance.
-        w.Game.Random = new RNG(Enumerable.Range(1, 1000).First(s => new RNG(s).GetRand(0, 2) == 1));
+        w.Game.TextRandom = new RNG(Enumerable.Range(1, 1000).First(s => new RNG(s).GetRand(0, 2) == 1));
         Message chairman = Messages.Add(222, w.UserClub, w.Opponent, 100000, w.PlayerB)!;
         Assert.Equal(club + " take {amount} for " + Player.GetName(w.PlayerB, true), chairman.FullText);
 

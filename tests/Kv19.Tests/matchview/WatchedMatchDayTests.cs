@@ -10,11 +10,12 @@ public sealed class WatchedMatchDayTests : IDisposable
 {
     private readonly TempSaveFolder dir = new();
     private readonly Game game = NewGameWorld.Start(seed: 7);
-    private readonly UiHarness h;
+    private UiHarness h = null!;
 
-    public WatchedMatchDayTests()
+    // The phone layout or the desktop one, whose report keeps its continue buttons where its template has them.
+    private void Open(bool desktop)
     {
-        h = UiHarness.Start(game: game);
+        h = UiHarness.Start(game: game, desktop: desktop);
         h.UI.HideGenericLoading();
         h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
         h.Tick(0.5);
@@ -26,7 +27,7 @@ public sealed class WatchedMatchDayTests : IDisposable
     {
         Matchday.MatchViewAvailable = false;
         Save.currentSlot = -1;
-        h.Dispose();
+        h?.Dispose();
         dir.Dispose();
     }
 
@@ -48,9 +49,12 @@ public sealed class WatchedMatchDayTests : IDisposable
         Assert.Fail("no watched match in 1500 presses");
     }
 
-    [Fact]
-    public void TheWatchedMatchEndsAtTheEndButtonWithTheResultWrittenAndTheDayResumed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWatchedMatchEndsAtTheEndButtonWithTheResultWrittenAndTheDayResumed(bool desktop)
     {
+        Open(desktop);
         PressIntoTheMatch();
         h.Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
         Fixture mine = game.g_matchday_nextfix!;
@@ -89,7 +93,10 @@ public sealed class WatchedMatchDayTests : IDisposable
         Assert.Equal(Constants.CONST_MATCHDAY_FLOW_POS_BRINGUPTODATE, game.g_matchday_flowpos);
         Assert.Equal(Constants.MATCH_REPORT_SCREEEN, h.CurrentScreen);
         Assert.False(game.ReturningFromMatchday);
-        Assert.True(h.IsActive(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn"));
+        Widget report = UI.screens[Constants.MATCH_REPORT_SCREEEN];
+        string continueBtn = report.Path + "/" + MatchReportScreen.ContinuePrefix(report) + "ContinueBtn";
+        Assert.True(h.IsActive(continueBtn));
+        Assert.Equal(Translation.GetText("continue"), h.Text(continueBtn));
 
         // the prompts the day may bring (the social link after an early game) are closed first
         for (int i = 0; i < 5 && h.Dialogs.Count > 0; i++)
@@ -98,7 +105,7 @@ public sealed class WatchedMatchDayTests : IDisposable
             h.Tick(0.6);
         }
         // the next press plays the rest of the day and shows the results
-        h.Click(UI.screens[Constants.MATCH_REPORT_SCREEEN].Path + "/TopPanel/ContinueBtn", changesWorld: true);
+        h.Click(continueBtn, changesWorld: true);
         h.Tick(1.5);
         Assert.Equal(Constants.CONST_MATCHDAY_FLOW_POS_FINISH, game.g_matchday_flowpos);
     }

@@ -34,6 +34,17 @@ public class AgesAndPositionsTests
         Assert.Equal(20, Player.GetApproxAge(Id, dob.AddSeconds(20.5 * year - 1)));
     }
 
+    [Theory]
+    [InlineData(1990, 29)]
+    [InlineData(1952, 67)]
+    [InlineData(1949, 70)] // more than 2^31 seconds: 32-bit seconds would wrap to 190
+    [InlineData(1920, 99)]
+    public void RoundedAgeOfTheOldIsTheirAge(int born, byte age)
+    {
+        WithPlayer(new DateTime(born, 3, 1));
+        Assert.Equal(age, Player.GetApproxAge(Id, new DateTime(2019, 3, 1)));
+    }
+
     [Fact]
     public void AgeInMonthsIgnoresTheDays()
     {

@@ -62,22 +62,24 @@ public class KeptCurveTests
         Assert.NotEqual(before, kept);
     }
 
-    [Fact]
-    public void APlayerWhosePeakAgeSeedIsZeroMovesTheZeroCounterOnEveryAskAsBefore()
+    [Theory]
+    [InlineData(500, 15884)]
+    [InlineData(16377, 7)] // the shipped world's seed 7: ids 16377 and 32761
+    [InlineData(32761, 7)]
+    public void APlayerWhosePeakAgeSeedIsZeroKeepsOnePeakAgeHoweverOftenItIsAsked(int id, int seed)
     {
-        // (500 + 15884) x 1234 is a multiple of 32768: his peak-age draw runs on the generator's zero
-        // counter, which moves on every draw, so his peak age is not kept between asks.
-        Midfielder(seed: 15884);
-        for (int i = 0; i < 3; i++) Player.GetRating(Id, Dates[i]);
-        byte afterThreeRatings = Player.GetPotentialAge(Id);
-
-        Midfielder(seed: 15884);
-        for (int i = 0; i < 3; i++) Player.GetPotentialAge(Id);
-        Assert.Equal(Player.GetPotentialAge(Id), afterThreeRatings);
-
-        Midfielder(seed: 15884);
-        Player.GetPotentialAge(Id);
-        Assert.NotEqual(Player.GetPotentialAge(Id), afterThreeRatings);
+        // (id + seed) x 1234 is a multiple of 32768. A zero state would draw from the generator's zero
+        // counter, which moves on every such draw, so each ask would answer anew.
+        Assert.Equal(0, unchecked((id + seed) * 1234) % Constants.MAX_SEED);
+        var w = TestWorld.Create(seed: seed, squads: false);
+        w.AddPlayer(id, 256, 70, 85, TestWorld.BornAged(18));
+        byte first = Player.GetPotentialAge(id);
+        w.Game.Random.SetSeed(0);
+        w.Game.Random.GetRand(); // moves the zero counter
+        for (int i = 0; i < 3; i++) Player.GetRating(id, Dates[i]);
+        Assert.Equal(first, Player.GetPotentialAge(id));
+        Assert.Equal(first, Player.GetPotentialAge(id));
+        Assert.True(w.Record(id)._curveMemo.Set, "his curve is kept like any other");
     }
 
     [Theory]

@@ -58,20 +58,65 @@ public class MonthlyRegenerationTests
         Assert.All(made, id => Assert.Contains((int)PlayerData.GetCountryDataID(id), chance));
     }
 
-    [Fact]
-    public void TheMonthlyJobRetiresAndReplacesInAugust()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void YouthTopUpsOnlyRefillPlacesTheWorldHasLost(int lost)
+    {
+        TestWorld w = Census();
+        PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        // Every youth cell reads empty, so each asks for its whole first count back.
+        Array.Clear(p.currsummary);
+        int Playing() => w.Game.g_PlayerData.Values.Count(x => x.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        int start = Playing();
+        // Those who leave without a replacement (they had served as templates) are the only room there is.
+        var gone = w.Game.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED).Take(lost).ToList();
+        foreach (var kv in gone)
+        {
+            kv.Value.Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+            kv.Value.IsRespawned = true;
+        }
+
+        Player.Respawn(new List<int>());
+
+        var made = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).ToList();
+        Assert.InRange(made.Count, Math.Min(lost, 1), lost);
+        Assert.True(Playing() <= start, "the world grew from " + start + " to " + Playing());
+        // Each youngster takes the place of one who left, of his position group and band.
+        static (int, int) Cell(int id) => (Helpers.GetPlayerBasicPosition(Player.GetPosition(id, true)),
+            PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id)));
+        var places = gone.Select(kv => Cell(kv.Key)).ToList();
+        foreach (var kv in made) Assert.True(places.Remove(Cell(kv.Key)), "no place was lost in the cell of " + kv.Key);
+    }
+
+    [Theory]
+    [InlineData("a computer club's player", true)]
+    [InlineData("the user's player", false)]
+    [InlineData("a free agent", false)]
+    public void TheMonthlyJobRetiresInAugustAndAComputerClubKeepsTheYoungsterWhoReplacesItsRetiree(string whose, bool joinsHisClub)
     {
         TestWorld w = Census();
         int probe = w.AddPlayer(975, 4, 70, 70, new DateTime(1980, 8, 1));
         int age = Player.GetRetirementAge(probe);
         w.Game.g_PlayerData.Remove(probe);
         int old = w.AddPlayer(975, 4, 70, 70, new DateTime(2019 - age, 7, 1));
-        w.Sign(old, TestWorld.Carrow);
+        if (whose != "a free agent") w.Sign(old, TestWorld.Carrow);
+        if (whose == "the user's player") w.Manage(TestWorld.Carrow);
         w.SetToday(new DateTime(2019, 8, 1, 1, 0, 0));
-        int respawned = w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
+        int squad = Club.GetNumPlayers(TestWorld.Carrow);
+        var before = w.Game.g_PlayerData.Keys.ToHashSet();
+
         w.Game.ProcessMonthsRetirementsAndRespawns(8);
+
         Assert.True(PlayerData.GetRetired(old));
         Assert.True(PlayerData.HasRespawnedAnotherPlayer(old));
-        Assert.True(w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) > respawned);
+        var made = w.Game.g_PlayerData.Keys.Where(id => !before.Contains(id)).ToList();
+        Assert.NotEmpty(made);
+        // His successor is a copy of him (positions, potential) with a new age.
+        var successor = made.Where(id => PlayerData.GetPosition(id) == 4 && Player.GetAge(id) <= 21).ToList();
+        Assert.NotEmpty(successor);
+        bool joined = successor.Any(id => Player.GetClubID(id) == TestWorld.Carrow);
+        Assert.True(joined == joinsHisClub, whose + ": his successor " + (joined ? "joined" : "did not join") + " the club");
+        if (joinsHisClub) Assert.Equal(squad, Club.GetNumPlayers(TestWorld.Carrow));
     }
 }

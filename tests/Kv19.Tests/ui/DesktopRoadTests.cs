@@ -44,10 +44,38 @@ public sealed class DesktopRoadTests : IDisposable
         Assert.Equal(Club.GetName(game.ManagedClub![0].ClubID), h.Text("TopBar/TeamName"));
         Assert.False(string.IsNullOrEmpty(h.Text("TopBar/CurrencyBar/ClubCash/TeamMoney")));
 
+        h.Click("SideBar/Menu/Panel/Tactics");
+        h.Tick(0.5);
+        Assert.Equal(Constants.TACTICS_SCREEN, h.CurrentScreen);
+        h.PressBack();
+        h.Tick(0.5);
+        Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen); // Escape goes back a screen
+
         DateTime before = game.CurrentDate;
         h.Click("TopBar/ContinueBtn", changesWorld: true);
         h.Tick(1.5);
         Assert.True(game.CurrentDate > before);
         Assert.Equal(Helpers.FormatShortDateForVersion(game.CurrentDate), h.Text("TopBar/GameCalendar/Game Date"));
+    }
+
+    [Fact]
+    public void EscapeLeadsBackThroughThePickersToTheStartScreen()
+    {
+        h.Click("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
+        h.Tick(0.2);
+        Widget box = h.Find("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath).GetAllInChildren<ClubPickerScreen.CountryBoxInfo>()[0].Widget;
+        h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
+        h.Click("countryPickerScreen/ConfirmBtn");
+        h.Tick(0.2);
+        Assert.True(h.IsActive("ClubPickerScreen"));
+
+        h.PressBack();
+        h.Tick(0.2);
+        Assert.False(h.IsActive("ClubPickerScreen"));
+        Assert.True(h.IsActive("countryPickerScreen"));
+        h.PressBack();
+        h.Tick(0.2);
+        Assert.False(h.IsActive("countryPickerScreen"));
+        Assert.True(h.IsActive("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn"));
     }
 }

@@ -154,24 +154,16 @@ public class ModalControllerTests
     [Fact]
     public void EscapeClosesAnOpenDialogBeforeItGoesBack()
     {
-        using var h = UiHarness.Start();
-        int back = 0;
-        Action onBack = () => back++;
-        UI.BackRequested += onBack;
-        try
-        {
-            Confirm1(h.Modals, "open");
-            h.Tick(0.6);
-            h.PressBack();
-            Assert.Empty(h.Dialogs);
-            Assert.Equal(0, back);
-            h.PressBack();
-            Assert.Equal(1, back);
-        }
-        finally
-        {
-            UI.BackRequested -= onBack;
-        }
+        using var h = UiHarness.Start(game: NewGameWorld.Parsed(), desktop: true);
+        Game.GetInstance().screenStack.AddRange(new int[] { Constants.CLUB_OVERVIEW_SCREEN, Constants.TACTICS_SCREEN });
+        Game.GetInstance().screenStackOpts.AddRange(new object?[] { null, null });
+        Confirm1(h.Modals, "open");
+        h.Tick(0.6);
+        h.PressBack();
+        Assert.Empty(h.Dialogs);
+        Assert.Equal(2, Game.GetInstance().screenStack.Count); // the dialog went, the screen stayed
+        h.PressBack();
+        Assert.Equal(new int[] { Constants.CLUB_OVERVIEW_SCREEN }, Game.GetInstance().screenStack);
     }
 
     [Fact]

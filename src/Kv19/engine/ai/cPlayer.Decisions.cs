@@ -170,6 +170,10 @@ public partial class cPlayer
                 return chosen.options;
             }
         }
+        // a keeper has no dribble to speak of: with nothing better he puts his foot through it
+        if (teamPos == 1)
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].options.action == cSoccerEngine.actions.LONG_BALL) return list[i].options;
         cOption dribble = NewOption(cSoccerEngine.actions.DRIBBLE);
         dribble.direction = findBestDribble(false);
         return dribble;

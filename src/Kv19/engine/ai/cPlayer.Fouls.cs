@@ -107,7 +107,8 @@ public partial class cPlayer
         cRand rand = soccerEngine.rand;
         var none = new Dictionary<string, object?> { ["isInjured"] = false, ["injID"] = 0, ["injLen"] = 0 };
         float u = rand.Float();
-        float v = 1f - MathF.Pow(u, 1f - injAttrs.danger / 100f);
+        // a power above 1 pulls u toward 0, so the more dangerous the challenge, the likelier and worse the injury
+        float v = 1f - MathF.Pow(u, 1f + injAttrs.danger / 100f);
         if (soccerEngine.seController?.competitionType == Constants.CONST_COMPETITION_TYPE_FRIENDLY) v = 0f;
         int n = 0;
         while (n < InjurySeverity.Length && v >= 1f - MathF.Pow(InjurySeverity[n], 1.1f)) n++;

@@ -4,6 +4,9 @@ namespace kv19;
 
 public partial class cPlayer
 {
+    /// <summary>How far past his body's point a diving keeper's hands reach before `positioning` adds to it, metres.</summary>
+    public const float DiveArmReach = 0.6f;
+
     /// <summary>Dives at a shot that reaches the line or the frame; true with the result filled when he gets to it.</summary>
     public bool checkDive(cCollisionInfo collInfo, cPlayResult result, int goalDirection, List<int> idxList, float timeStep, bool penalty, bool shotOnTarget)
     {
@@ -60,7 +63,8 @@ public partial class cPlayer
         indyType = indyTypes.DIVING;
         independent = true;
         indyTime = run.stop;
-        if (v3d.dist2D(getPosition(k / 30f), divePoint) > attributes.positioning + 0.1f) return false;
+        // measured from where his body comes down, so even the worst keeper's hands reach an arm's length past it
+        if (v3d.dist2D(getPosition(k / 30f), divePoint) > attributes.positioning + DiveArmReach) return false;
         result.playerOnBall = playerNum;
         result.t = k / 30f;
         result.teamInPlay = team.homeAway;
@@ -89,7 +93,9 @@ public partial class cPlayer
         if (dl > 0f)
         {
             float want = MathF.Max(0f, MathF.Min(3f * maxSpeed(), 4f * dl));
-            var a = new v3d(4f * (d.vx / dl * want - v.vx), 4f * (d.vy / dl * want - v.vy), 4f * (d.vz / dl * want - v.vz));
+            // one acceleration held for the quarter second covers half what it adds to his speed, so it aims at
+            // twice the wanted change: from rest he lands on his point instead of halfway to it
+            var a = new v3d(8f * (d.vx / dl * want - v.vx), 8f * (d.vy / dl * want - v.vy), 8f * (d.vz / dl * want - v.vz));
             float al = v3d.length(a);
             if (al > 20f) v3d.scale(a, 20f / al, false);
             while (run.numSections > 1 && run.sections[run.numSections - 1].t > launch) run.numSections--;

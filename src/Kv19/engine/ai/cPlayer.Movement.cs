@@ -136,10 +136,10 @@ public partial class cPlayer
         return r.stop == 0f ? 0.1f : r.stop;
     }
 
-    /// <summary>A standing run of 0.1 s where he is, unless he has already moved.</summary>
-    public override void standStill()
+    /// <summary>A standing run of 0.1 s where he is, unless he has already moved; 0.1, its length, either way.</summary>
+    public override float standStill()
     {
-        if (playerMoved) return;
+        if (playerMoved) return 0.1f;
         // built in a spare of his, as a move is: the run holds his start position itself, as a new standing
         // run would, and its zero vectors are ones nobody else holds
         cRun? shell = TakeShell();
@@ -152,6 +152,7 @@ public partial class cPlayer
         LetGo(replaced);
         playerMoved = true;
         runFromFormation = false;
+        return 0.1f;
     }
 
     /// <summary>

@@ -477,7 +477,6 @@ public partial class cTeam
                 {
                     ["type"] = "freeKick", ["foulPos"] = esi.TryGetValue("foulPos", out object? fp) ? fp : null, ["takerNum"] = taker, ["fkType"] = kind,
                 };
-                m.engineStateInfo = info;
                 cDeadballPlayerNum f = deadballPlayerSelect(taker, vPos, formationPos, kind);
                 SetNext(f.time, engineStates.FREE_KICK_BALL_RETURN, info, homeAway, f.playerNum);
                 return;

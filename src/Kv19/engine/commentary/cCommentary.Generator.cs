@@ -152,6 +152,8 @@ public partial class cCommentary
                 l.K = rand.list(OffsideKeys);
                 l.P1 = m.prevPlayerOnBall;
                 l.S = l.O;
+                // the side in play is the one given the free kick: the call goes out in the offender's colours
+                l.C = Pair(l.S);
             }
             return;
         }
@@ -189,7 +191,10 @@ public partial class cCommentary
                         ? (bar ? "comm-savebar-a-1" : "comm-savepost-a-1")
                         : (bar ? "comm-bar-a-1" : "comm-post-a-1");
                     return;
-                case engineStates.THROW_IN: l.K = "comm-throw-a-1"; return;
+                // the thrower waits through repeated throw-in states: the line goes with the one he throws in
+                case engineStates.THROW_IN:
+                    if (m.nextEngineState != engineStates.THROW_IN) l.K = "comm-throw-a-1";
+                    return;
                 case engineStates.GOAL_KICK: l.K = "comm-goalkick-a-1"; return;
                 case engineStates.CORNER: l.K = "comm-corner-a-1"; return;
                 case engineStates.PENALTY: l.K = getComment(getShotFlags(m), cActionCommentary.Shot); return;

@@ -205,9 +205,6 @@ public partial class UI : Behaviour
         if (Input.BackReleased) OnBackKey();
     }
 
-    /// <summary>Raised when the back key was released; navigation goes back one entry, and an open dialog is closed first.</summary>
-    public static event Action? BackRequested;
-
     private void OnBackKey()
     {
         // An open dialog goes first: going back a screen behind it would leave the dialog over
@@ -218,7 +215,16 @@ public partial class UI : Behaviour
             mc.CloseModal();
             return;
         }
-        BackRequested?.Invoke();
+        // Before a career the pickers lead back to the start screen through their own back buttons.
+        foreach (int picker in new[] { Constants.CLUB_PICKER_SCREEN, Constants.COUNTRY_PICKER_SCREEN })
+        {
+            if (!screens.TryGetValue(picker, out Widget? screen) || !screen.Exists() || !screen.ActiveInHierarchy) continue;
+            if (screen.Find("LoadingPanel") is { } loading && loading.ActiveInHierarchy) return; // a career being set up
+            Widget? back = screen.Find("BackBtn");
+            if (back != null && back.ActiveInHierarchy) EventSystem.DispatchClick(back);
+            return;
+        }
+        if (Game.instance != null && Stack.Count > 1) BackButton();
     }
 
     public void setInGame(bool set) => inGame = set;

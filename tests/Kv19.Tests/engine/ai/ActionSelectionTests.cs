@@ -208,6 +208,23 @@ public class ActionSelectionTests
         Assert.Equal(asked, string.Join(" ", p.asked));
     }
 
+    // A keeper has no dribble worth the name: with nothing scoring above 0 he plays the best of his long
+    // balls however it scores, and dribbles only when he has no long ball at all.
+    [Theory]
+    [InlineData(true, cSoccerEngine.actions.LONG_BALL)]
+    [InlineData(false, cSoccerEngine.actions.DRIBBLE)]
+    public void A_keeper_with_nothing_positive_kicks_it_long_rather_than_dribble(bool longBalls, int expected)
+    {
+        var (e, h) = Start();
+        var k = (ListingPlayer)h.P(1);
+        k.scores["pass"] = new[] { -1f };
+        if (longBalls) k.scores["long"] = new[] { -4f, -2f };
+        PutBall(e, v3d.pitchPos(h.goalDirection, new v3d(-45f, 0f, 0f), true));
+        cPlayer.cOption chosen = k.selectAction(cSoccerEngine.specialShotTypes.OPEN_PLAY, null);
+        Assert.Equal(expected, chosen.action);
+        if (longBalls) Assert.Equal(("long", -2f), (k.listed[chosen].name, k.listed[chosen].score));
+    }
+
     [Fact]
     public void The_keeper_is_asked_for_a_catch_and_an_outfielder_is_not()
     {

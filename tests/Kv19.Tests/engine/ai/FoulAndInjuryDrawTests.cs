@@ -45,8 +45,9 @@ public class FoulAndInjuryDrawTests
         return p.checkForInjury(props, p, null);
     }
 
-    // The lightest injury needs the draw u^(1 - danger / 100) to fall to 0.025^1.1, so a foul of that danger
-    // hurts with chance (0.025^1.1)^(1 / (1 - danger / 100)): 1.7 % at 0, 0.2 % at the usual 35. A contact
+    // The lightest injury needs the draw u^(1 + danger / 100) to fall to 0.025^1.1, so a foul of that danger
+    // hurts with chance (0.025^1.1)^(1 / (1 + danger / 100)): 1.7 % at 0, 5 % at the usual 35, 8 % at 60,
+    // rising with the danger. A contact
     // at 0.1 m only ever reaches the legs, and it is a challenge, from behind or any side.
     [Theory]
     [InlineData(0f)]
@@ -69,9 +70,30 @@ public class FoulAndInjuryDrawTests
             Assert.NotEqual(cat.direction["FRONT"], part.direction);
             Assert.InRange((int)j["injLen"]!, part.minDays, part.maxDays);
         }
-        double chance = Math.Pow(Math.Pow(0.025, 1.1), 1.0 / (1.0 - danger / 100.0));
+        double chance = Math.Pow(Math.Pow(0.025, 1.1), 1.0 / (1.0 + danger / 100.0));
         double expected = Draws * chance, sd = Sd(expected, chance);
         Assert.InRange(hurt, expected - 5.0 * sd, expected + 5.0 * sd);
+    }
+
+    // The same draw against a more dangerous challenge: whoever was hurt is hurt again, never more lightly,
+    // and some who were spared are hurt now.
+    [Fact]
+    public void A_more_dangerous_challenge_hurts_on_every_draw_a_milder_one_does_and_no_more_lightly()
+    {
+        var (e, _) = AiSides.Start();
+        var p = (cPlayer)AiSides.Home(e).teamPos[9];
+        cInjuries cat = e.injuries;
+        int mild = 0, rough = 0;
+        for (int s = 1; s <= Draws; s++)
+        {
+            Dictionary<string, object?> a = Check(e, p, 20f, s), b = Check(e, p, 50f, s);
+            if (b["isInjured"] is true) rough++;
+            if (a["isInjured"] is not true) continue;
+            mild++;
+            Assert.True(b["isInjured"] is true, $"seed {s}");
+            Assert.True(cat.data[(int)b["injID"]!].severity >= cat.data[(int)a["injID"]!].severity, $"seed {s}");
+        }
+        Assert.True(rough > mild * 1.2, $"{mild} at 20, {rough} at 50");
     }
 
     [Theory]

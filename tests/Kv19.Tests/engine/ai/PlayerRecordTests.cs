@@ -1219,6 +1219,21 @@ public class PlayerRecordTests
     /// on his start position. The next prepare or load writes the new start into them unless a run he may
     /// still read holds one: his old run, or an independent run that stays his.
     /// </summary>
+    // Standing still answers the standing run's length, 0.1 s, also when an earlier move this state stands.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Standing_still_answers_a_tenth_of_a_second_and_keeps_an_earlier_move(bool movedBefore)
+    {
+        cPlayer p = Player();
+        p.playerMoved = false;
+        if (movedBefore) p.move(new v3d(10f, 5f, 0f), 1, 5f, 0f, 0f, 1f);
+        cRun? before = p.run;
+        Assert.Equal(0.1f, p.standStill());
+        if (movedBefore) Assert.Same(before, p.run);
+        else Assert.Equal(0.1f, p.run!.stop, 5);
+    }
+
     [Theory]
     [InlineData("nobody", false)]
     [InlineData("nobody", true)]

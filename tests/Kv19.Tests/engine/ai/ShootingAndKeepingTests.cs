@@ -564,22 +564,28 @@ public class ShootingAndKeepingTests
         return (e, At(a, 1), coll, idx, g);
     }
 
+    // The lunge carries him only so far and his hands reach 0.6 m past his body, plus his positioning: a
+    // shot crossing the line 2 m from him is saved by any keeper, 2.5 m not by the worst, 3 m by the best
+    // positioned only, 3.5 m by none.
     [Theory]
-    [InlineData(0f, false)]   // he must be within 0.1 m of the ball: a lunge that falls short by a hand is a goal
-    [InlineData(1f, true)]    // within 1.1 m: the same lunge gets there
-    public void The_dive_reaches_the_ball_within_his_positioning_plus_a_tenth(float positioning, bool saves)
+    [InlineData(2f, 0f, true)]
+    [InlineData(2.5f, 0f, false)]
+    [InlineData(3f, 1f, true)]
+    [InlineData(3.5f, 1f, false)]
+    public void The_dive_reaches_the_ball_within_his_arms_reach_plus_his_positioning(float y, float positioning, bool saves)
     {
-        var (e, k, coll, idx, g) = ShotAtKeeper(2f);
+        var (e, k, coll, idx, g) = ShotAtKeeper(y);
         k.attributes.positioning = positioning;
         var result = new cPlayResult();
         bool saved = k.checkDive(coll, result, g, idx, 1f / 30f, false, true);
-        Assert.Equal(saves, saved);
-        // the dive itself is the same either way, and short of the ball by more than 0.1 m and less than 1.1 m
+        // the dive is made either way, and what decides is how far his body ends from the ball
         Assert.Equal(indyTypes.DIVING, k.indyType);
         v3d[] pts = e.match.ball.posList;
         float best = float.MaxValue;
         for (int j = 1; j < e.match.ball.posListLength; j++) best = MathF.Min(best, v3d.dist2D(k.getPosition(j / 30f), pts[j]));
-        Assert.InRange(best, 0.1f, 1.1f);
+        Assert.True(saves == saved, $"best {best}");
+        if (saves) Assert.True(best <= positioning + cPlayer.DiveArmReach, $"{best}");
+        else Assert.True(best > positioning + cPlayer.DiveArmReach, $"{best}");
         if (saved)
         {
             Assert.Equal(engineStates.KEEPER_MAKING_SAVE, result.engineState);
@@ -587,6 +593,26 @@ public class ShootingAndKeepingTests
             Assert.Equal(k.team.homeAway, result.teamInPlay);
             Assert.Equal(cSoccerEngine.saveMethods.DIVE, result.engineStateInfo!["saveMethod"]);
         }
+    }
+
+    // The lunge's acceleration is held for its quarter second, so from rest it lands him on a point within
+    // its reach, not halfway to it; a point further out than its capped acceleration carries him he falls short of.
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(2f, false)]
+    public void The_lunge_from_rest_lands_him_on_a_point_within_its_reach(float gap, bool arrives)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 51f, 0f));
+        cPlayer k = At(a, 1);
+        k.attributes.shotStopping = 1f;
+        v3d at = k.getPosition(0f);
+        // the ball arrives before his reaction and the lunge are over, so he lunges from rest as he reacts
+        float launch = k.keeperDive(e.match.ball.getPosition(0f), new v3d(at.vx, at.vy + gap, 0f), 0.1f, 1, false);
+        Assert.Equal(0.05f, launch, 4);
+        float covered = v3d.dist2D(k.getPosition(launch + 0.25f), at);
+        if (arrives) Assert.Equal(gap, covered, 2);
+        else Assert.InRange(covered, 0.5f, gap - 0.5f);
     }
 
     [Theory]

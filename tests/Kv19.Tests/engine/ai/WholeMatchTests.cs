@@ -122,7 +122,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(98, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(118, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -498,8 +498,8 @@ public class WholeMatchTests
         {
             HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
             cMatch m = r.engine!.match;
-            Assert.Equal((4, 3), (m.homeScore, m.awayScore));
-            Assert.Equal(4623, m.stateHistory[m.historyLength - 1].stateCount);
+            Assert.Equal((1, 2), (m.homeScore, m.awayScore));
+            Assert.Equal(4705, m.stateHistory[m.historyLength - 1].stateCount);
             var goals = new List<(string side, int player, int minute, int type)>();
             foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
             {
@@ -511,20 +511,17 @@ public class WholeMatchTests
             goals.Sort((a, b) => a.minute.CompareTo(b.minute));
             Assert.Equal(new List<(string, int, int, int)>
             {
-                ("away", 10, 15, 1),
-                ("away", 9, 29, 1),
-                ("home", 9, 35, 1),
-                ("away", 9, 38, 1),
-                ("home", 3, 54, 1),
-                ("home", 9, 86, 1),
-                ("home", 9, 90, 1),
+                ("away", 1, 40, 1),
+                ("home", 4, 45, 1),
+                ("away", 9, 82, 1),
             }, goals);
             Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
+            Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
+            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].injIDs);
             foreach (cTeamStats t in r.stats.teams.Values)
             {
                 Assert.Empty(t.rcIDs);
-                Assert.Empty(t.injIDs);
                 Assert.Empty(t.sub);
             }
         }

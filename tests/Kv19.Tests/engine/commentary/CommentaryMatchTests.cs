@@ -78,6 +78,13 @@ public class CommentaryWholeMatchTests
                 bool known = res.colours == m.commentary.teamColours[meConst.KEY_home] || res.colours == m.commentary.teamColours[meConst.KEY_away]
                     || res.colours == m.commentary.ycColours || res.colours == m.commentary.rcColours;
                 if (!known) wrong.Add($"{m.time}: {res.key} in colours of nobody");
+                // the side in play has the free kick: the offender is of the other side, called in its colours
+                if (res.key.Contains("offside", StringComparison.Ordinal))
+                {
+                    string offender = cSoccerEngine.otherTeam(m.teamInPlay);
+                    if (m.prevTeamInPlay != offender || res.colours != m.commentary.teamColours[offender])
+                        wrong.Add($"{m.time}: {res.text} calls a player of the side given the free kick");
+                }
             });
 
             Assert.Equal(plain.digest, watched.digest);
@@ -106,6 +113,11 @@ public class CommentaryWholeMatchTests
                 Assert.Single(lines, l => l.t >= g.time && l.t < restart && l.key.StartsWith("goalc-", StringComparison.Ordinal));
             });
             Assert.True(lines.Count(l => l.key == "comm-g-a-1") <= goals.Count);
+            // a thrower who waits through several throw-in states is called once, as he throws
+            for (int i = 1; i < lines.Count; i++)
+                Assert.False(lines[i].key == "comm-throw-a-1" && lines[i - 1].key == "comm-throw-a-1" && lines[i].text == lines[i - 1].text, $"{lines[i].t:0}: {lines[i].text} twice running");
+            Assert.Contains(lines, l => l.key == "comm-throw-a-1");
+            Assert.Contains(lines, l => l.key.Contains("offside", StringComparison.Ordinal));
             foreach (var l in lines.Where(l => !l.key.StartsWith("comm-3-", StringComparison.Ordinal)).Take(60)) output.WriteLine($"{l.t:0} {l.key}: {l.text}");
         }
         finally
