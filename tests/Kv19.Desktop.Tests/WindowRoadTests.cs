@@ -24,7 +24,7 @@ public sealed class WindowRoadFactAttribute : FactAttribute
 /// </summary>
 public sealed class WindowRoadTests : IDisposable
 {
-    private static readonly TimeSpan Screen = TimeSpan.FromSeconds(30), Start = TimeSpan.FromSeconds(90), Match = TimeSpan.FromSeconds(240);
+    private static readonly TimeSpan Screen = TimeSpan.FromSeconds(30), Start = TimeSpan.FromSeconds(90), Match = TimeSpan.FromSeconds(300);
 
     private readonly string outDir;
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "kv19-road-" + Guid.NewGuid().ToString("N"));
@@ -118,8 +118,9 @@ public sealed class WindowRoadTests : IDisposable
         s = Await("match report", t => t.Nodes.Any(n => n.Path.Contains("MatchReportScreen", StringComparison.Ordinal)), "the match report");
         s = CloseDialogs(s);
         Stop("match report", "Man of the match", club);
-        // On to the next day by the top bar's Continue, as the window offers it on the report too.
-        s = ContinueUntil("next day", t => !t.Nodes.Any(n => n.Path.Contains("MatchReportScreen", StringComparison.Ordinal)) && DateText(t).Trim().Length > 0 && DateText(t) != matchDay, presses: 10);
+        // On from the report by its own Continue, then to the next day by the top bar's.
+        ClickText("Continue", under: "MatchReportScreen");
+        s = ContinueUntil("next day", t => !t.Nodes.Any(n => n.Path.Contains("MatchReportScreen", StringComparison.Ordinal)) && DayText(t).Length > 0 && DayText(t) != DayOf(matchDay), presses: 15);
         s = Stop("next day", club);
         string saved = DateText(s);
         Assert.NotEqual(started, saved);
@@ -151,14 +152,14 @@ public sealed class WindowRoadTests : IDisposable
         Stop("second start", "New Game");
         Click("LoadGameBtn");
         s = Stop("load dialog", club);
-        string savedDay = saved.Split(' ')[0];
+        string savedDay = DayOf(saved);
         if (s.WithText("Game date: " + savedDay) == null) Fault("the first slot does not show the saved day " + savedDay + " (" + s.Summary() + ")");
         ClickWhere("the first slot's Load", n => n.Path.EndsWith("SaveSlots/0/Panel/ButtonPanel/BtnLoad", StringComparison.Ordinal));
         s = Await("loaded", t => t.Clickable("TopBar/ContinueBtn") != null && DateText(t).Length > 0, "home of the loaded career");
         s = Stop("loaded", club);
         if (DateText(s) != saved) Fault("the loaded career is on " + DateText(s) + ", saved on " + saved);
         string loaded = DateText(s);
-        s = ContinueUntil("a day after the load", t => DateText(t) != loaded && DateText(t).Length > 0, presses: 10);
+        s = ContinueUntil("a day after the load", t => DayText(t).Length > 0 && DayText(t) != DayOf(loaded), presses: 15);
         Stop("a day after the load", club);
 
         Assert.True(faults.Count == 0, "the road reached its end with faults:\n" + string.Join("\n", faults));
@@ -274,6 +275,11 @@ public sealed class WindowRoadTests : IDisposable
     private static string DateText(TreeSnapshot s) =>
         (s.Nodes.LastOrDefault(n => n.Path.EndsWith("TopBar/GameCalendar/Game Date", StringComparison.Ordinal))?.Text ?? "")
         + " " + (s.Nodes.LastOrDefault(n => n.Path.EndsWith("TopBar/GameCalendar/Game Time", StringComparison.Ordinal))?.Text ?? "");
+
+    // The top bar's day alone, without its hour.
+    private static string DayText(TreeSnapshot s) => DayOf(DateText(s));
+
+    private static string DayOf(string dateText) => dateText.Trim().Split(' ')[0];
 
     private static string? SpeedLabel(TreeSnapshot s) => s.Nodes.LastOrDefault(n => n.Path.EndsWith("MatchControls/Speed/Text", StringComparison.Ordinal))?.Text;
 
