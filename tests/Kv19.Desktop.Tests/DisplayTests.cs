@@ -175,6 +175,8 @@ public class DisplayTests : FreshDevice
         using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         app.FixedStep = 1f / 60f;
+        // Started as the process's first start, which reads the world, whichever window opened before.
+        Constants.runOnce = true;
         app.StartScene(GameScenes.MAIN);
         var reading = System.Diagnostics.Stopwatch.StartNew();
         while (Game.instance is not { g_ClubData.Count: > 0, StaticWorldTask: null or { IsDone: true } } && reading.Elapsed < TimeSpan.FromSeconds(60)) app.Frame();
