@@ -83,8 +83,26 @@ internal sealed class WindowDriver : IDisposable
     public static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
 
-    /// <summary>The program built beside the tests, in the same configuration.</summary>
-    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Kv19.Desktop");
+    /// <summary>
+    /// The Release program as the repository built it, when it is at least as new as the copy built beside
+    /// the tests (a player's build, whatever configuration the tests were built in); else that copy.
+    /// </summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            string beside = Path.Combine(AppContext.BaseDirectory, "Kv19.Desktop");
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            {
+                string release = Path.Combine(d.FullName, "src", "Kv19.Desktop", "bin", "Release", "net10.0", "Kv19.Desktop");
+                if (!File.Exists(Path.Combine(d.FullName, "Kv19.sln"))) continue;
+                bool fresh = File.Exists(release) && File.Exists(beside + ".dll")
+                    && File.GetLastWriteTimeUtc(release + ".dll") >= File.GetLastWriteTimeUtc(beside + ".dll").AddMinutes(-10);
+                return fresh ? release : beside;
+            }
+            return beside;
+        }
+    }
 
     public WindowDriver(string dataDir, string outDir, string runName)
     {
