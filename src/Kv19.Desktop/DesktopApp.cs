@@ -23,6 +23,9 @@ public sealed class DesktopApp : IDisposable
     public float FixedStep;
 
     public TreeRenderer Renderer => renderer;
+
+    /// <summary>Writes the drawn tree when asked (--dump-tree); null in a player's run.</summary>
+    public TreeDump? Dump;
     public int Frames { get; private set; }
 
     private DesktopApp(FontAtlas font, RaylibAudio? audio)
@@ -52,7 +55,15 @@ public sealed class DesktopApp : IDisposable
         if (Environment.GetEnvironmentVariable("KV19_MSAA") == "1") flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "KV19");
+        using (XServerHold? hold = XServerHold.Wait(TimeSpan.FromSeconds(10)))
+        {
+            if (hold == null)
+            {
+                Debug.LogError("DesktopApp::Open() - the X server " + Environment.GetEnvironmentVariable("DISPLAY") + " takes no connection");
+                return null;
+            }
+            Raylib.InitWindow(width, height, "KV19");
+        }
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError("DesktopApp::Open() - no window could be opened");
@@ -155,6 +166,7 @@ public sealed class DesktopApp : IDisposable
         Layout.EnsureUpToDate();
         Engine.EndFrame();
         Frames++;
+        Dump?.AfterFrame(renderer, Frames);
     }
 
     private void FeedInput()

@@ -15,6 +15,7 @@ namespace kv19;
 ///   --backend-fail KIND the local back end fails every request: transport, refusal, maintenance,
 ///                       requiredversion or unreadable
 ///   --layout desktop|mobile  the desktop layout (the default) or the phone one
+///   --dump-tree FILE    write the drawn widget tree as JSON to FILE whenever FILE.request appears or F9 is pressed
 /// The environment variable KV19_MSAA=1 turns on 4x multisampling.
 /// </summary>
 public static class Program
@@ -29,6 +30,7 @@ public static class Program
         string? demo = null;
         string? backendFail = null;
         bool check = false;
+        string? dumpTree = null;
         // A desktop player is better served by the menu always in view and the fly-outs on hover.
         GameScenes.DesktopLayout = true;
         for (int i = 0; i < args.Length; i++)
@@ -47,6 +49,7 @@ public static class Program
                 case "--backend-fail": backendFail = Next(); break;
                 case "--verbose": Debug.Verbose = true; break;
                 case "--check": check = true; break;
+                case "--dump-tree": dumpTree = Next(); break;
                 case "--layout":
                     string? layout = Next();
                     if (layout != "desktop" && layout != "mobile")
@@ -58,7 +61,7 @@ public static class Program
                     break;
                 case "--help":
                 case "-h":
-                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile] [--verbose]");
+                    Console.WriteLine("Kv19.Desktop [--screenshot FILE [--frames N]] [--width W --height H] [--scene splash|main] [--demo NAME|list] [--measure N] [--backend-fail transport|refusal|maintenance|requiredversion|unreadable] [--layout desktop|mobile] [--dump-tree FILE] [--verbose]");
                     return 0;
                 default:
                     Console.Error.WriteLine("unknown option " + a);
@@ -91,6 +94,7 @@ public static class Program
             return 1;
         }
         if (!interactive) app.FixedStep = 1f / 60f;
+        if (!string.IsNullOrWhiteSpace(dumpTree)) app.Dump = new TreeDump(dumpTree);
         if (backendFail != null)
         {
             BackendFailure? failure = backendFail switch

@@ -184,6 +184,8 @@ public class DisplayTests : FreshDevice
         using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         app.FixedStep = 1f / 60f;
+        // Started as the process's first start, which reads the world, whichever window opened before.
+        Constants.runOnce = true;
         Assert.True(Program.StartMainScene(app), "the world is read within a minute");
         Frames(app, 30);
 
