@@ -22,7 +22,11 @@ public partial class Game
         ui?.CheckForOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);
         matchReportVisible = true;
         Matchday.ProcessAfterMatchDay();
-        if (isDesktop) ui?.topBar?.SetActive(true);
+        if (isDesktop)
+        {
+            ui?.topBar?.SetActive(true);
+            ui?.UpdateTopBar();
+        }
         ui?.ShowNormalModeBackground();
         NumGamePlayed++;
         NumGamesPlayedThisSave++;
@@ -40,7 +44,12 @@ public partial class Game
         yield return new WaitSeconds(AFTER_MATCH_SETTLE);
         ui = UI.instance;
         ui?.DrawInGameUI();
-        if (isDesktop) ui?.topBar?.SetActive(true);
+        if (isDesktop)
+        {
+            // The bar was made again with the main scene: shown, it is filled too, not left with blank texts.
+            ui?.topBar?.SetActive(true);
+            ui?.UpdateTopBar();
+        }
         ReturningFromMatchday = false;
         if (ui == null || ui.g_currentscreen != Constants.MATCH_REPORT_SCREEEN) yield break;
         if (!UI.screens.TryGetValue(Constants.MATCH_REPORT_SCREEEN, out Widget? report)) yield break;

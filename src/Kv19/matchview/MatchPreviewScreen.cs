@@ -36,7 +36,8 @@ public class MatchPreviewScreen : Behaviour
         fixtureKitHelper = new FixtureKitHelper();
         fixtureKitHelper.SetFixtureKits(home?.HomeColour1 ?? "", home?.HomeColour2 ?? "", away?.HomeColour1 ?? "", away?.HomeColour2 ?? "", away?.AwayColour1 ?? "", away?.AwayColour2 ?? "");
 
-        if (!Game.isDesktop && root.Find("TopPanel/PlayMatch")?.Get<Button>() is { } play)
+        // The desktop's top bar also carries Continue, but a play button that is shown answers there too.
+        if (root.Find("TopPanel/PlayMatch")?.Get<Button>() is { } play)
         {
             play.onClick.RemoveAllListeners();
             play.onClick.AddListener(() => ShowMatchOrAd(play));
@@ -45,7 +46,7 @@ public class MatchPreviewScreen : Behaviour
         MatchdayResultsFixturesScreen.LoadClubLogo(Owner, awayClubId, root.Find("TopPanel/AwayTeamImage/Image")?.Get<Image>());
         root.SetText("TopPanel/HomeTeam/teamname", Club.GetName(homeClubId));
         root.SetText("TopPanel/AwayTeam/teamname", Club.GetName(awayClubId));
-        if (!Game.isDesktop) root.SetText("TopPanel/PlayMatch/Text", Translation.GetText("play-match"));
+        if (root.Find("TopPanel/PlayMatch") != null) root.SetText("TopPanel/PlayMatch/Text", Translation.GetText("play-match"));
 
         Fixture? next = game.g_matchday_nextfix;
         root.SetText("MiddlePanel/Stadium", next == null ? "" : StadiumData.GetName(next.stadiumid));

@@ -36,7 +36,7 @@ public static partial class Matchday
             if (!IsWatched())
             {
                 ui.CheckForAndCreateScreenIfNeeded(Constants.MATCH_PREVIEW_SCREEEN);
-                if (!Game.isDesktop && UI.screens.TryGetValue(Constants.MATCH_PREVIEW_SCREEEN, out Widget? preview))
+                if (UI.screens.TryGetValue(Constants.MATCH_PREVIEW_SCREEEN, out Widget? preview))
                 {
                     Button? play = preview.Find("TopPanel/PlayMatch")?.Get<Button>();
                     if (play != null) play.Interactable = true;
