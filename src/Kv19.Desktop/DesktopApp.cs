@@ -138,6 +138,7 @@ public sealed class DesktopApp : IDisposable
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
             Stopwatch.GetElapsedTime(presented, ended).TotalMilliseconds);
         Frames++;
+        Dump?.AfterFrame(renderer, Frames);
     }
 
     /// <summary>

@@ -76,25 +76,7 @@ public sealed partial class DisplayCheck
     private void Walk(Widget w, float alpha, RectF clip)
     {
         if (!w.ActiveSelf) return;
-        CanvasGroup? group = null;
-        Image? image = null;
-        Text? text = null;
-        Selectable? selectable = null;
-        bool mask = false;
-        for (int i = 0; i < w.ComponentCount; i++)
-        {
-            switch (w.GetComponentAt(i))
-            {
-                case CanvasGroup g: group = g; break;
-                case Image im: image = im; break;
-                case Text t: text = t; break;
-                case Selectable s: selectable ??= s; break;
-                case Mask: mask = true; break;
-            }
-        }
-        if (group != null) alpha *= group.Alpha;
-        if (alpha <= 0.001f) return;
-        if (w.Rect.Width <= 0.01f && w.Rect.Height <= 0.01f && w.ChildCount == 0) return;
+        if (!TreeRenderer.DrawnParts(w, ref alpha, out Image? image, out Text? text, out Selectable? selectable, out bool mask)) return;
 
         RectF box = ToPixels(w.Rect);
         RectF seen = box.Intersect(clip);

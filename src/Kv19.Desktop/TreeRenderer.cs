@@ -85,11 +85,29 @@ public sealed class TreeRenderer : IDisposable
     {
         if (!w.ActiveSelf) return;
         if (!drawingBackdrop && w.Parent != null && w.Parent.Parent == null && w.Has<Backdrop>()) return;
+        if (!DrawnParts(w, ref alpha, out Image? image, out Text? text, out Selectable? selectable, out bool mask)) return;
+
+        Rectangle r = ToScreen(w.Rect);
+        if (image != null && image.Enabled) DrawImage(w, image, r, alpha, selectable);
+        if (text != null && text.Enabled && text.Value.Length > 0) DrawText(w, text, r, alpha);
+        if (selectable is InputField f && f.IsFocused && ((int)(Time.UnscaledNow * 2) & 1) == 0) DrawCaret(w, f, alpha);
+
+        if (mask) PushClip(r);
+        for (int i = 0; i < w.ChildCount; i++) DrawWidget(w.GetChild(i), alpha);
+        if (mask) PopClip();
+    }
+
+    /// <summary>
+    /// What of an active widget is drawn: its picture, text, control and whether it clips its children, with the
+    /// alpha its canvas group leaves. False when nothing of it or under it shows (faded out, or an empty leaf).
+    /// </summary>
+    public static bool DrawnParts(Widget w, ref float alpha, out Image? image, out Text? text, out Selectable? selectable, out bool mask)
+    {
         CanvasGroup? group = null;
-        Image? image = null;
-        Text? text = null;
-        Selectable? selectable = null;
-        bool mask = false;
+        image = null;
+        text = null;
+        selectable = null;
+        mask = false;
         for (int i = 0; i < w.ComponentCount; i++)
         {
             switch (w.GetComponentAt(i))
@@ -102,17 +120,8 @@ public sealed class TreeRenderer : IDisposable
             }
         }
         if (group != null) alpha *= group.Alpha;
-        if (alpha <= 0.001f) return;
-        if (w.Rect.Width <= 0.01f && w.Rect.Height <= 0.01f && w.ChildCount == 0) return;
-
-        Rectangle r = ToScreen(w.Rect);
-        if (image != null && image.Enabled) DrawImage(w, image, r, alpha, selectable);
-        if (text != null && text.Enabled && text.Value.Length > 0) DrawText(w, text, r, alpha);
-        if (selectable is InputField f && f.IsFocused && ((int)(Time.UnscaledNow * 2) & 1) == 0) DrawCaret(w, f, alpha);
-
-        if (mask) PushClip(r);
-        for (int i = 0; i < w.ChildCount; i++) DrawWidget(w.GetChild(i), alpha);
-        if (mask) PopClip();
+        if (alpha <= 0.001f) return false;
+        return !(w.Rect.Width <= 0.01f && w.Rect.Height <= 0.01f && w.ChildCount == 0);
     }
 
     private void PushClip(Rectangle r)

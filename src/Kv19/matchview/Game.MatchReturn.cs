@@ -26,6 +26,7 @@ public partial class Game
         {
             ui?.topBar?.SetActive(true);
             ui?.UpdateTopBar();
+            ui?.updateBottomBar(); // the desktop's currency bar is in its top bar
         }
         ui?.ShowNormalModeBackground();
         NumGamePlayed++;
@@ -49,6 +50,7 @@ public partial class Game
             // The bar was made again with the main scene: shown, it is filled too, not left with blank texts.
             ui?.topBar?.SetActive(true);
             ui?.UpdateTopBar();
+            ui?.updateBottomBar(); // the desktop's currency bar is in its top bar
         }
         ReturningFromMatchday = false;
         if (ui == null || ui.g_currentscreen != Constants.MATCH_REPORT_SCREEEN) yield break;
