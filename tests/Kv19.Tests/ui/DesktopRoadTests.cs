@@ -9,14 +9,19 @@ public sealed class DesktopRoadTests : IDisposable
     private readonly Game game = NewGameWorld.Parsed();
     private readonly UiHarness h;
 
-    public DesktopRoadTests()
+    public DesktopRoadTests() => h = OnTheStartScreen(game);
+
+    /// <summary>The desktop layout over the world, its start screen drawn as start-up leaves it.</summary>
+    internal static UiHarness OnTheStartScreen(Game game, Action<UiHarness>? device = null)
     {
-        h = UiHarness.Start(game: game, desktop: true);
+        UiHarness h = UiHarness.Start(game: game, desktop: true);
+        device?.Invoke(h);
         h.Draw("the start screen", () =>
         {
             h.UI.HideGenericLoading();
             h.UI.DrawStartScreen();
         });
+        return h;
     }
 
     public void Dispose()
@@ -27,7 +32,7 @@ public sealed class DesktopRoadTests : IDisposable
     }
 
     // New Game, the first country, Confirm: the club picker is up.
-    private void ToTheClubPicker()
+    internal static void ToTheClubPicker(UiHarness h)
     {
         h.Click("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
         h.Tick(0.2);
@@ -40,7 +45,7 @@ public sealed class DesktopRoadTests : IDisposable
     [Fact]
     public void ANewGameReachesHomeWithTheMenuInViewAndContinueMovesTheDate()
     {
-        ToTheClubPicker();
+        ToTheClubPicker(h);
         h.Click("ClubPickerScreen/" + ClubPickerScreen.TakeControlPath, changesWorld: true);
         h.Tick(0.5);
 
@@ -67,7 +72,7 @@ public sealed class DesktopRoadTests : IDisposable
     [Fact]
     public void EscapeLeadsBackThroughThePickersToTheStartScreen()
     {
-        ToTheClubPicker();
+        ToTheClubPicker(h);
         Assert.True(h.IsActive("ClubPickerScreen"));
 
         h.PressBack();

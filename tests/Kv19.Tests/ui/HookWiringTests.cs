@@ -18,13 +18,7 @@ public sealed class HookWiringTests : IDisposable
     {
         // The desktop program starts the main scene on the desktop layout (Program.Run, DesktopApp.Open);
         // the scene's start-up (UI.SetupUI) is where the hooks are given their answers.
-        h = UiHarness.Start(game: game, desktop: true);
-        h.Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
-        h.Draw("the start screen", () =>
-        {
-            h.UI.HideGenericLoading();
-            h.UI.DrawStartScreen();
-        });
+        h = DesktopRoadTests.OnTheStartScreen(game, started => started.Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3"));
     }
 
     public void Dispose()
@@ -45,12 +39,7 @@ public sealed class HookWiringTests : IDisposable
 
     private void NewCareer()
     {
-        h.Click("SplashLoadingScreen/ClubCareerBackGround/Grid/NewGameBtn", changesWorld: true);
-        h.Tick(0.2);
-        Widget box = h.Find("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath).GetAllInChildren<ClubPickerScreen.CountryBoxInfo>()[0].Widget;
-        h.Click("countryPickerScreen/" + ClubPickerScreen.CountryPanelPath + "/" + box.Name);
-        h.Click("countryPickerScreen/ConfirmBtn");
-        h.Tick(0.2);
+        DesktopRoadTests.ToTheClubPicker(h);
         h.Click("ClubPickerScreen/" + ClubPickerScreen.TakeControlPath, changesWorld: true);
         h.Tick(0.5);
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
