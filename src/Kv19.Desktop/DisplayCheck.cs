@@ -104,27 +104,13 @@ public sealed partial class DisplayCheck
     {
         float sy = w.WorldScale.Y <= 0 ? 1 : w.WorldScale.Y;
         float px = renderer.Scale * sy;
-        float size = lines.UsedSize * px;
-        float lineH = lines.UsedSize * TextLines.LineSpacing * px;
-        float total = lines.LineCount * lineH;
-        float y = t.VAlign switch
-        {
-            TextVAlign.Top => r.Y,
-            TextVAlign.Bottom => r.Y + r.Height - total,
-            _ => r.Y + (r.Height - total) * 0.5f,
-        };
-        y += (lineH - size) * 0.5f;
+        (float y, float size, float lineH) = TreeRenderer.LinePlacement(t, lines, r.Y, r.Height, px);
         float x0 = float.MaxValue, x1 = float.MinValue;
         for (int i = 0; i < lines.LineCount; i++)
         {
             if (lines.Lengths[i] == 0) continue;
             float lw = lines.Widths[i] * px;
-            float x = t.Align switch
-            {
-                TextAlign.Center => r.X + (r.Width - lw) * 0.5f,
-                TextAlign.Right => r.X + r.Width - lw,
-                _ => r.X,
-            };
+            float x = TreeRenderer.LineX(t, r.X, r.Width, lw);
             x0 = MathF.Min(x0, x);
             x1 = MathF.Max(x1, x + lw);
         }

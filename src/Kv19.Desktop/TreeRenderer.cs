@@ -248,29 +248,41 @@ public sealed class TreeRenderer : IDisposable
         float localW = w.Rect.Width / sx, localH = w.Rect.Height / sy;
         TextLines lines = TextLines.For(t, localW, localH, font);
         float px = Scale * sy;
+        (float y, float size, float lineH) = LinePlacement(t, lines, r.Y, r.Height, px);
+        for (int i = 0; i < lines.LineCount; i++)
+        {
+            float lw = lines.Widths[i] * px;
+            float x = LineX(t, r.X, r.Width, lw);
+            font.Draw(lines.Lines[i], lines.Lengths[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            y += lineH;
+        }
+    }
+
+    /// <summary>
+    /// Where a text's lines go in a box of the given top and height, at px window pixels a unit: the first line's
+    /// top, the glyph size and the step from line to line.
+    /// </summary>
+    public static (float Top, float Size, float LineHeight) LinePlacement(Text t, TextLines lines, float top, float height, float px)
+    {
         float size = lines.UsedSize * px;
         float lineH = lines.UsedSize * TextLines.LineSpacing * px;
         float total = lines.LineCount * lineH;
         float y = t.VAlign switch
         {
-            TextVAlign.Top => r.Y,
-            TextVAlign.Bottom => r.Y + r.Height - total,
-            _ => r.Y + (r.Height - total) * 0.5f,
+            TextVAlign.Top => top,
+            TextVAlign.Bottom => top + height - total,
+            _ => top + (height - total) * 0.5f,
         };
-        y += (lineH - size) * 0.5f;
-        for (int i = 0; i < lines.LineCount; i++)
-        {
-            float lw = lines.Widths[i] * px;
-            float x = t.Align switch
-            {
-                TextAlign.Center => r.X + (r.Width - lw) * 0.5f,
-                TextAlign.Right => r.X + r.Width - lw,
-                _ => r.X,
-            };
-            font.Draw(lines.Lines[i], lines.Lengths[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
-            y += lineH;
-        }
+        return (y + (lineH - size) * 0.5f, size, lineH);
     }
+
+    /// <summary>The left edge of a line of the given width in a box, as the text is aligned.</summary>
+    public static float LineX(Text t, float left, float width, float lineWidth) => t.Align switch
+    {
+        TextAlign.Center => left + (width - lineWidth) * 0.5f,
+        TextAlign.Right => left + width - lineWidth,
+        _ => left,
+    };
 
     private void DrawCaret(Widget w, InputField f, float alpha)
     {
