@@ -138,17 +138,6 @@ public static class FormationData
         public FormationPosData[] positions = Array.Empty<FormationPosData>();
     }
 
-    /// <summary>The formation's name with the style words put in.</summary>
-    public static string GetName(int formationIndex)
-    {
-        string name = dbr_formationNames[formationIndex];
-        name = Translation.TemplateReplace(name, "Wingers", Translation.GetText("string-inst-wingers"));
-        name = Translation.TemplateReplace(name, "Diamond", Translation.GetText("string-inst-diamond"));
-        name = Translation.TemplateReplace(name, "Defensive", Translation.GetText("string-inst-defensive"));
-        name = Translation.TemplateReplace(name, "Sweeper", Translation.GetText("string-inst-sweeper"));
-        return name;
-    }
-
     /// <summary>The formation's positions (shared, not copied); an empty list for the five empty ids.</summary>
     public static FormationDataFor2DPitch GetFormation(int formationid)
     {

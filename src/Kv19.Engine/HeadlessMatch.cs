@@ -24,7 +24,7 @@ public sealed class HeadlessMatchHost : IMatchHost
     public int debugSpotType { get; set; } = IMatchHost.testThrowIns;
     public bool debugSpotHome { get; set; } = true;
     public bool debugSpotSide { get; set; }
-    public int competitionType { get; set; } = Constants.CONST_COMPETITION_TYPE_LEAGUE;
+    public int competitionType { get; set; } = meConst.COMPETITION_TYPE_LEAGUE;
     public float shownTimeThisState;
     public float possessionBar = 0.5f;
     public int endsSwapped;
@@ -48,6 +48,42 @@ public sealed class HeadlessMatchHost : IMatchHost
         onLive?.Invoke(state);
     }
 
+    /// <summary>Error lines the engine logged, in order; each is also written to standard error unless <see cref="quiet"/>.</summary>
+    public readonly List<string> errors = new();
+    public bool quiet;
+
+    /// <summary>The texts of keys; without them every line is its key.</summary>
+    public Func<string, string>? texts;
+
+    /// <summary>The kits worn; without it each side wears its first kit.</summary>
+    public Func<SeFixtureInfo, (Colour, Colour, Colour, Colour)>? kits;
+
+    public void LogError(string message)
+    {
+        errors.Add(message);
+        if (!quiet) Console.Error.WriteLine(message);
+    }
+
+    public string GetText(string key) => texts?.Invoke(key) ?? key;
+
+    public (Colour home1, Colour home2, Colour away1, Colour away2) WornKits(SeFixtureInfo info) => kits?.Invoke(info) ?? FirstKits(info);
+
+    /// <summary>Each side in its first kit, the colours read as six hex digits (grey where they are not).</summary>
+    public static (Colour, Colour, Colour, Colour) FirstKits(SeFixtureInfo info)
+    {
+        SeFixtureInfo.SeFixtureInfoTeamData h = info.fixtureInfo.home, a = info.fixtureInfo.away;
+        return (Hex(h.colour), Hex(h.numberColour), Hex(a.colour), Hex(a.numberColour));
+    }
+
+    private static Colour Hex(string? hex)
+    {
+        const float scale = 1f / 255f;
+        return new Colour(Channel(hex, 0) * scale, Channel(hex, 2) * scale, Channel(hex, 4) * scale, 1f);
+    }
+
+    private static byte Channel(string? hex, int at) =>
+        hex != null && hex.Length >= at + 2 && byte.TryParse(hex.AsSpan(at, 2), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out byte v) ? v : (byte)0xAA;
+
     public void ChangeEnds() => endsSwapped++;
     public void SetPossessionBar(float homeFill) => possessionBar = homeFill;
 
@@ -64,6 +100,8 @@ public sealed class HeadlessMatchResult
     public string? refused;
     public cSoccerEngine? engine;
     public cMatchStats? stats;
+    /// <summary>The host the match was played with: what it logged.</summary>
+    public HeadlessMatchHost? host;
     // room for a match with extra time: grown by doubling, the list left a trail of large arrays each match.
     // The array is a large object, and large objects count towards a full collection: a caller playing match
     // after match hands in one list to be refilled.
@@ -98,24 +136,27 @@ public static class HeadlessMatchRunner
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HeadlessMatchResult Play(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide,
         float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED,
-        List<LiveEvent>? events = null, Action<cSoccerEngine>? atKickOff = null)
+        List<LiveEvent>? events = null, Action<cSoccerEngine>? atKickOff = null, Action<HeadlessMatchHost>? setUpHost = null)
     {
         var result = new HeadlessMatchResult(events);
-        string? refused = cMatch.ValidateInput(info, new cMatchSetup());
+        var host = new HeadlessMatchHost(info, createSide) { highlightMode = highlightMode };
+        result.host = host;
+        setUpHost?.Invoke(host);
+        string? refused = cMatch.ValidateInput(info, new cMatchSetup(info.international));
         if (refused != null)
         {
-            Debug.LogError(refused);
+            host.LogError(refused);
             result.refused = refused;
             return result;
         }
-        var host = new HeadlessMatchHost(info, createSide) { highlightMode = highlightMode };
         host.onLive = s =>
         {
             result.events.Add(new LiveEvent(s.stateCount, s.time, s.engineState, s.teamInPlay, s.playerOnBall, s.action));
             result.digest = Digest(result.digest, s);
         };
-        RNG? gameRandom = Game.instance?.Random;
-        int saved = gameRandom?.GetSeed() ?? 0;
+        // the world's generator as it was: the match may draw from it, a replay must not move it on
+        IMatchWorld? world = info.world;
+        int saved = world?.randomSeed ?? 0;
         try
         {
             var engine = new cSoccerEngine(info.fixtureInfo.seed, host);
@@ -147,7 +188,7 @@ public static class HeadlessMatchRunner
         }
         finally
         {
-            gameRandom?.SetSeed(saved);
+            if (world != null) world.randomSeed = saved;
         }
         return result;
     }

@@ -57,6 +57,15 @@ public interface IMatchHost
     /// <summary>The home part of the possession bar, 0 to 1.</summary>
     void SetPossessionBar(float homeFill);
 
+    /// <summary>An error line of the engine's, for the game's log.</summary>
+    void LogError(string message);
+
+    /// <summary>The game's text of a key ("string-..."): the commentary's lines.</summary>
+    string GetText(string key);
+
+    /// <summary>The kit colours worn, as the view decides them: home shirt and number, then away shirt and number.</summary>
+    (Colour home1, Colour home2, Colour away1, Colour away2) WornKits(SeFixtureInfo info);
+
     /// <summary>Makes a side's brain for the match.</summary>
     MatchSide CreateSide(string homeAway, SeFixtureInfo.SeFixtureInfoTeamData teamInfo, cSquad squad, cSoccerEngine soccerEngine);
 }

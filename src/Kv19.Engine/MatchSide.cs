@@ -142,7 +142,7 @@ public abstract class MatchPlayer
         this.team = team;
         this.playerNum = playerNum;
         this.info = info;
-        attributes = MatchAttributes.FromInput(info, team.homeAway, playerNum);
+        attributes = MatchAttributes.FromInput(info, team.homeAway, playerNum, team.soccerEngine.seController is { } host ? host.LogError : null);
     }
 
     /// <summary>His position on his run at the interval; his start position when he has none.</summary>
@@ -187,21 +187,21 @@ public sealed class MatchAttributes
     public float fitness;
 
     /// <summary>(value / 20)^1.5; a value outside 0..20 or not a number is clamped first, with a log line.</summary>
-    public static float Skew(float value, string side, int playerNum, string name)
+    public static float Skew(float value, string side, int playerNum, string name, Action<string>? log = null)
     {
         float v = value;
         if (float.IsNaN(v) || v < 0f || v > 20f)
         {
             v = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 20f);
-            Debug.LogError("MatchAttributes::Skew() - ERROR - " + side + " player " + playerNum.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            (log ?? Console.Error.WriteLine)("MatchAttributes::Skew() - ERROR - " + side + " player " + playerNum.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " " + name + " out of range, clamped to " + v.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         return MathF.Pow(v / 20f, 1.5f);
     }
 
-    public static MatchAttributes FromInput(SeFixtureInfo.SePlayerInfo p, string side, int num)
+    public static MatchAttributes FromInput(SeFixtureInfo.SePlayerInfo p, string side, int num, Action<string>? log = null)
     {
-        float S(float v, string n) => Skew(v, side, num, n);
+        float S(float v, string n) => Skew(v, side, num, n, log);
         return new MatchAttributes
         {
             aerialAbility = S(p.aerialAbility, "aerialAbility"), pace = S(p.pace, "pace"), strength = S(p.strength, "strength"),

@@ -7,6 +7,12 @@ namespace kv19;
 public sealed class SeFixtureInfo
 {
     public SeFixtureInfoData fixtureInfo;
+
+    /// <summary>The world the computer manager reviews the sides in; none leaves the match to the seed alone.</summary>
+    public IMatchWorld? world;
+
+    /// <summary>The international game: a bench of 12 and line-ups of 24.</summary>
+    public bool international;
     public Dictionary<int, SePlayerInfo> testAttributes = new();
     public Dictionary<string, int[]> testAttrPlayers = new();
 

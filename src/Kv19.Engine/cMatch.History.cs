@@ -296,7 +296,7 @@ public partial class cMatch
         bool noNext = nextEngineState == 0 || float.IsNaN(nextStateTime) || nextStateTime < time;
         statesWithoutTime = nextStateTime == time ? statesWithoutTime + 1 : 0;
         if (!noNext && statesWithoutTime < StuckLimit) return;
-        Debug.LogError("cMatch::generateState() - ERROR - state " + engineState.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        LogError("cMatch::generateState() - ERROR - state " + engineState.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + " at " + time.ToString(System.Globalization.CultureInfo.InvariantCulture) + " left no next state; play goes on with a free ball");
         nextEngineState = engineStates.FREE_BALL;
         nextStateTime = time + 0.1f;

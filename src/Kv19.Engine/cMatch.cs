@@ -82,8 +82,8 @@ public partial class cMatch
     public float speedUpFactor = 1f;
     public cMinorityReport minorityReport = new();
     public int highlightState;
-    /// <summary>The commentary box the view shows the lines in; none in a headless match.</summary>
-    public Widget? commBar;
+    /// <summary>The world the computer manager reviews sides in, from the input record; none plays the match on the seed alone.</summary>
+    public IMatchWorld? world;
     public bool highlightShotLock;
     public int highlightShotLockPos = -1;
     public string tacticsChangeSuggested = "";
@@ -135,6 +135,13 @@ public partial class cMatch
 
     public void setController(IMatchHost view) => seController = view;
 
+    /// <summary>An error line to the host's log; to standard error without a host.</summary>
+    public void LogError(string message)
+    {
+        if (seController != null) seController.LogError(message);
+        else Console.Error.WriteLine(message);
+    }
+
     /// <summary>Sets the match up from the input record and plays the line-up as its first state.</summary>
     public void init(cMatchSetup setup, cSoccerEngine root)
     {
@@ -147,10 +154,11 @@ public partial class cMatch
         string? refused = ValidateInput(host.seFixInfo, setup);
         if (refused != null)
         {
-            Debug.LogError(refused);
+            host.LogError(refused);
             throw new InvalidOperationException(refused);
         }
         fixtureInfo = host.seFixInfo.fixtureInfo;
+        world = host.seFixInfo.world;
         root.rand.setSeed(fixtureInfo.seed);
         managedTeam = fixtureInfo.home.isAI ? meConst.KEY_away : meConst.KEY_home;
 

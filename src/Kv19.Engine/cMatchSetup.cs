@@ -48,8 +48,13 @@ public sealed class cMatchSetup
     public List<cCorner> corners;
     public List<List<cCornerPos>> cornerDefencePos;
 
-    public cMatchSetup()
+    /// <summary>Whether the match is played with the international game's larger bench and line-up.</summary>
+    public readonly bool international;
+
+    public cMatchSetup(bool international = false)
     {
+        this.international = international;
+        if (international) playerSetup.subs = 12;
         corners = new List<cCorner> { BuildCorner(Routine0), BuildCorner(Routine1), BuildCorner(Routine2) };
         cornerDefencePos = new List<List<cCornerPos>>();
         foreach (var d in DefencePos)
@@ -98,7 +103,7 @@ public sealed class cMatchSetup
     public sealed class cPlayerSetup
     {
         public int starting = 11;
-        public int subs = Game.isInternational ? 12 : 7;
+        public int subs = 7;
         public int subsPermitted = 3;
     }
 

@@ -61,9 +61,9 @@ public sealed class cTeamStats
     public cPlayerStats?[] playerStats = Array.Empty<cPlayerStats?>();
     public int type;
 
-    public cTeamStats()
+    public cTeamStats(bool international = false)
     {
-        int n = Game.isInternational ? 24 : 19;
+        int n = international ? 24 : 19;
         scorerInfo = new List<cScorerInfo>?[n];
         ycInfo = new List<float>?[n];
         rcInfo = new float[n];
@@ -105,10 +105,11 @@ public sealed class cMatchStats
     {
         this.soccerEngine = soccerEngine;
         teams = new SideTable<cTeamStats>();
-        var home = new cTeamStats();
+        bool international = soccerEngine.matchSetup.international;
+        var home = new cTeamStats(international);
         initPlayerStats(home);
         teams[meConst.KEY_home] = home;
-        var away = new cTeamStats();
+        var away = new cTeamStats(international);
         initPlayerStats(away);
         teams[meConst.KEY_away] = away;
         domination = new List<cDomination>();

@@ -264,7 +264,7 @@ public sealed class cReferee
         int level = 0;
         foreach (float th in Thresholds)
             if (p >= th) level++;
-        if (m.seController?.competitionType == Constants.CONST_COMPETITION_TYPE_FRIENDLY && level >= 3) level = 2;
+        if (m.seController?.competitionType == meConst.COMPETITION_TYPE_FRIENDLY && level >= 3) level = 2;
         if (soccerEngine.matchStats.teams[tackler.team.homeAway].rc >= 2 && level >= 3)
         {
             level = 2;

@@ -46,7 +46,7 @@ public partial class cSoccerEngine
         places = new cPlaces();
         this.seController = seController;
         rand = new cRand(seed);
-        matchSetup = new cMatchSetup();
+        matchSetup = new cMatchSetup(seController.seFixInfo.international);
         matchStats = new cMatchStats();
         movement = new cMovement(this);
         injuries = new cInjuries { soccerEngine = this };

@@ -160,13 +160,13 @@ public partial class cSquad
         cTactics entry;
         if (prev == null)
         {
-            var lineUp = new int[cTactics.LineUpLength];
+            var lineUp = new int[SlotCount];
             for (int i = 0; i < totalPlayers && i < lineUp.Length; i++) lineUp[i] = i;
             entry = new cTactics(0f, new cInstructions(), lineUp, false);
         }
         else
         {
-            var lineUp = new int[cTactics.LineUpLength];
+            var lineUp = new int[SlotCount];
             Array.Copy(prev.lineUp, lineUp, Math.Min(prev.lineUp.Length, lineUp.Length));
             entry = new cTactics(t, createInstructionData(prev.inst), lineUp, false);
         }
@@ -310,7 +310,7 @@ public partial class cSquad
         return res;
     }
 
-    private int SlotCount => cTactics.LineUpLength;
+    private int SlotCount => cTactics.LineUpLengthOf(soccerEngine.matchSetup);
 
     public cTestRes _testSwaps(int[] L)
     {

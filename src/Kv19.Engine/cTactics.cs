@@ -11,8 +11,11 @@ public sealed class cTactics
     public float time;
     public bool pending;
 
-    /// <summary>The line-up length: 18 slots, 24 in the international mode.</summary>
-    public static int LineUpLength => Game.isInternational ? 24 : 18;
+    /// <summary>The line-up length: 18 slots, 24 in the international game.</summary>
+    public const int LineUpLength = 18, InternationalLineUpLength = 24;
+
+    /// <summary>The line-up length of a match with that set-up.</summary>
+    public static int LineUpLengthOf(cMatchSetup? setup) => setup is { international: true } ? InternationalLineUpLength : LineUpLength;
 
     public cTactics(float time, cInstructions inst, int[]? lineUp, bool pending)
     {

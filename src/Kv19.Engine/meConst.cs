@@ -3,6 +3,9 @@ namespace kv19;
 /// <summary>Constants shared by the engine's ball, player and team code.</summary>
 public static class meConst
 {
+    /// <summary>The competition types the rules of play look at (the game's own numbering).</summary>
+    public const byte COMPETITION_TYPE_LEAGUE = 2, COMPETITION_TYPE_FRIENDLY = 5;
+
     public const float BALL_GRAVITY = 9.81f;
     public const float gTimeStep = 0.0333333f;
     public const float gBackTime = 10.0f;

@@ -8,16 +8,7 @@ public class DeveloperCounterTests
     private static HeadlessMatchResult PlayWithBrains(int seed)
     {
         // without a world the seed alone decides the match
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
-        {
-            return HeadlessMatchRunner.Play(ScriptedMatch.Info(seed), (side, team, squad, engine) => new cTeam(side, team, squad, engine));
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+        return HeadlessMatchRunner.Play(ScriptedMatch.Info(seed), (side, team, squad, engine) => new cTeam(side, team, squad, engine));
     }
 
     private static int[] Count(HeadlessMatchResult r, int state) => new[]

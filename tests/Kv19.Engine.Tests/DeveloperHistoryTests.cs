@@ -25,69 +25,51 @@ public class DeveloperHistoryTests
     [Fact]
     public void Recording_changes_no_result_and_keeps_the_states_back_to_back()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
+        HeadlessMatchResult plain = HeadlessMatchRunner.Play(ScriptedMatch.Info(11), Brain);
+        cMatch? recorded = null;
+        HeadlessMatchResult withHistory = HeadlessMatchRunner.Play(ScriptedMatch.Info(11), Brain, eachFrame: (e, t) =>
         {
-            HeadlessMatchResult plain = HeadlessMatchRunner.Play(ScriptedMatch.Info(11), Brain);
-            cMatch? recorded = null;
-            HeadlessMatchResult withHistory = HeadlessMatchRunner.Play(ScriptedMatch.Info(11), Brain, eachFrame: (e, t) =>
-            {
-                e.match.recordDebugHistory = true;
-                recorded = e.match;
-            });
-            Assert.Equal(plain.digest, withHistory.digest);
-            List<cState> h = recorded!.debugHistory;
-            Assert.True(h.Count > 1000, h.Count + " states kept");
-            for (int i = 1; i < h.Count; i++) Assert.Equal(h[i - 1].nextStateTime, h[i].time);
-            Assert.True(h[^1].time >= 5400f);
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+            e.match.recordDebugHistory = true;
+            recorded = e.match;
+        });
+        Assert.Equal(plain.digest, withHistory.digest);
+        List<cState> h = recorded!.debugHistory;
+        Assert.True(h.Count > 1000, h.Count + " states kept");
+        for (int i = 1; i < h.Count; i++) Assert.Equal(h[i - 1].nextStateTime, h[i].time);
+        Assert.True(h[^1].time >= 5400f);
     }
 
     [Fact]
     public void A_reload_at_a_time_restores_the_kept_state_cuts_both_histories_there_and_plays_on_from_it()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
-        {
-            var info = ScriptedMatch.Info(11);
-            var host = new HeadlessMatchHost(info, Brain);
-            cMatch m = new cSoccerEngine(info.fixtureInfo.seed, host).match;
-            m.recordDebugHistory = true;
-            Run(m, host, 0f, 400f);
-            cState kept = m.debugHistory.First(s => s.Covers(200f));
-            var keptState = (kept.time, kept.engineState, kept.seed, kept.playerOnBall, kept.teamInPlay, kept.nextStateTime, kept.nextEngineState);
-            v3d keptBall = v3d.clone(kept.ball!.movement.vInitPosition);
+        var info = ScriptedMatch.Info(11);
+        var host = new HeadlessMatchHost(info, Brain);
+        cMatch m = new cSoccerEngine(info.fixtureInfo.seed, host).match;
+        m.recordDebugHistory = true;
+        Run(m, host, 0f, 400f);
+        cState kept = m.debugHistory.First(s => s.Covers(200f));
+        var keptState = (kept.time, kept.engineState, kept.seed, kept.playerOnBall, kept.teamInPlay, kept.nextStateTime, kept.nextEngineState);
+        v3d keptBall = v3d.clone(kept.ball!.movement.vInitPosition);
 
-            // past the end: the last state is loaded and the answer says it did not cover the time
-            Assert.False(m.loadStateFromDebugHistory(9000f));
-            Assert.Equal(m.debugHistory[^1].time, m.time);
+        // past the end: the last state is loaded and the answer says it did not cover the time
+        Assert.False(m.loadStateFromDebugHistory(9000f));
+        Assert.Equal(m.debugHistory[^1].time, m.time);
 
-            Assert.True(m.loadStateFromDebugHistory(200f));
-            m.chopDebugHistory(200f);
-            Assert.Equal(2, m.historyLength);
-            cState again = m.stateHistory[1];
-            Assert.Equal(keptState, (again.time, again.engineState, again.seed, again.playerOnBall, again.teamInPlay, again.nextStateTime, again.nextEngineState));
-            Assert.Equal((keptBall.vx, keptBall.vy, keptBall.vz), (again.ball!.movement.vInitPosition.vx, again.ball.movement.vInitPosition.vy, again.ball.movement.vInitPosition.vz));
-            Assert.True(m.debugHistory[^1].Covers(200f));
-            Assert.DoesNotContain(m.debugHistory, s => s.time > 200f);
+        Assert.True(m.loadStateFromDebugHistory(200f));
+        m.chopDebugHistory(200f);
+        Assert.Equal(2, m.historyLength);
+        cState again = m.stateHistory[1];
+        Assert.Equal(keptState, (again.time, again.engineState, again.seed, again.playerOnBall, again.teamInPlay, again.nextStateTime, again.nextEngineState));
+        Assert.Equal((keptBall.vx, keptBall.vy, keptBall.vz), (again.ball!.movement.vInitPosition.vx, again.ball.movement.vInitPosition.vy, again.ball.movement.vInitPosition.vz));
+        Assert.True(m.debugHistory[^1].Covers(200f));
+        Assert.DoesNotContain(m.debugHistory, s => s.time > 200f);
 
-            // play goes on from the reloaded state: the next state starts where it said, and the kept history grows back to back
-            Run(m, host, 200f, 300f);
-            Assert.Equal(keptState.nextStateTime, m.debugHistory.First(s => s.time > 200f).time);
-            List<cState> h = m.debugHistory;
-            for (int i = 1; i < h.Count; i++) Assert.Equal(h[i - 1].nextStateTime, h[i].time);
-            Assert.True(h[^1].time > 300f);
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+        // play goes on from the reloaded state: the next state starts where it said, and the kept history grows back to back
+        Run(m, host, 200f, 300f);
+        Assert.Equal(keptState.nextStateTime, m.debugHistory.First(s => s.time > 200f).time);
+        List<cState> h = m.debugHistory;
+        for (int i = 1; i < h.Count; i++) Assert.Equal(h[i - 1].nextStateTime, h[i].time);
+        Assert.True(h[^1].time > 300f);
     }
 
     [Fact]

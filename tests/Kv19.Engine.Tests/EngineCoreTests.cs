@@ -49,17 +49,9 @@ public class EngineCoreTests
     [Fact]
     public void TheInternationalModeRaisesTheBenchOnly()
     {
-        bool was = Game.isInternational;
-        try
-        {
-            Game.isInternational = true;
-            var s = new cMatchSetup();
-            Assert.Equal((11, 12, 3), (s.playerSetup.starting, s.playerSetup.subs, s.playerSetup.subsPermitted));
-        }
-        finally
-        {
-            Game.isInternational = was;
-        }
+        var s = new cMatchSetup(international: true);
+        Assert.Equal((11, 12, 3), (s.playerSetup.starting, s.playerSetup.subs, s.playerSetup.subsPermitted));
+        Assert.Equal(s.timings.cornerReturn, new cMatchSetup().timings.cornerReturn);
     }
 
     [Fact]

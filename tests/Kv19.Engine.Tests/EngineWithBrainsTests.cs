@@ -53,25 +53,16 @@ public class EngineWithBrainsTests
     [Fact]
     public void The_highlight_mode_never_changes_the_course_of_a_match()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
-        {
-            int lockedFrames = 0;
-            HeadlessMatchResult key = HeadlessMatchRunner.Play(ScriptedMatch.Info(5), Brains, highlightMode: cMatch.HIGHLIGHT_KEY);
-            HeadlessMatchResult extended = HeadlessMatchRunner.Play(ScriptedMatch.Info(5), Brains, highlightMode: cMatch.HIGHLIGHT_EXTENDED,
-                eachFrame: (eng, t) => { if (eng.match.highlightShotLock) lockedFrames++; });
-            Assert.True(key.engine!.match.finished && extended.engine!.match.finished);
-            Assert.True(extended.stats!.teams[meConst.KEY_home].shot + extended.stats.teams[meConst.KEY_away].shot > 0);
-            // every counted shot is shown in extended mode, so some frames pass under a shot lock
-            Assert.True(lockedFrames > 0);
-            Assert.Equal(key.digest, extended.digest);
-            Assert.Equal(key.events.Count, extended.events.Count);
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+        int lockedFrames = 0;
+        HeadlessMatchResult key = HeadlessMatchRunner.Play(ScriptedMatch.Info(5), Brains, highlightMode: cMatch.HIGHLIGHT_KEY);
+        HeadlessMatchResult extended = HeadlessMatchRunner.Play(ScriptedMatch.Info(5), Brains, highlightMode: cMatch.HIGHLIGHT_EXTENDED,
+            eachFrame: (eng, t) => { if (eng.match.highlightShotLock) lockedFrames++; });
+        Assert.True(key.engine!.match.finished && extended.engine!.match.finished);
+        Assert.True(extended.stats!.teams[meConst.KEY_home].shot + extended.stats.teams[meConst.KEY_away].shot > 0);
+        // every counted shot is shown in extended mode, so some frames pass under a shot lock
+        Assert.True(lockedFrames > 0);
+        Assert.Equal(key.digest, extended.digest);
+        Assert.Equal(key.events.Count, extended.events.Count);
     }
 
     [Theory]

@@ -107,23 +107,23 @@ public class InstructionsTests
     [Fact]
     public void Tactics_line_up_is_18_slots_or_24_in_the_international_mode()
     {
-        bool previous = Game.isInternational;
-        try
+        Assert.Equal(18, new cTactics(true).lineUp.Length);
+        var given = new int[18];
+        var inst = new cInstructions();
+        var t = new cTactics(12.5f, inst, given, true);
+        Assert.Same(given, t.lineUp);
+        Assert.Same(inst, t.inst);
+        Assert.Equal((12.5f, true), (t.time, t.pending));
+        Assert.Equal(18, new cTactics(0f, inst, null, false).lineUp.Length);
+        Assert.Equal((18, 24), (cTactics.LineUpLengthOf(new cMatchSetup()), cTactics.LineUpLengthOf(new cMatchSetup(international: true))));
+
+        // a match of the international game: its squads' line-ups have 24 slots, one of the club game 18
+        foreach (bool international in new[] { false, true })
         {
-            Assert.Equal(18, new cTactics(true).lineUp.Length);
-            var given = new int[18];
-            var inst = new cInstructions();
-            var t = new cTactics(12.5f, inst, given, true);
-            Assert.Same(given, t.lineUp);
-            Assert.Same(inst, t.inst);
-            Assert.Equal((12.5f, true), (t.time, t.pending));
-            Game.isInternational = true;
-            Assert.Equal(24, new cTactics(0f, inst, null, false).lineUp.Length);
-            Assert.Equal(24, new cTactics(false).lineUp.Length);
-        }
-        finally
-        {
-            Game.isInternational = previous;
+            var info = ScriptedMatch.Info();
+            info.international = international;
+            var (e, _) = ScriptedMatch.Start(new Script(), info);
+            Assert.Equal(international ? 24 : 18, e.match.squads[meConst.KEY_home].createTimelineData(30f).lineUp.Length);
         }
     }
 }

@@ -187,9 +187,9 @@ public class OfficialsAndStatsTests
         cMatch m = Match();
         MatchPlayer keeper = m.Away.teamPos[1], defender = m.Away.players[5], tackled = m.Home.players[9];
         for (int s = 1; s <= 400; s++) Assert.True(Foul(m, cReferee.SLIDE, keeper, tackled, s * 31).isFoul <= 1);
-        ((HeadlessMatchHost)m.seController!).competitionType = Constants.CONST_COMPETITION_TYPE_FRIENDLY;
+        ((HeadlessMatchHost)m.seController!).competitionType = meConst.COMPETITION_TYPE_FRIENDLY;
         for (int s = 1; s <= 400; s++) Assert.True(Foul(m, cReferee.SLIDE, defender, tackled, s * 31).isFoul <= 2);
-        ((HeadlessMatchHost)m.seController!).competitionType = Constants.CONST_COMPETITION_TYPE_LEAGUE;
+        ((HeadlessMatchHost)m.seController!).competitionType = meConst.COMPETITION_TYPE_LEAGUE;
         m.matchStats.teams["away"].rc = 2;
         for (int s = 1; s <= 400; s++)
         {

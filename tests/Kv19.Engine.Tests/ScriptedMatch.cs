@@ -188,7 +188,7 @@ public sealed class ScriptedSide : MatchSide
 
     public override void DoLateMatchSubs(string side)
     {
-        if (script.lateSubsDrawFromGame && Game.instance != null) Game.instance.Random.GetRand(100);
+        if (script.lateSubsDrawFromGame) match.world?.Random(0.0, 100.0);
     }
 
     public override float formationToBallPos(v3d vBallLocation, string teamInPlay, cFormationOptions? options) => 2f;
@@ -472,10 +472,11 @@ public static class ScriptedMatch
         (side, team, squad, engine) => new ScriptedSide(side, team, squad, engine, script);
 
     /// <summary>A started match with scripted sides, the headless host and the engine.</summary>
-    public static (cSoccerEngine engine, HeadlessMatchHost host) Start(Script script, SeFixtureInfo? info = null)
+    public static (cSoccerEngine engine, HeadlessMatchHost host) Start(Script script, SeFixtureInfo? info = null, Action<HeadlessMatchHost>? setUpHost = null)
     {
         info ??= Info();
         var host = new HeadlessMatchHost(info, Sides(script));
+        setUpHost?.Invoke(host);
         return (new cSoccerEngine(info.fixtureInfo.seed, host), host);
     }
 

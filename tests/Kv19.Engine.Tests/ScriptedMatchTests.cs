@@ -249,10 +249,9 @@ public class ScriptedMatchTests
     [Fact]
     public void AStateWithoutASuccessorIsLoggedAndPlayGoesOnWithAFreeBall()
     {
-        using var log = Debug.Capture();
         HeadlessMatchResult r = Play(new Script().Add(new Play("stall", "home", at: 100f)));
         Assert.True(r.engine!.match.finished);
-        Assert.Contains(log.Lines, l => l.Contains("left no next state", StringComparison.Ordinal));
+        Assert.Contains(r.host!.errors, l => l.Contains("left no next state", StringComparison.Ordinal));
         Assert.Contains(r.events, e => e.engineState == engineStates.FREE_BALL);
     }
 
@@ -261,9 +260,9 @@ public class ScriptedMatchTests
     {
         var info = ScriptedMatch.Info();
         info.fixtureInfo.away.players[7] = null;
-        using var log = Debug.Capture();
         HeadlessMatchResult r = Play(new Script(), info);
         Assert.NotNull(r.refused);
+        Assert.Equal(r.refused, Assert.Single(r.host!.errors));
         Assert.Contains("away", r.refused!, StringComparison.Ordinal);
         Assert.Contains("slot 7", r.refused!, StringComparison.Ordinal);
         Assert.Null(r.engine);
@@ -276,12 +275,11 @@ public class ScriptedMatchTests
         var info = ScriptedMatch.Info();
         info.fixtureInfo.home.players[4]!.pace = 35f;
         info.fixtureInfo.home.players[5]!.tackling = float.NaN;
-        using var log = Debug.Capture();
-        var (engine, _) = ScriptedMatch.Start(new Script(), info);
+        var (engine, host) = ScriptedMatch.Start(new Script(), info);
         MatchSide home = engine.match.Home;
         Assert.Equal(1f, home.playerCache[4]!.attributes.pace);
         Assert.Equal(0f, home.playerCache[5]!.attributes.tackling);
-        Assert.Equal(2, log.Lines.Count(l => l.Contains("clamped", StringComparison.Ordinal)));
+        Assert.Equal(2, host.errors.Count(l => l.Contains("clamped", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -294,18 +292,12 @@ public class ScriptedMatchTests
     [Fact]
     public void TheGameGeneratorIsLeftAsItWasEvenThoughLateSubsDrawFromIt()
     {
-        var game = new Game();
-        Game.instance = game;
-        try
-        {
-            game.Random.SetSeed(4242);
-            Play(new Script());
-            Assert.Equal(4242, game.Random.GetSeed());
-        }
-        finally
-        {
-            Game.instance = null;
-        }
+        var world = new TestMatchWorld { randomSeed = 4242 };
+        var info = ScriptedMatch.Info();
+        info.world = world;
+        Play(new Script(), info);
+        Assert.True(world.draws > 0);
+        Assert.Equal(4242, world.randomSeed);
     }
 
     [Fact]

@@ -180,9 +180,9 @@ public partial class cPlayer
     }
 
     /// <summary>The creativity setting of the working tactic set; anything outside 1 to 3 counts as 2.</summary>
-    public static int WorkingCreativity()
+    public int WorkingCreativity()
     {
-        int c = Game.instance?.g_tacticaction?.creativity ?? 2;
+        int c = match.world?.tacticAction?.creativity ?? 2;
         return c is >= 1 and <= 3 ? c : 2;
     }
 

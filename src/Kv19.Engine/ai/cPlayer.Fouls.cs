@@ -109,7 +109,7 @@ public partial class cPlayer
         float u = rand.Float();
         // a power above 1 pulls u toward 0, so the more dangerous the challenge, the likelier and worse the injury
         float v = 1f - MathF.Pow(u, 1f + injAttrs.danger / 100f);
-        if (soccerEngine.seController?.competitionType == Constants.CONST_COMPETITION_TYPE_FRIENDLY) v = 0f;
+        if (soccerEngine.seController?.competitionType == meConst.COMPETITION_TYPE_FRIENDLY) v = 0f;
         int n = 0;
         while (n < InjurySeverity.Length && v >= 1f - MathF.Pow(InjurySeverity[n], 1.1f)) n++;
         if (m.matchStats.teams.TryGetValue(tackled.team.homeAway, out cTeamStats? ts) && ts.injIDs.Count >= 2) n = 0;
@@ -134,14 +134,8 @@ public partial class cPlayer
         return new Dictionary<string, object?> { ["isInjured"] = true, ["injID"] = id, ["injLen"] = len };
     }
 
-    // Injured players of his club in the world; none without a loaded world.
-    private static int ClubInjuries(cPlayer p)
-    {
-        Game? g = Game.instance;
-        short club = p.side.teamInfo.clubDataID;
-        if (g == null || !g.g_ClubData.ContainsKey(club)) return 0;
-        return Club.GetCurrentInjuryCount(club);
-    }
+    // Injured players of his club in the world; none without a world.
+    private int ClubInjuries(cPlayer p) => match.world?.ClubInjuries(p.side.teamInfo.clubDataID) ?? 0;
 
     /// <summary>A late turn when asked to kick away from the way he runs: he dribbles toward the target instead, or clears into touch near his own goal.</summary>
     public virtual cPlayResult? checkFacing(int action, v3d passPos)

@@ -322,7 +322,7 @@ public partial class cPlayer : MatchPlayer
         int ix = ins.playerRoles[teamPos - 1];
         if (ins.formationid == roleFormation && teamPos == roleSpot && ix == roleChoice) return roleKnown;
         FormationPosData entry = FormationData.g_formations[ins.formationid][teamPos - 1];
-        PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(entry.pos)];
+        PlayerRoles[] roles = PositionRoles.AvailableRoles[PositionRoles.GetTacticalPosFromPosition(entry.pos)];
         roleKnown = ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
         (roleFormation, roleSpot, roleChoice) = (ins.formationid, teamPos, ix);
         return roleKnown;

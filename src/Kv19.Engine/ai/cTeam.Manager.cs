@@ -96,21 +96,20 @@ public partial class cTeam
     /// <summary>At most one late substitution request per call, in three windows drawn from the game-wide generator.</summary>
     public override void DoLateMatchSubs(string side)
     {
-        Game? game = Game.instance;
-        if (game == null) return;
         cMatch m = match;
+        IMatchWorld? world = m.world;
+        if (world == null) return;
         if (!m.matchStats.teams.TryGetValue(side, out cTeamStats? own) || !m.matchStats.teams.TryGetValue(cSoccerEngine.otherTeam(side), out cTeamStats? opp)) return;
-        TacticInfo info = game.g_tacticinfo;
-        TacticAction action = game.g_tacticaction;
+        TacticInfo info = world.tacticInfo;
+        TacticAction action = world.tacticAction;
         int made = own.sub.Count;
         info.numsubsmade = made;
         if (made > 2) return;
         bool isAway = side == meConst.KEY_away;
         int deficit = Math.Max(0, opp.score - own.score);
-        RNG rng = game.Random;
         if (randomIntervals.Count == 0)
         {
-            double o1 = rng.GetRand(-5.0, 4.0), o2 = rng.GetRand(-5.0, 5.0), o3 = rng.GetRand(-4.0, 6.0);
+            double o1 = world.Random(-5.0, 4.0), o2 = world.Random(-5.0, 5.0), o3 = world.Random(-4.0, 6.0);
             if (o1 > 2 && o2 < -3) o2 += 4;
             if (o2 > 3 && o3 < -2) o3 += 4;
             randomIntervals.Add(o1);
@@ -122,7 +121,7 @@ public partial class cTeam
         // generated, up to the look-ahead past what is shown
         float shown = m.simTimeToMatchTime(m.viewTime);
         int minute = (int)(shown / 60f);
-        double r = rng.GetRand(0.0, 1.0);
+        double r = world.Random(0.0, 1.0);
         bool open = (minute >= 60 + randomIntervals[0] && runOnce[0]) || (minute >= 70 + randomIntervals[1] && runOnce[1])
             || (minute >= 80 + randomIntervals[2] && runOnce[2]);
         int wanted = !open ? 0 : deficit >= 3 ? (r < 0.7 ? 3 : 2) : deficit == 2 ? (r < 0.6 ? 2 : 1) : r < 0.1 ? 2 : r < 0.7 ? 1 : 0;
@@ -148,7 +147,7 @@ public partial class cTeam
         // nobody tired: taking slot 0 would take the keeper off
         if (lowest >= 100) return;
         Array.Copy(info.plyix, action.plyix, Math.Min(info.plyix.Length, action.plyix.Length));
-        int sub = Team.GetBestSub(isAway ? 1 : 0, slot);
+        int sub = world.GetBestSub(isAway ? 1 : 0, slot);
         if (sub < 11) return;
         (action.plyix[slot], action.plyix[sub]) = (action.plyix[sub], action.plyix[slot]);
         CopyInstructionsToAction(info, action);
@@ -218,14 +217,14 @@ public partial class cTeam
     /// <summary>A review of the side's tactics after a goal, a sending-off or an injury withdrawal.</summary>
     public override void manageAITactics(string side, int type)
     {
-        Game? game = Game.instance;
-        if (game == null) return;
         cMatch m = match;
+        IMatchWorld? world = m.world;
+        if (world == null) return;
         if (type is engineStates.RED_CARD or engineStates.SENDING_OFF or engineStates.SECOND_YELLOW_CARD or engineStates.INJURY_WITHDRAWAL) m.clearPendingTactics(side);
         if (!m.matchStats.teams.TryGetValue(side, out cTeamStats? own) || !m.matchStats.teams.TryGetValue(cSoccerEngine.otherTeam(side), out cTeamStats? opp)) return;
         cTactics tactics = m.getTeamTactics(side, false);
         if (tactics.pending) return;
-        TacticInfo info = game.g_tacticinfo;
+        TacticInfo info = world.tacticInfo;
         fillTacticObjectFromSETactics(info, tactics);
         info.numreds_opp = opp.rcIDs.Count;
         if (!FillPlayersOff(info, own)) return;
@@ -234,9 +233,9 @@ public partial class cTeam
         // the clock's minute, as the injury and red-card records hold it: the engine's time is ahead of the clock
         // (the look-ahead, the added time, the break), so an injury of this minute went unmatched
         int minute = (int)MathF.Floor(m.matchStats.toClockTime(m.viewTime, true) / 60f);
-        if (Team.ChangeTactics(minute, homescore, awayscore, isAway ? 1 : 0) == 0) return;
-        var fresh = new cTactics(0f, cSquad.createInstructionData(null), new int[Game.isInternational ? 24 : 18], false);
-        fillSETacticsFromTacticObject(fresh, game.g_tacticaction);
+        if (world.ChangeTactics(minute, homescore, awayscore, isAway ? 1 : 0) == 0) return;
+        var fresh = new cTactics(0f, cSquad.createInstructionData(null), new int[cTactics.LineUpLengthOf(m.seSetup)], false);
+        fillSETacticsFromTacticObject(fresh, world.tacticAction);
         m.setTeamTactics(fresh, side);
     }
 }

@@ -15,8 +15,14 @@ public partial class cCommentary
 {
     public cCommentaryRes comRes = new();
     public Dictionary<string, Colour[]> teamColours = new(StringComparer.Ordinal);
-    public Colour[] ycColours = { Helpers.HexToColour("ffff00"), Helpers.HexToColour("000000") };
-    public Colour[] rcColours = { Helpers.HexToColour("ff0000"), Helpers.HexToColour("ffffff") };
+    public Colour[] ycColours = { Rgb(0xff, 0xff, 0x00), Rgb(0x00, 0x00, 0x00) };
+    public Colour[] rcColours = { Rgb(0xff, 0x00, 0x00), Rgb(0xff, 0xff, 0xff) };
+
+    private static Colour Rgb(byte r, byte g, byte b)
+    {
+        const float scale = 1f / 255f;
+        return new Colour(r * scale, g * scale, b * scale, 1f);
+    }
 
     // Reused for every line so a frame without one allocates nothing.
     private readonly List<KeyValuePair<string, string>> replacements = new(12);
@@ -399,7 +405,7 @@ public partial class cCommentary
 
     private string Render(ref Line l)
     {
-        string text = Translation.GetText("string-" + l.K);
+        string text = soccerEngine.seController?.GetText("string-" + l.K) ?? l.K;
         replacements.Clear();
         string name1 = getPlayerName(l.W ? l.O : l.S, l.P1);
         string club = getTeamName(l.S);
@@ -426,7 +432,7 @@ public partial class cCommentary
             Add("Player3", name3);
             Add("Player Name 3", name3);
         }
-        return Translation.TemplateReplace(text, replacements);
+        return TextTemplate.Replace(text, replacements);
     }
 
     // A later entry for the same name replaces the earlier one in place, so the map keeps its order.
@@ -457,16 +463,13 @@ public partial class cCommentary
 
     public string getTeamName(string team) => Side(team)?.name ?? "";
 
-    // The kits worn, as the match view decides them: the home first kit, the away kit that differs more from it.
+    // The kits worn, as the host decides them (the view: the home first kit, the away kit that differs more from it).
     private void InitColours()
     {
-        var home = Side(meConst.KEY_home);
-        var away = Side(meConst.KEY_away);
-        var kits = new FixtureKitHelper();
-        kits.SetFixtureKits(home?.colour ?? "", home?.numberColour ?? "", away?.colour ?? "", away?.numberColour ?? "",
-            away?.colourAway ?? "", away?.numberColourAway ?? "");
-        teamColours[meConst.KEY_home] = new[] { kits.homeColour1, kits.homeColour2 };
-        teamColours[meConst.KEY_away] = new[] { kits.awayColour1, kits.awayColour2 };
+        IMatchHost? host = soccerEngine.seController;
+        var (home1, home2, away1, away2) = host != null && fixInfo != null ? host.WornKits(fixInfo) : (new Colour(1f, 1f, 1f, 1f), new Colour(0f, 0f, 0f, 1f), new Colour(1f, 1f, 1f, 1f), new Colour(0f, 0f, 0f, 1f));
+        teamColours[meConst.KEY_home] = new[] { home1, home2 };
+        teamColours[meConst.KEY_away] = new[] { away1, away2 };
         comRes.colours = teamColours[meConst.KEY_home];
     }
 

@@ -18,6 +18,8 @@ public partial class Game
     public void LoadFixtureToSE(Fixture fixture, DateTime fixturetime, int fixtureseed)
     {
         SeFixtureInfo.SeFixtureInfoData d = g_fixInfo.fixtureInfo;
+        g_fixInfo.world = new GameMatchWorld(this);
+        g_fixInfo.international = isInternational;
         d.seed = fixtureseed;
         d.date = fixturetime.ToString(CultureInfo.InvariantCulture);
         d.stadium = StadiumData.GetName(fixture.stadiumid);

@@ -96,23 +96,7 @@ public static partial class Translation
 
     /// <summary>Replaces every "{" + name + "}" in the text by the value, matching the name with the given comparison.</summary>
     internal static string ReplaceAll(string text, string name, string? value, StringComparison comparison)
-    {
-        if (string.IsNullOrEmpty(text) || name == null) return text ?? "";
-        string placeholder = "{" + name + "}";
-        int at = text.IndexOf(placeholder, comparison);
-        if (at < 0) return text;
-        value ??= "";
-        var sb = new StringBuilder(text.Length + value.Length);
-        int from = 0;
-        while (at >= 0)
-        {
-            sb.Append(text, from, at - from).Append(value);
-            from = at + placeholder.Length;
-            at = text.IndexOf(placeholder, from, comparison);
-        }
-        sb.Append(text, from, text.Length - from);
-        return sb.ToString();
-    }
+        => TextTemplate.ReplaceAll(text, name, value, comparison);
 
     private static Table EnsureLoaded()
     {

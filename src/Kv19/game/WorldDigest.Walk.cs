@@ -75,7 +75,8 @@ internal static class DigestWalkBuilder
         // Collections, ours among them (the transfer history), go in element by element.
         var seq = t.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IEnumerable<>));
         if (seq != null) return Generic(d, Expression.Convert(v, seq), nameof(DigestWriter.Sequence), seq.GetGenericArguments());
-        if (t.Assembly != typeof(Game).Assembly) return null;
+        // records of the game and of its match engine (the clubs keep their tactics in the engine's records)
+        if (t.Assembly != typeof(Game).Assembly && t.Assembly != typeof(cTactics).Assembly) return null;
         if (!walkRecord) return Delegated(d, v, t);
         return Record(d, v, t);
     }

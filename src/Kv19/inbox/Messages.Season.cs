@@ -134,7 +134,7 @@ public static partial class Messages
             + date + " " + time + NL
             + StadiumData.GetName(ParamInt(m, 4)) + NL
             + NL
-            + Translation.GetText("scout-opponent-predict", ("Scout", Translation.GetText("staff-type-scout")), ("formation", FormationData.GetName(ParamByte(m, 6)))) + NL;
+            + Translation.GetText("scout-opponent-predict", ("Scout", Translation.GetText("staff-type-scout")), ("formation", FormationNames.GetName(ParamByte(m, 6)))) + NL;
         m.InfoBoxType = Constants.CONST_MESSAGE_INFO_PREVIEW_NEXT_MATCH;
     }
 

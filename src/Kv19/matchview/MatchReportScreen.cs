@@ -371,7 +371,7 @@ public partial class MatchReportScreen : Behaviour
     private void DrawTeamPanel(Widget? panel, short club, List<Formation> formations, MatchReportTeam side, string timelineBadge)
     {
         if (panel == null) return;
-        panel.SetText("Team Info/Formation", formations.Count > 0 ? FormationData.GetName(formations[0].formationid) : "");
+        panel.SetText("Team Info/Formation", formations.Count > 0 ? FormationNames.GetName(formations[0].formationid) : "");
         panel.SetText("Team Info/Panel/Title", Club.GetName(club));
         LoadClubLogo(panel.Find("Team Info/TeamBadge"));
         LoadClubLogo(timelineContainer?.Find("Timeline/" + timelineBadge));

@@ -461,7 +461,7 @@ public partial class SeController
 
     private void UpdateCommentary(float t)
     {
-        if (match.commBar == null || commentaryBar == null) return;
+        if (commBar == null || commentaryBar == null) return;
         cCommentaryRes? res = match.commentary.updateCommentary(time);
         if (res != null)
         {

@@ -41,7 +41,7 @@ public partial class SeController
             return;
         }
         SetMatchProperties();
-        string? refused = cMatch.ValidateInput(seFixInfo, new cMatchSetup());
+        string? refused = cMatch.ValidateInput(seFixInfo, new cMatchSetup(seFixInfo.international));
         if (refused != null)
         {
             Debug.LogError("SeController::SetUp() - " + refused);
@@ -62,7 +62,7 @@ public partial class SeController
         matchSeed = worldGenerator?.GetSeed() ?? 0;
         kv = NewEngine();
         match = kv.match;
-        match.commBar = commentaryBar?.Widget;
+        commBar = commentaryBar?.Widget;
         homeAway = seFixInfo.fixtureInfo.home.clubDataID == managedClubID ? meConst.KEY_home : meConst.KEY_away;
         SetUpTacticsScreen();
         BuildFigures();
@@ -155,6 +155,9 @@ public partial class SeController
     {
         Game game = Game.instance ?? throw new InvalidOperationException("SeController::SetMatchProperties() - no game");
         seFixInfo = game.g_fixInfo;
+        // the match is played in the loaded world, whoever filled the record
+        seFixInfo.world = new GameMatchWorld(game);
+        seFixInfo.international = Game.isInternational;
         seLiveScores = game.g_LiveScores;
         seLiveTable = game.g_LiveTable;
         seAllGames = game.g_allGames;

@@ -1,44 +1,5 @@
 namespace kv19;
 
-/// <summary>
-/// The AI's proposed tactic set: the line-up order (plyix[i] is the index into the team's line-up of
-/// the player who now plays slot i), per-starter instructions and roles, the styles and the duties.
-/// One shared instance, <c>Game.g_tacticaction</c>; each proposal overwrites the last.
-/// </summary>
-public class TacticAction
-{
-    public int[] plyix = new int[Team.NUM_SLOTS];
-    public int[] plyrinst = new int[Team.NUM_STARTERS];
-    public int[] playerRoles = new int[Team.NUM_STARTERS];
-    public int formationid;
-    public byte captain;
-    public byte penaltytaker;
-    public byte deadballtakerleft;
-    public byte deadballtakerright;
-    public byte cornertakerleft;
-    public byte cornertakerright;
-    public byte passingstyleid;
-    public byte mentality;
-    public byte tacklingstyle;
-    public byte targetman;
-    public byte playmaker;
-    public byte pressingid;
-    public byte tempoid;
-    public byte attackingstyle;
-    public byte counterattack;
-    public byte menbehindball;
-    public byte tightmarking;
-    public byte playoffside;
-    public byte useplaymaker;
-    public byte usetargetman;
-    public byte width;
-    public byte backline;
-    public byte creativity;
-    public byte attforwards;
-    public byte attmidfielders;
-    public byte attwingers;
-}
-
 // The AI's team instructions: the club's own styles shifted by the side's aim, the captain and the
 // set-piece takers, and a mentality from the rating gap to the opponent.
 public partial class Team

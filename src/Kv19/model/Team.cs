@@ -8,8 +8,8 @@ namespace kv19;
 /// </summary>
 public partial class Team
 {
-    public const int NUM_SLOTS = 18;
-    public const int NUM_STARTERS = 11;
+    public const int NUM_SLOTS = TacticInfo.NUM_SLOTS;
+    public const int NUM_STARTERS = TacticInfo.NUM_STARTERS;
 
     public short clubid;
     public int aim = Constants.CONST_TEAM_AIM_WIN;

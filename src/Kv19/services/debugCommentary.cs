@@ -61,9 +61,9 @@ public sealed class debugCommentary : Behaviour
     };
 
     /// <summary>Where the authored table is written, relative to the folder the program runs in (the project's root).</summary>
-    public string authoringTablePath = "src/Kv19/engine/commentary/cMakeCommentary.Rows.cs";
+    public string authoringTablePath = "src/Kv19/services/cMakeCommentary.Rows.cs";
     /// <summary>Where the running table is written.</summary>
-    public string runTimeTablePath = "src/Kv19/engine/commentary/cActionCommentary.cs";
+    public string runTimeTablePath = "src/Kv19.Engine/commentary/cActionCommentary.cs";
 
     // Box placement in the holder's units, y downwards: a column per 16 bits, the mask box beside its pattern box.
     private static readonly Vector2 FirstColumn = new(-100, -200), SecondColumn = new(100, -200);

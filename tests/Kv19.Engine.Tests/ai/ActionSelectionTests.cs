@@ -355,18 +355,11 @@ public class ActionSelectionTests
         e.match.playerOnBall = h.teamPos[7].playerNum;
         cPlayer p = (cPlayer)h.teamPos[9];
         v3d from = v3d.clone(p.getPosition(0f));
-        Game? previous = Game.instance;
-        try
-        {
-            Game.instance = new Game();
-            Game.instance.g_tacticaction.creativity = (byte)creativity;
-            e.rand.setSeed(between ? AiSides.SeedFirstDrawIn(0.03f, 0.06f) : AiSides.SeedFirstDrawIn(0f, 0.03f));
-            Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
-        }
-        finally
-        {
-            Game.instance = previous;
-        }
+        var world = new TestMatchWorld();
+        world.tacticAction.creativity = (byte)creativity;
+        e.match.world = world;
+        e.rand.setSeed(between ? AiSides.SeedFirstDrawIn(0.03f, 0.06f) : AiSides.SeedFirstDrawIn(0f, 0.03f));
+        Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
         // a run sets him off 15 m upfield at 9 m/s; without one he stays where he stood
         Assert.Equal(runs, v3d.dist(from, p.getPosition(1f)) > 1f);
     }
@@ -388,18 +381,11 @@ public class ActionSelectionTests
         v3d from = v3d.clone(p.getPosition(0f));
         // the way the search with team-mates counted finds
         v3d way = v3d.clone(p.findBestDribble(true));
-        Game? previous = Game.instance;
-        try
-        {
-            Game.instance = new Game();
-            Game.instance.g_tacticaction.creativity = 2;
-            e.rand.setSeed(AiSides.SeedFirstDrawIn(0f, 0.03f));
-            Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
-        }
-        finally
-        {
-            Game.instance = previous;
-        }
+        var world = new TestMatchWorld();
+        world.tacticAction.creativity = 2;
+        e.match.world = world;
+        e.rand.setSeed(AiSides.SeedFirstDrawIn(0f, 0.03f));
+        Assert.Equal(1, AiSides.DrawsMade(e, () => p.updateBrain(0f)));
         Assert.Equal(runs, v3d.dist(from, p.getPosition(1f)) > 1f);
         // 15 m that way
         if (runs) Assert.True(v3d.dist(p.getPosition(60f), new v3d(from.vx + 15f * way.vx, from.vy + 15f * way.vy, 0f)) < 0.01f);

@@ -47,29 +47,6 @@ public static class AiSides
     }
 
     /// <summary>
-    /// A league match of two clubs of the test world (Ashford at home to Brookvale), loaded for the engine the way the game loads a fixture:
-    /// full squads, a 30,000 stadium each, kick-off on a Saturday afternoon, engine seed 4242.
-    /// </summary>
-    internal static (kv19.Tests.TestWorld w, SeFixtureInfo info) WorldFixture()
-    {
-        var w = kv19.Tests.TestWorld.Create();
-        var kickoff = new DateTime(2018, 9, 15, 15, 0, 0);
-        w.SetToday(kickoff);
-        short home = kv19.Tests.TestWorld.Ashford, away = kv19.Tests.TestWorld.Brookvale;
-        foreach (short club in w.Game.g_ClubData.Keys) w.Game.g_StadiumData[300 + club] = new StadiumData { Size = 30_000 };
-        var f = new Fixture
-        {
-            competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE, competitionid = kv19.Tests.TestWorld.EnglandTop, countryid = kv19.Tests.TestWorld.England,
-            stadiumid = 300 + home, Time = kickoff,
-        };
-        f.clubid[0] = home;
-        f.clubid[1] = away;
-        w.Game.PreFixture(f, kickoff);
-        w.Game.LoadFixtureToSE(f, kickoff, 4242);
-        return (w, w.Game.g_fixInfo);
-    }
-
-    /// <summary>
     /// The state a change of instructions comes into force: each squad is brought past a change at 30 s while the
     /// side's own copy is not yet refreshed (its handler has not run); the copies hold the normal tackling style.
     /// </summary>

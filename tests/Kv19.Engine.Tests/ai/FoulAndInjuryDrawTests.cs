@@ -109,7 +109,7 @@ public class FoulAndInjuryDrawTests
         Assert.Equal(20, hurting.Count);
         cPlayer p = outfield;
         if (gate == "keeper") p = (cPlayer)h.teamPos[1];
-        else if (gate == "friendly") host.competitionType = Constants.CONST_COMPETITION_TYPE_FRIENDLY;
+        else if (gate == "friendly") host.competitionType = meConst.COMPETITION_TYPE_FRIENDLY;
         else e.match.matchStats.teams[h.homeAway].injIDs.AddRange(new[] { 3, 7 });
         foreach (int s in hurting)
         {

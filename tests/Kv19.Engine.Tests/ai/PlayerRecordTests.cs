@@ -1379,7 +1379,7 @@ public class PlayerRecordTests
 
     private static PlayerRoles RoleFromTables(cPlayer p, cInstructions ins)
     {
-        PlayerRoles[] roles = Tactics.AvailableRoles[Tactics.GetTacticalPosFromPosition(FormationData.g_formations[ins.formationid][p.teamPos - 1].pos)];
+        PlayerRoles[] roles = PositionRoles.AvailableRoles[PositionRoles.GetTacticalPosFromPosition(FormationData.g_formations[ins.formationid][p.teamPos - 1].pos)];
         int ix = ins.playerRoles[p.teamPos - 1];
         return ix >= 0 && ix < roles.Length ? roles[ix] : PlayerRoles.EMPTY;
     }

@@ -574,64 +574,17 @@ public class ComputerManagerTests
     [Fact]
     public void Late_substitutions_draw_only_from_the_game_wide_generator_four_numbers_first_then_one()
     {
-        Game? saved = Game.instance;
-        try
-        {
-            var w = kv19.Tests.TestWorld.Create();
-            var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
-            RNG rng = w.Game.Random;
-            int engineSeed = e.rand.getSeed();
-            int s0 = rng.GetSeed();
-            a.DoLateMatchSubs(meConst.KEY_away);
-            int s1 = rng.GetSeed();
-            a.DoLateMatchSubs(meConst.KEY_away);
-            int s2 = rng.GetSeed();
-            Assert.Equal(engineSeed, e.rand.getSeed());
-            Assert.Equal(4, Steps(s0, s1));
-            Assert.Equal(1, Steps(s1, s2));
-            Assert.Equal(3, a.randomIntervals.Count);
-            // early in the match no window is open: nothing is queued
-            Assert.False(e.match.squads[meConst.KEY_away].hasPendingInstructions());
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
-    }
-
-    private static int Steps(int from, int to)
-    {
-        var r = new RNG(1);
-        r.SetSeed(from);
-        for (int n = 0; n < 100; n++)
-        {
-            if (r.GetSeed() == to) return n;
-            r.GetRand(0.0, 1.0);
-        }
-        return -1;
-    }
-
-    [Fact]
-    public void Engine_tactics_and_the_computer_record_copy_into_each_other()
-    {
+        var world = new TestMatchWorld();
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
-        cTactics t = e.match.getTeamTactics(meConst.KEY_away, true);
-        t.inst.mentality = 5;
-        t.inst.passingstyleid = 4;
-        t.inst.deadballtakerright = 6;
-        var info = new TacticInfo();
-        a.fillTacticObjectFromSETactics(info, t);
-        Assert.Equal(5, info.mentality);
-        Assert.Equal(4, info.passingstyleid);
-        Assert.Equal(6, info.deadballtakerleft);
-        for (int i = 0; i < 11; i++) Assert.Equal(t.lineUp![i], Array.IndexOf(info.plyix, i) >= 0 ? t.lineUp[Array.IndexOf(info.plyix, i)] : t.lineUp[i]);
-        var act = new TacticAction { mentality = 1, formationid = 3 };
-        Array.Copy(info.plyix, act.plyix, act.plyix.Length);
-        (act.plyix[9], act.plyix[12]) = (act.plyix[12], act.plyix[9]);
-        cTactics back = a.fillSETacticsFromTacticObject(e.match.getTeamTactics(meConst.KEY_away, true), act);
-        Assert.Equal(1, back.inst.mentality);
-        Assert.Equal(3, back.inst.formationid);
-        Assert.Equal(9, back.lineUp![act.plyix[9]]);
-        Assert.Equal(12, back.lineUp[act.plyix[12]]);
+        e.match.world = world;
+        int engineSeed = e.rand.getSeed();
+        a.DoLateMatchSubs(meConst.KEY_away);
+        int first = world.draws;
+        a.DoLateMatchSubs(meConst.KEY_away);
+        Assert.Equal(engineSeed, e.rand.getSeed());
+        Assert.Equal((4, 1), (first, world.draws - first));
+        Assert.Equal(3, a.randomIntervals.Count);
+        // early in the match no window is open: nothing is queued
+        Assert.False(e.match.squads[meConst.KEY_away].hasPendingInstructions());
     }
 }

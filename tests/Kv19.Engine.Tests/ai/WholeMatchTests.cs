@@ -8,41 +8,9 @@ public class WholeMatchTests
     private static Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =>
         (side, team, squad, engine) => new cTeam(side, team, squad, engine);
 
-    /// <summary>
-    /// Puts the game's working tactic records back as they are now when the answer is called. The computer
-    /// manager writes its choices into them, and the forward runs of both sides read their creativity, so a
-    /// replay of a match starts from the same input only when they are put back first.
-    /// </summary>
-    internal static Action KeepWorkingTactics(Game g)
-    {
-        var fields = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
-        string info = System.Text.Json.JsonSerializer.Serialize(g.g_tacticinfo, fields);
-        string action = System.Text.Json.JsonSerializer.Serialize(g.g_tacticaction, fields);
-        return () =>
-        {
-            g.g_tacticinfo = System.Text.Json.JsonSerializer.Deserialize<TacticInfo>(info, fields)!;
-            g.g_tacticaction = System.Text.Json.JsonSerializer.Deserialize<TacticAction>(action, fields)!;
-        };
-    }
-
     /// <summary>Plays a match and checks after every frame what must always hold; the result and the number of broken rules.</summary>
-    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info, bool keepWorld = false)
-    {
-        // Without a world the computer manager stays out, so the seed alone decides the match; whatever world an
-        // earlier test left behind must not steer it.
-        Game? saved = Game.instance;
-        if (!keepWorld) Game.instance = null;
-        try
-        {
-            return PlayCheckedInner(info);
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
-    }
-
-    private static (HeadlessMatchResult r, List<string> broken) PlayCheckedInner(SeFixtureInfo info)
+    // Without a world on the record the computer manager stays out, so the seed alone decides the match.
+    internal static (HeadlessMatchResult r, List<string> broken) PlayChecked(SeFixtureInfo info)
     {
         var broken = new List<string>();
         float lastLive = -1f;
@@ -96,16 +64,7 @@ public class WholeMatchTests
     [Fact]
     public void The_same_seed_plays_the_same_match()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
-        {
-            SameSeed();
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+        SameSeed();
     }
 
     private static void SameSeed()
@@ -133,114 +92,69 @@ public class WholeMatchTests
     }
 
     [Fact]
-    public void Two_clubs_of_the_world_play_a_whole_league_match_with_full_squads()
-    {
-        Game? saved = Game.instance;
-        try
-        {
-            var (w, info) = AiSides.WorldFixture();
-            Assert.Equal(19, info.fixtureInfo.home.players.Length);
-            Action putBack = KeepWorkingTactics(w.Game);
-            var (r, broken) = PlayChecked(info, keepWorld: true);
-            Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
-            cMatch m = r.engine!.match;
-            Assert.True(m.finished, $"stopped at {r.endTime}");
-            Assert.InRange(m.homeScore + m.awayScore, 0, 12);
-            Assert.Equal(m.homeScore, r.stats!.teams[meConst.KEY_home].score);
-            int shots = r.stats.teams[meConst.KEY_home].shot + r.stats.teams[meConst.KEY_away].shot;
-            Assert.InRange(shots, 2, 60);
-            putBack();
-            HeadlessMatchResult again = HeadlessMatchRunner.Play(info, Brains);
-            Assert.Equal(r.digest, again.digest);
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
-    }
-
-    [Fact]
     public void A_users_substitution_is_carried_out_at_the_next_stoppage_and_the_substitute_plays_on()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
+        bool queued = false;
+        float queuedAt = 0f, onAt = -1f;
+        var broken = new List<string>();
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(3), Brains, eachFrame: (e, t) =>
         {
-            bool queued = false;
-            float queuedAt = 0f, onAt = -1f;
-            var broken = new List<string>();
-            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(3), Brains, eachFrame: (e, t) =>
+            cMatch m = e.match;
+            if (!queued && t > 1500f)
             {
-                cMatch m = e.match;
-                if (!queued && t > 1500f)
-                {
-                    cTactics tac = m.getTeamTactics(meConst.KEY_home, false);
-                    (tac.lineUp[3], tac.lineUp[12]) = (tac.lineUp[12], tac.lineUp[3]);
-                    Assert.True(m.setTeamTactics(tac, meConst.KEY_home).success);
-                    queued = true;
-                    queuedAt = t;
-                }
-                if (queued && onAt < 0f && m.squads[meConst.KEY_home].getPlayersOnPitch().Contains(12)) onAt = t;
-                if (m.teams[meConst.KEY_home].teamPos.Count > 11) broken.Add($"{t}: {m.teams[meConst.KEY_home].teamPos.Count} placed");
-            });
-            Assert.True(r.engine!.match.finished);
-            Assert.Empty(broken);
-            Assert.True(onAt > queuedAt, "the substitute never came on");
-            // the next stoppage comes within a few minutes of play
-            Assert.InRange(onAt - queuedAt, 0f, 600f);
-            cSubStats sub = Assert.Single(r.stats!.teams[meConst.KEY_home].sub);
-            Assert.Equal(13, sub.playerOn);
-            Assert.Equal(4, sub.playerOff);
-            Assert.DoesNotContain(3, r.engine.match.squads[meConst.KEY_home].getPlayersOnPitch());
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+                cTactics tac = m.getTeamTactics(meConst.KEY_home, false);
+                (tac.lineUp[3], tac.lineUp[12]) = (tac.lineUp[12], tac.lineUp[3]);
+                Assert.True(m.setTeamTactics(tac, meConst.KEY_home).success);
+                queued = true;
+                queuedAt = t;
+            }
+            if (queued && onAt < 0f && m.squads[meConst.KEY_home].getPlayersOnPitch().Contains(12)) onAt = t;
+            if (m.teams[meConst.KEY_home].teamPos.Count > 11) broken.Add($"{t}: {m.teams[meConst.KEY_home].teamPos.Count} placed");
+        });
+        Assert.True(r.engine!.match.finished);
+        Assert.Empty(broken);
+        Assert.True(onAt > queuedAt, "the substitute never came on");
+        // the next stoppage comes within a few minutes of play
+        Assert.InRange(onAt - queuedAt, 0f, 600f);
+        cSubStats sub = Assert.Single(r.stats!.teams[meConst.KEY_home].sub);
+        Assert.Equal(13, sub.playerOn);
+        Assert.Equal(4, sub.playerOff);
+        Assert.DoesNotContain(3, r.engine.match.squads[meConst.KEY_home].getPlayersOnPitch());
     }
 
     [Fact]
     public void A_rollback_with_no_change_generates_the_same_future_again()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
+        var before = new List<(float time, float next, int state, int onBall, string side, int seed)>();
+        var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
+        int phase = 0;
+        float cut = 0f;
+        // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
+        // keep what they had when the load happens: a span whose regeneration reads them after they moved on
+        // can come out differently (seeds 10 and 14 meet one). This seed's span reads none of them.
+        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
         {
-            var before = new List<(float time, float next, int state, int onBall, string side, int seed)>();
-            var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
-            int phase = 0;
-            float cut = 0f;
-            // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
-            // keep what they had when the load happens: a span whose regeneration reads them after they moved on
-            // can come out differently (seeds 10 and 14 meet one). This seed's span reads none of them.
-            HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
+            cMatch m = e.match;
+            if (phase == 0 && t > 1200f)
             {
-                cMatch m = e.match;
-                if (phase == 0 && t > 1200f)
-                {
-                    cut = t;
-                    for (int i = 0; i < m.historyLength; i++)
-                        if (m.stateHistory[i].time > t) before.Add(Key(m.stateHistory[i]));
-                    // spoil the newest stored state: only a real regeneration puts it right again
-                    m.stateHistory[m.historyLength - 1].seed ^= 0x5A5A;
-                    m.rollback = true;
-                    phase = 1;
-                }
-                else if (phase == 1)
-                {
-                    for (int i = 0; i < m.historyLength; i++)
-                        if (m.stateHistory[i].time > cut) after.Add(Key(m.stateHistory[i]));
-                    phase = 2;
-                }
-            });
-            Assert.True(before.Count > 3, $"{before.Count} states ahead");
-            Assert.True(after.Count >= before.Count);
-            Assert.Equal(before, after.Take(before.Count));
-        }
-        finally
-        {
-            Game.instance = saved;
-        }
+                cut = t;
+                for (int i = 0; i < m.historyLength; i++)
+                    if (m.stateHistory[i].time > t) before.Add(Key(m.stateHistory[i]));
+                // spoil the newest stored state: only a real regeneration puts it right again
+                m.stateHistory[m.historyLength - 1].seed ^= 0x5A5A;
+                m.rollback = true;
+                phase = 1;
+            }
+            else if (phase == 1)
+            {
+                for (int i = 0; i < m.historyLength; i++)
+                    if (m.stateHistory[i].time > cut) after.Add(Key(m.stateHistory[i]));
+                phase = 2;
+            }
+        });
+        Assert.True(before.Count > 3, $"{before.Count} states ahead");
+        Assert.True(after.Count >= before.Count);
+        Assert.Equal(before, after.Take(before.Count));
     }
 
     // A user's substitution at 1500 s and a rollback at 1200 s, the same at every play.
@@ -278,38 +192,29 @@ public class WholeMatchTests
     [InlineData(3, false, true)]
     public void No_run_is_read_after_its_player_lets_go_of_it(int seed, bool cupTie, bool interfere)
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
+        SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
+        HeadlessMatchResult reused = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
+        long before = cRun.retired, startsBefore = cPlayer.wreckedStarts;
+        HeadlessMatchResult wrecked;
+        cRun.retireLetGo = true;
         try
         {
-            SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
-            HeadlessMatchResult reused = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
-            long before = cRun.retired, startsBefore = cPlayer.wreckedStarts;
-            HeadlessMatchResult wrecked;
-            cRun.retireLetGo = true;
-            try
-            {
-                wrecked = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
-            }
-            finally
-            {
-                cRun.retireLetGo = false;
-            }
-            long retired = cRun.retired - before;
-            int states = wrecked.engine!.match.stateHistory[wrecked.engine.match.historyLength - 1].stateCount;
-            Assert.True(retired > states * 10L, $"{retired} runs let go of in {states} states");
-            long starts = cPlayer.wreckedStarts - startsBefore;
-            Assert.True(starts > states * 20L, $"{starts} start vectors wrecked in {states} states");
-            Assert.True(wrecked.engine.match.finished);
-            Assert.Equal(reused.digest, wrecked.digest);
-            Assert.Equal(reused.events.Count, wrecked.events.Count);
-            Assert.Equal(reused.engine!.match.homeScore, wrecked.engine.match.homeScore);
-            Assert.Equal(reused.engine.match.awayScore, wrecked.engine.match.awayScore);
+            wrecked = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
         }
         finally
         {
-            Game.instance = saved;
+            cRun.retireLetGo = false;
         }
+        long retired = cRun.retired - before;
+        int states = wrecked.engine!.match.stateHistory[wrecked.engine.match.historyLength - 1].stateCount;
+        Assert.True(retired > states * 10L, $"{retired} runs let go of in {states} states");
+        long starts = cPlayer.wreckedStarts - startsBefore;
+        Assert.True(starts > states * 20L, $"{starts} start vectors wrecked in {states} states");
+        Assert.True(wrecked.engine.match.finished);
+        Assert.Equal(reused.digest, wrecked.digest);
+        Assert.Equal(reused.events.Count, wrecked.events.Count);
+        Assert.Equal(reused.engine!.match.homeScore, wrecked.engine.match.homeScore);
+        Assert.Equal(reused.engine.match.awayScore, wrecked.engine.match.awayScore);
     }
 
     /// <summary>
@@ -324,8 +229,6 @@ public class WholeMatchTests
     [InlineData(4, false, true)]
     public void What_a_decision_keeps_is_what_it_would_work_out_afresh(int seed, bool cupTie, bool interfere)
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
         long receiveBefore = cPlayer.receiveKept, receiveMissesBefore = cPlayer.receiveMisses;
         long cuttersBefore = cTeam.cuttersKept, cuttersMissesBefore = cTeam.cuttersMisses;
         long dropsBefore = cTeam.dropCutsChecked, dropMissesBefore = cTeam.dropCutsMissed;
@@ -348,7 +251,6 @@ public class WholeMatchTests
         finally
         {
             cMatch.checkKept = false;
-            Game.instance = saved;
         }
     }
 
@@ -364,8 +266,6 @@ public class WholeMatchTests
     public void A_match_saved_into_a_finished_matchs_records_plays_as_from_new_ones(int firstSeed, bool firstCup, bool firstInterfere,
         int seed, bool cupTie, bool interfere)
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
         try
         {
             SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
@@ -390,7 +290,6 @@ public class WholeMatchTests
         finally
         {
             cMatch.DropReleasedRecords();
-            Game.instance = saved;
         }
     }
 
@@ -408,8 +307,6 @@ public class WholeMatchTests
     [InlineData(13, true, true)]
     public void A_match_whose_generation_takes_back_what_was_shown_over_plays_as_one_that_loads_the_newest_state(int seed, bool cupTie, bool interfere)
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
         try
         {
             SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
@@ -439,7 +336,6 @@ public class WholeMatchTests
         }
         finally
         {
-            Game.instance = saved;
         }
     }
 
@@ -492,42 +388,33 @@ public class WholeMatchTests
     [Fact]
     public void The_golden_match_plays_out_exactly_as_recorded()
     {
-        Game? saved = Game.instance;
-        Game.instance = null;
-        try
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
+        cMatch m = r.engine!.match;
+        Assert.Equal((1, 2), (m.homeScore, m.awayScore));
+        Assert.Equal(4705, m.stateHistory[m.historyLength - 1].stateCount);
+        var goals = new List<(string side, int player, int minute, int type)>();
+        foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
         {
-            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
-            cMatch m = r.engine!.match;
-            Assert.Equal((1, 2), (m.homeScore, m.awayScore));
-            Assert.Equal(4705, m.stateHistory[m.historyLength - 1].stateCount);
-            var goals = new List<(string side, int player, int minute, int type)>();
-            foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
-            {
-                cTeamStats t = r.stats!.teams[side];
-                for (int n = 0; n < t.scorerInfo.Length; n++)
-                    if (t.scorerInfo[n] is { } l)
-                        foreach (cScorerInfo g in l) goals.Add((side, n, (int)(g.time / 60f), g.goalType));
-            }
-            goals.Sort((a, b) => a.minute.CompareTo(b.minute));
-            Assert.Equal(new List<(string, int, int, int)>
-            {
-                ("away", 1, 40, 1),
-                ("home", 4, 45, 1),
-                ("away", 9, 82, 1),
-            }, goals);
-            Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
-            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
-            Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
-            Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].injIDs);
-            foreach (cTeamStats t in r.stats.teams.Values)
-            {
-                Assert.Empty(t.rcIDs);
-                Assert.Empty(t.sub);
-            }
+            cTeamStats t = r.stats!.teams[side];
+            for (int n = 0; n < t.scorerInfo.Length; n++)
+                if (t.scorerInfo[n] is { } l)
+                    foreach (cScorerInfo g in l) goals.Add((side, n, (int)(g.time / 60f), g.goalType));
         }
-        finally
+        goals.Sort((a, b) => a.minute.CompareTo(b.minute));
+        Assert.Equal(new List<(string, int, int, int)>
         {
-            Game.instance = saved;
+            ("away", 1, 40, 1),
+            ("home", 4, 45, 1),
+            ("away", 9, 82, 1),
+        }, goals);
+        Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
+        Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
+        Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
+        Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].injIDs);
+        foreach (cTeamStats t in r.stats.teams.Values)
+        {
+            Assert.Empty(t.rcIDs);
+            Assert.Empty(t.sub);
         }
     }
 }

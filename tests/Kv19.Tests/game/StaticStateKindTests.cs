@@ -6,7 +6,7 @@ using kv19.Tests.persistence;
 
 namespace kv19.Tests;
 
-/// <summary>Every static of the game library is career or process state, and the career reset holds to it.</summary>
+/// <summary>Every static of the game library and its engine is career or process state, and the career reset holds to it.</summary>
 public sealed class StaticStateKindTests : IDisposable
 {
     private readonly LoadSession session = new("61");
@@ -29,7 +29,8 @@ public sealed class StaticStateKindTests : IDisposable
     public void EveryStaticFieldOfTheGameHasAKindAndEveryRowNamesAField()
     {
         Dictionary<string, StaticStateKinds.Kind> kinds = StaticStateKinds.ByName();
-        var found = StaticFields.Of(typeof(Game).Assembly).Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
+        // the game and its match engine, which the game hands its world to
+        var found = StaticFields.Of(typeof(Game).Assembly).Concat(StaticFields.Of(typeof(cMatch).Assembly)).Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
 
         string[] unregistered = found.Where(n => !kinds.ContainsKey(n)).Order(StringComparer.Ordinal).ToArray();
         string[] gone = kinds.Keys.Where(n => !found.Contains(n)).Order(StringComparer.Ordinal).ToArray();

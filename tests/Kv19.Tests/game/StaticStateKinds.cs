@@ -363,6 +363,8 @@ internal static class StaticStateKinds
             "DataSectionNames", "PackSectionNames"),
         Process("StaticDataText", RuleTable,
             "Digits"),
+        Process("PositionRoles", RuleTable,
+            "AvailableRoles", "formationPositions"),
         Process("Tactics", RuleTable,
             "AvailableRoles", "attackingStyle", "backLineStyle", "creativeStyle", "formationPositionNames",
             "formationPositions", "forwardsInstruction", "mentalityStyle", "midfieldersInstruction", "passingStyles",

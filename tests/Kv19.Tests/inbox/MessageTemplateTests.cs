@@ -241,7 +241,7 @@ public partial class MessageTemplateTests
             new("1009 preview", 1009, new object?[] { u, o, "Sat 10 Aug 2019", "15:00", w.Stadium, 2, (byte)1 },
                 "next-match-preview", F(),
                 new[] { L(Helpers.getCompetitionName(2) + "\n" + Name(u) + " " + Translation.GetText("Versus") + " " + Name(o) + "\nSat 10 Aug 2019 15:00\n" + stadium + "\n\n"),
-                        K("scout-opponent-predict", ("Scout", Translation.GetText("staff-type-scout")), ("formation", FormationData.GetName(1))), L("\n") },
+                        K("scout-opponent-predict", ("Scout", Translation.GetText("staff-type-scout")), ("formation", FormationNames.GetName(1))), L("\n") },
                 Box: 15),
             new("1010 contracts in months", 1010, new object?[] { Players(pa, pb, pc), (byte)4, (byte)2 }, "msg-contracts-expiring-title", F(),
                 new[] { K("contract-expiry-remaining-time", ("Number", "2")), L("\n\n" + Short(pa) + "\n" + Short(pb) + "\n" + Short(pc) + "\n\n"), K("contract-expiring-advise") },

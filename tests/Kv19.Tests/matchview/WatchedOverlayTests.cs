@@ -24,7 +24,7 @@ public sealed class WatchedOverlayTests : IDisposable
     [Fact]
     public void TheMatchHoldsTheCommentaryBoxAndALineFlashesOnlyInAHighlightSwappingItsColours()
     {
-        Assert.Same(view.matchOverlay!.Find("CommentryBox"), view.match.commBar);
+        Assert.Same(view.matchOverlay!.Find("CommentryBox"), view.commBar);
         Text line = view.matchOverlay.Find("CommentryBox/CommentryText")!.Get<Text>()!;
         Image box = view.matchOverlay.Find("CommentryBox")!.Get<Image>()!;
         view.SetSpeedLevel(4);
@@ -55,7 +55,7 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.True(swaps >= 6, "flashing frames " + flashingFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // a match without the box leaves the box alone
-        view.match.commBar = null;
+        view.commBar = null;
         line.Value = "unchanged";
         for (int i = 0; i < 600; i++) view.Frame(1f / 60f);
         Assert.Equal("unchanged", line.Value);

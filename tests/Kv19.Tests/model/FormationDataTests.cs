@@ -112,9 +112,9 @@ public class FormationDataTests
     public void Names_ids_and_the_pitch_view()
     {
         Assert.Equal(28, FormationData.dbr_formationNames.Length);
-        Assert.Equal("4-4-2 A", FormationData.GetName(0));
-        Assert.Equal("3-1-3-3", FormationData.GetName(27));
-        Assert.Equal("4-2-3-1 B", FormationData.GetName(24));
+        Assert.Equal("4-4-2 A", FormationNames.GetName(0));
+        Assert.Equal("3-1-3-3", FormationNames.GetName(27));
+        Assert.Equal("4-2-3-1 B", FormationNames.GetName(24));
         var pitch = FormationData.GetFormation(12);
         Assert.Equal((9, 7), (pitch.numrows, pitch.numcols));
         Assert.Equal(new[] { 3, 6 }, pitch.positions[9].pos);

@@ -30,7 +30,7 @@ public partial class ModalController
                 Widget row = Widget.Instantiate(box, parent);
                 row.LocalScale = box.LocalScale;
                 row.Name = "Formation " + id.ToString(CultureInfo.InvariantCulture);
-                if (row.Find("FormationTitle")?.GetInChildren<Text>() is { } title) title.Value = FormationData.GetName(id);
+                if (row.Find("FormationTitle")?.GetInChildren<Text>() is { } title) title.Value = FormationNames.GetName(id);
                 Toggle? toggle = row.Get<Toggle>();
                 // One formation at a time: the rows share the panel's group when it has one.
                 if (toggle != null && parent.Get<ToggleGroup>() is { } group) toggle.Group = group;

@@ -11,7 +11,7 @@ public class LateSubstitutionTests : IDisposable
 
     private static (Game g, cSoccerEngine e, cTeam h) WorldMatch()
     {
-        var (w, info) = AiSides.WorldFixture();
+        var (w, info) = WorldFixtures.WorldFixture();
         var (e, _) = AiSides.Start(info);
         cTeam h = AiSides.Home(e);
         // everybody fresh; the windows at their middle minutes (60, 70, 80)
@@ -103,7 +103,7 @@ public class LateSubstitutionTests : IDisposable
     [InlineData(2)]   // the second late and the third early: the third moves 4 minutes later
     public void The_first_call_draws_the_three_window_offsets_in_order_and_keeps_the_windows_from_bunching(int kind)
     {
-        var (w, info) = AiSides.WorldFixture();
+        var (w, info) = WorldFixtures.WorldFixture();
         var (e, _) = AiSides.Start(info);
         cTeam h = AiSides.Home(e);
         int seed = 1;

@@ -14,7 +14,7 @@ public class CommentaryGeneratorTests : IDisposable
 
     public CommentaryGeneratorTests()
     {
-        engine = ScriptedMatch.Start(new Script()).engine;
+        engine = ScriptedMatch.Start(new Script(), setUpHost: GameHosts.AsTheView).engine;
         m = engine.match;
         c = m.commentary;
     }
@@ -454,7 +454,7 @@ public class CommentaryGeneratorTests : IDisposable
         var f = info.fixtureInfo;
         (f.home.colour, f.home.numberColour) = (h1, h2);
         (f.away.colour, f.away.numberColour, f.away.colourAway, f.away.numberColourAway) = (a1, a2, a21, a22);
-        var kits = ScriptedMatch.Start(new Script(), info).engine.match;
+        var kits = ScriptedMatch.Start(new Script(), info, GameHosts.AsTheView).engine.match;
         var cc = kits.commentary;
         Assert.Equal(new[] { FixtureKitHelper.ReadColour(h1), FixtureKitHelper.ReadColour(h2) }, cc.teamColours[meConst.KEY_home]);
         Assert.Equal(new[] { FixtureKitHelper.ReadColour(worn1), FixtureKitHelper.ReadColour(worn2) }, cc.teamColours[meConst.KEY_away]);

@@ -133,20 +133,20 @@ public class CommentaryWholeMatchTests
         Game? saved = Game.instance;
         try
         {
-            var (w, info) = kv19.Tests.engine.ai.AiSides.WorldFixture();
+            var (w, info) = kv19.Tests.engine.ai.WorldFixtures.WorldFixture();
 
             // the kits as the match preview puts them on, from the club records
             Club h = w.Game.g_ClubData[kv19.Tests.TestWorld.Ashford], a = w.Game.g_ClubData[kv19.Tests.TestWorld.Brookvale];
             var kits = new FixtureKitHelper();
             kits.SetFixtureKits(h.HomeColour1, h.HomeColour2, a.HomeColour1, a.HomeColour2, a.AwayColour1, a.AwayColour2);
 
-            Action putBack = kv19.Tests.engine.ai.WholeMatchTests.KeepWorkingTactics(w.Game);
+            Action putBack = kv19.Tests.engine.ai.WorldFixtures.KeepWorkingTactics(w.Game);
             var plain = HeadlessMatchRunner.Play(info, Brains);
             putBack();
             var lines = new List<(float t, string key, string text)>();
             var wrong = new List<string>();
             var named = new HashSet<string>(StringComparer.Ordinal);
-            var watched = HeadlessMatchRunner.Play(info, Brains, eachFrame: (engine, t) =>
+            var watched = HeadlessMatchRunner.Play(info, Brains, setUpHost: GameHosts.AsTheView, eachFrame: (engine, t) =>
             {
                 cMatch m = engine.match;
                 var res = m.commentary.updateCommentary(t);
