@@ -23,8 +23,6 @@ public partial class cMatch
         public const int PREVIOUS = 0, CURRENT = 1, NEXT = 2;
     }
 
-    public static cMatch? instance;
-
     public cSoccerEngine soccerEngine = null!;
     public IMatchHost? seController;
     public cMatchSetup seSetup = null!;
@@ -145,7 +143,6 @@ public partial class cMatch
     /// <summary>Sets the match up from the input record and plays the line-up as its first state.</summary>
     public void init(cMatchSetup setup, cSoccerEngine root)
     {
-        instance = this;
         soccerEngine = root;
         seController ??= root.seController;
         commentary = new cCommentary(root);

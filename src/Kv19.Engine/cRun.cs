@@ -108,8 +108,8 @@ public sealed class cRun
         r.numSections++;
     }
 
-    /// <summary>Set by tests: vectors a record would keep are wrecked instead; wreckedKept counts them.</summary>
-    public static long wreckedKept;
+    /// <summary>Set by tests: vectors a record would keep are wrecked instead; wreckedKept counts them (on the test's own thread).</summary>
+    [ThreadStatic] public static long wreckedKept;
 
     // s's own vectors, about to be replaced by pos, vel and acc, are kept in it unless one of them is
     // among the new ones.
@@ -231,8 +231,8 @@ public sealed class cRun
     /// Set by tests: a run let go of for reuse is wrecked instead (no sections, no stop), so that any later
     /// read of it fails or shows in the results; retired counts them.
     /// </summary>
-    public static bool retireLetGo;
-    public static long retired;
+    [ThreadStatic] public static bool retireLetGo;
+    [ThreadStatic] public static long retired;
 
     internal static void retire(cRun run)
     {

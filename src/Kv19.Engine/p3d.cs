@@ -109,8 +109,6 @@ public partial class p3d
         }
     }
 
-    private static readonly Dictionary<string, object> globals = new();
-
     // The force vector restartAt puts this flight back on: nobody else is given it (saves copy it, clone
     // gives it up), so a restart writes it in place while the flight may be on a saved state's force.
     private v3d? ownForce;
@@ -242,17 +240,6 @@ public partial class p3d
     public void setVelocity(v3d v) => vInitVelocity = v;
     public void setVelocityXY(float speed) => v3d.setLengthXY(vInitVelocity, speed, false);
     public float p3d_getVelocityXY() => v3d.getLengthXY(vInitVelocity);
-
-    public static void configureGlobal(string property, object value) => globals[property] = value;
-
-    public void createGlobals()
-    {
-        if (globals.TryGetValue("maxBounces", out object? mb) && mb is int b) maxBounces = b;
-        if (globals.TryGetValue("mass", out object? m) && m is float f) mass = f;
-        if (globals.TryGetValue("bounceRatios", out object? br) && br is float[] r) bounceRatios = r;
-        if (globals.TryGetValue("friction", out object? fr) && fr is float fv) friction = fv;
-        if (globals.TryGetValue("vForce", out object? vf) && vf is v3d force) vForce = v3d.clone(force);
-    }
 
     /// <summary>The rise of the first section above its start; 0 when the force does not pull down.</summary>
     public float maxHeight()

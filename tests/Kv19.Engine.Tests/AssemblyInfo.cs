@@ -1,2 +1,2 @@
-// Until every scratch and counter of the engine is the match's own, its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The engine keeps no state between matches but per-thread scratch, so its test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -157,7 +157,8 @@ public partial class cPlayer
 
 public partial class cTeam
 {
-    public static readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
+    /// <summary>The side's balls into space of the last search, refilled by each.</summary>
+    public readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
 
     // where a long-ball receiver will be, read at once
     private readonly v3d longBallAt = new(0f, 0f, 0f), longBallFrom = new(0f, 0f, 0f);
@@ -181,7 +182,7 @@ public partial class cTeam
         int decision = match.openDecision;
         if (decision != 0 && decision == cuttersDecision)
         {
-            if (cMatch.checkKept) CheckKeptCutters();
+            if (match.checks.checkKept) CheckKeptCutters();
             return cutterList;
         }
         FillCutters();
@@ -190,7 +191,6 @@ public partial class cTeam
     }
 
     private int cuttersDecision;
-    public static long cuttersKept, cuttersMisses;
     private List<(cPlayer, float, float, float, float, float, float)>? keptCutters;
 
     private void FillCutters()
@@ -212,14 +212,15 @@ public partial class cTeam
     // The kept set made ready again: the same players in the same order with the same reach states.
     private void CheckKeptCutters()
     {
-        cuttersKept++;
+        MatchChecks checks = match.checks;
+        checks.cuttersKept++;
         var kept = keptCutters ??= new(11);
         kept.Clear();
         foreach (cPlayer c in cutterList.players) kept.Add(c.CutState);
         FillCutters();
         bool same = kept.Count == cutterList.Count;
         for (int i = 0; same && i < kept.Count; i++) same = kept[i].Equals(cutterList.players[i].CutState);
-        if (!same) cuttersMisses++;
+        if (!same) checks.cuttersMisses++;
     }
 
     private const float SpaceCutTolerance = 0.15f;
@@ -364,7 +365,7 @@ public partial class cTeam
                 // four lofted balls in five are cut where they first come down within his reach: asked there alone first
                 if (!ground && CutWhereItDrops(kick, R, cutters))
                 {
-                    if (cMatch.checkKept) CheckDropCut(kick, R, cutters);
+                    if (match.checks.checkKept) CheckDropCut(kick, R, cutters);
                     continue;
                 }
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
@@ -429,14 +430,13 @@ public partial class cTeam
     // short of the goal lines and touch lines by more than a contact with the goals or walls can reach
     private const float InsideX = 51.8f, InsideY = 38.8f;
 
-    public static long dropCutsChecked, dropCutsMissed;
-
     // The search CutWhereItDrops stood in for, run all the same: it must fail.
-    private static void CheckDropCut(p3d kick, cPlayer R, CutterSet cutters)
+    private void CheckDropCut(p3d kick, cPlayer R, CutterSet cutters)
     {
-        dropCutsChecked++;
+        MatchChecks checks = match.checks;
+        checks.dropCutsChecked++;
         cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
-        if (flight != null && flight.hit) dropCutsMissed++;
+        if (flight != null && flight.hit) checks.dropCutsMissed++;
     }
 
     // A ball into space's score with each term at its most, added in the score's own order: no offset's score exceeds it.

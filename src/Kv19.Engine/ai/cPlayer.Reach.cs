@@ -570,8 +570,6 @@ public partial class cPlayer
     private int receiveDecision;
     private float receiveX, receiveY, receiveMin, receiveMax, receiveK, receiveT;
 
-    public static long receiveKept, receiveMisses;
-
     /// <summary>Estimated seconds a ball kicked from ballPos takes to reach him along his run (three fixed-point steps).</summary>
     public float receiveBallTime(v3d ballPos, float minSpeed, float maxSpeed)
     {
@@ -581,10 +579,11 @@ public partial class cPlayer
         if (decision == receiveDecision && cGameutil.SameBits(ballPos.vx, receiveX) && cGameutil.SameBits(ballPos.vy, receiveY) && cGameutil.SameBits(minSpeed, receiveMin)
             && cGameutil.SameBits(maxSpeed, receiveMax) && cGameutil.SameBits(k, receiveK))
         {
-            if (cMatch.checkKept)
+            MatchChecks checks = match.checks;
+            if (checks.checkKept)
             {
-                receiveKept++;
-                if (!cGameutil.SameBits(ReceiveBallTime(ballPos, minSpeed, maxSpeed, k), receiveT)) receiveMisses++;
+                checks.receiveKept++;
+                if (!cGameutil.SameBits(ReceiveBallTime(ballPos, minSpeed, maxSpeed, k), receiveT)) checks.receiveMisses++;
             }
             return receiveT;
         }

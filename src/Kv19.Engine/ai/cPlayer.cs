@@ -477,11 +477,8 @@ public partial class cPlayer : MatchPlayer
     private cRun? givenA, givenB;
     private bool givenMore;
 
-    /// <summary>
-    /// Set by tests (with cRun.retireLetGo): a start vector that would be reused gets a new one beside it and
-    /// is wrecked once the start is worked out; wreckedStarts counts them.
-    /// </summary>
-    public static long wreckedStarts;
+    // Set by tests (with cRun.retireLetGo): a start vector that would be reused gets a new one beside it and
+    // is wrecked once the start is worked out; the match's checks count them.
 
     // Notes that r, just made his run, may start on a start vector of his.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -513,17 +510,17 @@ public partial class cPlayer : MatchPlayer
         return (wreck && posFree ? pos : null, wreck && velFree ? vel : null);
     }
 
-    private static void Wreck(v3d? pos, v3d? vel)
+    private void Wreck(v3d? pos, v3d? vel)
     {
         if (pos != null)
         {
             v3d.set(pos, float.NaN, float.NaN, float.NaN);
-            wreckedStarts++;
+            match.checks.wreckedStarts++;
         }
         if (vel != null)
         {
             v3d.set(vel, float.NaN, float.NaN, float.NaN);
-            wreckedStarts++;
+            match.checks.wreckedStarts++;
         }
     }
 

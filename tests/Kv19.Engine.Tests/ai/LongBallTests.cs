@@ -302,8 +302,8 @@ public class LongBallTests
         k.attributes.creativity = creativity;
         // what the last search left; a search clears it, and from this high score finds nothing to add
         var left = new cSpaceBallResult(1f, k, new v3d(0f, 0f, 0f), 0f, true);
-        cTeam.spaceBallPlayers.Clear();
-        cTeam.spaceBallPlayers.Add(left);
+        k.side.spaceBallPlayers.Clear();
+        k.side.spaceBallPlayers.Add(left);
         var list = new List<cPlayer.cDecisionScore>();
         var best = new[] { 1e9f };
         e.rand.setSeed(AiSides.SeedFirstDrawIn(low, high));
@@ -311,7 +311,7 @@ public class LongBallTests
         Assert.Equal(1, AiSides.DrawsMade(e, () => k.getSpaceBallScore(list, best)));
         Assert.Empty(list);
         Assert.Equal(1e9f, best[0]);
-        Assert.Equal(searched, !cTeam.spaceBallPlayers.Contains(left));
+        Assert.Equal(searched, !k.side.spaceBallPlayers.Contains(left));
     }
 
     // Each ball into space the search finds is listed in its order with its score, target, error as the radius and

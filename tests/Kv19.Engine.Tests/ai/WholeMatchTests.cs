@@ -194,7 +194,7 @@ public class WholeMatchTests
     {
         SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
         HeadlessMatchResult reused = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
-        long before = cRun.retired, startsBefore = cPlayer.wreckedStarts;
+        long before = cRun.retired;
         HeadlessMatchResult wrecked;
         cRun.retireLetGo = true;
         try
@@ -208,7 +208,7 @@ public class WholeMatchTests
         long retired = cRun.retired - before;
         int states = wrecked.engine!.match.stateHistory[wrecked.engine.match.historyLength - 1].stateCount;
         Assert.True(retired > states * 10L, $"{retired} runs let go of in {states} states");
-        long starts = cPlayer.wreckedStarts - startsBefore;
+        long starts = wrecked.engine.match.checks.wreckedStarts;
         Assert.True(starts > states * 20L, $"{starts} start vectors wrecked in {states} states");
         Assert.True(wrecked.engine.match.finished);
         Assert.Equal(reused.digest, wrecked.digest);
@@ -229,29 +229,18 @@ public class WholeMatchTests
     [InlineData(4, false, true)]
     public void What_a_decision_keeps_is_what_it_would_work_out_afresh(int seed, bool cupTie, bool interfere)
     {
-        long receiveBefore = cPlayer.receiveKept, receiveMissesBefore = cPlayer.receiveMisses;
-        long cuttersBefore = cTeam.cuttersKept, cuttersMissesBefore = cTeam.cuttersMisses;
-        long dropsBefore = cTeam.dropCutsChecked, dropMissesBefore = cTeam.dropCutsMissed;
-        cMatch.checkKept = true;
-        try
-        {
-            HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
-                eachFrame: interfere ? Interfering() : null);
-            Assert.True(r.engine!.match.finished);
-            int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
-            long receive = cPlayer.receiveKept - receiveBefore, cutters = cTeam.cuttersKept - cuttersBefore;
-            Assert.True(receive > states, $"{receive} kept times in {states} states");
-            Assert.True(cutters > states / 4, $"{cutters} kept cutter sets in {states} states");
-            Assert.Equal(0L, cPlayer.receiveMisses - receiveMissesBefore);
-            Assert.Equal(0L, cTeam.cuttersMisses - cuttersMissesBefore);
-            // a lofted ball into space dropped unsearched, for a cutter where it first comes down: its search fails too
-            Assert.True(cTeam.dropCutsChecked - dropsBefore > states / 20, $"{cTeam.dropCutsChecked - dropsBefore} lofted balls dropped unsearched in {states} states");
-            Assert.Equal(0L, cTeam.dropCutsMissed - dropMissesBefore);
-        }
-        finally
-        {
-            cMatch.checkKept = false;
-        }
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
+            eachFrame: interfere ? Interfering() : null, atKickOff: e => e.match.checks.checkKept = true);
+        Assert.True(r.engine!.match.finished);
+        int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
+        MatchChecks c = r.engine.match.checks;
+        Assert.True(c.receiveKept > states, $"{c.receiveKept} kept times in {states} states");
+        Assert.True(c.cuttersKept > states / 4, $"{c.cuttersKept} kept cutter sets in {states} states");
+        Assert.Equal(0L, c.receiveMisses);
+        Assert.Equal(0L, c.cuttersMisses);
+        // a lofted ball into space dropped unsearched, for a cutter where it first comes down: its search fails too
+        Assert.True(c.dropCutsChecked > states / 20, $"{c.dropCutsChecked} lofted balls dropped unsearched in {states} states");
+        Assert.Equal(0L, c.dropCutsMissed);
     }
 
     /// <summary>
