@@ -587,4 +587,28 @@ public class ComputerManagerTests
         // early in the match no window is open: nothing is queued
         Assert.False(e.match.squads[meConst.KEY_away].hasPendingInstructions());
     }
+
+    [Fact]
+    public void Engine_tactics_and_the_computer_record_copy_into_each_other()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cTactics t = e.match.getTeamTactics(meConst.KEY_away, true);
+        t.inst.mentality = 5;
+        t.inst.passingstyleid = 4;
+        t.inst.deadballtakerright = 6;
+        var info = new TacticInfo();
+        a.fillTacticObjectFromSETactics(info, t);
+        Assert.Equal(5, info.mentality);
+        Assert.Equal(4, info.passingstyleid);
+        Assert.Equal(6, info.deadballtakerleft);
+        for (int i = 0; i < 11; i++) Assert.Equal(t.lineUp![i], Array.IndexOf(info.plyix, i) >= 0 ? t.lineUp[Array.IndexOf(info.plyix, i)] : t.lineUp[i]);
+        var act = new TacticAction { mentality = 1, formationid = 3 };
+        Array.Copy(info.plyix, act.plyix, act.plyix.Length);
+        (act.plyix[9], act.plyix[12]) = (act.plyix[12], act.plyix[9]);
+        cTactics back = a.fillSETacticsFromTacticObject(e.match.getTeamTactics(meConst.KEY_away, true), act);
+        Assert.Equal(1, back.inst.mentality);
+        Assert.Equal(3, back.inst.formationid);
+        Assert.Equal(9, back.lineUp![act.plyix[9]]);
+        Assert.Equal(12, back.lineUp[act.plyix[12]]);
+    }
 }
