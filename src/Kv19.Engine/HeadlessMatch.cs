@@ -48,9 +48,11 @@ public sealed class HeadlessMatchHost : IMatchHost
         onLive?.Invoke(state);
     }
 
-    /// <summary>Error lines the engine logged, in order; each is also written to standard error unless <see cref="quiet"/>.</summary>
+    /// <summary>Error lines the engine logged, in order.</summary>
     public readonly List<string> errors = new();
-    public bool quiet;
+
+    /// <summary>Where each error line goes as well; standard error without one.</summary>
+    public Action<string>? log;
 
     /// <summary>The texts of keys; without them every line is its key.</summary>
     public Func<string, string>? texts;
@@ -61,7 +63,7 @@ public sealed class HeadlessMatchHost : IMatchHost
     public void LogError(string message)
     {
         errors.Add(message);
-        if (!quiet) Console.Error.WriteLine(message);
+        (log ?? Console.Error.WriteLine)(message);
     }
 
     public string GetText(string key) => texts?.Invoke(key) ?? key;
