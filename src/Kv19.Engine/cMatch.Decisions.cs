@@ -6,6 +6,12 @@ public partial class cMatch
     // numbered across matches, so a record kept from another match never matches one of this match's decisions
     private static int decisionsBegun;
 
+    // Scratch of one search or decision at a time, written before it is read: the match's own, so matches
+    // side by side share none.
+    internal cPlayer.ContenderLanes? contenderLanes;
+    internal cPlayer.GoalWay? goalWay;
+    internal cReferee.FoulReads? foulReads;
+
     /// <summary>What tests ask this match to check and count.</summary>
     public readonly MatchChecks checks = new();
 

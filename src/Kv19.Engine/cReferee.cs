@@ -253,7 +253,7 @@ public sealed class cReferee
         int style = m.squads[m.teamInPlay].currentInst.tacklingstyle;
         if (tacklerYCs.Count > 0) style = Math.Max(1, style - 2);
         style = Math.Clamp(style, 1, 5);
-        FoulReads at = reads ??= new FoulReads();
+        FoulReads at = m.foulReads ??= new FoulReads();
         float closing = v3d.length(v3d.sub(cPlayer.VelocityAt(tackler, time, at.tackler), cPlayer.VelocityAt(tackled, time, at.tackled), false));
         float A = m.ball.getPosition(time, at.ball).vz > 1.2f ? tackler.attributes.aerialAbility : tackler.attributes.tackling;
         float danger = 0.35f * closing + ((1f - (A * 0.5f + 0.5f)) * 10f + 10f) + StyleDanger[style];
@@ -289,11 +289,10 @@ public sealed class cReferee
     }
 
     // What a foul decision reads of the two and the ball, written afresh by each decision: it keeps none
-    // of them, and one runs at a time on a thread.
-    private sealed class FoulReads
+    // of them, and one runs at a time in a match.
+    internal sealed class FoulReads
     {
         public readonly v3d tackler = new(0f, 0f, 0f), tackled = new(0f, 0f, 0f), ball = new(0f, 0f, 0f), where = new(0f, 0f, 0f);
     }
 
-    [ThreadStatic] private static FoulReads? reads;
 }

@@ -283,13 +283,11 @@ public partial class cPlayer
     }
 
     // The way round a goal: where he is on it and where it ends, and the next corner, read by the legs
-    // and the box tests only; one way is planned at a time on a thread.
-    private sealed class GoalWay
+    // and the box tests only; one way is planned at a time in a match.
+    internal sealed class GoalWay
     {
         public readonly v3d at = new(0f, 0f, 0f), end = new(0f, 0f, 0f), to = new(0f, 0f, 0f);
     }
-
-    [ThreadStatic] private static GoalWay? goalWay;
 
     private void Leg(float x, float y, GoalWay w)
     {
@@ -315,7 +313,7 @@ public partial class cPlayer
         bool a = cRun.pointInsideAABB(start, goal.goalAABB), b = cRun.pointInsideAABB(end, goal.goalAABB);
         if (a && b) return cMovement.moveBySpeed(v3d.clone(start), v3d.clone(end), 4f, startVelocity, maxAccel());
         run = null;
-        GoalWay w = goalWay ??= new GoalWay();
+        GoalWay w = match.goalWay ??= new GoalWay();
         v3d q = v3d.set(w.at, start.vx, start.vy, 0f);
         v3d e = v3d.set(w.end, end.vx, end.vy, 0f);
         if (a)

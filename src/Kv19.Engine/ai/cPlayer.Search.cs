@@ -24,8 +24,6 @@ public partial class cPlayer
     // per 64 contenders, a bit each: those pruned, those of the side with index 1, and (once a first is
     // found) his team-mates but him, who are passed over from then on
     private ulong[] searchPruned = new ulong[1], searchSide1 = new ulong[1], searchMates = new ulong[1];
-    // one search at a time on a thread, and none of it kept by every player
-    [ThreadStatic] private static ContenderLanes? contenderLanes;
     private readonly v3d[] segment = { new(0f, 0f, 0f), new(0f, 0f, 0f) };
     private static readonly bool[] BothHeaders = { true, true };
 
@@ -185,10 +183,11 @@ public partial class cPlayer
         return Gen(null, null, 0, pts.Length - 1, null);
     }
 
-    /// <summary>Makes each of the players ready for a search of one flight by everybody; their reach states side by side in this thread's record.</summary>
-    internal static ContenderLanes ReadyContenders(List<cPlayer> players)
+    /// <summary>Makes each of the players ready for a search of one flight by everybody; their reach states side by side in the match's record.</summary>
+    internal ContenderLanes ReadyContenders(List<cPlayer> players)
     {
-        ContenderLanes lanes = contenderLanes ??= new ContenderLanes();
+        // one search at a time in a match, and none of it kept by every player
+        ContenderLanes lanes = match.contenderLanes ??= new ContenderLanes();
         lanes.Fill(players);
         return lanes;
     }

@@ -152,7 +152,7 @@ public class ReachTests
                 }
                 all.Add(p);
             }
-        cPlayer.ContenderLanes lanes = cPlayer.ReadyContenders(all);
+        cPlayer.ContenderLanes lanes = all[0].ReadyContenders(all);
         int reached = 0, skipped = 0;
         for (float t = 0.1f; t < 3f; t += 0.35f)
             for (float x = -50f; x <= 50f; x += 3f)
