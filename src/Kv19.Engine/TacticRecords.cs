@@ -18,7 +18,7 @@ public class SubOffInfo
 /// <summary>
 /// What the AI knows of the side under review during a match: who plays each slot, fitness, the
 /// substitutions, injuries and red cards so far, and the instructions in force. One shared instance,
-/// <c>Game.g_tacticinfo</c>, refilled by the engine before every review.
+/// the world's (<see cref="IMatchWorld.tacticInfo"/>), refilled by the engine before every review.
 /// </summary>
 public class TacticInfo
 {
@@ -74,7 +74,7 @@ public class TacticInfo
 /// <summary>
 /// The AI's proposed tactic set: the line-up order (plyix[i] is the index into the team's line-up of
 /// the player who now plays slot i), per-starter instructions and roles, the styles and the duties.
-/// One shared instance, <c>Game.g_tacticaction</c>; each proposal overwrites the last.
+/// One shared instance, the world's (<see cref="IMatchWorld.tacticAction"/>); each proposal overwrites the last.
 /// </summary>
 public class TacticAction
 {

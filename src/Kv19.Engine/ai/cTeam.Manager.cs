@@ -93,7 +93,7 @@ public partial class cTeam
         return t;
     }
 
-    /// <summary>At most one late substitution request per call, in three windows drawn from the game-wide generator.</summary>
+    /// <summary>At most one late substitution request per call, in three windows drawn from the world's generator.</summary>
     public override void DoLateMatchSubs(string side)
     {
         cMatch m = match;

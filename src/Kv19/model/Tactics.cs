@@ -1,17 +1,15 @@
 namespace kv19;
 
 /// <summary>
-/// Lookup tables for team and player instructions: the text keys of every instruction option, the
-/// tactics pitch's grid of positions, and the roles each tactical position offers. A starter's role
-/// is stored as an index into the roles of his position; index 0 is what the AI leaves.
+/// Lookup tables for team and player instructions: the text keys of every instruction option, and the
+/// tactics pitch's grid of positions and the roles each tactical position offers (the engine's
+/// <see cref="PositionRoles"/>) with their texts. A starter's role is stored as an index into the roles of
+/// his position; index 0 is what the AI leaves.
 /// </summary>
 public static class Tactics
 {
-    private const int GK = 1, DL = 2, DC = 4, DR = 8, DML = 16, DMC = 32, DMR = 64, ML = 128, MC = 256, MR = 512,
-        AML = 1024, AMC = 2048, AMR = 4096, FL = 8192, FC = 16384, FR = 32768;
-
-    public const int GRID_ROWS = 10;
-    public const int GRID_COLS = 7;
+    public const int GRID_ROWS = PositionRoles.GRID_ROWS;
+    public const int GRID_COLS = PositionRoles.GRID_COLS;
 
     public static readonly OrderedDictionary<byte, string> tacklingStyles = Options("inst-tacklingstyle-", 5);
     public static readonly OrderedDictionary<byte, string> passingStyles = Options("inst-passingstyleid-", 4);
