@@ -129,14 +129,15 @@ public static class MatchdayDemos
     public static void Fixtures() => WithSet(Day(false), index =>
         UI.GetInstance().ChangeScreen(Constants.MATCHDAY_RESULTS_SCREEN, new MatchdayResultsFixturesScreenStackOpts { scheduleIndex = index }));
 
+    // The report on the user's next fixture of the career, with the message's parameters as the morning's
+    // message posts them: a made-up fixture would show one club's name over another's side.
     public static void ScoutReport()
     {
-        Game game = World;
-        FixtureSet set = Day(false);
-        Fixture f = set.Fixtures[0];
+        Fixture? f = World.GetNextFixture(User)?.fixture;
+        if (f == null) return;
+        short opponent = f.clubid[0] == User ? f.clubid[1] : f.clubid[0];
         var culture = Helpers.GetCulture();
         object?[] p = { f.clubid[0], f.clubid[1], f.Time.ToString("ddd dd MMM yyyy", culture), f.Time.ToString("HH:mm", culture), f.stadiumid, f.competitiontype, (byte)0 };
-        WithSet(set, _ => ModalController.Instance.ShowNextMatchPreviewModal(Opponent(), p));
-        _ = game;
+        ModalController.Instance.ShowNextMatchPreviewModal(opponent, p);
     }
 }

@@ -39,16 +39,32 @@ public class PreviewNextMatchModal : Behaviour
         DrawTeam(oppClubId);
     }
 
-    /// <summary>The user's next fixture and the last kick-off group of that day holding it.</summary>
+    /// <summary>
+    /// The user's next fixture against the opponent and the last kick-off group of that day holding it; none when
+    /// no fixture against him is left. A report read after its match (the message stays in the inbox) names a
+    /// club that is not in the user's next fixture: the report stays on its own opponent, never another club's
+    /// side or the user's own.
+    /// </summary>
     public void SetNextFixture(short oppClubId)
     {
         Game game = Game.GetInstance();
         short user = game.GetCurrentUserClubID();
         fixture = game.GetNextFixture(user)?.fixture;
+        if (fixture != null && oppClubId != 0 && !Fixture.IsFixtureForClub(fixture, oppClubId)) fixture = NextAgainst(game, user, oppClubId);
         fixtureSet = null;
         if (fixture == null) return;
         foreach (FixtureSet set in game.g_season.Schedule.getFixtureSetsForDateDay(fixture.Time))
             if (set.Fixtures.Any(f => f.clubid[0] == user || f.clubid[1] == user)) fixtureSet = set;
+    }
+
+    // The first fixture of the user's against the club from today on, in calendar order.
+    private static Fixture? NextAgainst(Game game, short user, short opponent)
+    {
+        FixtureSetList sets = game.g_season.Schedule.schedule;
+        for (int i = sets.LowerBound(game.CurrentDate); i < sets.Count; i++)
+            foreach (Fixture f in sets[i].Fixtures)
+                if (Fixture.IsFixtureForClub(f, user) && Fixture.IsFixtureForClub(f, opponent)) return f;
+        return null;
     }
 
     /// <summary>Clubs, logos, date and time, stadium and competition from the message.</summary>
@@ -199,7 +215,7 @@ public class PreviewNextMatchModal : Behaviour
         Game game = Game.GetInstance();
         Widget root = Widget;
         root.SetText("BottomPanel/Tactics/Heaeder/Text", Translation.GetText("scout-for-starting"));
-        if (fixture == null) return;
+        if (fixture == null || !Fixture.IsFixtureForClub(fixture, oppClubId) || oppClubId == homeClubId) return;
         DateTime when = fixtureSet?.Date ?? fixture.Time;
         Team side = game.PickFixtureSides(fixture, when)[fixture.clubid[0] == oppClubId ? 0 : 1];
         Widget? pitch = root.Find(PitchPath);
