@@ -230,9 +230,11 @@ public class PreviewNextMatchModal : Behaviour
             slot.AnchoredPosition = new Vector2((MatchPreviewScreen.SwitchPosXFormationData(slots[i].pos[0]) + 0.5f) * w / 7f, (slots[i].pos[1] + 0.5f) * h / 9f);
             slot.SetText("PlayerNameBox/Text", p == 0 ? "" : Player.GetShortName(p));
             int mask = p == 0 ? 0 : PlayerData.GetPreferredPosition(p);
-            if (slot.Find("image")?.Get<Image>() is { } shirt)
-                shirt.Color = MatchReportScreen.ToColor32((mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour);
+            Colour colour = (mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour;
+            if (slot.Find("image")?.Get<Image>() is { } shirt) shirt.Color = MatchReportScreen.ToColor32(colour);
             slot.SetText("image/Pos", Helpers.GetPlayerPositionString(mask));
+            // The position reads on the shirt: dark on a light shirt (white, the keeper's green), light on a dark one.
+            if (slot.Find("image/Pos")?.Get<Text>() is { } pos) pos.Color = ShirtText(colour);
             if (slot.Find("image")?.Get<Button>() is { } press)
             {
                 press.onClick.RemoveAllListeners();
@@ -240,6 +242,17 @@ public class PreviewNextMatchModal : Behaviour
                 press.onClick.AddListener(() => MatchReportScreen.PlayerProfileOpener?.Invoke(id));
             }
         }
+    }
+
+    private static readonly Color32 DarkOnShirt = new(14, 19, 26, 255), LightOnShirt = new(242, 245, 248, 255);
+
+    /// <summary>The text colour that reads on a shirt of the colour: by its relative luminance.</summary>
+    public static Color32 ShirtText(Colour shirt)
+    {
+        static double Linear(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        double l = 0.2126 * Linear(shirt.r) + 0.7152 * Linear(shirt.g) + 0.0722 * Linear(shirt.b);
+        // Above this the dark text has the better contrast of the two.
+        return l > 0.18 ? DarkOnShirt : LightOnShirt;
     }
 
     /// <summary>A player's photo into the image; the default picture at once without one.</summary>

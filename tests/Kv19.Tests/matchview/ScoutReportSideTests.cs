@@ -61,6 +61,27 @@ public sealed class ScoutReportSideTests : IDisposable
         Assert.Equal(picked.lineup.Take(11), side);
     }
 
+    private static double Luminance(float r, float g, float b)
+    {
+        static double L(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        return 0.2126 * L(r) + 0.7152 * L(g) + 0.0722 * L(b);
+    }
+
+    [Theory]
+    [InlineData("white shirt", 1f, 1f, 1f)]
+    [InlineData("the keeper's green", 0f, 1f, 0f)]
+    [InlineData("yellow shirt", 1f, 0.85f, 0.1f)]
+    [InlineData("navy shirt", 0.05f, 0.1f, 0.35f)]
+    [InlineData("claret shirt", 0.45f, 0.1f, 0.2f)]
+    [InlineData("mid grey shirt", 0.46f, 0.46f, 0.46f)]
+    public void ThePositionOnAShirtReadsAtAContrastOfThreeOrMore(string shirt, float r, float g, float b)
+    {
+        Color32 text = PreviewNextMatchModal.ShirtText(new Colour(r, g, b, 1f));
+        double lt = Luminance(text.r / 255f, text.g / 255f, text.b / 255f), ls = Luminance(r, g, b);
+        double ratio = (Math.Max(lt, ls) + 0.05) / (Math.Min(lt, ls) + 0.05);
+        Assert.True(ratio >= 3, shirt + ": " + ratio.ToString("0.00", CultureInfo.InvariantCulture) + ":1");
+    }
+
     [Fact]
     public void AnInjuredPlayerIsListedAsInjuredAndLeftOutOfTheSide()
     {
