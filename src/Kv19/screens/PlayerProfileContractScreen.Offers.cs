@@ -35,13 +35,7 @@ public partial class PlayerProfileContractScreen
                 (baseWageBudget, baseTransferBudget, baseWageBill) = (budgets.WageBudget, budgets.TransferBudget, Club.GetWages(budgets.ClubID));
                 transferSlider = InitBudgetSlider(transferOptions, budgets, EvaluateAutoAdjust);
             }
-            if (World.GetCurrentUserClub() is { } user)
-            {
-                transferOptions.SetText("WageBudget/CurrentValue", Helpers.GetValueText(user.WageBudget, true));
-                transferOptions.SetText("TransferBudget/CurrentValue", Helpers.GetValueText(user.TransferBudget, true));
-            }
-            transferOptions.SetText("WageBudget/CurrentTitle", Translation.GetText("wage-budget"));
-            transferOptions.SetText("TransferBudget/CurrentTitle", Translation.GetText("transfer-budget"));
+            if (World.GetCurrentUserClub() is { } user) WriteBudgetRows(transferOptions, user);
             playerValueText = transferOptions.Find("Summary/PlayerValue")?.GetInChildren<Text>();
             offerValueText = transferOptions.Find("Summary/OfferValue")?.GetInChildren<Text>();
             balanceValueText = transferOptions.Find("Summary/BalanceValue")?.GetInChildren<Text>();
@@ -572,8 +566,8 @@ public partial class PlayerProfileContractScreen
         if (options.Find("WageBudget/CurrentValue") == null) return;
         options.SetText("WageBudget/CurrentTitle", Translation.GetText("wage-budget"));
         options.SetText("TransferBudget/CurrentTitle", Translation.GetText("transfer-budget"));
-        options.SetText("WageBudget/CurrentValue", Helpers.GetValueText(club.WageBudget, true));
-        options.SetText("TransferBudget/CurrentValue", Helpers.GetValueText(club.TransferBudget, true));
+        // The rows read as the budget dialog's and the finance screen's do: a week's share of the wage budget.
+        FinanceScreen.ShowBudgets(options, club);
     }
 
     // The wage auto-adjust is usable while the weekly wage budget does not cover the wage bill with this player's wage.

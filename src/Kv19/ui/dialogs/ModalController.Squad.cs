@@ -105,7 +105,7 @@ public partial class ModalController
         Set(content, "PlayerCondition", Player.GetFitness(p, today).ToString(CultureInfo.InvariantCulture) + "%");
         Set(content, "PlayerAge", Player.GetAge(p, today).ToString(CultureInfo.InvariantCulture));
         Set(content, "PlayerWage", Helpers.GetValueText(Player.GetWages(p, clubID, today), true));
-        Set(content, "PlayerValue", Helpers.GetValueText(Math.Truncate(Player.GetValue(p)), true));
+        Set(content, "PlayerValue", Helpers.GetPlayerValueText(p, DateTime.MinValue));
         Set(content, "PlayerRating/Image/Num", ShownRating(p));
         SetFlag(content.Find("PlayerNation"), CountryData.GetCode(PlayerData.GetCountryDataID(p)));
         if (content.Find("PlayerMoral")?.Get<Image>() is { } mood) mood.Color = MoodColour(Player.GetMorale(p, today));
