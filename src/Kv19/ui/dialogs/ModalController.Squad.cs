@@ -34,7 +34,11 @@ public partial class ModalController
         panel.SetActive(true);
         rowTemplate.SetActive(true);
 
-        List<int> players = SortedByPosAndRating(Club.GetPlayers(clubID));
+        // The squad list on the dialog orders the rows and answers the headings, over the first team only.
+        SquadList list = SquadList.Create(null, panel, 0, modal);
+        list.SetClubID(clubID);
+        list.SetSquadModalFlag(true);
+        list.SetPanel(panel);
         if (headers != null)
             foreach ((string child, string key) in SquadHeaders)
             {
@@ -44,11 +48,11 @@ public partial class ModalController
                 if (cell.Get<Toggle>() is not { } toggle) continue;
                 string column = child;
                 toggle.onValueChanged.RemoveAllListeners();
-                toggle.onValueChanged.AddListener(on => SortPlayerRows(panel, clubID, column, on));
+                toggle.onValueChanged.AddListener(_ => list.SortPlayerRows(toggle, column));
             }
 
         DateTime today = Game.GetInstance().CurrentDate;
-        foreach (int p in players)
+        foreach ((int p, _) in list.SortSquadByPosAndRating(Club.GetPlayers(clubID), true))
         {
             if (!Player.GetFirstTeam(p)) continue;
             string rowName = "Player" + p.ToString(CultureInfo.InvariantCulture);
@@ -68,29 +72,6 @@ public partial class ModalController
             scroll.ScrollBy(new System.Numerics.Vector2(0, float.MaxValue / 4));
         }
         rowTemplate.SetActive(false);
-    }
-
-    /// <summary>The players by position and rating; equal ones keep their squad order.</summary>
-    public static List<int> SortedByPosAndRating(List<int> players)
-    {
-        var keyed = new List<(int Id, int Order)>(players.Count);
-        for (int i = 0; i < players.Count; i++) keyed.Add((players[i], i));
-        keyed.Sort((x, y) =>
-        {
-            int c = SortSquadByPosAndRating(x.Id, y.Id);
-            return c != 0 ? c : x.Order.CompareTo(y.Order);
-        });
-        var sorted = new List<int>(keyed.Count);
-        foreach ((int id, _) in keyed) sorted.Add(id);
-        return sorted;
-    }
-
-    /// <summary>By preferred position code ascending, then the better rated first.</summary>
-    public static int SortSquadByPosAndRating(int a, int b)
-    {
-        int pa = Player.GetPosition(a, true), pb = Player.GetPosition(b, true);
-        if (pa != pb) return pa.CompareTo(pb);
-        return Player.GetRatingQuick(b).CompareTo(Player.GetRatingQuick(a));
     }
 
     private static void FillSquadRow(Widget row, int p, short clubID, DateTime today)
@@ -138,44 +119,6 @@ public partial class ModalController
         <= 3 => Theme.Danger,
         <= 6 => new Color32(0xF5, 0xC5, 0x42, 0xFF),
         _ => Theme.Accent,
-    };
-
-    /// <summary>Reorders the listed rows by a header's column, ascending while its toggle is on; equal rows keep their order.</summary>
-    public static void SortPlayerRows(Widget panel, short clubID, string column, bool ascending)
-    {
-        DateTime today = Game.GetInstance().CurrentDate;
-        var rows = new List<(Widget Row, int Id, int Order)>();
-        for (int i = 0; i < panel.ChildCount; i++)
-        {
-            Widget row = panel.GetChild(i);
-            if (row.IsDestroyed || !row.Name.StartsWith("Player", StringComparison.Ordinal) || row.Name == "PlayerRow") continue;
-            if (!int.TryParse(row.Name.AsSpan("Player".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int id)) continue;
-            rows.Add((row, id, rows.Count));
-        }
-        if (rows.Count < 2) return;
-        int first = rows.Min(r => r.Row.SiblingIndex);
-        Comparison<int> by = SquadColumnOrder(column, clubID, today);
-        rows.Sort((a, b) =>
-        {
-            int c = by(a.Id, b.Id);
-            if (!ascending) c = -c;
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
-        for (int i = 0; i < rows.Count; i++) rows[i].Row.SetSiblingIndex(first + i);
-    }
-
-    private static Comparison<int> SquadColumnOrder(string column, short clubID, DateTime today) => column switch
-    {
-        "Pos" => (a, b) => SortSquadByPosAndRating(a, b),
-        "Name" => (a, b) => string.Compare(Player.GetName(a), Player.GetName(b), StringComparison.Ordinal),
-        "Nat" => (a, b) => string.Compare(CountryData.GetCode(PlayerData.GetCountryDataID(a)), CountryData.GetCode(PlayerData.GetCountryDataID(b)), StringComparison.Ordinal),
-        "Age" => (a, b) => Player.GetAge(a, today).CompareTo(Player.GetAge(b, today)),
-        "Wage" => (a, b) => Player.GetWages(a, clubID, today).CompareTo(Player.GetWages(b, clubID, today)),
-        "Value" => (a, b) => Player.GetValue(a).CompareTo(Player.GetValue(b)),
-        "Condition" => (a, b) => Player.GetFitness(a, today).CompareTo(Player.GetFitness(b, today)),
-        "PlayerMoral" => (a, b) => Player.GetMorale(a, today).CompareTo(Player.GetMorale(b, today)),
-        "Info" => (a, b) => string.Compare(SquadInfoText(a, today), SquadInfoText(b, today), StringComparison.Ordinal),
-        _ => (a, b) => Player.GetRatingQuick(a).CompareTo(Player.GetRatingQuick(b)),
     };
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
