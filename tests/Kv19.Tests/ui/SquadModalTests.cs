@@ -115,6 +115,23 @@ public sealed class SquadModalTests : IDisposable
         Assert.DoesNotContain(UserSquad.Id(26), down);
     }
 
+    // The dialog's rows carry the squad list's status tag: a player banned for the club's next competition
+    // reads suspended, one listed for sale the transfer-listed tag, the rest none.
+    [Fact]
+    public void EachRowCarriesTheSquadListsStatusTag()
+    {
+        Game game = Game.GetInstance();
+        ClubSeasonWorld.Unplayed(game, game.CurrentDate.AddDays(3), UserSquad.Club, TestWorld.Brookvale);
+        int banned = UserSquad.Id(5), listed = UserSquad.Id(6);
+        game.g_association[Club.GetAssociationID(UserSquad.Club)].MatchBan[banned] = 1;
+        Transfers.AddToTransferList(listed);
+        Widget dialog = Dialog();
+        string Tag(int p) => dialog.Find(ModalController.SquadPanelPath + "/Player" + p + "/PlayerContent/PlayerInfoBox")!.GetInChildren<Text>()!.Value;
+        Assert.Equal(Translation.GetText(Player.InfoTags[1].Key), Tag(banned));
+        Assert.Equal(Translation.GetText(Player.InfoTags[3].Key), Tag(listed));
+        Assert.Equal("", Tag(UserSquad.Id(7)));
+    }
+
     [Fact]
     public void EachRowShowsItsPlayersFlag()
     {

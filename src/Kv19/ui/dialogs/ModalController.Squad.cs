@@ -90,7 +90,8 @@ public partial class ModalController
         Set(content, "PlayerRating/Image/Num", ShownRating(p));
         SetFlag(content.Find("PlayerNation"), CountryData.GetCode(PlayerData.GetCountryDataID(p)));
         if (content.Find("PlayerMoral")?.Get<Image>() is { } mood) mood.Color = MoodColour(Player.GetMorale(p, today));
-        Set(content, "PlayerInfoBox", SquadInfoText(p, today));
+        // The same status tag as the squad list's rows: injured, suspended, on loan, transfer- or loan-listed.
+        Player.GetPlayerInfoString(p, clubID, row);
         Set(content, "Button/Text", Translation.GetText("select"));
     }
 
@@ -100,17 +101,6 @@ public partial class ModalController
         int[]? grouped = Attributes.GetAttributesForDisplay(p).groupedAttrs;
         int rating = grouped is { Length: > 0 } ? grouped[0] : Player.GetRatingQuick(p);
         return rating < 0 ? "??" : rating.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The badge of a squad row: injured, on loan, transfer-listed or loan-listed; empty for none.</summary>
-    public static string SquadInfoText(int p, DateTime today)
-    {
-        if (Player.IsInjured(p, today)) return Translation.GetText("squad-info-injured");
-        if (PlayerData.GetOnLoan(p)) return Translation.GetText("squad-info-loan");
-        Transfers? market = Transfers.instance;
-        if (market != null && market.transferList.Contains(p)) return Translation.GetText("squad-info-transfer-listed");
-        if (market != null && market.loanList.Contains(p)) return Translation.GetText("squad-info-loan-listed");
-        return "";
     }
 
     /// <summary>The mood colour of a morale of 0 to 10: red when low, amber, green when high.</summary>
