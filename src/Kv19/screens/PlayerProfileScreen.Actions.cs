@@ -103,6 +103,8 @@ public partial class PlayerProfileScreen
         if (Scouting.CreateScoutPlayerReport(playerID))
         {
             if (playerActions.TryGetValue(PlayerActions.ScoutPlayer, out Widget? b)) b.SetActive(false);
+            // The profile's scout report shows the assignment now running.
+            DrawScoutReportContent(playerID);
             Player.AddToShortList(playerID, false);
             Flip(PlayerActions.AddToShortlist, PlayerActions.RemoveFromShortlist);
             Analytics.Triple("scoutingassignment-player",
@@ -147,7 +149,9 @@ public partial class PlayerProfileScreen
             Helpers.ShowToast(Translation.GetText("loan-recall-not-allowed"));
             return;
         }
+        // The profile opens again, its actions those of a player back at the club.
         ModalController.modalController?.CloseModal();
+        ModalController.modalController?.ShowPlayerProfileModal(playerID);
     }
 
     /// <summary>A contract for life for 200 credits; the back end prices it and keeps the balance.</summary>

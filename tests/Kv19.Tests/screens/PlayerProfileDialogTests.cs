@@ -214,6 +214,46 @@ public sealed class PlayerProfileDialogTests : IDisposable
         }
     }
 
+    // Scouting from the profile: its scout report shows the assignment running at once, not on the next opening.
+    [Fact]
+    public void ScoutingAPlayerShowsTheRunningAssignmentInHisScoutReport()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            Scouting.Init();
+            int player = TestWorld.PlayerId(TestWorld.Brookvale, 7);
+            Open(h, player);
+            Widget report = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("PlayerScoutReport")!;
+            Assert.False(report.ActiveInHierarchy && report.Find("InProgress")!.ActiveSelf);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/ScoutPlayer", changesWorld: true);
+            h.Tick(0.2);
+            Assert.True(report.Find("InProgress")!.ActiveInHierarchy);
+            Assert.StartsWith(Translation.GetText("scout-report-in-progress"), report.GetText("InProgress/Duration"), StringComparison.Ordinal);
+        }
+    }
+
+    // A recalled loan shows the profile again, its actions those of a player back at the club.
+    [Fact]
+    public void RecallingALoanedOutPlayerOpensHisProfileAgainWithTheOwnPlayersActions()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 8);
+            w.Game.StartDate = w.Game.CurrentDate.AddMonths(-2);   // a loan made in the career can be ended
+            Transfer loan = w.Move(player, TestWorld.Dunmore, w.Game.CurrentDate.AddDays(-5), amount: -1);
+            loan.LoanEndDate = w.Game.CurrentDate.AddMonths(5);
+            w.Record(player).OnLoan = true;
+            Open(h, player);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/RecallFromLoan", changesWorld: true);
+            h.Tick(0.6);
+            Assert.Equal("PlayerProfileModal(Clone)", h.TopDialog?.Name);
+            Assert.Equal(player, PlayerProfileScreen.playerID);
+            Assert.False(h.Find(Dialog + "/" + PlayerProfileScreen.ActionsPath).Find("RecallFromLoan")!.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void AProfileUncoveredByAnotherActsForItsOwnPlayerAgain()
     {
