@@ -31,9 +31,11 @@ public partial class PlayerProfileScreen
         if (playerActions.TryGetValue(show, out Widget? s)) s.SetActive(true);
     }
 
-    // After a list change the squad screen on show follows, on the tab the player belongs to.
+    // After a list change the profile's status shows it, and the squad screen on show follows, on the tab the
+    // player belongs to.
     private static void SquadFollowUp()
     {
+        DrawProfileContent(playerID);
         UI? ui = UI.instance;
         if (ui == null || ui.g_currentscreen != Constants.SQUAD_SCREEN) return;
         ui.CheckForAndCreateScreenIfNeeded(Constants.SQUAD_SCREEN);

@@ -233,6 +233,29 @@ public sealed class PlayerProfileDialogTests : IDisposable
         }
     }
 
+    // Listing a player from his profile shows in its transfer status at once, and taking him off again too.
+    [Fact]
+    public void ListingAPlayerFromHisProfileChangesItsTransferStatusAtOnce()
+    {
+        const string add = "AddToTransferList", remove = "RemoveFromTransferList";
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+            foreach (PlayerStatusInfo st in w.Game.GetCurrentUserClub()!.PlayerStatus.Values) st.transferDate = w.Game.CurrentDate.AddYears(-2);
+            Open(h, player);
+            const string Status = "PlayerStatus/Transferlisted/Transferlisted/text";
+            string before = Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText(Status)!;
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/" + add, changesWorld: true);
+            h.Tick(0.2);
+            string listed = Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText(Status)!;
+            Assert.NotEqual(before, listed);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/" + remove, changesWorld: true);
+            h.Tick(0.2);
+            Assert.Equal(before, Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText(Status));
+        }
+    }
+
     // A recalled loan shows the profile again, its actions those of a player back at the club.
     [Fact]
     public void RecallingALoanedOutPlayerOpensHisProfileAgainWithTheOwnPlayersActions()
