@@ -53,6 +53,25 @@ public sealed class CreditBoostTests : IDisposable
         Assert.Equal(Opening - 25, s.World.Game.KVCredits);
     }
 
+    // The credits a boost spends leave the currency bar at once, as the back end's new balance.
+    [Fact]
+    public void ABoostsNewBalanceShowsInTheCurrencyBar()
+    {
+        Hold(Opening);
+        h.Draw("the bars", () =>
+        {
+            UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+            h.UI.DrawInGameUI();
+        });
+        h.Tick(0.5);
+        const string Credits = "BottomBar/CurrencyBar/KVCredits/CoinAmount";
+        Assert.Equal(Opening.ToString(System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
+        s.Status(8).fitness = 70;
+        PlayerProfileScreen.BoostFitness(false);
+        h.Tick(0.5);
+        Assert.Equal((Opening - 25).ToString(System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
+    }
+
     [Fact]
     public void ABoostFromTheLineUpCardClosesItAndFlashesOnThePlayersToken()
     {
