@@ -53,11 +53,15 @@ public sealed class CreditBoostTests : IDisposable
         Assert.Equal(Opening - 25, s.World.Game.KVCredits);
     }
 
-    // The credits a boost spends leave the currency bar at once, as the back end's new balance.
-    [Fact]
-    public void ABoostsNewBalanceShowsInTheCurrencyBar()
+    // The credits a boost or a report finished now spends leave the currency bar at once, as the back end's new balance.
+    [Theory]
+    [InlineData("fitness boost", 25)]
+    [InlineData("coach report", 180)]
+    public void ThePurchasesNewBalanceShowsInTheCurrencyBar(string purchase, int price)
     {
-        Hold(Opening);
+        Hold(purchase == "coach report" ? 300 : Opening);
+        if (purchase == "coach report") h.Backend.Grant(h.Backend.Accounts[0].CustomerID, 200, "test");
+        int held = s.World.Game.KVCredits;
         h.Draw("the bars", () =>
         {
             UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
@@ -65,11 +69,19 @@ public sealed class CreditBoostTests : IDisposable
         });
         h.Tick(0.5);
         const string Credits = "BottomBar/CurrencyBar/KVCredits/CoinAmount";
-        Assert.Equal(Opening.ToString(System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
-        s.Status(8).fitness = 70;
-        PlayerProfileScreen.BoostFitness(false);
+        Assert.Equal(held.ToString("#,###0", System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
+        if (purchase == "coach report")
+        {
+            PlayerProfileScreen.GetNewCoachReport();
+            PlayerProfileScreen.CompleteReport(UserSquad.Id(8));
+        }
+        else
+        {
+            s.Status(8).fitness = 70;
+            PlayerProfileScreen.BoostFitness(false);
+        }
         h.Tick(0.5);
-        Assert.Equal((Opening - 25).ToString(System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
+        Assert.Equal((held - price).ToString("#,###0", System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
     }
 
     [Fact]
