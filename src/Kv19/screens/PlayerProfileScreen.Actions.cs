@@ -176,6 +176,8 @@ public partial class PlayerProfileScreen
             return;
         }
         World.SaveKVCreditValue(balance);
+        // The credits spent leave the currency bar, as every other purchase's do.
+        UI.instance?.updateBottomBar();
         Helpers.ShowToast(Translation.GetText("cheat-life-contract-message-title"));
         Messages.Add(Constants.CONST_MESSAGE_TYPE_INSTANT_PURCHASE_CONFIRMATION, Constants.CONST_PURCHASE_LIFE_CONTRACT, playerID, World.GetCurrentUserClubID());
     }

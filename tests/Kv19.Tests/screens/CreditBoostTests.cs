@@ -57,10 +57,11 @@ public sealed class CreditBoostTests : IDisposable
     [Theory]
     [InlineData("fitness boost", 25)]
     [InlineData("coach report", 180)]
+    [InlineData("life contract", 200)]
     public void ThePurchasesNewBalanceShowsInTheCurrencyBar(string purchase, int price)
     {
-        Hold(purchase == "coach report" ? 300 : Opening);
-        if (purchase == "coach report") h.Backend.Grant(h.Backend.Accounts[0].CustomerID, 200, "test");
+        Hold(purchase == "fitness boost" ? Opening : 300);
+        if (purchase != "fitness boost") h.Backend.Grant(h.Backend.Accounts[0].CustomerID, 200, "test");
         int held = s.World.Game.KVCredits;
         h.Draw("the bars", () =>
         {
@@ -75,6 +76,7 @@ public sealed class CreditBoostTests : IDisposable
             PlayerProfileScreen.GetNewCoachReport();
             PlayerProfileScreen.CompleteReport(UserSquad.Id(8));
         }
+        else if (purchase == "life contract") new Widget("profile").Add<PlayerProfileScreen>().LifeContract();
         else
         {
             s.Status(8).fitness = 70;
