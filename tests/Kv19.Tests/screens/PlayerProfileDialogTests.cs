@@ -256,6 +256,30 @@ public sealed class PlayerProfileDialogTests : IDisposable
         }
     }
 
+    // Taking a renewal offer back from the profile: its actions follow at once, the offer button back in place of the withdrawal.
+    [Fact]
+    public void WithdrawingARenewalOfferShowsTheOfferButtonAgainAtOnce()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+            foreach (PlayerStatusInfo st in w.Game.GetCurrentUserClub()!.PlayerStatus.Values) st.transferDate = w.Game.CurrentDate.AddYears(-2);
+            Transfers.GetInstance().transferBids.Add(new TransferBid
+            {
+                clubidfrom = TestWorld.Ashford, clubidto = TestWorld.Ashford, playerid = player, date = w.Game.CurrentDate,
+                amount = Constants.CONST_TRANSFER_NEW_CONTRACT_AMOUNT, processed = 1,
+            });
+            Open(h, player);
+            Widget actions = h.Find(Dialog + "/" + PlayerProfileScreen.ActionsPath);
+            Assert.True(actions.Find("WithdrawContract")!.ActiveSelf);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/WithdrawContract", changesWorld: true);
+            h.Tick(0.2);
+            Assert.False(actions.Find("WithdrawContract")!.ActiveSelf);
+            Assert.True(actions.Find("OfferNewContract")!.ActiveSelf);
+        }
+    }
+
     // A recalled loan shows the profile again, its actions those of a player back at the club.
     [Fact]
     public void RecallingALoanedOutPlayerOpensHisProfileAgainWithTheOwnPlayersActions()
