@@ -522,14 +522,23 @@ public partial class PlayerProfileContractScreen
         if (renewal) Transfers.confirmContractOffer_NEW(playerID, 0, wage, fee, years, expiry, 0, 0);
         else Transfers.confirmContractOffer(playerID, 0, wage, fee, years, expiry, 0, 0);
         Toast(Translation.GetText("transfer-contract-offered"));
+        // Offered over an inbox message, that message's dialog goes too; home shows the offer.
         ModalController.modalController?.CloseModal();
+        ModalController.modalController?.CloseInboxMessageModal();
+        RedrawHomeIfShown();
     }
 
-    /// <summary>Takes a contract offer back.</summary>
+    /// <summary>Takes a contract offer back; the profile's actions and home follow.</summary>
     public void WithdrawNewContract()
     {
         Transfers.withdrawTransferBid(playerID, 1);
         Toast(Translation.GetText("renew-contract-withdrawn"));
+        ProfileDialog?.RefreshActionTabButtons();
+        if (UI.instance?.g_currentscreen == Constants.CLUB_OVERVIEW_SCREEN)
+        {
+            RedrawHomeIfShown();
+            ModalController.modalController?.CloseInboxMessageModal();
+        }
     }
 
     // ----- the budget split of the bid views -----
