@@ -90,7 +90,7 @@ public static class ClubBench
             {
                 game.CurrentDate = day.AddHours(hour);
                 var watch = Stopwatch.StartNew();
-                ClubDay.RunHour();
+                ClubWorld.RunHour(game);
                 ms += watch.Elapsed.TotalMilliseconds;
                 if (hour == 14) ClubWorld.ActAsUser(game, ref searches);
             }

@@ -24,7 +24,7 @@ internal static class ClubWorld
                 break;
             }
         game.g_startClubID = club;
-        ClubDay.InitBeforeManagedClub();
+        Scouting.Init();
         var managed = new ManagedClub { ClubID = club, TransferBudget = 5_000_000, Balance = 10_000_000 };
         managed.BalanceSheet.Add(new BalanceSheet());
         game.ManagedClub = new[] { managed };
@@ -32,8 +32,36 @@ internal static class ClubWorld
         ClubPlayer own = game.g_ClubPlayer[club];
         for (int i = 0; i < own.NumPlys; i++) PlayerStatusInfo.Init(managed.PlayerStatus, own.players[i], 0);
         for (int i = 0; i < own.NumPlys && i < 18; i++) managed.PlayerStatus[own.players[i]].firstTeam = true;
-        ClubDay.InitStaff();
+        Staff.GenerateStaff();
         return game;
+    }
+
+    /// <summary>
+    /// The managed club's own jobs of the hour, as the game's hour table runs them, without the rest of
+    /// the world's day (matches, market, contracts); true when the loop would stop.
+    /// </summary>
+    public static bool RunHour(Game game)
+    {
+        DateTime now = game.CurrentDate;
+        switch (now.Hour)
+        {
+            case 0:
+                if (now.Day is 1 or 15) Scout.DeleteCoachReports();
+                return false;
+            case 8:
+                return Scouting.Process();
+            case 9:
+                return Staff.ProcessTransfers();
+            case 10:
+                YouthAcademy.Process();
+                Training.Process();
+                return false;
+            case 11:
+                if (game.TrainsToday(game.GetNextFixture(game.GetCurrentUserClubID()))) Training.randomlyInjuryPlayerTraining();
+                return false;
+            default:
+                return false;
+        }
     }
 
     /// <summary>The user's part of the day at 14:00.</summary>

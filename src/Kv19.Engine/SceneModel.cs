@@ -18,6 +18,8 @@ public sealed class ScenePlayer : SceneBody
     public int teamPos;
     /// <summary>His own action's kind, -1 when he follows team orders.</summary>
     public int independentKind = -1;
+    /// <summary>He stands off his man in the current decision: the view shows him ready to act.</summary>
+    public bool standOff;
 }
 
 /// <summary>

@@ -24,6 +24,7 @@ public partial class cMatch
                 sp.number = p.playerNum;
                 sp.teamPos = p.teamPos;
                 sp.independentKind = p.independent ? p.indyType : -1;
+                sp.standOff = p is cPlayer { standOff: true };
                 if (p.run != null)
                 {
                     cRun.position(p.run, dt, sp.position);

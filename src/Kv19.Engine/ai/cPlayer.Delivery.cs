@@ -122,14 +122,7 @@ public partial class cPlayer
         v3d P = StandsAt(this);
         // the side's players standing 32 to 52 m upfield and within 15 m of the middle, in list order; the
         // crosser counts among them but is never his own target
-        List<cPlayer> candidates = crossCandidates;
-        candidates.Clear();
-        foreach (MatchPlayer mp in team.players.Values)
-        {
-            v3d q = StandsAt(mp);
-            float qx = g > 0 ? q.vx : -q.vx, qy = g > 0 ? q.vy : -q.vy;
-            if (qx > 32f && qx < 52f && qy > -15f && qy < 15f) candidates.Add((cPlayer)mp);
-        }
+        List<cPlayer> candidates = PlayersInRect(g, 0f, 0f, 32f, 52f, -15f, 15f, crossCandidates);
         if (candidates.Count == 0 || candidates.Count == 1 && candidates[0] == this) return null;
         v3d S0 = v3d.set(crossSpot, (52f - xoffset) * g, 0f, 0f);
         float nearest = 100000f;

@@ -38,7 +38,7 @@ public partial class cPlayer
         if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
         p3d flight = trial != null ? trial.rebuild(P, V) : match.ball.KickFlight(P, V);
         if (friction > 0f) flight.setFriction(friction, 0f);
-        if (airFriction > 0f) flight.airFriction = airFriction;
+        if (airFriction > 0f) flight.setAirFriction(airFriction);
         float c = v3d.getLengthXY(flight.vInitVelocity);
         float k = flight.mass / flight.airFriction;
         float q = 1f - d / (k * c);

@@ -184,13 +184,19 @@ public partial class cPlayer
     }
 
     /// <summary>Members of his side whose side-frame position lies strictly inside the box offset from pos.</summary>
-    public List<cPlayer> getPlayersInRect(int goalDirection, v3d pos, float lowX, float highX, float lowY, float highY)
+    public List<cPlayer> getPlayersInRect(int goalDirection, v3d pos, float lowX, float highX, float lowY, float highY) =>
+        PlayersInRect(goalDirection, pos.vx, pos.vy, lowX, highX, lowY, highY, new List<cPlayer>());
+
+    /// <summary>getPlayersInRect into a kept list, which is emptied first: the cross asks it every time.</summary>
+    internal List<cPlayer> PlayersInRect(int goalDirection, float x, float y, float lowX, float highX, float lowY, float highY, List<cPlayer> res)
     {
-        var res = new List<cPlayer>();
+        res.Clear();
         foreach (MatchPlayer mp in team.players.Values)
         {
-            v3d q = v3d.pitchPos(goalDirection, StandsAt(mp), true);
-            if (q.vx > pos.vx + lowX && q.vx < pos.vx + highX && q.vy > pos.vy + lowY && q.vy < pos.vy + highY) res.Add((cPlayer)mp);
+            // the side frame of pitchPos, read without a copy of the position
+            v3d at = StandsAt(mp);
+            float qx = goalDirection > 0 ? at.vx : -at.vx, qy = goalDirection > 0 ? at.vy : -at.vy;
+            if (qx > x + lowX && qx < x + highX && qy > y + lowY && qy < y + highY) res.Add((cPlayer)mp);
         }
         return res;
     }

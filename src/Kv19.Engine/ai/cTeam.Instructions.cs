@@ -144,8 +144,7 @@ public partial class cTeam
             int[]? requested = squad.pendingChanges?.lineUp;
             int slot = requested != null && on[i] - 1 < requested.Length ? requested[on[i] - 1] : -1;
             if (slot >= 0 && slot < numStarting) pin.teamPos = slot + 1;
-            v3d spot = k >= 0 && k < positions.Length && positions[k] is { } ps
-                ? v3d.pitchPos(goalDirection, new v3d(ps.x, ps.y, 0f), true) : new v3d(0f, 0f, 0f);
+            v3d spot = k >= 0 && k < positions.Length && positions[k] != null ? getFormationPos(k, positions) : new v3d(0f, 0f, 0f);
             cRun A = mov.subApproachPitch(goalDirection, true);
             players.TryGetValue(off[i], out MatchPlayer? outMp);
             var pout = outMp as cPlayer;

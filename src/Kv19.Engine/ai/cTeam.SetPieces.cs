@@ -57,12 +57,13 @@ public partial class cTeam
         return res;
     }
 
-    private int BestBy(Func<MatchAttributes, float> attr)
+    private int BestBy(Func<MatchAttributes, float> attr, bool outfieldOnly = false)
     {
         float best = -1f;
         int res = 0;
         foreach (MatchPlayer p in players.Values)
         {
+            if (outfieldOnly && p.teamPos == 1) continue;
             float v = attr(p.attributes);
             if (v > best)
             {
@@ -75,11 +76,16 @@ public partial class cTeam
 
     private int AtSlot(int slot) => teamPos.TryGetValue(slot + 1, out MatchPlayer? p) ? p.playerNum : 0;
 
+    // Corners go to outfield players only: a keeper sent to the flag would leave his goal empty for the
+    // counter. A managed side's taker slot left at the keeper's (no midfielder to give it to) is passed
+    // on to the outfield player nearest the flag.
     public override int getCornerTaker(v3d cornerPos)
     {
-        if (!Managed) return BestBy(a => a.corners);
+        if (!Managed) return BestBy(a => a.corners, outfieldOnly: true);
         int slot = cornerPos.vy * goalDirection < 0f ? inst.cornertakerleft : inst.cornertakerright;
-        return getAvailableDeadBallTaker(AtSlot(slot), cornerPos, 0);
+        int requested = AtSlot(slot);
+        if (requested > 0 && players.TryGetValue(requested, out MatchPlayer? taker) && taker.teamPos == 1) requested = 0;
+        return getAvailableDeadBallTaker(requested, cornerPos, 0);
     }
 
     /// <summary>The pitch point of a routine entry relative to the posts, the penalty spot or the centre spot.</summary>

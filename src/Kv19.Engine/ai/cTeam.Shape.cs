@@ -18,9 +18,9 @@ public partial class cTeam
 
     public static v3d flipCoords(v3d coord, bool returnVector) => new(-coord.vx, -coord.vy, coord.vz);
 
-    public v3d getFormationPos(int teamPos, v2d[] formation)
+    public v3d getFormationPos(int teamPos, v2d?[] formation)
     {
-        var v = new v3d(formation[teamPos].x, formation[teamPos].y, 0f);
+        var v = new v3d(formation[teamPos]!.x, formation[teamPos]!.y, 0f);
         return goalDirection < 0 ? flipCoords(v, true) : v;
     }
 

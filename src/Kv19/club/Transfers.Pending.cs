@@ -173,7 +173,8 @@ public partial class Transfers
             if (list.Count == 0) emptied.Add(kv.Key);
         }
         foreach (DateTime d in emptied) pending.Remove(d);
-        if (game.g_PlayerData.TryGetValue(playerId, out PlayerData? player)) player.PendingTransferExists = stillHeld;
+        // a player whose record has gone (retired and removed) still leaves the book, with no flag to clear
+        if (game.g_PlayerData.ContainsKey(playerId)) PlayerData.SetPendingTransferExists(playerId, stillHeld);
     }
 
     /// <summary>
@@ -216,7 +217,7 @@ public partial class Transfers
         }
         foreach (DateTime d in emptied) pending.Remove(d);
         foreach (int id in players.Keys)
-            if (game.g_PlayerData.TryGetValue(id, out PlayerData? player)) player.PendingTransferExists = stillHeld.Contains(id);
+            if (game.g_PlayerData.ContainsKey(id)) PlayerData.SetPendingTransferExists(id, stillHeld.Contains(id));
     }
 
     /// <summary>The first move, by date from the given date on, whose first player is this one; none for a player without one.</summary>

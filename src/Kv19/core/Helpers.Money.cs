@@ -85,6 +85,14 @@ public static partial class Helpers
         return value < 0 ? "- " + text : text;
     }
 
+    /// <summary>
+    /// A player's market value on a date as short money text in the user's currency, in whole money as every
+    /// list shows a value. The value formula leaves fractions that would read as pence ("£171.86") on a weak
+    /// player; they are cut after the conversion, so no currency shows them.
+    /// </summary>
+    public static string GetPlayerValueText(int playerID, DateTime date) =>
+        GetValueText(Math.Truncate(Player.GetValue(playerID, false, date) * Game.CurrencyConversionRate), false);
+
     // Two decimals (half away from zero, "." as the point), then trailing zeros and a bare point dropped.
     // Rounded first: the number formatter alone would round exact halves to even.
     private static string TwoDecimalsTrimmed(double v)

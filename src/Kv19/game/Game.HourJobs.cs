@@ -169,13 +169,16 @@ public partial class Game
         return group;
     }
 
+    /// <summary>Whether the squad trains today: no fixture ahead, or the next one falls on another day.</summary>
+    public bool TrainsToday(NextFixtureInfo? next) => next == null || next.date.DayOfYear != CurrentDate.DayOfYear;
+
     // Hour 11: training injuries away from match days, the preview that stops the loop, media questions
     // and the mid-season progress message.
     private void MatchBuildUp()
     {
         short club = GetCurrentUserClubID();
         NextFixtureInfo? nextFix = GetNextFixture(club);
-        if (nextFix == null || nextFix.date.DayOfYear != CurrentDate.DayOfYear) Training.randomlyInjuryPlayerTraining();
+        if (TrainsToday(nextFix)) Training.randomlyInjuryPlayerTraining();
         if (nextFix?.fixture != null)
         {
             double hours = (nextFix.fixture.Time - CurrentDate).TotalHours;

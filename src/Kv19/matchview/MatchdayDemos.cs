@@ -17,18 +17,6 @@ public static class MatchdayDemos
         return league == null || league.ClubIDs.Count < 2 ? User : league.ClubIDs[(league.ClubIDs.IndexOf(User) + 1) % league.ClubIDs.Count];
     }
 
-    // A keeper first, then the squad in its order.
-    private static int[] Sheet(short club)
-    {
-        List<int> squad = Club.GetPlayers(club);
-        int keeper = squad.FirstOrDefault(p => (Player.GetPosition(p) & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0);
-        var sheet = new List<int>();
-        if (keeper != 0) sheet.Add(keeper);
-        sheet.AddRange(squad.Where(p => p != keeper).Take(18 - sheet.Count));
-        while (sheet.Count < 18) sheet.Add(0);
-        return sheet.ToArray();
-    }
-
     private static Fixture MadeUp(short home, short away, bool played, int homeGoals, int awayGoals)
     {
         Game game = World;
@@ -38,8 +26,10 @@ public static class MatchdayDemos
             clubid = new[] { home, away }, countryid = game.ManagedCountry, competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE,
             competitionid = league, stadiumid = Club.GetStadiumDataID(home), Time = game.CurrentDate.Date.AddHours(15),
         };
-        f.formation = new[] { new Formation { clubid = home, formationid = 4 }, new Formation { clubid = away, formationid = 1 } };
-        int[] h = Sheet(home), a = Sheet(away);
+        // The sheets the match itself would pick: the user's from his tactics, the other side's by its manager.
+        Team[] sides = game.PickFixtureSides(f, f.Time);
+        f.formation = new[] { new Formation { clubid = home, formationid = sides[0].formationid }, new Formation { clubid = away, formationid = sides[1].formationid } };
+        int[] h = sides[0].lineup, a = sides[1].lineup;
         Array.Copy(h, f.tm1_playerid, 18);
         Array.Copy(a, f.tm2_playerid, 18);
         if (!played) return f;
@@ -66,7 +56,8 @@ public static class MatchdayDemos
         f.tm1_timestarted[11] = 65;
         f.tm1_timefinished[7] = 65;
         f.injury.Add(new Injury { playerid = a[2], time = 70 });
-        f.manofmatch = h[10];
+        // Chosen by the game's own rule from the ratings above, as after a played match.
+        f.manofmatch = game.FindSeMoM(f);
         return f;
     }
 
@@ -97,12 +88,11 @@ public static class MatchdayDemos
         (Team[] sheets, Fixture? next) = (game.g_tm, game.g_matchday_nextfix);
         try
         {
-            game.g_tm = new[]
-            {
-                new Team { clubid = f.clubid[0], formationid = 4, lineup = (int[])f.tm1_playerid.Clone() },
-                new Team { clubid = f.clubid[1], formationid = 1, lineup = (int[])f.tm2_playerid.Clone() },
-            };
+            // The match's own pick, as the match day prepares it: the preview shows the side the tactics screen sets.
+            game.g_tm = game.PickFixtureSides(f, f.Time);
             game.g_matchday_nextfix = f;
+            // On the desktop the match day keeps the menu and the top bar around its screens.
+            if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
             UI.GetInstance().ChangeScreen(Constants.MATCH_PREVIEW_SCREEEN, new MatchPreviewScreenStackOpts { homeLineup = game.g_tm[0].lineup, awayLineup = game.g_tm[1].lineup });
         }
         finally { (game.g_tm, game.g_matchday_nextfix) = (sheets, next); }
@@ -129,14 +119,15 @@ public static class MatchdayDemos
     public static void Fixtures() => WithSet(Day(false), index =>
         UI.GetInstance().ChangeScreen(Constants.MATCHDAY_RESULTS_SCREEN, new MatchdayResultsFixturesScreenStackOpts { scheduleIndex = index }));
 
+    // The report on the user's next fixture of the career, with the message's parameters as the morning's
+    // message posts them: a made-up fixture would show one club's name over another's side.
     public static void ScoutReport()
     {
-        Game game = World;
-        FixtureSet set = Day(false);
-        Fixture f = set.Fixtures[0];
+        Fixture? f = World.GetNextFixture(User)?.fixture;
+        if (f == null) return;
+        short opponent = f.clubid[0] == User ? f.clubid[1] : f.clubid[0];
         var culture = Helpers.GetCulture();
         object?[] p = { f.clubid[0], f.clubid[1], f.Time.ToString("ddd dd MMM yyyy", culture), f.Time.ToString("HH:mm", culture), f.stadiumid, f.competitiontype, (byte)0 };
-        WithSet(set, _ => ModalController.Instance.ShowNextMatchPreviewModal(Opponent(), p));
-        _ = game;
+        ModalController.Instance.ShowNextMatchPreviewModal(opponent, p);
     }
 }

@@ -39,16 +39,32 @@ public class PreviewNextMatchModal : Behaviour
         DrawTeam(oppClubId);
     }
 
-    /// <summary>The user's next fixture and the last kick-off group of that day holding it.</summary>
+    /// <summary>
+    /// The user's next fixture against the opponent and the last kick-off group of that day holding it; none when
+    /// no fixture against him is left. A report read after its match (the message stays in the inbox) names a
+    /// club that is not in the user's next fixture: the report stays on its own opponent, never another club's
+    /// side or the user's own.
+    /// </summary>
     public void SetNextFixture(short oppClubId)
     {
         Game game = Game.GetInstance();
         short user = game.GetCurrentUserClubID();
         fixture = game.GetNextFixture(user)?.fixture;
+        if (fixture != null && oppClubId != 0 && !Fixture.IsFixtureForClub(fixture, oppClubId)) fixture = NextAgainst(game, user, oppClubId);
         fixtureSet = null;
         if (fixture == null) return;
         foreach (FixtureSet set in game.g_season.Schedule.getFixtureSetsForDateDay(fixture.Time))
             if (set.Fixtures.Any(f => f.clubid[0] == user || f.clubid[1] == user)) fixtureSet = set;
+    }
+
+    // The first fixture of the user's against the club from today on, in calendar order.
+    private static Fixture? NextAgainst(Game game, short user, short opponent)
+    {
+        FixtureSetList sets = game.g_season.Schedule.schedule;
+        for (int i = sets.LowerBound(game.CurrentDate); i < sets.Count; i++)
+            foreach (Fixture f in sets[i].Fixtures)
+                if (Fixture.IsFixtureForClub(f, user) && Fixture.IsFixtureForClub(f, opponent)) return f;
+        return null;
     }
 
     /// <summary>Clubs, logos, date and time, stadium and competition from the message.</summary>
@@ -199,7 +215,7 @@ public class PreviewNextMatchModal : Behaviour
         Game game = Game.GetInstance();
         Widget root = Widget;
         root.SetText("BottomPanel/Tactics/Heaeder/Text", Translation.GetText("scout-for-starting"));
-        if (fixture == null) return;
+        if (fixture == null || !Fixture.IsFixtureForClub(fixture, oppClubId) || oppClubId == homeClubId) return;
         DateTime when = fixtureSet?.Date ?? fixture.Time;
         Team side = game.PickFixtureSides(fixture, when)[fixture.clubid[0] == oppClubId ? 0 : 1];
         Widget? pitch = root.Find(PitchPath);
@@ -214,9 +230,11 @@ public class PreviewNextMatchModal : Behaviour
             slot.AnchoredPosition = new Vector2((MatchPreviewScreen.SwitchPosXFormationData(slots[i].pos[0]) + 0.5f) * w / 7f, (slots[i].pos[1] + 0.5f) * h / 9f);
             slot.SetText("PlayerNameBox/Text", p == 0 ? "" : Player.GetShortName(p));
             int mask = p == 0 ? 0 : PlayerData.GetPreferredPosition(p);
-            if (slot.Find("image")?.Get<Image>() is { } shirt)
-                shirt.Color = MatchReportScreen.ToColor32((mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour);
+            Colour colour = (mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour;
+            if (slot.Find("image")?.Get<Image>() is { } shirt) shirt.Color = MatchReportScreen.ToColor32(colour);
             slot.SetText("image/Pos", Helpers.GetPlayerPositionString(mask));
+            // The position reads on the shirt: dark on a light shirt (white, the keeper's green), light on a dark one.
+            if (slot.Find("image/Pos")?.Get<Text>() is { } pos) pos.Color = ShirtText(colour);
             if (slot.Find("image")?.Get<Button>() is { } press)
             {
                 press.onClick.RemoveAllListeners();
@@ -224,6 +242,17 @@ public class PreviewNextMatchModal : Behaviour
                 press.onClick.AddListener(() => MatchReportScreen.PlayerProfileOpener?.Invoke(id));
             }
         }
+    }
+
+    private static readonly Color32 DarkOnShirt = new(14, 19, 26, 255), LightOnShirt = new(242, 245, 248, 255);
+
+    /// <summary>The text colour that reads on a shirt of the colour: by its relative luminance.</summary>
+    public static Color32 ShirtText(Colour shirt)
+    {
+        static double Linear(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        double l = 0.2126 * Linear(shirt.r) + 0.7152 * Linear(shirt.g) + 0.0722 * Linear(shirt.b);
+        // Above this the dark text has the better contrast of the two.
+        return l > 0.18 ? DarkOnShirt : LightOnShirt;
     }
 
     /// <summary>A player's photo into the image; the default picture at once without one.</summary>

@@ -46,6 +46,8 @@ public partial class SeController
                 if (v.playerIK != null) v.playerIK.onBall = dribbling || onBallSoon;
             }
 
+            if (p.standOff != v.isReadyToAct) SetPlayerReadyToAct(v, p.standOff);
+
             if (scorer != null)
             {
                 if (p.side == scorer.team && p.number == scorer.playerNum && !v.isCelebrating) MakePlayerCelebrate(v, true);

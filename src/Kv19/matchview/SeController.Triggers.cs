@@ -92,7 +92,11 @@ public partial class SeController
 
     public void SetPlayerReadyToAct(MatchPlayer player, bool ready)
     {
-        if (Figure(player) is not { } v) return;
+        if (Figure(player) is { } v) SetPlayerReadyToAct(v, ready);
+    }
+
+    public void SetPlayerReadyToAct(PlayerVisuals v, bool ready)
+    {
         v.isReadyToAct = ready;
         v.playerAnimator.SetBool("ReadyToAct", ready);
     }

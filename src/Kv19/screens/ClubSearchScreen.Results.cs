@@ -72,7 +72,7 @@ public partial class ClubSearchScreen
         row.SetText("PlayerClub", club == 0 ? Translation.GetText("free-agent") : Club.GetName(club));
         row.SetText("PlayerAge", Player.GetAge(id).ToString(CultureInfo.InvariantCulture));
         row.SetText("PlayerNation", CountryData.GetCode(PlayerData.GetCountryDataID(id)));
-        row.SetText("PlayerValue", Helpers.GetValueText(Math.Truncate(Player.GetValue(id, false, Game.GetInstance().CurrentDate)), true));
+        row.SetText("PlayerValue", Helpers.GetPlayerValueText(id, Game.GetInstance().CurrentDate));
         if (row.Get<Button>() is { } b)
         {
             b.onClick.RemoveAllListeners();

@@ -149,18 +149,25 @@ public class FinanceScreen : Behaviour
         }
         club.WageBudget = v * baseWages + v * baseTransfers;
         club.TransferBudget = (1 - v) * baseTransfers + (1 - v) * baseWages;
-        if (panel != null)
-        {
-            bool dialog = ModalController.modalController?.modalPanelActive == true;
-            // The screen's panel and the budget dialog's name their value texts differently.
-            string wageText = panel.Find(WageBudgetTextPath) != null ? WageBudgetTextPath : DialogWageBudgetTextPath;
-            string transferText = panel.Find(TransferBudgetTextPath) != null ? TransferBudgetTextPath : DialogTransferBudgetTextPath;
-            if (panel.Find(wageText) != null)
-                panel.SetText(wageText, dialog ? Helpers.GetLongValueText(club.WageBudget / 52, true) : Money(club.WageBudget / 52));
-            if (panel.Find(transferText) != null) panel.SetText(transferText, Money(club.TransferBudget));
-        }
+        if (panel != null) ShowBudgets(panel, club);
         club.BudgetSplit = v;
         ShowSliderValue(slider);
+    }
+
+    /// <summary>
+    /// Writes a panel's two budget rows, wherever they are shown (this screen, the budget dialog, the bid views):
+    /// the wage budget as a week's share of the yearly budget, as its title says, in full while a dialog is up
+    /// and abbreviated on the screen; the transfer budget abbreviated. A panel without the rows is left alone.
+    /// </summary>
+    public static void ShowBudgets(Widget panel, ManagedClub club)
+    {
+        bool dialog = ModalController.modalController?.modalPanelActive == true;
+        // The screen's panel and the dialogs' name their value texts differently.
+        string wageText = panel.Find(WageBudgetTextPath) != null ? WageBudgetTextPath : DialogWageBudgetTextPath;
+        string transferText = panel.Find(TransferBudgetTextPath) != null ? TransferBudgetTextPath : DialogTransferBudgetTextPath;
+        double weekly = club.WageBudget / 52;
+        if (panel.Find(wageText) != null) panel.SetText(wageText, dialog ? Helpers.GetLongValueText(weekly, true) : Money(weekly));
+        if (panel.Find(transferText) != null) panel.SetText(transferText, Money(club.TransferBudget));
     }
 
     /// <summary>The slider's fill and handle at its value.</summary>

@@ -252,7 +252,10 @@ public partial class InboxScreen
         if (image == null || !game.g_ClubData.TryGetValue(club, out Club? record) || record == null) return;
         string file = record.LogoFilename ?? "";
         game.cachedClubImages ??= new();
-        StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
+        // A dialog queued behind another opening one waits inactive and can start no routine of its own:
+        // the shell loads the logo then, and the load stops by itself if the dialog goes first.
+        Behaviour owner = IsActiveAndEnabled ? this : UI.GetInstance();
+        owner.StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
     }
 
     // A player card hides the badge and the fixture's clubs.

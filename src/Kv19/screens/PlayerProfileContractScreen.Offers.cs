@@ -35,13 +35,7 @@ public partial class PlayerProfileContractScreen
                 (baseWageBudget, baseTransferBudget, baseWageBill) = (budgets.WageBudget, budgets.TransferBudget, Club.GetWages(budgets.ClubID));
                 transferSlider = InitBudgetSlider(transferOptions, budgets, EvaluateAutoAdjust);
             }
-            if (World.GetCurrentUserClub() is { } user)
-            {
-                transferOptions.SetText("WageBudget/CurrentValue", Helpers.GetValueText(user.WageBudget, true));
-                transferOptions.SetText("TransferBudget/CurrentValue", Helpers.GetValueText(user.TransferBudget, true));
-            }
-            transferOptions.SetText("WageBudget/CurrentTitle", Translation.GetText("wage-budget"));
-            transferOptions.SetText("TransferBudget/CurrentTitle", Translation.GetText("transfer-budget"));
+            if (World.GetCurrentUserClub() is { } user) WriteBudgetRows(transferOptions, user);
             playerValueText = transferOptions.Find("Summary/PlayerValue")?.GetInChildren<Text>();
             offerValueText = transferOptions.Find("Summary/OfferValue")?.GetInChildren<Text>();
             balanceValueText = transferOptions.Find("Summary/BalanceValue")?.GetInChildren<Text>();
@@ -528,14 +522,23 @@ public partial class PlayerProfileContractScreen
         if (renewal) Transfers.confirmContractOffer_NEW(playerID, 0, wage, fee, years, expiry, 0, 0);
         else Transfers.confirmContractOffer(playerID, 0, wage, fee, years, expiry, 0, 0);
         Toast(Translation.GetText("transfer-contract-offered"));
+        // Offered over an inbox message, that message's dialog goes too; home shows the offer.
         ModalController.modalController?.CloseModal();
+        ModalController.modalController?.CloseInboxMessageModal();
+        RedrawHomeIfShown();
     }
 
-    /// <summary>Takes a contract offer back.</summary>
+    /// <summary>Takes a contract offer back; the profile's actions and home follow.</summary>
     public void WithdrawNewContract()
     {
         Transfers.withdrawTransferBid(playerID, 1);
         Toast(Translation.GetText("renew-contract-withdrawn"));
+        ProfileDialog?.RefreshActionTabButtons();
+        if (UI.instance?.g_currentscreen == Constants.CLUB_OVERVIEW_SCREEN)
+        {
+            RedrawHomeIfShown();
+            ModalController.modalController?.CloseInboxMessageModal();
+        }
     }
 
     // ----- the budget split of the bid views -----
@@ -572,8 +575,8 @@ public partial class PlayerProfileContractScreen
         if (options.Find("WageBudget/CurrentValue") == null) return;
         options.SetText("WageBudget/CurrentTitle", Translation.GetText("wage-budget"));
         options.SetText("TransferBudget/CurrentTitle", Translation.GetText("transfer-budget"));
-        options.SetText("WageBudget/CurrentValue", Helpers.GetValueText(club.WageBudget, true));
-        options.SetText("TransferBudget/CurrentValue", Helpers.GetValueText(club.TransferBudget, true));
+        // The rows read as the budget dialog's and the finance screen's do: a week's share of the wage budget.
+        FinanceScreen.ShowBudgets(options, club);
     }
 
     // The wage auto-adjust is usable while the weekly wage budget does not cover the wage bill with this player's wage.

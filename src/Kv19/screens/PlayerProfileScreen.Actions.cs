@@ -31,9 +31,11 @@ public partial class PlayerProfileScreen
         if (playerActions.TryGetValue(show, out Widget? s)) s.SetActive(true);
     }
 
-    // After a list change the squad screen on show follows, on the tab the player belongs to.
+    // After a list change the profile's status shows it, and the squad screen on show follows, on the tab the
+    // player belongs to.
     private static void SquadFollowUp()
     {
+        DrawProfileContent(playerID);
         UI? ui = UI.instance;
         if (ui == null || ui.g_currentscreen != Constants.SQUAD_SCREEN) return;
         ui.CheckForAndCreateScreenIfNeeded(Constants.SQUAD_SCREEN);
@@ -103,6 +105,8 @@ public partial class PlayerProfileScreen
         if (Scouting.CreateScoutPlayerReport(playerID))
         {
             if (playerActions.TryGetValue(PlayerActions.ScoutPlayer, out Widget? b)) b.SetActive(false);
+            // The profile's scout report shows the assignment now running.
+            DrawScoutReportContent(playerID);
             Player.AddToShortList(playerID, false);
             Flip(PlayerActions.AddToShortlist, PlayerActions.RemoveFromShortlist);
             Analytics.Triple("scoutingassignment-player",
@@ -147,7 +151,9 @@ public partial class PlayerProfileScreen
             Helpers.ShowToast(Translation.GetText("loan-recall-not-allowed"));
             return;
         }
+        // The profile opens again, its actions those of a player back at the club.
         ModalController.modalController?.CloseModal();
+        ModalController.modalController?.ShowPlayerProfileModal(playerID);
     }
 
     /// <summary>A contract for life for 200 credits; the back end prices it and keeps the balance.</summary>
@@ -170,6 +176,8 @@ public partial class PlayerProfileScreen
             return;
         }
         World.SaveKVCreditValue(balance);
+        // The credits spent leave the currency bar, as every other purchase's do.
+        UI.instance?.updateBottomBar();
         Helpers.ShowToast(Translation.GetText("cheat-life-contract-message-title"));
         Messages.Add(Constants.CONST_MESSAGE_TYPE_INSTANT_PURCHASE_CONFIRMATION, Constants.CONST_PURCHASE_LIFE_CONTRACT, playerID, World.GetCurrentUserClubID());
     }

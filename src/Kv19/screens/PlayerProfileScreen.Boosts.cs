@@ -155,7 +155,9 @@ public partial class PlayerProfileScreen : Behaviour
             DrawProfileContent(playerID);
             profile.InitBonusActionsMenu();
         }
+        // The credits spent leave the currency bar too.
         ui?.UpdateTopBar();
+        ui?.updateBottomBar();
         if (ui?.tacticsScreen != null && UI.screens.ContainsKey(Constants.TACTICS_SCREEN)) ui.tacticsScreen.DrawTacticsScreen();
         if (ui?.squadScreen != null) ui.squadScreen.DrawSquad(clubID != 0 ? clubID : World.GetCurrentUserClubID());
         skipAnimation = false;

@@ -73,7 +73,8 @@ public partial class PlayerProfileScreen
         World.SaveKVCreditValue(balance);
         Helpers.ShowToast(Translation.GetText("coach-report-instantly-completed-title"));
         Messages.Add(Constants.CONST_MESSAGE_TYPE_INSTANT_PURCHASE_CONFIRMATION, Constants.CONST_PURCHASE_COACH_REPORT, playerID);
-        UI.instance?.UpdateTopBar();
+        // The credits shown are the currency bar's.
+        UI.instance?.updateBottomBar();
         if (Save.currentSlot >= 0) Save.SaveData(Save.currentSlot, true);
     }
 

@@ -178,7 +178,7 @@ public sealed partial class SquadList : Component
         content.SetText("PlayerAge", Player.GetAge(id, now).ToString(CultureInfo.InvariantCulture));
         if (content.Find("PlayerMoral")?.GetInChildren<Image>() is { } morale) morale.Sprite = MoraleSprite(Player.GetMorale(id, now));
         content.SetText("PlayerWage", Helpers.GetValueText(Player.GetWages(id, clubID, now), true));
-        content.SetText("PlayerValue", Helpers.GetValueText(Math.Truncate(Player.GetValue(id, false, now)), true));
+        content.SetText("PlayerValue", Helpers.GetPlayerValueText(id, now));
         int overall = Grouped(id, 0);
         content.SetText("PlayerRating/Image/Num", overall < 0 ? "??" : overall.ToString(CultureInfo.InvariantCulture));
         DateTime expiry = Player.GetContractExpiryDate(id);

@@ -160,7 +160,12 @@ public sealed class AdsController : Behaviour
         if (game == null) return;
         game.AddManagerPoints(Constants.CONST_MANAGER_REWARD_WIN_MATCH, false);
         MusicFromSetting();
-        UI.instance?.updateBottomBar();
+        if (UI.instance is { } ui)
+        {
+            ui.UpdateTopBar();
+            ui.updateBottomBar();
+            ui.DrawManagerFlying(Widget);
+        }
         (Amount, Target, duration, timer) = (25, 50, 2.5f, 0f);
         textlocation = SceneManager.Find(XpRewardPath + "RewardsPanel/ManagerPointsAmount")?.Get<Text>();
         CanCountUp = true;

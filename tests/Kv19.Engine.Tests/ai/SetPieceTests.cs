@@ -308,7 +308,7 @@ public class SetPieceTests
     }
 
     [Fact]
-    public void Aerial_ranks_run_from_the_weakest_and_a_computer_side_gives_the_corner_to_its_best_corner_taker()
+    public void Aerial_ranks_run_from_the_weakest_and_a_computer_side_gives_the_corner_to_its_best_outfield_corner_taker()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
         List<int> ranks = a.getBestAerialPlayers(true);
@@ -316,8 +316,25 @@ public class SetPieceTests
         for (int i = 1; i < ranks.Count; i++)
             Assert.True(((cPlayer)a.players[ranks[i - 1]]).ratePlayerForRole("aerial") <= ((cPlayer)a.players[ranks[i]]).ratePlayerForRole("aerial"));
         e.match.managedTeam = meConst.KEY_home;
+        At(a, 4).attributes.corners = 0.9f;
+        Assert.Equal(At(a, 4).playerNum, a.getCornerTaker(new v3d(-52f, 39f, 0f)));
+        // The keeper with the best delivery of all still stays in his goal.
         At(a, 1).attributes.corners = 1f;
-        Assert.Equal(At(a, 1).playerNum, a.getCornerTaker(new v3d(-52f, 39f, 0f)));
+        Assert.Equal(At(a, 4).playerNum, a.getCornerTaker(new v3d(-52f, 39f, 0f)));
+    }
+
+    [Fact]
+    public void A_managed_sides_corner_slot_left_at_the_keepers_goes_to_an_outfield_player()
+    {
+        var (e, h, _) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        e.match.managedTeam = meConst.KEY_home;
+        // No midfielder to give the corners to leaves the slot at 0: the keeper's team position.
+        h.inst.cornertakerleft = h.inst.cornertakerright = 0;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            int taker = h.getCornerTaker(v3d.pitchPos(h.goalDirection, new v3d(52f, 39f * side, 0f), true));
+            Assert.Contains(h.teamPos.Values, p => p.playerNum == taker && p.teamPos != 1);
+        }
     }
 
     [Theory]

@@ -81,7 +81,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(118, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(133, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -380,7 +380,7 @@ public class WholeMatchTests
         HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
         cMatch m = r.engine!.match;
         Assert.Equal((1, 2), (m.homeScore, m.awayScore));
-        Assert.Equal(4705, m.stateHistory[m.historyLength - 1].stateCount);
+        Assert.Equal(4588, m.stateHistory[m.historyLength - 1].stateCount);
         var goals = new List<(string side, int player, int minute, int type)>();
         foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
         {
@@ -392,14 +392,14 @@ public class WholeMatchTests
         goals.Sort((a, b) => a.minute.CompareTo(b.minute));
         Assert.Equal(new List<(string, int, int, int)>
         {
-            ("away", 1, 40, 1),
-            ("home", 4, 45, 1),
-            ("away", 9, 82, 1),
+            ("home", 9, 17, 1),
+            ("away", 1, 37, 1),
+            ("away", 1, 78, 1),
         }, goals);
-        Assert.Empty(r.stats!.teams[meConst.KEY_home].ycIDs);
-        Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].ycIDs);
+        Assert.Equal(new List<int> { 9, 2, 11 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+        Assert.Equal(new List<int> { 11 }, r.stats.teams[meConst.KEY_away].ycIDs);
         Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
-        Assert.Equal(new List<int> { 7 }, r.stats.teams[meConst.KEY_away].injIDs);
+        Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
         foreach (cTeamStats t in r.stats.teams.Values)
         {
             Assert.Empty(t.rcIDs);

@@ -1,3 +1,5 @@
+using kv19.Bench;
+
 namespace kv19.Tests.club;
 
 public class ClubSeasonTests
@@ -79,13 +81,13 @@ public class ClubSeasonTests
         w.Game.g_season.Schedule.schedule.Add(new FixtureSet { Date = new DateTime(2018, 8, 11, 15, 0, 0), Fixtures = new List<Fixture> { match } });
         w.SetToday(new DateTime(2018, 8, 11, 11, 0, 0));
         int seed = w.Game.Random.GetSeed();
-        ClubDay.RunHour();
+        ClubWorld.RunHour(w.Game);
         Assert.Equal(seed, w.Game.Random.GetSeed());
-        Assert.False(ClubDay.TrainsToday());
+        Assert.False(w.Game.TrainsToday(w.Game.GetNextFixture(TestWorld.Ashford)));
 
         w.SetToday(new DateTime(2018, 8, 10, 11, 0, 0));
-        Assert.True(ClubDay.TrainsToday());
-        ClubDay.RunHour();
+        Assert.True(w.Game.TrainsToday(w.Game.GetNextFixture(TestWorld.Ashford)));
+        ClubWorld.RunHour(w.Game);
         Assert.NotEqual(seed, w.Game.Random.GetSeed());
     }
 
@@ -104,8 +106,7 @@ public class ClubSeasonTests
         w.Game.g_LastTrainingReport.lastTrainingRun = w.Game.CurrentDate;
         int[] oldScouts = w.Game.g_Scouts.Keys.ToArray();
 
-        w.Manage(TestWorld.Brookvale);
-        ClubDay.TakeJob();
+        w.Game.TakeJobOffer(TestWorld.Brookvale, TestWorld.Ashford);
         Assert.Equal(points + 3, w.Game.ClubPoints);
         Assert.Empty(w.Game.FacilityLevels);
         Assert.Empty(w.Game.g_PromotedYouthPlayers);

@@ -33,6 +33,11 @@ public class StartUpTests
         Assert.NotNull(held.Held);
         Assert.True(h.IsActive(Spinner));
         Assert.Empty(game.g_ClubData);
+        // One spinner says it: the start screen's own loading look gives way to the spinner's.
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        List<string> loading = roots.Take(count).SelectMany(r => r.GetAllInChildren<Text>(includeInactive: false))
+            .Where(t => t.Value == Translation.GetText("loading")).Select(t => t.Widget.Path).ToList();
+        Assert.Equal(new[] { Spinner + "/LoadingPanel/Text" }, loading);
 
         using var log = Debug.Capture();
         while (held.Held!.MoveNext()) { }

@@ -183,6 +183,9 @@ public sealed class SyncReplyTests : IDisposable
         Widget promo = Assert.Single(h.Dialogs, d => d.Name == "KV20PromoModal");
         Assert.Equal("", promo.GetText("BottomPanel/Container/PromoContainer/Panel/Text"));   // the reply named no text
         Assert.False(promo.Find("BottomPanel/Container/PromoContainer/Panel/AppleBuyButton")!.ActiveSelf);
+        // The dialogs the reply opened after it stand over it: a player closes them to reach it.
+        for (int i = 0; i < 5 && h.TopDialog != promo; i++) h.Modals.CloseModal();
+        Assert.Same(promo, h.TopDialog);
         h.Click(promo.Find("BottomPanel/Container/PromoContainer/Panel/GoogleBuyButton")!.Path);
         Assert.Contains("OpenURL:https://store.example/kv20", h.Services.Calls);
     }

@@ -62,6 +62,31 @@ public sealed class PlayerUpdateTests : IDisposable
         Assert.Equal(SeController.SkipReason.NONE, view.currentSkip);
     }
 
+    // The engine's stand-off reaches the figure through the scene: ready to act while he stands off, not after.
+    [Fact]
+    public void APlayerStandingOffHisManIsShownReadyToActUntilHeStops()
+    {
+        cMatch m = view.match;
+        m.engineState = engineStates.PLAYER_IN_CONTROL;
+        var engine = (cPlayer)m.teams[meConst.KEY_away].players.Values.First(p => p.playerNum == 5);
+        var figure = view.GetPlayerVisual(5, false)!;
+        ScenePlayer Scene() => view.scene.players.First(p => p.present && p.side == meConst.KEY_away && p.number == 5);
+
+        engine.standOff = true;
+        m.FillScene(m.time, view.scene);
+        Assert.True(Scene().standOff);
+        view.UpdateAllPlayers();
+        Assert.True(figure.isReadyToAct);
+        Assert.True(figure.playerAnimator.GetBool("ReadyToAct"));
+        Assert.False(view.GetPlayerVisual(5, true)!.playerAnimator.GetBool("ReadyToAct"));
+
+        engine.standOff = false;
+        m.FillScene(m.time, view.scene);
+        view.UpdateAllPlayers();
+        Assert.False(figure.isReadyToAct);
+        Assert.False(figure.playerAnimator.GetBool("ReadyToAct"));
+    }
+
     // The next ball holder and the opponent nearest him carry their names, small and without the stamina bar.
     [Fact]
     public void TheNextBallHolderAndTheOpponentNearestHimShowTheirNames()

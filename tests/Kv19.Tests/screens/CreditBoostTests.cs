@@ -53,6 +53,39 @@ public sealed class CreditBoostTests : IDisposable
         Assert.Equal(Opening - 25, s.World.Game.KVCredits);
     }
 
+    // The credits a boost or a report finished now spends leave the currency bar at once, as the back end's new balance.
+    [Theory]
+    [InlineData("fitness boost", 25)]
+    [InlineData("coach report", 180)]
+    [InlineData("life contract", 200)]
+    public void ThePurchasesNewBalanceShowsInTheCurrencyBar(string purchase, int price)
+    {
+        Hold(purchase == "fitness boost" ? Opening : 300);
+        if (purchase != "fitness boost") h.Backend.Grant(h.Backend.Accounts[0].CustomerID, 200, "test");
+        int held = s.World.Game.KVCredits;
+        h.Draw("the bars", () =>
+        {
+            UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+            h.UI.DrawInGameUI();
+        });
+        h.Tick(0.5);
+        const string Credits = "BottomBar/CurrencyBar/KVCredits/CoinAmount";
+        Assert.Equal(held.ToString("#,###0", System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
+        if (purchase == "coach report")
+        {
+            PlayerProfileScreen.GetNewCoachReport();
+            PlayerProfileScreen.CompleteReport(UserSquad.Id(8));
+        }
+        else if (purchase == "life contract") new Widget("profile").Add<PlayerProfileScreen>().LifeContract();
+        else
+        {
+            s.Status(8).fitness = 70;
+            PlayerProfileScreen.BoostFitness(false);
+        }
+        h.Tick(0.5);
+        Assert.Equal((held - price).ToString("#,###0", System.Globalization.CultureInfo.CurrentCulture), h.Text(Credits));
+    }
+
     [Fact]
     public void ABoostFromTheLineUpCardClosesItAndFlashesOnThePlayersToken()
     {

@@ -168,6 +168,29 @@ public sealed class InboxPanelTests : IDisposable
         if (infoBox == 17) Assert.Equal(1, Assert.IsType<ContinentalCompScreenStackOpts>(opts).CompID);
     }
 
+    // A message opened while another dialog is still opening waits, inactive, behind it: its club badge
+    // still gets the logo it gets when the message opens alone.
+    [Fact]
+    public void AClubBadgeOfAMessageQueuedBehindAnOpeningDialogStillShowsTheLogo()
+    {
+        Show(new Message { Type = 1, InfoBoxType = 1, InfoBoxID1 = OtherClub });
+        string? alone = h.Find(Box + "/" + InboxScreen.ClubImagePath).Get<Image>()?.Sprite;
+        Assert.NotNull(alone);
+        ModalController dialogs = ModalController.Instance;
+        dialogs.CloseAllModals();
+        h.Tick(0.6);
+
+        using Debug.LogCapture log = Debug.Capture();
+        h.Draw("a dialog and the message behind it", () =>
+        {
+            dialogs.ShowCreditsModal();
+            dialogs.showInboxModal(inbox.Count - 1);
+        });
+        h.Tick(1.5);
+        Assert.False(log.Contains("cannot start a routine"), string.Join("\n", log.Lines));
+        Assert.Equal(alone, h.Find(Box + "/" + InboxScreen.ClubImagePath).Get<Image>()?.Sprite);
+    }
+
     [Fact]
     public void RejectingAJobOfferPostsTheRefusalAndShowsTheOlderMessage()
     {

@@ -63,6 +63,41 @@ public class MarketScreenTests
         Assert.Equal(Club.GetName(TestWorld.Brookvale), h.Text(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers9001/ClubName"));
     }
 
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(1.13)]
+    public void AValueUnderAThousandShowsInWholeMoneyNotPence(double rate)
+    {
+        double before = Game.CurrencyConversionRate;
+        Game.CurrencyConversionRate = rate;
+        try
+        {
+            ListWithOneCheapPlayer();
+        }
+        finally
+        {
+            Game.CurrencyConversionRate = before;
+        }
+    }
+
+    private static void ListWithOneCheapPlayer()
+    {
+        TestWorld w = ListWorld();
+        int cheap = Named(w, 9011, 62);
+        w.Sign(cheap, TestWorld.Brookvale);
+        double value = Player.GetValue(cheap, false, w.Game.CurrentDate);
+        Assert.True(value is > 1 and < 1_000 && value != Math.Floor(value), "the fixture's player is worth a fraction under a thousand: " + value);
+        var list = new ListInt();
+        list.List.Add(cheap);
+        w.Game.g_clubdata_transferlist[TestWorld.Brookvale] = list;
+
+        using var h = Harness(w.Game);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList);
+        string shown = h.Text(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers9011/PlayerValue")!;
+        Assert.Equal(Game.CurrencySymbol + Math.Floor(value * Game.CurrencyConversionRate).ToString(CultureInfo.InvariantCulture), shown);
+        Assert.Equal(shown, Helpers.GetPlayerValueText(cheap, w.Game.CurrentDate));
+    }
+
     [Fact]
     public void ValueSortsDescendingThenAscendingAndTheDirectionIsSharedByEveryColumn()
     {

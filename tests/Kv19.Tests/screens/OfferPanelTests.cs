@@ -238,6 +238,26 @@ public sealed class OfferPanelTests : IDisposable
         Assert.False(loan.GetText("WageBudget/CurrentValue")!.Contains("###", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.6f)]
+    public void TheBidViewsShowTheWeeklyWageBudgetAsTheBudgetDialogDoes(float storedSplit)
+    {
+        // The budget is yearly and the row reads "Weekly wage budget": a week's share, in the dialog's own form.
+        s.Managed.BudgetSplit = storedSplit;
+        PlayerProfileContractScreen panel = Open(OtherClubsPlayer(26, 2), own: false);
+        string weekly = Helpers.GetLongValueText(s.Managed.WageBudget / 52, true);
+        Assert.Equal(weekly, panel.transferOptions!.GetText("WageBudget/CurrentValue"));
+        Assert.Equal(weekly, panel.loanOptions!.GetText("WageBudget/CurrentValue"));
+        panel.transferSlider!.Value = 0.7f;
+        weekly = Helpers.GetLongValueText(s.Managed.WageBudget / 52, true);
+        Assert.Equal(weekly, panel.transferOptions.GetText("WageBudget/CurrentValue"));
+
+        h.Modals.ShowBudgetModal(true, 0, 0, 1_000_000, null);
+        h.Tick(0.6);
+        Assert.Equal(weekly, h.TopDialog!.GetText("BottomPanel/WageBudget/CurrentValue"));
+    }
+
     [Fact]
     public void ARejectedBidTakesItsMessagesAwayAndOpensTheProfileAgain()
     {

@@ -214,6 +214,93 @@ public sealed class PlayerProfileDialogTests : IDisposable
         }
     }
 
+    // Scouting from the profile: its scout report shows the assignment running at once, not on the next opening.
+    [Fact]
+    public void ScoutingAPlayerShowsTheRunningAssignmentInHisScoutReport()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            Scouting.Init();
+            int player = TestWorld.PlayerId(TestWorld.Brookvale, 7);
+            Open(h, player);
+            Widget report = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("PlayerScoutReport")!;
+            Assert.False(report.ActiveInHierarchy && report.Find("InProgress")!.ActiveSelf);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/ScoutPlayer", changesWorld: true);
+            h.Tick(0.2);
+            Assert.True(report.Find("InProgress")!.ActiveInHierarchy);
+            Assert.StartsWith(Translation.GetText("scout-report-in-progress"), report.GetText("InProgress/Duration"), StringComparison.Ordinal);
+        }
+    }
+
+    // Listing a player from his profile shows in its transfer status at once, and taking him off again too.
+    [Fact]
+    public void ListingAPlayerFromHisProfileChangesItsTransferStatusAtOnce()
+    {
+        const string add = "AddToTransferList", remove = "RemoveFromTransferList";
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+            foreach (PlayerStatusInfo st in w.Game.GetCurrentUserClub()!.PlayerStatus.Values) st.transferDate = w.Game.CurrentDate.AddYears(-2);
+            Open(h, player);
+            const string Status = "PlayerStatus/Transferlisted/Transferlisted/text";
+            string before = Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText(Status)!;
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/" + add, changesWorld: true);
+            h.Tick(0.2);
+            string listed = Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText(Status)!;
+            Assert.NotEqual(before, listed);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/" + remove, changesWorld: true);
+            h.Tick(0.2);
+            Assert.Equal(before, Panel(PlayerProfileScreen.PlayerTabs.Profile).GetText(Status));
+        }
+    }
+
+    // Taking a renewal offer back from the profile: its actions follow at once, the offer button back in place of the withdrawal.
+    [Fact]
+    public void WithdrawingARenewalOfferShowsTheOfferButtonAgainAtOnce()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+            foreach (PlayerStatusInfo st in w.Game.GetCurrentUserClub()!.PlayerStatus.Values) st.transferDate = w.Game.CurrentDate.AddYears(-2);
+            Transfers.GetInstance().transferBids.Add(new TransferBid
+            {
+                clubidfrom = TestWorld.Ashford, clubidto = TestWorld.Ashford, playerid = player, date = w.Game.CurrentDate,
+                amount = Constants.CONST_TRANSFER_NEW_CONTRACT_AMOUNT, processed = 1,
+            });
+            Open(h, player);
+            Widget actions = h.Find(Dialog + "/" + PlayerProfileScreen.ActionsPath);
+            Assert.True(actions.Find("WithdrawContract")!.ActiveSelf);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/WithdrawContract", changesWorld: true);
+            h.Tick(0.2);
+            Assert.False(actions.Find("WithdrawContract")!.ActiveSelf);
+            Assert.True(actions.Find("OfferNewContract")!.ActiveSelf);
+        }
+    }
+
+    // A recalled loan shows the profile again, its actions those of a player back at the club.
+    [Fact]
+    public void RecallingALoanedOutPlayerOpensHisProfileAgainWithTheOwnPlayersActions()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            int player = TestWorld.PlayerId(TestWorld.Ashford, 8);
+            w.Game.StartDate = w.Game.CurrentDate.AddMonths(-2);   // a loan made in the career can be ended
+            Transfer loan = w.Move(player, TestWorld.Dunmore, w.Game.CurrentDate.AddDays(-5), amount: -1);
+            loan.LoanEndDate = w.Game.CurrentDate.AddMonths(5);
+            w.Record(player).OnLoan = true;
+            Open(h, player);
+            h.Click(Dialog + "/" + PlayerProfileScreen.ActionsPath + "/RecallFromLoan", changesWorld: true);
+            h.Tick(0.6);
+            Assert.Equal("PlayerProfileModal(Clone)", h.TopDialog?.Name);
+            Assert.Equal(player, PlayerProfileScreen.playerID);
+            Assert.False(h.Find(Dialog + "/" + PlayerProfileScreen.ActionsPath).Find("RecallFromLoan")!.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void AProfileUncoveredByAnotherActsForItsOwnPlayerAgain()
     {

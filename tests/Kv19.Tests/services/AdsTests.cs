@@ -176,6 +176,8 @@ public sealed class AdsTests : IDisposable
         h.Frame();
         int once = game.ManagerPoints;
         Assert.NotEqual(points, once);
+        // the won points fly from the advert object to the currency bar
+        Assert.Equal(UI.FlyingCoins, h.UI.overlayCanvas!.GetAllInChildren<Image>().Count(i => i.Widget.Name == "FlyingManager"));
         h.Frame();
         Assert.Equal(once, game.ManagerPoints);
         Assert.Contains("engine:rewardadvert-credits", Sent);

@@ -47,6 +47,29 @@ public sealed class DataPackDialogTests : IDisposable
     }
 
     [Fact]
+    public void OnTheDesktopTheListAndItsScrollBarStayInsideTheDialog()
+    {
+        bool was = Game.isDesktop;
+        Game.isDesktop = true;
+        try
+        {
+            Widget chooser = Chooser(info: false, close: true);
+            Layout.EnsureUpToDate();
+            RectF box = chooser.Rect;
+            foreach (string part in new[] { "BottomPanel/ScrollView", "BottomPanel/ScrollView/Scrollbar" })
+            {
+                RectF r = chooser.Find(part)!.Rect;
+                Assert.True(r.X >= box.X && r.Y >= box.Y && r.X + r.Width <= box.X + box.Width && r.Y + r.Height <= box.Y + box.Height,
+                    part + " (" + r.X + ", " + r.Y + ", " + r.Width + " x " + r.Height + ") stands out of the dialog (" + box.X + ", " + box.Y + ", " + box.Width + " x " + box.Height + ")");
+            }
+        }
+        finally
+        {
+            Game.isDesktop = was;
+        }
+    }
+
+    [Fact]
     public void FromTheSettingsItOpensOnTheListFilledFromTheBackEndAndOnlyOnce()
     {
         Widget chooser = Chooser(info: false, close: true);

@@ -1,4 +1,3 @@
-using kv19.Tests.game;
 using kv19.Tests.persistence;
 
 namespace kv19.Tests.ui;

@@ -93,6 +93,31 @@ public class ModalControllerTests
     }
 
     [Fact]
+    public void ADialogUnderAnotherIsNeitherShownNorReachableUntilItIsOnTopAgain()
+    {
+        using var h = UiHarness.Start();
+        h.Modals.ShowSettingsModal();
+        h.Tick(0.6);
+        Widget under = h.TopDialog!;
+        Confirm1(h.Modals, "over");
+        h.Tick(0.6);
+        Widget over = h.TopDialog!;
+        Assert.NotSame(under, over);
+        Layout.EnsureUpToDate();
+        Assert.True(under.Rect.X + 20 < over.Rect.X, "the fixture's lower dialog is wider than the one over it");
+
+        // Nothing of it shows around the top dialog; a click where it lies reaches the dimming panel.
+        Assert.Equal(0f, under.Get<CanvasGroup>()?.Alpha ?? 1f);
+        Assert.Equal(1f, over.Get<CanvasGroup>()?.Alpha ?? 1f);
+        h.ClickAt(under.Rect.X + 10, under.Rect.Center.Y);
+        Assert.Same(under, Assert.Single(h.Dialogs));
+        Assert.Equal(1f, under.Get<CanvasGroup>()!.Alpha);
+        Assert.True(under.Get<CanvasGroup>()!.BlocksRaycasts);
+        h.ClickAt(under.Rect.X + 10, under.Rect.Center.Y);
+        Assert.Same(under, Assert.Single(h.Dialogs));
+    }
+
+    [Fact]
     public void TheBusyLockHoldsEveryCloseForTenSecondsButNotCloseAll()
     {
         using var h = UiHarness.Start();

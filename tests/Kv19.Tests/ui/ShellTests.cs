@@ -205,6 +205,12 @@ public class ShellTests
         Assert.Equal(Translation.GetText("loading"), h.Text("/OverlayCanvas/LoadSpinner/LoadingPanel/Text"));
         h.UI.HideGenericLoading();
         Assert.False(h.IsActive("/OverlayCanvas/LoadSpinner"));
+
+        // After a Continue has shown the calendar in the logo's place, the next spinner shows the logo alone.
+        h.UI.UpdateLoadingSpinnerText();
+        h.UI.ShowGenericLoading();
+        Assert.True(h.IsActive("/OverlayCanvas/LoadSpinner/LoadingPanel/Logo"));
+        Assert.False(h.IsActive("/OverlayCanvas/LoadSpinner/LoadingPanel/GameCalendar"));
     }
 }
 

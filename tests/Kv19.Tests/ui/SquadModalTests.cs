@@ -37,9 +37,17 @@ public sealed class SquadModalTests : IDisposable
         List<int> rows = RowIds(dialog);
         Assert.Equal(25, rows.Count);
         Assert.DoesNotContain(UserSquad.Id(26), rows);
-        var expected = ModalController.SortedByPosAndRating(Club.GetPlayers(UserSquad.Club)).Where(Player.GetFirstTeam).ToList();
+        // the squad list on the dialog orders the rows, set to the club, the dialog's panel and the first team
+        SquadList list = dialog.Get<SquadList>()!;
+        Assert.Equal((UserSquad.Club, true, dialog.Find(ModalController.SquadPanelPath)), (list.clubID, list.isSquadModal, list.panel));
+        var expected = list.SortSquadByPosAndRating(Club.GetPlayers(UserSquad.Club), true).Select(p => p.Id).Where(Player.GetFirstTeam).ToList();
         Assert.Equal(expected, rows);
-        for (int i = 1; i < rows.Count; i++) Assert.True(ModalController.SortSquadByPosAndRating(rows[i - 1], rows[i]) <= 0);
+        DateTime today = Game.GetInstance().CurrentDate;
+        for (int i = 1; i < rows.Count; i++)
+        {
+            int pa = Player.GetPosition(rows[i - 1], true), pb = Player.GetPosition(rows[i], true);
+            Assert.True(pa < pb || pa == pb && Player.GetRating(rows[i - 1], today) >= Player.GetRating(rows[i], today));
+        }
         Assert.Equal(UserSquad.Id(1), rows[0]);   // the keeper's position code is the lowest
         Assert.False(dialog.Find(ModalController.SquadPanelPath + "/PlayerRow")!.ActiveSelf);
         Assert.Equal("Age", dialog.GetText(ModalController.SquadHeadersPath + "/Age"));
@@ -99,12 +107,29 @@ public sealed class SquadModalTests : IDisposable
         h.Click(header.Path);
         List<int> up = RowIds(dialog);
         Assert.Equal(before.OrderBy(p => p).ToList(), up.OrderBy(p => p).ToList());
-        for (int i = 1; i < up.Count; i++) Assert.True(Comparer<IComparable>.Create((a, b) => a is string x ? string.CompareOrdinal(x, (string)b) : a.CompareTo(b)).Compare(key(up[i - 1]), key(up[i])) <= 0, column + " not ascending at " + i);
+        for (int i = 1; i < up.Count; i++) Assert.True(Comparer<IComparable>.Create((a, b) => a is string x ? string.Compare(x, (string)b, StringComparison.CurrentCulture) : a.CompareTo(b)).Compare(key(up[i - 1]), key(up[i])) <= 0, column + " not ascending at " + i);
 
         h.Click(header.Path);
         List<int> down = RowIds(dialog);
-        for (int i = 1; i < down.Count; i++) Assert.True(Comparer<IComparable>.Create((a, b) => a is string x ? string.CompareOrdinal(x, (string)b) : a.CompareTo(b)).Compare(key(down[i - 1]), key(down[i])) >= 0, column + " not descending at " + i);
+        for (int i = 1; i < down.Count; i++) Assert.True(Comparer<IComparable>.Create((a, b) => a is string x ? string.Compare(x, (string)b, StringComparison.CurrentCulture) : a.CompareTo(b)).Compare(key(down[i - 1]), key(down[i])) >= 0, column + " not descending at " + i);
         Assert.DoesNotContain(UserSquad.Id(26), down);
+    }
+
+    // The dialog's rows carry the squad list's status tag: a player banned for the club's next competition
+    // reads suspended, one listed for sale the transfer-listed tag, the rest none.
+    [Fact]
+    public void EachRowCarriesTheSquadListsStatusTag()
+    {
+        Game game = Game.GetInstance();
+        ClubSeasonWorld.Unplayed(game, game.CurrentDate.AddDays(3), UserSquad.Club, TestWorld.Brookvale);
+        int banned = UserSquad.Id(5), listed = UserSquad.Id(6);
+        game.g_association[Club.GetAssociationID(UserSquad.Club)].MatchBan[banned] = 1;
+        Transfers.AddToTransferList(listed);
+        Widget dialog = Dialog();
+        string Tag(int p) => dialog.Find(ModalController.SquadPanelPath + "/Player" + p + "/PlayerContent/PlayerInfoBox")!.GetInChildren<Text>()!.Value;
+        Assert.Equal(Translation.GetText(Player.InfoTags[1].Key), Tag(banned));
+        Assert.Equal(Translation.GetText(Player.InfoTags[3].Key), Tag(listed));
+        Assert.Equal("", Tag(UserSquad.Id(7)));
     }
 
     [Fact]

@@ -177,8 +177,7 @@ public partial class TransferScreen : Behaviour
         row.SetActive(true);
         Position(row, p);
         row.SetText("PlayerNation/Code", CountryData.GetCode(PlayerData.GetCountryDataID(p)));
-        double amount = wages ? Player.GetWages(p, Player.GetClubID(p), Today) : Player.GetValue(p, false, Today);
-        row.SetText("PlayerValue", Helpers.GetValueText(amount, true));
+        row.SetText("PlayerValue", wages ? Helpers.GetValueText(Player.GetWages(p, Player.GetClubID(p), Today), true) : Helpers.GetPlayerValueText(p, Today));
         row.SetText("PlayerName", Player.GetName(p));
         row.SetText("ClubName", Club.GetName(Player.GetClubID(p)));
         UI.OpensPlayerPage(row, p);

@@ -81,7 +81,7 @@ public partial class ScoutScreen
         c.SetText("Age", Player.GetAge(player).ToString(CultureInfo.InvariantCulture));
         c.SetText("Position", Helpers.GetPlayerPositionString(PlayerData.GetPreferredPosition(player)));
         c.SetText("Club", Club.GetName(Player.GetClubID(player)));
-        c.SetText("Value", Helpers.GetValueText(Player.GetValue(player, false, g.CurrentDate), true));
+        c.SetText("Value", Helpers.GetPlayerValueText(player, g.CurrentDate));
         c.SetText("Verdict", GetPlayerScoutResultString(found));
     }
 

@@ -95,7 +95,7 @@ public partial class ScoutScreen
         c.SetText("Age", Player.GetAge(player).ToString(CultureInfo.InvariantCulture));
         c.SetText("Position", Helpers.GetPlayerPositionString(PlayerData.GetPreferredPosition(player)));
         c.SetText("Club", Club.GetName(Player.GetClubID(player)));
-        c.SetText("Value", Helpers.GetValueText(Player.GetValue(player, false, g.CurrentDate), true));
+        c.SetText("Value", Helpers.GetPlayerValueText(player, g.CurrentDate));
         c.SetText("Duration", Translation.GetText("number-of-days", ("number", scout.GetAssignmentDuration((ScoutAssignmentTypes)search.type).ToString(CultureInfo.InvariantCulture))));
         c.Find("ViewReport")?.SetActive(false);
         c.Find("FinishAssignment")?.SetActive(true);

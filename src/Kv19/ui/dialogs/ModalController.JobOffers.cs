@@ -235,7 +235,7 @@ public partial class ModalController
             row.SetText("Pos", Helpers.GetPlayerPositionString(Player.GetPosition(p, true)));
             if (row.Find("Pos")?.GetInChildren<Text>() is { } pos) pos.Color = tint;
             row.SetText("Name", Player.GetName(p));
-            row.SetText("Value", Helpers.GetValueText(Math.Truncate(Player.GetValue(p, false, today)), true));
+            row.SetText("Value", Helpers.GetPlayerValueText(p, today));
         }
         rowTemplate.SetActive(false);
     }

@@ -34,7 +34,11 @@ public partial class ModalController
         panel.SetActive(true);
         rowTemplate.SetActive(true);
 
-        List<int> players = SortedByPosAndRating(Club.GetPlayers(clubID));
+        // The squad list on the dialog orders the rows and answers the headings, over the first team only.
+        SquadList list = SquadList.Create(null, panel, 0, modal);
+        list.SetClubID(clubID);
+        list.SetSquadModalFlag(true);
+        list.SetPanel(panel);
         if (headers != null)
             foreach ((string child, string key) in SquadHeaders)
             {
@@ -44,11 +48,11 @@ public partial class ModalController
                 if (cell.Get<Toggle>() is not { } toggle) continue;
                 string column = child;
                 toggle.onValueChanged.RemoveAllListeners();
-                toggle.onValueChanged.AddListener(on => SortPlayerRows(panel, clubID, column, on));
+                toggle.onValueChanged.AddListener(_ => list.SortPlayerRows(toggle, column));
             }
 
         DateTime today = Game.GetInstance().CurrentDate;
-        foreach (int p in players)
+        foreach ((int p, _) in list.SortSquadByPosAndRating(Club.GetPlayers(clubID), true))
         {
             if (!Player.GetFirstTeam(p)) continue;
             string rowName = "Player" + p.ToString(CultureInfo.InvariantCulture);
@@ -70,29 +74,6 @@ public partial class ModalController
         rowTemplate.SetActive(false);
     }
 
-    /// <summary>The players by position and rating; equal ones keep their squad order.</summary>
-    public static List<int> SortedByPosAndRating(List<int> players)
-    {
-        var keyed = new List<(int Id, int Order)>(players.Count);
-        for (int i = 0; i < players.Count; i++) keyed.Add((players[i], i));
-        keyed.Sort((x, y) =>
-        {
-            int c = SortSquadByPosAndRating(x.Id, y.Id);
-            return c != 0 ? c : x.Order.CompareTo(y.Order);
-        });
-        var sorted = new List<int>(keyed.Count);
-        foreach ((int id, _) in keyed) sorted.Add(id);
-        return sorted;
-    }
-
-    /// <summary>By preferred position code ascending, then the better rated first.</summary>
-    public static int SortSquadByPosAndRating(int a, int b)
-    {
-        int pa = Player.GetPosition(a, true), pb = Player.GetPosition(b, true);
-        if (pa != pb) return pa.CompareTo(pb);
-        return Player.GetRatingQuick(b).CompareTo(Player.GetRatingQuick(a));
-    }
-
     private static void FillSquadRow(Widget row, int p, short clubID, DateTime today)
     {
         Widget content = row.Find("PlayerContent") ?? row;
@@ -105,11 +86,12 @@ public partial class ModalController
         Set(content, "PlayerCondition", Player.GetFitness(p, today).ToString(CultureInfo.InvariantCulture) + "%");
         Set(content, "PlayerAge", Player.GetAge(p, today).ToString(CultureInfo.InvariantCulture));
         Set(content, "PlayerWage", Helpers.GetValueText(Player.GetWages(p, clubID, today), true));
-        Set(content, "PlayerValue", Helpers.GetValueText(Math.Truncate(Player.GetValue(p)), true));
+        Set(content, "PlayerValue", Helpers.GetPlayerValueText(p, DateTime.MinValue));
         Set(content, "PlayerRating/Image/Num", ShownRating(p));
         SetFlag(content.Find("PlayerNation"), CountryData.GetCode(PlayerData.GetCountryDataID(p)));
         if (content.Find("PlayerMoral")?.Get<Image>() is { } mood) mood.Color = MoodColour(Player.GetMorale(p, today));
-        Set(content, "PlayerInfoBox", SquadInfoText(p, today));
+        // The same status tag as the squad list's rows: injured, suspended, on loan, transfer- or loan-listed.
+        Player.GetPlayerInfoString(p, clubID, row);
         Set(content, "Button/Text", Translation.GetText("select"));
     }
 
@@ -121,61 +103,12 @@ public partial class ModalController
         return rating < 0 ? "??" : rating.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The badge of a squad row: injured, on loan, transfer-listed or loan-listed; empty for none.</summary>
-    public static string SquadInfoText(int p, DateTime today)
-    {
-        if (Player.IsInjured(p, today)) return Translation.GetText("squad-info-injured");
-        if (PlayerData.GetOnLoan(p)) return Translation.GetText("squad-info-loan");
-        Transfers? market = Transfers.instance;
-        if (market != null && market.transferList.Contains(p)) return Translation.GetText("squad-info-transfer-listed");
-        if (market != null && market.loanList.Contains(p)) return Translation.GetText("squad-info-loan-listed");
-        return "";
-    }
-
     /// <summary>The mood colour of a morale of 0 to 10: red when low, amber, green when high.</summary>
     public static Color32 MoodColour(int morale) => morale switch
     {
         <= 3 => Theme.Danger,
         <= 6 => new Color32(0xF5, 0xC5, 0x42, 0xFF),
         _ => Theme.Accent,
-    };
-
-    /// <summary>Reorders the listed rows by a header's column, ascending while its toggle is on; equal rows keep their order.</summary>
-    public static void SortPlayerRows(Widget panel, short clubID, string column, bool ascending)
-    {
-        DateTime today = Game.GetInstance().CurrentDate;
-        var rows = new List<(Widget Row, int Id, int Order)>();
-        for (int i = 0; i < panel.ChildCount; i++)
-        {
-            Widget row = panel.GetChild(i);
-            if (row.IsDestroyed || !row.Name.StartsWith("Player", StringComparison.Ordinal) || row.Name == "PlayerRow") continue;
-            if (!int.TryParse(row.Name.AsSpan("Player".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int id)) continue;
-            rows.Add((row, id, rows.Count));
-        }
-        if (rows.Count < 2) return;
-        int first = rows.Min(r => r.Row.SiblingIndex);
-        Comparison<int> by = SquadColumnOrder(column, clubID, today);
-        rows.Sort((a, b) =>
-        {
-            int c = by(a.Id, b.Id);
-            if (!ascending) c = -c;
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
-        for (int i = 0; i < rows.Count; i++) rows[i].Row.SetSiblingIndex(first + i);
-    }
-
-    private static Comparison<int> SquadColumnOrder(string column, short clubID, DateTime today) => column switch
-    {
-        "Pos" => (a, b) => SortSquadByPosAndRating(a, b),
-        "Name" => (a, b) => string.Compare(Player.GetName(a), Player.GetName(b), StringComparison.Ordinal),
-        "Nat" => (a, b) => string.Compare(CountryData.GetCode(PlayerData.GetCountryDataID(a)), CountryData.GetCode(PlayerData.GetCountryDataID(b)), StringComparison.Ordinal),
-        "Age" => (a, b) => Player.GetAge(a, today).CompareTo(Player.GetAge(b, today)),
-        "Wage" => (a, b) => Player.GetWages(a, clubID, today).CompareTo(Player.GetWages(b, clubID, today)),
-        "Value" => (a, b) => Player.GetValue(a).CompareTo(Player.GetValue(b)),
-        "Condition" => (a, b) => Player.GetFitness(a, today).CompareTo(Player.GetFitness(b, today)),
-        "PlayerMoral" => (a, b) => Player.GetMorale(a, today).CompareTo(Player.GetMorale(b, today)),
-        "Info" => (a, b) => string.Compare(SquadInfoText(a, today), SquadInfoText(b, today), StringComparison.Ordinal),
-        _ => (a, b) => Player.GetRatingQuick(a).CompareTo(Player.GetRatingQuick(b)),
     };
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);

@@ -31,13 +31,8 @@ public partial class ModalController
 
         modal.SetText("BottomPanel/PleaseWaitText", Translation.GetText(Game.ShowOffineText ? "error-server" : "please-wait"));
         modal.Find("BottomPanel/PleaseWaitText")?.SetActive(true);
-        if (Game.isDesktop)
-        {
-            Widget? bar = modal.Find("BottomPanel/ScrollView/Scrollbar");
-            if (bar != null) bar.SizeDelta = new System.Numerics.Vector2(1100, 10);
-            Widget? list = modal.Find("BottomPanel/ScrollView");
-            if (list != null && list.SizeDelta.Y < 1100) list.SizeDelta = new System.Numerics.Vector2(list.SizeDelta.X, 1100);
-        }
+        // The list and its scroll bar keep the sizes the template gives them in the dialog: a list stretched
+        // to 1100 units and a bar 1100 wide stood out of the dialog as a bright slab over the screen.
         modal.Find("BottomPanel/ReportPack")?.SetActive(false);
 
         modal.SetText("BottomPanel/FooterText", Translation.GetText("data-pack-info-link")

@@ -123,7 +123,28 @@ public partial class ModalController : Behaviour
         activeModals.Add(modal);
         modal.SetActive(true);
         modal.SetAsLastSibling();
+        ShowTopDialogOnly();
         StartRoutine(OpenModalAnimation(modal));
+    }
+
+    /// <summary>
+    /// Shows the top dialog of the stack and keeps the ones under it out of sight and out of reach until
+    /// they are on top again: dialogs of other sizes stacked in full showed slivers of their texts and
+    /// controls around the top one. They stay open, with their state, as before.
+    /// </summary>
+    private void ShowTopDialogOnly()
+    {
+        for (int i = 0; i < activeModals.Count; i++)
+        {
+            Widget m = activeModals[i];
+            if (m.IsDestroyed) continue;
+            bool top = i == activeModals.Count - 1;
+            CanvasGroup? group = m.Get<CanvasGroup>();
+            if (group == null && top) continue;
+            group ??= m.Add<CanvasGroup>();
+            group.Alpha = top ? 1f : 0f;
+            group.Interactable = group.BlocksRaycasts = top;
+        }
     }
 
     /// <summary>Makes the dimming panel over the overlay canvas; a click on it closes the top dialog.</summary>
@@ -225,6 +246,7 @@ public partial class ModalController : Behaviour
         modal.Destroy();
         numModals--;
         if (modal == limitedTimeModal) limitedTimeModalShown = false;
+        ShowTopDialogOnly();
     }
 
     private void ClosePanelIfIdle()

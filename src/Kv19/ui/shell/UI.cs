@@ -347,7 +347,13 @@ public partial class UI : Behaviour
         overlayCanvas.Find("LoadSpinner")?.SetActive(true);
         Widget? text = overlayCanvas.Find("LoadSpinner/LoadingPanel/Text");
         if (text != null) text.SetText("", Translation.GetText("loading"));
+        // The logo and the day loop's calendar share one place: a calendar left on from the last Continue
+        // would be drawn through the logo.
+        overlayCanvas.Find("LoadSpinner/LoadingPanel/GameCalendar")?.SetActive(false);
         overlayCanvas.Find("LoadSpinner/LoadingPanel/Logo")?.SetActive(true);
+        // The start screen's own loading look (its spinner and "Loading...") gives way to this one, so one
+        // spinner shows; the start screen's controls take its place once the world is read.
+        if (screens.TryGetValue(Constants.SPLASH_SCREEN, out Widget? start) && start.Exists()) start.Find("LoadingPanel")?.SetActive(false);
     }
 
     public void HideGenericLoading()

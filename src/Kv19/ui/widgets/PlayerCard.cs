@@ -73,7 +73,7 @@ public sealed class PlayerCard : Behaviour
         Image? flag = Widget.Find("CountryImage")?.Get<Image>();
         if (flag != null)
             flag.Sprite = ImageController.GetCountryFlag(CountryData.GetCode(PlayerData.GetCountryDataID(playerID))) ?? ImageController.MissingCountryFlag;
-        Widget.SetText("PlayerValue", Helpers.GetValueText(Player.GetValue(playerID, false, game.CurrentDate), true));
+        Widget.SetText("PlayerValue", Helpers.GetPlayerValueText(playerID, game.CurrentDate));
     }
 
     private static void OpenClub(short club)
