@@ -10,8 +10,8 @@ public partial class PlayerData
 
     /// <summary>
     /// Forgets the players who retired more than <see cref="RetiredKeptYears"/> ago and whom nothing the user
-    /// can see names: the inbox and the messages due, the user's own players past and present, scouting,
-    /// training, youth and the market's bids and agreed moves. Their records, moves and club entries go, as
+    /// can see names: the inbox and the messages due, the user's own players past and present, his shortlist,
+    /// scouting, training, youth and the market's bids and agreed moves. Their records, moves and club entries go, as
     /// if they had never played in this career; the clubs' histories never list a retired player's moves. A
     /// career otherwise keeps every player it ever had, and its memory, save and daily walks grow without end.
     /// Returns how many were forgotten. The generator is not used.
@@ -74,6 +74,8 @@ public partial class PlayerData
                     AddIds(ids, message.shareParams);
                 }
                 foreach (int id in m.PlayerStatus.Keys) ids.Add(id);
+                foreach (int id in m.TrainingSession.Keys) ids.Add(id);
+                foreach (int id in m.PlayerShortlist.Keys) ids.Add(id);
             }
         foreach (ScheduledMessage due in game.g_scheduledMessages) AddIds(ids, due.typeAndParams);
         foreach (var (id, club) in game.g_playerclub_int)
@@ -81,6 +83,12 @@ public partial class PlayerData
         foreach (Transfer t in game.g_transferhistory)
             if (clubs.Contains(t.ClubIDOld) || clubs.Contains(t.ClubIDNew)) AddIds(ids, t.PlayersIn);
         foreach (int id in game.g_PlayersScouted.Keys) ids.Add(id);
+        foreach (ScoutSearch search in game.g_ScoutingSearch)
+        {
+            // A search's ids are players only in a search for players; any whole number only keeps more.
+            ids.UnionWith(search.id);
+            foreach (ScoutSearchPlayer found in search.results) ids.Add(found.playerid);
+        }
         foreach (int id in game.g_TrainingPlayer.Keys) ids.Add(id);
         foreach (int id in game.g_PlayerData_ManagedRating.Keys) ids.Add(id);
         foreach (int id in game.g_PlayerData_ManagedAttributes.Keys) ids.Add(id);

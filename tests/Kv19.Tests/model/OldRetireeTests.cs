@@ -61,6 +61,7 @@ public class OldRetireeTests
         ["once the user's player"] = (TestWorld.Ashford, (_, _) => { }),
         ["bid for"] = (TestWorld.Carrow, (_, _) => Transfers.GetInstance().transferBids.Add(new TransferBid { playerid = Veteran })),
         ["scouted"] = (TestWorld.Carrow, (w, _) => w.Game.g_PlayersScouted[Veteran] = new ScoutedAttributesPlayer()),
+        ["found by a scout's search"] = (TestWorld.Carrow, (w, _) => w.Game.g_ScoutingSearch.Add(new ScoutSearch { results = { new ScoutSearchPlayer { playerid = Veteran } } })),
     };
 
     [Theory]
@@ -70,6 +71,7 @@ public class OldRetireeTests
     [InlineData("once the user's player")]
     [InlineData("bid for")]
     [InlineData("scouted")]
+    [InlineData("found by a scout's search")]
     public void APlayerTheUserCanStillSeeIsKeptWhole(string name)
     {
         var (from, seen) = Kept[name];
