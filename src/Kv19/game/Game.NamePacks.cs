@@ -209,11 +209,13 @@ public partial class Game
     private void ApplyPlayers(string[][] rows)
     {
         var skipped = new SkipLog("player");
+        Dictionary<int, NameSource>? forgotten = null;
         for (int r = 0; r < rows.Length; r++)
         {
             int dataId = int.Parse(rows[r][0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
             if (g_playerDataIDLookup.TryGetValue(dataId, out int id) && g_PlayerData.TryGetValue(id, out var player))
                 player.LoadNamePack(rows[r]);
+            else if ((forgotten ??= NameSourcesByDataId()).TryGetValue(dataId, out NameSource? source)) Name(source, rows[r]);
             else skipped.Skip(r, rows[r][0]);
         }
         skipped.End();

@@ -34,6 +34,8 @@ public partial class PlayerData
         }
         if (gone.Count == 0) return 0;
 
+        foreach (int id in gone) game.KeepNameSource(id, game.g_PlayerData[id]);
+
         game.g_PlayerData.RemoveAll(gone);
         game.g_playerclub = Without(game.g_playerclub, gone);
         game.g_playerclub_int = Without(game.g_playerclub_int, gone);

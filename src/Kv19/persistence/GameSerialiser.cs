@@ -196,7 +196,9 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.g_injuredPlayers = r.ReadRecord<InjuredPlayers>();
                 g.g_recentbans = r.ReadList<int>();
                 g.g_CountryData = r.ReadDictionary<int, CountryData>();
-                g.g_PlayerData = new PlayerMap(r.ReadDictionary<int, PlayerData>());
+                var loaded = new PlayerMap(r.ReadDictionary<int, PlayerData>());
+                g.KeepNameSourcesMissingFrom(g.g_PlayerData, loaded);
+                g.g_PlayerData = loaded;
                 break;
             case 3:
                 g.g_PlayerData_NextPlayerID = r.ReadInt();

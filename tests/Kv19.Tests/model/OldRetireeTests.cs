@@ -87,4 +87,29 @@ public class OldRetireeTests
         Assert.Equal(moves, w.Game.g_transferhistory.MovesOf(Veteran).Count);
         Assert.True(PlayerData.PlayerExists(TestWorld.PlayerId(TestWorld.Carrow, 4)), name);
     }
+
+    [Fact]
+    public void ARegeneratedPlayerKeepsHisNameWhenTheRetireesHisNameCameFromAreForgotten()
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Gavora);
+        Player.InitPlayerProfiles();
+        w.SetToday(Retired);
+        int young = Generator.RespawnPlayer(TestWorld.PlayerId(TestWorld.Fenwick, 5), Retired, 17, TestWorld.England, -1);
+        string name = Player.GetName(young, true);
+        Assert.DoesNotContain("John", name);
+
+        // Every English player of the data file retires and is forgotten a year on.
+        var english = w.Game.g_PlayerData.Keys.Where(id => id < young && PlayerData.Get(id).CountryDataID == TestWorld.England).ToList();
+        foreach (int id in english)
+        {
+            short club = Player.GetClubID(id);
+            if (club != 0) ClubPlayer.RemovePlayer(club, id);
+            Player.Retire(id, TestWorld.England);
+        }
+        w.SetToday(Retired.AddYears(2));
+        Assert.Equal(english.Count, PlayerData.DeleteOldRetiredPlayers());
+
+        Assert.Equal(name, Player.GetName(young, true));
+    }
 }
