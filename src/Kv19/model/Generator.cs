@@ -45,11 +45,11 @@ public static partial class Generator
                     if (!string.IsNullOrEmpty(name)) return name;
                 }
             }
-            else if (k >= 1 && game.g_nameSources.TryGetValue(k, out NameSource? s) && s.CountryDataID == countrydataid && !s.SpecialChars)
+            else if (k >= 1 && game.g_nameSources.TryGet(k, out short country, out bool special, surname, out string name)
+                && country == countrydataid && !special && name.Length > 0)
             {
                 // A forgotten retiree still names the regenerated players he named while he had a record.
-                string name = surname ? s.Surname : s.Forename;
-                if (!string.IsNullOrEmpty(name)) return name;
+                return name;
             }
             k++;
         }
