@@ -31,7 +31,7 @@ public class ShippedWorldTests
         var c = Fresh.Value.Counts;
         Assert.Equal((67, 35, 54), (c.Countries, c.LeagueCountries, c.Divisions));
         Assert.Equal((932, 967), (c.Clubs, c.Stadiums));
-        Assert.Equal((27840, 1810, 580), (c.ContractedPlayers, c.FreeAgents, c.Loans));
+        Assert.Equal((27703, 1801, 570), (c.ContractedPlayers, c.FreeAgents, c.Loans));
         Assert.Equal((992, 12), (c.Managers, c.ManagerRowsNotLoaded));
     }
 
