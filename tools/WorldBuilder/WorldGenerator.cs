@@ -403,9 +403,11 @@ public static class WorldGenerator
             p.Surname = s;
             p.Special = HasSpecial(g) || HasSpecial(s);
 
+            // the life cycle's own profile: the youngsters of a squad are its 16 to 19 year olds, the others older
+            bool keeper = role == Role.GK;
             int age = tier == 3
-                ? Rng.Int(16, 19)
-                : Math.Clamp((int)Math.Round(25.5 + 4.0 * Rng.Normal()), 18, role == Role.GK ? 38 : 36);
+                ? LifeCycleAges.Youngest + Rng.Weighted(LifeCycleAges.Slice(keeper, LifeCycleAges.Youngest, 19))
+                : 20 + Rng.Weighted(LifeCycleAges.Slice(keeper, 20, LifeCycleAges.Oldest));
             var birth = StartDate.AddYears(-age).AddDays(-Rng.Int(0, 364));
             p.BirthSeconds = (long)(birth - Epoch).TotalSeconds;
 
