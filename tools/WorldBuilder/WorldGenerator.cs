@@ -207,10 +207,12 @@ public static class WorldGenerator
             club.Formation = Rng.Pick(Formations).ToString(System.Globalization.CultureInfo.InvariantCulture);
             club.Tackling = Style(0, 4, 1, 3);
             club.Mentality = Style(0, 4, 1, 3);
-            club.Passing = Style(0, 2, 0, 2);
-            club.Attacking = Style(0, 2, 0, 2);
+            // Most clubs pass normally or long, mix their attacks and press all over the pitch: sides that held
+            // back made too few challenges in a watched match, and fouls, cards and shots fell under the real leagues'.
+            club.Passing = Style(0, 2, 1, 2);
+            club.Attacking = Style(0, 2, 0, 0);
             club.Tempo = Style(0, 2, 0, 2);
-            club.Pressing = Style(0, 2, 0, 2);
+            club.Pressing = Style(0, 2, 2, 2);
         }
 
         // A stored style counts from 0; a few clubs leave a style unset, as the data allows.
@@ -401,15 +403,20 @@ public static class WorldGenerator
             p.Surname = s;
             p.Special = HasSpecial(g) || HasSpecial(s);
 
+            // the life cycle's own profile: the youngsters of a squad are its 16 to 19 year olds, the others older
+            bool keeper = role == Role.GK;
             int age = tier == 3
-                ? Rng.Int(16, 19)
-                : Math.Clamp((int)Math.Round(25.5 + 4.0 * Rng.Normal()), 18, role == Role.GK ? 38 : 36);
+                ? LifeCycleAges.Youngest + Rng.Weighted(LifeCycleAges.Slice(keeper, LifeCycleAges.Youngest, 19))
+                : 20 + Rng.Weighted(LifeCycleAges.Slice(keeper, 20, LifeCycleAges.Oldest));
             var birth = StartDate.AddYears(-age).AddDays(-Rng.Int(0, 364));
             p.BirthSeconds = (long)(birth - Epoch).TotalSeconds;
 
             double tierShift = tier switch { 0 => 2.5, 1 => -1, 2 => -4, _ => -8 };
             double ageShift = age < 22 ? -(22 - age) * 1.2 : age > 31 ? -(age - 31) * 1.3 : 0;
-            int rating = (int)Math.Round(mean + tierShift + ageShift + 2.5 * Rng.Normal());
+            // Keepers a little above their side: the attribute sheet takes keeping from the rating, and keepers
+            // at their side's level let in too many of the shots on target.
+            double keeperLift = role == Role.GK ? 3 : 0;
+            int rating = (int)Math.Round(mean + tierShift + ageShift + keeperLift + 2.5 * Rng.Normal());
             p.Rating = (byte)Math.Clamp(rating, 60, 95);
             int growth = age <= 20 ? Rng.Int(6, 18) + (int)(clubStrength * 4)
                 : age <= 23 ? Rng.Int(3, 11)

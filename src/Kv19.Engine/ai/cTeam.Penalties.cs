@@ -118,8 +118,8 @@ public partial class cTeam
             case engineStates.PENALTY_PREPARE:
             {
                 cDeadballPlayerNum f = deadballPlayerSelect(takerNum, spot, spot, "");
+                // the penalty's info is the next state's: this state keeps the foul's
                 info = new Dictionary<string, object?> { ["type"] = "pen", ["kickPos"] = spot, ["takerNum"] = takerNum };
-                m.engineStateInfo = info;
                 dt = f.time;
                 next = engineStates.PENALTY_BALL_RETURN;
                 onBall = f.playerNum;

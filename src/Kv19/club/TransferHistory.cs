@@ -64,6 +64,14 @@ public sealed class TransferHistory : IList<Transfer>, IReadOnlyList<Transfer>
         return true;
     }
 
+    /// <summary>Takes out every record the test holds for, in one pass; the rest keep their order.</summary>
+    public int RemoveAll(Predicate<Transfer> match)
+    {
+        int removed = _items.RemoveAll(match);
+        if (removed > 0) Reindex();
+        return removed;
+    }
+
     public void Clear()
     {
         _items.Clear();

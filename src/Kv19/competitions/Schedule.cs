@@ -122,6 +122,23 @@ public partial class Schedule
         list.RemoveAll(s => s.Fixtures.Count == 0);
     }
 
+    /// <summary>
+    /// Drops the played continental fixtures dated before the time, then every empty set. A continental
+    /// fixture has no country, so no country's new season takes it out: without this a career would carry
+    /// every continental result it ever played.
+    /// </summary>
+    public void RemovePlayedContinentalFixturesBefore(DateTime time)
+    {
+        var list = schedule.List;
+        int end = LowerBound(time);
+        bool removed = false;
+        for (int i = 0; i < end; i++)
+            removed |= list[i].Fixtures.RemoveAll(f => f.competitiontype == Constants.CONST_COMPETITION_TYPE_CONTINENTAL && Fixture.IsPlayed(f)) > 0;
+        if (!removed) return;
+        version++;
+        list.RemoveAll(s => s.Fixtures.Count == 0);
+    }
+
     /// <summary>Drops unplayed cup and continental fixtures before a load puts the competitions' own objects back; empty sets stay.</summary>
     public void RemoveUnplayedCupGames()
     {

@@ -43,6 +43,7 @@ public partial class Season
             association.MatchBan = new OrderedDictionary<int, int>();
             association.MatchBanHistory = new OrderedDictionary<int, MatchBanHistoryArray>();
         }
+        RemoveContinentalResultsBeforeEverySeason(game);
 
         int champion = Cup.NoClub;
         if (!useInitialClubIDs)
@@ -64,6 +65,22 @@ public partial class Season
         CreateFriendlies(season, associd, seasonID, startdate);
         CreateCups(season, associd, seasonID, useInitialClubIDs, champion);
         processNewSeasonManagedClub(seasonID, season, associd, startdate);
+    }
+
+    // A club's schedule starts at its country's season start, so a continental result older than every running
+    // season is on no schedule any more; the competitions' own rounds and the season logs keep what is shown.
+    private static void RemoveContinentalResultsBeforeEverySeason(Game game)
+    {
+        DateTime earliest = DateTime.MaxValue;
+        foreach (int a in game.ChosenCountries)
+        {
+            if (Association.GetTopDivision(a) == null) continue;
+            if (!game.g_association.TryGetValue(a, out var association) || association.CurrentSeason == Association.NOT_INITIALISED) return;
+            DateTime start = Association.GetSeasonStartDate(a, association.CurrentSeason);
+            if (start == DateTime.MinValue) return;
+            if (start < earliest) earliest = start;
+        }
+        if (earliest != DateTime.MaxValue) game.g_season.Schedule.RemovePlayedContinentalFixturesBefore(earliest);
     }
 
     // Only this country's players heal at its season start: the other countries are mid-season.

@@ -209,11 +209,13 @@ public partial class Game
     private void ApplyPlayers(string[][] rows)
     {
         var skipped = new SkipLog("player");
+        Dictionary<int, int>? forgotten = null;
         for (int r = 0; r < rows.Length; r++)
         {
             int dataId = int.Parse(rows[r][0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
             if (g_playerDataIDLookup.TryGetValue(dataId, out int id) && g_PlayerData.TryGetValue(id, out var player))
                 player.LoadNamePack(rows[r]);
+            else if ((forgotten ??= g_nameSources.IdsByDataId()).TryGetValue(dataId, out int kept)) g_nameSources.Name(kept, rows[r]);
             else skipped.Skip(r, rows[r][0]);
         }
         skipped.End();

@@ -73,6 +73,7 @@ public partial class Game
     /// </summary>
     public List<int> ProcessMonthsRetirementsAndRespawns(int currentMonth)
     {
+        PlayerData.DeleteOldRetiredPlayers();
         g_player_respawnprofile.FillRespawnProfile();
         var assocsToRetire = new List<int>();
         foreach (LeagueData league in g_LeagueData.Values)

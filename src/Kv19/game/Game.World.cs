@@ -217,6 +217,7 @@ public partial class Game
     /// <summary>Gives every static-data table a new empty container and resets their counters. Countries, continental competitions and the registration map stay.</summary>
     public void ClearStaticData()
     {
+        g_nameSources = new();
         g_continental_seasonlog = new();
         g_CupData = new();
         g_LeagueData = new();

@@ -245,7 +245,8 @@ public static partial class Player
             int pid = lineUp[i];
             if (pid == 0 || !PlayerData.PlayerExists(pid)) continue;
             int rating = GetRatingQuick(pid);
-            Debug.LogError("Player::GetKeyPlayer() - " + GetName(pid) + " rating is " + rating.ToString(CultureInfo.InvariantCulture));
+            // a diagnostic line, not a fault
+            Debug.Log("Player::GetKeyPlayer() - " + GetName(pid) + " rating is " + rating.ToString(CultureInfo.InvariantCulture));
             if (rating > bestRating)
             {
                 best = pid;

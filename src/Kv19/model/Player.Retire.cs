@@ -55,6 +55,8 @@ public static partial class Player
         short club = GetClubID(playerID, game.CurrentDate);
         game.g_playerclub[playerID] = 0;
         game.g_PlayerData[playerID].Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        // A retired player has no contract: its date keeps the day he retired, which says when he may be forgotten.
+        game.g_PlayerData[playerID].ContractExpiryDate = game.CurrentDate;
         bool mine = false;
         if (club != 0)
         {

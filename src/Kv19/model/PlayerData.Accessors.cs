@@ -90,9 +90,4 @@ public partial class PlayerData
 
     /// <summary>Not implemented in the game: always 1.</summary>
     public static int GetClubsInterested(int id) => 1;
-
-    /// <summary>Does nothing: retired players keep their records.</summary>
-    public static void DeleteOldRetiredPlayers()
-    {
-    }
 }

@@ -4,7 +4,7 @@ namespace kv19;
 
 /// <summary>
 /// One footballer: what the data file says about him plus the few figures the career keeps per player.
-/// Held in <c>Game.g_PlayerData</c> by player id; records are never removed. Rating at a date, attributes,
+/// Held in <c>Game.g_PlayerData</c> by player id; only a long-retired player nothing shows is removed. Rating at a date, attributes,
 /// club, morale and the rest are computed on demand by <see cref="Player"/>.
 /// </summary>
 /// <remarks>
@@ -63,6 +63,7 @@ public sealed partial class PlayerData
     /// <summary>Not saved.</summary>
     public bool TransferPlanned;
 
+    /// <summary>For a retired player the day he retired (<see cref="DeleteOldRetiredPlayers"/>).</summary>
     public DateTime ContractExpiryDate = DateTime.MinValue;
     public int ContractWage;
     public DateTime LastTransferDate = DateTime.MinValue;

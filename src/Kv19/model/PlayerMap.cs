@@ -119,6 +119,28 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         return true;
     }
 
+    /// <summary>Takes out the records of the ids in one pass; the others keep their order.</summary>
+    public void RemoveAll(IReadOnlySet<int> gone)
+    {
+        var kept = new OrderedDictionary<int, PlayerData>(map.Count);
+        for (int i = 0; i < map.Count; i++)
+        {
+            var (id, record) = map.GetAt(i);
+            if (!gone.Contains(id)) kept.Add(id, record);
+            else if ((uint)id < (uint)byId.Length) byId[id] = null;
+        }
+        map.Clear();
+        ids.Clear();
+        records.Clear();
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var (id, record) = kept.GetAt(i);
+            map.Add(id, record);
+            ids.Add(id);
+            records.Add(record);
+        }
+    }
+
     public void Clear()
     {
         map.Clear();

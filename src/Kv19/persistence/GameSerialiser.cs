@@ -108,7 +108,7 @@ public sealed class GameSerialiser : SaveTypeSerialiser
         w.WriteDateTime(g.CurrentDate);
         w.WriteBool(g.timeLocked);
         w.WriteDateTime(g.StartDate);
-        w.WriteList(g.g_transferhistory);
+        TransferHistoryLayout.Write(w, g.g_transferhistory);
         w.WriteInt(g.Seed);
         w.WriteArray(g.g_StadiumPieces);
         w.WriteDateTime(g.g_StadiumPieceConstructionFinish);
@@ -196,7 +196,9 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.g_injuredPlayers = r.ReadRecord<InjuredPlayers>();
                 g.g_recentbans = r.ReadList<int>();
                 g.g_CountryData = r.ReadDictionary<int, CountryData>();
-                g.g_PlayerData = new PlayerMap(r.ReadDictionary<int, PlayerData>());
+                var loaded = new PlayerMap(r.ReadDictionary<int, PlayerData>());
+                g.KeepNameSourcesMissingFrom(g.g_PlayerData, loaded);
+                g.g_PlayerData = loaded;
                 break;
             case 3:
                 g.g_PlayerData_NextPlayerID = r.ReadInt();
@@ -263,7 +265,7 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.CurrentDate = r.ReadDateTime();
                 g.timeLocked = r.ReadBool();
                 g.StartDate = r.ReadDateTime();
-                g.g_transferhistory = ReadHistory(r);
+                g.g_transferhistory = TransferHistoryLayout.Read(r);
                 g.Seed = r.ReadInt();
                 g.g_StadiumPieces = r.ReadArray<StadiumPiece>();
                 g.g_StadiumPieceConstructionFinish = r.ReadDateTime();
@@ -291,13 +293,6 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.WageExceedingIncomeDetectionDate = Save.saveVersion > 6 ? r.ReadDateTime() : DateTime.MinValue;
                 break;
         }
-    }
-
-    private static TransferHistory ReadHistory(SaveReader r)
-    {
-        var history = new TransferHistory();
-        foreach (Transfer t in r.ReadList<Transfer>()) history.Add(t);
-        return history;
     }
 }
 

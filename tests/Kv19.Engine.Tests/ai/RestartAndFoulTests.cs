@@ -466,6 +466,8 @@ public class RestartAndFoulTests
         // the best taker on the pitch is chosen and kept with the spot; beside the loose ball, he fetches it himself
         Run(engineStates.PENALTY_BALL_RETURN);
         Dictionary<string, object?> info = m.nextEngineStateInfo!;
+        // the penalty's info goes to the next state; this one keeps the foul's
+        Assert.Equal("foul", (string)m.engineStateInfo!["type"]!);
         Assert.Equal(("pen", taker.playerNum), ((string)info["type"]!, (int)info["takerNum"]!));
         Assert.Equal(0f, v3d.dist((v3d)info["kickPos"]!, spot), 4);
         Assert.Equal(taker.run!.stop, m.nextStateTime - m.time, 3);

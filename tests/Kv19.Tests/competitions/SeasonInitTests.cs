@@ -93,6 +93,34 @@ public class SeasonInitTests
     }
 
     [Fact]
+    public void A_new_season_takes_out_the_continental_results_older_than_every_running_season()
+    {
+        using var settings = new CoreTestGame();
+        var w = World();
+        w.Game.ChosenCountries.AddRange(new[] { TestWorld.England, TestWorld.Spain });
+        w.Game.g_association[TestWorld.Spain].CurrentSeason = "2018/2019";
+        Fixture Continental(DateTime time, bool played)
+        {
+            var f = CalendarWorld.Unplayed(TestWorld.Ashford, TestWorld.Gavora, Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 0, 0);
+            if (played) f.possession[0] = f.possession[1] = 50;
+            w.Game.g_season.Schedule.AddFixture(f, time);
+            return f;
+        }
+        // Spain's season 2018/2019 started on 18 August 2018: what is older is on no club's schedule.
+        var lastYear = Continental(new DateTime(2018, 5, 8, 20, 0, 0), true);
+        var neverPlayed = Continental(new DateTime(2018, 5, 15, 20, 0, 0), false);
+        var thisYear = Continental(new DateTime(2019, 3, 12, 20, 0, 0), true);
+
+        Season.Init("2019/2020", w.Game.g_season, TestWorld.England, SecondStart, true);
+
+        var all = w.Game.g_season.Schedule.schedule.List.SelectMany(s => s.Fixtures).ToList();
+        Assert.DoesNotContain(lastYear, all);
+        Assert.Contains(neverPlayed, all);
+        Assert.Contains(thisYear, all);
+        Assert.DoesNotContain(w.Game.g_season.Schedule.schedule.List, s => s.Fixtures.Count == 0);
+    }
+
+    [Fact]
     public void A_countrys_start_heals_only_its_own_players_and_keeps_the_others_injuries_in_their_order()
     {
         using var settings = new CoreTestGame();

@@ -32,7 +32,10 @@ public sealed class TakeJobOfferTests : IDisposable
     {
         short oldClub = game.GetCurrentUserClubID();
         short newClub = Association.GetTopDivision(Club.GetAssociationID(oldClub))!.ClubIDs[^1];
-        int theirs = ClubPlayer.GetPlayers(newClub)[0], mine = ClubPlayer.GetPlayers(oldClub)[0];
+        // mine: a player the club's own list (which it keeps once the user has gone) does not hold, so his
+        // being listed after the change could only be the user's listing left over
+        game.g_clubdata_transferlist.TryGetValue(oldClub, out ListInt? clubList);
+        int theirs = ClubPlayer.GetPlayers(newClub)[0], mine = ClubPlayer.GetPlayers(oldClub).First(p => clubList?.Contains(p) != true);
         Transfers.placeTransferBid(oldClub, theirs, 1_000_000);
         Transfers.AddToTransferList(mine);
         game.g_scheduledMessages.Add(new ScheduledMessage());

@@ -27,15 +27,16 @@ public class LifeCycleTests
             {
                 var before = g.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && !kv.Value.IsRespawned)
                     .Select(kv => kv.Key).ToHashSet();
-                int records = g.g_PlayerData.Count;
+                // New players take new ids; long-retired ones may be forgotten in the same run.
+                int next = g.g_PlayerData_NextPlayerID;
                 g.CurrentDate = day.AddHours(1);
                 g.ProcessMonthsRetirementsAndRespawns(day.Month);
                 var queued = before.Where(id => PlayerData.GetRetired(id)).ToList();
                 // A queued retiree served as the template of exactly one new youngster.
                 Assert.All(queued, id => Assert.True(PlayerData.HasRespawnedAnotherPlayer(id), "retiree " + id + " not replaced"));
-                Assert.True(g.g_PlayerData.Count - records >= queued.Count);
+                Assert.True(g.g_PlayerData_NextPlayerID - next >= queued.Count);
                 retired += queued.Count;
-                made += g.g_PlayerData.Count - records;
+                made += g.g_PlayerData_NextPlayerID - next;
             }
             g.CurrentDate = day.AddHours(7);
             Player.ProcessFreeAgents();

@@ -119,4 +119,21 @@ public class MonthlyRegenerationTests
         Assert.True(joined == joinsHisClub, whose + ": his successor " + (joined ? "joined" : "did not join") + " the club");
         if (joinsHisClub) Assert.Equal(squad, Club.GetNumPlayers(TestWorld.Carrow));
     }
+
+    [Theory]
+    [InlineData(33008, 1077411600)]   // (id + birth in epoch seconds) x 1234 is a multiple of 32768: a seed of 0
+    [InlineData(33009, 1077411600)]
+    public void AGeneratedNameIsTheSameWhateverTheGeneratorsState(int id, int bornEpochSeconds)
+    {
+        TestWorld w = Census();
+        DateTime born = DateTime.UnixEpoch.AddSeconds(bornEpochSeconds);
+        var names = new HashSet<string>();
+        foreach (int state in new[] { 0, 1, 12345, 880542366 })
+        {
+            w.Game.Random.SetSeed(state);
+            names.Add(Generator.GetPlayerName(id, born, TestWorld.England));
+            Assert.Equal(state, w.Game.Random.GetSeed());
+        }
+        Assert.Single(names);
+    }
 }

@@ -52,4 +52,62 @@ public sealed class SaveTransferLayoutTests : IDisposable
         byte[] now = SaveBytes.Of(back);
         Assert.Equal(0, BitConverter.ToInt32(now, now.Length - 4));   // written again, as the last field
     }
+
+    // A fee, a loan with its end, a release, a move of two players and dates off the whole minute.
+    private static TransferHistory Moves()
+    {
+        var history = new TransferHistory();
+        Transfer Move(short from, short to, int amount, DateTime date, DateTime loanEnd, params int[] players)
+        {
+            var t = new Transfer { ClubIDOld = from, ClubIDNew = to, Amount = amount, Date = date, LoanEndDate = loanEnd, PlayersIn = players };
+            history.Add(t);
+            return t;
+        }
+        Move(3, 7, 2_500_000, new DateTime(2019, 7, 2, 9, 0, 0), DateTime.MinValue, 41);
+        Move(7, 12, Constants.CONST_TRANSFER_LOAN_AMOUNT, new DateTime(2019, 8, 1, 9, 0, 0), new DateTime(2020, 5, 31, 0, 0, 0), 77);
+        Move(12, 0, Constants.CONST_TRANSFER_FREE_AGENT_AMOUNT, DateTime.MinValue.AddSeconds(1_561_000_123), new DateTime(2020, 1, 1, 0, 0, 30), 5);
+        Move(0, 9, Constants.CONST_TRANSFER_RESPAWN_AMOUNT, new DateTime(2020, 2, 3, 9, 0, 0), DateTime.MinValue, 30_001, 30_002);
+        Move(9, 3, 0, DateTime.MinValue, DateTime.MinValue);
+        return history;
+    }
+
+    private static string Text(TransferHistory h) => string.Join("; ", h.Select(t =>
+        t.ClubIDOld + ">" + t.ClubIDNew + " " + t.Amount + " " + t.Date.Ticks + " " + t.LoanEndDate.Ticks + " [" + string.Join(",", t.PlayersIn) + "]"));
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void EveryMoveReadsBackAsWrittenInTheOldListAndThePackedLayout(int saveVersion)
+    {
+        Save.saveVersion = saveVersion;
+        TransferHistory moves = Moves();
+        byte[] bytes = SaveBytes.Of(w => TransferHistoryLayout.Write(w, moves));
+        var r = new SaveReader(bytes, 0);
+        TransferHistory back = TransferHistoryLayout.Read(r);
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(Text(moves), Text(back));
+        Assert.Equal(new[] { 1 }, back.MovesOf(77));
+        if (saveVersion == 7) Assert.Equal(SaveBytes.Of(w => w.WriteList(moves)), bytes);
+    }
+
+    [Fact]
+    public void APackedMoveTakesLittleMoreThanHalfTheOldOnesRoom()
+    {
+        var history = new TransferHistory();
+        for (int i = 0; i < 100; i++)
+            history.Add(new Transfer { ClubIDOld = 3, ClubIDNew = 4, Amount = i, Date = new DateTime(2030, 1, 1, 9, 0, 0).AddDays(i), PlayersIn = new[] { i } });
+        Save.saveVersion = 7;
+        int old = SaveBytes.Of(w => TransferHistoryLayout.Write(w, history)).Length;
+        Save.saveVersion = 8;
+        int packed = SaveBytes.Of(w => TransferHistoryLayout.Write(w, history)).Length;
+        Assert.True(packed < old * 0.6, packed + " bytes against " + old);
+    }
+
+    [Fact]
+    public void APackedHistoryCountingMoreMovesThanItsBytesHoldIsRefused()
+    {
+        Save.saveVersion = 8;
+        byte[] bytes = SaveBytes.Of(w => w.WriteInt(1000));
+        Assert.Throws<InvalidDataException>(() => TransferHistoryLayout.Read(new SaveReader(bytes, 0)));
+    }
 }

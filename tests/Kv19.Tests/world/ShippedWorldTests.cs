@@ -31,8 +31,42 @@ public class ShippedWorldTests
         var c = Fresh.Value.Counts;
         Assert.Equal((67, 35, 54), (c.Countries, c.LeagueCountries, c.Divisions));
         Assert.Equal((932, 967), (c.Clubs, c.Stadiums));
-        Assert.Equal((27840, 1810, 580), (c.ContractedPlayers, c.FreeAgents, c.Loans));
+        Assert.Equal((27721, 1802, 544), (c.ContractedPlayers, c.FreeAgents, c.Loans));
         Assert.Equal((992, 12), (c.Managers, c.ManagerRowsNotLoaded));
+    }
+
+    /// <summary>
+    /// The world starts with the age profile the life cycle keeps (arrivals at 16 to 18, retirements from the
+    /// game's tables), so it does not age or grow younger over the seasons: each year's share of the players lies
+    /// within a point of the profile's, which is flat from 18 to 31 and thins out from 32.
+    /// </summary>
+    [Fact]
+    public void TheWorldsAgesAreTheProfileTheLifeCycleKeeps()
+    {
+        var count = new Dictionary<int, int>();
+        var start = new DateTime(2018, 7, 14, 0, 0, 0, DateTimeKind.Utc); // the world's start
+        int keepers = 0, all = 0;
+        foreach (string row in Committed.Value.Data.Split('\u0001')[4].Split('\u0002'))
+        {
+            string[] f = row.Split('\u0003');
+            if (f.Length < 8) continue;
+            var birth = DateTime.UnixEpoch.AddSeconds(long.Parse(f[7], System.Globalization.CultureInfo.InvariantCulture));
+            int age = start.Year - birth.Year - (birth.AddYears(start.Year - birth.Year) > start ? 1 : 0);
+            count[age] = count.GetValueOrDefault(age) + 1;
+            if (f[3] == "1") keepers++;
+            all++;
+        }
+        double[] k = LifeCycleAges.Slice(true, LifeCycleAges.Youngest, LifeCycleAges.Oldest), o = LifeCycleAges.Slice(false, LifeCycleAges.Youngest, LifeCycleAges.Oldest);
+        double kt = k.Sum(), ot = o.Sum();
+        for (int age = LifeCycleAges.Youngest; age <= LifeCycleAges.Oldest; age++)
+        {
+            int i = age - LifeCycleAges.Youngest;
+            double expected = 100.0 * (keepers * k[i] / kt + (all - keepers) * o[i] / ot) / all;
+            Assert.InRange(100.0 * count.GetValueOrDefault(age) / all, expected - 1, expected + 1);
+        }
+        Assert.Equal(all, count.Where(e => e.Key >= LifeCycleAges.Youngest && e.Key <= LifeCycleAges.Oldest).Sum(e => e.Value));
+        Assert.Equal(o[18 - LifeCycleAges.Youngest], o[31 - LifeCycleAges.Youngest], 9);
+        Assert.True(o[34 - LifeCycleAges.Youngest] < o[32 - LifeCycleAges.Youngest] && o[32 - LifeCycleAges.Youngest] < o[31 - LifeCycleAges.Youngest]);
     }
 
     [Fact]
