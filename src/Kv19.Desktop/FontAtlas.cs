@@ -39,6 +39,7 @@ public sealed class FontAtlas : IDisposable
         int[] cps = codepoints.ToArray();
         font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
         GlyphCount = font.GlyphCount;
+        CommonGlyphsFirst();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         for (int i = 0; i < Font.GlyphCount; i++)
@@ -48,6 +49,53 @@ public sealed class FontAtlas : IDisposable
             advances[g.Value] = adv;
         }
         fallbackAdvance = advances.TryGetValue('?', out float q) ? q : BaseSize * 0.5f;
+    }
+
+    /// <summary>
+    /// With true, raylib draws its shapes with the atlas's white corner instead of its own white texture, so
+    /// rectangles, rings and texts go to GL in one draw instead of one per change between them (a menu changed
+    /// some three hundred times a frame). Every corner of a shape reads one point, the middle of the corner's
+    /// 3x3 white pixels, so no mipmap level but the first is ever read there. With false, raylib's own again:
+    /// the match's 3D shapes give no texture coordinates and read whatever point was given last.
+    /// </summary>
+    public void ShapesFromAtlas(bool on)
+    {
+        if (on)
+        {
+            Texture2D t = font.Texture;
+            Raylib.SetShapesTexture(t, new Rectangle(t.Width - 1.5f, t.Height - 1.5f, 0f, 0f));
+        }
+        else
+        {
+            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetShapesTexture(white, new Rectangle(0f, 0f, 1f, 1f));
+        }
+    }
+
+    // The glyphs most texts are made of, in about the order they are met.
+    private const string Common = " eaionrtslcdumhpgbfyvkwzxjq0123456789EAIONRTSLCDUMHPGBFYVKWZXJQ.,:-'/()%+&!?éáíóúüöäçñ";
+
+    /// <summary>
+    /// Raylib finds a glyph by walking the font's glyph table from its start, twice for each drawn character,
+    /// and the table holds some 1,300 glyphs in codepoint order: a lower-case letter was some 80 steps in.
+    /// The table's entries (each with its place in the atlas) are put with the common ones first; the atlas
+    /// itself, and so every pixel drawn, stays as it was.
+    /// </summary>
+    private unsafe void CommonGlyphsFirst()
+    {
+        int n = font.GlyphCount;
+        var order = new List<int>(n);
+        var taken = new bool[n];
+        var index = new Dictionary<int, int>(n);
+        for (int i = 0; i < n; i++) index.TryAdd(font.Glyphs[i].Value, i);
+        foreach (char c in Common)
+            if (index.TryGetValue(c, out int i) && !taken[i]) { taken[i] = true; order.Add(i); }
+        for (int i = 0; i < n; i++)
+            if (!taken[i]) order.Add(i);
+        var glyphs = new GlyphInfo[n];
+        var recs = new Rectangle[n];
+        for (int k = 0; k < n; k++) { glyphs[k] = font.Glyphs[order[k]]; recs[k] = font.Recs[order[k]]; }
+        for (int k = 0; k < n; k++) { font.Glyphs[k] = glyphs[k]; font.Recs[k] = recs[k]; }
     }
 
     public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);

@@ -9,7 +9,7 @@ namespace kv19;
 /// Draws the loaded scenes' widget trees in one pass, bottom canvas first, fitted to the window and
 /// letterboxed. Nothing is allocated per frame once texts have been measured and pictures loaded.
 /// </summary>
-public sealed class TreeRenderer : IDisposable
+public sealed partial class TreeRenderer : IDisposable
 {
     private readonly FontAtlas font;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
@@ -18,10 +18,6 @@ public sealed class TreeRenderer : IDisposable
     public float Scale { get; private set; } = 1f;
     public Vector2 Offset { get; private set; }
     public Vector2 Reference { get; private set; } = new(Layout.ReferenceWidth, Layout.ReferenceHeight);
-
-    private const int MaxClip = 16;
-    private readonly Rectangle[] clipStack = new Rectangle[MaxClip];
-    private int clipDepth;
 
     public TreeRenderer(FontAtlas font)
     {
@@ -59,7 +55,8 @@ public sealed class TreeRenderer : IDisposable
         DrewUnder = DrawUnder != null && DrawUnder(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!DrewUnder)
             Raylib.DrawRectangleRec(new Rectangle(Offset.X, Offset.Y, Reference.X * Scale, Reference.Y * Scale), ToRl(Theme.Background, 1f));
-        clipDepth = 0;
+        StartClips();
+        font.ShapesFromAtlas(true);
         Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
         // Backdrops first, whichever canvas holds them; a canvas keeps them among its direct children.
         drawingBackdrop = true;
@@ -75,6 +72,8 @@ public sealed class TreeRenderer : IDisposable
         }
         drawingBackdrop = false;
         for (int i = 0; i < count; i++) DrawWidget(roots[i], 1f);
+        EndClips();
+        font.ShapesFromAtlas(false);
     }
 
     private bool drawingBackdrop;
@@ -124,31 +123,6 @@ public sealed class TreeRenderer : IDisposable
         return !(w.Rect.Width <= 0.01f && w.Rect.Height <= 0.01f && w.ChildCount == 0);
     }
 
-    private void PushClip(Rectangle r)
-    {
-        if (clipDepth > 0)
-        {
-            Rectangle p = clipStack[clipDepth - 1];
-            float x0 = MathF.Max(p.X, r.X), y0 = MathF.Max(p.Y, r.Y);
-            float x1 = MathF.Min(p.X + p.Width, r.X + r.Width), y1 = MathF.Min(p.Y + p.Height, r.Y + r.Height);
-            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        }
-        if (clipDepth < MaxClip) clipStack[clipDepth] = r;
-        clipDepth++;
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-    }
-
-    private void PopClip()
-    {
-        clipDepth--;
-        if (clipDepth > 0 && clipDepth <= MaxClip)
-        {
-            Rectangle p = clipStack[clipDepth - 1];
-            Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)MathF.Ceiling(p.Width), (int)MathF.Ceiling(p.Height));
-        }
-        else Raylib.EndScissorMode();
-    }
-
     private static RlColor ToRl(Color32 c, float alpha) => new(c.r, c.g, c.b, (byte)Math.Clamp(c.a * alpha, 0f, 255f));
 
     private static Color32 Tinted(Color32 c, Selectable? s)
@@ -170,6 +144,7 @@ public sealed class TreeRenderer : IDisposable
         if (img.Fill == FillMethod.Horizontal) r.Width *= fill;
         else if (img.Fill == FillMethod.Vertical) { r.Y += r.Height * (1 - fill); r.Height *= fill; }
         if (fill <= 0 && img.Fill != FillMethod.None) return;
+        if (!ClipFor(Grown(r, img.OutlineColor.a > 0 && img.OutlineWidth > 0 ? MathF.Max(1f, img.OutlineWidth * Scale) : 0f))) return;
 
         switch (img.Shape)
         {
@@ -234,7 +209,7 @@ public sealed class TreeRenderer : IDisposable
             if (ta > ra) { float h = r.Width / ta; dst = new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h); }
             else { float wdt = r.Height * ta; dst = new Rectangle(r.X + (r.Width - wdt) / 2, r.Y, wdt, r.Height); }
         }
-        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
+        if (ClipFor(Grown(dst, 0f))) Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
         return true;
     }
 
@@ -253,7 +228,7 @@ public sealed class TreeRenderer : IDisposable
         {
             float lw = lines.Widths[i] * px;
             float x = LineX(t, r.X, r.Width, lw);
-            font.Draw(lines.Lines[i], lines.Lengths[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            if (ClipFor(GlyphBounds(x, y, lw, size))) font.Draw(lines.Lines[i], lines.Lengths[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
             y += lineH;
         }
     }
@@ -293,7 +268,8 @@ public sealed class TreeRenderer : IDisposable
         float width = t.DrawCache is TextLines l && l.LineCount > 0 ? l.Widths[l.LineCount - 1] * Scale : 0;
         float x = t.Align == TextAlign.Center ? r.X + (r.Width + width) * 0.5f : t.Align == TextAlign.Right ? r.X + r.Width : r.X + width;
         float h = t.Size * Scale;
-        Raylib.DrawRectangleRec(new Rectangle(x + 2, r.Y + (r.Height - h) * 0.5f, MathF.Max(2, 3 * Scale), h), ToRl(Theme.Accent, alpha));
+        var caret = new Rectangle(x + 2, r.Y + (r.Height - h) * 0.5f, MathF.Max(2, 3 * Scale), h);
+        if (ClipFor(Grown(caret, 0f))) Raylib.DrawRectangleRec(caret, ToRl(Theme.Accent, alpha));
     }
 
     // Shapes in a square fitted into the rectangle; texts are kept per part, measured once.
@@ -311,9 +287,11 @@ public sealed class TreeRenderer : IDisposable
                 int[] cps = SpriteText(p);
                 float size = box.Height;
                 float w = font.Measure(cps, size);
-                font.Draw(cps, cps.Length, new Vector2(box.X + (box.Width - w) / 2, box.Y), size, c);
+                if (ClipFor(GlyphBounds(box.X + (box.Width - w) / 2, box.Y, w, size)))
+                    font.Draw(cps, cps.Length, new Vector2(box.X + (box.Width - w) / 2, box.Y), size, c);
                 continue;
             }
+            if (!ClipFor(Grown(box, 0f))) continue;
             switch (p.Shape)
             {
                 case ImageShape.Circle:

@@ -361,18 +361,25 @@ public class FormationHelper
 /// <summary>One helper per formation id, made on first request and kept for the life of the process.</summary>
 public static class FormationHelperFactory
 {
-    public static readonly OrderedDictionary<byte, FormationHelper> formationHelpersDict = new();
+    // By formation id; read without the lock, which only guards making one. The market asks once for each
+    // club it refreshes, and a lock taken there cost more than the summary's own work.
+    private static readonly FormationHelper?[] helpers = new FormationHelper?[byte.MaxValue + 1];
     private static readonly object Gate = new();
 
     public static FormationHelper GetFormationHelper(byte formationId)
     {
+        FormationHelper? helper = Volatile.Read(ref helpers[formationId]);
+        if (helper != null) return helper;
         lock (Gate)
         {
-            if (formationHelpersDict.TryGetValue(formationId, out FormationHelper? helper)) return helper;
+            helper = helpers[formationId];
+            if (helper != null) return helper;
             helper = new FormationHelper();
             helper.FillFormationPositions(formationId);
-            formationHelpersDict.Add(formationId, helper);
+            // Published whole: another thread sees it filled or not at all.
+            Volatile.Write(ref helpers[formationId], helper);
             return helper;
         }
     }
 }
+

@@ -29,10 +29,13 @@ public partial class Transfers
             if (date > market.g_pendingTransfersProcessedUntil) due.Add(date);
         }
 
+        // One list for every date due: each date's moves leave clubs to refresh, not only the last date's. Emptied
+        // once they are refreshed, so a later day without moves refreshes nobody.
+        clubsToRefresh = new List<short>();
+        if (due.Count == 0) return;
         var done = new OrderedDictionary<int, DateTime>();
         foreach (DateTime date in due)
         {
-            clubsToRefresh = new List<short>();
             if (!market.g_pendingTransfers.TryGetValue(date, out PendingTransferList? onDate)) continue;
             foreach (PendingTransfer entry in onDate.List.ToArray())
             {
@@ -46,7 +49,11 @@ public partial class Transfers
         }
 
         removePendingTransfers(done);
-        foreach (short club in clubsToRefresh) RefreshListAndSummary(club);
+        // Each club once, in the order its first move came; a club with a move on two dates is in twice.
+        var refreshed = new HashSet<short>();
+        foreach (short club in clubsToRefresh)
+            if (refreshed.Add(club)) RefreshListAndSummary(club);
+        clubsToRefresh.Clear();
     }
 
     /// <summary>
@@ -116,8 +123,8 @@ public partial class Transfers
         // him first: a player no longer at the old club is not moved, as for the user.
         if (!atOldClub) return;
         if (transferPlayer(p, entry.ClubIdOld, entry.ClubIdNew, entry.Amount, entry.Contract.wagespw, entry.Contract.contractExpiry, false) == null) return;
-        if (entry.ClubIdOld != 0 && !clubsToRefresh.Contains(entry.ClubIdOld)) clubsToRefresh.Add(entry.ClubIdOld);
-        if (!clubsToRefresh.Contains(entry.ClubIdNew)) clubsToRefresh.Add(entry.ClubIdNew);
+        if (entry.ClubIdOld != 0) clubsToRefresh.Add(entry.ClubIdOld);
+        clubsToRefresh.Add(entry.ClubIdNew);
         if (entry.Amount == Constants.CONST_TRANSFER_LOAN_RETURN_AMOUNT && game.g_PlayerData.TryGetValue(p, out PlayerData? returned)) returned.OnLoan = false;
         if (user != 0 && entry.ClubIdOld == user)
         {

@@ -1,5 +1,6 @@
 // Collections, objects, colours and pictures in the save file's encodings.
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -107,15 +108,38 @@ public sealed partial class SaveWriter
     public void WriteArray<T>(T[]? array)
     {
         if (array == null) throw new ArgumentNullException(nameof(array), "An array that holds no value cannot be saved");
+        if (StoredAsInMemory<T>())
+        {
+            // The elements' bytes as they lie in memory are their encoding: one copy instead of a call each.
+            WriteInt(array.Length);
+            WriteBytes(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref MemoryMarshal.GetArrayDataReference(array)),
+                checked(array.Length * Unsafe.SizeOf<T>())));
+            return;
+        }
         ElementCodec<T> codec = ElementCodec<T>.Get();
         WriteInt(array.Length);
         foreach (T v in array) codec.Write(this, v);
     }
 
+    // Numbers the file holds as little-endian bytes of their size, as a little-endian machine holds them;
+    // a constant per element type once compiled.
+    private static bool StoredAsInMemory<T>() =>
+        BitConverter.IsLittleEndian && (typeof(T) == typeof(int) || typeof(T) == typeof(short) || typeof(T) == typeof(byte)
+            || typeof(T) == typeof(long) || typeof(T) == typeof(float) || typeof(T) == typeof(double));
+
     /// <summary>A 0 byte, the count, then the elements in order (any list type: the market keeps indexed ones).</summary>
     public void WriteList<T>(IReadOnlyList<T>? list)
     {
         if (list == null) throw new ArgumentNullException(nameof(list), "A list that holds no value cannot be saved");
+        if (StoredAsInMemory<T>() && list is List<T> plain)
+        {
+            WriteByte(0);
+            WriteInt(plain.Count);
+            Span<T> items = CollectionsMarshal.AsSpan(plain);
+            WriteBytes(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref MemoryMarshal.GetReference(items)),
+                checked(items.Length * Unsafe.SizeOf<T>())));
+            return;
+        }
         ElementCodec<T> codec = ElementCodec<T>.Get();
         WriteByte(0);
         WriteInt(list.Count);

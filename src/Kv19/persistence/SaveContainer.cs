@@ -1,10 +1,12 @@
+using System.Text;
+
 namespace kv19;
 
 /// <summary>
 /// Keyed files of tagged entries in the save folder. An identifier is a bare file name, optionally
 /// followed by "?tag=..." (other parameters are ignored); without a tag the tag is empty. Each entry:
 /// marker 126, the tag, a 32-bit length of the rest, marker 255, the value's type identifier, the
-/// value, terminator 123. Every operation works on a whole copy of the file in memory.
+/// value, terminator 123. Every operation but asking whether a tag is there works on a whole copy of the file in memory.
 /// </summary>
 public static class SaveContainer
 {
@@ -167,7 +169,29 @@ public static class SaveContainer
         (string path, string tag) = Parse(identifier);
         if (!File.Exists(path)) return false;
         if (!HasTag(identifier)) return true;
-        return Find(File.ReadAllBytes(path), tag) >= 0;
+        return FindInFile(path, tag);
+    }
+
+    // As Find over the whole file, faults included, reading only the entries' heads: a slot's game record is
+    // megabytes, and saving and the slot list asked after the small summary behind it.
+    private static bool FindInFile(string path, string tag)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.RandomAccess);
+        using var r = new BinaryReader(file, Encoding.UTF8, leaveOpen: true);
+        long size = file.Length;
+        while (file.Position < size)
+        {
+            byte marker = r.ReadByte();
+            if (marker == 0) return false;
+            if (marker != EntryMarker) throw new InvalidDataException("Invalid save data: no entry marker at offset " + (file.Position - 1));
+            string t = r.ReadString();
+            int length = r.ReadInt32();
+            if (length < 0) throw new InvalidDataException("Invalid save data: negative entry length at offset " + (file.Position - 4));
+            if (length > size - file.Position) throw new EndOfStreamException("Unexpected end of save data in the entry '" + t + "'");
+            if (t == tag) return true;
+            file.Position += length;
+        }
+        return false;
     }
 
     /// <summary>Without a tag: deletes the file (a missing one is fine); with one: rewrites the file without that tag's entries.</summary>

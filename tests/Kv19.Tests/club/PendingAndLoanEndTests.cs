@@ -114,6 +114,41 @@ public class PendingAndLoanEndTests
     }
 
     [Fact]
+    public void MovesDueOnTwoDatesRefreshEveryClubTheyTouchAndALaterDayWithoutMovesRefreshesNone()
+    {
+        var (w, _) = World();
+        // A loan candidate no refresh would choose: gone once the club's profile has been rebuilt.
+        const int marker = 999_999;
+        short[] clubs = { Other, TestWorld.Brookvale, TestWorld.Dunmore, TestWorld.Elmstead };
+        void Mark()
+        {
+            foreach (short c in clubs) w.Game.g_clubdata_transferprofile[c] = new TransferProfile { loanCandidates = { marker } };
+        }
+        bool Refreshed(short c) => !w.Game.g_clubdata_transferprofile[c].loanCandidates.Contains(marker);
+
+        // Two free agents, each signed by a club to join on its own date.
+        int first = TestWorld.PlayerId(Other, 5), second = TestWorld.PlayerId(Other, 6);
+        w.Move(first, 0, Today.AddDays(-400));
+        w.Move(second, 0, Today.AddDays(-400));
+        var contract = new ContractInfo { wagespw = 900, contractExpiry = Today.AddYears(2) };
+        Transfers.createPendingTransfer(first, 0, TestWorld.Brookvale, 0, Today.AddDays(2), contract);
+        Transfers.createPendingTransfer(second, 0, TestWorld.Dunmore, 0, Today.AddDays(4), contract);
+        Mark();
+        // Both dates come in one run, as after a save made before the first and loaded after the second.
+        w.SetToday(Today.AddDays(4));
+        Transfers.processPendingTransfers();
+
+        Assert.Equal((TestWorld.Brookvale, TestWorld.Dunmore), (Player.GetClubID(first), Player.GetClubID(second)));
+        Assert.Equal(new[] { false, true, true, false }, clubs.Select(Refreshed).ToArray());
+        Assert.Empty(Transfers.clubsToRefresh);
+
+        Mark();
+        w.SetToday(Today.AddDays(5));
+        Transfers.processPendingTransfers();
+        Assert.Equal(new[] { false, false, false, false }, clubs.Select(Refreshed).ToArray());
+    }
+
+    [Fact]
     public void RemovingAMoveKeepsThePendingFlagWhileALaterOneHoldsHim()
     {
         var (w, _) = World();

@@ -152,7 +152,7 @@ internal static class StaticStateKinds
             "formation_num_defenders", "g_black_gridpos", "g_formations", "g_orange_gridpos", "invalidFormationIds",
             "posarray"),
         Process("FormationHelperFactory", "helpers keyed by formation, which never changes",
-            "formationHelpersDict"),
+            "helpers"),
         Process("Game", "settings, build switches, seams and account figures of the process",
             "CurrencyConversionRate", "CurrencySymbol", "DefaultManagerFields", "DownloadedPictures",
             "HasInitialAjaxFailes", "ImageClock", "IsChinaBuild", "KV20AppLink", "KV20Text", "LogoPaths",

@@ -23,7 +23,22 @@ public sealed class SaveCollectionTests : IDisposable
         { "message without parameters", SaveBytes.Of(w => w.WriteRecord(new Message { Params = null })), MessageBytesWithEmptyParams() },
         { "tutorial stage 53", SaveBytes.Of(w => w.WriteValue(Tutorial.Stage.s10f)), new byte[] { 0x35, 0, 0, 0 } },
         { "colour", SaveBytes.Of(w => w.WriteColour(new Colour(1, 0, 0.5f, 1))), Concat(BitConverter.GetBytes(1f), BitConverter.GetBytes(0f), BitConverter.GetBytes(0.5f), BitConverter.GetBytes(1f)) },
+        // Number arrays and lists are copied whole: each kind's bytes are still its elements' one by one.
+        { "array of ints", SaveBytes.Of(w => w.WriteArray(new[] { 1, -2, int.MaxValue })), Concat(new byte[] { 3, 0, 0, 0 }, LittleEndian(1), LittleEndian(-2), LittleEndian(int.MaxValue)) },
+        { "array of shorts", SaveBytes.Of(w => w.WriteArray(new short[] { 258, -1 })), new byte[] { 2, 0, 0, 0, 2, 1, 0xFF, 0xFF } },
+        { "array of bytes", SaveBytes.Of(w => w.WriteArray(new byte[] { 9, 200 })), new byte[] { 2, 0, 0, 0, 9, 200 } },
+        { "array of longs", SaveBytes.Of(w => w.WriteArray(new[] { 1L << 40 })), new byte[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0 } },
+        { "array of floats", SaveBytes.Of(w => w.WriteArray(new[] { 0.5f, -3f })), Concat(new byte[] { 2, 0, 0, 0 }, LittleEndian(BitConverter.SingleToInt32Bits(0.5f)), LittleEndian(BitConverter.SingleToInt32Bits(-3f))) },
+        { "array of doubles", SaveBytes.Of(w => w.WriteArray(new[] { 0.25 })), Concat(new byte[] { 1, 0, 0, 0 }, LittleEndian(BitConverter.DoubleToInt64Bits(0.25))) },
+        { "array of bools", SaveBytes.Of(w => w.WriteArray(new[] { true, false })), new byte[] { 2, 0, 0, 0, 1, 0 } },
+        { "list of ints", SaveBytes.Of(w => w.WriteList(new List<int> { 5, -6 })), Concat(new byte[] { 0, 2, 0, 0, 0 }, LittleEndian(5), LittleEndian(-6)) },
+        { "list of floats", SaveBytes.Of(w => w.WriteList(new List<float> { 2f })), Concat(new byte[] { 0, 1, 0, 0, 0 }, LittleEndian(BitConverter.SingleToInt32Bits(2f))) },
+        { "list of ints with room to spare", SaveBytes.Of(w => w.WriteList(new List<int>(16) { 7 })), Concat(new byte[] { 0, 1, 0, 0, 0 }, LittleEndian(7)) },
     };
+
+    private static byte[] LittleEndian(int v) => new[] { (byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24) };
+
+    private static byte[] LittleEndian(long v) => Concat(LittleEndian((int)v), LittleEndian((int)(v >> 32)));
 
     private static byte[] Concat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
 

@@ -77,6 +77,13 @@ public sealed class SaveContainerTests : IDisposable
         Assert.True(SaveContainer.Exists("f"));
         Assert.True(SaveContainer.Exists("f?tag=game"));
         Assert.False(SaveContainer.Exists("f?tag=other"));
+        // A tag behind a large entry (the last saved goes first), and after the zero byte that ends the entries.
+        SaveContainer.Save(7, "big?tag=last");
+        SaveContainer.Save(Meta("y"), "big?tag=metadata");
+        SaveContainer.Save(new int[300_000], "big?tag=game");
+        Assert.True(SaveContainer.Exists("big?tag=last"));
+        File.WriteAllBytes(dir.PathOf("ended"), [.. dir.Bytes("f"), 0, .. dir.Bytes("big")]);
+        Assert.False(SaveContainer.Exists("ended?tag=last"));
 
         SaveContainer.Delete("f?tag=metadata");
         Assert.False(SaveContainer.Exists("f?tag=metadata"));
@@ -139,11 +146,13 @@ public sealed class SaveContainerTests : IDisposable
         File.WriteAllBytes(dir.PathOf("bad"), new byte[] { 7, 1, 2 });
         Assert.Throws<InvalidDataException>(() => SaveContainer.Load<int>("bad"));
         Assert.Throws<InvalidDataException>(() => SaveContainer.Save(1, "bad?tag=x"));
+        Assert.Throws<InvalidDataException>(() => SaveContainer.Exists("bad?tag=x"));
         Assert.Equal(new byte[] { 7, 1, 2 }, dir.Bytes("bad"));
 
         SaveContainer.Save(123456, "cut");
         File.WriteAllBytes(dir.PathOf("cut"), dir.Bytes("cut")[..9]);
         Assert.Throws<EndOfStreamException>(() => SaveContainer.Load<int>("cut"));
+        Assert.Throws<EndOfStreamException>(() => SaveContainer.Exists("cut?tag=x"));
         Assert.Throws<FileNotFoundException>(() => SaveContainer.Load<int>("missing"));
         SaveContainer.Save(1, "whole");
         using var log = Debug.Capture();
