@@ -294,6 +294,31 @@ public class LeagueTablesScreenTests
     }
 
     [Fact]
+    public void TheDetailsOpenRightUnderTheirClubsRowNotBelowTheWholeTable()
+    {
+        SeasonDriver d = Played(MidSeason);
+        Game g = d.Game;
+        using var h = Harness(g);
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Tick(0.7);
+        League top = LeagueOf(g, Top);
+        foreach (int pos in new[] { 2, 0 })
+        {
+            string id = top.ClubID[top.ClubIX[pos]].ToString(CultureInfo.InvariantCulture);
+            h.Click(Table + "Club " + id + "/More");
+            Widget row = h.Find(Table + "Club " + id), details = h.Find(Table + "Details " + id);
+            Assert.True(details.ActiveSelf);
+            Assert.Equal(row.SiblingIndex + 1, details.SiblingIndex);
+        }
+        // Pressed again, the panel closes and stays under its row.
+        string third = top.ClubID[top.ClubIX[2]].ToString(CultureInfo.InvariantCulture);
+        h.Click(Table + "Club " + third + "/More");
+        Assert.False(h.IsActive(Table + "Details " + third));
+        Widget thirdRow = h.Find(Table + "Club " + third);
+        Assert.Equal(thirdRow.SiblingIndex + 1, thirdRow.Parent!.Find("Details " + third)!.SiblingIndex);
+    }
+
+    [Fact]
     public void HistoryListsTheChampionsNewestFirst()
     {
         SeasonDriver d = Played(new DateTime(2018, 7, 20));

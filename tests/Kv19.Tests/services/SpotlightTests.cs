@@ -140,4 +140,23 @@ public sealed class SpotlightTests : IDisposable
             Assert.Equal(offset, card.Get<Animator>()!.GetFloat("OffSet"));
         }
     }
+
+    [Fact]
+    public void TheDesktopHomeShowsEachPicksFaceWithItsFloatOffset()
+    {
+        using var desk = UiHarness.Start(game: s.World.Game, desktop: true);
+        desk.UI.HideGenericLoading();
+        desk.UI.ChangeScreen(Constants.CLUB_OVERVIEW_SCREEN);
+        ShopScreen.SpotlightPick pick = new ShopScreen().CurrentPick();
+        Widget cards = UI.screens[Constants.CLUB_OVERVIEW_SCREEN].Find("Rewards/Slots/Spotlight/cards")!;
+        (string name, int player, float offset)[] expected = { ("card", pick.Special, 0.8f), ("card (1)", pick.Pick1, 0.6f), ("card (2)", pick.Pick2, 0.4f), ("card (3)", pick.Pick3, 0.2f) };
+        foreach ((string name, int player, float offset) in expected)
+        {
+            Widget card = cards.Find(name)!;
+            Assert.Equal(player != -1, card.ActiveSelf);
+            if (player == -1) continue;
+            Assert.NotNull(card.Find("PlayerImage")?.Get<Image>()?.Sprite);
+            Assert.Equal(offset, card.Get<Animator>()!.GetFloat("OffSet"));
+        }
+    }
 }

@@ -13,6 +13,11 @@ public static partial class Demos
             OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
             UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.Form);
         }),
+        ("league-details", () =>
+        {
+            OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+            UI.GetInstance().leagueTablesScreen?.showClubDetails(UserClub);
+        }),
         ("transfer-list", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList)),
         ("loan-list", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.LoanList)),
         ("free-agents", () => UI.GetInstance().ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.FreeTransferList)),

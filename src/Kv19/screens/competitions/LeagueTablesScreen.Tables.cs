@@ -284,7 +284,7 @@ public partial class LeagueTablesScreen
         details?.SetActive(!details.ActiveSelf);
     }
 
-    /// <summary>The club's last played and next fixture this season, in a details panel under the table (made once per club and draw).</summary>
+    /// <summary>The club's last played and next fixture this season, in a details panel under its row (made once per club and draw).</summary>
     public void fillClubsDetails(int clubID)
     {
         Widget? panel = TablesPanel(LeaguePanelPath);
@@ -297,6 +297,13 @@ public partial class LeagueTablesScreen
             details = Widget.Instantiate(template, panel);
             details.Name = name;
             details.LocalScale = template.LocalScale;
+        }
+        // Right under its club's row: at the foot of a full table it would open out of sight.
+        if (panel.Find("Club " + clubID.ToString(CultureInfo.InvariantCulture)) is { } row)
+        {
+            int at = row.SiblingIndex;
+            if (details.SiblingIndex < at) at--;
+            details.SetSiblingIndex(at + 1);
         }
         (ClubScheduleInfo? last, ClubScheduleInfo? next) = LastAndNext(Club.GetSchedule((short)clubID));
         FillDetailsFixture(details, "LastFixture", "NoLastFixture", last, played: true);
