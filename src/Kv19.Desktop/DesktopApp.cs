@@ -35,7 +35,10 @@ public sealed class DesktopApp : IDisposable
         renderer = new TreeRenderer(font);
         match = new MatchRenderer(font);
         renderer.DrawUnder = match.Draw;
+        renderer.DrawModel = stadiumModel.Draw;
     }
+
+    private readonly StadiumModelView stadiumModel = new();
 
     private readonly MatchRenderer match;
 
@@ -349,6 +352,7 @@ public sealed class DesktopApp : IDisposable
         Platform.Web = new OfflineWebRequests();
         Platform.ShareSheet = new ClipboardShareSheet();
         rawButtons?.Dispose();
+        stadiumModel.Dispose();
         renderer.Dispose();
         font.Dispose();
         audio?.Dispose();
