@@ -250,7 +250,7 @@ public sealed class MatchCameraTests : IDisposable
         Assert.Equal(SeController.ScenePoint(view.ballAheadAim), view.ballAhead!.WorldMatrix().Translation);
         Assert.True(Vector3.Dot(Vector3.Normalize(aim), view.tvTarget.forward) > 0.9999f);
         Assert.Equal(view.currentCamFOV, view.tvTarget.localScale.X, 3);
-        Assert.Equal(view.currentDistanceFactor * view.cameraMaxZoom, view.tvTarget.localScale.Z, 3);
+        Assert.Equal(view.currentDistanceFactor * view.cameraMaxZoom * SeController.TvAimUnit, view.tvTarget.localScale.Z, 3);
         Assert.True(view.currentDistanceFactor > 0f);
     }
 
