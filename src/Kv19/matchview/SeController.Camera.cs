@@ -115,6 +115,7 @@ public partial class SeController
         if (aspect - 0.3f < 16f / 9f)
             fov = GetVertivalFOV(GetHorizontalFOV(fov, 16f / 9f), cameraController.GetMatchCamera(CameraTypes.TV_CAM)?.camera?.aspect ?? aspect);
         tvTarget.localScale = new Vector3(fov, 1f, b * cameraMaxZoom * TvAimUnit);
+        UpdateOverviewFollow(frameDeltaTime);
     }
 
     /// <summary>A pitch position as a scene point with its height.</summary>
@@ -178,14 +179,14 @@ public partial class SeController
 
     private static readonly string[] SubKeys = { "playersOff", "playersOn" };
 
-    /// <summary>The camera hook: overview while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera following its target.</summary>
+    /// <summary>The camera hook: the overview following play while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera following its target.</summary>
     public void UpdateEvents()
     {
         eventTimeScale = 1f;
         switch (match.currentEvent)
         {
             case MatchEvent.FAST_FORWARD:
-                cameraController.SetCameraBehaviour(CameraTypes.OVERVIEW, CameraBehaviour.STATIC, null, true);
+                cameraController.SetCameraBehaviour(CameraTypes.OVERVIEW, CameraBehaviour.FOLLOW, overviewFollow, true);
                 break;
             case MatchEvent.FAST_FORWARD_2D or MatchEvent.NORMAL_2D:
                 cameraController.SetCameraBehaviour(CameraTypes.MODE_2D, CameraBehaviour.STATIC, null, true);

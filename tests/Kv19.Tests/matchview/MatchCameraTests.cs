@@ -222,7 +222,7 @@ public sealed class MatchCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MatchEvent.FAST_FORWARD, CameraTypes.OVERVIEW, CameraBehaviour.STATIC)]
+    [InlineData(MatchEvent.FAST_FORWARD, CameraTypes.OVERVIEW, CameraBehaviour.FOLLOW)]
     [InlineData(MatchEvent.NORMAL_2D, CameraTypes.MODE_2D, CameraBehaviour.STATIC)]
     [InlineData(MatchEvent.FAST_FORWARD_2D, CameraTypes.MODE_2D, CameraBehaviour.STATIC)]
     [InlineData(MatchEvent.KEEPER_HOLDING, CameraTypes.TV_CAM, CameraBehaviour.TV)]
@@ -234,7 +234,7 @@ public sealed class MatchCameraTests : IDisposable
         view.UpdateEvents();
         MatchCamera cam = view.cameraController.currentCam!;
         Assert.Equal((type, behaviour, true), (view.cameraController.currentCamType, cam.behaviour, cam.camera!.enabled));
-        Assert.Same(type == CameraTypes.TV_CAM ? view.tvTarget : null, cam.target);
+        Assert.Same(type == CameraTypes.TV_CAM ? view.tvTarget : type == CameraTypes.OVERVIEW ? view.overviewFollow : null, cam.target);
     }
 
     [Fact]

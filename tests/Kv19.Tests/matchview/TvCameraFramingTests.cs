@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace kv19.Tests.matchview;
 
-/// <summary>What the TV camera shows of play wherever the ball is: players of a readable size, the ball clear of the panels.</summary>
+/// <summary>What the TV camera and the fast-forward's overview show of play wherever the ball is: players of a readable size, the ball clear of the panels.</summary>
 public sealed class TvCameraFramingTests : IDisposable
 {
     private const int Width = 1280, Height = 720;
@@ -29,12 +29,12 @@ public sealed class TvCameraFramingTests : IDisposable
     }
 
     // The ball held at a pitch point while the camera settles on it; the camera as it then shows the match.
-    private RenderCamera SettledOn(float x, float y)
+    private RenderCamera SettledOn(float x, float y, CameraTypes shown = CameraTypes.TV_CAM)
     {
         view.match.ball.movement.vInitPosition.vx = x;
         view.match.ball.movement.vInitPosition.vy = y;
         for (int i = 0; i < 240; i++) view.Frame(1f / 60f);
-        Assert.Equal(CameraTypes.TV_CAM, view.cameraController.currentCamType);
+        Assert.Equal(shown, view.cameraController.currentCamType);
         return view.cameraController.ShownCamera!.camera!;
     }
 
@@ -74,5 +74,24 @@ public sealed class TvCameraFramingTests : IDisposable
         float across = 2f * depth * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) * camera.aspect;
         // Both teams' midfield lines, about 25 metres either side of the halfway line, in one picture.
         Assert.True(across >= 55f, "the picture spans " + across + " m at the centre spot");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(45f, 30f)]
+    [InlineData(-45f, -30f)]
+    public void WhileFastForwardingTheOverviewFollowsPlayWithBothTouchLinesAndPlayersAFewTimesTheirFormerSize(float x, float y)
+    {
+        view.match.currentEvent = MatchEvent.FAST_FORWARD;
+        RenderCamera camera = SettledOn(x, y, CameraTypes.OVERVIEW);
+        foreach (float across in new[] { -39f, 0f, 39f })
+        {
+            Vector3 feet = SeController.ScenePoint(new v3d(x, across, 0f));
+            (float px, float py, _) = Pixel(camera, feet);
+            float tall = py - Pixel(camera, feet + new Vector3(0f, 1.8f, 0f)).Y;
+            // The still view of the whole pitch from over the roofs drew them 7 to 10 pixels tall.
+            Assert.True(tall >= 16f, (x, y, across) + ": a player " + tall + " px tall");
+            Assert.True(px is >= 0f and <= Width && py is >= 140f and <= Height, (x, y, across) + ": at " + (px, py));
+        }
     }
 }
