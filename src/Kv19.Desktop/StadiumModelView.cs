@@ -33,6 +33,11 @@ public sealed class StadiumModelView : IDisposable
     private bool hasTarget;
     private Camera3D camera;
     private static readonly Color Clear = new(0, 0, 0, 0);
+    /// <summary>The model's picture is drawn again only once it has turned or tilted this far (degrees): at its ten
+    /// degrees a second every other frame, standing still in edit mode never.</summary>
+    public const float RedrawStep = 0.3f;
+    private float drawnHeading = float.NaN, drawnTilt = float.NaN;
+    private int builds, drawnBuild = -1;
 
     /// <summary>The camera of the last drawn picture (in the pass's mirrored axes).</summary>
     public Camera3D Camera => camera;
@@ -45,31 +50,21 @@ public sealed class StadiumModelView : IDisposable
         if (w < 8 || h < 8) return false;
         if (!ReferenceEquals(model, builtFor) || model.modelVersion != builtVersion) Build(model, gen);
         if (drawer is not { Built: true }) return false;
-        if (!hasTarget || target.Texture.Width != w || target.Texture.Height != h)
+        bool resized = !hasTarget || target.Texture.Width != w || target.Texture.Height != h;
+        if (resized)
         {
             if (hasTarget) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             hasTarget = true;
         }
-        camera = Fit(Elevation - model.tilt, (float)w / h);
-        // turned about the upright through the centre spot
-        Matrix4x4 place = Matrix4x4.CreateRotationY(model.heading * MathF.PI / 180f);
-
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Clear);
-        Raylib.BeginMode3D(camera);
-        // the scene's axes are left-handed as in the match; the pass mirrors them once and culls the turned faces
-        Rlgl.SetCullFace(0);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(1f, 1f, -1f);
-        drawer.Draw(place);
-        Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
+        if (resized || drawnBuild != builds || !(MathF.Abs(model.heading - drawnHeading) < RedrawStep) || !(MathF.Abs(model.tilt - drawnTilt) < RedrawStep))
+        {
+            drawnBuild = builds;
+            drawnHeading = model.heading;
+            drawnTilt = model.tilt;
+            DrawPicture(model, (float)w / h);
+        }
         // behind the open picker the model's light is off
         byte lit = model.pitchLight is { active: false } ? (byte)110 : (byte)255;
         var tint = new Color(lit, lit, lit, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
@@ -78,10 +73,32 @@ public sealed class StadiumModelView : IDisposable
         return true;
     }
 
+    // The stadium through the fitted camera into the picture, turned to the model's heading.
+    private void DrawPicture(StadiumBuilderModel model, float aspect)
+    {
+        camera = Fit(Elevation - model.tilt, aspect);
+        // turned about the upright through the centre spot
+        Matrix4x4 place = Matrix4x4.CreateRotationY(model.heading * MathF.PI / 180f);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Clear);
+        Raylib.BeginMode3D(camera);
+        // the scene's axes are left-handed as in the match; the pass mirrors them once and culls the turned faces
+        Rlgl.SetCullFace(0);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(1f, 1f, -1f);
+        drawer!.Draw(place);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
     private void Build(StadiumBuilderModel model, StadiumGenerator gen)
     {
         builtFor = model;
         builtVersion = model.modelVersion;
+        builds++;
         shader ??= new MatchShader();
         shader.Apply(light);
         drawer ??= new StadiumDrawer(shader);
