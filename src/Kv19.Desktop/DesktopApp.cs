@@ -35,7 +35,12 @@ public sealed class DesktopApp : IDisposable
         renderer = new TreeRenderer(font);
         match = new MatchRenderer(font);
         renderer.DrawUnder = match.Draw;
-        renderer.DrawModel = stadiumModel.Draw;
+        renderer.DrawModel = (model, r, alpha) => model switch
+        {
+            StadiumBuilderModel m => stadiumModel.Draw(m, r, alpha),
+            StadiumPiecePreview p => stadiumModel.DrawPreview(p, r, alpha),
+            _ => false,
+        };
     }
 
     private readonly StadiumModelView stadiumModel = new();

@@ -169,8 +169,101 @@ public sealed class StadiumModelView : IDisposable
         return true;
     }
 
+    // The picker's preview: one baked mesh of the offered piece, drawn into a picture of its own.
+    private readonly MeshBuilder previewBuilder = new();
+    private readonly List<ColouredPart> previewParts = new();
+    private StadiumPiecePreview? previewFor;
+    private int previewVersion = -1;
+    private Mesh previewMesh;
+    private bool hasPreviewMesh, hasPreviewTarget;
+    private RenderTexture2D previewTarget;
+    private Vector3 previewCentre;
+    private float previewReach = 1f, previewHalfHeight = 1f;
+    /// <summary>The preview's view: its height above the horizon and field of view (degrees).</summary>
+    public const float PreviewElevation = 22f, PreviewFieldOfView = 30f;
+
+    /// <summary>Draws the offered piece into the picker's holder, turned as it sways; false when no level is on offer.</summary>
+    public bool DrawPreview(StadiumPiecePreview preview, Rectangle r, float alpha)
+    {
+        if (!ReferenceEquals(preview, previewFor) || preview.version != previewVersion) BakePreview(preview);
+        if (!hasPreviewMesh || shader == null) return false;
+        int w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        if (w < 8 || h < 8) return false;
+        if (!hasPreviewTarget || previewTarget.Texture.Width != w || previewTarget.Texture.Height != h)
+        {
+            if (hasPreviewTarget) Raylib.UnloadRenderTexture(previewTarget);
+            previewTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(previewTarget.Texture, TextureFilter.Bilinear);
+            hasPreviewTarget = true;
+        }
+        float e = PreviewElevation * MathF.PI / 180f, tanV = MathF.Tan(PreviewFieldOfView * MathF.PI / 360f), tanH = tanV * w / h;
+        // near enough that the piece, however it sways, spans the picture's width or height, whichever binds
+        float d = MathF.Max(previewReach / tanH, (previewHalfHeight * MathF.Cos(e) + previewReach * MathF.Sin(e)) / tanV) * 1.04f + previewReach * 0.25f;
+        var look = new Vector3(0f, previewCentre.Y, 0f);
+        var view = new Camera3D(look + new Vector3(0f, MathF.Sin(e), MathF.Cos(e)) * d, look, Vector3.UnitY, PreviewFieldOfView, CameraProjection.Perspective);
+        // turned about its own middle: the holder's turn and the sway on top
+        Matrix4x4 place = Matrix4x4.CreateTranslation(-previewCentre.X, 0f, -previewCentre.Z) * Matrix4x4.CreateRotationY((preview.baseYaw + preview.rotation) * MathF.PI / 180f);
+        Raylib.BeginTextureMode(previewTarget);
+        Raylib.ClearBackground(Clear);
+        Raylib.BeginMode3D(view);
+        Rlgl.SetCullFace(0);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(1f, 1f, -1f);
+        shader.Draw(previewMesh, place);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(previewTarget.Texture, new Rectangle(0, 0, w, -h), r, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f)));
+        return true;
+    }
+
+    private void BakePreview(StadiumPiecePreview preview)
+    {
+        previewFor = preview;
+        previewVersion = preview.version;
+        if (hasPreviewMesh) Raylib.UnloadMesh(previewMesh);
+        hasPreviewMesh = false;
+        if (preview.piece is not { } piece) return;
+        shader ??= new MatchShader();
+        shader.Apply(light);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (SceneNode n in piece.Descendants())
+        {
+            if (n.mesh == null || !n.ActiveInHierarchy) continue;
+            Matrix4x4 at = n.MatrixTo(piece);
+            previewParts.Clear();
+            MeshColours.Resolve(n, previewParts);
+            foreach (ColouredPart p in previewParts)
+            {
+                // the crowd is not shown on the screen: its panels are see-through
+                if (p.Kind == PrimitiveKind.Panel || p.Colour.a < 0.01f) continue;
+                previewBuilder.Add(p, at);
+                Matrix4x4 m = Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Centre) * at;
+                for (int c = 0; c < 8; c++)
+                {
+                    Vector3 corner = Vector3.Transform(new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * p.Size, m);
+                    min = Vector3.Min(min, corner);
+                    max = Vector3.Max(max, corner);
+                }
+            }
+        }
+        if (previewBuilder.VertexCount == 0) return;
+        previewCentre = (min + max) * 0.5f;
+        Vector3 halfSize = (max - min) * 0.5f;
+        previewReach = MathF.Max(1f, new Vector2(halfSize.X, halfSize.Z).Length());
+        previewHalfHeight = MathF.Max(0.5f, halfSize.Y);
+        previewMesh = previewBuilder.Upload();
+        hasPreviewMesh = true;
+    }
+
     public void Dispose()
     {
+        if (hasPreviewMesh) Raylib.UnloadMesh(previewMesh);
+        if (hasPreviewTarget) Raylib.UnloadRenderTexture(previewTarget);
+        hasPreviewMesh = hasPreviewTarget = false;
         drawer?.Release();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;

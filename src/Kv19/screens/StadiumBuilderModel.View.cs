@@ -29,6 +29,8 @@ public partial class StadiumBuilderModel
     public float spinTarget;
     /// <summary>The preview's rotation about its vertical axis, in degrees.</summary>
     public float previewRotation;
+    /// <summary>The picker's preview of the offered piece, once the picker has shown an offer.</summary>
+    public StadiumPiecePreview? piecePreview;
 
     private Widget? Panel => widget?.Parent;
 
@@ -121,8 +123,13 @@ public partial class StadiumBuilderModel
         bool upgrade = level != current;
         picker.SetText("Title", Translation.GetText("choose-upgrade"));
         if (levelText?.GetInChildren<Text>() is { } levelLabel) levelLabel.Value = Translation.GetText("facilities-level") + " " + level.ToString(CultureInfo.InvariantCulture);
-        stadiumScaler?.Find("StandHolder")?.DestroyChildren();
-        if (stadiumScaler?.Find("StandHolder") is { } holder && shown > 0) DrawPreview(holder, shown, selectionIsCorner);
+        if (stadiumScaler?.Find("StandHolder") is { } holder)
+        {
+            holder.DestroyChildren();
+            piecePreview = holder.GetOrAdd<StadiumPiecePreview>();
+            piecePreview.Show(shown, selectedPieceLoc, selectedPiece.roofType != 0, Pieces);
+            piecePreview.rotation = previewRotation;
+        }
         if (picker.Find("RightArrow")?.Get<Button>() is { } right) right.Interactable = MAX_UPGRADE_LEVEL >= level + 1;
         if (picker.Find("LeftArrow")?.Get<Button>() is { } left) left.Interactable = level - 1 >= MIN_UPGRADE_LEVEL;
         picker.Find("BuildButton")?.SetActive(upgrade);
@@ -154,22 +161,6 @@ public partial class StadiumBuilderModel
         picker.Find(name + "/Arrow")?.SetActive(upgrade);
         picker.SetText(name + "/Old", before);
         picker.SetText(name + "/Arrow", Translation.GetText("was"));
-    }
-
-    // The previewed piece: a block as deep as its level, turned for a corner.
-    private static void DrawPreview(Widget holder, int level, bool corner)
-    {
-        Widget block = holder.AddChild(corner ? "CornerLevel" + level.ToString(CultureInfo.InvariantCulture) : "StandLevel" + level.ToString(CultureInfo.InvariantCulture));
-        float depth = 30 + level * 14;
-        block.SetFixed(new Vector2(0.5f, 1f), new Vector2(0, 0), corner ? new Vector2(depth, depth) : new Vector2(260, depth));
-        block.Pivot = new Vector2(0.5f, 1f);
-        block.Add<Image>().Color = Theme.Secondary;
-        for (int row = 1; row < Math.Min(level, 8); row++)
-        {
-            Widget line = block.AddChild("Tier" + row.ToString(CultureInfo.InvariantCulture));
-            line.SetFixed(new Vector2(0.5f, 0f), new Vector2(0, row * (depth / level)), new Vector2(corner ? depth : 260, 2));
-            line.Add<Image>().Color = Theme.Panel;
-        }
     }
 
     protected internal override void Update()
@@ -219,6 +210,7 @@ public partial class StadiumBuilderModel
         }
         if (stadiumScaler != null) stadiumScaler.AnchoredPosition = new Vector2(previewPosMax * t, stadiumScaler.AnchoredPosition.Y);
         previewRotation = previewRotMax * t;
+        if (piecePreview != null) piecePreview.rotation = previewRotation;
     }
 
     /// <summary>Critically damped easing of an angle toward a target along the shorter way round.</summary>

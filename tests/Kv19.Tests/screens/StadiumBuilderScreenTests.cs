@@ -209,6 +209,28 @@ public sealed class StadiumBuilderScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("the north stand keeps its tunnel", 0, 3, "StandLevel4", 0f, true)]
+    [InlineData("the east stand has none", 2, 3, "StandLevel4", 0f, false)]
+    [InlineData("a corner faces the viewer", 1, 0, "CornerLevel3", -45f, false)]
+    public void ThePickerPreviewsTheOfferedLevelsOwnModelAndSwaysIt(string name, int location, int level, string model, float yaw, bool tunnel)
+    {
+        int[] levels = { 3, 0, 3, 0, 3, 0, 3, 0 };
+        for (int i = 0; i < 8; i++) Pieces[i].pieceLevel = i == location ? level : levels[i];
+        game.g_StadiumUpgradeInProgress = false;
+        OpenBuilder(true);
+        h.Click(Builder + "/" + StadiumBuilder.EditLayerPath + "/Box" + location);
+        StadiumPiecePreview preview = Panel.Find(StadiumBuilderModel.PickerName + "/Preview/StandHolder")!.Get<StadiumPiecePreview>()!;
+        Assert.True(model == preview.piece?.name, name + ": " + preview.piece?.name);
+        Assert.Equal(yaw, preview.baseYaw);
+        Assert.True(tunnel == (preview.piece!.Find("Tunnel") is { active: true, mesh: not null }), name);
+        // the preview's seats wear the stadium's seat colour
+        Assert.Contains(preview.piece.Descendants(), n => n.seatsMaterialSlot >= 0 && ReferenceEquals(n.materials[n.seatsMaterialSlot], StadiumGenerator.seatsMaterial));
+        Model.Sway(0.5f);
+        Assert.Equal(Model.previewRotation, preview.rotation);
+        Assert.NotEqual(0f, preview.rotation);
+    }
+
+    [Theory]
     [InlineData(60)]
     [InlineData(30)]
     public void TheModelTurnsAtItsSpeedAndLiesFacingNorthInEditMode(int framesPerSecond)
