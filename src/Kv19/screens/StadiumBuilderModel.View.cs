@@ -34,6 +34,15 @@ public partial class StadiumBuilderModel
 
     private Widget? Panel => widget?.Parent;
 
+    // A copied builder makes a model of its own rather than turning the original's.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        currentStadiumModel = pitchLight = null;
+        stadiumGenerator = null;
+        piecePreview = null;
+    }
+
     protected internal override void Start()
     {
         bool open = pickerModalOpen;
