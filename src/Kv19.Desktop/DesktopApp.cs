@@ -35,7 +35,15 @@ public sealed class DesktopApp : IDisposable
         renderer = new TreeRenderer(font);
         match = new MatchRenderer(font);
         renderer.DrawUnder = match.Draw;
+        renderer.DrawModel = (model, r, alpha) => model switch
+        {
+            StadiumBuilderModel m => stadiumModel.Draw(m, r, alpha),
+            StadiumPiecePreview p => stadiumModel.DrawPreview(p, r, alpha),
+            _ => false,
+        };
     }
+
+    private readonly StadiumModelView stadiumModel = new();
 
     private readonly MatchRenderer match;
 
@@ -349,6 +357,7 @@ public sealed class DesktopApp : IDisposable
         Platform.Web = new OfflineWebRequests();
         Platform.ShareSheet = new ClipboardShareSheet();
         rawButtons?.Dispose();
+        stadiumModel.Dispose();
         renderer.Dispose();
         font.Dispose();
         audio?.Dispose();

@@ -23,20 +23,22 @@ public sealed class StadiumDrawer
 
     public bool Built { get; private set; }
 
-    public void Build(SeController view, MatchLighting light)
+    public void Build(SeController view, MatchLighting light) => Build(view.stadiumGenerator, view.HomeColour1, view.HomeColour2, view.flipPitch, light);
+
+    /// <summary>Bakes a generator's stadium, its crowd in the home colours given, turned round when flipped.</summary>
+    public void Build(StadiumGenerator? gen, string homeColour1, string homeColour2, bool flipPitch, MatchLighting light)
     {
         Unload();
-        StadiumGenerator? gen = view.stadiumGenerator;
         Built = gen is { generated: true };
         if (gen == null || !Built) return;
         // the crowd wears the home side's colours: a texture per match, one material for all
         if (textureMade) Raylib.UnloadTexture(crowdTexture);
-        crowdTexture = CrowdTexture(Helpers.HexToColour(view.HomeColour1), Helpers.HexToColour(view.HomeColour2));
+        crowdTexture = CrowdTexture(Helpers.HexToColour(homeColour1), Helpers.HexToColour(homeColour2));
         if (textureMade) Raylib.SetMaterialTexture(ref crowdMaterial, MaterialMapIndex.Albedo, crowdTexture);
         else crowdMaterial = shader.Textured(crowdTexture);
         textureMade = true;
         // the south stand stays on the TV camera's side when the camera watches from the other touch line
-        Matrix4x4 turn = view.flipPitch ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
+        Matrix4x4 turn = flipPitch ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
         foreach (SceneNode n in gen.node.Descendants())
         {
             if (n.mesh == null || !n.ActiveInHierarchy) continue;
@@ -126,22 +128,34 @@ public sealed class StadiumDrawer
     }
 
     /// <summary>Draws the pitch, the stadium and its crowd; false when no stadium was built.</summary>
-    public bool Draw()
+    public bool Draw() => Draw(Matrix4x4.Identity);
+
+    /// <summary>The same, the whole stadium moved by a placement (the stadium screen's turning model).</summary>
+    public bool Draw(Matrix4x4 place)
     {
         if (!Built) return false;
         // the ground first and without depth: far off the depth buffer cannot tell the markings from the grass
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (hasPitch) shader.Draw(pitchMesh, Matrix4x4.Identity);
-        if (hasLines) shader.Draw(linesMesh, Matrix4x4.Identity);
-        if (hasShadow) shader.Draw(shadowMesh, Matrix4x4.Identity);
+        if (hasPitch) shader.Draw(pitchMesh, place);
+        if (hasLines) shader.Draw(linesMesh, place);
+        if (hasShadow) shader.Draw(shadowMesh, place);
         Rlgl.EnableDepthMask();
-        if (hasSolid) shader.Draw(solidMesh, Matrix4x4.Identity);
-        if (hasCrowd) shader.Draw(crowdMesh, crowdMaterial, Matrix4x4.Identity);
+        if (hasSolid) shader.Draw(solidMesh, place);
+        if (hasCrowd) shader.Draw(crowdMesh, crowdMaterial, place);
         return true;
     }
 
     public int DrawCalls => (hasPitch ? 1 : 0) + (hasLines ? 1 : 0) + (hasSolid ? 1 : 0) + (hasCrowd ? 1 : 0) + (hasShadow ? 1 : 0);
+
+    /// <summary>Gives back the meshes and the crowd's texture (a drawer of a screen that closes).</summary>
+    public void Release()
+    {
+        Unload();
+        if (textureMade) Raylib.UnloadTexture(crowdTexture);
+        textureMade = false;
+        Built = false;
+    }
 
     private void Unload()
     {

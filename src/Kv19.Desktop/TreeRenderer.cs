@@ -78,6 +78,23 @@ public sealed partial class TreeRenderer : IDisposable
 
     private bool drawingBackdrop;
 
+    /// <summary>Draws a 3D model into a widget's rectangle: the stadium builder's model holder, or its picker's preview of a piece.</summary>
+    public Func<Component, Rectangle, float, bool>? DrawModel;
+
+    // The model draws into a picture of its own: a clip of the screen stays off while it does.
+    private void DrawModelIn(Widget w, Rectangle r, float alpha)
+    {
+        Component? model = w.Get<StadiumBuilderModel>() ?? (Component?)w.Get<StadiumPiecePreview>();
+        if (model == null) return;
+        if (clipDepth > 0) Raylib.EndScissorMode();
+        DrawModel!(model, r, alpha);
+        if (clipDepth > 0 && clipDepth <= MaxClip)
+        {
+            Rectangle p = clipStack[clipDepth - 1];
+            Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)MathF.Ceiling(p.Width), (int)MathF.Ceiling(p.Height));
+        }
+    }
+
     private Rectangle ToScreen(RectF r) => new(Offset.X + r.X * Scale, Offset.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
 
     private void DrawWidget(Widget w, float alpha)
@@ -90,6 +107,7 @@ public sealed partial class TreeRenderer : IDisposable
         if (image != null && image.Enabled) DrawImage(w, image, r, alpha, selectable);
         if (text != null && text.Enabled && text.Value.Length > 0) DrawText(w, text, r, alpha);
         if (selectable is InputField f && f.IsFocused && ((int)(Time.UnscaledNow * 2) & 1) == 0) DrawCaret(w, f, alpha);
+        if (DrawModel != null && (w.Has<StadiumBuilderModel>() || w.Has<StadiumPiecePreview>())) DrawModelIn(w, r, alpha);
 
         if (mask) PushClip(r);
         for (int i = 0; i < w.ChildCount; i++) DrawWidget(w.GetChild(i), alpha);

@@ -12,6 +12,15 @@ public partial class SeController
     public float cameraVYCutOffHalfwayLine = 35f, cameraVYCutOffCorner = 19f, cameraCutOffPower = 2f, cameraVXCorner = 40f, cameraMaxZoom = 13.5f;
     public float currentCamFOV, currentCamDistance, currentDistanceFactor, currentCamOffset;
 
+    /// <summary>
+    /// Metres of this scene in one unit of the TV aim's distances and zoom (<see cref="cameraMinDistance"/>,
+    /// <see cref="cameraMaxDistance"/>, <see cref="cameraMaxZoom"/>), which are set for a pitch drawn at about
+    /// 0.28 of its size. The scene is drawn in metres: read as metres, every aim from the TV rig lay beyond the far
+    /// distance, so the camera stayed at its narrowest and most zoomed whatever the play. In these units the near
+    /// touch line is the near distance and the far touch line the far one.
+    /// </summary>
+    public const float TvAimUnit = 3.54f;
+
     /// <summary>Pitch position of the TV camera rig: high on the side of the stand, the far side when the pitch is mirrored.</summary>
     public readonly v3d tvCameraPos = new(0f, 80f, 34f);
     /// <summary>The TV camera's aim point, pitch coordinates; <see cref="ballAhead"/> stands there in the scene.</summary>
@@ -91,7 +100,7 @@ public partial class SeController
         if (ReferenceEquals(target, ballAheadAim)) v3d.copy(ballAheadAim, tvAimed);
         else v3d.copy(target, tvAimed);
         Vector3 from = tvTarget.position, to = ScenePoint(tvAimed);
-        float d = MathF.Max(0f, Vector3.Distance(from, to));
+        float d = MathF.Max(0f, Vector3.Distance(from, to)) / TvAimUnit;
         float b = DistanceFactor(d);
         float fov = f * (cameraTargetFOV - z * (cameraTargetFOV - cameraMinFov) * MathF.Pow(b, cameraDistancePower));
         currentCamFOV = fov;
@@ -105,7 +114,8 @@ public partial class SeController
         float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
         if (aspect - 0.3f < 16f / 9f)
             fov = GetVertivalFOV(GetHorizontalFOV(fov, 16f / 9f), cameraController.GetMatchCamera(CameraTypes.TV_CAM)?.camera?.aspect ?? aspect);
-        tvTarget.localScale = new Vector3(fov, 1f, b * cameraMaxZoom);
+        tvTarget.localScale = new Vector3(fov, 1f, b * cameraMaxZoom * TvAimUnit);
+        UpdateOverviewFollow(frameDeltaTime);
     }
 
     /// <summary>A pitch position as a scene point with its height.</summary>
@@ -169,14 +179,14 @@ public partial class SeController
 
     private static readonly string[] SubKeys = { "playersOff", "playersOn" };
 
-    /// <summary>The camera hook: overview while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera following its target.</summary>
+    /// <summary>The camera hook: the overview following play while fast-forwarding in 3D, the 2D camera in the 2D view, else the TV camera following its target.</summary>
     public void UpdateEvents()
     {
         eventTimeScale = 1f;
         switch (match.currentEvent)
         {
             case MatchEvent.FAST_FORWARD:
-                cameraController.SetCameraBehaviour(CameraTypes.OVERVIEW, CameraBehaviour.STATIC, null, true);
+                cameraController.SetCameraBehaviour(CameraTypes.OVERVIEW, CameraBehaviour.FOLLOW, overviewFollow, true);
                 break;
             case MatchEvent.FAST_FORWARD_2D or MatchEvent.NORMAL_2D:
                 cameraController.SetCameraBehaviour(CameraTypes.MODE_2D, CameraBehaviour.STATIC, null, true);

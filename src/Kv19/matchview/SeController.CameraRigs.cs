@@ -17,6 +17,23 @@ public partial class SeController
     /// <summary>Which of <see cref="cameras"/> renders, as the last <see cref="DrawCurrentCam"/> or <see cref="ShowTopCam"/> left it.</summary>
     public int renderingCamera;
 
+    /// <summary>The overview camera above the TV camera's stand, relative to the point it follows along the halfway line (scene axes, the TV side), where it looks across the pitch, and its field of view at 16:9.</summary>
+    public static readonly Vector3 OverviewOffset = new(0f, 34f, -80f);
+    public const float OverviewLookZ = -8f, OverviewFieldOfView = 32f;
+    /// <summary>How far along the pitch the overview follows play (metres either side of the halfway line) and how slowly (seconds), so a fast-forward's ball flying end to end moves it calmly.</summary>
+    public const float OverviewTravel = 22f, OverviewFollowTime = 0.8f;
+    /// <summary>The point the overview follows: on the halfway line's axis, at the eased length of the ball.</summary>
+    public readonly CameraNode overviewFollow = new("OverviewFollow");
+    private float overviewFollowRate;
+
+    /// <summary>The overview's follow point eased toward the ball's place along the pitch, within its travel.</summary>
+    private void UpdateOverviewFollow(float dt)
+    {
+        float want = Math.Clamp(ScenePoint(ballPos).X, -OverviewTravel, OverviewTravel);
+        float x = SmoothDamp(overviewFollow.localPosition.X, want, ref overviewFollowRate, OverviewFollowTime, float.PositiveInfinity, dt);
+        overviewFollow.localPosition = new Vector3(x, 0f, 0f);
+    }
+
     /// <summary>The rigs, the direction target and the markers; then the controller takes them over.</summary>
     private void BuildCameraRigs()
     {
@@ -34,7 +51,11 @@ public partial class SeController
         tvTarget = tv.Add("DirectionTarget");
         tvTarget.localScale = new Vector3(cameraTargetFOV, 1f, 0f);
 
-        Rig(root, "OverviewCamera", new Vector3(0f, 78f, -70f * side), new Vector3(0f, 0f, -4f * side), 48f, aspect);
+        // The overview slides along the touch line after play: a still view of the whole pitch from over the roofs
+        // showed the players a few pixels tall.
+        CameraNode overview = root.Add("OverviewCamera");
+        var overviewCamera = overview.Add(new RenderCamera("Camera") { fieldOfView = OverviewFieldOfView, aspect = aspect, localPosition = OverviewOffset * new Vector3(1f, 1f, side) });
+        overviewCamera.LookAt(new Vector3(0f, 0f, OverviewLookZ * side));
         CameraNode flat = root.Add("2DCamera");
         flat.localPosition = new Vector3(0f, 100f, 0f);
         var top = flat.Add(new RenderCamera("Camera") { orthographic = true, orthographicSize = 45f, aspect = aspect });
@@ -47,6 +68,10 @@ public partial class SeController
 
         BuildCameraPositions(root.Add("CameraPositions"));
         cameraController = new MatchCameraController(root, transformHelper, aspect);
+        // the field of view the overview keeps while it follows: its own, as the narrow-screen correction left it
+        overviewFollow.localScale = new Vector3(overviewCamera.fieldOfView, 1f, 1f);
+        overviewFollow.localPosition = Vector3.Zero;
+        overviewFollowRate = 0f;
         cameras.Clear();
         foreach (CameraTypes t in new[] { CameraTypes.TV_CAM, CameraTypes.OVERVIEW, CameraTypes.MODE_2D })
             if (cameraController.GetMatchCamera(t)?.camera is { } c) cameras.Add(c);

@@ -1,4 +1,4 @@
-// What the builder's model holder shows: the stadium as a plan around the pitch, the part picker with its preview and figures, and their motion.
+// What the builder's model holder shows: the 3D stadium round its pitch, the part picker with its preview and figures, and their motion.
 using System.Globalization;
 using System.Numerics;
 
@@ -6,11 +6,16 @@ namespace kv19;
 
 public partial class StadiumBuilderModel
 {
-    public const string PickerName = "UpgradeModal", PlanName = "StadiumPlan";
+    public const string PickerName = "UpgradeModal", ModelName = "PitchModel", LightName = "Light";
     public const float SmoothTime = 0.2f;
     private static readonly Color32 White = new(0xFF, 0xFF, 0xFF, 0xFF), Green = new(0x4E, 0xFF, 0x40, 0xFF);
 
-    public Widget? pickerModal, levelText, stadiumScaler, currentStadiumModel, pitchLight;
+    public Widget? pickerModal, levelText, stadiumScaler;
+    /// <summary>The 3D pitch with its stadium that the holder shows, and the light over it (off behind the picker).</summary>
+    public SceneNode? currentStadiumModel, pitchLight;
+    public StadiumGenerator? stadiumGenerator;
+    /// <summary>Goes up each time the model is built again, so a drawer knows to bake it afresh.</summary>
+    public int modelVersion;
     public bool inEditMode, redrawStadium, inputDisabled;
     public float rotationSpeed = 10f, previewSpeed = 0.3f, previewPosMax = 60f, previewRotMax = 20f;
     /// <summary>The preview's sway phase, −1 to 1, and its direction.</summary>
@@ -20,10 +25,23 @@ public partial class StadiumBuilderModel
     public float intermediateX, intermediateY;
     /// <summary>The model's tilt (about the horizontal axis) and heading (about the vertical one), in degrees.</summary>
     public float tilt, heading;
+    /// <summary>Where the turn has got to outside edit mode; the heading eases after it.</summary>
+    public float spinTarget;
     /// <summary>The preview's rotation about its vertical axis, in degrees.</summary>
     public float previewRotation;
+    /// <summary>The picker's preview of the offered piece, once the picker has shown an offer.</summary>
+    public StadiumPiecePreview? piecePreview;
 
     private Widget? Panel => widget?.Parent;
+
+    // A copied builder makes a model of its own rather than turning the original's.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        currentStadiumModel = pitchLight = null;
+        stadiumGenerator = null;
+        piecePreview = null;
+    }
 
     protected internal override void Start()
     {
@@ -31,12 +49,18 @@ public partial class StadiumBuilderModel
         FindParts();
         if (open) OpenPicker();
         else HideStadiumPartPickerModal();
-        if (StadiumScreen.UnmanagedClubID == -1 && Game.instance?.ManagedClub is { Length: > 0 }) GenerateStadium(Stadium.SetupStadium(-1, false));
+        if (StadiumScreen.UnmanagedClubID == -1 && Game.instance?.ManagedClub is { Length: > 0 }) GenerateManagedStadium();
     }
 
-    // The picker beside the holder and the plan inside it, found once; a picker opened before the first frame finds them itself.
+    // The picker beside the holder and the model under it, found or made once; a picker opened before the first frame finds them itself.
     private void FindParts()
     {
+        if (currentStadiumModel == null)
+        {
+            currentStadiumModel = new SceneNode(ModelName);
+            stadiumGenerator = new StadiumGenerator(currentStadiumModel);
+            pitchLight = currentStadiumModel.AddChild(LightName);
+        }
         if (pickerModal != null) return;
         pickerModal = Panel?.Find(PickerName);
         if (pickerModal != null)
@@ -46,49 +70,35 @@ public partial class StadiumBuilderModel
             levelText = pickerModal.Find("LevelText");
             stadiumScaler = pickerModal.Find("Preview");
         }
-        currentStadiumModel = widget?.Find(PlanName);
-        pitchLight = currentStadiumModel?.Find("Light");
     }
 
     /// <summary>Asks for the other club's stadium to be drawn again on the next frame.</summary>
     public void RequestStadiumRedraw() => redrawStadium = true;
 
-    /// <summary>Draws the other club's stadium, from its own layout, into the plan.</summary>
-    public void GenerateOppStadium() => GenerateStadium(Stadium.SetupStadium(StadiumScreen.UnmanagedClubID, true));
+    /// <summary>Builds the other club's stadium, from its own layout, into the model; the user's own stadium is left as it is.</summary>
+    public void GenerateOppStadium() => GenerateStadium(StadiumScreen.UnmanagedClubID);
 
-    /// <summary>The plan of eight pieces: a piece's depth grows with its level, an empty place stays a thin grey line.</summary>
-    public void GenerateStadium(StadiumPiece[] pieces)
+    /// <summary>Builds the user's stadium into the model, setting it up first when this career has not yet.</summary>
+    public void GenerateManagedStadium()
     {
-        Widget? plan = currentStadiumModel ?? widget?.Find(PlanName);
-        if (plan == null) return;
-        for (int i = 0; i < pieces.Length && i < 8; i++)
-        {
-            Widget? part = plan.Find("Piece" + i.ToString(CultureInfo.InvariantCulture));
-            if (part == null) continue;
-            int level = pieces[i].pieceLevel;
-            float depth = 10 + level * 9;
-            bool corner = i % 2 == 1;
-            // The pieces are anchored on the pitch's edges, so only their depth changes.
-            part.SizeDelta = corner ? new Vector2(depth, depth) : i % 4 == 0 ? new Vector2(part.SizeDelta.X, depth) : new Vector2(depth, part.SizeDelta.Y);
-            if (part.Get<Image>() is { } image) image.Color = level == 0 ? Theme.Line : pieces[i].underConstruction ? new Color32(0xE0, 0x9A, 0x2B, 0xFF) : Theme.Secondary;
-        }
-        SetPitchPattern(Stadium.yourGrassCut);
+        Stadium.SetupStadium(-1, false);
+        GenerateStadium(World.GetCurrentUserClubID());
     }
 
-    /// <summary>The pitch takes a mowing pattern: pattern n has n + 2 stripes.</summary>
+    /// <summary>The club's stadium built again into the model, without crowd: each piece at its level, a building site where one is being built.</summary>
+    public void GenerateStadium(int clubID)
+    {
+        FindParts();
+        stadiumGenerator!.GenerateStadium(clubID, false, true);
+        modelVersion++;
+    }
+
+    /// <summary>The user's pitch takes his chosen mowing pattern (the one just stored in <see cref="Stadium.yourGrassCut"/>).</summary>
     public void SetPitchPattern(int pattern)
     {
-        Widget? stripes = (currentStadiumModel ?? widget?.Find(PlanName))?.Find("Pitch/Stripes");
-        if (stripes == null) return;
-        // Pattern n mows n + 2 pairs of light and dark stripes.
-        int count = Math.Min(stripes.ChildCount, 2 * (pattern + 2));
-        for (int i = 0; i < stripes.ChildCount; i++)
-        {
-            Widget stripe = stripes.GetChild(i);
-            stripe.SetActive(i < count && i % 2 == 0);
-            stripe.AnchorMin = new Vector2((float)i / count, 0);
-            stripe.AnchorMax = new Vector2((float)(i + 1) / count, 1);
-        }
+        FindParts();
+        stadiumGenerator!.SetPitchPattern(true, World.GetCurrentUserClubID());
+        modelVersion++;
     }
 
     /// <summary>Closes the picker and lights the model again; the picker's flag clears in every case.</summary>
@@ -97,7 +107,7 @@ public partial class StadiumBuilderModel
         if (pickerModal != null)
         {
             pickerModal.SetActive(false);
-            pitchLight?.SetActive(true);
+            if (pitchLight != null) pitchLight.active = true;
         }
         pickerModalOpen = false;
     }
@@ -109,7 +119,7 @@ public partial class StadiumBuilderModel
         if (pickerModal == null) return;
         pickerModal.SetActive(true);
         pickerModal.SetAsLastSibling();
-        pitchLight?.SetActive(false);
+        if (pitchLight != null) pitchLight.active = false;
     }
 
     // The figures of the offer: white while the offer is the present level, green for a real upgrade.
@@ -122,8 +132,13 @@ public partial class StadiumBuilderModel
         bool upgrade = level != current;
         picker.SetText("Title", Translation.GetText("choose-upgrade"));
         if (levelText?.GetInChildren<Text>() is { } levelLabel) levelLabel.Value = Translation.GetText("facilities-level") + " " + level.ToString(CultureInfo.InvariantCulture);
-        stadiumScaler?.Find("StandHolder")?.DestroyChildren();
-        if (stadiumScaler?.Find("StandHolder") is { } holder && shown > 0) DrawPreview(holder, shown, selectionIsCorner);
+        if (stadiumScaler?.Find("StandHolder") is { } holder)
+        {
+            holder.DestroyChildren();
+            piecePreview = holder.GetOrAdd<StadiumPiecePreview>();
+            piecePreview.Show(shown, selectedPieceLoc, selectedPiece.roofType != 0, Pieces);
+            piecePreview.rotation = previewRotation;
+        }
         if (picker.Find("RightArrow")?.Get<Button>() is { } right) right.Interactable = MAX_UPGRADE_LEVEL >= level + 1;
         if (picker.Find("LeftArrow")?.Get<Button>() is { } left) left.Interactable = level - 1 >= MIN_UPGRADE_LEVEL;
         picker.Find("BuildButton")?.SetActive(upgrade);
@@ -157,22 +172,6 @@ public partial class StadiumBuilderModel
         picker.SetText(name + "/Arrow", Translation.GetText("was"));
     }
 
-    // The previewed piece: a block as deep as its level, turned for a corner.
-    private static void DrawPreview(Widget holder, int level, bool corner)
-    {
-        Widget block = holder.AddChild(corner ? "CornerLevel" + level.ToString(CultureInfo.InvariantCulture) : "StandLevel" + level.ToString(CultureInfo.InvariantCulture));
-        float depth = 30 + level * 14;
-        block.SetFixed(new Vector2(0.5f, 1f), new Vector2(0, 0), corner ? new Vector2(depth, depth) : new Vector2(260, depth));
-        block.Pivot = new Vector2(0.5f, 1f);
-        block.Add<Image>().Color = Theme.Secondary;
-        for (int row = 1; row < Math.Min(level, 8); row++)
-        {
-            Widget line = block.AddChild("Tier" + row.ToString(CultureInfo.InvariantCulture));
-            line.SetFixed(new Vector2(0.5f, 0f), new Vector2(0, row * (depth / level)), new Vector2(corner ? depth : 260, 2));
-            line.Add<Image>().Color = Theme.Panel;
-        }
-    }
-
     protected internal override void Update()
     {
         float dt = Time.DeltaTime;
@@ -182,10 +181,26 @@ public partial class StadiumBuilderModel
             redrawStadium = false;
         }
         if (pickerModalOpen && !inputDisabled) Sway(dt);
+        Turn(dt);
+    }
+
+    /// <summary>
+    /// One step of the model's motion: in edit mode it eases to a plan's tilt (−45 degrees) facing north; otherwise
+    /// back to level and round at <see cref="rotationSpeed"/> degrees a second, eased in from wherever it stood.
+    /// </summary>
+    public void Turn(float dt)
+    {
         float targetTilt = inEditMode ? -45f : 0f;
-        float targetHeading = inEditMode ? 0f : heading + rotationSpeed * dt;
+        // The turn's own heading runs on at the set speed and the model eases after it: eased toward a point only
+        // one frame ahead, the model would creep round at a tenth of that speed.
+        spinTarget = inEditMode ? heading : spinTarget + rotationSpeed * dt;
+        float targetHeading = inEditMode ? 0f : spinTarget;
         tilt = SmoothDampAngle(tilt, targetTilt, ref intermediateX, SmoothTime, dt);
         heading = SmoothDampAngle(heading, targetHeading, ref intermediateY, SmoothTime, dt);
+        // Kept within one turn: an afternoon on the screen would otherwise cost the angles their precision.
+        float wrap = heading >= 360f ? -360f : heading < -360f ? 360f : 0f;
+        heading += wrap;
+        spinTarget += wrap;
     }
 
     /// <summary>One step of the preview's sway between −1 and 1; it turns at each end.</summary>
@@ -204,6 +219,7 @@ public partial class StadiumBuilderModel
         }
         if (stadiumScaler != null) stadiumScaler.AnchoredPosition = new Vector2(previewPosMax * t, stadiumScaler.AnchoredPosition.Y);
         previewRotation = previewRotMax * t;
+        if (piecePreview != null) piecePreview.rotation = previewRotation;
     }
 
     /// <summary>Critically damped easing of an angle toward a target along the shorter way round.</summary>

@@ -121,7 +121,7 @@ public partial class StadiumBuilderModel : Behaviour
         if (club.CurrentBalanceSheet >= 0 && club.CurrentBalanceSheet < club.BalanceSheet.Count) club.BalanceSheet[club.CurrentBalanceSheet].OtherOutgoings += standCost;
         ManagedClub.RecalculateBudgets(club, false);
         Stadium.UpgradePiece(selectedPieceLoc, selectionLevel);
-        GenerateStadium(Pieces);
+        GenerateStadium(game.GetCurrentUserClubID());
         HideStadiumPartPickerModal();
         int days = StadiumStaticData.GetStadiumPieceBuildDays(selectionLevel, selectedPieceLoc);
         game.g_StadiumPieceConstructionFinish = game.CurrentDate.AddDays(days);
@@ -210,6 +210,9 @@ public partial class StadiumBuilderModel : Behaviour
         // Posted after the yes, so a refused or failed request never announces a finished stand.
         if (!Game.ShowOffineText) Messages.Add(Constants.CONST_MESSAGE_TYPE_STADIUM_EXPANSION_COMPLETION);
         Save.SaveData(Save.currentSlot, true);
+        // The finished piece stands in the model at once, not only after the screen is next opened.
+        if (StadiumScreen.UnmanagedClubID == -1 && StadiumScreen.ScreenOf(false)?.Find(StadiumScreen.BuilderPath + "/" + StadiumBuilder.ModelPath)?.Get<StadiumBuilderModel>() is { } model)
+            model.GenerateStadium(game.GetCurrentUserClubID());
         UI.instance?.UpdateTopBar();
         UI.instance?.updateBottomBar();
     }

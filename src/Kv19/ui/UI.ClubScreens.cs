@@ -109,7 +109,7 @@ public partial class UI
                     if (builder.Get<StadiumBuilder>() is { editScreenShown: true } edit) edit.ToggleEditScreen();
                     StadiumBuilderModel? model = builder.Find(StadiumBuilder.ModelPath)?.Get<StadiumBuilderModel>();
                     model?.HideStadiumPartPickerModal();
-                    model?.GenerateStadium(Stadium.SetupStadium(-1, false));
+                    model?.GenerateManagedStadium();
                 }
                 stadiumScreen.drawStadiumScreen();
                 break;

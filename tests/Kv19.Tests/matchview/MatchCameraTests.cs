@@ -222,7 +222,7 @@ public sealed class MatchCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MatchEvent.FAST_FORWARD, CameraTypes.OVERVIEW, CameraBehaviour.STATIC)]
+    [InlineData(MatchEvent.FAST_FORWARD, CameraTypes.OVERVIEW, CameraBehaviour.FOLLOW)]
     [InlineData(MatchEvent.NORMAL_2D, CameraTypes.MODE_2D, CameraBehaviour.STATIC)]
     [InlineData(MatchEvent.FAST_FORWARD_2D, CameraTypes.MODE_2D, CameraBehaviour.STATIC)]
     [InlineData(MatchEvent.KEEPER_HOLDING, CameraTypes.TV_CAM, CameraBehaviour.TV)]
@@ -234,7 +234,7 @@ public sealed class MatchCameraTests : IDisposable
         view.UpdateEvents();
         MatchCamera cam = view.cameraController.currentCam!;
         Assert.Equal((type, behaviour, true), (view.cameraController.currentCamType, cam.behaviour, cam.camera!.enabled));
-        Assert.Same(type == CameraTypes.TV_CAM ? view.tvTarget : null, cam.target);
+        Assert.Same(type == CameraTypes.TV_CAM ? view.tvTarget : type == CameraTypes.OVERVIEW ? view.overviewFollow : null, cam.target);
     }
 
     [Fact]
@@ -250,7 +250,7 @@ public sealed class MatchCameraTests : IDisposable
         Assert.Equal(SeController.ScenePoint(view.ballAheadAim), view.ballAhead!.WorldMatrix().Translation);
         Assert.True(Vector3.Dot(Vector3.Normalize(aim), view.tvTarget.forward) > 0.9999f);
         Assert.Equal(view.currentCamFOV, view.tvTarget.localScale.X, 3);
-        Assert.Equal(view.currentDistanceFactor * view.cameraMaxZoom, view.tvTarget.localScale.Z, 3);
+        Assert.Equal(view.currentDistanceFactor * view.cameraMaxZoom * SeController.TvAimUnit, view.tvTarget.localScale.Z, 3);
         Assert.True(view.currentDistanceFactor > 0f);
     }
 

@@ -26,10 +26,9 @@ public sealed class FacilityScreenTests : IDisposable
         .Concat(new[] { "Name", "Capacity", "Average", "Potential", "CapacityTitle", "AverageTitle", "PotentialTitle" }.Select(c => StadiumBuilder.StatsPath + "/" + c))
         .Concat(new[] { "EditPanel/EditButton/EditButtonText", StadiumBuilder.ModelPath, "ConstructionAnchor", "ConstructionPanel/CompleteText",
             "ConstructionPanel/DateText", "ConstructionPanel/FinishNowButton/Text", "ConstructionPanel/FinishNowButton/PriceText",
-            StadiumBuilder.EditLayerPath + "/PatternBox/StyleText", StadiumBuilder.EditLayerPath + "/PatternBox/NextButton/Text",
-            StadiumBuilder.ModelPath + "/" + StadiumBuilderModel.PlanName + "/Light", StadiumBuilder.ModelPath + "/" + StadiumBuilderModel.PlanName + "/Pitch/Stripes" })
+            StadiumBuilder.EditLayerPath + "/PatternBox/StyleText", StadiumBuilder.EditLayerPath + "/PatternBox/NextButton/Text" })
         .Concat(Enumerable.Range(0, 8).SelectMany(i => new[] { "LevelText", "CapacityText", "UpgradeButton/Text", "ConstructAnchor" }
-            .Select(c => StadiumBuilder.EditLayerPath + "/Box" + i + "/" + c).Append(StadiumBuilder.ModelPath + "/" + StadiumBuilderModel.PlanName + "/Piece" + i)))
+            .Select(c => StadiumBuilder.EditLayerPath + "/Box" + i + "/" + c)))
         .Concat(new[] { "Title", "CloseBtn", "LevelText", "LeftArrow", "RightArrow", "Preview/StandHolder", "Income/Title", "Income/Value", "Income/Dash",
             "StadiumCapacity/Title", "StadiumCapacity/Value", "StadiumCapacity/Old", "StadiumCapacity/Arrow", "PieceCapacity/Title", "PieceCapacity/Value",
             "PieceCapacity/Old", "PieceCapacity/Arrow", "BuildTime/Title", "BuildTime/Value", "BuildTime/Date", "BuildButton/Text", "BuildButton/PriceText" }

@@ -168,6 +168,102 @@ public sealed class StadiumBuilderScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheModelShowsABoughtPieceAtOnceAndAnotherClubsStadiumLeavesTheUsersAlone()
+    {
+        Pieces[0].pieceLevel = 3;
+        game.g_StadiumUpgradeInProgress = false;
+        OpenBuilder(true);
+        StadiumGenerator generator = Model.stadiumGenerator!;
+        Assert.True(generator.generated);
+        Assert.Same(Pieces, generator.currentPieces);
+        Assert.Equal("StandLevel3", generator.pieceObjects![0]!.name);
+        int version = Model.modelVersion;
+
+        h.Click(Builder + "/" + StadiumBuilder.EditLayerPath + "/Box0");
+        game.GetCurrentUserClub()!.TransferBudget = Model.standCost;
+        h.Click(Builder + "/" + StadiumBuilderModel.PickerName + "/BuildButton", changesWorld: true);
+        Assert.True(game.g_StadiumUpgradeInProgress);
+        // Being raised to level 4: the model shows level 3 with the crane over it.
+        Assert.True(Model.modelVersion > version);
+        Assert.Equal("StandLevel3", generator.pieceObjects![0]!.name);
+        Assert.True(generator.pieceObjects![0]!.Find("ConstructionProps")!.active);
+
+        StadiumPiece[] own = Pieces;
+        int seats = game.g_BuildingSeats;
+        short user = game.GetCurrentUserClubID();
+        short other = game.g_ClubData.Keys.First(id => id != user && Club.GetLeagueDataId(id) == Club.GetLeagueDataId(user));
+        h.Show(Constants.UNMANAGED_STADIUM_SCREEN, new StadiumScreenStackOpts { clubID = other });
+        h.Tick(0.1);
+        StadiumGenerator shown = UI.screens[Constants.UNMANAGED_STADIUM_SCREEN].Find(StadiumScreen.BuilderPath + "/" + StadiumBuilder.ModelPath)!
+            .Get<StadiumBuilderModel>()!.stadiumGenerator!;
+        Assert.True(shown.generated);
+        Assert.NotSame(own, shown.currentPieces);
+        Assert.Equal(Stadium.SetupStadium(other, false).Select(p => p.pieceLevel), shown.currentPieces!.Select(p => p.pieceLevel));
+        // The user's own stadium, with its construction, is as it was.
+        Assert.Same(own, Stadium.yourStadium);
+        Assert.Same(own, game.g_StadiumPieces);
+        Assert.Equal(4, own[0].pieceLevel);
+        Assert.True(own[0].underConstruction);
+        Assert.True(game.g_StadiumUpgradeInProgress);
+        Assert.Equal(seats, game.g_BuildingSeats);
+    }
+
+    [Theory]
+    [InlineData("the north stand keeps its tunnel", 0, 3, "StandLevel4", 0f, true)]
+    [InlineData("the east stand has none", 2, 3, "StandLevel4", 0f, false)]
+    [InlineData("a corner faces the viewer", 1, 0, "CornerLevel3", -45f, false)]
+    public void ThePickerPreviewsTheOfferedLevelsOwnModelAndSwaysIt(string name, int location, int level, string model, float yaw, bool tunnel)
+    {
+        int[] levels = { 3, 0, 3, 0, 3, 0, 3, 0 };
+        for (int i = 0; i < 8; i++) Pieces[i].pieceLevel = i == location ? level : levels[i];
+        game.g_StadiumUpgradeInProgress = false;
+        OpenBuilder(true);
+        h.Click(Builder + "/" + StadiumBuilder.EditLayerPath + "/Box" + location);
+        StadiumPiecePreview preview = Panel.Find(StadiumBuilderModel.PickerName + "/Preview/StandHolder")!.Get<StadiumPiecePreview>()!;
+        Assert.True(model == preview.piece?.name, name + ": " + preview.piece?.name);
+        Assert.Equal(yaw, preview.baseYaw);
+        Assert.True(tunnel == (preview.piece!.Find("Tunnel") is { active: true, mesh: not null }), name);
+        // the preview's seats wear the stadium's seat colour
+        Assert.Contains(preview.piece.Descendants(), n => n.seatsMaterialSlot >= 0 && ReferenceEquals(n.materials[n.seatsMaterialSlot], StadiumGenerator.seatsMaterial));
+        Model.Sway(0.5f);
+        Assert.Equal(Model.previewRotation, preview.rotation);
+        Assert.NotEqual(0f, preview.rotation);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void TheModelTurnsAtItsSpeedAndLiesFacingNorthInEditMode(int framesPerSecond)
+    {
+        var model = new StadiumBuilderModel();
+        float dt = 1f / framesPerSecond;
+        void Run(float seconds)
+        {
+            for (int i = 0; i < seconds * framesPerSecond; i++) model.Turn(dt);
+        }
+        Run(10);
+        // Ten degrees a second, less the easing's lag of a fraction of a second.
+        Assert.InRange(model.heading, 10 * model.rotationSpeed - 3 * model.rotationSpeed * StadiumBuilderModel.SmoothTime, 10 * model.rotationSpeed);
+        Assert.Equal(0f, model.tilt, 3);
+        float before = model.heading;
+        Run(1);
+        Assert.InRange(model.heading - before, model.rotationSpeed * 0.99f, model.rotationSpeed * 1.01f);
+
+        model.inEditMode = true;
+        Run(2);
+        Assert.Equal(-45f, model.tilt, 1);
+        Assert.Equal(0f, ((model.heading % 360f) + 360f) % 360f, 0);
+
+        model.inEditMode = false;
+        Run(2);
+        Assert.Equal(0f, model.tilt, 1);
+        Assert.InRange(model.heading, model.rotationSpeed * 1.2f, model.rotationSpeed * 2f);
+        // A long afternoon on the screen keeps the angle within one turn.
+        Run(400);
+        Assert.InRange(model.heading, -360f, 360f);
+    }
+
+    [Fact]
     public void ThePreviewSwaysBetweenItsEndsAndTheModelTiltsInEditMode()
     {
         var model = new StadiumBuilderModel();
