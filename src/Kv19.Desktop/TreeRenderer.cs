@@ -86,13 +86,10 @@ public sealed partial class TreeRenderer : IDisposable
     {
         Component? model = w.Get<StadiumBuilderModel>() ?? (Component?)w.Get<StadiumPiecePreview>();
         if (model == null) return;
-        if (clipDepth > 0) Raylib.EndScissorMode();
+        // The next part under a mask sets the scissor again when it needs one.
+        if (scissorOn) Raylib.EndScissorMode();
+        scissorOn = false;
         DrawModel!(model, r, alpha);
-        if (clipDepth > 0 && clipDepth <= MaxClip)
-        {
-            Rectangle p = clipStack[clipDepth - 1];
-            Raylib.BeginScissorMode((int)p.X, (int)p.Y, (int)MathF.Ceiling(p.Width), (int)MathF.Ceiling(p.Height));
-        }
     }
 
     private Rectangle ToScreen(RectF r) => new(Offset.X + r.X * Scale, Offset.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
