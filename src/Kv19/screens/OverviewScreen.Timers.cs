@@ -201,12 +201,13 @@ public partial class OverviewScreen
 
     /// <summary>
     /// The extra pack's tap: while the video pack is due it asks for the rewarded video (whose end opens the
-    /// pack). The free bonus dialog of the other case is not built yet, so then nothing happens.
+    /// pack); otherwise it is the free pack's tap (a video just earned, or the pack already due).
     /// </summary>
     public void RewardAdPackBtnHandler()
     {
-        if (PackID == 3 && World.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds)
+        if (PackID == ModalController.VideoPackID && World.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds)
             ModalController.ShowRewardVideo?.Invoke(RewardVideoType.ExtraFreePackReward);
+        else ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID);
     }
 
     /// <summary>The spotlight slot: its title and the way to the shop's spotlight tab.</summary>
