@@ -252,6 +252,8 @@ public static partial class Player
 
         UI? ui = UI.instance;
         if (ui == null) return;
+        // The bar's cash is the budgets less the wage bill: both have just changed.
+        ui.updateBottomBar();
         if (ui.g_currentscreen == Constants.SQUAD_SCREEN)
         {
             ui.CheckForAndCreateScreenIfNeeded(Constants.SQUAD_SCREEN);

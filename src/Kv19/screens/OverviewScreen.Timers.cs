@@ -201,12 +201,13 @@ public partial class OverviewScreen
 
     /// <summary>
     /// The extra pack's tap: while the video pack is due it asks for the rewarded video (whose end opens the
-    /// pack). The free bonus dialog of the other case is not built yet, so then nothing happens.
+    /// pack); otherwise it is the free pack's tap (a video just earned, or the pack already due).
     /// </summary>
     public void RewardAdPackBtnHandler()
     {
-        if (PackID == 3 && World.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds)
+        if (PackID == ModalController.VideoPackID && World.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds)
             ModalController.ShowRewardVideo?.Invoke(RewardVideoType.ExtraFreePackReward);
+        else ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID);
     }
 
     /// <summary>The spotlight slot: its title and the way to the shop's spotlight tab.</summary>
@@ -226,17 +227,33 @@ public partial class OverviewScreen
 
     private void DrawSpotlightCards(Widget screen) => (spotlightShop ??= new ShopScreen()).ShowSpotlight(1, screen);
 
-    /// <summary>While a limited-time offer runs, the top bar's shop button turns purple, reads "special-offer" and opens the shop's front tab.</summary>
+    // The shop button as the top bar made it, kept while it advertises an offer so it can be given back.
+    private string? plainShopText;
+    private Color32? plainShopColour;
+
+    /// <summary>
+    /// While a limited-time offer runs, the top bar's shop button turns purple, reads "special-offer" and opens
+    /// the shop's front tab; once the offer is bought or over it is the plain shop button again.
+    /// </summary>
     public void DrawOfferButton()
     {
         updateSpecialOffer = World.CanHaveSpecialOffer();
-        if (!updateSpecialOffer) return;
         Widget? button = UI.instance?.overlayCanvas?.Find("TopBar/UpgradeBtn") ?? SceneManager.Find("TopBar/UpgradeBtn");
         if (button == null) return;
-        button.SetText("", Translation.GetText("special-offer"));
         Text? label = button.GetInChildren<Text>();
-        if (label != null && label.MinSize == 0) label.MinSize = 14;
         Image? image = button.Get<Image>();
+        if (!updateSpecialOffer)
+        {
+            if (plainShopText != null && label != null) label.Value = plainShopText;
+            if (plainShopColour is { } plain && image != null) image.Color = plain;
+            plainShopText = null;
+            plainShopColour = null;
+            return;
+        }
+        if (plainShopText == null && label != null) plainShopText = label.Value;
+        if (plainShopColour == null && image != null) plainShopColour = image.Color;
+        button.SetText("", Translation.GetText("special-offer"));
+        if (label != null && label.MinSize == 0) label.MinSize = 14;
         if (image != null) image.Color = OfferPurple;
         button.SetOnClick("", () => UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front));
     }

@@ -289,6 +289,28 @@ public class ReleaseTests
     }
 
     [Fact]
+    public void AConfirmedReleaseShowsTheNewCashInTheCurrencyBar()
+    {
+        using var h = UiHarness.Start();
+        var s = new UserSquad(24);
+        int id = UserSquad.Id(22);
+        Player.CreateNewContract(id, 20_000, s.World.Game.CurrentDate.AddDays(70));
+        s.Managed.TransferBudget = 5_000_000;
+        s.Managed.Balance = 8_000_000;
+        s.Managed.WageBudget = 3_000_000;
+        s.Managed.BalanceSheet.Add(new BalanceSheet());
+        h.UI.CreateOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);
+        h.UI.updateBottomBar();
+        Widget bar = h.UI.bottomBar!;
+        string before = bar.GetText("CurrencyBar/ClubCash/TeamMoney")!;
+
+        Player.ReleasePlayerConfirmed(id);
+        double cash = s.Managed.WageBudget + s.Managed.TransferBudget - 52 * Club.GetWages(UserSquad.Club);
+        Assert.Equal(Helpers.GetValueText(cash, true), bar.GetText("CurrencyBar/ClubCash/TeamMoney"));
+        Assert.NotEqual(before, bar.GetText("CurrencyBar/ClubCash/TeamMoney"));
+    }
+
+    [Fact]
     public void AReleaseTheTransferRulesRefuseChargesNothing()
     {
         var s = new UserSquad(21); // the market keeps 22 at least

@@ -102,11 +102,10 @@ public sealed class OverviewScreenTests
         }
     }
 
+    // The other cases go to the free pack's dialog: the free pack dialog's tests, which have the dialogs.
     [Theory]
     // pack on offer, seconds between the last video pack and the free pack's last opening; video asked for
     [InlineData(3, 1, true)]
-    [InlineData(3, 0, false)]
-    [InlineData(1, 1, false)]
     public void TheExtraPackAsksForTheVideoOnlyWhileItIsDue(int pack, int videoBefore, bool asked)
     {
         var w = TestWorld.Create();

@@ -95,6 +95,30 @@ public sealed class FreePackDialogTests : IDisposable
     }
 
     [Theory]
+    // pack on offer, seconds between the last video pack and the free pack's last opening
+    [InlineData(ModalController.VideoPackID, 0)]
+    [InlineData(ModalController.FreePackID, 1)]
+    public void TheExtraPacksTapWhenNoVideoIsDueIsTheFreePacksTap(int pack, int videoBefore)
+    {
+        Home(LocalBackend.FreePackSeconds - 600);   // waiting for the next free pack
+        Action<RewardVideoType>? previous = ModalController.ShowRewardVideo;
+        var videos = new List<RewardVideoType>();
+        try
+        {
+            ModalController.ShowRewardVideo = videos.Add;
+            OverviewScreen home = UI.screens[Constants.CLUB_OVERVIEW_SCREEN].Get<OverviewScreen>()!;
+            home.PackID = pack;
+            game.RewardVideoFreePackDate = home.freePackTimer1 - OverviewScreen.FreePackSeconds - videoBefore;
+            h.Backend.Posted.Clear();
+            h.Draw("the extra pack's tap", () => home.RewardAdPackBtnHandler());
+            Assert.Empty(videos);
+            Assert.Empty(h.Backend.Posted);
+            Assert.Equal("A free bonus comes every 4 hours. Come back soon!", Assert.Single(toasts.Notices));
+        }
+        finally { ModalController.ShowRewardVideo = previous; }
+    }
+
+    [Theory]
     [InlineData(ModalController.FreePackCredits, "Credits", "freepack-cred")]
     [InlineData(ModalController.FreePackClubPoint, "ClubPoints", "freepack-clubpoints")]
     [InlineData(ModalController.FreePackCash, "Cash", "freepack-cash")]
