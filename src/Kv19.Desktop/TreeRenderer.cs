@@ -309,9 +309,15 @@ public sealed class TreeRenderer : IDisposable
             if (p.Text != null)
             {
                 int[] cps = SpriteText(p);
+                // Sized to the box's height, smaller when the letters would run out of its width; kept centred.
                 float size = box.Height;
                 float w = font.Measure(cps, size);
-                font.Draw(cps, cps.Length, new Vector2(box.X + (box.Width - w) / 2, box.Y), size, c);
+                if (w > box.Width && w > 0)
+                {
+                    size *= box.Width / w;
+                    w = box.Width;
+                }
+                font.Draw(cps, cps.Length, new Vector2(box.X + (box.Width - w) / 2, box.Y + (box.Height - size) / 2), size, c);
                 continue;
             }
             switch (p.Shape)
