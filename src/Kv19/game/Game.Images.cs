@@ -159,9 +159,7 @@ public partial class Game
     /// <summary>The colour for letters on a badge's field: the second colour at 4.5:1 or more, else white or near-black.</summary>
     internal static Color32 LettersOn(Color32 field, Color32 second)
     {
-        if (Colors.Contrast(second, field) >= 4.5) return second;
-        Color32 dark = new(0x0E, 0x13, 0x1A, 0xFF);
-        return Colors.Contrast(Colors.White, field) >= Colors.Contrast(dark, field) ? Colors.White : dark;
+        return Colors.Contrast(second, field) >= 4.5 ? second : Colors.ReadableOn(field);
     }
 
     private static Color32 Hex(string text, Color32 fallback)

@@ -217,6 +217,8 @@ public class PreviewNextMatchModal : Behaviour
             if (slot.Find("image")?.Get<Image>() is { } shirt)
                 shirt.Color = MatchReportScreen.ToColor32((mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour);
             slot.SetText("image/Pos", Helpers.GetPlayerPositionString(mask));
+            // White is lost on the keeper's pure green and on light kits.
+            if (slot.Find("image")?.Get<Image>() is { } kit && slot.Find("image/Pos")?.Get<Text>() is { } pos) pos.Color = Colors.ReadableOn(kit.Color);
             if (slot.Find("image")?.Get<Button>() is { } press)
             {
                 press.onClick.RemoveAllListeners();

@@ -23,6 +23,13 @@ public static class Colors
 
     public static string ToHex(this Color32 c) => $"#{c.r:X2}{c.g:X2}{c.b:X2}{c.a:X2}";
 
+    /// <summary>White or the theme's near-black, whichever reads better on the colour (letters on a pure green shirt).</summary>
+    public static Color32 ReadableOn(Color32 field)
+    {
+        Color32 dark = new(0x0E, 0x13, 0x1A, 0xFF);
+        return Contrast(White, field) >= Contrast(dark, field) ? White : dark;
+    }
+
     /// <summary>The contrast ratio of two opaque colours, 1 (same light) to 21 (black on white), alpha ignored.</summary>
     public static double Contrast(Color32 a, Color32 b)
     {

@@ -24,6 +24,18 @@ public class ClubBadgeTests
         Assert.True(text.Box.Height >= 0.4f * field.Box.Height, "letters too small for the badge");
     }
 
+    [Theory]
+    [InlineData("#00FF00FF", "#0E131AFF")] // the keeper's pure green shirt
+    [InlineData("#F2F5F8FF", "#0E131AFF")] // a white kit
+    [InlineData("#1A237EFF", "#FFFFFFFF")] // a navy kit
+    [InlineData("#B71C1CFF", "#FFFFFFFF")] // a dark red kit
+    public void LettersOnAColourAreWhiteOrNearBlackWhicheverReads(string field, string letters)
+    {
+        Color32 on = Colors.ReadableOn(Colors.Parse(field)!.Value);
+        Assert.Equal(Colors.Parse(letters), on);
+        Assert.True(Colors.Contrast(on, Colors.Parse(field)!.Value) >= 3.0);
+    }
+
     [Fact]
     public void ContrastRunsFromOneForTheSameColourToTwentyOneForBlackOnWhite()
     {
