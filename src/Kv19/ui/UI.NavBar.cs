@@ -252,6 +252,7 @@ public partial class UI
     {
         SecondSideBars? bar = SideBarFor(screenID);
         ToggleSideBarTabs(bar);
+        FitBesidePhoneTabs(screenID);
         if (bar == SecondSideBars.OppClubTabs) HideSideBarTabsForOutsideClub();
         // The desktop's tabs follow the user's club everywhere but on the competition screens.
         if (Game.isDesktop && screenID is not (Constants.LEAGUE_TABLES_SCREEN or Constants.CONTINENTAL_COMP_SCREEN or Constants.CUP_SCREEN))
