@@ -176,11 +176,25 @@ public sealed partial class DisplayCheck
         var fg = Linear(p.Fill);
         float ta = p.Fill.a / 255f;
         fg = (bg.R + (fg.R - bg.R) * ta, bg.G + (fg.G - bg.G) * ta, bg.B + (fg.B - bg.B) * ta);
+        // A see-through cover its own item lays over the text (a locked node's shade) dims text and ground alike;
+        // a dialog's dimming of the page behind belongs to another tree and is left out.
+        for (int i = index + 1; i < paints.Count; i++)
+        {
+            Paint q = paints[i];
+            float a = q.Fill.a / 255f;
+            if (q.Text != null || !q.KnownColour || a > 0.99f || a < 0.01f || !q.Box.Contains(centre) || !CoversOwnItem(q.W, p.W)) continue;
+            var c = Linear(q.Fill);
+            fg = (fg.R + (c.R - fg.R) * a, fg.G + (c.G - fg.G) * a, fg.B + (c.B - fg.B) * a);
+            bg = (bg.R + (c.R - bg.R) * a, bg.G + (c.G - bg.G) * a, bg.B + (c.B - bg.B) * a);
+        }
         double l1 = Luminance(fg), l2 = Luminance(bg);
         double ratio = (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
         if (ratio < MinContrast)
             faults.Add(new("contrast", p.W.Path, F($"\"{Short(p.Text!.Value)}\" at {ratio:F2}:1 (text {Hex(p.Fill)} on {Hex(bg)})")));
     }
+
+    // The cover is the text's sibling: a shade of the same item, not a shade over a whole bar or page.
+    private static bool CoversOwnItem(Widget cover, Widget text) => cover.Parent != null && cover.Parent == text.Parent;
 
     private void CheckOverlaps(int index, List<DisplayFault> faults)
     {

@@ -300,10 +300,17 @@ public sealed partial class TreeRenderer : IDisposable
             if (p.Text != null)
             {
                 int[] cps = SpriteText(p);
+                // Sized to the box's height, smaller when the letters would run out of its width; kept centred.
                 float size = box.Height;
                 float w = font.Measure(cps, size);
-                if (ClipFor(GlyphBounds(box.X + (box.Width - w) / 2, box.Y, w, size)))
-                    font.Draw(cps, cps.Length, new Vector2(box.X + (box.Width - w) / 2, box.Y), size, c);
+                if (w > box.Width && w > 0)
+                {
+                    size *= box.Width / w;
+                    w = box.Width;
+                }
+                Vector2 at = new(box.X + (box.Width - w) / 2, box.Y + (box.Height - size) / 2);
+                if (ClipFor(GlyphBounds(at.X, at.Y, w, size)))
+                    font.Draw(cps, cps.Length, at, size, c);
                 continue;
             }
             if (!ClipFor(Grown(box, 0f))) continue;

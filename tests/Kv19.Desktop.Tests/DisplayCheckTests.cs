@@ -34,6 +34,12 @@ public class DisplayCheckTests : FreshDevice
     {
         ("text under ten pixels", "size", root => Label(root, "Tiny", "Tiny", 100, 100, 300, 40, size: 12)),
         ("grey on grey", "contrast", root => Label(Box(root, "Card", 100, 100, 600, 100, Panel), "Faint", "Faint words", 10, 10, 500, 60, colour: Theme.Line)),
+        ("a label under its own item's shade", "contrast", root =>
+        {
+            Widget node = Box(root, "Node", 100, 100, 300, 120, Panel);
+            Label(node, "Name", "Technical Training", 10, 10, 280, 50, colour: Theme.TextMuted);
+            Box(node, "Shade", 0, 0, 300, 120, new Color32(0x0E, 0x13, 0x1A, 0xB4));
+        }),
         ("a line wider than its box", "clipped", root => Label(root, "Long", "A name far too long for its box", 100, 100, 120, 50)),
         ("a button over a label", "overlap", root =>
         {

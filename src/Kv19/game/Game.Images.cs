@@ -142,17 +142,24 @@ public partial class Game
         return null;
     }
 
-    // A shield of the home colours with the club's initials in the second colour.
-    private static VectorSprite Badge(Club club)
+    // A shield of the home colours with the club's initials, in the second colour when it reads on the first
+    // and else in white or near-black, whichever reads better: red on purple is lost at list sizes.
+    internal static VectorSprite Badge(Club club)
     {
         Color32 main = Hex(club.HomeColour1, Colors.White), second = Hex(club.HomeColour2, Colors.Black);
         if (main == second) second = main == Colors.White ? Colors.Black : Colors.White;
         string initials = club.ShortName.Length > 0 ? club.ShortName : club.Name;
         initials = initials.Length > 3 ? initials.Substring(0, 3).ToUpperInvariant() : initials.ToUpperInvariant();
         return new VectorSprite()
-            .Add(ImageShape.Rounded, new RectF(0.08f, 0.02f, 0.84f, 0.96f), second, 0.2f)
-            .Add(ImageShape.Rounded, new RectF(0.14f, 0.08f, 0.72f, 0.84f), main, 0.18f)
-            .AddText(initials, new RectF(0.18f, 0.36f, 0.64f, 0.28f), second);
+            .Add(ImageShape.Rounded, new RectF(0.04f, 0.02f, 0.92f, 0.96f), second, 0.2f)
+            .Add(ImageShape.Rounded, new RectF(0.1f, 0.08f, 0.8f, 0.84f), main, 0.18f)
+            .AddText(initials, new RectF(0.13f, 0.3f, 0.74f, 0.4f), LettersOn(main, second));
+    }
+
+    /// <summary>The colour for letters on a badge's field: the second colour at 4.5:1 or more, else white or near-black.</summary>
+    internal static Color32 LettersOn(Color32 field, Color32 second)
+    {
+        return Colors.Contrast(second, field) >= 4.5 ? second : Colors.ReadableOn(field);
     }
 
     private static Color32 Hex(string text, Color32 fallback)

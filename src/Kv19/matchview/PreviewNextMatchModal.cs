@@ -233,8 +233,8 @@ public class PreviewNextMatchModal : Behaviour
             Colour colour = (mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour;
             if (slot.Find("image")?.Get<Image>() is { } shirt) shirt.Color = MatchReportScreen.ToColor32(colour);
             slot.SetText("image/Pos", Helpers.GetPlayerPositionString(mask));
-            // The position reads on the shirt: dark on a light shirt (white, the keeper's green), light on a dark one.
-            if (slot.Find("image/Pos")?.Get<Text>() is { } pos) pos.Color = ShirtText(colour);
+            // White is lost on the keeper's pure green and on light kits.
+            if (slot.Find("image")?.Get<Image>() is { } kit && slot.Find("image/Pos")?.Get<Text>() is { } pos) pos.Color = Colors.ReadableOn(kit.Color);
             if (slot.Find("image")?.Get<Button>() is { } press)
             {
                 press.onClick.RemoveAllListeners();
@@ -242,17 +242,6 @@ public class PreviewNextMatchModal : Behaviour
                 press.onClick.AddListener(() => MatchReportScreen.PlayerProfileOpener?.Invoke(id));
             }
         }
-    }
-
-    private static readonly Color32 DarkOnShirt = new(14, 19, 26, 255), LightOnShirt = new(242, 245, 248, 255);
-
-    /// <summary>The text colour that reads on a shirt of the colour: by its relative luminance.</summary>
-    public static Color32 ShirtText(Colour shirt)
-    {
-        static double Linear(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        double l = 0.2126 * Linear(shirt.r) + 0.7152 * Linear(shirt.g) + 0.0722 * Linear(shirt.b);
-        // Above this the dark text has the better contrast of the two.
-        return l > 0.18 ? DarkOnShirt : LightOnShirt;
     }
 
     /// <summary>A player's photo into the image; the default picture at once without one.</summary>

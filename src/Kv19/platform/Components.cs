@@ -22,6 +22,26 @@ public static class Colors
     }
 
     public static string ToHex(this Color32 c) => $"#{c.r:X2}{c.g:X2}{c.b:X2}{c.a:X2}";
+
+    /// <summary>White or the theme's near-black, whichever reads better on the colour (letters on a pure green shirt).</summary>
+    public static Color32 ReadableOn(Color32 field)
+    {
+        Color32 dark = new(0x0E, 0x13, 0x1A, 0xFF);
+        return Contrast(White, field) >= Contrast(dark, field) ? White : dark;
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, 1 (same light) to 21 (black on white), alpha ignored.</summary>
+    public static double Contrast(Color32 a, Color32 b)
+    {
+        static double Channel(byte v)
+        {
+            double s = v / 255.0;
+            return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        }
+        static double Light(Color32 c) => 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
+        double la = Light(a), lb = Light(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 }
 
 /// <summary>A list of parameterless click handlers; code removes all and adds its own on every set-up.</summary>

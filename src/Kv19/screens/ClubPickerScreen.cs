@@ -20,7 +20,8 @@ public partial class ClubPickerScreen : Behaviour
     public const string LeagueRowTemplate = "leagueBox";
     public const string EmptyLeaguesPath = "LeagueList/Empty";
 
-    public static readonly Color32 ChosenColour = Colour32("00AC7BFF");
+    // The on green of the buttons, dark enough under the white names.
+    public static readonly Color32 ChosenColour = Colour32(Constants.BUTTON_ON_COLOUR);
     public static readonly Color32 NotChosenColour = Colour32("565656FF");
     /// <summary>A box that may not be chosen while the chosen countries start their season in another month.</summary>
     public static readonly Color32 RefusedColour = new(44, 50, 58, 255);

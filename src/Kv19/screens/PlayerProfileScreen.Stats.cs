@@ -175,6 +175,8 @@ public partial class PlayerProfileScreen
             copy.SetActive(true);
             copy.SetText("Text", name);
             copy.SetText("Image/Text", value < 1 ? AttributesFunctions.GetHiddenAttributeDisplayString() : N(value));
+            // The dark figures of the bright bands would be lost on the grey band of a hidden value.
+            if (value < 1 && copy.Find("Image/Text")?.Get<Text>() is { } hidden) hidden.Color = Theme.TextMain;
             if (copy.Find("Image")?.Get<Image>() is { } band) band.Color = Attributes.getAttributeValueColour(value);
         }
     }

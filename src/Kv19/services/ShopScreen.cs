@@ -281,9 +281,8 @@ public partial class ShopScreen : Behaviour
         }
         else
         {
+            // The cards keep their spacing: the offer sits below them, so hiding it frees no room beside them.
             frontContainer?.Find("Top/SpecialOffer")?.SetActive(false);
-            LayoutGroup? grid = frontContainer?.Find("Top/Spotlight/ContentPanel")?.Get<LayoutGroup>();
-            if (grid != null) grid.Spacing = -100;
         }
         frontContainer?.SetText("Top/Spotlight/Title/Text", Translation.GetText("spotlight"));
         frontContainer?.SetOnClick("Top/Spotlight", () => Open(ScreenTypes.Spotlight));

@@ -457,8 +457,8 @@ public static partial class Demos
     private static void OpenScreen(int id)
     {
         if (BeforeShowing.TryGetValue(id, out Action? prepare)) prepare();
-        // On the desktop the menu and the top bar are part of every screen's frame, so they are shown too.
-        if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
+        // The menu and the bars are part of every screen's frame, as the player reaches it, in both layouts.
+        UI.GetInstance().DrawInGameUI();
         UI.GetInstance().ChangeScreen(id);
     }
 
@@ -524,8 +524,8 @@ public static partial class Demos
         foreach (var (competition, open) in CompetitionDemos)
         {
             if (competition != name) continue;
-            // Competition screens, as the screens above: the desktop's menu and top bar around them.
-            if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
+            // Competition screens, as the screens above: the menu and the bars around them.
+            UI.GetInstance().DrawInGameUI();
             open();
             return true;
         }

@@ -119,6 +119,7 @@ public partial class UI
         }
         if (!sideBar.Exists()) return;
         WireIfPresent(sideBar, "Menu/Close", ToggleMenu);
+        WireIfPresent(sideBar, "MenuShade", ToggleMenu);
         if (topBar.Exists())
         {
             Button? home = topBar.Find("Home")?.Get<Button>();
@@ -194,6 +195,9 @@ public partial class UI
             mainMenuMoving = false;
             yield break;
         }
+        // The page behind the open menu is dimmed, so the menu reads as over it rather than cutting into it.
+        Widget? shade = sideBar?.Find("MenuShade");
+        if (!menuShown) shade?.SetActive(true);
         Vector2 from = menu.AnchoredPosition;
         var to = new Vector2(menuShown ? MenuOutX : MenuInX, from.Y);
         float t = 0f;
@@ -204,6 +208,7 @@ public partial class UI
             yield return Wait.EndOfFrame;
         }
         menuShown = !menuShown;
+        shade?.SetActive(menuShown);
         mainMenuMoving = false;
     }
 
@@ -252,6 +257,7 @@ public partial class UI
     {
         SecondSideBars? bar = SideBarFor(screenID);
         ToggleSideBarTabs(bar);
+        FitBesidePhoneTabs(screenID);
         if (bar == SecondSideBars.OppClubTabs) HideSideBarTabsForOutsideClub();
         // The desktop's tabs follow the user's club everywhere but on the competition screens.
         if (Game.isDesktop && screenID is not (Constants.LEAGUE_TABLES_SCREEN or Constants.CONTINENTAL_COMP_SCREEN or Constants.CUP_SCREEN))

@@ -561,6 +561,7 @@ public partial class UI
             yield return Wait.EndOfFrame;
         }
         if (movingScreen == screenEntering) screenMoving = false;
+        FitBesidePhoneTabs(screenID);
     }
 
     private static readonly WaitSeconds Pause = new(0.3f);

@@ -260,6 +260,7 @@ internal static class StaticStateKinds
             "saveFolder"),
         Process("Platform", "the store stand-in of this device", "Store"),
         Process("UI", RuleTable, "OtherClubScreens"),
+        Process("UI", RuleTable, "LaidOutBesidePhoneTabs", "StretchBesidePhoneTabs"),
         Process("Player", RuleTable, "InfoTags"),
         Process("PlayerProfileContractScreen", Window, "LoanEditingPaths"),
         Process("Player", "tables of the rules",

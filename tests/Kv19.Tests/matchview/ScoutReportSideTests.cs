@@ -76,7 +76,7 @@ public sealed class ScoutReportSideTests : IDisposable
     [InlineData("mid grey shirt", 0.46f, 0.46f, 0.46f)]
     public void ThePositionOnAShirtReadsAtAContrastOfThreeOrMore(string shirt, float r, float g, float b)
     {
-        Color32 text = PreviewNextMatchModal.ShirtText(new Colour(r, g, b, 1f));
+        Color32 text = Colors.ReadableOn(MatchReportScreen.ToColor32(new Colour(r, g, b, 1f)));
         double lt = Luminance(text.r / 255f, text.g / 255f, text.b / 255f), ls = Luminance(r, g, b);
         double ratio = (Math.Max(lt, ls) + 0.05) / (Math.Min(lt, ls) + 0.05);
         Assert.True(ratio >= 3, shirt + ": " + ratio.ToString("0.00", CultureInfo.InvariantCulture) + ":1");

@@ -466,7 +466,7 @@ public class TemplateFileTests
         } },
         { "StartUpFiles/MusicToast", new[] { "Text" } },
         { "StartUpFiles/GameContainer", new[] { "UI" } },
-        { "Overlay/SideBar", new[] { "Menu/Panel", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",
+        { "Overlay/SideBar", new[] { "Menu/Panel", "MenuShade", "BackBtn", "ClubTabs", "FacilitiesTabs", "CompetitionTabs", "TransfersTabs", "ShopTabs", "SettingsTabs", "SearchTabs", "OppClubTabs", "CommunityTabs",
             "Menu/Close", "Menu/Settings", "Menu/Settings/Blob", "Menu/Panel/Community/Text", "SearchTabs/SearchClub/Text", "TransfersTabs/FreeTransfer/Text",
             "ShopTabs/Cash/Image", "ShopTabs/Points/Image", "Menu/Panel/Facilities/FacilitiesBlob", "FacilitiesTabs/Training/TrainingBlob",
             "FacilitiesTabs/Scouting/ScoutBlob", "FacilitiesTabs/Youth/YouthBlob",

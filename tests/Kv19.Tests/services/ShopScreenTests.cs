@@ -254,7 +254,17 @@ public sealed class ShopScreenTests : IDisposable
         h.Prefs.SetString(Constants.PREFS_SERVER_OFFER_DATE, "0000-00-00 00:00:00");
         Open(ShopScreen.ScreenTypes.Front);
         Assert.False(h.IsActive(Root + "OverviewContainer/Top/SpecialOffer"));
-        Assert.Equal(-100f, h.Find(Root + "OverviewContainer/Top/Spotlight/ContentPanel").Get<LayoutGroup>()!.Spacing);
+        // The cards stand side by side at full size, none over another, with the offer hidden as with it shown.
+        Widget panel2 = h.Find(Root + "OverviewContainer/Top/Spotlight/ContentPanel");
+        for (int i = 0; i < panel2.ChildCount; i++) panel2.GetChild(i).SetActive(true);
+        Layout.EnsureUpToDate();
+        for (int i = 1; i < panel2.ChildCount; i++)
+        {
+            Widget left = panel2.GetChild(i - 1), right = panel2.GetChild(i);
+            Assert.Equal(System.Numerics.Vector2.One, left.LocalScale);
+            Assert.True(right.Rect.X >= left.Rect.X + left.Rect.Width, $"{right.Name} starts over {left.Name}");
+        }
+        Assert.True(panel2.GetChild(panel2.ChildCount - 1).Rect is var last && last.X + last.Width <= panel2.Rect.X + panel2.Rect.Width + 0.5f, "the last card runs out of the panel");
     }
 
     [Theory]

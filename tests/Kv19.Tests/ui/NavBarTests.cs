@@ -109,6 +109,28 @@ public sealed class NavBarTests : IDisposable
         Assert.Equal(-278f, h.Find("SideBar/Menu").AnchoredPosition.X, 3);
     }
 
+    [Fact]
+    public void TheOpenMenuDimsThePageBehindItAndATapThereClosesIt()
+    {
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Tick(1.0);
+        Assert.False(h.UI.sideBar!.Find("MenuShade")!.ActiveSelf);
+        OpenMenu();
+        Widget shade = h.Find("SideBar/MenuShade");
+        Assert.True(shade.ActiveInHierarchy);
+        // The shade spans the page right of the menu, where the table's club names stand, between the bars.
+        Widget canvas = h.UI.gameCanvas!;
+        Assert.True(shade.Rect.X <= canvas.Rect.X + 0.5f && shade.Rect.X + shade.Rect.Width >= canvas.Rect.X + canvas.Rect.Width - 0.5f);
+        Assert.True(shade.Rect.Y >= h.UI.topBar!.Rect.Y + h.UI.topBar.Rect.Height - 0.5f, "the top bar's buttons stay in reach");
+        Widget menu = h.Find("SideBar/Menu");
+        float right = menu.Rect.X + menu.Rect.Width;
+        Assert.Same(shade, h.ClickAt(right + 200, menu.Rect.Y + menu.Rect.Height / 2));
+        h.Tick(0.3);
+        Assert.False(h.UI.menuShown);
+        Assert.False(shade.ActiveSelf);
+        Assert.Equal(Constants.LEAGUE_TABLES_SCREEN, h.CurrentScreen);
+    }
+
     [Theory]
     [InlineData(Constants.SQUAD_SCREEN, "ClubTabs", true)]
     [InlineData(Constants.SEARCH_SCREEN, "SearchTabs", true)]
