@@ -196,7 +196,14 @@ public partial class OverviewScreen
         freePackTimer1 = game.freePackDate + FreePackSeconds;
         freePackTimersInitialised = game.freePackDate != 0;
         free?.Find("OfflineImage")?.SetActive(game.freePackDate == 0);
-        if (screen.Find(VideoSlotPath) != null) screen.SetOnClick(VideoSlotPath, RewardAdPackBtnHandler);
+        if (screen.Find(VideoSlotPath) is { } video)
+        {
+            // The extra pack is earned by a rewarded video: without an advert controller (the desktop) there is
+            // no way to earn it, so the slot is not offered at all rather than shown as an empty card.
+            video.SetActive(ModalController.ShowRewardVideo != null);
+            video.SetText("Image/Title", Translation.GetText("extra-free-bonus"));
+            screen.SetOnClick(VideoSlotPath, RewardAdPackBtnHandler);
+        }
     }
 
     /// <summary>

@@ -126,6 +126,33 @@ public sealed class OverviewScreenTests
         }
     }
 
+    // The extra pack is earned only by a rewarded video; without an advert controller (the desktop) its slot
+    // would be an empty, dead card.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheExtraPacksSlotIsOfferedOnlyWhereAVideoCanEarnIt(bool adverts)
+    {
+        var w = TestWorld.Create();
+        Action<RewardVideoType>? previous = ModalController.ShowRewardVideo;
+        try
+        {
+            ModalController.ShowRewardVideo = adverts ? _ => { } : null;
+            var screen = new Widget("overviewScreen");
+            Widget video = screen.AddChild("Rewards").AddChild("Slots").AddChild("FreeBonusVid");
+            video.Add<Button>();
+            video.AddChild("Image").AddChild("Title").Add<Text>();
+            new OverviewScreen().DrawFreeBonus(screen);
+            Assert.Equal(adverts, video.ActiveSelf);
+            Assert.False(string.IsNullOrWhiteSpace(video.Find("Image/Title")!.Get<Text>()!.Value));
+        }
+        finally
+        {
+            ModalController.ShowRewardVideo = previous;
+            Game.instance = null;
+        }
+    }
+
     [Fact]
     public void AFreePackDueExactlyNowStillWaitsAndIsThereASecondLater()
     {
