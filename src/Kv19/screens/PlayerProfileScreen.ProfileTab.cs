@@ -186,6 +186,8 @@ public partial class PlayerProfileScreen
         Vector2 size = pitch.LocalRect.Width > 0 ? pitch.LocalRect.Size : pitch.SizeDelta;
         float cellW = size.X / FormationData.GRID_NUM_COLS, cellH = size.Y / FormationData.GRID_NUM_ROWS;
         int mask = Player.GetPosition(playerID);
+        // The natural-cell grid is made on first use; a profile opened before any team was picked found it empty.
+        if (FormationData.g_black_gridpos[0, 0] == 0) FormationData.MakeGridPos();
         FormationPosData[] slots = FormationData.g_formations[PositionsFormation];
         for (int i = 0; i < slots.Length && i < 11; i++)
         {

@@ -321,6 +321,36 @@ public sealed class PlayerProfileDialogTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheSmallPitchMarksThePlayersNaturalPositionsAlsoBeforeAnyTeamWasPicked()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            // The natural-cell grid as a fresh process has it: not made yet.
+            Array.Clear(FormationData.g_black_gridpos);
+            Array.Clear(FormationData.g_orange_gridpos);
+            try
+            {
+                int player = TestWorld.PlayerId(TestWorld.Ashford, 4);
+                Open(h, player);
+                Widget pitch = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("Position/Pitch")!;
+                int mask = Player.GetPosition(player);
+                FormationPosData[] slots = FormationData.g_formations[PlayerProfileScreen.PositionsFormation];
+                var expected = Enumerable.Range(0, 11).Where(i => (mask & FormationData.g_black_gridpos[slots[i].pos[1], slots[i].pos[0]]) != 0)
+                    .Select(i => "Pos" + i).ToList();
+                Assert.NotEmpty(expected);
+                var markers = Enumerable.Range(0, pitch.ChildCount).Select(pitch.GetChild).Where(c => c.Name.StartsWith("Pos", StringComparison.Ordinal) && c.ActiveSelf)
+                    .Select(c => c.Name).ToList();
+                Assert.Equal(expected, markers);
+            }
+            finally
+            {
+                FormationData.MakeGridPos();
+            }
+        }
+    }
+
     [Theory]
     [InlineData(10.0, "10 days")]
     [InlineData(10.5, "2 weeks")]
