@@ -8,6 +8,7 @@ public partial class PlayerProfileScreen
 {
     public const string ScoutReportPath = "BottomPanel/Container/ProfileContent/PlayerScoutReport";
     public const int PositionsFormation = 20;
+    public static readonly Color32 OutOfPositionColour = Colors.Parse("#FF6200FF")!.Value;
 
     private static readonly (string Path, string Key)[] ProfileTitles =
     {
@@ -176,7 +177,7 @@ public partial class PlayerProfileScreen
     /// <summary>Mirrors a formation grid column for the small pitch: 6 - posX for 0 to 6, else 0.</summary>
     public static int SwitchPosXFormationData(int posX) => posX is >= 0 and <= 6 ? 6 - posX : 0;
 
-    /// <summary>Marks the cells of the player's natural positions on the Profile panel's small pitch.</summary>
+    /// <summary>Marks the player's natural cells on the Profile panel's small pitch, and in orange those he can play out of position.</summary>
     public void DrawPitchPositions()
     {
         if (ProfilePanel?.Find("Position/Pitch") is not { } pitch || pitch.Find("posHelper") is not { } helper) return;
@@ -186,17 +187,23 @@ public partial class PlayerProfileScreen
         Vector2 size = pitch.LocalRect.Width > 0 ? pitch.LocalRect.Size : pitch.SizeDelta;
         float cellW = size.X / FormationData.GRID_NUM_COLS, cellH = size.Y / FormationData.GRID_NUM_ROWS;
         int mask = Player.GetPosition(playerID);
+        // The natural-cell grid is made on first use; a profile opened before any team was picked found it empty.
+        if (FormationData.g_black_gridpos[0, 0] == 0) FormationData.MakeGridPos();
         FormationPosData[] slots = FormationData.g_formations[PositionsFormation];
         for (int i = 0; i < slots.Length && i < 11; i++)
         {
             int x = slots[i].pos[0], y = slots[i].pos[1];
-            if ((mask & FormationData.g_black_gridpos[y, x]) == 0) continue;
+            bool natural = (mask & FormationData.g_black_gridpos[y, x]) != 0;
+            // A cell he can play out of position shows in orange: a winger has no natural cell in this shape.
+            if (!natural && (mask & FormationData.g_orange_gridpos[y, x]) == 0) continue;
             Widget marker = Widget.Instantiate(helper, pitch);
             marker.Name = "Pos" + i.ToString(CultureInfo.InvariantCulture);
+            if (!natural && marker.Get<Image>() is { } dot) dot.Color = OutOfPositionColour;
             marker.SetActive(true);
             marker.AnchorMin = Vector2.Zero;
             marker.AnchorMax = Vector2.Zero;
-            marker.AnchoredPosition = new Vector2((SwitchPosXFormationData(x) + 0.5f) * cellW, (y + 0.5f) * cellH);
+            // Our y grows downwards: row 0, the goal line, is the pitch's bottom row, as on the tactics pitch.
+            marker.AnchoredPosition = new Vector2((SwitchPosXFormationData(x) + 0.5f) * cellW, (FormationData.GRID_NUM_ROWS - 1 - y + 0.5f) * cellH);
         }
     }
 }

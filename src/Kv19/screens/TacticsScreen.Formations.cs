@@ -155,6 +155,8 @@ public partial class TacticsScreen
         int flags = Player.GetPosition(playerID);
         Widget? pitch = Widget.Find(FormationPath);
         if (pitch == null) return;
+        // Made on first use: before any team was picked every slot read as out of position.
+        if (FormationData.g_black_gridpos[0, 0] == 0) FormationData.MakeGridPos();
         for (int s = 0; s < currentPositions.Length; s++)
         {
             int c = currentPositions[s].pos[0], r = currentPositions[s].pos[1];

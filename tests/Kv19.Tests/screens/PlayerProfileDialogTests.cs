@@ -321,6 +321,54 @@ public sealed class PlayerProfileDialogTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheSmallPitchMarksThePlayersNaturalCellsAndInOrangeThoseHeCanPlayAlsoBeforeAnyTeamWasPicked()
+    {
+        var (h, w) = Start();
+        using (h)
+        {
+            FormationData.MakeGridPos();
+            FormationPosData[] slots = FormationData.g_formations[PlayerProfileScreen.PositionsFormation];
+            int Cell(int[,] grid, int i) => grid[slots[i].pos[1], slots[i].pos[0]];
+            // A player with a natural slot in the shape, and one with none there (a winger) but some he can play.
+            List<int> squad = Club.GetPlayers(TestWorld.Ashford).ToList();
+            int natural = squad.First(p => Enumerable.Range(0, 11).Any(i => (Player.GetPosition(p) & Cell(FormationData.g_black_gridpos, i)) != 0));
+            int wide = squad.FirstOrDefault(p => Enumerable.Range(0, 11).All(i => (Player.GetPosition(p) & Cell(FormationData.g_black_gridpos, i)) == 0));
+            Color32 template = Templates.Load("Modals/PlayerProfileModal")!.Find("BottomPanel/Container/ProfileContent/Position/Pitch/posHelper")!.Get<Image>()!.Color;
+            foreach (int player in wide == 0 ? new[] { natural } : new[] { natural, wide })
+            {
+                var expected = Enumerable.Range(0, 11)
+                    .Select(i => (Slot: i, Natural: (Player.GetPosition(player) & Cell(FormationData.g_black_gridpos, i)) != 0,
+                        Other: (Player.GetPosition(player) & Cell(FormationData.g_orange_gridpos, i)) != 0))
+                    .Where(e => e.Natural || e.Other)
+                    .Select(e => ("Pos" + e.Slot, e.Natural ? template : PlayerProfileScreen.OutOfPositionColour)).ToList();
+                Assert.NotEmpty(expected);
+                // The natural-cell grid as a fresh process has it: not made yet.
+                Array.Clear(FormationData.g_black_gridpos);
+                Array.Clear(FormationData.g_orange_gridpos);
+                try
+                {
+                    h.Modals.CloseAllModals();
+                    Open(h, player);
+                    Widget pitch = Panel(PlayerProfileScreen.PlayerTabs.Profile).Find("Position/Pitch")!;
+                    var markers = Enumerable.Range(0, pitch.ChildCount).Select(pitch.GetChild)
+                        .Where(c => c.Name.StartsWith("Pos", StringComparison.Ordinal) && c.ActiveSelf).Select(c => (c.Name, c.Get<Image>()!.Color)).ToList();
+                    Assert.Equal(expected, markers);
+                    // The goal line is at the bottom, as on the tactics pitch: a slot further forward stands higher (our y grows downwards).
+                    var placed = Enumerable.Range(0, pitch.ChildCount).Select(pitch.GetChild).Where(c => c.Name.StartsWith("Pos", StringComparison.Ordinal) && c.ActiveSelf)
+                        .Select(c => (Row: slots[int.Parse(c.Name[3..])].pos[1], c.AnchoredPosition.Y)).ToList();
+                    foreach (var a in placed)
+                        foreach (var b in placed)
+                            if (a.Row > b.Row) Assert.True(a.Y < b.Y, $"row {a.Row} at {a.Y}, row {b.Row} at {b.Y}");
+                }
+                finally
+                {
+                    FormationData.MakeGridPos();
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(10.0, "10 days")]
     [InlineData(10.5, "2 weeks")]

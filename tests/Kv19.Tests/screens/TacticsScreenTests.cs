@@ -176,6 +176,36 @@ public sealed class TacticsScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheSlotsADraggedPlayerSuitsKeepTheirColoursAlsoBeforeAnyTeamWasPicked()
+    {
+        // The first starter who suits another starter's slot, and the slots he suits.
+        FormationData.MakeGridPos();
+        List<int> Suited(int k) => Enumerable.Range(0, 11).Where(j => j != k && (Player.GetPosition(LineUp[k])
+            & FormationData.g_black_gridpos[Screen.currentPositions[j].pos[1], Screen.currentPositions[j].pos[0]]) != 0).ToList();
+        int slot = Enumerable.Range(1, 10).First(k => Suited(k).Count > 0);
+        int mover = LineUp[slot];
+        List<int> suited = Suited(slot);
+        // The natural-cell grid as a fresh process has it: not made yet.
+        Array.Clear(FormationData.g_black_gridpos);
+        Array.Clear(FormationData.g_orange_gridpos);
+        try
+        {
+            Vector2 at = Centre(mover);
+            Widget pitch = Screen.Widget.Find(TacticsScreen.FormationPath)!;
+            Color32 Colour(int j) => pitch.GetChild(j).Find("PlayerShirt/PlayerNameBox/TextVisual")!.Get<Text>()!.Color;
+            Color32[] before = suited.Select(Colour).ToArray();
+            h.Hold(at, at + new Vector2(0, -6), 0.5);
+            Assert.True(Screen.isDraggingPlayer);
+            Assert.Equal(before, suited.Select(Colour).ToArray());
+            h.Release(at + new Vector2(0, -6));
+        }
+        finally
+        {
+            FormationData.MakeGridPos();
+        }
+    }
+
+    [Fact]
     public void LeavingTheScreenMidDragPutsTheMarkerBackAndTheReleaseLaterDropsNothing()
     {
         int keeper = LineUp[0], other = LineUp[4];
