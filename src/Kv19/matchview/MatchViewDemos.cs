@@ -18,7 +18,7 @@ public static class MatchViewDemos
 
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
     public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
-        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false)
+        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false)
     {
         Game game = World;
         // a demo world never set its managed ground up: give it the club's own layout
@@ -58,6 +58,7 @@ public static class MatchViewDemos
         d.openTactics = openTactics;
         d.weather = weather;
         d.pitchExtras = pitchExtras;
+        d.untilOutro = untilOutro;
         d.kickOff = f.Time;
         SceneManager.LoadScene(GameScenes.MATCH);
     }
@@ -67,7 +68,7 @@ public static class MatchViewDemos
     public static void Overview() => Watch(skipTo: 1500f, panel: SeController.MatchView.Overview);
     public static void PlayerStats() => Watch(skipTo: 1500f, panel: SeController.MatchView.PlayerStats);
     public static void HalfTime() => Watch(skipTo: 2900f, openTactics: true);
-    public static void Outro() => Watch(skipTo: 5700f);
+    public static void Outro() => Watch(skipTo: 5700f, untilOutro: true);
     /// <summary>A scene that carries the minimap and the pitch controls.</summary>
     public static void MinimapAndControls() => Watch(skipTo: 300f, pitchExtras: true);
     public static void Night() => Watch(skipTo: 200f, hour: 20, weather: MatchTimeOfDay.Weather.HeavyRain);
@@ -81,6 +82,8 @@ public sealed class MatchDemoDriver : Behaviour
     public bool openTactics;
     public MatchTimeOfDay.Weather? weather;
     public bool pitchExtras;
+    /// <summary>Keeps answering the tactics an injury or sending-off forces open until the outro has begun.</summary>
+    public bool untilOutro;
     public DateTime kickOff;
     private bool begun;
 
@@ -106,7 +109,7 @@ public sealed class MatchDemoDriver : Behaviour
                 view.AddPitchControls();
             }
         }
-        if (view.time < skipTo && !view.matchFinished)
+        if ((view.time < skipTo || untilOutro && !view.matchOutroStarted) && !view.matchFinished)
         {
             if (view.tacticsOpen)
             {
@@ -117,7 +120,8 @@ public sealed class MatchDemoDriver : Behaviour
                 }
                 view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
             }
-            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = skipTo;
+            // past the skip, an outro demo runs on a few seconds a frame so the end comes within the picture's frames
+            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = view.time < skipTo ? skipTo : view.time + 2f;
             return;
         }
         if (panel != SeController.MatchView.Pitch)

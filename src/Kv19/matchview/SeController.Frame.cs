@@ -311,6 +311,7 @@ public partial class SeController
         if (speedLevel >= matchSpeeds.Length) speedLevel = 0;
         Prefs.SetInt(PREF_MATCH_SPEED, speedLevel);
         ShowSpeed();
+        ShowSpeedSlider();
     }
 
     /// <summary>Sets the speed level from the controls' slider; stored.</summary>
@@ -327,6 +328,7 @@ public partial class SeController
         highlightMode = Math.Clamp(mode, HIGHLIGHT_FULL, HIGHLIGHT_DEBUG);
         if (matchPaused) UnPauseGame();
         ShowHighlightMode();
+        ShowHighlightToggles();
         Prefs.SetInt(PREF_HIGHLIGHT_MODE, highlightMode);
     }
 

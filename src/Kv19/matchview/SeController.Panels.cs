@@ -114,7 +114,32 @@ public partial class SeController
     {
         highlightMode = mode;
         Prefs.SetInt(PREF_HIGHLIGHT_MODE, mode);
+        // the top panel's mode buttons stand beside the open panel: they show the new mode too
+        ShowHighlightMode();
     }
+
+    // The controls panel's highlight toggles follow a mode chosen with the top panel's buttons.
+    private void ShowHighlightToggles()
+    {
+        Widget? c = matchControls?.Find("Panel/Contents");
+        if (c == null) return;
+        ShowToggle(c, "Highlights/Buttons/Full", false);
+        ShowToggle(c, "Highlights/Buttons/Extended", false);
+        ShowToggle(c, "Highlights/Buttons/Key", false);
+        string? on = highlightMode switch
+        {
+            HIGHLIGHT_FULL => "Highlights/Buttons/Full",
+            HIGHLIGHT_KEY => "Highlights/Buttons/Key",
+            HIGHLIGHT_EXTENDED => "Highlights/Buttons/Extended",
+            _ => null,
+        };
+        if (on != null) ShowToggle(c, on, true);
+    }
+
+    private static void ShowToggle(Widget contents, string path, bool on) => contents.Find(path)?.Get<Toggle>()?.SetIsOnWithoutNotify(on);
+
+    // The controls panel's slider follows a level chosen with the top panel's speed button.
+    private void ShowSpeedSlider() => matchControls?.Find("Panel/Contents/GameSpeed/Slider")?.Get<Slider>()?.SetValueWithoutNotify(speedLevel);
 
     private static void ViewToggle(Widget contents, string path, string label, bool on, Action switchedOn, bool upper = false)
     {

@@ -89,4 +89,26 @@ public sealed class MatchScreenFitTests : IDisposable
         Assert.True(tactics.Y >= controls.Y + controls.Height, $"tactics start at {tactics.Y}, the buttons end at {controls.Y + controls.Height}");
         Assert.True(tactics.Y + tactics.Height <= 1080f);
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheSkipButtonStandsClearOfTheTopPanelsControlButtons(int width, int height)
+    {
+        SeController view = Open(width, height, false);
+        view.ShowSkipButton();
+        Layout.EnsureUpToDate();
+        Widget skip = view.topPanel!.Find("SkipButton")!;
+        Assert.True(skip.ActiveInHierarchy);
+        RectF s = skip.Rect;
+        Widget controls = view.topPanel.Find("MatchControls")!;
+        for (int i = 0; i < controls.ChildCount; i++)
+        {
+            Widget b = controls.GetChild(i);
+            if (!b.ActiveSelf) continue;
+            RectF r = b.Rect;
+            bool apart = s.X >= r.X + r.Width || r.X >= s.X + s.Width || s.Y >= r.Y + r.Height || r.Y >= s.Y + s.Height;
+            Assert.True(apart, $"the skip button ({s.X}..{s.X + s.Width}, {s.Y}..{s.Y + s.Height}) covers {b.Name} ({r.X}..{r.X + r.Width}, {r.Y}..{r.Y + r.Height})");
+        }
+    }
 }

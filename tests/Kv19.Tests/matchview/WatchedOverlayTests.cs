@@ -104,6 +104,34 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.Equal(level, h.Prefs.GetInt(SeController.PREF_MATCH_SPEED, -1));
     }
 
+    [Fact]
+    public void TheTopPanelsButtonsAndTheControlsPanelShowOneSpeedAndOneHighlightMode()
+    {
+        Widget contents = view.matchControls!.Find("Panel/Contents")!;
+        Toggle Mode(string name) => contents.Find("Highlights/Buttons/" + name)!.Get<Toggle>()!;
+        Color32 Button(string name) => view.topPanel!.Find("MatchControls/" + name)!.Get<Image>()!.Color;
+        Slider slider = contents.Find("GameSpeed/Slider")!.Get<Slider>()!;
+
+        // a mode picked on the top panel is the one the open controls panel marks
+        h.Click(Top + "/MatchControls/Short");
+        Assert.Equal((false, true, false), (Mode("Full").IsOn, Mode("Key").IsOn, Mode("Extended").IsOn));
+        h.Click(Top + "/MatchControls/Full");
+        Assert.Equal((true, false, false), (Mode("Full").IsOn, Mode("Key").IsOn, Mode("Extended").IsOn));
+
+        // and one picked in the panel is the one the top panel's buttons mark
+        Mode("Extended").IsOn = true;
+        Assert.Equal(SeController.HIGHLIGHT_EXTENDED, view.highlightMode);
+        Assert.NotEqual(Button("Full"), Button("Extended"));
+        Assert.Equal(Button("Full"), Button("Short"));
+
+        // the speed button moves the panel's slider with it, and the slider the button's label
+        view.SetSpeedLevel(1);
+        h.Click(Top + "/MatchControls/Speed");
+        Assert.Equal(2f, slider.Value);
+        slider.Value = 4f;
+        Assert.Equal("X90", h.Text(Top + "/MatchControls/Speed"));
+    }
+
     [Theory]
     [InlineData(840f, 3f, 0f, 751f, 79f)]
     [InlineData(840f, 0f, 2f, 79f, 751f)]
