@@ -137,12 +137,12 @@ public partial class cPlayer
         if (highScore[0] <= 150000f) highScore[0] = 150000f;
     }
 
-    /// <summary>Lists a shot worth its value, ten thousand times over in most decisions.</summary>
+    /// <summary>Lists a shot worth its value, ten thousand times over in most decisions (85 in 100).</summary>
     public virtual void getShotScore(List<cDecisionScore> list, float[] highScore, int type, int specialShotType)
     {
         float v = checkShoot();
         float r = soccerEngine.rand.Float();
-        float score = r > 0.4f ? 10000f * v : v;
+        float score = r > 0.15f ? 10000f * v : v;
         list.Add(Scored(score, NewOption(cSoccerEngine.actions.SHOOT)));
         if (score >= highScore[0]) highScore[0] = score;
     }

@@ -26,8 +26,10 @@ public partial class cPlayer
         public float errorH, errorV, pressure;
     }
 
+    // how willing he is to shoot from a distance: A when his forwards are told to, B otherwise; with B at 0.25
+    // at 25 m the sides took 19 shots a match where real ones take about 26, and too few of them from distance
     private static readonly float[] ShootCurveA = { 0, 1, 15, 1, 25, 0.7f, 35, 0 };
-    private static readonly float[] ShootCurveB = { 0, 1, 15, 1, 25, 0.25f, 35, 0 };
+    private static readonly float[] ShootCurveB = { 0, 1, 15, 1, 25, 0.5f, 35, 0 };
     private static readonly int[] BandsNear = { cSoccerEngine.shotAimHeight.LOW, cSoccerEngine.shotAimHeight.MIDDLE };
     private static readonly int[] BandsMid = { cSoccerEngine.shotAimHeight.LOW, cSoccerEngine.shotAimHeight.MIDDLE, cSoccerEngine.shotAimHeight.HIGH };
     private static readonly int[] BandsFar = { cSoccerEngine.shotAimHeight.LOW, cSoccerEngine.shotAimHeight.HIGH };
@@ -254,10 +256,14 @@ public partial class cPlayer
         float h = MathF.Min(maxH * B * F * rh, 0.3490659f);
         float v = MathF.Min(maxV * B * F * rv, 0.3490659f);
         if (rand.Toss(0.5f) == -1) h = -h;
+        // up or down alike, and the same at either end: turned one way in pitch coordinates, the error lifted every
+        // shot at one goal and drove every shot at the other into the ground, and that end's shots were on target
+        // half as often again
+        if (rand.Toss(0.5f) == -1) v = -v;
         v3d ball = m.ball.getPosition(0f);
         v3d w = v3d.sub(res.aimPos!, ball, true);
         v3d.rotateXY(w, h, false);
-        v3d.rotateXZ(w, v, false);
+        v3d.rotateXZ(w, v * g, false);
         if (g * w.vx < 0.1f) w.vx = 0.1f * g;
         float k = (52f * g - ball.vx) / w.vx;
         res.pos = new v3d(ball.vx + w.vx * k, ball.vy + w.vy * k, ball.vz + w.vz * k);

@@ -221,6 +221,35 @@ public class ShootingAndKeepingTests
         Assert.True(widest > 0.3f, $"widest {widest}");
     }
 
+    // From the centre spot, with nobody near, the same draws must send the shot the same way at either goal;
+    // and the height error goes over the aim as well as under it.
+    [Fact]
+    public void A_shots_height_error_is_the_same_at_either_end_and_goes_both_up_and_down()
+    {
+        var (e, h, _, p) = Shooter(0f, 0f);
+        p.attributes.finishing = p.attributes.longshots = 0f;
+        v3d ball = e.match.ball.getPosition(0f);
+        int over = 0, under = 0;
+        for (int s = 1; s <= 40; s++)
+        {
+            var aims = new cPlayer.cShotAimRes[2];
+            for (int i = 0; i < 2; i++)
+            {
+                int g = i == 0 ? h.goalDirection : -h.goalDirection;
+                var toGoal = new v3d(52f * g - ball.vx, -ball.vy, -ball.vz);
+                e.rand.setSeed(s);
+                aims[i] = p.selectShotAim(g, toGoal, v3d.length(toGoal), cSoccerEngine.shotTypes.KICK, cSoccerEngine.specialShotTypes.OPEN_PLAY, false);
+            }
+            int g0 = h.goalDirection;
+            Assert.Equal(aims[0].aimPos!.vz, aims[1].aimPos!.vz, 4);
+            Assert.Equal(aims[0].pos!.vz, aims[1].pos!.vz, 3);
+            Assert.Equal(g0 * aims[0].pos!.vy, -g0 * aims[1].pos!.vy, 3);
+            if (aims[0].pos!.vz > aims[0].aimPos!.vz + 0.01f) over++;
+            else if (aims[0].pos!.vz < aims[0].aimPos!.vz - 0.01f) under++;
+        }
+        Assert.True(over >= 8 && under >= 8, $"over {over}, under {under}");
+    }
+
     [Fact]
     public void A_close_shot_at_an_empty_goal_scores_and_is_recorded_as_a_shot_on_target()
     {

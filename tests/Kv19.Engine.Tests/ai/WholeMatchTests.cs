@@ -81,7 +81,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(102, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(130, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -131,8 +131,8 @@ public class WholeMatchTests
         float cut = 0f;
         // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
         // keep what they had when the load happens: a span whose regeneration reads them after they moved on
-        // can come out differently (seeds 10 and 14 meet one). This seed's span reads none of them.
-        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(9), Brains, eachFrame: (e, t) =>
+        // can come out differently (seeds 9 and 12 meet one). This seed's span reads none of them.
+        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains, eachFrame: (e, t) =>
         {
             cMatch m = e.match;
             if (phase == 0 && t > 1200f)
@@ -379,8 +379,8 @@ public class WholeMatchTests
     {
         HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
         cMatch m = r.engine!.match;
-        Assert.Equal((1, 2), (m.homeScore, m.awayScore));
-        Assert.Equal(4588, m.stateHistory[m.historyLength - 1].stateCount);
+        Assert.Equal((0, 3), (m.homeScore, m.awayScore));
+        Assert.Equal(4573, m.stateHistory[m.historyLength - 1].stateCount);
         var goals = new List<(string side, int player, int minute, int type)>();
         foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
         {
@@ -392,14 +392,14 @@ public class WholeMatchTests
         goals.Sort((a, b) => a.minute.CompareTo(b.minute));
         Assert.Equal(new List<(string, int, int, int)>
         {
-            ("home", 9, 17, 1),
-            ("away", 1, 37, 1),
-            ("away", 1, 78, 1),
+            ("away", 10, 18, 1),
+            ("away", 1, 84, 1),
+            ("away", 1, 85, 1),
         }, goals);
-        Assert.Equal(new List<int> { 9, 2, 11 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-        Assert.Equal(new List<int> { 11 }, r.stats.teams[meConst.KEY_away].ycIDs);
+        Assert.Equal(new List<int> { 7 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+        Assert.Equal(new List<int> { 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
         Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
-        Assert.Empty(r.stats.teams[meConst.KEY_away].injIDs);
+        Assert.Equal(new List<int> { 11 }, r.stats.teams[meConst.KEY_away].injIDs);
         foreach (cTeamStats t in r.stats.teams.Values)
         {
             Assert.Empty(t.rcIDs);
