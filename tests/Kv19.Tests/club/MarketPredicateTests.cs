@@ -50,17 +50,18 @@ public class MarketPredicateTests
     }
 
     [Theory]
-    [InlineData(30, 29, true)]
-    [InlineData(30, 30, true)]    // at the size it started with: one more fits
-    [InlineData(30, 31, false)]
-    [InlineData(30, 34, false)]
-    [InlineData(0, 40, true)]     // no profile: no size to keep
-    public void AComputerClubShopsAndBorrowsOnlyUpToOneAboveItsCareerStartSize(int startSize, int size, bool room)
+    [InlineData(30, 29, true, true)]
+    [InlineData(30, 30, true, false)]    // at the size it started with: one more signing fits, no loan
+    [InlineData(30, 31, false, false)]
+    [InlineData(30, 34, false, false)]
+    [InlineData(0, 40, true, true)]      // no profile: no size to keep
+    public void AComputerClubShopsUpToOneAboveItsCareerStartSizeAndBorrowsOnlyBelowIt(int startSize, int size, bool shops, bool borrows)
     {
         TestWorld w = World();
         Grow(w, TestWorld.Carrow, size);
         if (startSize > 0) w.Game.g_clubdata_transferprofile[TestWorld.Carrow] = new TransferProfile { originalNumPlayers = (short)startSize };
-        Assert.Equal(room, Transfers.SquadHasRoom(w.Game, TestWorld.Carrow));
+        Assert.Equal(shops, Transfers.SquadHasRoom(w.Game, TestWorld.Carrow));
+        Assert.Equal(borrows, Transfers.SquadBelowStartSize(w.Game, TestWorld.Carrow));
     }
 
     [Fact]
