@@ -389,8 +389,8 @@ public partial class Transfers
             short b = buyers[k];
             // A buyer is of a playing association, so its squad list is its player list.
             if (Club.GetNumPlayers(b) <= SmallBuyerSquad) giveRespawnsToSmallClubs(b, pool.List, pools.Respawned, false);
-            if (ShopsToday(b, now, isLastDay)) Buy(game, b, user, sellers);
-            LoanSearch(game, b, user, partners);
+            if (ShopsToday(b, now, isLastDay) && SquadHasRoom(game, b)) Buy(game, b, user, sellers);
+            if (SquadBelowStartSize(game, b)) LoanSearch(game, b, user, partners);
         }
     }
 
@@ -425,6 +425,27 @@ public partial class Transfers
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a computer club's squad is no bigger than the size it started the career with, so that one more
+    /// player fits (any size for a club without a profile). A club shops only then: it renews nearly
+    /// every contract and sheds players only through sales and retirements, so a club that bought past its size
+    /// whenever a band fell short of its start grew for good, season after season (to 70 and more in twenty).
+    /// One above the start keeps the market going from the first day, when every squad is at its start size.
+    /// </summary>
+    public static bool SquadHasRoom(Game game, short clubId)
+    {
+        if (game.getTransferProfile(clubId) is not { originalNumPlayers: > 0 } profile) return true;
+        return !game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad) || squad.NumPlys <= profile.originalNumPlayers;
+    }    /// <summary>
+    /// Whether a computer club's squad is below the size it started the career with (any size for a club
+    /// without a profile). A club borrows only then: a loanee holds a place for the rest of the season.
+    /// </summary>
+    public static bool SquadBelowStartSize(Game game, short clubId)
+    {
+        if (game.getTransferProfile(clubId) is not { originalNumPlayers: > 0 } profile) return true;
+        return !game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad) || squad.NumPlys < profile.originalNumPlayers;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

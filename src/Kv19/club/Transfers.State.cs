@@ -110,9 +110,11 @@ public partial class Transfers
 
         Game game = World;
         var associations = new List<short>();
-        int count = game.g_CountryData.Count;
-        for (int k = 0; k < count; k++)
-            if (game.g_CountryData.TryGetValue(k, out CountryData? country) && country.Popular) associations.Add((short)k);
+        // Every popular country by id, ascending: the ids are the countries' own and run past the number of
+        // countries, so counting ids up to that number left most of the big leagues without a market.
+        foreach (var (k, country) in game.g_CountryData)
+            if (country.Popular) associations.Add((short)k);
+        associations.Sort();
         g_internationalTransferAssociations = associations;
 
         SetupAssociationTransferWindows();

@@ -272,8 +272,9 @@ public static partial class Player
     }
 
     /// <summary>
-    /// Renews 99 in 100 of the club's players within a year of expiry, and its loanees out all but 1 in
-    /// 500 (always when the contract would end during the loan). A player left unrenewed leaves at expiry.
+    /// Renews 99 in 100 of the club's players within a year of expiry (every one while the squad is no bigger
+    /// than at the career's start; without a profile, 99 in 100), and its loanees out all but 1 in 500 (always
+    /// when the contract would end during the loan). A player left unrenewed leaves at expiry.
     /// </summary>
     public static void ProcessUnmanagedClubContracts(short clubID, OrderedDictionary<short, List<int>> loans, PlayerContractHelper factors)
     {
@@ -283,13 +284,16 @@ public static partial class Player
 
         if (game.g_ClubPlayer.TryGetValue(clubID, out ClubPlayer? squad))
         {
+            // A club no bigger than it started the career keeps even the one in a hundred it would let go: it
+            // buys only up to one past that size, and the free agents it let go piled up where few clubs look.
+            bool full = game.getTransferProfile(clubID) is not { originalNumPlayers: > 0 } profile || squad.NumPlys > profile.originalNumPlayers;
             // Renewals do not change the squad list, so its length holds through the walk.
             for (int i = 0, n = squad.NumPlys; i < n; i++)
             {
                 int pid = squad.players[i];
                 if (!game.g_PlayerData.TryGetValue(pid, out PlayerData? p) || p.OnLoan) continue;
                 if ((p.ContractExpiryDate - today).Days > 366) continue;
-                if (rng.GetRand() % 100 != 0) Renew(pid, p, factors);
+                if (rng.GetRand() % 100 != 0 || !full) Renew(pid, p, factors);
             }
         }
 

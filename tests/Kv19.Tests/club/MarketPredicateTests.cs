@@ -50,6 +50,31 @@ public class MarketPredicateTests
     }
 
     [Theory]
+    [InlineData(30, 29, true, true)]
+    [InlineData(30, 30, true, false)]    // at the size it started with: one more signing fits, no loan
+    [InlineData(30, 31, false, false)]
+    [InlineData(30, 34, false, false)]
+    [InlineData(0, 40, true, true)]      // no profile: no size to keep
+    public void AComputerClubShopsUpToOneAboveItsCareerStartSizeAndBorrowsOnlyBelowIt(int startSize, int size, bool shops, bool borrows)
+    {
+        TestWorld w = World();
+        Grow(w, TestWorld.Carrow, size);
+        if (startSize > 0) w.Game.g_clubdata_transferprofile[TestWorld.Carrow] = new TransferProfile { originalNumPlayers = (short)startSize };
+        Assert.Equal(shops, Transfers.SquadHasRoom(w.Game, TestWorld.Carrow));
+        Assert.Equal(borrows, Transfers.SquadBelowStartSize(w.Game, TestWorld.Carrow));
+    }
+
+    [Fact]
+    public void EveryPopularCountryHasAMarketWhateverItsId()
+    {
+        // The test world's countries are 10 and 20, beyond its two countries' count.
+        TestWorld w = World();
+        w.Game.g_CountryData[5] = new CountryData { Code = "XXX", Name = "Elsewhere", Nationality = "Other", Continent = 1, Popular = false };
+        Transfers.initialise(Today, 0, true);
+        Assert.Equal(new short[] { TestWorld.England, TestWorld.Spain }, Transfers.g_internationalTransferAssociations);
+    }
+
+    [Theory]
     [InlineData("no club", false)]
     [InlineData("short squad", false)]
     [InlineData("two this run", false)]

@@ -235,6 +235,33 @@ public class ContractRenewalTests
         Assert.True(renewed >= expiring - 1); // 1 in 100 is let go
     }
 
+    [Theory]
+    [InlineData(0, false)]    // no profile: the one in a hundred goes
+    [InlineData(-1, false)]   // past its start size
+    [InlineData(0, true)]     // at its start size every expiring player stays
+    [InlineData(5, true)]
+    public void TheOneInAHundredLeavesOnlyAClubPastItsCareerStartSize(int startOverSize, bool renewed)
+    {
+        var w = TestWorld.Create();
+        w.Manage(TestWorld.Ashford);
+        w.SetToday(RenewalDay);
+        foreach (int id in Club.GetPlayers(TestWorld.Carrow)) Player.CreateNewContract(id, 500, new DateTime(2025, 8, 1));
+        int due = TestWorld.PlayerId(TestWorld.Carrow, 3);
+        Player.CreateNewContract(due, 500, new DateTime(2019, 8, 1));
+        int size = Club.GetPlayers(TestWorld.Carrow).Count;
+        // The second case's and first case's profile differ only in whether there is one.
+        if (renewed || startOverSize < 0)
+            w.Game.g_clubdata_transferprofile[TestWorld.Carrow] = new TransferProfile { originalNumPlayers = (short)(size + startOverSize) };
+        // The due player is the run's only draw: a state whose draw is the 1 in 100 that lets him go.
+        int letGo = Enumerable.Range(1, 1_000_000).First(seed => new RNG(seed).GetRand() % 100 == 0);
+        w.Game.Random.SetSeed(letGo);
+        var factors = new PlayerContractHelper();
+        factors.SetupLeague(1, 8);
+        factors.SetupClub(1, 70);
+        Player.ProcessUnmanagedClubContracts(TestWorld.Carrow, new OrderedDictionary<short, List<int>>(), factors);
+        Assert.Equal(renewed, w.Record(due).ContractExpiryDate.Year > 2019);
+    }
+
     [Fact]
     public void AnExpiredContractIsStillInTheWindowAndALoaneeWhoseContractEndsDuringHisLoanIsAlwaysRenewed()
     {
