@@ -124,7 +124,7 @@ public sealed class SubstitutionNameTagTests : IDisposable
 
     public SubstitutionNameTagTests()
     {
-        (TestWorld w, _) = WatchedMatchTests.Loaded(5, bench: 7);
+        (TestWorld w, _) = WatchedMatchTests.Loaded(6, bench: 7);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();
         SeController made = WatchedMatchTests.OpenView(h);

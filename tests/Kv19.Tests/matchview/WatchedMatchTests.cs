@@ -117,7 +117,7 @@ public sealed class WatchedMatchTests : IDisposable
     [InlineData(60, false, 3)]
     [InlineData(30, false, 3)]
     [InlineData(60, true, 3)]
-    [InlineData(30, true, 41)]
+    [InlineData(30, true, 46)]
     public void AMatchWatchedAtSpeed90EndsAsTheHeadlessEngineWouldPlayIt(int fps, bool pauses, int seed)
     {
         var (w, f) = Loaded(seed);
