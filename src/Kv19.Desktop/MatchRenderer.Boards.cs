@@ -130,8 +130,7 @@ public sealed partial class MatchRenderer
 
     private static BoardPicture FromImage(Raylib_cs.Image img, bool shared)
     {
-        var p = new BoardPicture { Texture = Raylib.LoadTextureFromImage(img), Aspect = (float)img.Width / Math.Max(1, img.Height), Shared = shared };
-        Raylib.GenTextureMipmaps(ref p.Texture);
+        var p = new BoardPicture { Texture = MipmappedTexture.Load(img), Aspect = (float)img.Width / Math.Max(1, img.Height), Shared = shared };
         Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(p.Texture, TextureWrap.Repeat);
         return p;
