@@ -16,17 +16,22 @@ public static class MipmappedTexture
         try
         {
             if (rgba.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref rgba, PixelFormat.UncompressedR8G8B8A8);
-            int w = rgba.Width, h = rgba.Height;
-            byte[] chain = Chain(new ReadOnlySpan<byte>(rgba.Data, w * h * 4), w, h, out int levels);
-            fixed (byte* p = chain)
-            {
-                uint id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, levels);
-                return new Texture2D { Id = id, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            }
+            return Load(new ReadOnlySpan<byte>(rgba.Data, rgba.Width * rgba.Height * 4), rgba.Width, rgba.Height);
         }
         finally
         {
             Raylib.UnloadImage(rgba);
+        }
+    }
+
+    /// <summary>Loads RGBA pixels, top row first, as a texture with all its mipmap levels.</summary>
+    public static unsafe Texture2D Load(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        byte[] chain = Chain(rgba, width, height, out int levels);
+        fixed (byte* p = chain)
+        {
+            uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
     }
 
