@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace kv19;
@@ -27,19 +28,23 @@ public static class MipmappedTexture
     /// <summary>Loads RGBA pixels, top row first, as a texture with all its mipmap levels.</summary>
     public static unsafe Texture2D Load(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        byte[] chain = Chain(rgba, width, height, out int levels);
-        fixed (byte* p = chain)
+        // made in native memory: a match's new advert leaves no garbage behind
+        int length = ChainLength(width, height, out int levels);
+        byte* p = (byte*)NativeMemory.Alloc((nuint)length);
+        try
         {
+            Chain(rgba, width, height, new Span<byte>(p, length));
             uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
             return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+        finally
+        {
+            NativeMemory.Free(p);
+        }
     }
 
-    /// <summary>
-    /// The levels of an RGBA picture one after another, down to 1x1: a side of odd length drops its last
-    /// row or column, as GL's box filter does for a halving.
-    /// </summary>
-    public static byte[] Chain(ReadOnlySpan<byte> top, int width, int height, out int levels)
+    /// <summary>The bytes of an RGBA picture's whole chain of levels, and how many levels it has.</summary>
+    public static int ChainLength(int width, int height, out int levels)
     {
         int total = 0;
         levels = 0;
@@ -49,8 +54,24 @@ public static class MipmappedTexture
             levels++;
             if (w == 1 && h == 1) break;
         }
-        var chain = new byte[total];
-        top.CopyTo(chain);
+        return total;
+    }
+
+    /// <summary>
+    /// The levels of an RGBA picture one after another, down to 1x1: a side of odd length drops its last
+    /// row or column, as GL's box filter does for a halving.
+    /// </summary>
+    public static byte[] Chain(ReadOnlySpan<byte> top, int width, int height, out int levels)
+    {
+        var chain = new byte[ChainLength(width, height, out levels)];
+        Chain(top, width, height, chain);
+        return chain;
+    }
+
+    /// <summary>The chain written into a span of <see cref="ChainLength"/> bytes.</summary>
+    public static void Chain(ReadOnlySpan<byte> top, int width, int height, Span<byte> chain)
+    {
+        top[..(width * height * 4)].CopyTo(chain);
         int from = 0, fw = width, fh = height;
         int at = width * height * 4;
         while (fw > 1 || fh > 1)
@@ -72,6 +93,5 @@ public static class MipmappedTexture
             fw = tw;
             fh = th;
         }
-        return chain;
     }
 }
