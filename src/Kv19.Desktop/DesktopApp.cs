@@ -134,7 +134,9 @@ public sealed class DesktopApp : IDisposable
 
         Raylib.BeginDrawing();
         long drawn = Stopwatch.GetTimestamp();
+        GlClock.Take();
         renderer.Draw();
+        long gl = GlClock.Take();
         afterDraw?.Invoke();
         long presented = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
@@ -144,7 +146,8 @@ public sealed class DesktopApp : IDisposable
         LastFrame = new FrameParts(
             Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds + Stopwatch.GetElapsedTime(ended, end).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(presented, ended).TotalMilliseconds);
+            Stopwatch.GetElapsedTime(presented, ended).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(0, gl).TotalMilliseconds);
         Frames++;
         Dump?.AfterFrame(renderer, Frames);
     }
@@ -152,11 +155,16 @@ public sealed class DesktopApp : IDisposable
     /// <summary>
     /// A frame's time in three parts, in milliseconds: the game's update (input, routines, audio, layout and the
     /// frame's end), the walk that hands the tree and the match scene to raylib as draw calls, and the
-    /// presentation (raylib's flush of its batches to GL, the rasteriser and the buffer swap).
+    /// presentation (raylib's flush of its batches to GL, the rasteriser and the buffer swap). Gl is the part of
+    /// the walk spent inside GL calls (mesh draws, buffer updates, flushes): the software renderer's work.
     /// </summary>
-    public readonly record struct FrameParts(double Update, double Draw, double Present)
+    public readonly record struct FrameParts(double Update, double Draw, double Present, double Gl = 0)
     {
         public double Total => Update + Draw + Present;
+        /// <summary>The game's own work: the update and the walk without its GL calls.</summary>
+        public double Own => Update + Draw - Gl;
+        /// <summary>The renderer's: presentation and the GL calls made during the walk.</summary>
+        public double Renderer => Present + Gl;
     }
 
     /// <summary>The parts of the last frame.</summary>
@@ -308,10 +316,19 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>
-    /// A run's frames: the whole frame, the game's own work (update and the draw walk), and each part alone
-    /// (see <see cref="FrameParts"/>), with the bytes allocated per frame.
+    /// A run's frames: the whole frame, the game's own work (update and the draw walk without its GL calls), each
+    /// part alone and the renderer's whole share (see <see cref="FrameParts"/>), with the bytes allocated per frame.
     /// </summary>
-    public readonly record struct FrameFigures(Spread Whole, Spread Own, Spread Update, Spread Draw, Spread Present, double BytesPerFrame);
+    public readonly record struct FrameFigures(Spread Whole, Spread Own, Spread Update, Spread Draw, Spread Present, double BytesPerFrame)
+    {
+        public Spread Gl { get; init; }
+        public Spread Renderer { get; init; }
+        /// <summary>The frame the whole took longest in, counted from the first timed frame, and its parts.</summary>
+        public int WorstAt { get; init; }
+        public FrameParts WorstParts { get; init; }
+        /// <summary>Garbage collections (of any generation, the highest first) run during the worst frame.</summary>
+        public (int Gen0, int Gen1, int Gen2) WorstCollections { get; init; }
+    }
 
     /// <summary>Runs warm-up frames, then times each of the frames without vsync, by part.</summary>
     public FrameFigures MeasureParts(int warmup, int frames)
@@ -322,20 +339,32 @@ public sealed class DesktopApp : IDisposable
         var update = new double[frames];
         var draw = new double[frames];
         var present = new double[frames];
+        var gl = new double[frames];
+        var rendered = new double[frames];
+        int worstAt = 0;
+        FrameParts worstParts = default;
+        (int, int, int) worstCollections = default;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
             long t0 = Stopwatch.GetTimestamp();
             Frame();
             whole[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             FrameParts p = LastFrame;
-            own[i] = p.Update + p.Draw;
+            own[i] = p.Own;
             update[i] = p.Update;
-            draw[i] = p.Draw;
+            draw[i] = p.Draw - p.Gl;
             present[i] = p.Present;
+            gl[i] = p.Gl;
+            rendered[i] = p.Renderer;
+            if (whole[i] > whole[worstAt] || i == 0) { worstAt = i; worstParts = p; worstCollections = (GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2); }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new FrameFigures(Spread.Of(whole), Spread.Of(own), Spread.Of(update), Spread.Of(draw), Spread.Of(present), (double)allocated / frames);
+        return new FrameFigures(Spread.Of(whole), Spread.Of(own), Spread.Of(update), Spread.Of(draw), Spread.Of(present), (double)allocated / frames)
+        {
+            Gl = Spread.Of(gl), Renderer = Spread.Of(rendered), WorstAt = worstAt, WorstParts = worstParts, WorstCollections = worstCollections,
+        };
     }
 
     public void Dispose()

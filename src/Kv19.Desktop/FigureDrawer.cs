@@ -164,7 +164,9 @@ public sealed class FigureDrawer
             look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
             mesh.TexCoordsAs<Vector2>().Clear();
             Skin(look, v.pose.joints, mesh.VerticesAs<Vector3>(), mesh.NormalsAs<Vector3>());
+            long t = GlClock.Start();
             Raylib.UploadMesh(ref mesh, true);
+            GlClock.Stop(t);
             f.mesh = mesh;
             f.uploaded = true;
         }
@@ -172,8 +174,10 @@ public sealed class FigureDrawer
         {
             Span<Vector3> at = f.mesh.VerticesAs<Vector3>(), normals = f.mesh.NormalsAs<Vector3>();
             Skin(look, v.pose.joints, at, normals);
+            long t = GlClock.Start();
             Raylib.UpdateMeshBuffer(f.mesh, 0, (ReadOnlySpan<Vector3>)at, 0);
             Raylib.UpdateMeshBuffer(f.mesh, 2, (ReadOnlySpan<Vector3>)normals, 0);
+            GlClock.Stop(t);
         }
         shader.Draw(f.mesh, anim.WorldMatrix());
         DrawCalls++;

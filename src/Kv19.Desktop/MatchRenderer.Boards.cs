@@ -99,9 +99,11 @@ public sealed partial class MatchRenderer
             int bytes = t.Width * t.Height * 4, frame = Math.Clamp(t.Frame, 0, t.FrameCount - 1);
             if ((frame + 1) * bytes <= t.Pixels.Length)
             {
-                Raylib.UpdateTexture(p.Texture, new ReadOnlySpan<byte>(t.Pixels, frame * bytes, bytes));
-                Raylib.GenTextureMipmaps(ref p.Texture);
+                // a new texture with the frame's levels: GL's own mipmap making stalls the software renderer
+                Raylib.UnloadTexture(p.Texture);
+                p.Texture = MipmappedTexture.Load(new ReadOnlySpan<byte>(t.Pixels, frame * bytes, bytes), t.Width, t.Height);
                 Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(p.Texture, TextureWrap.Repeat);
             }
             p.Frame = t.Frame;
         }
@@ -130,8 +132,7 @@ public sealed partial class MatchRenderer
 
     private static BoardPicture FromImage(Raylib_cs.Image img, bool shared)
     {
-        var p = new BoardPicture { Texture = Raylib.LoadTextureFromImage(img), Aspect = (float)img.Width / Math.Max(1, img.Height), Shared = shared };
-        Raylib.GenTextureMipmaps(ref p.Texture);
+        var p = new BoardPicture { Texture = MipmappedTexture.Load(img), Aspect = (float)img.Width / Math.Max(1, img.Height), Shared = shared };
         Raylib.SetTextureFilter(p.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(p.Texture, TextureWrap.Repeat);
         return p;

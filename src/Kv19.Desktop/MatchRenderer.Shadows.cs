@@ -43,7 +43,7 @@ public sealed partial class MatchRenderer
     private void DrawShadows(SeController view)
     {
         // one flush round the pass: shadows blend over each other and write no depth
-        Rlgl.DrawRenderBatchActive();
+        GlClock.Flush();
         Rlgl.DisableDepthMask();
         SceneModel s = view.scene;
         for (int i = 0; i < s.playerCount; i++)
@@ -57,7 +57,7 @@ public sealed partial class MatchRenderer
         v3d ball = s.ball.position;
         if (view.nightMatch) NightShadows(ball, 0.22f, 0.2f);
         else Disc(ball, 0.2f, DayShadow);
-        Rlgl.DrawRenderBatchActive();
+        GlClock.Flush();
         Rlgl.EnableDepthMask();
         DrawCalls++;
     }

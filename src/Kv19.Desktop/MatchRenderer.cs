@@ -188,6 +188,7 @@ public sealed partial class MatchRenderer
             viewAspect = shown.aspect;
             camera = new Camera3D(Mirror(eye), Mirror(eye + shown.forward), Mirror(shown.up), Math.Clamp(shown.fieldOfView, 5f, 90f), CameraProjection.Perspective);
         }
+        GlClock.Flush();   // what the tree drew before goes to GL now, timed as the renderer's
         Raylib.BeginMode3D(camera);
         // the scene's axes are left-handed (as the 2D view reads the pitch); the pass mirrors them once
         Rlgl.SetCullFace(0);   // the mirror turns every face round: cull the front ones
@@ -233,10 +234,10 @@ public sealed partial class MatchRenderer
         DrawCalls++;
         DrawWeather(view);
         Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();   // culling applies when the batch is drawn
+        GlClock.Flush();   // culling applies when the batch is drawn
         Rlgl.SetCullFace(1);
         DrawFloodlightGlow();
-        Raylib.EndMode3D();
+        GlClock.EndMode3D();
         // no plates over open tactics or under the outro's scores
         if (!view.tacticsOpen && !view.matchOutroStarted) DrawBallCarrierName(view, width, height);
     }

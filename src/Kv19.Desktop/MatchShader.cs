@@ -166,8 +166,13 @@ public sealed class MatchShader
         return m;
     }
 
-    public void Draw(Mesh mesh, Material material, Matrix4x4 place) => Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
+    public void Draw(Mesh mesh, Material material, Matrix4x4 place)
+    {
+        long t = GlClock.Start();
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
+        GlClock.Stop(t);
+    }
 
     /// <summary>Draws a generated mesh at a place (a System.Numerics matrix, row vectors).</summary>
-    public void Draw(Mesh mesh, Matrix4x4 place) => Raylib.DrawMesh(mesh, Material, Matrix4x4.Transpose(place));
+    public void Draw(Mesh mesh, Matrix4x4 place) => Draw(mesh, Material, place);
 }

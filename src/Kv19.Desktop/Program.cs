@@ -138,8 +138,10 @@ public static class Program
             var (mean, median, p99, worst) = f.Whole;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{width}x{height}, {measure} frames: mean {mean:F3} ms, median {median:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, {1000 / mean:F0} fps, {f.BytesPerFrame:F0} bytes allocated per frame"));
-            foreach (var (part, s) in new[] { ("game's own work (update + draw walk)", f.Own), ("  update", f.Update), ("  draw walk", f.Draw), ("renderer (raylib flush, GL, swap)", f.Present) })
+            foreach (var (part, s) in new[] { ("game's own work (update + draw walk)", f.Own), ("  update", f.Update), ("  draw walk", f.Draw), ("renderer (GL in the walk + flush, swap)", f.Renderer), ("  GL calls in the walk", f.Gl), ("  flush, rasteriser, swap", f.Present) })
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {part}: mean {s.Mean:F3} ms, median {s.Median:F3} ms, p99 {s.P99:F3} ms, worst {s.Worst:F3} ms"));
+            DesktopApp.FrameParts w = f.WorstParts;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  worst frame (#{f.WorstAt}): update {w.Update:F3} ms, draw walk {w.Draw - w.Gl:F3} ms, GL in the walk {w.Gl:F3} ms, flush and swap {w.Present:F3} ms, collections (gen 0/1/2) {f.WorstCollections.Gen0}/{f.WorstCollections.Gen1}/{f.WorstCollections.Gen2}"));
             return 0;
         }
         if (screenshot != null)

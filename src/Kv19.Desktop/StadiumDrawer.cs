@@ -135,7 +135,7 @@ public sealed class StadiumDrawer
     {
         if (!Built) return false;
         // the ground first and without depth: far off the depth buffer cannot tell the markings from the grass
-        Rlgl.DrawRenderBatchActive();
+        GlClock.Flush();
         Rlgl.DisableDepthMask();
         if (hasPitch) shader.Draw(pitchMesh, place);
         if (hasLines) shader.Draw(linesMesh, place);

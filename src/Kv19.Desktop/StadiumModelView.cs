@@ -88,9 +88,9 @@ public sealed class StadiumModelView : IDisposable
         Rlgl.Scalef(1f, 1f, -1f);
         drawer!.Draw(place);
         Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();
+        GlClock.Flush();
         Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        GlClock.EndMode3D();
         Raylib.EndTextureMode();
     }
 
@@ -211,9 +211,9 @@ public sealed class StadiumModelView : IDisposable
         Rlgl.Scalef(1f, 1f, -1f);
         shader.Draw(previewMesh, place);
         Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();
+        GlClock.Flush();
         Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        GlClock.EndMode3D();
         Raylib.EndTextureMode();
         Raylib.DrawTexturePro(previewTarget.Texture, new Rectangle(0, 0, w, -h), r, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f)));
         return true;

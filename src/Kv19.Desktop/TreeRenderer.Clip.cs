@@ -18,14 +18,14 @@ public sealed partial class TreeRenderer
     private void StartClips()
     {
         clipDepth = 0;
-        if (scissorOn) Raylib.EndScissorMode();
+        if (scissorOn) GlClock.EndScissor();
         scissorOn = false;
     }
 
     private void EndClips()
     {
         clipDepth = 0;
-        if (scissorOn) Raylib.EndScissorMode();
+        if (scissorOn) GlClock.EndScissor();
         scissorOn = false;
     }
 
@@ -64,7 +64,7 @@ public sealed partial class TreeRenderer
         {
             if (scissorOn && !Inside(bounds, scissor))
             {
-                Raylib.EndScissorMode();
+                GlClock.EndScissor();
                 scissorOn = false;
             }
             return true;
@@ -74,7 +74,7 @@ public sealed partial class TreeRenderer
         if (Inside(bounds, clip) && (!scissorOn || Inside(bounds, scissor))) return true;
         if (!scissorOn || scissor != clip)
         {
-            Raylib.BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+            GlClock.BeginScissor(clip.X, clip.Y, clip.W, clip.H);
             scissor = clip;
             scissorOn = true;
         }

@@ -87,7 +87,7 @@ public sealed partial class TreeRenderer : IDisposable
         Component? model = w.Get<StadiumBuilderModel>() ?? (Component?)w.Get<StadiumPiecePreview>();
         if (model == null) return;
         // The next part under a mask sets the scissor again when it needs one.
-        if (scissorOn) Raylib.EndScissorMode();
+        if (scissorOn) GlClock.EndScissor();
         scissorOn = false;
         DrawModel!(model, r, alpha);
     }
