@@ -110,24 +110,9 @@ public sealed class StadiumModelView : IDisposable
     /// <summary>How far from the centre spot and how high the stadium reaches (metres), the pitch's surround included.</summary>
     public static (float Radius, float Top) Bounds(StadiumGenerator gen)
     {
-        float reach = new Vector2(52f + StadiumModels.Setback, 39f + StadiumModels.Setback).Length(), high = 1f;
-        foreach (SceneNode n in gen.node.Descendants())
-        {
-            if (n.mesh == null || !n.ActiveInHierarchy) continue;
-            Matrix4x4 place = n.MatrixTo(gen.node);
-            foreach (MeshPart p in n.mesh.parts)
-            {
-                Matrix4x4 m = Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Centre) * place;
-                for (int c = 0; c < 8; c++)
-                {
-                    var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * p.Size;
-                    Vector3 at = Vector3.Transform(corner, m);
-                    reach = MathF.Max(reach, new Vector2(at.X, at.Z).Length());
-                    high = MathF.Max(high, at.Y);
-                }
-            }
-        }
-        return (reach, high);
+        (float reach, float top) = StadiumGenerator.Extent(gen.node);
+        float surround = new Vector2(52f + StadiumModels.Setback, 39f + StadiumModels.Setback).Length();
+        return (MathF.Max(reach, surround), MathF.Max(top, 1f));
     }
 
     // The nearest camera at that height above the horizon from which the stadium, whichever way it is turned,

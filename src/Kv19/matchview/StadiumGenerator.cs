@@ -183,8 +183,8 @@ public sealed class StadiumGenerator
         return heads;
     }
 
-    // How far from its anchor and how high the shown parts under an anchor reach.
-    private static (float reach, float top) Extent(SceneNode anchor)
+    /// <summary>How far from its anchor and how high the shown parts under an anchor reach.</summary>
+    public static (float reach, float top) Extent(SceneNode anchor)
     {
         float reach = 0f, top = 0f;
         foreach (SceneNode n in anchor.Descendants())
