@@ -17,7 +17,6 @@ namespace kv19.Bench;
 /// </summary>
 public static class MatchdayBench
 {
-    private const int Countries = 5;
     private static readonly DateTime CareerStart = new(2018, 7, 14);
 
     public static IEnumerable<Figure> Run()
@@ -67,25 +66,8 @@ public static class MatchdayBench
         return game;
     }
 
-    // Five countries set up as a new game leaves them, the user at England's first top-division club.
-    internal static Game BuildWorld(string data)
-    {
-        var game = new Game { Seed = 7, StartDate = CareerStart, CurrentDate = CareerStart };
-        Game.instance = game;
-        LeagueData.LeagueRatingCache.Clear();
-        if (!game.PopulateStaticData(data)) throw new InvalidOperationException(game.StaticDataError!.Message);
-        Game.instance = game;
-        List<int> countries = game.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).Take(Countries).ToList();
-        game.ChosenCountries.AddRange(countries);
-        foreach (int c in countries) Helpers.CreateAndInitAssociation(c);
-        int england = CountryData.GetCountryIDFromCode("ENG");
-        short club = Association.GetTopDivision(england)!.ClubIDs[0];
-        game.ManagedClub = new[] { new ManagedClub { ClubID = club, AssociationID = england } };
-        game.ManagedCountry = england;
-        game.ManagedProfile = new ManagerProfile();
-        game.ManagedClub[0].BalanceSheet.Add(new BalanceSheet());
-        return game;
-    }
+    // Five countries set up as a new game leaves them (the calibration's world), the user at England's first club.
+    internal static Game BuildWorld(string data) => WorldMatchSample.FiveCountries(data);
 
     // The user's saved line-up, picked once as the computer would pick it.
     private static void PickUserLineUp(Game game, short club)

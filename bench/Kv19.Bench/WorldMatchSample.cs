@@ -123,6 +123,15 @@ internal sealed class WorldMatchSample
     // lowest first, as a new game leaves them.
     private static Game Build(string data)
     {
+        Game game = FiveCountries(data);
+        ClubPlayer.RefreshRatings();
+        foreach (ClubPlayer squad in game.g_ClubPlayer.Values) Association.ClubPlayerSort.Sort(squad);
+        return game;
+    }
+
+    /// <summary>Five countries set up as a new game leaves them, the user at England's first top-division club.</summary>
+    internal static Game FiveCountries(string data)
+    {
         var game = new Game { Seed = 7, StartDate = CareerStart, CurrentDate = CareerStart };
         Game.instance = game;
         LeagueData.LeagueRatingCache.Clear();
@@ -137,8 +146,6 @@ internal sealed class WorldMatchSample
         game.ManagedCountry = england;
         game.ManagedProfile = new ManagerProfile();
         game.ManagedClub[0].BalanceSheet.Add(new BalanceSheet());
-        ClubPlayer.RefreshRatings();
-        foreach (ClubPlayer squad in game.g_ClubPlayer.Values) Association.ClubPlayerSort.Sort(squad);
         return game;
     }
 }
