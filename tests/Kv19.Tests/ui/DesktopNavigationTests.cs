@@ -37,6 +37,25 @@ public sealed class DesktopNavigationTests : IDisposable
     };
 
     [Fact]
+    public void TheMusicToastIsDrawnOverTheSideMenuAndItsFlyOuts()
+    {
+        // Both sit on the overlay canvas and the toast stands beside the menu, over a fly-out's column.
+        Toast music = h.UI.getMusicToast()!;
+        Widget sideBar = h.UI.sideBar!;
+        Assert.Same(sideBar.Parent, music.Widget.Parent);
+        Assert.True(sideBar.SiblingIndex > music.Widget.SiblingIndex, "the side menu is made after the toast");
+        music.ShowMusicToast("Floodlights");
+        h.Tick(0.1);
+        Assert.True(music.Widget.SiblingIndex > sideBar.SiblingIndex);
+        // An element made while the name shows goes under it too.
+        Widget later = new("Later");
+        later.SetParent(sideBar.Parent!);
+        h.Tick(0.1);
+        Assert.True(music.Widget.SiblingIndex > later.SiblingIndex);
+        later.Destroy();
+    }
+
+    [Fact]
     public void TheDesktopHasTheMenuInViewAndNoBottomBar()
     {
         Assert.True(Game.isDesktop);

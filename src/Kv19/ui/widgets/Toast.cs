@@ -168,8 +168,18 @@ public sealed class Toast : Behaviour
 
     public IEnumerator HideMusicToast()
     {
-        yield return new WaitSeconds(3f);
+        for (float shown = 0f; shown < 3f; shown += Time.DeltaTime)
+        {
+            KeepMusicToastOnTop();
+            yield return null;
+        }
         yield return FadeOutGroup();
+    }
+
+    // The side menu, its fly-outs and dialogs made while the track's name shows would hide the toast's left part.
+    private void KeepMusicToastOnTop()
+    {
+        if (Widget.Parent is { } parent && Widget.SiblingIndex != parent.ChildCount - 1) Widget.SetAsLastSibling();
     }
 
     private IEnumerator FadeOutGroup()
