@@ -114,6 +114,21 @@ public sealed class AwardAndRewardDialogTests : IDisposable
         Assert.DoesNotContain("###", dialog.GetText("BottomPanel/Benefits"), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(TrainingDrills.BASIC_ATTACKING)]
+    [InlineData(TrainingDrills.BASIC_GOALKEEPING)]
+    [InlineData(TrainingDrills.BASIC_PHYSICAL)]
+    public void ABasicDrillSaysWhatItsTrainingRowSaysAtLevelOneUnlocked(int drill)
+    {
+        h.Draw("the basic drill's dialog", () => h.Modals.ShowTrainingDrillModal(drill));
+        h.Tick(0.6);
+        Widget dialog = h.TopDialog!;
+        Assert.Equal(" • " + TrainingScreen.getDrillAttributesString(drill), dialog.GetText("BottomPanel/Benefits"));
+        Assert.Equal(Translation.GetText("facilities-level") + " 1", dialog.GetText("BottomPanel/Panel (3)/Text"));
+        Assert.False(dialog.Find("BottomPanel/Locked")!.ActiveSelf);
+        Assert.DoesNotContain("###", dialog.GetText("BottomPanel/Benefits"), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheLevelUpDialogNamesTheLevelAndItsRewards()
     {
