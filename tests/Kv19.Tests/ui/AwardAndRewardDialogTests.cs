@@ -114,6 +114,21 @@ public sealed class AwardAndRewardDialogTests : IDisposable
         Assert.DoesNotContain("###", dialog.GetText("BottomPanel/Benefits"), StringComparison.Ordinal);
     }
 
+    /// <summary>How much of a picture shows: its colour's alpha times its own group's.</summary>
+    internal static float Seen(Widget w) => w.Get<Image>()!.Color.a / 255f * (w.Get<CanvasGroup>()?.Alpha ?? 1f);
+
+    [Fact]
+    public void TheLevelUpBurstIsSeenWhileItPlaysAndGoneAfter()
+    {
+        h.Draw("the level-up", () => h.Modals.ShowLevelUpModal(3));
+        Widget particle = h.TopDialog!.Find("BottomPanel/particle")!;
+        h.Tick(0.3);
+        Assert.InRange(Seen(particle), 0.2f, 1f);
+        h.Tick(1.0);
+        Assert.Equal(0f, Seen(particle));
+        Assert.Equal(0f, Seen(Templates.Load("Modals/LevelupModal")!.Find("BottomPanel/particle")!));
+    }
+
     [Theory]
     [InlineData(TrainingDrills.BASIC_ATTACKING)]
     [InlineData(TrainingDrills.BASIC_GOALKEEPING)]
