@@ -114,6 +114,18 @@ public sealed class AwardAndRewardDialogTests : IDisposable
         Assert.DoesNotContain("###", dialog.GetText("BottomPanel/Benefits"), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheLevelUpsCloseButtonClosesOnlyTheLevelUp()
+    {
+        h.Draw("a dialog, then the level-up over it", () => h.Modals.ShowConfirmModal("Confirm", "Under the level-up", () => { }, ""));
+        h.Tick(0.6);
+        Widget under = h.TopDialog!;
+        h.Draw("the level-up", () => h.Modals.ShowLevelUpModal(2));
+        h.Tick(0.6);
+        h.Click(h.TopDialog!.Path + "/TopPanel/CloseBtn");
+        Assert.Same(under, Assert.Single(h.Dialogs));
+    }
+
     /// <summary>How much of a picture shows: its colour's alpha times its own group's.</summary>
     internal static float Seen(Widget w) => w.Get<Image>()!.Color.a / 255f * (w.Get<CanvasGroup>()?.Alpha ?? 1f);
 

@@ -14,7 +14,8 @@ public partial class ModalController
     {
         Widget? modal = DisplayModal(ModalsTemplate("LevelupModal"), Translation.GetText("congratulations"));
         if (modal == null) return;
-        modal.Find("TopPanel/CloseBtn")?.Get<Button>()?.onClick.AddListener(CloseModal);
+        // The close button already closes the dialog (every dialog's does); a second close on the same press
+        // would take the dialog under it away too.
         modal.SetText("BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", Translation.GetText("rewards"));
         modal.SetText("BottomPanel/Text", Translation.GetText("manager-level-unlocked",
             ("Manager Level", Translation.GetText("manager-level")), ("Number", level.ToString(CultureInfo.InvariantCulture))));
