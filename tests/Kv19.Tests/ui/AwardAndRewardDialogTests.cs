@@ -115,6 +115,48 @@ public sealed class AwardAndRewardDialogTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelUpsCloseButtonClosesOnlyTheLevelUp()
+    {
+        h.Draw("a dialog, then the level-up over it", () => h.Modals.ShowConfirmModal("Confirm", "Under the level-up", () => { }, ""));
+        h.Tick(0.6);
+        Widget under = h.TopDialog!;
+        h.Draw("the level-up", () => h.Modals.ShowLevelUpModal(2));
+        h.Tick(0.6);
+        h.Click(h.TopDialog!.Path + "/TopPanel/CloseBtn");
+        Assert.Same(under, Assert.Single(h.Dialogs));
+    }
+
+    /// <summary>How much of a picture shows: its colour's alpha times its own group's.</summary>
+    internal static float Seen(Widget w) => w.Get<Image>()!.Color.a / 255f * (w.Get<CanvasGroup>()?.Alpha ?? 1f);
+
+    [Fact]
+    public void TheLevelUpBurstIsSeenWhileItPlaysAndGoneAfter()
+    {
+        h.Draw("the level-up", () => h.Modals.ShowLevelUpModal(3));
+        Widget particle = h.TopDialog!.Find("BottomPanel/particle")!;
+        h.Tick(0.3);
+        Assert.InRange(Seen(particle), 0.2f, 1f);
+        h.Tick(1.0);
+        Assert.Equal(0f, Seen(particle));
+        Assert.Equal(0f, Seen(Templates.Load("Modals/LevelupModal")!.Find("BottomPanel/particle")!));
+    }
+
+    [Theory]
+    [InlineData(TrainingDrills.BASIC_ATTACKING)]
+    [InlineData(TrainingDrills.BASIC_GOALKEEPING)]
+    [InlineData(TrainingDrills.BASIC_PHYSICAL)]
+    public void ABasicDrillSaysWhatItsTrainingRowSaysAtLevelOneUnlocked(int drill)
+    {
+        h.Draw("the basic drill's dialog", () => h.Modals.ShowTrainingDrillModal(drill));
+        h.Tick(0.6);
+        Widget dialog = h.TopDialog!;
+        Assert.Equal(" • " + TrainingScreen.getDrillAttributesString(drill), dialog.GetText("BottomPanel/Benefits"));
+        Assert.Equal(Translation.GetText("facilities-level") + " 1", dialog.GetText("BottomPanel/Panel (3)/Text"));
+        Assert.False(dialog.Find("BottomPanel/Locked")!.ActiveSelf);
+        Assert.DoesNotContain("###", dialog.GetText("BottomPanel/Benefits"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheLevelUpDialogNamesTheLevelAndItsRewards()
     {
         ManagerLevelReward reward = Constants.CONST_MANAGER_LEVEL_REWARDS[3];

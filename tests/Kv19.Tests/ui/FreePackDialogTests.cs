@@ -174,6 +174,24 @@ public sealed class FreePackDialogTests : IDisposable
     }
 
     [Fact]
+    public void HalfASecondAfterTheReplyTheBallOpensWithItsSparkles()
+    {
+        Home(LocalBackend.FreePackSeconds + 60);
+        h.Backend.NextPackReward = ModalController.FreePackClubPoint;
+        h.Click(Slot, changesWorld: true);
+        h.Tick(0.3);
+        Widget dialog = h.TopDialog!;
+        Assert.Null(dialog.Find("particle")!.Get<Animator>()!.CurrentState);
+        Assert.Equal(0f, AwardAndRewardDialogTests.Seen(dialog.Find("particle")!));
+        h.Tick(0.6);
+        Assert.Equal("Open", dialog.Find("BottomPanel")!.Get<Animator>()!.CurrentState);
+        Assert.Equal(LevelUpScreen.Burst, dialog.Find("particle")!.Get<Animator>()!.CurrentState);
+        Assert.InRange(AwardAndRewardDialogTests.Seen(dialog.Find("particle")!), 0.05f, 1f);
+        h.Tick(1.0);
+        Assert.Equal(0f, AwardAndRewardDialogTests.Seen(dialog.Find("particle")!));
+    }
+
+    [Fact]
     public void TheDialogCannotBeClosedUntilFourSecondsAfterTheReply()
     {
         Home(LocalBackend.FreePackSeconds + 60);

@@ -93,6 +93,8 @@ public sealed class SocialDialogTests : IDisposable
         Assert.Same(dialog, h.TopDialog);
         Assert.Empty(h.Backend.Posted);
         Assert.False(Prefs.HasKey(Constants.PREFS_FACEBOOK_USER_ID));
+        // The press is answered: the player learns the network could not be reached.
+        Assert.Equal("Could not connect to Facebook. Please try again later.", Assert.Single(toasts.Notices));
     }
 
     [Theory]
@@ -124,6 +126,23 @@ public sealed class SocialDialogTests : IDisposable
         h.Click(dialog.Path + "/BottomPanel/FacebookConnect");
         Assert.Same(dialog, h.TopDialog);
         Assert.DoesNotContain("facebookreward", PostedActions);
+        Assert.Equal(ModalController.LoginFailedText(), Assert.Single(toasts.Notices));
+    }
+
+    [Theory]
+    [InlineData(false)]   // this build's network, which never logs in
+    [InlineData(true)]    // a network that refuses the login
+    public void ALeaderboardWhoseLoginFailsSaysSoOnItsLoadingPanel(bool played)
+    {
+        Platform.Social = played ? new PlayedNetwork { LoginWorks = false } : new OfflineSocialNetwork();
+        Helpers.InternetCheckAddress = Constants.AJAX_NAME_PACK_DOWNLOAD + Constants.DEFAULT_NAME_PACK_ID.ToString(CultureInfo.InvariantCulture);
+        h.Draw("the leaderboard", () => h.Modals.FacebookInviteModal());
+        h.Tick(0.6);
+        Widget dialog = h.TopDialog!;
+        Assert.Equal(ModalController.LeaderboardName, dialog.Name);
+        Assert.True(dialog.Find("BottomPanel/LoadingPanel")!.ActiveSelf);
+        Assert.Equal("Could not connect to Facebook. Please try again later.", dialog.GetText("BottomPanel/LoadingPanel/Text"));
+        Assert.DoesNotContain("facebookleaderboard", PostedActions);
     }
 
     [Fact]

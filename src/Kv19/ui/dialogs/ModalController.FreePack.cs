@@ -144,6 +144,8 @@ public partial class ModalController
         yield return new WaitSeconds(0.5f);
         Widget? d = numModals > 0 ? activeModals[numModals - 1] : null;
         d?.Find("BottomPanel")?.Get<Animator>()?.SetTrigger("Open");
+        // No layout animation can call it here, so the ball's opening starts the dialog's sparkles itself.
+        d?.Get<FreeBonusScreen>()?.PlaySparklesBurst();
         yield return new WaitSeconds(1.5f);
         Widget? from = d.Exists() ? d!.Find("BottomPanel") : null;
         if (from != null && UI.instance is { } ui)

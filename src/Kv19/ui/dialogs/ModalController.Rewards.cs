@@ -14,7 +14,8 @@ public partial class ModalController
     {
         Widget? modal = DisplayModal(ModalsTemplate("LevelupModal"), Translation.GetText("congratulations"));
         if (modal == null) return;
-        modal.Find("TopPanel/CloseBtn")?.Get<Button>()?.onClick.AddListener(CloseModal);
+        // The close button already closes the dialog (every dialog's does); a second close on the same press
+        // would take the dialog under it away too.
         modal.SetText("BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", Translation.GetText("rewards"));
         modal.SetText("BottomPanel/Text", Translation.GetText("manager-level-unlocked",
             ("Manager Level", Translation.GetText("manager-level")), ("Number", level.ToString(CultureInfo.InvariantCulture))));
@@ -70,8 +71,9 @@ public partial class ModalController
         string benefits;
         if (TrainingDrills.IsBasicDrill(drill))
         {
-            // The zero-width mark after the bullet is left out: the font has no glyph for it.
-            benefits = " • " + DrillAttributesText(drill);
+            // The zero-width mark after the bullet is left out: the font has no glyph for it. The text is the
+            // drill row's own, so the dialog and the training screen never say different things.
+            benefits = " • " + TrainingScreen.getDrillAttributesString(drill);
             modal.SetText("BottomPanel/Panel (3)/Text", Translation.GetText("facilities-level") + " 1");
             modal.Find("BottomPanel/Locked")?.SetActive(false);
         }
@@ -100,12 +102,5 @@ public partial class ModalController
             text.Append(Translation.TemplateReplace(line, "Increase", increase)).Append('\n');
         }
         return text.ToString();
-    }
-
-    // The attributes a basic drill trains, by name.
-    private static string DrillAttributesText(int drill)
-    {
-        if (!TrainingDrills.getDrillAttributes().TryGetValue(drill, out int[]? attrs)) return "";
-        return string.Join(", ", attrs.Select(a => AttributesFunctions.GetAttributeName(a, false)));
     }
 }

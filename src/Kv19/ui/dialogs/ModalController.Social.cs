@@ -33,7 +33,12 @@ public partial class ModalController
         modal.SetText("BottomPanel/BenefitsPanel/Box4/Title", Translation.GetText("open-gift") + " / " + Translation.GetText("send-gift"));
         modal.SetOnClick("BottomPanel/FacebookConnect", () => FacebookManager.FacebookLogin((ok, _) =>
         {
-            if (!ok) return;
+            // The dialog stays for another try; the player is told the press was heard.
+            if (!ok)
+            {
+                Helpers.ShowToast(LoginFailedText());
+                return;
+            }
             FacebookManager.GetEmailAddress((_, result) =>
             {
                 string? email = FacebookManager.EmailOf(result);
@@ -76,8 +81,13 @@ public partial class ModalController
         FacebookManager.FacebookLogin((ok, _) =>
         {
             if (ok && FacebookManager.Initialised() && FacebookManager.IsLoggedIn()) AskForFriends();
+            // The leaderboard keeps its loading panel, which then says why nothing comes.
+            else activeModals.Find(m => m.Name == LeaderboardName && !m.IsDestroyed)?.SetText("BottomPanel/LoadingPanel/Text", LoginFailedText());
         });
     }
+
+    /// <summary>What a refused or impossible social login tells the player.</summary>
+    public static string LoginFailedText() => Translation.GetText("facebook-login-failed", ("Facebook", "Facebook"));
 
     private void AskForFriends()
     {
