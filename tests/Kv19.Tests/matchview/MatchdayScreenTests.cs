@@ -280,6 +280,34 @@ public sealed class MatchdayScreenTests : IDisposable
         finally { Game.isDesktop = desktop; }
     }
 
+    [Fact]
+    public void OnATouchLayoutAPressOpensAMarkersBoxAndMovingOntoATabClosesIt()
+    {
+        PressTo(Constants.MATCH_REPORT_SCREEEN);
+        Fixture played = LastPlayedOfUser();
+        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
+        copy.goal = new List<Goal> { new() { playerid = copy.tm1_playerid[9], time = 30 } };
+        copy.assist = new List<Assist>();
+        copy.yellow = new List<GameEvent>();
+        copy.red = new List<GameEvent>();
+        copy.injury = new List<Injury>();
+        copy.sub = new List<Sub>();
+        MatchReportScreen report = DrawReport(copy);
+        DismissDialogs();
+        h.Tick(0.5);
+        Widget screen = Screen(Constants.MATCH_REPORT_SCREEEN);
+        Widget marker = Children(screen.Find("MatchStats/TimelineContainer/Timeline/HomeTeamEvents")!).Single(w => w.Name == "Incident");
+        Widget box = marker.Find("EventDetail")!;
+        Layout.EnsureUpToDate();
+        h.Draw("a press on the marker", () => EventSystem.Click(marker.Rect.Center));
+        Assert.True(box.ActiveSelf);
+        Assert.Contains(box, report.activePlayers);
+        Widget tab = report.HeaderTabs!.Find("HomeTeamTab")!;
+        h.Draw("the finger onto a tab", () => EventSystem.PointerMove(tab.Rect.Center));
+        Assert.False(box.ActiveSelf);
+        Assert.Empty(report.activePlayers);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]
