@@ -223,7 +223,7 @@ public sealed partial class MatchRenderer
             }
         }
         if (s.physio.present && s.physio.state != 0) DrawOfficialModel(view, s.physio, false);
-        DrawShadows(view);
+        if (Settings.EngineShadows) DrawShadows(view);
         DrawDebugPoints(view);
         Vector3 ball = S(s.ball.position, MathF.Max(0.11f, s.ball.position.vz));
         // a keeper holding the ball has it between his hands

@@ -76,6 +76,15 @@ public partial class MatchReportScreen
                 press.onClick.RemoveAllListeners();
                 press.onClick.AddListener(() => ToggleDetails(details));
             }
+            // With a mouse the box follows the pointer: over the marker it shows, off it it hides.
+            if (Game.isDesktop && details != null)
+            {
+                HoverTrigger hover = marker.GetOrAdd<HoverTrigger>();
+                hover.onPointerEnter.RemoveAllListeners();
+                hover.onPointerEnter.AddListener(() => details.SetActive(true));
+                hover.onPointerExit.RemoveAllListeners();
+                hover.onPointerExit.AddListener(() => details.SetActive(false));
+            }
         }
 
         if (isExtraTime)

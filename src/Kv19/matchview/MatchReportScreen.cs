@@ -124,6 +124,14 @@ public partial class MatchReportScreen : Behaviour
             HideEventDetails();
             ShowMatchReportTab(show);
         });
+        // On a touch layout a finger sliding onto a tab closes an open marker box too; with a mouse the
+        // markers' own hover does that.
+        if (!Game.isDesktop && HeaderTabs?.Find(tab) is { } tabWidget)
+        {
+            HoverTrigger hover = tabWidget.GetOrAdd<HoverTrigger>();
+            hover.onPointerEnter.RemoveAllListeners();
+            hover.onPointerEnter.AddListener(HideEventDetails);
+        }
     }
 
     /// <summary>Draws the whole report of the fixture.</summary>

@@ -48,7 +48,9 @@ public static class EventSystem
         HoverTrigger? trigger = HitTest.UpTree<HoverTrigger>(hit);
         if (trigger != entered)
         {
+            HoverTrigger? left = entered;
             entered = trigger;
+            left?.onPointerExit.Invoke();
             trigger?.onPointerEnter.Invoke();
         }
         Selectable? over = HitTest.UpTree<Selectable>(hit);

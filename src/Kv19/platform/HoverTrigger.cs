@@ -7,6 +7,11 @@ namespace kv19;
 public sealed class HoverTrigger : Component
 {
     public ClickEvent onPointerEnter = new();
+    public ClickEvent onPointerExit = new();
 
-    protected override void OnCloned() => onPointerEnter = new ClickEvent();
+    protected override void OnCloned()
+    {
+        onPointerEnter = new ClickEvent();
+        onPointerExit = new ClickEvent();
+    }
 }

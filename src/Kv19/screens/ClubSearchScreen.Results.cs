@@ -71,7 +71,7 @@ public partial class ClubSearchScreen
         short club = Player.GetClubID(id);
         row.SetText("PlayerClub", club == 0 ? Translation.GetText("free-agent") : Club.GetName(club));
         row.SetText("PlayerAge", Player.GetAge(id).ToString(CultureInfo.InvariantCulture));
-        row.SetText("PlayerNation", CountryData.GetCode(PlayerData.GetCountryDataID(id)));
+        Flags.ShowNationality(row, "PlayerNation", id);
         row.SetText("PlayerValue", Helpers.GetPlayerValueText(id, Game.GetInstance().CurrentDate));
         if (row.Get<Button>() is { } b)
         {

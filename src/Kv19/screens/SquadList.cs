@@ -174,7 +174,7 @@ public sealed partial class SquadList : Component
         }
         if (content.Find("PlayerCondition/progbar/Image")?.Get<Image>() is { } fill) fill.Color = TacticsScreen.ToColor32(World.getColourForText(fitness / 10f));
         content.SetText("PlayerCondition/Value", fitness.ToString(CultureInfo.InvariantCulture) + "%");
-        content.SetText("PlayerNation", CountryData.GetCode(PlayerData.GetCountryDataID(id)));
+        Flags.ShowNationality(content, "PlayerNation", id);
         content.SetText("PlayerAge", Player.GetAge(id, now).ToString(CultureInfo.InvariantCulture));
         if (content.Find("PlayerMoral")?.GetInChildren<Image>() is { } morale) morale.Sprite = MoraleSprite(Player.GetMorale(id, now));
         content.SetText("PlayerWage", Helpers.GetValueText(Player.GetWages(id, clubID, now), true));

@@ -64,6 +64,8 @@ public partial class TacticsScreen
             draggingObject = false;
             if (pressTime > 0f && pressTime <= TapSeconds && playerToDrag != null)
             {
+                // The match's markers are no buttons of their own, so the tap makes the click itself.
+                if (isMatch) SceneManager.Find("AudioController")?.Get<AudioController>()?.PlayButtonOnclick();
                 if (modals == null || !modals.settingsPanelActive) OpenPlayerCard(playerToDrag);
                 pressTime = 0f;
             }

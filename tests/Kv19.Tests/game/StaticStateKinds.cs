@@ -166,6 +166,8 @@ internal static class StaticStateKinds
             "instance"),
         Process("Game", "the names of the world's fields that outlive a career, never written",
             "KeptAcrossCareers"),
+        Process("Settings", "the match view's shadow quality, switched by the settings row for the process",
+            "EngineShadows"),
         Process("GameScenes", Window,
             "BuildMatch", "DesktopLayout"),
         Process("Help", "the help pages of the window",

@@ -247,6 +247,67 @@ public sealed class MatchdayScreenTests : IDisposable
         if (length == 120) Assert.Equal(timeline.SizeDelta.X / 120f * 45 - timeline.SizeDelta.X / 2f, timeline.Find("HT")!.AnchoredPosition.X, 3);
     }
 
+    [Fact]
+    public void WithAMouseAMarkersBoxShowsWhileThePointerIsOverItAndHidesWhenItLeaves()
+    {
+        PressTo(Constants.MATCH_REPORT_SCREEEN);
+        Fixture played = LastPlayedOfUser();
+        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
+        copy.goal = new List<Goal> { new() { playerid = copy.tm1_playerid[9], time = 30 } };
+        copy.assist = new List<Assist>();
+        copy.yellow = new List<GameEvent>();
+        copy.red = new List<GameEvent>();
+        copy.injury = new List<Injury>();
+        copy.sub = new List<Sub>();
+        bool desktop = Game.isDesktop;
+        try
+        {
+            Game.isDesktop = true;
+            DrawReport(copy);
+            DismissDialogs();   // what the match left open lies over the report
+            h.Tick(0.5);
+            Widget row = Screen(Constants.MATCH_REPORT_SCREEEN).Find("MatchStats/TimelineContainer/Timeline/HomeTeamEvents")!;
+            Widget marker = Children(row).Single(w => w.Name == "Incident");
+            Widget box = marker.Find("EventDetail")!;
+            Layout.EnsureUpToDate();
+            h.Draw("the pointer away from the bar", () => EventSystem.PointerMove(new System.Numerics.Vector2(5, 5)));
+            Assert.False(box.ActiveSelf);
+            h.Draw("the pointer over the marker", () => EventSystem.PointerMove(marker.Rect.Center));
+            Assert.True(box.ActiveSelf);
+            h.Draw("the pointer off the marker", () => EventSystem.PointerMove(new System.Numerics.Vector2(5, 5)));
+            Assert.False(box.ActiveSelf);
+        }
+        finally { Game.isDesktop = desktop; }
+    }
+
+    [Fact]
+    public void OnATouchLayoutAPressOpensAMarkersBoxAndMovingOntoATabClosesIt()
+    {
+        PressTo(Constants.MATCH_REPORT_SCREEEN);
+        Fixture played = LastPlayedOfUser();
+        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
+        copy.goal = new List<Goal> { new() { playerid = copy.tm1_playerid[9], time = 30 } };
+        copy.assist = new List<Assist>();
+        copy.yellow = new List<GameEvent>();
+        copy.red = new List<GameEvent>();
+        copy.injury = new List<Injury>();
+        copy.sub = new List<Sub>();
+        MatchReportScreen report = DrawReport(copy);
+        DismissDialogs();
+        h.Tick(0.5);
+        Widget screen = Screen(Constants.MATCH_REPORT_SCREEEN);
+        Widget marker = Children(screen.Find("MatchStats/TimelineContainer/Timeline/HomeTeamEvents")!).Single(w => w.Name == "Incident");
+        Widget box = marker.Find("EventDetail")!;
+        Layout.EnsureUpToDate();
+        h.Draw("a press on the marker", () => EventSystem.Click(marker.Rect.Center));
+        Assert.True(box.ActiveSelf);
+        Assert.Contains(box, report.activePlayers);
+        Widget tab = report.HeaderTabs!.Find("HomeTeamTab")!;
+        h.Draw("the finger onto a tab", () => EventSystem.PointerMove(tab.Rect.Center));
+        Assert.False(box.ActiveSelf);
+        Assert.Empty(report.activePlayers);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]

@@ -168,6 +168,10 @@ public sealed class PlayerSearchTests : IDisposable
         foreach (var kv in w.Game.g_PlayerData.Take(45)) map.Add(kv.Key, kv.Value);
         h.Draw("the results", () => ClubSearchScreen.drawSearchResults(map));
         Assert.Equal(map.Keys.Take(30), Rows());
+        // The nationality column is the country's flag.
+        int first = map.Keys.First();
+        Widget firstRow = h.Find(Root + ClubSearchScreen.RowsPath + "/" + SquadList.RowName(first));
+        Assert.Equal(Flags.CountryFlag(CountryData.GetCode(PlayerData.GetCountryDataID(first))), firstRow.Find("PlayerNation")!.Get<Image>()?.Sprite);
         Assert.True(h.IsActive(Root + "BackSearchBtn"));
         Assert.False(h.IsActive(Root + "SearchBtn"));
 

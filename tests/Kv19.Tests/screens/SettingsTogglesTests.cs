@@ -7,6 +7,7 @@ public sealed class SettingsTogglesTests : IDisposable
     private readonly MemoryPrefsStore prefs = new();
     private readonly int previousForce = Game.debugForceResults;
     private readonly bool previousFast = Game.debugFast2DPitchEngine;
+    private readonly bool previousShadows = Settings.EngineShadows;
     private readonly Widget row = new("Music");
     private readonly Text label;
 
@@ -22,6 +23,7 @@ public sealed class SettingsTogglesTests : IDisposable
         Prefs.Store = previousPrefs;
         Game.debugForceResults = previousForce;
         Game.debugFast2DPitchEngine = previousFast;
+        Settings.EngineShadows = previousShadows;
     }
 
     private Color32 ButtonColour => row.Find("Button")!.Get<Image>()!.Color;
@@ -44,6 +46,8 @@ public sealed class SettingsTogglesTests : IDisposable
         Assert.Equal(Translation.GetText(shown), label.Value);
         bool green = shown == "on";
         Assert.Equal(green ? new Color32(0x00, 0xA0, 0x70, 0xFF) : new Color32(0xB8, 0x3A, 0x3F, 0xFF), ButtonColour);
+        // The shadows row switches the match view's shadows too, not only the stored setting.
+        if (key == "ShadowsEnabled") Assert.Equal(green, Settings.EngineShadows);
     }
 
     [Theory]
@@ -64,6 +68,9 @@ public sealed class SettingsTogglesTests : IDisposable
         var web = new RecordingWeb();
         IWebRequests previousWeb = Platform.Web;
         Platform.Web = web;
+        ISocialNetwork previousSocial = Platform.Social;
+        var social = new OfflineSocialNetwork();
+        Platform.Social = social;
         try
         {
             Settings.FacebookConnectToggle(button);
@@ -71,8 +78,10 @@ public sealed class SettingsTogglesTests : IDisposable
         finally
         {
             Platform.Web = previousWeb;
+            Platform.Social = previousSocial;
             UI.ConnectAccountRequested = previousOffer;
         }
+        Assert.Equal(linked ? 1 : 0, social.Calls.Count(c => c == "LogOut"));
         Assert.Equal(Translation.GetText(linked ? "settings-disconnected" : "settings-connected"), text.Value);
         Assert.Equal(!linked, offered);
         Assert.Equal(!linked && id != null, h.Prefs.HasKey(Constants.PREFS_FACEBOOK_USER_ID));

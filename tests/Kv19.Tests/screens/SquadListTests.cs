@@ -65,6 +65,8 @@ public sealed class SquadListTests : IDisposable
         var shown = Enumerable.Range(0, content.ChildCount).Where(c => content.GetChild(c).ActiveSelf).ToArray();
         Assert.Equal(SquadList.infoToDisplay[view], shown);
         Assert.Equal(Player.GetName(UserSquad.Id(8)), row.GetText("PlayerContent/PlayerName"));
+        if (view == SquadList.ViewGeneral)
+            Assert.Equal(Flags.CountryFlag(CountryData.GetCode(PlayerData.GetCountryDataID(UserSquad.Id(8)))), content.Find("PlayerNation")!.Get<Image>()?.Sprite);
         if (view == SquadList.ViewStats) Assert.Equal("-", row.GetText("PlayerContent/PlayerAvg"));
         if (view == SquadList.ViewAttributes) Assert.Matches("^[0-9]+$", row.GetText("PlayerContent/Attack/Num")!);
         foreach (Text t in Screen.squadScreen.GetAllInChildren<Text>(includeInactive: false)) Assert.DoesNotContain("###", t.Value);

@@ -92,6 +92,17 @@ public sealed class TacticsInMatchTests : IDisposable
     }
 
     [Fact]
+    public void ATapOnAMarkerInTheMatchClicksAndOpensHisCard()
+    {
+        int starter = LineUp[4];
+        int clicks = h.Audio.Calls.Count(c => c == "oneshot Sounds/Click 1.5");
+        h.Drag(Centre(starter), Centre(starter), 0.1);
+        Assert.Equal(clicks + 1, h.Audio.Calls.Count(c => c == "oneshot Sounds/Click 1.5"));
+        Assert.Equal(starter, screen.lastCardRequest?.Marker.playerID);
+        Assert.Equal(starter, LineUp[4]);
+    }
+
+    [Fact]
     public void ASentOffPlayerCannotGoToTheBenchButMayChangePlacesOnThePitch()
     {
         int sentOff = LineUp[4];

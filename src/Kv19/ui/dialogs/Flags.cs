@@ -12,6 +12,18 @@ public static class Flags
         return ImageController.GetCountryFlag(code) ?? ImageController.MissingCountryFlag;
     }
 
+    /// <summary>
+    /// A row's nationality: the flag of the player's country where the row has a picture for it (the missing
+    /// flag for a country without one), else the country's three-letter code as text.
+    /// </summary>
+    public static void ShowNationality(Widget row, string path, int playerID)
+    {
+        if (row.Find(path) is not { } cell) return;
+        string code = CountryData.GetCode(PlayerData.GetCountryDataID(playerID));
+        if (cell.Get<Text>() == null && cell.Get<Image>() is { } flag) flag.Sprite = ImageController.GetCountryFlag(code) ?? ImageController.MissingCountryFlag;
+        else row.SetText(path, code);
+    }
+
     /// <summary>Forgets every flag looked up (a restart of the main scene).</summary>
     public static void Clear() => ImageController.Clear();
 

@@ -18,6 +18,12 @@ public static partial class Settings
     /// <summary>Whether the match view draws shadows (hard ones only); the shadows row switches it.</summary>
     public static bool ShadowsOn => Prefs.GetInt(ShadowsKey, 0) != 0;
 
+    /// <summary>
+    /// The match view's shadow quality: on (hard shadows) until the shadows row switches it; the stored
+    /// setting is read only by the row, so a fresh process draws shadows whatever it holds.
+    /// </summary>
+    public static bool EngineShadows = true;
+
     public static bool MusicOn => Prefs.GetInt(MusicKey, 0) == 1;
     public static bool SfxOn => Prefs.GetInt(SfxKey, 0) == 0;
 
@@ -56,6 +62,7 @@ public static partial class Settings
     {
         bool on = Prefs.GetInt(ShadowsKey, 0) == 0;
         Prefs.SetInt(ShadowsKey, on ? 1 : 0);
+        EngineShadows = on;
         ShowState(row, on);
     }
 
@@ -67,6 +74,7 @@ public static partial class Settings
     {
         if (FacebookConnected)
         {
+            Platform.Social.LogOut();
             Prefs.DeleteKey(FacebookIdKey);
             ResetFacebookID();
             ShowConnection(button, false);
