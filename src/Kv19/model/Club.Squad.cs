@@ -102,19 +102,28 @@ public partial class Club
 
     private static readonly List<int> EmptySquad = new();
 
-    /// <summary>Players the club has out on loan whose loan has not ended, in transfer order.</summary>
+    /// <summary>
+    /// The players the club has out on loan now, in transfer order: a loan from the club ending after today adds
+    /// its player; a later move of him with amount −2 or −3 (the loan's return or its end) takes him off again.
+    /// </summary>
     public static List<int> GetLoanedOutPlayers(short clubID)
     {
-        var game = GameNow;
-        var list = new List<int>();
-        foreach (var t in game.g_transferhistory)
+        var result = new List<int>();
+        Game? game = Game.instance;
+        if (game == null) return result;
+        // The club's own completed moves, as the club's transfer records list them.
+        foreach (Transfer t in Transfers.getClubTransfersCompleted(clubID, false))
         {
-            if (t.Amount != Constants.CONST_TRANSFER_LOAN_AMOUNT || t.ClubIDOld != clubID || t.LoanEndDate <= game.CurrentDate) continue;
-            int player = t.PlayerID;
-            if (PlayerData.PlayerExists(player) && PlayerData.GetRetired(player)) continue;
-            list.Add(player);
+            if (t.Amount == Constants.CONST_TRANSFER_LOAN_AMOUNT && t.ClubIDOld == clubID && t.LoanEndDate > game.CurrentDate)
+            {
+                if (!result.Contains(t.PlayerID)) result.Add(t.PlayerID);
+            }
+            else if (t.Amount is -2 or -3)
+            {
+                result.Remove(t.PlayerID);
+            }
         }
-        return list;
+        return result;
     }
 
     public static int GetNumPlayers(short ID) =>

@@ -168,29 +168,8 @@ public partial class Squad : Behaviour
         SelectTabPicture(tab);
     }
 
-    /// <summary>
-    /// The players the club has out on loan now: a loan from the club ending after today adds its
-    /// player; a later transfer of him with amount −2 or −3 takes him off again.
-    /// </summary>
-    public static List<int> GetLoanedOutPlayers(int clubID)
-    {
-        var result = new List<int>();
-        Game? game = Game.instance;
-        if (game == null) return result;
-        // The club's own completed moves, as the club's transfer records list them.
-        foreach (Transfer t in Transfers.getClubTransfersCompleted((short)clubID, false))
-        {
-            if (t.Amount == -1 && t.ClubIDOld == clubID && t.LoanEndDate > game.CurrentDate)
-            {
-                if (!result.Contains(t.PlayerID)) result.Add(t.PlayerID);
-            }
-            else if (t.Amount is -2 or -3)
-            {
-                result.Remove(t.PlayerID);
-            }
-        }
-        return result;
-    }
+    /// <summary>The players the club has out on loan now (<see cref="Club.GetLoanedOutPlayers"/>).</summary>
+    public static List<int> GetLoanedOutPlayers(int clubID) => Club.GetLoanedOutPlayers((short)clubID);
 
     private void Label(string path, string key)
     {

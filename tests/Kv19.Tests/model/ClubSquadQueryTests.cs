@@ -72,9 +72,13 @@ public class ClubSquadQueryTests
         var taken = w.Move(P(B, 4), A, Sep, amount: Constants.CONST_TRANSFER_LOAN_AMOUNT);
         taken.LoanEndDate = new DateTime(2019, 5, 1);
         w.Move(P(A, 8), C, Sep); // a sale, not a loan
+        var recalled = w.Move(P(A, 5), C, Sep, amount: Constants.CONST_TRANSFER_LOAN_AMOUNT);
+        recalled.LoanEndDate = new DateTime(2019, 5, 1);
+        w.Move(P(A, 5), A, Oct, amount: -2); // brought back before the loan's end
         w.SetToday(Nov);
 
         Assert.Equal(new[] { P(A, 3) }, Club.GetLoanedOutPlayers(A));
+        Assert.Equal(Club.GetLoanedOutPlayers(A), kv19.Squad.GetLoanedOutPlayers(A));
     }
 
     /// <summary>Club 9 with players of the given ratings (and potentials, ages), added after the test world's clubs.</summary>
