@@ -73,4 +73,15 @@ public sealed class ManagerScreenTests : IDisposable
         Open(ManagerScreen.ScreenTypes.Board);
         Assert.Equal(100f, h.Find(Screen + "/" + ManagerScreen.BoardPath + "/BoardBar/Bar").Get<ProgressBar>()!.targetAmount);
     }
+
+    [Fact]
+    public void EveryCabinetEntryShowsItsTrophysPicture()
+    {
+        Open(ManagerScreen.ScreenTypes.Trophies);
+        Widget cabinet = h.Find(Screen + "/" + ManagerScreen.CabinetPath);
+        Trophy trophy = game.g_trophies.Values.First(t => t.trophyName.Length > 0);
+        Widget entry = Enumerable.Range(0, cabinet.ChildCount).Select(cabinet.GetChild).First(e => e.Name == trophy.trophyName);
+        Assert.Equal(ImageController.trophyImgs[trophy.trophyID], entry.Find("Picture")!.Get<Image>()!.Sprite);
+        Assert.NotNull(Sprites.Get(entry.Find("Picture")!.Get<Image>()!.Sprite!));
+    }
 }
