@@ -171,7 +171,12 @@ public partial class ManagerScreen : Behaviour
             Widget? entry = EntryOf(cabinet, t.trophyName);
             if (entry == null) continue;
             Image? picture = entry.Find("Picture")?.Get<Image>();
-            if (picture != null) picture.Color = t.playerWonCount == 0 ? new Color32(0, 0, 0, 255) : new Color32(255, 255, 255, 255);
+            if (picture != null)
+            {
+                // The colour tints the trophy's own picture, so one never won stands as a dark outline.
+                picture.TintsSprite = true;
+                picture.Color = t.playerWonCount == 0 ? new Color32(0, 0, 0, 255) : new Color32(255, 255, 255, 255);
+            }
             entry.SetText("Count", t.playerWonCount.ToString(CultureInfo.InvariantCulture));
         }
     }
