@@ -119,9 +119,16 @@ public sealed class DesktopApp : IDisposable
     public Vector2 ToPixel(Vector2 canvas) => renderer.Offset + canvas * renderer.Scale;
 
     /// <summary>One frame: input, the frame loop, drawing. An optional action runs after drawing (screenshots).</summary>
+    // Taken as focused at the start, so the first frame is no return to the front.
+    private bool wasFocused = true;
+
     public void Frame(Action? afterDraw = null)
     {
         long start = Stopwatch.GetTimestamp();
+        // The window taking the focus again is the app coming back to the front.
+        bool focused = Raylib.IsWindowFocused();
+        if (focused && !wasFocused) Platform.AppReturnedToForeground();
+        wasFocused = focused;
         float dt = FixedStep > 0 ? FixedStep : MathF.Min(Raylib.GetFrameTime(), 1f / 3f);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Fit(Screen.Width, Screen.Height);

@@ -153,7 +153,7 @@ public sealed partial class TreeRenderer : IDisposable
     {
         Color32 c = sel != null && sel.Widget == w ? Tinted(img.Color, sel) : img.Color;
         RlColor color = ToRl(c, alpha);
-        if (img.Sprite != null && DrawSprite(img.Sprite, r, color, alpha, img.PreserveAspect)) return;
+        if (img.Sprite != null && DrawSprite(img.Sprite, r, color, alpha, img.PreserveAspect, img.TintsSprite)) return;
         if (color.A == 0 && img.OutlineColor.a == 0) return;
         float fill = img.FillAmount;
         if (img.Fill == FillMethod.Horizontal) r.Width *= fill;
@@ -192,12 +192,12 @@ public sealed partial class TreeRenderer : IDisposable
         }
     }
 
-    private bool DrawSprite(string name, Rectangle r, RlColor tint, float alpha, bool preserveAspect)
+    private bool DrawSprite(string name, Rectangle r, RlColor tint, float alpha, bool preserveAspect, bool tintColours = false)
     {
         VectorSprite? drawn = Sprites.Get(name);
         if (drawn != null)
         {
-            DrawVector(drawn, r, alpha * tint.A / 255f);
+            DrawVector(drawn, r, alpha * tint.A / 255f, tintColours ? tint : null);
             return true;
         }
         if (!textures.TryGetValue(name, out Texture2D? tex))
@@ -288,7 +288,7 @@ public sealed partial class TreeRenderer : IDisposable
     }
 
     // Shapes in a square fitted into the rectangle; texts are kept per part, measured once.
-    private void DrawVector(VectorSprite sprite, Rectangle r, float alpha)
+    private void DrawVector(VectorSprite sprite, Rectangle r, float alpha, RlColor? tint = null)
     {
         float side = MathF.Min(r.Width, r.Height);
         float x0 = r.X + (r.Width - side) / 2, y0 = r.Y + (r.Height - side) / 2;
@@ -297,6 +297,7 @@ public sealed partial class TreeRenderer : IDisposable
             SpritePart p = sprite.Parts[i];
             var box = new Rectangle(x0 + p.Box.X * side, y0 + p.Box.Y * side, p.Box.Width * side, p.Box.Height * side);
             RlColor c = ToRl(p.Color, alpha);
+            if (tint is { } t) c = new RlColor((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), c.A);
             if (p.Text != null)
             {
                 int[] cps = SpriteText(p);

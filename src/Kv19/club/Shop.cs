@@ -9,23 +9,26 @@ public static partial class Shop
     /// <summary>What one store product grants. Cash is nominal, scaled to the squad when granted.</summary>
     public readonly record struct StoreProduct(int Credits, long NominalCash, int ClubPoints, bool IsBundle, bool IsSpecialOffer);
 
-    /// <summary>The store's products by id. "kv19_credits_1_0" is the special offer of the second bundle, not a credit pack.</summary>
+    /// <summary>
+    /// The store's products by id, in the order the store registers them: the four bundles, their four special
+    /// offers, then the six credit packs. "kv19_credits_1_0" is the special offer of the second bundle, not a credit pack.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, StoreProduct> StoreProducts = new OrderedDictionary<string, StoreProduct>(StringComparer.Ordinal)
     {
+        [Constants.PRODUCT_ID_BUNDLE_1] = new(250, 220_000_000, 2, true, false),
+        [Constants.PRODUCT_ID_BUNDLE_2] = new(2750, 460_000_000, 5, true, false),
+        [Constants.PRODUCT_ID_BUNDLE_3] = new(6000, 1_000_000_000, 50, true, false),
+        [Constants.PRODUCT_ID_BUNDLE_4] = new(13000, 3_000_000_000, 100, true, false),
+        [Constants.PRODUCT_ID_BUNDLE_0_0] = new(250, 220_000_000, 2, true, true),
+        [Constants.PRODUCT_ID_BUNDLE_1_0] = new(2750, 460_000_000, 5, true, true),
+        [Constants.PRODUCT_ID_BUNDLE_3_0] = new(6000, 1_000_000_000, 50, true, true),
+        [Constants.PRODUCT_ID_BUNDLE_4_0] = new(13000, 3_000_000_000, 100, true, true),
         [Constants.PRODUCT_ID_CREDITS_1] = new(250, 0, 0, false, false),
         [Constants.PRODUCT_ID_CREDITS_2] = new(1325, 0, 0, false, false),
         [Constants.PRODUCT_ID_CREDITS_3] = new(2750, 0, 0, false, false),
         [Constants.PRODUCT_ID_CREDITS_4] = new(6000, 0, 0, false, false),
         [Constants.PRODUCT_ID_CREDITS_5] = new(13000, 0, 0, false, false),
         [Constants.PRODUCT_ID_CREDITS_6] = new(22500, 0, 0, false, false),
-        [Constants.PRODUCT_ID_BUNDLE_1] = new(250, 220_000_000, 2, true, false),
-        [Constants.PRODUCT_ID_BUNDLE_0_0] = new(250, 220_000_000, 2, true, true),
-        [Constants.PRODUCT_ID_BUNDLE_2] = new(2750, 460_000_000, 5, true, false),
-        [Constants.PRODUCT_ID_BUNDLE_1_0] = new(2750, 460_000_000, 5, true, true),
-        [Constants.PRODUCT_ID_BUNDLE_3] = new(6000, 1_000_000_000, 50, true, false),
-        [Constants.PRODUCT_ID_BUNDLE_3_0] = new(6000, 1_000_000_000, 50, true, true),
-        [Constants.PRODUCT_ID_BUNDLE_4] = new(13000, 3_000_000_000, 100, true, false),
-        [Constants.PRODUCT_ID_BUNDLE_4_0] = new(13000, 3_000_000_000, 100, true, true),
     };
 
     /// <summary>The social-network invite reward: not a store product, always saved.</summary>

@@ -152,6 +152,8 @@ public sealed class Image : Component
     public Color32 OutlineColor = Colors.Clear;
     public float OutlineWidth;
     public bool PreserveAspect = true;
+    /// <summary>Whether a drawn picture takes the colour as a tint of its own colours; otherwise only the colour's opacity.</summary>
+    public bool TintsSprite;
     /// <summary>Whether the image takes pointer hits (and so blocks what lies behind it).</summary>
     public bool RaycastTarget = true;
     /// <summary>Least opacity (0 to 1) at which a point of the picture takes a hit; 0 takes the whole rectangle.</summary>

@@ -91,8 +91,17 @@ public partial class InboxScreen
             }
         }
         // Sharing to a social feed is offered on phones and tablets only.
-        box.Find(SharePath)?.SetActive(false);
-        box.SetActive(shown);
+        bool share = m.SharePopup && Platform.Device is DevicePlatform.Android or DevicePlatform.IPhone;
+        box.Find(SharePath)?.SetActive(share);
+        if (share)
+        {
+            box.SetText(SharePath + "/Text", Translation.GetText("share-button"));
+            box.SetText(SharePath + "/SocialButton/Text", Translation.GetText("facebook"));
+            string? kind = m.ShareText;
+            object?[] values = m.shareParams ?? Array.Empty<object?>();
+            box.SetOnClick(SharePath + "/SocialButton", () => FacebookManager.ShareToFeed(kind, values));
+        }
+        box.SetActive(shown || share);
     }
 
     private void FillPanel(PanelContext c)

@@ -133,7 +133,7 @@ public partial class ManagerScreen : Behaviour
         Widget.SetText(TrophiesPath + "/Header", Translation.GetText("trophies"));
     }
 
-    /// <summary>One cabinet entry per trophy, named after it; made once.</summary>
+    /// <summary>One cabinet entry per trophy, named after it and showing its picture; made once.</summary>
     public void PopulateTrophyCabinet()
     {
         Widget? cabinet = Widget.Find(CabinetPath);
@@ -144,6 +144,8 @@ public partial class ManagerScreen : Behaviour
             if (t.trophyName.Length == 0 || EntryOf(cabinet, t.trophyName) != null) continue;
             Widget entry = Widget.Instantiate(template, cabinet);
             entry.Name = t.trophyName;
+            Image? picture = entry.Find("Picture")?.Get<Image>();
+            if (picture != null && ImageController.trophyImgs.TryGetValue(t.trophyID, out string? sprite)) picture.Sprite = sprite;
             entry.SetText("Name", t.trophyName);
             entry.SetActive(true);
         }
@@ -169,7 +171,12 @@ public partial class ManagerScreen : Behaviour
             Widget? entry = EntryOf(cabinet, t.trophyName);
             if (entry == null) continue;
             Image? picture = entry.Find("Picture")?.Get<Image>();
-            if (picture != null) picture.Color = t.playerWonCount == 0 ? new Color32(0, 0, 0, 255) : new Color32(255, 255, 255, 255);
+            if (picture != null)
+            {
+                // The colour tints the trophy's own picture, so one never won stands as a dark outline.
+                picture.TintsSprite = true;
+                picture.Color = t.playerWonCount == 0 ? new Color32(0, 0, 0, 255) : new Color32(255, 255, 255, 255);
+            }
             entry.SetText("Count", t.playerWonCount.ToString(CultureInfo.InvariantCulture));
         }
     }

@@ -210,9 +210,16 @@ public partial class StadiumBuilderModel : Behaviour
         // Posted after the yes, so a refused or failed request never announces a finished stand.
         if (!Game.ShowOffineText) Messages.Add(Constants.CONST_MESSAGE_TYPE_STADIUM_EXPANSION_COMPLETION);
         Save.SaveData(Save.currentSlot, true);
-        // The finished piece stands in the model at once, not only after the screen is next opened.
-        if (StadiumScreen.UnmanagedClubID == -1 && StadiumScreen.ScreenOf(false)?.Find(StadiumScreen.BuilderPath + "/" + StadiumBuilder.ModelPath)?.Get<StadiumBuilderModel>() is { } model)
-            model.GenerateStadium(game.GetCurrentUserClubID());
+        // The panel the button was pressed on: the construction panel goes, edit mode closes, the finished piece
+        // stands in the model and its seats in the figures at once, not only after the screen is next opened.
+        if (StadiumScreen.UnmanagedClubID == -1 && StadiumScreen.ScreenOf(false)?.Find(StadiumScreen.BuilderPath) is { } panel)
+        {
+            StadiumBuilder? builder = panel.Get<StadiumBuilder>();
+            builder?.ToggleConstructionPanel(false);
+            if (builder is { editScreenShown: true }) builder.ToggleEditScreen();
+            panel.Find(StadiumBuilder.ModelPath)?.Get<StadiumBuilderModel>()?.GenerateStadium(game.GetCurrentUserClubID());
+            builder?.SetupStadiumInfo();
+        }
         UI.instance?.UpdateTopBar();
         UI.instance?.updateBottomBar();
     }

@@ -61,6 +61,13 @@ public static class ClubScreenDemos
         UI.GetInstance().ChangeScreen(Constants.MANAGER_SCREEN, ManagerScreen.ScreenTypes.Board);
     }
 
+    /// <summary>The manager's trophy cabinet.</summary>
+    public static void ManagerTrophies()
+    {
+        ShowHome();
+        UI.GetInstance().ChangeScreen(Constants.MANAGER_SCREEN, ManagerScreen.ScreenTypes.Trophies);
+    }
+
     /// <summary>The club search with a few letters typed.</summary>
     public static void ClubSearch()
     {

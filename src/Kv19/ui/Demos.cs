@@ -17,6 +17,7 @@ public static partial class Demos
         ("clubs", ClubScreenDemos.ClubPicker),
         ("inbox", ClubScreenDemos.Inbox),
         ("manager-board", ClubScreenDemos.ManagerBoard),
+        ("manager-trophies", ClubScreenDemos.ManagerTrophies),
         ("club-search", ClubScreenDemos.ClubSearch),
         ("youth-tree", ClubScreenDemos.YouthTree),
         ("inbox-panel", ClubScreenDemos.InboxPanel),

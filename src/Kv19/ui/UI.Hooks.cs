@@ -26,6 +26,10 @@ public partial class UI
         OverviewFacilitiesBlobs = () => ScreenComponent<OverviewScreen>(Constants.CLUB_OVERVIEW_SCREEN)?.UpdateFacilitiesBlobs();
         ScoutScreenBlobs = () => ScreenComponent<ScoutScreen>(Constants.SCOUT_SCREEN)?.UpdateScoutBlobs();
         RandomEvent.QuestionAnswered = AfterQuestionAnswered;
+
+        // Back at the front, the social network hears that the app is active again.
+        Platform.ReturnedToForeground -= FacebookManager.Initialise;
+        Platform.ReturnedToForeground += FacebookManager.Initialise;
     }
 
     private static void ShowCurrencyInSettings(string symbol)

@@ -257,7 +257,7 @@ internal static class StaticStateKinds
         Process("Platform", "the seams to the outside world",
             "Ads", "Analytics", "ApplicationIdentifier", "ApplicationVersion", "Audio", "BillboardAds", "Device",
             "DeviceModel", "DeviceUniqueIdentifier", "GamesService", "InstalledApps", "IsBrowserBuild", "Keychain",
-            "LanguageNames", "QuitRequested", "Services", "ShareSheet", "ShortMessages", "Social", "SocialShare",
+            "LanguageNames", "QuitRequested", "ReturnedToForeground", "Services", "ShareSheet", "ShortMessages", "Social", "SocialShare",
             "SystemLanguage", "SystemMemorySize", "Tasks", "Toasts", "UtcNow", "Web", "persistentDataPath",
             "saveFolder"),
         Process("Platform", "the store stand-in of this device", "Store"),

@@ -247,4 +247,33 @@ public sealed class InboxPanelTests : IDisposable
         Assert.Contains(h.Dialogs, d => d.Name == "InboxMessageModal_19");
         Assert.Equal(player, PlayerProfileScreen.playerID);
     }
+
+    [Theory]
+    [InlineData(DevicePlatform.Desktop, false)]
+    [InlineData(DevicePlatform.Android, true)]
+    [InlineData(DevicePlatform.IPhone, true)]
+    public void APhoneOffersToShareAnAchievementAndTheButtonSharesItsKindAndValues(DevicePlatform device, bool offered)
+    {
+        DevicePlatform before = Platform.Device;
+        ISocialLinkShare shareBefore = Platform.SocialShare;
+        var share = new OfflineSocialLinkShare();
+        try
+        {
+            Platform.Device = device;
+            Platform.SocialShare = share;
+            int league = Club.GetLeagueDataId(user);
+            Show(new Message { Type = 800, SharePopup = true, ShareText = "LEAGUE_WIN_2", shareParams = new object?[] { league } });
+            Assert.Equal(offered, h.IsActive(Box + "/" + InboxScreen.SharePath));
+            if (!offered) return;
+            Assert.Equal(Translation.GetText("share-button"), h.Text(Box + "/" + InboxScreen.SharePath + "/Text"));
+            h.Click(Box + "/" + InboxScreen.SharePath + "/SocialButton");
+            string link = Assert.Single(share.Calls);
+            Assert.Contains("text=LEAGUE_WIN_2&param0=" + Uri.EscapeDataString(LeagueData.GetName(league)), link, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Platform.Device = before;
+            Platform.SocialShare = shareBefore;
+        }
+    }
 }

@@ -73,4 +73,25 @@ public sealed class ManagerScreenTests : IDisposable
         Open(ManagerScreen.ScreenTypes.Board);
         Assert.Equal(100f, h.Find(Screen + "/" + ManagerScreen.BoardPath + "/BoardBar/Bar").Get<ProgressBar>()!.targetAmount);
     }
+
+    [Fact]
+    public void EveryCabinetEntryShowsItsTrophysPictureDarkUntilItIsWon()
+    {
+        Trophy[] named = game.g_trophies.Values.Where(t => t.trophyName.Length > 0).Take(2).ToArray();
+        named[0].playerWonCount = 0;
+        named[1].playerWonCount = 2;
+        Open(ManagerScreen.ScreenTypes.Trophies);
+        Widget cabinet = h.Find(Screen + "/" + ManagerScreen.CabinetPath);
+        Image Picture(Trophy trophy) =>
+            Enumerable.Range(0, cabinet.ChildCount).Select(cabinet.GetChild).First(e => e.Name == trophy.trophyName).Find("Picture")!.Get<Image>()!;
+        foreach (Trophy trophy in named)
+        {
+            Assert.Equal(ImageController.trophyImgs[trophy.trophyID], Picture(trophy).Sprite);
+            Assert.NotNull(Sprites.Get(Picture(trophy).Sprite!));
+            // The colour is drawn into the picture's own colours, not only its opacity.
+            Assert.True(Picture(trophy).TintsSprite);
+        }
+        Assert.Equal(new Color32(0, 0, 0, 255), Picture(named[0]).Color);
+        Assert.Equal(new Color32(255, 255, 255, 255), Picture(named[1]).Color);
+    }
 }

@@ -120,6 +120,24 @@ public sealed class StadiumBuilderScreenTests : IDisposable
     }
 
     [Fact]
+    public void FinishingNowTakesTheConstructionPanelAwayClosesEditModeAndCountsTheNewSeats()
+    {
+        Pieces[4].underConstruction = true;
+        game.g_StadiumUpgradeInProgress = true;
+        game.g_BuildingSeats = 1500;
+        game.g_StadiumPieceConstructionFinish = game.CurrentDate.AddDays(20);
+        OpenBuilder(true);
+        int stadium = Club.GetStadiumDataID(game.GetCurrentUserClubID());
+        int before = StadiumData.GetSize(stadium);
+        StadiumBuilderModel.FinishNowStadiumUpgradeCallback(new WebRequest { Text = "{\"success\":true,\"balance\":75}" });
+        Assert.Equal(0, Alpha(Panel.Find(StadiumBuilder.ConstructionPath)!));
+        Assert.False(Component.editScreenShown);
+        Assert.False(Model.inEditMode);
+        Assert.Equal(0, Alpha(Panel.Find(StadiumBuilder.EditLayerPath)!));
+        Assert.Equal((before + 1500).ToString("#,###0", System.Globalization.CultureInfo.InvariantCulture), Panel.GetText("StadiumStats/Capacity"));
+    }
+
+    [Fact]
     public void ACornerBesideAStandOfLevelOneOrLessHasNoBox()
     {
         int[] levels = { 1, 0, 3, 0, 3, 0, 3, 0 };

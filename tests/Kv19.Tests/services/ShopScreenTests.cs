@@ -53,9 +53,12 @@ public sealed class ShopScreenTests : IDisposable
     {
         public List<string> Started { get; } = new();
         public IStoreListener? Listener { get; private set; }
+        /// <summary>The catalogue the store was started with, in its order.</summary>
+        public List<string> Registered { get; } = new();
 
         public void Initialise(IReadOnlyList<string> productIDs, IStoreListener listener)
         {
+            Registered.AddRange(productIDs);
             Listener = listener;
             listener.OnInitialized(prices ?? new Dictionary<string, string>());
         }
@@ -163,6 +166,21 @@ public sealed class ShopScreenTests : IDisposable
             Assert.False(h.Find(Root + "BundlesContainer/" + slot + "/BuyNowButton").Get<Button>()!.Interactable, slot);
             Assert.Equal("Not available", Text("BundlesContainer/" + slot + "/CostImage/Cost"));
         }
+    }
+
+    [Fact]
+    public void TheStoreIsStartedWithTheBundlesThenTheirOffersThenTheCreditPacks()
+    {
+        var store = new RecordingStore();
+        Platform.Store = store;
+        Shop.shopPurchaseManager = null;
+        Shop.Initialise();
+        Assert.Equal(new[]
+        {
+            "kv19_bundle_1", "kv19_bundle_2", "kv19_bundle_3", "kv19_bundle_4",
+            "kv19_bundle_1_0", "kv19_credits_1_0", "kv19_bundle_3_0", "kv19_bundle_4_0",
+            "kv19_credits_1", "kv19_credits_2", "kv19_credits_3", "kv19_credits_4", "kv19_credits_5", "kv19_credits_6",
+        }, store.Registered);
     }
 
     [Fact]

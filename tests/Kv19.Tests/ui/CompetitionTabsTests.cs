@@ -8,6 +8,8 @@ public sealed class CompetitionTabsTests : IDisposable
 {
     private readonly TempSaveFolder dir = new();
     private readonly IWebRequests previousWeb = Platform.Web;
+    private readonly IAnalytics previousAnalytics = Platform.Analytics;
+    private readonly LocalAnalytics analytics = new();
     private readonly Game game;
     private readonly UiHarness h;
     private readonly int home;
@@ -24,6 +26,7 @@ public sealed class CompetitionTabsTests : IDisposable
         abroad = countries[1];
         game = NewGameWorld.Start(seed: 3, countries: new List<int> { home });
         h = UiHarness.Start(game: game);
+        Platform.Analytics = analytics;
         h.UI.HideGenericLoading();
         h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
         h.Tick(0.5);
@@ -32,6 +35,7 @@ public sealed class CompetitionTabsTests : IDisposable
     public void Dispose()
     {
         Platform.Web = previousWeb;
+        Platform.Analytics = previousAnalytics;
         h.Dispose();
         dir.Dispose();
         LeagueData.LeagueRatingCache.Clear();
@@ -238,6 +242,10 @@ public sealed class CompetitionTabsTests : IDisposable
         Assert.Equal(0, h.Backend.Accounts[0].Balance);
         Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.CurrentScreen);
         Assert.Single(h.Backend.Posted, p => p.Fields.Any(f => f.Key == "productname" && f.Value == UI.TakeoverProduct));
+        // The purchase is reported when it is posted, before the back end's confirmation is.
+        var events = analytics.Recorded.Where(e => e.Sink == EngineAnalytics.Sink).Select(e => e.Name)
+            .Where(n => n is Shop.EventInGamePurchase or "clubtakeover-credits").ToList();
+        Assert.Equal(new[] { Shop.EventInGamePurchase, "clubtakeover-credits" }, events);
     }
 
     [Theory]

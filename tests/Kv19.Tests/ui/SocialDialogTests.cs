@@ -32,6 +32,9 @@ public sealed class SocialDialogTests : IDisposable
 
         public void AppRequest(string message, string title, Action<SocialAppRequestResult> done) =>
             done(new SocialAppRequestResult("{\"request\":\"r1\",\"to\":\"f1,f2\"}", false, ""));
+
+        public int Activations;
+        public void ActivateApp() => Activations++;
     }
 
     private readonly TempSaveFolder dir = new();
@@ -67,6 +70,20 @@ public sealed class SocialDialogTests : IDisposable
         h.Dispose();
         texts.Dispose();
         dir.Dispose();
+    }
+
+    [Fact]
+    public void ComingBackToTheFrontStartsTheKitOrReportsTheAppActiveAgain()
+    {
+        var offline = new OfflineSocialNetwork();
+        Platform.Social = offline;
+        Platform.AppReturnedToForeground();
+        Assert.Equal(new[] { "Init" }, offline.Calls);
+
+        var up = new PlayedNetwork();
+        Platform.Social = up;
+        Platform.AppReturnedToForeground();
+        Assert.Equal(1, up.Activations);
     }
 
     private List<string> PostedActions => h.Backend.Posted.Select(p => p.Fields.FirstOrDefault(f => f.Key == "action").Value).ToList();

@@ -100,8 +100,9 @@ public partial class UI
             ["clubid"] = clubID.ToString(CultureInfo.InvariantCulture),
             ["clubdataid"] = Club.GetClubDataID(own).ToString(CultureInfo.InvariantCulture),
         };
-        AjaxRequest.Post(form, r => GetInstance().ClubTakeoverCallBack(r));
+        // Reported as it is posted: a back end that answers at once must not have its confirmation counted first.
         Analytics.Triple(kv19.Shop.EventInGamePurchase, ("Type", TakeoverProduct), ("Amount", price), ("ClubDataID", Club.GetClubDataID(clubID)));
+        AjaxRequest.Post(form, r => GetInstance().ClubTakeoverCallBack(r));
     }
 
     // The one-action confirmation that leads to the shop's credits.
