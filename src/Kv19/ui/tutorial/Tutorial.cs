@@ -435,6 +435,22 @@ public partial class Tutorial : Behaviour
         Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 0);
     }
 
+    /// <summary>
+    /// A new career's start: the flags its save keeps start afresh, and a panel, markers or top-bar block the
+    /// career before left shown are put away (the home screen that would hide them is made once per run).
+    /// </summary>
+    public void ForgetCareer()
+    {
+        showTutorialOnNextContinue = false;
+        waitForMatch = false;
+        skipMatch = false;
+        waitForAction = false;
+        actionStage = default;
+        if (container != null) ShowTutorial(false);
+        DisableActiveHighlightImages();
+        topBarPartialBlock?.SetActive(false);
+    }
+
     public void DisableActiveHighlightImages()
     {
         if (activeHighlightImages == null) return;
