@@ -64,6 +64,8 @@ public partial class TacticsScreen
             draggingObject = false;
             if (pressTime > 0f && pressTime <= TapSeconds && playerToDrag != null)
             {
+                // The shirts are no buttons, so in a match the tap clicks by itself.
+                if (isMatch) SceneManager.Find("AudioController")?.Get<AudioController>()?.PlayButtonOnclick();
                 if (modals == null || !modals.settingsPanelActive) OpenPlayerCard(playerToDrag);
                 pressTime = 0f;
             }

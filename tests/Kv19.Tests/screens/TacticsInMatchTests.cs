@@ -62,6 +62,20 @@ public sealed class TacticsInMatchTests : IDisposable
 
     private void Sub(int starterSlot, int benchSlot) => Drag(LineUp[starterSlot], LineUp[benchSlot]);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnAShirtInTheMatchClicksUnlessSoundEffectsAreOff(bool sfxOn)
+    {
+        Prefs.SetInt("SFX", sfxOn ? 0 : 1);
+        Vector2 at = Centre(LineUp[3]);
+        int calls = h.Audio.Calls.Count;
+        h.Drag(at, at, 0.15);
+        Assert.StartsWith("PlayerProfileModalCard", h.TopDialog!.Name, StringComparison.Ordinal);
+        List<string> clicks = h.Audio.Calls.Skip(calls).Where(c => c.StartsWith("oneshot Sounds/Click", StringComparison.Ordinal)).ToList();
+        Assert.Equal(sfxOn ? 1 : 0, clicks.Count);
+    }
+
     [Fact]
     public void AFourthSubstitutionIsRefusedAndUndoingOneFreesItsPlace()
     {
