@@ -149,6 +149,26 @@ public sealed class TutorialTests : IDisposable
         Assert.False(h.IsActive("TopBar/TutorialBarPartialBlock"));
     }
 
+    [Fact]
+    public void ALoadedCareerPutsTheTwoFlagsItsSaveHoldsIntoTheScenesTour()
+    {
+        Start(keepOn: false);
+        T.waitForMatch = T.showTutorialOnNextContinue = true;
+        Save.SaveData(0, false);
+        Tutorial scene = h!.UI.getTutorialObject()!;
+        scene.skipMatch = scene.waitForAction = true;
+
+        TaskHandle load = Platform.Tasks.Run(Save.LoadData(0, ""));
+        Assert.True(load.IsDone);
+        Assert.Null(load.Error);
+
+        Assert.Same(scene, game.tutorial);
+        Assert.True(scene.getWaitForMatch());
+        Assert.True(scene.showTutorialOnNextContinue);
+        Assert.False(scene.getSkipMatch());
+        Assert.False(scene.waitForAction);
+    }
+
     [Theory]
     [InlineData(Tutorial.Stage.s2f, true)]
     [InlineData(Tutorial.Stage.s2b, false)]

@@ -447,8 +447,22 @@ public partial class Tutorial : Behaviour
         waitForAction = false;
         actionStage = default;
         if (container != null) ShowTutorial(false);
+        else if (!isMatchDayScene) UI.instance?.tutorial?.SetActive(false);
         DisableActiveHighlightImages();
-        topBarPartialBlock?.SetActive(false);
+        (topBarPartialBlock ?? (isMatchDayScene ? null : UI.instance?.topBar?.Find("TutorialBarPartialBlock")))?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The game's tour once a save is read: the main scene's tour, started afresh with the two flags the save
+    /// holds; the record read when there is no scene.
+    /// </summary>
+    public static Tutorial AfterLoad(Tutorial loaded, Tutorial? scene)
+    {
+        if (scene == null || scene == loaded) return loaded;
+        scene.ForgetCareer();
+        scene.showTutorialOnNextContinue = loaded.showTutorialOnNextContinue;
+        scene.waitForMatch = loaded.waitForMatch;
+        return scene;
     }
 
     public void DisableActiveHighlightImages()
