@@ -188,7 +188,9 @@ public partial class cPlayer
         float walkEnd = move(v3d.pitchPos(goalDir, point, true), 1, side.mov.walkSpeed, 0f, 0f, 1f);
         if (walkEnd == 0f) walkEnd = run?.stop ?? 0.1f;
         int samples = walkEnd < ShotStep ? 1 : Math.Min(HeldPathSamples, (int)(walkEnd / ShotStep) + 1);
-        v3d[] path = heldPath ??= NewPath(HeldPathSamples);
+        // Grown to the longest walk so far, so later catches fill it in place.
+        if (heldPath == null || heldPath.Length < samples) heldPath = NewPath(samples);
+        v3d[] path = heldPath;
         int n = 0;
         for (int i = 0; i < samples; i++)
         {
