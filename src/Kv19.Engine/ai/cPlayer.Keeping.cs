@@ -4,6 +4,18 @@ namespace kv19;
 
 public partial class cPlayer
 {
+    private const int HeldPathSamples = 598;
+
+    // The walk of a held ball and his own penalty area, filled in place at every catch.
+    private v3d[]? heldPath, ownArea;
+
+    private static v3d[] NewPath(int n)
+    {
+        var path = new v3d[n];
+        for (int i = 0; i < n; i++) path[i] = new v3d(0f, 0f, 0f);
+        return path;
+    }
+
     /// <summary>How far past his body's point a diving keeper's hands reach before `positioning` adds to it, metres.</summary>
     public const float DiveArmReach = 0.6f;
 
@@ -175,19 +187,23 @@ public partial class cPlayer
         clampToPenaltyArea(point, 1f);
         float walkEnd = move(v3d.pitchPos(goalDir, point, true), 1, side.mov.walkSpeed, 0f, 0f, 1f);
         if (walkEnd == 0f) walkEnd = run?.stop ?? 0.1f;
-        bool inside = true;
-        float lo = MathF.Min(52f * -goalDir, 35.5f * -goalDir), hi = MathF.Max(52f * -goalDir, 35.5f * -goalDir);
-        int samples = walkEnd < ShotStep ? 1 : Math.Min(598, (int)(walkEnd / ShotStep) + 1);
+        int samples = walkEnd < ShotStep ? 1 : Math.Min(HeldPathSamples, (int)(walkEnd / ShotStep) + 1);
+        // Grown to the longest walk so far, so later catches fill it in place.
+        if (heldPath == null || heldPath.Length < samples) heldPath = NewPath(samples);
+        v3d[] path = heldPath;
+        int n = 0;
         for (int i = 0; i < samples; i++)
         {
-            v3d p = getPosition(i * ShotStep);
-            if (p.vx < lo || p.vx > hi || MathF.Abs(p.vy) > 20.15f)
-            {
-                inside = false;
-                break;
-            }
+            v3d p = run == null ? v3d.copyInto(startPosition, path[n++]) : cRun.position(run, i * ShotStep, path[n++]);
+            // A sample off the pitch is outside his area too; the rest cannot change the answer.
+            if (MathF.Abs(p.vx) > 52f || MathF.Abs(p.vy) > 39f) break;
         }
-        if (inside)
+        v3d[] box = ownArea ??= NewPath(2);
+        box[0].vx = MathF.Min(52f * -goalDir, 35.5f * -goalDir);
+        box[1].vx = MathF.Max(52f * -goalDir, 35.5f * -goalDir);
+        box[0].vy = -20.15f;
+        box[1].vy = 20.15f;
+        if (p3d.stayInBox(path, n, box))
         {
             updateForm(1, true, 0.6f, 0.6f, 0.6f);
             return new cPlayResult { t = walkEnd, engineState = engineStates.KEEPER_KICK_PAUSE, engineStateInfo = info, teamInPlay = team.homeAway, playerOnBall = playerNum };

@@ -145,6 +145,7 @@ public partial class Game
         jobApplicationManager = new JobApplicationManager(new DateTime(2018, 7, 1));
         // And its tutorial flags: the new career takes the scene's tutorial, or a fresh one without a scene.
         tutorial = UI.instance?.getTutorialObject() ?? new Tutorial();
+        tutorial.ForgetCareer();
         // Per-save counters of an earlier career in this process would otherwise reach the first save.
         NumGamesPlayedThisSave = NumSeasonsPlayedThisSave = NumTimesPromotedThisSave = 0;
         NumTimesRelegatedThisSave = NumLeaguesWonThisSave = NumCupsWonThisSave = 0;
@@ -237,6 +238,8 @@ public partial class Game
             throw new ArgumentException(fault, nameof(club));
         }
         instance = this;
+        // What the career before left of its tour on screen goes before the world forgets that tour.
+        tutorial.ForgetCareer();
         ForgetCareerWorld();
         careerBegun = true;
         ResetClassWideState();

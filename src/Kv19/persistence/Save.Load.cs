@@ -149,6 +149,8 @@ public static partial class Save
     private static void StepsAfterLoading(Game game, int slotNumber)
     {
         game.MarkCareerBegun();
+        // The scene's tour, as a new career takes it, so a match's return keeps the flags just read.
+        game.tutorial = Tutorial.AfterLoad(game.tutorial, UI.instance?.getTutorialObject());
         game.GameStart();
         bool loadingInGame = currentSlot != -1;
         currentSlot = slotNumber;

@@ -84,6 +84,8 @@ public static partial class Demos
         })),
         ("playercard", ShowPlayerCards),
         ("tutorial", () => InGame(_ => ShowTourStage(Tutorial.Stage.s2a))),
+        // Credits bursting from the middle of the home screen; its particles fly to the bar after two seconds.
+        ("reward-effect", () => InGame(ui => ui.DrawCreditsFlying(UI.screens[Constants.CLUB_OVERVIEW_SCREEN]))),
         ("moneyeditor", ShowMoneyEditor),
         ("start", ShowStartScreenWithSave),
         ("saveload", () =>

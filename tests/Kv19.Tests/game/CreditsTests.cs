@@ -79,8 +79,10 @@ public sealed class CreditsTests : IDisposable
         Game.instance!.AddKVCredits(1200, source);
         h.Frame();
         Assert.Equal(1205, Game.instance.KVCredits);
-        Assert.Equal(UI.FlyingCoins, h.UI.overlayCanvas.GetAllInChildren<Image>().Count(i => i.Widget.Name == "FlyingCredit"));
-        h.Tick(2);
+        Widget effect = h.UI.overlayCanvas.FindByName("FlyingCredit")!;
+        Assert.Equal(ParticleController.ParticleTarget.COINS, effect.Get<ParticleController>()!.target);
+        Assert.True(effect.Get<ParticleController>()!.Alive > 0);
+        h.Tick(5);
         Assert.Null(h.UI.overlayCanvas.FindByName("FlyingCredit"));
     }
 

@@ -62,6 +62,23 @@ public sealed class TacticsInMatchTests : IDisposable
 
     private void Sub(int starterSlot, int benchSlot) => Drag(LineUp[starterSlot], LineUp[benchSlot]);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnAShirtInTheMatchClicksUnlessSoundEffectsAreOff(bool sfxOn)
+    {
+        Prefs.SetInt("SFX", sfxOn ? 0 : 1);
+        int starter = LineUp[3];
+        Vector2 at = Centre(starter);
+        int calls = h.Audio.Calls.Count;
+        h.Drag(at, at, 0.15);
+        Assert.StartsWith("PlayerProfileModalCard", h.TopDialog!.Name, StringComparison.Ordinal);
+        Assert.Equal(starter, screen.lastCardRequest?.Marker.playerID);
+        Assert.Equal(starter, LineUp[3]);
+        List<string> clicks = h.Audio.Calls.Skip(calls).Where(c => c.StartsWith("oneshot Sounds/Click", StringComparison.Ordinal)).ToList();
+        Assert.Equal(sfxOn ? 1 : 0, clicks.Count);
+    }
+
     [Fact]
     public void AFourthSubstitutionIsRefusedAndUndoingOneFreesItsPlace()
     {
@@ -89,17 +106,6 @@ public sealed class TacticsInMatchTests : IDisposable
         // The match's own slots follow: the substitute's match player now stands in slot 8.
         Assert.Equal(16, screen.newLineupForStats[8]);
         Assert.Equal(8, match.lineUp[16]);
-    }
-
-    [Fact]
-    public void ATapOnAMarkerInTheMatchClicksAndOpensHisCard()
-    {
-        int starter = LineUp[4];
-        int clicks = h.Audio.Calls.Count(c => c == "oneshot Sounds/Click 1.5");
-        h.Drag(Centre(starter), Centre(starter), 0.1);
-        Assert.Equal(clicks + 1, h.Audio.Calls.Count(c => c == "oneshot Sounds/Click 1.5"));
-        Assert.Equal(starter, screen.lastCardRequest?.Marker.playerID);
-        Assert.Equal(starter, LineUp[4]);
     }
 
     [Fact]

@@ -176,8 +176,8 @@ public sealed class AdsTests : IDisposable
         h.Frame();
         int once = game.ManagerPoints;
         Assert.NotEqual(points, once);
-        // the won points fly from the advert object to the currency bar
-        Assert.Equal(UI.FlyingCoins, h.UI.overlayCanvas!.GetAllInChildren<Image>().Count(i => i.Widget.Name == "FlyingManager"));
+        // the won points fly from the advert object to the reward dialog's manager-points picture
+        Assert.Equal(ParticleController.ParticleTarget.MANAGER, h.UI.overlayCanvas!.FindByName("FlyingManager")?.Get<ParticleController>()?.target);
         h.Frame();
         Assert.Equal(once, game.ManagerPoints);
         Assert.Contains("engine:rewardadvert-credits", Sent);

@@ -42,6 +42,39 @@ public sealed class ParticleTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("cash", ParticleController.ParticleTarget.CASH, "FlyingCash")]
+    [InlineData("credits", ParticleController.ParticleTarget.COINS, "FlyingCredit")]
+    [InlineData("club points", ParticleController.ParticleTarget.TOKEN, "FlyingToken")]
+    [InlineData("manager points", ParticleController.ParticleTarget.MANAGER, "FlyingManager")]
+    public void EachRewardStartsAParticleEffectAtItsSourceThatFliesToItsIcon(string reward, ParticleController.ParticleTarget target, string name)
+    {
+        Widget source = h.UI.overlayCanvas!.AddChild("Source");
+        source.SetFixed(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(120, 60));
+        Action<Widget> draw = target switch
+        {
+            ParticleController.ParticleTarget.CASH => h.UI.DrawCashFlying,
+            ParticleController.ParticleTarget.COINS => h.UI.DrawCreditsFlying,
+            ParticleController.ParticleTarget.TOKEN => h.UI.DrawTokensFlying,
+            _ => h.UI.DrawManagerFlying,
+        };
+        int seed = game.Random.GetSeed();
+        draw(source);
+        h.Frame();
+        Widget? effect = h.UI.overlayCanvas.FindByName(name);
+        Assert.True(effect != null, reward + ": no effect");
+        ParticleController pc = effect!.Get<ParticleController>()!;
+        Assert.Equal(target, pc.target);
+        Assert.True(pc.Alive > 0, reward);
+        // It bursts where the reward came from, and flies where its target says.
+        Assert.True(System.Numerics.Vector2.Distance(source.Rect.Center, effect.Rect.Center) < 1f, reward);
+        if (target != ParticleController.ParticleTarget.MANAGER) Assert.Same(SceneManager.Find("/" + ParticleController.IconPath(target)), pc.pointToMoveTo);
+        Assert.All(effect.GetAllInChildren<Image>(), i => Assert.False(i.RaycastTarget));
+        h.Tick(5.0);
+        Assert.True(effect.IsDestroyed, reward + ": the effect stayed");
+        Assert.Equal(seed, game.Random.GetSeed());
+    }
+
     [Fact]
     public void TheParticlesReachTheIconAndTheEffectRemovesItself()
     {

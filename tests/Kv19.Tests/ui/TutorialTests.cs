@@ -120,6 +120,55 @@ public sealed class TutorialTests : IDisposable
         Assert.True(PanelShown);
     }
 
+    [Fact]
+    public void ANewCareerTakesTheScenesTourAfreshAndPutsAwayWhatTheCareerBeforeLeftShown()
+    {
+        Start(keepOn: true);
+        Tutorial.currentStage = Tutorial.Stage.s2a;
+        h!.Draw("the squad stage of the career before", () => T.DrawCurrentStage());
+        Tutorial.currentStage = Tutorial.Stage.s2f;
+        h.Draw("its formation stage", () => T.DrawCurrentStage());
+        T.skipMatch = T.showTutorialOnNextContinue = true;
+        Assert.True(PanelShown && T.getWaitForMatch() == false && T.IsWaitingForAction());
+        T.waitForMatch = true;
+        Assert.True(h.IsActive("TopBar/TutorialBarPartialBlock"));
+        List<Widget> lit = T.activeHighlightImages!.ToList();
+        Assert.NotEmpty(lit);
+
+        List<int> countries = NewGameWorld.Countries(game);
+        game.StartNewGame(countries, Association.GetTopDivision(countries[0])!.ClubIDs[1], 9);
+
+        Assert.Same(h.UI.getTutorialObject(), game.tutorial);
+        Assert.False(T.getWaitForMatch());
+        Assert.False(T.getSkipMatch());
+        Assert.False(T.showTutorialOnNextContinue);
+        Assert.False(T.waitForAction);
+        Assert.Equal(Tutorial.Stage.s1a, Tutorial.currentStage);
+        Assert.False(PanelShown);
+        Assert.All(lit, m => Assert.False(m.ActiveSelf));
+        Assert.False(h.IsActive("TopBar/TutorialBarPartialBlock"));
+    }
+
+    [Fact]
+    public void ALoadedCareerPutsTheTwoFlagsItsSaveHoldsIntoTheScenesTour()
+    {
+        Start(keepOn: false);
+        T.waitForMatch = T.showTutorialOnNextContinue = true;
+        Save.SaveData(0, false);
+        Tutorial scene = h!.UI.getTutorialObject()!;
+        scene.skipMatch = scene.waitForAction = true;
+
+        TaskHandle load = Platform.Tasks.Run(Save.LoadData(0, ""));
+        Assert.True(load.IsDone);
+        Assert.Null(load.Error);
+
+        Assert.Same(scene, game.tutorial);
+        Assert.True(scene.getWaitForMatch());
+        Assert.True(scene.showTutorialOnNextContinue);
+        Assert.False(scene.getSkipMatch());
+        Assert.False(scene.waitForAction);
+    }
+
     [Theory]
     [InlineData(Tutorial.Stage.s2f, true)]
     [InlineData(Tutorial.Stage.s2b, false)]

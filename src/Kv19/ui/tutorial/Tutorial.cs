@@ -435,6 +435,36 @@ public partial class Tutorial : Behaviour
         Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 0);
     }
 
+    /// <summary>
+    /// A new career's start: the flags its save keeps start afresh, and a panel, markers or top-bar block the
+    /// career before left shown are put away (the home screen that would hide them is made once per run).
+    /// </summary>
+    public void ForgetCareer()
+    {
+        showTutorialOnNextContinue = false;
+        waitForMatch = false;
+        skipMatch = false;
+        waitForAction = false;
+        actionStage = default;
+        if (container != null) ShowTutorial(false);
+        else if (!isMatchDayScene) UI.instance?.tutorial?.SetActive(false);
+        DisableActiveHighlightImages();
+        (topBarPartialBlock ?? (isMatchDayScene ? null : UI.instance?.topBar?.Find("TutorialBarPartialBlock")))?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The game's tour once a save is read: the main scene's tour, started afresh with the two flags the save
+    /// holds; the record read when there is no scene.
+    /// </summary>
+    public static Tutorial AfterLoad(Tutorial loaded, Tutorial? scene)
+    {
+        if (scene == null || scene == loaded) return loaded;
+        scene.ForgetCareer();
+        scene.showTutorialOnNextContinue = loaded.showTutorialOnNextContinue;
+        scene.waitForMatch = loaded.waitForMatch;
+        return scene;
+    }
+
     public void DisableActiveHighlightImages()
     {
         if (activeHighlightImages == null) return;
