@@ -49,6 +49,16 @@ public sealed class WatchedMatchDayTests : IDisposable
         Assert.Fail("no watched match in 1500 presses");
     }
 
+    // The report reached from the match looks as it does reached any other way, a reward dialog up or not:
+    // the phone's has no top or bottom bar, the desktop's no top bar or side menu.
+    private void ReportStandsWithoutBars(bool desktop, string when)
+    {
+        Assert.Equal(Constants.MATCH_REPORT_SCREEEN, h.CurrentScreen);
+        Widget? second = desktop ? h.UI.sideBar : h.UI.bottomBar;
+        Assert.False(h.UI.topBar?.ActiveInHierarchy ?? false, "top bar " + when);
+        Assert.False(second?.ActiveInHierarchy ?? false, (desktop ? "side bar " : "bottom bar ") + when);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -86,7 +96,10 @@ public sealed class WatchedMatchDayTests : IDisposable
 
         h.Tick(2);   // the outro plays, then the end button is armed
         h.Click("MatchOverlay/EndContinueButton", changesWorld: true);
-        h.Tick(4);
+        h.Tick(0.5);
+        ReportStandsWithoutBars(desktop, "on the way back");
+        h.Tick(3.5);
+        ReportStandsWithoutBars(desktop, "once the interface is set up");
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, h.SceneName);
         Assert.True(Fixture.IsPlayed(mine));
         Assert.Equal((home, away), ((int)mine.score[0], (int)mine.score[1]));
@@ -104,6 +117,7 @@ public sealed class WatchedMatchDayTests : IDisposable
             h.Draw("closing a prompt", () => h.Modals.CloseModal());
             h.Tick(0.6);
         }
+        ReportStandsWithoutBars(desktop, "with the prompts closed");
         // the next press plays the rest of the day and shows the results
         h.Click(continueBtn, changesWorld: true);
         h.Tick(1.5);
