@@ -48,6 +48,7 @@ public static partial class Demos
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("match-reward", () => ModalController.showXPToast("", 2 * Constants.CONST_MANAGER_REWARD_WIN_MATCH.ManagerPoints)),
         ("social-connect", () => ModalController.Instance.ConnectToFacebookModal()),
         ("friends", ShowFriendsLeaderboard),
         ("invite-reward", () => ModalController.Instance.ShowClaimFBInviteRewardModal()),
