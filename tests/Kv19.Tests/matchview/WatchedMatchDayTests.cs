@@ -16,6 +16,10 @@ public sealed class WatchedMatchDayTests : IDisposable
     private void Open(bool desktop)
     {
         h = UiHarness.Start(game: game, desktop: desktop);
+        // As the game's start-up does: the match view draws its badges through the club cache, by the clubs'
+        // logo files (the shipped world names one for every club; this small one names none).
+        game.LoadImageCache();
+        foreach (Club club in game.g_ClubData.Values) club.LogoFilename ??= "logo" + club.ClubDataID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
         h.UI.HideGenericLoading();
         h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
         h.Tick(0.5);
@@ -90,6 +94,9 @@ public sealed class WatchedMatchDayTests : IDisposable
         }
         Assert.True(view.matchFinished);
         Assert.Equal(1, breaks);
+        // the clubs' badges, drawn from their colours, not the empty photo
+        foreach (string badge in new[] { "MatchDayTopPanel/HomeTeam/HomeBadge", "MatchDayTopPanel/AwayTeam/AwayBadge" })
+            Assert.StartsWith("badge/", h.Find(badge).Get<Image>()!.Sprite);
         int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
         Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
         Assert.False(Fixture.IsPlayed(mine));
