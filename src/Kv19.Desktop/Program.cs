@@ -205,6 +205,8 @@ public static class Program
         // the demo's to show.
         for (int i = 0; i < 3; i++) app.Step();
         ModalController.modalController?.CloseAllModals();
+        // A second main scene in one process leaves the phone's loading panel up; the career is read, so it goes.
+        UI.instance?.HideGenericLoading();
         careerReady?.Invoke();
         app.Frame();
         return Demos.Open(demo);

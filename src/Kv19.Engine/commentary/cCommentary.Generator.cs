@@ -452,15 +452,6 @@ public partial class cCommentary
     private SeFixtureInfo.SeFixtureInfoTeamData? Side(string team) =>
         fixInfo?.fixtureInfo is { } f ? (team == meConst.KEY_away ? f.away : f.home) : null;
 
-    /// <summary>The surname of a squad member (numbers above 100 count from 100); empty when there is no such player.</summary>
-    public string getPlayerName(string team, int playerNum)
-    {
-        var players = Side(team)?.players;
-        int index = playerNum < 101 ? playerNum : playerNum - 100;
-        if (players == null || index < 0 || index >= players.Length) return "";
-        return players[index]?.surName ?? "";
-    }
-
     public string getTeamName(string team) => Side(team)?.name ?? "";
 
     // The kits worn, as the host decides them (the view: the home first kit, the away kit that differs more from it).

@@ -112,6 +112,7 @@ public partial class Game
             : "players";
         string resource = "images/" + kind + "/" + fileName;
         if (Resources.Exists(resource)) return resource;
+        if (kind == "cups") return CompetitionEmblem(CompetitionOfLogo(fileName));
         if (kind != "clubs") return null;
         Club? owner = ClubOfLogo(fileName);
         if (owner == null) return null;
@@ -140,6 +141,36 @@ public partial class Game
         foreach (var club in g_ClubData.Values)
             if (club.LogoFilename != null && club.LogoFilename.EndsWith(fileName, StringComparison.Ordinal)) return club;
         return null;
+    }
+
+    // The name of the cup or continental competition whose logo file this is; null when none has it.
+    private string? CompetitionOfLogo(string fileName)
+    {
+        foreach (ContinentalComp? comp in g_continentalCompetitions.Values)
+            if (comp != null && comp.LogoFilename == fileName) return comp.name;
+        foreach (CupData?[] slots in g_CupData.Values)
+            foreach (CupData? cup in slots)
+                if (cup != null && cup.LogoFilename == fileName) return cup.Name;
+        return null;
+    }
+
+    /// <summary>
+    /// The sprite of a competition's emblem, drawn from its name as no logo pictures ship: a gold ring round
+    /// the initials of its first three words ("EMC"). Null for an empty name.
+    /// </summary>
+    public static string? CompetitionEmblem(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        string initials = string.Concat(name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => char.IsLetter(w[0])).Take(3).Select(w => char.ToUpperInvariant(w[0])));
+        if (initials.Length == 0) initials = name.Trim()[..1].ToUpperInvariant();
+        string sprite = "emblem/" + initials;
+        if (Sprites.Get(sprite) != null) return sprite;
+        Color32 gold = new(214, 172, 58, 255), field = new(28, 36, 48, 255);
+        Sprites.Register(sprite, new VectorSprite()
+            .Add(ImageShape.Circle, new RectF(0.04f, 0.04f, 0.92f, 0.92f), gold)
+            .Add(ImageShape.Circle, new RectF(0.12f, 0.12f, 0.76f, 0.76f), field)
+            .AddText(initials, new RectF(0.22f, 0.35f, 0.56f, 0.3f), gold));
+        return sprite;
     }
 
     // A shield of the home colours with the club's initials, in the second colour when it reads on the first

@@ -22,18 +22,22 @@ public partial class Game
         ui?.CheckForOverlayElement((int)Constants.OverlayElement.BOTTOM_BAR);
         matchReportVisible = true;
         Matchday.ProcessAfterMatchDay();
-        if (isDesktop)
-        {
-            ui?.topBar?.SetActive(true);
-            ui?.UpdateTopBar();
-            ui?.updateBottomBar(); // the desktop's currency bar is in its top bar
-        }
+        if (isDesktop) ShowDesktopTopBar();
         ui?.ShowNormalModeBackground();
         NumGamePlayed++;
         NumGamesPlayedThisSave++;
         TrackCustomEvent(NumGamesPlayedThisSave, NumGamePlayed, "MatchComplete");
         AdsController.Instance?.LoadInterstitial();
         Routines.Start(setupScreenAftermatch());
+    }
+
+    // The bar was made again with the main scene: it is filled, so it is never shown with blank texts. The desktop's
+    // match report stands without the top bar, as it does when reached any other way, so the bar stays hidden there.
+    private void ShowDesktopTopBar()
+    {
+        ui?.UpdateTopBar();
+        ui?.updateBottomBar(); // the desktop's currency bar is in its top bar
+        if (ui?.g_currentscreen != Constants.MATCH_REPORT_SCREEEN) ui?.topBar?.SetActive(true);
     }
 
     /// <summary>The match report is the screen on show.</summary>
@@ -45,13 +49,7 @@ public partial class Game
         yield return new WaitSeconds(AFTER_MATCH_SETTLE);
         ui = UI.instance;
         ui?.DrawInGameUI();
-        if (isDesktop)
-        {
-            // The bar was made again with the main scene: shown, it is filled too, not left with blank texts.
-            ui?.topBar?.SetActive(true);
-            ui?.UpdateTopBar();
-            ui?.updateBottomBar(); // the desktop's currency bar is in its top bar
-        }
+        if (isDesktop) ShowDesktopTopBar();
         ReturningFromMatchday = false;
         if (ui == null || ui.g_currentscreen != Constants.MATCH_REPORT_SCREEEN) yield break;
         if (!UI.screens.TryGetValue(Constants.MATCH_REPORT_SCREEEN, out Widget? report)) yield break;

@@ -220,7 +220,8 @@ public partial class SeController
         if (string.IsNullOrEmpty(file)) return;
         foreach (Widget? t in targets)
             if (t?.Get<Image>() is { } image && game.cachedClubImages != null)
-                StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, "KV2019_club_image_cache"));
+                // Typed by the logo address, as every other club badge is: the drawn badge, or the empty logo, never a player's photo.
+                StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
     }
 
     public static Color32 ToColor32(Colour c) =>

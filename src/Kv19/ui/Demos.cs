@@ -49,9 +49,10 @@ public static partial class Demos
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
+        ("match-reward", () => ModalController.showXPToast("", 2 * Constants.CONST_MANAGER_REWARD_WIN_MATCH.ManagerPoints)),
         ("social-connect", () => ModalController.Instance.ConnectToFacebookModal()),
         ("friends", ShowFriendsLeaderboard),
-        ("invite-reward", () => ModalController.Instance.ShowClaimFBInviteRewardModal()),
+        ("invite-reward", ShowInviteReward),
         ("free-pack", () =>
         {
             Game.GetInstance().freePackState = Game.PackState.PackAvailable;
@@ -233,6 +234,15 @@ public static partial class Demos
         token.playerID = best;
         token.usedFor = TacticsUsage.SQUAD;
         ModalController.Instance.ShowPlayerProfileModalCard(token, new[] { 0, -1 }, new Widget("Tactics").Add<TacticsScreen>(), -1);
+    }
+
+    // The invitation reward as the start-up sync leaves it for an accepted invite (its node's three entries, counted
+    // as the sync counts them); without one the dialog, which the game never opens then, would read 0.
+    private static void ShowInviteReward()
+    {
+        AcceptInviteData invites = Game.GetInstance().acceptInviteData;
+        (invites.numOfAcceptedInvites, invites.acceptedInvite, invites.requestID) = (3, 1, "demo-request");
+        ModalController.Instance.ShowClaimFBInviteRewardModal();
     }
 
     // An approach by the best club of the user's division.

@@ -16,6 +16,10 @@ public sealed class WatchedMatchDayTests : IDisposable
     private void Open(bool desktop)
     {
         h = UiHarness.Start(game: game, desktop: desktop);
+        // As the game's start-up does: the match view draws its badges through the club cache, by the clubs'
+        // logo files (the shipped world names one for every club; this small one names none).
+        game.LoadImageCache();
+        foreach (Club club in game.g_ClubData.Values) club.LogoFilename ??= "logo" + club.ClubDataID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
         h.UI.HideGenericLoading();
         h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
         h.Tick(0.5);
@@ -49,6 +53,16 @@ public sealed class WatchedMatchDayTests : IDisposable
         Assert.Fail("no watched match in 1500 presses");
     }
 
+    // The report reached from the match looks as it does reached any other way, a reward dialog up or not:
+    // the phone's has no top or bottom bar, the desktop's no top bar or side menu.
+    private void ReportStandsWithoutBars(bool desktop, string when)
+    {
+        Assert.Equal(Constants.MATCH_REPORT_SCREEEN, h.CurrentScreen);
+        Widget? second = desktop ? h.UI.sideBar : h.UI.bottomBar;
+        Assert.False(h.UI.topBar?.ActiveInHierarchy ?? false, "top bar " + when);
+        Assert.False(second?.ActiveInHierarchy ?? false, (desktop ? "side bar " : "bottom bar ") + when);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -80,13 +94,19 @@ public sealed class WatchedMatchDayTests : IDisposable
         }
         Assert.True(view.matchFinished);
         Assert.Equal(1, breaks);
+        // the clubs' badges, drawn from their colours, not the empty photo
+        foreach (string badge in new[] { "MatchDayTopPanel/HomeTeam/HomeBadge", "MatchDayTopPanel/AwayTeam/AwayBadge" })
+            Assert.StartsWith("badge/", h.Find(badge).Get<Image>()!.Sprite);
         int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
         Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
         Assert.False(Fixture.IsPlayed(mine));
 
         h.Tick(2);   // the outro plays, then the end button is armed
         h.Click("MatchOverlay/EndContinueButton", changesWorld: true);
-        h.Tick(4);
+        h.Tick(0.5);
+        ReportStandsWithoutBars(desktop, "on the way back");
+        h.Tick(3.5);
+        ReportStandsWithoutBars(desktop, "once the interface is set up");
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, h.SceneName);
         Assert.True(Fixture.IsPlayed(mine));
         Assert.Equal((home, away), ((int)mine.score[0], (int)mine.score[1]));
@@ -104,6 +124,7 @@ public sealed class WatchedMatchDayTests : IDisposable
             h.Draw("closing a prompt", () => h.Modals.CloseModal());
             h.Tick(0.6);
         }
+        ReportStandsWithoutBars(desktop, "with the prompts closed");
         // the next press plays the rest of the day and shows the results
         h.Click(continueBtn, changesWorld: true);
         h.Tick(1.5);

@@ -244,6 +244,24 @@ public class CupAndDrawScreenTests
         Assert.True(h.IsActive(Draw + "Headers/Buttons/FinishDrawBtn"));
     }
 
+    // No competition logo pictures ship: the pot shows the competition's emblem, never the empty logo.
+    [Theory]
+    [InlineData("no logo file", "")]
+    [InlineData("a logo file without a picture", "masters_cup.png")]
+    public void TheGroupDrawsPotShowsTheCompetitionsEmblem(string why, string logo)
+    {
+        var (d, c) = World();
+        var comp = d.Game.g_continentalCompetitions.Values.First();
+        comp.LogoFilename = logo;
+        comp.groups = new List<CupGroup> { new() { clubid = { c[0], c[1], c[2], c[3] }, clubix = { 0, 1, 2, 3 } } };
+        using var h = Harness(d.Game);
+        h.Show(Constants.CUP_DRAW_SCREEN, comp);
+        h.Tick(0.7);
+        string? sprite = h.Find(Draw + "CupDraw/PotImage").Get<Image>()!.Sprite;
+        Assert.True(sprite != null && sprite != Game.MissingClubImage && sprite == Game.CompetitionEmblem(comp.name), why + ": " + sprite);
+        Assert.NotNull(Sprites.Get(sprite!));
+    }
+
     [Fact]
     public void AGroupDrawRevealsClubByClubGroupAfterGroupAndFinishOpensTheCompetition()
     {

@@ -165,6 +165,22 @@ public class ShellTests
         Assert.True(h.IsActive("/OverlayCanvas/TopBar"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePhonesMenuAndItsShadeLieUnderTheLoadingPanel(bool desktop, bool underSpinner)
+    {
+        using var h = UiHarness.Start(desktop: desktop);
+        h.UI.DrawInGameUI();
+        h.Frame();
+        Widget spinner = h.UI.overlayCanvas!.Find("LoadSpinner")!, side = h.UI.sideBar!;
+        Assert.Same(spinner.Parent, side.Parent);
+        // Continue pressed with the phone's menu open shows the loading panel over the menu's shade, not under it.
+        Assert.Equal(underSpinner, side.SiblingIndex < spinner.SiblingIndex);
+        // The bars stay over the panel, as they always have: the top bar's Continue is greyed, not hidden, while busy.
+        Assert.True(h.UI.topBar!.SiblingIndex > spinner.SiblingIndex);
+    }
+
     [Fact]
     public void OnTheDesktopLayoutNoBottomBarIsMade()
     {

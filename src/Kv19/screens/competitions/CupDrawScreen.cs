@@ -179,6 +179,8 @@ public class CupDrawScreen : CompetitionScreen
             g.cachedCupImages ??= new();
             StartRoutine(g.LoadImage(Helpers.GetCupImageUrl(comp.LogoFilename), comp.LogoFilename, pot, g.cachedCupImages, Constants.CUP_IMAGE_URL));
         }
+        // Without a logo file the pot shows the competition's emblem, not an empty logo.
+        else if (pot != null && Game.CompetitionEmblem(comp.name) is { } emblem) pot.Sprite = emblem;
     }
 
     private void GroupTitle(int group) =>

@@ -254,6 +254,9 @@ public partial class UI : Behaviour
                 sideBar = LoadScreenFromAssetBundleOrResources(ref sideBar, Game.isDesktop ? "SideBar_Desktop" : "SideBar", "Overlay");
                 if (sideBar == null) return;
                 sideBar.Name = "SideBar";
+                // The phone's drawer and its shade lie under the loading panel, so a press of Continue with the menu open still shows it.
+                if (!Game.isDesktop && overlayCanvas?.Find("LoadSpinner") is { } spinner && spinner.Parent == sideBar.Parent)
+                    sideBar.SetSiblingIndex(spinner.SiblingIndex);
                 Translation.TranslateSideBar(sideBar);
                 secondSideBars.Clear();
                 AddSecondSideBar(SecondSideBars.ClubTabs, "ClubTabs");

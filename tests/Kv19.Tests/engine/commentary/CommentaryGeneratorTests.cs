@@ -495,4 +495,36 @@ public class CommentaryGeneratorTests : IDisposable
         Assert.Equal(name, c.getPlayerName(side, num));
         Assert.Equal(side == "away" ? "Blues" : "Reds", c.getTeamName(side));
     }
+    // Two players of the match sharing a surname are told apart by their initials, in either squad or across both;
+    // a shared surname without a forename, and every other name, stays the surname alone.
+    [Theory]
+    [InlineData("home", 2, "J. Oakley")]
+    [InlineData("away", 5, "C. Oakley")]
+    [InlineData("away", 105, "C. Oakley")]
+    [InlineData("home", 3, "Moreira")]
+    [InlineData("away", 6, "Moreira")]
+    [InlineData("home", 4, "red 4")]
+    public void Players_sharing_a_surname_are_named_with_their_initial(string side, int num, string name)
+    {
+        var f = c.fixInfo!.fixtureInfo!;
+        (f.home.players[2]!.foreName, f.home.players[2]!.surName) = ("Jack", "Oakley");
+        (f.away.players[5]!.foreName, f.away.players[5]!.surName) = ("Curtis", "Oakley");
+        (f.home.players[3]!.foreName, f.home.players[3]!.surName) = ("", "Moreira");
+        (f.away.players[6]!.foreName, f.away.players[6]!.surName) = ("", "Moreira");
+        // a squad handed over anew (another match on the same engine) is named afresh
+        f.home.players = (SeFixtureInfo.SePlayerInfo?[])f.home.players.Clone();
+        Assert.Equal(name, c.getPlayerName(side, num));
+    }
+
+    [Fact]
+    public void A_line_names_two_players_of_one_surname_apart()
+    {
+        var f = c.fixInfo!.fixtureInfo!;
+        Assert.Equal("red 7", c.getPlayerName("home", 7));
+        var twin = f.away.players[9]!;
+        (twin.foreName, twin.surName) = ("Alfie", "red 7");
+        f.away.players = (SeFixtureInfo.SePlayerInfo?[])f.away.players.Clone();
+        f.home.players[7]!.foreName = "Curtis";
+        Assert.Equal(("C. red 7", "A. red 7"), (c.getPlayerName("home", 7), c.getPlayerName("away", 9)));
+    }
 }
