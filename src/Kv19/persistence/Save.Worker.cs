@@ -39,7 +39,7 @@ public static partial class Save
     private static void StartWriteOnWorker(Game? game, short clubID, int slotNumber)
     {
         SaveMetadata metadata = Metadata(game, clubID);
-        var content = new MemoryStream();
+        var content = new MemoryStream(RecordCapacity(game));
         try
         {
             if (game == null) throw new InvalidOperationException("There is no game to save");
@@ -67,6 +67,13 @@ public static partial class Save
         pendingWrite = pending;
         worker.Start();
     }
+
+    // Room for the whole record at once: grown by doubling from nothing, a whole world's 15 MB is copied over
+    // and over into fresh memory (about 20 ms). A player's share of the record is some 510 to 570 bytes.
+    private const int RecordBytesPerPlayer = 600;
+
+    private static int RecordCapacity(Game? game) =>
+        game == null ? 0 : (int)Math.Min(int.MaxValue / 2, (long)game.g_PlayerData.Count * RecordBytesPerPlayer);
 
     // On the worker: the check, the temporary file flushed to the disk, then one rename over the slot's file,
     // so a failure at any point leaves the slot's last save as it was. Touches nothing of the game.
