@@ -19,6 +19,7 @@ public static partial class Save
         public readonly string TempPath;
         public readonly bool Animation;
         public Exception? Error;
+        public volatile bool Done;
 
         public PendingWrite(Thread worker, short clubID, string tempPath, bool animation)
         {
@@ -58,7 +59,13 @@ public static partial class Save
         IFileLayer files = FileLayer.Current;
         PendingWrite? pending = null;
         // A foreground thread: a program that ends without waiting still keeps the process until the file is whole.
-        var worker = new Thread(() => pending!.Error = WriteAndReplace(files, content, temp, slot))
+        var worker = new Thread(() =>
+        {
+            pending!.Error = WriteAndReplace(files, content, temp, slot);
+            pending.Done = true;
+            // Told at the next frame, not only at the poller's next round.
+            Engine.MainThread.Enqueue(ReportFinishedWrite);
+        })
         {
             IsBackground = false,
             Name = "save slot " + slotNumber.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -134,10 +141,13 @@ public static partial class Save
         if (pending.Animation) Helpers.ShowSaveToastDone();
     }
 
-    /// <summary>Reports a save written on a worker once its write has ended; the UI's poller asks each round.</summary>
+    /// <summary>
+    /// Reports a save written on a worker once its write has ended, on the main thread: the worker asks for it at
+    /// the next frame, and the UI's poller asks each round.
+    /// </summary>
     public static void ReportFinishedWrite()
     {
-        if (pendingWrite is { } pending && !pending.Worker.IsAlive) FinishPendingWrite();
+        if (pendingWrite is { Done: true }) FinishPendingWrite();
     }
 
     /// <summary>

@@ -133,7 +133,7 @@ public sealed class SaveOnWorkerTests : IDisposable
         using (new FailingFiles(dir.Folder, state))
         {
             Save.SaveGame(1, true, writeOnWorker: true);
-            // The write has ended, but the poller has not yet been round: nothing is told before it is.
+            // The write has ended, but no frame has run on the main thread since: nothing is told before one does.
             Save.WaitForPendingWrite();
             Assert.False(Game.saveError);
             Assert.Equal(new[] { ToastKind.Saving }, Toasts);
