@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Runtime;
 
 namespace kv19;
 
@@ -246,48 +245,8 @@ public partial class Game
         Save.buildVersion = Platform.ApplicationVersion;
         Save.saveDataPack = Constants.DATA_FILE_NAME;
         LoadImageCache();
-        bool held = HoldCollections();
-        try
-        {
-            TaskHandle task = Platform.Tasks.Run(Init(club, seed, gameLoading));
-            if (!task.IsDone) task.WaitFor(TimeSpan.FromMinutes(5));
-            if (task.Error != null) throw new InvalidOperationException("Game::Init() failed: " + task.Error.Message, task.Error);
-        }
-        finally
-        {
-            if (held) ReleaseCollections();
-        }
-    }
-
-    // What a new game of the whole world allocates (its first save's buffer included) is about 65 MB, nearly
-    // all of it the new world, which lives on: a collection in the middle of building it finds little to free
-    // and copies what it keeps, three young collections in all (about 60 ms). The hold takes no collection to
-    // start; past its budget the runtime collects and the hold is over, as without one.
-    private const long NewGameCollectionBudget = 128L * 1024 * 1024;
-
-    private static bool HoldCollections()
-    {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return false;
-        try
-        {
-            return GC.TryStartNoGCRegion(NewGameCollectionBudget, disallowFullBlockingGC: true);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
-        {
-            return false;
-        }
-    }
-
-    private static void ReleaseCollections()
-    {
-        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
-        try
-        {
-            GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // a collection already ended it
-        }
+        TaskHandle task = Platform.Tasks.Run(Init(club, seed, gameLoading));
+        if (!task.IsDone) task.WaitFor(TimeSpan.FromMinutes(5));
+        if (task.Error != null) throw new InvalidOperationException("Game::Init() failed: " + task.Error.Message, task.Error);
     }
 }

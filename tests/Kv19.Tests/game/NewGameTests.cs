@@ -17,26 +17,6 @@ public class NewGameTests
     }
 
     [Fact]
-    public void ANewGameGivesBackTheCollectionsItHeldOffAndLeavesAMatchsHoldAlone()
-    {
-        NewGameWorld.Start(seed: 4);
-        Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
-
-        // A hold already on is not the new game's to end.
-        Game g = NewGameWorld.Parsed();
-        Assert.True(MatchGcHold.Begin());
-        try
-        {
-            g.StartNewGame(NewGameWorld.Countries(g), Association.GetTopDivision(NewGameWorld.Countries(g)[0])!.ClubIDs[0], 4);
-            Assert.True(MatchGcHold.Active);
-        }
-        finally
-        {
-            MatchGcHold.End();
-        }
-    }
-
-    [Fact]
     public void ANewCareerTakesAFreshTutorialNotTheOneACareerLoadedEarlierLeft()
     {
         Game g = NewGameWorld.Parsed();
