@@ -72,7 +72,16 @@ public static partial class Save
         };
         pending = new PendingWrite(worker, clubID, temp, showSaveAnimation);
         pendingWrite = pending;
-        worker.Start();
+        try
+        {
+            worker.Start();
+        }
+        catch
+        {
+            // No thread to wait for: the save is reported failed as any other.
+            pendingWrite = null;
+            throw;
+        }
     }
 
     // Room for the whole record at once: grown by doubling from nothing, a whole world's 15 MB is copied over
