@@ -7,7 +7,8 @@ namespace kv19.Bench;
 /// How a season's cost grows with the world, as the season driver runs it: a new game (seed 7, the user at the
 /// first club of the first country) of England alone, of five countries (England, Spain, Germany, Italy,
 /// France) and of every country, then one season of Continue presses with instant results and no daily checks
-/// (<see cref="SeasonRun"/>). Counted: the season, and on its own the new game; not counted: the data parse.
+/// (<see cref="SeasonRun"/>). Counted: the season, and on its own the new game; not counted: the data parse and
+/// the new game's first save after it left the main thread (its write on a worker, as in the driver and the window).
 /// Each world is run five times in turns and the median taken, with the machine's load beside it, since
 /// the machine is shared. Reported: each season, the cost of each added match from 116 to 314 clubs and from
 /// 314 to 932, their ratio (budget 1.5), the whole world's season (budget 3 s) and new game (budget 0.4 s).
@@ -31,6 +32,9 @@ public static class WorldScaleBench
         string saves = Path.Combine(Path.GetTempPath(), "kv19-worldscale-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(saves);
         Platform.SaveFolder = saves;
+        // As the driver and the window: the new game's first save is written on a worker, waited for outside the clock.
+        bool onWorker = Save.NewGameWritesOnWorker;
+        Save.NewGameWritesOnWorker = true;
 
         var seasons = new List<double>[Worlds.Length];
         var newGames = new List<double>[Worlds.Length];
@@ -46,6 +50,7 @@ public static class WorldScaleBench
                 matches[w] = figures.Matches;
                 digests[w] = figures.Digest;
             }
+        Save.NewGameWritesOnWorker = onWorker;
         try { Directory.Delete(saves, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
 
         string load = Load();
@@ -78,6 +83,7 @@ public static class WorldScaleBench
         var watch = Stopwatch.StartNew();
         game.StartNewGame(countries, Association.GetTopDivision(countries[0])!.ClubIDs[0], 7);
         double newGame = watch.Elapsed.TotalSeconds;
+        Save.FinishPendingWrite();
         var run = new SeasonRun(game) { CheckDaily = false };
         GC.Collect();
         run.Run(1);

@@ -381,6 +381,8 @@ public sealed class DesktopApp : IDisposable
         // A worker still reading the world would otherwise run on into the next window's (or test's) world.
         if (Platform.Tasks is ThreadedTaskRunner threaded && !threaded.Drain(TimeSpan.FromSeconds(10)))
             Debug.LogError("DesktopApp::Dispose() - a background task was still running when the window closed");
+        // A save still being written is finished, so closing the window never loses the career.
+        Save.FinishPendingWrite();
         Game.instance?.OnApplicationQuit();
         (Platform.Analytics as LocalAnalytics)?.Flush();
         Engine.Reset();

@@ -20,7 +20,12 @@ namespace kv19;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args);
+    public static int Main(string[] args)
+    {
+        // The player's program: the new career shows while its first save is still going to the disk.
+        Save.NewGameWritesOnWorker = true;
+        return Run(args);
+    }
 
     public static int Run(string[] args)
     {

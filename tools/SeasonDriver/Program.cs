@@ -24,6 +24,8 @@ int days = int.Parse(Arg(args, "--days", "0"), CultureInfo.InvariantCulture);
 if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
 
 kv19.Debug.ToStandardError = args.Contains("--log");
+// As the window does: the new game's first save goes to the disk on a worker, finished before the run's end.
+Save.NewGameWritesOnWorker = true;
 // Start-up on its own line: the runtime up to here, the world read from the data file; the name pack only
 // with --name-pack, since the unattended runs' digests are of the world without it, or when the run saves a slot:
 // a save is made to be opened in the window, which shows the pack's names.
@@ -176,6 +178,7 @@ if (args.Contains("--parts"))
     ulong[] parts = WorldDigest.ComputeEach(game);
     Console.WriteLine("parts " + string.Join(" ", WorldDigest.RecordNames.Select((n, i) => n.Replace(' ', '_') + "=" + parts[i].ToString("x16", CultureInfo.InvariantCulture))));
 }
+Save.FinishPendingWrite();
 foreach (string fault in run.Faults.Take(50)) Console.WriteLine("FAULT " + fault);
 if (run.ErrorsLogged > 0) Console.WriteLine("errors logged: " + run.ErrorsLogged.ToString(CultureInfo.InvariantCulture));
 if (save != null)

@@ -149,7 +149,7 @@ public partial class Game
         // Per-save counters of an earlier career in this process would otherwise reach the first save.
         NumGamesPlayedThisSave = NumSeasonsPlayedThisSave = NumTimesPromotedThisSave = 0;
         NumTimesRelegatedThisSave = NumLeaguesWonThisSave = NumCupsWonThisSave = 0;
-        Save.SaveData(Save.currentSlot, true);
+        Save.SaveGame(Save.currentSlot, true, Save.NewGameWritesOnWorker);
         string custID = Prefs.GetString(Constants.PREFS_SERVER_CID);
         int started = (int)(Platform.UtcNow().ToLocalTime() - new DateTime(1970, 1, 1)).TotalSeconds;
         Prefs.SetInt("Slot_" + custID + "_" + Save.currentSlot.ToString(CultureInfo.InvariantCulture), started);

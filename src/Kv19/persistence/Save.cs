@@ -51,8 +51,16 @@ public static partial class Save
     public static void SaveData(int slotNumber, bool showAnimation) => SaveGame(slotNumber, showAnimation);
 
     /// <summary>One save request; runs on the calling thread.</summary>
-    public static void SaveGame(int slotNumber, bool showAnimation)
+    public static void SaveGame(int slotNumber, bool showAnimation) => SaveGame(slotNumber, showAnimation, writeOnWorker: false);
+
+    /// <summary>
+    /// One save request. The world is serialised on the calling thread; with <paramref name="writeOnWorker"/>
+    /// only the file's write, flush and rename go to a worker (<see cref="FinishPendingWrite"/> reports them).
+    /// A save still being written is finished first.
+    /// </summary>
+    public static void SaveGame(int slotNumber, bool showAnimation, bool writeOnWorker)
     {
+        FinishPendingWrite();
         if (saveInProgress && RealTime() - saveStartTime > StaleSaveSeconds) saveInProgress = false;
         if (saveInProgress)
         {
@@ -78,6 +86,11 @@ public static partial class Save
 
         try
         {
+            if (writeOnWorker)
+            {
+                StartWriteOnWorker(game, clubID, slotNumber);
+                return;
+            }
             SaveContainer.Save(Metadata(game, clubID), TempEntry(Constants.SAVE_GAME_TAG_METADATA));
             if (SaveInBackgroundThread()) SaveSuccess();
             else
@@ -86,14 +99,24 @@ public static partial class Save
                 Failed();
             }
         }
-        catch (IOException e) when (IsDiskFull(e))
+        catch (Exception e)
+        {
+            SaveGameFailed(slotNumber, e);
+        }
+    }
+
+    // A save that failed outside the game record: a full disk, a folder that takes no writes, another
+    // disk fault, or any other fault, each told to the player in its own way.
+    private static void SaveGameFailed(int slotNumber, Exception e)
+    {
+        if (e is IOException io && IsDiskFull(io))
         {
             Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved, the disk is full: " + e.Message);
             Game.isOutOfMemoryError = true;
             Game.saveError = true;
             Failed();
         }
-        catch (Exception e) when (FileLayer.IsReadOnly(e))
+        else if (FileLayer.IsReadOnly(e))
         {
             // The folder takes no writes: the player is told as for a full disk, and the slot keeps its last save.
             Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved, the save folder is read-only: " + e.Message);
@@ -102,13 +125,13 @@ public static partial class Save
             DeleteTemp();
             Failed();
         }
-        catch (IOException e)
+        else if (e is IOException)
         {
             Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved: " + e.Message);
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
             Failed();
         }
-        catch (Exception e)
+        else
         {
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
             Helpers.ShowSaveToastFailed();
@@ -143,23 +166,29 @@ public static partial class Save
             SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME), withCheck: true);
             return true;
         }
-        catch (OutOfMemoryException)
+        catch (Exception e)
+        {
+            GameRecordFailed(e, clubID);
+            return false;
+        }
+    }
+
+    // The game record could not be made or written: kept for the report and flagged for the UI's poller.
+    private static void GameRecordFailed(Exception e, short clubID)
+    {
+        if (e is OutOfMemoryException)
         {
             Game.isOutOfMemoryError = true;
             Game.saveError = true;
             DeleteTemp();
-            return false;
+            return;
         }
-        catch (Exception e)
-        {
-            Keep("Save::SaveInBackgroundThread()", e.GetType().Name + " - ClubID = " + clubID + " - " + e.Message, e);
-            Debug.LogError("Save::SaveInBackgroundThread() - " + e.Message);
-            // A disk that takes no more is told to the player as such, not as a fault of the game.
-            if (e is IOException io && IsDiskFull(io)) Game.isOutOfMemoryError = true;
-            else if (FileLayer.IsReadOnly(e)) isReadOnlyError = true;
-            DeleteTemp();
-            return false;
-        }
+        Keep("Save::SaveInBackgroundThread()", e.GetType().Name + " - ClubID = " + clubID + " - " + e.Message, e);
+        Debug.LogError("Save::SaveInBackgroundThread() - " + e.Message);
+        // A disk that takes no more is told to the player as such, not as a fault of the game.
+        if (e is IOException io && IsDiskFull(io)) Game.isOutOfMemoryError = true;
+        else if (FileLayer.IsReadOnly(e)) isReadOnlyError = true;
+        DeleteTemp();
     }
 
     /// <summary>Puts the finished temporary file in the slot's place, then runs a waiting request.</summary>

@@ -16,10 +16,15 @@ public static class SaveContainer
     // Collection markers: written by collection entries only.
     public const byte ArrayMarker = 81, DictionaryMarker = 82, ListMarker = 83;
 
-    /// <summary>The file name and the tag of an identifier; a name that is not a bare file name is refused.</summary>
+    /// <summary>
+    /// The file name and the tag of an identifier, once a save being written on a worker is in place; a name that
+    /// is not a bare file name is refused.
+    /// </summary>
     public static (string Path, string Tag) Parse(string identifier)
     {
         ArgumentNullException.ThrowIfNull(identifier);
+        // Every read and change of the save folder comes through here, so none meets a slot half written.
+        kv19.Save.WaitForPendingWrite();
         string name = identifier, tag = "";
         int q = identifier.IndexOf('?');
         if (q >= 0)
@@ -50,11 +55,24 @@ public static class SaveContainer
     {
         ArgumentNullException.ThrowIfNull(value);
         (string path, string tag) = Parse(identifier);
+        using var buffer = new MemoryStream();
+        WriteEntry(value, tag, buffer);
+
+        if (File.Exists(path)) CopyOtherEntries(File.ReadAllBytes(path), tag, buffer);
+        if (withCheck) buffer.Write(SaveCheck.For(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
+        WriteWhole(path, buffer);
+    }
+
+    /// <summary>
+    /// Appends the value as one entry of the tag, byte for byte as <see cref="Save(object, string, bool)"/> puts it
+    /// in a file; nothing is written to the disk. A type with no serialiser fails before anything is appended.
+    /// </summary>
+    public static void WriteEntry(object value, string tag, MemoryStream buffer)
+    {
+        ArgumentNullException.ThrowIfNull(value);
         Shape shape = Shape.Of(value.GetType());
-        // Fails for a type with no serialiser before anything is written.
         SaveTypeSerialiser? single = shape.Kind == 0 ? SaveTypes.Get(value.GetType()) : null;
 
-        using var buffer = new MemoryStream();
         var w = new SaveWriter(buffer);
         w.WriteByte(EntryMarker);
         w.WriteString(tag);
@@ -80,10 +98,6 @@ public static class SaveContainer
         buffer.Position = lengthAt;
         buffer.Write(BitConverter.GetBytes(checked((int)(end - lengthAt - 4))));
         buffer.Position = end;
-
-        if (File.Exists(path)) CopyOtherEntries(File.ReadAllBytes(path), tag, buffer);
-        if (withCheck) buffer.Write(SaveCheck.For(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
-        WriteWhole(path, buffer);
     }
 
     /// <summary>

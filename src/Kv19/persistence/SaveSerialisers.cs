@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 
 namespace kv19;
@@ -336,35 +337,93 @@ public static class SaveTypes
     }
 }
 
-/// <summary>Writes values in the save file's encodings, little-endian, into a growing buffer.</summary>
+/// <summary>
+/// Writes values in the save file's encodings, little-endian, into a growing buffer. The bytes gather in a
+/// block of its own and go to the stream a block at a time and at <see cref="Flush"/>: a whole world is millions
+/// of small fields, and a stream write for each was most of a save's time.
+/// </summary>
 public sealed partial class SaveWriter
 {
+    private const int BlockSize = 64 * 1024;
+
     private readonly MemoryStream stream;
-    private readonly BinaryWriter w;
+    private readonly byte[] block = new byte[BlockSize];
+    private int used;
 
     internal SaveWriter(MemoryStream stream)
     {
         this.stream = stream;
-        w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
     }
 
-    public long Position => stream.Position;
+    /// <summary>Where the next byte goes in the stream, the bytes not yet flushed counted.</summary>
+    public long Position => stream.Position + used;
 
-    public void WriteByte(byte v) => w.Write(v);
-    public void WriteBool(bool v) => w.Write((byte)(v ? 1 : 0));
-    public void WriteShort(short v) => w.Write(v);
-    public void WriteInt(int v) => w.Write(v);
-    public void WriteLong(long v) => w.Write(v);
-    public void WriteFloat(float v) => w.Write(v);
-    public void WriteDouble(double v) => w.Write(v);
-    public void WriteDateTime(DateTime v) => w.Write(v.Ticks);
-    public void WriteBytes(ReadOnlySpan<byte> bytes) => w.Write(bytes);
+    // Room for the next n bytes in the block (n at most the block's size).
+    private Span<byte> Take(int n)
+    {
+        if (used + n > BlockSize) FlushBlock();
+        Span<byte> room = block.AsSpan(used, n);
+        used += n;
+        return room;
+    }
 
-    /// <summary>The UTF-8 bytes behind a 7-bit-group length. An absent text cannot be written.</summary>
+    private void FlushBlock()
+    {
+        if (used == 0) return;
+        stream.Write(block, 0, used);
+        used = 0;
+    }
+
+    public void WriteByte(byte v)
+    {
+        if (used == BlockSize) FlushBlock();
+        block[used++] = v;
+    }
+
+    public void WriteBool(bool v) => WriteByte((byte)(v ? 1 : 0));
+    public void WriteShort(short v) => BinaryPrimitives.WriteInt16LittleEndian(Take(2), v);
+    public void WriteInt(int v) => BinaryPrimitives.WriteInt32LittleEndian(Take(4), v);
+    public void WriteLong(long v) => BinaryPrimitives.WriteInt64LittleEndian(Take(8), v);
+    public void WriteFloat(float v) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), v);
+    public void WriteDouble(double v) => BinaryPrimitives.WriteDoubleLittleEndian(Take(8), v);
+    public void WriteDateTime(DateTime v) => WriteLong(v.Ticks);
+
+    public void WriteBytes(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length <= BlockSize - used)
+        {
+            bytes.CopyTo(block.AsSpan(used));
+            used += bytes.Length;
+            return;
+        }
+        FlushBlock();
+        stream.Write(bytes);
+    }
+
+    /// <summary>The UTF-8 bytes behind a 7-bit-group length, as a binary writer puts a text. An absent text cannot be written.</summary>
     public void WriteString(string? v)
     {
         if (v == null) throw new ArgumentNullException(nameof(v), "A text that holds no value cannot be saved");
-        w.Write(v); // BinaryWriter's own prefix is this very length encoding
+        int length = Encoding.UTF8.GetByteCount(v);
+        uint rest = (uint)length;
+        while (rest >= 0x80)
+        {
+            WriteByte((byte)(rest | 0x80));
+            rest >>= 7;
+        }
+        WriteByte((byte)rest);
+        if (length <= BlockSize - used)
+        {
+            used += Encoding.UTF8.GetBytes(v, block.AsSpan(used));
+            return;
+        }
+        FlushBlock();
+        if (length <= BlockSize)
+        {
+            used = Encoding.UTF8.GetBytes(v, block);
+            return;
+        }
+        stream.Write(Encoding.UTF8.GetBytes(v));
     }
 
     /// <summary>A record through its type's serialiser, found from the value itself.</summary>
@@ -374,7 +433,8 @@ public sealed partial class SaveWriter
         SaveTypes.Get(value.GetType()).Write(value, this);
     }
 
-    internal void Flush() => w.Flush();
+    /// <summary>Puts every byte written so far into the stream; before the stream is read or moved in.</summary>
+    internal void Flush() => FlushBlock();
 }
 
 /// <summary>Reads values in the save file's encodings from a whole file held in memory.</summary>

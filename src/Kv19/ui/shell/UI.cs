@@ -405,6 +405,7 @@ public partial class UI : Behaviour
         while (true)
         {
             yield return PollInterval;
+            Save.ReportFinishedWrite();
             FileTrouble.TellPlayerOnce();
             if (!Game.saveError) continue;
             if (Game.isOutOfMemoryError)
