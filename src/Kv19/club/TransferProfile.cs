@@ -9,6 +9,12 @@ public class TransferProfile
 {
     public short originalAverageAge;
     public short originalNumPlayers;
+
+    /// <summary>
+    /// The squad at the career's start by preferred position group (keepers, defenders, midfielders,
+    /// forwards); all zero for a club profiled later, which then keeps no count by position.
+    /// </summary>
+    public short[] originalPositionCounts = new short[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
     public OrderedDictionary<short, short> originalNationalities = new();
     public short averageAge;
     public short numPlayers;

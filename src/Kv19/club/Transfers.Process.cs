@@ -488,6 +488,9 @@ public partial class Transfers
         bool keepers = top > profile.topKeeperRatingAverage, defenders = top > profile.topDefenderRatingAverage;
         bool midfielders = top > profile.topMidfielderRatingAverage, forwards = top > profile.topForwardRatingAverage;
         if (!keepers && !defenders && !midfielders && !forwards) return;
+        Span<int> room = stackalloc int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        bool byPosition = RoomByPosition(game, b, room);
+        if (byPosition) TakeSigningsUnderWay(game, b, room);
 
         short assoc = Club.GetAssociationID(b);
         List<short> lenders = lendersScratch;
@@ -537,7 +540,7 @@ public partial class Transfers
                     || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
                     || ((pos & MidfieldMask) != 0 && midfielders && Between(r, profile.topMidfielderRatingAverage))
                     || ((pos & ProfileForwardMask) != 0 && forwards && Between(r, profile.topForwardRatingAverage));
-                if (!fits) continue;
+                if (!fits || (byPosition && d != null && !MaySignForGroup(room, PositionGroupOf(d)))) continue;
                 if (PlayerData.GetRetired(f) || PlayerData.GetOnLoan(f) || Player.GetRemainingContractYears(f) <= 1
                     || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
                     continue;

@@ -75,6 +75,7 @@ public partial class Transfers
             {
                 ageSum += age;
                 profile.originalNumPlayers++;
+                if (PlayerData.Find(id) is { } record) profile.originalPositionCounts[PositionGroupOf(record)]++;
                 profile.originalRatingBandings = addPlayertoProfileBandingArray(profile.originalRatingBandings, rating, position, country);
             }
 

@@ -21,6 +21,10 @@ public partial class Transfers
     /// <summary>The search's needs when the caller gives none, reused; read only within the search.</summary>
     private static readonly OrderedDictionary<short, RatingBanding> searchNeeds = new();
 
+    // The searching club's room by position group, when it keeps counts by position (set for each search).
+    private static readonly int[] buyerRoom = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+    private static bool buyerRoomByPosition;
+
     private static readonly List<int> transferListOrderScratch = new();
     private static readonly List<PlayerData?> transferListRecordScratch = new();
 
@@ -57,7 +61,14 @@ public partial class Transfers
         squad.Clear();
         if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
             for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
-        if (squad.Count < TransferListMinSquad) return false;
+        // A computer club holding more of a position group than at the start offers the lowest rated of them,
+        // whatever its size: signings may take a group one past its start, and nothing else sheds by position.
+        Span<int> room = stackalloc int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        bool byPosition = clubid != game.GetCurrentUserClubID() && RoomByPosition(game, clubid, room) && GroupOverStart(room);
+        short[]? start = byPosition ? game.getTransferProfile(clubid)!.originalPositionCounts : null;
+        room.Clear();
+        bool small = squad.Count < TransferListMinSquad;
+        if (small && !byPosition) return false;
 
         List<int> sorted = transferListOrderScratch;
         List<PlayerData?> records = transferListRecordScratch;
@@ -74,17 +85,27 @@ public partial class Transfers
             PlayerData p = records[i] ?? PlayerData.Get(id);
             int position = p.Position;
             bool onLoan = p.OnLoan;
+            bool overStart = false;
             if (!onLoan)
             {
                 players++;
                 if (position == GoalkeeperFlag) keepers++;
             }
-            if (PlayerData.CheckedPotential(id, p.Potential) >= average) continue;
+            if (byPosition && !onLoan)
+            {
+                // From the best down: the players of a group beyond its start count are its lowest rated.
+                int g = PositionGroupOf(p);
+                overStart = ++room[g] > start![g];
+            }
             int age = Player.ApproxAgeOn(p.DateOfBirth, now);
-            bool surplus = position == GoalkeeperFlag
-                ? keepers >= SurplusKeeperCount && age >= SurplusYoungAge
-                : (players >= TransferListMinSquad && age >= SurplusYoungAge) || (players >= SurplusOlderCount && age >= SurplusOlderAge);
-            if (!surplus) continue;
+            if (!overStart)
+            {
+                if (small || PlayerData.CheckedPotential(id, p.Potential) >= average) continue;
+                bool surplus = position == GoalkeeperFlag
+                    ? keepers >= SurplusKeeperCount && age >= SurplusYoungAge
+                    : (players >= TransferListMinSquad && age >= SurplusYoungAge) || (players >= SurplusOlderCount && age >= SurplusOlderAge);
+                if (!surplus) continue;
+            }
             if (!onLoan && Player.AgeOn(p.DateOfBirth, now) <= TransferListMaxAge && !playerIsTransferBanned(p, now)) list.Add(id);
             if (list.Count >= TransferListMax) return true;
         }
@@ -122,8 +143,16 @@ public partial class Transfers
         ClearCandidates();
 
         short user = game.ManagedClub is { Length: > 0 } managed && managed[0] != null ? managed[0].ClubID : (short)0;
+        // A computer club signs by position group against its start: a band's shortfall alone took an extra
+        // keeper, the retiree's successor came as well, and nothing let one go; a group short of its start is
+        // looked for even where the bands show no need.
+        buyerRoomByPosition = clubId != user && RoomByPosition(game, clubId, buyerRoom);
+        if (buyerRoomByPosition) TakeSigningsUnderWay(game, clubId, buyerRoom);
         int target = buyer.AverageRating - 2;
         short buyerBand = getPlayerRatingBanding(target);
+        // Not for the regenerated pool alone: a small club's refill and the big-transfer interest keep their own ways.
+        bool poolOnly = clubList.Count == 1 && clubList[0] == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN;
+        if (buyerRoomByPosition && requiredBands == null && !poolOnly) NeedGroupsBelowStart(needs, buyerRoom, buyerBand);
         byte buyerLeague = unchecked((byte)buyer.LeagueID);
         g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
         DateTime now = game.CurrentDate;
@@ -224,6 +253,7 @@ public partial class Transfers
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
+        if (buyerRoomByPosition && record != null && !MaySignForGroup(buyerRoom, PositionGroupOf(record))) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
         if (!c.Needs.TryGetValue(band, out RatingBanding? need)) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;

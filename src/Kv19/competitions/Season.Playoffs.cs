@@ -66,18 +66,24 @@ public partial class Season
         schedule.Changed();
     }
 
-    // A club still in a continental competition may already play at a leg's kick-off; the leg then
-    // goes a day later (as often as needed, within a week), logged, rather than the club playing twice.
+    // A club still in a continental competition, or in its cup's final (the second Saturday of May, which
+    // some years is the first legs' day), may already play at a leg's kick-off; the leg then goes a day
+    // later (as often as needed, within a week) rather than the club playing twice. That is the calendar
+    // doing its work, so it is a note; only a leg still clashing a week on is an error.
     private static void MoveOffClash(Schedule schedule, Fixture leg)
     {
+        string Time(DateTime t) => t.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         for (int tries = 0; tries < 7 && Clashes(schedule, leg); tries++)
         {
             DateTime from = leg.Time;
             schedule.RemoveFixture(leg, from);
             schedule.AddFixture(leg, from.AddDays(1), true);
-            Debug.LogError("Season::ProcessLeaguePlayoffs() - play-off leg " + Club.GetName(leg.clubid[0]) + " v " + Club.GetName(leg.clubid[1])
-                + " clashed at " + from.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + "; moved a day on");
+            Debug.Log("Season::ProcessLeaguePlayoffs() - play-off leg " + Club.GetName(leg.clubid[0]) + " v " + Club.GetName(leg.clubid[1])
+                + " clashed at " + Time(from) + "; moved a day on");
         }
+        if (Clashes(schedule, leg))
+            Debug.LogError("Season::ProcessLeaguePlayoffs() - play-off leg " + Club.GetName(leg.clubid[0]) + " v " + Club.GetName(leg.clubid[1])
+                + " still clashes at " + Time(leg.Time) + " a week on");
     }
 
     private static bool Clashes(Schedule schedule, Fixture leg)

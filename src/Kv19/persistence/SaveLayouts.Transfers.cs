@@ -134,7 +134,11 @@ public sealed class TransfersSerialiser : SaveRecordSerialiser<Transfers>
     }
 }
 
-/// <summary>A club's squad profile; what the formation lacks is stored from save version 5 on.</summary>
+/// <summary>
+/// A club's squad profile; what the formation lacks is stored from save version 5 on, the start's count by
+/// position group from version 9 (an older save takes it from the reference bands' lines, which count a player
+/// by his positions rather than his preferred one: near enough).
+/// </summary>
 public sealed class TransferProfileSerialiser : SaveRecordSerialiser<TransferProfile>
 {
     protected override void WriteFields(TransferProfile v, SaveWriter w)
@@ -158,6 +162,8 @@ public sealed class TransferProfileSerialiser : SaveRecordSerialiser<TransferPro
         w.WriteShort(v.topForwardRatingAverage);
         w.WriteList(v.loanCandidates);
         if (Save.saveVersion > 4) w.WriteInt(v.needsPositionType);
+        if (Save.saveVersion > 8)
+            foreach (short n in v.originalPositionCounts) w.WriteShort(n);
     }
 
     protected override void ReadFields(SaveReader r, TransferProfile v)
@@ -181,6 +187,10 @@ public sealed class TransferProfileSerialiser : SaveRecordSerialiser<TransferPro
         v.topForwardRatingAverage = r.ReadShort();
         v.loanCandidates = r.ReadList<int>();
         if (Save.saveVersion > 4) v.needsPositionType = r.ReadInt();
+        if (Save.saveVersion > 8)
+            for (int g = 0; g < v.originalPositionCounts.Length; g++) v.originalPositionCounts[g] = r.ReadShort();
+        else
+            Transfers.PositionCountsFromBands(v.originalRatingBandings, v.originalPositionCounts);
     }
 }
 

@@ -64,6 +64,101 @@ public class MarketPredicateTests
         Assert.Equal(borrows, Transfers.SquadBelowStartSize(w.Game, TestWorld.Carrow));
     }
 
+    // Start counts by position group set from the squad as it stands, then the keepers' and defenders' moved.
+    private static TransferProfile ProfileAtStart(TestWorld w, short club, int keepersOff, int defendersOff)
+    {
+        var profile = new TransferProfile { originalNumPlayers = (short)w.Game.g_ClubPlayer[club].NumPlys };
+        foreach (int id in Club.GetPlayers(club)) profile.originalPositionCounts[Transfers.PositionGroupOf(PlayerData.Get(id))]++;
+        profile.originalPositionCounts[Constants.CONST_BASIC_POSITION_KEEPER] += (short)keepersOff;
+        profile.originalPositionCounts[Constants.CONST_BASIC_POSITION_DEFENDER] += (short)defendersOff;
+        w.Game.g_clubdata_transferprofile[club] = profile;
+        return profile;
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]      // every group at its start: one past in one group keeps the market going
+    [InlineData(1, 0, true)]      // a keeper short of the start
+    [InlineData(1, -1, true)]     // short of a keeper while the defence is past its start
+    [InlineData(-1, 0, false)]    // a keeper more than at the start
+    [InlineData(0, -1, false)]    // the defence is one past already
+    public void AComputerClubSignsAPositionGroupOnlyUpToItsStartOrOnePastInOneGroup(int keepersOff, int defendersOff, bool signsKeeper)
+    {
+        TestWorld w = World();
+        ProfileAtStart(w, TestWorld.Carrow, keepersOff, defendersOff);
+        Span<int> room = stackalloc int[4];
+        Assert.True(Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room));
+        Assert.Equal(signsKeeper, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_KEEPER));
+    }
+
+    // A keeper the club is signing already counts: one in flight takes the club's one place past its start.
+    [Theory]
+    [InlineData(0, false)]                                                              // undecided
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_TRANSFER_SOON, false)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_UNMANAGED_CONSIDERING, false)]
+    [InlineData(Constants.CONST_TRANSFER_PROCESSED_CLUB_REJECTED_BID_TOO_LOW, true)]  // refused: he is not coming
+    public void AKeeperBidForAlreadyCountsAgainstTheClubsStartCount(int processed, bool signsKeeper)
+    {
+        TestWorld w = World();
+        ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        int keeper = 5995;
+        w.AddPlayer(keeper, (int)Constants.PlayerPosition.PLAYER_POS_GK, 60, 60, TestWorld.BornAged(27));
+        Transfers.GetInstance().transferBids.Add(new TransferBid { clubidfrom = TestWorld.Carrow, playerid = keeper, processed = (short)processed });
+        try
+        {
+            Span<int> room = stackalloc int[4];
+            Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room);
+            Transfers.TakeSigningsUnderWay(w.Game, TestWorld.Carrow, room);
+            Assert.Equal(signsKeeper, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_KEEPER));
+        }
+        finally
+        {
+            Transfers.GetInstance().transferBids.Clear();
+        }
+    }
+
+    [Fact]
+    public void AGroupShortOfItsStartIsNeededAtTheClubsLevelOnlyWhereTheBandsShowNoNeedInIt()
+    {
+        OrderedDictionary<short, RatingBanding> needs = TransferProfile.NewBandingGroup();
+        needs[4].numDefenders = 1;
+        // Keepers and defenders short of the start, midfielders and forwards at it.
+        Transfers.NeedGroupsBelowStart(needs, new[] { 2, 3, 1, 0 }, 2);
+        Assert.Equal(new byte[] { 0, 1, 1, 0, 0, 0 }, needs.Values.Select(b => b.numKeepers));
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 1, 0 }, needs.Values.Select(b => b.numDefenders));
+        Assert.All(needs.Values, b => Assert.Equal((0, 0), (b.numMidfielders, b.numForwards)));
+    }
+
+    [Fact]
+    public void AClubProfiledWithoutStartCountsKeepsNoCountByPosition()
+    {
+        TestWorld w = World();
+        w.Game.g_clubdata_transferprofile[TestWorld.Carrow] = new TransferProfile { originalNumPlayers = 20 };
+        Span<int> room = stackalloc int[4];
+        Assert.False(Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room));
+    }
+
+    [Fact]
+    public void AClubWithMoreKeepersThanAtTheStartListsItsLowestRatedKeeperWhateverItsSize()
+    {
+        TestWorld w = World();
+        ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        bool IsKeeper(int id) => PlayerData.Get(id).Position == (int)Constants.PlayerPosition.PLAYER_POS_GK;
+        Transfers.populateClubTransferList(TestWorld.Carrow, null);
+        Assert.DoesNotContain(w.Game.g_clubdata_transferlist[TestWorld.Carrow].List, IsKeeper);   // at the start
+
+        int worse = 5990, better = 5991;
+        w.AddPlayer(worse, (int)Constants.PlayerPosition.PLAYER_POS_GK, 50, 90, TestWorld.BornAged(27));
+        w.AddPlayer(better, (int)Constants.PlayerPosition.PLAYER_POS_GK, 95, 95, TestWorld.BornAged(27));
+        w.Sign(worse, TestWorld.Carrow);
+        w.Sign(better, TestWorld.Carrow);
+        Transfers.populateClubTransferList(TestWorld.Carrow, null);
+        // Two past the start: the two lowest rated keepers go on the list, a young star keeper among them never.
+        List<int> listed = w.Game.g_clubdata_transferlist[TestWorld.Carrow].List;
+        Assert.Contains(worse, listed);
+        Assert.DoesNotContain(better, listed);
+        Assert.Equal(2, listed.Count(IsKeeper));
+    }
+
     [Fact]
     public void EveryPopularCountryHasAMarketWhateverItsId()
     {

@@ -176,19 +176,34 @@ public class EndOfSeasonTests
         Assert.Contains(England, game.g_season.CountriesLeaguesComplete);
     }
 
-    [Fact]
-    public void APlayoffLegThatClashesWithAContinentalTieMovesADayOnNotTwoMatchesAtOnce()
+    // A cup final on the first legs' day (the second Saturday of May is in some years) or a continental tie:
+    // the leg is moved, which is the calendar's own work and no error.
+    [Theory]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CONTINENTAL)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CUP)]
+    public void APlayoffLegThatClashesWithAContinentalTieMovesADayOnNotTwoMatchesAtOnce(byte otherCompetition)
     {
         var game = World(playoffPromoted: 4);
         var schedule = game.g_season.Schedule;
         game.CurrentDate = new DateTime(2018, 12, 1);
         var open = schedule.GetAllPromotionPlayoffUnplayedFixtures(102);
         DateTime firstLegs = open[3].Time;
-        var tie = CalendarWorld.Unplayed(12, 1, Constants.CONST_COMPETITION_TYPE_CONTINENTAL, 1, 0);
+        var tie = CalendarWorld.Unplayed(12, 1, otherCompetition, otherCompetition == Constants.CONST_COMPETITION_TYPE_CUP ? 0 : 1, 0);
         schedule.AddFixture(tie, firstLegs);
+        int thread = Environment.CurrentManagedThreadId;
+        var errors = new List<string>();
+        void OnError(string text) { if (Environment.CurrentManagedThreadId == thread) errors.Add(text); }
+        Debug.ErrorLogged += OnError;
+        try
+        {
+            Season.ProcessLeaguePlayoffs(England, false);
+        }
+        finally
+        {
+            Debug.ErrorLogged -= OnError;
+        }
 
-        Season.ProcessLeaguePlayoffs(England, false);
-
+        Assert.Empty(errors);
         var legOf12 = schedule.GetAllPromotionPlayoffUnplayedFixtures(102).Single(f => f.clubid[0] == 12);
         Assert.Equal(firstLegs.AddDays(1), legOf12.Time);
         foreach (var set in schedule.schedule.List)

@@ -407,7 +407,7 @@ internal static class StaticStateKinds
         Process("Transfers", "fixed tables of the market, never written",
             "AdviceKeys", "BigTransferAssociations", "NoBids", "SquadNeeds"),
         Process("Transfers", "the market's scratch, emptied before each use",
-            "buyersScratch", "freeAgentScratch", "fromScratch", "lendersScratch", "loanCandidateScratch",
+            "buyerRoom", "buyerRoomByPosition", "buyersScratch", "freeAgentScratch", "fromScratch", "lendersScratch", "loanCandidateScratch",
             "partnersScratch", "passFreeAgents", "passRespawned", "positionCountScratch", "searchNeeds",
             "searchResult", "seenScratch", "sellersScratch", "signedScratch", "sortBucketScratch", "sortIdScratch",
             "sortRatingScratch", "sortRecordScratch", "topOrderScratch", "topRecordScratch", "topSellersScratch",

@@ -89,7 +89,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(TransferBid)] = 12,
         [typeof(LoanBid)] = 8,
         [typeof(Transfers)] = 6,   // and the five class-wide values, checked on their own
-        [typeof(TransferProfile)] = 19,
+        [typeof(TransferProfile)] = 20,
         [typeof(TransferTier)] = 2,   // and both bounds through their setters
         [typeof(PendingTransfer)] = 6,
         [typeof(PendingTransferList)] = 1,

@@ -53,6 +53,25 @@ public sealed class SaveTransferLayoutTests : IDisposable
         Assert.Equal(0, BitConverter.ToInt32(now, now.Length - 4));   // written again, as the last field
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void AProfilesStartCountByPositionIsStoredFromVersionNineAndTakenFromTheBandsBefore(int saveVersion)
+    {
+        Save.saveVersion = saveVersion;
+        var profile = new TransferProfile { originalPositionCounts = new short[] { 3, 9, 10, 6 } };
+        profile.originalRatingBandings[0].numKeepers = 2;
+        profile.originalRatingBandings[4].numKeepers = 1;
+        profile.originalRatingBandings[1].numDefenders = 8;
+        profile.originalRatingBandings[2].numMidfielders = 11;
+        profile.originalRatingBandings[5].numForwards = 5;
+        byte[] bytes = SaveBytes.Of(profile);
+        var r = new SaveReader(bytes, 0);
+        TransferProfile back = r.ReadRecord<TransferProfile>();
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(saveVersion == 9 ? new short[] { 3, 9, 10, 6 } : new short[] { 3, 8, 11, 5 }, back.originalPositionCounts);
+    }
+
     // A fee, a loan with its end, a release, a move of two players and dates off the whole minute.
     private static TransferHistory Moves()
     {

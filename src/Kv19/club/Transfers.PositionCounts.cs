@@ -1,0 +1,123 @@
+namespace kv19;
+
+// A computer club's squad by position group against the one it started the career with.
+public partial class Transfers
+{
+    /// <summary>The player's position group (0 keeper .. 3 forward) by his preferred position, else his main one.</summary>
+    public static int PositionGroupOf(PlayerData p) => Helpers.GetPlayerBasicPosition(p.PreferredPosition != 0 ? p.PreferredPosition : p.Position);
+
+    /// <summary>Fills <paramref name="into"/> with the lines' totals over the bands of a reference group.</summary>
+    public static void PositionCountsFromBands(OrderedDictionary<short, RatingBanding> bands, short[] into)
+    {
+        Array.Clear(into);
+        foreach (RatingBanding b in bands.Values)
+        {
+            into[Constants.CONST_BASIC_POSITION_KEEPER] += b.numKeepers;
+            into[Constants.CONST_BASIC_POSITION_DEFENDER] += b.numDefenders;
+            into[Constants.CONST_BASIC_POSITION_MIDFIELDER] += b.numMidfielders;
+            into[Constants.CONST_BASIC_POSITION_FORWARD] += b.numForwards;
+        }
+    }
+
+    /// <summary>
+    /// The club's start count of each position group plus one, less its count today, into <paramref name="room"/>;
+    /// false (room untouched) for a club that keeps no count by position (no profile, or one made after the start).
+    /// </summary>
+    public static bool RoomByPosition(Game game, short clubId, Span<int> room)
+    {
+        if (game.getTransferProfile(clubId) is not { } profile || !KeepsPositionCounts(profile)) return false;
+        for (int g = 0; g < room.Length; g++) room[g] = profile.originalPositionCounts[g] + 1;
+        if (!game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad)) return true;
+        int[] players = squad.players;
+        for (int i = 0; i < players.Length && players[i] != 0; i++)
+            if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) room[PositionGroupOf(p)]--;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes off the room the players the club is signing already: its bids not yet refused, its loan bids not yet
+    /// decided and its moves waiting for their day. A club shopping again before its bids were answered took a
+    /// group two or three past its start.
+    /// </summary>
+    public static void TakeSigningsUnderWay(Game game, short clubId, Span<int> room)
+    {
+        Transfers market = GetInstance();
+        foreach (TransferBid bid in market.transferBids)
+            if (bid.clubidfrom == clubId && SigningUnderWay(bid.processed) && PlayerData.Find(bid.playerid) is { } p) room[PositionGroupOf(p)]--;
+        foreach (LoanBid bid in market.loanBids)
+            if (bid.clubidfrom == clubId && SigningUnderWay(bid.processed) && PlayerData.Find(bid.playerid) is { } p) room[PositionGroupOf(p)]--;
+        foreach (PendingTransferList day in market.g_pendingTransfers.Values)
+            foreach (PendingTransfer move in day.List)
+            {
+                if (move.ClubIdNew != clubId) continue;
+                foreach (int id in move.PlayersIn)
+                    if (PlayerData.Find(id) is { } p && Player.GetClubID(id) != clubId) room[PositionGroupOf(p)]--;
+            }
+    }
+
+    /// <summary>
+    /// A line whose group the club holds fewer of than at the start, and which the bands show no need in, is
+    /// needed once at the club's own level and the band below: a band the club's reputation shares with the
+    /// reference never shows a need, so a club that sold there never bought again.
+    /// </summary>
+    public static void NeedGroupsBelowStart(OrderedDictionary<short, RatingBanding> needs, ReadOnlySpan<int> room, short buyerBand)
+    {
+        for (int g = 0; g < room.Length; g++)
+        {
+            if (room[g] <= 1) continue;
+            bool needed = false;
+            foreach (RatingBanding b in needs.Values) needed |= LineCount(b, g) > 0;
+            if (needed) continue;
+            for (int band = buyerBand; band >= Math.Max(0, buyerBand - 1); band--)
+                if (needs.TryGetValue((short)band, out RatingBanding? b)) SetLineCount(b, g, 1);
+        }
+    }
+
+    private static int LineCount(RatingBanding b, int group) => group switch
+    {
+        Constants.CONST_BASIC_POSITION_KEEPER => b.numKeepers,
+        Constants.CONST_BASIC_POSITION_DEFENDER => b.numDefenders,
+        Constants.CONST_BASIC_POSITION_MIDFIELDER => b.numMidfielders,
+        _ => b.numForwards,
+    };
+
+    private static void SetLineCount(RatingBanding b, int group, byte n)
+    {
+        switch (group)
+        {
+            case Constants.CONST_BASIC_POSITION_KEEPER: b.numKeepers = n; break;
+            case Constants.CONST_BASIC_POSITION_DEFENDER: b.numDefenders = n; break;
+            case Constants.CONST_BASIC_POSITION_MIDFIELDER: b.numMidfielders = n; break;
+            default: b.numForwards = n; break;
+        }
+    }
+
+    // Undecided, accepted or still being considered: the player may yet come.
+    private static bool SigningUnderWay(short processed) => processed is 0
+        or Constants.CONST_TRANSFER_PROCESSED_ACCEPTED or Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_FINALISED
+        or Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_TRANSFER_SOON or Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_TRANSFER_NOW
+        or Constants.CONST_TRANSFER_PROCESSED_UNMANAGED_CONSIDERING;
+
+    /// <summary>
+    /// Whether a club with that room may sign one more of the group: while the group is below its start, or at
+    /// it when no group of the club is past its start (one past in one group at a time keeps the market going
+    /// when every squad is at its start; the club lists that group's surplus, see the transfer lists).
+    /// </summary>
+    public static bool MaySignForGroup(ReadOnlySpan<int> room, int group) =>
+        room[group] > 1 || (room[group] == 1 && !GroupOverStart(room));
+
+    /// <summary>Whether a room filled by <see cref="RoomByPosition"/> shows a group holding more than at the start.</summary>
+    public static bool GroupOverStart(ReadOnlySpan<int> room)
+    {
+        foreach (int r in room)
+            if (r < 1) return true;
+        return false;
+    }
+
+    private static bool KeepsPositionCounts(TransferProfile profile)
+    {
+        foreach (short n in profile.originalPositionCounts)
+            if (n > 0) return true;
+        return false;
+    }
+}
