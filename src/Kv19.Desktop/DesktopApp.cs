@@ -121,6 +121,8 @@ public sealed class DesktopApp : IDisposable
     /// <summary>One frame: input, the frame loop, drawing. An optional action runs after drawing (screenshots).</summary>
     public void Frame(Action? afterDraw = null)
     {
+        bool cpu = GlClock.WithCpu;
+        double cpuStart = cpu ? CpuClock.Thread() : 0;
         long start = Stopwatch.GetTimestamp();
         float dt = FixedStep > 0 ? FixedStep : MathF.Min(Raylib.GetFrameTime(), 1f / 3f);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -134,20 +136,30 @@ public sealed class DesktopApp : IDisposable
 
         Raylib.BeginDrawing();
         long drawn = Stopwatch.GetTimestamp();
+        double cpuDrawn = cpu ? CpuClock.Thread() : 0;
         GlClock.Take();
+        GlClock.TakeCpu();
         renderer.Draw();
         long gl = GlClock.Take();
+        double glCpu = GlClock.TakeCpu();
         afterDraw?.Invoke();
+        double cpuPresented = cpu ? CpuClock.Thread() : 0;
         long presented = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         long ended = Stopwatch.GetTimestamp();
+        double cpuEnded = cpu ? CpuClock.Thread() : 0;
         Engine.EndFrame();
         long end = Stopwatch.GetTimestamp();
+        double cpuEnd = cpu ? CpuClock.Thread() : 0;
         LastFrame = new FrameParts(
             Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds + Stopwatch.GetElapsedTime(ended, end).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
             Stopwatch.GetElapsedTime(presented, ended).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(0, gl).TotalMilliseconds);
+            Stopwatch.GetElapsedTime(0, gl).TotalMilliseconds)
+        {
+            OwnCpu = cpuDrawn - cpuStart + cpuEnd - cpuEnded + cpuPresented - cpuDrawn - glCpu,
+            ThreadCpu = cpuEnd - cpuStart,
+        };
         Frames++;
         Dump?.AfterFrame(renderer, Frames);
     }
@@ -165,6 +177,10 @@ public sealed class DesktopApp : IDisposable
         public double Own => Update + Draw - Gl;
         /// <summary>The renderer's: presentation and the GL calls made during the walk.</summary>
         public double Renderer => Present + Gl;
+        /// <summary>Processor time of the game's own work on the main thread (0 unless measured with <see cref="GlClock.WithCpu"/>).</summary>
+        public double OwnCpu { get; init; }
+        /// <summary>Processor time of the whole frame on the main thread (the same condition).</summary>
+        public double ThreadCpu { get; init; }
     }
 
     /// <summary>The parts of the last frame.</summary>
@@ -328,6 +344,20 @@ public sealed class DesktopApp : IDisposable
         public FrameParts WorstParts { get; init; }
         /// <summary>Garbage collections (of any generation, the highest first) run during the worst frame.</summary>
         public (int Gen0, int Gen1, int Gen2) WorstCollections { get; init; }
+        /// <summary>Garbage collections of each generation during all the timed frames.</summary>
+        public (int Gen0, int Gen1, int Gen2) Collections { get; init; }
+        /// <summary>Processor time of the game's own work, of the main thread's whole frame, and of every thread of the process per frame; all 0 where the clocks cannot be read.</summary>
+        public Spread OwnCpu { get; init; }
+        public Spread ThreadCpu { get; init; }
+        public Spread ProcessCpu { get; init; }
+    }
+
+    /// <summary>Prints a run's processor times per frame (--measure), which the machine's load leaves alone.</summary>
+    public static void PrintCpu(FrameFigures f)
+    {
+        if (!CpuClock.Available) return;
+        foreach (var (part, s) in new[] { ("processor time, game's own work", f.OwnCpu), ("processor time, main thread's frame", f.ThreadCpu), ("processor time, every thread", f.ProcessCpu) })
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {part}: mean {s.Mean:F3} ms, median {s.Median:F3} ms, p99 {s.P99:F3} ms, worst {s.Worst:F3} ms"));
     }
 
     /// <summary>Runs warm-up frames, then times each of the frames without vsync, by part.</summary>
@@ -335,6 +365,11 @@ public sealed class DesktopApp : IDisposable
     {
         for (int i = 0; i < warmup; i++) Frame();
         var whole = new double[frames];
+        var ownCpu = new double[frames];
+        var threadCpu = new double[frames];
+        var processCpu = new double[frames];
+        GlClock.WithCpu = CpuClock.Available;
+        int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
         var own = new double[frames];
         var update = new double[frames];
         var draw = new double[frames];
@@ -348,10 +383,14 @@ public sealed class DesktopApp : IDisposable
         for (int i = 0; i < frames; i++)
         {
             int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            double p0 = CpuClock.Process();
             long t0 = Stopwatch.GetTimestamp();
             Frame();
             whole[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            processCpu[i] = CpuClock.Process() - p0;
             FrameParts p = LastFrame;
+            ownCpu[i] = p.OwnCpu;
+            threadCpu[i] = p.ThreadCpu;
             own[i] = p.Own;
             update[i] = p.Update;
             draw[i] = p.Draw - p.Gl;
@@ -361,9 +400,12 @@ public sealed class DesktopApp : IDisposable
             if (whole[i] > whole[worstAt] || i == 0) { worstAt = i; worstParts = p; worstCollections = (GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2); }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        GlClock.WithCpu = false;
         return new FrameFigures(Spread.Of(whole), Spread.Of(own), Spread.Of(update), Spread.Of(draw), Spread.Of(present), (double)allocated / frames)
         {
             Gl = Spread.Of(gl), Renderer = Spread.Of(rendered), WorstAt = worstAt, WorstParts = worstParts, WorstCollections = worstCollections,
+            Collections = (GC.CollectionCount(0) - c0, GC.CollectionCount(1) - c1, GC.CollectionCount(2) - c2),
+            OwnCpu = Spread.Of(ownCpu), ThreadCpu = Spread.Of(threadCpu), ProcessCpu = Spread.Of(processCpu),
         };
     }
 
