@@ -78,6 +78,7 @@ public sealed class DesktopApp : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
+        CodeWarmup.Start();
         Raylib.SetWindowMinSize(640, 360);
         var font = new FontAtlas();
         RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
@@ -350,11 +351,21 @@ public sealed class DesktopApp : IDisposable
         public Spread OwnCpu { get; init; }
         public Spread ThreadCpu { get; init; }
         public Spread ProcessCpu { get; init; }
+        /// <summary>The frame the game's own work took longest in (wall time), its parts, and its processor time.</summary>
+        public int WorstOwnAt { get; init; }
+        public FrameParts WorstOwnParts { get; init; }
+        /// <summary>Methods compiled on the main thread during the timed frames, and the time it took; the most in one frame, and which.</summary>
+        public (long Methods, double Ms, long MostInAFrame, int At) Compiled { get; init; }
     }
 
     /// <summary>Prints a run's processor times per frame (--measure), which the machine's load leaves alone.</summary>
     public static void PrintCpu(FrameFigures f)
     {
+        FrameParts o = f.WorstOwnParts;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  worst own-work frame (#{f.WorstOwnAt}): update {o.Update:F3} ms, draw walk {o.Draw - o.Gl:F3} ms, processor time {o.OwnCpu:F3} ms"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  methods compiled on the main thread in the timed frames: {f.Compiled.Methods} ({f.Compiled.Ms:F1} ms), at most {f.Compiled.MostInAFrame} in one frame (#{f.Compiled.At})"));
         if (!CpuClock.Available) return;
         foreach (var (part, s) in new[] { ("processor time, game's own work", f.OwnCpu), ("processor time, main thread's frame", f.ThreadCpu), ("processor time, every thread", f.ProcessCpu) })
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {part}: mean {s.Mean:F3} ms, median {s.Median:F3} ms, p99 {s.P99:F3} ms, worst {s.Worst:F3} ms"));
@@ -370,6 +381,11 @@ public sealed class DesktopApp : IDisposable
         var processCpu = new double[frames];
         GlClock.WithCpu = CpuClock.Available;
         int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
+        long jit0 = System.Runtime.JitInfo.GetCompiledMethodCount(true);
+        TimeSpan jitTime0 = System.Runtime.JitInfo.GetCompilationTime(true);
+        long mostCompiled = 0;
+        int mostCompiledAt = 0, worstOwnAt = 0;
+        FrameParts worstOwnParts = default;
         var own = new double[frames];
         var update = new double[frames];
         var draw = new double[frames];
@@ -383,6 +399,7 @@ public sealed class DesktopApp : IDisposable
         for (int i = 0; i < frames; i++)
         {
             int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            long jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount(true);
             double p0 = CpuClock.Process();
             long t0 = Stopwatch.GetTimestamp();
             Frame();
@@ -391,7 +408,10 @@ public sealed class DesktopApp : IDisposable
             FrameParts p = LastFrame;
             ownCpu[i] = p.OwnCpu;
             threadCpu[i] = p.ThreadCpu;
+            long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(true) - jitBefore;
+            if (jitted > mostCompiled) (mostCompiled, mostCompiledAt) = (jitted, i);
             own[i] = p.Own;
+            if (own[i] > own[worstOwnAt] || i == 0) (worstOwnAt, worstOwnParts) = (i, p);
             update[i] = p.Update;
             draw[i] = p.Draw - p.Gl;
             present[i] = p.Present;
@@ -406,6 +426,8 @@ public sealed class DesktopApp : IDisposable
             Gl = Spread.Of(gl), Renderer = Spread.Of(rendered), WorstAt = worstAt, WorstParts = worstParts, WorstCollections = worstCollections,
             Collections = (GC.CollectionCount(0) - c0, GC.CollectionCount(1) - c1, GC.CollectionCount(2) - c2),
             OwnCpu = Spread.Of(ownCpu), ThreadCpu = Spread.Of(threadCpu), ProcessCpu = Spread.Of(processCpu),
+            WorstOwnAt = worstOwnAt, WorstOwnParts = worstOwnParts,
+            Compiled = (System.Runtime.JitInfo.GetCompiledMethodCount(true) - jit0, (System.Runtime.JitInfo.GetCompilationTime(true) - jitTime0).TotalMilliseconds, mostCompiled, mostCompiledAt),
         };
     }
 
