@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace kv19;
 
 /// <summary>
-/// The match's one lighting shader (sun, ambient, fog) and the material every generated mesh is drawn with.
+/// The match's one lighting shader (sun, ambient, fog) and the material every generated mesh is drawn with, in
+/// three variants: untextured, textured (the crowd) and skinned (the figures).
 /// Where the shader cannot be made the material keeps the default shader: flat vertex colours, no fog.
 /// </summary>
 public sealed class MatchShader
@@ -95,20 +96,33 @@ public sealed class MatchShader
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             if (base.a < 0.05) discard;
-            // at night all of it falls away off the pitch into the stands, worked out per pixel: the ground is a few large faces
-            float off = length(max(abs(fragGround) - litHalf, vec2(0.0)));
-            vec3 light = nightLight * (1.0 - (1.0 - surroundShare) * smoothstep(edgeFrom, edgeTo, off));
-            if (night < 0.5)
+            // the same for every pixel of a draw, so the software renderer runs only one side, and no fog where there is none
+            vec3 light;
+            if (night > 0.5)
+            {
+                // at night all of it falls away off the pitch into the stands, worked out per pixel: the ground is a few large faces
+                float off = length(max(abs(fragGround) - litHalf, vec2(0.0)));
+                light = nightLight * (1.0 - (1.0 - surroundShare) * smoothstep(edgeFrom, edgeTo, off));
+            }
+            else
             {
                 light = ambient;
                 if (dot(fragNormal, fragNormal) > 0.01) light += sunIntensity * max(dot(normalize(fragNormal), -sunDir), 0.0) * vec3(1.0, 0.97, 0.9);
                 else light += vec3(sunIntensity * 0.55);
             }
             vec3 c = min(base.rgb * light, vec3(1.0));
-            float d = max(fragDepth - fogNear, 0.0) * fogDensity;
-            finalColor = vec4(mix(fogColour, c, exp(-d * d)), base.a);
+            if (fogDensity > 0.0)
+            {
+                float d = max(fragDepth - fogNear, 0.0) * fogDensity;
+                c = mix(fogColour, c, exp(-d * d));
+            }
+            finalColor = vec4(c, base.a);
         }
         """;
 
@@ -125,19 +139,24 @@ public sealed class MatchShader
     /// <summary>Joints a skinned figure may have.</summary>
     public const int SkinJoints = FigurePose.JointCount;
 
-    private readonly Lighting? plain, skinned;
+    private readonly Lighting? plain, skinned, textured;
+    private Shader texturedShader;
     private int jointRows = -1;
     private MatchLighting? applied;
 
     public MatchShader()
     {
         Material = Raylib.LoadMaterialDefault();
-        Shader shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        // only the crowd has a picture: the rest is shaded without sampling one, a tenth of the software renderer's work
+        Shader shader = Load("", "");
         Lit = Usable(shader);
         if (!Lit) return;
         plain = new Lighting(shader);
         Material.Shader = shader;
-        Shader skin = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", $"#version 330\n#define SKINNED\n#define JOINT_ROWS {SkinJoints * 3}\n"), Fragment);
+        texturedShader = Load("", "#define TEXTURED\n");
+        if (Usable(texturedShader)) textured = new Lighting(texturedShader);
+        else texturedShader = shader;
+        Shader skin = Load($"#define SKINNED\n#define JOINT_ROWS {SkinJoints * 3}\n", "");
         if (!Usable(skin)) return;
         jointRows = Raylib.GetShaderLocation(skin, "jointRows");
         if (jointRows < 0) return;
@@ -146,6 +165,10 @@ public sealed class MatchShader
         m.Shader = skin;
         Skinned = m;
     }
+
+    // The sources with their variant's definitions after the version line.
+    private static Shader Load(string vertexDefines, string fragmentDefines) =>
+        Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", "#version 330\n" + vertexDefines), Fragment.Replace("#version 330\n", "#version 330\n" + fragmentDefines));
 
     private static bool Usable(Shader s) => s.Id != 0 && Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
 
@@ -156,6 +179,7 @@ public sealed class MatchShader
         applied = l;
         plain!.Apply(l);
         skinned?.Apply(l);
+        textured?.Apply(l);
     }
 
     /// <summary>
@@ -249,7 +273,7 @@ public sealed class MatchShader
     public Material Textured(Texture2D texture)
     {
         Material m = Raylib.LoadMaterialDefault();
-        if (Lit) m.Shader = Material.Shader;
+        if (Lit) m.Shader = texturedShader;
         Raylib.SetMaterialTexture(ref m, MaterialMapIndex.Albedo, texture);
         return m;
     }
