@@ -101,7 +101,9 @@ public sealed class MatchShader
         #else
             vec4 base = colDiffuse * fragColor;
         #endif
+        #ifndef OPAQUE
             if (base.a < 0.05) discard;
+        #endif
             // the same for every pixel of a draw, so the software renderer runs only one side, and no fog where there is none
             vec3 light;
             if (night > 0.5)
@@ -139,7 +141,14 @@ public sealed class MatchShader
     /// <summary>Joints a skinned figure may have.</summary>
     public const int SkinJoints = FigurePose.JointCount;
 
-    private readonly Lighting? plain, skinned, textured;
+    private readonly Lighting? plain, skinned, textured, opaque;
+
+    /// <summary>
+    /// The material for meshes with no see-through part: never discarding a pixel, the software renderer tests a
+    /// pixel's depth before shading it, so what nearer faces drawn first hide costs little. The plain one where
+    /// that shader cannot be made.
+    /// </summary>
+    public Material Opaque;
     private Shader texturedShader;
     private int jointRows = -1;
     private MatchLighting? applied;
@@ -147,12 +156,21 @@ public sealed class MatchShader
     public MatchShader()
     {
         Material = Raylib.LoadMaterialDefault();
+        Opaque = Material;
         // only the crowd has a picture: the rest is shaded without sampling one, a tenth of the software renderer's work
         Shader shader = Load("", "");
         Lit = Usable(shader);
         if (!Lit) return;
         plain = new Lighting(shader);
         Material.Shader = shader;
+        Opaque = Material;
+        Shader solid = Load("", "#define OPAQUE\n");
+        if (Usable(solid))
+        {
+            opaque = new Lighting(solid);
+            Opaque = Raylib.LoadMaterialDefault();
+            Opaque.Shader = solid;
+        }
         texturedShader = Load("", "#define TEXTURED\n");
         if (Usable(texturedShader)) textured = new Lighting(texturedShader);
         else texturedShader = shader;
@@ -180,6 +198,7 @@ public sealed class MatchShader
         plain!.Apply(l);
         skinned?.Apply(l);
         textured?.Apply(l);
+        opaque?.Apply(l);
     }
 
     /// <summary>
