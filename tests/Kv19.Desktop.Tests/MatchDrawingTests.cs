@@ -64,6 +64,34 @@ public class MatchDrawingTests : FreshDevice
     }
 
     [Fact]
+    public void AStandSortedOutwardsKeepsEveryTriangleWholeAndPutsTheNearestFirst()
+    {
+        // three boxes of three colours, added far, near, middle, on different sides of the pitch
+        static MeshBuilder Stand()
+        {
+            var b = new MeshBuilder();
+            b.Box(new Vector3(0f, 2f, -60f), new Vector3(4f, 4f, 2f), Color.Red, Matrix4x4.Identity);
+            b.Box(new Vector3(40f, 1f, 0f), new Vector3(2f, 2f, 2f), Color.Green, Matrix4x4.Identity);
+            b.Box(new Vector3(0f, 3f, 50f), new Vector3(6f, 2f, 2f), Color.Blue, Matrix4x4.Identity);
+            return b;
+        }
+        static List<string> Triangles(Vector3[] at, Vector3[] n, Color[] c) =>
+            Enumerable.Range(0, at.Length / 3).Select(t => string.Join(";", Enumerable.Range(3 * t, 3).Select(i => $"{at[i]}{n[i]}{c[i].R},{c[i].G},{c[i].B}"))).ToList();
+        Stand().Take(out Vector3[] at, out Vector3[] normals, out Color[] colours, out _);
+        MeshBuilder sorted = Stand();
+        sorted.SortOutwards();
+        sorted.Take(out Vector3[] sAt, out Vector3[] sNormals, out Color[] sColours, out _);
+        Assert.Equal(Triangles(at, normals, colours).Order(StringComparer.Ordinal), Triangles(sAt, sNormals, sColours).Order(StringComparer.Ordinal));
+        float Reach(int t)
+        {
+            Vector3 m = (sAt[3 * t] + sAt[3 * t + 1] + sAt[3 * t + 2]) / 3f;
+            return m.X * m.X + m.Z * m.Z;
+        }
+        for (int t = 1; t < sAt.Length / 3; t++) Assert.True(Reach(t - 1) <= Reach(t), $"triangle {t} is nearer than the one before it");
+        Assert.Equal((Color.Green.G, Color.Red.R), (sColours[0].G, sColours[^1].R));
+    }
+
+    [Fact]
     public void AVertexPosedByTheShaderSitsWhereTheCpuPutsIt()
     {
         // legs reaching, the other joints turned and moved every which way: a transposed or shifted row shows
