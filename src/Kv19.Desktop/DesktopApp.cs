@@ -78,6 +78,7 @@ public sealed class DesktopApp : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
+        CodeWarmup.Start();
         Raylib.SetWindowMinSize(640, 360);
         var font = new FontAtlas();
         RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
@@ -124,6 +125,8 @@ public sealed class DesktopApp : IDisposable
 
     public void Frame(Action? afterDraw = null)
     {
+        bool cpu = GlClock.WithCpu;
+        double cpuStart = cpu ? CpuClock.Thread() : 0;
         long start = Stopwatch.GetTimestamp();
         // The window taking the focus again is the app coming back to the front.
         bool focused = Raylib.IsWindowFocused();
@@ -141,20 +144,30 @@ public sealed class DesktopApp : IDisposable
 
         Raylib.BeginDrawing();
         long drawn = Stopwatch.GetTimestamp();
+        double cpuDrawn = cpu ? CpuClock.Thread() : 0;
         GlClock.Take();
+        GlClock.TakeCpu();
         renderer.Draw();
         long gl = GlClock.Take();
+        double glCpu = GlClock.TakeCpu();
         afterDraw?.Invoke();
+        double cpuPresented = cpu ? CpuClock.Thread() : 0;
         long presented = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         long ended = Stopwatch.GetTimestamp();
+        double cpuEnded = cpu ? CpuClock.Thread() : 0;
         Engine.EndFrame();
         long end = Stopwatch.GetTimestamp();
+        double cpuEnd = cpu ? CpuClock.Thread() : 0;
         LastFrame = new FrameParts(
             Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds + Stopwatch.GetElapsedTime(ended, end).TotalMilliseconds,
             Stopwatch.GetElapsedTime(drawn, presented).TotalMilliseconds,
             Stopwatch.GetElapsedTime(presented, ended).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(0, gl).TotalMilliseconds);
+            Stopwatch.GetElapsedTime(0, gl).TotalMilliseconds)
+        {
+            OwnCpu = cpuDrawn - cpuStart + cpuEnd - cpuEnded + cpuPresented - cpuDrawn - glCpu,
+            ThreadCpu = cpuEnd - cpuStart,
+        };
         Frames++;
         Dump?.AfterFrame(renderer, Frames);
     }
@@ -172,6 +185,10 @@ public sealed class DesktopApp : IDisposable
         public double Own => Update + Draw - Gl;
         /// <summary>The renderer's: presentation and the GL calls made during the walk.</summary>
         public double Renderer => Present + Gl;
+        /// <summary>Processor time of the game's own work on the main thread (0 unless measured with <see cref="GlClock.WithCpu"/>).</summary>
+        public double OwnCpu { get; init; }
+        /// <summary>Processor time of the whole frame on the main thread (the same condition).</summary>
+        public double ThreadCpu { get; init; }
     }
 
     /// <summary>The parts of the last frame.</summary>
@@ -335,6 +352,30 @@ public sealed class DesktopApp : IDisposable
         public FrameParts WorstParts { get; init; }
         /// <summary>Garbage collections (of any generation, the highest first) run during the worst frame.</summary>
         public (int Gen0, int Gen1, int Gen2) WorstCollections { get; init; }
+        /// <summary>Garbage collections of each generation during all the timed frames.</summary>
+        public (int Gen0, int Gen1, int Gen2) Collections { get; init; }
+        /// <summary>Processor time of the game's own work, of the main thread's whole frame, and of every thread of the process per frame; all 0 where the clocks cannot be read.</summary>
+        public Spread OwnCpu { get; init; }
+        public Spread ThreadCpu { get; init; }
+        public Spread ProcessCpu { get; init; }
+        /// <summary>The frame the game's own work took longest in (wall time), its parts, and its processor time.</summary>
+        public int WorstOwnAt { get; init; }
+        public FrameParts WorstOwnParts { get; init; }
+        /// <summary>Methods compiled on the main thread during the timed frames, and the time it took; the most in one frame, and which.</summary>
+        public (long Methods, double Ms, long MostInAFrame, int At) Compiled { get; init; }
+    }
+
+    /// <summary>Prints a run's processor times per frame (--measure), which the machine's load leaves alone.</summary>
+    public static void PrintCpu(FrameFigures f)
+    {
+        FrameParts o = f.WorstOwnParts;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  worst own-work frame (#{f.WorstOwnAt}): update {o.Update:F3} ms, draw walk {o.Draw - o.Gl:F3} ms, processor time {o.OwnCpu:F3} ms"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  methods compiled on the main thread in the timed frames: {f.Compiled.Methods} ({f.Compiled.Ms:F1} ms), at most {f.Compiled.MostInAFrame} in one frame (#{f.Compiled.At})"));
+        if (!CpuClock.Available) return;
+        foreach (var (part, s) in new[] { ("processor time, game's own work", f.OwnCpu), ("processor time, main thread's frame", f.ThreadCpu), ("processor time, every thread", f.ProcessCpu) })
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {part}: mean {s.Mean:F3} ms, median {s.Median:F3} ms, p99 {s.P99:F3} ms, worst {s.Worst:F3} ms"));
     }
 
     /// <summary>Runs warm-up frames, then times each of the frames without vsync, by part.</summary>
@@ -342,6 +383,16 @@ public sealed class DesktopApp : IDisposable
     {
         for (int i = 0; i < warmup; i++) Frame();
         var whole = new double[frames];
+        var ownCpu = new double[frames];
+        var threadCpu = new double[frames];
+        var processCpu = new double[frames];
+        GlClock.WithCpu = CpuClock.Available;
+        int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
+        long jit0 = System.Runtime.JitInfo.GetCompiledMethodCount(true);
+        TimeSpan jitTime0 = System.Runtime.JitInfo.GetCompilationTime(true);
+        long mostCompiled = 0;
+        int mostCompiledAt = 0, worstOwnAt = 0;
+        FrameParts worstOwnParts = default;
         var own = new double[frames];
         var update = new double[frames];
         var draw = new double[frames];
@@ -355,11 +406,19 @@ public sealed class DesktopApp : IDisposable
         for (int i = 0; i < frames; i++)
         {
             int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            long jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount(true);
+            double p0 = CpuClock.Process();
             long t0 = Stopwatch.GetTimestamp();
             Frame();
             whole[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            processCpu[i] = CpuClock.Process() - p0;
             FrameParts p = LastFrame;
+            ownCpu[i] = p.OwnCpu;
+            threadCpu[i] = p.ThreadCpu;
+            long jitted = System.Runtime.JitInfo.GetCompiledMethodCount(true) - jitBefore;
+            if (jitted > mostCompiled) (mostCompiled, mostCompiledAt) = (jitted, i);
             own[i] = p.Own;
+            if (own[i] > own[worstOwnAt] || i == 0) (worstOwnAt, worstOwnParts) = (i, p);
             update[i] = p.Update;
             draw[i] = p.Draw - p.Gl;
             present[i] = p.Present;
@@ -368,9 +427,14 @@ public sealed class DesktopApp : IDisposable
             if (whole[i] > whole[worstAt] || i == 0) { worstAt = i; worstParts = p; worstCollections = (GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2); }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        GlClock.WithCpu = false;
         return new FrameFigures(Spread.Of(whole), Spread.Of(own), Spread.Of(update), Spread.Of(draw), Spread.Of(present), (double)allocated / frames)
         {
             Gl = Spread.Of(gl), Renderer = Spread.Of(rendered), WorstAt = worstAt, WorstParts = worstParts, WorstCollections = worstCollections,
+            Collections = (GC.CollectionCount(0) - c0, GC.CollectionCount(1) - c1, GC.CollectionCount(2) - c2),
+            OwnCpu = Spread.Of(ownCpu), ThreadCpu = Spread.Of(threadCpu), ProcessCpu = Spread.Of(processCpu),
+            WorstOwnAt = worstOwnAt, WorstOwnParts = worstOwnParts,
+            Compiled = (System.Runtime.JitInfo.GetCompiledMethodCount(true) - jit0, (System.Runtime.JitInfo.GetCompilationTime(true) - jitTime0).TotalMilliseconds, mostCompiled, mostCompiledAt),
         };
     }
 

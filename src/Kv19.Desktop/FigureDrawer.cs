@@ -5,9 +5,10 @@ namespace kv19;
 
 /// <summary>
 /// Draws the generated figures posed: each look (kit, skin, hair, scalp, beard, gloves, bag) is tessellated
-/// once with every vertex tied to a joint of the body; each figure has its own mesh, whose vertices are moved
-/// to the figure's pose on the CPU and sent again every frame, so a figure is one draw.
-/// Everything is made when a match view first shows; a frame only moves and places what was made.
+/// once with every vertex tied to a joint of the body, and sent once; the lighting shader moves each vertex
+/// by its figure's joints, which are all a frame sends, so a figure is one draw. Where that shader cannot be
+/// made, each figure has its own mesh, whose vertices are moved on the CPU and sent again every frame.
+/// Everything is made when a match view first shows; a frame only poses and places what was made.
 /// </summary>
 public sealed class FigureDrawer
 {
@@ -23,6 +24,9 @@ public sealed class FigureDrawer
         public required byte[] joints;
         /// <summary>Three corners a triangle; null when the look has too many vertices to number in 16 bits.</summary>
         public ushort[]? indices;
+        /// <summary>The look at rest with its joints, sent once, for the skinning shader.</summary>
+        public Mesh rest;
+        public bool restUploaded;
     }
 
     private sealed class Figure
@@ -36,7 +40,24 @@ public sealed class FigureDrawer
     private readonly Dictionary<SeController.PlayerVisuals, Figure> figures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
 
-    public FigureDrawer(MatchShader shader) => this.shader = shader;
+    // the pose's joints as the skinning shader takes them, refilled per figure
+    private readonly Vector4[] jointRows = new Vector4[MatchShader.SkinJoints * 3];
+
+    public FigureDrawer(MatchShader shader)
+    {
+        this.shader = shader;
+        // the CPU's posing can be asked for, to compare the two
+        Gpu = Environment.GetEnvironmentVariable("KV19_CPU_SKINNING") != "1";
+    }
+
+    /// <summary>True when figures are posed by the shader, false when on the CPU (settable only where the shader was made).</summary>
+    public bool Gpu
+    {
+        get => gpu;
+        internal set => gpu = value && shader.Skinned != null;
+    }
+
+    private bool gpu;
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -48,6 +69,8 @@ public sealed class FigureDrawer
         // a new match has new materials: the last match's meshes would never be drawn again
         foreach (Figure f in figures.Values)
             if (f.uploaded) Raylib.UnloadMesh(f.mesh);
+        foreach (Look l in looks.Values)
+            if (l.restUploaded) Raylib.UnloadMesh(l.rest);
         figures.Clear();
         looks.Clear();
         ids.Clear();
@@ -149,6 +172,14 @@ public sealed class FigureDrawer
         Look look = f.look;
         int count = look.positions.Length;
         if (count == 0) return;
+        if (Gpu)
+        {
+            if (!look.restUploaded) UploadRest(look);
+            MatchShader.JointRows(v.pose.joints, jointRows);
+            shader.DrawSkinned(look.rest, jointRows, anim.WorldMatrix());
+            DrawCalls++;
+            return;
+        }
         if (!f.uploaded)
         {
             var mesh = new Mesh(count, (look.indices?.Length ?? count) / 3);
@@ -181,6 +212,32 @@ public sealed class FigureDrawer
         }
         shader.Draw(f.mesh, anim.WorldMatrix());
         DrawCalls++;
+    }
+
+    // The look standing, each vertex's joint in its first texture coordinate.
+    private static void UploadRest(Look look)
+    {
+        int count = look.positions.Length;
+        var mesh = new Mesh(count, (look.indices?.Length ?? count) / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        if (look.indices != null)
+        {
+            mesh.AllocIndices();
+            look.indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        }
+        look.positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        look.normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+        look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
+        Span<Vector2> uv = mesh.TexCoordsAs<Vector2>();
+        for (int i = 0; i < count; i++) uv[i] = new Vector2(look.joints[i], 0f);
+        long t = GlClock.Start();
+        Raylib.UploadMesh(ref mesh, false);
+        GlClock.Stop(t);
+        look.rest = mesh;
+        look.restUploaded = true;
     }
 
     // Each vertex carried by its joint: the pose's joints only turn and move, so normals stay unit length.

@@ -10,6 +10,10 @@ namespace kv19;
 internal static class GlClock
 {
     [ThreadStatic] private static long ticks;
+    [ThreadStatic] private static double cpu, cpuStarted;
+
+    /// <summary>Also gathers the thread's processor time in the calls (a system call each: for measured runs).</summary>
+    public static bool WithCpu;
 
     /// <summary>Ticks gathered since the last <see cref="Take"/>.</summary>
     public static long Take()
@@ -19,9 +23,25 @@ internal static class GlClock
         return t;
     }
 
-    public static long Start() => Stopwatch.GetTimestamp();
+    /// <summary>Processor milliseconds gathered since the last call, when <see cref="WithCpu"/>.</summary>
+    public static double TakeCpu()
+    {
+        double c = cpu;
+        cpu = 0;
+        return c;
+    }
 
-    public static void Stop(long started) => ticks += Stopwatch.GetTimestamp() - started;
+    public static long Start()
+    {
+        if (WithCpu) cpuStarted = CpuClock.Thread();
+        return Stopwatch.GetTimestamp();
+    }
+
+    public static void Stop(long started)
+    {
+        ticks += Stopwatch.GetTimestamp() - started;
+        if (WithCpu) cpu += CpuClock.Thread() - cpuStarted;
+    }
 
     /// <summary>Flushes raylib's batch to GL, timed.</summary>
     public static void Flush()

@@ -8,6 +8,9 @@ public sealed partial class MatchRenderer
 {
     private MatchShader? shader;
     private FigureDrawer? figures;
+
+    /// <summary>The figures' drawer, once a match view has shown.</summary>
+    internal FigureDrawer? Figures => figures;
     private MatchLighting? lighting;
     private StadiumDrawer? stadium;
 

@@ -140,6 +140,37 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// Puts the triangles collected so far in order of their middles' distance from the upright axis through the
+    /// origin, nearest first (a stand's front rows before its back ones), each triangle kept whole.
+    /// </summary>
+    public void SortOutwards()
+    {
+        int count = positions.Count / 3;
+        var order = new int[count];
+        var keys = new float[count];
+        for (int t = 0; t < count; t++)
+        {
+            Vector3 m = (positions[3 * t] + positions[3 * t + 1] + positions[3 * t + 2]) / 3f;
+            keys[t] = m.X * m.X + m.Z * m.Z;
+            order[t] = t;
+        }
+        // triangles at one distance keep the order they were added in
+        Array.Sort(order, (x, y) => keys[x] != keys[y] ? keys[x].CompareTo(keys[y]) : x.CompareTo(y));
+        Reorder(positions, order);
+        Reorder(normals, order);
+        Reorder(colours, order);
+        Reorder(uvs, order);
+        Reorder(joints, order);
+    }
+
+    private static void Reorder<T>(List<T> list, int[] order)
+    {
+        var copy = list.ToArray();
+        for (int t = 0; t < order.Length; t++)
+            for (int k = 0; k < 3; k++) list[3 * t + k] = copy[3 * order[t] + k];
+    }
+
     /// <summary>Uploads what was collected as one mesh; the builder is left empty.</summary>
     public Mesh Upload()
     {

@@ -147,6 +147,8 @@ public static class Program
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {part}: mean {s.Mean:F3} ms, median {s.Median:F3} ms, p99 {s.P99:F3} ms, worst {s.Worst:F3} ms"));
             DesktopApp.FrameParts w = f.WorstParts;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  worst frame (#{f.WorstAt}): update {w.Update:F3} ms, draw walk {w.Draw - w.Gl:F3} ms, GL in the walk {w.Gl:F3} ms, flush and swap {w.Present:F3} ms, collections (gen 0/1/2) {f.WorstCollections.Gen0}/{f.WorstCollections.Gen1}/{f.WorstCollections.Gen2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  collections in the {measure} frames (gen 0/1/2): {f.Collections.Gen0}/{f.Collections.Gen1}/{f.Collections.Gen2}"));
+            DesktopApp.PrintCpu(f);
             return 0;
         }
         if (screenshot != null)

@@ -60,6 +60,8 @@ public sealed class StadiumDrawer
         }
         PitchPattern.Build(pitch, lines, gen.PitchPattern);
 
+        // nearest the pitch first, so what a stand's front rows hide of the rows behind is never shaded
+        solid.SortOutwards();
         (solidMesh, hasSolid) = Upload(solid);
         (crowdMesh, hasCrowd) = Upload(crowd);
         (shadowMesh, hasShadow) = Upload(shadows);
@@ -141,7 +143,7 @@ public sealed class StadiumDrawer
         if (hasLines) shader.Draw(linesMesh, place);
         if (hasShadow) shader.Draw(shadowMesh, place);
         Rlgl.EnableDepthMask();
-        if (hasSolid) shader.Draw(solidMesh, place);
+        if (hasSolid) shader.Draw(solidMesh, shader.Opaque, place);
         if (hasCrowd) shader.Draw(crowdMesh, crowdMaterial, place);
         return true;
     }

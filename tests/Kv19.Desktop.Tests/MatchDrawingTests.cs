@@ -63,6 +63,90 @@ public class MatchDrawingTests : FreshDevice
         Assert.Equal(8, look.positions.Length);
     }
 
+    [Fact]
+    public void AStandSortedOutwardsKeepsEveryTriangleWholeAndPutsTheNearestFirst()
+    {
+        // three boxes of three colours, added far, near, middle, on different sides of the pitch
+        static MeshBuilder Stand()
+        {
+            var b = new MeshBuilder();
+            b.Box(new Vector3(0f, 2f, -60f), new Vector3(4f, 4f, 2f), Color.Red, Matrix4x4.Identity);
+            b.Box(new Vector3(40f, 1f, 0f), new Vector3(2f, 2f, 2f), Color.Green, Matrix4x4.Identity);
+            b.Box(new Vector3(0f, 3f, 50f), new Vector3(6f, 2f, 2f), Color.Blue, Matrix4x4.Identity);
+            return b;
+        }
+        static List<string> Triangles(Vector3[] at, Vector3[] n, Color[] c) =>
+            Enumerable.Range(0, at.Length / 3).Select(t => string.Join(";", Enumerable.Range(3 * t, 3).Select(i => $"{at[i]}{n[i]}{c[i].R},{c[i].G},{c[i].B}"))).ToList();
+        Stand().Take(out Vector3[] at, out Vector3[] normals, out Color[] colours, out _);
+        MeshBuilder sorted = Stand();
+        sorted.SortOutwards();
+        sorted.Take(out Vector3[] sAt, out Vector3[] sNormals, out Color[] sColours, out _);
+        Assert.Equal(Triangles(at, normals, colours).Order(StringComparer.Ordinal), Triangles(sAt, sNormals, sColours).Order(StringComparer.Ordinal));
+        float Reach(int t)
+        {
+            Vector3 m = (sAt[3 * t] + sAt[3 * t + 1] + sAt[3 * t + 2]) / 3f;
+            return m.X * m.X + m.Z * m.Z;
+        }
+        for (int t = 1; t < sAt.Length / 3; t++) Assert.True(Reach(t - 1) <= Reach(t), $"triangle {t} is nearer than the one before it");
+        Assert.Equal((Color.Green.G, Color.Red.R), (sColours[0].G, sColours[^1].R));
+    }
+
+    [Fact]
+    public void AVertexPosedByTheShaderSitsWhereTheCpuPutsIt()
+    {
+        // legs reaching, the other joints turned and moved every which way: a transposed or shifted row shows
+        var pose = new FigurePose();
+        pose.ReachWithFoot(true, new Vector3(-0.3f, 0.2f, 0.4f), 1f);
+        pose.ReachWithFoot(false, new Vector3(0.25f, 0.5f, -0.2f), 0.7f);
+        for (int j = 0; j < FigurePose.JointCount; j++)
+        {
+            if (j is (int)FigureJoint.LeftUpLeg or (int)FigureJoint.LeftLeg or (int)FigureJoint.RightUpLeg or (int)FigureJoint.RightLeg) continue;
+            pose.joints[j] = Matrix4x4.CreateFromYawPitchRoll(0.3f * j, -0.2f * j, 0.1f + 0.15f * j) * Matrix4x4.CreateTranslation(0.1f * j, 1f - 0.05f * j, -0.2f);
+        }
+        var rows = new Vector4[MatchShader.SkinJoints * 3];
+        MatchShader.JointRows(pose.joints, rows);
+        Vector3[] rests = { FigurePose.HeadTopRest, FigurePose.LeftFootRest, FigurePose.RightHandRest, new(0.4f, -0.3f, 1.2f) };
+        Vector3 normal = Vector3.Normalize(new Vector3(0.2f, -0.7f, 0.4f));
+        for (int j = 0; j < FigurePose.JointCount; j++)
+            foreach (Vector3 rest in rests)
+            {
+                (Vector3 at, Vector3 n) = MatchShader.SkinnedVertex(rows, j, rest, normal);
+                Assert.True(Vector3.Distance(Vector3.Transform(rest, pose.joints[j]), at) < 1e-5f, $"joint {(FigureJoint)j}, rest {rest}: {at}");
+                Assert.True(Vector3.Distance(Vector3.TransformNormal(normal, pose.joints[j]), n) < 1e-5f, $"joint {(FigureJoint)j}, normal: {n}");
+            }
+    }
+
+    [DisplayFact]
+    public void FiguresPosedByTheShaderDrawTheSamePictureAsOnTheCpu()
+    {
+        using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        app.FixedStep = 1f / 60f;
+        Assert.True(Program.OpenDemo(app, "match-sunny"));
+        for (int i = 0; i < 120; i++) app.Frame();
+        FigureDrawer figures = app.Match.Figures ?? throw new InvalidOperationException("the match demo built no figures");
+        Assert.True(figures.Gpu, "the skinning shader was not made under this GL");
+        (byte[] Rgba, int Width, int Height) Picture(bool gpu)
+        {
+            figures.Gpu = gpu;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            app.Match.Draw(1280, 720);
+            var shot = TreeRenderer.Capture();
+            Raylib.EndDrawing();
+            return shot;
+        }
+        var onGpu = Picture(true);
+        Assert.True(figures.DrawCalls >= 10, $"only {figures.DrawCalls} figures drawn");
+        var onCpu = Picture(false);
+        Assert.Equal((onCpu.Width, onCpu.Height), (onGpu.Width, onGpu.Height));
+        int apart = 0;
+        for (int i = 0; i < onGpu.Rgba.Length; i += 4)
+            if (Math.Abs(onGpu.Rgba[i] - onCpu.Rgba[i]) + Math.Abs(onGpu.Rgba[i + 1] - onCpu.Rgba[i + 1]) + Math.Abs(onGpu.Rgba[i + 2] - onCpu.Rgba[i + 2]) > 24) apart++;
+        // rounding moves a few edge pixels; a figure out of place moves hundreds
+        Assert.True(apart < 60, $"{apart} pixels differ between the two posings");
+    }
+
     [DisplayFact]
     public void TheWatchedMatchDrawsWithoutAllocatingAndLeavesNoVisibleFigureOut()
     {

@@ -97,7 +97,7 @@ public sealed class MatchTimeOfDay
             Weather.HeavySnow => (0.012f, 0.7f),
             Weather.LightSnow => (0.011f, 0.8f),
             Weather.Overcast => (0.01f, 0.9f),
-            _ => (0f, sunIntensity),
+            _ => (0f, 1f),
         };
         fogDensity = fog;
         sunIntensity = sun;

@@ -18,7 +18,7 @@ public static class MatchViewDemos
 
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
     public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
-        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false)
+        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false, (float Tilt, float Turn)? sun = null)
     {
         Game game = World;
         // a demo world never set its managed ground up: give it the club's own layout
@@ -57,6 +57,7 @@ public static class MatchViewDemos
         d.panel = panel;
         d.openTactics = openTactics;
         d.weather = weather;
+        d.sun = sun;
         d.pitchExtras = pitchExtras;
         d.untilOutro = untilOutro;
         d.kickOff = f.Time;
@@ -71,6 +72,8 @@ public static class MatchViewDemos
     public static void Outro() => Watch(skipTo: 5700f, untilOutro: true);
     /// <summary>A scene that carries the minimap and the pitch controls.</summary>
     public static void MinimapAndControls() => Watch(skipTo: 300f, pitchExtras: true);
+    /// <summary>The kick-off in the sun whatever the clock draws: pictures and frame times compare between runs.</summary>
+    public static void Sunny() => Watch(weather: MatchTimeOfDay.Weather.Sunny, sun: (30f, 20f));
     public static void Night() => Watch(skipTo: 200f, hour: 20, weather: MatchTimeOfDay.Weather.HeavyRain);
 }
 
@@ -81,6 +84,8 @@ public sealed class MatchDemoDriver : Behaviour
     public SeController.MatchView panel;
     public bool openTactics;
     public MatchTimeOfDay.Weather? weather;
+    /// <summary>The sun's tilt and turn in degrees instead of the drawn ones.</summary>
+    public (float Tilt, float Turn)? sun;
     public bool pitchExtras;
     /// <summary>Keeps answering the tactics an injury or sending-off forces open until the outro has begun.</summary>
     public bool untilOutro;
@@ -100,6 +105,7 @@ public sealed class MatchDemoDriver : Behaviour
             MatchTimeOfDay tod = view.weatherController;
             tod.RandomiseTimeOfDay(view.seFixInfo.fixtureInfo.home.clubDataID, kickOff.Month, kickOff);
             if (weather is { } w) tod.ChooseWeather(w);
+            if (sun is { } s) (tod.sunTilt, tod.sunTurn) = s;
             view.nightMatch = tod.nightMatch;
             view.fogDensity = tod.fogDensity;
             view.SetNightLighting();

@@ -126,6 +126,7 @@ public static partial class Demos
         ("match-halftime", MatchViewDemos.HalfTime),
         ("match-outro", MatchViewDemos.Outro),
         ("match-night", MatchViewDemos.Night),
+        ("match-sunny", MatchViewDemos.Sunny),
         ("match-minimap", MatchViewDemos.MinimapAndControls),
         ("match-tour", MatchTourStage),
         ("match-preview", MatchdayDemos.Preview),

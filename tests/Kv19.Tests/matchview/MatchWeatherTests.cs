@@ -68,6 +68,19 @@ public sealed class MatchWeatherTests : IDisposable
         Assert.Equal(0f, t.effectSpeed);
     }
 
+    [Theory]
+    // drawn first, then the sun chosen: the drawn weather's dimmer sun must not stay
+    [InlineData(0.10f, 0.30f)]   // heavy rain
+    [InlineData(0.79f, 0.00f)]   // overcast
+    [InlineData(0.81f, 0.00f)]   // sun
+    public void TheSunChosenAfterADrawShinesFullWithNoFogNorEffect(float r, float r2)
+    {
+        var t = new MatchTimeOfDay(Draws(r, r2, 0.5f, 0.5f));
+        t.RandomiseTimeOfDay(TestWorld.Ashford, 1, new DateTime(2019, 1, 5, 15, 0, 0));
+        t.ChooseWeather(MatchTimeOfDay.Weather.Sunny);
+        Assert.Equal((MatchTimeOfDay.Weather.Sunny, 1f, 0f, (WeatherParticles?)null), (t.weather, t.sunIntensity, t.fogDensity, t.weatherParticles));
+    }
+
     [Fact]
     public void WithoutWeatherNoEffectPlaysAndAChosenOneAtNightLeavesNoFog()
     {

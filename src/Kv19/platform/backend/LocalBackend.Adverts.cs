@@ -63,10 +63,21 @@ public sealed partial class LocalBackend
         var (back, stripe) = (BoardColours[index % BoardColours.Length][0], BoardColours[index % BoardColours.Length][1]);
         string word = BoardWords[index % BoardWords.Length];
         int left = (BoardWidth - (word.Length * GlyphAdvance - GlyphScale)) / 2, top = 6;
-        var raw = new byte[BoardHeight * (1 + BoardWidth * 3)];
-        int p = 0;
+        const int stride = 1 + BoardWidth * 3;
+        var raw = new byte[BoardHeight * stride];
+        // the rows of one glyph row (and of the band) are alike: each is made once and copied, as a board is
+        // asked for while a match is played
+        int madeFor = int.MinValue, madeAt = 0;
         for (int y = 0; y < BoardHeight; y++)
         {
+            int p = y * stride;
+            int kind = y >= BoardHeight - 8 ? -2 : y >= top ? (y - top) / GlyphScale : -1;
+            if (kind == madeFor)
+            {
+                Buffer.BlockCopy(raw, madeAt, raw, p, stride);
+                continue;
+            }
+            (madeFor, madeAt) = (kind, p);
             raw[p++] = 0;   // no filter
             for (int x = 0; x < BoardWidth; x++)
             {

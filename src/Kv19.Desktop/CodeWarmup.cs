@@ -1,0 +1,49 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace kv19;
+
+/// <summary>
+/// Compiles the game's methods on a background thread once the window is open. A method's first call is
+/// otherwise compiled on the thread that makes it: in a match that is the frame's own thread, and the first
+/// out-of-play or commentary line of a match cost a frame 10-30 ms of compiling (11,500 methods take about 1.5 s
+/// on their own thread, done before a first match is loaded).
+/// </summary>
+internal static class CodeWarmup
+{
+    private static int started;
+
+    /// <summary>Starts the compiling once per process; later calls do nothing.</summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        var thread = new Thread(() => Compile(typeof(Game).Assembly, typeof(CodeWarmup).Assembly))
+        {
+            IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up",
+        };
+        thread.Start();
+    }
+
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    private static void Compile(params Assembly[] assemblies)
+    {
+        foreach (Assembly a in assemblies)
+        {
+            Type[] types;
+            try { types = a.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (Type t in types)
+            {
+                // an open generic has no code until it is given its type arguments
+                if (t.ContainsGenericParameters) continue;
+                foreach (MethodBase m in t.GetMethods(Declared).Cast<MethodBase>().Concat(t.GetConstructors(Declared)))
+                {
+                    if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) continue;
+                    try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException) { }
+                }
+            }
+        }
+    }
+}
