@@ -4,10 +4,10 @@ using System.Runtime.CompilerServices;
 namespace kv19;
 
 /// <summary>
-/// Compiles the game's methods on a background thread once the window is open. A method's first call is
-/// otherwise compiled on the thread that makes it: in a match that is the frame's own thread, and the first
-/// out-of-play or commentary line of a match cost a frame 10-30 ms of compiling (11,500 methods take about 1.5 s
-/// on their own thread, done before a first match is loaded).
+/// Compiles the game's, the match engine's and the window's methods on a background thread once the window is
+/// open. A method's first call is otherwise compiled on the thread that makes it: in a match that is the frame's
+/// own thread, and the first out-of-play or commentary line of a match cost a frame 10-30 ms of compiling (the
+/// whole set takes about 1.5 s on its own thread, done before a first match is loaded).
 /// </summary>
 internal static class CodeWarmup
 {
@@ -17,7 +17,7 @@ internal static class CodeWarmup
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        var thread = new Thread(() => Compile(typeof(Game).Assembly, typeof(CodeWarmup).Assembly))
+        var thread = new Thread(() => Compile(typeof(Game).Assembly, typeof(cCommentary).Assembly, typeof(CodeWarmup).Assembly))
         {
             IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up",
         };
