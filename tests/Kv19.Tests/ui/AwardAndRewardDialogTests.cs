@@ -169,4 +169,15 @@ public sealed class AwardAndRewardDialogTests : IDisposable
         Assert.Equal("Managerlevels/managerlevel3", dialog.Find("BottomPanel/Image")!.Get<Image>()!.Sprite);
         Assert.Equal(LevelUpScreen.Burst, dialog.Find("BottomPanel/particle")!.Get<Animator>()!.CurrentState);
     }
+
+    [Fact]
+    public void ANumberPadHidesThePlayerCardUntilItGoes()
+    {
+        var card = new Widget("PlayerCard");
+        h.Modals.HidePlayerCardForNumpad(true, card);
+        Assert.False(card.ActiveSelf);
+        h.Modals.HidePlayerCardForNumpad(false, card);
+        Assert.True(card.ActiveSelf);
+        h.Modals.HidePlayerCardForNumpad(true, null); // a card already gone is left alone
+    }
 }

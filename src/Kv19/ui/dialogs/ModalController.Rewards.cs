@@ -103,4 +103,13 @@ public partial class ModalController
         }
         return text.ToString();
     }
+
+    /// <summary>
+    /// Hides a player card while a number pad is shown over it and shows it again when the pad goes; nothing in
+    /// the game calls it, a template's event may be bound to it.
+    /// </summary>
+    public void HidePlayerCardForNumpad(bool numpadShown, Widget? playerCard)
+    {
+        if (playerCard.Exists()) playerCard!.SetActive(!numpadShown);
+    }
 }
