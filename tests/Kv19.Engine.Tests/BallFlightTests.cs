@@ -612,6 +612,29 @@ public class BallFlightTests
         Assert.Equal(1.7f, m.ball.getPosition(3f).vz, 4);
     }
 
+    /// <summary>A snapshot's holder is given the ball again only while his side has him on the pitch.</summary>
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(14, false)]     // a substitute on the bench, as a holder substituted off is
+    public void ALoadedHolderGetsTheBallBackOnlyWhenHisSideHasHimOnThePitch(int holder, bool held)
+    {
+        var (engine, _) = ScriptedMatch.Start(new Script());
+        cMatch m = engine.match;
+        Assert.Equal(held, m.Home.players.ContainsKey(holder));
+        m.ball.player = m.Home.players[7];
+        m.ball.playerZPos0 = 0.3f;
+        m.ball.playerZPos1 = 0.9f;
+        cBallState saved = m.ball.saveState(null);
+        saved.playerNum = holder;
+        m.ball.player = null;
+        m.ball.playerZPos0 = m.ball.playerZPos1 = 0f;
+
+        m.ball.loadState(saved);
+
+        Assert.Equal(held ? m.Home.players[holder] : null, m.ball.player);
+        Assert.Equal((0.3f, 0.9f), (m.ball.playerZPos0, m.ball.playerZPos1));
+    }
+
     [Fact]
     public void KickKeepsSectionsAlreadyWorkedOut()
     {

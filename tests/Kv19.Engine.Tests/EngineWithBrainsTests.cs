@@ -228,6 +228,20 @@ public class EngineWithBrainsTests
     }
 
     [Fact]
+    public void A_shoot_out_goal_is_counted_and_the_ball_stops_in_the_net_rather_than_flying_through_it()
+    {
+        // just over the line at 20 m/s: the back of the net, 2 m behind the line, stops it
+        var (m, _, info) = KickInPlay(engineStates.GOAL, new v3d(52.05f, 0.5f, 0.8f), new v3d(20f, 0.5f, 0f));
+
+        m.processShootout();
+
+        Assert.Equal(new[] { 1, 0 }, (int[])info["goals"]!);
+        Assert.Equal(engineStates.SHOOTOUT_LOOP, m.nextEngineState);
+        for (float t = 0f; t <= 3f; t += 0.1f)
+            Assert.InRange(m.ball.getPosition(t).vx, 52f, 54.1f);
+    }
+
+    [Fact]
     public void A_shoot_out_kick_that_settles_after_a_save_moves_on_to_the_other_side()
     {
         // what the keeper's save led to (he holds it): the kick is over, missed

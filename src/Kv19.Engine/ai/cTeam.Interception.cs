@@ -432,7 +432,8 @@ public partial class cPlayer
         {
             int k = idxList[j];
             float t = k * timeStep;
-            if (Dist3(getPosition(t), posList[k]) < tolerance)
+            // read into his reach vector: asked sample by sample
+            if (Dist3(PositionAt(this, t, reachPos), posList[k]) < tolerance)
                 return new cPlayResult { t = t, engineState = engineStates.SLIDING_TACKLE, teamInPlay = team.homeAway, action = cSoccerEngine.actions.INTERCEPT_DRIBBLE, playerOnBall = playerNum };
         }
         return null;

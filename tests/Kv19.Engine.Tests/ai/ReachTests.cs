@@ -1002,6 +1002,43 @@ public class ReachTests
         }
     }
 
+    /// <summary>
+    /// A slider running along x at 6 m/s from the origin and a ball rolled across his path at x = 3 at 6 m/s:
+    /// the two are under 0.3 m apart from sample 14 (0.467 s) on.
+    /// </summary>
+    [Theory]
+    [InlineData(59, 14)]
+    [InlineData(14, 14)]
+    [InlineData(13, -1)]    // the list stops before they meet
+    public void A_slider_meets_the_ball_at_the_first_listed_sample_within_the_tolerance(int first, int sample)
+    {
+        var (_, p) = Still(new v3d(0f, 0f, 0f), new v3d(6f, 0f, 0f));
+        p.run!.stop = 2f;
+        p.setIndependent(indyTypes.SLIDING);
+        const float step = 1f / 30f;
+        var pts = new v3d[60];
+        var idx = new List<int>();
+        for (int k = 0; k < pts.Length; k++)
+        {
+            pts[k] = new v3d(3f, 3f - 6f * k * step, 0f);
+            idx.Add(k);
+        }
+        cPlayResult? r = p.sliderInterceptPointList(idx, pts, first, step, 0.3f, 0f);
+        if (sample < 0)
+        {
+            Assert.Null(r);
+            return;
+        }
+        Assert.NotNull(r);
+        Assert.Equal(sample * step, r!.t, 5);
+        Assert.Equal(engineStates.SLIDING_TACKLE, r.engineState);
+        Assert.Equal(cSoccerEngine.actions.INTERCEPT_DRIBBLE, r.action);
+        Assert.Equal((p.team.homeAway, p.playerNum), (r.teamInPlay, r.playerOnBall));
+        Assert.Null(r.engineStateInfo);
+        // a slide that misses is looked for sample by sample and allocates nothing
+        Assert.Equal(0, Allocations.Least(() => p.sliderInterceptPointList(idx, pts, 13, step, 0.3f, 0f)));
+    }
+
     [Fact]
     public void Reach_tests_and_flight_searches_allocate_nothing_once_warm()
     {
