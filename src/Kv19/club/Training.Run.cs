@@ -28,6 +28,8 @@ public partial class Training
         game.g_LastTrainingReport.lastTrainingDrills = selectedDrills.ToArray();
         Game.SaveNextContinue = true;
         UI.TrainingScreenForModel()?.DrawTrainingReport(true);
+        // The training badge counted this run as due.
+        UI.instance?.UpdateFacilitiesSideBarBlobs();
 
         var kinds = new List<string>(selectedDrills.Count);
         foreach (int drill in selectedDrills)

@@ -164,7 +164,7 @@ public partial class Training
         }
     }
 
-    /// <summary>Empties the drill slots and lets training run at once; alterations and the last report stay.</summary>
+    /// <summary>Empties the drill slots, locks again on screen the drills no longer paid for and lets training run at once; alterations and the last report stay.</summary>
     public static void ResetTraining()
     {
         Game game = World;
@@ -175,6 +175,8 @@ public partial class Training
             if (screen != null) screen.removeDrill(slot);
             else TrainingDrills.deselectDrill(slot);
         }
+        // The drills whose levels went with the facilities cannot stay on offer.
+        screen?.RelockTrainingDrills();
         game.g_LastTrainingReport.lastTrainingRun = DateTime.MinValue;
     }
 

@@ -146,4 +146,31 @@ public class ScoutInstantFinishTests : IDisposable
         Scouting.BuyFinishReport(report.searchid, 0);
         Assert.Empty(backend.Posts);
     }
+    // Bought from the player's profile, the confirmed finish opens his profile again; from the scout screen nothing opens.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFinishBoughtFromTheProfileReopensIt(bool fromProfile)
+    {
+        ScoutSearch report = StartReport();
+        int show = fromProfile ? Target : 0;
+        backend.Reply = () => ScriptedBackend.Json(Success(report.searchid, 400, show));
+        Widget? before = null;
+        if (fromProfile)
+        {
+            ModalController.Instance.ShowPlayerProfileModal(Target);
+            h.Tick(0.6);
+            before = h.TopDialog;
+        }
+        Scouting.BuyFinishReport(report.searchid, show);
+        h.Tick(0.6);
+        if (fromProfile)
+        {
+            // A profile drawn afresh, showing the finished report.
+            Assert.NotSame(before, h.TopDialog);
+            Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
+            Assert.Equal(Target, h.Modals.playerProfileScreen!.ShownPlayer);
+        }
+        else Assert.Null(h.TopDialog);
+    }
 }

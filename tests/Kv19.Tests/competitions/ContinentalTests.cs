@@ -155,6 +155,41 @@ public class ContinentalTests
         Assert.Equal(3, game.g_continental_seasonlog[0]["2019/2020"]);
     }
 
+    // A group win and a draw of the user's club are paid where the competition pays them; finishing in the
+    // group's top two is paid once the last group match is in, and the stage is then complete.
+    [Theory]
+    [InlineData(0, 2_376_000, 2_376_000 + 792_000 + 1_342_000)]
+    [InlineData(3, 38_500, 38_500 + 7_700 + 77_000)]
+    [InlineData(2, 0, 462_000)]   // the Copa Libertadores pays no group matches
+    public void GroupMatchesAndATopTwoPlacePayTheUsersClub(int compid, double afterWin, double afterLast)
+    {
+        var (game, comp) = World(user: 1);
+        comp.competitionid = compid;
+        game.g_continentalCompetitions.Remove(0);
+        game.g_continentalCompetitions[compid] = comp;
+        var sheet = new BalanceSheet();
+        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        comp.Status = ContinentalCompStatus.GroupStage;
+        var win = Tie(1, 2, 2, 1);
+        var draw = Tie(2, 1, 1, 1);
+        win.competitionid = draw.competitionid = compid;
+        draw.possession[0] = 0;
+        var group = new CupGroup { numclubs = 2, numturns = 2, clubid = { 2, 1 }, clubix = { 0, 1 } };
+        group.turn[0].Fixture.Add(win);
+        group.turn[1].Fixture.Add(draw);
+        comp.groups.Add(group);
+
+        ContinentalComp.PostFixture(win, game.CurrentDate);
+        Assert.Equal(afterWin, (double)sheet.PrizeMoney, 0);
+        Assert.Equal(ContinentalCompStatus.GroupStage, comp.Status);
+
+        draw.possession[0] = 50;
+        ContinentalComp.PostFixture(draw, game.CurrentDate);
+        Assert.Equal(afterLast, (double)sheet.PrizeMoney, 0);
+        Assert.Equal(ContinentalCompStatus.GroupStageComplete, comp.Status);
+        Assert.Equal(1, group.ClubAt(0));
+    }
+
     [Theory]
     [InlineData(1, 26, "ROUND_32", 440_000)]     // a Europa League round of 32 tie won early: 25 clubs left
     [InlineData(1, 17, "ROUND_16", 968_000)]     // the round's last tie: 16 left

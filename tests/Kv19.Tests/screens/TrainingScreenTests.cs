@@ -150,4 +150,46 @@ public class TrainingScreenTests
         Assert.StartsWith("PlayerProfileModal", h.TopDialog!.Name, StringComparison.Ordinal);
         Assert.Equal(player, h.Modals.playerProfileScreen!.ShownPlayer);
     }
+    // The side menu's training badge counts a training that is due; a run clears it at once.
+    [Fact]
+    public void ARunClearsTheTrainingBadge()
+    {
+        Game g = NewGameWorld.Start(seed: 5);
+        TrainingDrills.AutoPickBasicDrills();
+        using var h = Harness(g);
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Show(Constants.TRAINING_SCREEN);
+        h.Tick(0.7);
+        h.Draw("the facility badges", () => h.UI.UpdateFacilitiesSideBarBlobs());
+        Widget badge = h.UI.sideBar!.Find("FacilitiesTabs/Training/TrainingBlob")!;
+        Assert.True(badge.ActiveSelf);
+        h.Click(Drills + "SlotInfo/BeginTrainingBtn", changesWorld: true);
+        Assert.False(badge.ActiveSelf);
+    }
+
+    // A reset of the facilities locks again, on the screen already made, every drill it no longer pays for.
+    [Fact]
+    public void AFacilityResetLocksTheDrillsItTookAway()
+    {
+        Game g = NewGameWorld.Start(seed: 5);
+        int drill = TrainingDrills.getUnlockableDrills().Keys.First();
+        Facilities.UpgradeFacility(TrainingDrills.Drill2FacilityID(drill), 0);
+        using var h = Harness(g);
+        h.Show(Constants.TRAINING_SCREEN);
+        h.Tick(0.7);
+        string row = List + "Drill " + drill.ToString(CultureInfo.InvariantCulture);
+        Assert.False(h.IsActive(row + "/Locked"));
+
+        h.Draw("a facility reset", () =>
+        {
+            Facilities.ResetFacilities();
+            Training.ResetTraining();
+        });
+        h.Show(Constants.TRAINING_SCREEN);
+        h.Tick(0.7);
+        Assert.True(h.IsActive(row + "/Locked"));
+        Assert.False(h.IsActive(row + "/Available"));
+        h.Click(row + "/Locked");
+        Assert.Equal(-1, TrainingDrills.getSlotDrill(1));
+    }
 }

@@ -92,16 +92,29 @@ public partial class TrainingScreen : FacilitiesTechTree
                 else SelectDrillForSlot(d);
             });
             Rebind(locked, LockedToast);
-            bool unlocked = TrainingDrills.isDrillUnlocked(drill);
-            locked?.SetActive(!unlocked);
-            // The locked cover names the drill itself; the face under it would show through as a second label.
-            row.Find("Available")?.SetActive(unlocked || locked == null);
-            if (row.Get<Collider2D>() is { } shape) shape.enabled = unlocked;
-            if (row.Get<Button>() is { } press) press.Interactable = unlocked;
-            if (!unlocked) row.SetText("Locked/Text", Translation.GetText("locked") + "\n" + TrainingDrills.getDrillName(drill));
+            DrawDrillLock(row, drill, TrainingDrills.isDrillUnlocked(drill));
             allDrills.Add(row);
         }
         container.AnchoredPosition = new System.Numerics.Vector2(0, container.AnchoredPosition.Y);
+    }
+
+    private static void DrawDrillLock(Widget row, int drill, bool unlocked)
+    {
+        Widget? locked = row.Find("Locked");
+        locked?.SetActive(!unlocked);
+        // The locked cover names the drill itself; the face under it would show through as a second label.
+        row.Find("Available")?.SetActive(unlocked || locked == null);
+        if (row.Get<Collider2D>() is { } shape) shape.enabled = unlocked;
+        if (row.Get<Button>() is { } press) press.Interactable = unlocked;
+        if (!unlocked) row.SetText("Locked/Text", Translation.GetText("locked") + "\n" + TrainingDrills.getDrillName(drill));
+    }
+
+    /// <summary>After the facilities are reset or change hands, drills no longer paid for are locked again; then the order again.</summary>
+    public void RelockTrainingDrills()
+    {
+        foreach (int drill in TrainingDrills.getUnlockableDrills().Keys)
+            if (!TrainingDrills.isDrillUnlocked(drill) && findDrillRow(drill) is { } row) DrawDrillLock(row, drill, false);
+        ReOrderTrainingDrills();
     }
 
     private static void LockedToast() =>
