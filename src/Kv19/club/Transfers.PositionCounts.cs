@@ -101,10 +101,12 @@ public partial class Transfers
     /// <summary>
     /// Whether a club with that room may sign one more of the group: while the group is below its start, or at
     /// it when no group of the club is past its start (one past in one group at a time keeps the market going
-    /// when every squad is at its start; the club lists that group's surplus, see the transfer lists).
+    /// when every squad is at its start; the club lists that group's surplus, see the transfer lists). Never a
+    /// keeper past the start: a country has a few dozen, so a fourth keeper at a club in three took its keepers
+    /// 10 % past the start and the free agents' keepers as far below it.
     /// </summary>
     public static bool MaySignForGroup(ReadOnlySpan<int> room, int group) =>
-        room[group] > 1 || (room[group] == 1 && !GroupOverStart(room));
+        room[group] > 1 || (room[group] == 1 && group != Constants.CONST_BASIC_POSITION_KEEPER && !GroupOverStart(room));
 
     /// <summary>Whether a room filled by <see cref="RoomByPosition"/> shows a group holding more than at the start.</summary>
     public static bool GroupOverStart(ReadOnlySpan<int> room)

@@ -76,21 +76,49 @@ public class MarketPredicateTests
     }
 
     [Theory]
-    [InlineData(0, 0, true)]      // every group at its start: one past in one group keeps the market going
-    [InlineData(1, 0, true)]      // a keeper short of the start
-    [InlineData(1, -1, true)]     // short of a keeper while the defence is past its start
-    [InlineData(-1, 0, false)]    // a keeper more than at the start
-    [InlineData(0, -1, false)]    // the defence is one past already
-    public void AComputerClubSignsAPositionGroupOnlyUpToItsStartOrOnePastInOneGroup(int keepersOff, int defendersOff, bool signsKeeper)
+    [InlineData(0, 0, false, true)]     // every group at its start: one past in one outfield group keeps the market going, never a keeper
+    [InlineData(1, 0, true, true)]      // a keeper short of the start
+    [InlineData(1, -1, true, false)]    // short of a keeper while the defence is past its start
+    [InlineData(-1, 0, false, false)]   // a keeper more than at the start
+    [InlineData(0, -1, false, false)]   // the defence is one past already
+    [InlineData(0, 1, false, true)]     // a defender short of the start
+    public void AComputerClubSignsAPositionGroupOnlyUpToItsStartOrOnePastInOneOutfieldGroup(int keepersOff, int defendersOff, bool signsKeeper, bool signsForward)
     {
         TestWorld w = World();
         ProfileAtStart(w, TestWorld.Carrow, keepersOff, defendersOff);
         Span<int> room = stackalloc int[4];
         Assert.True(Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room));
         Assert.Equal(signsKeeper, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_KEEPER));
+        Assert.Equal(signsForward, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
-    // A keeper the club is signing already counts: one in flight takes the club's one place past its start.
+    // A loan running at the start: the player counts for the club that lent him, once it keeps counts.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]   // lent by a club outside the chosen countries: the loan club's count still drops
+    [InlineData(true, false)]   // a loan club that keeps no count is left alone
+    public void APlayerOnLoanAtTheStartCountsForHisOwnClub(bool lenderProfiled, bool hostProfiled)
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Ashford, host = TestWorld.Carrow;
+        int forward = 5996;
+        w.AddPlayer(forward, (int)Constants.PlayerPosition.PLAYER_POS_FC, 70, 75, TestWorld.BornAged(22));
+        w.Sign(forward, host);
+        TransferProfile? own = lenderProfiled ? ProfileAtStart(w, lender, 0, 0) : null;
+        TransferProfile? loanClub = hostProfiled ? ProfileAtStart(w, host, 0, 0) : null;
+        if (!lenderProfiled) w.Game.g_clubdata_transferprofile.Remove(lender);
+        if (!hostProfiled) w.Game.g_clubdata_transferprofile[host] = new TransferProfile();
+        short ownBefore = own?.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD] ?? 0;
+        short hostBefore = loanClub?.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD] ?? 0;
+
+        Transfers.CountLentOutAtStart(w.Game, new OrderedDictionary<short, List<int>> { [lender] = new() { forward } });
+
+        if (own != null) Assert.Equal(ownBefore + 1, own.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]);
+        if (loanClub != null) Assert.Equal(hostBefore - 1, loanClub.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]);
+        else Assert.All(w.Game.g_clubdata_transferprofile[host].originalPositionCounts, n => Assert.Equal(0, n));
+    }
+
+    // A keeper the club is signing already counts: one in flight takes the club's one place short of its start.
     [Theory]
     [InlineData(0, false)]                                                              // undecided
     [InlineData(Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_TRANSFER_SOON, false)]
@@ -99,7 +127,7 @@ public class MarketPredicateTests
     public void AKeeperBidForAlreadyCountsAgainstTheClubsStartCount(int processed, bool signsKeeper)
     {
         TestWorld w = World();
-        ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        ProfileAtStart(w, TestWorld.Carrow, 1, 0);
         int keeper = 5995;
         w.AddPlayer(keeper, (int)Constants.PlayerPosition.PLAYER_POS_GK, 60, 60, TestWorld.BornAged(27));
         Transfers.GetInstance().transferBids.Add(new TransferBid { clubidfrom = TestWorld.Carrow, playerid = keeper, processed = (short)processed });
