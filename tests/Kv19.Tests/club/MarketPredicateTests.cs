@@ -108,13 +108,14 @@ public class MarketPredicateTests
         TransferProfile? loanClub = hostProfiled ? ProfileAtStart(w, host, 0, 0) : null;
         if (!lenderProfiled) w.Game.g_clubdata_transferprofile.Remove(lender);
         if (!hostProfiled) w.Game.g_clubdata_transferprofile[host] = new TransferProfile();
-        short ownBefore = own?.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD] ?? 0;
-        short hostBefore = loanClub?.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD] ?? 0;
+        (short Forwards, short Size) Start(TransferProfile? p) => (p?.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD] ?? 0, p?.originalNumPlayers ?? 0);
+        var (ownBefore, hostBefore) = (Start(own), Start(loanClub));
 
         Transfers.CountLentOutAtStart(w.Game, new OrderedDictionary<short, List<int>> { [lender] = new() { forward } });
 
-        if (own != null) Assert.Equal(ownBefore + 1, own.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]);
-        if (loanClub != null) Assert.Equal(hostBefore - 1, loanClub.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]);
+        // The start size moves with the group, so the groups still add up to the size the club may sign up to.
+        if (own != null) Assert.Equal((ownBefore.Forwards + 1, ownBefore.Size + 1), (own.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD], own.originalNumPlayers));
+        if (loanClub != null) Assert.Equal((hostBefore.Forwards - 1, hostBefore.Size - 1), (loanClub.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD], loanClub.originalNumPlayers));
         else Assert.All(w.Game.g_clubdata_transferprofile[host].originalPositionCounts, n => Assert.Equal(0, n));
     }
 
