@@ -92,6 +92,26 @@ public class MarketPredicateTests
         Assert.Equal(signsForward, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
+    // Carrow at its start in every group (or a forward short); another club one forward past its start, another one short.
+    [Theory]
+    [InlineData(0, 0, true, true)]                                         // every club at its start: the country's headroom
+    [InlineData(TestWorld.Dunmore, 0, true, false)]                        // the country one past already
+    [InlineData(TestWorld.Dunmore, TestWorld.Gavora, true, false)]         // a club short in another country
+    [InlineData(TestWorld.Dunmore, TestWorld.Elmstead, true, true)]        // a club short in the same country
+    [InlineData(TestWorld.Dunmore, 0, false, true)]                        // short at Carrow itself, whatever the country
+    public void AClubGoesOnePastItsStartInAGroupOnlyWhileItsCountryHasRoomThere(short pastClub, short shortClub, bool carrowAtStart, bool signsForward)
+    {
+        TestWorld w = World();
+        TransferProfile carrow = ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        if (!carrowAtStart) carrow.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]++;
+        foreach (short club in new[] { TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora }) ProfileAtStart(w, club, 0, 0);
+        if (pastClub != 0) w.Game.g_clubdata_transferprofile[pastClub].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]--;
+        if (shortClub != 0) w.Game.g_clubdata_transferprofile[shortClub].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]++;
+        Span<int> room = stackalloc int[4];
+        Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room);
+        Assert.Equal(signsForward, Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
+    }
+
     // A loan running at the start: the player counts for the club that lent him, once it keeps counts.
     [Theory]
     [InlineData(true, true)]
