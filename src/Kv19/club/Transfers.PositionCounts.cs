@@ -122,6 +122,14 @@ public partial class Transfers
     private static DateTime countryGroupRoomDay = DateTime.MinValue;
     private static Game? countryGroupRoomGame;
 
+    // A load on the day counted, into the same world, would read the counts of the world it replaced.
+    private static void ForgetCountryGroupRoom()
+    {
+        countryGroupRoom.Clear();
+        countryGroupRoomDay = DateTime.MinValue;
+        countryGroupRoomGame = null;
+    }
+
     /// <summary>A country's clubs together go past their start in a group by this share of it at most (at least one player).</summary>
     public const int CountryHeadroomDivisor = 40;
 

@@ -293,6 +293,7 @@ public partial class Transfers
         topDivisions.Clear();
         topDivisionsGeneration = 0;
         lenderFitGeneration = 0;
+        ForgetCountryGroupRoom();
     }
 
     // Every club by its association, each association's clubs in id order.
