@@ -101,10 +101,70 @@ public partial class Transfers
     /// <summary>
     /// Whether a club with that room may sign one more of the group: while the group is below its start, or at
     /// it when no group of the club is past its start (one past in one group at a time keeps the market going
-    /// when every squad is at its start; the club lists that group's surplus, see the transfer lists).
+    /// when every squad is at its start; the club lists that group's surplus, see the transfer lists). Never a
+    /// keeper past the start: a country has a few dozen, so a fourth keeper at a club in three took its keepers
+    /// 10 % past the start and the free agents' keepers as far below it.
     /// </summary>
-    public static bool MaySignForGroup(ReadOnlySpan<int> room, int group) =>
-        room[group] > 1 || (room[group] == 1 && !GroupOverStart(room));
+    public static bool MaySignForGroup(ReadOnlySpan<int> room, int group, bool countryHasRoom = true) =>
+        room[group] > 1 || (room[group] == 1 && group != Constants.CONST_BASIC_POSITION_KEEPER && countryHasRoom && !GroupOverStart(room));
+
+    /// <summary>
+    /// The same for the club, one past its start only while its country's clubs have room in the group (see
+    /// <see cref="CountryHasRoom"/>): a third of a country's clubs one past in its forwards took them 7 % past
+    /// the start, and their listed surplus found no buyer.
+    /// </summary>
+    public static bool MaySignForGroup(Game game, short clubId, ReadOnlySpan<int> room, int group) =>
+        MaySignForGroup(room, group, room[group] != 1 || CountryHasRoom(game, clubId, group));
+
+    // Per country, the clubs' start counts by position group less their counts, then the start counts, as of the
+    // day they were taken.
+    private static readonly Dictionary<int, int[]> countryGroupRoom = new();
+    private static DateTime countryGroupRoomDay = DateTime.MinValue;
+    private static Game? countryGroupRoomGame;
+
+    // A load on the day counted, into the same world, would read the counts of the world it replaced.
+    private static void ForgetCountryGroupRoom()
+    {
+        countryGroupRoom.Clear();
+        countryGroupRoomDay = DateTime.MinValue;
+        countryGroupRoomGame = null;
+    }
+
+    /// <summary>A country's clubs together go past their start in a group by this share of it at most (at least one player).</summary>
+    public const int CountryHeadroomDivisor = 40;
+
+    /// <summary>
+    /// Whether the clubs of the club's country that keep counts by position hold fewer of the group than at the
+    /// start and a fortieth (at least one); counted once a day, so a day's signings show the next day. None at
+    /// all, and the market all but stopped from the first day, when every country stands at its start.
+    /// </summary>
+    public static bool CountryHasRoom(Game game, short clubId, int group)
+    {
+        const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
+        DateTime day = game.CurrentDate.Date;
+        if (!ReferenceEquals(countryGroupRoomGame, game) || countryGroupRoomDay != day)
+        {
+            foreach (int[] r in countryGroupRoom.Values) Array.Clear(r);
+            foreach (var (club, squad) in game.g_ClubPlayer)
+            {
+                if (game.getTransferProfile(club) is not { } profile || !KeepsPositionCounts(profile)) continue;
+                int assoc = Club.GetAssociationID(game, club);
+                if (!countryGroupRoom.TryGetValue(assoc, out int[]? r)) countryGroupRoom[assoc] = r = new int[2 * groups];
+                for (int g = 0; g < groups; g++)
+                {
+                    r[g] += profile.originalPositionCounts[g];
+                    r[groups + g] += profile.originalPositionCounts[g];
+                }
+                int[] players = squad.players;
+                for (int i = 0; i < players.Length && players[i] != 0; i++)
+                    if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) r[PositionGroupOf(p)]--;
+            }
+            countryGroupRoomGame = game;
+            countryGroupRoomDay = day;
+        }
+        if (!countryGroupRoom.TryGetValue(Club.GetAssociationID(game, clubId), out int[]? room)) return false;
+        return room[group] + Math.Max(1, room[groups + group] / CountryHeadroomDivisor) > 0;
+    }
 
     /// <summary>Whether a room filled by <see cref="RoomByPosition"/> shows a group holding more than at the start.</summary>
     public static bool GroupOverStart(ReadOnlySpan<int> room)

@@ -293,6 +293,7 @@ public partial class Transfers
         topDivisions.Clear();
         topDivisionsGeneration = 0;
         lenderFitGeneration = 0;
+        ForgetCountryGroupRoom();
     }
 
     // Every club by its association, each association's clubs in id order.
@@ -540,7 +541,7 @@ public partial class Transfers
                     || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
                     || ((pos & MidfieldMask) != 0 && midfielders && Between(r, profile.topMidfielderRatingAverage))
                     || ((pos & ProfileForwardMask) != 0 && forwards && Between(r, profile.topForwardRatingAverage));
-                if (!fits || (byPosition && d != null && !MaySignForGroup(room, PositionGroupOf(d)))) continue;
+                if (!fits || (byPosition && d != null && !MaySignForGroup(game, b, room, PositionGroupOf(d)))) continue;
                 if (PlayerData.GetRetired(f) || PlayerData.GetOnLoan(f) || Player.GetRemainingContractYears(f) <= 1
                     || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
                     continue;

@@ -42,6 +42,36 @@ public partial class Transfers
         foreach (KeyValuePair<short, Club> kv in game.g_ClubData)
             if (chosen.Contains(Club.GetAssociationID(kv.Key)) || continental.Contains(kv.Key))
                 updateClubTransferProfile(kv.Key, setOriginalRatings);
+        if (setOriginalRatings) CountLentOutAtStart(game, Player.GetAllPlayersOnLoanByClub());
+    }
+
+    /// <summary>
+    /// A player out on loan at the start counts in his own club's start size and position group, not his loan
+    /// club's: a club whose two forwards came back from loan in the first summer held two past its start for
+    /// good, the loan club looked for two it never had, and a lender's groups added up to more than its size
+    /// let it sign, so a keeper it sold was never replaced.
+    /// </summary>
+    public static void CountLentOutAtStart(Game game, OrderedDictionary<short, List<int>> lentByClub)
+    {
+        foreach (var (lender, players) in lentByClub)
+        {
+            TransferProfile? own = game.getTransferProfile(lender);
+            foreach (int id in players)
+            {
+                if (PlayerData.Find(id) is not { } p) continue;
+                int g = PositionGroupOf(p);
+                if (own != null && own.originalNumPlayers > 0)
+                {
+                    own.originalNumPlayers++;
+                    own.originalPositionCounts[g]++;
+                }
+                if (game.getTransferProfile(Player.GetClubID(id)) is { } host && host.originalPositionCounts[g] > 0)
+                {
+                    host.originalPositionCounts[g]--;
+                    if (host.originalNumPlayers > 1) host.originalNumPlayers--;
+                }
+            }
+        }
     }
 
     /// <summary>

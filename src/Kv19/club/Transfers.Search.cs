@@ -253,7 +253,7 @@ public partial class Transfers
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
-        if (buyerRoomByPosition && record != null && !MaySignForGroup(buyerRoom, PositionGroupOf(record))) return;
+        if (buyerRoomByPosition && record != null && !MaySignForGroup(World, c.Buyer, buyerRoom, PositionGroupOf(record))) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
         if (!c.Needs.TryGetValue(band, out RatingBanding? need)) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;

@@ -73,11 +73,39 @@ public static partial class Player
                 else { pass++; visited = 0; }
             }
             if (p.lastassocrespawn >= 0) p.lastassocrespawn--;
-            }
+            TopUpFreeAgents(game, p, d, when);
+        }
         finally
         {
             rng.SetSeed(saved);
         }
+    }
+
+    /// <summary>
+    /// Brings each position group of the free agents back to its count at the start with youngsters modelled on
+    /// older players of the group. The free agents are what the clubs leave: a club may hold one past its start in
+    /// a group, so a percent more at the clubs took a group of the free agents a fifth below its start, and
+    /// nothing else made free agents of a group the clubs had taken.
+    /// </summary>
+    private static void TopUpFreeAgents(Game game, PlayerRespawnProfile p, int[,] d, DateTime when)
+    {
+        Span<int> missing = stackalloc int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        short[] now = new short[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        PlayerRespawnProfile.CountFreeAgents(game, now);
+        int total = 0;
+        for (int g = 0; g < missing.Length; g++) total += missing[g] = Math.Max(0, p.freeAgentStartCounts[g] - now[g]);
+        if (total == 0) return;
+        var templates = new List<int>();
+        foreach (var (id, record) in game.g_PlayerData)
+        {
+            if (id <= 0 || record.IsRespawned || record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            int g = Transfers.PositionGroupOf(record);
+            if (missing[g] < 1 || Player.ApproxAgeOn(record.DateOfBirth, when) < TopUpMinimumAge[0]) continue;
+            templates.Add(id);
+            missing[g]--;
+            if (--total == 0) break;
+        }
+        foreach (int t in templates) RespawnOne(game, p, d, t, when);
     }
 
     private static bool HasRoom(int[,] room)

@@ -146,6 +146,7 @@ public partial class PlayerRespawnProfile
         Game game = World;
         firstRespawnPlayerId = game.g_PlayerData_NextPlayerID;
         orderedAssociationIds = GetAssociationsPlayerCount().OrderByDescending(p => p[1]).Select(p => p[0]).ToList();
+        CountFreeAgents(game, freeAgentStartCounts);
         FillRespawnProfile(true);
         RespawnProfileOrderNationalitiesByQuantity();
         RespawnProfileSetNationalityChance();
@@ -197,6 +198,14 @@ public partial class PlayerRespawnProfile
             for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
                 room[g, b] = Math.Max(0, room[g, b]);
         return room;
+    }
+
+    /// <summary>The free agents (no club, not retired) per position group, into <paramref name="into"/>.</summary>
+    public static void CountFreeAgents(Game game, short[] into)
+    {
+        Array.Clear(into);
+        foreach (int id in Association.GetPlayerList(Constants.CONST_NO_ASSOCIATION_CODE))
+            if (game.g_PlayerData.TryGetValue(id, out PlayerData? p)) into[Transfers.PositionGroupOf(p)]++;
     }
 
     /// <summary>Whether any youth cell still asks for players.</summary>

@@ -27,6 +27,8 @@ public partial class PlayerRespawnProfile
     public PlayerNationalityChance[,] nationalitychance = NewChances();
     /// <summary>The first player id not read from the data file; name generation draws only from records below it.</summary>
     public int firstRespawnPlayerId;
+    /// <summary>Free agents per position group at the career's start (all 0: not known, an older save).</summary>
+    public short[] freeAgentStartCounts = new short[CONST_NUM_BASIC_POSITIONS];
 
     /// <summary>The nationality chance table has been built since this profile was made or loaded.</summary>
     public bool IsInitialised { get => isInitialised; set => isInitialised = value; }

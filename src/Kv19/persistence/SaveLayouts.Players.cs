@@ -155,7 +155,7 @@ public sealed class ContractInfoSerialiser : SaveRecordSerialiser<ContractInfo>
     }
 }
 
-/// <summary>Five fields, in an order unlike their declaration; the census of the last recount is not kept.</summary>
+/// <summary>Five fields, in an order unlike their declaration, and from version 10 the free agents' start counts; the census of the last recount is not kept.</summary>
 public sealed class PlayerRespawnProfileSerialiser : SaveRecordSerialiser<PlayerRespawnProfile>
 {
     protected override void WriteFields(PlayerRespawnProfile v, SaveWriter w)
@@ -165,6 +165,8 @@ public sealed class PlayerRespawnProfileSerialiser : SaveRecordSerialiser<Player
         w.WriteInt(v.lastassocrespawn);
         w.WriteCube(v.origprofile);
         w.WriteGrid(v.origsummary);
+        if (Save.saveVersion > 9)
+            foreach (short n in v.freeAgentStartCounts) w.WriteShort(n);
     }
 
     protected override void ReadFields(SaveReader r, PlayerRespawnProfile v)
@@ -174,6 +176,9 @@ public sealed class PlayerRespawnProfileSerialiser : SaveRecordSerialiser<Player
         v.lastassocrespawn = r.ReadInt();
         v.origprofile = r.ReadCube<PlayerNationalityProfile>();
         v.origsummary = r.ReadGrid<int>();
+        // An older save does not know them: its free agents are not topped up by position group.
+        if (Save.saveVersion > 9)
+            for (int g = 0; g < v.freeAgentStartCounts.Length; g++) v.freeAgentStartCounts[g] = r.ReadShort();
     }
 }
 

@@ -76,21 +76,70 @@ public class MarketPredicateTests
     }
 
     [Theory]
-    [InlineData(0, 0, true)]      // every group at its start: one past in one group keeps the market going
-    [InlineData(1, 0, true)]      // a keeper short of the start
-    [InlineData(1, -1, true)]     // short of a keeper while the defence is past its start
-    [InlineData(-1, 0, false)]    // a keeper more than at the start
-    [InlineData(0, -1, false)]    // the defence is one past already
-    public void AComputerClubSignsAPositionGroupOnlyUpToItsStartOrOnePastInOneGroup(int keepersOff, int defendersOff, bool signsKeeper)
+    [InlineData(0, 0, false, true)]     // every group at its start: one past in one outfield group keeps the market going, never a keeper
+    [InlineData(1, 0, true, true)]      // a keeper short of the start
+    [InlineData(1, -1, true, false)]    // short of a keeper while the defence is past its start
+    [InlineData(-1, 0, false, false)]   // a keeper more than at the start
+    [InlineData(0, -1, false, false)]   // the defence is one past already
+    [InlineData(0, 1, false, true)]     // a defender short of the start
+    public void AComputerClubSignsAPositionGroupOnlyUpToItsStartOrOnePastInOneOutfieldGroup(int keepersOff, int defendersOff, bool signsKeeper, bool signsForward)
     {
         TestWorld w = World();
         ProfileAtStart(w, TestWorld.Carrow, keepersOff, defendersOff);
         Span<int> room = stackalloc int[4];
         Assert.True(Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room));
         Assert.Equal(signsKeeper, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_KEEPER));
+        Assert.Equal(signsForward, Transfers.MaySignForGroup(room, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
-    // A keeper the club is signing already counts: one in flight takes the club's one place past its start.
+    // Carrow at its start in every group (or a forward short); another club one forward past its start, another one short.
+    [Theory]
+    [InlineData(0, 0, true, true)]                                         // every club at its start: the country's headroom
+    [InlineData(TestWorld.Dunmore, 0, true, false)]                        // the country one past already
+    [InlineData(TestWorld.Dunmore, TestWorld.Gavora, true, false)]         // a club short in another country
+    [InlineData(TestWorld.Dunmore, TestWorld.Elmstead, true, true)]        // a club short in the same country
+    [InlineData(TestWorld.Dunmore, 0, false, true)]                        // short at Carrow itself, whatever the country
+    public void AClubGoesOnePastItsStartInAGroupOnlyWhileItsCountryHasRoomThere(short pastClub, short shortClub, bool carrowAtStart, bool signsForward)
+    {
+        TestWorld w = World();
+        TransferProfile carrow = ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        if (!carrowAtStart) carrow.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]++;
+        foreach (short club in new[] { TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora }) ProfileAtStart(w, club, 0, 0);
+        if (pastClub != 0) w.Game.g_clubdata_transferprofile[pastClub].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]--;
+        if (shortClub != 0) w.Game.g_clubdata_transferprofile[shortClub].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]++;
+        Span<int> room = stackalloc int[4];
+        Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room);
+        Assert.Equal(signsForward, Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
+    }
+
+    // A loan running at the start: the player counts for the club that lent him, once it keeps counts.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]   // lent by a club outside the chosen countries: the loan club's count still drops
+    [InlineData(true, false)]   // a loan club that keeps no count is left alone
+    public void APlayerOnLoanAtTheStartCountsForHisOwnClub(bool lenderProfiled, bool hostProfiled)
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Ashford, host = TestWorld.Carrow;
+        int forward = 5996;
+        w.AddPlayer(forward, (int)Constants.PlayerPosition.PLAYER_POS_FC, 70, 75, TestWorld.BornAged(22));
+        w.Sign(forward, host);
+        TransferProfile? own = lenderProfiled ? ProfileAtStart(w, lender, 0, 0) : null;
+        TransferProfile? loanClub = hostProfiled ? ProfileAtStart(w, host, 0, 0) : null;
+        if (!lenderProfiled) w.Game.g_clubdata_transferprofile.Remove(lender);
+        if (!hostProfiled) w.Game.g_clubdata_transferprofile[host] = new TransferProfile();
+        (short Forwards, short Size) Start(TransferProfile? p) => (p?.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD] ?? 0, p?.originalNumPlayers ?? 0);
+        var (ownBefore, hostBefore) = (Start(own), Start(loanClub));
+
+        Transfers.CountLentOutAtStart(w.Game, new OrderedDictionary<short, List<int>> { [lender] = new() { forward } });
+
+        // The start size moves with the group, so the groups still add up to the size the club may sign up to.
+        if (own != null) Assert.Equal((ownBefore.Forwards + 1, ownBefore.Size + 1), (own.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD], own.originalNumPlayers));
+        if (loanClub != null) Assert.Equal((hostBefore.Forwards - 1, hostBefore.Size - 1), (loanClub.originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD], loanClub.originalNumPlayers));
+        else Assert.All(w.Game.g_clubdata_transferprofile[host].originalPositionCounts, n => Assert.Equal(0, n));
+    }
+
+    // A keeper the club is signing already counts: one in flight takes the club's one place short of its start.
     [Theory]
     [InlineData(0, false)]                                                              // undecided
     [InlineData(Constants.CONST_TRANSFER_PROCESSED_ACCEPTED_TRANSFER_SOON, false)]
@@ -99,7 +148,7 @@ public class MarketPredicateTests
     public void AKeeperBidForAlreadyCountsAgainstTheClubsStartCount(int processed, bool signsKeeper)
     {
         TestWorld w = World();
-        ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        ProfileAtStart(w, TestWorld.Carrow, 1, 0);
         int keeper = 5995;
         w.AddPlayer(keeper, (int)Constants.PlayerPosition.PLAYER_POS_GK, 60, 60, TestWorld.BornAged(27));
         Transfers.GetInstance().transferBids.Add(new TransferBid { clubidfrom = TestWorld.Carrow, playerid = keeper, processed = (short)processed });

@@ -58,6 +58,32 @@ public class MonthlyRegenerationTests
         Assert.All(made, id => Assert.Contains((int)PlayerData.GetCountryDataID(id), chance));
     }
 
+    // The free agents' defenders against their count at the start: short by two, at it, or not known (an older save).
+    [Theory]
+    [InlineData(2, false, 2)]
+    [InlineData(0, false, 0)]
+    [InlineData(2, true, 0)]
+    public void FreeAgentsShortOfAPositionGroupAtTheStartAreToppedUpWithYoungFreeAgentsOfIt(int missing, bool olderSave, int made)
+    {
+        TestWorld w = Census();
+        PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        PlayerRespawnProfile.CountFreeAgents(w.Game, p.freeAgentStartCounts);
+        Array.Copy(p.origsummary, p.currsummary, p.origsummary.Length);   // no youth cell short
+        p.freeAgentStartCounts[Constants.CONST_BASIC_POSITION_DEFENDER] += (short)missing;
+        if (olderSave) Array.Clear(p.freeAgentStartCounts);
+
+        Player.Respawn(new List<int>());
+
+        var youngsters = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).Select(kv => kv.Key).ToList();
+        Assert.Equal(made, youngsters.Count);
+        Assert.All(youngsters, id => Assert.Equal(Constants.CONST_BASIC_POSITION_DEFENDER, Transfers.PositionGroupOf(PlayerData.Get(id))));
+        Assert.All(youngsters, id => Assert.Equal(0, Player.GetClubID(id)));
+        Assert.All(youngsters, id => Assert.InRange(Player.GetAge(id), 15, 21));
+        // Topped up, the group is back at its start: next month makes none.
+        Player.Respawn(new List<int>());
+        Assert.Equal(made, w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

@@ -27,7 +27,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(PlayerData)] = 34,
         [typeof(PlayerStatusInfo)] = 16,
         [typeof(ContractInfo)] = 10,
-        [typeof(PlayerRespawnProfile)] = 5,
+        [typeof(PlayerRespawnProfile)] = 6,
         [typeof(PlayerNationalityProfile)] = 2,
         [typeof(RatingBanding)] = 6,
         [typeof(Respawn)] = 0,

@@ -72,6 +72,20 @@ public sealed class SaveTransferLayoutTests : IDisposable
         Assert.Equal(saveVersion == 9 ? new short[] { 3, 9, 10, 6 } : new short[] { 3, 8, 11, 5 }, back.originalPositionCounts);
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void TheFreeAgentsStartCountsByPositionAreStoredFromVersionTenAndUnknownBefore(int saveVersion)
+    {
+        Save.saveVersion = saveVersion;
+        var profile = new PlayerRespawnProfile { firstRespawnPlayerId = 40000, freeAgentStartCounts = new short[] { 214, 590, 840, 158 } };
+        var r = new SaveReader(SaveBytes.Of(profile), 0);
+        PlayerRespawnProfile back = r.ReadRecord<PlayerRespawnProfile>();
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(40000, back.firstRespawnPlayerId);
+        Assert.Equal(saveVersion == 10 ? new short[] { 214, 590, 840, 158 } : new short[4], back.freeAgentStartCounts);
+    }
+
     // A fee, a loan with its end, a release, a move of two players and dates off the whole minute.
     private static TransferHistory Moves()
     {
