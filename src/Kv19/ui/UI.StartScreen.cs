@@ -99,6 +99,7 @@ public partial class UI
         start.SetText("BottomPanel/GameVersionText", Platform.ApplicationVersion);
 
         AddButtonClickSounds(start);
+        Settings.ApplyStoredShadows();
 
         if (Prefs.GetInt("FirstTimeRunning", 0) == 0)
         {

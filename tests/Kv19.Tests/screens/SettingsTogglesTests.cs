@@ -51,6 +51,20 @@ public sealed class SettingsTogglesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, true, 1)]
+    [InlineData(0, false, 0)]
+    [InlineData(1, true, 1)]
+    public void TheMatchViewsShadowsFollowTheStoredSettingFromTheStart(int? stored, bool drawn, int storedAfter)
+    {
+        if (stored.HasValue) prefs.SetInt("ShadowsEnabled", stored.Value);
+        Settings.EngineShadows = !drawn;
+        Settings.ApplyStoredShadows();
+        Assert.Equal(drawn, Settings.EngineShadows);
+        Assert.Equal(storedAfter, prefs.GetInt("ShadowsEnabled", -1));
+        Assert.Equal(drawn, Settings.ShadowsOn); // what the row shows
+    }
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData("0", false)]
     [InlineData("12345", true)]

@@ -19,10 +19,20 @@ public static partial class Settings
     public static bool ShadowsOn => Prefs.GetInt(ShadowsKey, 0) != 0;
 
     /// <summary>
-    /// The match view's shadow quality: on (hard shadows) until the shadows row switches it; the stored
-    /// setting is read only by the row, so a fresh process draws shadows whatever it holds.
+    /// The match view's shadow quality: on (hard shadows) by default; the start screen sets it from the stored
+    /// setting (<see cref="ApplyStoredShadows"/>) and the shadows row switches both.
     /// </summary>
     public static bool EngineShadows = true;
+
+    /// <summary>
+    /// Makes the match view follow the stored shadows setting, storing "on" where nothing is stored yet (the view's
+    /// own default), so the row never reads "off" over a match drawn with shadows, and a switch-off lasts.
+    /// </summary>
+    public static void ApplyStoredShadows()
+    {
+        if (!Prefs.HasKey(ShadowsKey)) Prefs.SetInt(ShadowsKey, 1);
+        EngineShadows = ShadowsOn;
+    }
 
     public static bool MusicOn => Prefs.GetInt(MusicKey, 0) == 1;
     public static bool SfxOn => Prefs.GetInt(SfxKey, 0) == 0;
