@@ -80,7 +80,9 @@ public sealed class SettingsDialogTests : IDisposable
         { "SFX", "SFX", null, "on", 1, "off" },
         { "SFX", "SFX", "1", "off", 0, "on" },
         { "SFX", "SFX", "5", "off", 0, "on" },
-        { "Shadows", "ShadowsEnabled", null, "off", 1, "on" },
+        // nothing stored: the start screen stores the match view's own default, on
+        { "Shadows", "ShadowsEnabled", null, "on", 0, "off" },
+        { "Shadows", "ShadowsEnabled", "0", "off", 1, "on" },
         { "Shadows", "ShadowsEnabled", "3", "on", 0, "off" },
     };
 
