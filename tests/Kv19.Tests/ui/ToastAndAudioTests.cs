@@ -75,6 +75,29 @@ public class ToastAndAudioTests
         Assert.InRange(music.Widget.Get<CanvasGroup>()!.Alpha, 0.3f, 0.7f);
     }
 
+    [Theory]
+    [InlineData(Constants.SPLASH_SCREEN, true)]
+    [InlineData(Constants.COUNTRY_PICKER_SCREEN, true)]
+    [InlineData(Constants.CLUB_PICKER_SCREEN, true)]
+    [InlineData(Constants.CLUB_OVERVIEW_SCREEN, false)]
+    [InlineData(Constants.MATCH_REPORT_SCREEEN, false)]
+    public void OnTheStartRoadTheSaveAndMusicToastsStandAboveItsBottomButtons(int screen, bool lifted)
+    {
+        using var h = UiHarness.Start();
+        Toast music = h.UI.getMusicToast()!, save = h.UI.getSaveToast()!;
+        float musicY = music.Widget.AnchoredPosition.Y, saveY = save.Widget.AnchoredPosition.Y;
+        float lift = lifted ? Toast.StartRoadLift : 0f;
+        // Shown once on the start screen first: a later screen puts it back in its place.
+        h.UI.g_currentscreen = Constants.SPLASH_SCREEN;
+        UiToasts.Instance.ShowMusicToast("Floodlights");
+        UiToasts.Instance.ShowSaveToast();
+        h.UI.g_currentscreen = screen;
+        UiToasts.Instance.ShowMusicToast("Extra Time");
+        UiToasts.Instance.ShowSaveToast();
+        Assert.Equal(musicY - lift, music.Widget.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(saveY - lift, save.Widget.AnchoredPosition.Y, 0.01f);
+    }
+
     [Fact]
     public void MenuMusicPlaysEveryTrackOncePerPassAndAnnouncesIt()
     {
