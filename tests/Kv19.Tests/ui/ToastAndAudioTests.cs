@@ -78,22 +78,21 @@ public class ToastAndAudioTests
     [Theory]
     [InlineData(Constants.SPLASH_SCREEN, true)]
     [InlineData(Constants.COUNTRY_PICKER_SCREEN, true)]
-    [InlineData(Constants.CLUB_PICKER_SCREEN, true)]
+    [InlineData(Constants.CLUB_PICKER_SCREEN, false)]
     [InlineData(Constants.CLUB_OVERVIEW_SCREEN, false)]
     [InlineData(Constants.MATCH_REPORT_SCREEEN, false)]
-    public void OnTheStartRoadTheSaveAndMusicToastsStandAboveItsBottomButtons(int screen, bool lifted)
+    public void OverTheStartScreenAndTheCountryPickerTheSaveAndMusicToastsStandAboveTheirBottomButtons(int screen, bool lifted)
     {
         using var h = UiHarness.Start();
         Toast music = h.UI.getMusicToast()!, save = h.UI.getSaveToast()!;
         float musicY = music.Widget.AnchoredPosition.Y, saveY = save.Widget.AnchoredPosition.Y;
         float lift = lifted ? Toast.StartRoadLift : 0f;
-        // Shown once on the start screen first: a later screen puts it back in its place.
+        // Shown on the start screen first: the toasts follow the player to the next screen while they show.
         h.UI.g_currentscreen = Constants.SPLASH_SCREEN;
         UiToasts.Instance.ShowMusicToast("Floodlights");
         UiToasts.Instance.ShowSaveToast();
         h.UI.g_currentscreen = screen;
-        UiToasts.Instance.ShowMusicToast("Extra Time");
-        UiToasts.Instance.ShowSaveToast();
+        h.Tick(0.1);
         Assert.Equal(musicY - lift, music.Widget.AnchoredPosition.Y, 0.01f);
         Assert.Equal(saveY - lift, save.Widget.AnchoredPosition.Y, 0.01f);
     }

@@ -100,6 +100,8 @@ public sealed class Toast : Behaviour
 
     protected internal override void Update()
     {
+        // The player may move on while a toast shows (the country picker's Confirm to the club picker): it follows.
+        if (restY != null && UI.instance is { } ui) StandForScreen(ui.g_currentscreen);
         if (autoHideTimer <= 0f) return;
         autoHideTimer = MathF.Max(0f, autoHideTimer - Time.DeltaTime);
         if (autoHideTimer == 0f) StartRoutine(TransitionSaveIcons(false));
@@ -160,14 +162,16 @@ public sealed class Toast : Behaviour
     // ----- where the save and music toasts stand -----
 
     /// <summary>
-    /// Canvas units the save and music toasts stand higher on the start road (start, country and club pickers),
-    /// whose screens have a row of buttons along the bottom where the career's toasts stand.
+    /// Canvas units the save and music toasts stand higher over the start screen and the country picker, whose
+    /// rows of buttons run along the bottom where the career's toasts stand.
     /// </summary>
     public const float StartRoadLift = 116f;
 
-    /// <summary>The start road's screens: they have no top bar or side menu, and buttons along their bottom.</summary>
-    public static bool OnStartRoad(int screenID) =>
-        screenID == Constants.SPLASH_SCREEN || screenID == Constants.COUNTRY_PICKER_SCREEN || screenID == Constants.CLUB_PICKER_SCREEN;
+    /// <summary>
+    /// The start road's screens with buttons along their bottom: the start screen and the country picker. The club
+    /// picker's panel reaches down to the toasts' corners instead, so they stay there.
+    /// </summary>
+    public static bool OnStartRoad(int screenID) => screenID == Constants.SPLASH_SCREEN || screenID == Constants.COUNTRY_PICKER_SCREEN;
 
     private float? restY;
 
