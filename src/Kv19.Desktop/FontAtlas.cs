@@ -161,7 +161,8 @@ public sealed class TextLines
         while (true)
         {
             Break(all, size, font);
-            bool fits = LineCount * size * LineSpacing <= Height + 0.5f;
+            // A wrapped text that must cut a word in two ("Redevelopme" / "nt") shrinks first while it may.
+            bool fits = LineCount * size * LineSpacing <= Height + 0.5f && !(Wrap && CutWord);
             if (fits && !Wrap)
                 for (int i = 0; i < LineCount; i++) if (Widths[i] > Width + 0.5f) { fits = false; break; }
             if (fits || MinSize <= 0 || size <= MinSize) break;
@@ -170,8 +171,12 @@ public sealed class TextLines
         UsedSize = size;
     }
 
+    /// <summary>The last breaking cut a word that was wider than the box alone.</summary>
+    public bool CutWord;
+
     private void Break(int[] all, float size, FontAtlas font)
     {
+        CutWord = false;
         var lines = new List<int[]>();
         var widths = new List<float>();
         int start = 0;
@@ -219,6 +224,7 @@ public sealed class TextLines
                 return;
             }
             int cut = lastSpace > lineStart ? lastSpace : i;
+            if (lastSpace <= lineStart) CutWord = true;
             int[] line = all[lineStart..cut];
             lines.Add(line);
             widths.Add(font.Measure(line, size));

@@ -37,9 +37,11 @@ public partial class ManagerScreen : Behaviour
         jobContent = screen.Find(JobsPath);
         PopulateTrophyCabinet();
         ShowEarnedTrophies();
-        DrawManagerHistory();
         foreach (var (path, key) in TabLabels) screen.SetText(path, Translation.GetText(key));
         screen.Find(BoardPath + "/BoostRatings")?.SetActive(false);
+        // The history tab, labelled and lit, until a tab is asked for: a screen opened without one (going back
+        // to it) showed the seasons' figures under blank headings with no tab lit.
+        ShowProfile();
     }
 
     public static readonly (string Path, string Key)[] TabLabels =

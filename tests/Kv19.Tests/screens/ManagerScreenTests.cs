@@ -46,6 +46,17 @@ public sealed class ManagerScreenTests : IDisposable
         Assert.Equal("2018/2019", h.Find(Screen + "/" + ManagerScreen.HistoryRowsPath).GetChild(0).GetText("Season"));
     }
 
+    [Fact]
+    public void OpenedWithoutATabTheScreenShowsTheLabelledHistory()
+    {
+        h.Show(Constants.MANAGER_SCREEN);
+        h.Tick(0.6);
+        foreach (var (path, key) in ManagerScreen.HistoryHeaders)
+            Assert.Equal(Translation.GetText(key), h.Text(Screen + "/" + path));
+        Assert.True(h.IsActive(Screen + "/" + ManagerScreen.ProfilePath));
+        Assert.Equal(Theme.Accent, h.Find(Screen + "/Tabs/History").Get<Image>()!.Color);
+    }
+
     [Theory]
     [InlineData(-1, true)]
     [InlineData(0, false)]

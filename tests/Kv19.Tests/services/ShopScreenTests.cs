@@ -318,6 +318,24 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(Translation.GetText("upgrades-kv-credits"), Text("ShopTabs/Credits/Text"));
     }
 
+    [Theory]
+    [InlineData(ShopScreen.ScreenTypes.Front, "ShopTabs")]
+    [InlineData(ShopScreen.ScreenTypes.Bundles, "ShopTabs")]
+    public void OnTheDesktopTheShopStandsInTheMiddleOfItsScreenUnderItsTop(ShopScreen.ScreenTypes tab, string part)
+    {
+        h.Dispose();
+        h = Begin(desktop: true);
+        Open(tab);
+        h.Tick(0.1);
+        Layout.EnsureUpToDate();
+        // The screen is fitted beside the side menu and under the top bar; the shop had that room once more inside it.
+        RectF screen = h.Find("/GameCanvas/shopScreen").Rect;
+        RectF r = h.Find(Root + part).Rect;
+        float left = r.X - screen.X, right = screen.X + screen.Width - (r.X + r.Width);
+        Assert.True(MathF.Abs(left - right) < 0.06f * screen.Width, part + ": " + left + " left of it, " + right + " right of it in " + screen.Width);
+        Assert.True(r.Y - screen.Y < 0.04f * screen.Height, part + " starts " + (r.Y - screen.Y) + " under the screen's top in " + screen.Height);
+    }
+
     [Fact]
     public void AfterASecondSetUpOnePressStillOpensOneConfirmation()
     {

@@ -17,7 +17,11 @@ public sealed class MatchdayDemoTests : IDisposable
         h.UI.HideGenericLoading();
     }
 
-    public void Dispose() => h.Dispose();
+    public void Dispose()
+    {
+        h.Dispose();
+        Game.isDesktop = false;
+    }
 
     [Fact]
     public void ThePreviewShowsTheSideOfTheTacticsScreen()
@@ -58,5 +62,53 @@ public sealed class MatchdayDemoTests : IDisposable
         Assert.Equal(best, side[f.manofmatch].performance);
         Widget block = report.MatchStats!.Find("Manofthematch")!.ActiveSelf ? report.MatchStats.Find("Manofthematch")! : report.MatchStats.Find("goalkeepermanofthematch")!;
         Assert.Equal(best.ToString(CultureInfo.InvariantCulture), block.GetText("ratingnumber"));
+    }
+
+    [Theory]
+    [InlineData(2220f, 1248f)] // 16:9 windows (1280 x 720, 1920 x 1080)
+    [InlineData(2220f, 1300f)] // 1024 x 600
+    [InlineData(2797f, 1180f)] // 2560 x 1080
+    public void OnTheDesktopTheReportFillsTheWindowBetweenATopMarginAndTheToastsRoom(float width, float height)
+    {
+        Game.isDesktop = true;
+        h.Draw("the report demo", () => Assert.True(Demos.Open("match-report")));
+        h.Tick(0.6);
+        Widget screen = UI.screens[Constants.MATCH_REPORT_SCREEEN];
+        // The screen fits itself to the canvas it stands on, frame by frame.
+        Assert.True(screen.LocalScale.X > 1.2f && screen.OffsetMin.Y < 130f, "the report keeps its phone layout: scale " + screen.LocalScale.X);
+        var canvas = new Widget("FitCanvas");
+        canvas.Add<Canvas>().ReferenceWidth = width;
+        canvas.Get<Canvas>()!.ReferenceHeight = height;
+        canvas.SetParent(null);
+        Widget parent = screen.Parent!;
+        screen.SetParent(canvas);
+        try
+        {
+            Layout.EnsureUpToDate();
+            (width, height) = (canvas.LocalRect.Width, canvas.LocalRect.Height);
+            float s = MatchReportScreen.FitToDesktopWindow(screen, width, height);
+            Layout.EnsureUpToDate();
+            RectF r = screen.Rect;
+            Assert.Equal(0f, r.X, 0.01f);
+            Assert.Equal(MatchReportScreen.DesktopTopRoom, r.Y, 0.01f);
+            Assert.Equal(width, r.Width, 0.01f);
+            Assert.Equal(height - MatchReportScreen.DesktopBottomRoom, r.Y + r.Height, 0.01f);
+            Assert.True(s > 1.2f, "the report is drawn larger than its phone layout, at " + s);
+            // Everything on the statistics tab, Continue too, is in the window and above the toasts.
+            foreach (string part in new[] { "TopPanel/ContinueBtn", "TopPanel/ContinueBtnDisabled", "MatchStats/TimelineContainer", "MatchStats/Manofthematch", "MatchStats/Competition" })
+            {
+                RectF p = screen.Find(part)!.Rect;
+                Assert.True(p.X >= 0 && p.X + p.Width <= width + 0.5f && p.Y + p.Height <= r.Y + r.Height + 0.5f,
+                    part + " at " + p.X + "," + p.Y + " size " + p.Width + "x" + p.Height + " leaves the report " + r.X + "," + r.Y + " " + r.Width + "x" + r.Height);
+            }
+            // Each club's tab (facts, line-up, substitutes side by side) fits the width.
+            RectF subs = screen.Find("HomeTeamStats/SubsTable")!.Rect;
+            Assert.True(subs.X + subs.Width <= width + 0.5f, "the substitutes end at " + (subs.X + subs.Width));
+        }
+        finally
+        {
+            screen.SetParent(parent);
+            canvas.Destroy();
+        }
     }
 }

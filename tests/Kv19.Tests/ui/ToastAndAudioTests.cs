@@ -75,6 +75,28 @@ public class ToastAndAudioTests
         Assert.InRange(music.Widget.Get<CanvasGroup>()!.Alpha, 0.3f, 0.7f);
     }
 
+    [Theory]
+    [InlineData(Constants.SPLASH_SCREEN, true)]
+    [InlineData(Constants.COUNTRY_PICKER_SCREEN, true)]
+    [InlineData(Constants.CLUB_PICKER_SCREEN, false)]
+    [InlineData(Constants.CLUB_OVERVIEW_SCREEN, false)]
+    [InlineData(Constants.MATCH_REPORT_SCREEEN, false)]
+    public void OverTheStartScreenAndTheCountryPickerTheSaveAndMusicToastsStandAboveTheirBottomButtons(int screen, bool lifted)
+    {
+        using var h = UiHarness.Start();
+        Toast music = h.UI.getMusicToast()!, save = h.UI.getSaveToast()!;
+        float musicY = music.Widget.AnchoredPosition.Y, saveY = save.Widget.AnchoredPosition.Y;
+        float lift = lifted ? Toast.StartRoadLift : 0f;
+        // Shown on the start screen first: the toasts follow the player to the next screen while they show.
+        h.UI.g_currentscreen = Constants.SPLASH_SCREEN;
+        UiToasts.Instance.ShowMusicToast("Floodlights");
+        UiToasts.Instance.ShowSaveToast();
+        h.UI.g_currentscreen = screen;
+        h.Tick(0.1);
+        Assert.Equal(musicY - lift, music.Widget.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(saveY - lift, save.Widget.AnchoredPosition.Y, 0.01f);
+    }
+
     [Fact]
     public void MenuMusicPlaysEveryTrackOncePerPassAndAnnouncesIt()
     {

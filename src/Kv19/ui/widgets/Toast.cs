@@ -100,6 +100,8 @@ public sealed class Toast : Behaviour
 
     protected internal override void Update()
     {
+        // The player may move on while a toast shows (the country picker's Confirm to the club picker): it follows.
+        if (restY != null && UI.instance is { } ui) StandForScreen(ui.g_currentscreen);
         if (autoHideTimer <= 0f) return;
         autoHideTimer = MathF.Max(0f, autoHideTimer - Time.DeltaTime);
         if (autoHideTimer == 0f) StartRoutine(TransitionSaveIcons(false));
@@ -155,6 +157,29 @@ public sealed class Toast : Behaviour
     {
         yield return new WaitSeconds(2f);
         yield return FadeOutGroup();
+    }
+
+    // ----- where the save and music toasts stand -----
+
+    /// <summary>
+    /// Canvas units the save and music toasts stand higher over the start screen and the country picker, whose
+    /// rows of buttons run along the bottom where the career's toasts stand.
+    /// </summary>
+    public const float StartRoadLift = 116f;
+
+    /// <summary>
+    /// The start road's screens with buttons along their bottom: the start screen and the country picker. The club
+    /// picker's panel reaches down to the toasts' corners instead, so they stay there.
+    /// </summary>
+    public static bool OnStartRoad(int screenID) => screenID == Constants.SPLASH_SCREEN || screenID == Constants.COUNTRY_PICKER_SCREEN;
+
+    private float? restY;
+
+    /// <summary>Puts the toast where it stands over the screen of that id: its template's place, higher on the start road.</summary>
+    public void StandForScreen(int screenID)
+    {
+        restY ??= Widget.AnchoredPosition.Y;
+        Widget.AnchoredPosition = new System.Numerics.Vector2(Widget.AnchoredPosition.X, restY.Value - (OnStartRoad(screenID) ? StartRoadLift : 0f));
     }
 
     // ----- the music toast -----
@@ -228,10 +253,10 @@ public sealed class UiToasts : IToasts
     public bool HasMusicToast => UI.instance?.getMusicToast() != null;
 
     public void ShowToast(string text) => With(UI.instance?.getToast(), t => t.ShowToast(text), "ShowToast");
-    public void ShowSaveToast() => With(UI.instance?.getSaveToast(), t => t.ShowSaveToast(), "ShowSaveToast");
+    public void ShowSaveToast() => With(UI.instance?.getSaveToast(), t => { t.StandForScreen(UI.instance?.g_currentscreen ?? 0); t.ShowSaveToast(); }, "ShowSaveToast");
     public void ShowSaveToastDone() => With(UI.instance?.getSaveToast(), t => t.ShowSaveToastDone(), "ShowSaveToastDone");
     public void ShowSaveToastFailed() => With(UI.instance?.getSaveToast(), t => t.ShowSaveToastFailed(), "ShowSaveToastFailed");
-    public void ShowMusicToast(string trackName) => With(UI.instance?.getMusicToast(), t => t.ShowMusicToast(trackName), "ShowMusicToast");
+    public void ShowMusicToast(string trackName) => With(UI.instance?.getMusicToast(), t => { t.StandForScreen(UI.instance?.g_currentscreen ?? 0); t.ShowMusicToast(trackName); }, "ShowMusicToast");
 
     private static void With(Toast? toast, Action<Toast> show, string what)
     {
