@@ -79,6 +79,27 @@ public class ScoutScreenTests
     }
 
     [Fact]
+    public void TheReportListOnViewHasItsTabLit()
+    {
+        Game g = NewGameWorld.Start(seed: 5);
+        using var h = Harness(g);
+        h.Show(Constants.SCOUT_SCREEN);
+        h.Tick(0.7);
+        ScoutScreen screen = h.UI.scoutScreen!;
+        TabsBlue bar = screen.countryScoutReportsTab!.GetInParent<TabsBlue>()!;
+        Color32 Colour(Widget tab) => tab.Get<Image>()!.Color;
+        Assert.True(screen.countryScoutReportsPanel!.ActiveSelf);
+        Assert.Equal(bar.tabSelectedColour, Colour(screen.countryScoutReportsTab!));
+        Assert.Equal(bar.unSelectedColour, Colour(screen.playerScoutReportsTab!));
+
+        screen.SwitchScoutReportTab(ScoutScreen.ScoutReportTabs.Player);
+        screen.DrawScoutReports(); // a redraw keeps the list the player chose
+        Assert.True(screen.playerScoutReportsPanel!.ActiveSelf);
+        Assert.Equal(bar.tabSelectedColour, Colour(screen.playerScoutReportsTab!));
+        Assert.Equal(bar.unSelectedColour, Colour(screen.countryScoutReportsTab!));
+    }
+
+    [Fact]
     public void AFinishedPlayerReportHidesDaysAndFinishAndShowsViewOnlyWithAResult()
     {
         Game g = NewGameWorld.Start(seed: 5);

@@ -65,6 +65,9 @@ public partial class ScoutScreen : FacilitiesTechTree
             list.Find("PlayerRow")?.SetActive(false);
             list.Find("NoResultsRow")?.SetActive(true);
         }
+        // The list on view gets its tab lit, or neither tab says which list the rows belong to.
+        bool playersShown = playerScoutReportsPanel is { ActiveSelf: true } && countryScoutReportsPanel is not { ActiveSelf: true };
+        SwitchScoutReportTab(playersShown ? ScoutReportTabs.Player : ScoutReportTabs.Country);
     }
 
     private static void Label(Widget? panel, params string[] pairs)
