@@ -22,7 +22,7 @@ public partial class Game
     /// <summary>
     /// What the data file gives and the save does not hold, taken again from the same source after a
     /// load, so a loaded career plays on as the unloaded one would: clubs' transfer tiers (set once, at a
-    /// new game, from the leagues the file starts clubs in), players' attribute ranks as the file gives
+    /// new game, from the leagues the file starts clubs in) and vice-captains, players' attribute ranks as the file gives
     /// them, and the divisions' continental places, transfer tiers and kick-off times. Records the data
     /// file lacks (regenerated players) keep what they have.
     /// </summary>
@@ -45,7 +45,12 @@ public partial class Game
         if (fresh.StaticDataError != null) return;
         Transfers.RefreshTransferTiers(fresh);
         foreach (KeyValuePair<short, Club> kv in g_ClubData)
-            if (fresh.g_ClubData.TryGetValue(kv.Key, out Club? original)) kv.Value.transferTier = original.transferTier;
+        {
+            if (!fresh.g_ClubData.TryGetValue(kv.Key, out Club? original)) continue;
+            kv.Value.transferTier = original.transferTier;
+            // The save's vice-captain field carries the club's runs instead.
+            kv.Value.ViceCaptain = original.ViceCaptain;
+        }
         foreach (KeyValuePair<int, PlayerData> kv in g_PlayerData)
         {
             if (!fresh.g_PlayerData.TryGetValue(kv.Key, out PlayerData? original)) continue;

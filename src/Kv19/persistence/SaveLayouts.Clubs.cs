@@ -3,14 +3,13 @@ namespace kv19;
 
 /// <summary>
 /// 42 fields of a club. The win and unbeaten runs travel packed in the vice-captain field (the data file's
-/// vice-captain is not used by the game); the clean-sheet run and the season's statistics are not kept.
+/// vice-captain is not used by the game, and a load takes it again from the data file); the clean-sheet run
+/// and the season's statistics are not kept.
 /// </summary>
 public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
 {
     protected override void WriteFields(Club v, SaveWriter w)
     {
-        // The vice-captain field holds 16 bits: the clean-sheet run does not fit and is not kept.
-        v.ViceCaptain = unchecked((short)Matchday.EncodeWinningAndUnbeatenStreak(v.winTally, v.unbeatenTally, v.cleanSheetsTally));
         w.WriteShort(v.ClubDataID);
         w.WriteString(v.Name);
         w.WriteShort(v.CountryDataID);
@@ -42,7 +41,9 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         w.WriteByte(v.TempoID);
         w.WriteByte(v.PressingID);
         w.WriteShort(v.Captain);
-        w.WriteShort(v.ViceCaptain);
+        // The vice-captain field holds 16 bits: the clean-sheet run does not fit and is not kept. Packed into
+        // the file only: the club itself keeps its own value, so saving never changes the world.
+        w.WriteShort(unchecked((short)Matchday.EncodeWinningAndUnbeatenStreak(v.winTally, v.unbeatenTally, v.cleanSheetsTally)));
         w.WriteByte(v.CoEfficient);
         w.WriteByte(v.AverageRating);
         w.WriteList(v.TopPlayers);
@@ -103,6 +104,8 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         v.winTally = (byte)streaks[0];
         v.unbeatenTally = (byte)streaks[1];
         v.cleanSheetsTally = (byte)streaks[2];
+        // The field held the runs, not a vice-captain: the load takes the club's own from the data file.
+        v.ViceCaptain = 0;
     }
 }
 

@@ -18,7 +18,9 @@ public sealed class SaveClubLayoutTests
         var club = new Club { winTally = 3, unbeatenTally = 200, cleanSheetsTally = 5, ViceCaptain = 77, LogoFilename = null, Name = "Kirkmoor" };
         club.goalScorers[9] = new List<int> { 1 };
         (_, Club back) = RoundTrip(club);
-        Assert.Equal(-14333, club.ViceCaptain);
+        // Packed into the file only: the saved club keeps its own value.
+        Assert.Equal(77, club.ViceCaptain);
+        Assert.Equal(0, back.ViceCaptain);
         Assert.Equal((3, 200, 0), (back.winTally, back.unbeatenTally, back.cleanSheetsTally));
         Assert.Equal("", back.LogoFilename);
         Assert.Empty(back.goalScorers);

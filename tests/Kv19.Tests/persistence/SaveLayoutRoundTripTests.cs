@@ -63,7 +63,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(LeagueFinances)] = 1,
         [typeof(Association)] = 4,
         [typeof(CountryData)] = 10,
-        [typeof(Club)] = 44,   // 42 fields, and the two runs carried by one of them
+        [typeof(Club)] = 43,   // 42 fields, one of them carrying the two runs in place of the vice-captain
         [typeof(ClubPlayer)] = 2,
         [typeof(ManagedClub)] = 35,
         [typeof(BalanceSheet)] = 18,
