@@ -247,8 +247,8 @@ public sealed class MatchdayScreenTests : IDisposable
         if (length == 120) Assert.Equal(timeline.SizeDelta.X / 120f * 45 - timeline.SizeDelta.X / 2f, timeline.Find("HT")!.AnchoredPosition.X, 3);
     }
 
-    [Fact]
-    public void WithAMouseAMarkersBoxShowsWhileThePointerIsOverItAndHidesWhenItLeaves()
+    // The user's last played match, on the report screen, with one home goal at 30' as its only event.
+    private Fixture ReportWithOneHomeGoal()
     {
         PressTo(Constants.MATCH_REPORT_SCREEEN);
         Fixture played = LastPlayedOfUser();
@@ -259,6 +259,13 @@ public sealed class MatchdayScreenTests : IDisposable
         copy.red = new List<GameEvent>();
         copy.injury = new List<Injury>();
         copy.sub = new List<Sub>();
+        return copy;
+    }
+
+    [Fact]
+    public void WithAMouseAMarkersBoxShowsWhileThePointerIsOverItAndHidesWhenItLeaves()
+    {
+        Fixture copy = ReportWithOneHomeGoal();
         bool desktop = Game.isDesktop;
         try
         {
@@ -283,15 +290,7 @@ public sealed class MatchdayScreenTests : IDisposable
     [Fact]
     public void OnATouchLayoutAPressOpensAMarkersBoxAndMovingOntoATabClosesIt()
     {
-        PressTo(Constants.MATCH_REPORT_SCREEEN);
-        Fixture played = LastPlayedOfUser();
-        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
-        copy.goal = new List<Goal> { new() { playerid = copy.tm1_playerid[9], time = 30 } };
-        copy.assist = new List<Assist>();
-        copy.yellow = new List<GameEvent>();
-        copy.red = new List<GameEvent>();
-        copy.injury = new List<Injury>();
-        copy.sub = new List<Sub>();
+        Fixture copy = ReportWithOneHomeGoal();
         MatchReportScreen report = DrawReport(copy);
         DismissDialogs();
         h.Tick(0.5);
