@@ -182,17 +182,7 @@ public sealed class FigureDrawer
         }
         if (!f.uploaded)
         {
-            var mesh = new Mesh(count, (look.indices?.Length ?? count) / 3);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocColors();
-            mesh.AllocTexCoords();
-            if (look.indices != null)
-            {
-                mesh.AllocIndices();
-                look.indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
-            }
-            look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
+            Mesh mesh = NewLookMesh(look);
             mesh.TexCoordsAs<Vector2>().Clear();
             Skin(look, v.pose.joints, mesh.VerticesAs<Vector3>(), mesh.NormalsAs<Vector3>());
             long t = GlClock.Start();
@@ -214,8 +204,8 @@ public sealed class FigureDrawer
         DrawCalls++;
     }
 
-    // The look standing, each vertex's joint in its first texture coordinate.
-    private static void UploadRest(Look look)
+    // A mesh of the look's size with its triangles and colours; positions, normals and texture coordinates to fill.
+    private static Mesh NewLookMesh(Look look)
     {
         int count = look.positions.Length;
         var mesh = new Mesh(count, (look.indices?.Length ?? count) / 3);
@@ -228,9 +218,17 @@ public sealed class FigureDrawer
             mesh.AllocIndices();
             look.indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
         }
+        look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
+        return mesh;
+    }
+
+    // The look standing, each vertex's joint in its first texture coordinate.
+    private static void UploadRest(Look look)
+    {
+        int count = look.positions.Length;
+        Mesh mesh = NewLookMesh(look);
         look.positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
         look.normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
-        look.colours.AsSpan().CopyTo(mesh.ColorsAs<Color>());
         Span<Vector2> uv = mesh.TexCoordsAs<Vector2>();
         for (int i = 0; i < count; i++) uv[i] = new Vector2(look.joints[i], 0f);
         long t = GlClock.Start();
