@@ -80,6 +80,7 @@ public partial class Transfers
                 };
             }
             bids.Add(bid);
+            NoteSigningUnderWay(game, clubIdFrom, playerId);
             if (PlayerData.GetRetired(playerId)) return false;
         }
 
@@ -134,6 +135,7 @@ public partial class Transfers
             monthlyfee = monthlyFee, duration = duration, date = game.CurrentDate, processed = Constants.CONST_TRANSFER_UNPROCESSED,
         };
         GetInstance().loanBids.Add(bid);
+        NoteSigningUnderWay(game, clubIdFrom, playerId);
 
         if (user != 0 && clubIdFrom == user)
         {

@@ -55,6 +55,36 @@ public partial class Transfers
             }
     }
 
+    // The same for every club at once, into the countries' room: each club's bids counted once, not once per club.
+    private static void TakeCountriesSigningsUnderWay(Game game)
+    {
+        Transfers market = GetInstance();
+        foreach (TransferBid bid in market.transferBids)
+            if (SigningUnderWay(bid.processed)) TakeCountryRoom(game, bid.clubidfrom, bid.playerid);
+        foreach (LoanBid bid in market.loanBids)
+            if (SigningUnderWay(bid.processed)) TakeCountryRoom(game, bid.clubidfrom, bid.playerid);
+        foreach (PendingTransferList day in market.g_pendingTransfers.Values)
+            foreach (PendingTransfer move in day.List)
+                foreach (int id in move.PlayersIn)
+                    if (Player.GetClubID(id) != move.ClubIdNew) TakeCountryRoom(game, move.ClubIdNew, id);
+    }
+
+    private static void TakeCountryRoom(Game game, short clubId, int playerId)
+    {
+        if (game.getTransferProfile(clubId) is not { } profile || !KeepsPositionCounts(profile) || PlayerData.Find(playerId) is not { } p) return;
+        if (countryGroupRoom.TryGetValue(Club.GetAssociationID(game, clubId), out int[]? r)) r[PositionGroupOf(p)]--;
+    }
+
+    /// <summary>
+    /// A computer club has just bid for the player: his place is taken off its country's room for the rest of the
+    /// day. The room is counted once a day, and a dozen clubs of one country bidding on one day or in one week
+    /// before the moves were made each found the one place left and took its forwards 6 % past the start.
+    /// </summary>
+    public static void NoteSigningUnderWay(Game game, short clubId, int playerId)
+    {
+        if (ReferenceEquals(countryGroupRoomGame, game) && countryGroupRoomDay == game.CurrentDate.Date) TakeCountryRoom(game, clubId, playerId);
+    }
+
     /// <summary>
     /// A line whose group the club holds fewer of than at the start, and which the bands show no need in, is
     /// needed once at the club's own level and the band below: a band the club's reputation shares with the
@@ -159,6 +189,7 @@ public partial class Transfers
                 for (int i = 0; i < players.Length && players[i] != 0; i++)
                     if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) r[PositionGroupOf(p)]--;
             }
+            TakeCountriesSigningsUnderWay(game);
             countryGroupRoomGame = game;
             countryGroupRoomDay = day;
         }

@@ -150,9 +150,7 @@ public partial class Transfers
     public static void SignRetireesSuccessor(int playerId, short clubId)
     {
         Game game = World;
-        if (clubId == 0 || clubId == game.GetCurrentUserClubID() || !game.g_ClubData.ContainsKey(clubId)) return;
-        if (!game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad) || squad.NumPlys >= Constants.CONST_MAX_SQUADSIZE) return;
-        if (Player.GetClubID(playerId) != 0) return;
+        if (!TakesRetireesSuccessor(clubId) || Player.GetClubID(playerId) != 0) return;
         RNG rng = game.Random;
         int saved = rng.GetSeed();
         try
@@ -163,6 +161,14 @@ public partial class Transfers
         {
             rng.SetSeed(saved);
         }
+    }
+
+    /// <summary>Whether <paramref name="clubId"/> would sign the youngster who replaces its retiree.</summary>
+    public static bool TakesRetireesSuccessor(short clubId)
+    {
+        Game game = World;
+        if (clubId == 0 || clubId == game.GetCurrentUserClubID() || !game.g_ClubData.ContainsKey(clubId)) return false;
+        return game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad) && squad.NumPlys < Constants.CONST_MAX_SQUADSIZE;
     }
 
     // A regenerated signing (−3) on the contract a computer club would offer him.

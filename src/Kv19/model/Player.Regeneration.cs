@@ -20,7 +20,9 @@ public static partial class Player
 
     /// <summary>
     /// The same; a retiree's youngster joins the computer club the retiree left (<paramref name="clubsLeft"/>),
-    /// so a squad keeps its size through the retirements and the free agents do not pile up with the replacements.
+    /// so a squad keeps its size through the retirements. One who would have no club (a free agent's, the user's
+    /// club's, a full squad's) and every top-up is made only while the free agents of his position group are short
+    /// of their start count (not known in an older save: one for one), so the free agents do not pile up.
     /// </summary>
     public static void Respawn(List<int> playersToRespawn, IReadOnlyDictionary<int, short>? clubsLeft)
     {
@@ -38,15 +40,27 @@ public static partial class Player
             List<int> work = playersToRespawn;
             int associations = p.orderedAssociationIds.Count;
             int[,]? room = null;
+            short[] free = new short[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+            PlayerRespawnProfile.CountFreeAgents(game, free);
+            // An older save does not know the free agents' start: one for one, as it was.
+            bool startKnown = Array.Exists(p.freeAgentStartCounts, n => n > 0);
+            bool retirees = true;
             while (true)
             {
                 foreach (int t in work)
                 {
+                    short club = 0;
+                    bool joins = retirees && clubsLeft != null && clubsLeft.TryGetValue(t, out club) && Transfers.TakesRetireesSuccessor(club);
+                    int g = retirees && !joins ? Helpers.GetPlayerBasicPosition(GetPosition(t, true)) : 0;
+                    // A successor who would have no club only refills a group of the free agents short of its start:
+                    // the clubs do not sign every free agent, so one for one the group grew every season.
+                    if (retirees && !joins && startKnown && free[g] >= p.freeAgentStartCounts[g]) continue;
                     int made = RespawnOne(game, p, d, t, when);
-                    if (made > 0 && clubsLeft != null && clubsLeft.TryGetValue(t, out short club)) Transfers.SignRetireesSuccessor(made, club);
+                    if (made <= 0) continue;
+                    if (joins) Transfers.SignRetireesSuccessor(made, club);
+                    else if (retirees) free[g]++;
                 }
-                // Only the retirees' youngsters join clubs; top-ups are free agents.
-                clubsLeft = null;
+                retirees = false;
                 bool more = p.CheckSummaryForRequiredRespawns();
                 int[,] q = (int[,])d.Clone();
                 if (!more || pass >= 2 || associations == 0) break;
@@ -65,9 +79,14 @@ public static partial class Player
                     if (!PlayerData.PlayerExists(id) || PlayerData.HasRespawnedAnotherPlayer(id) || GetApproxAge(id) < TopUpMinimumAge[pass]) continue;
                     int band = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id));
                     int group = Helpers.GetPlayerBasicPosition(GetPosition(id, true));
-                    if (room[group, band] < 1) continue;
-                    if (q[band, 0] >= 1) { work.Add(id); q[band, 0]--; room[group, band]--; }
-                    else if (q[band, 1] >= 1) { work.Add(id); q[band, 1]--; room[group, band]--; }
+                    // Top-ups are free agents too: none for a group whose free agents are at their start.
+                    if (room[group, band] < 1 || (startKnown && free[group] >= p.freeAgentStartCounts[group])) continue;
+                    int age = q[band, 0] >= 1 ? 0 : q[band, 1] >= 1 ? 1 : -1;
+                    if (age < 0) continue;
+                    work.Add(id);
+                    q[band, age]--;
+                    room[group, band]--;
+                    free[group]++;
                 }
                 if (visited + 1 < associations) visited++;
                 else { pass++; visited = 0; }

@@ -112,6 +112,32 @@ public class MarketPredicateTests
         Assert.Equal(signsForward, Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
+    // Every club at its start; another club of the country bids for a free forward (a transfer or a loan) before
+    // the day's count of the country's room, or after it the same day: the one place left is his.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ASigningUnderWayElsewhereInTheCountryTakesItsLastPlace(bool countedBeforeTheBid, bool loan)
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora }) ProfileAtStart(w, club, 0, 0);
+        Span<int> room = stackalloc int[4];
+        Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room);
+        if (countedBeforeTheBid) Assert.True(Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
+        int forward = 5997;
+        w.AddPlayer(forward, (int)Constants.PlayerPosition.PLAYER_POS_FC, 70, 75, TestWorld.BornAged(24));
+        if (loan)
+        {
+            w.Sign(forward, TestWorld.Gavora);
+            w.Record(forward).ContractExpiryDate = w.Game.CurrentDate.AddYears(3);
+        }
+
+        Assert.True(loan ? Transfers.placeLoanBid(TestWorld.Dunmore, forward, 1000, 6) : Transfers.placeTransferBid(TestWorld.Dunmore, forward, 0));
+
+        Assert.False(Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
+    }
+
     // A loan running at the start: the player counts for the club that lent him, once it keeps counts.
     [Theory]
     [InlineData(true, true)]

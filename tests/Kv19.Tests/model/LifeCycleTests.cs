@@ -26,15 +26,24 @@ public class LifeCycleTests
             if (day.Day == 1)
             {
                 var before = g.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && !kv.Value.IsRespawned)
-                    .Select(kv => kv.Key).ToHashSet();
+                    .ToDictionary(kv => kv.Key, kv => Player.GetClubID(kv.Key));
+                short[] freeBefore = new short[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS], freeAfter = new short[freeBefore.Length];
+                PlayerRespawnProfile.CountFreeAgents(g, freeBefore);
                 // New players take new ids; long-retired ones may be forgotten in the same run.
                 int next = g.g_PlayerData_NextPlayerID;
                 g.CurrentDate = day.AddHours(1);
                 g.ProcessMonthsRetirementsAndRespawns(day.Month);
-                var queued = before.Where(id => PlayerData.GetRetired(id)).ToList();
-                // A queued retiree served as the template of exactly one new youngster.
-                Assert.All(queued, id => Assert.True(PlayerData.HasRespawnedAnotherPlayer(id), "retiree " + id + " not replaced"));
-                Assert.True(g.g_PlayerData_NextPlayerID - next >= queued.Count);
+                var queued = before.Keys.Where(id => PlayerData.GetRetired(id)).ToList();
+                // A computer club's retiree served as the template of exactly one new youngster; a free agent's
+                // only while the free agents of his group were short of their start.
+                var fromClubs = queued.Where(id => before[id] != 0 && before[id] != g.GetCurrentUserClubID()).ToList();
+                Assert.All(fromClubs, id => Assert.True(PlayerData.HasRespawnedAnotherPlayer(id), "retiree " + id + " not replaced"));
+                Assert.True(g.g_PlayerData_NextPlayerID - next >= fromClubs.Count);
+                PlayerRespawnProfile.CountFreeAgents(g, freeAfter);
+                short[] freeStart = g.g_player_respawnprofile.freeAgentStartCounts;
+                for (int group = 0; group < freeAfter.Length; group++)
+                    Assert.True(freeAfter[group] <= Math.Max(freeStart[group], freeBefore[group]),
+                        "free agents of group " + group + ": " + freeBefore[group] + " before the month, " + freeAfter[group] + " after, " + freeStart[group] + " at the start");
                 retired += queued.Count;
                 made += g.g_PlayerData_NextPlayerID - next;
             }

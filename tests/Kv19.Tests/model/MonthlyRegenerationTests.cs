@@ -17,6 +17,8 @@ public class MonthlyRegenerationTests
     {
         TestWorld w = Census();
         var retirees = new[] { TestWorld.PlayerId(TestWorld.Carrow, 3), TestWorld.PlayerId(TestWorld.Dunmore, 6) }.ToList();
+        // No club is named for them, so their successors are free agents: the free agents are two short of their start.
+        foreach (int r in retirees) w.Game.g_player_respawnprofile.freeAgentStartCounts[Transfers.PositionGroupOf(PlayerData.Get(r))]++;
         int before = w.Game.g_PlayerData.Count;
         int seed = w.Game.Random.GetSeed();
         Player.Respawn(retirees);
@@ -44,7 +46,8 @@ public class MonthlyRegenerationTests
     {
         TestWorld w = Census();
         PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
-        // Band 1's 19-21s are short; no under-19 shortfall anywhere.
+        // Band 1's 19-21s are short; no under-19 shortfall anywhere; the free agents' start is not known.
+        Array.Clear(p.freeAgentStartCounts);
         Array.Clear(p.origsummary);
         Array.Clear(p.currsummary);
         p.origsummary[1, 1] = 10;
@@ -84,19 +87,23 @@ public class MonthlyRegenerationTests
         Assert.Equal(made, w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED));
     }
 
+    // Club players lost without a replacement; the free agents' start counts not known (an older save), or known and
+    // every group of the free agents at its start, when the top-ups (free agents) are left to the market to call for.
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void YouthTopUpsOnlyRefillPlacesTheWorldHasLost(int lost)
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void YouthTopUpsOnlyRefillPlacesTheWorldHasLostAndNonePastTheFreeAgentsStart(int lost, bool freeAgentsAtStart)
     {
         TestWorld w = Census();
         PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        if (!freeAgentsAtStart) Array.Clear(p.freeAgentStartCounts);
         // Every youth cell reads empty, so each asks for its whole first count back.
         Array.Clear(p.currsummary);
         int Playing() => w.Game.g_PlayerData.Values.Count(x => x.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         int start = Playing();
         // Those who leave without a replacement (they had served as templates) are the only room there is.
-        var gone = w.Game.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED).Take(lost).ToList();
+        var gone = w.Game.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && Player.GetClubID(kv.Key) != 0).Take(lost).ToList();
         foreach (var kv in gone)
         {
             kv.Value.Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
@@ -106,7 +113,8 @@ public class MonthlyRegenerationTests
         Player.Respawn(new List<int>());
 
         var made = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).ToList();
-        Assert.InRange(made.Count, Math.Min(lost, 1), lost);
+        if (freeAgentsAtStart) Assert.Empty(made);
+        else Assert.InRange(made.Count, Math.Min(lost, 1), lost);
         Assert.True(Playing() <= start, "the world grew from " + start + " to " + Playing());
         // Each youngster takes the place of one who left, of his position group and band.
         static (int, int) Cell(int id) => (Helpers.GetPlayerBasicPosition(Player.GetPosition(id, true)),
@@ -129,6 +137,8 @@ public class MonthlyRegenerationTests
         if (whose != "a free agent") w.Sign(old, TestWorld.Carrow);
         if (whose == "the user's player") w.Manage(TestWorld.Carrow);
         w.SetToday(new DateTime(2019, 8, 1, 1, 0, 0));
+        // The free agents' start not known (an older save): every retiree is replaced; the rule past it is below.
+        Array.Clear(w.Game.g_player_respawnprofile.freeAgentStartCounts);
         int squad = Club.GetNumPlayers(TestWorld.Carrow);
         var before = w.Game.g_PlayerData.Keys.ToHashSet();
 
@@ -144,6 +154,46 @@ public class MonthlyRegenerationTests
         bool joined = successor.Any(id => Player.GetClubID(id) == TestWorld.Carrow);
         Assert.True(joined == joinsHisClub, whose + ": his successor " + (joined ? "joined" : "did not join") + " the club");
         if (joinsHisClub) Assert.Equal(squad, Club.GetNumPlayers(TestWorld.Carrow));
+    }
+
+    // A retiree's successor joins the computer club he left; one who would be a free agent (a free agent's, or the
+    // user's club's, which has its own top-up) is made only while the free agents of his group are short of their
+    // start, or the young no club signs pile up among them season after season.
+    [Theory]
+    [InlineData("a computer club's player", false, "his club")]
+    [InlineData("the user's player", true, "free")]
+    [InlineData("the user's player", false, "none")]
+    [InlineData("a free agent", true, "free")]
+    [InlineData("a free agent", false, "none")]
+    public void ARetireesSuccessorWithNoClubOnlyRefillsFreeAgentsShortOfTheirStart(string whose, bool freeGroupShort, string successorGoes)
+    {
+        TestWorld w = Census();
+        PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        Array.Copy(p.origsummary, p.currsummary, p.origsummary.Length);   // no youth cell short
+        int old = w.AddPlayer(975, 4, 70, 70, new DateTime(1983, 7, 1));
+        var clubsLeft = new Dictionary<int, short>();
+        if (whose != "a free agent")
+        {
+            w.Sign(old, TestWorld.Carrow);
+            if (whose == "the user's player") w.Manage(TestWorld.Carrow);
+            ClubPlayer.RemovePlayer(TestWorld.Carrow, old);
+            clubsLeft[old] = TestWorld.Carrow;
+        }
+        Player.Retire(old, whose == "a free agent" ? Constants.CONST_NO_ASSOCIATION_CODE : TestWorld.England);
+        PlayerRespawnProfile.CountFreeAgents(w.Game, p.freeAgentStartCounts);
+        int group = Transfers.PositionGroupOf(PlayerData.Get(old));
+        if (freeGroupShort) p.freeAgentStartCounts[group]++;
+        var before = w.Game.g_PlayerData.Keys.ToHashSet();
+
+        Player.Respawn(new List<int> { old }, clubsLeft);
+
+        var made = w.Game.g_PlayerData.Keys.Where(id => !before.Contains(id)).ToList();
+        Assert.Equal(successorGoes == "none" ? 0 : 1, made.Count);
+        Assert.Equal(successorGoes != "none", PlayerData.HasRespawnedAnotherPlayer(old));
+        if (made.Count == 1) Assert.Equal(successorGoes == "his club" ? TestWorld.Carrow : 0, Player.GetClubID(made[0]));
+        var free = new short[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        PlayerRespawnProfile.CountFreeAgents(w.Game, free);
+        Assert.Equal(p.freeAgentStartCounts[group], free[group]);
     }
 
     [Theory]
