@@ -6,7 +6,7 @@ using kv19;
 // [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
 // [--no-save-size] [--census] [--name-pack]. --before loads another slot and plays it first, in this process, to show a load
 // plays alike after another career; --name-pack applies the shipped name pack (a run with --save always does). Prints a start-up line, then one line per season
-// (or per stretch of days: digest, seconds, matches, peak heap, players and the save's size, the world saved after each season
+// (or per stretch of days: digest, seconds, processor seconds and collector pauses, matches, peak heap, players and the save's size, the world saved after each season
 // into a spare slot), a census of the players with --census, a table at the end and every fault.
 static string Arg(string[] args, string name, string fallback)
 {
@@ -140,6 +140,7 @@ run.AfterSeason = f =>
     liveBytes.Add(live);
     Console.WriteLine("season " + f.Season.ToString(CultureInfo.InvariantCulture) + " to " + f.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
         + " digest " + f.Digest.ToString("x16", CultureInfo.InvariantCulture) + " " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " s "
+        + "(cpu " + f.CpuSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s, gc pauses " + f.GcPauseSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s) "
         + f.Matches.ToString(CultureInfo.InvariantCulture) + " matches " + (f.Matches / Math.Max(f.Seconds, 1e-9)).ToString("F0", CultureInfo.InvariantCulture) + "/s"
         + " heap " + MB(f.PeakHeapBytes) + " MB live " + MB(live) + " MB peak " + MB(Process.GetCurrentProcess().PeakWorkingSet64) + " MB players " + f.Players.ToString(CultureInfo.InvariantCulture)
         + (size >= 0 ? " save " + MB(size) + " MB" : ""));
@@ -161,12 +162,13 @@ if (run.Seasons.Count > 1)
 {
     // The long-career table: each season against the first.
     var first = run.Seasons[0];
-    Console.WriteLine("season | seconds | x first | heap MB | x first | live MB | x first | players | save MB | x first");
+    Console.WriteLine("season | seconds | x first | cpu s | x first | heap MB | x first | live MB | x first | players | save MB | x first");
     for (int i = 0; i < run.Seasons.Count; i++)
     {
         var f = run.Seasons[i];
         string R(double a, double b) => (b > 0 ? a / b : 0).ToString("F2", CultureInfo.InvariantCulture);
         Console.WriteLine(f.Season.ToString(CultureInfo.InvariantCulture) + " | " + f.Seconds.ToString("F2", CultureInfo.InvariantCulture) + " | " + R(f.Seconds, first.Seconds)
+            + " | " + f.CpuSeconds.ToString("F2", CultureInfo.InvariantCulture) + " | " + R(f.CpuSeconds, first.CpuSeconds)
             + " | " + MB(f.PeakHeapBytes) + " | " + R(f.PeakHeapBytes, first.PeakHeapBytes) + " | " + MB(liveBytes[i]) + " | " + R(liveBytes[i], liveBytes[0])
             + " | " + f.Players.ToString(CultureInfo.InvariantCulture)
             + " | " + (saveSizes[i] >= 0 ? MB(saveSizes[i]) + " | " + R(saveSizes[i], saveSizes[0]) : "- | -"));

@@ -55,7 +55,7 @@ public partial class Transfers
             }
     }
 
-    // The same for every club at once, into the countries' room: each club's bids counted once, not once per club.
+    // The same for every club at once, by country: each bid counted once, not once per club.
     private static void TakeCountriesSigningsUnderWay(Game game)
     {
         Transfers market = GetInstance();
@@ -72,7 +72,9 @@ public partial class Transfers
     private static void TakeCountryRoom(Game game, short clubId, int playerId)
     {
         if (game.getTransferProfile(clubId) is not { } profile || !KeepsPositionCounts(profile) || PlayerData.Find(playerId) is not { } p) return;
-        if (countryGroupRoom.TryGetValue(Club.GetAssociationID(game, clubId), out int[]? r)) r[PositionGroupOf(p)]--;
+        int assoc = Club.GetAssociationID(game, clubId);
+        if (!countryUnderWay.TryGetValue(assoc, out int[]? taken)) countryUnderWay[assoc] = taken = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        taken[PositionGroupOf(p)]++;
     }
 
     /// <summary>
@@ -147,8 +149,18 @@ public partial class Transfers
         MaySignForGroup(room, group, room[group] != 1 || CountryHasRoom(game, clubId, group));
 
     // Per country, the clubs' start counts by position group less their counts, then the start counts, as of the
-    // day they were taken.
-    private static readonly Dictionary<int, int[]> countryGroupRoom = new();
+    // day they were taken: counted for a country only on a day one of its clubs asks (three or four a day of 35).
+    private sealed class CountryRoom
+    {
+        public DateTime Day = DateTime.MinValue;
+        public bool Kept;   // some club of the country keeps counts
+        public readonly int[] Room = new int[2 * PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+    }
+
+    private static readonly Dictionary<int, CountryRoom> countryGroupRoom = new();
+    // Per country, the places its clubs' bids and agreed moves will take, counted for every country at once on the
+    // day (countryGroupRoomDay) and kept up with each bid placed that day.
+    private static readonly Dictionary<int, int[]> countryUnderWay = new();
     private static DateTime countryGroupRoomDay = DateTime.MinValue;
     private static Game? countryGroupRoomGame;
 
@@ -156,6 +168,7 @@ public partial class Transfers
     private static void ForgetCountryGroupRoom()
     {
         countryGroupRoom.Clear();
+        countryUnderWay.Clear();
         countryGroupRoomDay = DateTime.MinValue;
         countryGroupRoomGame = null;
     }
@@ -164,37 +177,60 @@ public partial class Transfers
     public const int CountryHeadroomDivisor = 40;
 
     /// <summary>
-    /// Whether the clubs of the club's country that keep counts by position hold fewer of the group than at the
-    /// start and a fortieth (at least one); counted once a day, so a day's signings show the next day. None at
-    /// all, and the market all but stopped from the first day, when every country stands at its start.
+    /// Whether the clubs of the club's country that keep counts by position, with the signings they have under
+    /// way, hold fewer of the group than at the start and a fortieth (at least one). The squads are counted once
+    /// a day, so a day's moves show the next day; a bid counts from the moment it is placed. None at all, and the
+    /// market all but stopped from the first day, when every country stands at its start.
     /// </summary>
     public static bool CountryHasRoom(Game game, short clubId, int group)
     {
         const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
         DateTime day = game.CurrentDate.Date;
-        if (!ReferenceEquals(countryGroupRoomGame, game) || countryGroupRoomDay != day)
+        if (!ReferenceEquals(countryGroupRoomGame, game))
         {
-            foreach (int[] r in countryGroupRoom.Values) Array.Clear(r);
-            foreach (var (club, squad) in game.g_ClubPlayer)
-            {
-                if (game.getTransferProfile(club) is not { } profile || !KeepsPositionCounts(profile)) continue;
-                int assoc = Club.GetAssociationID(game, club);
-                if (!countryGroupRoom.TryGetValue(assoc, out int[]? r)) countryGroupRoom[assoc] = r = new int[2 * groups];
-                for (int g = 0; g < groups; g++)
-                {
-                    r[g] += profile.originalPositionCounts[g];
-                    r[groups + g] += profile.originalPositionCounts[g];
-                }
-                int[] players = squad.players;
-                for (int i = 0; i < players.Length && players[i] != 0; i++)
-                    if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) r[PositionGroupOf(p)]--;
-            }
-            TakeCountriesSigningsUnderWay(game);
+            ForgetCountryGroupRoom();
             countryGroupRoomGame = game;
+        }
+        if (countryGroupRoomDay != day)
+        {
+            foreach (int[] r in countryUnderWay.Values) Array.Clear(r);
+            TakeCountriesSigningsUnderWay(game);
             countryGroupRoomDay = day;
         }
-        if (!countryGroupRoom.TryGetValue(Club.GetAssociationID(game, clubId), out int[]? room)) return false;
-        return room[group] + Math.Max(1, room[groups + group] / CountryHeadroomDivisor) > 0;
+        int assoc = Club.GetAssociationID(game, clubId);
+        if (!countryGroupRoom.TryGetValue(assoc, out CountryRoom? country)) countryGroupRoom[assoc] = country = new CountryRoom();
+        if (country.Day != day)
+        {
+            country.Kept = CountCountryRoom(game, assoc, country.Room);
+            country.Day = day;
+        }
+        if (!country.Kept) return false;
+        int[] room = country.Room;
+        int underWay = countryUnderWay.TryGetValue(assoc, out int[]? taken) ? taken[group] : 0;
+        return room[group] - underWay + Math.Max(1, room[groups + group] / CountryHeadroomDivisor) > 0;
+    }
+
+    // The country's clubs that keep counts: their start counts less their squads', then their start counts; false
+    // when none does.
+    private static bool CountCountryRoom(Game game, int assoc, int[] room)
+    {
+        const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
+        Array.Clear(room);
+        bool kept = false;
+        foreach (var (club, squad) in game.g_ClubPlayer)
+        {
+            if (Club.GetAssociationID(game, club) != assoc || game.getTransferProfile(club) is not { } profile || !KeepsPositionCounts(profile)) continue;
+            kept = true;
+            for (int g = 0; g < groups; g++)
+            {
+                room[g] += profile.originalPositionCounts[g];
+                room[groups + g] += profile.originalPositionCounts[g];
+            }
+            int[] players = squad.players;
+            for (int i = 0; i < players.Length && players[i] != 0; i++)
+                if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) room[PositionGroupOf(p)]--;
+        }
+        return kept;
     }
 
     /// <summary>Whether a room filled by <see cref="RoomByPosition"/> shows a group holding more than at the start.</summary>

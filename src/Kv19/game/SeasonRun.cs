@@ -10,7 +10,13 @@ namespace kv19;
 public sealed class SeasonRun
 {
     /// <summary>A season's figures; <c>PeakHeapBytes</c> is the largest managed heap seen at a day's end, <c>Players</c> those not retired.</summary>
-    public readonly record struct SeasonFigures(int Season, DateTime Date, ulong Digest, double Seconds, int Matches, long PeakHeapBytes, int Players);
+    public readonly record struct SeasonFigures(int Season, DateTime Date, ulong Digest, double Seconds, int Matches, long PeakHeapBytes, int Players)
+    {
+        /// <summary>Processor seconds of the whole process over the season (all threads): steadier than the clock on a busy machine.</summary>
+        public double CpuSeconds { get; init; }
+        /// <summary>Seconds the collector paused the program over the season.</summary>
+        public double GcPauseSeconds { get; init; }
+    }
 
     public Game Game { get; }
     public List<SeasonFigures> Seasons { get; } = new();
@@ -56,6 +62,7 @@ public sealed class SeasonRun
             {
                 DateTime end = endOf(start, s);
                 var clock = Stopwatch.StartNew();
+                TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime, pauseBefore = GC.GetTotalPauseDuration();
                 int playedBefore = counter?.Played ?? 0;
                 long peak = GC.GetTotalMemory(false);
                 DateTime lastSample = g.CurrentDate.Date;
@@ -82,7 +89,11 @@ public sealed class SeasonRun
                 foreach (PlayerData p in g.g_PlayerData.Values)
                     if (p.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED) players++;
                 var figures = new SeasonFigures(s, g.CurrentDate, WorldDigest.Compute(g), clock.Elapsed.TotalSeconds, (counter?.Played ?? 0) - playedBefore,
-                    Math.Max(peak, GC.GetTotalMemory(false)), players);
+                    Math.Max(peak, GC.GetTotalMemory(false)), players)
+                {
+                    CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds,
+                    GcPauseSeconds = (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds,
+                };
                 Seasons.Add(figures);
                 AfterSeason?.Invoke(figures);
             }
