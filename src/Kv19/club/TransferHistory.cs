@@ -95,9 +95,17 @@ public sealed class TransferHistory : IList<Transfer>, IReadOnlyList<Transfer>
     public void Reindex()
     {
         _latestTicks.Clear();
-        _byPlayer.Clear();
+        // Each player's list is emptied and refilled rather than made again: the monthly forgetting of old
+        // retirees reindexes a history of a hundred thousand moves, and tens of thousands of new lists a month
+        // were most of its cost. A player left with no move loses his entry.
+        foreach (List<int> moves in _byPlayer.Values) moves.Clear();
         for (int i = 0; i < _items.Count; i++)
             IndexAt(i);
+        List<int>? empty = null;
+        foreach (var (player, moves) in _byPlayer)
+            if (moves.Count == 0) (empty ??= new List<int>()).Add(player);
+        if (empty != null)
+            foreach (int player in empty) _byPlayer.Remove(player);
     }
 
     /// <summary>Positions of the player's moves in the history, oldest first.</summary>

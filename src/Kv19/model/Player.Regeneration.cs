@@ -69,7 +69,9 @@ public static partial class Player
                 // every month for good. A top-up only fills places the world has lost since the start, per
                 // position group and band.
                 room ??= p.RoomForTopUps();
-                if (!HasRoom(room)) break;
+                // Once every group with room has its free agents at their start, the associations' lists are
+                // walked for nothing, three passes of them, every month.
+                if (!HasRoom(room, startKnown ? free : null, p.freeAgentStartCounts)) break;
 
                 int i = (p.lastassocrespawn + 1) % associations;
                 p.lastassocrespawn = i;
@@ -127,10 +129,15 @@ public static partial class Player
         foreach (int t in templates) RespawnOne(game, p, d, t, when);
     }
 
-    private static bool HasRoom(int[,] room)
+    // Room in a group whose free agents are short of their start (any group when that is not known).
+    private static bool HasRoom(int[,] room, short[]? free, short[] freeStart)
     {
-        foreach (int r in room)
-            if (r > 0) return true;
+        for (int g = 0; g < room.GetLength(0); g++)
+        {
+            if (free != null && free[g] >= freeStart[g]) continue;
+            for (int b = 0; b < room.GetLength(1); b++)
+                if (room[g, b] > 0) return true;
+        }
         return false;
     }
 

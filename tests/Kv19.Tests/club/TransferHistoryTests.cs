@@ -63,6 +63,12 @@ public class TransferHistoryTests
         Assert.Equal(new[] { 0, 1 }, history.MovesOf(2));
         Assert.Equal(4, history.ReplayClub(1, 0, history.Count));
 
+        // A forgotten player's moves leave: his entry goes, the others' positions close up.
+        Assert.Equal(2, history.RemoveAll(t => t.PlayersIn[0] == 2));
+        Assert.Empty(history.MovesOf(2));
+        Assert.Equal(new[] { 0 }, history.MovesOf(1));
+        Assert.Equal(4, history.ReplayClub(1, 0, history.Count));
+
         history.Clear();
         Assert.Empty(history);
         Assert.Empty(history.MovesOf(1));
