@@ -41,32 +41,31 @@ public partial class Transfers
     /// </summary>
     public static void TakeSigningsUnderWay(Game game, short clubId, Span<int> room)
     {
-        Transfers market = GetInstance();
-        foreach (TransferBid bid in market.transferBids)
-            if (bid.clubidfrom == clubId && SigningUnderWay(bid.processed) && PlayerData.Find(bid.playerid) is { } p) room[PositionGroupOf(p)]--;
-        foreach (LoanBid bid in market.loanBids)
-            if (bid.clubidfrom == clubId && SigningUnderWay(bid.processed) && PlayerData.Find(bid.playerid) is { } p) room[PositionGroupOf(p)]--;
-        foreach (PendingTransferList day in market.g_pendingTransfers.Values)
-            foreach (PendingTransfer move in day.List)
-            {
-                if (move.ClubIdNew != clubId) continue;
-                foreach (int id in move.PlayersIn)
-                    if (PlayerData.Find(id) is { } p && Player.GetClubID(id) != clubId) room[PositionGroupOf(p)]--;
-            }
+        foreach ((_, int player) in SigningsUnderWay(GetInstance(), clubId))
+            if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
     }
 
     // The same for every club at once, by country: each bid counted once, not once per club.
     private static void TakeCountriesSigningsUnderWay(Game game)
     {
-        Transfers market = GetInstance();
+        foreach ((short buyer, int player) in SigningsUnderWay(GetInstance(), 0)) TakeCountryRoom(game, buyer, player);
+    }
+
+    // Each bid not refused and each agreed move not yet made, as its buyer and the player who may yet come; only
+    // the buyer's when one is given.
+    private static IEnumerable<(short Buyer, int Player)> SigningsUnderWay(Transfers market, short onlyBuyer)
+    {
         foreach (TransferBid bid in market.transferBids)
-            if (SigningUnderWay(bid.processed)) TakeCountryRoom(game, bid.clubidfrom, bid.playerid);
+            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) yield return (bid.clubidfrom, bid.playerid);
         foreach (LoanBid bid in market.loanBids)
-            if (SigningUnderWay(bid.processed)) TakeCountryRoom(game, bid.clubidfrom, bid.playerid);
+            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) yield return (bid.clubidfrom, bid.playerid);
         foreach (PendingTransferList day in market.g_pendingTransfers.Values)
             foreach (PendingTransfer move in day.List)
+            {
+                if (onlyBuyer != 0 && move.ClubIdNew != onlyBuyer) continue;
                 foreach (int id in move.PlayersIn)
-                    if (Player.GetClubID(id) != move.ClubIdNew) TakeCountryRoom(game, move.ClubIdNew, id);
+                    if (Player.GetClubID(id) != move.ClubIdNew) yield return (move.ClubIdNew, id);
+            }
     }
 
     private static void TakeCountryRoom(Game game, short clubId, int playerId)
