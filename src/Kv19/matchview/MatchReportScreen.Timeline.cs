@@ -87,6 +87,9 @@ public partial class MatchReportScreen
             }
         }
 
+        SpreadMarkers(homeTeamEvents);
+        SpreadMarkers(awayTeamEvents);
+
         if (isExtraTime)
         {
             float w = timeline.SizeDelta.X;
@@ -98,6 +101,36 @@ public partial class MatchReportScreen
             }
         }
         else timeline.Find("ET")?.SetActive(false);
+    }
+
+    /// <summary>The least distance between two markers of a row: a marker's own width, so icons and minutes stay apart.</summary>
+    public const float MarkerGap = 40f;
+
+    // Two events a minute or two apart drew their icons and minutes over each other ("76'77'"), and a league
+    // match's stoppage time drew past the bar's end.
+    private static void SpreadMarkers(Widget row)
+    {
+        var markers = new List<Widget>();
+        for (int i = 0; i < row.ChildCount; i++)
+            if (row.GetChild(i) is { Name: "Incident" } marker) markers.Add(marker);
+        if (markers.Count == 0) return;
+        markers.Sort((a, b) => a.AnchoredPosition.X.CompareTo(b.AnchoredPosition.X));
+        float[] xs = markers.Select(m => m.AnchoredPosition.X).ToArray();
+        float half = row.SizeDelta.X / 2f;
+        Spread(xs, MarkerGap, -half, half);
+        for (int i = 0; i < markers.Count; i++) markers[i].AnchoredPosition = new Vector2(xs[i], markers[i].AnchoredPosition.Y);
+    }
+
+    /// <summary>
+    /// Moves positions (in ascending order) apart to at least <paramref name="gap"/>, each as little as it can and
+    /// in order, none past <paramref name="max"/>; a bar too crowded for the gap keeps them from <paramref name="min"/> on.
+    /// </summary>
+    public static void Spread(float[] xs, float gap, float min, float max)
+    {
+        for (int i = 1; i < xs.Length; i++) xs[i] = MathF.Max(xs[i], xs[i - 1] + gap);
+        if (xs.Length > 0) xs[^1] = MathF.Min(xs[^1], max);
+        for (int i = xs.Length - 2; i >= 0; i--) xs[i] = MathF.Min(xs[i], xs[i + 1] - gap);
+        for (int i = 0; i < xs.Length; i++) xs[i] = MathF.Max(xs[i], min);
     }
 
     // Keeps the hidden template; every marker an earlier drawing made goes.

@@ -242,9 +242,42 @@ public sealed class MatchdayScreenTests : IDisposable
         List<Widget> markers = Children(row).Where(w => w.Name == "Incident").ToList();
         Assert.Equal(2, markers.Count);   // the assist has none
         float w = row.SizeDelta.X;
-        Assert.Equal(new[] { w / length * lastMinute - w / 2f, w / length * 60 - w / 2f }, markers.Select(m => m.AnchoredPosition.X));
+        // Stoppage time past the bar's length stands at its end.
+        Assert.Equal(new[] { MathF.Min(w / length * lastMinute - w / 2f, w / 2f), w / length * 60 - w / 2f }, markers.Select(m => m.AnchoredPosition.X));
         Assert.Equal(length == 120, timeline.Find("ET")!.ActiveSelf);
         if (length == 120) Assert.Equal(timeline.SizeDelta.X / 120f * 45 - timeline.SizeDelta.X / 2f, timeline.Find("HT")!.AnchoredPosition.X, 3);
+    }
+
+    // Positions on the bar (ascending) → after spreading to 40 apart within ±740.
+    [Theory]
+    [InlineData(new[] { -600f, 100f }, new[] { -600f, 100f })]          // far apart: where their minutes put them
+    [InlineData(new[] { 506f, 522f }, new[] { 506f, 546f })]            // 76' and 77': the later one moves on
+    [InlineData(new[] { 700f, 720f, 735f }, new[] { 660f, 700f, 740f })] // crowded at full time: kept on the bar
+    public void MarkersAMinuteApartAreSpreadToBeRead(float[] at, float[] spread)
+    {
+        MatchReportScreen.Spread(at, MatchReportScreen.MarkerGap, -740f, 740f);
+        Assert.Equal(spread, at);
+    }
+
+    [Fact]
+    public void TwoGoalsAMinuteApartDrawTheirMarkersApart()
+    {
+        PressTo(Constants.MATCH_REPORT_SCREEEN);
+        Fixture played = LastPlayedOfUser();
+        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
+        int scorer = copy.tm1_playerid[9];
+        copy.goal = new List<Goal> { new() { playerid = scorer, time = 76 }, new() { playerid = scorer, time = 77 } };
+        copy.assist = new List<Assist>();
+        copy.yellow = new List<GameEvent>();
+        copy.red = new List<GameEvent>();
+        copy.injury = new List<Injury>();
+        copy.sub = new List<Sub>();
+        DrawReport(copy);
+        Widget row = Screen(Constants.MATCH_REPORT_SCREEEN).Find("MatchStats/TimelineContainer/Timeline/HomeTeamEvents")!;
+        var xs = Children(row).Where(w => w.Name == "Incident").Select(m => m.AnchoredPosition.X).OrderBy(x => x).ToList();
+        Assert.Equal(2, xs.Count);
+        Assert.Equal(row.SizeDelta.X / 90f * 76 - row.SizeDelta.X / 2f, xs[0], 3);
+        Assert.True(xs[1] - xs[0] >= MatchReportScreen.MarkerGap - 0.01f, "markers " + xs[0] + " and " + xs[1]);
     }
 
     // The user's last played match, on the report screen, with one home goal at 30' as its only event.
