@@ -226,16 +226,9 @@ public sealed class MatchdayScreenTests : IDisposable
     [InlineData(Constants.CONST_COMPETITION_TYPE_LEAGUE, 93, 90)]
     public void TheTimelineRunsTo120MinutesOnlyForACupTieWithAnEventAfter90(int compType, int lastMinute, int length)
     {
-        PressTo(Constants.MATCH_REPORT_SCREEEN);
-        Fixture played = LastPlayedOfUser();
-        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid, competitiontype = compType };
-        int scorer = copy.tm1_playerid[9];
-        copy.goal = new List<Goal> { new() { playerid = scorer, time = 60 }, new() { playerid = scorer, time = lastMinute } };
+        Fixture copy = ReportWithHomeGoals(60, lastMinute);
+        copy.competitiontype = compType;
         copy.assist = new List<Assist> { new() { playerid = copy.tm1_playerid[8], time = 60 } };
-        copy.yellow = new List<GameEvent>();
-        copy.red = new List<GameEvent>();
-        copy.injury = new List<Injury>();
-        copy.sub = new List<Sub>();
         DrawReport(copy);
         Widget timeline = Screen(Constants.MATCH_REPORT_SCREEEN).Find("MatchStats/TimelineContainer/Timeline")!;
         Widget row = timeline.Find("HomeTeamEvents")!;
@@ -262,17 +255,7 @@ public sealed class MatchdayScreenTests : IDisposable
     [Fact]
     public void TwoGoalsAMinuteApartDrawTheirMarkersApart()
     {
-        PressTo(Constants.MATCH_REPORT_SCREEEN);
-        Fixture played = LastPlayedOfUser();
-        var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
-        int scorer = copy.tm1_playerid[9];
-        copy.goal = new List<Goal> { new() { playerid = scorer, time = 76 }, new() { playerid = scorer, time = 77 } };
-        copy.assist = new List<Assist>();
-        copy.yellow = new List<GameEvent>();
-        copy.red = new List<GameEvent>();
-        copy.injury = new List<Injury>();
-        copy.sub = new List<Sub>();
-        DrawReport(copy);
+        DrawReport(ReportWithHomeGoals(76, 77));
         Widget row = Screen(Constants.MATCH_REPORT_SCREEEN).Find("MatchStats/TimelineContainer/Timeline/HomeTeamEvents")!;
         var xs = Children(row).Where(w => w.Name == "Incident").Select(m => m.AnchoredPosition.X).OrderBy(x => x).ToList();
         Assert.Equal(2, xs.Count);
@@ -281,12 +264,15 @@ public sealed class MatchdayScreenTests : IDisposable
     }
 
     // The user's last played match, on the report screen, with one home goal at 30' as its only event.
-    private Fixture ReportWithOneHomeGoal()
+    private Fixture ReportWithOneHomeGoal() => ReportWithHomeGoals(30);
+
+    // The same with home goals (one scorer) at those minutes as its only events.
+    private Fixture ReportWithHomeGoals(params int[] minutes)
     {
         PressTo(Constants.MATCH_REPORT_SCREEEN);
         Fixture played = LastPlayedOfUser();
         var copy = new Fixture(played) { Time = played.Time, countryid = played.countryid };
-        copy.goal = new List<Goal> { new() { playerid = copy.tm1_playerid[9], time = 30 } };
+        copy.goal = minutes.Select(m => new Goal { playerid = copy.tm1_playerid[9], time = m }).ToList();
         copy.assist = new List<Assist>();
         copy.yellow = new List<GameEvent>();
         copy.red = new List<GameEvent>();
