@@ -155,6 +155,18 @@ public class ContinentalTests
         Assert.Equal(3, game.g_continental_seasonlog[0]["2019/2020"]);
     }
 
+    // The user's club (1) in the competition of that id, with a balance sheet for its prize money.
+    private static (Game Game, ContinentalComp Comp, BalanceSheet Sheet) PayingWorld(int compid)
+    {
+        var (game, comp) = World(user: 1);
+        comp.competitionid = compid;
+        game.g_continentalCompetitions.Remove(0);
+        game.g_continentalCompetitions[compid] = comp;
+        var sheet = new BalanceSheet();
+        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        return (game, comp, sheet);
+    }
+
     // A group win and a draw of the user's club are paid where the competition pays them; finishing in the
     // group's top two is paid once the last group match is in, and the stage is then complete.
     [Theory]
@@ -163,12 +175,7 @@ public class ContinentalTests
     [InlineData(2, 0, 462_000)]   // the Copa Libertadores pays no group matches
     public void GroupMatchesAndATopTwoPlacePayTheUsersClub(int compid, double afterWin, double afterLast)
     {
-        var (game, comp) = World(user: 1);
-        comp.competitionid = compid;
-        game.g_continentalCompetitions.Remove(0);
-        game.g_continentalCompetitions[compid] = comp;
-        var sheet = new BalanceSheet();
-        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        var (game, comp, sheet) = PayingWorld(compid);
         comp.Status = ContinentalCompStatus.GroupStage;
         var win = Tie(1, 2, 2, 1);
         var draw = Tie(2, 1, 1, 1);
@@ -198,12 +205,7 @@ public class ContinentalTests
     [InlineData(4, 16, "", 0)]                   // the Copa Sudamericana pays no round of 16
     public void WinningAKnockoutTiePaysTheStageNamedByTheClubsLeft(int compid, int clubsIn, string stage, double prize)
     {
-        var (game, comp) = World(user: 1);
-        comp.competitionid = compid;
-        game.g_continentalCompetitions.Remove(0);
-        game.g_continentalCompetitions[compid] = comp;
-        var sheet = new BalanceSheet();
-        game.ManagedClub![0].BalanceSheet.Add(sheet);
+        var (game, comp, sheet) = PayingWorld(compid);
         comp.Status = ContinentalCompStatus.CupStage;
         comp.cup.InCup.AddRange(Enumerable.Range(1, clubsIn).Select(i => (short)i));
         var first = Tie(2, 1, 1, 0);
