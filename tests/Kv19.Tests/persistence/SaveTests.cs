@@ -198,11 +198,7 @@ public sealed class SaveTests : IDisposable
     {
         SaveTypes.Register(new TinyGameSerialiser());
         using var h = UiHarness.Start(game: w.Game);
-        Platform.Toasts = toasts;
-        Prefs.SetString(Constants.PREFS_SERVER_CID, "777");
-        Save.SaveData(1, false);
-        byte[] before = dir.Bytes("KV2019_save_777_1");
-        w.SetToday(w.Game.CurrentDate.AddDays(3));
+        byte[] before = DiskFailureSteps.SavedThenPlayedOn(w, dir, toasts);
 
         using var log = Debug.Capture();
         using (new FailingFiles(dir.Folder, state))
@@ -215,10 +211,6 @@ public sealed class SaveTests : IDisposable
 
         Assert.True(log.Contains(state == DiskState.Full ? "the disk is full" : "the save folder is read-only"), string.Join("\n", log.Lines));
         Assert.Contains(Translation.GetText(toast), toasts.Notices);
-        Assert.Equal(before, dir.Bytes("KV2019_save_777_1"));
-        Assert.Equal(new[] { "KV2019_save_777_1" }, Directory.GetFiles(dir.Folder).Select(Path.GetFileName));
-        // The next save, on a disk with room again, goes through.
-        Save.SaveData(1, false);
-        Assert.NotEqual(before, dir.Bytes("KV2019_save_777_1"));
+        DiskFailureSteps.SlotKeptItsLastSaveAndTheNextGoesThrough(dir, before);
     }
 }
