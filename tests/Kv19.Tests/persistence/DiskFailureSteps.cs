@@ -3,6 +3,18 @@ namespace kv19.Tests.persistence;
 // What a save that the disk refuses is tested around, on the calling thread and on the worker alike.
 internal static class DiskFailureSteps
 {
+    /// <summary>No save running or queued, no error from the last one, the disk's trouble counters at zero.</summary>
+    public static void ForgetSaveState()
+    {
+        Save.saveInProgress = false;
+        Save.saveQueued = false;
+        Save.errorMessage = Save.errorMethod = Save.errorStackTrace = "";
+        Game.saveError = false;
+        Game.isOutOfMemoryError = false;
+        Save.isReadOnlyError = false;
+        FileTrouble.Reset();
+    }
+
     /// <summary>A save into slot 1 that goes through, then three days played: the bytes the refused save must leave.</summary>
     public static byte[] SavedThenPlayedOn(TestWorld w, TempSaveFolder dir, RecordingToasts toasts)
     {

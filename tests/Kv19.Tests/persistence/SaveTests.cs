@@ -36,15 +36,7 @@ public sealed class SaveTests : IDisposable
         dir.Dispose();
     }
 
-    private static void Reset()
-    {
-        Save.saveInProgress = false;
-        Save.saveQueued = false;
-        Save.errorMessage = Save.errorMethod = Save.errorStackTrace = "";
-        Game.saveError = false;
-        Game.isOutOfMemoryError = false;
-        Save.isReadOnlyError = false;
-    }
+    private static void Reset() => DiskFailureSteps.ForgetSaveState();
 
     private List<ToastKind> Toasts => toasts.Shown.Select(t => t.Kind).ToList();
 
