@@ -13,6 +13,8 @@ public sealed partial class TreeRenderer : IDisposable
 {
     private readonly FontAtlas font;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    // Painted pictures uploaded once each, with their mipmaps, so a crest drawn at list size stays smooth.
+    private readonly Dictionary<PixelSprite, Texture2D> pictures = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Canvas units to window pixels: pixel = Offset + unit * Scale.</summary>
     public float Scale { get; private set; } = 1f;
@@ -298,6 +300,15 @@ public sealed partial class TreeRenderer : IDisposable
             var box = new Rectangle(x0 + p.Box.X * side, y0 + p.Box.Y * side, p.Box.Width * side, p.Box.Height * side);
             RlColor c = ToRl(p.Color, alpha);
             if (tint is { } t) c = new RlColor((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), c.A);
+            if (p.Pixels != null)
+            {
+                if (!ClipFor(Grown(box, 0f))) continue;
+                Texture2D texture = PictureTexture(p.Pixels);
+                var tintColour = new RlColor((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(255 * alpha, 0, 255));
+                if (tint is { } tn) tintColour = new RlColor(tn.R, tn.G, tn.B, tintColour.A);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), box, Vector2.Zero, 0f, tintColour);
+                continue;
+            }
             if (p.Text != null)
             {
                 int[] cps = SpriteText(p);
@@ -338,6 +349,15 @@ public sealed partial class TreeRenderer : IDisposable
         }
     }
 
+    private Texture2D PictureTexture(PixelSprite picture)
+    {
+        if (pictures.TryGetValue(picture, out Texture2D tex)) return tex;
+        tex = MipmappedTexture.Load(picture.Rgba, picture.Width, picture.Height);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        pictures[picture] = tex;
+        return tex;
+    }
+
     private readonly Dictionary<SpritePart, int[]> spriteTexts = new();
 
     private int[] SpriteText(SpritePart p)
@@ -360,6 +380,8 @@ public sealed partial class TreeRenderer : IDisposable
         foreach (Texture2D? t in textures.Values)
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
         textures.Clear();
+        foreach (Texture2D t in pictures.Values) Raylib.UnloadTexture(t);
+        pictures.Clear();
     }
 
     /// <summary>The drawn picture of the window as RGBA bytes, top row first.</summary>

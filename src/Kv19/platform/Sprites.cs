@@ -10,6 +10,8 @@ public sealed class SpritePart
     public float Round;
     /// <summary>When set, the part is this text, sized to the box's height.</summary>
     public string? Text;
+    /// <summary>When set, the part is this painted picture, stretched over the box.</summary>
+    public PixelSprite? Pixels;
 }
 
 /// <summary>
@@ -32,6 +34,24 @@ public sealed class VectorSprite
         Parts.Add(new SpritePart { Text = text, Box = box, Color = color });
         return this;
     }
+
+    /// <summary>Adds a painted picture over the box (the whole square when none is given).</summary>
+    public VectorSprite AddPicture(PixelSprite picture, RectF? box = null)
+    {
+        Parts.Add(new SpritePart { Pixels = picture, Box = box ?? new RectF(0, 0, 1, 1) });
+        return this;
+    }
+
+    /// <summary>The first painted picture among the parts; null when the sprite is shapes and texts alone.</summary>
+    public PixelSprite? Picture
+    {
+        get
+        {
+            foreach (SpritePart p in Parts)
+                if (p.Pixels != null) return p.Pixels;
+            return null;
+        }
+    }
 }
 
 public static class Sprites
@@ -50,6 +70,14 @@ public static class Sprites
             Version++;
         }
         Widget.Version++;
+    }
+
+    /// <summary>Registers a painted picture of the given size under the name; it is painted when first drawn.</summary>
+    public static PixelSprite RegisterPicture(string name, int width, int height, Action<PictureCanvas> paint)
+    {
+        var picture = new PixelSprite(width, height, paint);
+        Register(name, new VectorSprite().AddPicture(picture));
+        return picture;
     }
 
     /// <summary>The names of the drawn pictures in a folder ("COUNTRYFLAGS"), in name order, without the folder.</summary>

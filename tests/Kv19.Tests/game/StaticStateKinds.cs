@@ -254,6 +254,8 @@ internal static class StaticStateKinds
             "shared"),
         Process("PitchThumbstick", Window,
             "instance"),
+        Process("Png", "the checksum table, built once and never written",
+            "table"),
         Process("Platform", "the seams to the outside world",
             "Ads", "Analytics", "ApplicationIdentifier", "ApplicationVersion", "Audio", "BillboardAds", "Device",
             "DeviceModel", "DeviceUniqueIdentifier", "GamesService", "InstalledApps", "IsBrowserBuild", "Keychain",
