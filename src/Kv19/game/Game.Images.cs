@@ -91,6 +91,29 @@ public partial class Game
         widget.Enabled = true;
     }
 
+    /// <summary>
+    /// Shows the player's face, painted from his look, age and club, where no photo file is named; the default
+    /// picture for an id without a record.
+    /// </summary>
+    public void ShowPlayerFace(int playerId, Image widget)
+    {
+        widget.Sprite = PlayerFaces.SpriteFor(playerId) ?? MissingPlayerImage;
+        widget.Enabled = true;
+    }
+
+    /// <summary>Starts loading a player's photo into the image on the owner: his photo file where one is named, else his painted face.</summary>
+    public void LoadPlayerPhoto(Behaviour owner, int player, Image image)
+    {
+        LoadImageCache();
+        string? file = PlayerData.Find(player)?.PhotoFileName;
+        if (string.IsNullOrEmpty(file))
+        {
+            ShowPlayerFace(player, image);
+            return;
+        }
+        owner.StartRoutine(LoadImage(Helpers.GetPlayerImageUrl(file), file, image, cachedPlayerImages!, Constants.PLAYER_IMAGE_URL));
+    }
+
     // A cached picture is fetched again once it is older than the cache's refresh age.
     private static bool RefreshDue(Cache entry) =>
         (ImageClock() - entry.dateStored).TotalDays > Constants.REFRESH_CACHE_DAYS;
@@ -113,6 +136,7 @@ public partial class Game
         string resource = "images/" + kind + "/" + fileName;
         if (Resources.Exists(resource)) return resource;
         if (kind == "cups") return CompetitionEmblem(CompetitionOfLogo(fileName));
+        if (kind == "players") return PlayerOfPhoto(fileName) is int player ? PlayerFaces.SpriteFor(player) : null;
         if (kind != "clubs") return null;
         Club? owner = ClubOfLogo(fileName);
         if (owner == null) return null;
@@ -141,6 +165,23 @@ public partial class Game
         foreach (var club in g_ClubData.Values)
             if (club.LogoFilename != null && club.LogoFilename.EndsWith(fileName, StringComparison.Ordinal)) return club;
         return null;
+    }
+
+    // Photo file name to its player, made once per count of players, as the logos' owners are.
+    private Dictionary<string, int>? photoOwners;
+    private int photoOwnersCount = -1;
+
+    private int? PlayerOfPhoto(string fileName)
+    {
+        if (photoOwners == null || photoOwnersCount != g_PlayerData.Count)
+        {
+            var index = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var (id, player) in g_PlayerData)
+                if (!string.IsNullOrEmpty(player.PhotoFileName)) index.TryAdd(player.PhotoFileName, id);
+            photoOwners = index;
+            photoOwnersCount = g_PlayerData.Count;
+        }
+        return photoOwners.TryGetValue(fileName, out int owner) ? owner : null;
     }
 
     // The name of the cup or continental competition whose logo file this is; null when none has it.

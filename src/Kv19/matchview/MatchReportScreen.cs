@@ -457,15 +457,6 @@ public partial class MatchReportScreen : Behaviour
     /// <summary>Starts loading a player's photo into the image on the owner; the default picture without a photo.</summary>
     public static void LoadPlayerPhoto(Behaviour owner, int player, Image? image)
     {
-        if (image == null) return;
-        Game game = Game.GetInstance();
-        game.LoadImageCache();
-        string? file = PlayerData.Find(player)?.PhotoFileName;
-        if (string.IsNullOrEmpty(file))
-        {
-            game.LoadDefaultImage("", image);
-            return;
-        }
-        owner.StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, image, game.cachedPlayerImages!, Constants.PLAYER_IMAGE_URL));
+        if (image != null) Game.GetInstance().LoadPlayerPhoto(owner, player, image);
     }
 }

@@ -225,6 +225,8 @@ public sealed class Coverage
 {
     public readonly int Width, Height;
     public readonly float[] Values;
+    // The box outside which every value is 0: columns Left..Right-1, rows Top..Bottom-1. Fills and clips walk it alone.
+    internal int Left, Top, Right, Bottom;
 
     public Coverage(int width, int height)
     {
@@ -233,11 +235,28 @@ public sealed class Coverage
         Values = new float[width * height];
     }
 
+    [ThreadStatic] private static float[]? scratch;
+
     /// <summary>The coverage of an outline (unit square coordinates) on a grid of the given size.</summary>
     public static Coverage Of(Outline outline, int width, int height)
     {
         var c = new Coverage(width, height);
-        var acc = new float[width * height + 2];
+        if (outline.Xs.Count == 0) return c;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < outline.Xs.Count; i++)
+        {
+            minX = MathF.Min(minX, outline.Xs[i]);
+            maxX = MathF.Max(maxX, outline.Xs[i]);
+            minY = MathF.Min(minY, outline.Ys[i]);
+            maxY = MathF.Max(maxY, outline.Ys[i]);
+        }
+        c.Left = Math.Clamp((int)MathF.Floor(minX * width), 0, width);
+        c.Right = Math.Clamp((int)MathF.Ceiling(maxX * width) + 1, 0, width);
+        c.Top = Math.Clamp((int)MathF.Floor(minY * height), 0, height);
+        c.Bottom = Math.Clamp((int)MathF.Ceiling(maxY * height), 0, height);
+        if (c.Left >= c.Right || c.Top >= c.Bottom) return c;
+        int size = width * height + 2;
+        float[] acc = scratch is { } kept && kept.Length >= size ? kept : (scratch = new float[size]);
         for (int f = 0; f < outline.Starts.Count; f++)
         {
             int s = outline.Starts[f], e = f + 1 < outline.Starts.Count ? outline.Starts[f + 1] : outline.Xs.Count;
@@ -247,16 +266,21 @@ public sealed class Coverage
                 Line(acc, width, height, outline.Xs[i] * width, outline.Ys[i] * height, outline.Xs[j] * width, outline.Ys[j] * height);
             }
         }
-        for (int y = 0; y < height; y++)
+        // An edge adds at most two past its right end, so the box's rows plus two columns hold every sum; they are
+        // cleared as they are read, leaving the scratch empty for the next figure.
+        int clearTo = Math.Min(width, c.Right + 2);
+        for (int y = c.Top; y < c.Bottom; y++)
         {
             float sum = 0;
             int row = y * width;
-            for (int x = 0; x < width; x++)
+            for (int x = c.Left; x < clearTo; x++)
             {
                 sum += acc[row + x];
-                c.Values[row + x] = MathF.Min(1f, MathF.Abs(sum));
+                acc[row + x] = 0;
+                if (x < c.Right) c.Values[row + x] = MathF.Min(1f, MathF.Abs(sum));
             }
         }
+        acc[width * height] = acc[width * height + 1] = 0;
         return c;
     }
 
@@ -329,21 +353,35 @@ public sealed class Coverage
     /// <summary>Where both cover: this coverage times the other, pixel by pixel (in place).</summary>
     public Coverage Intersect(Coverage other)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] *= other.Values[i];
+        for (int y = Top; y < Bottom; y++)
+            for (int x = Left, row = y * Width; x < Right; x++) Values[row + x] *= other.Values[row + x];
+        Left = Math.Max(Left, other.Left);
+        Top = Math.Max(Top, other.Top);
+        Right = Math.Max(Left, Math.Min(Right, other.Right));
+        Bottom = Math.Max(Top, Math.Min(Bottom, other.Bottom));
         return this;
     }
 
     /// <summary>This coverage less the other (in place).</summary>
     public Coverage Subtract(Coverage other)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] *= 1 - other.Values[i];
+        for (int y = Math.Max(Top, other.Top); y < Math.Min(Bottom, other.Bottom); y++)
+            for (int x = Math.Max(Left, other.Left), row = y * Width; x < Math.Min(Right, other.Right); x++) Values[row + x] *= 1 - other.Values[row + x];
         return this;
     }
 
     /// <summary>Either coverage (in place).</summary>
     public Coverage Union(Coverage other)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] = MathF.Max(Values[i], other.Values[i]);
+        for (int y = other.Top; y < other.Bottom; y++)
+            for (int x = other.Left, row = y * Width; x < other.Right; x++) Values[row + x] = MathF.Max(Values[row + x], other.Values[row + x]);
+        if (other.Left < other.Right && other.Top < other.Bottom)
+        {
+            if (Left >= Right || Top >= Bottom)
+                (Left, Top, Right, Bottom) = (other.Left, other.Top, other.Right, other.Bottom);
+            else
+                (Left, Top, Right, Bottom) = (Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
+        }
         return this;
     }
 }
@@ -364,7 +402,21 @@ public sealed class PictureCanvas
         px = new float[width * height * 4];
     }
 
-    public Coverage CoverageOf(Outline outline) => Coverage.Of(outline, Width, Height);
+    private float scale = 1, moveX, moveY;
+
+    /// <summary>
+    /// Scales what is filled from now on about a point (1 puts it back): one painter can draw a part larger or
+    /// smaller without its measures changing.
+    /// </summary>
+    public void ScaleAbout(float factor, float x, float y)
+    {
+        scale = factor;
+        moveX = x - x * factor;
+        moveY = y - y * factor;
+    }
+
+    public Coverage CoverageOf(Outline outline) =>
+        Coverage.Of(scale == 1 && moveX == 0 && moveY == 0 ? outline : outline.Transformed(scale, scale, moveX, moveY), Width, Height);
 
     /// <summary>Fills the outline in one colour, inside the clip where one is given.</summary>
     public void Fill(Outline outline, Color32 color, Coverage? clip = null) => Fill(CoverageOf(outline), color, clip);
@@ -372,13 +424,15 @@ public sealed class PictureCanvas
     public void Fill(Coverage cover, Color32 color, Coverage? clip = null)
     {
         float a = color.a / 255f, r = color.r / 255f * a, g = color.g / 255f * a, b = color.b / 255f * a;
-        for (int i = 0; i < cover.Values.Length; i++)
-        {
-            float k = cover.Values[i];
-            if (clip != null) k *= clip.Values[i];
-            if (k <= 0) continue;
-            Blend(i * 4, r * k, g * k, b * k, a * k);
-        }
+        for (int y = cover.Top; y < cover.Bottom; y++)
+            for (int x = cover.Left, row = y * Width; x < cover.Right; x++)
+            {
+                int i = row + x;
+                float k = cover.Values[i];
+                if (clip != null) k *= clip.Values[i];
+                if (k <= 0) continue;
+                Blend(i * 4, r * k, g * k, b * k, a * k);
+            }
     }
 
     /// <summary>
@@ -390,17 +444,17 @@ public sealed class PictureCanvas
         Coverage cover = CoverageOf(outline);
         float dx = x1 - x0, dy = y1 - y0, len2 = dx * dx + dy * dy;
         if (len2 <= 0) len2 = 1;
-        for (int y = 0; y < Height; y++)
+        for (int y = cover.Top; y < cover.Bottom; y++)
         {
             float v = (y + 0.5f) / Height;
-            for (int x = 0; x < Width; x++)
+            for (int x = cover.Left; x < cover.Right; x++)
             {
                 int i = y * Width + x;
                 float k = cover.Values[i];
                 if (clip != null) k *= clip.Values[i];
                 if (k <= 0) continue;
-                float u = (x + 0.5f) / Width;
-                float t = Math.Clamp(((u - x0) * dx + (v - y0) * dy) / len2, 0, 1);
+                float u = ((x + 0.5f) / Width - moveX) / scale;
+                float t = Math.Clamp(((u - x0) * dx + ((v - moveY) / scale - y0) * dy) / len2, 0, 1);
                 Color32 c = Mix(from, to, t);
                 float a = c.a / 255f;
                 Blend(i * 4, c.r / 255f * a * k, c.g / 255f * a * k, c.b / 255f * a * k, a * k);

@@ -322,12 +322,7 @@ public partial class OverviewScreen
             row.SetOnClick("Country", () => UI.GetInstance().DrawClubScreen(club));
             row.SetOnClick("Player Name", () => UI.GetInstance().ShowPlayerPage(player));
             Image? photo = row.Find("PlayerImageBox/PlayerImage")?.Get<Image>();
-            if (photo != null)
-            {
-                string file = game.g_PlayerData.TryGetValue(player, out PlayerData? data) ? data.PhotoFileName ?? "" : "";
-                if (file.Length == 0) game.LoadDefaultImage(Constants.PLAYER_IMAGE_URL, photo);
-                else StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
-            }
+            if (photo != null) game.LoadPlayerPhoto(this, player, photo);
             LoadClubLogo(row.Find("ClubImageBox/ClubImage")?.Get<Image>(), club);
         }
     }

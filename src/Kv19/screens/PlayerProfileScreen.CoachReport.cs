@@ -217,13 +217,7 @@ public partial class PlayerProfileScreen
                 continue;
             }
             slot.SetActive(true);
-            if (slot.Find("PlayerImage")?.Get<Image>() is { } photo)
-            {
-                string file = data.PhotoFileName ?? "";
-                game.cachedPlayerImages ??= new();
-                if (file.Length == 0) game.LoadDefaultImage(file, photo);
-                else StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
-            }
+            if (slot.Find("PlayerImage")?.Get<Image>() is { } photo) game.LoadPlayerPhoto(this, id, photo);
             slot.SetText("PlayerName", Player.GetName(id));
             if (slot.Get<Button>() is { } b)
             {

@@ -133,7 +133,8 @@ public sealed class PlayerCardTests : IDisposable
         Fill(player);
         h.Tick(0.5);
         Assert.Equal(fetched, game.cachedPlayerImages.Count > 0 || h.Backend.Posted.Any(p => p.Url.Contains("p1.png", StringComparison.Ordinal)));
-        if (!fetched) Assert.Equal(Game.MissingPlayerImage, card.Find("PlayerImage")!.Get<Image>()!.Sprite);
+        // With no photo to fetch, or none to be had, the card shows the face painted for him, never the blank silhouette.
+        Assert.Equal(PlayerFaces.SpriteFor(player), card.Find("PlayerImage")!.Get<Image>()!.Sprite);
     }
 
     [Fact]

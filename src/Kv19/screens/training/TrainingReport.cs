@@ -25,13 +25,7 @@ public class TrainingReport : Behaviour
             row.SetActive(true);
             row.SetText("PlayerName", Player.GetName(player));
             UI.OpensPlayerPage(row.Find("PlayerName"), player);
-            if (row.Find("PlayerImage")?.Get<Image>() is { } photo)
-            {
-                string file = game.g_PlayerData.TryGetValue(player, out PlayerData? data) ? data.PhotoFileName ?? "" : "";
-                game.cachedPlayerImages ??= new();
-                if (file.Length == 0) game.LoadDefaultImage(file, photo);
-                else StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
-            }
+            if (row.Find("PlayerImage")?.Get<Image>() is { } photo) game.LoadPlayerPhoto(this, player, photo);
             int[] shown = Attributes.GetAttributesForDisplay(player).attrsDisplay ?? Array.Empty<int>();
             bool keeper = PlayerData.IsGoalKeeper(player);
             Widget? line = row.Find("Changes/changescontainer");

@@ -145,7 +145,7 @@ public sealed class PlayerCard : Behaviour
             StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
             return;
         }
-        game.LoadDefaultImage(null, photo);
+        game.ShowPlayerFace(playerID, photo);
     }
 
     // A label is the text on the object itself, not its "Num" child's.
