@@ -199,7 +199,7 @@ public sealed partial class TreeRenderer : IDisposable
         VectorSprite? drawn = Sprites.Get(name);
         if (drawn != null)
         {
-            DrawVector(drawn, r, alpha * tint.A / 255f, tintColours ? tint : null);
+            DrawVector(drawn, r, alpha * tint.A / 255f, tintColours || drawn.TakesColour ? tint : null);
             return true;
         }
         if (!textures.TryGetValue(name, out Texture2D? tex))

@@ -23,6 +23,9 @@ public sealed class VectorSprite
 {
     public readonly List<SpritePart> Parts = new();
 
+    /// <summary>Drawn in the colour of the widget that shows it (a white glyph tinted), not only in its own.</summary>
+    public bool TakesColour;
+
     public VectorSprite Add(ImageShape shape, RectF box, Color32 color, float round = 0)
     {
         Parts.Add(new SpritePart { Shape = shape, Box = box, Color = color, Round = round });
@@ -94,11 +97,37 @@ public static class Sprites
 
     public static VectorSprite? Get(string name)
     {
-        lock (gate) return drawn.TryGetValue(name, out VectorSprite? s) ? s : null;
+        Func<string, VectorSprite?>? maker = null;
+        lock (gate)
+        {
+            if (drawn.TryGetValue(name, out VectorSprite? s)) return s;
+            foreach (var (prefix, make) in makers)
+                if (name.StartsWith(prefix, StringComparison.Ordinal)) maker = make;
+        }
+        if (maker == null) return null;
+        VectorSprite? made = maker(name);
+        if (made != null) Register(name, made);
+        return made;
+    }
+
+    private static readonly List<(string Prefix, Func<string, VectorSprite?> Make)> makers = new();
+
+    /// <summary>
+    /// Makes the sprites of a folder on first use ("Icons/"), so a template can name one that nothing has drawn yet.
+    /// The maker answers null for a name it has no picture for.
+    /// </summary>
+    public static void AddMaker(string prefix, Func<string, VectorSprite?> make)
+    {
+        lock (gate)
+        {
+            makers.RemoveAll(m => m.Prefix == prefix);
+            makers.Add((prefix, make));
+        }
     }
 
     static Sprites()
     {
+        GamePictures.AddMakers();
         // The product's logo: a green disc in a white ring with the initials.
         Register("AppLogos/bm_kv19_logo_EN", new VectorSprite()
             .Add(ImageShape.Circle, new RectF(0, 0, 1, 1), Colors.White, 0.04f)

@@ -254,6 +254,7 @@ public static class Templates
         img.RaycastTarget = Bool(e, "raycast", img.RaycastTarget);
         img.Enabled = Bool(e, "enabled", img.Enabled);
         img.PreserveAspect = Bool(e, "preserveAspect", img.PreserveAspect);
+        img.TintsSprite = Bool(e, "tint", img.TintsSprite);
     }
 
     private static void ReadText(Text t, JsonElement e)

@@ -19,6 +19,17 @@ public partial class ManagerTraitsScreen : Behaviour
     /// <summary>Slot k (1 to 3) of a level's row.</summary>
     public static string SlotPath(int level, int k) => RowPath(level) + "/Trait" + k.ToString(CultureInfo.InvariantCulture);
 
+    // Each trait's glyph, by trait id (the order of the traits' table).
+    private static readonly string[] TraitGlyphs =
+    {
+        "coins", "document", "bolt", "medal", "shield", "bubble", "people", "heart", "seat", "wings", "glove", "gift", "whistle",
+        "bulb", "shuttle", "mic", "arrowup", "stopwatch", "star", "network", "lock", "home", "tv", "building", "binoculars",
+    };
+
+    /// <summary>The trait's badge: its glyph on the accent disc; the star's for an id without a glyph.</summary>
+    public static string IconOf(int trait) =>
+        Icons.Round("traits/" + trait.ToString(CultureInfo.InvariantCulture), trait >= 0 && trait < TraitGlyphs.Length ? TraitGlyphs[trait] : "star", Colors.White, Theme.Accent);
+
     public void drawManagerTraitsScreen()
     {
         Widget root = Widget;
@@ -40,6 +51,7 @@ public partial class ManagerTraitsScreen : Behaviour
                 }
                 slot.Find("Unknown")?.SetActive(false);
                 slot.Find("TraitIcon")?.SetActive(true);
+                if (slot.Find("TraitIcon")?.Get<Image>() is { } icon) icon.Sprite = IconOf(trait);
                 slot.Find("TraitName")?.SetActive(true);
                 slot.SetText("TraitName", ManagerTraitData.getName(trait));
                 Button? button = slot.Get<Button>();

@@ -17,5 +17,6 @@ public partial class ModalController
         if (modal == null) return;
         modal.SetText(TraitNamePath, ManagerTraitData.getName(traitID));
         modal.SetText(TraitDescPath, ManagerTraitData.getDescription(traitID));
+        if (modal.Find("BottomPanel/TraitIcon")?.Get<Image>() is { } icon) icon.Sprite = ManagerTraitsScreen.IconOf(traitID);
     }
 }

@@ -12,25 +12,40 @@ public static class FacilityIcons
         new(0x9B, 0x6B, 0xE8, 0xFF), // scouting network
     };
 
-    /// <summary>The node's picture name, registered on first use: a tile in the facility's colour with the name's initials.</summary>
+    // The glyph of each node's picture, by the last part of its picture name.
+    private static readonly Dictionary<string, string> NodeGlyphs = new(StringComparer.Ordinal)
+    {
+        ["academynetwork"] = "network", ["gkcoach"] = "glove", ["defendspecial"] = "shield", ["midcoach"] = "whistle",
+        ["strikerspecial"] = "goal", ["starplayer"] = "star", ["academysize"] = "building", ["technicalspecialist"] = "ball",
+        ["physicalspecialist"] = "dumbbell", ["mentalspecial"] = "bulb", ["contractnegotiate"] = "arrowup",
+        ["setpiece"] = "target", ["technical"] = "ball", ["shooting"] = "goal", ["passing"] = "shuttle", ["dribbling"] = "boot",
+        ["bestattack"] = "bolt", ["positioning"] = "pitch", ["tackling"] = "boot", ["artofdefending"] = "shield",
+        ["defendingcharacteristics"] = "people", ["goalkeeping"] = "glove", ["bestdefending"] = "medal",
+        ["lapsofthepitch"] = "stopwatch", ["bleeptest"] = "bars", ["weights"] = "dumbbell", ["jumping"] = "jump",
+        ["shuttleruns"] = "shuttle", ["bestfitness"] = "heart",
+        ["clubshop"] = "bag", ["franchising"] = "coins", ["hospitality"] = "seat", ["clubchannel"] = "tv",
+        ["corporatehosp"] = "briefcase", ["global"] = "globe", ["redevelopment"] = "hammer", ["med"] = "cross",
+        ["access"] = "person", ["advancedmed"] = "heart", ["groundskeeper"] = "grass", ["modernisation"] = "sparkle",
+        ["12thman"] = "people", ["awaydays"] = "bus", ["changingroom"] = "shirt", ["fortress"] = "tower",
+        ["hometurf"] = "home", ["wallofsound"] = "megaphone",
+        ["abilityjudge"] = "target", ["attributes"] = "chart", ["continentalnetwork"] = "pin", ["efficient"] = "stopwatch",
+        ["extraresults"] = "magnifier", ["numberscouts"] = "people", ["positions"] = "pitch", ["reportsize"] = "clipboard",
+        ["senior"] = "medal", ["squadselection"] = "document", ["worldnetwork"] = "globe", ["youth"] = "sparkle",
+    };
+
+    /// <summary>The glyph of a node's picture name ("TechTrees/youth/gkcoach" gives the glove); the star for one not in the table.</summary>
+    public static string GlyphOf(string imagePath)
+    {
+        int slash = imagePath.LastIndexOf('/');
+        return NodeGlyphs.TryGetValue(slash < 0 ? imagePath : imagePath.Substring(slash + 1), out string? glyph) ? glyph : "star";
+    }
+
+    /// <summary>The node's picture name, registered on first use: a tile in the facility's colour with the node's glyph.</summary>
     public static string For(FacilityUnlockable node, int facility)
     {
         string name = node.imagePath;
         if (Sprites.Get(name) != null) return name;
         Color32 colour = facility >= 0 && facility < FacilityColours.Length ? FacilityColours[facility] : Theme.Secondary;
-        Sprites.Register(name, new VectorSprite()
-            .Add(ImageShape.Rounded, new RectF(0, 0, 1, 1), colour, 0.22f)
-            .Add(ImageShape.Rounded, new RectF(0.08f, 0.08f, 0.84f, 0.84f), Theme.PanelRaised, 0.18f)
-            .AddText(Initials(Translation.GetText(node.Name)), new RectF(0.12f, 0.3f, 0.76f, 0.4f), colour));
-        return name;
-    }
-
-    // The first letters of the first two words ("Set Pieces" gives "SP"); a single word gives its first two.
-    public static string Initials(string text)
-    {
-        string[] words = text.Split(new[] { ' ', '-' }, StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 0) return "?";
-        if (words.Length == 1) return words[0].Length > 1 ? words[0].Substring(0, 2).ToUpperInvariant() : words[0].ToUpperInvariant();
-        return (words[0].Substring(0, 1) + words[1].Substring(0, 1)).ToUpperInvariant();
+        return Icons.Tile(name, GlyphOf(name), colour, Theme.PanelRaised);
     }
 }

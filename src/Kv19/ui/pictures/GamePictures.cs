@@ -1,0 +1,70 @@
+// The folders of pictures the game names by file and paints on first use: icons, drills, manager levels.
+using System.Globalization;
+
+namespace kv19;
+
+public static class GamePictures
+{
+    public const string DrillFolder = "Drillimages/";
+    public const string LevelFolder = "Managerlevels/managerlevel";
+
+    /// <summary>Hands the sprite store the makers of the folders below; done once, when it starts.</summary>
+    internal static void AddMakers()
+    {
+        Sprites.AddMaker(Icons.Folder + "/", name => Icons.Glyph(name.Substring(Icons.Folder.Length + 1)));
+        Sprites.AddMaker(DrillFolder, Drill);
+        Sprites.AddMaker(LevelFolder, Level);
+    }
+
+    // Each drill picture's glyph and kind (0 attacking, 1 defending and keeping, 2 physical).
+    private static readonly Dictionary<string, (string Glyph, int Kind)> Drills = new(StringComparer.Ordinal)
+    {
+        ["basicattackingdrill"] = ("ball", 0), ["setpiecedrill"] = ("target", 0), ["technicaltrainingdrill"] = ("boot", 0),
+        ["shootingdrill"] = ("goal", 0), ["passingdrill"] = ("shuttle", 0), ["dribblingdrill"] = ("ball", 0),
+        ["basicdefending"] = ("shield", 1), ["basicgoalkeeping"] = ("glove", 1), ["positioning"] = ("pitch", 1),
+        ["tackling"] = ("boot", 1), ["artofdefending"] = ("shield", 1), ["defendingcharacteristics"] = ("people", 1),
+        ["advancedgoalkeeping"] = ("glove", 1), ["basicphysical"] = ("heart", 2), ["lapsofpitch"] = ("stopwatch", 2),
+        ["bleeptest"] = ("bars", 2), ["weights"] = ("dumbbell", 2), ["jumping"] = ("jump", 2), ["shuttleruns"] = ("shuttle", 2),
+    };
+
+    // The training screen's colours of the three kinds (blue, green, red), lightened to read on the dark tiles.
+    private static readonly Color32[] DrillColours =
+    {
+        new(0x4A, 0xA2, 0xEC, 0xFF), new(0x3C, 0xB8, 0x4A, 0xFF), new(0xE0, 0x5A, 0x55, 0xFF),
+    };
+
+    /// <summary>The glyph and colour of a drill's picture ("Drillimages/shootingdrill"); null for a name not in the table.</summary>
+    public static (string Glyph, Color32 Colour)? DrillLook(string name)
+    {
+        string file = name.StartsWith(DrillFolder, StringComparison.Ordinal) ? name.Substring(DrillFolder.Length) : name;
+        return Drills.TryGetValue(file, out var d) ? (d.Glyph, DrillColours[d.Kind]) : null;
+    }
+
+    private static VectorSprite? Drill(string name)
+    {
+        if (DrillLook(name) is not { } look) return null;
+        return new VectorSprite().AddPicture(new PixelSprite(Icons.Size, Icons.Size, c =>
+        {
+            c.Fill(Outline.RoundedRect(0.02f, 0.02f, 0.96f, 0.96f, 0.2f), look.Colour);
+            c.Fill(Outline.RoundedRect(0.08f, 0.08f, 0.84f, 0.84f, 0.16f), Theme.PanelRaised);
+            c.ScaleAbout(0.7f, 0.5f, 0.5f);
+            c.Fill(Icons.Cover(c, look.Glyph), look.Colour);
+        }));
+    }
+
+    // A manager level's badge: a gold medal with the level's number on it.
+    private static VectorSprite? Level(string name)
+    {
+        if (!int.TryParse(name.AsSpan(LevelFolder.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return null;
+        Color32 gold = new(0xF5, 0xC5, 0x42, 0xFF), deep = new(0xB3, 0x82, 0x1E, 0xFF);
+        var medal = new PixelSprite(128, 128, c =>
+        {
+            c.Fill(Outline.Polygon(0.3f, 0.02f, 0.46f, 0.02f, 0.56f, 0.36f, 0.42f, 0.4f), new Color32(0x3B, 0x8E, 0xEA, 0xFF));
+            c.Fill(Outline.Polygon(0.7f, 0.02f, 0.54f, 0.02f, 0.44f, 0.36f, 0.58f, 0.4f), new Color32(0x2F, 0x74, 0xC4, 0xFF));
+            c.FillGradient(Outline.Circle(0.5f, 0.62f, 0.34f, 96), gold, deep, 0.3f, 0.3f, 0.7f, 0.95f);
+            c.Fill(Outline.Ring(0.5f, 0.62f, 0.28f, 0.25f, 96), new Color32(0xFF, 0xE6, 0x9A, 0xFF));
+        });
+        return new VectorSprite().AddPicture(medal)
+            .AddText(level.ToString(CultureInfo.InvariantCulture), new RectF(0.3f, 0.5f, 0.4f, 0.24f), new Color32(0x3A, 0x28, 0x06, 0xFF));
+    }
+}
