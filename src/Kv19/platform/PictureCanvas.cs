@@ -228,11 +228,14 @@ public sealed class Coverage
     // The box outside which every value is 0: columns Left..Right-1, rows Top..Bottom-1. Fills and clips walk it alone.
     internal int Left, Top, Right, Bottom;
 
+    /// <summary>An empty coverage; its box is the whole grid, so values written into it by hand are all seen.</summary>
     public Coverage(int width, int height)
     {
         Width = width;
         Height = height;
         Values = new float[width * height];
+        Right = width;
+        Bottom = height;
     }
 
     [ThreadStatic] private static float[]? scratch;
@@ -241,6 +244,7 @@ public sealed class Coverage
     public static Coverage Of(Outline outline, int width, int height)
     {
         var c = new Coverage(width, height);
+        c.Right = c.Bottom = 0;
         if (outline.Xs.Count == 0) return c;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < outline.Xs.Count; i++)
