@@ -104,6 +104,8 @@ public sealed class DesktopApp : IDisposable
         CodeWarmup.Start();
         Raylib.SetWindowMinSize(640, 360);
         var font = new FontAtlas();
+        // A field takes only what the window can draw; a name field says so of the rest.
+        InputField.CanDraw = FontAtlas.Draws;
         RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
         var app = new DesktopApp(font, audio);
         if (audio != null) Platform.Audio = audio;
@@ -248,7 +250,7 @@ public sealed class DesktopApp : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) EventSystem.Wheel(mouse, wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c < 0x10000) EventSystem.TypeChar((char)c);
+            EventSystem.TypeCodepoint(c);
         // Keys from the window's queue of presses: a tap shorter than a frame is still in it, where the
         // key's state at the frame's start no longer shows it.
         keysPressed.Clear();

@@ -19,6 +19,14 @@ public sealed class FontAtlas : IDisposable
         (0x25A0, 0x25CF), (0x2605, 0x2606), (0x266A, 0x266B), (0x2713, 0x2715),
     };
 
+    /// <summary>Whether the atlas holds a glyph for the character: the font's glyphs of the ranges it is loaded with.</summary>
+    public static bool Draws(int codepoint)
+    {
+        foreach (var (from, to) in Ranges)
+            if (codepoint >= from && codepoint <= to) return true;
+        return false;
+    }
+
     private Font font;
     public Font Font => font;
     public int GlyphCount { get; }

@@ -90,6 +90,16 @@ public static class Program
             return 2;
         }
 
+        List<string> missing = ShippedFiles.Problems(FontAtlas.FontResource);
+        if (missing.Count > 0)
+        {
+            // Said before anything opens: without these the window would show keys, or nothing at all.
+            foreach (string line in missing) Console.Error.WriteLine(line);
+            Debug.LogError("Program::Run() - " + string.Join(" ", missing));
+            NoticeWindow.Show("files missing", string.Join(" ", missing));
+            return 1;
+        }
+
         bool interactive = screenshot == null && measure == 0 && !check;
         DataFolderLock? folderLock = null;
         if (interactive)
