@@ -105,7 +105,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         var font = new FontAtlas();
         // A field takes only what the window can draw; a name field says so of the rest.
-        InputField.CanDraw = FontAtlas.Draws;
+        InputField.CanDraw = font.Draws;
         RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
         var app = new DesktopApp(font, audio);
         if (audio != null) Platform.Audio = audio;

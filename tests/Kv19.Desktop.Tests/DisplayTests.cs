@@ -245,6 +245,32 @@ public class DisplayTests : FreshDevice
     }
 
     [DisplayFact]
+    public void ASymbolTheFontLacksIsDrawnFromTheFallbackAndWhatNoFontDrawsIsKnownAsSuch()
+    {
+        KnownDevice();
+        using DesktopApp app = DesktopApp.Open(640, 360, withAudio: false, vsync: false, persistentSettings: false)
+            ?? throw new InvalidOperationException("a display is set but no window opened");
+        FontAtlas font = app.Renderer.Font;
+        foreach (int cp in new[] { 'A', 'ë', 'Ж', '⚽', '♛', '✈' }) Assert.True(font.Draws(cp), "U+" + cp.ToString("X4"));
+        // An emoji face, and letters written right to left: no font of the game draws them as they are read.
+        foreach (int cp in new[] { 0x1F600, 0x05D0, 0x0627 }) Assert.False(font.Draws(cp), "U+" + cp.ToString("X4"));
+        Assert.True(InputField.CanDraw(0x26BD) && !InputField.CanDraw(0x1F600), "the name field asks the window's fonts");
+
+        app.StartScene(GameScenes.MAIN);
+        Frames(app, 3);
+        string Title(string text)
+        {
+            ModalController.Instance.CloseAllModals();
+            ModalController.Instance.ShowConfirmModal("Kick " + text + " off", "", () => { }, "");
+            Frames(app, 40);
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Shot(app).Rgba));
+        }
+        string ball = Title("⚽"), question = Title("?"), box = Title("\uFFFF");
+        Assert.NotEqual(question, ball);
+        Assert.NotEqual(box, ball);
+    }
+
+    [DisplayFact]
     public void TheProgramWritesAScreenshot()
     {
         string file = Path.Combine(Path.GetTempPath(), "kv19-shot-" + Guid.NewGuid().ToString("N") + ".png");

@@ -60,12 +60,14 @@ public static partial class Save
         }
         catch (UnauthorizedAccessException)
         {
-            trouble = new SlotTrouble(SlotTroubleKind.Unreadable, "the game has no permission to read the file");
+            trouble = new SlotTrouble(SlotTroubleKind.Unreadable, "no permission to read it");
             return SlotRead.Trouble;
         }
         catch (Exception e)
         {
-            trouble = new SlotTrouble(SlotTroubleKind.Unreadable, e.Message);
+            // The system's own words name the whole path: the log keeps them, the list says it short.
+            Debug.LogWarning("Save::ReadSlot() - slot " + slotNumber + " cannot be read: " + e.Message);
+            trouble = new SlotTrouble(SlotTroubleKind.Unreadable, e is IOException ? "another program holds it, or the disk failed" : e.GetType().Name);
             return SlotRead.Trouble;
         }
         try

@@ -129,10 +129,10 @@ public static class SaveContainer
     public static string? NotASaveReason(string path)
     {
         var info = new FileInfo(path);
-        if (info.LinkTarget != null) return "it is a link to " + info.LinkTarget + ", not a file of the data folder";
+        if (info.LinkTarget != null) return "it is a link, not a file";
         if (Directory.Exists(path)) return "it is a folder";
         if (!info.Exists) return null;
-        if (info.Length == 0) return "it is empty, or a pipe or device rather than a file";
+        if (info.Length == 0) return "it is empty, or a pipe or device";
         if (info.Length > MaxSaveFileBytes)
             return "it holds " + (info.Length / (1024 * 1024)) + " MB, more than any save";
         return null;
@@ -148,7 +148,7 @@ public static class SaveContainer
         if (reason != null) throw new NotASaveException(Path.GetFileName(path), reason);
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
         // Swapped for a pipe or device between the look and the open.
-        if (!file.CanSeek) throw new NotASaveException(Path.GetFileName(path), "it is a pipe or device rather than a file");
+        if (!file.CanSeek) throw new NotASaveException(Path.GetFileName(path), "it is a pipe or device");
         long length = file.Length;
         if (length > MaxSaveFileBytes) throw new NotASaveException(Path.GetFileName(path), "it holds more than any save");
         var data = new byte[length];

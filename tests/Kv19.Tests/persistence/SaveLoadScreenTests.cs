@@ -193,7 +193,7 @@ public sealed class SaveLoadScreenTests : IDisposable
             Assert.True(h.IsActive(Rows + "/1"), "the slot is taken, never shown as free");
             string title = what == "a link to a save elsewhere" ? "save-not-a-save" : "save-unreadable";
             Assert.Equal(Translation.GetText(title) + " - " + Translation.GetText("slot") + " 2", h.Text(row + "/Name"));
-            Assert.Contains(what == "a link to a save elsewhere" ? "link" : "used by another process", h.Text(row + "/GameDate"), StringComparison.Ordinal);
+            Assert.Contains(what == "a link to a save elsewhere" ? "link" : "another program holds it", h.Text(row + "/GameDate"), StringComparison.Ordinal);
             Assert.Equal("---", (h.IsActive(row + "/ButtonPanel/BtnSave") ? "S" : "-") + (h.IsActive(row + "/ButtonPanel/BtnLoad") ? "L" : "-")
                 + (h.IsActive(row + "/BtnDelete") ? "D" : "-"));
             Assert.DoesNotContain(h.Find(Dialog).GetAllInChildren<Text>(), t => t.Widget.ActiveInHierarchy && t.Value.Contains("###", StringComparison.Ordinal));
