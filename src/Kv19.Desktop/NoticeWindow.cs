@@ -18,7 +18,7 @@ public static class NoticeWindow
             if (hold == null) return;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-            Raylib.InitWindow(720, 260, "KV19 - " + title);
+            Raylib.InitWindow(720, 260, "KV19");
         }
         if (!Raylib.IsWindowReady()) return;
         string path = Resources.PathOf(FontAtlas.FontResource);

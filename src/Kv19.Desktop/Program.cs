@@ -96,7 +96,7 @@ public static class Program
             // Said before anything opens: without these the window would show keys, or nothing at all.
             foreach (string line in missing) Console.Error.WriteLine(line);
             Debug.LogError("Program::Run() - " + string.Join(" ", missing));
-            NoticeWindow.Show("files missing", string.Join(" ", missing));
+            NoticeWindow.Show("Files of the game are missing", string.Join(" ", missing));
             return 1;
         }
 
@@ -109,7 +109,7 @@ public static class Program
             if (folderLock == null)
             {
                 Console.Error.WriteLine(held);
-                NoticeWindow.Show("already running", held!);
+                NoticeWindow.Show("The game is already running", held!);
                 return 3;
             }
             Debug.OpenLogFile();

@@ -251,23 +251,31 @@ public class DisplayTests : FreshDevice
         using DesktopApp app = DesktopApp.Open(640, 360, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         FontAtlas font = app.Renderer.Font;
-        foreach (int cp in new[] { 'A', 'ë', 'Ж', '⚽', '♛', '✈' }) Assert.True(font.Draws(cp), "U+" + cp.ToString("X4"));
-        // An emoji face, and letters written right to left: no font of the game draws them as they are read.
-        foreach (int cp in new[] { 0x1F600, 0x05D0, 0x0627 }) Assert.False(font.Draws(cp), "U+" + cp.ToString("X4"));
-        Assert.True(InputField.CanDraw(0x26BD) && !InputField.CanDraw(0x1F600), "the name field asks the window's fonts");
+        foreach (int cp in new[] { 'A', 'ë', 'Ж', '⚽', '♛', '✈', 0x1F600 }) Assert.True(font.Draws(cp), "U+" + cp.ToString("X4"));
+        // A newer emoji neither font has, a letter of a script neither has, and letters written right to left,
+        // which would need shaping and their own order: no font of the game draws them as they are read.
+        foreach (int cp in new[] { 0x1F92A, 0x6F22, 0x05D0, 0x0627 }) Assert.False(font.Draws(cp), "U+" + cp.ToString("X4"));
+        Assert.True(InputField.CanDraw(0x26BD) && !InputField.CanDraw(0x1F92A), "the name field asks the window's fonts");
 
-        app.StartScene(GameScenes.MAIN);
-        Frames(app, 3);
-        string Title(string text)
+        // Drawn over the window's frame, the ball from the fallback, the question mark a missing glyph would be,
+        // and a character no font has: three different pictures, the ball's with ink of its own.
+        Picture Drawn(string text)
         {
-            ModalController.Instance.CloseAllModals();
-            ModalController.Instance.ShowConfirmModal("Kick " + text + " off", "", () => { }, "");
-            Frames(app, 40);
-            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Shot(app).Rgba));
+            int[] cps = text.EnumerateRunes().Select(r => r.Value).ToArray();
+            (byte[], int, int) shot = (Array.Empty<byte>(), 0, 0);
+            app.Frame(() =>
+            {
+                Raylib_cs.Raylib.DrawRectangle(0, 0, 200, 100, Raylib_cs.Color.Black);
+                font.Draw(cps, cps.Length, new Vector2(10, 10), 48, Raylib_cs.Color.White);
+                shot = TreeRenderer.Capture();
+            });
+            return new Picture(shot);
         }
-        string ball = Title("⚽"), question = Title("?"), box = Title("\uFFFF");
-        Assert.NotEqual(question, ball);
-        Assert.NotEqual(box, ball);
+        static string Hash(Picture p) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Rgba));
+        Picture ball = Drawn("A⚽"), question = Drawn("A?"), none = Drawn("A\uFFFF");
+        Assert.NotEqual(Hash(question), Hash(ball));
+        Assert.NotEqual(Hash(none), Hash(ball));
+        Assert.True(ball.Share(200, 255) > question.Share(200, 255) * 0.5, "the ball is drawn with ink, at the letters' size");
     }
 
     [DisplayFact]

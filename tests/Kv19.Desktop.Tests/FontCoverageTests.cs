@@ -6,7 +6,7 @@ public sealed class FontCoverageTests
 
     [Theory]
     //          font                         has                                  lacks
-    [InlineData(FontAtlas.FontResource, "A z é Ж Ω א ا ♪ ✓", "⚽ 😀 漢")]
+    [InlineData(FontAtlas.FontResource, "A z é Ж Ω א ا ♪ ✓ 😀", "⚽ 🤪 漢")]
     [InlineData(FontAtlas.FallbackResource, "⚽ ♛ ✈ ☂", "A Ж 😀 漢")]
     public void AFontsCharacterMapSaysWhichCharactersItDraws(string font, string has, string lacks)
     {

@@ -113,12 +113,14 @@ public static partial class Demos
         }),
         ("saveload-odd", () =>
         {
-            // Slot 1 a link that leads out of the save folder, slot 2 a folder: listed for what they are, never read.
-            Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
+            // Slot 4 a link that leads out of the save folder, slot 5 a folder: listed for what they are, never read.
+            // Slots the other demos never save into, so those still find theirs free.
+            Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "5");
             Save.SaveData(0, false);
             string cid = Prefs.GetString(Constants.PREFS_SERVER_CID);
-            string link = SaveContainer.Parse(Save.SlotFileName(cid, 1)).Path, folder = SaveContainer.Parse(Save.SlotFileName(cid, 2)).Path;
-            if (!File.Exists(link) && new FileInfo(link).LinkTarget == null) File.CreateSymbolicLink(link, "/dev/zero");
+            string link = SaveContainer.Parse(Save.SlotFileName(cid, 3)).Path, folder = SaveContainer.Parse(Save.SlotFileName(cid, 4)).Path;
+            if (File.Exists(link) || new FileInfo(link).LinkTarget != null) File.Delete(link);
+            File.CreateSymbolicLink(link, "/dev/zero");
             Directory.CreateDirectory(folder);
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
