@@ -30,6 +30,7 @@ public static class Program
         ("matchworld", MatchWorldBench.Run),
         ("matchday", MatchdayBench.Run),
         ("matchday-flow", MatchdayFlowBench.Run),
+        ("menuframe", MenuFrameBench.Run),
         ("pickteam", PickTeamBench.Run),
         ("playersearch", ScreensBench.PlayerSearch),
         ("save", SaveBench.Run),

@@ -54,9 +54,30 @@ public sealed class DesktopApp : IDisposable
     public static bool DisplayAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window and installs the desktop platform; null when no window could be made.</summary>
+    /// <summary>Why the last <see cref="Open"/> gave no window, in words for the player; null after one that did.</summary>
+    public static string? OpenFailure { get; private set; }
+
+    /// <summary>The words for a run with no display at all.</summary>
+    public const string NoDisplayText = "There is no display to open the game's window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Start it from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Kv19.Desktop -c Release";
+
+    /// <summary>Opens the window and installs the desktop platform; null when no window could be made (<see cref="OpenFailure"/> says why).</summary>
     public static DesktopApp? Open(int width = DefaultWidth, int height = DefaultHeight, bool withAudio = true, bool vsync = true, bool persistentSettings = true)
     {
+        OpenFailure = null;
+        // The window library does not survive a start with no display to talk to; it is asked nothing then.
+        if (!DisplayAvailable)
+        {
+            OpenFailure = NoDisplayText;
+            Debug.LogError("DesktopApp::Open() - " + NoDisplayText);
+            return null;
+        }
+        string fontPath = Resources.PathOf(FontAtlas.FontResource);
+        if (!File.Exists(fontPath))
+        {
+            OpenFailure = "The game's font " + fontPath + " is missing, so no text could be drawn. Reinstall the game (or restore resources/fonts from its download).";
+            Debug.LogError("DesktopApp::Open() - " + OpenFailure);
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling smooths the round shapes but halves the frame rate of a software renderer: opt in.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -67,6 +88,7 @@ public sealed class DesktopApp : IDisposable
         {
             if (hold == null)
             {
+                OpenFailure = "The display " + Environment.GetEnvironmentVariable("DISPLAY") + " takes no connection. Start the game from a desktop session, or under a virtual display: xvfb-run -a";
                 Debug.LogError("DesktopApp::Open() - the X server " + Environment.GetEnvironmentVariable("DISPLAY") + " takes no connection");
                 return null;
             }
@@ -74,6 +96,7 @@ public sealed class DesktopApp : IDisposable
         }
         if (!Raylib.IsWindowReady())
         {
+            OpenFailure = "No window could be opened on the display. Check that the graphics drivers (OpenGL 3.3, e.g. Mesa) are installed, or run under a virtual display: xvfb-run -a";
             Debug.LogError("DesktopApp::Open() - no window could be opened");
             return null;
         }
@@ -81,6 +104,8 @@ public sealed class DesktopApp : IDisposable
         CodeWarmup.Start();
         Raylib.SetWindowMinSize(640, 360);
         var font = new FontAtlas();
+        // A field takes only what the window can draw; a name field says so of the rest.
+        InputField.CanDraw = font.Draws;
         RaylibAudio? audio = withAudio ? new RaylibAudio() : null;
         var app = new DesktopApp(font, audio);
         if (audio != null) Platform.Audio = audio;
@@ -225,7 +250,7 @@ public sealed class DesktopApp : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) EventSystem.Wheel(mouse, wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c < 0x10000) EventSystem.TypeChar((char)c);
+            EventSystem.TypeCodepoint(c);
         // Keys from the window's queue of presses: a tap shorter than a frame is still in it, where the
         // key's state at the frame's start no longer shows it.
         keysPressed.Clear();

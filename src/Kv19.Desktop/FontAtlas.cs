@@ -6,10 +6,18 @@ namespace kv19;
 /// <summary>
 /// The game's one font, loaded once with every glyph the world's names need (Latin with its
 /// extensions, Greek, Cyrillic, punctuation, currency and a few symbols), and text measured with it.
+/// A symbol it lacks (⚽, ♛, ✈) is drawn glyph by glyph from a second font of wide symbol coverage; what
+/// neither draws is refused where a player types it (<see cref="Draws"/>).
 /// </summary>
 public sealed class FontAtlas : IDisposable
 {
     public const string FontResource = "fonts/DejaVuSans.ttf";
+
+    /// <summary>The fallback for symbols, under the SIL Open Font License (its licence beside it).</summary>
+    public const string FallbackResource = "fonts/NotoSansSymbols2-Regular.ttf";
+
+    // The blocks the fallback is loaded for: symbols and dingbats, drawn left to right like any letter.
+    private static readonly (int From, int To)[] FallbackRanges = { (0x2190, 0x21FF), (0x2300, 0x23FF), (0x25A0, 0x25FF), (0x2600, 0x27BF), (0x2B00, 0x2BFF) };
     public const int BaseSize = 56;
 
     private static readonly (int From, int To)[] Ranges =
@@ -17,9 +25,22 @@ public sealed class FontAtlas : IDisposable
         (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x1E00, 0x1EFF),
         (0x2010, 0x2027), (0x2030, 0x205E), (0x20A0, 0x20C0), (0x2116, 0x2122), (0x2190, 0x2195),
         (0x25A0, 0x25CF), (0x2605, 0x2606), (0x266A, 0x266B), (0x2713, 0x2715),
+        // The pictographs and faces the font has, for names: loaded only where it has a glyph.
+        (0x1F300, 0x1F6FF),
     };
 
+    /// <summary>Whether the window can draw the character: a glyph of the font's or of the fallback's in the atlases.</summary>
+    public bool Draws(int codepoint) => advances.ContainsKey(codepoint) && (fromFallback.Contains(codepoint) || mainCoverage.Has(codepoint));
+
     private Font font;
+    private Font fallback;
+    private bool hasFallback;
+    private readonly HashSet<int> fromFallback = new();
+    private readonly FontCoverage mainCoverage;
+    private readonly (int Ascent, int Descent, int UnitsPerEm) mainMetrics;
+    // The fallback drawn at this many times the asked size, this far down (in units of the size), so its letters
+    // stand as tall as the main font's on the same baseline.
+    private float fallbackScale = 1f, fallbackDrop;
     public Font Font => font;
     public int GlyphCount { get; }
 
@@ -36,6 +57,11 @@ public sealed class FontAtlas : IDisposable
             for (int c = from; c <= to; c++) codepoints.Add(c);
         string path = Resources.PathOf(FontResource);
         if (!File.Exists(path)) throw new FileNotFoundException("the game's font is missing", path);
+        byte[] mainBytes = File.ReadAllBytes(path);
+        mainCoverage = FontCoverage.Of(mainBytes);
+        mainMetrics = FontCoverage.Metrics(mainBytes);
+        // The main font's own glyphs only: one it lacks would be drawn as its empty box.
+        codepoints.RemoveAll(c => !mainCoverage.Has(c) && c != ' ');
         int[] cps = codepoints.ToArray();
         font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
         GlyphCount = font.GlyphCount;
@@ -49,6 +75,46 @@ public sealed class FontAtlas : IDisposable
             advances[g.Value] = adv;
         }
         fallbackAdvance = advances.TryGetValue('?', out float q) ? q : BaseSize * 0.5f;
+        LoadFallback();
+    }
+
+    // The fallback's glyphs of its blocks that the main font lacks, in an atlas of their own.
+    private unsafe void LoadFallback()
+    {
+        string path = Resources.PathOf(FallbackResource);
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning("FontAtlas - the fallback font " + path + " is missing; symbols the game's font lacks cannot be typed");
+            return;
+        }
+        byte[] bytes = File.ReadAllBytes(path);
+        FontCoverage coverage = FontCoverage.Of(bytes);
+        var (ascent, descent, units) = FontCoverage.Metrics(bytes);
+        var (mainAscent, mainDescent, mainUnits) = mainMetrics;
+        if (units > 0 && mainUnits > 0 && ascent > descent && mainAscent > mainDescent)
+        {
+            // The window library scales a font to its line height (ascent to descent), not to its em: matched ems.
+            fallbackScale = (float)mainUnits / (mainAscent - mainDescent) * (ascent - descent) / units;
+            fallbackDrop = (float)mainAscent / (mainAscent - mainDescent) - fallbackScale * ascent / (ascent - descent);
+        }
+        var wanted = new List<int>();
+        foreach (var (from, to) in FallbackRanges)
+            foreach (int c in coverage.Within(from, to))
+                if (!advances.ContainsKey(c)) wanted.Add(c);
+        if (wanted.Count == 0) return;
+        int[] cps = wanted.ToArray();
+        fallback = Raylib.LoadFontEx(path, (int)MathF.Round(BaseSize * fallbackScale), cps, cps.Length);
+        if (fallback.GlyphCount == 0) return;
+        hasFallback = true;
+        Raylib.GenTextureMipmaps(ref fallback.Texture);
+        Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Trilinear);
+        for (int i = 0; i < fallback.GlyphCount; i++)
+        {
+            GlyphInfo g = fallback.Glyphs[i];
+            if (advances.ContainsKey(g.Value)) continue;
+            advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : fallback.Recs[i].Width + g.OffsetX;
+            fromFallback.Add(g.Value);
+        }
     }
 
     /// <summary>
@@ -114,10 +180,44 @@ public sealed class FontAtlas : IDisposable
     public unsafe void Draw(int[] codepoints, int count, Vector2 position, float size, Color color)
     {
         if (count == 0) return;
-        fixed (int* p = codepoints) Raylib.DrawTextCodepoints(Font, p, count, position, size, Spacing, color);
+        int first = hasFallback ? FirstFromFallback(codepoints, 0, count) : count;
+        if (first == count)
+        {
+            fixed (int* p = codepoints) Raylib.DrawTextCodepoints(Font, p, count, position, size, Spacing, color);
+            return;
+        }
+        // Glyph by glyph: each run of one font's characters drawn with it, where the run before it ended.
+        fixed (int* p = codepoints)
+        {
+            int start = 0;
+            while (start < count)
+            {
+                bool fromSecond = fromFallback.Contains(codepoints[start]);
+                int end = start + 1;
+                while (end < count && fromFallback.Contains(codepoints[end]) == fromSecond) end++;
+                if (fromSecond)
+                    Raylib.DrawTextCodepoints(fallback, p + start, end - start, position + new Vector2(0, fallbackDrop * size), size * fallbackScale, Spacing, color);
+                else
+                    Raylib.DrawTextCodepoints(font, p + start, end - start, position, size, Spacing, color);
+                position.X += Measure(codepoints.AsSpan(start, end - start), size);
+                start = end;
+            }
+        }
     }
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    // The first character that only the fallback draws, or count when there is none (nearly every text).
+    private int FirstFromFallback(int[] codepoints, int from, int count)
+    {
+        for (int i = from; i < count; i++)
+            if (codepoints[i] >= 0x2190 && fromFallback.Contains(codepoints[i])) return i;
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Font);
+        if (hasFallback) Raylib.UnloadFont(fallback);
+    }
 }
 
 /// <summary>A text broken into lines for one size and width: made again only when one of them changes.</summary>

@@ -90,14 +90,39 @@ public static class Program
             return 2;
         }
 
+        List<string> missing = ShippedFiles.Problems(FontAtlas.FontResource);
+        if (missing.Count > 0)
+        {
+            // Said before anything opens: without these the window would show keys, or nothing at all.
+            foreach (string line in missing) Console.Error.WriteLine(line);
+            Debug.LogError("Program::Run() - " + string.Join(" ", missing));
+            NoticeWindow.Show("Files of the game are missing", string.Join(" ", missing));
+            return 1;
+        }
+
         bool interactive = screenshot == null && measure == 0 && !check;
-        if (interactive) Debug.OpenLogFile();
+        DataFolderLock? folderLock = null;
+        if (interactive)
+        {
+            // One copy writes the data folder; a second is told so before it writes anything, its log included.
+            folderLock = DataFolderLock.TryTake(UserData.Folder, out string? held);
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine(held);
+                NoticeWindow.Show("The game is already running", held!);
+                return 3;
+            }
+            Debug.OpenLogFile();
+        }
+        using DataFolderLock? holding = folderLock;
         using DesktopApp? app = DesktopApp.Open(width, height, withAudio: interactive, vsync: measure == 0, persistentSettings: interactive);
         if (app == null)
         {
-            Console.Error.WriteLine("no window could be opened (is a display set? try xvfb-run -a)");
+            Console.Error.WriteLine(DesktopApp.OpenFailure ?? "no window could be opened (is a display set? try xvfb-run -a)");
             return 1;
         }
+        // This copy holds the folder: a temporary save file there was left by a run that ended mid-save.
+        if (interactive) Save.RemoveStaleTemporaryFiles();
         if (!interactive) app.FixedStep = 1f / 60f;
         if (!string.IsNullOrWhiteSpace(dumpTree)) app.Dump = new TreeDump(dumpTree);
         if (backendFail != null)

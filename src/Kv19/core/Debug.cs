@@ -177,7 +177,8 @@ public static class Debug
 
     private static void Write(string level, object? message, string stack = "")
     {
-        string text = message?.ToString() ?? "null";
+        // What a player typed (a name) may be in the message: its control and direction characters are escaped.
+        string text = NameText.ForLog(message?.ToString() ?? "null");
         if (level == "ERROR ")
         {
             Interlocked.Increment(ref errorCount);

@@ -30,6 +30,8 @@ public partial class Game
         if (text == null)
         {
             Debug.LogError("Game::LoadNamePackFromResources() - the resource " + Constants.NAME_PACK_FILE_NAME + " could not be loaded");
+            // Told as a damaged pack is: the players keep the data file's names.
+            NamePackError = new StaticDataException(PackLabel, -1, -1, -1, StaticDataException.NotLoaded);
             return;
         }
         ProcessNamePackData(text);
@@ -41,7 +43,10 @@ public partial class Game
     /// </summary>
     public void TellNamePackDamaged()
     {
-        if (NamePackError != null) Helpers.ShowToast(Translation.GetText("name-pack-damaged"));
+        if (NamePackError == null) return;
+        string where = NamePackError.Section < 0 ? "" : ", section " + NamePackError.Section.ToString(CultureInfo.InvariantCulture)
+            + (NamePackError.Row < 0 ? "" : " row " + NamePackError.Row.ToString(CultureInfo.InvariantCulture));
+        Helpers.ShowToast(Translation.GetText("name-pack-damaged", ("File", "resources/" + Constants.NAME_PACK_FILE_NAME + where)));
     }
 
     /// <summary>Applies only the stadium names of the pack among the resources; used after a saved game is loaded.</summary>

@@ -217,7 +217,8 @@ public partial class Game : Behaviour
             ClearStaticData();
             g_CountryData = new OrderedDictionary<int, CountryData>();
             g_continentalCompetitions = new OrderedDictionary<int, ContinentalComp>();
-            error = new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, "start-up failed: " + e.Message, e);
+            // A fault that came from a place in the file still names it.
+            error = FindStaticDataFault(e) ?? new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, "start-up failed: " + e.Message, e);
         }
         yield return Hop.ToMain;
         if (error != null)
@@ -243,12 +244,19 @@ public partial class Game : Behaviour
     {
         if (error.FileMissing) return Translation.GetText("data-error-file-text");
         // Read, but cut short or changed where no one section can be named.
-        if (error.Section < 0) return Translation.GetText("data-error-damaged-text");
+        if (error.Section < 0) return Translation.GetText("data-error-damaged-text", ("Problem", error.Problem));
         string row = error.Row < 0 ? "-" : error.Row.ToString(CultureInfo.InvariantCulture);
         return Translation.GetText("data-error-text",
             ("Section", StaticData.SectionName(error.File, error.Section)),
             ("Number", error.Section.ToString(CultureInfo.InvariantCulture)),
             ("Row", row));
+    }
+
+    private static StaticDataException? FindStaticDataFault(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+            if (e is StaticDataException found) return found;
+        return null;
     }
 
     // The dialog cannot be closed: behind it is only the loading screen of a world that was not built.

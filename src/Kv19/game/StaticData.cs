@@ -204,8 +204,13 @@ public partial class Game
         {
             Debug.Log("Split data and got " + _data.Count.ToString(CultureInfo.InvariantCulture) + " sections");
             if (_data.Count < StaticData.DataSections)
-                throw Error(-1, "the file has " + _data.Count.ToString(CultureInfo.InvariantCulture) + " sections, "
+            {
+                // Cut short: the place named is where the file now ends, the last row of its last section.
+                _section = Math.Max(0, _data.Count - 1);
+                _row = _data.Count > 0 ? _data.Rows(_section).Length - 1 : -1;
+                throw Error(-1, "the file ends here: it has " + _data.Count.ToString(CultureInfo.InvariantCulture) + " sections, "
                     + StaticData.DataSections.ToString(CultureInfo.InvariantCulture) + " are needed");
+            }
             Step(Constants.CONST_COUNTRYDATA_SECTION, Country);
             Step(Constants.CONST_CONTINENTALCOMPNAMES_SECTION, Competition);
             Step(Constants.CONST_CONTINENTALCOMPENTRANTS_SECTION, Entrant);

@@ -52,8 +52,9 @@ public partial class ManagerData
         {
             if (Prefs.HasKey(Constants.PLAYER_USERNAME_KEY))
             {
-                string stored = Prefs.GetString(Constants.PLAYER_USERNAME_KEY);
-                if (stored != null && stored != "null") name = stored;
+                // A hand-edited settings file may hold anything: the name shown is cleaned, and stored so.
+                string stored = NameText.Clean(Prefs.GetString(Constants.PLAYER_USERNAME_KEY)).Trim();
+                if (stored.Length > 0 && stored != "null") name = stored;
             }
             Prefs.SetString(Constants.PLAYER_USERNAME_KEY, name);
             return name;

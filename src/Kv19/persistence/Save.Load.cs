@@ -292,6 +292,24 @@ public sealed class StagedGameLoad
     {
         if (nextSlice != GameSerialiser.Slices) throw new InvalidOperationException("The game record was not read to its end");
         if (reader.Position != gameEnd) throw new InvalidDataException("Invalid save data: the game record does not end where its entry says");
+        string? mismatch = SummaryMismatch(Metadata, Stage);
+        if (mismatch != null) throw new InvalidDataException("The save's summary does not belong to its game: " + mismatch);
+    }
+
+    /// <summary>
+    /// Why a slot's summary cannot be the one saved with its game (another club, another day), or null when it
+    /// can. A summary without a club or a date (a save of a run without a career) is not held to them.
+    /// </summary>
+    public static string? SummaryMismatch(SaveMetadata summary, Game game)
+    {
+        short club = game.ManagedClub is { Length: > 0 } managed && game.g_currUser >= 0 && game.g_currUser < managed.Length
+            ? managed[game.g_currUser]?.ClubID ?? 0 : (short)0;
+        if (summary.clubId != 0 && summary.clubId != club)
+            return "the summary names club " + summary.clubId + ", the game is of club " + club;
+        if (summary.GameDate != DateTime.MinValue && summary.GameDate != game.CurrentDate)
+            return "the summary is of " + summary.GameDate.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
+                + ", the game of " + game.CurrentDate.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        return null;
     }
 
     /// <summary>

@@ -18,40 +18,80 @@ public static partial class Save
     {
         string id = CustomerID;
         Game.LogConsole("### LoadMetaData - customerID = " + id);
-        return ReadSlot(id, slotNumber, out SaveMetadata? meta) == SlotRead.Saved ? meta : null;
+        return ReadSlot(id, slotNumber, out SaveMetadata? meta, out _) == SlotRead.Saved ? meta : null;
     }
 
-    private enum SlotRead { Empty, Saved, Damaged }
+    private enum SlotRead { Empty, Saved, Trouble }
 
     // One slot file read once: its summary when the file holds as a save (its check, its entries, and no
-    // failed load of this very file in this run), damaged when it is there but does not.
-    private static SlotRead ReadSlot(string customerID, int slotNumber, out SaveMetadata? meta)
+    // failed load of this very file in this run), else what is wrong with it. Any fault is this slot's alone.
+    private static SlotRead ReadSlot(string customerID, int slotNumber, out SaveMetadata? meta, out SlotTrouble? trouble)
     {
         meta = null;
+        trouble = null;
         byte[] data;
+        string file;
         try
         {
-            string file = SlotFileName(customerID, slotNumber);
-            if (!SaveContainer.Exists(file)) return SlotRead.Empty;
-            data = SaveContainer.ReadFile(file);
-            if (FailedToLoad(file, data)) return SlotRead.Damaged;
+            file = SlotFileName(customerID, slotNumber);
+            string path = SaveContainer.Parse(file).Path;
+            string? notASave = SaveContainer.NotASaveReason(path);
+            if (notASave != null)
+            {
+                trouble = new SlotTrouble(SlotTroubleKind.NotASave, notASave);
+                return SlotRead.Trouble;
+            }
+            if (!File.Exists(path)) return SlotRead.Empty;
+            data = SaveContainer.ReadSaveFile(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (ArgumentException)
         {
-            // A customer id that cannot name a file has no slots; a file that is there but cannot be read is damaged.
-            return e is FileNotFoundException or ArgumentException ? SlotRead.Empty : SlotRead.Damaged;
+            // A customer id that cannot name a file has no slots.
+            return SlotRead.Empty;
+        }
+        catch (FileNotFoundException)
+        {
+            return SlotRead.Empty;
+        }
+        catch (NotASaveException e)
+        {
+            trouble = new SlotTrouble(SlotTroubleKind.NotASave, e.Reason);
+            return SlotRead.Trouble;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            trouble = new SlotTrouble(SlotTroubleKind.Unreadable, "no permission to read it");
+            return SlotRead.Trouble;
+        }
+        catch (Exception e)
+        {
+            // The system's own words name the whole path: the log keeps them, the list says it short.
+            Debug.LogWarning("Save::ReadSlot() - slot " + slotNumber + " cannot be read: " + e.Message);
+            trouble = new SlotTrouble(SlotTroubleKind.Unreadable, e is IOException ? "another program holds it, or the disk failed" : e.GetType().Name);
+            return SlotRead.Trouble;
         }
         try
         {
-            if (SaveCheck.Problem(data) != null) return SlotRead.Damaged;
+            if (FailedToLoad(file, data))
+            {
+                trouble = new SlotTrouble(SlotTroubleKind.Damaged, "it could not be loaded");
+                return SlotRead.Trouble;
+            }
+            string? problem = SaveCheck.Problem(data);
+            if (problem != null)
+            {
+                trouble = new SlotTrouble(SlotTroubleKind.Damaged, problem);
+                return SlotRead.Trouble;
+            }
             meta = (SaveMetadata)SaveContainer.LoadFrom(data, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
             SaveContainer.EntryValue(data, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
             return SlotRead.Saved;
         }
-        catch (Exception)
+        catch (Exception e)
         {
             meta = null;
-            return SlotRead.Damaged;
+            trouble = new SlotTrouble(SlotTroubleKind.Damaged, e.Message);
+            return SlotRead.Trouble;
         }
     }
 
@@ -109,25 +149,38 @@ public static partial class Save
     public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata() => GetSaveGameSlotMetadata(null);
 
     /// <summary>The same, with the damaged slots (<see cref="GetDamagedSaveSlots"/>) added to a list in one walk.</summary>
-    public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata(List<int>? damaged)
+    public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata(List<int>? damaged) => GetSaveGameSlotMetadata(damaged, null);
+
+    /// <summary>
+    /// The same, and what is wrong with each slot that is taken but holds no save that loads, by slot. A slot
+    /// that fails for any reason is listed as such, and the walk goes on to the next.
+    /// </summary>
+    public static OrderedDictionary<int, SaveMetadata> GetSaveGameSlotMetadata(List<int>? damaged, OrderedDictionary<int, SlotTrouble>? troubles)
     {
         var slots = new OrderedDictionary<int, SaveMetadata>();
+        int n;
         try
         {
-            int n = SlotCount();
-            string id = CustomerID;
-            for (int slot = 0; slot < n; slot++)
-            {
-                Game.LogConsole("### LoadMetaData - customerID = " + id);
-                SlotRead read = ReadSlot(id, slot, out SaveMetadata? meta);
-                if (read == SlotRead.Saved) slots.Add(slot, meta!);
-                else if (read == SlotRead.Damaged) damaged?.Add(slot);
-            }
+            n = SlotCount();
         }
         catch (Exception e)
         {
             Debug.LogError("Save::GetSaveGameSlotMetadata() - exception " + e.Message);
             Keep("Save::GetSaveGameSlotMetadata()", e.GetType().Name + " - " + e.Message, e);
+            return slots;
+        }
+        string id = CustomerID;
+        for (int slot = 0; slot < n; slot++)
+        {
+            Game.LogConsole("### LoadMetaData - customerID = " + id);
+            SlotRead read = ReadSlot(id, slot, out SaveMetadata? meta, out SlotTrouble? trouble);
+            if (read == SlotRead.Saved) slots.Add(slot, meta!);
+            else if (read == SlotRead.Trouble)
+            {
+                damaged?.Add(slot);
+                troubles?.Add(slot, trouble!);
+                Debug.LogWarning("Save::GetSaveGameSlotMetadata() - slot " + slot + " holds no save that loads (" + trouble!.Kind + "): " + trouble.Reason);
+            }
         }
         return slots;
     }
@@ -188,3 +241,17 @@ public static partial class Save
     /// <summary>The start screen redraws itself through this when a slot is deleted under it.</summary>
     public static Action? SlotDeleted;
 }
+
+/// <summary>Why a taken slot holds no save that loads.</summary>
+public enum SlotTroubleKind
+{
+    /// <summary>A save that is cut short, changed after saving, or refused by a load: delete it, or save over it.</summary>
+    Damaged,
+    /// <summary>A file the game may not read (its permissions, a disk fault): it may be intact, so it is never offered to save over.</summary>
+    Unreadable,
+    /// <summary>A link, pipe, device, folder or oversized file at the slot's name: never read, followed or replaced.</summary>
+    NotASave,
+}
+
+/// <summary>What is wrong with a taken slot, and why in words for the log and the list.</summary>
+public sealed record SlotTrouble(SlotTroubleKind Kind, string Reason);

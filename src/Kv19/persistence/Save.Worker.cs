@@ -35,26 +35,18 @@ public static partial class Save
     /// <summary>True while a save's file is still being written on a worker, or written and not yet reported.</summary>
     public static bool WritePending => pendingWrite != null;
 
-    // The game record first, then the summary, then the check, as the save on the calling thread leaves the
-    // slot's file; any fault of the world's record is met here, before the worker starts.
+    // The game record first, then the summary, then the check, as the save on the calling thread writes them;
+    // any fault of the world's record is met here, before the worker starts.
     private static void StartWriteOnWorker(Game? game, short clubID, int slotNumber)
     {
-        SaveMetadata metadata = Metadata(game, clubID);
-        var content = new MemoryStream(RecordCapacity(game));
-        try
+        MemoryStream? content = SaveContent(game, clubID);
+        if (content == null)
         {
-            if (game == null) throw new InvalidOperationException("There is no game to save");
-            SaveContainer.WriteEntry(game, Constants.SAVE_GAME_TAG_GAME, content);
-        }
-        catch (Exception e)
-        {
-            GameRecordFailed(e, clubID);
             Helpers.ShowSaveToastFailed();
             Failed();
             return;
         }
-        SaveContainer.WriteEntry(metadata, Constants.SAVE_GAME_TAG_METADATA, content);
-        string temp = SaveContainer.Parse(Constants.SAVE_GAME_TEMP_FILENAME).Path;
+        string temp = NewTempPath();
         string slot = SaveContainer.Parse(saveFileName).Path;
         IFileLayer files = FileLayer.Current;
         PendingWrite? pending = null;
@@ -91,8 +83,8 @@ public static partial class Save
     private static int RecordCapacity(Game? game) =>
         game == null ? 0 : (int)Math.Min(int.MaxValue / 2, (long)game.g_PlayerData.Count * RecordBytesPerPlayer);
 
-    // On the worker: the check, the temporary file flushed to the disk, then one rename over the slot's file,
-    // so a failure at any point leaves the slot's last save as it was. Touches nothing of the game.
+    // The check, the temporary file flushed to the disk, then one rename over the slot's file, so a failure at
+    // any point leaves the slot's last save as it was. Touches nothing of the game: the worker runs it too.
     private static Exception? WriteAndReplace(IFileLayer files, MemoryStream content, string temp, string slot)
     {
         try
@@ -167,5 +159,52 @@ public static partial class Save
     {
         PendingWrite? pending = pendingWrite;
         if (pending != null && pending.Worker != Thread.CurrentThread) pending.Worker.Join();
+    }
+
+    private static int tempCounter;
+
+    /// <summary>
+    /// A temporary file of this save's own in the save folder: the process and a count, so two saves (of this
+    /// copy or of another) never write into one file, and a file left by a killed run is never written into.
+    /// </summary>
+    private static string NewTempPath()
+    {
+        int n = Interlocked.Increment(ref tempCounter);
+        string name = Constants.SAVE_GAME_TEMP_FILENAME + "_" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + Guid.NewGuid().ToString("N")[..8];
+        return SaveContainer.Parse(name).Path;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that saves of earlier runs left in the save folder (a run killed mid-save).
+    /// Only for the copy that holds the data folder: a second copy's save in progress is not stale. How many went.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles()
+    {
+        int removed = 0;
+        string folder = Platform.SaveFolder;
+        string[] names;
+        try
+        {
+            names = Directory.GetFiles(folder, Constants.SAVE_GAME_TEMP_FILENAME + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+        foreach (string path in names)
+        {
+            try
+            {
+                FileLayer.Current.Delete(path);
+                removed++;
+            }
+            catch (Exception e) when (FileLayer.IsWriteFailure(e))
+            {
+                Debug.LogWarning("Save::RemoveStaleTemporaryFiles() - " + Path.GetFileName(path) + " could not be removed: " + e.Message);
+            }
+        }
+        if (removed > 0) Debug.Log("Save::RemoveStaleTemporaryFiles() - removed " + removed + " temporary save file(s) an earlier run left");
+        return removed;
     }
 }

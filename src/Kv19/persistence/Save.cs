@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace kv19;
 
 /// <summary>
-/// The save controller: one save at a time (a request while one runs waits in a single slot), the
-/// slot summary first and then the whole game record into the temporary file, which then replaces
-/// the slot's file. Failures are kept here and flagged on <see cref="Game"/> for the UI's poller,
+/// The save controller: one save at a time (a request while one runs waits in a single slot). The game
+/// record, the slot summary and the check are made in memory and written once, to a temporary file of this
+/// save's own, which then replaces the slot's file. Failures are kept here and flagged on <see cref="Game"/> for the UI's poller,
 /// which shows them and reports them to the back end.
 /// </summary>
 public static partial class Save
@@ -40,8 +40,6 @@ public static partial class Save
 
     /// <summary>Real time in seconds since the program started; tests may replace it.</summary>
     public static Func<float> RealTime = static () => (float)clock.Elapsed.TotalSeconds;
-
-    private static string TempEntry(string tag) => Constants.SAVE_GAME_TEMP_FILENAME + Constants.SAVE_GAME_TAG_PREFIX + tag;
 
     /// <summary>The slot file of a customer id.</summary>
     public static string SlotFileName(string customerID, int slotNumber)
@@ -91,13 +89,17 @@ public static partial class Save
                 StartWriteOnWorker(game, clubID, slotNumber);
                 return;
             }
-            SaveContainer.Save(Metadata(game, clubID), TempEntry(Constants.SAVE_GAME_TAG_METADATA));
-            if (SaveInBackgroundThread()) SaveSuccess();
-            else
+            string slotPath = SaveContainer.Parse(saveFileName).Path;
+            MemoryStream? content = SaveContent(game, clubID);
+            if (content == null)
             {
                 Helpers.ShowSaveToastFailed();
                 Failed();
+                return;
             }
+            Exception? written = WriteAndReplace(FileLayer.Current, content, NewTempPath(), slotPath);
+            if (written != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(written).Throw();
+            SaveSuccess();
         }
         catch (Exception e)
         {
@@ -122,7 +124,6 @@ public static partial class Save
             Debug.LogError("Save::SaveGame() - slot " + slotNumber + " was not saved, the save folder is read-only: " + e.Message);
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
             isReadOnlyError = true;
-            DeleteTemp();
             Failed();
         }
         else if (e is IOException)
@@ -135,7 +136,6 @@ public static partial class Save
         {
             Keep("Save::SaveGame()", e.GetType().Name + " - " + e.Message, e);
             Helpers.ShowSaveToastFailed();
-            DeleteTemp();
             Failed();
         }
     }
@@ -151,26 +151,25 @@ public static partial class Save
     }
 
     /// <summary>
-    /// Writes the game entry into the temporary file on the calling thread; false when it failed.
-    /// The game record has no serialiser until the world's save layout lands, so today this fails
-    /// and says so, and no slot is ever overwritten by a half save.
+    /// The whole slot file in memory: the game record, the summary made from the same world at the same moment,
+    /// then (added by the write) the check; null when the record could not be made, which is kept and flagged.
     /// </summary>
-    public static bool SaveInBackgroundThread()
+    private static MemoryStream? SaveContent(Game? game, short clubID)
     {
-        Game? game = Game.instance;
-        short clubID = game?.GetCurrentUserClubID() ?? 0;
+        SaveMetadata metadata = Metadata(game, clubID);
+        var content = new MemoryStream(RecordCapacity(game));
         try
         {
             if (game == null) throw new InvalidOperationException("There is no game to save");
-            // The check goes last, so a file cut short or changed afterwards is known by it.
-            SaveContainer.Save(game, TempEntry(Constants.SAVE_GAME_TAG_GAME), withCheck: true);
-            return true;
+            SaveContainer.WriteEntry(game, Constants.SAVE_GAME_TAG_GAME, content);
         }
         catch (Exception e)
         {
             GameRecordFailed(e, clubID);
-            return false;
+            return null;
         }
+        SaveContainer.WriteEntry(metadata, Constants.SAVE_GAME_TAG_METADATA, content);
+        return content;
     }
 
     // The game record could not be made or written: kept for the report and flagged for the UI's poller.
@@ -180,7 +179,6 @@ public static partial class Save
         {
             Game.isOutOfMemoryError = true;
             Game.saveError = true;
-            DeleteTemp();
             return;
         }
         Keep("Save::SaveInBackgroundThread()", e.GetType().Name + " - ClubID = " + clubID + " - " + e.Message, e);
@@ -188,27 +186,12 @@ public static partial class Save
         // A disk that takes no more is told to the player as such, not as a fault of the game.
         if (e is IOException io && IsDiskFull(io)) Game.isOutOfMemoryError = true;
         else if (FileLayer.IsReadOnly(e)) isReadOnlyError = true;
-        DeleteTemp();
     }
 
-    /// <summary>Puts the finished temporary file in the slot's place, then runs a waiting request.</summary>
+    /// <summary>Tells a save that is in the slot's place as done, then runs a waiting request.</summary>
     public static void SaveSuccess()
     {
-        if (!SaveContainer.Exists(TempEntry(Constants.SAVE_GAME_TAG_METADATA)))
-        {
-            short clubID = Game.instance?.GetCurrentUserClubID() ?? 0;
-            Game.saveError = true;
-            errorMessage = " No Meta data found after Save - ClubID = " + clubID;
-            errorStackTrace = "";
-            errorMethod = "Save::SaveSuccess()";
-            Helpers.ShowSaveToastFailed();
-            Failed();
-            return;
-        }
-        // Replaced in one move, so a failure leaves the previous save of the slot as it was.
-        SaveContainer.RenameOver(Constants.SAVE_GAME_TEMP_FILENAME, saveFileName);
         saveInProgress = false;
-
         if (saveQueued)
         {
             saveQueued = false;
@@ -267,17 +250,5 @@ public static partial class Save
         errorMessage = message;
         errorStackTrace = e.StackTrace ?? "";
         errorMethod = method;
-    }
-
-    private static void DeleteTemp()
-    {
-        try
-        {
-            SaveContainer.Delete(Constants.SAVE_GAME_TEMP_FILENAME);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Save::DeleteTemp() - the temporary save could not be removed: " + e.Message);
-        }
     }
 }

@@ -108,11 +108,53 @@ public static class SaveContainer
     public static object Load(string identifier, Type expected)
     {
         (string path, string tag) = Parse(identifier);
-        return LoadFrom(File.ReadAllBytes(path), tag, expected);
+        return LoadFrom(ReadSaveFile(path), tag, expected);
     }
 
-    /// <summary>The whole file of an identifier, read once.</summary>
-    public static byte[] ReadFile(string identifier) => File.ReadAllBytes(Parse(identifier).Path);
+    /// <summary>The whole file of an identifier, read once (<see cref="ReadSaveFile"/>).</summary>
+    public static byte[] ReadFile(string identifier) => ReadSaveFile(Parse(identifier).Path);
+
+    /// <summary>
+    /// The most a save file may hold. A whole world after twenty seasons saves in some 30 MB; anything many times
+    /// that is not a save, and is not read into memory.
+    /// </summary>
+    public const long MaxSaveFileBytes = 512L * 1024 * 1024;
+
+    /// <summary>
+    /// Why what stands at a save file's name in the folder is not a file the game may read as a save, or null when
+    /// it is: a link (to a device, or to a file outside the folder), a folder, a pipe or device (they have no size;
+    /// an empty file neither holds a save), or a file larger than any save. Nothing is opened or followed to say so.
+    /// A missing file is null too.
+    /// </summary>
+    public static string? NotASaveReason(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) return "it is a link, not a file";
+        if (Directory.Exists(path)) return "it is a folder";
+        if (!info.Exists) return null;
+        if (info.Length == 0) return "it is empty, or a pipe or device";
+        if (info.Length > MaxSaveFileBytes)
+            return "it holds " + (info.Length / (1024 * 1024)) + " MB, more than any save";
+        return null;
+    }
+
+    /// <summary>
+    /// A save file's bytes, read only when it is a plain file of the folder no larger than a save: anything else
+    /// raises <see cref="NotASaveException"/>, a missing file <see cref="FileNotFoundException"/>.
+    /// </summary>
+    public static byte[] ReadSaveFile(string path)
+    {
+        string? reason = NotASaveReason(path);
+        if (reason != null) throw new NotASaveException(Path.GetFileName(path), reason);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        // Swapped for a pipe or device between the look and the open.
+        if (!file.CanSeek) throw new NotASaveException(Path.GetFileName(path), "it is a pipe or device");
+        long length = file.Length;
+        if (length > MaxSaveFileBytes) throw new NotASaveException(Path.GetFileName(path), "it holds more than any save");
+        var data = new byte[length];
+        file.ReadExactly(data);
+        return data;
+    }
 
     /// <summary><see cref="Load(string, Type)"/> on a file already in memory.</summary>
     public static object LoadFrom(byte[] data, string tag, Type expected)
@@ -394,4 +436,12 @@ public static class SaveContainer
             }
         }
     }
+}
+
+/// <summary>What stands at a save file's name is not a file the game reads as a save; the file is left alone.</summary>
+public sealed class NotASaveException : IOException
+{
+    public string Reason { get; }
+
+    public NotASaveException(string name, string reason) : base(name + " is not a save: " + reason) => Reason = reason;
 }

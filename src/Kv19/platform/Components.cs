@@ -377,9 +377,41 @@ public sealed class InputField : Selectable
 
     public void SetTextWithoutNotify(string value) => Set(value ?? "", false);
 
+    /// <summary>
+    /// Whether the window can draw a character (its font has the glyph). The window sets it from its font;
+    /// headless, every character can.
+    /// </summary>
+    public static Func<int, bool> CanDraw = static _ => true;
+
+    /// <summary>
+    /// Set on fields that hold a name: the player is told when a character is refused because it cannot be drawn,
+    /// or the text is cut at the limit, instead of the keystroke vanishing without a word.
+    /// </summary>
+    public bool TellLimits;
+
+    private string lastTold = "";
+    private long lastToldAt;
+
+    private void Tell(string text)
+    {
+        if (!TellLimits) return;
+        long now = Environment.TickCount64;
+        // A key held down repeats: the same words once, not a stack of them.
+        if (text == lastTold && now - lastToldAt < 2000) return;
+        lastTold = text;
+        lastToldAt = now;
+        Helpers.ShowToast(text);
+    }
+
     private void Set(string v, bool notify)
     {
-        if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v.Substring(0, CharacterLimit);
+        if (CharacterLimit > 0 && v.Length > CharacterLimit)
+        {
+            // Never half a pair: an emoji at the limit goes whole.
+            int keep = char.IsHighSurrogate(v[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit;
+            v = v.Substring(0, keep);
+            Tell(Translation.GetText("input-cut", ("Limit", CharacterLimit.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        }
         if (v == text) { Refresh(); return; }
         text = v;
         Widget.Version++;
@@ -402,19 +434,53 @@ public sealed class InputField : Selectable
         ContentType.Alphanumeric => char.IsLetterOrDigit(c),
         ContentType.Name => char.IsLetter(c) || c == ' ' || c == '-' || c == '\'',
         ContentType.Digits => char.IsAsciiDigit(c),
-        _ => !char.IsControl(c),
+        // A direction override would turn the rest of the text around.
+        _ => NameText.IsAllowed(c),
     };
 
-    public void Type(char c)
+    /// <summary>Whether the field takes a character of any plane: the kind of field's rule, for one outside the first plane its category.</summary>
+    public bool Accepts(int codepoint)
     {
-        if (!IsInteractable() || !Accepts(c)) return;
-        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
-        TextValue = text + c;
+        if (codepoint < 0x10000) return !char.IsSurrogate((char)codepoint) && Accepts((char)codepoint);
+        if (!System.Text.Rune.IsValid(codepoint)) return false;
+        var r = new System.Text.Rune(codepoint);
+        return ContentType switch
+        {
+            ContentType.Standard => !System.Text.Rune.IsControl(r),
+            ContentType.Name or ContentType.Alphanumeric => System.Text.Rune.IsLetter(r),
+            _ => false,
+        };
+    }
+
+    public void Type(char c) => Type((int)c);
+
+    /// <summary>
+    /// One typed character (of any plane). One the field's kind refuses is ignored; one the window cannot draw, or
+    /// one past the limit, is refused, and a field that holds a name says why.
+    /// </summary>
+    public void Type(int codepoint)
+    {
+        if (!IsInteractable() || !Accepts(codepoint)) return;
+        string typed = char.ConvertFromUtf32(codepoint);
+        if (!CanDraw(codepoint))
+        {
+            Tell(Translation.GetText("input-cannot-draw", ("Char", typed)));
+            return;
+        }
+        if (CharacterLimit > 0 && text.Length + typed.Length > CharacterLimit)
+        {
+            Tell(Translation.GetText("input-cut", ("Limit", CharacterLimit.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+            return;
+        }
+        TextValue = text + typed;
     }
 
     public void Backspace()
     {
-        if (text.Length > 0 && IsInteractable()) TextValue = text.Substring(0, text.Length - 1);
+        if (text.Length == 0 || !IsInteractable()) return;
+        // A character outside the first plane (an emoji) goes whole.
+        int cut = text.Length >= 2 && char.IsSurrogatePair(text[^2], text[^1]) ? 2 : 1;
+        TextValue = text.Substring(0, text.Length - cut);
     }
 
     public void Focus()

@@ -144,6 +144,9 @@ public static class EventSystem
 
     public static void TypeChar(char c) => InputField.Focused?.Type(c);
 
+    /// <summary>A typed character of any plane (an emoji is one), to the focused field.</summary>
+    public static void TypeCodepoint(int codepoint) => InputField.Focused?.Type(codepoint);
+
     public static void Backspace() => InputField.Focused?.Backspace();
 
     public static void Enter() => InputField.Focused?.EndEdit();

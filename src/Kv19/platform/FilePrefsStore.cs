@@ -6,7 +6,8 @@ namespace kv19;
 /// Stored settings kept in one JSON file, by default "settings.json" in the user data folder:
 /// { "floats": {...}, "ints": {...}, "strings": {...} }, keys in sorted order. Every write goes to a
 /// temporary file that is then renamed over the old one, so a crash mid-write never loses the settings.
-/// A damaged file is logged, kept aside as "settings.json.bad" (then ".bad.2", ...), and the game starts from defaults.
+/// A damaged file is logged and kept aside as "settings.json.bad" (then ".bad.2", ...); every value in it that
+/// still reads is carried over key by key into a new file, and only the others start from their defaults.
 /// </summary>
 public sealed class FilePrefsStore : IPrefsStore
 {
@@ -163,20 +164,31 @@ public sealed class FilePrefsStore : IPrefsStore
             return;
         }
 
-        string? problem = Parse(bytes, values);
-        if (problem == null) return;
+        var problems = new List<string>();
+        Parse(bytes, values, problems);
+        if (problems.Count == 0) return;
 
-        values.Clear();
+        string what = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? "; and " + (problems.Count - 5) + " more" : "");
         // Numbered, so a second damage never overwrites the copy of the first.
         string? aside = FileLayer.KeepAside(FilePath, out string? moveError, DamagedSuffix);
         if (aside != null)
-            Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + problem + "); kept as " + aside + ", using defaults");
+            Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + what + "); kept as " + aside + ", " + values.Count + " readable settings carried over");
         else
-            Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + problem + ") and could not be moved aside: " + moveError + "; using defaults");
+            Debug.LogError("FilePrefsStore::Load() - " + FilePath + " is damaged (" + what + ") and could not be moved aside: " + moveError + "; " + values.Count + " readable settings carried over");
+        // The readable settings go back under the file's own name at once, so the next start finds them whole.
+        if (values.Count > 0)
+        {
+            dirty = true;
+            WriteFile();
+        }
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; the reason it is damaged, or null.</summary>
-    private static string? Parse(byte[] bytes, Dictionary<string, object> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with every value of the file's bytes that reads; what does not (a value of
+    /// the wrong kind, a whole number past 32 bits, a section that is no object, a key stored twice, a file that
+    /// is not JSON at all) is left out and said in <paramref name="problems"/>.
+    /// </summary>
+    private static void Parse(byte[] bytes, Dictionary<string, object> into, List<string> problems)
     {
         JsonDocument doc;
         // A file saved by a text editor may start with a byte-order mark; that alone is no damage.
@@ -187,15 +199,24 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         catch (JsonException e)
         {
-            return "not JSON: " + e.Message;
+            problems.Add("not JSON: " + e.Message);
+            return;
         }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add("not a JSON object");
+                return;
+            }
             foreach (JsonProperty section in doc.RootElement.EnumerateObject())
             {
                 if (section.Name != IntsMember && section.Name != FloatsMember && section.Name != StringsMember) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object) return "\"" + section.Name + "\" is not an object";
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    problems.Add("\"" + section.Name + "\" is not an object");
+                    continue;
+                }
                 foreach (JsonProperty p in section.Value.EnumerateObject())
                 {
                     object? value = section.Name switch
@@ -204,12 +225,11 @@ public sealed class FilePrefsStore : IPrefsStore
                         FloatsMember => ReadFloat(p.Value),
                         _ => p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : null,
                     };
-                    if (value == null) return "bad value for \"" + p.Name + "\" in \"" + section.Name + "\"";
-                    if (!into.TryAdd(p.Name, value)) return "key \"" + p.Name + "\" stored twice";
+                    if (value == null) problems.Add("bad value for \"" + p.Name + "\" in \"" + section.Name + "\"");
+                    else if (!into.TryAdd(p.Name, value)) problems.Add("key \"" + p.Name + "\" stored twice");
                 }
             }
         }
-        return null;
     }
 
     private static object? ReadFloat(JsonElement e)

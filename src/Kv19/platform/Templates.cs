@@ -40,8 +40,34 @@ public static class Templates
             if (cache.TryGetValue(resourceName, out Widget? hit)) return hit;
             Widget? t = LoadUncached(resourceName, 0);
             cache[resourceName] = t;
+            if (t == null)
+            {
+                LastFailure = FileOf(resourceName);
+                Debug.LogError("Templates::Load() - " + resourceName + " cannot be used: resources/" + LastFailure + " is missing or damaged");
+            }
             return t;
         }
+    }
+
+    /// <summary>The file of the last template that could not be loaded ("templates/Modals/X.json"); null before any.</summary>
+    public static string? LastFailure { get; private set; }
+
+    // Each missing part is told once a run: a screen asked for again and again would otherwise fill the screen with notices.
+    private static readonly HashSet<string> told = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Tells the player that a screen or dialog could not be shown because its template file is missing or damaged,
+    /// naming the file and what to do; once per file a run. Nothing when no template has failed.
+    /// </summary>
+    public static void TellMissing()
+    {
+        string? file = LastFailure;
+        if (file == null) return;
+        lock (gate)
+        {
+            if (!told.Add(file)) return;
+        }
+        Helpers.ShowToast(Translation.GetText("template-missing", ("File", "resources/" + file)));
     }
 
     public static void ClearCache()

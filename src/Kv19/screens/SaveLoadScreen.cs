@@ -113,7 +113,8 @@ public sealed class SaveLoadScreen : Behaviour
         int n = SlotCount();
         removeOldRows(content);
         damagedSlots = new List<int>();
-        OrderedDictionary<int, SaveMetadata> metadata = Save.GetSaveGameSlotMetadata(damagedSlots);
+        slotTroubles = new OrderedDictionary<int, SlotTrouble>();
+        OrderedDictionary<int, SaveMetadata> metadata = Save.GetSaveGameSlotMetadata(damagedSlots, slotTroubles);
         for (int i = 0; i < n; i++)
         {
             Widget row = NewRow(content, i);
@@ -230,14 +231,22 @@ public sealed class SaveLoadScreen : Behaviour
     }
 
     /// <summary>
-    /// A slot whose file is there but holds no save that loads: shown as damaged, in every mode, so it
-    /// never looks free. It can be deleted; saving over it asks first.
+    /// A slot whose file is there but holds no save that loads: shown as taken, in every mode, so it never looks
+    /// free. A damaged save can be deleted, and saving over it asks first; a file that cannot be read (it may be
+    /// intact) or is not a save at all says why and offers neither, so nothing of the player's is replaced.
     /// </summary>
     public void drawDamagedMetaData(int slotNum, OrderedDictionary<int, SaveMetadata> metaData, Widget row)
     {
+        SlotTrouble trouble = slotTroubles.TryGetValue(slotNum, out SlotTrouble? t) ? t : new SlotTrouble(SlotTroubleKind.Damaged, "");
         Widget panel = row.Find("Panel")!;
-        panel.SetText("Name", Translation.GetText("save-damaged") + " - " + SlotCaption(slotNum));
-        panel.SetText("GameDate", Translation.GetText("save-damaged-detail"));
+        (string title, string detail) = trouble.Kind switch
+        {
+            SlotTroubleKind.Unreadable => (Translation.GetText("save-unreadable"), Translation.GetText("save-unreadable-detail", ("reason", trouble.Reason))),
+            SlotTroubleKind.NotASave => (Translation.GetText("save-not-a-save"), Translation.GetText("save-not-a-save-detail", ("reason", trouble.Reason))),
+            _ => (Translation.GetText("save-damaged"), Translation.GetText("save-damaged-detail")),
+        };
+        panel.SetText("Name", title + " - " + SlotCaption(slotNum));
+        panel.SetText("GameDate", detail);
         panel.SetText("SaveDate", "");
         panel.SetText("Version", "");
         // Not the empty slot's mark: the slot is taken, by a file that does not read.
@@ -250,14 +259,18 @@ public sealed class SaveLoadScreen : Behaviour
         Show(panel, "CloudStatus", false);
         Show(panel, "ButtonPanel/BtnLoad", false);
         Show(panel, "ButtonPanel/BtnCloud", false);
-        Show(panel, "BtnDelete", true);
-        Bind(panel, "BtnDelete", () => deleteSave19(slotNum, metaData, row));
-        Show(panel, "ButtonPanel/BtnSave", !isLoadGame);
-        if (isLoadGame) return;
+        bool damaged = trouble.Kind == SlotTroubleKind.Damaged;
+        Show(panel, "BtnDelete", damaged);
+        if (damaged) Bind(panel, "BtnDelete", () => deleteSave19(slotNum, metaData, row));
+        Show(panel, "ButtonPanel/BtnSave", damaged && !isLoadGame);
+        if (isLoadGame || !damaged) return;
         panel.SetText("ButtonPanel/BtnSave/Text", Translation.GetText("Save-Game"));
         if (isNewGame) Bind(panel, "ButtonPanel/BtnSave", () => AskFirst("overwrite-damaged", metaData, () => AssetBundlePromptWrapper(slotNum)));
         else Bind(panel, "ButtonPanel/BtnSave", () => AskFirst("overwrite-damaged", metaData, () => SaveInto(slotNum)));
     }
+
+    /// <summary>What is wrong with each taken slot of the last drawing of the local list that holds no save that loads.</summary>
+    public static OrderedDictionary<int, SlotTrouble> slotTroubles = new();
 
     /// <summary>The damaged slots of the last drawing of the local list.</summary>
     public static List<int> damagedSlots = new();

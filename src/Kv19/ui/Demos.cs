@@ -46,6 +46,12 @@ public static partial class Demos
         ("world-search", ShowWorldSearch),
         ("world-clubs", () => ModalController.Instance.selectLeague(Club.GetLeagueDataId(UserClub))),
         ("manager-name", () => ModalController.Instance.ShowUsernameChangeModal(false)),
+        ("manager-name-symbols", () =>
+        {
+            // A name with a symbol the game's font lacks, drawn from the fallback on the same baseline.
+            Prefs.SetString(Constants.PLAYER_USERNAME_KEY, "Zoë ⚽ Ivanova");
+            ModalController.Instance.ShowUsernameChangeModal(false);
+        }),
         ("offer", () => ModalController.Instance.showLimitedTimeOffer(Platform.UtcNow().AddHours(-3))),
         ("news", ShowNewsFeed),
         ("level-up", () => ModalController.Instance.ShowLevelUpModal(2)),
@@ -103,6 +109,19 @@ public static partial class Demos
             string file = Save.SlotFileName(Prefs.GetString(Constants.PREFS_SERVER_CID), 1);
             byte[] whole = SaveContainer.ReadFile(file);
             SaveContainer.SaveRaw(whole[..(whole.Length / 2)], file);
+            ModalController.Instance.ShowSaveLoadModal(false, false);
+        }),
+        ("saveload-odd", () =>
+        {
+            // Slot 4 a link that leads out of the save folder, slot 5 a folder: listed for what they are, never read.
+            // Slots the other demos never save into, so those still find theirs free.
+            Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "5");
+            Save.SaveData(0, false);
+            string cid = Prefs.GetString(Constants.PREFS_SERVER_CID);
+            string link = SaveContainer.Parse(Save.SlotFileName(cid, 3)).Path, folder = SaveContainer.Parse(Save.SlotFileName(cid, 4)).Path;
+            if (File.Exists(link) || new FileInfo(link).LinkTarget != null) File.Delete(link);
+            File.CreateSymbolicLink(link, "/dev/zero");
+            Directory.CreateDirectory(folder);
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),

@@ -233,6 +233,7 @@ public partial class UI
         {
             Widget? template = Templates.Load(name);
             screen = template == null ? null : Widget.Instantiate(template, gameCanvas.Exists() ? gameCanvas : null);
+            if (template == null) Templates.TellMissing();
         }
         else
         {

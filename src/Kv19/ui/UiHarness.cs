@@ -288,7 +288,8 @@ public sealed partial class UiHarness : IDisposable
         Click(path, changesWorld);
         Input("typing into '" + path + "'", changesWorld, () =>
         {
-            foreach (char c in text) EventSystem.TypeChar(c);
+            // As the window feeds them: one character at a time, an emoji as one.
+            foreach (System.Text.Rune r in text.EnumerateRunes()) EventSystem.TypeCodepoint(r.Value);
             EventSystem.Enter();
         });
     }

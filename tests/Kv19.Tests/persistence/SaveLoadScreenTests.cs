@@ -165,6 +165,49 @@ public sealed class SaveLoadScreenTests : IDisposable
     }
 
     [Theory]
+    //           mode    what stands at slot 1
+    [InlineData("save", "a file another program holds")]
+    [InlineData("new", "a file another program holds")]
+    [InlineData("save", "a link to a save elsewhere")]
+    [InlineData("load", "a link to a save elsewhere")]
+    public void ASlotThatCannotBeReadSaysWhyAndOffersNothingThatWouldReplaceIt(string mode, string what)
+    {
+        string file = Save.SlotFileName("42", 1);
+        string elsewhere = Path.Combine(Path.GetTempPath(), "kv19-elsewhere-" + Guid.NewGuid().ToString("N"));
+        FileStream? held = null;
+        try
+        {
+            if (what == "a link to a save elsewhere")
+            {
+                File.WriteAllBytes(elsewhere, new byte[] { 126, 1 });
+                File.CreateSymbolicLink(dir.PathOf(file), elsewhere);
+            }
+            else
+            {
+                File.WriteAllBytes(dir.PathOf(file), new byte[] { 126, 4, (byte)'g', (byte)'a', (byte)'m', (byte)'e', 9 });
+                held = new FileStream(dir.PathOf(file), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            }
+            using var h = Open(load: mode == "load", newGame: mode == "new");
+            string row = Row(1);
+
+            Assert.True(h.IsActive(Rows + "/1"), "the slot is taken, never shown as free");
+            string title = what == "a link to a save elsewhere" ? "save-not-a-save" : "save-unreadable";
+            Assert.Equal(Translation.GetText(title) + " - " + Translation.GetText("slot") + " 2", h.Text(row + "/Name"));
+            Assert.Contains(what == "a link to a save elsewhere" ? "link" : "another program holds it", h.Text(row + "/GameDate"), StringComparison.Ordinal);
+            Assert.Equal("---", (h.IsActive(row + "/ButtonPanel/BtnSave") ? "S" : "-") + (h.IsActive(row + "/ButtonPanel/BtnLoad") ? "L" : "-")
+                + (h.IsActive(row + "/BtnDelete") ? "D" : "-"));
+            Assert.DoesNotContain(h.Find(Dialog).GetAllInChildren<Text>(), t => t.Widget.ActiveInHierarchy && t.Value.Contains("###", StringComparison.Ordinal));
+            Assert.True(h.IsActive(Row(2) + "/ButtonPanel/BtnLoad") || mode != "load", "the slots after it stay listed");
+        }
+        finally
+        {
+            held?.Dispose();
+            File.Delete(elsewhere);
+        }
+        Assert.True(File.Exists(dir.PathOf(file)) || new FileInfo(dir.PathOf(file)).LinkTarget != null);
+    }
+
+    [Theory]
     [InlineData(SaveCloudStatus.OutOfDate, "out-of-date", true)]
     [InlineData(SaveCloudStatus.Offline, "offline", false)]
     [InlineData(SaveCloudStatus.UpToDate, null, false)]

@@ -68,6 +68,54 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(first.Length > 0, Save.GetSaveGameSlotMetadata().ContainsKey(0));
     }
     [Fact]
+    public void ASlotWrittenBeforeSavesWentToTheDiskInOneWriteStillLoads()
+    {
+        // Written by the game as it saved before (the summary and the game in two rewrites of one shared
+        // temporary file), from this very world on 3 September 2018, 09:00.
+        byte[] fixture = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "persistence", "fixtures", "slot-before-one-write.sav"));
+        File.WriteAllBytes(session.Dir.PathOf(Save.SlotFileName("777", 0)), fixture);
+        w.SetToday(new DateTime(2019, 1, 20, 15, 0, 0));
+
+        using var log = Debug.Capture();
+        Assert.Equal(new[] { 0 }, Save.GetSaveGameSlotMetadata().Keys);
+        Load(0);
+
+        Assert.False(Save.LoadGameFailure, string.Join("\n", log.Lines));
+        Assert.Equal(new DateTime(2018, 9, 3, 9, 0, 0), w.Game.CurrentDate);
+        Assert.Equal(TestWorld.Brookvale, w.Game.GetCurrentUserClubID());
+    }
+
+    [Theory]
+    [InlineData("another day")]
+    [InlineData("another club")]
+    public void ASlotWhoseSummaryIsNotOfItsGameIsRefusedAndListedAsDamaged(string row)
+    {
+        Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "2");
+        Save.SaveData(0, false);
+        string slot0 = Save.SlotFileName("777", 0), slot1 = Save.SlotFileName("777", 1);
+        byte[] saved = session.Dir.Bytes(slot0);
+        var summary = (SaveMetadata)SaveContainer.LoadFrom(saved, Constants.SAVE_GAME_TAG_METADATA, typeof(SaveMetadata));
+        if (row == "another day") summary.GameDate = summary.GameDate.AddDays(-1);
+        else summary.clubId = TestWorld.Ashford;
+        // The game of slot 0 under a summary that is not its own, with a check that holds: what two copies
+        // writing one temporary file used to leave.
+        File.WriteAllBytes(session.Dir.PathOf(slot1), saved[..^SaveCheck.Length]);
+        SaveContainer.Save(summary, slot1 + "?tag=" + Constants.SAVE_GAME_TAG_METADATA, withCheck: true);
+        Assert.Null(SaveCheck.Problem(session.Dir.Bytes(slot1)));
+        w.SetToday(new DateTime(2019, 1, 20, 15, 0, 0));
+
+        using var log = Debug.Capture();
+        Load(1);
+
+        Assert.True(Save.LoadGameFailure, row);
+        Assert.Equal("load-game-damaged", Save.LoadFailureKey);
+        Assert.Contains(log.Lines, l => l.Contains("does not belong to its game", StringComparison.Ordinal));
+        Assert.Equal(new DateTime(2019, 1, 20, 15, 0, 0), w.Game.CurrentDate);
+        Assert.Equal(new[] { 0 }, Save.GetSaveGameSlotMetadata().Keys);
+        Assert.Equal(new[] { 1 }, Save.GetDamagedSaveSlots());
+    }
+
+    [Fact]
     public void ARetireeASlotKeptAmongAClubsMoversIsDroppedOnLoad()
     {
         int retiree = TestWorld.PlayerId(TestWorld.Ashford, 3), stays = TestWorld.PlayerId(TestWorld.Ashford, 4);

@@ -98,8 +98,10 @@ public sealed class SaveOnWorkerTests : IDisposable
                 break;
         }
 
-        Assert.Equal("Move KV2019_save_TEMP > KV2019_save_777_1", files.Calls[2]);
-        Assert.Equal(new[] { "Create KV2019_save_TEMP", "SyncFile KV2019_save_TEMP" }, files.Calls.Take(2));
+        // One temporary file of the save's own, written once and renamed over the slot.
+        string temp = files.Calls[0]["Create ".Length..];
+        Assert.StartsWith(Constants.SAVE_GAME_TEMP_FILENAME + "_", temp, StringComparison.Ordinal);
+        Assert.Equal(new[] { "Create " + temp, "SyncFile " + temp, "Move " + temp + " > KV2019_save_777_1" }, files.Calls.Take(3));
         Assert.Null(SaveCheck.Problem(dir.Bytes("KV2019_save_777_1")));
         Assert.Equal(new[] { ToastKind.Saving, ToastKind.SaveDone }, Toasts);
         Assert.False(Save.WritePending);
@@ -227,7 +229,7 @@ internal sealed class GatedFiles : IFileLayer, IDisposable
     public Stream Create(string path)
     {
         Note("Create", path);
-        if (Path.GetFileName(path) == Constants.SAVE_GAME_TEMP_FILENAME && !gate.IsSet)
+        if (Path.GetFileName(path).StartsWith(Constants.SAVE_GAME_TEMP_FILENAME, StringComparison.Ordinal) && !gate.IsSet)
         {
             held.Set();
             gate.Wait();

@@ -118,3 +118,105 @@ public sealed class ClubImageCacheTests : IDisposable
         Assert.Equal("badges/4", back["club_4.png"].sprite);
     }
 }
+
+/// <summary>
+/// Whatever stands at a slot's name that is no save of the folder: each row puts one odd thing at slot 1, between
+/// two good saves, and the walk must list it for what it is, read nothing of it and go on to slot 2.
+/// </summary>
+public sealed class OddSlotFileTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly TempSaveFolder outside = new();
+    private readonly IPrefsStore previousPrefs = Prefs.Store;
+    private FileStream? holder;
+
+    public OddSlotFileTests()
+    {
+        Platform.SaveFolder = dir.Folder;
+        Prefs.Store = new MemoryPrefsStore();
+        Prefs.SetString(Constants.PREFS_SERVER_CID, "42");
+        Prefs.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
+        Game.saveError = false;
+    }
+
+    public void Dispose()
+    {
+        holder?.Dispose();
+        Prefs.Store = previousPrefs;
+        Game.saveError = false;
+        outside.Dispose();
+        dir.Dispose();
+    }
+
+    private static void Slot(string folder, int slot, DateTime saved)
+    {
+        string previous = Platform.SaveFolder;
+        Platform.SaveFolder = folder;
+        string file = Save.SlotFileName("42", slot);
+        SaveContainer.Save(new SaveMetadata { Name = "Club " + slot, SaveDate = saved }, file + "?tag=metadata");
+        SaveContainer.Save("game", file + "?tag=game", withCheck: true);
+        Platform.SaveFolder = previous;
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(program, args)!;
+        Assert.True(p.WaitForExit(10_000));
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("a link to /dev/zero", SlotTroubleKind.NotASave, "link")]
+    [InlineData("a link to the newest save, outside the folder", SlotTroubleKind.NotASave, "link")]
+    [InlineData("a named pipe", SlotTroubleKind.NotASave, "pipe")]
+    [InlineData("a folder", SlotTroubleKind.NotASave, "folder")]
+    [InlineData("a file far larger than any save", SlotTroubleKind.NotASave, "more than any save")]
+    [InlineData("a file another program holds locked", SlotTroubleKind.Unreadable, "")]
+    [InlineData("a save cut short", SlotTroubleKind.Damaged, "")]
+    public void AnOddFileAtASlotIsListedForWhatItIsAndTheSlotsAfterItStayListed(string row, SlotTroubleKind kind, string reasonHolds)
+    {
+        Slot(dir.Folder, 0, new DateTime(2026, 1, 1));
+        Slot(dir.Folder, 2, new DateTime(2026, 1, 3));
+        string path = dir.PathOf(Save.SlotFileName("42", 1));
+        switch (row)
+        {
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a link to the newest save, outside the folder":
+                Slot(outside.Folder, 1, new DateTime(2026, 2, 1));
+                File.CreateSymbolicLink(path, outside.PathOf(Save.SlotFileName("42", 1)));
+                break;
+            case "a named pipe": Run("mkfifo", path); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "a file far larger than any save":
+                using (var big = new FileStream(path, FileMode.CreateNew)) big.SetLength(SaveContainer.MaxSaveFileBytes + 1);
+                break;
+            case "a file another program holds locked":
+                Slot(dir.Folder, 1, new DateTime(2026, 1, 2));
+                holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                break;
+            case "a save cut short":
+                Slot(dir.Folder, 1, new DateTime(2026, 1, 2));
+                byte[] whole = File.ReadAllBytes(path);
+                File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+                break;
+        }
+        using var log = Debug.Capture();
+        var damaged = new List<int>();
+        var troubles = new OrderedDictionary<int, SlotTrouble>();
+
+        // A walk that followed the pipe or read the device would never come back.
+        OrderedDictionary<int, SaveMetadata>? listed = null;
+        var walk = new Thread(() => listed = Save.GetSaveGameSlotMetadata(damaged, troubles)) { IsBackground = true };
+        walk.Start();
+        Assert.True(walk.Join(TimeSpan.FromSeconds(20)), row + ": the walk did not come back");
+
+        Assert.Equal(new[] { 0, 2 }, listed!.Keys);
+        Assert.Equal(new[] { 1 }, damaged);
+        Assert.Equal(kind, troubles[1].Kind);
+        Assert.Contains(reasonHolds, troubles[1].Reason, StringComparison.Ordinal);
+        Assert.Equal(2, Save.GetMostRecentSaveID());
+        Assert.Null(Save.LoadMetaData(1));
+        Assert.False(Game.saveError, row + ": " + Save.errorMessage);
+        Assert.Contains(log.Lines, l => l.Contains("slot 1 holds no save that loads", StringComparison.Ordinal));
+    }
+}

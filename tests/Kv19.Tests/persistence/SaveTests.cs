@@ -50,7 +50,7 @@ public sealed class SaveTests : IDisposable
         Save.SaveData(0, true);
 
         Assert.Equal(new byte[] { 1, 2, 3 }, dir.Bytes("KV2019_save_777_0"));
-        Assert.False(File.Exists(dir.PathOf("KV2019_save_TEMP")));
+        Assert.Empty(Directory.GetFiles(dir.Folder, "KV2019_save_TEMP*"));
         Assert.True(Game.saveError);
         Assert.False(Save.saveInProgress);
         Assert.Equal("Save::SaveInBackgroundThread()", Save.errorMethod);
@@ -66,7 +66,7 @@ public sealed class SaveTests : IDisposable
 
         byte[] file = dir.Bytes("KV2019_save_777_2");
         Assert.Equal(new byte[] { 126, 4, (byte)'g', (byte)'a', (byte)'m', (byte)'e' }, file[..6]);
-        Assert.False(File.Exists(dir.PathOf("KV2019_save_TEMP")));
+        Assert.Empty(Directory.GetFiles(dir.Folder, "KV2019_save_TEMP*"));
         SaveMetadata meta = SaveContainer.Load<SaveMetadata>("KV2019_save_777_2?tag=metadata");
         Assert.Equal(Club.GetName(TestWorld.Brookvale), meta.Name);
         Assert.Equal(-2_500_000, meta.Balance);
@@ -111,6 +111,41 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void EachSaveWritesItsSlotOnceThroughATemporaryFileOfItsOwnWhateverOthersLeft()
+    {
+        SaveTypes.Register(new TinyGameSerialiser());
+        // Junk where every save of an earlier version wrote, and a file a killed save of this version left.
+        File.WriteAllBytes(dir.PathOf(Constants.SAVE_GAME_TEMP_FILENAME), new byte[] { 7, 7, 7 });
+        File.WriteAllBytes(dir.PathOf(Constants.SAVE_GAME_TEMP_FILENAME + "_1_1_0123abcd"), new byte[] { 8 });
+        var names = new List<string>();
+        using (var disk = new FailingFiles(dir.Folder, DiskState.Fine))
+        {
+            Save.SaveData(1, false);
+            Save.SaveData(2, false);
+            names.AddRange(disk.Calls);
+        }
+
+        Assert.False(Game.saveError, Save.errorMessage);
+        string[] created = names.Where(c => c.StartsWith("Create ", StringComparison.Ordinal)).Select(c => c["Create ".Length..]).ToArray();
+        Assert.Equal(2, created.Length);
+        Assert.NotEqual(created[0], created[1]);
+        Assert.All(created, n => Assert.StartsWith(Constants.SAVE_GAME_TEMP_FILENAME + "_", n, StringComparison.Ordinal));
+        Assert.Contains("Move " + created[0] + " > KV2019_save_777_1", names);
+        Assert.Contains("Move " + created[1] + " > KV2019_save_777_2", names);
+        foreach (int slot in new[] { 1, 2 })
+        {
+            byte[] file = dir.Bytes("KV2019_save_777_" + slot);
+            Assert.Null(SaveCheck.Problem(file));
+            Assert.Equal(w.Game.CurrentDate, ((SaveMetadata)SaveContainer.LoadFrom(file, "metadata", typeof(SaveMetadata))).GameDate);
+        }
+        // What others left is no save's business; the copy that holds the folder clears it at start.
+        Assert.Equal(new byte[] { 7, 7, 7 }, dir.Bytes(Constants.SAVE_GAME_TEMP_FILENAME));
+        Assert.Equal(2, Save.RemoveStaleTemporaryFiles());
+        Assert.Empty(Directory.GetFiles(dir.Folder, Constants.SAVE_GAME_TEMP_FILENAME + "*"));
+        Assert.Equal(2, Directory.GetFiles(dir.Folder).Length);
+    }
+
+    [Fact]
     public void ACustomerIdThatIsNoBareNameIsRefusedAndKeptAsTheError()
     {
         SaveTypes.Register(new TinyGameSerialiser());
@@ -119,7 +154,7 @@ public sealed class SaveTests : IDisposable
         Assert.True(Game.saveError);
         Assert.Equal("Save::SaveGame()", Save.errorMethod);
         Assert.False(Save.saveInProgress);
-        Assert.False(File.Exists(dir.PathOf("KV2019_save_TEMP")));
+        Assert.Empty(Directory.GetFiles(dir.Folder, "KV2019_save_TEMP*"));
         Assert.Equal(ToastKind.SaveFailed, Toasts[^1]);
     }
 

@@ -80,7 +80,6 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("{ \"ints\": { \"a\": \"1\" } }")]
     [InlineData("{ \"strings\": { \"a\": 1 } }")]
     [InlineData("{ \"floats\": { \"a\": \"fast\" } }")]
-    [InlineData("{ \"ints\": { \"a\": 1 }, \"strings\": { \"a\": \"x\" } }")]
     [InlineData("{ \"ints\": { \"a\": 99999999999 } }")]
     public void ADamagedFileIsLoggedKeptAsideAndDefaultsUsed(string content)
     {
@@ -95,6 +94,34 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         store.SetInt("a", 2);
         Assert.Equal(2, new FilePrefsStore(FilePath).GetInt("a", 0));
+    }
+
+    [Theory]
+    [InlineData("an int past 32 bits", "\"ints\": { \"bad\": 99999999999, \"age\": 31 }")]
+    [InlineData("a string where an int goes", "\"ints\": { \"bad\": \"1\", \"age\": 31 }")]
+    [InlineData("a number where a string goes", "\"ints\": { \"age\": 31 }, \"strings\": { \"bad\": 5 }")]
+    [InlineData("a section that is no object", "\"ints\": { \"age\": 31 }, \"floats\": [1]")]
+    [InlineData("a key stored twice, the first kept", "\"ints\": { \"age\": 31 }, \"strings\": { \"age\": \"x\" }")]
+    public void OneBadValueLeavesEveryOtherSettingAsItWasAndTheFileIsWrittenWhole(string why, string bad)
+    {
+        // The good values stand in sections of their own after the bad one's, which the file may hold twice.
+        string content = "{ " + bad + ", \"floats\": { \"music\": 0.25 }, \"strings\": { \"name\": \"Alex\", \"consent\": \"1\" } }";
+        File.WriteAllText(FilePath, content);
+        using var log = Debug.Capture();
+
+        var store = new FilePrefsStore(FilePath);
+
+        Assert.True(log.Contains("is damaged"), why);
+        Assert.Equal(content, File.ReadAllText(FilePath + FilePrefsStore.DamagedSuffix));
+        Assert.False(store.HasKey("bad"), why);
+        foreach (FilePrefsStore s in new[] { store, new FilePrefsStore(FilePath) })
+        {
+            Assert.Equal(31, s.GetInt("age", 0));
+            Assert.Equal("Alex", s.GetString("name", ""));
+            Assert.Equal("1", s.GetString("consent", ""));
+            Assert.Equal(0.25f, s.GetFloat("music", 0));
+        }
+        Assert.False(File.Exists(FilePath + FilePrefsStore.DamagedSuffix + ".2"), why + ": the rewritten file reads without damage");
     }
 
     [Fact]

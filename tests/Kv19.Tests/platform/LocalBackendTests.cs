@@ -249,7 +249,12 @@ public sealed class LocalBackendTests : IDisposable
         Assert.True(log.Contains("LocalBackend::Load()"));
         Assert.Empty(fresh.Accounts);
         Assert.Equal(damaged, File.ReadAllText(StateFile + LocalBackend.DamagedSuffix));
+        // A new state file stands in its place at once, and what the session earns goes into it.
+        Assert.True(File.Exists(StateFile));
         Assert.Equal(AccountReply("s1"), Send(fresh, ("action", "getguest"), ("platformid", Guest), ("lang", "English")));
+        int before = fresh.Account("100001")!.Balance;
+        Assert.True(fresh.Grant("100001", 40, "reward"));
+        Assert.Equal(before + 40, Make().Account("100001")!.Balance);
     }
 
     // A state file as an earlier run wrote it, for one account that holds credits, a ticket and a cloud slot;

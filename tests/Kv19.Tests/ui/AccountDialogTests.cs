@@ -125,6 +125,50 @@ public sealed class AccountDialogTests : IDisposable
         Assert.Empty(h.Dialogs);
     }
 
+    [Fact]
+    public void TheNameFieldTakesWhatCanBeDrawnSaysWhyItRefusesTheRestAndSaysWhenANameIsCut()
+    {
+        Func<int, bool> previous = InputField.CanDraw;
+        // A window whose font draws Latin, Greek and Cyrillic only.
+        InputField.CanDraw = cp => cp < 0x0500;
+        try
+        {
+            Widget dialog = Open(() => h.Modals.ShowUsernameChangeModal(true));
+            string field = dialog.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")!.Path;
+            h.Type(field, "Zoë ⚽ Ивановa 😀");
+            Assert.Equal("Zoë  Ивановa ", h.Find(field).Get<InputField>()!.TextValue);
+            Assert.Equal(new[] { Translation.GetText("input-cannot-draw", ("Char", "⚽")), Translation.GetText("input-cannot-draw", ("Char", "😀")) },
+                toasts.Notices);
+
+            toasts.Clear();
+            h.Type(field, new string('x', 30));
+            Assert.Equal(24, h.Find(field).Get<InputField>()!.TextValue.Length);
+            Assert.Equal(new[] { Translation.GetText("input-cut", ("Limit", "24")) }, toasts.Notices);
+            Assert.DoesNotContain(toasts.Notices, n => n.Contains("###", StringComparison.Ordinal) || n.Contains('{'));
+        }
+        finally
+        {
+            InputField.CanDraw = previous;
+        }
+    }
+
+    [Fact]
+    public void AStoredNameWithControlAndDirectionCharactersIsShownAndLoggedWithoutThemAndCutWithAWord()
+    {
+        // As a hand-edited settings file may hold it: a right-to-left override, a bell, a new line, and far too long.
+        h.Prefs.SetString(Constants.PLAYER_USERNAME_KEY, "\u202EAlma\u0007 Ruiz\n" + new string('z', 500));
+        Assert.Equal("Alma Ruiz" + new string('z', 500), ManagerData.GetName(0));
+
+        using var log = Debug.Capture();
+        Debug.Log("name " + "\u202Ex\u0007");
+        Assert.Contains(log.Lines, l => l == "name \\u202Ex\\u0007");
+
+        Widget dialog = Open(() => h.Modals.ShowUsernameChangeModal(false));
+        InputField input = dialog.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")!.Get<InputField>()!;
+        Assert.Equal(("Alma Ruiz" + new string('z', 500))[..24], input.TextValue);
+        Assert.Contains(Translation.GetText("input-cut", ("Limit", "24")), toasts.Notices);
+    }
+
     [Theory]
     [InlineData(2000, 3, 2018, 3, 1, true)]    // eighteen on the day
     [InlineData(2000, 3, 2018, 2, 28, false)]  // a day short

@@ -176,7 +176,12 @@ public class NamePackTests
         g.TellNamePackDamaged();
 
         Assert.True(log.Contains("Game::ProcessNamePackData() - the pack was not applied"), string.Join("\n", log.Lines));
-        Assert.Equal(new[] { Translation.GetText("name-pack-damaged") }, translations.Toasts.Notices);
+        // The notice names the file (and the place, where there is one) and what to do.
+        string notice = Assert.Single(translations.Toasts.Notices);
+        Assert.Contains("resources/" + Constants.NAME_PACK_FILE_NAME, notice, StringComparison.Ordinal);
+        Assert.Contains("Reinstall", notice, StringComparison.Ordinal);
+        Assert.DoesNotContain("{", notice, StringComparison.Ordinal);
+        if (what == "a broken row") Assert.Contains("section 0 row 1", notice, StringComparison.Ordinal);
         Assert.Equal("Player", g.g_PlayerData[1].Forename);
         // A pack that reads says nothing.
         Assert.True(g.ProcessNamePackData(new PackFixture().Text()));

@@ -64,7 +64,8 @@ public class StaticDataBadInputTests
         var game = new Game();
         Game.instance = game;
         Assert.False(game.PopulateStaticData("1\u0003Friendly\u0001\u0001"));
-        Assert.Equal(-1, game.StaticDataError!.Section);
+        // Named where the file ends: its last section, at its last row.
+        Assert.Equal(2, game.StaticDataError!.Section);
         Assert.Contains("3 sections, 16 are needed", game.StaticDataError.Message);
     }
 
@@ -86,6 +87,9 @@ public class StaticDataBadInputTests
         Assert.NotEqual(Translation.GetText("data-error-file-text"), shown);
         Assert.DoesNotContain("###", shown, StringComparison.Ordinal);
         Assert.True(shown.Contains("damage", StringComparison.OrdinalIgnoreCase), shown);
+        // The dialog names the place, as the log does.
+        Assert.Contains("section " + game.StaticDataError!.Section, shown, StringComparison.Ordinal);
+        Assert.Contains("row ", shown, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -111,7 +111,8 @@ public sealed partial class LocalBackend
                 + (read == null ? "; the device gets a new account" : "; what could be read is kept"));
         else
             Debug.LogError("LocalBackend::Load() - the state file is damaged (" + what + ") and could not be kept aside: " + moveError);
-        if (read != null && state.Accounts.Count > 0) Store();
+        // Written anew at once, so what this session earns (credits, tickets) has a file to go to.
+        Store();
     }
 
     // Written through a temporary file flushed to the disk and renamed over the old one, so a crash

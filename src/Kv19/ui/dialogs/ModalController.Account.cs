@@ -76,13 +76,15 @@ public partial class ModalController
         {
             modal.Find("BottomPanel/WelcomeMsg")?.SetActive(false);
             modal.SetText("BottomPanel/InfoPanel/NameText", Translation.GetText("enter-name-title"));
-            modal.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")?.Get<InputField>()?.SetTextWithoutNotify(ManagerData.GetName(0));
         }
         modal.SetText("BottomPanel/InfoPanel/DOB/Title", Translation.GetText("date-of-birth"));
         modal.SetText("BottomPanel/InfoPanel/Confirm/Text", Translation.GetText("confirm"));
 
         UsernameChange? change = modal.Get<UsernameChange>();
         InputField? input = modal.Find("BottomPanel/InfoPanel/NameInputField/UsernameInput")?.Get<InputField>();
+        if (input != null) input.TellLimits = true;
+        // A renamed manager starts from the name in use; one longer than the field is cut, and told so.
+        if (!startGame) input?.SetTextWithoutNotify(ManagerData.GetName(0));
         Button? confirm = modal.Find("BottomPanel/InfoPanel/Confirm")?.Get<Button>();
         if (change != null)
         {
@@ -93,7 +95,7 @@ public partial class ModalController
         }
         modal.SetOnClick("BottomPanel/InfoPanel/Confirm", () =>
         {
-            string name = input?.TextValue.Trim() ?? "";
+            string name = NameText.Clean(input?.TextValue).Trim();
             if (name.Length <= UsernameChange.ShortestName) return;
             UsernameChange.ChangeUsername(name, true, startGame);
             bool over18 = CalculateIfOver18();

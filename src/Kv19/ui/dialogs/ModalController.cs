@@ -80,6 +80,7 @@ public partial class ModalController : Behaviour
         if (template == null)
         {
             Debug.LogError("ModalController::DisplayModal() - no template for '" + title + "'");
+            Templates.TellMissing();
             return null;
         }
         bool queue = loadingModal;

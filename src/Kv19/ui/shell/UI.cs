@@ -448,7 +448,11 @@ public partial class UI : Behaviour
             result = path == "Modals/" ? template : Widget.Instantiate(template, parent.Exists() ? parent : null);
         obj = result;
         if (result != null) Debug.Log("obj " + screenName + " instantiated from resources");
-        else Debug.LogError("obj " + screenName + " Failed to load from resources");
+        else
+        {
+            Debug.LogError("obj " + screenName + " Failed to load from resources");
+            Templates.TellMissing();
+        }
         return result;
     }
 
