@@ -41,6 +41,7 @@ public static partial class Demos
         ("beta-report", () => ModalController.Instance.ShowSubmitBetaBugModal("")),
         ("beta-report-form", () => ModalController.Instance.ShowSubmitBetaBugModal("Season processing failed at 30 June")),
         ("budget", ShowBudget),
+        ("finance-test", () => ModalController.Instance.ShowFinanceTestModal()),
         ("job-offer", ShowJobOffer),
         ("sacked", ShowSackedOffers),
         ("world-search", ShowWorldSearch),
