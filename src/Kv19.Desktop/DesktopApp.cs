@@ -117,7 +117,7 @@ public sealed class DesktopApp : IDisposable
         }
         // The maker's server is not reachable: the back end runs in this process. A run that keeps
         // no settings keeps no accounts either, so it starts as a new device.
-        Platform.Web = persistentSettings ? LocalBackend.InUserData() : new LocalBackend(null);
+        Platform.Web = persistentSettings ? LocalBackend.InUserData() : LocalBackend.ForProgram(null);
         // A new program run logs in again.
         Game.runAuthenticate = true;
         Game.HasInitialAjaxFailes = false;

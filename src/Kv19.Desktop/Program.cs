@@ -29,6 +29,48 @@ public static class Program
 
     public static int Run(string[] args)
     {
+        int named = Array.IndexOf(args, "--demo");
+        if (named >= 0 && named + 1 < args.Length && args[named + 1] != "list" && demoFolder == null)
+            return InThrowawayFolder(() => Run(args));
+        return RunHere(args);
+    }
+
+    // The data folder of the demo running now, or null outside one.
+    private static string? demoFolder;
+
+    /// <summary>
+    /// Runs a demo with a data folder of its own under the temp directory, removed afterwards: its settings,
+    /// log, back-end state and the career it saves never reach the player's data, and a fresh folder always
+    /// starts as a new device (whatever KV19_DATA_DIR names).
+    /// </summary>
+    private static int InThrowawayFolder(Func<int> run)
+    {
+        string? previousEnv = Environment.GetEnvironmentVariable(UserData.EnvOverride);
+        string previousSaves = Platform.SaveFolder;
+        string dir = Path.Combine(Path.GetTempPath(), "kv19-demo-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        demoFolder = dir;
+        Environment.SetEnvironmentVariable(UserData.EnvOverride, dir);
+        Platform.SaveFolder = dir;
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            Save.FinishPendingWrite();
+            Debug.CloseLogFile();
+            Platform.SaveFolder = previousSaves;
+            Environment.SetEnvironmentVariable(UserData.EnvOverride, previousEnv);
+            demoFolder = null;
+            try { Directory.Delete(dir, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static int RunHere(string[] args)
+    {
         string? screenshot = null;
         int frames = 60, width = DesktopApp.DefaultWidth, height = DesktopApp.DefaultHeight, measure = 0;
         string scene = "splash";
@@ -204,17 +246,17 @@ public static class Program
         // A demo opened before in this process leaves nothing open under this one.
         ModalController.modalController?.CloseAllModals();
         UI.instance?.HideGenericLoading();
-        if (!StartMainScene(app)) return false;
-        Game game = Game.instance!;
-        // The first run's own dialogs (consent, the manager's name) open half a second after the read; the
-        // demo shows its screen alone, so they are closed unanswered.
-        for (int i = 0; i < 45; i++) app.Step();
-        ModalController.modalController?.CloseAllModals();
-        // The demo's device has answered the consent and named its manager, so the career asks neither.
+        // The demo's device has answered the consent and named its manager before start-up, so neither the
+        // first run nor the career asks (their dialogs would stand over the demo, a match scene's too).
         string named = Prefs.GetString(Constants.PLAYER_USERNAME_KEY, "").ToLowerInvariant();
         if (named.Length == 0 || named == "null" || named == Translation.GetText("Squad-Manager").ToLowerInvariant())
             Prefs.SetString(Constants.PLAYER_USERNAME_KEY, "Alex Demo");
         if (!Prefs.HasKey(Constants.HAS_ACCEPTED_TARGETTED_ADS)) Prefs.SetString(Constants.HAS_ACCEPTED_TARGETTED_ADS, "1");
+        if (!StartMainScene(app)) return false;
+        Game game = Game.instance!;
+        // Whatever start-up still opens of its own is not the demo's to show: closed unanswered.
+        for (int i = 0; i < 45; i++) app.Step();
+        ModalController.modalController?.CloseAllModals();
         // The set-up and the day loop hop to the main thread every hour; run in step here they take a second,
         // not a frame per hop.
         ITaskRunner threaded = Platform.Tasks;

@@ -60,11 +60,12 @@ public partial class Scout
     /// <summary>
     /// A new assignment id: the number of assignments plus the scout id plus today's epoch seconds, as
     /// decimal text; a sum already taken by a listed assignment moves on to the next free whole number.
+    /// The seconds are not capped at 2038, so ids keep growing past it (a double holds them exactly).
     /// </summary>
     private string NewAssignmentId()
     {
         Game game = World;
-        double value = (double)game.g_ScoutingSearch.Count + id + game.CurrentDate.GetEpochSeconds();
+        double value = (double)game.g_ScoutingSearch.Count + id + game.CurrentDate.GetEpochSecondsLong();
         string text = value.ToString("F0", CultureInfo.InvariantCulture);
         while (FindScoutReportById(text) != -1)
         {

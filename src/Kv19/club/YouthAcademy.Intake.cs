@@ -220,5 +220,10 @@ public partial class YouthAcademy
         SetAllYouthPlayersViewed();
     }
 
-    public static void SetAllYouthPlayersViewed() => World.g_NewPromotedYouthPlayers = 0;
+    /// <summary>Marks every arrival viewed and refreshes the side bar's facility badges, which count them.</summary>
+    public static void SetAllYouthPlayersViewed()
+    {
+        World.g_NewPromotedYouthPlayers = 0;
+        UI.instance?.UpdateFacilitiesSideBarBlobs();
+    }
 }

@@ -76,6 +76,18 @@ public static partial class Translation
         if (root != null) SetLabels(root, StartScreenLabels);
     }
 
+    /// <summary>The splash texts of the start screen: its loading line and the second load button.</summary>
+    internal static readonly (string Path, string Key)[] SplashScreenLabels =
+    {
+        ("LoadingPanel/Text", "loading"),
+        ("LoadGameButton/Text", "Load-Game"),
+    };
+
+    public static void TranslateSplashScreen(Widget? root)
+    {
+        if (root != null) SetLabels(root, SplashScreenLabels);
+    }
+
     private static void SetLabels(Widget root, (string Path, string Key)[] labels)
     {
         foreach (var (path, key) in labels) SetLabel(root, path, key);

@@ -151,8 +151,10 @@ public partial class Game
         NumTimesRelegatedThisSave = NumLeaguesWonThisSave = NumCupsWonThisSave = 0;
         Save.SaveGame(Save.currentSlot, true, Save.NewGameWritesOnWorker);
         string custID = Prefs.GetString(Constants.PREFS_SERVER_CID);
-        int started = (int)(Platform.UtcNow().ToLocalTime() - new DateTime(1970, 1, 1)).TotalSeconds;
-        Prefs.SetInt("Slot_" + custID + "_" + Save.currentSlot.ToString(CultureInfo.InvariantCulture), started);
+        // Kept as an int setting, as the back end reads it: from January 2038 on the clock stands at the int's top
+        // rather than turning negative.
+        int started = Extensions.ClampToInt((long)(Platform.UtcNow().ToLocalTime() - new DateTime(1970, 1, 1)).TotalSeconds);
+        Prefs.SetInt(CareerStartKey(custID, Save.currentSlot), started);
         var extraData = new OrderedDictionary<string, string>
         {
             ["ClubName"] = Club.GetName(club),

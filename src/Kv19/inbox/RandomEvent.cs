@@ -51,11 +51,9 @@ public static partial class RandomEvent
                 return;
             case QuestionType.NewSigning:
                 IsNewSigningEvent(one, two, three, four);
-                // A deal of the user's club, bought or sold, uses the slot; one between two other
-                // clubs must not silence the press for the rest of the press of Continue.
-                short user = UserClub();
-                if (user != 0 && ((short)two == user || (short)three == user))
-                    MEDIA_QUESTION_SENT_TODAY = true;
+                // Any completed transfer uses the press's slot, one between two other clubs too, so a busy
+                // market day asks fewer questions.
+                MEDIA_QUESTION_SENT_TODAY = true;
                 return;
         }
     }

@@ -56,7 +56,9 @@ public static partial class Matchday
             case Constants.CONST_MATCHDAY_FLOW_POS_MATCHDAY: return PlayUsersFixture(game);
             case Constants.CONST_MATCHDAY_FLOW_POS_PLAY:
                 game.g_bringUpToDate = false;
-                return game.GetCurrentUserClub()?.MatchdayType != Constants.MATCHDAY_ENGINE_2DPITCH;
+                // Only a fixture that is really watched keeps time running here: without the match view a
+                // club set to watch still gets its result at once.
+                return !(IsWatched() && game.GetCurrentUserClub()?.MatchdayType == Constants.MATCHDAY_ENGINE_2DPITCH);
             case Constants.CONST_MATCHDAY_FLOW_POS_BRINGUPTODATE: return BringUpToDate(game);
             case Constants.CONST_MATCHDAY_FLOW_POS_FINISH:
                 game.g_bringUpToDate = false;

@@ -29,7 +29,7 @@ public static partial class Generator
             string I(long v) => v.ToString(CultureInfo.InvariantCulture);
             string[] row =
             {
-                "", "", "", I(template.Position), I(template.PreferredPosition), I(nationality), I(rating), I(dob.GetEpochSeconds()),
+                "", "", "", I(template.Position), I(template.PreferredPosition), I(nationality), I(rating), I(dob.GetEpochSecondsLong()),
                 I(template.Foot), "", I(template.Height), I(template.Weight), I(potential), "", I(template.Description), "", I(id),
                 I(template.HairColour), I(template.HairStyle), I(template.SkinColour), I(template.FacialHair),
             };

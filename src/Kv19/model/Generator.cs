@@ -17,7 +17,8 @@ public static partial class Generator
         try
         {
             // A seed of 0 would draw from the generator's running counter, so the name would change at every ask.
-            int seed = unchecked((playerid + dob.GetEpochSeconds()) * 1234) % Constants.MAX_SEED;
+            // The seconds wrapped to 32 bits, not capped: the same seed as ever before 2038, and still one per birthday after it.
+            int seed = unchecked((playerid + (int)dob.GetEpochSecondsLong()) * 1234) % Constants.MAX_SEED;
             rng.SetSeed(seed == 0 ? Constants.MAX_SEED : seed);
             // Only records read from the data file are name sources.
             int n = game.g_player_respawnprofile.firstRespawnPlayerId;

@@ -30,7 +30,8 @@ public static partial class Player
         int saved = rng.GetSeed();
         try
         {
-            rng.SetSeed(unchecked(game.Seed + playerID + date.GetEpochSeconds()) % Constants.MAX_SEED);
+            // Wrapped, not capped, so the fitness still changes day by day after January 2038.
+            rng.SetSeed(unchecked(game.Seed + playerID + (int)date.GetEpochSecondsLong()) % Constants.MAX_SEED);
             return (byte)(rng.GetRand() % 11 + 90);
         }
         finally

@@ -43,8 +43,9 @@ public static partial class Attributes
         int d2 = rng.GetRand();
         rng.SetSeed(saved);
         long days = (d1 % 365 + d2 % 365) / 2;
-        long stepAt = (long)dob.GetEpochSeconds() + days * 86400L + age * 31557600L;
-        return stepAt < game.CurrentDate.GetEpochSeconds() ? age + 1 : age;
+        // In 64 bits: capped at 2038, every later birthday would fall on the same second.
+        long stepAt = dob.GetEpochSecondsLong() + days * 86400L + age * 31557600L;
+        return stepAt < game.CurrentDate.GetEpochSecondsLong() ? age + 1 : age;
     }
 
     /// <summary>[index, 30 − rank] pairs (0 for unvoted), best first; ties keep index order.</summary>

@@ -168,7 +168,8 @@ public sealed partial class PlayerData
         Rating = ParseByte(fields[6]);
         CacheRating = Rating;
         CacheTransferRating = Rating;
-        DateOfBirth = DateTime.MinValue.FromEpochSeconds(ParseInt(fields[7]));
+        // Read in 64 bits: a player born after January 2038 (a youngster of a long career) keeps his birthday.
+        DateOfBirth = DateTime.MinValue.FromEpochSeconds(ParseLong(fields[7]));
         Foot = ParseByte(fields[8]);
         Height = ParseByteOrZero(fields[10]);
         Weight = ParseByteOrZero(fields[11]);
@@ -193,7 +194,7 @@ public sealed partial class PlayerData
     public void FillPlayerData3(string[] fields)
     {
         FacialHair = fields.Length > 20 ? ParseByte(fields[20]) : (byte)0;
-        LastTransferDate = fields.Length > 21 ? DateTime.MinValue.FromEpochSeconds(ParseInt(fields[21])) : DateTime.MinValue;
+        LastTransferDate = fields.Length > 21 ? DateTime.MinValue.FromEpochSeconds(ParseLong(fields[21])) : DateTime.MinValue;
 
         AttributesRankVotes = 0;
         AttributesRankVotesInt = 0;
@@ -264,6 +265,7 @@ public sealed partial class PlayerData
 
     // Number fields are decimal texts; one that does not parse fails the whole row.
     private static int ParseInt(string s) => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    private static long ParseLong(string s) => long.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
     private static short ParseShort(string s) => short.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
     private static byte ParseByte(string s) => byte.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
     private static byte ParseByteOrZero(string s) => s.Length == 0 ? (byte)0 : ParseByte(s);

@@ -13,7 +13,7 @@ public class SaveFileUpload
 {
     private static string CustomerID => Prefs.GetString(Constants.PREFS_SERVER_CID);
 
-    private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     // Every value of a query is escaped, so a name with "&" or "=" cannot add pairs of its own.
     private static string Esc(string? value) => Uri.EscapeDataString(value ?? "");
@@ -39,8 +39,8 @@ public class SaveFileUpload
         return "&custid=" + Esc(customerId)
             + "&slotnum=" + Dec(cloudSlot)
             + "&clubid=" + Dec(metadata.clubId)
-            + "&savedate=" + Dec(metadata.SaveDate.GetEpochSeconds())
-            + "&gamedate=" + Dec(metadata.GameDate.GetEpochSeconds())
+            + "&savedate=" + Dec(metadata.SaveDate.GetEpochSecondsLong())
+            + "&gamedate=" + Dec(metadata.GameDate.GetEpochSecondsLong())
             + "&clubname=" + Esc(metadata.Name)
             + "&logofilename=" + Esc(metadata.ClubBadge)
             + "&startdate=" + Dec(startDate);

@@ -106,6 +106,9 @@ public sealed class ListStringSerialiser : SaveRecordSerialiser<ListString>
 /// <summary>The generator takes no bytes: a read gives a new one (its state lives in the game record).</summary>
 public sealed class RNGSerialiser : EmptyLayoutSerialiser<RNG> { }
 
+/// <summary>The upload component holds nothing of the career: a read gives a new one.</summary>
+public sealed class SaveFileUploadSerialiser : EmptyLayoutSerialiser<SaveFileUpload> { }
+
 /// <summary>The tutorial's two saved flags; its stage and awaited screen are stored by the game record.</summary>
 public sealed class TutorialSerialiser : SaveRecordSerialiser<Tutorial>
 {

@@ -191,6 +191,7 @@ public static class SaveTypes
         yield return new ListShortSerialiser();
         yield return new ListStringSerialiser();
         yield return new RNGSerialiser();
+        yield return new SaveFileUploadSerialiser();
         yield return new TutorialSerialiser();
         yield return new TutorialStageSerialiser();
         yield return new PlayerDataSerialiser();

@@ -41,6 +41,7 @@ public static partial class Demos
         ("beta-report", () => ModalController.Instance.ShowSubmitBetaBugModal("")),
         ("beta-report-form", () => ModalController.Instance.ShowSubmitBetaBugModal("Season processing failed at 30 June")),
         ("budget", ShowBudget),
+        ("finance-test", () => ModalController.Instance.ShowFinanceTestModal()),
         ("job-offer", ShowJobOffer),
         ("sacked", ShowSackedOffers),
         ("world-search", ShowWorldSearch),
@@ -371,6 +372,8 @@ public static partial class Demos
         IEnumerable<int> candidates = contract
             ? game.g_PlayerData.Keys.Where(p => Player.GetClubID(p) == 0 && game.g_PlayerData[p].Status == 0)
             : Club.GetPlayers(game.g_ClubData.Keys.First(c => c != UserClub && Club.GetPlayers(c).Count > 0));
+        // A long career can run out of free agents; a new contract for one of the user's own men is an offer too.
+        if (!candidates.Any()) candidates = Club.GetPlayers(UserClub);
         int player = candidates.OrderByDescending(p => Player.GetRatingQuick(p)).First();
         Widget? dialog = ModalController.Instance.DisplayModal(Templates.Load("Modals/OfferPanel"), Player.GetName(player, true));
         PlayerProfileContractScreen? panel = dialog?.GetInChildren<PlayerProfileContractScreen>();

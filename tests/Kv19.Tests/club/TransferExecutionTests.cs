@@ -54,6 +54,8 @@ public class TransferExecutionTests : IDisposable
         // Nobody joins or leaves the user's club: no status entry, no analytics.
         Assert.False(w.Game.ManagedClub![0].PlayerStatus.ContainsKey(player));
         Assert.Empty(analytics.Recorded);
+        // A move between two other clubs still uses the press's question slot.
+        Assert.True(RandomEvent.MEDIA_QUESTION_SENT_TODAY);
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public class MediaTriggerTests
     }
 
     [Fact]
-    public void ExpensiveSigningAlwaysAsksAndASigningBetweenOtherClubsLeavesTheSlotOpen()
+    public void ExpensiveSigningAlwaysAsksAndASigningBetweenOtherClubsAsksNothing()
     {
         var (w, season) = Create();
         int player = TestWorld.PlayerId(TestWorld.Carrow, 10);
@@ -147,7 +147,8 @@ public class MediaTriggerTests
 
         RandomEvent.SendMediaQuestion(RandomEvent.QuestionType.NewSigning, null, player, TestWorld.Carrow, TestWorld.Dunmore, (int)(worth * 3));
         Assert.Empty(w.Inbox);
-        Assert.False(RandomEvent.MEDIA_QUESTION_SENT_TODAY);
+        Assert.Equal(0, season.mediaQuestionsReceived);
+        RandomEvent.MEDIA_QUESTION_SENT_TODAY = false; // a later press
 
         RandomEvent.SendMediaQuestion(RandomEvent.QuestionType.NewSigning, null, player, TestWorld.Carrow, w.UserClub, (int)(worth * 3));
         Message m = Assert.Single(w.Inbox);
@@ -170,17 +171,21 @@ public class MediaTriggerTests
     }
 
     [Theory]
-    [InlineData(TestWorld.Carrow, TestWorld.Dunmore, false)]
-    [InlineData(0, TestWorld.Dunmore, false)]
-    [InlineData(TestWorld.Carrow, TestWorld.Ashford, true)]
-    [InlineData(TestWorld.Ashford, TestWorld.Carrow, true)]
-    public void OnlyADealOfTheUsersClubClosesTheSlot(short from, short to, bool closes)
+    [InlineData(TestWorld.Carrow, TestWorld.Dunmore)]
+    [InlineData(0, TestWorld.Dunmore)]
+    [InlineData(TestWorld.Carrow, TestWorld.Ashford)]
+    [InlineData(TestWorld.Ashford, TestWorld.Carrow)]
+    public void AnyTransferClosesTheSlotAndLaterTriggersOfThePressAskNothing(short from, short to)
     {
         var (w, _) = Create();
         Assert.Equal(TestWorld.Ashford, w.UserClub);
         int player = TestWorld.PlayerId(from == 0 ? TestWorld.Carrow : from, 9);
         RandomEvent.SendMediaQuestion(RandomEvent.QuestionType.NewSigning, null, player, from, to, 1000);
-        Assert.Equal(closes, RandomEvent.MEDIA_QUESTION_SENT_TODAY);
+        Assert.True(RandomEvent.MEDIA_QUESTION_SENT_TODAY);
+        int inbox = w.Inbox.Count;
+        float worth = Player.GetValue(player, false, w.Game.CurrentDate);
+        RandomEvent.SendMediaQuestion(RandomEvent.QuestionType.NewSigning, null, player, to, w.UserClub, (int)(worth * 3));
+        Assert.Equal(inbox, w.Inbox.Count);
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(ListShort)] = 1,
         [typeof(ListString)] = 1,
         [typeof(RNG)] = 0,
+        [typeof(SaveFileUpload)] = 0,
         [typeof(Tutorial)] = 2,
         [typeof(PlayerData)] = 34,
         [typeof(PlayerStatusInfo)] = 16,

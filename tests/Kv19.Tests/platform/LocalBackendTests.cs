@@ -74,6 +74,35 @@ public sealed class LocalBackendTests : IDisposable
     }
 
     [Fact]
+    public void TheProgramsBackEndServesTheGamesOwnNewsItemsWithEveryAccountReply()
+    {
+        LocalBackend program = LocalBackend.ForProgram(null);
+        JsonArray served = JsonNode.Parse(Send(program, ("action", "getguest"), ("platformid", Guest), ("deviceid", "dev-1"),
+            ("lang", "English"), ("devicemodel", "Desktop"), ("appversion", "1.0.0")))!["infoData"]!.AsArray();
+
+        List<JsonObject> file = LocalBackend.GameNews();
+        // More than the three the dialog shows first, so its load-more row has something to load.
+        Assert.True(file.Count > 3, file.Count + " items");
+        Assert.Equal(file.Select(i => i.ToJsonString()), served.Select(i => i!.ToJsonString()));
+        long last = long.MinValue;
+        foreach (JsonObject item in file)
+        {
+            string title = (string)item["InfoTitle"]!;
+            Assert.True(title.Length > 0);
+            foreach (string key in new[] { "InfoMessage", "ImageURL", "LinkURL", "VideoImageURL", "Category" })
+                Assert.True(item[key]?.GetValueKind() == System.Text.Json.JsonValueKind.String, title + ": " + key);
+            Assert.InRange((int)item["BoxType"]!, 1, 4);
+            Assert.StartsWith(Constants.BACKEND_DOMAIN + "/", (string)item["LinkURL"]!);
+            // In the order of publication: the start screen takes the last item as the newest.
+            long date = (long)item["InfoDate"]!;
+            Assert.True(date > last, title + " is older than the item before it");
+            last = date;
+        }
+        // A back end of a test serves none unless the test gives them.
+        Assert.Empty(JsonNode.Parse(NewGuest())!["infoData"]!.AsArray());
+    }
+
+    [Fact]
     public void AGuestLoginMakesTheAccountAndLaterLoginsFindItWithANewSession()
     {
         Assert.Equal(AccountReply("s1"), NewGuest());

@@ -396,6 +396,12 @@ public class TemplateFileTests
             "PlayerHighlight", "Gift/SendBox/Text", "Gift/ReceiveBox/Text (1)" }.Select(c => ModalController.LeaderboardRowsPath + "/PlayerRow/PlayerContent/" + c)).ToArray() },
         { ModalController.InviteRewardTemplate, new[] { "TopPanel/Text", "BottomPanel/InfoPanel/Header/Text", "BottomPanel/InfoPanel/Panel/numofreq",
             "BottomPanel/InfoPanel/Panel/FacebookClaim", "BottomPanel/InfoPanel/Panel/FacebookClaim/Text" } },
+        { "Modals/" + ModalController.FinanceTestTemplate, new[] { "TopPanel/CloseBtn", "BottomPanel/Clubs/Dropdown", "BottomPanel/Clubs/CountryDropdown",
+            "BottomPanel/Clubs/TierDropdown", "BottomPanel/Clubs/ContSearchBtn", "BottomPanel/Clubs/LeagueRating", "BottomPanel/Clubs/Ratings/Container/FinanceBtn",
+            "BottomPanel/Clubs/Ratings/Container/LeagueName", "BottomPanel/Clubs/Ratings/Container/Rating", "BottomPanel/Players/ScrollView/Viewport/Rows/Header/BackBtn" }
+            .Concat(new[] { "ClubName", "WeeklyText", "AnnualText", "Rating", "Expenses", "Merch", "GroundMaintainance", "SeasonTickets", "Tickets", "TVMoney",
+                "Sponsor", "ExpectedIncome", "ExpectedOutgoings", "ProfitLoss", "WagePercentage", "WageBudget", "TransferBudget", "PlayersBtn" }.Select(c => "BottomPanel/Clubs/Rows/Container/" + c))
+            .Concat(new[] { "PlayerName", "Rating", "Potential", "Peaked", "Age", "Value", "WagesWeekly", "WagesAnnual" }.Select(c => "BottomPanel/Players/ScrollView/Viewport/Rows/Container/" + c)).ToArray() },
         { "Modals/InboxMessageModal_19", InboxDialog },
         { "Modals/InboxMessageModal_Desktop", InboxDialog },
         { "Modals/LimitedTimeShopOffer", new[] { "TopPanel", "BottomPanel/BuyButton", "BottomPanel/BuyButton/Text", "BottomPanel/Price/Was", "BottomPanel/Price/Now",

@@ -47,6 +47,27 @@ public sealed class BadgeTests : IDisposable
     }
 
     [Fact]
+    public void ClearingTheAcademyListTakesTheYouthCountOffTheBadgesAtOnce()
+    {
+        int arrival = game.g_ClubData.Keys.Select(c => Club.GetPlayers(c)).First(p => p.Count > 0)[0];
+        YouthAcademy.AddPlayerToYouthPlayersList(arrival);
+        YouthAcademy.AddPlayerToYouthPlayersList(arrival);
+        h.Draw("the facility badges", () => h.UI.UpdateFacilitiesSideBarBlobs());
+        Widget youth = h.UI.sideBar!.Find("FacilitiesTabs/Youth/YouthBlob")!;
+        Widget menu = h.UI.sideBar.Find("Menu/Panel/Facilities/FacilitiesBlob")!;
+        Assert.True(youth.ActiveSelf);
+        Assert.Equal(Facilities.GetFacilitiesBlobCount().ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Find("Text")!.Get<Text>()!.Value);
+
+        // As at a season end or a new job: no screen change follows.
+        h.Draw("the academy cleared", () => YouthAcademy.ClearYouthPlayersList());
+
+        Assert.False(youth.ActiveSelf);
+        int left = Facilities.GetFacilitiesBlobCount();
+        Assert.Equal(left > 0, menu.ActiveSelf);
+        if (left > 0) Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Find("Text")!.Get<Text>()!.Value);
+    }
+
+    [Fact]
     public void TheSettingsBadgeHidesWhileTheSettingsAreOpenEvenWithUnreadMessages()
     {
         game.NumUnreadSupportMsgs = 2;

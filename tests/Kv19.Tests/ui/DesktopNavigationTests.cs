@@ -195,6 +195,18 @@ public sealed class DesktopNavigationTests : IDisposable
         h.Tick(0.6);
         Assert.Equal(1280f / UI.DesktopScaleFor(1280, 1024, out _), canvas.ReferenceWidth, 1);
         Assert.Equal(1024f / UI.DesktopScaleFor(1280, 1024, out _), canvas.ReferenceHeight, 1);
+
+        // Exactly 4:3: the aspect fitters hold the canvases to the menu, the top bar and one reference screen.
+        Screen.SetSize(1440, 1080);
+        h.Tick(0.6);
+        Assert.True(h.UI.desktopAspectFitters);
+        Assert.Equal((2220f, 1180f), (canvas.ReferenceWidth, canvas.ReferenceHeight));
+        Assert.Equal((2220f, 1180f), (h.UI.overlayCanvas.Get<Canvas>()!.ReferenceWidth, h.UI.overlayCanvas.Get<Canvas>()!.ReferenceHeight));
+        // Resized away from 4:3, they are off again and the canvases take the window's shape.
+        Screen.SetSize(1280, 720);
+        h.Tick(0.6);
+        Assert.False(h.UI.desktopAspectFitters);
+        Assert.Equal(720f / UI.DesktopScaleFor(1280, 720, out _), canvas.ReferenceHeight, 1);
     }
 
     [Fact]

@@ -54,6 +54,37 @@ public sealed class InboxDialogTests : IDisposable
     }
 
     [Fact]
+    public void TheDialogKeepsItsInboxTitlesItselfMessageAndRunsTheListToItsEnd()
+    {
+        h = UiHarness.Start(game: game);
+        List<Message> inbox = game.GetCurrentUserClub()!.messages;
+        inbox.Clear();
+        var day = new DateTime(2018, 7, 10, 9, 0, 0);
+        for (int i = 0; i < 40; i++)
+            inbox.Add(new Message { Date = day.AddDays(i), Text = "m" + i, FullText = "message " + i, Type = 1, Read = true });
+        h.Draw("home", () =>
+        {
+            UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+            h.UI.HideGenericLoading();
+            h.UI.DrawInGameUI();
+        });
+        h.Draw("the dialog on the newest message", () => h.Modals.showInboxModal(39));
+        h.Tick(0.6);
+
+        Widget dialog = h.TopDialog!;
+        Assert.Same(dialog.Get<InboxScreen>(), h.Modals.inboxScreen);
+        Assert.Equal("Message", h.Text("InboxMessageModal_19/TopPanel/Title"));
+        ScrollView list = dialog.Find(InboxScreen.ListPath + "/ScrollView")!.Get<ScrollView>()!;
+        Assert.True(list.Content!.LocalRect.Height > list.Viewport!.LocalRect.Height, "the list must be longer than its view");
+        Assert.Equal(1f, list.VerticalPosition, 3);
+
+        // Once the kept component is gone, a redraw of home leaves the dialogs alone.
+        h.Modals.inboxScreen = new InboxScreen();
+        h.Draw("home again", () => h.UI.overviewScreen!.DrawOverviewScreen(0));
+        Assert.Same(dialog, h.TopDialog);
+    }
+
+    [Fact]
     public void ARedrawOfHomeWithoutTheDialogOpensNothing()
     {
         h = UiHarness.Start(game: game);

@@ -87,8 +87,42 @@ public sealed partial class LocalBackend : IWebRequests
         Load();
     }
 
-    /// <summary>The back end of the program: its state file in the user data folder.</summary>
-    public static LocalBackend InUserData() => new(UserData.PathOf(StateFileName));
+    /// <summary>The back end of the program: its state file in the user data folder, the game's news items served.</summary>
+    public static LocalBackend InUserData() => ForProgram(UserData.PathOf(StateFileName));
+
+    /// <summary>A back end as the program runs it (state in the file, or memory only for null), serving the game's news items.</summary>
+    public static LocalBackend ForProgram(string? filePath)
+    {
+        var backend = new LocalBackend(filePath);
+        backend.NewsItems.AddRange(GameNews());
+        return backend;
+    }
+
+    /// <summary>The resource file of the game's own news items: the feed the maker's back end sends with every account reply.</summary>
+    public const string NewsResource = "NewsFeed.json";
+
+    /// <summary>
+    /// The items of <see cref="NewsResource"/> in file order; none when it is missing or not a JSON array of
+    /// objects (logged), so a damaged file leaves the feed empty rather than stopping the start-up.
+    /// </summary>
+    public static List<JsonObject> GameNews()
+    {
+        var items = new List<JsonObject>();
+        string? text = Resources.LoadText(NewsResource);
+        if (text == null) return items;
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonArray array) throw new JsonException("not an array");
+            foreach (JsonNode? node in array)
+                if (node is JsonObject item) items.Add((JsonObject)item.DeepClone());
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError("LocalBackend::GameNews() - " + NewsResource + " is not a list of news items: " + e.Message);
+            items.Clear();
+        }
+        return items;
+    }
 
     public bool IsNetworkReachable => !HasFault(BackendFailure.TransportError);
 

@@ -206,8 +206,9 @@ public partial class ScoutScreen
             {
                 Widget child = list.GetChild(i);
                 if (child.Name is "PlayerRow" or "NoResultsRow") continue;
-                int n = FirstNumber(child.Name);
-                if (n < 0 || !ids.Contains(n.ToString(CultureInfo.InvariantCulture))) child.Destroy();
+                // Compared as text: assignment ids outgrow an int once the calendar passes January 2038.
+                ReadOnlySpan<char> digits = FirstDigits(child.Name);
+                if (digits.IsEmpty || !ids.GetAlternateLookup<ReadOnlySpan<char>>().Contains(digits)) child.Destroy();
                 else rows++;
             }
             list.Find("PlayerRow")?.SetActive(false);

@@ -148,7 +148,8 @@ public partial class ScoutScreen : FacilitiesTechTree
 
     // ---- Scout rows ----
 
-    private static int FirstNumber(string name)
+    /// <summary>The first run of decimal digits of a row name, or an empty text when it has none.</summary>
+    private static ReadOnlySpan<char> FirstDigits(string name)
     {
         int start = -1, end = -1;
         for (int i = 0; i < name.Length; i++)
@@ -156,8 +157,12 @@ public partial class ScoutScreen : FacilitiesTechTree
             if (char.IsAsciiDigit(name[i])) { if (start < 0) start = i; end = i + 1; }
             else if (start >= 0) break;
         }
-        return start < 0 ? -1 : int.Parse(name.AsSpan(start, end - start), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        return start < 0 ? ReadOnlySpan<char>.Empty : name.AsSpan(start, end - start);
     }
+
+    // A scout row's number; -1 when it has none or it is too long to be a scout id.
+    private static int FirstNumber(string name)
+        => int.TryParse(FirstDigits(name), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
 
     /// <summary>Drops the rows of scouts no longer on the staff; the template stays hidden.</summary>
     public void RemoveScouts()

@@ -263,8 +263,20 @@ public partial class UI
         {
             Canvas? canvas = c.Get<Canvas>() ?? RootCanvasOf(c);
             if (canvas == null) continue;
-            canvas.ReferenceWidth = desktopScreenWidth / desktopScaleFactor;
-            canvas.ReferenceHeight = desktopScreenHeight / desktopScaleFactor;
+            if (desktopAspectFitters)
+            {
+                // A 4:3 window keeps the canvases' aspect fitters on: the canvases hold the shape of the menu, the
+                // top bar and one reference screen, drawn whole and centred with bars above and below. Any other
+                // shape switches them off and the canvases take the window's shape. Decided afresh at every fit,
+                // so a window resized away from 4:3 loses the bars.
+                canvas.ReferenceWidth = Layout.ReferenceWidth + DesktopMenuWidth;
+                canvas.ReferenceHeight = Layout.ReferenceHeight + DesktopTopBarHeight;
+            }
+            else
+            {
+                canvas.ReferenceWidth = desktopScreenWidth / desktopScaleFactor;
+                canvas.ReferenceHeight = desktopScreenHeight / desktopScaleFactor;
+            }
         }
         Widget.Version++;
         Layout.Invalidate();

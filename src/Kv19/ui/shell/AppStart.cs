@@ -225,6 +225,12 @@ public class PrefabControllerMobile : Behaviour
         return w;
     }
 
+    /// <summary>Writes the splash texts into the start screen made by the set-up; nothing before it is made.</summary>
+    public void TranslateScreens()
+    {
+        if (sceneDictionary.TryGetValue("SplashLoadingScreen", out Widget? start)) Translation.TranslateSplashScreen(start);
+    }
+
     protected internal override void Update()
     {
         if (Desktop) return;
