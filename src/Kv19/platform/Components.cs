@@ -608,6 +608,22 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>
+    /// Scrolls a vertical list so that a widget inside its content stands in the middle of the viewport, as far as the
+    /// content reaches; nothing for a widget outside the content.
+    /// </summary>
+    public void ScrollTo(Widget item)
+    {
+        Widget? content = Content, viewport = Viewport;
+        if (content == null || viewport == null) return;
+        Widget? up = item.Parent;
+        while (up != null && up != content) up = up.Parent;
+        if (up == null) return;
+        Layout.EnsureUpToDate();
+        ScrollBy(new Vector2(0, item.Rect.Center.Y - viewport.Rect.Center.Y));
+        Layout.EnsureUpToDate();
+    }
+
     /// <summary>0 at the top, 1 at the bottom.</summary>
     public float VerticalPosition
     {
