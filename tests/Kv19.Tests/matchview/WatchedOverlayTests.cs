@@ -95,7 +95,7 @@ public sealed class WatchedOverlayTests : IDisposable
     public void EscapeDuringTheMatchPausesWithTheControlsPanelAndLeavesTheScreensBehindAlone()
     {
         h.Show(Constants.SQUAD_SCREEN);
-        h.Show(Constants.TACTICS_SCREEN);
+        h.Show(Constants.SCHEDULE_SCREEN);
         int[] before = w.Game.screenStack.ToArray();
         h.PressBack();
         Assert.True(view.matchControlsShown);
@@ -105,7 +105,7 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.False(view.matchControlsShown);
         Assert.False(view.matchPaused);
         Assert.Equal(before, w.Game.screenStack.ToArray());
-        Assert.Equal(Constants.TACTICS_SCREEN, h.CurrentScreen);
+        Assert.Equal(Constants.SCHEDULE_SCREEN, h.CurrentScreen);
     }
 
     [Theory]
