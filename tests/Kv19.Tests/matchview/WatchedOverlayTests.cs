@@ -108,6 +108,15 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.Equal(Constants.SCHEDULE_SCREEN, h.CurrentScreen);
     }
 
+    [Fact]
+    public void TheTacticsScreenOverAMatchOfAShortSquadDrawsOnce()
+    {
+        // Twelve players cannot fill eighteen places: the check that auto-picks and redraws ran into itself.
+        h.Show(Constants.TACTICS_SCREEN);
+        Assert.Equal(Constants.TACTICS_SCREEN, h.CurrentScreen);
+        Assert.True(h.UI.tacticsScreen!.Widget.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(2.6f, 3)]
     [InlineData(2.5f, 2)]
