@@ -246,6 +246,7 @@ public sealed class DesktopApp : IDisposable
         }
         Vector2 mouse = renderer.ToCanvas(Raylib.GetMousePosition());
         if (mouse != EventSystem.PointerPosition) EventSystem.PointerMove(mouse);
+        else EventSystem.PointerRest();
         FeedButton(mouse);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) EventSystem.Wheel(mouse, wheel);

@@ -94,6 +94,16 @@ public sealed class WindowRoadTests : IDisposable
         s = Stop("home", club, "Overview", "Continue");
         string started = DateText(s);
 
+        // Back from a screen, the side bar's Club entry comes up under the pointer left on the back button: it
+        // opens its fly-out there, with no move of the mouse.
+        ClickText("Tactics", under: "SideBar/Menu");
+        Await("tactics", t => t.Screen == Constants.TACTICS_SCREEN && t.Clickable("SideBar/Menu/Panel/BackBtn") != null, "the tactics screen with its back button");
+        Click("SideBar/Menu/Panel/BackBtn");
+        s = Await("back under a resting pointer", t => t.Screen == Constants.CLUB_OVERVIEW_SCREEN, "home again after the back button");
+        s = Await("back under a resting pointer", t => t.Clickable("ClubTabs/SquadTab") != null || t.Screen != Constants.CLUB_OVERVIEW_SCREEN,
+            "the Club fly-out opened under the resting pointer", TimeSpan.FromSeconds(5));
+        Stop("club fly-out under a resting pointer", "Squad");
+
         // Continue until the match day's preview, closing what the days bring.
         s = ContinueUntil("match preview", t => t.Nodes.Any(n => n.Path.Contains("matchPreviewScreen/", StringComparison.Ordinal)), presses: 40);
         s = Stop("match preview", club);
@@ -111,6 +121,16 @@ public sealed class WindowRoadTests : IDisposable
         if (SpeedLabel(s) != "X90") Fault("the match speed does not reach X90 (it reads " + SpeedLabel(s) + ")");
         Click("MatchControls/Short");
         Stop("match", "Match Controls", "X90");
+        // Escape belongs to the match: it opens the controls panel (paused) and closes it again, and the screens
+        // behind the match stay as they were.
+        int behind = Dump().Screen;
+        window!.Keys("Escape");
+        s = Await("escape in the match", t => t.Nodes.Any(n => n.Path.Contains("MatchControls/Panel/Contents/GameSpeed", StringComparison.Ordinal)), "the controls panel opened by Escape");
+        if (s.Screen != behind) Fault("Escape in the match moved the screens behind it from " + behind + " to " + s.Screen);
+        Stop("escape in the match", "X90");
+        window.Keys("Escape");
+        s = Await("escape in the match", t => !t.Nodes.Any(n => n.Path.Contains("MatchControls/Panel/Contents/GameSpeed", StringComparison.Ordinal)), "the controls panel closed by a second Escape");
+        if (s.Screen != behind) Fault("a second Escape in the match moved the screens behind it from " + behind + " to " + s.Screen);
         s = WatchToTheEnd();
         Stop("full time");
         Click("EndContinueButton");

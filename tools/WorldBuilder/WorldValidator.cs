@@ -632,6 +632,7 @@ public sealed class WorldValidator
         if (playersNamed.Count != _playerDataIds.Count) Errors.Add($"{P}: names {playersNamed.Count} of {_playerDataIds.Count} players");
 
         var clubsNamed = new HashSet<short>();
+        var shortNamesShown = new HashSet<(int Country, string Shown)>();
         for (int r = 0; r < pack[1].Length; r++)
         {
             var row = pack[1][r];
@@ -644,6 +645,10 @@ public sealed class WorldValidator
             if (!clubsNamed.Add(dataId)) Errors.Add($"{P} section 1, row {r}, field 0: club data id {dataId} is named twice");
             Unique("club", row[1], 1, r);
             if (row[5].Length < 3) Errors.Add($"{P} section 1, row {r}, field 5: short name '{row[5]}' is shorter than three letters");
+            // The score bar shows the first three letters: two clubs of one country must not read alike.
+            else if (_clubDataIds.TryGetValue(dataId, out short clubId) && _clubCountry.TryGetValue(clubId, out int country)
+                && !shortNamesShown.Add((country, ShortNames.Key(row[5]))))
+                Errors.Add($"{P} section 1, row {r}, field 5: short name '{row[5]}' shows as {ShortNames.Key(row[5])}, as another club of country {country} does");
         }
         if (clubsNamed.Count != _clubDataIds.Count) Errors.Add($"{P}: names {clubsNamed.Count} of {_clubDataIds.Count} clubs");
 

@@ -270,8 +270,9 @@ internal static class WorldWriter
             o.BeginRow().F(p.DataId).F(p.Forename).F(p.Surname).F(p.Special ? "1" : "0").F("0");
         // 1 clubs
         o.BeginSection();
+        Dictionary<GClub, string> shortNames = ShortNames.Assign(w.Clubs);
         foreach (var c in w.Clubs)
-            o.BeginRow().F(c.DataId).F(c.Name).F(Special(c.Name) ? "1" : "0").F(c.DataId.ToString(CultureInfo.InvariantCulture) + ".png").F("1").F(c.Place);
+            o.BeginRow().F(c.DataId).F(c.Name).F(Special(c.Name) ? "1" : "0").F(c.DataId.ToString(CultureInfo.InvariantCulture) + ".png").F("1").F(shortNames[c]);
         // 2 divisions
         o.BeginSection();
         foreach (var d in w.Divisions)

@@ -48,6 +48,7 @@ public class MatchdayResultsFixturesScreen : Behaviour
         Widget? template = panel.Find(GroupTemplate);
         if (template == null) return;
 
+        userRow = null;
         int type = 0, id = 0, groupCountry = 0;
         if (start >= 0) (type, id, groupCountry) = (ordered[start].competitiontype, ordered[start].competitionid, ordered[start].countryid);
         OpenGroup(panel, template, type, id, groupCountry);
@@ -64,6 +65,22 @@ public class MatchdayResultsFixturesScreen : Behaviour
             AddRow(game, template, f, i);
         }
         CloseGroup(template);
+        // The user's own fixture can be far down a long day: the list opens on it.
+        if (userRow != null && root.Find("OverviewContainer/Container/Contents/ScrollView")?.Get<ScrollView>() is { } scroll)
+        {
+            Widget row = userRow;
+            Owner.StartRoutine(ScrollToUserRow(scroll, row));
+        }
+    }
+
+    private Widget? userRow;
+
+    // After the frame's end, once the desktop has fitted the screen beside its menus.
+    private static System.Collections.IEnumerator ScrollToUserRow(ScrollView scroll, Widget row)
+    {
+        scroll.ScrollTo(row);
+        yield return Wait.EndOfFrame;
+        if (!row.IsDestroyed && scroll.Widget.ActiveInHierarchy) scroll.ScrollTo(row);
     }
 
     private void OpenGroup(Widget panel, Widget template, int type, int id, int country)
@@ -118,7 +135,9 @@ public class MatchdayResultsFixturesScreen : Behaviour
         row.SetText("HomeName", Club.GetName(home));
         row.SetText("AwayName", Club.GetName(away));
         short user = game.GetCurrentUserClubID();
-        row.Find("TeamHighlight")?.SetActive(user != 0 && (home == user || away == user));
+        bool users = user != 0 && (home == user || away == user);
+        row.Find("TeamHighlight")?.SetActive(users);
+        if (users) userRow ??= row;
         foreach (string path in new[] { "HomeName", "HomeImage" }) Wire(row, path, () => UI.GetInstance().DrawClubScreen(home));
         foreach (string path in new[] { "AwayName", "AwayImage" }) Wire(row, path, () => UI.GetInstance().DrawClubScreen(away));
         LoadClubLogo(Owner, home, row.Find("HomeImage/Image")?.Get<Image>());

@@ -320,6 +320,7 @@ public partial class SeController
         speedLevel = Math.Clamp(level, 0, matchSpeeds.Length - 1);
         Prefs.SetInt(PREF_MATCH_SPEED, speedLevel);
         ShowSpeed();
+        ShowSpeedSlider();
     }
 
     /// <summary>The highlight mode controls (0 to 4); unpauses, stores the mode.</summary>

@@ -154,7 +154,13 @@ public partial class SeController
         outroScores.SetText("HomeScore", h.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         outroScores.SetText("AwayScore", a.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SeFixtureInfo.SeFixtureInfoData f = seFixInfo.fixtureInfo;
-        Widget? aggr = outroScores.Find("AggrBox"), pens = outroScores.Find("PensBox");
+        outroScores.SetText("HomeName", SideName(f.home, false));
+        outroScores.SetText("AwayName", SideName(f.away, false));
+        Widget? aggr = outroScores.Find("Boxes/AggrBox"), pens = outroScores.Find("Boxes/PensBox");
+        // The card holds the lines it shows: a league match's has no empty room for an aggregate or a shoot-out.
+        aggr?.SetActive(f.isLeg2);
+        pens?.SetActive(shootout);
+        FitOutroCard((f.isLeg2 ? 1 : 0) + (shootout ? 1 : 0));
         if (aggr?.GetOrAdd<CanvasGroup>() is { } ag)
         {
             ag.Alpha = f.isLeg2 ? 1f : 0f;
@@ -175,6 +181,16 @@ public partial class SeController
                 pens.SetText("PenAwayScore", a.shootout.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
+    }
+
+    // The card's height for its extra lines, its lower edge kept above the Continue button.
+    private void FitOutroCard(int lines)
+    {
+        if (outroScores == null) return;
+        const float bottom = 130f, scoresAndNames = 236f, line = 66f, padding = 14f;
+        float height = scoresAndNames + lines * line + padding;
+        outroScores.SizeDelta = new System.Numerics.Vector2(outroScores.SizeDelta.X, height);
+        outroScores.AnchoredPosition = new System.Numerics.Vector2(outroScores.AnchoredPosition.X, bottom - height / 2f);
     }
 
     private void UpdateTacticsIndicators()

@@ -243,6 +243,17 @@ public partial class SeController
         else PauseGame();
     }
 
+    /// <summary>
+    /// The back key (Escape) during the match: opens the controls panel, which pauses, or closes it and plays on.
+    /// The tactics panel and the full-time card keep their own buttons, so the key leaves them as they are. It never
+    /// goes back through the screens behind the match.
+    /// </summary>
+    public void BackPressed()
+    {
+        if (tacticsOpen || matchFinished || match == null) return;
+        ControlsPressed();
+    }
+
     private void ControlsPressed()
     {
         if (matchControlsShown)

@@ -256,7 +256,12 @@ public sealed class Toggle : Selectable
 
     private void Set(bool value, bool notify)
     {
-        if (isOn == value) return;
+        // Setting the state it has still shows it: a template's mark may stand for the other state.
+        if (isOn == value)
+        {
+            UpdateCheckmark();
+            return;
+        }
         ToggleGroup? g = Group;
         if (!value && g != null && !g.AllowSwitchOff && notify && g.IsOnlyOn(this)) return;
         isOn = value;
@@ -266,9 +271,10 @@ public sealed class Toggle : Selectable
         if (notify) onValueChanged.Invoke(value);
     }
 
+    /// <summary>Shows the mark while on and hides it while off; an empty mark path is no mark, never the toggle itself.</summary>
     internal void UpdateCheckmark()
     {
-        if (Checkmark != null) widget?.Find(Checkmark)?.SetActive(isOn);
+        if (!string.IsNullOrEmpty(Checkmark)) widget?.Find(Checkmark)?.SetActive(isOn);
     }
 
     public override void OnPointerClick()
@@ -333,10 +339,28 @@ public sealed class Slider : Selectable
     {
         v = Math.Clamp(v, MathF.Min(MinValue, MaxValue), MathF.Max(MinValue, MaxValue));
         if (WholeNumbers) v = MathF.Round(v);
-        if (v == value) return;
+        if (v == value)
+        {
+            ShowValue();
+            return;
+        }
         value = v;
         Widget.Version++;
+        ShowValue();
         if (notify) onValueChanged.Invoke(v);
+    }
+
+    /// <summary>Fills the "Fill" child (or "Fill Area/Fill") to the value and moves the "Handle" child along the track to it.</summary>
+    public void ShowValue()
+    {
+        if (widget == null) return;
+        float t = NormalizedValue;
+        if ((widget.Find("Fill") ?? widget.Find("Fill Area/Fill"))?.Get<Image>() is { } fill) fill.FillAmount = t;
+        if (widget.Find("Handle") is { } handle)
+        {
+            handle.AnchorMin = new Vector2(t, handle.AnchorMin.Y);
+            handle.AnchorMax = new Vector2(t, handle.AnchorMax.Y);
+        }
     }
 
     /// <summary>Sets the value from a pointer position on the track (canvas units).</summary>
@@ -648,6 +672,22 @@ public sealed class ScrollView : Component
             content.AnchoredPosition = pos;
             onValueChanged.Invoke(pos);
         }
+    }
+
+    /// <summary>
+    /// Scrolls a vertical list so that a widget inside its content stands in the middle of the viewport, as far as the
+    /// content reaches; nothing for a widget outside the content.
+    /// </summary>
+    public void ScrollTo(Widget item)
+    {
+        Widget? content = Content, viewport = Viewport;
+        if (content == null || viewport == null) return;
+        Widget? up = item.Parent;
+        while (up != null && up != content) up = up.Parent;
+        if (up == null) return;
+        Layout.EnsureUpToDate();
+        ScrollBy(new Vector2(0, item.Rect.Center.Y - viewport.Rect.Center.Y));
+        Layout.EnsureUpToDate();
     }
 
     /// <summary>0 at the top, 1 at the bottom.</summary>

@@ -26,6 +26,7 @@ public static class EventSystem
         dragScroll = null;
         dragMoved = false;
         entered = null;
+        hoveredAtVersion = -1;
     }
 
     public static void PointerMove(Vector2 point)
@@ -44,6 +45,30 @@ public static class EventSystem
             dragMoved = true;
             dragScroll.ScrollBy(-delta);
         }
+        Hover(point);
+    }
+
+    /// <summary>
+    /// The pointer held still: what lies under it now learns it is there, as if it had just come over it. A widget
+    /// that appears under a resting pointer (a fly-out, the next screen's button) is entered and hovered without a
+    /// move. Nothing while a slider or a list is being dragged.
+    /// </summary>
+    public static void PointerRest()
+    {
+        if (dragging != null || (dragScroll != null && pressed != null)) return;
+        Layout.EnsureUpToDate();
+        // A tree that has not changed since the last look has nothing new under the pointer.
+        if (Widget.Version == hoveredAtVersion) return;
+        Hover(lastPointer);
+    }
+
+    private static int hoveredAtVersion = -1;
+
+    // Raises the enter and exit of hover triggers and moves the hovered mark to what lies under the point.
+    private static void Hover(Vector2 point)
+    {
+        // What the handlers below change is looked at again on the next rest.
+        hoveredAtVersion = Widget.Version;
         Widget? hit = HitTest.Pick(point);
         HoverTrigger? trigger = HitTest.UpTree<HoverTrigger>(hit);
         if (trigger != entered)
@@ -69,6 +94,9 @@ public static class EventSystem
         lastPointer = point;
         dragMoved = false;
         Input.PointerHeld = Input.PointerWentDown = true;
+        // A press is where the pointer is: what lies there is entered first, moved to or not.
+        Hover(point);
+        Layout.EnsureUpToDate();
         Widget? hit = HitTest.Pick(point);
         pressed = HitTest.ClickTarget(hit);
         dragScroll = HitTest.UpTree<ScrollView>(hit);

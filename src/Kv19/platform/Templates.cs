@@ -201,6 +201,9 @@ public static class Templates
                 child.SetParentTemplate(w);
             }
         }
+        // A control's parts come after it: its mark, fill and handle show its state once they exist.
+        w.Get<Toggle>()?.UpdateCheckmark();
+        w.Get<Slider>()?.ShowValue();
         return w;
     }
 

@@ -288,6 +288,9 @@ public sealed class SaveLoadScreen : Behaviour
         panel.SetText("GameDate", "");
         panel.SetText("SaveDate", "");
         panel.SetText("Version", "");
+        // The empty slot's mark alone: the badge frame behind it showed its corners round the circle.
+        Show(panel, "ClubBadge", false);
+        Show(panel, "EmptyImage", true);
         if (!isLoadGame)
         {
             Show(panel, "ButtonPanel/BtnSave", true);

@@ -119,6 +119,18 @@ public partial class TacticsScreen : Behaviour
     /// <summary>Replaces the line-up by an automatic pick when a slot holds no player of the user's club.</summary>
     public void CheckLineupForIncorrectPlayers()
     {
+        // The auto-pick redraws the screen, which checks again: a squad too short to fill the eighteen places (in a
+        // match, where nobody is signed to top it up) stays "wrong" and recursed until the stack ran out.
+        if (checkingLineup) return;
+        checkingLineup = true;
+        try { CheckLineup(); }
+        finally { checkingLineup = false; }
+    }
+
+    private bool checkingLineup;
+
+    private void CheckLineup()
+    {
         short club = UserClub;
         bool wrong = false;
         for (int s = 0; s < lineup.Length && s < 18; s++)

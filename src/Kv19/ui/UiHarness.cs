@@ -167,9 +167,12 @@ public sealed partial class UiHarness : IDisposable
         });
     }
 
+    // As the window does each frame: what came to lie under a resting pointer learns it is there.
     private static void StepFrame(float seconds)
     {
         Engine.Step(seconds);
+        Layout.EnsureUpToDate();
+        EventSystem.PointerRest();
         Layout.EnsureUpToDate();
     }
 

@@ -125,7 +125,7 @@ internal static class StaticStateKinds
             "cur", "known", "lastEvent", "loosePositions", "minuteAssistType", "minuteFlags", "minuteGoalType",
             "positions", "scorerList", "squadSlot"),
         Process("EventSystem", Window,
-            "dragMoved", "dragScroll", "dragging", "entered", "hovered", "lastPointer", "pressed"),
+            "dragMoved", "dragScroll", "dragging", "entered", "hovered", "hoveredAtVersion", "lastPointer", "pressed"),
         Process("FacebookManager", "the social service of the process",
             "ReadPermissions", "ShareLanguages", "instance"),
         Process("Facilities", "tables, and the tree reset handler of the window",

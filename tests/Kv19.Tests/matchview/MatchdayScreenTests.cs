@@ -94,6 +94,27 @@ public sealed class MatchdayScreenTests : IDisposable
         Assert.Equal(Club.GetName(mine.clubid[0]), userRow.GetText("HomeName"));
         Assert.Equal(mine.score[0].ToString(CultureInfo.InvariantCulture), userRow.GetText("Score/HomeScore"));
         AssertNoMissingKeys(Screen(Constants.MATCHDAY_RESULTS_SCREEN));
+        // The list opens on the user's fixture, however far down the day it comes: here after thirty others of his league.
+        List<Fixture> set = game.g_season.Schedule.schedule[opts.scheduleIndex].Fixtures;
+        List<short> others = game.g_ClubData.Keys.Where(c => c != mine.clubid[0] && c != mine.clubid[1]).Take(60).ToList();
+        var before = new List<Fixture>();
+        for (int i = 0; i < 30; i++)
+        {
+            var f = new Fixture { competitiontype = mine.competitiontype, competitionid = mine.competitionid, countryid = mine.countryid, Time = mine.Time };
+            f.clubid[0] = others[2 * i];
+            f.clubid[1] = others[2 * i + 1];
+            before.Add(f);
+        }
+        set.InsertRange(0, before);
+        try
+        {
+            h.Show(Constants.MATCHDAY_RESULTS_SCREEN, opts);
+            h.Frame();
+            Widget row = Children(panel).SelectMany(Children).Single(r => r.Name.StartsWith("Fixture ", StringComparison.Ordinal) && r.Find("TeamHighlight")!.ActiveSelf);
+            RectF view = panel.Parent!.Rect;
+            Assert.True(view.Contains(row.Rect.Center), "the user's fixture at " + row.Rect + " is outside the list's view " + view);
+        }
+        finally { set.RemoveRange(0, before.Count); }
 
         // A shoot-out adds its line; a redraw replaces every group.
         short[] pens = mine.pen;

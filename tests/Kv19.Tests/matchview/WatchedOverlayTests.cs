@@ -91,6 +91,32 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.True(h.IsActive(Top + "/MatchControls/Play/PauseSymbol"));
     }
 
+    [Fact]
+    public void EscapeDuringTheMatchPausesWithTheControlsPanelAndLeavesTheScreensBehindAlone()
+    {
+        h.Show(Constants.SQUAD_SCREEN);
+        h.Show(Constants.SCHEDULE_SCREEN);
+        int[] before = w.Game.screenStack.ToArray();
+        h.PressBack();
+        Assert.True(view.matchControlsShown);
+        Assert.True(view.matchPaused);
+        Assert.Equal(before, w.Game.screenStack.ToArray());
+        h.PressBack();
+        Assert.False(view.matchControlsShown);
+        Assert.False(view.matchPaused);
+        Assert.Equal(before, w.Game.screenStack.ToArray());
+        Assert.Equal(Constants.SCHEDULE_SCREEN, h.CurrentScreen);
+    }
+
+    [Fact]
+    public void TheTacticsScreenOverAMatchOfAShortSquadDrawsOnce()
+    {
+        // Twelve players cannot fill eighteen places: the check that auto-picks and redraws ran into itself.
+        h.Show(Constants.TACTICS_SCREEN);
+        Assert.Equal(Constants.TACTICS_SCREEN, h.CurrentScreen);
+        Assert.True(h.UI.tacticsScreen!.Widget.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(2.6f, 3)]
     [InlineData(2.5f, 2)]
@@ -102,6 +128,36 @@ public sealed class WatchedOverlayTests : IDisposable
         slider.Value = value;
         Assert.Equal(level, view.speedLevel);
         Assert.Equal(level, h.Prefs.GetInt(SeController.PREF_MATCH_SPEED, -1));
+    }
+
+    [Theory]
+    [InlineData(4, SeController.HIGHLIGHT_KEY)]
+    [InlineData(0, SeController.HIGHLIGHT_FULL)]
+    [InlineData(2, SeController.HIGHLIGHT_EXTENDED)]
+    public void TheControlsPanelMarksOnlyTheChosenViewsAndModeAndItsSliderStandsAtTheSpeed(int level, int mode)
+    {
+        view.SetSpeedLevel(level);
+        if (mode == SeController.HIGHLIGHT_KEY) h.Click(Top + "/MatchControls/Short");
+        else if (mode == SeController.HIGHLIGHT_FULL) h.Click(Top + "/MatchControls/Full");
+        else h.Click(Top + "/MatchControls/Extended");
+        h.Click(Top + "/MatchControls/Controls");
+        Widget contents = view.matchControls!.Find("Panel/Contents")!;
+        foreach (string group in new[] { "MatchView/Buttons", "HighlightView/Buttons", "Highlights/Buttons" })
+        {
+            Widget buttons = contents.Find(group)!;
+            List<Widget> marked = Enumerable.Range(0, buttons.ChildCount).Select(buttons.GetChild)
+                .Where(b => b.Find("Checkmark")!.ActiveSelf).ToList();
+            Assert.True(marked.Count == 1, group + " marks " + string.Join(", ", marked.Select(b => b.Name)));
+            Assert.True(marked[0].Get<Toggle>()!.IsOn, group + " marks " + marked[0].Name + ", which is off");
+        }
+        string chosen = mode switch { SeController.HIGHLIGHT_KEY => "Key", SeController.HIGHLIGHT_FULL => "Full", _ => "Extended" };
+        Assert.True(contents.Find("Highlights/Buttons/" + chosen + "/Checkmark")!.ActiveSelf);
+
+        Widget slider = contents.Find("GameSpeed/Slider")!;
+        Assert.Equal(level, slider.Get<Slider>()!.Value);
+        Assert.Equal(level / 4f, slider.Find("Fill")!.Get<Image>()!.FillAmount, 3);
+        Assert.Equal(level / 4f, slider.Find("Handle")!.AnchorMin.X, 3);
+        Assert.Equal(level / 4f, slider.Find("Handle")!.AnchorMax.X, 3);
     }
 
     [Fact]

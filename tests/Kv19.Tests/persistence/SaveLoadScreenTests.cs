@@ -103,6 +103,7 @@ public sealed class SaveLoadScreenTests : IDisposable
         Assert.False(h.IsActive(Row(0) + "/ButtonPanel/BtnLoad"));
         Assert.False(h.IsActive(Row(0) + "/BtnDelete"));
         Assert.True(h.IsActive(Row(0) + "/EmptyImage"));
+        Assert.False(h.IsActive(Row(0) + "/ClubBadge"), "the badge frame stands behind the empty slot's mark");
         Assert.True(h.Find(Row(2) + "/ButtonPanel/BtnLoad").Get<Button>()!.Interactable);
     }
 

@@ -61,6 +61,10 @@ public class MarketScreenTests
         Assert.Equal(new[] { rated89 }, Rows(h));
         Assert.Equal(Translation.GetText("transfer-list"), h.Text(Transfer + "Title/text"));
         Assert.Equal(Club.GetName(TestWorld.Brookvale), h.Text(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers9001/ClubName"));
+        // The nationality is the flag, as the squad shows it, not the country's code.
+        Widget nation = h.Find(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers9001/PlayerNation");
+        Assert.Equal(Flags.CountryFlag(CountryData.GetCode(PlayerData.GetCountryDataID(rated89))), nation.Get<Image>()!.Sprite);
+        Assert.Null(nation.GetInChildren<Text>());
     }
 
     [Theory]
@@ -226,6 +230,7 @@ public class MarketScreenTests
         Widget free = Panel("TransfersInContainer").GetChild(2);
         Assert.Equal(3, Panel("TransfersInContainer").ChildCount);
         Assert.Equal(Translation.GetText("free-agent"), free.GetText("PlayerContent/ClubToFrom"));
+        Assert.Equal(Flags.CountryFlag(CountryData.GetCode(PlayerData.GetCountryDataID(squad[1]))), free.Find("PlayerContent/PlayerNation")!.Get<Image>()!.Sprite);
         Assert.Equal(Helpers.GetValueText(0, true), free.GetText("PlayerContent/PlayerValue"));
         Assert.Equal(Translation.GetText("released"), Panel("TransfersOutContainer").GetChild(2).GetText("PlayerContent/PlayerValue"));
         Assert.True(Panel("LoansOutContainer").Find("NoPlayerInfo")!.ActiveSelf);

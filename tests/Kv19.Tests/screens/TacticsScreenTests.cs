@@ -439,6 +439,49 @@ public sealed class TacticsScreenTests : IDisposable
         Assert.Equal(TacticsScreen.FormationName(other), h.Text(Root + "TacticsSideTabs/FormationsButton/Text"));
     }
 
+    // Scrolls the list to the box and clicks it where it stands.
+    private void ClickInList(Widget box)
+    {
+        ScrollView view = box.GetInParent<ScrollView>()!;
+        Layout.EnsureUpToDate();
+        view.ScrollBy(new Vector2(0, box.Rect.Center.Y - view.Widget.Rect.Center.Y));
+        Layout.EnsureUpToDate();
+        h.Click(box.Path, changesWorld: true);
+    }
+
+    [Fact]
+    public void EveryFormationPickedInTurnIsTheOnlyOneSelectedAndNoBoxVanishes()
+    {
+        h.Click(Root + "RightPanel/TacticsButtons/FormationsBtn");
+        Widget panel = Screen.Widget.Find(TacticsScreen.FormationListPath + "/FormationContent/ScrollView/FormationPanel")!;
+        List<Widget> boxes = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Where(b => b.ActiveSelf).ToList();
+        Assert.Equal(23, boxes.Count);
+        Color32 on = panel.Find("Formation " + Inst.formationid)!.Get<Image>()!.Color;
+        void OnlyChosen(Widget picked, string when)
+        {
+            Assert.Equal(picked.Name, "Formation " + Inst.formationid);
+            foreach (Widget box in boxes)
+            {
+                Assert.True(box.ActiveInHierarchy, box.Name + " is gone from the list " + when);
+                bool chosen = box == picked;
+                Assert.True(box.Get<Toggle>()!.IsOn == chosen, box.Name + (chosen ? " is not" : " is still") + " selected " + when);
+                Assert.True(box.Get<Image>()!.Color.Equals(on) == chosen, box.Name + " has the wrong colour " + when);
+            }
+        }
+        foreach (Widget picked in boxes.Skip(1).Append(boxes[0]))
+        {
+            ClickInList(picked);
+            OnlyChosen(picked, "once " + picked.Name + " was picked");
+            // The list is opened again, as the player opens the Formations tab after a pick.
+            h.Click(Root + "RightPanel/TacticsButtons/FormationsBtn");
+            OnlyChosen(picked, "when the list is opened again after " + picked.Name);
+        }
+        // A click on the chosen box leaves it chosen.
+        ClickInList(boxes[0]);
+        Assert.True(boxes[0].Get<Toggle>()!.IsOn);
+        Assert.True(boxes[0].ActiveInHierarchy);
+    }
+
     [Fact]
     public void WhileTheDirectionsShowNoMarkerDragsAndAChosenDirectionStaysMarked()
     {

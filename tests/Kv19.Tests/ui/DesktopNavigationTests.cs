@@ -93,6 +93,37 @@ public sealed class DesktopNavigationTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryThatComesUnderTheRestingPointerOpensWithoutAMove()
+    {
+        // Back from a screen: the button goes and the entries below it move up under the pointer left on it.
+        h.Hover("SideBar/Menu/Panel/Club");
+        h.Click("SideBar/ClubTabs/ScheduleTab");
+        h.Tick(0.5);
+        Widget back = h.Find("SideBar/Menu/Panel/BackBtn");
+        System.Numerics.Vector2 rest = back.Rect.Center;
+        h.Draw("the pointer onto the back button", () => EventSystem.PointerMove(rest));
+        h.Draw("the pointer over the screen", () => EventSystem.PointerMove(new System.Numerics.Vector2(1200, 600)));
+        h.Draw("the pointer back on the button", () => EventSystem.PointerMove(rest));
+        Assert.Empty(OpenFlyOuts());
+        h.Draw("a click on the back button", () => EventSystem.Click(rest));
+        Assert.False(back.ActiveInHierarchy);
+        Widget club = h.Find("SideBar/Menu/Panel/Club");
+        Layout.EnsureUpToDate();
+        Assert.True(club.Rect.Contains(rest), "the Club entry lies under the pointer once the back button is gone");
+        h.Frame();
+        Assert.Equal(new[] { "ClubTabs" }, OpenFlyOuts());
+        Assert.True(club.Get<Selectable>()!.Hovered, "the entry under the pointer is drawn hovered");
+
+        // A press enters what lies under it though no move brought the pointer there.
+        h.Draw("the pointer over the screen", () => EventSystem.PointerMove(new System.Numerics.Vector2(1200, 600)));
+        h.Frame();
+        Assert.Empty(OpenFlyOuts());
+        System.Numerics.Vector2 at = h.Find("SideBar/Menu/Panel/Facilities").Rect.Center;
+        h.Draw("a click on the Facilities entry", () => EventSystem.Click(at));
+        Assert.Equal(new[] { "FacilitiesTabs" }, OpenFlyOuts());
+    }
+
+    [Fact]
     public void HoveringTheTopBarClosesOnlyTheClubTabs()
     {
         h.Hover("SideBar/Menu/Panel/Club");

@@ -36,6 +36,10 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.False(h.IsActive(Start + "/ContinuePanel"));
         Assert.False(h.IsActive(Start + "/LoadingPanel"));
         Assert.Equal("New Game", h.Text(Start + "/ClubCareerBackGround/Grid/NewGameBtn"));
+        // Alone, it stands in the middle of its row.
+        Layout.EnsureUpToDate();
+        RectF row = h.Find(Start + "/ClubCareerBackGround/Grid").Rect, button = h.Find(Start + "/ClubCareerBackGround/Grid/NewGameBtn").Rect;
+        Assert.True(MathF.Abs(row.Center.X - button.Center.X) < 1f, "New Game at " + button + " in its row " + row);
         Assert.Equal(Platform.ApplicationVersion, h.Text(Start + "/BottomPanel/GameVersionText"));
         Assert.Equal("Club and player names come from the Data Pack you have installed. More info", h.Text(Start + "/BottomPanel/DataPackDisclaimer"));
     }

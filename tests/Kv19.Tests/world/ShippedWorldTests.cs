@@ -111,6 +111,12 @@ public class ShippedWorldTests
             Assert.NotEqual("Club " + club.ClubDataID.ToString(System.Globalization.CultureInfo.InvariantCulture), club.Name);
             Assert.False(string.IsNullOrEmpty(club.ShortName));
         }
+        // The score bar's three letters tell the clubs of a country apart ("MAR v MAR" was two clubs).
+        foreach (var country in g.g_ClubData.Keys.GroupBy(id => g.g_ClubData[id].CountryDataID))
+        {
+            var alike = country.GroupBy(id => Club.GetShortName(id).ToUpperInvariant()).FirstOrDefault(s => s.Count() > 1);
+            Assert.True(alike == null, alike == null ? "" : $"{string.Join(" and ", alike.Select(id => g.g_ClubData[id].Name))} both show as {alike.Key}");
+        }
         foreach (var (player, club) in g.g_playerclub) Assert.True(g.g_ClubData.ContainsKey(club), $"player {player} has no club");
         foreach (string code in CountryData.PopularCodes)
         {

@@ -44,6 +44,7 @@ public class WorldBuilderTests
         Break("a stadium of another country", (s, _) => s[3][0][6] = s[0][3][0], "lies in another country"),
         Break("a non-numeric club id", (s, _) => s[2][3][0] = "x1", "section 2 (clubs), row 3, field 0: club id 'x1' is not a number"),
         Break("a name used twice", (_, p) => p[1][1][1] = p[1][0][1], "club name"),
+        Break("two clubs of a country reading alike", (_, p) => p[1][1][5] = p[1][0][5][..3] + "wick", "section 1, row 1, field 5: short name"),
         Break("a player left unnamed", (_, p) => p[0][0][0] = "1", "player data id 1 is not in the data file"),
         Break("a real footballer's name", (_, p) => (p[0][2][1], p[0][2][2]) = ("Thiago", "Silva"), "section 0, row 2, field 2: 'Thiago Silva' is a real footballer's name"),
         Break("a real footballer's name without its accents", (_, p) => (p[0][3][1], p[0][3][2]) = ("Thomas", "Muller"), "'Thomas Muller' is a real footballer's name"),

@@ -142,7 +142,7 @@ public class ClubTransfersScreen : Behaviour
             pos.Value = Helpers.GetPlayerPositionString(Player.GetPosition(playerID, true));
         }
         content.SetText("PlayerName", Player.GetName(playerID));
-        content.SetText("PlayerNation/Code", CountryData.GetCode(PlayerData.GetCountryDataID(playerID)));
+        Flags.ShowNationality(content, "PlayerNation", playerID);
         content.SetText("ClubToFrom", clubID == 0 ? Translation.GetText("free-agent") : Club.GetName((short)clubID));
         content.SetText("PlayerAge", Player.GetAge(playerID, Game.GetInstance().CurrentDate).ToString(CultureInfo.InvariantCulture));
         content.SetText("PlayerValue", TransferScreen.getTransferCostText(amount));

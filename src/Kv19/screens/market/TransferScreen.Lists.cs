@@ -176,7 +176,7 @@ public partial class TransferScreen : Behaviour
         row.LocalScale = ListHelperRow.LocalScale;
         row.SetActive(true);
         Position(row, p);
-        row.SetText("PlayerNation/Code", CountryData.GetCode(PlayerData.GetCountryDataID(p)));
+        Flags.ShowNationality(row, "PlayerNation", p);
         row.SetText("PlayerValue", wages ? Helpers.GetValueText(Player.GetWages(p, Player.GetClubID(p), Today), true) : Helpers.GetPlayerValueText(p, Today));
         row.SetText("PlayerName", Player.GetName(p));
         row.SetText("ClubName", Club.GetName(Player.GetClubID(p)));

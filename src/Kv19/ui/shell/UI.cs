@@ -217,6 +217,12 @@ public partial class UI : Behaviour
             mc.CloseModal();
             return;
         }
+        // The match stands over the screens it was started from: the key is the match's, not theirs.
+        if (SeController.instance is { } matchView)
+        {
+            matchView.BackPressed();
+            return;
+        }
         // Before a career the pickers lead back to the start screen through their own back buttons.
         foreach (int picker in new[] { Constants.CLUB_PICKER_SCREEN, Constants.COUNTRY_PICKER_SCREEN })
         {
