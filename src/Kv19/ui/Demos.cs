@@ -149,6 +149,26 @@ public static partial class Demos
         }),
     };
 
+    /// <summary>
+    /// The screens about one club, list or match, by id: each opened as the game opens it, on the user's transfer
+    /// list, the second club of his division or a match of his against it.
+    /// </summary>
+    private static readonly Dictionary<int, Action> OpenedWith = new()
+    {
+        [Constants.TRANSFER_SCREEN] = () => InGame(ui => ui.ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList)),
+        [Constants.UNMANAGED_TRANSFERS_SCREEN] = () => OtherClubScreen(Constants.UNMANAGED_TRANSFERS_SCREEN, OtherClub),
+        [Constants.UNMANAGED_OVERVIEW_SCREEN] = () => OtherClubScreen(Constants.UNMANAGED_OVERVIEW_SCREEN, OtherClub),
+        [Constants.UNMANAGED_STADIUM_SCREEN] = () => OtherClubScreen(Constants.UNMANAGED_STADIUM_SCREEN, new StadiumScreenStackOpts { clubID = OtherClub }),
+        [Constants.MATCH_PREVIEW_SCREEEN] = MatchdayDemos.Preview,
+    };
+
+    // Another club's screen reached as a player reaches it: the club opened first, then the screen of its tabs.
+    private static void OtherClubScreen(int screen, object opts) => InGame(ui =>
+    {
+        ui.DrawClubScreen(OtherClub);
+        ui.ChangeScreen(screen, opts);
+    });
+
     /// <summary>What a screen needs done before it can show (a table filled at the career's start), by screen id.</summary>
     private static readonly Dictionary<int, Action> BeforeShowing = new()
     {
@@ -526,7 +546,8 @@ public static partial class Demos
         foreach (var (id, screen) in ScreenDemos())
         {
             if (screen != name) continue;
-            OpenScreen(id);
+            if (OpenedWith.TryGetValue(id, out Action? open)) open();
+            else OpenScreen(id);
             return true;
         }
         foreach (var (dialog, open) in Dialogs)
