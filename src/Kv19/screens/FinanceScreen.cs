@@ -159,8 +159,9 @@ public class FinanceScreen : Behaviour
 
     /// <summary>
     /// Writes a panel's two budget rows, wherever they are shown (this screen, the budget dialog, the bid views):
-    /// the wage budget as a week's share of the yearly budget, as its title says, in full while a dialog is up
-    /// and abbreviated on the screen; the transfer budget abbreviated. A panel without the rows is left alone.
+    /// the wage budget as a week's share of the yearly budget, as its title says, and the transfer budget, both in
+    /// full while a dialog is up (its other rows are whole amounts: one dialog, one format) and abbreviated on the
+    /// screen. A panel without the rows is left alone.
     /// </summary>
     public static void ShowBudgets(Widget panel, ManagedClub club)
     {
@@ -170,7 +171,7 @@ public class FinanceScreen : Behaviour
         string transferText = panel.Find(TransferBudgetTextPath) != null ? TransferBudgetTextPath : DialogTransferBudgetTextPath;
         double weekly = club.WageBudget / 52;
         if (panel.Find(wageText) != null) panel.SetText(wageText, dialog ? Helpers.GetLongValueText(weekly, true) : Money(weekly));
-        if (panel.Find(transferText) != null) panel.SetText(transferText, Money(club.TransferBudget));
+        if (panel.Find(transferText) != null) panel.SetText(transferText, dialog ? Helpers.GetLongValueText(club.TransferBudget, true) : Money(club.TransferBudget));
     }
 
     /// <summary>The slider's fill and handle at its value.</summary>

@@ -232,7 +232,8 @@ public sealed class OfferPanelTests : IDisposable
         panel.transferSlider!.Value = 0.5f;
         Assert.Equal(0.5 * (panel.baseWageBudget + panel.baseTransferBudget), s.Managed.WageBudget, tolerance: 5);
         Assert.Equal(panel.baseWageBudget + panel.baseTransferBudget, s.Managed.WageBudget + s.Managed.TransferBudget, tolerance: 5);
-        Assert.Equal(Helpers.GetValueText(s.Managed.TransferBudget, true), panel.transferOptions!.GetText("TransferBudget/CurrentValue"));
+        // In a dialog both budgets read in full, as its other amounts do.
+        Assert.Equal(Helpers.GetLongValueText(s.Managed.TransferBudget, true), panel.transferOptions!.GetText("TransferBudget/CurrentValue"));
         panel.transferSlider.Value = 0f;
         Assert.Equal(52.0 * bill, s.Managed.WageBudget, tolerance: 5);
         Assert.False(loan.GetText("WageBudget/CurrentValue")!.Contains("###", StringComparison.Ordinal));
