@@ -28,6 +28,16 @@ public static class CurrencyIcons
         _ => CashSprite,
     };
 
+    /// <summary>
+    /// A price in credits or club points with its unit ("250 credits"), whole and grouped: a bare number on a
+    /// button does not say what it costs. Cash prices are money texts and never come here.
+    /// </summary>
+    public static string PriceText(Currency c, double amount)
+    {
+        string n = Math.Round(amount, MidpointRounding.ToEven).ToString("#,###0", System.Globalization.CultureInfo.InvariantCulture);
+        return Translation.GetText(c == Currency.ClubPoints ? "price-points" : "price-credits", ("Number", n));
+    }
+
     /// <summary>The currency a sprite name is the icon of; none for any other sprite.</summary>
     public static Currency? OfSprite(string? sprite) => sprite switch
     {

@@ -90,6 +90,6 @@ public sealed class ScreenOptionsTests : IDisposable
         Assert.Equal(Constants.UNMANAGED_STADIUM_SCREEN, h.UI.g_currentscreen);
         // The tabs and the takeover price follow the club the screen shows, not the one opened last.
         Assert.Equal((first, firstPrice), (h.UI.oppClubID, h.UI.takeoverPrice));
-        Assert.Equal(firstPrice.ToString(CultureInfo.InvariantCulture), h.Text("SideBar/OppClubTabs/TakeoverTab/CreditText"));
+        Assert.Equal(CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, firstPrice), h.Text("SideBar/OppClubTabs/TakeoverTab/CreditText"));
     }
 }

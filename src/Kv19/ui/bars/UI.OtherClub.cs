@@ -69,7 +69,7 @@ public partial class UI
             if (takeover != null)
             {
                 takeoverPrice = Club.GetTakeoverPrice(club);
-                takeover.SetText("CreditText", takeoverPrice.ToString(CultureInfo.InvariantCulture));
+                takeover.SetText("CreditText", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, takeoverPrice));
                 Button? b = takeover.Get<Button>();
                 b?.onClick.RemoveAllListeners();
                 bool offered = CanTakeOver(game, club);
