@@ -326,7 +326,7 @@ public partial class OverviewScreen
             {
                 string file = game.g_PlayerData.TryGetValue(player, out PlayerData? data) ? data.PhotoFileName ?? "" : "";
                 if (file.Length == 0) game.LoadDefaultImage(Constants.PLAYER_IMAGE_URL, photo);
-                else StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
+                else LoadOnDrawnScreen(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
             }
             LoadClubLogo(row.Find("ClubImageBox/ClubImage")?.Get<Image>(), club);
         }

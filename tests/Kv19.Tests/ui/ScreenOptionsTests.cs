@@ -92,4 +92,16 @@ public sealed class ScreenOptionsTests : IDisposable
         Assert.Equal((first, firstPrice), (h.UI.oppClubID, h.UI.takeoverPrice));
         Assert.Equal(CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, firstPrice), h.Text("SideBar/OppClubTabs/TakeoverTab/CreditText"));
     }
+
+    [Fact]
+    public void AnotherClubsOverviewLoadsItsPicturesThoughTheHomeScreenThatDrawsItIsHidden()
+    {
+        h.Draw("the club", () => h.UI.DrawClubScreen(Rival(1)));
+        using var log = Debug.Capture();
+        h.Show(Constants.UNMANAGED_OVERVIEW_SCREEN, Rival(1));
+        h.Tick(0.5);
+        Assert.Equal(Constants.UNMANAGED_OVERVIEW_SCREEN, h.UI.g_currentscreen);
+        Assert.False(UI.screens[Constants.CLUB_OVERVIEW_SCREEN].ActiveSelf);
+        Assert.False(log.Contains("cannot start a routine"), string.Join("\n", log.Lines.Where(l => l.Contains("routine", StringComparison.Ordinal))));
+    }
 }
