@@ -10,6 +10,12 @@ public partial class ManagedClub
     private static ManagedClub UserRecord(ManagedClub r) => World.GetCurrentUserClub() ?? r;
 
     /// <summary>
+    /// The club's money to spend, the figure of the currency bar and of the finance screen: both budgets less
+    /// a year of the weekly wage bill (taken in whole numbers, as the budgets' owners reckon it).
+    /// </summary>
+    public static double MoneyToSpend(ManagedClub r) => r.WageBudget + r.TransferBudget - 52 * Club.GetWages(r.ClubID);
+
+    /// <summary>
     /// Both budgets from the club finances. Outside a takeover a lower transfer budget never replaces the
     /// current one, and then nothing changes.
     /// </summary>

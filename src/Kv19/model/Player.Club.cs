@@ -31,6 +31,25 @@ public static partial class Player
         return history.ReplayClub(id, start, history.CountBeforeFirstAfter(theDate));
     }
 
+    /// <summary>
+    /// The last club he played for: his club today, else the club his latest move took him to or from, else the
+    /// club he started the career at; 0 for one who has had none.
+    /// </summary>
+    public static short GetLastClubID(int id)
+    {
+        Game game = World;
+        if (game.g_playerclub.TryGetValue(id, out short today) && today != 0) return today;
+        TransferHistory history = game.g_transferhistory;
+        IReadOnlyList<int> moves = history.MovesOf(id);
+        for (int i = moves.Count - 1; i >= 0; i--)
+        {
+            Transfer t = history[moves[i]];
+            if (t.ClubIDNew != 0) return t.ClubIDNew;
+            if (t.ClubIDOld != 0) return t.ClubIDOld;
+        }
+        return game.g_playerclub_int.TryGetValue(id, out short start) ? start : (short)0;
+    }
+
     /// <summary>His association today; 0 = none.</summary>
     public static int GetAssociationID(int id) => GetAssociationID(id, DateTime.MinValue);
 

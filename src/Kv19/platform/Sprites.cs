@@ -133,5 +133,6 @@ public static class Sprites
             .Add(ImageShape.Circle, new RectF(0, 0, 1, 1), Colors.White, 0.04f)
             .Add(ImageShape.Circle, new RectF(0.085f, 0.085f, 0.83f, 0.83f), Theme.Accent)
             .AddText("KV", new RectF(0.1f, 0.27f, 0.8f, 0.42f), Theme.Background));
+        CurrencyIcons.RegisterSprites();
     }
 }

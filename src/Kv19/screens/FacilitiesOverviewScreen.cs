@@ -67,7 +67,7 @@ public class FacilitiesOverviewScreen : Behaviour
         screen.SetText(HeadingPath + "/Button/Text", Translation.GetText("buy-club-points"));
         screen.SetOnClick(HeadingPath + "/Button", () => UI.GetInstance().ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Points));
         screen.SetText(HeadingPath + "/ResetButton/Text", Translation.GetText("reset-club-points"));
-        screen.SetText(HeadingPath + "/ResetButton/Text (1)", Constants.RESET_FACILITIES_COST.ToString(CultureInfo.InvariantCulture));
+        screen.SetText(HeadingPath + "/ResetButton/Text (1)", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Constants.RESET_FACILITIES_COST));
         screen.SetOnClick(HeadingPath + "/ResetButton", ConfirmReset);
         UpdateFacilitiesBlobs();
         foreach (var (panel, facility, screenID) in Panels)

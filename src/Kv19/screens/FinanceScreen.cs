@@ -22,6 +22,7 @@ public class FinanceScreen : Behaviour
     public const string TransferBudgetTextPath = "TransferBudget/Value";
     public const string DialogWageBudgetTextPath = "WageBudget/CurrentValue", DialogTransferBudgetTextPath = "TransferBudget/CurrentValue";
     public const string BuyButtonPath = "Summary/BuyBtn";
+    public const string MoneyToSpendPath = "Summary/Budgets/MoneyToSpend/Value";
 
     private static readonly Color32 Red = new(0xE5, 0x48, 0x4D, 255), Green = new(0x2E, 0xC2, 0x7E, 255);
 
@@ -88,6 +89,8 @@ public class FinanceScreen : Behaviour
         screen.SetText(BudgetsPath + "/WageBill/Value", Money(wages));
         screen.SetText(BudgetsPath + "/" + WageBudgetTextPath, Money(club.WageBudget / 52));
         screen.SetText(BudgetsPath + "/" + TransferBudgetTextPath, Money(club.TransferBudget));
+        // The currency bar's figure, named: the budgets less the year's wages, not the cash in the bank above.
+        screen.SetText(MoneyToSpendPath, Money(ManagedClub.MoneyToSpend(club)));
         double weekly = sheets
             ? Helpers.GetManagedClubIncome(balanceSheets, false)[BalanceType.Weekly] - Helpers.GetManagedClubOutgoings(balanceSheets, false)[BalanceType.Weekly]
             : 0;
@@ -156,8 +159,9 @@ public class FinanceScreen : Behaviour
 
     /// <summary>
     /// Writes a panel's two budget rows, wherever they are shown (this screen, the budget dialog, the bid views):
-    /// the wage budget as a week's share of the yearly budget, as its title says, in full while a dialog is up
-    /// and abbreviated on the screen; the transfer budget abbreviated. A panel without the rows is left alone.
+    /// the wage budget as a week's share of the yearly budget, as its title says, and the transfer budget, both in
+    /// full while a dialog is up (its other rows are whole amounts: one dialog, one format) and abbreviated on the
+    /// screen. A panel without the rows is left alone.
     /// </summary>
     public static void ShowBudgets(Widget panel, ManagedClub club)
     {
@@ -167,7 +171,7 @@ public class FinanceScreen : Behaviour
         string transferText = panel.Find(TransferBudgetTextPath) != null ? TransferBudgetTextPath : DialogTransferBudgetTextPath;
         double weekly = club.WageBudget / 52;
         if (panel.Find(wageText) != null) panel.SetText(wageText, dialog ? Helpers.GetLongValueText(weekly, true) : Money(weekly));
-        if (panel.Find(transferText) != null) panel.SetText(transferText, Money(club.TransferBudget));
+        if (panel.Find(transferText) != null) panel.SetText(transferText, dialog ? Helpers.GetLongValueText(club.TransferBudget, true) : Money(club.TransferBudget));
     }
 
     /// <summary>The slider's fill and handle at its value.</summary>
@@ -246,7 +250,7 @@ public class FinanceScreen : Behaviour
         ("Summary/WeeklyExpenditure/Label", "weekly-expenditure"), ("Summary/CurrentBalance/Label", "current-balance"),
         ("Summary/WeeklyBalance/Label", "weekly-balance"), ("Summary/BuyBtn/Text", "cash-injection"),
         ("Summary/Budgets/WageBill/Label", "wage-bill"), ("Summary/Budgets/WageBudget/Label", "wage-budget"),
-        ("Summary/Budgets/TransferBudget/Label", "transfer-budget"),
+        ("Summary/Budgets/TransferBudget/Label", "transfer-budget"), ("Summary/Budgets/MoneyToSpend/Label", "money-to-spend"),
         ("Income/Title", "income"), ("Outgoings/Title", "outgoings"),
         ("Income/Header/Item", "item"), ("Income/Header/Week", "gn-Week"), ("Income/Header/Season", "gn-Season"),
         ("Outgoings/Header/Item", "item"), ("Outgoings/Header/Week", "gn-Week"), ("Outgoings/Header/Season", "gn-Season"),

@@ -322,7 +322,7 @@ public partial class OverviewScreen
             row.SetOnClick("Country", () => UI.GetInstance().DrawClubScreen(club));
             row.SetOnClick("Player Name", () => UI.GetInstance().ShowPlayerPage(player));
             Image? photo = row.Find("PlayerImageBox/PlayerImage")?.Get<Image>();
-            if (photo != null) game.LoadPlayerPhoto(this, player, photo);
+            if (photo != null) game.LoadPlayerPhoto(DrawnHost, player, photo);
             LoadClubLogo(row.Find("ClubImageBox/ClubImage")?.Get<Image>(), club);
         }
     }

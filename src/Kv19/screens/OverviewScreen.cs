@@ -181,8 +181,14 @@ public partial class OverviewScreen : Behaviour
         Game game = World;
         game.cachedClubImages ??= new();
         string file = game.g_ClubData.TryGetValue(club, out Club? c) ? c.LogoFilename ?? "" : "";
-        StartRoutine(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
+        LoadOnDrawnScreen(game.LoadImage(Helpers.GetClubImageUrl(file), file, image, game.cachedClubImages, Constants.CLUB_IMAGE_URL));
     }
+
+    // Pictures load on the screen being drawn: the home screen's component also draws another club's overview while
+    // the home screen is hidden, and a hidden widget starts no routine (its crests stayed blank).
+    private void LoadOnDrawnScreen(System.Collections.IEnumerator load) => DrawnHost.StartRoutine(load);
+
+    private Behaviour DrawnHost => overviewScreen?.Get<OverviewScreen>() is { } drawn && drawn.Widget.ActiveInHierarchy ? drawn : this;
 
     // ---- facilities ----
 

@@ -466,12 +466,23 @@ public partial class PlayerProfileContractScreen
 
     private int UserLeague() => Club.GetLeagueDataId(World.GetCurrentUserClubID());
 
-    /// <summary>Stores the weekly wage offered and shows it with "p/w".</summary>
+    /// <summary>
+    /// Stores the weekly wage offered and shows it with "p/w". Before a wage is typed the box shows what he
+    /// asks, dimmed, as a hint (a bare £0 reads as an offer of nothing); typing replaces it.
+    /// </summary>
     public void SetContractValue(double value)
     {
         wageValue = (int)Math.Truncate(value);
-        if (wageValueText != null) wageValueText.Value = Helpers.GetLongValueText(value, true) + " " + Translation.GetText("p/w");
+        if (wageValueText == null) return;
+        int asked = wageValue == 0 ? ShownDemand() : 0;
+        wageHintShown = asked > 0;
+        wageValueText.Value = Helpers.GetLongValueText(wageHintShown ? asked : value, true) + " " + Translation.GetText("p/w");
+        if (wageHintShown) wageValueText.Color = Hint;
     }
+
+    // The wage box shows the player's ask as a hint, not a typed amount.
+    private bool wageHintShown;
+    private static readonly Color32 Hint = Theme.TextMuted;
 
     public void SetContractLength(int years) => contractLength = years;
     public void SetSigningFee(float fee) => signingOnFee = fee;

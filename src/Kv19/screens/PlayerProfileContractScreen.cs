@@ -218,6 +218,7 @@ public partial class PlayerProfileContractScreen : Behaviour
     // The typed amount as digits: the target's text without the currency symbol, grouping, "p/w" and blanks.
     private string Stripped(Text target)
     {
+        if (wageHintShown && target == wageValueText) return "0";
         string s = target.Value.Replace(Game.CurrencySymbol, "", StringComparison.Ordinal).Replace(",", "", StringComparison.Ordinal);
         string pw = Translation.GetText("p/w");
         if (pw.Length > 0) s = s.Replace(pw, "", StringComparison.Ordinal);

@@ -52,10 +52,10 @@ public partial class PlayerProfileScreen
             ModalController.modalController?.CloseAllModals();
         });
 
-        Price(BonusActions.HealPlayer, healCost.ToString(CultureInfo.InvariantCulture));
-        Price(BonusActions.BoostMoral, Constants.PLAYER_BOOST_COST_MORALE.ToString(CultureInfo.InvariantCulture));
-        Price(BonusActions.BoostFitness, Constants.PLAYER_BOOST_COST_FITNESS.ToString(CultureInfo.InvariantCulture));
-        Price(BonusActions.SignPlayer, string.Format(CultureInfo.CurrentCulture, "{0:#,###0}", Player.GetCreditPlayerValue(Player.GetValueForShop(playerID, today))));
+        Price(BonusActions.HealPlayer, CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, healCost));
+        Price(BonusActions.BoostMoral, CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Constants.PLAYER_BOOST_COST_MORALE));
+        Price(BonusActions.BoostFitness, CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Constants.PLAYER_BOOST_COST_FITNESS));
+        Price(BonusActions.SignPlayer, CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Player.GetCreditPlayerValue(Player.GetValueForShop(playerID, today))));
 
         PlayerStatusInfo? status = Status(playerID);
         if (isOutOnLoan && parentClubID == user)

@@ -147,7 +147,7 @@ public partial class ShopScreen : Behaviour
             double amount = cash[i];
             int credits = CashPackCredits[i];
             cashContainer?.SetText(slot + "/CostImage/BundleTitle", Helpers.GetValueText(amount, true));
-            cashContainer?.SetText(slot + "/BuyNowButton/Cost", Count(credits));
+            cashContainer?.SetText(slot + "/BuyNowButton/Cost", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, credits));
             cashContainer?.SetText(slot + "/BuyNowButton/Text", BuyNow);
             Widget? cashSource = cashContainer?.Find(slot + "/BuyNowButton/Text");
             cashContainer?.SetOnClick(slot + "/BuyNowButton", () => ModalController.ShowConfirmModalToConfirmShopPurchase(amount, cashSource, (short)credits));
@@ -155,7 +155,7 @@ public partial class ShopScreen : Behaviour
             int points = PointPackPoints[i];
             int pointCredits = PointPackCredits[i];
             clubPointsContainer?.SetText(slot + "/CostImage/BundleTitle", Count(points));
-            clubPointsContainer?.SetText(slot + "/BuyNowButton/Cost", Count(pointCredits));
+            clubPointsContainer?.SetText(slot + "/BuyNowButton/Cost", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, pointCredits));
             clubPointsContainer?.SetText(slot + "/BuyNowButton/Text", BuyNow);
             Widget? pointSource = clubPointsContainer?.Find(slot + "/BuyNowButton/Text");
             clubPointsContainer?.SetOnClick(slot + "/BuyNowButton", () => ModalController.ShowConfirmModalToConfirmShopPurchase(points, pointCredits, pointSource));
@@ -248,11 +248,26 @@ public partial class ShopScreen : Behaviour
             SetStoreButton(frontContainer?.Find("Top/SpecialOffer/LimitedTimeShopOffer_Desktop/BottomPanel/BuyButton"), unavailable);
     }
 
-    private static void SetStoreButton(Widget? button, bool unavailable)
+    // A button the store cannot serve looks switched off: grey, its "BUY NOW" hidden, so only the notice reads.
+    private void SetStoreButton(Widget? button, bool unavailable)
     {
         Button? b = button?.Get<Button>();
-        if (b != null) b.Interactable = !unavailable;
+        if (b == null || button == null) return;
+        b.Interactable = !unavailable;
+        if (button.Get<Image>() is { } image)
+        {
+            if (!storeButtonColours.ContainsKey(button)) storeButtonColours[button] = image.Color;
+            image.Color = unavailable ? Theme.PanelRaised : storeButtonColours[button];
+        }
+        button.Find("Text")?.SetActive(!unavailable);
+        if (button.Find("Cost")?.Get<Text>() is { } cost)
+        {
+            storeCostColours.TryAdd(button, cost.Color);
+            cost.Color = unavailable ? Theme.TextMuted : storeCostColours[button];
+        }
     }
+
+    private readonly Dictionary<Widget, Color32> storeButtonColours = new(), storeCostColours = new();
 
     /// <summary>Shows one tab and refreshes what depends on the moment; a value that is no tab changes nothing.</summary>
     public void DrawShopScreen(ScreenTypes screenType)

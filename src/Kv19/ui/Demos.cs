@@ -137,7 +137,8 @@ public static partial class Demos
         ("profile-squad", () => ShowProfile(PlayerProfileScreen.PlayerTabs.SquadSelect, own: true)),
         ("profile-bid", () => ShowProfile(PlayerProfileScreen.PlayerTabs.Contract, own: false)),
         ("profile-coach", () => ShowProfile(PlayerProfileScreen.PlayerTabs.CoachReport, own: true)),
-        ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("confirm"), "The board expects a place in the top half this season.")),
+        // A notice as the game gives one: the new game that could not be made.
+        ("text", () => ModalController.Instance.ShowTextModal(Translation.GetText("new-game-failed-title"), Translation.GetText("new-game-failed"))),
         ("toast", () => Helpers.ShowToast("Player released from the squad")),
         ("match", MatchViewDemos.KickOff),
         ("match-2d", MatchViewDemos.View2D),
@@ -169,6 +170,26 @@ public static partial class Demos
         }),
     };
 
+    /// <summary>
+    /// The screens about one club, list or match, by id: each opened as the game opens it, on the user's transfer
+    /// list, the second club of his division or a match of his against it.
+    /// </summary>
+    private static readonly Dictionary<int, Action> OpenedWith = new()
+    {
+        [Constants.TRANSFER_SCREEN] = () => InGame(ui => ui.ChangeScreen(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList)),
+        [Constants.UNMANAGED_TRANSFERS_SCREEN] = () => OtherClubScreen(Constants.UNMANAGED_TRANSFERS_SCREEN, OtherClub),
+        [Constants.UNMANAGED_OVERVIEW_SCREEN] = () => OtherClubScreen(Constants.UNMANAGED_OVERVIEW_SCREEN, OtherClub),
+        [Constants.UNMANAGED_STADIUM_SCREEN] = () => OtherClubScreen(Constants.UNMANAGED_STADIUM_SCREEN, new StadiumScreenStackOpts { clubID = OtherClub }),
+        [Constants.MATCH_PREVIEW_SCREEEN] = MatchdayDemos.Preview,
+    };
+
+    // Another club's screen reached as a player reaches it: the club opened first, then the screen of its tabs.
+    private static void OtherClubScreen(int screen, object opts) => InGame(ui =>
+    {
+        ui.DrawClubScreen(OtherClub);
+        ui.ChangeScreen(screen, opts);
+    });
+
     /// <summary>What a screen needs done before it can show (a table filled at the career's start), by screen id.</summary>
     private static readonly Dictionary<int, Action> BeforeShowing = new()
     {
@@ -186,7 +207,8 @@ public static partial class Demos
     }
 
     // The news feed with one item of each kind, as the back end might send them.
-    // The leaderboard as a connected player would see it; without the network this build never fills one.
+    // The leaderboard as a connected player would see it, the user under the name the bar shows; without the network
+    // this build never fills one.
     private static void ShowFriendsLeaderboard()
     {
         ModalController mc = ModalController.Instance;
@@ -196,13 +218,13 @@ public static partial class Demos
         modal.SetText("BottomPanel/LeaderboardContainer/Invitefriends/Box/Text", Translation.GetText("invite-friends"));
         string me = Prefs.GetString(Constants.PREFS_SERVER_CID);
         string Row(string id, string name, int week, int total, int sent, int received) =>
-            "{\"CustomerID\":\"" + id + "\",\"ManagerName\":\"" + name + "\",\"WeeklyManagerPoints\":\"" + week.ToString(CultureInfo.InvariantCulture)
+            "{\"CustomerID\":\"" + id + "\",\"ManagerName\":\"" + System.Text.Json.JsonEncodedText.Encode(name) + "\",\"WeeklyManagerPoints\":\"" + week.ToString(CultureInfo.InvariantCulture)
             + "\",\"TotalManagerPoints\":\"" + total.ToString(CultureInfo.InvariantCulture) + "\",\"FacebookID\":\"\",\"GiftSent\":\"" + sent.ToString(CultureInfo.InvariantCulture)
             + "\",\"GiftReceived\":\"" + received.ToString(CultureInfo.InvariantCulture) + "\"}";
         var reply = new WebRequest
         {
             IsDone = true,
-            Text = "{\"FacebookLeaderboardData\":[" + Row("9001", "Dana Whitlock", 120, 2400, 0, 1) + "," + Row(me, "Test Manager", 95, 1800, 0, 0) + ","
+            Text = "{\"FacebookLeaderboardData\":[" + Row("9001", "Dana Whitlock", 120, 2400, 0, 1) + "," + Row(me, ManagerData.GetName(0), 95, 1800, 0, 0) + ","
                 + Row("9002", "Rui Almeida", 60, 1500, 1, 0) + "," + Row("9003", "Sam Okafor", 20, 300, 0, 0) + "]}",
         };
         // The reply comes once the dialog has opened, as a back end's would.
@@ -548,7 +570,8 @@ public static partial class Demos
         foreach (var (id, screen) in ScreenDemos())
         {
             if (screen != name) continue;
-            OpenScreen(id);
+            if (OpenedWith.TryGetValue(id, out Action? open)) open();
+            else OpenScreen(id);
             return true;
         }
         foreach (var (dialog, open) in Dialogs)

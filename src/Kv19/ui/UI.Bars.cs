@@ -49,10 +49,7 @@ public partial class UI
         ManagedClub? club = game.GetCurrentUserClub();
         if (club != null && club.ClubID != 0)
         {
-            // The yearly wage bill is taken in whole numbers, as the budgets' owners reckon it.
-            int yearlyWages = 52 * Club.GetWages(club.ClubID);
-            double cash = club.WageBudget + club.TransferBudget - yearlyWages;
-            SetIfPresent(owner, "CurrencyBar/ClubCash/TeamMoney", Helpers.GetValueText(cash, true));
+            SetIfPresent(owner, "CurrencyBar/ClubCash/TeamMoney", Helpers.GetValueText(ManagedClub.MoneyToSpend(club), true));
         }
         SetIfPresent(owner, "CurrencyBar/KVCredits/CoinAmount", string.Format(CultureInfo.CurrentCulture, "{0:#,###0}", game.KVCredits));
         SetIfPresent(owner, "CurrencyBar/Clubpoints/TeamMoney", game.ClubPoints.ToString(CultureInfo.InvariantCulture));

@@ -113,6 +113,19 @@ public partial class UI
         return PageNameKeys.TryGetValue(screenID, out string? key) ? Translation.GetText(key) : null;
     }
 
+    /// <summary>
+    /// The screens about one club, list or match, with the options each must be opened with; opened without
+    /// them they would show an empty frame, so <see cref="ChangeScreen(int, object?)"/> refuses.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, Func<object?, bool>> OptionsNeeded = new Dictionary<int, Func<object?, bool>>
+    {
+        [Constants.TRANSFER_SCREEN] = o => o is TransferScreen.ScreenTypes,
+        [Constants.UNMANAGED_TRANSFERS_SCREEN] = o => o is short club && Club.Exists(club),
+        [Constants.UNMANAGED_OVERVIEW_SCREEN] = o => o is short club && Club.Exists(club),
+        [Constants.UNMANAGED_STADIUM_SCREEN] = o => o is StadiumScreenStackOpts s && Club.Exists(s.clubID),
+        [Constants.MATCH_PREVIEW_SCREEEN] = o => o is MatchPreviewScreenStackOpts,
+    };
+
     private static List<int> Stack => Game.GetInstance().screenStack;
     private static List<object?> StackOpts => Game.GetInstance().screenStackOpts;
 
@@ -178,6 +191,13 @@ public partial class UI
         if (game != null && game.DEBUG_TOOLS_PROCESSING)
         {
             GetInstance().g_currentscreen = screenID;
+            return;
+        }
+
+        if (OptionsNeeded.TryGetValue(screenID, out Func<object?, bool>? fits) && !fits(opts))
+        {
+            // Without its club, list or match the screen would open as an empty frame.
+            Debug.LogWarning("UI::ChangeScreen() - screen " + screenID.ToString(System.Globalization.CultureInfo.InvariantCulture) + " asked for without what it shows; not opened");
             return;
         }
 
@@ -443,7 +463,9 @@ public partial class UI
         TopBar? bar = topBar.Exists() ? topBar.Get<TopBar>() : null;
         if (IsOppositionClubScreen(screenID))
         {
-            bar?.ShowUnmanagedClub(screenID == Constants.UNMANAGED_PLAYER_PROFILE_SCREEN ? OtherClubOf(opts) : viewed);
+            short shown = screenID == Constants.UNMANAGED_PLAYER_PROFILE_SCREEN ? OtherClubOf(opts) : viewed;
+            WireOtherClubTabsFor(shown);
+            bar?.ShowUnmanagedClub(shown);
         }
         else
         {

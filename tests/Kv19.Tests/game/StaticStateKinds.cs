@@ -114,7 +114,7 @@ internal static class StaticStateKinds
         Process("DebugTools", "debug tools switched on for the process",
             "Press", "RatingViews", "SaveCheckpointType", "UseSaveCheckpoints"),
         Process("Demos", "demo cases of the window",
-            "BeforeShowing", "CompetitionDemos", "Dialogs"),
+            "BeforeShowing", "CompetitionDemos", "Dialogs", "OpenedWith"),
         Process("Economy", "per-thread memo alive inside one scope",
             "divisionBests", "topDivisionRating"),
         Process("ElementCodec`1", "save codecs built once per type",

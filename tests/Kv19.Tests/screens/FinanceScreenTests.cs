@@ -65,4 +65,33 @@ public sealed class FinanceScreenTests : IDisposable
         Assert.True(Math.Abs((1 - split) * total - user.TransferBudget) < 1, "transfer budget " + user.TransferBudget);
         Assert.Equal(split, h.Find("ClubFinancesScreen/" + FinanceScreen.SliderPath).Get<Slider>()!.Value);
     }
+
+    [Theory]
+    [InlineData(true, "TopBar")]
+    [InlineData(false, "BottomBar")]
+    public void TheCurrencyBarAndTheFinanceScreenReadOneFigureOfMoneyToSpendWhateverTheSliderDoes(bool desktop, string bar)
+    {
+        Game g = NewGameWorld.Start(7);
+        using var h = UiHarness.Start(game: g, desktop: desktop);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.UI.updateBottomBar();
+        h.UI.ChangeScreen(Constants.FINANACE_SCREEN);
+        ManagedClub user = g.GetCurrentUserClub()!;
+        // Money in the bank and money to spend are different figures: the test is worth nothing if they happen to agree.
+        user.Balance = ManagedClub.MoneyToSpend(user) - 2_150_000;
+        h.UI.ChangeScreen(Constants.FINANACE_SCREEN);
+        string expected = Helpers.GetValueText(user.WageBudget + user.TransferBudget - 52 * Club.GetWages(user.ClubID), true);
+        string? onBar = h.Text(bar + "/CurrencyBar/ClubCash/TeamMoney");
+        Assert.Equal(expected, onBar);
+        Assert.Equal(onBar, h.Text("ClubFinancesScreen/" + FinanceScreen.MoneyToSpendPath));
+        Assert.NotEqual(onBar, h.Text("ClubFinancesScreen/Summary/CurrentBalance/Value"));
+
+        // The slider moves money between the budgets, never out of them.
+        Slider slider = h.Find("ClubFinancesScreen/" + FinanceScreen.SliderPath).Get<Slider>()!;
+        slider.Value = Math.Min(1f, slider.Value + 0.2f);
+        h.UI.updateBottomBar();
+        Assert.Equal(onBar, h.Text(bar + "/CurrencyBar/ClubCash/TeamMoney"));
+        Assert.Equal(onBar, h.Text("ClubFinancesScreen/" + FinanceScreen.MoneyToSpendPath));
+    }
 }

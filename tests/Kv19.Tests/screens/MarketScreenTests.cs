@@ -162,6 +162,26 @@ public class MarketScreenTests
         Assert.Equal(Translation.GetText("free-agent"), h.Text(Transfer + "Title/text"));
     }
 
+    [Fact]
+    public void AFreeAgentsClubColumnNamesTheClubHeLastPlayedForUnderLastClub()
+    {
+        TestWorld w = ListWorld();
+        int never = Named(w, 9401, 70), released = Named(w, 9402, 71), started = Named(w, 9403, 72);
+        Transfers.addTransferToHistory(w.Game, released, 0, TestWorld.Brookvale, Constants.CONST_TRANSFER_FREE_AGENT_AMOUNT, w.Game.CurrentDate);
+        w.Game.g_playerclub_int[started] = TestWorld.Carrow;
+        using var h = Harness(w.Game);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.FreeTransferList);
+        h.Tick(0.2);
+        string Club(int p) => h.Text(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers" + p.ToString(CultureInfo.InvariantCulture) + "/ClubName")!;
+        Assert.Equal((Translation.GetText("None"), kv19.Club.GetName(TestWorld.Brookvale), kv19.Club.GetName(TestWorld.Carrow)), (Club(never), Club(released), Club(started)));
+        Assert.DoesNotContain(Rows(h), p => Club(p) == Translation.GetText("free-agent"));
+        Assert.Equal(Translation.GetText("last-club"), h.Text(Transfer + "TransferListHeader/Club/Text"));
+
+        // The other lists head the column "Club" again.
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.TransferList);
+        Assert.Equal(Translation.GetText("Squad-Club"), h.Text(Transfer + "TransferListHeader/Club/Text"));
+    }
+
     [Theory]
     [InlineData(-1, "loan")]
     [InlineData(-6, "released")]

@@ -114,6 +114,26 @@ public sealed class OfferPanelTests : IDisposable
         Assert.Equal(new Color32(255, 0, 0, 255), panel.wageValueText.Color);
     }
 
+    [Fact]
+    public void BeforeAWageIsTypedTheBoxShowsHisAskDimmedAndTypingReplacesIt()
+    {
+        int own = UserSquad.Id(8);
+        PlayerProfileContractScreen panel = Open(own, own: true);
+        panel.ChangeOfferType((int)PlayerProfileContractScreen.OfferTypes.Contract);
+        string pw = " " + Translation.GetText("p/w");
+        string ask = Helpers.GetLongValueText(panel.ShownDemand(), true) + pw;
+        Assert.True(panel.ShownDemand() > 0);
+        Assert.Equal((ask, 0, Theme.TextMuted), (panel.wageValueText!.Value, panel.wageValue, panel.wageValueText.Color));
+        Assert.False(panel.ConfirmContractBtn!.Interactable);
+
+        panel.NumPadButtonClick(5);
+        Assert.Equal((Helpers.GetLongValueText(5, true) + pw, 5, new Color32(255, 255, 255, 255)), (panel.wageValueText.Value, panel.wageValue, panel.wageValueText.Color));
+        panel.NumPadDeleteClick();
+        Assert.Equal((ask, 0), (panel.wageValueText.Value, panel.wageValue));
+        panel.NumPadButtonClick(7);
+        Assert.Equal(7, panel.wageValue);
+    }
+
     [Theory]
     [InlineData(22, 0.4, false, 3, 5, 4)]
     [InlineData(25, 2.0, false, 1, 5, 3)]
@@ -232,7 +252,8 @@ public sealed class OfferPanelTests : IDisposable
         panel.transferSlider!.Value = 0.5f;
         Assert.Equal(0.5 * (panel.baseWageBudget + panel.baseTransferBudget), s.Managed.WageBudget, tolerance: 5);
         Assert.Equal(panel.baseWageBudget + panel.baseTransferBudget, s.Managed.WageBudget + s.Managed.TransferBudget, tolerance: 5);
-        Assert.Equal(Helpers.GetValueText(s.Managed.TransferBudget, true), panel.transferOptions!.GetText("TransferBudget/CurrentValue"));
+        // In a dialog both budgets read in full, as its other amounts do.
+        Assert.Equal(Helpers.GetLongValueText(s.Managed.TransferBudget, true), panel.transferOptions!.GetText("TransferBudget/CurrentValue"));
         panel.transferSlider.Value = 0f;
         Assert.Equal(52.0 * bill, s.Managed.WageBudget, tolerance: 5);
         Assert.False(loan.GetText("WageBudget/CurrentValue")!.Contains("###", StringComparison.Ordinal));

@@ -590,14 +590,14 @@ public sealed class PlayerProfileDialogTests : IDisposable
             string[] Names(Func<Widget, bool> keep) => Enumerable.Range(0, boosts.ChildCount).Select(boosts.GetChild).Where(keep).Select(b => b.Name).ToArray();
             Assert.Equal(shown.Split(' ', StringSplitOptions.RemoveEmptyEntries), Names(b => b.ActiveSelf));
             Assert.Equal(usable.Split(' ', StringSplitOptions.RemoveEmptyEntries), Names(b => b.ActiveSelf && b.Get<Button>()!.Interactable));
-            if (who == Extras.OwnInjured) Assert.Equal("50", boosts.GetText("HealPlayer/CreditsText"));
+            if (who == Extras.OwnInjured) Assert.Equal("50 credits", boosts.GetText("HealPlayer/CreditsText"));
             Widget sign = Panel(PlayerProfileScreen.PlayerTabs.Contract).Find("SignPlayer")!;
             Assert.Same(sign, PlayerProfileScreen.bonusActions[PlayerProfileScreen.BonusActions.SignPlayer]);
             if (who == Extras.OtherClubs)
             {
                 h.Modals.playerProfileScreen!.MakeTransferBid();
                 Assert.True(sign.ActiveSelf);
-                Assert.Equal(Player.GetCreditPlayerValue(Player.GetValueForShop(player, now)).ToString("#,###0", System.Globalization.CultureInfo.CurrentCulture),
+                Assert.Equal(Player.GetCreditPlayerValue(Player.GetValueForShop(player, now)).ToString("#,###0", System.Globalization.CultureInfo.InvariantCulture) + " credits",
                     sign.GetText("CreditsText"));
             }
             else Assert.False(sign.ActiveSelf);

@@ -65,10 +65,10 @@ public sealed class ScoutReportViewTests : IDisposable
         Assert.False(flags.Find("Flag")!.ActiveSelf);
         Assert.Equal(search.id.Select(c => Flags.CountryFlag(CountryData.GetCode(c))),
             search.id.Select(c => flags.Find("Flag " + c.ToString(CultureInfo.InvariantCulture))!.Get<Image>()!.Sprite));
-        Assert.Equal(Helpers.GetScoutForString(0) + "," + Helpers.GetScoutForString(2), results.GetText("SearchCriteria/Squad"));
+        Assert.Equal(Helpers.GetScoutForString(0) + ", " + Helpers.GetScoutForString(2), results.GetText("SearchCriteria/Squad"));
         string Pos(int bit) => Helpers.GetPlayerPositionString(bit).Replace("(", "").Replace(")", "");
         Assert.Equal(Pos(4) + ", " + Pos(256) + ", " + Pos(2048), results.GetText("SearchCriteria/Position"));
-        Assert.Equal(AttributesFunctions.GetAttributeName(3, false) + "," + AttributesFunctions.GetAttributeName(5, false), results.GetText("SearchCriteria/Attributes"));
+        Assert.Equal(AttributesFunctions.GetAttributeName(3, false) + ", " + AttributesFunctions.GetAttributeName(5, false), results.GetText("SearchCriteria/Attributes"));
 
         Widget list = results.Find("ScrollView/SquadPanel")!;
         Assert.False(list.Find("NoResultsRow")!.ActiveSelf);
@@ -106,7 +106,7 @@ public sealed class ScoutReportViewTests : IDisposable
     {
         int[] attributes = { 12, 14 };
         var (_, _, text) = ScoutScreen.CriteriaTexts(new ScoutSearch { positions = positions, attributes = attributes });
-        string expected = string.Join(",", attributes.Select(a => AttributesFunctions.GetAttributeName(a, kind == "keeper")));
+        string expected = string.Join(", ", attributes.Select(a => AttributesFunctions.GetAttributeName(a, kind == "keeper")));
         Assert.True(expected == text, why + ": " + text);
     }
 

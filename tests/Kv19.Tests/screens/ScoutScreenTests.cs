@@ -43,7 +43,8 @@ public class ScoutScreenTests
         var (squad, pos, attr) = ScoutScreen.CountrySearchTexts(search);
         Assert.True(position == pos, why + ": " + pos);
         Assert.True(attribute == attr, why + ": " + attr);
-        Assert.Equal(Helpers.GetScoutForString(0) + "," + Helpers.GetScoutForString(2), squad);
+        // A list of words reads with a space after each comma ("First-team player, Squad player").
+        Assert.Equal(Helpers.GetScoutForString(0) + ", " + Helpers.GetScoutForString(2), squad);
     }
 
     [Fact]

@@ -133,10 +133,10 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("cash left top", ShopScreen.ScreenTypes.Cash, "CashContainer/Left/Bundle1", 40_000_000L, null, "250")]
-    [InlineData("cash right bottom", ShopScreen.ScreenTypes.Cash, "CashContainer/Right/Bundle6", 3_000_000_000L, null, "12,500")]
-    [InlineData("points centre top", ShopScreen.ScreenTypes.Points, "ClubPointsContainer/Centre/Bundle2", 0L, "5", "275")]
-    [InlineData("points right bottom", ShopScreen.ScreenTypes.Points, "ClubPointsContainer/Right/Bundle6", 0L, "100", "2,500")]
+    [InlineData("cash left top", ShopScreen.ScreenTypes.Cash, "CashContainer/Left/Bundle1", 40_000_000L, null, "250 credits")]
+    [InlineData("cash right bottom", ShopScreen.ScreenTypes.Cash, "CashContainer/Right/Bundle6", 3_000_000_000L, null, "12,500 credits")]
+    [InlineData("points centre top", ShopScreen.ScreenTypes.Points, "ClubPointsContainer/Centre/Bundle2", 0L, "5", "275 credits")]
+    [InlineData("points right bottom", ShopScreen.ScreenTypes.Points, "ClubPointsContainer/Right/Bundle6", 0L, "100", "2,500 credits")]
     [InlineData("credits left bottom", ShopScreen.ScreenTypes.Credits, "KVCreditsContainer/Left/Bundle4", 0L, "6,000", "-")]
     [InlineData("credits right bottom", ShopScreen.ScreenTypes.Credits, "KVCreditsContainer/Right/Bundle6", 0L, "22,500", "-")]
     public void EachPackShowsItsAmountAndItsPrice(string row, ShopScreen.ScreenTypes tab, string slot, long nominalCash, string? amount, string price)
@@ -144,7 +144,7 @@ public sealed class ShopScreenTests : IDisposable
         Open(tab);
         Assert.True(h.IsActive(Root + slot), row);
         Assert.Equal(amount ?? Cash(nominalCash), Text(slot + "/CostImage/BundleTitle"));
-        // The store lists no prices here, so a store price keeps the template's dash.
+        // A price in credits says so; the store lists no prices here, so a store price keeps the template's dash.
         Assert.Equal(price, Text(slot + "/BuyNowButton/Cost"));
         Assert.Equal("BUY NOW", Text(slot + "/BuyNowButton/Text"));
     }
@@ -158,6 +158,10 @@ public sealed class ShopScreenTests : IDisposable
         {
             Assert.False(h.Find(Root + "KVCreditsContainer/" + slot + "/BuyNowButton").Get<Button>()!.Interactable, slot);
             Assert.Equal("Not available", Text("KVCreditsContainer/" + slot + "/BuyNowButton/Cost"));
+            // And it looks off: no "BUY NOW" over the notice, the button grey rather than the live green.
+            Widget off = h.UI.shopScreen!.Widget.Find("ShopContainer/KVCreditsContainer/" + slot + "/BuyNowButton")!;
+            Assert.False(off.Find("Text")!.ActiveSelf, slot);
+            Assert.Equal(Theme.PanelRaised, off.Get<Image>()!.Color);
             Assert.True(h.UI.shopScreen!.Widget.Find("ShopContainer/CashContainer/" + slot + "/BuyNowButton")!.Get<Button>()!.Interactable, slot);
         }
         Open(ShopScreen.ScreenTypes.Bundles);

@@ -70,7 +70,7 @@ public sealed class BudgetDialogTests : IDisposable
         Assert.Equal(pool * slider.Value, club.WageBudget, 0.5);
         Assert.Equal(pool * (1 - slider.Value), club.TransferBudget, 0.5);
         Assert.Equal(slider.Value, club.BudgetSplit);
-        Assert.Equal(Helpers.GetValueText(club.TransferBudget, true), dialog.GetText("BottomPanel/TransferBudget/CurrentValue"));
+        Assert.Equal(Helpers.GetLongValueText(club.TransferBudget, true), dialog.GetText("BottomPanel/TransferBudget/CurrentValue"));
     }
 
     [Fact]
@@ -83,6 +83,13 @@ public sealed class BudgetDialogTests : IDisposable
         Assert.Equal(Helpers.GetLongValueText(9000, true), dialog.GetText("BottomPanel/PlayerValue/CurrentValue"));
         Assert.Equal(Helpers.GetLongValueText(club.Balance, true), dialog.GetText("BottomPanel/Balance/CurrentValue"));
         Assert.DoesNotContain(dialog.GetAllInChildren<Text>(), t => t.Value.Contains("###", StringComparison.Ordinal));
+        // One dialog, one format: every amount in full, none abbreviated beside them (£1.52m next to £83,062,972).
+        foreach (string row in new[] { "Balance", "WageBill", "SigningFee", "PlayerValue" })
+        {
+            string? shown = dialog.GetText("BottomPanel/" + row + "/CurrentValue");
+            Assert.True(shown != null && System.Text.RegularExpressions.Regex.IsMatch(shown, @"^-?\D*\d{1,3}(,\d{3})*$"), row + " reads \"" + shown + "\"");
+        }
+        Assert.Equal(Helpers.GetLongValueText(Club.GetWages(club.ClubID), true), dialog.GetText("BottomPanel/WageBill/CurrentValue"));
     }
 
     [Theory]

@@ -177,7 +177,7 @@ public sealed class CompetitionTabsTests : IDisposable
         Assert.Equal(club, Assert.IsType<SquadScreenStackOpts>(LastOptions).clubID);
         Assert.Equal(club, h.UI.oppClubID);
         Assert.Equal(takeover, h.IsActive("SideBar/OppClubTabs/TakeoverTab"));
-        Assert.Equal(Club.GetTakeoverPrice(club).ToString(CultureInfo.InvariantCulture), h.Find("SideBar/OppClubTabs").Find("TakeoverTab/CreditText")!.GetInChildren<Text>()!.Value);
+        Assert.Equal(CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Club.GetTakeoverPrice(club)), h.Find("SideBar/OppClubTabs").Find("TakeoverTab/CreditText")!.GetInChildren<Text>()!.Value);
         Assert.Equal(inside, h.IsActive("SideBar/OppClubTabs/ScheduleTab"));
         Assert.Equal(inside, h.IsActive("SideBar/OppClubTabs/ClubTransfersTab"));
         Assert.True(h.IsActive("SideBar/OppClubTabs/StadiumTab"));

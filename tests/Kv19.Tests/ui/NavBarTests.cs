@@ -145,7 +145,13 @@ public sealed class NavBarTests : IDisposable
     public void EachScreenShowsItsTabsAndBackButton(int screen, string? tabs, bool back)
     {
         h.Show(Constants.LEAGUE_TABLES_SCREEN);
-        h.Show(screen, screen == Constants.UNMANAGED_OVERVIEW_SCREEN ? game.ManagedClub![0].ClubID : null);
+        h.Show(screen, screen switch
+        {
+            // The screens about one club or list are opened with it, as the game opens them.
+            Constants.UNMANAGED_OVERVIEW_SCREEN => (object?)game.ManagedClub![0].ClubID,
+            Constants.TRANSFER_SCREEN => TransferScreen.ScreenTypes.TransferList,
+            _ => null,
+        });
         foreach (var (_, bar) in UI.secondSideBars)
             Assert.True(bar.ActiveSelf == (bar.Name == tabs), bar.Name + " beside screen " + screen);
         Assert.Equal(back, h.IsActive("SideBar/BackBtn"));

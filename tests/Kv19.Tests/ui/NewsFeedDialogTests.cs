@@ -52,6 +52,18 @@ public sealed class NewsFeedDialogTests : IDisposable
     private static bool More(Widget feed) => Rows(feed).Any(r => r.Name == "LoadMore");
 
     [Fact]
+    public void EveryKindOfItemGivesItsDateInTheGamesOneDateForm()
+    {
+        News(1, 3, 4);
+        Widget feed = Open();
+        var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        List<Widget> rows = Rows(feed).Where(r => r.Name != "LoadMore").ToList();
+        Assert.Equal(3, rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+            Assert.Equal(Helpers.FormatShortDateForVersion(epoch.AddSeconds(game.NewsFeedData[i].InfoDate).ToLocalTime()), rows[i].GetText("InfoHeading/InfoDateText"));
+    }
+
+    [Fact]
     public void SevenItemsShowThreeThenSixThenAllWithTheLoadMoreRowUntilTheEnd()
     {
         News(1, 3, 4, 2, 1, 4, 3);

@@ -25,9 +25,9 @@ public sealed class PlayerCardDialogTests : IDisposable
     public void TheInjuryShowsDaysUpToTenThenWeeks(double days, string shown) => Assert.Equal(shown, ModalController.InjuryText(days));
 
     [Theory]
-    [InlineData(8, "8 days", "50")]
-    [InlineData(7, "7 days", "25")]
-    [InlineData(12, "2 weeks", "50")]
+    [InlineData(8, "8 days", "50 credits")]
+    [InlineData(7, "7 days", "25 credits")]
+    [InlineData(12, "2 weeks", "50 credits")]
     public void TheCardOfAnInjuredSquadPlayerShowsHisTimeOutAndHealPrice(int daysLeft, string shown, string price)
     {
         using var h = UiHarness.Start();

@@ -88,6 +88,13 @@ public sealed class SocialDialogTests : IDisposable
 
     private List<string> PostedActions => h.Backend.Posted.Select(p => p.Fields.FirstOrDefault(f => f.Key == "action").Value).ToList();
 
+    // A dialog's title, headings and buttons each say something of their own ("Claim reward" once, not three times).
+    private static void SaysEachThingOnce(Widget dialog)
+    {
+        var shown = dialog.GetAllInChildren<Text>(includeInactive: false).Select(t => t.Value.Trim()).Where(v => v.Length > 1).ToList();
+        Assert.True(shown.Distinct(StringComparer.OrdinalIgnoreCase).Count() == shown.Count, "repeated: " + string.Join(" | ", shown));
+    }
+
     private Widget OpenConnect()
     {
         h.Draw("the connect dialog", () => h.Modals.ConnectToFacebookModal());
@@ -102,7 +109,8 @@ public sealed class SocialDialogTests : IDisposable
         Platform.Social = offline;
         Widget dialog = OpenConnect();
         Assert.Equal("Connect to Facebook", dialog.GetText("TopPanel/Text"));
-        Assert.Equal("Connect to Facebook", dialog.GetText("BottomPanel/FacebookConnect/Text"));
+        Assert.Equal(Translation.GetText("connect"), dialog.GetText("BottomPanel/FacebookConnect/Text"));
+        SaysEachThingOnce(dialog);
         Assert.Equal("1 x " + Translation.GetText("save-game-slots"), dialog.GetText("BottomPanel/BenefitsPanel/Box1/Title"));
         Assert.Equal("100 " + Translation.GetText("upgrades-kv-credits"), dialog.GetText("BottomPanel/BenefitsPanel/Box2/Title"));
         Assert.All(dialog.GetAllInChildren<Text>(), t => Assert.DoesNotContain("###", t.Value));
@@ -306,6 +314,8 @@ public sealed class SocialDialogTests : IDisposable
         h.Tick(0.6);
         Widget dialog = h.TopDialog!;
         Assert.Equal("3", dialog.GetText("BottomPanel/InfoPanel/Panel/numofreq"));
+        Assert.Equal(Translation.GetText("invites-accepted"), dialog.GetText("BottomPanel/InfoPanel/Header/Text"));
+        SaysEachThingOnce(dialog);
         int points = game.ClubPoints;
         h.Click(dialog.Path + "/BottomPanel/InfoPanel/Panel/FacebookClaim", changesWorld: true);
         Assert.Equal(points + 2, game.ClubPoints);

@@ -69,9 +69,10 @@ public partial class TransferScreen : Behaviour
     {
         switch ((ScreenTypes)screenType)
         {
-            case ScreenTypes.TransferList: drawTransferList(); break;
-            case ScreenTypes.LoanList: drawLoanList(); break;
-            case ScreenTypes.ShortList: drawShortListScreen(); break;
+            // The free agents' view heads its club column "Last club"; the other lists put "Club" back.
+            case ScreenTypes.TransferList: TranslateListHeader(); drawTransferList(); break;
+            case ScreenTypes.LoanList: TranslateListHeader(); drawLoanList(); break;
+            case ScreenTypes.ShortList: TranslateListHeader(); drawShortListScreen(); break;
             case ScreenTypes.FreeTransferList:
                 StartRoutine(search());
                 SetTitle("free-agent");
@@ -179,9 +180,21 @@ public partial class TransferScreen : Behaviour
         Flags.ShowNationality(row, "PlayerNation", p);
         row.SetText("PlayerValue", wages ? Helpers.GetValueText(Player.GetWages(p, Player.GetClubID(p), Today), true) : Helpers.GetPlayerValueText(p, Today));
         row.SetText("PlayerName", Player.GetName(p));
-        row.SetText("ClubName", Club.GetName(Player.GetClubID(p)));
+        row.SetText("ClubName", ClubColumnText(p));
         UI.OpensPlayerPage(row, p);
         playersAlreadyAdded.Add(p);
+    }
+
+    /// <summary>
+    /// The club column: his club, or for a free agent the club he last played for ("Free agent" in every row of
+    /// the free agents' list says nothing); "None" for one who has had no club in the career.
+    /// </summary>
+    public static string ClubColumnText(int p)
+    {
+        short club = Player.GetClubID(p);
+        if (club != 0) return Club.GetName(club);
+        short last = Player.GetLastClubID(p);
+        return last != 0 ? Club.GetName(last) : Translation.GetText("None");
     }
 
     private static void Position(Widget row, int p)

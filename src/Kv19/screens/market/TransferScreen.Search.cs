@@ -42,6 +42,7 @@ public partial class TransferScreen
     public void drawSearchResults(List<int> results)
     {
         TranslateListHeader();
+        ListHeader?.SetText("Club/Text", Translation.GetText("last-club"));
         ListHeader?.SetActive(true);
         AllTransfersHeader?.SetActive(false);
         removeOldRows();
@@ -138,7 +139,7 @@ public partial class TransferScreen
         Func<int, string>? key = columnName switch
         {
             "PlayerName" => p => Player.GetName(p),
-            "ClubName" => p => Club.GetName(Player.GetClubID(p)),
+            "ClubName" => ClubColumnText,
             _ => null,
         };
         multiplyer = -multiplyer;

@@ -86,8 +86,8 @@ public partial class ScoutScreen
     }
 
     /// <summary>
-    /// The criteria in full: squad statuses joined by ","; every position asked for, bracket-free, joined by ", ";
-    /// the attributes joined by "," (keeper names for a keeper-only search), or "None".
+    /// The criteria in full: squad statuses joined by ", "; every position asked for, bracket-free, joined by ", ";
+    /// the attributes joined by ", " (keeper names for a keeper-only search), or "None".
     /// </summary>
     public static (string Squad, string Positions, string Attributes) CriteriaTexts(ScoutSearch search)
     {
@@ -98,8 +98,8 @@ public partial class ScoutScreen
             .Select(p => Helpers.GetPlayerPositionString(p).Replace("(", "", StringComparison.Ordinal).Replace(")", "", StringComparison.Ordinal));
         bool keeper = search.positions == 1;
         string attributes = search.attributes.Length == 0 ? Translation.GetText("None")
-            : string.Join(",", search.attributes.Select(a => AttributesFunctions.GetAttributeName(a, keeper)));
-        return (string.Join(",", squad), string.Join(", ", positions), attributes);
+            : string.Join(", ", search.attributes.Select(a => AttributesFunctions.GetAttributeName(a, keeper)));
+        return (string.Join(", ", squad), string.Join(", ", positions), attributes);
     }
 
     /// <summary>Counts a single-player report as read and opens the player's profile; an unknown id does nothing.</summary>

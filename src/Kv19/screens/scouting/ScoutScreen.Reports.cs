@@ -26,7 +26,7 @@ public partial class ScoutScreen
         return row;
     }
 
-    /// <summary>Squad statuses joined by ","; the first position with " n+" for n more; the first attribute likewise, or "None".</summary>
+    /// <summary>Squad statuses joined by ", "; the first position with " n+" for n more; the first attribute likewise, or "None".</summary>
     public static (string Squad, string Positions, string Attributes) CountrySearchTexts(ScoutSearch search)
     {
         var squad = new List<string>();
@@ -42,7 +42,7 @@ public partial class ScoutScreen
             attr = AttributesFunctions.GetAttributeName(search.attributes[0], search.positions == 1);
             if (search.attributes.Length > 1) attr += " " + (search.attributes.Length - 1).ToString(CultureInfo.InvariantCulture) + "+";
         }
-        return (string.Join(",", squad), pos, attr);
+        return (string.Join(", ", squad), pos, attr);
     }
 
     public void AddCountryScoutReport(int reportIdx)

@@ -14,6 +14,9 @@ public partial class UI
     /// <summary>The price shown on the takeover tab when the club was opened; what a press sends.</summary>
     public int takeoverPrice;
 
+    // The club the other-club tabs were last pointed at.
+    private short tabsClubID;
+
     /// <summary>The other-club screens, whose top bar shows the viewed club; the other-club overview is not one.</summary>
     public static bool IsOppositionClubScreen(int screenID) => screenID is
         Constants.UNMANAGED_SQUAD_SCREEN or Constants.UNMANAGED_PLAYER_PROFILE_SCREEN or Constants.UNMANAGED_SCHEDULE_SCREEN
@@ -41,6 +44,18 @@ public partial class UI
         }
         short club = (short)clubID;
         oppClubID = club;
+        WireOtherClubTabs(club);
+        ChangeScreen(Constants.UNMANAGED_SQUAD_SCREEN, new SquadScreenStackOpts { clubID = club });
+    }
+
+    /// <summary>
+    /// Points the other-club tabs at the club and prices its takeover. Run on every other-club screen shown, so a
+    /// screen reached by the back button or opened straight away offers the club it shows, not the last one opened.
+    /// </summary>
+    private void WireOtherClubTabs(short club)
+    {
+        Game game = Game.GetInstance();
+        tabsClubID = club;
         if (sideBar.Exists())
         {
             WireIfPresent(sideBar, OppTabsPath + "SquadTab",
@@ -54,7 +69,7 @@ public partial class UI
             if (takeover != null)
             {
                 takeoverPrice = Club.GetTakeoverPrice(club);
-                takeover.SetText("CreditText", takeoverPrice.ToString(CultureInfo.InvariantCulture));
+                takeover.SetText("CreditText", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, takeoverPrice));
                 Button? b = takeover.Get<Button>();
                 b?.onClick.RemoveAllListeners();
                 bool offered = CanTakeOver(game, club);
@@ -68,7 +83,14 @@ public partial class UI
             // The overlay refresh of the squad screen shows it again for a club inside the chosen countries.
             if (!Game.isDesktop) sideBar.Find(OppTabsPath + "ClubTransfersTab")?.SetActive(false);
         }
-        ChangeScreen(Constants.UNMANAGED_SQUAD_SCREEN, new SquadScreenStackOpts { clubID = club });
+    }
+
+    // An other-club screen shown for a club the tabs are not pointed at (the back button, a screen opened by itself).
+    private void WireOtherClubTabsFor(short club)
+    {
+        if (club == tabsClubID || !Club.Exists(club) || club == Game.GetInstance().GetCurrentUserClubID()) return;
+        oppClubID = club;
+        WireOtherClubTabs(club);
     }
 
     /// <summary>The takeover tab's press: too few credits lead to the shop, else a confirmation sends the request.</summary>

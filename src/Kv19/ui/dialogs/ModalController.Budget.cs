@@ -55,7 +55,8 @@ public partial class ModalController
         panel.SetText("Balance/CurrentTitle", Translation.GetText("current-balance"));
         panel.SetText("Balance/CurrentValue", Helpers.GetLongValueText(club.Balance, true));
         panel.SetText("WageBill/CurrentTitle", Translation.GetText("wage-bill"));
-        panel.SetText("WageBill/CurrentValue", Helpers.GetValueText(s.playerWages, true));
+        // In full like every other figure of the dialog, so the wage bill reads beside the offered wage.
+        panel.SetText("WageBill/CurrentValue", Helpers.GetLongValueText(s.playerWages, true));
         panel.Find("SigningFee")?.SetActive(true);
         panel.SetText("SigningFee/CurrentTitle", Translation.GetText("signing-on-fee"));
         panel.SetText("SigningFee/CurrentValue", Helpers.GetLongValueText(signFee, true));

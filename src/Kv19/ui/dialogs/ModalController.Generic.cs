@@ -58,6 +58,11 @@ public partial class ModalController
         Widget? modal = DisplayModal(template, title);
         if (modal == null) return;
         modal.SetText("BottomPanel/ModalText", message);
+        // A notice asks nothing: the confirmation dialog it borrows on the desktop keeps one OK that closes it and no Cancel.
+        if (modal.Find("BottomPanel/ConfirmBtn") == null) return;
+        modal.Find("BottomPanel/CancelBtn")?.SetActive(false);
+        modal.SetText("BottomPanel/ConfirmBtn/Text", Translation.GetText("ok"));
+        modal.SetOnClick("BottomPanel/ConfirmBtn", CloseModal);
     }
 
     /// <summary>An empty grid dialog for the caller to fill.</summary>

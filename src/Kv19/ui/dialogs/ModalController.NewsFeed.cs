@@ -55,7 +55,8 @@ public partial class ModalController
             row.SetActive(true);
 
             DateTime local = epoch.AddSeconds(item.InfoDate).ToLocalTime();
-            string date = item.BoxType == 3 ? local.ToString("g", CultureInfo.CurrentCulture) : local.ToString("dd / MM", CultureInfo.InvariantCulture);
+            // Every kind in the game's own date form ("02/Jan/2019"): day-first, month-first and with-time side by side read as three dates.
+            string date = Helpers.FormatShortDateForVersion(local);
             row.SetText("InfoHeading/InfoTitleText", item.InfoTitle);
             row.SetText("InfoHeading/InfoContentText", item.Category);
             row.SetText("InfoHeading/InfoDateText", date);

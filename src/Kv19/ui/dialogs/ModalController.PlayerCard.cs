@@ -41,12 +41,12 @@ public partial class ModalController
         DrawLineUpCard(modal, id);
         card.SetOnClick("CardHolder/PlayerCard", () => { if (!tactics.isMatch) PlayerProfileRequested?.Invoke(id); });
         card.SetText("BoostPanel/Injury/BoostFitness/Text", Translation.GetText("Heal-Player-Title"));
-        card.SetText("BoostPanel/Injury/BoostFitness/CreditsText", healCost.ToString(CultureInfo.InvariantCulture));
+        card.SetText("BoostPanel/Injury/BoostFitness/CreditsText", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, healCost));
         card.SetText("BoostPanel/Fitness/Text", Translation.GetText("fitness-title"));
-        card.SetText("BoostPanel/Fitness/BoostFitness/CreditsText", Constants.PLAYER_BOOST_COST_FITNESS.ToString(CultureInfo.InvariantCulture));
+        card.SetText("BoostPanel/Fitness/BoostFitness/CreditsText", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Constants.PLAYER_BOOST_COST_FITNESS));
         card.SetText("BoostPanel/Fitness/BoostFitness/Text", Translation.GetText("boost-fitness"));
         card.SetText("BoostPanel/Morale/Text", Translation.GetText("Squad-Morale"));
-        card.SetText("BoostPanel/Morale/BoostMorale/CreditsText", Constants.PLAYER_BOOST_COST_MORALE.ToString(CultureInfo.InvariantCulture));
+        card.SetText("BoostPanel/Morale/BoostMorale/CreditsText", CurrencyIcons.PriceText(CurrencyIcons.Currency.Credits, Constants.PLAYER_BOOST_COST_MORALE));
         card.SetText("BoostPanel/Morale/BoostMorale/Text", Translation.GetText("Boost-Morale-Title"));
         card.SetOnClick("BoostPanel/Injury/BoostFitness", () => ConfirmBoost(() => PlayerProfileScreen.HealPlayer(healCost, true, false)));
         card.SetOnClick("BoostPanel/Fitness/BoostFitness", () => ConfirmBoost(() => PlayerProfileScreen.BoostFitness(true)));

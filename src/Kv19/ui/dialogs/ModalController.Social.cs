@@ -25,8 +25,11 @@ public partial class ModalController
         Widget? modal = DisplayModal(Templates.Load(ConnectTemplate), connect);
         string previous = Prefs.GetString(Constants.PREFS_PREVIOUS_FACEBOOK_USER_ID);
         if (modal == null) return;
-        modal.SetText("BottomPanel/FacebookConnect/Text", connect);
+        // The bar's title says what the dialog is about; the heading under it would say it a second time.
         modal.SetText("BottomPanel/Title", connect);
+        modal.Find("BottomPanel/Title")?.SetActive(false);
+        // The button acts: one word, not the heading a third time.
+        modal.SetText("BottomPanel/FacebookConnect/Text", Translation.GetText("connect"));
         modal.SetText("BottomPanel/BenefitsPanel/Box1/Title", "1 x " + Translation.GetText("save-game-slots"));
         modal.SetText("BottomPanel/BenefitsPanel/Box2/Title", "100 " + Translation.GetText("upgrades-kv-credits"));
         modal.SetText("BottomPanel/BenefitsPanel/Box3/Title", Translation.GetText("friends-leaderboard"));
@@ -288,10 +291,11 @@ public partial class ModalController
         Widget? info = modal?.Find("BottomPanel/InfoPanel");
         Widget? panel = info?.Find("Panel");
         if (modal == null || info == null || panel == null) return;
-        info.SetText("Header/Text", Translation.GetText("claim-reward"));
+        // The bar says what the dialog is; the panel says what its number counts, and the button acts.
+        info.SetText("Header/Text", Translation.GetText("invites-accepted"));
         Game game = Game.GetInstance();
         panel.SetText("numofreq", game.acceptInviteData.numOfAcceptedInvites.ToString(CultureInfo.InvariantCulture));
-        panel.SetText("FacebookClaim/Text", Translation.GetText("claim-reward"));
+        panel.SetText("FacebookClaim/Text", Translation.GetText("claim"));
         panel.SetOnClick("FacebookClaim", () =>
         {
             Shop.GivePurchasedProduct(Constants.PRODUCT_ID_FB_BUNDLE_1, true);
