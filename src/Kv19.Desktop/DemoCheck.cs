@@ -4,15 +4,24 @@ namespace kv19;
 /// <summary>Opens demos one after another in one window and runs the <see cref="DisplayCheck"/> over each.</summary>
 public static class DemoCheck
 {
-    /// <summary>Frames each demo runs before it is checked, so openings and fades are over.</summary>
-    public const int SettleFrames = 90;
+    /// <summary>
+    /// Frames in a row in which no widget changes before a demo is checked: its openings, fades and slides are
+    /// over (a match fades its bars in for several seconds). A clock that ticks every frame never settles; such a
+    /// demo is checked after <see cref="MostFrames"/>.
+    /// </summary>
+    public const int StillFrames = 20;
+    public const int LeastFrames = 30;
+    public const int MostFrames = 900;
+
+    /// <summary>Frames each demo of the last run took to settle, by name.</summary>
+    public static readonly Dictionary<string, int> Settled = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The faults of each demo named, as "demo: rule: path: detail" lines; a demo that does not open is one
     /// fault, and so is each error it logs ("demo: log: line"). When a folder is given, each demo's frame is
     /// saved there as NAME.png.
     /// </summary>
-    public static List<string> Run(DesktopApp app, IEnumerable<string> demos, int height, string? shots = null)
+    public static List<string> Run(DesktopApp app, IEnumerable<string> demos, string? shots = null)
     {
         var check = new DisplayCheck(app.Renderer);
         var faults = new List<string>();
@@ -30,7 +39,7 @@ public static class DemoCheck
                 opened = Program.OpenDemo(app, demo, () => Debug.ErrorLogged += Logged);
                 if (opened)
                 {
-                    for (int i = 0; i < SettleFrames; i++) app.Step();
+                    Settled[demo] = Settle(app);
                     // Drawn twice: the texts are measured on the first.
                     app.Frame();
                 }
@@ -49,10 +58,58 @@ public static class DemoCheck
             (byte[] Rgba, int Width, int Height) shot = (Array.Empty<byte>(), 0, 0);
             app.Frame(() => shot = TreeRenderer.Capture());
             if (shots != null) TreeRenderer.SavePng(Path.Combine(shots, demo + ".png"), shot.Rgba, shot.Width, shot.Height);
-            foreach (DisplayFault f in check.Run(height)) faults.Add(demo + ": " + f);
+            foreach (DisplayFault f in check.Run(shot)) faults.Add(demo + ": " + f);
         }
         ModalController.modalController?.CloseAllModals();
         Prefs.Store = device;
         return faults;
+    }
+
+    // Steps until what the check reads has not changed for StillFrames frames in a row; the frames it took.
+    private static int Settle(DesktopApp app)
+    {
+        int still = 0, frames = 0;
+        long last = Look();
+        while (frames < MostFrames && (frames < LeastFrames || still < StillFrames))
+        {
+            app.Step();
+            frames++;
+            long now = Look();
+            if (now == last) still++;
+            else
+            {
+                still = 0;
+                last = now;
+            }
+        }
+        return frames;
+    }
+
+    // A digest of what the frame shows: which widgets are active, where, how opaque, with what words. A spinner's
+    // turn or a button's pulse changes only rotation or scale and is left out: such a loop never stops.
+    private static long Look()
+    {
+        long h = 17;
+        Widget[] roots = SceneManager.RootsInDrawOrder(out int count);
+        for (int i = 0; i < count; i++) h = Look(roots[i], h);
+        return h;
+    }
+
+    private static long Look(Widget w, long h)
+    {
+        if (!w.ActiveSelf) return h * 31 + 1;
+        h = h * 31 + w.AnchoredPosition.GetHashCode();
+        h = h * 31 + w.SizeDelta.GetHashCode();
+        for (int i = 0; i < w.ComponentCount; i++)
+        {
+            switch (w.GetComponentAt(i))
+            {
+                case Text t: h = h * 31 + t.Value.GetHashCode(StringComparison.Ordinal) + t.Color.a; break;
+                case Image im: h = h * 31 + im.Color.a + (int)(im.FillAmount * 1000) + (im.Enabled ? 1 : 0); break;
+                case CanvasGroup g: h = h * 31 + (int)(g.Alpha * 1000); break;
+            }
+        }
+        for (int i = 0; i < w.ChildCount; i++) h = Look(w.GetChild(i), h);
+        return h;
     }
 }

@@ -116,7 +116,7 @@ public class DisplayCheckTests : FreshDevice
         // Twice: the first frame measures the texts.
         app.Frame();
         app.Frame();
-        return new DisplayCheck(app.Renderer).Run(720).Where(f => f.Path.StartsWith("/CheckCanvas", StringComparison.Ordinal)).ToList();
+        return new DisplayCheck(app.Renderer).Run().Where(f => f.Path.StartsWith("/CheckCanvas", StringComparison.Ordinal)).ToList();
     }
 }
 
@@ -163,7 +163,7 @@ public class EveryDemoDisplayCheckTests : FreshDevice
             foreach (bool desktop in new[] { true, false })
             {
                 GameScenes.DesktopLayout = desktop;
-                foreach (string fault in DemoCheck.Run(app, Demos.Names(), 720))
+                foreach (string fault in DemoCheck.Run(app, Demos.Names()))
                 {
                     // "demo: rule: path: detail"; open and log faults have no path and are never outstanding.
                     string[] parts = fault.Split(": ", 4);
