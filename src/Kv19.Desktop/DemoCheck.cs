@@ -65,6 +65,21 @@ public static class DemoCheck
         return faults;
     }
 
+    /// <summary>
+    /// Makes the window the given size and draws until the window reports it (the X server answers in its own
+    /// time); false when it never did.
+    /// </summary>
+    public static bool Resize(DesktopApp app, int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 120; i++)
+        {
+            app.Frame();
+            if (Raylib_cs.Raylib.GetScreenWidth() == width && Raylib_cs.Raylib.GetScreenHeight() == height) return true;
+        }
+        return false;
+    }
+
     // Steps until what the check reads has not changed for StillFrames frames in a row; the frames it took.
     private static int Settle(DesktopApp app)
     {

@@ -129,7 +129,9 @@ public sealed partial class DisplayCheck
         {
             if (j == index) continue;
             Paint o = paints[j];
-            bool cover = j > index && o.Text == null && !o.Interactive && (o.Picture ? o.Fill.a >= 128 : o.KnownColour && o.Fill.a >= 128);
+            bool cover = j > index && o.Text == null && !o.Interactive && (o.Picture || o.KnownColour) && o.Fill.a >= 128
+                // A see-through shade of the text's own item dims it (the contrast rule reads that), it does not hide it.
+                && !(o.Fill.a < 230 && CoversOwnItem(o.W, t.W));
             if (!(o.Interactive || (o.Text != null && j > index) || cover) || Backdrop(o)) continue;
             RectF other = o.Text != null ? o.Glyphs : o.Box;
             RectF overlap = t.Glyphs.Intersect(other);
