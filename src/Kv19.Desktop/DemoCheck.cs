@@ -5,9 +5,9 @@ namespace kv19;
 public static class DemoCheck
 {
     /// <summary>
-    /// Frames in a row in which no widget changes before a demo is checked: its openings, fades and slides are
-    /// over (a match fades its bars in for several seconds). A clock that ticks every frame never settles; such a
-    /// demo is checked after <see cref="MostFrames"/>.
+    /// Frames in a row in which nothing the check reads changes and no work waits on a worker before a demo is
+    /// checked: its openings, fades, slides and searches are over (a match fades its bars in for several seconds).
+    /// A clock that ticks every frame never settles; such a demo is checked after <see cref="MostFrames"/>.
     /// </summary>
     public const int StillFrames = 20;
     public const int LeastFrames = 30;
@@ -90,7 +90,11 @@ public static class DemoCheck
             app.Step();
             frames++;
             long now = Look();
-            if (now == last) still++;
+            // Work on a worker (a search, a save) will change the frame when it is done, whatever the frames show meanwhile.
+            bool working = Platform.Tasks is ThreadedTaskRunner tasks && tasks.Busy;
+            // Frames are not paced here: a worker gets real time to finish in.
+            if (working) Thread.Sleep(1);
+            if (now == last && !working) still++;
             else
             {
                 still = 0;
