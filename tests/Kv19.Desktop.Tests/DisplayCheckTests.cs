@@ -29,6 +29,15 @@ public class DisplayCheckTests : FreshDevice
 
     private static readonly Color32 Panel = Theme.Panel;
 
+    // Pictures whose colours the tree does not know: only the drawn pixels tell how they stand out.
+    private const string FaintPicture = "DisplayCheckTests/Faint", PalePicture = "DisplayCheckTests/Pale";
+
+    static DisplayCheckTests()
+    {
+        Sprites.Register(FaintPicture, new VectorSprite().Add(ImageShape.Rect, new RectF(0, 0, 1, 1), new Color32(0x22, 0x2C, 0x3A, 0xFF)));
+        Sprites.Register(PalePicture, new VectorSprite().Add(ImageShape.Rect, new RectF(0, 0, 1, 1), new Color32(0xE4, 0xE8, 0xEC, 0xFF)));
+    }
+
     // Each row one fault alone: what it is, the rule that must name it, and the widgets that show it.
     private static readonly (string What, string Rule, Action<Widget> Build)[] Faults =
     {
@@ -87,6 +96,18 @@ public class DisplayCheckTests : FreshDevice
             Widget card = Box(root, "Card", 100, 100, 400, 300, Panel);
             Label(card, "Title", "Training", 20, 20, 360, 60);
             Box(card, "Dot", 40, 120, 60, 60, Theme.Line);
+        }),
+        ("a faint picture on its panel", "contrast", root =>
+        {
+            Widget card = Box(root, "Card", 100, 100, 400, 300, Panel);
+            Label(card, "Title", "Trophies", 20, 20, 360, 60);
+            Box(card, "Trophy", 40, 120, 120, 120).Add<Image>().Sprite = FaintPicture;
+        }),
+        ("pale words on a pale picture (as on the match)", "contrast", root =>
+        {
+            Widget photo = Box(root, "Photo", 100, 100, 800, 400);
+            photo.Add<Image>().Sprite = PalePicture;
+            Label(photo, "Caption", "Kick-off", 300, 150, 300, 80, colour: Theme.TextMain);
         }),
         ("an unfilled count", "placeholder", root => Label(root, "Trait", "(x)% chance of better players", 100, 100, 900, 50)),
         ("an unfilled key", "placeholder", root => Label(root, "Key", "###scout-report###", 100, 100, 900, 50)),
