@@ -31,8 +31,9 @@ public sealed partial class DisplayCheck
             bool along = ink.Y < clip.Y - tolerance || ink.YMax > clip.YMax + tolerance;
             if (!across && !along) continue;
             ScrollView? list = ListOf(w);
-            // A row half out of a list that scrolls that way is how a list shows there is more.
-            if (list != null && (!across || list.Horizontal) && (!along || list.Vertical)) continue;
+            // A row half out of the top or bottom of a list that scrolls up and down is how a list shows there is
+            // more. A sideways strip shows no such sign on a desktop (the sixth trophy cut at the edge): a fault.
+            if (list != null && !across && list.Vertical) continue;
             return "\"" + Short(t.Value) + "\" is cut by the mask of " + w.Path;
         }
         float edge = MathF.Max(1f, size * 0.1f);
