@@ -13,9 +13,6 @@ public static class DemoCheck
     public const int LeastFrames = 30;
     public const int MostFrames = 900;
 
-    /// <summary>Frames each demo of the last run took to settle, by name.</summary>
-    public static readonly Dictionary<string, int> Settled = new(StringComparer.Ordinal);
-
     /// <summary>
     /// The faults of each demo named, as "demo: rule: path: detail" lines; a demo that does not open is one
     /// fault, and so is each error it logs ("demo: log: line"). When a folder is given, each demo's frame is
@@ -39,7 +36,7 @@ public static class DemoCheck
                 opened = Program.OpenDemo(app, demo, () => Debug.ErrorLogged += Logged);
                 if (opened)
                 {
-                    Settled[demo] = Settle(app);
+                    Settle(app);
                     // Drawn twice: the texts are measured on the first.
                     app.Frame();
                 }

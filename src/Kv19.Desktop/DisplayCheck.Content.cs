@@ -40,7 +40,7 @@ public sealed partial class DisplayCheck
     // A plain panel of some size that is no control's face and not the page itself.
     // A screen's own page is left out: a short page on a tall window is not a bare panel.
     private bool Panel(Paint p, float windowArea) =>
-        p.KnownColour && p.Control == null && p.Fill.a >= 230 && !Backdrop(p) && p.W.Parent?.Parent != null && p.W.GetInChildren<InputField>() == null && p.Box.Width >= 80 && p.Box.Height >= 50
+        p.KnownColour && p.Control == null && p.Fill.a >= 230 && p.W.Parent?.Parent != null && p.W.GetInChildren<InputField>() == null && p.Box.Width >= 80 && p.Box.Height >= 50
         && p.Box.Width * p.Box.Height >= 0.025f * windowArea && p.Box.Width * p.Box.Height < 0.8f * windowArea;
 
     private bool Holds(Paint p, int index)
