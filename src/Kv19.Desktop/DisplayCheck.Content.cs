@@ -80,6 +80,8 @@ public sealed partial class DisplayCheck
     {
         if (p.Control is not (Button or Toggle or Dropdown) || p.Picture) return;
         if (!(p.KnownColour && p.Fill.a >= 60) || p.Box.Width < 16 || p.Box.Height < 16 || Backdrop(p)) return;
+        // A see-through shade that closes a menu when pressed beside it is no button a player reads.
+        if ((p.W.Get<Image>()?.Color.a ?? 0) < 200) return;
         if (p.Control is Toggle && p.Box.Width <= 48 && p.Box.Height <= 48) return; // a tick box, labelled beside it
         for (int k = p.Index + 1; k < paints.Count; k++)
         {
