@@ -77,8 +77,8 @@ public static class DemoCheck
         return false;
     }
 
-    // Steps until what the check reads has not changed for StillFrames frames in a row; the frames it took.
-    private static int Settle(DesktopApp app)
+    // Steps until what the check reads has not changed for StillFrames frames in a row.
+    private static void Settle(DesktopApp app)
     {
         int still = 0, frames = 0;
         long last = Look();
@@ -98,7 +98,6 @@ public static class DemoCheck
                 last = now;
             }
         }
-        return frames;
     }
 
     // A digest of what the frame shows: which widgets are active, where, how opaque, with what words. A spinner's

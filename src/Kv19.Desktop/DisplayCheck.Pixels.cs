@@ -14,16 +14,11 @@ public sealed partial class DisplayCheck
         public Frame(byte[] rgba, int width, int height)
         {
             this.rgba = rgba;
-            last = new (byte, byte, byte)[1];
             Width = width;
             Height = height;
         }
 
         public bool Has => rgba != null && Width > 0;
-
-        /// <summary>The ground <see cref="Ground"/> found last, as the frame's bytes.</summary>
-        public (byte R, byte G, byte B) LastGround { get => last[0]; private set => last[0] = value; }
-        private readonly (byte, byte, byte)[] last = new (byte, byte, byte)[1];
 
         public double LuminanceAt(int x, int y)
         {
@@ -39,9 +34,9 @@ public sealed partial class DisplayCheck
 
         /// <summary>
         /// The colour of the ground around a rectangle: the pixel of median luminance on a ring the given distance
-        /// outside it. Null when the ring lies off the frame.
+        /// outside it, in linear light and as drawn. Null when the ring lies off the frame.
         /// </summary>
-        public (float R, float G, float B)? Ground(RectF r, float distance)
+        public ((float R, float G, float B) Linear, (byte R, byte G, byte B) Drawn)? Ground(RectF r, float distance)
         {
             var ring = new List<(double L, int X, int Y)>(256);
             int x0 = (int)MathF.Floor(r.X - distance), x1 = (int)MathF.Ceiling(r.XMax + distance);
@@ -62,8 +57,7 @@ public sealed partial class DisplayCheck
             if (ring.Count < 8) return null;
             ring.Sort((a, b) => a.L.CompareTo(b.L));
             var m = ring[ring.Count / 2];
-            LastGround = Bytes(m.X, m.Y);
-            return At(m.X, m.Y);
+            return (At(m.X, m.Y), Bytes(m.X, m.Y));
         }
 
         private int Distance(int x, int y, (byte R, byte G, byte B) c)
@@ -73,7 +67,7 @@ public sealed partial class DisplayCheck
             return (int)MathF.Sqrt(dr * dr + dg * dg + db * db);
         }
 
-        public (byte R, byte G, byte B) Bytes(int x, int y)
+        private (byte R, byte G, byte B) Bytes(int x, int y)
         {
             int i = (y * Width + x) * 4;
             return (rgba[i], rgba[i + 1], rgba[i + 2]);
@@ -116,10 +110,10 @@ public sealed partial class DisplayCheck
             if (HiddenAfter(i, r) || Waived(p.W, "contrast")) continue;
             var ground = frame.Ground(r, 3f);
             if (ground == null) continue;
-            double g = Luminance(ground.Value);
-            float share = frame.ShareApart(Inset(r, 1f), g, frame.LastGround, MinContrast);
+            var (linear, drawn) = ground.Value;
+            float share = frame.ShareApart(Inset(r, 1f), Luminance(linear), drawn, MinContrast);
             if (share < MinVisibleShare)
-                faults.Add(new("contrast", p.W.Path, F($"{(p.Picture ? "the picture" : "the icon")} has {share * 100:F0}% of its pixels at 3:1 on {Hex(ground.Value)}")));
+                faults.Add(new("contrast", p.W.Path, F($"{(p.Picture ? "the picture" : "the icon")} has {share * 100:F0}% of its pixels at 3:1 on {Hex(linear)}")));
         }
     }
 

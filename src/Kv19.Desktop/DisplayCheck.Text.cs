@@ -92,7 +92,7 @@ public sealed partial class DisplayCheck
             if (!frame.Has) return;
             var around = frame.Ground(p.Glyphs, MathF.Max(2f, p.Pixels * 0.3f));
             if (around == null) return;
-            under = around;
+            under = around.Value.Linear;
             where = " drawn";
         }
         var bg = under.Value;
