@@ -98,7 +98,7 @@ public sealed partial class DisplayCheck
     }
 
     // A price or amount: a number on a button that buys, signs or spends, or after such words in one text.
-    [GeneratedRegex(@"\b(buy|sign|boost|pay|price|cost|costs|fee|upgrade|unlock|renew|spend|bid|purchase|hire|repair)\b", RegexOptions.CultureInvariant | RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"\b(buy|sign|boost|pay|price|cost|costs|fee|upgrade|unlock|renew|reset|spend|bid|purchase|hire|repair)\b", RegexOptions.CultureInvariant | RegexOptions.IgnoreCase)]
     private static partial Regex Spending();
 
     // A number standing alone: not part of a date, time, score, ratio, percentage, name or a figure with its unit.
