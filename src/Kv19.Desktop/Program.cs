@@ -187,7 +187,7 @@ public static class Program
         }
         if (check && demo != null)
         {
-            List<string> faults = DemoCheck.Run(app, demo == "all" ? Demos.Names() : new[] { demo }, height, screenshot);
+            List<string> faults = DemoCheck.Run(app, demo == "all" ? Demos.Names() : new[] { demo }, screenshot);
             foreach (string f in faults) Console.WriteLine(f);
             return faults.Count == 0 ? 0 : 1;
         }

@@ -29,10 +29,19 @@ public class DisplayCheckTests : FreshDevice
 
     private static readonly Color32 Panel = Theme.Panel;
 
+    // Pictures whose colours the tree does not know: only the drawn pixels tell how they stand out.
+    private const string FaintPicture = "DisplayCheckTests/Faint", PalePicture = "DisplayCheckTests/Pale";
+
+    static DisplayCheckTests()
+    {
+        Sprites.Register(FaintPicture, new VectorSprite().Add(ImageShape.Rect, new RectF(0, 0, 1, 1), new Color32(0x22, 0x2C, 0x3A, 0xFF)));
+        Sprites.Register(PalePicture, new VectorSprite().Add(ImageShape.Rect, new RectF(0, 0, 1, 1), new Color32(0xE4, 0xE8, 0xEC, 0xFF)));
+    }
+
     // Each row one fault alone: what it is, the rule that must name it, and the widgets that show it.
     private static readonly (string What, string Rule, Action<Widget> Build)[] Faults =
     {
-        ("text under ten pixels", "size", root => Label(root, "Tiny", "Tiny", 100, 100, 300, 40, size: 12)),
+        ("capitals under seven pixels", "size", root => Label(root, "Tiny", "Tiny", 100, 100, 300, 40, size: 12)),
         ("grey on grey", "contrast", root => Label(Box(root, "Card", 100, 100, 600, 100, Panel), "Faint", "Faint words", 10, 10, 500, 60, colour: Theme.Line)),
         ("a label under its own item's shade", "contrast", root =>
         {
@@ -44,12 +53,61 @@ public class DisplayCheckTests : FreshDevice
         ("a button over a label", "overlap", root =>
         {
             Label(root, "Value", "£12.5m", 100, 100, 200, 50);
-            Box(root, "SearchBtn", 150, 90, 200, 70, Theme.Accent).Add<Button>();
+            Widget search = Box(root, "SearchBtn", 150, 90, 200, 70, Theme.Accent);
+            search.Add<Button>();
+            Label(search, "Text", "Search", 10, 5, 180, 60, colour: Colors.Black);
         }),
         ("two texts over each other", "overlap", root =>
         {
             Label(root, "Name", "Winstanley", 100, 100, 300, 50);
             Label(root, "Overlay", "Kick-off", 120, 105, 300, 50);
+        }),
+        ("a label cut by a mask above it", "clipped", root =>
+        {
+            Widget viewport = Box(root, "Viewport", 100, 100, 300, 200, Panel);
+            viewport.Add<Mask>();
+            Label(viewport, "Name", "Winstanley", 10, 170, 280, 60);
+        }),
+        ("a panel over a label (a toast)", "overlap", root =>
+        {
+            Label(root, "Music", "Music volume", 100, 100, 400, 60);
+            Box(root, "Toast", 150, 90, 500, 90, Theme.Panel);
+        }),
+        ("a panel that holds nothing", "empty", root => Box(root, "Stats", 100, 100, 700, 500, Panel)),
+        ("a button without a label", "empty", root => Box(root, "TransfersIn", 100, 100, 300, 80, Theme.Accent).Add<Button>()),
+        ("a price without its unit", "unit", root =>
+        {
+            Widget buy = Box(root, "BuyNowButton", 100, 100, 600, 90, new Color32(0x1F, 0x7A, 0x52, 0xFF));
+            buy.Add<Button>();
+            Label(buy, "Text", "Buy now", 20, 15, 300, 60, colour: Colors.White);
+            Label(buy, "Cost", "250", 400, 15, 180, 60, colour: Colors.White);
+        }),
+        ("a balance shown twice that disagrees", "figures", root =>
+        {
+            Widget top = Box(root, "Summary", 100, 100, 900, 80);
+            Label(top, "Label", "Balance", 0, 0, 300, 60);
+            Label(top, "Value", "£85.21m", 400, 0, 300, 60);
+            Widget page = Box(root, "Overview", 100, 300, 900, 80);
+            Label(Box(page, "Balance", 0, 0, 900, 80), "Label", "Balance", 0, 0, 300, 60);
+            Label(page.Find("Balance")!, "Value", "£83.06m", 400, 0, 300, 60);
+        }),
+        ("a faint icon on its panel", "contrast", root =>
+        {
+            Widget card = Box(root, "Card", 100, 100, 400, 300, Panel);
+            Label(card, "Title", "Training", 20, 20, 360, 60);
+            Box(card, "Dot", 40, 120, 60, 60, Theme.Line);
+        }),
+        ("a faint picture on its panel", "contrast", root =>
+        {
+            Widget card = Box(root, "Card", 100, 100, 400, 300, Panel);
+            Label(card, "Title", "Trophies", 20, 20, 360, 60);
+            Box(card, "Trophy", 40, 120, 120, 120).Add<Image>().Sprite = FaintPicture;
+        }),
+        ("pale words on a pale picture (as on the match)", "contrast", root =>
+        {
+            Widget photo = Box(root, "Photo", 100, 100, 800, 400);
+            photo.Add<Image>().Sprite = PalePicture;
+            Label(photo, "Caption", "Kick-off", 300, 150, 300, 80, colour: Theme.TextMain);
         }),
         ("an unfilled count", "placeholder", root => Label(root, "Trait", "(x)% chance of better players", 100, 100, 900, 50)),
         ("an unfilled key", "placeholder", root => Label(root, "Key", "###scout-report###", 100, 100, 900, 50)),
@@ -88,7 +146,11 @@ public class DisplayCheckTests : FreshDevice
         Widget clean = CheckCanvas(out Widget screen);
         try
         {
-            Label(Box(screen, "Card", 100, 100, 800, 300, Panel), "Title", "Transfer List", 20, 20, 600, 60);
+            Widget card = Box(screen, "Card", 100, 100, 800, 200, Panel);
+            Label(card, "Title", "Transfer List", 20, 20, 600, 60);
+            Label(card, "Balance", "Balance", 20, 110, 300, 50);
+            Label(card, "Value", "£85.21m", 400, 110, 300, 50);
+            Label(Box(screen, "Bar", 1000, 100, 600, 80, Panel), "Value", "£85.21m", 20, 10, 300, 60);
             Widget button = Box(screen, "SearchBtn", 100, 500, 300, 80, new Color32(0x1F, 0x7A, 0x52, 0xFF));
             button.Add<Button>();
             Label(button, "Text", "Search", 20, 10, 260, 60);
@@ -99,8 +161,14 @@ public class DisplayCheckTests : FreshDevice
         {
             clean.Destroy();
         }
+        // The capitals' share read from the font file is the height the atlas drew its "H" at.
+        float drawn = Raylib_cs.Raylib.GetGlyphInfo(app.Renderer.Font.Font, 'H').Image.Height;
+        float read = DisplayCheck.CapitalShare * FontAtlas.BaseSize;
+        if (MathF.Abs(drawn - read) > 1.5f) problems.Add(F($"the capitals' share gives {read:F1} px at the atlas's size, the atlas drew {drawn} px"));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    private static string F(FormattableString s) => FormattableString.Invariant(s);
 
     private static Widget CheckCanvas(out Widget page)
     {
@@ -113,15 +181,16 @@ public class DisplayCheckTests : FreshDevice
 
     private static List<DisplayFault> Check(DesktopApp app)
     {
-        // Twice: the first frame measures the texts.
+        // Twice: the first frame measures the texts; the second's pixels are read.
         app.Frame();
-        app.Frame();
-        return new DisplayCheck(app.Renderer).Run(720).Where(f => f.Path.StartsWith("/CheckCanvas", StringComparison.Ordinal)).ToList();
+        (byte[] Rgba, int Width, int Height) shot = default;
+        app.Frame(() => shot = TreeRenderer.Capture());
+        return new DisplayCheck(app.Renderer).Run(shot).Where(f => f.Path.StartsWith("/CheckCanvas", StringComparison.Ordinal)).ToList();
     }
 }
 
 /// <summary>
-/// Every demo in both layouts at 1280x720 through the display check. The faults not yet mended are listed, each
+/// Every demo through the display check: the desktop layout at 1280x720 and 1024x600, the phone's at 1280x720. The faults not yet mended are listed, each
 /// group with its reason, in DisplayCheckOutstanding.txt: a fault not listed fails, and so does a listed one
 /// that is gone (the list is kept to what is still wrong).
 /// </summary>
@@ -160,10 +229,13 @@ public class EveryDemoDisplayCheckTests : FreshDevice
         bool layout = GameScenes.DesktopLayout;
         try
         {
-            foreach (bool desktop in new[] { true, false })
+            // The desktop layout at the default size and at the small one (the limits hold at both), the phone's at the default.
+            foreach (var (desktop, width, height) in new[] { (true, 1280, 720), (true, 1024, 600), (false, 1280, 720) })
             {
                 GameScenes.DesktopLayout = desktop;
-                foreach (string fault in DemoCheck.Run(app, Demos.Names(), 720))
+                Assert.True(DemoCheck.Resize(app, width, height), "the window did not take " + width + "x" + height);
+                string run = (desktop ? "desktop " : "phone ") + width + "x" + height + " ";
+                foreach (string fault in DemoCheck.Run(app, Demos.Names()))
                 {
                     // "demo: rule: path: detail"; open and log faults have no path and are never outstanding.
                     string[] parts = fault.Split(": ", 4);
@@ -171,7 +243,7 @@ public class EveryDemoDisplayCheckTests : FreshDevice
                     string path = parts.Length > 2 ? Normalise(parts[2]) : "";
                     int hit = outstanding.FindIndex(o => o.Rule == rule && Matches(o.Glob, path));
                     if (hit >= 0) used.Add(hit);
-                    else unexpected.Add((desktop ? "desktop " : "phone ") + fault + "\n    listed as: " + rule + " " + path);
+                    else unexpected.Add(run + fault + "\n    listed as: " + rule + " " + path);
                 }
             }
         }

@@ -8,7 +8,7 @@ namespace kv19;
 /// </summary>
 public sealed class DisplayCheckWaiver : Component
 {
-    /// <summary>The rules waived: size, contrast, clipped, overlap, title, placeholder, name.</summary>
+    /// <summary>The rules waived: size, contrast, clipped, overlap, empty, figures, unit, title, placeholder, name.</summary>
     public string rules = "";
     /// <summary>Why the rule does not hold here; a waiver without one is itself a fault.</summary>
     public string reason = "";

@@ -76,6 +76,12 @@ public sealed class ThreadedTaskRunner : ITaskRunner
     private readonly List<TaskHandle> running = new();
     private int onWorker;
 
+    /// <summary>Whether a routine is running or waiting for its next step (a screen's search on the worker).</summary>
+    public bool Busy
+    {
+        get { lock (gate) return running.Count > 0; }
+    }
+
     public TaskHandle Run(IEnumerator routine)
     {
         var handle = new TaskHandle();
