@@ -47,18 +47,13 @@ public static class CurrencyIcons
         _ => null,
     };
 
-    // A coin with a rim for credits, a disc with a ring for points, a plain disc for cash: told apart by shape as well as colour.
+    // Each a disc of its colour with its own glyph, told apart by shape as well as colour: a gem for credits, a star
+    // for club points, a banknote for cash.
     internal static void RegisterSprites()
     {
-        Sprites.Register(CreditsSprite, new VectorSprite()
-            .Add(ImageShape.Circle, new RectF(0, 0, 1, 1), Credits)
-            .Add(ImageShape.Circle, new RectF(0.2f, 0.2f, 0.6f, 0.6f), Darker(Credits), 0.08f));
-        Sprites.Register(ClubPointsSprite, new VectorSprite()
-            .Add(ImageShape.Circle, new RectF(0, 0, 1, 1), ClubPoints)
-            .Add(ImageShape.Circle, new RectF(0.3f, 0.3f, 0.4f, 0.4f), Colors.White));
-        Sprites.Register(CashSprite, new VectorSprite()
-            .Add(ImageShape.Circle, new RectF(0, 0, 1, 1), Cash)
-            .Add(ImageShape.Rounded, new RectF(0.22f, 0.36f, 0.56f, 0.28f), Colors.White, 0.04f));
+        Icons.Round(CreditsSprite, "gem", Darker(Darker(Credits)), Credits);
+        Icons.Round(ClubPointsSprite, "star", Colors.White, ClubPoints);
+        Icons.Round(CashSprite, "banknote", Colors.White, Cash);
     }
 
     private static Color32 Darker(Color32 c) => new((byte)(c.r * 0.72f), (byte)(c.g * 0.72f), (byte)(c.b * 0.72f), c.a);
