@@ -7,6 +7,7 @@ public static class GamePictures
 {
     public const string DrillFolder = "Drillimages/";
     public const string LevelFolder = "Managerlevels/managerlevel";
+    public const string BadgeFolder = "Badges/";
 
     /// <summary>Hands the sprite store the makers of the folders below; done once, when it starts.</summary>
     internal static void AddMakers()
@@ -14,6 +15,7 @@ public static class GamePictures
         Sprites.AddMaker(Icons.Folder + "/", name => Icons.Glyph(name.Substring(Icons.Folder.Length + 1)));
         Sprites.AddMaker(DrillFolder, Drill);
         Sprites.AddMaker(LevelFolder, Level);
+        Sprites.AddMaker(BadgeFolder, Badge);
     }
 
     // Each drill picture's glyph and kind (0 attacking, 1 defending and keeping, 2 physical).
@@ -49,6 +51,22 @@ public static class GamePictures
             c.Fill(Outline.RoundedRect(0.08f, 0.08f, 0.84f, 0.84f, 0.16f), Theme.PanelRaised);
             c.ScaleAbout(0.7f, 0.5f, 0.5f);
             c.Fill(Icons.Cover(c, look.Glyph), look.Colour);
+        }));
+    }
+
+    // A disc with a glyph cut out of it ("Badges/gift"), drawn in the colour of the image that shows it, so the
+    // ground shows through the glyph.
+    private static VectorSprite? Badge(string name)
+    {
+        string glyph = name.Substring(BadgeFolder.Length);
+        if (!Icons.Has(glyph)) return null;
+        return new VectorSprite { TakesColour = true }.AddPicture(new PixelSprite(Icons.Size, Icons.Size, c =>
+        {
+            Coverage disc = c.CoverageOf(Outline.Circle(0.5f, 0.5f, 0.49f, 96));
+            c.ScaleAbout(0.62f, 0.5f, 0.5f);
+            disc.Subtract(Icons.Cover(c, glyph));
+            c.ScaleAbout(1, 0, 0);
+            c.Fill(disc, Colors.White);
         }));
     }
 
