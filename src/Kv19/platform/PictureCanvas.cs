@@ -340,6 +340,36 @@ public sealed class Coverage
         return this;
     }
 
+    /// <summary>
+    /// A copy grown by the radius in pixels (the largest value within a square of that radius): the ground for an
+    /// edging round a figure, so a charge reads on a field of its own colour.
+    /// </summary>
+    public Coverage Grown(int radius)
+    {
+        var across = new Coverage(Width, Height);
+        var result = new Coverage(Width, Height);
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width;
+            for (int x = 0; x < Width; x++)
+            {
+                float m = 0;
+                for (int k = Math.Max(0, x - radius), e = Math.Min(Width - 1, x + radius); k <= e; k++)
+                    if (Values[row + k] > m) m = Values[row + k];
+                across.Values[row + x] = m;
+            }
+        }
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+            {
+                float m = 0;
+                for (int k = Math.Max(0, y - radius), e = Math.Min(Height - 1, y + radius); k <= e; k++)
+                    if (across.Values[k * Width + x] > m) m = across.Values[k * Width + x];
+                result.Values[y * Width + x] = m;
+            }
+        return result;
+    }
+
     /// <summary>Either coverage (in place).</summary>
     public Coverage Union(Coverage other)
     {
@@ -385,25 +415,30 @@ public sealed class PictureCanvas
     /// Fills the outline with a gradient from one colour at (x0, y0) to another at (x1, y1), held flat past the
     /// ends: a light from above on a face, the shine on a cup.
     /// </summary>
-    public void FillGradient(Outline outline, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null)
+    public void FillGradient(Outline outline, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null) =>
+        FillGradient(CoverageOf(outline), from, to, x0, y0, x1, y1, clip);
+
+    public void FillGradient(Coverage cover, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null)
     {
-        Coverage cover = CoverageOf(outline);
         float dx = x1 - x0, dy = y1 - y0, len2 = dx * dx + dy * dy;
         if (len2 <= 0) len2 = 1;
+        // Straight colours mixed along the line, then premultiplied, as the colour-by-colour mix did.
+        float fr = from.r / 255f, fg = from.g / 255f, fb = from.b / 255f, fa = from.a / 255f;
+        float tr = to.r / 255f - fr, tg = to.g / 255f - fg, tb = to.b / 255f - fb, ta = to.a / 255f - fa;
+        float ku = dx / len2 / Width;
         for (int y = 0; y < Height; y++)
         {
-            float v = (y + 0.5f) / Height;
+            float rowT = ((y + 0.5f) / Height - y0) * dy / len2 - (x0 * dx) / len2;
             for (int x = 0; x < Width; x++)
             {
                 int i = y * Width + x;
                 float k = cover.Values[i];
                 if (clip != null) k *= clip.Values[i];
                 if (k <= 0) continue;
-                float u = (x + 0.5f) / Width;
-                float t = Math.Clamp(((u - x0) * dx + (v - y0) * dy) / len2, 0, 1);
-                Color32 c = Mix(from, to, t);
-                float a = c.a / 255f;
-                Blend(i * 4, c.r / 255f * a * k, c.g / 255f * a * k, c.b / 255f * a * k, a * k);
+                float t = Math.Clamp(rowT + (x + 0.5f) * ku, 0, 1);
+                float a = fa + ta * t;
+                float ak = a * k;
+                Blend(i * 4, (fr + tr * t) * ak, (fg + tg * t) * ak, (fb + tb * t) * ak, ak);
             }
         }
     }
@@ -448,42 +483,74 @@ public sealed class PictureCanvas
     }
 
     // Clear pixels take their painted neighbours' colour (alpha stays 0), so the drawer's mipmaps, which average
-    // straight colours, do not ring a picture in black at small sizes.
+    // straight colours, do not ring a picture in black at small sizes. Each pass looks only at the clear pixels
+    // beside the ones filled the pass before.
     private static void Bleed(byte[] rgba, int width, int height, int passes)
     {
         var filled = new bool[width * height];
         for (int i = 0; i < filled.Length; i++) filled[i] = rgba[i * 4 + 3] > 0;
+        var queued = new bool[width * height];
+        var front = new List<int>();
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = y * width + x;
+                if (filled[i] || !Touches(filled, width, height, x, y)) continue;
+                front.Add(i);
+                queued[i] = true;
+            }
         var next = new List<int>();
-        for (int pass = 0; pass < passes; pass++)
+        for (int pass = 0; pass < passes && front.Count > 0; pass++)
         {
+            foreach (int i in front)
+            {
+                int x = i % width, y = i / width, r = 0, g = 0, b = 0, n = 0;
+                for (int oy = -1; oy <= 1; oy++)
+                    for (int ox = -1; ox <= 1; ox++)
+                    {
+                        int nx = x + ox, ny = y + oy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                        int j = ny * width + nx;
+                        if (!filled[j]) continue;
+                        r += rgba[j * 4];
+                        g += rgba[j * 4 + 1];
+                        b += rgba[j * 4 + 2];
+                        n++;
+                    }
+                if (n == 0) continue;
+                rgba[i * 4] = (byte)(r / n);
+                rgba[i * 4 + 1] = (byte)(g / n);
+                rgba[i * 4 + 2] = (byte)(b / n);
+            }
             next.Clear();
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    int i = y * width + x;
-                    if (filled[i]) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int oy = -1; oy <= 1; oy++)
-                        for (int ox = -1; ox <= 1; ox++)
-                        {
-                            int nx = x + ox, ny = y + oy;
-                            if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
-                            int j = ny * width + nx;
-                            if (!filled[j]) continue;
-                            r += rgba[j * 4];
-                            g += rgba[j * 4 + 1];
-                            b += rgba[j * 4 + 2];
-                            n++;
-                        }
-                    if (n == 0) continue;
-                    rgba[i * 4] = (byte)(r / n);
-                    rgba[i * 4 + 1] = (byte)(g / n);
-                    rgba[i * 4 + 2] = (byte)(b / n);
-                    next.Add(i);
-                }
-            if (next.Count == 0) break;
-            foreach (int i in next) filled[i] = true;
+            foreach (int i in front) filled[i] = true;
+            foreach (int i in front)
+            {
+                int x = i % width, y = i / width;
+                for (int oy = -1; oy <= 1; oy++)
+                    for (int ox = -1; ox <= 1; ox++)
+                    {
+                        int nx = x + ox, ny = y + oy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                        int j = ny * width + nx;
+                        if (filled[j] || queued[j]) continue;
+                        queued[j] = true;
+                        next.Add(j);
+                    }
+            }
+            (front, next) = (next, front);
         }
+    }
+
+    private static bool Touches(bool[] filled, int width, int height, int x, int y)
+    {
+        for (int oy = -1; oy <= 1; oy++)
+            for (int ox = -1; ox <= 1; ox++)
+            {
+                int nx = x + ox, ny = y + oy;
+                if (nx >= 0 && ny >= 0 && nx < width && ny < height && filled[ny * width + nx]) return true;
+            }
+        return false;
     }
 }
 
