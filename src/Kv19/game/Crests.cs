@@ -139,12 +139,15 @@ public static class Crests
         return new Color32((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, 255);
     }
 
+    /// <summary>The smallest side in pixels a crest's scroll letters are drawn at (so their capitals stand 7 px or more).</summary>
+    public const float LettersFrom = 90;
+
     /// <summary>The sprite of a crest: the painted picture, and the scroll's letters drawn over it by the window's font.</summary>
     public static VectorSprite Sprite(CrestDesign d, int size = Size)
     {
         var sprite = new VectorSprite().AddPicture(new PixelSprite(size, size, c => Paint(c, d)));
         if (d.Scroll != CrestScroll.None)
-            sprite.AddText(d.ScrollText, new RectF(0.24f, ScrollTop(d.Shape) + 0.028f, 0.52f, 0.105f), ScrollInk(d));
+            sprite.AddText(d.ScrollText, new RectF(0.24f, ScrollTop(d.Shape) + 0.028f, 0.52f, 0.105f), ScrollInk(d), LettersFrom);
         return sprite;
     }
 

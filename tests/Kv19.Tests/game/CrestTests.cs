@@ -146,10 +146,6 @@ public class CrestTests
         Assert.Equal(continental.Count, continental.Distinct().Count());
     }
 
-    // The relative luminance's contrast of a straight RGBA pixel against the ground.
-    private static double ContrastOnGround(byte[] rgba, int i) =>
-        Colors.Contrast(new Color32(rgba[i], rgba[i + 1], rgba[i + 2], 255), Theme.Background);
-
     [Theory]
     [InlineData("League - 28", TrophyKind.League)]
     [InlineData("ENG - 0", TrophyKind.Cup)]
@@ -163,15 +159,20 @@ public class CrestTests
         var (k, metal) = TrophyArt.Classify(id, _ => 1);
         Assert.Equal(kind, k);
         byte[] rgba = TrophyArt.Sprite(k, metal).Picture!.Rgba;
-        int opaque = 0, readable = 0;
-        for (int i = 0; i < rgba.Length; i += 4)
+        // Won, and never won as the cabinet tints it.
+        foreach (Color32 tint in new[] { Colors.White, TrophyArt.NotWonTint })
         {
-            if (rgba[i + 3] < 200) continue;
-            opaque++;
-            if (ContrastOnGround(rgba, i) >= 3) readable++;
+            int opaque = 0, readable = 0;
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                if (rgba[i + 3] < 200) continue;
+                opaque++;
+                var c = new Color32((byte)(rgba[i] * tint.r / 255), (byte)(rgba[i + 1] * tint.g / 255), (byte)(rgba[i + 2] * tint.b / 255), 255);
+                if (Colors.Contrast(c, Theme.Background) >= 3) readable++;
+            }
+            Assert.True(opaque > TrophyArt.Size * TrophyArt.Size / 8, $"{id}: only {opaque} pixels painted");
+            Assert.True(readable >= opaque * 0.97, $"{id} tinted {tint.ToHex()}: {opaque - readable} of {opaque} pixels under 3:1 on the ground");
         }
-        Assert.True(opaque > TrophyArt.Size * TrophyArt.Size / 8, $"{id}: only {opaque} pixels painted");
-        Assert.True(readable >= opaque * 0.97, $"{id}: {opaque - readable} of {opaque} pixels under 3:1 on the ground");
     }
 
     [Fact]

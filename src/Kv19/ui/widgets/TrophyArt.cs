@@ -9,6 +9,12 @@ public static class TrophyArt
 {
     public const int Size = 128;
 
+    /// <summary>
+    /// The tint of a trophy never won: the metal dulled to a pewter grey that still stands off the dark ground,
+    /// where black would leave a shape a player cannot make out.
+    /// </summary>
+    public static readonly Color32 NotWonTint = new(0xC0, 0xC4, 0xCC, 0xFF);
+
     /// <summary>The kind and the metal (1 gold, 2 silver, 3 bronze) of a trophy by its picture name.</summary>
     public static (TrophyKind Kind, int Metal) Classify(string id, Func<int, int>? divisionOfLeague = null)
     {
