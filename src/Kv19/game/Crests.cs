@@ -336,8 +336,8 @@ public static class Crests
             }
             case CrestCharge.Key:
             {
-                var body = Outline.Ring(0, -0.55f, 0.44f, 0.2f, 40).Add(Outline.Rect(-0.11f, -0.14f, 0.22f, 1.1f))
-                    .Add(Outline.Rect(0.1f, 0.5f, 0.34f, 0.14f)).Add(Outline.Rect(0.1f, 0.76f, 0.26f, 0.14f));
+                var body = Outline.Ring(0, -0.52f, 0.5f, 0.22f, 40).Add(Outline.Rect(-0.14f, -0.1f, 0.28f, 1.08f))
+                    .Add(Outline.Rect(0.12f, 0.46f, 0.38f, 0.17f)).Add(Outline.Rect(0.12f, 0.74f, 0.3f, 0.17f));
                 return (body.Turned(0.5f, 0, 0.1f), null);
             }
             case CrestCharge.Anchor:
@@ -359,12 +359,14 @@ public static class Crests
                     .Add(Outline.Polygon(0, -0.18f, 0.96f, 0.66f, -0.96f, 0.66f)).Add(Outline.Rect(-0.16f, 0.6f, 0.32f, 0.38f)), null);
             case CrestCharge.Bird:
             {
-                var wing = Outline.Polygon(-0.08f, -0.18f, -0.42f, -0.72f, -1.0f, -0.8f, -0.8f, -0.55f, -0.98f, -0.42f, -0.72f, -0.26f, -0.88f, -0.1f, -0.48f, 0.02f, -0.14f, 0.22f);
+                // An eagle displayed: wings raised with three feathers each, the head turned, a fanned tail.
+                var wing = Outline.Polygon(-0.1f, -0.22f, -0.3f, -0.62f, -0.56f, -0.86f, -1.0f, -0.92f, -0.8f, -0.68f, -1.0f, -0.6f,
+                    -0.78f, -0.42f, -0.98f, -0.3f, -0.7f, -0.16f, -0.82f, -0.02f, -0.42f, 0.04f, -0.12f, 0.2f);
                 var body = new Outline().Add(wing).Add(wing.Transformed(-1, 1, 0, 0))
-                    .Add(Outline.Ellipse(0, 0.08f, 0.22f, 0.5f)).Add(Outline.Circle(0, -0.46f, 0.18f, 24))
-                    .Add(Outline.Polygon(0.1f, -0.52f, 0.34f, -0.42f, 0.1f, -0.38f))
-                    .Add(Outline.Polygon(-0.22f, 0.46f, 0.22f, 0.46f, 0.36f, 0.98f, 0, 0.82f, -0.36f, 0.98f));
-                return (body, Outline.Circle(0.04f, -0.5f, 0.05f, 12));
+                    .Add(Outline.Ellipse(0, 0.06f, 0.2f, 0.44f)).Add(Outline.Circle(0, -0.5f, 0.17f, 24))
+                    .Add(Outline.Polygon(0.1f, -0.6f, 0.36f, -0.5f, 0.12f, -0.4f))
+                    .Add(Outline.Polygon(-0.16f, 0.4f, 0.16f, 0.4f, 0.42f, 0.9f, 0.16f, 0.78f, 0, 0.98f, -0.16f, 0.78f, -0.42f, 0.9f));
+                return (body, Outline.Circle(0.05f, -0.53f, 0.05f, 12));
             }
             case CrestCharge.Horseshoe:
             {
