@@ -170,10 +170,10 @@ public static class Crests
 
     private static float ScrollTop(CrestShape shape) => shape is CrestShape.Roundel or CrestShape.Oval or CrestShape.Hexagon ? 0.6f : 0.58f;
 
-    // The scroll's ground is light or dark, whichever stands off the field; its letters the field's colour where
-    // that reads on it, else white or near-black.
+    // The scroll's ground is a light parchment, dark only on a field too pale for it; its letters the field's
+    // colour where that reads on it, else white or near-black.
     private static Color32 ScrollGround(CrestDesign d) =>
-        Colors.Contrast(OffWhite, d.Field) >= Colors.Contrast(Ink, d.Field) ? OffWhite : Ink;
+        Colors.Contrast(OffWhite, d.Field) >= 1.8 ? OffWhite : Ink;
 
     private static Color32 ScrollInk(CrestDesign d)
     {

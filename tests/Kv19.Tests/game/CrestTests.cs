@@ -106,7 +106,10 @@ public class CrestTests
         string? sprite = g.LocalPicture(file, imageType);
         Assert.NotNull(sprite);
         Assert.StartsWith(prefix, sprite);
-        Assert.NotNull(Sprites.Get(sprite!)?.Picture);
+        PixelSprite? picture = Sprites.Get(sprite!)?.Picture;
+        Assert.NotNull(picture);
+        // Handed out without painting: the window paints a crest the first time it draws it.
+        if (what == "club") Assert.False(picture!.Painted);
 
         var cache = new OrderedDictionary<string, Cache>();
         var image = new Widget("logo").Add<Image>();
