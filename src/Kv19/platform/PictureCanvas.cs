@@ -237,7 +237,16 @@ public sealed class Coverage
     public static Coverage Of(Outline outline, int width, int height)
     {
         var c = new Coverage(width, height);
-        var acc = new float[width * height + 2];
+        Into(outline, c, new float[width * height + 2]);
+        return c;
+    }
+
+    // Computes the outline's coverage into the target, with the caller's accumulation rows (width * height + 2,
+    // cleared here), so a painter can fill figure after figure without new buffers.
+    internal static void Into(Outline outline, Coverage c, float[] acc)
+    {
+        int width = c.Width, height = c.Height;
+        Array.Clear(acc);
         for (int f = 0; f < outline.Starts.Count; f++)
         {
             int s = outline.Starts[f], e = f + 1 < outline.Starts.Count ? outline.Starts[f + 1] : outline.Xs.Count;
@@ -257,7 +266,6 @@ public sealed class Coverage
                 c.Values[row + x] = MathF.Min(1f, MathF.Abs(sum));
             }
         }
-        return c;
     }
 
     // Adds one edge's signed area to the accumulation rows; a row's running sum is then each pixel's winding
@@ -394,10 +402,27 @@ public sealed class PictureCanvas
         px = new float[width * height * 4];
     }
 
-    public Coverage CoverageOf(Outline outline) => Coverage.Of(outline, Width, Height);
+    // One figure's coverage at a time for the fills that take an outline, and the rows it is summed in: painting
+    // a crest of twenty figures then allocates only the coverages a painter keeps.
+    private float[]? acc;
+    private Coverage? scratch;
+
+    public Coverage CoverageOf(Outline outline)
+    {
+        var c = new Coverage(Width, Height);
+        Coverage.Into(outline, c, acc ??= new float[Width * Height + 2]);
+        return c;
+    }
+
+    private Coverage Scratch(Outline outline)
+    {
+        scratch ??= new Coverage(Width, Height);
+        Coverage.Into(outline, scratch, acc ??= new float[Width * Height + 2]);
+        return scratch;
+    }
 
     /// <summary>Fills the outline in one colour, inside the clip where one is given.</summary>
-    public void Fill(Outline outline, Color32 color, Coverage? clip = null) => Fill(CoverageOf(outline), color, clip);
+    public void Fill(Outline outline, Color32 color, Coverage? clip = null) => Fill(Scratch(outline), color, clip);
 
     public void Fill(Coverage cover, Color32 color, Coverage? clip = null)
     {
@@ -416,7 +441,7 @@ public sealed class PictureCanvas
     /// ends: a light from above on a face, the shine on a cup.
     /// </summary>
     public void FillGradient(Outline outline, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null) =>
-        FillGradient(CoverageOf(outline), from, to, x0, y0, x1, y1, clip);
+        FillGradient(Scratch(outline), from, to, x0, y0, x1, y1, clip);
 
     public void FillGradient(Coverage cover, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null)
     {
