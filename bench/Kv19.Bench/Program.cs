@@ -38,6 +38,7 @@ public static class Program
         ("club-screens", ClubScreensBench.Run),
         ("season", SeasonBench.Run),
         ("shell", ShellBench.Run),
+        ("crests", CrestBench.Run),
         ("shop", ShopBench.Shop),
         ("spotlight", ShopBench.Spotlight),
         ("squadlist", ScreensBench.SquadList),

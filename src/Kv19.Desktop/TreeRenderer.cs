@@ -297,6 +297,7 @@ public sealed partial class TreeRenderer : IDisposable
         for (int i = 0; i < sprite.Parts.Count; i++)
         {
             SpritePart p = sprite.Parts[i];
+            if (side < p.MinSide) continue;
             var box = new Rectangle(x0 + p.Box.X * side, y0 + p.Box.Y * side, p.Box.Width * side, p.Box.Height * side);
             RlColor c = ToRl(p.Color, alpha);
             if (tint is { } t) c = new RlColor((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), c.A);

@@ -20,7 +20,7 @@ public partial class Game
         nameof(freePackDate), nameof(freePackState), nameof(RewardVideoFreePackDate), nameof(GiftsWaiting),
         nameof(NumUnreadSupportMsgs), nameof(shopPricesData), nameof(selfHostedAdvertURLs), nameof(matchAdsToRequest),
         nameof(matchAdvertLength), nameof(matchAdvertType), nameof(percentageOfMatchesToShowOurAds), nameof(pushNotifications),
-        nameof(serverTimeDifference), nameof(logoOwners), nameof(logoOwnersClubCount), nameof(cachedClubImages),
+        nameof(serverTimeDifference), nameof(logoOwners), nameof(logoOwnersClubCount), nameof(crestDesigns), nameof(crestDesignsClubCount), nameof(cachedClubImages),
         nameof(cachedCupImages), nameof(cachedLeagueImages), nameof(cachedPlayerImages), nameof(NewsFeedData),
         nameof(newsFeedLastViewed), nameof(greenTextColour), nameof(oliveTextColour), nameof(orangeTextColour),
         nameof(redTextColour), nameof(DEBUG_TOOLS_PROCESSING), nameof(debugUnlimitedTraining), nameof(ChosenCountries),

@@ -124,8 +124,8 @@ public partial class Game
         request.ResponseHeaders.TryGetValue("STATUS", out string? status) && status.Contains(" 200 ", StringComparison.Ordinal);
 
     /// <summary>
-    /// A picture the program has without the network: a resource file named after the file, or, for a
-    /// club logo of the name pack, a badge drawn in the club's colours. Null when there is none.
+    /// A picture the program has without the network: a resource file named after the file, else a crest or
+    /// logo painted here for the club, division or competition whose logo file it is. Null when there is none.
     /// </summary>
     public string? LocalPicture(string fileName, string? imageType)
     {
@@ -135,14 +135,19 @@ public partial class Game
             : "players";
         string resource = "images/" + kind + "/" + fileName;
         if (Resources.Exists(resource)) return resource;
-        if (kind == "cups") return CompetitionEmblem(CompetitionOfLogo(fileName));
-        if (kind == "players") return PlayerOfPhoto(fileName) is int player ? PlayerFaces.SpriteFor(player) : null;
-        if (kind != "clubs") return null;
-        Club? owner = ClubOfLogo(fileName);
-        if (owner == null) return null;
-        string badge = "badge/" + owner.ClubDataID.ToString(CultureInfo.InvariantCulture);
-        if (Sprites.Get(badge) == null) Sprites.Register(badge, Badge(owner));
-        return badge;
+        switch (kind)
+        {
+            case "cups":
+                return CompetitionLogo(fileName);
+            case "leagues":
+                return LeagueOfLogo(fileName) is { } league ? LeagueLogo(league) : null;
+            case "players":
+                return PlayerOfPhoto(fileName) is int player ? PlayerFaces.SpriteFor(player) : null;
+            case "clubs":
+                return ClubOfLogo(fileName) is { } owner ? ClubCrest(owner) : null;
+            default:
+                return null;
+        }
     }
 
     // Logo file name to its club, the first club in the table for a name, made once per club table, so a
@@ -184,25 +189,110 @@ public partial class Game
         return photoOwners.TryGetValue(fileName, out int owner) ? owner : null;
     }
 
-    // The name of the cup or continental competition whose logo file this is; null when none has it.
-    private string? CompetitionOfLogo(string fileName)
+
+    private LeagueData? LeagueOfLogo(string fileName)
     {
-        foreach (ContinentalComp? comp in g_continentalCompetitions.Values)
-            if (comp != null && comp.LogoFilename == fileName) return comp.name;
-        foreach (CupData?[] slots in g_CupData.Values)
-            foreach (CupData? cup in slots)
-                if (cup != null && cup.LogoFilename == fileName) return cup.Name;
+        if (fileName.Length == 0) return null;
+        foreach (LeagueData league in g_LeagueData.Values)
+            if (league.PhotoFilename == fileName) return league;
+        foreach (LeagueData league in g_LeagueData.Values)
+            if (league.PhotoFilename != null && league.PhotoFilename.Length > 0 && league.PhotoFilename.EndsWith(fileName, StringComparison.Ordinal)) return league;
         return null;
     }
 
+    // The designs of every club's crest, made a country at a time the first time one is asked for (choices only:
+    // nothing is painted until a crest is drawn), with the seed each was made from, so a renamed club gets anew.
+    private Dictionary<short, (uint Seed, CrestDesign Design)>? crestDesigns;
+    private int crestDesignsClubCount = -1;
+
+    /// <summary>The design of a club's crest: its own, and unlike every other club's of its country.</summary>
+    public CrestDesign CrestDesignOf(Club club)
+    {
+        uint seed = Crests.Seed(club.ClubDataID, club.Name);
+        if (crestDesigns == null || crestDesignsClubCount != g_ClubData.Count
+            || !crestDesigns.TryGetValue(club.ClubDataID, out var known) || known.Seed != seed)
+        {
+            var all = new Dictionary<short, (uint, CrestDesign)>();
+            foreach (var country in g_ClubData.Values.GroupBy(c => c.CountryDataID))
+            {
+                Club[] clubs = country.OrderBy(c => c.ClubDataID).ToArray();
+                Dictionary<short, CrestDesign> designs = Crests.DesignCountry(clubs);
+                foreach (Club c in clubs) all[c.ClubDataID] = (Crests.Seed(c.ClubDataID, c.Name), designs[c.ClubDataID]);
+            }
+            // A club outside the table (a test's, a record without a row) still gets its own design.
+            if (!all.ContainsKey(club.ClubDataID)) all[club.ClubDataID] = (seed, Crests.Design(club, seed, 0));
+            crestDesigns = all;
+            crestDesignsClubCount = g_ClubData.Count;
+            known = all[club.ClubDataID];
+        }
+        return known.Design;
+    }
+
+    /// <summary>The sprite of a club's crest, registered the first time it is asked for and painted when first drawn.</summary>
+    public string ClubCrest(Club club)
+    {
+        CrestDesign design = CrestDesignOf(club);
+        string sprite = "crest/" + club.ClubDataID.ToString(CultureInfo.InvariantCulture) + "/" + design.Seed.ToString("x8", CultureInfo.InvariantCulture);
+        if (Sprites.Get(sprite) == null) Sprites.Register(sprite, Crests.Sprite(design));
+        return sprite;
+    }
+
+    /// <summary>The sprite of a division's logo: its country's badge, with its level.</summary>
+    public string LeagueLogo(LeagueData league)
+    {
+        string code = CountryData.GetCode(league.AssociationID);
+        if (code.Length == 0) code = "L" + league.AssociationID.ToString(CultureInfo.InvariantCulture);
+        string sprite = "league/" + code + "/" + league.Division.ToString(CultureInfo.InvariantCulture);
+        if (Sprites.Get(sprite) == null) Sprites.Register(sprite, Emblems.League(code, league.Division));
+        return sprite;
+    }
+
+    // The logo of the cup or continental competition whose logo file this is; null when none has it.
+    private string? CompetitionLogo(string fileName)
+    {
+        if (fileName.Length == 0) return null;
+        foreach (ContinentalComp? comp in g_continentalCompetitions.Values)
+            if (comp != null && comp.LogoFilename == fileName) return ContinentalLogo(comp.competitionid);
+        foreach (var (code, slots) in g_CupData)
+            for (int i = 0; i < slots.Length; i++)
+                if (slots[i] is { } cup && cup.LogoFilename == fileName) return DomesticCupLogo(code, i);
+        return null;
+    }
+
+    /// <summary>The sprite of a domestic cup's logo by its country and its place among the country's cups.</summary>
+    public static string DomesticCupLogo(string code, int slot)
+    {
+        string sprite = "cuplogo/" + code + "/" + slot.ToString(CultureInfo.InvariantCulture);
+        if (Sprites.Get(sprite) == null) Sprites.Register(sprite, Emblems.Cup(code, slot));
+        return sprite;
+    }
+
+    /// <summary>The sprite of a continental competition's logo by its id (0 to 4).</summary>
+    public static string ContinentalLogo(int id)
+    {
+        string sprite = "contlogo/" + id.ToString(CultureInfo.InvariantCulture);
+        if (Sprites.Get(sprite) == null)
+            Sprites.Register(sprite, Emblems.Continental(id + 1, Emblems.ContinentalGround(id)));
+        return sprite;
+    }
+
     /// <summary>
-    /// The sprite of a competition's emblem, drawn from its name as no logo pictures ship: a gold ring round
-    /// the initials of its first three words ("EMC"). Null for an empty name.
+    /// The sprite of a competition's emblem by its name: the painted logo of the world's cup or continental
+    /// competition of that name, else a gold ring round the initials of its first three words ("EMC"). Null for
+    /// an empty name.
     /// </summary>
     public static string? CompetitionEmblem(string? name)
     {
         if (string.IsNullOrWhiteSpace(name)) return null;
-        string initials = string.Concat(name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => char.IsLetter(w[0])).Take(3).Select(w => char.ToUpperInvariant(w[0])));
+        if (instance is { } game)
+        {
+            foreach (ContinentalComp? comp in game.g_continentalCompetitions.Values)
+                if (comp != null && comp.name == name) return ContinentalLogo(comp.competitionid);
+            foreach (var (code, slots) in game.g_CupData)
+                for (int i = 0; i < slots.Length; i++)
+                    if (slots[i] is { } cup && cup.Name == name) return DomesticCupLogo(code, i);
+        }
+        string initials = Crests.Initials(name);
         if (initials.Length == 0) initials = name.Trim()[..1].ToUpperInvariant();
         string sprite = "emblem/" + initials;
         if (Sprites.Get(sprite) != null) return sprite;
@@ -212,32 +302,6 @@ public partial class Game
             .Add(ImageShape.Circle, new RectF(0.12f, 0.12f, 0.76f, 0.76f), field)
             .AddText(initials, new RectF(0.22f, 0.35f, 0.56f, 0.3f), gold));
         return sprite;
-    }
-
-    // A shield of the home colours with the club's initials, in the second colour when it reads on the first
-    // and else in white or near-black, whichever reads better: red on purple is lost at list sizes.
-    internal static VectorSprite Badge(Club club)
-    {
-        Color32 main = Hex(club.HomeColour1, Colors.White), second = Hex(club.HomeColour2, Colors.Black);
-        if (main == second) second = main == Colors.White ? Colors.Black : Colors.White;
-        string initials = club.ShortName.Length > 0 ? club.ShortName : club.Name;
-        initials = initials.Length > 3 ? initials.Substring(0, 3).ToUpperInvariant() : initials.ToUpperInvariant();
-        return new VectorSprite()
-            .Add(ImageShape.Rounded, new RectF(0.04f, 0.02f, 0.92f, 0.96f), second, 0.2f)
-            .Add(ImageShape.Rounded, new RectF(0.1f, 0.08f, 0.8f, 0.84f), main, 0.18f)
-            .AddText(initials, new RectF(0.13f, 0.3f, 0.74f, 0.4f), LettersOn(main, second));
-    }
-
-    /// <summary>The colour for letters on a badge's field: the second colour at 4.5:1 or more, else white or near-black.</summary>
-    internal static Color32 LettersOn(Color32 field, Color32 second)
-    {
-        return Colors.Contrast(second, field) >= 4.5 ? second : Colors.ReadableOn(field);
-    }
-
-    private static Color32 Hex(string text, Color32 fallback)
-    {
-        if (text.Length != 6 || !uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb)) return fallback;
-        return new Color32((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, 255);
     }
 
     /// <summary>A resumable routine that loads one picture into one widget.</summary>

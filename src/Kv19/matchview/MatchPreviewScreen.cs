@@ -83,7 +83,7 @@ public class MatchPreviewScreen : Behaviour
                 Cup? cup = next == null ? null : Season.GetCup(game.g_season, next.countryid, id);
                 if (cup != null && !string.IsNullOrEmpty(cup.LogoFilename) && logo != null)
                 {
-                    if (cup.CompetitionID == 2 || cup.CompetitionID == 3) logo.Sprite = cup.LogoFilename;
+                    if (cup.CompetitionID == 2 || cup.CompetitionID == 3) logo.Sprite = game.LocalPicture(cup.LogoFilename, Constants.CUP_IMAGE_URL) ?? Game.CompetitionEmblem(cup.Name) ?? Game.MissingClubImage;
                     else Owner.StartRoutine(game.LoadImage(Helpers.GetCupImageUrl(cup.LogoFilename), cup.LogoFilename, logo, game.cachedCupImages!, Constants.CUP_IMAGE_URL));
                 }
                 // A cup the season does not know keeps the generic name.
@@ -93,7 +93,8 @@ public class MatchPreviewScreen : Behaviour
             case Constants.CONST_COMPETITION_TYPE_CONTINENTAL:
             {
                 string? file = game.g_continentalCompetitions.TryGetValue(id, out ContinentalComp? comp) ? comp?.LogoFilename : null;
-                if (logo != null) Owner.StartRoutine(game.LoadImage(Helpers.GetCupImageUrl(file ?? ""), file, logo, game.cachedCupImages!, Constants.CUP_IMAGE_URL));
+                if (logo != null && string.IsNullOrEmpty(file) && comp != null) logo.Sprite = Game.ContinentalLogo(comp.competitionid);
+                else if (logo != null) Owner.StartRoutine(game.LoadImage(Helpers.GetCupImageUrl(file ?? ""), file, logo, game.cachedCupImages!, Constants.CUP_IMAGE_URL));
                 root.SetText("MiddlePanel/Comp", Helpers.getCompetitionName(compType, id, next?.countryid ?? -1));
                 break;
             }

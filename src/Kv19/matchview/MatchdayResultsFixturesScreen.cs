@@ -234,13 +234,19 @@ public class MatchdayResultsFixturesScreen : Behaviour
                     Owner.StartRoutine(game.LoadImage(Helpers.GetCupImageUrl(comp.LogoFilename), comp.LogoFilename, image, game.cachedCupImages!, Constants.CUP_IMAGE_URL));
                     return;
                 }
+                // No logo file: the competition's own painted logo.
+                if (comp != null)
+                {
+                    image.Sprite = Game.ContinentalLogo(comp.competitionid);
+                    return;
+                }
                 break;
             case Constants.CONST_COMPETITION_TYPE_CUP:
             {
                 Cup? cup = Season.GetCup(game.g_season, lastCountryID, lastCompID);
                 if (cup != null && !string.IsNullOrEmpty(cup.LogoFilename))
                 {
-                    if (cup.CompetitionID == 2 || cup.CompetitionID == 3) image.Sprite = cup.LogoFilename;
+                    if (cup.CompetitionID == 2 || cup.CompetitionID == 3) image.Sprite = game.LocalPicture(cup.LogoFilename, Constants.CUP_IMAGE_URL) ?? Game.CompetitionEmblem(cup.Name) ?? Game.MissingClubImage;
                     else Owner.StartRoutine(game.LoadImage(Helpers.GetCupImageUrl(cup.LogoFilename), cup.LogoFilename, image, game.cachedCupImages!, Constants.CUP_IMAGE_URL));
                     return;
                 }

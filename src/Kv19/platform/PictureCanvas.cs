@@ -240,12 +240,27 @@ public sealed class Coverage
 
     [ThreadStatic] private static float[]? scratch;
 
+    /// <summary>The accumulation rows a grid of the given size needs: two spare columns a row, where edges at the right side end.</summary>
+    internal static int RowsLength(int width, int height) => (width + 2) * height;
+
     /// <summary>The coverage of an outline (unit square coordinates) on a grid of the given size.</summary>
     public static Coverage Of(Outline outline, int width, int height)
     {
         var c = new Coverage(width, height);
-        c.Right = c.Bottom = 0;
-        if (outline.Xs.Count == 0) return c;
+        int size = RowsLength(width, height);
+        Into(outline, c, scratch is { } kept && kept.Length >= size ? kept : (scratch = new float[size]));
+        return c;
+    }
+
+    // Computes the outline's coverage into the target, over what an earlier figure left there, with accumulation rows
+    // of RowsLength that hold zeros and are left holding zeros (each cell is cleared as it is read), so a painter can
+    // fill figure after figure without new buffers and without clearing the whole grid each time.
+    internal static void Into(Outline outline, Coverage c, float[] acc)
+    {
+        int width = c.Width, height = c.Height, stride = width + 2;
+        for (int y = c.Top; y < c.Bottom; y++) Array.Clear(c.Values, y * width + c.Left, c.Right - c.Left);
+        c.Left = c.Top = c.Right = c.Bottom = 0;
+        if (outline.Xs.Count == 0) return;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < outline.Xs.Count; i++)
         {
@@ -254,13 +269,12 @@ public sealed class Coverage
             minY = MathF.Min(minY, outline.Ys[i]);
             maxY = MathF.Max(maxY, outline.Ys[i]);
         }
-        c.Left = Math.Clamp((int)MathF.Floor(minX * width), 0, width);
-        c.Right = Math.Clamp((int)MathF.Ceiling(maxX * width) + 1, 0, width);
-        c.Top = Math.Clamp((int)MathF.Floor(minY * height), 0, height);
-        c.Bottom = Math.Clamp((int)MathF.Ceiling(maxY * height), 0, height);
-        if (c.Left >= c.Right || c.Top >= c.Bottom) return c;
-        int size = width * height + 2;
-        float[] acc = scratch is { } kept && kept.Length >= size ? kept : (scratch = new float[size]);
+        // A column of margin each side: an edge's rounding may touch the pixel beside its end.
+        int left = Math.Clamp((int)MathF.Floor(minX * width) - 1, 0, width);
+        int right = Math.Clamp((int)MathF.Ceiling(maxX * width) + 2, 0, width);
+        int top = Math.Clamp((int)MathF.Floor(minY * height), 0, height);
+        int bottom = Math.Clamp((int)MathF.Ceiling(maxY * height), 0, height);
+        if (left >= right || top >= bottom) return;
         for (int f = 0; f < outline.Starts.Count; f++)
         {
             int s = outline.Starts[f], e = f + 1 < outline.Starts.Count ? outline.Starts[f + 1] : outline.Xs.Count;
@@ -270,22 +284,19 @@ public sealed class Coverage
                 Line(acc, width, height, outline.Xs[i] * width, outline.Ys[i] * height, outline.Xs[j] * width, outline.Ys[j] * height);
             }
         }
-        // An edge adds at most two past its right end, so the box's rows plus two columns hold every sum; they are
-        // cleared as they are read, leaving the scratch empty for the next figure.
-        int clearTo = Math.Min(width, c.Right + 2);
-        for (int y = c.Top; y < c.Bottom; y++)
+        int clearTo = Math.Min(stride, right + 2);
+        for (int y = top; y < bottom; y++)
         {
             float sum = 0;
-            int row = y * width;
-            for (int x = c.Left; x < clearTo; x++)
+            int row = y * stride, to = y * width;
+            for (int x = left; x < clearTo; x++)
             {
                 sum += acc[row + x];
                 acc[row + x] = 0;
-                if (x < c.Right) c.Values[row + x] = MathF.Min(1f, MathF.Abs(sum));
+                if (x < right) c.Values[to + x] = MathF.Min(1f, MathF.Abs(sum));
             }
         }
-        acc[width * height] = acc[width * height + 1] = 0;
-        return c;
+        (c.Left, c.Top, c.Right, c.Bottom) = (left, top, right, bottom);
     }
 
     // Adds one edge's signed area to the accumulation rows; a row's running sum is then each pixel's winding
@@ -308,7 +319,7 @@ public sealed class Coverage
         int yStart = Math.Max(0, (int)MathF.Floor(y0)), yEnd = Math.Min(height, (int)MathF.Ceiling(y1));
         for (int y = yStart; y < yEnd; y++)
         {
-            int row = y * width;
+            int row = y * (width + 2);
             float dy = MathF.Min(y + 1, y1) - MathF.Max(y, y0);
             float xNext = x + dxdy * dy;
             float d = dy * dir;
@@ -374,6 +385,36 @@ public sealed class Coverage
         return this;
     }
 
+    /// <summary>
+    /// A copy grown by the radius in pixels (the largest value within a square of that radius): the ground for an
+    /// edging round a figure, so a charge reads on a field of its own colour.
+    /// </summary>
+    public Coverage Grown(int radius)
+    {
+        var across = new Coverage(Width, Height);
+        var result = new Coverage(Width, Height);
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width;
+            for (int x = 0; x < Width; x++)
+            {
+                float m = 0;
+                for (int k = Math.Max(0, x - radius), e = Math.Min(Width - 1, x + radius); k <= e; k++)
+                    if (Values[row + k] > m) m = Values[row + k];
+                across.Values[row + x] = m;
+            }
+        }
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+            {
+                float m = 0;
+                for (int k = Math.Max(0, y - radius), e = Math.Min(Height - 1, y + radius); k <= e; k++)
+                    if (across.Values[k * Width + x] > m) m = across.Values[k * Width + x];
+                result.Values[y * Width + x] = m;
+            }
+        return result;
+    }
+
     /// <summary>Either coverage (in place).</summary>
     public Coverage Union(Coverage other)
     {
@@ -419,11 +460,31 @@ public sealed class PictureCanvas
         moveY = y - y * factor;
     }
 
-    public Coverage CoverageOf(Outline outline) =>
-        Coverage.Of(scale == 1 && moveX == 0 && moveY == 0 ? outline : outline.Transformed(scale, scale, moveX, moveY), Width, Height);
+    private Outline Placed(Outline o) => scale == 1 && moveX == 0 && moveY == 0 ? o : o.Transformed(scale, scale, moveX, moveY);
+
+    // One figure's coverage at a time for the fills that take an outline, and the rows it is summed in: painting
+    // a crest of twenty figures then allocates only the coverages a painter keeps.
+    private float[]? acc;
+    private Coverage? scratch;
+
+    private float[] Rows => acc ??= new float[Coverage.RowsLength(Width, Height)];
+
+    public Coverage CoverageOf(Outline outline)
+    {
+        var c = new Coverage(Width, Height);
+        Coverage.Into(Placed(outline), c, Rows);
+        return c;
+    }
+
+    private Coverage Scratch(Outline outline)
+    {
+        scratch ??= new Coverage(Width, Height);
+        Coverage.Into(Placed(outline), scratch, Rows);
+        return scratch;
+    }
 
     /// <summary>Fills the outline in one colour, inside the clip where one is given.</summary>
-    public void Fill(Outline outline, Color32 color, Coverage? clip = null) => Fill(CoverageOf(outline), color, clip);
+    public void Fill(Outline outline, Color32 color, Coverage? clip = null) => Fill(Scratch(outline), color, clip);
 
     public void Fill(Coverage cover, Color32 color, Coverage? clip = null)
     {
@@ -441,27 +502,35 @@ public sealed class PictureCanvas
 
     /// <summary>
     /// Fills the outline with a gradient from one colour at (x0, y0) to another at (x1, y1), held flat past the
-    /// ends: a light from above on a face, the shine on a cup.
+    /// ends: a light from above on a face, the shine on a cup. The points are in the painter's measures, scaled
+    /// with the figure.
     /// </summary>
-    public void FillGradient(Outline outline, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null)
+    public void FillGradient(Outline outline, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null) =>
+        FillGradient(Scratch(outline), from, to, x0, y0, x1, y1, clip);
+
+    public void FillGradient(Coverage cover, Color32 from, Color32 to, float x0, float y0, float x1, float y1, Coverage? clip = null)
     {
-        Coverage cover = CoverageOf(outline);
         float dx = x1 - x0, dy = y1 - y0, len2 = dx * dx + dy * dy;
         if (len2 <= 0) len2 = 1;
+        // Straight colours mixed along the line, then premultiplied, as the colour-by-colour mix did.
+        float fr = from.r / 255f, fg = from.g / 255f, fb = from.b / 255f, fa = from.a / 255f;
+        float tr = to.r / 255f - fr, tg = to.g / 255f - fg, tb = to.b / 255f - fb, ta = to.a / 255f - fa;
+        // t along the line at a pixel, taken back through the scale to the painter's measures.
+        float ku = dx / len2 / (Width * scale);
         for (int y = cover.Top; y < cover.Bottom; y++)
         {
-            float v = (y + 0.5f) / Height;
+            float v = ((y + 0.5f) / Height - moveY) / scale;
+            float rowT = ((v - y0) * dy - (moveX / scale + x0) * dx) / len2;
             for (int x = cover.Left; x < cover.Right; x++)
             {
                 int i = y * Width + x;
                 float k = cover.Values[i];
                 if (clip != null) k *= clip.Values[i];
                 if (k <= 0) continue;
-                float u = ((x + 0.5f) / Width - moveX) / scale;
-                float t = Math.Clamp(((u - x0) * dx + ((v - moveY) / scale - y0) * dy) / len2, 0, 1);
-                Color32 c = Mix(from, to, t);
-                float a = c.a / 255f;
-                Blend(i * 4, c.r / 255f * a * k, c.g / 255f * a * k, c.b / 255f * a * k, a * k);
+                float t = Math.Clamp(rowT + (x + 0.5f) * ku, 0, 1);
+                float a = fa + ta * t;
+                float ak = a * k;
+                Blend(i * 4, (fr + tr * t) * ak, (fg + tg * t) * ak, (fb + tb * t) * ak, ak);
             }
         }
     }
@@ -506,42 +575,74 @@ public sealed class PictureCanvas
     }
 
     // Clear pixels take their painted neighbours' colour (alpha stays 0), so the drawer's mipmaps, which average
-    // straight colours, do not ring a picture in black at small sizes.
+    // straight colours, do not ring a picture in black at small sizes. Each pass looks only at the clear pixels
+    // beside the ones filled the pass before.
     private static void Bleed(byte[] rgba, int width, int height, int passes)
     {
         var filled = new bool[width * height];
         for (int i = 0; i < filled.Length; i++) filled[i] = rgba[i * 4 + 3] > 0;
+        var queued = new bool[width * height];
+        var front = new List<int>();
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = y * width + x;
+                if (filled[i] || !Touches(filled, width, height, x, y)) continue;
+                front.Add(i);
+                queued[i] = true;
+            }
         var next = new List<int>();
-        for (int pass = 0; pass < passes; pass++)
+        for (int pass = 0; pass < passes && front.Count > 0; pass++)
         {
+            foreach (int i in front)
+            {
+                int x = i % width, y = i / width, r = 0, g = 0, b = 0, n = 0;
+                for (int oy = -1; oy <= 1; oy++)
+                    for (int ox = -1; ox <= 1; ox++)
+                    {
+                        int nx = x + ox, ny = y + oy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                        int j = ny * width + nx;
+                        if (!filled[j]) continue;
+                        r += rgba[j * 4];
+                        g += rgba[j * 4 + 1];
+                        b += rgba[j * 4 + 2];
+                        n++;
+                    }
+                if (n == 0) continue;
+                rgba[i * 4] = (byte)(r / n);
+                rgba[i * 4 + 1] = (byte)(g / n);
+                rgba[i * 4 + 2] = (byte)(b / n);
+            }
             next.Clear();
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    int i = y * width + x;
-                    if (filled[i]) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int oy = -1; oy <= 1; oy++)
-                        for (int ox = -1; ox <= 1; ox++)
-                        {
-                            int nx = x + ox, ny = y + oy;
-                            if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
-                            int j = ny * width + nx;
-                            if (!filled[j]) continue;
-                            r += rgba[j * 4];
-                            g += rgba[j * 4 + 1];
-                            b += rgba[j * 4 + 2];
-                            n++;
-                        }
-                    if (n == 0) continue;
-                    rgba[i * 4] = (byte)(r / n);
-                    rgba[i * 4 + 1] = (byte)(g / n);
-                    rgba[i * 4 + 2] = (byte)(b / n);
-                    next.Add(i);
-                }
-            if (next.Count == 0) break;
-            foreach (int i in next) filled[i] = true;
+            foreach (int i in front) filled[i] = true;
+            foreach (int i in front)
+            {
+                int x = i % width, y = i / width;
+                for (int oy = -1; oy <= 1; oy++)
+                    for (int ox = -1; ox <= 1; ox++)
+                    {
+                        int nx = x + ox, ny = y + oy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                        int j = ny * width + nx;
+                        if (filled[j] || queued[j]) continue;
+                        queued[j] = true;
+                        next.Add(j);
+                    }
+            }
+            (front, next) = (next, front);
         }
+    }
+
+    private static bool Touches(bool[] filled, int width, int height, int x, int y)
+    {
+        for (int oy = -1; oy <= 1; oy++)
+            for (int ox = -1; ox <= 1; ox++)
+            {
+                int nx = x + ox, ny = y + oy;
+                if (nx >= 0 && ny >= 0 && nx < width && ny < height && filled[ny * width + nx]) return true;
+            }
+        return false;
     }
 }
 

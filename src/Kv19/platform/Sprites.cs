@@ -12,6 +12,9 @@ public sealed class SpritePart
     public string? Text;
     /// <summary>When set, the part is this painted picture, stretched over the box.</summary>
     public PixelSprite? Pixels;
+    /// <summary>The part is drawn only when the sprite is at least this many pixels on its side: a crest's letters
+    /// would be a smudge at list size.</summary>
+    public float MinSide;
 }
 
 /// <summary>
@@ -35,6 +38,13 @@ public sealed class VectorSprite
     public VectorSprite AddText(string text, RectF box, Color32 color)
     {
         Parts.Add(new SpritePart { Text = text, Box = box, Color = color });
+        return this;
+    }
+
+    /// <summary>Adds a text that is drawn only where the sprite is shown at least the given pixels on its side.</summary>
+    public VectorSprite AddText(string text, RectF box, Color32 color, float minSide)
+    {
+        Parts.Add(new SpritePart { Text = text, Box = box, Color = color, MinSide = minSide });
         return this;
     }
 

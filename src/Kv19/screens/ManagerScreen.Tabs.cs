@@ -163,7 +163,7 @@ public partial class ManagerScreen : Behaviour
         return null;
     }
 
-    /// <summary>Trophies never won stand dark; won ones bright with their count.</summary>
+    /// <summary>Trophies never won stand dulled; won ones bright with their count.</summary>
     public void ShowEarnedTrophies()
     {
         Widget? cabinet = Widget.Find(CabinetPath);
@@ -175,9 +175,9 @@ public partial class ManagerScreen : Behaviour
             Image? picture = entry.Find("Picture")?.Get<Image>();
             if (picture != null)
             {
-                // The colour tints the trophy's own picture, so one never won stands as a dark outline.
+                // The colour tints the trophy's own picture, so one never won stands dulled, yet clear of the ground.
                 picture.TintsSprite = true;
-                picture.Color = t.playerWonCount == 0 ? new Color32(0, 0, 0, 255) : new Color32(255, 255, 255, 255);
+                picture.Color = t.playerWonCount == 0 ? TrophyArt.NotWonTint : new Color32(255, 255, 255, 255);
             }
             entry.SetText("Count", t.playerWonCount.ToString(CultureInfo.InvariantCulture));
         }

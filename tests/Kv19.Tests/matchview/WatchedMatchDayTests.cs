@@ -94,9 +94,9 @@ public sealed class WatchedMatchDayTests : IDisposable
         }
         Assert.True(view.matchFinished);
         Assert.Equal(1, breaks);
-        // the clubs' badges, drawn from their colours, not the empty photo
+        // the clubs' crests, painted from their colours, not the empty photo
         foreach (string badge in new[] { "MatchDayTopPanel/HomeTeam/HomeBadge", "MatchDayTopPanel/AwayTeam/AwayBadge" })
-            Assert.StartsWith("badge/", h.Find(badge).Get<Image>()!.Sprite);
+            Assert.StartsWith("crest/", h.Find(badge).Get<Image>()!.Sprite);
         int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
         Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
         // The card names both clubs under their scores and has no empty room where a league match has no more lines.

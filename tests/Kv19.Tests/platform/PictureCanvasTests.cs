@@ -35,6 +35,18 @@ public class PictureCanvasTests
     }
 
     [Fact]
+    public void AnEdgeEndingAtTheRightSideLeavesNothingInTheNextRowNorTheNextFigure()
+    {
+        // A slope running into the right side: its last cell falls past the row's end, which once landed in the next
+        // row's first pixel, and, left in the shared rows, in the next figure painted.
+        var slope = Outline.Polygon(0.5f, 0, 1.2f, 0.5f, 0.5f, 1);
+        Coverage first = Coverage.Of(slope, 20, 20);
+        Assert.All(Enumerable.Range(0, 20), y => Assert.Equal(0f, first.Values[y * 20]));
+        Coverage after = Coverage.Of(Outline.Rect(0, 0, 0.1f, 0.1f), 20, 20);
+        Assert.Equal(4f, after.Values.Sum(), 3);
+    }
+
+    [Fact]
     public void AFillClippedToAFigureStaysInsideIt()
     {
         var canvas = new PictureCanvas(40, 40);

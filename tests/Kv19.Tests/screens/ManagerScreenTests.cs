@@ -86,7 +86,7 @@ public sealed class ManagerScreenTests : IDisposable
     }
 
     [Fact]
-    public void EveryCabinetEntryShowsItsTrophysPictureDarkUntilItIsWon()
+    public void EveryCabinetEntryShowsItsTrophysPictureDulledUntilItIsWon()
     {
         Trophy[] named = game.g_trophies.Values.Where(t => t.trophyName.Length > 0).Take(2).ToArray();
         named[0].playerWonCount = 0;
@@ -102,7 +102,7 @@ public sealed class ManagerScreenTests : IDisposable
             // The colour is drawn into the picture's own colours, not only its opacity.
             Assert.True(Picture(trophy).TintsSprite);
         }
-        Assert.Equal(new Color32(0, 0, 0, 255), Picture(named[0]).Color);
+        Assert.Equal(TrophyArt.NotWonTint, Picture(named[0]).Color);
         Assert.Equal(new Color32(255, 255, 255, 255), Picture(named[1]).Color);
     }
 }

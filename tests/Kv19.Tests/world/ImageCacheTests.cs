@@ -122,18 +122,19 @@ public class ImageCacheTests
     }
 
     [Fact]
-    public void AClubOfThePackGetsABadgeInItsColoursWithoutTheNetwork()
+    public void AClubOfThePackGetsACrestInItsColoursWithoutTheNetwork()
     {
         using var s = new Setup();
-        s.Game.g_ClubData[3] = new Club { ClubDataID = 503, Name = "Ashford Town", ShortName = "Ashford", HomeColour1 = "C8102E", HomeColour2 = "FFFFFF", LogoFilename = "503.png" };
+        var club = new Club { ClubDataID = 503, Name = "Ashford Town", ShortName = "Ashford", HomeColour1 = "C8102E", HomeColour2 = "FFFFFF", LogoFilename = "503.png" };
+        s.Game.g_ClubData[3] = club;
         var image = s.NewImage();
         Routines.Start(s.Game.LoadImage(ClubUrl("503.png"), "503.png", image, s.Game.cachedClubImages!, Constants.CLUB_IMAGE_URL));
         Assert.Empty(s.Web.Requests);
-        Assert.Equal("badge/503", image.Sprite);
-        var badge = Sprites.Get("badge/503")!;
-        Assert.Equal("ASH", badge.Parts[^1].Text);
-        Assert.Equal(new Color32(200, 16, 46, 255), badge.Parts[1].Color);
-        Assert.True(s.Game.cachedClubImages!.ContainsKey("503.png"));
+        Assert.StartsWith("crest/503/", image.Sprite);
+        Assert.NotNull(Sprites.Get(image.Sprite!)!.Picture);
+        CrestDesign design = s.Game.CrestDesignOf(club);
+        Assert.Equal((new Color32(200, 16, 46, 255), Colors.White), (design.Field, design.Second));
+        Assert.Equal(image.Sprite, s.Game.cachedClubImages!["503.png"].sprite);
     }
 
     [Fact]

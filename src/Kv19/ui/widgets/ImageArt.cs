@@ -4,8 +4,8 @@ namespace kv19;
 
 /// <summary>
 /// The pictures the app brings along, drawn rather than shipped: a flag per country code (three
-/// stripes whose colours and direction follow from the code), a globe per continent and a cup per
-/// trophy of the world. Folders and names are those the image store reads: "COUNTRYFLAGS/" + a
+/// stripes whose colours and direction follow from the code), a globe per continent and a painted trophy
+/// per trophy of the world. Folders and names are those the image store reads: "COUNTRYFLAGS/" + a
 /// four-character prefix + the code, "Continents/" + a two-digit number + a name, "Trophies/..." + the trophy's image name.
 /// </summary>
 public static class ImageArt
@@ -26,8 +26,6 @@ public static class ImageArt
         ("NorthAmerica", new Color32(0xE5, 0x48, 0x4D, 0xFF)), ("Asia", new Color32(0xF5, 0xC5, 0x42, 0xFF)),
         ("Africa", new Color32(0xFF, 0x88, 0x00, 0xFF)), ("Australia", new Color32(0x9B, 0x6B, 0xE8, 0xFF)),
     };
-
-    private static readonly Color32 Gold = new(0xE8, 0xC0, 0x4A, 0xFF), Silver = new(0xC9, 0xD1, 0xDB, 0xFF), Blue = new(0x7F, 0xB2, 0xF0, 0xFF);
 
     /// <summary>
     /// Registers a flag for every code not drawn yet; the name's first four characters are its place in
@@ -80,28 +78,24 @@ public static class ImageArt
         }
     }
 
-    /// <summary>Registers a cup for each trophy image name the world's cabinet uses and none is drawn for yet.</summary>
+    /// <summary>
+    /// Registers a painted trophy for each trophy image name the world's cabinet uses and none is drawn for yet:
+    /// its kind and metal follow from the name (a league's by its division), and it is painted when first shown.
+    /// </summary>
     public static void EnsureTrophies(Game? game)
     {
         if (game == null) return;
         var have = new HashSet<string>(StringComparer.Ordinal);
         foreach (string folder in TrophyFolders)
             foreach (string name in Sprites.InFolder(folder)) have.Add(name);
+        int Division(int league) => game.g_LeagueData.TryGetValue((short)league, out LeagueData? data) ? data.Division : 1;
         foreach (Trophy trophy in game.g_trophies.Values)
         {
             string id = trophy.trophyID;
             if (id.Length == 0 || id.Contains('/', StringComparison.Ordinal) || !have.Add(id)) continue;
-            bool league = id.StartsWith("League - ", StringComparison.Ordinal);
-            bool continental = id.StartsWith("Cont - ", StringComparison.Ordinal) || id == "EuroSuperCup";
-            string folder = league ? TrophyFolders[0] : continental ? TrophyFolders[2] : TrophyFolders[1];
-            Sprites.Register(folder + "/" + id, Cup(league ? Gold : continental ? Blue : Silver));
+            var (kind, metal) = TrophyArt.Classify(id, Division);
+            string folder = kind == TrophyKind.League ? TrophyFolders[0] : kind is TrophyKind.Continental or TrophyKind.Plate ? TrophyFolders[2] : TrophyFolders[1];
+            Sprites.Register(folder + "/" + id, TrophyArt.Sprite(kind, metal));
         }
     }
-
-    private static VectorSprite Cup(Color32 colour) => new VectorSprite()
-        .Add(ImageShape.Circle, new RectF(0.06f, 0.12f, 0.26f, 0.3f), colour, 0.08f)
-        .Add(ImageShape.Circle, new RectF(0.68f, 0.12f, 0.26f, 0.3f), colour, 0.08f)
-        .Add(ImageShape.Rounded, new RectF(0.2f, 0.06f, 0.6f, 0.5f), colour, 0.25f)
-        .Add(ImageShape.Rect, new RectF(0.44f, 0.54f, 0.12f, 0.22f), colour)
-        .Add(ImageShape.Rounded, new RectF(0.26f, 0.76f, 0.48f, 0.16f), colour, 0.05f);
 }
