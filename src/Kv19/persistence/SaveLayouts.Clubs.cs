@@ -54,6 +54,8 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         w.WriteString(v.HomeShortsColour2);
         w.WriteString(v.AwayShortsColour1);
         w.WriteString(v.AwayShortsColour2);
+        // From version 11: whether the badge was never set, which the text above cannot tell from an empty one.
+        if (Save.saveVersion > 10) w.WriteBool(v.LogoFilename == null);
     }
 
     protected override void ReadFields(SaveReader r, Club v)
@@ -106,6 +108,7 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         v.cleanSheetsTally = (byte)streaks[2];
         // The field held the runs, not a vice-captain: the load takes the club's own from the data file.
         v.ViceCaptain = 0;
+        if (Save.saveVersion > 10 && r.ReadBool()) v.LogoFilename = null;
     }
 }
 
