@@ -9,7 +9,9 @@ namespace kv19;
 public sealed class PlayOnState
 {
     public int RandomSeed;
+    public int RandomZeroCounter;
     public int TextRandomSeed;
+    public int TextRandomZeroCounter;
     public OrderedDictionary<short, DateTime> WindowEndDates = new();
     public OrderedDictionary<short, DateTime> WindowNextStartDates = new();
     public OrderedDictionary<short, DateTime> WindowCurrentStartDates = new();
@@ -23,7 +25,9 @@ public sealed class PlayOnState
     public static PlayOnState Of(Game g) => new()
     {
         RandomSeed = g.Random.GetSeed(),
+        RandomZeroCounter = g.Random.ZeroCounter,
         TextRandomSeed = g.TextRandom.GetSeed(),
+        TextRandomZeroCounter = g.TextRandom.ZeroCounter,
         WindowEndDates = new OrderedDictionary<short, DateTime>(Transfers.g_transferWindowEndDates),
         WindowNextStartDates = new OrderedDictionary<short, DateTime>(Transfers.g_transferWindowNextStartDates),
         WindowCurrentStartDates = new OrderedDictionary<short, DateTime>(Transfers.g_transferWindowCurrentStartDates),
@@ -41,7 +45,9 @@ public sealed class PlayOnState
     public void ApplyTo(Game g)
     {
         g.Random.SetSeed(RandomSeed);
+        g.Random.ZeroCounter = RandomZeroCounter;
         g.TextRandom.SetSeed(TextRandomSeed);
+        g.TextRandom.ZeroCounter = TextRandomZeroCounter;
         Put(WindowEndDates, Transfers.g_transferWindowEndDates);
         Put(WindowNextStartDates, Transfers.g_transferWindowNextStartDates);
         Put(WindowCurrentStartDates, Transfers.g_transferWindowCurrentStartDates);
@@ -61,7 +67,9 @@ public sealed class PlayOnState
     public static void Write(SaveWriter w, PlayOnState s)
     {
         w.WriteInt(s.RandomSeed);
+        w.WriteInt(s.RandomZeroCounter);
         w.WriteInt(s.TextRandomSeed);
+        w.WriteInt(s.TextRandomZeroCounter);
         w.WriteDictionary(s.WindowEndDates);
         w.WriteDictionary(s.WindowNextStartDates);
         w.WriteDictionary(s.WindowCurrentStartDates);
@@ -75,7 +83,9 @@ public sealed class PlayOnState
     public static PlayOnState Read(SaveReader r) => new()
     {
         RandomSeed = r.ReadInt(),
+        RandomZeroCounter = r.ReadInt(),
         TextRandomSeed = r.ReadInt(),
+        TextRandomZeroCounter = r.ReadInt(),
         WindowEndDates = r.ReadDictionary<short, DateTime>(),
         WindowNextStartDates = r.ReadDictionary<short, DateTime>(),
         WindowCurrentStartDates = r.ReadDictionary<short, DateTime>(),

@@ -21,11 +21,12 @@ public sealed class LoadPlaysOnTests
         return g;
     }
 
-    private static Game NewCareer(int seed, bool full)
+    // The small world plays every country; the full one the countries named.
+    private static Game NewCareer(int seed, bool full, string codes = "ENG,AUS,CHN")
     {
         Game g = World(full);
         List<int> countries = NewGameWorld.Countries(g);
-        if (full) countries = g.g_CountryData.Where(kv => kv.Value.Code is "ENG" or "AUS" or "CHN" && Association.GetTopDivision(kv.Key) != null).Select(kv => kv.Key).ToList();
+        if (full) countries = countries.Where(id => codes.Split(',').Contains(g.g_CountryData[id].Code)).OrderBy(id => Array.IndexOf(codes.Split(','), g.g_CountryData[id].Code)).ToList();
         g.StartNewGame(countries, Association.GetTopDivision(countries[0])!.ClubIDs[0], seed);
         return g;
     }
@@ -62,6 +63,7 @@ public sealed class LoadPlaysOnTests
     public static TheoryData<string, int, bool, string> Points => new()
     {
         { "small seed 7 early", 7, false, "2019-08-03T13:00:00" },
+        { "full seed 7 at the start", 7, true, "2000-01-01T00:00:00" },
     };
 
     [Theory]
