@@ -3,16 +3,20 @@ using System.Globalization;
 namespace kv19.Tests.persistence;
 
 /// <summary>
-/// A career saved at some hour and loaded into a fresh world plays on as the career that was never saved:
-/// the same world digest at the end of every day after.
+/// A career saved at some hour and loaded into a fresh world plays on as the career that was saved: the same
+/// world digest at the end of every day after, for sixty days. The saved career itself plays on as the
+/// unbroken twin (a save changes nothing in it); the load comes after, so it also shows that what that
+/// process did before does not reach the loaded career.
 /// </summary>
 public sealed class LoadPlaysOnTests
 {
+    private const int Days = 60;
+
     private static readonly Lazy<string> ShippedPack = new(() =>
         File.ReadAllText(Path.Combine(Resources.FindRootFrom(AppContext.BaseDirectory)!, Constants.NAME_PACK_FILE_NAME)));
 
-    // The world as start-up reads it: the data file, then the shipped name pack (of which a load takes the
-    // stadiums again; the small world has only those).
+    // The world as start-up reads it: the data file, then the shipped name pack (whose stadiums a load takes
+    // again; of the small world it has only those).
     private static Game World(bool full)
     {
         Game g = NewGameWorld.Parsed(full);
@@ -21,28 +25,29 @@ public sealed class LoadPlaysOnTests
         return g;
     }
 
-    // The small world plays every country; the full one the countries named.
-    private static Game NewCareer(int seed, bool full, string codes = "ENG,AUS,CHN")
+    // The small world plays every country; the full one England, with Australia and China, whose windows
+    // are open at the start, and Spain for the continental cups.
+    private static Game NewCareer(int seed, bool full)
     {
         Game g = World(full);
         List<int> countries = NewGameWorld.Countries(g);
-        if (full) countries = countries.Where(id => codes.Split(',').Contains(g.g_CountryData[id].Code)).OrderBy(id => Array.IndexOf(codes.Split(','), g.g_CountryData[id].Code)).ToList();
+        if (full)
+        {
+            string[] codes = { "ENG", "ESP", "AUS", "CHN" };
+            countries = countries.Where(id => codes.Contains(g.g_CountryData[id].Code)).OrderBy(id => Array.IndexOf(codes, g.g_CountryData[id].Code)).ToList();
+        }
         g.StartNewGame(countries, Association.GetTopDivision(countries[0])!.ClubIDs[0], seed);
         return g;
     }
 
-    private static void PlayTo(Game g, DateTime when)
-    {
-        var run = new SeasonRun(g) { CheckDaily = false };
-        run.RunUntil(when);
-    }
+    private static void PlayTo(Game g, DateTime when) => new SeasonRun(g) { CheckDaily = false }.RunUntil(when);
 
-    // The digest at the end of each day, and the world at the last.
-    private static List<ulong> Daily(Game g, int days)
+    // The digest at the end of each day.
+    private static List<ulong> Daily(Game g)
     {
-        var digests = new List<ulong>();
+        var digests = new List<ulong>(Days);
         DateTime from = g.CurrentDate.Date;
-        for (int d = 1; d <= days; d++)
+        for (int d = 1; d <= Days; d++)
         {
             PlayTo(g, from.AddDays(d));
             digests.Add(WorldDigest.Compute(g));
@@ -50,56 +55,87 @@ public sealed class LoadPlaysOnTests
         return digests;
     }
 
-    private static Game Load(bool full, int slot)
+    private static Game Load(bool full)
     {
         Game fresh = World(full);
-        TaskHandle task = Platform.Tasks.Run(Save.LoadData(slot, ""));
+        TaskHandle task = Platform.Tasks.Run(Save.LoadData(0, ""));
         Assert.Null(task.Error);
         Assert.False(Save.LoadGameFailure);
         Assert.Same(fresh, Game.instance);
         return fresh;
     }
 
-    public static TheoryData<string, int, bool, string> Points => new()
+    private static Fixture UserLeagueFixtureAfter(Game g, DateTime after)
     {
-        { "small seed 7 early", 7, false, "2019-08-03T13:00:00" },
-        { "full seed 7 at the start", 7, true, "2000-01-01T00:00:00" },
-    };
+        short user = g.GetCurrentUserClubID();
+        return g.g_season.Schedule.schedule.List.Where(s => s.Date > after).SelectMany(s => s.Fixtures)
+            .First(f => Fixture.IsLeague(f) && (f.clubid[0] == user || f.clubid[1] == user));
+    }
+
+    // Plays the career to the save point: the end of the first press that reaches it (a press runs on
+    // until something needs the player, up to three days).
+    private static void PlayToPoint(Game g, string point)
+    {
+        DateTime start = g.CurrentDate;
+        switch (point)
+        {
+            case "start":
+                break;
+            case "mid-window":
+                PlayTo(g, start.AddDays(12).Date.AddHours(15));
+                Assert.Contains(Transfers.g_transferWindowEndDates, kv => kv.Value > g.CurrentDate && Transfers.g_transferWindowCurrentStartDates[kv.Key] < g.CurrentDate);
+                break;
+            case "before the user's match":
+                Fixture next = UserLeagueFixtureAfter(g, start.AddDays(20));
+                PlayTo(g, next.Time.AddHours(-6));
+                Assert.False(Fixture.IsPlayed(next));
+                break;
+            case "after the user's match":
+                Fixture match = UserLeagueFixtureAfter(g, start.AddDays(20));
+                PlayTo(g, match.Time.AddHours(2));
+                Assert.True(Fixture.IsPlayed(match));
+                Assert.True(g.CurrentDate < match.Time.AddDays(3));
+                break;
+            case "last day of the season":
+                short user = g.GetCurrentUserClubID();
+                DateTime last = g.g_season.Schedule.schedule.List.Where(s => s.Fixtures.Any(f => Fixture.IsLeague(f) && (f.clubid[0] == user || f.clubid[1] == user))).Max(s => s.Date);
+                PlayTo(g, last.Date.AddHours(22));
+                Assert.True(g.CurrentDate < last.Date.AddDays(3));
+                break;
+            default:
+                throw new ArgumentException("no save point " + point);
+        }
+    }
+
+    public static TheoryData<int, bool, string> Points()
+    {
+        var points = new TheoryData<int, bool, string>();
+        foreach (int seed in new[] { 7, 11, 3 })
+        {
+            foreach (string point in new[] { "start", "mid-window", "before the user's match", "after the user's match", "last day of the season" })
+                points.Add(seed, false, point);
+            points.Add(seed, true, "mid-window");
+        }
+        points.Add(7, true, "after the user's match");
+        return points;
+    }
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void ASavedCareerLoadedPlaysOnAsTheUnbrokenOne(string name, int seed, bool full, string at)
+    public void ACareerSavedAndLoadedPlaysOnDayAfterDayAsTheCareerThatWasSaved(int seed, bool full, string point)
     {
-        int days = int.Parse(Environment.GetEnvironmentVariable("KV19_PLAY_ON_DAYS") ?? "60", CultureInfo.InvariantCulture);
-        DateTime when = DateTime.Parse(at, CultureInfo.InvariantCulture);
         using var session = new LoadSession(customerID: null, slot: 0);
-
-        Game unbroken = NewCareer(seed, full);
-        PlayTo(unbroken, when);
-        DateTime savedAt = unbroken.CurrentDate;
-        List<ulong> expected = Daily(unbroken, days);
-
-        Game played = NewCareer(seed, full);
-        PlayTo(played, when);
-        Assert.Equal(savedAt, played.CurrentDate);
+        Game career = NewCareer(seed, full);
+        PlayToPoint(career, point);
+        DateTime savedAt = career.CurrentDate;
         Save.SaveData(0, false);
         Assert.False(Game.saveError, Save.errorMessage);
-        Game loaded = Load(full, 0);
-        var atLoad = WorldDiff.Between(played, loaded, 100000).Select(l => System.Text.RegularExpressions.Regex.Replace(l.Split(": ")[0], @"\[[^\]]*\]", "[]") + ": " + l.Split(": ")[1]).GroupBy(k => k).Select(gr => gr.Count() + " x " + gr.Key).Take(100);
-        Console.WriteLine(name + " saved " + savedAt.ToString("s", CultureInfo.InvariantCulture) + " differs at load: " + string.Join("\n  ", atLoad));
-        List<ulong> actual = Daily(loaded, days);
-        int first = Enumerable.Range(0, days).FirstOrDefault(i => expected[i] != actual[i], -1);
-        Console.WriteLine(name + " first day apart: " + first);
-        if (first >= 0)
-        {
-            Game again = Load(full, 0);
-            Daily(again, first + 1);
-            Game twin = NewCareer(seed, full);
-            PlayTo(twin, when);
-            Daily(twin, first + 1);
-            Console.WriteLine("  records apart: " + string.Join(", ", WorldDigest.Changed(WorldDigest.ComputeEach(twin), WorldDigest.ComputeEach(again))));
-            Console.WriteLine("  " + string.Join("\n  ", WorldDiff.Between(twin, again, 400).Where(l => !l.Contains("Lookup", StringComparison.Ordinal) && !l.Contains("respawnprofile", StringComparison.Ordinal)).Take(60)));
-        }
-        Assert.True(first < 0, name + ": apart from day " + (first + 1));
+        List<ulong> unbroken = Daily(career);
+
+        Game loaded = Load(full);
+        Assert.Equal(savedAt, loaded.CurrentDate);
+        List<ulong> playedOn = Daily(loaded);
+        int apart = Enumerable.Range(0, Days).FirstOrDefault(i => unbroken[i] != playedOn[i], -1);
+        Assert.True(apart < 0, "saved at " + savedAt.ToString("s", CultureInfo.InvariantCulture) + ", the load plays apart from day " + (apart + 1));
     }
 }
