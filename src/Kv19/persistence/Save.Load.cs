@@ -193,7 +193,8 @@ public static partial class Save
             calendar.AddFixture(f, f.Time);
         FormationData.MakeGridPos();
         game.PopulateManagerDataAfterLoad();
-        HotFixes.UnpopulatedLeaguePlayoffGameHotFix();
+        // A save from version 11 keeps the play-offs as they were drawn; filling them again would draw a second final.
+        if (saveVersion <= 10) HotFixes.UnpopulatedLeaguePlayoffGameHotFix();
         if (loadingInGame) LoadedInGame?.Invoke();
     }
 
