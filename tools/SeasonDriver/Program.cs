@@ -3,7 +3,7 @@ using System.Globalization;
 using kv19;
 
 // Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
-// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
+// [--days N | --until DATE] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
 // [--no-save-size] [--census] [--name-pack] [--help]; an unknown argument is refused with the usage. --before loads another slot and plays it first, in this process, to show a load
 // plays alike after another career; --name-pack applies the shipped name pack (a run with --save always does). Prints a start-up line, then one line per season
 // (or per stretch of days: digest, seconds, processor seconds and collector pauses, matches, peak heap, players and the save's size, the world saved after each season
@@ -15,7 +15,7 @@ static string Arg(string[] args, string name, string fallback)
 }
 
 const string Usage = """
-    usage: SeasonDriver [--seed N] [--countries ENG,ESP|all] [--club ID] [--seasons N | --days N]
+    usage: SeasonDriver [--seed N] [--countries ENG,ESP|all] [--club ID] [--seasons N | --days N | --until DATE]
                         [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS]
                         [--name-pack] [--census] [--no-save-size] [--parts] [--log] [--help]
       --seed N           the new game's seed (7)
@@ -23,6 +23,7 @@ const string Usage = """
       --club ID          the user's club (the first of the first country's top division)
       --seasons N        seasons to play (1)
       --days N           play N days as one stretch instead of seasons; 0 plays none
+      --until DATE       play as one stretch until the date (yyyy-MM-ddTHH:mm), as a run loaded or not ends alike
       --no-daily-checks  leave out the world's invariant checks after each day
       --save SLOT        save the world into the slot at the end (applies the name pack)
       --load SLOT        load the slot instead of starting a new game
@@ -34,7 +35,7 @@ const string Usage = """
       --parts            print the digest of each world record at the end
       --log              the game's log to the standard error
     """;
-string[] valued = { "--seed", "--seasons", "--countries", "--club", "--save", "--load", "--days", "--save-dir", "--before" };
+string[] valued = { "--seed", "--seasons", "--countries", "--club", "--save", "--load", "--days", "--until", "--save-dir", "--before" };
 string[] switches = { "--no-daily-checks", "--parts", "--log", "--no-save-size", "--census", "--name-pack" };
 if (args.Contains("--help") || args.Contains("-h"))
 {
@@ -66,6 +67,16 @@ string? save = Arg(args, "--save", "") is { Length: > 0 } s ? s : null;
 string? load = Arg(args, "--load", "") is { Length: > 0 } l ? l : null;
 // Without --days the run plays seasons; with it, that many days, none for 0.
 int days = args.Contains("--days") ? Number(args, "--days", "0") : -1;
+DateTime? until = null;
+if (args.Contains("--until"))
+{
+    if (!DateTime.TryParseExact(Arg(args, "--until", ""), "yyyy-MM-ddTHH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime u))
+    {
+        Console.Error.WriteLine("--until takes a date as yyyy-MM-ddTHH:mm" + Environment.NewLine + Usage);
+        return 2;
+    }
+    until = u;
+}
 if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
 
 kv19.Debug.ToStandardError = args.Contains("--log");
@@ -202,7 +213,7 @@ run.AfterSeason = f =>
             + cells.ToString(CultureInfo.InvariantCulture) + ", largest changes " + largest);
     }
 };
-bool ok = days >= 0 ? run.RunDays(days) : run.Run(seasons);
+bool ok = until is DateTime end ? run.RunUntil(end) : days >= 0 ? run.RunDays(days) : run.Run(seasons);
 if (run.Seasons.Count > 1)
 {
     // The long-career table: each season against the first.

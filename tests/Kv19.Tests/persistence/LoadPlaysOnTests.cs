@@ -145,3 +145,45 @@ public sealed class LoadPlaysOnTests
         Assert.True(apart < 0, "saved at " + savedAt.ToString("s", CultureInfo.InvariantCulture) + ", the load plays apart from day " + (apart + 1));
     }
 }
+
+/// <summary>A save of version 10, written by the layouts as version 10 wrote them, still loads and plays on.</summary>
+public sealed class VersionTenSaveTests
+{
+    [Fact]
+    public void AVersionTenSaveLoadsLosingOnlyWhatItNeverHeldAndPlaysOnWithoutFault()
+    {
+        using var session = new LoadSession(customerID: null, slot: 0);
+        Game career = LoadPlaysOnTests.NewCareer(7, full: false);
+        LoadPlaysOnTests.PlayToPoint(career, "after the user's match");
+        Save.WrittenVersion = 10;
+        try
+        {
+            Save.SaveData(0, false);
+        }
+        finally
+        {
+            Save.WrittenVersion = Constants.LATEST_SAVE_FILE_VERSION;
+        }
+        Assert.False(Game.saveError, Save.errorMessage);
+        byte[] file = session.Dir.Bytes(Save.SlotFileName("", 0));
+        (int start, _) = SaveContainer.EntryValue(file, Constants.SAVE_GAME_TAG_GAME, typeof(Game));
+        Assert.Equal(10, BitConverter.ToInt32(file, start));
+        ulong[] saved = WorldDigest.ComputeEach(career);
+
+        Game loaded = LoadPlaysOnTests.Load(full: false);
+        Assert.Equal(10, Save.saveVersion);
+        // What version 10 did not hold: the generator, happiness and attribute ranks, the clean-sheet runs and
+        // unset badges, unset league pictures, unnamed cups.
+        string[] lost = { "generator", "players", "clubs", "leagues", "continental competitions", "managed clubs" };
+        var changed = WorldDigest.Changed(saved, WorldDigest.ComputeEach(loaded)).ToList();
+        Assert.True(changed.All(lost.Contains), "a version 10 load changed " + string.Join(", ", changed));
+        Assert.Equal(new RNG().GetSeed(), loaded.Random.GetSeed());
+
+        // The world's invariants hold day after day (the small world's few continental clubs log their short groups).
+        var run = new SeasonRun(loaded) { CheckDaily = true };
+        run.RunDays(20);
+        Assert.Empty(run.Faults);
+        Save.SaveData(1, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+    }
+}
