@@ -48,6 +48,10 @@ public sealed class SeasonRun
         Matchday.InstantResults = true;
         g.DEBUG_TOOLS_PROCESSING = true;
         long errors = Debug.ErrorCount;
+        // The inbox's wording from the career's own text generator, which a save keeps, whatever seam a caller
+        // left in place: the whole world, texts included, repeats, and a loaded career writes as the saved one would.
+        Func<int, int, int> wording = Messages.EngineRandomRange;
+        Messages.EngineRandomRange = Messages.TextDraw;
         IFixtureResultStep? step = g.ResultStep;
         Counting? counter = step == null ? null : new Counting(step);
         g.ResultStep = counter;
@@ -101,6 +105,7 @@ public sealed class SeasonRun
             Matchday.InstantResults = wasInstant;
             g.DEBUG_TOOLS_PROCESSING = wasDebug;
             g.ResultStep = step;
+            Messages.EngineRandomRange = wording;
         }
         ErrorsLogged = Debug.ErrorCount - errors;
         return Faults.Count == 0 && ErrorsLogged == 0;

@@ -302,7 +302,7 @@ internal static class StaticStateKinds
             "CloudDownloadTimeout", "LoadGameFailure", "LoadStatus", "LoadedInGame", "RealTime", "SaveStatus",
             "SliceStatus", "SlotDeleted", "currentSlot", "errorMessage", "errorMethod", "errorStackTrace",
             "queuedAnimation", "queuedSlot", "saveFileName", "saveInProgress", "saveQueued", "saveStartTime",
-            "showSaveAnimation", "LoadFailureKey", "isReadOnlyError", "NewGameWritesOnWorker", "pendingWrite"),
+            "showSaveAnimation", "LoadFailureKey", "isReadOnlyError", "NewGameWritesOnWorker", "pendingWrite", "WrittenVersion"),
         Process("Save", "slot files that would not load in this run: the files, not the career, are damaged", "failedLoads"),
         Career("Save", "the versions the running career was saved by",
             "buildVersion", "saveDataPack", "saveVersion"),
