@@ -211,6 +211,13 @@ run.AfterSeason = f =>
             + "% " + (c.Assoc == Constants.CONST_NO_ASSOCIATION_CODE ? "free" : Country(c.Assoc)) + "/" + c.Group.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine("  census " + now + " country/position counts within 5 %: " + within.ToString(CultureInfo.InvariantCulture) + " of "
             + cells.ToString(CultureInfo.InvariantCulture) + ", largest changes " + largest);
+        // Each nationality's share of the world against its start, for those of at least 100 players then.
+        var shares = now.NationalityShareChanges(start);
+        string Share(int n) => Country(n) + " " + (100 * now.NationalityShare(n)).ToString("F2", CultureInfo.InvariantCulture) + "%";
+        Console.WriteLine("  nationalities within 5 % of their start share: " + shares.Count(s => Math.Abs(s.Change) <= 0.05).ToString(CultureInfo.InvariantCulture)
+            + " of " + shares.Count.ToString(CultureInfo.InvariantCulture) + "; largest: " + string.Join(", ", shares.Take(5).Select(s => Share(s.Nationality)
+            + " (" + (100 * s.Change).ToString("+0.0;-0.0", CultureInfo.InvariantCulture) + "%)"))
+            + "; shares: " + string.Join(", ", now.ByNationality.OrderByDescending(kv => kv.Value).Take(8).Select(kv => Share(kv.Key))));
     }
 };
 bool ok = until is DateTime end ? run.RunUntil(end) : days >= 0 ? run.RunDays(days) : run.Run(seasons);
