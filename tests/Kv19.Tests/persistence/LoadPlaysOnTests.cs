@@ -1,4 +1,5 @@
 using System.Globalization;
+using Xunit.Abstractions;
 
 namespace kv19.Tests.persistence;
 
@@ -11,6 +12,9 @@ namespace kv19.Tests.persistence;
 public sealed class LoadPlaysOnTests
 {
     private const int Days = 60;
+    private readonly ITestOutputHelper output;
+
+    public LoadPlaysOnTests(ITestOutputHelper output) => this.output = output;
 
     private static readonly Lazy<string> ShippedPack = new(() =>
         File.ReadAllText(Path.Combine(Resources.FindRootFrom(AppContext.BaseDirectory)!, Constants.NAME_PACK_FILE_NAME)));
@@ -142,6 +146,8 @@ public sealed class LoadPlaysOnTests
         Assert.Equal(savedAt, loaded.CurrentDate);
         List<ulong> playedOn = Daily(loaded);
         int apart = Enumerable.Range(0, Days).FirstOrDefault(i => unbroken[i] != playedOn[i], -1);
+        output.WriteLine("saved at " + savedAt.ToString("s", CultureInfo.InvariantCulture) + ", day " + Days + ": unbroken "
+            + unbroken[^1].ToString("x16", CultureInfo.InvariantCulture) + ", loaded " + playedOn[^1].ToString("x16", CultureInfo.InvariantCulture));
         Assert.True(apart < 0, "saved at " + savedAt.ToString("s", CultureInfo.InvariantCulture) + ", the load plays apart from day " + (apart + 1));
     }
 }
