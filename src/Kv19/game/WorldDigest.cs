@@ -38,7 +38,7 @@ public static class WorldDigest
         ("transfer market", Transfers.AddToDigest),
         ("job market", (d, g) => d.Add(g.jobApplicationManager)),
         ("league finances", (d, g) => { d.Add(g.g_LeagueFinances); d.Add(g.g_LeagueFinanceSchedule); }),
-        ("generator", (d, g) => { d.Add(g.Random.GetSeed()); d.Add(g.Random.ZeroCounter); }),
+        ("generator", (d, g) => d.Add(g.Random.GetSeed())),
     };
 
     /// <summary>The names of the covered records, in the order <see cref="ComputeEach"/> gives them.</summary>
