@@ -164,6 +164,8 @@ public static partial class Save
         Game.CheckManagedClubPlayers();
         Game.CheckManagedRetiredPlayers();
         if (saveVersion <= 5) HotFixes.PlayerContractHotFix();
+        // An older save did not keep the divisions' start mix: the world as loaded stands in for it.
+        if (saveVersion <= 10) game.TakeRegenNationalities();
         HotFixes.DeleteOldTransferBidsHotFix();
         short club = game.GetCurrentUserClubID();
         Analytics.Triple("LoadGame", ("ClubName", Club.GetName(club)), ("LeagueName", LeagueData.GetName(Club.GetLeagueDataId(club))));
