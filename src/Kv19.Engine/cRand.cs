@@ -61,6 +61,16 @@ public sealed class cRand
     /// <summary>Sets the state without drawing; the zero counter is left as it is.</summary>
     public void setSeed(int seed) => this.seed = seed;
 
+    /// <summary>
+    /// The next state a step that lands on 0 hands on. A state set to 0 (a decision reseeded with an id of 0)
+    /// draws from it, so it is part of what the generator will give: a save keeps it with the state.
+    /// </summary>
+    public int ZeroCounter
+    {
+        get => frig;
+        set => frig = value;
+    }
+
     /// <summary>One step, then the state modulo max (truncating). Max 0 gives the raw state, max −1 gives 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Int(int max)

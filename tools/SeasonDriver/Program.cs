@@ -3,8 +3,8 @@ using System.Globalization;
 using kv19;
 
 // Unattended seasons from a new game or a saved one: --seed N --countries ENG,ESP|all --club ID --seasons N
-// [--days N] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
-// [--no-save-size] [--census] [--name-pack]. --before loads another slot and plays it first, in this process, to show a load
+// [--days N | --until DATE] [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS] [--parts] [--log]
+// [--no-save-size] [--census] [--name-pack] [--help]; an unknown argument is refused with the usage. --before loads another slot and plays it first, in this process, to show a load
 // plays alike after another career; --name-pack applies the shipped name pack (a run with --save always does). Prints a start-up line, then one line per season
 // (or per stretch of days: digest, seconds, processor seconds and collector pauses, matches, peak heap, players and the save's size, the world saved after each season
 // into a spare slot), a census of the players with --census, a table at the end and every fault.
@@ -14,13 +14,69 @@ static string Arg(string[] args, string name, string fallback)
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
 }
 
-int seed = int.Parse(Arg(args, "--seed", "7"), CultureInfo.InvariantCulture);
-int seasons = int.Parse(Arg(args, "--seasons", "1"), CultureInfo.InvariantCulture);
+const string Usage = """
+    usage: SeasonDriver [--seed N] [--countries ENG,ESP|all] [--club ID] [--seasons N | --days N | --until DATE]
+                        [--no-daily-checks] [--save SLOT] [--load SLOT] [--save-dir DIR] [--before DIR,SLOT,DAYS]
+                        [--name-pack] [--census] [--no-save-size] [--parts] [--log] [--help]
+      --seed N           the new game's seed (7)
+      --countries LIST   the countries played, by code, or all (all)
+      --club ID          the user's club (the first of the first country's top division)
+      --seasons N        seasons to play (1)
+      --days N           play N days as one stretch instead of seasons; 0 plays none
+      --until DATE       play as one stretch until the date (yyyy-MM-ddTHH:mm), as a run loaded or not ends alike
+      --no-daily-checks  leave out the world's invariant checks after each day
+      --save SLOT        save the world into the slot at the end (applies the name pack)
+      --load SLOT        load the slot instead of starting a new game
+      --save-dir DIR     the folder of the save slots
+      --before DIR,SLOT,DAYS  load that slot of that folder and play the days first, in this process
+      --name-pack        apply the shipped name pack
+      --census           print the players by country, position, age and rating after each season
+      --no-save-size     do not save a spare slot after each season to weigh it
+      --parts            print the digest of each world record at the end
+      --log              the game's log to the standard error
+    """;
+string[] valued = { "--seed", "--seasons", "--countries", "--club", "--save", "--load", "--days", "--until", "--save-dir", "--before" };
+string[] switches = { "--no-daily-checks", "--parts", "--log", "--no-save-size", "--census", "--name-pack" };
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine(Usage);
+    return 0;
+}
+for (int a = 0; a < args.Length; a++)
+{
+    bool takesValue = valued.Contains(args[a], StringComparer.Ordinal);
+    if (takesValue && a + 1 < args.Length) { a++; continue; }
+    if (switches.Contains(args[a], StringComparer.Ordinal)) continue;
+    Console.Error.WriteLine((takesValue ? args[a] + " needs a value" : "unknown argument: " + args[a]) + Environment.NewLine + Usage);
+    return 2;
+}
+static int Number(string[] args, string name, string fallback)
+{
+    string text = Arg(args, name, fallback);
+    if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0) return n;
+    Console.Error.WriteLine(name + " takes a whole number of 0 or more, not " + text + Environment.NewLine + Usage);
+    Environment.Exit(2);
+    return 0;
+}
+
+int seed = Number(args, "--seed", "7");
+int seasons = Number(args, "--seasons", "1");
 string countryArg = Arg(args, "--countries", "all");
-short club = short.Parse(Arg(args, "--club", "0"), CultureInfo.InvariantCulture);
+short club = (short)Math.Min(Number(args, "--club", "0"), short.MaxValue);
 string? save = Arg(args, "--save", "") is { Length: > 0 } s ? s : null;
 string? load = Arg(args, "--load", "") is { Length: > 0 } l ? l : null;
-int days = int.Parse(Arg(args, "--days", "0"), CultureInfo.InvariantCulture);
+// Without --days the run plays seasons; with it, that many days, none for 0.
+int days = args.Contains("--days") ? Number(args, "--days", "0") : -1;
+DateTime? until = null;
+if (args.Contains("--until"))
+{
+    if (!DateTime.TryParseExact(Arg(args, "--until", ""), "yyyy-MM-ddTHH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime u))
+    {
+        Console.Error.WriteLine("--until takes a date as yyyy-MM-ddTHH:mm" + Environment.NewLine + Usage);
+        return 2;
+    }
+    until = u;
+}
 if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
 
 kv19.Debug.ToStandardError = args.Contains("--log");
@@ -155,9 +211,16 @@ run.AfterSeason = f =>
             + "% " + (c.Assoc == Constants.CONST_NO_ASSOCIATION_CODE ? "free" : Country(c.Assoc)) + "/" + c.Group.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine("  census " + now + " country/position counts within 5 %: " + within.ToString(CultureInfo.InvariantCulture) + " of "
             + cells.ToString(CultureInfo.InvariantCulture) + ", largest changes " + largest);
+        // Each nationality's share of the world against its start, for those of at least 100 players then.
+        var shares = now.NationalityShareChanges(start);
+        string Share(int n) => Country(n) + " " + (100 * now.NationalityShare(n)).ToString("F2", CultureInfo.InvariantCulture) + "%";
+        Console.WriteLine("  nationalities within 5 % of their start share: " + shares.Count(s => Math.Abs(s.Change) <= 0.05).ToString(CultureInfo.InvariantCulture)
+            + " of " + shares.Count.ToString(CultureInfo.InvariantCulture) + "; largest: " + string.Join(", ", shares.Take(5).Select(s => Share(s.Nationality)
+            + " (" + (100 * s.Change).ToString("+0.0;-0.0", CultureInfo.InvariantCulture) + "%)"))
+            + "; shares: " + string.Join(", ", now.ByNationality.OrderByDescending(kv => kv.Value).Take(8).Select(kv => Share(kv.Key))));
     }
 };
-bool ok = days > 0 ? run.RunDays(days) : run.Run(seasons);
+bool ok = until is DateTime end ? run.RunUntil(end) : days >= 0 ? run.RunDays(days) : run.Run(seasons);
 if (run.Seasons.Count > 1)
 {
     // The long-career table: each season against the first.

@@ -9,7 +9,7 @@ public partial class Transfers
     private const int RespawnAge = 18;
 
     /// <summary>
-    /// Signs a new regenerated 18-year-old of the club's country for the position mask (0: any) and says
+    /// Signs a new regenerated 18-year-old, of a nationality as his division's squads mixed them at the start, for the position mask (0: any) and says
     /// whether one was made. For the user's club it is the chairman's signing. The game's generator is left as it was.
     /// </summary>
     public static bool RespawnPlayerForClub(short clubid, int pos)
@@ -28,7 +28,7 @@ public partial class Transfers
             for (int id = Math.Max(start, 1); id < next; id++)
             {
                 if (!IsFreeTemplate(game, id, pos, out PlayerData? template) || Player.GetPotential(id) > RefillTemplateMaxPotential) continue;
-                int made = Generator.RespawnPlayer(id, game.CurrentDate, RespawnAge, Club.GetCountryDataID(clubid), -1);
+                int made = Generator.RespawnPlayer(id, game.CurrentDate, RespawnAge, NationalityFor(game, clubid), -1);
                 if (made <= 0) return false;
                 SignRespawn(made, clubid);
                 return true;
@@ -60,6 +60,13 @@ public partial class Transfers
         }
     }
 
+    // As the division's squads mixed nationalities at the start; the club's country when that is not known.
+    private static int NationalityFor(Game game, short club)
+    {
+        int n = game.RegenNationality(club);
+        return n > 0 ? n : Club.GetCountryDataID(club);
+    }
+
     private static int GiveRespawnToClubSeeded(short clubId, int position, byte maxPotential)
     {
         Game game = World;
@@ -80,7 +87,7 @@ public partial class Transfers
             if (fallback == 0) fallback = id;
         }
 
-        short country = Club.GetCountryDataID(clubId);
+        int country = NationalityFor(game, clubId);
         int made = 0;
         if (template != 0)
         {

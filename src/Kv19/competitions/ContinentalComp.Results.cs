@@ -228,18 +228,26 @@ public partial class ContinentalComp
     public static void RefreshScheduleAfterGameLoad()
     {
         var schedule = World.g_season.Schedule;
+        foreach (Fixture f in UnplayedFixtures()) schedule.AddFixture(f, f.Time, true);
+    }
+
+    /// <summary>Every competition's unplayed group, knockout and qualifying fixtures, in the order a load files them.</summary>
+    public static List<Fixture> UnplayedFixtures()
+    {
+        var fixtures = new List<Fixture>();
         foreach (var comp in World.g_continentalCompetitions.Values)
         {
             foreach (var group in comp.groups)
                 foreach (var turn in group.turn)
                     foreach (var f in turn.Fixture)
-                        if (!Fixture.IsPlayed(f)) schedule.AddFixture(f, f.Time, true);
+                        if (!Fixture.IsPlayed(f)) fixtures.Add(f);
             foreach (var turn in comp.cup.Turn)
                 foreach (var f in turn.Fixture)
-                    if (!Fixture.IsPlayed(f)) schedule.AddFixture(f, f.Time, true);
+                    if (!Fixture.IsPlayed(f)) fixtures.Add(f);
             foreach (var turn in comp.qualifiers.Turn)
                 foreach (var f in turn.Fixture)
-                    if (!Fixture.IsPlayed(f)) schedule.AddFixture(f, f.Time, true);
+                    if (!Fixture.IsPlayed(f)) fixtures.Add(f);
         }
+        return fixtures;
     }
 }

@@ -202,12 +202,19 @@ public partial class Cup
     /// <summary>After a load: every unplayed drawn tie of every cup goes back into the calendar as the same object.</summary>
     public static void RefreshScheduleAfterGameLoad()
     {
-        var game = World;
-        var schedule = game.g_season.Schedule;
-        foreach (var cup in game.g_season.Cups)
+        var schedule = World.g_season.Schedule;
+        foreach (Fixture f in UnplayedTies()) schedule.AddFixture(f, f.Time);
+    }
+
+    /// <summary>Every cup's unplayed drawn ties, in the order a load files them.</summary>
+    public static List<Fixture> UnplayedTies()
+    {
+        var ties = new List<Fixture>();
+        foreach (var cup in World.g_season.Cups)
             foreach (var turn in cup.Turn)
                 foreach (var f in turn.Fixture)
-                    if (!Fixture.IsPlayed(f) && f.clubid[0] != 0) schedule.AddFixture(f, f.Time);
+                    if (!Fixture.IsPlayed(f) && f.clubid[0] != 0) ties.Add(f);
+        return ties;
     }
 
     /// <summary>The whole part of the mean precise average rating of the clubs still in the cup; 0 when none are.</summary>

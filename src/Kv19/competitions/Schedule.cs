@@ -139,6 +139,40 @@ public partial class Schedule
         list.RemoveAll(s => s.Fixtures.Count == 0);
     }
 
+    /// <summary>
+    /// After a load: the competitions' own unplayed fixtures take the places of their saved copies in the calendar,
+    /// where the copies stood, so a day's fixtures play in the order they were saved in; a copy whose fixture the
+    /// competitions no longer hold goes. Gives back the competitions' fixtures the calendar had no copy of, in order.
+    /// </summary>
+    public List<Fixture> PutBackCupFixtures(List<Fixture> own)
+    {
+        version++;
+        var byTie = new Dictionary<(long, short, short, int, int), Queue<Fixture>>();
+        foreach (Fixture f in own)
+        {
+            var key = (f.Time.Ticks, f.clubid[0], f.clubid[1], f.competitiontype, f.competitionid);
+            if (!byTie.TryGetValue(key, out Queue<Fixture>? same)) byTie[key] = same = new Queue<Fixture>();
+            same.Enqueue(f);
+        }
+        var placed = new HashSet<Fixture>(ReferenceEqualityComparer.Instance);
+        foreach (FixtureSet set in schedule.List)
+        {
+            List<Fixture> fixtures = set.Fixtures;
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                Fixture f = fixtures[i];
+                if (Fixture.IsPlayed(f) || f.competitiontype is not (Constants.CONST_COMPETITION_TYPE_CUP or Constants.CONST_COMPETITION_TYPE_CONTINENTAL)) continue;
+                if (byTie.TryGetValue((f.Time.Ticks, f.clubid[0], f.clubid[1], f.competitiontype, f.competitionid), out Queue<Fixture>? same) && same.Count > 0)
+                {
+                    fixtures[i] = same.Dequeue();
+                    placed.Add(fixtures[i]);
+                }
+                else fixtures.RemoveAt(i--);
+            }
+        }
+        return own.Where(f => !placed.Contains(f)).ToList();
+    }
+
     /// <summary>Drops unplayed cup and continental fixtures before a load puts the competitions' own objects back; empty sets stay.</summary>
     public void RemoveUnplayedCupGames()
     {

@@ -4,7 +4,8 @@ namespace kv19;
 
 /// <summary>
 /// The draw operations the game uses, over one owned generator. It has no state of its own, so saving
-/// the seed (GetSeed) and setting it back (SetSeed) around a reseeded decision restores it exactly.
+/// the seed (GetSeed) and setting it back (SetSeed) around a reseeded decision restores its sequence; the
+/// generator's zero counter (<see cref="ZeroCounter"/>) goes on counting across such decisions.
 /// </summary>
 public sealed class RNG
 {
@@ -23,6 +24,13 @@ public sealed class RNG
     public int GetSeed() => rand.getSeed();
 
     public void SetSeed(int seed) => rand.setSeed(seed);
+
+    /// <summary>What a step landing on 0 hands on next; it counts up over the career and is saved with the seed.</summary>
+    public int ZeroCounter
+    {
+        get => rand.ZeroCounter;
+        set => rand.ZeroCounter = value;
+    }
 
     /// <summary>The raw draw: the new state modulo 2147483646 (0..2147483645).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

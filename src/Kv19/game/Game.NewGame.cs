@@ -108,6 +108,8 @@ public partial class Game
 
         Transfers.SetupPreGameLoans();
         Player.GeneratePlayerContracts();
+        // The squads as the shipped world mixes them: what the regenerated players joining each division are drawn from.
+        TakeRegenNationalities();
         // The market's first run only sets up its windows, partners, profiles, stars and tiers for the new world.
         Transfers.Process();
         Status(Translation.GetText("loading-transfer-data"), 0.85f);

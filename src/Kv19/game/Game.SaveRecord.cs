@@ -12,6 +12,9 @@ public partial class Game
     public string g_legacyCountryCode = "UK";
     public string g_legacyRespawnFirstName = "";
     public string g_legacyRespawnLastName = "";
+
+    /// <summary>What a save read gave to play on from, until the load's last step puts it back; null otherwise.</summary>
+    public PlayOnState? LoadedPlayOn;
 }
 
 public partial class Game

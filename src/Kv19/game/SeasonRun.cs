@@ -37,6 +37,9 @@ public sealed class SeasonRun
     /// <summary>Runs that many days as one stretch, its figures and digest taken at the end.</summary>
     public bool RunDays(int days) => Run(1, (start, _) => start.AddDays(days));
 
+    /// <summary>Presses Continue until the clock reaches the date (none when it already has), as one stretch.</summary>
+    public bool RunUntil(DateTime end) => Run(1, (_, _) => end);
+
     private bool Run(int stretches, Func<DateTime, int, DateTime> endOf)
     {
         Game g = Game;
@@ -45,11 +48,10 @@ public sealed class SeasonRun
         Matchday.InstantResults = true;
         g.DEBUG_TOOLS_PROCESSING = true;
         long errors = Debug.ErrorCount;
-        // Inbox wording has its own unseeded generator; an unattended run seeds it from the save so the
-        // whole world, texts included, repeats.
+        // The inbox's wording from the career's own text generator, which a save keeps, whatever seam a caller
+        // left in place: the whole world, texts included, repeats, and a loaded career writes as the saved one would.
         Func<int, int, int> wording = Messages.EngineRandomRange;
-        var text = new RNG(g.Seed);
-        Messages.EngineRandomRange = (min, max) => max <= min ? min : min + text.GetRand(max - min);
+        Messages.EngineRandomRange = Messages.TextDraw;
         IFixtureResultStep? step = g.ResultStep;
         Counting? counter = step == null ? null : new Counting(step);
         g.ResultStep = counter;

@@ -125,10 +125,13 @@ public partial class Game
         g_clubdata_lastloandate = stage.g_clubdata_lastloandate;
     }
 
-    /// <summary>Reads the managers section of the data file again, after a saved game is loaded.</summary>
+    /// <summary>
+    /// Reads the managers section of the data file again, after a saved game is loaded: of the file the world
+    /// was read from, else the shipped one.
+    /// </summary>
     public void PopulateManagerDataAfterLoad()
     {
-        string? text = Resources.LoadText(Constants.DATA_FILE_NAME);
+        string? text = DataFileText ?? Resources.LoadText(Constants.DATA_FILE_NAME);
         if (text == null)
         {
             Debug.LogError("Game::PopulateManagerDataAfterLoad() - the data file could not be loaded");
@@ -157,16 +160,16 @@ public partial class Game
     // The save keeps the managers' keys but none of their fields, so the file's rows come back as they
     // were before the career: the user's record is made again and the user's club given back to the
     // user, and whoever led that club before the career is without a club again, as a new career left it.
+    // A world with no user's record (one read from a text alone) still has that club's manager put out of it.
     private void SeatTheUserAfterLoad()
     {
-        if (!g_ManagerData.TryGetValue(0, out ManagerData? user)) return;
-        if (user is { Forename: "Forename", Surname: "Surname", ClubID: 0, ManagerDataID: 0 })
+        if (g_ManagerData.TryGetValue(0, out ManagerData? user) && user is { Forename: "Forename", Surname: "Surname", ClubID: 0, ManagerDataID: 0 })
         {
             user = new ManagerData(DefaultManagerFields);
             g_ManagerData[0] = user;
         }
         short club = GetCurrentUserClubID();
-        user.ClubID = club;
+        if (user != null) user.ClubID = club;
         if (club != 0)
         {
             foreach (KeyValuePair<int, ManagerData> m in g_ManagerData)

@@ -17,6 +17,8 @@ public sealed class WorldCensus
     public int FreeAgents { get; private set; }
     /// <summary>Players per (association, position group 0 keeper .. 3 forward); free agents under association 2.</summary>
     public SortedDictionary<(int Assoc, int Group), int> ByCountryAndPosition { get; } = new();
+    /// <summary>Players not retired by nationality.</summary>
+    public SortedDictionary<int, int> ByNationality { get; } = new();
     /// <summary>Share of players in each age band of <see cref="AgeBandTops"/>.</summary>
     public double[] AgeShare { get; } = new double[AgeBandTops.Length];
     public double MeanAge { get; private set; }
@@ -47,6 +49,7 @@ public sealed class WorldCensus
             if (club == 0) c.FreeAgents++;
             int group = Helpers.GetPlayerBasicPosition(p.PreferredPosition != 0 ? p.PreferredPosition : p.Position);
             c.ByCountryAndPosition[(assoc, group)] = c.ByCountryAndPosition.GetValueOrDefault((assoc, group)) + 1;
+            c.ByNationality[p.CountryDataID] = c.ByNationality.GetValueOrDefault(p.CountryDataID) + 1;
             int age = Player.AgeOn(p.DateOfBirth, today);
             ageSum += age;
             int band = 0;
@@ -109,6 +112,25 @@ public sealed class WorldCensus
             if (Math.Abs(ByCountryAndPosition.GetValueOrDefault((assoc, group)) - before) <= share * before) within++;
         }
         return (within, cells);
+    }
+
+    /// <summary>A nationality's share of the players not retired; 0 without players.</summary>
+    public double NationalityShare(int nationality) => Players == 0 ? 0 : ByNationality.GetValueOrDefault(nationality) / (double)Players;
+
+    /// <summary>
+    /// The nationalities of at least <paramref name="minimum"/> players at the start by the relative change of
+    /// their share of the world since, largest first (stable: equal changes keep the nationalities' order).
+    /// </summary>
+    public List<(double Change, int Nationality)> NationalityShareChanges(WorldCensus start, int minimum = 100)
+    {
+        var changes = new List<(double Change, int Nationality)>();
+        foreach (var (nationality, before) in start.ByNationality)
+        {
+            if (before < minimum) continue;
+            double was = start.NationalityShare(nationality);
+            changes.Add(((NationalityShare(nationality) - was) / was, nationality));
+        }
+        return changes.OrderByDescending(c => Math.Abs(c.Change)).ToList();
     }
 
     /// <summary>One line: players, free agents, retired, mean age, age shares, rating mean and spread, squad sizes.</summary>

@@ -55,7 +55,7 @@ public static partial class Player
                     // A successor who would have no club only refills a group of the free agents short of its start:
                     // the clubs do not sign every free agent, so one for one the group grew every season.
                     if (retirees && !joins && startKnown && free[g] >= p.freeAgentStartCounts[g]) continue;
-                    int made = RespawnOne(game, p, d, t, when);
+                    int made = RespawnOne(game, p, d, t, when, joins ? club : (short)0);
                     if (made <= 0) continue;
                     if (joins) Transfers.SignRetireesSuccessor(made, club);
                     else if (retirees) free[g]++;
@@ -141,17 +141,21 @@ public static partial class Player
         return false;
     }
 
-    private static int RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when)
+    // A youngster who joins a club (<paramref name="joins"/>) takes a nationality as the club's division mixed
+    // them at the start: the age cells' mix is the youth's, which is more of the clubs' own countries than the
+    // world is, so drawing every successor from it grew those nationalities season after season.
+    private static int RespawnOne(Game game, PlayerRespawnProfile p, int[,] d, int t, DateTime when, short joins = 0)
     {
         int b = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.Find(t) is null ? (byte)60 : PlayerData.GetPotential(t));
         int g = Helpers.GetPlayerBasicPosition(GetPosition(t, true));
         int target = d[b, 0] >= 1 ? 0 : d[b, 1] >= 1 ? 1 : -1;
-        int nat = 0, used = -2;
-        for (int c = 0; c < PlayerRespawnProfile.CONST_NUM_AGE_CATEGORIES && nat == 0; c++)
+        int nat = joins != 0 ? game.RegenNationality(joins) : 0, used = nat != 0 ? (target >= 0 ? target : PlayerRespawnProfile.CONST_AGECAT_ALL) : -2;
+        if (nat == 0)
         {
-            if (target >= 0 && c != target) break;
-            PlayerNationalityProfile initial = p.origprofile[g, c, b];
-            PlayerNationalityProfile current = p.currprofile[g, c, b];
+            // Steered back to the start's mix of his group and band at every age: the youth cells hold more of the
+            // clubs' own countries than the world does, so steering by them grew those countries season after season.
+            PlayerNationalityProfile initial = p.origprofile[g, PlayerRespawnProfile.CONST_AGECAT_ALL, b];
+            PlayerNationalityProfile current = p.currprofile[g, PlayerRespawnProfile.CONST_AGECAT_ALL, b];
             foreach (int k in initial.nationalityList)
             {
                 if (!current.nationalityCount.TryGetValue(k, out int have))
@@ -166,7 +170,7 @@ public static partial class Player
                     current.nationalityCount[k] = have + 1;
                 }
                 nat = k;
-                used = c;
+                used = target >= 0 ? target : PlayerRespawnProfile.CONST_AGECAT_ALL;
                 break;
             }
         }

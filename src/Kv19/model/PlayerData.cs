@@ -57,10 +57,10 @@ public sealed partial class PlayerData
     /// <summary>The potential of this career, which the rating curve rises to.</summary>
     public byte GeneratedPotential;
 
-    /// <summary>Not saved.</summary>
+    /// <summary>Saved from version 11.</summary>
     public byte Happiness;
 
-    /// <summary>Not saved.</summary>
+    /// <summary>Saved from version 11.</summary>
     public bool TransferPlanned;
 
     /// <summary>For a retired player the day he retired (<see cref="DeleteOldRetiredPlayers"/>).</summary>
@@ -102,10 +102,10 @@ public sealed partial class PlayerData
     /// <summary>One decimal rank per attribute, separated by ","; empty = none.</summary>
     public string AttributesRank = "";
 
-    /// <summary>Copy; not read, not saved.</summary>
+    /// <summary>Copy; saved from version 11 (an older load takes the data file's again).</summary>
     public string AttributesRankInt = "";
 
-    /// <summary>Copy; not read, not saved.</summary>
+    /// <summary>Copy; saved from version 11 (an older load takes the data file's again).</summary>
     public byte AttributesRankVotesInt;
 
     public Colour positionColour;

@@ -142,6 +142,11 @@ public sealed class GameSerialiser : SaveTypeSerialiser
         w.WriteInt(g.NumLeaguesWonThisSave);
         w.WriteInt(g.NumCupsWonThisSave);
         w.WriteDateTime(g.WageExceedingIncomeDetectionDate);
+        if (Save.saveVersion > 10)
+        {
+            PlayOnState.Write(w, PlayOnState.Of(g));
+            w.WriteDictionary(g.g_regenNationalities);
+        }
     }
 
     /// <summary>A game record to fill; the reads fill it a slice at a time.</summary>
@@ -291,6 +296,9 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                     g.NumTimesRelegatedThisSave = g.NumLeaguesWonThisSave = g.NumCupsWonThisSave = 0;
                 }
                 g.WageExceedingIncomeDetectionDate = Save.saveVersion > 6 ? r.ReadDateTime() : DateTime.MinValue;
+                // An older save plays on from restarted generators and windows set up again from the date.
+                g.LoadedPlayOn = Save.saveVersion > 10 ? PlayOnState.Read(r) : null;
+                g.g_regenNationalities = Save.saveVersion > 10 ? r.ReadDictionary<short, ListInt>() : new OrderedDictionary<short, ListInt>();
                 break;
         }
     }

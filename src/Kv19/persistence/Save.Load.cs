@@ -164,10 +164,15 @@ public static partial class Save
         Game.CheckManagedClubPlayers();
         Game.CheckManagedRetiredPlayers();
         if (saveVersion <= 5) HotFixes.PlayerContractHotFix();
+        // An older save did not keep the divisions' start mix: the world as loaded stands in for it.
+        if (saveVersion <= 10) game.TakeRegenNationalities();
         HotFixes.DeleteOldTransferBidsHotFix();
         short club = game.GetCurrentUserClubID();
         Analytics.Triple("LoadGame", ("ClubName", Club.GetName(club)), ("LeagueName", LeagueData.GetName(Club.GetLeagueDataId(club))));
         HotFixes.ResetMatchType();
+        // Last, so nothing the steps above set up or drew stands between the saved career and its next press.
+        game.LoadedPlayOn?.ApplyTo(game);
+        game.LoadedPlayOn = null;
     }
 
     /// <summary>Rebuilds what the game record does not hold: the market's tables, names, images, cup fixtures and more.</summary>
@@ -184,12 +189,14 @@ public static partial class Save
         game.RestoreDataFileFields();
         game.LoadStadiumsFromNamePack();
         game.LoadImageCache();
-        game.g_season.Schedule.RemoveUnplayedCupGames();
-        Cup.RefreshScheduleAfterGameLoad();
-        ContinentalComp.RefreshScheduleAfterGameLoad();
+        // The cups' own fixture objects stand in the calendar where their saved copies stood; those it lacks are filed anew.
+        Schedule calendar = game.g_season.Schedule;
+        foreach (Fixture f in calendar.PutBackCupFixtures(Cup.UnplayedTies().Concat(ContinentalComp.UnplayedFixtures()).ToList()))
+            calendar.AddFixture(f, f.Time);
         FormationData.MakeGridPos();
         game.PopulateManagerDataAfterLoad();
-        HotFixes.UnpopulatedLeaguePlayoffGameHotFix();
+        // A save from version 11 keeps the play-offs as they were drawn; filling them again would draw a second final.
+        if (saveVersion <= 10) HotFixes.UnpopulatedLeaguePlayoffGameHotFix();
         if (loadingInGame) LoadedInGame?.Invoke();
     }
 
@@ -318,8 +325,9 @@ public sealed class StagedGameLoad
     /// </summary>
     public void ApplyTo(Game game)
     {
-        // The save holds no generator state: every load starts from the same one, so a slot always
-        // plays on the same way, whatever ran before it in this process; so do its texts.
+        // A save from version 11 holds both generators' states, put back once the load is done; an older one
+        // starts from the same state every load, so a slot always plays on the same way, whatever ran
+        // before it in this process; so do its texts.
         game.Random = new RNG();
         game.TextRandom = new RNG();
         var r = new SaveReader(data, gameStart);

@@ -13,6 +13,9 @@ public static partial class Save
     // ---- The running career's slot and versions ----
     public static int currentSlot = -1;
     public static int saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+
+    /// <summary>The layout version a save writes: the latest, or an older one for a test that makes an older save.</summary>
+    internal static int WrittenVersion = Constants.LATEST_SAVE_FILE_VERSION;
     public static string? buildVersion;
     public static string? saveDataPack;
 
@@ -69,7 +72,7 @@ public static partial class Save
         }
         saveInProgress = true;
         saveStartTime = RealTime();
-        saveVersion = Constants.LATEST_SAVE_FILE_VERSION;
+        saveVersion = WrittenVersion;
 
         Game? game = Game.instance;
         short clubID = game?.GetCurrentUserClubID() ?? 0;

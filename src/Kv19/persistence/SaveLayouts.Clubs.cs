@@ -3,8 +3,8 @@ namespace kv19;
 
 /// <summary>
 /// 42 fields of a club. The win and unbeaten runs travel packed in the vice-captain field (the data file's
-/// vice-captain is not used by the game, and a load takes it again from the data file); the clean-sheet run
-/// and the season's statistics are not kept.
+/// vice-captain is not used by the game, and a load takes it again from the data file); from version 11 the
+/// clean-sheet run and whether the badge was ever set close the record. The season's statistics are not kept.
 /// </summary>
 public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
 {
@@ -54,6 +54,12 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         w.WriteString(v.HomeShortsColour2);
         w.WriteString(v.AwayShortsColour1);
         w.WriteString(v.AwayShortsColour2);
+        // From version 11: whether the badge was never set, which the text above cannot tell from an empty one.
+        if (Save.saveVersion > 10)
+        {
+            w.WriteBool(v.LogoFilename == null);
+            w.WriteByte(v.cleanSheetsTally);
+        }
     }
 
     protected override void ReadFields(SaveReader r, Club v)
@@ -106,6 +112,11 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
         v.cleanSheetsTally = (byte)streaks[2];
         // The field held the runs, not a vice-captain: the load takes the club's own from the data file.
         v.ViceCaptain = 0;
+        if (Save.saveVersion > 10)
+        {
+            if (r.ReadBool()) v.LogoFilename = null;
+            v.cleanSheetsTally = r.ReadByte();
+        }
     }
 }
 

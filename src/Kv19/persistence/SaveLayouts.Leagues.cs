@@ -73,6 +73,8 @@ public sealed class LeagueDataSerialiser : SaveRecordSerialiser<LeagueData>
         w.WriteDictionary(v.Honours);
         w.WriteByte(v.NumPlayoffPromoted);
         w.WriteByte(v.NumPlayoffRelegated);
+        // From version 11: whether the picture was never set, which the text above cannot tell from an empty one.
+        if (Save.saveVersion > 10) w.WriteBool(v.PhotoFilename == null);
     }
 
     protected override void ReadFields(SaveReader r, LeagueData v)
@@ -104,6 +106,7 @@ public sealed class LeagueDataSerialiser : SaveRecordSerialiser<LeagueData>
         v.Honours = r.ReadDictionary<short, short>();
         v.NumPlayoffPromoted = r.ReadByte();
         v.NumPlayoffRelegated = r.ReadByte();
+        if (Save.saveVersion > 10 && r.ReadBool()) v.PhotoFilename = null;
         HotFixes.FixDutchPlayoffPromotionInfo(v);
     }
 }

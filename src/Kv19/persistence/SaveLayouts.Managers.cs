@@ -22,6 +22,7 @@ public sealed class ManagerProfileSerialiser : SaveRecordSerialiser<ManagerProfi
         w.WriteFloat(v.contConfidence);
         w.WriteDouble(v.transferConfidence);
         w.WriteArray(v.expectedCupResults);
+        if (Save.saveVersion > 10) w.WriteDouble(v.mediaConfidence);
     }
 
     protected override void ReadFields(SaveReader r, ManagerProfile v)
@@ -39,6 +40,8 @@ public sealed class ManagerProfileSerialiser : SaveRecordSerialiser<ManagerProfi
         v.contConfidence = r.ReadFloat();
         v.transferConfidence = r.ReadDouble();
         v.expectedCupResults = r.ReadArray<short>();
+        // An older save does not hold it: the media start again from the middle.
+        if (Save.saveVersion > 10) v.mediaConfidence = r.ReadDouble();
     }
 }
 

@@ -1,7 +1,7 @@
 // Save layouts of the player model's records.
 namespace kv19;
 
-/// <summary>The 34 saved fields of a player; a missing forename or surname is written as "NULL".</summary>
+/// <summary>The 34 saved fields of a player, and from version 11 four more; a missing forename or surname is written as "NULL".</summary>
 public sealed class PlayerDataSerialiser : SaveRecordSerialiser<PlayerData>
 {
     protected override void WriteFields(PlayerData v, SaveWriter w)
@@ -40,6 +40,13 @@ public sealed class PlayerDataSerialiser : SaveRecordSerialiser<PlayerData>
         w.WriteByte(v.HairStyle);
         w.WriteByte(v.SkinColour);
         w.WriteByte(v.FacialHair);
+        if (Save.saveVersion > 10)
+        {
+            w.WriteByte(v.Happiness);
+            w.WriteBool(v.TransferPlanned);
+            w.WriteString(v.AttributesRankInt);
+            w.WriteByte(v.AttributesRankVotesInt);
+        }
     }
 
     protected override void ReadFields(SaveReader r, PlayerData v)
@@ -78,6 +85,15 @@ public sealed class PlayerDataSerialiser : SaveRecordSerialiser<PlayerData>
         v.HairStyle = r.ReadByte();
         v.SkinColour = r.ReadByte();
         v.FacialHair = r.ReadByte();
+        // From version 11 the figures play reads that older saves left to start again: the year's happiness,
+        // and the attribute ranks of players the data file does not have (a load takes the others from it).
+        if (Save.saveVersion > 10)
+        {
+            v.Happiness = r.ReadByte();
+            v.TransferPlanned = r.ReadBool();
+            v.AttributesRankInt = r.ReadString();
+            v.AttributesRankVotesInt = r.ReadByte();
+        }
     }
 }
 

@@ -80,6 +80,8 @@ public sealed class CupSerialiser : SaveRecordSerialiser<Cup>
         w.WriteString(v.LogoFilename ?? NoLogo);
         w.WriteString(v.Name ?? NoName);
         w.WriteInt(v.CupRating);
+        // From version 11: whether the cup has no name, which "Cup" above cannot tell from one so named.
+        if (Save.saveVersion > 10) w.WriteBool(v.Name == null);
     }
 
     protected override void ReadFields(SaveReader r, Cup v)
@@ -96,6 +98,7 @@ public sealed class CupSerialiser : SaveRecordSerialiser<Cup>
         v.LogoFilename = logo == NoLogo ? null : logo;
         v.Name = r.ReadString();
         v.CupRating = r.ReadInt();
+        if (Save.saveVersion > 10 && r.ReadBool()) v.Name = null;
     }
 }
 

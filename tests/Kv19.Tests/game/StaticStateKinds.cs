@@ -312,7 +312,7 @@ internal static class StaticStateKinds
             "CloudDownloadTimeout", "LoadGameFailure", "LoadStatus", "LoadedInGame", "RealTime", "SaveStatus",
             "SliceStatus", "SlotDeleted", "currentSlot", "errorMessage", "errorMethod", "errorStackTrace",
             "queuedAnimation", "queuedSlot", "saveFileName", "saveInProgress", "saveQueued", "saveStartTime",
-            "showSaveAnimation", "LoadFailureKey", "isReadOnlyError", "NewGameWritesOnWorker", "pendingWrite"),
+            "showSaveAnimation", "LoadFailureKey", "isReadOnlyError", "NewGameWritesOnWorker", "pendingWrite", "WrittenVersion"),
         Process("Save", "slot files that would not load in this run: the files, not the career, are damaged", "failedLoads"),
         Process("Save", "a count that keeps this process's temporary save files apart; never reused in a run", "tempCounter"),
         Career("Save", "the versions the running career was saved by",

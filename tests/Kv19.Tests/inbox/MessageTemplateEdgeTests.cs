@@ -98,6 +98,7 @@ public class MessageTemplateEdgeTests
     public void ResultTextFollowsTheEnginesDraw(int r, string key)
     {
         InboxWorld w = InboxWorld.Create();
+        Func<int, int, int> previous = Messages.EngineRandomRange;
         Messages.EngineRandomRange = (_, _) => r;
         try
         {
@@ -111,7 +112,7 @@ public class MessageTemplateEdgeTests
         }
         finally
         {
-            Messages.EngineRandomRange = (min, max) => System.Random.Shared.Next(min, max);
+            Messages.EngineRandomRange = previous;
         }
     }
 

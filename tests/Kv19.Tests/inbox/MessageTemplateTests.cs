@@ -294,6 +294,7 @@ public partial class MessageTemplateTests
     {
         InboxWorld w = InboxWorld.Create();
         SetUpWorld(w);
+        Func<int, int, int> previous = Messages.EngineRandomRange;
         Messages.EngineRandomRange = (_, _) => 50; // the third of the five result texts
         try
         {
@@ -360,7 +361,7 @@ public partial class MessageTemplateTests
         }
         finally
         {
-            Messages.EngineRandomRange = (min, max) => System.Random.Shared.Next(min, max);
+            Messages.EngineRandomRange = previous;
         }
     }
 }

@@ -50,7 +50,8 @@ public sealed class SaveFixtureAndLeagueLayoutTests
         data.GameTimes.Add((1, new DateTime(2019, 1, 1, 15, 0, 0)));
         LeagueData back = RoundTrip(data);
         Assert.Equal(loaded, back.NumPlayoffPromoted);
-        Assert.Equal("", back.PhotoFilename);
+        // A picture never set stays unset.
+        Assert.Null(back.PhotoFilename);
         Assert.Empty(back.GameTimes);
         Assert.Equal((0, 0), (back.TopTierContAuto, back.SecTierContQual));
     }

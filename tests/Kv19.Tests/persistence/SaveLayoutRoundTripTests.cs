@@ -25,7 +25,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(RNG)] = 0,
         [typeof(SaveFileUpload)] = 0,
         [typeof(Tutorial)] = 2,
-        [typeof(PlayerData)] = 34,
+        [typeof(PlayerData)] = 38,
         [typeof(PlayerStatusInfo)] = 16,
         [typeof(ContractInfo)] = 10,
         [typeof(PlayerRespawnProfile)] = 6,
@@ -64,7 +64,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(LeagueFinances)] = 1,
         [typeof(Association)] = 4,
         [typeof(CountryData)] = 10,
-        [typeof(Club)] = 43,   // 42 fields, one of them carrying the two runs in place of the vice-captain
+        [typeof(Club)] = 44,   // 42 fields, one of them carrying the two runs in place of the vice-captain, and the clean-sheet run
         [typeof(ClubPlayer)] = 2,
         [typeof(ManagedClub)] = 35,
         [typeof(BalanceSheet)] = 18,
@@ -110,7 +110,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(PlayerForBestTeam)] = 5,
         [typeof(PlayerForBestTeamList)] = 1,
         [typeof(GoldenAwardsPlayer)] = 8,
-        [typeof(ManagerProfile)] = 13,
+        [typeof(ManagerProfile)] = 14,
         [typeof(CareerEntry)] = 4,
         [typeof(SeasonHistory)] = 7,
         [typeof(JobApplicationManager)] = 6,

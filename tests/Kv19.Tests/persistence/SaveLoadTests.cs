@@ -287,14 +287,12 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         Assert.True(g.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
         Assert.True(g.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
         Demos.PrepareWorld(g);
+        // As a new game does: the user's club's manager leaves it (a load seats him nowhere again).
+        Game.MoveManager(Club.GetManagerID(g.GetCurrentUserClubID()), 0);
         Transfers.RefreshTransferTiers();
+        g.Random.SetSeed(1985997621);
         Save.SaveData(0, false);
         Assert.False(Game.saveError, Save.errorMessage);
-        // What the layouts change by rule, applied before the picture is taken: a cup without a name
-        // comes back named "Cup".
-        foreach (ContinentalComp c in g.g_continentalCompetitions.Values)
-            foreach (Cup cup in new[] { c.cup, c.qualifiers })
-                cup.Name ??= "Cup";
         ulong[] saved = WorldDigest.ComputeEach(g);
         ulong market = Market(g);
         g.CurrentDate = g.CurrentDate.AddDays(40);
@@ -303,9 +301,9 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
 
         Assert.Null(t.Error);
         Assert.False(Save.LoadGameFailure);
-        // The generator is not saved: a load starts every slot from the same state.
-        Assert.Equal(new[] { "generator" }, WorldDigest.Changed(saved, WorldDigest.ComputeEach(g)).ToArray());
-        Assert.Equal(new RNG().GetSeed(), g.Random.GetSeed());
+        // Every record comes back, the generator too, and cups without a name stay without one.
+        Assert.Empty(WorldDigest.Changed(saved, WorldDigest.ComputeEach(g)));
+        Assert.Equal(1985997621, g.Random.GetSeed());
         Assert.Equal(market, Market(g));
 
         Save.SaveData(1, false);

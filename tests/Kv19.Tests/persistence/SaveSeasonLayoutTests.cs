@@ -7,12 +7,16 @@ public sealed class SaveSeasonLayoutTests : IDisposable
     public void Dispose() => Save.saveVersion = version;
 
 
+    // Before version 11 a cup without a name came back named "Cup".
     [Theory]
-    [InlineData(null, null, null, "Cup")]
-    [InlineData("NULL", "Shield", null, "Shield")]
-    [InlineData("cup_12.png", "Trophy", "cup_12.png", "Trophy")]
-    public void ACupsMissingBadgeAndNameTakeTheirMarkers(string? logo, string? name, string? logoBack, string nameBack)
+    [InlineData(10, null, null, null, "Cup")]
+    [InlineData(11, null, null, null, null)]
+    [InlineData(11, null, "Cup", null, "Cup")]
+    [InlineData(11, "NULL", "Shield", null, "Shield")]
+    [InlineData(11, "cup_12.png", "Trophy", "cup_12.png", "Trophy")]
+    public void ACupsMissingBadgeAndNameTakeTheirMarkers(int savedVersion, string? logo, string? name, string? logoBack, string? nameBack)
     {
+        Save.saveVersion = savedVersion;
         var cup = new Cup { LogoFilename = logo, Name = name, CupRating = 71 };
         Cup back = new SaveReader(SaveBytes.Of(cup), 0).ReadRecord<Cup>();
         Assert.Equal((logoBack, nameBack, 71), (back.LogoFilename, back.Name, back.CupRating));
