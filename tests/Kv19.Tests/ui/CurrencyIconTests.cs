@@ -59,7 +59,17 @@ public class CurrencyIconTests
     public void EachIconIsDrawnInItsCurrencysColourAndTheThreeDiffer(CurrencyIcons.Currency currency)
     {
         VectorSprite icon = Sprites.Get(CurrencyIcons.SpriteOf(currency))!;
-        Assert.Equal(CurrencyIcons.ColourOf(currency), icon.Parts[0].Color);
+        // The painted disc is the currency's colour: most of its solid pixels are exactly that colour.
+        byte[] rgba = icon.Picture!.Rgba;
+        Color32 colour = CurrencyIcons.ColourOf(currency);
+        int solid = 0, own = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] < 255) continue;
+            solid++;
+            if (rgba[i] == colour.r && rgba[i + 1] == colour.g && rgba[i + 2] == colour.b) own++;
+        }
+        Assert.True(own > solid / 2, $"{own} of {solid} solid pixels in the currency's colour");
         Assert.Single(Enum.GetValues<CurrencyIcons.Currency>(), c => CurrencyIcons.ColourOf(c).Equals(CurrencyIcons.ColourOf(currency)));
         Assert.Equal(currency, CurrencyIcons.OfSprite(CurrencyIcons.SpriteOf(currency)));
     }

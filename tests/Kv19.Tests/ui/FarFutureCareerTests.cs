@@ -87,6 +87,12 @@ public sealed class FarFutureCareerTests : IDisposable
         // routines of the screens and game object it has left behind cannot start, whatever the year.
         Action<string> seen = e => { if (!e.StartsWith("Routines::Start()", StringComparison.Ordinal)) logged.Add(current + ": " + e); };
         Debug.ErrorLogged += seen;
+        // Years of unattended play leave the user's line-up naming players long gone, and the tactics screen's first
+        // draw picks anew, as it must; here the line-up is picked first, so every demo is a draw that changes nothing.
+        short userClub = fresh.ManagedClub![fresh.g_currUser].ClubID;
+        var picked = new Team { clubid = userClub };
+        Team.PickTeam(picked, fresh.ManagedClub[fresh.g_currUser].currentTactics.inst.formationid, fresh.CurrentDate, 0, -1, -1, true);
+        Array.Copy(picked.lineup, fresh.ManagedClub[fresh.g_currUser].currentTactics.lineUp, Math.Min(picked.lineup.Length, fresh.ManagedClub[fresh.g_currUser].currentTactics.lineUp.Length));
         using (var h = UiHarness.Start(game: fresh))
         {
             h.UI.HideGenericLoading();
