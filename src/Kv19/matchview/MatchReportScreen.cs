@@ -278,12 +278,9 @@ public partial class MatchReportScreen : Behaviour
             block.SetText("ratingnumber", mom.performance.ToString(CultureInfo.InvariantCulture));
             Wire(block, "Playernamemotm", () => ShowPlayer(id));
         }
-        PlayerData? data = PlayerData.Find(id);
-        if (!string.IsNullOrEmpty(data?.PhotoFileName))
-        {
-            LoadPlayerPhoto(Owner, id, outfieldBlock?.Find("MomImagePanel/motmplayerimage")?.Get<Image>());
-            if (keeper) LoadPlayerPhoto(Owner, id, keeperBlock?.Find("MomImagePanel/motmplayerimage")?.Get<Image>());
-        }
+        // His photo where one is named, else his painted face: never the blank silhouette.
+        LoadPlayerPhoto(Owner, id, outfieldBlock?.Find("MomImagePanel/motmplayerimage")?.Get<Image>());
+        if (keeper) LoadPlayerPhoto(Owner, id, keeperBlock?.Find("MomImagePanel/motmplayerimage")?.Get<Image>());
         bool home = homePlayers.ContainsKey(id);
         if (keeper) keeperBlock?.SetText("numberofgoals", fix.score[home ? 1 : 0].ToString(CultureInfo.InvariantCulture));
         else
