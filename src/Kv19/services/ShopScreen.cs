@@ -238,18 +238,18 @@ public partial class ShopScreen : Behaviour
         }
         foreach (string slot in BundleSlots)
         {
-            SetStoreButton(bundlesContainer?.Find(slot + "/BuyNowButton"), unavailable);
-            if (!unavailable) continue;
-            bundlesContainer?.Find(slot + "/CostImage/Cost")?.SetActive(true);
-            bundlesContainer?.SetText(slot + "/CostImage/Cost", notice);
+            // The bundle's button has no price line of its own: the notice is its label, in place of "BUY NOW".
+            SetStoreButton(bundlesContainer?.Find(slot + "/BuyNowButton"), unavailable, notice);
+            if (unavailable) bundlesContainer?.Find(slot + "/CostImage/Cost")?.SetActive(false);
         }
         // The front page's offer sends a live offer to the store; without one it only opens the bundles.
         if (World.CanHaveSpecialOffer())
             SetStoreButton(frontContainer?.Find("Top/SpecialOffer/LimitedTimeShopOffer_Desktop/BottomPanel/BuyButton"), unavailable);
     }
 
-    // A button the store cannot serve looks switched off: grey, its "BUY NOW" hidden, so only the notice reads.
-    private void SetStoreButton(Widget? button, bool unavailable)
+    // A button the store cannot serve looks switched off: grey, its "BUY NOW" hidden so only the notice reads, or,
+    // on a button with no price line, replaced by the notice.
+    private void SetStoreButton(Widget? button, bool unavailable, string? notice = null)
     {
         Button? b = button?.Get<Button>();
         if (b == null || button == null) return;
@@ -259,7 +259,17 @@ public partial class ShopScreen : Behaviour
             if (!storeButtonColours.ContainsKey(button)) storeButtonColours[button] = image.Color;
             image.Color = unavailable ? Theme.PanelRaised : storeButtonColours[button];
         }
-        button.Find("Text")?.SetActive(!unavailable);
+        if (notice == null) button.Find("Text")?.SetActive(!unavailable);
+        else if (button.Find("Text") is { } label)
+        {
+            label.SetActive(true);
+            if (label.Get<Text>() is { } words)
+            {
+                words.Value = unavailable ? notice : BuyNow;
+                storeLabelColours.TryAdd(button, words.Color);
+                words.Color = unavailable ? Theme.TextMuted : storeLabelColours[button];
+            }
+        }
         if (button.Find("Cost")?.Get<Text>() is { } cost)
         {
             storeCostColours.TryAdd(button, cost.Color);
@@ -267,7 +277,7 @@ public partial class ShopScreen : Behaviour
         }
     }
 
-    private readonly Dictionary<Widget, Color32> storeButtonColours = new(), storeCostColours = new();
+    private readonly Dictionary<Widget, Color32> storeButtonColours = new(), storeCostColours = new(), storeLabelColours = new();
 
     /// <summary>Shows one tab and refreshes what depends on the moment; a value that is no tab changes nothing.</summary>
     public void DrawShopScreen(ScreenTypes screenType)

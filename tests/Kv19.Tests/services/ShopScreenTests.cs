@@ -168,7 +168,9 @@ public sealed class ShopScreenTests : IDisposable
         foreach (string slot in ShopScreen.BundleSlots)
         {
             Assert.False(h.Find(Root + "BundlesContainer/" + slot + "/BuyNowButton").Get<Button>()!.Interactable, slot);
-            Assert.Equal("Not available", Text("BundlesContainer/" + slot + "/CostImage/Cost"));
+            // The bundle's button has no price line: the notice is the button's own label, so it is never a bare button.
+            Assert.Equal("Not available", Text("BundlesContainer/" + slot + "/BuyNowButton/Text"));
+            Assert.False(h.UI.shopScreen!.Widget.Find("ShopContainer/BundlesContainer/" + slot + "/CostImage/Cost")!.ActiveSelf, slot);
         }
     }
 
