@@ -416,6 +416,7 @@ public class TemplateFileTests
         {
             "TopPanel/Title", "TopPanel/CloseBtn", ModalController.SimpleBugPromptPath, ModalController.SimpleBugInputPath, ModalController.SimpleBugSubmitPath + "/Text",
         } },
+        { "Modals/MoneyEditorModal", new[] { "TopPanel/Title", "TopPanel/CloseBtn", "BottomPanel/Limit", "BottomPanel/EditorHolder", "BottomPanel/OkBtn/Text" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
         { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },
