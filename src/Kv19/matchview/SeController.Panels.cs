@@ -376,8 +376,15 @@ public partial class SeController
     {
         if (bar == null) return;
         (float wh, float wa) = StatBarWidths(bar.SizeDelta.X, h, a);
-        if (bar.Find("StatBarHome") is { } bh) bh.SizeDelta = new Vector2(wh, bh.SizeDelta.Y);
-        if (bar.Find("StatBarAway") is { } ba) ba.SizeDelta = new Vector2(wa, ba.SizeDelta.Y);
+        if (bar.Find("StatBarHome") is { } bh) Size(bh, wh, h);
+        if (bar.Find("StatBarAway") is { } ba) Size(ba, wa, a);
+
+        // A side with nothing keeps its share of the row but draws no bar: 0-0 corners read as none, not half each.
+        static void Size(Widget b, float width, float value)
+        {
+            b.SizeDelta = new Vector2(width, b.SizeDelta.Y);
+            if (b.Get<Image>() is { } image) image.Enabled = value > 0f;
+        }
     }
 
     /// <summary>One row per squad member of each side; starters show a placeholder rating until the first refresh.</summary>
