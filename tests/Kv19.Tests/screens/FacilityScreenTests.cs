@@ -20,7 +20,7 @@ public sealed class FacilityScreenTests : IDisposable
         .Select(p => at + p).ToArray();
 
     public static string[] YouthPaths => TreePaths(YouthScreen.TreePath + "/").Concat(new[] { YouthScreen.TitlePath, YouthScreen.ResultsPath,
-        YouthScreen.CardsPath + "/" + YouthScreen.CardTemplate, YouthScreen.ResultsPath + "/None/Text", "ToggleButton/Text", "ToggleButton/Image" }).ToArray();
+        YouthScreen.CardsPath + "/" + YouthScreen.CardTemplate, YouthScreen.ResultsPath + "/None/Text", YouthScreen.ResultsPath + "/None/Title", "ToggleButton/Text", "ToggleButton/Image" }).ToArray();
 
     public static string[] StadiumPaths => TreePaths(StadiumScreen.TreePath + "/").Concat(new[] { "ToggleButton/Text", "ToggleButton/Image" })
         .Concat(new[] { "Name", "Capacity", "Average", "Potential", "CapacityTitle", "AverageTitle", "PotentialTitle" }.Select(c => StadiumBuilder.StatsPath + "/" + c))
