@@ -172,13 +172,13 @@ public sealed class DesktopNavigationTests : IDisposable
     }
 
     [Fact]
-    public void AnotherClubInsideTheCountriesShowsItsTabsAndHidesFiveMenuEntries()
+    public void AnotherClubInsideTheCountriesShowsItsTabsBesideTheWholeMenu()
     {
         short other = Association.GetTopDivision(Club.GetAssociationID(game.GetCurrentUserClubID()))!.ClubIDs[1];
         h.Draw("another club", () => h.UI.DrawClubScreen(other));
         h.Tick(0.5);
         Assert.True(h.IsActive("SideBar/OppClubTabs"));
-        Assert.All(UI.OtherClubHiddenEntries, e => Assert.False(h.IsActive("SideBar/Menu/" + e), e));
+        Assert.All(UI.OtherClubHiddenEntries, e => Assert.True(h.IsActive("SideBar/Menu/" + e), e));
         h.Show(Constants.CLUB_OVERVIEW_SCREEN);
         Assert.All(UI.OtherClubHiddenEntries, e => Assert.True(h.IsActive("SideBar/Menu/" + e), e));
     }
