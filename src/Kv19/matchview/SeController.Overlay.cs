@@ -153,6 +153,8 @@ public partial class SeController
         cTeamStats h = kv.matchStats.teams[meConst.KEY_home], a = kv.matchStats.teams[meConst.KEY_away];
         outroScores.SetText("HomeScore", h.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         outroScores.SetText("AwayScore", a.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (outroScores.Find("HomeScorers") != null) outroScores.SetText("HomeScorers", Scorers(meConst.KEY_home));
+        if (outroScores.Find("AwayScorers") != null) outroScores.SetText("AwayScorers", Scorers(meConst.KEY_away));
         SeFixtureInfo.SeFixtureInfoData f = seFixInfo.fixtureInfo;
         Widget? aggr = outroScores.Find("AggrBox"), pens = outroScores.Find("PensBox");
         if (aggr?.GetOrAdd<CanvasGroup>() is { } ag)
@@ -175,6 +177,22 @@ public partial class SeController
                 pens.SetText("PenAwayScore", a.shootout.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
+    }
+
+    /// <summary>The side's goals as the overview's feed lists them ("Lloyd 23", "(pen)", "(OG)"), one a line, in the order scored.</summary>
+    private string Scorers(string side)
+    {
+        Widget? column = overviewScreen?.Find(side == meConst.KEY_home ? "Goalscorers/ScrollViewHome/HomeScorers" : "Goalscorers/ScrollViewAway/AwayScorers");
+        if (column == null) return "";
+        var lines = new List<string>();
+        for (int i = 0; i < column.ChildCount; i++)
+        {
+            Widget row = column.GetChild(i);
+            if (row.IsDestroyed || !row.Name.StartsWith("goal", StringComparison.Ordinal)) continue;
+            string text = row.GetText("Player") ?? "";
+            if (text.Length > 0) lines.Add(text);
+        }
+        return string.Join("\n", lines);
     }
 
     private void UpdateTacticsIndicators()

@@ -190,8 +190,13 @@ public partial class SeController
         ShowHighlightMode();
         SetMatchControlsVisible(false);
         if (Game.instance is not { } game) return;
-        LoadBadge(game, HomeLogoFilename, topPanel.Find("HomeTeam/HomeBadge"), matchOverlay?.Find("IntroLogos/HomeIntroBadge"), overviewScreen?.Find("Goalscorers/Score/HomeTeam/HomeBadge"));
-        LoadBadge(game, AwayLogoFilename, topPanel.Find("AwayTeam/AwayBadge"), matchOverlay?.Find("IntroLogos/AwayIntroBadge"), overviewScreen?.Find("Goalscorers/Score/AwayTeam/AwayBadge"));
+        LoadBadge(game, HomeLogoFilename, topPanel.Find("HomeTeam/HomeBadge"), matchOverlay?.Find("IntroLogos/HomeIntroBadge"), overviewScreen?.Find("Goalscorers/Score/HomeTeam/HomeBadge"),
+            matchOverlay?.Find("OutroScores/HomeBadge"));
+        LoadBadge(game, AwayLogoFilename, topPanel.Find("AwayTeam/AwayBadge"), matchOverlay?.Find("IntroLogos/AwayIntroBadge"), overviewScreen?.Find("Goalscorers/Score/AwayTeam/AwayBadge"),
+            matchOverlay?.Find("OutroScores/AwayBadge"));
+        // The result card at the end names the sides under their badges.
+        matchOverlay?.SetText("OutroScores/HomeName", SideName(f.home, false));
+        matchOverlay?.SetText("OutroScores/AwayName", SideName(f.away, false));
         Widget? intro = matchOverlay?.Find("IntroLogos");
         intro?.SetText("HomeIntroBadge/HomeIntroName", SideName(f.home, false));
         intro?.SetText("AwayIntroBadge/AwayIntroName", SideName(f.away, false));

@@ -99,6 +99,13 @@ public sealed class WatchedMatchDayTests : IDisposable
             Assert.StartsWith("badge/", h.Find(badge).Get<Image>()!.Sprite);
         int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
         Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
+        // The result card names the sides, shows their badges and lists one line per goal.
+        Assert.Equal(Club.GetName(mine.clubid[0]), h.Text("MatchOverlay/OutroScores/HomeName"));
+        Assert.Equal(Club.GetName(mine.clubid[1]), h.Text("MatchOverlay/OutroScores/AwayName"));
+        Assert.StartsWith("badge/", h.Find("MatchOverlay/OutroScores/HomeBadge").Get<Image>()!.Sprite);
+        int Lines(string path) => (h.Text(path) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+        Assert.Equal(home, Lines("MatchOverlay/OutroScores/HomeScorers"));
+        Assert.Equal(away, Lines("MatchOverlay/OutroScores/AwayScorers"));
         Assert.False(Fixture.IsPlayed(mine));
 
         h.Tick(2);   // the outro plays, then the end button is armed
