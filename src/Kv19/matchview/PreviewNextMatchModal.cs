@@ -19,6 +19,9 @@ public class PreviewNextMatchModal : Behaviour
 
     private const string Info = "BottomPanel/Info Panel/";
     private const string PitchPath = "BottomPanel/Tactics/TacticPitch/Formation";
+
+    /// <summary>Width in layout units of a slot's position badge: round (52) for up to two letters, wider for more.</summary>
+    public static float PositionBadgeWidth(string positions) => MathF.Max(52f, 16f * positions.Length + 20f);
     private static readonly Colour KeeperGreen = new(0f, 1f, 0f, 1f);
 
     /// <summary>Draws the dialog for the opponent from the message's parameters.</summary>
@@ -232,7 +235,10 @@ public class PreviewNextMatchModal : Behaviour
             int mask = p == 0 ? 0 : PlayerData.GetPreferredPosition(p);
             Colour colour = (mask & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0 ? KeeperGreen : kitColour;
             if (slot.Find("image")?.Get<Image>() is { } shirt) shirt.Color = MatchReportScreen.ToColor32(colour);
-            slot.SetText("image/Pos", Helpers.GetPlayerPositionString(mask));
+            string positions = Helpers.GetPlayerPositionString(mask);
+            slot.SetText("image/Pos", positions);
+            // A player of several positions ("AM,FC") gets a pill as wide as the text instead of a round badge.
+            if (slot.Find("image") is { } badge) badge.SizeDelta = new Vector2(PositionBadgeWidth(positions), badge.SizeDelta.Y);
             // White is lost on the keeper's pure green and on light kits.
             if (slot.Find("image")?.Get<Image>() is { } kit && slot.Find("image/Pos")?.Get<Text>() is { } pos) pos.Color = Colors.ReadableOn(kit.Color);
             if (slot.Find("image")?.Get<Button>() is { } press)

@@ -153,6 +153,8 @@ public partial class SeController
         cTeamStats h = kv.matchStats.teams[meConst.KEY_home], a = kv.matchStats.teams[meConst.KEY_away];
         outroScores.SetText("HomeScore", h.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         outroScores.SetText("AwayScore", a.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (outroScores.Find("HomeScorers") != null) outroScores.SetText("HomeScorers", Scorers(meConst.KEY_home));
+        if (outroScores.Find("AwayScorers") != null) outroScores.SetText("AwayScorers", Scorers(meConst.KEY_away));
         SeFixtureInfo.SeFixtureInfoData f = seFixInfo.fixtureInfo;
         outroScores.SetText("HomeName", SideName(f.home, false));
         outroScores.SetText("AwayName", SideName(f.away, false));
@@ -183,14 +185,30 @@ public partial class SeController
         }
     }
 
-    // The card's height for its extra lines, its lower edge kept above the Continue button.
+    // The card's height for its extra lines (below the scores, names and scorers), its lower edge kept above the Continue button.
     private void FitOutroCard(int lines)
     {
         if (outroScores == null) return;
-        const float bottom = 130f, scoresAndNames = 236f, line = 66f, padding = 14f;
+        const float bottom = 140f, scoresAndNames = 396f, line = 66f, padding = 14f;
         float height = scoresAndNames + lines * line + padding;
         outroScores.SizeDelta = new System.Numerics.Vector2(outroScores.SizeDelta.X, height);
         outroScores.AnchoredPosition = new System.Numerics.Vector2(outroScores.AnchoredPosition.X, bottom - height / 2f);
+    }
+
+    /// <summary>The side's goals as the overview's feed lists them ("Lloyd 23", "(pen)", "(OG)"), one a line, in the order scored.</summary>
+    private string Scorers(string side)
+    {
+        Widget? column = overviewScreen?.Find(side == meConst.KEY_home ? "Goalscorers/ScrollViewHome/HomeScorers" : "Goalscorers/ScrollViewAway/AwayScorers");
+        if (column == null) return "";
+        var lines = new List<string>();
+        for (int i = 0; i < column.ChildCount; i++)
+        {
+            Widget row = column.GetChild(i);
+            if (row.IsDestroyed || !row.Name.StartsWith("goal", StringComparison.Ordinal)) continue;
+            string text = row.GetText("Player") ?? "";
+            if (text.Length > 0) lines.Add(text);
+        }
+        return string.Join("\n", lines);
     }
 
     private void UpdateTacticsIndicators()

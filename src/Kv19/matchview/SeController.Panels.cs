@@ -190,8 +190,13 @@ public partial class SeController
         ShowHighlightMode();
         SetMatchControlsVisible(false);
         if (Game.instance is not { } game) return;
-        LoadBadge(game, HomeLogoFilename, topPanel.Find("HomeTeam/HomeBadge"), matchOverlay?.Find("IntroLogos/HomeIntroBadge"), overviewScreen?.Find("Goalscorers/Score/HomeTeam/HomeBadge"));
-        LoadBadge(game, AwayLogoFilename, topPanel.Find("AwayTeam/AwayBadge"), matchOverlay?.Find("IntroLogos/AwayIntroBadge"), overviewScreen?.Find("Goalscorers/Score/AwayTeam/AwayBadge"));
+        LoadBadge(game, HomeLogoFilename, topPanel.Find("HomeTeam/HomeBadge"), matchOverlay?.Find("IntroLogos/HomeIntroBadge"), overviewScreen?.Find("Goalscorers/Score/HomeTeam/HomeBadge"),
+            matchOverlay?.Find("OutroScores/HomeBadge"));
+        LoadBadge(game, AwayLogoFilename, topPanel.Find("AwayTeam/AwayBadge"), matchOverlay?.Find("IntroLogos/AwayIntroBadge"), overviewScreen?.Find("Goalscorers/Score/AwayTeam/AwayBadge"),
+            matchOverlay?.Find("OutroScores/AwayBadge"));
+        // The result card at the end names the sides under their badges.
+        matchOverlay?.SetText("OutroScores/HomeName", SideName(f.home, false));
+        matchOverlay?.SetText("OutroScores/AwayName", SideName(f.away, false));
         Widget? intro = matchOverlay?.Find("IntroLogos");
         intro?.SetText("HomeIntroBadge/HomeIntroName", SideName(f.home, false));
         intro?.SetText("AwayIntroBadge/AwayIntroName", SideName(f.away, false));
@@ -387,8 +392,15 @@ public partial class SeController
     {
         if (bar == null) return;
         (float wh, float wa) = StatBarWidths(bar.SizeDelta.X, h, a);
-        if (bar.Find("StatBarHome") is { } bh) bh.SizeDelta = new Vector2(wh, bh.SizeDelta.Y);
-        if (bar.Find("StatBarAway") is { } ba) ba.SizeDelta = new Vector2(wa, ba.SizeDelta.Y);
+        if (bar.Find("StatBarHome") is { } bh) Size(bh, wh, h);
+        if (bar.Find("StatBarAway") is { } ba) Size(ba, wa, a);
+
+        // A side with nothing keeps its share of the row but draws no bar: 0-0 corners read as none, not half each.
+        static void Size(Widget b, float width, float value)
+        {
+            b.SizeDelta = new Vector2(width, b.SizeDelta.Y);
+            if (b.Get<Image>() is { } image) image.Enabled = value > 0f;
+        }
     }
 
     /// <summary>One row per squad member of each side; starters show a placeholder rating until the first refresh.</summary>

@@ -22,7 +22,12 @@ public class FacilitiesTechTree : Behaviour
     public int facilityID = -1;
 
     public const string TierTemplate = "TierHelper", UnlockableTemplate = "UnlockableHelper";
-    public const float RowHeight = 160f, CellWidth = 128f, HeadingHeight = 60f;
+    public const float RowHeight = 196f, CellWidth = 150f, HeadingHeight = 60f;
+
+    /// <summary>Canvas units of the connectors: the bar's height above a row, the drop under a node, their thickness.</summary>
+    public const float LinkRise = 26f, NodeHeight = 150f, LinkWidth = 6f;
+
+    private static readonly Color32 LinkColour = new(0x5A, 0x6B, 0x80, 0xFF);
     private static readonly Color32 UpgradeGreen = new(0x04, 0xB0, 0x7F, 0xFF);
     private static readonly Color32 UpgradeGrey = new(0x4A, 0x55, 0x64, 0xFF);
 
@@ -61,14 +66,20 @@ public class FacilitiesTechTree : Behaviour
 
             Widget row = NewRow(rowTemplate, container, 1);
             int previousTier = 1;
+            var rows = new List<(Widget row, List<float> xs)> { (row, new List<float>()) };
             foreach (FacilityUnlockable node in branch.Unlockables)
             {
-                if (node.Tier != previousTier) row = NewRow(rowTemplate, container, node.Tier);
+                if (node.Tier != previousTier)
+                {
+                    row = NewRow(rowTemplate, container, node.Tier);
+                    rows.Add((row, new List<float>()));
+                }
                 Widget widget = CloneUnlockable(nodeTemplate, row);
                 SetupUnlockable(widget, row, node, currentTier);
-                PlaceInRow(widget, node, facilityID, branch.Name);
+                rows[^1].xs.Add(PlaceInRow(widget, node, facilityID, branch.Name));
                 previousTier = node.Tier;
             }
+            for (int r = 1; r < rows.Count; r++) LinkRows(rows[r].row, rows[r - 1].xs, rows[r].xs);
         }
         for (int b = count + 1; treeContainer.Find(BranchName(b)) is { } unused; b++) unused.SetActive(false);
     }
@@ -85,8 +96,35 @@ public class FacilitiesTechTree : Behaviour
         return row;
     }
 
+    /// <summary>
+    /// Joins a tier to the one above: a drop under each node above, a bar across both tiers' nodes and the
+    /// nodes' own sockets rising to it, so every node hangs from the tier that unlocks it.
+    /// </summary>
+    public static void LinkRows(Widget row, IReadOnlyList<float> above, IReadOnlyList<float> below)
+    {
+        if (above.Count == 0 || below.Count == 0) return;
+        float min = MathF.Min(above.Min(), below.Min()), max = MathF.Max(above.Max(), below.Max());
+        Link(row, "LinkBar", (min + max) / 2f, -LinkRise - LinkWidth / 2f, max - min + LinkWidth, LinkWidth);
+        float drop = RowHeight - NodeHeight - LinkRise;
+        for (int i = 0; i < above.Count; i++)
+            Link(row, "LinkDrop" + i.ToString(CultureInfo.InvariantCulture), above[i], -LinkRise - drop, LinkWidth, drop);
+    }
+
+    private static void Link(Widget row, string name, float x, float y, float width, float height)
+    {
+        Widget link = row.Find(name) ?? row.AddChild(name);
+        link.AnchorMin = link.AnchorMax = new System.Numerics.Vector2(0.5f, 0f);
+        link.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        link.AnchoredPosition = new System.Numerics.Vector2(x, y);
+        link.SizeDelta = new System.Numerics.Vector2(width, height);
+        Image image = link.GetOrAdd<Image>();
+        image.Color = LinkColour;
+        image.RaycastTarget = false;
+        link.SetSiblingIndex(0);
+    }
+
     // Nodes of a tier stand side by side about the branch's centre; the pipe above each is placed to meet it.
-    private void PlaceInRow(Widget widget, FacilityUnlockable node, int facility, string branchKey)
+    private float PlaceInRow(Widget widget, FacilityUnlockable node, int facility, string branchKey)
     {
         FacilityBranch? branch = Tree?.Branches.FirstOrDefault(b => b.Name == branchKey);
         int inTier = branch?.Unlockables.Count(u => u.Tier == node.Tier) ?? 1;
@@ -95,9 +133,10 @@ public class FacilitiesTechTree : Behaviour
         widget.AnchoredPosition = new System.Numerics.Vector2(x, 0);
         // The first row's pipe is a short stub under the heading.
         widget.Find("Socket")?.SetActive(node.Tier > 1);
-        if (PipeOf(node) is not { } pipe) return;
+        if (PipeOf(node) is not { } pipe) return x;
         pipe.AnchoredPosition = new System.Numerics.Vector2(x, HeadingHeight + (node.Tier - 1) * RowHeight);
-        if (node.Tier == 1) pipe.SizeDelta = new System.Numerics.Vector2(pipe.SizeDelta.X, 6);
+        pipe.SizeDelta = new System.Numerics.Vector2(pipe.SizeDelta.X, node.Tier == 1 ? 6 : LinkRise);
+        return x;
     }
 
     /// <summary>A copy of the unlockable template under the row, at the template's scale.</summary>

@@ -12,6 +12,8 @@ public partial class InboxScreen : Behaviour
     public const string ListPath = "BottomPanel/List";
     public const string ListContentPath = ListPath + "/ScrollView/Content";
     public const string ViewPath = "BottomPanel/View";
+    /// <summary>What the reading side shows while no message is open.</summary>
+    public const string NoMessagePath = "BottomPanel/NoMessage";
     public const string HomePanelPath = OverviewScreen.InboxPath;
     public const string MessageRowTemplate = "MessageRow";
     public const string DateRowTemplate = "DateRow";
@@ -178,10 +180,16 @@ public partial class InboxScreen : Behaviour
         List<Message> inbox = Inbox;
         Widget? view = modal.Find(ViewPath);
         if (view == null) return;
-        if (index < 0 || index >= inbox.Count)
+        bool none = index < 0 || index >= inbox.Count;
+        modal.Find(NoMessagePath)?.SetActive(none);
+        if (none)
         {
             view.SetActive(false);
             UpdateBlob(modal.Find(ListPath + "/Blob"));
+            // The reading side says what it is for rather than standing empty.
+            modal.SetText(NoMessagePath + "/Title", Translation.GetText("inbox-no-message-title"));
+            modal.SetText(NoMessagePath + "/Text", Translation.GetText("inbox-no-message-body",
+                ("Unread", (inbox.Count - msgReadCount).ToString(CultureInfo.InvariantCulture)), ("Total", inbox.Count.ToString(CultureInfo.InvariantCulture))));
             return;
         }
         int previous = index - 1, next = index + 1;

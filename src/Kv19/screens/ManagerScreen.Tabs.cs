@@ -132,6 +132,8 @@ public partial class ManagerScreen : Behaviour
     {
         Show(trophyContent, 1);
         ShowEarnedTrophies();
+        // Laid out again now the cabinet is in view and its width is known.
+        if (Widget.Find(CabinetPath) is { } cabinet && cabinet.Find("Entry") is { } template) LayOutCabinet(cabinet, template);
         Widget.SetText(TrophiesPath + "/Header", Translation.GetText("trophies"));
     }
 
@@ -152,6 +154,31 @@ public partial class ManagerScreen : Behaviour
             entry.SetActive(true);
         }
         template.SetActive(false);
+        LayOutCabinet(cabinet, template);
+    }
+
+    /// <summary>Canvas units between two cabinet entries, across and down.</summary>
+    public const float CabinetGap = 20f;
+
+    // The entries stand in rows as wide as the cabinet, so none is cut at its right edge; the rows scroll down.
+    private static void LayOutCabinet(Widget cabinet, Widget template)
+    {
+        Layout.EnsureUpToDate();
+        float width = cabinet.Parent?.LocalRect.Width ?? 0f;
+        System.Numerics.Vector2 size = template.SizeDelta;
+        // A cabinet never shown has no width yet: the desktop panel's own.
+        if (width < size.X) width = 1520f;
+        int columns = Math.Max(1, (int)((width + CabinetGap) / (size.X + CabinetGap)));
+        int k = 0;
+        for (int i = 0; i < cabinet.ChildCount; i++)
+        {
+            Widget e = cabinet.GetChild(i);
+            if (e == template || e.IsDestroyed) continue;
+            e.AnchoredPosition = new System.Numerics.Vector2(k % columns * (size.X + CabinetGap), k / columns * (size.Y + CabinetGap));
+            k++;
+        }
+        int rows = (k + columns - 1) / columns;
+        cabinet.SizeDelta = new System.Numerics.Vector2(cabinet.SizeDelta.X, Math.Max(0, rows * (size.Y + CabinetGap) - CabinetGap));
     }
 
     // A trophy's entry by its name among the cabinet's own entries; a name is not read as a path, and an empty one has none.

@@ -189,6 +189,8 @@ public partial class OverviewScreen
         if (free != null)
         {
             free.SetText("Image/Title", Translation.GetText("free-bonus"));
+            // The open pack keeps its title: "Open!" alone did not say what opens.
+            if (free.Find("OpenImage/Title") != null) free.SetText("OpenImage/Title", Translation.GetText("free-bonus"));
             if (free.Find("OpenImage/OpenText") != null) free.SetText("OpenImage/OpenText", Translation.GetText("open"));
             Balls(free, BallGrey, BallGrey);
             free.SetOnClick("", () => ModalController.Instance.ShowFreeBonusModal(ModalController.FreePackID));

@@ -27,7 +27,7 @@ public partial class YouthScreen : FacilitiesTechTree
         }
         root.SetOnClick(TogglePath, () => SwitchScreens(0));
         root.Find(CardsPath + "/" + CardTemplate)?.SetActive(false);
-        root.SetText(ResultsPath + "/None/Text", Translation.GetText("None"));
+        DrawEmptyAcademy(root);
         root.Find(ResultsPath)?.SetActive(true);
         SetToggleButtonText(root, content, tree);
         if (Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal) && root.Find(TogglePath + "/Image")?.Get<Image>() is { } image)
@@ -107,6 +107,19 @@ public partial class YouthScreen : FacilitiesTechTree
             if (!academy.Contains(id)) RemoveYouthPlayerCard(cards, id);
     }
 
+    /// <summary>
+    /// What an empty academy tells: that youngsters come each month through the market, how many and how many fit,
+    /// and that the youth tree's points bring more.
+    /// </summary>
+    private static void DrawEmptyAcademy(Widget root)
+    {
+        YouthAcademy academy = YouthAcademy.GetInstance();
+        root.SetText(ResultsPath + "/None/Title", Translation.GetText("youth-empty-title"));
+        root.SetText(ResultsPath + "/None/Text", Translation.GetText("youth-empty-body",
+            ("Per Month", academy.GetNumberOfPlayersPerMonth().ToString("0.#", CultureInfo.InvariantCulture)),
+            ("Capacity", academy.GetYouthAcademyCapacity().ToString(CultureInfo.InvariantCulture))));
+    }
+
     /// <summary>The title with the number of youth players and the academy's capacity; the list or its "None" notice.</summary>
     private void UpdateVacancyAndCapacity(int count)
     {
@@ -116,6 +129,7 @@ public partial class YouthScreen : FacilitiesTechTree
         root.Find(ResultsPath)?.SetActive(true);
         root.Find(ResultsPath + "/ScrollView")?.SetActive(count > 0);
         root.Find(ResultsPath + "/None")?.SetActive(count == 0);
+        if (count == 0) DrawEmptyAcademy(root);
     }
 
     private static void AddYouthPlayerCard(Widget cards, Widget template, int playerId)

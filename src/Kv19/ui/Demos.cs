@@ -457,16 +457,22 @@ public static partial class Demos
         MatchViewDemos.KickOff();
     }
 
-    // The money editor set to a bid above the club's balance, so its digits read red.
+    // The money editor in a dialog of its own, set to a bid above what the club can spend, so its digits read red.
     private static void ShowMoneyEditor()
     {
-        UI ui = UI.GetInstance();
         UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
-        Widget editor = Widget.Instantiate(Templates.Load("Widgets/MoneyValueEditor") ?? throw new InvalidOperationException("no money editor template"), ui.gameCanvas);
+        const double offer = 12_500_000, canSpend = 10_000_000;
+        ModalController modals = ModalController.Instance;
+        Widget dialog = modals.DisplayModal(Templates.Load("Modals/MoneyEditorModal"), Translation.GetText("money-editor-title"))
+            ?? throw new InvalidOperationException("no money editor dialog");
+        Widget editor = Widget.Instantiate(Templates.Load("Widgets/MoneyValueEditor") ?? throw new InvalidOperationException("no money editor template"), dialog.Find("BottomPanel/EditorHolder"));
         editor.AnchorMin = editor.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         MoneyValueEditor m = editor.Get<MoneyValueEditor>()!;
         m.Init();
-        m.SetValue(12_500_000, 10_000_000);
+        m.SetValue(offer, canSpend);
+        dialog.SetText("BottomPanel/Limit", Translation.GetText("money-editor-limit", ("Amount", Helpers.GetValueText(canSpend, true))));
+        dialog.SetText("BottomPanel/OkBtn/Text", Translation.GetText("ok"));
+        dialog.SetOnClick("BottomPanel/OkBtn", modals.CloseModal);
     }
 
     // Two player cards side by side: an outfield player of the user's club and a keeper of another.

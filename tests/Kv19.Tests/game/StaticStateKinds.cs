@@ -395,6 +395,8 @@ internal static class StaticStateKinds
             "LastFailure", "told"),
         Process("Time", "the frame clock",
             "DeltaTime", "FrameCount", "Now", "TimeScale", "UnscaledDeltaTime", "UnscaledNow"),
+        Process("ToastPlacement", "the window's toasts and the frame they were last placed in; scratch refilled each frame",
+            "arrangedFrame", "notices", "obstacles", "showing"),
         Process("TouchInput", Window,
             "down", "held", "touches", "up"),
         Process("Training", RuleTable,

@@ -99,12 +99,17 @@ public sealed class WatchedMatchDayTests : IDisposable
             Assert.StartsWith("crest/", h.Find(badge).Get<Image>()!.Sprite);
         int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
         Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
-        // The card names both clubs under their scores and has no empty room where a league match has no more lines.
+        // The result card names the sides, shows their badges and lists one line per goal.
         Assert.Equal(Club.GetName(mine.clubid[0]), h.Text("MatchOverlay/OutroScores/HomeName"));
         Assert.Equal(Club.GetName(mine.clubid[1]), h.Text("MatchOverlay/OutroScores/AwayName"));
+        Assert.StartsWith("crest/", h.Find("MatchOverlay/OutroScores/HomeBadge").Get<Image>()!.Sprite);
+        int Lines(string path) => (h.Text(path) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+        Assert.Equal(home, Lines("MatchOverlay/OutroScores/HomeScorers"));
+        Assert.Equal(away, Lines("MatchOverlay/OutroScores/AwayScorers"));
+        // And it has no empty room below its last line where a league match has no aggregate or shoot-out.
         Layout.EnsureUpToDate();
-        RectF card = h.Find("MatchOverlay/OutroScores").Rect, names = h.Find("MatchOverlay/OutroScores/HomeName").Rect;
-        Assert.True(card.Y + card.Height - (names.Y + names.Height) < 40, "the card runs " + (card.Y + card.Height - names.Y - names.Height) + " units past its last line");
+        RectF card = h.Find("MatchOverlay/OutroScores").Rect, scorers = h.Find("MatchOverlay/OutroScores/HomeScorers").Rect;
+        Assert.True(card.Y + card.Height - (scorers.Y + scorers.Height) < 40, "the card runs " + (card.Y + card.Height - scorers.Y - scorers.Height) + " units past its last line");
         Assert.False(Fixture.IsPlayed(mine));
 
         h.Tick(2);   // the outro plays, then the end button is armed

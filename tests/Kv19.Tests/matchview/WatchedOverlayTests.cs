@@ -212,6 +212,13 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.Equal("0", shots.GetText("AwayText"));
         float width = shots.Find("StatBars")!.SizeDelta.X;
         Assert.Equal(0.9f * width - 5f, shots.Find("StatBars/StatBarHome")!.SizeDelta.X, 3);
+        // A side with nothing draws no bar; neither does a row where both have nothing.
+        Assert.True(shots.Find("StatBars/StatBarHome")!.Get<Image>()!.Enabled);
+        Assert.False(shots.Find("StatBars/StatBarAway")!.Get<Image>()!.Enabled);
+        Widget corners = view.overviewScreen!.Find("statsPanel/Stats/Stat4")!;
+        Assert.Equal("0", corners.GetText("HomeText"));
+        Assert.False(corners.Find("StatBars/StatBarHome")!.Get<Image>()!.Enabled);
+        Assert.False(corners.Find("StatBars/StatBarAway")!.Get<Image>()!.Enabled);
         Widget poss = view.overviewScreen!.Find("statsPanel/Stats/Stat1")!;
         Assert.Equal("0 % ", poss.GetText("HomeText"));
     }

@@ -76,7 +76,7 @@ public class TemplateFileTests
 
     private static readonly string[] InboxDialog = new[]
     {
-        "TopPanel", InboxScreen.ListPath + "/Title", InboxScreen.ListPath + "/Empty", InboxScreen.ListPath + "/Blob", InboxScreen.ListPath + "/ScrollView",
+        "TopPanel", InboxScreen.ListPath + "/Title", InboxScreen.ListPath + "/Empty", InboxScreen.ListPath + "/Blob", InboxScreen.ListPath + "/ScrollView", InboxScreen.NoMessagePath + "/Title", InboxScreen.NoMessagePath + "/Text",
         InboxScreen.ListContentPath + "/" + InboxScreen.MessageRowTemplate, InboxScreen.ListContentPath + "/" + InboxScreen.DateRowTemplate,
     }.Concat(new[] { "PrevBtn", "NextBtn", "DeleteBtn/Text", "Header/Date", "Header/Text", "MessageContent/Body" }.Select(c => InboxScreen.ViewPath + "/" + c)).ToArray();
 
@@ -422,6 +422,7 @@ public class TemplateFileTests
         {
             "TopPanel/Title", "TopPanel/CloseBtn", ModalController.SimpleBugPromptPath, ModalController.SimpleBugInputPath, ModalController.SimpleBugSubmitPath + "/Text",
         } },
+        { "Modals/MoneyEditorModal", new[] { "TopPanel/Title", "TopPanel/CloseBtn", "BottomPanel/Limit", "BottomPanel/EditorHolder", "BottomPanel/OkBtn/Text" } },
         { "Modals/SendErrorReportModal", new[] { "TopPanel", "BottomPanel/Text1", "BottomPanel/Text2", "BottomPanel/ConfirmBtn", "BottomPanel/ConfirmBtn/Text" } },
         { "StartUpFiles/SaveLoadModal", SaveLoadDialog },
         { "Modals/SaveLoadModal_Desktop", SaveLoadDialog },

@@ -20,7 +20,7 @@ public sealed class FacilityScreenTests : IDisposable
         .Select(p => at + p).ToArray();
 
     public static string[] YouthPaths => TreePaths(YouthScreen.TreePath + "/").Concat(new[] { YouthScreen.TitlePath, YouthScreen.ResultsPath,
-        YouthScreen.CardsPath + "/" + YouthScreen.CardTemplate, YouthScreen.ResultsPath + "/None/Text", "ToggleButton/Text", "ToggleButton/Image" }).ToArray();
+        YouthScreen.CardsPath + "/" + YouthScreen.CardTemplate, YouthScreen.ResultsPath + "/None/Text", YouthScreen.ResultsPath + "/None/Title", "ToggleButton/Text", "ToggleButton/Image" }).ToArray();
 
     public static string[] StadiumPaths => TreePaths(StadiumScreen.TreePath + "/").Concat(new[] { "ToggleButton/Text", "ToggleButton/Image" })
         .Concat(new[] { "Name", "Capacity", "Average", "Potential", "CapacityTitle", "AverageTitle", "PotentialTitle" }.Select(c => StadiumBuilder.StatsPath + "/" + c))
@@ -93,6 +93,31 @@ public sealed class FacilityScreenTests : IDisposable
             Assert.All(Enumerable.Range(0, pipes.ChildCount).Select(pipes.GetChild), p => Assert.False(p.ActiveSelf, p.Name));
         }
         Assert.DoesNotContain(h.Find(Stadium).GetAllInChildren<Text>(), t => t.Value.Contains("###", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EachTierHangsFromABarThatReachesEveryNodeOfTheTierAbove()
+    {
+        OpenStadiumTree();
+        Layout.EnsureUpToDate();
+        for (int b = 1; b <= 3; b++)
+        {
+            foreach (IGrouping<int, FacilityUnlockable> tier in Branch(0, b).Unlockables.GroupBy(u => u.Tier).Where(g => g.Key > 1))
+            {
+                Widget row = h.Find(StadiumTree + "/Branch" + b + "/Container/Tier " + tier.Key);
+                RectF bar = row.Find("LinkBar")!.Rect;
+                IEnumerable<FacilityUnlockable> above = Branch(0, b).Unlockables.Where(u => u.Tier == tier.Key - 1);
+                foreach (FacilityUnlockable node in tier.Concat(above))
+                {
+                    RectF n = h.Find(NodePath(StadiumTree, b, node)).Rect;
+                    float centre = n.X + n.Width / 2;
+                    Assert.True(centre >= bar.X - 0.5f && centre <= bar.XMax + 0.5f, node.Name + " is beside the bar of tier " + tier.Key);
+                    // A node of this tier meets the bar with its socket; one above with a drop down to it.
+                    if (node.Tier == tier.Key) Assert.InRange(n.Y - bar.YMax, -1f, FacilitiesTechTree.LinkRise + 1f);
+                    else Assert.InRange(bar.Y - (n.Y + n.Height), -1f, FacilitiesTechTree.RowHeight);
+                }
+            }
+        }
     }
 
     [Fact]

@@ -173,19 +173,21 @@ public sealed class DesktopNavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, 0.86486f, false)]
-    [InlineData(2560, 1080, 0.91525f, false)]
-    [InlineData(1440, 1080, 0.64865f, true)]
+    [InlineData(1920, 1080, 0.70616f, false)]
+    [InlineData(2560, 1080, 0.72644f, false)]
+    [InlineData(1440, 1080, 0.611552f, true)]
     [InlineData(1280, 720, 0.57658f, false)]
     [InlineData(1280, 1024, 0.57658f, false)]
+    [InlineData(1024, 600, 0.46126f, false)]
     public void TheCanvasesScaleSoAReferenceScreenFitsBesideTheMenuAndUnderTheTopBar(int width, int height, float scale, bool fitters)
     {
         float s = UI.DesktopScaleFor(width, height, out bool aspect);
         Assert.Equal(scale, s, 4);
         Assert.Equal(fitters, aspect);
-        // The room left for a screen holds 1920 x 1080 units, and one side of it is used up exactly.
+        // The room left for a screen holds 1920 x 1080 units; up to the 720 window's scale one side of it is used up exactly.
         float room = MathF.Min(width / s - 300f - 1920f, height / s - 100f - 1080f);
-        Assert.Equal(0f, room, 2);
+        if (s <= UI.SmallWindowScale + 1e-6f) Assert.Equal(0f, room, 2);
+        else Assert.True(room > 0f, "room " + room);
     }
 
     [Fact]
@@ -203,13 +205,13 @@ public sealed class DesktopNavigationTests : IDisposable
     }
 
     [Fact]
-    public void AnotherClubInsideTheCountriesShowsItsTabsAndHidesFiveMenuEntries()
+    public void AnotherClubInsideTheCountriesShowsItsTabsBesideTheWholeMenu()
     {
         short other = Association.GetTopDivision(Club.GetAssociationID(game.GetCurrentUserClubID()))!.ClubIDs[1];
         h.Draw("another club", () => h.UI.DrawClubScreen(other));
         h.Tick(0.5);
         Assert.True(h.IsActive("SideBar/OppClubTabs"));
-        Assert.All(UI.OtherClubHiddenEntries, e => Assert.False(h.IsActive("SideBar/Menu/" + e), e));
+        Assert.All(UI.OtherClubHiddenEntries, e => Assert.True(h.IsActive("SideBar/Menu/" + e), e));
         h.Show(Constants.CLUB_OVERVIEW_SCREEN);
         Assert.All(UI.OtherClubHiddenEntries, e => Assert.True(h.IsActive("SideBar/Menu/" + e), e));
     }
@@ -238,6 +240,18 @@ public sealed class DesktopNavigationTests : IDisposable
         h.Tick(0.6);
         Assert.False(h.UI.desktopAspectFitters);
         Assert.Equal(720f / UI.DesktopScaleFor(1280, 720, out _), canvas.ReferenceHeight, 1);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    public void ALargerWindowThanThe720OneShowsMoreRoomAndSomewhatLargerText(int width, int height)
+    {
+        float small = UI.DesktopScaleFor(1280, 720, out _), large = UI.DesktopScaleFor(width, height, out _);
+        // Room: canvas units across and down; text: window pixels per unit.
+        Assert.True(width / large > 1280f / small + 1f, "no more room across: " + width / large);
+        Assert.True(height / large > 720f / small + 1f, "no more room down: " + height / large);
+        Assert.True(large > small, "text no larger");
     }
 
     [Fact]

@@ -97,6 +97,61 @@ public class ToastAndAudioTests
         Assert.Equal(saveY - lift, save.Widget.AnchoredPosition.Y, 0.01f);
     }
 
+    public static TheoryData<string, RectF[], RectF> FreePlaces() => new()
+    {
+        { "nothing in the way: its own place", new RectF[0], new RectF(1400, 950, 500, 100) },
+        { "a button under it: just above the button", new[] { new RectF(1500, 940, 300, 80) }, new RectF(1400, 838, 500, 100) },
+        {
+            "the right side full to the top: beside it at the same height",
+            new[] { new RectF(1300, 0, 620, 1080) },
+            new RectF(800, 950, 500, 100)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreePlaces))]
+    public void AToastStandsInTheNearestPlaceThatMeetsNothing(string name, RectF[] taken, RectF expected)
+    {
+        RectF place = ToastPlacement.FreePlace(new RectF(1400, 950, 500, 100), new RectF(0, 0, 1920, 1080), taken);
+        Assert.True(expected.Equals(place), name + ": " + place);
+    }
+
+    private static bool Meet(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void ShownToastsCoverNoControlOfTheDialogOrScreenNorEachOther(bool dialog, int notices)
+    {
+        using var dir = new kv19.Tests.persistence.TempSaveFolder();
+        using var h = UiHarness.Start(game: NewGameWorld.Start(seed: 3), desktop: true);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Prefs.SetInt("Music", 1);
+        if (dialog) ModalController.Instance.ShowSettingsModal();
+        else h.Show(Constants.SEARCH_SCREEN);
+        h.Tick(0.6);
+        UiToasts.Instance.ShowSaveToast();
+        UiToasts.Instance.ShowMusicToast("Floodlights");
+        for (int i = 0; i < notices; i++) Helpers.ShowToast("Player released " + i);
+        h.Tick(0.2);
+        Layout.EnsureUpToDate();
+
+        var toasts = new List<Widget> { h.UI.getSaveToast()!.Widget, h.UI.getMusicToast()!.Widget };
+        toasts.AddRange(h.UI.overlayCanvas!.GetAllInChildren<Toast>(false).Select(t => t.Widget).Where(w => w.Name == "Toast(Clone)"));
+        Assert.Equal(2 + notices, toasts.Count);
+        Widget under = dialog ? ModalController.Instance.activeModals[^1] : UI.screens[Constants.SEARCH_SCREEN];
+        // Controls scrolled out of the dialog's view are not there to cover.
+        List<(Widget w, RectF r)> controls = under.GetAllInChildren<Selectable>(false).Select(s => s.Widget)
+            .Where(w => w != under && w.ActiveInHierarchy).Select(w => (w, w.Rect.Intersect(under.Rect))).Where(c => c.Item2.Width > 0 && c.Item2.Height > 0).ToList();
+        Assert.NotEmpty(controls);
+        for (int i = 0; i < toasts.Count; i++)
+        {
+            foreach ((Widget w, RectF r) in controls) Assert.False(Meet(toasts[i].Rect, r), toasts[i].Name + " covers " + w.Path);
+            for (int j = i + 1; j < toasts.Count; j++) Assert.False(Meet(toasts[i].Rect, toasts[j].Rect), toasts[i].Name + " covers " + toasts[j].Name);
+        }
+    }
+
     [Fact]
     public void MenuMusicPlaysEveryTrackOncePerPassAndAnnouncesIt()
     {

@@ -239,8 +239,15 @@ public partial class UI
         aspectFitters = MathF.Abs(width / height - 1.3333334f) < 1e-6f;
         // A fixed fraction of the reference (0.65) left text of 30 units 13 pixels high at 1280 x 720, and a
         // scale of 1 ran the wider screens past the window's edge once they sat beside the menu.
-        return MathF.Min(width / (Layout.ReferenceWidth + DesktopMenuWidth), height / (Layout.ReferenceHeight + DesktopTopBarHeight));
+        float fit = MathF.Min(width / (Layout.ReferenceWidth + DesktopMenuWidth), height / (Layout.ReferenceHeight + DesktopTopBarHeight));
+        // A larger window shows more, as a desktop program does, rather than the same screen magnified: past
+        // the scale of a 1280 x 720 window the scale grows with the square root of the window's, so text grows
+        // a little and the screens' stretching lists and panels take the rest of the room.
+        return fit <= SmallWindowScale ? fit : SmallWindowScale * MathF.Sqrt(fit / SmallWindowScale);
     }
+
+    /// <summary>Window pixels per canvas unit at 1280 x 720, past which a larger window gains room as well as size.</summary>
+    public static readonly float SmallWindowScale = MathF.Min(1280f / (Layout.ReferenceWidth + DesktopMenuWidth), 720f / (Layout.ReferenceHeight + DesktopTopBarHeight));
 
     /// <summary>After half a second, scales both canvases to the window (<see cref="FitDesktopCanvases"/>).</summary>
     public IEnumerator ResizeDesktopScreen()

@@ -214,10 +214,12 @@ public partial class UI
         sideBar.Find("OppClubTabs")?.SetActive(inside);
         FitOtherClubScreens();
         if (!inside) sideBar.SetActive(true);
-        SetDesktopMenuEntries(!inside);
+        // The other club's tabs stand in a column of their own beside the menu, so the whole menu stays: the
+        // player looking at another club still reaches transfers, search, the shop, news and settings.
+        SetDesktopMenuEntries(true);
     }
 
-    /// <summary>The desktop side menu's entries that the other-club screens hide.</summary>
+    /// <summary>The desktop side menu's entries that the other-club screens once hid; they are shown beside the club's tabs.</summary>
     public static readonly string[] OtherClubHiddenEntries = { "Panel/Search", "Panel/Shop", "Panel/Settings", "Panel/Newsfeed", "Panel/Transfers" };
 
     private void SetDesktopMenuEntries(bool shown)

@@ -31,6 +31,11 @@ public sealed class Toast : Behaviour
         Image? background = copy.Find("ToastBackground")?.Get<Image>() ?? copy.Get<Image>();
         if (background != null) background.Enabled = true;
         if (toastText != null) text.Value = toastText;
+        if (copy.Get<Toast>() is { } placed)
+        {
+            placed.home = original.AnchoredPosition;
+            ToastPlacement.AddNotice(placed);
+        }
         StartRoutine(ToastEffects(0.3f, 2f, text));
     }
 
@@ -39,7 +44,20 @@ public sealed class Toast : Behaviour
     {
         Widget? copy = text.widget;
         while (copy != null && copy.Get<Toast>() == null) copy = copy.Parent;
-        if (copy?.Parent is { } parent && copy.SiblingIndex != parent.ChildCount - 1) copy.SetAsLastSibling();
+        if (copy != null) KeepAboveAllButToasts(copy);
+    }
+
+    // Only other toasts may stand after a toast among its siblings: two toasts that each asked to be last would
+    // swap every frame.
+    private static void KeepAboveAllButToasts(Widget toast)
+    {
+        if (toast.Parent is not { } parent) return;
+        for (int i = toast.SiblingIndex + 1; i < parent.ChildCount; i++)
+            if (!parent.GetChild(i).Has<Toast>())
+            {
+                toast.SetAsLastSibling();
+                return;
+            }
     }
 
     public IEnumerator ToastEffects(float speed, float holdDuration, Text text)
@@ -102,6 +120,9 @@ public sealed class Toast : Behaviour
     {
         // The player may move on while a toast shows (the country picker's Confirm to the club picker): it follows.
         if (restY != null && UI.instance is { } ui) StandForScreen(ui.g_currentscreen);
+        // A dialog opened while the save toast shows would dim it.
+        if (Widget.Name != "Toast(Clone)" && IsShowing) KeepAboveAllButToasts(Widget);
+        ToastPlacement.ArrangeOncePerFrame();
         if (autoHideTimer <= 0f) return;
         autoHideTimer = MathF.Max(0f, autoHideTimer - Time.DeltaTime);
         if (autoHideTimer == 0f) StartRoutine(TransitionSaveIcons(false));
@@ -175,11 +196,36 @@ public sealed class Toast : Behaviour
 
     private float? restY;
 
+    // The place the toast stands at when nothing is in its way (anchored position); see ToastPlacement.
+    internal System.Numerics.Vector2? home;
+
     /// <summary>Puts the toast where it stands over the screen of that id: its template's place, higher on the start road.</summary>
     public void StandForScreen(int screenID)
     {
         restY ??= Widget.AnchoredPosition.Y;
-        Widget.AnchoredPosition = new System.Numerics.Vector2(Widget.AnchoredPosition.X, restY.Value - (OnStartRoad(screenID) ? StartRoadLift : 0f));
+        home = new System.Numerics.Vector2(home?.X ?? Widget.AnchoredPosition.X, restY.Value - (OnStartRoad(screenID) ? StartRoadLift : 0f));
+        if (!IsShowing) Widget.AnchoredPosition = home.Value;
+    }
+
+    /// <summary>Whether the toast can be seen now: a notice while it lives, the save and music toasts while not faded out.</summary>
+    public bool IsShowing => Widget.Name == "Toast(Clone)" ? !Widget.IsDestroyed : Widget.Get<CanvasGroup>() is { Alpha: > 0f };
+
+    /// <summary>The toast's rectangle in canvas units at its own place (laid out already).</summary>
+    public RectF HomeRect()
+    {
+        home ??= Widget.AnchoredPosition;
+        System.Numerics.Vector2 s = Widget.Parent?.WorldScale ?? System.Numerics.Vector2.One;
+        System.Numerics.Vector2 d = (home.Value - Widget.AnchoredPosition) * s;
+        RectF r = Widget.Rect;
+        return new RectF(r.X + d.X, r.Y + d.Y, r.Width, r.Height);
+    }
+
+    /// <summary>Moves the toast so its rectangle (laid out already) stands at the place given, in canvas units.</summary>
+    public void StandAt(RectF place)
+    {
+        System.Numerics.Vector2 s = Widget.Parent?.WorldScale ?? System.Numerics.Vector2.One;
+        RectF r = Widget.Rect;
+        Widget.AnchoredPosition += new System.Numerics.Vector2((place.X - r.X) / s.X, (place.Y - r.Y) / s.Y);
     }
 
     // ----- the music toast -----
@@ -204,7 +250,7 @@ public sealed class Toast : Behaviour
     // The side menu, its fly-outs and dialogs made while the track's name shows would hide the toast's left part.
     private void KeepMusicToastOnTop()
     {
-        if (Widget.Parent is { } parent && Widget.SiblingIndex != parent.ChildCount - 1) Widget.SetAsLastSibling();
+        KeepAboveAllButToasts(Widget);
     }
 
     private IEnumerator FadeOutGroup()

@@ -1,0 +1,191 @@
+// Where the showing toasts stand: clear of the controls a player may reach and of each other.
+using System.Numerics;
+
+namespace kv19;
+
+/// <summary>
+/// Puts every toast that shows in the place nearest its own where it covers no control the player can reach
+/// (with a dialog open, no part of the dialog) and no other toast. Toasts shown earlier are placed first.
+/// </summary>
+public static class ToastPlacement
+{
+    /// <summary>Canvas units kept between a toast and what it stands beside.</summary>
+    public const float Gap = 12f;
+
+    private const float Step = 8f;
+
+    private static int arrangedFrame = -1;
+    private static readonly List<Toast> notices = new();
+    private static readonly List<RectF> obstacles = new();
+    private static readonly List<Toast> showing = new();
+
+    /// <summary>A general notice copy, placed from now until it is removed.</summary>
+    public static void AddNotice(Toast copy)
+    {
+        if (!notices.Contains(copy)) notices.Add(copy);
+    }
+
+    /// <summary>Arranges the toasts once a frame, whichever toast asks first.</summary>
+    public static void ArrangeOncePerFrame()
+    {
+        if (arrangedFrame == Time.FrameCount) return;
+        arrangedFrame = Time.FrameCount;
+        Arrange();
+    }
+
+    /// <summary>Places every toast showing now; nothing when none shows.</summary>
+    public static void Arrange()
+    {
+        notices.RemoveAll(t => t.widget == null || t.Widget.IsDestroyed);
+        showing.Clear();
+        UI? ui = UI.instance;
+        // Oldest first: the save and music toasts stand for longer than a notice, so they are placed before it.
+        if (ui?.saveToast is { } save && save.IsShowing) showing.Add(save);
+        if (ui?.musicToast is { } music && music.IsShowing) showing.Add(music);
+        foreach (Toast t in notices) if (t.Widget.ActiveInHierarchy) showing.Add(t);
+        if (showing.Count == 0) return;
+
+        Layout.EnsureUpToDate();
+        obstacles.Clear();
+        CollectObstacles(ui);
+        foreach (Toast t in showing)
+        {
+            RectF bounds = Layout.RootBounds(t.Widget.Root);
+            RectF home = t.HomeRect();
+            RectF place = FreePlace(home, bounds, obstacles);
+            t.StandAt(place);
+            obstacles.Add(Grow(place, Gap));
+        }
+    }
+
+    /// <summary>
+    /// The place nearest <paramref name="home"/> inside <paramref name="bounds"/> that meets none of the
+    /// rectangles. When no place is free, the one up or down the home column that covers least.
+    /// </summary>
+    public static RectF FreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken)
+    {
+        float left = bounds.X + Gap, right = bounds.XMax - Gap;
+        float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
+        RectF? nearest = null;
+        float nearestDistance = float.MaxValue;
+        var band = new List<(float a, float b)>();
+        // Every height the toast may stand at, the home's first, then steps away from it.
+        for (int k = 0; ; k++)
+        {
+            float d = (k + 1) / 2 * Step;
+            float y = k % 2 == 0 ? home.Y - d : home.Y + d;
+            if (home.Y - d < top && home.Y + d > bottom) break;
+            if (y < top || y > bottom || MathF.Abs(y - home.Y) >= nearestDistance) continue;
+            band.Clear();
+            foreach (RectF o in taken)
+                if (y < o.YMax && o.Y < y + home.Height) band.Add((o.X, o.XMax));
+            band.Sort((p, q) => p.a.CompareTo(q.a));
+            float from = left;
+            for (int i = 0; i <= band.Count; i++)
+            {
+                float to = i < band.Count ? band[i].a : right;
+                if (to - from >= home.Width)
+                {
+                    float x = Math.Clamp(home.X, from, to - home.Width);
+                    float distance = MathF.Sqrt((x - home.X) * (x - home.X) + (y - home.Y) * (y - home.Y));
+                    if (distance < nearestDistance)
+                    {
+                        nearestDistance = distance;
+                        nearest = new RectF(x, y, home.Width, home.Height);
+                    }
+                }
+                if (i < band.Count) from = MathF.Max(from, band[i].b);
+            }
+        }
+        if (nearest is { } free) return free;
+
+        RectF best = home;
+        float bestCover = Cover(home, taken);
+        for (float y = top; y <= bottom; y += Step)
+        {
+            var r = new RectF(home.X, y, home.Width, home.Height);
+            float cover = Cover(r, taken);
+            if (cover < bestCover)
+            {
+                best = r;
+                bestCover = cover;
+            }
+        }
+        return best;
+    }
+
+    // The area of the rectangles the place covers, counted once per rectangle.
+    private static float Cover(RectF r, IReadOnlyList<RectF> taken)
+    {
+        float sum = 0f;
+        foreach (RectF o in taken)
+            if (r.X < o.XMax && o.X < r.XMax && r.Y < o.YMax && o.Y < r.YMax)
+            {
+                RectF i = r.Intersect(o);
+                sum += MathF.Max(i.Width * i.Height, 1f);
+            }
+        return sum;
+    }
+
+    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    // With a dialog open only the dialog can be reached, so only its drawn parts count; otherwise the controls
+    // of the screens and bars do.
+    private static void CollectObstacles(UI? ui)
+    {
+        Widget? dialog = TopDialog();
+        if (dialog != null)
+        {
+            RectF bounds = Layout.RootBounds(dialog.Root);
+            Walk(dialog, bounds, bounds, drawn: true);
+            return;
+        }
+        foreach (Widget? canvas in new[] { ui?.gameCanvas?.Root, ui?.overlayCanvas })
+        {
+            if (canvas == null || !canvas.ActiveInHierarchy) continue;
+            RectF bounds = Layout.RootBounds(canvas.Root);
+            Walk(canvas, bounds, bounds, drawn: false);
+        }
+    }
+
+    private static Widget? TopDialog()
+    {
+        List<Widget>? open = ModalController.modalController?.activeModals;
+        if (open == null) return null;
+        for (int i = open.Count - 1; i >= 0; i--)
+            if (!open[i].IsDestroyed && open[i].ActiveInHierarchy) return open[i];
+        return null;
+    }
+
+    // drawn: every visible panel, text and control counts (a dialog); otherwise only the controls.
+    private static void Walk(Widget w, RectF clip, RectF bounds, bool drawn)
+    {
+        if (!w.ActiveSelf || w.IsDestroyed || w.Has<Toast>()) return;
+        if (w.Get<CanvasGroup>() is { } group && (group.Alpha <= 0.01f || !group.BlocksRaycasts)) return;
+        RectF r = w.Rect.Intersect(clip);
+        bool large = w.Rect.Width * w.Rect.Height > 0.5f * bounds.Width * bounds.Height;
+        if (r.Width > 0f && r.Height > 0f && !large && Counts(w, drawn)) obstacles.Add(drawn ? r : Grow(r, Gap));
+        if (w.Has<Mask>()) clip = r;
+        for (int i = 0; i < w.ChildCount; i++) Walk(w.GetChild(i), clip, bounds, drawn);
+    }
+
+    private static bool Counts(Widget w, bool drawn)
+    {
+        if (w.Get<Selectable>() is { Interactable: true } s && (drawn || s is not Button || HasLook(w))) return true;
+        if (!drawn) return false;
+        if (w.Get<Image>() is { Enabled: true } img && img.Color.Alpha() > 0.05f) return true;
+        return w.Get<Text>() is { } t && !string.IsNullOrEmpty(t.Value);
+    }
+
+    // A button with nothing drawn (a dialog's click catcher, a row's invisible hit area) is no control to see.
+    private static bool HasLook(Widget w)
+    {
+        if (w.Get<Image>() is { Enabled: true } img && img.Color.Alpha() > 0.05f) return true;
+        for (int i = 0; i < w.ChildCount; i++)
+        {
+            Widget c = w.GetChild(i);
+            if (c.ActiveSelf && (c.Get<Text>() is { } t && !string.IsNullOrEmpty(t.Value) || c.Get<Image>() is { Enabled: true } ci && ci.Color.Alpha() > 0.05f)) return true;
+        }
+        return false;
+    }
+}
