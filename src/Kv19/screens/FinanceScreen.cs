@@ -102,26 +102,38 @@ public class FinanceScreen : Behaviour
         Widget? panel = screen.Find(BudgetsPath);
         if (slider == null || panel == null) return;
         double baseWages = club.WageBudget, baseTransfers = club.TransferBudget;
+        slider.onValueChanged.RemoveAllListeners();
+        StartBudgetSlider(slider, panel, baseWages, baseTransfers, wages, -1);
+        slider.onValueChanged.AddListener(_ => ChangeBudgets(slider, panel, baseWages, baseTransfers, wages, -1));
+    }
+
+    /// <summary>
+    /// Starts a budget slider, every one of them the same way (this screen's, the budget dialog's, the bid and
+    /// loan views'): at the club's stored split, which shares the budgets out by it again as a move would, or,
+    /// with none stored, at the wage budget's share of the two, moving no money. Answers whether it shared them out.
+    /// </summary>
+    public static bool StartBudgetSlider(Slider slider, Widget? panel, double baseWages, double baseTransfers, double minWages, double transferCap)
+    {
         slider.MinValue = 0;
         slider.MaxValue = 1;
-        slider.onValueChanged.RemoveAllListeners();
-        if (club.BudgetSplit != 0)
-        {
-            // The split last chosen is the club's standing choice: the budgets are shared out by it again.
-            // What the single-precision split alone moves (a millionth of the money) is no change of the club's.
-            var (wageBudget, transferBudget, split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
-            slider.SetValueWithoutNotify(club.BudgetSplit);
-            ChangeBudgets(slider, panel, baseWages, baseTransfers, wages, -1);
-            double rounding = Math.Max(1, (baseWages + baseTransfers) * 1e-6);
-            if (Math.Abs(club.WageBudget - wageBudget) < rounding && Math.Abs(club.TransferBudget - transferBudget) < rounding)
-                (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wageBudget, transferBudget, split);
-        }
-        else
+        slider.WholeNumbers = false;
+        ManagedClub? club = User;
+        // A stored split the slider could not have made (a damaged save) counts as none.
+        if (club is not { BudgetSplit: > 0 and <= 1 })
         {
             slider.SetValueWithoutNotify(WageShare(baseWages, baseTransfers));
             ShowSliderValue(slider);
+            return false;
         }
-        slider.onValueChanged.AddListener(_ => ChangeBudgets(slider, panel, baseWages, baseTransfers, wages, -1));
+        // The split last chosen is the club's standing choice: the budgets are shared out by it again.
+        // What the single-precision split alone moves (a millionth of the money) is no change of the club's.
+        var (wageBudget, transferBudget, split) = (club.WageBudget, club.TransferBudget, club.BudgetSplit);
+        slider.SetValueWithoutNotify(split);
+        ChangeBudgets(slider, panel, baseWages, baseTransfers, minWages, transferCap);
+        double rounding = Math.Max(1, (baseWages + baseTransfers) * 1e-6);
+        if (Math.Abs(club.WageBudget - wageBudget) < rounding && Math.Abs(club.TransferBudget - transferBudget) < rounding)
+            (club.WageBudget, club.TransferBudget, club.BudgetSplit) = (wageBudget, transferBudget, split);
+        return true;
     }
 
     /// <summary>The wage budget's share of both budgets; an even split when both are 0.</summary>
@@ -147,6 +159,9 @@ public class FinanceScreen : Behaviour
             float wanted = v;
             if (v < lower) v = lower;
             if (upper >= lower && upper != -1f && v > upper) v = upper;
+            // When a year of the wage bill is more than both budgets hold, the floor lies above 1: raised to it,
+            // wages would get more than all the money, the transfer budget would go below 0 and the split stored
+            // would be one no slider can show. All of it goes to wages instead, and the share stays a share.
             v = Math.Clamp(v, 0f, 1f);
             if (v != wanted) slider.SetValueWithoutNotify(v);
         }

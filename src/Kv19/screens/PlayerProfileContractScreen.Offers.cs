@@ -33,7 +33,7 @@ public partial class PlayerProfileContractScreen
             if (World.GetCurrentUserClub() is { } budgets)
             {
                 (baseWageBudget, baseTransferBudget, baseWageBill) = (budgets.WageBudget, budgets.TransferBudget, Club.GetWages(budgets.ClubID));
-                transferSlider = InitBudgetSlider(transferOptions, budgets, EvaluateAutoAdjust);
+                transferSlider = InitBudgetSlider(transferOptions, EvaluateAutoAdjust);
             }
             if (World.GetCurrentUserClub() is { } user) WriteBudgetRows(transferOptions, user);
             playerValueText = transferOptions.Find("Summary/PlayerValue")?.GetInChildren<Text>();
@@ -68,7 +68,7 @@ public partial class PlayerProfileContractScreen
                         if (loanAutoAdjustBtn != null) loanAutoAdjustBtn.Interactable = false;
                     });
                 }
-                loanSlider = InitBudgetSlider(loanOptions, budgets, EvaluateWageAutoAdjust);
+                loanSlider = InitBudgetSlider(loanOptions, EvaluateWageAutoAdjust);
                 EvaluateWageAutoAdjust();
             }
         }
@@ -559,18 +559,12 @@ public partial class PlayerProfileContractScreen
     public Slider? transferSlider, loanSlider;
     public Button? loanAutoAdjustBtn;
 
-    // A view's slider starts at the stored split (or the budgets' own share) without moving money: only the
-    // user's move re-splits them.
-    private Slider? InitBudgetSlider(Widget options, ManagedClub club, Action evaluate)
+    // A view's slider starts as every budget slider does: a stored split shares the budgets out by it at once.
+    private Slider? InitBudgetSlider(Widget options, Action evaluate)
     {
         if (options.Find("Slider")?.Get<Slider>() is not { } slider) return null;
         slider.onValueChanged.RemoveAllListeners();
-        slider.MinValue = 0;
-        slider.MaxValue = 1;
-        slider.WholeNumbers = false;
-        double total = club.WageBudget + club.TransferBudget;
-        slider.SetValueWithoutNotify(club.BudgetSplit != 0 ? club.BudgetSplit : total > 0 ? (float)(club.WageBudget / total) : 0.5f);
-        FinanceScreen.ShowSliderValue(slider);
+        FinanceScreen.StartBudgetSlider(slider, options, baseWageBudget, baseTransferBudget, baseWageBill, -1);
         slider.onValueChanged.AddListener(_ =>
         {
             if (World.GetCurrentUserClub() is not { } user) return;

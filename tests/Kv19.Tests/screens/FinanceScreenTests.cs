@@ -26,6 +26,8 @@ public sealed class FinanceScreenTests : IDisposable
     [InlineData("a transfer cap holds the share down", 1_000_000, 3_000_000, 10_000, 2_000_000, 0.8f, 0.5f, 2_000_000, 2_000_000)]
     [InlineData("inside both bounds the share stands", 1_000_000, 3_000_000, 10_000, 2_000_000, 0.3f, 0.3f, 1_200_000.05, 2_799_999.95)]
     [InlineData("when the bounds cross the wage floor wins", 1_000_000, 3_000_000, 50_000, 3_500_000, 0.1f, 0.65f, 2_599_999.90, 1_400_000.10)]
+    // A year of wages (2.6m) past all the money (2m): the floor lies above 1, yet wages get no more than all of it.
+    [InlineData("a wage bill past both budgets takes all and no more", 1_000_000, 1_000_000, 50_000, -1, 0.5f, 1f, 2_000_000, 0)]
     public void TheSplitKeepsAYearOfWagesAndTheTransferCap(string name, double wages, double transfers, double weekly, double cap, float value,
         float slider, double wageBudget, double transferBudget)
     {

@@ -279,6 +279,43 @@ public sealed class OfferPanelTests : IDisposable
         Assert.Equal(weekly, h.TopDialog!.GetText("BottomPanel/WageBudget/CurrentValue"));
     }
 
+    [Theory]
+    // stored split (0: never chosen), the bid view's slider, where the slider is moved to
+    [InlineData(0f, false, 0.45f)]
+    [InlineData(0.6f, false, 0.3f)]
+    [InlineData(0.6f, true, 0.8f)]
+    [InlineData(0.25f, true, 0.02f)]
+    public void TheFinanceScreenAndABidViewStartAndSplitTheBudgetsAlike(float storedSplit, bool loan, float movedTo)
+    {
+        s.Managed.BudgetSplit = storedSplit;
+        (double Wages, double Transfers, float Split) before = (s.Managed.WageBudget, s.Managed.TransferBudget, s.Managed.BudgetSplit);
+        (double, double, float) Budgets() => (s.Managed.WageBudget, s.Managed.TransferBudget, s.Managed.BudgetSplit);
+
+        h.UI.ChangeScreen(Constants.FINANACE_SCREEN);
+        Widget finance = h.Find("ClubFinancesScreen");
+        Slider financeSlider = finance.Find(FinanceScreen.SliderPath)!.Get<Slider>()!;
+        (double, double, float) opened = Budgets();
+        float startedAt = financeSlider.Value;
+        Assert.Equal(Helpers.GetValueText(s.Managed.WageBudget / 52, true), finance.GetText(FinanceScreen.BudgetsPath + "/" + FinanceScreen.WageBudgetTextPath));
+        Assert.Equal(Helpers.GetValueText(s.Managed.TransferBudget, true), finance.GetText(FinanceScreen.BudgetsPath + "/" + FinanceScreen.TransferBudgetTextPath));
+        financeSlider.Value = movedTo;
+        (double, double, float) moved = Budgets();
+
+        // The same club again, seen from a bid view.
+        (s.Managed.WageBudget, s.Managed.TransferBudget, s.Managed.BudgetSplit) = before;
+        PlayerProfileContractScreen panel = Open(OtherClubsPlayer(26, 2), own: false);
+        Widget options = loan ? panel.loanOptions! : panel.transferOptions!;
+        Slider bidSlider = loan ? panel.loanSlider! : panel.transferSlider!;
+        Assert.Equal(opened, Budgets());
+        Assert.Equal(startedAt, bidSlider.Value);
+        Assert.Equal(Helpers.GetLongValueText(s.Managed.WageBudget / 52, true), options.GetText("WageBudget/CurrentValue"));
+        Assert.Equal(Helpers.GetLongValueText(s.Managed.TransferBudget, true), options.GetText("TransferBudget/CurrentValue"));
+        bidSlider.Value = movedTo;
+        Assert.Equal(moved, Budgets());
+        Assert.Equal(financeSlider.Value, bidSlider.Value);
+        Assert.Equal(Helpers.GetLongValueText(s.Managed.TransferBudget, true), options.GetText("TransferBudget/CurrentValue"));
+    }
+
     [Fact]
     public void ARejectedBidTakesItsMessagesAwayAndOpensTheProfileAgain()
     {

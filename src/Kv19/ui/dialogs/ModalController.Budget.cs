@@ -75,23 +75,20 @@ public partial class ModalController
 
         slider.onValueChanged.RemoveAllListeners();
         slider.onValueChanged.AddListener(_ => BudgetSliderStep(s));
-        // A stored split the slider could not have made (a damaged save) counts as none.
-        if (club.BudgetSplit is > 0 and <= 1)
-        {
-            slider.Value = club.BudgetSplit;
-            FinanceScreen.ChangeBudgets(slider, panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, transferBid + signFee);
-        }
-        else
-        {
-            double pool = s.baseWageBudget + s.baseTransferBudget;
-            slider.Value = pool == 0 ? 0.5f : (float)(s.baseWageBudget / pool);
-        }
+        // As every budget slider starts; a stored split that moved the budgets is a move the negotiation hears of.
+        if (FinanceScreen.StartBudgetSlider(slider, panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, transferBid + signFee))
+            BudgetsMoved(s);
     }
 
     private void BudgetSliderStep(BudgetDialogState s)
     {
         if (s.slider == null || s.panel == null) return;
         FinanceScreen.ChangeBudgets(s.slider, s.panel, s.baseWageBudget, s.baseTransferBudget, s.playerWages, s.transferBid + s.signFee);
+        BudgetsMoved(s);
+    }
+
+    private static void BudgetsMoved(BudgetDialogState s)
+    {
         s.inst?.Invoke();
         ManagedClub? club = Game.GetInstance().GetCurrentUserClub();
         if (s.autoAdjustBtn != null && club != null)
