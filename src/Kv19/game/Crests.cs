@@ -45,15 +45,7 @@ public static class Crests
     }
 
     // A well-stirred 32-bit value, so neighbouring ids do not give neighbouring choices.
-    private static uint Mix(uint h)
-    {
-        h ^= h >> 16;
-        h *= 0x7FEB352D;
-        h ^= h >> 15;
-        h *= 0x846CA68B;
-        h ^= h >> 16;
-        return h;
-    }
+    private static uint Mix(uint h) => Helpers.Stir(h);
 
     /// <summary>
     /// The designs of a country's clubs, in the given order (data id order keeps it stable): each club takes the

@@ -3,27 +3,9 @@ using kv19.Tests.persistence;
 namespace kv19.Tests.ui;
 
 /// <summary>The desktop layout: the side menu in view, fly-outs on hover, the top bar's buttons and screens fitted beside the menu.</summary>
-public sealed class DesktopNavigationTests : IDisposable
+public sealed class DesktopNavigationTests : CareerInterface
 {
-    private readonly TempSaveFolder dir = new();
-    private readonly Game game = NewGameWorld.Start(seed: 3);
-    private readonly UiHarness h;
-
-    public DesktopNavigationTests()
-    {
-        h = UiHarness.Start(game: game, desktop: true);
-        h.UI.HideGenericLoading();
-        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
-        h.Tick(0.5);
-    }
-
-    public void Dispose()
-    {
-        // Opening another club prices its takeover from division ratings cached by date across worlds.
-        LeagueData.LeagueRatingCache.Clear();
-        h.Dispose();
-        dir.Dispose();
-    }
+    public DesktopNavigationTests() : base(desktop: true) { }
 
     private object? LastOptions => game.screenStackOpts.Count > 0 ? game.screenStackOpts[^1] : null;
 

@@ -3,26 +3,9 @@ using kv19.Tests.persistence;
 namespace kv19.Tests.ui;
 
 /// <summary>The phone's tabs down the left of a screen: the screen stands beside them, never under them.</summary>
-public sealed class PhoneTabsTests : IDisposable
+public sealed class PhoneTabsTests : CareerInterface
 {
-    private readonly TempSaveFolder dir = new();
-    private readonly Game game = NewGameWorld.Start(seed: 3);
-    private readonly UiHarness h;
-
-    public PhoneTabsTests()
-    {
-        h = UiHarness.Start(game: game);
-        h.UI.HideGenericLoading();
-        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
-        h.Tick(0.5);
-    }
-
-    public void Dispose()
-    {
-        LeagueData.LeagueRatingCache.Clear();
-        h.Dispose();
-        dir.Dispose();
-    }
+    public PhoneTabsTests() : base(desktop: false) { }
 
     [Theory]
     // screen, whether it stretches beside the tabs (else it is drawn smaller into the room right of them)

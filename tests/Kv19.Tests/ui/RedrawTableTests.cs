@@ -3,27 +3,9 @@ using kv19.Tests.persistence;
 namespace kv19.Tests.ui;
 
 /// <summary>The redraw of each screen change: the tab it marks in its second side bar, and what going back skips.</summary>
-public sealed class RedrawTableTests : IDisposable
+public sealed class RedrawTableTests : CareerInterface
 {
-    private readonly TempSaveFolder dir = new();
-    private readonly Game game = NewGameWorld.Start(seed: 3);
-    private readonly UiHarness h;
-
-    public RedrawTableTests()
-    {
-        h = UiHarness.Start(game: game);
-        h.UI.HideGenericLoading();
-        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
-        h.Tick(0.5);
-    }
-
-    public void Dispose()
-    {
-        // Opening another club prices its takeover from division ratings cached by date across worlds.
-        LeagueData.LeagueRatingCache.Clear();
-        h.Dispose();
-        dir.Dispose();
-    }
+    public RedrawTableTests() : base(desktop: false) { }
 
     private short UserClub => game.GetCurrentUserClubID();
     private short Other => Association.GetTopDivision(Club.GetAssociationID(UserClub))!.ClubIDs.First(c => c != UserClub);

@@ -4,27 +4,9 @@ using kv19.Tests.persistence;
 namespace kv19.Tests.ui;
 
 /// <summary>The screens about one club, list or match: never opened without it, and every way the game opens them hands it over.</summary>
-public sealed class ScreenOptionsTests : IDisposable
+public sealed class ScreenOptionsTests : CareerInterface
 {
-    private readonly TempSaveFolder dir = new();
-    private readonly Game game = NewGameWorld.Start(seed: 3);
-    private readonly UiHarness h;
-
-    public ScreenOptionsTests()
-    {
-        h = UiHarness.Start(game: game, desktop: true);
-        h.UI.HideGenericLoading();
-        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
-        h.Tick(0.5);
-    }
-
-    public void Dispose()
-    {
-        // Opening another club prices its takeover from division ratings cached by date across worlds.
-        LeagueData.LeagueRatingCache.Clear();
-        h.Dispose();
-        dir.Dispose();
-    }
+    public ScreenOptionsTests() : base(desktop: true) { }
 
     private short Rival(int index) => Association.GetTopDivision(Club.GetAssociationID(game.GetCurrentUserClubID()))!.ClubIDs[index];
 

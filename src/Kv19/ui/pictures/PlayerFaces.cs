@@ -63,15 +63,7 @@ public static class PlayerFaces
         return new Look(seed, data.SkinColour, data.HairColour, data.HairStyle, data.FacialHair, age, shirt, trim);
     }
 
-    private static uint Hash(uint x)
-    {
-        x ^= x >> 16;
-        x *= 0x7FEB352D;
-        x ^= x >> 15;
-        x *= 0x846CA68B;
-        x ^= x >> 16;
-        return x;
-    }
+    private static uint Hash(uint x) => Helpers.Stir(x);
 
     // Draws a number in 0..1 from the look's seed: the n-th feature's own draw, so adding one never moves another.
     private static float Draw(uint seed, int n) => (Hash(seed + (uint)n * 0x9E3779B9u) & 0xFFFFFF) / (float)0x1000000;
