@@ -224,6 +224,8 @@ public partial class Club
         int a = GetAssociationID(game, clubID);
         if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
         if (nextStarts != null && nextStarts.Count > 0 && lastAssociationOfReplay != a) nextStarts.Clear();
+        LeagueData? top = null;
+        bool topLooked = false;
         for (int i = 0; i < logs.Count; i++)
         {
             var log = logs[i];
@@ -234,7 +236,7 @@ public partial class Club
             if (nextStarts != null && i < nextStarts.Count) next = nextStarts[i];
             else
             {
-                next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(log.SeasonID)));
+                next = NextSeasonStart(a, log.SeasonID, ref top, ref topLooked);
                 if (nextStarts != null && i == nextStarts.Count)
                 {
                     nextStarts.Add(next);
@@ -250,6 +252,29 @@ public partial class Club
             if (Lists(p.RelegatedClubs, 4, clubID)) d++;
         }
         return (byte)d;
+    }
+
+    // The first of the month the season after the logged one starts. A season's start is its year and the top
+    // division's start month, so it is kept by those: every club's division today replays every finished season
+    // of its association, and working each start out again (finding the top division, shifting the season id)
+    // made a late career's lookups cost a season more each season.
+    [ThreadStatic] private static Dictionary<(byte Month, string SeasonID), DateTime>? nextStartMemo;
+
+    private static DateTime NextSeasonStart(int a, string seasonID, ref LeagueData? top, ref bool topLooked)
+    {
+        if (!topLooked)
+        {
+            top = Association.GetTopDivision(a);
+            topLooked = true;
+        }
+        if (top == null) return Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
+        var memo = nextStartMemo ??= new Dictionary<(byte, string), DateTime>();
+        var key = (top.SeasonOneStart, seasonID);
+        if (memo.TryGetValue(key, out DateTime next)) return next;
+        next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
+        // A season id that gives no start is logged as an error on every lookup, as before; it is not kept.
+        if (next != DateTime.MinValue) memo[key] = next;
+        return next;
     }
 
     // Whether the first entries of a log list (up to the first 0) hold the club.
