@@ -225,7 +225,7 @@ public partial class Club
         if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
         if (nextStarts != null && nextStarts.Count > 0 && lastAssociationOfReplay != a) nextStarts.Clear();
         LeagueData? top = null;
-        bool topLooked = false;
+        NextStarts? starts = null;
         for (int i = 0; i < logs.Count; i++)
         {
             var log = logs[i];
@@ -236,7 +236,7 @@ public partial class Club
             if (nextStarts != null && i < nextStarts.Count) next = nextStarts[i];
             else
             {
-                next = NextSeasonStart(a, log.SeasonID, ref top, ref topLooked);
+                next = NextSeasonStart(a, i, log.SeasonID, ref top, ref starts);
                 if (nextStarts != null && i == nextStarts.Count)
                 {
                     nextStarts.Add(next);
@@ -255,25 +255,48 @@ public partial class Club
     }
 
     // The first of the month the season after the logged one starts. A season's start is its year and the top
-    // division's start month, so it is kept by those: every club's division today replays every finished season
-    // of its association, and working each start out again (finding the top division, shifting the season id)
-    // made a late career's lookups cost a season more each season.
-    [ThreadStatic] private static Dictionary<(byte Month, string SeasonID), DateTime>? nextStartMemo;
-
-    private static DateTime NextSeasonStart(int a, string seasonID, ref LeagueData? top, ref bool topLooked)
+    // division's start month, so each association keeps them by log position, checked against the log's season
+    // id and the month: every club's division today replays every finished season of its association, and
+    // working each start out again (finding the top division, shifting the season id) made a late career's
+    // lookups cost a season more each season.
+    private sealed class NextStarts
     {
-        if (!topLooked)
+        public byte Month;
+        public readonly List<string> SeasonIDs = new();
+        public readonly List<DateTime> Dates = new();
+    }
+
+    [ThreadStatic] private static Dictionary<int, NextStarts>? nextStartMemo;
+
+    private static DateTime NextSeasonStart(int a, int i, string seasonID, ref LeagueData? top, ref NextStarts? starts)
+    {
+        if (starts == null)
         {
             top = Association.GetTopDivision(a);
-            topLooked = true;
+            if (top == null) return Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
+            var memo = nextStartMemo ??= new Dictionary<int, NextStarts>();
+            if (!memo.TryGetValue(a, out starts)) memo.Add(a, starts = new NextStarts { Month = top.SeasonOneStart });
+            if (starts.Month != top.SeasonOneStart)
+            {
+                starts.Month = top.SeasonOneStart;
+                starts.SeasonIDs.Clear();
+                starts.Dates.Clear();
+            }
         }
-        if (top == null) return Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
-        var memo = nextStartMemo ??= new Dictionary<(byte, string), DateTime>();
-        var key = (top.SeasonOneStart, seasonID);
-        if (memo.TryGetValue(key, out DateTime next)) return next;
-        next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
+        if (i < starts.SeasonIDs.Count && (ReferenceEquals(starts.SeasonIDs[i], seasonID) || starts.SeasonIDs[i] == seasonID)) return starts.Dates[i];
+        DateTime next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
         // A season id that gives no start is logged as an error on every lookup, as before; it is not kept.
-        if (next != DateTime.MinValue) memo[key] = next;
+        if (next == DateTime.MinValue) return next;
+        if (i < starts.SeasonIDs.Count)
+        {
+            starts.SeasonIDs[i] = seasonID;
+            starts.Dates[i] = next;
+        }
+        else if (i == starts.SeasonIDs.Count)
+        {
+            starts.SeasonIDs.Add(seasonID);
+            starts.Dates.Add(next);
+        }
         return next;
     }
 
