@@ -20,6 +20,7 @@ public static class Program
         ("competitionscreens", CompetitionScreensBench.Run),
         ("dayloop", DayLoopBench.Run),
         ("dialogs", DialogBench.Run),
+        ("divisions", DivisionReplayBench.Run),
         ("digest", DigestBench.Run),
         ("engine", EngineBench.Run),
         ("league", LeagueBench.Run),

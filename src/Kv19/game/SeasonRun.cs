@@ -87,14 +87,18 @@ public sealed class SeasonRun
                     }
                 }
                 clock.Stop();
+                // Read before the digest and the count: they walk the whole world, the transfer history with it,
+                // and would add a cost growing with the career to the season's own.
+                double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+                double pauseSeconds = (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds;
                 int players = 0;
                 foreach (PlayerData p in g.g_PlayerData.Values)
                     if (p.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED) players++;
                 var figures = new SeasonFigures(s, g.CurrentDate, WorldDigest.Compute(g), clock.Elapsed.TotalSeconds, (counter?.Played ?? 0) - playedBefore,
                     Math.Max(peak, GC.GetTotalMemory(false)), players)
                 {
-                    CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds,
-                    GcPauseSeconds = (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds,
+                    CpuSeconds = cpuSeconds,
+                    GcPauseSeconds = pauseSeconds,
                 };
                 Seasons.Add(figures);
                 AfterSeason?.Invoke(figures);

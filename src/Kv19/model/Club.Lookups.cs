@@ -224,6 +224,8 @@ public partial class Club
         int a = GetAssociationID(game, clubID);
         if (!game.g_association_seasonlog.TryGetValue(a, out var logs)) return (byte)d;
         if (nextStarts != null && nextStarts.Count > 0 && lastAssociationOfReplay != a) nextStarts.Clear();
+        LeagueData? top = null;
+        NextStarts? starts = null;
         for (int i = 0; i < logs.Count; i++)
         {
             var log = logs[i];
@@ -234,7 +236,7 @@ public partial class Club
             if (nextStarts != null && i < nextStarts.Count) next = nextStarts[i];
             else
             {
-                next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(log.SeasonID)));
+                next = NextSeasonStart(a, i, log.SeasonID, ref top, ref starts);
                 if (nextStarts != null && i == nextStarts.Count)
                 {
                     nextStarts.Add(next);
@@ -250,6 +252,52 @@ public partial class Club
             if (Lists(p.RelegatedClubs, 4, clubID)) d++;
         }
         return (byte)d;
+    }
+
+    // The first of the month the season after the logged one starts. A season's start is its year and the top
+    // division's start month, so each association keeps them by log position, checked against the log's season
+    // id and the month: every club's division today replays every finished season of its association, and
+    // working each start out again (finding the top division, shifting the season id) made a late career's
+    // lookups cost a season more each season.
+    private sealed class NextStarts
+    {
+        public byte Month;
+        public readonly List<string> SeasonIDs = new();
+        public readonly List<DateTime> Dates = new();
+    }
+
+    [ThreadStatic] private static Dictionary<int, NextStarts>? nextStartMemo;
+
+    private static DateTime NextSeasonStart(int a, int i, string seasonID, ref LeagueData? top, ref NextStarts? starts)
+    {
+        if (starts == null)
+        {
+            top = Association.GetTopDivision(a);
+            if (top == null) return Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
+            var memo = nextStartMemo ??= new Dictionary<int, NextStarts>();
+            if (!memo.TryGetValue(a, out starts)) memo.Add(a, starts = new NextStarts { Month = top.SeasonOneStart });
+            if (starts.Month != top.SeasonOneStart)
+            {
+                starts.Month = top.SeasonOneStart;
+                starts.SeasonIDs.Clear();
+                starts.Dates.Clear();
+            }
+        }
+        if (i < starts.SeasonIDs.Count && (ReferenceEquals(starts.SeasonIDs[i], seasonID) || starts.SeasonIDs[i] == seasonID)) return starts.Dates[i];
+        DateTime next = Helpers.GetFirstOfMonthDate(Association.GetSeasonStartDate(a, Season.GetNextSeasonID(seasonID)));
+        // A season id that gives no start is logged as an error on every lookup, as before; it is not kept.
+        if (next == DateTime.MinValue) return next;
+        if (i < starts.SeasonIDs.Count)
+        {
+            starts.SeasonIDs[i] = seasonID;
+            starts.Dates[i] = next;
+        }
+        else if (i == starts.SeasonIDs.Count)
+        {
+            starts.SeasonIDs.Add(seasonID);
+            starts.Dates.Add(next);
+        }
+        return next;
     }
 
     // Whether the first entries of a log list (up to the first 0) hold the club.

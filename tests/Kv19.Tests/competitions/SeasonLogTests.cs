@@ -61,4 +61,27 @@ public class SeasonLogTests
         Assert.Equal(0, Club.GetDivision(TestWorld.Elmstead, new DateTime(2019, 8, 1)));
         Assert.Equal(1, Club.GetDivision(TestWorld.Dunmore, new DateTime(2019, 8, 1)));
     }
+
+    [Fact]
+    public void A_replay_follows_a_log_replaced_in_place_and_a_new_start_month()
+    {
+        using var settings = new CoreTestGame();
+        var w = TestWorld.Create(squads: false);
+        var logs = w.Game.g_association_seasonlog;
+        var log = Season.CreateOrGetSeasonLog(TestWorld.England, "2018/2019");
+        log.Leagues[1].PromotedClubs[0] = TestWorld.Elmstead;
+        Assert.Equal(0, Club.GetDivision(TestWorld.Elmstead, new DateTime(2019, 9, 1)));
+
+        // The same position now holds the next season's log: its move waits for the season after.
+        var later = new SeasonLog(TestWorld.England, "2019/2020");
+        later.Leagues[1].PromotedClubs[0] = TestWorld.Elmstead;
+        logs[TestWorld.England][0] = later;
+        Assert.Equal(1, Club.GetDivision(TestWorld.Elmstead, new DateTime(2019, 9, 1)));
+        Assert.Equal(0, Club.GetDivision(TestWorld.Elmstead, new DateTime(2020, 8, 1)));
+
+        // A season starting in January: the next one begins in the log's second year's January, not August.
+        Association.GetTopDivision(TestWorld.England)!.SeasonOneStart = 1;
+        Assert.Equal(1, Club.GetDivision(TestWorld.Elmstead, new DateTime(2019, 12, 31)));
+        Assert.Equal(0, Club.GetDivision(TestWorld.Elmstead, new DateTime(2020, 1, 1)));
+    }
 }

@@ -52,6 +52,8 @@ internal static class StaticStateKinds
             "interactions"),
         Process("Club", "scratch of one division look-up over an association's clubs, emptied by each call",
             "lastAssociationOfReplay", "nextStartsScratch", "startDivisionScratch"),
+        Process("Club", "per-thread memo of each association's next season starts, checked against the log's season id and the start month before each read",
+            "nextStartMemo"),
         Process("Association", "scratch of one division look-up, written in full by each call", "divisionScratch"),
         Process("Schedule+PlayedLeagueGames", "a look-up array written for the divisions of each walk before it is read", "s_byId"),
         Process("Club", "per-thread memos alive inside one scope, and fixed tables",
