@@ -14,6 +14,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         public Sound Sound;
         public bool HasSound;
         public double EndsAt;
+        // held by a pause: the seconds it still had to play (a loop has no end)
+        public bool Paused;
+        public double Left;
     }
 
     private readonly bool device;
@@ -78,6 +81,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Playing p = Slot(source);
         if (p.HasSound && device) Raylib.StopSound(p.Sound);
         p.HasSound = false;
+        p.Paused = false;
         AudioClip? clip = source.Clip;
         if (clip == null) return;
         p.EndsAt = source.Loop ? double.MaxValue : Time.UnscaledNow + Math.Max(0.1, clip.Length);
@@ -95,12 +99,30 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Playing p = Slot(source);
         if (p.HasSound && device) Raylib.StopSound(p.Sound);
         p.HasSound = false;
+        p.Paused = false;
         p.EndsAt = 0;
+    }
+
+    public void Pause(AudioSource source)
+    {
+        if (!sources.TryGetValue(source, out Playing? p) || p.Paused || !IsPlaying(source)) return;
+        if (device && p.HasSound) Raylib.PauseSound(p.Sound);
+        p.Left = p.EndsAt == double.MaxValue ? double.MaxValue : p.EndsAt - Time.UnscaledNow;
+        p.EndsAt = 0;
+        p.Paused = true;
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (!sources.TryGetValue(source, out Playing? p) || !p.Paused) return;
+        p.Paused = false;
+        p.EndsAt = p.Left == double.MaxValue ? double.MaxValue : Time.UnscaledNow + p.Left;
+        if (device && p.HasSound) Raylib.ResumeSound(p.Sound);
     }
 
     public bool IsPlaying(AudioSource source)
     {
-        if (!sources.TryGetValue(source, out Playing? p)) return false;
+        if (!sources.TryGetValue(source, out Playing? p) || p.Paused) return false;
         if (device && p.HasSound) return Raylib.IsSoundPlaying(p.Sound) || (source.Loop && p.EndsAt > Time.UnscaledNow);
         return p.EndsAt > Time.UnscaledNow;
     }
@@ -123,7 +145,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var kv in sources)
         {
             Playing p = kv.Value;
-            if (kv.Key.Loop && p.HasSound && !Raylib.IsSoundPlaying(p.Sound)) Raylib.PlaySound(p.Sound);
+            if (kv.Key.Loop && p.HasSound && !p.Paused && !Raylib.IsSoundPlaying(p.Sound)) Raylib.PlaySound(p.Sound);
         }
     }
 

@@ -8,6 +8,8 @@ public sealed class cBallState
     public int playerNum;
     public float zpos0;
     public float zpos1;
+    /// <summary>When the flight was kicked: a keeper's handling reads it states later.</summary>
+    public float kickTime;
 }
 
 /// <summary>
@@ -182,6 +184,7 @@ public sealed class cBall
         s.playerNum = player?.playerNum ?? 0;
         s.zpos0 = playerZPos0;
         s.zpos1 = playerZPos1;
+        s.kickTime = startTime;
         return s;
     }
 
@@ -195,6 +198,7 @@ public sealed class cBall
     public void loadState(cBallState state)
     {
         if (showing) keepShown();
+        startTime = state.kickTime;
         int count = StatesPrepared;
         if (loadedFlight != null && count >= 0 && loadedAt == count && ReferenceEquals(movement, loadedFlight))
         {
@@ -240,7 +244,7 @@ public sealed class cBall
     private uint parkedLentMask;
     private bool parkedLentForceOwn;
     private MatchPlayer? parkedPlayer;
-    private float parkedZ0, parkedZ1;
+    private float parkedZ0, parkedZ1, parkedKickTime;
     private readonly v3d parkedPos = new(0f, 0f, 0f), parkedVel = new(0f, 0f, 0f);
 
     /// <summary>Loads state for showing: the same values a load gives, in the show flight, with what the ball was parked.</summary>
@@ -251,6 +255,7 @@ public sealed class cBall
             (parkedMovement, parkedLoaded, parkedLoadedAt) = (movement, loadedFlight, loadedAt);
             (parkedLentFrom, parkedLentMask, parkedLentForceOwn) = (lentFrom, lentMask, lentForceOwn);
             (parkedPlayer, parkedZ0, parkedZ1) = (player, playerZPos0, playerZPos1);
+            parkedKickTime = startTime;
             v3d.copy(startPosition, parkedPos);
             v3d.copy(startVelocity, parkedVel);
             lentFrom = null;
@@ -261,6 +266,7 @@ public sealed class cBall
         GiveBack(flight);
         Lend(state.movement);
         movement = p3d.deserializeInto(state.movement, flight, spareSections);
+        startTime = state.kickTime;
         Loaded(state);
     }
 
@@ -272,6 +278,7 @@ public sealed class cBall
         (movement, loadedFlight, loadedAt) = (parkedMovement!, parkedLoaded, parkedLoadedAt);
         (lentFrom, lentMask, lentForceOwn) = (parkedLentFrom, parkedLentMask, parkedLentForceOwn);
         (player, playerZPos0, playerZPos1) = (parkedPlayer, parkedZ0, parkedZ1);
+        startTime = parkedKickTime;
         v3d.copy(parkedPos, startPosition);
         v3d.copy(parkedVel, startVelocity);
         Unpark();

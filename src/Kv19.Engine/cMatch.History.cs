@@ -47,6 +47,10 @@ public partial class cMatch
         rec.prevStateTime = prevStateTime;
         rec.prevEngineState = prevEngineState;
         Refs.Keep(ref rec.prevEngineStateInfo, SaveInfo(prevEngineStateInfo));
+        rec.afterGoalmouthDeadball = afterGoalmouthDeadball;
+        rec.freeKickSidekick = freeKickSidekick;
+        // generateState writes it again once the ball's start is known
+        v3d.copy(prevBallPos, rec.prevBallPos);
         for (int i = 0; i < teams.Count; i++)
         {
             (string side, MatchSide team) = teams.GetAt(i);
@@ -209,6 +213,10 @@ public partial class cMatch
         prevStateTime = state.prevStateTime;
         prevEngineState = state.prevEngineState;
         prevEngineStateInfo = state.prevEngineStateInfo;
+        afterGoalmouthDeadball = state.afterGoalmouthDeadball;
+        freeKickSidekick = state.freeKickSidekick;
+        // a whole load goes on from the state as it was generated (a show or resume leaves it as it stands)
+        if (kind == 0) v3d.copy(state.prevBallPos, prevBallPos);
     }
 
     private static void LoadSide(MatchSide side, object saved, int kind)
@@ -285,6 +293,7 @@ public partial class cMatch
         cState saved = saveState();
         if (recordDebugHistory) RecordDebugState(saved);
         v3d.copy(ball.startPosition, prevBallPos);
+        v3d.copy(prevBallPos, saved.prevBallPos);
         checkMinorityReport();
         return saved;
     }

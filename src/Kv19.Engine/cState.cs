@@ -28,6 +28,10 @@ public sealed class cState
     public cPhysioState? physio;
     public cMedicState? medics;
     public cBallState? ball;
+    // set-piece memories the sides read in later states
+    public int afterGoalmouthDeadball, freeKickSidekick;
+    /// <summary>Where the ball started this state, as the next state's generation reads it.</summary>
+    public readonly v3d prevBallPos = new(0f, 0f, 0f);
 
     /// <summary>Covers t when it starts at or before t and its successor starts after t.</summary>
     public bool Covers(float t) => time <= t && t < nextStateTime;

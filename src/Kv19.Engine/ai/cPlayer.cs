@@ -30,6 +30,10 @@ public sealed class cPlayerState
     public int blockerNum;
     public float paceScale, paceTime;
     public bool standingOff;
+    // carried from state to state: the effort not yet worked into his freshness, his independent action's end
+    public float effort, indyTime;
+    public int indyType;
+    public bool runFromFormation, independent;
 }
 
 /// <summary>A player with a position.</summary>
@@ -562,6 +566,11 @@ public partial class cPlayer : MatchPlayer
         s.paceScale = paceScale;
         s.paceTime = paceTimer;
         s.standingOff = standOff;
+        s.effort = effort;
+        s.indyTime = indyTime;
+        s.runFromFormation = runFromFormation;
+        s.independent = independent;
+        s.indyType = indyType;
         return s;
     }
 
@@ -616,6 +625,11 @@ public partial class cPlayer : MatchPlayer
         paceScale = s.paceScale;
         paceTimer = s.paceTime;
         standOff = s.standingOff;
+        effort = s.effort;
+        indyTime = s.indyTime;
+        runFromFormation = s.runFromFormation;
+        independent = s.independent;
+        indyType = s.indyType;
     }
 
     // Showing while a start is parked: a start is never null. Read off the reference beside the show's

@@ -15,6 +15,9 @@ public sealed class cTeamState : ISideSnapshot
     public List<cPlayerState> players = new();
     public int goalDirection;
     public int charge;
+    // what the side carries from state to state: a rollback's load must give them back as they stood
+    public float backpassCount, lastFreshnessUpdate;
+    public int slideDribbleCount;
 
     public int GoalDirection => goalDirection;
 }
@@ -262,6 +265,9 @@ public partial class cTeam : MatchSide
         cTeamState st = oldState as cTeamState ?? new cTeamState();
         st.goalDirection = goalDirection;
         st.charge = charge;
+        st.backpassCount = backpassCount;
+        st.lastFreshnessUpdate = lastFreshnessUpdate;
+        st.slideDribbleCount = slideDribbleCount;
         int k = 0;
         int limit = Math.Min(squad.totalPlayers, playerCache.Length - 1);
         // the list is nearly always in number order already: then it is saved as it stands, without a look-up a number
@@ -377,6 +383,9 @@ public partial class cTeam : MatchSide
         }
         charge = st.charge;
         goalDirection = st.goalDirection;
+        backpassCount = st.backpassCount;
+        lastFreshnessUpdate = st.lastFreshnessUpdate;
+        slideDribbleCount = st.slideDribbleCount;
         dirIndex = goalDirection < 1 ? 1 : 0;
     }
 

@@ -106,12 +106,30 @@ public class FixtureKitHelper
         };
     }
 
-    // The first candidate not alike either outfield kit; the last one when all are.
+    /// <summary>How far apart a keeper's or official's colour must lie from both outfield shirts.</summary>
+    public const float StandOutGap = 0.4f;
+
+    /// <summary>The distance of two colours in red, green and blue: 0 alike, 1 black against white.</summary>
+    public static float ColourDistance(Colour a, Colour b)
+    {
+        float r = a.r - b.r, g = a.g - b.g, bl = a.b - b.b;
+        return MathF.Sqrt((r * r + g * g + bl * bl) / 3f);
+    }
+
+    // The first candidate far enough from both outfield shirts in colour, not brightness alone (a green
+    // keeper against a side in purple is as bright and plain to tell apart); else the one farthest from
+    // the nearer of them.
     private Colour StandOut(Colour[] candidates)
     {
+        Colour best = candidates[^1];
+        float bestGap = -1f;
         foreach (Colour c in candidates)
-            if (!CompareColours(c, homeColour1, AlikeThreshold) && !CompareColours(c, awayColour1, AlikeThreshold)) return c;
-        return candidates[^1];
+        {
+            float gap = MathF.Min(ColourDistance(c, homeColour1), ColourDistance(c, awayColour1));
+            if (gap >= StandOutGap) return c;
+            if (gap > bestGap) (best, bestGap) = (c, gap);
+        }
+        return best;
     }
 
     /// <summary>A kit colour as the club record has it; a pair that is missing or not hex reads as "aa", with a log line.</summary>

@@ -45,6 +45,25 @@ public partial class SeController
     /// <summary>The floodlights: four heads, one behind each corner; they and their holder are on at night.</summary>
     public const string FLOODLIGHTS_PATH = "PitchExtras/NightMatchLighting/NightMatchLights";
 
+    /// <summary>
+    /// The name over a figure, as the commentary calls him: the surname, or initial and surname when another
+    /// player of the match has it too; an official's or unknown figure's surname as it stands.
+    /// </summary>
+    public string PitchName(SeFixtureInfo.SePlayerInfo player)
+    {
+        foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
+        {
+            SeFixtureInfo.SePlayerInfo?[] sheet = side == meConst.KEY_home ? seFixInfo.fixtureInfo.home.players : seFixInfo.fixtureInfo.away.players;
+            for (int i = 1; i < sheet.Length; i++)
+                if (ReferenceEquals(sheet[i], player))
+                {
+                    string name = match?.commentary?.getPlayerName(side, i) ?? "";
+                    return name.Length > 0 ? name : player.surName;
+                }
+        }
+        return player.surName;
+    }
+
     /// <summary>The figure of one record as the kind given; kept below the pitch until the frame loop shows it.</summary>
     public void GeneratePlayerModel(PlayerVisuals visual, SeFixtureInfo.SePlayerInfo player, PitchPlayerType type)
     {
@@ -67,7 +86,7 @@ public partial class SeController
         if (type == PitchPlayerType.PHYSIO) visual.playerAnimObject.GetChild(2).active = true;
         SceneNode marker = playerDetailsTemplate.Instantiate();
         visual.playerDetails = marker;
-        visual.playerCircle.SetName(player.surName);
+        visual.playerCircle.SetName(PitchName(player));
         visual.playerCircle.Set2DColour(fixtureKitHelper.GetColourUsingPlayerType(type)[0]);
         if (showDebugMarkings) marker.Find("DebugPos")!.active = true;
         root.Attach(marker);

@@ -171,19 +171,19 @@ public partial class SeController
             if (id < sounds.Count) sounds[id].Stop();
     }
 
+    // A pause holds every sound where it is (a goal's reaction, the crowd, a line of commentary) and the
+    // unpause goes on with them from there: the loops are still on, so they are not started again.
     public void soundPause()
     {
-        if (soundPlaying)
-        {
-            foreach (AudioSource s in sounds) s.Stop();
-            soundPlaying = false;
-        }
-        crowdOn = roarOn = false;
+        if (!soundPlaying) return;
+        foreach (AudioSource s in sounds) s.Pause();
+        soundPlaying = false;
     }
 
     public void soundUnPause()
     {
         if (soundPlaying) return;
+        foreach (AudioSource s in sounds) s.Resume();
         soundPlaying = true;
     }
 

@@ -191,8 +191,12 @@ public partial class SeController
     {
         RestoreClockLabels(true);
         TacticsScreen? ts = tacticsScreen;
-        if (ts?.tacticsMatch != null && (ts.subsPending.Count > 0 || ts.tacticsMatch.pending || !ts.Lineup.AsSpan().SequenceEqual(ts.currentLineup) || ts.InstructionsChanged()))
+        // the future is generated again only for a change: one made and undone again, or none, leaves the match as it
+        // was (the screen's pending flag is as of its last redraw, so the instructions are compared afresh)
+        bool changed = false;
+        if (ts?.tacticsMatch != null && (ts.subsPending.Count > 0 || !ts.Lineup.AsSpan().SequenceEqual(ts.currentLineup) || ts.InstructionsChanged()))
         {
+            changed = true;
             match.setTeamTactics(ts.tacticsMatch, homeAway);
             if (match.squads[homeAway].usedAllSubs()) ts.usedAllSubs = true;
             injuredPlayer = playerSentOff = false;
@@ -203,7 +207,7 @@ public partial class SeController
         if (ts != null) ts.hasSwapped = true;
         ChangeView(lastView, false);
         UnPauseGame();
-        match.rollback = true;
+        if (changed) match.rollback = true;
         tacticsOpen = false;
     }
 
@@ -211,6 +215,8 @@ public partial class SeController
     public void CancelTacticsChanges()
     {
         RestoreClockLabels(false);
+        // only a change queued earlier and dropped now makes the generated future wrong
+        bool dropped = match.squads[homeAway].hasPendingInstructions();
         match.clearPendingTactics(homeAway);
         if (tacticsScreen is { } ts)
         {
@@ -223,7 +229,7 @@ public partial class SeController
         ChangeView(lastView, false);
         UnPauseGame();
         matchRunning = true;
-        match.rollback = true;
+        if (dropped) match.rollback = true;
         tacticsOpen = false;
     }
 

@@ -29,6 +29,10 @@ public interface IAudioBackend
     void Unload(AudioClip clip);
     void Play(AudioSource source);
     void Stop(AudioSource source);
+    /// <summary>Holds the source's clip where it is, if it plays; it is not playing until resumed.</summary>
+    void Pause(AudioSource source);
+    /// <summary>Goes on with a paused clip from where it was held; nothing for a source not paused.</summary>
+    void Resume(AudioSource source);
     bool IsPlaying(AudioSource source);
     void VolumeChanged(AudioSource source);
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
@@ -65,17 +69,23 @@ public sealed class AudioSource : Component
 
     public void Stop() => Platform.Audio.Stop(this);
 
+    public void Pause() => Platform.Audio.Pause(this);
+
+    public void Resume() => Platform.Audio.Resume(this);
+
     /// <summary>Plays a clip once over whatever plays, at the source's volume times the scale.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => Platform.Audio.PlayOneShot(this, clip, volume * volumeScale);
 }
 
 /// <summary>
 /// Sound without a device: records every call as a line ("play Sounds/Track2 0.12", "stop", "oneshot
-/// Sounds/Click 1"), and a played clip counts as playing until stopped or <see cref="Finish"/>ed.
+/// Sounds/Click 1", "pause Sounds/Crowd", "resume Sounds/Crowd"), and a played clip counts as playing until
+/// stopped, paused or <see cref="Finish"/>ed. A paused clip keeps the seconds it had played.
 /// </summary>
 public sealed class HeadlessAudio : IAudioBackend
 {
     private readonly HashSet<AudioSource> playing = new();
+    private readonly HashSet<AudioSource> paused = new();
 
     public readonly List<string> Calls = new();
 
@@ -89,6 +99,7 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public void Play(AudioSource source)
     {
+        paused.Remove(source);
         playing.Add(source);
         Calls.Add("play " + source.Clip?.Name + " " + source.Volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -96,8 +107,26 @@ public sealed class HeadlessAudio : IAudioBackend
     public void Stop(AudioSource source)
     {
         playing.Remove(source);
+        paused.Remove(source);
         Calls.Add("stop");
     }
+
+    public void Pause(AudioSource source)
+    {
+        if (!playing.Remove(source)) return;
+        paused.Add(source);
+        Calls.Add("pause " + source.Clip?.Name);
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (!paused.Remove(source)) return;
+        playing.Add(source);
+        Calls.Add("resume " + source.Clip?.Name);
+    }
+
+    /// <summary>Whether the source's clip is held by a pause.</summary>
+    public bool IsPaused(AudioSource source) => paused.Contains(source);
 
     public bool IsPlaying(AudioSource source) => playing.Contains(source);
 
@@ -110,7 +139,11 @@ public sealed class HeadlessAudio : IAudioBackend
     public void Update() { }
 
     /// <summary>Ends the source's clip as if it had played to its end.</summary>
-    public void Finish(AudioSource source) => playing.Remove(source);
+    public void Finish(AudioSource source)
+    {
+        playing.Remove(source);
+        paused.Remove(source);
+    }
 }
 
 public static partial class Platform

@@ -311,15 +311,17 @@ public class PlayerRecordTests
         cPlayer p = Player();
         p.run = cMovement.moveBySpeed(new v3d(1f, 2f, 0f), new v3d(10f, 2f, 0f), 5f, null, 100f);
         p.freshness = 0.7f; p.formAddons = 1f; p.workDone = 0.3f; p.blockerNum = 4; p.paceTimer = 2f; p.standOff = true;
+        p.effort = 0.4f; p.indyTime = 1.5f; p.runFromFormation = true;
         cPlayerState s = p.saveState(null);
         p.run.sections[0].pos.vx = 99f;
         p.freshness = 1f; p.formAddons = 0f; p.workDone = 0f; p.blockerNum = 0; p.paceTimer = 0f; p.standOff = false;
-        p.effort = 0.4f;
+        // what he carries into the next state comes back too: a rollback's regeneration reads it
+        p.effort = 0f; p.indyTime = 0f; p.runFromFormation = false;
         p.playerMoved = true;
         p.loadState(s);
         Assert.Equal((0.7f, 1f, 0.3f, 4, 2f, true), (p.freshness, p.formAddons, p.workDone, p.blockerNum, p.paceTimer, p.standOff));
         Assert.Equal(1f, p.startPosition.vx);
-        Assert.Equal(0.4f, p.effort);
+        Assert.Equal((0.4f, 1.5f, true), (p.effort, p.indyTime, p.runFromFormation));
         Assert.False(p.playerMoved);
         // the loaded run holds nothing of the record: moved afterwards, the record stays as saved
         p.run!.sections[0].pos.vx = 55f;

@@ -226,6 +226,8 @@ public class TeamBrainTests
         var (e, _) = AiSides.Start();
         cTeam h = AiSides.Home(e);
         h.P(3).freshness = 0.66f;
+        h.backpassCount = 0.5f;
+        h.slideDribbleCount = 2;
         var snap = (cTeamState)h.saveState(null);
         Assert.Equal(Enumerable.Range(1, 11), snap.players.Select(s => s.playerNum));
         h.P(3).freshness = 1f;
@@ -238,7 +240,8 @@ public class TeamBrainTests
         Assert.Equal(Enumerable.Range(1, 11), h.players.Keys);
         Assert.Equal(snap.goalDirection, h.goalDirection);
         Assert.Equal(-1, h.charge);
-        Assert.Equal(2f, h.backpassCount);
+        // the back passes counted down so far come back with the state: a regeneration weighs passes with them
+        Assert.Equal((0.5f, 2), (h.backpassCount, h.slideDribbleCount));
         Assert.Same(h.P(7), h.teamPos[h.P(7).teamPos]);
     }
 

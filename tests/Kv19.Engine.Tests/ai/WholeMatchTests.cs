@@ -129,9 +129,9 @@ public class WholeMatchTests
         var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
         int phase = 0;
         float cut = 0f;
-        // A side's back-pass count, freshness clock and a player's earlier run stay out of the snapshots, and
-        // keep what they had when the load happens: a span whose regeneration reads them after they moved on
-        // can come out differently (seeds 9 and 12 meet one). This seed's span reads none of them.
+        // A player's earlier run (the one a move of his can swap back to) stays out of the snapshots, and keeps
+        // what it had when the load happens: a span whose regeneration reads it after it moved on can come out
+        // differently (RollbackReplayTests names the seeds). This seed's span reads none.
         HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains, eachFrame: (e, t) =>
         {
             cMatch m = e.match;

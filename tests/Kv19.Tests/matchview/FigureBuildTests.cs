@@ -39,7 +39,10 @@ public sealed class FigureBuildTests : IDisposable
             SeController.PlayerVisuals v = side[n - 1];
             bool gk = v.type == keeper;
             keepers += gk ? 1 : 0;
-            Assert.Equal(p.surName, v.playerCircle.nameText2D.text);
+            // the commentary's name for him: the surname, with the initial when another player of the match has it
+            string named = view.match.commentary.getPlayerName(home ? meConst.KEY_home : meConst.KEY_away, n);
+            Assert.Equal(named, v.playerCircle.nameText2D.text);
+            Assert.EndsWith(p.surName, named, StringComparison.Ordinal);
             Assert.Equal(gk ? keeperColour : outfieldColour, v.playerCircle.feetCircle.colour);
             Assert.Equal(gk, v.playerAnimator.GetBool("IsGoalkeeper"));
             Assert.Equal(gk, v.playerAnimObject!.GetChild(1).active);

@@ -210,6 +210,31 @@ public sealed class MatchSoundTests : IDisposable
         Assert.Empty(view.soundTriggerList);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseHoldsEverySoundWhereItIsAndTheUnpauseGoesOnWithThem(bool soundButton)
+    {
+        view.playSound(SeController.SND_GOAL, 1f, false);
+        AudioSource goal = view.sounds[SeController.SND_GOAL], crowd = view.sounds[SeController.SND_CROWD];
+        Assert.True(goal.IsPlaying && crowd.IsPlaying);
+        audio.Calls.Clear();
+        if (soundButton) view.toggleSound();
+        else view.PauseGame();
+        view.updateSound();
+        Assert.False(goal.IsPlaying || crowd.IsPlaying);
+        Assert.True(audio.IsPaused(goal) && audio.IsPaused(crowd));
+        Assert.DoesNotContain("stop", audio.Calls);
+        audio.Calls.Clear();
+        if (soundButton) view.toggleSound();
+        else view.UnPauseGame();
+        view.updateSound();
+        Assert.True(goal.IsPlaying && crowd.IsPlaying);
+        // held, not started again: the reaction and the loops go on from where they were
+        Assert.Contains("resume Sounds/Match/Goal", audio.Calls);
+        Assert.Empty(Plays());
+    }
+
     [Fact]
     public void TheFinalWhistleSoundsOnceThenTheMatchStaysSilent()
     {

@@ -145,6 +145,25 @@ public sealed class WatchedMatchTests : IDisposable
     }
 
     [Fact]
+    public void TwoPlayersOfTheMatchWithOneSurnameAreToldApartOverTheirFiguresAsInTheCommentary()
+    {
+        Loaded(3);
+        SeController view = NewView();
+        SeFixtureInfo.SeFixtureInfoTeamData home = view.seFixInfo.fixtureInfo.home, away = view.seFixInfo.fixtureInfo.away;
+        // new sheets, so the names are worked out again for them
+        home.players = (SeFixtureInfo.SePlayerInfo?[])home.players.Clone();
+        away.players = (SeFixtureInfo.SePlayerInfo?[])away.players.Clone();
+        var jack = new SeFixtureInfo.SePlayerInfo { foreName = "Jack", surName = "Oakley" };
+        var tom = new SeFixtureInfo.SePlayerInfo { foreName = "Tom", surName = "Oakley" };
+        var only = new SeFixtureInfo.SePlayerInfo { foreName = "Ned", surName = "Whitcombe" };
+        (home.players[2], away.players[9], home.players[5]) = (jack, tom, only);
+        Assert.Equal(("J. Oakley", "T. Oakley", "Whitcombe"), (view.PitchName(jack), view.PitchName(tom), view.PitchName(only)));
+        Assert.Equal(("J. Oakley", "T. Oakley"), (view.match.commentary.getPlayerName(meConst.KEY_home, 2), view.match.commentary.getPlayerName(meConst.KEY_away, 9)));
+        // an official is on no sheet
+        Assert.Equal("Referee", view.PitchName(new SeFixtureInfo.SePlayerInfo { surName = "Referee" }));
+    }
+
+    [Fact]
     public void ClosingTheMatchViewHandsItsHistoryOnToTheNextMatch()
     {
         try

@@ -351,6 +351,26 @@ public sealed class WatchedOverlayTests : IDisposable
         Assert.True(h.IsActive(Top + "/TacticsControls/ConfirmBtn"));
     }
 
+    [Theory]
+    [InlineData("ConfirmBtn")]
+    [InlineData("CancelBtn")]
+    public void TacticsClosedWithNothingChangedLeaveTheGeneratedFutureAlone(string button)
+    {
+        view.matchStarted = true;
+        view.match.engineState = engineStates.PLAYER_IN_CONTROL;
+        view.ChangeView(SeController.MatchView.Tactics, false);
+        Assert.True(view.tacticsOpen);
+        view.match.rollback = false;
+        // the small world's club sheet is not the match's: the line-up shown is the one confirmed
+        TacticsScreen ts = view.tacticsScreen!;
+        ts.currentLineup = (int[])ts.Lineup.Clone();
+        h.Click(Top + "/TacticsControls/" + button);
+        Assert.False(view.tacticsOpen);
+        Assert.False(view.matchPaused);
+        Assert.False(view.match.rollback);
+        Assert.Null(view.match.squads[view.homeAway].pendingChanges);
+    }
+
     [Fact]
     public void CancelDropsAConfirmedChangeTheEngineHasNotCarriedOut()
     {
