@@ -27,6 +27,8 @@ public static class EventSystem
         dragMoved = false;
         entered = null;
         hoveredAtVersion = -1;
+        // A new tree has no pointer resting on it until one moves: the last run's place would hover what now lies there.
+        lastPointer = new Vector2(-100000f, -100000f);
     }
 
     public static void PointerMove(Vector2 point)

@@ -202,7 +202,7 @@ public partial class OverviewScreen
         {
             // The extra pack is earned by a rewarded video: without an advert controller (the desktop) there is
             // no way to earn it, so the slot is not offered at all rather than shown as an empty card.
-            video.SetActive(ModalController.ShowRewardVideo != null);
+            video.SetActive(ModalController.ShowRewardVideo != null && !Game.isDesktop);
             video.SetText("Image/Title", Translation.GetText("extra-free-bonus"));
             screen.SetOnClick(VideoSlotPath, RewardAdPackBtnHandler);
         }

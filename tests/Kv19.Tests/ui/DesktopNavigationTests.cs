@@ -43,6 +43,8 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.True(Game.isDesktop);
         Assert.True(h.IsActive("SideBar/Menu/Panel/Club"));
         Assert.Null(h.UI.bottomBar);
+        // No pointer rests on a new interface: the place an earlier run left it at once opened the fly-out under it.
+        Assert.True(EventSystem.PointerPosition.X < 0 && EventSystem.PointerPosition.Y < 0, EventSystem.PointerPosition.ToString());
         Assert.Empty(OpenFlyOuts());
         Assert.Equal(Club.GetName(game.GetCurrentUserClubID()), h.Text("TopBar/TeamName"));
         Assert.False(string.IsNullOrEmpty(h.Text("TopBar/CurrencyBar/ClubCash/TeamMoney")));
