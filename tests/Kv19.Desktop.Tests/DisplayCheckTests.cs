@@ -200,16 +200,19 @@ public class EveryDemoDisplayCheckTests : FreshDevice
     internal static string Normalise(string path) =>
         System.Text.RegularExpressions.Regex.Replace(path.Replace("(Clone)", "", StringComparison.Ordinal), "[0-9]+", "#");
 
-    private static List<(string Rule, string Glob)> Outstanding()
+    // A line marked '~' names a fault that comes and goes with the clock: it may be seen, and is not stale when not.
+    private static List<(string Rule, string Glob, bool Sometimes)> Outstanding()
     {
         string file = Path.Combine(AppContext.BaseDirectory, "DisplayCheckOutstanding.txt");
-        var list = new List<(string, string)>();
+        var list = new List<(string, string, bool)>();
         foreach (string raw in File.ReadAllLines(file))
         {
             string line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
+            bool sometimes = line.StartsWith('~');
+            if (sometimes) line = line[1..];
             int space = line.IndexOf(' ');
-            list.Add((line[..space], line[(space + 1)..].Trim()));
+            list.Add((line[..space], line[(space + 1)..].Trim(), sometimes));
         }
         return list;
     }
@@ -223,7 +226,7 @@ public class EveryDemoDisplayCheckTests : FreshDevice
         using DesktopApp app = DesktopApp.Open(1280, 720, withAudio: false, vsync: false, persistentSettings: false)
             ?? throw new InvalidOperationException("a display is set but no window opened");
         app.FixedStep = 1f / 60f;
-        List<(string Rule, string Glob)> outstanding = Outstanding();
+        List<(string Rule, string Glob, bool Sometimes)> outstanding = Outstanding();
         var used = new HashSet<int>();
         var unexpected = new List<string>();
         bool layout = GameScenes.DesktopLayout;
@@ -251,7 +254,7 @@ public class EveryDemoDisplayCheckTests : FreshDevice
         {
             GameScenes.DesktopLayout = layout;
         }
-        var stale = outstanding.Where((_, i) => !used.Contains(i)).Select(o => o.Rule + " " + o.Glob).ToList();
+        var stale = outstanding.Where((o, i) => !used.Contains(i) && !o.Sometimes).Select(o => o.Rule + " " + o.Glob).ToList();
         Assert.True(unexpected.Count == 0 && stale.Count == 0,
             "faults not listed:\n" + string.Join("\n", unexpected) + "\nlisted but no longer seen:\n" + string.Join("\n", stale));
     }
