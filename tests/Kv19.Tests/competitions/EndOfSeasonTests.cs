@@ -330,7 +330,7 @@ public class EndOfSeasonTests
         return game;
     }
 
-    // 9, third in the table, goes up by the table alone; 7 goes up automatically.
+    // 9, third in the table, holds the play-off place until it loses its semi-final; 7 goes up automatically.
     [Theory]
     [InlineData(12, false, 1)]
     [InlineData(12, true, 1)]
