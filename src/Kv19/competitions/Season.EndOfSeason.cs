@@ -101,19 +101,16 @@ public partial class Season
                     // play-off's club is the one that stays.
                     bool relegationPlayoffPlace = j == 0 && upperData.NumPlayoffRelegated == 2;
                     bool promotionPlayoffPlace = j == lowerData.NumPromoted - 1 && lowerData.NumPlayoffPromoted == 4;
-                    if (!relegationPlayoffPlace || upperLog.RelegatedClubs[j] == 0) upperLog.RelegatedClubs[j] = relegated;
-                    if (!promotionPlayoffPlace || lowerLog.PromotedClubs[j] == 0) lowerLog.PromotedClubs[j] = promoted;
+                    // A play-off place the play-off has not decided yet holds the table's club for now; the
+                    // user hears about it when the play-off writes its own club (Game.PostFixture).
+                    bool relegationDecided = !relegationPlayoffPlace || upperLog.RelegatedClubs[j] != 0;
+                    bool promotionDecided = !promotionPlayoffPlace || lowerLog.PromotedClubs[j] != 0;
+                    if (!relegationPlayoffPlace || !relegationDecided) upperLog.RelegatedClubs[j] = relegated;
+                    if (!promotionPlayoffPlace || !promotionDecided) lowerLog.PromotedClubs[j] = promoted;
 
-                    if (usersCountry && relegated == user)
-                    {
-                        Messages.Add(Constants.CONST_MESSAGE_TYPE_COMPS_RELEGATED, user);
-                        ChangeSquadMorale(user, -1, -2);
-                    }
-                    if (usersCountry && promoted == user)
-                    {
-                        Messages.Add(Constants.CONST_MESSAGE_TYPE_COMPS_PROMOTED, user);
-                        ChangeSquadMorale(user, 1, 2);
-                    }
+                    // The news follows the club the log moves, so a play-off winner is not told he went down.
+                    if (usersCountry && relegationDecided) AnnounceMove(upperLog.RelegatedClubs[j], user, false);
+                    if (usersCountry && promotionDecided) AnnounceMove(lowerLog.PromotedClubs[j], user, true);
                 }
                 upperLog.AllLeaguePositions = TableOrder(upper);
             }
@@ -197,6 +194,25 @@ public partial class Season
         ManagedClub.NewBudgets(managed, false);
         DateTime start = Association.GetSeasonStartDate(associd, seasonID);
         Messages.Add(Constants.CONST_MESSAGE_TYPE_SEASON_FINISHED, seasonID, user, (byte)p, prize, start.AddMonths(13));
+    }
+
+    /// <summary>
+    /// Tells the user his club goes up (800) or down (801) and moves the squad's morale, when the club the
+    /// log moves is his; nothing for any other club.
+    /// </summary>
+    internal static void AnnounceMove(short movedClub, short userClub, bool promoted)
+    {
+        if (userClub == 0 || movedClub != userClub) return;
+        if (promoted)
+        {
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_COMPS_PROMOTED, userClub);
+            ChangeSquadMorale(userClub, 1, 2);
+        }
+        else
+        {
+            Messages.Add(Constants.CONST_MESSAGE_TYPE_COMPS_RELEGATED, userClub);
+            ChangeSquadMorale(userClub, -1, -2);
+        }
     }
 
     // One draw per player: the larger change when it is odd.

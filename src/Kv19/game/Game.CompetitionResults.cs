@@ -54,6 +54,7 @@ public partial class Game
         var entry = PlayoffLogEntry(fixture.competitionid, out var data);
         if (entry == null || data.NumPromoted < 1) return;
         entry.PromotedClubs[data.NumPromoted - 1] = promoted;
+        AnnounceLateMove(data, promoted, true);
     }
 
     private static void RelegationPlayoffResult(Fixture fixture)
@@ -65,6 +66,18 @@ public partial class Game
         if (entry == null || data.NumRelegated < 1) return;
         // The tie is between the clubs either side of the drop, so its loser takes the higher relegation place.
         entry.RelegatedClubs[0] = relegated;
+        AnnounceLateMove(data, relegated, false);
+    }
+
+    // A play-off decided after its country's end of season: that pass left the place to the play-off, so
+    // the user hears here that his club goes up or down.
+    private static void AnnounceLateMove(LeagueData data, short club, bool promoted)
+    {
+        var game = instance!;
+        if (!game.g_season.CountriesBetweenSeasons.Contains(data.AssociationID)) return;
+        short user = game.GetCurrentUserClubID();
+        if (user == 0 || Club.GetAssociationID(user) != data.AssociationID) return;
+        Season.AnnounceMove(club, user, promoted);
     }
 
     /// <summary>The division's entry in its association's log of the season running today; none (logged) when it cannot be found.</summary>

@@ -296,6 +296,82 @@ public class EndOfSeasonTests
         Assert.Equal(new short[] { 1, 2, 3, 7, 8, 12 }, Enumerable.Range(0, 6).Select(i => top.ClubID[i]).Order());
         Assert.Equal(endAfterPlayoffs, end.Date > new DateTime(2019, 6, 1));
     }
+
+    private static int Inbox(Game game, int type) => game.ManagedClub![0].messages!.Count(m => m.Type == type);
+
+    /// <summary>
+    /// The promotion play-off of division 2 (clubs 9 to 12) played out: 12 beats 9 and 11 beats 10 in the
+    /// semi-finals and 12 wins the final, before or after the country's end of season is booked.
+    /// </summary>
+    private static Game PlayoffDecided(short user, bool endFirst)
+    {
+        var game = World(playoffPromoted: 4);
+        game.ManagedClub = new[] { new ManagedClub { ClubID = user, AssociationID = England } };
+        game.ManagedCountry = England;
+        var schedule = game.g_season.Schedule;
+        // The small world's play-off dates lie in December.
+        game.CurrentDate = new DateTime(2018, 12, 1);
+        Season.ProcessLeaguePlayoffs(England, false);
+        var legs = schedule.GetAllPromotionPlayoffUnplayedFixtures(102);
+        var final = legs[0];
+        if (endFirst) Season.ProcessEndOfSeason(England);
+        foreach (var leg in legs.Skip(1).Reverse())
+        {
+            leg.possession[0] = leg.possession[1] = 50;
+            leg.score[leg.clubid[0] > leg.clubid[1] ? 0 : 1] = 2;
+            game.CurrentDate = leg.Time.AddHours(2);
+            Game.PostFixtureCompetitions(leg, leg.Time);
+        }
+        final.possession[0] = final.possession[1] = 50;
+        final.score[final.clubid[0] == 12 ? 0 : 1] = 1;
+        game.CurrentDate = final.Time.AddHours(2);
+        Game.PostFixtureCompetitions(final, final.Time);
+        if (!endFirst) Season.ProcessEndOfSeason(England);
+        return game;
+    }
+
+    // 9, third in the table, holds the play-off place until it loses its semi-final; 7 goes up automatically.
+    [Theory]
+    [InlineData(12, false, 1)]
+    [InlineData(12, true, 1)]
+    [InlineData(9, false, 0)]
+    [InlineData(9, true, 0)]
+    [InlineData(7, true, 1)]
+    public void OnlyTheClubThePlayoffPromotesIsToldItWentUpWhicheverEndsFirst(short user, bool endFirst, int promotedNews)
+    {
+        var game = PlayoffDecided(user, endFirst);
+
+        Assert.Equal(new short[] { 7, 8, 12 }, Log(game).Leagues[1].PromotedClubs.Take(3));
+        Assert.Equal(promotedNews, Inbox(game, Constants.CONST_MESSAGE_TYPE_COMPS_PROMOTED));
+    }
+
+    // Clubs 3 and 4 of six meet in the relegation play-off; 3 lost it before the season's end was booked.
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(3, 1)]
+    [InlineData(5, 1)]
+    public void ARelegationPlayoffWinnerIsNotToldItWentDownNorLosesMorale(short user, int relegatedNews)
+    {
+        var game = CalendarWorld.Build(new[] { CalendarWorld.SmallCountries[0] }, new[]
+        {
+            new CalendarWorld.Division(101, England, 1, 6, Relegated: 3, PlayoffRelegated: 2),
+            new CalendarWorld.Division(102, England, 2, 8, Promoted: 3, Relegated: 0),
+        });
+        game.ChosenCountries.Add(England);
+        Helpers.CreateAndInitAssociation(England);
+        game.g_season.Cups.Clear();
+        game.CurrentDate = new DateTime(2019, 5, 20);
+        game.ManagedClub = new[] { new ManagedClub { ClubID = user, AssociationID = England } };
+        Log(game).Leagues[0].RelegatedClubs[0] = 3;
+        var morale = Club.GetPlayers(user).ToDictionary(p => p, p => Player.GetStatus(p)?.morale ?? 0);
+
+        Season.ProcessEndOfSeason(England);
+
+        Assert.Equal(new short[] { 3, 5, 6, 0 }, Log(game).Leagues[0].RelegatedClubs);
+        Assert.Equal(relegatedNews, Inbox(game, Constants.CONST_MESSAGE_TYPE_COMPS_RELEGATED));
+        if (relegatedNews == 0)
+            Assert.All(morale, kv => Assert.Equal(kv.Value, Player.GetStatus(kv.Key)?.morale ?? 0));
+    }
 }
 
 public class SeasonStartTests
@@ -328,6 +404,7 @@ public class SeasonStartTests
         Assert.Empty(game.g_TeamOfTheMonth);
         Assert.Equal(seed, game.Random.GetSeed());
     }
+
 }
 
 public class ScheduleQueryTests
