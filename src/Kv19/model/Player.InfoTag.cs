@@ -15,13 +15,13 @@ public static partial class Player
 
     /// <summary>
     /// The index in <see cref="InfoTags"/> of the first tag that holds for the player, -1 for none. Suspension
-    /// is for the competition of the club's next fixture (none without one); another club's transfer-listed
-    /// player rated above 89 gets no tag.
+    /// is for the competition of the club's next fixture (-1 and -1 without one, which reads the association's
+    /// bans); another club's transfer-listed player rated above 89 gets no tag.
     /// </summary>
     public static int GetPlayerInfoTag(int playerID, short clubID, int competitionType, int competitionID, DateTime now)
     {
         if (IsInjured(playerID, now)) return 0;
-        if (competitionType != -1 && IsSuspended(playerID, GetAssociationID(playerID), competitionType, competitionID)) return 1;
+        if (IsSuspended(playerID, GetAssociationID(playerID), competitionType, competitionID)) return 1;
         if (PlayerData.GetOnLoan(playerID)) return 2;
         if (Transfers.IsOnTransferList(playerID))
         {

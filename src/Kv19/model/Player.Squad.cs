@@ -271,7 +271,10 @@ public static partial class Player
 
     private static OrderedDictionary<int, PlayerShortlist>? Shortlist() => GameNow.GetCurrentUserClub()?.PlayerShortlist;
 
-    /// <summary>Adds the player dated today with an empty note; a player already listed keeps his entry.</summary>
+    /// <summary>
+    /// Adds the player dated today with an empty note (a stand-in text would show on every entry the day
+    /// notes are shown); a player already listed keeps his entry.
+    /// </summary>
     public static void AddToShortList(int playerID, bool replayed)
     {
         var list = Shortlist();

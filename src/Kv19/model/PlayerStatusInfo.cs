@@ -65,7 +65,8 @@ public class PlayerStatusInfo
         entry.transferStatus = Player.CalcTransferStatus(playerid, DateTime.MinValue);
     }
 
-    // Numbers of players who have left (they keep their entries) are free again; the player's own old number does not count.
+    // Two players of one squad never wear the same shirt. Numbers of players who have left (they keep their
+    // entries) are free again; the player's own old number does not count.
     private static byte LowestFreeShirtNumber(Game game, OrderedDictionary<int, PlayerStatusInfo> playerStatus, int playerid, short club)
     {
         Span<bool> taken = stackalloc bool[256];

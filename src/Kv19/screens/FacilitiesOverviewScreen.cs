@@ -34,12 +34,14 @@ public class FacilitiesOverviewScreen : Behaviour
         container = overviewScreen.Find(ContainerPath);
         PopulateFacilitiesOverviewScreen();
         Widget screen = Screen;
-        screen.SetText(HeadingPath + "/ManagerLevelText", Translation.GetText("manager-level"));
-        screen.SetText(HeadingPath + "/Pointsavailable/Title", Translation.GetText("club-points-available"));
-        screen.SetText(HeadingPath + "/Pointsspent/Title", Translation.GetText("club-points-spent"));
+        // The headings and the boxes' titles stand in capitals; the buttons do not.
+        CultureInfo culture = Helpers.GetCulture();
+        screen.SetText(HeadingPath + "/ManagerLevelText", Translation.GetText("manager-level").ToUpper(culture));
+        screen.SetText(HeadingPath + "/Pointsavailable/Title", Translation.GetText("club-points-available").ToUpper(culture));
+        screen.SetText(HeadingPath + "/Pointsspent/Title", Translation.GetText("club-points-spent").ToUpper(culture));
         foreach (var (panel, facility, _) in Panels)
         {
-            screen.SetText(FacilitiesPath + "/" + panel + "/TitleBox/Title", Facilities.GetFaciityName(facility));
+            screen.SetText(FacilitiesPath + "/" + panel + "/TitleBox/Title", Facilities.GetFaciityName(facility).ToUpper(culture));
             screen.SetText(FacilitiesPath + "/" + panel + "/Button/Text", Translation.GetText("assign-points"));
         }
         if (Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal))

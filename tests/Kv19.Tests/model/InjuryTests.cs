@@ -116,4 +116,17 @@ public class InjuryTests
         Assert.False(Player.IsSuspended(Id, TestWorld.England, 2, 101));
         Assert.Equal(-1, Player.getSuspendedNumGames(Id, TestWorld.England, 2, 101));
     }
+
+    // The squad row's tag asks about the club's next competition; with no fixture ahead (-1, -1) the
+    // association's bans still count, so a player who carries a ban past the last match day reads suspended.
+    [Theory]
+    [InlineData(-1, -1, 1)]   // no next fixture
+    [InlineData(2, 101, 1)]   // a league match
+    [InlineData(5, 0, -1)]    // a friendly
+    [InlineData(4, 1, -1)]    // a continental match without a ban there
+    public void TheRowTagReadsSuspendedForTheNextCompetition(int type, int competition, int tag)
+    {
+        var w = Banned();
+        Assert.Equal(tag, Player.GetPlayerInfoTag(Id, TestWorld.Brookvale, type, competition, w.Game.CurrentDate));
+    }
 }

@@ -271,6 +271,23 @@ public sealed class FacilityScreenTests : IDisposable
         Assert.DoesNotContain(h.Find(Overview).GetAllInChildren<Text>(), t => t.Value.Contains("###", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheOverviewsHeadingsAndBoxTitlesStandInCapitalsButItsButtonsDoNot()
+    {
+        h.Show(Constants.FACILITIES_OVERVIEW_SCREEN);
+        string heading = Overview + "/" + FacilitiesOverviewScreen.HeadingPath;
+        string boxes = Overview + "/" + FacilitiesOverviewScreen.FacilitiesPath + "/";
+        var capitals = new[] { heading + "/ManagerLevelText", heading + "/Pointsavailable/Title", heading + "/Pointsspent/Title" }
+            .Concat(FacilitiesOverviewScreen.Panels.Select(p => boxes + p.Panel + "/TitleBox/Title"));
+        foreach (string path in capitals)
+        {
+            string text = h.Text(path)!;
+            Assert.True(text.Length > 0 && text == text.ToUpperInvariant(), path + " reads " + text);
+        }
+        foreach (var p in FacilitiesOverviewScreen.Panels)
+            Assert.Equal(Translation.GetText("assign-points"), h.Text(boxes + p.Panel + "/Button/Text"));
+    }
+
     [Theory]
     [InlineData("YouthContainer", "", Constants.YOUTH_SCREEN, YouthScreen.ContentPath)]
     [InlineData("YouthContainer", "/Button", Constants.YOUTH_SCREEN, YouthScreen.TreePath)]

@@ -539,4 +539,24 @@ public class LeagueTablesScreenTests
         Assert.Equal(Constants.UNMANAGED_SQUAD_SCREEN, h.CurrentScreen);
         Assert.Equal(club, h.UI.oppClubID);
     }
+
+    // The form view counts points over the last six games only, so its heading must not pass for the
+    // table's points; the home and away groups carry their own titles over the same columns.
+    [Theory]
+    [InlineData("LeagueTablesScreenMobile")]
+    [InlineData("LeagueTablesScreen_Desktop")]
+    public void TheFormPointsHeadingIsNotTheTablesPointsAndEveryHeadingIsWorded(string template)
+    {
+        var root = new Widget("Root");
+        Widget screen = Widget.Instantiate(Templates.Load("Screens/" + template)!, root);
+        Translation.TranslateLeagueTables(screen);
+        string Heading(string path) => screen.Find("Headings/LeagueHeaders/" + path)!.GetInChildren<Text>()!.Value;
+
+        Assert.NotEqual(Heading("LeagueHeaders/Points"), Heading("FormHeaders/Points"));
+        Assert.Equal(Translation.GetText("points-from-last-games"), Heading("FormHeaders/Points"));
+        Assert.Equal(Heading("LeagueHeaders/Points"), Heading("HomeAwayHeaders/Points/Points"));
+        Assert.NotEqual(Heading("HomeAwayHeaders/Home/Title"), Heading("HomeAwayHeaders/Away/Title"));
+        foreach (Text t in screen.Find("Headings")!.GetAllInChildren<Text>(includeInactive: true))
+            Assert.False(t.Value.Contains("###", StringComparison.Ordinal), t.Widget.Path + " reads " + t.Value);
+    }
 }

@@ -38,31 +38,32 @@ public static partial class Translation
             Set(row + "/Pos", GetText("Squad-Position"));
             Set(row + "/ClubName", GetText("club"));
         }
-        Set("LeagueHeaders/LeagueHeaders/Played", GetText("table-played"));
-        Set("LeagueHeaders/LeagueHeaders/Won", GetText("table-won"));
-        Set("LeagueHeaders/LeagueHeaders/Drawn", GetText("table-drawn"));
-        Set("LeagueHeaders/LeagueHeaders/Lost", GetText("table-lost"));
-        Set("LeagueHeaders/LeagueHeaders/GoalDiff", GetText("table-goal-difference"));
-        Set("LeagueHeaders/LeagueHeaders/Points", GetText("table-points"));
-        Set("LeagueHeaders/HomeAwayHeaders/Played", GetText("table-played"));
+        Set("LeagueHeaders/LeagueHeaders/Played", GetText("p"));
+        Set("LeagueHeaders/LeagueHeaders/Won", GetText("w"));
+        Set("LeagueHeaders/LeagueHeaders/Drawn", GetText("d"));
+        Set("LeagueHeaders/LeagueHeaders/Lost", GetText("l"));
+        Set("LeagueHeaders/LeagueHeaders/GoalDiff", GetText("gd"));
+        Set("LeagueHeaders/LeagueHeaders/Points", GetText("pts"));
+        Set("LeagueHeaders/HomeAwayHeaders/Played", GetText("p"));
         Set("LeagueHeaders/HomeAwayHeaders/Overall/Title", GetText("overall"));
-        Set("LeagueHeaders/HomeAwayHeaders/Home/Title", GetText("table-home"));
-        Set("LeagueHeaders/HomeAwayHeaders/Away/Title", GetText("table-away"));
+        Set("LeagueHeaders/HomeAwayHeaders/Home/Title", GetText("home-record"));
+        Set("LeagueHeaders/HomeAwayHeaders/Away/Title", GetText("away-record"));
         foreach (string g in new[] { "Overall", "Home", "Away" })
         {
-            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Won", GetText("table-won"));
-            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Drawn", GetText("table-drawn"));
-            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Lost", GetText("table-lost"));
-            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/For", GetText("table-goals-for"));
-            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Against", GetText("table-goals-against"));
+            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Won", GetText("w"));
+            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Drawn", GetText("d"));
+            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Lost", GetText("l"));
+            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/For", GetText("gf"));
+            Set("LeagueHeaders/HomeAwayHeaders/" + g + "/Against", GetText("ga"));
         }
-        Set("LeagueHeaders/HomeAwayHeaders/Points/GoalDiff", GetText("table-goal-difference"));
-        Set("LeagueHeaders/HomeAwayHeaders/Points/Points", GetText("table-points"));
-        Set("LeagueHeaders/FormHeaders/Form", GetText("Squad-Form"));
-        Set("LeagueHeaders/FormHeaders/Points", GetText("table-points"));
+        Set("LeagueHeaders/HomeAwayHeaders/Points/GoalDiff", GetText("gd"));
+        Set("LeagueHeaders/HomeAwayHeaders/Points/Points", GetText("pts"));
+        Set("LeagueHeaders/FormHeaders/Form", GetText("league-form"));
+        // The form view's points are those of the last games only, not the table's.
+        Set("LeagueHeaders/FormHeaders/Points", GetText("points-from-last-games"));
         Set("LeagueHeaders/AttendanceHeaders/Total", GetText("attendance-total"));
         Set("LeagueHeaders/AttendanceHeaders/Avg", GetText("attendance-average"));
-        Set("LeagueHeaders/AttendanceHeaders/Capacity", GetText("capacity"));
+        Set("LeagueHeaders/AttendanceHeaders/Capacity", GetText("facilities-capacity"));
         Set("HistoryHeaders/Year", GetText("history-season"));
         Set("HistoryHeaders/ClubName", GetText("history-champions"));
 
