@@ -378,6 +378,8 @@ internal static class StaticStateKinds
             "BaseWage", "DefaultQueue", "DivisionFactor", "EconomyFactor", "RatingFactor", "Variation"),
         Process("StaticData", RuleTable,
             "DataSectionNames", "PackSectionNames"),
+        Process("StaticWorldPreload", "the data file's read begun by the splash, taken once by start-up's read only when made of the same inputs",
+            "pending"),
         Process("StaticDataText", RuleTable,
             "Digits"),
         Process("PositionRoles", RuleTable,
