@@ -2,10 +2,14 @@ namespace kv19.Tests.ui;
 
 public class ShellTests
 {
-    [Fact]
-    public void TheSplashShowsTheMakerOnWhiteThenTheProductOnBlackThenTheMainScene()
+    // Each logo for 2 s on a phone; half a second on the desktop, started every day, where the world is read
+    // while the logos show and nothing waits behind them.
+    [Theory]
+    [InlineData(false, 2.0)]
+    [InlineData(true, 0.5)]
+    public void TheSplashShowsTheMakerOnWhiteThenTheProductOnBlackThenTheMainScene(bool desktop, double logo)
     {
-        using var h = UiHarness.Start(splash: true);
+        using var h = UiHarness.Start(splash: true, desktop: desktop);
         Assert.Equal("Splash", h.SceneName);
         Assert.True(h.IsActive("/Canvas/MakerLogo"));
         Assert.False(h.IsActive("/Canvas/ProductLogo"));
@@ -13,7 +17,7 @@ public class ShellTests
         Assert.Equal(Colors.White, h.Find("/Canvas/Background").Get<Image>()!.Color);
         Assert.Equal(0f, h.Find("/Canvas/LoadSpinner").Get<CanvasGroup>()!.Alpha);
 
-        h.Tick(1.95);
+        h.Tick(logo - 0.05);
         Assert.True(h.IsActive("/Canvas/MakerLogo"));
         h.Tick(0.1);
         Assert.False(h.IsActive("/Canvas/MakerLogo"));
@@ -22,7 +26,7 @@ public class ShellTests
         Assert.True(h.IsActive("/Canvas/ParticleFlash"));
         Assert.Equal(Colors.Black, h.Find("/Canvas/Background").Get<Image>()!.Color);
 
-        h.Tick(1.9);
+        h.Tick(logo - 0.1);
         Assert.Equal("Splash", h.SceneName);
         h.Tick(0.15);
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, h.SceneName);
