@@ -380,6 +380,7 @@ internal static class StaticStateKinds
             "DataSectionNames", "PackSectionNames"),
         Process("StaticWorldPreload", "the data file's read begun by the splash, taken once by start-up's read only when made of the same inputs",
             "pending"),
+        Process("MenuCamera", "the main scene's camera, following the display", "OrthographicSize"),
         Process("StaticDataText", RuleTable,
             "Digits"),
         Process("PositionRoles", RuleTable,

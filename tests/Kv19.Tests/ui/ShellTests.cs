@@ -54,6 +54,20 @@ public class ShellTests
         Assert.Same(Platform.Toasts, UiToasts.Instance);
     }
 
+    // A phone turned or resized: the next frame's camera shows 20 units across the new shape; the desktop's never moves.
+    [Theory]
+    [InlineData(false, 1080, 1920, 17.78f)]
+    [InlineData(false, 1920, 1080, 5.625f)]
+    [InlineData(true, 1080, 1920, 5f)]
+    public void TheMenuCameraFollowsAPhonesDisplayInTheNextFrame(bool desktop, int width, int height, float size)
+    {
+        using var h = UiHarness.Start(screenWidth: 1280, screenHeight: 720, desktop: desktop);
+        MenuCamera.OrthographicSize = 5f;
+        Screen.SetSize(width, height);
+        h.Frame();
+        Assert.Equal(size, MenuCamera.OrthographicSize, 0.01f);
+    }
+
     [Fact]
     public void LoadingTheMainSceneAgainKeepsTheHoldersAndMakesNoSecondOnes()
     {

@@ -246,6 +246,7 @@ public class PrefabControllerMobile : Behaviour
         {
             screenWidth = Screen.Width;
             screenHeight = Screen.Height;
+            MenuCamera.OrthographicSize = MenuCamera.SizeFor(screenWidth, screenHeight);
         }
     }
 }
