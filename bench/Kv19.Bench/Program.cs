@@ -44,6 +44,7 @@ public static class Program
         ("spotlight", ShopBench.Spotlight),
         ("squadlist", ScreensBench.SquadList),
         ("stadium", StadiumBench.Run),
+        ("startup", StartupBench.Run),
         ("tactics", ScreensBench.Tactics),
         ("staticdata", StaticDataBench.Run),
         ("training", ClubBench.Training),

@@ -333,7 +333,12 @@ public sealed class DesktopApp : IDisposable
     public void Run()
     {
         Raylib.SetTargetFPS(60);
-        while (!ShouldClose) Frame();
+        var startup = new StartupWatch();
+        while (!ShouldClose)
+        {
+            Frame();
+            if (!startup.Done) startup.AfterFrame();
+        }
     }
 
     /// <summary>Runs the frames and saves the last one's picture; false when it could not be written.</summary>

@@ -170,6 +170,9 @@ public sealed class WindowRoadTests : IDisposable
         s = Await("second start", t => t.Clickable("LoadGameBtn") != null || t.Dialogs.Count > 0, "the start screen offering Load Game");
         if (s.Dialogs.Count > 0) Fault("the second start opens a dialog: " + s.Summary());
         Stop("second start", "New Game");
+        // The program logs when its start screen first took clicks, counted from launch: what a start-up measure reads.
+        if (!ReadShared(Path.Combine(dataDir, "kv19.log")).Contains("Start-up: the start screen takes clicks ", StringComparison.Ordinal))
+            Fault("the second start logged no moment its start screen took clicks");
         Click("LoadGameBtn");
         s = Stop("load dialog", club);
         string savedDay = DayOf(saved);
@@ -183,6 +186,13 @@ public sealed class WindowRoadTests : IDisposable
         Stop("a day after the load", club);
 
         Assert.True(faults.Count == 0, "the road reached its end with faults:\n" + string.Join("\n", faults));
+    }
+
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path)) return "";
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(f).ReadToEnd();
     }
 
     private void Launch(string run)

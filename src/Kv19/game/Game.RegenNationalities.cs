@@ -40,9 +40,19 @@ public partial class Game
         g_regenNationalities = mixes;
     }
 
+    // Scratch of one draw: the division's nationalities now, and the weighted rows.
+    private readonly Dictionary<int, int> regenNow = new();
+    private readonly List<int[]> regenWeighted = new();
+
+    // How far a nationality's weight moves at most, either way, for a division holding less or more of it than at the start.
+    private const double RegenSteerLimit = 16;
+
     /// <summary>
     /// The nationality of a regenerated player who joins the club: drawn, with the game's generator (one draw),
-    /// from the mix its division's squads had at the start; 0, without a draw, when the division has none.
+    /// from the mix its division's squads had at the start, each nationality weighed up where the division now
+    /// holds a smaller share of it than it started with and down where it holds more; 0, without a draw, when the
+    /// division has none. Drawn from the start's mix alone, a country whose players transfers carry abroad (and
+    /// whose successors abroad are drawn from other divisions' mixes) thinned season after season.
     /// </summary>
     public int RegenNationality(short club)
     {
@@ -59,6 +69,40 @@ public partial class Game
                 for (int i = 0; i + 1 < mix.List.Count; i += 2) rows.Add(new[] { mix.List[i], mix.List[i + 1] });
             regenRows[league] = rows;
         }
-        return rows.Count == 0 ? 0 : Helpers.WeightedRand(rows);
+        if (rows.Count == 0) return 0;
+        return Helpers.WeightedRand(SteeredRows(league, rows));
+    }
+
+    // The start's rows weighed by the square of start share over share now (a half player added to both, so a
+    // nationality the division no longer holds weighs most, not infinitely, and the start's own mix weighs each
+    // as it stands), bounded either way.
+    private List<int[]> SteeredRows(short league, List<int[]> start)
+    {
+        regenNow.Clear();
+        int nowTotal = 0;
+        if (g_LeagueData.TryGetValue(league, out LeagueData? division))
+        {
+            foreach (short id in division.ClubIDs)
+            {
+                if (!g_ClubPlayer.TryGetValue(id, out ClubPlayer? squad)) continue;
+                for (int i = 0; i < squad.NumPlys; i++)
+                {
+                    if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;
+                    regenNow[p.CountryDataID] = regenNow.TryGetValue(p.CountryDataID, out int n) ? n + 1 : 1;
+                    nowTotal++;
+                }
+            }
+        }
+        int startTotal = 0;
+        foreach (int[] row in start) startTotal += row[1];
+        regenWeighted.Clear();
+        foreach (int[] row in start)
+        {
+            double startShare = (row[1] + 0.5) / (startTotal + 0.5);
+            double nowShare = ((regenNow.TryGetValue(row[0], out int n) ? n : 0) + 0.5) / (nowTotal + 0.5);
+            double steer = Math.Clamp(startShare / nowShare * (startShare / nowShare), 1 / RegenSteerLimit, RegenSteerLimit);
+            regenWeighted.Add(new[] { row[0], Math.Max(1, (int)Math.Round(row[1] * steer * 64)) });
+        }
+        return regenWeighted;
     }
 }

@@ -48,22 +48,47 @@ public partial class Game
             Fail(new StaticDataException(Constants.DATA_FILE_NAME, -1, -1, -1, StaticDataException.NotLoaded));
             return;
         }
+        // The splash began this very read: it is taken when nothing it depends on has changed since.
+        if (StaticWorldPreload.Take(text, CurrentDate, StartDate, Seed) is { } early)
+        {
+            Debug.Log("Game::PopulateStaticData() - the world read during the splash is taken");
+            AdoptParse(text, early.Stage, early.Error);
+            return;
+        }
         PopulateStaticData(text);
     }
 
     /// <summary>Reads a data file text into the world; false (world unchanged, error kept) when it cannot be read.</summary>
     public bool PopulateStaticData(string text)
     {
-        StaticDataError = null;
-        // Never registered: start-up parses on a worker while frames keep reading the registered world.
-        var stage = new Game { CurrentDate = CurrentDate, StartDate = StartDate, Seed = Seed };
+        var (stage, error) = Parse(text, CurrentDate, StartDate, Seed);
+        return AdoptParse(text, stage, error);
+    }
+
+    /// <summary>
+    /// The data file's parse into a world of its own, never registered: start-up parses on a worker while frames
+    /// keep reading the registered world, and the splash parses before there is a game at all.
+    /// </summary>
+    internal static (Game Stage, StaticDataException? Error) Parse(string text, DateTime currentDate, DateTime startDate, int seed)
+    {
+        var stage = new Game { CurrentDate = currentDate, StartDate = startDate, Seed = seed };
         try
         {
             new DataFileParse(stage, new StaticDataText(text)).Run();
+            return (stage, null);
         }
         catch (StaticDataException e)
         {
-            Fail(e);
+            return (stage, e);
+        }
+    }
+
+    private bool AdoptParse(string text, Game stage, StaticDataException? error)
+    {
+        StaticDataError = null;
+        if (error != null)
+        {
+            Fail(error);
             return false;
         }
         Adopt(stage);

@@ -59,4 +59,30 @@ public sealed class RegenNationalityTests
         Assert.Equal(0, g.RegenNationality(-5));
         Assert.Equal(seed, g.Random.GetSeed());
     }
+
+    [Fact]
+    public void ANationalityTheDivisionHasLostIsDrawnMoreAndOneItHasGainedLess()
+    {
+        (Game g, short league) = MixedDivision();
+        LeagueData division = g.g_LeagueData.Values.Single(l => l.LeagueID == league);
+        List<int> pairs = g.g_regenNationalities[league].List;
+        int total = Enumerable.Range(0, pairs.Count / 2).Sum(i => pairs[2 * i + 1]);
+        // The two largest nationalities: half the second's players now carry the first's.
+        var ranked = Enumerable.Range(0, pairs.Count / 2).OrderByDescending(i => pairs[2 * i + 1]).Select(i => (Nat: pairs[2 * i], Start: pairs[2 * i + 1])).ToList();
+        var (gained, lost) = (ranked[0], ranked[1]);
+        var squads = division.ClubIDs.SelectMany(c => g.g_ClubPlayer[c].players.Take(g.g_ClubPlayer[c].NumPlys)).ToList();
+        foreach (int p in squads.Where(p => g.g_PlayerData[p].CountryDataID == lost.Nat).Take(lost.Start / 2))
+            g.g_PlayerData[p].CountryDataID = (short)gained.Nat;
+        var drawn = new Dictionary<int, int>();
+        g.Random.SetSeed(4242);
+        const int draws = 4000;
+        for (int i = 0; i < draws; i++)
+        {
+            int n = g.RegenNationality(division.ClubIDs[0]);
+            drawn[n] = drawn.GetValueOrDefault(n) + 1;
+        }
+        double Share(int nat) => drawn.GetValueOrDefault(nat) / (double)draws;
+        Assert.True(Share(lost.Nat) > 2.5 * lost.Start / total, "the thinned nationality drawn " + Share(lost.Nat) + " against " + (double)lost.Start / total + " at the start");
+        Assert.True(Share(gained.Nat) < gained.Start / (double)total, "the grown nationality drawn " + Share(gained.Nat) + " against " + (double)gained.Start / total + " at the start");
+    }
 }

@@ -2,10 +2,14 @@ namespace kv19.Tests.ui;
 
 public class ShellTests
 {
-    [Fact]
-    public void TheSplashShowsTheMakerOnWhiteThenTheProductOnBlackThenTheMainScene()
+    // Each logo for 2 s on a phone; half a second on the desktop, started every day, where the world is read
+    // while the logos show and nothing waits behind them.
+    [Theory]
+    [InlineData(false, 2.0)]
+    [InlineData(true, 0.5)]
+    public void TheSplashShowsTheMakerOnWhiteThenTheProductOnBlackThenTheMainScene(bool desktop, double logo)
     {
-        using var h = UiHarness.Start(splash: true);
+        using var h = UiHarness.Start(splash: true, desktop: desktop);
         Assert.Equal("Splash", h.SceneName);
         Assert.True(h.IsActive("/Canvas/MakerLogo"));
         Assert.False(h.IsActive("/Canvas/ProductLogo"));
@@ -13,7 +17,7 @@ public class ShellTests
         Assert.Equal(Colors.White, h.Find("/Canvas/Background").Get<Image>()!.Color);
         Assert.Equal(0f, h.Find("/Canvas/LoadSpinner").Get<CanvasGroup>()!.Alpha);
 
-        h.Tick(1.95);
+        h.Tick(logo - 0.05);
         Assert.True(h.IsActive("/Canvas/MakerLogo"));
         h.Tick(0.1);
         Assert.False(h.IsActive("/Canvas/MakerLogo"));
@@ -22,7 +26,7 @@ public class ShellTests
         Assert.True(h.IsActive("/Canvas/ParticleFlash"));
         Assert.Equal(Colors.Black, h.Find("/Canvas/Background").Get<Image>()!.Color);
 
-        h.Tick(1.9);
+        h.Tick(logo - 0.1);
         Assert.Equal("Splash", h.SceneName);
         h.Tick(0.15);
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, h.SceneName);
@@ -48,6 +52,20 @@ public class ShellTests
         Assert.Equal("AppLogos/bm_kv19_logo_EN", h.UI.overlayCanvas!.Find("LoadSpinner/LoadingPanel/Logo")!.Get<Image>()!.Sprite);
         Assert.False(h.UI.isUltraThinScreen);
         Assert.Same(Platform.Toasts, UiToasts.Instance);
+    }
+
+    // A phone turned or resized: the next frame's camera shows 20 units across the new shape; the desktop's never moves.
+    [Theory]
+    [InlineData(false, 1080, 1920, 17.78f)]
+    [InlineData(false, 1920, 1080, 5.625f)]
+    [InlineData(true, 1080, 1920, 5f)]
+    public void TheMenuCameraFollowsAPhonesDisplayInTheNextFrame(bool desktop, int width, int height, float size)
+    {
+        using var h = UiHarness.Start(screenWidth: 1280, screenHeight: 720, desktop: desktop);
+        MenuCamera.OrthographicSize = 5f;
+        Screen.SetSize(width, height);
+        h.Frame();
+        Assert.Equal(size, MenuCamera.OrthographicSize, 0.01f);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public static class GameScenes
     }
 }
 
-/// <summary>The splash scene: the maker's logo on white for 2 s, the product logo on black for 2 s, then the main scene.</summary>
+/// <summary>The splash scene: the maker's logo on white, the product logo on black (each for <see cref="LogoSeconds"/>), then the main scene.</summary>
 public sealed class SplashController : Behaviour
 {
     public SceneLoad? loadingOp;
@@ -67,19 +67,27 @@ public sealed class SplashController : Behaviour
         canvas.Find("ParticleFlash")?.SetActive(false);
         canvas.Find(makerLogoAlt)?.SetActive(false);
         SetBackground(canvas, new Color32(255, 255, 255, 255));
+        // The main scene's heaviest part, the world's read, runs while the logos show.
+        StaticWorldPreload.Begin();
         StartRoutine(LoadMainSceneRUS());
     }
 
+    /// <summary>
+    /// How long each logo shows: 2 s on a phone; half a second on the desktop, where a player starts the game
+    /// every day and waits for nothing behind the logos (the world is read while they show).
+    /// </summary>
+    public static float LogoSeconds => GameScenes.DesktopLayout ? 0.5f : 2f;
+
     public IEnumerator LoadMainSceneRUS()
     {
-        yield return new WaitSeconds(2f);
+        yield return new WaitSeconds(LogoSeconds);
         Widget canvas = SceneManager.Find("Canvas") ?? Widget;
         canvas.Find(productLogo)?.SetActive(true);
         canvas.Find("ParticleFlash")?.SetActive(true);
         canvas.Find(makerLogo)?.SetActive(false);
         canvas.Find(makerLogoAlt)?.SetActive(false);
         SetBackground(canvas, new Color32(0, 0, 0, 255));
-        yield return new WaitSeconds(2f);
+        yield return new WaitSeconds(LogoSeconds);
         loadingOp = SceneManager.LoadSceneAsync(GameScenes.MAIN_SCENE_NAME);
         sceneLoading = true;
     }
@@ -238,6 +246,7 @@ public class PrefabControllerMobile : Behaviour
         {
             screenWidth = Screen.Width;
             screenHeight = Screen.Height;
+            MenuCamera.OrthographicSize = MenuCamera.SizeFor(screenWidth, screenHeight);
         }
     }
 }
