@@ -166,7 +166,7 @@ public partial class Transfers
 
     /// <summary>
     /// Refuses a loan request: the user is told when his club is a party, the request message goes, and the
-    /// request leaves the market.
+    /// request leaves the market; the home screen, when it is showing, is drawn again after a request for the user's player.
     /// </summary>
     public static void rejectLoanBid(LoanBid bid)
     {
@@ -176,6 +176,9 @@ public partial class Transfers
         DeleteMessages(m => m.Type == Constants.CONST_MESSAGE_TYPE_LOAN_BID_RECEIVED && ParamIs(m, 1, bid.playerid) && ParamIs(m, 0, bid.clubidfrom), newestOnly: true);
         removePlayerFromInProgressList(bid.playerid);
         GetInstance().loanBids.Remove(bid);
+        // The home screen's inbox panel listed the request the user was asked about; it shows the notice of its end now.
+        if (user != 0 && bid.clubidto == user && UI.instance is { g_currentscreen: Constants.CLUB_OVERVIEW_SCREEN, overviewScreen: { } home })
+            home.DrawOverviewScreen(0);
     }
 
     // Deletes matching messages of the user's inbox, newest first; with newestOnly, only the newest match.

@@ -44,7 +44,7 @@ public static partial class Constants
     public const string SAVE_GAME_TAG_PREFIX = "?tag=";
     public const string SAVE_GAME_TAG_METADATA = "metadata";
     public const string SAVE_GAME_TAG_GAME = "game";
-    public const byte LATEST_SAVE_FILE_VERSION = 11;
+    public const byte LATEST_SAVE_FILE_VERSION = 12;
 
     // The cup and league caches keep their 2018 names: renaming them would drop existing caches.
     public const string SAVE_PLAYER_IMAGE_CACHE_FILENAME = "KV2019_player_image_cache";

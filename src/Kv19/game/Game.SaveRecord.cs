@@ -24,8 +24,9 @@ public partial class Game
 
     /// <summary>
     /// What the data file gives and the save does not hold, taken again from the same source after a
-    /// load, so a loaded career plays on as the unloaded one would: clubs' transfer tiers (set once, at a
-    /// new game, from the leagues the file starts clubs in) and vice-captains, players' attribute ranks as the file gives
+    /// load, so a loaded career plays on as the unloaded one would: for a save before version 12, which kept
+    /// none, clubs' transfer tiers (as a new game sets them from the leagues the file starts clubs in); clubs'
+    /// vice-captains, players' attribute ranks as the file gives
     /// them, and the divisions' continental places, transfer tiers and kick-off times. Records the data
     /// file lacks (regenerated players) keep what they have.
     /// </summary>
@@ -50,7 +51,8 @@ public partial class Game
         foreach (KeyValuePair<short, Club> kv in g_ClubData)
         {
             if (!fresh.g_ClubData.TryGetValue(kv.Key, out Club? original)) continue;
-            kv.Value.transferTier = original.transferTier;
+            // A save from version 12 keeps the tier as the windows have lowered it since the start.
+            if (Save.saveVersion <= 11) kv.Value.transferTier = original.transferTier;
             // The save's vice-captain field carries the club's runs instead.
             kv.Value.ViceCaptain = original.ViceCaptain;
         }

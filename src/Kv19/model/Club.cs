@@ -88,7 +88,7 @@ public partial class Club
 
     public List<short> TopPlayers = new();
 
-    /// <summary>Not saved; the transfer market may lower it to its league's tier.</summary>
+    /// <summary>A lower number is a bigger club; the market lowers it to its league's tier. Saved from version 12.</summary>
     public byte transferTier;
 
     /// <summary>Filled by the season statistics of the club screens.</summary>

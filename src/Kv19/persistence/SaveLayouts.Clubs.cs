@@ -4,7 +4,8 @@ namespace kv19;
 /// <summary>
 /// 42 fields of a club. The win and unbeaten runs travel packed in the vice-captain field (the data file's
 /// vice-captain is not used by the game, and a load takes it again from the data file); from version 11 the
-/// clean-sheet run and whether the badge was ever set close the record. The season's statistics are not kept.
+/// clean-sheet run and whether the badge was ever set close the record, and from version 12 the transfer tier.
+/// The season's statistics are not kept.
 /// </summary>
 public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
 {
@@ -60,6 +61,9 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
             w.WriteBool(v.LogoFilename == null);
             w.WriteByte(v.cleanSheetsTally);
         }
+        // From version 12: the transfer tier, which the windows' first days lower as the club climbs the
+        // divisions; the data file gives only the tier it starts with.
+        if (Save.saveVersion > 11) w.WriteByte(v.transferTier);
     }
 
     protected override void ReadFields(SaveReader r, Club v)
@@ -117,6 +121,7 @@ public sealed class ClubSerialiser : SaveRecordSerialiser<Club>
             if (r.ReadBool()) v.LogoFilename = null;
             v.cleanSheetsTally = r.ReadByte();
         }
+        if (Save.saveVersion > 11) v.transferTier = r.ReadByte();
     }
 }
 

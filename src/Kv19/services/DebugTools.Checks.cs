@@ -75,6 +75,7 @@ public static partial class DebugTools
                 foreach (Fixture f in set.Fixtures)
                     if (f.possession[0] == 0) count++;
             }
+            // The line says "unplayed": those are what it counts, and a line reading "played" would tell a developer the opposite.
             return count == 0 ? prefix : prefix + "FAIL - " + count.ToString(CultureInfo.InvariantCulture) + " unplayed fixtures before the current date";
         }
         catch (Exception e)

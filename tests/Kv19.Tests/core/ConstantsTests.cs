@@ -38,7 +38,7 @@ public class ConstantsTests
     [InlineData(nameof(Constants.SAVE_GAME_TAG_PREFIX), "?tag=")]
     [InlineData(nameof(Constants.SAVE_GAME_TAG_METADATA), "metadata")]
     [InlineData(nameof(Constants.SAVE_GAME_TAG_GAME), "game")]
-    [InlineData(nameof(Constants.LATEST_SAVE_FILE_VERSION), (byte)11)]
+    [InlineData(nameof(Constants.LATEST_SAVE_FILE_VERSION), (byte)12)]
     [InlineData(nameof(Constants.SAVE_CUP_IMAGE_CACHE_FILENAME), "KV2018_cup_image_cache")]
     [InlineData(nameof(Constants.SAVE_PLAYER_IMAGE_CACHE_FILENAME), "KV2019_player_image_cache")]
     [InlineData(nameof(Constants.VERSION_NUMBER), "DEV")]

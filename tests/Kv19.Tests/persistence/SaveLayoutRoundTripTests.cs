@@ -64,7 +64,7 @@ public sealed class SaveLayoutRoundTripTests
         [typeof(LeagueFinances)] = 1,
         [typeof(Association)] = 4,
         [typeof(CountryData)] = 10,
-        [typeof(Club)] = 44,   // 42 fields, one of them carrying the two runs in place of the vice-captain, and the clean-sheet run
+        [typeof(Club)] = 45,   // 42 fields, one of them carrying the two runs in place of the vice-captain, the clean-sheet run and the transfer tier
         [typeof(ClubPlayer)] = 2,
         [typeof(ManagedClub)] = 35,
         [typeof(BalanceSheet)] = 18,

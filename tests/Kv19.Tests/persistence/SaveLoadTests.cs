@@ -318,6 +318,42 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         Assert.True(e0.AsSpan().SequenceEqual(e1), "a second save of the loaded career differs from the first at " + at + " of " + e0.Length + "/" + e1.Length + ": " + Convert.ToHexString(e0[Math.Max(0, at - 40)..Math.Min(e0.Length, at + 40)]) + " / " + Convert.ToHexString(e1[Math.Max(0, at - 40)..Math.Min(e1.Length, at + 40)]));
     }
 
+    // A window's first day lowers a promoted club's tier to its new division's. From version 12 the save keeps
+    // that tier; an older save, which held none, takes the tier the data file starts the club with.
+    [Theory]
+    [InlineData(Constants.LATEST_SAVE_FILE_VERSION, true)]
+    [InlineData(11, false)]
+    public void AClubsTierLoweredSinceTheStartComesBackWithTheLoadFromVersionTwelve(int version, bool keepsLoweredTier)
+    {
+        var g = new Game();
+        Game.instance = g;
+        Assert.True(g.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
+        Assert.True(g.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
+        Demos.PrepareWorld(g);
+        Game.MoveManager(Club.GetManagerID(g.GetCurrentUserClubID()), 0);
+        Transfers.RefreshTransferTiers();
+        short promoted = g.g_ClubData.First(kv => kv.Value.transferTier > 7).Key;
+        byte start = g.g_ClubData[promoted].transferTier;
+        g.g_ClubData[promoted].transferTier = (byte)(start - 1);
+        Save.WrittenVersion = version;
+        try
+        {
+            Save.SaveData(0, false);
+        }
+        finally
+        {
+            Save.WrittenVersion = Constants.LATEST_SAVE_FILE_VERSION;
+        }
+        Assert.False(Game.saveError, Save.errorMessage);
+        foreach (Club c in g.g_ClubData.Values) c.transferTier = 0;
+
+        TaskHandle t = Platform.Tasks.Run(Save.LoadData(0, "5"));
+
+        Assert.Null(t.Error);
+        Assert.False(Save.LoadGameFailure);
+        Assert.Equal(keepsLoweredTier ? start - 1 : start, g.g_ClubData[promoted].transferTier);
+    }
+
     [Fact]
     public void AfterALoadTheUsersClubHasOneManagerTheUser()
     {

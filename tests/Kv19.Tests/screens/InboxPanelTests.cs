@@ -276,4 +276,41 @@ public sealed class InboxPanelTests : IDisposable
             Platform.SocialShare = shareBefore;
         }
     }
+
+    // A loan request that ends unanswered, whether the user turns it down or it lapses after two weeks, leaves the
+    // home screen's inbox panel as the inbox now is: the request gone, the notice of its end there.
+    [Theory]
+    [InlineData("turned down", false)]
+    [InlineData("lapsed", true)]
+    public void ALoanRequestThatEndsWhileTheHomeScreenShowsLeavesItsInboxPanelInStep(string how, bool lapses)
+    {
+        h.Draw("the home screen", () =>
+        {
+            UI.screens[Constants.SPLASH_SCREEN].SetActive(false);
+            h.UI.HideGenericLoading();
+            h.UI.DrawInGameUI();
+        });
+        Assert.Equal(Constants.CLUB_OVERVIEW_SCREEN, h.UI.g_currentscreen);
+        int lent = Club.GetPlayers(user).First(p => Player.GetRemainingContractYears(p) > 1f && !PlayerData.GetPendingTransferExists(p));
+        Assert.True(Transfers.placeLoanBid(OtherClub, lent, 0, 3));
+        h.Draw("the home screen with the request", () => h.UI.overviewScreen!.DrawOverviewScreen(0));
+        string request = inbox.Single(m => m.Type == Constants.CONST_MESSAGE_TYPE_LOAN_BID_RECEIVED).Text;
+        Assert.Contains(request, PanelTexts());
+
+        LoanBid bid = Transfers.GetLoanBid(OtherClub, lent)!;
+        if (!lapses) Transfers.rejectLoanBid(bid);
+        else
+        {
+            game.CurrentDate = game.CurrentDate.AddDays(15);
+            Transfers.processLoanBids(false, 1);
+        }
+
+        Assert.DoesNotContain(inbox, m => m.Type == Constants.CONST_MESSAGE_TYPE_LOAN_BID_RECEIVED);
+        string ended = inbox.Single(m => m.Type == Constants.CONST_MESSAGE_TYPE_UNMANAGED_TRANSFER_BID_REJECTED).Text;
+        List<string> shown = PanelTexts();
+        Assert.False(shown.Contains(request), how + ": the home screen still lists the request");
+        Assert.True(shown.Contains(ended), how + ": the home screen does not list the notice of its end");
+    }
+
+    private List<string> PanelTexts() => h.Find(Home).GetAllInChildren<Text>(includeInactive: false).Select(t => t.Value).ToList();
 }
