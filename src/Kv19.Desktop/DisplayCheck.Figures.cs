@@ -9,7 +9,8 @@ public sealed partial class DisplayCheck
     // Figures the bars show without a label beside them, named by their place: what each of them is.
     private static readonly (string PathEnd, string Quantity)[] NamedFigures =
     {
-        ("ClubCash/TeamMoney", "balance"),
+        // The bar's cash is what the club may spend (both budgets less a year of wages), not the bank balance.
+        ("ClubCash/TeamMoney", "money to spend"),
         ("KVCredits/CoinAmount", "credits"),
         ("Clubpoints/TeamMoney", "points"),
     };
@@ -18,7 +19,7 @@ public sealed partial class DisplayCheck
     private static readonly (string Label, string Quantity)[] Labels =
     {
         ("balance", "balance"), ("current balance", "balance"), ("bank balance", "balance"), ("club balance", "balance"),
-        ("credits", "credits"), ("points", "points"), ("club points", "points"),
+        ("money to spend", "money to spend"), ("credits", "credits"), ("points", "points"), ("club points", "points"),
     };
 
     [GeneratedRegex(@"^\s*[-–]?\s*(?<cur>[£$€])\s?(?<num>[0-9][0-9,]*(\.[0-9]+)?)\s?(?<mul>k|m|bn)?\s*$", RegexOptions.CultureInvariant)]

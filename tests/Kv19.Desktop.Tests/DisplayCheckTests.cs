@@ -91,6 +91,13 @@ public class DisplayCheckTests : FreshDevice
             Label(Box(page, "Balance", 0, 0, 900, 80), "Label", "Balance", 0, 0, 300, 60);
             Label(page.Find("Balance")!, "Value", "£83.06m", 400, 0, 300, 60);
         }),
+        ("the bar's money to spend against the page's", "figures", root =>
+        {
+            Label(Box(Box(root, "CurrencyBar", 1000, 20, 600, 80), "ClubCash", 0, 0, 600, 80), "TeamMoney", "£85.21m", 20, 10, 300, 60);
+            Widget row = Box(root, "MoneyToSpend", 100, 300, 900, 80);
+            Label(row, "Label", "Money to spend", 0, 0, 360, 60);
+            Label(row, "Value", "£83.26m", 500, 0, 300, 60);
+        }),
         ("a faint icon on its panel", "contrast", root =>
         {
             Widget card = Box(root, "Card", 100, 100, 400, 300, Panel);

@@ -13,15 +13,22 @@ public partial class Game
     public const string StarEmptySprite = "StarEmpty";
 
     private static readonly Color32 StarGold = new(0xF5, 0xC2, 0x42, 0xFF);
-    private static readonly Color32 StarGrey = new(0x33, 0x40, 0x52, 0xFF);
+    // Light enough to stand 3:1 on every dark panel, so an empty star still reads as one of five.
+    private static readonly Color32 StarGrey = new(0x8A, 0x97, 0xA8, 0xFF);
 
-    static Game()
+    static Game() => RegisterRatingStars(StarFullSprite, StarHalfSprite, StarEmptySprite);
+
+    /// <summary>Paints the rating stars under the three names: gold, half gold on a grey rim, a grey rim alone.</summary>
+    public static void RegisterRatingStars(string full, string half, string empty)
     {
-        Sprites.Register(StarFullSprite, new VectorSprite().Add(ImageShape.Circle, new RectF(0.1f, 0.1f, 0.8f, 0.8f), StarGold));
-        Sprites.Register(StarHalfSprite, new VectorSprite()
-            .Add(ImageShape.Circle, new RectF(0.1f, 0.1f, 0.8f, 0.8f), StarGrey)
-            .Add(ImageShape.Rect, new RectF(0.3f, 0.15f, 0.2f, 0.7f), StarGold));
-        Sprites.Register(StarEmptySprite, new VectorSprite().Add(ImageShape.Circle, new RectF(0.1f, 0.1f, 0.8f, 0.8f), StarGrey, 0.15f));
+        Sprites.RegisterPicture(full, Icons.Size, Icons.Size, c => c.Fill(Icons.RatingStar(c), StarGold));
+        Sprites.RegisterPicture(half, Icons.Size, Icons.Size, c =>
+        {
+            Coverage star = Icons.RatingStar(c);
+            c.Fill(Icons.RatingStarRim(c), StarGrey);
+            c.Fill(star.Intersect(c.CoverageOf(Outline.Rect(0f, 0f, 0.5f, 1f))), StarGold);
+        });
+        Sprites.RegisterPicture(empty, Icons.Size, Icons.Size, c => c.Fill(Icons.RatingStarRim(c), StarGrey));
     }
 
     /// <summary>Asks the back end for its packs; the reply fills the open data-pack chooser.</summary>

@@ -227,15 +227,10 @@ public partial class PlayerProfileScreen
         }
     }
 
-    // Gold discs for the stars; a half star is a gold centre on the empty disc.
+    // The same painted stars as every other rating, under the report's own names.
     private static void RegisterStars()
     {
         if (Sprites.Get(StarFull) != null) return;
-        var gold = new Color32(0xF2, 0xC9, 0x4C, 0xFF);
-        var empty = new Color32(0x3A, 0x46, 0x56, 0xFF);
-        Sprites.Register(StarFull, new VectorSprite().Add(ImageShape.Circle, new RectF(0.05f, 0.05f, 0.9f, 0.9f), gold));
-        Sprites.Register(StarHalf, new VectorSprite().Add(ImageShape.Circle, new RectF(0.05f, 0.05f, 0.9f, 0.9f), empty)
-            .Add(ImageShape.Circle, new RectF(0.25f, 0.25f, 0.5f, 0.5f), gold));
-        Sprites.Register(StarNone, new VectorSprite().Add(ImageShape.Circle, new RectF(0.05f, 0.05f, 0.9f, 0.9f), empty));
+        Game.RegisterRatingStars(StarFull, StarHalf, StarNone);
     }
 }

@@ -75,4 +75,24 @@ public class IconsTests
             }
         Assert.True(found > 0);
     }
+    // Every rating star, earned or not, on each panel a rating stands on: an empty one is a rim, yet it must read.
+    [Theory]
+    [InlineData(Game.StarFullSprite)]
+    [InlineData(Game.StarHalfSprite)]
+    [InlineData(Game.StarEmptySprite)]
+    public void ARatingStarIsAStarThatStandsThreeToOneOnTheDarkPanels(string sprite)
+    {
+        byte[] rgba = Sprites.Get(sprite)?.Picture?.Rgba ?? throw new InvalidOperationException(sprite + " is not painted");
+        int n = rgba.Length / 4;
+        // A star, not a disc: its outer points leave the corners and the middle of the bottom edge clear.
+        Assert.Equal(0, rgba[3]);
+        Assert.Equal(0, rgba[(n - 1) * 4 + 3]);
+        Assert.Equal(0, rgba[((Icons.Size - 2) * Icons.Size + Icons.Size / 2) * 4 + 3]);
+        foreach (Color32 ground in new[] { Theme.Background, Theme.Panel, Theme.PanelRaised })
+        {
+            double best = Enumerable.Range(0, n).Where(i => rgba[i * 4 + 3] == 255)
+                .Max(i => Colors.Contrast(new Color32(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], 255), ground));
+            Assert.True(best >= 3.0, $"{sprite} stands {best:F2}:1 on #{ground.r:X2}{ground.g:X2}{ground.b:X2}");
+        }
+    }
 }

@@ -191,6 +191,12 @@ public static class Icons
         return o;
     }
 
+    /// <summary>The five-pointed star of a rating, filling the picture.</summary>
+    public static Coverage RatingStar(PictureCanvas c) => Of(c, StarShape(0.5f, 0.54f, 0.48f, 0.2f));
+
+    /// <summary>The rim of a rating star: the star with its middle cut out, for a point not earned.</summary>
+    public static Coverage RatingStarRim(PictureCanvas c) => RatingStar(c).Subtract(Of(c, StarShape(0.5f, 0.54f, 0.34f, 0.13f)));
+
     private static Coverage Star(PictureCanvas c) => Of(c, StarShape(0.5f, 0.53f, 0.4f, 0.17f));
 
     private static Coverage Network(PictureCanvas c)

@@ -43,6 +43,8 @@ public static class ImageArt
         }
     }
 
+    private static readonly Color32 FlagEdge = new(0xD5, 0xDC, 0xE4, 0xFF);
+
     /// <summary>Three stripes, across or down, in colours picked by the code's letters; the same code always gives the same flag.</summary>
     public static VectorSprite Flag(string code)
     {
@@ -54,11 +56,13 @@ public static class ImageArt
         Color32 third = FlagColours[(a + 1 + (b + 1 + c3 % Math.Max(1, 6 - b)) % 7) % 8];
         if (third == second) third = first;
         bool down = ((h >> 10) & 1) == 1;
-        var flag = new VectorSprite();
+        // A light edge round the stripes, so a dark flag still stands out on a dark row.
+        var flag = new VectorSprite().Add(ImageShape.Rect, new RectF(0, 0, 1, 1), FlagEdge);
+        const float e = 0.07f, inner = 1 - 2 * e;
         for (int i = 0; i < 3; i++)
         {
             Color32 colour = i == 0 ? first : i == 1 ? second : third;
-            RectF box = down ? new RectF(i / 3f, 0, 1 / 3f + 0.002f, 1) : new RectF(0, i / 3f, 1, 1 / 3f + 0.002f);
+            RectF box = down ? new RectF(e + i * inner / 3f, e, inner / 3f + 0.002f, inner) : new RectF(e, e + i * inner / 3f, inner, inner / 3f + 0.002f);
             flag.Add(ImageShape.Rect, box, colour);
         }
         return flag;
