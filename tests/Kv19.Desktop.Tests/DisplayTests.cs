@@ -127,12 +127,14 @@ public class DisplayTests : FreshDevice
         Assert.True(maker.Share(0, 80) > 0.005, "the maker's logo has dark ink");
         Assert.True(maker.DistinctColours() > 8, "the splash is not blank");
 
-        Frames(app, 150);
+        // Each logo shows for the splash's own time: half way into the second, the product logo.
+        int logo = (int)MathF.Round(SplashController.LogoSeconds * 60);
+        Frames(app, logo + logo / 2);
         Picture product = Shot(app);
         Assert.True(product.Share(0, 30) > 0.6, "the product logo shows on black");
         Assert.True(product.Share(100, 255) > 0.02, "the product logo is bright on it");
 
-        Frames(app, 120);
+        Frames(app, logo + 30);
         Assert.Equal(GameScenes.MAIN_SCENE_NAME, SceneManager.ActiveScene.Name);
         // The world is read in the background behind the spinner; compare pictures once it is done,
         // or the spinner's own dimming would count as the dialog's.
