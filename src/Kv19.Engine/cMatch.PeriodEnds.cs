@@ -109,7 +109,10 @@ public partial class cMatch
                     return new cPlayResult { t = 0.5f, engineState = engineStates.HALF_END_DEPART_END, engineStateInfo = engineStateInfo, teamInPlay = teamInPlay, playerOnBall = playerOnBall };
                 halfStart = true;
                 var info = new Dictionary<string, object?> { ["type"] = "kickOffPrepare", ["phase"] = currentPeriod };
-                return new cPlayResult { t = 0.1f, engineState = engineStates.KICK_OFF_PREPARE, engineStateInfo = info, teamInPlay = cSoccerEngine.otherTeam(kickoffTeam), playerOnBall = playerOnBall };
+                // The sides take turns: the second half of extra time goes to the side that did not kick off its
+                // first half (the side is drawn again only after ninety minutes, so both halves went to one side)
+                string kicker = currentPeriod == 3 ? kickoffTeam : cSoccerEngine.otherTeam(kickoffTeam);
+                return new cPlayResult { t = 0.1f, engineState = engineStates.KICK_OFF_PREPARE, engineStateInfo = info, teamInPlay = kicker, playerOnBall = playerOnBall };
         }
     }
 

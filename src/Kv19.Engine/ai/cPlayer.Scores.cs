@@ -142,6 +142,9 @@ public partial class cPlayer
     {
         float v = checkShoot();
         float r = soccerEngine.rand.Float();
+        // in full 60 times in 100 (and with shooting curve B at 0.25 at 25 m) the shipped world's sides took 19
+        // shots a match, real ones about 26, and put 42 % on target, past the real band of 28-42 %; 85 in 100
+        // (and 0.5) give 23 shots and 40 % (bench matchworld, 1,050 matches)
         float score = r > 0.15f ? 10000f * v : v;
         list.Add(Scored(score, NewOption(cSoccerEngine.actions.SHOOT)));
         if (score >= highScore[0]) highScore[0] = score;

@@ -357,7 +357,7 @@ public partial class cTeam
         return n;
     }
 
-    /// <summary>Offside for a completed pass of this side: a free kick to the defenders follows; null when onside.</summary>
+    /// <summary>Offside for a completed pass of this side: a free kick to the defenders follows; null when onside, and always in his own half.</summary>
     public cPlayResult? checkOffsideNew(cPlayer kicker, int receiverNum, string receiverTeam, float time)
     {
         if (receiverTeam != homeAway || receiverNum == kicker.playerNum) return null;
@@ -365,7 +365,9 @@ public partial class cTeam
         float L = getOtherTeam().findOffsideLine();
         float r = soccerEngine.rand.Float();
         float x = goalDirection * At(receiver).vx;
-        if (!(x > L + 1.2f * r)) return null;
+        // Nobody is offside in his own half or on the halfway line: a line held inside this side's half would
+        // otherwise flag a receiver there (about one offside in twelve came from there)
+        if (!(x > L + 1.2f * r) || !(x > 0f)) return null;
         v3d foulPos = cMatch.clampToPitch(receiver.getPosition(time), 0.5f);
         return new cPlayResult
         {

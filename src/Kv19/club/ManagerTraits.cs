@@ -14,6 +14,8 @@ public static class ManagerTraitData
 
     public const string Unknown = "UNKNOWN";
 
+    // Four descriptions were written with their figure still to fill ("(x)%", "<x> amount"); the dialog
+    // shows a description as it stands, so those carry a figure here instead of the blank.
     private static readonly (string Name, string Description)[] Catalogue =
     {
         ("Salesman", "10% extra chance a higher counter-offer is accepted."),

@@ -177,6 +177,34 @@ public class SideInterceptionTests
         if (beyond > 0.5f) Assert.True(offsides > 0);
     }
 
+    // The defenders hold their line 10 m inside the attackers' half (the ball deeper still): a receiver beyond
+    // it is offside only once he stands in their half; on the halfway line or behind it he never is.
+    [Theory]
+    [InlineData(-5f, false)]     // 5 m beyond the line, in his own half
+    [InlineData(0f, false)]      // on the halfway line
+    [InlineData(2f, true)]       // in their half, 12 m beyond the line
+    public void Nobody_is_offside_in_his_own_half_however_high_the_line(float receiverX, bool offside)
+    {
+        var e = Scene();
+        cTeam h = AiSides.Home(e), a = AiSides.Away(e);
+        int g = h.goalDirection;
+        e.match.ball.movement = new p3d(v3d.pitchPos(g, new v3d(-40f, 0f, 0f), true), new v3d(0f, 0f, 0f));
+        foreach (MatchPlayer d in a.teamPos.Values)
+        {
+            float x = d.teamPos == 1 ? 50f : -10f;
+            d.run = new cRun(v3d.pitchPos(g, new v3d(x, 3f * d.teamPos, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        }
+        Assert.Equal(-10f, a.findOffsideLine(), 4);
+        var kicker = (cPlayer)h.teamPos[6];
+        var receiver = (cPlayer)h.teamPos[10];
+        receiver.run = new cRun(v3d.pitchPos(g, new v3d(receiverX, 5f, 0f), true), new v3d(0f, 0f, 0f), 0f, null);
+        int seed = e.rand.getSeed();
+        cPlayResult? r = h.checkOffsideNew(kicker, receiver.playerNum, meConst.KEY_home, 1.5f);
+        // the margin's draw is made all the same, so what follows draws as before
+        Assert.Equal(new cRand(seed).Next(), e.rand.getSeed());
+        Assert.Equal(offside, r != null);
+    }
+
     [Fact]
     public void The_side_cuts_out_a_path_with_the_player_who_gets_there_first()
     {

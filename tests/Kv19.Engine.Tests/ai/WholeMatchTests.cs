@@ -77,6 +77,22 @@ public class WholeMatchTests
         Assert.NotEqual(a.digest, c.digest);
     }
 
+    // Each half's kick-off is the state its clock starts at; the two sides take turns, in extra time too.
+    [Fact]
+    public void The_sides_take_turns_to_kick_off_the_halves_of_normal_and_extra_time()
+    {
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(130, extraTime: true, penalties: true), Brains);
+        cMatch m = r.engine!.match;
+        var kickers = new List<string>();
+        for (int p = 0; p < 4; p++)
+        {
+            float start = m.periods[p][periodVar.SIM_START];
+            kickers.Add(Assert.Single(r.events, e => e.engineState == engineStates.KICK_OFF && e.time == start).teamInPlay);
+        }
+        Assert.NotEqual(kickers[0], kickers[1]);
+        Assert.NotEqual(kickers[2], kickers[3]);
+    }
+
     [Fact]
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
