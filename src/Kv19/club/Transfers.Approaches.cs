@@ -171,9 +171,12 @@ public partial class Transfers
         var partners = new HashSet<short>(getPartnerAssociations(home) ?? new List<short>()) { home };
 
         var candidates = new List<int>();
-        // Only regenerated players can be candidates: the walk reads the status from the record it holds.
-        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
-            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(kv.Key, low, high, open)) candidates.Add(kv.Key);
+        // Only regenerated players can be candidates: the walk reads the status from the record it holds, in the
+        // map's order from its two lists (this runs every market pass, and the map's enumerator was most of it).
+        ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+        ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        for (int i = 0; i < ids.Length; i++)
+            if (records[i].Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(ids[i], low, high, open)) candidates.Add(ids[i]);
         candidates.Shuffle();
 
         foreach (int p in candidates)
