@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 
 namespace kv19;
 
@@ -13,25 +12,11 @@ public static class CustomSort
 {
     private static readonly CompareInfo TextOrder = CultureInfo.InvariantCulture.CompareInfo;
 
-    // Each name's sort key, made at its first comparison and kept as long as the name itself: the tie-breaks
-    // of the rating and table sorts compare the same few thousand names over and over, and comparing two
-    // kept keys byte by byte is several times quicker than a linguistic comparison of the names, with the
-    // same order. Keyed by the string object, so a name never outlives its string here.
-    private static readonly ConditionalWeakTable<string, byte[]> SortKeys = new();
-    private static readonly ConditionalWeakTable<string, byte[]>.CreateValueCallback MakeSortKey =
-        s => TextOrder.GetSortKey(s, CompareOptions.None).KeyData;
-
-    /// <summary>
-    /// The invariant culture's linguistic order of two names, as a sign (negative: a first); a missing
-    /// name comes before any name, and two missing ones are equal.
-    /// </summary>
     internal static int CompareText(string? a, string? b)
     {
         if (a == null) return b == null ? 0 : -1;
         if (b == null) return 1;
-        if (ReferenceEquals(a, b)) return 0;
-        byte[] ka = SortKeys.GetValue(a, MakeSortKey), kb = SortKeys.GetValue(b, MakeSortKey);
-        return Math.Sign(ka.AsSpan().SequenceCompareTo(kb));
+        return TextOrder.Compare(a, b, CompareOptions.None);
     }
 
     private static DateTime Today => Game.instance?.CurrentDate ?? DateTime.MinValue;

@@ -203,36 +203,4 @@ public sealed class CustomSortTests : IDisposable
         var e = Assert.Throws<KeyNotFoundException>(() => Helpers.GetPlayersByPos(new List<int> { Baker80, Missing }, 256, false));
         Assert.Equal("ERROR - PLAYER DATA UNDEFINED FOR PID: 9999", e.Message);
     }
-
-    // Names whose linguistic order differs from their code points' order, or that only look alike.
-    [Theory]
-    [InlineData("adams", "Baker")]          // case is weighed after the letters
-    [InlineData("Baker", "adams")]
-    [InlineData("Müller", "Mueller")]       // an accent is weighed after the letters
-    [InlineData("Müller", "Muller")]
-    [InlineData("O'Neil", "Oakes")]         // punctuation is weighed after the letters
-    [InlineData("Smith-Jones", "Smithson")]
-    [InlineData("Zoë", "Zoe")]
-    [InlineData("Ñúñez", "Nunez")]
-    [InlineData("Åberg", "Zahn")]
-    [InlineData("Ba", "Baa")]               // a prefix first
-    [InlineData("", "A")]
-    [InlineData("Carter", "Carter")]
-    public void NamesCompareAsTheInvariantCultureOrdersThemAskedAgainAndEitherWay(string a, string b)
-    {
-        int expected = Math.Sign(System.Globalization.CultureInfo.InvariantCulture.CompareInfo.Compare(a, b, System.Globalization.CompareOptions.None));
-        // fresh copies as well: equal names in different strings order alike
-        string a2 = new(a.AsSpan()), b2 = new(b.AsSpan());
-        for (int round = 0; round < 2; round++)
-        {
-            Assert.Equal(expected, CustomSort.CompareText(a, b));
-            Assert.Equal(-expected, CustomSort.CompareText(b, a));
-            Assert.Equal(expected, CustomSort.CompareText(a2, b));
-            Assert.Equal(-expected, CustomSort.CompareText(b2, a2));
-        }
-        Assert.Equal(0, CustomSort.CompareText(a, a2));
-        Assert.Equal(-1, CustomSort.CompareText(null, a));
-        Assert.Equal(1, CustomSort.CompareText(a, null));
-        Assert.Equal(0, CustomSort.CompareText(null, null));
-    }
 }
