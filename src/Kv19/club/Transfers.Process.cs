@@ -114,7 +114,8 @@ public partial class Transfers
         short userAssoc = user != 0 ? Club.GetAssociationID(user) : (short)-1;
 
         processManagedClubTransferListedPlayers();
-        if (user != 0 && Club.GetPlayers(user).Count <= UserSquadCapForAcademy) processManagedClubYouthAcademyRespawns();
+        // The walk above listed the regenerated players only when a window is open.
+        if (user != 0 && Club.GetPlayers(user).Count <= UserSquadCapForAcademy) processManagedClubYouthAcademyRespawns(anyOpen ? respawned : null);
 
         bool userWindowOpen = true;
         if (lastDayPhase < 2 && g_internationalTransferAssociations != null)
