@@ -226,9 +226,11 @@ public partial class cTeam
 
     private static bool SlideReach(cPlayer p, v3d Q, out float m, out float reach, out float dl)
     {
-        var D = new v3d(Q.vx - p.startPosition.vx, Q.vy - p.startPosition.vy, 0f);
-        dl = v3d.length(D);
-        float along = dl > 0f ? (p.startVelocity.vx * D.vx + p.startVelocity.vy * D.vy) / dl : 0f;
+        // the flat gap to where the dribbler will be, in numbers: asked of every defender whenever a slide is
+        // weighed, and nothing keeps it (its length as v3d.length reads a flat vector)
+        float dx = Q.vx - p.startPosition.vx, dy = Q.vy - p.startPosition.vy, dz = 0f;
+        dl = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+        float along = dl > 0f ? (p.startVelocity.vx * dx + p.startVelocity.vy * dy) / dl : 0f;
         m = Math.Clamp(along + 5f, 7f, 11f);
         reach = (5f * p.attributes.tackling + m + 2f) * 0.7f;
         return dl < reach;

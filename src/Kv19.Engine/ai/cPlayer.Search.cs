@@ -267,6 +267,8 @@ public partial class cPlayer
         return interceptFreeBallNew(projectile, timeStep, pruneUp ? team.homeAway : "", challenge, block, ignoreNum, throwin, dive, backPass);
     }
 
+    private readonly v3d interceptMeet = new(0f, 0f, 0f);
+
     /// <summary>Resolves a loose ball: who meets it where and when, or how it goes dead.</summary>
     public cPlayResult interceptFreeBallNew(p3d projectile, float timeStep, string pruneUp, bool challenge, bool block, int ignoreNum,
         bool throwin, bool dive, bool backPass)
@@ -317,7 +319,8 @@ public partial class cPlayer
                     while (meet < end && Dist3(pts[meet], pts[meet + 1]) > 6f * timeStep) meet++;
                     debug = v3d.clone(pts[meet]);
                 }
-                v3d M = v3d.clone(pts[meet]), Mp = pts[Math.Max(0, meet - 1)];
+                // the meeting point is only read below (the runs copy their targets): a working vector of his
+                v3d M = v3d.copyInto(pts[meet], interceptMeet), Mp = pts[Math.Max(0, meet - 1)];
                 float T = meet * timeStep;
                 float hW = meConst.GetPlayerHeight(W);
                 PlayerAnimation anim = M.vz > hW ? PlayerAnimation.HEADER : M.vz > hW - 0.5f ? PlayerAnimation.STANDING_HEADER

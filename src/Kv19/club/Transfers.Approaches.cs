@@ -144,7 +144,13 @@ public partial class Transfers
     /// Fills the academy's open requests from the unsigned regenerated youngsters: a home youngster at once,
     /// and a request open more than 90 days also from abroad, the youngster taking the user's nationality.
     /// </summary>
-    public static void processManagedClubYouthAcademyRespawns()
+    public static void processManagedClubYouthAcademyRespawns() => processManagedClubYouthAcademyRespawns(null);
+
+    /// <summary>
+    /// As above; respawnedInOrder, when given, is every regenerated player of the pass in the table's order,
+    /// as the market pass has just listed them, so the academy need not walk every record again.
+    /// </summary>
+    internal static void processManagedClubYouthAcademyRespawns(List<int>? respawnedInOrder)
     {
         Game game = World;
         List<RequiredYouthPlayer> requests = game.g_RequiredYouthPlayer;
@@ -171,9 +177,21 @@ public partial class Transfers
         var partners = new HashSet<short>(getPartnerAssociations(home) ?? new List<short>()) { home };
 
         var candidates = new List<int>();
-        // Only regenerated players can be candidates: the walk reads the status from the record it holds.
-        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
-            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(kv.Key, low, high, open)) candidates.Add(kv.Key);
+        // Only regenerated players can be candidates, in the table's order: the pass's own list of them when
+        // given (the candidate test asks again that each still is one), else a walk of every record that reads
+        // the status from the record it holds.
+        if (respawnedInOrder != null)
+        {
+            foreach (int id in respawnedInOrder)
+                if (IsAcademyCandidate(id, low, high, open)) candidates.Add(id);
+        }
+        else
+        {
+            ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+            ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+            for (int i = 0; i < ids.Length; i++)
+                if (records[i].Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(ids[i], low, high, open)) candidates.Add(ids[i]);
+        }
         candidates.Shuffle();
 
         foreach (int p in candidates)

@@ -1,10 +1,7 @@
-using System.Runtime.CompilerServices;
-
 namespace kv19;
 
 // Agreed moves waiting for their date: carried out when due, with the money the user's club pays or
 // receives, looked up and removed.
-// Hot loops carry AggressiveOptimization for the reason given in Transfers.Process.cs.
 public partial class Transfers
 {
     /// <summary>
@@ -14,7 +11,6 @@ public partial class Transfers
     /// date while the player is still at the lender. A player who has left the club he was to leave is
     /// not moved. Every processed player is then taken out of the moves up to his date.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void processPendingTransfers()
     {
         Game game = World;
@@ -60,7 +56,6 @@ public partial class Transfers
     /// <see cref="populateClubTransferList"/> then <see cref="refreshClubTopPlayerProfile"/>: both order the
     /// same squad by the same ratings, so the summary takes the list's order instead of sorting again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void RefreshListAndSummary(short club)
     {
         bool sorted = PopulateClubTransferList(club);

@@ -1,10 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace kv19;
 
 // The daily market run: windows, pending moves and offers, then each open association's clubs buy and borrow.
-// The market's daily loops are compiled fully at their first call (AggressiveOptimization): in a long run of
-// presses the runtime kept putting off recompiling them, so they ran a whole season as first-tier code.
+// The market's loops take the precompiled code of a Release build and are recompiled as they grow hot, like
+// the rest of the game: compiling each fully at its first call held up the first market day by that much
+// (measured in paired cold runs of every country: up to 5 % quicker, never slower; later seasons no slower).
 public partial class Transfers
 {
     private const int SixWeeksSeconds = 3628800;
@@ -60,7 +59,6 @@ public partial class Transfers
     }
 
     /// <summary>One pass of the market; false only for the pass that sets a new game's market up.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool processAll(bool isLastDay, int lastDayPhase)
     {
         Game game = World;
@@ -114,7 +112,8 @@ public partial class Transfers
         short userAssoc = user != 0 ? Club.GetAssociationID(user) : (short)-1;
 
         processManagedClubTransferListedPlayers();
-        if (user != 0 && Club.GetPlayers(user).Count <= UserSquadCapForAcademy) processManagedClubYouthAcademyRespawns();
+        // The walk above listed the regenerated players only when a window is open.
+        if (user != 0 && Club.GetPlayers(user).Count <= UserSquadCapForAcademy) processManagedClubYouthAcademyRespawns(anyOpen ? respawned : null);
 
         bool userWindowOpen = true;
         if (lastDayPhase < 2 && g_internationalTransferAssociations != null)
@@ -221,7 +220,6 @@ public partial class Transfers
         public PassPools(List<int> respawned, List<int> freeAgents) => (this.respawned, this.freeAgents) = (respawned, freeAgents);
 
         /// <summary>Indexes the walk's lists by country; countries never change and ratings not within a pass.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Fill(Game game)
         {
             respawnedCountries = CountriesOf(game, respawned, respawnedCountries);
@@ -234,7 +232,6 @@ public partial class Transfers
         }
 
         // A country's list stays, emptied, when it has nobody this pass.
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void PositionsByCountry(short[] countries, int count, OrderedDictionary<short, List<int>> map)
         {
             foreach (List<int> at in map.Values) at.Clear();
@@ -246,7 +243,6 @@ public partial class Transfers
         }
 
         /// <summary>The regenerated players of the countries.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void RespawnedOf(HashSet<short> countries, List<int> into)
         {
             picked.Clear();
@@ -258,7 +254,6 @@ public partial class Transfers
         }
 
         /// <summary>The free agents of the country and those rated 89 or more from anywhere.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void FreeAgentsFor(short country, List<int> into)
         {
             picked.Clear();
@@ -271,7 +266,6 @@ public partial class Transfers
     }
 
     // The players' countries, into the array when it is long enough.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static short[] CountriesOf(Game game, List<int> players, short[] into)
     {
         short[] countries = into.Length >= players.Count ? into : new short[Math.Max(players.Count, into.Length * 2)];
@@ -316,7 +310,6 @@ public partial class Transfers
         return map;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RunAssociation(Game game, short a, short user, OrderedDictionary<int, bool> outside,
         OrderedDictionary<short, List<short>> clubsByAssociation, PassPools pools, bool isLastDay, ref int bigBids)
     {
@@ -449,7 +442,6 @@ public partial class Transfers
         return !game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad) || squad.NumPlys < profile.originalNumPlayers;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Buy(Game game, short b, short user, List<short> sellers)
     {
         List<int>? found = getPlayersForClub(b, sellers, null, 1);
@@ -480,7 +472,6 @@ public partial class Transfers
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void LoanSearch(Game game, short b, short user, HashSet<short> partners)
     {
         TransferProfile? profile = game.getTransferProfile(b);
@@ -606,7 +597,6 @@ public partial class Transfers
 
     private static ulong RatingBit(int rating) => 1UL << Math.Clamp(rating - 60, 0, 63);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
     {
         TransferProfile? lender = game.getTransferProfile(l);

@@ -1,10 +1,7 @@
-using System.Runtime.CompilerServices;
-
 namespace kv19;
 
 // The clubs' transfer profiles: the squad by rating band and line, the needs against the career-start
 // reference, and the summary of the best 18 with the players a club would lend.
-// Hot loops carry AggressiveOptimization for the reason given in Transfers.Process.cs.
 public partial class Transfers
 {
     private const int GoalkeeperFlag = (int)Constants.PlayerPosition.PLAYER_POS_GK;
@@ -178,7 +175,6 @@ public partial class Transfers
 
     // The summary from the club's squad already in its order by quick rating, with the players' records in
     // the same order, when the caller has them.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RefreshClubTopPlayerProfile(short clubid, List<int>? ordered, List<PlayerData?>? orderedRecords)
     {
         Game game = World;
@@ -270,7 +266,6 @@ public partial class Transfers
 
     // Every test only reads, so the costly decline test comes last without changing the answer.
     // The record is read once for the plain fields (hundreds of clubs are summarised again after a day of moves).
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsLendable(int id, PlayerData? record, DateTime now, long nowSeconds)
     {
         PlayerData p = record ?? PlayerData.Get(id);
@@ -286,7 +281,6 @@ public partial class Transfers
     private static void StableSortByQuickRating(List<int> players) => StableSortByQuickRating(players, null);
 
     /// <summary>The same sort, giving each player's record (none for an id without one) in the new order too.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void StableSortByQuickRating(List<int> players, List<PlayerData?>? records)
     {
         // Ratings are bytes: a counting sort, each rating read once, keeps equal ratings in their order.

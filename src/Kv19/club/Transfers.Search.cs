@@ -1,9 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace kv19;
 
 // The target search an AI buyer runs over its sellers' offers, and the clubs' own lists of surplus players.
-// Hot loops carry AggressiveOptimization for the reason given in Transfers.Process.cs.
 public partial class Transfers
 {
     private const int TransferListMinSquad = 26;
@@ -49,7 +46,6 @@ public partial class Transfers
     /// <see cref="transferListOrderScratch"/> in the order by quick rating, with the records in
     /// <see cref="transferListRecordScratch"/>, which the club's top-18 summary straight after it can use as they stand.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool PopulateClubTransferList(short clubid)
     {
         Game game = World;
@@ -114,7 +110,6 @@ public partial class Transfers
 
     // Club.GetAverageRating from the squad in its order by quick rating: for a club other than the user's it is
     // the mean of the first eleven quick ratings, fractions dropped; the user's is rated afresh.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int AverageRatingOf(Game game, short clubid, List<PlayerData?> ordered)
     {
         if (game.ManagedClub is { Length: > 0 } clubs && clubs[0].ClubID == clubid) return Club.GetAverageRating(clubid);
@@ -130,7 +125,6 @@ public partial class Transfers
     /// club that does not exist, an empty one for a club without a transfer profile. A seller that is the
     /// user's club costs one draw of the game's generator per player that reaches the bid-date test.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<int>? getPlayersForClub(short clubId, List<short> clubList, OrderedDictionary<short, RatingBanding>? requiredBands, int maxPlayers)
     {
         Game game = World;
@@ -222,7 +216,6 @@ public partial class Transfers
     private readonly record struct SearchContext(short Buyer, short Seller, int Index, bool Pool, bool UserSeller, int SellerRating, int Target,
         short BuyerBand, OrderedDictionary<short, RatingBanding> Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ConsiderCandidate(ref SearchContext c, int p, bool mover)
     {
         if (Player.GetClubID(p) == c.Buyer) return;
@@ -274,7 +267,6 @@ public partial class Transfers
     }
 
     /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool AtBuyersLevel(int p, PlayerData? record, int rating, short band, in SearchContext c)
     {
         if (record?.InDecline ?? PlayerData.GetIndecline(p)) return band > c.BuyerBand && GeneratedPotentialOf(p, record) >= c.Target;

@@ -287,7 +287,8 @@ public partial class Transfers
     /// <summary>For every popular association, whether it is outside its window.</summary>
     public static OrderedDictionary<int, bool> getAssocsOutsideTransferWindow()
     {
-        var map = new OrderedDictionary<int, bool>();
+        // Sized at once: it is made afresh for every market pass.
+        var map = new OrderedDictionary<int, bool>(g_internationalTransferAssociations?.Count ?? 0);
         if (g_internationalTransferAssociations == null) return map;
         foreach (short a in g_internationalTransferAssociations) map[a] = outsideTransferWindow(a);
         return map;

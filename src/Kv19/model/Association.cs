@@ -161,9 +161,11 @@ public partial class Association
         if (game == null) return result;
         if (id == Constants.CONST_NO_ASSOCIATION_CODE)
         {
-            foreach (var (player, data) in game.g_PlayerData)
-                if (player > 0 && data.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && Player.GetClubID(player) == 0)
-                    result.Add(player);
+            ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+            ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+            for (int i = 0; i < ids.Length; i++)
+                if (ids[i] > 0 && records[i].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && Player.GetClubID(ids[i]) == 0)
+                    result.Add(ids[i]);
             return result;
         }
         var clubs = GetClubList(id);

@@ -117,8 +117,12 @@ public static partial class Player
         for (int g = 0; g < missing.Length; g++) total += missing[g] = Math.Max(0, p.freeAgentStartCounts[g] - now[g]);
         if (total == 0) return;
         var templates = new List<int>();
-        foreach (var (id, record) in game.g_PlayerData)
+        ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+        ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        for (int i = 0; i < ids.Length; i++)
         {
+            int id = ids[i];
+            PlayerData record = records[i];
             if (id <= 0 || record.IsRespawned || record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             int g = Transfers.PositionGroupOf(record);
             if (missing[g] < 1 || Player.ApproxAgeOn(record.DateOfBirth, when) < TopUpMinimumAge[0]) continue;

@@ -82,13 +82,17 @@ public partial class PlayerRespawnProfile
         ResetRespawnProfile();
         lastupdate = game.CurrentDate;
         DateTime today = game.CurrentDate;
-        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+        // The table's own lists, in its order: a month's walk of every record, quicker than the map's enumerator.
+        ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+        ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        for (int i = 0; i < ids.Length; i++)
         {
-            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
-            byte age = Player.AgeOn(kv.Value.DateOfBirth, today);
-            int country = kv.Value.CountryDataID;
-            byte rating = PlayerData.GetPotential(kv.Key);
-            int position = kv.Value.PreferredPosition != 0 ? kv.Value.PreferredPosition : kv.Value.Position;
+            PlayerData record = records[i];
+            if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            byte age = Player.AgeOn(record.DateOfBirth, today);
+            int country = record.CountryDataID;
+            byte rating = PlayerData.CheckedPotential(ids[i], record.Potential);
+            int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
             if (setOriginalRatings)
             {
                 RespawnProfileAddPlayer(origprofile, position, age, rating, country);
@@ -188,11 +192,14 @@ public partial class PlayerRespawnProfile
         for (int g = 0; g < CONST_NUM_BASIC_POSITIONS; g++)
             for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
                 foreach (int n in origprofile[g, CONST_AGECAT_ALL, b].nationalityCount.Values) room[g, b] += n;
-        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+        ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+        ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        for (int i = 0; i < ids.Length; i++)
         {
-            if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
-            int position = kv.Value.PreferredPosition != 0 ? kv.Value.PreferredPosition : kv.Value.Position;
-            room[Helpers.GetPlayerBasicPosition(position), GetRespawnProfileRatingBrand(PlayerData.GetPotential(kv.Key))]--;
+            PlayerData record = records[i];
+            if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
+            room[Helpers.GetPlayerBasicPosition(position), GetRespawnProfileRatingBrand(PlayerData.CheckedPotential(ids[i], record.Potential))]--;
         }
         for (int g = 0; g < CONST_NUM_BASIC_POSITIONS; g++)
             for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
