@@ -263,6 +263,8 @@ public partial class UI
         if (screen == null) return;
 
         if (t.ObjectName != null) screen.Name = t.ObjectName;
+        // A screen with no layout of its own for a small window keeps the reference one there, scaled down whole.
+        if (screen.Compact == null) screen.CompactMinWidth = Layout.ReferenceWidth;
         screens[screenID] = screen;
         // A screen not built yet shows its page name, so every entry of the menus can be reached.
         Text? placeholder = screen.Find("Card/PlaceholderTitle")?.Get<Text>();

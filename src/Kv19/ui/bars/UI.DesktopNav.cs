@@ -232,7 +232,8 @@ public partial class UI
 
     /// <summary>
     /// Window pixels per canvas unit: the largest scale at which a screen laid out for the 1920 x 1080 reference
-    /// still fits whole beside the side menu and under the top bar. The 4:3 shape asks for the aspect fitters.
+    /// still fits whole beside the side menu and under the top bar, never less than a 1280 x 720 window's. The
+    /// 4:3 shape asks for the aspect fitters, save in a window smaller than that.
     /// </summary>
     public static float DesktopScaleFor(float width, float height, out bool aspectFitters)
     {
@@ -243,7 +244,12 @@ public partial class UI
         // A larger window shows more, as a desktop program does, rather than the same screen magnified: past
         // the scale of a 1280 x 720 window the scale grows with the square root of the window's, so text grows
         // a little and the screens' stretching lists and panels take the rest of the room.
-        return fit <= SmallWindowScale ? fit : SmallWindowScale * MathF.Sqrt(fit / SmallWindowScale);
+        if (fit > SmallWindowScale) return SmallWindowScale * MathF.Sqrt(fit / SmallWindowScale);
+        // A smaller window keeps the 1280 x 720 scale, so text is never smaller than there (scaled down, text of
+        // 20 units had capitals of 6 px at 1024 x 600): the canvases hold fewer units instead, and the screens
+        // take their compact layout in the narrower room. The bars of a 4:3 window would only take more of it.
+        aspectFitters = false;
+        return SmallWindowScale;
     }
 
     /// <summary>Window pixels per canvas unit at 1280 x 720, past which a larger window gains room as well as size.</summary>
@@ -285,6 +291,8 @@ public partial class UI
                 canvas.ReferenceHeight = desktopScreenHeight / desktopScaleFactor;
             }
         }
+        // Less room than the reference screen beside the menu: the screens take their compact rectangles.
+        Layout.Compact = !desktopAspectFitters && desktopScreenWidth / desktopScaleFactor < Layout.ReferenceWidth + DesktopMenuWidth - 0.5f;
         Widget.Version++;
         Layout.Invalidate();
     }
