@@ -111,6 +111,12 @@ public static class Layout
             s *= k;
             pv = Vector2.Zero;
         }
+        else if (w.CompactKeepsInside && local.Width <= parent.Width)
+        {
+            // Placed for a wider room (a box beside the middle): moved in from the side it runs past.
+            float x = MathF.Max(parent.X, MathF.Min(local.X, parent.X + parent.Width - local.Width));
+            local = new RectF(x, local.Y, local.Width, local.Height);
+        }
         else if (w.CompactFitsParent && local.Width > 0f && local.Height > 0f
             && (local.Width > parent.Width + 0.5f || local.Height > parent.Height + 0.5f))
         {

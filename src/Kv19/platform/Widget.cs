@@ -60,7 +60,7 @@ public sealed class Widget
     private float rotation;
     private CompactRect? compact;
     private float compactMinWidth;
-    private bool compactFitsParent;
+    private bool compactFitsParent, compactKeepsInside;
 
     /// <summary>Free tag used by code that shows groups of objects ("MainOverlay").</summary>
     public string Tag = "";
@@ -154,6 +154,8 @@ public sealed class Widget
     /// A screen without a compact layout keeps its reference layout so, whole, as a smaller window showed it.
     /// </summary>
     public float CompactMinWidth { get => compactMinWidth; set { if (compactMinWidth != value) { compactMinWidth = value; Version++; } } }
+    /// <summary>Whether the widget, running past its parent's side while <see cref="Layout.Compact"/> holds, is moved back inside it.</summary>
+    public bool CompactKeepsInside { get => compactKeepsInside; set { if (compactKeepsInside != value) { compactKeepsInside = value; Version++; } } }
     /// <summary>Whether the widget, larger than its parent while <see cref="Layout.Compact"/> holds, is drawn scaled down to fit it.</summary>
     public bool CompactFitsParent { get => compactFitsParent; set { if (compactFitsParent != value) { compactFitsParent = value; Version++; } } }
     /// <summary>Rotation in degrees about the pivot, clockwise; drawing only (layout and hits ignore it).</summary>
@@ -453,6 +455,7 @@ public sealed class Widget
             compact = compact,
             compactMinWidth = compactMinWidth,
             compactFitsParent = compactFitsParent,
+            compactKeepsInside = compactKeepsInside,
         };
         for (int i = 0; i < components.Count; i++)
         {

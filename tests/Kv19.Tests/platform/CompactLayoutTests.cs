@@ -97,6 +97,24 @@ public sealed class CompactLayoutTests : IDisposable
         Assert.True(MathF.Abs(c.Width - 10 * scale) < 0.01f, name + ": corner's size " + c);
     }
 
+    [Theory]
+    [InlineData("past the right side", 1300f, 1776f - 600f)]
+    [InlineData("past the left side", -200f, 0f)]
+    [InlineData("inside", 500f, 500f)]
+    public void ABoxPlacedForAWiderRoomIsMovedBackInsideInASmallWindow(string name, float x, float expected)
+    {
+        Widget root = Canvas(1776, 1040);
+        Widget box = root.AddChild("Box");
+        box.SetFixed(Vector2.Zero, new Vector2(x, 100), new Vector2(600, 300));
+        box.Pivot = Vector2.Zero;
+        box.CompactKeepsInside = true;
+        Layout.Apply(root);
+        Assert.Equal(x, box.Rect.X, 2);
+        Layout.Compact = true;
+        Layout.Apply(root);
+        Assert.True(MathF.Abs(expected - box.Rect.X) < 0.01f && box.Rect.Y == 100 && box.Rect.Width == 600, name + ": " + box.Rect);
+    }
+
     private static bool Near(RectF a, RectF b) =>
         MathF.Abs(a.X - b.X) < 0.05f && MathF.Abs(a.Y - b.Y) < 0.05f && MathF.Abs(a.Width - b.Width) < 0.05f && MathF.Abs(a.Height - b.Height) < 0.05f;
 

@@ -201,7 +201,15 @@ public partial class UI
         // y grows downwards here: the top bar's 100 units are the upper offset.
         loadedObject.OffsetMin = new Vector2(DesktopMenuWidth + ClubTabsRoom(loadedObject), DesktopTopBarHeight);
         loadedObject.OffsetMax = Vector2.Zero;
+        loadedObject.CompactMinWidth = CompactMinWidthOf(loadedObject);
     }
+
+    // In a small window a screen with no layout of its own for it keeps the room it has in a 1280 x 720 one,
+    // scaled down whole; one with a compact layout is made for the room of the narrowest window, and beside
+    // another club's tabs, which take more of it, is scaled down into what is left. The pickers and the match
+    // report, not fitted, fill the whole canvas, which holds nearly as much as the reference screen.
+    private float CompactMinWidthOf(Widget screen) =>
+        screen.Compact == null ? Layout.ReferenceWidth - ClubTabsRoom(screen) : CompactRoomWidth;
 
     /// <summary>The screens of a club the user does not manage, beside whose left edge the club's own tabs stand.</summary>
     private static readonly int[] OtherClubScreens =
@@ -224,7 +232,10 @@ public partial class UI
     {
         foreach (int id in OtherClubScreens)
             if (screens.TryGetValue(id, out Widget? s) && s.Exists())
+            {
                 s.OffsetMin = new Vector2(DesktopMenuWidth + ClubTabsRoom(s), DesktopTopBarHeight);
+                s.CompactMinWidth = CompactMinWidthOf(s);
+            }
     }
 
     /// <summary>The room the side menu and the top bar take beside and above every fitted screen, in canvas units.</summary>
@@ -251,6 +262,9 @@ public partial class UI
         aspectFitters = false;
         return SmallWindowScale;
     }
+
+    /// <summary>The room beside the menu in the narrowest window (1024 pixels), which the screens' compact layouts are made for.</summary>
+    public static float CompactRoomWidth => MathF.Floor(1024f / SmallWindowScale - DesktopMenuWidth);
 
     /// <summary>Window pixels per canvas unit at 1280 x 720, past which a larger window gains room as well as size.</summary>
     public static readonly float SmallWindowScale = MathF.Min(1280f / (Layout.ReferenceWidth + DesktopMenuWidth), 720f / (Layout.ReferenceHeight + DesktopTopBarHeight));
