@@ -14,7 +14,7 @@ public static class Layout
     public const float ReferenceHeight = 1080f;
 
     private static int laidOutVersion = -1;
-    private static bool compact;
+    private static bool compact, wide;
 
     /// <summary>
     /// Whether the window gives the screens less room than the reference layout: the widgets with a compact
@@ -24,6 +24,16 @@ public static class Layout
     {
         get => compact;
         set { if (compact != value) { compact = value; Widget.Version++; } }
+    }
+
+    /// <summary>
+    /// Whether the window gives the screens more room than the reference layout: the widgets with a wide
+    /// rectangle (a table's name column taking the extra width) then take it. Set by the desktop's canvas fitting.
+    /// </summary>
+    public static bool Wide
+    {
+        get => wide;
+        set { if (wide != value) { wide = value; Widget.Version++; } }
     }
 
     /// <summary>Lays out every loaded scene when anything changed since the last pass.</summary>
@@ -57,7 +67,8 @@ public static class Layout
     public static RectF AnchorRect(Widget w, RectF parent)
     {
         Vector2 offMin, offMax, aMin, aMax;
-        if (compact && w.Compact is { IsOwn: false } c) { offMin = c.OffsetMin; offMax = c.OffsetMax; aMin = c.AnchorMin; aMax = c.AnchorMax; }
+        CompactRect? variant = compact ? w.Compact : wide ? w.Wide : null;
+        if (variant is { IsOwn: false } c) { offMin = c.OffsetMin; offMax = c.OffsetMax; aMin = c.AnchorMin; aMax = c.AnchorMax; }
         else { offMin = w.OffsetMin; offMax = w.OffsetMax; aMin = w.AnchorMin; aMax = w.AnchorMax; }
         float x0 = parent.X + aMin.X * parent.Width + offMin.X;
         float y0 = parent.Y + aMin.Y * parent.Height + offMin.Y;
@@ -266,7 +277,7 @@ public static class HitTest
     }
 }
 
-/// <summary>A widget's rectangle in a small window: anchors and the offsets of its corners from them.</summary>
+/// <summary>A widget's rectangle in a small or a large window: anchors and the offsets of its corners from them.</summary>
 public sealed record CompactRect(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 OffsetMin, Vector2 OffsetMax)
 {
     /// <summary>The widget's own rectangle, whatever it is: a widget whose children have small windows' rectangles.</summary>

@@ -58,7 +58,7 @@ public sealed class Widget
     private Vector2 anchoredPosition, sizeDelta;
     private Vector2 localScale = Vector2.One;
     private float rotation;
-    private CompactRect? compact;
+    private CompactRect? compact, wide;
     private float compactMinWidth;
     private bool compactFitsParent, compactKeepsInside;
 
@@ -148,6 +148,11 @@ public sealed class Widget
     /// small for the reference room); null keeps its own rectangle at every size.
     /// </summary>
     public CompactRect? Compact { get => compact; set { if (compact != value) { compact = value; Version++; } } }
+    /// <summary>
+    /// The rectangle the widget takes instead of its own while <see cref="Layout.Wide"/> holds (a window with more
+    /// room than the reference one); null keeps its own rectangle there.
+    /// </summary>
+    public CompactRect? Wide { get => wide; set { if (wide != value) { wide = value; Version++; } } }
     /// <summary>
     /// The least width the widget lays out in while <see cref="Layout.Compact"/> holds (0: any): in a narrower
     /// room it is laid out at this width, as tall as keeps the room's shape, and drawn scaled down into the room.
@@ -453,6 +458,7 @@ public sealed class Widget
             localScale = localScale,
             rotation = rotation,
             compact = compact,
+            wide = wide,
             compactMinWidth = compactMinWidth,
             compactFitsParent = compactFitsParent,
             compactKeepsInside = compactKeepsInside,

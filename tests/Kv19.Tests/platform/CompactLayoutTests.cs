@@ -11,14 +11,19 @@ public sealed class CompactLayoutTests : IDisposable
           "compact": {},
           "children": [
             { "name": "Value", "rect": { "anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "pos": [1180, 0], "size": [170, 0] },
-              "compact": { "pos": [1000, 0], "size": [140, 0] } },
+              "compact": { "pos": [1000, 0], "size": [140, 0] },
+              "wide": { "anchorMin": [1, 0], "anchorMax": [1, 1], "offsetMin": [-400, 0], "offsetMax": [-230, 0] } },
             { "name": "Name", "rect": { "anchor": [0, 0], "pivot": [0, 0], "pos": [200, 10], "size": [360, 40] },
               "compact": { "size": [270, 40] } }
           ]
         }
         """;
 
-    public void Dispose() => Layout.Compact = false;
+    public void Dispose()
+    {
+        Layout.Compact = false;
+        Layout.Wide = false;
+    }
 
     private static Widget Canvas(float width, float height)
     {
@@ -30,7 +35,7 @@ public sealed class CompactLayoutTests : IDisposable
     }
 
     [Fact]
-    public void ACopyTakesItsCompactRectanglesOnlyInASmallWindowAndAnEmptyOneKeepsWhatCodeSets()
+    public void ACopyTakesItsCompactRectanglesOnlyInASmallWindowItsWideOnesInALargeOneAndAnEmptyOneKeepsWhatCodeSets()
     {
         Widget root = Canvas(1776, 1040);
         Widget screen = Widget.Instantiate(Templates.Parse(Screen), null);
@@ -53,6 +58,12 @@ public sealed class CompactLayoutTests : IDisposable
         Layout.Compact = false;
         Layout.Apply(root);
         Assert.Equal(new RectF(300 + 1180, 100, 170, 940), screen.Find("Value")!.Rect);
+
+        // A large window: the wide rectangle keeps the column to the right; the name has none and stays put.
+        Layout.Wide = true;
+        Layout.Apply(root);
+        Assert.Equal(new RectF(1776 - 400, 100, 170, 940), screen.Find("Value")!.Rect);
+        Assert.Equal(new RectF(500, 110, 360, 40), screen.Find("Name")!.Rect);
     }
 
     public static TheoryData<string, bool, float, float, RectF, float> Shrinking => new()

@@ -271,6 +271,29 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.Equal(1920f, schedule.Rect.Width, 1);
     }
 
+    [Fact]
+    public void ALargeWindowGivesTheSquadsExtraWidthToTheNamesAndKeepsTheOtherColumnsInTheRow()
+    {
+        h.Show(Constants.SQUAD_SCREEN);
+        Screen.SetSize(1280, 720);
+        h.Tick(0.6);
+        h.Frame();
+        Widget squad = UI.screens[Constants.SQUAD_SCREEN];
+        Widget header = squad.Find("SquadContainer/PlayerGeneralHeaders")!;
+        float name720 = header.Find("Name")!.Rect.Width, ratingGap720 = header.Rect.X + header.Rect.Width - (header.Find("Rating")!.Rect.X + header.Find("Rating")!.Rect.Width);
+        Assert.False(Layout.Wide);
+
+        Screen.SetSize(1920, 1080);
+        h.Tick(0.6);
+        h.Frame();
+        Assert.True(Layout.Wide);
+        RectF rating = header.Find("Rating")!.Rect;
+        Assert.True(header.Find("Name")!.Rect.Width > name720 + 100f, "the name column did not grow: " + header.Find("Name")!.Rect.Width);
+        // The columns after the name keep their distance from the row's right end.
+        Assert.Equal(ratingGap720, header.Rect.X + header.Rect.Width - (rating.X + rating.Width), 1);
+        Assert.True(header.Find("Name")!.Rect.X + header.Find("Name")!.Rect.Width <= header.Find("Info")!.Rect.X + 0.5f, "the name runs into the next column");
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1440)]

@@ -307,6 +307,8 @@ public partial class UI
         }
         // Less room than the reference screen beside the menu: the screens take their compact rectangles.
         Layout.Compact = !desktopAspectFitters && desktopScreenWidth / desktopScaleFactor < Layout.ReferenceWidth + DesktopMenuWidth - 0.5f;
+        // More room than that: the tables' wide rectangles give the extra width to their names.
+        Layout.Wide = !desktopAspectFitters && desktopScreenWidth / desktopScaleFactor > Layout.ReferenceWidth + DesktopMenuWidth + 0.5f;
         Widget.Version++;
         Layout.Invalidate();
     }
