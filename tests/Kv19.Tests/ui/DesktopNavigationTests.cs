@@ -235,7 +235,7 @@ public sealed class DesktopNavigationTests : CareerInterface
     public void ASmallWindowKeepsTheTextsSizeAndTheScreensTakeTheirCompactLayoutOrShowTheirOwnWhole()
     {
         h.Show(Constants.SQUAD_SCREEN);
-        h.Show(Constants.SCHEDULE_SCREEN);
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
         h.Frame();
         Screen.SetSize(1024, 600);
         h.Tick(0.6);
@@ -256,19 +256,19 @@ public sealed class DesktopNavigationTests : CareerInterface
             Assert.True(c.X + c.Width <= header.Rect.X + header.Rect.Width + 0.5f, header.GetChild(i).Name + " runs past the row: " + c);
         }
 
-        // The fixtures have none: shown whole in the room, scaled down as a smaller window showed them.
-        Widget schedule = UI.screens[Constants.SCHEDULE_SCREEN];
-        h.Show(Constants.SCHEDULE_SCREEN);
+        // The league tables have none: shown whole in the room, scaled down as a smaller window showed them.
+        Widget tables = UI.screens[Constants.LEAGUE_TABLES_SCREEN];
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
         h.Frame();
-        Assert.Equal(canvas.ReferenceWidth - 300f, schedule.Rect.Width, 1);
-        Assert.Equal((canvas.ReferenceWidth - 300f) / 1920f, schedule.WorldScale.X, 3);
+        Assert.Equal(canvas.ReferenceWidth - 300f, tables.Rect.Width, 1);
+        Assert.Equal((canvas.ReferenceWidth - 300f) / 1920f, tables.WorldScale.X, 3);
 
         Screen.SetSize(1280, 720);
         h.Tick(0.6);
         h.Frame();
         Assert.False(Layout.Compact);
-        Assert.Equal(1f, schedule.WorldScale.X, 3);
-        Assert.Equal(1920f, schedule.Rect.Width, 1);
+        Assert.Equal(1f, tables.WorldScale.X, 3);
+        Assert.Equal(1920f, tables.Rect.Width, 1);
     }
 
     [Fact]
