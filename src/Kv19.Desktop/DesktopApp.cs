@@ -102,7 +102,8 @@ public sealed class DesktopApp : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         CodeWarmup.Start();
-        Raylib.SetWindowMinSize(640, 360);
+        // The smallest window the screens' compact layouts are made for, at the scale text stays readable at.
+        Raylib.SetWindowMinSize(1024, 576);
         var font = new FontAtlas();
         // A field takes only what the window can draw; a name field says so of the rest.
         InputField.CanDraw = font.Draws;

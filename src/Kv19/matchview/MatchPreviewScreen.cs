@@ -142,8 +142,11 @@ public class MatchPreviewScreen : Behaviour
     public static (float W, float H) AreaSize(Widget area)
     {
         (float pw, float ph) = area.Parent == null ? (0f, 0f) : AreaSize(area.Parent);
-        float w = area.SizeDelta.X + pw * (area.AnchorMax.X - area.AnchorMin.X);
-        float h = area.SizeDelta.Y + ph * (area.AnchorMax.Y - area.AnchorMin.Y);
+        Vector2 size = area.SizeDelta, aMin = area.AnchorMin, aMax = area.AnchorMax;
+        // A small window lays the pitches out narrower.
+        if (Layout.Compact && area.Compact is { IsOwn: false } c) (size, aMin, aMax) = (c.OffsetMax - c.OffsetMin, c.AnchorMin, c.AnchorMax);
+        float w = size.X + pw * (aMax.X - aMin.X);
+        float h = size.Y + ph * (aMax.Y - aMin.Y);
         return (w, h);
     }
 

@@ -14,6 +14,27 @@ public static class Layout
     public const float ReferenceHeight = 1080f;
 
     private static int laidOutVersion = -1;
+    private static bool compact, wide;
+
+    /// <summary>
+    /// Whether the window gives the screens less room than the reference layout: the widgets with a compact
+    /// rectangle then take it in place of their own. Set by the desktop's canvas fitting.
+    /// </summary>
+    public static bool Compact
+    {
+        get => compact;
+        set { if (compact != value) { compact = value; Widget.Version++; } }
+    }
+
+    /// <summary>
+    /// Whether the window gives the screens more room than the reference layout: the widgets with a wide
+    /// rectangle (a table's name column taking the extra width) then take it. Set by the desktop's canvas fitting.
+    /// </summary>
+    public static bool Wide
+    {
+        get => wide;
+        set { if (wide != value) { wide = value; Widget.Version++; } }
+    }
 
     /// <summary>Lays out every loaded scene when anything changed since the last pass.</summary>
     public static void EnsureUpToDate()
@@ -39,23 +60,28 @@ public static class Layout
     {
         RectF bounds = RootBounds(root);
         RectF local = root.Has<Canvas>() ? bounds : AnchorRect(root, bounds);
-        Place(root, local, Vector2.Zero, Vector2.One);
+        Place(root, local, Vector2.Zero, Vector2.One, local);
     }
 
     /// <summary>The rectangle the widget's anchors and offsets give inside a parent rectangle.</summary>
     public static RectF AnchorRect(Widget w, RectF parent)
     {
-        Vector2 offMin = w.OffsetMin, offMax = w.OffsetMax;
-        float x0 = parent.X + w.AnchorMin.X * parent.Width + offMin.X;
-        float y0 = parent.Y + w.AnchorMin.Y * parent.Height + offMin.Y;
-        float x1 = parent.X + w.AnchorMax.X * parent.Width + offMax.X;
-        float y1 = parent.Y + w.AnchorMax.Y * parent.Height + offMax.Y;
+        Vector2 offMin, offMax, aMin, aMax;
+        CompactRect? variant = compact ? w.Compact : wide ? w.Wide : null;
+        if (variant is { IsOwn: false } c) { offMin = c.OffsetMin; offMax = c.OffsetMax; aMin = c.AnchorMin; aMax = c.AnchorMax; }
+        else { offMin = w.OffsetMin; offMax = w.OffsetMax; aMin = w.AnchorMin; aMax = w.AnchorMax; }
+        float x0 = parent.X + aMin.X * parent.Width + offMin.X;
+        float y0 = parent.Y + aMin.Y * parent.Height + offMin.Y;
+        float x1 = parent.X + aMax.X * parent.Width + offMax.X;
+        float y1 = parent.Y + aMax.Y * parent.Height + offMax.Y;
         return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     // origin and scale map the parent's content space to canvas units: p -> origin + p * scale.
-    private static void Place(Widget w, RectF local, Vector2 origin, Vector2 scale)
+    private static void Place(Widget w, RectF local, Vector2 origin, Vector2 scale, RectF parent)
     {
+        Vector2 s = w.LocalScale, pv = w.Pivot;
+        if (compact) Shrink(w, ref local, parent, ref s, ref pv);
         LayoutGroup? group = w.Get<LayoutGroup>();
         if (group != null && group.FitContent)
         {
@@ -65,8 +91,7 @@ public static class Layout
         }
         w.LocalRect = local;
 
-        Vector2 s = w.LocalScale;
-        var pivot = new Vector2(local.X + w.Pivot.X * local.Width, local.Y + w.Pivot.Y * local.Height);
+        var pivot = new Vector2(local.X + pv.X * local.Width, local.Y + pv.Y * local.Height);
         Vector2 childOrigin = origin + pivot * scale * (Vector2.One - s);
         Vector2 childScale = scale * s;
         w.WorldScale = childScale;
@@ -80,8 +105,38 @@ public static class Layout
             {
                 // Hidden screens and dialogs keep their last rectangles; showing one changes the tree and lays it out again.
                 Widget c = w.GetChild(i);
-                if (c.ActiveSelf) Place(c, AnchorRect(c, local), childOrigin, childScale);
+                if (c.ActiveSelf) Place(c, AnchorRect(c, local), childOrigin, childScale, local);
             }
+        }
+    }
+
+    // A small window's room for a widget made for more: laid out at its least width (top-left kept), or larger
+    // than its parent scaled down about the parent's centre, the scale folded into the widget's own.
+    private static void Shrink(Widget w, ref RectF local, RectF parent, ref Vector2 s, ref Vector2 pv)
+    {
+        float need = w.CompactMinWidth;
+        if (need > 0f && local.Width > 0f && local.Width < need - 0.5f)
+        {
+            float k = local.Width / need;
+            local = new RectF(local.X, local.Y, need, local.Height / k);
+            s *= k;
+            pv = Vector2.Zero;
+        }
+        else if (w.CompactKeepsInside && local.Width <= parent.Width)
+        {
+            // Placed for a wider room (a box beside the middle): moved in from the side it runs past.
+            float x = MathF.Max(parent.X, MathF.Min(local.X, parent.X + parent.Width - local.Width));
+            local = new RectF(x, local.Y, local.Width, local.Height);
+        }
+        else if (w.CompactFitsParent && local.Width > 0f && local.Height > 0f
+            && (local.Width > parent.Width + 0.5f || local.Height > parent.Height + 0.5f))
+        {
+            float k = MathF.Min(parent.Width / local.Width, parent.Height / local.Height);
+            // Scaled about the pivot placed at the parent's centre, the widget is centred in its parent.
+            var centre = new Vector2(parent.X + parent.Width * 0.5f, parent.Y + parent.Height * 0.5f);
+            local = new RectF(centre.X - local.Width * 0.5f, centre.Y - local.Height * 0.5f, local.Width, local.Height);
+            s *= k;
+            pv = new Vector2(0.5f, 0.5f);
         }
     }
 
@@ -126,7 +181,7 @@ public static class Layout
             RectF own = AnchorRect(c, local);
             if (!InGroup(c))
             {
-                Place(c, own, origin, scale);
+                Place(c, own, origin, scale, local);
                 continue;
             }
             float length = OwnLength(c, group, local);
@@ -143,7 +198,7 @@ public static class Layout
                 float height = group.ControlCross ? local.Height - group.PadTop - group.PadBottom : own.Height;
                 r = new RectF(cursor, y, length, height);
             }
-            Place(c, r, origin, scale);
+            Place(c, r, origin, scale, local);
             cursor += length + group.Spacing;
         }
     }
@@ -220,4 +275,13 @@ public static class HitTest
         }
         return null;
     }
+}
+
+/// <summary>A widget's rectangle in a small or a large window: anchors and the offsets of its corners from them.</summary>
+public sealed record CompactRect(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 OffsetMin, Vector2 OffsetMax)
+{
+    /// <summary>The widget's own rectangle, whatever it is: a widget whose children have small windows' rectangles.</summary>
+    public static readonly CompactRect Own = new(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero) { IsOwn = true };
+
+    public bool IsOwn { get; private init; }
 }

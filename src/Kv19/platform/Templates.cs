@@ -16,7 +16,9 @@ namespace kv19;
 /// offsetMin / offsetMax / stretch [l,t,r,b] / scale / rotation; no rect fills the parent), the built-in
 /// parts "image", "text", "button", "toggle", "toggleGroup", "slider", "dropdown", "input", "scroll",
 /// "mask", "canvasGroup", "layout", "layoutIgnore", "animator", "canvas", game components as
-/// "components": [{"type": "Toast", "field": value}], "children": [...], and "include": "Other/Template"
+/// "components": [{"type": "Toast", "field": value}], "children": [...], "compact" and "wide" (rects taken
+/// instead while the window has less or more room than the reference, see <see cref="Layout.Compact"/> and
+/// <see cref="Layout.Wide"/>), and "include": "Other/Template"
 /// to take another template's tree as this node (its own keys then override the included root's).
 /// Colours are "#RRGGBB" or "#RRGGBBAA"; y grows downwards; units are those of the 1920x1080 reference.
 /// </remarks>
@@ -161,6 +163,8 @@ public static class Templates
             switch (p.Name)
             {
                 case "name": case "active": case "tag": case "rect": case "children": case "include": case "comment": break;
+                case "compact": w.Compact = ReadCompact(w, p.Value, src); break;
+                case "wide": w.Wide = ReadCompact(w, p.Value, src); break;
                 case "image": ReadImage(w.GetOrAdd<Image>(), p.Value); break;
                 case "text": ReadText(w.GetOrAdd<Text>(), p.Value); break;
                 case "button": ReadSelectable(w.GetOrAdd<Button>(), p.Value); break;
@@ -240,6 +244,22 @@ public static class Templates
         string? s = Str(obj, key, null);
         if (s == null) return def;
         return Colors.Parse(s) ?? throw new FormatException("bad colour '" + s + "'");
+    }
+
+    // The small (or large) window's rectangle: the keys of "rect", read over the widget's own (a "size" alone keeps its
+    // anchors and position). Read once the node's own rectangle is set, whatever the keys' order.
+    private static CompactRect ReadCompact(Widget w, JsonElement r, string src)
+    {
+        if (r.ValueKind != JsonValueKind.Object) throw new FormatException(src + ": compact and wide take a rect on " + w.Name);
+        // No keys: the widget keeps its own rectangle, set by code or not, and says it has a small window's layout.
+        if (!r.EnumerateObject().Any()) return CompactRect.Own;
+        var scratch = new Widget("compact")
+        {
+            AnchorMin = w.AnchorMin, AnchorMax = w.AnchorMax, Pivot = w.Pivot,
+            AnchoredPosition = w.AnchoredPosition, SizeDelta = w.SizeDelta,
+        };
+        ReadRect(scratch, r, src);
+        return new CompactRect(scratch.AnchorMin, scratch.AnchorMax, scratch.OffsetMin, scratch.OffsetMax);
     }
 
     private static void ReadRect(Widget w, JsonElement r, string src)

@@ -58,6 +58,9 @@ public sealed class Widget
     private Vector2 anchoredPosition, sizeDelta;
     private Vector2 localScale = Vector2.One;
     private float rotation;
+    private CompactRect? compact, wide;
+    private float compactMinWidth;
+    private bool compactFitsParent, compactKeepsInside;
 
     /// <summary>Free tag used by code that shows groups of objects ("MainOverlay").</summary>
     public string Tag = "";
@@ -140,6 +143,26 @@ public sealed class Widget
     public Vector2 AnchoredPosition { get => anchoredPosition; set { if (anchoredPosition != value) { anchoredPosition = value; Version++; } } }
     public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta != value) { sizeDelta = value; Version++; } } }
     public Vector2 LocalScale { get => localScale; set { if (localScale != value) { localScale = value; Version++; } } }
+    /// <summary>
+    /// The rectangle the widget takes instead of its own while <see cref="Layout.Compact"/> holds (a window too
+    /// small for the reference room); null keeps its own rectangle at every size.
+    /// </summary>
+    public CompactRect? Compact { get => compact; set { if (compact != value) { compact = value; Version++; } } }
+    /// <summary>
+    /// The rectangle the widget takes instead of its own while <see cref="Layout.Wide"/> holds (a window with more
+    /// room than the reference one); null keeps its own rectangle there.
+    /// </summary>
+    public CompactRect? Wide { get => wide; set { if (wide != value) { wide = value; Version++; } } }
+    /// <summary>
+    /// The least width the widget lays out in while <see cref="Layout.Compact"/> holds (0: any): in a narrower
+    /// room it is laid out at this width, as tall as keeps the room's shape, and drawn scaled down into the room.
+    /// A screen without a compact layout keeps its reference layout so, whole, as a smaller window showed it.
+    /// </summary>
+    public float CompactMinWidth { get => compactMinWidth; set { if (compactMinWidth != value) { compactMinWidth = value; Version++; } } }
+    /// <summary>Whether the widget, running past its parent's side while <see cref="Layout.Compact"/> holds, is moved back inside it.</summary>
+    public bool CompactKeepsInside { get => compactKeepsInside; set { if (compactKeepsInside != value) { compactKeepsInside = value; Version++; } } }
+    /// <summary>Whether the widget, larger than its parent while <see cref="Layout.Compact"/> holds, is drawn scaled down to fit it.</summary>
+    public bool CompactFitsParent { get => compactFitsParent; set { if (compactFitsParent != value) { compactFitsParent = value; Version++; } } }
     /// <summary>Rotation in degrees about the pivot, clockwise; drawing only (layout and hits ignore it).</summary>
     public float Rotation { get => rotation; set { if (rotation != value) { rotation = value; Version++; } } }
 
@@ -434,6 +457,11 @@ public sealed class Widget
             sizeDelta = sizeDelta,
             localScale = localScale,
             rotation = rotation,
+            compact = compact,
+            wide = wide,
+            compactMinWidth = compactMinWidth,
+            compactFitsParent = compactFitsParent,
+            compactKeepsInside = compactKeepsInside,
         };
         for (int i = 0; i < components.Count; i++)
         {

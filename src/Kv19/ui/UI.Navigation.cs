@@ -263,6 +263,10 @@ public partial class UI
         if (screen == null) return;
 
         if (t.ObjectName != null) screen.Name = t.ObjectName;
+        // The pickers fill the whole canvas, laid out for all of a 1280 x 720 one: in a small window they keep
+        // that room, scaled down whole, unless they have a layout of their own for it.
+        if (screen.Compact == null && (screenID == Constants.CLUB_PICKER_SCREEN || screenID == Constants.COUNTRY_PICKER_SCREEN))
+            screen.CompactMinWidth = Layout.ReferenceWidth + DesktopMenuWidth;
         screens[screenID] = screen;
         // A screen not built yet shows its page name, so every entry of the menus can be reached.
         Text? placeholder = screen.Find("Card/PlaceholderTitle")?.Get<Text>();

@@ -119,6 +119,9 @@ public sealed partial class UiHarness : IDisposable
         StadiumScreen.UnmanagedClubID = -1;
         Templates.ClearCache();
         Screen.SetSize(1920, 1080);
+        // The small window's layouts were that window's.
+        Layout.Compact = false;
+        Layout.Wide = false;
         // A failed load's wording is that load's: a run whose reader fails without reaching the save's own
         // reset must not show the damaged-save text an earlier run left.
         Save.LoadFailureKey = "load-game-failed";

@@ -200,7 +200,7 @@ internal static class StaticStateKinds
             "Focused"),
         Process("InputField", "a seam: what the window's fonts draw, set when the window opens", "CanDraw"),
         Process("Layout", Window,
-            "laidOutVersion"),
+            "compact", "laidOutVersion", "wide"),
         Process("League", "the table rebuild's scratch, filled before each use",
             "s_formBuffers", "s_formLengths", "s_slotOfClub"),
         Career("LeagueData", "per-day ratings of the world's divisions",

@@ -162,15 +162,20 @@ public sealed class DesktopNavigationTests : CareerInterface
     [InlineData(1440, 1080, 0.611552f, true)]
     [InlineData(1280, 720, 0.57658f, false)]
     [InlineData(1280, 1024, 0.57658f, false)]
-    [InlineData(1024, 600, 0.46126f, false)]
+    [InlineData(1024, 600, 0.57658f, false)]
+    [InlineData(1024, 768, 0.57658f, false)]
+    [InlineData(1024, 576, 0.57658f, false)]
     public void TheCanvasesScaleSoAReferenceScreenFitsBesideTheMenuAndUnderTheTopBar(int width, int height, float scale, bool fitters)
     {
         float s = UI.DesktopScaleFor(width, height, out bool aspect);
         Assert.Equal(scale, s, 4);
         Assert.Equal(fitters, aspect);
-        // The room left for a screen holds 1920 x 1080 units; up to the 720 window's scale one side of it is used up exactly.
+        // The room left for a screen holds 1920 x 1080 units; at the 720 window's scale one side of it is used up
+        // exactly, and a smaller window keeps that scale with less room (the screens' compact layouts).
         float room = MathF.Min(width / s - 300f - 1920f, height / s - 100f - 1080f);
-        if (s <= UI.SmallWindowScale + 1e-6f) Assert.Equal(0f, room, 2);
+        float fit = MathF.Min(width / 2220f, height / 1180f);
+        if (fit < UI.SmallWindowScale - 1e-6f) Assert.True(room < 0f, "room " + room);
+        else if (s <= UI.SmallWindowScale + 1e-6f) Assert.Equal(0f, room, 2);
         else Assert.True(room > 0f, "room " + room);
     }
 
@@ -224,6 +229,69 @@ public sealed class DesktopNavigationTests : CareerInterface
         h.Tick(0.6);
         Assert.False(h.UI.desktopAspectFitters);
         Assert.Equal(720f / UI.DesktopScaleFor(1280, 720, out _), canvas.ReferenceHeight, 1);
+    }
+
+    [Fact]
+    public void ASmallWindowKeepsTheTextsSizeAndTheScreensTakeTheirCompactLayoutOrShowTheirOwnWhole()
+    {
+        h.Show(Constants.SQUAD_SCREEN);
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Frame();
+        Screen.SetSize(1024, 600);
+        h.Tick(0.6);
+        Assert.True(Layout.Compact);
+        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
+        Assert.Equal(1024f / UI.SmallWindowScale, canvas.ReferenceWidth, 1);
+
+        // The squad has a layout for the room left: nothing scaled, every column inside its row.
+        Widget squad = UI.screens[Constants.SQUAD_SCREEN];
+        h.Show(Constants.SQUAD_SCREEN);
+        h.Frame();
+        Assert.Equal(canvas.ReferenceWidth - 300f, squad.Rect.Width, 1);
+        Assert.Equal(1f, squad.WorldScale.X, 3);
+        Widget header = squad.Find("SquadContainer/PlayerGeneralHeaders")!;
+        for (int i = 0; i < header.ChildCount; i++)
+        {
+            RectF c = header.GetChild(i).Rect;
+            Assert.True(c.X + c.Width <= header.Rect.X + header.Rect.Width + 0.5f, header.GetChild(i).Name + " runs past the row: " + c);
+        }
+
+        // The league tables have none: shown whole in the room, scaled down as a smaller window showed them.
+        Widget tables = UI.screens[Constants.LEAGUE_TABLES_SCREEN];
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Frame();
+        Assert.Equal(canvas.ReferenceWidth - 300f, tables.Rect.Width, 1);
+        Assert.Equal((canvas.ReferenceWidth - 300f) / 1920f, tables.WorldScale.X, 3);
+
+        Screen.SetSize(1280, 720);
+        h.Tick(0.6);
+        h.Frame();
+        Assert.False(Layout.Compact);
+        Assert.Equal(1f, tables.WorldScale.X, 3);
+        Assert.Equal(1920f, tables.Rect.Width, 1);
+    }
+
+    [Fact]
+    public void ALargeWindowGivesTheSquadsExtraWidthToTheNamesAndKeepsTheOtherColumnsInTheRow()
+    {
+        h.Show(Constants.SQUAD_SCREEN);
+        Screen.SetSize(1280, 720);
+        h.Tick(0.6);
+        h.Frame();
+        Widget squad = UI.screens[Constants.SQUAD_SCREEN];
+        Widget header = squad.Find("SquadContainer/PlayerGeneralHeaders")!;
+        float name720 = header.Find("Name")!.Rect.Width, ratingGap720 = header.Rect.X + header.Rect.Width - (header.Find("Rating")!.Rect.X + header.Find("Rating")!.Rect.Width);
+        Assert.False(Layout.Wide);
+
+        Screen.SetSize(1920, 1080);
+        h.Tick(0.6);
+        h.Frame();
+        Assert.True(Layout.Wide);
+        RectF rating = header.Find("Rating")!.Rect;
+        Assert.True(header.Find("Name")!.Rect.Width > name720 + 100f, "the name column did not grow: " + header.Find("Name")!.Rect.Width);
+        // The columns after the name keep their distance from the row's right end.
+        Assert.Equal(ratingGap720, header.Rect.X + header.Rect.Width - (rating.X + rating.Width), 1);
+        Assert.True(header.Find("Name")!.Rect.X + header.Find("Name")!.Rect.Width <= header.Find("Info")!.Rect.X + 0.5f, "the name runs into the next column");
     }
 
     [Theory]

@@ -201,7 +201,15 @@ public partial class UI
         // y grows downwards here: the top bar's 100 units are the upper offset.
         loadedObject.OffsetMin = new Vector2(DesktopMenuWidth + ClubTabsRoom(loadedObject), DesktopTopBarHeight);
         loadedObject.OffsetMax = Vector2.Zero;
+        loadedObject.CompactMinWidth = CompactMinWidthOf(loadedObject);
     }
+
+    // In a small window a screen with no layout of its own for it keeps the room it has in a 1280 x 720 one,
+    // scaled down whole; one with a compact layout is made for the room of the narrowest window, and beside
+    // another club's tabs, which take more of it, is scaled down into what is left. The pickers and the match
+    // report, not fitted, fill the whole canvas, which holds nearly as much as the reference screen.
+    private float CompactMinWidthOf(Widget screen) =>
+        screen.Compact == null ? Layout.ReferenceWidth - ClubTabsRoom(screen) : CompactRoomWidth;
 
     /// <summary>The screens of a club the user does not manage, beside whose left edge the club's own tabs stand.</summary>
     private static readonly int[] OtherClubScreens =
@@ -224,7 +232,10 @@ public partial class UI
     {
         foreach (int id in OtherClubScreens)
             if (screens.TryGetValue(id, out Widget? s) && s.Exists())
+            {
                 s.OffsetMin = new Vector2(DesktopMenuWidth + ClubTabsRoom(s), DesktopTopBarHeight);
+                s.CompactMinWidth = CompactMinWidthOf(s);
+            }
     }
 
     /// <summary>The room the side menu and the top bar take beside and above every fitted screen, in canvas units.</summary>
@@ -232,7 +243,8 @@ public partial class UI
 
     /// <summary>
     /// Window pixels per canvas unit: the largest scale at which a screen laid out for the 1920 x 1080 reference
-    /// still fits whole beside the side menu and under the top bar. The 4:3 shape asks for the aspect fitters.
+    /// still fits whole beside the side menu and under the top bar, never less than a 1280 x 720 window's. The
+    /// 4:3 shape asks for the aspect fitters, save in a window smaller than that.
     /// </summary>
     public static float DesktopScaleFor(float width, float height, out bool aspectFitters)
     {
@@ -243,8 +255,16 @@ public partial class UI
         // A larger window shows more, as a desktop program does, rather than the same screen magnified: past
         // the scale of a 1280 x 720 window the scale grows with the square root of the window's, so text grows
         // a little and the screens' stretching lists and panels take the rest of the room.
-        return fit <= SmallWindowScale ? fit : SmallWindowScale * MathF.Sqrt(fit / SmallWindowScale);
+        if (fit > SmallWindowScale) return SmallWindowScale * MathF.Sqrt(fit / SmallWindowScale);
+        // A smaller window keeps the 1280 x 720 scale, so text is never smaller than there (scaled down, text of
+        // 20 units had capitals of 6 px at 1024 x 600): the canvases hold fewer units instead, and the screens
+        // take their compact layout in the narrower room. The bars of a 4:3 window would only take more of it.
+        aspectFitters = false;
+        return SmallWindowScale;
     }
+
+    /// <summary>The room beside the menu in the narrowest window (1024 pixels), which the screens' compact layouts are made for.</summary>
+    public static float CompactRoomWidth => MathF.Floor(1024f / SmallWindowScale - DesktopMenuWidth);
 
     /// <summary>Window pixels per canvas unit at 1280 x 720, past which a larger window gains room as well as size.</summary>
     public static readonly float SmallWindowScale = MathF.Min(1280f / (Layout.ReferenceWidth + DesktopMenuWidth), 720f / (Layout.ReferenceHeight + DesktopTopBarHeight));
@@ -285,6 +305,10 @@ public partial class UI
                 canvas.ReferenceHeight = desktopScreenHeight / desktopScaleFactor;
             }
         }
+        // Less room than the reference screen beside the menu: the screens take their compact rectangles.
+        Layout.Compact = !desktopAspectFitters && desktopScreenWidth / desktopScaleFactor < Layout.ReferenceWidth + DesktopMenuWidth - 0.5f;
+        // More room than that: the tables' wide rectangles give the extra width to their names.
+        Layout.Wide = !desktopAspectFitters && desktopScreenWidth / desktopScaleFactor > Layout.ReferenceWidth + DesktopMenuWidth + 0.5f;
         Widget.Version++;
         Layout.Invalidate();
     }

@@ -89,6 +89,8 @@ public partial class ModalController : Behaviour
 
         Widget modal = Widget.Instantiate(template, activeModalPanel);
         modal.AnchoredPosition = Vector2.Zero;
+        // A dialog larger than a small window's room is shown whole, scaled down, unless it has a layout for it.
+        if (modal.Compact == null) modal.CompactFitsParent = true;
 
         Widget? top = modal.Find("TopPanel");
         Text? titleText = top?.GetInChildren<Text>();

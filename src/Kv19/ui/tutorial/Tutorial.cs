@@ -189,6 +189,8 @@ public partial class Tutorial : Behaviour
             container.OffsetMax = Vector2.Zero;
         }
         textContainer = container?.Find("TextContainer");
+        // Set beside the middle of a 1280 x 720 window's room; a small window's is narrower.
+        if (textContainer != null) textContainer.CompactKeepsInside = true;
         textObject = container?.Find("TextContainer/MainBody")?.Get<Text>();
         buttonContainer = container?.Find("TextContainer/Buttons");
         button1 = buttonContainer?.Find("Button1")?.Get<Button>();

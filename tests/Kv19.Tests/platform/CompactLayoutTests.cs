@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace kv19.Tests.platform;
+
+/// <summary>The small window's layouts: compact rectangles, and what has none shown whole.</summary>
+public sealed class CompactLayoutTests : IDisposable
+{
+    private const string Screen = """
+        {
+          "name": "Screen",
+          "compact": {},
+          "children": [
+            { "name": "Value", "rect": { "anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "pos": [1180, 0], "size": [170, 0] },
+              "compact": { "pos": [1000, 0], "size": [140, 0] },
+              "wide": { "anchorMin": [1, 0], "anchorMax": [1, 1], "offsetMin": [-400, 0], "offsetMax": [-230, 0] } },
+            { "name": "Name", "rect": { "anchor": [0, 0], "pivot": [0, 0], "pos": [200, 10], "size": [360, 40] },
+              "compact": { "size": [270, 40] } }
+          ]
+        }
+        """;
+
+    public void Dispose()
+    {
+        Layout.Compact = false;
+        Layout.Wide = false;
+    }
+
+    private static Widget Canvas(float width, float height)
+    {
+        Widget root = new("Root");
+        Canvas c = root.Add<Canvas>();
+        c.ReferenceWidth = width;
+        c.ReferenceHeight = height;
+        return root;
+    }
+
+    [Fact]
+    public void ACopyTakesItsCompactRectanglesOnlyInASmallWindowItsWideOnesInALargeOneAndAnEmptyOneKeepsWhatCodeSets()
+    {
+        Widget root = Canvas(1776, 1040);
+        Widget screen = Widget.Instantiate(Templates.Parse(Screen), null);
+        screen.SetParentTemplate(root);
+        // As the desktop fits a screen beside the menu and under the top bar.
+        screen.OffsetMin = new Vector2(300, 100);
+        screen.OffsetMax = Vector2.Zero;
+
+        Layout.Apply(root);
+        Assert.Equal(new RectF(300 + 1180, 100, 170, 940), screen.Find("Value")!.Rect);
+        Assert.Equal(new RectF(500, 110, 360, 40), screen.Find("Name")!.Rect);
+
+        Layout.Compact = true;
+        Layout.Apply(root);
+        Assert.Equal(new RectF(300, 100, 1476, 940), screen.Rect);
+        Assert.Equal(new RectF(300 + 1000, 100, 140, 940), screen.Find("Value")!.Rect);
+        // A size alone keeps the anchors and the position.
+        Assert.Equal(new RectF(500, 110, 270, 40), screen.Find("Name")!.Rect);
+
+        Layout.Compact = false;
+        Layout.Apply(root);
+        Assert.Equal(new RectF(300 + 1180, 100, 170, 940), screen.Find("Value")!.Rect);
+
+        // A large window: the wide rectangle keeps the column to the right; the name has none and stays put.
+        Layout.Wide = true;
+        Layout.Apply(root);
+        Assert.Equal(new RectF(1776 - 400, 100, 170, 940), screen.Find("Value")!.Rect);
+        Assert.Equal(new RectF(500, 110, 360, 40), screen.Find("Name")!.Rect);
+    }
+
+    public static TheoryData<string, bool, float, float, RectF, float> Shrinking => new()
+    {
+        // name, small window, widget's width, height, rectangle expected, scale expected
+        { "a screen narrower than its reference", true, 0, 0, new RectF(300, 100, 1476, 940), 1476f / 1920f },
+        { "the same screen in a large window", false, 0, 0, new RectF(300, 100, 1476, 940), 1f },
+        { "a dialog wider than the window", true, 2000, 800, new RectF(0, 164.8f, 1776, 710.4f), 0.888f },
+        { "a dialog taller than the window", true, 1000, 1300, new RectF(488, 0, 800, 1040), 0.8f },
+        { "a dialog that fits", true, 1600, 900, new RectF(88, 70, 1600, 900), 1f },
+        { "the wide dialog in a large window", false, 2000, 800, new RectF(-112, 120, 2000, 800), 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shrinking))]
+    public void WhatHasNoSmallWindowLayoutIsShownWholeScaledDown(string name, bool small, float width, float height, RectF expected, float scale)
+    {
+        Widget root = Canvas(1776, 1040);
+        Widget w = root.AddChild("W");
+        Widget corner = w.AddChild("Corner");
+        corner.SetFixed(Vector2.One, Vector2.Zero, new Vector2(10, 10));
+        corner.Pivot = Vector2.One;
+        if (width == 0)
+        {
+            w.CompactMinWidth = Layout.ReferenceWidth;
+            w.OffsetMin = new Vector2(300, 100);
+            w.OffsetMax = Vector2.Zero;
+        }
+        else
+        {
+            w.CompactFitsParent = true;
+            w.SetFixed(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+        }
+        Layout.Compact = small;
+        Layout.Apply(root);
+
+        Assert.True(Near(expected, w.Rect), name + ": " + w.Rect);
+        Assert.True(MathF.Abs(scale - w.WorldScale.X) < 1e-3f && MathF.Abs(scale - w.WorldScale.Y) < 1e-3f, name + ": scale " + w.WorldScale);
+        // What is anchored to the far corner stays inside, at the widget's scale.
+        RectF c = corner.Rect;
+        Assert.True(MathF.Abs(c.X + c.Width - (w.Rect.X + w.Rect.Width)) < 0.01f && MathF.Abs(c.Y + c.Height - (w.Rect.Y + w.Rect.Height)) < 0.01f, name + ": corner " + c);
+        Assert.True(MathF.Abs(c.Width - 10 * scale) < 0.01f, name + ": corner's size " + c);
+    }
+
+    [Theory]
+    [InlineData("past the right side", 1300f, 1776f - 600f)]
+    [InlineData("past the left side", -200f, 0f)]
+    [InlineData("inside", 500f, 500f)]
+    public void ABoxPlacedForAWiderRoomIsMovedBackInsideInASmallWindow(string name, float x, float expected)
+    {
+        Widget root = Canvas(1776, 1040);
+        Widget box = root.AddChild("Box");
+        box.SetFixed(Vector2.Zero, new Vector2(x, 100), new Vector2(600, 300));
+        box.Pivot = Vector2.Zero;
+        box.CompactKeepsInside = true;
+        Layout.Apply(root);
+        Assert.Equal(x, box.Rect.X, 2);
+        Layout.Compact = true;
+        Layout.Apply(root);
+        Assert.True(MathF.Abs(expected - box.Rect.X) < 0.01f && box.Rect.Y == 100 && box.Rect.Width == 600, name + ": " + box.Rect);
+    }
+
+    private static bool Near(RectF a, RectF b) =>
+        MathF.Abs(a.X - b.X) < 0.05f && MathF.Abs(a.Y - b.Y) < 0.05f && MathF.Abs(a.Width - b.Width) < 0.05f && MathF.Abs(a.Height - b.Height) < 0.05f;
+
+    [Theory]
+    [InlineData("""{ "name": "A", "compact": 3 }""")]
+    [InlineData("""{ "name": "A", "compact": { "size": [1] } }""")]
+    public void ADamagedCompactRectangleIsRefused(string json)
+    {
+        Assert.Throws<FormatException>(() => Templates.Parse(json));
+    }
+}
