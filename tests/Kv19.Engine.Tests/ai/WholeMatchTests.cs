@@ -81,7 +81,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(130, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(103, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -379,8 +379,8 @@ public class WholeMatchTests
     {
         HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
         cMatch m = r.engine!.match;
-        Assert.Equal((0, 3), (m.homeScore, m.awayScore));
-        Assert.Equal(4573, m.stateHistory[m.historyLength - 1].stateCount);
+        Assert.Equal((0, 1), (m.homeScore, m.awayScore));
+        Assert.Equal(4494, m.stateHistory[m.historyLength - 1].stateCount);
         var goals = new List<(string side, int player, int minute, int type)>();
         foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
         {
@@ -392,14 +392,12 @@ public class WholeMatchTests
         goals.Sort((a, b) => a.minute.CompareTo(b.minute));
         Assert.Equal(new List<(string, int, int, int)>
         {
-            ("away", 10, 18, 1),
-            ("away", 1, 84, 1),
-            ("away", 1, 85, 1),
+            ("away", 10, 58, 1),
         }, goals);
-        Assert.Equal(new List<int> { 7 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-        Assert.Equal(new List<int> { 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
+        Assert.Equal(new List<int> { 8, 3 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+        Assert.Equal(new List<int> { 3 }, r.stats.teams[meConst.KEY_away].ycIDs);
         Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
-        Assert.Equal(new List<int> { 11 }, r.stats.teams[meConst.KEY_away].injIDs);
+        Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].injIDs);
         foreach (cTeamStats t in r.stats.teams.Values)
         {
             Assert.Empty(t.rcIDs);
