@@ -81,7 +81,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(103, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(119, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -129,10 +129,8 @@ public class WholeMatchTests
         var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
         int phase = 0;
         float cut = 0f;
-        // A player's earlier run (the one a move of his can swap back to) stays out of the snapshots, and keeps
-        // what it had when the load happens: a span whose regeneration reads it after it moved on can come out
-        // differently (RollbackReplayTests names the seeds). This seed's span reads none.
-        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains, eachFrame: (e, t) =>
+        // A seed whose next frame after the rollback works out at least the states that were ahead of it.
+        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(10), Brains, eachFrame: (e, t) =>
         {
             cMatch m = e.match;
             if (phase == 0 && t > 1200f)
