@@ -1,11 +1,16 @@
 namespace kv19.Bench;
 
 /// <summary>
-/// Shipped-world matches for the calibration: league fixtures of the world's first five countries (every
-/// division of them), played whole by the team brains from the headless runner with the world loaded (so
-/// the computer manager acts for both sides; neither is the user's). The pairs are sorted by the gap in
-/// <c>Team.GetStrength</c> relative to the stronger side: equal (under 3 %), a moderate gap (6 to 12 %)
-/// and a large one (over 18 %), a share of each. Seeds run from 1 in the order the matches are played.
+/// Shipped-world matches for the calibration, played whole by the team brains from the headless runner with
+/// the world loaded (so the computer manager acts for both sides; neither is the user's), of the world's
+/// first five countries (every division of them). Two samples:
+/// - the league as played (<see cref="PlayLeague"/>): the fixtures as the calendar has them, spread over
+///   the season, each under the seed the calendar gives it; with the squads of a new game, or of the same
+///   career played on to the middle of the season. The goal figures are taken on it.
+/// - the sample by strength gap (<see cref="Play"/>): pairs sorted by the gap in <c>Team.GetStrength</c>
+///   relative to the stronger side, equal (under 3 %), a moderate gap (6 to 12 %) and a large one (over 18 %),
+///   a share of each, seeds from 1 in the order the matches are played. A natural sample holds few large
+///   gaps, so only the figures that speak of the gap are taken on this one.
 /// </summary>
 internal sealed class WorldMatchSample
 {
@@ -61,10 +66,106 @@ internal sealed class WorldMatchSample
         return sample;
     }
 
-    /// <summary>Every band: all matches, the equal pairs' draws and home-away, and the stronger side's wins by gap.</summary>
-    public IEnumerable<MatchBand> Bands()
+    /// <summary>
+    /// League fixtures of the five countries as scheduled, none of them the user's: matches of them spread
+    /// evenly over the season's list, each played under the calendar's own seed for it. At the season's
+    /// start every fixture of the season is in the list and the squads are a new game's; in the middle of
+    /// it the career is first played on unattended to the middle league date, and the list is what is left
+    /// of the season, played with the squads as they stand then (form, injuries, bans, the window's moves).
+    /// Game.instance is left as it was.
+    /// </summary>
+    public static WorldMatchSample PlayLeague(string data, int matches, bool midSeason)
     {
-        foreach (MatchBand b in all.Bands("World: ", false)) yield return b;
+        var sample = new WorldMatchSample();
+        Game? saved = Game.instance;
+        try
+        {
+            Game game = LeagueCareer(data, midSeason);
+            List<(Fixture f, DateTime date)> fixtures = LeagueFixtures(game, matches);
+            sample.divisions = fixtures.Select(p => (p.f.countryid, p.f.competitionid)).Distinct().Count();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            foreach ((Fixture f, DateTime date) in fixtures)
+            {
+                Game.instance = game;
+                game.PreFixture(f, f.Time);
+                game.LoadFixtureToSE(f, f.Time, Schedule.FixtureSeed(game.Seed, date, f.clubid[0], f.clubid[1]));
+                HeadlessMatchResult r = HeadlessMatchRunner.Play(game.g_fixInfo, Brains);
+                sample.all.Add(r);
+                r.engine!.match.releaseHistory();
+            }
+            sample.elapsed = watch.Elapsed;
+            sample.firstDate = fixtures[0].date;
+        }
+        finally
+        {
+            Game.instance = saved;
+        }
+        return sample;
+    }
+
+    /// <summary>A new career of the five countries, played on unattended to the season's middle league date when asked.</summary>
+    internal static Game LeagueCareer(string data, bool midSeason)
+    {
+        Game game = NewCareer(data);
+        if (midSeason)
+        {
+            List<DateTime> dates = LeagueSets(game, game.GetCurrentUserClubID()).Select(s => s.Date).ToList();
+            new SeasonRun(game) { CheckDaily = false }.RunUntil(dates[dates.Count / 2]);
+            Game.instance = game;
+        }
+        return game;
+    }
+
+    /// <summary>
+    /// That many of the league fixtures still to play, none of them the user's, evenly over the calendar's
+    /// list (every week of what is left is in it, not the first weeks only), each with its set's date.
+    /// </summary>
+    internal static List<(Fixture f, DateTime date)> LeagueFixtures(Game game, int matches)
+    {
+        short user = game.GetCurrentUserClubID();
+        var left = new List<(Fixture f, DateTime date)>();
+        foreach (FixtureSet set in LeagueSets(game, user))
+            foreach (Fixture f in set.Fixtures)
+                if (IsSampled(f, user) && !Fixture.IsPlayed(f) && set.Date >= game.CurrentDate) left.Add((f, set.Date));
+        if (left.Count < matches) throw new InvalidOperationException($"{left.Count} league fixtures left for {matches} matches");
+        var picked = new List<(Fixture f, DateTime date)>(matches);
+        for (int i = 0; i < matches; i++) picked.Add(left[(int)((long)i * left.Count / matches)]);
+        return picked;
+    }
+
+    /// <summary>The date of the first match a league sample plays: the season's first league day, or the middle one.</summary>
+    public DateTime firstDate;
+
+    private static readonly Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> Brains =
+        (side, team, squad, engine) => new cTeam(side, team, squad, engine);
+
+    private static bool IsSampled(Fixture f, short user) =>
+        f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE && f.clubid[0] != 0 && f.clubid[1] != 0 && !Fixture.IsFixtureForClub(f, user);
+
+    // The calendar's sets holding a league fixture of the sample, in date order.
+    private static IEnumerable<FixtureSet> LeagueSets(Game game, short user) =>
+        game.g_season.Schedule.schedule.List.Where(s => s.Fixtures.Any(f => IsSampled(f, user)));
+
+    // A new career of the first five countries at England's first top-division club.
+    private static Game NewCareer(string data)
+    {
+        var game = new Game();
+        Game.instance = game;
+        LeagueData.LeagueRatingCache.Clear();
+        if (!game.PopulateStaticData(data)) throw new InvalidOperationException(game.StaticDataError!.Message);
+        Game.instance = game;
+        List<int> countries = game.g_CountryData.Keys.Where(id => Association.GetTopDivision(id) != null).Take(Countries).ToList();
+        int england = CountryData.GetCountryIDFromCode("ENG");
+        game.StartNewGame(countries, Association.GetTopDivision(england)!.ClubIDs[0], 7);
+        return game;
+    }
+
+    /// <summary>The league sample's bands: every figure of the matches but those that speak of equal sides.</summary>
+    public IEnumerable<MatchBand> LeagueBands(string prefix) => all.Bands(prefix, false);
+
+    /// <summary>The bands of the strength gap: the equal pairs' draws and home-away, and the stronger side's wins by gap.</summary>
+    public IEnumerable<MatchBand> GapBands()
+    {
         foreach (MatchBand b in byGap[Gap.Equal].Bands("World, equal sides: ", true))
             if (b.Work.Contains("Draws") || b.Work.Contains("Home minus")) yield return b;
         double Share(Gap g) => 100.0 * strongerWins[g] / Math.Max(1, byGap[g].matches);

@@ -51,7 +51,9 @@ public sealed class cReferee
     private static readonly float[] StyleDanger = { 0f, 14f, 18f, 19f, 21f, 22f };
     // Foul, warning, booking, sending-off. A booking from 0.975 rather than 0.981: with the higher line one
     // foul in nine was booked (real referees book about one in six), two bookings a match where leagues see 3-5.
-    private static readonly float[] Thresholds = { 0.84f, 0.92f, 0.975f, 0.99997f };
+    // A foul from 0.82 rather than 0.84: league tacklers, better than sides of no skill, gave 17.5 fouls a
+    // match where leagues see 21-23. (A booking from 0.972 gave sides of no skill 0.3 red cards a match.)
+    private static readonly float[] Thresholds = { 0.82f, 0.92f, 0.975f, 0.99997f };
 
     public List<cStoppage>[] stoppages = { new(), new(), new(), new() };
     public cSoccerEngine soccerEngine;

@@ -16,11 +16,26 @@ public partial class cPlayer
         return path;
     }
 
-    /// <summary>How far past his body's point a diving keeper's hands reach before `positioning` adds to it, metres.</summary>
-    public const float DiveArmReach = 0.6f;
+    /// <summary>How far past his body's point a diving keeper's hands reach before his positioning adds to it and the shooter's finishing takes from it, metres.</summary>
+    public const float DiveArmReach = 1.05f;
 
-    /// <summary>Dives at a shot that reaches the line or the frame; true with the result filled when he gets to it.</summary>
-    public bool checkDive(cCollisionInfo collInfo, cPlayResult result, int goalDirection, List<int> idxList, float timeStep, bool penalty, bool shotOnTarget)
+    /// <summary>Metres of a diving keeper's reach a shooter's finishing (0 to 1) takes off it: a well placed shot passes further from his hands.</summary>
+    public const float FinishingBeatsReach = 1.8f;
+
+    /// <summary>The reach no shooter takes a diving keeper under, metres.</summary>
+    public const float MinDiveReach = 0.4f;
+
+    /// <summary>
+    /// How far from his body's point a diving keeper gets a hand to the ball, metres: his arms, his
+    /// positioning (0 to 1) and the shooter's finishing (0 to 1) against each other, so sides of one level
+    /// score alike at any level, and a better keeper or finisher than the other tells. With reach growing with
+    /// the keeper alone, goals fell as the level rose: sides of the lowest skills scored a third more than league sides.
+    /// </summary>
+    public static float DiveReach(float positioning, float shooterFinishing) =>
+        MathF.Max(MinDiveReach, DiveArmReach + positioning - FinishingBeatsReach * shooterFinishing);
+
+    /// <summary>Dives at a shot that reaches the line or the frame; true with the result filled when he gets to it (see DiveReach; a shot with no shooter named has finishing 0).</summary>
+    public bool checkDive(cCollisionInfo collInfo, cPlayResult result, int goalDirection, List<int> idxList, float timeStep, bool penalty, bool shotOnTarget, float shooterFinishing = 0f)
     {
         cMatch m = match;
         result.engineStateInfo ??= new Dictionary<string, object?>();
@@ -76,7 +91,7 @@ public partial class cPlayer
         independent = true;
         indyTime = run.stop;
         // measured from where his body comes down, so even the worst keeper's hands reach an arm's length past it
-        if (v3d.dist2D(getPosition(k / 30f), divePoint) > attributes.positioning + DiveArmReach) return false;
+        if (v3d.dist2D(getPosition(k / 30f), divePoint) > DiveReach(attributes.positioning, shooterFinishing)) return false;
         result.playerOnBall = playerNum;
         result.t = k / 30f;
         result.teamInPlay = team.homeAway;

@@ -251,7 +251,8 @@ public partial class cPlayer
             S = sum / n;
             (e, dd) = (4.5f, 4f);
         }
-        float F = (e - (e - dd) * S) * 10f;
+        // 12, not 10: with 10 league sides scored with one shot in eight where real ones score with one in ten
+        float F = (e - (e - dd) * S) * 12f;
         float rh = rand.Float(), rv = rand.Float();
         float h = MathF.Min(maxH * B * F * rh, 0.3490659f);
         float v = MathF.Min(maxV * B * F * rv, 0.3490659f);
@@ -458,7 +459,7 @@ public partial class cPlayer
         else if (coll != null)
         {
             result = new cPlayResult { engineStateInfo = resultInfo };
-            if (keeper != null && keeper.checkDive(coll, result, g, shotIdx, ShotStep, penalty, onTarget)) countAsShot = true;
+            if (keeper != null && keeper.checkDive(coll, result, g, shotIdx, ShotStep, penalty, onTarget, attributes.finishing)) countAsShot = true;
             else
             {
                 Dictionary<string, object?> dead = createDeadBallEngineStateInfo(coll);

@@ -26,6 +26,9 @@ public sealed class cPlayerState
     public int playerNum, teamPos;
     /// <summary>His run's values, in the record itself; every save into the record writes them again.</summary>
     public cSavedRun run;
+    /// <summary>The run before it, which a move of his may swap back to (see hasOldRun), kept the same way.</summary>
+    public cSavedRun oldRun;
+    public bool hasOldRun;
     public float freshness, startTime, formSuccess, formTries, formAddons, workDone;
     public int blockerNum;
     public float paceScale, paceTime;
@@ -556,6 +559,9 @@ public partial class cPlayer : MatchPlayer
         s.playerNum = playerNum;
         s.teamPos = teamPos;
         s.run.save(run!);
+        // a move in the next state may swap back to it: a rollback to this state must find it as it is now
+        s.hasOldRun = oldRun != null;
+        if (oldRun != null) s.oldRun.save(oldRun);
         s.freshness = freshness;
         s.startTime = startTime;
         s.formSuccess = formSuccess;
@@ -608,6 +614,24 @@ public partial class cPlayer : MatchPlayer
         }
         loadedAt = at;
         LoadFields(s);
+        LoadOldRun(s);
+    }
+
+    // His old run as the state saved it, built in a spare with vectors of its own; the one it replaces is let go.
+    private void LoadOldRun(cPlayerState s)
+    {
+        cRun? replaced = oldRun;
+        if (!s.hasOldRun) oldRun = null;
+        else
+        {
+            cRun? shell = TakeSpare();
+            FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
+            cRun r = cRun.make(shell, p0, v0, 0f, a0);
+            s.oldRun.loadInto(r);
+            r.ownFirst = true;
+            oldRun = r;
+        }
+        LetGo(replaced);
     }
 
     private void LoadFields(cPlayerState s)

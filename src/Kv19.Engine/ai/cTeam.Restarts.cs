@@ -298,7 +298,7 @@ public partial class cTeam
             {
                 int thrower = getClosePlayer(spot, 0f, KeeperOnly);
                 cDeadballPlayerNum f = deadballPlayerSelect(thrower, spot, spot, "throwin");
-                esi["takerNum"] = thrower;
+                esi = Written(esi, "takerNum", thrower);
                 float t = scaleThrowFormations(spot, m.teamInPlay, thrower, f.time, false);
                 SetNext(t, engineStates.THROW_IN_PREPARE, esi, homeAway, f.playerNum);
                 return;
@@ -320,6 +320,12 @@ public partial class cTeam
                 return;
         }
     }
+
+    // The restart's record with one value written, for the next state: a copy, since the saved states since
+    // the ball went out hold this one, and a rollback to one of them must read what it held then (a wait
+    // written into it in place let a replayed throw go a step early).
+    private static Dictionary<string, object?> Written(Dictionary<string, object?> esi, string key, object? value) =>
+        new(esi) { [key] = value };
 
     private void ThrowIn(v3d spot, Dictionary<string, object?> esi, float waitTime)
     {
@@ -349,7 +355,7 @@ public partial class cTeam
         if (wait > 0f)
         {
             thrower.standStill();
-            esi["waitTime"] = waitTime + wait;
+            esi = Written(esi, "waitTime", waitTime + wait);
             SetNext(wait, engineStates.THROW_IN, esi, homeAway, thrower.playerNum);
             scaleThrowFormations(spot, m.teamInPlay, thrower.playerNum, wait, true);
             return;

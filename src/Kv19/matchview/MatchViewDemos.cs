@@ -18,7 +18,7 @@ public static class MatchViewDemos
 
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
     public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
-        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false, (float Tilt, float Turn)? sun = null)
+        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false, (float Tilt, float Turn)? sun = null, int matchSeed = 7)
     {
         Game game = World;
         // a demo world never set its managed ground up: give it the club's own layout
@@ -38,7 +38,7 @@ public static class MatchViewDemos
             game.g_tm = game.PickFixtureSides(f, f.Time);
             game.g_matchday_nextfix = f;
             game.g_fixtureTime = f.Time;
-            game.LoadFixtureToSE(f, f.Time, 7);
+            game.LoadFixtureToSE(f, f.Time, matchSeed);
         }
         finally
         {
@@ -66,7 +66,8 @@ public static class MatchViewDemos
 
     public static void KickOff() => Watch();
     public static void View2D() => Watch(matchView: 2, skipTo: 300f);
-    public static void Overview() => Watch(skipTo: 1500f, panel: SeController.MatchView.Overview);
+    /// <summary>The overview at 25 minutes of a match (a seed of its own) with a goal in it by then, so its goal list has a row.</summary>
+    public static void Overview() => Watch(skipTo: 1500f, panel: SeController.MatchView.Overview, matchSeed: 8);
     public static void PlayerStats() => Watch(skipTo: 1500f, panel: SeController.MatchView.PlayerStats);
     public static void HalfTime() => Watch(skipTo: 2900f, openTactics: true);
     public static void Outro() => Watch(skipTo: 5700f, untilOutro: true);

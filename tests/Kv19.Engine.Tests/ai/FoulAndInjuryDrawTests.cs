@@ -9,7 +9,7 @@ public class FoulAndInjuryDrawTests
     private static double Sd(double expected, double chance) => Math.Sqrt(expected * (1.0 - chance));
 
     // Two players standing still in midfield, so the closing speed adds nothing: the danger is the style's
-    // share plus 15 - 5 x tackling, and a challenge is a foul when u^(100 / danger) reaches 0.84 (a slide
+    // share plus 15 - 5 x tackling, and a challenge is a foul when u^(100 / danger) reaches 0.82 (a slide
     // takes the fourth root of that), a booking when it reaches 0.975.
     [Theory]
     [InlineData(tackleTypes.TACKLE, 3, 19f)]
@@ -33,7 +33,7 @@ public class FoulAndInjuryDrawTests
             if (r.isFoul >= 3) booked++;
         }
         double k = (type == tackleTypes.SLIDE ? 4.0 : 1.0) * danger / 100.0;
-        double pf = 1.0 - Math.Pow(0.84, k), pb = 1.0 - Math.Pow(0.975, k);
+        double pf = 1.0 - Math.Pow(0.82, k), pb = 1.0 - Math.Pow(0.975, k);
         Assert.InRange(fouls, Draws * pf - 5.0 * Sd(Draws * pf, pf), Draws * pf + 5.0 * Sd(Draws * pf, pf));
         Assert.InRange(booked, Draws * pb - 5.0 * Sd(Draws * pb, pb), Draws * pb + 5.0 * Sd(Draws * pb, pb));
     }

@@ -593,28 +593,35 @@ public class ShootingAndKeepingTests
         return (e, At(a, 1), coll, idx, g);
     }
 
-    // The lunge carries him only so far and his hands reach 0.6 m past his body, plus his positioning: a
-    // shot crossing the line 2 m from him is saved by any keeper, 2.5 m not by the worst, 3 m by the best
-    // positioned only, 3.5 m by none.
+    // The lunge carries him only so far and his hands reach 1.05 m past his body, plus his positioning, less
+    // 1.8 times the shooter's finishing, never under 0.4 m: against a shooter of no finishing a shot crossing
+    // the line 2.5 m from him is saved by any keeper, 3 m not, 3.5 m by the best positioned, 4 m by none;
+    // a finisher of 0.6 brings the best back to 2.5 m, and against the best finisher the worst keeper still
+    // gets to a shot 2 m from him, not 2.5 m.
     [Theory]
-    [InlineData(2f, 0f, true)]
-    [InlineData(2.5f, 0f, false)]
-    [InlineData(3f, 1f, true)]
-    [InlineData(3.5f, 1f, false)]
-    public void The_dive_reaches_the_ball_within_his_arms_reach_plus_his_positioning(float y, float positioning, bool saves)
+    [InlineData(2.5f, 0f, 0f, true)]
+    [InlineData(3f, 0f, 0f, false)]
+    [InlineData(3.5f, 1f, 0f, true)]
+    [InlineData(4f, 1f, 0f, false)]
+    [InlineData(2.5f, 1f, 0.6f, true)]
+    [InlineData(3f, 1f, 0.6f, false)]
+    [InlineData(2f, 0f, 1f, true)]
+    [InlineData(2.5f, 0f, 1f, false)]
+    public void The_dive_reaches_the_ball_within_his_reach_for_that_shooter(float y, float positioning, float finishing, bool saves)
     {
         var (e, k, coll, idx, g) = ShotAtKeeper(y);
         k.attributes.positioning = positioning;
         var result = new cPlayResult();
-        bool saved = k.checkDive(coll, result, g, idx, 1f / 30f, false, true);
+        bool saved = k.checkDive(coll, result, g, idx, 1f / 30f, false, true, finishing);
+        float reach = cPlayer.DiveReach(positioning, finishing);
         // the dive is made either way, and what decides is how far his body ends from the ball
         Assert.Equal(indyTypes.DIVING, k.indyType);
         v3d[] pts = e.match.ball.posList;
         float best = float.MaxValue;
         for (int j = 1; j < e.match.ball.posListLength; j++) best = MathF.Min(best, v3d.dist2D(k.getPosition(j / 30f), pts[j]));
-        Assert.True(saves == saved, $"best {best}");
-        if (saves) Assert.True(best <= positioning + cPlayer.DiveArmReach, $"{best}");
-        else Assert.True(best > positioning + cPlayer.DiveArmReach, $"{best}");
+        Assert.True(saves == saved, $"best {best}, reach {reach}");
+        if (saves) Assert.True(best <= reach, $"{best}");
+        else Assert.True(best > reach, $"{best}");
         if (saved)
         {
             Assert.Equal(engineStates.KEEPER_MAKING_SAVE, result.engineState);

@@ -97,7 +97,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(130, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(119, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
@@ -145,10 +145,8 @@ public class WholeMatchTests
         var after = new List<(float time, float next, int state, int onBall, string side, int seed)>();
         int phase = 0;
         float cut = 0f;
-        // A player's earlier run (the one a move of his can swap back to) stays out of the snapshots, and keeps
-        // what it had when the load happens: a span whose regeneration reads it after it moved on can come out
-        // differently (RollbackReplayTests names the seeds). This seed's span reads none.
-        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(8), Brains, eachFrame: (e, t) =>
+        // A seed whose next frame after the rollback works out at least the states that were ahead of it.
+        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(10), Brains, eachFrame: (e, t) =>
         {
             cMatch m = e.match;
             if (phase == 0 && t > 1200f)
@@ -395,8 +393,8 @@ public class WholeMatchTests
     {
         HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(11), Brains);
         cMatch m = r.engine!.match;
-        Assert.Equal((0, 3), (m.homeScore, m.awayScore));
-        Assert.Equal(4573, m.stateHistory[m.historyLength - 1].stateCount);
+        Assert.Equal((0, 1), (m.homeScore, m.awayScore));
+        Assert.Equal(4494, m.stateHistory[m.historyLength - 1].stateCount);
         var goals = new List<(string side, int player, int minute, int type)>();
         foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
         {
@@ -408,14 +406,12 @@ public class WholeMatchTests
         goals.Sort((a, b) => a.minute.CompareTo(b.minute));
         Assert.Equal(new List<(string, int, int, int)>
         {
-            ("away", 10, 18, 1),
-            ("away", 1, 84, 1),
-            ("away", 1, 85, 1),
+            ("away", 10, 58, 1),
         }, goals);
-        Assert.Equal(new List<int> { 7 }, r.stats!.teams[meConst.KEY_home].ycIDs);
-        Assert.Equal(new List<int> { 6 }, r.stats.teams[meConst.KEY_away].ycIDs);
+        Assert.Equal(new List<int> { 8, 3 }, r.stats!.teams[meConst.KEY_home].ycIDs);
+        Assert.Equal(new List<int> { 3 }, r.stats.teams[meConst.KEY_away].ycIDs);
         Assert.Empty(r.stats.teams[meConst.KEY_home].injIDs);
-        Assert.Equal(new List<int> { 11 }, r.stats.teams[meConst.KEY_away].injIDs);
+        Assert.Equal(new List<int> { 4 }, r.stats.teams[meConst.KEY_away].injIDs);
         foreach (cTeamStats t in r.stats.teams.Values)
         {
             Assert.Empty(t.rcIDs);

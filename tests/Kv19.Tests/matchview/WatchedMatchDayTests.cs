@@ -99,13 +99,14 @@ public sealed class WatchedMatchDayTests : IDisposable
             Assert.StartsWith("crest/", h.Find(badge).Get<Image>()!.Sprite);
         int home = view.kv.matchStats.teams[meConst.KEY_home].score, away = view.kv.matchStats.teams[meConst.KEY_away].score;
         Assert.Equal(home.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("MatchOverlay/OutroScores/HomeScore"));
-        // The result card names the sides, shows their badges and lists one line per goal.
+        // The result card names the sides, shows their badges and lists one line per scorer (his later goals join his line).
         Assert.Equal(Club.GetName(mine.clubid[0]), h.Text("MatchOverlay/OutroScores/HomeName"));
         Assert.Equal(Club.GetName(mine.clubid[1]), h.Text("MatchOverlay/OutroScores/AwayName"));
         Assert.StartsWith("crest/", h.Find("MatchOverlay/OutroScores/HomeBadge").Get<Image>()!.Sprite);
         int Lines(string path) => (h.Text(path) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
-        Assert.Equal(home, Lines("MatchOverlay/OutroScores/HomeScorers"));
-        Assert.Equal(away, Lines("MatchOverlay/OutroScores/AwayScorers"));
+        int Scorers(string side) => view.kv.matchStats.teams[side].scorerInfo.Count(l => l is { Count: > 0 });
+        Assert.Equal(Scorers(meConst.KEY_home), Lines("MatchOverlay/OutroScores/HomeScorers"));
+        Assert.Equal(Scorers(meConst.KEY_away), Lines("MatchOverlay/OutroScores/AwayScorers"));
         // And it has no empty room below its last line where a league match has no aggregate or shoot-out.
         Layout.EnsureUpToDate();
         RectF card = h.Find("MatchOverlay/OutroScores").Rect, scorers = h.Find("MatchOverlay/OutroScores/HomeScorers").Rect;
