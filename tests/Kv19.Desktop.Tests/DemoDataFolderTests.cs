@@ -14,13 +14,14 @@ public class DemoDataFolderTests : FreshDevice
         Environment.SetEnvironmentVariable(UserData.EnvOverride, players);
         try
         {
-            int before = Directory.GetDirectories(Path.GetTempPath(), "kv19-demo-*").Length;
+            // Other programs' demos come and go in the same temp folder: only a folder this run made counts.
+            var before = Directory.GetDirectories(Path.GetTempPath(), "kv19-demo-*").ToHashSet();
             Assert.Equal(0, Program.Run(new[] { "--demo", "match", "--screenshot", file, "--frames", "3", "--width", "640", "--height", "360" }));
             Assert.True(File.Exists(file));
             Assert.Empty(Directory.GetFileSystemEntries(players));
             Assert.Equal(players, Environment.GetEnvironmentVariable(UserData.EnvOverride));
             Assert.Equal(saves, Platform.SaveFolder);
-            Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "kv19-demo-*").Length);
+            Assert.DoesNotContain(Directory.GetDirectories(Path.GetTempPath(), "kv19-demo-*"), d => !before.Contains(d));
         }
         finally
         {
