@@ -742,6 +742,14 @@ public sealed class LayoutGroup : Component
     public bool FitContent;
     /// <summary>Along the axis: 0 start, 0.5 centre, 1 end.</summary>
     public float AlignMain;
+    /// <summary>
+    /// A horizontal group whose children overrun its width goes on in rows below, each as tall as its tallest
+    /// child and <see cref="RowSpacing"/> apart (<see cref="Spacing"/> when unset); children keep their own
+    /// sizes, rows start at the left padding.
+    /// </summary>
+    public bool Wrap;
+    /// <summary>The gap between a wrapping group's rows: room for what hangs over a child's top edge.</summary>
+    public float? RowSpacing;
 }
 
 /// <summary>Keeps a widget out of its parent's layout group.</summary>

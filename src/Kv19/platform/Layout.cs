@@ -171,6 +171,11 @@ public static class Layout
     private static void PlaceGroup(Widget w, LayoutGroup group, RectF local, Vector2 origin, Vector2 scale)
     {
         bool vertical = group.Direction == LayoutDirection.Vertical;
+        if (group.Wrap && !vertical)
+        {
+            PlaceRows(w, group, local, origin, scale);
+            return;
+        }
         float used = ContentLength(w, group, local);
         float room = vertical ? local.Height : local.Width;
         float cursor = (vertical ? local.Y + group.PadTop : local.X + group.PadLeft) + MathF.Max(0, room - used) * group.AlignMain;
@@ -200,6 +205,35 @@ public static class Layout
             }
             Place(c, r, origin, scale, local);
             cursor += length + group.Spacing;
+        }
+    }
+
+    // A wrapping horizontal group: children at their own sizes, left to right, a new row when one would
+    // run past the right padding (a row always takes at least one child).
+    private static void PlaceRows(Widget w, LayoutGroup group, RectF local, Vector2 origin, Vector2 scale)
+    {
+        float left = local.X + group.PadLeft, right = local.X + local.Width - group.PadRight;
+        float x = left, y = local.Y + group.PadTop, rowHeight = 0f;
+        for (int i = 0; i < w.ChildCount; i++)
+        {
+            Widget c = w.GetChild(i);
+            if (!c.ActiveSelf) continue;
+            RectF own = AnchorRect(c, local);
+            if (!InGroup(c))
+            {
+                Place(c, own, origin, scale, local);
+                continue;
+            }
+            float width = OwnLength(c, group, local);
+            if (x > left && x + width > right + 0.5f)
+            {
+                x = left;
+                y += rowHeight + (group.RowSpacing ?? group.Spacing);
+                rowHeight = 0f;
+            }
+            Place(c, new RectF(x, y, width, own.Height), origin, scale, local);
+            x += width + group.Spacing;
+            rowHeight = MathF.Max(rowHeight, own.Height);
         }
     }
 }

@@ -390,6 +390,8 @@ public static class Templates
         g.ControlCross = Bool(e, "controlCross", g.ControlCross);
         g.FitContent = Bool(e, "fit", g.FitContent);
         g.AlignMain = Float(e, "align", g.AlignMain);
+        g.Wrap = Bool(e, "wrap", g.Wrap);
+        if (e.TryGetProperty("rowSpacing", out JsonElement rows)) g.RowSpacing = F(rows);
     }
 
     private static void ReadAnimator(Animator anim, JsonElement e, string src)

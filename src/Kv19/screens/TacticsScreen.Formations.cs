@@ -11,7 +11,7 @@ public partial class TacticsScreen
     private static readonly Colour Orange = Helpers.HexToColour("FF6200FF");
     private static readonly Colour Red = new(1f, 0f, 0f, 1f);
     private static readonly Colour White = new(1f, 1f, 1f, 1f);
-    private static readonly Color32 BoxOn = ToColor32(Helpers.HexToColour("04B07FFF"));
+    private static readonly Color32 BoxOn = ToColor32(Helpers.HexToColour("1F9D66FF"));
     private static readonly Color32 BoxOff = ToColor32(Helpers.HexToColour("565656ff"));
 
     /// <summary>Applies a formation (an id above the highest becomes 0) and draws the eleven pitch markers.</summary>

@@ -126,6 +126,10 @@ public static partial class Demos
             ModalController.Instance.ShowSaveLoadModal(false, false);
         }),
         ("squad", () => ModalController.Instance.ShowSquadModal(UserClub, Club.GetPlayers(UserClub)[^1])),
+        ("tactics-formations", () => ShowTacticsTab(t => { t.SelectRightTab(1); t.DrawFormationPanel(); })),
+        ("tactics-instructions", () => ShowTacticsTab(t => t.SelectRightTab(2))),
+        ("tactics-roles", () => ShowTacticsTab(t => { t.SelectRightTab(2); t.SelectInstructionTab(3); })),
+        ("tactics-directions", () => ShowTacticsTab(t => t.ShowPlayerInstructions())),
         ("search-results", ShowSearchResults),
         ("offer-contract", () => ShowOfferPanel(contract: true)),
         ("offer-transfer", () => ShowOfferPanel(contract: false)),
@@ -516,6 +520,13 @@ public static partial class Demos
         Prefs.SetString(Constants.PREFS_SERVER_OFFER_TYPE, Constants.PRODUCT_ID_BUNDLE_1_0);
         Prefs.SetInt(Constants.SHOW_TUTORIAL_KEY, 0);
         InGame(ui => ui.ChangeScreen(Constants.SHOP_SCREEN, ShopScreen.ScreenTypes.Front));
+    }
+
+    // The tactics screen turned to one of its panels, as its tab buttons turn it.
+    private static void ShowTacticsTab(Action<TacticsScreen> turn)
+    {
+        OpenScreen(Constants.TACTICS_SCREEN);
+        if (UI.GetInstance().tacticsScreen is { } tactics) turn(tactics);
     }
 
     private static void OpenScreen(int id)

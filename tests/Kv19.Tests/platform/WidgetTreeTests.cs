@@ -125,6 +125,50 @@ public class WidgetTreeTests
         Assert.Equal(115, list.Rect.Height);
     }
 
+    // Seven 128-wide children 4 apart from x 10 (the left padding): rows break where the next would pass the
+    // right padding; a hidden child takes no place, and a row holds one child even when that one is too wide.
+    // Rows are the tallest child's height and the row gap (else the spacing) apart.
+    [Theory]
+    [InlineData(940f, null, "10,20 142,20 274,20 406,20 538,20 670,20 802,20")]
+    [InlineData(544f, null, "10,20 142,20 274,20 406,20 10,120 142,120 274,120")]
+    [InlineData(543f, null, "10,20 142,20 274,20 10,120 142,120 274,120 10,220")]
+    [InlineData(100f, null, "10,20 10,114 10,214 10,314 10,414 10,514 10,614")]
+    [InlineData(544f, 30f, "10,20 142,20 274,20 406,20 10,146 142,146 274,146")]
+    public void WrappingRowLayoutBreaksWhereTheNextChildWouldOverrun(float width, float? rowSpacing, string expected)
+    {
+        Widget root = new("Root");
+        root.AddComponent(new Canvas());
+        Widget bench = root.AddChild("Bench");
+        bench.SetFixed(Vector2.Zero, Vector2.Zero, new Vector2(width, 300));
+        bench.Pivot = Vector2.Zero;
+        var g = bench.Add<LayoutGroup>();
+        g.Direction = LayoutDirection.Horizontal;
+        g.ControlCross = false;
+        g.Spacing = 4;
+        g.PadLeft = 10;
+        g.PadRight = 10;
+        g.PadTop = 20;
+        g.Wrap = true;
+        g.RowSpacing = rowSpacing;
+        for (int i = 0; i < 8; i++)
+        {
+            Widget card = bench.AddChild("Card" + i);
+            // Centred in its parent, as the tactics cards are: the row, not the anchor, gives the height.
+            card.SetFixed(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128, i == 0 ? 90 : 96));
+        }
+        bench.GetChild(3).SetActive(false);
+        Layout.Apply(root);
+        var placed = new List<string>();
+        for (int i = 0; i < bench.ChildCount; i++)
+        {
+            if (i == 3) continue;
+            RectF r = bench.GetChild(i).Rect;
+            Assert.Equal(new Vector2(128, i == 0 ? 90 : 96), r.Size);
+            placed.Add(FormattableString.Invariant($"{r.X:0},{r.Y:0}"));
+        }
+        Assert.Equal(expected, string.Join(" ", placed));
+    }
+
     [Fact]
     public void HitTestTakesTheTopmostTargetAndClicksBubbleToTheHandler()
     {

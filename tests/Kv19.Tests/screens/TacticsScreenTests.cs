@@ -241,6 +241,45 @@ public sealed class TacticsScreenTests : IDisposable
 
     public enum Place { Pitch, Bench, Squad }
 
+    // A small window: the bench and the squad list wrap into rows of four. The second row's cards take drops
+    // and can be dragged, and no card lies over another.
+    [Theory]
+    [InlineData(Place.Bench, 16, 8)]
+    [InlineData(Place.Pitch, 4, 17)]
+    [InlineData(Place.Squad, 5, 15)]
+    public void InASmallWindowTheWrappedRowsTakeDropsAndNoCardsOverlap(Place from, int fromAt, int toSlot)
+    {
+        Layout.Compact = true;
+        try
+        {
+            Layout.EnsureUpToDate();
+            foreach (string panel in new[] { TacticsScreen.SubBenchPath, TacticsScreen.SquadPanelPath })
+            {
+                Widget row = Screen.Widget.Find(panel)!;
+                // More cards than a row of four holds: seven on the bench, six left over from the 24.
+                Assert.True(row.ChildCount > 4, panel + " holds too few cards to wrap");
+                var cards = Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).Find("PlayerShirt")!.Rect).ToList();
+                Assert.Equal(2, cards.Select(r => r.Y).Distinct().Count());
+                for (int i = 0; i < cards.Count; i++)
+                {
+                    Assert.True(cards[i].X + cards[i].Width <= row.Rect.X + row.Rect.Width + 0.5f, panel + " runs past its panel");
+                    for (int j = i + 1; j < cards.Count; j++)
+                        Assert.True(cards[i].Intersect(cards[j]).Width <= 0f || cards[i].Intersect(cards[j]).Height <= 0f, panel + ": cards " + i + " and " + j + " overlap");
+                }
+            }
+            int dragged = from == Place.Squad ? Screen.playersNotInLineup[fromAt] : LineUp[fromAt], target = LineUp[toSlot];
+            h.Drag(Centre(dragged), Centre(target), 0.4, changesWorld: true);
+            h.Frame();
+            if (from == Place.Squad) Assert.Equal(-1, Array.IndexOf(LineUp, target));
+            else Assert.Equal(fromAt, Array.IndexOf(LineUp, target));
+            Assert.Equal(toSlot, Array.IndexOf(LineUp, dragged));
+        }
+        finally
+        {
+            Layout.Compact = false;
+        }
+    }
+
     [Theory]
     [InlineData(Place.Pitch, 4, Place.Pitch, 8, true)]
     [InlineData(Place.Bench, 13, Place.Pitch, 8, true)]
