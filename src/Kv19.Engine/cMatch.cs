@@ -30,6 +30,13 @@ public partial class cMatch
     public SideTable<cSquad> squads = new();
     public SideTable<MatchSide> teams = new();
     public string managedTeam = "home";
+
+    /// <summary>
+    /// Whether the computer manager runs the side (substitutions, tactics, its best corner taker): the side
+    /// not managed, and a managed side the computer's too. With both sides the computer's, the managed one is
+    /// only the side the view follows, and the computer runs both, not just the home side.
+    /// </summary>
+    public bool ComputerManages(string side) => side != managedTeam || squads[side].isAI;
     public cBall ball = null!;
     public cReferee referee = null!;
     public cPhysio physio = null!;
