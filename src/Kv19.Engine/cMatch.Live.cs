@@ -99,12 +99,9 @@ public partial class cMatch
                     squads[team].clearPendingChanges();
                     if (!squads[team].isAI) tacticsChangeSuggested = "injury";
                 }
-                if (es == engineStates.END_GOAL_CELEBRATION || es == engineStates.SENDING_OFF)
-                {
-                    foreach (string s in Sides)
-                        if (ComputerManages(s)) teams[s].manageAITactics(s, es);
-                }
-                else if (es == engineStates.INJURY_WITHDRAWAL && ComputerManages(st.teamInPlay)) teams[st.teamInPlay].manageAITactics(st.teamInPlay, es);
+                string ai = cSoccerEngine.otherTeam(managedTeam);
+                if (es == engineStates.END_GOAL_CELEBRATION || es == engineStates.SENDING_OFF) teams[ai].manageAITactics(ai, es);
+                else if (es == engineStates.INJURY_WITHDRAWAL && st.teamInPlay != managedTeam) teams[st.teamInPlay].manageAITactics(st.teamInPlay, es);
                 if (es == engineStates.YELLOW_CARD || es == engineStates.SECOND_YELLOW_CARD)
                     matchStats.registerCard((string)info!["team"]!, (int)info["playerNum"]!, "yc", when);
                 else if (es == engineStates.RED_CARD)
@@ -147,8 +144,8 @@ public partial class cMatch
         commentary.setSoundData(this, st, next);
         liveMatchStateCount = st.stateCount;
         updateDominationBar(matchStats);
-        foreach (string side in Sides)
-            if (ComputerManages(side)) teams[side].DoLateMatchSubs(side);
+        string notManaged = cSoccerEngine.otherTeam(managedTeam);
+        teams[notManaged].DoLateMatchSubs(notManaged);
         seController?.liveUpdate(st);
     }
 

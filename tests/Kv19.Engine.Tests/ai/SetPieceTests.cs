@@ -308,7 +308,7 @@ public class SetPieceTests
     }
 
     // Who runs each side as the match's set-up names the managed one: with both sides the computer's the away
-    // side was taken for the user's, so it kept its named takers and had no computer substitutions or tactics.
+    // side was taken for the user's and kept the takers named in its record.
     [Theory]
     [InlineData("both the computer's", true, true)]
     [InlineData("the user at home", false, true)]
