@@ -7,13 +7,17 @@ namespace kv19.Bench;
 /// frame), two sides of default players, one seed after another once the runtime has settled (see WarmUp):
 /// matches per second, states a match,
 /// microseconds a state, the worst single update, bytes allocated a state, collections; then the
-/// match figures the calibration bands speak of, each with the band and whether it is met. Then a few more
+/// match figures the calibration bands speak of over 600 seeds (the timed ones and more played untimed), each
+/// with the band and whether it is met. Then a few more
 /// seeds in which a rollback is asked every few minutes of match time, with or without a user's change, and
 /// the frames that carry one timed on their own.
 /// </summary>
 public static class MatchBench
 {
     private const int Matches = 60;
+    // The bands' figures are tallied over more seeds than are timed: on 60 matches home minus away wins has a
+    // spread of 11 points against a band of 10 either side, and 4 or more goals one of 6 points.
+    private const int TallyMatches = 600;
     private const int RollbackMatches = 10;
     private const float RollbackEvery = 180f;
     private const int MaxWarmUps = 40;
@@ -63,6 +67,9 @@ public static class MatchBench
             yield return new Figure("Whole match (headless)", bytes / (double)states, "bytes a state", "allocated on the engine thread");
             yield return new Figure("Whole match (headless)", GC.CollectionCount(0) - gc0, "gen0 GCs", $"gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}; {clock.gcFrames} frames in play with one");
             yield return new Figure("Whole match (headless)", pauseMs / Matches, "ms GC pause a match", "");
+            // untimed, after every figure above is taken; the rollback seeds come after these
+            for (int s = Matches + 1; s <= TallyMatches; s++) PlayOne(s, brains, null, null, events, tally);
+            yield return new Figure("Match figures", tally.matches, "matches", $"seeds 1-{TallyMatches}, the first {Matches} the timed ones");
             foreach (Figure f in tally.Figures("", true)) yield return f;
             // played after every figure above is taken: they count none of these matches' frames or collections
             foreach (Figure f in Rollbacks(brains, events)) yield return f;
@@ -79,7 +86,7 @@ public static class MatchBench
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static (ulong digest, long states) PlayOne(int seed, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains,
-        Action<cSoccerEngine, float> eachFrame, Action<cSoccerEngine> atKickOff, List<LiveEvent> events, MatchTally tally)
+        Action<cSoccerEngine, float>? eachFrame, Action<cSoccerEngine>? atKickOff, List<LiveEvent> events, MatchTally tally)
     {
         HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events, atKickOff: atKickOff);
         cMatch m = r.engine!.match;
@@ -120,7 +127,7 @@ public static class MatchBench
         var asker = new RollbackAsker();
         var tally = new MatchTally();
         ulong digest = 14695981039346656037UL;
-        for (int s = Matches + 1; s <= Matches + RollbackMatches; s++)
+        for (int s = TallyMatches + 1; s <= TallyMatches + RollbackMatches; s++)
             digest = (digest ^ PlayOne(s, brains, asker.Frame, asker.KickOff, events, tally).digest) * 1099511628211UL;
         FrameClock clock = asker.clock;
         int n = Math.Max(clock.frames, 1);

@@ -30,6 +30,14 @@ public partial class cMatch
     public SideTable<cSquad> squads = new();
     public SideTable<MatchSide> teams = new();
     public string managedTeam = "home";
+
+    /// <summary>
+    /// Whether the computer runs the side's set pieces (its best corner taker, not the ones the user named): the
+    /// side not managed, and a managed side the computer's too. With both sides the computer's, the managed one
+    /// is only the side the view follows. The computer manager's substitutions and tactics changes still go to
+    /// the side not managed alone.
+    /// </summary>
+    public bool ComputerManages(string side) => side != managedTeam || squads[side].isAI;
     public cBall ball = null!;
     public cReferee referee = null!;
     public cPhysio physio = null!;

@@ -9,7 +9,8 @@ public partial class cTeam
         { 0.1f, 3f }, { -0.15f, 2.5f }, { 0.1f, 2.5f }, { 0.35f, 3f }, { -0.25f, 2.5f }, { 0.2f, 3f }, { -0.15f, 2f }, { 0.1f, 4f }, { -0.2f, 2.5f }, { -0.25f, 2f },
     };
 
-    private bool Managed => homeAway == match.managedTeam;
+    // the user's corner takers as he named them; a side the computer runs takes its best
+    private bool Managed => !match.ComputerManages(homeAway);
 
     private static int DetailsType(int state) => state switch
     {

@@ -307,6 +307,31 @@ public class SetPieceTests
         Assert.Contains(h.teamPos.Values, p => p.playerNum == stand && p.teamPos != 1);
     }
 
+    // Who runs each side as the match's set-up names the managed one: with both sides the computer's the away
+    // side was taken for the user's and kept the takers named in its record.
+    [Theory]
+    [InlineData("both the computer's", true, true)]
+    [InlineData("the user at home", false, true)]
+    [InlineData("the user away", true, false)]
+    public void Every_side_the_computer_runs_takes_its_corners_with_its_best_taker_and_the_users_side_with_its_named_one(string name, bool homeAI, bool awayAI)
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        cMatch m = e.match;
+        m.squads[meConst.KEY_home].isAI = homeAI;
+        m.squads[meConst.KEY_away].isAI = awayAI;
+        m.managedTeam = homeAI ? meConst.KEY_away : meConst.KEY_home;
+        foreach ((cTeam side, bool ai) in new[] { (h, homeAI), (a, awayAI) })
+        {
+            side.inst.cornertakerleft = 6;
+            side.inst.cornertakerright = 9;
+            At(side, 4).attributes.corners = 0.95f;
+            var flag = v3d.pitchPos(side.goalDirection, new v3d(52f, -39f, 0f), true);
+            int expected = ai ? At(side, 4).playerNum : At(side, 7).playerNum;
+            Assert.True(m.ComputerManages(side.homeAway) == ai, $"{name}: {side.homeAway} run by the computer");
+            Assert.True(side.getCornerTaker(flag) == expected, $"{name}: {side.homeAway} corner taker");
+        }
+    }
+
     [Fact]
     public void Aerial_ranks_run_from_the_weakest_and_a_computer_side_gives_the_corner_to_its_best_outfield_corner_taker()
     {
