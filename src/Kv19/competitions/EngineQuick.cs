@@ -107,13 +107,13 @@ public static partial class EngineQuick
         int homeGoals, awayGoals;
         if (homeStrength > awayStrength)
         {
-            homeGoals = Goals(Draw(game) % 100, StrongerSideGoals);
-            awayGoals = Goals(Draw(game) % 100, WeakerSideGoals);
+            homeGoals = Draw(game) % 100 * 7 / 130;
+            awayGoals = Draw(game) % 100 * 3 / 130;
         }
         else if (awayStrength > homeStrength)
         {
-            awayGoals = Goals(Draw(game) % 100, StrongerSideGoals);
-            homeGoals = Goals(Draw(game) % 100, WeakerSideGoals);
+            awayGoals = Draw(game) % 100 * 7 / 130;
+            homeGoals = Draw(game) % 100 * 3 / 130;
         }
         else
         {
@@ -207,22 +207,6 @@ public static partial class EngineQuick
             if (tm.lineup[k] != 0 && squadSlot.TryGetValue(tm.lineup[k], out int slot))
                 sum += squad.matchdayratings[slot];
         return sum;
-    }
-
-    // Goals of a side from a draw of 0..99: one more for each step the draw reaches. The stronger side
-    // scores 0..5 (17, 27, 26, 17, 9 and 4 in a hundred), the weaker 0..3 (42, 38, 16, 4). With even steps
-    // (the stronger side's 0..5 a fifth each) 38 % of results had four or more goals where leagues see
-    // about 28 %, and one in five was a draw; these give 2.7 goals, 29 % with four or more, 7 % goalless
-    // and 22 % drawn.
-    internal static ReadOnlySpan<int> StrongerSideGoals => new[] { 17, 44, 70, 87, 96 };
-    internal static ReadOnlySpan<int> WeakerSideGoals => new[] { 42, 80, 96 };
-
-    /// <summary>Goals for a draw of 0..99 against a table of steps: how many steps the draw reaches.</summary>
-    internal static int Goals(int draw, ReadOnlySpan<int> steps)
-    {
-        int goals = 0;
-        while (goals < steps.Length && draw >= steps[goals]) goals++;
-        return goals;
     }
 
     private static bool NeedsShootOut(Fixture fixture, bool level)

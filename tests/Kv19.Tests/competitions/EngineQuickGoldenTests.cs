@@ -11,17 +11,16 @@ public class EngineQuickGoldenTests
 
     public static TheoryData<Golden> Goldens => new()
     {
-        // seed 671 since the score's shares changed (seed 385 gave 4-0 without a fallback substitution)
-        new Golden("a big win with set-piece goals, a set-piece assist and a fallback substitution", false, 2, 671, 867939256, BigWin: true, FirstSubTry: false, Record: """
-score 5-1 pen -1/-1 poss 62/38 shots 19/9 target 5/1 corners 7/7 managers -1/-1 formations 3:1/4:2 mom 110
-home 101:0-90=9 102:0-90=8 103:0-90=10 104:0-90=8 105:0-90=9 106:0-14=7 107:0-90=8 108:0-90=8 109:0-90=7 110:0-90=10 111:0-90=9 113:-1--1=0 114:-1--1=0 115:-1--1=0 112:-1--1=0 117:-1--1=0 116:-1--1=0 118:-1--1=0
-away 201:0-90=6 202:0-90=7 203:0-67=8 204:0-90=6 205:0-90=6 206:0-90=6 207:0-90=6 208:0-90=7 209:0-90=6 210:0-90=5 211:0-71=7 213:-1--1=0 212:71-90=6 214:67-90=6 215:-1--1=0 216:-1--1=0 217:-1--1=0 218:-1--1=0
-goals 110@12t0 109@38t0 102@31t0 109@81t2 111@56t1 209@90t2
-assists 109@12t1 107@38t0 111@31t0
-yellow 108@18 109@84 202@70 207@8 210@62 206@33
+        new Golden("a big win with a set-piece goal, set-piece assists and a fallback substitution", false, 2, 385, 1091982421, BigWin: true, FirstSubTry: true, Record: """
+score 5-0 pen -1/-1 poss 58/42 shots 17/10 target 14/5 corners 5/4 managers -1/-1 formations 3:1/4:2 mom 103
+home 101:0-90=8 102:0-90=7 103:0-90=10 104:0-60=6 105:0-90=9 106:0-90=10 107:0-90=7 108:0-90=10 109:0-90=8 110:0-50=7 111:0-90=10 113:-1--1=0 114:60-90=9 115:50-90=7 112:-1--1=0 117:-1--1=0 116:-1--1=0 118:-1--1=0
+away 201:0-90=6 202:0-90=7 203:0-90=6 204:0-90=8 205:0-76=7 206:0-90=6 207:0-90=7 208:0-90=7 209:0-90=8 210:0-90=7 211:0-73=9 213:-1--1=0 212:76-90=7 214:-1--1=0 215:-1--1=0 216:-1--1=0 217:-1--1=0 218:-1--1=0
+goals 108@33t0 107@15t0 111@56t0 103@7t0 109@59t2
+assists 102@33t0 109@15t1 115@56t0 109@7t1
+yellow 202@81 203@35
 red
-injuries 106@14d9t307
-subs 212for211@71 214for203@67
+injuries 211@73d45t123
+subs 114for104@60 115for110@50 212for205@76
 """),
         new Golden("a penalty, a second yellow card and a big win", false, 2, 128, 2127197648, BigWin: true, FirstSubTry: true, Record: """
 score 5-0 pen -1/-1 poss 70/30 shots 15/12 target 11/0 corners 4/5 managers -1/-1 formations 3:1/4:2 mom 111
@@ -71,8 +70,8 @@ subs 115for109@47 214for204@39 212for207@38
         if (g.Equal) home = away = rng.GetRand() % 100 / 26;
         else
         {
-            home = EngineQuick.Goals(rng.GetRand() % 100, EngineQuick.StrongerSideGoals);
-            away = EngineQuick.Goals(rng.GetRand() % 100, EngineQuick.WeakerSideGoals);
+            home = rng.GetRand() % 100 * 7 / 130;
+            away = rng.GetRand() % 100 * 3 / 130;
         }
         Assert.Equal((home, away), ((int)f.score[0], (int)f.score[1]));
 

@@ -11,7 +11,7 @@ public class EngineQuickTests
 
     [Theory]
     [MemberData(nameof(Strengths))]
-    public void TheStrongerSideScoresUpToFiveTheWeakerUpToThreeAndEqualSidesDraw(string name, byte homeRating, byte awayRating)
+    public void TheStrongerSideScoresUpToFiveTheWeakerUpToTwoAndEqualSidesDraw(string name, byte homeRating, byte awayRating)
     {
         var q = QuickWorld.Create();
         SetRatings(q, QuickWorld.Home, homeRating);
@@ -30,62 +30,17 @@ public class EngineQuickTests
             else
             {
                 int r2 = rng.GetRand() % 100;
-                int strong = GoalsFromShares(r1, StrongerShares), weak = GoalsFromShares(r2, WeakerShares);
+                int strong = r1 * 7 / 130, weak = r2 * 3 / 130;
                 (expectedHome, expectedAway) = homeRating > awayRating ? (strong, weak) : (weak, strong);
             }
             Assert.True((expectedHome, expectedAway) == (f.score[0], f.score[1]), name + " seed " + seed);
             seen.Add((f.score[0], f.score[1]));
         }
-        // Nothing outside the allowed scores turns up, and every goal count of each side does (a rare pair such as 5-3 may not).
-        string all = name + ": " + string.Join(" ", seen);
-        if (homeRating == awayRating) Assert.True(seen.SetEquals(Enumerable.Range(0, 4).Select(g => (g, g))), all);
-        else
-        {
-            bool homeStronger = homeRating > awayRating;
-            var strong = seen.Select(s => homeStronger ? s.Item1 : s.Item2).ToHashSet();
-            var weak = seen.Select(s => homeStronger ? s.Item2 : s.Item1).ToHashSet();
-            Assert.True(strong.SetEquals(Enumerable.Range(0, 6)) && weak.SetEquals(Enumerable.Range(0, 4)), all);
-        }
-    }
-
-    // In a hundred draws, how many give the side 0, 1, 2 ... goals.
-    private static readonly int[] StrongerShares = { 17, 27, 26, 17, 9, 4 };
-    private static readonly int[] WeakerShares = { 42, 38, 16, 4 };
-
-    private static int GoalsFromShares(int draw, int[] shares)
-    {
-        int goals = 0;
-        for (int upTo = shares[0]; draw >= upTo; upTo += shares[goals]) goals++;
-        return goals;
-    }
-
-    [Fact]
-    public void ResultsOfUnequalSidesLookLikeALeaguesOverManySeeds()
-    {
-        // every draw of the score counts once, in both orders of strength, as a season of fixtures meets them
-        var q = QuickWorld.Create();
-        int n = 0, goals = 0, goalless = 0, fourPlus = 0, draws = 0;
-        foreach (bool homeStronger in new[] { true, false })
-        {
-            SetRatings(q, QuickWorld.Home, homeStronger ? (byte)80 : (byte)60);
-            SetRatings(q, QuickWorld.Away, homeStronger ? (byte)60 : (byte)80);
-            for (int seed = 1; seed <= 1500; seed++)
-            {
-                var (f, _) = q.Play(seed);
-                int h = f.score[0], a = f.score[1];
-                n++;
-                goals += h + a;
-                if (h + a == 0) goalless++;
-                if (h + a >= 4) fourPlus++;
-                if (h == a) draws++;
-            }
-        }
-        double perMatch = goals / (double)n, zero = 100.0 * goalless / n, four = 100.0 * fourPlus / n, drawn = 100.0 * draws / n;
-        string figures = $"goals {perMatch:0.00}, 0-0 {zero:0.0} %, 4+ {four:0.0} %, draws {drawn:0.0} %";
-        Assert.True(perMatch is >= 2.5 and <= 3.1, figures);
-        Assert.True(zero is >= 5 and <= 10, figures);
-        Assert.True(four <= 33, figures);
-        Assert.True(drawn is >= 20 and <= 30, figures);
+        // Every score the formula allows turns up, and nothing else.
+        var allowed = homeRating == awayRating
+            ? Enumerable.Range(0, 4).Select(g => (g, g))
+            : from s in Enumerable.Range(0, 6) from w in Enumerable.Range(0, 3) select homeRating > awayRating ? (s, w) : (w, s);
+        Assert.True(seen.SetEquals(allowed), name + ": " + string.Join(" ", seen));
     }
 
     private static void SetRatings(QuickWorld q, short club, byte rating)
@@ -228,10 +183,10 @@ public class EngineQuickTests
         var (f, _) = q.Play(31);
 
         Assert.Contains(log.Lines, l => l.Contains("EngineQuick Playfixture error:", StringComparison.Ordinal));
-        // Home is now the stronger side: its goals come from the first draw by the stronger side's shares.
+        // Home is now the stronger side: its goals come from the first draw times 7 / 130.
         var rng = new RNG(31);
-        Assert.Equal(GoalsFromShares(rng.GetRand() % 100, StrongerShares), f.score[0]);
-        Assert.Equal(GoalsFromShares(rng.GetRand() % 100, WeakerShares), f.score[1]);
+        Assert.Equal(rng.GetRand() % 100 * 7 / 130, f.score[0]);
+        Assert.Equal(rng.GetRand() % 100 * 3 / 130, f.score[1]);
     }
 
     [Fact]
