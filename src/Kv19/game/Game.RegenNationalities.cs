@@ -54,7 +54,7 @@ public partial class Game
     /// division has none. Drawn from the start's mix alone, a country whose players transfers carry abroad (and
     /// whose successors abroad are drawn from other divisions' mixes) thinned season after season.
     /// </summary>
-    public int RegenNationality(short club)
+    public int RegenNationality(short club, PlayerRespawnProfile? world = null)
     {
         if (!ReferenceEquals(regenRowsOf, g_regenNationalities))
         {
@@ -70,13 +70,13 @@ public partial class Game
             regenRows[league] = rows;
         }
         if (rows.Count == 0) return 0;
-        return Helpers.WeightedRand(SteeredRows(league, rows));
+        return Helpers.WeightedRand(SteeredRows(league, rows, world));
     }
 
     // The start's rows weighed by the square of start share over share now (a half player added to both, so a
     // nationality the division no longer holds weighs most, not infinitely, and the start's own mix weighs each
     // as it stands), bounded either way.
-    private List<int[]> SteeredRows(short league, List<int[]> start)
+    private List<int[]> SteeredRows(short league, List<int[]> start, PlayerRespawnProfile? world)
     {
         regenNow.Clear();
         int nowTotal = 0;
@@ -100,7 +100,12 @@ public partial class Game
         {
             double startShare = (row[1] + 0.5) / (startTotal + 0.5);
             double nowShare = ((regenNow.TryGetValue(row[0], out int n) ? n : 0) + 0.5) / (nowTotal + 0.5);
-            double steer = Math.Clamp(startShare / nowShare * (startShare / nowShare), 1 / RegenSteerLimit, RegenSteerLimit);
+            double steer = startShare / nowShare * (startShare / nowShare), whole = world?.WorldShareSteer(row[0]) ?? 1;
+            // A division that lost its one player of a small nationality weighs it up ninefold while one that
+            // gained one weighs it down only by a third, so small nationalities spread over many divisions grew:
+            // one the world holds more of than at the start is not weighed up by any division.
+            if (whole < 1) steer = Math.Min(steer, 1);
+            steer = Math.Clamp(steer * whole, 1 / RegenSteerLimit, RegenSteerLimit);
             regenWeighted.Add(new[] { row[0], Math.Max(1, (int)Math.Round(row[1] * steer * 64)) });
         }
         return regenWeighted;

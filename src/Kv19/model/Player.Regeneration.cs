@@ -153,14 +153,25 @@ public static partial class Player
         int b = PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.Find(t) is null ? (byte)60 : PlayerData.GetPotential(t));
         int g = Helpers.GetPlayerBasicPosition(GetPosition(t, true));
         int target = d[b, 0] >= 1 ? 0 : d[b, 1] >= 1 ? 1 : -1;
-        int nat = joins != 0 ? game.RegenNationality(joins) : 0, used = nat != 0 ? (target >= 0 ? target : PlayerRespawnProfile.CONST_AGECAT_ALL) : -2;
+        int nat = joins != 0 ? game.RegenNationality(joins, p) : 0, used = nat != 0 ? (target >= 0 ? target : PlayerRespawnProfile.CONST_AGECAT_ALL) : -2;
         if (nat == 0)
         {
             // Steered back to the start's mix of his group and band at every age: the youth cells hold more of the
             // clubs' own countries than the world does, so steering by them grew those countries season after season.
+            // First the nationality furthest below its share of the whole world at the start: the most numerous
+            // of the cell still short of its count was nearly always a big nationality a few players short, so
+            // the small ones whose free agents were signed or retired were never made again.
             PlayerNationalityProfile initial = p.origprofile[g, PlayerRespawnProfile.CONST_AGECAT_ALL, b];
             PlayerNationalityProfile current = p.currprofile[g, PlayerRespawnProfile.CONST_AGECAT_ALL, b];
-            foreach (int k in initial.nationalityList)
+            int shortest = p.FurthestBelowWorldShare(initial.nationalityList);
+            if (shortest != 0)
+            {
+                if (!current.nationalityCount.ContainsKey(shortest)) current.nationalityList.Add(shortest);
+                current.nationalityCount[shortest] = current.nationalityCount.TryGetValue(shortest, out int c) ? c + 1 : 1;
+                nat = shortest;
+                used = target >= 0 ? target : PlayerRespawnProfile.CONST_AGECAT_ALL;
+            }
+            else foreach (int k in initial.nationalityList)
             {
                 if (!current.nationalityCount.TryGetValue(k, out int have))
                 {
@@ -187,6 +198,7 @@ public static partial class Player
         short[][] ages = used == PlayerRespawnProfile.CONST_AGECAT_U18 ? AgesUnder19 : used == PlayerRespawnProfile.CONST_AGECAT_U21 ? Ages19To21 : AgesAny;
         int age = Helpers.WeightedRand(ages);
         int made = Generator.RespawnPlayer(t, when, age, nat, -1);
+        if (made > 0 && nat > 0) p.CountMade(nat);
         int category = PlayerRespawnProfile.GetRespawnProfileAgeCategory(age);
         if (category >= 0) d[b, category]--;
         return made;

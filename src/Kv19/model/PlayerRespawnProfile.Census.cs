@@ -223,3 +223,87 @@ public partial class PlayerRespawnProfile
         return false;
     }
 }
+
+// The whole world's players by nationality, at the start and at the last census, for steering the successors who
+// join no club back to the start's shares.
+public partial class PlayerRespawnProfile
+{
+    // Rebuilt from the cells when the census or the start's cells (a load) change; kept up as successors are made.
+    private readonly Dictionary<int, int> worldStart = new(), worldNow = new();
+    private PlayerNationalityProfile[,,]? worldStartOf;
+    private DateTime worldNowOf = DateTime.MinValue;
+    private long worldStartTotal, worldNowTotal;
+
+    /// <summary>
+    /// Of <paramref name="candidates"/> (in their order), the nationality furthest below its start share of the
+    /// world, as a part of its own start count; the first on a tie; 0 when none is below its share.
+    /// </summary>
+    public int FurthestBelowWorldShare(List<int> candidates)
+    {
+        TakeWorldTallies();
+        if (worldStartTotal == 0 || worldNowTotal == 0) return 0;
+        int best = 0;
+        double bestShort = 0;
+        foreach (int k in candidates)
+        {
+            if (!worldStart.TryGetValue(k, out int start) || start <= 0) continue;
+            double due = start * (double)worldNowTotal / worldStartTotal;
+            double shortBy = (due - worldNow.GetValueOrDefault(k)) / start;
+            if (shortBy <= bestShort) continue;
+            best = k;
+            bestShort = shortBy;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The square of a nationality's start share of the world over its share at the last census (a half player
+    /// added to both), for weighing a successor's draw; 1 when either is not known.
+    /// </summary>
+    public double WorldShareSteer(int nationality)
+    {
+        TakeWorldTallies();
+        if (worldStartTotal == 0 || worldNowTotal == 0) return 1;
+        double start = (worldStart.GetValueOrDefault(nationality) + 0.5) / (worldStartTotal + 0.5);
+        double now = (worldNow.GetValueOrDefault(nationality) + 0.5) / (worldNowTotal + 0.5);
+        double r = start / now * (start / now);
+        return r * r * (r * r);
+    }
+
+    /// <summary>Counts a successor just made into the world's tally.</summary>
+    public void CountMade(int nationality)
+    {
+        TakeWorldTallies();
+        worldNow[nationality] = worldNow.GetValueOrDefault(nationality) + 1;
+        worldNowTotal++;
+    }
+
+    private void TakeWorldTallies()
+    {
+        if (!ReferenceEquals(worldStartOf, origprofile))
+        {
+            worldStartOf = origprofile;
+            worldStartTotal = Tally(origprofile, worldStart);
+        }
+        if (worldNowOf != lastupdate)
+        {
+            worldNowOf = lastupdate;
+            worldNowTotal = Tally(currprofile, worldNow);
+        }
+    }
+
+    // The all-ages cells hold every player once.
+    private static long Tally(PlayerNationalityProfile[,,] cells, Dictionary<int, int> into)
+    {
+        into.Clear();
+        long total = 0;
+        for (int g = 0; g < CONST_NUM_BASIC_POSITIONS; g++)
+            for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
+                foreach (KeyValuePair<int, int> kv in cells[g, CONST_AGECAT_ALL, b].nationalityCount)
+                {
+                    into[kv.Key] = into.GetValueOrDefault(kv.Key) + kv.Value;
+                    total += kv.Value;
+                }
+        return total;
+    }
+}

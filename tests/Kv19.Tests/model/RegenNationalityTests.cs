@@ -85,4 +85,77 @@ public sealed class RegenNationalityTests
         Assert.True(Share(lost.Nat) > 2.5 * lost.Start / total, "the thinned nationality drawn " + Share(lost.Nat) + " against " + (double)lost.Start / total + " at the start");
         Assert.True(Share(gained.Nat) < gained.Start / (double)total, "the grown nationality drawn " + Share(gained.Nat) + " against " + (double)gained.Start / total + " at the start");
     }
+
+    // A profile whose census holds the given players by nationality, at the start and now, in one cell.
+    private static PlayerRespawnProfile Tallied((int Nat, int Start, int Now)[] rows)
+    {
+        var p = new PlayerRespawnProfile { lastupdate = new DateTime(2020, 8, 1) };
+        foreach (var (nat, start, now) in rows)
+        {
+            p.origprofile[1, PlayerRespawnProfile.CONST_AGECAT_ALL, 2].nationalityCount[nat] = start;
+            p.currprofile[1, PlayerRespawnProfile.CONST_AGECAT_ALL, 2].nationalityCount[nat] = now;
+        }
+        return p;
+    }
+
+    [Theory]
+    // Of a world of 10,000 (nationality 3 the rest, not a candidate):
+    // a small nationality far short wins over a big one a few players short (the most numerous short one did);
+    [InlineData(1000, 990, 100, 90, 8920, 2)]
+    // the shares are of the world as it is now: a grown world owes the small one more;
+    [InlineData(1000, 1100, 100, 100, 8900, 2)]
+    // equally short, the first in the cell's order;
+    [InlineData(1000, 900, 1000, 900, 8200, 1)]
+    // none short, none, even where the counts differ from the start's.
+    [InlineData(1000, 1000, 100, 100, 8900, 0)]
+    [InlineData(1000, 1100, 100, 110, 9790, 0)]
+    public void ASuccessorWithoutAClubTakesTheNationalityFurthestBelowItsWorldShare(int startA, int nowA, int startB, int nowB, int nowRest, int expected)
+    {
+        PlayerRespawnProfile p = Tallied(new[] { (1, startA, nowA), (2, startB, nowB), (3, 10000 - startA - startB, nowRest) });
+        Assert.Equal(expected, p.FurthestBelowWorldShare(new List<int> { 1, 2 }));
+        // Only the cell's own nationalities are candidates.
+        Assert.Equal(0, p.FurthestBelowWorldShare(new List<int> { 4 }));
+    }
+
+    [Fact]
+    public void TheSuccessorsMadeAreCountedUntilTheNextCensus()
+    {
+        PlayerRespawnProfile p = Tallied(new[] { (1, 1000, 990), (2, 100, 90), (3, 8900, 8920) });
+        for (int i = 0; i < 10; i++)
+        {
+            Assert.Equal(2, p.FurthestBelowWorldShare(new List<int> { 1, 2 }));
+            p.CountMade(2);
+        }
+        // The small one is back at its share; the big one, still short, is next.
+        Assert.Equal(1, p.FurthestBelowWorldShare(new List<int> { 1, 2 }));
+        // A new census (another date) counts the cells afresh.
+        p.lastupdate = p.lastupdate.AddMonths(1);
+        Assert.Equal(2, p.FurthestBelowWorldShare(new List<int> { 1, 2 }));
+    }
+
+    [Fact]
+    public void ADivisionThatLostANationalityTheWorldHoldsMoreOfDoesNotDrawItMore()
+    {
+        (Game g, short league) = MixedDivision();
+        LeagueData division = g.g_LeagueData.Values.Single(l => l.LeagueID == league);
+        List<int> pairs = g.g_regenNationalities[league].List;
+        int total = Enumerable.Range(0, pairs.Count / 2).Sum(i => pairs[2 * i + 1]);
+        var ranked = Enumerable.Range(0, pairs.Count / 2).OrderByDescending(i => pairs[2 * i + 1]).Select(i => (Nat: pairs[2 * i], Start: pairs[2 * i + 1])).ToList();
+        var (gained, lost) = (ranked[0], ranked[1]);
+        var squads = division.ClubIDs.SelectMany(c => g.g_ClubPlayer[c].players.Take(g.g_ClubPlayer[c].NumPlys)).ToList();
+        foreach (int p in squads.Where(p => g.g_PlayerData[p].CountryDataID == lost.Nat).Take(lost.Start / 2))
+            g.g_PlayerData[p].CountryDataID = (short)gained.Nat;
+        // The division has lost half of them, but the world holds a twentieth more of them than at the start.
+        PlayerRespawnProfile world = Tallied(new[] { (lost.Nat, 1000, 1050), (gained.Nat, 5000, 4950) });
+        double Drawn(PlayerRespawnProfile? w)
+        {
+            g.Random.SetSeed(4242);
+            int n = 0;
+            for (int i = 0; i < 4000; i++) n += g.RegenNationality(division.ClubIDs[0], w) == lost.Nat ? 1 : 0;
+            return n / 4000.0;
+        }
+        double alone = Drawn(null), steered = Drawn(world), start = lost.Start / (double)total;
+        Assert.True(alone > 2.5 * start, "without the world's tally " + alone + " against " + start + " at the start");
+        Assert.True(steered < start, "with it " + steered + " against " + start + " at the start");
+    }
 }
