@@ -229,7 +229,7 @@ public sealed class cRun
 
     /// <summary>
     /// Set by tests: a run let go of for reuse is wrecked instead (no sections, no stop), so that any later
-    /// read of it fails or shows in the results; retired counts them.
+    /// read of it fails or shows in the results; retired counts them. A player reads it once, when he is made.
     /// </summary>
     [ThreadStatic] public static bool retireLetGo;
     [ThreadStatic] public static long retired;

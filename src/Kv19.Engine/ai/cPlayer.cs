@@ -382,13 +382,17 @@ public partial class cPlayer : MatchPlayer
     // its flags say nobody else was given them.
     private cRun? spareOld, spareNew;
 
+    // cRun.retireLetGo as it was when he was made: a thread's own field is a call out to read, and the
+    // spares are looked at several times a player every state.
+    private readonly bool wrecking = cRun.retireLetGo;
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void LetGo(cRun? r)
     {
         if (r == null || ReferenceEquals(r, run) || ReferenceEquals(r, oldRun) || ReferenceEquals(r, loadedRun)
             || ReferenceEquals(r, spareOld) || ReferenceEquals(r, spareNew) || ReferenceEquals(r, showRun)
             || ReferenceEquals(r, parkedRun)) return;
-        if (cRun.retireLetGo)
+        if (wrecking)
         {
             cRun.retire(r);
             return;
@@ -403,7 +407,7 @@ public partial class cPlayer : MatchPlayer
     }
 
     // Whether r, his run, is named by nothing else of his that could read it again.
-    private bool Unshared(cRun r) => !cRun.retireLetGo && !ReferenceEquals(r, oldRun) && !ReferenceEquals(r, spareOld)
+    private bool Unshared(cRun r) => !wrecking && !ReferenceEquals(r, oldRun) && !ReferenceEquals(r, spareOld)
         && !ReferenceEquals(r, spareNew) && !ReferenceEquals(r, showRun) && !ReferenceEquals(r, parkedRun);
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -510,7 +514,7 @@ public partial class cPlayer : MatchPlayer
         bool posFree = free && pos != null && !ReferenceEquals(s0?.pos, pos);
         bool velFree = free && vel != null && !ReferenceEquals(s0?.vel, vel);
         (givenA, givenB, givenMore) = (null, null, false);
-        bool wreck = cRun.retireLetGo;
+        bool wreck = wrecking;
         // nearly always the kept ones, which he starts on already
         Refs.Keep(ref startPosition, posFree && !wreck ? pos! : (keptStart = new v3d()));
         Refs.Keep(ref startVelocity, velFree && !wreck ? vel! : (keptStartVel = new v3d()));
