@@ -429,13 +429,5 @@ public partial class cMatch
     public bool stateLoadedForTime(float t) => currentState != null && currentState.Covers(t);
     public float getNextStateTime() => nextStateTime;
     public int LiveStateIndex() => liveStateIndex;
-
-    /// <summary>Whether the live state or one worked out ahead of it belongs to a stoppage's changes of tactics.</summary>
-    public bool InstructionsAhead()
-    {
-        for (int i = Math.Max(0, liveStateIndex); i < historyLength; i++)
-            if (IsSubState(stateHistory[i].engineState)) return true;
-        return false;
-    }
     public int GetFutureLiveStateIndex(int n) => Math.Min(liveStateIndex + n, stateHistory.Count - 1);
 }
