@@ -48,7 +48,8 @@ internal sealed partial class MatchTally
 
     /// <summary>
     /// The minutes the clock ran past each period's end before its whistle. Not the match's length past 90
-    /// minutes: that held the walk off and back at the break and the walk off at the end as well.
+    /// minutes: that held the line-up before kick-off, the walk off and back at the break and the walk off at
+    /// the end as well.
     /// </summary>
     internal static float AddedMinutes(HeadlessMatchResult r)
     {
