@@ -43,7 +43,28 @@ internal sealed partial class MatchTally
         // the statistics keep no foul count: the live states whose action is a foul are the fouls given
         for (int i = 0; i < r.events.Count; i++)
             if (r.events[i].action == cSoccerEngine.actions.FOUL && (i == 0 || r.events[i - 1].action != cSoccerEngine.actions.FOUL)) fouls++;
-        added += MathF.Max(0f, r.endTime - 5400f) / 60f;
+        added += AddedMinutes(r);
+    }
+
+    /// <summary>
+    /// The minutes the clock ran past each period's end before its whistle. Not the match's length past 90
+    /// minutes: that held the line-up before kick-off, the walk off and back at the break and the walk off at
+    /// the end as well.
+    /// </summary>
+    internal static float AddedMinutes(HeadlessMatchResult r)
+    {
+        float[][] periods = r.engine!.match.periods;
+        float seconds = 0f;
+        int done = 0;
+        foreach (LiveEvent e in r.events)
+        {
+            int period = e.engineState - engineStates.FIRST_HALF_END;
+            if (period < 0 || period > 3 || (done & (1 << period)) != 0) continue;
+            done |= 1 << period;
+            float[] p = periods[period];
+            seconds += MathF.Max(0f, e.time - p[periodVar.SIM_START] - (p[periodVar.CLOCK_END] - p[periodVar.CLOCK_START]));
+        }
+        return seconds / 60f;
     }
 
     /// <summary>Every band; the draw and home-away bands only when the sides are meant to be equal.</summary>

@@ -99,9 +99,14 @@ public partial class cMatch
                     squads[team].clearPendingChanges();
                     if (!squads[team].isAI) tacticsChangeSuggested = "injury";
                 }
-                string ai = cSoccerEngine.otherTeam(managedTeam);
-                if (es == engineStates.END_GOAL_CELEBRATION || es == engineStates.SENDING_OFF) teams[ai].manageAITactics(ai, es);
-                else if (es == engineStates.INJURY_WITHDRAWAL && st.teamInPlay != managedTeam) teams[st.teamInPlay].manageAITactics(st.teamInPlay, es);
+                // every side the computer runs reviews its tactics, the home side first: with both the computer's
+                // the managed side is only the one the view follows
+                if (es == engineStates.END_GOAL_CELEBRATION || es == engineStates.SENDING_OFF)
+                {
+                    foreach (string s in Sides)
+                        if (ComputerManages(s)) teams[s].manageAITactics(s, es);
+                }
+                else if (es == engineStates.INJURY_WITHDRAWAL && ComputerManages(st.teamInPlay)) teams[st.teamInPlay].manageAITactics(st.teamInPlay, es);
                 if (es == engineStates.YELLOW_CARD || es == engineStates.SECOND_YELLOW_CARD)
                     matchStats.registerCard((string)info!["team"]!, (int)info["playerNum"]!, "yc", when);
                 else if (es == engineStates.RED_CARD)
@@ -144,8 +149,8 @@ public partial class cMatch
         commentary.setSoundData(this, st, next);
         liveMatchStateCount = st.stateCount;
         updateDominationBar(matchStats);
-        string notManaged = cSoccerEngine.otherTeam(managedTeam);
-        teams[notManaged].DoLateMatchSubs(notManaged);
+        foreach (string side in Sides)
+            if (ComputerManages(side)) teams[side].DoLateMatchSubs(side);
         seController?.liveUpdate(st);
     }
 

@@ -3,6 +3,14 @@ namespace kv19;
 
 public partial class cMatch
 {
+    /// <summary>Whether the live state or one worked out ahead of it belongs to a stoppage's changes of tactics.</summary>
+    public bool InstructionsAhead()
+    {
+        for (int i = Math.Max(0, liveStateIndex); i < historyLength; i++)
+            if (IsSubState(stateHistory[i].engineState)) return true;
+        return false;
+    }
+
     public void triggerInstructionState()
     {
         int s = engineState;

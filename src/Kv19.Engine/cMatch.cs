@@ -32,10 +32,9 @@ public partial class cMatch
     public string managedTeam = "home";
 
     /// <summary>
-    /// Whether the computer runs the side's set pieces (its best corner taker, not the ones the user named): the
-    /// side not managed, and a managed side the computer's too. With both sides the computer's, the managed one
-    /// is only the side the view follows. The computer manager's substitutions and tactics changes still go to
-    /// the side not managed alone.
+    /// Whether the computer runs the side: its set pieces (its best corner taker, not the ones the user named),
+    /// its late substitutions and its tactics reviews. The side not managed, and a managed side the computer's
+    /// too: with both sides the computer's, the managed one is only the side the view follows.
     /// </summary>
     public bool ComputerManages(string side) => side != managedTeam || squads[side].isAI;
     public cBall ball = null!;

@@ -119,9 +119,14 @@ public partial class cTeam
             ["swapsOff"] = sOff, ["swapsOn"] = sOn, ["instChanges"] = res.instChanges, ["preInstEs"] = info.GetValueOrDefault("preInstEs"),
             ["preInstEsi"] = info.GetValueOrDefault("preInstEsi"), ["lineUp"] = lineUp,
         };
+        // the first turn went through the substitutions state when it had substitutions or swaps to make
+        if (IntList(info, "playersOff").Count > 0 || IntList(info, "swapsOff").Count > 0) ni[SubStoppageKey] = true;
         SetNext(0.5f, next, ni, m.teamInPlay, m.playerOnBall);
         return true;
     }
+
+    // In the second side's instruction states when the first side's substitutions were allowed the stoppage's time.
+    private const string SubStoppageKey = "subStoppage";
 
     // Substitutes meet the players going off at the touchline; swaps run across. The longest run (at least 3 s).
     private float Substitutions(Dictionary<string, object?> info, bool hts)
@@ -198,7 +203,9 @@ public partial class cTeam
         }
         float duration = hts ? 0.1f : d;
         squad.doPendingInstructions(match.time + duration);
-        m.referee.recordStoppage(m.time + duration, m.seSetup.timings.subStoppageTime, m.currentPeriod);
+        // one allowance a stoppage: the second side's turn at it is the same stoppage, as the substitutions of
+        // one side are
+        if (!info.ContainsKey(SubStoppageKey)) m.referee.recordStoppage(m.time + duration, m.seSetup.timings.subStoppageTime, m.currentPeriod);
         return duration;
     }
 

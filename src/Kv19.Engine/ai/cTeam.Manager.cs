@@ -126,9 +126,10 @@ public partial class cTeam
             || (minute >= 80 + randomIntervals[2] && runOnce[2]);
         int wanted = !open ? 0 : deficit >= 3 ? (r < 0.7 ? 3 : 2) : deficit == 2 ? (r < 0.6 ? 2 : 1) : r < 0.1 ? 2 : r < 0.7 ? 1 : 0;
         if (Math.Min(wanted, 3 - info.numsubsmade) < 1) return;
-        // its request still waits for a stoppage, which may have announced it already: one built on top of it
-        // would take a second man off or swap two, and the stoppage would carry out what it did not walk or record
-        if (tactics.pending) return;
+        // a request still waiting for its stoppage is built on, so the side's changes go on together at one
+        // stoppage; but not once a stoppage ahead of the shown play has announced it: it would carry out what it
+        // did not walk or record
+        if (tactics.pending && m.InstructionsAhead()) return;
         // a stoppage ahead of the shown play has carried one out that is not in the statistics yet: the record
         // would miss the man who went off, and the stoppage's instructions state would carry a new one out unseen
         if (squad.numSubsMade > made) return;
@@ -136,6 +137,8 @@ public partial class cTeam
         fillTacticObjectFromSETactics(info, tactics);
         // and who has gone off, as the last review may have left another side's or an older list
         FillPlayersOff(info, own);
+        // the men the waiting request takes off count as gone: none is asked back on, and they count towards the three
+        if (tactics.pending) AddQueuedOff(info);
         int slot = 0;
         int lowest = 100;
         for (int i = 5; i <= 10 && i < info.fitness.Length; i++)
@@ -154,6 +157,18 @@ public partial class cTeam
         fillSETacticsFromTacticObject(tactics, action);
         m.setTeamTactics(tactics, side);
         runOnce[0] = false;
+    }
+
+    // The waiting request's outgoing players after the substitutions made, as squad indexes.
+    private void AddQueuedOff(TacticInfo info)
+    {
+        cSquad.cPendingRes queued = squad.testPendingInstructions();
+        if (!queued.success || queued.subs == null) return;
+        foreach (int off in queued.subs[0])
+        {
+            if (info.numsubsmade >= info.subsmade.Length) return;
+            info.subsmade[info.numsubsmade++].plyoff = off - 1;
+        }
     }
 
     /// <summary>

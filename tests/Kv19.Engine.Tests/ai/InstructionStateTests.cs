@@ -42,6 +42,38 @@ public class InstructionStateTests
         if (otherQueued) Assert.Equal(meConst.KEY_away, m.nextEngineStateInfo!["team"]);
         Assert.All(h.teamPos.Values.Concat(a.teamPos.Values), p => Assert.True(((cPlayer)p).playerMoved));
     }
+
+    // Each side's substitutions state allowed the stoppage its time, so a stoppage at which both sides changed men
+    // gave twice the added time of one at which a side changed three.
+    [Theory]
+    [InlineData(true, 0)]    // the first side's substitutions had the stoppage's time already
+    [InlineData(false, 1)]   // the first side only changed its instructions: the stoppage's time is still to give
+    public void The_second_sides_substitutions_at_a_stoppage_add_no_time_when_the_first_sides_had_theirs(bool firstSubstituted, int added)
+    {
+        var (e, h, a) = Stoppage(engineStates.TACTICS_END);
+        cMatch m = e.match;
+        m.time = 600f;
+        a.squad.update(m.time);
+        if (firstSubstituted)
+        {
+            m.engineStateInfo!["playersOff"] = new List<int> { 7 };
+            m.engineStateInfo["playersOn"] = new List<int> { 12 };
+        }
+        cTactics t = m.getTeamTactics(meConst.KEY_away, false);
+        (t.lineUp[8], t.lineUp[13]) = (t.lineUp[13], t.lineUp[8]);
+        Assert.True(m.setTeamTactics(t, meConst.KEY_away).success);
+        h.processInstructions();
+        a.processInstructions();
+        Assert.Equal(engineStates.SUB_START, m.nextEngineState);
+        m.engineState = m.nextEngineState;
+        m.engineStateInfo = m.nextEngineStateInfo;
+        m.time = m.nextStateTime;
+        int before = m.referee.stoppages[m.currentPeriod].Count;
+        h.processInstructions();
+        a.processInstructions();
+        Assert.Contains(14, a.players.Keys);
+        Assert.Equal(added, m.referee.stoppages[m.currentPeriod].Count - before);
+    }
 }
 
 public class InstructionStateDurationTests

@@ -197,7 +197,7 @@ public class LateSubstitutionTests : IDisposable
     }
 
     [Fact]
-    public void A_request_still_queued_is_left_as_it_was_by_the_next_call_which_still_draws_its_number()
+    public void A_request_a_stoppage_ahead_has_announced_is_left_as_it_was_by_the_next_call_which_still_draws_its_number()
     {
         var (g, m, h) = Behind(2);
         ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
@@ -205,8 +205,10 @@ public class LateSubstitutionTests : IDisposable
         AskHome(g, h);
         cSquad sq = m.squads[meConst.KEY_home];
         int[] asked = (int[])sq.pendingChanges!.lineUp.Clone();
-        // a stoppage may already have announced this one: the next call, built on it, took a second man off
-        // (or swapped two) and the stoppage carried out another change than the one it walked and recorded
+        // a stoppage worked out ahead of the shown play has announced this one: the next call, built on it, took
+        // a second man off (or swapped two) and the stoppage carried out another change than the one it walked
+        // and recorded
+        m.stateHistory[m.historyLength - 1].engineState = engineStates.TACTICS_PREPARE;
         int seed = SeedFor(0.0, 1.0);
         g.Random.SetSeed(seed);
         h.DoLateMatchSubs(meConst.KEY_home);
@@ -218,6 +220,31 @@ public class LateSubstitutionTests : IDisposable
         probe.SetSeed(seed);
         probe.GetRand(0.0, 1.0);
         Assert.Equal(probe.GetRand(0.0, 1.0), g.Random.GetRand(0.0, 1.0));
+    }
+
+    // Built one request at a time, each going on at a stoppage of its own, a side's three substitutions took three
+    // stoppages and three spells of added time where waiting requests go on together.
+    [Theory]
+    [InlineData(0, new[] { 9, 10 })]   // the second tired man joins the first at the stoppage
+    [InlineData(2, new[] { 9 })]       // two made and one waiting are the three: nothing is added
+    public void A_request_still_waiting_for_its_stoppage_is_built_on_without_asking_its_outgoing_man_back(int madeBefore, int[] off)
+    {
+        var (g, m, h) = Behind(2);
+        for (int i = 0; i < madeBefore; i++)
+            m.matchStats.teams[meConst.KEY_home].sub.Add(new cSubStats { time = 3000f + i, playerOn = 12 + i, playerOff = 6 + i });
+        ((cPlayer)h.playerCache[9]!).freshness = 0.8f;
+        AskHome(g, h);
+        cSquad sq = m.squads[meConst.KEY_home];
+        Assert.Equal(new[] { 9 }, sq.testPendingInstructions().subs![0]);
+        // the first man off now on the bench would pass for fit and, suiting another slot, be asked back on
+        ((cPlayer)h.playerCache[10]!).freshness = 0.85f;
+        AskHome(g, h);
+        cSquad.cPendingRes res = sq.testPendingInstructions();
+        Assert.True(res.success);
+        Assert.Equal(off, res.subs![0].OrderBy(n => n));
+        Assert.Equal(off.Length, res.subs[1].Distinct().Count());
+        Assert.DoesNotContain(9, res.subs[1]);
+        Assert.Empty(res.swaps![0]);
     }
 
     [Fact]
