@@ -208,8 +208,11 @@ public partial class UI
     // scaled down whole; one with a compact layout is made for the room of the narrowest window, and beside
     // another club's tabs, which take more of it, is scaled down into what is left. The pickers and the match
     // report, not fitted, fill the whole canvas, which holds nearly as much as the reference screen.
+    // The other club's overview is laid out for the room beside its tabs itself, so it is not scaled down there.
     private float CompactMinWidthOf(Widget screen) =>
-        screen.Compact == null ? Layout.ReferenceWidth - ClubTabsRoom(screen) : CompactRoomWidth;
+        screen.Compact == null ? Layout.ReferenceWidth - ClubTabsRoom(screen)
+        : screens.TryGetValue(Constants.UNMANAGED_OVERVIEW_SCREEN, out Widget? own) && own == screen ? CompactRoomWidth - ClubTabsRoom(screen)
+        : CompactRoomWidth;
 
     /// <summary>The screens of a club the user does not manage, beside whose left edge the club's own tabs stand.</summary>
     private static readonly int[] OtherClubScreens =
