@@ -38,8 +38,12 @@ public partial class SeController
         Widget.Version++;
     }
 
-    /// <summary>Window pixels per canvas unit in the desktop window: the 1920 x 1080 layout whole in the window.</summary>
-    public static float DesktopMatchScale(float width, float height) => MathF.Min(width / 1920f, height / 1080f);
+    /// <summary>
+    /// Window pixels per canvas unit in the desktop window: the 1920 x 1080 layout whole in the window, but never
+    /// less than the menus' canvas has in a small window, so the match's text is as large as theirs there and the
+    /// canvas holds a little less than the reference instead (the overlay's compact layouts take the difference).
+    /// </summary>
+    public static float DesktopMatchScale(float width, float height) => MathF.Max(MathF.Min(width / 1920f, height / 1080f), UI.SmallWindowScale);
 
     /// <summary>Half a second after the window changed, the match canvas takes the window's shape.</summary>
     public IEnumerator ResizeDesktopScreen()
@@ -69,6 +73,9 @@ public partial class SeController
         if (Screen.Width != desktopScreenWidth || Screen.Height != desktopScreenHeight) StartRoutine(ResizeDesktopScreen());
     }
 
+    /// <summary>Canvas units the desktop match's tactics screen keeps free under it.</summary>
+    public const float DesktopTacticsFoot = 20f;
+
     /// <summary>
     /// The tactics screen narrowed by half its side insets, and its top below the top panel's cancel and
     /// confirm buttons, which stay over it while it is open.
@@ -84,6 +91,10 @@ public partial class SeController
         RectF r = RectIn(buttons);
         float below = r.Y + r.Height + 8f;
         if (tacticsObject.OffsetMin.Y < below) tacticsObject.OffsetMin = new Vector2(tacticsObject.OffsetMin.X, below);
+        // The desktop match has no bottom bar under the tactics: the room the screen's lower inset keeps for one
+        // left its pitch and buttons hanging below the backdrop, over the match, once it moved down.
+        if (Game.isDesktop && tacticsObject.AnchorMax.Y == 1f && tacticsObject.OffsetMax.Y < -DesktopTacticsFoot)
+            tacticsObject.OffsetMax = new Vector2(tacticsObject.OffsetMax.X, -DesktopTacticsFoot);
     }
 
     // A widget's rectangle in the match canvas from the anchors and offsets of it and its parents, shown or not.

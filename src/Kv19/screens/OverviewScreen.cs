@@ -108,6 +108,7 @@ public partial class OverviewScreen : Behaviour
         DrawOfferButton();
         DrawSpotlightSlot(screen);
         DrawFreeBonus(screen);
+        if (clubid != 0) DrawOtherClubPanels(screen);
     }
 
     // The connect slot, or the friends slot once the account is connected.
@@ -220,6 +221,8 @@ public partial class OverviewScreen : Behaviour
     public void InitialiseFaciltiesOnclicks()
     {
         Widget screen = overviewScreen ?? Widget;
+        // Another club's layout has no facilities panel: the club's facilities are its own business.
+        if (screen.Find(FacilitiesPath) == null) return;
         screen.SetOnClick(FacilitiesPath + "/Header/LeftScroll", () => switchFacilitiesScreen(false));
         screen.SetOnClick(FacilitiesPath + "/Header/RightScroll", () => switchFacilitiesScreen(true));
     }

@@ -64,7 +64,7 @@ public partial class UI
         [34] = Plain("MatchPreviewScreen", "MatchPreviewScreen_Desktop", "matchPreviewScreen"),
         [35] = Plain("MatchReportScreenv2", "MatchReportScreenv2_Desktop", null),
         [36] = Plain("CupDrawScreenMobile", "CupDrawScreen_Desktop", "cupDrawScreen"),
-        [37] = Plain("ClubOverviewScreenMobile", "ClubOverviewScreenMobile_Desktop", "unmanagedOverviewScreen"),
+        [37] = Plain("ClubOverviewScreenMobile", "OtherClubOverviewScreen_Desktop", "unmanagedOverviewScreen"),
         [38] = Plain("ScheduleScreenMobile", "ScheduleScreen_Desktop", "unmanagedScheduleScreen"),
         [39] = Plain("ClubTransferScreenMobile", "ClubTransferScreen_Desktop", "unmanagedTransfersScreen"),
         [40] = Plain("ClubTransferScreenMobile", "ClubTransferScreen_Desktop", "clubsTransfersScreen"),

@@ -45,7 +45,9 @@ public sealed class MatchScreenFitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1024, 768, 1920f, 1440f)]
+    // Below a 1280 x 720 window's scale the canvas keeps that of the menus' canvas and holds fewer units.
+    [InlineData(1024, 768, 1776f, 1332f)]
+    [InlineData(1024, 600, 1776f, 1040.6f)]
     [InlineData(1280, 720, 1920f, 1080f)]
     [InlineData(2560, 1080, 2560f, 1080f)]
     public void InTheDesktopWindowTheCanvasTakesTheWindowsShapeHalfASecondAfterItChanges(int width, int height, float refWidth, float refHeight)
@@ -75,19 +77,30 @@ public sealed class MatchScreenFitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheTacticsScreenOpensBelowTheTopPanelsCancelAndConfirm(bool desktop)
+    [InlineData(false, 1920, 1080)]
+    [InlineData(true, 1920, 1080)]
+    [InlineData(true, 1024, 600)]
+    public void TheTacticsScreenOpensBelowTheTopPanelsCancelAndConfirm(bool desktop, int width, int height)
     {
-        SeController view = Open(1920, 1080, desktop);
+        SeController view = Open(width, height, desktop);
+        view.matchRunning = false;
+        h!.Tick(0.6);
         view.introDelay = false;
         view.matchStarted = true;
         view.tacticsObject!.SetActive(true);
         view.tacticsControls!.SetActive(true);
         Layout.EnsureUpToDate();
         RectF controls = view.tacticsControls.Rect, tactics = view.tacticsObject.Rect;
+        float foot = CanvasOf(view).ReferenceHeight;
         Assert.True(tactics.Y >= controls.Y + controls.Height, $"tactics start at {tactics.Y}, the buttons end at {controls.Y + controls.Height}");
-        Assert.True(tactics.Y + tactics.Height <= 1080f);
+        Assert.True(tactics.Y + tactics.Height <= foot + 0.5f);
+        if (!desktop) return;
+        // The pitch and the buttons under the squad stand on the screen's backdrop, not over the match below it.
+        foreach (string part in new[] { "TacticPitch", "AutoPickButton", "ResetPlayerInstructionsButton" })
+        {
+            RectF r = view.tacticsObject.Find(part)!.Rect;
+            Assert.True(r.Y + r.Height <= tactics.Y + tactics.Height + 0.5f, $"{part} ends at {r.Y + r.Height}, the screen at {tactics.Y + tactics.Height}");
+        }
     }
 
     [Theory]

@@ -271,6 +271,64 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.Equal(1920f, tables.Rect.Width, 1);
     }
 
+    [Theory]
+    [InlineData(1024, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AnotherClubsOverviewShowsThatClubUnscaledBesideItsTabsWithItsPanelsApart(int width, int height)
+    {
+        short other = Association.GetTopDivision(Club.GetAssociationID(game.GetCurrentUserClubID()))!.ClubIDs[1];
+        // Seven results: the header shows the last six, the newest at the right.
+        League league = Helpers.GetLeagueFromSeason(Club.GetLeagueDataId(other))!;
+        league.Form[league.IndexOfClub(other)] = "LWWDLWD";
+        Screen.SetSize(width, height);
+        h.Tick(0.6);
+        // Reached as a player does: the club's squad first, then its overview from the club's tabs.
+        h.Draw("another club", () => h.UI.DrawClubScreen(other));
+        h.Show(Constants.UNMANAGED_OVERVIEW_SCREEN, other);
+        h.Tick(0.6);
+        Layout.EnsureUpToDate();
+        Widget screen = UI.screens[Constants.UNMANAGED_OVERVIEW_SCREEN];
+        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
+        // Laid out for the room left by the menu and the club's tabs, so its text keeps the window's size.
+        Assert.Equal(1f, screen.WorldScale.X, 3);
+        Assert.Equal(canvas.ReferenceWidth - 2 * UI.DesktopMenuWidth, screen.Rect.Width, 1);
+
+        Assert.Equal(Club.GetName(other), screen.Find("ClubHeader/Name")!.Get<Text>()!.Value);
+        Assert.Contains(Helpers.GetOrdinalString(Club.GetLeaguePosition(other)), screen.Find("ClubHeader/League")!.Get<Text>()!.Value);
+        Widget tiles = screen.Find("ClubHeader/Form/Tiles")!;
+        Assert.Equal("WWDLWD", string.Concat(Enumerable.Range(0, tiles.ChildCount).Select(tiles.GetChild).Where(t => t.ActiveSelf).Select(t => t.Find("Text")!.Get<Text>()!.Value)));
+        Assert.Null(screen.Find(OverviewScreen.InboxPath));
+
+        string[] panels = { "ClubHeader", "LeftElements", "CentreElements/NextFixture", "CentreElements/KeyPlayers", "RightElements/ClubInfo" };
+        RectF room = screen.Rect;
+        foreach (string a in panels)
+        {
+            RectF r = screen.Find(a)!.Rect;
+            Assert.True(r.X >= room.X - 0.5f && r.X + r.Width <= room.X + room.Width + 0.5f && r.Y + r.Height <= room.Y + room.Height + 0.5f, a + " leaves the room: " + r);
+            foreach (string b in panels)
+            {
+                if (string.CompareOrdinal(a, b) >= 0) continue;
+                RectF q = screen.Find(b)!.Rect;
+                bool apart = r.X + r.Width <= q.X + 0.5f || q.X + q.Width <= r.X + 0.5f || r.Y + r.Height <= q.Y + 0.5f || q.Y + q.Height <= r.Y + 0.5f;
+                Assert.True(apart, a + " " + r + " lies over " + b + " " + q);
+            }
+        }
+        var texts = new List<Text>();
+        Collect(screen, texts);
+        Assert.DoesNotContain(texts, t => t.Value.Contains("###", StringComparison.Ordinal));
+
+        h.Click("GameCanvas/unmanagedOverviewScreen/RightElements/ClubInfo/SquadBtn");
+        Assert.Equal(Constants.UNMANAGED_SQUAD_SCREEN, game.screenStack[^1]);
+    }
+
+    private static void Collect(Widget w, List<Text> into)
+    {
+        if (!w.ActiveSelf) return;
+        if (w.Get<Text>() is { } t) into.Add(t);
+        for (int i = 0; i < w.ChildCount; i++) Collect(w.GetChild(i), into);
+    }
+
     [Fact]
     public void ALargeWindowGivesTheSquadsExtraWidthToTheNamesAndKeepsTheOtherColumnsInTheRow()
     {

@@ -208,8 +208,19 @@ public partial class UI
     // scaled down whole; one with a compact layout is made for the room of the narrowest window, and beside
     // another club's tabs, which take more of it, is scaled down into what is left. The pickers and the match
     // report, not fitted, fill the whole canvas, which holds nearly as much as the reference screen.
-    private float CompactMinWidthOf(Widget screen) =>
-        screen.Compact == null ? Layout.ReferenceWidth - ClubTabsRoom(screen) : CompactRoomWidth;
+    // The other club's overview is laid out for the room beside its tabs itself, so it is not scaled down there;
+    // his other screens are laid out a little narrower than the narrowest room, their name columns giving way,
+    // so that scaled into what the tabs leave their text stays as large as the check asks.
+    private float CompactMinWidthOf(Widget screen)
+    {
+        if (screen.Compact == null) return Layout.ReferenceWidth - ClubTabsRoom(screen);
+        if (ClubTabsRoom(screen) <= 0f) return CompactRoomWidth;
+        if (screens.TryGetValue(Constants.UNMANAGED_OVERVIEW_SCREEN, out Widget? own) && own == screen) return CompactRoomWidth - ClubTabsRoom(screen);
+        return OtherClubCompactWidth;
+    }
+
+    /// <summary>The width another club's screens with a compact layout are laid out in beside the club's tabs in a small window.</summary>
+    public const float OtherClubCompactWidth = 1400f;
 
     /// <summary>The screens of a club the user does not manage, beside whose left edge the club's own tabs stand.</summary>
     private static readonly int[] OtherClubScreens =
