@@ -45,13 +45,6 @@ public static partial class Demos
             OpenScreen(Constants.TRAINING_SCREEN);
             UI.GetInstance().trainingScreen?.switchScreens(1);
         }),
-        ("training-report", () =>
-        {
-            // The four basic drills slotted and run: each column of changes under its drill.
-            OpenScreen(Constants.TRAINING_SCREEN);
-            foreach (int drill in new[] { 0, 6, 7, 13 }) UI.GetInstance().trainingScreen?.SelectDrillForSlot(drill);
-            Training.GetInstance().RunTrainingDrills();
-        }),
     };
 
     // The scout screen with a finished country search and a player report under way.
