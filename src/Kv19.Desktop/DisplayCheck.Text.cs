@@ -89,7 +89,9 @@ public sealed partial class DisplayCheck
         string where = "";
         if (under == null)
         {
-            if (!frame.Has) return;
+            // The frame's pixels there are those of whatever was drawn over the text: a dialog over a tree's
+            // node is read as the node's ground otherwise.
+            if (!frame.Has || HiddenAfter(index, p.Glyphs)) return;
             var around = frame.Ground(p.Glyphs, MathF.Max(2f, p.Pixels * 0.3f));
             if (around == null) return;
             under = around.Value.Linear;

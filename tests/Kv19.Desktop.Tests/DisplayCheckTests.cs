@@ -161,6 +161,14 @@ public class DisplayCheckTests : FreshDevice
             Widget button = Box(screen, "SearchBtn", 100, 500, 300, 80, new Color32(0x1F, 0x7A, 0x52, 0xFF));
             button.Add<Button>();
             Label(button, "Text", "Search", 20, 10, 260, 60);
+            // A node's caption on its picture, under a dialog's shade and its light button: hidden, not faint.
+            Widget node = Box(screen, "Node", 1000, 300, 300, 200);
+            node.Add<Image>().Sprite = FaintPicture;
+            Label(node, "Level", "0/3", 20, 60, 260, 80);
+            Box(screen, "Shade", 0, 0, 1920, 1080, new Color32(0x0E, 0x13, 0x1A, 0xB4));
+            Widget build = Box(Box(screen, "Dialog", 900, 250, 600, 400, Panel), "BuildButton", 50, 80, 500, 140, new Color32(0x1A, 0xC6, 0x95, 0xFF));
+            build.Add<Button>();
+            Label(build, "Text", "Build", 20, 30, 460, 80, colour: Colors.Black);
             List<DisplayFault> faults = Check(app);
             if (faults.Count > 0) problems.Add("a legible screen: " + string.Join("; ", faults));
         }

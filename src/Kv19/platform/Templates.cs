@@ -165,6 +165,10 @@ public static class Templates
                 case "name": case "active": case "tag": case "rect": case "children": case "include": case "comment": break;
                 case "compact": w.Compact = ReadCompact(w, p.Value, src); break;
                 case "wide": w.Wide = ReadCompact(w, p.Value, src); break;
+                case "compactMinWidth":
+                    w.CompactMinWidth = p.Value.ValueKind == JsonValueKind.Number && p.Value.GetSingle() > 0f ? p.Value.GetSingle()
+                        : throw new FormatException(src + ": compactMinWidth takes a positive width on " + w.Name);
+                    break;
                 case "image": ReadImage(w.GetOrAdd<Image>(), p.Value); break;
                 case "text": ReadText(w.GetOrAdd<Text>(), p.Value); break;
                 case "button": ReadSelectable(w.GetOrAdd<Button>(), p.Value); break;

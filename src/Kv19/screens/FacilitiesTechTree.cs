@@ -50,15 +50,18 @@ public class FacilitiesTechTree : Behaviour
         Facilities.TechTreesReset += RedrawAfterReset;
 
         int count = tree.Branches.Count;
+        int tiers = tree.Branches.Max(br => br.Unlockables.Count == 0 ? 1 : br.Unlockables.Max(u => u.Tier));
         for (int b = 0; b < count; b++)
         {
             FacilityBranch branch = tree.Branches[b];
             Widget? holder = treeContainer.Find(BranchName(b + 1));
             Widget? container = holder?.Find("Container");
             if (holder == null || container == null) continue;
-            // The branches share the width evenly, however many the facility has.
+            // The branches share the width evenly, however many the facility has, and stand as tall as the
+            // tree's deepest branch: a panel reaching the window's foot under a short tree was mostly bare.
             holder.AnchorMin = new System.Numerics.Vector2((float)b / count, 0);
-            holder.AnchorMax = new System.Numerics.Vector2((float)(b + 1) / count, 1);
+            holder.AnchorMax = new System.Numerics.Vector2((float)(b + 1) / count, 0);
+            holder.OffsetMax = new System.Numerics.Vector2(holder.OffsetMax.X, holder.OffsetMin.Y + BranchHeight(tiers));
             holder.SetActive(true);
             holder.SetText("HeadingText", Translation.GetText(branch.Name));
             holder.SetText("KeyName", branch.Name);
@@ -83,6 +86,12 @@ public class FacilitiesTechTree : Behaviour
         }
         for (int b = count + 1; treeContainer.Find(BranchName(b)) is { } unused; b++) unused.SetActive(false);
     }
+
+    /// <summary>A branch panel's height for a tree of so many tiers: the heading, the rows and a margin under the last node.</summary>
+    public static float BranchHeight(int tiers) => HeadingHeight + (tiers - 1) * RowHeight + NodeHeight + BranchFoot;
+
+    /// <summary>Canvas units of panel left under the last row's names.</summary>
+    public const float BranchFoot = 12f;
 
     private static string BranchName(int n) => "Branch" + n.ToString(CultureInfo.InvariantCulture);
 

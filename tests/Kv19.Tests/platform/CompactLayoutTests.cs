@@ -129,7 +129,32 @@ public sealed class CompactLayoutTests : IDisposable
     private static bool Near(RectF a, RectF b) =>
         MathF.Abs(a.X - b.X) < 0.05f && MathF.Abs(a.Y - b.Y) < 0.05f && MathF.Abs(a.Width - b.Width) < 0.05f && MathF.Abs(a.Height - b.Height) < 0.05f;
 
+    [Fact]
+    public void ARowGivenALeastWidthIsScaledIntoANarrowerCompactRoomAndLeftAsItIsElsewhere()
+    {
+        Widget root = Canvas(1776, 1040);
+        Widget row = Widget.Instantiate(Templates.Parse("""
+            { "name": "Row", "rect": { "anchor": [0, 0], "pivot": [0, 0], "pos": [100, 20], "size": [1550, 900] },
+              "compact": { "size": [1240, 900] }, "compactMinWidth": 1550,
+              "children": [ { "name": "Last", "rect": { "anchor": [1, 0], "pivot": [1, 0], "pos": [0, 0], "size": [250, 60] } } ] }
+            """), null);
+        row.SetParentTemplate(root);
+
+        Layout.Compact = true;
+        Layout.Apply(root);
+        // Laid out at its least width, then scaled by 1240/1550 = 0.8: the last column ends at the room's edge, whole.
+        Assert.True(Near(new RectF(100, 20, 1240, 900), row.Rect), "row " + row.Rect);
+        Assert.True(Near(new RectF(100 + 1240 - 200, 20, 200, 48), row.Find("Last")!.Rect), "last column " + row.Find("Last")!.Rect);
+
+        Layout.Compact = false;
+        Layout.Apply(root);
+        Assert.True(Near(new RectF(100, 20, 1550, 900), row.Rect), "row in the reference room " + row.Rect);
+        Assert.Equal(1f, row.WorldScale.X);
+    }
+
     [Theory]
+    [InlineData("""{ "name": "A", "compactMinWidth": "wide" }""")]
+    [InlineData("""{ "name": "A", "compactMinWidth": 0 }""")]
     [InlineData("""{ "name": "A", "compact": 3 }""")]
     [InlineData("""{ "name": "A", "compact": { "size": [1] } }""")]
     public void ADamagedCompactRectangleIsRefused(string json)

@@ -121,6 +121,30 @@ public sealed class FacilityScreenTests : IDisposable
     }
 
     [Fact]
+    public void EveryBranchPanelEndsJustBelowTheTreesLastRowAndTheBranchesStandAsTall()
+    {
+        OpenStadiumTree();
+        Layout.EnsureUpToDate();
+        int tiers = Enumerable.Range(1, 3).Max(b => Branch(0, b).Unlockables.Max(u => u.Tier));
+        float? height = null;
+        for (int b = 1; b <= 3; b++)
+        {
+            RectF back = h.Find(StadiumTree + "/Branch" + b + "/Back").Rect;
+            height ??= back.Height;
+            Assert.Equal(height.Value, back.Height, 0.5f);
+            foreach (FacilityUnlockable node in Branch(0, b).Unlockables)
+            {
+                RectF cell = h.Find(NodePath(StadiumTree, b, node)).Rect;
+                RectF name = h.Find(NodePath(StadiumTree, b, node) + "/NameText").Rect;
+                Assert.True(name.YMax <= back.YMax + 0.5f, node.Name + " runs past the foot of its branch");
+                // The deepest row sits near the foot, not over a bare stretch of panel.
+                float unit = cell.Height / FacilitiesTechTree.NodeHeight;
+                if (node.Tier == tiers) Assert.InRange(back.YMax - cell.YMax, -0.5f, FacilitiesTechTree.BranchFoot * unit + 0.5f);
+            }
+        }
+    }
+
+    [Fact]
     public void BuyingTheLastLevelOfANodeOpensTheNextRowAndTheDialogThenSaysComplete()
     {
         game.AddClubPoints(10);

@@ -156,7 +156,8 @@ public partial class TrainingScreen
                 row.Name = "Change " + change.playerId.ToString(CultureInfo.InvariantCulture);
                 row.SetActive(false);
                 trainingRows[i].Add(row);
-                if (row.Get<Image>() is { } back) back.Color = ToColor32(colour with { a = 0.4f });
+                // A faint tint of the drill's colour: at 0.4 the muted and green figures on it fell under 3:1.
+                if (row.Get<Image>() is { } back) back.Color = ToColor32(colour with { a = 0.12f });
                 row.SetText("PlayerName", Player.GetName(change.playerId));
                 UI.OpensPlayerPage(row.Find("PlayerName"), change.playerId);
                 row.SetText("AttributeName", AttributesFunctions.GetAttributeName(change.attributeId, PlayerData.IsGoalKeeper(change.playerId)));
