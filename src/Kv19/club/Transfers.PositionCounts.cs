@@ -216,9 +216,14 @@ public partial class Transfers
         const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
         Array.Clear(room);
         bool kept = false;
-        foreach (var (club, squad) in game.g_ClubPlayer)
+        // Only the country's own clubs: the sums do not depend on the order, and a walk of every squad of the
+        // world for each country asking was most of the count.
+        if (!ClubsByAssociation(game).TryGetValue((short)assoc, out List<short>? clubs)) return false;
+        foreach (short club in clubs)
         {
-            if (Club.GetAssociationID(game, club) != assoc || game.getTransferProfile(club) is not { } profile || !KeepsPositionCounts(profile)) continue;
+            if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || game.getTransferProfile(club) is not { } profile
+                || !KeepsPositionCounts(profile))
+                continue;
             kept = true;
             for (int g = 0; g < groups; g++)
             {
