@@ -61,6 +61,8 @@ internal static class StaticStateKinds
             "playedMemo", "scheduleMemo", "spareManagerMemo", "t_ratings"),
         Process("Club", "a count whose changes alone tell a memo to refill",
             "managerMoves"),
+        Process("Club", "per-thread answers of a club's wholly played sets, checked set by set against the calendar asked before each read",
+            "settledSets"),
         Career("Club", "the squads of the world named beside them, built once per world",
             "s_startSquads", "s_startSquadsCount", "s_startSquadsGame"),
         Career("Club", "squad figures of the running career's clubs",
