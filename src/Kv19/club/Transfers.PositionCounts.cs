@@ -170,6 +170,31 @@ public partial class Transfers
         countryUnderWay.Clear();
         countryGroupRoomDay = DateTime.MinValue;
         countryGroupRoomGame = null;
+        squadClubs.Clear();
+        squadClubsOf = default;
+    }
+
+    // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
+    // it has none that day): three or four countries count their room a day.
+    private static readonly Dictionary<int, List<short>> squadClubs = new();
+    private static (OrderedDictionary<short, ClubPlayer>? Squads, DateTime Day, int Count) squadClubsOf;
+
+    private static List<short>? SquadClubsOf(Game game, int assoc)
+    {
+        DateTime day = game.CurrentDate.Date;
+        var squads = game.g_ClubPlayer;
+        if (!ReferenceEquals(squadClubsOf.Squads, squads) || squadClubsOf.Day != day || squadClubsOf.Count != squads.Count)
+        {
+            foreach (List<short> list in squadClubs.Values) list.Clear();
+            foreach (short club in squads.Keys)
+            {
+                int a = Club.GetAssociationID(game, club);
+                if (!squadClubs.TryGetValue(a, out List<short>? list)) squadClubs[a] = list = new List<short>();
+                list.Add(club);
+            }
+            squadClubsOf = (squads, day, squads.Count);
+        }
+        return squadClubs.TryGetValue(assoc, out List<short>? clubs) && clubs.Count > 0 ? clubs : null;
     }
 
     /// <summary>A country's clubs together go past their start in a group by this share of it at most (at least one player).</summary>
@@ -216,9 +241,9 @@ public partial class Transfers
         const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
         Array.Clear(room);
         bool kept = false;
-        // Only the country's own clubs: the sums do not depend on the order, and a walk of every squad of the
+        // Only the country's own squads: the sums do not depend on the order, and a walk of every squad of the
         // world for each country asking was most of the count.
-        if (!ClubsByAssociation(game).TryGetValue((short)assoc, out List<short>? clubs)) return false;
+        if (SquadClubsOf(game, assoc) is not { } clubs) return false;
         foreach (short club in clubs)
         {
             if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || game.getTransferProfile(club) is not { } profile
