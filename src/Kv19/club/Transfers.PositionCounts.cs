@@ -39,33 +39,33 @@ public partial class Transfers
     /// decided and its moves waiting for their day. A club shopping again before its bids were answered took a
     /// group two or three past its start.
     /// </summary>
-    public static void TakeSigningsUnderWay(Game game, short clubId, Span<int> room)
-    {
-        foreach ((_, int player) in SigningsUnderWay(GetInstance(), clubId))
-            if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
-    }
+    public static void TakeSigningsUnderWay(Game game, short clubId, Span<int> room) => TakeUnderWay(game, GetInstance(), clubId, room, false);
 
     // The same for every club at once, by country: each bid counted once, not once per club.
-    private static void TakeCountriesSigningsUnderWay(Game game)
-    {
-        foreach ((short buyer, int player) in SigningsUnderWay(GetInstance(), 0)) TakeCountryRoom(game, buyer, player);
-    }
+    private static void TakeCountriesSigningsUnderWay(Game game) => TakeUnderWay(game, GetInstance(), 0, default, true);
 
-    // Each bid not refused and each agreed move not yet made, as its buyer and the player who may yet come; only
-    // the buyer's when one is given.
-    private static IEnumerable<(short Buyer, int Player)> SigningsUnderWay(Transfers market, short onlyBuyer)
+    // Each bid not refused and each agreed move not yet made, as its buyer and the player who may yet come (only
+    // the buyer's when one is given): taken off the room, or counted to the buyer's country. Plain loops: every
+    // buyer asks before it shops, and a walk of the bids made through an iterator made one for each ask.
+    private static void TakeUnderWay(Game game, Transfers market, short onlyBuyer, Span<int> room, bool byCountry)
     {
         foreach (TransferBid bid in market.transferBids)
-            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) yield return (bid.clubidfrom, bid.playerid);
+            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (LoanBid bid in market.loanBids)
-            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) yield return (bid.clubidfrom, bid.playerid);
+            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (PendingTransferList day in market.g_pendingTransfers.Values)
             foreach (PendingTransfer move in day.List)
             {
                 if (onlyBuyer != 0 && move.ClubIdNew != onlyBuyer) continue;
                 foreach (int id in move.PlayersIn)
-                    if (Player.GetClubID(id) != move.ClubIdNew) yield return (move.ClubIdNew, id);
+                    if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
             }
+    }
+
+    private static void Take(Game game, short buyer, int player, Span<int> room, bool byCountry)
+    {
+        if (byCountry) TakeCountryRoom(game, buyer, player);
+        else if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
     }
 
     private static void TakeCountryRoom(Game game, short clubId, int playerId)
