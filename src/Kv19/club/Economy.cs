@@ -194,6 +194,8 @@ public static partial class Economy
         CalcSeasonTicketSales(club, thedate);
         Draw(game);
         if (Club.GetRichOwners(club)) Draw(game);
+        // Both figures read the club's season off the calendar: walked once, not twice.
+        using Club.ScheduleScope schedules = Club.RememberSchedules();
         double income = Club.GetSeasonProfits(club, true);
         return Truncate(income - GetWageBudget(club, true));
     }

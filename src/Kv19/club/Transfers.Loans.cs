@@ -34,7 +34,7 @@ public partial class Transfers
         Game game = World;
         if (!game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad)) return 0;
         int count = 0;
-        for (int i = 0; i < squad.NumPlys; i++)
+        for (int i = 0, size = squad.NumPlys; i < size; i++)
             if (game.g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) && p.OnLoan) count++;
         return count;
     }

@@ -39,33 +39,33 @@ public partial class Transfers
     /// decided and its moves waiting for their day. A club shopping again before its bids were answered took a
     /// group two or three past its start.
     /// </summary>
-    public static void TakeSigningsUnderWay(Game game, short clubId, Span<int> room)
-    {
-        foreach ((_, int player) in SigningsUnderWay(GetInstance(), clubId))
-            if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
-    }
+    public static void TakeSigningsUnderWay(Game game, short clubId, Span<int> room) => TakeUnderWay(game, GetInstance(), clubId, room, false);
 
     // The same for every club at once, by country: each bid counted once, not once per club.
-    private static void TakeCountriesSigningsUnderWay(Game game)
-    {
-        foreach ((short buyer, int player) in SigningsUnderWay(GetInstance(), 0)) TakeCountryRoom(game, buyer, player);
-    }
+    private static void TakeCountriesSigningsUnderWay(Game game) => TakeUnderWay(game, GetInstance(), 0, default, true);
 
-    // Each bid not refused and each agreed move not yet made, as its buyer and the player who may yet come; only
-    // the buyer's when one is given.
-    private static IEnumerable<(short Buyer, int Player)> SigningsUnderWay(Transfers market, short onlyBuyer)
+    // Each bid not refused and each agreed move not yet made, as its buyer and the player who may yet come (only
+    // the buyer's when one is given): taken off the room, or counted to the buyer's country. Plain loops: every
+    // buyer asks before it shops, and a walk of the bids made through an iterator made one for each ask.
+    private static void TakeUnderWay(Game game, Transfers market, short onlyBuyer, Span<int> room, bool byCountry)
     {
         foreach (TransferBid bid in market.transferBids)
-            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) yield return (bid.clubidfrom, bid.playerid);
+            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (LoanBid bid in market.loanBids)
-            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) yield return (bid.clubidfrom, bid.playerid);
+            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (PendingTransferList day in market.g_pendingTransfers.Values)
             foreach (PendingTransfer move in day.List)
             {
                 if (onlyBuyer != 0 && move.ClubIdNew != onlyBuyer) continue;
                 foreach (int id in move.PlayersIn)
-                    if (Player.GetClubID(id) != move.ClubIdNew) yield return (move.ClubIdNew, id);
+                    if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
             }
+    }
+
+    private static void Take(Game game, short buyer, int player, Span<int> room, bool byCountry)
+    {
+        if (byCountry) TakeCountryRoom(game, buyer, player);
+        else if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
     }
 
     private static void TakeCountryRoom(Game game, short clubId, int playerId)
@@ -170,6 +170,31 @@ public partial class Transfers
         countryUnderWay.Clear();
         countryGroupRoomDay = DateTime.MinValue;
         countryGroupRoomGame = null;
+        squadClubs.Clear();
+        squadClubsOf = default;
+    }
+
+    // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
+    // it has none that day): three or four countries count their room a day.
+    private static readonly Dictionary<int, List<short>> squadClubs = new();
+    private static (OrderedDictionary<short, ClubPlayer>? Squads, DateTime Day, int Count) squadClubsOf;
+
+    private static List<short>? SquadClubsOf(Game game, int assoc)
+    {
+        DateTime day = game.CurrentDate.Date;
+        var squads = game.g_ClubPlayer;
+        if (!ReferenceEquals(squadClubsOf.Squads, squads) || squadClubsOf.Day != day || squadClubsOf.Count != squads.Count)
+        {
+            foreach (List<short> list in squadClubs.Values) list.Clear();
+            foreach (short club in squads.Keys)
+            {
+                int a = Club.GetAssociationID(game, club);
+                if (!squadClubs.TryGetValue(a, out List<short>? list)) squadClubs[a] = list = new List<short>();
+                list.Add(club);
+            }
+            squadClubsOf = (squads, day, squads.Count);
+        }
+        return squadClubs.TryGetValue(assoc, out List<short>? clubs) && clubs.Count > 0 ? clubs : null;
     }
 
     /// <summary>A country's clubs together go past their start in a group by this share of it at most (at least one player).</summary>
@@ -216,9 +241,14 @@ public partial class Transfers
         const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
         Array.Clear(room);
         bool kept = false;
-        foreach (var (club, squad) in game.g_ClubPlayer)
+        // Only the country's own squads: the sums do not depend on the order, and a walk of every squad of the
+        // world for each country asking was most of the count.
+        if (SquadClubsOf(game, assoc) is not { } clubs) return false;
+        foreach (short club in clubs)
         {
-            if (Club.GetAssociationID(game, club) != assoc || game.getTransferProfile(club) is not { } profile || !KeepsPositionCounts(profile)) continue;
+            if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || game.getTransferProfile(club) is not { } profile
+                || !KeepsPositionCounts(profile))
+                continue;
             kept = true;
             for (int g = 0; g < groups; g++)
             {

@@ -162,7 +162,7 @@ public partial class Transfers
             foreach (short club in league.ClubIDs)
             {
                 if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad)) continue;
-                for (int i = 0; i < squad.NumPlys; i++) players.Add(squad.players[i]);
+                for (int i = 0, size = squad.NumPlys; i < size; i++) players.Add(squad.players[i]);
             }
             game.g_leaguePlayerLookup[kv.Key] = players;
         }

@@ -207,6 +207,9 @@ public partial class Game
                 available++;
                 if (Player.GetPosition(p) == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
                 else outfield++;
+                // Nothing below acts once every count has reached its floor, and the rest of the squad can
+                // only add to them: each player read is a record fetched from memory, twice a fixture.
+                if (keepers > 0 && available >= MinAvailablePlayers && outfield >= MinAvailableOutfield) break;
             }
 
             if (keepers == 0)

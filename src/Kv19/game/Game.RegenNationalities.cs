@@ -24,7 +24,7 @@ public partial class Game
             if (league <= 0 || !g_ClubPlayer.TryGetValue(kv.Key, out ClubPlayer? squad)) continue;
             if (!mixes.TryGetValue(league, out ListInt? mix)) mixes[league] = mix = new ListInt();
             List<int> pairs = mix.List;
-            for (int i = 0; i < squad.NumPlys; i++)
+            for (int i = 0, size = squad.NumPlys; i < size; i++)
             {
                 if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;
                 int at = 0;
@@ -43,6 +43,7 @@ public partial class Game
     // Scratch of one draw: the division's nationalities now, and the weighted rows.
     private readonly Dictionary<int, int> regenNow = new();
     private readonly List<int[]> regenWeighted = new();
+    private readonly List<int[]> regenPairs = new();
 
     // How far a nationality's weight moves at most, either way, for a division holding less or more of it than at the start.
     private const double RegenSteerLimit = 16;
@@ -85,7 +86,7 @@ public partial class Game
             foreach (short id in division.ClubIDs)
             {
                 if (!g_ClubPlayer.TryGetValue(id, out ClubPlayer? squad)) continue;
-                for (int i = 0; i < squad.NumPlys; i++)
+                for (int i = 0, size = squad.NumPlys; i < size; i++)
                 {
                     if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;
                     regenNow[p.CountryDataID] = regenNow.TryGetValue(p.CountryDataID, out int n) ? n + 1 : 1;
@@ -95,6 +96,8 @@ public partial class Game
         }
         int startTotal = 0;
         foreach (int[] row in start) startTotal += row[1];
+        // The rows of the last draw are written over: the draw reads them at once and keeps none, and a pair
+        // for each nationality of each draw was most of a season's regenerations' garbage.
         regenWeighted.Clear();
         foreach (int[] row in start)
         {
@@ -106,7 +109,11 @@ public partial class Game
             // one the world holds more of than at the start is not weighed up by any division.
             if (whole < 1) steer = Math.Min(steer, 1);
             steer = Math.Clamp(steer * whole, 1 / RegenSteerLimit, RegenSteerLimit);
-            regenWeighted.Add(new[] { row[0], Math.Max(1, (int)Math.Round(row[1] * steer * 64)) });
+            if (regenWeighted.Count == regenPairs.Count) regenPairs.Add(new int[2]);
+            int[] weighted = regenPairs[regenWeighted.Count];
+            weighted[0] = row[0];
+            weighted[1] = Math.Max(1, (int)Math.Round(row[1] * steer * 64));
+            regenWeighted.Add(weighted);
         }
         return regenWeighted;
     }

@@ -308,26 +308,47 @@ public partial class Club
         kept.FirstSets.Clear();
         kept.FirstFixtures.Clear();
         var sets = schedule.schedule;
-        int i = 0;
+        // The sets an earlier ask found wholly played and that are still as they were give the same answer
+        // again: the user's club is asked about every day, and the walk reads every fixture of the season.
+        SettledSets settled = settledSets ??= new SettledSets();
+        int i = settled.StillHolds(schedule, clubid, sets, enddate) ? settled.Count : settled.Restart(schedule, clubid);
+        kept.Dates.AddRange(settled.Played.Dates);
+        kept.Fixtures.AddRange(settled.Played.Fixtures);
+        kept.FirstSets.AddRange(settled.Played.FirstSets);
+        kept.FirstFixtures.AddRange(settled.Played.FirstFixtures);
+        bool front = true;
         for (; i < sets.Count && sets[i].Date <= enddate; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            bool first = true;
+            FixtureSet set = sets[i];
+            var fixtures = set.Fixtures;
+            bool first = true, found = false, allPlayed = true;
             for (int j = 0; j < fixtures.Count; j++)
             {
                 var f = fixtures[j];
-                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
+                if (found || (f.clubid[0] != clubid && f.clubid[1] != clubid))
+                {
+                    // Past the club's answer only to tell whether the whole set is played.
+                    if (front) allPlayed &= Fixture.IsPlayed(f);
+                    continue;
+                }
                 if (first)
                 {
                     kept.FirstSets.Add(i);
                     kept.FirstFixtures.Add(f);
                     first = false;
                 }
-                if (!Fixture.IsPlayed(f)) continue;
-                kept.Dates.Add(sets[i].Date);
+                if (!Fixture.IsPlayed(f))
+                {
+                    allPlayed = false;
+                    continue;
+                }
+                kept.Dates.Add(set.Date);
                 kept.Fixtures.Add(f);
-                break;
+                found = true;
+                if (!front) break;
             }
+            if (front && allPlayed) settled.Settle(set, kept);
+            else front = false;
         }
         kept.WalkedTo = i;
         return kept;

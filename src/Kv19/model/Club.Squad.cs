@@ -289,13 +289,33 @@ public partial class Club
         return sum / taken;
     }
 
-    /// <summary>Sorts the first n values and sums the highest up to max of them.</summary>
+    /// <summary>The sum of the highest up to max of the first n values (the values may be reordered).</summary>
     private static int SumBest(int[] values, int n, int max, out int taken)
     {
-        Array.Sort(values, 0, n);
         taken = Math.Min(n, max);
         int sum = 0;
-        for (int i = n - taken; i < n; i++) sum += values[i];
+        if (taken == n)
+        {
+            for (int i = 0; i < n; i++) sum += values[i];
+            return sum;
+        }
+        // The best kept in the first slots, lowest last: a squad of thirty moves only the few that beat the
+        // lowest kept, where a sort of the whole squad was most of the average's cost.
+        for (int i = 1; i < taken; i++)
+        {
+            int v = values[i], j = i - 1;
+            for (; j >= 0 && values[j] < v; j--) values[j + 1] = values[j];
+            values[j + 1] = v;
+        }
+        for (int i = taken; i < n; i++)
+        {
+            int v = values[i];
+            if (v <= values[taken - 1]) continue;
+            int j = taken - 2;
+            for (; j >= 0 && values[j] < v; j--) values[j + 1] = values[j];
+            values[j + 1] = v;
+        }
+        for (int i = 0; i < taken; i++) sum += values[i];
         return sum;
     }
 

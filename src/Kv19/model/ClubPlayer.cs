@@ -18,10 +18,9 @@ public partial class ClubPlayer
     {
         get
         {
-            int[] p = players;
-            for (int i = 0; i < p.Length; i++)
-                if (p[i] == 0) return i;
-            return p.Length;
+            // Asked for every squad many times a day: the vectorised search reads several slots a step.
+            int i = Array.IndexOf(players, 0);
+            return i < 0 ? players.Length : i;
         }
     }
 

@@ -24,7 +24,7 @@ public static partial class Player
             foreach (short club in league.ClubIDs)
             {
                 if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad)) continue;
-                for (int i = 0; i < squad.NumPlys; i++)
+                for (int i = 0, size = squad.NumPlys; i < size; i++)
                 {
                     int id = squad.players[i];
                     if (game.g_PlayerData.TryGetValue(id, out PlayerData? p) && p.ContractExpiryDate.Date == today.Date) leaving.Add((id, club));

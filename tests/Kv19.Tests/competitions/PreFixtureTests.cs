@@ -347,4 +347,43 @@ public class PreFixtureTests
         Assert.Same(entry, w.Game.ManagedProfile.CareerHistory[Away]);
         Assert.Single(w.Game.ManagedProfile.CareerHistory);
     }
+
+    /// <summary>
+    /// A squad by letters, in list order: K a keeper, O an outfield player, lower case injured. The check
+    /// before a fixture tops the club up to one fit keeper, twenty fit players and eighteen fit outfield players.
+    /// </summary>
+    public static TheoryData<string, string, int, int> Squads => new()
+    {
+        { "a full fit squad: nobody", "K" + new string('O', 21), 0, 0 },
+        { "the only keeper last, after the counts of outfield players are met: nobody", new string('O', 21) + "K", 0, 0 },
+        { "the only keeper injured: one keeper", "k" + new string('O', 21), 1, 0 },
+        { "no keeper: one keeper", new string('O', 22), 1, 0 },
+        { "two short of twenty: two outfield players", "K" + new string('O', 17) + "oo", 0, 2 },
+        { "twenty fit with only seventeen outfield: one", "KKK" + new string('O', 17), 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Squads))]
+    public void TheCheckBeforeAFixtureTopsASquadUpToAKeeperTwentyAndEighteenOutfield(string name, string squad, int keepers, int outfield)
+    {
+        var w = TestWorld.Create(squads: false);
+        w.SetToday(Kickoff);
+        for (int i = 0; i < squad.Length; i++)
+        {
+            int id = w.AddPlayer(TestWorld.PlayerId(Home, i + 1), char.ToUpperInvariant(squad[i]) == 'K' ? 1 : 256, 70, 72, TestWorld.BornAged(25));
+            w.Sign(id, Home);
+            if (char.IsLower(squad[i])) w.Injure(id, Kickoff.AddDays(-1), 10);
+        }
+        // The regenerated players' templates: a keeper and a player of every outfield line at the other club.
+        const int anyOutfield = (int)(Constants.PlayerPosition.PLAYER_POS_D | Constants.PlayerPosition.PLAYER_POS_ANY_MID | Constants.PlayerPosition.PLAYER_POS_F);
+        w.Sign(w.AddPlayer(TestWorld.PlayerId(Away, 1), 1, 65, 66, TestWorld.BornAged(30)), Away);
+        w.Sign(w.AddPlayer(TestWorld.PlayerId(Away, 2), anyOutfield, 65, 66, TestWorld.BornAged(30)), Away);
+        var before = Club.GetPlayers(Home).ToHashSet();
+
+        w.Game.MatchClubsSquadHealthCheck(new[] { Home, Away }, TestWorld.England, Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop);
+
+        var added = Club.GetPlayers(Home).Where(p => !before.Contains(p)).ToList();
+        Assert.True(keepers == added.Count(p => Player.GetPosition(p) == 1), name + ": keepers added");
+        Assert.True(outfield == added.Count(p => Player.GetPosition(p) != 1), name + ": outfield players added");
+    }
 }

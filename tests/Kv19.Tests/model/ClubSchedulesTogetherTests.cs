@@ -166,4 +166,67 @@ public class ClubSchedulesTogetherTests
                 Assert.Equal(own[c], Club.GetSchedule(c).Select(Row));
             }
     }
+
+    private static string PlayedRows(short club, DateTime to) =>
+        string.Join(";", Club.GetPlayedFixtures(club, DateTime.MinValue, to).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)));
+
+    // Each ask in a scope of its own, as the day's morale step asks for the user's club: what an earlier day's
+    // walk found in wholly played sets is taken again, so it must follow every change to those sets.
+    private static string ScopedPlayedRows(short club, DateTime to)
+    {
+        using (Club.RememberSchedules()) return PlayedRows(club, to);
+    }
+
+    [Fact]
+    public void OneClubsPlayedFixturesAskedDayAfterDayAreTheOnesAWalkFromTheStartGives()
+    {
+        Game g = NewGameWorld.Start(seed: 3);
+        var run = new SeasonRun(g) { CheckDaily = false };
+        short club = g.GetCurrentUserClubID(), other = g.g_ClubData.Keys.First(c => c != club);
+        int compared = 0;
+        for (int day = 0; day < 150; day++)
+        {
+            run.RunDays(1);
+            DateTime now = g.CurrentDate;
+            Assert.True(PlayedRows(club, now) == ScopedPlayedRows(club, now), "day " + day);
+            // Another club between two days, and an earlier end, on some days.
+            if (day % 9 == 0) Assert.Equal(PlayedRows(other, now), ScopedPlayedRows(other, now));
+            if (day % 7 == 0) Assert.Equal(PlayedRows(club, now.AddDays(-20)), ScopedPlayedRows(club, now.AddDays(-20)));
+            compared += PlayedRows(club, now).Length > 0 ? 1 : 0;
+        }
+        Assert.True(compared > 60, "days with played fixtures: " + compared);
+    }
+
+    // A plays in the second set only; both sets are wholly played, the third is not.
+    public static TheoryData<string, Action<Game>> SetChanges => new()
+    {
+        { "a played fixture of his added to a played set", g => ClubSeasonWorld.Play(g, new DateTime(2018, 8, 25, 15, 0, 0), 1, 4, 1, 0) },
+        { "a played set before the others", g => ClubSeasonWorld.Play(g, new DateTime(2018, 8, 18, 15, 0, 0), 4, 1, 2, 2) },
+        { "a played set's date moved", g => g.g_season.Schedule.schedule[1].Date = new DateTime(2018, 9, 2, 18, 0, 0) },
+        { "a played set taken out", g => g.g_season.Schedule.schedule.List.RemoveAt(1) },
+        { "a set's fixture list replaced", g => g.g_season.Schedule.schedule[0].Fixtures = new List<Fixture> { g.g_season.Schedule.schedule[1].Fixtures[0] } },
+        { "nothing", _ => { } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SetChanges))]
+    public void PlayedFixturesFollowAChangeToSetsAnEarlierAskFoundPlayed(string change, Action<Game> apply)
+    {
+        const short A = 1, B = 2, C = 3;
+        DateTime week1 = new(2018, 8, 25, 15, 0, 0);
+        var (w, _) = ClubSeasonWorld.Create();
+        Game g = w.Game;
+        ClubSeasonWorld.Play(g, week1, B, C, 1, 0);
+        ClubSeasonWorld.Play(g, week1.AddDays(7), C, A, 0, 0);
+        ClubSeasonWorld.Unplayed(g, week1.AddDays(14), A, C);
+        w.SetToday(week1.AddDays(10));
+        string before = PlayedRows(A, g.CurrentDate);
+        Assert.Equal(before, ScopedPlayedRows(A, g.CurrentDate));
+
+        apply(g);
+
+        string after = PlayedRows(A, g.CurrentDate);
+        Assert.True(after == ScopedPlayedRows(A, g.CurrentDate), change);
+        Assert.True((change == "nothing") == (after == before), change + ": the change shows in his played fixtures");
+    }
 }

@@ -100,6 +100,8 @@ public class ClubSquadQueryTests
         { "twenty players rated 70 to 89: the best eleven", Enumerable.Range(70, 20).Select(r => (byte)r).ToArray(), 84 },
         { "five players: all five", new byte[] { 70, 71, 72, 73, 75 }, 72 },
         { "fractions dropped", new byte[] { 80, 81 }, 80 },
+        { "sixteen in no order, ties at the cut: the best eleven", new byte[] { 90, 60, 85, 60, 70, 88, 61, 75, 75, 99, 62, 80, 64, 79, 65, 91 }, 81 },
+        { "exactly eleven: all of them", new byte[] { 62, 99, 70, 71, 72, 73, 74, 75, 76, 77, 60 }, 73 },
     };
 
     [Theory]
