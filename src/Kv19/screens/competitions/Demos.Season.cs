@@ -13,6 +13,16 @@ public static partial class Demos
             OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
             UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.Form);
         }),
+        ("league-homeaway", () =>
+        {
+            OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+            UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.HomeAway);
+        }),
+        ("league-attendance", () =>
+        {
+            OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+            UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.Attendance);
+        }),
         ("league-details", () =>
         {
             OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
