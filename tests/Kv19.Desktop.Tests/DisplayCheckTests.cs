@@ -62,6 +62,7 @@ public class DisplayCheckTests : FreshDevice
             Label(root, "Name", "Winstanley", 100, 100, 300, 50);
             Label(root, "Overlay", "Kick-off", 120, 105, 300, 50);
         }),
+        ("a label past the window's foot", "clipped", root => Label(root, "Last", "Winstanley", 100, 1050, 400, 60)),
         ("a label cut by a mask above it", "clipped", root =>
         {
             Widget viewport = Box(root, "Viewport", 100, 100, 300, 200, Panel);
@@ -161,6 +162,15 @@ public class DisplayCheckTests : FreshDevice
             Widget button = Box(screen, "SearchBtn", 100, 500, 300, 80, new Color32(0x1F, 0x7A, 0x52, 0xFF));
             button.Add<Button>();
             Label(button, "Text", "Search", 20, 10, 260, 60);
+            // A list ending a few units above the window's foot, its last row half out of it: the list cuts the
+            // row, as anywhere in a list, and the window hides nothing more.
+            Widget list = Box(screen, "Table", 1000, 860, 800, 214);
+            list.Add<ScrollView>();
+            Widget viewport = Box(list, "Viewport", 0, 0, 800, 214);
+            viewport.Add<Mask>();
+            Widget content = Box(viewport, "Content", 0, 0, 800, 260);
+            foreach (var (club, y) in new[] { ("Draycaster City", 0f), ("Whitley United", 80f), ("Hartwick United", 190f) })
+                Label(content, club, club, 20, y, 600, 60);
             List<DisplayFault> faults = Check(app);
             if (faults.Count > 0) problems.Add("a legible screen: " + string.Join("; ", faults));
         }
