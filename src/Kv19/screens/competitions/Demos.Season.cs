@@ -8,6 +8,8 @@ public static partial class Demos
     {
         ("league-results", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Results)),
         ("league-stats", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Stats)),
+        ("league-fixtures", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Fixtures)),
+        ("league-history", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.History)),
         ("league-form", () =>
         {
             OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
