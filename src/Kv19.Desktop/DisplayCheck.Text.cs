@@ -24,6 +24,8 @@ public sealed partial class DisplayCheck
         float high = (lines.LineCount - 1) * size * TextLines.LineSpacing + size;
         if (widest > box.Width + tolerance) return F($"\"{Short(t.Value)}\" is {widest:F0} px wide in a box of {box.Width:F0}");
         if (high > box.Height + tolerance) return F($"\"{Short(t.Value)}\" is {high:F0} px high in a box of {box.Height:F0}");
+        // The part of the ink a player can see: a list's foot (or head) hides the rest of a row half out of it.
+        RectF seen = ink;
         for (int m = 0; m < masks.Count; m++)
         {
             var (w, clip) = masks[m];
@@ -33,11 +35,17 @@ public sealed partial class DisplayCheck
             ScrollView? list = ListOf(w);
             // A row half out of the top or bottom of a list that scrolls up and down is how a list shows there is
             // more. A sideways strip shows no such sign on a desktop (the sixth trophy cut at the edge): a fault.
-            if (list != null && !across && list.Vertical) continue;
+            if (list != null && !across && list.Vertical)
+            {
+                float top = MathF.Max(seen.Y, clip.Y), foot = MathF.Min(seen.YMax, clip.YMax);
+                seen = new RectF(seen.X, top, seen.Width, MathF.Max(0f, foot - top));
+                continue;
+            }
             return "\"" + Short(t.Value) + "\" is cut by the mask of " + w.Path;
         }
         float edge = MathF.Max(1f, size * 0.1f);
-        if (ink.X < window.X - edge || ink.Y < window.Y - edge || ink.XMax > window.XMax + edge || ink.YMax > window.YMax + edge)
+        // So the last row of a list that ends near the window's foot is cut by the list, as anywhere in it, not by the window.
+        if (seen.X < window.X - edge || seen.Y < window.Y - edge || seen.XMax > window.XMax + edge || seen.YMax > window.YMax + edge)
             return "\"" + Short(t.Value) + "\" runs off the window";
         return null;
     }

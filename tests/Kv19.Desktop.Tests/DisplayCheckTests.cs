@@ -62,6 +62,7 @@ public class DisplayCheckTests : FreshDevice
             Label(root, "Name", "Winstanley", 100, 100, 300, 50);
             Label(root, "Overlay", "Kick-off", 120, 105, 300, 50);
         }),
+        ("a label past the window's foot", "clipped", root => Label(root, "Last", "Winstanley", 100, 1050, 400, 60)),
         ("a label cut by a mask above it", "clipped", root =>
         {
             Widget viewport = Box(root, "Viewport", 100, 100, 300, 200, Panel);
@@ -169,6 +170,15 @@ public class DisplayCheckTests : FreshDevice
             Widget build = Box(Box(screen, "Dialog", 900, 250, 600, 400, Panel), "BuildButton", 50, 80, 500, 140, new Color32(0x1A, 0xC6, 0x95, 0xFF));
             build.Add<Button>();
             Label(build, "Text", "Build", 20, 30, 460, 80, colour: Colors.Black);
+            // A list ending a few units above the window's foot, its last row half out of it: the list cuts the
+            // row, as anywhere in a list, and the window hides nothing more.
+            Widget list = Box(screen, "Table", 1000, 860, 800, 214);
+            list.Add<ScrollView>();
+            Widget viewport = Box(list, "Viewport", 0, 0, 800, 214);
+            viewport.Add<Mask>();
+            Widget content = Box(viewport, "Content", 0, 0, 800, 260);
+            foreach (var (club, y) in new[] { ("Draycaster City", 0f), ("Whitley United", 80f), ("Hartwick United", 190f) })
+                Label(content, club, club, 20, y, 600, 60);
             List<DisplayFault> faults = Check(app);
             if (faults.Count > 0) problems.Add("a legible screen: " + string.Join("; ", faults));
         }

@@ -79,6 +79,47 @@ public class ContinentalScreenTests
 
     private static string? T(UiHarness h, string path) => W(h, path).GetInChildren<Text>()?.Value;
 
+    // The group tables flow in the panel's rows, each as wide as the window's layout makes it: two a row inside the
+    // room, every column of every row inside its table, in the small window's narrower room as in the others.
+    [Theory]
+    [InlineData(1024, 600, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    public void TheGroupTablesStandTwoARowInsideTheRoomAtEveryWindowSize(int width, int height, bool compact)
+    {
+        var (g, c) = World();
+        ContinentalComp comp = Comp(g, 0, ContinentalCompStatus.GroupStage);
+        for (int k = 0; k < 4; k++) comp.groups.Add(Group(0, c, k * 4, 2));
+        using var h = UiHarness.Start(game: g, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        Open(h, 0);
+        h.Frame();
+        Assert.Equal(compact, Layout.Compact);
+        Widget panel = W(h, "TablesContent/GroupPanel/ScrollView/Groups");
+        List<Widget> tables = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Where(t => t.ActiveSelf).ToList();
+        Assert.Equal(4, tables.Count);
+        const float slack = 0.5f;
+        for (int k = 0; k < tables.Count; k++)
+        {
+            RectF r = tables[k].Rect;
+            Assert.Equal(1f, tables[k].WorldScale.X, 3);
+            Assert.True(r.X >= panel.Rect.X - slack && r.XMax <= panel.Rect.XMax + slack, tables[k].Name + " runs out of the room " + panel.Rect + ": " + r);
+            RectF beside = tables[k ^ 1].Rect;
+            Assert.Equal(r.Y, beside.Y, 1);
+            if (k % 2 == 1) Assert.True(r.X >= tables[k - 1].Rect.XMax, tables[k].Name + " lies over the table beside it");
+            if (k >= 2) Assert.True(r.Y >= tables[k - 2].Rect.YMax, tables[k].Name + " lies over the table above it");
+            foreach (string row in new[] { "Headings", "Row1", "Row4" })
+            {
+                Widget line = tables[k].Find(row)!;
+                Assert.True(line.Rect.XMax <= r.XMax + slack, tables[k].Name + "/" + row + " runs past its table");
+                for (int i = 0; i < line.ChildCount; i++)
+                    Assert.True(line.GetChild(i).Rect.XMax <= line.Rect.XMax + slack, tables[k].Name + "/" + row + "/" + line.GetChild(i).Name + " runs past its row");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(ContinentalCompStatus.NotInitialised, "NotStarted", false)]
     [InlineData(ContinentalCompStatus.Qualifiers, "Tables", true)]

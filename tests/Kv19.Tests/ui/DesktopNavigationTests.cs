@@ -236,6 +236,7 @@ public sealed class DesktopNavigationTests : CareerInterface
     {
         h.Show(Constants.SQUAD_SCREEN);
         h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Show(Constants.WORLD_SCREEN);
         h.Frame();
         Screen.SetSize(1024, 600);
         h.Tick(0.6);
@@ -256,19 +257,33 @@ public sealed class DesktopNavigationTests : CareerInterface
             Assert.True(c.X + c.Width <= header.Rect.X + header.Rect.Width + 0.5f, header.GetChild(i).Name + " runs past the row: " + c);
         }
 
-        // The league tables have none: shown whole in the room, scaled down as a smaller window showed them.
+        // The league tables' widest view, home and away, keeps every figure's column inside the row, unscaled.
         Widget tables = UI.screens[Constants.LEAGUE_TABLES_SCREEN];
         h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.UI.leagueTablesScreen!.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.HomeAway);
         h.Frame();
-        Assert.Equal(canvas.ReferenceWidth - 300f, tables.Rect.Width, 1);
-        Assert.Equal((canvas.ReferenceWidth - 300f) / 1920f, tables.WorldScale.X, 3);
+        Assert.Equal(1f, tables.WorldScale.X, 3);
+        Widget homeAway = tables.Find("Headings/LeagueHeaders/HomeAwayHeaders")!;
+        float rowEnd = tables.Find("Container")!.Rect.X + tables.Find("Container")!.Rect.Width;
+        foreach (string column in new[] { "Played", "Overall/Against", "Home/Against", "Away/Against", "Points/GoalDiff", "Points/Points" })
+        {
+            RectF c = homeAway.Find(column)!.Rect;
+            Assert.True(c.X + c.Width <= rowEnd + 0.5f, column + " runs past the row's end " + rowEnd + ": " + c);
+        }
+
+        // The world screen has none: shown whole in the room, scaled down as a smaller window showed it.
+        Widget world = UI.screens[Constants.WORLD_SCREEN];
+        h.Show(Constants.WORLD_SCREEN);
+        h.Frame();
+        Assert.Equal(canvas.ReferenceWidth - 300f, world.Rect.Width, 1);
+        Assert.Equal((canvas.ReferenceWidth - 300f) / 1920f, world.WorldScale.X, 3);
 
         Screen.SetSize(1280, 720);
         h.Tick(0.6);
         h.Frame();
         Assert.False(Layout.Compact);
-        Assert.Equal(1f, tables.WorldScale.X, 3);
-        Assert.Equal(1920f, tables.Rect.Width, 1);
+        Assert.Equal(1f, world.WorldScale.X, 3);
+        Assert.Equal(1920f, world.Rect.Width, 1);
     }
 
     [Theory]

@@ -31,8 +31,6 @@ public partial class ContinentalCompScreen
         for (int g = 0; g < groups.Count; g++)
         {
             Widget table = AddRow(groupPanel, groupHelper, "Group " + g.ToString(CultureInfo.InvariantCulture));
-            // Two tables side by side, row after row.
-            table.AnchoredPosition = new Vector2(g % 2 * (groupHelper.SizeDelta.X + GroupGap), g / 2 * (groupHelper.SizeDelta.Y + GroupGap));
             table.SetText("Title", Translation.GetText("Group") + " " + Helpers.GetCupGroupLetter(g).ToString());
             table.SetText("Headings/Pos", Translation.GetText("Squad-Position"));
             table.SetText("Headings/ClubName", Translation.GetText("team"));
@@ -45,6 +43,7 @@ public partial class ContinentalCompScreen
             table.SetText("Headings/Form", Translation.GetText("Squad-Form"));
             drawGroupTable(groups[g], table);
         }
+        // The panel's row layout sets the tables two a row, as wide as the window's layout makes them.
         groupPanel.SizeDelta = new Vector2(groupPanel.SizeDelta.X, (groups.Count + 1) / 2 * (groupHelper.SizeDelta.Y + GroupGap));
     }
 

@@ -8,10 +8,22 @@ public static partial class Demos
     {
         ("league-results", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Results)),
         ("league-stats", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Stats)),
+        ("league-fixtures", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.Fixtures)),
+        ("league-history", () => ShowLeagueTab(LeagueTablesScreen.LeagueTabs.History)),
         ("league-form", () =>
         {
             OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
             UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.Form);
+        }),
+        ("league-homeaway", () =>
+        {
+            OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+            UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.HomeAway);
+        }),
+        ("league-attendance", () =>
+        {
+            OpenScreen(Constants.LEAGUE_TABLES_SCREEN);
+            UI.GetInstance().leagueTablesScreen?.switchLeagueViews((int)LeagueTablesScreen.LeagueViews.Attendance);
         }),
         ("league-details", () =>
         {
@@ -29,6 +41,8 @@ public static partial class Demos
             for (int i = 0; i < 5; i++) UI.GetInstance().cupDrawScreen?.showNextFixture();
         }),
         ("continental", () => UI.GetInstance().ChangeScreen(Constants.CONTINENTAL_COMP_SCREEN, new ContinentalCompScreenStackOpts { CompID = FirstContinental() })),
+        ("continental-results", () => ShowContinentalTab(ContinentalCompScreen.ContinentalCompTabs.Results)),
+        ("continental-stats", () => ShowContinentalTab(ContinentalCompScreen.ContinentalCompTabs.Stats)),
         ("group-draw", () =>
         {
             UI.GetInstance().ChangeScreen(Constants.CUP_DRAW_SCREEN, Game.GetInstance().g_continentalCompetitions[FirstContinental()]);
@@ -46,6 +60,12 @@ public static partial class Demos
             UI.GetInstance().trainingScreen?.switchScreens(1);
         }),
     };
+
+    private static void ShowContinentalTab(ContinentalCompScreen.ContinentalCompTabs tab)
+    {
+        UI.GetInstance().ChangeScreen(Constants.CONTINENTAL_COMP_SCREEN, new ContinentalCompScreenStackOpts { CompID = FirstContinental() });
+        UI.GetInstance().continentalCompScreen?.switchTabs(tab);
+    }
 
     // The scout screen with a finished country search and a player report under way.
     private static void ScoutReports()
