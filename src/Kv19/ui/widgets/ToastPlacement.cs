@@ -17,6 +17,9 @@ public static class ToastPlacement
     private static int arrangedFrame = -1;
     private static readonly List<Toast> notices = new();
     private static readonly List<RectF> obstacles = new();
+    // Without a dialog, the texts the player reads: a toast keeps off them too while a place clear of both exists.
+    private static readonly List<RectF> texts = new();
+    private static readonly List<RectF> both = new();
     private static readonly List<Toast> showing = new();
 
     /// <summary>A general notice copy, placed from now until it is removed.</summary>
@@ -47,12 +50,16 @@ public static class ToastPlacement
 
         Layout.EnsureUpToDate();
         obstacles.Clear();
+        texts.Clear();
         CollectObstacles(ui);
         foreach (Toast t in showing)
         {
             RectF bounds = Layout.RootBounds(t.Widget.Root);
             RectF home = t.HomeRect();
-            RectF place = FreePlace(home, bounds, obstacles);
+            both.Clear();
+            both.AddRange(obstacles);
+            both.AddRange(texts);
+            RectF place = TryFreePlace(home, bounds, both, out RectF clear) ? clear : FreePlace(home, bounds, obstacles);
             t.StandAt(place);
             obstacles.Add(Grow(place, Gap));
         }
@@ -63,6 +70,29 @@ public static class ToastPlacement
     /// rectangles. When no place is free, the one up or down the home column that covers least.
     /// </summary>
     public static RectF FreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken)
+    {
+        if (TryFreePlace(home, bounds, taken, out RectF free)) return free;
+        RectF best = home;
+        float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
+        float bestCover = Cover(home, taken);
+        for (float y = top; y <= bottom; y += Step)
+        {
+            var r = new RectF(home.X, y, home.Width, home.Height);
+            float cover = Cover(r, taken);
+            if (cover < bestCover)
+            {
+                best = r;
+                bestCover = cover;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The place nearest <paramref name="home"/> inside <paramref name="bounds"/> that meets none of the
+    /// rectangles; false when there is none.
+    /// </summary>
+    public static bool TryFreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken, out RectF place)
     {
         float left = bounds.X + Gap, right = bounds.XMax - Gap;
         float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
@@ -97,21 +127,8 @@ public static class ToastPlacement
                 if (i < band.Count) from = MathF.Max(from, band[i].b);
             }
         }
-        if (nearest is { } free) return free;
-
-        RectF best = home;
-        float bestCover = Cover(home, taken);
-        for (float y = top; y <= bottom; y += Step)
-        {
-            var r = new RectF(home.X, y, home.Width, home.Height);
-            float cover = Cover(r, taken);
-            if (cover < bestCover)
-            {
-                best = r;
-                bestCover = cover;
-            }
-        }
-        return best;
+        place = nearest ?? home;
+        return nearest != null;
     }
 
     // The area of the rectangles the place covers, counted once per rectangle.
@@ -165,6 +182,7 @@ public static class ToastPlacement
         RectF r = w.Rect.Intersect(clip);
         bool large = w.Rect.Width * w.Rect.Height > 0.5f * bounds.Width * bounds.Height;
         if (r.Width > 0f && r.Height > 0f && !large && Counts(w, drawn)) obstacles.Add(drawn ? r : Grow(r, Gap));
+        else if (!drawn && r.Width > 0f && r.Height > 0f && w.Get<Text>() is { } t && !string.IsNullOrEmpty(t.Value) && t.Alpha > 0.05f) texts.Add(r);
         if (w.Has<Mask>()) clip = r;
         for (int i = 0; i < w.ChildCount; i++) Walk(w.GetChild(i), clip, bounds, drawn);
     }
