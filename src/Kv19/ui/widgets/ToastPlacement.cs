@@ -19,7 +19,6 @@ public static class ToastPlacement
     private static readonly List<RectF> obstacles = new();
     // Without a dialog, the texts the player reads: a toast keeps off them too while a place clear of both exists.
     private static readonly List<RectF> texts = new();
-    private static readonly List<RectF> both = new();
     private static readonly List<Toast> showing = new();
 
     /// <summary>A general notice copy, placed from now until it is removed.</summary>
@@ -56,10 +55,9 @@ public static class ToastPlacement
         {
             RectF bounds = Layout.RootBounds(t.Widget.Root);
             RectF home = t.HomeRect();
-            both.Clear();
-            both.AddRange(obstacles);
-            both.AddRange(texts);
-            RectF place = TryFreePlace(home, bounds, both, out RectF clear) ? clear : FreePlace(home, bounds, obstacles);
+            // The start road's places are set by hand clear of its buttons (see Toast.StartRoadLift).
+            bool startRoad = ui != null && Toast.OnStartRoad(ui.g_currentscreen);
+            RectF place = TryFreePlace(home, bounds, obstacles, out RectF clear, startRoad ? null : texts) ? clear : FreePlace(home, bounds, obstacles);
             t.StandAt(place);
             obstacles.Add(Grow(place, Gap));
         }
@@ -90,10 +88,12 @@ public static class ToastPlacement
 
     /// <summary>
     /// The place nearest <paramref name="home"/> inside <paramref name="bounds"/> that meets none of the
-    /// rectangles; false when there is none.
+    /// rectangles; false when there is none. Given <paramref name="soft"/> rectangles, of the free places the one
+    /// covering least of them is taken, the nearest among equals.
     /// </summary>
-    public static bool TryFreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken, out RectF place)
+    public static bool TryFreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken, out RectF place, IReadOnlyList<RectF>? soft = null)
     {
+        float nearestCover = float.MaxValue;
         float left = bounds.X + Gap, right = bounds.XMax - Gap;
         float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
         RectF? nearest = null;
@@ -105,7 +105,7 @@ public static class ToastPlacement
             float d = (k + 1) / 2 * Step;
             float y = k % 2 == 0 ? home.Y - d : home.Y + d;
             if (home.Y - d < top && home.Y + d > bottom) break;
-            if (y < top || y > bottom || MathF.Abs(y - home.Y) >= nearestDistance) continue;
+            if (y < top || y > bottom || nearestCover == 0f && MathF.Abs(y - home.Y) >= nearestDistance) continue;
             band.Clear();
             foreach (RectF o in taken)
                 if (y < o.YMax && o.Y < y + home.Height) band.Add((o.X, o.XMax));
@@ -118,10 +118,13 @@ public static class ToastPlacement
                 {
                     float x = Math.Clamp(home.X, from, to - home.Width);
                     float distance = MathF.Sqrt((x - home.X) * (x - home.X) + (y - home.Y) * (y - home.Y));
-                    if (distance < nearestDistance)
+                    var r = new RectF(x, y, home.Width, home.Height);
+                    float cover = soft == null ? 0f : Cover(r, soft);
+                    if (cover < nearestCover || cover == nearestCover && distance < nearestDistance)
                     {
+                        nearestCover = cover;
                         nearestDistance = distance;
-                        nearest = new RectF(x, y, home.Width, home.Height);
+                        nearest = r;
                     }
                 }
                 if (i < band.Count) from = MathF.Max(from, band[i].b);
