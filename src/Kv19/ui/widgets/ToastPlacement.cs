@@ -17,7 +17,8 @@ public static class ToastPlacement
     private static int arrangedFrame = -1;
     private static readonly List<Toast> notices = new();
     private static readonly List<RectF> obstacles = new();
-    // Without a dialog, the texts the player reads: a toast keeps off them too while a place clear of both exists.
+    // Without a dialog, the texts and pictures the player reads and the cards he may click though nothing marks
+    // them: of the places clear of controls, a toast takes the one covering least of them.
     private static readonly List<RectF> texts = new();
     private static readonly List<Toast> showing = new();
 
@@ -185,10 +186,15 @@ public static class ToastPlacement
         RectF r = w.Rect.Intersect(clip);
         bool large = w.Rect.Width * w.Rect.Height > 0.5f * bounds.Width * bounds.Height;
         if (r.Width > 0f && r.Height > 0f && !large && Counts(w, drawn)) obstacles.Add(drawn ? r : Grow(r, Gap));
-        else if (!drawn && r.Width > 0f && r.Height > 0f && w.Get<Text>() is { } t && !string.IsNullOrEmpty(t.Value) && t.Alpha > 0.05f) texts.Add(r);
+        else if (!drawn && r.Width > 0f && r.Height > 0f && !large && (Read(w) || w.Get<Selectable>() is { Interactable: true })) texts.Add(r);
         if (w.Has<Mask>()) clip = r;
         for (int i = 0; i < w.ChildCount; i++) Walk(w.GetChild(i), clip, bounds, drawn);
     }
+
+    // A text or a picture (a crest, a face, an icon) the player reads, as opposed to a plain panel.
+    private static bool Read(Widget w) =>
+        w.Get<Text>() is { } t && !string.IsNullOrEmpty(t.Value) && t.Alpha > 0.05f
+        || w.Get<Image>() is { Enabled: true } i && !string.IsNullOrEmpty(i.Sprite) && i.Color.Alpha() > 0.05f;
 
     private static bool Counts(Widget w, bool drawn)
     {
