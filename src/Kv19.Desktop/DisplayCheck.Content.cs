@@ -83,6 +83,11 @@ public sealed partial class DisplayCheck
         // A see-through shade that closes a menu when pressed beside it is no button a player reads.
         if ((p.W.Get<Image>()?.Color.a ?? 0) < 200) return;
         if (p.Control is Toggle && p.Box.Width <= 48 && p.Box.Height <= 48) return; // a tick box, labelled beside it
+        // A row scrolled mostly out of its list shows only its edge, its label beyond the list's mask; one the
+        // window's edge cuts is a layout that does not fit, and counts.
+        RectF whole = ToPixels(p.W.Rect), seen = whole.Intersect(window);
+        bool inWindow = seen.Width >= 0.99f * whole.Width && seen.Height >= 0.99f * whole.Height;
+        if (inWindow && (p.Box.Height < 0.5f * whole.Height || p.Box.Width < 0.5f * whole.Width)) return;
         for (int k = p.Index + 1; k < paints.Count; k++)
         {
             Paint q = paints[k];

@@ -94,6 +94,13 @@ public partial class OverviewScreen
         return (HoursMinutes[h * 60 + m], DotSeconds[s]);
     }
 
+    // The video slot out of reach is dimmed under its title, the title itself muted but still read.
+    private static void VideoSlotDimmed(Widget? video, bool dimmed)
+    {
+        video?.Find("Image/fade")?.SetActive(dimmed);
+        if (video?.Find("Image/Title")?.Get<Text>() is { } title) title.Color = dimmed ? Theme.TextMuted : Theme.TextMain;
+    }
+
     public void updateFreePackCountDown()
     {
         Widget screen = Screen;
@@ -106,7 +113,7 @@ public partial class OverviewScreen
             freePackTimersInitialised = true;
             freePackTimer1 = game.freePackDate + FreePackSeconds;
         }
-        video?.Find("fade")?.SetActive(true);
+        VideoSlotDimmed(video, true);
         Button? videoButton = video?.Get<Button>();
         if (videoButton != null) videoButton.Interactable = false;
 
@@ -137,7 +144,7 @@ public partial class OverviewScreen
                 free.SetText("Image/sTimer", s);
                 if (game.RewardVideoFreePackDate < freePackTimer1 - FreePackSeconds && video != null)
                 {
-                    video.Find("fade")?.SetActive(false);
+                    VideoSlotDimmed(video, false);
                     PackID = 3;
                     if (videoButton != null) videoButton.Interactable = true;
                     Pulse(video, true);

@@ -60,6 +60,24 @@ public partial class PlayerProfileScreen
         return "";
     }
 
+    /// <summary>
+    /// The moves of the transfer history, the latest first, one a line: the date, the clubs and the fee as the
+    /// season rows give it; a line saying so when there are none.
+    /// </summary>
+    public static string MovesText(IReadOnlyList<Transfer> moves)
+    {
+        if (moves.Count == 0) return Translation.GetText("profile-no-transfers");
+        var lines = new List<string>();
+        foreach (Transfer t in moves.OrderByDescending(t => t.Date))
+        {
+            string from = t.ClubIDOld == 0 ? Translation.GetText("free-agent") : Club.GetName(t.ClubIDOld);
+            string to = t.ClubIDNew == 0 ? Translation.GetText("free-agent") : Club.GetName(t.ClubIDNew);
+            string fee = t.Amount == 0 ? "" : FeeText(new[] { t }, t.ClubIDNew, DateTime.MinValue);
+            lines.Add(Helpers.FormatShortDateForVersion(t.Date) + "   " + from + " \u2192 " + to + (fee.Length > 0 ? "   " + fee : ""));
+        }
+        return string.Join("\n", lines);
+    }
+
     /// <summary>The first day of the month of the season start floored to whole 30-day steps, which the season rows match moves from.</summary>
     public static DateTime StatsSeasonStart(int playerID)
     {
@@ -94,12 +112,14 @@ public partial class PlayerProfileScreen
             panel.Find("CurrentSeasonsStats/Cards/red")?.SetActive(false);
         }
         foreach (var (path, key) in StatsTitles) panel.SetText(path, Translation.GetText(key));
+        List<Transfer> moves = Transfers.getPlayerTransfers(playerID);
+        panel.SetText("Moves/Title", Translation.GetText("profile-transfer-history"));
+        panel.SetText("Moves/Text", MovesText(moves));
 
         if (panel.Find("StatsContainer/ScrollView/PlayerStatsPanel") is not { } list || list.ChildCount == 0) return;
         Widget row0 = list.GetChild(0);
         for (int c = list.ChildCount - 1; c >= 1; c--) list.GetChild(c).Destroy();
         row0.SetActive(false);
-        List<Transfer> moves = Transfers.getPlayerTransfers(playerID);
         DateTime start = stats.Count > 0 ? StatsSeasonStart(playerID) : DateTime.MinValue;
         string season = World.g_season.SeasonID;
         for (int i = stats.Count - 1; i >= 0; i--)

@@ -403,7 +403,7 @@ internal static class StaticStateKinds
         Process("Time", "the frame clock",
             "DeltaTime", "FrameCount", "Now", "TimeScale", "UnscaledDeltaTime", "UnscaledNow"),
         Process("ToastPlacement", "the window's toasts and the frame they were last placed in; scratch refilled each frame",
-            "arrangedFrame", "notices", "obstacles", "showing"),
+            "arrangedFrame", "notices", "obstacles", "showing", "texts"),
         Process("TouchInput", Window,
             "down", "held", "touches", "up"),
         Process("Training", RuleTable,

@@ -341,7 +341,7 @@ public class TemplateFileTests
         { "Modals/KV20PromoModal", new[] { "Text", "Logo", "Info", "Info/panel", "GoogleBuyButton", "AppleBuyButton" }
             .Select(p => "BottomPanel/Container/PromoContainer/Panel/" + p).Append("BottomPanel/Container").ToArray() },
         { "Modals/CrossPromotionModal", new[] { "TopPanel", "BottomPanel/BuyButton/Text" } },
-        { "Modals/XpRewardModal", new[] { "TopPanel", "BottomPanel/RewardsPanel/ManagerPointsAmount", "BottomPanel/RewardsPanel/ManagerPointsAmountText",
+        { "Modals/XpRewardModal", new[] { "TopPanel", "BottomPanel/RewardsPanel/ManagerPointsAmount", "BottomPanel/RewardsPanel/ManagerPointsAmountText", "BottomPanel/RewardsPanel/PointsNote",
             "BottomPanel/RewardsPanel/ManagerDescription", "BottomPanel/RewardsPanel/RewardsTopBar/RewardsText", "BottomPanel/RewardsPanel/ManagerPointsImage",
             "BottomPanel/Panel/Close/Text", "BottomPanel/Panel/WatchVideo/Text" } },
         { "Modals/PlayerPosModal", new[] { "BottomPanel/ScrollView/Content/AnyBtn/Text", "BottomPanel/ScrollView/Content/PosBtn" } },

@@ -57,6 +57,7 @@ public sealed class PlayerProfileDialogTests : IDisposable
             "CurrentSeasonsStats/Goals/Panel/title", "CurrentSeasonsStats/Current Season Overview/Panel/title", "StatsContainer/PlayerGeneralHeaders/CS",
             "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/Club", "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/Fee",
             "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/AvP", "StatsContainer/ScrollView/PlayerStatsPanel/PlayerRow/PlayerContent/CS",
+            "Moves/Title", "Moves/Text",
         }.Select(p => "BottomPanel/Container/StatsContent/" + p))
         .Concat(new[]
         {
@@ -408,6 +409,29 @@ public sealed class PlayerProfileDialogTests : IDisposable
             new() { ClubIDNew = TestWorld.Ashford, Amount = amount, Date = start.AddDays(daysFromStart) },
         };
         Assert.Equal(fee, PlayerProfileScreen.FeeText(moves, TestWorld.Ashford, start));
+    }
+
+    [Fact]
+    public void TheTransferHistoryListsTheLatestMoveFirstWithItsClubsAndFeeOrSaysThereIsNone()
+    {
+        var (h, _) = Start();
+        using (h)
+        {
+            Assert.Equal(Translation.GetText("profile-no-transfers"), PlayerProfileScreen.MovesText(new List<Transfer>()));
+            var moves = new List<Transfer>
+            {
+                new() { ClubIDOld = 0, ClubIDNew = TestWorld.Brookvale, Amount = 0, Date = new DateTime(2018, 7, 3) },
+                new() { ClubIDOld = TestWorld.Brookvale, ClubIDNew = TestWorld.Ashford, Amount = 250000, Date = new DateTime(2018, 8, 20) },
+                new() { ClubIDOld = TestWorld.Ashford, ClubIDNew = TestWorld.Carrow, Amount = -1, Date = new DateTime(2018, 8, 31) },
+            };
+            string[] lines = PlayerProfileScreen.MovesText(moves).Split('\n');
+            Assert.Equal(3, lines.Length);
+            Assert.StartsWith(Helpers.FormatShortDateForVersion(new DateTime(2018, 8, 31)), lines[0]);
+            Assert.EndsWith(Club.GetName(TestWorld.Ashford) + " \u2192 " + Club.GetName(TestWorld.Carrow) + "   Loan", lines[0]);
+            Assert.EndsWith(Club.GetName(TestWorld.Brookvale) + " \u2192 " + Club.GetName(TestWorld.Ashford) + "   £250k", lines[1]);
+            // A free move names no fee, and a player without a club came as a free agent.
+            Assert.EndsWith(Translation.GetText("free-agent") + " \u2192 " + Club.GetName(TestWorld.Brookvale), lines[2]);
+        }
     }
 
     [Fact]

@@ -37,6 +37,22 @@ public sealed class MoneyValueEditorTests : IDisposable
         Assert.Empty(told);
     }
 
+    [Theory]
+    [InlineData(1_234_567, false, false)]
+    [InlineData(12_500_000, false, true)]
+    [InlineData(987_654_321, true, true)]
+    public void ALeadingMillionsPlaceTheAmountDoesNotReachShowsNoBox(double amount, bool hundreds, bool tens)
+    {
+        bool Box(string d) => root.Find(d)!.Get<Image>()!.Enabled;
+        editor.SetValue(amount, 1e12);
+        Assert.Equal((hundreds, tens), (Box("HundMill"), Box("TensMill")));
+        Assert.True(Box("Millions"));
+        // The counter growing into a new place shows its box again.
+        editor.SetValue(99_000_000, 1e12);
+        editor.IncMillions();
+        Assert.Equal((true, true), (Box("HundMill"), Box("TensMill")));
+    }
+
     [Fact]
     public void WheelsStopAtNineAndZeroWithoutCarryingAndOnlyAChangeIsReported()
     {

@@ -101,6 +101,25 @@ public sealed class NewsFeedDialogTests : IDisposable
         => Assert.Equal(shown, ModalController.NewsBody(message));
 
     [Fact]
+    public void ARowWhosePictureDoesNotComeShowsItsKindsDrawnPictureOnTheTileNotABlankBox()
+    {
+        // The video has no picture address and the update's download gives nothing.
+        News(1, 3);
+        Widget feed = Open();
+        h.Tick(0.5);
+        List<Widget> rows = Rows(feed).Where(r => r.Name != "LoadMore").ToList();
+        string[] glyphs = { "tv", "news" };
+        Assert.Equal(glyphs.Length, rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            Widget picture = rows[i].Find("InfoHeading/Image")!;
+            Assert.True(picture.ActiveSelf, "row " + i);
+            Assert.Equal(Icons.Sprite(glyphs[i]), picture.Get<Image>()!.Sprite);
+            Assert.True(rows[i].Find("InfoHeading/LoaderImage")!.ActiveSelf, "row " + i + " keeps its tile");
+        }
+    }
+
+    [Fact]
     public void ARowOpensItsLinkAndAVideoRowShowsItsPlayButtonUnlessItIsTheSecondKind()
     {
         News(1, 2, 3);

@@ -116,6 +116,32 @@ public class ToastAndAudioTests
         Assert.True(expected.Equals(place), name + ": " + place);
     }
 
+    public static TheoryData<string, RectF[], RectF> PlacesOffTexts() => new()
+    {
+        { "a heading at its place: just above it, clear of the text", new[] { new RectF(1400, 960, 500, 60) }, new RectF(1400, 854, 500, 100) },
+        {
+            "texts over the whole column: the place beside them, left of the button, that covers none",
+            new[] { new RectF(1300, 12, 608, 1056) },
+            new RectF(700, 950, 500, 100)
+        },
+        {
+            "texts everywhere: the free place covering least of them, at the foot below the column's long text",
+            new[] { new RectF(1300, 0, 620, 1000), new RectF(0, 850, 1200, 230) },
+            new RectF(1400, 966, 500, 100)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesOffTexts))]
+    public void AToastKeepsOffTheTextsWhereItCanAndCoversLeastOfThemWhereItCannot(string name, RectF[] texts, RectF expected)
+    {
+        // A button left of the home: the place must stay clear of it whatever the texts.
+        RectF[] controls = { new RectF(1200, 950, 100, 100) };
+        Assert.True(ToastPlacement.TryFreePlace(new RectF(1400, 950, 500, 100), new RectF(0, 0, 1920, 1080), controls, out RectF place, texts), name);
+        Assert.True(expected.Equals(place), name + ": " + place);
+        Assert.False(Meet(place, controls[0]), name);
+    }
+
     private static bool Meet(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Theory]

@@ -29,6 +29,9 @@ public sealed class XpRewardDialogTests : IDisposable
         Widget dialog = h.TopDialog!;
         Assert.Equal("25", dialog.GetText(Rewards + "/ManagerPointsAmount"));
         Assert.False(dialog.Find(Rewards + "/ManagerDescription")!.ActiveSelf);
+        // The video's place says what the points are for.
+        Assert.True(dialog.Find(Rewards + "/PointsNote")!.ActiveSelf);
+        Assert.Equal(Translation.GetText("manager-points-note"), dialog.GetText(Rewards + "/PointsNote"));
         Assert.False(dialog.Find("BottomPanel/Panel/WatchVideo")!.ActiveSelf);
         Assert.Equal(Translation.GetText("continue"), dialog.GetText("BottomPanel/Panel/Close/Text"));
         Assert.DoesNotContain(dialog.GetAllInChildren<Text>(includeInactive: true), t => t.Value.Contains("Match won", StringComparison.Ordinal));
@@ -46,6 +49,7 @@ public sealed class XpRewardDialogTests : IDisposable
         h.Tick(0.6);
         Widget dialog = h.TopDialog!;
         Assert.True(dialog.Find(Rewards + "/ManagerDescription")!.ActiveSelf);
+        Assert.False(dialog.Find(Rewards + "/PointsNote")!.ActiveSelf);
         Assert.Equal(Translation.GetText("no-thanks"), dialog.GetText("BottomPanel/Panel/Close/Text"));
         h.Click(dialog.Find("BottomPanel/Panel/WatchVideo")!.Path);
         Assert.Equal(new[] { RewardVideoType.DoubleMatchReward }, asked);

@@ -25,7 +25,8 @@ public partial class ModalController
             modal = DisplayModal(template, Translation.GetText("help"));
             if (modal == null) return;
         }
-        modal.SetText(HelpMenuPanel + "/Panel/Text", Translation.GetText("help"));
+        // The title above already says "Help": the menu's own line says what it offers.
+        modal.SetText(HelpMenuPanel + "/Panel/Text", Translation.GetText("help-menu-intro"));
         modal.SetText(HelpMenuInfo + "/BugReportBtn/Text", Translation.GetText("bug-report"));
         modal.SetText(HelpMenuInfo + "/SupportTicketBtn/Text", Translation.GetText("support-ticket"));
         modal.SetText(HelpMenuInfo + "/FaqBtn/Text", Translation.GetText("frequently-asked-questions"));

@@ -73,7 +73,9 @@ public partial class ModalController
             }
             else picture = item.ImageURL;
             Widget? image = row.Find("InfoHeading/Image");
-            if (image != null && picture.Length > 0) StartRoutine(getImage(image, row.Find("InfoHeading/LoaderImage"), picture));
+            string glyph = NewsGlyph(item.BoxType);
+            if (image != null && picture.Length > 0) StartRoutine(getImage(image, row.Find("InfoHeading/LoaderImage"), picture, glyph));
+            else if (image != null) ShowNewsGlyph(image, row.Find("InfoHeading/LoaderImage"), glyph);
             string link = item.LinkURL;
             row.SetOnClick("", () => OpenPage(link));
         }
@@ -97,19 +99,40 @@ public partial class ModalController
     public static string NewsBody(string message) =>
         message.Replace(",,", "\n", StringComparison.Ordinal).Replace("..", "•", StringComparison.Ordinal);
 
-    /// <summary>Downloads a row's picture; the placeholder goes and the picture shows, whatever the download gave.</summary>
-    public IEnumerator getImage(Widget picture, Widget? placeholder, string address)
+    /// <summary>The drawn picture of a row of that kind: a screen for the videos, a page for an update, a globe for the rest.</summary>
+    public static string NewsGlyph(int boxType) => boxType switch { 1 or 2 => "tv", 3 => "news", _ => "globe" };
+
+    /// <summary>
+    /// Downloads a row's picture; the placeholder goes and the picture shows, the kind's drawn picture when the
+    /// download gave nothing.
+    /// </summary>
+    public IEnumerator getImage(Widget picture, Widget? placeholder, string address, string glyph = "globe")
     {
         WebRequest request = Platform.Web.Get(address);
         while (!request.IsDone) yield return null;
-        if (!picture.IsDestroyed && picture.Get<Image>() is { } image && request.Data is { Length: > 0 } data)
+        if (picture.IsDestroyed) yield break;
+        if (picture.Get<Image>() is { } image && request.Data is { Length: > 0 } data)
         {
             string name = "downloaded/news/" + address;
             Game.DownloadedPictures[name] = data;
             image.Sprite = name;
+            if (placeholder != null && !placeholder.IsDestroyed) placeholder.SetActive(false);
+            picture.SetActive(true);
         }
-        if (placeholder != null && !placeholder.IsDestroyed) placeholder.SetActive(false);
-        if (!picture.IsDestroyed) picture.SetActive(true);
+        else ShowNewsGlyph(picture, placeholder, glyph);
+    }
+
+    // A blank picture box reads as a fault: the kind's glyph in the accent colour stands on the placeholder's tile.
+    private static void ShowNewsGlyph(Widget picture, Widget? placeholder, string glyph)
+    {
+        if (picture.Get<Image>() is { } image)
+        {
+            image.Sprite = Icons.Sprite(glyph);
+            image.Color = Theme.Secondary;
+            image.PreserveAspect = true;
+        }
+        if (placeholder != null && !placeholder.IsDestroyed) placeholder.SetActive(true);
+        picture.SetActive(true);
     }
 
     /// <summary>Opens an address in the device's browser.</summary>

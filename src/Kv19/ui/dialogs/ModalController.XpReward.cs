@@ -45,6 +45,9 @@ public partial class ModalController
         if (rewardAdFailedToLoad)
         {
             modal.Find(rewards + "/ManagerDescription")?.SetActive(false);
+            // Without the video offer the panel says what the points are for rather than stand half empty.
+            modal.SetText(rewards + "/PointsNote", Translation.GetText("manager-points-note"));
+            modal.Find(rewards + "/PointsNote")?.SetActive(true);
             modal.SetText("BottomPanel/Panel/Close/Text", Translation.GetText("continue"));
             modal.Find("BottomPanel/Panel/WatchVideo")?.SetActive(false);
             if (modal.Find("BottomPanel/Panel/Close") is { } close) close.AnchoredPosition = new System.Numerics.Vector2(0, close.AnchoredPosition.Y);

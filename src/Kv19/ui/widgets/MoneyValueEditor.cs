@@ -190,6 +190,9 @@ public sealed class MoneyValueEditor : Behaviour
         Color32 colour = GetNewValue() > maxAmount ? OverLimit : InLimit;
         foreach (Text? t in new[] { hundredMillions, tensMillions, millions }.Concat(wheels))
             if (t != null) t.Color = colour;
+        // A leading millions place the amount does not reach shows no box, so the figure reads as written.
+        foreach (Text? t in new[] { hundredMillions, tensMillions })
+            if (t?.Widget.Get<Image>() is { } box) box.Enabled = t.Value.Length > 0;
     }
 
     /// <summary>Only the field being typed in shows its background; a change of focus empties both fields.</summary>

@@ -17,6 +17,9 @@ public static class ToastPlacement
     private static int arrangedFrame = -1;
     private static readonly List<Toast> notices = new();
     private static readonly List<RectF> obstacles = new();
+    // Without a dialog, the texts and pictures the player reads and the cards he may click though nothing marks
+    // them: of the places clear of controls, a toast takes the one covering least of them.
+    private static readonly List<RectF> texts = new();
     private static readonly List<Toast> showing = new();
 
     /// <summary>A general notice copy, placed from now until it is removed.</summary>
@@ -47,12 +50,15 @@ public static class ToastPlacement
 
         Layout.EnsureUpToDate();
         obstacles.Clear();
+        texts.Clear();
         CollectObstacles(ui);
         foreach (Toast t in showing)
         {
             RectF bounds = Layout.RootBounds(t.Widget.Root);
             RectF home = t.HomeRect();
-            RectF place = FreePlace(home, bounds, obstacles);
+            // The start road's places are set by hand clear of its buttons (see Toast.StartRoadLift).
+            bool startRoad = ui != null && Toast.OnStartRoad(ui.g_currentscreen);
+            RectF place = TryFreePlace(home, bounds, obstacles, out RectF clear, startRoad ? null : texts) ? clear : FreePlace(home, bounds, obstacles);
             t.StandAt(place);
             obstacles.Add(Grow(place, Gap));
         }
@@ -64,42 +70,9 @@ public static class ToastPlacement
     /// </summary>
     public static RectF FreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken)
     {
-        float left = bounds.X + Gap, right = bounds.XMax - Gap;
-        float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
-        RectF? nearest = null;
-        float nearestDistance = float.MaxValue;
-        var band = new List<(float a, float b)>();
-        // Every height the toast may stand at, the home's first, then steps away from it.
-        for (int k = 0; ; k++)
-        {
-            float d = (k + 1) / 2 * Step;
-            float y = k % 2 == 0 ? home.Y - d : home.Y + d;
-            if (home.Y - d < top && home.Y + d > bottom) break;
-            if (y < top || y > bottom || MathF.Abs(y - home.Y) >= nearestDistance) continue;
-            band.Clear();
-            foreach (RectF o in taken)
-                if (y < o.YMax && o.Y < y + home.Height) band.Add((o.X, o.XMax));
-            band.Sort((p, q) => p.a.CompareTo(q.a));
-            float from = left;
-            for (int i = 0; i <= band.Count; i++)
-            {
-                float to = i < band.Count ? band[i].a : right;
-                if (to - from >= home.Width)
-                {
-                    float x = Math.Clamp(home.X, from, to - home.Width);
-                    float distance = MathF.Sqrt((x - home.X) * (x - home.X) + (y - home.Y) * (y - home.Y));
-                    if (distance < nearestDistance)
-                    {
-                        nearestDistance = distance;
-                        nearest = new RectF(x, y, home.Width, home.Height);
-                    }
-                }
-                if (i < band.Count) from = MathF.Max(from, band[i].b);
-            }
-        }
-        if (nearest is { } free) return free;
-
+        if (TryFreePlace(home, bounds, taken, out RectF free)) return free;
         RectF best = home;
+        float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
         float bestCover = Cover(home, taken);
         for (float y = top; y <= bottom; y += Step)
         {
@@ -112,6 +85,54 @@ public static class ToastPlacement
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The place nearest <paramref name="home"/> inside <paramref name="bounds"/> that meets none of the
+    /// rectangles; false when there is none. Given <paramref name="soft"/> rectangles, of the free places the one
+    /// covering least of them is taken, the nearest among equals.
+    /// </summary>
+    public static bool TryFreePlace(RectF home, RectF bounds, IReadOnlyList<RectF> taken, out RectF place, IReadOnlyList<RectF>? soft = null)
+    {
+        float nearestCover = float.MaxValue;
+        float left = bounds.X + Gap, right = bounds.XMax - Gap;
+        float top = bounds.Y + Gap, bottom = bounds.YMax - home.Height - Gap;
+        RectF? nearest = null;
+        float nearestDistance = float.MaxValue;
+        var band = new List<(float a, float b)>();
+        // Every height the toast may stand at, the home's first, then steps away from it.
+        for (int k = 0; ; k++)
+        {
+            float d = (k + 1) / 2 * Step;
+            float y = k % 2 == 0 ? home.Y - d : home.Y + d;
+            if (home.Y - d < top && home.Y + d > bottom) break;
+            if (y < top || y > bottom || nearestCover == 0f && MathF.Abs(y - home.Y) >= nearestDistance) continue;
+            band.Clear();
+            foreach (RectF o in taken)
+                if (y < o.YMax && o.Y < y + home.Height) band.Add((o.X, o.XMax));
+            band.Sort((p, q) => p.a.CompareTo(q.a));
+            float from = left;
+            for (int i = 0; i <= band.Count; i++)
+            {
+                float to = i < band.Count ? band[i].a : right;
+                if (to - from >= home.Width)
+                {
+                    float x = Math.Clamp(home.X, from, to - home.Width);
+                    float distance = MathF.Sqrt((x - home.X) * (x - home.X) + (y - home.Y) * (y - home.Y));
+                    var r = new RectF(x, y, home.Width, home.Height);
+                    float cover = soft == null ? 0f : Cover(r, soft);
+                    if (cover < nearestCover || cover == nearestCover && distance < nearestDistance)
+                    {
+                        nearestCover = cover;
+                        nearestDistance = distance;
+                        nearest = r;
+                    }
+                }
+                if (i < band.Count) from = MathF.Max(from, band[i].b);
+            }
+        }
+        place = nearest ?? home;
+        return nearest != null;
     }
 
     // The area of the rectangles the place covers, counted once per rectangle.
@@ -165,9 +186,15 @@ public static class ToastPlacement
         RectF r = w.Rect.Intersect(clip);
         bool large = w.Rect.Width * w.Rect.Height > 0.5f * bounds.Width * bounds.Height;
         if (r.Width > 0f && r.Height > 0f && !large && Counts(w, drawn)) obstacles.Add(drawn ? r : Grow(r, Gap));
+        else if (!drawn && r.Width > 0f && r.Height > 0f && !large && (Read(w) || w.Get<Selectable>() is { Interactable: true })) texts.Add(r);
         if (w.Has<Mask>()) clip = r;
         for (int i = 0; i < w.ChildCount; i++) Walk(w.GetChild(i), clip, bounds, drawn);
     }
+
+    // A text or a picture (a crest, a face, an icon) the player reads, as opposed to a plain panel.
+    private static bool Read(Widget w) =>
+        w.Get<Text>() is { } t && !string.IsNullOrEmpty(t.Value) && t.Alpha > 0.05f
+        || w.Get<Image>() is { Enabled: true } i && !string.IsNullOrEmpty(i.Sprite) && i.Color.Alpha() > 0.05f;
 
     private static bool Counts(Widget w, bool drawn)
     {
