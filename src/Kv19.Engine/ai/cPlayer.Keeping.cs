@@ -17,7 +17,10 @@ public partial class cPlayer
     }
 
     /// <summary>How far past his body's point a diving keeper's hands reach before his positioning adds to it and the shooter's finishing takes from it, metres.</summary>
-    public const float DiveArmReach = 1.05f;
+    public const float DiveArmReach = 1.03f;
+
+    /// <summary>Metres of a diving keeper's reach his positioning (0 to 1) adds to it: a keeper who stands right gets further to the ball.</summary>
+    public const float PositioningAddsReach = 1.2f;
 
     /// <summary>Metres of a diving keeper's reach a shooter's finishing (0 to 1) takes off it: a well placed shot passes further from his hands.</summary>
     public const float FinishingBeatsReach = 1.8f;
@@ -32,7 +35,7 @@ public partial class cPlayer
     /// the keeper alone, goals fell as the level rose: sides of the lowest skills scored a third more than league sides.
     /// </summary>
     public static float DiveReach(float positioning, float shooterFinishing) =>
-        MathF.Max(MinDiveReach, DiveArmReach + positioning - FinishingBeatsReach * shooterFinishing);
+        MathF.Max(MinDiveReach, DiveArmReach + PositioningAddsReach * positioning - FinishingBeatsReach * shooterFinishing);
 
     /// <summary>Dives at a shot that reaches the line or the frame; true with the result filled when he gets to it (see DiveReach; a shot with no shooter named has finishing 0).</summary>
     public bool checkDive(cCollisionInfo collInfo, cPlayResult result, int goalDirection, List<int> idxList, float timeStep, bool penalty, bool shotOnTarget, float shooterFinishing = 0f)

@@ -593,16 +593,16 @@ public class ShootingAndKeepingTests
         return (e, At(a, 1), coll, idx, g);
     }
 
-    // The lunge carries him only so far and his hands reach 1.05 m past his body, plus his positioning, less
-    // 1.8 times the shooter's finishing, never under 0.4 m: against a shooter of no finishing a shot crossing
-    // the line 2.5 m from him is saved by any keeper, 3 m not, 3.5 m by the best positioned, 4 m by none;
+    // The lunge carries him only so far and his hands reach 1.03 m past his body, plus 1.2 times his positioning,
+    // less 1.8 times the shooter's finishing, never under 0.4 m: against a shooter of no finishing a shot crossing
+    // the line 2.5 m from him is saved by any keeper, 3 m not, 3.5 m and 4 m by the best positioned (further out he does not dive);
     // a finisher of 0.6 brings the best back to 2.5 m, and against the best finisher the worst keeper still
     // gets to a shot 2 m from him, not 2.5 m.
     [Theory]
     [InlineData(2.5f, 0f, 0f, true)]
     [InlineData(3f, 0f, 0f, false)]
     [InlineData(3.5f, 1f, 0f, true)]
-    [InlineData(4f, 1f, 0f, false)]
+    [InlineData(4f, 1f, 0f, true)]
     [InlineData(2.5f, 1f, 0.6f, true)]
     [InlineData(3f, 1f, 0.6f, false)]
     [InlineData(2f, 0f, 1f, true)]

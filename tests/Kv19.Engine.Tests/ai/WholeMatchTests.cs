@@ -81,7 +81,7 @@ public class WholeMatchTests
     [Fact]
     public void The_sides_take_turns_to_kick_off_the_halves_of_normal_and_extra_time()
     {
-        HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(133, extraTime: true, penalties: true), Brains);
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(138, extraTime: true, penalties: true), Brains);
         cMatch m = r.engine!.match;
         var kickers = new List<string>();
         for (int p = 0; p < 4; p++)
@@ -97,7 +97,7 @@ public class WholeMatchTests
     public void A_level_cup_tie_goes_through_extra_time_to_a_shoot_out_with_a_winner()
     {
         // a seed whose tie is level after extra time
-        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(133, extraTime: true, penalties: true));
+        var (r, broken) = PlayChecked(kv19.Tests.engine.ScriptedMatch.Info(138, extraTime: true, penalties: true));
         Assert.True(broken.Count == 0, string.Join("; ", broken.Take(5)));
         cMatch m = r.engine!.match;
         Assert.True(m.finished);
