@@ -41,10 +41,7 @@ public partial class Schedule
         private readonly Dictionary<int, Games> byLeague = new();
         private int[] leagueIds = [];
         private List<FixtureSet>? walked;
-        private FixtureSet[] settledSets = [];
-        private List<Fixture>[] settledLists = [];
-        private int[] settledCounts = [];
-        private int settled;
+        private readonly SettledFixtureSets settledSets = new();
 
         // The lists by division id for the ids 0 to 65535 during a walk, so the walk looks up an array.
         private static readonly Games?[] s_byId = new Games?[ushort.MaxValue + 1];
@@ -69,7 +66,7 @@ public partial class Schedule
             }
 
             bool front = true;
-            for (int s = settled; s < end; s++)
+            for (int s = settledSets.Count; s < end; s++)
             {
                 var fixtures = sets[s].Fixtures;
                 bool allPlayed = true;
@@ -83,7 +80,7 @@ public partial class Schedule
                     if (Fixture.IsPlayed(f)) list.Add(Pack(f));
                     else allPlayed = false;
                 }
-                if (front && allPlayed) Settle(sets[s], s);
+                if (front && allPlayed) Settle(sets[s]);
                 else front = false;
             }
 
@@ -99,43 +96,25 @@ public partial class Schedule
         private static long Pack(Fixture f) =>
             (long)(ushort)f.clubid[0] << 32 | (long)(ushort)f.clubid[1] << 16 | (long)f.score[0] << 8 | f.score[1];
 
-        private void Settle(FixtureSet set, int s)
+        private void Settle(FixtureSet set)
         {
-            if (s == settledSets.Length)
-            {
-                int size = Math.Max(64, s * 2);
-                Array.Resize(ref settledSets, size);
-                Array.Resize(ref settledLists, size);
-                Array.Resize(ref settledCounts, size);
-            }
-            settledSets[s] = set;
-            settledLists[s] = set.Fixtures;
-            settledCounts[s] = set.Fixtures.Count;
-            settled = s + 1;
+            settledSets.Add(set);
             foreach (Games g in byLeague.Values) g.Settled = g.Count;
         }
 
         // Whether the kept walk still holds: the same calendar list and divisions, and every settled set as it was.
         private bool Still(List<League> leagues, List<FixtureSet> sets, int end)
         {
-            if (!ReferenceEquals(walked, sets) || end < settled || sets.Count < settled || leagues.Count != leagueIds.Length) return false;
+            if (!ReferenceEquals(walked, sets) || end < settledSets.Count || leagues.Count != leagueIds.Length) return false;
             for (int i = 0; i < leagueIds.Length; i++)
                 if (leagues[i].LeagueDataID != leagueIds[i]) return false;
-            for (int s = 0; s < settled; s++)
-            {
-                FixtureSet set = sets[s];
-                if (!ReferenceEquals(set, settledSets[s]) || !ReferenceEquals(set.Fixtures, settledLists[s]) || set.Fixtures.Count != settledCounts[s])
-                    return false;
-            }
-            return true;
+            return settledSets.StillAsKept(sets);
         }
 
         private void Restart(List<League> leagues, List<FixtureSet> sets)
         {
             walked = sets;
-            settled = 0;
-            Array.Clear(settledSets);
-            Array.Clear(settledLists);
+            settledSets.Clear();
             byLeague.Clear();
             leagueIds = new int[leagues.Count];
             for (int i = 0; i < leagues.Count; i++)

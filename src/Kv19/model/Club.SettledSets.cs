@@ -13,33 +13,19 @@ public partial class Club
     {
         private Schedule? schedule;
         private short club;
-        private FixtureSet[] sets = [];
-        private List<Fixture>[] lists = [];
-        private int[] counts = [];
-        private DateTime[] dates = [];
-        public int Count;
+        private readonly SettledFixtureSets kept = new();
+        public int Count => kept.Count;
         public readonly PlayedSets Played = new();
 
         /// <summary>Whether the kept sets still stand at the front of the calendar, all dated by the end.</summary>
-        public bool StillHolds(Schedule asked, short clubid, FixtureSetList calendar, DateTime end)
-        {
-            if (!ReferenceEquals(schedule, asked) || club != clubid || Count > calendar.Count) return false;
-            if (Count > 0 && dates[Count - 1] > end) return false;
-            for (int s = 0; s < Count; s++)
-            {
-                FixtureSet set = calendar[s];
-                if (!ReferenceEquals(set, sets[s]) || !ReferenceEquals(set.Fixtures, lists[s]) || set.Fixtures.Count != counts[s] || set.Date != dates[s])
-                    return false;
-            }
-            return true;
-        }
+        public bool StillHolds(Schedule asked, short clubid, FixtureSetList calendar, DateTime end) =>
+            ReferenceEquals(schedule, asked) && club == clubid && (Count == 0 || kept.LastDate <= end) && kept.StillAsKept(calendar.List);
 
         /// <summary>Forgets the kept sets; 0, the set to walk from.</summary>
         public int Restart(Schedule asked, short clubid)
         {
-            (schedule, club, Count) = (asked, clubid, 0);
-            Array.Clear(sets);
-            Array.Clear(lists);
+            (schedule, club) = (asked, clubid);
+            kept.Clear();
             Played.Dates.Clear();
             Played.Fixtures.Clear();
             Played.FirstSets.Clear();
@@ -50,16 +36,7 @@ public partial class Club
         /// <summary>Keeps the next set, wholly played, with the answers the walk has so far (all of them from the kept sets and this one).</summary>
         public void Settle(FixtureSet set, PlayedSets walked)
         {
-            if (Count == sets.Length)
-            {
-                int size = Math.Max(64, Count * 2);
-                Array.Resize(ref sets, size);
-                Array.Resize(ref lists, size);
-                Array.Resize(ref counts, size);
-                Array.Resize(ref dates, size);
-            }
-            (sets[Count], lists[Count], counts[Count], dates[Count]) = (set, set.Fixtures, set.Fixtures.Count, set.Date);
-            Count++;
+            kept.Add(set);
             for (int k = Played.Dates.Count; k < walked.Dates.Count; k++)
             {
                 Played.Dates.Add(walked.Dates[k]);

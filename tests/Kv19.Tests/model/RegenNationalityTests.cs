@@ -17,6 +17,21 @@ public sealed class RegenNationalityTests
         return (g, league);
     }
 
+    // The mixed division with half its second largest nationality's players now carrying its largest's.
+    private static (Game G, LeagueData Division, int Total, (int Nat, int Start) Gained, (int Nat, int Start) Lost) DivisionThatLostHalfItsSecondNationality()
+    {
+        (Game g, short league) = MixedDivision();
+        LeagueData division = g.g_LeagueData.Values.Single(l => l.LeagueID == league);
+        List<int> pairs = g.g_regenNationalities[league].List;
+        int total = Enumerable.Range(0, pairs.Count / 2).Sum(i => pairs[2 * i + 1]);
+        var ranked = Enumerable.Range(0, pairs.Count / 2).OrderByDescending(i => pairs[2 * i + 1]).Select(i => (Nat: pairs[2 * i], Start: pairs[2 * i + 1])).ToList();
+        var (gained, lost) = (ranked[0], ranked[1]);
+        var squads = division.ClubIDs.SelectMany(c => g.g_ClubPlayer[c].players.Take(g.g_ClubPlayer[c].NumPlys)).ToList();
+        foreach (int p in squads.Where(p => g.g_PlayerData[p].CountryDataID == lost.Nat).Take(lost.Start / 2))
+            g.g_PlayerData[p].CountryDataID = (short)gained.Nat;
+        return (g, division, total, gained, lost);
+    }
+
     [Fact]
     public void EachDivisionsMixIsWhatItsSquadsHeldAtTheStart()
     {
@@ -63,16 +78,7 @@ public sealed class RegenNationalityTests
     [Fact]
     public void ANationalityTheDivisionHasLostIsDrawnMoreAndOneItHasGainedLess()
     {
-        (Game g, short league) = MixedDivision();
-        LeagueData division = g.g_LeagueData.Values.Single(l => l.LeagueID == league);
-        List<int> pairs = g.g_regenNationalities[league].List;
-        int total = Enumerable.Range(0, pairs.Count / 2).Sum(i => pairs[2 * i + 1]);
-        // The two largest nationalities: half the second's players now carry the first's.
-        var ranked = Enumerable.Range(0, pairs.Count / 2).OrderByDescending(i => pairs[2 * i + 1]).Select(i => (Nat: pairs[2 * i], Start: pairs[2 * i + 1])).ToList();
-        var (gained, lost) = (ranked[0], ranked[1]);
-        var squads = division.ClubIDs.SelectMany(c => g.g_ClubPlayer[c].players.Take(g.g_ClubPlayer[c].NumPlys)).ToList();
-        foreach (int p in squads.Where(p => g.g_PlayerData[p].CountryDataID == lost.Nat).Take(lost.Start / 2))
-            g.g_PlayerData[p].CountryDataID = (short)gained.Nat;
+        var (g, division, total, gained, lost) = DivisionThatLostHalfItsSecondNationality();
         var drawn = new Dictionary<int, int>();
         g.Random.SetSeed(4242);
         const int draws = 4000;
@@ -136,15 +142,7 @@ public sealed class RegenNationalityTests
     [Fact]
     public void ADivisionThatLostANationalityTheWorldHoldsMoreOfDoesNotDrawItMore()
     {
-        (Game g, short league) = MixedDivision();
-        LeagueData division = g.g_LeagueData.Values.Single(l => l.LeagueID == league);
-        List<int> pairs = g.g_regenNationalities[league].List;
-        int total = Enumerable.Range(0, pairs.Count / 2).Sum(i => pairs[2 * i + 1]);
-        var ranked = Enumerable.Range(0, pairs.Count / 2).OrderByDescending(i => pairs[2 * i + 1]).Select(i => (Nat: pairs[2 * i], Start: pairs[2 * i + 1])).ToList();
-        var (gained, lost) = (ranked[0], ranked[1]);
-        var squads = division.ClubIDs.SelectMany(c => g.g_ClubPlayer[c].players.Take(g.g_ClubPlayer[c].NumPlys)).ToList();
-        foreach (int p in squads.Where(p => g.g_PlayerData[p].CountryDataID == lost.Nat).Take(lost.Start / 2))
-            g.g_PlayerData[p].CountryDataID = (short)gained.Nat;
+        var (g, division, total, gained, lost) = DivisionThatLostHalfItsSecondNationality();
         // The division has lost half of them, but the world holds a twentieth more of them than at the start.
         PlayerRespawnProfile world = Tallied(new[] { (lost.Nat, 1000, 1050), (gained.Nat, 5000, 4950) });
         double Drawn(PlayerRespawnProfile? w)
