@@ -153,8 +153,9 @@ public partial class SeController
         cTeamStats h = kv.matchStats.teams[meConst.KEY_home], a = kv.matchStats.teams[meConst.KEY_away];
         outroScores.SetText("HomeScore", h.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         outroScores.SetText("AwayScore", a.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (outroScores.Find("HomeScorers") != null) outroScores.SetText("HomeScorers", Scorers(meConst.KEY_home));
-        if (outroScores.Find("AwayScorers") != null) outroScores.SetText("AwayScorers", Scorers(meConst.KEY_away));
+        string homeScorers = Scorers(meConst.KEY_home), awayScorers = Scorers(meConst.KEY_away);
+        if (outroScores.Find("HomeScorers") != null) outroScores.SetText("HomeScorers", homeScorers);
+        if (outroScores.Find("AwayScorers") != null) outroScores.SetText("AwayScorers", awayScorers);
         SeFixtureInfo.SeFixtureInfoData f = seFixInfo.fixtureInfo;
         outroScores.SetText("HomeName", SideName(f.home, false));
         outroScores.SetText("AwayName", SideName(f.away, false));
@@ -162,7 +163,7 @@ public partial class SeController
         // The card holds the lines it shows: a league match's has no empty room for an aggregate or a shoot-out.
         aggr?.SetActive(f.isLeg2);
         pens?.SetActive(shootout);
-        FitOutroCard((f.isLeg2 ? 1 : 0) + (shootout ? 1 : 0));
+        FitOutroCard((f.isLeg2 ? 1 : 0) + (shootout ? 1 : 0), Math.Max(LineCount(homeScorers), LineCount(awayScorers)));
         if (aggr?.GetOrAdd<CanvasGroup>() is { } ag)
         {
             ag.Alpha = f.isLeg2 ? 1f : 0f;
@@ -185,15 +186,25 @@ public partial class SeController
         }
     }
 
-    // The card's height for its extra lines (below the scores, names and scorers), its lower edge kept above the Continue button.
-    private void FitOutroCard(int lines)
+    // The card's height for its scorers' lines and its extra lines (below the scores and names), its lower edge
+    // kept above the Continue button: room for five scorers under a 1-0 left the card's lower half bare.
+    private void FitOutroCard(int lines, int scorerLines)
     {
         if (outroScores == null) return;
-        const float bottom = 140f, scoresAndNames = 396f, line = 66f, padding = 14f;
-        float height = scoresAndNames + lines * line + padding;
+        const float bottom = 140f, scorersTop = 236f, scorerLine = 34f, mostScorers = 150f, line = 66f, padding = 14f;
+        float scorers = scorerLines == 0 ? 0f : Math.Min(mostScorers, scorerLines * scorerLine + 8f);
+        foreach (string column in new[] { "HomeScorers", "AwayScorers" })
+            if (outroScores.Find(column) is { } text) text.SizeDelta = new System.Numerics.Vector2(text.SizeDelta.X, Math.Max(scorers, 1f));
+        // A goalless match without extra lines ends under the names, with no rule over nothing.
+        outroScores.Find("Rule")?.SetActive(scorerLines > 0 || lines > 0);
+        float boxesTop = scorersTop + (scorers > 0 ? scorers + 10f : 0f);
+        if (outroScores.Find("Boxes") is { } boxes) boxes.AnchoredPosition = new System.Numerics.Vector2(boxes.AnchoredPosition.X, boxesTop);
+        float height = boxesTop + lines * line + padding;
         outroScores.SizeDelta = new System.Numerics.Vector2(outroScores.SizeDelta.X, height);
         outroScores.AnchoredPosition = new System.Numerics.Vector2(outroScores.AnchoredPosition.X, bottom - height / 2f);
     }
+
+    private static int LineCount(string text) => text.Length == 0 ? 0 : text.Count(c => c == '\n') + 1;
 
     /// <summary>The side's goals as the overview's feed lists them ("Lloyd 23", "(pen)", "(OG)"), one a line, in the order scored.</summary>
     private string Scorers(string side)

@@ -111,6 +111,9 @@ public sealed class WatchedMatchDayTests : IDisposable
         Layout.EnsureUpToDate();
         RectF card = h.Find("MatchOverlay/OutroScores").Rect, scorers = h.Find("MatchOverlay/OutroScores/HomeScorers").Rect;
         Assert.True(card.Y + card.Height - (scorers.Y + scorers.Height) < 40, "the card runs " + (card.Y + card.Height - scorers.Y - scorers.Height) + " units past its last line");
+        // Nor room for more scorers than either side has.
+        int most = Math.Max(Scorers(meConst.KEY_home), Scorers(meConst.KEY_away));
+        Assert.True(scorers.Height <= Math.Max(1, most) * 40f, scorers.Height + " units of scorers for " + most + " lines");
         Assert.False(Fixture.IsPlayed(mine));
 
         h.Tick(2);   // the outro plays, then the end button is armed
