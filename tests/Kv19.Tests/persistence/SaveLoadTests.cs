@@ -279,17 +279,24 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
         return d.Value;
     }
 
-    [Fact]
-    public void TheLoadedWorldIsTheSavedOneRecordForRecord()
+    // The shipped world with the demo's career, as a new game leaves it: the user's club's manager gone from it (a
+    // load seats him nowhere again) and the clubs' transfer tiers taken.
+    private static Game DemoWorldAsANewGameLeavesIt()
     {
         var g = new Game();
         Game.instance = g;
         Assert.True(g.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
         Assert.True(g.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
         Demos.PrepareWorld(g);
-        // As a new game does: the user's club's manager leaves it (a load seats him nowhere again).
         Game.MoveManager(Club.GetManagerID(g.GetCurrentUserClubID()), 0);
         Transfers.RefreshTransferTiers();
+        return g;
+    }
+
+    [Fact]
+    public void TheLoadedWorldIsTheSavedOneRecordForRecord()
+    {
+        Game g = DemoWorldAsANewGameLeavesIt();
         g.Random.SetSeed(1985997621);
         Save.SaveData(0, false);
         Assert.False(Game.saveError, Save.errorMessage);
@@ -325,13 +332,7 @@ public sealed class ShippedWorldSaveLoadTests : IDisposable
     [InlineData(11, false)]
     public void AClubsTierLoweredSinceTheStartComesBackWithTheLoadFromVersionTwelve(int version, bool keepsLoweredTier)
     {
-        var g = new Game();
-        Game.instance = g;
-        Assert.True(g.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
-        Assert.True(g.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
-        Demos.PrepareWorld(g);
-        Game.MoveManager(Club.GetManagerID(g.GetCurrentUserClubID()), 0);
-        Transfers.RefreshTransferTiers();
+        Game g = DemoWorldAsANewGameLeavesIt();
         short promoted = g.g_ClubData.First(kv => kv.Value.transferTier > 7).Key;
         byte start = g.g_ClubData[promoted].transferTier;
         g.g_ClubData[promoted].transferTier = (byte)(start - 1);
