@@ -179,16 +179,8 @@ public static class Layout
         float used = ContentLength(w, group, local);
         float room = vertical ? local.Height : local.Width;
         float cursor = (vertical ? local.Y + group.PadTop : local.X + group.PadLeft) + MathF.Max(0, room - used) * group.AlignMain;
-        for (int i = 0; i < w.ChildCount; i++)
+        for (int i = 0; NextInGroup(w, ref i, local, origin, scale, out Widget c, out RectF own); i++)
         {
-            Widget c = w.GetChild(i);
-            if (!c.ActiveSelf) continue;
-            RectF own = AnchorRect(c, local);
-            if (!InGroup(c))
-            {
-                Place(c, own, origin, scale, local);
-                continue;
-            }
             float length = OwnLength(c, group, local);
             RectF r;
             if (vertical)
@@ -208,22 +200,31 @@ public static class Layout
         }
     }
 
+    // From child i on: places the active children the group leaves alone at their anchors and stops at the next
+    // active one it lays out (false past the last), with its anchored rectangle.
+    private static bool NextInGroup(Widget w, ref int i, RectF local, Vector2 origin, Vector2 scale, out Widget c, out RectF own)
+    {
+        for (; i < w.ChildCount; i++)
+        {
+            c = w.GetChild(i);
+            if (!c.ActiveSelf) continue;
+            own = AnchorRect(c, local);
+            if (InGroup(c)) return true;
+            Place(c, own, origin, scale, local);
+        }
+        c = null!;
+        own = default;
+        return false;
+    }
+
     // A wrapping horizontal group: children at their own sizes, left to right, a new row when one would
     // run past the right padding (a row always takes at least one child).
     private static void PlaceRows(Widget w, LayoutGroup group, RectF local, Vector2 origin, Vector2 scale)
     {
         float left = local.X + group.PadLeft, right = local.X + local.Width - group.PadRight;
         float x = left, y = local.Y + group.PadTop, rowHeight = 0f;
-        for (int i = 0; i < w.ChildCount; i++)
+        for (int i = 0; NextInGroup(w, ref i, local, origin, scale, out Widget c, out RectF own); i++)
         {
-            Widget c = w.GetChild(i);
-            if (!c.ActiveSelf) continue;
-            RectF own = AnchorRect(c, local);
-            if (!InGroup(c))
-            {
-                Place(c, own, origin, scale, local);
-                continue;
-            }
             float width = OwnLength(c, group, local);
             if (x > left && x + width > right + 0.5f)
             {
