@@ -4,7 +4,8 @@ namespace kv19.Bench;
 
 /// <summary>
 /// Whole matches played by the team brains from the headless runner (speed 90, 1.5 s of match time a
-/// frame), two sides of default players, one seed after another once the runtime has settled (see WarmUp):
+/// frame, the shown state's players, ball and officials left as generated), two sides of default players, one
+/// seed after another once the runtime has settled (see WarmUp):
 /// matches per second, states a match,
 /// microseconds a state, the worst single update, bytes allocated a state, collections; then the
 /// match figures the calibration bands speak of over 600 seeds (the timed ones and more played untimed), each
@@ -88,7 +89,8 @@ public static class MatchBench
     private static (ulong digest, long states) PlayOne(int seed, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> brains,
         Action<cSoccerEngine, float>? eachFrame, Action<cSoccerEngine>? atKickOff, List<LiveEvent> events, MatchTally tally)
     {
-        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events, atKickOff: atKickOff);
+        // no view: what a frame reads here is the match's own fields and history, never the shown players or ball
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(seed), brains, eachFrame: eachFrame, events: events, atKickOff: atKickOff, showMovers: false);
         cMatch m = r.engine!.match;
         long states = m.stateHistory[m.historyLength - 1].stateCount + 1;
         tally.Add(r);

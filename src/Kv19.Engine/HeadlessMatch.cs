@@ -130,7 +130,9 @@ public static class HeadlessMatchRunner
     /// <summary>
     /// Plays the input record with the sides the factory makes; stops once the match has finished or at maxTime.
     /// A given events list is cleared and becomes the result's (its earlier contents are gone). atKickOff is
-    /// called once the match is set up, right before its first update.
+    /// called once the match is set up, right before its first update. With showMovers off, an update leaves the
+    /// players, ball and officials as generated instead of loading the shown state into them (see
+    /// cMatch.showsMovers): for callers whose eachFrame reads none of them.
     /// </summary>
     // Compiled fully at its first call: a whole match is one call, so tiered compiling would swap its loop for
     // optimised code in the middle of a match, on the engine's thread (twice with the profile stage), and each
@@ -138,7 +140,8 @@ public static class HeadlessMatchRunner
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static HeadlessMatchResult Play(SeFixtureInfo info, Func<string, SeFixtureInfo.SeFixtureInfoTeamData, cSquad, cSoccerEngine, MatchSide> createSide,
         float step = DefaultStep, float maxTime = 12000f, Action<cSoccerEngine, float>? eachFrame = null, int highlightMode = cMatch.HIGHLIGHT_EXTENDED,
-        List<LiveEvent>? events = null, Action<cSoccerEngine>? atKickOff = null, Action<HeadlessMatchHost>? setUpHost = null)
+        List<LiveEvent>? events = null, Action<cSoccerEngine>? atKickOff = null, Action<HeadlessMatchHost>? setUpHost = null,
+        bool showMovers = true)
     {
         var result = new HeadlessMatchResult(events);
         var host = new HeadlessMatchHost(info, createSide) { highlightMode = highlightMode };
@@ -164,6 +167,7 @@ public static class HeadlessMatchRunner
             var engine = new cSoccerEngine(info.fixtureInfo.seed, host);
             result.engine = engine;
             cMatch m = engine.match;
+            m.showsMovers = showMovers;
             // As the view's set-up does (SeController.SetUp): what was made for the match lives all match, and
             // left young the first collection in play carries it out of the youngest generation inside a frame.
             // Collected here, before kick-off, play starts on a whole allocation budget, which a match (about

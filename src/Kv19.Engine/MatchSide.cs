@@ -91,6 +91,12 @@ public abstract class MatchSide
 
     /// <summary>A shown state stays loaded as any other: what was parked is dropped.</summary>
     public virtual void keepShown() { }
+
+    /// <summary>
+    /// Whether every player shown has a place in parked, so a resume of parked after a show of shown leaves
+    /// nobody with what was shown. False unless a side knows its snapshots.
+    /// </summary>
+    public virtual bool ShowsWithin(object shown, object parked) => false;
     public abstract void updateBrains(float time);
     public abstract void checkCharge();
     public abstract void setDribbleCount();

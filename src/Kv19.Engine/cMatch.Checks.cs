@@ -27,4 +27,7 @@ public sealed class MatchChecks
 
     /// <summary>Start vectors wrecked while cRun.retireLetGo is set.</summary>
     public long wreckedStarts;
+
+    /// <summary>Resumes whose movers stood parked through the show before (see cMatch.showsMovers).</summary>
+    public long moversLeftParked;
 }

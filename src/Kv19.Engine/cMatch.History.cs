@@ -122,6 +122,17 @@ public partial class cMatch
     private int parkedCount;
     private bool showing;
 
+    /// <summary>
+    /// Whether a shown state's players, ball and officials are loaded for whoever reads them between updates
+    /// (the view). Off (a host without a view), an update shows only the match's own fields and leaves the
+    /// movers parked as generated; they are shown after all only when something here reads them as shown (a
+    /// state going live, a load) or when their resume would not give them back as they stand.
+    /// </summary>
+    public bool showsMovers = true;
+
+    // The shown state's movers are not loaded: they stand as parked (see showsMovers).
+    private bool moversUnshown;
+
     /// <summary>Restores the match to the saved state.</summary>
     public void loadState(cState state)
     {
@@ -142,13 +153,39 @@ public partial class cMatch
             parkedState = currentState;
             parkedCount = currentState.stateCount;
             showing = true;
+            // a resume loads officials missing from the parked state afresh, and keeps the shown ball where the parked one is missing
+            moversUnshown = !showsMovers && currentState.ball != null && currentState.referee != null && currentState.physio != null && currentState.medics != null;
+        }
+        // a shown player the resume does not take back keeps what was shown: he has to be shown (the parked
+        // state itself is what the movers hold already)
+        if (moversUnshown && !(ShowsWithin(state, parkedState!, meConst.KEY_home) && ShowsWithin(state, parkedState!, meConst.KEY_away)))
+        {
+            if (ReferenceEquals(currentState, parkedState)) moversUnshown = false;
+            else ShowMovers();
         }
         Load(state, 1);
+    }
+
+    private bool ShowsWithin(cState shown, cState parked, string side) =>
+        teams[side].ShowsWithin(shown.teams[side], parked.teams[side]);
+
+    // The movers of the shown state, loaded as its show would have loaded them (the generator's seed stays as it is).
+    private void ShowMovers()
+    {
+        moversUnshown = false;
+        cState state = currentState!;
+        LoadSide(teams[meConst.KEY_home], state.teams[meConst.KEY_home], 1);
+        LoadSide(teams[meConst.KEY_away], state.teams[meConst.KEY_away], 1);
+        if (state.ball != null) ball.showState(state.ball);
+        referee.showState(state.referee);
+        physio.showState(state.physio);
+        medics.showState(state.medics);
     }
 
     // The shown state stays loaded as after any load: nothing stays parked.
     private void KeepShown()
     {
+        if (moversUnshown) ShowMovers();
         showing = false;
         parkedState = null;
         teams[meConst.KEY_home].keepShown();
@@ -173,6 +210,40 @@ public partial class cMatch
         nextEngineState = state.nextEngineState;
         teamInPlay = state.teamInPlay;
         nextTeamInPlay = state.nextTeamInPlay;
+        if (kind != 0 && moversUnshown)
+        {
+            // The movers stand as parked. A resume still loads the sides' own fields and tables as ever: its
+            // players are parked nowhere, so each takes back his saved fields alone.
+            if (kind == 2)
+            {
+                moversUnshown = false;
+                checks.moversLeftParked++;
+                LoadSide(teams[meConst.KEY_home], state.teams[meConst.KEY_home], kind);
+                LoadSide(teams[meConst.KEY_away], state.teams[meConst.KEY_away], kind);
+            }
+            soccerEngine.rand.setSeed(state.seed);
+        }
+        else LoadMovers(state, kind);
+        playerOnBall = state.playerOnBall;
+        nextPlayerOnBall = state.nextPlayerOnBall;
+        engineStateInfo = state.engineStateInfo;
+        nextEngineStateInfo = state.nextEngineStateInfo;
+        action = state.action;
+        prevPlayerOnBall = state.prevPlayerOnBall;
+        prevTeamInPlay = state.prevTeamInPlay;
+        prevAction = state.prevAction;
+        prevStateTime = state.prevStateTime;
+        prevEngineState = state.prevEngineState;
+        prevEngineStateInfo = state.prevEngineStateInfo;
+        afterGoalmouthDeadball = state.afterGoalmouthDeadball;
+        freeKickSidekick = state.freeKickSidekick;
+        // a whole load goes on from the state as it was generated (a show or resume leaves it as it stands)
+        if (kind == 0) v3d.copy(state.prevBallPos, prevBallPos);
+    }
+
+    // The sides, the ball and the officials of a load, a show or a resume.
+    private void LoadMovers(cState state, int kind)
+    {
         LoadSide(teams[meConst.KEY_home], state.teams[meConst.KEY_home], kind);
         LoadSide(teams[meConst.KEY_away], state.teams[meConst.KEY_away], kind);
         if (state.ball == null)
@@ -202,21 +273,6 @@ public partial class cMatch
             physio.resumeState(state.physio);
             medics.resumeState(state.medics);
         }
-        playerOnBall = state.playerOnBall;
-        nextPlayerOnBall = state.nextPlayerOnBall;
-        engineStateInfo = state.engineStateInfo;
-        nextEngineStateInfo = state.nextEngineStateInfo;
-        action = state.action;
-        prevPlayerOnBall = state.prevPlayerOnBall;
-        prevTeamInPlay = state.prevTeamInPlay;
-        prevAction = state.prevAction;
-        prevStateTime = state.prevStateTime;
-        prevEngineState = state.prevEngineState;
-        prevEngineStateInfo = state.prevEngineStateInfo;
-        afterGoalmouthDeadball = state.afterGoalmouthDeadball;
-        freeKickSidekick = state.freeKickSidekick;
-        // a whole load goes on from the state as it was generated (a show or resume leaves it as it stands)
-        if (kind == 0) v3d.copy(state.prevBallPos, prevBallPos);
     }
 
     private static void LoadSide(MatchSide side, object saved, int kind)

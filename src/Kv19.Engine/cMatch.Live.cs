@@ -17,6 +17,8 @@ public partial class cMatch
             seController?.liveUpdate(st);
             return;
         }
+        // what follows reads the movers as shown
+        if (moversUnshown) ShowMovers();
         cState? next = index + 1 < historyLength ? stateHistory[index + 1] : null;
         int homeDir = GoalDirIn(st, meConst.KEY_home);
         if (homeDir == 0) homeDir = Home.goalDirection;

@@ -310,6 +310,28 @@ public partial class cTeam : MatchSide
         shownPlayers = 0;
     }
 
+    public override bool ShowsWithin(object shown, object parked)
+    {
+        List<cPlayerState> a = ((cTeamState)shown).players, b = ((cTeamState)parked).players;
+        if (ReferenceEquals(a, b)) return true;
+        // nearly always the same players in the same order
+        bool same = a.Count == b.Count;
+        for (int k = 0; same && k < a.Count; k++) same = a[k].playerNum == b[k].playerNum;
+        if (same) return true;
+        foreach (cPlayerState s in a)
+        {
+            bool found = false;
+            foreach (cPlayerState t in b)
+                if (t.playerNum == s.playerNum)
+                {
+                    found = true;
+                    break;
+                }
+            if (!found) return false;
+        }
+        return true;
+    }
+
     public override void keepShown()
     {
         foreach (MatchPlayer? mp in playerCache)

@@ -342,6 +342,60 @@ public class WholeMatchTests
         }
     }
 
+    /// <summary>
+    /// Without a view the players, ball and officials of a shown state stay parked as generated, and are shown
+    /// only where the match itself reads them as shown. What the match works out and records must come out as
+    /// when every shown state is loaded into them: the states, what went live, the statistics with every
+    /// player's performance, through rollbacks, a substitution, extra time and a shoot-out.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(13, true, true)]
+    public void A_match_that_leaves_the_shown_movers_parked_plays_as_one_that_shows_them(int seed, bool cupTie, bool interfere)
+    {
+        HeadlessMatchResult Play(bool showMovers)
+        {
+            Action<cSoccerEngine, float>? interfering = interfere ? Interfering() : null;
+            int frame = 0;
+            return HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
+                showMovers: showMovers, eachFrame: (e, t) =>
+                {
+                    // a rollback every few hundred frames: a load then meets the movers still parked
+                    if (interfere && ++frame % 397 == 0) e.match.rollback = true;
+                    interfering?.Invoke(e, t);
+                });
+        }
+        HeadlessMatchResult shown = Play(true), parked = Play(false);
+        cMatch m = parked.engine!.match;
+        Assert.True(m.finished);
+        int states = m.stateHistory[m.historyLength - 1].stateCount;
+        Assert.True(m.checks.moversLeftParked > states / 4, $"{m.checks.moversLeftParked} resumes left parked in {states} states");
+        Assert.Equal(0L, shown.engine!.match.checks.moversLeftParked);
+        Assert.Equal(shown.digest, parked.digest);
+        Assert.Equal(shown.events, parked.events);
+        Assert.Equal(StatsLines(shown.stats!), StatsLines(parked.stats!));
+    }
+
+    // Every figure of the match statistics, a line a side and a player, floats by their bits.
+    private static List<string> StatsLines(cMatchStats s)
+    {
+        static string F(float f) => BitConverter.SingleToUInt32Bits(f).ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
+        var lines = new List<string>();
+        foreach (cDomination d in s.domination) lines.Add($"dom {d.homeAway} {F(d.time)}");
+        foreach (string side in new[] { meConst.KEY_home, meConst.KEY_away })
+        {
+            cTeamStats t = s.teams[side];
+            lines.Add($"{side} {t.score} {F(t.poss)} {F(t.realPoss)} {t.pass} {t.cpass} {t.shot} {t.shotot} {t.touch} {t.corner} {t.yc} {t.rc} {t.shootout}"
+                + $" yc {string.Join(",", t.ycIDs)} rc {string.Join(",", t.rcIDs)} inj {string.Join(",", t.injIDs)}"
+                + $" subs {string.Join(",", t.sub.Select(u => $"{F(u.time)}:{u.playerOn}>{u.playerOff}"))}");
+            for (int n = 0; n < t.playerStats.Length; n++)
+                if (t.playerStats[n] is { } p)
+                    lines.Add($"{side} {n} {p.gl} {p.og} {p.asst} {p.pass} {p.cpass} {p.shot} {p.shotot} {p.tackle} {p.wtackle} {p.inter} {p.fit} {p.foul} {p.yc} {p.rc} {F(p.fitness)} {F(p.perf)}");
+        }
+        return lines;
+    }
+
     // What the view reads after an update: every player's place on the pitch, run, start and numbers, the ball, the referee.
     private static ulong Shown(cMatch m)
     {
