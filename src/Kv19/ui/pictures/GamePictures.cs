@@ -8,6 +8,8 @@ public static class GamePictures
     public const string DrillFolder = "Drillimages/";
     public const string LevelFolder = "Managerlevels/managerlevel";
     public const string BadgeFolder = "Badges/";
+    /// <summary>The portrait of the assistant who talks the player through a new career.</summary>
+    public const string AssistantFace = "Faces/assistant";
 
     /// <summary>Hands the sprite store the makers of the folders below; done once, when it starts.</summary>
     internal static void AddMakers()
@@ -16,6 +18,8 @@ public static class GamePictures
         Sprites.AddMaker(DrillFolder, Drill);
         Sprites.AddMaker(LevelFolder, Level);
         Sprites.AddMaker(BadgeFolder, Badge);
+        Sprites.AddMaker(AssistantFace, _ => new VectorSprite().AddPicture(new PixelSprite(PlayerFaces.Size, PlayerFaces.Size,
+            c => PlayerFaces.PaintRound(c, PlayerFaces.Assistant, new Color32(0xB8, 0xCF, 0xE4, 255)))));
     }
 
     // Each drill picture's glyph and kind (0 attacking, 1 defending and keeping, 2 physical).
