@@ -84,7 +84,7 @@ public sealed class ShopScreenTests : IDisposable
         const string cards = "ShopContainer/PlayerCardsContainer/";
         paths.AddRange(new[] { "TitleBox/SpotLight", "TitleBox/Description", "TitleBox/Timer" }.Select(x => cards + x));
         foreach (string slot in new[] { "Star/Bundle1", "Left/Bundle1", "Centre/Bundle1", "Right/Bundle1" })
-            paths.AddRange(new[] { "/PlayerCard", "/PlayerCard/PlayerName", "/CostImage/OldCost", "/NewCost/OldCost", "/BuyNowButton", "/BuyNowButton/Text" }
+            paths.AddRange(new[] { "/PlayerCard", "/PlayerCard/PlayerName", "/CostImage/OldCost", "/NewCost/OldCost", "/NewCost/Icon", "/BuyNowButton", "/BuyNowButton/Text" }
                 .Select(x => cards + slot + x));
         const string front = "ShopContainer/OverviewContainer/";
         paths.AddRange(new[]
