@@ -524,8 +524,11 @@ public sealed class TacticsScreenTests : IDisposable
     [Fact]
     public void WhileTheDirectionsShowNoMarkerDragsAndAChosenDirectionStaysMarked()
     {
+        Color32 Button() => h.Find(Root + TacticsScreen.DirectionsButtonPath).Get<Image>()!.Color;
+        Assert.Equal(TacticsScreen.TabOff, Button());
         h.Click(Root + "RightPanel/TacticsButtons/PlayerInstrucBtn");
         Assert.False(Screen.canDrag);
+        Assert.Equal(TacticsScreen.TabOn, Button());
         Widget up = Marker(LineUp[7]).Widget.Find("Directions/Up")!;
         Assert.True(up.ActiveSelf);
         up.Get<Toggle>()!.IsOn = true;
@@ -536,6 +539,7 @@ public sealed class TacticsScreenTests : IDisposable
 
         h.Click(Root + "RightPanel/TacticsButtons/PlayerInstrucBtn");
         Assert.True(Screen.canDrag);
+        Assert.Equal(TacticsScreen.TabOff, Button());
         Assert.True(up.ActiveSelf);
         Assert.False(Marker(LineUp[7]).Widget.Find("Directions/Down")!.ActiveSelf);
         up.Get<Toggle>()!.IsOn = false;
