@@ -522,6 +522,30 @@ public sealed class TacticsScreenTests : IDisposable
     }
 
     [Fact]
+    public void EveryRoleBadgeIsAPaintedArrowOfItsMoveNotLetters()
+    {
+        TacticsScreen.RegisterPictures();
+        var byMove = new Dictionary<TacticsScreen.RoleMove, byte[]>();
+        foreach (PlayerRoles role in Enum.GetValues<PlayerRoles>())
+        {
+            string sprite = Tactics.GetRoleSpriteName((int)role);
+            if (sprite.Length == 0) continue;
+            VectorSprite badge = Sprites.Get("TacticsArrows/" + sprite)!;
+            Assert.DoesNotContain(badge.Parts, p => p.Text != null);
+            byte[] pixels = badge.Picture!.Rgba;
+            TacticsScreen.RoleMove move = TacticsScreen.MoveOf(sprite);
+            // Roles that move alike share a badge; a different move is a different picture.
+            if (byMove.TryGetValue(move, out byte[]? same)) Assert.Equal(same, pixels);
+            else
+            {
+                foreach (byte[] other in byMove.Values) Assert.NotEqual(other, pixels);
+                byMove[move] = pixels;
+            }
+        }
+        Assert.Equal(Enum.GetValues<TacticsScreen.RoleMove>().Length, byMove.Count);
+    }
+
+    [Fact]
     public void WhileTheDirectionsShowNoMarkerDragsAndAChosenDirectionStaysMarked()
     {
         Color32 Button() => h.Find(Root + TacticsScreen.DirectionsButtonPath).Get<Image>()!.Color;
