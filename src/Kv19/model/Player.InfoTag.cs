@@ -43,7 +43,8 @@ public static partial class Player
 
     /// <summary>
     /// Writes a tag into a row's "PlayerContent/PlayerInfoBox": a box with a "PlayerInfo" text gets the colour
-    /// on the box and the label in the text; a box that is itself a text gets both; no tag leaves it clear.
+    /// on the box and the label in the text, or, where the box is only the column's cell, on the badge the text
+    /// sits on; a box that is itself a text gets both; no tag leaves it clear.
     /// </summary>
     public static void DrawInfoTag(Widget row, int tag)
     {
@@ -54,7 +55,7 @@ public static partial class Player
         Widget? inner = box.Find("PlayerInfo");
         if (inner != null)
         {
-            if (box.Get<Image>() is { } image) image.Color = colour;
+            if ((box.Get<Image>() ?? inner.Get<Image>()) is { } image) image.Color = colour;
             inner.SetText("", label);
         }
         else

@@ -535,6 +535,21 @@ public sealed class PictureCanvas
         }
     }
 
+    /// <summary>Clears what was painted outside the coverage (a portrait cut round after it is painted).</summary>
+    public void KeepInside(Coverage mask)
+    {
+        for (int i = 0, n = Width * Height; i < n; i++)
+        {
+            float k = mask.Values[i];
+            if (k >= 1) continue;
+            int at = i * 4;
+            px[at] *= k;
+            px[at + 1] *= k;
+            px[at + 2] *= k;
+            px[at + 3] *= k;
+        }
+    }
+
     private void Blend(int at, float r, float g, float b, float a)
     {
         float keep = 1 - a;

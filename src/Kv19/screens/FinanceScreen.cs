@@ -91,6 +91,9 @@ public class FinanceScreen : Behaviour
         screen.SetText(BudgetsPath + "/" + TransferBudgetTextPath, Money(club.TransferBudget));
         // The currency bar's figure, named: the budgets less the year's wages, not the cash in the bank above.
         screen.SetText(MoneyToSpendPath, Money(ManagedClub.MoneyToSpend(club)));
+        // The slider splits the budgets: its two ends say which share is which.
+        screen.SetText(BudgetsPath + "/WagesLabel", Translation.GetText("wages"));
+        screen.SetText(BudgetsPath + "/TransfersLabel", Translation.GetText("transfers"));
         double weekly = sheets
             ? Helpers.GetManagedClubIncome(balanceSheets, false)[BalanceType.Weekly] - Helpers.GetManagedClubOutgoings(balanceSheets, false)[BalanceType.Weekly]
             : 0;

@@ -138,7 +138,11 @@ public partial class TacticsScreen
         plyInstShown = !was;
         canDrag = was;
         DrawDirections();
+        // The button is a switch beside the tabs: lit while the arrows stand on the pitch, so it says how to put them away.
+        if (Widget.Find(DirectionsButtonPath)?.Get<Image>() is { } img) img.Color = plyInstShown ? TabOn : TabOff;
     }
+
+    public const string DirectionsButtonPath = "RightPanel/TacticsButtons/PlayerInstrucBtn";
 
     // The toggles of every pitch marker, drawn from the stored directions; a chosen one stays visible when they hide.
     private void DrawDirections()
@@ -202,7 +206,7 @@ public partial class TacticsScreen
     private static readonly string[] RightTabs = { "RightPanel/TacticsButtons/SquadBtn", "RightPanel/TacticsButtons/FormationsBtn", "RightPanel/TacticsButtons/InstructionsBtn" };
     private static readonly string[] InstructionPanels = { "GeneralInstructions", "AttackingInstructions", "DefenceInstructions", "RoleInstructions" };
     private static readonly string[] InstructionTabs = { "General", "Attack", "Defence", "Roles" };
-    private static readonly Color32 TabOn = ToColor32(Helpers.HexToColour("1F9D66FF")), TabOff = ToColor32(Helpers.HexToColour("222C3AFF"));
+    internal static readonly Color32 TabOn = ToColor32(Helpers.HexToColour("1F9D66FF")), TabOff = ToColor32(Helpers.HexToColour("222C3AFF"));
 
     /// <summary>Shows one panel of the right-hand side: 0 the squad, 1 the formations, 2 the instructions.</summary>
     public void SelectRightTab(int tab)
@@ -241,7 +245,7 @@ public partial class TacticsScreen
             int tab = i;
             Bind("RightPanel/Instructions/InstructionTabs/" + InstructionTabs[i], () => SelectInstructionTab(tab));
         }
-        Bind("RightPanel/TacticsButtons/PlayerInstrucBtn", ShowPlayerInstructions);
+        Bind(DirectionsButtonPath, ShowPlayerInstructions);
     }
 
     internal static readonly (string Path, string Key)[] StaticTexts =

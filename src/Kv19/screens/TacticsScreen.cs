@@ -433,7 +433,55 @@ public partial class TacticsScreen : Behaviour
         (byte)Math.Clamp(MathF.Round(c.r * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(c.g * 255f), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.b * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(c.a * 255f), 0, 255));
 
-    // The morale faces and the role arrows are drawn, not loaded: a disc in the band's colour, an arrow badge with the role's initials.
+    /// <summary>How a role moves, as its badge on the pitch shows it.</summary>
+    public enum RoleMove { Forward, Back, BothWays, Spreads, Holds }
+
+    /// <summary>The move a role's badge shows: runs forward, drops back, goes both ways, plays the ball on, or holds.</summary>
+    public static RoleMove MoveOf(string roleSprite) => roleSprite switch
+    {
+        "DeepLyingPlaymaker" or "DeepLyingForward" or "SupportStriker" => RoleMove.Back,
+        "BoxToBox" or "WideMid" => RoleMove.BothWays,
+        "BallPlayingDefender" or "Playmaker" or "AdvPlaymaker" => RoleMove.Spreads,
+        "TargetMan" => RoleMove.Holds,
+        _ => RoleMove.Forward,
+    };
+
+    // A role's badge: a tile of the secondary colour with a white arrow of its move, read at a glance where the
+    // role's initials were a smudge at the token's size.
+    private static PixelSprite RoleBadge(RoleMove move) => new(96, 96, c =>
+    {
+        c.Fill(Outline.RoundedRect(0.02f, 0.02f, 0.96f, 0.96f, 0.22f), Theme.Secondary);
+        Color32 ink = Colors.White;
+        void Head(float x, float tip, float dir) => c.Fill(Outline.Polygon(x - 0.2f, tip + dir * 0.26f, x + 0.2f, tip + dir * 0.26f, x, tip), ink);
+        void Shaft(float x, float from, float to) => c.Fill(Outline.Stroke(0.12f, false, x, from, x, to), ink);
+        switch (move)
+        {
+            case RoleMove.Forward:
+                Shaft(0.5f, 0.85f, 0.4f); Head(0.5f, 0.12f, 1);
+                break;
+            case RoleMove.Back:
+                Shaft(0.5f, 0.15f, 0.6f); Head(0.5f, 0.88f, -1);
+                break;
+            case RoleMove.BothWays:
+                Shaft(0.5f, 0.3f, 0.7f); Head(0.5f, 0.1f, 1); Head(0.5f, 0.9f, -1);
+                break;
+            case RoleMove.Spreads:
+                // The ball at the foot and two passes fanning out from it.
+                c.Fill(Outline.Circle(0.5f, 0.76f, 0.1f), ink);
+                c.Fill(Outline.Stroke(0.09f, false, 0.5f, 0.66f, 0.26f, 0.3f), ink);
+                c.Fill(Outline.Stroke(0.09f, false, 0.5f, 0.66f, 0.74f, 0.3f), ink);
+                c.Fill(Outline.Polygon(0.12f, 0.14f, 0.36f, 0.22f, 0.18f, 0.4f), ink);
+                c.Fill(Outline.Polygon(0.88f, 0.14f, 0.64f, 0.22f, 0.82f, 0.4f), ink);
+                break;
+            default:
+                // Holds the line up top: a ring and its dot, the man the ball is played into.
+                c.Fill(Outline.Ring(0.5f, 0.5f, 0.3f, 0.19f), ink);
+                c.Fill(Outline.Circle(0.5f, 0.5f, 0.09f), ink);
+                break;
+        }
+    });
+
+    // The morale faces and the role arrows are drawn, not loaded: a disc in the band's colour, an arrow badge of the role's move.
     internal static void RegisterPictures()
     {
         if (Sprites.Get("Morale/VeryLow") != null) return;
@@ -444,10 +492,7 @@ public partial class TacticsScreen : Behaviour
         {
             string sprite = Tactics.GetRoleSpriteName((int)role);
             if (sprite.Length == 0) continue;
-            string initials = string.Concat(sprite.Where(char.IsUpper));
-            Sprites.Register("TacticsArrows/" + sprite, new VectorSprite()
-                .Add(ImageShape.Rounded, new RectF(0f, 0f, 1f, 1f), Theme.Secondary, 0.3f)
-                .AddText(initials, new RectF(0.1f, 0.2f, 0.8f, 0.6f), Colors.White));
+            Sprites.Register("TacticsArrows/" + sprite, new VectorSprite().AddPicture(RoleBadge(MoveOf(sprite))));
         }
     }
 

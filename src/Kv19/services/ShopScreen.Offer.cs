@@ -104,6 +104,7 @@ public partial class ShopScreen
         {
             updateLimitedTimeCountdown();
             bundlesContainer?.Find(OfferSlot() + "/CostImage/Cost")?.SetActive(true);
+            ShowPriceGrounds();
             return;
         }
         for (int b = 0; b < 4; b++)
@@ -116,6 +117,7 @@ public partial class ShopScreen
             bundlesContainer?.Find(slot + "/CostImage/Cost")?.SetActive(true);
             WireBundle(b, false);
         }
+        ShowPriceGrounds();
     }
 
     /// <summary>

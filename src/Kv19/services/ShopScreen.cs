@@ -176,6 +176,11 @@ public partial class ShopScreen : Behaviour
             bundlesContainer?.SetText(slot + "/CostImage/Description/ClubPoints/Text", bundle.ClubPoints.ToString(CultureInfo.InvariantCulture));
             bundlesContainer?.SetText(slot + "/CostImage/Description/Credits/Text", Count(bundle.Credits));
             bundlesContainer?.SetText(slot + "/BuyNowButton/Text", BuyNow);
+            if (bundlesContainer?.Find(slot + "/CostImage/Image")?.Get<Image>() is { } picture)
+            {
+                picture.Sprite = GamePictures.BundleFolder + (b + 1).ToString(CultureInfo.InvariantCulture);
+                picture.Color = Colors.White;
+            }
         }
 
         bool live = game.CanHaveSpecialOffer();
@@ -203,6 +208,7 @@ public partial class ShopScreen : Behaviour
             if (prices.TryGetValue(Bundles[b].Product, out string? price)) bundlesContainer?.SetText(BundleSlots[b] + "/CostImage/Cost", price);
             if (!live) bundlesContainer?.Find(BundleSlots[b] + "/CostImage/Cost")?.SetActive(true);
         }
+        ShowPriceGrounds();
         for (int i = 0; i < 6; i++)
             if (prices.TryGetValue(CreditPackProducts[i], out string? price)) creditsContainer?.SetText(PackSlots[i] + "/BuyNowButton/Cost", price);
     }
@@ -245,6 +251,18 @@ public partial class ShopScreen : Behaviour
         // The front page's offer sends a live offer to the store; without one it only opens the bundles.
         if (World.CanHaveSpecialOffer())
             SetStoreButton(frontContainer?.Find("Top/SpecialOffer/LimitedTimeShopOffer_Desktop/BottomPanel/BuyButton"), unavailable);
+        ShowPriceGrounds();
+    }
+
+    /// <summary>A bundle's dark price bar shows only under a price: without one it was an empty black strip.</summary>
+    public void ShowPriceGrounds()
+    {
+        foreach (string slot in BundleSlots)
+        {
+            Widget? cost = bundlesContainer?.Find(slot + "/CostImage/Cost");
+            bool priced = cost != null && cost.ActiveSelf && !string.IsNullOrEmpty(cost.Get<Text>()?.Value);
+            bundlesContainer?.Find(slot + "/CostImage/costbg")?.SetActive(priced);
+        }
     }
 
     // A button the store cannot serve looks switched off: grey, its "BUY NOW" hidden so only the notice reads, or,

@@ -264,7 +264,7 @@ internal static class StaticStateKinds
         Process("Coverage", "painting scratch of one thread ([ThreadStatic]), cleared as it is read",
             "scratch"),
         Process("Icons", "the glyphs' painters, a fixed table", "Glyphs"),
-        Process("GamePictures", "the drill pictures' glyphs and colours, fixed tables", "DrillColours", "Drills"),
+        Process("GamePictures", "the drill pictures' glyphs and colours and the bundles' grounds, fixed tables", "BundleGrounds", "DrillColours", "Drills"),
         Process("FacilityIcons", "the nodes' glyphs, a fixed table", "NodeGlyphs"),
         Process("ManagerTraitsScreen", "the traits' glyphs, a fixed table", "TraitGlyphs"),
         Process("PlayerFaces", "the faces' palettes, fixed tables", "Hairs", "Irises", "Skins"),

@@ -34,6 +34,20 @@ public sealed class ClubWorldScreenTests : IDisposable
         Assert.NotNull(h.TopDialog);
     }
 
+    [Fact]
+    public void OnTheDesktopEachContinentsTileShowsAGlobeInAColourOfItsOwn()
+    {
+        Widget world = Templates.Load("Screens/ClubWorldScreen_Desktop")!.Find(ClubWorldScreen.WorldPath)!;
+        var colours = new HashSet<Color32>();
+        foreach (var (button, _, _, _) in ClubWorldScreen.Continents)
+        {
+            Image icon = world.Find(button + "/Icon")!.Get<Image>()!;
+            Assert.Equal(Icons.Sprite("globe"), icon.Sprite);
+            Assert.True(Sprites.Get(icon.Sprite!)!.TakesColour, button);
+            Assert.True(colours.Add(icon.Color), button + " shares its colour");
+        }
+    }
+
     private List<string> Rows()
     {
         Widget list = h.Find("clubListScreen/" + ClubListScreen.ListPath);

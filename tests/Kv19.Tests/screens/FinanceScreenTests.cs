@@ -96,4 +96,31 @@ public sealed class FinanceScreenTests : IDisposable
         Assert.Equal(onBar, h.Text(bar + "/CurrencyBar/ClubCash/TeamMoney"));
         Assert.Equal(onBar, h.Text("ClubFinancesScreen/" + FinanceScreen.MoneyToSpendPath));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBudgetSlidersEndsSayWhichShareIsWhichInTheColoursOfTheirParts(bool desktop)
+    {
+        Game g = NewGameWorld.Start(7);
+        using var h = UiHarness.Start(game: g, desktop: desktop);
+        h.UI.HideGenericLoading();
+        h.UI.ChangeScreen(Constants.FINANACE_SCREEN);
+        h.Frame();
+        Widget screen = h.Find("ClubFinancesScreen");
+        Widget slider = screen.Find(FinanceScreen.SliderPath)!;
+        Widget wages = screen.Find(FinanceScreen.BudgetsPath + "/WagesLabel")!, transfers = screen.Find(FinanceScreen.BudgetsPath + "/TransfersLabel")!;
+        Assert.Equal(Translation.GetText("wages"), wages.Get<Text>()!.Value);
+        Assert.Equal(Translation.GetText("transfers"), transfers.Get<Text>()!.Value);
+        // The fill runs from the left as the wages' share, the track beyond it is the transfers'.
+        Assert.Equal(wages.Get<Text>()!.Color, slider.Find("Fill Area/Fill")!.Get<Image>()!.Color);
+        Assert.Equal(transfers.Get<Text>()!.Color, slider.Get<Image>()!.Color);
+        RectF bar = slider.Rect, buy = screen.Find(FinanceScreen.BuyButtonPath)!.Rect;
+        foreach (Widget label in new[] { wages, transfers })
+        {
+            Assert.True(label.Rect.Y >= bar.Y + bar.Height, label.Name + " is not under the slider");
+            Assert.True(label.Rect.Y + label.Rect.Height <= buy.Y, label.Name + " runs into the buy button");
+        }
+        Assert.True(wages.Rect.X < transfers.Rect.X, "the wages' end is not on the left");
+    }
 }

@@ -42,6 +42,29 @@ public sealed class OverviewScreenTests
         }
     }
 
+    private static Widget? Named(Widget w, string name)
+    {
+        if (w.Name == name) return w;
+        for (int i = 0; i < w.ChildCount; i++)
+            if (Named(w.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    [Theory]
+    [InlineData("Screens/ClubOverviewScreenMobile_Desktop")]
+    [InlineData("Screens/ClubOverviewScreenMobile_2019")]
+    public void TheFreeBonusSlotsTwoBallsArePaintedBallsThatTakeTheirColour(string template)
+    {
+        Widget slot = Named(Templates.Load(template)!, "FreeBonus")!;
+        foreach (string ball in new[] { "ball", "ball (1)" })
+        {
+            string? sprite = slot.Find(ball)!.Get<Image>()!.Sprite;
+            Assert.Equal(Icons.Sprite("ball"), sprite);
+            // Grey while the bonus waits and gold as it fills: the picture has to take the colour the code gives.
+            Assert.True(Sprites.Get(sprite!)!.TakesColour, ball);
+        }
+    }
+
     [Theory]
     [InlineData(0, 20, "empty,empty,empty,empty,empty")]
     [InlineData(1, 20, "half,empty,empty,empty,empty")]

@@ -39,6 +39,17 @@ public sealed class SearchClubScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheSearchButtonShowsTheMagnifierAndTheSpinnerOnlyWhileASearchRuns()
+    {
+        Widget icon = h.Find(Screen + "/Container/SearchBtn/Icon");
+        Assert.True(icon.ActiveSelf);
+        string? sprite = icon.Get<Image>()!.Sprite;
+        Assert.Equal(Icons.Sprite("magnifier"), sprite);
+        Assert.NotNull(Sprites.Get(sprite!));
+        Assert.False(h.IsActive(Screen + "/Container/SearchBtn/Spinner"));
+    }
+
+    [Fact]
     public void TwoLettersSearchNothingTheThirdDoesAndBackToTwoHidesTheList()
     {
         Name(0, "Qqxa Rovers");

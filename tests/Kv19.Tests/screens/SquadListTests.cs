@@ -47,7 +47,13 @@ public sealed class SquadListTests : IDisposable
         }
         h.Show(Constants.SQUAD_SCREEN);
         Widget row = Panel.Find(SquadList.RowName(p))!;
-        Assert.Equal(tag, row.Find("PlayerContent/PlayerInfoBox")!.Get<Text>()!.Value);
+        Widget badge = row.Find("PlayerContent/PlayerInfoBox/PlayerInfo")!;
+        Assert.Equal(tag, badge.Get<Text>()!.Value);
+        // The tag is a coloured badge with the letters on it; a row without one shows no badge at all.
+        int index = Array.FindIndex(Player.InfoTags, t => Translation.GetText(t.Key) == tag);
+        Color32 ground = badge.Get<Image>()!.Color;
+        if (tag.Length == 0) Assert.Equal(0, ground.a);
+        else Assert.Equal(TacticsScreen.ToColor32(Helpers.HexToColour(Player.InfoTags[index].Colour)), ground);
     }
 
     [Theory]

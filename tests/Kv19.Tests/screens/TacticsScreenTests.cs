@@ -522,10 +522,37 @@ public sealed class TacticsScreenTests : IDisposable
     }
 
     [Fact]
+    public void EveryRoleBadgeIsAPaintedArrowOfItsMoveNotLetters()
+    {
+        TacticsScreen.RegisterPictures();
+        var byMove = new Dictionary<TacticsScreen.RoleMove, byte[]>();
+        foreach (PlayerRoles role in Enum.GetValues<PlayerRoles>())
+        {
+            string sprite = Tactics.GetRoleSpriteName((int)role);
+            if (sprite.Length == 0) continue;
+            VectorSprite badge = Sprites.Get("TacticsArrows/" + sprite)!;
+            Assert.DoesNotContain(badge.Parts, p => p.Text != null);
+            byte[] pixels = badge.Picture!.Rgba;
+            TacticsScreen.RoleMove move = TacticsScreen.MoveOf(sprite);
+            // Roles that move alike share a badge; a different move is a different picture.
+            if (byMove.TryGetValue(move, out byte[]? same)) Assert.Equal(same, pixels);
+            else
+            {
+                foreach (byte[] other in byMove.Values) Assert.NotEqual(other, pixels);
+                byMove[move] = pixels;
+            }
+        }
+        Assert.Equal(Enum.GetValues<TacticsScreen.RoleMove>().Length, byMove.Count);
+    }
+
+    [Fact]
     public void WhileTheDirectionsShowNoMarkerDragsAndAChosenDirectionStaysMarked()
     {
+        Color32 Button() => h.Find(Root + TacticsScreen.DirectionsButtonPath).Get<Image>()!.Color;
+        Assert.Equal(TacticsScreen.TabOff, Button());
         h.Click(Root + "RightPanel/TacticsButtons/PlayerInstrucBtn");
         Assert.False(Screen.canDrag);
+        Assert.Equal(TacticsScreen.TabOn, Button());
         Widget up = Marker(LineUp[7]).Widget.Find("Directions/Up")!;
         Assert.True(up.ActiveSelf);
         up.Get<Toggle>()!.IsOn = true;
@@ -536,6 +563,7 @@ public sealed class TacticsScreenTests : IDisposable
 
         h.Click(Root + "RightPanel/TacticsButtons/PlayerInstrucBtn");
         Assert.True(Screen.canDrag);
+        Assert.Equal(TacticsScreen.TabOff, Button());
         Assert.True(up.ActiveSelf);
         Assert.False(Marker(LineUp[7]).Widget.Find("Directions/Down")!.ActiveSelf);
         up.Get<Toggle>()!.IsOn = false;

@@ -84,7 +84,7 @@ public sealed class ShopScreenTests : IDisposable
         const string cards = "ShopContainer/PlayerCardsContainer/";
         paths.AddRange(new[] { "TitleBox/SpotLight", "TitleBox/Description", "TitleBox/Timer" }.Select(x => cards + x));
         foreach (string slot in new[] { "Star/Bundle1", "Left/Bundle1", "Centre/Bundle1", "Right/Bundle1" })
-            paths.AddRange(new[] { "/PlayerCard", "/PlayerCard/PlayerName", "/CostImage/OldCost", "/NewCost/OldCost", "/BuyNowButton", "/BuyNowButton/Text" }
+            paths.AddRange(new[] { "/PlayerCard", "/PlayerCard/PlayerName", "/CostImage/OldCost", "/NewCost/OldCost", "/NewCost/Icon", "/BuyNowButton", "/BuyNowButton/Text" }
                 .Select(x => cards + slot + x));
         const string front = "ShopContainer/OverviewContainer/";
         paths.AddRange(new[]
@@ -171,7 +171,27 @@ public sealed class ShopScreenTests : IDisposable
             // The bundle's button has no price line: the notice is the button's own label, so it is never a bare button.
             Assert.Equal("Not available", Text("BundlesContainer/" + slot + "/BuyNowButton/Text"));
             Assert.False(h.UI.shopScreen!.Widget.Find("ShopContainer/BundlesContainer/" + slot + "/CostImage/Cost")!.ActiveSelf, slot);
+            // Nor is the dark strip the price sat on left standing empty.
+            Assert.False(h.UI.shopScreen!.Widget.Find("ShopContainer/BundlesContainer/" + slot + "/CostImage/costbg")!.ActiveSelf, slot);
         }
+    }
+
+    [Fact]
+    public void EveryBundleShowsAPaintedPictureOfItsOwn()
+    {
+        Open(ShopScreen.ScreenTypes.Bundles);
+        var pictures = new List<byte[]>();
+        foreach (string slot in ShopScreen.BundleSlots)
+        {
+            string? sprite = h.Find(Root + "BundlesContainer/" + slot + "/CostImage/Image").Get<Image>()!.Sprite;
+            Assert.NotNull(sprite);
+            PixelSprite? picture = Sprites.Get(sprite!)?.Picture;
+            Assert.NotNull(picture);
+            pictures.Add(picture!.Rgba);
+        }
+        for (int i = 0; i < pictures.Count; i++)
+            for (int j = i + 1; j < pictures.Count; j++)
+                Assert.False(pictures[i].AsSpan().SequenceEqual(pictures[j]), $"bundles {i + 1} and {j + 1} show the same picture");
     }
 
     [Fact]

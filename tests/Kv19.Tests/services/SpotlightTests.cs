@@ -115,6 +115,8 @@ public sealed class SpotlightTests : IDisposable
         int price = ShopScreen.CreditPrice(pick.Pick1);
         Assert.Equal(ShopScreen.Count(price), h.Text(root + "Left/Bundle1/CostImage/OldCost"));
         Assert.Equal(ShopScreen.Count(ShopScreen.OfferPrice(price)), h.Text(root + "Left/Bundle1/NewCost/OldCost"));
+        // The price a card sells at says what it is paid in: the credits' icon stands beside it.
+        Assert.Equal(CurrencyIcons.CreditsSprite, h.Find(root + "Left/Bundle1/NewCost/Icon").Get<Image>()!.Sprite);
         Assert.Equal(Player.GetName(pick.Pick1, true), h.Text(root + "Left/Bundle1/PlayerCard/PlayerName"));
 
         // The stored pick with the third equal to the first: the right-hand card goes.

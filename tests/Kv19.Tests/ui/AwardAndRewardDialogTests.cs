@@ -126,6 +126,24 @@ public sealed class AwardAndRewardDialogTests : IDisposable
         Assert.Same(under, Assert.Single(h.Dialogs));
     }
 
+    [Theory]
+    [InlineData("CreditsBox", "CreditsAmount", CurrencyIcons.CreditsSprite, "Credits")]
+    [InlineData("PointsBox", "ClubPointsAmount", CurrencyIcons.ClubPointsSprite, "Club Points")]
+    public void EachLevelUpRewardCarriesItsCurrencysIconBesideItsAmount(string box, string amount, string sprite, string unit)
+    {
+        h.Draw("the level-up", () => h.Modals.ShowLevelUpModal(2));
+        h.Tick(0.6);
+        h.Frame();
+        Widget reward = h.TopDialog!.Find("BottomPanel/RewardsPanel/" + box)!;
+        Widget icon = reward.Find("Icon")!;
+        Assert.Equal(sprite, icon.Get<Image>()!.Sprite);
+        Assert.NotNull(Sprites.Get(sprite));
+        Widget text = reward.Find(amount)!;
+        Assert.EndsWith(unit, text.Get<Text>()!.Value, StringComparison.Ordinal);
+        // The amount starts right of the icon, so the two never overlap.
+        Assert.True(text.Rect.X >= icon.Rect.X + icon.Rect.Width && icon.Rect.Width > 0, $"{box}: text at {text.Rect.X}, icon ends at {icon.Rect.X + icon.Rect.Width}");
+    }
+
     /// <summary>How much of a picture shows: its colour's alpha times its own group's.</summary>
     internal static float Seen(Widget w) => w.Get<Image>()!.Color.a / 255f * (w.Get<CanvasGroup>()?.Alpha ?? 1f);
 

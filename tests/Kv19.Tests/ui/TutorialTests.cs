@@ -75,6 +75,24 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheSpeechBoxShowsTheAssistantsPaintedFaceCutRoundNotALetter()
+    {
+        Start(keepOn: true);
+        Widget speaker = h!.UI.tutorial!.Find("TextContainer/Manager")!;
+        Assert.Empty(speaker.GetAllInChildren<Text>());
+        string? sprite = speaker.Find("Face")!.Get<Image>()!.Sprite;
+        Assert.NotNull(sprite);
+        byte[] rgba = Sprites.Get(sprite!)!.Picture!.Rgba;
+        int size = PlayerFaces.Size;
+        byte AlphaAt(int x, int y) => rgba[(y * size + x) * 4 + 3];
+        // Clear at the corners outside the disc, opaque at its middle and at its foot, where the shoulders are.
+        Assert.Equal(0, AlphaAt(1, 1));
+        Assert.Equal(0, AlphaAt(size - 2, size - 2));
+        Assert.Equal(255, AlphaAt(size / 2, size / 2));
+        Assert.Equal(255, AlphaAt(size / 2, size - 8));
+    }
+
+    [Fact]
     public void TheFirstSectionEndsHiddenAndTheFixturesOfAContinueBringTheSquadStage()
     {
         Start(keepOn: true);

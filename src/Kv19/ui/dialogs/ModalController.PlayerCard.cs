@@ -89,6 +89,52 @@ public partial class ModalController
         FillCardSeason(card, id);
         FillCardForm(card, id, game);
         FillCardRoles(card, player, formationData, tactics, lineupIndex);
+        if (Game.isDesktop) CloseUpDesktopCard(modal, card);
+    }
+
+    /// <summary>
+    /// The wide card lays its parts out for everything it can hold: three boost panels, the role list. A fit player
+    /// off the line-up shows none of them, which left half the dialog bare; the shown boosts close up at the top, the
+    /// form and role follow them, the season's numbers move up beside the card when no boost shows, and the dialog
+    /// gives up the room nothing fills.
+    /// </summary>
+    public static void CloseUpDesktopCard(Widget modal, Widget card)
+    {
+        Widget?[] boosts = { card.Find("BoostPanel/Injury"), card.Find("BoostPanel/Fitness"), card.Find("BoostPanel/Morale") };
+        if (boosts.Any(b => b == null)) return;
+        float[] slots = boosts.Select(b => b!.AnchoredPosition.Y).ToArray();
+        int shown = 0;
+        foreach (Widget? b in boosts)
+        {
+            if (!b!.ActiveSelf) continue;
+            b.AnchoredPosition = new System.Numerics.Vector2(b.AnchoredPosition.X, slots[shown]);
+            shown++;
+        }
+        Widget? form = card.Find("FormBox"), role = card.Find("PreferredRole"), season = card.Find("CurrentSeasonsStats"), holder = card.Find("CardHolder");
+        Widget? panel = card.Find("BoostPanel");
+        if (form == null || panel == null) return;
+        // The form keeps the gap it had under the last boost slot; with no boost it takes the column's top.
+        float height = boosts[0]!.SizeDelta.Y, top = panel.AnchoredPosition.Y;
+        float gap = form.AnchoredPosition.Y - (top + slots[^1] + height);
+        float formAt = shown == 0 ? top + slots[0] : top + slots[shown - 1] + height + gap;
+        float up = form.AnchoredPosition.Y - formAt;
+        foreach (Widget? w in new[] { form, role })
+            if (w != null) w.AnchoredPosition = new System.Numerics.Vector2(w.AnchoredPosition.X, w.AnchoredPosition.Y - up);
+        float shorter = 0;
+        if (shown == 0 && season != null && role != null && holder != null)
+        {
+            // Beside the card, under the role line, with the gap the role line keeps under the form.
+            gap = role.AnchoredPosition.Y - form.AnchoredPosition.Y - form.SizeDelta.Y;
+            float below = role.AnchoredPosition.Y + role.SizeDelta.Y + gap;
+            float before = season.AnchoredPosition.Y + season.SizeDelta.Y;
+            season.AnchoredPosition = new System.Numerics.Vector2(form.AnchoredPosition.X, below);
+            float after = MathF.Max(holder.AnchoredPosition.Y + holder.SizeDelta.Y, below + season.SizeDelta.Y);
+            shorter = before - after;
+        }
+        float narrower = 0;
+        if (card.Find("PlayerInstructions") is { ActiveSelf: false } roles)
+            narrower = roles.AnchoredPosition.X + roles.SizeDelta.X - (form.AnchoredPosition.X + form.SizeDelta.X);
+        modal.SizeDelta = new System.Numerics.Vector2(modal.SizeDelta.X - narrower, modal.SizeDelta.Y - shorter);
     }
 
     // A paid boost asks first; offline it only says the server cannot be reached.

@@ -8,6 +8,10 @@ public static class GamePictures
     public const string DrillFolder = "Drillimages/";
     public const string LevelFolder = "Managerlevels/managerlevel";
     public const string BadgeFolder = "Badges/";
+    /// <summary>The portrait of the assistant who talks the player through a new career.</summary>
+    public const string AssistantFace = "Faces/assistant";
+    /// <summary>The shop's bundle pictures, "ShopImages/Bundle1" (the smallest) to "ShopImages/Bundle4".</summary>
+    public const string BundleFolder = "ShopImages/Bundle";
 
     /// <summary>Hands the sprite store the makers of the folders below; done once, when it starts.</summary>
     internal static void AddMakers()
@@ -16,6 +20,9 @@ public static class GamePictures
         Sprites.AddMaker(DrillFolder, Drill);
         Sprites.AddMaker(LevelFolder, Level);
         Sprites.AddMaker(BadgeFolder, Badge);
+        Sprites.AddMaker(BundleFolder, ShopBundle);
+        Sprites.AddMaker(AssistantFace, _ => new VectorSprite().AddPicture(new PixelSprite(PlayerFaces.Size, PlayerFaces.Size,
+            c => PlayerFaces.PaintRound(c, PlayerFaces.Assistant, new Color32(0xB8, 0xCF, 0xE4, 255)))));
     }
 
     // Each drill picture's glyph and kind (0 attacking, 1 defending and keeping, 2 physical).
@@ -68,6 +75,44 @@ public static class GamePictures
             c.ScaleAbout(1, 0, 0);
             c.Fill(disc, Colors.White);
         }));
+    }
+
+    // The grounds of the four bundles, one step richer each: green, blue, purple, gold.
+    private static readonly Color32[] BundleGrounds =
+    {
+        new(0x1F, 0x9D, 0x66, 0xFF), new(0x2F, 0x74, 0xC4, 0xFF), new(0x86, 0x30, 0xC5, 0xFF), new(0xD9, 0x9A, 0x1E, 0xFF),
+    };
+
+    // A bundle's picture: a gift on a tile of the bundle's colour, with the three currencies it holds in a row of
+    // discs at its foot (cash, club points, credits).
+    private static VectorSprite? ShopBundle(string name)
+    {
+        if (!int.TryParse(name.AsSpan(BundleFolder.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 4) return null;
+        Color32 ground = BundleGrounds[n - 1];
+        var picture = new PixelSprite(128, 128, c =>
+        {
+            c.FillGradient(Outline.RoundedRect(0.02f, 0.02f, 0.96f, 0.96f, 0.18f), PictureCanvas.Shade(ground, 0.18f), PictureCanvas.Shade(ground, -0.25f), 0.2f, 0.05f, 0.8f, 0.95f);
+            c.Fill(Outline.Ring(0.5f, 0.5f, 0.47f, 0.44f, 96), PictureCanvas.Shade(ground, 0.35f).WithAlpha(0.35f));
+            c.ScaleAbout(0.62f, 0.5f, 0.3f);
+            c.Fill(Icons.Cover(c, "gift"), Colors.White);
+            (string Glyph, Color32 Colour, Color32 Ink)[] coins =
+            {
+                ("banknote", CurrencyIcons.Cash, Colors.White), ("star", CurrencyIcons.ClubPoints, Colors.White),
+                ("gem", CurrencyIcons.Credits, new Color32(0x7E, 0x5E, 0x16, 0xFF)),
+            };
+            for (int i = 0; i < coins.Length; i++)
+            {
+                float x = 0.27f + i * 0.23f, y = 0.78f;
+                c.ScaleAbout(1, 0, 0);
+                c.Fill(Outline.Circle(x, y, 0.125f, 64), PictureCanvas.Shade(ground, -0.45f));
+                c.Fill(Outline.Circle(x, y, 0.105f, 64), coins[i].Colour);
+                const float k = 0.14f;
+                c.ScaleAbout(k, (x - 0.5f * k) / (1 - k), (y - 0.5f * k) / (1 - k));
+                c.Fill(Icons.Cover(c, coins[i].Glyph), coins[i].Ink);
+            }
+            c.ScaleAbout(1, 0, 0);
+        });
+        return new VectorSprite().AddPicture(picture);
     }
 
     // A manager level's badge: a gold medal with the level's number on it.

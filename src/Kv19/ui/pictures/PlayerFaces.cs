@@ -87,6 +87,22 @@ public static class PlayerFaces
         return PictureCanvas.Mix(hair, new Color32(0xB4, 0xB4, 0xB0, 255), grey);
     }
 
+    /// <summary>
+    /// The face in a disc of the ground colour, cut round at the disc's edge: a speaker's portrait beside what
+    /// he says, where a photo's square would not sit in the round frame.
+    /// </summary>
+    public static void PaintRound(PictureCanvas c, Look look, Color32 ground)
+    {
+        c.ScaleAbout(1, 0, 0);
+        c.Fill(Outline.Circle(0.5f, 0.5f, 0.5f, 96), ground);
+        Paint(c, look);
+        c.ScaleAbout(1, 0, 0);
+        c.KeepInside(c.CoverageOf(Outline.Circle(0.5f, 0.5f, 0.5f, 96)));
+    }
+
+    // The assistant who speaks in the tour of a new career: a man in his late forties in a club tracksuit top.
+    public static readonly Look Assistant = new(0x5EED_A551u, 1, 4, 1, 0, 48, new Color32(0x1E, 0x2A, 0x3C, 255), new Color32(0x1F, 0x9D, 0x66, 255));
+
     /// <summary>Paints the face on a square canvas: shoulders to the bottom edge, the ground left clear.</summary>
     public static void Paint(PictureCanvas c, Look look)
     {
