@@ -537,6 +537,7 @@ public class TemplateFileTests
         { "Screens/ShopScreen_Desktop", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: true) },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
+        { "Screens/OtherClubSquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
         { "Screens/TacticsScreen_Desktop", TacticsScreenPaths },
         { "Screens/TacticsPlayer", TacticsMarkerPaths },
