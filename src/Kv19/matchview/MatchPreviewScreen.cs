@@ -124,6 +124,7 @@ public class MatchPreviewScreen : Behaviour
                 slot.AnchoredPosition = new Vector2((SwitchPosXFormationData(column) + 0.5f) * w / Columns, (row + 0.5f) * h / Rows);
                 DrawSlot(slot, lineup[i], shirt);
             }
+            WidenNames(pitch, Math.Min(11, Math.Min(pitch.ChildCount, lineup.Length)), w);
         }
         if (bench != null)
             for (int k = 0; k <= 6 && k < bench.ChildCount && 11 + k < lineup.Length; k++)
@@ -136,6 +137,53 @@ public class MatchPreviewScreen : Behaviour
         slot.SetText("PlayerNameBox/Text", player == 0 ? "" : Player.GetShortName(player));
         bool keeper = (Player.GetPosition(player) & (int)Constants.PlayerPosition.PLAYER_POS_GK) != 0;
         if (slot.Find("PlayerShirt")?.Get<Image>() is { } image) image.Color = MatchReportScreen.ToColor32(keeper ? KeeperGreen : shirt);
+    }
+
+    /// <summary>Canvas units kept clear between two names in one line of the pitch, and the widest a name's box grows.</summary>
+    public const float NameGap = 8f, WidestName = 160f;
+
+    // A name's box as the template makes it, across, in the reference room and in a small window's.
+    private static (float Normal, float Compact)? templateNameWidth;
+
+    private static (float Normal, float Compact) TemplateNameWidth()
+    {
+        if (templateNameWidth is { } known) return known;
+        Widget? box = Templates.Load("Screens/MatchPreviewScreen")?.Find("HomeTactics/TacticPitch/Formation/Slot0/PlayerNameBox");
+        float normal = box?.SizeDelta.X ?? 126f;
+        float compact = box?.Compact is { IsOwn: false } c ? c.OffsetMax.X - c.OffsetMin.X : normal;
+        templateNameWidth = (normal, compact);
+        return (normal, compact);
+    }
+
+    /// <summary>
+    /// Gives each name on the pitch the room up to its neighbours in its line (and the pitch's edge), never less
+    /// than the template's box: the keeper, alone in his line, shrank a long name under a readable size in the
+    /// small window's narrower box.
+    /// </summary>
+    public static void WidenNames(Widget pitch, int count, float pitchWidth)
+    {
+        (float normal, float compact) = TemplateNameWidth();
+        // The names may reach into the grass the formation's area leaves at the pitch's sides, not past it.
+        float inset = Layout.Compact && pitch.Compact is { IsOwn: false } pc ? pc.OffsetMin.X : pitch.OffsetMin.X;
+        for (int i = 0; i < count; i++)
+        {
+            Widget slot = pitch.GetChild(i);
+            Vector2 at = slot.AnchoredPosition;
+            float room = MathF.Min(WidestName, 2f * (MathF.Min(at.X, pitchWidth - at.X) + inset - NameGap));
+            for (int j = 0; j < count; j++)
+            {
+                Vector2 other = pitch.GetChild(j).AnchoredPosition;
+                if (j != i && MathF.Abs(other.Y - at.Y) < 1f) room = MathF.Min(room, MathF.Abs(other.X - at.X) - NameGap);
+            }
+            if (slot.Find("PlayerNameBox") is not { } box) continue;
+            float width = MathF.Max(normal, room);
+            box.SizeDelta = new Vector2(width, box.SizeDelta.Y);
+            if (box.Compact is { IsOwn: false } c)
+            {
+                float cw = MathF.Max(compact, room), centre = (c.OffsetMin.X + c.OffsetMax.X) * 0.5f;
+                box.Compact = c with { OffsetMin = new Vector2(centre - cw * 0.5f, c.OffsetMin.Y), OffsetMax = new Vector2(centre + cw * 0.5f, c.OffsetMax.Y) };
+            }
+        }
     }
 
     /// <summary>The size a widget has inside its parent as the template lays it out: fixed, or stretched with insets.</summary>

@@ -19,7 +19,8 @@ namespace kv19;
 /// "components": [{"type": "Toast", "field": value}], "children": [...], "compact" and "wide" (rects taken
 /// instead while the window has less or more room than the reference, see <see cref="Layout.Compact"/> and
 /// <see cref="Layout.Wide"/>), and "include": "Other/Template"
-/// to take another template's tree as this node (its own keys then override the included root's).
+/// to take another template's tree as this node (its own keys then override the included root's, and
+/// "compactOf": {"child/path": rect} gives descendants of it other small-window rectangles).
 /// Colours are "#RRGGBB" or "#RRGGBBAA"; y grows downwards; units are those of the 1920x1080 reference.
 /// </remarks>
 public static class Templates
@@ -162,7 +163,7 @@ public static class Templates
         {
             switch (p.Name)
             {
-                case "name": case "active": case "tag": case "rect": case "children": case "include": case "comment": break;
+                case "name": case "active": case "tag": case "rect": case "children": case "include": case "comment": case "compactOf": break;
                 case "compact": w.Compact = ReadCompact(w, p.Value, src); break;
                 case "wide": w.Wide = ReadCompact(w, p.Value, src); break;
                 case "compactMinWidth":
@@ -209,6 +210,7 @@ public static class Templates
                 child.SetParentTemplate(w);
             }
         }
+        if (e.TryGetProperty("compactOf", out JsonElement of)) ReadCompactOf(w, of, src);
         // A control's parts come after it: its mark, fill and handle show its state once they exist.
         w.Get<Toggle>()?.UpdateCheckmark();
         w.Get<Slider>()?.ShowValue();
@@ -264,6 +266,19 @@ public static class Templates
         };
         ReadRect(scratch, r, src);
         return new CompactRect(scratch.AnchorMin, scratch.AnchorMax, scratch.OffsetMin, scratch.OffsetMax);
+    }
+
+    // A node that takes another template's tree gives some of its descendants other small-window rectangles
+    // ("path/of/child": rect keys): a screen shown in less room than the one it was made for keeps its tree.
+    private static void ReadCompactOf(Widget w, JsonElement of, string src)
+    {
+        if (of.ValueKind != JsonValueKind.Object) throw new FormatException(src + ": compactOf takes paths and rects on " + w.Name);
+        foreach (JsonProperty p in of.EnumerateObject())
+        {
+            Widget target = w.Find(p.Name) is { } t && t != w ? t
+                : throw new FormatException(src + ": compactOf names no widget '" + p.Name + "' under " + w.Name);
+            target.Compact = ReadCompact(target, p.Value, src);
+        }
     }
 
     private static void ReadRect(Widget w, JsonElement r, string src)

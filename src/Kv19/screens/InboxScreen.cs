@@ -190,6 +190,7 @@ public partial class InboxScreen : Behaviour
             modal.SetText(NoMessagePath + "/Title", Translation.GetText("inbox-no-message-title"));
             modal.SetText(NoMessagePath + "/Text", Translation.GetText("inbox-no-message-body",
                 ("Unread", (inbox.Count - msgReadCount).ToString(CultureInfo.InvariantCulture)), ("Total", inbox.Count.ToString(CultureInfo.InvariantCulture))));
+            DrawLatest(modal, inbox);
             return;
         }
         int previous = index - 1, next = index + 1;
@@ -224,6 +225,51 @@ public partial class InboxScreen : Behaviour
         if (m.questions != null) ShowAnswers(view, m.questions);
         ShowInfoBox(modal, m, index);
         UpdateBlob(modal.Find(ListPath + "/Blob"));
+    }
+
+    public const string LatestPath = NoMessagePath + "/Latest";
+
+    /// <summary>The message the reading side offers while none is open: the newest unread one, else the newest; -1 for none.</summary>
+    public static int LatestToOffer(List<Message> inbox)
+    {
+        for (int i = inbox.Count - 1; i >= 0; i--)
+            if (!inbox[i].Read) return i;
+        return inbox.Count - 1;
+    }
+
+    /// <summary>The characters of a message's text the offer shows before it breaks off at a word.</summary>
+    public const int ExcerptLength = 180;
+
+    /// <summary>The start of a message's text on one line, its lines set apart by dots, broken off at a word with an ellipsis when longer.</summary>
+    public static string Excerpt(string text, int length = ExcerptLength)
+    {
+        IEnumerable<string> lines = text.Split('\n').Select(l => string.Join(' ', l.Split(new[] { '\r', '\t', ' ' }, StringSplitOptions.RemoveEmptyEntries)));
+        string flat = string.Join(" \u00b7 ", lines.Where(l => l.Length > 0));
+        if (flat.Length <= length) return flat;
+        int cut = flat.LastIndexOf(' ', length);
+        return flat[..(cut > length / 2 ? cut : length)].TrimEnd(',', ';', ':', '.', ' ') + "\u2026";
+    }
+
+    // With no message open, the reading side offers one to read: its date, its title, the start of its text
+    // and a button that opens it, so the large panel is not left to two lines.
+    private void DrawLatest(Widget modal, List<Message> inbox)
+    {
+        Widget? card = modal.Find(LatestPath);
+        if (card == null) return;
+        int at = LatestToOffer(inbox);
+        card.SetActive(at >= 0);
+        if (at < 0) return;
+        Message m = inbox[at];
+        card.SetText("Heading", Translation.GetText(m.Read ? "inbox-latest" : "inbox-latest-unread"));
+        card.SetText("Date", Helpers.FormatShortDateForVersion(m.Date));
+        card.SetText("Title", m.Text);
+        card.SetText("Excerpt", Excerpt(m.FullText));
+        card.SetText("ReadBtn/Text", Translation.GetText("inbox-read-message"));
+        card.SetOnClick("ReadBtn", () =>
+        {
+            DisplayMessageContent(modal, at);
+            moveInbox(modal, at, true);
+        });
     }
 
     // The media question's answers, in the panel the UI object names, under the message text.

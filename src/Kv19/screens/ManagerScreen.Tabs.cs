@@ -81,14 +81,100 @@ public partial class ManagerScreen : Behaviour
     public void ShowProfile()
     {
         Show(profileContent, 0);
+        DrawCareer();
         DrawManagerHistory();
         foreach (var (path, key) in HistoryHeaders) Widget.SetText(path, Translation.GetText(key));
         Widget.SetText(ProfilePath + "/Headers/Rate", Translation.GetText("w") + " %");
     }
 
     /// <summary>A season's win rate: "0%" with no games, else two decimals and "%".</summary>
-    public static string WinRate(SeasonHistory s) =>
-        s.gamesPlayed == 0 ? "0%" : ((float)s.wins / s.gamesPlayed * 100f).ToString("n2", Helpers.GetCulture()) + "%";
+    public static string WinRate(SeasonHistory s) => WinRate(s.wins, s.gamesPlayed);
+
+    public static string WinRate(int wins, int games) =>
+        games == 0 ? "0%" : ((float)wins / games * 100f).ToString("n2", Helpers.GetCulture()) + "%";
+
+    public const string CareerPath = ProfilePath + "/Career";
+    public const string CareerClubsPath = ProfilePath + "/Clubs";
+
+    /// <summary>The career's figures over every club and season, counted from the profile's history.</summary>
+    public readonly record struct CareerTotals(int Clubs, int Seasons, int Matches, int Won, int Drawn, int Lost);
+
+    public static CareerTotals TotalsOf(ManagerProfile profile)
+    {
+        int seasons = 0, matches = 0, won = 0, drawn = 0, lost = 0;
+        foreach (CareerEntry entry in profile.CareerHistory.Values)
+            foreach (SeasonHistory h in entry.seasonHistory.Values)
+            {
+                seasons++;
+                matches += h.gamesPlayed;
+                won += h.wins;
+                drawn += h.draws;
+                lost += h.loses;
+            }
+        return new CareerTotals(profile.CareerHistory.Count, seasons, matches, won, drawn, lost);
+    }
+
+    /// <summary>The career's tiles in their order, with their labels' keys.</summary>
+    public static readonly (string Tile, string Key)[] CareerTiles =
+    {
+        ("Clubs", "career-clubs"), ("Seasons", "career-seasons"), ("Matches", "career-matches"), ("Won", "career-won"),
+        ("Drawn", "career-drawn"), ("Lost", "career-lost"), ("WinRate", "career-win-rate"), ("Trophies", "trophies"),
+    };
+
+    /// <summary>The clubs' cards the history tab has room for, the latest club first.</summary>
+    public const int CareerClubCards = 3;
+
+    /// <summary>
+    /// Over the seasons' rows, the career so far: its totals (clubs, seasons, matches, won, drawn, lost, win rate,
+    /// trophies) and a card for each of the latest clubs managed, with its crest, the seasons there and its record.
+    /// The phone's layout has neither and is left alone.
+    /// </summary>
+    public void DrawCareer()
+    {
+        ManagerProfile? profile = World.ManagedProfile;
+        Widget? career = Widget.Find(CareerPath);
+        if (profile == null || career == null) return;
+        CareerTotals t = TotalsOf(profile);
+        int trophies = 0;
+        foreach (Trophy tr in World.g_trophies.Values) trophies += tr.playerWonCount;
+        string[] values = { Whole(t.Clubs), Whole(t.Seasons), Whole(t.Matches), Whole(t.Won), Whole(t.Drawn), Whole(t.Lost), WinRate(t.Won, t.Matches), Whole(trophies) };
+        for (int i = 0; i < CareerTiles.Length; i++)
+        {
+            career.SetText(CareerTiles[i].Tile + "/Value", values[i]);
+            career.SetText(CareerTiles[i].Tile + "/Label", Translation.GetText(CareerTiles[i].Key));
+        }
+
+        Widget? strip = Widget.Find(CareerClubsPath);
+        Widget? template = strip?.Find("Card");
+        if (strip == null || template == null) return;
+        for (int i = strip.ChildCount - 1; i >= 0; i--)
+            if (strip.GetChild(i) != template) strip.GetChild(i).Destroy();
+        template.SetActive(false);
+        List<CareerEntry> entries = profile.CareerHistory.Values.ToList();
+        for (int e = entries.Count - 1; e >= 0 && entries.Count - e <= CareerClubCards; e--)
+        {
+            CareerEntry entry = entries[e];
+            Widget card = Widget.Instantiate(template, strip);
+            card.Name = "Club " + entry.ClubID.ToString(CultureInfo.InvariantCulture);
+            card.SetActive(true);
+            card.SetText("Name", Club.GetName(entry.ClubID));
+            card.SetText("Seasons", SeasonSpan(entry));
+            int won = 0, drawn = 0, lost = 0, matches = 0;
+            foreach (SeasonHistory h in entry.seasonHistory.Values) { won += h.wins; drawn += h.draws; lost += h.loses; matches += h.gamesPlayed; }
+            card.SetText("Record", Translation.GetText("career-club-record", ("Matches", Whole(matches)), ("Won", Whole(won)), ("Drawn", Whole(drawn)), ("Lost", Whole(lost))));
+            MatchdayResultsFixturesScreen.LoadClubLogo(this, entry.ClubID, card.Find("Crest")?.Get<Image>());
+        }
+    }
+
+    /// <summary>The seasons of a spell: the one season, or the first and the last with a dash between.</summary>
+    public static string SeasonSpan(CareerEntry entry)
+    {
+        if (entry.seasonHistory.Count == 0) return "";
+        string first = entry.seasonHistory.GetAt(0).Key, last = entry.seasonHistory.GetAt(entry.seasonHistory.Count - 1).Key;
+        return first == last ? first : first + " \u2013 " + last;
+    }
+
+    private static string Whole(int n) => n.ToString("n0", Helpers.GetCulture());
 
     /// <summary>One row per season managed, newest clubs' rows on top; rows already made stay where they are.</summary>
     public void DrawManagerHistory()

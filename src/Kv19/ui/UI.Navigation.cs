@@ -59,7 +59,7 @@ public partial class UI
         [23] = Same("ManagerTraitsScreenMobile", "managerTraitsScreen"),
         [24] = Same("UnmanageableOverviewScreenMobile", "unmanagableClubOverviewScreen"),
         [25] = Same("PlayerTraitsScreenMobile", "playerTraitsScreen"),
-        [27] = Plain("SquadScreenMobile", "SquadScreen_Desktop", "unmanagedSquadScreen"),
+        [27] = Plain("SquadScreenMobile", "OtherClubSquadScreen_Desktop", "unmanagedSquadScreen"),
         [33] = Plain("ClubListScreenMobile", "ClubListScreen_Desktop", "clubListScreen"),
         [34] = Plain("MatchPreviewScreen", "MatchPreviewScreen_Desktop", "matchPreviewScreen"),
         [35] = Plain("MatchReportScreenv2", "MatchReportScreenv2_Desktop", null),

@@ -105,7 +105,7 @@ public static class TranslationKeySources
         yield return ("the save dialog's questions", SaveLoadScreen.QuestionKeys.Select(k => (k, none)));
         yield return ("the international questions", Help.InternationalFaqKeys.SelectMany(k => new[] { (k.Q, none), (k.A, none) }));
         yield return ("the continent buttons", ClubWorldScreen.Continents.Select(c => (c.Label, none)));
-        yield return ("the manager screen's labels", ManagerScreen.TabLabels.Concat(ManagerScreen.HistoryHeaders).Concat(ManagerScreen.BoardLabels).Select(l => (l.Key, none)));
+        yield return ("the manager screen's labels", ManagerScreen.TabLabels.Concat(ManagerScreen.HistoryHeaders).Concat(ManagerScreen.BoardLabels).Concat(ManagerScreen.CareerTiles.Select(t => (Path: t.Tile, t.Key))).Select(l => (l.Key, none)));
         yield return ("the home screen's labels", OverviewScreen.FixedLabels.Select(l => l.Key).Concat(OverviewScreen.HeaderKeys).Select(k => (k, none)));
         yield return ("the finance screen's labels", FinanceScreen.Labels.Select(l => l.Key)
             .Concat(FinanceScreen.IncomeRows.Select(r => r.Key)).Concat(FinanceScreen.OutgoingRows.Select(r => r.Key)).Select(k => (k, none)));

@@ -152,11 +152,36 @@ public sealed class CompactLayoutTests : IDisposable
         Assert.Equal(1f, row.WorldScale.X);
     }
 
+    [Fact]
+    public void ANodeGivesDescendantsOfItsTreeOtherCompactRectanglesReadOverTheirOwn()
+    {
+        Widget root = Canvas(1776, 1040);
+        // The tree's own compact rectangle for Value is replaced; Name, with none named, keeps its own.
+        Widget screen = Widget.Instantiate(Templates.Parse(Screen.Replace("\"compact\": {},", """
+            "compact": {}, "compactOf": { "Value": { "pos": [700, 0], "size": [120, 0] } },
+            """, StringComparison.Ordinal)), null);
+        screen.SetParentTemplate(root);
+
+        Layout.Compact = true;
+        Layout.Apply(root);
+        RectF value = screen.Find("Value")!.Rect;
+        Assert.True(MathF.Abs(value.X - 700) < 0.05f && MathF.Abs(value.Width - 120) < 0.05f && MathF.Abs(value.Height - 1040) < 0.05f, "value " + value);
+        Assert.Equal(270f, screen.Find("Name")!.Rect.Width, 2);
+
+        Layout.Compact = false;
+        Layout.Apply(root);
+        Assert.Equal(1180f, screen.Find("Value")!.Rect.X, 2);
+        Assert.Equal(170f, screen.Find("Value")!.Rect.Width, 2);
+    }
+
     [Theory]
     [InlineData("""{ "name": "A", "compactMinWidth": "wide" }""")]
     [InlineData("""{ "name": "A", "compactMinWidth": 0 }""")]
     [InlineData("""{ "name": "A", "compact": 3 }""")]
     [InlineData("""{ "name": "A", "compact": { "size": [1] } }""")]
+    [InlineData("""{ "name": "A", "compactOf": 3 }""")]
+    [InlineData("""{ "name": "A", "children": [ { "name": "B" } ], "compactOf": { "C": { "size": [10, 10] } } }""")]
+    [InlineData("""{ "name": "A", "children": [ { "name": "B" } ], "compactOf": { "": { "size": [10, 10] } } }""")]
     public void ADamagedCompactRectangleIsRefused(string json)
     {
         Assert.Throws<FormatException>(() => Templates.Parse(json));

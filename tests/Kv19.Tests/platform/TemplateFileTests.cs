@@ -537,6 +537,7 @@ public class TemplateFileTests
         { "Screens/ShopScreen_Desktop", kv19.Tests.services.ShopScreenTests.TemplatePaths(desktop: true) },
         { "Screens/SquadScreenMobile", SquadScreenPaths },
         { "Screens/SquadScreen_Desktop", SquadScreenPaths },
+        { "Screens/OtherClubSquadScreen_Desktop", SquadScreenPaths },
         { "Screens/TacticsScreenMobile", TacticsScreenPaths },
         { "Screens/TacticsScreen_Desktop", TacticsScreenPaths },
         { "Screens/TacticsPlayer", TacticsMarkerPaths },
@@ -581,7 +582,9 @@ public class TemplateFileTests
         { "Screens/ManagerScreen", new[] { ManagerScreen.HistoryRowsPath, ManagerScreen.CabinetPath + "/Entry/Count", ManagerScreen.BoardPath, ManagerScreen.VacanciesPath,
             ManagerScreen.JobsPath + "/LeftBtn", ManagerScreen.JobsPath + "/RightBtn", ManagerScreen.JobsPath + "/Country" } },
         { "Screens/ManagerScreen_Desktop", new[] { ManagerScreen.HistoryRowsPath, ManagerScreen.CabinetPath + "/Entry/Count", ManagerScreen.BoardPath, ManagerScreen.VacanciesPath,
-            ManagerScreen.JobsPath + "/LeftBtn", ManagerScreen.JobsPath + "/RightBtn", ManagerScreen.JobsPath + "/Country" } },
+            ManagerScreen.JobsPath + "/LeftBtn", ManagerScreen.JobsPath + "/RightBtn", ManagerScreen.JobsPath + "/Country" }
+            .Concat(ManagerScreen.CareerTiles.SelectMany(t => new[] { ManagerScreen.CareerPath + "/" + t.Tile + "/Value", ManagerScreen.CareerPath + "/" + t.Tile + "/Label" }))
+            .Concat(new[] { "Name", "Seasons", "Record", "Crest" }.Select(p => ManagerScreen.CareerClubsPath + "/Card/" + p)).ToArray() },
         { "Screens/SearchClubScreen", new[] { SearchClubScreen.InputPath, SearchClubScreen.ListPath + "/" + SearchClubScreen.RowTemplate,
             SearchClubScreen.ListPath + "/" + SearchClubScreen.EmptyRow, "Container/SearchBtn/Text", "Container/SearchBtn/Spinner", "Container/ResetBtn/Text" } },
         { "Screens/SearchClubScreen_Desktop", new[] { SearchClubScreen.InputPath, SearchClubScreen.ListPath + "/" + SearchClubScreen.RowTemplate,

@@ -337,6 +337,63 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.Equal(Constants.UNMANAGED_SQUAD_SCREEN, game.screenStack[^1]);
     }
 
+    [Theory]
+    [InlineData(SquadList.ViewGeneral)]
+    [InlineData(SquadList.ViewStats)]
+    [InlineData(SquadList.ViewAttributes)]
+    [InlineData(SquadList.ViewContract)]
+    public void AnotherClubsSquadInASmallWindowIsLaidOutUnscaledBesideItsTabsWithItsColumnsApart(int view)
+    {
+        short other = Association.GetTopDivision(Club.GetAssociationID(game.GetCurrentUserClubID()))!.ClubIDs[1];
+        h.Show(Constants.SQUAD_SCREEN);
+        Screen.SetSize(1024, 600);
+        h.Tick(0.6);
+        h.Draw("another club", () => h.UI.DrawClubScreen(other));
+        Assert.Equal(Constants.UNMANAGED_SQUAD_SCREEN, game.screenStack[^1]);
+        h.UI.unmanagedSquadScreen!.squadList!.ShowPlayerInfo(view);
+        h.Tick(0.6);
+        Layout.EnsureUpToDate();
+        Widget screen = UI.screens[Constants.UNMANAGED_SQUAD_SCREEN];
+        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
+        // Scaled into the room beside the tabs, 22-unit headers came out under 7 px capitals at this size.
+        Assert.Equal(1f, screen.WorldScale.X, 3);
+        Assert.Equal(canvas.ReferenceWidth - 2 * UI.DesktopMenuWidth, screen.Rect.Width, 1);
+
+        Widget container = screen.Find("SquadContainer")!;
+        Widget header = container.GetChild(view);
+        Assert.True(header.ActiveSelf);
+        Widget row = screen.Find(Squad.PanelPath)!;
+        Widget content = Enumerable.Range(0, row.ChildCount).Select(row.GetChild).First(r => r.ActiveSelf).Find("PlayerContent")!;
+        foreach (Widget line in new[] { header, content })
+        {
+            var cells = Enumerable.Range(0, line.ChildCount).Select(line.GetChild).Where(c => c.ActiveSelf && c.Name != "POSImage").ToList();
+            Assert.True(cells.Count >= 5, line.Name + " shows " + cells.Count + " columns");
+            foreach (Widget a in cells)
+            {
+                Assert.True(a.Rect.X >= line.Rect.X - 0.5f && a.Rect.X + a.Rect.Width <= line.Rect.X + line.Rect.Width + 0.5f,
+                    a.Name + " " + a.Rect + " leaves the row " + line.Rect);
+                foreach (Widget b in cells)
+                    if (a != b && a.Rect.X < b.Rect.X + b.Rect.Width - 0.5f && b.Rect.X < a.Rect.X + a.Rect.Width - 0.5f)
+                        Assert.Fail(a.Name + " " + a.Rect + " lies over " + b.Name + " " + b.Rect);
+            }
+        }
+        // Each heading stands over its column in the rows.
+        foreach (Widget cell in Enumerable.Range(0, header.ChildCount).Select(header.GetChild).Where(c => c.ActiveSelf))
+        {
+            Widget? under = Enumerable.Range(0, content.ChildCount).Select(content.GetChild)
+                .FirstOrDefault(c => c.ActiveSelf && MathF.Abs(c.Rect.X - cell.Rect.X) < 1f);
+            Assert.True(under != null, "no column under the heading " + cell.Name + " at " + cell.Rect.X);
+        }
+
+        // The user's own squad keeps its layout for the whole room, its names given the width the tabs take here.
+        h.Show(Constants.SQUAD_SCREEN);
+        h.Frame();
+        Layout.EnsureUpToDate();
+        Widget own = UI.screens[Constants.SQUAD_SCREEN];
+        Assert.Equal(1f, own.WorldScale.X, 3);
+        Assert.True(own.Find("SquadContainer/PlayerGeneralHeaders/Name")!.Rect.Width > screen.Find("SquadContainer/PlayerGeneralHeaders/Name")!.Rect.Width + 50f);
+    }
+
     private static void Collect(Widget w, List<Text> into)
     {
         if (!w.ActiveSelf) return;

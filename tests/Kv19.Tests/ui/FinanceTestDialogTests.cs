@@ -130,3 +130,50 @@ public sealed class FinanceTestDialogTests : IDisposable
         Assert.Null(Dialog.Find("BottomPanel/Players(Clone)"));
     }
 }
+
+/// <summary>The test dialog over the full world, whose divisions stand on every continent.</summary>
+public sealed class FinanceTestContinentTests : IDisposable
+{
+    private readonly TempSaveFolder dir = new();
+    private readonly Game game = NewGameWorld.Start(seed: 7, full: true);
+    private readonly UiHarness h;
+
+    public FinanceTestContinentTests()
+    {
+        h = UiHarness.Start(game: game);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.5);
+        h.Draw("the test dialog", () => h.Modals.ShowFinanceTestModal());
+        h.Tick(0.6);
+    }
+
+    public void Dispose()
+    {
+        h.Dispose();
+        dir.Dispose();
+    }
+
+    [Fact]
+    public void TheContinentChoiceFollowsTheDivisionShownAndItsSearchRatesThatContinent()
+    {
+        Dropdown divisions = h.TopDialog!.Find("BottomPanel/Clubs/Dropdown")!.Get<Dropdown>()!;
+        Dropdown continents = h.TopDialog!.Find("BottomPanel/Clubs/CountryDropdown")!.Get<Dropdown>()!;
+        int[] ids = game.g_LeagueData.Keys.OrderBy(k => k).ToArray();
+        int Continent(int division) => CountryData.GetContinent(Club.GetCountryDataID(League.GetClubsByValue(division)[0]));
+        int far = Array.FindIndex(ids, d => League.GetClubsByValue(d).Count > 0 && Continent(d) > 1);
+        int near = Array.FindIndex(ids, d => League.GetClubsByValue(d).Count > 0 && Continent(d) == 1);
+        Assert.True(far >= 0 && near >= 0, "the world holds divisions in and outside Europe");
+        Assert.Equal(Continent(ids[0]) - 1, continents.Value);
+
+        foreach (int at in new[] { far, near })
+        {
+            divisions.Value = at;
+            Assert.Equal(Continent(ids[at]) - 1, continents.Value);
+            Assert.Equal(ModalController.FinanceTestContinents[Continent(ids[at]) - 1], h.TopDialog!.Find("BottomPanel/Clubs/CountryDropdown/Label")!.Get<Text>()!.Value);
+        }
+        divisions.Value = far;
+        h.Click("FinancesTestModal(Clone)/BottomPanel/Clubs/ContSearchBtn");
+        Assert.Contains(Enumerable.Range(0, h.TopDialog!.Find("BottomPanel/Clubs/Ratings")!.ChildCount).Select(h.TopDialog!.Find("BottomPanel/Clubs/Ratings")!.GetChild).Where(c => c.Name == "Container(Clone)"), r => r.Find("LeagueName")!.Get<Text>()!.Value.EndsWith(LeagueData.GetName(ids[far]), StringComparison.Ordinal));
+    }
+}

@@ -208,16 +208,20 @@ public partial class UI
     // scaled down whole; one with a compact layout is made for the room of the narrowest window, and beside
     // another club's tabs, which take more of it, is scaled down into what is left. The pickers and the match
     // report, not fitted, fill the whole canvas, which holds nearly as much as the reference screen.
-    // The other club's overview is laid out for the room beside its tabs itself, so it is not scaled down there;
-    // his other screens are laid out a little narrower than the narrowest room, their name columns giving way,
-    // so that scaled into what the tabs leave their text stays as large as the check asks.
+    // The other club's overview and squad are laid out for the room beside its tabs themselves, so they are not
+    // scaled down there; his other screens are laid out a little narrower than the narrowest room, their name
+    // columns giving way, so that scaled into what the tabs leave their text stays as large as the check asks.
     private float CompactMinWidthOf(Widget screen)
     {
         if (screen.Compact == null) return Layout.ReferenceWidth - ClubTabsRoom(screen);
         if (ClubTabsRoom(screen) <= 0f) return CompactRoomWidth;
-        if (screens.TryGetValue(Constants.UNMANAGED_OVERVIEW_SCREEN, out Widget? own) && own == screen) return CompactRoomWidth - ClubTabsRoom(screen);
+        foreach (int id in LaidOutBesideClubTabs)
+            if (screens.TryGetValue(id, out Widget? own) && own == screen) return CompactRoomWidth - ClubTabsRoom(screen);
         return OtherClubCompactWidth;
     }
+
+    /// <summary>The other club's screens whose small-window layout is made for the room its tabs leave.</summary>
+    private static readonly int[] LaidOutBesideClubTabs = { Constants.UNMANAGED_OVERVIEW_SCREEN, Constants.UNMANAGED_SQUAD_SCREEN };
 
     /// <summary>The width another club's screens with a compact layout are laid out in beside the club's tabs in a small window.</summary>
     public const float OtherClubCompactWidth = 1400f;

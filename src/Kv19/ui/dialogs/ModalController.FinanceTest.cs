@@ -21,9 +21,18 @@ public partial class ModalController
         ui.LoadScreenFromAssetBundleOrResources(ref template, FinanceTestTemplate, "Modals");
         Widget? modal = DisplayModal(template, "Test Finances");
         if (modal == null) return;
-        // As large as the 1920x1080 layout holds with a margin: eighteen columns of money.
+        // As large as the 1920x1080 layout holds with a margin: eighteen columns of money. A small window's
+        // room takes the template's own smaller rectangle, its columns set closer, rather than this one scaled.
         modal.SizeDelta = new System.Numerics.Vector2(1880, 1040);
 
+        Dropdown? countryDropdown = modal.Find(FinanceClubs + "/CountryDropdown")?.Get<Dropdown>();
+        if (countryDropdown != null)
+        {
+            countryDropdown.Options.Clear();
+            countryDropdown.Options.AddRange(FinanceTestContinents);
+            countryDropdown.SetValueWithoutNotify(0);
+            countryDropdown.RefreshShownValue();
+        }
         Game game = Game.GetInstance();
         Dropdown? dropdown = modal.Find(FinanceClubs + "/Dropdown")?.Get<Dropdown>();
         var dropdownOptions = new OrderedDictionary<int, string>();
@@ -43,19 +52,14 @@ public partial class ModalController
                 foreach (KeyValuePair<int, string> option in dropdownOptions)
                     if (option.Value == sel) league = option.Key;
                 DrawTeamTestFinances(modal, league, true);
+                // The continent search starts from the shown division's continent, so the two never disagree.
+                countryDropdown?.SetValueWithoutNotify(FinanceTestContinentOf(league));
+                countryDropdown?.RefreshShownValue();
             }
             dropdown.onValueChanged.AddListener(Select);
             Select(0);
         }
 
-        Dropdown? countryDropdown = modal.Find(FinanceClubs + "/CountryDropdown")?.Get<Dropdown>();
-        if (countryDropdown != null)
-        {
-            countryDropdown.Options.Clear();
-            countryDropdown.Options.AddRange(FinanceTestContinents);
-            countryDropdown.SetValueWithoutNotify(0);
-            countryDropdown.RefreshShownValue();
-        }
         if (modal.Find(FinanceClubs + "/TierDropdown")?.Get<Dropdown>() is { } tiers)
         {
             tiers.Options.Clear();
@@ -68,11 +72,19 @@ public partial class ModalController
     }
 
     // "ENG:  Premier Division": the country of the division's first club by value, or of its association when it has none.
-    private static string FinanceTestOptionText(int leagueId)
+    private static string FinanceTestOptionText(int leagueId) => CountryData.GetCode(FinanceTestCountry(leagueId)) + ":  " + LeagueData.GetName(leagueId);
+
+    private static int FinanceTestCountry(int leagueId)
     {
         List<short> clubs = League.GetClubsByValue(leagueId);
-        int country = clubs.Count > 0 ? Club.GetCountryDataID(clubs[0]) : Game.GetInstance().g_LeagueData[leagueId].AssociationID;
-        return CountryData.GetCode(country) + ":  " + LeagueData.GetName(leagueId);
+        return clubs.Count > 0 ? Club.GetCountryDataID(clubs[0]) : Game.GetInstance().g_LeagueData[leagueId].AssociationID;
+    }
+
+    /// <summary>The continent dropdown's position for a division: its country's continent, the first when it has none.</summary>
+    public static int FinanceTestContinentOf(int leagueId)
+    {
+        int continent = CountryData.GetContinent(FinanceTestCountry(leagueId));
+        return continent >= 1 && continent <= FinanceTestContinents.Length ? continent - 1 : 0;
     }
 
     /// <summary>
