@@ -126,7 +126,7 @@ public partial class SeController
     /// play by the line filled the lower part of the picture with the stand. At this share the line and the
     /// players by it stay clear of the commentary bar, and the stand keeps to the picture's foot.
     /// </summary>
-    public const float NearTouchLineShare = 0.8f;
+    public const float NearTouchLineShare = 0.85f;
 
     /// <summary>
     /// The point the TV camera turns to: the aim, or, when looking at it from the rig (moved in by its zoom) would

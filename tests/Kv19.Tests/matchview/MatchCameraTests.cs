@@ -294,7 +294,7 @@ public sealed class MatchCameraTests : IDisposable
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(25f, -30f)]
-    [InlineData(-10f, 20f)]
+    [InlineData(-10f, 10f)]
     public void PlayAwayFromTheNearTouchLineIsAimedAtAsItIs(float ballX, float ballY)
     {
         SeController view = View();
