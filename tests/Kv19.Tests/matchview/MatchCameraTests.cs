@@ -292,6 +292,25 @@ public sealed class MatchCameraTests : IDisposable
     }
 
     [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(1024f / 600f)]
+    [InlineData(1280f / 800f)]
+    public void TheOverviewStandsBackFarEnoughToShowTheNearTouchLineAboveTheViewsFoot(float aspect)
+    {
+        // the overview's field of view as the narrow-screen correction leaves it
+        float fov = aspect - 0.3f < 16f / 9f
+            ? SeController.GetVertivalFOV(SeController.GetHorizontalFOV(SeController.OverviewFieldOfView, 16f / 9f), aspect)
+            : SeController.OverviewFieldOfView;
+        Vector3 place = SeController.OverviewOffset, look = new(0f, 0f, SeController.OverviewLookZ);
+        var line = new Vector3(0f, 0f, SeController.ScenePoint(new v3d(0f, cSoccerEngine.pitchHalfWidth, 0f)).Z);
+        // from its own place the line lay at the picture's foot, under the commentary bar
+        Assert.True(ShareDown(place, look, fov, line) > 0.9f);
+        float back = SeController.OverviewBackOff(fov);
+        Vector3 moved = new(0f, 0f, -back);
+        Assert.Equal(SeController.NearTouchLineShare, ShareDown(place + moved, look + moved, fov, line), 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(25f, -30f)]
     [InlineData(-10f, 10f)]
