@@ -185,7 +185,7 @@ public static class StadiumModels
         if (level > 0)
         {
             float roofY = RoofHeight(p, level);
-            // the back wall stops just above the last row, under the TV camera's line of sight; the ends carry the roof
+            // the back wall stops just above the last row; the walls on up to a roof go with the roof
             float wall = p.height + 1f;
             parts.Add(Box(0f, wall / 2f, p.back + 0.4f, StandLength, wall, 0.8f, SlotStructure));
             parts.Add(Box(-half, wall / 2f, p.back / 2f, 0.4f, wall, p.back + 0.8f, SlotStructure));
