@@ -81,6 +81,10 @@ public sealed class StadiumModelView : IDisposable
         Matrix4x4 place = Matrix4x4.CreateRotationY(model.heading * MathF.PI / 180f);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Clear);
+        // the depth range fitted round the stadium: from hundreds of metres off, the default near plane left the
+        // depth buffer metres coarse, and the crowd showed through the stands' end walls
+        float reach = radius + top, distance = Vector3.Distance(camera.Position, camera.Target);
+        ClipRound(distance, reach);
         Raylib.BeginMode3D(camera);
         // the scene's axes are left-handed as in the match; the pass mirrors them once and culls the turned faces
         Rlgl.SetCullFace(0);
@@ -91,7 +95,19 @@ public sealed class StadiumModelView : IDisposable
         GlClock.Flush();
         Rlgl.SetCullFace(1);
         GlClock.EndMode3D();
+        Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
         Raylib.EndTextureMode();
+    }
+
+    private const double DefaultNear = 0.01, DefaultFar = 1000.0;
+
+    /// <summary>The near and far planes for a model whose every point lies within a reach of the point looked at.</summary>
+    public static (float Near, float Far) ClipPlanes(float distance, float reach) => (MathF.Max(0.5f, (distance - reach) * 0.8f), distance + reach * 1.2f + 10f);
+
+    private static void ClipRound(float distance, float reach)
+    {
+        (float near, float far) = ClipPlanes(distance, reach);
+        Rlgl.SetClipPlanes(near, far);
     }
 
     private void Build(StadiumBuilderModel model, StadiumGenerator gen)
@@ -190,6 +206,7 @@ public sealed class StadiumModelView : IDisposable
         Matrix4x4 place = Matrix4x4.CreateTranslation(-previewCentre.X, 0f, -previewCentre.Z) * Matrix4x4.CreateRotationY((preview.baseYaw + preview.rotation) * MathF.PI / 180f);
         Raylib.BeginTextureMode(previewTarget);
         Raylib.ClearBackground(Clear);
+        ClipRound(d, previewReach + previewHalfHeight + MathF.Abs(previewCentre.Y));
         Raylib.BeginMode3D(view);
         Rlgl.SetCullFace(0);
         Rlgl.PushMatrix();
@@ -199,6 +216,7 @@ public sealed class StadiumModelView : IDisposable
         GlClock.Flush();
         Rlgl.SetCullFace(1);
         GlClock.EndMode3D();
+        Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
         Raylib.EndTextureMode();
         Raylib.DrawTexturePro(previewTarget.Texture, new Rectangle(0, 0, w, -h), r, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f)));
         return true;

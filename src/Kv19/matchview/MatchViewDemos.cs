@@ -18,7 +18,8 @@ public static class MatchViewDemos
 
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
     public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
-        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false, (float Tilt, float Turn)? sun = null, int matchSeed = 7)
+        MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false, (float Tilt, float Turn)? sun = null, int matchSeed = 7,
+        bool nearTouchLine = false, int speed = 4)
     {
         Game game = World;
         // a demo world never set its managed ground up: give it the club's own layout
@@ -45,7 +46,7 @@ public static class MatchViewDemos
             (game.g_tm, game.g_matchday_nextfix, game.g_fixtureTime) = (sheets, next, kickOff);
             game.Random.SetSeed(seed);
         }
-        Prefs.SetInt(SeController.PREF_MATCH_SPEED, 4);
+        Prefs.SetInt(SeController.PREF_MATCH_SPEED, speed);
         Prefs.SetInt(SeController.PREF_MATCH_VIEW_SETTING, matchView);
         Prefs.SetInt(SeController.PREF_HIGHLIGHT_VIEW_SETTING, matchView);
         if (game.widget != null) SceneManager.DontDestroyOnLoad(game.widget);
@@ -60,6 +61,7 @@ public static class MatchViewDemos
         d.sun = sun;
         d.pitchExtras = pitchExtras;
         d.untilOutro = untilOutro;
+        d.nearTouchLine = nearTouchLine;
         d.kickOff = f.Time;
         SceneManager.LoadScene(GameScenes.MATCH);
     }
@@ -76,6 +78,10 @@ public static class MatchViewDemos
     /// <summary>The kick-off in the sun whatever the clock draws: pictures and frame times compare between runs.</summary>
     public static void Sunny() => Watch(weather: MatchTimeOfDay.Weather.Sunny, sun: (30f, 20f));
     public static void Night() => Watch(skipTo: 200f, hour: 20, weather: MatchTimeOfDay.Weather.HeavyRain);
+    /// <summary>Play held with the ball by the touch line under the TV camera: what the near stand lets the camera see.</summary>
+    public static void NearTouchLine() => Watch(skipTo: 120f, weather: MatchTimeOfDay.Weather.Sunny, sun: (30f, 20f), nearTouchLine: true);
+    /// <summary>The same at the normal speed, watched through the TV camera.</summary>
+    public static void NearTouchLineTv() => Watch(skipTo: 120f, weather: MatchTimeOfDay.Weather.Sunny, sun: (30f, 20f), nearTouchLine: true, speed: 0);
 }
 
 /// <summary>Moves a demo's match on once the view has set itself up: the shown time (past the break), the panel, the tactics.</summary>
@@ -90,6 +96,8 @@ public sealed class MatchDemoDriver : Behaviour
     public bool pitchExtras;
     /// <summary>Keeps answering the tactics an injury or sending-off forces open until the outro has begun.</summary>
     public bool untilOutro;
+    /// <summary>Past the skip, moves on a second at a time until the ball is by the touch line nearer the TV camera, then holds there.</summary>
+    public bool nearTouchLine;
     public DateTime kickOff;
     private bool begun;
 
@@ -116,7 +124,7 @@ public sealed class MatchDemoDriver : Behaviour
                 view.AddPitchControls();
             }
         }
-        if ((view.time < skipTo || untilOutro && !view.matchOutroStarted) && !view.matchFinished)
+        if ((view.time < skipTo || untilOutro && !view.matchOutroStarted || nearTouchLine && !BallByNearTouchLine(view)) && !view.matchFinished)
         {
             if (view.tacticsOpen)
             {
@@ -128,9 +136,10 @@ public sealed class MatchDemoDriver : Behaviour
                 view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
             }
             // past the skip, an outro demo runs on a few seconds a frame so the end comes within the picture's frames
-            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = view.time < skipTo ? skipTo : view.time + 2f;
+            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = view.time < skipTo ? skipTo : view.time + (nearTouchLine ? 0.5f : 2f);
             return;
         }
+        if (nearTouchLine) view.PauseGame();
         if (panel != SeController.MatchView.Pitch)
         {
             // a still picture of the panel: no highlight takes the view back to the pitch
@@ -139,5 +148,12 @@ public sealed class MatchDemoDriver : Behaviour
             view.ChangeView(panel, false);
         }
         Widget.Destroy();
+    }
+
+    /// <summary>The TV camera's side is the pitch's positive y, the negative one when the pitch is turned; the corners do not count.</summary>
+    public static bool BallByNearTouchLine(SeController view)
+    {
+        float side = view.flipPitch ? -1f : 1f;
+        return view.ballPos.vy * side > cSoccerEngine.pitchHalfWidth - 6f && MathF.Abs(view.ballPos.vx) < cSoccerEngine.pitchHalfLength - 16f;
     }
 }

@@ -110,12 +110,51 @@ public partial class SeController
         ballAheadAim.vz += currentCamOffset;
         if (ReferenceEquals(target, ballAheadAim)) v3d.copy(ballAheadAim, tvAimed);
         if (ballAhead != null) ballAhead.localPosition = ScenePoint(ballAheadAim);
-        tvTarget.LookAt(ScenePoint(tvAimed));
         float aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
         if (aspect - 0.3f < 16f / 9f)
             fov = GetVertivalFOV(GetHorizontalFOV(fov, 16f / 9f), cameraController.GetMatchCamera(CameraTypes.TV_CAM)?.camera?.aspect ?? aspect);
-        tvTarget.localScale = new Vector3(fov, 1f, b * cameraMaxZoom * TvAimUnit);
+        float zoom = b * cameraMaxZoom * TvAimUnit;
+        float nearZ = ScenePoint(new v3d(0f, cSoccerEngine.pitchHalfWidth * (flipPitch ? -1f : 1f), 0f)).Z;
+        tvTarget.LookAt(AimOverNearTouchLine(from, zoom, ScenePoint(tvAimed), nearZ, fov));
+        tvTarget.localScale = new Vector3(fov, 1f, zoom);
         UpdateOverviewFollow(frameDeltaTime);
+    }
+
+    /// <summary>
+    /// Of the TV view's height, the share from its top above which the near touch line is never shown. The near
+    /// stand's front is only a little beyond that line as the camera sees it: a camera tipped further down to
+    /// play by the line filled the lower part of the picture with the stand. At this share the line and the
+    /// players by it stay clear of the commentary bar, and the stand keeps to the picture's foot.
+    /// </summary>
+    public const float NearTouchLineShare = 0.85f;
+
+    /// <summary>
+    /// The point the TV camera turns to: the aim, or, when looking at it from the rig (moved in by its zoom) would
+    /// show the near touch line (scene z <paramref name="nearZ"/>) higher in the view than <see cref="NearTouchLineShare"/>,
+    /// the point further up the pitch along the same bearing that puts the line there.
+    /// </summary>
+    public static Vector3 AimOverNearTouchLine(Vector3 rig, float zoom, Vector3 aim, float nearZ, float verticalFov)
+    {
+        float allowed = MathF.Atan(MathF.Tan(verticalFov * MathF.PI / 360f) * (2f * NearTouchLineShare - 1f));
+        Vector3 turned = aim;
+        // a few times: the zoom moves the eye along the bearing the camera turns to
+        for (int pass = 0; pass < 6; pass++)
+        {
+            Vector3 look = turned - rig;
+            if (look.LengthSquared() < 1e-6f) return aim;
+            Vector3 eye = rig + Vector3.Normalize(look) * MathF.Min(zoom, look.Length() * 0.9f);
+            float across = aim.Z - eye.Z, toLine = nearZ - eye.Z;
+            // the line lies between the eye and the aim, seen from above the ground
+            if (MathF.Abs(across) < 1e-3f || toLine / across <= 0f || toLine / across >= 1f || eye.Y <= aim.Y) return aim;
+            var flat = new Vector2(aim.X - eye.X, aim.Z - eye.Z);
+            float reach = flat.Length(), lineReach = reach * toLine / across;
+            float aimDown = MathF.Atan2(eye.Y - aim.Y, reach), lineDown = MathF.Atan2(eye.Y, lineReach);
+            if (lineDown - aimDown >= allowed) return aim;
+            float newReach = (eye.Y - aim.Y) / MathF.Tan(lineDown - allowed);
+            Vector2 at = new Vector2(eye.X, eye.Z) + flat / reach * newReach;
+            turned = new Vector3(at.X, aim.Y, at.Y);
+        }
+        return turned;
     }
 
     /// <summary>A pitch position as a scene point with its height.</summary>

@@ -26,12 +26,34 @@ public partial class SeController
     public readonly CameraNode overviewFollow = new("OverviewFollow");
     private float overviewFollowRate;
 
-    /// <summary>The overview's follow point eased toward the ball's place along the pitch, within its travel.</summary>
+    private float overviewBackRate;
+
+    /// <summary>Across the pitch, how near the touch line under the cameras play must come (metres from the halfway line's axis) before the overview starts to stand back, and where it has stood back all the way.</summary>
+    public const float OverviewBackFrom = 15f, OverviewBackFull = 33f;
+
+    /// <summary>
+    /// The overview's follow point eased toward the ball's place along the pitch, within its travel, and, as play
+    /// nears the touch line under it, back from the pitch: from its place that line lies at the picture's foot,
+    /// under the commentary bar.
+    /// </summary>
     private void UpdateOverviewFollow(float dt)
     {
         float want = Math.Clamp(ScenePoint(ballPos).X, -OverviewTravel, OverviewTravel);
         float x = SmoothDamp(overviewFollow.localPosition.X, want, ref overviewFollowRate, OverviewFollowTime, float.PositiveInfinity, dt);
-        overviewFollow.localPosition = new Vector3(x, 0f, 0f);
+        float side = flipPitch ? -1f : 1f;
+        float near = Math.Clamp((ballPos.vy * side - OverviewBackFrom) / (OverviewBackFull - OverviewBackFrom), 0f, 1f);
+        float fov = cameraController.GetMatchCamera(CameraTypes.OVERVIEW)?.camera?.fieldOfView ?? OverviewFieldOfView;
+        float z = SmoothDamp(overviewFollow.localPosition.Z, -side * near * OverviewBackOff(fov), ref overviewBackRate, OverviewFollowTime, float.PositiveInfinity, dt);
+        overviewFollow.localPosition = new Vector3(x, 0f, z);
+    }
+
+    /// <summary>How far back from its place the overview, at that field of view, shows the near touch line at <see cref="NearTouchLineShare"/> of its picture (never nearer the pitch).</summary>
+    public static float OverviewBackOff(float verticalFov)
+    {
+        float down = MathF.Atan2(OverviewOffset.Y, OverviewLookZ - OverviewOffset.Z);
+        float below = MathF.Atan(MathF.Tan(verticalFov * MathF.PI / 360f) * (2f * NearTouchLineShare - 1f));
+        float reach = OverviewOffset.Y / MathF.Tan(down + below);
+        return MathF.Max(0f, reach - (-OverviewOffset.Z - cSoccerEngine.pitchHalfWidth));
     }
 
     /// <summary>The rigs, the direction target and the markers; then the controller takes them over.</summary>
@@ -71,7 +93,7 @@ public partial class SeController
         // the field of view the overview keeps while it follows: its own, as the narrow-screen correction left it
         overviewFollow.localScale = new Vector3(overviewCamera.fieldOfView, 1f, 1f);
         overviewFollow.localPosition = Vector3.Zero;
-        overviewFollowRate = 0f;
+        overviewFollowRate = overviewBackRate = 0f;
         cameras.Clear();
         foreach (CameraTypes t in new[] { CameraTypes.TV_CAM, CameraTypes.OVERVIEW, CameraTypes.MODE_2D })
             if (cameraController.GetMatchCamera(t)?.camera is { } c) cameras.Add(c);

@@ -206,11 +206,18 @@ public sealed class StadiumGenerator
         return (reach, top);
     }
 
-    /// <summary>A south stand of level 4 or less keeps its roof's shadow but no longer hides the pitch behind it.</summary>
+    /// <summary>
+    /// A south stand of level 4 or less keeps its roof's shadow but no longer hides the pitch behind it, nor
+    /// the walls up to that roof. A taller one keeps its roof but not the wall at its back: the TV camera stands
+    /// just behind it, under the roof.
+    /// </summary>
     public void HideStandLowerLevelRoof()
     {
         if (currentPieces == null || pieceObjects == null || currentPieces.Length <= (int)StadiumPos.SOUTH) return;
+        if (pieceObjects[(int)StadiumPos.SOUTH]?.Find("Roof") is not { } roof) return;
+        if (roof.Find(StadiumModels.BackCladding) is { } back) back.active = false;
         if (currentPieces[(int)StadiumPos.SOUTH].pieceLevel > 4) return;
-        if (pieceObjects[(int)StadiumPos.SOUTH]?.Find("Roof") is { } roof) roof.shadowsOnly = true;
+        roof.shadowsOnly = true;
+        if (roof.Find(StadiumModels.EndCladding) is { } ends) ends.active = false;
     }
 }

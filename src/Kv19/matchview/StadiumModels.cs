@@ -185,7 +185,7 @@ public static class StadiumModels
         if (level > 0)
         {
             float roofY = RoofHeight(p, level);
-            // the back wall stops just above the last row, under the TV camera's line of sight; the ends carry the roof
+            // the back wall stops just above the last row; the walls on up to a roof go with the roof
             float wall = p.height + 1f;
             parts.Add(Box(0f, wall / 2f, p.back + 0.4f, StandLength, wall, 0.8f, SlotStructure));
             parts.Add(Box(-half, wall / 2f, p.back / 2f, 0.4f, wall, p.back + 0.8f, SlotStructure));
@@ -198,10 +198,12 @@ public static class StadiumModels
             // ribs over the sheeting, front to back: seen from above the roof reads as a roof, not a flat band
             for (float x = -half + 2.5f; x < half; x += 5f)
                 roofParts.Add(new MeshPart(PrimitiveKind.Box, new Vector3(x, roofY + 0.33f, (from + to) / 2f), new Vector3(0.4f, 0.16f, to - from), 0, RibColour));
-            // trusses at the two ends hold the roof
-            roofParts.Add(Box(-half, (roofY + wall) / 2f, p.back * 0.75f, 0.5f, roofY - wall, p.back * 0.5f, 0));
-            roofParts.Add(Box(half, (roofY + wall) / 2f, p.back * 0.75f, 0.5f, roofY - wall, p.back * 0.5f, 0));
             roof.mesh = new SceneMesh("StandRoof" + level.ToString(CultureInfo.InvariantCulture), roofParts.ToArray());
+            // walled up to the roof at the back and the ends, which hold it: from outside no one sees in under it
+            Cladding(roof, BackCladding, "StandBack", Box(0f, (wall + roofY) / 2f, p.back + 0.4f, StandLength + 0.4f, roofY - wall, 0.8f, 0));
+            Cladding(roof, EndCladding, "StandEnds",
+                Box(-half, (wall + roofY) / 2f, (from + p.back + 0.8f) / 2f, 0.4f, roofY - wall, p.back + 0.8f - from, 0),
+                Box(half, (wall + roofY) / 2f, (from + p.back + 0.8f) / 2f, 0.4f, roofY - wall, p.back + 0.8f - from, 0));
             root.Find("Tunnel")!.mesh = new SceneMesh("Tunnel", new[] { Box(0f, 1.3f, 0.6f, 5f, 2.6f, 1.6f, 0) });
         }
         root.Find("Tiers")!.mesh = new SceneMesh("StandTiers" + level.ToString(CultureInfo.InvariantCulture), parts.ToArray());
@@ -245,11 +247,38 @@ public static class StadiumModels
                 roofParts.Add(new MeshPart(PrimitiveKind.Box, At(s, (from + p.back + 1f) / 2f, roofY), new Vector3(width, 0.5f, p.back + 1f - from), 0, Colour, "", Yaw(s)));
                 parts.Add(new MeshPart(PrimitiveKind.Box, At(s, p.back + 0.4f, (p.height + 1f) / 2f), new Vector3(width, p.height + 1f, 0.8f), SlotStructure, Colour, "", Yaw(s)));
             }
-            root.Find("Roof")!.mesh = new SceneMesh("CornerRoof" + level.ToString(CultureInfo.InvariantCulture), roofParts.ToArray());
+            SceneNode roof = root.Find("Roof")!;
+            roof.mesh = new SceneMesh("CornerRoof" + level.ToString(CultureInfo.InvariantCulture), roofParts.ToArray());
+            // the sides beside the stands walled up as high as the back, just inside the quarter so no face lies on a stand's end wall
+            float wall = p.height + 1f, side = p.back + 0.8f;
+            parts.Add(Box(0.25f, wall / 2f, side / 2f, 0.3f, wall, side, SlotStructure));
+            parts.Add(Box(side / 2f, wall / 2f, 0.25f, side, wall, 0.3f, SlotStructure));
+            // and on up to the roof, back and sides, as a stand is
+            var back = new MeshPart[segments];
+            for (int s = 0; s < segments; s++)
+            {
+                float width = 2f * (p.back + 1f) * MathF.Sin(MathF.PI / 4f / segments) + 0.3f;
+                back[s] = new MeshPart(PrimitiveKind.Box, At(s, p.back + 0.4f, (wall + roofY) / 2f), new Vector3(width, roofY - wall, 0.8f), 0, Colour, "", Yaw(s));
+            }
+            Cladding(roof, BackCladding, "CornerBack", back);
+            float roofFrom = level >= 5 ? RoofStartHigh : 0f;
+            Cladding(roof, EndCladding, "CornerEnds",
+                Box(0.25f, (wall + roofY) / 2f, (roofFrom + side) / 2f, 0.3f, roofY - wall, side - roofFrom, 0),
+                Box((roofFrom + side) / 2f, (wall + roofY) / 2f, 0.25f, side - roofFrom, roofY - wall, 0.3f, 0));
         }
         root.Find("Tiers")!.mesh = new SceneMesh("CornerTiers" + level.ToString(CultureInfo.InvariantCulture), parts.ToArray());
         root.Find("ConstructionProps")!.mesh = new SceneMesh("CornerProps", Crane(MathF.Max(p.back, 6f) * 0.7f, MathF.Max(p.back, 6f) * 0.7f, MathF.Max(p.height, 8f) + 12f));
         return root;
+    }
+
+    /// <summary>The walls closing a roofed piece from outside, under its "Roof" so they go with it: the back, and the ends or sides.</summary>
+    public const string BackCladding = "BackCladding", EndCladding = "EndCladding";
+
+    private static void Cladding(SceneNode roof, string name, string meshName, params MeshPart[] parts)
+    {
+        SceneNode n = roof.AddChild(name);
+        n.materials = new[] { Material("StadiumConcreteMat") };
+        n.mesh = new SceneMesh(meshName, parts);
     }
 
     // A tower crane and site fences: slot 0 steel, slot 1 the orange accents.

@@ -152,6 +152,8 @@ public static partial class Demos
         ("match-outro", MatchViewDemos.Outro),
         ("match-night", MatchViewDemos.Night),
         ("match-sunny", MatchViewDemos.Sunny),
+        ("match-touchline", MatchViewDemos.NearTouchLine),
+        ("match-touchline-tv", MatchViewDemos.NearTouchLineTv),
         ("match-minimap", MatchViewDemos.MinimapAndControls),
         ("match-tour", MatchTourStage),
         ("match-preview", MatchdayDemos.Preview),

@@ -254,6 +254,74 @@ public sealed class MatchCameraTests : IDisposable
         Assert.True(view.currentDistanceFactor > 0f);
     }
 
+    // Where a scene point shows in a perspective view from the eye towards the look point: 0 at the top, 1 at the foot.
+    private static float ShareDown(Vector3 eye, Vector3 look, float verticalFov, Vector3 point)
+    {
+        Vector3 f = Vector3.Normalize(look - eye);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(f, Vector3.UnitY)), up = Vector3.Cross(right, f);
+        Vector3 v = point - eye;
+        return 0.5f - 0.5f * Vector3.Dot(v, up) / Vector3.Dot(v, f) / MathF.Tan(verticalFov * MathF.PI / 360f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0f, 38.5f)]
+    [InlineData(1280, 720, 30f, 36f)]
+    [InlineData(1024, 600, -20f, 38.9f)]
+    [InlineData(1920, 1080, 12f, 34f)]
+    public void WithTheBallByTheNearTouchLineTheTvCameraKeepsTheLineAndTheBallAboveTheViewsFoot(int w, int h, float ballX, float ballY)
+    {
+        Screen.SetSize(w, h);
+        SeController view = View();
+        Vector3 rig = view.tvTarget.position, ball = SeController.ScenePoint(new v3d(ballX, ballY, 0f));
+        float nearZ = SeController.ScenePoint(new v3d(0f, cSoccerEngine.pitchHalfWidth, 0f)).Z;
+        float fov = SeController.GetVertivalFOV(SeController.GetHorizontalFOV(view.cameraTargetFOV, 16f / 9f), (float)w / h);
+        // the line where it crosses the middle of the view
+        Vector3 Line(Vector3 eye) => new(eye.X + (ball.X - eye.X) * (nearZ - eye.Z) / (ball.Z - eye.Z), 0f, nearZ);
+        // aimed straight at the ball the camera showed the line in the view's upper part, the stand below it
+        Assert.True(ShareDown(rig, ball, fov, Line(rig)) < SeController.NearTouchLineShare - 0.1f);
+        foreach (float zoom in new[] { 0f, 6f })
+        {
+            Vector3 look = SeController.AimOverNearTouchLine(rig, zoom, ball, nearZ, fov);
+            Vector3 eye = rig + Vector3.Normalize(look - rig) * zoom;
+            Assert.Equal(SeController.NearTouchLineShare, ShareDown(eye, look, fov, Line(eye)), 2);
+            float ballShare = ShareDown(eye, look, fov, ball);
+            Assert.InRange(ballShare, 0.5f, SeController.NearTouchLineShare);
+            // turned along the same bearing, only further up the pitch
+            Assert.Equal(0f, Vector3.Cross(Vector3.Normalize(ball - rig) with { Y = 0f }, Vector3.Normalize(look - rig) with { Y = 0f }).Length(), 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(1024f / 600f)]
+    [InlineData(1280f / 800f)]
+    public void TheOverviewStandsBackFarEnoughToShowTheNearTouchLineAboveTheViewsFoot(float aspect)
+    {
+        // the overview's field of view as the narrow-screen correction leaves it
+        float fov = aspect - 0.3f < 16f / 9f
+            ? SeController.GetVertivalFOV(SeController.GetHorizontalFOV(SeController.OverviewFieldOfView, 16f / 9f), aspect)
+            : SeController.OverviewFieldOfView;
+        Vector3 place = SeController.OverviewOffset, look = new(0f, 0f, SeController.OverviewLookZ);
+        var line = new Vector3(0f, 0f, SeController.ScenePoint(new v3d(0f, cSoccerEngine.pitchHalfWidth, 0f)).Z);
+        // from its own place the line lay at the picture's foot, under the commentary bar
+        Assert.True(ShareDown(place, look, fov, line) > 0.9f);
+        float back = SeController.OverviewBackOff(fov);
+        Vector3 moved = new(0f, 0f, -back);
+        Assert.Equal(SeController.NearTouchLineShare, ShareDown(place + moved, look + moved, fov, line), 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(25f, -30f)]
+    [InlineData(-10f, 10f)]
+    public void PlayAwayFromTheNearTouchLineIsAimedAtAsItIs(float ballX, float ballY)
+    {
+        SeController view = View();
+        Vector3 ball = SeController.ScenePoint(new v3d(ballX, ballY, 0.3f));
+        float nearZ = SeController.ScenePoint(new v3d(0f, cSoccerEngine.pitchHalfWidth, 0f)).Z;
+        Assert.Equal(ball, SeController.AimOverNearTouchLine(view.tvTarget.position, 3f, ball, nearZ, view.cameraTargetFOV));
+    }
+
     [Fact]
     public void TheViewsCameraButtonStepsRoundItsCamerasAndStoresTheChoice()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace kv19.Tests.matchview;
 
 /// <summary>The stadium built round the pitch: which model each piece shows, the seats' colour, the pitch's pattern, the low roof.</summary>
@@ -194,6 +196,120 @@ public sealed class StadiumGeneratorTests : IDisposable
             // a roof in the camera's line of sight would hide the near touch line: either above it or low enough to hide
             if (level >= 5) Assert.True(roof > StadiumModels.CameraHeight, "level " + level);
         }
+    }
+
+    // The solid boxes of a model where it stands (the crowd's panels are no wall), each with the matrix that takes a
+    // point of the model into the box's own space.
+    private static List<(Matrix4x4 ToBox, Vector3 Half)> Solids(SceneNode model)
+    {
+        var boxes = new List<(Matrix4x4, Vector3)>();
+        foreach (SceneNode n in model.Descendants())
+        {
+            if (n.mesh == null || !n.ActiveInHierarchy) continue;
+            foreach (MeshPart p in n.mesh.parts)
+            {
+                if (p.Kind != PrimitiveKind.Box) continue;
+                Matrix4x4 m = Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Centre) * n.MatrixTo(model);
+                Matrix4x4.Invert(m, out Matrix4x4 inverse);
+                boxes.Add((inverse, p.Size * 0.5f));
+            }
+        }
+        return boxes;
+    }
+
+    // Whether the segment from a to b passes through any of the boxes.
+    private static bool Blocked(List<(Matrix4x4 ToBox, Vector3 Half)> boxes, Vector3 a, Vector3 b)
+    {
+        foreach ((Matrix4x4 toBox, Vector3 half) in boxes)
+        {
+            Vector3 o = Vector3.Transform(a, toBox), d = Vector3.Transform(b, toBox) - o;
+            float enter = 0f, leave = 1f;
+            bool miss = false;
+            for (int k = 0; k < 3 && !miss; k++)
+            {
+                float ok = k == 0 ? o.X : k == 1 ? o.Y : o.Z, dk = k == 0 ? d.X : k == 1 ? d.Y : d.Z, hk = k == 0 ? half.X : k == 1 ? half.Y : half.Z;
+                if (MathF.Abs(dk) < 1e-7f)
+                {
+                    miss = MathF.Abs(ok) > hk;
+                    continue;
+                }
+                float t0 = (-hk - ok) / dk, t1 = (hk - ok) / dk;
+                enter = MathF.Max(enter, MathF.Min(t0, t1));
+                leave = MathF.Min(leave, MathF.Max(t0, t1));
+                miss = enter > leave;
+            }
+            if (!miss) return true;
+        }
+        return false;
+    }
+
+    public static IEnumerable<object[]> RoofedModels()
+    {
+        for (int level = 1; level <= Stadium.MAX_STAND_LEVEL; level++)
+        {
+            yield return new object[] { "StandLevel" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            yield return new object[] { "CornerLevel" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RoofedModels))]
+    public void ARoofedPieceSeenFromBehindOrFromItsEndsShowsNothingUnderItsRoof(string name)
+    {
+        SceneNode model = StadiumModels.Instantiate(name);
+        List<(Matrix4x4 ToBox, Vector3 Half)> solids = Solids(model);
+        SceneNode roof = model.Find("Roof")!;
+        // the crowd's rows under the roof: the middle of each panel, a few along a stand, at each segment of a corner
+        float roofFront = roof.mesh!.parts.Min(p => new Vector2(p.Centre.X, p.Centre.Z).Length() - p.Size.Z / 2f);
+        bool corner = name.StartsWith("Corner", StringComparison.Ordinal);
+        var seen = new List<Vector3>();
+        foreach (MeshPart p in model.Find("Tiers")!.mesh!.parts.Where(p => p.Kind == PrimitiveKind.Panel))
+        {
+            if (!corner && p.Centre.Z < roofFront + 1f || corner && new Vector2(p.Centre.X, p.Centre.Z).Length() < roofFront + 1f) continue;
+            if (corner) seen.Add(p.Centre);
+            else foreach (float x in new[] { -48f, -20f, 0f, 30f, 48f }) seen.Add(p.Centre with { X = x });
+        }
+        Assert.NotEmpty(seen);
+        // from far off behind (and above or level), and from beyond each end; for a corner, out from its quarter
+        var from = new List<Vector3>();
+        foreach (float up in new[] { 0f, 0.4f, 0.8f, 1.4f, 2.5f })
+        {
+            if (corner)
+            {
+                for (int a = 5; a <= 85; a += 20)
+                    from.Add(Vector3.Normalize(new Vector3(MathF.Sin(a * MathF.PI / 180f), up, MathF.Cos(a * MathF.PI / 180f))));
+                continue;
+            }
+            from.Add(Vector3.Normalize(new Vector3(0f, up, 1f)));
+            foreach (float end in new[] { -1f, 1f })
+                foreach (float back in new[] { 0f, 0.5f, 1f })
+                    from.Add(Vector3.Normalize(new Vector3(end, up, back)));
+        }
+        var open = new List<string>();
+        foreach (Vector3 target in seen)
+            foreach (Vector3 dir in from)
+            {
+                // a sight line along a stand's length reaches rows near its ends only; they are what an end shows
+                if (!corner && dir.X != 0f && MathF.Abs(target.X) < 40f) continue;
+                if (!Blocked(solids, target + dir * 400f, target + dir * 0.6f)) open.Add($"{target} from {dir}");
+            }
+        Assert.True(open.Count == 0, name + " is open to " + open.Count + " sight lines, as " + string.Join("; ", open.Take(3)));
+    }
+
+    [Fact]
+    public void InTheMatchTheStandInFrontOfTheTvCameraIsOpenBehindUnderItsRoof()
+    {
+        World(i => new StadiumPiece(i, i % 2 == 0 ? 8 : 6) { roofType = 1 });
+        StadiumGenerator g = Built();
+        g.HideStandLowerLevelRoof();
+        Assert.False(g.pieceObjects![4]!.Find("Roof/" + StadiumModels.BackCladding)!.ActiveInHierarchy);
+        Assert.True(g.pieceObjects![4]!.Find("Roof/" + StadiumModels.EndCladding)!.ActiveInHierarchy);
+        Assert.True(g.pieceObjects![0]!.Find("Roof/" + StadiumModels.BackCladding)!.ActiveInHierarchy);
+        // the camera's place is outside every solid, and what it looks down at in front is in its sight
+        Vector3 eye = SeController.ScenePoint(new v3d(0f, 80f, 34f));
+        List<(Matrix4x4 ToBox, Vector3 Half)> solids = Solids(g.node);
+        Assert.False(Blocked(solids, eye, eye + new Vector3(0f, 0f, 0.01f)));
+        Assert.False(Blocked(solids, eye, SeController.ScenePoint(new v3d(0f, cSoccerEngine.pitchHalfWidth, 0f)) + Vector3.UnitY));
     }
 
     [Fact]
