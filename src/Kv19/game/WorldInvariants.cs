@@ -29,6 +29,9 @@ public static class WorldInvariants
             }
         }
 
+        if (g.g_PlayerData.FirstStatusDisagreement() is int stale)
+            faults.Add("player " + S(stale) + " has status " + S(g.g_PlayerData[stale].Status) + " but the player map keeps another");
+
         var divisionOf = new Dictionary<short, int>();
         foreach (var (id, league) in g.g_LeagueData)
         {
