@@ -431,7 +431,7 @@ internal static class StaticStateKinds
         Process("Transfers", "the market's scratch, emptied before each use",
             "buyerRoom", "buyerRoomByPosition", "buyersScratch", "freeAgentScratch", "fromScratch", "lendersScratch", "loanCandidateScratch",
             "partnersScratch", "passFreeAgents", "passRespawned", "positionCountScratch", "searchNeeds",
-            "searchResult", "seenScratch", "sellersScratch", "signedScratch", "sortBucketScratch", "sortIdScratch",
+            "searchResult", "seenScratch", "sellersScratch", "sortBucketScratch", "sortIdScratch",
             "sortRatingScratch", "sortRecordScratch", "topOrderScratch", "topRecordScratch", "topSellersScratch",
             "transferListOrderScratch", "transferListRecordScratch"),
         Career("Transfers", "the market of the running career",
