@@ -44,6 +44,7 @@ public static partial class Generator
 
             record.GeneratedPotential = Player.GetPotential(playerid);
             record.CacheRating = rating;
+            Player.CachedRatingsChanged();
             game.g_PlayerData.SetStatus(id, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
             record.RespawnDate = thedate;
             template.IsRespawned = true;

@@ -43,6 +43,9 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 
     public int Count => map.Count;
 
+    /// <summary>Counts every change of which record an id holds (adds, replacements, removals), not of records' fields.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The records in their order, to read only: the digest walks them as any ordered map.</summary>
     internal OrderedDictionary<int, PlayerData> Ordered => map;
 
@@ -99,6 +102,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
                 statuses.Add(value.Status);
             }
             Index(id, value);
+            Changes++;
         }
     }
 
@@ -144,12 +148,14 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         records.RemoveAt(at);
         statuses.RemoveAt(at);
         if ((uint)id < (uint)byId.Length) byId[id] = null;
+        Changes++;
         return true;
     }
 
     /// <summary>Takes out the records of the ids in one pass; the others keep their order.</summary>
     public void RemoveAll(IReadOnlySet<int> gone)
     {
+        Changes++;
         var kept = new OrderedDictionary<int, PlayerData>(map.Count);
         for (int i = 0; i < map.Count; i++)
         {
@@ -173,6 +179,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 
     public void Clear()
     {
+        Changes++;
         map.Clear();
         ids.Clear();
         records.Clear();
@@ -190,6 +197,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         records.Add(record);
         statuses.Add(record.Status);
         Index(id, record);
+        Changes++;
     }
 
     private void Index(int id, PlayerData record)

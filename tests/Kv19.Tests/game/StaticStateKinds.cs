@@ -278,6 +278,7 @@ internal static class StaticStateKinds
         Process("UI", RuleTable, "OtherClubScreens"),
         Process("UI", RuleTable, "LaidOutBesidePhoneTabs", "StretchBesidePhoneTabs"),
         Process("Player", RuleTable, "InfoTags"),
+        Process("Player", "a count whose changes alone tell a memo to refill", "cachedRatingEpoch"),
         Process("PlayerProfileContractScreen", Window, "LoanEditingPaths"),
         Process("Player", "tables of the rules",
             "Ages19To21", "AgesAny", "AgesUnder19", "DefaultPeakTables", "KeeperAges", "KeeperAgesLate", "PeakA",
