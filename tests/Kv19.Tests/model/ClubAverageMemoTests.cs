@@ -26,6 +26,8 @@ public class ClubAverageMemoTests
     [Theory]
     [InlineData("a second star joins")]
     [InlineData("the star leaves")]
+    [InlineData("a second star joins the squad list")]
+    [InlineData("the star leaves the squad list")]
     [InlineData("the cached ratings are refreshed years on")]
     [InlineData("one player's cached rating is refreshed years on")]
     [InlineData("a record is replaced under a squad id")]
@@ -43,6 +45,12 @@ public class ClubAverageMemoTests
                 break;
             case "the star leaves":
                 w.Move(Star, TestWorld.Gavora, TestWorld.Start.AddDays(3));
+                break;
+            case "a second star joins the squad list":
+                ClubPlayer.AddPlayer(Club, SecondStar, TestWorld.Start);
+                break;
+            case "the star leaves the squad list":
+                ClubPlayer.RemovePlayer(Club, Star);
                 break;
             case "the cached ratings are refreshed years on":
                 w.SetToday(TestWorld.Start.AddYears(12));
