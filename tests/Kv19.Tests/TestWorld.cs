@@ -231,6 +231,7 @@ internal sealed class TestWorld
         for (int i = 0; i < n; i++)
             if (squad.players[i] == playerId) return;
         squad.players[n] = playerId;
+        squad.MarkChanged();
     }
 
     private void RemoveFromSquad(short club, int playerId)
@@ -242,6 +243,7 @@ internal sealed class TestWorld
             if (squad.players[i] != playerId) continue;
             squad.players[i] = squad.players[n - 1];
             squad.players[n - 1] = 0;
+            squad.MarkChanged();
             return;
         }
     }

@@ -188,9 +188,9 @@ public partial class Transfers
         else
         {
             ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
-            ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+            ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
             for (int i = 0; i < ids.Length; i++)
-                if (records[i].Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(ids[i], low, high, open)) candidates.Add(ids[i]);
+                if (statuses[i] == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && IsAcademyCandidate(ids[i], low, high, open)) candidates.Add(ids[i]);
         }
         candidates.Shuffle();
 

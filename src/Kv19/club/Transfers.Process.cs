@@ -93,15 +93,16 @@ public partial class Transfers
         freeAgents.Clear();
         if (anyOpen)
         {
-            bool[] signed = SignedPlayers(game);
-            // Every record, in the map's order, from its two lists: the map's enumerator cost a third more.
+            PlayerClubMap clubs = game.g_playerclub;
+            // Every record, in the map's order, from the statuses kept beside the ids and the clubs kept by id:
+            // reading each record for its status and hashing each id into the clubs map was most of the walk.
             ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
-            ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+            ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
             for (int i = 0; i < ids.Length; i++)
             {
-                byte status = records[i].Status;
+                byte status = statuses[i];
                 if (status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) respawned.Add(ids[i]);
-                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && !HasAClub(game, signed, ids[i])) freeAgents.Add(ids[i]);
+                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && clubs.ClubOf(ids[i]) == 0) freeAgents.Add(ids[i]);
             }
         }
         PassPools pools = passPools;
@@ -177,25 +178,6 @@ public partial class Transfers
     /// <summary>Whether the big-bid gap has passed, by the 32-bit difference of epoch seconds so it holds past 2038.</summary>
     public static bool BigBidGapPassed(int nowSeconds) =>
         g_bigTransferDate == 0 || unchecked(nowSeconds - g_bigTransferDate) > BigTransferGapSeconds;
-
-    private static bool[] signedScratch = [];
-
-    // Every player with a club other than 0, by id, from one walk of the clubs map in its own order: a look-up
-    // of each player in that map was most of the walk of every player. Ids outside the table are looked up.
-    private static bool[] SignedPlayers(Game game)
-    {
-        int size = Math.Clamp(game.g_PlayerData_NextPlayerID + 1, 0, 1 << 24);
-        if (signedScratch.Length < size) signedScratch = new bool[Math.Max(size, signedScratch.Length * 2)];
-        bool[] signed = signedScratch;
-        Array.Clear(signed);
-        foreach (KeyValuePair<int, short> kv in game.g_playerclub)
-            if (kv.Value != 0 && (uint)kv.Key < (uint)signed.Length) signed[kv.Key] = true;
-        return signed;
-    }
-
-    // As "in the clubs map with a club other than 0".
-    private static bool HasAClub(Game game, bool[] signed, int id) =>
-        (uint)id < (uint)signed.Length ? signed[id] : game.g_playerclub.TryGetValue(id, out short club) && club != 0;
 
     // The pass's pools, kept between passes with their lists: a pass walks every player, and a year of
     // passes would otherwise make some 70 MB of lists.

@@ -38,7 +38,7 @@ public partial class Game
         if (game == null || user == 0) return;
         foreach (int p in ClubPlayer.GetPlayers(user))
             if (game.g_PlayerData.TryGetValue(p, out PlayerData? data) && data.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED)
-                data.Status = 0;
+                game.g_PlayerData.SetStatus(p, 0);
     }
 
     /// <summary>The colour of a 0-10 mark: white to 2 (and for no number), red to 4, orange to 6, olive to 8, green above.</summary>

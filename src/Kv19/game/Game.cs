@@ -22,7 +22,7 @@ public partial class Game
     public OrderedDictionary<int, LeagueData> g_LeagueData = new();
     public OrderedDictionary<short, Club> g_ClubData = new();
     public OrderedDictionary<short, ClubPlayer> g_ClubPlayer = new();
-    public OrderedDictionary<int, short> g_playerclub = new();
+    public PlayerClubMap g_playerclub = new();
     public OrderedDictionary<int, short> g_playerclub_int = new();
     public PlayerMap g_PlayerData = new();
     public OrderedDictionary<int, StadiumData> g_StadiumData = new();

@@ -21,7 +21,7 @@ public static class WorldDigest
         ("leagues", (d, g) => d.Add(g.g_LeagueData)),
         ("clubs", (d, g) => d.Add(g.g_ClubData)),
         ("squads", (d, g) => d.Add(g.g_ClubPlayer)),
-        ("player clubs", (d, g) => { d.Add(g.g_playerclub); d.Add(g.g_playerclub_int); }),
+        ("player clubs", (d, g) => { d.Add(g.g_playerclub.Ordered); d.Add(g.g_playerclub_int); }),
         ("players", (d, g) => d.Add(g.g_PlayerData.Ordered)),
         ("stadiums", (d, g) => d.Add(g.g_StadiumData)),
         ("managers", (d, g) => d.Add(g.g_ManagerData)),

@@ -29,6 +29,12 @@ public static class WorldInvariants
             }
         }
 
+        if (g.g_PlayerData.FirstStatusDisagreement() is int stale)
+            faults.Add("player " + S(stale) + " has status " + S(g.g_PlayerData[stale].Status) + " but the player map keeps another");
+
+        if (Club.FirstStaleAverage(g) is short staleClub)
+            faults.Add("club " + S(staleClub) + " has a remembered best-eleven average that its squad no longer gives");
+
         var divisionOf = new Dictionary<short, int>();
         foreach (var (id, league) in g.g_LeagueData)
         {

@@ -268,11 +268,43 @@ public partial class Club
             || GetAssociationID(clubid) == Constants.CONST_NO_ASSOCIATION_CODE)
             return 60;
         bool user = clubid == FirstUserClubID(game);
+        // Another club's figure reads only its squad and their cached ratings: remembered until either changes.
+        if (!user && squad.averageOf == squad.players && squad.averageVersion == squad.Version
+            && squad.averageRatings == Player.CachedRatingEpoch && squad.averagePlayers == game.g_PlayerData.Changes)
+            return squad.average;
+        byte average = AverageRatingOf(game, squad, user);
+        if (!user)
+        {
+            squad.averageOf = squad.players;
+            squad.averageVersion = squad.Version;
+            squad.averageRatings = Player.CachedRatingEpoch;
+            squad.averagePlayers = game.g_PlayerData.Changes;
+            squad.average = average;
+        }
+        return average;
+    }
+
+    /// <summary>The squad's best-eleven average worked out afresh: today's ratings for the user's club, else the cached ones.</summary>
+    internal static byte AverageRatingOf(Game game, ClubPlayer squad, bool user)
+    {
         int n = squad.NumPlys;
         var ratings = RatingScratch(n);
         for (int i = 0; i < n; i++)
             ratings[i] = user ? Player.GetRating(squad.players[i], game.CurrentDate) : Player.GetRatingQuick(squad.players[i]);
         return (byte)(SumBest(ratings, n, 11, out int taken) / taken);
+    }
+
+    /// <summary>
+    /// The first club whose remembered best-eleven average is current by what it was worked out from but differs
+    /// from the squad's figure worked out afresh (a cached rating or a squad written past the counts); null when none.
+    /// </summary>
+    internal static short? FirstStaleAverage(Game game)
+    {
+        foreach (var (club, squad) in game.g_ClubPlayer)
+            if (squad.averageOf == squad.players && squad.averageVersion == squad.Version && squad.averageRatings == Player.CachedRatingEpoch
+                && squad.averagePlayers == game.g_PlayerData.Changes && squad.NumPlys > 0 && squad.average != AverageRatingOf(game, squad, false))
+                return club;
+        return null;
     }
 
     /// <summary>Mean of the best eleven cached ratings as a float; 0 for a club without players.</summary>

@@ -13,6 +13,18 @@ public partial class ClubPlayer
     public int[] players = new int[Constants.CONST_MAX_SQUADSIZE];
     public byte[] matchdayratings = new byte[Constants.CONST_MAX_SQUADSIZE];
 
+    // Counts the joins and departures, so a remembered figure of the squad knows it is stale (not saved).
+    internal int Version;
+
+    /// <summary>For a list written in place rather than through <see cref="AddPlayer(Game?, short, int, DateTime)"/> and <see cref="RemovePlayer(Game?, short, int)"/>.</summary>
+    internal void MarkChanged() => Version++;
+
+    // The best-eleven average of the squad's cached ratings and what it was worked out from (not saved):
+    // the players array, the squad's version, the cached ratings' epoch and the player table's changes.
+    internal int[]? averageOf;
+    internal int averageVersion, averageRatings, averagePlayers;
+    internal byte average;
+
     /// <summary>The number of slots before the first 0 (150 when all are filled).</summary>
     public int NumPlys
     {
@@ -69,6 +81,7 @@ public partial class ClubPlayer
             return;
         }
         p[slot] = playerID;
+        squad.MarkChanged();
         if (theDate != DateTime.MinValue && game.ChosenCountries.Contains(Club.GetAssociationID(game, clubID)))
             squad.matchdayratings[slot] = Player.GetMatchDayRating(playerID, theDate);
         Association.ClubPlayerSort.Sort(squad);
@@ -95,6 +108,7 @@ public partial class ClubPlayer
             }
             p[n - 1] = 0;
             r[n - 1] = 0;
+            squad.MarkChanged();
             Association.ClubPlayerSort.Sort(squad);
             return;
         }

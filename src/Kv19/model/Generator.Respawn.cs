@@ -44,7 +44,8 @@ public static partial class Generator
 
             record.GeneratedPotential = Player.GetPotential(playerid);
             record.CacheRating = rating;
-            record.Status = Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED;
+            Player.CachedRatingsChanged();
+            game.g_PlayerData.SetStatus(id, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
             record.RespawnDate = thedate;
             template.IsRespawned = true;
             return id;
@@ -85,7 +86,7 @@ public static partial class Generator
             record.SpecialChars = false;
             record.Potential = potential;
             record.InDecline = false;
-            record.Status = Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED;
+            game.g_PlayerData.SetStatus(respawnindex, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
             return respawnindex;
         }
         finally

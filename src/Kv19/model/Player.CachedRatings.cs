@@ -16,6 +16,15 @@ public static partial class Player
         return (byte)Math.Min(currentRating + gain, potentialRating);
     }
 
+    // Counts the writes of cached ratings, so a figure worked out from them knows it is stale.
+    private static int cachedRatingEpoch;
+
+    /// <summary>Counts the writes of cached ratings: unchanged, no record's cached rating has been written since.</summary>
+    internal static int CachedRatingEpoch => cachedRatingEpoch;
+
+    /// <summary>To be called on each write of a record's cached rating.</summary>
+    internal static void CachedRatingsChanged() => cachedRatingEpoch++;
+
     /// <summary>Refreshes one player's cached values; a rating below the cached one sets his in-decline flag for good.</summary>
     public static void RefreshPlayerCachedRating(int id)
     {
@@ -24,6 +33,7 @@ public static partial class Player
         byte current = GetRating(id, DateTime.MinValue);
         if (current < p.CacheRating) p.InDecline = true;
         p.CacheRating = current;
+        CachedRatingsChanged();
         p.CacheTransferRating = GetTransferRating(current, p.Potential, GetApproxAge(id), GetPosition(id));
     }
 
@@ -46,6 +56,7 @@ public static partial class Player
         }
         finally
         {
+            CachedRatingsChanged();
             rng.SetSeed(saved);
         }
     }

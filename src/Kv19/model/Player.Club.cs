@@ -19,7 +19,7 @@ public static partial class Player
         Game game = World;
         theDate = Today(theDate);
         if (theDate == game.CurrentDate)
-            return game.g_playerclub.TryGetValue(id, out short today) ? today : (short)0;
+            return game.g_playerclub.ClubOf(id);
 
         game.g_playerclub_int.TryGetValue(id, out short start);
         if (theDate <= game.StartDate)

@@ -65,7 +65,7 @@ public static partial class Player
     {
         foreach (KeyValuePair<int, PlayerData> kv in World.g_PlayerData)
             if (kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED && GetClubID(kv.Key) != 0)
-                kv.Value.Status = Constants.CONST_PLAYER_DATA_STATUS_NORMAL;
+                World.g_PlayerData.SetStatus(kv.Key, Constants.CONST_PLAYER_DATA_STATUS_NORMAL);
     }
 
     /// <summary>Every player counts as one of his club's best 18.</summary>

@@ -54,7 +54,7 @@ public static partial class Player
         if (!PlayerData.PlayerExists(playerID)) return false;
         short club = GetClubID(playerID, game.CurrentDate);
         game.g_playerclub[playerID] = 0;
-        game.g_PlayerData[playerID].Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        game.g_PlayerData.SetStatus(playerID, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         // A retired player has no contract: its date keeps the day he retired, which says when he may be forgotten.
         game.g_PlayerData[playerID].ContractExpiryDate = game.CurrentDate;
         bool mine = false;

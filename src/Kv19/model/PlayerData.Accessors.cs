@@ -62,7 +62,11 @@ public partial class PlayerData
 
     public static string GetPlayerDescriptionString(int id) => Helpers.GetPlayerDescriptionString(Get(id).Description);
 
-    public static void SetStatus(int id, byte status) => Get(id).Status = status;
+    /// <summary>Sets the player's status; throws for an id without a record.</summary>
+    public static void SetStatus(int id, byte status)
+    {
+        if (!Players.SetStatus(id, status)) throw new KeyNotFoundException("no player record " + id.ToString(CultureInfo.InvariantCulture));
+    }
 
     public static void SetOnLoan(int id, bool onLoan) => Get(id).OnLoan = onLoan;
 

@@ -167,6 +167,7 @@ public sealed partial class PlayerData
         PreferredPosition = ParseInt(fields[4]);
         Rating = ParseByte(fields[6]);
         CacheRating = Rating;
+        Player.CachedRatingsChanged();
         CacheTransferRating = Rating;
         // Read in 64 bits: a player born after January 2038 (a youngster of a long career) keeps his birthday.
         DateOfBirth = DateTime.MinValue.FromEpochSeconds(ParseLong(fields[7]));

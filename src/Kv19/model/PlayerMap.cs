@@ -9,7 +9,9 @@ namespace kv19;
 /// The player records by id, in the order they were added, with an array by id beside the ordered map: the
 /// market and the day's jobs look records up hundreds of thousands of times a day, and a read of the array
 /// is about a third of a hashed look-up. The ids and records are also kept in two lists in the map's order,
-/// for the market's daily walk of every record. Every change goes through here, so all of them agree.
+/// for the market's daily walk of every record, and each record's status beside them: the walk read every record
+/// only for its status, one cache miss a player. Every change goes through here, so all of them agree; a
+/// record's status is written through <see cref="SetStatus"/> once the record is in the map.
 /// </summary>
 public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 {
@@ -21,6 +23,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     private PlayerData?[] byId = [];
     private readonly List<int> ids = new();
     private readonly List<PlayerData> records = new();
+    private readonly List<byte> statuses = new();
 
     public PlayerMap() => map = new OrderedDictionary<int, PlayerData>();
 
@@ -34,10 +37,14 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
             Index(id, record);
             ids.Add(id);
             records.Add(record);
+            statuses.Add(record.Status);
         }
     }
 
     public int Count => map.Count;
+
+    /// <summary>Counts every change of which record an id holds (adds, replacements, removals), not of records' fields.</summary>
+    public int Changes { get; private set; }
 
     /// <summary>The records in their order, to read only: the digest walks them as any ordered map.</summary>
     internal OrderedDictionary<int, PlayerData> Ordered => map;
@@ -47,6 +54,27 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
 
     /// <summary>The records in the map's order: a walk of these arrays is a third quicker than the map's enumerator.</summary>
     public ReadOnlySpan<PlayerData> RecordsInOrder => CollectionsMarshal.AsSpan(records);
+
+    /// <summary>Each record's status in the map's order, beside <see cref="IdsInOrder"/>; valid until the map next changes.</summary>
+    public ReadOnlySpan<byte> StatusesInOrder => CollectionsMarshal.AsSpan(statuses);
+
+    /// <summary>Sets the status of the player's record; false, changing nothing, for an id without one.</summary>
+    public bool SetStatus(int id, byte status)
+    {
+        int at = map.IndexOf(id);
+        if (at < 0) return false;
+        records[at].Status = status;
+        statuses[at] = status;
+        return true;
+    }
+
+    /// <summary>The first id whose record's status differs from the one kept beside it, or null when all agree.</summary>
+    public int? FirstStatusDisagreement()
+    {
+        for (int i = 0; i < records.Count; i++)
+            if (records[i].Status != statuses[i]) return ids[i];
+        return null;
+    }
 
     public OrderedDictionary<int, PlayerData>.KeyCollection Keys => map.Keys;
     public OrderedDictionary<int, PlayerData>.ValueCollection Values => map.Values;
@@ -64,14 +92,17 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
             {
                 map.SetAt(at, value);
                 records[at] = value;
+                statuses[at] = value.Status;
             }
             else
             {
                 map.Add(id, value);
                 ids.Add(id);
                 records.Add(value);
+                statuses.Add(value.Status);
             }
             Index(id, value);
+            Changes++;
         }
     }
 
@@ -115,13 +146,16 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         map.RemoveAt(at);
         ids.RemoveAt(at);
         records.RemoveAt(at);
+        statuses.RemoveAt(at);
         if ((uint)id < (uint)byId.Length) byId[id] = null;
+        Changes++;
         return true;
     }
 
     /// <summary>Takes out the records of the ids in one pass; the others keep their order.</summary>
     public void RemoveAll(IReadOnlySet<int> gone)
     {
+        Changes++;
         var kept = new OrderedDictionary<int, PlayerData>(map.Count);
         for (int i = 0; i < map.Count; i++)
         {
@@ -132,20 +166,24 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         map.Clear();
         ids.Clear();
         records.Clear();
+        statuses.Clear();
         for (int i = 0; i < kept.Count; i++)
         {
             var (id, record) = kept.GetAt(i);
             map.Add(id, record);
             ids.Add(id);
             records.Add(record);
+            statuses.Add(record.Status);
         }
     }
 
     public void Clear()
     {
+        Changes++;
         map.Clear();
         ids.Clear();
         records.Clear();
+        statuses.Clear();
         Array.Clear(byId);
     }
 
@@ -157,7 +195,9 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     {
         ids.Add(id);
         records.Add(record);
+        statuses.Add(record.Status);
         Index(id, record);
+        Changes++;
     }
 
     private void Index(int id, PlayerData record)

@@ -56,7 +56,7 @@ public sealed class GameSerialiser : SaveTypeSerialiser
         w.WriteDictionary(g.g_StadiumDataIDLookup);
         w.WriteDictionary(g.g_ManagerData);
         w.WriteDictionary(g.g_ClubPlayer);
-        w.WriteDictionary(g.g_playerclub);
+        w.WriteDictionary(g.g_playerclub.Ordered);
         // slice 4
         w.WriteDictionary(g.g_playerclub_int);
         w.WriteDictionary(g.g_clubdata_transferprofile);
@@ -214,7 +214,7 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.g_StadiumDataIDLookup = r.ReadDictionary<int, int>();
                 g.g_ManagerData = r.ReadDictionary<int, ManagerData>();
                 g.g_ClubPlayer = r.ReadDictionary<short, ClubPlayer>();
-                g.g_playerclub = r.ReadDictionary<int, short>();
+                g.g_playerclub = new PlayerClubMap(r.ReadDictionary<int, short>());
                 break;
             case 4:
                 g.g_playerclub_int = r.ReadDictionary<int, short>();

@@ -22,7 +22,7 @@ public class AcademyRespawnTests
         });
         int id = w.AddPlayer(980, 4, 62, (byte)potential, new DateTime(2001, 1, 1), nationality: nationality);
         w.Record(id).GeneratedPotential = (byte)potential;
-        w.Record(id).Status = Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED;
+        PlayerData.SetStatus(id, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
         return (w, id);
     }
 

@@ -37,7 +37,7 @@ public class BidPlacingTests
     {
         var (w, m) = World();
         int p = TestWorld.PlayerId(Seller, 3);
-        w.Record(p).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(p, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         Assert.False(Transfers.placeTransferBid(User, p, 1_000_000));
         Assert.Equal((short)0, Assert.Single(Bids).processed);
         Assert.Empty(m.messages);

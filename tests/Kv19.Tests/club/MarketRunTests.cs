@@ -143,7 +143,7 @@ public class MarketRunTests
     private static int Respawned(TestWorld w, int position)
     {
         int id = w.AddPlayer(Interlocked.Increment(ref nextId), position, 60, 62, TestWorld.BornAged(18));
-        w.Record(id).Status = Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED;
+        PlayerData.SetStatus(id, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
         return id;
     }
 

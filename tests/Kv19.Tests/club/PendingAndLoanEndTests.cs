@@ -246,7 +246,7 @@ public class PendingAndLoanEndTests
         using var log = Debug.Capture();
         Assert.Null(Transfers.transferPlayer(p, TestWorld.Dunmore, User, 100, 1, Today.AddYears(1), true));   // not at Dunmore
         Assert.Null(Transfers.transferPlayer(p, 0, User, 100, 1, Today.AddYears(1), true));                   // not a free agent
-        w.Record(TestWorld.FreeAgentB).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(TestWorld.FreeAgentB, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         Assert.Null(Transfers.transferPlayer(TestWorld.FreeAgentB, 0, User, 0, 1, Today.AddYears(1), true));
         Assert.Equal(Other, Player.GetClubID(p));
         Assert.DoesNotContain(TestWorld.FreeAgentB, Club.GetPlayers(User));
@@ -263,7 +263,7 @@ public class PendingAndLoanEndTests
         w.Move(retiree, 0, new DateTime(2018, 10, 1), Constants.CONST_TRANSFER_RETIRED_AMOUNT);
         int gone = TestWorld.PlayerId(Other, 6);
         w.Move(gone, TestWorld.Dunmore, new DateTime(2018, 11, 1));
-        w.Record(gone).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(gone, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
 
         Assert.Equal(new[] { early, later }, Transfers.getClubTransfersCompleted(Other, false).Select(t => t.PlayerID));
         Assert.Equal(new[] { later }, Transfers.getClubTransfersCompleted(Other, true).Select(t => t.PlayerID));

@@ -213,7 +213,7 @@ public class TransferExecutionTests : IDisposable
     {
         TestWorld w = World();
         int young = w.AddPlayer(960, 16384, 55, 75, new DateTime(2000, 2, 2));
-        w.Record(young).Status = Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED;
+        PlayerData.SetStatus(young, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
         w.Game.g_clubdata_transferlist[0] = new ListInt { List = { 905, young } };
 
         Transfers.transferPlayer(young, 0, TestWorld.Elmstead, Constants.CONST_TRANSFER_RESPAWN_AMOUNT, 800, Expiry, true);

@@ -29,7 +29,7 @@ public class SquadRepairTests
     {
         Game g = NewGameWorld.Start(seed: 12);
         int p = ClubPlayer.GetPlayers(g.GetCurrentUserClubID())[0];
-        g.g_PlayerData[p].Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        g.g_PlayerData.SetStatus(p, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         Game.CheckManagedRetiredPlayers();
         Assert.Equal(0, g.g_PlayerData[p].Status);
     }

@@ -8,7 +8,7 @@ public class WorldCensusTests
     {
         Game g = NewGameWorld.Start(3);
         int retiree = g.g_PlayerData.Keys.First(id => id > 0 && g.g_playerclub.TryGetValue(id, out short c) && c != 0);
-        g.g_PlayerData[retiree].Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        g.g_PlayerData.SetStatus(retiree, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         int active = g.g_PlayerData.Count(kv => kv.Key > 0 && kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
 
         WorldCensus c = WorldCensus.Take(g);

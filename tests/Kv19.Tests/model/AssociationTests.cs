@@ -154,7 +154,7 @@ public class AssociationTests
         // A released player joins the free agents; a retired one and the id 0 never count.
         int released = TestWorld.PlayerId(TestWorld.Gavora, 3);
         w.Move(released, 0, TestWorld.Start.AddDays(10));
-        w.Record(TestWorld.FreeAgentB).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(TestWorld.FreeAgentB, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         w.AddPlayer(0, 4, 60, 60, TestWorld.BornAged(25));
         w.SetToday(TestWorld.Start.AddDays(11));
 

@@ -72,7 +72,7 @@ public class CachedRatingTests
         var w = TestWorld.Create();
         int retired = TestWorld.PlayerId(TestWorld.Gavora, 3);
         int active = TestWorld.PlayerId(TestWorld.Gavora, 6);
-        w.Record(retired).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(retired, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         w.SetToday(new DateTime(2035, 1, 1));
         byte retiredBefore = w.Record(retired).CacheRating;
 

@@ -106,7 +106,7 @@ public class MonthlyRegenerationTests
         var gone = w.Game.g_PlayerData.Where(kv => kv.Value.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && Player.GetClubID(kv.Key) != 0).Take(lost).ToList();
         foreach (var kv in gone)
         {
-            kv.Value.Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+            w.Game.g_PlayerData.SetStatus(kv.Key, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
             kv.Value.IsRespawned = true;
         }
 

@@ -2,7 +2,7 @@ using Xunit;
 
 namespace kv19.Tests.model;
 
-/// <summary>The player map's array by id against a plain ordered map that takes the same changes.</summary>
+/// <summary>The player map's array by id and its statuses against a plain ordered map that takes the same changes.</summary>
 public class PlayerMapTests
 {
     private const int Big = 1 << 22;
@@ -12,8 +12,9 @@ public class PlayerMapTests
 
     /// <summary>
     /// A script of changes, one a step: "+id" adds, "=id" sets through the indexer (a new record each time),
-    /// "-id" removes, "c" clears; after every step each probe must be found (or not) as the plain map has it,
-    /// and both must hold the same records in the same order.
+    /// "-id" removes, "~id" removes as one of a set, "*id" sets the status, "c" clears; after every step each probe
+    /// must be found (or not) as the plain map has it, both must hold the same records in the same order, and the
+    /// statuses kept beside the ids must be the records' own.
     /// </summary>
     [Theory]
     [InlineData("+1 +2 +3 -2 +2 =1 -1 -1 =1")]
@@ -21,6 +22,8 @@ public class PlayerMapTests
     [InlineData("+1 +1000 +33 -1000 =1000 c +2 =33")]
     [InlineData("+0 =-1 +-7 -0 =4194303 +4194304 =4194313 -4194304 =2147483647")]
     [InlineData("+32 +64 -32 c c +31 =32 -31")]
+    [InlineData("+1 +2 +3 *2 *2 ~1 *3 =2 *2 -3 *3 ~9 +3 *3")]
+    [InlineData("*4 +4 =4 *4 +5 ~4 *5 c *5 +4194304 *4194304 =4194304 -4194304")]
     public void EveryChangeLeavesTheLookUpsAndTheOrderAsAnOrderedMapHasThem(string script)
     {
         var map = new PlayerMap();
@@ -28,7 +31,8 @@ public class PlayerMapTests
         foreach (string step in script.Split(' '))
         {
             int id = step == "c" ? 0 : int.Parse(step.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture);
-            var record = new PlayerData { PlayerDataID = plain.Count + 1 };
+            // Each new record comes with a status of its own, so one taken over from the record shows.
+            var record = new PlayerData { PlayerDataID = plain.Count + 1, Status = (byte)(step.Length % 3 + 1) };
             switch (step[0])
             {
                 case '+':
@@ -40,6 +44,15 @@ public class PlayerMapTests
                     break;
                 case '-':
                     Assert.Equal(plain.Remove(id), map.Remove(id));
+                    break;
+                case '~':
+                    plain.Remove(id);
+                    map.RemoveAll(new HashSet<int> { id });
+                    break;
+                case '*':
+                    byte status = (byte)(plain.TryGetValue(id, out PlayerData? had) ? had.Status + 2 : 7);
+                    Assert.Equal(had != null, map.SetStatus(id, status));
+                    if (had != null) Assert.Equal(status, had.Status);
                     break;
                 default:
                     plain.Clear();
@@ -54,7 +67,7 @@ public class PlayerMapTests
     public void AMapTakenOverFromALoadFindsEachOfItsRecordsInItsOrder()
     {
         var plain = new OrderedDictionary<int, PlayerData>();
-        foreach (int id in new[] { 40, 3, Big + 2, 17, -4, 1 }) plain.Add(id, new PlayerData { PlayerDataID = id });
+        foreach (int id in new[] { 40, 3, Big + 2, 17, -4, 1 }) plain.Add(id, new PlayerData { PlayerDataID = id, Status = (byte)(id & 3) });
         var copy = new OrderedDictionary<int, PlayerData>(plain);
         var map = new PlayerMap(plain);
         Agree(copy, map, "load");
@@ -74,6 +87,8 @@ public class PlayerMapTests
         Assert.Equal(plain.Select(kv => (kv.Key, kv.Value)), map.Select(kv => (kv.Key, kv.Value)));
         Assert.Equal(plain.Keys, map.IdsInOrder.ToArray());
         Assert.Equal(plain.Values, map.RecordsInOrder.ToArray());
+        Assert.True(plain.Values.Select(r => r.Status).SequenceEqual(map.StatusesInOrder.ToArray()), "statuses after " + step);
+        Assert.Null(map.FirstStatusDisagreement());
         foreach (int probe in Probes.Concat(plain.Keys))
         {
             bool known = plain.TryGetValue(probe, out PlayerData? expected);
@@ -84,5 +99,18 @@ public class PlayerMapTests
             if (known) Assert.Same(expected, map[probe]);
             else Assert.Throws<KeyNotFoundException>(() => map[probe]);
         }
+    }
+
+    [Fact]
+    public void AStatusWrittenStraightIntoAMappedRecordIsTheOneDisagreementFound()
+    {
+        var map = new PlayerMap();
+        for (int id = 1; id <= 4; id++) map.Add(id, new PlayerData());
+        map.SetStatus(2, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
+        Assert.Null(map.FirstStatusDisagreement());
+        map[3].Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        Assert.Equal(3, map.FirstStatusDisagreement());
+        map.SetStatus(3, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        Assert.Null(map.FirstStatusDisagreement());
     }
 }

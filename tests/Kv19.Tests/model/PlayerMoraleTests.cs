@@ -239,7 +239,7 @@ public class HappinessTests
         w.SetToday(new DateTime(2019, 1, 1));
         int blocked = TestWorld.PlayerId(TestWorld.Carrow, 2), retired = TestWorld.PlayerId(TestWorld.Carrow, 3);
         w.Record(blocked).Happiness = (byte)PlayerHappinessState.UnhappyTransferBlocked;
-        w.Record(retired).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(retired, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         w.Record(retired).Happiness = 8;
         w.Record(TestWorld.FreeAgentA).Happiness = 8; // no club entry
         Player.RefreshPlayerHappiness();

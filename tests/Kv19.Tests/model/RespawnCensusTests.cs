@@ -79,7 +79,7 @@ public class RespawnCensusTests
         Assert.True(chances > 0);
 
         int[,] before = (int[,])p.currsummary.Clone();
-        w.Record(TestWorld.PlayerId(TestWorld.Carrow, 12)).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(TestWorld.PlayerId(TestWorld.Carrow, 12), Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         p.FillRespawnProfile();
         Assert.Equal(before, p.currsummary);
         w.SetToday(TestWorld.Start.AddDays(1));

@@ -26,6 +26,7 @@ public sealed class HotFixTests : IDisposable
         // The map says Brookvale, but Brookvale's squad no longer holds him.
         ClubPlayer squad = w.Game.g_ClubPlayer[TestWorld.Brookvale];
         squad.players[Array.IndexOf(squad.players, stray)] = 0;
+        squad.MarkChanged();
 
         HotFixes.PlayerContractHotFix();
 

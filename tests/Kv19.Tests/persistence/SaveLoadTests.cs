@@ -121,7 +121,7 @@ public sealed class SaveLoadTests : IDisposable
         int retiree = TestWorld.PlayerId(TestWorld.Ashford, 3), stays = TestWorld.PlayerId(TestWorld.Ashford, 4);
         w.Game.g_clubdata_playerswantingbigclubtransfer[TestWorld.Ashford] = new ListInt { List = { retiree, stays } };
         // As an earlier retirement left him: retired, but still listed.
-        w.Record(retiree).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(retiree, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
         Save.SaveData(0, false);
         Assert.False(Game.saveError, Save.errorMessage);
 

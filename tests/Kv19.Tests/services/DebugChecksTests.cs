@@ -64,7 +64,7 @@ public sealed class DebugChecksTests
         PlayerData p = PlayerData.Get(id);
         // Ages are whole 365-day years from birth, rounded.
         p.DateOfBirth = Today.Date.AddDays(-365 * age);
-        p.Status = status;
+        PlayerData.SetStatus(id, status);
         Assert.Equal((byte)age, Player.GetApproxAge(id));
 
         string result = DebugTools.TEST_PlayerAges(50);
@@ -86,7 +86,7 @@ public sealed class DebugChecksTests
         int id = TestWorld.PlayerId(TestWorld.Gavora, 7);
         PlayerData p = PlayerData.Get(id);
         p.Potential = potential;
-        p.Status = status;
+        PlayerData.SetStatus(id, status);
 
         string result = DebugTools.TEST_PlayerPotential();
 

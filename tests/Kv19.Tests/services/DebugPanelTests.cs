@@ -144,7 +144,8 @@ public sealed class DebugPanelTests : IDisposable
         int respawned = TestWorld.PlayerId(TestWorld.Ashford, 2), plain = TestWorld.PlayerId(TestWorld.Ashford, 3);
         w.Game.g_PlayerData[next] = PlayerData.Get(respawned);
         w.Game.g_PlayerData[next + 1] = PlayerData.Get(plain);
-        PlayerData.Get(respawned).Status = 2;
+        PlayerData.SetStatus(respawned, 2);
+        PlayerData.SetStatus(next, 2);
         w.Game.g_PlayerData_NextPlayerID = next + 2;
         h.Click(At(DebugTools.RespawnLogRefreshPath));
         h.Click(At(DebugTools.RespawnLogRefreshPath));

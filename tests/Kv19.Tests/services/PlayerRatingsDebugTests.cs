@@ -94,7 +94,7 @@ public sealed class PlayerRatingsDebugTests : IDisposable
         w.Record(YoungC).InDecline = true;
         w.Record(Respawned).GeneratedPotential = 50;     // outside 60..99: the checked value reads 85
         w.Record(Respawned).RespawnDate = new DateTime(2018, 7, 2);
-        w.Record(Retired).Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+        PlayerData.SetStatus(Retired, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
     }
 
     [Fact]

@@ -144,6 +144,7 @@ public class WorldRecordTests
         g.CurrentDate = new DateTime(2018, 9, 1, 10, 0, 0);
         Assert.Equal(70, LeagueData.GetRatingQuick(EnglandTop));
         foreach (int p in new[] { 1, 2, 3, 4 }) g.g_PlayerData[p].CacheRating = 90;
+        Player.CachedRatingsChanged();
         Assert.Equal(70, LeagueData.GetRatingQuick(EnglandTop)); // later the same day: the cached figure
         Assert.Equal(90, LeagueData.GetRating(EnglandTop));
         g.CurrentDate = g.CurrentDate.AddDays(1);
