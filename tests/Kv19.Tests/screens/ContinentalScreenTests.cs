@@ -120,6 +120,32 @@ public class ContinentalScreenTests
         }
     }
 
+    // The pages' Previous and Next stand at the right end of the rows they turn, in the wide window as in the others.
+    [Theory]
+    [InlineData(1024, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ThePageButtonsEndWhereTheRowsEnd(int width, int height)
+    {
+        var (g, c) = World();
+        ContinentalComp comp = Comp(g, 0, ContinentalCompStatus.GroupStage);
+        for (int k = 0; k < 2; k++) comp.groups.Add(Group(0, c, k * 4, 2));
+        using var h = UiHarness.Start(game: g, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        Open(h, 0);
+        foreach (string tab in new[] { "Results", "Fixtures" })
+        {
+            h.Click(Root + "Tabs/" + tab);
+            h.Frame();
+            RectF rows = W(h, tab + "Content/ScrollView").Rect, next = W(h, tab + "Content/Header/NextBtn").Rect;
+            Assert.True(W(h, tab + "Content/Header/NextBtn").ActiveInHierarchy, tab + " shows no Next");
+            Assert.Equal(rows.XMax, next.XMax, 1);
+            Assert.True(W(h, tab + "Content/Header/PrevBtn").Rect.XMax <= next.X, tab + ": Previous runs into Next");
+        }
+    }
+
     [Theory]
     [InlineData(ContinentalCompStatus.NotInitialised, "NotStarted", false)]
     [InlineData(ContinentalCompStatus.Qualifiers, "Tables", true)]
