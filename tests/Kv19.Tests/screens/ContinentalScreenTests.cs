@@ -79,7 +79,7 @@ public class ContinentalScreenTests
 
     private static string? T(UiHarness h, string path) => W(h, path).GetInChildren<Text>()?.Value;
 
-    // The group tables flow in the panel's rows, each as wide as the window's layout makes it: two a row inside the
+    // The group tables flow in the panel's rows, each as wide as the window's layout makes it: two a row filling the
     // room, every column of every row inside its table, in the small window's narrower room as in the others.
     [Theory]
     [InlineData(1024, 600, true)]
@@ -101,6 +101,8 @@ public class ContinentalScreenTests
         List<Widget> tables = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Where(t => t.ActiveSelf).ToList();
         Assert.Equal(4, tables.Count);
         const float slack = 0.5f;
+        // a pair fills the row: a wide window leaves no bare strip beside the second table
+        Assert.True(panel.Rect.XMax - tables[1].Rect.XMax <= 2f, "the tables end at " + tables[1].Rect.XMax + ", the room at " + panel.Rect.XMax);
         for (int k = 0; k < tables.Count; k++)
         {
             RectF r = tables[k].Rect;
