@@ -95,6 +95,10 @@ public sealed class MatchScreenFitTests : IDisposable
         Assert.True(tactics.Y >= controls.Y + controls.Height, $"tactics start at {tactics.Y}, the buttons end at {controls.Y + controls.Height}");
         Assert.True(tactics.Y + tactics.Height <= foot + 0.5f);
         if (!desktop) return;
+        // The squad side takes the room the match leaves beside the pitch: no bare strip of stadium at its right.
+        RectF right = view.tacticsObject.Find("RightPanel")!.Rect, reset = view.tacticsObject.Find("ResetPlayerInstructionsButton")!.Rect;
+        Assert.True(tactics.XMax - right.XMax <= 40f, $"the squad side ends at {right.XMax}, the screen at {tactics.XMax}");
+        Assert.Equal(right.XMax, reset.XMax, 1);
         // The pitch and the buttons under the squad stand on the screen's backdrop, not over the match below it.
         foreach (string part in new[] { "TacticPitch", "AutoPickButton", "ResetPlayerInstructionsButton" })
         {
