@@ -131,6 +131,8 @@ public sealed class MatchDemoDriver : Behaviour
             else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = view.time < skipTo ? skipTo : view.time + 2f;
             return;
         }
+        // minutes on, a real match has long finished its kick-off fade, which the skip has run through in a moment
+        if (skipTo > 0f) view.EndIntroFade();
         if (panel != SeController.MatchView.Pitch)
         {
             // a still picture of the panel: no highlight takes the view back to the pitch
