@@ -122,6 +122,7 @@ public sealed class MatchDemoDriver : Behaviour
             {
                 if (openTactics)
                 {
+                    view.EndIntroFade();
                     Widget.Destroy();
                     return;
                 }
