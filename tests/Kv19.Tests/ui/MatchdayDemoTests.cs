@@ -64,6 +64,22 @@ public sealed class MatchdayDemoTests : IDisposable
         Assert.Equal(best.ToString(CultureInfo.InvariantCulture), block.GetText("ratingnumber"));
     }
 
+    // On the desktop the match day's lists stand inside the menu and the top bar, as the preview does: its
+    // Continue is the way on from them.
+    [Theory]
+    [InlineData("matchday-results")]
+    [InlineData("matchday-fixtures")]
+    public void OnTheDesktopTheDaysListsKeepTheTopBarAndItsContinue(string demo)
+    {
+        Game.isDesktop = true;
+        h.Draw("the day's demo", () => Assert.True(Demos.Open(demo)));
+        h.Tick(0.6);
+        Assert.True(UI.screens[Constants.MATCHDAY_RESULTS_SCREEN].ActiveInHierarchy);
+        Widget? top = h.UI.topBar;
+        Assert.True(top is { ActiveInHierarchy: true }, "no top bar over the day's lists");
+        Assert.True(top!.Find("ContinueBtn")!.ActiveInHierarchy, "the top bar shows no Continue");
+    }
+
     // The cards have a titled row of their own: each side's under its own figures, between the corners and the
     // attendance, all inside the statistics panel.
     [Theory]
