@@ -94,6 +94,7 @@ public partial class MatchReportScreen : Behaviour
             MatchStats.SetText("MatchFactscontents/Shotsontarget/Title", Translation.GetText("shots-on-target"));
             MatchStats.SetText("MatchFactscontents/Corners/Title", Translation.GetText("attr-corners"));
             MatchStats.SetText("MatchFactscontents/AttendanceTitle", Translation.GetText("attendance") + ":");
+            MatchStats.SetText("MatchFactscontents/Cards/Title", Translation.GetText("cards"));
             MatchStats.SetText("goalkeepermanofthematch/Panel/Manofthematchtitle", Translation.GetText("playerinfo-manofmatch"));
             MatchStats.SetText("goalkeepermanofthematch/goals", Translation.GetText("goals-conceded"));
             MatchStats.SetText("goalkeepermanofthematch/rating", Translation.GetText("Squad-Rating"));

@@ -130,6 +130,7 @@ public sealed class MatchDemoDriver : Behaviour
             {
                 if (openTactics)
                 {
+                    view.EndIntroFade();
                     Widget.Destroy();
                     return;
                 }
@@ -140,6 +141,8 @@ public sealed class MatchDemoDriver : Behaviour
             return;
         }
         if (nearTouchLine) view.PauseGame();
+        // minutes on, a real match has long finished its kick-off fade, which the skip has run through in a moment
+        if (skipTo > 0f) view.EndIntroFade();
         if (panel != SeController.MatchView.Pitch)
         {
             // a still picture of the panel: no highlight takes the view back to the pitch

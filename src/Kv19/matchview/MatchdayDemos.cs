@@ -113,11 +113,18 @@ public static class MatchdayDemos
         return set;
     }
 
-    public static void Results() => WithSet(Day(true), index =>
-        UI.GetInstance().ChangeScreen(Constants.MATCHDAY_RESULTS_SCREEN, new MatchdayResultsFixturesScreenStackOpts { scheduleIndex = index }));
+    public static void Results() => DayScreen(Day(true));
 
-    public static void Fixtures() => WithSet(Day(false), index =>
-        UI.GetInstance().ChangeScreen(Constants.MATCHDAY_RESULTS_SCREEN, new MatchdayResultsFixturesScreenStackOpts { scheduleIndex = index }));
+    public static void Fixtures() => DayScreen(Day(false));
+
+    private static void DayScreen(FixtureSet set)
+    {
+        // As the preview: on the desktop the match day's results and fixtures stand inside the menu and the top
+        // bar, whose Continue moves the day on.
+        if (Game.isDesktop) UI.GetInstance().DrawInGameUI();
+        WithSet(set, index =>
+            UI.GetInstance().ChangeScreen(Constants.MATCHDAY_RESULTS_SCREEN, new MatchdayResultsFixturesScreenStackOpts { scheduleIndex = index }));
+    }
 
     // The report on the user's next fixture of the career, with the message's parameters as the morning's
     // message posts them: a made-up fixture would show one club's name over another's side.

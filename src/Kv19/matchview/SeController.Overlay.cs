@@ -143,6 +143,12 @@ public partial class SeController
 
     private void FadeIn() => overlayAnimator?.SetTrigger("FadeIn");
 
+    /// <summary>Ends a running kick-off fade at once: the intro logos gone and the top panel fully shown.</summary>
+    public void EndIntroFade()
+    {
+        if (overlayAnimator?.CurrentState == "FadeIn") overlayAnimator.Finish();
+    }
+
     private void StartOutro()
     {
         overlayAnimator?.SetTrigger("FadeOut");

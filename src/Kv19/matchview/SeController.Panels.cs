@@ -408,6 +408,14 @@ public partial class SeController
     {
         if (statsPanel == null) return;
         matchCanvas?.SetText("PlayerStatsScreen/playerStatsPanel/Panel/Text", Translation.GetText("player-statistics"));
+        // The rows' bare figures need their headings: a rating and a fitness share read alike otherwise.
+        foreach (string side in new[] { "HomeHeads", "AwayHeads" })
+        {
+            Widget? heads = matchCanvas?.Find("PlayerStatsScreen/playerStatsPanel/Heads/" + side);
+            heads?.SetText("Name", Translation.GetText("Squad-Name"));
+            heads?.SetText("Rating", Translation.GetText("Squad-Rating"));
+            heads?.SetText("Fitness", Translation.GetText("fitness-title"));
+        }
         viewRand = new cRand(info.fixtureInfo.seed);
         Rows(info.fixtureInfo.home, homePlayersPanel, homePlayerTemplate, homePlayerSubTemplate, homeRows);
         Rows(info.fixtureInfo.away, awayPlayersPanel, awayPlayerTemplate, awayPlayerSubTemplate, awayRows);

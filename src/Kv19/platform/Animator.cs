@@ -61,6 +61,16 @@ public sealed class Animator : Behaviour
 
     public void Stop() => current = null;
 
+    /// <summary>Jumps a running state that does not loop to its end: its last values, then <see cref="Ended"/> as when it runs out.</summary>
+    public void Finish()
+    {
+        if (current == null || current.Loop) return;
+        AnimState done = current;
+        Apply(1);
+        current = null;
+        Ended?.Invoke(done.Name);
+    }
+
     private Dictionary<string, float>? floats;
 
     /// <summary>A named number the layout's animations may read (a card's float offset); kept until set again.</summary>

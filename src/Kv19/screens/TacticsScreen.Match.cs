@@ -264,7 +264,8 @@ public partial class TacticsScreen
         string shown = !rated || perf == -1f ? "-" : perf.ToString("0.0", CultureInfo.InvariantCulture);
         Widget? rating = marker.Find("PlayerShirt/PlayerRating");
         rating?.SetText("Text", shown);
-        if (rating?.Find("Text")?.Get<Text>() is { } rt) rt.Color = ToColor32(World.getColourForText(perf));
+        // an unrated dash is white, as on the player statistics: in a mark's colour it would read as a mark
+        if (rating?.Find("Text")?.Get<Text>() is { } rt) rt.Color = shown == "-" ? Colors.White : ToColor32(World.getColourForText(perf));
         rating?.SetActive(true);
     }
 }

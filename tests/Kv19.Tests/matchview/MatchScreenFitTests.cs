@@ -12,9 +12,9 @@ public sealed class MatchScreenFitTests : IDisposable
         Screen.SetSize(1920, 1080);
     }
 
-    private SeController Open(int width, int height, bool desktop = false)
+    private SeController Open(int width, int height, bool desktop = false, int bench = 1)
     {
-        (TestWorld w, _) = WatchedMatchTests.Loaded(5);
+        (TestWorld w, _) = WatchedMatchTests.Loaded(5, bench: bench);
         h = UiHarness.Start(game: w.Game);
         h.UI.HideGenericLoading();
         Screen.SetSize(width, height);
@@ -95,6 +95,10 @@ public sealed class MatchScreenFitTests : IDisposable
         Assert.True(tactics.Y >= controls.Y + controls.Height, $"tactics start at {tactics.Y}, the buttons end at {controls.Y + controls.Height}");
         Assert.True(tactics.Y + tactics.Height <= foot + 0.5f);
         if (!desktop) return;
+        // The squad side takes the room the match leaves beside the pitch: no bare strip of stadium at its right.
+        RectF right = view.tacticsObject.Find("RightPanel")!.Rect, reset = view.tacticsObject.Find("ResetPlayerInstructionsButton")!.Rect;
+        Assert.True(tactics.XMax - right.XMax <= 40f, $"the squad side ends at {right.XMax}, the screen at {tactics.XMax}");
+        Assert.Equal(right.XMax, reset.XMax, 1);
         // The pitch and the buttons under the squad stand on the screen's backdrop, not over the match below it.
         foreach (string part in new[] { "TacticPitch", "AutoPickButton", "ResetPlayerInstructionsButton" })
         {
@@ -122,6 +126,35 @@ public sealed class MatchScreenFitTests : IDisposable
             RectF r = b.Rect;
             bool apart = s.X >= r.X + r.Width || r.X >= s.X + s.Width || s.Y >= r.Y + r.Height || r.Y >= s.Y + s.Height;
             Assert.True(apart, $"the skip button ({s.X}..{s.X + s.Width}, {s.Y}..{s.Y + s.Height}) covers {b.Name} ({r.X}..{r.X + r.Width}, {r.Y}..{r.Y + r.Height})");
+        }
+    }
+    [Theory]
+    [InlineData(false, 1920, 1080)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1024, 600)]
+    public void ThePlayerStatisticsHoldAFullSheetUnderHeadingsThatStandOverTheirColumns(bool desktop, int width, int height)
+    {
+        SeController view = Open(width, height, desktop, bench: 7);
+        view.matchRunning = false;
+        h!.Tick(0.6);
+        view.playerStatsScreen!.SetActive(true);
+        Layout.EnsureUpToDate();
+        RectF panel = view.playerStatsScreen.Find("playerStatsPanel")!.Rect;
+        foreach ((Widget side, string heads) in new[] { (view.homePlayersPanel!, "HomeHeads"), (view.awayPlayersPanel!, "AwayHeads") })
+        {
+            List<Widget> rows = Enumerable.Range(0, side.ChildCount).Select(side.GetChild).Where(r => r.ActiveSelf).ToList();
+            Assert.Equal(18, rows.Count);
+            RectF last = rows[^1].Rect;
+            Assert.True(last.Y + last.Height <= panel.Y + panel.Height + 0.5f, $"{rows[^1].Name} ends at {last.Y + last.Height}, the panel at {panel.Y + panel.Height}");
+            Widget head = view.playerStatsScreen.Find("playerStatsPanel/Heads/" + heads)!;
+            Assert.True(head.Rect.Y + head.Rect.Height <= rows[0].Rect.Y + 0.5f, "the headings run into the first row");
+            foreach ((string column, string title) in new[] { ("Name", "Name"), ("Rating", "Rating"), ("Fitness", "Fitness") })
+            {
+                Widget cell = head.Find(column)!;
+                Assert.Equal(title, cell.GetInChildren<Text>()!.Value);
+                RectF hr = cell.Rect, cr = rows[0].Find(column)!.Rect;
+                Assert.True(Math.Abs(hr.X - cr.X) < 1f, $"the {column} heading starts at {hr.X}, its column at {cr.X}");
+            }
         }
     }
 }

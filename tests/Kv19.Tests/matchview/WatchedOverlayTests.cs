@@ -62,6 +62,25 @@ public sealed class WatchedOverlayTests : IDisposable
     }
 
     [Fact]
+    public void EndingTheKickOffFadeShowsTheTopPanelWholeAndLeavesTheOutroAlone()
+    {
+        for (int i = 0; i < 2000 && !view.matchIntroStarted; i++) view.Frame(1f / 60f);
+        Assert.True(view.matchIntroStarted, "the kick-off fade never began");
+        Animator overlay = view.matchOverlay!.Get<Animator>()!;
+        CanvasGroup logos = view.matchOverlay.Find("IntroLogos")!.GetOrAdd<CanvasGroup>(), top = view.matchOverlay.Find(Top)!.GetOrAdd<CanvasGroup>();
+        Assert.Equal(("FadeIn", 1f, 0f), (overlay.CurrentState, logos.Alpha, top.Alpha));
+        view.EndIntroFade();
+        Assert.Equal(((string?)null, 0f, 1f), (overlay.CurrentState, logos.Alpha, top.Alpha));
+        // with no fade running, or with the outro's, nothing moves
+        top.Alpha = 0.5f;
+        view.EndIntroFade();
+        Assert.Equal(0.5f, top.Alpha);
+        overlay.SetTrigger("FadeOut");
+        view.EndIntroFade();
+        Assert.Equal("FadeOut", overlay.CurrentState);
+    }
+
+    [Fact]
     public void TheSpeedButtonStepsThroughTheLevelsAndStoresEach()
     {
         view.SetSpeedLevel(3);

@@ -79,7 +79,7 @@ public class ContinentalScreenTests
 
     private static string? T(UiHarness h, string path) => W(h, path).GetInChildren<Text>()?.Value;
 
-    // The group tables flow in the panel's rows, each as wide as the window's layout makes it: two a row inside the
+    // The group tables flow in the panel's rows, each as wide as the window's layout makes it: two a row filling the
     // room, every column of every row inside its table, in the small window's narrower room as in the others.
     [Theory]
     [InlineData(1024, 600, true)]
@@ -101,6 +101,8 @@ public class ContinentalScreenTests
         List<Widget> tables = Enumerable.Range(0, panel.ChildCount).Select(panel.GetChild).Where(t => t.ActiveSelf).ToList();
         Assert.Equal(4, tables.Count);
         const float slack = 0.5f;
+        // a pair fills the row: a wide window leaves no bare strip beside the second table
+        Assert.True(panel.Rect.XMax - tables[1].Rect.XMax <= 2f, "the tables end at " + tables[1].Rect.XMax + ", the room at " + panel.Rect.XMax);
         for (int k = 0; k < tables.Count; k++)
         {
             RectF r = tables[k].Rect;
@@ -117,6 +119,32 @@ public class ContinentalScreenTests
                 for (int i = 0; i < line.ChildCount; i++)
                     Assert.True(line.GetChild(i).Rect.XMax <= line.Rect.XMax + slack, tables[k].Name + "/" + row + "/" + line.GetChild(i).Name + " runs past its row");
             }
+        }
+    }
+
+    // The pages' Previous and Next stand at the right end of the rows they turn, in the wide window as in the others.
+    [Theory]
+    [InlineData(1024, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ThePageButtonsEndWhereTheRowsEnd(int width, int height)
+    {
+        var (g, c) = World();
+        ContinentalComp comp = Comp(g, 0, ContinentalCompStatus.GroupStage);
+        for (int k = 0; k < 2; k++) comp.groups.Add(Group(0, c, k * 4, 2));
+        using var h = UiHarness.Start(game: g, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        Open(h, 0);
+        foreach (string tab in new[] { "Results", "Fixtures" })
+        {
+            h.Click(Root + "Tabs/" + tab);
+            h.Frame();
+            RectF rows = W(h, tab + "Content/ScrollView").Rect, next = W(h, tab + "Content/Header/NextBtn").Rect;
+            Assert.True(W(h, tab + "Content/Header/NextBtn").ActiveInHierarchy, tab + " shows no Next");
+            Assert.Equal(rows.XMax, next.XMax, 1);
+            Assert.True(W(h, tab + "Content/Header/PrevBtn").Rect.XMax <= next.X, tab + ": Previous runs into Next");
         }
     }
 

@@ -79,6 +79,17 @@ public sealed class TacticsInMatchTests : IDisposable
         Assert.Equal(sfxOn ? 1 : 0, clicks.Count);
     }
 
+    // A mark is coloured as a mark; the bench's dash, no mark yet, stays white as on the player statistics.
+    [Fact]
+    public void StartersShowTheirMarkInItsColourAndTheBenchAPlainDash()
+    {
+        foreach (cPlayerStats p in screen.matchPlayerStats!) p.perf = 6f;
+        h.Draw("a redraw", () => screen.DrawTacticsScreen());
+        Text Rating(int slot) => screen.FindTacticsPlayer(LineUp[slot])!.Widget.Find("PlayerShirt/PlayerRating/Text")!.Get<Text>()!;
+        Assert.Equal(("6.0", TacticsScreen.ToColor32(s.World.Game.getColourForText(6f))), (Rating(0).Value, Rating(0).Color));
+        for (int slot = 11; slot < 18; slot++) Assert.Equal(("-", Colors.White), (Rating(slot).Value, Rating(slot).Color));
+    }
+
     [Fact]
     public void AFourthSubstitutionIsRefusedAndUndoingOneFreesItsPlace()
     {

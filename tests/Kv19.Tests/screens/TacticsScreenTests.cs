@@ -250,9 +250,13 @@ public sealed class TacticsScreenTests : IDisposable
     public void InASmallWindowTheWrappedRowsTakeDropsAndNoCardsOverlap(Place from, int fromAt, int toSlot)
     {
         Layout.Compact = true;
+        // the room a small window leaves beside the menu, 1476 units wide, where the squad side keeps 536 of them
+        Vector2 wide = Screen.Widget.OffsetMax;
+        Screen.Widget.OffsetMax = new Vector2(wide.X - (Screen.Widget.Rect.Width - 1476f), wide.Y);
         try
         {
             Layout.EnsureUpToDate();
+            Assert.Equal(536f, Screen.Widget.Find("RightPanel")!.Rect.Width, 1);
             foreach (string panel in new[] { TacticsScreen.SubBenchPath, TacticsScreen.SquadPanelPath })
             {
                 Widget row = Screen.Widget.Find(panel)!;
@@ -277,6 +281,7 @@ public sealed class TacticsScreenTests : IDisposable
         finally
         {
             Layout.Compact = false;
+            Screen.Widget.OffsetMax = wide;
         }
     }
 

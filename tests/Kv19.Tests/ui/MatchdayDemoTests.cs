@@ -64,6 +64,47 @@ public sealed class MatchdayDemoTests : IDisposable
         Assert.Equal(best.ToString(CultureInfo.InvariantCulture), block.GetText("ratingnumber"));
     }
 
+    // On the desktop the match day's lists stand inside the menu and the top bar, as the preview does: its
+    // Continue is the way on from them.
+    [Theory]
+    [InlineData("matchday-results")]
+    [InlineData("matchday-fixtures")]
+    public void OnTheDesktopTheDaysListsKeepTheTopBarAndItsContinue(string demo)
+    {
+        Game.isDesktop = true;
+        h.Draw("the day's demo", () => Assert.True(Demos.Open(demo)));
+        h.Tick(0.6);
+        Assert.True(UI.screens[Constants.MATCHDAY_RESULTS_SCREEN].ActiveInHierarchy);
+        Widget? top = h.UI.topBar;
+        Assert.True(top is { ActiveInHierarchy: true }, "no top bar over the day's lists");
+        Assert.True(top!.Find("ContinueBtn")!.ActiveInHierarchy, "the top bar shows no Continue");
+    }
+
+    // The cards have a titled row of their own: each side's under its own figures, between the corners and the
+    // attendance, all inside the statistics panel.
+    [Theory]
+    [InlineData("match-report")]
+    [InlineData("match-report-dialog")]
+    public void TheCardsStandUnderTheirSidesFiguresInARowOfTheirOwn(string demo)
+    {
+        h.Draw("the report demo", () => Assert.True(Demos.Open(demo)));
+        h.Tick(0.6);
+        MatchReportScreen report = demo == "match-report"
+            ? UI.screens[Constants.MATCH_REPORT_SCREEEN].Get<MatchReportScreen>()!
+            : h.TopDialog!.Get<MatchReportScreen>()!;
+        Layout.EnsureUpToDate();
+        Widget facts = report.MatchStats!.Find("MatchFactscontents")!;
+        Assert.Equal(Translation.GetText("cards"), facts.GetText("Cards/Title"));
+        Widget home = facts.FindByName("hometeamyellowcards")!, away = facts.FindByName("awayteamyellowcards")!;
+        Assert.True(home.ActiveInHierarchy && away.ActiveInHierarchy, "the demo's booking on each side shows");
+        Assert.Equal(facts.Find("Corners/HomeText")!.Rect.X, home.Rect.X, 1);
+        Assert.Equal(facts.Find("Corners/AwayText")!.Rect.XMax, away.Rect.XMax, 1);
+        RectF corners = facts.Find("Corners")!.Rect, cards = facts.Find("Cards")!.Rect, attendance = facts.Find("Attendance")!.Rect;
+        Assert.True(cards.Y >= corners.YMax - 0.5f, "the cards run into the corners");
+        Assert.True(attendance.Y >= cards.YMax - 0.5f, "the attendance runs into the cards");
+        Assert.True(attendance.YMax <= facts.Rect.YMax + 0.5f, "the attendance runs out of the panel");
+    }
+
     [Theory]
     [InlineData(2220f, 1248f)] // 16:9 windows (1280 x 720, 1920 x 1080)
     [InlineData(2220f, 1300f)] // 1024 x 600
