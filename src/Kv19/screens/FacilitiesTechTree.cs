@@ -85,7 +85,34 @@ public class FacilitiesTechTree : Behaviour
             for (int r = 1; r < rows.Count; r++) LinkRows(rows[r].row, rows[r - 1].xs, rows[r].xs);
         }
         for (int b = count + 1; treeContainer.Find(BranchName(b)) is { } unused; b++) unused.SetActive(false);
+        treeDepth = tiers;
+        FitToRoom();
     }
+
+    private int treeDepth;
+
+    protected internal override void Update() => FitToRoom();
+
+    /// <summary>
+    /// A tree taller than its container's room (the phone's, between its top and bottom bars) is drawn smaller,
+    /// about its top centre, so the deepest tier ends above the room's foot instead of under the bar.
+    /// </summary>
+    public void FitToRoom()
+    {
+        if (treeContainer == null || treeDepth == 0) return;
+        float scale = FitScale(treeContainer.LocalRect.Height, BranchesTop(treeContainer), treeDepth);
+        if (scale < 1f) treeContainer.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        treeContainer.LocalScale = new System.Numerics.Vector2(scale, scale);
+    }
+
+    /// <summary>The scale at which branches starting so far down a room of that height end inside it; 1 where they fit already.</summary>
+    public static float FitScale(float room, float branchesTop, int tiers)
+    {
+        float need = branchesTop + BranchHeight(tiers);
+        return room <= 0 || need <= room ? 1f : MathF.Max(room / need, 0.5f);
+    }
+
+    private static float BranchesTop(Widget container) => container.Find(BranchName(1)) is { } first ? first.OffsetMin.Y : 0f;
 
     /// <summary>A branch panel's height for a tree of so many tiers: the heading, the rows and a margin under the last node.</summary>
     public static float BranchHeight(int tiers) => HeadingHeight + (tiers - 1) * RowHeight + NodeHeight + BranchFoot;
