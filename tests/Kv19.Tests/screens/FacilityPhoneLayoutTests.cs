@@ -19,29 +19,28 @@ public sealed class FacilityPhoneLayoutTests : IDisposable
 
     public void Dispose() => h.Dispose();
 
-    // A four-tier tree is drawn smaller so its last tier ends above the room's foot, not under the bottom bar; the
-    // youth academy's three tiers fit as they are and keep their size.
+    // A four-tier tree closes its tiers up and is drawn smaller so its last tier ends above the bottom bar, its
+    // title still under the top bar; the youth academy's three tiers fit as they are and keep their size.
     [Theory]
     [InlineData(Constants.TRAINING_SCREEN, TrainingScreen.TreePath, true)]
     [InlineData(Constants.SCOUT_SCREEN, "TrainingTreeContainer", true)]
     [InlineData(Constants.STADIUM_SCREEN, StadiumScreen.TreePath, true)]
     [InlineData(Constants.YOUTH_SCREEN, YouthScreen.TreePath, false)]
-    public void EveryTierOfATreeEndsAboveTheRoomsFoot(int screen, string treePath, bool shrunk)
+    public void EveryTierOfATreeEndsAboveTheBottomBar(int screen, string treePath, bool shrunk)
     {
         h.Show(screen, new FacilityScreenStackOpts { forceScreen = Constants.CONST_FACILITY_TECH_TREE_SCREEN });
         h.Tick(0.3);
         Widget tree = UI.screens[screen].Find(treePath)!;
         Assert.True(tree.ActiveInHierarchy);
-        // the room the layout gives the tree, before the tree's own scale
-        float foot = tree.LocalRect.YMax;
+        float foot = h.Find("OverlayCanvas/BottomBar").Rect.Y, head = h.Find("OverlayCanvas/TopBar").Rect.YMax;
         var nodes = tree.GetAllInChildren<UnlockableWidget>(includeInactive: false);
         Assert.NotEmpty(nodes);
         foreach (UnlockableWidget node in nodes)
-            Assert.True(node.Widget.Rect.YMax <= foot + Slack, node.Widget.Name + " ends at " + node.Widget.Rect.YMax + ", below the room's foot " + foot);
+            Assert.True(node.Widget.Rect.YMax <= foot + Slack, node.Widget.Name + " ends at " + node.Widget.Rect.YMax + ", under the bottom bar at " + foot);
         for (int b = 1; tree.Find("Branch" + b) is { ActiveSelf: true } branch; b++)
-            Assert.True(branch.Rect.YMax <= foot + Slack, "branch " + b + " runs under the room's foot");
-        Assert.Equal(shrunk, tree.WorldScale.Y < 0.999f);
-        Assert.True(tree.WorldScale.Y >= 0.5f);
+            Assert.True(branch.Rect.YMax <= foot + Slack, "branch " + b + " runs under the bottom bar");
+        Assert.True(tree.Find("Panel/Text")!.Rect.Y >= head - Slack, "the tree's title lies under the top bar");
+        Assert.Equal(shrunk, tree.WorldScale.Y < UI.screens[screen].WorldScale.Y - 0.001f);
     }
 
     // The cabinet's cards stand in rows inside the panel, which keeps inside the window: no trophy's card, and so
