@@ -19,12 +19,13 @@ public sealed class FacilityPhoneLayoutTests : IDisposable
 
     public void Dispose() => h.Dispose();
 
-    // A four-tier tree closes its tiers up and is drawn smaller so its last tier ends above the bottom bar, its
-    // title still under the top bar; the youth academy's three tiers fit as they are and keep their size.
+    // A four-tier tree closes its tiers up, and where that is not enough is drawn smaller, so its last tier ends
+    // above the bottom bar with its title still clear of the top bar; the stadium's taller room takes its four
+    // tiers closed up at full size, the youth academy's three fit as they are.
     [Theory]
     [InlineData(Constants.TRAINING_SCREEN, TrainingScreen.TreePath, true)]
     [InlineData(Constants.SCOUT_SCREEN, "TrainingTreeContainer", true)]
-    [InlineData(Constants.STADIUM_SCREEN, StadiumScreen.TreePath, true)]
+    [InlineData(Constants.STADIUM_SCREEN, StadiumScreen.TreePath, false)]
     [InlineData(Constants.YOUTH_SCREEN, YouthScreen.TreePath, false)]
     public void EveryTierOfATreeEndsAboveTheBottomBar(int screen, string treePath, bool shrunk)
     {
