@@ -36,6 +36,12 @@ public sealed class StadiumModelView : IDisposable
     /// <summary>The model's picture is drawn again only once it has turned or tilted this far (degrees): at its ten
     /// degrees a second every other frame, standing still in edit mode never.</summary>
     public const float RedrawStep = 0.3f;
+    /// <summary>
+    /// The pictures are drawn at this many times the holder's pixels each way and brought down to the screen
+    /// through their mipmaps: a stand's rows of seats are finer than a pixel at the model's size and, drawn one
+    /// sample a pixel, beat against the pixel grid into a moiré; the trilinear sample averages each block instead.
+    /// </summary>
+    public const int Supersample = 3;
     private float drawnHeading = float.NaN, drawnTilt = float.NaN;
     private int builds, drawnBuild = -1;
 
@@ -50,11 +56,12 @@ public sealed class StadiumModelView : IDisposable
         if (w < 8 || h < 8) return false;
         if (!ReferenceEquals(model, builtFor) || model.modelVersion != builtVersion) Build(model, gen);
         if (drawer is not { Built: true }) return false;
-        bool resized = !hasTarget || target.Texture.Width != w || target.Texture.Height != h;
+        int sw = w * Supersample, sh = h * Supersample;
+        bool resized = !hasTarget || target.Texture.Width != sw || target.Texture.Height != sh;
         if (resized)
         {
             if (hasTarget) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
+            target = Raylib.LoadRenderTexture(sw, sh);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             hasTarget = true;
         }
@@ -69,7 +76,7 @@ public sealed class StadiumModelView : IDisposable
         byte lit = model.pitchLight is { active: false } ? (byte)110 : (byte)255;
         var tint = new Color(lit, lit, lit, (byte)Math.Clamp(alpha * 255f, 0f, 255f));
         // a picture drawn into a texture comes out upside down
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), r, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, sw, -sh), r, Vector2.Zero, 0f, tint);
         return true;
     }
 
@@ -97,6 +104,14 @@ public sealed class StadiumModelView : IDisposable
         GlClock.EndMode3D();
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
         Raylib.EndTextureMode();
+        Downsampled(ref target);
+    }
+
+    // The chain of halvings of a picture just drawn, sampled between its two nearest levels.
+    private static void Downsampled(ref RenderTexture2D picture)
+    {
+        Raylib.GenTextureMipmaps(ref picture.Texture);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Trilinear);
     }
 
     private const double DefaultNear = 0.01, DefaultFar = 1000.0;
@@ -190,10 +205,11 @@ public sealed class StadiumModelView : IDisposable
         if (!hasPreviewMesh || shader == null) return false;
         int w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         if (w < 8 || h < 8) return false;
-        if (!hasPreviewTarget || previewTarget.Texture.Width != w || previewTarget.Texture.Height != h)
+        int sw = w * Supersample, sh = h * Supersample;
+        if (!hasPreviewTarget || previewTarget.Texture.Width != sw || previewTarget.Texture.Height != sh)
         {
             if (hasPreviewTarget) Raylib.UnloadRenderTexture(previewTarget);
-            previewTarget = Raylib.LoadRenderTexture(w, h);
+            previewTarget = Raylib.LoadRenderTexture(sw, sh);
             Raylib.SetTextureFilter(previewTarget.Texture, TextureFilter.Bilinear);
             hasPreviewTarget = true;
         }
@@ -218,7 +234,8 @@ public sealed class StadiumModelView : IDisposable
         GlClock.EndMode3D();
         Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
         Raylib.EndTextureMode();
-        Raylib.DrawTexturePro(previewTarget.Texture, new Rectangle(0, 0, w, -h), r, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f)));
+        Downsampled(ref previewTarget);
+        Raylib.DrawTexturePro(previewTarget.Texture, new Rectangle(0, 0, sw, -sh), r, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp(alpha * 255f, 0f, 255f)));
         return true;
     }
 

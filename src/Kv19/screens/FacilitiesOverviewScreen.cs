@@ -103,6 +103,38 @@ public class FacilitiesOverviewScreen : Behaviour
         if (screen.Find(FacilitiesPath + "/YouthContainer/YouthBlob") is { } youth) UI.UpdateCountBlob(youth, YouthAcademy.GetNumUnviewedYouthPlayers());
     }
 
+    /// <summary>
+    /// The panel's branch rows, "Branch1" on, one per branch of the facility's tree: its heading, levels bought of
+    /// its levels and a bar; rows the tree has no branch for are hidden. A layout without the rows is left alone.
+    /// </summary>
+    public static void PopulateBranches(int facilityID, Widget panel)
+    {
+        if (panel.Find("Branches") is not { } rows || !Constants.CONST_FACILITY_TECH_TREES.TryGetValue(facilityID, out FacilityTree? tree)) return;
+        for (int i = 0; i < rows.ChildCount; i++)
+        {
+            Widget row = rows.GetChild(i);
+            if (!row.Name.StartsWith("Branch", StringComparison.Ordinal)) continue;
+            int n = int.TryParse(row.Name.AsSpan("Branch".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int k) ? k : 0;
+            bool shown = n >= 1 && n <= tree.Branches.Count;
+            row.SetActive(shown);
+            if (!shown) continue;
+            FacilityBranch branch = tree.Branches[n - 1];
+            int bought = 0, levels = 0;
+            foreach (FacilityUnlockable node in branch.Unlockables)
+            {
+                bought += Facilities.GetFacilityLevel(node.ID);
+                levels += node.LevelsAvailable;
+            }
+            row.SetText("Name", Translation.GetText(branch.Name));
+            row.SetText("Count", bought.ToString(CultureInfo.InvariantCulture) + " / " + levels.ToString(CultureInfo.InvariantCulture));
+            if (row.Find("Progress")?.Get<ProgressBar>() is { } bar)
+            {
+                bar.maxAmount = levels;
+                bar.targetAmount = bought;
+            }
+        }
+    }
+
     /// <summary>One panel: levels bought of all, bar and stars; the panel opens the facility's screen, its button the tree.</summary>
     public void PopulateFacilityInfo(int facilityID, Widget panel, int screenID)
     {
@@ -115,6 +147,7 @@ public class FacilitiesOverviewScreen : Behaviour
             bar.maxAmount = total;
             bar.targetAmount = bought;
         }
+        PopulateBranches(facilityID, panel);
         Widget? rating = panel.Find("Rating");
         if (rating == null) return;
         string[] stars = OverviewScreen.FacilityStars(bought, total);

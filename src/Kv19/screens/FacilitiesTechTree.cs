@@ -46,6 +46,7 @@ public class FacilitiesTechTree : Behaviour
         rowTemplate?.SetActive(false);
         nodeTemplate?.SetActive(false);
         if (tree == null || rowTemplate == null || nodeTemplate == null) return;
+        drawnBranches.Clear();
         Facilities.TechTreesReset -= RedrawAfterReset;
         Facilities.TechTreesReset += RedrawAfterReset;
 
@@ -83,12 +84,88 @@ public class FacilitiesTechTree : Behaviour
                 previousTier = node.Tier;
             }
             for (int r = 1; r < rows.Count; r++) LinkRows(rows[r].row, rows[r - 1].xs, rows[r].xs);
+            drawnBranches.Add((holder, rows));
         }
         for (int b = count + 1; treeContainer.Find(BranchName(b)) is { } unused; b++) unused.SetActive(false);
+        treeDepth = tiers;
+        rowPitch = RowHeight;
+        FitToRoom();
     }
 
+    private int treeDepth;
+    private System.Numerics.Vector2? basePosition;
+    private float rowPitch = RowHeight;
+    private readonly List<(Widget Holder, List<(Widget Row, List<float> Xs)> Rows)> drawnBranches = new();
+
+    /// <summary>The least row pitch a short room may close the tiers to: the bar to a row stays clear of the names above it.</summary>
+    public const float MinRowHeight = 180f;
+
+    protected internal override void Update() => FitToRoom();
+
+    /// <summary>
+    /// A tree taller than its container's room (the phone's, between its top and bottom bars) closes its tiers up
+    /// and, where that is not enough, is drawn smaller, so the deepest tier ends above the room's foot instead of
+    /// under the bar.
+    /// </summary>
+    public void FitToRoom()
+    {
+        if (treeContainer == null || treeDepth == 0) return;
+        float room = treeContainer.LocalRect.Height, top = BranchesTop(treeContainer);
+        // the tiers first close up towards each other, and only what that leaves over is taken off the size
+        float pitch = FitPitch(room, top, treeDepth);
+        if (pitch != rowPitch) PlaceRows(pitch);
+        float scale = FitScale(room, top, treeDepth, pitch);
+        // Drawn smaller about the container's pivot, the tree's top would come down by this much: the container
+        // is raised by it, so the tree keeps its top and all it gains is room at the foot.
+        basePosition ??= treeContainer.AnchoredPosition;
+        float lift = treeContainer.Pivot.Y * room * (1f - scale);
+        treeContainer.AnchoredPosition = new System.Numerics.Vector2(basePosition.Value.X, basePosition.Value.Y - lift);
+        treeContainer.LocalScale = new System.Numerics.Vector2(scale, scale);
+    }
+
+    /// <summary>The scale at which branches starting so far down a room of that height end inside it; 1 where they fit already.</summary>
+    public static float FitScale(float room, float branchesTop, int tiers, float pitch = RowHeight)
+    {
+        float need = branchesTop + BranchHeight(tiers, pitch);
+        return room <= 0 || need <= room ? 1f : Math.Clamp(room / need, 0.5f, 1f);
+    }
+
+    /// <summary>The row pitch at which the branches end inside the room, between the least pitch and the full one.</summary>
+    public static float FitPitch(float room, float branchesTop, int tiers)
+    {
+        if (room <= 0 || tiers < 2) return RowHeight;
+        float pitch = (room - branchesTop - BranchHeight(1)) / (tiers - 1);
+        return Math.Clamp(pitch, MinRowHeight, RowHeight);
+    }
+
+    // The drawn rows at another pitch: each row, the connectors between rows, the pipes and the panels' height.
+    private void PlaceRows(float pitch)
+    {
+        rowPitch = pitch;
+        foreach (var (holder, rows) in drawnBranches)
+        {
+            if (holder.IsDestroyed) continue;
+            holder.OffsetMax = new System.Numerics.Vector2(holder.OffsetMax.X, holder.OffsetMin.Y + BranchHeight(treeDepth, pitch));
+            for (int r = 0; r < rows.Count; r++)
+            {
+                Widget row = rows[r].Row;
+                int tier = TierOf(row);
+                row.AnchoredPosition = new System.Numerics.Vector2(0, (tier - 1) * pitch);
+                if (r > 0) LinkRows(row, rows[r - 1].Xs, rows[r].Xs, pitch);
+                for (int i = 0; i < row.ChildCount; i++)
+                    if (row.GetChild(i).Get<UnlockableWidget>() is { } node && PipeOf(node.Node) is { } pipe)
+                        pipe.AnchoredPosition = new System.Numerics.Vector2(pipe.AnchoredPosition.X, HeadingHeight + (tier - 1) * pitch);
+            }
+        }
+    }
+
+    private static int TierOf(Widget row) =>
+        int.TryParse(row.Name.AsSpan("Tier ".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int tier) ? tier : 1;
+
+    private static float BranchesTop(Widget container) => container.Find(BranchName(1)) is { } first ? first.OffsetMin.Y : 0f;
+
     /// <summary>A branch panel's height for a tree of so many tiers: the heading, the rows and a margin under the last node.</summary>
-    public static float BranchHeight(int tiers) => HeadingHeight + (tiers - 1) * RowHeight + NodeHeight + BranchFoot;
+    public static float BranchHeight(int tiers, float pitch = RowHeight) => HeadingHeight + (tiers - 1) * pitch + NodeHeight + BranchFoot;
 
     /// <summary>Canvas units of panel left under the last row's names.</summary>
     public const float BranchFoot = 12f;
@@ -109,12 +186,12 @@ public class FacilitiesTechTree : Behaviour
     /// Joins a tier to the one above: a drop under each node above, a bar across both tiers' nodes and the
     /// nodes' own sockets rising to it, so every node hangs from the tier that unlocks it.
     /// </summary>
-    public static void LinkRows(Widget row, IReadOnlyList<float> above, IReadOnlyList<float> below)
+    public static void LinkRows(Widget row, IReadOnlyList<float> above, IReadOnlyList<float> below, float pitch = RowHeight)
     {
         if (above.Count == 0 || below.Count == 0) return;
         float min = MathF.Min(above.Min(), below.Min()), max = MathF.Max(above.Max(), below.Max());
         Link(row, "LinkBar", (min + max) / 2f, -LinkRise - LinkWidth / 2f, max - min + LinkWidth, LinkWidth);
-        float drop = RowHeight - NodeHeight - LinkRise;
+        float drop = pitch - NodeHeight - LinkRise;
         for (int i = 0; i < above.Count; i++)
             Link(row, "LinkDrop" + i.ToString(CultureInfo.InvariantCulture), above[i], -LinkRise - drop, LinkWidth, drop);
     }

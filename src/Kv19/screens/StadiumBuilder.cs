@@ -31,20 +31,25 @@ public class StadiumBuilder : Behaviour
     /// <summary>The stats panel: name, capacity, average home league attendance ("-" before any) and potential attendance.</summary>
     public void SetupStadiumInfo()
     {
-        Widget panel = Widget;
         Game game = World;
-        short club = ShownClub;
-        int stadium = Club.GetStadiumDataID(club);
-        panel.SetText(StatsPath + "/CapacityTitle", Translation.GetText("facilities-capacity"));
-        panel.SetText(StatsPath + "/AverageTitle", Translation.GetText("attendance-average"));
-        panel.SetText(StatsPath + "/PotentialTitle", Translation.GetText("fanbase"));
-        panel.SetText(StatsPath + "/Name", StadiumData.GetName(stadium));
-        panel.SetText(StatsPath + "/Capacity", Seats(StadiumData.GetSize(stadium)));
-        int average = AverageHomeLeagueAttendance(game, club);
-        panel.SetText(StatsPath + "/Average", average == 0 ? "-" : Seats(average));
-        int potential = Economy.CalcClubPotentialAttendance(club, game.CurrentDate);
-        panel.SetText(StatsPath + "/Potential", Seats(potential + potential / 10));
+        if (Widget.Find(StatsPath) is { } stats) FillStadiumStats(stats, ShownClub);
         ToggleConstructionPanel(game.g_StadiumUpgradeInProgress && StadiumScreen.UnmanagedClubID == -1);
+    }
+
+    /// <summary>A stats panel's name, capacity, average home league attendance ("-" before any) and potential attendance for a club.</summary>
+    public static void FillStadiumStats(Widget stats, short club)
+    {
+        Game game = World;
+        int stadium = Club.GetStadiumDataID(club);
+        stats.SetText("CapacityTitle", Translation.GetText("facilities-capacity"));
+        stats.SetText("AverageTitle", Translation.GetText("attendance-average"));
+        stats.SetText("PotentialTitle", Translation.GetText("fanbase"));
+        stats.SetText("Name", StadiumData.GetName(stadium));
+        stats.SetText("Capacity", Seats(StadiumData.GetSize(stadium)));
+        int average = AverageHomeLeagueAttendance(game, club);
+        stats.SetText("Average", average == 0 ? "-" : Seats(average));
+        int potential = Economy.CalcClubPotentialAttendance(club, game.CurrentDate);
+        stats.SetText("Potential", Seats(potential + potential / 10));
     }
 
     /// <summary>The mean attendance of the club's played home league fixtures this season, rounded down; 0 without any.</summary>

@@ -6,7 +6,7 @@ namespace kv19;
 /// </summary>
 public class StadiumScreen : FacilitiesTechTree
 {
-    public const string TreePath = "TreeContainer", BuilderPath = "Stadiumbuilder", TogglePath = "ToggleButton";
+    public const string TreePath = "TreeContainer", BuilderPath = "Stadiumbuilder", TogglePath = "ToggleButton", TreeFactsPath = "TreeFacts";
     public const string ManagedRoot = "stadiumScreen", UnmanagedRoot = "unmanagedStadiumScreen";
 
     /// <summary>The club whose stadium screen 49 shows; −1 while the user's own is on show.</summary>
@@ -26,6 +26,8 @@ public class StadiumScreen : FacilitiesTechTree
         }
         root.SetOnClick(TogglePath, () => SwitchScreens(0, false));
         root.Find(BuilderPath)?.Get<StadiumBuilder>()?.SetupStadiumInfo();
+        if (root.Find(TreeFactsPath) is { } facts) StadiumBuilder.FillStadiumStats(facts, Game.GetInstance().GetCurrentUserClubID());
+        ShowTreeFacts(root, tree);
         root.SetText(BuilderPath + "/EditPanel/EditButton/EditButtonText", Translation.GetText("edit"));
         SetToggleButtonText(root, tree);
         if (Platform.ApplicationIdentifier.Contains(Constants.APP_ID_CHINA, StringComparison.Ordinal) && root.Find(TogglePath + "/Image")?.Get<Image>() is { } image)
@@ -53,7 +55,15 @@ public class StadiumScreen : FacilitiesTechTree
             tree?.SetActive(!tree.ActiveSelf);
         }
         SetToggleButtonText(root, tree);
+        ShowTreeFacts(root, tree);
     }
+
+    /// <summary>
+    /// The stadium's figures stand under the tree while the tree is on show, where the window leaves room for
+    /// them below its deepest branch; a small window's tree takes the whole height.
+    /// </summary>
+    public static void ShowTreeFacts(Widget stadiumScreen, Widget? treeContainer) =>
+        stadiumScreen.Find(TreeFactsPath)?.SetActive(treeContainer is { ActiveSelf: true } && !Layout.Compact);
 
     /// <summary>The toggle names the face it leads to; its club-points picture shows on the builder's face; the tree's title is the stadium's.</summary>
     public static void SetToggleButtonText(Widget stadiumScreen, Widget? treeContainer)

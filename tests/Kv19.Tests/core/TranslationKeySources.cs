@@ -64,6 +64,7 @@ public static class TranslationKeySources
         ("Kv19/ui/dialogs/ModalController.Offer.cs", "the special offers"),
         ("Kv19/ui/dialogs/ModalController.Rewards.cs", "the facility tech trees"),
         ("Kv19/screens/FacilitiesTechTree.cs", "the facility tech trees"),
+        ("Kv19/screens/FacilitiesOverviewScreen.cs", "the facility tech trees"),
         ("Kv19/ui/widgets/FacilityIcons.cs", "the facility tech trees"),
         ("Kv19/ui/dialogs/ModalController.SearchPickers.cs", "the search pickers' labels"),
         ("Kv19/screens/scouting/ScoutScreen.ReportView.cs", "the country report's labels"),

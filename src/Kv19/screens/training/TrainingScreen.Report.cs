@@ -60,6 +60,7 @@ public partial class TrainingScreen
     // The settings dialog hides both views; otherwise the chosen one shows.
     protected internal override void Update()
     {
+        base.Update();
         if (trainingScreen == null) return;
         bool settings = ModalController.modalController?.settingsPanelActive ?? false;
         Drills?.SetActive(!settings && !techTreeView);
