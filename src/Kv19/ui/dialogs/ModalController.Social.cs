@@ -178,8 +178,13 @@ public partial class ModalController
             row.SetText("PlayerContent/Name", facebookName.TryGetValue(socialID, out string? name) ? name : Str(data["ManagerName"]) ?? "");
             row.SetText("PlayerContent/WeeklyPoints", Str(data["WeeklyManagerPoints"]) ?? "");
             row.SetText("PlayerContent/MonthlyPoints", Str(data["TotalManagerPoints"]) ?? "");
-            if (facebookImageUrl.TryGetValue(socialID, out string? url) && row.Find("PlayerContent/Profilepic/Box/PlayerImage")?.Get<Image>() is { } picture)
-                GetFacebookImage(url, socialID, GetFacebookImageName(socialID, url), picture);
+            if (row.Find("PlayerContent/Profilepic/Box/PlayerImage")?.Get<Image>() is { } picture)
+            {
+                // A drawn face stands in until the friend's own picture comes, or for good when none does.
+                picture.Sprite = PlayerFaces.SpriteForPerson(socialID.Length > 0 ? socialID : customer + (Str(data["ManagerName"]) ?? ""));
+                picture.Color = Colors.White;
+                if (facebookImageUrl.TryGetValue(socialID, out string? url)) GetFacebookImage(url, socialID, GetFacebookImageName(socialID, url), picture);
+            }
             Widget? send = row.Find("PlayerContent/Gift/SendBox"), open = row.Find("PlayerContent/Gift/ReceiveBox");
             row.Find("PlayerContent/PlayerHighlight")?.SetActive(customer == me);
             if (customer == me)
