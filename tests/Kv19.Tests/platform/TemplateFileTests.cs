@@ -672,6 +672,20 @@ public class TemplateFileTests
     }
 
     [Fact]
+    public void TheGameLogoIsAPaintedEmblemAndNoStartScreenSpellsItInLetters()
+    {
+        VectorSprite logo = Sprites.Get(Sprites.AppLogo)!;
+        Assert.Contains(logo.Parts, p => p.Pixels != null);
+        Assert.All(logo.Parts, p => Assert.Null(p.Text));
+        foreach (string name in new[] { "Splash/Canvas", "StartUpFiles/SplashLoadingScreenMobile_19", "StartUpFiles/ClubPickerScreenMobile" })
+        {
+            Widget t = Templates.Load(name)!;
+            Assert.DoesNotContain(t.GetAllInChildren<Text>(includeInactive: true), x => x.Value == "KV");
+            Assert.Contains(t.GetAllInChildren<Image>(includeInactive: true), i => i.Sprite == Sprites.AppLogo);
+        }
+    }
+
+    [Fact]
     public void TheGeneralToastWrapsALongMessageInsideItsBox()
     {
         Text text = Templates.Load("StartUpFiles/GameCanvas")!.Find("Toast")!.GetInChildren<Text>()!;
