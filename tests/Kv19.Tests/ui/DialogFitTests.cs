@@ -10,7 +10,7 @@ public sealed class DialogFitTests : IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (string dialog in new[] { "language", "help", "saveload" })
+        foreach (string dialog in new[] { "language", "help", "saveload", "currency", "beta-report" })
             foreach (var (w, h) in new[] { (1280, 720), (1024, 600), (1920, 1080) })
                 cases.Add(dialog, w, h);
         return cases;
@@ -26,6 +26,12 @@ public sealed class DialogFitTests : IDisposable
             case "help":
                 h.Modals.ShowHelpModal("");
                 return ("Modals/SubmitBugModal_Desktop", "BottomPanel/HelpMenu/HelpPanel/HelpMenuView/HelpInfoPanel");
+            case "currency":
+                h.Modals.ShowCurrencySelectModal();
+                return ("Modals/GenericGridModal_Desktop", "BottomPanel/ScrollView/Content");
+            case "beta-report":
+                h.Modals.ShowSubmitBetaBugModal("");
+                return ("Modals/SubmitBetaBugReport", ModalController.BetaMenuListPath);
             default:
                 h.Modals.ShowSaveLoadModal(false, false);
                 return ("Modals/SaveLoadModal_Desktop", "BottomPanel/SaveSlotContainer/ScrollView/SaveSlots");
@@ -82,5 +88,24 @@ public sealed class DialogFitTests : IDisposable
         modal.Find("BottomPanel/HelpMenu")!.SetActive(true);
         h.Tick(0.2);
         Assert.Equal(menu, modal.SizeDelta.Y, 1f);
+
+        // A ticket's thread scrolled to its newest message while the dialog was still the menu's height: once the
+        // dialog has grown the thread stands at its end, not past it with a bare band under the last message.
+        Widget thread = modal.Find(Help.TicketViewPath + "/ConversationPanel/Conversation")!;
+        modal.Find("BottomPanel/HelpMenu")!.SetActive(false);
+        modal.Find(Help.TicketViewPath)!.SetActive(true);
+        for (int i = 0; i < 12; i++)
+        {
+            var message = new Widget("Message" + i) { SizeDelta = new System.Numerics.Vector2(0, 100) };
+            message.SetParent(thread);
+        }
+        ScrollView scroll = thread.Parent!.Get<ScrollView>()!;
+        scroll.VerticalPosition = 1;
+        h.Tick(0.2);
+        Assert.Equal(most, modal.SizeDelta.Y);
+        Layout.EnsureUpToDate();
+        float end = thread.LocalRect.Height - thread.Parent!.LocalRect.Height;
+        Assert.True(end > 0f);
+        Assert.Equal(-end, thread.AnchoredPosition.Y, 1f);
     }
 }

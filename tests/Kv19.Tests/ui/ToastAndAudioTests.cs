@@ -47,9 +47,15 @@ public class ToastAndAudioTests
         save.ShowSaveToastFailed(); // ignored: the transition has begun
         h.Tick(1.7);
         Assert.Equal(Translation.GetText("msg-save-successful"), save.Widget.GetText("Text"));
+        // The tick's disc fills first; its dark mark shows on the whole disc only, never on the toast's dark ground.
+        Image tick = save.Widget.Find("SaveTick")!.Get<Image>()!;
+        Assert.True(tick.FillAmount < 1f);
+        Assert.False(save.Widget.Find("SaveTick/Mark")!.ActiveSelf);
         h.Tick(0.6);
-        Assert.Equal(1f, save.Widget.Find("SaveTick")!.Get<Image>()!.FillAmount, 1);
+        Assert.Equal(1f, tick.FillAmount);
+        Assert.True(save.Widget.Find("SaveTick/Mark")!.ActiveSelf);
         Assert.Equal(0f, save.Widget.Find("SaveCross")!.Get<Image>()!.FillAmount);
+        Assert.False(save.Widget.Find("SaveCross/Mark")!.ActiveSelf);
         h.Tick(4.2);
         Assert.Equal(0f, save.Widget.Get<CanvasGroup>()!.Alpha);
 

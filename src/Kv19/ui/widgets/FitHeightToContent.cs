@@ -36,7 +36,11 @@ public sealed class FitHeightToContent : Behaviour
             height = Math.Clamp(frame + list.LocalRect.Height + slack, minHeight, most.Value);
             break;
         }
-        if (MathF.Abs(Widget.SizeDelta.Y - height) > 0.5f) Widget.SizeDelta = new System.Numerics.Vector2(Widget.SizeDelta.X, height);
+        if (MathF.Abs(Widget.SizeDelta.Y - height) <= 0.5f) return;
+        Widget.SizeDelta = new System.Numerics.Vector2(Widget.SizeDelta.X, height);
+        // A list scrolled to its end in the shorter dialog would stand past its end in the taller one.
+        Layout.EnsureUpToDate();
+        foreach (ScrollView scroll in Widget.GetAllInChildren<ScrollView>(includeInactive: false)) scroll.ScrollBy(System.Numerics.Vector2.Zero);
     }
 
     private static bool AnyShown(Widget list)

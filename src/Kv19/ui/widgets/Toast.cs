@@ -163,7 +163,11 @@ public sealed class Toast : Behaviour
             {
                 time += 2f * Time.DeltaTime;
                 if (time <= 1f) SetFill(tick ? "SaveTick" : "SaveCross", time);
-                else time = 1f;
+                else
+                {
+                    time = 1f;
+                    SetFill(tick ? "SaveTick" : "SaveCross", 1f);
+                }
             }
             else
             {
@@ -340,8 +344,9 @@ public sealed class Toast : Behaviour
     {
         Image? img = Widget.Find(path)?.Get<Image>();
         if (img != null) img.FillAmount = amount;
-        // The icon's mark shows with its ring only: an empty tick and cross would stand over each other.
-        Widget.Find(path + "/Mark")?.SetActive(amount > 0f);
+        // The icon's mark shows on its whole disc only: an empty tick and cross would stand over each other, and a
+        // dark mark on a half-drawn disc stands on the toast's own dark ground.
+        Widget.Find(path + "/Mark")?.SetActive(amount >= 1f);
     }
 
     private void SetSpinning(bool on)
