@@ -248,6 +248,45 @@ public class ToastAndAudioTests
         Assert.True(seenMusic, "the music toast never showed");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 600)]
+    [InlineData(1920, 1080)]
+    public void OnTheStartScreenWithASavedCareerTheToastsCoverNeitherItsCardNorItsButtons(int width, int height)
+    {
+        using var dir = new kv19.Tests.persistence.TempSaveFolder();
+        using var h = UiHarness.Start(game: NewGameWorld.Parsed(), desktop: true, screenWidth: width, screenHeight: height, device: p =>
+        {
+            p.SetString(Constants.PREFS_SERVER_CID, "42");
+            p.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
+        });
+        string file = Save.SlotFileName("42", 0);
+        SaveContainer.Save(new SaveMetadata { Name = "Club 0", SaveDate = new DateTime(2019, 9, 2), GameDate = new DateTime(2019, 9, 1), BuildVersion = "1.0.0" },
+            file + "?tag=metadata");
+        SaveContainer.Save("game", file + "?tag=game");
+        h.Draw("the start screen", () =>
+        {
+            h.UI.HideGenericLoading();
+            h.UI.DrawStartScreen();
+        });
+        h.UI.g_currentscreen = Constants.SPLASH_SCREEN;
+        h.Tick(0.6);
+        UiToasts.Instance.ShowSaveToast();
+        UiToasts.Instance.ShowMusicToast("Matchday Morning");
+        h.Tick(0.3);
+        Layout.EnsureUpToDate();
+        Widget start = UI.screens[Constants.SPLASH_SCREEN];
+        Assert.True(start.Find("ContinuePanel") is { ActiveSelf: true }, "no saved career's card");
+        var things = new List<(string, RectF)>();
+        Readable(start, Layout.RootBounds(start.Root), things);
+        if (h.UI.bottomBar is { } bar) Readable(bar, Layout.RootBounds(bar.Root), things);
+        // A picture's box runs a little past what it draws (the logo's crest keeps a margin): a graze of its edge is no cover.
+        foreach (Toast toast in new[] { h.UI.getSaveToast()!, h.UI.getMusicToast()! })
+            foreach ((string path, RectF thing) in things)
+                Assert.False(Meet(toast.Widget.Rect, new RectF(thing.X + 4, thing.Y + 4, thing.Width - 8, thing.Height - 8)),
+                    toast.Widget.Name + " " + toast.Widget.Rect + " covers " + path + " " + thing);
+    }
+
     [Fact]
     public void AMusicToastWaitingForRoomShowsItsFullThreeSecondsOnceTheSaveToastHasGone()
     {

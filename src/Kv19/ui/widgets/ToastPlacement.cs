@@ -52,16 +52,8 @@ public static class ToastPlacement
         showing.Clear();
         UI? ui = UI.instance;
         // Oldest first: the save and music toasts stand for longer than a notice, so they are placed before it.
-        foreach (Toast? t in new[] { ui?.saveToast, ui?.musicToast })
-        {
-            if (t == null || t.widget == null || t.Widget.IsDestroyed) continue;
-            if (t.IsShowing) showing.Add(t);
-            else
-            {
-                t.Held = false;
-                t.LeaveLane();
-            }
-        }
+        TakeOwn(ui?.saveToast);
+        TakeOwn(ui?.musicToast);
         foreach (Toast t in notices) if (t.Widget.ActiveInHierarchy) showing.Add(t);
         if (showing.Count == 0) return;
 
@@ -92,11 +84,26 @@ public static class ToastPlacement
             }
             RectF bounds = Layout.RootBounds(t.Widget.Root);
             RectF home = t.HomeRect();
-            // The start road's places are set by hand clear of its buttons (see Toast.StartRoadLift).
+            // The start road's places are set by hand clear of its buttons (see Toast.StartRoadLift): there a toast
+            // moves off a text (a small window's save card) only up or aside, never down among those buttons.
             bool startRoad = ui != null && Toast.OnStartRoad(ui.g_currentscreen);
-            RectF place = TryFreePlace(home, bounds, obstacles, out RectF clear, startRoad ? null : texts) ? clear : FreePlace(home, bounds, obstacles);
+            RectF place;
+            if (startRoad && TryFreePlace(home, bounds, obstacles, out RectF off, texts) && off.Y <= home.Y) place = off;
+            else place = TryFreePlace(home, bounds, obstacles, out RectF clear, startRoad ? null : texts) ? clear : FreePlace(home, bounds, obstacles);
             t.StandAt(place);
             obstacles.Add(Grow(place, Gap));
+        }
+    }
+
+    // The save or music toast is placed while it shows; once gone it has its own size again for the next time.
+    private static void TakeOwn(Toast? t)
+    {
+        if (t == null || t.widget == null || t.Widget.IsDestroyed) return;
+        if (t.IsShowing) showing.Add(t);
+        else
+        {
+            t.Held = false;
+            t.LeaveLane();
         }
     }
 
