@@ -10,7 +10,7 @@ public sealed class DialogFitTests : IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (string dialog in new[] { "language", "help", "saveload", "currency", "beta-report" })
+        foreach (string dialog in new[] { "language", "help", "saveload", "currency", "beta-report", "friends" })
             foreach (var (w, h) in new[] { (1280, 720), (1024, 600), (1920, 1080) })
                 cases.Add(dialog, w, h);
         return cases;
@@ -32,6 +32,16 @@ public sealed class DialogFitTests : IDisposable
             case "beta-report":
                 h.Modals.ShowSubmitBetaBugModal("");
                 return ("Modals/SubmitBetaBugReport", ModalController.BetaMenuListPath);
+            case "friends":
+                // The board as its reply fills it: three friends and the user.
+                h.Modals.DisplayModal(Templates.Load(ModalController.LeaderboardTemplate), "Friends")!.Name = ModalController.LeaderboardName;
+                h.Modals.FacebookLeaderboardCallback(new WebRequest
+                {
+                    IsDone = true,
+                    Text = "{\"FacebookLeaderboardData\":[" + string.Join(",", Enumerable.Range(500, 4).Select(id =>
+                        "{\"CustomerID\":\"" + id + "\",\"ManagerName\":\"M" + id + "\",\"WeeklyManagerPoints\":\"1\",\"TotalManagerPoints\":\"2\",\"GiftSent\":\"0\",\"GiftReceived\":\"0\"}")) + "]}",
+                });
+                return (ModalController.LeaderboardTemplate, ModalController.LeaderboardRowsPath);
             default:
                 h.Modals.ShowSaveLoadModal(false, false);
                 return ("Modals/SaveLoadModal_Desktop", "BottomPanel/SaveSlotContainer/ScrollView/SaveSlots");

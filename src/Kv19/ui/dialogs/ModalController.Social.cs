@@ -149,6 +149,13 @@ public partial class ModalController
         if (modal == null) return;
         JsonArray? rows = (Parse(reply.Text) as JsonObject)?["FacebookLeaderboardData"] as JsonArray;
         modal.Find("BottomPanel/LoadingPanel")?.SetActive(false);
+        // On the desktop the board, once loaded, stands as tall as its rows (a long one scrolls in the full height).
+        if (Game.isDesktop)
+        {
+            FitHeightToContent fit = modal.GetOrAdd<FitHeightToContent>();
+            fit.contents = new List<string> { LeaderboardRowsPath };
+            fit.minHeight = 480f;
+        }
         const string Board = "BottomPanel/LeaderboardContainer/";
         modal.SetText(Board + "Invitefriends/WeeklyPoints", Translation.TemplateReplace(Translation.GetText("gift-timelimit-text"), "24", "24"));
         modal.SetText(Board + "Headers/Pos", Translation.GetText("Squad-Position"));
