@@ -50,6 +50,20 @@ public partial class Game
     }
 
     /// <summary>
+    /// The eleven the user's division would name over the window, from every club of the division, without
+    /// storing or announcing it; null when there is no division or fewer than four groups have candidates.
+    /// </summary>
+    public BestTeamDictionary? DraftDivisionTeam(DateTime from, DateTime to)
+    {
+        short club = GetCurrentUserClubID();
+        int assoc = Club.GetAssociationID(club), leagueId = Club.GetLeagueDataId(club);
+        League? division = g_season.Leagues.FirstOrDefault(l => l.AssocID == assoc && l.LeagueDataID == leagueId);
+        if (division == null) return null;
+        var team = new BestTeamDictionary();
+        return PickBestTeam(division, from, to, team) ? team : null;
+    }
+
+    /// <summary>
     /// Names the team of the season so far for the top division of the user's country under the season's
     /// start year; nothing is posted. No top division, no award.
     /// </summary>

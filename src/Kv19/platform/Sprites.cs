@@ -135,14 +135,14 @@ public static class Sprites
         }
     }
 
+    /// <summary>The product's logo, shown on the start screen, the loading screens and the match's corner.</summary>
+    public const string AppLogo = "AppLogos/bm_kv19_logo_EN";
+
     static Sprites()
     {
         GamePictures.AddMakers();
-        // The product's logo: a green disc in a white ring with the initials.
-        Register("AppLogos/bm_kv19_logo_EN", new VectorSprite()
-            .Add(ImageShape.Circle, new RectF(0, 0, 1, 1), Colors.White, 0.04f)
-            .Add(ImageShape.Circle, new RectF(0.085f, 0.085f, 0.83f, 0.83f), Theme.Accent)
-            .AddText("KV", new RectF(0.1f, 0.27f, 0.8f, 0.42f), Theme.Background));
+        // The product's logo: the game's emblem, a crest painted like a club's.
+        Register(AppLogo, Crests.Sprite(GamePictures.EmblemDesign, 256));
         CurrencyIcons.RegisterSprites();
     }
 }

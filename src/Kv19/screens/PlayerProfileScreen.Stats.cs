@@ -148,6 +148,25 @@ public partial class PlayerProfileScreen
             row.SetText("PlayerContent/CS", N(s.CleanSheets));
             row.SetText("PlayerContent/AvP", s.AvP.ToString("N2", CultureInfo.InvariantCulture));
         }
+        FitStatsTable(panel, Math.Max(1, stats.Count));
+    }
+
+    /// <summary>Canvas units of the season table's heading band, of a row and between rows, and between the table and the moves.</summary>
+    public const float StatsHeadHeight = 58f, StatsRowHeight = 50f, StatsRowGap = 6f, MovesGap = 24f;
+
+    /// <summary>
+    /// The season table as tall as its rows, up to the room its template gives it (more rows scroll), and the
+    /// transfer history right under it rather than at the foot of an empty table.
+    /// </summary>
+    public static void FitStatsTable(Widget panel, int rows)
+    {
+        if (panel.Find("StatsContainer") is not { } table || panel.Find("Moves") is not { } moves) return;
+        // The most the table takes: what the tab leaves above the history's own height.
+        float room = panel.SizeDelta.Y - table.AnchoredPosition.Y - MovesGap - moves.SizeDelta.Y;
+        float wanted = StatsHeadHeight + rows * StatsRowHeight + rows * StatsRowGap;
+        float height = Math.Max(StatsHeadHeight + StatsRowHeight, Math.Min(room, wanted));
+        table.SizeDelta = new System.Numerics.Vector2(table.SizeDelta.X, height);
+        moves.AnchoredPosition = new System.Numerics.Vector2(moves.AnchoredPosition.X, table.AnchoredPosition.Y + height + MovesGap);
     }
 
     /// <summary>The entries of one attribute group in display order; an attribute that does not apply (0) gets none.</summary>

@@ -235,6 +235,14 @@ public sealed class SaveLoadScreen : Behaviour
     /// free. A damaged save can be deleted, and saving over it asks first; a file that cannot be read (it may be
     /// intact) or is not a save at all says why and offers neither, so nothing of the player's is replaced.
     /// </summary>
+    /// <summary>
+    /// The mark of a taken slot whose file does not read: a sheet with a cross, red for a damaged or unreadable
+    /// save, in grey for a file that is no save (left alone).
+    /// </summary>
+    public static string TroubleBadge(SlotTroubleKind kind) => kind == SlotTroubleKind.NotASave
+        ? Icons.Tile("SaveSlots/notasave", "document", Theme.TextMuted, Theme.PanelRaised)
+        : Icons.Tile("SaveSlots/damaged", "cross", Theme.Danger, Theme.PanelRaised);
+
     public void drawDamagedMetaData(int slotNum, OrderedDictionary<int, SaveMetadata> metaData, Widget row)
     {
         SlotTrouble trouble = slotTroubles.TryGetValue(slotNum, out SlotTrouble? t) ? t : new SlotTrouble(SlotTroubleKind.Damaged, "");
@@ -251,7 +259,11 @@ public sealed class SaveLoadScreen : Behaviour
         panel.SetText("Version", "");
         // Not the empty slot's mark: the slot is taken, by a file that does not read.
         Image? badge = panel.Find("ClubBadge")?.Get<Image>();
-        if (badge != null) badge.Sprite = "noimagefoundclub";
+        if (badge != null)
+        {
+            badge.Sprite = TroubleBadge(trouble.Kind);
+            badge.Color = Colors.White;
+        }
         Show(panel, "ClubBadge", true);
         Show(panel, "EmptyImage", false);
         Show(panel, "19GameBadge", false);

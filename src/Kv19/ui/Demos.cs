@@ -258,21 +258,20 @@ public static partial class Demos
         ModalController.Instance.showNewsFeedModal();
     }
 
-    // An eleven of the user's division shown as the month's best; the world keeps no award for it.
+    // The month's best of the user's division, picked as the day loop picks it from every club's marks: last
+    // month's when the world has played enough of it, else the season's so far. Nothing is stored.
     private static void ShowTeamOfTheMonth()
     {
-        var team = new BestTeamDictionary();
-        List<int> squad = Club.GetPlayers(UserClub);
-        int next = 0;
-        foreach ((string group, int count) in new[] { ("gk", 1), ("def", 4), ("mid", 4), ("forward", 2) })
-        {
-            var picks = new PlayerForBestTeamList();
-            for (int i = 0; i < count && next < squad.Count; i++)
-                picks.Add(new PlayerForBestTeam { playerID = squad[next++], playerAvg = 7.2f + i * 0.3f, clubID = UserClub });
-            team.Add(group, picks);
-        }
-        ModalController.Instance.showTeamOfTheMonth(team, Game.GetInstance().CurrentDate);
+        Game g = Game.GetInstance();
+        BestTeamDictionary team = MonthTeam(g) ?? new BestTeamDictionary();
+        g.g_TeamOfTheMonth.TryGetValue(g.CurrentDate.AddSeconds(-2419200).Month, out BestTeamDictionary? stored);
+        // The date within the month shown, as the league tables pass it: 28 days back.
+        ModalController.Instance.showTeamOfTheMonth(stored is { Count: > 0 } ? stored : team, g.CurrentDate.AddSeconds(-2419200));
     }
+
+    /// <summary>The eleven the month demo shows when the world stores none: last month's pick, else the season's so far.</summary>
+    public static BestTeamDictionary? MonthTeam(Game g) =>
+        g.DraftDivisionTeam(g.getTeamAwardMinDate(false), g.TeamAwardMaxDate()) ?? g.DraftDivisionTeam(g.getTeamAwardMinDate(true), g.CurrentDate);
 
     // The card of the user's best player, as a token of the squad list would open it.
     private static void ShowPlayerCard()

@@ -145,6 +145,7 @@ public sealed class SaveLoadScreenTests : IDisposable
             + (h.IsActive(row + "/BtnDelete") ? "D" : "-"));
         Assert.Equal(Translation.GetText("save-damaged-detail"), h.Text(row + "/GameDate"));
         Assert.False(h.IsActive(row + "/EmptyImage"));
+        Assert.Equal(SaveLoadScreen.TroubleBadge(SlotTroubleKind.Damaged), h.Find(row + "/ClubBadge").Get<Image>()!.Sprite);
         Assert.DoesNotContain(h.Find(Dialog).GetAllInChildren<Text>(), t => t.Widget.ActiveInHierarchy && t.Value.Contains("###", StringComparison.Ordinal));
         string box = Dialog + "/BottomPanel/OverwritePanel/Box";
         if (mode != "load")
@@ -195,6 +196,9 @@ public sealed class SaveLoadScreenTests : IDisposable
             string title = what == "a link to a save elsewhere" ? "save-not-a-save" : "save-unreadable";
             Assert.Equal(Translation.GetText(title) + " - " + Translation.GetText("slot") + " 2", h.Text(row + "/Name"));
             Assert.Contains(what == "a link to a save elsewhere" ? "link" : "another program holds it", h.Text(row + "/GameDate"), StringComparison.Ordinal);
+            Assert.Equal(SaveLoadScreen.TroubleBadge(what == "a link to a save elsewhere" ? SlotTroubleKind.NotASave : SlotTroubleKind.Unreadable),
+                h.Find(row + "/ClubBadge").Get<Image>()!.Sprite);
+            Assert.NotEqual(SaveLoadScreen.TroubleBadge(SlotTroubleKind.NotASave), SaveLoadScreen.TroubleBadge(SlotTroubleKind.Damaged));
             Assert.Equal("---", (h.IsActive(row + "/ButtonPanel/BtnSave") ? "S" : "-") + (h.IsActive(row + "/ButtonPanel/BtnLoad") ? "L" : "-")
                 + (h.IsActive(row + "/BtnDelete") ? "D" : "-"));
             Assert.DoesNotContain(h.Find(Dialog).GetAllInChildren<Text>(), t => t.Widget.ActiveInHierarchy && t.Value.Contains("###", StringComparison.Ordinal));

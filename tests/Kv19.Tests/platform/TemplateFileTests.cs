@@ -648,6 +648,47 @@ public class TemplateFileTests
     }
 
     [Fact]
+    public void EveryIconCloseButtonShowsTheCrossGlyphNotALetter()
+    {
+        // A close button labelled with one sign is an icon; a letter standing for it reads as a typo. Buttons
+        // that name their action in words ("Close", "Continue") are not icons.
+        var letters = new List<string>();
+        int icons = 0;
+        foreach (string name in Templates.AllNames())
+        {
+            Widget? t = Templates.Load(name);
+            if (t == null) continue;
+            foreach (Button b in t.GetAllInChildren<Button>())
+            {
+                if (!b.Widget.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)) continue;
+                foreach (Text label in b.Widget.GetAllInChildren<Text>())
+                {
+                    string v = label.Value.Trim();
+                    if (v.Length != 1) continue;
+                    icons++;
+                    if (char.IsLetterOrDigit(v[0])) letters.Add(name + ": " + label.Widget.Path + " reads \"" + v + "\"");
+                }
+            }
+        }
+        Assert.True(icons > 50, "only " + icons + " icon close buttons found");
+        Assert.Empty(letters);
+    }
+
+    [Fact]
+    public void TheGameLogoIsAPaintedEmblemAndNoStartScreenSpellsItInLetters()
+    {
+        VectorSprite logo = Sprites.Get(Sprites.AppLogo)!;
+        Assert.Contains(logo.Parts, p => p.Pixels != null);
+        Assert.All(logo.Parts, p => Assert.Null(p.Text));
+        foreach (string name in new[] { "Splash/Canvas", "StartUpFiles/SplashLoadingScreenMobile_19", "StartUpFiles/ClubPickerScreenMobile" })
+        {
+            Widget t = Templates.Load(name)!;
+            Assert.DoesNotContain(t.GetAllInChildren<Text>(includeInactive: true), x => x.Value == "KV");
+            Assert.Contains(t.GetAllInChildren<Image>(includeInactive: true), i => i.Sprite == Sprites.AppLogo);
+        }
+    }
+
+    [Fact]
     public void TheGeneralToastWrapsALongMessageInsideItsBox()
     {
         Text text = Templates.Load("StartUpFiles/GameCanvas")!.Find("Toast")!.GetInChildren<Text>()!;

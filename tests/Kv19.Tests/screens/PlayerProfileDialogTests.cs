@@ -411,6 +411,30 @@ public sealed class PlayerProfileDialogTests : IDisposable
         Assert.Equal(fee, PlayerProfileScreen.FeeText(moves, TestWorld.Ashford, start));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void TheTransferHistoryFollowsTheSeasonTableWhateverItsRows(int rows)
+    {
+        var root = new Widget("Root");
+        Widget dialog = Widget.Instantiate(Templates.Load("Modals/PlayerProfileModal")!, root);
+        Widget panel = dialog.Find("BottomPanel/Container/StatsContent")!;
+        panel.SetActive(true);
+        PlayerProfileScreen.FitStatsTable(panel, rows);
+        Layout.Apply(root);
+        RectF table = panel.Find("StatsContainer")!.Rect, moves = panel.Find("Moves")!.Rect, tab = panel.Rect;
+        Widget list = panel.Find("StatsContainer/ScrollView")!;
+        float rowsHeight = rows * PlayerProfileScreen.StatsRowHeight + (rows - 1) * PlayerProfileScreen.StatsRowGap;
+        float scale = table.Height / panel.Find("StatsContainer")!.SizeDelta.Y;
+        // The history stands a gap under the table, never over it, and stays inside the tab.
+        Assert.InRange(moves.Y - table.YMax, 0f, (PlayerProfileScreen.MovesGap + 1f) * scale);
+        Assert.True(moves.YMax <= tab.YMax + 6f * scale, "the history " + moves + " runs out of the tab " + tab);
+        // A short table holds its rows with no bare band under them; a long one fills its room and scrolls.
+        if (list.Rect.Height >= rowsHeight * scale) Assert.True(list.Rect.Height - rowsHeight * scale <= 2 * PlayerProfileScreen.StatsRowGap * scale, "a bare band under " + rows + " rows");
+        else Assert.True(rows > 4, rows + " rows cut short");
+    }
+
     [Fact]
     public void TheTransferHistoryListsTheLatestMoveFirstWithItsClubsAndFeeOrSaysThereIsNone()
     {

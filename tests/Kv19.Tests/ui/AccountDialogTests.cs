@@ -170,6 +170,29 @@ public sealed class AccountDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheNameDialogLeavesNoBareBandWhereTheWelcomeIsNotShown(bool startGame)
+    {
+        Widget dialog = Open(() => h.Modals.ShowUsernameChangeModal(startGame));
+        Layout.EnsureUpToDate();
+        float unit = dialog.Rect.Height / dialog.LocalRect.Height;
+        float rule = dialog.Find("TopPanel")!.Rect.YMax, name = dialog.Find("BottomPanel/InfoPanel/NameText")!.Rect.Y;
+        Widget welcome = dialog.Find("BottomPanel/WelcomeMsg")!;
+        Assert.Equal(startGame, welcome.ActiveSelf);
+        if (startGame)
+        {
+            // The welcome stands between the title and the name, clear of both.
+            Assert.True(welcome.Rect.Y >= rule && welcome.Rect.YMax <= name, welcome.Rect + " between " + rule + " and " + name);
+            Assert.Equal(Templates.Load("StartUpFiles/UsernameModal")!.SizeDelta.Y, dialog.SizeDelta.Y);
+        }
+        else Assert.InRange((name - rule) / unit, 0f, 40f);
+        // The confirm button keeps inside the dialog, under the date of birth.
+        RectF confirm = dialog.Find("BottomPanel/InfoPanel/Confirm")!.Rect;
+        Assert.True(confirm.Y >= dialog.Find("BottomPanel/InfoPanel/DOB")!.Rect.YMax && confirm.YMax <= dialog.Rect.YMax);
+    }
+
+    [Theory]
     [InlineData(2000, 3, 2018, 3, 1, true)]    // eighteen on the day
     [InlineData(2000, 3, 2018, 2, 28, false)]  // a day short
     [InlineData(1950, 12, 2018, 1, 1, true)]

@@ -54,3 +54,30 @@ public class DemoTests
         Assert.False(Demos.Open("no-such-screen"));
     }
 }
+
+/// <summary>The month award's demo over a world with a season under way.</summary>
+public class MonthAwardDemoTests
+{
+    [Fact]
+    public void TheMonthAwardDemoShowsTheDivisionsBestFromEveryClubNotTheUsersSquad()
+    {
+        // The shipped world played into its season as the window's demos play it, so the clubs have marks.
+        var world = new Game();
+        Game.instance = world;
+        Assert.True(world.PopulateStaticData(Resources.LoadText(Constants.DATA_FILE_NAME)!));
+        Assert.True(world.ProcessNamePackData(Resources.LoadText(Constants.NAME_PACK_FILE_NAME)!));
+        Demos.PrepareWorld(world);
+        Demos.PlayIntoSeason(world);
+        short user = world.ManagedClub![0].ClubID;
+        BestTeamDictionary team = Demos.MonthTeam(world) ?? throw new InvalidOperationException("the shipped world names no eleven");
+        List<PlayerForBestTeam> picks = team.List.Values.SelectMany(l => l.List).ToList();
+        HashSet<short> division = world.g_LeagueData[Club.GetLeagueDataId(user)].ClubIDs.ToHashSet();
+        Assert.InRange(picks.Count, 8, 11);
+        Assert.All(picks, p => Assert.Contains(p.clubID, division));
+        Assert.True(picks.Select(p => p.clubID).Distinct().Count() >= 3, "the eleven comes from " + string.Join(", ", picks.Select(p => p.clubID).Distinct()));
+        Assert.Contains(picks, p => p.clubID != user);
+        // One keeper, and the forwards best first.
+        Assert.Equal(new[] { "gk" }, team["gk"].List.Select(p => p.posString));
+        Assert.True(team["forward"][0].playerAvg >= team["forward"].List.Last().playerAvg);
+    }
+}

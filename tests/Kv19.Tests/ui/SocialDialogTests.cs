@@ -240,11 +240,19 @@ public sealed class SocialDialogTests : IDisposable
         Assert.Equal(2, network.Queries.Count(q => q.Contains("/picture", StringComparison.Ordinal)));
         Widget ann = h.TopDialog!.Find(ModalController.LeaderboardRowsPath + "/PlayerRow501/PlayerContent/Profilepic/Box/PlayerImage")!;
         Assert.Equal("downloaded/facebook/fb-ann6789.png", ann.Get<Image>()!.Sprite);
+        // A friend with no picture of his own gets a drawn face, each his own, the same every time.
+        string? Face(string customer) => h.TopDialog!.Find(ModalController.LeaderboardRowsPath + "/PlayerRow" + customer + "/PlayerContent/Profilepic/Box/PlayerImage")!.Get<Image>()!.Sprite;
+        string? me = Face("500"), cy = Face("502");
+        Assert.StartsWith("face/person/", me, StringComparison.Ordinal);
+        Assert.StartsWith("face/person/", cy, StringComparison.Ordinal);
+        Assert.NotEqual(me, cy);
+        Assert.NotNull(Sprites.Get(cy!));
 
         h.Draw("closing", () => h.Modals.CloseAllModals());
         OpenLeaderboard(network);
         h.Draw("the leaderboard again", () => h.Modals.FacebookLeaderboardCallback(new WebRequest { IsDone = true, Text = Board }));
         Assert.Equal(2, network.Queries.Count(q => q.Contains("/picture", StringComparison.Ordinal)));
+        Assert.Equal(cy, Face("502"));
     }
 
     [Fact]

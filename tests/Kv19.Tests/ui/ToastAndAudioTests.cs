@@ -47,9 +47,15 @@ public class ToastAndAudioTests
         save.ShowSaveToastFailed(); // ignored: the transition has begun
         h.Tick(1.7);
         Assert.Equal(Translation.GetText("msg-save-successful"), save.Widget.GetText("Text"));
+        // The tick's disc fills first; its dark mark shows on the whole disc only, never on the toast's dark ground.
+        Image tick = save.Widget.Find("SaveTick")!.Get<Image>()!;
+        Assert.True(tick.FillAmount < 1f);
+        Assert.False(save.Widget.Find("SaveTick/Mark")!.ActiveSelf);
         h.Tick(0.6);
-        Assert.Equal(1f, save.Widget.Find("SaveTick")!.Get<Image>()!.FillAmount, 1);
+        Assert.Equal(1f, tick.FillAmount);
+        Assert.True(save.Widget.Find("SaveTick/Mark")!.ActiveSelf);
         Assert.Equal(0f, save.Widget.Find("SaveCross")!.Get<Image>()!.FillAmount);
+        Assert.False(save.Widget.Find("SaveCross/Mark")!.ActiveSelf);
         h.Tick(4.2);
         Assert.Equal(0f, save.Widget.Get<CanvasGroup>()!.Alpha);
 
@@ -176,6 +182,141 @@ public class ToastAndAudioTests
             foreach ((Widget w, RectF r) in controls) Assert.False(Meet(toasts[i].Rect, r), toasts[i].Name + " covers " + w.Path);
             for (int j = i + 1; j < toasts.Count; j++) Assert.False(Meet(toasts[i].Rect, toasts[j].Rect), toasts[i].Name + " covers " + toasts[j].Name);
         }
+    }
+
+    public static TheoryData<int, int, int> BusyScreens()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (int screen in new[] { Constants.SQUAD_SCREEN, Constants.LEAGUE_TABLES_SCREEN, Constants.SCHEDULE_SCREEN })
+            foreach (var (w, hh) in new[] { (1280, 720), (1024, 600), (1920, 1080) })
+                cases.Add(screen, w, hh);
+        return cases;
+    }
+
+    // What a player reads or clicks on the screens and bars: texts, pictures and controls, clipped to the lists that scroll them.
+    private static void Readable(Widget w, RectF clip, List<(string, RectF)> into)
+    {
+        if (!w.ActiveSelf || w.IsDestroyed || w.Has<Toast>()) return;
+        if (w.Get<CanvasGroup>() is { Alpha: <= 0.01f }) return;
+        RectF r = w.Rect.Intersect(clip);
+        bool seen = r.Width > 1f && r.Height > 1f;
+        bool reads = w.Get<Text>() is { } t && t.Value.Trim().Length > 0 && t.Alpha > 0.05f
+            || w.Get<Image>() is { Enabled: true } i && !string.IsNullOrEmpty(i.Sprite) && i.Color.Alpha() > 0.05f
+            || w.Get<Selectable>() is { Interactable: true } && w.Get<Image>() is { Enabled: true } back && back.Color.Alpha() > 0.05f;
+        if (seen && reads) into.Add((w.Path, r));
+        if (w.Has<Mask>()) clip = r;
+        for (int c = 0; c < w.ChildCount; c++) Readable(w.GetChild(c), clip, into);
+    }
+
+    [Theory]
+    [MemberData(nameof(BusyScreens))]
+    public void OnABusyScreenTheSaveAndMusicToastsCoverNothingAPlayerReads(int screen, int width, int height)
+    {
+        using var dir = new kv19.Tests.persistence.TempSaveFolder();
+        using var h = UiHarness.Start(game: NewGameWorld.Start(seed: 3), desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Show(screen);
+        h.Tick(0.6);
+        Toast save = h.UI.getSaveToast()!, music = h.UI.getMusicToast()!;
+        UiToasts.Instance.ShowSaveToast();
+        UiToasts.Instance.ShowMusicToast("Matchday Morning");
+        UiToasts.Instance.ShowSaveToastDone();
+
+        var seenMusic = false;
+        for (float t = 0f; t < 12f; t += 0.1f)
+        {
+            h.Tick(0.1);
+            Layout.EnsureUpToDate();
+            var things = new List<(string, RectF)>();
+            foreach (Widget root in new[] { UI.screens[screen], h.UI.topBar!, h.UI.sideBar! })
+                Readable(root, Layout.RootBounds(root.Root), things);
+            Assert.NotEmpty(things);
+            foreach (Toast toast in new[] { save, music })
+            {
+                if (toast.Widget.Get<CanvasGroup>() is not { Alpha: > 0.01f }) continue;
+                RectF r = toast.Widget.Rect;
+                foreach ((string path, RectF thing) in things)
+                    Assert.False(Meet(r, thing), toast.Widget.Name + " " + r + " covers " + path + " " + thing + " at " + t.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= Layout.RootBounds(toast.Widget.Root).XMax + 0.5f && r.YMax <= Layout.RootBounds(toast.Widget.Root).YMax + 0.5f,
+                    toast.Widget.Name + " " + r + " runs out of the window");
+                if (toast == music) seenMusic = true;
+            }
+            if (save.IsShowing && music.IsShowing && !music.Held) Assert.False(Meet(save.Widget.Rect, music.Widget.Rect), "the toasts cover each other");
+        }
+        // The track's name is read in the end, in a small window after the save toast has gone.
+        Assert.True(seenMusic, "the music toast never showed");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 600)]
+    [InlineData(1920, 1080)]
+    public void OnTheStartScreenWithASavedCareerTheToastsCoverNeitherItsCardNorItsButtons(int width, int height)
+    {
+        using var dir = new kv19.Tests.persistence.TempSaveFolder();
+        using var h = UiHarness.Start(game: NewGameWorld.Parsed(), desktop: true, screenWidth: width, screenHeight: height, device: p =>
+        {
+            p.SetString(Constants.PREFS_SERVER_CID, "42");
+            p.SetString(Constants.PREFS_SERVER_SAVE_SLOTS, "3");
+        });
+        string file = Save.SlotFileName("42", 0);
+        SaveContainer.Save(new SaveMetadata { Name = "Club 0", SaveDate = new DateTime(2019, 9, 2), GameDate = new DateTime(2019, 9, 1), BuildVersion = "1.0.0" },
+            file + "?tag=metadata");
+        SaveContainer.Save("game", file + "?tag=game");
+        h.Draw("the start screen", () =>
+        {
+            h.UI.HideGenericLoading();
+            h.UI.DrawStartScreen();
+        });
+        h.UI.g_currentscreen = Constants.SPLASH_SCREEN;
+        h.Tick(0.6);
+        UiToasts.Instance.ShowSaveToast();
+        UiToasts.Instance.ShowMusicToast("Matchday Morning");
+        h.Tick(0.3);
+        Layout.EnsureUpToDate();
+        Widget start = UI.screens[Constants.SPLASH_SCREEN];
+        Assert.True(start.Find("ContinuePanel") is { ActiveSelf: true }, "no saved career's card");
+        var things = new List<(string, RectF)>();
+        Readable(start, Layout.RootBounds(start.Root), things);
+        if (h.UI.bottomBar is { } bar) Readable(bar, Layout.RootBounds(bar.Root), things);
+        // A picture's box runs a little past what it draws (the logo's crest keeps a margin): a graze of its edge is no cover.
+        foreach (Toast toast in new[] { h.UI.getSaveToast()!, h.UI.getMusicToast()! })
+            foreach ((string path, RectF thing) in things)
+                Assert.False(Meet(toast.Widget.Rect, new RectF(thing.X + 4, thing.Y + 4, thing.Width - 8, thing.Height - 8)),
+                    toast.Widget.Name + " " + toast.Widget.Rect + " covers " + path + " " + thing);
+    }
+
+    [Fact]
+    public void AMusicToastWaitingForRoomShowsItsFullThreeSecondsOnceTheSaveToastHasGone()
+    {
+        using var dir = new kv19.Tests.persistence.TempSaveFolder();
+        using var h = UiHarness.Start(game: NewGameWorld.Start(seed: 3), desktop: true, screenWidth: 1024, screenHeight: 600);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Show(Constants.SQUAD_SCREEN);
+        h.Tick(0.6);
+        Toast save = h.UI.getSaveToast()!, music = h.UI.getMusicToast()!;
+        UiToasts.Instance.ShowSaveToast();
+        UiToasts.Instance.ShowMusicToast("Floodlights");
+        h.Tick(0.2);
+        // The foot under the menu holds one toast in this window: the save toast's, the track's waits unseen.
+        Assert.True(save.InLane);
+        Assert.True(music.Held);
+        Assert.Equal(0f, music.Widget.Get<CanvasGroup>()!.Alpha);
+        UiToasts.Instance.ShowSaveToastDone();
+        float shownAt = -1f, hiddenAt = -1f;
+        for (float t = 0.2f; t < 16f && hiddenAt < 0f; t += 0.1f)
+        {
+            h.Tick(0.1);
+            float alpha = music.Widget.Get<CanvasGroup>()!.Alpha;
+            if (shownAt < 0f && alpha >= 0.99f) shownAt = t;
+            if (shownAt >= 0f && alpha < 0.99f) hiddenAt = t;
+        }
+        Assert.True(shownAt > 0f, "the track's name never showed");
+        Assert.False(save.IsShowing && !save.InLane);
+        Assert.InRange(hiddenAt - shownAt, 2.9f, 3.4f);
+        Assert.True(music.InLane);
     }
 
     [Fact]

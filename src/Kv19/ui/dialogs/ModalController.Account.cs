@@ -76,6 +76,16 @@ public partial class ModalController
         {
             modal.Find("BottomPanel/WelcomeMsg")?.SetActive(false);
             modal.SetText("BottomPanel/InfoPanel/NameText", Translation.GetText("enter-name-title"));
+            // Without the welcome, the name's panel moves up into its room and the dialog is that much shorter.
+            if (modal.Find("BottomPanel/InfoPanel") is { } info && modal.Find("BottomPanel/WelcomeMsg") is { } welcomeBox)
+            {
+                float room = info.OffsetMin.Y - welcomeBox.OffsetMin.Y;
+                if (room > 0f)
+                {
+                    info.OffsetMin = new System.Numerics.Vector2(info.OffsetMin.X, welcomeBox.OffsetMin.Y);
+                    modal.SizeDelta = new System.Numerics.Vector2(modal.SizeDelta.X, modal.SizeDelta.Y - room);
+                }
+            }
         }
         modal.SetText("BottomPanel/InfoPanel/DOB/Title", Translation.GetText("date-of-birth"));
         modal.SetText("BottomPanel/InfoPanel/Confirm/Text", Translation.GetText("confirm"));

@@ -50,6 +50,8 @@ public partial class ModalController
 
     private static readonly string[] BackButtons = { Help.FaqReturnPath, Help.BugFormReturnPath, Help.TicketReturnPath };
 
+    public const string BetaMenuListPath = "BottomPanel/BETAMenu/BETAPanel/BETAMenuView/BETAInfoPanel";
+
     public const string SimpleBugPromptPath = "BottomPanel/ScrollView/InfoPanel/Text";
     public const string SimpleBugInputPath = "BottomPanel/ScrollView/InfoPanel/InputField/BugInput";
     public const string SimpleBugSubmitPath = "BottomPanel/ScrollView/InfoPanel/InputField/SubmitBtn";
@@ -71,6 +73,14 @@ public partial class ModalController
     {
         Widget? modal = DisplayModal(Templates.Load("Modals/SubmitBetaBugReport"), Translation.GetText("beta-report"));
         if (modal == null) return;
+        // On the desktop the two-button menu stands in a dialog of its height; the form takes the whole.
+        if (Game.isDesktop && modal.Find(BetaMenuListPath) is { } menu && menu.Get<LayoutGroup>() is { } rows)
+        {
+            rows.FitContent = true;
+            FitHeightToContent fit = modal.GetOrAdd<FitHeightToContent>();
+            fit.contents = new List<string> { BetaMenuListPath };
+            fit.minHeight = 360f;
+        }
         modal.SetText(HelpSubmitBetaBugReport.ReturnPath + "/Text", Translation.GetText("back"));
         if (defaultErrorMessage.Length > 0) modal.Get<HelpSubmitBetaBugReport>()?.DefaultToReportBug(defaultErrorMessage);
     }

@@ -128,6 +128,11 @@ public partial class ModalController
         Widget? modal = ShowCustomDropdownGridModal(Translation.GetText("currency"));
         if (modal == null) return;
         modal.Find("BottomPanel/OkButton")?.SetActive(false);
+        // A row picks the currency, so no OK: the list takes the button's room, and the dialog is as tall as its rows.
+        if (modal.Find("BottomPanel/ScrollView") is { } list) list.OffsetMax = new System.Numerics.Vector2(list.OffsetMax.X, -32f);
+        FitHeightToContent fit = modal.GetOrAdd<FitHeightToContent>();
+        fit.contents = new List<string> { "BottomPanel/ScrollView/Content" };
+        fit.minHeight = 240f;
         Widget? rowTemplate = modal.Find("BottomPanel/ScrollView/Content/Btn");
         Widget? parent = rowTemplate?.Parent;
         if (rowTemplate == null || parent == null)

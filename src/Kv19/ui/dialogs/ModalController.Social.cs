@@ -149,6 +149,13 @@ public partial class ModalController
         if (modal == null) return;
         JsonArray? rows = (Parse(reply.Text) as JsonObject)?["FacebookLeaderboardData"] as JsonArray;
         modal.Find("BottomPanel/LoadingPanel")?.SetActive(false);
+        // On the desktop the board, once loaded, stands as tall as its rows (a long one scrolls in the full height).
+        if (Game.isDesktop)
+        {
+            FitHeightToContent fit = modal.GetOrAdd<FitHeightToContent>();
+            fit.contents = new List<string> { LeaderboardRowsPath };
+            fit.minHeight = 480f;
+        }
         const string Board = "BottomPanel/LeaderboardContainer/";
         modal.SetText(Board + "Invitefriends/WeeklyPoints", Translation.TemplateReplace(Translation.GetText("gift-timelimit-text"), "24", "24"));
         modal.SetText(Board + "Headers/Pos", Translation.GetText("Squad-Position"));
@@ -178,8 +185,13 @@ public partial class ModalController
             row.SetText("PlayerContent/Name", facebookName.TryGetValue(socialID, out string? name) ? name : Str(data["ManagerName"]) ?? "");
             row.SetText("PlayerContent/WeeklyPoints", Str(data["WeeklyManagerPoints"]) ?? "");
             row.SetText("PlayerContent/MonthlyPoints", Str(data["TotalManagerPoints"]) ?? "");
-            if (facebookImageUrl.TryGetValue(socialID, out string? url) && row.Find("PlayerContent/Profilepic/Box/PlayerImage")?.Get<Image>() is { } picture)
-                GetFacebookImage(url, socialID, GetFacebookImageName(socialID, url), picture);
+            if (row.Find("PlayerContent/Profilepic/Box/PlayerImage")?.Get<Image>() is { } picture)
+            {
+                // A drawn face stands in until the friend's own picture comes, or for good when none does.
+                picture.Sprite = PlayerFaces.SpriteForPerson(socialID.Length > 0 ? socialID : customer + (Str(data["ManagerName"]) ?? ""));
+                picture.Color = Colors.White;
+                if (facebookImageUrl.TryGetValue(socialID, out string? url)) GetFacebookImage(url, socialID, GetFacebookImageName(socialID, url), picture);
+            }
             Widget? send = row.Find("PlayerContent/Gift/SendBox"), open = row.Find("PlayerContent/Gift/ReceiveBox");
             row.Find("PlayerContent/PlayerHighlight")?.SetActive(customer == me);
             if (customer == me)

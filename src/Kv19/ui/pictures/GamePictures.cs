@@ -25,6 +25,11 @@ public static class GamePictures
             c => PlayerFaces.PaintRound(c, PlayerFaces.Assistant, new Color32(0xB8, 0xCF, 0xE4, 255)))));
     }
 
+    /// <summary>The game's own emblem (its logo), painted like a club's crest: a hooped shield in the two greens of the start screen, a white ball, a gold rim.</summary>
+    public static readonly CrestDesign EmblemDesign = new(CrestShape.Shield, CrestDivision.Hoops, CrestCharge.Ball, CrestScroll.None, "",
+        new Color32(0x1F, 0x9D, 0x66, 0xFF), new Color32(0x2E, 0xC2, 0x7E, 0xFF), new Color32(0xD9, 0xB4, 0x4A, 0xFF),
+        Colors.White, new Color32(0x10, 0x15, 0x1C, 0xFF), 19);
+
     // Each drill picture's glyph and kind (0 attacking, 1 defending and keeping, 2 physical).
     private static readonly Dictionary<string, (string Glyph, int Kind)> Drills = new(StringComparer.Ordinal)
     {

@@ -56,6 +56,23 @@ public static class PlayerFaces
         return name;
     }
 
+    /// <summary>
+    /// The face of someone who is no player (a friend on the leaderboard), drawn from a hash of the name the
+    /// game knows him by, so the same name always gives the same face; registered on first use.
+    /// </summary>
+    public static string SpriteForPerson(string key)
+    {
+        uint seed = 2166136261;
+        foreach (char ch in key) seed = (seed ^ ch) * 16777619;
+        seed = Hash(seed);
+        string name = "face/person/" + seed.ToString("x8", CultureInfo.InvariantCulture);
+        if (Sprites.Get(name) != null) return name;
+        var look = new Look(seed, 1 + (int)(seed % 6), 1 + (int)((seed >> 3) % 8), (int)((seed >> 6) % 10), (int)((seed >> 10) % 4),
+            24 + (int)((seed >> 13) % 20), Neutral, NeutralTrim);
+        Sprites.RegisterPicture(name, Size, Size, c => Paint(c, look));
+        return name;
+    }
+
     /// <summary>The look of a player's face; the seed is his id's, so two careers give him the same face.</summary>
     public static Look LookOf(int playerId, PlayerData data, int age, Color32 shirt, Color32 trim)
     {

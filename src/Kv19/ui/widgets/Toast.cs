@@ -163,7 +163,11 @@ public sealed class Toast : Behaviour
             {
                 time += 2f * Time.DeltaTime;
                 if (time <= 1f) SetFill(tick ? "SaveTick" : "SaveCross", time);
-                else time = 1f;
+                else
+                {
+                    time = 1f;
+                    SetFill(tick ? "SaveTick" : "SaveCross", 1f);
+                }
             }
             else
             {
@@ -207,8 +211,55 @@ public sealed class Toast : Behaviour
         if (!IsShowing) Widget.AnchoredPosition = home.Value;
     }
 
-    /// <summary>Whether the toast can be seen now: a notice while it lives, the save and music toasts while not faded out.</summary>
-    public bool IsShowing => Widget.Name == "Toast(Clone)" ? !Widget.IsDestroyed : Widget.Get<CanvasGroup>() is { Alpha: > 0f };
+    /// <summary>
+    /// Whether the toast can be seen now: a notice while it lives, the save and music toasts while not faded out;
+    /// a music toast waiting for room counts, so it is placed once room comes.
+    /// </summary>
+    public bool IsShowing => Widget.Name == "Toast(Clone)" ? !Widget.IsDestroyed : Held || Widget.Get<CanvasGroup>() is { Alpha: > 0f };
+
+    /// <summary>
+    /// The music toast waits, unseen and its seconds not counting, while the side menu's foot is taken by the
+    /// save toast and too short for both (a small window); see ToastPlacement.
+    /// </summary>
+    public bool Held;
+
+    /// <summary>Ends the wait: the toast shows at once, in the place just given it.</summary>
+    public void Release()
+    {
+        if (!Held) return;
+        Held = false;
+        Group.Alpha = 1f;
+    }
+
+    /// <summary>Seconds the toast has waited for room; past <see cref="ToastPlacement.MostHeld"/> it stands elsewhere.</summary>
+    public float HeldSeconds;
+
+    // The template's size, kept while the toast stands in the side menu's foot at the lane's width.
+    private System.Numerics.Vector2? laneFree;
+
+    /// <summary>Whether the toast stands in the side menu's foot, at the lane's width and scale.</summary>
+    public bool InLane => laneFree != null;
+
+    /// <summary>Gives the toast the lane's width (canvas pixels) at the scale given, its children following their stretch.</summary>
+    public void FitLane(float width, float scale)
+    {
+        laneFree ??= Widget.SizeDelta;
+        System.Numerics.Vector2 s = Widget.Parent?.WorldScale ?? System.Numerics.Vector2.One;
+        Widget.LocalScale = new System.Numerics.Vector2(scale, scale);
+        Widget.SizeDelta = new System.Numerics.Vector2(width / (s.X * scale), laneFree.Value.Y);
+    }
+
+    /// <summary>The toast's height at its template's size and scale, in the units of its laid-out rectangle.</summary>
+    public float FreeHeight() => (laneFree ?? Widget.SizeDelta).Y * (Widget.Parent?.WorldScale.Y ?? 1f);
+
+    /// <summary>Back to the template's size and scale, out of the lane.</summary>
+    public void LeaveLane()
+    {
+        if (laneFree is not { } free) return;
+        Widget.LocalScale = System.Numerics.Vector2.One;
+        Widget.SizeDelta = free;
+        laneFree = null;
+    }
 
     /// <summary>The toast's rectangle in canvas units at its own place (laid out already).</summary>
     public RectF HomeRect()
@@ -234,13 +285,28 @@ public sealed class Toast : Behaviour
     {
         Widget.SetText("Text", songName);
         Group.Alpha = 1f;
+        HeldSeconds = 0f;
         StartRoutine(HideMusicToast());
     }
 
     public IEnumerator HideMusicToast()
     {
-        for (float shown = 0f; shown < 3f; shown += Time.DeltaTime)
+        bool waited = false;
+        for (float shown = 0f; shown < 3f;)
         {
+            // Waiting for room: unseen, and its three seconds start when it shows.
+            if (Held)
+            {
+                Group.Alpha = 0f;
+                HeldSeconds += Time.DeltaTime;
+                waited = true;
+            }
+            else
+            {
+                if (waited) Group.Alpha = 1f;
+                waited = false;
+                shown += Time.DeltaTime;
+            }
             KeepMusicToastOnTop();
             yield return null;
         }
@@ -278,8 +344,9 @@ public sealed class Toast : Behaviour
     {
         Image? img = Widget.Find(path)?.Get<Image>();
         if (img != null) img.FillAmount = amount;
-        // The icon's mark shows with its ring only: an empty tick and cross would stand over each other.
-        Widget.Find(path + "/Mark")?.SetActive(amount > 0f);
+        // The icon's mark shows on its whole disc only: an empty tick and cross would stand over each other, and a
+        // dark mark on a half-drawn disc stands on the toast's own dark ground.
+        Widget.Find(path + "/Mark")?.SetActive(amount >= 1f);
     }
 
     private void SetSpinning(bool on)

@@ -14,6 +14,15 @@ public static class ToastPlacement
 
     private const float Step = 8f;
 
+    /// <summary>The scale of the save and music toasts in the side menu's foot: the lane is narrower than their own place.</summary>
+    public const float LaneScale = 0.72f;
+
+    /// <summary>The least scale a toast takes in a short foot; below it the toast's text would be too small.</summary>
+    public const float LeastLaneScale = 0.6f;
+
+    /// <summary>Seconds the music toast waits for room in the lane before it takes the nearest free place instead.</summary>
+    public const float MostHeld = 8f;
+
     private static int arrangedFrame = -1;
     private static readonly List<Toast> notices = new();
     private static readonly List<RectF> obstacles = new();
@@ -43,8 +52,8 @@ public static class ToastPlacement
         showing.Clear();
         UI? ui = UI.instance;
         // Oldest first: the save and music toasts stand for longer than a notice, so they are placed before it.
-        if (ui?.saveToast is { } save && save.IsShowing) showing.Add(save);
-        if (ui?.musicToast is { } music && music.IsShowing) showing.Add(music);
+        TakeOwn(ui?.saveToast);
+        TakeOwn(ui?.musicToast);
         foreach (Toast t in notices) if (t.Widget.ActiveInHierarchy) showing.Add(t);
         if (showing.Count == 0) return;
 
@@ -52,16 +61,100 @@ public static class ToastPlacement
         obstacles.Clear();
         texts.Clear();
         CollectObstacles(ui);
+        RectF? foot = SideMenuFoot(ui);
+        float floor = foot?.YMax ?? 0f;
         foreach (Toast t in showing)
         {
+            bool own = t == ui?.saveToast || t == ui?.musicToast;
+            if (own && foot is { } lane && (!t.Held || t.HeldSeconds < MostHeld))
+            {
+                if (StandInLane(t, lane, ref floor)) continue;
+                // No room left under the menu: the music toast waits for the save toast to go.
+                if (t == ui?.musicToast && t.HeldSeconds < MostHeld)
+                {
+                    t.Held = true;
+                    continue;
+                }
+            }
+            t.Release();
+            if (t.InLane)
+            {
+                t.LeaveLane();
+                Layout.EnsureUpToDate();
+            }
             RectF bounds = Layout.RootBounds(t.Widget.Root);
             RectF home = t.HomeRect();
-            // The start road's places are set by hand clear of its buttons (see Toast.StartRoadLift).
+            // The start road's places are set by hand clear of its buttons (see Toast.StartRoadLift): there a toast
+            // moves off a text (a small window's save card) only up or aside, never down among those buttons.
             bool startRoad = ui != null && Toast.OnStartRoad(ui.g_currentscreen);
-            RectF place = TryFreePlace(home, bounds, obstacles, out RectF clear, startRoad ? null : texts) ? clear : FreePlace(home, bounds, obstacles);
+            RectF place;
+            if (startRoad && TryFreePlace(home, bounds, obstacles, out RectF off, texts) && off.Y <= home.Y) place = off;
+            else place = TryFreePlace(home, bounds, obstacles, out RectF clear, startRoad ? null : texts) ? clear : FreePlace(home, bounds, obstacles);
             t.StandAt(place);
             obstacles.Add(Grow(place, Gap));
         }
+    }
+
+    // The save or music toast is placed while it shows; once gone it has its own size again for the next time.
+    private static void TakeOwn(Toast? t)
+    {
+        if (t == null || t.widget == null || t.Widget.IsDestroyed) return;
+        if (t.IsShowing) showing.Add(t);
+        else
+        {
+            t.Held = false;
+            t.LeaveLane();
+        }
+    }
+
+    // Stacks the toast at the lane's width from the foot of the lane up; false, the toast left as it was, when the
+    // lane has no room for it over the ones stacked already.
+    private static bool StandInLane(Toast t, RectF lane, ref float floor)
+    {
+        float width = lane.Width - 2 * Gap;
+        if (width <= 0f) return false;
+        bool was = t.InLane;
+        // A short foot (a small window) takes the toast a little smaller, down to a scale its text still reads at.
+        float scale = MathF.Min(LaneScale, (floor - lane.Y - 2 * Gap) / t.FreeHeight());
+        if (scale < LeastLaneScale) return false;
+        t.FitLane(width, scale);
+        Layout.EnsureUpToDate();
+        float height = t.Widget.Rect.Height;
+        float y = floor - Gap - height;
+        if (y < lane.Y + Gap)
+        {
+            if (!was) t.LeaveLane();
+            return false;
+        }
+        var place = new RectF(lane.X + Gap, y, width, height);
+        t.StandAt(place);
+        t.Release();
+        floor = y;
+        obstacles.Add(Grow(place, Gap));
+        return true;
+    }
+
+    /// <summary>
+    /// The side menu's foot under its last entry, as wide as the menu, down to the window's edge: the career's
+    /// screens show nothing there, so the save and music toasts stand in it. None with a dialog open (the dialog
+    /// is what the player reads then), on the start road, or without the side menu (the match, the phone).
+    /// </summary>
+    public static RectF? SideMenuFoot(UI? ui)
+    {
+        if (ui?.sideBar is not { } bar || bar.IsDestroyed || !bar.ActiveInHierarchy || TopDialog() != null) return null;
+        if (Toast.OnStartRoad(ui.g_currentscreen)) return null;
+        if (bar.Get<CanvasGroup>() is { } group && group.Alpha <= 0.01f) return null;
+        if (bar.Find("Menu/Panel") is not { } menu || !menu.ActiveInHierarchy) return null;
+        float top = menu.Rect.Y;
+        for (int i = 0; i < menu.ChildCount; i++)
+        {
+            Widget entry = menu.GetChild(i);
+            if (entry.ActiveSelf && entry.Rect.Height > 0f) top = MathF.Max(top, entry.Rect.YMax);
+        }
+        RectF bounds = Layout.RootBounds(bar.Root);
+        float bottom = MathF.Min(bounds.YMax, menu.Rect.YMax);
+        if (bottom - top <= 0f || menu.Rect.Width <= 0f) return null;
+        return new RectF(menu.Rect.X, top, menu.Rect.Width, bottom - top);
     }
 
     /// <summary>
