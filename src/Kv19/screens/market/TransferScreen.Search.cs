@@ -43,6 +43,7 @@ public partial class TransferScreen
     {
         TranslateListHeader();
         ListHeader?.SetText("Club/Text", Translation.GetText("last-club"));
+        ContractColumns(false);
         ListHeader?.SetActive(true);
         AllTransfersHeader?.SetActive(false);
         removeOldRows();
