@@ -320,6 +320,42 @@ public class MarketScreenTests
         Assert.True(header.Rect.XMax >= x, "the headings stop short of the columns: " + header.Rect);
     }
 
+    // The season's moves in a large window add the player's age and value now after the fee, under their headings
+    // and ending near the row's right edge; the smaller windows keep the fee the last column.
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    public void AWideWindowsAllTransfersAddTheAgeAndValueNow(int width, int height, bool wide)
+    {
+        var (g, _, squad, start) = Season();
+        g.g_transferhistory.Clear();
+        int p = squad[0];
+        Move(g, p, 0, Player.GetClubID(p), 500_000, start.AddDays(3));
+        using var h = UiHarness.Start(game: g, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.AllTransfers);
+        h.Frame();
+        Widget row = h.Find(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers" + p.ToString(CultureInfo.InvariantCulture));
+        Widget header = h.Find(Transfer + "AllTransferHeader");
+        foreach (var (cell, label) in new[] { ("PlayerAge", "AgeLabel"), ("PlayerValue", "ValueLabel") })
+            Assert.Equal((wide, wide), (row.Find(cell)!.ActiveInHierarchy, header.Find(label)!.ActiveInHierarchy));
+        if (!wide) return;
+        Assert.Equal(Player.GetAge(p, g.CurrentDate).ToString(CultureInfo.InvariantCulture), h.Text(row.Path + "/PlayerAge"));
+        Assert.Equal(Helpers.GetPlayerValueText(p, g.CurrentDate), h.Text(row.Path + "/PlayerValue"));
+        Assert.Equal(Translation.GetText("Squad-Value"), h.Text(header.Path + "/ValueLabel"));
+        float x = row.Find("Amount")!.Rect.XMax;
+        foreach (var (cell, label) in new[] { ("PlayerAge", "AgeLabel"), ("PlayerValue", "ValueLabel") })
+        {
+            RectF r = row.Find(cell)!.Rect;
+            Assert.True(r.X >= x, cell + " lies over the column before it: " + r);
+            Assert.Equal(r.X, header.Find(label)!.Rect.X, 1);
+            x = r.XMax;
+        }
+        Assert.True(x <= row.Rect.XMax + 0.5f && row.Rect.XMax - x < 0.08f * row.Rect.Width, "the last column ends away from the row's right edge: " + x + " in " + row.Rect);
+    }
+
     // The loan list's own column is the wage, so the added money column gives the value; free agents, who have
     // neither wage nor contract, get the age alone, and the lists after them both columns back.
     [Fact]

@@ -35,6 +35,8 @@ public partial class TransferScreen : Behaviour
         AllTransfersHeader?.SetText("ClubToName", Translation.GetText("club-to-name"));
         AllTransfersHeader?.SetText("ClubFromName", Translation.GetText("club-from-name"));
         AllTransfersHeader?.SetText("Amount", Game.isDesktop ? Translation.GetText("amount") : Translation.GetText("amount") + "\n" + Translation.GetText("date"));
+        AllTransfersHeader?.SetText("AgeLabel", Translation.GetText("Squad-Age"));
+        AllTransfersHeader?.SetText("ValueLabel", Translation.GetText("Squad-Value"));
         initSortButtons();
     }
 
