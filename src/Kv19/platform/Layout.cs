@@ -91,6 +91,9 @@ public static class Layout
         }
         w.LocalRect = local;
 
+        // Columns kept for a wider room are left out of this one before anything is placed.
+        for (int i = 0; i < w.ChildCount; i++) w.GetChild(i).FitRoom(local.Width);
+
         var pivot = new Vector2(local.X + pv.X * local.Width, local.Y + pv.Y * local.Height);
         Vector2 childOrigin = origin + pivot * scale * (Vector2.One - s);
         Vector2 childScale = scale * s;

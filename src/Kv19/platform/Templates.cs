@@ -166,6 +166,10 @@ public static class Templates
                 case "name": case "active": case "tag": case "rect": case "children": case "include": case "comment": case "compactOf": break;
                 case "compact": w.Compact = ReadCompact(w, p.Value, src); break;
                 case "wide": w.Wide = ReadCompact(w, p.Value, src); break;
+                case "showFromWidth":
+                    w.ShowFromWidth = p.Value.ValueKind == JsonValueKind.Number && p.Value.GetSingle() > 0f ? p.Value.GetSingle()
+                        : throw new FormatException(src + ": showFromWidth takes a positive width on " + w.Name);
+                    break;
                 case "compactMinWidth":
                     w.CompactMinWidth = p.Value.ValueKind == JsonValueKind.Number && p.Value.GetSingle() > 0f ? p.Value.GetSingle()
                         : throw new FormatException(src + ": compactMinWidth takes a positive width on " + w.Name);

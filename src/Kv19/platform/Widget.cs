@@ -59,8 +59,8 @@ public sealed class Widget
     private Vector2 localScale = Vector2.One;
     private float rotation;
     private CompactRect? compact, wide;
-    private float compactMinWidth;
-    private bool compactFitsParent, compactKeepsInside;
+    private float compactMinWidth, showFromWidth;
+    private bool compactFitsParent, compactKeepsInside, outOfRoom;
 
     /// <summary>Free tag used by code that shows groups of objects ("MainOverlay").</summary>
     public string Tag = "";
@@ -87,7 +87,8 @@ public sealed class Widget
     public int ChildCount => children.Count;
     public Widget GetChild(int index) => children[index];
     public int SiblingIndex => parent == null ? 0 : parent.children.IndexOf(this);
-    public bool ActiveSelf => active;
+    /// <summary>Shown: set active, and not left out by the last layout for want of room (<see cref="ShowFromWidth"/>).</summary>
+    public bool ActiveSelf => active && !outOfRoom;
     public bool IsDestroyed => destroyed;
 
     /// <summary>True when the widget belongs to a loaded scene (not a template kept in memory).</summary>
@@ -99,7 +100,7 @@ public sealed class Widget
         {
             if (destroyed) return false;
             for (Widget? w = this; w != null; w = w.parent)
-                if (!w.active) return false;
+                if (!w.ActiveSelf) return false;
             return true;
         }
     }
@@ -159,6 +160,15 @@ public sealed class Widget
     /// A screen without a compact layout keeps its reference layout so, whole, as a smaller window showed it.
     /// </summary>
     public float CompactMinWidth { get => compactMinWidth; set { if (compactMinWidth != value) { compactMinWidth = value; Version++; } } }
+    /// <summary>
+    /// The least width of its parent at which the widget is shown (0: any): a column a wide window has room for,
+    /// left out, as if inactive, wherever the parent is laid out narrower.
+    /// </summary>
+    public float ShowFromWidth { get => showFromWidth; set { if (showFromWidth != value) { showFromWidth = value; Version++; } } }
+
+    // Set by the layout from the parent's width; not a change of the tree, so the version stays.
+    internal void FitRoom(float parentWidth) => outOfRoom = showFromWidth > 0f && parentWidth < showFromWidth - 0.5f;
+
     /// <summary>Whether the widget, running past its parent's side while <see cref="Layout.Compact"/> holds, is moved back inside it.</summary>
     public bool CompactKeepsInside { get => compactKeepsInside; set { if (compactKeepsInside != value) { compactKeepsInside = value; Version++; } } }
     /// <summary>Whether the widget, larger than its parent while <see cref="Layout.Compact"/> holds, is drawn scaled down to fit it.</summary>
@@ -460,6 +470,7 @@ public sealed class Widget
             compact = compact,
             wide = wide,
             compactMinWidth = compactMinWidth,
+            showFromWidth = showFromWidth,
             compactFitsParent = compactFitsParent,
             compactKeepsInside = compactKeepsInside,
         };

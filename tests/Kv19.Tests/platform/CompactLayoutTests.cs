@@ -182,8 +182,45 @@ public sealed class CompactLayoutTests : IDisposable
     [InlineData("""{ "name": "A", "compactOf": 3 }""")]
     [InlineData("""{ "name": "A", "children": [ { "name": "B" } ], "compactOf": { "C": { "size": [10, 10] } } }""")]
     [InlineData("""{ "name": "A", "children": [ { "name": "B" } ], "compactOf": { "": { "size": [10, 10] } } }""")]
+    [InlineData("""{ "name": "A", "showFromWidth": -5 }""")]
+    [InlineData("""{ "name": "A", "showFromWidth": "wide" }""")]
     public void ADamagedCompactRectangleIsRefused(string json)
     {
         Assert.Throws<FormatException>(() => Templates.Parse(json));
+    }
+
+    // A column kept for a wider room: a copy of the row shows it only where the row is laid out that wide, and it is
+    // then as if inactive to the drawing, the clicks and its own children; code that hides it keeps it hidden.
+    [Theory]
+    [InlineData("a row wider than the column needs", 2400f, true, true)]
+    [InlineData("a row just wide enough", 2300f, true, true)]
+    [InlineData("a narrower row", 1840f, true, false)]
+    [InlineData("a wide row whose column code hid", 2400f, false, false)]
+    public void AColumnForAWiderRoomShowsOnlyWhereItsRowIsThatWide(string name, float width, bool set, bool shown)
+    {
+        Widget root = Canvas(2600, 200);
+        Widget template = Templates.Parse("""
+            { "name": "Row", "rect": { "anchor": [0, 0], "pivot": [0, 0], "pos": [0, 0], "size": [1000, 60] },
+              "children": [ { "name": "Extra", "showFromWidth": 2300,
+                "rect": { "anchor": [0, 0], "pivot": [0, 0], "pos": [2000, 0], "size": [200, 60] },
+                "image": { "color": "#222C3A" }, "children": [ { "name": "Label" } ] } ] }
+            """);
+        Widget row = Widget.Instantiate(template, null);
+        row.SetParentTemplate(root);
+        row.SizeDelta = new Vector2(width, 60);
+        Widget extra = row.Find("Extra")!;
+        extra.SetActive(set);
+
+        Layout.Apply(root);
+        Assert.Equal((shown, shown), (extra.ActiveSelf, extra.Find("Label")!.ActiveInHierarchy));
+        Assert.Equal(shown ? extra : null, HitTest.Pick(root, new Vector2(2100, 30)));
+
+        // The same row laid out narrower, then wider again, follows its width each time.
+        row.SizeDelta = new Vector2(1500, 60);
+        Layout.Apply(root);
+        Assert.False(extra.ActiveSelf, name + ": shown in a narrow row");
+        row.SizeDelta = new Vector2(width, 60);
+        Layout.Apply(root);
+        Assert.Equal(shown, extra.ActiveSelf);
     }
 }

@@ -30,7 +30,8 @@ public class LeagueTablesScreenTests
         .Concat(LeagueTablesScreen.Tabs.SelectMany(t => new[] { "Headings/Headers/" + t.Button + "/Text", "Headings/Headers/" + t.Button + "/Selected", "Headings/" + t.Heading, Div + t.Content }))
         .Concat(LeagueTablesScreen.LeagueViewEntries.Select(e => "Headings/LeagueViewsContent/" + e.Entry + "/Text"))
         .Concat(LeagueTablesScreen.StatsViewEntries.Select(e => "Headings/StatsViewsContent/" + e.Entry + "/Text"))
-        .Concat(new[] { "Pos", "Logo", "ClubName", "Played", "Won", "Drawn", "Lost", "GoalDiff", "Points", "More", "Zone", "TeamHighlight" }
+        .Concat(new[] { "Pos", "Logo", "ClubName", "Played", "Won", "Drawn", "Lost", "GoalDiff", "Points", "More", "Zone", "TeamHighlight", "For", "Against" }
+            .Concat(Enumerable.Range(1, LeagueTablesScreen.TableFormLength).Select(i => "Form/Chip" + i.ToString(CultureInfo.InvariantCulture) + "/Text"))
             .Select(c => Div + "LeagueTableContainer/" + LeagueTablesScreen.LeaguePanelPath + "/HelperRow/" + c))
         .Concat(new[] { "LastFixture/Date", "LastFixture/HomeName", "LastFixture/AwayName", "LastFixture/HomeImage", "LastFixture/AwayImage", "LastFixture/Score",
                 "NextFixture/Date", "NextFixture/HomeName", "NextFixture/Time", "NoLastFixture", "NoNextFixture" }
@@ -122,6 +123,66 @@ public class LeagueTablesScreenTests
         // Continental places end at 5 and 6; the last safe place above three relegated clubs is 17.
         Assert.Equal(new Dictionary<int, string> { [5] = "00FF2188", [6] = "00FF2188", [17] = "FF0000FF" }, Tints(h, top));
         AssertNoUntranslatedText(h);
+    }
+
+    // A large window's table adds goals for and against and the last five results as coloured marks, each under its
+    // heading and clear of the row's button; the smaller windows keep the table as it was.
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 600, false)]
+    public void AWideWindowsTableAddsGoalsForAndAgainstAndTheLastFiveResults(int width, int height, bool wide)
+    {
+        SeasonDriver d = Played(MidSeason);
+        Game g = d.Game;
+        using var h = UiHarness.Start(game: g, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        h.Show(Constants.LEAGUE_TABLES_SCREEN);
+        h.Tick(0.7);
+
+        League top = LeagueOf(g, Top);
+        Widget headings = h.Find(Root + "Headings/LeagueHeaders/LeagueHeaders");
+        string[] added = { "For", "Against", "Form" };
+        foreach (string c in added) Assert.Equal(wide, headings.Find(c)!.ActiveInHierarchy);
+        List<short> order = TableOrder(top);
+        for (int p = 0; p < order.Count; p++)
+        {
+            Widget row = h.Find(Table + "Club " + order[p].ToString(CultureInfo.InvariantCulture));
+            foreach (string c in added) Assert.Equal(wide, row.Find(c)!.ActiveInHierarchy);
+            if (!wide) continue;
+            int slot = top.ClubIX[p];
+            Assert.Equal(top.GoalsFor[slot].ToString(CultureInfo.InvariantCulture), row.Find("For")!.Get<Text>()!.Value);
+            Assert.Equal(top.GoalsAgainst[slot].ToString(CultureInfo.InvariantCulture), row.Find("Against")!.Get<Text>()!.Value);
+            string form = top.Form[slot] ?? "";
+            string last = form.Length <= 5 ? form : form[^5..];
+            Assert.True(last.Length > 0, "mid-season every club has results");
+            string shown = "";
+            for (int i = 1; i <= LeagueTablesScreen.TableFormLength; i++)
+            {
+                Widget chip = row.Find("Form/Chip" + i.ToString(CultureInfo.InvariantCulture))!;
+                if (!chip.ActiveInHierarchy) continue;
+                string letter = chip.Find("Text")!.Get<Text>()!.Value;
+                Color32 expected = letter == "W" ? Theme.Accent : letter == "D" ? Theme.TextMuted : Theme.Danger;
+                Assert.Equal(expected, chip.Get<Image>()!.Color);
+                shown += letter;
+            }
+            Assert.Equal(last, shown);
+        }
+        if (!wide) return;
+
+        Widget first = h.Find(Table + "Club " + order[0].ToString(CultureInfo.InvariantCulture));
+        float x = first.Find("Points")!.Rect.XMax;
+        foreach (string c in added)
+        {
+            RectF r = first.Find(c)!.Rect;
+            Assert.True(r.X >= x, c + " lies over the column before it: " + r);
+            Assert.Equal(r.X, headings.Find(c)!.Rect.X, 1);
+            x = r.XMax;
+        }
+        Assert.True(x < first.Find("More")!.Rect.X, "the marks run into the row's button");
+        Assert.True(first.Find("More")!.Rect.X - x < 0.15f * first.Rect.Width, "the row still stands bare after the marks: " + x + " in " + first.Rect);
     }
 
     [Theory]

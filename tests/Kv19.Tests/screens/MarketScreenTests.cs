@@ -260,4 +260,129 @@ public class MarketScreenTests
         Assert.True(h.IsActive("/GameCanvas/clubsTransfersScreen/LoansInContainer"));
         Assert.False(h.IsActive("/GameCanvas/clubsTransfersScreen/TransfersInContainer"));
     }
+
+    private static readonly string[] WideColumns = { "PlayerAge", "PlayerMoney", "PlayerContract" };
+
+    // The desktop at a window size, the in-game interface fitted to it, one of the player lists shown.
+    private static UiHarness DesktopList(TestWorld w, int width, int height, TransferScreen.ScreenTypes view)
+    {
+        var h = UiHarness.Start(game: w.Game, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        h.Show(Constants.TRANSFER_SCREEN, view);
+        h.Tick(0.2);
+        return h;
+    }
+
+    // A large window's rows carry age, wages and contract end, each under its heading and the last ending near the
+    // row's right edge; the smaller windows keep the list as it was, its value column the last.
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 600, false)]
+    public void AWideWindowsTransferListUsesTheRowsWidthForAgeWagesAndContract(int width, int height, bool wide)
+    {
+        TestWorld w = ListWorld();
+        int p = Named(w, 9501, 70);
+        w.Sign(p, TestWorld.Brookvale);
+        var list = new ListInt();
+        list.List.Add(p);
+        w.Game.g_clubdata_transferlist[TestWorld.Brookvale] = list;
+
+        using UiHarness h = DesktopList(w, width, height, TransferScreen.ScreenTypes.TransferList);
+        Widget row = h.Find(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers9501");
+        Widget header = h.Find(Transfer + "TransferListHeader");
+        Widget value = row.Find("PlayerValue")!;
+        foreach (string c in WideColumns) Assert.Equal(wide, row.Find(c)!.ActiveInHierarchy);
+        foreach (string c in new[] { "AgeLabel", "MoneyLabel", "ContractLabel" }) Assert.Equal(wide, header.Find(c)!.ActiveInHierarchy);
+        Assert.True(value.Rect.XMax <= row.Rect.XMax + 0.5f, "the value column runs past its row: " + value.Rect + " in " + row.Rect);
+        if (!wide)
+        {
+            Assert.True(row.Rect.XMax - value.Rect.XMax < 0.25f * row.Rect.Width, "a bare quarter after the value column: " + row.Rect);
+            return;
+        }
+
+        Assert.Equal(Player.GetAge(p, w.Game.CurrentDate).ToString(CultureInfo.InvariantCulture), h.Text(row.Path + "/PlayerAge"));
+        Assert.Equal(Helpers.GetValueText(Player.GetWages(p, TestWorld.Brookvale, w.Game.CurrentDate), true), h.Text(row.Path + "/PlayerMoney"));
+        Assert.Equal(Helpers.FormatShortDateForVersion(Player.GetContractExpiryDate(p)), h.Text(row.Path + "/PlayerContract"));
+        Assert.Equal(Translation.GetText("wages"), h.Text(header.Path + "/MoneyLabel"));
+        float x = value.Rect.XMax;
+        foreach (var (cell, label) in new[] { ("PlayerAge", "AgeLabel"), ("PlayerMoney", "MoneyLabel"), ("PlayerContract", "ContractLabel") })
+        {
+            RectF r = row.Find(cell)!.Rect;
+            Assert.True(r.X >= x, cell + " lies over the column before it: " + r);
+            Assert.Equal(r.X, header.Find(label)!.Rect.X, 1);
+            Assert.Equal(r.Width, header.Find(label)!.Rect.Width, 1);
+            x = r.XMax;
+        }
+        Assert.True(x <= row.Rect.XMax + 0.5f && row.Rect.XMax - x < 0.05f * row.Rect.Width, "the last column ends away from the row's right edge: " + x + " in " + row.Rect);
+        Assert.True(header.Rect.XMax >= x, "the headings stop short of the columns: " + header.Rect);
+    }
+
+    // The season's moves in a large window add the player's age and value now after the fee, under their headings
+    // and ending near the row's right edge; the smaller windows keep the fee the last column.
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    public void AWideWindowsAllTransfersAddTheAgeAndValueNow(int width, int height, bool wide)
+    {
+        var (g, _, squad, start) = Season();
+        g.g_transferhistory.Clear();
+        int p = squad[0];
+        Move(g, p, 0, Player.GetClubID(p), 500_000, start.AddDays(3));
+        using var h = UiHarness.Start(game: g, desktop: true, screenWidth: width, screenHeight: height);
+        h.UI.HideGenericLoading();
+        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
+        h.Tick(0.6);
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.AllTransfers);
+        h.Frame();
+        Widget row = h.Find(Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers" + p.ToString(CultureInfo.InvariantCulture));
+        Widget header = h.Find(Transfer + "AllTransferHeader");
+        foreach (var (cell, label) in new[] { ("PlayerAge", "AgeLabel"), ("PlayerValue", "ValueLabel") })
+            Assert.Equal((wide, wide), (row.Find(cell)!.ActiveInHierarchy, header.Find(label)!.ActiveInHierarchy));
+        if (!wide) return;
+        Assert.Equal(Player.GetAge(p, g.CurrentDate).ToString(CultureInfo.InvariantCulture), h.Text(row.Path + "/PlayerAge"));
+        Assert.Equal(Helpers.GetPlayerValueText(p, g.CurrentDate), h.Text(row.Path + "/PlayerValue"));
+        Assert.Equal(Translation.GetText("Squad-Value"), h.Text(header.Path + "/ValueLabel"));
+        float x = row.Find("Amount")!.Rect.XMax;
+        foreach (var (cell, label) in new[] { ("PlayerAge", "AgeLabel"), ("PlayerValue", "ValueLabel") })
+        {
+            RectF r = row.Find(cell)!.Rect;
+            Assert.True(r.X >= x, cell + " lies over the column before it: " + r);
+            Assert.Equal(r.X, header.Find(label)!.Rect.X, 1);
+            x = r.XMax;
+        }
+        Assert.True(x <= row.Rect.XMax + 0.5f && row.Rect.XMax - x < 0.08f * row.Rect.Width, "the last column ends away from the row's right edge: " + x + " in " + row.Rect);
+    }
+
+    // The loan list's own column is the wage, so the added money column gives the value; free agents, who have
+    // neither wage nor contract, get the age alone, and the lists after them both columns back.
+    [Fact]
+    public void AWideWindowsMoneyColumnShowsTheFigureTheListDoesNotAndFreeAgentsGoWithout()
+    {
+        TestWorld w = ListWorld();
+        int loaned = Named(w, 9601, 70), free = Named(w, 9602, 65);
+        w.Sign(loaned, TestWorld.Brookvale);
+        w.Game.g_clubdata_transferprofile[TestWorld.Brookvale] = new TransferProfile { loanCandidates = { loaned } };
+        string Row(int p) => Transfer + "ScrollContainer/ScrollView/TransPanel/Transfers" + p.ToString(CultureInfo.InvariantCulture);
+
+        using UiHarness h = DesktopList(w, 1920, 1080, TransferScreen.ScreenTypes.LoanList);
+        DateTime today = w.Game.CurrentDate;
+        Assert.Equal(Helpers.GetValueText(Player.GetWages(loaned, TestWorld.Brookvale, today), true), h.Text(Row(loaned) + "/PlayerValue"));
+        Assert.Equal(Helpers.GetPlayerValueText(loaned, today), h.Text(Row(loaned) + "/PlayerMoney"));
+        Assert.Equal(Translation.GetText("Squad-Value"), h.Text(Transfer + "TransferListHeader/MoneyLabel"));
+
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.FreeTransferList);
+        h.Tick(0.2);
+        Assert.Contains(free, Rows(h));
+        Assert.True(h.Find(Row(free) + "/PlayerAge").ActiveInHierarchy);
+        Widget freeRow = h.Find(Row(free)), header = h.Find(Transfer + "TransferListHeader");
+        foreach (Widget c in new[] { freeRow.Find("PlayerMoney")!, freeRow.Find("PlayerContract")!, header.Find("MoneyLabel")!, header.Find("ContractLabel")! })
+            Assert.False(c.ActiveInHierarchy, c.Name + " shows in the free agents' list");
+
+        h.Show(Constants.TRANSFER_SCREEN, TransferScreen.ScreenTypes.LoanList);
+        Assert.True(h.Find(Row(loaned) + "/PlayerContract").ActiveInHierarchy);
+        Assert.True(h.Find(Transfer + "TransferListHeader/ContractLabel").ActiveInHierarchy);
+    }
 }

@@ -16,6 +16,8 @@ public partial class LeagueTablesScreen
     public const string ZonePath = "Zone";
     public const string ContinentalTint = "00FF2188", PlayoffTint = "0000FF", RelegationTint = "FF0000FF";
     public const int FormLength = 6;
+    /// <summary>The results a wide window's table row shows as marks after the points.</summary>
+    public const int TableFormLength = 5;
 
     /// <summary>[home id, away id, home goals, away goals] of every played league fixture of the season.</summary>
     public List<int[]> homeAwayStats = new();
@@ -68,6 +70,9 @@ public partial class LeagueTablesScreen
             row.SetText("Lost", Num(league.GetLost(slot)));
             row.SetText("GoalDiff", Num(league.GetGoalDifference(slot)));
             row.SetText("Points", Num(league.GetPoints(slot)));
+            row.SetText("For", Num(league.GoalsFor[slot]));
+            row.SetText("Against", Num(league.GoalsAgainst[slot]));
+            FormChips(row.Find("Form"), LastForm(league.Form[slot], TableFormLength), TableFormLength);
             Highlight(row, club);
             short c = club;
             Rebind(row, OpenClubAction(c));
@@ -176,10 +181,27 @@ public partial class LeagueTablesScreen
         return points;
     }
 
-    private static string LastForm(string? form)
+    private static string LastForm(string? form, int length = FormLength)
     {
         form ??= "";
-        return form.Length <= FormLength ? form : form.Substring(form.Length - FormLength);
+        return form.Length <= length ? form : form.Substring(form.Length - length);
+    }
+
+    // One chip a result, oldest first, coloured by it; the chips past the games played hide.
+    private static void FormChips(Widget? form, string last, int chips)
+    {
+        if (form == null) return;
+        for (int i = 0; i < chips; i++)
+        {
+            Widget? chip = form.Find("Chip" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            if (chip == null) continue;
+            chip.SetActive(i < last.Length);
+            if (i >= last.Length) continue;
+            char letter = last[i];
+            chip.SetText("Text", letter.ToString());
+            Image? img = chip.Get<Image>();
+            if (img != null) img.Color = letter == 'W' ? Theme.Accent : letter == 'D' ? Theme.TextMuted : Theme.Danger;
+        }
     }
 
     /// <summary>The clubs by form points over their last six league games, best first, with the letters as chips.</summary>
@@ -201,18 +223,7 @@ public partial class LeagueTablesScreen
             Widget row = AddRow(panel, template, "Form " + club.ToString(CultureInfo.InvariantCulture));
             ClubLogo(row.Find("Logo"), club);
             row.SetText("ClubName", Club.GetName(club));
-            string last = LastForm(league.Form[slot]);
-            for (int i = 0; i < FormLength; i++)
-            {
-                Widget? chip = row.Find("Form/Chip" + (i + 1).ToString(CultureInfo.InvariantCulture));
-                if (chip == null) continue;
-                chip.SetActive(i < last.Length);
-                if (i >= last.Length) continue;
-                char letter = last[i];
-                chip.SetText("Text", letter.ToString());
-                Image? img = chip.Get<Image>();
-                if (img != null) img.Color = letter == 'W' ? Theme.Accent : letter == 'D' ? Theme.TextMuted : Theme.Danger;
-            }
+            FormChips(row.Find("Form"), LastForm(league.Form[slot]), FormLength);
             row.SetText("Points", Num(points));
             Highlight(row, club);
             Rebind(row, OpenClubAction(club));

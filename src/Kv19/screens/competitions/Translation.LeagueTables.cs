@@ -44,6 +44,9 @@ public static partial class Translation
         Set("LeagueHeaders/LeagueHeaders/Lost", GetText("l"));
         Set("LeagueHeaders/LeagueHeaders/GoalDiff", GetText("gd"));
         Set("LeagueHeaders/LeagueHeaders/Points", GetText("pts"));
+        Set("LeagueHeaders/LeagueHeaders/For", GetText("gf"));
+        Set("LeagueHeaders/LeagueHeaders/Against", GetText("ga"));
+        Set("LeagueHeaders/LeagueHeaders/Form", GetText("league-form"));
         Set("LeagueHeaders/HomeAwayHeaders/Played", GetText("p"));
         Set("LeagueHeaders/HomeAwayHeaders/Overall/Title", GetText("overall"));
         Set("LeagueHeaders/HomeAwayHeaders/Home/Title", GetText("home-record"));

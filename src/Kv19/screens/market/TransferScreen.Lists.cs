@@ -35,6 +35,8 @@ public partial class TransferScreen : Behaviour
         AllTransfersHeader?.SetText("ClubToName", Translation.GetText("club-to-name"));
         AllTransfersHeader?.SetText("ClubFromName", Translation.GetText("club-from-name"));
         AllTransfersHeader?.SetText("Amount", Game.isDesktop ? Translation.GetText("amount") : Translation.GetText("amount") + "\n" + Translation.GetText("date"));
+        AllTransfersHeader?.SetText("AgeLabel", Translation.GetText("Squad-Age"));
+        AllTransfersHeader?.SetText("ValueLabel", Translation.GetText("Squad-Value"));
         initSortButtons();
     }
 
@@ -45,6 +47,18 @@ public partial class TransferScreen : Behaviour
         ListHeader?.SetText("Club/Text", Translation.GetText("Squad-Club"));
         ListHeader?.SetText("Value/Text", Translation.GetText("Squad-Value"));
         ListHeader?.SetText("NatLabel", Translation.GetText("Squad-Nat"));
+        ListHeader?.SetText("AgeLabel", Translation.GetText("Squad-Age"));
+        ListHeader?.SetText("ContractLabel", Translation.GetText("contract"));
+        ContractColumns(true);
+    }
+
+    // Free agents have neither wage nor contract: their list leaves those two columns out rather than fill them with dashes.
+    private void ContractColumns(bool shown)
+    {
+        ListHeader?.Find("MoneyLabel")?.SetActive(shown);
+        ListHeader?.Find("ContractLabel")?.SetActive(shown);
+        ListHelperRow?.Find("PlayerMoney")?.SetActive(shown);
+        ListHelperRow?.Find("PlayerContract")?.SetActive(shown);
     }
 
     /// <summary>The four headings of the player lists sort by their column.</summary>
@@ -94,6 +108,8 @@ public partial class TransferScreen : Behaviour
     {
         SetTitle(title);
         ListHeader?.SetText("Value/Text", wages ? Translation.GetText("wages") : Translation.GetText("Squad-Value"));
+        // A wide window's money column shows the figure the list's own column does not.
+        ListHeader?.SetText("MoneyLabel", wages ? Translation.GetText("Squad-Value") : Translation.GetText("wages"));
         ListHeader?.SetActive(true);
         AllTransfersHeader?.SetActive(false);
         removeOldRows();
@@ -178,7 +194,14 @@ public partial class TransferScreen : Behaviour
         row.SetActive(true);
         Position(row, p);
         Flags.ShowNationality(row, "PlayerNation", p);
-        row.SetText("PlayerValue", wages ? Helpers.GetValueText(Player.GetWages(p, Player.GetClubID(p), Today), true) : Helpers.GetPlayerValueText(p, Today));
+        DateTime today = Today;
+        short club = Player.GetClubID(p);
+        string wage = club == 0 ? "-" : Helpers.GetValueText(Player.GetWages(p, club, today), true);
+        string value = Helpers.GetPlayerValueText(p, today);
+        row.SetText("PlayerValue", wages ? wage : value);
+        row.SetText("PlayerMoney", wages ? value : wage);
+        row.SetText("PlayerAge", Player.GetAge(p, today).ToString(CultureInfo.InvariantCulture));
+        row.SetText("PlayerContract", club == 0 ? "-" : Helpers.FormatShortDateForVersion(Player.GetContractExpiryDate(p)));
         row.SetText("PlayerName", Player.GetName(p));
         row.SetText("ClubName", ClubColumnText(p));
         UI.OpensPlayerPage(row, p);

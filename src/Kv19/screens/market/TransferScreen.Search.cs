@@ -43,6 +43,7 @@ public partial class TransferScreen
     {
         TranslateListHeader();
         ListHeader?.SetText("Club/Text", Translation.GetText("last-club"));
+        ContractColumns(false);
         ListHeader?.SetActive(true);
         AllTransfersHeader?.SetActive(false);
         removeOldRows();
@@ -102,6 +103,9 @@ public partial class TransferScreen
                 row.SetText("ClubFromName", Club.GetName(t.ClubIDNew));
                 row.SetText("Amount", getTransferCostText(t.Amount));
                 row.SetText("Date", Helpers.FormatShortDateForVersion(t.Date));
+                // His age and value now, beside what was paid: a wide window has room for them.
+                row.SetText("PlayerAge", Player.GetAge(p, g.CurrentDate).ToString(CultureInfo.InvariantCulture));
+                row.SetText("PlayerValue", Helpers.GetPlayerValueText(p, g.CurrentDate));
                 UI.OpensPlayerPage(row, p);
             }
             if (t.Date < s) break;
