@@ -11,14 +11,18 @@ public sealed class FinanceTestDialogTests : IDisposable
     private readonly UiHarness h;
     private const string Clubs = "FinancesTestModal(Clone)/BottomPanel/Clubs";
 
-    public FinanceTestDialogTests()
+    public FinanceTestDialogTests() => h = OpenOver(game);
+
+    // The in-game interface over the career, then the dialog on it, as the debug menu opens it.
+    internal static UiHarness OpenOver(Game game)
     {
-        h = UiHarness.Start(game: game);
+        UiHarness h = UiHarness.Start(game: game);
         h.UI.HideGenericLoading();
         h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
         h.Tick(0.5);
         h.Draw("the test dialog", () => h.Modals.ShowFinanceTestModal());
         h.Tick(0.6);
+        return h;
     }
 
     public void Dispose()
@@ -138,15 +142,7 @@ public sealed class FinanceTestContinentTests : IDisposable
     private readonly Game game = NewGameWorld.Start(seed: 7, full: true);
     private readonly UiHarness h;
 
-    public FinanceTestContinentTests()
-    {
-        h = UiHarness.Start(game: game);
-        h.UI.HideGenericLoading();
-        h.Draw("the in-game interface", () => h.UI.DrawInGameUI());
-        h.Tick(0.5);
-        h.Draw("the test dialog", () => h.Modals.ShowFinanceTestModal());
-        h.Tick(0.6);
-    }
+    public FinanceTestContinentTests() => h = FinanceTestDialogTests.OpenOver(game);
 
     public void Dispose()
     {

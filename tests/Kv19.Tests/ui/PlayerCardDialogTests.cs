@@ -98,15 +98,7 @@ public sealed class PlayerCardDialogTests : IDisposable
         var w = TestWorld.Create();
         w.Manage(TestWorld.Ashford);
         int player = TestWorld.PlayerId(TestWorld.Ashford, 3);
-        var start = new ListDate();
-        start.List.Add(w.Game.CurrentDate.AddDays(-1));
-        var end = new ListDate();
-        end.List.Add(w.Game.CurrentDate.AddDays(daysLeft));
-        var type = new ListInt();
-        type.Add(1);
-        w.Game.g_injuredPlayers.InjuryStart[player] = start;
-        w.Game.g_injuredPlayers.InjuryEnd[player] = end;
-        w.Game.g_injuredPlayers.InjuryType[player] = type;
+        Injure(w, player, daysLeft);
         TacticsPlayer token = new Widget("Token").Add<TacticsPlayer>();
         token.playerID = player;
         token.usedFor = TacticsUsage.SQUAD;
