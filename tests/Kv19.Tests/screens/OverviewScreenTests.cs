@@ -81,7 +81,7 @@ public sealed class OverviewScreenTests
         // container, facility, unlockable ids bought one level each; the card's total and its branch rows ("" hidden)
         { "TrainingContainer", 2, new[] { 2, 2, 3, 14 }, "4 / 54", new[] { "Attacking 3 / 18", "Defending 0 / 18", "Physical 1 / 18" } },
         { "ScoutContainer", 4, new[] { 80, 81, 83 }, "3 / 33", new[] { "Networking 1 / 12", "Staff 2 / 21", "" } },
-        { "YouthContainer", 1, new int[0], "0 / 43", new[] { "Potential 0 / 10", "Starting Attributes 0 / 33", "" } },
+        { "YouthContainer", 1, new int[0], "0 / 43", new[] { "Potential 0 / 23", "Starting Attributes 0 / 20", "" } },
     };
 
     [Theory]
