@@ -118,6 +118,24 @@ public static partial class Facilities
         return total;
     }
 
+    /// <summary>Each branch of the facility's tree, in the tree's order: its heading key, levels bought and levels it offers; empty without a tree.</summary>
+    public static List<(string Branch, int Bought, int Total)> GetFacilityBranchLevels(int facility)
+    {
+        var branches = new List<(string, int, int)>();
+        if (!Constants.CONST_FACILITY_TECH_TREES.TryGetValue(facility, out FacilityTree? tree)) return branches;
+        foreach (FacilityBranch branch in tree.Branches)
+        {
+            int bought = 0, total = 0;
+            foreach (FacilityUnlockable node in branch.Unlockables)
+            {
+                bought += GetFacilityLevel(node.ID);
+                total += node.LevelsAvailable;
+            }
+            branches.Add((branch.Name, bought, total));
+        }
+        return branches;
+    }
+
     /// <summary>Levels the facility's tree offers in all (43, 54, 54, 33 for youth, training, stadium, scouting); 0 without a tree.</summary>
     public static int GetFacilityTotalLevels(int facility)
     {

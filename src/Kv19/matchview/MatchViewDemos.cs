@@ -19,7 +19,7 @@ public static class MatchViewDemos
     /// <summary>Loads the match scene with the made-up fixture; the view's settings as given.</summary>
     public static void Watch(int matchView = 1, float skipTo = 0f, SeController.MatchView panel = SeController.MatchView.Pitch, int hour = 15, bool openTactics = false,
         MatchTimeOfDay.Weather? weather = null, bool pitchExtras = false, bool untilOutro = false, (float Tilt, float Turn)? sun = null, int matchSeed = 7,
-        bool nearTouchLine = false, int speed = 4)
+        bool nearTouchLine = false, int speed = 4, bool untilGoal = false)
     {
         Game game = World;
         // a demo world never set its managed ground up: give it the club's own layout
@@ -62,14 +62,15 @@ public static class MatchViewDemos
         d.pitchExtras = pitchExtras;
         d.untilOutro = untilOutro;
         d.nearTouchLine = nearTouchLine;
+        d.untilGoal = untilGoal;
         d.kickOff = f.Time;
         SceneManager.LoadScene(GameScenes.MATCH);
     }
 
     public static void KickOff() => Watch();
     public static void View2D() => Watch(matchView: 2, skipTo: 300f);
-    /// <summary>The overview at 25 minutes of a match (a seed of its own) with a goal in it by then, so its goal list has a row.</summary>
-    public static void Overview() => Watch(skipTo: 1500f, panel: SeController.MatchView.Overview, matchSeed: 8);
+    /// <summary>The overview from 25 minutes on, moved on until a goal is in, so its goal list has a row whatever the engine plays.</summary>
+    public static void Overview() => Watch(skipTo: 1500f, panel: SeController.MatchView.Overview, matchSeed: 8, untilGoal: true);
     public static void PlayerStats() => Watch(skipTo: 1500f, panel: SeController.MatchView.PlayerStats);
     public static void HalfTime() => Watch(skipTo: 2900f, openTactics: true);
     public static void Outro() => Watch(skipTo: 5700f, untilOutro: true);
@@ -98,6 +99,8 @@ public sealed class MatchDemoDriver : Behaviour
     public bool untilOutro;
     /// <summary>Past the skip, moves on a second at a time until the ball is by the touch line nearer the TV camera, then holds there.</summary>
     public bool nearTouchLine;
+    /// <summary>Past the skip, moves on until either side has scored.</summary>
+    public bool untilGoal;
     public DateTime kickOff;
     private bool begun;
 
@@ -124,7 +127,7 @@ public sealed class MatchDemoDriver : Behaviour
                 view.AddPitchControls();
             }
         }
-        if ((view.time < skipTo || untilOutro && !view.matchOutroStarted || nearTouchLine && !BallByNearTouchLine(view)) && !view.matchFinished)
+        if ((view.time < skipTo || untilOutro && !view.matchOutroStarted || nearTouchLine && !BallByNearTouchLine(view) || untilGoal && !Scored(view)) && !view.matchFinished)
         {
             if (view.tacticsOpen)
             {
@@ -137,7 +140,7 @@ public sealed class MatchDemoDriver : Behaviour
                 view.ConfirmTacticChanges(view.seFixInfo.fixtureInfo.home.clubDataID);
             }
             // past the skip, an outro demo runs on a few seconds a frame so the end comes within the picture's frames
-            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = view.time < skipTo ? skipTo : view.time + (nearTouchLine ? 0.5f : 2f);
+            else if (view.debugFastForwardTime == 0f) view.debugFastForwardTime = view.time < skipTo ? skipTo : view.time + (nearTouchLine ? 0.5f : untilGoal ? 20f : 2f);
             return;
         }
         if (nearTouchLine) view.PauseGame();
@@ -151,6 +154,14 @@ public sealed class MatchDemoDriver : Behaviour
             view.ChangeView(panel, false);
         }
         Widget.Destroy();
+    }
+
+    /// <summary>Whether either side has a goal.</summary>
+    public static bool Scored(SeController view)
+    {
+        foreach (string side in view.teamStrings)
+            if (view.kv.matchStats.teams[side].score > 0) return true;
+        return false;
     }
 
     /// <summary>The TV camera's side is the pitch's positive y, the negative one when the pitch is turned; the corners do not count.</summary>

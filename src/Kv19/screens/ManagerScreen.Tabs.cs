@@ -9,6 +9,7 @@ namespace kv19;
 /// </summary>
 public partial class ManagerScreen : Behaviour
 {
+    public const string ContentsPath = "Contents";
     public const string ProfilePath = "Contents/Profile";
     public const string TrophiesPath = "Contents/Trophies";
     public const string BoardPath = "Contents/Board";
@@ -19,6 +20,8 @@ public partial class ManagerScreen : Behaviour
 
     public Widget? profileContent, trophyContent, boardConfidenceContent, jobContent;
     private int countryAt;
+    private CompactRect? contentsWide;
+    private bool contentsWideRead;
 
     private static Game World => Game.GetInstance();
 
@@ -64,6 +67,13 @@ public partial class ManagerScreen : Behaviour
     private void Show(Widget? content, int tab)
     {
         foreach (Widget? c in new[] { profileContent, trophyContent, boardConfidenceContent, jobContent }) c?.SetActive(c == content);
+        // The history's rows and the jobs list take a wide window's room; the board's few bars and lines and the
+        // cabinet, laid out in rows of the reference width, keep that width.
+        if (Widget.Find(ContentsPath) is { } panel)
+        {
+            if (!contentsWideRead) (contentsWide, contentsWideRead) = (panel.Wide, true);
+            panel.Wide = content == profileContent || content == jobContent ? contentsWide : null;
+        }
         string[] tabs = { "History", "Trophies", "Board", "Jobs" };
         for (int i = 0; i < tabs.Length; i++)
         {

@@ -246,6 +246,15 @@ public partial class OverviewScreen : Behaviour
             Image? star = container.Find("Rating/Star" + (i + 1).ToString(CultureInfo.InvariantCulture))?.Get<Image>();
             if (star != null) star.Sprite = stars[i] == "full" ? goldStarImg : stars[i] == "half" ? halfGoldStarImg : noStarImg;
         }
+        // Under the stars, where the levels went: a row per branch of the tree, the rows a tree lacks hidden.
+        List<(string Branch, int Bought, int Total)> branches = Facilities.GetFacilityBranchLevels(facilityID);
+        for (int i = 0; container.Find("Branches/Branch" + (i + 1).ToString(CultureInfo.InvariantCulture)) is { } row; i++)
+        {
+            row.SetActive(i < branches.Count);
+            if (i >= branches.Count) continue;
+            row.SetText("Name", Translation.GetText(branches[i].Branch));
+            row.SetText("Levels", branches[i].Bought.ToString(CultureInfo.InvariantCulture) + " / " + branches[i].Total.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>Five stars for levels bought of levels there are: all full at the top, else half a star for the first level and 4.5 spread over the rest.</summary>

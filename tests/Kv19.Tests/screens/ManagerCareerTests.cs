@@ -86,4 +86,38 @@ public sealed class ManagerCareerTests : CareerInterface
         Assert.Equal("5", screen.Find(ManagerScreen.CareerPath + "/Clubs/Value")!.Get<Text>()!.Value);
         Assert.Equal("9", screen.Find(ManagerScreen.CareerPath + "/Seasons/Value")!.Get<Text>()!.Value);
     }
+
+    [Fact]
+    public void AWideWindowSpreadsTheHistoryOverTheRoomAndTheBoardKeepsTheReferenceWidth()
+    {
+        Career(2);
+        Widget screen = Open();
+        // The harness's 1920x1080 desktop window has more room than the reference screen beside the menu.
+        Assert.True(Layout.Wide);
+        RectF page = screen.Rect, panel = screen.Find(ManagerScreen.ContentsPath)!.Rect;
+        Assert.True(MathF.Abs(page.X + page.Width - 40 - (panel.X + panel.Width)) < 0.5f, panel + " stops short of " + page);
+        Assert.True(panel.Width > 1600, "the panel keeps " + panel.Width);
+
+        // The totals' tiles run to the panel's far side, the two cards take a third of the strip each.
+        RectF career = screen.Find(ManagerScreen.CareerPath)!.Rect, last = screen.Find(ManagerScreen.CareerPath + "/Trophies")!.Rect;
+        Assert.True(career.X + career.Width - (last.X + last.Width) < 0.01f * career.Width, "the last tile ends at " + last + " in " + career);
+        RectF strip = screen.Find(ManagerScreen.CareerClubsPath)!.Rect;
+        Assert.All(Cards(screen), c => Assert.True(MathF.Abs(c.Rect.Width - (strip.Width - 32) / 3) < 0.5f, c.Rect + " in " + strip));
+
+        // A season's row spreads its columns, each under its heading.
+        Widget list = screen.Find(ManagerScreen.ProfilePath + "/ScrollView/Content")!;
+        Widget row = Enumerable.Range(0, list.ChildCount).Select(list.GetChild).First(r => r.ActiveSelf && r.Name != "Row");
+        RectF trophies = row.Find("Trophies")!.Rect, heading = screen.Find(ManagerScreen.ProfilePath + "/Headers/Trophies")!.Rect;
+        Assert.True(row.Rect.X + row.Rect.Width - (trophies.X + trophies.Width) < 0.05f * row.Rect.Width, trophies + " leaves the row's end bare: " + row.Rect);
+        Assert.True(MathF.Abs(trophies.X + trophies.Width - (heading.X + heading.Width)) < 0.5f, trophies + " is not under " + heading);
+        RectF club = row.Find("Club")!.Rect, w = row.Find("W")!.Rect;
+        Assert.True(club.X + club.Width <= w.X, club + " runs into " + w);
+
+        h.Click(screen.Find("Tabs/Board")!.Path);
+        Layout.EnsureUpToDate();
+        Assert.Equal(1560, screen.Find(ManagerScreen.ContentsPath)!.Rect.Width, 0.5f);
+        h.Click(screen.Find("Tabs/History")!.Path);
+        Layout.EnsureUpToDate();
+        Assert.Equal(panel.Width, screen.Find(ManagerScreen.ContentsPath)!.Rect.Width, 0.5f);
+    }
 }

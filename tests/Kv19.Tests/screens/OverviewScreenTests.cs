@@ -76,6 +76,32 @@ public sealed class OverviewScreenTests
         Assert.Equal(stars, string.Join(",", OverviewScreen.FacilityStars(bought, total)));
     }
 
+    public static TheoryData<string, int, int[], string, string[]> FacilityCards => new()
+    {
+        // container, facility, unlockable ids bought one level each; the card's total and its branch rows ("" hidden)
+        { "TrainingContainer", 2, new[] { 2, 2, 3, 14 }, "4 / 54", new[] { "Attacking 3 / 18", "Defending 0 / 18", "Physical 1 / 18" } },
+        { "ScoutContainer", 4, new[] { 80, 81, 83 }, "3 / 33", new[] { "Networking 1 / 12", "Staff 2 / 21", "" } },
+        { "YouthContainer", 1, new int[0], "0 / 43", new[] { "Potential 0 / 23", "Starting Attributes 0 / 20", "" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FacilityCards))]
+    public void TheFacilityCardListsEachBranchWithItsLevelsAndHidesTheRowsATreeLacks(string container, int facility, int[] bought, string total, string[] rows)
+    {
+        using var t = new RealTranslations();
+        TestWorld w = TestWorld.Create();
+        foreach (int id in bought) w.Game.FacilityLevels[id] = w.Game.FacilityLevels.GetValueOrDefault(id) + 1;
+        Widget card = Widget.Instantiate(Templates.Load("Screens/ClubOverviewScreenMobile_Desktop")!, null).Find(OverviewScreen.FacilitiesPath + "/" + container)!;
+        new OverviewScreen().PopulateIndividualFacility(card, facility, 0);
+        Assert.Equal(total, card.Find("Pointstotal")!.Get<Text>()!.Value);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            Widget row = card.Find("Branches/Branch" + (i + 1))!;
+            Assert.Equal(rows[i] != "", row.ActiveSelf);
+            if (rows[i] != "") Assert.Equal(rows[i], row.Find("Name")!.Get<Text>()!.Value + " " + row.Find("Levels")!.Get<Text>()!.Value);
+        }
+    }
+
     [Theory]
     [InlineData(OverviewScreen.StatsView.Transfers, true, true, OverviewScreen.StatsView.LeagueTable)]
     [InlineData(OverviewScreen.StatsView.Transfers, false, true, OverviewScreen.StatsView.YC)]

@@ -53,6 +53,39 @@ public class DemoTests
         Assert.NotEmpty(world.ManagedClub[0].PlayerStatus);
         Assert.False(Demos.Open("no-such-screen"));
     }
+
+    // The overview's picture is meant to show a goal in its list: the demo moves the match on past its skip until
+    // one is in, whatever the engine makes of the minutes before. Moved on from the first minute, before any goal.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheOverviewDemoStopsOnTheOverviewWithAGoalInItsList(bool fromTheFirstMinute)
+    {
+        Game world = Shipped.Value;
+        using var h = UiHarness.Start(game: world);
+        float skip = fromTheFirstMinute ? 60f : 1500f;
+        h.Draw("the overview demo", () =>
+        {
+            if (fromTheFirstMinute) MatchViewDemos.Watch(skipTo: skip, panel: SeController.MatchView.Overview, untilGoal: true);
+            else Assert.True(Demos.Open("match-overview"));
+        });
+        for (int i = 0; i < 600 && (SeController.instance?.match == null || SceneManager.Find("MatchDemoDriver") != null); i++) h.Frame();
+        SeController view = SeController.instance!;
+        Assert.Null(SceneManager.Find("MatchDemoDriver"));
+        Assert.False(view.matchFinished);
+        Assert.True(view.time >= skip, "stopped at " + view.time);
+        Assert.Equal(SeController.MatchView.Overview, view.currentView);
+        Assert.True(view.overviewScreen!.ActiveInHierarchy);
+        int goals = 0;
+        foreach (string column in new[] { "Goalscorers/ScrollViewHome/HomeScorers", "Goalscorers/ScrollViewAway/AwayScorers" })
+        {
+            Widget list = view.overviewScreen.Find(column)!;
+            for (int c = 0; c < list.ChildCount; c++)
+                if (list.GetChild(c) is { ActiveSelf: true } row && row.Name.StartsWith("goal", StringComparison.Ordinal)) goals++;
+        }
+        Assert.True(goals > 0, "no goal row in the overview at " + view.time);
+        Assert.Equal(goals, view.teamStrings.Sum(side => view.kv.matchStats.teams[side].score));
+    }
 }
 
 /// <summary>The month award's demo over a world with a season under way.</summary>

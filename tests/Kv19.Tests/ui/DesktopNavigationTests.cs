@@ -402,7 +402,7 @@ public sealed class DesktopNavigationTests : CareerInterface
     }
 
     [Fact]
-    public void ALargeWindowGivesTheSquadsExtraWidthToTheNamesAndKeepsTheOtherColumnsInTheRow()
+    public void ALargeWindowGivesTheSquadsExtraWidthToTheNamesAndRunsTheOtherColumnsToTheRowsEnd()
     {
         h.Show(Constants.SQUAD_SCREEN);
         Screen.SetSize(1280, 720);
@@ -419,8 +419,10 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.True(Layout.Wide);
         RectF rating = header.Find("Rating")!.Rect;
         Assert.True(header.Find("Name")!.Rect.Width > name720 + 100f, "the name column did not grow: " + header.Find("Name")!.Rect.Width);
-        // The columns after the name keep their distance from the row's right end.
-        Assert.Equal(ratingGap720, header.Rect.X + header.Rect.Width - (rating.X + rating.Width), 1);
+        // The last columns move out under the contract view's, so the row's right end is not left bare.
+        float ratingGap = header.Rect.X + header.Rect.Width - (rating.X + rating.Width);
+        Assert.True(ratingGap < ratingGap720 - 100f, "the rating ends " + ratingGap + " short of the row, " + ratingGap720 + " in the smaller window");
+        Assert.True(ratingGap >= 0f, "the rating runs past the row");
         Assert.True(header.Find("Name")!.Rect.X + header.Find("Name")!.Rect.Width <= header.Find("Info")!.Rect.X + 0.5f, "the name runs into the next column");
     }
 
