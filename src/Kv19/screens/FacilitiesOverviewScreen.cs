@@ -109,23 +109,19 @@ public class FacilitiesOverviewScreen : Behaviour
     /// </summary>
     public static void PopulateBranches(int facilityID, Widget panel)
     {
-        if (panel.Find("Branches") is not { } rows || !Constants.CONST_FACILITY_TECH_TREES.TryGetValue(facilityID, out FacilityTree? tree)) return;
+        if (panel.Find("Branches") is not { } rows) return;
+        List<(string Branch, int Bought, int Total)> branches = Facilities.GetFacilityBranchLevels(facilityID);
+        if (branches.Count == 0) return;
         for (int i = 0; i < rows.ChildCount; i++)
         {
             Widget row = rows.GetChild(i);
             if (!row.Name.StartsWith("Branch", StringComparison.Ordinal)) continue;
             int n = int.TryParse(row.Name.AsSpan("Branch".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int k) ? k : 0;
-            bool shown = n >= 1 && n <= tree.Branches.Count;
+            bool shown = n >= 1 && n <= branches.Count;
             row.SetActive(shown);
             if (!shown) continue;
-            FacilityBranch branch = tree.Branches[n - 1];
-            int bought = 0, levels = 0;
-            foreach (FacilityUnlockable node in branch.Unlockables)
-            {
-                bought += Facilities.GetFacilityLevel(node.ID);
-                levels += node.LevelsAvailable;
-            }
-            row.SetText("Name", Translation.GetText(branch.Name));
+            var (name, bought, levels) = branches[n - 1];
+            row.SetText("Name", Translation.GetText(name));
             row.SetText("Count", bought.ToString(CultureInfo.InvariantCulture) + " / " + levels.ToString(CultureInfo.InvariantCulture));
             if (row.Find("Progress")?.Get<ProgressBar>() is { } bar)
             {
