@@ -113,15 +113,37 @@ public partial class ManagerScreen : Behaviour
     {
         int seasons = 0, matches = 0, won = 0, drawn = 0, lost = 0;
         foreach (CareerEntry entry in profile.CareerHistory.Values)
-            foreach (SeasonHistory h in entry.seasonHistory.Values)
-            {
-                seasons++;
-                matches += h.gamesPlayed;
-                won += h.wins;
-                drawn += h.draws;
-                lost += h.loses;
-            }
+        {
+            var (m, w, d, l) = RecordOf(entry);
+            seasons += entry.seasonHistory.Count;
+            matches += m;
+            won += w;
+            drawn += d;
+            lost += l;
+        }
         return new CareerTotals(profile.CareerHistory.Count, seasons, matches, won, drawn, lost);
+    }
+
+    /// <summary>One spell's matches, won, drawn and lost, over its seasons.</summary>
+    public static (int Matches, int Won, int Drawn, int Lost) RecordOf(CareerEntry entry)
+    {
+        int matches = 0, won = 0, drawn = 0, lost = 0;
+        foreach (SeasonHistory h in entry.seasonHistory.Values)
+        {
+            matches += h.gamesPlayed;
+            won += h.wins;
+            drawn += h.draws;
+            lost += h.loses;
+        }
+        return (matches, won, drawn, lost);
+    }
+
+    /// <summary>The trophies the manager has won, every kind counted.</summary>
+    public static int TrophiesWon()
+    {
+        int trophies = 0;
+        foreach (Trophy t in World.g_trophies.Values) trophies += t.playerWonCount;
+        return trophies;
     }
 
     /// <summary>The career's tiles in their order, with their labels' keys.</summary>
@@ -145,8 +167,7 @@ public partial class ManagerScreen : Behaviour
         Widget? career = Widget.Find(CareerPath);
         if (profile == null || career == null) return;
         CareerTotals t = TotalsOf(profile);
-        int trophies = 0;
-        foreach (Trophy tr in World.g_trophies.Values) trophies += tr.playerWonCount;
+        int trophies = TrophiesWon();
         string[] values = { Whole(t.Clubs), Whole(t.Seasons), Whole(t.Matches), Whole(t.Won), Whole(t.Drawn), Whole(t.Lost), WinRate(t.Won, t.Matches), Whole(trophies) };
         for (int i = 0; i < CareerTiles.Length; i++)
         {
@@ -169,8 +190,7 @@ public partial class ManagerScreen : Behaviour
             card.SetActive(true);
             card.SetText("Name", Club.GetName(entry.ClubID));
             card.SetText("Seasons", SeasonSpan(entry));
-            int won = 0, drawn = 0, lost = 0, matches = 0;
-            foreach (SeasonHistory h in entry.seasonHistory.Values) { won += h.wins; drawn += h.draws; lost += h.loses; matches += h.gamesPlayed; }
+            var (matches, won, drawn, lost) = RecordOf(entry);
             card.SetText("Record", Translation.GetText("career-club-record", ("Matches", Whole(matches)), ("Won", Whole(won)), ("Drawn", Whole(drawn)), ("Lost", Whole(lost))));
             MatchdayResultsFixturesScreen.LoadClubLogo(this, entry.ClubID, card.Find("Crest")?.Get<Image>());
         }
@@ -193,8 +213,7 @@ public partial class ManagerScreen : Behaviour
         Widget? template = list?.Find("Row");
         ManagerProfile? profile = World.ManagedProfile;
         if (list == null || template == null || profile == null) return;
-        int trophies = 0;
-        foreach (Trophy t in World.g_trophies.Values) trophies += t.playerWonCount;
+        int trophies = TrophiesWon();
         List<CareerEntry> entries = profile.CareerHistory.Values.ToList();
         for (int e = entries.Count - 1; e >= 0; e--)
         {
