@@ -26,8 +26,7 @@ internal static class MatchSynth
         string kind = name.Substring(Prefix.Length);
         int n = (int)(Seconds(name) * rate);
         var s = new float[n];
-        uint seed = 2166136261u;
-        foreach (char c in kind) seed = (seed ^ c) * 16777619u;
+        uint seed = StableHash.Of(kind);
         float Noise()
         {
             seed = seed * 1664525u + 1013904223u;

@@ -38,10 +38,7 @@ public static class Crests
     /// <summary>A stable seed of a club: its data id and its name, so a club keeps its crest from career to career.</summary>
     public static uint Seed(short id, string name)
     {
-        uint h = 2166136261;
-        h = (h ^ (uint)(ushort)id) * 16777619;
-        foreach (char c in name) h = (h ^ c) * 16777619;
-        return Mix(h);
+        return Mix(StableHash.Add(StableHash.Add(StableHash.Start, (ushort)id), name));
     }
 
     // A well-stirred 32-bit value, so neighbouring ids do not give neighbouring choices.

@@ -62,9 +62,7 @@ public static class PlayerFaces
     /// </summary>
     public static string SpriteForPerson(string key)
     {
-        uint seed = 2166136261;
-        foreach (char ch in key) seed = (seed ^ ch) * 16777619;
-        seed = Hash(seed);
+        uint seed = Hash(StableHash.Of(key));
         string name = "face/person/" + seed.ToString("x8", CultureInfo.InvariantCulture);
         if (Sprites.Get(name) != null) return name;
         var look = new Look(seed, 1 + (int)(seed % 6), 1 + (int)((seed >> 3) % 8), (int)((seed >> 6) % 10), (int)((seed >> 10) % 4),

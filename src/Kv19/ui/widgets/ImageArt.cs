@@ -48,8 +48,7 @@ public static class ImageArt
     /// <summary>Three stripes, across or down, in colours picked by the code's letters; the same code always gives the same flag.</summary>
     public static VectorSprite Flag(string code)
     {
-        uint h = 2166136261;
-        foreach (char c in code) h = (h ^ c) * 16777619;
+        uint h = StableHash.Of(code);
         int a = (int)(h % 8), b = (int)((h >> 3) % 7), c3 = (int)((h >> 6) % 6);
         Color32 first = FlagColours[a];
         Color32 second = FlagColours[(a + 1 + b) % 8];
