@@ -49,6 +49,8 @@ public partial class Transfers
     // buyer asks before it shops, and a walk of the bids made through an iterator made one for each ask.
     private static void TakeUnderWay(Game game, Transfers market, short onlyBuyer, Span<int> room, bool byCountry)
     {
+        // A new walk: each buyer's country is looked up again, once, at its first signing of the walk.
+        if (byCountry) underWayWalk++;
         foreach (TransferBid bid in market.transferBids)
             if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (LoanBid bid in market.loanBids)
@@ -64,16 +66,46 @@ public partial class Transfers
 
     private static void Take(Game game, short buyer, int player, Span<int> room, bool byCountry)
     {
-        if (byCountry) TakeCountryRoom(game, buyer, player);
+        if (byCountry) TakeCountryRoomInWalk(game, buyer, player);
         else if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
+    }
+
+    // By buyer id, the walk that last found its country's counts (or that it keeps none, null): the day's walk
+    // takes some five hundred agreed moves, most of them to a few dozen clubs, and finding the buyer's profile,
+    // association and counts again for each was most of the walk. Nothing the walk reads changes within it.
+    private static int underWayWalk;
+    private static int[] underWayBuyerWalk = [];
+    private static int[]?[] underWayBuyerTaken = [];
+
+    private static void TakeCountryRoomInWalk(Game game, short clubId, int playerId)
+    {
+        int slot = (ushort)clubId;
+        if (slot >= underWayBuyerWalk.Length)
+        {
+            int size = Math.Max(slot + 1, underWayBuyerWalk.Length * 2);
+            Array.Resize(ref underWayBuyerWalk, size);
+            Array.Resize(ref underWayBuyerTaken, size);
+        }
+        if (underWayBuyerWalk[slot] != underWayWalk)
+        {
+            underWayBuyerWalk[slot] = underWayWalk;
+            underWayBuyerTaken[slot] = game.getTransferProfile(clubId) is { } profile && KeepsPositionCounts(profile)
+                ? CountryUnderWayOf(Club.GetAssociationID(game, clubId))
+                : null;
+        }
+        if (underWayBuyerTaken[slot] is { } taken && PlayerData.Find(playerId) is { } p) taken[PositionGroupOf(p)]++;
+    }
+
+    private static int[] CountryUnderWayOf(int assoc)
+    {
+        if (!countryUnderWay.TryGetValue(assoc, out int[]? taken)) countryUnderWay[assoc] = taken = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        return taken;
     }
 
     private static void TakeCountryRoom(Game game, short clubId, int playerId)
     {
         if (game.getTransferProfile(clubId) is not { } profile || !KeepsPositionCounts(profile) || PlayerData.Find(playerId) is not { } p) return;
-        int assoc = Club.GetAssociationID(game, clubId);
-        if (!countryUnderWay.TryGetValue(assoc, out int[]? taken)) countryUnderWay[assoc] = taken = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
-        taken[PositionGroupOf(p)]++;
+        CountryUnderWayOf(Club.GetAssociationID(game, clubId))[PositionGroupOf(p)]++;
     }
 
     /// <summary>
@@ -170,13 +202,14 @@ public partial class Transfers
         countryUnderWay.Clear();
         countryGroupRoomDay = DateTime.MinValue;
         countryGroupRoomGame = null;
-        squadClubs.Clear();
+        squadClubs = [];
         squadClubsOf = default;
     }
 
     // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
     // it has none that day): three or four countries count their room a day.
-    private static readonly Dictionary<int, List<short>> squadClubs = new();
+    // By association id (associations are numbered from 0 up in the hundreds).
+    private static List<short>?[] squadClubs = [];
     private static (OrderedDictionary<short, ClubPlayer>? Squads, DateTime Day, int Count) squadClubsOf;
 
     private static List<short>? SquadClubsOf(Game game, int assoc)
@@ -185,16 +218,17 @@ public partial class Transfers
         var squads = game.g_ClubPlayer;
         if (!ReferenceEquals(squadClubsOf.Squads, squads) || squadClubsOf.Day != day || squadClubsOf.Count != squads.Count)
         {
-            foreach (List<short> list in squadClubs.Values) list.Clear();
+            foreach (List<short>? list in squadClubs) list?.Clear();
             foreach (short club in squads.Keys)
             {
-                int a = Club.GetAssociationID(game, club);
-                if (!squadClubs.TryGetValue(a, out List<short>? list)) squadClubs[a] = list = new List<short>();
-                list.Add(club);
+                int a = (ushort)Club.GetAssociationID(game, club);
+                if (a >= squadClubs.Length) Array.Resize(ref squadClubs, Math.Max(a + 1, squadClubs.Length * 2));
+                (squadClubs[a] ??= new List<short>()).Add(club);
             }
             squadClubsOf = (squads, day, squads.Count);
         }
-        return squadClubs.TryGetValue(assoc, out List<short>? clubs) && clubs.Count > 0 ? clubs : null;
+        int slot = (ushort)assoc;
+        return slot < squadClubs.Length && squadClubs[slot] is { Count: > 0 } clubs ? clubs : null;
     }
 
     /// <summary>A country's clubs together go past their start in a group by this share of it at most (at least one player).</summary>

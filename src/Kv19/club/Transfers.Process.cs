@@ -188,12 +188,13 @@ public partial class Transfers
     /// The pass's regenerated players and free agents, found by country: an association's pools come out in
     /// the order of the walk that made them, as a filter of the whole lists would give them.
     /// </summary>
-    private sealed class PassPools
+    internal sealed class PassPools
     {
         private readonly List<int> respawned, freeAgents;
         private readonly List<int> highRated = new();
         private short[] respawnedCountries = [], freeAgentCountries = [];
-        private readonly OrderedDictionary<short, List<int>> respawnedAt = new(), freeAgentsAt = new();
+        // Positions in the walk's lists by country id: a hashed map was a look-up per player of the pass.
+        private List<int>?[] respawnedAt = [], freeAgentsAt = [];
         private readonly List<int> picked = new();
 
         /// <summary>Every regenerated player of the pass, in walk order.</summary>
@@ -205,31 +206,41 @@ public partial class Transfers
         public void Fill(Game game)
         {
             respawnedCountries = CountriesOf(game, respawned, respawnedCountries);
-            freeAgentCountries = CountriesOf(game, freeAgents, freeAgentCountries);
+            // The free agents' countries and the best of them from one read of each record.
             highRated.Clear();
+            short[] countries = freeAgentCountries.Length >= freeAgents.Count ? freeAgentCountries
+                : new short[Math.Max(freeAgents.Count, freeAgentCountries.Length * 2)];
             for (int i = 0; i < freeAgents.Count; i++)
-                if (Player.GetRatingQuick(freeAgents[i]) >= FreeAgentAnyCountryRating) highRated.Add(i);
-            PositionsByCountry(respawnedCountries, respawned.Count, respawnedAt);
-            PositionsByCountry(freeAgentCountries, freeAgents.Count, freeAgentsAt);
+            {
+                PlayerData record = game.g_PlayerData[freeAgents[i]];
+                countries[i] = record.CountryDataID;
+                if (Player.GetRatingQuick(record) >= FreeAgentAnyCountryRating) highRated.Add(i);
+            }
+            freeAgentCountries = countries;
+            PositionsByCountry(respawnedCountries, respawned.Count, ref respawnedAt);
+            PositionsByCountry(freeAgentCountries, freeAgents.Count, ref freeAgentsAt);
         }
 
         // A country's list stays, emptied, when it has nobody this pass.
-        private static void PositionsByCountry(short[] countries, int count, OrderedDictionary<short, List<int>> map)
+        private static void PositionsByCountry(short[] countries, int count, ref List<int>?[] map)
         {
-            foreach (List<int> at in map.Values) at.Clear();
+            foreach (List<int>? at in map) at?.Clear();
             for (int i = 0; i < count; i++)
             {
-                if (!map.TryGetValue(countries[i], out List<int>? at)) map[countries[i]] = at = new List<int>();
-                at.Add(i);
+                int c = (ushort)countries[i];
+                if (c >= map.Length) Array.Resize(ref map, Math.Max(c + 1, map.Length * 2));
+                (map[c] ??= new List<int>()).Add(i);
             }
         }
+
+        private static List<int>? At(List<int>?[] map, short country) => (ushort)country < map.Length ? map[(ushort)country] : null;
 
         /// <summary>The regenerated players of the countries.</summary>
         public void RespawnedOf(HashSet<short> countries, List<int> into)
         {
             picked.Clear();
             foreach (short c in countries)
-                if (respawnedAt.TryGetValue(c, out List<int>? at)) picked.AddRange(at);
+                if (At(respawnedAt, c) is { } at) picked.AddRange(at);
             picked.Sort();
             into.EnsureCapacity(into.Count + picked.Count);
             foreach (int i in picked) into.Add(respawned[i]);
@@ -239,7 +250,7 @@ public partial class Transfers
         public void FreeAgentsFor(short country, List<int> into)
         {
             picked.Clear();
-            if (freeAgentsAt.TryGetValue(country, out List<int>? at)) picked.AddRange(at);
+            if (At(freeAgentsAt, country) is { } at) picked.AddRange(at);
             foreach (int i in highRated)
                 if (freeAgentCountries[i] != country) picked.Add(i);
             picked.Sort();

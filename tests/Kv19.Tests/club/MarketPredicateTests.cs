@@ -112,6 +112,53 @@ public class MarketPredicateTests
         Assert.Equal(signsForward, Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
+    // Every club of both countries but Fenwick keeps counts at its start; moves agreed for free forwards, due
+    // later, to the buyers in turn: each takes a place in its buyer's country, where the buyer keeps counts.
+    [Theory]
+    [InlineData(new[] { TestWorld.Dunmore }, false)]
+    [InlineData(new[] { TestWorld.Gavora, TestWorld.Gavora }, true)]                        // another country's
+    [InlineData(new[] { TestWorld.Fenwick }, true)]                                         // a club keeping no counts
+    [InlineData(new[] { TestWorld.Fenwick, TestWorld.Fenwick, TestWorld.Gavora }, true)]
+    [InlineData(new[] { TestWorld.Fenwick, TestWorld.Gavora, TestWorld.Dunmore }, false)]   // the one that counts comes last
+    [InlineData(new[] { TestWorld.Dunmore, TestWorld.Fenwick, TestWorld.Dunmore }, false)]
+    public void AgreedMovesTakeTheirBuyersCountrysPlacesWhereTheBuyerKeepsCounts(short[] buyers, bool room)
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        w.Game.g_clubdata_transferprofile[TestWorld.Fenwick] = new TransferProfile();
+        for (int i = 0; i < buyers.Length; i++) AgreeForwardsMove(w, 5900 + i, buyers[i]);
+
+        Assert.Equal(room, Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD));
+    }
+
+    // A move agreed for Dunmore stands over two days; Dunmore keeps counts on each day or not. Each day's count
+    // goes by the buyer as it is that day.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void EachDaysCountOfTheMovesUnderWayGoesByTheBuyersCountsOfThatDay(bool keepsOnTheFirstDay, bool keepsOnTheSecondDay)
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Elmstead }) ProfileAtStart(w, club, 0, 0);
+        AgreeForwardsMove(w, 5900, TestWorld.Dunmore);
+        foreach (bool keeps in new[] { keepsOnTheFirstDay, keepsOnTheSecondDay })
+        {
+            if (keeps) ProfileAtStart(w, TestWorld.Dunmore, 0, 0);
+            else w.Game.g_clubdata_transferprofile[TestWorld.Dunmore] = new TransferProfile();
+            Assert.Equal(!keeps, Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD));
+            w.SetToday(w.Game.CurrentDate.AddDays(1));
+        }
+    }
+
+    // A free forward's move to the club, due in a month.
+    private static void AgreeForwardsMove(TestWorld w, int forward, short club)
+    {
+        w.AddPlayer(forward, (int)Constants.PlayerPosition.PLAYER_POS_FC, 70, 75, TestWorld.BornAged(24));
+        Transfers.createPendingTransfer(w.Game, forward, 0, club, 0, w.Game.CurrentDate.AddDays(30), null);
+    }
+
     // Every club at its start; another club of the country bids for a free forward (a transfer or a loan) before
     // the day's count of the country's room, or after it the same day: the one place left is his.
     [Theory]
