@@ -98,8 +98,9 @@ public partial class Transfers
 
     private static int[] CountryUnderWayOf(int assoc)
     {
-        if (!countryUnderWay.TryGetValue(assoc, out int[]? taken)) countryUnderWay[assoc] = taken = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
-        return taken;
+        int slot = (ushort)assoc;
+        if (slot >= countryUnderWay.Length) Array.Resize(ref countryUnderWay, Math.Max(slot + 1, countryUnderWay.Length * 2));
+        return countryUnderWay[slot] ??= new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
     }
 
     private static void TakeCountryRoom(Game game, short clubId, int playerId)
@@ -179,6 +180,10 @@ public partial class Transfers
     public static bool MaySignForGroup(Game game, short clubId, ReadOnlySpan<int> room, int group) =>
         MaySignForGroup(room, group, room[group] != 1 || CountryHasRoom(game, clubId, group));
 
+    // The same for a club of the association: a buyer asks for each candidate, its association found once.
+    private static bool MaySignForGroupIn(Game game, int assoc, ReadOnlySpan<int> room, int group) =>
+        MaySignForGroup(room, group, room[group] != 1 || CountryHasRoomIn(game, assoc, group));
+
     // Per country, the clubs' start counts by position group less their counts, then the start counts, as of the
     // day they were taken: counted for a country only on a day one of its clubs asks (three or four a day of 35).
     private sealed class CountryRoom
@@ -188,18 +193,19 @@ public partial class Transfers
         public readonly int[] Room = new int[2 * PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
     }
 
-    private static readonly Dictionary<int, CountryRoom> countryGroupRoom = new();
+    // Both by association id (numbered from 0 up, in the hundreds): every candidate of every buyer asks.
+    private static CountryRoom?[] countryGroupRoom = [];
     // Per country, the places its clubs' bids and agreed moves will take, counted for every country at once on the
     // day (countryGroupRoomDay) and kept up with each bid placed that day.
-    private static readonly Dictionary<int, int[]> countryUnderWay = new();
+    private static int[]?[] countryUnderWay = [];
     private static DateTime countryGroupRoomDay = DateTime.MinValue;
     private static Game? countryGroupRoomGame;
 
     // A load on the day counted, into the same world, would read the counts of the world it replaced.
     private static void ForgetCountryGroupRoom()
     {
-        countryGroupRoom.Clear();
-        countryUnderWay.Clear();
+        countryGroupRoom = [];
+        countryUnderWay = [];
         countryGroupRoomDay = DateTime.MinValue;
         countryGroupRoomGame = null;
         squadClubs = [];
@@ -207,8 +213,7 @@ public partial class Transfers
     }
 
     // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
-    // it has none that day): three or four countries count their room a day.
-    // By association id (associations are numbered from 0 up in the hundreds).
+    // it has none that day), by association id: three or four countries count their room a day.
     private static List<short>?[] squadClubs = [];
     private static (OrderedDictionary<short, ClubPlayer>? Squads, DateTime Day, int Count) squadClubsOf;
 
@@ -240,7 +245,9 @@ public partial class Transfers
     /// a day, so a day's moves show the next day; a bid counts from the moment it is placed. None at all, and the
     /// market all but stopped from the first day, when every country stands at its start.
     /// </summary>
-    public static bool CountryHasRoom(Game game, short clubId, int group)
+    public static bool CountryHasRoom(Game game, short clubId, int group) => CountryHasRoomIn(game, Club.GetAssociationID(game, clubId), group);
+
+    private static bool CountryHasRoomIn(Game game, int assoc, int group)
     {
         const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
         DateTime day = game.CurrentDate.Date;
@@ -251,12 +258,14 @@ public partial class Transfers
         }
         if (countryGroupRoomDay != day)
         {
-            foreach (int[] r in countryUnderWay.Values) Array.Clear(r);
+            foreach (int[]? r in countryUnderWay)
+                if (r != null) Array.Clear(r);
             TakeCountriesSigningsUnderWay(game);
             countryGroupRoomDay = day;
         }
-        int assoc = Club.GetAssociationID(game, clubId);
-        if (!countryGroupRoom.TryGetValue(assoc, out CountryRoom? country)) countryGroupRoom[assoc] = country = new CountryRoom();
+        int slot = (ushort)assoc;
+        if (slot >= countryGroupRoom.Length) Array.Resize(ref countryGroupRoom, Math.Max(slot + 1, countryGroupRoom.Length * 2));
+        CountryRoom country = countryGroupRoom[slot] ??= new CountryRoom();
         if (country.Day != day)
         {
             country.Kept = CountCountryRoom(game, assoc, country.Room);
@@ -264,7 +273,7 @@ public partial class Transfers
         }
         if (!country.Kept) return false;
         int[] room = country.Room;
-        int underWay = countryUnderWay.TryGetValue(assoc, out int[]? taken) ? taken[group] : 0;
+        int underWay = slot < countryUnderWay.Length && countryUnderWay[slot] is { } taken ? taken[group] : 0;
         return room[group] - underWay + Math.Max(1, room[groups + group] / CountryHeadroomDivisor) > 0;
     }
 

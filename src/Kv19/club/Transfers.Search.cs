@@ -21,6 +21,7 @@ public partial class Transfers
     // The searching club's room by position group, when it keeps counts by position (set for each search).
     private static readonly int[] buyerRoom = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
     private static bool buyerRoomByPosition;
+    private static short buyerAssociation;
 
     private static readonly List<int> transferListOrderScratch = new();
     private static readonly List<PlayerData?> transferListRecordScratch = new();
@@ -141,6 +142,7 @@ public partial class Transfers
         // keeper, the retiree's successor came as well, and nothing let one go; a group short of its start is
         // looked for even where the bands show no need.
         buyerRoomByPosition = clubId != user && RoomByPosition(game, clubId, buyerRoom);
+        buyerAssociation = buyer.AssociationID;
         if (buyerRoomByPosition) TakeSigningsUnderWay(game, clubId, buyerRoom);
         int target = buyer.AverageRating - 2;
         short buyerBand = getPlayerRatingBanding(target);
@@ -246,7 +248,7 @@ public partial class Transfers
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
-        if (buyerRoomByPosition && record != null && !MaySignForGroup(World, c.Buyer, buyerRoom, PositionGroupOf(record))) return;
+        if (buyerRoomByPosition && record != null && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, PositionGroupOf(record))) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
         if (!c.Needs.TryGetValue(band, out RatingBanding? need)) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;

@@ -112,6 +112,28 @@ public class MarketPredicateTests
         Assert.Equal(signsForward, Transfers.MaySignForGroup(w.Game, TestWorld.Carrow, room, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
+    // Carrow, like every club of both countries, at its start in every group, searching the free agents for a
+    // forward: the one past its start it may take is its own country's last place, not another's.
+    [Theory]
+    [InlineData((short)0, true)]
+    [InlineData(TestWorld.Dunmore, false)]    // England one forward past its start already
+    [InlineData(TestWorld.Gavora, true)]      // Spain one past: no bar to an English club
+    public void ABuyersSearchTakesAForwardPastItsStartOnlyWhileItsOwnCountryHasRoom(short pastClub, bool found)
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        if (pastClub != 0) w.Game.g_clubdata_transferprofile[pastClub].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]--;
+        w.Game.g_ClubData[TestWorld.Carrow].AverageRating = 74;
+        int forward = w.AddPlayer(5998, (int)Constants.PlayerPosition.PLAYER_POS_FC, 73, 73, TestWorld.BornAged(25));
+        w.Game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = new ListInt { List = { forward } };
+        OrderedDictionary<short, RatingBanding> needs = Transfers.resetProfileBanding();
+        foreach (RatingBanding band in needs.Values) band.numForwards = 1;
+
+        List<int>? result = Transfers.getPlayersForClub(TestWorld.Carrow, new List<short> { Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT }, needs, 1);
+
+        Assert.Equal(found, result!.Contains(forward));
+    }
+
     // Every club of both countries but Fenwick keeps counts at its start; moves agreed for free forwards, due
     // later, to the buyers in turn: each takes a place in its buyer's country, where the buyer keeps counts.
     [Theory]
