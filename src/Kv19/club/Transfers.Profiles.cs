@@ -135,8 +135,13 @@ public partial class Transfers
         ShareBandsByReputation(profile, Club.GetReputation(clubid));
     }
 
-    private static void CountCountry(OrderedDictionary<short, short> map, short country) =>
-        map[country] = map.TryGetValue(country, out short n) ? (short)(n + 1) : (short)1;
+    // One look-up a player: a known country keeps its place, a new one goes to the end.
+    private static void CountCountry(OrderedDictionary<short, short> map, short country)
+    {
+        int at = map.IndexOf(country);
+        if (at >= 0) map.SetAt(at, (short)(map.GetAt(at).Value + 1));
+        else map.Add(country, 1);
+    }
 
     /// <summary>
     /// The best keeper band of the reference keeps one keeper: a second one counts a band lower, so a club
