@@ -71,8 +71,8 @@ public partial class Transfers
     }
 
     // By buyer id, the walk that last found its country's counts (or that it keeps none, null): the day's walk
-    // takes some five hundred agreed moves, most of them to a few dozen clubs, and finding the buyer's profile,
-    // association and counts again for each was most of the walk. Nothing the walk reads changes within it.
+    // takes some six hundred agreed moves to half as many clubs, and finding the buyer's profile, association
+    // and counts again for each was most of the walk. Nothing the walk reads changes within it.
     private static int underWayWalk;
     private static int[] underWayBuyerWalk = [];
     private static int[]?[] underWayBuyerTaken = [];
@@ -210,6 +210,9 @@ public partial class Transfers
         countryGroupRoomGame = null;
         squadClubs = [];
         squadClubsOf = default;
+        underWayWalk = 0;
+        underWayBuyerWalk = [];
+        underWayBuyerTaken = [];
     }
 
     // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
