@@ -49,8 +49,6 @@ public partial class Transfers
     // buyer asks before it shops, and a walk of the bids made through an iterator made one for each ask.
     private static void TakeUnderWay(Game game, Transfers market, short onlyBuyer, Span<int> room, bool byCountry)
     {
-        // A new walk: each buyer's country is looked up again, once, at its first signing of the walk.
-        if (byCountry) underWayWalk++;
         foreach (TransferBid bid in market.transferBids)
             if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (LoanBid bid in market.loanBids)
@@ -66,34 +64,8 @@ public partial class Transfers
 
     private static void Take(Game game, short buyer, int player, Span<int> room, bool byCountry)
     {
-        if (byCountry) TakeCountryRoomInWalk(game, buyer, player);
+        if (byCountry) TakeCountryRoom(game, buyer, player);
         else if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
-    }
-
-    // By buyer id, the walk that last found its country's counts (or that it keeps none, null): the day's walk
-    // takes some six hundred agreed moves to half as many clubs, and finding the buyer's profile, association
-    // and counts again for each was most of the walk. Nothing the walk reads changes within it.
-    private static int underWayWalk;
-    private static int[] underWayBuyerWalk = [];
-    private static int[]?[] underWayBuyerTaken = [];
-
-    private static void TakeCountryRoomInWalk(Game game, short clubId, int playerId)
-    {
-        int slot = (ushort)clubId;
-        if (slot >= underWayBuyerWalk.Length)
-        {
-            int size = Math.Max(slot + 1, underWayBuyerWalk.Length * 2);
-            Array.Resize(ref underWayBuyerWalk, size);
-            Array.Resize(ref underWayBuyerTaken, size);
-        }
-        if (underWayBuyerWalk[slot] != underWayWalk)
-        {
-            underWayBuyerWalk[slot] = underWayWalk;
-            underWayBuyerTaken[slot] = game.getTransferProfile(clubId) is { } profile && KeepsPositionCounts(profile)
-                ? CountryUnderWayOf(Club.GetAssociationID(game, clubId))
-                : null;
-        }
-        if (underWayBuyerTaken[slot] is { } taken && PlayerData.Find(playerId) is { } p) taken[PositionGroupOf(p)]++;
     }
 
     private static int[] CountryUnderWayOf(int assoc)
@@ -210,9 +182,6 @@ public partial class Transfers
         countryGroupRoomGame = null;
         squadClubs = [];
         squadClubsOf = default;
-        underWayWalk = 0;
-        underWayBuyerWalk = [];
-        underWayBuyerTaken = [];
     }
 
     // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
