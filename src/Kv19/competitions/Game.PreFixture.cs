@@ -23,14 +23,16 @@ public partial class Game
             ManagedProfile.CareerHistory[user] = new CareerEntry(user, CurrentDate, g_season.SeasonID);
 
         short home = fixture.clubid[0], away = fixture.clubid[1];
-        MatchClubsSquadHealthCheck(fixture.clubid, Club.GetAssociationID(home), fixture.competitiontype, fixture.competitionid);
+        // The check reads both squads as the pick will; a regenerated player changes a squad, and the pick
+        // then reads it afresh.
+        bool readsHold = SquadHealthCheck(fixture.clubid, Club.GetAssociationID(home), fixture.competitiontype, fixture.competitionid, fixturetime);
 
         int kept = Random.GetSeed();
         try
         {
             Random.SetSeed(FixtureSeed(Seed, fixturetime, home, away));
-            PickSides(fixture, fixturetime, user);
-            ServeBans(fixture);
+            PickSides(fixture, fixturetime, user, readsHold);
+            ServeBans(fixture, readsHold);
             fixture.attendance = Attendance(fixture, fixturetime, user);
         }
         finally
@@ -50,7 +52,7 @@ public partial class Game
         return unchecked((seed + epoch + home + away) * 1234) % Constants.MAX_SEED;
     }
 
-    private void PickSides(Fixture fixture, DateTime fixturetime, short user)
+    private void PickSides(Fixture fixture, DateTime fixturetime, short user, bool readsHold = false)
     {
         short home = fixture.clubid[0], away = fixture.clubid[1];
         int homeAim = Constants.CONST_TEAM_AIM_WIN, awayAim = Constants.CONST_TEAM_AIM_WIN;
@@ -84,29 +86,38 @@ public partial class Game
         bool quickload = user == 0 || (home != user && away != user);
         int homeRating = Club.GetAverageRating(home), awayRating = Club.GetAverageRating(away);
         Team.LoadTeam(g_tm[0], 0, home, fixturetime, quickload, homeStrength, homeAim,
-            fixture.competitiontype, fixture.competitionid, homeRating - awayRating);
+            fixture.competitiontype, fixture.competitionid, homeRating - awayRating, readsHold ? Team.PreparedRead(0) : null);
         Team.LoadTeam(g_tm[1], 1, away, fixturetime, quickload, awayStrength, awayAim,
-            fixture.competitiontype, fixture.competitionid, awayRating - homeRating);
+            fixture.competitiontype, fixture.competitionid, awayRating - homeRating, readsHold ? Team.PreparedRead(1) : null);
     }
 
-    // Selection has left the suspended out already, so this fixture is the match they serve.
-    private void ServeBans(Fixture fixture)
+    // Selection has left the suspended out already, so this fixture is the match they serve. When the
+    // squads' reads hold and looked these bans up, only the players they found an entry for can have one.
+    private void ServeBans(Fixture fixture, bool readsHold)
     {
         OrderedDictionary<int, int>? bans = BanMap(fixture);
         if (bans == null || bans.Count == 0) return;
         for (int side = 0; side < 2; side++)
         {
             if (!g_ClubPlayer.TryGetValue(fixture.clubid[side], out ClubPlayer? squad) || squad == null) continue;
-            int n = squad.NumPlys;
-            for (int i = 0; i < n; i++)
+            Team.SquadRead read = Team.PreparedRead(side);
+            if (readsHold && read.PickBans == bans && read.Holds(fixture.clubid[side], squad) && read.Count == squad.NumPlys)
             {
-                int player = squad.players[i];
-                if (!bans.TryGetValue(player, out int games)) continue;
-                if (games > 0) games--;
-                if (games == 0) bans.Remove(player);
-                else bans[player] = games;
+                for (int i = 0; i < read.Count; i++)
+                    if (read.BanEntry[i]) Serve(bans, read.Id[i]);
+                continue;
             }
+            int n = squad.NumPlys;
+            for (int i = 0; i < n; i++) Serve(bans, squad.players[i]);
         }
+    }
+
+    private static void Serve(OrderedDictionary<int, int> bans, int player)
+    {
+        if (!bans.TryGetValue(player, out int games)) return;
+        if (games > 0) games--;
+        if (games == 0) bans.Remove(player);
+        else bans[player] = games;
     }
 
     /// <summary>
@@ -192,40 +203,50 @@ public partial class Game
     /// not injured today and not suspended for the competition. Draws from the running sequence.
     /// </summary>
     public void MatchClubsSquadHealthCheck(short[] clubIds, int associationId, int competitionType, int competitionId)
+        => SquadHealthCheck(clubIds, associationId, competitionType, competitionId, CurrentDate);
+
+    // The health check, reading each club's squad as a pick at pickDate would into the side's kept read.
+    // True when no player was regenerated, so the reads still show the squads.
+    private bool SquadHealthCheck(short[] clubIds, int associationId, int competitionType, int competitionId, DateTime pickDate)
     {
+        bool unchanged = true;
+        var suspensions = Player.SuspensionsFor(associationId, competitionType, competitionId);
         for (int c = 0; c < clubIds.Length && c < 2; c++)
         {
             short club = clubIds[c];
+            Team.SquadRead read = Team.PreparedRead(c);
+            read.Club = 0;
             if (!g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
+            Team.ReadSquad(this, read, club, squad, pickDate, competitionType, competitionId, false, suspensions);
             int available = 0, keepers = 0, outfield = 0;
-            int[] players = squad.players;
-            var suspensions = Player.SuspensionsFor(associationId, competitionType, competitionId);
-            for (int i = 0; i < players.Length && players[i] != 0; i++)
+            for (int i = 0; i < read.Count; i++)
             {
-                int p = players[i];
-                if (Player.IsInjured(p, CurrentDate) || Player.IsSuspended(p, suspensions)) continue;
+                if (read.OutToday[i]) continue;
                 available++;
-                if (Player.GetPosition(p) == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
+                if (read.Pos[i] == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
                 else outfield++;
-                // Nothing below acts once every count has reached its floor, and the rest of the squad can
-                // only add to them: each player read is a record fetched from memory, twice a fixture.
-                if (keepers > 0 && available >= MinAvailablePlayers && outfield >= MinAvailableOutfield) break;
             }
 
             if (keepers == 0)
             {
                 Transfers.giveRespawnToClub(club, (int)Constants.PlayerPosition.PLAYER_POS_GK, RespawnPotentialCap);
                 available++;
+                unchanged = false;
             }
             if (available < MinAvailablePlayers)
             {
                 int more = MinAvailablePlayers - available;
                 AddOutfieldRespawns(club, more);
                 outfield += more;
+                unchanged = false;
             }
             if (outfield < MinAvailableOutfield)
+            {
                 AddOutfieldRespawns(club, MinAvailableOutfield - outfield);
+                unchanged = false;
+            }
         }
+        return unchanged;
     }
 
     private void AddOutfieldRespawns(short club, int count)

@@ -14,8 +14,13 @@ public static partial class Player
         theDate = Today(theDate);
         InjuredPlayers store = game.g_injuredPlayers;
         if (!store.InjuryStart.TryGetValue(id, out var starts)) return false;
-        ListDate ends = store.InjuryEnd[id];
-        bool today = theDate == game.CurrentDate;
+        return InjuredIn(starts, store.InjuryEnd[id], theDate, game.CurrentDate);
+    }
+
+    /// <summary>As <see cref="IsInjured(int, DateTime)"/> for his injury lists already found, at a date already resolved.</summary>
+    internal static bool InjuredIn(ListDate starts, ListDate ends, DateTime theDate, DateTime currentDate)
+    {
+        bool today = theDate == currentDate;
         for (int i = 0; i < starts.Count; i++)
         {
             DateTime start = starts[i];

@@ -145,6 +145,7 @@ public partial class Team
         action.usetargetman = 0;
 
         game.g_ClubPlayer.TryGetValue(tm.clubid, out ClubPlayer? squad);
+        int squadSize = squad?.NumPlys ?? 0;
         int captainBest = 7, penaltyBest = 7, freeKickBest = 7, cornerBest = 7;
         int playmakerBest = 0, targetBest = 0, midBest = 0, fwdBest = 0;
         int midSlot = 0, fwdSlot = 0;
@@ -156,11 +157,12 @@ public partial class Team
             if (inMatch && IsOff(info, p, subs: false)) continue;
             if (p < 0 || p >= tm.lineup.Length) continue;
             int id = tm.lineup[p];
-            int r = SquadRating(squad, id);
+            int r = SquadRating(squad, squadSize, id);
             if (r < 0) continue;
 
             if (r > captainBest) { captainBest = r; action.captain = (byte)i; }
-            int pos = Player.GetPosition(id);
+            PlayerData? record = PlayerData.Find(id);
+            int pos = record?.Position ?? 0;
             if ((pos & POS_FORWARD_BITS) != 0)
             {
                 if (r > penaltyBest) { penaltyBest = r; action.penaltytaker = (byte)i; }
@@ -172,7 +174,7 @@ public partial class Team
                 if (r > cornerBest) { cornerBest = r; action.cornertakerleft = (byte)i; }
                 if (r > midBest) { midBest = r; midSlot = i; }
             }
-            byte description = Player.GetDescription(id);
+            byte description = record != null ? Player.DescriptionOf(record) : Player.GetDescription(id);
             if (description == Constants.CONST_POSITION_DESC_DEEP_PLAYMAKER || description == Constants.CONST_POSITION_DESC_PLAY_MAKER
                 || description == Constants.CONST_POSITION_DESC_ADV_PLAYMAKER)
             {
@@ -196,13 +198,12 @@ public partial class Team
         if (!targetFound) action.targetman = (byte)fwdSlot;
     }
 
-    // The player's match-day rating from his club's squad list; -1 when he is not on it.
-    private static int SquadRating(ClubPlayer? squad, int id)
+    // The player's match-day rating from his club's squad list (its first size slots, the filled ones);
+    // -1 when he is not on it.
+    private static int SquadRating(ClubPlayer? squad, int size, int id)
     {
         if (squad == null || id == 0) return -1;
-        int[] players = squad.players;
-        for (int k = 0; k < players.Length && players[k] != 0; k++)
-            if (players[k] == id) return squad.matchdayratings[k];
-        return -1;
+        int k = squad.players.AsSpan(0, size).IndexOf(id);
+        return k < 0 ? -1 : squad.matchdayratings[k];
     }
 }

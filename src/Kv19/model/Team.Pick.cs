@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace kv19;
 
 // The AI's line-up pick. It runs twice for every background fixture, so it works in fixed scratch
@@ -17,11 +19,18 @@ public partial class Team
     private static readonly int[] candPos = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] candPref = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly bool[] candUnavailable = new bool[Constants.CONST_MAX_SQUADSIZE];
+    private static readonly int[] candKey = new int[Constants.CONST_MAX_SQUADSIZE];
 
     // Which slot each candidate stands in (NONE when out) and which candidate stands in each slot.
     private static readonly int[] candSlot = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] slotCand = new int[NUM_SLOTS];
     private static readonly int[] slotFlags = new int[NUM_SLOTS];
+
+    // Slots 1 to 10 as bits of a slot mask.
+    private const int OutfieldStarters = ((1 << 11) - 1) & ~1;
+
+    // Per position bit, the slots (one bit each) whose flags carry it.
+    private static readonly int[] slotsWithBit = new int[32];
 
     /// <summary>The short form: any competition, the whole squad.</summary>
     public static void PickTeam(Team tm, int formationid, DateTime thedate, int strength)
@@ -34,13 +43,18 @@ public partial class Team
     /// on one calendar day draws the same sequence; the generator's seed is put back afterwards.
     /// </summary>
     public static void PickTeam(Team tm, int formationid, DateTime thedate, int strength, int compType, int compID, bool justFirstTeam)
+        => PickTeam(tm, formationid, thedate, strength, compType, compID, justFirstTeam, null);
+
+    /// <summary>As the public pick, from the squad as the fixture's preparation read it when that read still fits.</summary>
+    internal static void PickTeam(Team tm, int formationid, DateTime thedate, int strength, int compType, int compID, bool justFirstTeam,
+        SquadRead? read)
     {
         Game game = World;
         RNG random = game.Random;
         int savedSeed = random.GetSeed();
         try
         {
-            Pick(game, tm, formationid, thedate, strength, compType, compID, justFirstTeam);
+            Pick(game, tm, formationid, thedate, strength, compType, compID, justFirstTeam, read);
         }
         finally
         {
@@ -48,9 +62,20 @@ public partial class Team
         }
     }
 
-    private static void Pick(Game game, Team tm, int formationid, DateTime thedate, int strength, int compType, int compID, bool justFirstTeam)
+    private static void Pick(Game game, Team tm, int formationid, DateTime thedate, int strength, int compType, int compID, bool justFirstTeam,
+        SquadRead? read)
     {
-        int n = GatherCandidates(game, tm.clubid, thedate, compType, compID, justFirstTeam);
+        int n = 0;
+        if (read == null || justFirstTeam || !read.Fits(tm.clubid, thedate, compType, compID))
+        {
+            read = null;
+            if (game.g_ClubPlayer.TryGetValue(tm.clubid, out ClubPlayer? squad))
+            {
+                read = scratch;
+                ReadSquad(game, read, tm.clubid, squad, thedate, compType, compID, justFirstTeam, null);
+            }
+        }
+        if (read != null) n = GatherCandidates(read);
         SetSlotFlags(formationid);
         int[] lineup = tm.lineup;
         byte[] rating = tm.plyrating;
@@ -80,41 +105,33 @@ public partial class Team
         KeeperInGoal(n, lineup, rating);
     }
 
-    // Step 1 and 2: the squad (or its first team) by ascending quick rating, with who cannot play.
-    private static int GatherCandidates(Game game, short clubid, DateTime thedate, int compType, int compID, bool justFirstTeam)
+    // Step 1 and 2: the squad read by ascending quick rating, with who cannot play. The sort keys are the
+    // rating above the list index, all different, so equal ratings keep squad-list order.
+    private static int GatherCandidates(SquadRead read)
     {
-        if (!game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? squad)) return 0;
-        int[] players = squad.players;
-        int assoc = Club.GetAssociationID(clubid);
-        var suspensions = Player.SuspensionsFor(assoc, compType, compID);
-        int n = 0;
-        for (int i = 0; i < players.Length && players[i] != 0; i++)
+        int n = read.Count;
+        int[] keys = candKey;
+        for (int i = 0; i < n; i++)
         {
-            int id = players[i];
-            if (justFirstTeam && !Player.GetFirstTeam(id)) continue;
-            PlayerData? p = PlayerData.Find(id);
-            byte r = Player.GetRatingQuick(p);
-            bool unavailable = Player.IsInjured(id, thedate) || Player.IsSuspended(id, suspensions);
-
-            // Insertion keeps equal ratings in squad-list order.
-            int at = n;
-            while (at > 0 && candRating[at - 1] > r)
+            int key = (read.Rating[i] << 8) | i;
+            int at = i;
+            while (at > 0 && keys[at - 1] > key)
             {
-                candId[at] = candId[at - 1];
-                candRating[at] = candRating[at - 1];
-                candPos[at] = candPos[at - 1];
-                candPref[at] = candPref[at - 1];
-                candUnavailable[at] = candUnavailable[at - 1];
+                keys[at] = keys[at - 1];
                 at--;
             }
-            candId[at] = id;
-            candRating[at] = r;
-            candPos[at] = p?.Position ?? 0;
-            candPref[at] = p?.PreferredPosition ?? 0;
-            candUnavailable[at] = unavailable;
-            n++;
+            keys[at] = key;
         }
-        for (int i = 0; i < n; i++) candSlot[i] = NONE;
+        for (int c = 0; c < n; c++)
+        {
+            int i = keys[c] & 0xFF;
+            candId[c] = read.Id[i];
+            candRating[c] = read.Rating[i];
+            candPos[c] = read.Pos[i];
+            candPref[c] = read.Pref[i];
+            candUnavailable[c] = read.OutForPick[i];
+            candSlot[c] = NONE;
+        }
         return n;
     }
 
@@ -139,6 +156,17 @@ public partial class Team
         slotFlags[11] = GK;
         for (int s = 12; s < NUM_SLOTS; s++)
             slotFlags[s] = (s % 3) switch { 0 => POS_D, 1 => POS_ANY_MID, _ => POS_F };
+
+        Array.Clear(slotsWithBit);
+        for (int s = 0; s < NUM_SLOTS; s++)
+        {
+            uint bits = (uint)slotFlags[s];
+            while (bits != 0)
+            {
+                slotsWithBit[BitOperations.TrailingZeroCount(bits)] |= 1 << s;
+                bits &= bits - 1;
+            }
+        }
     }
 
     private static void Put(int slot, int cand, bool withRating, int[] lineup, byte[] rating)
@@ -172,9 +200,11 @@ public partial class Team
     private static int PositionIn(int slot) => slotCand[slot] == NONE ? 0 : candPos[slotCand[slot]];
 
     // Step 6: best first, each to the first free slot of his preferred and then his other positions. The
-    // lowest-rated candidate is never visited here.
+    // lowest-rated candidate is never visited here. The slots a player fits are a mask, the union of the
+    // masks of his position bits, so finding the first free one is a bit search, not a walk of the slots.
     private static void MainPass(Game game, int n, int[] lineup, byte[] rating, int divisor, int rest)
     {
+        int free = (1 << NUM_SLOTS) - 1;
         int placed = 0;
         for (int c = n - 1; c >= 1 && placed < NUM_SLOTS; c--)
         {
@@ -189,24 +219,36 @@ public partial class Team
             }
             if (candUnavailable[c]) continue;
 
-            int m = candPos[c], pref = candPref[c];
-            int slot = NONE;
+            int m = SlotsFitting(candPos[c]), pref = candPref[c];
+            int open;
             if (pref <= 0)
             {
-                for (int s = 0; s < NUM_SLOTS && slot == NONE; s++)
-                    if (slotCand[s] == NONE && (slotFlags[s] & m) != 0) slot = s;
+                open = m & free;
             }
             else
             {
-                for (int s = 0; s <= 10 && slot == NONE; s++)
-                    if (slotCand[s] == NONE && (slotFlags[s] & m) != 0 && (slotFlags[s] & pref) != 0) slot = s;
-                for (int s = 1; s < NUM_SLOTS && slot == NONE; s++)
-                    if (slotCand[s] == NONE && (slotFlags[s] & m) != 0) slot = s;
+                open = m & SlotsFitting(pref) & free & (OutfieldStarters | 1);
+                if (open == 0) open = m & free & ~1;
             }
-            if (slot == NONE) continue;
+            if (open == 0) continue;
+            int slot = BitOperations.TrailingZeroCount(open);
             Put(slot, c, true, lineup, rating);
+            free &= ~(1 << slot);
             placed++;
         }
+    }
+
+    // The slots whose flags share a bit with the positions.
+    private static int SlotsFitting(int positions)
+    {
+        int slots = 0;
+        uint bits = (uint)positions;
+        while (bits != 0)
+        {
+            slots |= slotsWithBit[BitOperations.TrailingZeroCount(bits)];
+            bits &= bits - 1;
+        }
+        return slots;
     }
 
     // The lowest-rated available candidate out of the line-up, optionally with or without a keeper's bit.
@@ -246,12 +288,12 @@ public partial class Team
         {
             int b = slotCand[t];
             if (b == NONE || candUnavailable[b] || (candPos[b] & GK) != 0) continue;
-            int bPos = candPos[b];
             byte r = rating[t];
             int chosenW = NONE, chosenV = NONE;
-            for (int w = 1; w <= 10; w++)
+            // The outfield starting slots each fits, lowest first as a walk of slots 1 to 10 would meet them.
+            for (int ws = SlotsFitting(candPos[b]) & OutfieldStarters; ws != 0; ws &= ws - 1)
             {
-                if ((slotFlags[w] & bPos) == 0) continue;
+                int w = BitOperations.TrailingZeroCount(ws);
                 int bound = 99;
                 int candW = NONE, candV = NONE;
                 if (rating[w] < r && rating[w] < bound)
@@ -261,10 +303,9 @@ public partial class Team
                 }
                 if (slotCand[w] != NONE)
                 {
-                    int wPos = PositionIn(w);
-                    for (int v = 1; v <= 10; v++)
+                    for (int vs = SlotsFitting(PositionIn(w)) & OutfieldStarters & ~(1 << w); vs != 0; vs &= vs - 1)
                     {
-                        if (v == w || (slotFlags[v] & wPos) == 0) continue;
+                        int v = BitOperations.TrailingZeroCount(vs);
                         if (rating[v] < r && rating[v] < bound)
                         {
                             candW = w;

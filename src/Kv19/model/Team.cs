@@ -68,6 +68,11 @@ public partial class Team
     /// </summary>
     public static void LoadTeam(Team tm, int tmix, short clubid, DateTime fixturetime, bool quickload, int strength, int aim,
         int fixtureCompType, int fixtureCompID, int oppTeamRatingDiff)
+        => LoadTeam(tm, tmix, clubid, fixturetime, quickload, strength, aim, fixtureCompType, fixtureCompID, oppTeamRatingDiff, null);
+
+    /// <summary>As the public load, picking from the squad as the fixture's preparation read it.</summary>
+    internal static void LoadTeam(Team tm, int tmix, short clubid, DateTime fixturetime, bool quickload, int strength, int aim,
+        int fixtureCompType, int fixtureCompID, int oppTeamRatingDiff, SquadRead? read)
     {
         Game game = World;
         tm.clubid = clubid;
@@ -81,7 +86,7 @@ public partial class Team
         }
 
         tm.formationid = PickFormation(clubid);
-        PickTeam(tm, tm.formationid, fixturetime, strength, fixtureCompType, fixtureCompID, false);
+        PickTeam(tm, tm.formationid, fixturetime, strength, fixtureCompType, fixtureCompID, false, read);
         if (!quickload)
         {
             for (int i = 0; i < NUM_STARTERS; i++)
@@ -169,20 +174,11 @@ public partial class Team
     {
         Game game = World;
         if (!game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? squad)) return 0;
-        int n = SquadCount(squad);
+        int n = squad.NumPlys;
         if (n < 2) return 0;
         int count = Math.Min(11, n - 1);
         int sum = 0;
         for (int i = n - count; i < n; i++) sum += squad.matchdayratings[i];
         return sum;
-    }
-
-    /// <summary>The filled slots of a squad list: those before the first empty one.</summary>
-    internal static int SquadCount(ClubPlayer squad)
-    {
-        int[] players = squad.players;
-        int n = 0;
-        while (n < players.Length && players[n] != 0) n++;
-        return n;
     }
 }

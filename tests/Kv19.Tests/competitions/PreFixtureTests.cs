@@ -210,9 +210,18 @@ public class PreFixtureTests
 
     [Theory]
     [MemberData(nameof(BanCases))]
-    public void APreparedFixtureServesOneMatchOfTheBansOfItsOwnMap(Bans b)
+    public void APreparedFixtureServesOneMatchOfTheBansOfItsOwnMap(Bans b) => ServesOneMatch(b, fullSquads: false);
+
+    // Squads the check need not top up: the bans are then served from what the check and the pick read
+    // of the squads, where regenerated players make the preparation walk the squads again.
+    [Theory]
+    [MemberData(nameof(BanCases))]
+    public void SquadsWithoutRegeneratedPlayersServeTheSameBans(Bans b) => ServesOneMatch(b, fullSquads: true);
+
+    private static void ServesOneMatch(Bans b, bool fullSquads)
     {
         var w = World();
+        if (fullSquads) AddSixteenEach(w, Home, Away);
         OrderedDictionary<int, int> domestic = w.Game.g_association[TestWorld.England].MatchBan;
         domestic[205] = 2;
         domestic[206] = 1;
@@ -230,6 +239,68 @@ public class PreFixtureTests
         // A ban served to the end leaves no entry behind.
         Assert.DoesNotContain(domestic, e => e.Value == 0);
         Assert.DoesNotContain(comp.matchban, e => e.Value == 0);
+    }
+
+    /// <summary>Sixteen more players for each club, of every line, rated 60 to 75, so no squad needs regenerated players.</summary>
+    private static void AddSixteenEach(TestWorld w, params short[] clubs)
+    {
+        int id = 950;
+        while (w.Game.g_PlayerData.ContainsKey(id)) id++;
+        foreach (short club in clubs)
+            for (int k = 0; k < 16; k++) w.Sign(w.AddPlayer(id++, new[] { 4, 256, 16384, 2 }[k % 4], (byte)(60 + k), 80, TestWorld.BornAged(24)), club);
+    }
+
+    public record Out(string Name, short AwayClub, bool FullAwaySquad, bool StarPicked);
+
+    // The away side's star, a central midfielder rated 95, the day before a cup tie; what keeps him out
+    // today and what at kick-off can differ, and so can the bans of the home club's association and his own.
+    public static TheoryData<Out> Outs => new()
+    {
+        new Out("fit", Away, true, true),
+        new Out("injured today, fit by kick-off", Away, true, true),
+        new Out("injured from kick-off: not yet out at it", Away, true, true),
+        new Out("injured from an hour before kick-off", Away, true, false),
+        new Out("banned by his own club's association, not by the home club's", TestWorld.Gavora, true, false),
+        new Out("banned by the home club's association only", TestWorld.Gavora, true, true),
+        new Out("in a squad the check tops up with regenerated players", Away, false, true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Outs))]
+    public void BothSidesArePickedAsAFreshPickAtKickOffWouldPickThem(Out o)
+    {
+        var w = World();
+        w.SetToday(Kickoff.AddDays(-1));
+        if (o.FullAwaySquad) AddSixteenEach(w, Home, o.AwayClub);
+        else AddSixteenEach(w, Home);
+        int star = w.AddPlayer(990, 256, 95, 95, TestWorld.BornAged(26));
+        w.Sign(star, o.AwayClub);
+        switch (o.Name)
+        {
+            case "injured today, fit by kick-off": w.Injure(star, Kickoff.AddDays(-5), 4.9); break;
+            case "injured from kick-off: not yet out at it": w.Injure(star, Kickoff, 10); break;
+            case "injured from an hour before kick-off": w.Injure(star, Kickoff.AddHours(-1), 10); break;
+            case "banned by his own club's association, not by the home club's": w.Game.g_association[TestWorld.Spain].MatchBan[star] = 1; break;
+            case "banned by the home club's association only": w.Game.g_association[TestWorld.England].MatchBan[star] = 1; break;
+        }
+        // Equal strengths, so both sides are picked at selection strength 1.
+        BigSquadStrength(w, Home, 700);
+        BigSquadStrength(w, o.AwayClub, 700);
+        var before = Club.GetPlayers(o.AwayClub).ToHashSet();
+        Fixture f = Fixture(Constants.CONST_COMPETITION_TYPE_CUP, 1, 300 + Home);
+        f.clubid[1] = o.AwayClub;
+
+        w.Game.PreFixture(f, Kickoff);
+
+        // The bans this tie serves are England's, so a Spanish ban still stands for the fresh pick.
+        Team[] fresh = w.Game.PickFixtureSides(f, Kickoff);
+        for (int side = 0; side < 2; side++)
+        {
+            Assert.Equal(fresh[side].lineup, w.Game.g_tm[side].lineup);
+            Assert.Equal(fresh[side].plyrating, w.Game.g_tm[side].plyrating);
+        }
+        Assert.Equal(o.StarPicked, w.Game.g_tm[1].lineup.Contains(star));
+        Assert.Equal(!o.FullAwaySquad, w.Game.g_tm[1].lineup.Any(p => p != 0 && !before.Contains(p)));
     }
 
     public record Health(string Name, int Keepers, int Outfield, bool KeeperInjured, int NewKeepers, int NewOutfield);

@@ -176,4 +176,25 @@ public class TeamInstructionsTests
         Team.PickTactics(tm, 0, quickload: true, TeamFixture.Today, 0);
         Assert.Equal(10, tm.captain);
     }
+
+    // The best starter (slot 10, a left midfielder) no longer counts as on the squad list: duties pass him by,
+    // and past an empty slot nobody is on it, the slot 9 forward either.
+    [Theory]
+    [InlineData("left the club", 9, 9, 7)]
+    [InlineData("listed past an empty slot", 8, 8, 7)]
+    public void Starters_off_the_squad_list_take_no_duty(string how, int captain, int penaltyTaker, int freeKickTaker)
+    {
+        var (f, tm) = Side();
+        int[] ids = Eleven(f);
+        Array.Copy(ids, tm.lineup, 11);
+        ClubPlayer squad = f.Game.g_ClubPlayer[tm.clubid];
+        if (how == "left the club") f.World.Move(ids[10], TeamFixture.Rival, TeamFixture.Today);
+        else squad.players[9] = 0;
+        TacticAction a = f.Game.g_tacticaction;
+        for (int i = 0; i < 18; i++) a.plyix[i] = i;
+
+        Team.SetPlyInstructions(tm, TeamFixture.Today);
+
+        Assert.Equal((captain, penaltyTaker, freeKickTaker), (a.captain, a.penaltytaker, a.deadballtakerleft));
+    }
 }
