@@ -40,9 +40,10 @@ public partial class Game
         g_regenNationalities = mixes;
     }
 
-    // Scratch of one draw: the division's players now by nationality (indexed by the id, with the ids it
-    // counted, to empty it again: a map's hashing was most of the walk's cost), and the weighted rows.
-    private int[]? regenNow;
+    // Scratch of one draw: the division's players now by nationality (indexed by the id and grown to the
+    // highest met, with the ids it counted, to empty it again: a map's hashing was most of the walk's
+    // cost), and the weighted rows.
+    private int[] regenNow = [];
     private readonly List<int> regenNowTouched = new();
     private readonly List<int[]> regenWeighted = new();
     private readonly List<int[]> regenPairs = new();
@@ -81,7 +82,7 @@ public partial class Game
     // as it stands), bounded either way.
     private List<int[]> SteeredRows(short league, List<int[]> start, PlayerRespawnProfile? world)
     {
-        int[] now = regenNow ??= new int[short.MaxValue + 1];
+        int[] now = regenNow;
         List<int> touched = regenNowTouched;
         // Emptied before the walk rather than after, so a draw that stopped half-way leaves nothing counted.
         for (int i = 0; i < touched.Count; i++) now[touched[i]] = 0;
@@ -95,7 +96,13 @@ public partial class Game
                 for (int i = 0, size = squad.NumPlys; i < size; i++)
                 {
                     if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;
-                    if (now[p.CountryDataID]++ == 0) touched.Add(p.CountryDataID);
+                    int nat = p.CountryDataID;
+                    if (nat >= now.Length)
+                    {
+                        Array.Resize(ref regenNow, Math.Max(nat + 1, now.Length * 2));
+                        now = regenNow;
+                    }
+                    if (now[nat]++ == 0) touched.Add(nat);
                     nowTotal++;
                 }
             }

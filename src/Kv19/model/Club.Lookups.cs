@@ -102,12 +102,12 @@ public partial class Club
     [ThreadStatic] private static ManagerMemo? spareManagerMemo;
     private static int managerMoves;
 
-    // Indexed by the club id as an unsigned short; an entry counts only when its walk stamp is the memo's
-    // current one, so a new walk empties nothing.
+    // Indexed by the club id as an unsigned short, grown to the highest id met; an entry counts only when
+    // its walk stamp is the memo's current one, so a new walk empties nothing.
     private sealed class ManagerMemo
     {
-        public readonly int[] First = new int[ushort.MaxValue + 1];
-        public readonly int[] Walk = new int[ushort.MaxValue + 1];
+        public int[] First = [];
+        public int[] Walk = [];
         public int Stamp;
         public OrderedDictionary<int, ManagerData>? Table;
         public int Count = -1, Moves;
@@ -155,6 +155,13 @@ public partial class Club
             {
                 var (id, manager) = table.GetAt(i);
                 int at = (ushort)manager.ClubID;
+                if (at >= walk.Length)
+                {
+                    int size = Math.Min(Math.Max(at + 1, walk.Length * 2), ushort.MaxValue + 1);
+                    Array.Resize(ref memo.First, size);
+                    Array.Resize(ref memo.Walk, size);
+                    (first, walk) = (memo.First, memo.Walk);
+                }
                 if (walk[at] == stamp) continue;
                 walk[at] = stamp;
                 first[at] = id;
@@ -162,7 +169,7 @@ public partial class Club
             (memo.Table, memo.Count, memo.Moves) = (table, table.Count, managerMoves);
         }
         int slot = (ushort)clubID;
-        return memo.Walk[slot] == memo.Stamp ? memo.First[slot] : -1;
+        return slot < memo.Walk.Length && memo.Walk[slot] == memo.Stamp ? memo.First[slot] : -1;
     }
 
     /// <summary>
