@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace kv19;
 
@@ -154,27 +156,58 @@ public partial class ContinentalComp
     {
         var comp = Comp(compid);
         if (comp == null) return;
+        // Every group result recounts every group: the marks are looked up once a recount and each club's
+        // form is put together once, not a new string a game.
+        var marks = (Translation.GetText("w"), Translation.GetText("d"), Translation.GetText("l"));
         foreach (var group in comp.groups)
         {
             int n = group.numclubs;
-            group.gamespld = new List<byte>(new byte[n]);
-            group.gameswon = new List<byte>(new byte[n]);
-            group.gamesdrawn = new List<byte>(new byte[n]);
-            group.goalsfor = new List<short>(new short[n]);
-            group.goalsagainst = new List<short>(new short[n]);
-            group.form = Enumerable.Repeat("", n).ToList();
+            Zeroed(ref group.gamespld, n);
+            Zeroed(ref group.gameswon, n);
+            Zeroed(ref group.gamesdrawn, n);
+            Zeroed(ref group.goalsfor, n);
+            Zeroed(ref group.goalsagainst, n);
+            List<StringBuilder> form = FormScratch(n);
             for (int r = 0; r < group.numturns && r < group.turn.Count; r++)
-                foreach (var f in group.turn[r].Fixture)
+            {
+                List<Fixture> fixtures = group.turn[r].Fixture;
+                for (int k = 0; k < fixtures.Count; k++)
                 {
+                    Fixture f = fixtures[k];
                     if (!Fixture.IsPlayed(f)) continue;
-                    Count(group, f.clubid[0], f.score[0], f.score[1]);
-                    Count(group, f.clubid[1], f.score[1], f.score[0]);
+                    Count(group, form, marks, f.clubid[0], f.score[0], f.score[1]);
+                    Count(group, form, marks, f.clubid[1], f.score[1], f.score[0]);
                 }
+            }
+            var texts = new List<string>(n);
+            for (int i = 0; i < n; i++) texts.Add(form[i].Length == 0 ? "" : form[i].ToString());
+            group.form = texts;
             Helpers.SortLeagueTables(group);
         }
     }
 
-    private static void Count(CupGroup group, short club, int own, int other)
+    // The counts are written over in place when the list has the group's size; nothing keeps a group's lists.
+    private static void Zeroed<T>(ref List<T> values, int n) where T : struct
+    {
+        if (values == null || values.Count != n)
+        {
+            values = new List<T>(new T[n]);
+            return;
+        }
+        CollectionsMarshal.AsSpan(values).Clear();
+    }
+
+    private static readonly List<StringBuilder> formScratch = new();
+
+    private static List<StringBuilder> FormScratch(int n)
+    {
+        while (formScratch.Count < n) formScratch.Add(new StringBuilder());
+        for (int i = 0; i < n; i++) formScratch[i].Clear();
+        return formScratch;
+    }
+
+    private static void Count(CupGroup group, List<StringBuilder> form, (string Win, string Draw, string Loss) marks,
+        short club, int own, int other)
     {
         int i = group.clubid.IndexOf(club);
         if (i < 0 || i >= group.numclubs) return;
@@ -184,14 +217,14 @@ public partial class ContinentalComp
         if (own > other)
         {
             group.gameswon[i]++;
-            group.form[i] += Translation.GetText("w");
+            form[i].Append(marks.Win);
         }
         else if (own == other)
         {
             group.gamesdrawn[i]++;
-            group.form[i] += Translation.GetText("d");
+            form[i].Append(marks.Draw);
         }
-        else group.form[i] += Translation.GetText("l");
+        else form[i].Append(marks.Loss);
     }
 
     /// <summary>Whether every fixture of every group's rounds is played; true for a stage without groups.</summary>

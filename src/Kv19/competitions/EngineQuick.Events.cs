@@ -253,7 +253,7 @@ public static partial class EngineQuick
                 else
                 {
                     goalType = Constants.CONST_GOALTYPE_OPENPLAY;
-                    BuildList(positions[side], Attack, Midfield, Defence, Keeper);
+                    SideList(side, keepersFirst: false);
                     if (!AnyListed(side, m, 0, ListReach(tm), -1))
                     {
                         Dropped("the record of a goal", side, "no scorer on the pitch");
@@ -275,7 +275,7 @@ public static partial class EngineQuick
                     }
                     else
                     {
-                        int keepers = BuildList(positions[side], Keeper, Defence, Midfield, Attack, countFirstLine: true);
+                        int keepers = SideList(side, keepersFirst: true);
                         int top = ListReach(tm) - keepers;
                         if (!AnyListed(side, m, top == 0 ? 0 : 1, top == 0 ? 1 : top + 1, scorer))
                         {
@@ -312,7 +312,7 @@ public static partial class EngineQuick
                 }
                 int m = FreeMinute(game, 90, 1);
                 Team opp = game.g_tm[other];
-                BuildList(positions[other], Keeper, Defence, Midfield, Attack);
+                SideList(other, keepersFirst: true);
                 if (!AnyListed(other, m, 0, ListReach(opp), -1))
                 {
                     Dropped("the record of an own goal", side, "no opponent on the pitch");

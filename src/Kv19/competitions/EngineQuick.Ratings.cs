@@ -58,6 +58,23 @@ public static partial class EngineQuick
         return countFirstLine ? first : count;
     }
 
+    // The side's list in that order into the draw's list, built once a call; answers how many the first line gave.
+    private static int SideList(int side, bool keepersFirst)
+    {
+        int order = keepersFirst ? 1 : 0;
+        int[] kept = sideLists[side][order];
+        if (!sideListBuilt[side][order])
+        {
+            sideListFirst[side][order] = keepersFirst
+                ? BuildList(positions[side], Keeper, Defence, Midfield, Attack, countFirstLine: true)
+                : BuildList(positions[side], Attack, Midfield, Defence, Keeper, countFirstLine: true);
+            Array.Copy(scorerList, kept, Slots);
+            sideListBuilt[side][order] = true;
+        }
+        else Array.Copy(kept, scorerList, Slots);
+        return sideListFirst[side][order];
+    }
+
     private static int DrawScorer(Game game, Team tm)
     {
         int a = Draw(game);

@@ -33,7 +33,16 @@ public static partial class EngineQuick
 
     private static readonly int[] scorerList = new int[Slots];
     private static readonly int[] loosePositions = new int[Slots];
-    private static readonly Dictionary<int, int> squadSlot = new(Constants.CONST_MAX_SQUADSIZE);
+
+    // Per side, the two orders of slots a goal draws from (forwards first; keepers first), built the first
+    // time a goal of the call asks: positions do not change within a result. The count is the first line's.
+    private static readonly int[][][] sideLists =
+    {
+        new[] { new int[Slots], new int[Slots] },
+        new[] { new int[Slots], new int[Slots] },
+    };
+    private static readonly int[][] sideListFirst = { new int[2], new int[2] };
+    private static readonly bool[][] sideListBuilt = { new bool[2], new bool[2] };
 
     // The statistics of the call in progress (the game's two records).
     private static EngineQuick_TmStats[] cur = { new EngineQuick_TmStats(), new EngineQuick_TmStats() };
@@ -121,6 +130,8 @@ public static partial class EngineQuick
         }
         fixture.score[0] = (byte)homeGoals;
         fixture.score[1] = (byte)awayGoals;
+        // One array for the goals' records rather than one grown as they come.
+        fixture.goal.EnsureCapacity(fixture.goal.Count + homeGoals + awayGoals);
 
         // Penalties: the score itself stays level.
         if (NeedsShootOut(fixture, homeGoals == awayGoals))
@@ -174,6 +185,7 @@ public static partial class EngineQuick
         int[] pos = positions[side];
         bool[] exists = known[side];
         short[] last = lastEvent[side];
+        sideListBuilt[side][0] = sideListBuilt[side][1] = false;
         for (int k = 0; k < Slots; k++)
         {
             int id = k < tm.lineup.Length ? tm.lineup[k] : 0;
@@ -189,8 +201,7 @@ public static partial class EngineQuick
         }
     }
 
-    // The sum of the starters' match-day ratings in their club's squad list; one pass over the squad,
-    // then a lookup per starter.
+    // The sum of the starters' match-day ratings in their club's squad list, each at his first slot there.
     private static int Strength(Game game, Fixture fixture, int side, Team tm)
     {
         fixture.formation[side] = new Formation { formationid = tm.formationid, clubid = tm.clubid, time = 0 };
@@ -199,13 +210,15 @@ public static partial class EngineQuick
             Debug.LogError("EngineQuick Playfixture error: club " + Dec(tm.clubid) + " has no squad record - its strength counts as 0");
             return 0;
         }
-        squadSlot.Clear();
         int n = squad.NumPlys;
-        for (int i = 0; i < n; i++) squadSlot.TryAdd(squad.players[i], i);
         int sum = 0;
         for (int k = 0; k < Starters && k < tm.lineup.Length; k++)
-            if (tm.lineup[k] != 0 && squadSlot.TryGetValue(tm.lineup[k], out int slot))
-                sum += squad.matchdayratings[slot];
+        {
+            if (tm.lineup[k] == 0) continue;
+            // A squad is a few dozen ids: a vectorised search beats filling a map for eleven look-ups.
+            int slot = Array.IndexOf(squad.players, tm.lineup[k], 0, n);
+            if (slot >= 0) sum += squad.matchdayratings[slot];
+        }
         return sum;
     }
 

@@ -147,7 +147,8 @@ public partial class Game
 
     private void RecordBans(Fixture fixture, bool userPlays, List<int>? squad, short opponent)
     {
-        g_recentbans = new List<int>();
+        // Emptied rather than made anew for every fixture: nothing keeps the last fixture's list.
+        g_recentbans.Clear();
         if (fixture.red.Count == 0) return;
         OrderedDictionary<int, int>? bans = BanMap(fixture);
         if (bans == null)

@@ -40,8 +40,11 @@ public partial class Game
         g_regenNationalities = mixes;
     }
 
-    // Scratch of one draw: the division's nationalities now, and the weighted rows.
-    private readonly Dictionary<int, int> regenNow = new();
+    // Scratch of one draw: the division's players now by nationality (indexed by the id and grown to the
+    // highest met, with the ids it counted, to empty it again: a map's hashing was most of the walk's
+    // cost), and the weighted rows.
+    private int[] regenNow = [];
+    private readonly List<int> regenNowTouched = new();
     private readonly List<int[]> regenWeighted = new();
     private readonly List<int[]> regenPairs = new();
 
@@ -79,7 +82,11 @@ public partial class Game
     // as it stands), bounded either way.
     private List<int[]> SteeredRows(short league, List<int[]> start, PlayerRespawnProfile? world)
     {
-        regenNow.Clear();
+        int[] now = regenNow;
+        List<int> touched = regenNowTouched;
+        // Emptied before the walk rather than after, so a draw that stopped half-way leaves nothing counted.
+        for (int i = 0; i < touched.Count; i++) now[touched[i]] = 0;
+        touched.Clear();
         int nowTotal = 0;
         if (g_LeagueData.TryGetValue(league, out LeagueData? division))
         {
@@ -89,7 +96,13 @@ public partial class Game
                 for (int i = 0, size = squad.NumPlys; i < size; i++)
                 {
                     if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;
-                    regenNow[p.CountryDataID] = regenNow.TryGetValue(p.CountryDataID, out int n) ? n + 1 : 1;
+                    int nat = p.CountryDataID;
+                    if (nat >= now.Length)
+                    {
+                        Array.Resize(ref regenNow, Math.Max(nat + 1, now.Length * 2));
+                        now = regenNow;
+                    }
+                    if (now[nat]++ == 0) touched.Add(nat);
                     nowTotal++;
                 }
             }
@@ -102,7 +115,8 @@ public partial class Game
         foreach (int[] row in start)
         {
             double startShare = (row[1] + 0.5) / (startTotal + 0.5);
-            double nowShare = ((regenNow.TryGetValue(row[0], out int n) ? n : 0) + 0.5) / (nowTotal + 0.5);
+            int held = row[0] > 0 && row[0] < now.Length ? now[row[0]] : 0;
+            double nowShare = (held + 0.5) / (nowTotal + 0.5);
             double steer = startShare / nowShare * (startShare / nowShare), whole = world?.WorldShareSteer(row[0]) ?? 1;
             // A division that lost its one player of a small nationality weighs it up ninefold while one that
             // gained one weighs it down only by a third, so small nationalities spread over many divisions grew:

@@ -102,9 +102,13 @@ public partial class Club
     [ThreadStatic] private static ManagerMemo? spareManagerMemo;
     private static int managerMoves;
 
+    // Indexed by the club id as an unsigned short, grown to the highest id met; an entry counts only when
+    // its walk stamp is the memo's current one, so a new walk empties nothing.
     private sealed class ManagerMemo
     {
-        public readonly Dictionary<short, int> First = new();
+        public int[] First = [];
+        public int[] Walk = [];
+        public int Stamp;
         public OrderedDictionary<int, ManagerData>? Table;
         public int Count = -1, Moves;
     }
@@ -140,11 +144,32 @@ public partial class Club
         OrderedDictionary<int, ManagerData> table = game.g_ManagerData;
         if (!ReferenceEquals(memo.Table, table) || memo.Count != table.Count || memo.Moves != managerMoves)
         {
-            memo.First.Clear();
-            foreach (var pair in table) memo.First.TryAdd(pair.Value.ClubID, pair.Key);
+            if (++memo.Stamp == int.MaxValue)
+            {
+                Array.Clear(memo.Walk);
+                memo.Stamp = 1;
+            }
+            int stamp = memo.Stamp;
+            int[] first = memo.First, walk = memo.Walk;
+            for (int i = 0; i < table.Count; i++)
+            {
+                var (id, manager) = table.GetAt(i);
+                int at = (ushort)manager.ClubID;
+                if (at >= walk.Length)
+                {
+                    int size = Math.Min(Math.Max(at + 1, walk.Length * 2), ushort.MaxValue + 1);
+                    Array.Resize(ref memo.First, size);
+                    Array.Resize(ref memo.Walk, size);
+                    (first, walk) = (memo.First, memo.Walk);
+                }
+                if (walk[at] == stamp) continue;
+                walk[at] = stamp;
+                first[at] = id;
+            }
             (memo.Table, memo.Count, memo.Moves) = (table, table.Count, managerMoves);
         }
-        return memo.First.TryGetValue(clubID, out int id) ? id : -1;
+        int slot = (ushort)clubID;
+        return slot < memo.Walk.Length && memo.Walk[slot] == memo.Stamp ? memo.First[slot] : -1;
     }
 
     /// <summary>

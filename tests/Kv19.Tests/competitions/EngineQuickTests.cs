@@ -288,6 +288,30 @@ public class EngineQuickTests
     }
 
     [Fact]
+    public void APlayerTheWorldDoesNotKnowNeverScoresOrAssistsWhateverSheetsWerePlayedBefore()
+    {
+        // Slot 9 (an attacking midfielder) takes none of the set pieces, so only the lists a goal is drawn
+        // from could name him; each match before his has him known, and its lists must not carry over.
+        var q = QuickWorld.Create(equal: true);
+        int[] home = q.Game.g_tm[0].lineup, away = q.Game.g_tm[1].lineup;
+        (int homeKnown, int awayKnown) = (home[9], away[9]);
+        const int Unknown = 987_654;
+        Assert.Null(PlayerData.Find(Unknown));
+        int goals = 0;
+        for (int seed = 1; seed <= 150; seed++)
+        {
+            (home[9], away[9]) = (homeKnown, awayKnown);
+            q.Play(seed);
+            (home[9], away[9]) = (Unknown, Unknown);
+            Fixture f = q.Play(seed).Fixture;
+            Assert.DoesNotContain(f.goal, g => g.playerid == Unknown);
+            Assert.DoesNotContain(f.assist, a => a.playerid == Unknown);
+            goals += f.goal.Count;
+        }
+        Assert.True(goals > 150, goals + " goals in 150 matches");
+    }
+
+    [Fact]
     public void AQuickResultAllocatesOnlyTheRecordsItAdds()
     {
         var q = QuickWorld.Create();

@@ -66,4 +66,29 @@ public sealed class KeptManagersTests
             Assert.Equal(7, Club.GetManagerID(TestWorld.Dunmore));
         }
     }
+
+    [Theory]
+    [InlineData(short.MaxValue)]
+    [InlineData(-3)]                      // an id outside the clubs' range still names its own manager only
+    [InlineData(short.MinValue)]
+    public void AnyClubIdIsKeptApartFromEveryOther(short odd)
+    {
+        TestWorld w = World();
+        w.Game.g_ManagerData[5] = new ManagerData { ClubID = odd };
+        short[] asked = Clubs.Append(odd).Append((short)(odd == -3 ? 3 : -3)).ToArray();
+        int[] Plain() => asked.Select(c => w.Game.g_ManagerData.FirstOrDefault(kv => kv.Value.ClubID == c, new(-1, null!)).Key).ToArray();
+        using (Club.RememberManagers())
+        {
+            Assert.Equal(Plain(), asked.Select(Club.GetManagerID).ToArray());
+            Game.MoveManager(5, TestWorld.Dunmore);
+            Assert.Equal(Plain(), asked.Select(Club.GetManagerID).ToArray());
+        }
+        // Scope after scope walks again: what one walk kept is no answer in the next.
+        for (int i = 0; i < 3; i++)
+            using (Club.RememberManagers())
+            {
+                w.Game.g_ManagerData[5].ClubID = i % 2 == 0 ? odd : (short)0;
+                Assert.Equal(Plain(), asked.Select(Club.GetManagerID).ToArray());
+            }
+    }
 }

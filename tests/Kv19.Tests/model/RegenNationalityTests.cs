@@ -156,4 +156,28 @@ public sealed class RegenNationalityTests
         Assert.True(alone > 2.5 * start, "without the world's tally " + alone + " against " + start + " at the start");
         Assert.True(steered < start, "with it " + steered + " against " + start + " at the start");
     }
+
+    [Fact]
+    public void ADrawCountsItsOwnDivisionAloneWhateverDivisionWasDrawnForBefore()
+    {
+        var (g, division, _, _, _) = DivisionThatLostHalfItsSecondNationality();
+        short other = g.g_regenNationalities.Keys.First(l => l != division.LeagueID
+            && g.g_LeagueData.Values.Any(d => d.LeagueID == l && d.ClubIDs.Count > 0));
+        short otherClub = g.g_LeagueData.Values.First(d => d.LeagueID == other).ClubIDs[0];
+        var alone = new List<int>();
+        var afterAnother = new List<int>();
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            g.Random.SetSeed(seed);
+            alone.Add(g.RegenNationality(otherClub));
+        }
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            g.RegenNationality(division.ClubIDs[0]);
+            g.Random.SetSeed(seed);
+            afterAnother.Add(g.RegenNationality(otherClub));
+        }
+        Assert.Equal(alone, afterAnother);
+        Assert.True(alone.Distinct().Count() > 1, "the other division draws one nationality only");
+    }
 }
