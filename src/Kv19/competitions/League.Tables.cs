@@ -84,12 +84,15 @@ public partial class League
     {
         private byte numClubs;
         private readonly short[] clubId = new short[MaxClubs];
-        private readonly string[] names = new string[MaxClubs];
+        private readonly string?[] names = new string?[MaxClubs];
         private readonly byte[] clubIx = new byte[MaxClubs];
         private readonly byte[] pld = new byte[MaxClubs], won = new byte[MaxClubs], drawn = new byte[MaxClubs];
         private readonly short[] goalsFor = new short[MaxClubs], goalsAgainst = new short[MaxClubs];
         private readonly string[] form = new string[MaxClubs];
 
+        // The names only of the clubs level on points, goal difference and goals with a neighbour in the
+        // sorted order: only between those does the sort read names, so only their renaming could move the
+        // table. Null for the others.
         public void Take(League l)
         {
             numClubs = l.NumClubs;
@@ -97,7 +100,7 @@ public partial class League
             for (int i = 0; i < n; i++)
             {
                 clubId[i] = l.ClubID[i];
-                names[i] = Helpers.ClubNameOrEmpty(l.ClubID[i]);
+                names[i] = null;
                 clubIx[i] = l.ClubIX[i];
                 pld[i] = l.GamesPld[i];
                 won[i] = l.GamesWon[i];
@@ -106,7 +109,18 @@ public partial class League
                 goalsAgainst[i] = l.GoalsAgainst[i];
                 form[i] = l.Form[i];
             }
+            for (int p = 1; p < n; p++)
+            {
+                int a = l.ClubIX[p - 1], b = l.ClubIX[p];
+                if (!Level(l, a, b)) continue;
+                names[a] ??= Helpers.ClubNameOrEmpty(l.ClubID[a]);
+                names[b] ??= Helpers.ClubNameOrEmpty(l.ClubID[b]);
+            }
         }
+
+        // Whether two clubs of the table rank alike before their names are read.
+        private static bool Level(League l, int a, int b) =>
+            l.GetPoints(a) == l.GetPoints(b) && l.GetGoalDifference(a) == l.GetGoalDifference(b) && l.GoalsFor[a] == l.GoalsFor[b];
 
         public bool Matches(League l)
         {
@@ -116,9 +130,12 @@ public partial class League
             {
                 if (clubId[i] != l.ClubID[i] || clubIx[i] != l.ClubIX[i] || pld[i] != l.GamesPld[i] || won[i] != l.GamesWon[i]
                     || drawn[i] != l.GamesDrawn[i] || goalsFor[i] != l.GoalsFor[i] || goalsAgainst[i] != l.GoalsAgainst[i]
-                    || !ReferenceEquals(form[i], l.Form[i]) || !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i])))
+                    || !ReferenceEquals(form[i], l.Form[i]))
                     return false;
             }
+            // The counts and the order are those taken, so the clubs level with a neighbour are those named.
+            for (int i = 0; i < n; i++)
+                if (names[i] != null && !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i]))) return false;
             return true;
         }
     }

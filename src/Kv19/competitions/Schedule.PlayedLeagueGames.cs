@@ -111,17 +111,26 @@ public partial class Schedule
             return settledSets.StillAsKept(sets);
         }
 
+        // A restart's lists are those of the last walk, emptied: a full rebuild or a new season's divisions
+        // restart the walk, and the lists would otherwise grow to a season's games again each time.
+        private readonly Stack<Games> spare = new();
+
         private void Restart(List<League> leagues, List<FixtureSet> sets)
         {
             walked = sets;
             settledSets.Clear();
+            foreach (Games g in byLeague.Values)
+            {
+                g.Count = g.Settled = 0;
+                spare.Push(g);
+            }
             byLeague.Clear();
-            leagueIds = new int[leagues.Count];
+            if (leagueIds.Length != leagues.Count) leagueIds = new int[leagues.Count];
             for (int i = 0; i < leagues.Count; i++)
             {
                 int id = leagues[i].LeagueDataID;
                 leagueIds[i] = id;
-                if (!byLeague.ContainsKey(id)) byLeague[id] = new Games();
+                if (!byLeague.ContainsKey(id)) byLeague[id] = spare.Count > 0 ? spare.Pop() : new Games();
             }
         }
     }

@@ -118,7 +118,18 @@ public partial class Schedule
         version++;
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
-            list[i].Fixtures.RemoveAll(f => f.countryid == countryId);
+        {
+            // In place, in order, without a predicate call per fixture: each country's new season reads
+            // every fixture of the calendar here.
+            var fixtures = list[i].Fixtures;
+            int j = 0;
+            while (j < fixtures.Count && fixtures[j].countryid != countryId) j++;
+            if (j == fixtures.Count) continue;
+            int kept = j;
+            for (j++; j < fixtures.Count; j++)
+                if (fixtures[j].countryid != countryId) fixtures[kept++] = fixtures[j];
+            fixtures.RemoveRange(kept, fixtures.Count - kept);
+        }
         list.RemoveAll(s => s.Fixtures.Count == 0);
     }
 

@@ -50,6 +50,7 @@ public partial class Club
         if (scheduleMemo != null) return new ScheduleScope(false);
         scheduleMemo = new Dictionary<short, List<ClubScheduleInfo>>();
         playedMemo = new Dictionary<short, PlayedSets>();
+        homeMemo = new Dictionary<short, int>();
         return new ScheduleScope(true);
     }
 
@@ -59,7 +60,7 @@ public partial class Club
         internal ScheduleScope(bool owner) => this.owner = owner;
         public void Dispose()
         {
-            if (owner) (scheduleMemo, playedMemo) = (null, null);
+            if (owner) (scheduleMemo, playedMemo, homeMemo) = (null, null, null);
         }
     }
 
@@ -85,10 +86,68 @@ public partial class Club
     // start, the first fixture of the club in each set. The sets are walked once from the earliest start.
     private static List<ClubScheduleInfo>[] BuildSchedules(IReadOnlyList<short> clubs)
     {
-        var game = GameNow;
         var results = new List<ClubScheduleInfo>[clubs.Count];
         for (int k = 0; k < results.Length; k++) results[k] = new List<ClubScheduleInfo>();
-        if (!SeasonRunning(game)) return results;
+        var entries = new EntryTaker(results);
+        int[]? associations = WalkFirstFixtures(GameNow, clubs, ref entries);
+        if (associations == null) return results;
+
+        string home = "[" + Translation.GetText("next-fixture-home") + "]";
+        string away = "[" + Translation.GetText("next-fixture-away") + "]";
+        for (int k = 0; k < clubs.Count; k++) Describe(results[k], clubs[k], associations[k], home, away);
+        return results;
+    }
+
+    /// <summary>
+    /// How many entries of the club's schedule (<see cref="GetSchedule"/>) are home fixtures, counted
+    /// without building it; inside a <see cref="RememberSchedules"/> scope from the schedule or the count
+    /// the scope keeps, the count then kept.
+    /// </summary>
+    public static int CountHomeGames(short clubid)
+    {
+        if (scheduleMemo != null && scheduleMemo.TryGetValue(clubid, out List<ClubScheduleInfo>? known))
+        {
+            int n = 0;
+            for (int i = 0; i < known.Count; i++)
+                if (known[i].HomeClubID == clubid) n++;
+            return n;
+        }
+        if (homeMemo != null && homeMemo.TryGetValue(clubid, out int kept)) return kept;
+        var counter = new HomeCounter(clubid);
+        WalkFirstFixtures(GameNow, new[] { clubid }, ref counter);
+        homeMemo?.Add(clubid, counter.Count);
+        return counter.Count;
+    }
+
+    // A scope's home counts of clubs whose schedules it was not asked for.
+    [ThreadStatic] private static Dictionary<short, int>? homeMemo;
+
+    // What the walk of the first fixtures does with each one it finds: a club's schedule entry or a count.
+    private interface IFirstFixtureTaker
+    {
+        void Take(int club, FixtureSet set, Fixture f);
+    }
+
+    private readonly struct EntryTaker(List<ClubScheduleInfo>[] results) : IFirstFixtureTaker
+    {
+        public void Take(int club, FixtureSet set, Fixture f) => results[club].Add(NewEntry(set, f));
+    }
+
+    private struct HomeCounter(short clubid) : IFirstFixtureTaker
+    {
+        public int Count;
+        public void Take(int club, FixtureSet set, Fixture f)
+        {
+            if (f.clubid[0] == clubid) Count++;
+        }
+    }
+
+    // Hands the taker, for each of distinct clubs and each set from its country's season start, the first
+    // fixture of the club in the set, unless that is a cup tie whose draw is hidden. The sets are walked
+    // once from the earliest start. Gives the clubs' countries; null, taking nothing, when no season runs.
+    private static int[]? WalkFirstFixtures<T>(Game game, IReadOnlyList<short> clubs, ref T taker) where T : struct, IFirstFixtureTaker
+    {
+        if (!SeasonRunning(game)) return null;
 
         // Each club's country and the first set of its season, worked out once per country.
         var associations = new int[clubs.Count];
@@ -141,23 +200,11 @@ public partial class Club
                     int k = slots == null ? (c == only ? 0 : -1) : (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
                     if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
                     lastSet[k] = i;
-                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))
-                        results[k].Add(new ClubScheduleInfo
-                        {
-                            Date = set.Date,
-                            Fixture = f,
-                            CompetitionType = f.competitiontype,
-                            Played = Fixture.IsPlayed(f),
-                            CountryID = f.countryid,
-                        });
+                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)) taker.Take(k, set, f);
                 }
             }
         }
-
-        string home = "[" + Translation.GetText("next-fixture-home") + "]";
-        string away = "[" + Translation.GetText("next-fixture-away") + "]";
-        for (int k = 0; k < clubs.Count; k++) Describe(results[k], clubs[k], associations[k], home, away);
-        return results;
+        return associations;
     }
 
     private static void Describe(List<ClubScheduleInfo> result, short clubid, int association, string home, string away)
@@ -181,9 +228,10 @@ public partial class Club
 
     // A set's entry as BuildSchedules makes it; none for a cup tie whose draw is still hidden.
     private static ClubScheduleInfo? Entry(Game game, FixtureSet set, Fixture f) =>
-        f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)
-            ? new ClubScheduleInfo { Date = set.Date, Fixture = f, CompetitionType = f.competitiontype, Played = Fixture.IsPlayed(f), CountryID = f.countryid }
-            : null;
+        f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f) ? NewEntry(set, f) : null;
+
+    private static ClubScheduleInfo NewEntry(FixtureSet set, Fixture f) =>
+        new() { Date = set.Date, Fixture = f, CompetitionType = f.competitiontype, Played = Fixture.IsPlayed(f), CountryID = f.countryid };
 
     // The club's schedule as BuildSchedule gives it, from the first fixtures of the sets its played walk
     // noted, then a walk of the sets after them; null when that walk is not of today's season.
