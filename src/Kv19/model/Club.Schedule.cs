@@ -113,10 +113,28 @@ public partial class Club
             return n;
         }
         if (homeMemo != null && homeMemo.TryGetValue(clubid, out int kept)) return kept;
-        var counter = new HomeCounter(clubid);
-        WalkFirstFixtures(GameNow, new[] { clubid }, ref counter);
-        homeMemo?.Add(clubid, counter.Count);
-        return counter.Count;
+        short[] one = { clubid };
+        var counter = new HomeCounter(one);
+        WalkFirstFixtures(GameNow, one, ref counter);
+        homeMemo?.Add(clubid, counter.Counts[0]);
+        return counter.Counts[0];
+    }
+
+    /// <summary>
+    /// Inside a <see cref="RememberSchedules"/> scope, counts the clubs' home games (<see cref="CountHomeGames"/>)
+    /// in one walk of the season, for a reader of the counts alone; outside a scope it does nothing.
+    /// </summary>
+    public static void RememberHomeGamesOf(IReadOnlyList<short> clubs)
+    {
+        if (homeMemo == null || scheduleMemo == null || clubs.Count == 0) return;
+        var wanted = new List<short>(clubs.Count);
+        var seen = new HashSet<short>();
+        foreach (short c in clubs)
+            if (!scheduleMemo.ContainsKey(c) && !homeMemo.ContainsKey(c) && seen.Add(c)) wanted.Add(c);
+        if (wanted.Count == 0) return;
+        var counter = new HomeCounter(wanted);
+        WalkFirstFixtures(GameNow, wanted, ref counter);
+        for (int k = 0; k < wanted.Count; k++) homeMemo.Add(wanted[k], counter.Counts[k]);
     }
 
     // A scope's home counts of clubs whose schedules it was not asked for.
@@ -133,12 +151,13 @@ public partial class Club
         public void Take(int club, FixtureSet set, Fixture f) => results[club].Add(NewEntry(set, f));
     }
 
-    private struct HomeCounter(short clubid) : IFirstFixtureTaker
+    private readonly struct HomeCounter(IReadOnlyList<short> clubs) : IFirstFixtureTaker
     {
-        public int Count;
+        public readonly int[] Counts = new int[clubs.Count];
+
         public void Take(int club, FixtureSet set, Fixture f)
         {
-            if (f.clubid[0] == clubid) Count++;
+            if (f.clubid[0] == clubs[club]) Counts[club]++;
         }
     }
 

@@ -191,8 +191,9 @@ public class ClubSchedulesTogetherTests
             foreach (short c in clubs) Assert.True(own[c] == Club.CountHomeGames(c), "club " + c + " on " + g.CurrentDate.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
             using (Club.RememberSchedules())
             {
-                // Half the clubs' schedules kept by the scope, the other half counted and kept as counts.
-                Club.RememberSchedulesOf(clubs.Where((_, i) => i % 2 == 0).ToList());
+                // A third of the clubs' schedules kept by the scope, a third counted together, the rest one by one.
+                Club.RememberSchedulesOf(clubs.Where((_, i) => i % 3 == 0).ToList());
+                Club.RememberHomeGamesOf(clubs.Where((_, i) => i % 3 != 2).Reverse().ToList());
                 for (int again = 0; again < 2; again++)
                     foreach (short c in clubs) Assert.Equal(own[c], Club.CountHomeGames(c));
             }
