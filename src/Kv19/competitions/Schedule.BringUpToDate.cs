@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace kv19;
 
 // Playing the calendar up to the current game time, and handing finished countries to the season code.
@@ -147,11 +149,14 @@ public partial class Schedule
         var list = schedule.List;
         any.TakeStillUnplayed(list, leagueOnly: false);
         league.TakeStillUnplayed(list, leagueOnly: true);
-        for (int s = list.Count - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
+        // Spans, not the lists' indexers, which the code compiled ahead calls for every fixture; the walk
+        // changes no list.
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(list);
+        for (int s = sets.Length - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
         {
-            var set = list[s];
-            var fixtures = set.Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            var set = sets[s];
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 bool forAny = any.Wants(f.countryid), forLeague = league.Wants(f.countryid);

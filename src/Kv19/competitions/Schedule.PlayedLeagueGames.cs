@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -66,11 +67,13 @@ public partial class Schedule
             }
 
             bool front = true;
+            // Spans, not the lists' indexers, which the code compiled ahead calls for every fixture.
+            ReadOnlySpan<FixtureSet> all = CollectionsMarshal.AsSpan(sets);
             for (int s = settledSets.Count; s < end; s++)
             {
-                var fixtures = sets[s].Fixtures;
+                ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(all[s].Fixtures);
                 bool allPlayed = true;
-                for (int j = 0; j < fixtures.Count; j++)
+                for (int j = 0; j < fixtures.Length; j++)
                 {
                     var f = fixtures[j];
                     if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
@@ -80,7 +83,7 @@ public partial class Schedule
                     if (Fixture.IsPlayed(f)) list.Add(Pack(f));
                     else allPlayed = false;
                 }
-                if (front && allPlayed) Settle(sets[s]);
+                if (front && allPlayed) Settle(all[s]);
                 else front = false;
             }
 

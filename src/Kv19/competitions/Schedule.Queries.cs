@@ -106,8 +106,8 @@ public partial class Schedule
 
     private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
     {
-        var fixtures = set.Fixtures;
-        for (int j = 0; j < fixtures.Count; j++)
+        ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);
+        for (int j = 0; j < fixtures.Length; j++)
         {
             var f = fixtures[j];
             if (f.countryid == countryID && !(skipFriendlies && f.competitiontype == Constants.CONST_COMPETITION_TYPE_FRIENDLY))

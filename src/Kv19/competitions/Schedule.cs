@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -119,16 +120,17 @@ public partial class Schedule
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
         {
-            // In place, in order, without a predicate call per fixture: each country's new season reads
-            // every fixture of the calendar here.
+            // In place, in order, through a span and without a predicate call per fixture: each country's
+            // new season reads every fixture of the calendar here.
             var fixtures = list[i].Fixtures;
+            Span<Fixture> all = CollectionsMarshal.AsSpan(fixtures);
             int j = 0;
-            while (j < fixtures.Count && fixtures[j].countryid != countryId) j++;
-            if (j == fixtures.Count) continue;
+            while (j < all.Length && all[j].countryid != countryId) j++;
+            if (j == all.Length) continue;
             int kept = j;
-            for (j++; j < fixtures.Count; j++)
-                if (fixtures[j].countryid != countryId) fixtures[kept++] = fixtures[j];
-            fixtures.RemoveRange(kept, fixtures.Count - kept);
+            for (j++; j < all.Length; j++)
+                if (all[j].countryid != countryId) all[kept++] = all[j];
+            fixtures.RemoveRange(kept, all.Length - kept);
         }
         list.RemoveAll(s => s.Fixtures.Count == 0);
     }

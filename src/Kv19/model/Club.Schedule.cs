@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace kv19;
 
 // A club's season read off the calendar and the tables: its fixture list, its played fixtures, its
@@ -205,17 +207,20 @@ public partial class Club
         var lastSet = new int[clubs.Count];
         Array.Fill(lastSet, -1);
 
-        var sets = game.g_season.Schedule.schedule;
-        for (int i = walkFrom; i < sets.Count; i++)
+        // Spans, not the lists' indexers: the walk reads every fixture of the season, and the code compiled
+        // ahead calls a list's indexer where the span's is inlined. Nothing here changes the calendar.
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(game.g_season.Schedule.schedule.List);
+        for (int i = walkFrom; i < sets.Length; i++)
         {
             var set = sets[i];
-            var fixtures = set.Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
+                short[] pair = f.clubid;
                 for (int side = 0; side < 2; side++)
                 {
-                    short c = f.clubid[side];
+                    short c = pair[side];
                     int k = slots == null ? (c == only ? 0 : -1) : (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
                     if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
                     lastSet[k] = i;
@@ -270,14 +275,16 @@ public partial class Club
             ClubScheduleInfo? e = Entry(game, sets[i], walked.FirstFixtures[k]);
             if (e != null) result.Add(e);
         }
-        for (int i = Math.Max(first, walked.WalkedTo); i < sets.Count; i++)
+        ReadOnlySpan<FixtureSet> later = CollectionsMarshal.AsSpan(sets.List);
+        for (int i = Math.Max(first, walked.WalkedTo); i < later.Length; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(later[i].Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
-                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
-                ClubScheduleInfo? e = Entry(game, sets[i], f);
+                short[] pair = f.clubid;
+                if (pair[0] != clubid && pair[1] != clubid) continue;
+                ClubScheduleInfo? e = Entry(game, later[i], f);
                 if (e != null) result.Add(e);
                 break;
             }
@@ -333,11 +340,11 @@ public partial class Club
                 if (kept.Dates[k] >= startdate) result.Add(new PlayedFixtureDetails { fixturetime = kept.Dates[k], fixture = kept.Fixtures[k] });
             return result;
         }
-        var sets = schedule.schedule;
-        for (int i = schedule.LowerBound(startdate); i < sets.Count && sets[i].Date <= enddate; i++)
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(schedule.schedule.List);
+        for (int i = schedule.LowerBound(startdate); i < sets.Length && sets[i].Date <= enddate; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(sets[i].Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 if (!Fixture.IsPlayed(f) || (f.clubid[0] != clubid && f.clubid[1] != clubid)) continue;
@@ -384,12 +391,14 @@ public partial class Club
         kept.FirstSets.AddRange(settled.Played.FirstSets);
         kept.FirstFixtures.AddRange(settled.Played.FirstFixtures);
         bool front = true;
-        for (; i < sets.Count && sets[i].Date <= enddate; i++)
+        // Spans for the walk, as in WalkFirstFixtures; settling a set reads it, never changes it.
+        ReadOnlySpan<FixtureSet> all = CollectionsMarshal.AsSpan(sets.List);
+        for (; i < all.Length && all[i].Date <= enddate; i++)
         {
-            FixtureSet set = sets[i];
-            var fixtures = set.Fixtures;
+            FixtureSet set = all[i];
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
             bool first = true, found = false, allPlayed = true;
-            for (int j = 0; j < fixtures.Count; j++)
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 if (found || (f.clubid[0] != clubid && f.clubid[1] != clubid))
