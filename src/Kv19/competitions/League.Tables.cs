@@ -47,14 +47,15 @@ public partial class League
         for (int i = 0; i < leagues.Count; i++)
         {
             var league = leagues[i];
-            var played = games.Of(league.LeagueDataID);
+            var list = games.ListOf(league.LeagueDataID);
+            var played = list.Span;
             // Most rebuilds come between two fixture sets, and most divisions played in neither; one that
             // played has its new games counted on top of the table its last rebuild left.
-            int from = league.GamesAsLastRebuilt(played);
+            int from = league.GamesAsLastRebuilt(played, list);
             if (from == played.Length) continue;
             league.Tally(played, Math.Max(from, 0));
             SortLeagueTables(league);
-            league.RememberRebuild(played);
+            league.RememberRebuild(played, list);
         }
     }
 
@@ -64,19 +65,27 @@ public partial class League
     private long[] rebuiltGames = Array.Empty<long>();
     private int rebuiltGameCount = -1;
     private RebuiltTable? rebuilt;
+    // The walk's list the last rebuild read, its restart and its settled front then: while the list is in
+    // the same restart, that front is as the rebuild copied it and needs no comparing again.
+    private Schedule.PlayedLeagueGames.Games? rebuiltList;
+    private int rebuiltEpoch, rebuiltSettled;
 
     // How many of the games the table holds as its last rebuild left it: the count of that rebuild's games
     // when they begin the games and the table is as it was left, else -1.
-    private int GamesAsLastRebuilt(ReadOnlySpan<long> played) =>
-        rebuilt != null && rebuiltGameCount <= played.Length
-        && played[..rebuiltGameCount].SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, 0, rebuiltGameCount)) && rebuilt.Matches(this)
+    private int GamesAsLastRebuilt(ReadOnlySpan<long> played, Schedule.PlayedLeagueGames.Games list)
+    {
+        if (rebuilt == null || rebuiltGameCount > played.Length) return -1;
+        int same = ReferenceEquals(rebuiltList, list) && rebuiltEpoch == list.Epoch ? Math.Min(rebuiltSettled, rebuiltGameCount) : 0;
+        return played[same..rebuiltGameCount].SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, same, rebuiltGameCount - same)) && rebuilt.Matches(this)
             ? rebuiltGameCount : -1;
+    }
 
-    private void RememberRebuild(ReadOnlySpan<long> played)
+    private void RememberRebuild(ReadOnlySpan<long> played, Schedule.PlayedLeagueGames.Games list)
     {
         if (rebuiltGames.Length < played.Length) rebuiltGames = new long[Math.Max(played.Length, rebuiltGames.Length * 2)];
         played.CopyTo(rebuiltGames);
         rebuiltGameCount = played.Length;
+        (rebuiltList, rebuiltEpoch, rebuiltSettled) = (list, list.Epoch, list.Settled);
         (rebuilt ??= new RebuiltTable()).Take(this);
     }
 

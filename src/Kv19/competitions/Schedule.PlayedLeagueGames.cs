@@ -28,6 +28,9 @@ public partial class Schedule
             public int Count;
             // Games from the settled sets, the front of the list.
             public int Settled;
+            // The restart that gave the list its division: the settled front is only ever added to until
+            // the next one, so a reader that saw it in the same restart knows it unchanged.
+            public int Epoch;
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
             public void Add(long game)
@@ -49,6 +52,11 @@ public partial class Schedule
 
         /// <summary>The games of a division named in the last <see cref="Walk"/>.</summary>
         public ReadOnlySpan<long> Of(int leagueId) => byLeague[leagueId].Span;
+
+        /// <summary>The list of those games, with its settled front and restart.</summary>
+        public Games ListOf(int leagueId) => byLeague[leagueId];
+
+        private int restarts;
 
         /// <summary>
         /// Brings the games of the divisions up to the sets before <paramref name="end"/>. Callers hold the
@@ -122,6 +130,7 @@ public partial class Schedule
         {
             walked = sets;
             settledSets.Clear();
+            restarts++;
             foreach (Games g in byLeague.Values)
             {
                 g.Count = g.Settled = 0;
@@ -133,7 +142,12 @@ public partial class Schedule
             {
                 int id = leagues[i].LeagueDataID;
                 leagueIds[i] = id;
-                if (!byLeague.ContainsKey(id)) byLeague[id] = spare.Count > 0 ? spare.Pop() : new Games();
+                if (!byLeague.ContainsKey(id))
+                {
+                    Games g = spare.Count > 0 ? spare.Pop() : new Games();
+                    g.Epoch = restarts;
+                    byLeague[id] = g;
+                }
             }
         }
     }
