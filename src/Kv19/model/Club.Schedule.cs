@@ -233,12 +233,18 @@ public partial class Club
 
     private static void Describe(List<ClubScheduleInfo> result, short clubid, int association, string home, string away)
     {
+        // A season's entries come in runs of one competition (the league's above all): its name is looked
+        // up once a run.
+        int lastType = int.MinValue, lastId = 0;
+        string lastName = "";
         for (int i = 0; i < result.Count; i++)
         {
             var e = result[i];
             var f = e.Fixture!;
             bool atHome = f.clubid[0] == clubid;
-            e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
+            if (f.competitiontype != lastType || f.competitionid != lastId)
+                (lastType, lastId, lastName) = (f.competitiontype, f.competitionid, Helpers.getCompetitionName(f.competitiontype, f.competitionid, association));
+            e.CompetitionName = lastName;
             e.CompetitionID = f.competitionid;
             e.LocSymbol = atHome ? home : away;
             e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
