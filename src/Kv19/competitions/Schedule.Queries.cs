@@ -82,25 +82,25 @@ public partial class Schedule
         return result;
     }
 
-    public DateTime GetFirstMatchDateForCountry(int countryID)
-    {
-        for (int i = 0; i < schedule.Count; i++)
-            if (HasCountryFixture(schedule[i], countryID, false)) return schedule[i].Date;
-        return DateTime.MinValue;
-    }
+    public DateTime GetFirstMatchDateForCountry(int countryID) => FirstDateOfCountry(countryID, false);
 
     /// <summary>The first set with a fixture of the country that is not a friendly (cup ties count).</summary>
-    public DateTime GetFirstLeagueMatchDateForCountry(int countryID)
+    public DateTime GetFirstLeagueMatchDateForCountry(int countryID) => FirstDateOfCountry(countryID, true);
+
+    private DateTime FirstDateOfCountry(int countryID, bool skipFriendlies)
     {
-        for (int i = 0; i < schedule.Count; i++)
-            if (HasCountryFixture(schedule[i], countryID, true)) return schedule[i].Date;
+        ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
+        for (int i = 0; i < sets.Length; i++)
+            if (HasCountryFixture(sets[i], countryID, skipFriendlies)) return sets[i].Date;
         return DateTime.MinValue;
     }
 
     public DateTime GetLastMatchDateForCountry(int countryID)
     {
-        for (int i = schedule.Count - 1; i >= 0; i--)
-            if (HasCountryFixture(schedule[i], countryID, false)) return schedule[i].Date;
+        // From the end, past the sets of the countries whose seasons end later: a span, as in the walks.
+        ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
+        for (int i = sets.Length - 1; i >= 0; i--)
+            if (HasCountryFixture(sets[i], countryID, false)) return sets[i].Date;
         return DateTime.MinValue;
     }
 

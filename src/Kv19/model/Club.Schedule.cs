@@ -446,11 +446,11 @@ public partial class Club
         var map = NewStatsMap();
         DateTime limit = game.CurrentDate.Date.AddDays(1);
         var taken = new List<Fixture>();
-        var sets = game.g_season.Schedule.schedule;
-        for (int i = 0; i < sets.Count && sets[i].Date <= limit; i++)
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(game.g_season.Schedule.schedule.List);
+        for (int i = 0; i < sets.Length && sets[i].Date <= limit; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(sets[i].Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 if ((f.clubid[0] == clubid || f.clubid[1] == clubid) && f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY
