@@ -4,7 +4,8 @@ namespace kv19;
 
 // A club's season read off the calendar and the tables: its fixture list, its played fixtures, its
 // players' statistics, its table position and how it does against the prediction. Every call walks the
-// season again, except inside a RememberSchedules scope, which keeps the schedules and played fixtures.
+// season again, except inside a RememberSchedules scope, which keeps the schedules, the home counts and
+// the played fixtures.
 public partial class Club
 {
     public class PlayedFixtureDetails
