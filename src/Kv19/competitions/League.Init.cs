@@ -94,6 +94,10 @@ public partial class League
         int k = turns < 41 ? 1 : turns < 47 ? 2 : 3;
 
         string code = CountryData.GetCode(league.AssocID);
+        // Only the countries with a rule of their own need a placement made anew each fixture; every other
+        // gets the default weekend one.
+        bool ownDays = code is "ITA" or "ESP";
+        var defaultDay = new ChangeFixtureDayInfo();
         var schedule = season.Schedule;
         int sundayIndex = 0, mondayIndex = 1 % n;
         bool breakTaken = false, midweek = false;
@@ -125,7 +129,7 @@ public partial class League
                 }
                 else if (roundDate.DayOfWeek == DayOfWeek.Saturday)
                 {
-                    var info = ChangeFixtureDay(code, numSat, numSun, numMon);
+                    var info = ownDays ? ChangeFixtureDay(code, numSat, numSun, numMon) : defaultDay;
                     short home = fixture.clubid[0], away = fixture.clubid[1];
                     if (info.NeedDiffDay)
                     {

@@ -47,14 +47,15 @@ public partial class League
         for (int i = 0; i < leagues.Count; i++)
         {
             var league = leagues[i];
-            var played = games.Of(league.LeagueDataID);
+            var list = games.ListOf(league.LeagueDataID);
+            var played = list.Span;
             // Most rebuilds come between two fixture sets, and most divisions played in neither; one that
             // played has its new games counted on top of the table its last rebuild left.
-            int from = league.GamesAsLastRebuilt(played);
+            int from = league.GamesAsLastRebuilt(played, list);
             if (from == played.Length) continue;
             league.Tally(played, Math.Max(from, 0));
             SortLeagueTables(league);
-            league.RememberRebuild(played);
+            league.RememberRebuild(played, list);
         }
     }
 
@@ -64,19 +65,27 @@ public partial class League
     private long[] rebuiltGames = Array.Empty<long>();
     private int rebuiltGameCount = -1;
     private RebuiltTable? rebuilt;
+    // The walk's list the last rebuild read, its restart and its settled front then: while the list is in
+    // the same restart, that front is as the rebuild copied it and needs no comparing again.
+    private Schedule.PlayedLeagueGames.Games? rebuiltList;
+    private int rebuiltEpoch, rebuiltSettled;
 
     // How many of the games the table holds as its last rebuild left it: the count of that rebuild's games
     // when they begin the games and the table is as it was left, else -1.
-    private int GamesAsLastRebuilt(ReadOnlySpan<long> played) =>
-        rebuilt != null && rebuiltGameCount <= played.Length
-        && played[..rebuiltGameCount].SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, 0, rebuiltGameCount)) && rebuilt.Matches(this)
+    private int GamesAsLastRebuilt(ReadOnlySpan<long> played, Schedule.PlayedLeagueGames.Games list)
+    {
+        if (rebuilt == null || rebuiltGameCount > played.Length) return -1;
+        int same = ReferenceEquals(rebuiltList, list) && rebuiltEpoch == list.Epoch ? Math.Min(rebuiltSettled, rebuiltGameCount) : 0;
+        return played[same..rebuiltGameCount].SequenceEqual(new ReadOnlySpan<long>(rebuiltGames, same, rebuiltGameCount - same)) && rebuilt.Matches(this)
             ? rebuiltGameCount : -1;
+    }
 
-    private void RememberRebuild(ReadOnlySpan<long> played)
+    private void RememberRebuild(ReadOnlySpan<long> played, Schedule.PlayedLeagueGames.Games list)
     {
         if (rebuiltGames.Length < played.Length) rebuiltGames = new long[Math.Max(played.Length, rebuiltGames.Length * 2)];
         played.CopyTo(rebuiltGames);
         rebuiltGameCount = played.Length;
+        (rebuiltList, rebuiltEpoch, rebuiltSettled) = (list, list.Epoch, list.Settled);
         (rebuilt ??= new RebuiltTable()).Take(this);
     }
 
@@ -84,12 +93,15 @@ public partial class League
     {
         private byte numClubs;
         private readonly short[] clubId = new short[MaxClubs];
-        private readonly string[] names = new string[MaxClubs];
+        private readonly string?[] names = new string?[MaxClubs];
         private readonly byte[] clubIx = new byte[MaxClubs];
         private readonly byte[] pld = new byte[MaxClubs], won = new byte[MaxClubs], drawn = new byte[MaxClubs];
         private readonly short[] goalsFor = new short[MaxClubs], goalsAgainst = new short[MaxClubs];
         private readonly string[] form = new string[MaxClubs];
 
+        // The names only of the clubs level on points, goal difference and goals with a neighbour in the
+        // sorted order: only between those does the sort read names, so only their renaming could move the
+        // table. Null for the others.
         public void Take(League l)
         {
             numClubs = l.NumClubs;
@@ -97,7 +109,7 @@ public partial class League
             for (int i = 0; i < n; i++)
             {
                 clubId[i] = l.ClubID[i];
-                names[i] = Helpers.ClubNameOrEmpty(l.ClubID[i]);
+                names[i] = null;
                 clubIx[i] = l.ClubIX[i];
                 pld[i] = l.GamesPld[i];
                 won[i] = l.GamesWon[i];
@@ -106,7 +118,18 @@ public partial class League
                 goalsAgainst[i] = l.GoalsAgainst[i];
                 form[i] = l.Form[i];
             }
+            for (int p = 1; p < n; p++)
+            {
+                int a = l.ClubIX[p - 1], b = l.ClubIX[p];
+                if (!Level(l, a, b)) continue;
+                names[a] ??= Helpers.ClubNameOrEmpty(l.ClubID[a]);
+                names[b] ??= Helpers.ClubNameOrEmpty(l.ClubID[b]);
+            }
         }
+
+        // Whether two clubs of the table rank alike before their names are read.
+        private static bool Level(League l, int a, int b) =>
+            l.GetPoints(a) == l.GetPoints(b) && l.GetGoalDifference(a) == l.GetGoalDifference(b) && l.GoalsFor[a] == l.GoalsFor[b];
 
         public bool Matches(League l)
         {
@@ -116,9 +139,12 @@ public partial class League
             {
                 if (clubId[i] != l.ClubID[i] || clubIx[i] != l.ClubIX[i] || pld[i] != l.GamesPld[i] || won[i] != l.GamesWon[i]
                     || drawn[i] != l.GamesDrawn[i] || goalsFor[i] != l.GoalsFor[i] || goalsAgainst[i] != l.GoalsAgainst[i]
-                    || !ReferenceEquals(form[i], l.Form[i]) || !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i])))
+                    || !ReferenceEquals(form[i], l.Form[i]))
                     return false;
             }
+            // The counts and the order are those taken, so the clubs level with a neighbour are those named.
+            for (int i = 0; i < n; i++)
+                if (names[i] != null && !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i]))) return false;
             return true;
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace kv19;
 
 // Playing the calendar up to the current game time, and handing finished countries to the season code.
@@ -147,11 +149,14 @@ public partial class Schedule
         var list = schedule.List;
         any.TakeStillUnplayed(list, leagueOnly: false);
         league.TakeStillUnplayed(list, leagueOnly: true);
-        for (int s = list.Count - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
+        // Spans, not the lists' indexers, which the code compiled ahead calls for every fixture; the walk
+        // changes no list.
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(list);
+        for (int s = sets.Length - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
         {
-            var set = list[s];
-            var fixtures = set.Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            var set = sets[s];
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 bool forAny = any.Wants(f.countryid), forLeague = league.Wants(f.countryid);
@@ -221,8 +226,10 @@ public partial class Schedule
 
         /// <summary>
         /// Takes the listing of each country listed once whose fixture found by the last walk still
-        /// counts: the same set at the same place in the calendar, the same fixture at the same place in
-        /// it, of the country, with a club, unplayed (and a league fixture, for the league list).
+        /// counts: still in its set, the set still in the calendar, of the country, with a club, unplayed
+        /// (and a league fixture, for the league list). A set put in or taken out earlier in the calendar
+        /// moves the found set along, and so does a fixture taken out before it in its set: both are
+        /// looked up again where they went.
         /// </summary>
         public void TakeStillUnplayed(List<FixtureSet> sets, bool leagueOnly)
         {
@@ -233,11 +240,53 @@ public partial class Schedule
                 int listings = (uint)c < (uint)listed.Length ? listed[c] : listedOther.GetValueOrDefault(c);
                 if (listings != 1 || !found.TryGetValue(c, out Found at)) continue;
                 Fixture f = at.Fixture;
-                if (at.Set < sets.Count && ReferenceEquals(sets[at.Set], at.InSet) && at.At < at.InSet.Fixtures.Count
-                    && ReferenceEquals(at.InSet.Fixtures[at.At], f) && f.countryid == c && f.clubid[0] != 0 && !Fixture.IsPlayed(f)
-                    && (!leagueOnly || f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE))
-                    Take(c);
+                if (f.countryid != c || f.clubid[0] == 0 || Fixture.IsPlayed(f)
+                    || (leagueOnly && f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE))
+                    continue;
+                Found? still = StillInCalendar(sets, at);
+                if (still == null) continue;
+                found[c] = still.Value;
+                Take(c);
             }
+        }
+
+        // Where the found fixture stands now, or none when it is no longer in the calendar.
+        private static Found? StillInCalendar(List<FixtureSet> sets, Found at)
+        {
+            int s = at.Set;
+            if (s >= sets.Count || !ReferenceEquals(sets[s], at.InSet))
+            {
+                s = SetIndex(sets, at.InSet);
+                if (s < 0) return null;
+            }
+            List<Fixture> fixtures = at.InSet.Fixtures;
+            int j = at.At;
+            if (j >= fixtures.Count || !ReferenceEquals(fixtures[j], at.Fixture))
+            {
+                j = -1;
+                for (int i = 0; i < fixtures.Count; i++)
+                    if (ReferenceEquals(fixtures[i], at.Fixture))
+                    {
+                        j = i;
+                        break;
+                    }
+                if (j < 0) return null;
+            }
+            return new Found(s, at.InSet, j, at.Fixture);
+        }
+
+        // The set's place in the calendar, found by its date (the sets are in date order); -1 when it is not there.
+        private static int SetIndex(List<FixtureSet> sets, FixtureSet set)
+        {
+            int lo = 0, hi = sets.Count;
+            DateTime date = set.Date;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >>> 1;
+                if (sets[mid].Date < date) lo = mid + 1;
+                else hi = mid;
+            }
+            return lo < sets.Count && ReferenceEquals(sets[lo], set) ? lo : -1;
         }
 
         private void Take(int country)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -27,6 +28,9 @@ public partial class Schedule
             public int Count;
             // Games from the settled sets, the front of the list.
             public int Settled;
+            // The restart that gave the list its division: the settled front is only ever added to until
+            // the next one, so a reader that saw it in the same restart knows it unchanged.
+            public int Epoch;
 
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
             public void Add(long game)
@@ -49,6 +53,11 @@ public partial class Schedule
         /// <summary>The games of a division named in the last <see cref="Walk"/>.</summary>
         public ReadOnlySpan<long> Of(int leagueId) => byLeague[leagueId].Span;
 
+        /// <summary>The list of those games, with its settled front and restart.</summary>
+        public Games ListOf(int leagueId) => byLeague[leagueId];
+
+        private int restarts;
+
         /// <summary>
         /// Brings the games of the divisions up to the sets before <paramref name="end"/>. Callers hold the
         /// table rebuild's lock, which also guards the shared look-up array.
@@ -66,11 +75,13 @@ public partial class Schedule
             }
 
             bool front = true;
+            // Spans, not the lists' indexers, which the code compiled ahead calls for every fixture.
+            ReadOnlySpan<FixtureSet> all = CollectionsMarshal.AsSpan(sets);
             for (int s = settledSets.Count; s < end; s++)
             {
-                var fixtures = sets[s].Fixtures;
+                ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(all[s].Fixtures);
                 bool allPlayed = true;
-                for (int j = 0; j < fixtures.Count; j++)
+                for (int j = 0; j < fixtures.Length; j++)
                 {
                     var f = fixtures[j];
                     if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_LEAGUE) continue;
@@ -80,7 +91,7 @@ public partial class Schedule
                     if (Fixture.IsPlayed(f)) list.Add(Pack(f));
                     else allPlayed = false;
                 }
-                if (front && allPlayed) Settle(sets[s]);
+                if (front && allPlayed) Settle(all[s]);
                 else front = false;
             }
 
@@ -111,17 +122,32 @@ public partial class Schedule
             return settledSets.StillAsKept(sets);
         }
 
+        // A restart's lists are those of the last walk, emptied: a full rebuild or a new season's divisions
+        // restart the walk, and the lists would otherwise grow to a season's games again each time.
+        private readonly Stack<Games> spare = new();
+
         private void Restart(List<League> leagues, List<FixtureSet> sets)
         {
             walked = sets;
             settledSets.Clear();
+            restarts++;
+            foreach (Games g in byLeague.Values)
+            {
+                g.Count = g.Settled = 0;
+                spare.Push(g);
+            }
             byLeague.Clear();
-            leagueIds = new int[leagues.Count];
+            if (leagueIds.Length != leagues.Count) leagueIds = new int[leagues.Count];
             for (int i = 0; i < leagues.Count; i++)
             {
                 int id = leagues[i].LeagueDataID;
                 leagueIds[i] = id;
-                if (!byLeague.ContainsKey(id)) byLeague[id] = new Games();
+                if (!byLeague.ContainsKey(id))
+                {
+                    Games g = spare.Count > 0 ? spare.Pop() : new Games();
+                    g.Epoch = restarts;
+                    byLeague[id] = g;
+                }
             }
         }
     }

@@ -82,32 +82,32 @@ public partial class Schedule
         return result;
     }
 
-    public DateTime GetFirstMatchDateForCountry(int countryID)
-    {
-        for (int i = 0; i < schedule.Count; i++)
-            if (HasCountryFixture(schedule[i], countryID, false)) return schedule[i].Date;
-        return DateTime.MinValue;
-    }
+    public DateTime GetFirstMatchDateForCountry(int countryID) => FirstDateOfCountry(countryID, false);
 
     /// <summary>The first set with a fixture of the country that is not a friendly (cup ties count).</summary>
-    public DateTime GetFirstLeagueMatchDateForCountry(int countryID)
+    public DateTime GetFirstLeagueMatchDateForCountry(int countryID) => FirstDateOfCountry(countryID, true);
+
+    private DateTime FirstDateOfCountry(int countryID, bool skipFriendlies)
     {
-        for (int i = 0; i < schedule.Count; i++)
-            if (HasCountryFixture(schedule[i], countryID, true)) return schedule[i].Date;
+        ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
+        for (int i = 0; i < sets.Length; i++)
+            if (HasCountryFixture(sets[i], countryID, skipFriendlies)) return sets[i].Date;
         return DateTime.MinValue;
     }
 
     public DateTime GetLastMatchDateForCountry(int countryID)
     {
-        for (int i = schedule.Count - 1; i >= 0; i--)
-            if (HasCountryFixture(schedule[i], countryID, false)) return schedule[i].Date;
+        // From the end, past the sets of the countries whose seasons end later: a span, as in the walks.
+        ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
+        for (int i = sets.Length - 1; i >= 0; i--)
+            if (HasCountryFixture(sets[i], countryID, false)) return sets[i].Date;
         return DateTime.MinValue;
     }
 
     private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
     {
-        var fixtures = set.Fixtures;
-        for (int j = 0; j < fixtures.Count; j++)
+        ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);
+        for (int j = 0; j < fixtures.Length; j++)
         {
             var f = fixtures[j];
             if (f.countryid == countryID && !(skipFriendlies && f.competitiontype == Constants.CONST_COMPETITION_TYPE_FRIENDLY))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace kv19;
 
@@ -118,7 +119,19 @@ public partial class Schedule
         version++;
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
-            list[i].Fixtures.RemoveAll(f => f.countryid == countryId);
+        {
+            // In place, in order, through a span and without a predicate call per fixture: each country's
+            // new season reads every fixture of the calendar here.
+            var fixtures = list[i].Fixtures;
+            Span<Fixture> all = CollectionsMarshal.AsSpan(fixtures);
+            int j = 0;
+            while (j < all.Length && all[j].countryid != countryId) j++;
+            if (j == all.Length) continue;
+            int kept = j;
+            for (j++; j < all.Length; j++)
+                if (all[j].countryid != countryId) all[kept++] = all[j];
+            fixtures.RemoveRange(kept, all.Length - kept);
+        }
         list.RemoveAll(s => s.Fixtures.Count == 0);
     }
 

@@ -127,8 +127,8 @@ public partial class Game
     }
 
     // Hour 9: each division's clubs by profit are worked out again a year after the last time. Each club's
-    // profit reads its season's fixtures and the divisions' best ratings: a division's clubs have theirs
-    // worked out in one walk of the season.
+    // profit reads its season's home games and the divisions' best ratings: a division's clubs have their
+    // home games counted in one walk of the season.
     private void YearlyLeagueFinances()
     {
         List<int>? due = null;
@@ -139,7 +139,7 @@ public partial class Game
         using Economy.DivisionRatingScope ratings = Economy.RememberDivisionRatings();
         foreach (int id in due)
         {
-            if (g_LeagueData.TryGetValue(id, out LeagueData? league)) Club.RememberSchedulesOf(league.ClubIDs);
+            if (g_LeagueData.TryGetValue(id, out LeagueData? league)) Club.RememberHomeGamesOf(league.ClubIDs);
             g_LeagueFinances[id] = League.GetClubsByProfits(id);
             g_LeagueFinanceSchedule[id] = g_LeagueFinanceSchedule[id].AddYears(1);
         }

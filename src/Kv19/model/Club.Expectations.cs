@@ -232,10 +232,7 @@ public partial class Club
         var game = GameNow;
         DateTime today = game.CurrentDate;
         int w = GetPlayerWages(clubid);
-        var schedule = GetSchedule(clubid);
-        int h = 0;
-        for (int i = 0; i < schedule.Count; i++)
-            if (schedule[i].HomeClubID == clubid) h++;
+        int h = CountHomeGames(clubid);
         if (h == 0) h = 20;
         int u = h / 2;
         int g = Economy.CalcClubTicketPrice(clubid, today) * GetAttendance(clubid, today);

@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace kv19;
 
 // A club's season read off the calendar and the tables: its fixture list, its played fixtures, its
 // players' statistics, its table position and how it does against the prediction. Every call walks the
-// season again, except inside a RememberSchedules scope, which keeps the schedules and played fixtures.
+// season again, except inside a RememberSchedules scope, which keeps the schedules, the home counts and
+// the played fixtures.
 public partial class Club
 {
     public class PlayedFixtureDetails
@@ -50,6 +53,7 @@ public partial class Club
         if (scheduleMemo != null) return new ScheduleScope(false);
         scheduleMemo = new Dictionary<short, List<ClubScheduleInfo>>();
         playedMemo = new Dictionary<short, PlayedSets>();
+        homeMemo = new Dictionary<short, int>();
         return new ScheduleScope(true);
     }
 
@@ -59,7 +63,7 @@ public partial class Club
         internal ScheduleScope(bool owner) => this.owner = owner;
         public void Dispose()
         {
-            if (owner) (scheduleMemo, playedMemo) = (null, null);
+            if (owner) (scheduleMemo, playedMemo, homeMemo) = (null, null, null);
         }
     }
 
@@ -85,10 +89,87 @@ public partial class Club
     // start, the first fixture of the club in each set. The sets are walked once from the earliest start.
     private static List<ClubScheduleInfo>[] BuildSchedules(IReadOnlyList<short> clubs)
     {
-        var game = GameNow;
         var results = new List<ClubScheduleInfo>[clubs.Count];
         for (int k = 0; k < results.Length; k++) results[k] = new List<ClubScheduleInfo>();
-        if (!SeasonRunning(game)) return results;
+        var entries = new EntryTaker(results);
+        int[]? associations = WalkFirstFixtures(GameNow, clubs, ref entries);
+        if (associations == null) return results;
+
+        string home = "[" + Translation.GetText("next-fixture-home") + "]";
+        string away = "[" + Translation.GetText("next-fixture-away") + "]";
+        for (int k = 0; k < clubs.Count; k++) Describe(results[k], clubs[k], associations[k], home, away);
+        return results;
+    }
+
+    /// <summary>
+    /// How many entries of the club's schedule (<see cref="GetSchedule"/>) are home fixtures, counted
+    /// without building it; inside a <see cref="RememberSchedules"/> scope from the schedule or the count
+    /// the scope keeps, the count then kept.
+    /// </summary>
+    public static int CountHomeGames(short clubid)
+    {
+        if (scheduleMemo != null && scheduleMemo.TryGetValue(clubid, out List<ClubScheduleInfo>? known))
+        {
+            int n = 0;
+            for (int i = 0; i < known.Count; i++)
+                if (known[i].HomeClubID == clubid) n++;
+            return n;
+        }
+        if (homeMemo != null && homeMemo.TryGetValue(clubid, out int kept)) return kept;
+        short[] one = { clubid };
+        var counter = new HomeCounter(one);
+        WalkFirstFixtures(GameNow, one, ref counter);
+        homeMemo?.Add(clubid, counter.Counts[0]);
+        return counter.Counts[0];
+    }
+
+    /// <summary>
+    /// Inside a <see cref="RememberSchedules"/> scope, counts the clubs' home games (<see cref="CountHomeGames"/>)
+    /// in one walk of the season, for a reader of the counts alone; outside a scope it does nothing.
+    /// </summary>
+    public static void RememberHomeGamesOf(IReadOnlyList<short> clubs)
+    {
+        if (homeMemo == null || scheduleMemo == null || clubs.Count == 0) return;
+        var wanted = new List<short>(clubs.Count);
+        var seen = new HashSet<short>();
+        foreach (short c in clubs)
+            if (!scheduleMemo.ContainsKey(c) && !homeMemo.ContainsKey(c) && seen.Add(c)) wanted.Add(c);
+        if (wanted.Count == 0) return;
+        var counter = new HomeCounter(wanted);
+        WalkFirstFixtures(GameNow, wanted, ref counter);
+        for (int k = 0; k < wanted.Count; k++) homeMemo.Add(wanted[k], counter.Counts[k]);
+    }
+
+    // A scope's home counts of clubs whose schedules it was not asked for.
+    [ThreadStatic] private static Dictionary<short, int>? homeMemo;
+
+    // What the walk of the first fixtures does with each one it finds: a club's schedule entry or a count.
+    private interface IFirstFixtureTaker
+    {
+        void Take(int club, FixtureSet set, Fixture f);
+    }
+
+    private readonly struct EntryTaker(List<ClubScheduleInfo>[] results) : IFirstFixtureTaker
+    {
+        public void Take(int club, FixtureSet set, Fixture f) => results[club].Add(NewEntry(set, f));
+    }
+
+    private readonly struct HomeCounter(IReadOnlyList<short> clubs) : IFirstFixtureTaker
+    {
+        public readonly int[] Counts = new int[clubs.Count];
+
+        public void Take(int club, FixtureSet set, Fixture f)
+        {
+            if (f.clubid[0] == clubs[club]) Counts[club]++;
+        }
+    }
+
+    // Hands the taker, for each of distinct clubs and each set from its country's season start, the first
+    // fixture of the club in the set, unless that is a cup tie whose draw is hidden. The sets are walked
+    // once from the earliest start. Gives the clubs' countries; null, taking nothing, when no season runs.
+    private static int[]? WalkFirstFixtures<T>(Game game, IReadOnlyList<short> clubs, ref T taker) where T : struct, IFirstFixtureTaker
+    {
+        if (!SeasonRunning(game)) return null;
 
         // Each club's country and the first set of its season, worked out once per country.
         var associations = new int[clubs.Count];
@@ -127,47 +208,44 @@ public partial class Club
         var lastSet = new int[clubs.Count];
         Array.Fill(lastSet, -1);
 
-        var sets = game.g_season.Schedule.schedule;
-        for (int i = walkFrom; i < sets.Count; i++)
+        // Spans, not the lists' indexers: the walk reads every fixture of the season, and the code compiled
+        // ahead calls a list's indexer where the span's is inlined. Nothing here changes the calendar.
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(game.g_season.Schedule.schedule.List);
+        for (int i = walkFrom; i < sets.Length; i++)
         {
             var set = sets[i];
-            var fixtures = set.Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
+                short[] pair = f.clubid;
                 for (int side = 0; side < 2; side++)
                 {
-                    short c = f.clubid[side];
+                    short c = pair[side];
                     int k = slots == null ? (c == only ? 0 : -1) : (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
                     if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
                     lastSet[k] = i;
-                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f))
-                        results[k].Add(new ClubScheduleInfo
-                        {
-                            Date = set.Date,
-                            Fixture = f,
-                            CompetitionType = f.competitiontype,
-                            Played = Fixture.IsPlayed(f),
-                            CountryID = f.countryid,
-                        });
+                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)) taker.Take(k, set, f);
                 }
             }
         }
-
-        string home = "[" + Translation.GetText("next-fixture-home") + "]";
-        string away = "[" + Translation.GetText("next-fixture-away") + "]";
-        for (int k = 0; k < clubs.Count; k++) Describe(results[k], clubs[k], associations[k], home, away);
-        return results;
+        return associations;
     }
 
     private static void Describe(List<ClubScheduleInfo> result, short clubid, int association, string home, string away)
     {
+        // A season's entries come in runs of one competition (the league's above all): its name is looked
+        // up once a run.
+        int lastType = int.MinValue, lastId = 0;
+        string lastName = "";
         for (int i = 0; i < result.Count; i++)
         {
             var e = result[i];
             var f = e.Fixture!;
             bool atHome = f.clubid[0] == clubid;
-            e.CompetitionName = Helpers.getCompetitionName(f.competitiontype, f.competitionid, association);
+            if (f.competitiontype != lastType || f.competitionid != lastId)
+                (lastType, lastId, lastName) = (f.competitiontype, f.competitionid, Helpers.getCompetitionName(f.competitiontype, f.competitionid, association));
+            e.CompetitionName = lastName;
             e.CompetitionID = f.competitionid;
             e.LocSymbol = atHome ? home : away;
             e.OpponentID = atHome ? f.clubid[1] : f.clubid[0];
@@ -181,9 +259,10 @@ public partial class Club
 
     // A set's entry as BuildSchedules makes it; none for a cup tie whose draw is still hidden.
     private static ClubScheduleInfo? Entry(Game game, FixtureSet set, Fixture f) =>
-        f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)
-            ? new ClubScheduleInfo { Date = set.Date, Fixture = f, CompetitionType = f.competitiontype, Played = Fixture.IsPlayed(f), CountryID = f.countryid }
-            : null;
+        f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f) ? NewEntry(set, f) : null;
+
+    private static ClubScheduleInfo NewEntry(FixtureSet set, Fixture f) =>
+        new() { Date = set.Date, Fixture = f, CompetitionType = f.competitiontype, Played = Fixture.IsPlayed(f), CountryID = f.countryid };
 
     // The club's schedule as BuildSchedule gives it, from the first fixtures of the sets its played walk
     // noted, then a walk of the sets after them; null when that walk is not of today's season.
@@ -203,14 +282,16 @@ public partial class Club
             ClubScheduleInfo? e = Entry(game, sets[i], walked.FirstFixtures[k]);
             if (e != null) result.Add(e);
         }
-        for (int i = Math.Max(first, walked.WalkedTo); i < sets.Count; i++)
+        ReadOnlySpan<FixtureSet> later = CollectionsMarshal.AsSpan(sets.List);
+        for (int i = Math.Max(first, walked.WalkedTo); i < later.Length; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(later[i].Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
-                if (f.clubid[0] != clubid && f.clubid[1] != clubid) continue;
-                ClubScheduleInfo? e = Entry(game, sets[i], f);
+                short[] pair = f.clubid;
+                if (pair[0] != clubid && pair[1] != clubid) continue;
+                ClubScheduleInfo? e = Entry(game, later[i], f);
                 if (e != null) result.Add(e);
                 break;
             }
@@ -266,11 +347,11 @@ public partial class Club
                 if (kept.Dates[k] >= startdate) result.Add(new PlayedFixtureDetails { fixturetime = kept.Dates[k], fixture = kept.Fixtures[k] });
             return result;
         }
-        var sets = schedule.schedule;
-        for (int i = schedule.LowerBound(startdate); i < sets.Count && sets[i].Date <= enddate; i++)
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(schedule.schedule.List);
+        for (int i = schedule.LowerBound(startdate); i < sets.Length && sets[i].Date <= enddate; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(sets[i].Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 if (!Fixture.IsPlayed(f) || (f.clubid[0] != clubid && f.clubid[1] != clubid)) continue;
@@ -317,12 +398,14 @@ public partial class Club
         kept.FirstSets.AddRange(settled.Played.FirstSets);
         kept.FirstFixtures.AddRange(settled.Played.FirstFixtures);
         bool front = true;
-        for (; i < sets.Count && sets[i].Date <= enddate; i++)
+        // Spans for the walk, as in WalkFirstFixtures; settling a set reads it, never changes it.
+        ReadOnlySpan<FixtureSet> all = CollectionsMarshal.AsSpan(sets.List);
+        for (; i < all.Length && all[i].Date <= enddate; i++)
         {
-            FixtureSet set = sets[i];
-            var fixtures = set.Fixtures;
+            FixtureSet set = all[i];
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
             bool first = true, found = false, allPlayed = true;
-            for (int j = 0; j < fixtures.Count; j++)
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 if (found || (f.clubid[0] != clubid && f.clubid[1] != clubid))
@@ -364,11 +447,11 @@ public partial class Club
         var map = NewStatsMap();
         DateTime limit = game.CurrentDate.Date.AddDays(1);
         var taken = new List<Fixture>();
-        var sets = game.g_season.Schedule.schedule;
-        for (int i = 0; i < sets.Count && sets[i].Date <= limit; i++)
+        ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(game.g_season.Schedule.schedule.List);
+        for (int i = 0; i < sets.Length && sets[i].Date <= limit; i++)
         {
-            var fixtures = sets[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
+            ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(sets[i].Fixtures);
+            for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
                 if ((f.clubid[0] == clubid || f.clubid[1] == clubid) && f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY

@@ -239,6 +239,9 @@ public class BringUpToDateTests
     [InlineData("moved to the other country", true, true)]
     [InlineData("a set added before it, then played", true, true)]
     [InlineData("a set added before it", false, false)]
+    [InlineData("a set added before it, then its set taken off", true, true)]
+    [InlineData("a fixture put before it in its set", false, false)]
+    [InlineData("a fixture put before it in its set, then it taken off", true, true)]
     public void APassSeesEveryChangeToTheFixtureTheLastPassFound(string change, bool ends, bool playoffs)
     {
         var game = World(out _);
@@ -276,6 +279,15 @@ public class BringUpToDateTests
                 Play(last);
                 break;
             case "a set added before it": schedule.AddFixture(PlayedOf(other), Day.AddDays(1)); break;
+            case "a set added before it, then its set taken off":
+                schedule.AddFixture(PlayedOf(other), Day.AddDays(1));
+                schedule.schedule.List.RemoveAll(set => set.Fixtures.Contains(last));
+                break;
+            case "a fixture put before it in its set": schedule.getFixtureSetForDate(kickOff, false)!.Fixtures.Insert(0, PlayedOf(other)); break;
+            case "a fixture put before it in its set, then it taken off":
+                schedule.getFixtureSetForDate(kickOff, false)!.Fixtures.Insert(0, PlayedOf(other));
+                schedule.RemoveFixture(last, kickOff);
+                break;
         }
         schedule.Changed();
         schedule.BringUpToDate();

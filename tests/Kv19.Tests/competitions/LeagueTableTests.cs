@@ -176,6 +176,32 @@ public class LeagueTableTests
         Assert.Equal(table.Form, seen.Item5);
     }
 
+    // Clubs 1, 2 and 3 level on points, difference and goals, club 4 below them: a renamed club of the
+    // three may move among them, the fourth never moves.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ARebuildAfterARenameSortsAsAFreshOne(short renamed)
+    {
+        (short, short, byte, byte)[] results = { (1, 2, 1, 1), (2, 3, 1, 1), (3, 1, 1, 1) };
+        var (game, league) = World();
+        for (int i = 0; i < results.Length; i++) Play(game, i, results[i].Item1, results[i].Item2, results[i].Item3, results[i].Item4);
+        Helpers.calculateTableEntries();
+        short[] before = Order(league);
+        game.g_ClubData[renamed].Name = "Aardvark Athletic";
+        Helpers.calculateTableEntries();
+
+        var (fresh, table) = World();
+        for (int i = 0; i < results.Length; i++) Play(fresh, i, results[i].Item1, results[i].Item2, results[i].Item3, results[i].Item4);
+        fresh.g_ClubData[renamed].Name = "Aardvark Athletic";
+        Helpers.calculateTableEntries();
+
+        Assert.Equal(Order(table), Order(league));
+        Assert.Equal(renamed == 4 || before[0] == renamed, before.SequenceEqual(Order(league)));
+    }
+
     [Fact]
     public void HomeAwayAndFormViews()
     {

@@ -58,7 +58,7 @@ internal static class StaticStateKinds
         Process("Schedule+PlayedLeagueGames", "a look-up array written for the divisions of each walk before it is read", "s_byId"),
         Process("Club", "per-thread memos alive inside one scope, and fixed tables",
             "EmptySquad", "InvalidFormationIds", "KitStyle1", "KitStyle2", "KitStyle3", "KitStyle4", "managerMemo",
-            "playedMemo", "scheduleMemo", "spareManagerMemo", "t_ratings"),
+            "homeMemo", "playedMemo", "scheduleMemo", "spareManagerMemo", "t_ratings"),
         Process("Club", "a count whose changes alone tell a memo to refill",
             "managerMoves"),
         Process("Club", "per-thread answers of a club's wholly played sets, checked set by set against the calendar asked before each read",

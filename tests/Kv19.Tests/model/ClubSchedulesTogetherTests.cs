@@ -158,13 +158,48 @@ public class ClubSchedulesTogetherTests
         short[] clubs = { A, B, C, D };
         var own = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Select(Row).ToList());
         var played = clubs.ToDictionary(c => c, c => Club.GetPlayedFixtures(c, DateTime.MinValue, g.CurrentDate).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)).ToList());
+        var homes = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Count(e => e.HomeClubID == c));
         Assert.Equal(g.CurrentDate >= cup.HideCurrentRoundUntil ? 4 : 3, own[A].Count);
+        // A's friendly at home before the season start does not count, nor D's tie while its draw is hidden.
+        Assert.Equal(3, homes[A]);
+        Assert.Equal(g.CurrentDate >= cup.HideCurrentRoundUntil ? 1 : 0, homes[D]);
+        foreach (short c in clubs) Assert.Equal(homes[c], Club.CountHomeGames(c));
         using (Club.RememberSchedules())
             foreach (short c in clubs)
             {
+                // Counted by a walk of its own and kept, then again from the schedule the scope keeps.
+                Assert.Equal(homes[c], Club.CountHomeGames(c));
+                Assert.Equal(homes[c], Club.CountHomeGames(c));
                 Assert.Equal(played[c], Club.GetPlayedFixtures(c, DateTime.MinValue, g.CurrentDate).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)));
                 Assert.Equal(own[c], Club.GetSchedule(c).Select(Row));
+                Assert.Equal(homes[c], Club.CountHomeGames(c));
             }
+    }
+
+    [Fact]
+    public void HomeCountsAreThoseOfTheSchedulesThroughASeason()
+    {
+        Game g = NewGameWorld.Start(seed: 3);
+        var run = new SeasonRun(g) { CheckDaily = false };
+        // Every 12th club of the world: the chosen countries' and the others'.
+        List<short> clubs = g.g_ClubData.Keys.Where((_, i) => i % 12 == 0).ToList();
+        int homes = 0;
+        for (int stretch = 0; stretch < 6; stretch++)
+        {
+            run.RunDays(60);
+            var own = clubs.ToDictionary(c => c, c => Club.GetSchedule(c).Count(e => e.HomeClubID == c));
+            foreach (short c in clubs) Assert.True(own[c] == Club.CountHomeGames(c), "club " + c + " on " + g.CurrentDate.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+            using (Club.RememberSchedules())
+            {
+                // A third of the clubs' schedules kept by the scope, a third counted together, the rest one by one.
+                Club.RememberSchedulesOf(clubs.Where((_, i) => i % 3 == 0).ToList());
+                Club.RememberHomeGamesOf(clubs.Where((_, i) => i % 3 != 2).Reverse().ToList());
+                for (int again = 0; again < 2; again++)
+                    foreach (short c in clubs) Assert.Equal(own[c], Club.CountHomeGames(c));
+            }
+            homes += own.Values.Sum();
+        }
+        Assert.True(homes > 1000, "home entries compared: " + homes);
     }
 
     private static string PlayedRows(short club, DateTime to) =>
