@@ -485,5 +485,6 @@ public partial class cMatch
     public bool stateLoadedForTime(float t) => currentState != null && currentState.Covers(t);
     public float getNextStateTime() => nextStateTime;
     public int LiveStateIndex() => liveStateIndex;
-    public int GetFutureLiveStateIndex(int n) => Math.Min(liveStateIndex + n, stateHistory.Count - 1);
+    // Capped at the newest valid state: records past historyLength are spares holding long-gone states.
+    public int GetFutureLiveStateIndex(int n) => Math.Min(liveStateIndex + n, historyLength - 1);
 }

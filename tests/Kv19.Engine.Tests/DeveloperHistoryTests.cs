@@ -84,4 +84,26 @@ public class DeveloperHistoryTests
         m.chopDebugHistory(30f);
         Assert.Equal((length, at), (m.historyLength, m.time));
     }
+
+    [Fact]
+    public void A_state_ahead_of_the_live_one_is_never_a_spare_record()
+    {
+        int spareReached = 0, frames = 0;
+        HeadlessMatchRunner.Play(ScriptedMatch.Info(11), Brain, eachFrame: (e, t) =>
+        {
+            cMatch m = e.match;
+            if (m.historyLength == 0 || m.liveStateIndex < 0) return;
+            frames++;
+            for (int n = 0; n <= 3; n++)
+            {
+                int at = m.GetFutureLiveStateIndex(n);
+                Assert.InRange(at, 0, m.historyLength - 1);
+                if (m.liveStateIndex + n < m.historyLength) Assert.Equal(m.liveStateIndex + n, at);
+                else if (m.stateHistory.Count > m.historyLength) spareReached++;
+            }
+        });
+        Assert.True(frames > 1000, frames + " frames");
+        // the case that matters happened: asked past the newest state while spare records lay behind it
+        Assert.True(spareReached > 0);
+    }
 }

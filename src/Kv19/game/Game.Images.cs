@@ -95,9 +95,9 @@ public partial class Game
     /// Shows the player's face, painted from his look, age and club, where no photo file is named; the default
     /// picture for an id without a record.
     /// </summary>
-    public void ShowPlayerFace(int playerId, Image widget)
+    public void ShowPlayerFace(int playerId, Image widget, Color32? round = null)
     {
-        widget.Sprite = PlayerFaces.SpriteFor(playerId) ?? MissingPlayerImage;
+        widget.Sprite = (round is Color32 ground ? PlayerFaces.RoundSpriteFor(playerId, ground) : PlayerFaces.SpriteFor(playerId)) ?? MissingPlayerImage;
         widget.Enabled = true;
     }
 

@@ -217,7 +217,7 @@ public partial class ShopScreen
         pc.InitAttributesPanel();
         pc.FillPlayerDetails(player);
         pc.DrawPlayerMiniAttributes(player, true);
-        pc.GetPlayerImage(player);
+        pc.GetPlayerImage(player, FaceGround);
     }
 
     private void DrawFrontSpotlight(SpotlightPick pick)
@@ -243,6 +243,9 @@ public partial class ShopScreen
         if (shown) FillCard(card, player);
     }
 
+    // The spotlight's faces stand on dark cards: each on a lighter disc, so a dark face in a dark shirt still shows.
+    internal static readonly Color32 FaceGround = new(0x7F, 0x93, 0xAB, 255);
+
     // The home screen's four small cards: name, photo and the float offset of each card's animation.
     private static void DrawHomeSpotlight(SpotlightPick pick, Widget? screen)
     {
@@ -266,7 +269,7 @@ public partial class ShopScreen
             if (player == -1) continue;
             // The desktop's home shows the picks as faces only, too narrow for a name.
             if (card.Find("PlayerNameBox/Text") != null) card.SetText("PlayerNameBox/Text", Player.GetName(player));
-            card.Get<PlayerCard>()?.GetPlayerImage(player);
+            card.Get<PlayerCard>()?.GetPlayerImage(player, FaceGround);
             card.Get<Animator>()?.SetFloat("OffSet", offset);
         }
     }

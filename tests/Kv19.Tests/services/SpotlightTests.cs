@@ -118,6 +118,7 @@ public sealed class SpotlightTests : IDisposable
         // The price a card sells at says what it is paid in: the credits' icon stands beside it.
         Assert.Equal(CurrencyIcons.CreditsSprite, h.Find(root + "Left/Bundle1/NewCost/Icon").Get<Image>()!.Sprite);
         Assert.Equal(Player.GetName(pick.Pick1, true), h.Text(root + "Left/Bundle1/PlayerCard/PlayerName"));
+        Assert.Equal(PlayerFaces.RoundSpriteFor(pick.Pick1, ShopScreen.FaceGround), h.Find(root + "Left/Bundle1/PlayerCard/PlayerImage").Get<Image>()!.Sprite);
 
         // The stored pick with the third equal to the first: the right-hand card goes.
         Prefs.SetInt(ShopScreen.PrefPick3, pick.Pick1);
@@ -157,7 +158,8 @@ public sealed class SpotlightTests : IDisposable
             Widget card = cards.Find(name)!;
             Assert.Equal(player != -1, card.ActiveSelf);
             if (player == -1) continue;
-            Assert.NotNull(card.Find("PlayerImage")?.Get<Image>()?.Sprite);
+            // Each face on its disc: a dark face in a dark shirt would all but vanish on the dark slot.
+            Assert.Equal(PlayerFaces.RoundSpriteFor(player, ShopScreen.FaceGround), card.Find("PlayerImage")?.Get<Image>()?.Sprite);
             Assert.Equal(offset, card.Get<Animator>()!.GetFloat("OffSet"));
         }
     }

@@ -39,7 +39,15 @@ public static class PlayerFaces
     /// The sprite of the player's face as he is today (his age and club), registered on first use. Null for an id
     /// without a record.
     /// </summary>
-    public static string? SpriteFor(int playerId)
+    public static string? SpriteFor(int playerId) => SpriteFor(playerId, null);
+
+    /// <summary>
+    /// The same face on a disc of the ground colour, for faces drawn small on a dark card, where a dark face in a
+    /// dark shirt would all but vanish. Null for an id without a record.
+    /// </summary>
+    public static string? RoundSpriteFor(int playerId, Color32 ground) => SpriteFor(playerId, ground);
+
+    private static string? SpriteFor(int playerId, Color32? round)
     {
         PlayerData? data = PlayerData.Find(playerId);
         if (data == null) return null;
@@ -52,6 +60,13 @@ public static class PlayerFaces
         // Ages in bands of three years: the picture changes a few times a career, not every birthday.
         string name = "face/" + playerId.ToString(CultureInfo.InvariantCulture) + "/" + club.ToString(CultureInfo.InvariantCulture)
             + "/" + (age / 3).ToString(CultureInfo.InvariantCulture);
+        if (round is Color32 ground)
+        {
+            name += "/round/" + ground.r.ToString("x2", CultureInfo.InvariantCulture) + ground.g.ToString("x2", CultureInfo.InvariantCulture)
+                + ground.b.ToString("x2", CultureInfo.InvariantCulture);
+            if (Sprites.Get(name) == null) Sprites.RegisterPicture(name, Size, Size, c => PaintRound(c, look, ground));
+            return name;
+        }
         if (Sprites.Get(name) == null) Sprites.RegisterPicture(name, Size, Size, c => Paint(c, look));
         return name;
     }

@@ -132,8 +132,11 @@ public sealed class PlayerCard : Behaviour
         outfieldAttrsTrans?.Find("ATT6")?.SetText("Num", V((int)GroupedOutfieldAttributes.Pace));
     }
 
-    /// <summary>The photo when a name pack is in use and the player has one; the fallback picture otherwise.</summary>
-    public void GetPlayerImage(int playerID)
+    /// <summary>
+    /// The photo when a name pack is in use and the player has one; the painted face otherwise, on a disc of the
+    /// given colour when one is given.
+    /// </summary>
+    public void GetPlayerImage(int playerID, Color32? round = null)
     {
         Game game = World;
         Image? photo = Widget.Find("PlayerImage")?.Get<Image>();
@@ -145,7 +148,7 @@ public sealed class PlayerCard : Behaviour
             StartRoutine(game.LoadImage(Helpers.GetPlayerImageUrl(file), file, photo, game.cachedPlayerImages, Constants.PLAYER_IMAGE_URL));
             return;
         }
-        game.ShowPlayerFace(playerID, photo);
+        game.ShowPlayerFace(playerID, photo, round);
     }
 
     // A label is the text on the object itself, not its "Num" child's.
