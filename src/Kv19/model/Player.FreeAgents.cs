@@ -21,6 +21,17 @@ public static partial class Player
 
         // A contract ends today when its date falls within today: two comparisons a player, not two dates cut to the day.
         DateTime dayStart = today.Date, dayEnd = dayStart.AddDays(1);
+        // Most months' 1st ends no contract at all: the table's records in a row answer that before every squad
+        // player is looked up.
+        bool anyEnds = false;
+        foreach (PlayerData record in game.g_PlayerData.RecordsInOrder)
+            if (record.ContractExpiryDate >= dayStart && record.ContractExpiryDate < dayEnd)
+            {
+                anyEnds = true;
+                break;
+            }
+        if (!anyEnds) return;
+
         var leaving = new List<(int player, short club)>();
         foreach (LeagueData league in game.g_LeagueData.Values)
             foreach (short club in league.ClubIDs)

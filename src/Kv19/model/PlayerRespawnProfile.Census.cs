@@ -278,11 +278,12 @@ public partial class PlayerRespawnProfile
     public static void CountFreeAgents(Game game, short[] into)
     {
         Array.Clear(into);
-        // The free agents' list (association 2) walked in place: only their groups are wanted, not the list.
+        // The free agents' list (association 2) walked in place, today's clubs read straight off the table: only their
+        // groups are wanted, not the list.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
         for (int i = 0; i < ids.Length; i++)
-            if (ids[i] > 0 && records[i].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && Player.GetClubID(ids[i]) == 0)
+            if (ids[i] > 0 && records[i].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && game.g_playerclub.ClubOf(ids[i]) == 0)
                 into[Transfers.PositionGroupOf(records[i])]++;
     }
 
