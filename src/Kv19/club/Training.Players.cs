@@ -6,8 +6,8 @@ namespace kv19;
 /// </summary>
 public class TrainingPlayer
 {
-    /// <summary>Slots of a player's attribute sheet.</summary>
-    public const int AttributeSlots = 30;
+    /// <summary>Slots of a player's attribute sheet: one per attribute id.</summary>
+    public const int AttributeSlots = Attributes.CONST_ATTRIBUTE_MAX_VALUE + 1;
 
     /// <summary>Net training change per attribute, kept within −10..10 by the training run.</summary>
     public int[] attributeAlterations;
@@ -33,7 +33,7 @@ public partial class Training
     public static void AddTrainingPlayer(int playerID)
     {
         Game game = Game.instance ?? throw new InvalidOperationException("Training - no game is loaded");
-        int slots = Attributes.GetAttributesForDisplay(playerID).attrsDisplay?.Length ?? TrainingPlayer.AttributeSlots;
-        game.g_TrainingPlayer[playerID] = new TrainingPlayer(slots);
+        // Every sheet has the same slots: a player's whole sheet is not made just to count them.
+        game.g_TrainingPlayer[playerID] = new TrainingPlayer(TrainingPlayer.AttributeSlots);
     }
 }

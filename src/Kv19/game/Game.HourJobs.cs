@@ -19,8 +19,13 @@ public partial class Game
                 }
                 if (CurrentDate.Day == 1 && CurrentDate > StartDate.AddSeconds(2419200))
                 {
-                    TeamOfTheMonth(false);
-                    TeamOfTheSeason(true);
+                    // The month's team and the season's mostly read the same division: its clubs' seasons are
+                    // walked once for both. Nothing between the two changes a fixture.
+                    using (Club.RememberSchedules())
+                    {
+                        TeamOfTheMonth(false);
+                        TeamOfTheSeason(true);
+                    }
                     yield return Hop.ToBackground;
                 }
                 break;

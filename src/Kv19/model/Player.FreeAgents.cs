@@ -19,6 +19,19 @@ public static partial class Player
             ? clubs[game.g_currUser].ClubID : (short)0;
         OrderedDictionary<int, PlayerShortlist>? shortlist = user != 0 ? game.ManagedClub![game.g_currUser].PlayerShortlist : null;
 
+        // A contract ends today when its date falls within today: two comparisons a player, not two dates cut to the day.
+        DateTime dayStart = today.Date, dayEnd = dayStart.AddDays(1);
+        // Most months' 1st ends no contract at all: the table's records in a row answer that before every squad
+        // player is looked up.
+        bool anyEnds = false;
+        foreach (PlayerData record in game.g_PlayerData.RecordsInOrder)
+            if (record.ContractExpiryDate >= dayStart && record.ContractExpiryDate < dayEnd)
+            {
+                anyEnds = true;
+                break;
+            }
+        if (!anyEnds) return;
+
         var leaving = new List<(int player, short club)>();
         foreach (LeagueData league in game.g_LeagueData.Values)
             foreach (short club in league.ClubIDs)
@@ -27,7 +40,7 @@ public static partial class Player
                 for (int i = 0, size = squad.NumPlys; i < size; i++)
                 {
                     int id = squad.players[i];
-                    if (game.g_PlayerData.TryGetValue(id, out PlayerData? p) && p.ContractExpiryDate.Date == today.Date) leaving.Add((id, club));
+                    if (game.g_PlayerData.TryGetValue(id, out PlayerData? p) && p.ContractExpiryDate >= dayStart && p.ContractExpiryDate < dayEnd) leaving.Add((id, club));
                 }
             }
 

@@ -85,21 +85,88 @@ public partial class PlayerRespawnProfile
         // The table's own lists, in its order: a month's walk of every record, quicker than the map's enumerator.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        // Counted into plain arrays and written into the cells' maps once at the end: two map updates a player
+        // were most of the walk.
+        CensusTally tally = census ??= new CensusTally();
+        tally.Begin();
         for (int i = 0; i < ids.Length; i++)
         {
             PlayerData record = records[i];
             if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             byte age = Player.AgeOn(record.DateOfBirth, today);
-            int country = record.CountryDataID;
             byte rating = PlayerData.CheckedPotential(ids[i], record.Potential);
             int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
-            if (setOriginalRatings)
-            {
-                RespawnProfileAddPlayer(origprofile, position, age, rating, country);
-                RespawnProfileAddPlayerSummary(origsummary, age, rating);
-            }
-            RespawnProfileAddPlayer(currprofile, position, age, rating, country);
+            int g = Helpers.GetPlayerBasicPosition(position), b = GetRespawnProfileRatingBrand(rating), c = GetRespawnProfileAgeCategory(age);
+            int slot = tally.SlotOf(record.CountryDataID);
+            if (c is CONST_AGECAT_U18 or CONST_AGECAT_U21) tally.Add(slot, CellIndex(g, c, b));
+            tally.Add(slot, CellIndex(g, CONST_AGECAT_ALL, b));
+            if (setOriginalRatings) RespawnProfileAddPlayerSummary(origsummary, age, rating);
             RespawnProfileAddPlayerSummary(currsummary, age, rating);
+        }
+        if (setOriginalRatings) tally.AddInto(origprofile);
+        tally.AddInto(currprofile);
+    }
+
+    private const int CensusCells = CONST_NUM_BASIC_POSITIONS * CONST_NUM_AGE_CATEGORIES * CONST_NUM_RATING_BANDINGS;
+
+    // A cell's place in the grid's own order: [position group, age category, rating band].
+    private static int CellIndex(int g, int c, int b) => (g * CONST_NUM_AGE_CATEGORIES + c) * CONST_NUM_RATING_BANDINGS + b;
+
+    private CensusTally? census;
+
+    /// <summary>
+    /// One census walk's counts per country and cell. A cell's countries are written into its map in the order the
+    /// walk first met them there, so a country new to the map lands where counting one player at a time put it.
+    /// </summary>
+    private sealed class CensusTally
+    {
+        // Slot + 1 by the country id's 16 bits; 0 for a country not met in this walk.
+        private readonly int[] slotOf = new int[ushort.MaxValue + 1];
+        private int[] countries = new int[256];
+        private int[] counts = new int[256 * CensusCells];
+        private int slots;
+        // Slot * CensusCells + cell, in the order each was first counted.
+        private readonly List<int> firsts = new();
+
+        public void Begin()
+        {
+            for (int s = 0; s < slots; s++) slotOf[(ushort)countries[s]] = 0;
+            Array.Clear(counts, 0, slots * CensusCells);
+            slots = 0;
+            firsts.Clear();
+        }
+
+        public int SlotOf(int country)
+        {
+            ref int s = ref slotOf[(ushort)country];
+            if (s == 0)
+            {
+                if (slots == countries.Length)
+                {
+                    Array.Resize(ref countries, slots * 2);
+                    Array.Resize(ref counts, slots * 2 * CensusCells);
+                }
+                countries[slots] = country;
+                s = ++slots;
+            }
+            return s - 1;
+        }
+
+        public void Add(int slot, int cell)
+        {
+            int at = slot * CensusCells + cell;
+            if (counts[at]++ == 0) firsts.Add(at);
+        }
+
+        public void AddInto(PlayerNationalityProfile[,,] grid)
+        {
+            foreach (int at in firsts)
+            {
+                int cell = at % CensusCells, country = countries[at / CensusCells];
+                OrderedDictionary<int, int> map = grid[cell / (CONST_NUM_AGE_CATEGORIES * CONST_NUM_RATING_BANDINGS),
+                    cell / CONST_NUM_RATING_BANDINGS % CONST_NUM_AGE_CATEGORIES, cell % CONST_NUM_RATING_BANDINGS].nationalityCount;
+                map[country] = (map.TryGetValue(country, out int n) ? n : 0) + counts[at];
+            }
         }
     }
 
@@ -211,8 +278,13 @@ public partial class PlayerRespawnProfile
     public static void CountFreeAgents(Game game, short[] into)
     {
         Array.Clear(into);
-        foreach (int id in Association.GetPlayerList(Constants.CONST_NO_ASSOCIATION_CODE))
-            if (game.g_PlayerData.TryGetValue(id, out PlayerData? p)) into[Transfers.PositionGroupOf(p)]++;
+        // The free agents' list (association 2) walked in place, today's clubs read straight off the table: only their
+        // groups are wanted, not the list.
+        ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
+        ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        for (int i = 0; i < ids.Length; i++)
+            if (ids[i] > 0 && records[i].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && game.g_playerclub.ClubOf(ids[i]) == 0)
+                into[Transfers.PositionGroupOf(records[i])]++;
     }
 
     /// <summary>Whether any youth cell still asks for players.</summary>

@@ -33,11 +33,13 @@ public class MarketTablesAndTrainingTests
         Assert.Equal(new byte[] { 28, 29, 89, 36, 51, 39, 74 }, TransferLeagueData.CONST_LEAGUE_TO_LEAGUE_TRANSFERS.Keys.Take(7));
     }
 
-    [Fact]
-    public void ANewTrainingRecordIsAsLongAsTheSheetAndReplacesTheOldOne()
+    [Theory]
+    [InlineData(1)]   // a keeper
+    [InlineData(8)]
+    public void ANewTrainingRecordIsAsLongAsTheSheetAndReplacesTheOldOne(int slot)
     {
         TestWorld w = TestWorld.Create();
-        int player = TestWorld.PlayerId(TestWorld.Ashford, 8);
+        int player = TestWorld.PlayerId(TestWorld.Ashford, slot);
         int slots = Attributes.GetAttributesForDisplay(player).attrsDisplay!.Length;
         var old = new TrainingPlayer();
         old.attributeAlterations[3] = 6;

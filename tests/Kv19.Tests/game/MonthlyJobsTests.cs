@@ -57,6 +57,38 @@ public class TeamAwardTests
     }
 
     [Fact]
+    public void TheMonthsAndTheSeasonsTeamsNamedTogetherAreTheTeamsEachNamesAlone()
+    {
+        Game g = NewGameWorld.Start(seed: 9);
+        Matchday.InstantResults = true;
+        g.DEBUG_TOOLS_PROCESSING = true;
+        try
+        {
+            DateTime until = g.StartDate.AddDays(80);
+            while (g.CurrentDate < until) g.PressContinue();
+        }
+        finally
+        {
+            Matchday.InstantResults = false;
+        }
+        // The 1st's hour names both while the first one's walk of the division's seasons is remembered.
+        static string Named(Game g) => string.Join(" | ", g.g_TeamOfTheMonth.OrderBy(t => t.Key).Select(t => t.Key + ": " + string.Join(", ",
+            t.Value.List.SelectMany(l => l.Value.List).Select(p => p.playerID + " " + p.posString + " " + p.playerAvg + " " + p.clubID))));
+        g.g_TeamOfTheMonth.Clear();
+        using (Club.RememberSchedules())
+        {
+            g.TeamOfTheMonth(false);
+            g.TeamOfTheSeason(true);
+        }
+        string together = Named(g);
+        g.g_TeamOfTheMonth.Clear();
+        g.TeamOfTheMonth(false);
+        g.TeamOfTheSeason(true);
+        Assert.Equal(2, g.g_TeamOfTheMonth.Count(t => t.Value.Count > 0));
+        Assert.Equal(Named(g), together);
+    }
+
+    [Fact]
     public void AWindowWithFewerThanTwoKickOffTimesNamesNoTeam()
     {
         Game g = NewGameWorld.Start(seed: 9);

@@ -18,6 +18,20 @@ public class FreeAgentReleaseTests
         Assert.Equal(day == 1 ? (short)0 : TestWorld.Carrow, Player.GetClubID(player));
     }
 
+    [Theory]
+    [InlineData("2019-06-01T00:00:00.0000000", true)]
+    [InlineData("2019-06-01T23:59:59.9999999", true)]
+    [InlineData("2019-05-31T23:59:59.9999999", false)]
+    [InlineData("2019-06-02T00:00:00.0000000", false)]
+    public void OnlyAContractEndingWithinTheFirstReleases(string expiry, bool leaves)
+    {
+        TestWorld w = MarketWorld.Create(new DateTime(2019, 6, 1, 7, 0, 0));
+        int player = TestWorld.PlayerId(TestWorld.Carrow, 5);
+        w.Record(player).ContractExpiryDate = DateTime.Parse(expiry, System.Globalization.CultureInfo.InvariantCulture);
+        Player.ProcessFreeAgents();
+        Assert.Equal(leaves ? (short)0 : TestWorld.Carrow, Player.GetClubID(player));
+    }
+
     [Fact]
     public void APlayerOnLoanWhoseContractEndsLeavesHisLoanToo()
     {

@@ -105,4 +105,70 @@ public class RespawnCensusTests
         loaded.FillRespawnProfile();
         Assert.Equal(built, loaded.nationalitychance.Cast<PlayerNationalityChance>().Sum(c => c.list.Count));
     }
+
+    // Every cell as counting the players one at a time into a grid that starts with the given cells' countries at 0.
+    private static List<KeyValuePair<int, int>>[] OneAtATime(Game game, PlayerNationalityProfile[,,] keysFrom)
+    {
+        var r = new PlayerRespawnProfile();
+        PlayerNationalityProfile[] from = keysFrom.Cast<PlayerNationalityProfile>().ToArray();
+        PlayerNationalityProfile[] into = r.currprofile.Cast<PlayerNationalityProfile>().ToArray();
+        for (int k = 0; k < from.Length; k++)
+            foreach (int country in from[k].nationalityCount.Keys) into[k].nationalityCount[country] = 0;
+        foreach (KeyValuePair<int, PlayerData> kv in game.g_PlayerData)
+        {
+            PlayerData d = kv.Value;
+            if (d.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            r.RespawnProfileAddPlayer(r.currprofile, d.PreferredPosition != 0 ? d.PreferredPosition : d.Position,
+                Player.AgeOn(d.DateOfBirth, game.CurrentDate), d.Potential, d.CountryDataID);
+        }
+        return Cells(r.currprofile);
+    }
+
+    private static List<KeyValuePair<int, int>>[] Cells(PlayerNationalityProfile[,,] grid) =>
+        grid.Cast<PlayerNationalityProfile>().Select(c => c.nationalityCount.ToList()).ToArray();
+
+    private static PlayerNationalityProfile[,,] KeysOf(PlayerNationalityProfile[,,] grid)
+    {
+        var copy = new PlayerRespawnProfile().currprofile;
+        PlayerNationalityProfile[] from = grid.Cast<PlayerNationalityProfile>().ToArray();
+        PlayerNationalityProfile[] into = copy.Cast<PlayerNationalityProfile>().ToArray();
+        for (int k = 0; k < from.Length; k++)
+            foreach (int country in from[k].nationalityCount.Keys) into[k].nationalityCount[country] = 0;
+        return copy;
+    }
+
+    [Fact]
+    public void EveryCensusLeavesEachCellsCountsAndCountryOrderAsCountingOnePlayerAtATime()
+    {
+        TestWorld w = MarketWorld.Create(TestWorld.Start);
+        Game game = w.Game;
+        // Countries met in a cell in an order unlike the table's, and a keeper and a youngster among them.
+        w.Record(TestWorld.PlayerId(TestWorld.Dunmore, 5)).CountryDataID = TestWorld.Spain;
+        w.Record(TestWorld.PlayerId(TestWorld.Ashford, 9)).CountryDataID = 44;
+        Player.InitPlayerProfiles();
+        PlayerRespawnProfile p = game.g_player_respawnprofile;
+        var empty = new PlayerRespawnProfile().currprofile;
+        Assert.Equal(OneAtATime(game, empty), Cells(p.origprofile));
+        Assert.Equal(OneAtATime(game, empty), Cells(p.currprofile));
+
+        // Countries new to their cells (one below zero, one past any country's id), one player gone, a new youngster.
+        w.Record(TestWorld.PlayerId(TestWorld.Brookvale, 3)).CountryDataID = -3;
+        w.Record(TestWorld.PlayerId(TestWorld.Carrow, 7)).CountryDataID = short.MaxValue;
+        w.Record(TestWorld.PlayerId(TestWorld.Fenwick, 2)).CountryDataID = -3;
+        PlayerData.SetStatus(TestWorld.PlayerId(TestWorld.Elmstead, 4), Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        w.AddPlayer(990, 1, 62, 91, TestWorld.Start.AddYears(-17), nationality: 55);
+        PlayerNationalityProfile[,,] before = KeysOf(p.currprofile);
+        w.SetToday(TestWorld.Start.AddDays(1));
+        p.FillRespawnProfile();
+        Assert.Equal(OneAtATime(game, before), Cells(p.currprofile));
+
+        // Back to their countries: the last walk's countries leave nothing behind in the next.
+        w.Record(TestWorld.PlayerId(TestWorld.Brookvale, 3)).CountryDataID = TestWorld.England;
+        w.Record(TestWorld.PlayerId(TestWorld.Fenwick, 2)).CountryDataID = TestWorld.England;
+        before = KeysOf(p.currprofile);
+        w.SetToday(TestWorld.Start.AddDays(2));
+        p.FillRespawnProfile();
+        Assert.Equal(OneAtATime(game, before), Cells(p.currprofile));
+        Assert.Equal(0, p.currprofile.Cast<PlayerNationalityProfile>().Sum(c => c.nationalityCount.GetValueOrDefault(-3)));
+    }
 }
