@@ -20,22 +20,29 @@ public class TeamAwardTests
         Assert.Equal(new DateTime(2018, 9, 30), g.TeamAwardMaxDate());
     }
 
-    [Fact]
-    public void MonthlyTeamsHaveAKeeperAtMostFourPerLineAndTwoForwardsWithTheirLabels()
+    // A new world of seed 9 played on for the days with instant results.
+    private static Game PlayedDays(int days)
     {
         Game g = NewGameWorld.Start(seed: 9);
-        // Four months into the season: season boundaries clear the awards, so not a whole year.
         Matchday.InstantResults = true;
         g.DEBUG_TOOLS_PROCESSING = true;
         try
         {
-            DateTime until = g.StartDate.AddDays(120);
+            DateTime until = g.StartDate.AddDays(days);
             while (g.CurrentDate < until) g.PressContinue();
         }
         finally
         {
             Matchday.InstantResults = false;
         }
+        return g;
+    }
+
+    [Fact]
+    public void MonthlyTeamsHaveAKeeperAtMostFourPerLineAndTwoForwardsWithTheirLabels()
+    {
+        // Four months into the season: season boundaries clear the awards, so not a whole year.
+        Game g = PlayedDays(120);
         var named = g.g_TeamOfTheMonth.Where(t => t.Key <= 12 && t.Value.Count > 0).ToList();
         Assert.NotEmpty(named);
         foreach (var (month, team) in named)
@@ -59,18 +66,7 @@ public class TeamAwardTests
     [Fact]
     public void TheMonthsAndTheSeasonsTeamsNamedTogetherAreTheTeamsEachNamesAlone()
     {
-        Game g = NewGameWorld.Start(seed: 9);
-        Matchday.InstantResults = true;
-        g.DEBUG_TOOLS_PROCESSING = true;
-        try
-        {
-            DateTime until = g.StartDate.AddDays(80);
-            while (g.CurrentDate < until) g.PressContinue();
-        }
-        finally
-        {
-            Matchday.InstantResults = false;
-        }
+        Game g = PlayedDays(80);
         // The 1st's hour names both while the first one's walk of the division's seasons is remembered.
         static string Named(Game g) => string.Join(" | ", g.g_TeamOfTheMonth.OrderBy(t => t.Key).Select(t => t.Key + ": " + string.Join(", ",
             t.Value.List.SelectMany(l => l.Value.List).Select(p => p.playerID + " " + p.posString + " " + p.playerAvg + " " + p.clubID))));
