@@ -3,6 +3,9 @@ namespace kv19;
 
 public partial class cMatch
 {
+    /// <summary>The shirt numbers a state going live rates the performance of, from 1.</summary>
+    public const int RatedNumbers = 18;
+
     private static int GoalDirIn(cState s, string side) =>
         s.teams.TryGetValue(side, out object? ts) && ts is ISideSnapshot snap ? snap.GoalDirection : 0;
 
@@ -17,11 +20,13 @@ public partial class cMatch
             seController?.liveUpdate(st);
             return;
         }
-        // what follows reads the movers as shown
-        if (moversUnshown) ShowMovers();
+        // what follows reads the movers as shown: while they stand parked, the team brains' are read off the
+        // shown state's records instead (ShownGoalDirection, ShownBallX, the forms), and the computer manager
+        // shows them only when it reads their fitness (MoversAsShown)
+        if (moversUnshown && !ShownReadFromRecords()) ShowMovers();
         cState? next = index + 1 < historyLength ? stateHistory[index + 1] : null;
         int homeDir = GoalDirIn(st, meConst.KEY_home);
-        if (homeDir == 0) homeDir = Home.goalDirection;
+        if (homeDir == 0) homeDir = ShownGoalDirection(meConst.KEY_home);
         float ballX = st.ball?.movement.vInitPosition.vx ?? 0f;
 
         if (!isLive)
@@ -135,8 +140,8 @@ public partial class cMatch
         if (!(es == engineStates.MATCH_END || es == engineStates.KEEPER_KICK_PAUSE || es == engineStates.MATCH_END_DEPART || es > 100))
         {
             float len = st.nextStateTime - st.time;
-            int dir = teams[st.teamInPlay].goalDirection;
-            if (ball.startPosition.vx * dir > 0f) len *= 2f;
+            int dir = ShownGoalDirection(st.teamInPlay);
+            if (ShownBallX() * dir > 0f) len *= 2f;
             matchStats.updatePossession(st.teamInPlay, len);
         }
         foreach (string side in Sides)
@@ -144,7 +149,12 @@ public partial class cMatch
             // both look-ups by side once, not once a player
             MatchSide team = teams[side];
             cTeamStats stats = matchStats.teams[side];
-            for (int num = 1; num <= 18; num++)
+            if (moversUnshown)
+            {
+                ((cTeam)team).ShownPerformances((cTeamState)currentState!.teams[side], stats, st.time);
+                continue;
+            }
+            for (int num = 1; num <= RatedNumbers; num++)
                 if (num < team.playerCache.Length && team.playerCache[num] is { } p) cMatchStats.updatePerf(stats, num, p.getForm(st.time));
         }
         commentary.gt = goalType;
@@ -154,6 +164,29 @@ public partial class cMatch
         foreach (string side in Sides)
             if (ComputerManages(side)) teams[side].DoLateMatchSubs(side);
         seController?.liveUpdate(st);
+    }
+
+    // Whether the shown state's records say all that a show of its movers would load for the live update to
+    // read: the team brains' sides load their players' fields, goal direction and the ball's start as saved.
+    private bool ShownReadFromRecords()
+    {
+        cState shown = currentState!;
+        return teams[meConst.KEY_home] is cTeam && teams[meConst.KEY_away] is cTeam
+            && shown.teams[meConst.KEY_home] is cTeamState && shown.teams[meConst.KEY_away] is cTeamState;
+    }
+
+    // The side's goal direction as a show of the shown state gives it.
+    private int ShownGoalDirection(string side) =>
+        moversUnshown ? ((cTeamState)currentState!.teams[side]).goalDirection : teams[side].goalDirection;
+
+    // The ball's start across as a show of the shown state gives it: a state without the ball leaves it as it stands.
+    private float ShownBallX() =>
+        moversUnshown && currentState!.ball is { } b ? b.movement.vInitPosition.vx : ball.startPosition.vx;
+
+    /// <summary>Shows the movers an update left parked, for whatever is about to read them as shown.</summary>
+    internal void MoversAsShown()
+    {
+        if (moversUnshown) ShowMovers();
     }
 
     // The developers' counters, once per state as it first goes live, so a regenerated future is not counted twice.

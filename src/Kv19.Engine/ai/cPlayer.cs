@@ -259,7 +259,12 @@ public partial class cPlayer : MatchPlayer
         workDone += amount / (1f - reserve);
     }
 
-    public override float getForm(float time)
+    public override float getForm(float time) => Form(formSuccess, formTries, formAddons, startTime, time);
+
+    /// <summary>The form a player with these saved fields has at time (getForm).</summary>
+    public static float Form(cPlayerState s, float time) => Form(s.formSuccess, s.formTries, s.formAddons, s.startTime, time);
+
+    private static float Form(float formSuccess, float formTries, float formAddons, float startTime, float time)
     {
         float b = 6f;
         if (formTries > 0f)

@@ -57,6 +57,8 @@ public partial class cTeam
     public TacticInfo? fillTacticObjectFromSETactics(TacticInfo? t, cTactics tactics)
     {
         if (t == null) return null;
+        // the fitness is read off the players as shown
+        match.MoversAsShown();
         cInstructions i = tactics.inst;
         t.attackingstyle = i.attackingstyle;
         t.captain = i.captain;

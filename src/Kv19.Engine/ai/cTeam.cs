@@ -310,6 +310,25 @@ public partial class cTeam : MatchSide
         shownPlayers = 0;
     }
 
+    /// <summary>
+    /// Each rated player's performance at time into the side's statistics, from his form as a show of shown would
+    /// leave it: the players on it from their records, the rest as they stand (a show loads only its own).
+    /// </summary>
+    public void ShownPerformances(cTeamState shown, cTeamStats stats, float time)
+    {
+        uint fromRecord = 0;
+        foreach (cPlayerState ps in shown.players)
+        {
+            int num = ps.playerNum;
+            if (num < 1 || num > cMatch.RatedNumbers || num >= playerCache.Length || playerCache[num] == null) continue;
+            cMatchStats.updatePerf(stats, num, cPlayer.Form(ps, time));
+            fromRecord |= 1u << num;
+        }
+        for (int num = 1; num <= cMatch.RatedNumbers; num++)
+            if ((fromRecord & (1u << num)) == 0 && num < playerCache.Length && playerCache[num] is { } p)
+                cMatchStats.updatePerf(stats, num, p.getForm(time));
+    }
+
     public override bool ShowsWithin(object shown, object parked)
     {
         List<cPlayerState> a = ((cTeamState)shown).players, b = ((cTeamState)parked).players;

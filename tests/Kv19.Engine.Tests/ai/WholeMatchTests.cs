@@ -346,27 +346,48 @@ public class WholeMatchTests
     /// Without a view the players, ball and officials of a shown state stay parked as generated, and are shown
     /// only where the match itself reads them as shown. What the match works out and records must come out as
     /// when every shown state is loaded into them: the states, what went live, the statistics with every
-    /// player's performance, through rollbacks, a substitution, extra time and a shoot-out.
+    /// player's performance as they stand after each frame, through rollbacks, a substitution, extra time and a
+    /// shoot-out. With a world the
+    /// computer manager reviews the sides as states go live, reading the players' fitness as shown: every review
+    /// it asks of the world must be the same.
     /// </summary>
     [Theory]
-    [InlineData(11, false, false)]
-    [InlineData(3, false, true)]
-    [InlineData(13, true, true)]
-    public void A_match_that_leaves_the_shown_movers_parked_plays_as_one_that_shows_them(int seed, bool cupTie, bool interfere)
+    [InlineData(11, false, false, false)]
+    [InlineData(3, false, true, false)]
+    [InlineData(13, true, true, false)]
+    [InlineData(5, true, false, true)]
+    public void A_match_that_leaves_the_shown_movers_parked_plays_as_one_that_shows_them(int seed, bool cupTie, bool interfere, bool world)
     {
-        HeadlessMatchResult Play(bool showMovers)
+        (HeadlessMatchResult r, List<string> reviews, List<string> statsByFrame) Play(bool showMovers)
         {
             Action<cSoccerEngine, float>? interfering = interfere ? Interfering() : null;
             int frame = 0;
-            return HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
+            SeFixtureInfo info = kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
+            var reviewer = new ReviewLog();
+            if (world) info.world = reviewer;
+            // the statistics at each frame they changed in: a performance is rated again as each state goes live
+            var statsByFrame = new List<string>();
+            string last = "";
+            HeadlessMatchResult r = HeadlessMatchRunner.Play(info, Brains,
                 showMovers: showMovers, eachFrame: (e, t) =>
                 {
+                    frame++;
+                    string now = string.Join("|", StatsLines(e.matchStats));
+                    if (now != last) statsByFrame.Add($"{frame} {now}");
+                    last = now;
                     // a rollback every few hundred frames: a load then meets the movers still parked
-                    if (interfere && ++frame % 397 == 0) e.match.rollback = true;
+                    if (interfere && frame % 397 == 0) e.match.rollback = true;
                     interfering?.Invoke(e, t);
                 });
+            return (r, reviewer.reviews, statsByFrame);
         }
-        HeadlessMatchResult shown = Play(true), parked = Play(false);
+        (HeadlessMatchResult shown, List<string> shownReviews, List<string> shownStats) = Play(true);
+        (HeadlessMatchResult parked, List<string> parkedReviews, List<string> parkedStats) = Play(false);
+        Assert.Equal(world, parkedReviews.Count > 0);
+        Assert.Equal(shownReviews, parkedReviews);
+        Assert.Equal(shownStats.Count, parkedStats.Count);
+        int same = shownStats.Zip(parkedStats).TakeWhile(p => p.First == p.Second).Count();
+        Assert.True(same == shownStats.Count, $"the statistics differ from change {same} of {shownStats.Count} on:\n{(same < shownStats.Count ? shownStats[same] + "\n" + parkedStats[same] : "")}");
         cMatch m = parked.engine!.match;
         Assert.True(m.finished);
         int states = m.stateHistory[m.historyLength - 1].stateCount;
@@ -375,6 +396,39 @@ public class WholeMatchTests
         Assert.Equal(shown.digest, parked.digest);
         Assert.Equal(shown.events, parked.events);
         Assert.Equal(StatsLines(shown.stats!), StatsLines(parked.stats!));
+    }
+
+    // A world that logs each review the computer manager asks of it, with the fitness of every slot it was given;
+    // it offers no substitute and asks for no change, so the reviews leave play as it is.
+    private sealed class ReviewLog : IMatchWorld
+    {
+        private readonly cRand rand = new(1);
+        public readonly List<string> reviews = new();
+
+        public TacticInfo tacticInfo { get; } = new();
+        public TacticAction tacticAction { get; } = new();
+
+        public int randomSeed
+        {
+            get => rand.getSeed();
+            set => rand.setSeed(value);
+        }
+
+        public double Random(double min, double max) => min + rand.Float() * (max - min);
+
+        public int GetBestSub(int tmix, int slot)
+        {
+            reviews.Add($"sub {tmix} {slot} {string.Join(",", tacticInfo.fitness)}");
+            return -1;
+        }
+
+        public int ChangeTactics(int time, int homescore, int awayscore, int tmix)
+        {
+            reviews.Add($"tactics {time} {homescore}-{awayscore} {tmix} {string.Join(",", tacticInfo.fitness)}");
+            return 0;
+        }
+
+        public int ClubInjuries(short clubDataID) => 0;
     }
 
     // Every figure of the match statistics, a line a side and a player, floats by their bits.
