@@ -286,6 +286,17 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.Equal(1920f, world.Rect.Width, 1);
     }
 
+    // The screen laid out, unscaled and as wide as the room the menu and the club's tabs leave.
+    private static Widget UnscaledBesideTheTabs(UiHarness h, int screenId)
+    {
+        Layout.EnsureUpToDate();
+        Widget screen = UI.screens[screenId];
+        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
+        Assert.Equal(1f, screen.WorldScale.X, 3);
+        Assert.Equal(canvas.ReferenceWidth - 2 * UI.DesktopMenuWidth, screen.Rect.Width, 1);
+        return screen;
+    }
+
     [Theory]
     [InlineData(1024, 600)]
     [InlineData(1280, 720)]
@@ -302,12 +313,8 @@ public sealed class DesktopNavigationTests : CareerInterface
         h.Draw("another club", () => h.UI.DrawClubScreen(other));
         h.Show(Constants.UNMANAGED_OVERVIEW_SCREEN, other);
         h.Tick(0.6);
-        Layout.EnsureUpToDate();
-        Widget screen = UI.screens[Constants.UNMANAGED_OVERVIEW_SCREEN];
-        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
         // Laid out for the room left by the menu and the club's tabs, so its text keeps the window's size.
-        Assert.Equal(1f, screen.WorldScale.X, 3);
-        Assert.Equal(canvas.ReferenceWidth - 2 * UI.DesktopMenuWidth, screen.Rect.Width, 1);
+        Widget screen = UnscaledBesideTheTabs(h, Constants.UNMANAGED_OVERVIEW_SCREEN);
 
         Assert.Equal(Club.GetName(other), screen.Find("ClubHeader/Name")!.Get<Text>()!.Value);
         Assert.Contains(Helpers.GetOrdinalString(Club.GetLeaguePosition(other)), screen.Find("ClubHeader/League")!.Get<Text>()!.Value);
@@ -352,12 +359,8 @@ public sealed class DesktopNavigationTests : CareerInterface
         Assert.Equal(Constants.UNMANAGED_SQUAD_SCREEN, game.screenStack[^1]);
         h.UI.unmanagedSquadScreen!.squadList!.ShowPlayerInfo(view);
         h.Tick(0.6);
-        Layout.EnsureUpToDate();
-        Widget screen = UI.screens[Constants.UNMANAGED_SQUAD_SCREEN];
-        Canvas canvas = h.UI.gameCanvas!.Get<Canvas>()!;
         // Scaled into the room beside the tabs, 22-unit headers came out under 7 px capitals at this size.
-        Assert.Equal(1f, screen.WorldScale.X, 3);
-        Assert.Equal(canvas.ReferenceWidth - 2 * UI.DesktopMenuWidth, screen.Rect.Width, 1);
+        Widget screen = UnscaledBesideTheTabs(h, Constants.UNMANAGED_SQUAD_SCREEN);
 
         Widget container = screen.Find("SquadContainer")!;
         Widget header = container.GetChild(view);
