@@ -182,6 +182,7 @@ public partial class Transfers
         countryGroupRoomGame = null;
         squadClubs = [];
         squadClubsOf = default;
+        squadGroups = [];
     }
 
     // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
@@ -270,11 +271,43 @@ public partial class Transfers
                 room[g] += profile.originalPositionCounts[g];
                 room[groups + g] += profile.originalPositionCounts[g];
             }
-            int[] players = squad.players;
-            for (int i = 0; i < players.Length && players[i] != 0; i++)
-                if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) room[PositionGroupOf(p)]--;
+            int[] held = GroupCountsOf(game, club, squad);
+            for (int g = 0; g < groups; g++) room[g] -= held[g];
         }
         return kept;
+    }
+
+    // A squad's players by position group, as its list and the player table stood when they were counted.
+    private sealed class SquadGroups
+    {
+        public ClubPlayer? Squad;
+        public int[]? Players;
+        public int Version;
+        public PlayerMap? Records;
+        public int RecordChanges;
+        public readonly int[] Counts = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+    }
+
+    // By club id. A country's room is counted afresh each day it is asked, and most of its squads have not changed
+    // since the day before: a record's positions never change once it is in the table.
+    private static SquadGroups?[] squadGroups = [];
+
+    private static int[] GroupCountsOf(Game game, short club, ClubPlayer squad)
+    {
+        int slot = (ushort)club;
+        if (slot >= squadGroups.Length) Array.Resize(ref squadGroups, Math.Max(slot + 1, squadGroups.Length * 2));
+        SquadGroups kept = squadGroups[slot] ??= new SquadGroups();
+        PlayerMap records = game.g_PlayerData;
+        if (ReferenceEquals(kept.Squad, squad) && ReferenceEquals(kept.Players, squad.players) && kept.Version == squad.Version
+            && ReferenceEquals(kept.Records, records) && kept.RecordChanges == records.Changes)
+            return kept.Counts;
+        int[] counts = kept.Counts;
+        Array.Clear(counts);
+        int[] players = squad.players;
+        for (int i = 0; i < players.Length && players[i] != 0; i++)
+            if (records.TryGetValue(players[i], out PlayerData? p)) counts[PositionGroupOf(p)]++;
+        (kept.Squad, kept.Players, kept.Version, kept.Records, kept.RecordChanges) = (squad, players, squad.Version, records, records.Changes);
+        return counts;
     }
 
     /// <summary>Whether a room filled by <see cref="RoomByPosition"/> shows a group holding more than at the start.</summary>

@@ -555,7 +555,15 @@ public partial class Transfers
     /// <summary>A lender's loan candidates as ratings by line, for telling at once that none fits a borrower.</summary>
     private sealed class LenderFit
     {
+        // The list summed up, the ids it held then, and the ratings and records they were read from.
         public List<int>? List;
+        public int[] Ids = [];
+        public int IdCount;
+        public int RatingEpoch;
+        public PlayerMap? Records;
+        public int RecordChanges;
+
+        /// <summary>The pass whose clubs <see cref="MustWalk"/> was read in.</summary>
         public int Generation;
 
         /// <summary>A candidate has left the lender: the walk must run to drop him.</summary>
@@ -568,8 +576,8 @@ public partial class Transfers
     private static LenderFit?[] lenderFits = [];
     private static int lenderFitGeneration;
 
-    /// <summary>A new pass makes every lender's summary stale.</summary>
-    private static void LoanCandidatesChanged() => lenderFitGeneration++;
+    /// <summary>A new pass: whether each lender's candidates are still his is read again.</summary>
+    internal static void LoanCandidatesChanged() => lenderFitGeneration++;
 
     /// <summary>Forgets the summaries of an earlier world.</summary>
     internal static void ForgetLenderFits() => lenderFits = [];
@@ -581,7 +589,7 @@ public partial class Transfers
     }
 
     // Bit r − 60 for each rating r strictly between the average and the average plus 6.
-    private static ulong RatingWindow(int average)
+    internal static ulong RatingWindow(int average)
     {
         ulong mask = 0;
         for (int r = Math.Max(average + 1, 60); r < average + LoanRatingMargin; r++) mask |= RatingBit(r);
@@ -590,20 +598,27 @@ public partial class Transfers
 
     private static ulong RatingBit(int rating) => 1UL << Math.Clamp(rating - 60, 0, 63);
 
-    private static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
+    /// <summary>
+    /// Whether the lender may have a loan candidate for a borrower with these rating windows by line (see
+    /// <see cref="RatingWindow"/>): one of them fits, or one has left the lender and the walk must drop him.
+    /// False for a club without a profile.
+    /// </summary>
+    internal static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
     {
         TransferProfile? lender = game.getTransferProfile(l);
         if (lender == null) return false;
         int slot = (ushort)l;
         if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
         LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
-        if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, lender.loanCandidates))
+        List<int> candidates = lender.loanCandidates;
+        if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, candidates))
         {
-            fit.List = lender.loanCandidates;
+            // The lines' ratings stand from pass to pass while the list and its players' records do: a rating
+            // changes only with the epoch, a position never. Only whether each is still at the lender is read again.
+            if (!ReferenceEquals(fit.List, candidates) || !HoldsSummary(game, fit, candidates)) SumUp(game, fit, candidates);
             fit.Generation = lenderFitGeneration;
             fit.MustWalk = false;
-            fit.Keepers = fit.Defenders = fit.Midfielders = fit.Forwards = 0;
-            foreach (int f in lender.loanCandidates)
+            foreach (int f in candidates)
             {
                 short at = Player.GetClubID(f);
                 if (at == 0 || at != l)
@@ -611,17 +626,43 @@ public partial class Transfers
                     fit.MustWalk = true;
                     break;
                 }
-                PlayerData? record = PlayerData.Find(f);
-                int pos = record?.Position ?? 0;
-                ulong bit = RatingBit(Player.GetRatingQuick(record));
-                if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
-                if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
-                if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;
-                if ((pos & ProfileForwardMask) != 0) fit.Forwards |= bit;
             }
         }
         return fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
             || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
+    }
+
+    // Whether the summary was made from this list as it stands and from today's ratings and records.
+    private static bool HoldsSummary(Game game, LenderFit fit, List<int> candidates)
+    {
+        if (fit.RatingEpoch != Player.CachedRatingEpoch || !ReferenceEquals(fit.Records, game.g_PlayerData)
+            || fit.RecordChanges != game.g_PlayerData.Changes || fit.IdCount != candidates.Count)
+            return false;
+        for (int i = 0; i < candidates.Count; i++)
+            if (fit.Ids[i] != candidates[i]) return false;
+        return true;
+    }
+
+    private static void SumUp(Game game, LenderFit fit, List<int> candidates)
+    {
+        fit.List = candidates;
+        if (fit.Ids.Length < candidates.Count) fit.Ids = new int[Math.Max(candidates.Count, fit.Ids.Length * 2)];
+        candidates.CopyTo(fit.Ids);
+        fit.IdCount = candidates.Count;
+        fit.RatingEpoch = Player.CachedRatingEpoch;
+        fit.Records = game.g_PlayerData;
+        fit.RecordChanges = game.g_PlayerData.Changes;
+        fit.Keepers = fit.Defenders = fit.Midfielders = fit.Forwards = 0;
+        foreach (int f in candidates)
+        {
+            PlayerData? record = PlayerData.Find(f);
+            int pos = record?.Position ?? 0;
+            ulong bit = RatingBit(Player.GetRatingQuick(record));
+            if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
+            if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
+            if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;
+            if ((pos & ProfileForwardMask) != 0) fit.Forwards |= bit;
+        }
     }
 
     private static bool Between(int rating, int average) => rating > average && rating < average + LoanRatingMargin;

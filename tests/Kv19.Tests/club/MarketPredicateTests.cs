@@ -174,6 +174,89 @@ public class MarketPredicateTests
         }
     }
 
+    // Every English club at its start; a forward joins, moves within the country, goes abroad and comes back,
+    // then his record is replaced by a keeper's. Each day's count goes by the squads and records of that day.
+    [Fact]
+    public void EachDaysCountOfACountrysRoomFollowsItsSquadsAndRecordsOfThatDay()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora }) ProfileAtStart(w, club, 0, 0);
+        const int forward = 5994;
+        w.AddPlayer(forward, (int)Constants.PlayerPosition.PLAYER_POS_FC, 70, 75, TestWorld.BornAged(24));
+        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        void NextDay() => w.SetToday(w.Game.CurrentDate.AddDays(1));
+
+        Assert.True(Room());
+        (short To, bool Room, string What)[] steps =
+        {
+            (TestWorld.Dunmore, false, "joined Dunmore: the country one past"),
+            (TestWorld.Elmstead, false, "moved on within the country"),
+            (TestWorld.Gavora, true, "gone abroad"),
+            (TestWorld.Dunmore, false, "back"),
+        };
+        foreach (var step in steps)
+        {
+            w.Move(forward, step.To, w.Game.CurrentDate);
+            NextDay();
+            Assert.True(step.Room == Room(), step.What);
+        }
+        w.AddPlayer(forward, (int)Constants.PlayerPosition.PLAYER_POS_GK, 70, 75, TestWorld.BornAged(24));
+        NextDay();
+        Assert.True(Room(), "his record replaced by a keeper's");
+    }
+
+    // A lender's forward rated 70 against a borrower whose forwards average 72 (so 73 to 77 fit); the next pass
+    // after a change answers as a first look at the lender would.
+    [Theory]
+    [InlineData("nothing changed", false)]
+    [InlineData("rated 74", true)]
+    [InlineData("rated 74, then 70 again", false)]
+    [InlineData("gone to another club", true)]
+    [InlineData("another candidate rated 75", true)]
+    [InlineData("his record replaced by one rated 75", true)]
+    [InlineData("the list replaced by one without him", false)]
+    public void ALendersSummaryFollowsItsCandidatesFromPassToPass(string change, bool mayLend)
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Dunmore;
+        const int forward = 5993, other = 5992;
+        int fc = (int)Constants.PlayerPosition.PLAYER_POS_FC;
+        w.AddPlayer(forward, fc, 70, 75, TestWorld.BornAged(24));
+        w.Sign(forward, lender);
+        var profile = new TransferProfile { loanCandidates = { forward } };
+        w.Game.g_clubdata_transferprofile[lender] = profile;
+        ulong window = Transfers.RatingWindow(72);
+        bool Ask() => Transfers.MayLend(w.Game, lender, 0, 0, 0, window);
+        void Rate(int id, byte rating)
+        {
+            w.Record(id).CacheRating = rating;
+            Player.CachedRatingsChanged();
+        }
+
+        Transfers.LoanCandidatesChanged();
+        Assert.False(Ask());
+        switch (change)
+        {
+            case "rated 74": Rate(forward, 74); break;
+            case "rated 74, then 70 again":
+                Rate(forward, 74);
+                Transfers.LoanCandidatesChanged();
+                Assert.True(Ask());
+                Rate(forward, 70);
+                break;
+            case "gone to another club": w.Move(forward, TestWorld.Gavora, w.Game.CurrentDate); break;
+            case "another candidate rated 75":
+                w.AddPlayer(other, fc, 75, 75, TestWorld.BornAged(24));
+                w.Sign(other, lender);
+                profile.loanCandidates.Add(other);
+                break;
+            case "his record replaced by one rated 75": w.AddPlayer(forward, fc, 75, 75, TestWorld.BornAged(24)); break;
+            case "the list replaced by one without him": profile.loanCandidates = new List<int>(); break;
+        }
+        Transfers.LoanCandidatesChanged();
+        Assert.Equal(mayLend, Ask());
+    }
+
     // A free forward's move to the club, due in a month.
     private static void AgreeForwardsMove(TestWorld w, int forward, short club)
     {
