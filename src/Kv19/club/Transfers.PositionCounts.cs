@@ -185,16 +185,18 @@ public partial class Transfers
         squadGroups = [];
     }
 
-    // The clubs with a squad by country, as the squads map had them on the day (a country's list empty when
-    // it has none that day), by association id: three or four countries count their room a day.
+    // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),
+    // by association id: three or four countries count their room a day. Squads are only ever added, and a
+    // club keeps its association, so the lists stand while the two maps keep their sizes.
     private static List<short>?[] squadClubs = [];
-    private static (OrderedDictionary<short, ClubPlayer>? Squads, DateTime Day, int Count) squadClubsOf;
+    private static (OrderedDictionary<short, ClubPlayer>? Squads, int Count, OrderedDictionary<short, Club>? Clubs, int ClubCount) squadClubsOf;
 
     private static List<short>? SquadClubsOf(Game game, int assoc)
     {
-        DateTime day = game.CurrentDate.Date;
         var squads = game.g_ClubPlayer;
-        if (!ReferenceEquals(squadClubsOf.Squads, squads) || squadClubsOf.Day != day || squadClubsOf.Count != squads.Count)
+        var table = game.g_ClubData;
+        if (!ReferenceEquals(squadClubsOf.Squads, squads) || squadClubsOf.Count != squads.Count
+            || !ReferenceEquals(squadClubsOf.Clubs, table) || squadClubsOf.ClubCount != table.Count)
         {
             foreach (List<short>? list in squadClubs) list?.Clear();
             foreach (short club in squads.Keys)
@@ -203,7 +205,7 @@ public partial class Transfers
                 if (a >= squadClubs.Length) Array.Resize(ref squadClubs, Math.Max(a + 1, squadClubs.Length * 2));
                 (squadClubs[a] ??= new List<short>()).Add(club);
             }
-            squadClubsOf = (squads, day, squads.Count);
+            squadClubsOf = (squads, squads.Count, table, table.Count);
         }
         int slot = (ushort)assoc;
         return slot < squadClubs.Length && squadClubs[slot] is { Count: > 0 } clubs ? clubs : null;

@@ -149,6 +149,9 @@ public partial class Transfers
         // Not for the regenerated pool alone: a small club's refill and the big-transfer interest keep their own ways.
         bool poolOnly = clubList.Count == 1 && clubList[0] == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN;
         if (buyerRoomByPosition && requiredBands == null && !poolOnly) NeedGroupsBelowStart(needs, buyerRoom, buyerBand);
+        // The needs by band, read for every candidate; nothing below changes which bands there are.
+        RatingBanding?[] needByBand = needByBandScratch;
+        for (short band = 0; band < needByBand.Length; band++) needByBand[band] = needs.TryGetValue(band, out RatingBanding? need) ? need : null;
         byte buyerLeague = unchecked((byte)buyer.LeagueID);
         g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
         DateTime now = game.CurrentDate;
@@ -172,7 +175,7 @@ public partial class Transfers
             game.g_clubdata_transferlist.TryGetValue(seller, out ListInt? offered);
             game.g_clubdata_playerswantingbigclubtransfer.TryGetValue(seller, out ListInt? movers);
             bool userSeller = user != 0 && seller == user;
-            var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needs, profile, now, nowSeconds, rng);
+            var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needByBand, profile, now, nowSeconds, rng);
             if (userSeller)
                 foreach (int p in GetInstance().transferList) ConsiderCandidate(ref ctx, p, false);
             if (offered != null)
@@ -185,7 +188,7 @@ public partial class Transfers
         result.Clear();
         for (short band = 0; band < Constants.CONST_NUM_RATING_BANDINGS; band++)
         {
-            if (!needs.TryGetValue(band, out RatingBanding? need)) continue;
+            if (needByBand[band] is not { } need) continue;
             TakeFirst(result, potentialKeepers[band], need.numKeepers);
             TakeFirst(result, potentialDefenders[band], need.numDefenders);
             TakeFirst(result, potentialMidfielders[band], need.numMidfielders);
@@ -216,7 +219,9 @@ public partial class Transfers
     }
 
     private readonly record struct SearchContext(short Buyer, short Seller, int Index, bool Pool, bool UserSeller, int SellerRating, int Target,
-        short BuyerBand, OrderedDictionary<short, RatingBanding> Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng);
+        short BuyerBand, RatingBanding?[] Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng);
+
+    private static readonly RatingBanding?[] needByBandScratch = new RatingBanding?[Constants.CONST_NUM_RATING_BANDINGS];
 
     private static void ConsiderCandidate(ref SearchContext c, int p, bool mover)
     {
@@ -250,7 +255,7 @@ public partial class Transfers
 
         if (buyerRoomByPosition && record != null && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, PositionGroupOf(record))) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
-        if (!c.Needs.TryGetValue(band, out RatingBanding? need)) return;
+        if ((uint)band >= (uint)c.Needs.Length || c.Needs[band] is not { } need) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;
         if (potentialKeepers[band].Contains(p) || potentialDefenders[band].Contains(p) || potentialMidfielders[band].Contains(p)
             || potentialForwards[band].Contains(p)) return;

@@ -34,10 +34,11 @@ public partial class Transfers
     public static int g_bigTransferDate;
 
     /// <summary>The target search's candidates by rating band (0 to 5), one map per line.</summary>
-    public static OrderedDictionary<short, List<int>> potentialKeepers = NewBandLists();
-    public static OrderedDictionary<short, List<int>> potentialMidfielders = NewBandLists();
-    public static OrderedDictionary<short, List<int>> potentialDefenders = NewBandLists();
-    public static OrderedDictionary<short, List<int>> potentialForwards = NewBandLists();
+    // By rating band: the search reads them for every candidate of every buyer.
+    private static readonly List<int>[] potentialKeepers = NewBandLists();
+    private static readonly List<int>[] potentialMidfielders = NewBandLists();
+    private static readonly List<int>[] potentialDefenders = NewBandLists();
+    private static readonly List<int>[] potentialForwards = NewBandLists();
 
     /// <summary>Cut-off dates of the current run for selling and for buying.</summary>
     public static DateTime sixWeeksAgo;
@@ -81,8 +82,8 @@ public partial class Transfers
     /// </summary>
     public static void ForgetWorkingState()
     {
-        foreach (OrderedDictionary<short, List<int>> lines in new[] { potentialKeepers, potentialDefenders, potentialMidfielders, potentialForwards })
-            foreach (List<int> band in lines.Values) band.Clear();
+        foreach (List<int>[] lines in new[] { potentialKeepers, potentialDefenders, potentialMidfielders, potentialForwards })
+            foreach (List<int> band in lines) band.Clear();
         sixWeeksAgo = oneWeekAgo = default;
         clubPlayerList = null;
         profilePositionCount.Clear();
@@ -92,11 +93,11 @@ public partial class Transfers
         ForgetClubMaps();
     }
 
-    private static OrderedDictionary<short, List<int>> NewBandLists()
+    private static List<int>[] NewBandLists()
     {
-        var map = new OrderedDictionary<short, List<int>>();
-        for (short band = 0; band < Constants.CONST_NUM_RATING_BANDINGS; band++) map[band] = new List<int>();
-        return map;
+        var lists = new List<int>[Constants.CONST_NUM_RATING_BANDINGS];
+        for (int band = 0; band < lists.Length; band++) lists[band] = new List<int>();
+        return lists;
     }
 
     /// <summary>
