@@ -134,6 +134,7 @@ public partial class Transfers
         SortedDictionary<DateTime, PendingTransferList> pending = GetInstance().g_pendingTransfers;
         if (!pending.TryGetValue(date, out PendingTransferList? onDate)) pending[date] = onDate = new PendingTransferList();
         onDate.List.Add(entry);
+        PendingMovesChanged();
         // the data file's loans reach here while their world is not yet the registered game, which the record setter reads
         if (game.g_PlayerData.TryGetValue(playerId, out PlayerData? player)) player.PendingTransferExists = true;
     }

@@ -175,6 +175,7 @@ public partial class Transfers
             if (list.Count == 0) emptied.Add(kv.Key);
         }
         foreach (DateTime d in emptied) pending.Remove(d);
+        PendingMovesChanged();
         // a player whose record has gone (retired and removed) still leaves the book, with no flag to clear
         if (game.g_PlayerData.ContainsKey(playerId)) PlayerData.SetPendingTransferExists(playerId, stillHeld);
     }
@@ -218,6 +219,7 @@ public partial class Transfers
             if (date <= latest && list.Count == 0) emptied.Add(date);
         }
         foreach (DateTime d in emptied) pending.Remove(d);
+        PendingMovesChanged();
         foreach (int id in players.Keys)
             if (game.g_PlayerData.ContainsKey(id)) PlayerData.SetPendingTransferExists(id, stillHeld.Contains(id));
     }

@@ -53,13 +53,47 @@ public partial class Transfers
             if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (LoanBid bid in market.loanBids)
             if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
+        if (onlyBuyer != 0)
+        {
+            if (PendingMovesTo(market, onlyBuyer) is { } moves)
+                foreach (PendingTransfer move in moves)
+                    foreach (int id in move.PlayersIn)
+                        if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
+            return;
+        }
         foreach (PendingTransferList day in market.g_pendingTransfers.Values)
             foreach (PendingTransfer move in day.List)
-            {
-                if (onlyBuyer != 0 && move.ClubIdNew != onlyBuyer) continue;
                 foreach (int id in move.PlayersIn)
                     if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
-            }
+    }
+
+    // The agreed moves by buyer id, in the book's order, as the book stood after its last change: every buyer
+    // asks for its own before it shops, and 1 June's moves are most of the book for weeks.
+    private static List<PendingTransfer>?[] pendingByBuyer = [];
+    private static (SortedDictionary<DateTime, PendingTransferList>? Book, int Changes) pendingByBuyerOf;
+    private static int pendingChanges;
+
+    /// <summary>To be called on each change to the book of agreed moves: a move, or a player of one, added or taken out.</summary>
+    internal static void PendingMovesChanged() => pendingChanges++;
+
+    // The buyer's agreed moves; none when it has none.
+    private static List<PendingTransfer>? PendingMovesTo(Transfers market, short buyer)
+    {
+        SortedDictionary<DateTime, PendingTransferList> book = market.g_pendingTransfers;
+        if (!ReferenceEquals(pendingByBuyerOf.Book, book) || pendingByBuyerOf.Changes != pendingChanges)
+        {
+            foreach (List<PendingTransfer>? moves in pendingByBuyer) moves?.Clear();
+            foreach (PendingTransferList day in book.Values)
+                foreach (PendingTransfer move in day.List)
+                {
+                    int at = (ushort)move.ClubIdNew;
+                    if (at >= pendingByBuyer.Length) Array.Resize(ref pendingByBuyer, Math.Max(at + 1, pendingByBuyer.Length * 2));
+                    (pendingByBuyer[at] ??= new List<PendingTransfer>()).Add(move);
+                }
+            pendingByBuyerOf = (book, pendingChanges);
+        }
+        int slot = (ushort)buyer;
+        return slot < pendingByBuyer.Length && pendingByBuyer[slot] is { Count: > 0 } found ? found : null;
     }
 
     private static void Take(Game game, short buyer, int player, Span<int> room, bool byCountry)
@@ -183,6 +217,9 @@ public partial class Transfers
         squadClubs = [];
         squadClubsOf = default;
         squadGroups = [];
+        pendingByBuyer = [];
+        pendingByBuyerOf = default;
+        pendingChanges = 0;
     }
 
     // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),

@@ -56,6 +56,7 @@ public class HotFixes : Behaviour
                 PlayerData.SetOnLoan(id, false);
                 foreach (PendingTransferList day in Transfers.GetInstance().g_pendingTransfers.Values)
                     day.List.RemoveAll(t => t.PlayersIn.Contains(id));
+                Transfers.PendingMovesChanged();
             }
         }
     }

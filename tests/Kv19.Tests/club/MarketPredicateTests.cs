@@ -257,6 +257,36 @@ public class MarketPredicateTests
         Assert.Equal(mayLend, Ask());
     }
 
+    // Moves agreed for free forwards to Carrow and to Dunmore, one of Carrow's taken out of the book again and
+    // another made early: each ask of Carrow's own signings under way goes by the book and the squad as they stand.
+    [Fact]
+    public void AClubsOwnMovesUnderWayFollowTheBookAsItStands()
+    {
+        TestWorld w = World();
+        ProfileAtStart(w, TestWorld.Carrow, 0, 0);
+        int Room()
+        {
+            Span<int> room = stackalloc int[4];
+            Transfers.RoomByPosition(w.Game, TestWorld.Carrow, room);
+            Transfers.TakeSigningsUnderWay(w.Game, TestWorld.Carrow, room);
+            return room[Constants.CONST_BASIC_POSITION_FORWARD];
+        }
+        int start = Room();
+        (Action Step, int Taken, string What)[] steps =
+        {
+            (() => AgreeForwardsMove(w, 5991, TestWorld.Carrow), 1, "a move agreed"),
+            (() => AgreeForwardsMove(w, 5990, TestWorld.Dunmore), 1, "another club's"),
+            (() => AgreeForwardsMove(w, 5989, TestWorld.Carrow), 2, "a second"),
+            (() => Transfers.removePendingTransfer(5991, DateTime.MaxValue), 1, "the first taken out"),
+            (() => w.Move(5989, TestWorld.Carrow, w.Game.CurrentDate), 1, "the second made early: in the squad, no longer under way"),
+        };
+        foreach (var (step, taken, what) in steps)
+        {
+            step();
+            Assert.True(start - taken == Room(), what);
+        }
+    }
+
     // A free forward's move to the club, due in a month.
     private static void AgreeForwardsMove(TestWorld w, int forward, short club)
     {
