@@ -175,12 +175,16 @@ public partial class Transfers
             game.g_clubdata_transferlist.TryGetValue(seller, out ListInt? offered);
             game.g_clubdata_playerswantingbigclubtransfer.TryGetValue(seller, out ListInt? movers);
             bool userSeller = user != 0 && seller == user;
-            var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needByBand, profile, now, nowSeconds, rng);
+            // Nothing the search reads changes within it, so a seller's players are passed over at once where
+            // each would be: movers go only to a bigger club, and a club rated 6 or more above the buyer's target
+            // offers it nothing. The user's players cost a draw each, so his are looked at all the same.
+            bool bigger = movers != null && CompareClubTo(clubId, seller) == 1;
+            var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needByBand, profile, now, nowSeconds, rng, bigger);
             if (userSeller)
                 foreach (int p in GetInstance().transferList) ConsiderCandidate(ref ctx, p, false);
-            if (offered != null)
+            if (offered != null && (pool || userSeller || sellerRating < target + 6))
                 foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
-            if (movers != null)
+            if (movers != null && (bigger || userSeller))
                 foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
         }
 
@@ -219,7 +223,7 @@ public partial class Transfers
     }
 
     private readonly record struct SearchContext(short Buyer, short Seller, int Index, bool Pool, bool UserSeller, int SellerRating, int Target,
-        short BuyerBand, RatingBanding?[] Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng);
+        short BuyerBand, RatingBanding?[] Needs, TransferProfile Profile, DateTime Now, long NowSeconds, RNG Rng, bool BuyerIsBigger);
 
     private static readonly RatingBanding?[] needByBandScratch = new RatingBanding?[Constants.CONST_NUM_RATING_BANDINGS];
 
@@ -241,7 +245,7 @@ public partial class Transfers
 
         if (mover)
         {
-            if (CompareClubTo(c.Buyer, c.Seller) != 1 || !AtBuyersLevel(p, record, rating, band, c)) return;
+            if (!c.BuyerIsBigger || !AtBuyersLevel(p, record, rating, band, c)) return;
         }
         else if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN)
         {
