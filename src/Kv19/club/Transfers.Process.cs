@@ -566,6 +566,11 @@ public partial class Transfers
         /// <summary>The pass whose clubs <see cref="MustWalk"/> was read in.</summary>
         public int Generation;
 
+        // The lender's profile as first found in the pass it was found in: a club's profile, once made, is
+        // only replaced by a load, and every buyer of the association asks about every lender.
+        public TransferProfile? Profile;
+        public int ProfileGeneration;
+
         /// <summary>A candidate has left the lender: the walk must run to drop him.</summary>
         public bool MustWalk;
 
@@ -605,11 +610,16 @@ public partial class Transfers
     /// </summary>
     internal static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
     {
-        TransferProfile? lender = game.getTransferProfile(l);
-        if (lender == null) return false;
         int slot = (ushort)l;
         if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
         LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
+        TransferProfile? lender = fit.ProfileGeneration == lenderFitGeneration ? fit.Profile : null;
+        if (lender == null)
+        {
+            lender = game.getTransferProfile(l);
+            if (lender == null) return false;
+            (fit.Profile, fit.ProfileGeneration) = (lender, lenderFitGeneration);
+        }
         List<int> candidates = lender.loanCandidates;
         if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, candidates))
         {

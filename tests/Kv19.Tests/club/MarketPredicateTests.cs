@@ -215,6 +215,7 @@ public class MarketPredicateTests
     [InlineData("another candidate rated 75", true)]
     [InlineData("his record replaced by one rated 75", true)]
     [InlineData("the list replaced by one without him", false)]
+    [InlineData("the profile replaced by one listing a candidate rated 75", true)]
     public void ALendersSummaryFollowsItsCandidatesFromPassToPass(string change, bool mayLend)
     {
         TestWorld w = World();
@@ -252,6 +253,11 @@ public class MarketPredicateTests
                 break;
             case "his record replaced by one rated 75": w.AddPlayer(forward, fc, 75, 75, TestWorld.BornAged(24)); break;
             case "the list replaced by one without him": profile.loanCandidates = new List<int>(); break;
+            case "the profile replaced by one listing a candidate rated 75":
+                w.AddPlayer(other, fc, 75, 75, TestWorld.BornAged(24));
+                w.Sign(other, lender);
+                w.Game.g_clubdata_transferprofile[lender] = new TransferProfile { loanCandidates = { other } };
+                break;
         }
         Transfers.LoanCandidatesChanged();
         Assert.Equal(mayLend, Ask());
