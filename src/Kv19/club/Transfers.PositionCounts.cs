@@ -49,6 +49,7 @@ public partial class Transfers
     // buyer asks before it shops, and a walk of the bids made through an iterator made one for each ask.
     private static void TakeUnderWay(Game game, Transfers market, short onlyBuyer, Span<int> room, bool byCountry)
     {
+        if (byCountry) countStamp++;
         foreach (TransferBid bid in market.transferBids)
             if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         foreach (LoanBid bid in market.loanBids)
@@ -98,8 +99,35 @@ public partial class Transfers
 
     private static void Take(Game game, short buyer, int player, Span<int> room, bool byCountry)
     {
-        if (byCountry) TakeCountryRoom(game, buyer, player);
+        if (byCountry) TakeCountryRoomInCount(game, buyer, player);
         else if (PlayerData.Find(player) is { } p) room[PositionGroupOf(p)]--;
+    }
+
+    // Within one count of every country's signings, each buyer's country row (none when it keeps no counts), by
+    // club id: a buyer of many agreed moves asked for its profile and country once a move. Nothing read
+    // changes within the count.
+    private static int[]?[] countRowOf = [];
+    private static int[] countRowStamp = [];
+    private static int countStamp;
+
+    private static void TakeCountryRoomInCount(Game game, short buyer, int player)
+    {
+        int slot = (ushort)buyer;
+        if (slot >= countRowStamp.Length)
+        {
+            int size = Math.Max(slot + 1, countRowStamp.Length * 2);
+            Array.Resize(ref countRowOf, size);
+            Array.Resize(ref countRowStamp, size);
+        }
+        int[]? row;
+        if (countRowStamp[slot] == countStamp) row = countRowOf[slot];
+        else
+        {
+            // An empty row for a country is as good as none, so it may be made before the player is found.
+            row = game.getTransferProfile(buyer) is { } profile && KeepsPositionCounts(profile) ? CountryUnderWayOf(Club.GetAssociationID(game, buyer)) : null;
+            (countRowOf[slot], countRowStamp[slot]) = (row, countStamp);
+        }
+        if (row != null && PlayerData.Find(player) is { } p) row[PositionGroupOf(p)]++;
     }
 
     private static int[] CountryUnderWayOf(int assoc)
@@ -220,6 +248,9 @@ public partial class Transfers
         pendingByBuyer = [];
         pendingByBuyerOf = default;
         pendingChanges = 0;
+        countRowOf = [];
+        countRowStamp = [];
+        countStamp = 0;
     }
 
     // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),
