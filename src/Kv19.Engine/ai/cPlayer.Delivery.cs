@@ -31,7 +31,7 @@ public partial class cPlayer
             float radius = d * (6.5f - 5f * attributes.passing) * 0.1f;
             if (style == meConst.CONST_TACTICS_PASSINGSTYLE_DIRECT || style == meConst.CONST_TACTICS_PASSINGSTYLE_LONGBALL) radius *= 1.5f;
             float r = soccerEngine.rand.Float();
-            v3d.add(aim, soccerEngine.rand.randXY(radius * r), false);
+            v3d.add(aim, soccerEngine.rand.randXYAdded(radius * r), false);
         }
         if (!alongGround)
         {
@@ -88,7 +88,7 @@ public partial class cPlayer
         cMatch m = match;
         v3d B = m.ball.getPosition(0f);
         float r = soccerEngine.rand.Float();
-        v3d T = v3d.add(vTarget, soccerEngine.rand.randXY(r * radius), true);
+        v3d T = v3d.add(vTarget, soccerEngine.rand.randXYAdded(r * radius), true);
         if (MathF.Abs(T.vx) > 52f) T.vx = vTarget.vx - (T.vx - vTarget.vx);
         if (clampWidth)
         {

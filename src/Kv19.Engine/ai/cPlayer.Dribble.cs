@@ -149,7 +149,7 @@ public partial class cPlayer
             clamped = true;
         }
         float er = rand.Float();
-        v3d.add(Q, rand.randXY(e * er), false);
+        v3d.add(Q, rand.randXYAdded(e * er), false);
         if (!retry && !isStandoff) speed = getSlowDribbleSpeed();
         move(Q, 1, speed, 0f, 0f, 1f);
 
@@ -412,7 +412,7 @@ public partial class cPlayer
             {
                 dir = findBestControl();
                 float r = rand.Float();
-                v3d.add(dir, rand.randXY(t * r), false);
+                v3d.add(dir, rand.randXYAdded(t * r), false);
                 magnitude = relLen * t * 3f;
             }
             else
@@ -430,14 +430,14 @@ public partial class cPlayer
             {
                 dir = findBestControl();
                 float r = rand.Float();
-                v3d.add(dir, rand.randXY(t * r), false);
+                v3d.add(dir, rand.randXYAdded(t * r), false);
                 magnitude = -(relLen * k);
             }
             else
             {
                 dir = v3d.normalize(new v3d(-rel.vx, -rel.vy, 0f), false);
                 float r = rand.Float();
-                v3d.add(dir, rand.randXY(0.5f * r), false);
+                v3d.add(dir, rand.randXYAdded(0.5f * r), false);
                 v3d.normalize(dir, false);
                 magnitude = -(k * v3d.dot(dir, rel));
             }

@@ -130,13 +130,18 @@ public partial class cPlayer
     private readonly v3d curlVel = new(0f, 0f, 0f);
 
     /// <summary>Random sideways curl for a cross or long ball: one draw, none for a player standing or running at the target.</summary>
-    public v3d getCrossCurl(v3d passPos)
+    public v3d getCrossCurl(v3d passPos) => CrossCurl(passPos, new v3d(0f, 0f, 0f));
+
+    /// <summary>getCrossCurl written into the option's own curl, which it then holds: a kick only reads it.</summary>
+    internal v3d CrossCurl(v3d passPos, cOption o) => o.curl = CrossCurl(passPos, o.ownCurl);
+
+    private v3d CrossCurl(v3d passPos, v3d res)
     {
         v3d w = VelocityAt(this, 0f, curlVel), at = StandsAt(this);
         float tx = passPos.vx - at.vx, ty = passPos.vy - at.vy;
         float side = MathF.Sign(-(w.vx * ty - w.vy * tx));
         float r = soccerEngine.rand.Float();
-        return new v3d(side * r * 7f, 0f, 0f);
+        return v3d.set(res, side * r * 7f, 0f, 0f);
     }
 
     public float getMaxPassSpeed() => soccerEngine.matchSetup.kick.place.max;
@@ -149,7 +154,7 @@ public partial class cPlayer
         var pass = new v3d(at.vx + 10f * r, 50f * MathF.Sign(at.vy), 0f);
         cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
         o.passPos = pass;
-        o.curl = getCrossCurl(pass);
+        CrossCurl(pass, o);
         o.radius = 0f;
         decisionScores.Add(Scored(10000f, o));
     }

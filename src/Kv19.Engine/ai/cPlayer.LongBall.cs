@@ -73,7 +73,7 @@ public partial class cPlayer
                 v3d pass = v3d.pitchPos(g, aim, false);
                 cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
                 o.passPos = pass;
-                o.curl = getCrossCurl(pass);
+                CrossCurl(pass, o);
                 o.radius = 10f;
                 Add(list, highScore, teamPos == 1 ? cMatchSetup.CLEAR_PANIC_WEIGHT * 1.5f : cMatchSetup.CLEAR_PANIC_WEIGHT, o);
                 return;
@@ -84,7 +84,7 @@ public partial class cPlayer
             cOption co = NewOption(cSoccerEngine.actions.LONG_BALL);
             co.passPos = clear;
             co.radius = 10f;
-            co.curl = getCrossCurl(clear);
+            CrossCurl(clear, co);
             co.pruneUp = "both";
             int ps = inst.passingstyleid;
             Add(list, highScore, ps == 3 || ps == 4 ? cMatchSetup.CLEAR_WEIGHT + 20f : cMatchSetup.CLEAR_WEIGHT, co);
@@ -97,7 +97,7 @@ public partial class cPlayer
         if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
         cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
         lo.passPos = Q;
-        lo.curl = getCrossCurl(Q);
+        CrossCurl(Q, lo);
         lo.radius = R.errorRadius;
         lo.distLimit = 55f;
         Add(list, highScore, R.score, lo);
@@ -125,7 +125,7 @@ public partial class cPlayer
             cOption o = NewOption(cSoccerEngine.actions.SPACE_BALL);
             o.passPos = s.target;
             o.alongGround = s.alongGround;
-            o.curl = getCrossCurl(s.target);
+            CrossCurl(s.target, o);
             o.radius = s.error;
             if (v3d.dist(s.target, at) < 25f) o.angle = -1f;
             Add(list, highScore, s.score, o);
@@ -138,7 +138,7 @@ public partial class cPlayer
         cMatch m = match;
         v3d A = info.passPos!;
         float radius = info.radius;
-        v3d.add(A, soccerEngine.rand.randXY(radius), false);
+        v3d.add(A, soccerEngine.rand.randXYAdded(radius), false);
         p3d kick = calcKick(A, soccerEngine.matchSetup.kick.place, 0f, null, 0.2f, 0.2f, true);
         m.ball.kick(kick, false, false);
         cPlayResult result = interceptFreeBallNew(kick, ShotStep, "", true, true, 0, false, false, false);

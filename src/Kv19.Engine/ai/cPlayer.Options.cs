@@ -19,6 +19,8 @@ public partial class cPlayer
         public bool alongGround, backpass, freeKick;
         public float radius, angle = DefaultAngle, distLimit = DefaultDistLimit, crossWeight;
         public v3d? curl;
+        // the curl's vector when the option was given one of its own (CrossCurl): the option's for good
+        internal readonly v3d ownCurl = new(0f, 0f, 0f);
         // whose players a flight's search ignores while it climbs; null when the taker has not said
         public string? pruneUp;
         // what the result counts as (a cross), when not the action itself

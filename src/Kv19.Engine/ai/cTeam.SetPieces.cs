@@ -132,7 +132,7 @@ public partial class cTeam
             if (p.playerNum == takerNum || p.teamPos == 1 || p.teamPos - 2 >= routine.players.Count) continue;
             v3d spot = getPosFromRel(routine.players[p.teamPos - 2].pos[type], ballPos, g);
             float r = rand.Float();
-            v3d.add(spot, rand.randXY(3.5f * r), false);
+            v3d.add(spot, rand.randXYAdded(3.5f * r), false);
             if (g * spot.vx > 50.5f) spot.vx = g * 50.5f;
             res[p.playerNum] = spot;
         }
@@ -169,7 +169,7 @@ public partial class cTeam
             if (!att.TryGetValue(A[ai], out v3d? s)) continue;
             var spot = new v3d(s.vx + dx, s.vy + dy, s.vz);
             float r = rand.Float();
-            v3d.add(spot, rand.randXY(2.5f * r), false);
+            v3d.add(spot, rand.randXYAdded(2.5f * r), false);
             if (g * spot.vx > 50.5f) spot.vx = g * 50.5f;
             res[D[k++]] = spot;
         }
@@ -606,7 +606,7 @@ public partial class cTeam
         for (int pos = 2; pos <= 10; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXY(1.5f), true);
+            var target = v3d.add(new v3d(kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXYAdded(1.5f), true);
             time = MathF.Max(0.1f, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
             m.freeKickSidekick = mp.playerNum;
             break;
@@ -614,7 +614,7 @@ public partial class cTeam
         for (int pos = 2; pos <= 3; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(0f, pos == 2 ? -5f : 5f, 0f), rand.randXY(3.75f), true);
+            var target = v3d.add(new v3d(0f, pos == 2 ? -5f : 5f, 0f), rand.randXYAdded(3.75f), true);
             time = MathF.Max(time, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
         }
         cTeam def = getOtherTeam();
@@ -642,7 +642,7 @@ public partial class cTeam
         {
             if (teamPos.TryGetValue(pos, out MatchPlayer? mp) && !((cPlayer)mp).playerMoved)
             {
-                v3d target = v3d.add(start, rand.randXY(1.75f), true);
+                v3d target = v3d.add(start, rand.randXYAdded(1.75f), true);
                 if (kick && rand.Float() > 0.25f)
                 {
                     target.vx += 15f * g;
