@@ -11,9 +11,19 @@ public partial class cMatch
     /// <summary>How many times a state has been moved on; two loads with the same count had nothing worked out between them.</summary>
     public int statesPrepared;
 
-    // A dictionary survives in a saved state only when it says what it is ("type"); others are saved empty.
-    private static Dictionary<string, object?>? SaveInfo(Dictionary<string, object?>? d) =>
-        d == null || d.ContainsKey("type") ? d : new Dictionary<string, object?>();
+    // A dictionary survives in a saved state only when it says what it is ("type"); others are saved empty,
+    // in one of the record's own. Nearly every state saves one so; the record's last empty one is taken again
+    // while nothing has written into it (it has never had room for an entry) and only the record holds it: such
+    // a one is saved only here, and of the match it is held by the fields a load or a move on hands it to,
+    // or by a copy the developers' history keeps.
+    private Dictionary<string, object?>? SaveInfo(Dictionary<string, object?>? d, Dictionary<string, object?>? kept)
+    {
+        if (d == null || d.ContainsKey("type")) return d;
+        if (kept != null && kept.Count == 0 && kept.EnsureCapacity(0) == 0 && !ReferenceEquals(kept, engineStateInfo)
+            && !ReferenceEquals(kept, nextEngineStateInfo) && !ReferenceEquals(kept, prevEngineStateInfo) && debugHistory.Count == 0)
+            return kept;
+        return new Dictionary<string, object?>();
+    }
 
     /// <summary>Saves the running state into the next history record (reusing a spare one) and returns it.</summary>
     public cState saveState()
@@ -38,15 +48,15 @@ public partial class cMatch
         rec.seed = soccerEngine.rand.getSeed();
         rec.playerOnBall = playerOnBall;
         rec.nextPlayerOnBall = nextPlayerOnBall;
-        Refs.Keep(ref rec.engineStateInfo, SaveInfo(engineStateInfo));
-        Refs.Keep(ref rec.nextEngineStateInfo, SaveInfo(nextEngineStateInfo));
+        Refs.Keep(ref rec.engineStateInfo, SaveInfo(engineStateInfo, rec.engineStateInfo));
+        Refs.Keep(ref rec.nextEngineStateInfo, SaveInfo(nextEngineStateInfo, rec.nextEngineStateInfo));
         rec.action = action;
         rec.prevPlayerOnBall = prevPlayerOnBall;
         Refs.Keep(ref rec.prevTeamInPlay, prevTeamInPlay);
         rec.prevAction = prevAction;
         rec.prevStateTime = prevStateTime;
         rec.prevEngineState = prevEngineState;
-        Refs.Keep(ref rec.prevEngineStateInfo, SaveInfo(prevEngineStateInfo));
+        Refs.Keep(ref rec.prevEngineStateInfo, SaveInfo(prevEngineStateInfo, rec.prevEngineStateInfo));
         rec.afterGoalmouthDeadball = afterGoalmouthDeadball;
         rec.freeKickSidekick = freeKickSidekick;
         // generateState writes it again once the ball's start is known

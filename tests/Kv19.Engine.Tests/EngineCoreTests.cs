@@ -389,6 +389,33 @@ public class EngineCoreTests
     }
 
     [Fact]
+    public void ASaveAgainIntoARecordTakesBackItsEmptyInformationOnlyWhileNothingElseHoldsOrWroteIt()
+    {
+        cMatch m = Match();
+        m.engineStateInfo = new Dictionary<string, object?> { ["x"] = 1 };
+        cState s = m.saveState();
+        Dictionary<string, object?> empty = s.engineStateInfo!;
+        // saved again into the same record, as after a rollback
+        m.historyLength--;
+        Assert.Same(s, m.saveState());
+        Assert.Same(empty, s.engineStateInfo);
+        // a load hands it to the match, which may write into it: the next save must not give it to the record too
+        m.engineStateInfo = empty;
+        m.historyLength--;
+        m.saveState();
+        Assert.NotSame(empty, s.engineStateInfo);
+        Assert.Empty(s.engineStateInfo!);
+        // one that has been written into and emptied again is not taken back either
+        Dictionary<string, object?> used = s.engineStateInfo!;
+        used["x"] = 1;
+        used.Remove("x");
+        m.engineStateInfo = new Dictionary<string, object?>();
+        m.historyLength--;
+        m.saveState();
+        Assert.NotSame(used, s.engineStateInfo);
+    }
+
+    [Fact]
     public void PossessionIsNotCreditedInDeadBallStates()
     {
         var s = new Script().Add(new Play("corner", "home", at: 100f));

@@ -276,7 +276,7 @@ public partial class cPlayer
                 info.retry = true;
                 return dribble(info);
             }
-            var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f) };
+            var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel };
             createFoulCheck(this, tackler, tackleTypes.TACKLE, tInfo);
             tackler.QueueAnimation(PlayerAnimation.TACKLE, m.time + tt, 0f, null);
             res = new cPlayResult

@@ -445,7 +445,7 @@ public partial class cPlayer
             if (ip.teamPos != 1)
             {
                 resultInfo["type"] = "tackle";
-                resultInfo["interceptVel"] = new v3d(0f, 0f, 0f);
+                resultInfo["interceptVel"] = NoInterceptVel;
                 next = engineStates.INTERCEPT;
             }
             else
