@@ -9,6 +9,9 @@ public partial class cPlayer
         match.AddPlayerAnimation(a);
     }
 
+    // where a pass is aimed: the kick and the animation read it, neither keeps it
+    private readonly v3d passAim = new(0f, 0f, 0f);
+
     /// <summary>Plays a pass to the option's receiver: where he will be, the passer's error, the height, then who gets it.</summary>
     public cPlayResult pass(cOption info)
     {
@@ -23,7 +26,7 @@ public partial class cPlayer
         var range = kickType != null ? new cRange(MathF.Max(kickType.min, 0f), kickType.max) : new cRange(strike.min + 4f, strike.max - 2f);
         v3d B = m.ball.getPosition(0f);
         float t = receiver.receiveBallTime(B, range.min, range.max);
-        v3d aim = cMatch.clampToPitch(receiver.getPosition(t), 0.1f);
+        v3d aim = cMatch.clampToPitch(PositionAt(receiver, t, passAim), 0.1f);
         float d = v3d.dist(aim, B);
         if (d < 18f && B.vz < 1f) alongGround = true;
         if (!info.freeKick && !info.backpass)

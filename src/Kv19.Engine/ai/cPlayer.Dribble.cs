@@ -368,6 +368,9 @@ public partial class cPlayer
     private readonly v3d controlBall = new(0f, 0f, 0f), controlGoal = new(0f, 0f, 0f), controlRel = new(0f, 0f, 0f), controlVel = new(0f, 0f, 0f);
 
     /// <summary>Whether the arriving ball gets away from him: the option that plays it loose, or null for clean control.</summary>
+    // the touch's direction while the miscontrol's velocity is worked out: the velocity is a vector of its own
+    private readonly v3d controlDir = new(0f, 0f, 0f);
+
     public virtual cOption? checkBallControl()
     {
         cMatch m = match;
@@ -410,14 +413,14 @@ public partial class cPlayer
             t = MathF.Min(t, 0.1f);
             if (t < 0.3f && roomy)
             {
-                dir = findBestControl();
+                dir = FindBestControl(controlDir);
                 float r = rand.Float();
                 v3d.add(dir, rand.randXYAdded(t * r), false);
                 magnitude = relLen * t * 3f;
             }
             else
             {
-                dir = v3d.normalize(new v3d(-rel.vx, -rel.vy, 0f), false);
+                dir = v3d.normalize(v3d.set(controlDir, -rel.vx, -rel.vy, 0f), false);
                 magnitude = -(t * v3d.dot(dir, rel));
             }
         }
@@ -428,14 +431,14 @@ public partial class cPlayer
             float k = MathF.Min(0.2f * t + 0.2f, 0.5f);
             if (t < 0.3f && roomy)
             {
-                dir = findBestControl();
+                dir = FindBestControl(controlDir);
                 float r = rand.Float();
                 v3d.add(dir, rand.randXYAdded(t * r), false);
                 magnitude = -(relLen * k);
             }
             else
             {
-                dir = v3d.normalize(new v3d(-rel.vx, -rel.vy, 0f), false);
+                dir = v3d.normalize(v3d.set(controlDir, -rel.vx, -rel.vy, 0f), false);
                 float r = rand.Float();
                 v3d.add(dir, rand.randXYAdded(0.5f * r), false);
                 v3d.normalize(dir, false);
@@ -480,7 +483,10 @@ public partial class cPlayer
     private readonly List<float> bearings = new(11);
 
     /// <summary>Unit direction, pitch frame, of the widest gap among nearby opponents for a first touch.</summary>
-    public v3d findBestControl()
+    public v3d findBestControl() => FindBestControl(new v3d(0f, 0f, 0f));
+
+    // findBestControl written into res, which is returned.
+    private v3d FindBestControl(v3d res)
     {
         int g = team.goalDirection;
         v3d at = StandsAt(this);
@@ -496,7 +502,7 @@ public partial class cPlayer
             float dx = ptx - g * op.vx, dy = pty - g * op.vy;
             bearings.Add(MathF.Atan2(dy, dx) + MathF.PI);
         }
-        if (bearings.Count == 0) return fl > 0f ? new v3d(g * fx / fl, g * fy / fl, 0f) : new v3d(g, 0f, 0f);
+        if (bearings.Count == 0) return fl > 0f ? v3d.set(res, g * fx / fl, g * fy / fl, 0f) : v3d.set(res, g, 0f, 0f);
         bearings.Sort();
         float prev = 0f, gap = 0f, start = 0f;
         foreach (float b in bearings)
@@ -515,7 +521,7 @@ public partial class cPlayer
             gap = wrap;
         }
         float phi = start + gap / 2f;
-        return new v3d(g * MathF.Cos(phi), g * MathF.Sin(phi), 0f);
+        return v3d.set(res, g * MathF.Cos(phi), g * MathF.Sin(phi), 0f);
     }
 
     public bool inControl() => match.prevAction == cSoccerEngine.actions.DRIBBLE || match.prevAction == cSoccerEngine.actions.CONTROL;

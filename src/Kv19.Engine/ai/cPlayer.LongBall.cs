@@ -92,11 +92,10 @@ public partial class cPlayer
         cLongBallResult? R = side.longBallScore(this, shotType);
         if (R == null) return;
         cPlayer rec = R.player!;
-        v3d Q = rec.getPosition(0.6f);
+        cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
+        v3d Q = lo.passPos = PositionAt(rec, 0.6f, lo.ownPassPos);
         float e = 52f - g * Q.vx;
         if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
-        cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
-        lo.passPos = Q;
         CrossCurl(Q, lo);
         lo.radius = R.errorRadius;
         lo.distLimit = 55f;

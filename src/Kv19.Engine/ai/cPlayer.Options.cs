@@ -21,6 +21,15 @@ public partial class cPlayer
         public v3d? curl;
         // the curl's vector when the option was given one of its own (CrossCurl): the option's for good
         internal readonly v3d ownCurl = new(0f, 0f, 0f);
+        // the same for the spot played to, the spot held and a dribble's way (PassAt, HoldAt, DribbleWay): what
+        // reads them copies them
+        internal readonly v3d ownPassPos = new(0f, 0f, 0f), ownPos = new(0f, 0f, 0f), ownDirection = new(0f, 0f, 0f);
+
+        /// <summary>The spot played to: a copy of at, in the option's own vector.</summary>
+        internal void PassAt(v3d at) => passPos = v3d.copyInto(at, ownPassPos);
+
+        /// <summary>The spot held: a copy of at, in the option's own vector.</summary>
+        internal void HoldAt(v3d at) => pos = v3d.copyInto(at, ownPos);
         // whose players a flight's search ignores while it climbs; null when the taker has not said
         public string? pruneUp;
         // what the result counts as (a cross), when not the action itself

@@ -381,12 +381,15 @@ public partial class cTeam
     private int KeeperNum => teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
 
     /// <summary>Sends this side's quickest outfield player to where the attacker will be; null when the pressing setting holds back.</summary>
+    // where the attacker is blocked: read by the search and copied by the blocker's run
+    private readonly v3d blockAt = new(0f, 0f, 0f);
+
     public virtual cPlayer? block(cPlayer attacker, float time)
     {
         int p = Pressing;
         float X = attacker.team.goalDirection * At(attacker).vx;
         if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
-        v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
+        v3d target = cPlayer.PositionAt(attacker, time == 0f ? 1.7f : time, blockAt);
         cPlayer? B = FirstToPoint(target, null, KeeperNum, out _);
         if (B == null) return null;
         float f = B.move(target, 1, B.maxSpeed(), 0f, 0f, 1f);
