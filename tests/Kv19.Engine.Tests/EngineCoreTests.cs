@@ -416,6 +416,26 @@ public class EngineCoreTests
     }
 
     [Fact]
+    public void AnUntouchedEmptyInformationARecordLetsGoOfIsSavedIntoTheNextRecordThatNeedsOne()
+    {
+        cMatch m = Match();
+        m.engineStateInfo = new Dictionary<string, object?> { ["x"] = 1 };
+        cState s = m.saveState();
+        Dictionary<string, object?> empty = s.engineStateInfo!;
+        // saved again with a typed one: the record keeps that and lets go of its empty one
+        var typed = new Dictionary<string, object?> { ["type"] = "foul" };
+        m.engineStateInfo = typed;
+        m.historyLength--;
+        m.saveState();
+        Assert.Same(typed, s.engineStateInfo);
+        m.engineStateInfo = new Dictionary<string, object?> { ["x"] = 2 };
+        cState next = m.saveState();
+        Assert.NotSame(s, next);
+        Assert.Same(empty, next.engineStateInfo);
+        Assert.Empty(empty);
+    }
+
+    [Fact]
     public void PossessionIsNotCreditedInDeadBallStates()
     {
         var s = new Script().Add(new Play("corner", "home", at: 100f));

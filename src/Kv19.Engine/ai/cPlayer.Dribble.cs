@@ -169,7 +169,7 @@ public partial class cPlayer
         if (isStandoff && rand.Float() >= 0.3f)
             return new cPlayResult
             {
-                t = time, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = new Dictionary<string, object?>(), teamInPlay = team.homeAway,
+                t = time, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
                 action = action, playerOnBall = playerNum,
             };
 
@@ -215,7 +215,7 @@ public partial class cPlayer
             }
             res = new cPlayResult
             {
-                t = time, engineState = state, engineStateInfo = esi ?? new Dictionary<string, object?>(), teamInPlay = team.homeAway, action = action,
+                t = time, engineState = state, engineStateInfo = esi ?? m.EmptyInfo(), teamInPlay = team.homeAway, action = action,
                 playerOnBall = playerNum,
             };
         }
@@ -248,7 +248,7 @@ public partial class cPlayer
                 {
                     res = new cPlayResult
                     {
-                        t = tt, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = new Dictionary<string, object?>(), teamInPlay = team.homeAway,
+                        t = tt, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
                         action = action, playerOnBall = playerNum,
                     };
                     tackler.updateForm(2, false, 0.5f, 0.8f, 0.8f);
