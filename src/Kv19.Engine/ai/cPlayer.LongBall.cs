@@ -122,7 +122,7 @@ public partial class cPlayer
         foreach (cSpaceBallResult s in L)
         {
             cOption o = NewOption(cSoccerEngine.actions.SPACE_BALL);
-            o.passPos = s.target;
+            o.PassAt(s.target);
             o.alongGround = s.alongGround;
             CrossCurl(s.target, o);
             o.radius = s.error;
@@ -158,6 +158,22 @@ public partial class cTeam
 {
     /// <summary>The side's balls into space of the last search, refilled by each.</summary>
     public readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
+
+    // The records the list is filled with, its targets in their own vectors: written again by the next search,
+    // so what reads them copies what it keeps.
+    private readonly List<cSpaceBallResult> spaceBallRecords = new(16);
+
+    private cSpaceBallResult SpaceBallRecord(int k, float score, cPlayer R, v3d target, float error, bool ground)
+    {
+        if (k == spaceBallRecords.Count) spaceBallRecords.Add(new cSpaceBallResult(0f, R, new v3d(0f, 0f, 0f), 0f, false));
+        cSpaceBallResult r = spaceBallRecords[k];
+        r.score = score;
+        r.player = R;
+        v3d.copy(target, r.target);
+        r.error = error;
+        r.alongGround = ground;
+        return r;
+    }
 
     // where a long-ball receiver will be, read at once
     private readonly v3d longBallAt = new(0f, 0f, 0f), longBallFrom = new(0f, 0f, 0f);
@@ -371,7 +387,7 @@ public partial class cTeam
                 if (flight == null || !flight.hit) continue;
                 // the search already asked the cutters of every sample up to the reach: only a player on his own run is left
                 if (opp.CutPastCutters(flight.ballPoints, flight.idxList, spaceBallTimestep, SpaceCutTolerance)) continue;
-                res.Add(new cSpaceBallResult(s, R, v3d.clone(Tp), E * len * 0.1f, ground));
+                res.Add(SpaceBallRecord(res.Count, s, R, Tp, E * len * 0.1f, ground));
                 best = s;
             }
         }
