@@ -197,8 +197,8 @@ public partial class cPlayer
         cPlayResult res;
         if (cut.index < 0)
         {
-            List<int> near = opp.getPlayersInCircle(Q, 3f, null);
-            if (near.Count > 0) contester = (cPlayer)opp.players[near[0]];
+            int near = opp.FirstInCircle(Q, 3f);
+            if (near >= 0) contester = (cPlayer)opp.players[near];
             opp.block(this, 0f);
             int state = engineStates.PLAYER_IN_CONTROL;
             Dictionary<string, object?>? esi = null;
