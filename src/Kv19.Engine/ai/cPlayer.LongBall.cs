@@ -93,7 +93,7 @@ public partial class cPlayer
         if (R == null) return;
         cPlayer rec = R.player!;
         cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
-        v3d Q = lo.passPos = PositionAt(rec, 0.6f, lo.ownPassPos);
+        v3d Q = lo.PassWhere(rec, 0.6f);
         float e = 52f - g * Q.vx;
         if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
         CrossCurl(Q, lo);
