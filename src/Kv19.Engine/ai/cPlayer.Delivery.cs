@@ -23,7 +23,7 @@ public partial class cPlayer
         bool back = info.backpass;
         if (back) side.backpassCount += 1f;
         cRange strike = soccerEngine.matchSetup.kick.strike;
-        var range = kickType != null ? new cRange(MathF.Max(kickType.min, 0f), kickType.max) : new cRange(strike.min + 4f, strike.max - 2f);
+        cRange range = kickType != null ? KickSpeed(MathF.Max(kickType.min, 0f), kickType.max) : KickSpeed(strike.min + 4f, strike.max - 2f);
         v3d B = m.ball.getPosition(0f);
         float t = receiver.receiveBallTime(B, range.min, range.max);
         v3d aim = cMatch.clampToPitch(PositionAt(receiver, t, passAim), 0.1f);

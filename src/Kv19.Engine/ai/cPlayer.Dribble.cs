@@ -162,7 +162,7 @@ public partial class cPlayer
         float D = MathF.Sqrt((Q.vx - B.vx) * (Q.vx - B.vx) + (Q.vy - B.vy) * (Q.vy - B.vy));
         float v = MathF.Max(D * l / (1f - MathF.Exp(-l * T)), 0.1f);
         if (float.IsNaN(v)) v = 0.1f;
-        p3d flight = calcKick(Q, new cRange(v, v), 0f, null, fr, fr, true);
+        p3d flight = calcKick(Q, KickSpeed(v, v), 0f, null, fr, fr, true);
         ball.kick(flight, false, false);
         float time = MathF.Max(T, 0.01f);
 
@@ -343,7 +343,7 @@ public partial class cPlayer
         float v = MathF.Max(D * l / (1f - MathF.Exp(-l * h)), 0.1f);
         if (float.IsNaN(v)) v = 0.1f;
         // a stop point on the ball is moved by the kick so that it has a way, and the blocker heads there too
-        p3d flight = calcKick(Q, new cRange(v, v), 0f, null, 0.8f, 0.8f, true);
+        p3d flight = calcKick(Q, KickSpeed(v, v), 0f, null, 0.8f, 0.8f, true);
         ball.kick(flight, false, false);
         if (v3d.length(ball.getVelocity(h)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
         if (block?.player is { } bp)

@@ -22,6 +22,16 @@ public partial class cPlayer
     }
 
     /// <summary>Flight from the ball to vPoint: speed from the range by distance (not capped), optional lift, height fit and curl.</summary>
+    // the speeds a kick of his is worked out between: read at once by the kick (and a pass's receiving time), never kept
+    private readonly cRange kickSpeed = new(0f, 0f);
+
+    private cRange KickSpeed(float min, float max)
+    {
+        kickSpeed.min = min;
+        kickSpeed.max = max;
+        return kickSpeed;
+    }
+
     public p3d calcKick(v3d vPoint, cRange speedRange, float launchAngle, v3d? curl, float friction, float airFriction, bool stayFlat, p3d? trial = null)
     {
         ReleaseBall();

@@ -412,7 +412,7 @@ public partial class cPlayer
             }
             curl = new v3d(c, 0f, 0f);
         }
-        p3d flight = calcKick(target, new cRange(aim.speed, aim.speed), launch, curl, 0.1f, 0.1f, false);
+        p3d flight = calcKick(target, KickSpeed(aim.speed, aim.speed), launch, curl, 0.1f, 0.1f, false);
         cBall b = m.ball;
         b.kick(flight, false, false);
         v3d[] pts = flight.genPoints(b, 6f, ShotStep, false);
