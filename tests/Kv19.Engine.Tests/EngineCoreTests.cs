@@ -376,6 +376,23 @@ public class EngineCoreTests
         Assert.Equal(3f, d.ballStartPos.vx);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(11, true)]
+    [InlineData(63, true)]
+    [InlineData(64, false)]
+    [InlineData(-1, false)]
+    [InlineData(1000, false)]
+    public void ABoxedNumberUnboxesToItselfAndSmallOnesShareTheirBox(int n, bool shared)
+    {
+        object a = Boxed.Of(n), b = Boxed.Of(n);
+        Assert.Equal(n, (int)a);
+        Assert.Equal(n, (int)b);
+        Assert.Equal(shared, ReferenceEquals(a, b));
+        Assert.Equal(true, Boxed.Of(true));
+        Assert.Equal(false, Boxed.Of(false));
+    }
+
     [Fact]
     public void AStateWithoutTypeIsSavedWithAnEmptyDictionaryAndATypedOneByReference()
     {
