@@ -95,6 +95,7 @@ public partial class cPlayer
 
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
     private readonly v3d touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
+    private readonly v3d touchWay = new(0f, 0f, 0f), touchStep = new(0f, 0f, 0f), touchAt = new(0f, 0f, 0f);
 
     public virtual cPlayResult dribble(cOption info)
     {
@@ -107,13 +108,14 @@ public partial class cPlayer
         int action = info.action;
         v3d? direction = info.direction;
         int g = team.goalDirection;
-        // his spot, the goal and his velocity: read here, never kept (the touch's target is a new vector)
+        // his spot, the goal and his velocity: read here, never kept; the way, the step and the touch's target
+        // are working vectors too, which the run, the kick and the searches below only read (a retry starts afresh)
         v3d P = StandsAt(this);
         v3d G = v3d.set(touchGoal, 52f * g, 0f, 0f);
         if (direction == null)
         {
-            direction = new v3d(g, 0f, 0f);
-            if (g * P.vx > 24f) direction = v3d.normalize(v3d.sub(G, P, true), false);
+            direction = v3d.set(touchWay, g, 0f, 0f);
+            if (g * P.vx > 24f) direction = v3d.normalize(v3d.sub(G, P, true, touchWay), false);
         }
         v3d w = VelocityAt(this, 0f, touchVel);
         float dot = v3d.dot(w, direction);
@@ -122,25 +124,25 @@ public partial class cPlayer
         float skill = attributes.dribbling * freshness;
         if (dot < 0f)
         {
-            v3d uw = v3d.normalize(v3d.clone(w), false);
-            v3d bis = v3d.add(uw, direction, true);
+            v3d uw = v3d.normalize(v3d.copyInto(w, touchStep), false);
+            v3d bis = v3d.add(uw, direction, false);
             s = v3d.scale(v3d.normalize(bis, false), 0.5f, false);
             e = 0.5f;
         }
         else if (isStandoff)
         {
             float r = rand.Float();
-            s = v3d.scale(direction, 1f + r, true);
+            s = v3d.scale(v3d.copyInto(direction, touchStep), 1f + r, false);
             e = 0f;
         }
         else
         {
             float k = (retry ? dot * 0.25f : dot) + 2f - 1.5f * skill;
             if (v3d.dist(G, P) < 20f) k *= 0.6f;
-            s = v3d.scale(direction, k, true);
+            s = v3d.scale(v3d.copyInto(direction, touchStep), k, false);
             e = MathF.Min(k, 3f - 1.8f * skill);
         }
-        v3d Q = v3d.add(P, s, true);
+        v3d Q = v3d.set(touchAt, P.vx + s.vx, P.vy + s.vy, P.vz + s.vz);
         Q.vz = 0f;
         bool clamped = false;
         if (!cSoccerEngine.isOnPitch(Q, 1f))
