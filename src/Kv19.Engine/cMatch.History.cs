@@ -11,9 +11,35 @@ public partial class cMatch
     /// <summary>How many times a state has been moved on; two loads with the same count had nothing worked out between them.</summary>
     public int statesPrepared;
 
-    // A dictionary survives in a saved state only when it says what it is ("type"); others are saved empty.
-    private static Dictionary<string, object?>? SaveInfo(Dictionary<string, object?>? d) =>
-        d == null || d.ContainsKey("type") ? d : new Dictionary<string, object?>();
+    // A dictionary survives in a saved state only when it says what it is ("type"); others are saved empty,
+    // in one of the record's own. Nearly every state saves one so. An empty one nothing has written into (it has
+    // never had room for an entry) is saved only here, each into one record, and of the match it can be held
+    // only by the fields a load or a move on hands it to, or by a copy the developers' history keeps: while none
+    // of them holds it, the record takes it again, or lets go of it to a spare for the next record that needs one.
+    private Dictionary<string, object?>? SaveInfo(Dictionary<string, object?>? d, Dictionary<string, object?>? kept)
+    {
+        bool untouched = kept != null && kept.Count == 0 && kept.EnsureCapacity(0) == 0 && !ReferenceEquals(kept, engineStateInfo)
+            && !ReferenceEquals(kept, nextEngineStateInfo) && !ReferenceEquals(kept, prevEngineStateInfo) && debugHistory.Count == 0;
+        if (d == null || d.ContainsKey("type"))
+        {
+            if (untouched && spareInfos.Count < SpareInfosKept) spareInfos.Add(kept!);
+            return d;
+        }
+        return untouched ? kept : EmptyInfo();
+    }
+
+    /// <summary>A new empty state information, nobody else's: a spare the history let go of when it has one.</summary>
+    internal Dictionary<string, object?> EmptyInfo()
+    {
+        if (spareInfos.Count == 0) return new Dictionary<string, object?>();
+        Dictionary<string, object?> spare = spareInfos[^1];
+        spareInfos.RemoveAt(spareInfos.Count - 1);
+        return spare;
+    }
+
+    // untouched empty informations the history let go of (SaveInfo)
+    private readonly List<Dictionary<string, object?>> spareInfos = new(SpareInfosKept);
+    private const int SpareInfosKept = 8;
 
     /// <summary>Saves the running state into the next history record (reusing a spare one) and returns it.</summary>
     public cState saveState()
@@ -38,15 +64,15 @@ public partial class cMatch
         rec.seed = soccerEngine.rand.getSeed();
         rec.playerOnBall = playerOnBall;
         rec.nextPlayerOnBall = nextPlayerOnBall;
-        Refs.Keep(ref rec.engineStateInfo, SaveInfo(engineStateInfo));
-        Refs.Keep(ref rec.nextEngineStateInfo, SaveInfo(nextEngineStateInfo));
+        Refs.Keep(ref rec.engineStateInfo, SaveInfo(engineStateInfo, rec.engineStateInfo));
+        Refs.Keep(ref rec.nextEngineStateInfo, SaveInfo(nextEngineStateInfo, rec.nextEngineStateInfo));
         rec.action = action;
         rec.prevPlayerOnBall = prevPlayerOnBall;
         Refs.Keep(ref rec.prevTeamInPlay, prevTeamInPlay);
         rec.prevAction = prevAction;
         rec.prevStateTime = prevStateTime;
         rec.prevEngineState = prevEngineState;
-        Refs.Keep(ref rec.prevEngineStateInfo, SaveInfo(prevEngineStateInfo));
+        Refs.Keep(ref rec.prevEngineStateInfo, SaveInfo(prevEngineStateInfo, rec.prevEngineStateInfo));
         rec.afterGoalmouthDeadball = afterGoalmouthDeadball;
         rec.freeKickSidekick = freeKickSidekick;
         // generateState writes it again once the ball's start is known

@@ -134,12 +134,20 @@ public sealed class cRand
     }
 
     /// <summary>A step of length scale in a uniformly drawn direction of the pitch plane.</summary>
-    public v3d randXY(float scale)
+    public v3d randXY(float scale) => RandXY(scale, new v3d(0f, 0f, 0f));
+
+    // the offset randXYAdded hands out: added where it is drawn, read before the next is
+    private readonly v3d addedOffset = new(0f, 0f, 0f);
+
+    /// <summary>As randXY, into a vector of the generator's that the next call writes again: for an offset added at once.</summary>
+    public v3d randXYAdded(float scale) => RandXY(scale, addedOffset);
+
+    private v3d RandXY(float scale, v3d res)
     {
         float f = Float();
         float angle = f * 3.1415927f * 2f;
         float x = (float)Math.Cos(angle) * scale;
         float y = (float)Math.Sin(angle) * scale;
-        return new v3d(x, y, 0f);
+        return v3d.set(res, x, y, 0f);
     }
 }

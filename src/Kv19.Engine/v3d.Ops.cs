@@ -208,6 +208,10 @@ public partial class v3d
         return set(Target(pos, makeNew), -pos.vx, -pos.vy, pos.vz);
     }
 
+    /// <summary>pitchPos(goalDirection, pos, true) written into res, which is returned.</summary>
+    public static v3d pitchPosInto(int goalDirection, v3d pos, v3d res) =>
+        goalDirection > 0 ? copyInto(pos, res) : set(res, -pos.vx, -pos.vy, pos.vz);
+
     public static v3d Lerp(v3d start, v3d end, float time) =>
         new v3d(start.vx + (end.vx - start.vx) * time, start.vy + (end.vy - start.vy) * time, start.vz + (end.vz - start.vz) * time);
 

@@ -376,6 +376,23 @@ public class EngineCoreTests
         Assert.Equal(3f, d.ballStartPos.vx);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(11, true)]
+    [InlineData(63, true)]
+    [InlineData(64, false)]
+    [InlineData(-1, false)]
+    [InlineData(1000, false)]
+    public void ABoxedNumberUnboxesToItselfAndSmallOnesShareTheirBox(int n, bool shared)
+    {
+        object a = Boxed.Of(n), b = Boxed.Of(n);
+        Assert.Equal(n, (int)a);
+        Assert.Equal(n, (int)b);
+        Assert.Equal(shared, ReferenceEquals(a, b));
+        Assert.Equal(true, Boxed.Of(true));
+        Assert.Equal(false, Boxed.Of(false));
+    }
+
     [Fact]
     public void AStateWithoutTypeIsSavedWithAnEmptyDictionaryAndATypedOneByReference()
     {
@@ -386,6 +403,53 @@ public class EngineCoreTests
         cState s = m.saveState();
         Assert.Empty(s.engineStateInfo!);
         Assert.Same(typed, s.nextEngineStateInfo);
+    }
+
+    [Fact]
+    public void ASaveAgainIntoARecordTakesBackItsEmptyInformationOnlyWhileNothingElseHoldsOrWroteIt()
+    {
+        cMatch m = Match();
+        m.engineStateInfo = new Dictionary<string, object?> { ["x"] = 1 };
+        cState s = m.saveState();
+        Dictionary<string, object?> empty = s.engineStateInfo!;
+        // saved again into the same record, as after a rollback
+        m.historyLength--;
+        Assert.Same(s, m.saveState());
+        Assert.Same(empty, s.engineStateInfo);
+        // a load hands it to the match, which may write into it: the next save must not give it to the record too
+        m.engineStateInfo = empty;
+        m.historyLength--;
+        m.saveState();
+        Assert.NotSame(empty, s.engineStateInfo);
+        Assert.Empty(s.engineStateInfo!);
+        // one that has been written into and emptied again is not taken back either
+        Dictionary<string, object?> used = s.engineStateInfo!;
+        used["x"] = 1;
+        used.Remove("x");
+        m.engineStateInfo = new Dictionary<string, object?>();
+        m.historyLength--;
+        m.saveState();
+        Assert.NotSame(used, s.engineStateInfo);
+    }
+
+    [Fact]
+    public void AnUntouchedEmptyInformationARecordLetsGoOfIsSavedIntoTheNextRecordThatNeedsOne()
+    {
+        cMatch m = Match();
+        m.engineStateInfo = new Dictionary<string, object?> { ["x"] = 1 };
+        cState s = m.saveState();
+        Dictionary<string, object?> empty = s.engineStateInfo!;
+        // saved again with a typed one: the record keeps that and lets go of its empty one
+        var typed = new Dictionary<string, object?> { ["type"] = "foul" };
+        m.engineStateInfo = typed;
+        m.historyLength--;
+        m.saveState();
+        Assert.Same(typed, s.engineStateInfo);
+        m.engineStateInfo = new Dictionary<string, object?> { ["x"] = 2 };
+        cState next = m.saveState();
+        Assert.NotSame(s, next);
+        Assert.Same(empty, next.engineStateInfo);
+        Assert.Empty(empty);
     }
 
     [Fact]

@@ -166,7 +166,7 @@ public partial class cPlayer
             if (best > 0f && chosen != null)
             {
                 // nobody has moved since the dribble was weighed, so its direction is the one it would have had then
-                if (chosen.options == weighedDribble) chosen.options.direction = findBestDribble(false);
+                if (chosen.options == weighedDribble) DribbleWay(chosen.options);
                 return chosen.options;
             }
         }
@@ -175,7 +175,7 @@ public partial class cPlayer
             for (int i = 0; i < list.Count; i++)
                 if (list[i].options.action == cSoccerEngine.actions.LONG_BALL) return list[i].options;
         cOption dribble = NewOption(cSoccerEngine.actions.DRIBBLE);
-        dribble.direction = findBestDribble(false);
+        DribbleWay(dribble);
         return dribble;
     }
 
@@ -202,17 +202,26 @@ public partial class cPlayer
         if (!(gx < 40f)) return;
         float line = side.getOtherTeam().findOffsideLine();
         if (!(gx < line - 4f)) return;
-        v3d dir = findBestDribble(true);
-        var target = new v3d(at.vx + dir.vx * 15f, at.vy + dir.vy * 15f, 0f);
+        // the way and the target are read at once: the run copies its target
+        v3d dir = FindBestDribble(true, brainWay);
+        v3d target = v3d.set(brainTarget, at.vx + dir.vx * 15f, at.vy + dir.vy * 15f, 0f);
         appendRun(target, 1, 9f, 0f, 0f, 1f);
     }
+
+    private readonly v3d brainWay = new(0f, 0f, 0f), brainTarget = new(0f, 0f, 0f);
 
     private readonly List<cOpponent> obstacles = new(22);
     // the records obstacles are written into, each dribble search again (the list itself is sorted)
     private readonly List<cOpponent> obstacleRecords = new(22);
 
     /// <summary>Unit direction, pitch frame, for a run with the ball through the widest gap among the players ahead.</summary>
-    public v3d findBestDribble(bool creativity)
+    public v3d findBestDribble(bool creativity) => FindBestDribble(creativity, new v3d(0f, 0f, 0f));
+
+    /// <summary>A dribble option's direction, in the option's own vector.</summary>
+    private void DribbleWay(cOption o) => o.direction = FindBestDribble(false, o.ownDirection);
+
+    // findBestDribble written into res, which is returned.
+    private v3d FindBestDribble(bool creativity, v3d res)
     {
         int g = team.goalDirection;
         v3d pos = StandsAt(this);
@@ -276,7 +285,7 @@ public partial class cPlayer
                 ry = obstacles[0].angle < e ? 1f : -1f;
             }
         }
-        return new v3d(g * rx, g * ry, 0f);
+        return v3d.set(res, g * rx, g * ry, 0f);
     }
 
     private void AddObstacles(MatchSide s, v3d pos, float radius, float ptx, float pty, int ignoreNum)

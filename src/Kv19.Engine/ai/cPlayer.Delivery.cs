@@ -9,6 +9,9 @@ public partial class cPlayer
         match.AddPlayerAnimation(a);
     }
 
+    // where a pass is aimed: the kick and the animation read it, neither keeps it
+    private readonly v3d passAim = new(0f, 0f, 0f);
+
     /// <summary>Plays a pass to the option's receiver: where he will be, the passer's error, the height, then who gets it.</summary>
     public cPlayResult pass(cOption info)
     {
@@ -20,10 +23,10 @@ public partial class cPlayer
         bool back = info.backpass;
         if (back) side.backpassCount += 1f;
         cRange strike = soccerEngine.matchSetup.kick.strike;
-        var range = kickType != null ? new cRange(MathF.Max(kickType.min, 0f), kickType.max) : new cRange(strike.min + 4f, strike.max - 2f);
+        cRange range = kickType != null ? KickSpeed(MathF.Max(kickType.min, 0f), kickType.max) : KickSpeed(strike.min + 4f, strike.max - 2f);
         v3d B = m.ball.getPosition(0f);
         float t = receiver.receiveBallTime(B, range.min, range.max);
-        v3d aim = cMatch.clampToPitch(receiver.getPosition(t), 0.1f);
+        v3d aim = cMatch.clampToPitch(PositionAt(receiver, t, passAim), 0.1f);
         float d = v3d.dist(aim, B);
         if (d < 18f && B.vz < 1f) alongGround = true;
         if (!info.freeKick && !info.backpass)
@@ -31,7 +34,7 @@ public partial class cPlayer
             float radius = d * (6.5f - 5f * attributes.passing) * 0.1f;
             if (style == meConst.CONST_TACTICS_PASSINGSTYLE_DIRECT || style == meConst.CONST_TACTICS_PASSINGSTYLE_LONGBALL) radius *= 1.5f;
             float r = soccerEngine.rand.Float();
-            v3d.add(aim, soccerEngine.rand.randXY(radius * r), false);
+            v3d.add(aim, soccerEngine.rand.randXYAdded(radius * r), false);
         }
         if (!alongGround)
         {
@@ -88,7 +91,7 @@ public partial class cPlayer
         cMatch m = match;
         v3d B = m.ball.getPosition(0f);
         float r = soccerEngine.rand.Float();
-        v3d T = v3d.add(vTarget, soccerEngine.rand.randXY(r * radius), true);
+        v3d T = v3d.add(vTarget, soccerEngine.rand.randXYAdded(r * radius), true);
         if (MathF.Abs(T.vx) > 52f) T.vx = vTarget.vx - (T.vx - vTarget.vx);
         if (clampWidth)
         {

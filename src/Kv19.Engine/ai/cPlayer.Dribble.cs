@@ -95,6 +95,7 @@ public partial class cPlayer
 
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
     private readonly v3d touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
+    private readonly v3d touchWay = new(0f, 0f, 0f), touchStep = new(0f, 0f, 0f), touchAt = new(0f, 0f, 0f);
 
     public virtual cPlayResult dribble(cOption info)
     {
@@ -107,13 +108,14 @@ public partial class cPlayer
         int action = info.action;
         v3d? direction = info.direction;
         int g = team.goalDirection;
-        // his spot, the goal and his velocity: read here, never kept (the touch's target is a new vector)
+        // his spot, the goal and his velocity: read here, never kept; the way, the step and the touch's target
+        // are working vectors too, which the run, the kick and the searches below only read (a retry starts afresh)
         v3d P = StandsAt(this);
         v3d G = v3d.set(touchGoal, 52f * g, 0f, 0f);
         if (direction == null)
         {
-            direction = new v3d(g, 0f, 0f);
-            if (g * P.vx > 24f) direction = v3d.normalize(v3d.sub(G, P, true), false);
+            direction = v3d.set(touchWay, g, 0f, 0f);
+            if (g * P.vx > 24f) direction = v3d.normalize(v3d.sub(G, P, true, touchWay), false);
         }
         v3d w = VelocityAt(this, 0f, touchVel);
         float dot = v3d.dot(w, direction);
@@ -122,25 +124,25 @@ public partial class cPlayer
         float skill = attributes.dribbling * freshness;
         if (dot < 0f)
         {
-            v3d uw = v3d.normalize(v3d.clone(w), false);
-            v3d bis = v3d.add(uw, direction, true);
+            v3d uw = v3d.normalize(v3d.copyInto(w, touchStep), false);
+            v3d bis = v3d.add(uw, direction, false);
             s = v3d.scale(v3d.normalize(bis, false), 0.5f, false);
             e = 0.5f;
         }
         else if (isStandoff)
         {
             float r = rand.Float();
-            s = v3d.scale(direction, 1f + r, true);
+            s = v3d.scale(v3d.copyInto(direction, touchStep), 1f + r, false);
             e = 0f;
         }
         else
         {
             float k = (retry ? dot * 0.25f : dot) + 2f - 1.5f * skill;
             if (v3d.dist(G, P) < 20f) k *= 0.6f;
-            s = v3d.scale(direction, k, true);
+            s = v3d.scale(v3d.copyInto(direction, touchStep), k, false);
             e = MathF.Min(k, 3f - 1.8f * skill);
         }
-        v3d Q = v3d.add(P, s, true);
+        v3d Q = v3d.set(touchAt, P.vx + s.vx, P.vy + s.vy, P.vz + s.vz);
         Q.vz = 0f;
         bool clamped = false;
         if (!cSoccerEngine.isOnPitch(Q, 1f))
@@ -149,7 +151,7 @@ public partial class cPlayer
             clamped = true;
         }
         float er = rand.Float();
-        v3d.add(Q, rand.randXY(e * er), false);
+        v3d.add(Q, rand.randXYAdded(e * er), false);
         if (!retry && !isStandoff) speed = getSlowDribbleSpeed();
         move(Q, 1, speed, 0f, 0f, 1f);
 
@@ -162,14 +164,14 @@ public partial class cPlayer
         float D = MathF.Sqrt((Q.vx - B.vx) * (Q.vx - B.vx) + (Q.vy - B.vy) * (Q.vy - B.vy));
         float v = MathF.Max(D * l / (1f - MathF.Exp(-l * T)), 0.1f);
         if (float.IsNaN(v)) v = 0.1f;
-        p3d flight = calcKick(Q, new cRange(v, v), 0f, null, fr, fr, true);
+        p3d flight = calcKick(Q, KickSpeed(v, v), 0f, null, fr, fr, true);
         ball.kick(flight, false, false);
         float time = MathF.Max(T, 0.01f);
 
         if (isStandoff && rand.Float() >= 0.3f)
             return new cPlayResult
             {
-                t = time, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = new Dictionary<string, object?>(), teamInPlay = team.homeAway,
+                t = time, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
                 action = action, playerOnBall = playerNum,
             };
 
@@ -197,8 +199,8 @@ public partial class cPlayer
         cPlayResult res;
         if (cut.index < 0)
         {
-            List<int> near = opp.getPlayersInCircle(Q, 3f, null);
-            if (near.Count > 0) contester = (cPlayer)opp.players[near[0]];
+            int near = opp.FirstInCircle(Q, 3f);
+            if (near >= 0) contester = (cPlayer)opp.players[near];
             opp.block(this, 0f);
             int state = engineStates.PLAYER_IN_CONTROL;
             Dictionary<string, object?>? esi = null;
@@ -215,7 +217,7 @@ public partial class cPlayer
             }
             res = new cPlayResult
             {
-                t = time, engineState = state, engineStateInfo = esi ?? new Dictionary<string, object?>(), teamInPlay = team.homeAway, action = action,
+                t = time, engineState = state, engineStateInfo = esi ?? m.EmptyInfo(), teamInPlay = team.homeAway, action = action,
                 playerOnBall = playerNum,
             };
         }
@@ -248,7 +250,7 @@ public partial class cPlayer
                 {
                     res = new cPlayResult
                     {
-                        t = tt, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = new Dictionary<string, object?>(), teamInPlay = team.homeAway,
+                        t = tt, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
                         action = action, playerOnBall = playerNum,
                     };
                     tackler.updateForm(2, false, 0.5f, 0.8f, 0.8f);
@@ -276,7 +278,7 @@ public partial class cPlayer
                 info.retry = true;
                 return dribble(info);
             }
-            var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f) };
+            var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel };
             createFoulCheck(this, tackler, tackleTypes.TACKLE, tInfo);
             tackler.QueueAnimation(PlayerAnimation.TACKLE, m.time + tt, 0f, null);
             res = new cPlayResult
@@ -343,7 +345,7 @@ public partial class cPlayer
         float v = MathF.Max(D * l / (1f - MathF.Exp(-l * h)), 0.1f);
         if (float.IsNaN(v)) v = 0.1f;
         // a stop point on the ball is moved by the kick so that it has a way, and the blocker heads there too
-        p3d flight = calcKick(Q, new cRange(v, v), 0f, null, 0.8f, 0.8f, true);
+        p3d flight = calcKick(Q, KickSpeed(v, v), 0f, null, 0.8f, 0.8f, true);
         ball.kick(flight, false, false);
         if (v3d.length(ball.getVelocity(h)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
         if (block?.player is { } bp)
@@ -368,6 +370,9 @@ public partial class cPlayer
     private readonly v3d controlBall = new(0f, 0f, 0f), controlGoal = new(0f, 0f, 0f), controlRel = new(0f, 0f, 0f), controlVel = new(0f, 0f, 0f);
 
     /// <summary>Whether the arriving ball gets away from him: the option that plays it loose, or null for clean control.</summary>
+    // the touch's direction while the miscontrol's velocity is worked out: the velocity is a vector of its own
+    private readonly v3d controlDir = new(0f, 0f, 0f);
+
     public virtual cOption? checkBallControl()
     {
         cMatch m = match;
@@ -410,14 +415,14 @@ public partial class cPlayer
             t = MathF.Min(t, 0.1f);
             if (t < 0.3f && roomy)
             {
-                dir = findBestControl();
+                dir = FindBestControl(controlDir);
                 float r = rand.Float();
-                v3d.add(dir, rand.randXY(t * r), false);
+                v3d.add(dir, rand.randXYAdded(t * r), false);
                 magnitude = relLen * t * 3f;
             }
             else
             {
-                dir = v3d.normalize(new v3d(-rel.vx, -rel.vy, 0f), false);
+                dir = v3d.normalize(v3d.set(controlDir, -rel.vx, -rel.vy, 0f), false);
                 magnitude = -(t * v3d.dot(dir, rel));
             }
         }
@@ -428,16 +433,16 @@ public partial class cPlayer
             float k = MathF.Min(0.2f * t + 0.2f, 0.5f);
             if (t < 0.3f && roomy)
             {
-                dir = findBestControl();
+                dir = FindBestControl(controlDir);
                 float r = rand.Float();
-                v3d.add(dir, rand.randXY(t * r), false);
+                v3d.add(dir, rand.randXYAdded(t * r), false);
                 magnitude = -(relLen * k);
             }
             else
             {
-                dir = v3d.normalize(new v3d(-rel.vx, -rel.vy, 0f), false);
+                dir = v3d.normalize(v3d.set(controlDir, -rel.vx, -rel.vy, 0f), false);
                 float r = rand.Float();
-                v3d.add(dir, rand.randXY(0.5f * r), false);
+                v3d.add(dir, rand.randXYAdded(0.5f * r), false);
                 v3d.normalize(dir, false);
                 magnitude = -(k * v3d.dot(dir, rel));
             }
@@ -480,7 +485,10 @@ public partial class cPlayer
     private readonly List<float> bearings = new(11);
 
     /// <summary>Unit direction, pitch frame, of the widest gap among nearby opponents for a first touch.</summary>
-    public v3d findBestControl()
+    public v3d findBestControl() => FindBestControl(new v3d(0f, 0f, 0f));
+
+    // findBestControl written into res, which is returned.
+    private v3d FindBestControl(v3d res)
     {
         int g = team.goalDirection;
         v3d at = StandsAt(this);
@@ -496,7 +504,7 @@ public partial class cPlayer
             float dx = ptx - g * op.vx, dy = pty - g * op.vy;
             bearings.Add(MathF.Atan2(dy, dx) + MathF.PI);
         }
-        if (bearings.Count == 0) return fl > 0f ? new v3d(g * fx / fl, g * fy / fl, 0f) : new v3d(g, 0f, 0f);
+        if (bearings.Count == 0) return fl > 0f ? v3d.set(res, g * fx / fl, g * fy / fl, 0f) : v3d.set(res, g, 0f, 0f);
         bearings.Sort();
         float prev = 0f, gap = 0f, start = 0f;
         foreach (float b in bearings)
@@ -515,7 +523,7 @@ public partial class cPlayer
             gap = wrap;
         }
         float phi = start + gap / 2f;
-        return new v3d(g * MathF.Cos(phi), g * MathF.Sin(phi), 0f);
+        return v3d.set(res, g * MathF.Cos(phi), g * MathF.Sin(phi), 0f);
     }
 
     public bool inControl() => match.prevAction == cSoccerEngine.actions.DRIBBLE || match.prevAction == cSoccerEngine.actions.CONTROL;

@@ -161,7 +161,7 @@ public partial class cPlayer
         v3d target = v3d.pitchPos(g, t, true);
         cOption clear = NewOption(cSoccerEngine.actions.LONG_BALL);
         clear.passPos = target;
-        clear.curl = getCrossCurl(target);
+        CrossCurl(target, clear);
         clear.radius = 10f;
         return longBall(clear);
     }

@@ -243,7 +243,7 @@ public partial class cPlayer
         v3d rel = v3d.sub(vb, vk, true);
         v3d n = v3d.normalize(new v3d(-rel.vx, -rel.vy, 0f), false);
         float r = rand.Float();
-        v3d.add(n, rand.randXY(0.7f * r), false);
+        v3d.add(n, rand.randXYAdded(0.7f * r), false);
         v3d.normalize(n, false);
         float k = (1f + MathF.Min(0.2f * control, 0.5f)) * v3d.dot(n, rel);
         v3d outV = new(vb.vx - k * n.vx, vb.vy - k * n.vy, vb.vz - k * n.vz);

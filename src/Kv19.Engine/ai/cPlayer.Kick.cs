@@ -22,6 +22,16 @@ public partial class cPlayer
     }
 
     /// <summary>Flight from the ball to vPoint: speed from the range by distance (not capped), optional lift, height fit and curl.</summary>
+    // the speeds a kick of his is worked out between: read at once by the kick (and a pass's receiving time), never kept
+    private readonly cRange kickSpeed = new(0f, 0f);
+
+    private cRange KickSpeed(float min, float max)
+    {
+        kickSpeed.min = min;
+        kickSpeed.max = max;
+        return kickSpeed;
+    }
+
     public p3d calcKick(v3d vPoint, cRange speedRange, float launchAngle, v3d? curl, float friction, float airFriction, bool stayFlat, p3d? trial = null)
     {
         ReleaseBall();
@@ -130,13 +140,18 @@ public partial class cPlayer
     private readonly v3d curlVel = new(0f, 0f, 0f);
 
     /// <summary>Random sideways curl for a cross or long ball: one draw, none for a player standing or running at the target.</summary>
-    public v3d getCrossCurl(v3d passPos)
+    public v3d getCrossCurl(v3d passPos) => CrossCurl(passPos, new v3d(0f, 0f, 0f));
+
+    /// <summary>getCrossCurl written into the option's own curl, which it then holds: a kick only reads it.</summary>
+    internal v3d CrossCurl(v3d passPos, cOption o) => o.curl = CrossCurl(passPos, o.ownCurl);
+
+    private v3d CrossCurl(v3d passPos, v3d res)
     {
         v3d w = VelocityAt(this, 0f, curlVel), at = StandsAt(this);
         float tx = passPos.vx - at.vx, ty = passPos.vy - at.vy;
         float side = MathF.Sign(-(w.vx * ty - w.vy * tx));
         float r = soccerEngine.rand.Float();
-        return new v3d(side * r * 7f, 0f, 0f);
+        return v3d.set(res, side * r * 7f, 0f, 0f);
     }
 
     public float getMaxPassSpeed() => soccerEngine.matchSetup.kick.place.max;
@@ -149,7 +164,7 @@ public partial class cPlayer
         var pass = new v3d(at.vx + 10f * r, 50f * MathF.Sign(at.vy), 0f);
         cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
         o.passPos = pass;
-        o.curl = getCrossCurl(pass);
+        CrossCurl(pass, o);
         o.radius = 0f;
         decisionScores.Add(Scored(10000f, o));
     }

@@ -73,7 +73,7 @@ public partial class cPlayer
                 v3d pass = v3d.pitchPos(g, aim, false);
                 cOption o = NewOption(cSoccerEngine.actions.LONG_BALL);
                 o.passPos = pass;
-                o.curl = getCrossCurl(pass);
+                CrossCurl(pass, o);
                 o.radius = 10f;
                 Add(list, highScore, teamPos == 1 ? cMatchSetup.CLEAR_PANIC_WEIGHT * 1.5f : cMatchSetup.CLEAR_PANIC_WEIGHT, o);
                 return;
@@ -84,7 +84,7 @@ public partial class cPlayer
             cOption co = NewOption(cSoccerEngine.actions.LONG_BALL);
             co.passPos = clear;
             co.radius = 10f;
-            co.curl = getCrossCurl(clear);
+            CrossCurl(clear, co);
             co.pruneUp = "both";
             int ps = inst.passingstyleid;
             Add(list, highScore, ps == 3 || ps == 4 ? cMatchSetup.CLEAR_WEIGHT + 20f : cMatchSetup.CLEAR_WEIGHT, co);
@@ -92,12 +92,11 @@ public partial class cPlayer
         cLongBallResult? R = side.longBallScore(this, shotType);
         if (R == null) return;
         cPlayer rec = R.player!;
-        v3d Q = rec.getPosition(0.6f);
+        cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
+        v3d Q = lo.PassWhere(rec, 0.6f);
         float e = 52f - g * Q.vx;
         if (e > 5f && e < 50f) Q.vx += g * MathF.Min(0.75f * (e - 5f), 10f);
-        cOption lo = NewOption(cSoccerEngine.actions.LONG_BALL);
-        lo.passPos = Q;
-        lo.curl = getCrossCurl(Q);
+        CrossCurl(Q, lo);
         lo.radius = R.errorRadius;
         lo.distLimit = 55f;
         Add(list, highScore, R.score, lo);
@@ -123,9 +122,9 @@ public partial class cPlayer
         foreach (cSpaceBallResult s in L)
         {
             cOption o = NewOption(cSoccerEngine.actions.SPACE_BALL);
-            o.passPos = s.target;
+            o.PassAt(s.target);
             o.alongGround = s.alongGround;
-            o.curl = getCrossCurl(s.target);
+            CrossCurl(s.target, o);
             o.radius = s.error;
             if (v3d.dist(s.target, at) < 25f) o.angle = -1f;
             Add(list, highScore, s.score, o);
@@ -138,7 +137,7 @@ public partial class cPlayer
         cMatch m = match;
         v3d A = info.passPos!;
         float radius = info.radius;
-        v3d.add(A, soccerEngine.rand.randXY(radius), false);
+        v3d.add(A, soccerEngine.rand.randXYAdded(radius), false);
         p3d kick = calcKick(A, soccerEngine.matchSetup.kick.place, 0f, null, 0.2f, 0.2f, true);
         m.ball.kick(kick, false, false);
         cPlayResult result = interceptFreeBallNew(kick, ShotStep, "", true, true, 0, false, false, false);
@@ -159,6 +158,22 @@ public partial class cTeam
 {
     /// <summary>The side's balls into space of the last search, refilled by each.</summary>
     public readonly List<cSpaceBallResult> spaceBallPlayers = new(16);
+
+    // The records the list is filled with, its targets in their own vectors: written again by the next search,
+    // so what reads them copies what it keeps.
+    private readonly List<cSpaceBallResult> spaceBallRecords = new(16);
+
+    private cSpaceBallResult SpaceBallRecord(int k, float score, cPlayer R, v3d target, float error, bool ground)
+    {
+        if (k == spaceBallRecords.Count) spaceBallRecords.Add(new cSpaceBallResult(0f, R, new v3d(0f, 0f, 0f), 0f, false));
+        cSpaceBallResult r = spaceBallRecords[k];
+        r.score = score;
+        r.player = R;
+        v3d.copy(target, r.target);
+        r.error = error;
+        r.alongGround = ground;
+        return r;
+    }
 
     // where a long-ball receiver will be, read at once
     private readonly v3d longBallAt = new(0f, 0f, 0f), longBallFrom = new(0f, 0f, 0f);
@@ -372,7 +387,7 @@ public partial class cTeam
                 if (flight == null || !flight.hit) continue;
                 // the search already asked the cutters of every sample up to the reach: only a player on his own run is left
                 if (opp.CutPastCutters(flight.ballPoints, flight.idxList, spaceBallTimestep, SpaceCutTolerance)) continue;
-                res.Add(new cSpaceBallResult(s, R, v3d.clone(Tp), E * len * 0.1f, ground));
+                res.Add(SpaceBallRecord(res.Count, s, R, Tp, E * len * 0.1f, ground));
                 best = s;
             }
         }

@@ -19,6 +19,21 @@ public partial class cPlayer
         public bool alongGround, backpass, freeKick;
         public float radius, angle = DefaultAngle, distLimit = DefaultDistLimit, crossWeight;
         public v3d? curl;
+        // The option's own vectors for its curl, the spot played to, the spot held and a dribble's way (CrossCurl,
+        // PassAt, HoldAt, DribbleWay), each made the first time the record needs it and its for good: what reads
+        // them copies what it keeps.
+        private v3d? curlOwn, passPosOwn, posOwn, directionOwn;
+        internal v3d ownCurl => curlOwn ??= new v3d(0f, 0f, 0f);
+        internal v3d ownDirection => directionOwn ??= new v3d(0f, 0f, 0f);
+
+        /// <summary>The spot played to: a copy of at, in the option's own vector.</summary>
+        internal void PassAt(v3d at) => passPos = v3d.copyInto(at, passPosOwn ??= new v3d(0f, 0f, 0f));
+
+        /// <summary>The spot played to, where p will be at t, in the option's own vector.</summary>
+        internal v3d PassWhere(MatchPlayer p, float t) => passPos = PositionAt(p, t, passPosOwn ??= new v3d(0f, 0f, 0f));
+
+        /// <summary>The spot held: a copy of at, in the option's own vector.</summary>
+        internal void HoldAt(v3d at) => pos = v3d.copyInto(at, posOwn ??= new v3d(0f, 0f, 0f));
         // whose players a flight's search ignores while it climbs; null when the taker has not said
         public string? pruneUp;
         // what the result counts as (a cross), when not the action itself

@@ -119,7 +119,7 @@ public partial class cPlayer
         float score = cMatchSetup.PASS_WEIGHT * best;
         cOption o = NewOption(cSoccerEngine.actions.PASS);
         o.kickReceiver = chosen;
-        o.passPos = v3d.clone(passBest);
+        o.PassAt(passBest);
         o.kickType = place;
         o.alongGround = true;
         list.Add(Scored(score, o));
@@ -175,7 +175,7 @@ public partial class cPlayer
         score -= 200f * side.backpassCount;
         cOption back = NewOption(cSoccerEngine.actions.PASS);
         back.kickReceiver = chosen;
-        back.passPos = v3d.clone(passBest);
+        back.PassAt(passBest);
         back.kickType = place;
         back.alongGround = true;
         back.backpass = true;

@@ -95,7 +95,7 @@ public partial class cPlayer
         bool pressed = ((cTeam)Defending).CheckBlock(S, out cPlayer? blocker, out float bt);
         if (pressed && blocker != null && bt < T + 0.25f) return false;
         cOption o = NewOption(cSoccerEngine.actions.HOLD_BALL);
-        o.pos = v3d.clone(S);
+        o.HoldAt(S);
         o.time = T;
         o.block = pressed ? new cClosestPlayer(blocker, bt) : null;
         list.Add(Scored(200000f, o));
@@ -130,7 +130,7 @@ public partial class cPlayer
         v3d u2 = v3d.normalize(v3d.set(holdAhead, bs.vx - S.vx, bs.vy - S.vy, bs.vz - S.vz), false);
         if (v3d.dot(u1, u2) < -0.342f) return;
         cOption o = NewOption(cSoccerEngine.actions.STANDOFF);
-        o.pos = v3d.clone(S);
+        o.HoldAt(S);
         o.time = T;
         o.blocker = blocker;
         list.Add(Scored(150000f, o));

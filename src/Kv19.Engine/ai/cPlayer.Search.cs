@@ -269,6 +269,10 @@ public partial class cPlayer
 
     private readonly v3d interceptMeet = new(0f, 0f, 0f);
 
+    // A tackle's interception velocity, always at rest: the entry is there for the debug panel to show and
+    // nothing reads or writes the vector, so every tackle shares this one.
+    private static readonly v3d NoInterceptVel = new(0f, 0f, 0f);
+
     /// <summary>Resolves a loose ball: who meets it where and when, or how it goes dead.</summary>
     public cPlayResult interceptFreeBallNew(p3d projectile, float timeStep, string pruneUp, bool challenge, bool block, int ignoreNum,
         bool throwin, bool dive, bool backPass)
@@ -328,7 +332,7 @@ public partial class cPlayer
                 m.AddPlayerAnimation(new cPlayerAnimation(W, anim, m.time + T));
                 W.appendRun(M, 2, W.maxSpeed(), T, 0f, 1f);
                 // sized for a foul check's five more
-                var info = new Dictionary<string, object?>(contested ? 8 : 3) { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = debug };
+                var info = new Dictionary<string, object?>(contested ? 8 : 3) { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel, ["ballPointDebug"] = debug };
                 MatchSide wOpp = W.team.getOtherTeam();
                 if (!contested && block && M.vx * wOpp.goalDirection < 0f) ((cTeam)wOpp).block(W, T);
                 if (contested && challenge)
@@ -363,7 +367,7 @@ public partial class cPlayer
                 return new cPlayResult
                 {
                     t = tl, engineState = engineStates.PLAYER_IN_CONTROL,
-                    engineStateInfo = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = new v3d(0f, 0f, 0f), ["ballPointDebug"] = null },
+                    engineStateInfo = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel, ["ballPointDebug"] = null },
                     teamInPlay = near.team.homeAway, action = near.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT, playerOnBall = near.playerNum,
                 };
             }

@@ -412,7 +412,7 @@ public partial class cPlayer
             }
             curl = new v3d(c, 0f, 0f);
         }
-        p3d flight = calcKick(target, new cRange(aim.speed, aim.speed), launch, curl, 0.1f, 0.1f, false);
+        p3d flight = calcKick(target, KickSpeed(aim.speed, aim.speed), launch, curl, 0.1f, 0.1f, false);
         cBall b = m.ball;
         b.kick(flight, false, false);
         v3d[] pts = flight.genPoints(b, 6f, ShotStep, false);
@@ -445,7 +445,7 @@ public partial class cPlayer
             if (ip.teamPos != 1)
             {
                 resultInfo["type"] = "tackle";
-                resultInfo["interceptVel"] = new v3d(0f, 0f, 0f);
+                resultInfo["interceptVel"] = NoInterceptVel;
                 next = engineStates.INTERCEPT;
             }
             else

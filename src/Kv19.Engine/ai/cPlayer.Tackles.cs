@@ -51,11 +51,11 @@ public partial class cPlayer
     /// <summary>Marks a foul check of the challenge for the next state: player is the one possibly fouled, challenger the other.</summary>
     public void createFoulCheck(cPlayer player, cPlayer challenger, int type, Dictionary<string, object?> info)
     {
-        info["checkFoul"] = true;
-        info["foulTackled"] = player.playerNum;
+        info["checkFoul"] = Boxed.True;
+        info["foulTackled"] = Boxed.Of(player.playerNum);
         info["fouledTeam"] = player.team.homeAway;
-        info["foulTackler"] = challenger.playerNum;
-        info["tackleType"] = type;
+        info["foulTackler"] = Boxed.Of(challenger.playerNum);
+        info["tackleType"] = Boxed.Of(type);
     }
 }
 

@@ -77,7 +77,7 @@ public partial class cTeam
     {
         int g = team.goalDirection;
         var head = new v3d(-2f * g, -21f, 0f);
-        v3d place = v3d.add(new v3d(-2f * g - 1.5f * count * g, -18f, 0f), soccerEngine.rand.randXY(0.3f), true);
+        v3d place = v3d.add(new v3d(-2f * g - 1.5f * count * g, -18f, 0f), soccerEngine.rand.randXYAdded(0.3f), true);
         if (!team.teamPos.TryGetValue(playerIdx, out MatchPlayer? mp)) return 0.1f;
         var p = (cPlayer)mp;
         v3d tunnel = soccerEngine.places.tunnel;
@@ -327,7 +327,7 @@ public partial class cTeam
             if (mp == scorer) continue;
             var p = (cPlayer)mp;
             float rr = rand.Float();
-            v3d target = v3d.add(C, rand.randXY(1.5f * rr), true);
+            v3d target = v3d.add(C, rand.randXYAdded(1.5f * rr), true);
             float t = p.move(target, 1, p.playerNum < 8 ? sprint : jog, 0f, 0f, 1f);
             if (p.run == null) continue;
             if (named && d > t && t > 0f) cRun.scale(p.run, (d + 0.5f) / t);
@@ -389,7 +389,7 @@ public partial class cTeam
             var p = (cPlayer)mp;
             if (!p.runFromFormation || p.run == null) continue;
             float r1 = rand.Float();
-            v3d.add(e.Value, rand.randXY((maxDist - minDist) * r1 + minDist), false);
+            v3d.add(e.Value, rand.randXYAdded((maxDist - minDist) * r1 + minDist), false);
             v3d c = cMatch.clampToPitch(e.Value, 4f);
             v3d.copy(c, e.Value);
             cRun.chopEnd(p.run, (maxTime - minTime) * rand.Float() + minTime);

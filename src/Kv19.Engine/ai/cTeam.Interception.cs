@@ -248,17 +248,21 @@ public partial class cTeam
         return new cClosestPlayer(best, bt);
     }
 
+    private readonly v3d closestAt = new(0f, 0f, 0f);
+
     /// <summary>The numbers of the two players nearest vPos; 1 and 2 stay when fewer qualify.</summary>
     public int[] getClosestPlayers(v3d vPos, IReadOnlyCollection<int>? playersToIgnore, IReadOnlyDictionary<int, v2d>? posOverrides, v2d[]? teamPosOverrides)
     {
         var res = new[] { 1, 2 };
         float d0 = float.PositiveInfinity, d1 = float.PositiveInfinity;
-        foreach (int n in getPlayersOnPitch(playersToIgnore))
+        // getPlayersOnPitch's order, walked in place; a spot given instead is read into a point of its own
+        for (int k = 0; k < players.Count; k++)
         {
-            MatchPlayer p = players[n];
+            var (n, p) = players.GetAt(k);
+            if (playersToIgnore != null && playersToIgnore.Contains(n)) continue;
             v3d pos;
-            if (posOverrides != null && posOverrides.TryGetValue(n, out v2d? o)) pos = new v3d(o.x, o.y, 0f);
-            else if (teamPosOverrides != null) pos = new v3d(teamPosOverrides[p.teamPos - 1].x, teamPosOverrides[p.teamPos - 1].y, 0f);
+            if (posOverrides != null && posOverrides.TryGetValue(n, out v2d? o)) pos = v3d.set(closestAt, o.x, o.y, 0f);
+            else if (teamPosOverrides != null) pos = v3d.set(closestAt, teamPosOverrides[p.teamPos - 1].x, teamPosOverrides[p.teamPos - 1].y, 0f);
             else pos = At(p);
             float d = v3d.dist(pos, vPos);
             if (d < d0)
@@ -316,6 +320,14 @@ public partial class cTeam
             }
         }
         return new cNearest(best, bd);
+    }
+
+    /// <summary>The number of the first of getPlayersInCircle(vPos, radius, null), without the list; -1 when none.</summary>
+    internal int FirstInCircle(v3d vPos, float radius)
+    {
+        foreach (MatchPlayer mp in teamPos.Values)
+            if (v3d.xyDistanceTo(vPos, At(mp)) < radius) return mp.playerNum;
+        return -1;
     }
 
     public List<int> getPlayersInCircle(v3d vPos, float radius, IReadOnlyCollection<int>? ignore)
@@ -381,12 +393,15 @@ public partial class cTeam
     private int KeeperNum => teamPos.TryGetValue(1, out MatchPlayer? k) ? k.playerNum : 0;
 
     /// <summary>Sends this side's quickest outfield player to where the attacker will be; null when the pressing setting holds back.</summary>
+    // where the attacker is blocked: read by the search and copied by the blocker's run
+    private readonly v3d blockAt = new(0f, 0f, 0f);
+
     public virtual cPlayer? block(cPlayer attacker, float time)
     {
         int p = Pressing;
         float X = attacker.team.goalDirection * At(attacker).vx;
         if ((p == 2 && X < -10f) || (p == 1 && X < 15f)) return null;
-        v3d target = attacker.getPosition(time == 0f ? 1.7f : time);
+        v3d target = cPlayer.PositionAt(attacker, time == 0f ? 1.7f : time, blockAt);
         cPlayer? B = FirstToPoint(target, null, KeeperNum, out _);
         if (B == null) return null;
         float f = B.move(target, 1, B.maxSpeed(), 0f, 0f, 1f);

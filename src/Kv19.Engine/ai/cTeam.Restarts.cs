@@ -324,8 +324,14 @@ public partial class cTeam
     // The restart's record with one value written, for the next state: a copy, since the saved states since
     // the ball went out hold this one, and a rollback to one of them must read what it held then (a wait
     // written into it in place let a replayed throw go a step early).
-    private static Dictionary<string, object?> Written(Dictionary<string, object?> esi, string key, object? value) =>
-        new(esi) { [key] = value };
+    // Made with room for the one more: a copy sized to the record alone grew again for it.
+    private static Dictionary<string, object?> Written(Dictionary<string, object?> esi, string key, object? value)
+    {
+        var copy = new Dictionary<string, object?>(esi.Count + 1);
+        foreach (KeyValuePair<string, object?> e in esi) copy.Add(e.Key, e.Value);
+        copy[key] = value;
+        return copy;
+    }
 
     private void ThrowIn(v3d spot, Dictionary<string, object?> esi, float waitTime)
     {

@@ -132,7 +132,7 @@ public partial class cTeam
             if (p.playerNum == takerNum || p.teamPos == 1 || p.teamPos - 2 >= routine.players.Count) continue;
             v3d spot = getPosFromRel(routine.players[p.teamPos - 2].pos[type], ballPos, g);
             float r = rand.Float();
-            v3d.add(spot, rand.randXY(3.5f * r), false);
+            v3d.add(spot, rand.randXYAdded(3.5f * r), false);
             if (g * spot.vx > 50.5f) spot.vx = g * 50.5f;
             res[p.playerNum] = spot;
         }
@@ -169,7 +169,7 @@ public partial class cTeam
             if (!att.TryGetValue(A[ai], out v3d? s)) continue;
             var spot = new v3d(s.vx + dx, s.vy + dy, s.vz);
             float r = rand.Float();
-            v3d.add(spot, rand.randXY(2.5f * r), false);
+            v3d.add(spot, rand.randXYAdded(2.5f * r), false);
             if (g * spot.vx > 50.5f) spot.vx = g * 50.5f;
             res[D[k++]] = spot;
         }
@@ -317,6 +317,9 @@ public partial class cTeam
         return bt;
     }
 
+    private readonly v3d cornerBall = new(0f, 0f, 0f), cornerBallSeen = new(0f, 0f, 0f), cornerGoal = new(0f, 0f, 0f), cornerSpot = new(0f, 0f, 0f),
+        cornerWay = new(0f, 0f, 0f), cornerTarget = new(0f, 0f, 0f), cornerAt = new(0f, 0f, 0f);
+
     /// <summary>The side's shape while the ball stays in the goalmouth after a corner or free kick; the longest run.</summary>
     public virtual float formationToCornerBallPos(v3d ballPos, string teamInPlay, cFormationOptions? options)
     {
@@ -324,11 +327,13 @@ public partial class cTeam
         cRand rand = soccerEngine.rand;
         options ??= new cFormationOptions();
         int g = goalDirection;
-        var b = new v3d(ballPos.vx, ballPos.vy, 0f);
+        // the ball, as the pitch and as this side see it, the goal and each player's spot and target: working
+        // vectors, read while the side is placed (the runs copy their targets)
+        v3d b = v3d.set(cornerBall, ballPos.vx, ballPos.vy, 0f);
         v3d prev = m.prevBallPos;
         if (teamInPlay == homeAway && m.nextTeamInPlay == homeAway && g * b.vx < g * prev.vx && g * prev.vx < -15f) b.vx = prev.vx;
-        v3d B = v3d.pitchPos(g, b, true);
-        var G = new v3d(m.afterGoalmouthDeadball * 52f, 0f, 0f);
+        v3d B = v3d.pitchPosInto(g, b, cornerBallSeen);
+        v3d G = v3d.set(cornerGoal, m.afterGoalmouthDeadball * 52f, 0f, 0f);
         float longest = 0.1f;
         foreach (MatchPlayer mp in teamPos.Values)
         {
@@ -347,27 +352,27 @@ public partial class cTeam
                 v3d goalSize = soccerEngine.matchSetup.dimensions.goal;
                 float paY = soccerEngine.matchSetup.dimensions.penaltyarea.y;
                 if (angle * 0.85f > 0.95993114f && goalSize.vy * 0.5f < MathF.Abs(B.vy) && MathF.Abs(B.vy) < paY * 0.5f)
-                    ds = new v3d(-52.5f, 3.66f * MathF.Sign(B.vy), 0f);
+                    ds = v3d.set(cornerSpot, -52.5f, 3.66f * MathF.Sign(B.vy), 0f);
                 else
                 {
-                    var u = v3d.normalize(new v3d(X + 4f, B.vy, 0f), false);
-                    ds = new v3d(-54f + 1.5f * u.vx, 1.5f * u.vy, 0f);
+                    v3d u = v3d.normalize(v3d.set(cornerWay, X + 4f, B.vy, 0f), false);
+                    ds = v3d.set(cornerSpot, -54f + 1.5f * u.vx, 1.5f * u.vy, 0f);
                 }
                 ds.vx = Math.Clamp(ds.vx, -52f, 52f);
-                v3d me = v3d.pitchPos(g, p.getPosition(0f), true);
+                v3d me = v3d.pitchPos(g, cPlayer.PositionAt(p, 0f, cornerAt), false);
                 if ((me.vx + 52f) * (me.vx + 52f) + me.vy * me.vy < 49f) speed = 5;
                 spot = ds;
             }
             else
             {
-                v3d d = v3d.pitchPos(g, p.startPosition, true);
+                v3d d = v3d.pitchPosInto(g, p.startPosition, cornerSpot);
                 if (m.afterDirectFreekick)
                 {
                     // G stays in pitch terms while d is this side's: the length 6 g then points both sides'
                     // players along x toward the goal the kick was taken at, whichever way this side plays
-                    var w = new v3d(G.vx - d.vx, G.vy - d.vy, 0f);
+                    v3d w = v3d.set(cornerWay, G.vx - d.vx, G.vy - d.vy, 0f);
                     v3d.setLengthXY(w, 6f * g, false);
-                    d = v3d.add(d, w, true);
+                    d = v3d.add(d, w, false);
                 }
                 d.vx += 6f * rand.Float() - 3f;
                 d.vy += 4f * rand.Float() - 2f;
@@ -376,7 +381,7 @@ public partial class cTeam
             spot.vx = Math.Clamp(spot.vx, -52f, 52f);
             spot.vy = Math.Clamp(spot.vy, -37f, 37f);
             spot.vz = 0f;
-            v3d target = v3d.pitchPos(g, spot, true);
+            v3d target = v3d.pitchPosInto(g, spot, cornerTarget);
             float s;
             if (speed == 0)
             {
@@ -385,7 +390,7 @@ public partial class cTeam
                 float e = MathF.Sqrt(ex * ex + ey * ey);
                 if (e > 25f) s = MathF.Max(2f, s + (s - 2f) * (e - 25f) / -15f);
             }
-            else s = Math.Clamp((v3d.dist(p.getPosition(0f), target) - 15f) / 50f * 4f + 4f, 4f, 8f);
+            else s = Math.Clamp((v3d.dist(cPlayer.PositionAt(p, 0f, cornerAt), target) - 15f) / 50f * 4f + 4f, 4f, 8f);
             float t;
             if (options.pause != null)
             {
@@ -606,7 +611,7 @@ public partial class cTeam
         for (int pos = 2; pos <= 10; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXY(1.5f), true);
+            var target = v3d.add(new v3d(kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXYAdded(1.5f), true);
             time = MathF.Max(0.1f, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
             m.freeKickSidekick = mp.playerNum;
             break;
@@ -614,7 +619,7 @@ public partial class cTeam
         for (int pos = 2; pos <= 3; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(0f, pos == 2 ? -5f : 5f, 0f), rand.randXY(3.75f), true);
+            var target = v3d.add(new v3d(0f, pos == 2 ? -5f : 5f, 0f), rand.randXYAdded(3.75f), true);
             time = MathF.Max(time, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
         }
         cTeam def = getOtherTeam();
@@ -642,7 +647,7 @@ public partial class cTeam
         {
             if (teamPos.TryGetValue(pos, out MatchPlayer? mp) && !((cPlayer)mp).playerMoved)
             {
-                v3d target = v3d.add(start, rand.randXY(1.75f), true);
+                v3d target = v3d.add(start, rand.randXYAdded(1.75f), true);
                 if (kick && rand.Float() > 0.25f)
                 {
                     target.vx += 15f * g;

@@ -421,6 +421,26 @@ public class PassAndDeliveryTests
     }
 
     [Fact]
+    public void A_pass_and_a_back_pass_listed_in_one_decision_hold_spots_of_their_own()
+    {
+        // both to the one team-mate behind: the options are records of the passer's, refilled each decision, and
+        // a spot written in place (as a ball into space moves its own) must move no other option's
+        var (e, h, _) = Scene(new v3d(-15f, 0f, 0f), (meConst.KEY_home, 7, -15f, 0f), (meConst.KEY_home, 4, -30f, 10f));
+        cPlayer passer = At(h, 7);
+        passer.StartOptions();
+        var list = new List<cPlayer.cDecisionScore>();
+        passer.getBestPassScore(list, new float[1]);
+        passer.getBackPassScore(list, new float[1]);
+        Assert.Equal(2, list.Count);
+        v3d a = list[0].options.passPos!, b = list[1].options.passPos!;
+        Assert.NotSame(a, b);
+        Assert.Equal((a.vx, a.vy, a.vz), (b.vx, b.vy, b.vz));
+        float bx = b.vx;
+        a.vx += 5f;
+        Assert.Equal(bx, b.vx);
+    }
+
+    [Fact]
     public void Each_back_pass_made_lowers_the_next_by_200()
     {
         var (e, h, _) = Scene(new v3d(-15f, 0f, 0f), (meConst.KEY_home, 7, -15f, 0f), (meConst.KEY_home, 4, -30f, 10f));

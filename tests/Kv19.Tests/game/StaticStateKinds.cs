@@ -50,6 +50,8 @@ internal static class StaticStateKinds
             "products"),
         Process("BallInteractions", Window,
             "interactions"),
+        Process("Boxed", "engine: the boxes of small numbers, made once and never written",
+            "small"),
         Process("Club", "scratch of one division look-up over an association's clubs, emptied by each call",
             "lastAssociationOfReplay", "nextStartsScratch", "startDivisionScratch"),
         Process("Club", "per-thread memo of each association's next season starts, checked against the log's season id and the start month before each read",
