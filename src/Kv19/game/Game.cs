@@ -20,8 +20,8 @@ public partial class Game
     public OrderedDictionary<int, CountryData> g_CountryData = new();
     public OrderedDictionary<int, Association> g_association = new();
     public OrderedDictionary<int, LeagueData> g_LeagueData = new();
-    public OrderedDictionary<short, Club> g_ClubData = new();
-    public OrderedDictionary<short, ClubPlayer> g_ClubPlayer = new();
+    public ShortIdMap<Club> g_ClubData = new();
+    public ShortIdMap<ClubPlayer> g_ClubPlayer = new();
     public PlayerClubMap g_playerclub = new();
     public OrderedDictionary<int, short> g_playerclub_int = new();
     public PlayerMap g_PlayerData = new();

@@ -207,13 +207,13 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 break;
             case 3:
                 g.g_PlayerData_NextPlayerID = r.ReadInt();
-                g.g_ClubData = r.ReadDictionary<short, Club>();
+                g.g_ClubData = new ShortIdMap<Club>(r.ReadDictionary<short, Club>());
                 g.g_ClubDataLastClubIndex = r.ReadInt();
                 g.g_LeagueData = r.ReadDictionary<int, LeagueData>();
                 g.g_StadiumData = r.ReadDictionary<int, StadiumData>();
                 g.g_StadiumDataIDLookup = r.ReadDictionary<int, int>();
                 g.g_ManagerData = r.ReadDictionary<int, ManagerData>();
-                g.g_ClubPlayer = r.ReadDictionary<short, ClubPlayer>();
+                g.g_ClubPlayer = new ShortIdMap<ClubPlayer>(r.ReadDictionary<short, ClubPlayer>());
                 g.g_playerclub = new PlayerClubMap(r.ReadDictionary<int, short>());
                 break;
             case 4:
