@@ -68,7 +68,7 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(first.Length > 0, Save.GetSaveGameSlotMetadata().ContainsKey(0));
     }
     [Fact]
-    public void ALoadedWorldFindsItsOwnClubsAndSquadsById()
+    public void ALoadedWorldFindsItsOwnRecordsById()
     {
         // Every club looked up once, so the running maps hold places, then saved.
         foreach (short id in w.Game.g_ClubData.Keys) Assert.True(Club.Exists(id));
@@ -89,6 +89,9 @@ public sealed class SaveLoadTests : IDisposable
             Assert.True(w.Game.g_ClubPlayer.TryGetValue(id, out ClubPlayer? found));
             Assert.Same(squad, found);
         }
+        foreach (var (id, league) in w.Game.g_LeagueData) Assert.Same(league, w.Game.g_LeagueData[id]);
+        foreach (var (id, stadium) in w.Game.g_StadiumData) Assert.Same(stadium, w.Game.g_StadiumData[id]);
+        foreach (var (id, profile) in w.Game.g_clubdata_transferprofile) Assert.Same(profile, w.Game.getTransferProfile(id));
     }
 
     [Fact]

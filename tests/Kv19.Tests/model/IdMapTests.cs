@@ -2,11 +2,14 @@ using Xunit;
 
 namespace kv19.Tests.model;
 
-/// <summary>The club and squad maps' remembered places against a plain ordered map that takes the same changes.</summary>
-public class ShortIdMapTests
+/// <summary>The id maps' remembered places against a plain ordered map that takes the same changes.</summary>
+public class IdMapTests
 {
     // Ids at both ends of the 16 bits, and ids that share nothing with those the scripts add.
-    private static readonly short[] Probes = { short.MinValue, -1, 0, 1, 2, 3, 7, 40, 1000, short.MaxValue };
+    private static readonly short[] ShortProbes = { short.MinValue, -1, 0, 1, 2, 3, 7, 40, 1000, short.MaxValue };
+
+    // Ids sharing their low 16 bits (1, 65537, -65535), and ids far past them.
+    private static readonly int[] IntProbes = { int.MinValue, -65535, -1, 0, 1, 2, 3, 65537, 131073, 1 << 20, int.MaxValue };
 
     /// <summary>
     /// A script of changes, one a step: "+id" adds, "=id" sets through the indexer, "-id" removes, "^id" inserts
@@ -21,18 +24,25 @@ public class ShortIdMapTests
     [InlineData("+1 +2 b-1 +1 b=2 b-2 i+2 i+3")]
     [InlineData("+-32768 +32767 +0 -0 c +-1 =32767 =-32768")]
     [InlineData("+1000 +1 c c +1 +1000 ^3 b-1000 =1000")]
-    public void EveryChangeLeavesTheLookUpsAsAnOrderedMapHasThem(string script)
+    public void EveryChangeLeavesTheShortLookUpsAsAnOrderedMapHasThem(string script) => Play(script, ShortProbes);
+
+    [Theory]
+    [InlineData("+1 +65537 -1 +1 =65537 b-65537 +131073 ^-65535 ! =1")]
+    [InlineData("+65537 +1 +2 ^131073 -65537 i+65537 c +1048576 +1")]
+    public void IdsSharingTheirLowBitsEachFindTheirOwnEntry(string script) => Play(script, IntProbes);
+
+    private static void Play<TKey>(string script, TKey[] probes) where TKey : struct, System.Numerics.IBinaryInteger<TKey>
     {
-        var map = new ShortIdMap<string>();
-        var plain = new OrderedDictionary<short, string>();
+        var map = new IdMap<TKey, string>();
+        var plain = new OrderedDictionary<TKey, string>();
         int made = 0;
         foreach (string step in script.Split(' '))
         {
             string value = "v" + (made++).ToString(System.Globalization.CultureInfo.InvariantCulture);
             string op = step.StartsWith('b') || step.StartsWith('i') ? step[..2] : step[..1];
-            short id = step.Length > op.Length ? short.Parse(step.AsSpan(op.Length), System.Globalization.CultureInfo.InvariantCulture) : (short)0;
-            OrderedDictionary<short, string> asBase = map;
-            IDictionary<short, string> asInterface = map;
+            TKey id = step.Length > op.Length ? TKey.Parse(step.AsSpan(op.Length), System.Globalization.CultureInfo.InvariantCulture) : TKey.Zero;
+            OrderedDictionary<TKey, string> asBase = map;
+            IDictionary<TKey, string> asInterface = map;
             switch (op)
             {
                 case "+":
@@ -69,7 +79,7 @@ public class ShortIdMapTests
                     map.Clear();
                     break;
             }
-            foreach (short probe in Probes.Concat(plain.Keys))
+            foreach (TKey probe in probes.Concat(plain.Keys))
             {
                 bool held = plain.TryGetValue(probe, out string? expected);
                 Assert.True(held == map.TryGetValue(probe, out string? found), $"{script}: after {step}, id {probe}");
@@ -78,7 +88,7 @@ public class ShortIdMapTests
                 Assert.Equal(plain.IndexOf(probe), map.IndexOf(probe));
                 Assert.Equal(expected, map.GetValueOrDefault(probe));
                 if (held) Assert.Equal(expected, map[probe]);
-                else Assert.Throws<KeyNotFoundException>(() => map[probe]);
+                else Assert.Throws<KeyNotFoundException>(() => _ = map[probe]);
             }
             Assert.Equal(plain.ToList(), map.ToList());
         }
@@ -88,7 +98,7 @@ public class ShortIdMapTests
     public void ACopyHoldsThePairsInTheirOrderAndFindsEachOfThem()
     {
         var plain = new OrderedDictionary<short, string> { [9] = "a", [-4] = "b", [2] = "c" };
-        var map = new ShortIdMap<string>(plain);
+        var map = new IdMap<short, string>(plain);
         Assert.Equal(plain.ToList(), map.ToList());
         foreach (var (id, value) in plain) Assert.Equal(value, map[id]);
         // The copy is its own map: the source's changes do not reach it.
