@@ -194,8 +194,10 @@ public static partial class Economy
         CalcSeasonTicketSales(club, thedate);
         Draw(game);
         if (Club.GetRichOwners(club)) Draw(game);
-        // Both figures read the club's season off the calendar: walked once, not twice.
+        // Both figures read the club's season off the calendar and the divisions' best ratings: each worked
+        // out once, not twice.
         using Club.ScheduleScope schedules = Club.RememberSchedules();
+        using DivisionRatingScope ratings = RememberDivisionRatings();
         double income = Club.GetSeasonProfits(club, true);
         return Truncate(income - GetWageBudget(club, true));
     }

@@ -132,8 +132,8 @@ public partial class Game
     }
 
     // Hour 9: each division's clubs by profit are worked out again a year after the last time. Each club's
-    // profit reads its season's home games and the divisions' best ratings: a division's clubs have their
-    // home games counted in one walk of the season.
+    // profit reads its season's home games and the divisions' best ratings: the clubs of every division due
+    // have their home games counted in one walk of the season (the walk costs the same for one club or all).
     private void YearlyLeagueFinances()
     {
         List<int>? due = null;
@@ -142,9 +142,12 @@ public partial class Game
         if (due == null) return;
         using Club.ScheduleScope schedules = Club.RememberSchedules();
         using Economy.DivisionRatingScope ratings = Economy.RememberDivisionRatings();
+        var clubs = new List<short>();
+        foreach (int id in due)
+            if (g_LeagueData.TryGetValue(id, out LeagueData? league)) clubs.AddRange(league.ClubIDs);
+        Club.RememberHomeGamesOf(clubs);
         foreach (int id in due)
         {
-            if (g_LeagueData.TryGetValue(id, out LeagueData? league)) Club.RememberHomeGamesOf(league.ClubIDs);
             g_LeagueFinances[id] = League.GetClubsByProfits(id);
             g_LeagueFinanceSchedule[id] = g_LeagueFinanceSchedule[id].AddYears(1);
         }

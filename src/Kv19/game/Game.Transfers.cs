@@ -5,7 +5,7 @@ namespace kv19;
 public partial class Game
 {
     /// <summary>Each simulated club's squad picture by rating band and line; saved.</summary>
-    public OrderedDictionary<int, TransferProfile> g_clubdata_transferprofile = new();
+    public IdMap<int, TransferProfile> g_clubdata_transferprofile = new();
 
     /// <summary>Clubs by transfer tier; nothing fills it while the game runs, and every tier refresh empties it.</summary>
     public OrderedDictionary<byte, TransferTier> g_transfertiers = new();

@@ -50,7 +50,7 @@ public partial class Game
     /// <summary>Association ids played in this career.</summary>
     public List<int> ChosenCountries = new();
     /// <summary>Season history per association.</summary>
-    public OrderedDictionary<int, AssociationSeasonLogList> g_association_seasonlog = new();
+    public IdMap<int, AssociationSeasonLogList> g_association_seasonlog = new();
     /// <summary>Carried and saved; nothing adds entries.</summary>
     public List<ManagedFixture> g_managedFixtures = new();
     public int g_managedFixturesLength;

@@ -19,13 +19,13 @@ public partial class Game
 
     public OrderedDictionary<int, CountryData> g_CountryData = new();
     public OrderedDictionary<int, Association> g_association = new();
-    public OrderedDictionary<int, LeagueData> g_LeagueData = new();
-    public OrderedDictionary<short, Club> g_ClubData = new();
-    public OrderedDictionary<short, ClubPlayer> g_ClubPlayer = new();
+    public IdMap<int, LeagueData> g_LeagueData = new();
+    public IdMap<short, Club> g_ClubData = new();
+    public IdMap<short, ClubPlayer> g_ClubPlayer = new();
     public PlayerClubMap g_playerclub = new();
     public OrderedDictionary<int, short> g_playerclub_int = new();
     public PlayerMap g_PlayerData = new();
-    public OrderedDictionary<int, StadiumData> g_StadiumData = new();
+    public IdMap<int, StadiumData> g_StadiumData = new();
     public OrderedDictionary<int, ManagerData> g_ManagerData = new();
     public OrderedDictionary<string, CupData?[]> g_CupData = new();
     public OrderedDictionary<int, ContinentalComp> g_continentalCompetitions = new();

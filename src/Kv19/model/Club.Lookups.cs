@@ -221,21 +221,35 @@ public partial class Club
     }
 
     private static readonly List<DateTime> nextStartsScratch = new();
-    private static readonly byte[] startDivisionScratch = new byte[ushort.MaxValue + 1];
+    private static readonly byte[] startDivisionScratch = NewStartDivisions();
+    // The ids the last fill set, put back to "no league" before the next: a fill of the whole 64 KB each
+    // time was most of the cost, while the leagues list only some thousand ids.
+    private static readonly List<ushort> startDivisionsSet = new();
     private static short lastAssociationOfReplay;
+
+    private static byte[] NewStartDivisions()
+    {
+        var start = new byte[ushort.MaxValue + 1];
+        Array.Fill(start, byte.MaxValue);
+        return start;
+    }
 
     // The start division of every club id, as GetStartDivision answers for it: the first league listing it wins.
     private static byte[] StartDivisions(Game game)
     {
         byte[] start = startDivisionScratch;
-        Array.Fill(start, byte.MaxValue);
+        List<ushort> set = startDivisionsSet;
+        for (int k = 0; k < set.Count; k++) start[set[k]] = byte.MaxValue;
+        set.Clear();
         foreach (var league in game.g_LeagueData.Values)
         {
             var ids = league.ClubIDs;
             for (int k = 0; k < ids.Count; k++)
             {
                 ref byte d = ref start[(ushort)ids[k]];
-                if (d == byte.MaxValue) d = (byte)(league.Division - 1);
+                if (d != byte.MaxValue) continue;
+                d = (byte)(league.Division - 1);
+                set.Add((ushort)ids[k]);
             }
         }
         return start;

@@ -119,7 +119,7 @@ public partial class ClubPlayer
     {
         var game = Game.instance;
         if (game == null) return;
-        game.g_ClubPlayer = new OrderedDictionary<short, ClubPlayer>();
+        game.g_ClubPlayer = new();
         foreach (var pair in game.g_playerclub)
         {
             if (pair.Value == 0) continue;

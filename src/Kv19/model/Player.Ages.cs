@@ -15,8 +15,14 @@ public static partial class Player
     internal static byte AgeOn(DateTime dob, DateTime theDate)
     {
         // Each date taken apart once, not once per part: squads ask this for every player.
-        dob.Deconstruct(out int bornYear, out int bornMonth, out int bornDay);
         theDate.Deconstruct(out int year, out int month, out int day);
+        return AgeOn(dob, year, month, day);
+    }
+
+    /// <summary>The same age on a date already taken apart, for a walk that asks it of many players on one day.</summary>
+    internal static byte AgeOn(DateTime dob, int year, int month, int day)
+    {
+        dob.Deconstruct(out int bornYear, out int bornMonth, out int bornDay);
         int age = year - bornYear;
         if (month < bornMonth || (month == bornMonth && day < bornDay))
             age--;

@@ -82,6 +82,7 @@ public partial class PlayerRespawnProfile
         ResetRespawnProfile();
         lastupdate = game.CurrentDate;
         DateTime today = game.CurrentDate;
+        today.Deconstruct(out int year, out int month, out int day);
         // The table's own lists, in its order: a month's walk of every record, quicker than the map's enumerator.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
@@ -93,7 +94,7 @@ public partial class PlayerRespawnProfile
         {
             PlayerData record = records[i];
             if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
-            byte age = Player.AgeOn(record.DateOfBirth, today);
+            byte age = Player.AgeOn(record.DateOfBirth, year, month, day);
             byte rating = PlayerData.CheckedPotential(ids[i], record.Potential);
             int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
             int g = Helpers.GetPlayerBasicPosition(position), b = GetRespawnProfileRatingBrand(rating), c = GetRespawnProfileAgeCategory(age);

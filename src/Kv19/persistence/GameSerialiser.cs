@@ -190,7 +190,7 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 g.g_managedFixtures = r.ReadList<ManagedFixture>();
                 g.g_managedFixturesLength = r.ReadInt();
                 g.g_thingsThatHaveHappenedThisSeason = r.ReadDictionary<int, int>();
-                g.g_association_seasonlog = r.ReadDictionary<int, AssociationSeasonLogList>();
+                g.g_association_seasonlog = new IdMap<int, AssociationSeasonLogList>(r.ReadDictionary<int, AssociationSeasonLogList>());
                 g.g_continentalCompetitions = r.ReadDictionary<int, ContinentalComp>();
                 break;
             case 2:
@@ -207,18 +207,18 @@ public sealed class GameSerialiser : SaveTypeSerialiser
                 break;
             case 3:
                 g.g_PlayerData_NextPlayerID = r.ReadInt();
-                g.g_ClubData = r.ReadDictionary<short, Club>();
+                g.g_ClubData = new IdMap<short, Club>(r.ReadDictionary<short, Club>());
                 g.g_ClubDataLastClubIndex = r.ReadInt();
-                g.g_LeagueData = r.ReadDictionary<int, LeagueData>();
-                g.g_StadiumData = r.ReadDictionary<int, StadiumData>();
+                g.g_LeagueData = new IdMap<int, LeagueData>(r.ReadDictionary<int, LeagueData>());
+                g.g_StadiumData = new IdMap<int, StadiumData>(r.ReadDictionary<int, StadiumData>());
                 g.g_StadiumDataIDLookup = r.ReadDictionary<int, int>();
                 g.g_ManagerData = r.ReadDictionary<int, ManagerData>();
-                g.g_ClubPlayer = r.ReadDictionary<short, ClubPlayer>();
+                g.g_ClubPlayer = new IdMap<short, ClubPlayer>(r.ReadDictionary<short, ClubPlayer>());
                 g.g_playerclub = new PlayerClubMap(r.ReadDictionary<int, short>());
                 break;
             case 4:
                 g.g_playerclub_int = r.ReadDictionary<int, short>();
-                g.g_clubdata_transferprofile = r.ReadDictionary<int, TransferProfile>();
+                g.g_clubdata_transferprofile = new IdMap<int, TransferProfile>(r.ReadDictionary<int, TransferProfile>());
                 g.g_clubdata_transferlist = r.ReadDictionary<int, ListInt>();
                 g.g_playerdata_clubsinterested = r.ReadDictionary<int, ListInt>();
                 g.g_clubdata_lastloandate = r.ReadDictionary<int, DateTime>();

@@ -53,7 +53,7 @@ internal static class StaticStateKinds
         Process("Boxed", "engine: the boxes of small numbers, made once and never written",
             "small"),
         Process("Club", "scratch of one division look-up over an association's clubs, emptied by each call",
-            "lastAssociationOfReplay", "nextStartsScratch", "startDivisionScratch"),
+            "lastAssociationOfReplay", "nextStartsScratch", "startDivisionScratch", "startDivisionsSet"),
         Process("Club", "per-thread memo of each association's next season starts, checked against the log's season id and the start month before each read",
             "nextStartMemo"),
         Process("Association", "scratch of one division look-up, written in full by each call", "divisionScratch"),

@@ -68,6 +68,33 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(first.Length > 0, Save.GetSaveGameSlotMetadata().ContainsKey(0));
     }
     [Fact]
+    public void ALoadedWorldFindsItsOwnRecordsById()
+    {
+        // Every club looked up once, so the running maps hold places, then saved.
+        foreach (short id in w.Game.g_ClubData.Keys) Assert.True(Club.Exists(id));
+        Save.SaveData(0, false);
+        Assert.False(Game.saveError, Save.errorMessage);
+        string name = Club.GetName(TestWorld.Ashford);
+
+        // The running world loses a club after the save, which moves every later club's place.
+        w.Game.g_ClubData.Remove(TestWorld.Ashford);
+        w.Game.g_ClubPlayer.Remove(TestWorld.Ashford);
+        Assert.False(Club.Exists(TestWorld.Ashford));
+        Load(0);
+
+        Assert.Equal(name, Club.GetName(TestWorld.Ashford));
+        foreach (var (id, club) in w.Game.g_ClubData) Assert.Same(club, w.Game.g_ClubData[id]);
+        foreach (var (id, squad) in w.Game.g_ClubPlayer)
+        {
+            Assert.True(w.Game.g_ClubPlayer.TryGetValue(id, out ClubPlayer? found));
+            Assert.Same(squad, found);
+        }
+        foreach (var (id, league) in w.Game.g_LeagueData) Assert.Same(league, w.Game.g_LeagueData[id]);
+        foreach (var (id, stadium) in w.Game.g_StadiumData) Assert.Same(stadium, w.Game.g_StadiumData[id]);
+        foreach (var (id, profile) in w.Game.g_clubdata_transferprofile) Assert.Same(profile, w.Game.getTransferProfile(id));
+    }
+
+    [Fact]
     public void ASlotWrittenBeforeSavesWentToTheDiskInOneWriteStillLoads()
     {
         // Written by the game as it saved before (the summary and the game in two rewrites of one shared
