@@ -189,9 +189,17 @@ public static partial class EngineQuick
         for (int k = 0; k < Slots; k++)
         {
             int id = k < tm.lineup.Length ? tm.lineup[k] : 0;
-            PlayerData? data = id == 0 ? null : PlayerData.Find(id);
-            pos[k] = data?.Position ?? 0;
-            exists[k] = data != null;
+            if (tm.Knows(k, id, out int known, out _))
+            {
+                pos[k] = known;
+                exists[k] = true;
+            }
+            else
+            {
+                PlayerData? data = id == 0 ? null : PlayerData.Find(id);
+                pos[k] = data?.Position ?? 0;
+                exists[k] = data != null;
+            }
             last[k] = -1;
             if (id == 0)
             {

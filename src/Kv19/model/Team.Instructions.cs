@@ -161,8 +161,12 @@ public partial class Team
             if (r < 0) continue;
 
             if (r > captainBest) { captainBest = r; action.captain = (byte)i; }
-            PlayerData? record = PlayerData.Find(id);
-            int pos = record?.Position ?? 0;
+            if (!tm.Knows(p, id, out int pos, out byte description))
+            {
+                PlayerData? record = PlayerData.Find(id);
+                pos = record?.Position ?? 0;
+                description = record != null ? Player.DescriptionOf(record) : Player.GetDescription(id);
+            }
             if ((pos & POS_FORWARD_BITS) != 0)
             {
                 if (r > penaltyBest) { penaltyBest = r; action.penaltytaker = (byte)i; }
@@ -174,7 +178,6 @@ public partial class Team
                 if (r > cornerBest) { cornerBest = r; action.cornertakerleft = (byte)i; }
                 if (r > midBest) { midBest = r; midSlot = i; }
             }
-            byte description = record != null ? Player.DescriptionOf(record) : Player.GetDescription(id);
             if (description == Constants.CONST_POSITION_DESC_DEEP_PLAYMAKER || description == Constants.CONST_POSITION_DESC_PLAY_MAKER
                 || description == Constants.CONST_POSITION_DESC_ADV_PLAYMAKER)
             {

@@ -20,17 +20,19 @@ public partial class Team
     private static readonly int[] candPref = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly bool[] candUnavailable = new bool[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] candKey = new int[Constants.CONST_MAX_SQUADSIZE];
+    // Each candidate's index in the squad read.
+    private static readonly int[] candAt = new int[Constants.CONST_MAX_SQUADSIZE];
 
     // Which slot each candidate stands in (NONE when out) and which candidate stands in each slot.
     private static readonly int[] candSlot = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] slotCand = new int[NUM_SLOTS];
-    private static readonly int[] slotFlags = new int[NUM_SLOTS];
+    private static int[] slotFlags = new int[NUM_SLOTS];
 
     // Slots 1 to 10 as bits of a slot mask.
     private const int OutfieldStarters = ((1 << 11) - 1) & ~1;
 
-    // Per position bit, the slots (one bit each) whose flags carry it.
-    private static readonly int[] slotsWithBit = new int[32];
+    // Per position bit, the slots (one bit each) whose flags carry it: the formation's kept table.
+    private static int[] slotsWithBit = new int[32];
 
     /// <summary>The short form: any competition, the whole squad.</summary>
     public static void PickTeam(Team tm, int formationid, DateTime thedate, int strength)
@@ -76,6 +78,8 @@ public partial class Team
             }
         }
         if (read != null) n = GatherCandidates(read);
+        tm.knownRecords = read?.Records;
+        tm.knownGeneration = read?.RecordsGeneration ?? 0;
         SetSlotFlags(formationid);
         int[] lineup = tm.lineup;
         byte[] rating = tm.plyrating;
@@ -103,25 +107,16 @@ public partial class Team
         FillEmptyBench(n, lineup, rating);
         KeepersOutOfOutfield(n, lineup, rating);
         KeeperInGoal(n, lineup, rating);
+        for (int s = 0; s < NUM_SLOTS; s++) tm.knownAt[s] = slotCand[s] == NONE ? NONE : candAt[slotCand[s]];
     }
 
-    // Step 1 and 2: the squad read by ascending quick rating, with who cannot play. The sort keys are the
-    // rating above the list index, all different, so equal ratings keep squad-list order.
+    // Step 1 and 2: the squad read by ascending quick rating, with who cannot play. A read from kept records
+    // comes with its order; another is sorted here.
     private static int GatherCandidates(SquadRead read)
     {
         int n = read.Count;
-        int[] keys = candKey;
-        for (int i = 0; i < n; i++)
-        {
-            int key = (read.Rating[i] << 8) | i;
-            int at = i;
-            while (at > 0 && keys[at - 1] > key)
-            {
-                keys[at] = keys[at - 1];
-                at--;
-            }
-            keys[at] = key;
-        }
+        int[] keys = read.Records != null ? read.Keys : candKey;
+        if (read.Records == null) SortKeys(read.Rating, n, keys);
         for (int c = 0; c < n; c++)
         {
             int i = keys[c] & 0xFF;
@@ -130,41 +125,73 @@ public partial class Team
             candPos[c] = read.Pos[i];
             candPref[c] = read.Pref[i];
             candUnavailable[c] = read.OutForPick[i];
+            candAt[c] = i;
             candSlot[c] = NONE;
         }
         return n;
     }
 
+    // The sort keys are the rating above the list index, all different, so equal ratings keep squad-list order.
+    internal static void SortKeys(byte[] ratings, int n, int[] keys)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            int key = (ratings[i] << 8) | i;
+            int at = i;
+            while (at > 0 && keys[at - 1] > key)
+            {
+                keys[at] = keys[at - 1];
+                at--;
+            }
+            keys[at] = key;
+        }
+    }
+
     // Step 3: keeper, the natural positions of the formation's cells, then a keeper and D, M, F, D, M, F on the bench.
+    // The formations and the grid are fixed tables, so each formation's flags are worked out once.
     private static void SetSlotFlags(int formationid)
     {
         if (FormationData.g_black_gridpos[0, 0] == 0) FormationData.MakeGridPos();
         FormationPosData[] positions = FormationData.g_formations[formationid];
-        slotFlags[0] = GK;
-        for (int s = 1; s <= 10; s++)
-        {
-            if (s < positions.Length)
-            {
-                int[] cell = positions[s].pos;
-                slotFlags[s] = FormationData.g_black_gridpos[cell[1], cell[0]];
-            }
-            else
-            {
-                slotFlags[s] = 0;
-            }
-        }
-        slotFlags[11] = GK;
-        for (int s = 12; s < NUM_SLOTS; s++)
-            slotFlags[s] = (s % 3) switch { 0 => POS_D, 1 => POS_ANY_MID, _ => POS_F };
+        if (formationSlots.Length <= formationid) Array.Resize(ref formationSlots, formationid + 1);
+        FormationSlots? kept = formationSlots[formationid];
+        if (kept == null || !ReferenceEquals(kept.Positions, positions)) formationSlots[formationid] = kept = new FormationSlots(positions);
+        slotFlags = kept.Flags;
+        slotsWithBit = kept.WithBit;
+    }
 
-        Array.Clear(slotsWithBit);
-        for (int s = 0; s < NUM_SLOTS; s++)
+    private static FormationSlots?[] formationSlots = [];
+
+    private sealed class FormationSlots
+    {
+        public readonly FormationPosData[] Positions;
+        public readonly int[] Flags = new int[NUM_SLOTS];
+        // Per position bit, the slots (one bit each) whose flags carry it.
+        public readonly int[] WithBit = new int[32];
+
+        public FormationSlots(FormationPosData[] positions)
         {
-            uint bits = (uint)slotFlags[s];
-            while (bits != 0)
+            Positions = positions;
+            Flags[0] = GK;
+            for (int s = 1; s <= 10; s++)
             {
-                slotsWithBit[BitOperations.TrailingZeroCount(bits)] |= 1 << s;
-                bits &= bits - 1;
+                if (s < positions.Length)
+                {
+                    int[] cell = positions[s].pos;
+                    Flags[s] = FormationData.g_black_gridpos[cell[1], cell[0]];
+                }
+            }
+            Flags[11] = GK;
+            for (int s = 12; s < NUM_SLOTS; s++)
+                Flags[s] = (s % 3) switch { 0 => POS_D, 1 => POS_ANY_MID, _ => POS_F };
+            for (int s = 0; s < NUM_SLOTS; s++)
+            {
+                uint bits = (uint)Flags[s];
+                while (bits != 0)
+                {
+                    WithBit[BitOperations.TrailingZeroCount(bits)] |= 1 << s;
+                    bits &= bits - 1;
+                }
             }
         }
     }
