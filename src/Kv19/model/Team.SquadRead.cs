@@ -117,23 +117,25 @@ public partial class Team
         public int Changes;
         // Counts the refills, so a sheet that noted where its players stand here knows when that has moved.
         public int Generation;
-        public readonly int[] Id = new int[Constants.CONST_MAX_SQUADSIZE];
+        // One player's figures side by side: a read takes a squad's in a few lines of memory, not one run per figure.
+        public struct Entry
+        {
+            public int Id, Pos, Pref, Key;
+            public byte Rating, Desc;
+        }
+
+        public readonly Entry[] Players = new Entry[Constants.CONST_MAX_SQUADSIZE];
         public readonly PlayerData?[] Record = new PlayerData?[Constants.CONST_MAX_SQUADSIZE];
-        public readonly byte[] Rating = new byte[Constants.CONST_MAX_SQUADSIZE];
-        public readonly int[] Pos = new int[Constants.CONST_MAX_SQUADSIZE];
-        public readonly int[] Pref = new int[Constants.CONST_MAX_SQUADSIZE];
-        public readonly byte[] Desc = new byte[Constants.CONST_MAX_SQUADSIZE];
-        public readonly int[] Keys = new int[Constants.CONST_MAX_SQUADSIZE];
 
         /// <summary>The positions and role of the player at index at, while his id there has the same record.</summary>
         public bool Knows(int generation, int at, int id, out int position, out byte description)
         {
             PlayerMap? table = Game.instance?.g_PlayerData;
-            if (generation == Generation && (uint)at < (uint)Count && Id[at] == id && id != 0 && Record[at] is { } record
+            if (generation == Generation && (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Record[at] is { } record
                 && table != null && table == Table && (table.Changes == Changes || table.Find(id) == record))
             {
-                position = Pos[at];
-                description = Desc[at];
+                position = Players[at].Pos;
+                description = Players[at].Desc;
                 return true;
             }
             position = 0;
@@ -144,12 +146,14 @@ public partial class Team
         // The records are looked up again only when the table has changed since they were last found the same.
         public bool StillHolds(ClubPlayer squad, PlayerMap table, int n)
         {
-            if (Squad != squad || Table != table || Refreshes != Player.CachedRatingRefreshes || Count != n
-                || !squad.players.AsSpan(0, n).SequenceEqual(Id.AsSpan(0, n)))
-                return false;
+            if (Squad != squad || Table != table || Refreshes != Player.CachedRatingRefreshes || Count != n) return false;
+            int[] players = squad.players;
+            Entry[] kept = Players;
+            for (int i = 0; i < n; i++)
+                if (players[i] != kept[i].Id) return false;
             if (table.Changes == Changes) return true;
             for (int i = 0; i < n; i++)
-                if (table.Find(Id[i]) != Record[i]) return false;
+                if (table.Find(kept[i].Id) != Record[i]) return false;
             Changes = table.Changes;
             return true;
         }
@@ -167,6 +171,7 @@ public partial class Team
         int n = squad.NumPlys;
         if (clubid >= squadRecords.Length) Array.Resize(ref squadRecords, Math.Max(clubid + 1, squadRecords.Length * 2));
         SquadRecords memo = squadRecords[clubid] ??= new SquadRecords();
+        SquadRecords.Entry[] kept = memo.Players;
         if (!memo.StillHolds(squad, records, n))
         {
             int[] players = squad.players;
@@ -175,26 +180,37 @@ public partial class Team
             {
                 int id = players[i];
                 PlayerData? p = records.Find(id);
-                memo.Id[i] = id;
                 memo.Record[i] = p;
-                memo.Rating[i] = Player.GetRatingQuick(p);
-                memo.Pos[i] = p?.Position ?? 0;
-                memo.Pref[i] = p?.PreferredPosition ?? 0;
-                memo.Desc[i] = p == null ? (byte)0 : Player.DescriptionOf(p);
+                kept[i] = new SquadRecords.Entry
+                {
+                    Id = id,
+                    Rating = Player.GetRatingQuick(p),
+                    Pos = p?.Position ?? 0,
+                    Pref = p?.PreferredPosition ?? 0,
+                    Desc = p == null ? (byte)0 : Player.DescriptionOf(p),
+                };
+                read.Rating[i] = kept[i].Rating;
             }
+            SortKeys(read.Rating, n, read.Keys);
+            for (int i = 0; i < n; i++) kept[i].Key = read.Keys[i];
             // Records past the list are let go.
             Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
-            SortKeys(memo.Rating, n, memo.Keys);
             (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);
             memo.Generation++;
         }
         read.Records = memo;
         read.RecordsGeneration = memo.Generation;
-        memo.Id.AsSpan(0, n).CopyTo(read.Id);
-        memo.Rating.AsSpan(0, n).CopyTo(read.Rating);
-        memo.Pos.AsSpan(0, n).CopyTo(read.Pos);
-        memo.Pref.AsSpan(0, n).CopyTo(read.Pref);
-        memo.Keys.AsSpan(0, n).CopyTo(read.Keys);
+        int[] ids = read.Id, pos = read.Pos, pref = read.Pref, keys = read.Keys;
+        byte[] rating = read.Rating;
+        for (int i = 0; i < n; i++)
+        {
+            ref SquadRecords.Entry e = ref kept[i];
+            ids[i] = e.Id;
+            rating[i] = e.Rating;
+            pos[i] = e.Pos;
+            pref[i] = e.Pref;
+            keys[i] = e.Key;
+        }
         return n;
     }
 
