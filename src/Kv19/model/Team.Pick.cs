@@ -23,6 +23,10 @@ public partial class Team
     // Each candidate's index in the squad read.
     private static readonly int[] candAt = new int[Constants.CONST_MAX_SQUADSIZE];
 
+    // Each candidate's slots in the formation: those his positions fit, and those his preferred ones fit (0 for none).
+    private static readonly int[] candFit = new int[Constants.CONST_MAX_SQUADSIZE];
+    private static readonly int[] candPrefFit = new int[Constants.CONST_MAX_SQUADSIZE];
+
     // Which slot each candidate stands in (NONE when out) and which candidate stands in each slot.
     private static readonly int[] candSlot = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] slotCand = new int[NUM_SLOTS];
@@ -77,10 +81,10 @@ public partial class Team
                 ReadSquad(game, read, tm.clubid, squad, thedate, compType, compID, justFirstTeam, null);
             }
         }
+        SetSlotFlags(formationid);
         if (read != null) n = GatherCandidates(read);
         tm.knownRecords = read?.Records;
         tm.knownGeneration = read?.RecordsGeneration ?? 0;
-        SetSlotFlags(formationid);
         int[] lineup = tm.lineup;
         byte[] rating = tm.plyrating;
         for (int s = 0; s < NUM_SLOTS; s++)
@@ -117,6 +121,18 @@ public partial class Team
         int n = read.Count;
         int[] keys = read.Records != null ? read.Keys : candKey;
         if (read.Records == null) SortKeys(read.Rating, n, keys);
+        // The kept records of a club keep its players' slots in its formation too, while the read is of them.
+        SquadRecords? memo = read.Records;
+        SquadRecords.Entry[]? kept = memo != null && memo.Generation == read.RecordsGeneration ? memo.Players : null;
+        if (kept != null && memo!.FitFor != currentSlots)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                kept[i].Fit = SlotsFitting(kept[i].Pos);
+                kept[i].PrefFit = kept[i].Pref > 0 ? SlotsFitting(kept[i].Pref) : 0;
+            }
+            memo.FitFor = currentSlots;
+        }
         for (int c = 0; c < n; c++)
         {
             int i = keys[c] & 0xFF;
@@ -126,6 +142,8 @@ public partial class Team
             candPref[c] = read.Pref[i];
             candUnavailable[c] = read.OutForPick[i];
             candAt[c] = i;
+            candFit[c] = kept != null ? kept[i].Fit : SlotsFitting(read.Pos[i]);
+            candPrefFit[c] = kept != null ? kept[i].PrefFit : read.Pref[i] > 0 ? SlotsFitting(read.Pref[i]) : 0;
             candSlot[c] = NONE;
         }
         return n;
@@ -158,11 +176,15 @@ public partial class Team
         if (kept == null || !ReferenceEquals(kept.Positions, positions)) formationSlots[formationid] = kept = new FormationSlots(positions);
         slotFlags = kept.Flags;
         slotsWithBit = kept.WithBit;
+        currentSlots = kept;
     }
+
+    // The formation's table the pick in progress uses.
+    private static FormationSlots? currentSlots;
 
     private static FormationSlots?[] formationSlots = [];
 
-    private sealed class FormationSlots
+    internal sealed class FormationSlots
     {
         public readonly FormationPosData[] Positions;
         public readonly int[] Flags = new int[NUM_SLOTS];
@@ -246,7 +268,7 @@ public partial class Team
             }
             if (candUnavailable[c]) continue;
 
-            int m = SlotsFitting(candPos[c]), pref = candPref[c];
+            int m = candFit[c], pref = candPref[c];
             int open;
             if (pref <= 0)
             {
@@ -254,7 +276,7 @@ public partial class Team
             }
             else
             {
-                open = m & SlotsFitting(pref) & free & (OutfieldStarters | 1);
+                open = m & candPrefFit[c] & free & (OutfieldStarters | 1);
                 if (open == 0) open = m & free & ~1;
             }
             if (open == 0) continue;
@@ -318,7 +340,7 @@ public partial class Team
             byte r = rating[t];
             int chosenW = NONE, chosenV = NONE;
             // The outfield starting slots each fits, lowest first as a walk of slots 1 to 10 would meet them.
-            for (int ws = SlotsFitting(candPos[b]) & OutfieldStarters; ws != 0; ws &= ws - 1)
+            for (int ws = candFit[b] & OutfieldStarters; ws != 0; ws &= ws - 1)
             {
                 int w = BitOperations.TrailingZeroCount(ws);
                 int bound = 99;
@@ -330,7 +352,7 @@ public partial class Team
                 }
                 if (slotCand[w] != NONE)
                 {
-                    for (int vs = SlotsFitting(PositionIn(w)) & OutfieldStarters & ~(1 << w); vs != 0; vs &= vs - 1)
+                    for (int vs = candFit[slotCand[w]] & OutfieldStarters & ~(1 << w); vs != 0; vs &= vs - 1)
                     {
                         int v = BitOperations.TrailingZeroCount(vs);
                         if (rating[v] < r && rating[v] < bound)

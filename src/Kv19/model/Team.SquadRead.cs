@@ -115,6 +115,8 @@ public partial class Team
         public int Refreshes, Count;
         // The player table's count of changes when the records were last found the same.
         public int Changes;
+        // The formation the players' fitting slots are of; none since the last refill.
+        public FormationSlots? FitFor;
         // Counts the refills, so a sheet that noted where its players stand here knows when that has moved.
         public int Generation;
         // One player's figures side by side: a read takes a squad's in a few lines of memory, not one run per figure.
@@ -122,6 +124,8 @@ public partial class Team
         {
             public int Id, Pos, Pref, Key;
             public byte Rating, Desc;
+            // The slots his positions and his preferred ones fit in the formation FitFor (the pick fills them).
+            public int Fit, PrefFit;
         }
 
         public readonly Entry[] Players = new Entry[Constants.CONST_MAX_SQUADSIZE];
@@ -197,6 +201,7 @@ public partial class Team
             Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
             (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);
             memo.Generation++;
+            memo.FitFor = null;
         }
         read.Records = memo;
         read.RecordsGeneration = memo.Generation;

@@ -216,21 +216,24 @@ public class TeamPickTests
         }));
     }
 
-    // A squad read again takes its ratings and positions from what the last read of the club kept: a
-    // refresh of cached ratings, a record put in the place of another and a new player in the list must
-    // each give the pick a squad read afresh would give.
+    // A squad read again takes its ratings, positions and fitting slots from what the last read of the club
+    // kept: a refresh of cached ratings, a record put in the place of another, a new player in the list and
+    // another formation must each give the pick a squad read afresh would give.
     [Theory]
     [InlineData("refresh")]
     [InlineData("record replaced")]
     [InlineData("player joins")]
+    [InlineData("other formation")]
     public void A_squad_read_again_sees_what_changed_since_the_last_read(string change)
     {
         var f = TeamFixture.Create();
         int keeper = f.Add(GK, 70);
         int[] outfield = f.AddMany(19, Anywhere, 80);     // 80 down to 62
+        f.AddMany(4, FC, 95);                              // strikers only: how many start depends on the formation
         // Cached above what his curve gives: the refresh takes him back down to the bench.
         f.World.Record(outfield[18]).CacheRating = 95;
         int[] before = (int[])f.Pick().lineup.Clone();
+        int formation = 0;
 
         switch (change)
         {
@@ -244,10 +247,13 @@ public class TeamPickTests
             case "player joins":
                 f.Add(Anywhere, 99);
                 break;
+            case "other formation":
+                formation = 3;
+                break;
         }
-        Team again = f.Pick();
+        Team again = f.Pick(formation);
         Team.ForgetSquadRecords();
-        Team afresh = f.Pick();
+        Team afresh = f.Pick(formation);
 
         Assert.NotEqual(before, again.lineup);
         Assert.Equal(afresh.lineup, again.lineup);
