@@ -186,12 +186,13 @@ public static partial class EngineQuick
         bool[] exists = known[side];
         short[] last = lastEvent[side];
         sideListBuilt[side][0] = sideListBuilt[side][1] = false;
+        Team.SquadRecords? kept = tm.KnownRecords();
         for (int k = 0; k < Slots; k++)
         {
             int id = k < tm.lineup.Length ? tm.lineup[k] : 0;
-            if (tm.Knows(k, id, out int known, out _))
+            if (kept != null && kept.Holds(tm.knownAt[k], id))
             {
-                pos[k] = known;
+                pos[k] = kept.Players[tm.knownAt[k]].Pos;
                 exists[k] = true;
             }
             else

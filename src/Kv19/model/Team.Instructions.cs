@@ -150,6 +150,7 @@ public partial class Team
         int playmakerBest = 0, targetBest = 0, midBest = 0, fwdBest = 0;
         int midSlot = 0, fwdSlot = 0;
         bool playmakerFound = false, targetFound = false;
+        SquadRecords? kept = tm.KnownRecords();
 
         for (int i = 1; i <= 10; i++)
         {
@@ -161,7 +162,14 @@ public partial class Team
             if (r < 0) continue;
 
             if (r > captainBest) { captainBest = r; action.captain = (byte)i; }
-            if (!tm.Knows(p, id, out int pos, out byte description))
+            int pos;
+            byte description;
+            if (kept != null && (uint)p < (uint)NUM_SLOTS && kept.Holds(tm.knownAt[p], id))
+            {
+                pos = kept.Players[tm.knownAt[p]].Pos;
+                description = kept.Players[tm.knownAt[p]].Desc;
+            }
+            else
             {
                 PlayerData? record = PlayerData.Find(id);
                 pos = record?.Position ?? 0;

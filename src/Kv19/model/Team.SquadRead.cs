@@ -131,21 +131,15 @@ public partial class Team
         public readonly Entry[] Players = new Entry[Constants.CONST_MAX_SQUADSIZE];
         public readonly PlayerData?[] Record = new PlayerData?[Constants.CONST_MAX_SQUADSIZE];
 
-        /// <summary>The positions and role of the player at index at, while his id there has the same record.</summary>
-        public bool Knows(int generation, int at, int id, out int position, out byte description)
+        /// <summary>Unrefilled since that generation, with the records found the same at the player table's present count of changes.</summary>
+        public bool Answers(int generation)
         {
             PlayerMap? table = Game.instance?.g_PlayerData;
-            if (generation == Generation && (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Record[at] is { } record
-                && table != null && table == Table && (table.Changes == Changes || table.Find(id) == record))
-            {
-                position = Players[at].Pos;
-                description = Players[at].Desc;
-                return true;
-            }
-            position = 0;
-            description = 0;
-            return false;
+            return generation == Generation && table != null && table == Table && table.Changes == Changes;
         }
+
+        /// <summary>Whether the player at index at is that id with a record (for kept records that still answer).</summary>
+        public bool Holds(int at, int id) => (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Record[at] != null;
 
         // The records are looked up again only when the table has changed since they were last found the same.
         public bool StillHolds(ClubPlayer squad, PlayerMap table, int n)

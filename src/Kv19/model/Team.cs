@@ -63,11 +63,22 @@ public partial class Team
     internal int knownGeneration;
     internal readonly int[] knownAt = new int[NUM_SLOTS];
 
+    /// <summary>The pick's kept records while they still answer for the slots as noted: none once refilled or once the player table has changed.</summary>
+    internal SquadRecords? KnownRecords()
+    {
+        SquadRecords? kept = knownRecords;
+        return kept != null && kept.Answers(knownGeneration) ? kept : null;
+    }
+
     /// <summary>The positions and role of the slot's player as the pick read them, while he is the one it read.</summary>
     internal bool Knows(int slot, int id, out int position, out byte description)
     {
-        if (knownRecords != null && (uint)slot < (uint)NUM_SLOTS)
-            return knownRecords.Knows(knownGeneration, knownAt[slot], id, out position, out description);
+        if (KnownRecords() is { } kept && (uint)slot < (uint)NUM_SLOTS && kept.Holds(knownAt[slot], id))
+        {
+            position = kept.Players[knownAt[slot]].Pos;
+            description = kept.Players[knownAt[slot]].Desc;
+            return true;
+        }
         position = 0;
         description = 0;
         return false;
