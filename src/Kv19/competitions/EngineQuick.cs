@@ -186,12 +186,21 @@ public static partial class EngineQuick
         bool[] exists = known[side];
         short[] last = lastEvent[side];
         sideListBuilt[side][0] = sideListBuilt[side][1] = false;
+        Team.SquadRecords? kept = tm.KnownRecords();
         for (int k = 0; k < Slots; k++)
         {
             int id = k < tm.lineup.Length ? tm.lineup[k] : 0;
-            PlayerData? data = id == 0 ? null : PlayerData.Find(id);
-            pos[k] = data?.Position ?? 0;
-            exists[k] = data != null;
+            if (kept != null && kept.Holds(tm.knownAt[k], id))
+            {
+                pos[k] = kept.Players[tm.knownAt[k]].Pos;
+                exists[k] = true;
+            }
+            else
+            {
+                PlayerData? data = id == 0 ? null : PlayerData.Find(id);
+                pos[k] = data?.Position ?? 0;
+                exists[k] = data != null;
+            }
             last[k] = -1;
             if (id == 0)
             {

@@ -52,6 +52,7 @@ public partial class Game
         Club.squadStats.Clear();
         Player.cachedNextContractExpiryWarningDate = DateTime.MinValue;
         Transfers.ForgetWorkingState();
+        Team.ForgetSquadRecords();
     }
 
     // The world's own values the save does not hold, which a load into this instance would otherwise keep.

@@ -25,6 +25,13 @@ public static partial class Player
     /// <summary>To be called on each write of a record's cached rating.</summary>
     internal static void CachedRatingsChanged() => cachedRatingEpoch++;
 
+    // Counts the refreshes, the only writes of cached ratings into records already in the player table:
+    // the other writes fill a record as it is made, so a reader that keeps the records it read sees them.
+    private static int cachedRatingRefreshes;
+
+    /// <summary>Unchanged while no cached rating of a record already in the player table has been written.</summary>
+    internal static int CachedRatingRefreshes => cachedRatingRefreshes;
+
     /// <summary>Refreshes one player's cached values; a rating below the cached one sets his in-decline flag for good.</summary>
     public static void RefreshPlayerCachedRating(int id)
     {
@@ -34,6 +41,7 @@ public static partial class Player
         if (current < p.CacheRating) p.InDecline = true;
         p.CacheRating = current;
         CachedRatingsChanged();
+        cachedRatingRefreshes++;
         p.CacheTransferRating = GetTransferRating(current, p.Potential, GetApproxAge(id), GetPosition(id));
     }
 
@@ -57,6 +65,7 @@ public static partial class Player
         finally
         {
             CachedRatingsChanged();
+            cachedRatingRefreshes++;
             rng.SetSeed(saved);
         }
     }

@@ -150,6 +150,7 @@ public partial class Team
         int playmakerBest = 0, targetBest = 0, midBest = 0, fwdBest = 0;
         int midSlot = 0, fwdSlot = 0;
         bool playmakerFound = false, targetFound = false;
+        SquadRecords? kept = tm.KnownRecords();
 
         for (int i = 1; i <= 10; i++)
         {
@@ -161,8 +162,19 @@ public partial class Team
             if (r < 0) continue;
 
             if (r > captainBest) { captainBest = r; action.captain = (byte)i; }
-            PlayerData? record = PlayerData.Find(id);
-            int pos = record?.Position ?? 0;
+            int pos;
+            byte description;
+            if (kept != null && (uint)p < (uint)NUM_SLOTS && kept.Holds(tm.knownAt[p], id))
+            {
+                pos = kept.Players[tm.knownAt[p]].Pos;
+                description = kept.Players[tm.knownAt[p]].Desc;
+            }
+            else
+            {
+                PlayerData? record = PlayerData.Find(id);
+                pos = record?.Position ?? 0;
+                description = record != null ? Player.DescriptionOf(record) : Player.GetDescription(id);
+            }
             if ((pos & POS_FORWARD_BITS) != 0)
             {
                 if (r > penaltyBest) { penaltyBest = r; action.penaltytaker = (byte)i; }
@@ -174,7 +186,6 @@ public partial class Team
                 if (r > cornerBest) { cornerBest = r; action.cornertakerleft = (byte)i; }
                 if (r > midBest) { midBest = r; midSlot = i; }
             }
-            byte description = record != null ? Player.DescriptionOf(record) : Player.GetDescription(id);
             if (description == Constants.CONST_POSITION_DESC_DEEP_PLAYMAKER || description == Constants.CONST_POSITION_DESC_PLAY_MAKER
                 || description == Constants.CONST_POSITION_DESC_ADV_PLAYMAKER)
             {

@@ -20,17 +20,23 @@ public partial class Team
     private static readonly int[] candPref = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly bool[] candUnavailable = new bool[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] candKey = new int[Constants.CONST_MAX_SQUADSIZE];
+    // Each candidate's index in the squad read.
+    private static readonly int[] candAt = new int[Constants.CONST_MAX_SQUADSIZE];
+
+    // Each candidate's slots in the formation: those his positions fit, and those his preferred ones fit (0 for none).
+    private static readonly int[] candFit = new int[Constants.CONST_MAX_SQUADSIZE];
+    private static readonly int[] candPrefFit = new int[Constants.CONST_MAX_SQUADSIZE];
 
     // Which slot each candidate stands in (NONE when out) and which candidate stands in each slot.
     private static readonly int[] candSlot = new int[Constants.CONST_MAX_SQUADSIZE];
     private static readonly int[] slotCand = new int[NUM_SLOTS];
-    private static readonly int[] slotFlags = new int[NUM_SLOTS];
+    private static int[] slotFlags = new int[NUM_SLOTS];
 
     // Slots 1 to 10 as bits of a slot mask.
     private const int OutfieldStarters = ((1 << 11) - 1) & ~1;
 
-    // Per position bit, the slots (one bit each) whose flags carry it.
-    private static readonly int[] slotsWithBit = new int[32];
+    // Per position bit, the slots (one bit each) whose flags carry it: the formation's kept table.
+    private static int[] slotsWithBit = new int[32];
 
     /// <summary>The short form: any competition, the whole squad.</summary>
     public static void PickTeam(Team tm, int formationid, DateTime thedate, int strength)
@@ -75,8 +81,10 @@ public partial class Team
                 ReadSquad(game, read, tm.clubid, squad, thedate, compType, compID, justFirstTeam, null);
             }
         }
-        if (read != null) n = GatherCandidates(read);
         SetSlotFlags(formationid);
+        if (read != null) n = GatherCandidates(read);
+        tm.knownRecords = read?.Records;
+        tm.knownGeneration = read?.RecordsGeneration ?? 0;
         int[] lineup = tm.lineup;
         byte[] rating = tm.plyrating;
         for (int s = 0; s < NUM_SLOTS; s++)
@@ -103,24 +111,27 @@ public partial class Team
         FillEmptyBench(n, lineup, rating);
         KeepersOutOfOutfield(n, lineup, rating);
         KeeperInGoal(n, lineup, rating);
+        for (int s = 0; s < NUM_SLOTS; s++) tm.knownAt[s] = slotCand[s] == NONE ? NONE : candAt[slotCand[s]];
     }
 
-    // Step 1 and 2: the squad read by ascending quick rating, with who cannot play. The sort keys are the
-    // rating above the list index, all different, so equal ratings keep squad-list order.
+    // Step 1 and 2: the squad read by ascending quick rating, with who cannot play. A read from kept records
+    // comes with its order; another is sorted here.
     private static int GatherCandidates(SquadRead read)
     {
         int n = read.Count;
-        int[] keys = candKey;
-        for (int i = 0; i < n; i++)
+        int[] keys = read.Records != null ? read.Keys : candKey;
+        if (read.Records == null) SortKeys(read.Rating, n, keys);
+        // The kept records of a club keep its players' slots in its formation too, while the read is of them.
+        SquadRecords? memo = read.Records;
+        SquadRecords.Entry[]? kept = memo != null && memo.Generation == read.RecordsGeneration ? memo.Players : null;
+        if (kept != null && memo!.FitFor != currentSlots)
         {
-            int key = (read.Rating[i] << 8) | i;
-            int at = i;
-            while (at > 0 && keys[at - 1] > key)
+            for (int i = 0; i < n; i++)
             {
-                keys[at] = keys[at - 1];
-                at--;
+                kept[i].Fit = SlotsFitting(kept[i].Pos);
+                kept[i].PrefFit = kept[i].Pref > 0 ? SlotsFitting(kept[i].Pref) : 0;
             }
-            keys[at] = key;
+            memo.FitFor = currentSlots;
         }
         for (int c = 0; c < n; c++)
         {
@@ -130,41 +141,79 @@ public partial class Team
             candPos[c] = read.Pos[i];
             candPref[c] = read.Pref[i];
             candUnavailable[c] = read.OutForPick[i];
+            candAt[c] = i;
+            candFit[c] = kept != null ? kept[i].Fit : SlotsFitting(read.Pos[i]);
+            candPrefFit[c] = kept != null ? kept[i].PrefFit : read.Pref[i] > 0 ? SlotsFitting(read.Pref[i]) : 0;
             candSlot[c] = NONE;
         }
         return n;
     }
 
+    // The sort keys are the rating above the list index, all different, so equal ratings keep squad-list order.
+    internal static void SortKeys(byte[] ratings, int n, int[] keys)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            int key = (ratings[i] << 8) | i;
+            int at = i;
+            while (at > 0 && keys[at - 1] > key)
+            {
+                keys[at] = keys[at - 1];
+                at--;
+            }
+            keys[at] = key;
+        }
+    }
+
     // Step 3: keeper, the natural positions of the formation's cells, then a keeper and D, M, F, D, M, F on the bench.
+    // The formations and the grid are fixed tables, so each formation's flags are worked out once.
     private static void SetSlotFlags(int formationid)
     {
         if (FormationData.g_black_gridpos[0, 0] == 0) FormationData.MakeGridPos();
         FormationPosData[] positions = FormationData.g_formations[formationid];
-        slotFlags[0] = GK;
-        for (int s = 1; s <= 10; s++)
-        {
-            if (s < positions.Length)
-            {
-                int[] cell = positions[s].pos;
-                slotFlags[s] = FormationData.g_black_gridpos[cell[1], cell[0]];
-            }
-            else
-            {
-                slotFlags[s] = 0;
-            }
-        }
-        slotFlags[11] = GK;
-        for (int s = 12; s < NUM_SLOTS; s++)
-            slotFlags[s] = (s % 3) switch { 0 => POS_D, 1 => POS_ANY_MID, _ => POS_F };
+        if (formationSlots.Length <= formationid) Array.Resize(ref formationSlots, formationid + 1);
+        FormationSlots? kept = formationSlots[formationid];
+        if (kept == null || !ReferenceEquals(kept.Positions, positions)) formationSlots[formationid] = kept = new FormationSlots(positions);
+        slotFlags = kept.Flags;
+        slotsWithBit = kept.WithBit;
+        currentSlots = kept;
+    }
 
-        Array.Clear(slotsWithBit);
-        for (int s = 0; s < NUM_SLOTS; s++)
+    // The formation's table the pick in progress uses.
+    private static FormationSlots? currentSlots;
+
+    private static FormationSlots?[] formationSlots = [];
+
+    internal sealed class FormationSlots
+    {
+        public readonly FormationPosData[] Positions;
+        public readonly int[] Flags = new int[NUM_SLOTS];
+        // Per position bit, the slots (one bit each) whose flags carry it.
+        public readonly int[] WithBit = new int[32];
+
+        public FormationSlots(FormationPosData[] positions)
         {
-            uint bits = (uint)slotFlags[s];
-            while (bits != 0)
+            Positions = positions;
+            Flags[0] = GK;
+            for (int s = 1; s <= 10; s++)
             {
-                slotsWithBit[BitOperations.TrailingZeroCount(bits)] |= 1 << s;
-                bits &= bits - 1;
+                if (s < positions.Length)
+                {
+                    int[] cell = positions[s].pos;
+                    Flags[s] = FormationData.g_black_gridpos[cell[1], cell[0]];
+                }
+            }
+            Flags[11] = GK;
+            for (int s = 12; s < NUM_SLOTS; s++)
+                Flags[s] = (s % 3) switch { 0 => POS_D, 1 => POS_ANY_MID, _ => POS_F };
+            for (int s = 0; s < NUM_SLOTS; s++)
+            {
+                uint bits = (uint)Flags[s];
+                while (bits != 0)
+                {
+                    WithBit[BitOperations.TrailingZeroCount(bits)] |= 1 << s;
+                    bits &= bits - 1;
+                }
             }
         }
     }
@@ -219,7 +268,7 @@ public partial class Team
             }
             if (candUnavailable[c]) continue;
 
-            int m = SlotsFitting(candPos[c]), pref = candPref[c];
+            int m = candFit[c], pref = candPref[c];
             int open;
             if (pref <= 0)
             {
@@ -227,7 +276,7 @@ public partial class Team
             }
             else
             {
-                open = m & SlotsFitting(pref) & free & (OutfieldStarters | 1);
+                open = m & candPrefFit[c] & free & (OutfieldStarters | 1);
                 if (open == 0) open = m & free & ~1;
             }
             if (open == 0) continue;
@@ -291,7 +340,7 @@ public partial class Team
             byte r = rating[t];
             int chosenW = NONE, chosenV = NONE;
             // The outfield starting slots each fits, lowest first as a walk of slots 1 to 10 would meet them.
-            for (int ws = SlotsFitting(candPos[b]) & OutfieldStarters; ws != 0; ws &= ws - 1)
+            for (int ws = candFit[b] & OutfieldStarters; ws != 0; ws &= ws - 1)
             {
                 int w = BitOperations.TrailingZeroCount(ws);
                 int bound = 99;
@@ -303,7 +352,7 @@ public partial class Team
                 }
                 if (slotCand[w] != NONE)
                 {
-                    for (int vs = SlotsFitting(PositionIn(w)) & OutfieldStarters & ~(1 << w); vs != 0; vs &= vs - 1)
+                    for (int vs = candFit[slotCand[w]] & OutfieldStarters & ~(1 << w); vs != 0; vs &= vs - 1)
                     {
                         int v = BitOperations.TrailingZeroCount(vs);
                         if (rating[v] < r && rating[v] < bound)

@@ -18,6 +18,13 @@ public partial class Team
         public readonly int[] Pos = new int[Constants.CONST_MAX_SQUADSIZE];
         public readonly int[] Pref = new int[Constants.CONST_MAX_SQUADSIZE];
 
+        /// <summary>The pick's order: rating above list index, ascending (<see cref="SortKeys"/>); filled only from kept records.</summary>
+        public readonly int[] Keys = new int[Constants.CONST_MAX_SQUADSIZE];
+
+        /// <summary>The kept records the read was taken from, in the same order, and their generation; null when read afresh.</summary>
+        internal SquadRecords? Records;
+        internal int RecordsGeneration;
+
         /// <summary>Injured at the pick's date or suspended in its competition (his own association's bans).</summary>
         public readonly bool[] OutForPick = new bool[Constants.CONST_MAX_SQUADSIZE];
 
@@ -70,21 +77,8 @@ public partial class Team
         read.PickBans = pickBans;
         InjuredPlayers injuries = game.g_injuredPlayers;
         PlayerMap records = game.g_PlayerData;
-        int[] players = squad.players;
-        int n = 0;
-        // The records first, in a loop of independent reads, so their fetches from memory overlap rather
-        // than wait in turn behind each player's injury and ban look-ups.
-        for (int i = 0; i < players.Length && players[i] != 0; i++)
-        {
-            int id = players[i];
-            if (justFirstTeam && !Player.GetFirstTeam(id)) continue;
-            PlayerData? p = records.Find(id);
-            read.Id[n] = id;
-            read.Rating[n] = Player.GetRatingQuick(p);
-            read.Pos[n] = p?.Position ?? 0;
-            read.Pref[n] = p?.PreferredPosition ?? 0;
-            n++;
-        }
+        read.Records = null;
+        int n = justFirstTeam || clubid < 0 ? ReadEach(read, squad, records, justFirstTeam) : ReadRecords(read, clubid, squad, records);
         for (int k = 0; k < n; k++)
         {
             int id = read.Id[k];
@@ -108,5 +102,133 @@ public partial class Team
             read.BanEntry[k] = entry;
         }
         read.Count = n;
+    }
+
+    // Each club's squad as its records gave it at the last read. A record's rating and positions are written
+    // as it is made or loaded, and afterwards only a refresh of cached ratings writes them: a squad read again
+    // with the same list, the same records and no refresh since takes them from here instead of from every
+    // record, most of which are out of the cache by the club's next fixture.
+    internal sealed class SquadRecords
+    {
+        public ClubPlayer? Squad;
+        public PlayerMap? Table;
+        public int Refreshes, Count;
+        // The player table's count of changes when the records were last found the same.
+        public int Changes;
+        // The formation the players' fitting slots are of; none since the last refill.
+        public FormationSlots? FitFor;
+        // Counts the refills, so a sheet that noted where its players stand here knows when that has moved.
+        public int Generation;
+        // One player's figures side by side: a read takes a squad's in a few lines of memory, not one run per figure.
+        public struct Entry
+        {
+            public int Id, Pos, Pref, Key;
+            public byte Rating, Desc;
+            // The slots his positions and his preferred ones fit in the formation FitFor (the pick fills them).
+            public int Fit, PrefFit;
+        }
+
+        public readonly Entry[] Players = new Entry[Constants.CONST_MAX_SQUADSIZE];
+        public readonly PlayerData?[] Record = new PlayerData?[Constants.CONST_MAX_SQUADSIZE];
+
+        /// <summary>Unrefilled since that generation, with the records found the same at the player table's present count of changes.</summary>
+        public bool Answers(int generation)
+        {
+            PlayerMap? table = Game.instance?.g_PlayerData;
+            return generation == Generation && table != null && table == Table && table.Changes == Changes;
+        }
+
+        /// <summary>Whether the player at index at is that id with a record (for kept records that still answer).</summary>
+        public bool Holds(int at, int id) => (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Record[at] != null;
+
+        // The records are looked up again only when the table has changed since they were last found the same.
+        public bool StillHolds(ClubPlayer squad, PlayerMap table, int n)
+        {
+            if (Squad != squad || Table != table || Refreshes != Player.CachedRatingRefreshes || Count != n) return false;
+            int[] players = squad.players;
+            Entry[] kept = Players;
+            for (int i = 0; i < n; i++)
+                if (players[i] != kept[i].Id) return false;
+            if (table.Changes == Changes) return true;
+            for (int i = 0; i < n; i++)
+                if (table.Find(kept[i].Id) != Record[i]) return false;
+            Changes = table.Changes;
+            return true;
+        }
+    }
+
+    // By club id; clubs are few and their ids small.
+    private static SquadRecords?[] squadRecords = new SquadRecords?[FirstClubIds];
+    private const int FirstClubIds = 1024;
+
+    /// <summary>Lets go of the records the squads were last read from, the world they belong to with them.</summary>
+    internal static void ForgetSquadRecords() => squadRecords = new SquadRecords?[FirstClubIds];
+
+    private static int ReadRecords(SquadRead read, short clubid, ClubPlayer squad, PlayerMap records)
+    {
+        int n = squad.NumPlys;
+        if (clubid >= squadRecords.Length) Array.Resize(ref squadRecords, Math.Max(clubid + 1, squadRecords.Length * 2));
+        SquadRecords memo = squadRecords[clubid] ??= new SquadRecords();
+        SquadRecords.Entry[] kept = memo.Players;
+        if (!memo.StillHolds(squad, records, n))
+        {
+            int[] players = squad.players;
+            // The records in a loop of independent reads, so their fetches from memory overlap.
+            for (int i = 0; i < n; i++)
+            {
+                int id = players[i];
+                PlayerData? p = records.Find(id);
+                memo.Record[i] = p;
+                kept[i] = new SquadRecords.Entry
+                {
+                    Id = id,
+                    Rating = Player.GetRatingQuick(p),
+                    Pos = p?.Position ?? 0,
+                    Pref = p?.PreferredPosition ?? 0,
+                    Desc = p == null ? (byte)0 : Player.DescriptionOf(p),
+                };
+                read.Rating[i] = kept[i].Rating;
+            }
+            SortKeys(read.Rating, n, read.Keys);
+            for (int i = 0; i < n; i++) kept[i].Key = read.Keys[i];
+            // Records past the list are let go.
+            Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
+            (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);
+            memo.Generation++;
+            memo.FitFor = null;
+        }
+        read.Records = memo;
+        read.RecordsGeneration = memo.Generation;
+        int[] ids = read.Id, pos = read.Pos, pref = read.Pref, keys = read.Keys;
+        byte[] rating = read.Rating;
+        for (int i = 0; i < n; i++)
+        {
+            ref SquadRecords.Entry e = ref kept[i];
+            ids[i] = e.Id;
+            rating[i] = e.Rating;
+            pos[i] = e.Pos;
+            pref[i] = e.Pref;
+            keys[i] = e.Key;
+        }
+        return n;
+    }
+
+    // Every record of the list, or of its first team alone, read afresh.
+    private static int ReadEach(SquadRead read, ClubPlayer squad, PlayerMap records, bool justFirstTeam)
+    {
+        int[] players = squad.players;
+        int n = 0;
+        for (int i = 0; i < players.Length && players[i] != 0; i++)
+        {
+            int id = players[i];
+            if (justFirstTeam && !Player.GetFirstTeam(id)) continue;
+            PlayerData? p = records.Find(id);
+            read.Id[n] = id;
+            read.Rating[n] = Player.GetRatingQuick(p);
+            read.Pos[n] = p?.Position ?? 0;
+            read.Pref[n] = p?.PreferredPosition ?? 0;
+            n++;
+        }
+        return n;
     }
 }

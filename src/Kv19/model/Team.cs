@@ -56,6 +56,34 @@ public partial class Team
     /// <summary>Per starter, an index into the roles his position offers (Tactics.AvailableRoles); 0 the first.</summary>
     public int[] playerRoles = new int[NUM_STARTERS];
 
+    // Where each slot's player stands in the kept records of the squad read the pick took (none for a sheet
+    // not picked from them): the duties and the quick result read his positions and role from there rather
+    // than from his record, while the slot still holds the same player with the same record.
+    internal SquadRecords? knownRecords;
+    internal int knownGeneration;
+    internal readonly int[] knownAt = new int[NUM_SLOTS];
+
+    /// <summary>The pick's kept records while they still answer for the slots as noted: none once refilled or once the player table has changed.</summary>
+    internal SquadRecords? KnownRecords()
+    {
+        SquadRecords? kept = knownRecords;
+        return kept != null && kept.Answers(knownGeneration) ? kept : null;
+    }
+
+    /// <summary>The positions and role of the slot's player as the pick read them, while he is the one it read.</summary>
+    internal bool Knows(int slot, int id, out int position, out byte description)
+    {
+        if (KnownRecords() is { } kept && (uint)slot < (uint)NUM_SLOTS && kept.Holds(knownAt[slot], id))
+        {
+            position = kept.Players[knownAt[slot]].Pos;
+            description = kept.Players[knownAt[slot]].Desc;
+            return true;
+        }
+        position = 0;
+        description = 0;
+        return false;
+    }
+
     private static Game World => Game.instance ?? throw new InvalidOperationException("Team - no game is loaded");
 
     /// <summary>The short form: no competition and no rating difference.</summary>
@@ -81,6 +109,7 @@ public partial class Team
         ManagedClub? user = game.GetCurrentUserClub();
         if (user != null && user.ClubID != 0 && user.ClubID == clubid)
         {
+            tm.knownRecords = null;
             CopyUserTactics(tm, user, quickload);
             return;
         }

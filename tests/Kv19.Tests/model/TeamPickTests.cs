@@ -216,6 +216,68 @@ public class TeamPickTests
         }));
     }
 
+    // A squad read again takes its ratings, positions and fitting slots from what the last read of the club
+    // kept: a refresh of cached ratings, a record put in the place of another, a new player in the list and
+    // another formation must each give the pick a squad read afresh would give.
+    [Theory]
+    [InlineData("refresh")]
+    [InlineData("record replaced")]
+    [InlineData("player joins")]
+    [InlineData("other formation")]
+    public void A_squad_read_again_sees_what_changed_since_the_last_read(string change)
+    {
+        var f = TeamFixture.Create();
+        int keeper = f.Add(GK, 70);
+        int[] outfield = f.AddMany(19, Anywhere, 80);     // 80 down to 62
+        f.AddMany(4, FC, 95);                              // strikers only: how many start depends on the formation
+        // Cached above what his curve gives: the refresh takes him back down to the bench.
+        f.World.Record(outfield[18]).CacheRating = 95;
+        int[] before = (int[])f.Pick().lineup.Clone();
+        int formation = 0;
+
+        switch (change)
+        {
+            case "refresh":
+                Player.RefreshPlayerCachedRating(outfield[18]);
+                Assert.True(f.World.Record(outfield[18]).CacheRating < 80);
+                break;
+            case "record replaced":
+                f.World.AddPlayer(keeper, FC, 70, 70, TestWorld.BornAged(25));
+                break;
+            case "player joins":
+                f.Add(Anywhere, 99);
+                break;
+            case "other formation":
+                formation = 3;
+                break;
+        }
+        Team again = f.Pick(formation);
+        Team.ForgetSquadRecords();
+        Team afresh = f.Pick(formation);
+
+        Assert.NotEqual(before, again.lineup);
+        Assert.Equal(afresh.lineup, again.lineup);
+        Assert.Equal(afresh.plyrating, again.plyrating);
+    }
+
+    [Fact]
+    public void The_sheet_knows_what_the_pick_read_of_a_slot_only_while_the_slot_holds_that_record()
+    {
+        var f = TeamFixture.Create();
+        int keeper = f.Add(GK, 70, description: Constants.CONST_POSITION_DESC_KEEPER);
+        f.AddMany(19, Anywhere, 80);
+        Team tm = f.Pick();
+        Assert.Equal(keeper, tm.lineup[0]);
+
+        Assert.True(tm.Knows(0, keeper, out int position, out byte description));
+        Assert.Equal((GK, Constants.CONST_POSITION_DESC_KEEPER), (position, description));
+        Assert.False(tm.Knows(0, tm.lineup[1], out _, out _));
+        Assert.False(tm.Knows(Team.NUM_SLOTS, keeper, out _, out _));
+
+        f.World.AddPlayer(keeper, FC, 70, 70, TestWorld.BornAged(25));
+        Assert.False(tm.Knows(0, keeper, out _, out _));
+    }
+
     [Fact]
     public void A_club_without_a_squad_gets_an_empty_sheet()
     {
