@@ -179,11 +179,11 @@ public partial class Transfers
     {
         Game game = World;
         DateTime now = game.CurrentDate;
-        // Several countries' windows often close on one day: their clubs' schedules come from one walk of
-        // the season, kept while each country's finances are scheduled in turn.
+        // Several countries' windows often close on one day: their clubs' home-game counts (all a profit reads
+        // of the season) come from one walk of it, kept while each country's finances are scheduled in turn.
         List<short> closing = ClubsOfClosingCountries(game, now);
         using Club.ScheduleScope schedules = closing.Count > 0 ? Club.RememberSchedules() : default;
-        Club.RememberSchedulesOf(closing);
+        Club.RememberHomeGamesOf(closing);
         foreach (int key in game.g_CountryData.Keys)
         {
             short a = (short)key;
@@ -229,11 +229,11 @@ public partial class Transfers
                 leagues.Add(kv.Key);
                 clubs.AddRange(kv.Value.ClubIDs);
             }
-        // Each club's profit reads its season's fixtures and the divisions' best ratings: both are worked out
-        // once for all of them.
+        // Each club's profit reads its count of home games and the divisions' best ratings: both are worked
+        // out once for all of them.
         using Club.ScheduleScope schedules = Club.RememberSchedules();
         using Economy.DivisionRatingScope ratings = Economy.RememberDivisionRatings();
-        Club.RememberSchedulesOf(clubs);
+        Club.RememberHomeGamesOf(clubs);
         for (int k = 0; k < leagues.Count; k++)
         {
             int id = leagues[k];
