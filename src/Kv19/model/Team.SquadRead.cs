@@ -79,9 +79,12 @@ public partial class Team
         PlayerMap records = game.g_PlayerData;
         read.Records = null;
         int n = justFirstTeam || clubid < 0 ? ReadEach(read, squad, records, justFirstTeam) : ReadRecords(read, clubid, squad, records);
+        int[] ids = read.Id;
+        bool[] entries = read.BanEntry, suspended = suspendedScratch;
+        MarkBans(pickBans, ids, n, entries, suspended);
         for (int k = 0; k < n; k++)
         {
-            int id = read.Id[k];
+            int id = ids[k];
             bool injuredPick = false, injuredToday = false;
             if (injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
             {
@@ -89,19 +92,47 @@ public partial class Team
                 injuredPick = Player.InjuredIn(starts, ends, pickDay, current);
                 injuredToday = pickDay == current ? injuredPick : Player.InjuredIn(starts, ends, current, current);
             }
-            // As Player.IsSuspended, keeping whether he has an entry at all for serving the bans.
-            bool entry = false, suspendedPick = false;
-            if (pickBans != null && pickBans.TryGetValue(id, out int games))
-            {
-                entry = true;
-                suspendedPick = games > 0 && Player.GetClubID(id) != 0;
-            }
+            bool suspendedPick = suspended[k];
             bool suspendedToday = sameBans ? suspendedPick : Player.IsSuspended(id, todayBans);
             read.OutForPick[k] = injuredPick || suspendedPick;
             read.OutToday[k] = injuredToday || suspendedToday;
-            read.BanEntry[k] = entry;
         }
         read.Count = n;
+    }
+
+    // Who of the first n ids is suspended, as Player.IsSuspended, and who has an entry at all (for serving
+    // the bans). A country's bans are a handful of players: those few are looked for in the squad, rather
+    // than every player of the squad in the bans.
+    private static readonly bool[] suspendedScratch = new bool[Constants.CONST_MAX_SQUADSIZE];
+
+    private static void MarkBans(OrderedDictionary<int, int>? bans, int[] ids, int n, bool[] entries, bool[] suspended)
+    {
+        Array.Clear(entries, 0, n);
+        Array.Clear(suspended, 0, n);
+        if (bans == null || bans.Count == 0) return;
+        if (bans.Count > n)
+        {
+            for (int k = 0; k < n; k++)
+            {
+                if (!bans.TryGetValue(ids[k], out int games)) continue;
+                entries[k] = true;
+                suspended[k] = games > 0 && Player.GetClubID(ids[k]) != 0;
+            }
+            return;
+        }
+        for (int b = 0; b < bans.Count; b++)
+        {
+            (int id, int games) = bans.GetAt(b);
+            int at = Array.IndexOf(ids, id, 0, n);
+            if (at < 0) continue;
+            bool banned = games > 0 && Player.GetClubID(id) != 0;
+            // A list holds a player once; should it hold him twice, each slot is marked as a look-up would mark it.
+            for (; at >= 0; at = at + 1 < n ? Array.IndexOf(ids, id, at + 1, n - at - 1) : -1)
+            {
+                entries[at] = true;
+                suspended[at] = banned;
+            }
+        }
     }
 
     // Each club's squad as its records gave it at the last read. A record's rating and positions are written
@@ -129,6 +160,8 @@ public partial class Team
         }
 
         public readonly Entry[] Players = new Entry[Constants.CONST_MAX_SQUADSIZE];
+        // The ids once more, packed as the squad list packs them, so the two lists compare a vector at a time.
+        public readonly int[] Ids = new int[Constants.CONST_MAX_SQUADSIZE];
         public readonly PlayerData?[] Record = new PlayerData?[Constants.CONST_MAX_SQUADSIZE];
 
         /// <summary>Unrefilled since that generation, with the records found the same at the player table's present count of changes.</summary>
@@ -145,13 +178,10 @@ public partial class Team
         public bool StillHolds(ClubPlayer squad, PlayerMap table, int n)
         {
             if (Squad != squad || Table != table || Refreshes != Player.CachedRatingRefreshes || Count != n) return false;
-            int[] players = squad.players;
-            Entry[] kept = Players;
-            for (int i = 0; i < n; i++)
-                if (players[i] != kept[i].Id) return false;
+            if (!squad.players.AsSpan(0, n).SequenceEqual(Ids.AsSpan(0, n))) return false;
             if (table.Changes == Changes) return true;
             for (int i = 0; i < n; i++)
-                if (table.Find(kept[i].Id) != Record[i]) return false;
+                if (table.Find(Ids[i]) != Record[i]) return false;
             Changes = table.Changes;
             return true;
         }
@@ -179,6 +209,7 @@ public partial class Team
                 int id = players[i];
                 PlayerData? p = records.Find(id);
                 memo.Record[i] = p;
+                memo.Ids[i] = id;
                 kept[i] = new SquadRecords.Entry
                 {
                     Id = id,

@@ -156,6 +156,37 @@ public class TeamPickTests
         Assert.DoesNotContain(outfield[0], friendly.lineup);
     }
 
+    // A country's bans are looked for in the squad while they are fewer than its players, and the squad in
+    // the bans once they are more: either way the same players are out and the same ones have an entry.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_squad_read_marks_the_banned_players_however_many_bans_the_country_holds(int otherBans)
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 70);
+        int[] outfield = f.AddMany(14, Anywhere, 85);
+        for (int i = 0; i < otherBans; i++) f.Suspend(900_000 + i, 2);
+        f.Suspend(outfield[2], 2);
+        f.Suspend(outfield[7], 0);      // served out: an entry, not a ban
+        f.Suspend(outfield[11]);
+        OrderedDictionary<int, int> bans = f.Game.g_association[TestWorld.England].MatchBan;
+
+        var read = new Team.SquadRead();
+        Team.ReadSquad(f.Game, read, TeamFixture.Club, f.Game.g_ClubPlayer[TeamFixture.Club], TeamFixture.Today,
+            Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop, false, bans);
+
+        Assert.Equal(15, read.Count);
+        for (int k = 0; k < read.Count; k++)
+        {
+            int id = read.Id[k];
+            bool banned = id == outfield[2] || id == outfield[11];
+            Assert.Equal(banned, read.OutForPick[k]);
+            Assert.Equal(banned, read.OutToday[k]);
+            Assert.Equal(bans.ContainsKey(id), read.BanEntry[k]);
+        }
+    }
+
     [Fact]
     public void Same_day_gives_the_same_picks_whatever_the_generator_held_and_leaves_it_where_it_was()
     {
