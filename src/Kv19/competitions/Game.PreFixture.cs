@@ -223,7 +223,7 @@ public partial class Game
             {
                 if (read.OutToday[i]) continue;
                 available++;
-                if (read.Pos[i] == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
+                if (read.Players[i].Pos == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
                 else outfield++;
             }
 

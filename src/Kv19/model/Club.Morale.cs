@@ -13,9 +13,12 @@ public partial class Club
     {
         if (GetNumberOfLeagueGamesPlayed(clubId) < 10) return;
         var game = GameNow;
+        playerList ??= GetPlayers(clubId);
+        // The club's standing against its prediction rates every club of the division; a day's group of the
+        // squad is often nobody, and then nothing reads it.
+        if (playerList.Count == 0) return;
         int perf = GetClubPerformanceInLeague(clubId);
         var rng = game.Random;
-        playerList ??= GetPlayers(clubId);
 
         for (int i = 0; i < playerList.Count; i++)
         {

@@ -119,31 +119,44 @@ public partial class Team
     private static int GatherCandidates(SquadRead read)
     {
         int n = read.Count;
-        int[] keys = read.Records != null ? read.Keys : candKey;
-        if (read.Records == null) SortKeys(read.Rating, n, keys);
-        // The kept records of a club keep its players' slots in its formation too, while the read is of them.
+        SquadRecords.Entry[] players = read.Players;
+        // The kept records of a club keep its players' slots in its formation too. A read whose records were
+        // refilled since never gets here: it no longer fits, and the pick reads the squad again.
         SquadRecords? memo = read.Records;
-        SquadRecords.Entry[]? kept = memo != null && memo.Generation == read.RecordsGeneration ? memo.Players : null;
-        if (kept != null && memo!.FitFor != currentSlots)
+        bool kept = memo != null;
+        if (kept && memo!.FitFor != currentSlots)
         {
             for (int i = 0; i < n; i++)
             {
-                kept[i].Fit = SlotsFitting(kept[i].Pos);
-                kept[i].PrefFit = kept[i].Pref > 0 ? SlotsFitting(kept[i].Pref) : 0;
+                players[i].Fit = SlotsFitting(players[i].Pos);
+                players[i].PrefFit = players[i].Pref > 0 ? SlotsFitting(players[i].Pref) : 0;
             }
             memo.FitFor = currentSlots;
         }
+        else if (!kept)
+        {
+            // A read afresh is sorted here, and its slots worked out for this formation.
+            for (int i = 0; i < n; i++) candRating[i] = players[i].Rating;
+            SortKeys(candRating, n, candKey);
+            for (int i = 0; i < n; i++)
+            {
+                players[i].Key = candKey[i];
+                players[i].Fit = SlotsFitting(players[i].Pos);
+                players[i].PrefFit = players[i].Pref > 0 ? SlotsFitting(players[i].Pref) : 0;
+            }
+        }
         for (int c = 0; c < n; c++)
         {
-            int i = keys[c] & 0xFF;
-            candId[c] = read.Id[i];
-            candRating[c] = read.Rating[i];
-            candPos[c] = read.Pos[i];
-            candPref[c] = read.Pref[i];
+            int i = players[c].Key & 0xFF;
+            ref SquadRecords.Entry e = ref players[i];
+            candId[c] = e.Id;
+            candRating[c] = e.Rating;
+            candPos[c] = e.Pos;
+            candPref[c] = e.Pref;
             candUnavailable[c] = read.OutForPick[i];
             candAt[c] = i;
-            candFit[c] = kept != null ? kept[i].Fit : SlotsFitting(read.Pos[i]);
-            candPrefFit[c] = kept != null ? kept[i].PrefFit : read.Pref[i] > 0 ? SlotsFitting(read.Pref[i]) : 0;
+            candFit[c] = e.Fit;
+            candPrefFit[c] = e.PrefFit;
             candSlot[c] = NONE;
         }
         return n;

@@ -13,17 +13,43 @@ public partial class Team
     {
         public short Club;
         public int Count;
-        public readonly int[] Id = new int[Constants.CONST_MAX_SQUADSIZE];
-        public readonly byte[] Rating = new byte[Constants.CONST_MAX_SQUADSIZE];
-        public readonly int[] Pos = new int[Constants.CONST_MAX_SQUADSIZE];
-        public readonly int[] Pref = new int[Constants.CONST_MAX_SQUADSIZE];
 
-        /// <summary>The pick's order: rating above list index, ascending (<see cref="SortKeys"/>); filled only from kept records.</summary>
-        public readonly int[] Keys = new int[Constants.CONST_MAX_SQUADSIZE];
+        /// <summary>
+        /// The players in list order: the kept records' own entries and ids when read from them (the pick's
+        /// order is then in the entries' keys, see <see cref="SortKeys"/>), else the read's own, read afresh.
+        /// </summary>
+        internal SquadRecords.Entry[] Players;
+        internal int[] Id;
+        private readonly SquadRecords.Entry[] ownPlayers = new SquadRecords.Entry[Constants.CONST_MAX_SQUADSIZE];
+        private readonly int[] ownIds = new int[Constants.CONST_MAX_SQUADSIZE];
 
-        /// <summary>The kept records the read was taken from, in the same order, and their generation; null when read afresh.</summary>
+        public SquadRead()
+        {
+            Players = ownPlayers;
+            Id = ownIds;
+        }
+
+        /// <summary>The kept records the read was taken from, and their generation; null when read afresh.</summary>
         internal SquadRecords? Records;
         internal int RecordsGeneration;
+
+        /// <summary>Shows the kept records as they were read: they have not been refilled since (always so for a read afresh).</summary>
+        internal bool Current => Records == null || Records.Generation == RecordsGeneration;
+
+        internal void ViewOwn()
+        {
+            Records = null;
+            Players = ownPlayers;
+            Id = ownIds;
+        }
+
+        internal void View(SquadRecords records)
+        {
+            Records = records;
+            RecordsGeneration = records.Generation;
+            Players = records.Players;
+            Id = records.Ids;
+        }
 
         /// <summary>Injured at the pick's date or suspended in its competition (his own association's bans).</summary>
         public readonly bool[] OutForPick = new bool[Constants.CONST_MAX_SQUADSIZE];
@@ -43,10 +69,10 @@ public partial class Team
 
         internal bool Fits(short clubid, DateTime thedate, int compType, int compID) =>
             Club == clubid && PickDate == thedate && CompType == compType && CompID == compID
-            && Squad != null && Squad.Version == SquadVersion;
+            && Squad != null && Squad.Version == SquadVersion && Current;
 
         /// <summary>Read from this very squad list of the club, which has not changed since.</summary>
-        internal bool Holds(short clubid, ClubPlayer squad) => Club == clubid && Squad == squad && squad.Version == SquadVersion;
+        internal bool Holds(short clubid, ClubPlayer squad) => Club == clubid && Squad == squad && squad.Version == SquadVersion && Current;
     }
 
     // The two sides of the fixture being prepared, and the pick's own when it is given none.
@@ -77,7 +103,7 @@ public partial class Team
         read.PickBans = pickBans;
         InjuredPlayers injuries = game.g_injuredPlayers;
         PlayerMap records = game.g_PlayerData;
-        read.Records = null;
+        read.ViewOwn();
         int n = justFirstTeam || clubid < 0 ? ReadEach(read, squad, records, justFirstTeam) : ReadRecords(read, clubid, squad, records);
         int[] ids = read.Id;
         bool[] entries = read.BanEntry, suspended = suspendedScratch;
@@ -203,6 +229,8 @@ public partial class Team
         if (!memo.StillHolds(squad, records, n))
         {
             int[] players = squad.players;
+            byte[] ratings = refillRatings;
+            int[] keys = refillKeys;
             // The records in a loop of independent reads, so their fetches from memory overlap.
             for (int i = 0; i < n; i++)
             {
@@ -218,31 +246,24 @@ public partial class Team
                     Pref = p?.PreferredPosition ?? 0,
                     Desc = p == null ? (byte)0 : Player.DescriptionOf(p),
                 };
-                read.Rating[i] = kept[i].Rating;
+                ratings[i] = kept[i].Rating;
             }
-            SortKeys(read.Rating, n, read.Keys);
-            for (int i = 0; i < n; i++) kept[i].Key = read.Keys[i];
+            SortKeys(ratings, n, keys);
+            for (int i = 0; i < n; i++) kept[i].Key = keys[i];
             // Records past the list are let go.
             Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
             (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);
             memo.Generation++;
             memo.FitFor = null;
         }
-        read.Records = memo;
-        read.RecordsGeneration = memo.Generation;
-        int[] ids = read.Id, pos = read.Pos, pref = read.Pref, keys = read.Keys;
-        byte[] rating = read.Rating;
-        for (int i = 0; i < n; i++)
-        {
-            ref SquadRecords.Entry e = ref kept[i];
-            ids[i] = e.Id;
-            rating[i] = e.Rating;
-            pos[i] = e.Pos;
-            pref[i] = e.Pref;
-            keys[i] = e.Key;
-        }
+        // The read shows the kept entries themselves rather than a copy of them.
+        read.View(memo);
         return n;
     }
+
+    // A refill's ratings and sorted keys.
+    private static readonly byte[] refillRatings = new byte[Constants.CONST_MAX_SQUADSIZE];
+    private static readonly int[] refillKeys = new int[Constants.CONST_MAX_SQUADSIZE];
 
     // Every record of the list, or of its first team alone, read afresh.
     private static int ReadEach(SquadRead read, ClubPlayer squad, PlayerMap records, bool justFirstTeam)
@@ -255,9 +276,13 @@ public partial class Team
             if (justFirstTeam && !Player.GetFirstTeam(id)) continue;
             PlayerData? p = records.Find(id);
             read.Id[n] = id;
-            read.Rating[n] = Player.GetRatingQuick(p);
-            read.Pos[n] = p?.Position ?? 0;
-            read.Pref[n] = p?.PreferredPosition ?? 0;
+            read.Players[n] = new SquadRecords.Entry
+            {
+                Id = id,
+                Rating = Player.GetRatingQuick(p),
+                Pos = p?.Position ?? 0,
+                Pref = p?.PreferredPosition ?? 0,
+            };
             n++;
         }
         return n;

@@ -406,7 +406,7 @@ internal static class StaticStateKinds
             "StaticTexts", "formationCount", "numCols", "numRows"),
         Process("Team", "the team pick's scratch, filled before each use",
             "candAt", "candFit", "candId", "candKey", "candPos", "candPref", "candPrefFit", "candRating", "candSlot", "candUnavailable", "slotCand",
-            "slotFlags", "slotsWithBit", "suspendedScratch"),
+            "slotFlags", "slotsWithBit", "suspendedScratch", "refillKeys", "refillRatings"),
         Process("Team", "each formation's slot flags, worked out once from the fixed formation tables", "formationSlots"),
         Process("Team", "the formation's table of the pick in progress, set before each use", "currentSlots"),
         Process("Team", "the two squads as a fixture's preparation read them, filled by its health check before its pick reads them",

@@ -291,6 +291,32 @@ public class TeamPickTests
         Assert.Equal(afresh.plyrating, again.plyrating);
     }
 
+    // A read shows the club's kept records themselves: once a later read has refilled them, the pick given
+    // the earlier read reads the squad again instead of taking what the refill left there.
+    [Fact]
+    public void A_read_is_not_picked_from_once_a_later_read_has_refilled_the_records_it_shows()
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 70);
+        int[] outfield = f.AddMany(19, Anywhere, 80);
+        f.World.Record(outfield[18]).CacheRating = 95;
+        const int league = Constants.CONST_COMPETITION_TYPE_LEAGUE;
+        var read = new Team.SquadRead();
+        Team.ReadSquad(f.Game, read, TeamFixture.Club, f.Game.g_ClubPlayer[TeamFixture.Club], TeamFixture.Today, league, TestWorld.EnglandTop, false, null);
+        Assert.True(read.Fits(TeamFixture.Club, TeamFixture.Today, league, TestWorld.EnglandTop));
+
+        Player.RefreshPlayerCachedRating(outfield[18]);
+        f.Pick();
+        Assert.False(read.Fits(TeamFixture.Club, TeamFixture.Today, league, TestWorld.EnglandTop));
+
+        var tm = new Team { clubid = TeamFixture.Club };
+        Team.PickTeam(tm, 0, TeamFixture.Today, 0, league, TestWorld.EnglandTop, false, read);
+        Team.ForgetSquadRecords();
+        Team afresh = f.Pick();
+        Assert.Equal(afresh.lineup, tm.lineup);
+        Assert.Equal(afresh.plyrating, tm.plyrating);
+    }
+
     [Fact]
     public void The_sheet_knows_what_the_pick_read_of_a_slot_only_while_the_slot_holds_that_record()
     {
