@@ -221,11 +221,15 @@ public static partial class EngineQuick
         }
         int n = squad.NumPlys;
         int sum = 0;
+        // A starter the pick read from the kept records of this very list stands at his index there.
+        Team.SquadRecords? kept = tm.KnownRecords();
+        bool listed = kept != null && kept.Lists(squad, n);
         for (int k = 0; k < Starters && k < tm.lineup.Length; k++)
         {
-            if (tm.lineup[k] == 0) continue;
+            int id = tm.lineup[k];
+            if (id == 0) continue;
             // A squad is a few dozen ids: a vectorised search beats filling a map for eleven look-ups.
-            int slot = Array.IndexOf(squad.players, tm.lineup[k], 0, n);
+            int slot = listed && kept!.Holds(tm.knownAt[k], id) ? tm.knownAt[k] : Array.IndexOf(squad.players, id, 0, n);
             if (slot >= 0) sum += squad.matchdayratings[slot];
         }
         return sum;

@@ -151,6 +151,9 @@ public partial class Team
         int midSlot = 0, fwdSlot = 0;
         bool playmakerFound = false, targetFound = false;
         SquadRecords? kept = tm.KnownRecords();
+        // The pick's kept records are of this very list most of the time: a slot's player is then found at
+        // his index there rather than searched for.
+        bool listed = kept != null && kept.Lists(squad, squadSize);
 
         for (int i = 1; i <= 10; i++)
         {
@@ -158,7 +161,7 @@ public partial class Team
             if (inMatch && IsOff(info, p, subs: false)) continue;
             if (p < 0 || p >= tm.lineup.Length) continue;
             int id = tm.lineup[p];
-            int r = SquadRating(squad, squadSize, id);
+            int r = listed && kept!.Holds(tm.knownAt[p], id) ? squad!.matchdayratings[tm.knownAt[p]] : SquadRating(squad, squadSize, id);
             if (r < 0) continue;
 
             if (r > captainBest) { captainBest = r; action.captain = (byte)i; }

@@ -197,6 +197,16 @@ public partial class Team
             return generation == Generation && table != null && table == Table && table.Changes == Changes;
         }
 
+        // No id twice in the list as refilled, so a player's index here is his first slot in the squad list.
+        public bool Distinct;
+
+        /// <summary>
+        /// Whether the club's squad list is, over its first size slots, the very list kept here with no id in it
+        /// twice: a kept player's index is then his slot there, and his match-day rating is read at it.
+        /// </summary>
+        public bool Lists(ClubPlayer? squad, int size) =>
+            Distinct && squad != null && squad == Squad && size == Count && squad.players.AsSpan(0, size).SequenceEqual(Ids.AsSpan(0, size));
+
         /// <summary>Whether the player at index at is that id with a record (for kept records that still answer).</summary>
         public bool Holds(int at, int id) => (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Record[at] != null;
 
@@ -250,6 +260,9 @@ public partial class Team
             }
             SortKeys(ratings, n, keys);
             for (int i = 0; i < n; i++) kept[i].Key = keys[i];
+            bool distinct = true;
+            for (int i = 1; i < n && distinct; i++) distinct = Array.IndexOf(memo.Ids, memo.Ids[i], 0, i) < 0;
+            memo.Distinct = distinct;
             // Records past the list are let go.
             Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
             (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);

@@ -177,6 +177,27 @@ public class TeamInstructionsTests
         Assert.Equal(10, tm.captain);
     }
 
+    // Duties take a starter's match-day rating at his index in the pick's kept records while the squad list
+    // is the list they keep; a list rewritten in place since (the best starter and another swapping slots,
+    // each with his own rating) is read where they now stand.
+    [Fact]
+    public void Duties_read_the_squad_list_as_it_stands_after_the_pick()
+    {
+        var (f, tm) = Side();
+        int[] ids = Eleven(f);
+        Team.PickTeam(tm, 0, TeamFixture.Today, 0, Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop, false);
+        Team.PickTactics(tm, 0, quickload: true, TeamFixture.Today, 0);
+        Assert.Equal(ids[10], tm.lineup[tm.captain]);
+
+        ClubPlayer squad = f.Game.g_ClubPlayer[tm.clubid];
+        int a = Array.IndexOf(squad.players, ids[10]), b = Array.IndexOf(squad.players, ids[1]);
+        (squad.players[a], squad.players[b]) = (squad.players[b], squad.players[a]);
+        (squad.matchdayratings[a], squad.matchdayratings[b]) = (squad.matchdayratings[b], squad.matchdayratings[a]);
+        Team.PickTactics(tm, 0, quickload: true, TeamFixture.Today, 0);
+
+        Assert.Equal(ids[10], tm.lineup[tm.captain]);
+    }
+
     // The best starter (slot 10, a left midfielder) no longer counts as on the squad list: duties pass him by,
     // and past an empty slot nobody is on it, the slot 9 forward either.
     [Theory]
