@@ -102,6 +102,8 @@ public partial class Team
         bool sameBans = ReferenceEquals(pickBans, todayBans);
         read.PickBans = pickBans;
         InjuredPlayers injuries = game.g_injuredPlayers;
+        InjuryKeys mayBeInjured = injuryKeys;
+        mayBeInjured.Update(injuries.InjuryStart);
         PlayerMap records = game.g_PlayerData;
         read.ViewOwn();
         int n = justFirstTeam || clubid < 0 ? ReadEach(read, squad, records, justFirstTeam) : ReadRecords(read, clubid, squad, records);
@@ -112,7 +114,7 @@ public partial class Team
         {
             int id = ids[k];
             bool injuredPick = false, injuredToday = false;
-            if (injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
+            if (mayBeInjured.MayHold(id) && injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
             {
                 ListDate ends = injuries.InjuryEnd[id];
                 injuredPick = Player.InjuredIn(starts, ends, pickDay, current);
@@ -124,6 +126,55 @@ public partial class Team
             read.OutToday[k] = injuredToday || suspendedToday;
         }
         read.Count = n;
+    }
+
+    private static readonly InjuryKeys injuryKeys = new();
+
+    /// <summary>
+    /// Which ids may have injuries on record, folded into a bit per id modulo 65,536: never false for a key
+    /// of the store's start dates, so only the ids it holds for are looked up there. The store's maps only
+    /// ever get keys added at their end, values written over, or are rebuilt with some keys left out (the
+    /// others in their order), so the last entry tells whether a map is as it was when last seen, only
+    /// grown at its end, or to be read whole again.
+    /// </summary>
+    internal sealed class InjuryKeys
+    {
+        private const int Bits = 1 << 16;
+        private readonly ulong[] words = new ulong[Bits / 64];
+        private OrderedDictionary<int, ListDate>? map;
+        private int count;
+        private int lastKey;
+        private ListDate? lastValue;
+
+        public bool MayHold(int id) => (words[(id & (Bits - 1)) >> 6] & (1UL << id)) != 0;
+
+        /// <summary>Brings the bits up to the map; afterwards every key of it holds.</summary>
+        public void Update(OrderedDictionary<int, ListDate> starts)
+        {
+            int n = starts.Count;
+            bool same = ReferenceEquals(map, starts);
+            if (same && n == count && (n == 0 || IsLast(starts, n - 1))) return;
+            int from = 0;
+            // A key added since stands after the last entry seen, which no rebuild moved: no key before it went.
+            if (same && n > count && (count == 0 || IsLast(starts, count - 1))) from = count;
+            else Array.Clear(words);
+            for (int i = from; i < n; i++)
+            {
+                int key = starts.GetAt(i).Key;
+                words[(key & (Bits - 1)) >> 6] |= 1UL << key;
+            }
+            map = starts;
+            count = n;
+            if (n > 0) (lastKey, lastValue) = starts.GetAt(n - 1);
+            else lastValue = null;
+        }
+
+        // Each key comes with lists of its own: the same key and the same list at that index is the entry seen last.
+        private bool IsLast(OrderedDictionary<int, ListDate> starts, int at)
+        {
+            KeyValuePair<int, ListDate> e = starts.GetAt(at);
+            return e.Key == lastKey && ReferenceEquals(e.Value, lastValue);
+        }
     }
 
     // Who of the first n ids is suspended, as Player.IsSuspended, and who has an entry at all (for serving

@@ -187,6 +187,61 @@ public class TeamPickTests
         }
     }
 
+    // The read looks up only the ids the folded bits hold for: whatever the store's start dates went through
+    // since they were last seen, every key they hold now must hold there.
+    [Theory]
+    [InlineData("added at the end")]
+    [InlineData("last list written over, then one added")]
+    [InlineData("rebuilt without two, then two others added")]
+    [InlineData("rebuilt without the last, then it added again")]
+    [InlineData("emptied and filled again")]
+    [InlineData("another store")]
+    public void The_ids_that_may_be_injured_hold_for_every_key_of_the_store(string change)
+    {
+        var starts = new OrderedDictionary<int, ListDate>();
+        for (int id = 101; id <= 110; id++) starts[id] = new ListDate();
+        var keys = new Team.InjuryKeys();
+        keys.Update(starts);
+
+        void Rebuild(params int[] healed)
+        {
+            var kept = starts.Where(kv => !healed.Contains(kv.Key)).ToList();
+            starts.Clear();
+            foreach (var kv in kept) starts.Add(kv.Key, kv.Value);
+        }
+        switch (change)
+        {
+            case "added at the end":
+                starts[111] = new ListDate();
+                starts[112] = new ListDate();
+                break;
+            case "last list written over, then one added":
+                starts[110] = new ListDate();
+                starts[65_646] = new ListDate();
+                break;
+            case "rebuilt without two, then two others added":
+                Rebuild(103, 110);
+                starts[200] = new ListDate();
+                starts[201] = new ListDate();
+                break;
+            case "rebuilt without the last, then it added again":
+                Rebuild(110);
+                starts[110] = new ListDate();
+                break;
+            case "emptied and filled again":
+                Rebuild(starts.Keys.ToArray());
+                for (int id = 300; id < 310; id++) starts[id] = new ListDate();
+                break;
+            case "another store":
+                starts = new OrderedDictionary<int, ListDate> { { 400, new ListDate() } };
+                break;
+        }
+        keys.Update(starts);
+
+        foreach (int id in starts.Keys) Assert.True(keys.MayHold(id), change + ": " + id);
+        Assert.False(new Team.InjuryKeys().MayHold(101));
+    }
+
     [Fact]
     public void Same_day_gives_the_same_picks_whatever_the_generator_held_and_leaves_it_where_it_was()
     {
