@@ -43,19 +43,30 @@ public static partial class EngineQuick
     // the rest slot 0. Answers how many the first line gave.
     private static int BuildList(int[] pos, int line1, int line2, int line3, int line4, bool countFirstLine = false)
     {
-        int count = 0, first = 0;
-        for (int l = 0; l < 4; l++)
+        // Each line's slots as a mask first, then listed lowest first: the slots' positions differ from
+        // fixture to fixture, and a test per slot and line keeps missing its guess.
+        uint in1 = 0, in2 = 0, in3 = 0, in4 = 0;
+        for (int k = 0; k < Slots; k++)
         {
-            int line = l == 0 ? line1 : l == 1 ? line2 : l == 2 ? line3 : line4;
-            for (int k = 0; k < Slots && count < Slots; k++)
-            {
-                if ((pos[k] & line) == 0) continue;
-                scorerList[count++] = k;
-                if (l == 0) first++;
-            }
+            int p = pos[k];
+            in1 |= (uint)((p & line1) == 0 ? 0 : 1) << k;
+            in2 |= (uint)((p & line2) == 0 ? 0 : 1) << k;
+            in3 |= (uint)((p & line3) == 0 ? 0 : 1) << k;
+            in4 |= (uint)((p & line4) == 0 ? 0 : 1) << k;
         }
+        int count = Take(in1, 0);
+        int first = count;
+        count = Take(in4, Take(in3, Take(in2, count)));
         for (int i = count; i < Slots; i++) scorerList[i] = 0;
         return countFirstLine ? first : count;
+    }
+
+    // The mask's slots after the list's first count entries, as far as the list reaches; the new count.
+    private static int Take(uint mask, int count)
+    {
+        for (; mask != 0 && count < Slots; mask &= mask - 1)
+            scorerList[count++] = System.Numerics.BitOperations.TrailingZeroCount(mask);
+        return count;
     }
 
     // The side's list in that order into the draw's list, built once a call; answers how many the first line gave.
