@@ -232,6 +232,8 @@ public partial class Team
         {
             public int Id, Pos, Pref, Key;
             public byte Rating, Desc;
+            // He had a record when refilled (Record holds it): asked about often, so kept beside his figures.
+            public bool Known;
             // The slots his positions and his preferred ones fit in the formation FitFor (the pick fills them).
             public int Fit, PrefFit;
         }
@@ -259,7 +261,7 @@ public partial class Team
             Distinct && squad != null && squad == Squad && size == Count && squad.players.AsSpan(0, size).SequenceEqual(Ids.AsSpan(0, size));
 
         /// <summary>Whether the player at index at is that id with a record (for kept records that still answer).</summary>
-        public bool Holds(int at, int id) => (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Record[at] != null;
+        public bool Holds(int at, int id) => (uint)at < (uint)Count && Players[at].Id == id && id != 0 && Players[at].Known;
 
         // The records are looked up again only when the table has changed since they were last found the same.
         public bool StillHolds(ClubPlayer squad, PlayerMap table, int n)
@@ -306,6 +308,7 @@ public partial class Team
                     Pos = p?.Position ?? 0,
                     Pref = p?.PreferredPosition ?? 0,
                     Desc = p == null ? (byte)0 : Player.DescriptionOf(p),
+                    Known = p != null,
                 };
                 ratings[i] = kept[i].Rating;
             }
