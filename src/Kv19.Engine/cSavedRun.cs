@@ -82,11 +82,21 @@ public struct cSavedRun
     {
         // the vectors once each: a store into the span would make the compiler read them again
         v3d p = s.pos, u = s.vel, a = s.acc;
+        // A save writes records long out of the cache, so it waits on its stores: a vector goes in as one
+        // 16-byte store (its three values and the object's padding after them), the next one overwriting
+        // that padding, and the last in two so nothing past the section is written.
+        ref byte to = ref Unsafe.As<float, byte>(ref MemoryMarshal.GetReference(d.Slice(0, Stride)));
         d[0] = s.t;
-        d[1] = p.vx; d[2] = p.vy; d[3] = p.vz;
-        d[4] = u.vx; d[5] = u.vy; d[6] = u.vz;
-        d[7] = a.vx; d[8] = a.vy; d[9] = a.vz;
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, 4), Three(p));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, 16), Three(u));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, 28), Unsafe.ReadUnaligned<long>(ref Unsafe.As<float, byte>(ref a.vx)));
+        d[9] = a.vz;
     }
+
+    // v's three values and the 4 bytes after them, which lie inside the object (its size is rounded up to 8).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static System.Runtime.Intrinsics.Vector128<float> Three(v3d v) =>
+        Unsafe.ReadUnaligned<System.Runtime.Intrinsics.Vector128<float>>(ref Unsafe.As<float, byte>(ref v.vx));
 
     // Section i's values, given the record's own first ones.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

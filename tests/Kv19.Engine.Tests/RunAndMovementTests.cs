@@ -234,6 +234,30 @@ public class RunAndMovementTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]    // every section in the record itself
+    [InlineData(4)]    // the last one in the record's array
+    [InlineData(cSavedRun.InitialSections + 2)]
+    public void ASavedRunKeepsEverySectionsTimeAndAllThreeValuesOfEachVectorExactly(int sections)
+    {
+        // no two values alike, none zero, so a value written into its neighbour's place shows
+        v3d V(int i, int k) => new(100f * i + 10f * k + 1.25f, -(100f * i + 10f * k + 2.5f), 100f * i + 10f * k + 3.75f);
+        var run = new cRun(V(0, 0), V(0, 1), sections + 0.5f, V(0, 2));
+        for (int i = 1; i < sections; i++) cRun.addSection(run, i + 0.125f * i, V(i, 0), V(i, 1), V(i, 2));
+        var snap = new cSavedRun();
+        snap.save(Legs(sections + 1, 7f));
+        snap.save(run);
+        cRun back = snap.toRun();
+        Assert.Equal((sections, run.stop), (back.numSections, back.stop));
+        for (int i = 0; i < sections; i++)
+        {
+            cRunSection a = run.sections[i], b = back.sections[i];
+            Assert.Equal((i, a.t, a.pos.vx, a.pos.vy, a.pos.vz, a.vel.vx, a.vel.vy, a.vel.vz, a.acc.vx, a.acc.vy, a.acc.vz),
+                (i, b.t, b.pos.vx, b.pos.vy, b.pos.vz, b.vel.vx, b.vel.vy, b.vel.vz, b.acc.vx, b.acc.vy, b.acc.vz));
+        }
+    }
+
+    [Theory]
     [InlineData(0, 3, true)]    // into a planned run's records: its own vectors are written
     [InlineData(1, 3, true)]
     [InlineData(4, 2, true)]

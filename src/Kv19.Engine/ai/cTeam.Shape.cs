@@ -234,8 +234,9 @@ public partial class cTeam
                     float rx = sx - V.vx, ry = sy - V.vy, l = MathF.Sqrt(rx * rx + ry * ry);
                     if (l > 0f)
                     {
-                        float f = cGameutil.scoreFromRising(l, pullDist);
-                        float nl = l * ((f - 1f) * options.pullScale + 1f);
+                        // without a pull the factor is exactly 1 whatever the table gives (it is finite for any
+                        // finite distance), so the table is not read
+                        float nl = options.pullScale == 0f ? l : l * ((cGameutil.scoreFromRising(l, pullDist) - 1f) * options.pullScale + 1f);
                         sx = V.vx + rx / l * nl;
                         sy = V.vy + ry / l * nl;
                     }
@@ -246,8 +247,20 @@ public partial class cTeam
                     float rx = sx - L.vx, ry = sy - L.vy, k = MathF.Sqrt(rx * rx + ry * ry);
                     if (k > 0f)
                     {
-                        float mag = 25f * MathF.Exp(-k * k / 32f);
-                        float pxv = rx / k * mag, pyv = ry / k * mag;
+                        float push = -k * k / 32f;
+                        float pxv, pyv;
+                        if (push < FarPush)
+                        {
+                            // the push has died away to exactly 0: only its sign is left (rx / k has rx's)
+                            pxv = rx * 0f;
+                            pyv = ry * 0f;
+                        }
+                        else
+                        {
+                            float mag = 25f * MathF.Exp(push);
+                            pxv = rx / k * mag;
+                            pyv = ry / k * mag;
+                        }
                         if (teamPosInfo[tp - 1].backRow && pxv < -4f) pxv = -4f;
                         sx += pxv;
                         sy += pyv;
@@ -292,6 +305,9 @@ public partial class cTeam
         offsideTrapLine = -52f;
         return result;
     }
+
+    // Below this exponent e^x is under half the least float, so it comes out exactly 0.
+    private const float FarPush = -110f;
 
     // inlined: it runs for every placed player, several times a state
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
