@@ -29,6 +29,7 @@ public static partial class Player
         Game game = World;
         RNG rng = game.Random;
         int saved = rng.GetSeed();
+        using IDisposable squads = game.RememberSquadNationalities();
         try
         {
             rng.SetSeed(unchecked(game.Seed * 1234) % Constants.MAX_SEED);
