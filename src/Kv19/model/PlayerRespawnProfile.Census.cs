@@ -57,7 +57,8 @@ public partial class PlayerRespawnProfile
     {
         foreach (PlayerNationalityProfile cell in currprofile)
         {
-            foreach (int key in cell.nationalityCount.Keys.ToArray()) cell.nationalityCount[key] = 0;
+            OrderedDictionary<int, int> counts = cell.nationalityCount;
+            for (int i = 0; i < counts.Count; i++) counts.SetAt(i, 0);
             cell.nationalityList = new List<int>();
         }
         Array.Clear(currsummary);
@@ -86,14 +87,16 @@ public partial class PlayerRespawnProfile
         // The table's own lists, in its order: a month's walk of every record, quicker than the map's enumerator.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
         // Counted into plain arrays and written into the cells' maps once at the end: two map updates a player
         // were most of the walk.
         CensusTally tally = census ??= new CensusTally();
         tally.Begin();
         for (int i = 0; i < ids.Length; i++)
         {
+            // The table's own statuses: a retiree's record is not read at all.
+            if (statuses[i] == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             PlayerData record = records[i];
-            if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             byte age = Player.AgeOn(record.DateOfBirth, year, month, day);
             byte rating = PlayerData.CheckedPotential(ids[i], record.Potential);
             int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
@@ -166,7 +169,10 @@ public partial class PlayerRespawnProfile
                 int cell = at % CensusCells, country = countries[at / CensusCells];
                 OrderedDictionary<int, int> map = grid[cell / (CONST_NUM_AGE_CATEGORIES * CONST_NUM_RATING_BANDINGS),
                     cell / CONST_NUM_RATING_BANDINGS % CONST_NUM_AGE_CATEGORIES, cell % CONST_NUM_RATING_BANDINGS].nationalityCount;
-                map[country] = (map.TryGetValue(country, out int n) ? n : 0) + counts[at];
+                // One look-up for a country the map holds (after the reset, nearly all): its place, then the count there.
+                int place = map.IndexOf(country);
+                if (place >= 0) map.SetAt(place, map.GetAt(place).Value + counts[at]);
+                else map.Add(country, counts[at]);
             }
         }
     }
@@ -262,10 +268,11 @@ public partial class PlayerRespawnProfile
                 foreach (int n in origprofile[g, CONST_AGECAT_ALL, b].nationalityCount.Values) room[g, b] += n;
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
         for (int i = 0; i < ids.Length; i++)
         {
+            if (statuses[i] == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             PlayerData record = records[i];
-            if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
             room[Helpers.GetPlayerBasicPosition(position), GetRespawnProfileRatingBrand(PlayerData.CheckedPotential(ids[i], record.Potential))]--;
         }
@@ -283,8 +290,11 @@ public partial class PlayerRespawnProfile
         // groups are wanted, not the list.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        // The statuses and clubs are the tables' own arrays: only a free agent's record is read.
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
+        PlayerClubMap clubs = game.g_playerclub;
         for (int i = 0; i < ids.Length; i++)
-            if (ids[i] > 0 && records[i].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && game.g_playerclub.ClubOf(ids[i]) == 0)
+            if (ids[i] > 0 && statuses[i] != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && clubs.ClubOf(ids[i]) == 0)
                 into[Transfers.PositionGroupOf(records[i])]++;
     }
 
