@@ -108,11 +108,11 @@ public static class GenericWarmup
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, ".ctor"),
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, int, int)) }, ".ctor op_Implicit"),
         ("System.SZGenericArrayEnumerator`1, System.Private.CoreLib", new[] { typeof(short) }, ".ctor"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort Sort"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort Sort"),
         ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
     };
 
