@@ -79,6 +79,9 @@ if (args.Contains("--until"))
 }
 if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
 
+// As the window does from its start: the framework's collection code the day loop needs, compiled on a worker
+// while the world is read and the new game set up.
+GenericWarmup.Start();
 kv19.Debug.ToStandardError = args.Contains("--log");
 // As the window does: the new game's first save goes to the disk on a worker, finished before the run's end.
 Save.NewGameWritesOnWorker = true;

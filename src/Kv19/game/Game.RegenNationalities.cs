@@ -60,6 +60,16 @@ public partial class Game
     /// </summary>
     public int RegenNationality(short club, PlayerRespawnProfile? world = null)
     {
+        List<int[]> weighted = RegenWeights(club, world);
+        return weighted.Count == 0 ? 0 : Helpers.WeightedRand(weighted);
+    }
+
+    /// <summary>
+    /// The (nationality, weight) rows the draw for a player who joins the club is made from; none for a club of no
+    /// division or a division without a mix. The rows are written over by the next call.
+    /// </summary>
+    internal List<int[]> RegenWeights(short club, PlayerRespawnProfile? world = null)
+    {
         if (!ReferenceEquals(regenRowsOf, g_regenNationalities))
         {
             regenRows = new Dictionary<short, List<int[]>>();
@@ -73,8 +83,67 @@ public partial class Game
                 for (int i = 0; i + 1 < mix.List.Count; i += 2) rows.Add(new[] { mix.List[i], mix.List[i + 1] });
             regenRows[league] = rows;
         }
-        if (rows.Count == 0) return 0;
-        return Helpers.WeightedRand(SteeredRows(league, rows, world));
+        if (rows.Count == 0) return rows;
+        return SteeredRows(league, rows, world);
+    }
+
+    // In a regeneration pass, each club's players by nationality (pairs: nationality, players with a record and a
+    // nationality), remembered by the squad's list and its version: the pass draws for every successor who joins a
+    // club, and each draw walked every squad of the division. Only in a pass, which changes squads only by joins and
+    // departures: elsewhere a player's nationality can be rewritten in place, which no squad version counts.
+    private Dictionary<short, SquadNationalities>? squadNationalities;
+
+    private sealed class SquadNationalities
+    {
+        public int[]? Of;
+        public int Version;
+        public readonly List<int> Pairs = new();
+    }
+
+    /// <summary>
+    /// Remembers each squad's nationalities for the regeneration draws until disposed (the pass's own changes to the
+    /// squads, joins and departures, are seen). A pass already remembering keeps its memory and ends it itself.
+    /// </summary>
+    internal IDisposable RememberSquadNationalities()
+    {
+        if (squadNationalities != null) return NoMemory.Instance;
+        squadNationalities = new Dictionary<short, SquadNationalities>();
+        return new SquadMemory(this);
+    }
+
+    private sealed class SquadMemory(Game game) : IDisposable
+    {
+        public void Dispose() => game.squadNationalities = null;
+    }
+
+    private sealed class NoMemory : IDisposable
+    {
+        public static readonly NoMemory Instance = new();
+        public void Dispose() { }
+    }
+
+    private List<int> CountedSquad(short club, ClubPlayer squad)
+    {
+        Dictionary<short, SquadNationalities> memo = squadNationalities!;
+        if (!memo.TryGetValue(club, out SquadNationalities? counted)) memo[club] = counted = new SquadNationalities();
+        if (ReferenceEquals(counted.Of, squad.players) && counted.Version == squad.Version) return counted.Pairs;
+        List<int> pairs = counted.Pairs;
+        pairs.Clear();
+        for (int i = 0, size = squad.NumPlys; i < size; i++)
+        {
+            if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;
+            int nat = p.CountryDataID, at = 0;
+            while (at < pairs.Count && pairs[at] != nat) at += 2;
+            if (at < pairs.Count) pairs[at + 1]++;
+            else
+            {
+                pairs.Add(nat);
+                pairs.Add(1);
+            }
+        }
+        counted.Of = squad.players;
+        counted.Version = squad.Version;
+        return pairs;
     }
 
     // The start's rows weighed by the square of start share over share now (a half player added to both, so a
@@ -93,6 +162,24 @@ public partial class Game
             foreach (short id in division.ClubIDs)
             {
                 if (!g_ClubPlayer.TryGetValue(id, out ClubPlayer? squad)) continue;
+                if (squadNationalities != null)
+                {
+                    // The squad's counts as remembered in this pass: added a nationality at a time, the same sums.
+                    List<int> pairs = CountedSquad(id, squad);
+                    for (int i = 0; i < pairs.Count; i += 2)
+                    {
+                        int nat = pairs[i], n = pairs[i + 1];
+                        if (nat >= now.Length)
+                        {
+                            Array.Resize(ref regenNow, Math.Max(nat + 1, now.Length * 2));
+                            now = regenNow;
+                        }
+                        if (now[nat] == 0) touched.Add(nat);
+                        now[nat] += n;
+                        nowTotal += n;
+                    }
+                    continue;
+                }
                 for (int i = 0, size = squad.NumPlys; i < size; i++)
                 {
                     if (!g_PlayerData.TryGetValue(squad.players[i], out PlayerData? p) || p.CountryDataID <= 0) continue;

@@ -29,6 +29,7 @@ public static partial class Player
         Game game = World;
         RNG rng = game.Random;
         int saved = rng.GetSeed();
+        using IDisposable squads = game.RememberSquadNationalities();
         try
         {
             rng.SetSeed(unchecked(game.Seed * 1234) % Constants.MAX_SEED);
@@ -119,11 +120,13 @@ public static partial class Player
         var templates = new List<int>();
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
         for (int i = 0; i < ids.Length; i++)
         {
             int id = ids[i];
+            if (id <= 0 || statuses[i] == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             PlayerData record = records[i];
-            if (id <= 0 || record.IsRespawned || record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
+            if (record.IsRespawned) continue;
             int g = Transfers.PositionGroupOf(record);
             if (missing[g] < 1 || Player.ApproxAgeOn(record.DateOfBirth, when) < TopUpMinimumAge[0]) continue;
             templates.Add(id);

@@ -26,7 +26,8 @@ public static partial class Player
                 // Reads only: the cheap tests first, the seeded retirement age last, the same players retire.
                 if (PlayerData.GetOnLoan(id)) continue;
                 if (game.CurrentDate.Year - PlayerData.GetLastTransferDate(id).Year < 2) continue;
-                if (GetApproxAge(id) < GetRetirementAge(id)) continue;
+                // No draw for a man younger than every table's first age: most of the list.
+                if (!RetiresWithin(id, GetApproxAge(id), 0)) continue;
                 short club = GetClubID(id, game.CurrentDate);
                 if (club != 0)
                 {

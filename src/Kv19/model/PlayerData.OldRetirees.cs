@@ -25,10 +25,13 @@ public partial class PlayerData
         var gone = new HashSet<int>();
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        // The table's own statuses first: only a retiree's record is read.
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
         for (int i = 0; i < records.Length; i++)
         {
+            if (statuses[i] != Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             PlayerData p = records[i];
-            if (p.Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED || p.ContractExpiryDate >= cutOff) continue;
+            if (p.ContractExpiryDate >= cutOff) continue;
             shown ??= PlayersTheUserCanSee(game);
             if (!shown.Contains(ids[i])) gone.Add(ids[i]);
         }

@@ -57,7 +57,8 @@ public partial class PlayerRespawnProfile
     {
         foreach (PlayerNationalityProfile cell in currprofile)
         {
-            foreach (int key in cell.nationalityCount.Keys.ToArray()) cell.nationalityCount[key] = 0;
+            OrderedDictionary<int, int> counts = cell.nationalityCount;
+            for (int i = 0; i < counts.Count; i++) counts.SetAt(i, 0);
             cell.nationalityList = new List<int>();
         }
         Array.Clear(currsummary);
@@ -83,29 +84,71 @@ public partial class PlayerRespawnProfile
         lastupdate = game.CurrentDate;
         DateTime today = game.CurrentDate;
         today.Deconstruct(out int year, out int month, out int day);
+        var bands = new YouthBands(year, month, day);
         // The table's own lists, in its order: a month's walk of every record, quicker than the map's enumerator.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
         // Counted into plain arrays and written into the cells' maps once at the end: two map updates a player
         // were most of the walk.
         CensusTally tally = census ??= new CensusTally();
         tally.Begin();
         for (int i = 0; i < ids.Length; i++)
         {
+            // The table's own statuses: a retiree's record is not read at all.
+            if (statuses[i] == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             PlayerData record = records[i];
-            if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
-            byte age = Player.AgeOn(record.DateOfBirth, year, month, day);
             byte rating = PlayerData.CheckedPotential(ids[i], record.Potential);
             int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
-            int g = Helpers.GetPlayerBasicPosition(position), b = GetRespawnProfileRatingBrand(rating), c = GetRespawnProfileAgeCategory(age);
+            int g = Helpers.GetPlayerBasicPosition(position), b = GetRespawnProfileRatingBrand(rating), c = bands.CategoryOf(record.DateOfBirth);
             int slot = tally.SlotOf(record.CountryDataID);
             if (c is CONST_AGECAT_U18 or CONST_AGECAT_U21) tally.Add(slot, CellIndex(g, c, b));
             tally.Add(slot, CellIndex(g, CONST_AGECAT_ALL, b));
-            if (setOriginalRatings) RespawnProfileAddPlayerSummary(origsummary, age, rating);
-            RespawnProfileAddPlayerSummary(currsummary, age, rating);
+            if (c is CONST_AGECAT_U18 or CONST_AGECAT_U21)
+            {
+                if (setOriginalRatings) origsummary[b, c]++;
+                currsummary[b, c]++;
+            }
         }
         if (setOriginalRatings) tally.AddInto(origprofile);
         tally.AddInto(currprofile);
+    }
+
+    /// <summary>
+    /// A day's youth age categories told from a birth date by comparing it with the day's limits, as
+    /// <see cref="GetRespawnProfileAgeCategory"/> of <see cref="Player.AgeOn(DateTime, int, int, int)"/> gives them: taking
+    /// every birth date apart was a good share of the census. A birth date past the day, or of an age past 255 (the
+    /// age's byte wraps), is worked out in full.
+    /// </summary>
+    internal readonly struct YouthBands
+    {
+        // Ticks below which a man is at least that old on the day: the day after his birthday in that year, the
+        // 28th for a 29 February the year lacks.
+        private readonly long born, from19, from22, from256;
+        private readonly int year, month, day;
+
+        public YouthBands(int year, int month, int day)
+        {
+            (this.year, this.month, this.day) = (year, month, day);
+            // A day too early for the limits (before year 23) works every age out in full.
+            born = year > 22 ? Limit(0) : long.MinValue;
+            from19 = year > 22 ? Limit(19) : long.MinValue;
+            from22 = year > 22 ? Limit(22) : long.MinValue;
+            from256 = year > 256 ? Limit(256) : long.MinValue;
+        }
+
+        private long Limit(int age)
+        {
+            int y = year - age;
+            return new DateTime(y, month, Math.Min(day, DateTime.DaysInMonth(y, month))).Ticks + TimeSpan.TicksPerDay;
+        }
+
+        public int CategoryOf(DateTime dob)
+        {
+            long t = dob.Ticks;
+            if (t >= born || t < from256) return GetRespawnProfileAgeCategory(Player.AgeOn(dob, year, month, day));
+            return t >= from19 ? CONST_AGECAT_U18 : t >= from22 ? CONST_AGECAT_U21 : -1;
+        }
     }
 
     private const int CensusCells = CONST_NUM_BASIC_POSITIONS * CONST_NUM_AGE_CATEGORIES * CONST_NUM_RATING_BANDINGS;
@@ -166,7 +209,10 @@ public partial class PlayerRespawnProfile
                 int cell = at % CensusCells, country = countries[at / CensusCells];
                 OrderedDictionary<int, int> map = grid[cell / (CONST_NUM_AGE_CATEGORIES * CONST_NUM_RATING_BANDINGS),
                     cell / CONST_NUM_RATING_BANDINGS % CONST_NUM_AGE_CATEGORIES, cell % CONST_NUM_RATING_BANDINGS].nationalityCount;
-                map[country] = (map.TryGetValue(country, out int n) ? n : 0) + counts[at];
+                // One look-up for a country the map holds (after the reset, nearly all): its place, then the count there.
+                int place = map.IndexOf(country);
+                if (place >= 0) map.SetAt(place, map.GetAt(place).Value + counts[at]);
+                else map.Add(country, counts[at]);
             }
         }
     }
@@ -262,10 +308,11 @@ public partial class PlayerRespawnProfile
                 foreach (int n in origprofile[g, CONST_AGECAT_ALL, b].nationalityCount.Values) room[g, b] += n;
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
         for (int i = 0; i < ids.Length; i++)
         {
+            if (statuses[i] == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             PlayerData record = records[i];
-            if (record.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED) continue;
             int position = record.PreferredPosition != 0 ? record.PreferredPosition : record.Position;
             room[Helpers.GetPlayerBasicPosition(position), GetRespawnProfileRatingBrand(PlayerData.CheckedPotential(ids[i], record.Potential))]--;
         }
@@ -283,8 +330,11 @@ public partial class PlayerRespawnProfile
         // groups are wanted, not the list.
         ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
         ReadOnlySpan<PlayerData> records = game.g_PlayerData.RecordsInOrder;
+        // The statuses and clubs are the tables' own arrays: only a free agent's record is read.
+        ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
+        PlayerClubMap clubs = game.g_playerclub;
         for (int i = 0; i < ids.Length; i++)
-            if (ids[i] > 0 && records[i].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && game.g_playerclub.ClubOf(ids[i]) == 0)
+            if (ids[i] > 0 && statuses[i] != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && clubs.ClubOf(ids[i]) == 0)
                 into[Transfers.PositionGroupOf(records[i])]++;
     }
 

@@ -179,6 +179,7 @@ internal static class StaticStateKinds
             "EngineShadows"),
         Process("GameScenes", Window,
             "BuildMatch", "DesktopLayout"),
+        Process("GenericWarmup", "the framework code compiled ahead once per process: a fixed list and whether it started", "Instances", "started"),
         Process("Help", "the help pages of the window",
             "InternationalFaqKeys", "_instance"),
         Process("HelpController", Window,

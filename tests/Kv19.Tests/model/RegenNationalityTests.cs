@@ -180,4 +180,49 @@ public sealed class RegenNationalityTests
         Assert.Equal(alone, afterAnother);
         Assert.True(alone.Distinct().Count() > 1, "the other division draws one nationality only");
     }
+
+    // Weights as (nationality, weight) pairs, copied: the rows are written over by the next call.
+    private static List<(int, int)> Weights(Game g, short club) => g.RegenWeights(club).Select(r => (r[0], r[1])).ToList();
+
+    [Theory]
+    [InlineData("a player leaves a club of the division")]
+    [InlineData("a player of another nationality joins a club of the division")]
+    [InlineData("a squad list is written in place and marked changed")]
+    [InlineData("a squad gets a new list")]
+    public void WhileSquadsAreRememberedAChangeToASquadWeighsAsAFreshWalk(string change)
+    {
+        var (g, division, _, gained, lost) = DivisionThatLostHalfItsSecondNationality();
+        short club = division.ClubIDs[0], second = division.ClubIDs[1];
+        ClubPlayer squad = g.g_ClubPlayer[second];
+        int leaver = squad.players.Take(squad.NumPlys).First(p => g.g_PlayerData[p].CountryDataID == gained.Nat);
+        int outsider = g.g_PlayerData.IdsInOrder.ToArray().First(p => p > 0 && Player.GetClubID(p) == 0
+            && g.g_PlayerData[p].CountryDataID > 0 && g.g_PlayerData[p].CountryDataID != gained.Nat && g.g_PlayerData[p].CountryDataID != lost.Nat
+            && g.g_PlayerData[p].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        List<(int, int)> before, remembered;
+        using (g.RememberSquadNationalities())
+        {
+            before = Weights(g, club);
+            switch (change)
+            {
+                case "a player leaves a club of the division":
+                    ClubPlayer.RemovePlayer(second, leaver);
+                    break;
+                case "a player of another nationality joins a club of the division":
+                    ClubPlayer.AddPlayer(second, outsider, g.CurrentDate);
+                    break;
+                case "a squad list is written in place and marked changed":
+                    squad.players[Array.IndexOf(squad.players, leaver)] = outsider;
+                    squad.MarkChanged();
+                    break;
+                default:
+                    int[] list = (int[])squad.players.Clone();
+                    list[Array.IndexOf(list, leaver)] = outsider;
+                    squad.players = list;
+                    break;
+            }
+            remembered = Weights(g, club);
+        }
+        Assert.Equal(Weights(g, club), remembered);
+        Assert.NotEqual(before, remembered);
+    }
 }

@@ -171,4 +171,30 @@ public class RespawnCensusTests
         Assert.Equal(OneAtATime(game, before), Cells(p.currprofile));
         Assert.Equal(0, p.currprofile.Cast<PlayerNationalityProfile>().Sum(c => c.nationalityCount.GetValueOrDefault(-3)));
     }
+
+    // Census days: an ordinary 1st, a leap day, the day after one, the year's last, and a year too early for the limits.
+    [Theory]
+    [InlineData(2019, 8, 1)]
+    [InlineData(2020, 2, 29)]
+    [InlineData(2021, 3, 1)]
+    [InlineData(2018, 12, 31)]
+    [InlineData(20, 6, 15)]
+    public void ABirthDatesYouthCategoryByTheDaysLimitsIsItsCategoryByAge(int year, int month, int day)
+    {
+        var bands = new PlayerRespawnProfile.YouthBands(year, month, day);
+        var today = new DateTime(year, month, day);
+        // Every birth day around each limit (born today, 19, 22 and 256 years before), at midnight and late in the
+        // day, leap days among them, and births after the day.
+        var births = new List<DateTime> { DateTime.MinValue, DateTime.MaxValue.Date, today.AddYears(1) };
+        foreach (int years in new[] { 0, 19, 22, 256 })
+        {
+            if (year - years < 2) continue;
+            DateTime around = today.AddYears(-years);
+            for (int d = -400; d <= 400; d++) births.Add(around.AddDays(d));
+        }
+        births.AddRange(births.Select(b => b.Date.AddHours(23).AddMinutes(59)).ToList());
+        foreach (DateTime dob in births)
+            Assert.True(PlayerRespawnProfile.GetRespawnProfileAgeCategory(Player.AgeOn(dob, year, month, day)) == bands.CategoryOf(dob),
+                "born " + dob.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

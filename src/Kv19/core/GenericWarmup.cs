@@ -1,0 +1,169 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace kv19;
+
+/// <summary>
+/// Compiles, on a worker thread from the program's start, the framework collection code the day loop runs over the
+/// game's own and the plain value types: no precompiled image holds those instances (the framework's images hold
+/// only its own, the game's image only the game's code), so the first season otherwise compiles some 400 of them on
+/// the day loop's thread as it first meets each, about 40 ms of a cold season.
+/// </summary>
+public static class GenericWarmup
+{
+    private static int started;
+
+    // The generic type by name and assembly (some are the framework's own internals), its type arguments (object for
+    // any class: they share one compiled body), and the methods the day loop first calls after a new game, in the
+    // order it first meets them.
+    private static readonly (string Type, Type[] Arguments, string Methods)[] Instances =
+    {
+        ("System.Collections.Generic.SortedSet`1+Node, System.Collections", new[] { typeof(KeyValuePair<DateTime, object>) }, "IsNullOrBlack get_Is2Node get_IsBlack GetSibling RotateLeft RotateRight Merge2Nodes ReplaceChild"),
+        ("System.Buffers.ArrayPool`1, System.Private.CoreLib", new[] { typeof(short) }, "get_Shared .ctor"),
+        ("System.Buffers.ArrayPool`1, System.Private.CoreLib", new[] { typeof((object, int)) }, "get_Shared .ctor"),
+        ("System.Collections.Generic.EqualityComparer`1, System.Private.CoreLib", new[] { typeof(BalanceType) }, "get_Default .ctor"),
+        ("System.Linq.Enumerable+Iterator`1, System.Linq", new[] { typeof(short) }, "get_Current GetEnumerator System.Collections.Generic.IEnumerable<TSource>.GetEnumerator .ctor Dispose"),
+        ("System.Linq.Enumerable+Iterator`1, System.Linq", new[] { typeof((object, int)) }, "get_Current GetEnumerator Select .ctor Dispose"),
+        ("System.Collections.Generic.KeyValuePair`2, System.Private.CoreLib", new[] { typeof(short), typeof(double) }, "get_Key get_Value .ctor Deconstruct"),
+        ("System.Collections.Generic.KeyValuePair`2, System.Private.CoreLib", new[] { typeof(int), typeof(DateTime) }, "get_Key get_Value Deconstruct"),
+        ("System.Collections.Generic.KeyValuePair`2, System.Private.CoreLib", new[] { typeof(object), typeof(short) }, "get_Key get_Value .ctor Deconstruct"),
+        ("System.Collections.Generic.SegmentedArrayBuilder`1, System.Linq", new[] { typeof((object, int)) }, "ToArray get_Count .ctor AddNonICollectionRangeInlined Dispose Expand ReturnArrays ToSpanInlined"),
+        ("System.Buffers.SharedArrayPool`1, System.Private.CoreLib", new[] { typeof(short) }, "Rent Trim InitializeTlsBucketsAndTrimming .ctor Return"),
+        ("System.Buffers.SharedArrayPool`1, System.Private.CoreLib", new[] { typeof((object, int)) }, "Rent Trim InitializeTlsBucketsAndTrimming .ctor Return"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(object) }, "get_Item Remove TryGetValue RemoveAt RemoveEntryFromBucket System.Collections.Generic.ICollection<System.Collections.Generic.KeyValuePair<TKey,TValue>>.CopyTo UpdateBucketIndex"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(object), typeof(short) }, "get_Item TryGetValue TryInsert IndexOf GetBucket GetAt Add EnsureBucketsAndEntriesInitialized PushEntryIntoBucket RehashIfNecessary Resize"),
+        ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(object) }, "get_Item"),
+        ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(short), typeof((int, object)) }, "FindValue TryGetValue TryInsert Initialize GetBucket Resize"),
+        ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(short) }, "FindValue TryGetValue TryInsert Initialize GetBucket .ctor Resize"),
+        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(double) }, "MoveNext set_Current"),
+        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(object), typeof(byte) }, "MoveNext get_Current .ctor System.IDisposable.Dispose set_Current"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(bool) }, "TryInsert IndexOf GetBucket .ctor EnsureBucketsAndEntriesInitialized PushEntryIntoBucket RehashIfNecessary Resize set_Item"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(DateTime) }, "Remove TryGetValue get_Keys get_Values IndexOf GetAt RemoveAt RemoveEntryFromBucket UpdateBucketIndex"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(double) }, "TryGetValue IndexOf"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(int) }, "Remove get_Values GetAt Clear RemoveAt RemoveEntryFromBucket UpdateBucketIndex GetEnumerator"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(object), typeof(byte) }, "TryGetValue System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator IndexOf get_Count GetEnumerator"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(object), typeof(int) }, "TryGetValue IndexOf"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(BalanceType), typeof(double) }, "TryGetValue TryInsert IndexOf GetBucket .ctor EnsureBucketsAndEntriesInitialized PushEntryIntoBucket RehashIfNecessary Resize set_Item"),
+        ("System.Collections.Generic.SortedDictionary`2, System.Collections", new[] { typeof(DateTime), typeof(object) }, "Remove get_Keys get_Values"),
+        ("System.Collections.Generic.SortedSet`1, System.Collections", new[] { typeof(KeyValuePair<DateTime, object>) }, "DoRemove Remove InsertionBalance ReplaceChildOrRoot ReplaceNode"),
+        ("System.Linq.Enumerable+DistinctIterator`1, System.Linq", new[] { typeof(short) }, "MoveNext ToList .ctor Dispose"),
+        ("System.Linq.Enumerable+ListSelectIterator`2, System.Linq", new[] { typeof(int), typeof(object) }, "MoveNext .ctor"),
+        ("System.Linq.Enumerable+ListWhereIterator`1, System.Linq", new[] { typeof(short) }, "MoveNext .ctor"),
+        ("System.Linq.Enumerable+OrderedIterator`2, System.Linq", new[] { typeof((object, int)), typeof(int) }, "MoveNext GetEnumerableSorter .ctor Dispose"),
+        ("System.Collections.Generic.EnumEqualityComparer`1, System.Private.CoreLib", new[] { typeof(BalanceType) }, "Equals .ctor"),
+        ("System.Collections.Generic.HashSet`1+Enumerator, System.Private.CoreLib", new[] { typeof(short) }, "MoveNext"),
+        ("System.Collections.Generic.HashSet`1, System.Private.CoreLib", new[] { typeof(short) }, "Add get_Count .ctor Clear CopyTo"),
+        ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof(DateTime) }, "MoveNext"),
+        ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof((int, short)) }, "MoveNext"),
+        ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof((int, float)) }, "MoveNext"),
+        ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "MoveNext"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(short) }, "Remove get_Capacity AddRange GrowForInsertion"),
+        ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(object), typeof(byte) }, "TryGetValue GetEnumerator"),
+        ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(byte), typeof(object) }, "GetEnumerator"),
+        ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(short), typeof(object) }, "GetEnumerator"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(short), typeof(object) }, "get_Values"),
+        ("System.Linq.Enumerable+OrderedIterator`2, System.Linq", new[] { typeof((int, float)), typeof(float) }, "GetEnumerableSorter .ctor"),
+        ("System.Linq.Enumerable+OrderedIterator`1, System.Linq", new[] { typeof((object, int)) }, "System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable GetCount SortedMap .ctor"),
+        ("System.Collections.Generic.SegmentedArrayBuilder`1, System.Linq", new[] { typeof(short) }, "ToList get_Count .ctor Add AddSlow Dispose Expand ReturnArrays ToSpanInlined"),
+        ("System.Linq.Enumerable+OrderedIterator`1, System.Linq", new[] { typeof((int, float)) }, "ToList SortedMap .ctor Fill"),
+        ("System.Linq.Enumerable+IteratorSelectIterator`2, System.Linq", new[] { typeof((object, int)), typeof(short) }, "ToList ToListNoPresizing .ctor"),
+        ("System.Linq.Enumerable+ListSelectIterator`2, System.Linq", new[] { typeof((short, byte, int)), typeof(short) }, "ToList .ctor Fill"),
+        ("System.Linq.Enumerable+ListSelectIterator`2, System.Linq", new[] { typeof(object), typeof(short) }, "ToList .ctor Fill"),
+        ("System.Collections.Generic.OrderedDictionary`2+KeyCollection, System.Collections", new[] { typeof(int), typeof(object) }, "get_Count CopyTo"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(short), typeof(double) }, "get_Count GetAt set_Item"),
+        ("System.Linq.Enumerable+EnumerableSorter`2, System.Linq", new[] { typeof((int, float)), typeof(float) }, "CompareAnyKeys_DefaultComparer_NoNext_Descending .ctor ComputeKeys QuickSort"),
+        ("System.Linq.Enumerable+EnumerableSorter`2, System.Linq", new[] { typeof((object, int)), typeof(int) }, "CompareAnyKeys .ctor ComputeKeys QuickSort"),
+        ("System.Collections.Generic.GenericComparer`1, System.Private.CoreLib", new[] { typeof(float) }, "Compare .ctor"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(DateTime) }, "GetNewCapacity get_Count AddRange AddWithResize CopyTo Grow set_Capacity"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(ushort) }, "GetNewCapacity AddWithResize Grow set_Capacity"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "GetNewCapacity AddWithResize Grow Sort set_Capacity"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, short)) }, "GetNewCapacity AddWithResize Grow set_Capacity"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "GetNewCapacity get_Capacity get_Count .ctor AddWithResize CopyTo Grow Sort set_Capacity"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "GetNewCapacity .ctor Add AddWithResize Grow Sort set_Capacity"),
+        ("System.Linq.Enumerable+EnumerableSorter`1, System.Linq", new[] { typeof((int, float)) }, "ComputeMap Sort .ctor"),
+        ("System.Linq.Enumerable+EnumerableSorter`1, System.Linq", new[] { typeof((object, int)) }, "ComputeMap Sort .ctor"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "Slice .ctor"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "Slice .ctor"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "Slice .ctor"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof((object, int)) }, "Slice op_Implicit"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "Slice .ctor op_Implicit"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "Slice .ctor"),
+        ("System.Collections.Generic.OrderedDictionary`2+KeyCollection, System.Collections", new[] { typeof(int), typeof(DateTime) }, ".ctor"),
+        ("System.Collections.Generic.OrderedDictionary`2+KeyCollection, System.Collections", new[] { typeof(int), typeof(int) }, "CopyTo"),
+        ("System.Collections.Generic.OrderedDictionary`2+ValueCollection, System.Collections", new[] { typeof(short), typeof(object) }, ".ctor"),
+        ("System.Collections.Generic.OrderedDictionary`2+ValueCollection, System.Collections", new[] { typeof(int), typeof(DateTime) }, ".ctor"),
+        ("System.Collections.Generic.OrderedDictionary`2+ValueCollection, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
+        ("System.Collections.Generic.SortedDictionary`2+KeyCollection, System.Collections", new[] { typeof(DateTime), typeof(object) }, ".ctor"),
+        ("System.Collections.Generic.SortedDictionary`2+ValueCollection, System.Collections", new[] { typeof(DateTime), typeof(object) }, ".ctor"),
+        ("System.Linq.Expressions.PrimitiveParameterExpression`1, System.Linq.Expressions", new[] { typeof(DateTime) }, ".ctor"),
+        ("System.Linq.Enumerable+Iterator`1, System.Linq", new[] { typeof((int, float)) }, ".ctor"),
+        ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(short), typeof(object) }, "Resize"),
+        ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof((float, float)) }, "Resize"),
+        ("System.Collections.Generic.KeyValuePair`2, System.Private.CoreLib", new[] { typeof(int), typeof(double) }, ".ctor"),
+        ("System.Collections.Generic.KeyValuePair`2, System.Private.CoreLib", new[] { typeof(object), typeof(byte) }, ".ctor"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((float, int)) }, ".ctor Sort"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, ".ctor Sort"),
+        ("System.Numerics.Vector`1, System.Private.CoreLib", new[] { typeof(uint) }, ".ctor op_Explicit"),
+        ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((object, int)) }, ".ctor CopyTo"),
+        ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, ".ctor"),
+        ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, int, int)) }, ".ctor op_Implicit"),
+        ("System.SZGenericArrayEnumerator`1, System.Private.CoreLib", new[] { typeof(short) }, ".ctor"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort Sort"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort Sort"),
+        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
+    };
+
+    /// <summary>Starts the compiling once per process, on a background thread; later calls do nothing.</summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        new Thread(() => Compile()) { IsBackground = true, Name = "generic warm-up" }.Start();
+    }
+
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// Compiles every listed method (each overload of a name); how many were compiled, and the types and methods
+    /// this runtime does not have (a framework update can rename an internal one), which are passed over.
+    /// </summary>
+    public static (int Compiled, List<string> Missing) Compile()
+    {
+        int compiled = 0;
+        var missing = new List<string>();
+        foreach (var (name, arguments, methods) in Instances)
+        {
+            Type? type;
+            try { type = Type.GetType(name)?.MakeGenericType(arguments); }
+            catch (ArgumentException) { type = null; }
+            if (type == null)
+            {
+                missing.Add(name);
+                continue;
+            }
+            RuntimeTypeHandle[] handles = Array.ConvertAll(arguments, a => a.TypeHandle);
+            foreach (string method in methods.Split(' '))
+            {
+                MethodBase[] found = method == ".ctor" ? type.GetConstructors(Declared & ~BindingFlags.Static)
+                    : Array.ConvertAll(type.GetMember(method, MemberTypes.Method, Declared), m => (MethodBase)m);
+                if (found.Length == 0) missing.Add(name + " " + method);
+                foreach (MethodBase m in found)
+                {
+                    if (m.IsAbstract || m.ContainsGenericParameters) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(m.MethodHandle, handles);
+                        compiled++;
+                    }
+                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException)
+                    {
+                        missing.Add(name + " " + method + ": " + e.Message);
+                    }
+                }
+            }
+        }
+        return (compiled, missing);
+    }
+}
