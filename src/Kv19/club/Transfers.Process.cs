@@ -91,20 +91,7 @@ public partial class Transfers
         List<int> respawned = passRespawned, freeAgents = passFreeAgents;
         respawned.Clear();
         freeAgents.Clear();
-        if (anyOpen)
-        {
-            PlayerClubMap clubs = game.g_playerclub;
-            // Every record, in the map's order, from the statuses kept beside the ids and the clubs kept by id:
-            // reading each record for its status and hashing each id into the clubs map was most of the walk.
-            ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
-            ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
-            for (int i = 0; i < ids.Length; i++)
-            {
-                byte status = statuses[i];
-                if (status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) respawned.Add(ids[i]);
-                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && clubs.ClubOf(ids[i]) == 0) freeAgents.Add(ids[i]);
-            }
-        }
+        if (anyOpen) poolWalk.Fill(game, respawned, freeAgents);
         PassPools pools = passPools;
         pools.Fill(game);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
@@ -183,6 +170,7 @@ public partial class Transfers
     // passes would otherwise make some 70 MB of lists.
     private static readonly List<int> passRespawned = new(), passFreeAgents = new();
     private static readonly PassPools passPools = new(passRespawned, passFreeAgents);
+    private static readonly PoolWalk poolWalk = new();
 
     /// <summary>
     /// The pass's regenerated players and free agents, found by country: an association's pools come out in
@@ -279,6 +267,7 @@ public partial class Transfers
         clubsByAssociationSize = default;
         topDivisions.Clear();
         topDivisionsGeneration = 0;
+        poolWalk.Forget();
         lenderFitGeneration = 0;
         ForgetCountryGroupRoom();
     }
