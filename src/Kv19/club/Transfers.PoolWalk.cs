@@ -25,7 +25,14 @@ public partial class Transfers
         private readonly List<Entry> added = new();
 
         /// <summary>Forgets what was kept: the next fill reads every record.</summary>
-        public void Forget() => (records, clubs, count) = (null, null, 0);
+        public void Forget()
+        {
+            (records, clubs, count) = (null, null, 0);
+            Version++;
+        }
+
+        /// <summary>Moves on whenever the lists a fill gives may differ from the last fill's; never negative.</summary>
+        public long Version { get; private set; }
 
         /// <summary>Fills both lists (emptied first) as the world's player table and clubs stand.</summary>
         public void Fill(Game game, List<int> respawned, List<int> freeAgents)
@@ -36,8 +43,16 @@ public partial class Transfers
             // Both journals are taken, so neither holds changes from before this fill.
             bool recordsWhole = table.Journal.Take(changed);
             bool clubsWhole = clubMap.Journal.Take(changed);
-            if (!ReferenceEquals(records, table) || !ReferenceEquals(clubs, clubMap) || !recordsWhole || !clubsWhole) WalkAll(table, clubMap);
-            else if (changed.Count > 0) Update(table, clubMap);
+            if (!ReferenceEquals(records, table) || !ReferenceEquals(clubs, clubMap) || !recordsWhole || !clubsWhole)
+            {
+                WalkAll(table, clubMap);
+                Version++;
+            }
+            else if (changed.Count > 0)
+            {
+                Update(table, clubMap);
+                Version++;
+            }
             respawned.Clear();
             freeAgents.Clear();
             for (int i = 0; i < count; i++) (entries[i].Respawned ? respawned : freeAgents).Add(entries[i].Id);

@@ -93,7 +93,7 @@ public partial class Transfers
         freeAgents.Clear();
         if (anyOpen) poolWalk.Fill(game, respawned, freeAgents);
         PassPools pools = passPools;
-        pools.Fill(game);
+        pools.Fill(game, anyOpen ? poolWalk.Version : -1);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
 
         short user = game.GetCurrentUserClubID();
@@ -190,9 +190,28 @@ public partial class Transfers
 
         public PassPools(List<int> respawned, List<int> freeAgents) => (this.respawned, this.freeAgents) = (respawned, freeAgents);
 
+        // What the last fill was made from: the lists' version, the ratings' epoch and the player table.
+        private (long Lists, int Ratings, PlayerMap? Records, int Changes) filledFrom = (-2, 0, null, 0);
+
+        /// <summary>
+        /// As <see cref="Fill(Game)"/>, passed over when the lists are of the same version (see
+        /// <see cref="PoolWalk.Version"/>; −1 for empty ones) as at the last fill and no rating or record has
+        /// changed since: most days of a window change no free agent, and each fill read all their records.
+        /// </summary>
+        public void Fill(Game game, long listsVersion)
+        {
+            var from = (listsVersion, Player.CachedRatingEpoch, game.g_PlayerData, game.g_PlayerData.Changes);
+            if (listsVersion >= -1 && from.listsVersion == filledFrom.Lists && from.CachedRatingEpoch == filledFrom.Ratings
+                && ReferenceEquals(from.g_PlayerData, filledFrom.Records) && from.Changes == filledFrom.Changes)
+                return;
+            Fill(game);
+            filledFrom = from;
+        }
+
         /// <summary>Indexes the walk's lists by country; countries never change and ratings not within a pass.</summary>
         public void Fill(Game game)
         {
+            filledFrom = (-2, 0, null, 0);
             respawnedCountries = CountriesOf(game, respawned, respawnedCountries);
             // The free agents' countries and the best of them from one read of each record.
             highRated.Clear();
