@@ -181,6 +181,25 @@ public partial class Association
 
     public static List<short> GetTopDivisionClubs(int id)
     {
+        byte[]? start = null;
+        return TopDivisionClubs(id, ref start);
+    }
+
+    /// <summary>
+    /// The same for each of the associations, in their order, with the world's start divisions read once for
+    /// all of them: the market asks of every country a day.
+    /// </summary>
+    internal static List<short>[] GetTopDivisionClubs(IReadOnlyList<short> ids)
+    {
+        var result = new List<short>[ids.Count];
+        byte[]? start = null;
+        for (int k = 0; k < ids.Count; k++) result[k] = TopDivisionClubs(ids[k], ref start);
+        return result;
+    }
+
+    // The start divisions are read on first need and kept for the caller's next association.
+    private static List<short> TopDivisionClubs(int id, ref byte[]? start)
+    {
         var top = GetTopDivision(id);
         if (top == null) return new List<short>();
         var game = Game.instance!;
@@ -189,7 +208,7 @@ public partial class Association
         var result = new List<short>();
         var clubs = GetClubList(id);
         if (divisionScratch.Length < clubs.Count) divisionScratch = new byte[Math.Max(clubs.Count, divisionScratch.Length * 2)];
-        Club.GetDivisions(game, clubs, divisionScratch);
+        Club.GetDivisions(game, clubs, divisionScratch, start ??= Club.ReadStartDivisions(game));
         for (int i = 0; i < clubs.Count && result.Count < top.NumTeams; i++)
             if (divisionScratch[i] == 0) result.Add(clubs[i]);
         return result;
