@@ -108,7 +108,6 @@ public partial class Transfers
         {
             var associations = new List<short>(g_internationalTransferAssociations);
             associations.Shuffle();
-            NoteTopDivisionsAsked(associations, outside);
             int bigBids = 0;
             foreach (short a in associations)
             {
@@ -287,7 +286,8 @@ public partial class Transfers
         clubsByAssociationSize = default;
         topDivisions.Clear();
         topDivisionsGeneration = 0;
-        topDivisionsAskedGeneration = null;
+        topDivisionsStart = null;
+        topDivisionsStartGeneration = 0;
         poolWalk.Forget();
         lenderFitGeneration = 0;
         ForgetCountryGroupRoom();
@@ -554,37 +554,16 @@ public partial class Transfers
     private static readonly Dictionary<short, (int Generation, List<short> Clubs)> topDivisions = new();
     private static int topDivisionsGeneration;
 
-    // The pass's open associations and their partners, whose top divisions are found together on the first ask.
-    private static readonly List<short> topDivisionsAsked = new();
-    // The pass whose associations those are, until their top divisions have been found.
-    private static int? topDivisionsAskedGeneration;
-
-    private static void NoteTopDivisionsAsked(List<short> associations, OrderedDictionary<int, bool> outside)
-    {
-        topDivisionsAsked.Clear();
-        topDivisionsAskedGeneration = topDivisionsGeneration;
-        foreach (short a in associations)
-        {
-            if (outside.TryGetValue(a, out bool closed) && closed) continue;
-            if (!topDivisionsAsked.Contains(a)) topDivisionsAsked.Add(a);
-            if (getPartnerAssociations(a) is { } partners)
-                foreach (short pa in partners)
-                    if (!topDivisionsAsked.Contains(pa)) topDivisionsAsked.Add(pa);
-        }
-    }
+    // The world's start divisions as read in the pass of that number, for each country it asks of next.
+    private static byte[]? topDivisionsStart;
+    private static int topDivisionsStartGeneration;
 
     private static List<short> TopDivisionClubs(short assoc)
     {
         if (topDivisions.TryGetValue(assoc, out var kept) && kept.Generation == topDivisionsGeneration) return kept.Clubs;
-        if (topDivisionsAskedGeneration == topDivisionsGeneration && topDivisionsAsked.Contains(assoc))
-        {
-            // Once a pass: the divisions of every country the pass may ask of, the start divisions read once.
-            topDivisionsAskedGeneration = null;
-            List<short>[] all = Association.GetTopDivisionClubs(topDivisionsAsked);
-            for (int k = 0; k < all.Length; k++) topDivisions[topDivisionsAsked[k]] = (topDivisionsGeneration, all[k]);
-            return topDivisions[assoc].Clubs;
-        }
-        List<short> clubs = Association.GetTopDivisionClubs(assoc);
+        if (topDivisionsStart == null || topDivisionsStartGeneration != topDivisionsGeneration)
+            (topDivisionsStart, topDivisionsStartGeneration) = (Club.ReadStartDivisions(World), topDivisionsGeneration);
+        List<short> clubs = Association.GetTopDivisionClubs(assoc, topDivisionsStart);
         topDivisions[assoc] = (topDivisionsGeneration, clubs);
         return clubs;
     }

@@ -186,15 +186,13 @@ public partial class Association
     }
 
     /// <summary>
-    /// The same for each of the associations, in their order, with the world's start divisions read once for
-    /// all of them: the market asks of every country a day.
+    /// The same from the world's start divisions as <see cref="Club.ReadStartDivisions"/> gave them, for a caller
+    /// asking of one country after another while nothing changes: the market asks of every country a day.
     /// </summary>
-    internal static List<short>[] GetTopDivisionClubs(IReadOnlyList<short> ids)
+    internal static List<short> GetTopDivisionClubs(int id, byte[] startDivisions)
     {
-        var result = new List<short>[ids.Count];
-        byte[]? start = null;
-        for (int k = 0; k < ids.Count; k++) result[k] = TopDivisionClubs(ids[k], ref start);
-        return result;
+        byte[]? start = startDivisions;
+        return TopDivisionClubs(id, ref start);
     }
 
     // The start divisions are read on first need and kept for the caller's next association.

@@ -204,7 +204,7 @@ public class AssociationTopDivisionsTogetherTests
     // England's last season sent Dunmore down and brought Elmstead up; Spain has no finished season, and
     // association 99 no division at all.
     [Fact]
-    public void TopDivisionsAskedTogetherAreEachAsAskedAlone()
+    public void TopDivisionsAskedInTurnFromOneReadOfTheStartDivisionsAreEachAsAskedAlone()
     {
         TestWorld w = TestWorld.Create();
         _ = new club.AssociationSeasonLogEntryForTest(w.Game, TestWorld.England, promoted: TestWorld.Elmstead);
@@ -212,7 +212,8 @@ public class AssociationTopDivisionsTogetherTests
         w.SetToday(new DateTime(2018, 9, 1, 9, 0, 0));
         short[] asked = { TestWorld.Spain, TestWorld.England, 99, TestWorld.England };
 
-        List<short>[] together = Association.GetTopDivisionClubs(asked);
+        byte[] start = Club.ReadStartDivisions(w.Game);
+        List<short>[] together = asked.Select(id => Association.GetTopDivisionClubs(id, start)).ToArray();
 
         Assert.Equal(new short[] { TestWorld.Ashford, TestWorld.Brookvale, TestWorld.Carrow, TestWorld.Elmstead }, together[1]);
         for (int k = 0; k < asked.Length; k++) Assert.Equal(Association.GetTopDivisionClubs(asked[k]), together[k]);
