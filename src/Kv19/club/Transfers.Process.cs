@@ -629,6 +629,9 @@ public partial class Transfers
         int slot = (ushort)l;
         if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
         LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
+        // Read in this pass and not made stale since: every buyer of the association asks again. Within a pass a
+        // lender's list is only changed in place and its refresh drops the summary (LoanCandidatesChanged).
+        if (fit.Generation == lenderFitGeneration && fit.List != null) return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow);
         TransferProfile? lender = fit.ProfileGeneration == lenderFitGeneration ? fit.Profile : null;
         if (lender == null)
         {
@@ -654,9 +657,12 @@ public partial class Transfers
                 }
             }
         }
-        return fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
-            || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
+        return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow);
     }
+
+    private static bool Fits(LenderFit fit, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow) =>
+        fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
+            || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
 
     // Whether the summary was made from this list as it stands and from today's ratings and records.
     private static bool HoldsSummary(Game game, LenderFit fit, List<int> candidates)
