@@ -62,10 +62,51 @@ public partial class Transfers
                         if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
             return;
         }
-        foreach (PendingTransferList day in market.g_pendingTransfers.Values)
-            foreach (PendingTransfer move in day.List)
-                foreach (int id in move.PlayersIn)
-                    if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
+        // Every agreed move's players by country, once a day: their groups are kept with the book.
+        PlayerClubMap clubs = game.g_playerclub;
+        ReadOnlySpan<BookPlace> places = BookPlaces(game, market);
+        for (int i = 0; i < places.Length; i++)
+        {
+            ref readonly BookPlace place = ref places[i];
+            if ((place.Player == 0 ? 0 : clubs.ClubOf(place.Player)) != place.Buyer) TakeCountryRoomInCount(game, place.Buyer, place.Group);
+        }
+    }
+
+    // An agreed move's player as the daily count reads him: the buyer, and his position group (−1 for one
+    // without a record).
+    private struct BookPlace
+    {
+        public int Player;
+        public short Buyer;
+        public sbyte Group;
+    }
+
+    // The book's players in its order, as the book and the player table stood when they were read: the book
+    // changes a few times a day at most, and the daily count read every move's records again, one cache miss
+    // a player. A record's positions never change once it is in the table.
+    private static BookPlace[] bookPlaces = [];
+    private static int bookPlaceCount;
+    private static (SortedDictionary<DateTime, PendingTransferList>? Book, int Changes, PlayerMap? Records, int RecordChanges) bookPlacesOf;
+
+    private static ReadOnlySpan<BookPlace> BookPlaces(Game game, Transfers market)
+    {
+        SortedDictionary<DateTime, PendingTransferList> book = market.g_pendingTransfers;
+        PlayerMap records = game.g_PlayerData;
+        if (!ReferenceEquals(bookPlacesOf.Book, book) || bookPlacesOf.Changes != pendingChanges
+            || !ReferenceEquals(bookPlacesOf.Records, records) || bookPlacesOf.RecordChanges != records.Changes)
+        {
+            bookPlaceCount = 0;
+            foreach (PendingTransferList day in book.Values)
+                foreach (PendingTransfer move in day.List)
+                    foreach (int id in move.PlayersIn)
+                    {
+                        if (bookPlaceCount == bookPlaces.Length) Array.Resize(ref bookPlaces, Math.Max(256, bookPlaces.Length * 2));
+                        sbyte group = records.Find(id) is { } p ? (sbyte)PositionGroupOf(p) : (sbyte)-1;
+                        bookPlaces[bookPlaceCount++] = new BookPlace { Player = id, Buyer = move.ClubIdNew, Group = group };
+                    }
+            bookPlacesOf = (book, pendingChanges, records, records.Changes);
+        }
+        return bookPlaces.AsSpan(0, bookPlaceCount);
     }
 
     // The agreed moves by buyer id, in the book's order, as the book stood after its last change: every buyer
@@ -110,7 +151,11 @@ public partial class Transfers
     private static int[] countRowStamp = [];
     private static int countStamp;
 
-    private static void TakeCountryRoomInCount(Game game, short buyer, int player)
+    private static void TakeCountryRoomInCount(Game game, short buyer, int player) =>
+        TakeCountryRoomInCount(game, buyer, PlayerData.Find(player) is { } p ? (sbyte)PositionGroupOf(p) : (sbyte)-1);
+
+    // The same for a player of that group (−1: no record).
+    private static void TakeCountryRoomInCount(Game game, short buyer, sbyte group)
     {
         int slot = (ushort)buyer;
         if (slot >= countRowStamp.Length)
@@ -127,7 +172,7 @@ public partial class Transfers
             row = game.getTransferProfile(buyer) is { } profile && KeepsPositionCounts(profile) ? CountryUnderWayOf(Club.GetAssociationID(game, buyer)) : null;
             (countRowOf[slot], countRowStamp[slot]) = (row, countStamp);
         }
-        if (row != null && PlayerData.Find(player) is { } p) row[PositionGroupOf(p)]++;
+        if (row != null && group >= 0) row[group]++;
     }
 
     private static int[] CountryUnderWayOf(int assoc)
@@ -251,6 +296,9 @@ public partial class Transfers
         countRowOf = [];
         countRowStamp = [];
         countStamp = 0;
+        bookPlaces = [];
+        bookPlaceCount = 0;
+        bookPlacesOf = default;
     }
 
     // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),

@@ -91,22 +91,9 @@ public partial class Transfers
         List<int> respawned = passRespawned, freeAgents = passFreeAgents;
         respawned.Clear();
         freeAgents.Clear();
-        if (anyOpen)
-        {
-            PlayerClubMap clubs = game.g_playerclub;
-            // Every record, in the map's order, from the statuses kept beside the ids and the clubs kept by id:
-            // reading each record for its status and hashing each id into the clubs map was most of the walk.
-            ReadOnlySpan<int> ids = game.g_PlayerData.IdsInOrder;
-            ReadOnlySpan<byte> statuses = game.g_PlayerData.StatusesInOrder;
-            for (int i = 0; i < ids.Length; i++)
-            {
-                byte status = statuses[i];
-                if (status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED) respawned.Add(ids[i]);
-                else if (status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED && clubs.ClubOf(ids[i]) == 0) freeAgents.Add(ids[i]);
-            }
-        }
+        if (anyOpen) poolWalk.Fill(game, respawned, freeAgents);
         PassPools pools = passPools;
-        pools.Fill(game);
+        pools.Fill(game, anyOpen ? poolWalk.Version : -1);
         OrderedDictionary<short, List<short>> clubsByAssociation = anyOpen ? ClubsByAssociation(game) : new();
 
         short user = game.GetCurrentUserClubID();
@@ -183,6 +170,7 @@ public partial class Transfers
     // passes would otherwise make some 70 MB of lists.
     private static readonly List<int> passRespawned = new(), passFreeAgents = new();
     private static readonly PassPools passPools = new(passRespawned, passFreeAgents);
+    private static readonly PoolWalk poolWalk = new();
 
     /// <summary>
     /// The pass's regenerated players and free agents, found by country: an association's pools come out in
@@ -202,9 +190,28 @@ public partial class Transfers
 
         public PassPools(List<int> respawned, List<int> freeAgents) => (this.respawned, this.freeAgents) = (respawned, freeAgents);
 
+        // What the last fill was made from: the lists' version, the ratings' epoch and the player table.
+        private (long Lists, int Ratings, PlayerMap? Records, int Changes) filledFrom = (-2, 0, null, 0);
+
+        /// <summary>
+        /// As <see cref="Fill(Game)"/>, passed over when the lists are of the same version (see
+        /// <see cref="PoolWalk.Version"/>; −1 for empty ones) as at the last fill and no rating or record has
+        /// changed since: most days of a window change no free agent, and each fill read all their records.
+        /// </summary>
+        public void Fill(Game game, long listsVersion)
+        {
+            var from = (listsVersion, Player.CachedRatingEpoch, game.g_PlayerData, game.g_PlayerData.Changes);
+            if (listsVersion >= -1 && from.listsVersion == filledFrom.Lists && from.CachedRatingEpoch == filledFrom.Ratings
+                && ReferenceEquals(from.g_PlayerData, filledFrom.Records) && from.Changes == filledFrom.Changes)
+                return;
+            Fill(game);
+            filledFrom = from;
+        }
+
         /// <summary>Indexes the walk's lists by country; countries never change and ratings not within a pass.</summary>
         public void Fill(Game game)
         {
+            filledFrom = (-2, 0, null, 0);
             respawnedCountries = CountriesOf(game, respawned, respawnedCountries);
             // The free agents' countries and the best of them from one read of each record.
             highRated.Clear();
@@ -279,6 +286,9 @@ public partial class Transfers
         clubsByAssociationSize = default;
         topDivisions.Clear();
         topDivisionsGeneration = 0;
+        topDivisionsStart = null;
+        topDivisionsStartGeneration = 0;
+        poolWalk.Forget();
         lenderFitGeneration = 0;
         ForgetCountryGroupRoom();
     }
@@ -544,10 +554,16 @@ public partial class Transfers
     private static readonly Dictionary<short, (int Generation, List<short> Clubs)> topDivisions = new();
     private static int topDivisionsGeneration;
 
+    // The world's start divisions as read in the pass of that number, for each country it asks of next.
+    private static byte[]? topDivisionsStart;
+    private static int topDivisionsStartGeneration;
+
     private static List<short> TopDivisionClubs(short assoc)
     {
         if (topDivisions.TryGetValue(assoc, out var kept) && kept.Generation == topDivisionsGeneration) return kept.Clubs;
-        List<short> clubs = Association.GetTopDivisionClubs(assoc);
+        if (topDivisionsStart == null || topDivisionsStartGeneration != topDivisionsGeneration)
+            (topDivisionsStart, topDivisionsStartGeneration) = (Club.ReadStartDivisions(World), topDivisionsGeneration);
+        List<short> clubs = Association.GetTopDivisionClubs(assoc, topDivisionsStart);
         topDivisions[assoc] = (topDivisionsGeneration, clubs);
         return clubs;
     }
@@ -613,6 +629,9 @@ public partial class Transfers
         int slot = (ushort)l;
         if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
         LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
+        // Read in this pass and not made stale since: every buyer of the association asks again. Within a pass a
+        // lender's list is only changed in place and its refresh drops the summary (LoanCandidatesChanged).
+        if (fit.Generation == lenderFitGeneration && fit.List != null) return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow);
         TransferProfile? lender = fit.ProfileGeneration == lenderFitGeneration ? fit.Profile : null;
         if (lender == null)
         {
@@ -638,9 +657,12 @@ public partial class Transfers
                 }
             }
         }
-        return fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
-            || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
+        return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow);
     }
+
+    private static bool Fits(LenderFit fit, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow) =>
+        fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
+            || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
 
     // Whether the summary was made from this list as it stands and from today's ratings and records.
     private static bool HoldsSummary(Game game, LenderFit fit, List<int> candidates)

@@ -109,7 +109,7 @@ public partial class Transfers
             if (!profile.ratingBandings.ContainsKey(0)) profile.ratingBandings = resetProfileBanding();
             addPlayerToTransferProfile(profile, bandAge, profile.ratingBandings[getPlayerRatingBanding(bandRating)], position, country);
 
-            if (Player.GetRetirementAge(id) - age <= Constants.CONST_TRANSFERS_BANDINGS_RETIREMENT_YEARS_CUTOFF)
+            if (Player.RetiresWithin(id, age, Constants.CONST_TRANSFERS_BANDINGS_RETIREMENT_YEARS_CUTOFF))
             {
                 if (clubid == user && Player.GetStatus(id) is { retirementWarned: false } status) status.retirementWarned = true;
                 removePlayerFromTransferProfile(profile, age, profile.ratingBandings[getPlayerRatingBanding(Player.GetRatingQuick(id))],

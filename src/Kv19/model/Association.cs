@@ -179,7 +179,16 @@ public partial class Association
     /// </summary>
     private static byte[] divisionScratch = [];
 
-    public static List<short> GetTopDivisionClubs(int id)
+    public static List<short> GetTopDivisionClubs(int id) => TopDivisionClubs(id, null);
+
+    /// <summary>
+    /// The same from the world's start divisions as <see cref="Club.ReadStartDivisions"/> gave them, for a caller
+    /// asking of one country after another while nothing changes: the market asks of every country a day.
+    /// </summary>
+    internal static List<short> GetTopDivisionClubs(int id, byte[] startDivisions) => TopDivisionClubs(id, startDivisions);
+
+    // From the start divisions given, else read afresh.
+    private static List<short> TopDivisionClubs(int id, byte[]? start)
     {
         var top = GetTopDivision(id);
         if (top == null) return new List<short>();
@@ -189,7 +198,7 @@ public partial class Association
         var result = new List<short>();
         var clubs = GetClubList(id);
         if (divisionScratch.Length < clubs.Count) divisionScratch = new byte[Math.Max(clubs.Count, divisionScratch.Length * 2)];
-        Club.GetDivisions(game, clubs, divisionScratch);
+        Club.GetDivisions(game, clubs, divisionScratch, start ?? Club.ReadStartDivisions(game));
         for (int i = 0; i < clubs.Count && result.Count < top.NumTeams; i++)
             if (divisionScratch[i] == 0) result.Add(clubs[i]);
         return result;

@@ -211,9 +211,14 @@ public partial class Club
     /// each), reading the world's divisions and the association's season dates once for them all rather than
     /// once a club.
     /// </summary>
-    internal static void GetDivisions(Game game, List<short> clubs, byte[] into)
+    internal static void GetDivisions(Game game, List<short> clubs, byte[] into) => GetDivisions(game, clubs, into, StartDivisions(game));
+
+    /// <summary>
+    /// The same from start divisions already read by <see cref="ReadStartDivisions"/>, for callers asking of
+    /// several associations at once while nothing changes.
+    /// </summary>
+    internal static void GetDivisions(Game game, List<short> clubs, byte[] into, byte[] start)
     {
-        byte[] start = StartDivisions(game);
         List<DateTime> nextStarts = nextStartsScratch;
         nextStarts.Clear();
         for (int i = 0; i < clubs.Count; i++) into[i] = ReplayDivision(game, clubs[i], start[(ushort)clubs[i]], DateTime.MinValue, nextStarts);
@@ -233,6 +238,9 @@ public partial class Club
         Array.Fill(start, byte.MaxValue);
         return start;
     }
+
+    /// <summary>The start division of every club id (255 for none), good until the next read; not to be written.</summary>
+    internal static byte[] ReadStartDivisions(Game game) => StartDivisions(game);
 
     // The start division of every club id, as GetStartDivision answers for it: the first league listing it wins.
     private static byte[] StartDivisions(Game game)

@@ -35,6 +35,9 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
 
     public int Count => map.Count;
 
+    /// <summary>Every id whose club entry was set, added or taken out (see <see cref="IdJournal"/>).</summary>
+    public IdJournal Journal { get; } = new();
+
     /// <summary>The entries in their order, to read only: the save and the digest walk them as any ordered map.</summary>
     internal OrderedDictionary<int, short> Ordered => map;
 
@@ -51,6 +54,7 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
         {
             map[id] = value;
             Index(id, value);
+            Journal.Note(id);
         }
     }
 
@@ -83,12 +87,14 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
     {
         map.Add(id, club);
         Index(id, club);
+        Journal.Note(id);
     }
 
     public bool Remove(int id)
     {
         if (!map.Remove(id)) return false;
         if ((uint)id < (uint)byId.Length) byId[id] = 0;
+        Journal.Note(id);
         return true;
     }
 
@@ -96,6 +102,7 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
     {
         map.Clear();
         Array.Clear(byId);
+        Journal.Lose();
     }
 
     public OrderedDictionary<int, short>.Enumerator GetEnumerator() => map.GetEnumerator();

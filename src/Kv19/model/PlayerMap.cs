@@ -24,6 +24,9 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     private readonly List<int> ids = new();
     private readonly List<PlayerData> records = new();
     private readonly List<byte> statuses = new();
+    // Each entry's place in the order, rising along it and never reused: an entry keeps its number while it stays.
+    private readonly List<int> orders = new();
+    private int nextOrder;
 
     public PlayerMap() => map = new OrderedDictionary<int, PlayerData>();
 
@@ -38,10 +41,14 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
             ids.Add(id);
             records.Add(record);
             statuses.Add(record.Status);
+            orders.Add(nextOrder++);
         }
     }
 
     public int Count => map.Count;
+
+    /// <summary>Every id whose record or status changed, was added or taken out (see <see cref="IdJournal"/>).</summary>
+    public IdJournal Journal { get; } = new();
 
     /// <summary>Counts every change of which record an id holds (adds, replacements, removals), not of records' fields.</summary>
     public int Changes { get; private set; }
@@ -58,6 +65,25 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     /// <summary>Each record's status in the map's order, beside <see cref="IdsInOrder"/>; valid until the map next changes.</summary>
     public ReadOnlySpan<byte> StatusesInOrder => CollectionsMarshal.AsSpan(statuses);
 
+    /// <summary>
+    /// Each entry's order number beside <see cref="IdsInOrder"/>: rising along the map's order, kept by an entry
+    /// while it stays (a replaced record too), so entries read at different times sort into the map's order.
+    /// </summary>
+    public ReadOnlySpan<int> OrdersInOrder => CollectionsMarshal.AsSpan(orders);
+
+    /// <summary>The status kept for the id and its entry's order number; false for an id without a record.</summary>
+    public bool TryGetStatusAndOrder(int id, out byte status, out int order)
+    {
+        int at = map.IndexOf(id);
+        if (at < 0)
+        {
+            (status, order) = (0, 0);
+            return false;
+        }
+        (status, order) = (statuses[at], orders[at]);
+        return true;
+    }
+
     /// <summary>Sets the status of the player's record; false, changing nothing, for an id without one.</summary>
     public bool SetStatus(int id, byte status)
     {
@@ -65,6 +91,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         if (at < 0) return false;
         records[at].Status = status;
         statuses[at] = status;
+        Journal.Note(id);
         return true;
     }
 
@@ -100,9 +127,11 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
                 ids.Add(id);
                 records.Add(value);
                 statuses.Add(value.Status);
+                orders.Add(nextOrder++);
             }
             Index(id, value);
             Changes++;
+            Journal.Note(id);
         }
     }
 
@@ -147,8 +176,10 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         ids.RemoveAt(at);
         records.RemoveAt(at);
         statuses.RemoveAt(at);
+        orders.RemoveAt(at);
         if ((uint)id < (uint)byId.Length) byId[id] = null;
         Changes++;
+        Journal.Note(id);
         return true;
     }
 
@@ -157,16 +188,28 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     {
         Changes++;
         var kept = new OrderedDictionary<int, PlayerData>(map.Count);
+        // The kept entries' order numbers, and the statuses kept for them: re-read from the records below, so any
+        // that disagreed is noted as changed.
+        var keptStatuses = new List<byte>(map.Count);
+        var keptOrders = new List<int>(map.Count);
         for (int i = 0; i < map.Count; i++)
         {
             var (id, record) = map.GetAt(i);
-            if (!gone.Contains(id)) kept.Add(id, record);
-            else if ((uint)id < (uint)byId.Length) byId[id] = null;
+            if (!gone.Contains(id))
+            {
+                kept.Add(id, record);
+                keptStatuses.Add(statuses[i]);
+                keptOrders.Add(orders[i]);
+                continue;
+            }
+            if ((uint)id < (uint)byId.Length) byId[id] = null;
+            Journal.Note(id);
         }
         map.Clear();
         ids.Clear();
         records.Clear();
         statuses.Clear();
+        orders.Clear();
         for (int i = 0; i < kept.Count; i++)
         {
             var (id, record) = kept.GetAt(i);
@@ -174,6 +217,8 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
             ids.Add(id);
             records.Add(record);
             statuses.Add(record.Status);
+            orders.Add(keptOrders[i]);
+            if (record.Status != keptStatuses[i]) Journal.Note(id);
         }
     }
 
@@ -184,7 +229,9 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         ids.Clear();
         records.Clear();
         statuses.Clear();
+        orders.Clear();
         Array.Clear(byId);
+        Journal.Lose();
     }
 
     public OrderedDictionary<int, PlayerData>.Enumerator GetEnumerator() => map.GetEnumerator();
@@ -196,8 +243,10 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         ids.Add(id);
         records.Add(record);
         statuses.Add(record.Status);
+        orders.Add(nextOrder++);
         Index(id, record);
         Changes++;
+        Journal.Note(id);
     }
 
     private void Index(int id, PlayerData record)

@@ -65,3 +65,50 @@ public class MarketPassPoolsTests
         }
     }
 }
+
+// A fill passed over for lists of the same version gives what a fresh fill gives, after each change it must see.
+public class MarketPassPoolsKeptTests
+{
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a free agent rated 89 from 70")]     // now among the best from anywhere
+    [InlineData("a free agent's record replaced by a Spanish one")]
+    [InlineData("the lists of a new version")]
+    public void AFillOfTheSameListsFollowsRatingsRecordsAndVersions(string change)
+    {
+        TestWorld w = TestWorld.Create();
+        var respawned = new List<int>();
+        var freeAgents = new List<int> { TestWorld.FreeAgentA, TestWorld.FreeAgentB };
+        var kept = new Transfers.PassPools(respawned, freeAgents);
+        long version = 3;
+        kept.Fill(w.Game, version);
+
+        switch (change)
+        {
+            case "a free agent rated 89 from 70":
+                w.Record(TestWorld.FreeAgentA).CacheRating = 89;
+                Player.CachedRatingsChanged();
+                break;
+            case "a free agent's record replaced by a Spanish one":
+                w.AddPlayer(TestWorld.FreeAgentB, 4, 66, 66, TestWorld.BornAged(33), 0, TestWorld.Spain);
+                w.Record(TestWorld.FreeAgentB).CountryDataID = TestWorld.Spain;
+                break;
+            case "the lists of a new version":
+                freeAgents.Add(w.AddPlayer(960, 4, 70, 70, TestWorld.BornAged(25)));
+                version++;
+                break;
+        }
+        kept.Fill(w.Game, version);
+
+        var fresh = new Transfers.PassPools(respawned, freeAgents);
+        fresh.Fill(w.Game);
+        foreach (short country in new short[] { TestWorld.England, TestWorld.Spain })
+        {
+            var want = new List<int>();
+            var got = new List<int>();
+            fresh.FreeAgentsFor(country, want);
+            kept.FreeAgentsFor(country, got);
+            Assert.True(want.SequenceEqual(got), $"{change}, country {country}: [{string.Join(",", got)}], fresh [{string.Join(",", want)}]");
+        }
+    }
+}

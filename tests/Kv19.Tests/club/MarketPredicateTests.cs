@@ -293,6 +293,33 @@ public class MarketPredicateTests
         }
     }
 
+    // Every English club at its start, so one agreed forward's move to Dunmore takes the country's last place;
+    // the book and the forward's record change from day to day, and each day's count goes by them as they stand.
+    [Fact]
+    public void EachDaysCountOfTheAgreedMovesFollowsTheBookAndTheRecordsOfThatDay()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
+        Assert.True(Room());
+        (Action Step, bool Room, string What)[] steps =
+        {
+            (() => AgreeForwardsMove(w, 5990, TestWorld.Dunmore), false, "a move agreed"),
+            (() => Transfers.removePendingTransfer(5990, DateTime.MaxValue), true, "taken out again"),
+            (() => AgreeForwardsMove(w, 5991, TestWorld.Dunmore), false, "another agreed"),
+            (() => Record(5991, Constants.PlayerPosition.PLAYER_POS_GK), true, "his record replaced by a keeper's"),
+            (() => { }, true, "a day without changes"),
+            (() => Record(5991, Constants.PlayerPosition.PLAYER_POS_FC), false, "a forward's again"),
+        };
+        foreach (var (step, room, what) in steps)
+        {
+            w.SetToday(w.Game.CurrentDate.AddDays(1));
+            step();
+            Assert.True(room == Room(), what);
+        }
+    }
+
     // A free forward's move to the club, due in a month.
     private static void AgreeForwardsMove(TestWorld w, int forward, short club)
     {

@@ -198,3 +198,24 @@ public class AssociationTests
         Assert.Equal("NOT_INITIALISED", new Association().CurrentSeason);
     }
 }
+
+public class AssociationTopDivisionsTogetherTests
+{
+    // England's last season sent Dunmore down and brought Elmstead up; Spain has no finished season, and
+    // association 99 no division at all.
+    [Fact]
+    public void TopDivisionsAskedInTurnFromOneReadOfTheStartDivisionsAreEachAsAskedAlone()
+    {
+        TestWorld w = TestWorld.Create();
+        _ = new club.AssociationSeasonLogEntryForTest(w.Game, TestWorld.England, promoted: TestWorld.Elmstead);
+        w.Game.g_association_seasonlog[TestWorld.England][0].Leagues[0].RelegatedClubs[0] = TestWorld.Dunmore;
+        w.SetToday(new DateTime(2018, 9, 1, 9, 0, 0));
+        short[] asked = { TestWorld.Spain, TestWorld.England, 99, TestWorld.England };
+
+        byte[] start = Club.ReadStartDivisions(w.Game);
+        List<short>[] together = asked.Select(id => Association.GetTopDivisionClubs(id, start)).ToArray();
+
+        Assert.Equal(new short[] { TestWorld.Ashford, TestWorld.Brookvale, TestWorld.Carrow, TestWorld.Elmstead }, together[1]);
+        for (int k = 0; k < asked.Length; k++) Assert.Equal(Association.GetTopDivisionClubs(asked[k]), together[k]);
+    }
+}
