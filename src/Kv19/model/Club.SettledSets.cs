@@ -9,16 +9,6 @@ public partial class Club
     // the same list, as many fixtures and the same date, the answer from them stands.
     [ThreadStatic] private static SettledSets? settledSets;
 
-    // The clubs of the wholly played sets at the calendar's front, for the walks of every club's season.
-    [ThreadStatic] private static SettledFixturePairs? settledPairs;
-
-    private static SettledFixturePairs SettledFront(List<FixtureSet> calendar)
-    {
-        SettledFixturePairs front = settledPairs ??= new SettledFixturePairs();
-        front.Update(calendar);
-        return front;
-    }
-
     private sealed class SettledSets
     {
         private Schedule? schedule;

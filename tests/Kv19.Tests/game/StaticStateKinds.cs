@@ -65,8 +65,6 @@ internal static class StaticStateKinds
             "managerMoves"),
         Process("Club", "per-thread answers of a club's wholly played sets, checked set by set against the calendar asked before each read",
             "settledSets"),
-        Process("Club", "per-thread copy of the clubs of the calendar's wholly played front, checked set by set against the calendar asked before each read",
-            "settledPairs"),
         Career("Club", "the squads of the world named beside them, built once per world",
             "s_startSquads", "s_startSquadsCount", "s_startSquadsGame"),
         Career("Team", "the squads' ratings and positions as the running career's records gave them", "squadRecords"),

@@ -235,6 +235,13 @@ public class ClubSchedulesTogetherTests
                 List<Fixture> plain = PlainFirstFixtures(g, c);
                 List<Fixture> schedule = Club.GetSchedule(c).Select(e => e.Fixture!).Where(f => f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP).ToList();
                 Assert.True(plain.SequenceEqual(schedule, ReferenceEqualityComparer.Instance), "schedule of club " + c + on);
+                using (Club.RememberSchedules())
+                {
+                    // Walked on from where the played fixtures' walk stopped.
+                    Club.GetPlayedFixtures(c, DateTime.MinValue, g.CurrentDate);
+                    List<Fixture> onFrom = Club.GetSchedule(c).Select(e => e.Fixture!).Where(f => f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP).ToList();
+                    Assert.True(plain.SequenceEqual(onFrom, ReferenceEqualityComparer.Instance), "schedule walked on of club " + c + on);
+                }
                 Assert.True(Club.GetSchedule(c).Count(e => e.HomeClubID == c) == Club.CountHomeGames(c), "home games of club " + c + on);
                 int played = g.g_season.Schedule.schedule.List.TakeWhile(set => set.Date <= limit).SelectMany(set => set.Fixtures)
                     .Count(f => Fixture.IsFixtureForClub(f, c) && Fixture.IsPlayed(f) && f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY);

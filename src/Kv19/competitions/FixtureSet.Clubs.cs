@@ -1,0 +1,52 @@
+using System.Runtime.CompilerServices;
+
+namespace kv19;
+
+// The clubs of a set's fixtures side by side, for the walks of the season that ask only who meets whom: a
+// walk of the fixtures themselves, whose objects lie far apart in memory, spent most of its time fetching them.
+public partial class FixtureSet
+{
+    private ClubPairs? clubPairs;
+
+    /// <summary>
+    /// The home and the away club of each fixture of the set in the set's order, two entries a fixture: copied
+    /// once, and again after any change to the list. False, with nothing, for a set holding a play-off tie or a
+    /// fixture short of a club: a place of those is filled in the calendar, so such a set is read fixture by fixture.
+    /// </summary>
+    internal bool TryClubPairs(out ReadOnlySpan<short> clubs)
+    {
+        List<Fixture> list = Fixtures;
+        ClubPairs? kept = clubPairs;
+        // The list's own count of changes catches a fixture put in, taken out or replaced, by any code.
+        if (kept == null || !ReferenceEquals(kept.List, list) || kept.Version != ChangesOf(list) || kept.Count != list.Count)
+            clubPairs = kept = ClubPairs.Of(list);
+        clubs = kept.Clubs;
+        return kept.Clubs != null;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ChangesOf(List<Fixture> list);
+
+    // Written once and never changed, so a reader on another thread sees a whole copy or the one before.
+    private sealed class ClubPairs(List<Fixture> list, short[]? clubs)
+    {
+        public readonly List<Fixture> List = list;
+        public readonly int Version = ChangesOf(list), Count = list.Count;
+        public readonly short[]? Clubs = clubs;
+
+        public static ClubPairs Of(List<Fixture> list)
+        {
+            var clubs = new short[2 * list.Count];
+            for (int j = 0; j < list.Count; j++)
+            {
+                Fixture f = list[j];
+                short home = f.clubid[0], away = f.clubid[1];
+                if (home == 0 || away == 0 || f.competitiontype is Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF or Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF)
+                    return new ClubPairs(list, null);
+                clubs[2 * j] = home;
+                clubs[2 * j + 1] = away;
+            }
+            return new ClubPairs(list, clubs);
+        }
+    }
+}
