@@ -2,8 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace kv19;
 
-// The clubs of a set's fixtures side by side, for the walks of the season that ask only who meets whom: a
-// walk of the fixtures themselves, whose objects lie far apart in memory, spent most of its time fetching them.
+// The clubs and the countries of a set's fixtures side by side, for the walks of the season that ask only who
+// meets whom or whose fixtures a set holds: a walk of the fixtures themselves, whose objects lie far apart in
+// memory, spent most of its time fetching them.
 public partial class FixtureSet
 {
     private ClubPairs? clubPairs;
@@ -15,38 +16,54 @@ public partial class FixtureSet
     /// </summary>
     internal bool TryClubPairs(out ReadOnlySpan<short> clubs)
     {
+        ClubPairs kept = Current();
+        clubs = kept.Clubs;
+        return kept.Clubs != null;
+    }
+
+    /// <summary>The country of each fixture of the set, in the set's order (a fixture's country is set before it joins).</summary>
+    internal ReadOnlySpan<int> Countries() => Current().Countries;
+
+    private ClubPairs Current()
+    {
         List<Fixture> list = Fixtures;
         ClubPairs? kept = clubPairs;
         // The list's own count of changes catches a fixture put in, taken out or replaced, by any code.
         if (kept == null || !ReferenceEquals(kept.List, list) || kept.Version != ChangesOf(list) || kept.Count != list.Count)
             clubPairs = kept = ClubPairs.Of(list);
-        clubs = kept.Clubs;
-        return kept.Clubs != null;
+        return kept;
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     private static extern ref int ChangesOf(List<Fixture> list);
 
     // Written once and never changed, so a reader on another thread sees a whole copy or the one before.
-    private sealed class ClubPairs(List<Fixture> list, short[]? clubs)
+    private sealed class ClubPairs(List<Fixture> list, short[]? clubs, int[] countries)
     {
         public readonly List<Fixture> List = list;
         public readonly int Version = ChangesOf(list), Count = list.Count;
         public readonly short[]? Clubs = clubs;
+        public readonly int[] Countries = countries;
 
         public static ClubPairs Of(List<Fixture> list)
         {
-            var clubs = new short[2 * list.Count];
+            short[]? clubs = new short[2 * list.Count];
+            var countries = new int[list.Count];
             for (int j = 0; j < list.Count; j++)
             {
                 Fixture f = list[j];
+                countries[j] = f.countryid;
+                if (clubs == null) continue;
                 short home = f.clubid[0], away = f.clubid[1];
                 if (home == 0 || away == 0 || f.competitiontype is Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF or Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF)
-                    return new ClubPairs(list, null);
+                {
+                    clubs = null;
+                    continue;
+                }
                 clubs[2 * j] = home;
                 clubs[2 * j + 1] = away;
             }
-            return new ClubPairs(list, clubs);
+            return new ClubPairs(list, clubs, countries);
         }
     }
 }

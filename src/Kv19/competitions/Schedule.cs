@@ -120,16 +120,17 @@ public partial class Schedule
         var list = schedule.List;
         for (int i = 0; i < list.Count; i++)
         {
-            // In place, in order, through a span and without a predicate call per fixture: each country's
-            // new season reads every fixture of the calendar here.
+            // In place, in order, through a span and without a predicate call per fixture. Each country's new
+            // season passes every set here: the countries are read from the set's copy of them, not off every
+            // fixture of the calendar.
+            ReadOnlySpan<int> countries = list[i].Countries();
+            int j = countries.IndexOf(countryId);
+            if (j < 0) continue;
             var fixtures = list[i].Fixtures;
             Span<Fixture> all = CollectionsMarshal.AsSpan(fixtures);
-            int j = 0;
-            while (j < all.Length && all[j].countryid != countryId) j++;
-            if (j == all.Length) continue;
             int kept = j;
             for (j++; j < all.Length; j++)
-                if (all[j].countryid != countryId) all[kept++] = all[j];
+                if (countries[j] != countryId) all[kept++] = all[j];
             fixtures.RemoveRange(kept, all.Length - kept);
         }
         list.RemoveAll(s => s.Fixtures.Count == 0);

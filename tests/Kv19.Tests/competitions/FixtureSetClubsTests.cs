@@ -1,13 +1,13 @@
 namespace kv19.Tests.competitions;
 
-/// <summary>A set's copy of its fixtures' clubs, against the fixtures themselves after every kind of change.</summary>
+/// <summary>A set's copy of its fixtures' clubs and countries, against the fixtures themselves after every kind of change.</summary>
 public class FixtureSetClubsTests
 {
     private static readonly DateTime Week1 = new(2018, 8, 25, 15, 0, 0);
 
     private static Fixture Match(short home, short away, int type = Constants.CONST_COMPETITION_TYPE_LEAGUE)
     {
-        var f = new Fixture { competitiontype = type };
+        var f = new Fixture { competitiontype = type, countryid = 100 + home };
         f.clubid[0] = home;
         f.clubid[1] = away;
         return f;
@@ -42,10 +42,13 @@ public class FixtureSetClubsTests
     {
         FixtureSet set = Set();
         Assert.Equal("1,2,3,4,5,6", Copy(set));
+        Assert.Equal(new[] { 101, 103, 105 }, set.Countries().ToArray());
 
         apply(set);
 
         Assert.True((copied ? Own(set) : "read one by one") == Copy(set), change + ": " + Copy(set));
+        // The countries are copied whatever the clubs.
+        Assert.True(set.Fixtures.Select(f => f.countryid).SequenceEqual(set.Countries().ToArray()), change + ": countries");
     }
 
     [Fact]
