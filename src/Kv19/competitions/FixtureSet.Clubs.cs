@@ -24,15 +24,29 @@ public partial class FixtureSet
     /// <summary>The country of each fixture of the set, in the set's order (a fixture's country is set before it joins).</summary>
     internal ReadOnlySpan<int> Countries() => Current().Countries;
 
+    /// <summary>
+    /// The countries as <see cref="Countries"/> gives them, only when the copy is still that of the list as it is;
+    /// false, copying nothing, otherwise: for a pass that changes most sets, after which the copy would be made again.
+    /// </summary>
+    internal bool TryKeptCountries(out ReadOnlySpan<int> countries)
+    {
+        ClubPairs? kept = clubPairs;
+        bool current = kept != null && Holds(kept, Fixtures);
+        countries = current ? kept!.Countries : default;
+        return current;
+    }
+
     private ClubPairs Current()
     {
         List<Fixture> list = Fixtures;
         ClubPairs? kept = clubPairs;
-        // The list's own count of changes catches a fixture put in, taken out or replaced, by any code.
-        if (kept == null || !ReferenceEquals(kept.List, list) || kept.Version != ChangesOf(list) || kept.Count != list.Count)
-            clubPairs = kept = ClubPairs.Of(list);
+        if (kept == null || !Holds(kept, list)) clubPairs = kept = ClubPairs.Of(list);
         return kept;
     }
+
+    // The list's own count of changes catches a fixture put in, taken out or replaced, by any code.
+    private static bool Holds(ClubPairs kept, List<Fixture> list) =>
+        ReferenceEquals(kept.List, list) && kept.Version == ChangesOf(list) && kept.Count == list.Count;
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     private static extern ref int ChangesOf(List<Fixture> list);

@@ -121,16 +121,26 @@ public partial class Schedule
         for (int i = 0; i < list.Count; i++)
         {
             // In place, in order, through a span and without a predicate call per fixture. Each country's new
-            // season passes every set here: the countries are read from the set's copy of them, not off every
-            // fixture of the calendar.
-            ReadOnlySpan<int> countries = list[i].Countries();
-            int j = countries.IndexOf(countryId);
-            if (j < 0) continue;
+            // season passes every set here: a set's countries are read from its copy of them while that is
+            // current, not off every fixture. A stale copy is not made again: the countries starting their
+            // seasons together each change most sets, each undoing the copies the last one made.
             var fixtures = list[i].Fixtures;
             Span<Fixture> all = CollectionsMarshal.AsSpan(fixtures);
+            int j;
+            if (list[i].TryKeptCountries(out ReadOnlySpan<int> countries))
+            {
+                j = countries.IndexOf(countryId);
+                if (j < 0) continue;
+            }
+            else
+            {
+                j = 0;
+                while (j < all.Length && all[j].countryid != countryId) j++;
+                if (j == all.Length) continue;
+            }
             int kept = j;
             for (j++; j < all.Length; j++)
-                if (countries[j] != countryId) all[kept++] = all[j];
+                if (all[j].countryid != countryId) all[kept++] = all[j];
             fixtures.RemoveRange(kept, all.Length - kept);
         }
         list.RemoveAll(s => s.Fixtures.Count == 0);
