@@ -70,6 +70,8 @@ public partial class Schedule
         {
             var set = schedule[i];
             if (afterToday && set.Date <= today) break;
+            // Play-off ties are in a few sets of the calendar: the others are passed on their copy's types.
+            if (!set.MayHold(type)) continue;
             var fixtures = set.Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
             {

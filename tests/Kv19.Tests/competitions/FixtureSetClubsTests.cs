@@ -65,4 +65,23 @@ public class FixtureSetClubsTests
         set.Fixtures[1].clubid[1] = 6;
         Assert.Equal("read one by one", Copy(set));
     }
+
+    [Theory]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_LEAGUE, true)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_CUP, true)]
+    [InlineData(Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF, false)]
+    [InlineData(40, true)]
+    [InlineData(41, true)]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    public void ASetMayHoldATypeExactlyWhenOneOfItsFixturesIsOfIt(int type, bool held)
+    {
+        FixtureSet set = Set();
+        set.Fixtures.Add(Match(7, 8, Constants.CONST_COMPETITION_TYPE_CUP));
+        set.Fixtures.Add(Match(9, 10, 40));
+        // Types past the bits share one: a set with any of them may hold each.
+        Assert.Equal(held, set.MayHold(type));
+        set.Fixtures.Add(Match(11, 12, type));
+        Assert.True(set.MayHold(type));
+    }
 }
