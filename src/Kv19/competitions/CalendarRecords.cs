@@ -1,7 +1,7 @@
 namespace kv19;
 
 /// <summary>All fixtures with one exact kick-off time, in the order they were added.</summary>
-public class FixtureSet
+public partial class FixtureSet
 {
     public DateTime Date;
     public List<Fixture> Fixtures = new();

@@ -135,13 +135,14 @@ public partial class League
         {
             if (l.NumClubs != numClubs) return false;
             int n = Math.Min((int)l.NumClubs, MaxClubs);
+            // A column at a time, each compared whole: nearly every table a rebuild looks at is as it was left.
+            if (!l.ClubID.AsSpan(0, n).SequenceEqual(clubId.AsSpan(0, n)) || !l.ClubIX.AsSpan(0, n).SequenceEqual(clubIx.AsSpan(0, n))
+                || !l.GamesPld.AsSpan(0, n).SequenceEqual(pld.AsSpan(0, n)) || !l.GamesWon.AsSpan(0, n).SequenceEqual(won.AsSpan(0, n))
+                || !l.GamesDrawn.AsSpan(0, n).SequenceEqual(drawn.AsSpan(0, n)) || !l.GoalsFor.AsSpan(0, n).SequenceEqual(goalsFor.AsSpan(0, n))
+                || !l.GoalsAgainst.AsSpan(0, n).SequenceEqual(goalsAgainst.AsSpan(0, n)))
+                return false;
             for (int i = 0; i < n; i++)
-            {
-                if (clubId[i] != l.ClubID[i] || clubIx[i] != l.ClubIX[i] || pld[i] != l.GamesPld[i] || won[i] != l.GamesWon[i]
-                    || drawn[i] != l.GamesDrawn[i] || goalsFor[i] != l.GoalsFor[i] || goalsAgainst[i] != l.GoalsAgainst[i]
-                    || !ReferenceEquals(form[i], l.Form[i]))
-                    return false;
-            }
+                if (!ReferenceEquals(form[i], l.Form[i])) return false;
             // The counts and the order are those taken, so the clubs level with a neighbour are those named.
             for (int i = 0; i < n; i++)
                 if (names[i] != null && !ReferenceEquals(names[i], Helpers.ClubNameOrEmpty(l.ClubID[i]))) return false;

@@ -156,11 +156,14 @@ public partial class Schedule
         {
             var set = sets[s];
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            // The countries from their copy beside the set: most fixtures are of countries no list wants.
+            ReadOnlySpan<int> countries = set.Countries();
             for (int j = 0; j < fixtures.Length; j++)
             {
-                var f = fixtures[j];
-                bool forAny = any.Wants(f.countryid), forLeague = league.Wants(f.countryid);
+                int country = countries[j];
+                bool forAny = any.Wants(country), forLeague = league.Wants(country);
                 if (!forAny && !forLeague) continue;
+                var f = fixtures[j];
                 if (f.clubid[0] == 0 || Fixture.IsPlayed(f)) continue;
                 if (forAny) any.Take(f.countryid, new Found(s, set, j, f));
                 if (forLeague && f.competitiontype == Constants.CONST_COMPETITION_TYPE_LEAGUE) league.Take(f.countryid, new Found(s, set, j, f));

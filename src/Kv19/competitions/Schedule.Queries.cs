@@ -37,6 +37,7 @@ public partial class Schedule
         var result = new List<Fixture>(2);
         for (int i = schedule.Count - 1; i >= 0; i--)
         {
+            if (!schedule[i].MayHold(type)) continue;
             var fixtures = schedule[i].Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
             {
@@ -70,6 +71,8 @@ public partial class Schedule
         {
             var set = schedule[i];
             if (afterToday && set.Date <= today) break;
+            // Play-off ties are in a few sets of the calendar: the others are passed on their copy's types.
+            if (!set.MayHold(type)) continue;
             var fixtures = set.Fixtures;
             for (int j = 0; j < fixtures.Count; j++)
             {
@@ -104,15 +107,15 @@ public partial class Schedule
         return DateTime.MinValue;
     }
 
+    // The countries from the set's copy of them; a fixture is read only to tell a friendly.
     private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
     {
+        ReadOnlySpan<int> countries = set.Countries();
+        int j = countries.IndexOf(countryID);
+        if (j < 0 || !skipFriendlies) return j >= 0;
         ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);
-        for (int j = 0; j < fixtures.Length; j++)
-        {
-            var f = fixtures[j];
-            if (f.countryid == countryID && !(skipFriendlies && f.competitiontype == Constants.CONST_COMPETITION_TYPE_FRIENDLY))
-                return true;
-        }
+        for (; j < fixtures.Length; j++)
+            if (countries[j] == countryID && fixtures[j].competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY) return true;
         return false;
     }
 

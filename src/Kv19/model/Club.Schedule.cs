@@ -209,12 +209,26 @@ public partial class Club
         Array.Fill(lastSet, -1);
 
         // Spans, not the lists' indexers: the walk reads every fixture of the season, and the code compiled
-        // ahead calls a list's indexer where the span's is inlined. Nothing here changes the calendar.
+        // ahead calls a list's indexer where the span's is inlined. Nothing here changes the calendar. A set's
+        // clubs are read from their copy beside it; its fixture only for one taken.
         ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(game.g_season.Schedule.schedule.List);
         for (int i = walkFrom; i < sets.Length; i++)
         {
             var set = sets[i];
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            if (set.TryClubPairs(out ReadOnlySpan<short> clubsOf))
+            {
+                for (int e = 0; e < clubsOf.Length; e++)
+                {
+                    short c = clubsOf[e];
+                    int k = slots == null ? (c == only ? 0 : -1) : (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
+                    if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
+                    lastSet[k] = i;
+                    var f = fixtures[e >> 1];
+                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)) taker.Take(k, set, f);
+                }
+                continue;
+            }
             for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
@@ -286,6 +300,14 @@ public partial class Club
         for (int i = Math.Max(first, walked.WalkedTo); i < later.Length; i++)
         {
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(later[i].Fixtures);
+            if (later[i].TryClubPairs(out ReadOnlySpan<short> clubsOf))
+            {
+                int at = clubsOf.IndexOf(clubid);
+                if (at < 0) continue;
+                ClubScheduleInfo? e = Entry(game, later[i], fixtures[at >> 1]);
+                if (e != null) result.Add(e);
+                continue;
+            }
             for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];
@@ -451,6 +473,18 @@ public partial class Club
         for (int i = 0; i < sets.Length && sets[i].Date <= limit; i++)
         {
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(sets[i].Fixtures);
+            if (sets[i].TryClubPairs(out ReadOnlySpan<short> clubsOf))
+            {
+                // Each of the club's fixtures of the set, found among the clubs side by side.
+                for (int e = clubsOf.IndexOf(clubid); e >= 0;)
+                {
+                    var f = fixtures[e >> 1];
+                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY && Fixture.IsPlayed(f)) taken.Add(f);
+                    int from = (e | 1) + 1, next = clubsOf[from..].IndexOf(clubid);
+                    e = next < 0 ? -1 : from + next;
+                }
+                continue;
+            }
             for (int j = 0; j < fixtures.Length; j++)
             {
                 var f = fixtures[j];

@@ -308,6 +308,36 @@ public class ScheduleTests
         Assert.Single(schedule.schedule.List);
     }
 
+    // Sets one and two weeks on: the first holds the listed fixtures (F an English friendly, L an English league
+    // fixture, I an Italian one), in order; the second an English league fixture.
+    [Theory]
+    [InlineData("F", 14)]
+    [InlineData("FL", 7)]
+    [InlineData("IF", 14)]
+    [InlineData("FIFL", 7)]
+    [InlineData("LF", 7)]
+    public void TheFirstCompetitiveDateLooksAtEveryFixtureOfTheCountryInASet(string first, int days)
+    {
+        var (_, schedule) = World();
+        short club = 1;
+        foreach (char kind in first)
+        {
+            club += 2;
+            schedule.AddFixture(kind switch
+            {
+                'F' => CalendarWorld.Unplayed(club, (short)(club + 1), Constants.CONST_COMPETITION_TYPE_FRIENDLY, 0, CalendarWorld.England),
+                'L' => League(club, (short)(club + 1)),
+                _ => League(club, (short)(club + 1), 111, CalendarWorld.Italy),
+            }, Sat.AddDays(7));
+        }
+        schedule.AddFixture(League(1, 2), Sat.AddDays(14));
+        Assert.Equal(Sat.AddDays(days), schedule.GetFirstLeagueMatchDateForCountry(CalendarWorld.England));
+        Assert.Equal(Sat.AddDays(7), schedule.GetFirstMatchDateForCountry(CalendarWorld.England));
+        // A fixture put in after the sets were read shows.
+        schedule.AddFixture(League(30, 31), Sat.AddDays(7));
+        Assert.Equal(Sat.AddDays(7), schedule.GetFirstLeagueMatchDateForCountry(CalendarWorld.England));
+    }
+
     [Fact]
     public void CountryDatesAndCountsOfTheCalendar()
     {

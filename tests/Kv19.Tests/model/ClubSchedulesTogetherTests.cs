@@ -202,6 +202,57 @@ public class ClubSchedulesTogetherTests
         Assert.True(homes > 1000, "home entries compared: " + homes);
     }
 
+    // The club's first fixture of each set from its country's season start, walked fixture by fixture; cup
+    // ties left out, as a tie whose draw is hidden gives no entry.
+    private static List<Fixture> PlainFirstFixtures(Game g, short club)
+    {
+        int country = Club.GetAssociationID(club);
+        string season = g.g_association.TryGetValue(country, out var a) && a.CurrentSeason != Association.NOT_INITIALISED ? a.CurrentSeason : g.g_season.SeasonID;
+        var calendar = g.g_season.Schedule.schedule;
+        var firsts = new List<Fixture>();
+        for (int i = calendar.LowerBound(Association.GetSeasonStartDate(country, season)); i < calendar.Count; i++)
+        {
+            Fixture? f = calendar[i].Fixtures.FirstOrDefault(x => Fixture.IsFixtureForClub(x, club));
+            if (f != null && f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP) firsts.Add(f);
+        }
+        return firsts;
+    }
+
+    [Fact]
+    public void SchedulesAndStatisticsAreThoseOfAPlainWalkOfTheCalendarThroughASeason()
+    {
+        Game g = NewGameWorld.Start(seed: 5);
+        var run = new SeasonRun(g) { CheckDaily = false };
+        List<short> clubs = g.g_ClubData.Keys.Where((_, i) => i % 12 == 5).ToList();
+        int entries = 0, games = 0;
+        for (int stretch = 0; stretch < 10; stretch++)
+        {
+            run.RunDays(37);
+            string on = " on " + g.CurrentDate.ToString("s", System.Globalization.CultureInfo.InvariantCulture);
+            DateTime limit = g.CurrentDate.Date.AddDays(1);
+            foreach (short c in clubs)
+            {
+                List<Fixture> plain = PlainFirstFixtures(g, c);
+                List<Fixture> schedule = Club.GetSchedule(c).Select(e => e.Fixture!).Where(f => f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP).ToList();
+                Assert.True(plain.SequenceEqual(schedule, ReferenceEqualityComparer.Instance), "schedule of club " + c + on);
+                using (Club.RememberSchedules())
+                {
+                    // Walked on from where the played fixtures' walk stopped.
+                    Club.GetPlayedFixtures(c, DateTime.MinValue, g.CurrentDate);
+                    List<Fixture> onFrom = Club.GetSchedule(c).Select(e => e.Fixture!).Where(f => f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP).ToList();
+                    Assert.True(plain.SequenceEqual(onFrom, ReferenceEqualityComparer.Instance), "schedule walked on of club " + c + on);
+                }
+                Assert.True(Club.GetSchedule(c).Count(e => e.HomeClubID == c) == Club.CountHomeGames(c), "home games of club " + c + on);
+                int played = g.g_season.Schedule.schedule.List.TakeWhile(set => set.Date <= limit).SelectMany(set => set.Fixtures)
+                    .Count(f => Fixture.IsFixtureForClub(f, c) && Fixture.IsPlayed(f) && f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY);
+                Assert.True(played == Club.GetCurrentScheduleStats(c)[0].App, "games counted for club " + c + on);
+                entries += plain.Count;
+                games += played;
+            }
+        }
+        Assert.True(entries > 1000 && games > 500, "entries " + entries + ", games " + games);
+    }
+
     private static string PlayedRows(short club, DateTime to) =>
         string.Join(";", Club.GetPlayedFixtures(club, DateTime.MinValue, to).Select(p => p.fixturetime.Ticks + ":" + RuntimeHelpers.GetHashCode(p.fixture)));
 
