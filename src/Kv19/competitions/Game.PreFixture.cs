@@ -218,14 +218,7 @@ public partial class Game
             read.Club = 0;
             if (!g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
             Team.ReadSquad(this, read, club, squad, pickDate, competitionType, competitionId, false, suspensions);
-            int available = 0, keepers = 0, outfield = 0;
-            for (int i = 0; i < read.Count; i++)
-            {
-                if (read.OutToday[i]) continue;
-                available++;
-                if (read.Players[i].Pos == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
-                else outfield++;
-            }
+            int keepers = read.KeepersToday, outfield = read.OutfieldToday, available = keepers + outfield;
 
             if (keepers == 0)
             {

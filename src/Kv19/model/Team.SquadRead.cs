@@ -57,6 +57,9 @@ public partial class Team
         /// <summary>Injured now or suspended by the bans the read was given for today.</summary>
         public readonly bool[] OutToday = new bool[Constants.CONST_MAX_SQUADSIZE];
 
+        /// <summary>Of the players not out today, the keepers and the others: the health check's counts, taken in the read's walk.</summary>
+        public int KeepersToday, OutfieldToday;
+
         /// <summary>The bans the pick reads (null when none apply), and who has an entry there, served out or not.</summary>
         public OrderedDictionary<int, int>? PickBans;
         public readonly bool[] BanEntry = new bool[Constants.CONST_MAX_SQUADSIZE];
@@ -110,6 +113,8 @@ public partial class Team
         int[] ids = read.Id;
         bool[] entries = read.BanEntry, suspended = suspendedScratch;
         MarkBans(pickBans, ids, n, entries, suspended);
+        SquadRecords.Entry[] players = read.Players;
+        int keepers = 0, outfield = 0;
         for (int k = 0; k < n; k++)
         {
             int id = ids[k];
@@ -123,9 +128,15 @@ public partial class Team
             bool suspendedPick = suspended[k];
             bool suspendedToday = sameBans ? suspendedPick : Player.IsSuspended(id, todayBans);
             read.OutForPick[k] = injuredPick || suspendedPick;
-            read.OutToday[k] = injuredToday || suspendedToday;
+            bool outToday = injuredToday || suspendedToday;
+            read.OutToday[k] = outToday;
+            if (outToday) continue;
+            if (players[k].Pos == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
+            else outfield++;
         }
         read.Count = n;
+        read.KeepersToday = keepers;
+        read.OutfieldToday = outfield;
     }
 
     private static readonly InjuryKeys injuryKeys = new();

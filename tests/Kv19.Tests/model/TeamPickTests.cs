@@ -185,6 +185,9 @@ public class TeamPickTests
             Assert.Equal(banned, read.OutToday[k]);
             Assert.Equal(bans.ContainsKey(id), read.BanEntry[k]);
         }
+        // The health check's counts leave the two banned out.
+        Assert.Equal(1, read.KeepersToday);
+        Assert.Equal(12, read.OutfieldToday);
     }
 
     // The read looks up only the ids the folded bits hold for: whatever the store's start dates went through
