@@ -84,7 +84,8 @@ public partial class Game
         }
 
         bool quickload = user == 0 || (home != user && away != user);
-        int homeRating = Club.GetAverageRating(home), awayRating = Club.GetAverageRating(away);
+        int homeRating = Club.GetAverageRating(home, readsHold ? Team.PreparedRead(0) : null);
+        int awayRating = Club.GetAverageRating(away, readsHold ? Team.PreparedRead(1) : null);
         Team.LoadTeam(g_tm[0], 0, home, fixturetime, quickload, homeStrength, homeAim,
             fixture.competitiontype, fixture.competitionid, homeRating - awayRating, readsHold ? Team.PreparedRead(0) : null);
         Team.LoadTeam(g_tm[1], 1, away, fixturetime, quickload, awayStrength, awayAim,

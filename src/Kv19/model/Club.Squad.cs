@@ -284,6 +284,36 @@ public partial class Club
         return average;
     }
 
+    /// <summary>
+    /// As <see cref="GetAverageRating(short)"/>, the cached ratings taken from a read of the club's squad when it
+    /// was read from the kept records just now and shows the list as it is: a fixture's sides were read a moment
+    /// before, and the squad's records need not be looked up again.
+    /// </summary>
+    internal static byte GetAverageRating(short clubid, Team.SquadRead? read)
+    {
+        var game = GameNow;
+        if (read?.Records is not { } records || clubid == 0 || clubid == FirstUserClubID(game)
+            || !game.g_ClubPlayer.TryGetValue(clubid, out var squad) || squad.NumPlys == 0
+            || !read.Holds(clubid, squad) || read.Count != squad.NumPlys
+            || !records.Answers(read.RecordsGeneration) || records.Refreshes != Player.CachedRatingRefreshes)
+            return GetAverageRating(clubid);
+        if (GetAssociationID(clubid) == Constants.CONST_NO_ASSOCIATION_CODE) return 60;
+        if (squad.averageOf == squad.players && squad.averageVersion == squad.Version
+            && squad.averageRatings == Player.CachedRatingEpoch && squad.averagePlayers == game.g_PlayerData.Changes)
+            return squad.average;
+        int n = squad.NumPlys;
+        var ratings = RatingScratch(n);
+        Team.SquadRecords.Entry[] players = read.Players;
+        for (int i = 0; i < n; i++) ratings[i] = players[i].Rating;
+        byte average = (byte)(SumBest(ratings, n, 11, out int taken) / taken);
+        squad.averageOf = squad.players;
+        squad.averageVersion = squad.Version;
+        squad.averageRatings = Player.CachedRatingEpoch;
+        squad.averagePlayers = game.g_PlayerData.Changes;
+        squad.average = average;
+        return average;
+    }
+
     /// <summary>The squad's best-eleven average worked out afresh: today's ratings for the user's club, else the cached ones.</summary>
     internal static byte AverageRatingOf(Game game, ClubPlayer squad, bool user)
     {

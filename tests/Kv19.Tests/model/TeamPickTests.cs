@@ -190,6 +190,50 @@ public class TeamPickTests
         Assert.Equal(12, read.OutfieldToday);
     }
 
+    // A fixture's best-eleven averages take the ratings of the squad reads taken a moment before; a read the
+    // squad or its ratings have moved on from must not answer, and the figure is then the squad's own.
+    [Theory]
+    [InlineData("as read")]
+    [InlineData("a player signed since")]
+    [InlineData("a rating refreshed since")]
+    [InlineData("a record replaced since")]
+    public void A_squad_read_gives_the_average_only_while_it_shows_the_squad(string change)
+    {
+        var f = TeamFixture.Create();
+        f.Add(GK, 70);
+        int[] outfield = f.AddMany(13, Anywhere, 85);   // 85 down to 73
+        // Cached above what his curve gives: best eleven 95 and 85 down to 76, 81; a refresh takes him back down.
+        f.World.Record(outfield[12]).CacheRating = 95;
+        ClubPlayer squad = f.Game.g_ClubPlayer[TeamFixture.Club];
+        var read = new Team.SquadRead();
+        Team.ReadSquad(f.Game, read, TeamFixture.Club, squad, TeamFixture.Today,
+            Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop, false, null);
+        Assert.NotNull(read.Records);
+
+        switch (change)
+        {
+            case "a player signed since":
+                f.Add(MC, 99);
+                break;
+            case "a rating refreshed since":
+                Player.RefreshPlayerCachedRating(outfield[12]);
+                Assert.True(f.World.Record(outfield[12]).CacheRating < 85);
+                break;
+            case "a record replaced since":
+            {
+                PlayerData old = f.World.Record(outfield[0]);
+                f.World.AddPlayer(outfield[0], old.Position, 40, 40, TestWorld.BornAged(25), 0);
+                f.World.Record(outfield[0]).CacheRating = 40;
+                break;
+            }
+        }
+
+        byte expected = Club.AverageRatingOf(f.Game, squad, false);
+        if (change == "as read") Assert.Equal(81, expected);
+        else Assert.NotEqual(81, expected);
+        Assert.Equal(expected, Club.GetAverageRating(TeamFixture.Club, read));
+    }
+
     // The read looks up only the ids the folded bits hold for: whatever the store's start dates went through
     // since they were last seen, every key they hold now must hold there.
     [Theory]
