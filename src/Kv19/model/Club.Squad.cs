@@ -269,19 +269,23 @@ public partial class Club
             return 60;
         bool user = clubid == FirstUserClubID(game);
         // Another club's figure reads only its squad and their cached ratings: remembered until either changes.
-        if (!user && squad.averageOf == squad.players && squad.averageVersion == squad.Version
-            && squad.averageRatings == Player.CachedRatingEpoch && squad.averagePlayers == game.g_PlayerData.Changes)
-            return squad.average;
+        if (!user && KeptAverageHolds(game, squad)) return squad.average;
         byte average = AverageRatingOf(game, squad, user);
-        if (!user)
-        {
-            squad.averageOf = squad.players;
-            squad.averageVersion = squad.Version;
-            squad.averageRatings = Player.CachedRatingEpoch;
-            squad.averagePlayers = game.g_PlayerData.Changes;
-            squad.average = average;
-        }
+        if (!user) KeepAverage(game, squad, average);
         return average;
+    }
+
+    private static bool KeptAverageHolds(Game game, ClubPlayer squad) =>
+        squad.averageOf == squad.players && squad.averageVersion == squad.Version
+        && squad.averageRatings == Player.CachedRatingEpoch && squad.averagePlayers == game.g_PlayerData.Changes;
+
+    private static void KeepAverage(Game game, ClubPlayer squad, byte average)
+    {
+        squad.averageOf = squad.players;
+        squad.averageVersion = squad.Version;
+        squad.averageRatings = Player.CachedRatingEpoch;
+        squad.averagePlayers = game.g_PlayerData.Changes;
+        squad.average = average;
     }
 
     /// <summary>
@@ -298,19 +302,13 @@ public partial class Club
             || !records.Answers(read.RecordsGeneration) || records.Refreshes != Player.CachedRatingRefreshes)
             return GetAverageRating(clubid);
         if (GetAssociationID(clubid) == Constants.CONST_NO_ASSOCIATION_CODE) return 60;
-        if (squad.averageOf == squad.players && squad.averageVersion == squad.Version
-            && squad.averageRatings == Player.CachedRatingEpoch && squad.averagePlayers == game.g_PlayerData.Changes)
-            return squad.average;
+        if (KeptAverageHolds(game, squad)) return squad.average;
         int n = squad.NumPlys;
         var ratings = RatingScratch(n);
         Team.SquadRecords.Entry[] players = read.Players;
         for (int i = 0; i < n; i++) ratings[i] = players[i].Rating;
         byte average = (byte)(SumBest(ratings, n, 11, out int taken) / taken);
-        squad.averageOf = squad.players;
-        squad.averageVersion = squad.Version;
-        squad.averageRatings = Player.CachedRatingEpoch;
-        squad.averagePlayers = game.g_PlayerData.Changes;
-        squad.average = average;
+        KeepAverage(game, squad, average);
         return average;
     }
 
@@ -331,8 +329,7 @@ public partial class Club
     internal static short? FirstStaleAverage(Game game)
     {
         foreach (var (club, squad) in game.g_ClubPlayer)
-            if (squad.averageOf == squad.players && squad.averageVersion == squad.Version && squad.averageRatings == Player.CachedRatingEpoch
-                && squad.averagePlayers == game.g_PlayerData.Changes && squad.NumPlys > 0 && squad.average != AverageRatingOf(game, squad, false))
+            if (KeptAverageHolds(game, squad) && squad.NumPlys > 0 && squad.average != AverageRatingOf(game, squad, false))
                 return club;
         return null;
     }
