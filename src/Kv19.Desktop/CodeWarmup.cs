@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace kv19;
 
@@ -17,14 +16,9 @@ internal static class CodeWarmup
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        var thread = new Thread(() => Compile(typeof(Game).Assembly, typeof(cCommentary).Assembly, typeof(CodeWarmup).Assembly))
-        {
-            IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up",
-        };
-        thread.Start();
+        GenericWarmup.OnWorker("code warm-up", ThreadPriority.BelowNormal,
+            () => Compile(typeof(Game).Assembly, typeof(cCommentary).Assembly, typeof(CodeWarmup).Assembly));
     }
-
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     private static void Compile(params Assembly[] assemblies)
     {
@@ -37,12 +31,8 @@ internal static class CodeWarmup
             {
                 // an open generic has no code until it is given its type arguments
                 if (t.ContainsGenericParameters) continue;
-                foreach (MethodBase m in t.GetMethods(Declared).Cast<MethodBase>().Concat(t.GetConstructors(Declared)))
-                {
-                    if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) continue;
-                    try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
-                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException) { }
-                }
+                foreach (MethodBase m in t.GetMethods(GenericWarmup.Declared).Cast<MethodBase>().Concat(t.GetConstructors(GenericWarmup.Declared)))
+                    if (!m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() != null) GenericWarmup.TryPrepare(m);
             }
         }
     }

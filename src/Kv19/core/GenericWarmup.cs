@@ -120,10 +120,33 @@ public static class GenericWarmup
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        new Thread(() => Compile()) { IsBackground = true, Name = "generic warm-up" }.Start();
+        OnWorker("generic warm-up", ThreadPriority.Normal, () => Compile());
     }
 
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+    /// <summary>Every method and constructor a type declares itself, whatever its access.</summary>
+    public const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>Runs a warm-up on a background thread of its own, which never keeps the process alive.</summary>
+    public static void OnWorker(string name, ThreadPriority priority, Action work) =>
+        new Thread(() => work()) { IsBackground = true, Priority = priority, Name = name }.Start();
+
+    /// <summary>
+    /// Compiles the method (for the type arguments given, if any); false, compiling nothing, for one this runtime
+    /// cannot prepare.
+    /// </summary>
+    public static bool TryPrepare(MethodBase m, RuntimeTypeHandle[]? arguments = null)
+    {
+        try
+        {
+            if (arguments == null) RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            else RuntimeHelpers.PrepareMethod(m.MethodHandle, arguments);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Compiles every listed method (each overload of a name); how many were compiled, and the types and methods
@@ -152,15 +175,8 @@ public static class GenericWarmup
                 foreach (MethodBase m in found)
                 {
                     if (m.IsAbstract || m.ContainsGenericParameters) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(m.MethodHandle, handles);
-                        compiled++;
-                    }
-                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException)
-                    {
-                        missing.Add(name + " " + method + ": " + e.Message);
-                    }
+                    if (TryPrepare(m, handles)) compiled++;
+                    else missing.Add(name + " " + method + ": not prepared");
                 }
             }
         }
