@@ -28,9 +28,10 @@ public partial class Transfers
         if (game.getTransferProfile(clubId) is not { } profile || !KeepsPositionCounts(profile)) return false;
         for (int g = 0; g < room.Length; g++) room[g] = profile.originalPositionCounts[g] + 1;
         if (!game.g_ClubPlayer.TryGetValue(clubId, out ClubPlayer? squad)) return true;
-        int[] players = squad.players;
-        for (int i = 0; i < players.Length && players[i] != 0; i++)
-            if (game.g_PlayerData.TryGetValue(players[i], out PlayerData? p)) room[PositionGroupOf(p)]--;
+        // The squad's counts as kept for the country's count: every buyer and lender asks before it shops, and
+        // reading each player's record again was most of the ask.
+        int[] held = GroupCountsOf(game, clubId, squad);
+        for (int g = 0; g < room.Length && g < held.Length; g++) room[g] -= held[g];
         return true;
     }
 

@@ -519,9 +519,13 @@ public partial class Transfers
                 candidates.AddRange(GetInstance().loanList);
             }
             candidates.AddRange(lender.loanCandidates);
-            foreach (int f in candidates)
+            // The lender's summary, when it was made from this very list and today's ratings and records, gives
+            // each candidate's rating and line without his record: most fit no borrower's window.
+            LenderFit? summed = l != user && (ushort)l < lenderFits.Length && lenderFits[(ushort)l] is { } kept
+                && HoldsSummary(game, kept, lender.loanCandidates) ? kept : null;
+            for (int i = 0; i < candidates.Count; i++)
             {
-                PlayerData? d = PlayerData.Find(f);
+                int f = candidates[i];
                 short at = Player.GetClubID(f);
                 if (at == 0 || at != l)
                 {
@@ -529,13 +533,16 @@ public partial class Transfers
                     continue;
                 }
                 // The cheap fit of rating and line first; the rest are reads too, so the order changes no answer.
-                int r = Player.GetRatingQuick(d);
-                int pos = d?.Position ?? 0;
+                PlayerData? d = summed == null ? PlayerData.Find(f) : null;
+                int r = summed != null ? summed.Ratings[i] : Player.GetRatingQuick(d);
+                int pos = summed != null ? summed.Positions[i] : d?.Position ?? 0;
                 bool fits = ((pos & GoalkeeperFlag) != 0 && keepers && Between(r, profile.topKeeperRatingAverage))
                     || ((pos & DefenceMask) != 0 && defenders && Between(r, profile.topDefenderRatingAverage))
                     || ((pos & MidfieldMask) != 0 && midfielders && Between(r, profile.topMidfielderRatingAverage))
                     || ((pos & ProfileForwardMask) != 0 && forwards && Between(r, profile.topForwardRatingAverage));
-                if (!fits || (byPosition && d != null && !MaySignForGroup(game, b, room, PositionGroupOf(d)))) continue;
+                if (!fits) continue;
+                if (summed != null) d = PlayerData.Find(f);
+                if (byPosition && d != null && !MaySignForGroupIn(game, assoc, room, PositionGroupOf(d))) continue;
                 if (PlayerData.GetRetired(f) || PlayerData.GetOnLoan(f) || Player.GetRemainingContractYears(f) <= 1
                     || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
                     continue;
@@ -575,6 +582,9 @@ public partial class Transfers
         public List<int>? List;
         public int[] Ids = [];
         public int IdCount;
+        // Each id's quick rating and position as read for the summary (60 and 0 for one without a record).
+        public byte[] Ratings = [];
+        public int[] Positions = [];
         public int RatingEpoch;
         public PlayerMap? Records;
         public int RecordChanges;
@@ -678,18 +688,24 @@ public partial class Transfers
     private static void SumUp(Game game, LenderFit fit, List<int> candidates)
     {
         fit.List = candidates;
-        if (fit.Ids.Length < candidates.Count) fit.Ids = new int[Math.Max(candidates.Count, fit.Ids.Length * 2)];
+        if (fit.Ids.Length < candidates.Count)
+        {
+            int size = Math.Max(candidates.Count, fit.Ids.Length * 2);
+            (fit.Ids, fit.Ratings, fit.Positions) = (new int[size], new byte[size], new int[size]);
+        }
         candidates.CopyTo(fit.Ids);
         fit.IdCount = candidates.Count;
         fit.RatingEpoch = Player.CachedRatingEpoch;
         fit.Records = game.g_PlayerData;
         fit.RecordChanges = game.g_PlayerData.Changes;
         fit.Keepers = fit.Defenders = fit.Midfielders = fit.Forwards = 0;
-        foreach (int f in candidates)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            PlayerData? record = PlayerData.Find(f);
+            PlayerData? record = PlayerData.Find(candidates[i]);
             int pos = record?.Position ?? 0;
-            ulong bit = RatingBit(Player.GetRatingQuick(record));
+            byte rating = Player.GetRatingQuick(record);
+            (fit.Ratings[i], fit.Positions[i]) = (rating, pos);
+            ulong bit = RatingBit(rating);
             if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
             if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
             if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;
