@@ -152,6 +152,19 @@ public partial class Transfers
     private static int[] countRowStamp = [];
     private static int countStamp;
 
+    // The profile each buyer's row was found from, for the next day's count: a club keeps its country, a
+    // profile's start counts are written only as the profile is made (a new career's set-up forgets these,
+    // a load the whole count), and some hundreds of buyers each day read their profile and club again.
+    private static TransferProfile?[] countRowProfile = [];
+    private static bool[] countRowFound = [];
+
+    /// <summary>Forgets which country row each buyer counts to: the start counts are being made afresh.</summary>
+    internal static void ForgetCountRows()
+    {
+        countRowProfile = [];
+        countRowFound = [];
+    }
+
     private static void TakeCountryRoomInCount(Game game, short buyer, int player) =>
         TakeCountryRoomInCount(game, buyer, PlayerData.Find(player) is { } p ? (sbyte)PositionGroupOf(p) : (sbyte)-1);
 
@@ -165,12 +178,24 @@ public partial class Transfers
             Array.Resize(ref countRowOf, size);
             Array.Resize(ref countRowStamp, size);
         }
+        if (slot >= countRowFound.Length)
+        {
+            int size = Math.Max(slot + 1, countRowFound.Length * 2);
+            Array.Resize(ref countRowProfile, size);
+            Array.Resize(ref countRowFound, size);
+        }
         int[]? row;
         if (countRowStamp[slot] == countStamp) row = countRowOf[slot];
         else
         {
-            // An empty row for a country is as good as none, so it may be made before the player is found.
-            row = game.getTransferProfile(buyer) is { } profile && KeepsPositionCounts(profile) ? CountryUnderWayOf(Club.GetAssociationID(game, buyer)) : null;
+            TransferProfile? profile = game.getTransferProfile(buyer);
+            if (countRowFound[slot] && ReferenceEquals(countRowProfile[slot], profile)) row = countRowOf[slot];
+            else
+            {
+                // An empty row for a country is as good as none, so it may be made before the player is found.
+                row = profile != null && KeepsPositionCounts(profile) ? CountryUnderWayOf(Club.GetAssociationID(game, buyer)) : null;
+                (countRowProfile[slot], countRowFound[slot]) = (profile, true);
+            }
             (countRowOf[slot], countRowStamp[slot]) = (row, countStamp);
         }
         if (row != null && group >= 0) row[group]++;
@@ -297,6 +322,7 @@ public partial class Transfers
         countRowOf = [];
         countRowStamp = [];
         countStamp = 0;
+        ForgetCountRows();
         bookPlaces = [];
         bookPlaceCount = 0;
         bookPlacesOf = default;

@@ -32,6 +32,7 @@ public partial class Transfers
     public static void updateTransferProfile(bool setOriginalRatings, int associd)
     {
         Game game = World;
+        if (setOriginalRatings) ForgetCountRows();
         var continental = new HashSet<short>();
         foreach (ContinentalComp comp in game.g_continentalCompetitions.Values)
             if (comp?.clubs != null) continental.UnionWith(comp.clubs);
