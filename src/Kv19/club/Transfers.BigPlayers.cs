@@ -70,11 +70,13 @@ public partial class Transfers
                 bool hasYoungStar = false;
                 foreach (int id in squad)
                 {
-                    if (PlayerData.GetOnLoan(id) || PlayerData.GetLastTransferDate(id) >= settledCut) continue;
-                    int rating = Player.GetRatingQuick(id);
-                    int potential = PlayerData.GetPotential(id);
-                    if (Player.GetContractExpiryDate(id) < contractCut) list.Add(id);
-                    else if ((Player.GetPosition(id) & Constants.DefensivePosMask) != 0)
+                    // The record looked up once for every field read below.
+                    PlayerData p = PlayerData.Get(id);
+                    if (p.OnLoan || p.LastTransferDate >= settledCut) continue;
+                    int rating = Player.GetRatingQuick(p);
+                    int potential = PlayerData.CheckedPotential(id, p.Potential);
+                    if (p.ContractExpiryDate < contractCut) list.Add(id);
+                    else if ((p.Position & Constants.DefensivePosMask) != 0)
                     {
                         if (!defenderPicked && rng.GetRand() % 2 == 0)
                         {
@@ -88,7 +90,7 @@ public partial class Transfers
                         otherPicked = true;
                     }
 
-                    if (Player.GetApproxAge(id) <= YoungStarMaxAge && (potential > bestPotential || (potential == bestPotential && rating > bestRating)))
+                    if (Player.ApproxAgeOn(p.DateOfBirth, now) <= YoungStarMaxAge && (potential > bestPotential || (potential == bestPotential && rating > bestRating)))
                     {
                         (bestPotential, bestRating, youngStar, hasYoungStar) = (potential, rating, id, true);
                     }

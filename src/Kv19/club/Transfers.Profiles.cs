@@ -85,25 +85,27 @@ public partial class Transfers
         else game.g_clubdata_transferprofile[clubid] = profile = new TransferProfile();
 
         DateTime now = game.CurrentDate;
-        DateTime twoYearsOn = now.AddYears(Constants.CONST_TRANSFERS_BANDINGS_PLAYER_YOUNG_ADD_YEARS);
         short user = game.ManagedClub is { Length: > 0 } managed && managed[0] != null ? managed[0].ClubID : (short)0;
         int ageSum = 0;
 
         foreach (int id in Club.GetPlayers(clubid))
         {
-            int rating = PlayerData.GetRating(id);
-            int position = PlayerData.GetPosition(id);
-            short country = PlayerData.GetCountryDataID(id);
-            int age = Player.GetApproxAge(id);
+            // The record looked up once for its plain fields: every club is profiled again as a window opens.
+            PlayerData record = PlayerData.Get(id);
+            int rating = record.Rating;
+            int position = record.Position;
+            short country = record.CountryDataID;
+            int age = Player.ApproxAgeOn(record.DateOfBirth, now);
             bool young = age < Constants.CONST_TRANSFERS_BANDINGS_PLAYER_YOUNG_AGE;
             int bandAge = young ? age + Constants.CONST_TRANSFERS_BANDINGS_PLAYER_YOUNG_ADD_YEARS : age;
-            int bandRating = young ? Player.GetRatingQuick(id, twoYearsOn) : rating;
+            // The quick rating, whatever the date asked.
+            int bandRating = young ? Player.GetRatingQuick(record) : rating;
 
             if (setOriginalRatings)
             {
                 ageSum += age;
                 profile.originalNumPlayers++;
-                if (PlayerData.Find(id) is { } record) profile.originalPositionCounts[PositionGroupOf(record)]++;
+                profile.originalPositionCounts[PositionGroupOf(record)]++;
                 profile.originalRatingBandings = addPlayertoProfileBandingArray(profile.originalRatingBandings, rating, position, country);
             }
 
@@ -113,8 +115,8 @@ public partial class Transfers
             if (Player.RetiresWithin(id, age, Constants.CONST_TRANSFERS_BANDINGS_RETIREMENT_YEARS_CUTOFF))
             {
                 if (clubid == user && Player.GetStatus(id) is { retirementWarned: false } status) status.retirementWarned = true;
-                removePlayerFromTransferProfile(profile, age, profile.ratingBandings[getPlayerRatingBanding(Player.GetRatingQuick(id))],
-                    Player.GetPosition(id), country);
+                removePlayerFromTransferProfile(profile, age, profile.ratingBandings[getPlayerRatingBanding(Player.GetRatingQuick(record))],
+                    record.Position, country);
             }
 
             if (clubid == user && game.g_injuredPlayers.InjuryEnd.TryGetValue(id, out ListDate? ends) && ends is { Count: > 0 }
