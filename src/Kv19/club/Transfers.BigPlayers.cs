@@ -63,7 +63,7 @@ public partial class Transfers
                 if (!chosen.Contains(Club.GetAssociationID(clubid)) && !continental.Contains(clubid)) continue;
                 squad.Clear();
                 squad.AddRange(Club.GetPlayers(clubid));
-                StableSortByQuickRating(squad);
+                SortSquadByQuickRating(game, clubid, squad, null);
 
                 bool defenderPicked = false, otherPicked = false;
                 int bestPotential = 0, bestRating = 0, youngStar = 0;

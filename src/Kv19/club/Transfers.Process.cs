@@ -291,6 +291,7 @@ public partial class Transfers
         poolWalk.Forget();
         lenderFitGeneration = 0;
         ForgetCountryGroupRoom();
+        ForgetSortedSquads();
     }
 
     // Every club by its association, each association's clubs in id order.

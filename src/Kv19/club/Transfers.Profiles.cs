@@ -212,7 +212,7 @@ public partial class Transfers
             // Today's squad as the club's player list gives it, without a list of its own.
             if (clubid != 0 && Club.GetAssociationID(clubid) != Constants.CONST_NO_ASSOCIATION_CODE && game.g_ClubPlayer.TryGetValue(clubid, out ClubPlayer? own))
                 for (int i = 0, count = own.NumPlys; i < count; i++) squad.Add(own.players[i]);
-            StableSortByQuickRating(squad, records);
+            SortSquadByQuickRating(game, clubid, squad, records);
         }
 
         profile.numTopKeepers = profile.numTopDefenders = profile.numTopMidfielders = profile.numTopForwards = 0;
@@ -287,6 +287,65 @@ public partial class Transfers
 
     /// <summary>Highest quick rating first; equal ratings keep their order.</summary>
     private static void StableSortByQuickRating(List<int> players) => StableSortByQuickRating(players, null);
+
+    // The last order by quick rating found for each club's squad, with the list it was found from and the
+    // ratings and records it read: as a window opens, every squad is put in that order for its profile, its
+    // list and its movers, one after another with nothing changed in between.
+    private sealed class SortedSquad
+    {
+        public int[] From = [], Order = [];
+        public PlayerData?[] Records = [];
+        public int Count = -1;
+        public int RatingEpoch;
+        public PlayerMap? Table;
+        public int TableChanges;
+    }
+
+    // By club id.
+    private static SortedSquad?[] sortedSquads = [];
+    private static readonly List<PlayerData?> sortedSquadRecordScratch = new();
+
+    /// <summary>Forgets the kept orders of an earlier world.</summary>
+    internal static void ForgetSortedSquads() => sortedSquads = [];
+
+    /// <summary>
+    /// The club's players as given, put in the order <see cref="StableSortByQuickRating(List{int}, List{PlayerData?}?)"/>
+    /// gives (with the records too when asked), taken from the club's last order when it was found from the
+    /// same list, ratings and records.
+    /// </summary>
+    internal static void SortSquadByQuickRating(Game game, short club, List<int> players, List<PlayerData?>? records)
+    {
+        int slot = (ushort)club;
+        if (slot >= sortedSquads.Length) Array.Resize(ref sortedSquads, Math.Max(slot + 1, sortedSquads.Length * 2));
+        SortedSquad kept = sortedSquads[slot] ??= new SortedSquad();
+        PlayerMap table = game.g_PlayerData;
+        int n = players.Count;
+        if (kept.Count == n && kept.RatingEpoch == Player.CachedRatingEpoch && ReferenceEquals(kept.Table, table)
+            && kept.TableChanges == table.Changes && Same(players, kept.From))
+        {
+            for (int i = 0; i < n; i++) players[i] = kept.Order[i];
+            if (records != null)
+            {
+                records.Clear();
+                for (int i = 0; i < n; i++) records.Add(kept.Records[i]);
+            }
+            return;
+        }
+        if (kept.From.Length < n) (kept.From, kept.Order, kept.Records) = (new int[n], new int[n], new PlayerData?[n]);
+        players.CopyTo(kept.From);
+        List<PlayerData?> found = records ?? sortedSquadRecordScratch;
+        StableSortByQuickRating(players, found);
+        players.CopyTo(kept.Order);
+        found.CopyTo(kept.Records);
+        (kept.Count, kept.RatingEpoch, kept.Table, kept.TableChanges) = (n, Player.CachedRatingEpoch, table, table.Changes);
+    }
+
+    private static bool Same(List<int> players, int[] from)
+    {
+        for (int i = 0; i < players.Count; i++)
+            if (players[i] != from[i]) return false;
+        return true;
+    }
 
     /// <summary>The same sort, giving each player's record (none for an id without one) in the new order too.</summary>
     private static void StableSortByQuickRating(List<int> players, List<PlayerData?>? records)

@@ -71,7 +71,7 @@ public partial class Transfers
         List<PlayerData?> records = transferListRecordScratch;
         sorted.Clear();
         sorted.AddRange(squad);
-        StableSortByQuickRating(sorted, records);
+        SortSquadByQuickRating(game, clubid, sorted, records);
         int average = AverageRatingOf(game, clubid, records);
         int players = 0, keepers = 0;
         DateTime now = game.CurrentDate;
