@@ -114,25 +114,34 @@ public partial class Team
         bool[] entries = read.BanEntry, suspended = suspendedScratch;
         MarkBans(pickBans, ids, n, entries, suspended);
         SquadRecords.Entry[] players = read.Players;
-        int keepers = 0, outfield = 0;
+        bool[] outForPick = read.OutForPick, outToday = read.OutToday;
+        Array.Clear(outForPick, 0, n);
+        Array.Clear(outToday, 0, n);
+        // Everyone counts as available, and those found out are taken off again: most players are neither
+        // injured nor banned, and their entries need not be read for the counts.
+        int keepers = read.Records?.Keepers ?? CountKeepers(players, n);
+        int outfield = n - keepers;
+        bool todayApart = !sameBans && todayBans != null && todayBans.Count > 0;
         for (int k = 0; k < n; k++)
         {
             int id = ids[k];
+            bool suspendedPick = suspended[k];
+            bool mayBeOut = mayBeInjured.MayHold(id);
+            if (!suspendedPick && !mayBeOut && !todayApart) continue;
             bool injuredPick = false, injuredToday = false;
-            if (mayBeInjured.MayHold(id) && injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
+            if (mayBeOut && injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
             {
                 ListDate ends = injuries.InjuryEnd[id];
                 injuredPick = Player.InjuredIn(starts, ends, pickDay, current);
                 injuredToday = pickDay == current ? injuredPick : Player.InjuredIn(starts, ends, current, current);
             }
-            bool suspendedPick = suspended[k];
-            bool suspendedToday = sameBans ? suspendedPick : Player.IsSuspended(id, todayBans);
-            read.OutForPick[k] = injuredPick || suspendedPick;
-            bool outToday = injuredToday || suspendedToday;
-            read.OutToday[k] = outToday;
-            if (outToday) continue;
-            if (players[k].Pos == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
-            else outfield++;
+            bool suspendedToday = sameBans ? suspendedPick : todayApart && Player.IsSuspended(id, todayBans);
+            outForPick[k] = injuredPick || suspendedPick;
+            bool isOut = injuredToday || suspendedToday;
+            outToday[k] = isOut;
+            if (!isOut) continue;
+            if (players[k].Pos == GK) keepers--;
+            else outfield--;
         }
         read.Count = n;
         read.KeepersToday = keepers;
@@ -140,6 +149,15 @@ public partial class Team
     }
 
     private static readonly InjuryKeys injuryKeys = new();
+
+    // Of the first n players, those whose positions are the keeper's alone.
+    private static int CountKeepers(SquadRecords.Entry[] players, int n)
+    {
+        int keepers = 0;
+        for (int k = 0; k < n; k++)
+            if (players[k].Pos == GK) keepers++;
+        return keepers;
+    }
 
     /// <summary>
     /// Which ids may have injuries on record, folded into a bit per id modulo 65,536: never false for a key
@@ -232,8 +250,12 @@ public partial class Team
         public ClubPlayer? Squad;
         public PlayerMap? Table;
         public int Refreshes, Count;
-        // The player table's count of changes when the records were last found the same.
-        public int Changes;
+        // How many of the players are keepers alone (position exactly the keeper's), counted at the refill.
+        public int Keepers;
+        // The player table's counts of changes and of rewrites when the records were last found the same.
+        public int Changes, Rewrites;
+        // Every listed id had a record then: only a rewrite can have changed one since, not an added player.
+        public bool AllKnown;
         // The formation the players' fitting slots are of; none since the last refill.
         public FormationSlots? FitFor;
         // Counts the refills, so a sheet that noted where its players stand here knows when that has moved.
@@ -280,8 +302,13 @@ public partial class Team
             if (Squad != squad || Table != table || Refreshes != Player.CachedRatingRefreshes || Count != n) return false;
             if (!squad.players.AsSpan(0, n).SequenceEqual(Ids.AsSpan(0, n))) return false;
             if (table.Changes == Changes) return true;
-            for (int i = 0; i < n; i++)
-                if (table.Find(Ids[i]) != Record[i]) return false;
+            // Most changes add players (the day's regenerated ones); they touch no listed id's record.
+            if (!AllKnown || table.Rewrites != Rewrites)
+            {
+                for (int i = 0; i < n; i++)
+                    if (table.Find(Ids[i]) != Record[i]) return false;
+                Rewrites = table.Rewrites;
+            }
             Changes = table.Changes;
             return true;
         }
@@ -305,11 +332,13 @@ public partial class Team
             int[] players = squad.players;
             byte[] ratings = refillRatings;
             int[] keys = refillKeys;
+            bool allKnown = true;
             // The records in a loop of independent reads, so their fetches from memory overlap.
             for (int i = 0; i < n; i++)
             {
                 int id = players[i];
                 PlayerData? p = records.Find(id);
+                allKnown &= p != null;
                 memo.Record[i] = p;
                 memo.Ids[i] = id;
                 kept[i] = new SquadRecords.Entry
@@ -325,12 +354,14 @@ public partial class Team
             }
             SortKeys(ratings, n, keys);
             for (int i = 0; i < n; i++) kept[i].Key = keys[i];
+            memo.Keepers = CountKeepers(kept, n);
             bool distinct = true;
             for (int i = 1; i < n && distinct; i++) distinct = Array.IndexOf(memo.Ids, memo.Ids[i], 0, i) < 0;
             memo.Distinct = distinct;
             // Records past the list are let go.
             Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
             (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);
+            (memo.Rewrites, memo.AllKnown) = (records.Rewrites, allKnown);
             memo.Generation++;
             memo.FitFor = null;
         }
