@@ -321,6 +321,35 @@ public partial class Team
     /// <summary>Lets go of the records the squads were last read from, the world they belong to with them.</summary>
     internal static void ForgetSquadRecords() => squadRecords = new SquadRecords?[FirstClubIds];
 
+    /// <summary>
+    /// Reads a line of each part of the first two clubs' squad lists and kept records that their reads and picks
+    /// will take. Between a club's fixtures the rest of the day's work has pushed them out of the cache; met one
+    /// after another by the reads, each fetch from memory waited for the last, while these loads depend on
+    /// nothing but the clubs and are fetched side by side. Changes nothing.
+    /// </summary>
+    internal static void WarmSquads(Game game, short[] clubIds)
+    {
+        int sum = 0;
+        for (int c = 0; c < clubIds.Length && c < 2; c++)
+        {
+            short club = clubIds[c];
+            if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
+            int[] players = squad.players;
+            sum += players[0] + squad.matchdayratings[0];
+            if ((uint)club >= (uint)squadRecords.Length || squadRecords[club] is not { } memo) continue;
+            int n = Math.Min(memo.Count, players.Length);
+            // Ids sixteen apart and every other entry: a load in each line of the lists.
+            for (int i = 16; i < n; i += 16) sum += players[i] + memo.Ids[i];
+            sum += memo.Ids[0];
+            SquadRecords.Entry[] entries = memo.Players;
+            for (int i = 0; i < n; i += 2) sum += entries[i].Id;
+        }
+        warmed = sum;
+    }
+
+    // Keeps the loads of WarmSquads from being left out as unused.
+    private static int warmed;
+
     private static int ReadRecords(SquadRead read, short clubid, ClubPlayer squad, PlayerMap records)
     {
         int n = squad.NumPlys;
