@@ -322,10 +322,10 @@ public partial class Team
     internal static void ForgetSquadRecords() => squadRecords = new SquadRecords?[FirstClubIds];
 
     /// <summary>
-    /// Reads a line of each part of the first two clubs' squad lists and kept records that their reads and picks
-    /// will take. Between a club's fixtures the rest of the day's work has pushed them out of the cache; met one
-    /// after another by the reads, each fetch from memory waited for the last, while these loads depend on
-    /// nothing but the clubs and are fetched side by side. Changes nothing.
+    /// Reads a line of each part of the first two clubs' records, stadiums, squad lists and kept records that
+    /// the fixture's reads, picks and crowd will take. Between a club's fixtures the rest of the day's work has
+    /// pushed them out of the cache; met one after another, each fetch from memory waited for the last, while
+    /// these loads depend on nothing but the clubs and are fetched side by side. Changes nothing.
     /// </summary>
     internal static void WarmSquads(Game game, short[] clubIds)
     {
@@ -333,6 +333,11 @@ public partial class Team
         for (int c = 0; c < clubIds.Length && c < 2; c++)
         {
             short club = clubIds[c];
+            if (game.g_ClubData.TryGetValue(club, out Club? record) && record != null)
+            {
+                sum += record.AssociationID + record.TeamFormation;
+                if (game.g_StadiumData.TryGetValue(record.StadiumDataID, out StadiumData? stadium) && stadium != null) sum += stadium.Size;
+            }
             if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
             int[] players = squad.players;
             sum += players[0] + squad.matchdayratings[0];
