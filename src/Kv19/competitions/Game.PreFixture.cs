@@ -211,6 +211,7 @@ public partial class Game
     private bool SquadHealthCheck(short[] clubIds, int associationId, int competitionType, int competitionId, DateTime pickDate)
     {
         bool unchanged = true;
+        Team.WarmSquads(this, clubIds);
         var suspensions = Player.SuspensionsFor(associationId, competitionType, competitionId);
         for (int c = 0; c < clubIds.Length && c < 2; c++)
         {

@@ -17,6 +17,7 @@ public static class WorldInvariants
         var seen = new Dictionary<int, short>();
         foreach (var (club, squad) in g.g_ClubPlayer)
         {
+            if (!squad.CountHolds()) faults.Add("club " + S(club) + " has a squad list written in place past its remembered count");
             int n = squad.NumPlys;
             if (n < 0 || n > Constants.CONST_MAX_SQUADSIZE) faults.Add("club " + S(club) + " has a squad of " + S(n));
             for (int i = 0; i < n && i < squad.players.Length; i++)

@@ -25,15 +25,48 @@ public partial class ClubPlayer
     internal int averageVersion, averageRatings, averagePlayers;
     internal byte average;
 
-    /// <summary>The number of slots before the first 0 (150 when all are filled).</summary>
+    // The count as last found and the list and version it was found in (not saved).
+    private int[]? countOf;
+    private int countVersion, count;
+
+    /// <summary>
+    /// The number of slots before the first 0 (150 when all are filled), for a list changed through
+    /// <see cref="AddPlayer(Game?, short, int, DateTime)"/>, <see cref="RemovePlayer(Game?, short, int)"/>,
+    /// a new array or a write marked with <see cref="MarkChanged"/>; a player put on or taken off the end of
+    /// the list in place is counted too.
+    /// </summary>
     public int NumPlys
     {
         get
         {
-            // Asked for every squad many times a day: the vectorised search reads several slots a step.
-            int i = Array.IndexOf(players, 0);
-            return i < 0 ? players.Length : i;
+            // Asked for every squad many times a day, and most lists have not changed since: the last count
+            // stands while the list, its version and the slots either side of its end agree with it.
+            int[] p = players;
+            int n = count;
+            if (ReferenceEquals(p, countOf) && countVersion == Version && (uint)n <= (uint)p.Length
+                && (n == 0 || p[n - 1] != 0) && (n == p.Length || p[n] == 0))
+                return n;
+            return CountAfresh();
         }
+    }
+
+    /// <summary>The number of slots before the first 0 found afresh, remembered for <see cref="NumPlys"/>.</summary>
+    internal int CountAfresh()
+    {
+        int[] p = players;
+        // The vectorised search reads several slots a step.
+        int i = Array.IndexOf(p, 0);
+        int n = i < 0 ? p.Length : i;
+        (countOf, countVersion, count) = (p, Version, n);
+        return n;
+    }
+
+    /// <summary>Whether the remembered count is the first empty slot of the list as it stands (an unmarked write in place can break it).</summary>
+    internal bool CountHolds()
+    {
+        if (!ReferenceEquals(players, countOf) || countVersion != Version) return true;
+        int i = Array.IndexOf(players, 0);
+        return count == (i < 0 ? players.Length : i);
     }
 
     /// <summary>A new list of the club's player ids in slot order; empty when the club has no squad list.</summary>

@@ -53,6 +53,12 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     /// <summary>Counts every change of which record an id holds (adds, replacements, removals), not of records' fields.</summary>
     public int Changes { get; private set; }
 
+    /// <summary>
+    /// Counts the changes that can take an id's record from it or give it another (replacements, removals, clearing):
+    /// while it stands, every id that had a record still has that one, whatever was added since.
+    /// </summary>
+    public int Rewrites { get; private set; }
+
     /// <summary>The records in their order, to read only: the digest walks them as any ordered map.</summary>
     internal OrderedDictionary<int, PlayerData> Ordered => map;
 
@@ -120,6 +126,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
                 map.SetAt(at, value);
                 records[at] = value;
                 statuses[at] = value.Status;
+                Rewrites++;
             }
             else
             {
@@ -179,6 +186,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
         orders.RemoveAt(at);
         if ((uint)id < (uint)byId.Length) byId[id] = null;
         Changes++;
+        Rewrites++;
         Journal.Note(id);
         return true;
     }
@@ -187,6 +195,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     public void RemoveAll(IReadOnlySet<int> gone)
     {
         Changes++;
+        Rewrites++;
         var kept = new OrderedDictionary<int, PlayerData>(map.Count);
         // The kept entries' order numbers, and the statuses kept for them: re-read from the records below, so any
         // that disagreed is noted as changed.
@@ -225,6 +234,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     public void Clear()
     {
         Changes++;
+        Rewrites++;
         map.Clear();
         ids.Clear();
         records.Clear();

@@ -114,25 +114,34 @@ public partial class Team
         bool[] entries = read.BanEntry, suspended = suspendedScratch;
         MarkBans(pickBans, ids, n, entries, suspended);
         SquadRecords.Entry[] players = read.Players;
-        int keepers = 0, outfield = 0;
+        bool[] outForPick = read.OutForPick, outToday = read.OutToday;
+        Array.Clear(outForPick, 0, n);
+        Array.Clear(outToday, 0, n);
+        // Everyone counts as available, and those found out are taken off again: most players are neither
+        // injured nor banned, and their entries need not be read for the counts.
+        int keepers = read.Records?.Keepers ?? CountKeepers(players, n);
+        int outfield = n - keepers;
+        bool todayApart = !sameBans && todayBans != null && todayBans.Count > 0;
         for (int k = 0; k < n; k++)
         {
             int id = ids[k];
+            bool suspendedPick = suspended[k];
+            bool mayBeOut = mayBeInjured.MayHold(id);
+            if (!suspendedPick && !mayBeOut && !todayApart) continue;
             bool injuredPick = false, injuredToday = false;
-            if (mayBeInjured.MayHold(id) && injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
+            if (mayBeOut && injuries.InjuryStart.TryGetValue(id, out ListDate? starts))
             {
                 ListDate ends = injuries.InjuryEnd[id];
                 injuredPick = Player.InjuredIn(starts, ends, pickDay, current);
                 injuredToday = pickDay == current ? injuredPick : Player.InjuredIn(starts, ends, current, current);
             }
-            bool suspendedPick = suspended[k];
-            bool suspendedToday = sameBans ? suspendedPick : Player.IsSuspended(id, todayBans);
-            read.OutForPick[k] = injuredPick || suspendedPick;
-            bool outToday = injuredToday || suspendedToday;
-            read.OutToday[k] = outToday;
-            if (outToday) continue;
-            if (players[k].Pos == (int)Constants.PlayerPosition.PLAYER_POS_GK) keepers++;
-            else outfield++;
+            bool suspendedToday = sameBans ? suspendedPick : todayApart && Player.IsSuspended(id, todayBans);
+            outForPick[k] = injuredPick || suspendedPick;
+            bool isOut = injuredToday || suspendedToday;
+            outToday[k] = isOut;
+            if (!isOut) continue;
+            if (players[k].Pos == GK) keepers--;
+            else outfield--;
         }
         read.Count = n;
         read.KeepersToday = keepers;
@@ -140,6 +149,15 @@ public partial class Team
     }
 
     private static readonly InjuryKeys injuryKeys = new();
+
+    // Of the first n players, those whose positions are the keeper's alone.
+    private static int CountKeepers(SquadRecords.Entry[] players, int n)
+    {
+        int keepers = 0;
+        for (int k = 0; k < n; k++)
+            if (players[k].Pos == GK) keepers++;
+        return keepers;
+    }
 
     /// <summary>
     /// Which ids may have injuries on record, folded into a bit per id modulo 65,536: never false for a key
@@ -232,8 +250,12 @@ public partial class Team
         public ClubPlayer? Squad;
         public PlayerMap? Table;
         public int Refreshes, Count;
-        // The player table's count of changes when the records were last found the same.
-        public int Changes;
+        // How many of the players are keepers alone (position exactly the keeper's), counted at the refill.
+        public int Keepers;
+        // The player table's counts of changes and of rewrites when the records were last found the same.
+        public int Changes, Rewrites;
+        // Every listed id had a record then: only a rewrite can have changed one since, not an added player.
+        public bool AllKnown;
         // The formation the players' fitting slots are of; none since the last refill.
         public FormationSlots? FitFor;
         // Counts the refills, so a sheet that noted where its players stand here knows when that has moved.
@@ -280,8 +302,13 @@ public partial class Team
             if (Squad != squad || Table != table || Refreshes != Player.CachedRatingRefreshes || Count != n) return false;
             if (!squad.players.AsSpan(0, n).SequenceEqual(Ids.AsSpan(0, n))) return false;
             if (table.Changes == Changes) return true;
-            for (int i = 0; i < n; i++)
-                if (table.Find(Ids[i]) != Record[i]) return false;
+            // Most changes add players (the day's regenerated ones); they touch no listed id's record.
+            if (!AllKnown || table.Rewrites != Rewrites)
+            {
+                for (int i = 0; i < n; i++)
+                    if (table.Find(Ids[i]) != Record[i]) return false;
+                Rewrites = table.Rewrites;
+            }
             Changes = table.Changes;
             return true;
         }
@@ -294,6 +321,40 @@ public partial class Team
     /// <summary>Lets go of the records the squads were last read from, the world they belong to with them.</summary>
     internal static void ForgetSquadRecords() => squadRecords = new SquadRecords?[FirstClubIds];
 
+    /// <summary>
+    /// Reads a line of each part of the first two clubs' records, stadiums, squad lists and kept records that
+    /// the fixture's reads, picks and crowd will take. Between a club's fixtures the rest of the day's work has
+    /// pushed them out of the cache; met one after another, each fetch from memory waited for the last, while
+    /// these loads depend on nothing but the clubs and are fetched side by side. Changes nothing.
+    /// </summary>
+    internal static void WarmSquads(Game game, short[] clubIds)
+    {
+        int sum = 0;
+        for (int c = 0; c < clubIds.Length && c < 2; c++)
+        {
+            short club = clubIds[c];
+            if (game.g_ClubData.TryGetValue(club, out Club? record) && record != null)
+            {
+                sum += record.AssociationID + record.TeamFormation;
+                if (game.g_StadiumData.TryGetValue(record.StadiumDataID, out StadiumData? stadium) && stadium != null) sum += stadium.Size;
+            }
+            if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
+            int[] players = squad.players;
+            sum += players[0] + squad.matchdayratings[0];
+            if ((uint)club >= (uint)squadRecords.Length || squadRecords[club] is not { } memo) continue;
+            int n = Math.Min(memo.Count, players.Length);
+            // Ids sixteen apart and every other entry: a load in each line of the lists.
+            for (int i = 16; i < n; i += 16) sum += players[i] + memo.Ids[i];
+            sum += memo.Ids[0];
+            SquadRecords.Entry[] entries = memo.Players;
+            for (int i = 0; i < n; i += 2) sum += entries[i].Id;
+        }
+        warmed = sum;
+    }
+
+    // Keeps the loads of WarmSquads from being left out as unused.
+    private static int warmed;
+
     private static int ReadRecords(SquadRead read, short clubid, ClubPlayer squad, PlayerMap records)
     {
         int n = squad.NumPlys;
@@ -305,11 +366,13 @@ public partial class Team
             int[] players = squad.players;
             byte[] ratings = refillRatings;
             int[] keys = refillKeys;
+            bool allKnown = true;
             // The records in a loop of independent reads, so their fetches from memory overlap.
             for (int i = 0; i < n; i++)
             {
                 int id = players[i];
                 PlayerData? p = records.Find(id);
+                allKnown &= p != null;
                 memo.Record[i] = p;
                 memo.Ids[i] = id;
                 kept[i] = new SquadRecords.Entry
@@ -325,12 +388,14 @@ public partial class Team
             }
             SortKeys(ratings, n, keys);
             for (int i = 0; i < n; i++) kept[i].Key = keys[i];
+            memo.Keepers = CountKeepers(kept, n);
             bool distinct = true;
             for (int i = 1; i < n && distinct; i++) distinct = Array.IndexOf(memo.Ids, memo.Ids[i], 0, i) < 0;
             memo.Distinct = distinct;
             // Records past the list are let go.
             Array.Clear(memo.Record, n, Math.Max(0, memo.Count - n));
             (memo.Squad, memo.Table, memo.Refreshes, memo.Count, memo.Changes) = (squad, records, Player.CachedRatingRefreshes, n, records.Changes);
+            (memo.Rewrites, memo.AllKnown) = (records.Rewrites, allKnown);
             memo.Generation++;
             memo.FitFor = null;
         }

@@ -410,6 +410,7 @@ internal static class StaticStateKinds
             "slotFlags", "slotsWithBit", "suspendedScratch", "refillKeys", "refillRatings"),
         Process("Team", "each formation's slot flags, worked out once from the fixed formation tables", "formationSlots"),
         Process("Team", "the formation's table of the pick in progress, set before each use", "currentSlots"),
+        Process("Team", "the sum of a squad warm-up's loads, kept only so the loads are made; nothing reads it", "warmed"),
         Process("Team", "the two squads as a fixture's preparation read them, filled by its health check before its pick reads them",
             "prepared"),
         Process("Templates", "templates read once",

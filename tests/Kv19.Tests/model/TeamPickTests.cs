@@ -190,6 +190,42 @@ public class TeamPickTests
         Assert.Equal(12, read.OutfieldToday);
     }
 
+    // The health check's counts come from the pick's walk of the squad: a player out today (injured now, banned
+    // by today's competition) leaves them, whether or not he is out at the pick's date and by its bans.
+    [Theory]
+    [InlineData("today, the pick's bans", "keeper o2", "keeper o2", 1, 11)]
+    [InlineData("a later pick, the pick's bans", "o1 o2", "keeper o2", 1, 11)]
+    [InlineData("today, other bans", "keeper o2", "keeper reserve o3", 0, 11)]
+    public void A_squad_read_counts_who_is_out_today_apart_from_who_is_out_for_the_pick(
+        string when, string outForPick, string outToday, int keepersToday, int outfieldToday)
+    {
+        var f = TeamFixture.Create();
+        var named = new Dictionary<string, int> { ["keeper"] = f.Add(GK, 70), ["reserve"] = f.Add(GK, 60) };
+        int[] outfield = f.AddMany(12, Anywhere, 85);
+        for (int i = 1; i <= 3; i++) named["o" + i] = outfield[i];
+        f.World.Injure(named["keeper"], TeamFixture.Today.AddDays(-2), 3);     // back tomorrow
+        f.World.Injure(named["o1"], TeamFixture.Today.AddDays(1), 5);          // hurt from tomorrow
+        f.Suspend(named["o2"]);
+        OrderedDictionary<int, int> todayBans = when == "today, other bans"
+            ? new OrderedDictionary<int, int> { { named["o3"], 1 }, { named["reserve"], 2 } }
+            : f.Game.g_association[TestWorld.England].MatchBan;
+        DateTime pickDate = when == "a later pick, the pick's bans" ? TeamFixture.Today.AddDays(2) : TeamFixture.Today;
+
+        var read = new Team.SquadRead();
+        Team.ReadSquad(f.Game, read, TeamFixture.Club, f.Game.g_ClubPlayer[TeamFixture.Club], pickDate,
+            Constants.CONST_COMPETITION_TYPE_LEAGUE, TestWorld.EnglandTop, false, todayBans);
+
+        var pickOut = outForPick.Split(' ').Select(n => named[n]).ToHashSet();
+        var todayOut = outToday.Split(' ').Select(n => named[n]).ToHashSet();
+        Assert.Equal(14, read.Count);
+        for (int k = 0; k < read.Count; k++)
+        {
+            Assert.True(pickOut.Contains(read.Id[k]) == read.OutForPick[k], when + ": out for the pick, " + read.Id[k]);
+            Assert.True(todayOut.Contains(read.Id[k]) == read.OutToday[k], when + ": out today, " + read.Id[k]);
+        }
+        Assert.Equal((keepersToday, outfieldToday), (read.KeepersToday, read.OutfieldToday));
+    }
+
     // A fixture's best-eleven averages take the ratings of the squad reads taken a moment before; a read the
     // squad or its ratings have moved on from must not answer, and the figure is then the squad's own.
     [Theory]
@@ -357,12 +393,17 @@ public class TeamPickTests
     [InlineData("record replaced")]
     [InlineData("player joins")]
     [InlineData("other formation")]
+    [InlineData("record removed")]
+    [InlineData("a listed id without a record gets one")]
     public void A_squad_read_again_sees_what_changed_since_the_last_read(string change)
     {
         var f = TeamFixture.Create();
         int keeper = f.Add(GK, 70);
         int[] outfield = f.AddMany(19, Anywhere, 80);     // 80 down to 62
         f.AddMany(4, FC, 95);                              // strikers only: how many start depends on the formation
+        // On the list without a record: given one later, he is a new entry of the table, not a changed one.
+        const int Unrecorded = 9001;
+        if (change == "a listed id without a record gets one") f.World.Sign(Unrecorded, TeamFixture.Club);
         // Cached above what his curve gives: the refresh takes him back down to the bench.
         f.World.Record(outfield[18]).CacheRating = 95;
         int[] before = (int[])f.Pick().lineup.Clone();
@@ -382,6 +423,13 @@ public class TeamPickTests
                 break;
             case "other formation":
                 formation = 3;
+                break;
+            case "record removed":
+                Assert.True(f.Game.g_PlayerData.Remove(outfield[0]));
+                break;
+            case "a listed id without a record gets one":
+                f.World.AddPlayer(Unrecorded, Anywhere, 99, 99, TestWorld.BornAged(25));
+                f.World.Record(Unrecorded).CacheRating = 99;
                 break;
         }
         Team again = f.Pick(formation);
