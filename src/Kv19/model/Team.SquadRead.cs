@@ -340,7 +340,10 @@ public partial class Team
             }
             if (!game.g_ClubPlayer.TryGetValue(club, out ClubPlayer? squad) || squad == null) continue;
             int[] players = squad.players;
-            sum += players[0] + squad.matchdayratings[0];
+            byte[] ratings = squad.matchdayratings;
+            // a list read from a save may be empty
+            if (players.Length == 0 || ratings.Length == 0) continue;
+            sum += players[0] + ratings[0];
             if ((uint)club >= (uint)squadRecords.Length || squadRecords[club] is not { } memo) continue;
             int n = Math.Min(memo.Count, players.Length);
             // Ids sixteen apart and every other entry: a load in each line of the lists.
