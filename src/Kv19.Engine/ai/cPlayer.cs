@@ -324,15 +324,13 @@ public partial class cPlayer : MatchPlayer
     private int roleFormation = -1, roleSpot = -1, roleChoice;
     private PlayerRoles roleKnown;
 
-    // the squad's instructions in force, not the side's copy: that is refreshed only when the side's own
-    // handler runs, and a role may be asked first (the other side's handler, a match-wide one, straight
-    // after a change comes into force). Asking the match would build a new record each time.
-    public PlayerRoles GetPlayerRole() => RoleUnder(side.squad.currentInst);
-
-    /// <summary>GetPlayerRole with his squad's instructions in force already at hand (a placement asks for all eleven).</summary>
-    internal PlayerRoles RoleUnder(cInstructions ins)
+    public PlayerRoles GetPlayerRole()
     {
         if (teamPos - 1 > 10 || teamPos < 1) return PlayerRoles.EMPTY;
+        // the squad's instructions in force, not the side's copy: that is refreshed only when the side's own
+        // handler runs, and a role may be asked first (the other side's handler, a match-wide one, straight
+        // after a change comes into force). Asking the match would build a new record each time.
+        cInstructions ins = side.squad.currentInst;
         int ix = ins.playerRoles[teamPos - 1];
         if (ins.formationid == roleFormation && teamPos == roleSpot && ix == roleChoice) return roleKnown;
         FormationPosData entry = FormationData.g_formations[ins.formationid][teamPos - 1];

@@ -166,11 +166,6 @@ public partial class cTeam
         float result = 0.1f;
         var dims = soccerEngine.matchSetup.dimensions;
         float post = dims.goal.vy / 2f + 0.5f;
-        // the room around the carrier's next spot is made only by the side on the ball, away from both goals
-        bool roomAround = L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin;
-        cRand rand = soccerEngine.rand;
-        // every player here is this side's own, so his role goes by its instructions in force
-        cInstructions ins = squad.currentInst;
 
         // by index: the placement only moves players, the list stays as it is
         for (int e = 0; e < teamPos.Count; e++)
@@ -179,7 +174,7 @@ public partial class cTeam
             int tp = p.teamPos;
             if (options.playersToIgnore != null && options.playersToIgnore.Contains(tp)) continue;
             if (p.hasRun() || tp < 1 || tp > 11) continue;
-            PlayerRoles role = p.RoleUnder(ins);
+            PlayerRoles role = p.GetPlayerRole();
             int speed = options.speed;
             float sx, sy;
             if (tp == 1)
@@ -218,8 +213,8 @@ public partial class cTeam
                 float jx = sx - V.vx, jy = sy - V.vy;
                 if (options.jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < options.jiggleDist)
                 {
-                    float r1 = rand.Float();
-                    float r2 = rand.Float();
+                    float r1 = soccerEngine.rand.Float();
+                    float r2 = soccerEngine.rand.Float();
                     sx += 6f * r1 - 3f;
                     sy += 4f * r2 - 2f;
                 }
@@ -247,9 +242,9 @@ public partial class cTeam
                     }
                 }
                 sx = MathF.Max(sx, offsideTrapLine);
-                if (roomAround)
+                if (L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin)
                 {
-                    float rx = sx - L!.vx, ry = sy - L.vy, k = MathF.Sqrt(rx * rx + ry * ry);
+                    float rx = sx - L.vx, ry = sy - L.vy, k = MathF.Sqrt(rx * rx + ry * ry);
                     if (k > 0f)
                     {
                         float push = -k * k / 32f;
@@ -292,7 +287,7 @@ public partial class cTeam
             float stop;
             if (options.pause != null)
             {
-                p.pauseBeforeRun(rand.minMax(options.pause));
+                p.pauseBeforeRun(soccerEngine.rand.minMax(options.pause));
                 p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
                 stop = p.run.stop;
             }
