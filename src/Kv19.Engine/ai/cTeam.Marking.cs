@@ -33,6 +33,8 @@ public partial class cTeam
         v2d?[]? spots = null;
         List<(cPlayer player, float threat)> table = threatTable;
         table.Clear();
+        // the side about to have the ball does not change while the threats are weighed
+        bool otherNext = m.nextTeamInPlay == other.homeAway;
         for (int k = 0; k < other.teamPos.Count; k++)
         {
             var A = (cPlayer)other.teamPos.GetAt(k).Value;
@@ -43,7 +45,7 @@ public partial class cTeam
             float threat = cGameutil.scoreFromRising(MathF.Sqrt(gx * gx + gy * gy + gz * gz), OwnGoalThreat);
             if (A.blockerNum == 0) threat += 0.5f;
             if (A == H) threat += 1f;
-            if (m.nextTeamInPlay == other.homeAway) threat += cGameutil.scoreFromRising(v3d.dist(B, P), HolderThreat);
+            if (otherNext) threat += cGameutil.scoreFromRising(v3d.dist(B, P), HolderThreat);
             if (threat > 0.92f) table.Add((A, threat));
         }
         // Stable ascending order, worked from the end: the most dangerous is marked first.
