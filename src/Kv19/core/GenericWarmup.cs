@@ -139,7 +139,13 @@ public static class GenericWarmup
         try
         {
             if (arguments == null) RuntimeHelpers.PrepareMethod(m.MethodHandle);
-            else RuntimeHelpers.PrepareMethod(m.MethodHandle, arguments);
+            else
+            {
+                // Preparing a framework method over the game's types whose entry nothing has asked for yet compiles
+                // nothing, and the day loop compiled it at its first call: the entry is asked for first.
+                m.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(m.MethodHandle, arguments);
+            }
             return true;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException)
