@@ -179,7 +179,7 @@ internal static class StaticStateKinds
             "EngineShadows"),
         Process("GameScenes", Window,
             "BuildMatch", "DesktopLayout"),
-        Process("GenericWarmup", "the framework code compiled ahead once per process: a fixed list and whether it started", "Instances", "started"),
+        Process("GenericWarmup", "the framework code compiled ahead once per process: fixed lists and whether it started", "Instances", "MethodInstances", "started"),
         Process("Help", "the help pages of the window",
             "InternationalFaqKeys", "_instance"),
         Process("HelpController", Window,
