@@ -35,6 +35,7 @@ public static class GenericWarmup
         ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(object) }, "get_Item"),
         ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(short), typeof((int, object)) }, "FindValue TryGetValue TryInsert Initialize GetBucket Resize"),
         ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(short) }, "FindValue TryGetValue TryInsert Initialize GetBucket .ctor Resize"),
+        ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(Schedule.Found) }, "FindValue TryGetValue TryInsert Initialize GetBucket Resize"),
         ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(double) }, "MoveNext set_Current"),
         ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(object), typeof(byte) }, "MoveNext get_Current .ctor System.IDisposable.Dispose set_Current"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(bool) }, "TryInsert IndexOf GetBucket .ctor EnsureBucketsAndEntriesInitialized PushEntryIntoBucket RehashIfNecessary Resize set_Item"),
