@@ -26,8 +26,6 @@ public static class Program
         Save.NewGameWritesOnWorker = true;
         // The new world collected once behind the loading screen rather than in the first season's presses.
         Game.CollectAfterNewGame = true;
-        // The framework's collection code the day loop needs, compiled on a worker before the first Continue.
-        GenericWarmup.Start();
         return Run(args);
     }
 

@@ -55,6 +55,8 @@ public partial class Game
 
     private IEnumerator InitSteps(short club, int seed, bool gameLoading)
     {
+        // The framework code the day loop needs, compiled on a worker while the world is set up (once a process).
+        GenericWarmup.Start();
         yield return Hop.ToMain;
         Status(Translation.GetText("loading-fixture-data"), 0.2f);
         yield return Hop.ToBackground;
