@@ -24,8 +24,8 @@ public static class Program
     {
         // The player's program: the new career shows while its first save is still going to the disk.
         Save.NewGameWritesOnWorker = true;
-        // The framework's collection code the day loop needs, compiled on a worker before the first Continue.
-        GenericWarmup.Start();
+        // The new world collected once behind the loading screen rather than in the first season's presses.
+        Game.CollectAfterNewGame = true;
         return Run(args);
     }
 

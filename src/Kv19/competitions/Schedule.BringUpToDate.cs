@@ -175,8 +175,8 @@ public partial class Schedule
     }
 
     // Where a walk found a country's unplayed fixture: the set's index in the calendar and the set, the
-    // fixture's index in it and the fixture.
-    private readonly record struct Found(int Set, FixtureSet InSet, int At, Fixture Fixture);
+    // fixture's index in it and the fixture. Internal, not private, so the framework warm-up can name its map.
+    internal readonly record struct Found(int Set, FixtureSet InSet, int At, Fixture Fixture);
 
     // One list's count of listings still to take, by country, and of those taken. Country ids index
     // arrays; a list holding an id outside 0 to 65535 counts through a map instead.

@@ -35,12 +35,13 @@ public static class GenericWarmup
         ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(object) }, "get_Item"),
         ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(short), typeof((int, object)) }, "FindValue TryGetValue TryInsert Initialize GetBucket Resize"),
         ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(short) }, "FindValue TryGetValue TryInsert Initialize GetBucket .ctor Resize"),
+        ("System.Collections.Generic.Dictionary`2, System.Private.CoreLib", new[] { typeof(int), typeof(Schedule.Found) }, "FindValue TryGetValue TryInsert Initialize GetBucket Resize"),
         ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(double) }, "MoveNext set_Current"),
         ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(object), typeof(byte) }, "MoveNext get_Current .ctor System.IDisposable.Dispose set_Current"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(bool) }, "TryInsert IndexOf GetBucket .ctor EnsureBucketsAndEntriesInitialized PushEntryIntoBucket RehashIfNecessary Resize set_Item"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(DateTime) }, "Remove TryGetValue get_Keys get_Values IndexOf GetAt RemoveAt RemoveEntryFromBucket UpdateBucketIndex"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(double) }, "TryGetValue IndexOf"),
-        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(int) }, "Remove get_Values GetAt Clear RemoveAt RemoveEntryFromBucket UpdateBucketIndex GetEnumerator"),
+        ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(int), typeof(int) }, "Remove get_Keys get_Values GetAt Clear RemoveAt RemoveEntryFromBucket UpdateBucketIndex GetEnumerator"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(object), typeof(byte) }, "TryGetValue System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator IndexOf get_Count GetEnumerator"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(object), typeof(int) }, "TryGetValue IndexOf"),
         ("System.Collections.Generic.OrderedDictionary`2, System.Collections", new[] { typeof(BalanceType), typeof(double) }, "TryGetValue TryInsert IndexOf GetBucket .ctor EnsureBucketsAndEntriesInitialized PushEntryIntoBucket RehashIfNecessary Resize set_Item"),
@@ -57,7 +58,7 @@ public static class GenericWarmup
         ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof((int, short)) }, "MoveNext"),
         ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof((int, float)) }, "MoveNext"),
         ("System.Collections.Generic.List`1+Enumerator, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "MoveNext"),
-        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(short) }, "Remove get_Capacity AddRange GrowForInsertion"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(short) }, "Add Remove get_Capacity AddRange GrowForInsertion"),
         ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(object), typeof(byte) }, "TryGetValue GetEnumerator"),
         ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(byte), typeof(object) }, "GetEnumerator"),
         ("System.Collections.ObjectModel.ReadOnlyDictionary`2, System.Private.CoreLib", new[] { typeof(short), typeof(object) }, "GetEnumerator"),
@@ -89,7 +90,7 @@ public static class GenericWarmup
         ("System.Span`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "Slice .ctor op_Implicit"),
         ("System.Span`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "Slice .ctor"),
         ("System.Collections.Generic.OrderedDictionary`2+KeyCollection, System.Collections", new[] { typeof(int), typeof(DateTime) }, ".ctor"),
-        ("System.Collections.Generic.OrderedDictionary`2+KeyCollection, System.Collections", new[] { typeof(int), typeof(int) }, "CopyTo"),
+        ("System.Collections.Generic.OrderedDictionary`2+KeyCollection, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor CopyTo"),
         ("System.Collections.Generic.OrderedDictionary`2+ValueCollection, System.Collections", new[] { typeof(short), typeof(object) }, ".ctor"),
         ("System.Collections.Generic.OrderedDictionary`2+ValueCollection, System.Collections", new[] { typeof(int), typeof(DateTime) }, ".ctor"),
         ("System.Collections.Generic.OrderedDictionary`2+ValueCollection, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
@@ -108,12 +109,47 @@ public static class GenericWarmup
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, ".ctor"),
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, int, int)) }, ".ctor op_Implicit"),
         ("System.SZGenericArrayEnumerator`1, System.Private.CoreLib", new[] { typeof(short) }, ".ctor"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort Sort Swap SwapIfGreater"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort Sort"),
-        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort Sort"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
         ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
+    };
+
+    // The framework's generic methods the day loop first calls in the first season's set-up (the sorts, searches and
+    // queries of the season's start and the retirements), by declaring type, their own type arguments and names.
+    private static readonly (string Type, Type[] Arguments, string Methods)[] MethodInstances =
+    {
+        ("System.Array, System.Private.CoreLib", new[] { typeof(DateTime) }, "Resize"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(long) }, "Resize"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(int) }, "Reverse"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(short) }, "FindIndex"),
+        ("System.Buffer, System.Private.CoreLib", new[] { typeof(DateTime) }, "Memmove"),
+        ("System.SpanHelpers, System.Private.CoreLib", new[] { typeof(int) }, "Reverse"),
+        ("System.GC, System.Private.CoreLib", new[] { typeof(short) }, "AllocateUninitializedArray"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof(short) }, "CreateSpan"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof(DateTime) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof((float, int)) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof((int, byte)) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof((int, float)) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.CollectionsMarshal, System.Private.CoreLib", new[] { typeof(short) }, "AsSpan SetCount"),
+        ("System.Runtime.InteropServices.CollectionsMarshal, System.Private.CoreLib", new[] { typeof((int, float)) }, "AsSpan SetCount"),
+        ("System.Runtime.InteropServices.CollectionsMarshal, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "AsSpan"),
+        ("System.Collections.Generic.CollectionExtensions, System.Collections", new[] { typeof(int), typeof(int) }, "GetValueOrDefault"),
+        ("System.Collections.Generic.CollectionExtensions, System.Collections", new[] { typeof(short), typeof(object) }, "GetValueOrDefault"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof(short) }, "Any Distinct TryGetSpan Where ToList SetCountAndGetSpan"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof(KeyValuePair<int, object>) }, "ToArray ICollectionToArray"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof((int, float)) }, "ToArray ICollectionToArray ToList SetCountAndGetSpan"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof((object, int)) }, "ToArray"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof((short, byte, int)) }, "ToList"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof(object), typeof((object, int)) }, "Select SelectIterator"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof(short), typeof((short, byte, int)) }, "Select SelectIterator"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof((object, int)), typeof(short) }, "Select"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof((short, byte, int)), typeof(short) }, "Select"),
+        ("System.Linq.Enumerable, System.Linq", new[] { typeof(object), typeof(short) }, "Select"),
     };
 
     /// <summary>Starts the compiling once per process, on a background thread; later calls do nothing.</summary>
@@ -134,10 +170,15 @@ public static class GenericWarmup
     /// Compiles the method (for the type arguments given, if any); false, compiling nothing, for one this runtime
     /// cannot prepare.
     /// </summary>
-    public static bool TryPrepare(MethodBase m, RuntimeTypeHandle[]? arguments = null)
+    public static bool TryPrepare(MethodBase m, RuntimeTypeHandle[]? arguments = null) => Prepare(m, arguments, askEntry: false);
+
+    private static bool Prepare(MethodBase m, RuntimeTypeHandle[]? arguments, bool askEntry)
     {
         try
         {
+            // Preparing a framework method over the game's types whose entry nothing has asked for yet compiles
+            // nothing, and the day loop compiled it at its first call: the listed ones have their entry asked first.
+            if (askEntry) m.MethodHandle.GetFunctionPointer();
             if (arguments == null) RuntimeHelpers.PrepareMethod(m.MethodHandle);
             else RuntimeHelpers.PrepareMethod(m.MethodHandle, arguments);
             return true;
@@ -175,9 +216,33 @@ public static class GenericWarmup
                 foreach (MethodBase m in found)
                 {
                     if (m.IsAbstract || m.ContainsGenericParameters) continue;
-                    if (TryPrepare(m, handles)) compiled++;
+                    if (Prepare(m, handles, askEntry: true)) compiled++;
                     else missing.Add(name + " " + method + ": not prepared");
                 }
+            }
+        }
+        foreach (var (name, arguments, methods) in MethodInstances)
+        {
+            Type? type = Type.GetType(name);
+            if (type == null)
+            {
+                missing.Add(name);
+                continue;
+            }
+            foreach (string method in methods.Split(' '))
+            {
+                int before = compiled;
+                foreach (MemberInfo member in type.GetMember(method, MemberTypes.Method, Declared))
+                {
+                    // Each overload taking as many type arguments; one whose constraints refuse them is not for these.
+                    if (member is not MethodInfo { IsGenericMethodDefinition: true } m || m.GetGenericArguments().Length != arguments.Length) continue;
+                    MethodInfo made;
+                    try { made = m.MakeGenericMethod(arguments); }
+                    catch (ArgumentException) { continue; }
+                    if (Prepare(made, null, askEntry: true)) compiled++;
+                    else missing.Add(name + " " + method + ": not prepared");
+                }
+                if (compiled == before) missing.Add(name + " " + method);
             }
         }
         return (compiled, missing);

@@ -55,6 +55,8 @@ public partial class Game
 
     private IEnumerator InitSteps(short club, int seed, bool gameLoading)
     {
+        // The framework code the day loop needs, compiled on a worker while the world is set up (once a process).
+        GenericWarmup.Start();
         yield return Hop.ToMain;
         Status(Translation.GetText("loading-fixture-data"), 0.2f);
         yield return Hop.ToBackground;
@@ -163,8 +165,18 @@ public partial class Game
             ["LeagueName"] = g_LeagueData.TryGetValue(Club.GetLeagueDataId(club), out LeagueData? division) ? division.Name : "",
         };
         TrackCustomEvent(0, 0, "NewGame", extraData);
+        // The world just built is all in the young generation, so the first collection after it has to copy all of
+        // it (some 60 MB for the whole world); made here, behind the loading screen, that is not a full collection
+        // in the middle of the first season's Continue presses, and the season's garbage is all that is left young.
+        if (CollectAfterNewGame) GC.Collect();
         yield return Hop.ToBackground;
     }
+
+    /// <summary>
+    /// Whether a new game ends with a full collection, so the first season does not meet one. The window and the
+    /// season driver turn it on; tests, which start many small careers in one process, leave it off.
+    /// </summary>
+    public static bool CollectAfterNewGame;
 
     /// <summary>The club-rating band of a club value: 5 above 90, 4 above 86, 3 above 81, 2 from 75, else 1.</summary>
     public static int ClubRatingBand(int value) =>

@@ -35,6 +35,8 @@ public static partial class Save
     /// </summary>
     public static IEnumerator LoadData(int slotNumber, string customerID)
     {
+        // As at a new game: the framework code the day loop needs, compiled on a worker while the slot is read.
+        GenericWarmup.Start();
         yield return Hop.ToMain;
         string file = SlotFileName(customerID, slotNumber);
         LoadGameFailure = false;
