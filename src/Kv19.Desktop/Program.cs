@@ -24,8 +24,8 @@ public static class Program
     {
         // The player's program: the new career shows while its first save is still going to the disk.
         Save.NewGameWritesOnWorker = true;
-        // The new world collected once behind the loading screen rather than in the first season's presses.
-        Game.CollectAfterNewGame = true;
+        // A new or loaded world collected once behind the loading screen rather than in the first presses after it.
+        Game.CollectBuiltWorld = true;
         return Run(args);
     }
 

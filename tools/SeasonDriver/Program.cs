@@ -86,7 +86,7 @@ kv19.Debug.ToStandardError = args.Contains("--log");
 // As the window does: the new game's first save goes to the disk on a worker, finished before the run's end.
 Save.NewGameWritesOnWorker = true;
 // And as the window does, the new world is collected once at the new game's end, not in the first season.
-Game.CollectAfterNewGame = true;
+Game.CollectBuiltWorld = true;
 // Start-up on its own line: the runtime up to here, the world read from the data file; the name pack only
 // with --name-pack, since the unattended runs' digests are of the world without it, or when the run saves a slot:
 // a save is made to be opened in the window, which shows the pack's names.

@@ -168,15 +168,15 @@ public partial class Game
         // The world just built is all in the young generation, so the first collection after it has to copy all of
         // it (some 60 MB for the whole world); made here, behind the loading screen, that is not a full collection
         // in the middle of the first season's Continue presses, and the season's garbage is all that is left young.
-        if (CollectAfterNewGame) GC.Collect();
+        if (CollectBuiltWorld) GC.Collect();
         yield return Hop.ToBackground;
     }
 
     /// <summary>
-    /// Whether a new game ends with a full collection, so the first season does not meet one. The window and the
-    /// season driver turn it on; tests, which start many small careers in one process, leave it off.
+    /// Whether a new game or a load ends with a full collection, so the first season played does not meet one. The
+    /// window and the season driver turn it on; tests, which start many small careers in one process, leave it off.
     /// </summary>
-    public static bool CollectAfterNewGame;
+    public static bool CollectBuiltWorld;
 
     /// <summary>The club-rating band of a club value: 5 above 90, 4 above 86, 3 above 81, 2 from 75, else 1.</summary>
     public static int ClubRatingBand(int value) =>

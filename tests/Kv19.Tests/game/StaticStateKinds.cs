@@ -163,7 +163,7 @@ internal static class StaticStateKinds
         Process("FormationHelperFactory", "helpers keyed by formation, which never changes",
             "helpers"),
         Process("Game", "settings, build switches, seams and account figures of the process",
-            "CollectAfterNewGame", "CurrencyConversionRate", "CurrencySymbol", "DefaultManagerFields", "DownloadedPictures",
+            "CollectBuiltWorld", "CurrencyConversionRate", "CurrencySymbol", "DefaultManagerFields", "DownloadedPictures",
             "HasInitialAjaxFailes", "ImageClock", "IsChinaBuild", "KV20AppLink", "KV20Text", "LogoPaths",
             "NumCupsWon", "NumGamePlayed", "NumLeaguesWon", "NumSeasonsPlayed", "NumTimesPromoted",
             "NumTimesRelegated", "OfferClock", "OpenDialog", "ShowAd", "ShowKV20Promo", "ShowOffineText",
