@@ -78,6 +78,18 @@ if (args.Contains("--until"))
     until = u;
 }
 if (Arg(args, "--save-dir", "") is { Length: > 0 } dir) Platform.SaveFolder = dir;
+else if (save == null)
+{
+    // The slots then go to a folder of this process under the temp directory, which no later run reads (each
+    // starts its own): without this every run left its new game's save of some 15 MB behind.
+    string own = Platform.SaveFolder;
+    AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        try { Directory.Delete(own, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    };
+}
 
 // As the window does from its start: the framework's collection code the day loop needs, compiled on a worker
 // while the world is read and the new game set up.
