@@ -152,9 +152,13 @@ public partial class Schedule
         // Spans, not the lists' indexers, which the code compiled ahead calls for every fixture; the walk
         // changes no list.
         ReadOnlySpan<FixtureSet> sets = CollectionsMarshal.AsSpan(list);
+        // A set before the first one not played through that was found wholly played, and is as it was then,
+        // holds nothing a list wants: a walk for a country with nothing left went through every played set.
+        int playedEnd = PlayedSetsEnd();
         for (int s = sets.Length - 1; s >= 0 && (any.Left > 0 || league.Left > 0); s--)
         {
             var set = sets[s];
+            if (s < playedEnd && (set.KnownAllPlayed() || set.NoteIfAllPlayed())) continue;
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
             // The countries from their copy beside the set: most fixtures are of countries no list wants.
             ReadOnlySpan<int> countries = set.Countries();

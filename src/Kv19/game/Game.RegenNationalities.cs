@@ -90,11 +90,13 @@ public partial class Game
     // In a regeneration pass, each club's players by nationality (pairs: nationality, players with a record and a
     // nationality), remembered by the squad's list and its version: the pass draws for every successor who joins a
     // club, and each draw walked every squad of the division. Only in a pass, which changes squads only by joins and
-    // departures: elsewhere a player's nationality can be rewritten in place, which no squad version counts.
-    private Dictionary<short, SquadNationalities>? squadNationalities;
+    // departures: elsewhere a player's nationality can be rewritten in place, which no squad version counts. Kept by
+    // division, a club's in the place of the division's list it stands at, so a draw looks its division up once.
+    private Dictionary<short, SquadNationalities?[]>? squadNationalities;
 
     private sealed class SquadNationalities
     {
+        public short Club;
         public int[]? Of;
         public int Version;
         public readonly List<int> Pairs = new();
@@ -107,7 +109,7 @@ public partial class Game
     internal IDisposable RememberSquadNationalities()
     {
         if (squadNationalities != null) return NoMemory.Instance;
-        squadNationalities = new Dictionary<short, SquadNationalities>();
+        squadNationalities = new Dictionary<short, SquadNationalities?[]>();
         return new SquadMemory(this);
     }
 
@@ -122,10 +124,18 @@ public partial class Game
         public void Dispose() { }
     }
 
-    private List<int> CountedSquad(short club, ClubPlayer squad)
+    // The division's remembered squads, one place for each club of its list.
+    private SquadNationalities?[] RememberedSquadsOf(short league, int clubs)
     {
-        Dictionary<short, SquadNationalities> memo = squadNationalities!;
-        if (!memo.TryGetValue(club, out SquadNationalities? counted)) memo[club] = counted = new SquadNationalities();
+        Dictionary<short, SquadNationalities?[]> memo = squadNationalities!;
+        if (!memo.TryGetValue(league, out SquadNationalities?[]? kept) || kept.Length != clubs) memo[league] = kept = new SquadNationalities?[clubs];
+        return kept;
+    }
+
+    private List<int> CountedSquad(SquadNationalities?[] kept, int place, short club, ClubPlayer squad)
+    {
+        SquadNationalities? counted = kept[place];
+        if (counted == null || counted.Club != club) kept[place] = counted = new SquadNationalities { Club = club };
         if (ReferenceEquals(counted.Of, squad.players) && counted.Version == squad.Version) return counted.Pairs;
         List<int> pairs = counted.Pairs;
         pairs.Clear();
@@ -159,13 +169,16 @@ public partial class Game
         int nowTotal = 0;
         if (g_LeagueData.TryGetValue(league, out LeagueData? division))
         {
-            foreach (short id in division.ClubIDs)
+            List<short> clubs = division.ClubIDs;
+            SquadNationalities?[]? kept = squadNationalities != null ? RememberedSquadsOf(league, clubs.Count) : null;
+            for (int place = 0; place < clubs.Count; place++)
             {
+                short id = clubs[place];
                 if (!g_ClubPlayer.TryGetValue(id, out ClubPlayer? squad)) continue;
-                if (squadNationalities != null)
+                if (kept != null)
                 {
                     // The squad's counts as remembered in this pass: added a nationality at a time, the same sums.
-                    List<int> pairs = CountedSquad(id, squad);
+                    List<int> pairs = CountedSquad(kept, place, id, squad);
                     for (int i = 0; i < pairs.Count; i += 2)
                     {
                         int nat = pairs[i], n = pairs[i + 1];

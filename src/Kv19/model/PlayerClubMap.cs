@@ -14,7 +14,7 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
     // from 1); any other id only in the map.
     private const int IndexedIds = 1 << 22;
 
-    private readonly OrderedDictionary<int, short> map;
+    private OrderedDictionary<int, short> map;
 
     // By id the club's 16 bits with the bit above them set; 0 for an id the map does not hold.
     private int[] byId = [];
@@ -96,6 +96,27 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
         if ((uint)id < (uint)byId.Length) byId[id] = 0;
         Journal.Note(id);
         return true;
+    }
+
+    /// <summary>
+    /// Takes out the entries of the ids in one pass; the others keep their order. The kept entries go into a new
+    /// map once: a removal from the ordered map one at a time moves every entry after it.
+    /// </summary>
+    public void RemoveAll(IReadOnlySet<int> gone)
+    {
+        var kept = new OrderedDictionary<int, short>(map.Count);
+        for (int i = 0; i < map.Count; i++)
+        {
+            var (id, club) = map.GetAt(i);
+            if (!gone.Contains(id))
+            {
+                kept.Add(id, club);
+                continue;
+            }
+            if ((uint)id < (uint)byId.Length) byId[id] = 0;
+            Journal.Note(id);
+        }
+        map = kept;
     }
 
     public void Clear()

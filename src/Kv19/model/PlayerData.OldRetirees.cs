@@ -40,7 +40,7 @@ public partial class PlayerData
         foreach (int id in gone) game.KeepNameSource(id, game.g_PlayerData[id]);
 
         game.g_PlayerData.RemoveAll(gone);
-        game.g_playerclub = new PlayerClubMap(Without(game.g_playerclub.Ordered, gone));
+        game.g_playerclub.RemoveAll(gone);
         game.g_playerclub_int = Without(game.g_playerclub_int, gone);
         game.g_playerdata_clubsinterested = Without(game.g_playerdata_clubsinterested, gone);
         game.g_transferhistory.RemoveAll(t => t.PlayersIn.Length > 0 && AllIn(t.PlayersIn, gone));

@@ -19,7 +19,7 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     // from 1); any other id only in the map.
     private const int IndexedIds = 1 << 22;
 
-    private readonly OrderedDictionary<int, PlayerData> map;
+    private OrderedDictionary<int, PlayerData> map;
     private PlayerData?[] byId = [];
     private readonly List<int> ids = new();
     private readonly List<PlayerData> records = new();
@@ -196,39 +196,35 @@ public sealed class PlayerMap : IReadOnlyDictionary<int, PlayerData>
     {
         Changes++;
         Rewrites++;
+        // The kept entries go into a new map once, and the lists beside it close up in place: a removal from the
+        // ordered map one at a time moves every entry after it, and emptying it to add the kept ones back read
+        // every entry twice more.
         var kept = new OrderedDictionary<int, PlayerData>(map.Count);
-        // The kept entries' order numbers, and the statuses kept for them: re-read from the records below, so any
-        // that disagreed is noted as changed.
-        var keptStatuses = new List<byte>(map.Count);
-        var keptOrders = new List<int>(map.Count);
+        int write = 0;
         for (int i = 0; i < map.Count; i++)
         {
             var (id, record) = map.GetAt(i);
-            if (!gone.Contains(id))
+            if (gone.Contains(id))
             {
-                kept.Add(id, record);
-                keptStatuses.Add(statuses[i]);
-                keptOrders.Add(orders[i]);
+                if ((uint)id < (uint)byId.Length) byId[id] = null;
+                Journal.Note(id);
                 continue;
             }
-            if ((uint)id < (uint)byId.Length) byId[id] = null;
-            Journal.Note(id);
+            kept.Add(id, record);
+            ids[write] = id;
+            records[write] = record;
+            // The status kept is re-read from the record, so one that disagreed is noted as changed.
+            if (record.Status != statuses[i]) Journal.Note(id);
+            statuses[write] = record.Status;
+            orders[write] = orders[i];
+            write++;
         }
-        map.Clear();
-        ids.Clear();
-        records.Clear();
-        statuses.Clear();
-        orders.Clear();
-        for (int i = 0; i < kept.Count; i++)
-        {
-            var (id, record) = kept.GetAt(i);
-            map.Add(id, record);
-            ids.Add(id);
-            records.Add(record);
-            statuses.Add(record.Status);
-            orders.Add(keptOrders[i]);
-            if (record.Status != keptStatuses[i]) Journal.Note(id);
-        }
+        int removed = map.Count - write;
+        ids.RemoveRange(write, removed);
+        records.RemoveRange(write, removed);
+        statuses.RemoveRange(write, removed);
+        orders.RemoveRange(write, removed);
+        map = kept;
     }
 
     public void Clear()

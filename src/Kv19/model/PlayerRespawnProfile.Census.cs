@@ -352,7 +352,7 @@ public partial class PlayerRespawnProfile
 public partial class PlayerRespawnProfile
 {
     // Rebuilt from the cells when the census or the start's cells (a load) change; kept up as successors are made.
-    private readonly Dictionary<int, int> worldStart = new(), worldNow = new();
+    private readonly NationalityTally worldStart = new(), worldNow = new();
     private PlayerNationalityProfile[,,]? worldStartOf;
     private DateTime worldNowOf = DateTime.MinValue;
     private long worldStartTotal, worldNowTotal;
@@ -369,9 +369,10 @@ public partial class PlayerRespawnProfile
         double bestShort = 0;
         foreach (int k in candidates)
         {
-            if (!worldStart.TryGetValue(k, out int start) || start <= 0) continue;
+            int start = worldStart.Of(k);
+            if (start <= 0) continue;
             double due = start * (double)worldNowTotal / worldStartTotal;
-            double shortBy = (due - worldNow.GetValueOrDefault(k)) / start;
+            double shortBy = (due - worldNow.Of(k)) / start;
             if (shortBy <= bestShort) continue;
             best = k;
             bestShort = shortBy;
@@ -387,8 +388,8 @@ public partial class PlayerRespawnProfile
     {
         TakeWorldTallies();
         if (worldStartTotal == 0 || worldNowTotal == 0) return 1;
-        double start = (worldStart.GetValueOrDefault(nationality) + 0.5) / (worldStartTotal + 0.5);
-        double now = (worldNow.GetValueOrDefault(nationality) + 0.5) / (worldNowTotal + 0.5);
+        double start = (worldStart.Of(nationality) + 0.5) / (worldStartTotal + 0.5);
+        double now = (worldNow.Of(nationality) + 0.5) / (worldNowTotal + 0.5);
         double r = start / now * (start / now);
         return r * r * (r * r);
     }
@@ -397,7 +398,7 @@ public partial class PlayerRespawnProfile
     public void CountMade(int nationality)
     {
         TakeWorldTallies();
-        worldNow[nationality] = worldNow.GetValueOrDefault(nationality) + 1;
+        worldNow.Add(nationality, 1);
         worldNowTotal++;
     }
 
@@ -416,7 +417,7 @@ public partial class PlayerRespawnProfile
     }
 
     // The all-ages cells hold every player once.
-    private static long Tally(PlayerNationalityProfile[,,] cells, Dictionary<int, int> into)
+    private static long Tally(PlayerNationalityProfile[,,] cells, NationalityTally into)
     {
         into.Clear();
         long total = 0;
@@ -424,9 +425,41 @@ public partial class PlayerRespawnProfile
             for (int b = 0; b < CONST_NUM_RATING_BANDINGS; b++)
                 foreach (KeyValuePair<int, int> kv in cells[g, CONST_AGECAT_ALL, b].nationalityCount)
                 {
-                    into[kv.Key] = into.GetValueOrDefault(kv.Key) + kv.Value;
+                    into.Add(kv.Key, kv.Value);
                     total += kv.Value;
                 }
         return total;
+    }
+
+    /// <summary>
+    /// Players by nationality, 0 for one not counted: by the id's place in an array for the ids 0 to 65535, which a
+    /// successor's draw reads for every nationality of his division's mix, and in a map for any other id.
+    /// </summary>
+    internal sealed class NationalityTally
+    {
+        private const int Indexed = ushort.MaxValue + 1;
+        private int[] counts = new int[256];
+        private readonly Dictionary<int, int> others = new();
+
+        public int Of(int nationality) =>
+            (uint)nationality < (uint)counts.Length ? counts[nationality]
+            : (uint)nationality < Indexed ? 0 : others.GetValueOrDefault(nationality);
+
+        public void Add(int nationality, int n)
+        {
+            if ((uint)nationality >= Indexed)
+            {
+                others[nationality] = others.GetValueOrDefault(nationality) + n;
+                return;
+            }
+            if (nationality >= counts.Length) Array.Resize(ref counts, Math.Min(Indexed, Math.Max(nationality + 1, counts.Length * 2)));
+            counts[nationality] += n;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(counts);
+            others.Clear();
+        }
     }
 }

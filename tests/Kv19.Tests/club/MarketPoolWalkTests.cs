@@ -43,7 +43,8 @@ public class MarketPoolWalkTests
     {
         "nothing", "a club player regenerated", "a free agent retired", "a club player released", "a free agent signed",
         "a club entry taken out", "a record replaced by a regenerated one", "a free agent's record taken out and added again",
-        "a new free agent", "old records forgotten at once", "the club map replaced", "more changes than are noted",
+        "a new free agent", "old records forgotten at once", "old players forgotten from the records and the clubs at once",
+        "the club map replaced", "more changes than are noted",
         "the table cleared and filled again",
     }.Select(c => new object[] { c });
 
@@ -78,6 +79,13 @@ public class MarketPoolWalkTests
                 game.g_PlayerData.RemoveAll(new HashSet<int>
                     { TestWorld.PlayerId(TestWorld.Ashford, 2), TestWorld.PlayerId(TestWorld.Ashford, 3), TestWorld.PlayerId(TestWorld.Ashford, 4), TestWorld.FreeAgentB });
                 game.g_playerclub[TestWorld.PlayerId(TestWorld.Dunmore, 1)] = 0;
+                break;
+            case "old players forgotten from the records and the clubs at once":
+                // As the month's forgetting of old retirees does it: the same ids out of both maps, which stay.
+                var gone = new HashSet<int> { Keeper, TestWorld.PlayerId(TestWorld.Carrow, 11), TestWorld.FreeAgentA, Playmaker };
+                game.g_PlayerData.RemoveAll(gone);
+                game.g_playerclub.RemoveAll(gone);
+                game.g_playerclub[TestWorld.PlayerId(TestWorld.Ashford, 2)] = 0;
                 break;
             case "the club map replaced":
                 var clubs = new OrderedDictionary<int, short>(game.g_playerclub.Ordered) { [Playmaker] = 0 };

@@ -296,4 +296,53 @@ public class BringUpToDateTests
         Assert.Equal(playoffs, game.g_season.CountriesLeaguesComplete.Contains(Country));
         Assert.DoesNotContain(other, game.g_season.CountriesBetweenSeasons);
     }
+
+    // A set already played through that a pass found wholly played is passed over by later passes only while its
+    // list is as it was: England has nothing left at the first pass, Italy's one game to come is then taken off,
+    // and the played set is changed.
+    [Theory]
+    [InlineData("nothing", true, true)]
+    [InlineData("a played game replaced by one to play", false, false)]
+    [InlineData("a cup tie to play added", false, true)]
+    [InlineData("its list replaced by one with a game to play", false, false)]
+    [InlineData("its played game's home club cleared", true, true)]
+    public void APassReadsAPlayedSetAgainOnceItsListChanges(string change, bool ends, bool playoffs)
+    {
+        var game = World(out _);
+        const int other = CalendarWorld.Italy;
+        game.ChosenCountries.Add(other);
+        var schedule = game.g_season.Schedule;
+        DateTime past = Day.AddDays(-3), later = Day.AddDays(30);
+        foreach (int country in new[] { Country, other })
+        {
+            var f = CalendarWorld.Played(1, 2, 1, 0);
+            f.countryid = country;
+            schedule.AddFixture(f, past);
+        }
+        Fixture toCome = CalendarWorld.Unplayed(5, 6, Constants.CONST_COMPETITION_TYPE_LEAGUE, 0, other);
+        schedule.AddFixture(toCome, later);
+        game.CurrentDate = Day;
+        schedule.BringUpToDate();
+        Assert.Contains(Country, game.g_season.CountriesBetweenSeasons);
+        Assert.DoesNotContain(other, game.g_season.CountriesBetweenSeasons);
+
+        schedule.RemoveFixture(toCome, later);
+        List<Fixture> played = schedule.getFixtureSetForDate(past, false)!.Fixtures;
+        Fixture Unplayed(int type) => CalendarWorld.Unplayed(7, 8, type, 0, other);
+        switch (change)
+        {
+            case "nothing": break;
+            case "a played game replaced by one to play": played[1] = Unplayed(Constants.CONST_COMPETITION_TYPE_LEAGUE); break;
+            case "a cup tie to play added": played.Add(Unplayed(Constants.CONST_COMPETITION_TYPE_CUP)); break;
+            case "its list replaced by one with a game to play":
+                schedule.getFixtureSetForDate(past, false)!.Fixtures = new List<Fixture> { played[0], Unplayed(Constants.CONST_COMPETITION_TYPE_LEAGUE) };
+                break;
+            case "its played game's home club cleared": played[1].clubid[0] = 0; break;
+        }
+        schedule.Changed();
+        schedule.BringUpToDate();
+
+        Assert.Equal(ends, game.g_season.CountriesBetweenSeasons.Contains(other));
+        Assert.Equal(playoffs, game.g_season.CountriesLeaguesComplete.Contains(other));
+    }
 }

@@ -333,6 +333,10 @@ public class ScheduleTests
         schedule.AddFixture(League(1, 2), Sat.AddDays(14));
         Assert.Equal(Sat.AddDays(days), schedule.GetFirstLeagueMatchDateForCountry(CalendarWorld.England));
         Assert.Equal(Sat.AddDays(7), schedule.GetFirstMatchDateForCountry(CalendarWorld.England));
+        // The same from the sets' copies of their countries, made now and so current.
+        foreach (FixtureSet set in schedule.schedule.List) set.Countries();
+        Assert.Equal(Sat.AddDays(days), schedule.GetFirstLeagueMatchDateForCountry(CalendarWorld.England));
+        Assert.Equal(Sat.AddDays(7), schedule.GetFirstMatchDateForCountry(CalendarWorld.England));
         // A fixture put in after the sets were read shows.
         schedule.AddFixture(League(30, 31), Sat.AddDays(7));
         Assert.Equal(Sat.AddDays(7), schedule.GetFirstLeagueMatchDateForCountry(CalendarWorld.England));

@@ -13,7 +13,7 @@ public class PlayerClubMapTests
 
     /// <summary>
     /// A script of changes, one a step: "+id:club" adds, "=id:club" sets through the indexer, "-id" removes,
-    /// "c" clears; after every step each probe must read as the plain map has it (no entry and an entry of
+    /// "~id,id" removes a set of ids at once, "c" clears; after every step each probe must read as the plain map has it (no entry and an entry of
     /// club 0 told apart, the extreme club ids kept whole) and both must hold the same entries in the same order.
     /// </summary>
     [Theory]
@@ -22,6 +22,8 @@ public class PlayerClubMapTests
     [InlineData("+1:3 +1000:2 +33:0 -1000 =1000:8 c +2:2 =33:-1")]
     [InlineData("+0:1 =-1:2 +-7:0 -0 =4194303:3 +4194304:4 =4194313:0 -4194304 =2147483647:6")]
     [InlineData("+32:1 +64:1 -32 c c +31:0 =32:2 -31 -31")]
+    [InlineData("+1:5 +2:0 +3:7 +4:1 +5:2 ~2,4,9 =2:3 +4:4 ~1,5 =5:6 ~3")]
+    [InlineData("+4194304:1 +7:2 +-1:3 +64:0 ~4194304,-1 +4194304:5 ~7,64,4194304 +7:0")]
     public void EveryChangeLeavesTheClubsAndTheOrderAsAnOrderedMapHasThem(string script)
     {
         var map = new PlayerClubMap();
@@ -29,7 +31,8 @@ public class PlayerClubMapTests
         foreach (string step in script.Split(' '))
         {
             string[] parts = step.Length > 1 ? step[1..].Split(':') : ["0"];
-            int id = int.Parse(parts[0], CultureInfo.InvariantCulture);
+            int[] set = parts[0].Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+            int id = set[0];
             short club = parts.Length > 1 ? short.Parse(parts[1], CultureInfo.InvariantCulture) : (short)0;
             switch (step[0])
             {
@@ -43,6 +46,10 @@ public class PlayerClubMapTests
                     break;
                 case '-':
                     Assert.Equal(plain.Remove(id), map.Remove(id));
+                    break;
+                case '~':
+                    foreach (int gone in set) plain.Remove(gone);
+                    map.RemoveAll(new HashSet<int>(set));
                     break;
                 default:
                     plain.Clear();

@@ -12,7 +12,7 @@ public class PlayerMapTests
 
     /// <summary>
     /// A script of changes, one a step: "+id" adds, "=id" sets through the indexer (a new record each time),
-    /// "-id" removes, "~id" removes as one of a set, "*id" sets the status, "c" clears; after every step each probe
+    /// "-id" removes, "~id,id" removes a set of ids at once, "*id" sets the status, "c" clears; after every step each probe
     /// must be found (or not) as the plain map has it, both must hold the same records in the same order, and the
     /// statuses kept beside the ids must be the records' own.
     /// </summary>
@@ -24,13 +24,16 @@ public class PlayerMapTests
     [InlineData("+32 +64 -32 c c +31 =32 -31")]
     [InlineData("+1 +2 +3 *2 *2 ~1 *3 =2 *2 -3 *3 ~9 +3 *3")]
     [InlineData("*4 +4 =4 *4 +5 ~4 *5 c *5 +4194304 *4194304 =4194304 -4194304")]
+    [InlineData("+1 +2 +3 +4 +5 +6 *3 ~2,4,9 *5 =2 +4 ~1,6 *4 ~3,5 +1 *1")]
+    [InlineData("+4194304 +7 +-1 +64 ~4194304,-1 +4194304 ~7,64,4194304 +7 =64")]
     public void EveryChangeLeavesTheLookUpsAndTheOrderAsAnOrderedMapHasThem(string script)
     {
         var map = new PlayerMap();
         var plain = new OrderedDictionary<int, PlayerData>();
         foreach (string step in script.Split(' '))
         {
-            int id = step == "c" ? 0 : int.Parse(step.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture);
+            int[] set = step == "c" ? [0] : step[1..].Split(',').Select(t => int.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            int id = set[0];
             // Each new record comes with a status of its own, so one taken over from the record shows.
             var record = new PlayerData { PlayerDataID = plain.Count + 1, Status = (byte)(step.Length % 3 + 1) };
             switch (step[0])
@@ -46,8 +49,8 @@ public class PlayerMapTests
                     Assert.Equal(plain.Remove(id), map.Remove(id));
                     break;
                 case '~':
-                    plain.Remove(id);
-                    map.RemoveAll(new HashSet<int> { id });
+                    foreach (int gone in set) plain.Remove(gone);
+                    map.RemoveAll(new HashSet<int>(set));
                     break;
                 case '*':
                     byte status = (byte)(plain.TryGetValue(id, out PlayerData? had) ? had.Status + 2 : 7);
@@ -99,6 +102,23 @@ public class PlayerMapTests
             if (known) Assert.Same(expected, map[probe]);
             else Assert.Throws<KeyNotFoundException>(() => map[probe]);
         }
+    }
+
+    [Fact]
+    public void RemovingOthersTakesUpAStatusWrittenStraightIntoAKeptRecordAndNotesItsId()
+    {
+        var map = new PlayerMap();
+        for (int id = 1; id <= 5; id++) map.Add(id, new PlayerData());
+        map.Journal.Take(new List<int>());
+        map[4].Status = Constants.CONST_PLAYER_DATA_STATUS_RETIRED;
+
+        map.RemoveAll(new HashSet<int> { 2, 3 });
+
+        Assert.Null(map.FirstStatusDisagreement());
+        Assert.Equal(Constants.CONST_PLAYER_DATA_STATUS_RETIRED, map.StatusesInOrder[1]);
+        var noted = new List<int>();
+        Assert.True(map.Journal.Take(noted));
+        Assert.Equal(new[] { 2, 3, 4 }, noted.Order());
     }
 
     [Fact]

@@ -189,6 +189,8 @@ public sealed class RegenNationalityTests
     [InlineData("a player of another nationality joins a club of the division")]
     [InlineData("a squad list is written in place and marked changed")]
     [InlineData("a squad gets a new list")]
+    [InlineData("a club of the division swapped for a club of another division")]
+    [InlineData("a club of another division joins the division")]
     public void WhileSquadsAreRememberedAChangeToASquadWeighsAsAFreshWalk(string change)
     {
         var (g, division, _, gained, lost) = DivisionThatLostHalfItsSecondNationality();
@@ -198,6 +200,8 @@ public sealed class RegenNationalityTests
         int outsider = g.g_PlayerData.IdsInOrder.ToArray().First(p => p > 0 && Player.GetClubID(p) == 0
             && g.g_PlayerData[p].CountryDataID > 0 && g.g_PlayerData[p].CountryDataID != gained.Nat && g.g_PlayerData[p].CountryDataID != lost.Nat
             && g.g_PlayerData[p].Status != Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        short stranger = g.g_LeagueData.Values.Where(l => l.LeagueID != division.LeagueID && l.AssociationID != division.AssociationID)
+            .SelectMany(l => l.ClubIDs).First(c => g.g_ClubPlayer.TryGetValue(c, out ClubPlayer? s) && s.NumPlys > 0);
         List<(int, int)> before, remembered;
         using (g.RememberSquadNationalities())
         {
@@ -214,6 +218,12 @@ public sealed class RegenNationalityTests
                     squad.players[Array.IndexOf(squad.players, leaver)] = outsider;
                     squad.MarkChanged();
                     break;
+                case "a club of the division swapped for a club of another division":
+                    division.ClubIDs[1] = stranger;
+                    break;
+                case "a club of another division joins the division":
+                    division.ClubIDs.Add(stranger);
+                    break;
                 default:
                     int[] list = (int[])squad.players.Clone();
                     list[Array.IndexOf(list, leaver)] = outsider;
@@ -224,5 +234,34 @@ public sealed class RegenNationalityTests
         }
         Assert.Equal(Weights(g, club), remembered);
         Assert.NotEqual(before, remembered);
+    }
+
+    /// <summary>The world's tally by nationality reads as a plain map that took the same counts, for ids in and past its array.</summary>
+    [Theory]
+    [InlineData("1:5 2:3 1:2 255:1 256:4 0:7")]
+    [InlineData("65535:2 65536:3 -1:4 2147483647:1 -2147483648:6 300:1 65535:1")]
+    [InlineData("4000:1 c 4000:2 7:1 c 70000:3 -5:1 c")]
+    public void TheNationalityTallyReadsAsAMapTakingTheSameCounts(string script)
+    {
+        var tally = new PlayerRespawnProfile.NationalityTally();
+        var plain = new Dictionary<int, int>();
+        int[] probes = { -2147483648, -5, -1, 0, 1, 2, 7, 255, 256, 300, 4000, 65535, 65536, 70000, 2147483647 };
+        foreach (string step in script.Split(' '))
+        {
+            if (step == "c")
+            {
+                tally.Clear();
+                plain.Clear();
+            }
+            else
+            {
+                string[] parts = step.Split(':');
+                int nat = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), n = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                tally.Add(nat, n);
+                plain[nat] = plain.GetValueOrDefault(nat) + n;
+            }
+            foreach (int probe in probes)
+                Assert.True(plain.GetValueOrDefault(probe) == tally.Of(probe), "nationality " + probe + " after " + step + ": " + tally.Of(probe));
+        }
     }
 }
