@@ -136,6 +136,7 @@ public partial class Transfers
         OrderedDictionary<short, RatingBanding> needs = requiredBands ?? searchNeeds;
         if (requiredBands == null) RatingBandDifferencesInto(profile.originalRatingBandings, profile.ratingBandings, searchNeeds);
         ClearCandidates();
+        CheckCandidateFacts(game);
 
         short user = game.ManagedClub is { Length: > 0 } managed && managed[0] != null ? managed[0].ClubID : (short)0;
         // A computer club signs by position group against its start: a band's shortfall alone took an extra
@@ -231,40 +232,48 @@ public partial class Transfers
     {
         if (Player.GetClubID(p) == c.Buyer) return;
         if (c.Index == 1 && isPlayerOnInProgressList(p)) return;
-        // The record's fields from one look-up; a player without a record goes through the accessors as before.
-        PlayerData? record = PlayerData.Find(p);
-        DateTime lastMove = record?.LastTransferDate ?? PlayerData.GetLastTransferDate(p);
-        if (c.NowSeconds - lastMove.GetEpochSecondsLong() < TransferBanSeconds) return;
-        if (c.UserSeller)
+        ref readonly CandidateFacts f = ref FactsOf(p);
+        // A user's player costs a draw once past his last move, and one whose potential is out of range is
+        // logged where it is read: for them the tests keep the order of old. For anyone else every test is a
+        // read, so the kept facts go first and most are turned away before their record is looked up.
+        PlayerData? record = null;
+        if (c.UserSeller || !f.Plain)
         {
-            int days = c.Rng.GetRand(Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MIN, Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MAX);
-            if (getLastBidDate(p) >= c.Now.AddDays(-days)) return;
+            record = PlayerData.Find(p);
+            if (!PastLastMove(in c, p, record)) return;
+            if (c.UserSeller)
+            {
+                int days = c.Rng.GetRand(Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MIN, Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MAX);
+                if (getLastBidDate(p) >= c.Now.AddDays(-days)) return;
+            }
         }
-        int rating = Player.GetRatingQuick(record);
-        short band = getPlayerRatingBanding(rating);
+        // Past here he has a record (the accessors threw for one without), and the facts are its values.
+        int rating = f.Rating;
+        short band = f.Band;
 
         if (mover)
         {
-            if (!c.BuyerIsBigger || !AtBuyersLevel(p, record, rating, band, c)) return;
+            if (!c.BuyerIsBigger || !AtBuyersLevel(p, in f, c)) return;
         }
         else if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN)
         {
-            if (PotentialOf(p, record) < c.Target - 5) return;
+            if (PlayerData.CheckedPotential(p, f.Potential) < c.Target - 5) return;
         }
         else
         {
-            if (!AtBuyersLevel(p, record, rating, band, c)) return;
+            if (!AtBuyersLevel(p, in f, c)) return;
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
-        if (buyerRoomByPosition && record != null && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, PositionGroupOf(record))) return;
+        if (buyerRoomByPosition && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, f.Group)) return;
+        if (record == null && !PastLastMove(in c, p, PlayerData.Find(p))) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
         if ((uint)band >= (uint)c.Needs.Length || c.Needs[band] is not { } need) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;
         if (potentialKeepers[band].Contains(p) || potentialDefenders[band].Contains(p) || potentialMidfielders[band].Contains(p)
             || potentialForwards[band].Contains(p)) return;
 
-        int position = record?.Position ?? 0;
+        int position = f.Position;
         List<int> target;
         int lineMask;
         if ((position & GoalkeeperFlag) != 0 && need.numKeepers > 0) (target, lineMask) = (potentialKeepers[band], 0);
@@ -277,20 +286,96 @@ public partial class Transfers
         target.Add(p);
     }
 
-    /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
-    private static bool AtBuyersLevel(int p, PlayerData? record, int rating, short band, in SearchContext c)
+    // Whether his last move is long enough ago; an id without a record throws, as the accessor always has.
+    private static bool PastLastMove(in SearchContext c, int p, PlayerData? record)
     {
-        if (record?.InDecline ?? PlayerData.GetIndecline(p)) return band > c.BuyerBand && GeneratedPotentialOf(p, record) >= c.Target;
-        if (rating >= c.Target) return true;
-        int age = record != null ? Player.ApproxAgeOn(record.DateOfBirth, c.Now) : Player.GetApproxAge(p);
-        int potential = age <= 22 ? PotentialOf(p, record) : GeneratedPotentialOf(p, record);
+        DateTime lastMove = record?.LastTransferDate ?? PlayerData.GetLastTransferDate(p);
+        return c.NowSeconds - lastMove.GetEpochSecondsLong() >= TransferBanSeconds;
+    }
+
+    /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
+    private static bool AtBuyersLevel(int p, in CandidateFacts f, in SearchContext c)
+    {
+        if (f.InDecline) return f.Band > c.BuyerBand && PlayerData.CheckedPotential(p, f.Generated) >= c.Target;
+        if (f.Rating >= c.Target) return true;
+        int potential = Player.ApproxAgeOn(f.DateOfBirth, c.Now) <= 22 ? PlayerData.CheckedPotential(p, f.Potential) : PlayerData.CheckedPotential(p, f.Generated);
         return potential >= c.Target;
     }
 
-    // PlayerData.GetPotential and Player.GetPotential from a record already found.
-    private static int PotentialOf(int p, PlayerData? record) =>
-        record != null ? PlayerData.CheckedPotential(p, record.Potential) : PlayerData.GetPotential(p);
+    /// <summary>
+    /// What the search weighs a candidate by, read from his record: all of it but his last move, which a
+    /// transfer writes. Kept by id while the player table holds the same records and no cached rating has been
+    /// written (respawns and rating refreshes do both); decline and potentials change only with a rating's write.
+    /// </summary>
+    internal struct CandidateFacts
+    {
+        public DateTime DateOfBirth;
+        public int Stamp, Position, Group;
+        public byte Rating, Potential, Generated;
+        public short Band;
+        public bool InDecline;
+        /// <summary>He has a record and both potentials lie in 60..99, so reading them logs nothing.</summary>
+        public bool Plain;
+    }
 
-    private static int GeneratedPotentialOf(int p, PlayerData? record) =>
-        record != null ? PlayerData.CheckedPotential(p, record.GeneratedPotential) : Player.GetPotential(p);
+    private static CandidateFacts[] candidateFacts = [];
+    private static CandidateFacts outsideFacts;
+    private static int factsStamp = 1;
+    private static Game? factsGame;
+    private static PlayerMap? factsRecords;
+    private static int factsChanges, factsEpoch;
+
+    // Ids past this are read afresh each time: the table's ids run from 1 up, a few tens of thousands.
+    private const int KeptFactsMaxId = 1 << 20;
+
+    /// <summary>Starts a search: the facts kept stand only while the records and ratings they were read from do.</summary>
+    internal static void CheckCandidateFacts(Game game)
+    {
+        PlayerMap records = game.g_PlayerData;
+        if (ReferenceEquals(factsGame, game) && ReferenceEquals(factsRecords, records) && factsChanges == records.Changes
+            && factsEpoch == Player.CachedRatingEpoch)
+            return;
+        (factsGame, factsRecords, factsChanges, factsEpoch) = (game, records, records.Changes, Player.CachedRatingEpoch);
+        factsStamp++;
+    }
+
+    private static void ForgetCandidateFacts()
+    {
+        candidateFacts = [];
+        (factsGame, factsRecords) = (null, null);
+        factsStamp++;
+    }
+
+    private static ref readonly CandidateFacts FactsOf(int p)
+    {
+        if ((uint)p >= (uint)candidateFacts.Length)
+        {
+            if ((uint)p >= KeptFactsMaxId)
+            {
+                FillFacts(ref outsideFacts, p);
+                return ref outsideFacts;
+            }
+            Array.Resize(ref candidateFacts, Math.Max(p + 1, Math.Max(1024, candidateFacts.Length * 2)));
+        }
+        ref CandidateFacts f = ref candidateFacts[p];
+        if (f.Stamp != factsStamp) FillFacts(ref f, p);
+        return ref f;
+    }
+
+    private static void FillFacts(ref CandidateFacts f, int p)
+    {
+        PlayerData? record = PlayerData.Find(p);
+        f = default;
+        f.Stamp = factsStamp;
+        if (record == null) return;
+        f.Rating = Player.GetRatingQuick(record);
+        f.Band = getPlayerRatingBanding(f.Rating);
+        f.Potential = record.Potential;
+        f.Generated = record.GeneratedPotential;
+        f.InDecline = record.InDecline;
+        f.DateOfBirth = record.DateOfBirth;
+        f.Position = record.Position;
+        f.Group = PositionGroupOf(record);
+        f.Plain = f.Potential is >= 60 and <= 99 && f.Generated is >= 60 and <= 99;
+    }
 }
