@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace kv19;
 
 // The target search an AI buyer runs over its sellers' offers, and the clubs' own lists of surplus players.
@@ -153,6 +155,10 @@ public partial class Transfers
         // The needs by band, read for every candidate; nothing below changes which bands there are.
         RatingBanding?[] needByBand = needByBandScratch;
         for (short band = 0; band < needByBand.Length; band++) needByBand[band] = needs.TryGetValue(band, out RatingBanding? need) ? need : null;
+        // The groups the buyer may sign for should his country have room in them; past these nobody gets in.
+        int groupsOpen = 0;
+        for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
+            if (!buyerRoomByPosition || MaySignForGroup(buyerRoom, g)) groupsOpen |= 1 << g;
         byte buyerLeague = unchecked((byte)buyer.LeagueID);
         g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
         DateTime now = game.CurrentDate;
@@ -181,11 +187,14 @@ public partial class Transfers
             // offers it nothing. The user's players cost a draw each, so his are looked at all the same.
             bool bigger = movers != null && CompareClubTo(clubId, seller) == 1;
             var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needByBand, profile, now, nowSeconds, rng, bigger);
+            // Anyone else's list is passed over when its summary shows each player short of the buyer's level or
+            // of a group it has no room in: each would be turned away on a plain read.
             if (userSeller)
                 foreach (int p in GetInstance().transferList) ConsiderCandidate(ref ctx, p, false);
-            if (offered != null && (pool || userSeller || sellerRating < target + 6))
+            if (offered != null && (pool || userSeller || sellerRating < target + 6)
+                && (userSeller || SummaryOf(ref offeredSummaries, seller, offered.List, seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN).MayHold(target, groupsOpen)))
                 foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
-            if (movers != null && (bigger || userSeller))
+            if (movers != null && (bigger || userSeller) && (userSeller || SummaryOf(ref moverSummaries, seller, movers.List, false).MayHold(target, groupsOpen)))
                 foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
         }
 
@@ -286,6 +295,60 @@ public partial class Transfers
         target.Add(p);
     }
 
+    /// <summary>
+    /// A seller's list as the search weighs it: by position group, the highest target any of its players could
+    /// meet (see <see cref="HighestTarget"/>). Made from the list's ids as they stood and the facts of the day;
+    /// a list with a player without plain facts is never passed over.
+    /// </summary>
+    internal sealed class ListSummary
+    {
+        public List<int>? List;
+        public int[] Ids = [];
+        public int Count, Stamp;
+        public bool Respawns, Open;
+        public readonly int[] Highest = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+
+        /// <summary>Whether one of the players may pass the level and group tests of a buyer with this target.</summary>
+        public bool MayHold(int target, int groupsOpen)
+        {
+            if (Open) return true;
+            for (int g = 0; g < Highest.Length; g++)
+                if ((groupsOpen & (1 << g)) != 0 && Highest[g] >= target) return true;
+            return false;
+        }
+    }
+
+    // By seller id plus one (the free agents' pool is −1): every buyer of the association reads them all.
+    private static ListSummary?[] offeredSummaries = [], moverSummaries = [];
+
+    private static ListSummary SummaryOf(ref ListSummary?[] summaries, short seller, List<int> list, bool respawns)
+    {
+        int slot = seller + 1;
+        if ((uint)slot >= (uint)summaries.Length) Array.Resize(ref summaries, Math.Max(slot + 1, summaries.Length * 2));
+        ListSummary s = summaries[slot] ??= new ListSummary();
+        if (s.Stamp == factsStamp && ReferenceEquals(s.List, list) && s.Respawns == respawns && s.Count == list.Count
+            && CollectionsMarshal.AsSpan(list).SequenceEqual(s.Ids.AsSpan(0, s.Count)))
+            return s;
+        (s.List, s.Stamp, s.Respawns, s.Count, s.Open) = (list, factsStamp, respawns, list.Count, false);
+        if (s.Ids.Length < list.Count) s.Ids = new int[Math.Max(list.Count, s.Ids.Length * 2)];
+        list.CopyTo(s.Ids);
+        Array.Fill(s.Highest, int.MinValue);
+        foreach (int p in list)
+        {
+            ref readonly CandidateFacts f = ref FactsOf(p);
+            if (!f.Plain || (uint)f.Group >= (uint)s.Highest.Length) s.Open = true;
+            else s.Highest[f.Group] = Math.Max(s.Highest[f.Group], HighestTarget(in f, respawns));
+        }
+        return s;
+    }
+
+    /// <summary>
+    /// The highest buyer's target the player could meet: a regenerated player's potential plus five, a declining
+    /// player's generated potential, anyone else's rating or either potential (see <see cref="AtBuyersLevel"/>).
+    /// </summary>
+    internal static int HighestTarget(in CandidateFacts f, bool respawn) =>
+        respawn ? f.Potential + 5 : f.InDecline ? f.Generated : Math.Max(f.Rating, Math.Max(f.Potential, f.Generated));
+
     // Whether his last move is long enough ago; an id without a record throws, as the accessor always has.
     private static bool PastLastMove(in SearchContext c, int p, PlayerData? record)
     {
@@ -342,6 +405,8 @@ public partial class Transfers
     private static void ForgetCandidateFacts()
     {
         candidateFacts = [];
+        offeredSummaries = [];
+        moverSummaries = [];
         (factsGame, factsRecords) = (null, null);
         factsStamp++;
     }
