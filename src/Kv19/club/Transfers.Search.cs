@@ -262,7 +262,7 @@ public partial class Transfers
 
         if (mover)
         {
-            if (!c.BuyerIsBigger || !AtBuyersLevel(p, in f, c)) return;
+            if (!c.BuyerIsBigger || !AtBuyersLevel(p, in f, c.Target, c.BuyerBand, c.Now)) return;
         }
         else if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN)
         {
@@ -270,7 +270,7 @@ public partial class Transfers
         }
         else
         {
-            if (!AtBuyersLevel(p, in f, c)) return;
+            if (!AtBuyersLevel(p, in f, c.Target, c.BuyerBand, c.Now)) return;
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
@@ -357,12 +357,12 @@ public partial class Transfers
     }
 
     /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
-    private static bool AtBuyersLevel(int p, in CandidateFacts f, in SearchContext c)
+    internal static bool AtBuyersLevel(int p, in CandidateFacts f, int target, short buyerBand, DateTime now)
     {
-        if (f.InDecline) return f.Band > c.BuyerBand && PlayerData.CheckedPotential(p, f.Generated) >= c.Target;
-        if (f.Rating >= c.Target) return true;
-        int potential = Player.ApproxAgeOn(f.DateOfBirth, c.Now) <= 22 ? PlayerData.CheckedPotential(p, f.Potential) : PlayerData.CheckedPotential(p, f.Generated);
-        return potential >= c.Target;
+        if (f.InDecline) return f.Band > buyerBand && PlayerData.CheckedPotential(p, f.Generated) >= target;
+        if (f.Rating >= target) return true;
+        int potential = Player.ApproxAgeOn(f.DateOfBirth, now) <= 22 ? PlayerData.CheckedPotential(p, f.Potential) : PlayerData.CheckedPotential(p, f.Generated);
+        return potential >= target;
     }
 
     /// <summary>
@@ -405,10 +405,10 @@ public partial class Transfers
     private static void ForgetCandidateFacts()
     {
         candidateFacts = [];
+        outsideFacts = default;
         offeredSummaries = [];
         moverSummaries = [];
-        (factsGame, factsRecords) = (null, null);
-        factsStamp++;
+        (factsGame, factsRecords, factsChanges, factsEpoch, factsStamp) = (null, null, 0, 0, 1);
     }
 
     private static ref readonly CandidateFacts FactsOf(int p)
