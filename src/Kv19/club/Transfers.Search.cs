@@ -155,10 +155,11 @@ public partial class Transfers
         // The needs by band, read for every candidate; nothing below changes which bands there are.
         RatingBanding?[] needByBand = needByBandScratch;
         for (short band = 0; band < needByBand.Length; band++) needByBand[band] = needs.TryGetValue(band, out RatingBanding? need) ? need : null;
-        // The groups the buyer may sign for should his country have room in them; past these nobody gets in.
+        // The groups a player may be signed for, or whose test asks the country (one past the start: the day's
+        // first ask takes its counts); a player of any other group is turned away without a question.
         int groupsOpen = 0;
         for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
-            if (!buyerRoomByPosition || MaySignForGroup(buyerRoom, g)) groupsOpen |= 1 << g;
+            if (!buyerRoomByPosition || buyerRoom[g] == 1 || MaySignForGroup(buyerRoom, g)) groupsOpen |= 1 << g;
         byte buyerLeague = unchecked((byte)buyer.LeagueID);
         g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
         DateTime now = game.CurrentDate;
@@ -187,15 +188,22 @@ public partial class Transfers
             // offers it nothing. The user's players cost a draw each, so his are looked at all the same.
             bool bigger = movers != null && CompareClubTo(clubId, seller) == 1;
             var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needByBand, profile, now, nowSeconds, rng, bigger);
-            // Anyone else's list is passed over when its summary shows each player short of the buyer's level or
-            // of a group it has no room in: each would be turned away on a plain read.
+            // Anyone else's players are looked at through the list's summary, which passes over each one short of
+            // the buyer's level or of a group it has no room in: he would be turned away on plain reads.
             if (userSeller)
                 foreach (int p in GetInstance().transferList) ConsiderCandidate(ref ctx, p, false);
-            if (offered != null && (pool || userSeller || sellerRating < target + 6)
-                && (userSeller || SummaryOf(ref offeredSummaries, seller, offered.List, seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN).MayHold(target, groupsOpen)))
-                foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
-            if (movers != null && (bigger || userSeller) && (userSeller || SummaryOf(ref moverSummaries, seller, movers.List, false).MayHold(target, groupsOpen)))
-                foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
+            if (offered != null && (pool || userSeller || sellerRating < target + 6))
+            {
+                if (userSeller)
+                    foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
+                else ConsiderListed(ref ctx, SummaryOf(ref offeredSummaries, seller, offered.List, seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN), false, groupsOpen);
+            }
+            if (movers != null && (bigger || userSeller))
+            {
+                if (userSeller)
+                    foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
+                else ConsiderListed(ref ctx, SummaryOf(ref moverSummaries, seller, movers.List, false), true, groupsOpen);
+            }
         }
 
         List<int> result = searchResult;
@@ -274,8 +282,10 @@ public partial class Transfers
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
-        if (buyerRoomByPosition && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, f.Group)) return;
+        // The last move before the group: a group one past its start asks the country's counts, which are taken
+        // on the day's first ask.
         if (record == null && !PastLastMove(in c, p, PlayerData.Find(p))) return;
+        if (buyerRoomByPosition && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, f.Group)) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
         if ((uint)band >= (uint)c.Needs.Length || c.Needs[band] is not { } need) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;
@@ -296,14 +306,20 @@ public partial class Transfers
     }
 
     /// <summary>
-    /// A seller's list as the search weighs it: by position group, the highest target any of its players could
-    /// meet (see <see cref="HighestTarget"/>). Made from the list's ids as they stood and the facts of the day;
-    /// a list with a player without plain facts is never passed over.
+    /// A seller's list as the search weighs it: for each player the highest target he could meet (see
+    /// <see cref="HighestTarget"/>) and his position group, and by group the highest of them. Made from the
+    /// list's ids as they stood and the facts of the day; a player without plain facts is never passed over.
     /// </summary>
     internal sealed class ListSummary
     {
+        public struct Entry
+        {
+            public int Highest, Groups;
+        }
+
         public List<int>? List;
         public int[] Ids = [];
+        public Entry[] Entries = [];
         public int Count, Stamp;
         public bool Respawns, Open;
         public readonly int[] Highest = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
@@ -330,16 +346,36 @@ public partial class Transfers
             && CollectionsMarshal.AsSpan(list).SequenceEqual(s.Ids.AsSpan(0, s.Count)))
             return s;
         (s.List, s.Stamp, s.Respawns, s.Count, s.Open) = (list, factsStamp, respawns, list.Count, false);
-        if (s.Ids.Length < list.Count) s.Ids = new int[Math.Max(list.Count, s.Ids.Length * 2)];
+        if (s.Ids.Length < list.Count)
+        {
+            int size = Math.Max(list.Count, s.Ids.Length * 2);
+            (s.Ids, s.Entries) = (new int[size], new ListSummary.Entry[size]);
+        }
         list.CopyTo(s.Ids);
         Array.Fill(s.Highest, int.MinValue);
-        foreach (int p in list)
+        for (int k = 0; k < list.Count; k++)
         {
-            ref readonly CandidateFacts f = ref FactsOf(p);
-            if (!f.Plain || (uint)f.Group >= (uint)s.Highest.Length) s.Open = true;
-            else s.Highest[f.Group] = Math.Max(s.Highest[f.Group], HighestTarget(in f, respawns));
+            ref readonly CandidateFacts f = ref FactsOf(s.Ids[k]);
+            ref ListSummary.Entry e = ref s.Entries[k];
+            if (!f.Plain || (uint)f.Group >= (uint)s.Highest.Length)
+            {
+                (e.Highest, e.Groups, s.Open) = (int.MaxValue, -1, true);
+                continue;
+            }
+            (e.Highest, e.Groups) = (HighestTarget(in f, respawns), 1 << f.Group);
+            s.Highest[f.Group] = Math.Max(s.Highest[f.Group], e.Highest);
         }
         return s;
+    }
+
+    // Each player of a seller's list that its summary leaves in, in the list's order.
+    private static void ConsiderListed(ref SearchContext c, ListSummary s, bool mover, int groupsOpen)
+    {
+        if (!s.MayHold(c.Target, groupsOpen)) return;
+        int[] ids = s.Ids;
+        ListSummary.Entry[] entries = s.Entries;
+        for (int k = 0; k < s.Count; k++)
+            if (entries[k].Highest >= c.Target && (entries[k].Groups & groupsOpen) != 0) ConsiderCandidate(ref c, ids[k], mover);
     }
 
     /// <summary>
