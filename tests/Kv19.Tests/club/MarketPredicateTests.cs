@@ -134,6 +134,33 @@ public class MarketPredicateTests
         Assert.Equal(found, result!.Contains(forward));
     }
 
+    // The country's counts are taken on the day's first ask, so the search asks only for a candidate that reaches
+    // the group test past his last move and level: Dunmore going one forward past its start after the search
+    // shows on that day only when the search did not ask.
+    [Theory]
+    [InlineData("reaches the group test", false)]
+    [InlineData("a keeper, whose group never goes past its start", false)]
+    [InlineData("moved a month ago", true)]
+    [InlineData("short of the target", true)]
+    public void ABuyersSearchTakesTheCountrysCountsOnlyForACandidateReachingTheGroupTest(string candidate, bool laterChangeSeen)
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        w.Game.g_ClubData[TestWorld.Carrow].AverageRating = 74;
+        byte rating = candidate == "short of the target" ? (byte)65 : (byte)73;
+        int position = candidate.StartsWith("a keeper", StringComparison.Ordinal) ? (int)Constants.PlayerPosition.PLAYER_POS_GK : (int)Constants.PlayerPosition.PLAYER_POS_FC;
+        int player = w.AddPlayer(5997, position, rating, rating, TestWorld.BornAged(25));
+        if (candidate == "moved a month ago") w.Record(player).LastTransferDate = w.Game.CurrentDate.AddDays(-30);
+        w.Game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = new ListInt { List = { player } };
+        OrderedDictionary<short, RatingBanding> needs = Transfers.resetProfileBanding();
+        foreach (RatingBanding band in needs.Values) band.numForwards = band.numKeepers = 1;
+
+        Transfers.getPlayersForClub(TestWorld.Carrow, new List<short> { Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT }, needs, 1);
+        w.Game.g_clubdata_transferprofile[TestWorld.Dunmore].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]--;
+
+        Assert.Equal(laterChangeSeen, !Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD));
+    }
+
     // Every club of both countries but Fenwick keeps counts at its start; moves agreed for free forwards, due
     // later, to the buyers in turn: each takes a place in its buyer's country, where the buyer keeps counts.
     [Theory]
