@@ -365,6 +365,15 @@ public partial class Transfers
     /// </summary>
     public static bool CountryHasRoom(Game game, short clubId, int group) => CountryHasRoomIn(game, Club.GetAssociationID(game, clubId), group);
 
+    // Whether the country's counts and the day's moves under way have been taken today, so that asking of the
+    // country changes nothing.
+    private static bool CountryRoomTakenToday(Game game, int assoc)
+    {
+        DateTime day = game.CurrentDate.Date;
+        return ReferenceEquals(countryGroupRoomGame, game) && countryGroupRoomDay == day && (uint)(ushort)assoc < (uint)countryGroupRoom.Length
+            && countryGroupRoom[(ushort)assoc] is { } country && country.Day == day;
+    }
+
     private static bool CountryHasRoomIn(Game game, int assoc, int group)
     {
         const int groups = PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;

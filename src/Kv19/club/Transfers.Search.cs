@@ -155,11 +155,14 @@ public partial class Transfers
         // The needs by band, read for every candidate; nothing below changes which bands there are.
         RatingBanding?[] needByBand = needByBandScratch;
         for (short band = 0; band < needByBand.Length; band++) needByBand[band] = needs.TryGetValue(band, out RatingBanding? need) ? need : null;
-        // The groups a player may be signed for, or whose test asks the country (one past the start: the day's
-        // first ask takes its counts); a player of any other group is turned away without a question.
+        // The groups a player may be signed for. Before the country's counts are taken today, a group one past
+        // its start stays open, as its test would take them; once they are, the test is a read whose answer
+        // stands for the whole search, and a player of a closed group is turned away without a question.
         int groupsOpen = 0;
+        bool countryTaken = buyerRoomByPosition && CountryRoomTakenToday(game, buyerAssociation);
         for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
-            if (!buyerRoomByPosition || buyerRoom[g] == 1 || MaySignForGroup(buyerRoom, g)) groupsOpen |= 1 << g;
+            if (!buyerRoomByPosition || (countryTaken ? MaySignForGroupIn(game, buyerAssociation, buyerRoom, g) : buyerRoom[g] == 1 || MaySignForGroup(buyerRoom, g)))
+                groupsOpen |= 1 << g;
         byte buyerLeague = unchecked((byte)buyer.LeagueID);
         g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
         DateTime now = game.CurrentDate;
