@@ -114,11 +114,15 @@ public class MarketPredicateTests
 
     // Carrow, like every club of both countries, at its start in every group, searching the free agents for a
     // forward: the one past its start it may take is its own country's last place, not another's.
+    // Counted before the search or by it, alike.
     [Theory]
-    [InlineData((short)0, true)]
-    [InlineData(TestWorld.Dunmore, false)]    // England one forward past its start already
-    [InlineData(TestWorld.Gavora, true)]      // Spain one past: no bar to an English club
-    public void ABuyersSearchTakesAForwardPastItsStartOnlyWhileItsOwnCountryHasRoom(short pastClub, bool found)
+    [InlineData((short)0, false, true)]
+    [InlineData(TestWorld.Dunmore, false, false)]    // England one forward past its start already
+    [InlineData(TestWorld.Gavora, false, true)]      // Spain one past: no bar to an English club
+    [InlineData((short)0, true, true)]
+    [InlineData(TestWorld.Dunmore, true, false)]
+    [InlineData(TestWorld.Gavora, true, true)]
+    public void ABuyersSearchTakesAForwardPastItsStartOnlyWhileItsOwnCountryHasRoom(short pastClub, bool countedBefore, bool found)
     {
         TestWorld w = World();
         foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
@@ -128,6 +132,7 @@ public class MarketPredicateTests
         w.Game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = new ListInt { List = { forward } };
         OrderedDictionary<short, RatingBanding> needs = Transfers.resetProfileBanding();
         foreach (RatingBanding band in needs.Values) band.numForwards = 1;
+        if (countedBefore) Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
 
         List<int>? result = Transfers.getPlayersForClub(TestWorld.Carrow, new List<short> { Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT }, needs, 1);
 
