@@ -4,12 +4,13 @@ namespace kv19;
 
 /// <summary>
 /// The market's bids or loan offers in the order they were made, with each player's positions kept beside
-/// the list, so a look-up by player visits his entries only, still in list order.
+/// the list, so a look-up by player visits his entries only, still in list order; and, when given a club of
+/// each entry, the same by club.
 /// </summary>
 /// <remarks>
 /// Appending keeps the index current; any other change (insert, removal, replacement) marks it stale and
-/// the next look-up rebuilds it. An entry's player must not change once it is in the list; a look-up that
-/// finds one that did rebuilds the index.
+/// the next look-up rebuilds it. An entry's player and club must not change once it is in the list; a look-up
+/// that finds one that did rebuilds the index.
 /// </remarks>
 public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
 {
@@ -22,7 +23,12 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
     private readonly Dictionary<int, List<int>> _byPlayer = new();
     private bool _stale;
 
-    public MarketList(Func<T, int> playerOf) => _playerOf = playerOf;
+    // Club id -> ascending positions, made at the first look-up by club and kept as the player index is.
+    private readonly Func<T, int>? _clubOf;
+    private readonly Dictionary<int, List<int>> _byClub = new();
+    private bool _clubStale = true;
+
+    public MarketList(Func<T, int> playerOf, Func<T, int>? clubOf = null) => (_playerOf, _clubOf) = (playerOf, clubOf);
 
     public int Count => _items.Count;
 
@@ -34,7 +40,7 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
         set
         {
             _items[index] = value;
-            _stale = true;
+            _stale = _clubStale = true;
         }
     }
 
@@ -43,6 +49,7 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
         ArgumentNullException.ThrowIfNull(item);
         _items.Add(item);
         if (!_stale) Positions(_playerOf(item), create: true)!.Add(_items.Count - 1);
+        if (!_clubStale) Positions(_byClub, _clubOf!(item), create: true)!.Add(_items.Count - 1);
     }
 
     public void AddRange(IEnumerable<T> items)
@@ -54,13 +61,13 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
     {
         ArgumentNullException.ThrowIfNull(item);
         _items.Insert(index, item);
-        _stale = true;
+        _stale = _clubStale = true;
     }
 
     public void RemoveAt(int index)
     {
         _items.RemoveAt(index);
-        _stale = true;
+        _stale = _clubStale = true;
     }
 
     public bool Remove(T item)
@@ -76,6 +83,7 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
         _items.Clear();
         _byPlayer.Clear();
         _stale = false;
+        _clubStale = true;
     }
 
     /// <summary>Position of this very entry (by reference), −1 when it is not in the list.</summary>
@@ -96,7 +104,7 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
 
     public void RemoveAll(Predicate<T> match)
     {
-        if (_items.RemoveAll(match) > 0) _stale = true;
+        if (_items.RemoveAll(match) > 0) _stale = _clubStale = true;
     }
 
     /// <summary>Positions of the player's entries, ascending.</summary>
@@ -114,16 +122,34 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
         return list;
     }
 
+    /// <summary>Positions of the club's entries, ascending; only for a list given a club of each entry.</summary>
+    public IReadOnlyList<int> PositionsOfClub(int clubId)
+    {
+        Func<T, int> clubOf = _clubOf ?? throw new InvalidOperationException("the list keeps no club of its entries");
+        if (_clubStale) ReindexClubs();
+        List<int>? list = Positions(_byClub, clubId, create: false);
+        if (list == null) return None;
+        for (int k = 0; k < list.Count; k++)
+        {
+            if (clubOf(_items[list[k]]) == clubId) continue;
+            ReindexClubs();
+            return Positions(_byClub, clubId, create: false) ?? (IReadOnlyList<int>)None;
+        }
+        return list;
+    }
+
     public IEnumerator<T> GetEnumerator() => _items.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private List<int>? Positions(int playerId, bool create)
+    private List<int>? Positions(int playerId, bool create) => Positions(_byPlayer, playerId, create);
+
+    private static List<int>? Positions(Dictionary<int, List<int>> index, int key, bool create)
     {
-        if (_byPlayer.TryGetValue(playerId, out List<int>? list)) return list;
+        if (index.TryGetValue(key, out List<int>? list)) return list;
         if (!create) return null;
         list = new List<int>();
-        _byPlayer[playerId] = list;
+        index[key] = list;
         return list;
     }
 
@@ -132,5 +158,12 @@ public sealed class MarketList<T> : IList<T>, IReadOnlyList<T> where T : class
         _byPlayer.Clear();
         for (int i = 0; i < _items.Count; i++) Positions(_playerOf(_items[i]), create: true)!.Add(i);
         _stale = false;
+    }
+
+    private void ReindexClubs()
+    {
+        _byClub.Clear();
+        for (int i = 0; i < _items.Count; i++) Positions(_byClub, _clubOf!(_items[i]), create: true)!.Add(i);
+        _clubStale = false;
     }
 }

@@ -51,18 +51,32 @@ public partial class Transfers
     private static void TakeUnderWay(Game game, Transfers market, short onlyBuyer, Span<int> room, bool byCountry)
     {
         if (byCountry) countStamp++;
-        foreach (TransferBid bid in market.transferBids)
-            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
-        foreach (LoanBid bid in market.loanBids)
-            if ((onlyBuyer == 0 || bid.clubidfrom == onlyBuyer) && SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         if (onlyBuyer != 0)
         {
+            // The buyer's own bids, found by bidder in the list's order: the whole world's bids were walked
+            // for each buyer and lender.
+            MarketList<TransferBid> bids = market.transferBids;
+            foreach (int i in bids.PositionsOfClub(onlyBuyer))
+            {
+                TransferBid bid = bids[i];
+                if (SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
+            }
+            MarketList<LoanBid> loans = market.loanBids;
+            foreach (int i in loans.PositionsOfClub(onlyBuyer))
+            {
+                LoanBid loan = loans[i];
+                if (SigningUnderWay(loan.processed)) Take(game, loan.clubidfrom, loan.playerid, room, byCountry);
+            }
             if (PendingMovesTo(market, onlyBuyer) is { } moves)
                 foreach (PendingTransfer move in moves)
                     foreach (int id in move.PlayersIn)
                         if (Player.GetClubID(id) != move.ClubIdNew) Take(game, move.ClubIdNew, id, room, byCountry);
             return;
         }
+        foreach (TransferBid bid in market.transferBids)
+            if (SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
+        foreach (LoanBid bid in market.loanBids)
+            if (SigningUnderWay(bid.processed)) Take(game, bid.clubidfrom, bid.playerid, room, byCountry);
         // Every agreed move's players by country, once a day: their groups are kept with the book.
         PlayerClubMap clubs = game.g_playerclub;
         ReadOnlySpan<BookPlace> places = BookPlaces(game, market);
@@ -364,6 +378,15 @@ public partial class Transfers
     /// market all but stopped from the first day, when every country stands at its start.
     /// </summary>
     public static bool CountryHasRoom(Game game, short clubId, int group) => CountryHasRoomIn(game, Club.GetAssociationID(game, clubId), group);
+
+    // Whether the country's counts and the day's moves under way have been taken today, so that asking of the
+    // country changes nothing.
+    private static bool CountryRoomTakenToday(Game game, int assoc)
+    {
+        DateTime day = game.CurrentDate.Date;
+        return ReferenceEquals(countryGroupRoomGame, game) && countryGroupRoomDay == day && (uint)(ushort)assoc < (uint)countryGroupRoom.Length
+            && countryGroupRoom[(ushort)assoc] is { } country && country.Day == day;
+    }
 
     private static bool CountryHasRoomIn(Game game, int assoc, int group)
     {

@@ -292,6 +292,7 @@ public partial class Transfers
         lenderFitGeneration = 0;
         ForgetCountryGroupRoom();
         ForgetSortedSquads();
+        ForgetCandidateFacts();
     }
 
     // Every club by its association, each association's clubs in id order.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace kv19;
 
 // The target search an AI buyer runs over its sellers' offers, and the clubs' own lists of surplus players.
@@ -136,6 +138,7 @@ public partial class Transfers
         OrderedDictionary<short, RatingBanding> needs = requiredBands ?? searchNeeds;
         if (requiredBands == null) RatingBandDifferencesInto(profile.originalRatingBandings, profile.ratingBandings, searchNeeds);
         ClearCandidates();
+        CheckCandidateFacts(game);
 
         short user = game.ManagedClub is { Length: > 0 } managed && managed[0] != null ? managed[0].ClubID : (short)0;
         // A computer club signs by position group against its start: a band's shortfall alone took an extra
@@ -152,6 +155,14 @@ public partial class Transfers
         // The needs by band, read for every candidate; nothing below changes which bands there are.
         RatingBanding?[] needByBand = needByBandScratch;
         for (short band = 0; band < needByBand.Length; band++) needByBand[band] = needs.TryGetValue(band, out RatingBanding? need) ? need : null;
+        // The groups a player may be signed for. Before the country's counts are taken today, a group one past
+        // its start stays open, as its test would take them; once they are, the test is a read whose answer
+        // stands for the whole search, and a player of a closed group is turned away without a question.
+        int groupsOpen = 0;
+        bool countryTaken = buyerRoomByPosition && CountryRoomTakenToday(game, buyerAssociation);
+        for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
+            if (!buyerRoomByPosition || (countryTaken ? MaySignForGroupIn(game, buyerAssociation, buyerRoom, g) : buyerRoom[g] == 1 || MaySignForGroup(buyerRoom, g)))
+                groupsOpen |= 1 << g;
         byte buyerLeague = unchecked((byte)buyer.LeagueID);
         g_internationalTransferLeaguePartners.TryGetValue(buyerLeague, out List<byte>? partnerLeagues);
         DateTime now = game.CurrentDate;
@@ -180,12 +191,22 @@ public partial class Transfers
             // offers it nothing. The user's players cost a draw each, so his are looked at all the same.
             bool bigger = movers != null && CompareClubTo(clubId, seller) == 1;
             var ctx = new SearchContext(clubId, seller, i, pool, userSeller, sellerRating, target, buyerBand, needByBand, profile, now, nowSeconds, rng, bigger);
+            // Anyone else's players are looked at through the list's summary, which passes over each one short of
+            // the buyer's level or of a group it has no room in: he would be turned away on plain reads.
             if (userSeller)
                 foreach (int p in GetInstance().transferList) ConsiderCandidate(ref ctx, p, false);
             if (offered != null && (pool || userSeller || sellerRating < target + 6))
-                foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
+            {
+                if (userSeller)
+                    foreach (int p in offered.List) ConsiderCandidate(ref ctx, p, false);
+                else ConsiderListed(ref ctx, SummaryOf(ref offeredSummaries, seller, offered.List, seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN), false, groupsOpen);
+            }
             if (movers != null && (bigger || userSeller))
-                foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
+            {
+                if (userSeller)
+                    foreach (int p in movers.List) ConsiderCandidate(ref ctx, p, true);
+                else ConsiderListed(ref ctx, SummaryOf(ref moverSummaries, seller, movers.List, false), true, groupsOpen);
+            }
         }
 
         List<int> result = searchResult;
@@ -231,40 +252,50 @@ public partial class Transfers
     {
         if (Player.GetClubID(p) == c.Buyer) return;
         if (c.Index == 1 && isPlayerOnInProgressList(p)) return;
-        // The record's fields from one look-up; a player without a record goes through the accessors as before.
-        PlayerData? record = PlayerData.Find(p);
-        DateTime lastMove = record?.LastTransferDate ?? PlayerData.GetLastTransferDate(p);
-        if (c.NowSeconds - lastMove.GetEpochSecondsLong() < TransferBanSeconds) return;
-        if (c.UserSeller)
+        ref readonly CandidateFacts f = ref FactsOf(p);
+        // A user's player costs a draw once past his last move, and one whose potential is out of range is
+        // logged where it is read: for them the tests keep the order of old. For anyone else every test is a
+        // read, so the kept facts go first and most are turned away before their record is looked up.
+        PlayerData? record = null;
+        if (c.UserSeller || !f.Plain)
         {
-            int days = c.Rng.GetRand(Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MIN, Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MAX);
-            if (getLastBidDate(p) >= c.Now.AddDays(-days)) return;
+            record = PlayerData.Find(p);
+            if (!PastLastMove(in c, p, record)) return;
+            if (c.UserSeller)
+            {
+                int days = c.Rng.GetRand(Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MIN, Constants.CONST_TRANSFERS_MANAGED_CLUB_PLAYER_BID_BUFFER_DAYS_MAX);
+                if (getLastBidDate(p) >= c.Now.AddDays(-days)) return;
+            }
         }
-        int rating = Player.GetRatingQuick(record);
-        short band = getPlayerRatingBanding(rating);
+        // Past here he has a record (the accessors threw for one without), and the facts are its values.
+        int rating = f.Rating;
+        short band = f.Band;
 
         if (mover)
         {
-            if (!c.BuyerIsBigger || !AtBuyersLevel(p, record, rating, band, c)) return;
+            if (!c.BuyerIsBigger || !AtBuyersLevel(p, in f, c.Target, c.BuyerBand, c.Now)) return;
         }
         else if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN)
         {
-            if (PotentialOf(p, record) < c.Target - 5) return;
+            if (PlayerData.CheckedPotential(p, f.Potential) < c.Target - 5) return;
         }
         else
         {
-            if (!AtBuyersLevel(p, record, rating, band, c)) return;
+            if (!AtBuyersLevel(p, in f, c.Target, c.BuyerBand, c.Now)) return;
             if (c.Seller == Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT ? rating > c.Target + 3 : c.SellerRating >= c.Target + 6) return;
         }
 
-        if (buyerRoomByPosition && record != null && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, PositionGroupOf(record))) return;
+        // The last move before the group: a group one past its start asks the country's counts, which are taken
+        // on the day's first ask.
+        if (record == null && !PastLastMove(in c, p, PlayerData.Find(p))) return;
+        if (buyerRoomByPosition && !MaySignForGroupIn(World, buyerAssociation, buyerRoom, f.Group)) return;
         if (GetTransferBid(c.Buyer, p) != null) return;
         if ((uint)band >= (uint)c.Needs.Length || c.Needs[band] is not { } need) return;
         if (need.numKeepers == 0 && need.numDefenders == 0 && need.numMidfielders == 0 && need.numForwards == 0) return;
         if (potentialKeepers[band].Contains(p) || potentialDefenders[band].Contains(p) || potentialMidfielders[band].Contains(p)
             || potentialForwards[band].Contains(p)) return;
 
-        int position = record?.Position ?? 0;
+        int position = f.Position;
         List<int> target;
         int lineMask;
         if ((position & GoalkeeperFlag) != 0 && need.numKeepers > 0) (target, lineMask) = (potentialKeepers[band], 0);
@@ -277,20 +308,178 @@ public partial class Transfers
         target.Add(p);
     }
 
-    /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
-    private static bool AtBuyersLevel(int p, PlayerData? record, int rating, short band, in SearchContext c)
+    /// <summary>
+    /// A seller's list as the search weighs it: for each player the highest target he could meet (see
+    /// <see cref="HighestTarget"/>) and his position group, and by group the highest of them. Made from the
+    /// list's ids as they stood and the facts of the day; a player without plain facts is never passed over.
+    /// </summary>
+    internal sealed class ListSummary
     {
-        if (record?.InDecline ?? PlayerData.GetIndecline(p)) return band > c.BuyerBand && GeneratedPotentialOf(p, record) >= c.Target;
-        if (rating >= c.Target) return true;
-        int age = record != null ? Player.ApproxAgeOn(record.DateOfBirth, c.Now) : Player.GetApproxAge(p);
-        int potential = age <= 22 ? PotentialOf(p, record) : GeneratedPotentialOf(p, record);
-        return potential >= c.Target;
+        public struct Entry
+        {
+            public int Highest, Groups;
+        }
+
+        public List<int>? List;
+        public int[] Ids = [];
+        public Entry[] Entries = [];
+        public int Count, Stamp;
+        public bool Respawns, Open;
+        public readonly int[] Highest = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+
+        /// <summary>Whether one of the players may pass the level and group tests of a buyer with this target.</summary>
+        public bool MayHold(int target, int groupsOpen)
+        {
+            if (Open) return true;
+            for (int g = 0; g < Highest.Length; g++)
+                if ((groupsOpen & (1 << g)) != 0 && Highest[g] >= target) return true;
+            return false;
+        }
     }
 
-    // PlayerData.GetPotential and Player.GetPotential from a record already found.
-    private static int PotentialOf(int p, PlayerData? record) =>
-        record != null ? PlayerData.CheckedPotential(p, record.Potential) : PlayerData.GetPotential(p);
+    // By seller id plus one (the free agents' pool is −1): every buyer of the association reads them all.
+    private static ListSummary?[] offeredSummaries = [], moverSummaries = [];
 
-    private static int GeneratedPotentialOf(int p, PlayerData? record) =>
-        record != null ? PlayerData.CheckedPotential(p, record.GeneratedPotential) : Player.GetPotential(p);
+    private static ListSummary SummaryOf(ref ListSummary?[] summaries, short seller, List<int> list, bool respawns)
+    {
+        int slot = seller + 1;
+        if ((uint)slot >= (uint)summaries.Length) Array.Resize(ref summaries, Math.Max(slot + 1, summaries.Length * 2));
+        ListSummary s = summaries[slot] ??= new ListSummary();
+        if (s.Stamp == factsStamp && ReferenceEquals(s.List, list) && s.Respawns == respawns && s.Count == list.Count
+            && CollectionsMarshal.AsSpan(list).SequenceEqual(s.Ids.AsSpan(0, s.Count)))
+            return s;
+        (s.List, s.Stamp, s.Respawns, s.Count, s.Open) = (list, factsStamp, respawns, list.Count, false);
+        if (s.Ids.Length < list.Count)
+        {
+            int size = Math.Max(list.Count, s.Ids.Length * 2);
+            (s.Ids, s.Entries) = (new int[size], new ListSummary.Entry[size]);
+        }
+        list.CopyTo(s.Ids);
+        Array.Fill(s.Highest, int.MinValue);
+        for (int k = 0; k < list.Count; k++)
+        {
+            ref readonly CandidateFacts f = ref FactsOf(s.Ids[k]);
+            ref ListSummary.Entry e = ref s.Entries[k];
+            if (!f.Plain || (uint)f.Group >= (uint)s.Highest.Length)
+            {
+                (e.Highest, e.Groups, s.Open) = (int.MaxValue, -1, true);
+                continue;
+            }
+            (e.Highest, e.Groups) = (HighestTarget(in f, respawns), 1 << f.Group);
+            s.Highest[f.Group] = Math.Max(s.Highest[f.Group], e.Highest);
+        }
+        return s;
+    }
+
+    // Each player of a seller's list that its summary leaves in, in the list's order.
+    private static void ConsiderListed(ref SearchContext c, ListSummary s, bool mover, int groupsOpen)
+    {
+        if (!s.MayHold(c.Target, groupsOpen)) return;
+        int[] ids = s.Ids;
+        ListSummary.Entry[] entries = s.Entries;
+        for (int k = 0; k < s.Count; k++)
+            if (entries[k].Highest >= c.Target && (entries[k].Groups & groupsOpen) != 0) ConsiderCandidate(ref c, ids[k], mover);
+    }
+
+    /// <summary>
+    /// The highest buyer's target the player could meet: a regenerated player's potential plus five, a declining
+    /// player's generated potential, anyone else's rating or either potential (see <see cref="AtBuyersLevel"/>).
+    /// </summary>
+    internal static int HighestTarget(in CandidateFacts f, bool respawn) =>
+        respawn ? f.Potential + 5 : f.InDecline ? f.Generated : Math.Max(f.Rating, Math.Max(f.Potential, f.Generated));
+
+    // Whether his last move is long enough ago; an id without a record throws, as the accessor always has.
+    private static bool PastLastMove(in SearchContext c, int p, PlayerData? record)
+    {
+        DateTime lastMove = record?.LastTransferDate ?? PlayerData.GetLastTransferDate(p);
+        return c.NowSeconds - lastMove.GetEpochSecondsLong() >= TransferBanSeconds;
+    }
+
+    /// <summary>A declining player must be of a higher band than the buyer's; anyone else rated or able to grow to its target.</summary>
+    internal static bool AtBuyersLevel(int p, in CandidateFacts f, int target, short buyerBand, DateTime now)
+    {
+        if (f.InDecline) return f.Band > buyerBand && PlayerData.CheckedPotential(p, f.Generated) >= target;
+        if (f.Rating >= target) return true;
+        int potential = Player.ApproxAgeOn(f.DateOfBirth, now) <= 22 ? PlayerData.CheckedPotential(p, f.Potential) : PlayerData.CheckedPotential(p, f.Generated);
+        return potential >= target;
+    }
+
+    /// <summary>
+    /// What the search weighs a candidate by, read from his record: all of it but his last move, which a
+    /// transfer writes. Kept by id while the player table holds the same records and no cached rating has been
+    /// written (respawns and rating refreshes do both); decline and potentials change only with a rating's write.
+    /// </summary>
+    internal struct CandidateFacts
+    {
+        public DateTime DateOfBirth;
+        public int Stamp, Position, Group;
+        public byte Rating, Potential, Generated;
+        public short Band;
+        public bool InDecline;
+        /// <summary>He has a record and both potentials lie in 60..99, so reading them logs nothing.</summary>
+        public bool Plain;
+    }
+
+    private static CandidateFacts[] candidateFacts = [];
+    private static CandidateFacts outsideFacts;
+    private static int factsStamp = 1;
+    private static Game? factsGame;
+    private static PlayerMap? factsRecords;
+    private static int factsChanges, factsEpoch;
+
+    // Ids past this are read afresh each time: the table's ids run from 1 up, a few tens of thousands.
+    private const int KeptFactsMaxId = 1 << 20;
+
+    /// <summary>Starts a search: the facts kept stand only while the records and ratings they were read from do.</summary>
+    internal static void CheckCandidateFacts(Game game)
+    {
+        PlayerMap records = game.g_PlayerData;
+        if (ReferenceEquals(factsGame, game) && ReferenceEquals(factsRecords, records) && factsChanges == records.Changes
+            && factsEpoch == Player.CachedRatingEpoch)
+            return;
+        (factsGame, factsRecords, factsChanges, factsEpoch) = (game, records, records.Changes, Player.CachedRatingEpoch);
+        factsStamp++;
+    }
+
+    private static void ForgetCandidateFacts()
+    {
+        candidateFacts = [];
+        outsideFacts = default;
+        offeredSummaries = [];
+        moverSummaries = [];
+        (factsGame, factsRecords, factsChanges, factsEpoch, factsStamp) = (null, null, 0, 0, 1);
+    }
+
+    private static ref readonly CandidateFacts FactsOf(int p)
+    {
+        if ((uint)p >= (uint)candidateFacts.Length)
+        {
+            if ((uint)p >= KeptFactsMaxId)
+            {
+                FillFacts(ref outsideFacts, p);
+                return ref outsideFacts;
+            }
+            Array.Resize(ref candidateFacts, Math.Max(p + 1, Math.Max(1024, candidateFacts.Length * 2)));
+        }
+        ref CandidateFacts f = ref candidateFacts[p];
+        if (f.Stamp != factsStamp) FillFacts(ref f, p);
+        return ref f;
+    }
+
+    private static void FillFacts(ref CandidateFacts f, int p)
+    {
+        PlayerData? record = PlayerData.Find(p);
+        f = default;
+        f.Stamp = factsStamp;
+        if (record == null) return;
+        f.Rating = Player.GetRatingQuick(record);
+        f.Band = getPlayerRatingBanding(f.Rating);
+        f.Potential = record.Potential;
+        f.Generated = record.GeneratedPotential;
+        f.InDecline = record.InDecline;
+        f.DateOfBirth = record.DateOfBirth;
+        f.Position = record.Position;
+        f.Group = PositionGroupOf(record);
+        f.Plain = f.Potential is >= 60 and <= 99 && f.Generated is >= 60 and <= 99;
+    }
 }

@@ -13,11 +13,11 @@ public partial class Transfers
     /// <summary>How far the pending moves have been carried out; the minimum date until the first run.</summary>
     public DateTime g_pendingTransfersProcessedUntil = DateTime.MinValue;
 
-    /// <summary>Every bid of every club, open and decided, in the order placed.</summary>
-    public MarketList<TransferBid> transferBids = new(b => b.playerid);
+    /// <summary>Every bid of every club, open and decided, in the order placed; found by player and by bidder.</summary>
+    public MarketList<TransferBid> transferBids = new(b => b.playerid, b => b.clubidfrom);
 
-    /// <summary>Every loan offer, open and decided, in the order made.</summary>
-    public MarketList<LoanBid> loanBids = new(b => b.playerid);
+    /// <summary>Every loan offer, open and decided, in the order made; found by player and by the club asking.</summary>
+    public MarketList<LoanBid> loanBids = new(b => b.playerid, b => b.clubidfrom);
 
     /// <summary>The user's players offered for sale, in the order listed.</summary>
     public List<int> transferList = new();

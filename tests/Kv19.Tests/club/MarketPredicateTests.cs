@@ -114,11 +114,15 @@ public class MarketPredicateTests
 
     // Carrow, like every club of both countries, at its start in every group, searching the free agents for a
     // forward: the one past its start it may take is its own country's last place, not another's.
+    // Counted before the search or by it, alike.
     [Theory]
-    [InlineData((short)0, true)]
-    [InlineData(TestWorld.Dunmore, false)]    // England one forward past its start already
-    [InlineData(TestWorld.Gavora, true)]      // Spain one past: no bar to an English club
-    public void ABuyersSearchTakesAForwardPastItsStartOnlyWhileItsOwnCountryHasRoom(short pastClub, bool found)
+    [InlineData((short)0, false, true)]
+    [InlineData(TestWorld.Dunmore, false, false)]    // England one forward past its start already
+    [InlineData(TestWorld.Gavora, false, true)]      // Spain one past: no bar to an English club
+    [InlineData((short)0, true, true)]
+    [InlineData(TestWorld.Dunmore, true, false)]
+    [InlineData(TestWorld.Gavora, true, true)]
+    public void ABuyersSearchTakesAForwardPastItsStartOnlyWhileItsOwnCountryHasRoom(short pastClub, bool countedBefore, bool found)
     {
         TestWorld w = World();
         foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
@@ -128,10 +132,38 @@ public class MarketPredicateTests
         w.Game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = new ListInt { List = { forward } };
         OrderedDictionary<short, RatingBanding> needs = Transfers.resetProfileBanding();
         foreach (RatingBanding band in needs.Values) band.numForwards = 1;
+        if (countedBefore) Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
 
         List<int>? result = Transfers.getPlayersForClub(TestWorld.Carrow, new List<short> { Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT }, needs, 1);
 
         Assert.Equal(found, result!.Contains(forward));
+    }
+
+    // The country's counts are taken on the day's first ask, so the search asks only for a candidate that reaches
+    // the group test past his last move and level: Dunmore going one forward past its start after the search
+    // shows on that day only when the search did not ask.
+    [Theory]
+    [InlineData("reaches the group test", false)]
+    [InlineData("a keeper, whose group never goes past its start", false)]
+    [InlineData("moved a month ago", true)]
+    [InlineData("short of the target", true)]
+    public void ABuyersSearchTakesTheCountrysCountsOnlyForACandidateReachingTheGroupTest(string candidate, bool laterChangeSeen)
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        w.Game.g_ClubData[TestWorld.Carrow].AverageRating = 74;
+        byte rating = candidate == "short of the target" ? (byte)65 : (byte)73;
+        int position = candidate.StartsWith("a keeper", StringComparison.Ordinal) ? (int)Constants.PlayerPosition.PLAYER_POS_GK : (int)Constants.PlayerPosition.PLAYER_POS_FC;
+        int player = w.AddPlayer(5997, position, rating, rating, TestWorld.BornAged(25));
+        if (candidate == "moved a month ago") w.Record(player).LastTransferDate = w.Game.CurrentDate.AddDays(-30);
+        w.Game.g_clubdata_transferlist[Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT] = new ListInt { List = { player } };
+        OrderedDictionary<short, RatingBanding> needs = Transfers.resetProfileBanding();
+        foreach (RatingBanding band in needs.Values) band.numForwards = band.numKeepers = 1;
+
+        Transfers.getPlayersForClub(TestWorld.Carrow, new List<short> { Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT }, needs, 1);
+        w.Game.g_clubdata_transferprofile[TestWorld.Dunmore].originalPositionCounts[Constants.CONST_BASIC_POSITION_FORWARD]--;
+
+        Assert.Equal(laterChangeSeen, !Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD));
     }
 
     // Every club of both countries but Fenwick keeps counts at its start; moves agreed for free forwards, due

@@ -284,4 +284,79 @@ public class TransferSearchTests
         Assert.Empty(w.Game.g_clubdata_playerswantingbigclubtransfer[TestWorld.Gavora].List);
         Assert.Equal(12, w.Game.g_clubdata_playerswantingbigclubtransfer[TestWorld.Ashford].Count);
     }
+    // A list the search passes over on its summary must hold nobody the level test takes: the summary's highest
+    // target lies at or above every target the player meets.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoTargetAPlayerMeetsLiesAboveHisHighest(bool declining)
+    {
+        foreach (int age in new[] { 19, 22, 23, 31 })
+            foreach (byte rating in new byte[] { 60, 69, 70, 79, 84, 85, 89, 90, 94, 95, 99 })
+                foreach (byte potential in new byte[] { 60, 75, 88, 99 })
+                    foreach (byte generated in new byte[] { 60, 72, 91, 99 })
+                    {
+                        var f = new Transfers.CandidateFacts
+                        {
+                            Rating = rating, Band = Transfers.getPlayerRatingBanding(rating), Potential = potential, Generated = generated,
+                            InDecline = declining, DateOfBirth = TestWorld.BornAged(age), Plain = true,
+                        };
+                        int highest = Transfers.HighestTarget(in f, false);
+                        for (int target = 50; target <= 110; target++)
+                            if (Transfers.AtBuyersLevel(1, in f, target, Transfers.getPlayerRatingBanding(target), TestWorld.Start))
+                                Assert.True(target <= highest, $"age {age}, rating {rating}, potentials {potential}/{generated}: meets {target}, highest {highest}");
+                    }
+    }
+
+    // What the search keeps between searches (each player's facts, each list's summary) must follow a cached
+    // rating's write, a list changed in place and a new world that reuses the ids.
+    [Theory]
+    [InlineData("rating written up into reach")]
+    [InlineData("player replaced in place")]
+    [InlineData("player added to the list")]
+    [InlineData("regenerated player's potential written up")]
+    [InlineData("same id in a new world")]
+    public void ASecondSearchSeesWhatChangedSinceTheFirst(string change)
+    {
+        TestWorld w = EmptyWorld();
+        Profile(w, TestWorld.Carrow, 80);
+        bool respawns = change.StartsWith("regenerated", StringComparison.Ordinal);
+        short pool = respawns ? (short)Constants.CONST_TRANSFER_CLUB_LIST_ID_RESPAWN : (short)Constants.CONST_TRANSFER_CLUB_LIST_ID_FREE_AGENT;
+        // Short of the target of 78 by rating and potential (and of 73 for a regenerated player's potential).
+        int weak = Add(w, 0, CentreMid, 70, 30, 70);
+        // In the world before the first search, so that only the list tells the searches apart.
+        int strong = Add(w, 0, CentreMid, 80);
+        var list = new ListInt { List = { weak } };
+        w.Game.g_clubdata_transferlist[pool] = list;
+        var sellers = new List<short> { pool };
+        var needs = Needs((1, CentreMid, 1), (2, CentreMid, 1));
+        Assert.Empty(Transfers.getPlayersForClub(TestWorld.Carrow, sellers, needs, 1)!);
+
+        int wanted = weak;
+        switch (change)
+        {
+            case "rating written up into reach":
+                w.Record(weak).CacheRating = 80;
+                Player.CachedRatingsChanged();
+                break;
+            case "player replaced in place":
+                list.List[0] = wanted = strong;
+                break;
+            case "player added to the list":
+                list.List.Add(wanted = strong);
+                break;
+            case "regenerated player's potential written up":
+                w.Record(weak).Potential = w.Record(weak).GeneratedPotential = 80;
+                Player.CachedRatingsChanged();
+                break;
+            default:
+                w = EmptyWorld();
+                Profile(w, TestWorld.Carrow, 80);
+                w.AddPlayer(weak, CentreMid, 80, 80, TestWorld.BornAged(30));
+                w.Record(weak).CacheRating = 80;
+                w.Game.g_clubdata_transferlist[pool] = new ListInt { List = { weak } };
+                break;
+        }
+        Assert.Equal(new[] { wanted }, Transfers.getPlayersForClub(TestWorld.Carrow, sellers, needs, 1));
+    }
 }

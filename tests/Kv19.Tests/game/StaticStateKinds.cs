@@ -454,6 +454,7 @@ internal static class StaticStateKinds
         Career("Transfers", "the market of the running career",
             "clubPlayerList", "clubsByAssociationKept", "clubsByAssociationOf", "clubsByAssociationSize",
             "countryGroupRoom", "countryGroupRoomDay", "countryGroupRoomGame", "countryUnderWay", "squadClubs", "squadClubsOf", "squadGroups", "pendingByBuyer", "pendingByBuyerOf", "pendingChanges", "countRowOf", "countRowStamp", "countStamp", "countRowProfile", "countRowFound", "sortedSquads", "bookPlaces", "bookPlaceCount", "bookPlacesOf",
+            "candidateFacts", "factsChanges", "factsEpoch", "factsGame", "factsRecords", "factsStamp", "moverSummaries", "offeredSummaries", "outsideFacts",
             "clubsToRefresh", "detached", "g_bigPlayersList", "g_bigPlayersYear", "g_bigTransferClubs",
             "g_bigTransferDate", "g_bigTransfersMadeThisYear", "g_internationalTransferAssociationPartners",
             "g_internationalTransferAssociations", "g_internationalTransferLeaguePartners",
