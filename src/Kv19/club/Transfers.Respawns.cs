@@ -102,7 +102,7 @@ public partial class Transfers
                 PlayerData p = game.g_PlayerData[made];
                 p.Potential = p.GeneratedPotential = (byte)cap;
                 p.Rating = p.CacheRating = (byte)Math.Clamp(cap - 10, 60, 75);
-                Player.CachedRatingsChanged();
+                Player.CachedRatingOfNewRecord();
             }
         }
 

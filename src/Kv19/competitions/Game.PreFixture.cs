@@ -18,6 +18,8 @@ public partial class Game
     /// </summary>
     public void PreFixture(Fixture fixture, DateTime fixturetime)
     {
+        // Before the first read of either club: the association below is one of the loads it fetches.
+        Team.WarmSquads(this, fixture.clubid, fixture);
         short user = GetCurrentUserClubID();
         if (user != 0 && ManagedProfile != null && !ManagedProfile.CareerHistory.ContainsKey(user))
             ManagedProfile.CareerHistory[user] = new CareerEntry(user, CurrentDate, g_season.SeasonID);
@@ -204,14 +206,16 @@ public partial class Game
     /// not injured today and not suspended for the competition. Draws from the running sequence.
     /// </summary>
     public void MatchClubsSquadHealthCheck(short[] clubIds, int associationId, int competitionType, int competitionId)
-        => SquadHealthCheck(clubIds, associationId, competitionType, competitionId, CurrentDate);
+    {
+        Team.WarmSquads(this, clubIds, null);
+        SquadHealthCheck(clubIds, associationId, competitionType, competitionId, CurrentDate);
+    }
 
     // The health check, reading each club's squad as a pick at pickDate would into the side's kept read.
     // True when no player was regenerated, so the reads still show the squads.
     private bool SquadHealthCheck(short[] clubIds, int associationId, int competitionType, int competitionId, DateTime pickDate)
     {
         bool unchanged = true;
-        Team.WarmSquads(this, clubIds);
         var suspensions = Player.SuspensionsFor(associationId, competitionType, competitionId);
         for (int c = 0; c < clubIds.Length && c < 2; c++)
         {

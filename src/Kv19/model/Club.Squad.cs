@@ -270,21 +270,32 @@ public partial class Club
         bool user = clubid == FirstUserClubID(game);
         // Another club's figure reads only its squad and their cached ratings: remembered until either changes.
         if (!user && KeptAverageHolds(game, squad)) return squad.average;
-        byte average = AverageRatingOf(game, squad, user);
-        if (!user) KeepAverage(game, squad, average);
+        byte average = AverageRatingOf(game, squad, user, out bool allKnown);
+        if (!user) KeepAverage(game, squad, average, allKnown);
         return average;
     }
 
-    private static bool KeptAverageHolds(Game game, ClubPlayer squad) =>
-        squad.averageOf == squad.players && squad.averageVersion == squad.Version
-        && squad.averageRatings == Player.CachedRatingEpoch && squad.averagePlayers == game.g_PlayerData.Changes;
-
-    private static void KeepAverage(Game game, ClubPlayer squad, byte average)
+    // Cached ratings are written by refreshes and into records as they are made. While only records being made
+    // were written and no listed id's record was replaced or taken, the figure holds, however many players were
+    // made meanwhile, unless a listed id had no record and may have been given one since.
+    private static bool KeptAverageHolds(Game game, ClubPlayer squad)
     {
+        PlayerMap table = game.g_PlayerData;
+        return squad.averageOf == squad.players && squad.averageVersion == squad.Version
+            && squad.averageWrites == Player.CachedRatingWrites && squad.averageTable == table
+            && squad.averageRewrites == table.Rewrites && (squad.averageAllKnown || squad.averagePlayers == table.Changes);
+    }
+
+    private static void KeepAverage(Game game, ClubPlayer squad, byte average, bool allKnown)
+    {
+        PlayerMap table = game.g_PlayerData;
         squad.averageOf = squad.players;
         squad.averageVersion = squad.Version;
-        squad.averageRatings = Player.CachedRatingEpoch;
-        squad.averagePlayers = game.g_PlayerData.Changes;
+        squad.averageWrites = Player.CachedRatingWrites;
+        squad.averageTable = table;
+        squad.averageRewrites = table.Rewrites;
+        squad.averagePlayers = table.Changes;
+        squad.averageAllKnown = allKnown;
         squad.average = average;
     }
 
@@ -308,17 +319,33 @@ public partial class Club
         Team.SquadRecords.Entry[] players = read.Players;
         for (int i = 0; i < n; i++) ratings[i] = players[i].Rating;
         byte average = (byte)(SumBest(ratings, n, 11, out int taken) / taken);
-        KeepAverage(game, squad, average);
+        KeepAverage(game, squad, average, records.AllKnown);
         return average;
     }
 
     /// <summary>The squad's best-eleven average worked out afresh: today's ratings for the user's club, else the cached ones.</summary>
-    internal static byte AverageRatingOf(Game game, ClubPlayer squad, bool user)
+    internal static byte AverageRatingOf(Game game, ClubPlayer squad, bool user) => AverageRatingOf(game, squad, user, out _);
+
+    // The same, and whether every listed id had a record (the user's club not asked).
+    private static byte AverageRatingOf(Game game, ClubPlayer squad, bool user, out bool allKnown)
     {
         int n = squad.NumPlys;
         var ratings = RatingScratch(n);
-        for (int i = 0; i < n; i++)
-            ratings[i] = user ? Player.GetRating(squad.players[i], game.CurrentDate) : Player.GetRatingQuick(squad.players[i]);
+        allKnown = true;
+        if (user)
+        {
+            for (int i = 0; i < n; i++) ratings[i] = Player.GetRating(squad.players[i], game.CurrentDate);
+        }
+        else
+        {
+            PlayerMap table = game.g_PlayerData;
+            for (int i = 0; i < n; i++)
+            {
+                PlayerData? p = table.Find(squad.players[i]);
+                allKnown &= p != null;
+                ratings[i] = Player.GetRatingQuick(p);
+            }
+        }
         return (byte)(SumBest(ratings, n, 11, out int taken) / taken);
     }
 

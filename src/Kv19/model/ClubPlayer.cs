@@ -20,9 +20,12 @@ public partial class ClubPlayer
     internal void MarkChanged() => Version++;
 
     // The best-eleven average of the squad's cached ratings and what it was worked out from (not saved):
-    // the players array, the squad's version, the cached ratings' epoch and the player table's changes.
+    // the players array, the squad's version, the writes of cached ratings but into records being made, the
+    // player table with its rewrites and changes, and whether every listed id had a record.
     internal int[]? averageOf;
-    internal int averageVersion, averageRatings, averagePlayers;
+    internal int averageVersion, averageWrites, averageRewrites, averagePlayers;
+    internal PlayerMap? averageTable;
+    internal bool averageAllKnown;
     internal byte average;
 
     // The count as last found and the list and version it was found in (not saved).

@@ -35,7 +35,7 @@ public static partial class Generator
             };
             var record = new PlayerData(0);
             game.g_PlayerData[id] = record;
-            record.FillPlayerData(row);
+            record.FillNewPlayerData(row);
             record.FillPlayerData2(row);
             record.FillPlayerData3(row);
 
@@ -44,7 +44,7 @@ public static partial class Generator
 
             record.GeneratedPotential = Player.GetPotential(playerid);
             record.CacheRating = rating;
-            Player.CachedRatingsChanged();
+            Player.CachedRatingOfNewRecord();
             game.g_PlayerData.SetStatus(id, Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
             record.RespawnDate = thedate;
             template.IsRespawned = true;

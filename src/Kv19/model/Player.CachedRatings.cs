@@ -23,7 +23,24 @@ public static partial class Player
     internal static int CachedRatingEpoch => cachedRatingEpoch;
 
     /// <summary>To be called on each write of a record's cached rating.</summary>
-    internal static void CachedRatingsChanged() => cachedRatingEpoch++;
+    internal static void CachedRatingsChanged()
+    {
+        cachedRatingEpoch++;
+        cachedRatingWrites++;
+    }
+
+    /// <summary>
+    /// As <see cref="CachedRatingsChanged"/> for the write that fills a record as it is made: an id that had a
+    /// record before has it only through a replacement, which the player table counts as a rewrite, so a figure
+    /// that notes the rewrites need not be worked out again.
+    /// </summary>
+    internal static void CachedRatingOfNewRecord() => cachedRatingEpoch++;
+
+    // Counts the writes of cached ratings other than those of records being made.
+    private static int cachedRatingWrites;
+
+    /// <summary>Unchanged while no cached rating has been written but into a record as it was made.</summary>
+    internal static int CachedRatingWrites => cachedRatingWrites;
 
     // Counts the refreshes, the only writes of cached ratings into records already in the player table:
     // the other writes fill a record as it is made, so a reader that keeps the records it read sees them.

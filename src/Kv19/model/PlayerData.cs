@@ -127,7 +127,7 @@ public sealed partial class PlayerData
     /// <summary>A record from a player row of the data file: all three fillers in order.</summary>
     public PlayerData(string[] fields)
     {
-        FillPlayerData(fields);
+        Fill(fields, made: true);
         FillPlayerData2(fields);
         FillPlayerData3(fields);
     }
@@ -151,7 +151,12 @@ public sealed partial class PlayerData
     public const int MinRowFields = 14;
 
     /// <summary>Names, nationality, photo, positions, rating, birth date, foot and body.</summary>
-    public void FillPlayerData(string[] fields)
+    public void FillPlayerData(string[] fields) => Fill(fields, made: false);
+
+    /// <summary>As <see cref="FillPlayerData"/> for a record being made: new to the player table or put in place of another.</summary>
+    internal void FillNewPlayerData(string[] fields) => Fill(fields, made: true);
+
+    private void Fill(string[] fields, bool made)
     {
         if (fields.Length < MinRowFields)
             throw new FormatException("PlayerData::FillPlayerData() - a player row needs at least 14 fields, this one has " + fields.Length.ToString(CultureInfo.InvariantCulture));
@@ -167,7 +172,8 @@ public sealed partial class PlayerData
         PreferredPosition = ParseInt(fields[4]);
         Rating = ParseByte(fields[6]);
         CacheRating = Rating;
-        Player.CachedRatingsChanged();
+        if (made) Player.CachedRatingOfNewRecord();
+        else Player.CachedRatingsChanged();
         CacheTransferRating = Rating;
         // Read in 64 bits: a player born after January 2038 (a youngster of a long career) keeps his birthday.
         DateOfBirth = DateTime.MinValue.FromEpochSeconds(ParseLong(fields[7]));

@@ -325,11 +325,12 @@ public partial class Team
     /// Reads a line of each part of the first two clubs' records, stadiums, squad lists and kept records that
     /// the fixture's reads, picks and crowd will take. Between a club's fixtures the rest of the day's work has
     /// pushed them out of the cache; met one after another, each fetch from memory waited for the last, while
-    /// these loads depend on nothing but the clubs and are fetched side by side. Changes nothing.
+    /// these loads depend on nothing but the clubs and are fetched side by side. With the fixture, the
+    /// lines of its sheets and figures the result will write are fetched with them. Changes nothing.
     /// </summary>
-    internal static void WarmSquads(Game game, short[] clubIds)
+    internal static void WarmSquads(Game game, short[] clubIds, Fixture? fixture)
     {
-        int sum = 0;
+        int sum = fixture == null ? 0 : WarmFixture(fixture);
         for (int c = 0; c < clubIds.Length && c < 2; c++)
         {
             short club = clubIds[c];
@@ -353,6 +354,21 @@ public partial class Team
             for (int i = 0; i < n; i += 2) sum += entries[i].Id;
         }
         warmed = sum;
+    }
+
+    // A fixture's arrays were made one after another with it, months before it is played: one load in each.
+    private static int WarmFixture(Fixture f)
+    {
+        int sum = f.managerid[0] + f.score[0] + f.pen[0] + f.shotsongoal[0] + f.shotsontarget[0] + f.corners[0] + f.leg1score[0];
+        sum += f.goal.Count + f.assist.Count + f.yellow.Count + f.red.Count + f.injury.Count + f.sub.Count;
+        // The result puts new formations in; only the array itself is written.
+        sum += f.formation.Length;
+        int[] a = f.tm1_playerid, b = f.tm2_playerid;
+        short[] c = f.tm1_timestarted, d = f.tm1_timefinished, e = f.tm2_timestarted, g = f.tm2_timefinished;
+        byte[] h = f.tm1_performance, k = f.tm2_performance;
+        if (a.Length > 0 && b.Length > 0 && c.Length > 0 && d.Length > 0 && e.Length > 0 && g.Length > 0 && h.Length > 0 && k.Length > 0)
+            sum += a[^1] + b[^1] + c[^1] + d[^1] + e[^1] + g[^1] + h[0] + k[0];
+        return sum;
     }
 
     // Keeps the loads of WarmSquads from being left out as unused.

@@ -59,7 +59,7 @@ public sealed class PlayerDataSerialiser : SaveRecordSerialiser<PlayerData>
         v.PreferredPosition = r.ReadInt();
         v.Rating = r.ReadByte();
         v.CacheRating = r.ReadByte();
-        Player.CachedRatingsChanged();
+        Player.CachedRatingOfNewRecord();
         v.CacheTransferRating = r.ReadByte();
         v.DateOfBirth = r.ReadDateTime();
         v.Foot = r.ReadByte();

@@ -289,6 +289,7 @@ internal static class StaticStateKinds
         Process("Player", RuleTable, "InfoTags"),
         Process("Player", "a count whose changes alone tell a memo to refill", "cachedRatingEpoch"),
         Process("Player", "a count whose changes alone tell a memo to refill", "cachedRatingRefreshes"),
+        Process("Player", "a count whose changes alone tell a memo to refill", "cachedRatingWrites"),
         Process("PlayerProfileContractScreen", Window, "LoanEditingPaths"),
         Process("Player", "tables of the rules",
             "Ages19To21", "AgesAny", "AgesUnder19", "DefaultPeakTables", "KeeperAges", "KeeperAgesLate", "PeakA",

@@ -31,6 +31,7 @@ public class ClubAverageMemoTests
     [InlineData("the cached ratings are refreshed years on")]
     [InlineData("one player's cached rating is refreshed years on")]
     [InlineData("a record is replaced under a squad id")]
+    [InlineData("a cached rating is written in place and told")]
     [InlineData("the squad list is replaced, as a load reads it")]
     public void EachWriteTheAverageReadsGivesTheFreshFigure(string write)
     {
@@ -60,6 +61,10 @@ public class ClubAverageMemoTests
                 w.SetToday(TestWorld.Start.AddYears(12));
                 foreach (int p in ClubPlayer.GetPlayers(Club)) Player.RefreshPlayerCachedRating(p);
                 break;
+            case "a cached rating is written in place and told":
+                w.Record(Star).CacheRating = 60;
+                Player.CachedRatingsChanged();
+                break;
             case "a record is replaced under a squad id":
                 // Built field by field, so only the table's change tells.
                 w.Game.g_PlayerData[Star] = new PlayerData { Position = 64, Rating = 60, CacheRating = 60, Potential = 70, DateOfBirth = TestWorld.BornAged(25) };
@@ -77,6 +82,29 @@ public class ClubAverageMemoTests
         byte after = kv19.Club.GetAverageRating(Club);
         Assert.True(Fresh(w) == after, write + ": remembered " + after + ", fresh " + Fresh(w));
         Assert.True(after != before, write + ": the write left the average at " + before + ", so the row shows nothing");
+        Assert.Null(kv19.Club.FirstStaleAverage(w.Game));
+    }
+
+    /// <summary>
+    /// Players made elsewhere leave the remembered figure standing, but not when one of them is given an id the
+    /// squad list already held without a record: that id counted as 60 and now has a rating of its own.
+    /// </summary>
+    [Fact]
+    public void AListedIdWithoutARecordThatGetsOneGivesTheFreshFigure()
+    {
+        const int Unknown = 990;
+        var w = WithStar();
+        ClubPlayer squad = w.Game.g_ClubPlayer[Club];
+        squad.players[squad.NumPlys] = Unknown;
+        squad.MarkChanged();
+        byte before = kv19.Club.GetAverageRating(Club);
+        Assert.Equal(Fresh(w), before);
+
+        w.AddPlayer(Unknown, 64, 99, 99, TestWorld.BornAged(25));
+
+        byte after = kv19.Club.GetAverageRating(Club);
+        Assert.Equal(Fresh(w), after);
+        Assert.NotEqual(before, after);
         Assert.Null(kv19.Club.FirstStaleAverage(w.Game));
     }
 
