@@ -58,6 +58,9 @@ public sealed class cMovement
         // where a leg starts, its velocity there and its first acceleration
         public readonly v3d legFrom = new(), legVel = new(), legAcc = new();
 
+        // a leg's velocity from rest: the run it is appended to takes copies
+        public readonly v3d legRest = new();
+
         // A leg appended to a run is built here and its sections copied over, into records of the run's own
         // past its end; the run never holds these records or their vectors.
         public cRun? leg;
@@ -67,12 +70,13 @@ public sealed class cMovement
 
     /// <summary>Reach vTo at a cruising speed with limited acceleration; sideways drift is brought back to the line.</summary>
     /// <summary>acc0: when given, the first section's acceleration is written into it (nobody may hold it).</summary>
-    public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null, v3d? acc0 = null)
+    /// <summary>rest: when given, a velocity from rest is written into it (nobody may hold it).</summary>
+    public static cRun moveTo(v3d vFrom, v3d vTo, v3d? vel, float speed, float acc, cRun? into = null, v3d? acc0 = null, v3d? rest = null)
     {
         float dx = vTo.vx - vFrom.vx, dy = vTo.vy - vFrom.vy, dz = vTo.vz - vFrom.vz;
         float dist = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
         // from rest he sets off along the line, in a velocity of the run's own
-        if (vel == null || v3d.length(vel) < 0.0000001f) vel = dist > 0f ? new v3d(dx / dist, dy / dist, dz / dist) : new v3d(0f, 0f, 0f);
+        if (vel == null || v3d.length(vel) < 0.0000001f) vel = dist > 0f ? Own(rest, dx / dist, dy / dist, dz / dist) : Own(rest, 0f, 0f, 0f);
         Heading(dx, dy, dz, dist, 0.0000001f, vel, out float ex, out float ey, out float ez);
         float s = vel.vx * ex + vel.vy * ey + vel.vz * ez;
         float tA = (speed - s) / acc;
@@ -112,6 +116,9 @@ public sealed class cMovement
         }
         return Sections(vFrom, vel, ax, ay, az, sx, sy, sz, tAlong, tLat, stop, true, into, acc0);
     }
+
+    // (x, y, z) in res when given, else in a new vector.
+    private static v3d Own(v3d? res, float x, float y, float z) => res == null ? new v3d(x, y, z) : v3d.set(res, x, y, z);
 
     // The way to a target dist away along (dx, dy, dz); one no farther than least goes the way he is moving.
     private static void Heading(float dx, float dy, float dz, float dist, float least, v3d vel, out float ex, out float ey, out float ez)
@@ -210,9 +217,9 @@ public sealed class cMovement
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null, v3d? acc0 = null)
+    public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null, v3d? acc0 = null, v3d? rest = null)
     {
-        if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel, into, acc0);
+        if (vFrom.vx != vTo.vx || vFrom.vy != vTo.vy || vFrom.vz != vTo.vz) return moveTo(vFrom, vTo, vVel, speed, accel, into, acc0, rest);
         return cRun.make(into, vTo, new v3d(0f, 0f, 0f), 0.01f, null);
     }
 
@@ -249,7 +256,7 @@ public sealed class cMovement
         Work w = work ??= new Work();
         // the start goes into working vectors: a planned leg from rest starts with a velocity of its own
         v3d start = cRun.position(cur, cur.stop, w.legFrom), startVel = cRun.vel(cur, cur.stop, w.legVel);
-        cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc, w.leg, w.legAcc) : moveToTime(start, dest, startVel, acc, time, w.leg, w.legAcc);
+        cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc, w.leg, w.legAcc, w.legRest) : moveToTime(start, dest, startVel, acc, time, w.leg, w.legAcc);
         w.leg = leg;
         for (int i = 0; i < leg.numSections; i++)
         {

@@ -538,6 +538,37 @@ public class RunAndMovementTests
     }
 
     [Theory]
+    [InlineData("no velocity", true)]
+    [InlineData("zero velocity", true)]
+    [InlineData("a crawl below the rest limit", true)]
+    [InlineData("at speed", false)]
+    [InlineData("on the spot", false)]
+    public void ARunFromRestWritesItsOwnVelocityIntoTheVectorItIsGivenAndReadsAsWithoutIt(string start, bool fromRest)
+    {
+        v3d? vel = start switch
+        {
+            "no velocity" => null,
+            "zero velocity" => new v3d(0f, 0f, 0f),
+            "a crawl below the rest limit" => new v3d(0.00000005f, 0f, 0f),
+            _ => new v3d(3f, -2f, 0f),
+        };
+        v3d to = start == "on the spot" ? new v3d(1f, 2f, 0f) : new v3d(-15f, 9f, 0f);
+        cRun Plan(v3d? rest) => cMovement.moveBySpeed(new v3d(1f, 2f, 0f), to, 7f, vel, 4f, null, null, rest);
+        cRun plain = Plan(null);
+        var given = new v3d(float.NaN, float.NaN, float.NaN);
+        cRun built = Plan(given);
+        SameSections(plain, built);
+        Assert.Equal(Path(plain), Path(built));
+        if (fromRest) Assert.Same(given, built.sections[0].vel);
+        else
+        {
+            // not his to write: it is left exactly as it was
+            Assert.NotSame(given, built.sections[0].vel);
+            Assert.True(float.IsNaN(given.vx) && float.IsNaN(given.vy) && float.IsNaN(given.vz));
+        }
+    }
+
+    [Theory]
     [InlineData(0, false)]   // from rest
     [InlineData(1, false)]   // at speed, with sideways drift
     [InlineData(2, false)]   // by arrival time

@@ -40,8 +40,9 @@ public partial class cPlayer
                 // the start and first acceleration go into vectors nobody holds; the velocity is his start velocity
                 cRun? shell = TakeShell();
                 v3d from = v3d.copyInto(p1, TakeFree(ref freePos)), acc0 = TakeFree(ref freeAcc);
-                r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel() * accelMul, shell, acc0);
+                r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel() * accelMul, shell, acc0, freeVel);
                 cRunSection s0 = r.First;
+                TookRest(s0);
                 if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
                 else (freePos, freeAcc) = (from, acc0);
             }
@@ -122,8 +123,9 @@ public partial class cPlayer
                 from = v3d.copyInto(p1, TakeFree(ref freePos));
                 acc0 = TakeFree(ref freeAcc);
             }
-            r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel(), shell, acc0);
+            r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel(), shell, acc0, freeVel);
             cRunSection s0 = r.First;
+            TookRest(s0);
             if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
             else (freePos, freeAcc) = (from, acc0);
         }
@@ -134,6 +136,14 @@ public partial class cPlayer
         playerMoved = true;
         runFromFormation = false;
         return r.stop == 0f ? 0.1f : r.stop;
+    }
+
+    // A planned run from rest starts with a velocity of its own, written into his free one when he has one:
+    // the run holds it now.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void TookRest(cRunSection s0)
+    {
+        if (freeVel != null && ReferenceEquals(s0.vel, freeVel)) freeVel = null;
     }
 
     /// <summary>A standing run of 0.1 s where he is, unless he has already moved; 0.1, its length, either way.</summary>
