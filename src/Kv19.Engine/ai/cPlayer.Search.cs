@@ -1,5 +1,6 @@
 // Everybody against a flight, and a loose ball resolved into the next state.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace kv19;
@@ -91,7 +92,8 @@ public partial class cPlayer
             {
                 pruneUp = "";
                 pruneBoth = false;
-                MarkPruned(players, pruneUp);
+                // no side is called "": nobody is pruned from here on
+                Array.Clear(searchPruned);
             }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
@@ -236,15 +238,20 @@ public partial class cPlayer
             Vector256<float> vt = Vector256.Create(t), vx = Vector256.Create(bx), vy = Vector256.Create(by);
             Vector256<float> slack = Vector256.Create(1.001f), tiny = Vector256.Create(1e-6f);
             ulong away = 0ul;
+            // Fill keeps the arrays at least eight past the last contender, so a block read from any of them
+            // stays inside: read without a check of each
+            ref float x0 = ref MemoryMarshal.GetArrayDataReference(xs), y0 = ref MemoryMarshal.GetArrayDataReference(ys);
+            ref float v0 = ref MemoryMarshal.GetArrayDataReference(vs), s0 = ref MemoryMarshal.GetArrayDataReference(stops);
+            ref float i0 = ref MemoryMarshal.GetArrayDataReference(indep);
             for (int k = 0; k < n; k += 8)
             {
-                int at = cb + k;
-                Vector256<float> stop = Vector256.Create(stops, at);
-                Vector256<float> own = Vector256.Equals(Vector256.Create(indep, at), Vector256<float>.One);
+                nuint at = (nuint)(cb + k);
+                Vector256<float> stop = Vector256.LoadUnsafe(ref s0, at);
+                Vector256<float> own = Vector256.Equals(Vector256.LoadUnsafe(ref i0, at), Vector256<float>.One);
                 // a contender on his own run starts from its end, the others from now (t - 0 is t itself)
                 Vector256<float> tl = Vector256.ConditionalSelect(own, vt - stop, vt);
-                Vector256<float> dx = vx - Vector256.Create(xs, at), dy = vy - Vector256.Create(ys, at);
-                Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(vs, at) * tl;
+                Vector256<float> dx = vx - Vector256.LoadUnsafe(ref x0, at), dy = vy - Vector256.LoadUnsafe(ref y0, at);
+                Vector256<float> q = dx * dx + dy * dy, w = Vector256.LoadUnsafe(ref v0, at) * tl;
                 Vector256<float> out_ = (own & Vector256.LessThanOrEqual(vt, stop))
                     | (Vector256.GreaterThan(q, w * w * slack) & Vector256.GreaterThan(w, tiny));
                 away |= (ulong)out_.ExtractMostSignificantBits() << k;
