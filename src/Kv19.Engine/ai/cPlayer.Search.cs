@@ -41,13 +41,18 @@ public partial class cPlayer
         return r;
     }
 
-    // The contenders whose side is pruned while the ball climbs, as bits.
-    private void MarkPruned(List<cPlayer> players, string pruneUp)
+    // The contenders whose side is pruned while the ball climbs, as bits: a side is "home" or "away", and
+    // the away side is the one with index 1, so the bits are those of its side or those of the other.
+    private void MarkPruned(int count, string pruneUp)
     {
         Array.Clear(searchPruned);
-        for (int ci = 0; ci < players.Count; ci++)
-            if (players[ci].team.homeAway == pruneUp) searchPruned[ci >> 6] |= 1ul << ci;
+        bool away = pruneUp == meConst.KEY_away;
+        if (!away && pruneUp != meConst.KEY_home) return;
+        for (int w = 0; w << 6 < count; w++) searchPruned[w] = away ? searchSide1[w] : ~searchSide1[w] & Contenders(count, w);
     }
+
+    // the bits of contenders 64 * w to 64 * w + 63 that there are
+    private static ulong Contenders(int count, int w) => count - (w << 6) >= 64 ? ulong.MaxValue : (1ul << (count - (w << 6))) - 1ul;
 
     /// <summary>Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.</summary>
     public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp)
@@ -77,7 +82,7 @@ public partial class cPlayer
         Array.Clear(searchMates);
         for (int ci = 0; ci < count; ci++)
             if (((cTeam)players[ci].team).index != 0) searchSide1[ci >> 6] |= 1ul << ci;
-        MarkPruned(players, pruneUp);
+        MarkPruned(count, pruneUp);
         bool pruneBoth = pruneUp == "both";
         // the jump a header adds grows with the sample up to its last step, and stays there
         int jumpTop = meConst.JUMP_HEIGHT_LIST.Length - 1;
@@ -145,6 +150,7 @@ public partial class cPlayer
                             return Gen(F, null, b, i, null);
                         }
                         F = c;
+                        int fi = ci;
                         b = i;
                         float bar = Dist3(s, StandsAt(c)) - (c.teamPos == 1 ? 3f : 0f);
                         cPlayer? contester = null;
@@ -158,6 +164,7 @@ public partial class cPlayer
                                 if (d < bar && o.SearchReaches(s, t, i * tolerance))
                                 {
                                     F = o;
+                                    fi = cj;
                                     bar = d;
                                 }
                             }
@@ -168,12 +175,10 @@ public partial class cPlayer
                             }
                         }
                         if (contester != null) return Gen(F, contester, b, i, null);
-                        // from now on his team-mates are passed over
-                        for (int cj = 0; cj < count; cj++)
-                        {
-                            cPlayer o = players[cj];
-                            if (o.team == F.team && o != F) searchMates[cj >> 6] |= 1ul << cj;
-                        }
+                        // from now on his team-mates are passed over: those of his side's bits but his own
+                        bool fAway = ((cTeam)F.team).index != 0;
+                        for (int mw = 0; mw << 6 < count; mw++) searchMates[mw] = fAway ? searchSide1[mw] : ~searchSide1[mw] & Contenders(count, mw);
+                        searchMates[fi >> 6] &= ~(1ul << fi);
                         stillReaching = true;
                         decided = true;
                         break;
