@@ -237,6 +237,8 @@ public partial class cPlayer
         /// </summary>
         public ulong Near(int cb, float bx, float by, float t)
         {
+            // the blocks are read without a check of each: none may start before the first contender
+            ArgumentOutOfRangeException.ThrowIfNegative(cb);
             int n = Math.Min(64, count - cb);
             ulong lanes = n == 64 ? ulong.MaxValue : (1ul << n) - 1ul;
             if (!Vector256.IsHardwareAccelerated) return lanes;
