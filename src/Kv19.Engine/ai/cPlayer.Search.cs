@@ -126,7 +126,7 @@ public partial class cPlayer
                     ulong side1 = searchSide1[w];
                     ulong skip = searchMates[w] | searchPruned[w] | (over0 ? ~side1 : 0ul) | (over1 ? side1 : 0ul);
                     // only those the sample is not past the running range of can reach it: the rest are skipped
-                    ulong near = lanes.Near(cb, s.vx, s.vy, t) & ~skip;
+                    ulong inRange = lanes.Near(cb, s.vx, s.vy, t), near = inRange & ~skip;
                     while (near != 0)
                     {
                         int ci = cb + BitOperations.TrailingZeroCount(near);
@@ -157,6 +157,9 @@ public partial class cPlayer
                         float oppBar = 10000f;
                         for (int cj = ci + 1; cj < count; cj++)
                         {
+                            // one of this block whose reach test fails before it looks at the distance can
+                            // take neither place, whatever his distance: it is not worked out
+                            if (cj - cb < 64 && (inRange >> (cj - cb) & 1ul) == 0) continue;
                             cPlayer o = players[cj];
                             float d = Dist3(s, StandsAt(o));
                             if (o.team == F.team)
