@@ -404,7 +404,7 @@ public partial class cTeam
     private bool CutWhereItDrops(p3d kick, cPlayer R, CutterSet cutters)
     {
         int i = FirstDropSample(kick, spaceBallTimestep, meConst.GetPlayerHeight(R) + 0.5f, match.ball.posList.Length - 1, out float x, out float y);
-        return i > 0 && cutters.Cuts(Vector256.Create(x), Vector256.Create(y), Vector256.Create(i * spaceBallTimestep), Vector256.Create(i * SpaceCutTolerance), 1u) != 0;
+        return i > 0 && cutters.CutsOne(x, y, i * spaceBallTimestep, i * SpaceCutTolerance);
     }
 
     /// <summary>

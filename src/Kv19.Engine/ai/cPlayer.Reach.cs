@@ -65,6 +65,10 @@ internal sealed class CutterSet
 
     private Reach[] reach = new Reach[11];
 
+    // the same reach states field by field, eight of them to a vector, for a single sample asked of all of
+    // them at once (eight spare places past the last: blocks of eight are read whole)
+    private float[] laneX = new float[16], laneY = new float[16], laneV = new float[16], laneWx = new float[16], laneWy = new float[16], laneA = new float[16];
+
     /// <summary>The side's players left out for being on their own run, in the side's order.</summary>
     public readonly List<cPlayer> onOwnRun = new(11);
 
@@ -82,7 +86,49 @@ internal sealed class CutterSet
         int n = players.Count;
         if (reach.Length == n) Array.Resize(ref reach, 2 * n);
         reach[n] = new Reach { x = c.cutX, y = c.cutY, v = c.cutV, wx = c.cutWx, wy = c.cutWy, a = c.cutA };
+        if (laneX.Length < n + 9)
+        {
+            int size = 2 * laneX.Length;
+            Array.Resize(ref laneX, size);
+            Array.Resize(ref laneY, size);
+            Array.Resize(ref laneV, size);
+            Array.Resize(ref laneWx, size);
+            Array.Resize(ref laneWy, size);
+            Array.Resize(ref laneA, size);
+        }
+        laneX[n] = c.cutX;
+        laneY[n] = c.cutY;
+        laneV[n] = c.cutV;
+        laneWx[n] = c.cutWx;
+        laneWy[n] = c.cutWy;
+        laneA[n] = c.cutA;
         players.Add(c);
+    }
+
+    /// <summary>
+    /// Whether one of them reaches the one sample at (bx, by), time t, with slack: what Cuts answers of that
+    /// sample in a lane of its own, by the same operations, with eight cutters judged at once instead of one.
+    /// </summary>
+    public bool CutsOne(float bx, float by, float t, float slack)
+    {
+        int n = players.Count;
+        Vector256<float> vx = Vector256.Create(bx), vy = Vector256.Create(by), vt = Vector256.Create(t), vs = Vector256.Create(slack);
+        ref float xs = ref MemoryMarshal.GetArrayDataReference(laneX), ys = ref MemoryMarshal.GetArrayDataReference(laneY);
+        ref float vsp = ref MemoryMarshal.GetArrayDataReference(laneV), wxs = ref MemoryMarshal.GetArrayDataReference(laneWx);
+        ref float wys = ref MemoryMarshal.GetArrayDataReference(laneWy), accs = ref MemoryMarshal.GetArrayDataReference(laneA);
+        for (int c = 0; c < n; c += 8)
+        {
+            // the arrays run at least eight past the last cutter: the lanes past him are read and masked off
+            nuint at = (nuint)c;
+            Vector256<float> dx = vx - Vector256.LoadUnsafe(ref xs, at), dy = vy - Vector256.LoadUnsafe(ref ys, at);
+            Vector256<float> q = dx * dx + dy * dy, V = Vector256.LoadUnsafe(ref vsp, at), w = V * vt;
+            uint own = cPlayer.WithinRange(q, w) & (n - c >= 8 ? 0xFFu : (1u << (n - c)) - 1u);
+            if (own == 0) continue;
+            uint his = cPlayer.CutLanes(q, dx, dy, w, vt, vs, V, Vector256.LoadUnsafe(ref wxs, at), Vector256.LoadUnsafe(ref wys, at),
+                Vector256.LoadUnsafe(ref accs, at)) & own;
+            if (his != 0) return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 // Everybody against a flight, and a loose ball resolved into the next state.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace kv19;
@@ -40,13 +41,18 @@ public partial class cPlayer
         return r;
     }
 
-    // The contenders whose side is pruned while the ball climbs, as bits.
-    private void MarkPruned(List<cPlayer> players, string pruneUp)
+    // The contenders whose side is pruned while the ball climbs, as bits: a side is "home" or "away", and
+    // the away side is the one with index 1, so the bits are those of its side or those of the other.
+    private void MarkPruned(int count, string pruneUp)
     {
         Array.Clear(searchPruned);
-        for (int ci = 0; ci < players.Count; ci++)
-            if (players[ci].team.homeAway == pruneUp) searchPruned[ci >> 6] |= 1ul << ci;
+        bool away = pruneUp == meConst.KEY_away;
+        if (!away && pruneUp != meConst.KEY_home) return;
+        for (int w = 0; w << 6 < count; w++) searchPruned[w] = away ? searchSide1[w] : ~searchSide1[w] & Contenders(count, w);
     }
+
+    // the bits of contenders 64 * w to 64 * w + 63 that there are
+    private static ulong Contenders(int count, int w) => count - (w << 6) >= 64 ? ulong.MaxValue : (1ul << (count - (w << 6))) - 1ul;
 
     /// <summary>Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.</summary>
     public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp)
@@ -76,7 +82,7 @@ public partial class cPlayer
         Array.Clear(searchMates);
         for (int ci = 0; ci < count; ci++)
             if (((cTeam)players[ci].team).index != 0) searchSide1[ci >> 6] |= 1ul << ci;
-        MarkPruned(players, pruneUp);
+        MarkPruned(count, pruneUp);
         bool pruneBoth = pruneUp == "both";
         // the jump a header adds grows with the sample up to its last step, and stays there
         int jumpTop = meConst.JUMP_HEIGHT_LIST.Length - 1;
@@ -91,7 +97,8 @@ public partial class cPlayer
             {
                 pruneUp = "";
                 pruneBoth = false;
-                MarkPruned(players, pruneUp);
+                // no side is called "": nobody is pruned from here on
+                Array.Clear(searchPruned);
             }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
@@ -119,7 +126,7 @@ public partial class cPlayer
                     ulong side1 = searchSide1[w];
                     ulong skip = searchMates[w] | searchPruned[w] | (over0 ? ~side1 : 0ul) | (over1 ? side1 : 0ul);
                     // only those the sample is not past the running range of can reach it: the rest are skipped
-                    ulong near = lanes.Near(cb, s.vx, s.vy, t) & ~skip;
+                    ulong inRange = lanes.Near(cb, s.vx, s.vy, t), near = inRange & ~skip;
                     while (near != 0)
                     {
                         int ci = cb + BitOperations.TrailingZeroCount(near);
@@ -143,12 +150,16 @@ public partial class cPlayer
                             return Gen(F, null, b, i, null);
                         }
                         F = c;
+                        int fi = ci;
                         b = i;
                         float bar = Dist3(s, StandsAt(c)) - (c.teamPos == 1 ? 3f : 0f);
                         cPlayer? contester = null;
                         float oppBar = 10000f;
                         for (int cj = ci + 1; cj < count; cj++)
                         {
+                            // one of this block whose reach test fails before it looks at the distance can
+                            // take neither place, whatever his distance: it is not worked out
+                            if (cj - cb < 64 && (inRange >> (cj - cb) & 1ul) == 0) continue;
                             cPlayer o = players[cj];
                             float d = Dist3(s, StandsAt(o));
                             if (o.team == F.team)
@@ -156,6 +167,7 @@ public partial class cPlayer
                                 if (d < bar && o.SearchReaches(s, t, i * tolerance))
                                 {
                                     F = o;
+                                    fi = cj;
                                     bar = d;
                                 }
                             }
@@ -166,12 +178,10 @@ public partial class cPlayer
                             }
                         }
                         if (contester != null) return Gen(F, contester, b, i, null);
-                        // from now on his team-mates are passed over
-                        for (int cj = 0; cj < count; cj++)
-                        {
-                            cPlayer o = players[cj];
-                            if (o.team == F.team && o != F) searchMates[cj >> 6] |= 1ul << cj;
-                        }
+                        // from now on his team-mates are passed over: those of his side's bits but his own
+                        bool fAway = ((cTeam)F.team).index != 0;
+                        for (int mw = 0; mw << 6 < count; mw++) searchMates[mw] = fAway ? searchSide1[mw] : ~searchSide1[mw] & Contenders(count, mw);
+                        searchMates[fi >> 6] &= ~(1ul << fi);
                         stillReaching = true;
                         decided = true;
                         break;
@@ -230,21 +240,28 @@ public partial class cPlayer
         /// </summary>
         public ulong Near(int cb, float bx, float by, float t)
         {
+            // the blocks are read without a check of each: none may start before the first contender
+            ArgumentOutOfRangeException.ThrowIfNegative(cb);
             int n = Math.Min(64, count - cb);
             ulong lanes = n == 64 ? ulong.MaxValue : (1ul << n) - 1ul;
             if (!Vector256.IsHardwareAccelerated) return lanes;
             Vector256<float> vt = Vector256.Create(t), vx = Vector256.Create(bx), vy = Vector256.Create(by);
             Vector256<float> slack = Vector256.Create(1.001f), tiny = Vector256.Create(1e-6f);
             ulong away = 0ul;
+            // Fill keeps the arrays at least eight past the last contender, so a block read from any of them
+            // stays inside: read without a check of each
+            ref float x0 = ref MemoryMarshal.GetArrayDataReference(xs), y0 = ref MemoryMarshal.GetArrayDataReference(ys);
+            ref float v0 = ref MemoryMarshal.GetArrayDataReference(vs), s0 = ref MemoryMarshal.GetArrayDataReference(stops);
+            ref float i0 = ref MemoryMarshal.GetArrayDataReference(indep);
             for (int k = 0; k < n; k += 8)
             {
-                int at = cb + k;
-                Vector256<float> stop = Vector256.Create(stops, at);
-                Vector256<float> own = Vector256.Equals(Vector256.Create(indep, at), Vector256<float>.One);
+                nuint at = (nuint)(cb + k);
+                Vector256<float> stop = Vector256.LoadUnsafe(ref s0, at);
+                Vector256<float> own = Vector256.Equals(Vector256.LoadUnsafe(ref i0, at), Vector256<float>.One);
                 // a contender on his own run starts from its end, the others from now (t - 0 is t itself)
                 Vector256<float> tl = Vector256.ConditionalSelect(own, vt - stop, vt);
-                Vector256<float> dx = vx - Vector256.Create(xs, at), dy = vy - Vector256.Create(ys, at);
-                Vector256<float> q = dx * dx + dy * dy, w = Vector256.Create(vs, at) * tl;
+                Vector256<float> dx = vx - Vector256.LoadUnsafe(ref x0, at), dy = vy - Vector256.LoadUnsafe(ref y0, at);
+                Vector256<float> q = dx * dx + dy * dy, w = Vector256.LoadUnsafe(ref v0, at) * tl;
                 Vector256<float> out_ = (own & Vector256.LessThanOrEqual(vt, stop))
                     | (Vector256.GreaterThan(q, w * w * slack) & Vector256.GreaterThan(w, tiny));
                 away |= (ulong)out_.ExtractMostSignificantBits() << k;

@@ -420,11 +420,15 @@ public class ReachTests
             v3d at = v3d.pitchPos(g, new v3d(-45f + 8.5f * n, n % 3 * 11f - 11f, 0f), true);
             p.startPosition = at;
             p.run = new cRun(v3d.clone(at), new v3d(n % 4 - 1.5f, 2f - n % 5, 0f), 0f, null);
-            if (n > cutters)
-            {
-                p.run.stop = 1f;
-                p.setIndependent(indyTypes.SLIDING);
-            }
+        }
+        // made ready with the whole side first, so that a set made ready again with fewer holds the others' old
+        // reach states past its last cutter, which no answer may read
+        a.CuttersReady();
+        for (int n = cutters + 1; n <= 11; n++)
+        {
+            var p = (cPlayer)a.teamPos[n];
+            p.run!.stop = 1f;
+            p.setIndependent(indyTypes.SLIDING);
         }
         CutterSet set = a.CuttersReady();
         Assert.Equal(cutters, set.Count);
@@ -450,8 +454,10 @@ public class ReachTests
                     for (int j = 0; j < 8; j++)
                     {
                         int by1 = set.players.FindIndex(p => p.CutsAt(lane[j], y, k + j, times[j], 0.15f));
-                        // one lane asked alone: cut exactly when one of them cuts it
+                        // one lane asked alone: cut exactly when one of them cuts it; and the same asked of that one
+                        // sample with the cutters side by side
                         Assert.Equal(by1 >= 0, set.Cuts(bx, by, t, sl, 1u << j) != 0);
+                        Assert.Equal(by1 >= 0, set.CutsOne(lane[j], y, times[j], slack[j]));
                         if (by1 >= 0)
                         {
                             cutBy[set.players[by1].teamPos]++;
