@@ -165,10 +165,9 @@ public partial class Game
             ["LeagueName"] = g_LeagueData.TryGetValue(Club.GetLeagueDataId(club), out LeagueData? division) ? division.Name : "",
         };
         TrackCustomEvent(0, 0, "NewGame", extraData);
-        // The world just built is all in the young generation, so the first collection after it has to copy all of
-        // it (some 60 MB for the whole world); made here, behind the loading screen, that is not a full collection
-        // in the middle of the first season's Continue presses, and the season's garbage is all that is left young.
-        if (CollectBuiltWorld) GC.Collect();
+        // The world just built is all young: settled here, behind the loading screen, rather than copied by a
+        // collection in the middle of the first season's Continue presses.
+        SettleBuiltWorld();
         yield return Hop.ToBackground;
     }
 
@@ -177,6 +176,18 @@ public partial class Game
     /// window and the season driver turn it on; tests, which start many small careers in one process, leave it off.
     /// </summary>
     public static bool CollectBuiltWorld;
+
+    /// <summary>
+    /// With <see cref="CollectBuiltWorld"/> on, takes a new or loaded world into the old generation. One full
+    /// collection only moves the young survivors a generation up; the second takes them into the oldest, so the
+    /// season's own collections no longer copy some 40-60 MB of world the first time they reach the middle one.
+    /// </summary>
+    public static void SettleBuiltWorld()
+    {
+        if (!CollectBuiltWorld) return;
+        GC.Collect();
+        GC.Collect();
+    }
 
     /// <summary>The club-rating band of a club value: 5 above 90, 4 above 86, 3 above 81, 2 from 75, else 1.</summary>
     public static int ClubRatingBand(int value) =>

@@ -113,9 +113,9 @@ public static partial class Save
         buildVersion = staged.Metadata.BuildVersion;
         saveDataPack = staged.Metadata.DataFileName;
         StepsAfterLoading(game, slotNumber);
-        // As at a new game: the world just read is all young, and the one it replaced is garbage; collected here,
+        // As at a new game: the world just read is all young, and the one it replaced is garbage; settled here,
         // behind the loading panel, rather than in the first presses after the load.
-        if (Game.CollectBuiltWorld) GC.Collect();
+        Game.SettleBuiltWorld();
         yield return Hop.ToBackground;
         Constants.isGameLoading = false;
     }

@@ -27,6 +27,24 @@ public class NewGameTests
         Assert.True(g.tutorial.enableTutorial);
         Assert.False(g.tutorial.getSkipMatch());
     }
+
+    [Fact]
+    public void SettlingABuiltWorldTakesItIntoTheOldestGeneration()
+    {
+        bool was = Game.CollectBuiltWorld;
+        try
+        {
+            Game.CollectBuiltWorld = true;
+            var built = new int[4];
+            Game.SettleBuiltWorld();
+            // one full collection would leave what was just built a generation short of the oldest
+            Assert.Equal(GC.MaxGeneration, GC.GetGeneration(built));
+        }
+        finally
+        {
+            Game.CollectBuiltWorld = was;
+        }
+    }
 }
 
 public class SeasonRunTrialTests
