@@ -9,7 +9,7 @@ public partial class cTeam
     private static bool Busy(cPlayer p) => p.hasRun() && !p.runFromFormation;
 
     // markPlayers' table of threats, refilled by every call; it holds the players, so marking them needs no
-    // look-up, and where each will be, which marking his side's players leaves as it is
+    // look-up, and where each will be at the marking time (sending this side's markers leaves that as it is)
     private readonly List<(cPlayer player, float threat, float x, float y)> threatTable = new(11);
     private readonly v3d markThreatAt = new(0f, 0f, 0f), markThreatVel = new(0f, 0f, 0f), markSpot = new(0f, 0f, 0f);
     private readonly v3d markBall = new(0f, 0f, 0f), markBallSeen = new(0f, 0f, 0f);
