@@ -82,7 +82,14 @@ public partial class cPlayer
     private float loftAngle = float.NaN, loftSin = float.NaN, loftCos = float.NaN;
 
     /// <summary>A lofted flight at a fixed elevation that lands at end, from the ball's current position.</summary>
-    public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl, p3d? trial = null)
+    public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl, p3d? trial = null) =>
+        calcKickFromAngle(angle, start, end, gravity, curl, trial, true);
+
+    /// <summary>
+    /// As calcKickFromAngle; without sections, the flight has only its start and force until the caller works
+    /// them out (preCalcSections(true, true)), which it must before the flight is read along its way.
+    /// </summary>
+    internal p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl, p3d? trial, bool sections)
     {
         // As calcKick: a target on the ball is moved so that a direction exists; an elevation of 0 has no range.
         if (MathF.Abs(end.vx - start.vx) < 0.001f && MathF.Abs(end.vy - start.vy) < 0.001f)
@@ -104,13 +111,15 @@ public partial class cPlayer
         float T0 = 2f * vz / 9.81f;
         float h = d / (4f * (1f - MathF.Exp(-T0 / 4f)));
         v3d vel = v3d.set(trialVel, D.vx / d * h, D.vy / d * h, vz);
-        return calcFreeBall(vel, 9.81f, curl, trial);
+        return calcFreeBall(vel, 9.81f, curl, trial, sections);
     }
 
     /// <summary>A new flight from the ball's position; a curl swerves it out and back onto its line by landing.</summary>
     public override p3d calcFreeBall(v3d velocity, float gravity, float curl) => calcFreeBall(velocity, gravity, (v3d?)null);
 
-    public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null)
+    public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null) => calcFreeBall(velocity, gravity, curl, trial, true);
+
+    private p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial, bool sections)
     {
         v3d start = match.ball.getPosition(0f, trialFrom);
         p3d flight = trial != null ? trial.rebuild(start, velocity) : match.ball.KickFlight(start, velocity);
@@ -131,7 +140,7 @@ public partial class cPlayer
             v3d.add(flight.vInitVelocity, s, false);
             flight.addForce(F);
         }
-        flight.preCalcSections(true, true);
+        if (sections) flight.preCalcSections(true, true);
         match.ball.player = null;
         return flight;
     }

@@ -374,14 +374,24 @@ public partial class cTeam
                 // the target as the pitch has it; kept only by a result, the kick gets a copy it may move
                 v3d Tp = g > 0 ? v3d.copyInto(T, spaceTp) : v3d.set(spaceTp, -T.vx, -T.vy, T.vz);
                 v3d aim = v3d.copyInto(Tp, spaceAim);
+                // a lofted ball's sections wait for the drop check, which reads only its start and force
                 p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
-                    : kicker.calcKickFromAngle(0.5235988f, K, aim, meConst.BALL_GRAVITY, null, kicker.TrialKick);
+                    : kicker.calcKickFromAngle(0.5235988f, K, aim, meConst.BALL_GRAVITY, null, kicker.TrialKick, false);
                 cutters ??= opp.CuttersReady();
                 // four lofted balls in five are cut where they first come down within his reach: asked there alone first
-                if (!ground && CutWhereItDrops(kick, R, cutters))
+                if (!ground)
                 {
-                    if (match.checks.checkKept) CheckDropCut(kick, R, cutters);
-                    continue;
+                    // a dropped ball's flight is left unread: the kicker's next trial kick starts it afresh
+                    if (CutWhereItDrops(kick, R, cutters))
+                    {
+                        if (match.checks.checkKept)
+                        {
+                            kick.preCalcSections(true, true);
+                            CheckDropCut(kick, R, cutters);
+                        }
+                        continue;
+                    }
+                    kick.preCalcSections(true, true);
                 }
                 cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, spaceBallTimestep, 0f, true, cutters, SpaceCutTolerance);
                 if (flight == null || !flight.hit) continue;

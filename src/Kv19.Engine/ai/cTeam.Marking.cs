@@ -8,8 +8,9 @@ public partial class cTeam
 
     private static bool Busy(cPlayer p) => p.hasRun() && !p.runFromFormation;
 
-    // markPlayers' table of threats, refilled by every call; it holds the players, so marking them needs no look-up
-    private readonly List<(cPlayer player, float threat)> threatTable = new(11);
+    // markPlayers' table of threats, refilled by every call; it holds the players, so marking them needs no
+    // look-up, and where each will be at the marking time (sending this side's markers leaves that as it is)
+    private readonly List<(cPlayer player, float threat, float x, float y)> threatTable = new(11);
     private readonly v3d markThreatAt = new(0f, 0f, 0f), markThreatVel = new(0f, 0f, 0f), markSpot = new(0f, 0f, 0f);
     private readonly v3d markBall = new(0f, 0f, 0f), markBallSeen = new(0f, 0f, 0f);
 
@@ -31,7 +32,7 @@ public partial class cTeam
         // the side's spots are read only when a defender marks (a quarter of the calls): worked out then, from
         // inputs the marking runs leave as they are
         v2d?[]? spots = null;
-        List<(cPlayer player, float threat)> table = threatTable;
+        List<(cPlayer player, float threat, float x, float y)> table = threatTable;
         table.Clear();
         // the side about to have the ball does not change while the threats are weighed
         bool otherNext = m.nextTeamInPlay == other.homeAway;
@@ -46,7 +47,7 @@ public partial class cTeam
             if (A.blockerNum == 0) threat += 0.5f;
             if (A == H) threat += 1f;
             if (otherNext) threat += cGameutil.scoreFromRising(v3d.dist(B, P), HolderThreat);
-            if (threat > 0.92f) table.Add((A, threat));
+            if (threat > 0.92f) table.Add((A, threat, P.vx, P.vy));
         }
         // Stable ascending order, worked from the end: the most dangerous is marked first.
         for (int i = 1; i < table.Count; i++)
@@ -63,16 +64,10 @@ public partial class cTeam
         float wall = soccerEngine.matchSetup.dimensions.wall;
         for (int i = table.Count - 1; i >= 0; i--)
         {
-            cPlayer A = table[i].player;
-            v3d pos = markThreatAt, vel = markThreatVel;
-            if (A.run == null)
-            {
-                v3d.copy(A.startPosition, pos);
-                v3d.copy(A.startVelocity, vel);
-            }
-            else cRun.state(A.run, time, pos, vel);
+            (cPlayer A, _, float px, float py) = table[i];
+            v3d vel = cPlayer.VelocityAt(A, time, markThreatVel);
             // where he is marked: read by the markers' costs and copied by the run to it
-            v3d V = v3d.set(markSpot, pos.vx + 0.5f * vel.vx, pos.vy + 0.5f * vel.vy, 0f);
+            v3d V = v3d.set(markSpot, px + 0.5f * vel.vx, py + 0.5f * vel.vy, 0f);
             if (CheapestMarker(A, V, freekick) is not { } M) continue;
             if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1)
             {

@@ -110,6 +110,29 @@ public class KickTests
         }
     }
 
+    [Theory]
+    // a target, and whether one lofted ball was left without its sections just before (a dropped one)
+    [InlineData(30f, 8f, false)]
+    [InlineData(30f, 8f, true)]
+    [InlineData(12f, -20f, true)]     // lands near the touch line and bounces over it
+    [InlineData(40f, 0f, true)]       // lands in front of goal
+    public void A_lofted_trial_ball_whose_sections_wait_flies_as_one_worked_out_at_once(float x, float y, bool droppedBefore)
+    {
+        var from = new v3d(10f, 0f, 0f);
+        var (_, p) = Start(from);
+        if (droppedBefore) p.calcKickFromAngle(0.5235988f, from, new v3d(x - 9f, -y, 0f), 9.81f, null, p.TrialKick, false);
+        p3d waited = p.calcKickFromAngle(0.5235988f, from, new v3d(x, y, 0f), 9.81f, null, p.TrialKick, false);
+        waited.preCalcSections(true, true);
+        var (_, q) = Start(from);
+        p3d atOnce = q.calcKickFromAngle(0.5235988f, from, new v3d(x, y, 0f), 9.81f, null, q.TrialKick);
+        for (int i = 0; i <= 60; i++)
+        {
+            float t = 0.05f * i;
+            v3d a = waited.position(t), b = atOnce.position(t);
+            Assert.Equal((b.vx, b.vy, b.vz), (a.vx, a.vy, a.vz));
+        }
+    }
+
     [Fact]
     public void Curl_starts_the_ball_to_one_side_and_is_capped()
     {
