@@ -295,6 +295,43 @@ public class MarketPredicateTests
         Assert.Equal(mayLend, Ask());
     }
 
+    // A lender's candidate rated 74 who plays up front against a borrower whose forwards average 72, asked with
+    // only some position groups open: he counts in the group of his preferred position, and one who has left the
+    // lender counts whatever is open.
+    [Theory]
+    [InlineData("forward", "all", true)]
+    [InlineData("forward", "forwards", true)]
+    [InlineData("forward", "all but forwards", false)]
+    [InlineData("forward", "none", false)]
+    [InlineData("prefers midfield", "forwards", false)]
+    [InlineData("prefers midfield", "midfielders", true)]
+    [InlineData("gone to another club", "none", true)]
+    public void ALendersCandidatesCountOnlyInTheGroupsOpen(string candidate, string open, bool mayLend)
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Dunmore;
+        const int player = 5993;
+        w.AddPlayer(player, (int)Constants.PlayerPosition.PLAYER_POS_FC, 74, 75, TestWorld.BornAged(24));
+        w.Sign(player, lender);
+        if (candidate == "prefers midfield") w.Record(player).PreferredPosition = (int)Constants.PlayerPosition.PLAYER_POS_MC;
+        if (candidate == "gone to another club") w.Move(player, TestWorld.Gavora, w.Game.CurrentDate);
+        w.Game.g_clubdata_transferprofile[lender] = new TransferProfile { loanCandidates = { player } };
+        int forwards = 1 << Constants.CONST_BASIC_POSITION_FORWARD, midfielders = 1 << Constants.CONST_BASIC_POSITION_MIDFIELDER;
+        int groups = open switch
+        {
+            "all" => 15,
+            "forwards" => forwards,
+            "midfielders" => midfielders,
+            "all but forwards" => 15 & ~forwards,
+            _ => 0,
+        };
+
+        Transfers.LoanCandidatesChanged();
+        Assert.Equal(mayLend, Transfers.MayLend(w.Game, lender, 0, 0, 0, Transfers.RatingWindow(72), groups));
+        // Asked again in the same pass, from the summary it kept.
+        Assert.Equal(mayLend, Transfers.MayLend(w.Game, lender, 0, 0, 0, Transfers.RatingWindow(72), groups));
+    }
+
     // Moves agreed for free forwards to Carrow and to Dunmore, one of Carrow's taken out of the book again and
     // another made early: each ask of Carrow's own signings under way goes by the book and the squad as they stand.
     [Fact]
