@@ -628,6 +628,14 @@ public partial class Transfers
         /// <summary>A candidate has left the lender: the walk must run to drop him.</summary>
         public bool MustWalk;
 
+        // The club map and its count of the lender's comings and goings when MustWalk was read.
+        public PlayerClubMap? Clubs;
+        public int ClubChanges;
+
+        // The list and its own count of changes when its ids were last found to be Ids.
+        public List<int>? SameList;
+        public int SameVersion;
+
         public ulong Keepers, Defenders, Midfielders, Forwards;
 
         // The same four by the candidates' position group, line by line within each group.
@@ -692,16 +700,24 @@ public partial class Transfers
         {
             // The lines' ratings stand from pass to pass while the list and its players' records do: a rating
             // changes only with the epoch, a position never. Only whether each is still at the lender is read again.
-            if (!ReferenceEquals(fit.List, candidates) || !HoldsSummary(game, fit, candidates)) SumUp(game, fit, candidates);
+            bool held = ReferenceEquals(fit.List, candidates) && HoldsSummary(game, fit, candidates);
+            if (!held) SumUp(game, fit, candidates);
             fit.Generation = lenderFitGeneration;
-            fit.MustWalk = false;
-            foreach (int f in candidates)
+            // Whether one has left stands while the ids do and nobody has joined or left the lender since.
+            PlayerClubMap clubs = game.g_playerclub;
+            int changes = clubs.ChangesAt(l);
+            if (!held || !ReferenceEquals(fit.Clubs, clubs) || fit.ClubChanges != changes)
             {
-                short at = Player.GetClubID(f);
-                if (at == 0 || at != l)
+                (fit.Clubs, fit.ClubChanges) = (clubs, changes);
+                fit.MustWalk = false;
+                foreach (int f in candidates)
                 {
-                    fit.MustWalk = true;
-                    break;
+                    short at = Player.GetClubID(f);
+                    if (at == 0 || at != l)
+                    {
+                        fit.MustWalk = true;
+                        break;
+                    }
                 }
             }
         }
@@ -732,10 +748,16 @@ public partial class Transfers
         if (fit.RatingEpoch != Player.CachedRatingEpoch || !ReferenceEquals(fit.Records, game.g_PlayerData)
             || fit.RecordChanges != game.g_PlayerData.Changes || fit.IdCount != candidates.Count)
             return false;
+        // The list's own count of changes catches any id put in, taken out or replaced.
+        if (ReferenceEquals(fit.SameList, candidates) && fit.SameVersion == ChangesOf(candidates)) return true;
         for (int i = 0; i < candidates.Count; i++)
             if (fit.Ids[i] != candidates[i]) return false;
+        (fit.SameList, fit.SameVersion) = (candidates, ChangesOf(candidates));
         return true;
     }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ChangesOf(List<int> list);
 
     private static void SumUp(Game game, LenderFit fit, List<int> candidates)
     {
@@ -747,6 +769,7 @@ public partial class Transfers
         }
         candidates.CopyTo(fit.Ids);
         fit.IdCount = candidates.Count;
+        (fit.SameList, fit.SameVersion) = (candidates, ChangesOf(candidates));
         fit.RatingEpoch = Player.CachedRatingEpoch;
         fit.Records = game.g_PlayerData;
         fit.RecordChanges = game.g_PlayerData.Changes;
