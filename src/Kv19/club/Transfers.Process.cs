@@ -636,26 +636,42 @@ public partial class Transfers
         public List<int>? SameList;
         public int SameVersion;
 
-        public ulong Keepers, Defenders, Midfielders, Forwards;
-
-        // The same four by the candidates' position group, line by line within each group.
-        public readonly ulong[] ByGroup = new ulong[4 * PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
+        // The candidates' rating bits by position group, then by line within it (keepers, defenders,
+        // midfielders, forwards); one without a record has none.
+        public readonly ulong[] ByGroup = new ulong[FitMasks];
     }
+
+    private const int FitMasks = 4 * PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
 
     // By club id: every buyer asks about every lender of its association each pass.
     private static LenderFit?[] lenderFits = [];
     private static int lenderFitGeneration;
 
+    // The answer of each lender read in this pass, side by side by club id: the pass whose answer it is (none
+    // when it went stale), whether a candidate has left, and the summary's masks. Every buyer asks of some
+    // hundred lenders, and the summaries lie all over the heap.
+    private static int[] fitPass = [];
+    private static bool[] fitMustWalk = [];
+    private static ulong[] fitMasks = [];
+    private const int NoPass = int.MinValue;
+
     /// <summary>A new pass: whether each lender's candidates are still his is read again.</summary>
     internal static void LoanCandidatesChanged() => lenderFitGeneration++;
 
     /// <summary>Forgets the summaries of an earlier world.</summary>
-    internal static void ForgetLenderFits() => lenderFits = [];
+    internal static void ForgetLenderFits()
+    {
+        lenderFits = [];
+        fitPass = [];
+        fitMustWalk = [];
+        fitMasks = [];
+    }
 
     /// <summary>A move to or from the club, or a rebuild of its candidates, makes its summary stale.</summary>
     internal static void LoanCandidatesChanged(short club)
     {
         if ((ushort)club < lenderFits.Length && lenderFits[(ushort)club] is { } fit) fit.List = null;
+        if ((ushort)club < fitPass.Length) fitPass[(ushort)club] = NoPass;
     }
 
     // Bit r − 60 for each rating r strictly between the average and the average plus 6.
@@ -683,11 +699,12 @@ public partial class Transfers
     internal static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow, int openGroups)
     {
         int slot = (ushort)l;
-        if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
-        LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
         // Read in this pass and not made stale since: every buyer of the association asks again. Within a pass a
         // lender's list is only changed in place and its refresh drops the summary (LoanCandidatesChanged).
-        if (fit.Generation == lenderFitGeneration && fit.List != null) return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
+        if (slot < fitPass.Length && fitPass[slot] == lenderFitGeneration)
+            return Fits(slot, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
+        if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
+        LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
         TransferProfile? lender = fit.ProfileGeneration == lenderFitGeneration ? fit.Profile : null;
         if (lender == null)
         {
@@ -721,22 +738,31 @@ public partial class Transfers
                 }
             }
         }
-        return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
+        if (slot >= fitPass.Length)
+        {
+            int size = Math.Max(slot + 1, fitPass.Length * 2);
+            int from = fitPass.Length;
+            Array.Resize(ref fitPass, size);
+            Array.Fill(fitPass, NoPass, from, size - from);
+            Array.Resize(ref fitMustWalk, size);
+            Array.Resize(ref fitMasks, size * FitMasks);
+        }
+        fitPass[slot] = lenderFitGeneration;
+        fitMustWalk[slot] = fit.MustWalk;
+        fit.ByGroup.CopyTo(fitMasks, slot * FitMasks);
+        return Fits(slot, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
     }
 
-    private static bool Fits(LenderFit fit, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow, int openGroups)
+    private static bool Fits(int slot, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow, int openGroups)
     {
-        if (fit.MustWalk) return true;
-        if (openGroups == AllGroups)
-            return (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
-                || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
-        ulong[] byGroup = fit.ByGroup;
+        if (fitMustWalk[slot]) return true;
+        ReadOnlySpan<ulong> masks = fitMasks.AsSpan(slot * FitMasks, FitMasks);
         for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
         {
             if ((openGroups & (1 << g)) == 0) continue;
             int at = 4 * g;
-            if ((byGroup[at] & keeperWindow) != 0 || (byGroup[at + 1] & defenderWindow) != 0
-                || (byGroup[at + 2] & midfielderWindow) != 0 || (byGroup[at + 3] & forwardWindow) != 0)
+            if ((masks[at] & keeperWindow) != 0 || (masks[at + 1] & defenderWindow) != 0
+                || (masks[at + 2] & midfielderWindow) != 0 || (masks[at + 3] & forwardWindow) != 0)
                 return true;
         }
         return false;
@@ -773,7 +799,6 @@ public partial class Transfers
         fit.RatingEpoch = Player.CachedRatingEpoch;
         fit.Records = game.g_PlayerData;
         fit.RecordChanges = game.g_PlayerData.Changes;
-        fit.Keepers = fit.Defenders = fit.Midfielders = fit.Forwards = 0;
         ulong[] byGroup = fit.ByGroup;
         Array.Clear(byGroup);
         for (int i = 0; i < candidates.Count; i++)
@@ -786,10 +811,10 @@ public partial class Transfers
             if (record == null) continue;
             ulong bit = RatingBit(rating);
             int at = 4 * PositionGroupOf(record);
-            if ((pos & GoalkeeperFlag) != 0) { fit.Keepers |= bit; byGroup[at] |= bit; }
-            if ((pos & DefenceMask) != 0) { fit.Defenders |= bit; byGroup[at + 1] |= bit; }
-            if ((pos & MidfieldMask) != 0) { fit.Midfielders |= bit; byGroup[at + 2] |= bit; }
-            if ((pos & ProfileForwardMask) != 0) { fit.Forwards |= bit; byGroup[at + 3] |= bit; }
+            if ((pos & GoalkeeperFlag) != 0) byGroup[at] |= bit;
+            if ((pos & DefenceMask) != 0) byGroup[at + 1] |= bit;
+            if ((pos & MidfieldMask) != 0) byGroup[at + 2] |= bit;
+            if ((pos & ProfileForwardMask) != 0) byGroup[at + 3] |= bit;
         }
     }
 
