@@ -502,10 +502,13 @@ public partial class Transfers
         ulong defenderWindow = defenders ? RatingWindow(profile.topDefenderRatingAverage) : 0;
         ulong midfielderWindow = midfielders ? RatingWindow(profile.topMidfielderRatingAverage) : 0;
         ulong forwardWindow = forwards ? RatingWindow(profile.topForwardRatingAverage) : 0;
+        // Most candidates who fit a window are of a group the borrower has no room in: a lender whose fitting
+        // candidates are all of such groups is passed over as one whose candidates fit none.
+        int groups = LoanGroupsOpen(game, byPosition, assoc, room, out bool groupsSettled);
         foreach (short l in lenders)
         {
             // The walk below would do nothing at a lender none of whose candidates fits and none has left.
-            if (l != user && l != b && !MayLend(game, l, keeperWindow, defenderWindow, midfielderWindow, forwardWindow)) continue;
+            if (l != user && l != b && !MayLend(game, l, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, groups)) continue;
             if (l == b || (now - game.getLastLoanDate(l)).TotalSeconds < LoanLenderGapSeconds || Club.AreRivals(l, b)) continue;
             int squad = Club.GetNumPlayers(l);
             if (squad < LoanLenderMinSquad) continue;
@@ -525,6 +528,8 @@ public partial class Transfers
             // each candidate's rating and line without his record: most fit no borrower's window.
             LenderFit? summed = l != user && (ushort)l < lenderFits.Length && lenderFits[(ushort)l] is { } kept
                 && HoldsSummary(game, kept, lender.loanCandidates) ? kept : null;
+            // A walk may take the country's counts for the day, after which the groups are known for certain.
+            if (!groupsSettled) groups = LoanGroupsOpen(game, byPosition, assoc, room, out groupsSettled);
             for (int i = 0; i < candidates.Count; i++)
             {
                 int f = candidates[i];
@@ -549,10 +554,31 @@ public partial class Transfers
                     || now < getLastBidDate(f).AddDays(7) || PlayerData.GetPendingTransferExists(f) || Player.IsOnShortList(f))
                     continue;
                 if (unmanagedClubMakeLoanApproach(f, l, b)) return;
+                // The approach may have moved him or placed a bid: the groups are read again.
+                groups = LoanGroupsOpen(game, byPosition, assoc, room, out groupsSettled);
                 goto nextLender;
             }
             nextLender:;
         }
+    }
+
+    private const int AllGroups = (1 << PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS) - 1;
+
+    /// <summary>
+    /// The position groups (bit by group) a borrower may take a loanee of, as the walk's test of each candidate
+    /// would answer without a side effect: all for a borrower that keeps no count by group; a group one past its
+    /// start stays open until the country's counts are taken today, since the test would take them (settled is
+    /// then false: the answer may narrow once they are).
+    /// </summary>
+    private static int LoanGroupsOpen(Game game, bool byPosition, int assoc, ReadOnlySpan<int> room, out bool settled)
+    {
+        settled = !byPosition || CountryRoomTakenToday(game, assoc);
+        if (!byPosition) return AllGroups;
+        int open = 0;
+        for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
+            if (settled ? MaySignForGroupIn(game, assoc, room, g) : room[g] == 1 || MaySignForGroup(room, g))
+                open |= 1 << g;
+        return open;
     }
 
     private static readonly List<int> loanCandidateScratch = new();
@@ -602,23 +628,50 @@ public partial class Transfers
         /// <summary>A candidate has left the lender: the walk must run to drop him.</summary>
         public bool MustWalk;
 
-        public ulong Keepers, Defenders, Midfielders, Forwards;
+        // The club map and its count of the lender's comings and goings when MustWalk was read.
+        public PlayerClubMap? Clubs;
+        public int ClubChanges;
+
+        // The list and its own count of changes when its ids were last found to be Ids.
+        public List<int>? SameList;
+        public int SameVersion;
+
+        // The candidates' rating bits by position group, then by line within it (keepers, defenders,
+        // midfielders, forwards); one without a record has none.
+        public readonly ulong[] ByGroup = new ulong[FitMasks];
     }
+
+    private const int FitMasks = 4 * PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS;
 
     // By club id: every buyer asks about every lender of its association each pass.
     private static LenderFit?[] lenderFits = [];
     private static int lenderFitGeneration;
 
+    // The answer of each lender read in this pass, side by side by club id: the pass whose answer it is (none
+    // when it went stale), whether a candidate has left, and the summary's masks. Every buyer asks of some
+    // hundred lenders, and the summaries lie all over the heap.
+    private static int[] fitPass = [];
+    private static bool[] fitMustWalk = [];
+    private static ulong[] fitMasks = [];
+    private const int NoPass = int.MinValue;
+
     /// <summary>A new pass: whether each lender's candidates are still his is read again.</summary>
     internal static void LoanCandidatesChanged() => lenderFitGeneration++;
 
     /// <summary>Forgets the summaries of an earlier world.</summary>
-    internal static void ForgetLenderFits() => lenderFits = [];
+    internal static void ForgetLenderFits()
+    {
+        lenderFits = [];
+        fitPass = [];
+        fitMustWalk = [];
+        fitMasks = [];
+    }
 
     /// <summary>A move to or from the club, or a rebuild of its candidates, makes its summary stale.</summary>
     internal static void LoanCandidatesChanged(short club)
     {
         if ((ushort)club < lenderFits.Length && lenderFits[(ushort)club] is { } fit) fit.List = null;
+        if ((ushort)club < fitPass.Length) fitPass[(ushort)club] = NoPass;
     }
 
     // Bit r − 60 for each rating r strictly between the average and the average plus 6.
@@ -636,14 +689,22 @@ public partial class Transfers
     /// <see cref="RatingWindow"/>): one of them fits, or one has left the lender and the walk must drop him.
     /// False for a club without a profile.
     /// </summary>
-    internal static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow)
+    internal static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow) =>
+        MayLend(game, l, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, AllGroups);
+
+    /// <summary>
+    /// The same, counting only candidates of the position groups open (bit by group, see
+    /// <see cref="PositionGroupOf"/>); one who has left the lender still counts.
+    /// </summary>
+    internal static bool MayLend(Game game, short l, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow, int openGroups)
     {
         int slot = (ushort)l;
-        if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
-        LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
         // Read in this pass and not made stale since: every buyer of the association asks again. Within a pass a
         // lender's list is only changed in place and its refresh drops the summary (LoanCandidatesChanged).
-        if (fit.Generation == lenderFitGeneration && fit.List != null) return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow);
+        if (slot < fitPass.Length && fitPass[slot] == lenderFitGeneration)
+            return Fits(slot, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
+        if (slot >= lenderFits.Length) Array.Resize(ref lenderFits, Math.Max(slot + 1, lenderFits.Length * 2));
+        LenderFit fit = lenderFits[slot] ??= new LenderFit { Generation = lenderFitGeneration - 1 };
         TransferProfile? lender = fit.ProfileGeneration == lenderFitGeneration ? fit.Profile : null;
         if (lender == null)
         {
@@ -656,25 +717,56 @@ public partial class Transfers
         {
             // The lines' ratings stand from pass to pass while the list and its players' records do: a rating
             // changes only with the epoch, a position never. Only whether each is still at the lender is read again.
-            if (!ReferenceEquals(fit.List, candidates) || !HoldsSummary(game, fit, candidates)) SumUp(game, fit, candidates);
+            bool held = ReferenceEquals(fit.List, candidates) && HoldsSummary(game, fit, candidates);
+            if (!held) SumUp(game, fit, candidates);
             fit.Generation = lenderFitGeneration;
-            fit.MustWalk = false;
-            foreach (int f in candidates)
+            // Whether one has left stands while the ids do and nobody has joined or left the lender since.
+            PlayerClubMap clubs = game.g_playerclub;
+            int changes = clubs.ChangesAt(l);
+            if (!held || !ReferenceEquals(fit.Clubs, clubs) || fit.ClubChanges != changes)
             {
-                short at = Player.GetClubID(f);
-                if (at == 0 || at != l)
+                (fit.Clubs, fit.ClubChanges) = (clubs, changes);
+                fit.MustWalk = false;
+                foreach (int f in candidates)
                 {
-                    fit.MustWalk = true;
-                    break;
+                    short at = Player.GetClubID(f);
+                    if (at == 0 || at != l)
+                    {
+                        fit.MustWalk = true;
+                        break;
+                    }
                 }
             }
         }
-        return Fits(fit, keeperWindow, defenderWindow, midfielderWindow, forwardWindow);
+        if (slot >= fitPass.Length)
+        {
+            int size = Math.Max(slot + 1, fitPass.Length * 2);
+            int from = fitPass.Length;
+            Array.Resize(ref fitPass, size);
+            Array.Fill(fitPass, NoPass, from, size - from);
+            Array.Resize(ref fitMustWalk, size);
+            Array.Resize(ref fitMasks, size * FitMasks);
+        }
+        fitPass[slot] = lenderFitGeneration;
+        fitMustWalk[slot] = fit.MustWalk;
+        fit.ByGroup.CopyTo(fitMasks, slot * FitMasks);
+        return Fits(slot, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
     }
 
-    private static bool Fits(LenderFit fit, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow) =>
-        fit.MustWalk || (fit.Keepers & keeperWindow) != 0 || (fit.Defenders & defenderWindow) != 0
-            || (fit.Midfielders & midfielderWindow) != 0 || (fit.Forwards & forwardWindow) != 0;
+    private static bool Fits(int slot, ulong keeperWindow, ulong defenderWindow, ulong midfielderWindow, ulong forwardWindow, int openGroups)
+    {
+        if (fitMustWalk[slot]) return true;
+        ReadOnlySpan<ulong> masks = fitMasks.AsSpan(slot * FitMasks, FitMasks);
+        for (int g = 0; g < PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS; g++)
+        {
+            if ((openGroups & (1 << g)) == 0) continue;
+            int at = 4 * g;
+            if ((masks[at] & keeperWindow) != 0 || (masks[at + 1] & defenderWindow) != 0
+                || (masks[at + 2] & midfielderWindow) != 0 || (masks[at + 3] & forwardWindow) != 0)
+                return true;
+        }
+        return false;
+    }
 
     // Whether the summary was made from this list as it stands and from today's ratings and records.
     private static bool HoldsSummary(Game game, LenderFit fit, List<int> candidates)
@@ -682,10 +774,16 @@ public partial class Transfers
         if (fit.RatingEpoch != Player.CachedRatingEpoch || !ReferenceEquals(fit.Records, game.g_PlayerData)
             || fit.RecordChanges != game.g_PlayerData.Changes || fit.IdCount != candidates.Count)
             return false;
+        // The list's own count of changes catches any id put in, taken out or replaced.
+        if (ReferenceEquals(fit.SameList, candidates) && fit.SameVersion == ChangesOf(candidates)) return true;
         for (int i = 0; i < candidates.Count; i++)
             if (fit.Ids[i] != candidates[i]) return false;
+        (fit.SameList, fit.SameVersion) = (candidates, ChangesOf(candidates));
         return true;
     }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ChangesOf(List<int> list);
 
     private static void SumUp(Game game, LenderFit fit, List<int> candidates)
     {
@@ -697,21 +795,26 @@ public partial class Transfers
         }
         candidates.CopyTo(fit.Ids);
         fit.IdCount = candidates.Count;
+        (fit.SameList, fit.SameVersion) = (candidates, ChangesOf(candidates));
         fit.RatingEpoch = Player.CachedRatingEpoch;
         fit.Records = game.g_PlayerData;
         fit.RecordChanges = game.g_PlayerData.Changes;
-        fit.Keepers = fit.Defenders = fit.Midfielders = fit.Forwards = 0;
+        ulong[] byGroup = fit.ByGroup;
+        Array.Clear(byGroup);
         for (int i = 0; i < candidates.Count; i++)
         {
             PlayerData? record = PlayerData.Find(candidates[i]);
             int pos = record?.Position ?? 0;
             byte rating = Player.GetRatingQuick(record);
             (fit.Ratings[i], fit.Positions[i]) = (rating, pos);
+            // One without a record fits no line.
+            if (record == null) continue;
             ulong bit = RatingBit(rating);
-            if ((pos & GoalkeeperFlag) != 0) fit.Keepers |= bit;
-            if ((pos & DefenceMask) != 0) fit.Defenders |= bit;
-            if ((pos & MidfieldMask) != 0) fit.Midfielders |= bit;
-            if ((pos & ProfileForwardMask) != 0) fit.Forwards |= bit;
+            int at = 4 * PositionGroupOf(record);
+            if ((pos & GoalkeeperFlag) != 0) byGroup[at] |= bit;
+            if ((pos & DefenceMask) != 0) byGroup[at + 1] |= bit;
+            if ((pos & MidfieldMask) != 0) byGroup[at + 2] |= bit;
+            if ((pos & ProfileForwardMask) != 0) byGroup[at + 3] |= bit;
         }
     }
 

@@ -218,6 +218,16 @@ public partial class Club
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
             if (set.TryClubPairs(out ReadOnlySpan<short> clubsOf))
             {
+                if (slots == null)
+                {
+                    // One club, walked from its own start, takes its first fixture of the set only: found by a search
+                    // of the clubs side by side.
+                    int e = clubsOf.IndexOf(only);
+                    if (e < 0) continue;
+                    var f = fixtures[e >> 1];
+                    if (f.competitiontype != Constants.CONST_COMPETITION_TYPE_CUP || !IsHiddenCupTie(game, f)) taker.Take(0, set, f);
+                    continue;
+                }
                 for (int e = 0; e < clubsOf.Length; e++)
                 {
                     short c = clubsOf[e];

@@ -35,6 +35,28 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
 
     public int Count => map.Count;
 
+    // By club id, how many entries naming the club were set, added or taken out; and how many times the whole
+    // map was emptied.
+    private int[] changesByClub = [];
+    private int clears;
+
+    /// <summary>
+    /// A count that changes whenever a player joins or leaves the club through this map (or the map is emptied),
+    /// so a reader that kept whether some players were at the club knows that answer unchanged while it stands.
+    /// </summary>
+    public int ChangesAt(short club)
+    {
+        int slot = (ushort)club;
+        return clears + (slot < changesByClub.Length ? changesByClub[slot] : 0);
+    }
+
+    private void Changed(short club)
+    {
+        int slot = (ushort)club;
+        if (slot >= changesByClub.Length) Array.Resize(ref changesByClub, Math.Max(slot + 1, Math.Max(64, changesByClub.Length * 2)));
+        changesByClub[slot]++;
+    }
+
     /// <summary>Every id whose club entry was set, added or taken out (see <see cref="IdJournal"/>).</summary>
     public IdJournal Journal { get; } = new();
 
@@ -52,6 +74,8 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
         get => TryGetValue(id, out short club) ? club : throw new KeyNotFoundException("no club entry for player " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         set
         {
+            if (TryGetValue(id, out short old)) Changed(old);
+            Changed(value);
             map[id] = value;
             Index(id, value);
             Journal.Note(id);
@@ -86,13 +110,15 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
     public void Add(int id, short club)
     {
         map.Add(id, club);
+        Changed(club);
         Index(id, club);
         Journal.Note(id);
     }
 
     public bool Remove(int id)
     {
-        if (!map.Remove(id)) return false;
+        if (!map.Remove(id, out short old)) return false;
+        Changed(old);
         if ((uint)id < (uint)byId.Length) byId[id] = 0;
         Journal.Note(id);
         return true;
@@ -114,6 +140,7 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
                 continue;
             }
             if ((uint)id < (uint)byId.Length) byId[id] = 0;
+            Changed(club);
             Journal.Note(id);
         }
         map = kept;
@@ -123,6 +150,7 @@ public sealed class PlayerClubMap : IReadOnlyDictionary<int, short>
     {
         map.Clear();
         Array.Clear(byId);
+        clears++;
         Journal.Lose();
     }
 

@@ -295,6 +295,75 @@ public class MarketPredicateTests
         Assert.Equal(mayLend, Ask());
     }
 
+    // Within a pass a lender's answer is kept until its candidates are made stale (a move to or from it, or a
+    // rebuild of its list); then the next ask reads them as they stand, and other lenders keep theirs.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void WithinAPassALendersAnswerIsReadAgainOnlyOnceItsCandidatesWentStale(bool madeStale, bool mayLend)
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Dunmore, other = TestWorld.Carrow;
+        const int forward = 5993, second = 5992;
+        int fc = (int)Constants.PlayerPosition.PLAYER_POS_FC;
+        w.AddPlayer(forward, fc, 70, 75, TestWorld.BornAged(24));
+        w.Sign(forward, lender);
+        w.AddPlayer(second, fc, 74, 75, TestWorld.BornAged(24));
+        w.Sign(second, other);
+        var profile = new TransferProfile { loanCandidates = { forward } };
+        w.Game.g_clubdata_transferprofile[lender] = profile;
+        w.Game.g_clubdata_transferprofile[other] = new TransferProfile { loanCandidates = { second } };
+        ulong window = Transfers.RatingWindow(72);
+
+        Transfers.LoanCandidatesChanged();
+        Assert.False(Transfers.MayLend(w.Game, lender, 0, 0, 0, window));
+        Assert.True(Transfers.MayLend(w.Game, other, 0, 0, 0, window));
+        // Another candidate rated 75 joins the lender's list in place.
+        w.AddPlayer(5991, fc, 75, 75, TestWorld.BornAged(24));
+        w.Sign(5991, lender);
+        profile.loanCandidates.Add(5991);
+        if (madeStale) Transfers.LoanCandidatesChanged(lender);
+        Assert.Equal(mayLend, Transfers.MayLend(w.Game, lender, 0, 0, 0, window));
+        Assert.True(Transfers.MayLend(w.Game, other, 0, 0, 0, window));
+    }
+
+    // A lender's candidate rated 74 who plays up front against a borrower whose forwards average 72, asked with
+    // only some position groups open: he counts in the group of his preferred position, and one who has left the
+    // lender counts whatever is open.
+    [Theory]
+    [InlineData("forward", "all", true)]
+    [InlineData("forward", "forwards", true)]
+    [InlineData("forward", "all but forwards", false)]
+    [InlineData("forward", "none", false)]
+    [InlineData("prefers midfield", "forwards", false)]
+    [InlineData("prefers midfield", "midfielders", true)]
+    [InlineData("gone to another club", "none", true)]
+    public void ALendersCandidatesCountOnlyInTheGroupsOpen(string candidate, string open, bool mayLend)
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Dunmore;
+        const int player = 5993;
+        w.AddPlayer(player, (int)Constants.PlayerPosition.PLAYER_POS_FC, 74, 75, TestWorld.BornAged(24));
+        w.Sign(player, lender);
+        if (candidate == "prefers midfield") w.Record(player).PreferredPosition = (int)Constants.PlayerPosition.PLAYER_POS_MC;
+        if (candidate == "gone to another club") w.Move(player, TestWorld.Gavora, w.Game.CurrentDate);
+        w.Game.g_clubdata_transferprofile[lender] = new TransferProfile { loanCandidates = { player } };
+        int forwards = 1 << Constants.CONST_BASIC_POSITION_FORWARD, midfielders = 1 << Constants.CONST_BASIC_POSITION_MIDFIELDER;
+        int groups = open switch
+        {
+            "all" => 15,
+            "forwards" => forwards,
+            "midfielders" => midfielders,
+            "all but forwards" => 15 & ~forwards,
+            _ => 0,
+        };
+
+        Transfers.LoanCandidatesChanged();
+        Assert.Equal(mayLend, Transfers.MayLend(w.Game, lender, 0, 0, 0, Transfers.RatingWindow(72), groups));
+        // Asked again in the same pass, from the summary it kept.
+        Assert.Equal(mayLend, Transfers.MayLend(w.Game, lender, 0, 0, 0, Transfers.RatingWindow(72), groups));
+    }
+
     // Moves agreed for free forwards to Carrow and to Dunmore, one of Carrow's taken out of the book again and
     // another made early: each ask of Carrow's own signings under way goes by the book and the squad as they stand.
     [Fact]

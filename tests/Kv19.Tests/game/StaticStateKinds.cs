@@ -462,7 +462,7 @@ internal static class StaticStateKinds
             "g_lastDateTransfersProcessed", "g_managedBidsThisTurn", "g_sendTransferWindowClosedMessage",
             "g_sendTransferWindowOpenMessage", "g_transferBlackList", "g_transferWindowCurrentStartDates",
             "g_transferWindowEndDates", "g_transferWindowNextStartDates", "g_transferWindows",
-            "g_transfersinprogress", "impossibleWindowsLogged", "lenderFitGeneration", "lenderFits", "oneWeekAgo",
+            "g_transfersinprogress", "impossibleWindowsLogged", "lenderFitGeneration", "lenderFits", "fitPass", "fitMustWalk", "fitMasks", "oneWeekAgo",
             "potentialDefenders", "potentialForwards", "potentialKeepers", "potentialMidfielders",
             "profilePositionCount", "sixWeeksAgo", "topDivisions", "topDivisionsGeneration", "topDivisionsStart", "topDivisionsStartGeneration"),
         Process("Transfers", "a switch, never written",

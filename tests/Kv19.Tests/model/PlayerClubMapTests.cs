@@ -30,35 +30,73 @@ public class PlayerClubMapTests
         var plain = new OrderedDictionary<int, short>();
         foreach (string step in script.Split(' '))
         {
-            string[] parts = step.Length > 1 ? step[1..].Split(':') : ["0"];
-            int[] set = parts[0].Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
-            int id = set[0];
-            short club = parts.Length > 1 ? short.Parse(parts[1], CultureInfo.InvariantCulture) : (short)0;
-            switch (step[0])
-            {
-                case '+':
-                    if (plain.TryAdd(id, club)) map.Add(id, club);
-                    else Assert.Throws<ArgumentException>(() => map.Add(id, club));
-                    break;
-                case '=':
-                    plain[id] = club;
-                    map[id] = club;
-                    break;
-                case '-':
-                    Assert.Equal(plain.Remove(id), map.Remove(id));
-                    break;
-                case '~':
-                    foreach (int gone in set) plain.Remove(gone);
-                    map.RemoveAll(new HashSet<int>(set));
-                    break;
-                default:
-                    plain.Clear();
-                    map.Clear();
-                    break;
-            }
+            Apply(map, plain, step);
             Agree(plain, map, step);
         }
     }
+
+    // One step of a script (see above) taken by both maps.
+    private static void Apply(PlayerClubMap map, OrderedDictionary<int, short> plain, string step)
+    {
+        string[] parts = step.Length > 1 ? step[1..].Split(':') : ["0"];
+        int[] set = parts[0].Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        int id = set[0];
+        short club = parts.Length > 1 ? short.Parse(parts[1], CultureInfo.InvariantCulture) : (short)0;
+        switch (step[0])
+        {
+            case '+':
+                if (plain.TryAdd(id, club)) map.Add(id, club);
+                else Assert.Throws<ArgumentException>(() => map.Add(id, club));
+                break;
+            case '=':
+                plain[id] = club;
+                map[id] = club;
+                break;
+            case '-':
+                Assert.Equal(plain.Remove(id), map.Remove(id));
+                break;
+            case '~':
+                foreach (int gone in set) plain.Remove(gone);
+                map.RemoveAll(new HashSet<int>(set));
+                break;
+            default:
+                plain.Clear();
+                map.Clear();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Scripts as above: after each step, every club whose players changed (by the plain map) shows another count
+    /// of changes, and a club no step names keeps its count unless the map was emptied.
+    /// </summary>
+    [Theory]
+    [InlineData("+1:5 +2:0 +3:7 -2 +2:9 =1:0 -1 -1 =1:4 =3:5")]
+    [InlineData("+1:3 +1000:2 +33:0 -1000 =1000:8 c +2:2 =33:-1")]
+    [InlineData("+1:5 +2:0 +3:7 +4:1 +5:2 ~2,4,9 =2:3 +4:4 ~1,5 =5:6 ~3")]
+    [InlineData("+4194304:1 +7:2 +-1:3 +64:0 ~4194304,-1 +4194304:5 ~7,64,4194304 +7:0 =4194304:-32768")]
+    public void AClubsCountOfChangesMovesWithEveryPlayerWhoJoinsOrLeavesIt(string script)
+    {
+        var map = new PlayerClubMap();
+        var plain = new OrderedDictionary<int, short>();
+        short[] clubs = { -32768, -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 32767 };
+        const short untouched = 11;
+        foreach (string step in script.Split(' '))
+        {
+            var before = clubs.ToDictionary(c => c, c => (Count: map.ChangesAt(c), Players: PlayersOf(plain, c)));
+            Apply(map, plain, step);
+            foreach (short c in clubs)
+            {
+                if (!before[c].Players.SetEquals(PlayersOf(plain, c)))
+                    Assert.True(map.ChangesAt(c) != before[c].Count, step + ": club " + c + " changed players, not its count");
+            }
+            // Emptying the map may tell every club it changed.
+            if (step != "c") Assert.Equal(before[untouched].Count, map.ChangesAt(untouched));
+        }
+    }
+
+    private static HashSet<int> PlayersOf(OrderedDictionary<int, short> plain, short club) =>
+        plain.Where(kv => kv.Value == club).Select(kv => kv.Key).ToHashSet();
 
     [Fact]
     public void AMapTakenOverFromALoadReadsEachEntryAndTakesChangesAfterwards()
