@@ -632,10 +632,6 @@ public partial class Transfers
         public PlayerClubMap? Clubs;
         public int ClubChanges;
 
-        // The list and its own count of changes when its ids were last found to be Ids.
-        public List<int>? SameList;
-        public int SameVersion;
-
         // The candidates' rating bits by position group, then by line within it (keepers, defenders,
         // midfielders, forwards); one without a record has none.
         public readonly ulong[] ByGroup = new ulong[FitMasks];
@@ -774,16 +770,10 @@ public partial class Transfers
         if (fit.RatingEpoch != Player.CachedRatingEpoch || !ReferenceEquals(fit.Records, game.g_PlayerData)
             || fit.RecordChanges != game.g_PlayerData.Changes || fit.IdCount != candidates.Count)
             return false;
-        // The list's own count of changes catches any id put in, taken out or replaced.
-        if (ReferenceEquals(fit.SameList, candidates) && fit.SameVersion == ChangesOf(candidates)) return true;
         for (int i = 0; i < candidates.Count; i++)
             if (fit.Ids[i] != candidates[i]) return false;
-        (fit.SameList, fit.SameVersion) = (candidates, ChangesOf(candidates));
         return true;
     }
-
-    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_version")]
-    private static extern ref int ChangesOf(List<int> list);
 
     private static void SumUp(Game game, LenderFit fit, List<int> candidates)
     {
@@ -795,7 +785,6 @@ public partial class Transfers
         }
         candidates.CopyTo(fit.Ids);
         fit.IdCount = candidates.Count;
-        (fit.SameList, fit.SameVersion) = (candidates, ChangesOf(candidates));
         fit.RatingEpoch = Player.CachedRatingEpoch;
         fit.Records = game.g_PlayerData;
         fit.RecordChanges = game.g_PlayerData.Changes;
