@@ -451,9 +451,11 @@ public class ReachTests
                     }
                     Vector256<float> bx = Vector256.Create(lane), by = Vector256.Create(y), t = Vector256.Create(times), sl = Vector256.Create(slack);
                     int first = -1;
+                    uint cutLanes = 0u;
                     for (int j = 0; j < 8; j++)
                     {
                         int by1 = set.players.FindIndex(p => p.CutsAt(lane[j], y, k + j, times[j], 0.15f));
+                        if (by1 >= 0) cutLanes |= 1u << j;
                         // one lane asked alone: cut exactly when one of them cuts it; and the same asked of that one
                         // sample with the cutters side by side
                         Assert.Equal(by1 >= 0, set.Cuts(bx, by, t, sl, 1u << j) != 0);
@@ -469,6 +471,12 @@ public class ReachTests
                     // all asked: the lowest lane answered is the earliest cut
                     uint all = set.Cuts(bx, by, t, sl, 0xFFu);
                     Assert.Equal(first, all == 0 ? -1 : BitOperations.TrailingZeroCount(all));
+                    // some lanes asked, far apart or side by side: the lowest answered is the earliest of them cut
+                    foreach (uint asked in new[] { 0xF0u, 0x55u, 0x81u, 0x3Cu, 0x06u })
+                    {
+                        uint some = set.Cuts(bx, by, t, sl, asked);
+                        Assert.Equal(BitOperations.TrailingZeroCount(cutLanes & asked), BitOperations.TrailingZeroCount(some));
+                    }
                     if (first > 0) earliest++;
                 }
         Assert.InRange(cut, 1, total - 1);
