@@ -437,6 +437,7 @@ public partial class cTeam
         while (i > 1 && !(vz + fz * ((i - 1) * step) > 0f)) i--;
         while (i < end && vz + fz * (i * step) > 0f) i++;
         float pz = p.vz, hz = fz / 2f, z = 0f;
+        i = NearDrop(i, end, step, pz, vz, hz, low);
         for (; i < end; i++)
         {
             float a = i * step;
@@ -450,6 +451,28 @@ public partial class cTeam
         x = p.vx + v.vx * f + F.vx / 2f * f * f;
         y = p.vy + v.vy * f + F.vy / 2f * f * f;
         return MathF.Abs(x) <= InsideX && MathF.Abs(y) <= InsideY ? i : -1;
+    }
+
+    /// <summary>
+    /// Where the walk down from the first sample not climbing (top) to the first under low may start: the
+    /// sample next to where the ball comes down through low, when the one before it is still at or above low
+    /// as the walk works heights out. Past the top the height falls from one sample to the next by at least
+    /// -hz step², which the guard keeps far above what the roundings of a height can reach, so no sample
+    /// between top and that one is under low either; otherwise the walk starts at top.
+    /// </summary>
+    internal static int NearDrop(int top, int end, float step, float pz, float vz, float hz, float low)
+    {
+        if (top >= end - 1 || !(step > 0f) || !(hz < 0f)) return top;
+        // the later time the flight is at low
+        float disc = vz * vz - 4f * hz * (pz - low);
+        if (!(disc > 0f)) return top;
+        float at = (-vz - MathF.Sqrt(disc)) / (2f * hz);
+        int j = !(at < end * step) ? end : (int)(at / step);
+        if (!(at > 0f) || j <= top + 1) return top;
+        float a = j * step;
+        if (!(-hz * step * step > 1e-5f * (1f + MathF.Abs(pz) + MathF.Abs(vz) * a - hz * a * a))) return top;
+        float b = (j - 1) * step;
+        return pz + vz * b + hz * b * b < low ? top : j;
     }
 
     // short of the goal lines and touch lines by more than a contact with the goals or walls can reach

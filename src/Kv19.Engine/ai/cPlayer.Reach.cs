@@ -399,44 +399,6 @@ public partial class cPlayer
         return (Vector256.Equals(d, zero) | cuts).ExtractMostSignificantBits();
     }
 
-    // His reach for a search of one flight by everybody: his state where his reach starts (now, or where
-    // his own run ends) does not change along the flight, so it is read once; the test is interceptPoint's.
-    private readonly v3d searchPos = new(0f, 0f, 0f), searchVel = new(0f, 0f, 0f);
-    private float searchStop, searchV, searchA;
-
-    internal void ReadyForSearch()
-    {
-        searchStop = independent ? run!.stop : 0f;
-        if (independent) cRun.state(run!, searchStop, searchPos, searchVel);
-        else
-        {
-            v3d.copy(StandsAt(this), searchPos);
-            v3d.copy(MovesNow(this), searchVel);
-        }
-        searchV = maxSpeed();
-        searchA = maxAccel();
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal bool SearchReaches(v3d ballPos, float t, float tolerance)
-    {
-        if (independent)
-        {
-            if (t <= searchStop) return false;
-            t -= searchStop;
-        }
-        float dx = ballPos.vx - searchPos.vx, dy = ballPos.vy - searchPos.vy;
-        float q = dx * dx + dy * dy, V = searchV, A = searchA, w = V * t;
-        if (OutOfRange(q, w)) return false;
-        float d = MathF.Sqrt(q);
-        if (d == 0f) return true;
-        if (d > w) return false;
-        float u = MathF.Min((dx * searchVel.vx + dy * searchVel.vy) / d, V);
-        if (d >= Far(u, t, V, A) + tolerance) return false;
-        if (u > 0f) return Near(u, t, V, A) - tolerance < d;
-        return true;
-    }
-
     // His reach for a side's scan of a sampled path, when he is not on his own run: his state now, read once.
     internal float cutX, cutY, cutV, cutWx, cutWy, cutA;
 

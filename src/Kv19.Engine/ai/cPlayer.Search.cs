@@ -1,5 +1,6 @@
 // Everybody against a flight, and a loose ball resolved into the next state.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -132,7 +133,7 @@ public partial class cPlayer
                         int ci = cb + BitOperations.TrailingZeroCount(near);
                         near &= near - 1;
                         cPlayer c = players[ci];
-                        if (!c.SearchReaches(s, t, i * tolerance)) continue;
+                        if (!lanes.Reaches(ci, s.vx, s.vy, t, i * tolerance)) continue;
                         if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                         {
                             // the goal centre is on the ground: a ball in the air is that much further from it
@@ -164,14 +165,14 @@ public partial class cPlayer
                             float d = Dist3(s, StandsAt(o));
                             if (o.team == F.team)
                             {
-                                if (d < bar && o.SearchReaches(s, t, i * tolerance))
+                                if (d < bar && lanes.Reaches(cj, s.vx, s.vy, t, i * tolerance))
                                 {
                                     F = o;
                                     fi = cj;
                                     bar = d;
                                 }
                             }
-                            else if (d < oppBar && o.SearchReaches(s, t, i * tolerance))
+                            else if (d < oppBar && lanes.Reaches(cj, s.vx, s.vy, t, i * tolerance))
                             {
                                 contester = o;
                                 oppBar = d;
@@ -207,8 +208,16 @@ public partial class cPlayer
     {
         // eight spare places past the last: blocks of eight are read whole
         private float[] xs = new float[32], ys = new float[32], vs = new float[32], stops = new float[32], indep = new float[32];
+        private float[] wxs = new float[32], wys = new float[32], accs = new float[32];
         private int count;
 
+        // an own run's end, worked out where he is read there
+        private readonly v3d endPos = new(0f, 0f, 0f), endVel = new(0f, 0f, 0f);
+
+        /// <summary>
+        /// Reads each player's reach for the search: his state where his reach starts (now, or where his own run
+        /// ends) does not change along the flight, nor his top speed and acceleration; the test is interceptPoint's.
+        /// </summary>
         public void Fill(List<cPlayer> players)
         {
             count = players.Count;
@@ -220,23 +229,42 @@ public partial class cPlayer
                 vs = new float[size];
                 stops = new float[size];
                 indep = new float[size];
+                wxs = new float[size];
+                wys = new float[size];
+                accs = new float[size];
             }
             for (int ci = 0; ci < count; ci++)
             {
                 cPlayer c = players[ci];
-                c.ReadyForSearch();
-                xs[ci] = c.searchPos.vx;
-                ys[ci] = c.searchPos.vy;
-                vs[ci] = c.searchV;
-                stops[ci] = c.searchStop;
-                indep[ci] = c.independent ? 1f : 0f;
+                bool own = c.independent;
+                float stop = own ? c.run!.stop : 0f;
+                v3d p, w;
+                if (own)
+                {
+                    cRun.state(c.run!, stop, endPos, endVel);
+                    (p, w) = (endPos, endVel);
+                }
+                else (p, w) = (StandsAt(c), MovesNow(c));
+                xs[ci] = p.vx;
+                ys[ci] = p.vy;
+                wxs[ci] = w.vx;
+                wys[ci] = w.vy;
+                vs[ci] = c.maxSpeed();
+                accs[ci] = c.maxAccel();
+                stops[ci] = stop;
+                indep[ci] = own ? 1f : 0f;
             }
         }
+
+        /// <summary>Whether contender ci reaches the sample at (bx, by), time t, with the tolerance: interceptPoint's test on what Fill read.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Reaches(int ci, float bx, float by, float t, float tolerance) =>
+            cPlayer.Reaches(bx, by, t, tolerance, indep[ci] == 1f, stops[ci], xs[ci], ys[ci], wxs[ci], wys[ci], vs[ci], accs[ci]);
 
         /// <summary>
         /// The contenders cb to cb + 63 (up to the last) as bits, lowest first, less those whose reach test the
         /// sample at (bx, by), time t, fails for being before their own run ends or past their running range,
-        /// judged with SearchReaches's own operations.
+        /// judged with Reaches's own operations.
         /// </summary>
         public ulong Near(int cb, float bx, float by, float t)
         {

@@ -239,6 +239,45 @@ public class LongBallTests
         }
     }
 
+    [Theory]
+    // start height, vertical speed, gravity, the reach, the step, how many samples; whether the walk may start
+    // past the top
+    [InlineData(0.11f, 9f, 9.81f, 2.3f, 0.0666666f, 300, true)]    // lofted: comes down through the reach
+    [InlineData(0.11f, 9f, 9.81f, 2.3f, 0.0333333f, 300, true)]    // read every frame
+    [InlineData(0.11f, 14f, 9.81f, 0.6f, 0.0666666f, 300, true)]   // high, judged near the ground
+    [InlineData(0.11f, 6.7f, 9.81f, 2.3f, 0.0666666f, 300, false)] // the top just over the reach
+    [InlineData(0.11f, 5f, 9.81f, 2.3f, 0.0666666f, 300, false)]   // never over the reach
+    [InlineData(0.11f, 9f, 9.81f, 2.3f, 0.0666666f, 20, true)]     // the samples run out first: on to their end
+    [InlineData(0.11f, 9f, 9.81f, 2.3f, 0.0666666f, 24, true)]     // they run out just as it comes down
+    [InlineData(0.11f, 0.02f, 0.001f, -1f, 0.0666666f, 300, false)] // barely any fall: the roundings may tell
+    [InlineData(3f, 0.5f, 9.81f, 2.5f, 0.0666666f, 300, true)]     // near its top from the start
+    public void The_walk_down_to_the_reach_starts_where_it_finds_the_same_sample(float pz, float vz, float gravity, float low, float step, int end,
+        bool skips)
+    {
+        float fz = -gravity, hz = fz / 2f;
+        int top = 1;
+        while (top < end && vz + fz * (top * step) > 0f) top++;
+        // the first sample under the reach from the top, and the height there, walked one by one
+        int Walk(int from, out float z)
+        {
+            z = 0f;
+            int i = from;
+            for (; i < end; i++)
+            {
+                float a = i * step;
+                z = pz + vz * a + hz * a * a;
+                if (z < low) break;
+            }
+            return i;
+        }
+        int start = cTeam.NearDrop(top, end, step, pz, vz, hz, low);
+        Assert.InRange(start, top, end);
+        int plain = Walk(top, out float zPlain), quick = Walk(start, out float zQuick);
+        Assert.Equal(plain, quick);
+        if (plain < end) Assert.Equal(BitConverter.SingleToInt32Bits(zPlain), BitConverter.SingleToInt32Bits(zQuick));
+        Assert.Equal(skips, start > top);
+    }
+
     // A winger at side-frame (x, y) with a team-mate in the box, the wingers' and forwards' settings, where the
     // first draw falls: he crosses beyond the cross line, 17 m out, 25 m with the wingers' setting 2, and with
     // the forwards' setting 1 a draw puts it at 25 m above one half, and only out wide (|y| over 19 m);

@@ -76,7 +76,7 @@ public class ReachTests
             p.startPosition = new v3d(-4f, 1f, 0f);
             p.startVelocity = new v3d(1f, -3f, 0f);
         }
-        p.ReadyForSearch();
+        cPlayer.ContenderLanes lanes = p.ReadyContenders(new List<cPlayer> { p });
         int reached = 0, total = 0;
         for (float t = 0.1f; t < 3f; t += 0.3f)
             for (float x = -12f; x <= 14f; x += 1.3f)
@@ -85,7 +85,7 @@ public class ReachTests
                     var ball = new v3d(x, y, 0.4f);
                     float tol = 0.02f * t;
                     bool single = p.interceptPoint(ball, t, tol);
-                    Assert.Equal(single, p.SearchReaches(ball, t, tol));
+                    Assert.Equal(single, lanes.Reaches(0, x, y, t, tol));
                     reached += single ? 1 : 0;
                     total++;
                 }
@@ -165,7 +165,7 @@ public class ReachTests
                     for (int ci = 0; ci < all.Count; ci++)
                     {
                         bool kept = (near >> ci & 1ul) != 0;
-                        if (all[ci].SearchReaches(ball, t, 0.02f * t))
+                        if (all[ci].interceptPoint(ball, t, 0.02f * t))
                         {
                             Assert.True(kept, $"contender {ci} reaches ({x}, {y}) at {t} but was skipped");
                             reached++;
@@ -203,7 +203,7 @@ public class ReachTests
                     if (F != null && c.team == F.team && c != F) continue;
                     if (c.team.homeAway == pruneUp) continue;
                     if (s.vz > (headers[((cTeam)c.team).index] ? h + jump : h)) continue;
-                    if (!c.SearchReaches(s, t, 0f)) continue;
+                    if (!c.interceptPoint(s, t, 0f)) continue;
                     if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection)) continue;
                     if (F != null)
                     {
@@ -226,13 +226,13 @@ public class ReachTests
                         float d = MathF.Sqrt((s.vx - op.vx) * (s.vx - op.vx) + (s.vy - op.vy) * (s.vy - op.vy) + (s.vz - op.vz) * (s.vz - op.vz));
                         if (o.team == F.team)
                         {
-                            if (d < bar && o.SearchReaches(s, t, 0f))
+                            if (d < bar && o.interceptPoint(s, t, 0f))
                             {
                                 F = o;
                                 bar = d;
                             }
                         }
-                        else if (d < oppBar && o.SearchReaches(s, t, 0f))
+                        else if (d < oppBar && o.interceptPoint(s, t, 0f))
                         {
                             contester = o;
                             oppBar = d;
@@ -451,9 +451,11 @@ public class ReachTests
                     }
                     Vector256<float> bx = Vector256.Create(lane), by = Vector256.Create(y), t = Vector256.Create(times), sl = Vector256.Create(slack);
                     int first = -1;
+                    uint cutLanes = 0u;
                     for (int j = 0; j < 8; j++)
                     {
                         int by1 = set.players.FindIndex(p => p.CutsAt(lane[j], y, k + j, times[j], 0.15f));
+                        if (by1 >= 0) cutLanes |= 1u << j;
                         // one lane asked alone: cut exactly when one of them cuts it; and the same asked of that one
                         // sample with the cutters side by side
                         Assert.Equal(by1 >= 0, set.Cuts(bx, by, t, sl, 1u << j) != 0);
@@ -469,6 +471,12 @@ public class ReachTests
                     // all asked: the lowest lane answered is the earliest cut
                     uint all = set.Cuts(bx, by, t, sl, 0xFFu);
                     Assert.Equal(first, all == 0 ? -1 : BitOperations.TrailingZeroCount(all));
+                    // some lanes asked, far apart or side by side: the lowest answered is the earliest of them cut
+                    foreach (uint asked in new[] { 0xF0u, 0x55u, 0x81u, 0x3Cu, 0x06u })
+                    {
+                        uint some = set.Cuts(bx, by, t, sl, asked);
+                        Assert.Equal(BitOperations.TrailingZeroCount(cutLanes & asked), BitOperations.TrailingZeroCount(some));
+                    }
                     if (first > 0) earliest++;
                 }
         Assert.InRange(cut, 1, total - 1);
@@ -920,7 +928,7 @@ public class ReachTests
         var (_, cx, cy, cwx, cwy, _, _) = p.CutState;
         Assert.Equal((at.vx, at.vy, vel.vx, vel.vy), (cx, cy, cwx, cwy));
 
-        p.ReadyForSearch();
+        cPlayer.ContenderLanes lanes = p.ReadyContenders(new List<cPlayer> { p });
         var from = new v3d(-8f, 10f, 0f);
         int reached = 0, asked = 0;
         for (float x = -6f; x <= 18f; x += 1.5f)
@@ -929,7 +937,7 @@ public class ReachTests
                 var target = new v3d(x, y, 0.5f);
                 Assert.Equal(BitConverter.SingleToInt32Bits(twin.getInterceptPointTime(target)), BitConverter.SingleToInt32Bits(p.getInterceptPointTime(target)));
                 bool single = p.interceptPoint(target, 1.2f, 0.05f);
-                Assert.Equal(single, p.SearchReaches(target, 1.2f, 0.05f));
+                Assert.Equal(single, lanes.Reaches(0, target.vx, target.vy, 1.2f, 0.05f));
                 reached += single ? 1 : 0;
                 asked++;
             }
