@@ -25,6 +25,9 @@ public sealed class MatchChecks
     /// <summary>Lofted balls dropped unsearched whose search was run all the same, and those it did not fail.</summary>
     public long dropCutsChecked, dropCutsMissed;
 
+    /// <summary>Old runs a save copied from the record before (checked while checkKept is set), and those that differed from the run.</summary>
+    public long oldRunsKept, oldRunsMissed;
+
     /// <summary>Start vectors wrecked while cRun.retireLetGo is set.</summary>
     public long wreckedStarts;
 

@@ -67,6 +67,41 @@ public struct cSavedRun
         saves++;
     }
 
+    /// <summary>Takes src's values, as a save of the run src was saved from would (src keeps its array).</summary>
+    public void copy(in cSavedRun src)
+    {
+        int n = src.numSections;
+        ReadOnlySpan<float> from = src.near;
+        // nearly always one section
+        from.Slice(0, Math.Min(Math.Max(n, 1), Near) * Stride).CopyTo(near);
+        if (n > Near) CopyFar(src.far!, n);
+        numSections = n;
+        stop = src.stop;
+        saves++;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CopyFar(float[] src, int w)
+    {
+        int room = Near + (far?.Length ?? 0) / Stride;
+        if (room < w) far = new float[(Math.Max(w, Math.Max(room * 2, InitialSections)) - Near) * Stride];
+        src.AsSpan(0, (w - Near) * Stride).CopyTo(far);
+    }
+
+    /// <summary>Whether o holds the same sections and stop, to the bit.</summary>
+    public bool SameValues(in cSavedRun o)
+    {
+        if (numSections != o.numSections || BitConverter.SingleToInt32Bits(stop) != BitConverter.SingleToInt32Bits(o.stop)) return false;
+        ReadOnlySpan<float> a = near, b = o.near;
+        for (int i = 0; i < numSections; i++)
+        {
+            ReadOnlySpan<float> x = Section(a, far, i), y = Section(b, o.far, i);
+            for (int k = 0; k < Stride; k++)
+                if (BitConverter.SingleToInt32Bits(x[k]) != BitConverter.SingleToInt32Bits(y[k])) return false;
+        }
+        return true;
+    }
+
     // The sections past the first three, into the array (grown when they do not fit).
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void SaveFar(cRun run, int w)

@@ -258,6 +258,36 @@ public class RunAndMovementTests
     }
 
     [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    [InlineData(2, 4)]   // the copy's later sections go into an array of its own
+    [InlineData(5, 4)]
+    [InlineData(4, cSavedRun.InitialSections + 2)]   // more than the copy has room for: it grows
+    public void ACopiedSavedRunHoldsWhatASaveOfTheRunWouldAndSharesNothingWithItsSource(int sectionsBefore, int sectionsNow)
+    {
+        cRun live = Legs(sectionsNow, 10f);
+        var src = new cSavedRun();
+        src.save(live);
+        var dst = new cSavedRun();
+        dst.save(Legs(sectionsBefore, 0f));
+        int saves = dst.saves;
+        dst.copy(in src);
+        Assert.True(dst.SameValues(in src));
+        Assert.Equal(saves + 1, dst.saves);
+        var path = Path(live);
+        Assert.Equal(path, Path(dst.toRun()));
+        // the source saved over afterwards leaves the copy as it was
+        src.save(Legs(sectionsNow, -30f));
+        Assert.False(dst.SameValues(in src));
+        Assert.Equal(path, Path(dst.toRun()));
+        // a single value apart, to the bit, is not the same
+        cRun moved = Legs(sectionsNow, 10f);
+        moved.sections[sectionsNow - 1].acc.vz = -0f;
+        src.save(moved);
+        Assert.False(dst.SameValues(in src));
+    }
+
+    [Theory]
     [InlineData(0, 3, true)]    // into a planned run's records: its own vectors are written
     [InlineData(1, 3, true)]
     [InlineData(4, 2, true)]

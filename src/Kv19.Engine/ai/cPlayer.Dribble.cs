@@ -299,6 +299,8 @@ public partial class cPlayer
         if (oldRun == null) return;
         cRun? replaced = run;
         run = oldRun;
+        // his run may be moved now: his old run with it
+        oldRunFrom = null;
         playerMoved = false;
         runFromFormation = false;
         LetGo(replaced);

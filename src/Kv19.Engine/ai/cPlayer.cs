@@ -94,6 +94,13 @@ public partial class cPlayer : MatchPlayer
     private cPlayerState? shownFrom;
     private int shownSaves;
 
+    // The record his last save put his old run into, and its save count then. Nearly every state his old run
+    // is the one he had at that save, and nothing but a move of his changes a run once it is his old run:
+    // only one made his run again (swapped back) can be moved. While he has not given it another old run nor
+    // swapped back to it, and nothing has saved into that record since, the record holds it as it stands.
+    private cPlayerState? oldRunFrom;
+    private int oldRunFromSaves;
+
     public int blockerNum;
     public float freshness;
     public float workDone;
@@ -104,7 +111,19 @@ public partial class cPlayer : MatchPlayer
     public float indyTime;
     public int type;
     public SeFixtureInfo.SeFixtureInfoTeamData teamInfo;
-    public cRun? oldRun;
+
+    /// <summary>His run before this one, which a move of his may swap back to.</summary>
+    public cRun? oldRun
+    {
+        get => previousRun;
+        set
+        {
+            previousRun = value;
+            oldRunFrom = null;
+        }
+    }
+
+    private cRun? previousRun;
     public bool runFromFormation;
     public float walkSpeed, jogSpeed, sprintSpeed, walkRange, jogRange;
     public float effort;
@@ -375,6 +394,8 @@ public partial class cPlayer : MatchPlayer
         if (oldRun == null) return;
         cRun? replaced = run;
         run = oldRun;
+        // his run may be moved now: his old run with it
+        oldRunFrom = null;
         playerMoved = false;
         runFromFormation = false;
         LetGo(replaced);
@@ -569,8 +590,9 @@ public partial class cPlayer : MatchPlayer
         s.teamPos = teamPos;
         s.run.save(run!);
         // a move in the next state may swap back to it: a rollback to this state must find it as it is now
-        s.hasOldRun = oldRun != null;
-        if (oldRun != null) s.oldRun.save(oldRun);
+        cRun? o = previousRun;
+        s.hasOldRun = o != null;
+        if (o != null) SaveOldRun(s, o);
         s.freshness = freshness;
         s.startTime = startTime;
         s.formSuccess = formSuccess;
@@ -587,6 +609,32 @@ public partial class cPlayer : MatchPlayer
         s.independent = independent;
         s.indyType = indyType;
         return s;
+    }
+
+    // His old run into s: copied from the record that holds it as it stands (oldRunFrom), without reading
+    // the run's sections and vectors, long out of the cache, again.
+    private void SaveOldRun(cPlayerState s, cRun o)
+    {
+        cPlayerState? from = oldRunFrom;
+        if (from != null && from.oldRun.saves == oldRunFromSaves)
+        {
+            if (ReferenceEquals(from, s)) s.oldRun.saves++;
+            else s.oldRun.copy(in from.oldRun);
+            if (match.checks.checkKept) CheckKeptOldRun(s, o);
+        }
+        else s.oldRun.save(o);
+        // while it is his run too it may be moved
+        oldRunFrom = ReferenceEquals(o, run) ? null : s;
+        oldRunFromSaves = s.oldRun.saves;
+    }
+
+    private void CheckKeptOldRun(cPlayerState s, cRun o)
+    {
+        var fresh = new cSavedRun();
+        fresh.save(o);
+        MatchChecks c = match.checks;
+        c.oldRunsKept++;
+        if (!fresh.SameValues(in s.oldRun)) c.oldRunsMissed++;
     }
 
     public void loadState(cPlayerState s)

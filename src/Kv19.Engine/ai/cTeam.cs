@@ -278,10 +278,26 @@ public partial class cTeam : MatchSide
             ordered = n > last && n <= limit;
             last = n;
         }
-        for (int j = 0, n = 1; ordered ? j < players.Count : n <= limit; j++, n++)
+        List<cPlayerState> saved = st.players;
+        if (ordered)
         {
-            if (ordered) n = players.GetAt(j).Key;
-            else if (!players.ContainsKey(n)) continue;
+            int count = players.Count;
+            for (int j = 0; j < count; j++)
+            {
+                cPlayer p = Brain(players.GetAt(j).Value);
+                if (j < saved.Count)
+                {
+                    cPlayerState old = saved[j], rec = p.saveState(old);
+                    if (!ReferenceEquals(rec, old)) saved[j] = rec;
+                }
+                else saved.Add(p.saveState(null));
+            }
+            if (saved.Count > count) saved.RemoveRange(count, saved.Count - count);
+            return st;
+        }
+        for (int n = 1; n <= limit; n++)
+        {
+            if (!players.ContainsKey(n)) continue;
             if (k < st.players.Count)
             {
                 // a spare record comes back as itself: stored again only when it is not

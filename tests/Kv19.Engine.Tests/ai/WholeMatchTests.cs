@@ -258,6 +258,64 @@ public class WholeMatchTests
     }
 
     /// <summary>
+    /// A save copies a player's old run from the record he saved it into before while he has neither been given
+    /// another nor swapped back to it. Played with every copy checked against the run itself, through rollbacks,
+    /// a substitution and extra time, none may differ, and the match comes out as it does unchecked.
+    /// </summary>
+    [Theory]
+    [InlineData(14, false, false)]
+    [InlineData(13, true, false)]
+    [InlineData(5, false, true)]
+    public void An_old_run_a_save_copies_from_the_record_before_is_the_run_as_it_stands(int seed, bool cupTie, bool interfere)
+    {
+        SeFixtureInfo Info() => kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie);
+        HeadlessMatchResult plain = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null);
+        HeadlessMatchResult r = HeadlessMatchRunner.Play(Info(), Brains, eachFrame: interfere ? Interfering() : null,
+            atKickOff: e => e.match.checks.checkKept = true);
+        Assert.True(r.engine!.match.finished);
+        int states = r.engine.match.stateHistory[r.engine.match.historyLength - 1].stateCount;
+        MatchChecks c = r.engine.match.checks;
+        // most of the 22 keep the old run they had a state before
+        Assert.True(c.oldRunsKept > states * 10L, $"{c.oldRunsKept} old runs copied in {states} states");
+        Assert.Equal(0L, c.oldRunsMissed);
+        Assert.Equal(plain.digest, r.digest);
+    }
+
+    /// <summary>
+    /// A player's old run made his run again may be moved like any run of his: the next save must take it as it
+    /// then is, not copy it from the record before, whether he swapped back before that record or after it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]   // untouched between the saves: copied, and the same
+    [InlineData(false, true)]    // swapped back after the first save, then moved
+    [InlineData(true, true)]     // swapped back before the first save, then moved
+    public void A_save_takes_an_old_run_moved_since_the_record_before_as_it_stands(bool swapFirst, bool move)
+    {
+        bool done = false;
+        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(3), Brains, atKickOff: e =>
+        {
+            var side = (cTeam)e.match.teams[meConst.KEY_home];
+            cPlayer p = side.P(6);
+            p.playerMoved = false;
+            // his old run is now the run he had at kick-off
+            p.standStill();
+            if (swapFirst) p.removeRun();
+            var first = (cTeamState)side.saveState(null);
+            if (!swapFirst && move) p.removeRun();
+            if (move) v3d.set(p.run!.First.pos, 7.25f, -3.5f, 0f);
+            var second = (cTeamState)side.saveState(null);
+            var fresh = new cSavedRun();
+            fresh.save(p.oldRun!);
+            cPlayerState a = first.players.Single(ps => ps.playerNum == 6), b = second.players.Single(ps => ps.playerNum == 6);
+            Assert.True(b.hasOldRun);
+            Assert.True(fresh.SameValues(in b.oldRun), "the second save's old run is not the run as it stands");
+            Assert.Equal(!move, fresh.SameValues(in a.oldRun));
+            done = true;
+        }, maxTime: 1f);
+        Assert.True(done);
+    }
+
+    /// <summary>
     /// A finished match's history records carry the next match on the same thread. Every field of a record is
     /// written again when a state is saved into it: the next match must come out as it does from new records,
     /// whatever shape of match (extra time, a shoot-out, a rollback and a substitution) left them behind.
