@@ -231,7 +231,7 @@ public partial class Club
                 for (int e = 0; e < clubsOf.Length; e++)
                 {
                     short c = clubsOf[e];
-                    int k = slots == null ? (c == only ? 0 : -1) : (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
+                    int k = (uint)(c - low) < (uint)slots.Length ? slots[c - low] : -1;
                     if (k < 0 || i < firstSet[k] || lastSet[k] == i) continue;
                     lastSet[k] = i;
                     var f = fixtures[e >> 1];
