@@ -64,9 +64,12 @@ public partial class Fixture
 
     public Formation[] formation = { new Formation(), new Formation() };
 
+    /// <summary>Places on each side's match sheet of a fixture made now: 23 in the international game, else 18.</summary>
+    internal static int SheetSlots => Game.isInternational ? 23 : 18;
+
     public Fixture()
     {
-        int slots = Game.isInternational ? 23 : 18;
+        int slots = SheetSlots;
         tm1_playerid = new int[slots];
         tm1_timestarted = new short[slots];
         tm1_timefinished = new short[slots];

@@ -112,13 +112,11 @@ public partial class League
             var matches = pattern[r];
             for (int m = 0; m < perRound; m++)
             {
-                var fixture = new Fixture
-                {
-                    countryid = league.AssocID,
-                    dateoffset = r + 4,
-                    competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE,
-                    competitionid = leagueIndex,
-                };
+                var fixture = FixtureStock.Take();
+                fixture.countryid = league.AssocID;
+                fixture.dateoffset = r + 4;
+                fixture.competitiontype = Constants.CONST_COMPETITION_TYPE_LEAGUE;
+                fixture.competitionid = leagueIndex;
                 fixture.clubid[0] = slotClub[matches[m][0]];
                 fixture.clubid[1] = slotClub[matches[m][1]];
 

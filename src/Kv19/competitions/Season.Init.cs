@@ -186,13 +186,11 @@ public partial class Season
 
     private static void AddFriendly(Schedule schedule, int associd, short home, short away, DateTime date)
     {
-        var fixture = new Fixture
-        {
-            countryid = associd,
-            competitiontype = Constants.CONST_COMPETITION_TYPE_FRIENDLY,
-            stadiumid = Club.GetStadiumDataID(home),
-            Time = date,
-        };
+        var fixture = FixtureStock.Take();
+        fixture.countryid = associd;
+        fixture.competitiontype = Constants.CONST_COMPETITION_TYPE_FRIENDLY;
+        fixture.stadiumid = Club.GetStadiumDataID(home);
+        fixture.Time = date;
         fixture.clubid[0] = home;
         fixture.clubid[1] = away;
         schedule.AddFixture(fixture, date);

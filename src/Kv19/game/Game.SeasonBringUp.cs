@@ -54,6 +54,8 @@ public partial class Game
         Helpers.calculateTableEntries();
         ProcessMonthsRetirementsAndRespawns(currentMonth);
         ReInitialiseContinentalCompetitions(d, currentMonth);
+        // Next month's new seasons have their fixtures made meanwhile, on a worker.
+        FixtureStock.FillForSeasonsStartingIn(this, currentMonth % 12 + 1);
     }
 
     /// <summary>Milestone events of a save's seasons, sent to the three analytics sinks with the customer and slot.</summary>

@@ -154,6 +154,8 @@ internal static class StaticStateKinds
             "g_fixturedata14_2", "g_fixturedata16_2", "g_fixturedata18_2", "g_fixturedata20_2", "g_fixturedata22_2",
             "g_fixturedata24_2", "g_fixturedata2_2", "g_fixturedata4_1", "g_fixturedata4_2", "g_fixturedata8_2",
             "g_fixturedata8_4"),
+        Process("FixtureStock", "new fixtures made ahead for the season set-ups, each as the plain constructor made it and of use to any career",
+            "Held", "filling"),
         Process("FixtureKitHelper", RuleTable,
             "AwayKeeper", "HomeKeeper", "Referee"),
         Process("FormationData", "formation tables of the rules",
