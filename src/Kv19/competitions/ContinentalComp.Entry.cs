@@ -162,9 +162,19 @@ public partial class ContinentalComp
     /// <summary>The clubs by average rating, highest first; equal ratings keep their list order.</summary>
     internal static List<short> ByRating(IEnumerable<short> ids)
     {
-        var list = ids.Where(Exists).Select((c, i) => (Club: c, Rating: Club.GetAverageRating(c), Index: i)).ToList();
-        list.Sort((a, b) => a.Rating != b.Rating ? b.Rating.CompareTo(a.Rating) : a.Index.CompareTo(b.Index));
-        return list.Select(x => x.Club).ToList();
+        // Each club goes in after every club rated as high: an insertion sort of a division's clubs.
+        var order = new List<short>();
+        var ratings = new List<byte>();
+        foreach (short c in ids)
+        {
+            if (!Exists(c)) continue;
+            byte rating = Club.GetAverageRating(c);
+            int at = order.Count;
+            while (at > 0 && ratings[at - 1] < rating) at--;
+            order.Insert(at, c);
+            ratings.Insert(at, rating);
+        }
+        return order;
     }
 
     /// <summary>

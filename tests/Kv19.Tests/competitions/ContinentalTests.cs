@@ -394,6 +394,21 @@ public class ContinentalTests
     }
 
     [Fact]
+    public void ClubsByRatingGoHighestFirstEqualRatingsInListOrderAndUnknownClubsLeftOut()
+    {
+        var w = TestWorld.Create();
+        // Without a squad a club rates 60, below every squad of the test world: three level clubs.
+        foreach (short c in new[] { TestWorld.Brookvale, TestWorld.Elmstead, TestWorld.Hontares }) w.Game.g_ClubPlayer[c] = new ClubPlayer();
+        var ids = new List<short> { TestWorld.Hontares, TestWorld.Fenwick, 999, TestWorld.Ashford, TestWorld.Elmstead, TestWorld.Carrow, TestWorld.Brookvale };
+        Assert.True(Club.GetAverageRating(TestWorld.Ashford) > Club.GetAverageRating(TestWorld.Carrow));
+        Assert.True(Club.GetAverageRating(TestWorld.Carrow) > Club.GetAverageRating(TestWorld.Fenwick));
+        Assert.True(Club.GetAverageRating(TestWorld.Fenwick) > Club.GetAverageRating(TestWorld.Hontares));
+
+        Assert.Equal(new short[] { TestWorld.Ashford, TestWorld.Carrow, TestWorld.Fenwick, TestWorld.Hontares, TestWorld.Elmstead, TestWorld.Brookvale },
+            ContinentalComp.ByRating(ids));
+    }
+
+    [Fact]
     public void AGroupOfFourPlaysSixRoundsOnTuesdaysAndThursdaysTwoWeeksAMonth()
     {
         var (game, _) = World();
