@@ -29,11 +29,14 @@ public partial class Transfers
         g_internationalTransferAssociationPartners.TryGetValue(associd, out List<short>? partners) ? partners : null;
 
     /// <summary>A club sells when its squad has 23 players or more and it has sold nobody since the cut-off.</summary>
-    public static bool clubWillSellPlayers(short clubid, DateTime cutOff)
+    public static bool clubWillSellPlayers(short clubid, DateTime cutOff) =>
+        clubWillSellPlayers(clubid, World.g_ClubData.TryGetValue(clubid, out Club? club) ? club : null, cutOff);
+
+    /// <summary>The same for the club's record as the caller has looked it up (null: no record, which sells).</summary>
+    internal static bool clubWillSellPlayers(short clubid, Club? club, DateTime cutOff)
     {
         if (Club.GetNumPlayers(clubid) < MinSellingSquad) return false;
-        if (!World.g_ClubData.TryGetValue(clubid, out Club? club)) return true;
-        return club.LastTransferOutDate <= cutOff;
+        return club == null || club.LastTransferOutDate <= cutOff;
     }
 
     /// <summary>A club buys when it has bought nobody since the cut-off and its squad has at most 100 players.</summary>

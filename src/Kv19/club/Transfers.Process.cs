@@ -335,12 +335,15 @@ public partial class Transfers
             if (!seen.Add(ca) || !outside.TryGetValue(ca, out bool closed) || closed) continue;
             if (clubsByAssociation.TryGetValue(ca, out List<short>? clubs)) from.AddRange(clubs);
         }
-        from.Sort();
+        SortClubIds(from, game.g_ClubDataLastClubIndex);
         foreach (short c in from)
         {
-            if (!clubWillSellPlayers(c, sixWeeksAgo)) continue;
+            // One look-up of the record for the test and the rating.
+            game.g_ClubData.TryGetValue(c, out Club? club);
+            if (!clubWillSellPlayers(c, club, sixWeeksAgo)) continue;
             sellers.Add(c);
-            if (game.g_ClubData[c].AverageRating >= TopSellerRating) topSellers.Add(c);
+            if ((club ?? throw new KeyNotFoundException("club " + c.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no record")).AverageRating >= TopSellerRating)
+                topSellers.Add(c);
         }
         sellers.Shuffle();
         if (user != 0 && sellers.Remove(user)) sellers.Insert(0, user);
@@ -394,6 +397,50 @@ public partial class Transfers
     }
 
     private static readonly List<short> sellersScratch = new(), topSellersScratch = new(), buyersScratch = new(), fromScratch = new();
+
+    // One bit per club id, all clear between sorts.
+    private static ulong[] clubIdMarks = [];
+
+    /// <summary>
+    /// Sorts the ids ascending, as <see cref="List{T}.Sort()"/> does. The sellers' ids are the lists of whole
+    /// associations, which share no club: each id is marked and the marks read back in order, a walk of the ids
+    /// up to <paramref name="lastId"/> in place of a sort of every seller each pass. Ids met twice or out of
+    /// 0 to <paramref name="lastId"/> are sorted.
+    /// </summary>
+    internal static void SortClubIds(List<short> ids, int lastId)
+    {
+        if (lastId < 0 || lastId > short.MaxValue)
+        {
+            ids.Sort();
+            return;
+        }
+        int words = lastId / 64 + 1;
+        if (clubIdMarks.Length < words) clubIdMarks = new ulong[words];
+        ulong[] marks = clubIdMarks;
+        foreach (short id in ids)
+        {
+            ulong bit = 1UL << (id & 63);
+            if (id < 0 || id > lastId || (marks[id >> 6] & bit) != 0)
+            {
+                Array.Clear(marks, 0, words);
+                ids.Sort();
+                return;
+            }
+            marks[id >> 6] |= bit;
+        }
+        ids.Clear();
+        for (int w = 0; w < words; w++)
+        {
+            ulong m = marks[w];
+            if (m == 0) continue;
+            marks[w] = 0;
+            while (m != 0)
+            {
+                ids.Add((short)(w * 64 + System.Numerics.BitOperations.TrailingZeroCount(m)));
+                m &= m - 1;
+            }
+        }
+    }
     private static readonly HashSet<short> seenScratch = new(), partnersScratch = new();
     private static readonly List<int> freeAgentScratch = new();
 

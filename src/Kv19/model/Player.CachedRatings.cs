@@ -70,13 +70,15 @@ public static partial class Player
         int saved = rng.GetSeed();
         try
         {
+            DateTime today = game.CurrentDate;
             for (int id = 1; id < game.g_PlayerData_NextPlayerID; id++)
             {
                 if (!game.g_PlayerData.TryGetValue(id, out var p) || p.Status == Constants.CONST_PLAYER_DATA_STATUS_RETIRED)
                     continue;
-                byte current = GetRating(id, DateTime.MinValue);
+                // Read off the record in hand: the rating, age and position asked by id looked it up three times more.
+                byte current = GetRating(id, p, game, today);
                 p.CacheRating = current;
-                p.CacheTransferRating = GetTransferRating(current, p.Potential, GetApproxAge(id), GetPosition(id));
+                p.CacheTransferRating = GetTransferRating(current, p.Potential, ApproxAgeOn(p.DateOfBirth, today), p.Position);
             }
         }
         finally

@@ -69,6 +69,9 @@ public static partial class Player
                 // players retire, so topping the youth up to its first count without a limit grows the world
                 // every month for good. A top-up only fills places the world has lost since the start, per
                 // position group and band.
+                // Room counts only in a group whose free agents are short of their start: with none short, the
+                // walk of every record that counts the room is not made.
+                if (startKnown && !AnyShortOfStart(free, p.freeAgentStartCounts)) break;
                 room ??= p.RoomForTopUps();
                 // Once every group with room has its free agents at their start, the associations' lists are
                 // walked for nothing, three passes of them, every month.
@@ -134,6 +137,14 @@ public static partial class Player
             if (--total == 0) break;
         }
         foreach (int t in templates) RespawnOne(game, p, d, t, when);
+    }
+
+    // Whether a group's free agents are short of their start.
+    private static bool AnyShortOfStart(short[] free, short[] freeStart)
+    {
+        for (int g = 0; g < free.Length; g++)
+            if (free[g] < freeStart[g]) return true;
+        return false;
     }
 
     // Room in a group whose free agents are short of their start (any group when that is not known).

@@ -449,7 +449,7 @@ internal static class StaticStateKinds
         Process("Transfers", "fixed tables of the market, never written",
             "AdviceKeys", "BigTransferAssociations", "NoBids", "SquadNeeds"),
         Process("Transfers", "the market's scratch, emptied before each use",
-            "buyerAssociation", "buyerRoom", "buyerRoomByPosition", "buyersScratch", "needByBandScratch", "freeAgentScratch", "fromScratch", "lendersScratch", "loanCandidateScratch",
+            "buyerAssociation", "buyerRoom", "buyerRoomByPosition", "buyersScratch", "clubIdMarks", "needByBandScratch", "freeAgentScratch", "fromScratch", "lendersScratch", "loanCandidateScratch",
             "partnersScratch", "passFreeAgents", "passRespawned", "positionCountScratch", "searchNeeds",
             "searchResult", "seenScratch", "sellersScratch", "sortBucketScratch", "sortIdScratch", "sortedSquadRecordScratch",
             "sortRatingScratch", "sortRecordScratch", "topOrderScratch", "topRecordScratch", "topSellersScratch",
