@@ -295,6 +295,51 @@ public class MarketPredicateTests
         Assert.Equal(mayLend, Ask());
     }
 
+    // Pass after pass a lender's answer stands while nothing changes and follows each change as it comes: a new
+    // rating, a candidate who leaves and one who comes back, an in-place change of the list.
+    [Fact]
+    public void ALendersAnswerKeptOverQuietPassesFollowsEachChange()
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Dunmore;
+        const int forward = 5993, other = 5992;
+        int fc = (int)Constants.PlayerPosition.PLAYER_POS_FC;
+        w.AddPlayer(forward, fc, 70, 75, TestWorld.BornAged(24));
+        w.Sign(forward, lender);
+        w.AddPlayer(other, fc, 69, 75, TestWorld.BornAged(24));
+        w.Sign(other, lender);
+        var profile = new TransferProfile { loanCandidates = { forward, other } };
+        w.Game.g_clubdata_transferprofile[lender] = profile;
+        ulong window = Transfers.RatingWindow(72);
+        void Rate(int id, byte rating)
+        {
+            w.Record(id).CacheRating = rating;
+            Player.CachedRatingsChanged();
+        }
+        var steps = new (Action Change, bool MayLend, string What)[]
+        {
+            (() => { }, false, "first look"),
+            (() => { }, false, "a quiet pass"),
+            (() => Rate(forward, 74), true, "rated 74"),
+            (() => { }, true, "a quiet pass after the rating"),
+            (() => Rate(forward, 70), false, "rated 70 again"),
+            (() => w.Move(other, TestWorld.Gavora, w.Game.CurrentDate), true, "the other gone to another club"),
+            (() => { }, true, "a quiet pass while he is away"),
+            (() => w.Move(other, lender, w.Game.CurrentDate), false, "the other back"),
+            (() => { }, false, "a quiet pass after his return"),
+            (() => profile.loanCandidates.Reverse(), false, "the list reordered in place"),
+            (() => profile.loanCandidates.RemoveAt(1), false, "the other taken off in place"),
+            (() => Rate(other, 75), false, "the other, off the list, rated 75"),
+            (() => profile.loanCandidates.Add(other), true, "the other back on the list in place"),
+        };
+        foreach (var step in steps)
+        {
+            step.Change();
+            Transfers.LoanCandidatesChanged();
+            Assert.True(step.MayLend == Transfers.MayLend(w.Game, lender, 0, 0, 0, window), step.What);
+        }
+    }
+
     // Within a pass a lender's answer is kept until its candidates are made stale (a move to or from it, or a
     // rebuild of its list); then the next ask reads them as they stand, and other lenders keep theirs.
     [Theory]
