@@ -328,7 +328,7 @@ public class MarketPredicateTests
             (() => w.Move(other, lender, w.Game.CurrentDate), false, "the other back"),
             (() => { }, false, "a quiet pass after his return"),
             (() => profile.loanCandidates.Reverse(), false, "the list reordered in place"),
-            (() => profile.loanCandidates.RemoveAt(1), false, "the other taken off in place"),
+            (() => profile.loanCandidates.Remove(other), false, "the other taken off in place"),
             (() => Rate(other, 75), false, "the other, off the list, rated 75"),
             (() => profile.loanCandidates.Add(other), true, "the other back on the list in place"),
         };
