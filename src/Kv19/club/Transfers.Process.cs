@@ -505,7 +505,6 @@ public partial class Transfers
         // Most candidates who fit a window are of a group the borrower has no room in: a lender whose fitting
         // candidates are all of such groups is passed over as one whose candidates fit none.
         int groups = LoanGroupsOpen(game, byPosition, assoc, room, out bool groupsSettled);
-        WarmLenders(game, lenders);
         foreach (short l in lenders)
         {
             // The walk below would do nothing at a lender none of whose candidates fits and none has left.
@@ -564,54 +563,6 @@ public partial class Transfers
     }
 
     private const int AllGroups = (1 << PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS) - 1;
-
-    /// <summary>
-    /// Reads a line of what the pass's first question of each lender not yet asked in it will read: its summary,
-    /// its profile and its candidate list. The first borrower of an association asks of a hundred lenders and
-    /// more, whose summaries and lists the day's other work has pushed out of the cache; asked one after another,
-    /// each fetch from memory waited for the last. Here each step is taken for every lender before the next, so
-    /// the fetches of one step depend on nothing but the step before and are made side by side. The profile is
-    /// the one the summary last found (the question looks it up again). Changes nothing.
-    /// </summary>
-    private static void WarmLenders(Game game, List<short> lenders)
-    {
-        LenderFit?[] fits = warmFits;
-        int n = 0;
-        foreach (short l in lenders)
-        {
-            int slot = (ushort)l;
-            if (slot < fitPass.Length && fitPass[slot] == lenderFitGeneration) continue;
-            if (slot < lenderFits.Length && lenderFits[slot] is { } fit)
-            {
-                if (n == fits.Length) Array.Resize(ref warmFits, Math.Max(64, 2 * n));
-                fits = warmFits;
-                fits[n++] = fit;
-            }
-        }
-        int sum = 0;
-        IdMap<int, TransferProfile> profiles = game.g_clubdata_transferprofile;
-        foreach (short l in lenders) sum += profiles.IndexOf(l);
-        List<int>?[] lists = warmLists.Length >= n ? warmLists : warmLists = new List<int>?[fits.Length];
-        for (int k = 0; k < n; k++) sum += fits[k]!.IdCount;
-        for (int k = 0; k < n; k++)
-        {
-            LenderFit fit = fits[k]!;
-            if (fit.Ids.Length > 0) sum += fit.Ids[0];
-            lists[k] = fit.Profile?.loanCandidates;
-        }
-        for (int k = 0; k < n; k++) sum += lists[k]?.Count ?? 0;
-        for (int k = 0; k < n; k++)
-            if (lists[k] is { Count: > 0 } candidates) sum += candidates[0];
-        Array.Clear(fits, 0, n);
-        Array.Clear(lists, 0, n);
-        warmedLenders = sum;
-    }
-
-    private static LenderFit?[] warmFits = new LenderFit?[64];
-    private static List<int>?[] warmLists = new List<int>?[64];
-
-    // Keeps the reads above.
-    private static int warmedLenders;
 
     /// <summary>
     /// The position groups (bit by group) a borrower may take a loanee of, as the walk's test of each candidate
@@ -758,10 +709,6 @@ public partial class Transfers
             (fit.Profile, fit.ProfileGeneration) = (lender, lenderFitGeneration);
         }
         List<int> candidates = lender.loanCandidates;
-        // The side-by-side copy of the masks and whether one has left stand while the summary and the walk's
-        // answer do: most lenders' candidates are the same from day to day, and the copy was a cache miss a lender.
-        bool copied = slot < fitPass.Length && fitPass[slot] != NoPass;
-        bool kept = false;
         if (fit.Generation != lenderFitGeneration || !ReferenceEquals(fit.List, candidates))
         {
             // The lines' ratings stand from pass to pass while the list and its players' records do: a rating
@@ -772,10 +719,8 @@ public partial class Transfers
             // Whether one has left stands while the ids do and nobody has joined or left the lender since.
             PlayerClubMap clubs = game.g_playerclub;
             int changes = clubs.ChangesAt(l);
-            kept = held;
             if (!held || !ReferenceEquals(fit.Clubs, clubs) || fit.ClubChanges != changes)
             {
-                kept = false;
                 (fit.Clubs, fit.ClubChanges) = (clubs, changes);
                 fit.MustWalk = false;
                 foreach (int f in candidates)
@@ -799,11 +744,8 @@ public partial class Transfers
             Array.Resize(ref fitMasks, size * FitMasks);
         }
         fitPass[slot] = lenderFitGeneration;
-        if (!(kept && copied))
-        {
-            fitMustWalk[slot] = fit.MustWalk;
-            fit.ByGroup.CopyTo(fitMasks, slot * FitMasks);
-        }
+        fitMustWalk[slot] = fit.MustWalk;
+        fit.ByGroup.CopyTo(fitMasks, slot * FitMasks);
         return Fits(slot, keeperWindow, defenderWindow, midfielderWindow, forwardWindow, openGroups);
     }
 

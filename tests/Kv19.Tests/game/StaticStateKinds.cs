@@ -465,8 +465,6 @@ internal static class StaticStateKinds
             "g_transfersinprogress", "impossibleWindowsLogged", "lenderFitGeneration", "lenderFits", "fitPass", "fitMustWalk", "fitMasks", "oneWeekAgo",
             "potentialDefenders", "potentialForwards", "potentialKeepers", "potentialMidfielders",
             "profilePositionCount", "sixWeeksAgo", "topDivisions", "topDivisionsGeneration", "topDivisionsStart", "topDivisionsStartGeneration"),
-        Process("Transfers", "the loan search's read-ahead of its lenders: scratch emptied after each use, and the sum of its loads, kept only so the loads are made; nothing reads it",
-            "warmFits", "warmLists", "warmedLenders"),
         Process("Transfers", "a switch, never written",
             "g_transfersEnabled"),
         Process("Translation", "the language and its texts",
