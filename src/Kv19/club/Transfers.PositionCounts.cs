@@ -116,12 +116,41 @@ public partial class Transfers
                     foreach (int id in move.PlayersIn)
                     {
                         if (bookPlaceCount == bookPlaces.Length) Array.Resize(ref bookPlaces, Math.Max(256, bookPlaces.Length * 2));
-                        sbyte group = records.Find(id) is { } p ? (sbyte)PositionGroupOf(p) : (sbyte)-1;
+                        sbyte group = BookGroupOf(records, id);
                         bookPlaces[bookPlaceCount++] = new BookPlace { Player = id, Buyer = move.ClubIdNew, Group = group };
                     }
             bookPlacesOf = (book, pendingChanges, records, records.Changes);
         }
         return bookPlaces.AsSpan(0, bookPlaceCount);
+    }
+
+    // Each book player's position group by id (the group plus one; 0 not read yet), for the records the table
+    // held when they were read: the book changes a few times a day and is read again whole, and each of its
+    // players' records was a cache miss. While the table rewrites no record, every id keeps the record it had,
+    // and a record's positions never change; an id without a record is looked up each time.
+    private static sbyte[] bookGroups = [];
+    private static (PlayerMap? Records, int Rewrites) bookGroupsOf;
+
+    // Ids past this are read afresh each time: the table's ids run from 1 up, a few tens of thousands.
+    private const int KeptBookGroupMaxId = 1 << 20;
+
+    private static sbyte BookGroupOf(PlayerMap records, int id)
+    {
+        if (!ReferenceEquals(bookGroupsOf.Records, records) || bookGroupsOf.Rewrites != records.Rewrites)
+        {
+            Array.Clear(bookGroups);
+            bookGroupsOf = (records, records.Rewrites);
+        }
+        bool kept = (uint)id < KeptBookGroupMaxId;
+        if (kept && (uint)id < (uint)bookGroups.Length && bookGroups[id] != 0) return (sbyte)(bookGroups[id] - 1);
+        if (records.Find(id) is not { } p) return -1;
+        sbyte group = (sbyte)PositionGroupOf(p);
+        if (kept)
+        {
+            if (id >= bookGroups.Length) Array.Resize(ref bookGroups, Math.Max(id + 1, Math.Max(1024, bookGroups.Length * 2)));
+            bookGroups[id] = (sbyte)(group + 1);
+        }
+        return group;
     }
 
     // The agreed moves by buyer id, in the book's order, as the book stood after its last change: every buyer
@@ -340,6 +369,8 @@ public partial class Transfers
         bookPlaces = [];
         bookPlaceCount = 0;
         bookPlacesOf = default;
+        bookGroups = [];
+        bookGroupsOf = default;
     }
 
     // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),

@@ -466,6 +466,33 @@ public class MarketPredicateTests
         }
     }
 
+    // As above, with a move agreed for a player who has no record yet, and other moves coming and going in the book
+    // from day to day while the forward's record stands or is replaced: each day's count reads his group as it is.
+    [Fact]
+    public void EachDaysCountReadsTheGroupOfEveryAgreedPlayerAsHisRecordStands()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
+        (Action Step, bool Room, string What)[] steps =
+        {
+            (() => Transfers.createPendingTransfer(w.Game, 5980, 0, TestWorld.Dunmore, 0, w.Game.CurrentDate.AddDays(30), null), true, "agreed for one without a record"),
+            (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_FC), false, "his record made, a forward's"),
+            (() => AgreeForwardsMove(w, 5981, TestWorld.Gavora), false, "another country's move added"),
+            (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_GK), true, "his record replaced by a keeper's"),
+            (() => Transfers.removePendingTransfer(5981, DateTime.MaxValue), true, "the other move taken out"),
+            (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_FC), false, "a forward's again"),
+            (() => AgreeForwardsMove(w, 5982, TestWorld.Gavora), false, "another move added while his record stands"),
+        };
+        foreach (var (step, room, what) in steps)
+        {
+            w.SetToday(w.Game.CurrentDate.AddDays(1));
+            step();
+            Assert.True(room == Room(), what);
+        }
+    }
+
     // A free forward's move to the club, due in a month.
     private static void AgreeForwardsMove(TestWorld w, int forward, short club)
     {
