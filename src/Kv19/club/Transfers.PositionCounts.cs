@@ -116,7 +116,7 @@ public partial class Transfers
                     foreach (int id in move.PlayersIn)
                     {
                         if (bookPlaceCount == bookPlaces.Length) Array.Resize(ref bookPlaces, Math.Max(256, bookPlaces.Length * 2));
-                        sbyte group = BookGroupOf(records, id);
+                        sbyte group = GroupOf(records, id);
                         bookPlaces[bookPlaceCount++] = new BookPlace { Player = id, Buyer = move.ClubIdNew, Group = group };
                     }
             bookPlacesOf = (book, pendingChanges, records, records.Changes);
@@ -124,31 +124,33 @@ public partial class Transfers
         return bookPlaces.AsSpan(0, bookPlaceCount);
     }
 
-    // Each book player's position group by id (the group plus one; 0 not read yet), for the records the table
-    // held when they were read: the book changes a few times a day and is read again whole, and each of its
-    // players' records was a cache miss. While the table rewrites no record, every id keeps the record it had,
-    // and a record's positions never change; an id without a record is looked up each time.
-    private static sbyte[] bookGroups = [];
-    private static (PlayerMap? Records, int Rewrites) bookGroupsOf;
+    // Each player's position group by id (the group plus one; 0 not read yet) as the book's places and the squads'
+    // counts read it, for the records the table held when they were read: the book changes a few times a day and
+    // is read again whole, squads are counted again after each move, and each player's record was a cache miss.
+    // While the table rewrites no record, every id keeps the record it had, and a record's positions never
+    // change; an id without a record is looked up each time.
+    private static sbyte[] groupsById = [];
+    private static (PlayerMap? Records, int Rewrites) groupsByIdOf;
 
     // Ids past this are read afresh each time: the table's ids run from 1 up, a few tens of thousands.
-    private const int KeptBookGroupMaxId = 1 << 20;
+    private const int KeptGroupMaxId = 1 << 20;
 
-    private static sbyte BookGroupOf(PlayerMap records, int id)
+    // The player's position group (see PositionGroupOf); −1 for an id without a record.
+    private static sbyte GroupOf(PlayerMap records, int id)
     {
-        if (!ReferenceEquals(bookGroupsOf.Records, records) || bookGroupsOf.Rewrites != records.Rewrites)
+        if (!ReferenceEquals(groupsByIdOf.Records, records) || groupsByIdOf.Rewrites != records.Rewrites)
         {
-            Array.Clear(bookGroups);
-            bookGroupsOf = (records, records.Rewrites);
+            Array.Clear(groupsById);
+            groupsByIdOf = (records, records.Rewrites);
         }
-        bool kept = (uint)id < KeptBookGroupMaxId;
-        if (kept && (uint)id < (uint)bookGroups.Length && bookGroups[id] != 0) return (sbyte)(bookGroups[id] - 1);
+        bool kept = (uint)id < KeptGroupMaxId;
+        if (kept && (uint)id < (uint)groupsById.Length && groupsById[id] != 0) return (sbyte)(groupsById[id] - 1);
         if (records.Find(id) is not { } p) return -1;
         sbyte group = (sbyte)PositionGroupOf(p);
         if (kept)
         {
-            if (id >= bookGroups.Length) Array.Resize(ref bookGroups, Math.Max(id + 1, Math.Max(1024, bookGroups.Length * 2)));
-            bookGroups[id] = (sbyte)(group + 1);
+            if (id >= groupsById.Length) Array.Resize(ref groupsById, Math.Max(id + 1, Math.Max(1024, groupsById.Length * 2)));
+            groupsById[id] = (sbyte)(group + 1);
         }
         return group;
     }
@@ -369,8 +371,8 @@ public partial class Transfers
         bookPlaces = [];
         bookPlaceCount = 0;
         bookPlacesOf = default;
-        bookGroups = [];
-        bookGroupsOf = default;
+        groupsById = [];
+        groupsByIdOf = default;
     }
 
     // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),
@@ -504,7 +506,10 @@ public partial class Transfers
         Array.Clear(counts);
         int[] players = squad.players;
         for (int i = 0; i < players.Length && players[i] != 0; i++)
-            if (records.TryGetValue(players[i], out PlayerData? p)) counts[PositionGroupOf(p)]++;
+        {
+            int group = GroupOf(records, players[i]);
+            if (group >= 0) counts[group]++;
+        }
         (kept.Squad, kept.Players, kept.Version, kept.Records, kept.RecordChanges) = (squad, players, squad.Version, records, records.Changes);
         return counts;
     }
