@@ -485,7 +485,9 @@ public partial class Transfers
         public int[]? Players;
         public int Version;
         public PlayerMap? Records;
-        public int RecordChanges;
+        public int RecordChanges, RecordRewrites;
+        // Every player of the squad had a record when counted: records added since went to other ids.
+        public bool AllHadRecords;
         public readonly int[] Counts = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
     }
 
@@ -499,18 +501,24 @@ public partial class Transfers
         if (slot >= squadGroups.Length) Array.Resize(ref squadGroups, Math.Max(slot + 1, squadGroups.Length * 2));
         SquadGroups kept = squadGroups[slot] ??= new SquadGroups();
         PlayerMap records = game.g_PlayerData;
+        // A third of the recounts came from records added elsewhere in the table (the day's regenerated players):
+        // while it rewrites no record, a squad whose every player had one keeps its counts.
         if (ReferenceEquals(kept.Squad, squad) && ReferenceEquals(kept.Players, squad.players) && kept.Version == squad.Version
-            && ReferenceEquals(kept.Records, records) && kept.RecordChanges == records.Changes)
+            && ReferenceEquals(kept.Records, records)
+            && (kept.RecordChanges == records.Changes || (kept.AllHadRecords && kept.RecordRewrites == records.Rewrites)))
             return kept.Counts;
         int[] counts = kept.Counts;
         Array.Clear(counts);
         int[] players = squad.players;
+        bool all = true;
         for (int i = 0; i < players.Length && players[i] != 0; i++)
         {
             int group = GroupOf(records, players[i]);
             if (group >= 0) counts[group]++;
+            else all = false;
         }
         (kept.Squad, kept.Players, kept.Version, kept.Records, kept.RecordChanges) = (squad, players, squad.Version, records, records.Changes);
+        (kept.RecordRewrites, kept.AllHadRecords) = (records.Rewrites, all);
         return counts;
     }
 

@@ -237,6 +237,32 @@ public class MarketPredicateTests
         Assert.True(Room(), "his record replaced by a keeper's");
     }
 
+    // Every English club at its start; Dunmore signs a player who has no record yet. Records made for other players
+    // leave the count as it was; his own, a forward's, takes the country one past; a keeper's in its place frees it.
+    [Fact]
+    public void EachDaysCountOfASquadFollowsTheRecordsMadeForItsPlayers()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora }) ProfileAtStart(w, club, 0, 0);
+        const int signed = 5996;
+        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
+        (Action Step, bool Room, string What)[] steps =
+        {
+            (() => w.Sign(signed, TestWorld.Dunmore), true, "signed without a record"),
+            (() => Record(5997, Constants.PlayerPosition.PLAYER_POS_FC), true, "a forward's record made for someone else"),
+            (() => Record(signed, Constants.PlayerPosition.PLAYER_POS_FC), false, "his own made, a forward's"),
+            (() => Record(5998, Constants.PlayerPosition.PLAYER_POS_GK), false, "another record made elsewhere"),
+            (() => Record(signed, Constants.PlayerPosition.PLAYER_POS_GK), true, "his replaced by a keeper's"),
+        };
+        foreach (var (step, room, what) in steps)
+        {
+            w.SetToday(w.Game.CurrentDate.AddDays(1));
+            step();
+            Assert.True(room == Room(), what);
+        }
+    }
+
     // A lender's forward rated 70 against a borrower whose forwards average 72 (so 73 to 77 fit); the next pass
     // after a change answers as a first look at the lender would.
     [Theory]
