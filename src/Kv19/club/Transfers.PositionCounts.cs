@@ -116,12 +116,43 @@ public partial class Transfers
                     foreach (int id in move.PlayersIn)
                     {
                         if (bookPlaceCount == bookPlaces.Length) Array.Resize(ref bookPlaces, Math.Max(256, bookPlaces.Length * 2));
-                        sbyte group = records.Find(id) is { } p ? (sbyte)PositionGroupOf(p) : (sbyte)-1;
+                        sbyte group = GroupOf(records, id);
                         bookPlaces[bookPlaceCount++] = new BookPlace { Player = id, Buyer = move.ClubIdNew, Group = group };
                     }
             bookPlacesOf = (book, pendingChanges, records, records.Changes);
         }
         return bookPlaces.AsSpan(0, bookPlaceCount);
+    }
+
+    // Each player's position group by id (the group plus one; 0 not read yet) as the book's places and the squads'
+    // counts read it, for the records the table held when they were read: the book changes a few times a day and
+    // is read again whole, squads are counted again after each move, and each player's record was a cache miss.
+    // While the table rewrites no record, every id keeps the record it had, and a record's positions never
+    // change; an id without a record is looked up each time.
+    private static sbyte[] groupsById = [];
+    private static (PlayerMap? Records, int Rewrites) groupsByIdOf;
+
+    // Ids past this are read afresh each time: the table's ids run from 1 up, a few tens of thousands.
+    private const int KeptGroupMaxId = 1 << 20;
+
+    // The player's position group (see PositionGroupOf); −1 for an id without a record.
+    private static sbyte GroupOf(PlayerMap records, int id)
+    {
+        if (!ReferenceEquals(groupsByIdOf.Records, records) || groupsByIdOf.Rewrites != records.Rewrites)
+        {
+            Array.Clear(groupsById);
+            groupsByIdOf = (records, records.Rewrites);
+        }
+        bool kept = (uint)id < KeptGroupMaxId;
+        if (kept && (uint)id < (uint)groupsById.Length && groupsById[id] != 0) return (sbyte)(groupsById[id] - 1);
+        if (records.Find(id) is not { } p) return -1;
+        sbyte group = (sbyte)PositionGroupOf(p);
+        if (kept)
+        {
+            if (id >= groupsById.Length) Array.Resize(ref groupsById, Math.Max(id + 1, Math.Max(1024, groupsById.Length * 2)));
+            groupsById[id] = (sbyte)(group + 1);
+        }
+        return group;
     }
 
     // The agreed moves by buyer id, in the book's order, as the book stood after its last change: every buyer
@@ -340,6 +371,8 @@ public partial class Transfers
         bookPlaces = [];
         bookPlaceCount = 0;
         bookPlacesOf = default;
+        groupsById = [];
+        groupsByIdOf = default;
     }
 
     // The clubs with a squad by country, as the squads map had them (a country's list empty when it has none),
@@ -452,7 +485,9 @@ public partial class Transfers
         public int[]? Players;
         public int Version;
         public PlayerMap? Records;
-        public int RecordChanges;
+        public int RecordChanges, RecordRewrites;
+        // Every player of the squad had a record when counted: records added since went to other ids.
+        public bool AllHadRecords;
         public readonly int[] Counts = new int[PlayerRespawnProfile.CONST_NUM_BASIC_POSITIONS];
     }
 
@@ -466,15 +501,24 @@ public partial class Transfers
         if (slot >= squadGroups.Length) Array.Resize(ref squadGroups, Math.Max(slot + 1, squadGroups.Length * 2));
         SquadGroups kept = squadGroups[slot] ??= new SquadGroups();
         PlayerMap records = game.g_PlayerData;
+        // A third of the recounts came from records added elsewhere in the table (the day's regenerated players):
+        // while it rewrites no record, a squad whose every player had one keeps its counts.
         if (ReferenceEquals(kept.Squad, squad) && ReferenceEquals(kept.Players, squad.players) && kept.Version == squad.Version
-            && ReferenceEquals(kept.Records, records) && kept.RecordChanges == records.Changes)
+            && ReferenceEquals(kept.Records, records)
+            && (kept.RecordChanges == records.Changes || (kept.AllHadRecords && kept.RecordRewrites == records.Rewrites)))
             return kept.Counts;
         int[] counts = kept.Counts;
         Array.Clear(counts);
         int[] players = squad.players;
+        bool all = true;
         for (int i = 0; i < players.Length && players[i] != 0; i++)
-            if (records.TryGetValue(players[i], out PlayerData? p)) counts[PositionGroupOf(p)]++;
+        {
+            int group = GroupOf(records, players[i]);
+            if (group >= 0) counts[group]++;
+            else all = false;
+        }
         (kept.Squad, kept.Players, kept.Version, kept.Records, kept.RecordChanges) = (squad, players, squad.Version, records, records.Changes);
+        (kept.RecordRewrites, kept.AllHadRecords) = (records.Rewrites, all);
         return counts;
     }
 

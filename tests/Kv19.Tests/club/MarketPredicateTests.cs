@@ -237,6 +237,32 @@ public class MarketPredicateTests
         Assert.True(Room(), "his record replaced by a keeper's");
     }
 
+    // Every English club at its start; Dunmore signs a player who has no record yet. Records made for other players
+    // leave the count as it was; his own, a forward's, takes the country one past; a keeper's in its place frees it.
+    [Fact]
+    public void EachDaysCountOfASquadFollowsTheRecordsMadeForItsPlayers()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora }) ProfileAtStart(w, club, 0, 0);
+        const int signed = 5996;
+        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
+        (Action Step, bool Room, string What)[] steps =
+        {
+            (() => w.Sign(signed, TestWorld.Dunmore), true, "signed without a record"),
+            (() => Record(5997, Constants.PlayerPosition.PLAYER_POS_FC), true, "a forward's record made for someone else"),
+            (() => Record(signed, Constants.PlayerPosition.PLAYER_POS_FC), false, "his own made, a forward's"),
+            (() => Record(5998, Constants.PlayerPosition.PLAYER_POS_GK), false, "another record made elsewhere"),
+            (() => Record(signed, Constants.PlayerPosition.PLAYER_POS_GK), true, "his replaced by a keeper's"),
+        };
+        foreach (var (step, room, what) in steps)
+        {
+            w.SetToday(w.Game.CurrentDate.AddDays(1));
+            step();
+            Assert.True(room == Room(), what);
+        }
+    }
+
     // A lender's forward rated 70 against a borrower whose forwards average 72 (so 73 to 77 fit); the next pass
     // after a change answers as a first look at the lender would.
     [Theory]
@@ -293,6 +319,51 @@ public class MarketPredicateTests
         }
         Transfers.LoanCandidatesChanged();
         Assert.Equal(mayLend, Ask());
+    }
+
+    // Pass after pass a lender's answer stands while nothing changes and follows each change as it comes: a new
+    // rating, a candidate who leaves and one who comes back, an in-place change of the list.
+    [Fact]
+    public void ALendersAnswerKeptOverQuietPassesFollowsEachChange()
+    {
+        TestWorld w = World();
+        const short lender = TestWorld.Dunmore;
+        const int forward = 5993, other = 5992;
+        int fc = (int)Constants.PlayerPosition.PLAYER_POS_FC;
+        w.AddPlayer(forward, fc, 70, 75, TestWorld.BornAged(24));
+        w.Sign(forward, lender);
+        w.AddPlayer(other, fc, 69, 75, TestWorld.BornAged(24));
+        w.Sign(other, lender);
+        var profile = new TransferProfile { loanCandidates = { forward, other } };
+        w.Game.g_clubdata_transferprofile[lender] = profile;
+        ulong window = Transfers.RatingWindow(72);
+        void Rate(int id, byte rating)
+        {
+            w.Record(id).CacheRating = rating;
+            Player.CachedRatingsChanged();
+        }
+        var steps = new (Action Change, bool MayLend, string What)[]
+        {
+            (() => { }, false, "first look"),
+            (() => { }, false, "a quiet pass"),
+            (() => Rate(forward, 74), true, "rated 74"),
+            (() => { }, true, "a quiet pass after the rating"),
+            (() => Rate(forward, 70), false, "rated 70 again"),
+            (() => w.Move(other, TestWorld.Gavora, w.Game.CurrentDate), true, "the other gone to another club"),
+            (() => { }, true, "a quiet pass while he is away"),
+            (() => w.Move(other, lender, w.Game.CurrentDate), false, "the other back"),
+            (() => { }, false, "a quiet pass after his return"),
+            (() => profile.loanCandidates.Reverse(), false, "the list reordered in place"),
+            (() => profile.loanCandidates.Remove(other), false, "the other taken off in place"),
+            (() => Rate(other, 75), false, "the other, off the list, rated 75"),
+            (() => profile.loanCandidates.Add(other), true, "the other back on the list in place"),
+        };
+        foreach (var step in steps)
+        {
+            step.Change();
+            Transfers.LoanCandidatesChanged();
+            Assert.True(step.MayLend == Transfers.MayLend(w.Game, lender, 0, 0, 0, window), step.What);
+        }
     }
 
     // Within a pass a lender's answer is kept until its candidates are made stale (a move to or from it, or a
@@ -412,6 +483,33 @@ public class MarketPredicateTests
             (() => Record(5991, Constants.PlayerPosition.PLAYER_POS_GK), true, "his record replaced by a keeper's"),
             (() => { }, true, "a day without changes"),
             (() => Record(5991, Constants.PlayerPosition.PLAYER_POS_FC), false, "a forward's again"),
+        };
+        foreach (var (step, room, what) in steps)
+        {
+            w.SetToday(w.Game.CurrentDate.AddDays(1));
+            step();
+            Assert.True(room == Room(), what);
+        }
+    }
+
+    // As above, with a move agreed for a player who has no record yet, and other moves coming and going in the book
+    // from day to day while the forward's record stands or is replaced: each day's count reads his group as it is.
+    [Fact]
+    public void EachDaysCountReadsTheGroupOfEveryAgreedPlayerAsHisRecordStands()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
+        (Action Step, bool Room, string What)[] steps =
+        {
+            (() => Transfers.createPendingTransfer(w.Game, 5980, 0, TestWorld.Dunmore, 0, w.Game.CurrentDate.AddDays(30), null), true, "agreed for one without a record"),
+            (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_FC), false, "his record made, a forward's"),
+            (() => AgreeForwardsMove(w, 5981, TestWorld.Gavora), false, "another country's move added"),
+            (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_GK), true, "his record replaced by a keeper's"),
+            (() => Transfers.removePendingTransfer(5981, DateTime.MaxValue), true, "the other move taken out"),
+            (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_FC), false, "a forward's again"),
+            (() => AgreeForwardsMove(w, 5982, TestWorld.Gavora), false, "another move added while his record stands"),
         };
         foreach (var (step, room, what) in steps)
         {

@@ -456,7 +456,7 @@ internal static class StaticStateKinds
             "transferListOrderScratch", "transferListRecordScratch"),
         Career("Transfers", "the market of the running career",
             "clubPlayerList", "clubsByAssociationKept", "clubsByAssociationOf", "clubsByAssociationSize",
-            "countryGroupRoom", "countryGroupRoomDay", "countryGroupRoomGame", "countryUnderWay", "squadClubs", "squadClubsOf", "squadGroups", "pendingByBuyer", "pendingByBuyerOf", "pendingChanges", "countRowOf", "countRowStamp", "countStamp", "countRowProfile", "countRowFound", "sortedSquads", "bookPlaces", "bookPlaceCount", "bookPlacesOf",
+            "countryGroupRoom", "countryGroupRoomDay", "countryGroupRoomGame", "countryUnderWay", "squadClubs", "squadClubsOf", "squadGroups", "pendingByBuyer", "pendingByBuyerOf", "pendingChanges", "countRowOf", "countRowStamp", "countStamp", "countRowProfile", "countRowFound", "sortedSquads", "bookPlaces", "bookPlaceCount", "bookPlacesOf", "groupsById", "groupsByIdOf",
             "candidateFacts", "factsChanges", "factsEpoch", "factsGame", "factsRecords", "factsStamp", "moverSummaries", "offeredSummaries", "outsideFacts",
             "clubsToRefresh", "detached", "g_bigPlayersList", "g_bigPlayersYear", "g_bigTransferClubs",
             "g_bigTransferDate", "g_bigTransfersMadeThisYear", "g_internationalTransferAssociationPartners",
