@@ -21,6 +21,16 @@ public class VectorMathTests
             var f = typeof(cTeam).GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
             yield return new object[] { (float[])f!.GetValue(null)! };
         }
+        // what the long ball, the ball into space and the passes look up as rising, as a side and a player hold them
+        var (e, _) = ai.AiSides.Start();
+        cTeam side = ai.AiSides.Home(e);
+        var player = (cPlayer)side.teamPos.Values.First();
+        foreach (var f in typeof(cTeam).GetFields())
+            if (f.FieldType == typeof(float[]) && (f.Name.StartsWith("longBall") || f.Name.StartsWith("spaceBall")))
+                yield return new object[] { (float[])f.GetValue(side)! };
+        foreach (var f in typeof(cPlayer).GetFields())
+            if (f.FieldType == typeof(float[]) && (f.Name.StartsWith("passDist") || f.Name.StartsWith("passSide") || f.Name == "backpassDist"))
+                yield return new object[] { (float[])f.GetValue(player)! };
         // one segment, two, and breakpoints that repeat
         yield return new object[] { new float[] { 0, 2, 10, 4 } };
         yield return new object[] { new float[] { -5, 1, 0, 3, 8, -2 } };

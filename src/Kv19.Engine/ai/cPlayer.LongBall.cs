@@ -262,7 +262,7 @@ public partial class cTeam
         v3d Kt = v3d.pitchPos(g, cPlayer.PositionAt(kicker, 0f, longBallFrom), false);
         float gx = 52f - Kt.vx, gy = 0.66f * Kt.vy;
         if (MathF.Sqrt(gx * gx + gy * gy) < 17f) return null;
-        float A = 30f * cGameutil.scoreFromArray(Kt.vx, longBallAbsPos);
+        float A = 30f * cGameutil.scoreFromRising(Kt.vx, longBallAbsPos);
         float best = -100000f, D = 0f;
         cPlayer? chosen = null;
         int ps = inst.passingstyleid;
@@ -278,13 +278,13 @@ public partial class cTeam
             v3d Rt = v3d.pitchPos(g, cPlayer.PositionAt(R, 0.7f, longBallAt), false);
             if (MathF.Abs(Rt.vy) < 17f && Rt.vx + 52f < 14f) continue;
             float vx = Rt.vx - Kt.vx, vy = Rt.vy - Kt.vy, vz = Rt.vz - Kt.vz;
-            float forward = 30f * cGameutil.scoreFromArray(vx, longBallForward);
+            float forward = 30f * cGameutil.scoreFromRising(vx, longBallForward);
             float most = A + distCap + forward;
             if (sideOn) most += sideCap;
             if (!(most * style + PLAYMAKER_MODIFIER > best)) continue;
             float dist = MathF.Sqrt(vx * vx + vy * vy + vz * vz);
-            float s = A + 10f * cGameutil.scoreFromArray(dist, longBallDist) + forward;
-            if (sideOn) s += 50f * cGameutil.scoreFromArray(Rt.vy, side!);
+            float s = A + 10f * cGameutil.scoreFromRising(dist, longBallDist) + forward;
+            if (sideOn) s += 50f * cGameutil.scoreFromRising(Rt.vy, side!);
             s *= style;
             if (LongBallRole(R.GetPlayerRole())) s += PLAYMAKER_MODIFIER;
             if (s > best)
@@ -339,7 +339,7 @@ public partial class cTeam
             // his velocity now is his run's first (a run's time 0 is never clamped), read in place
             float Vtx = g * (R.run != null ? R.run.First.vel : R.startVelocity).vx;
             // his running speed's share of the score, the last term added, is the same for every offset
-            float velScore = VEL_WEIGHT * cGameutil.scoreFromArray(Vtx, spaceBallVel);
+            float velScore = VEL_WEIGHT * cGameutil.scoreFromRising(Vtx, spaceBallVel);
             // the role does not change with the offset
             float roleBonus = LongBallRole(R.GetPlayerRole()) ? PLAYMAKER_MODIFIER : 0f;
             if (!(Most(gdCap, diffCap, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
@@ -355,7 +355,7 @@ public partial class cTeam
                 if (q > SpaceReach2) continue;
                 // the way forward weighs most: with the other terms at their most, an offset that cannot beat
                 // the best so far is left before they are looked up
-                float diff = DIFF_WEIGHT * cGameutil.scoreFromArray(vx, spaceBallDiff);
+                float diff = DIFF_WEIGHT * cGameutil.scoreFromRising(vx, spaceBallDiff);
                 if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
                 float len = MathF.Sqrt(q);
                 float gd = 0f;
@@ -363,10 +363,10 @@ public partial class cTeam
                 if (gK < 30f)
                 {
                     float d2 = v3d.dist(T, goal);
-                    if (d2 > 12f) gd = cGameutil.scoreFromArray(gK - d2, spaceBallGoalDiff);
+                    if (d2 > 12f) gd = cGameutil.scoreFromRising(gK - d2, spaceBallGoalDiff);
                 }
-                float s = gd + diff + DIST_WEIGHT * cGameutil.scoreFromArray(len, spaceBallDist) + velScore;
-                if (sideOn) s += SIDE_WEIGHT * cGameutil.scoreFromArray(T.vy, side!);
+                float s = gd + diff + DIST_WEIGHT * cGameutil.scoreFromRising(len, spaceBallDist) + velScore;
+                if (sideOn) s += SIDE_WEIGHT * cGameutil.scoreFromRising(T.vy, side!);
                 s += roleBonus;
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
                 if (!(s > best)) continue;

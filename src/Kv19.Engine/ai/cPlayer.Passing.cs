@@ -88,16 +88,16 @@ public partial class cPlayer
             switch (style)
             {
                 case meConst.CONST_TACTICS_PASSINGSTYLE_SHORT:
-                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistShort) + G * upfield : cGameutil.scoreFromArray(d, passDistShort) - G * downfield;
+                    s = G > 0f ? cGameutil.scoreFromRising(d, passDistShort) + G * upfield : cGameutil.scoreFromRising(d, passDistShort) - G * downfield;
                     break;
                 case meConst.CONST_TACTICS_PASSINGSTYLE_MIXED:
-                    s = G > 0f ? cGameutil.scoreFromArray(d, passDistMixed) + G * upfield : cGameutil.scoreFromArray(d, passDistMixed) - G * downfield;
+                    s = G > 0f ? cGameutil.scoreFromRising(d, passDistMixed) + G * upfield : cGameutil.scoreFromRising(d, passDistMixed) - G * downfield;
                     break;
                 default:
-                    s = cGameutil.scoreFromArray(d, passDistDirect) + 10f * G;
+                    s = cGameutil.scoreFromRising(d, passDistDirect) + 10f * G;
                     break;
             }
-            if (curve != null) s += 30f * cGameutil.scoreFromArray((qty + 39f) / 78f, curve);
+            if (curve != null) s += 30f * cGameutil.scoreFromRising((qty + 39f) / 78f, curve);
             if (IsPlaymakingRole(R.GetPlayerRole())) s += 20f;
             if (type == formPlayerTypes.MIDFIELD)
             {
@@ -154,7 +154,7 @@ public partial class cPlayer
             cInterceptPointGenSingleResult? flight = R.interceptPointGenSingle(kick, PassStep, 0f, false, cutters, 0.05f);
             if (flight == null || flight.cut) continue;
             if (other.CutPastCutters(flight.ballPoints, flight.idxList, PassStep, 0.05f)) continue;
-            float s = cGameutil.scoreFromArray(v3d.dist(Q, B), backpassDist) + 0.1f * soccerEngine.rand.Float();
+            float s = cGameutil.scoreFromRising(v3d.dist(Q, B), backpassDist) + 0.1f * soccerEngine.rand.Float();
             if (R.teamPos == 1) s *= 0.5f;
             if (s >= best)
             {

@@ -867,6 +867,6 @@ public partial class cPlayer : MatchPlayer
     // Declared last, as the runtime lays fields out in the order they are declared: his run bookkeeping
     // above, read for every player in every state pass, then lies together rather than on both sides of
     // these tables, which only his pass choices read.
-    public float[] passDistShort, passDistMixed, passDistDirect, passSideBothFlanks, passSideMiddle, passSideRightFlank,
+    public readonly float[] passDistShort, passDistMixed, passDistDirect, passSideBothFlanks, passSideMiddle, passSideRightFlank,
         passSideLeftFlank, upfieldShort, upfieldMixed, downfieldShort, downfieldMixed, backpassDist;
 }

@@ -92,7 +92,7 @@ public partial class cTeam : MatchSide
     public List<double> randomIntervals;
     public float slideSeekTime;
 
-    public float[] longBallDist, longBallForward, longBallAbsPos, longBallSideBothFlanks, longBallSideMiddle, longBallSideRightFlank,
+    public readonly float[] longBallDist, longBallForward, longBallAbsPos, longBallSideBothFlanks, longBallSideMiddle, longBallSideRightFlank,
         longBallSideLeftFlank, spaceBallSideBothFlanks, spaceBallSideMiddle, spaceBallSideRightFlank, spaceBallSideLeftFlank,
         spaceBallGoalDiff, spaceBallDiff, spaceBallDist, spaceBallVel, pullDist;
 
