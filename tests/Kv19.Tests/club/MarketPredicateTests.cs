@@ -470,11 +470,9 @@ public class MarketPredicateTests
     [Fact]
     public void EachDaysCountOfTheAgreedMovesFollowsTheBookAndTheRecordsOfThatDay()
     {
-        TestWorld w = World();
-        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
-        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        TestWorld w = ForwardRoomWorld();
         void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
-        Assert.True(Room());
+        Assert.True(ForwardRoom(w));
         (Action Step, bool Room, string What)[] steps =
         {
             (() => AgreeForwardsMove(w, 5990, TestWorld.Dunmore), false, "a move agreed"),
@@ -484,12 +482,7 @@ public class MarketPredicateTests
             (() => { }, true, "a day without changes"),
             (() => Record(5991, Constants.PlayerPosition.PLAYER_POS_FC), false, "a forward's again"),
         };
-        foreach (var (step, room, what) in steps)
-        {
-            w.SetToday(w.Game.CurrentDate.AddDays(1));
-            step();
-            Assert.True(room == Room(), what);
-        }
+        EachDayForwardRoomIs(w, steps);
     }
 
     // As above, with a move agreed for a player who has no record yet, and other moves coming and going in the book
@@ -497,9 +490,7 @@ public class MarketPredicateTests
     [Fact]
     public void EachDaysCountReadsTheGroupOfEveryAgreedPlayerAsHisRecordStands()
     {
-        TestWorld w = World();
-        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
-        bool Room() => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+        TestWorld w = ForwardRoomWorld();
         void Record(int id, Constants.PlayerPosition position) => w.AddPlayer(id, (int)position, 70, 75, TestWorld.BornAged(24));
         (Action Step, bool Room, string What)[] steps =
         {
@@ -511,11 +502,27 @@ public class MarketPredicateTests
             (() => Record(5980, Constants.PlayerPosition.PLAYER_POS_FC), false, "a forward's again"),
             (() => AgreeForwardsMove(w, 5982, TestWorld.Gavora), false, "another move added while his record stands"),
         };
+        EachDayForwardRoomIs(w, steps);
+    }
+
+    // Every English club at its start, for the day-by-day counts of the country's room for a forward.
+    private static TestWorld ForwardRoomWorld()
+    {
+        TestWorld w = World();
+        foreach (short club in new[] { TestWorld.Carrow, TestWorld.Dunmore, TestWorld.Elmstead, TestWorld.Gavora, TestWorld.Hontares }) ProfileAtStart(w, club, 0, 0);
+        return w;
+    }
+
+    private static bool ForwardRoom(TestWorld w) => Transfers.CountryHasRoom(w.Game, TestWorld.Carrow, Constants.CONST_BASIC_POSITION_FORWARD);
+
+    // Each step on a day of its own, then whether the country has room for a forward that day.
+    private static void EachDayForwardRoomIs(TestWorld w, (Action Step, bool Room, string What)[] steps)
+    {
         foreach (var (step, room, what) in steps)
         {
             w.SetToday(w.Game.CurrentDate.AddDays(1));
             step();
-            Assert.True(room == Room(), what);
+            Assert.True(room == ForwardRoom(w), what);
         }
     }
 
