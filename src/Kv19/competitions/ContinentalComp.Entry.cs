@@ -162,19 +162,24 @@ public partial class ContinentalComp
     /// <summary>The clubs by average rating, highest first; equal ratings keep their list order.</summary>
     internal static List<short> ByRating(IEnumerable<short> ids)
     {
-        // Each club goes in after every club rated as high: an insertion sort of a division's clubs.
         var order = new List<short>();
-        var ratings = new List<byte>();
+        var ratings = new List<int>();
         foreach (short c in ids)
-        {
-            if (!Exists(c)) continue;
-            byte rating = Club.GetAverageRating(c);
-            int at = order.Count;
-            while (at > 0 && ratings[at - 1] < rating) at--;
-            order.Insert(at, c);
-            ratings.Insert(at, rating);
-        }
+            if (Exists(c)) InsertHighestFirst(order, ratings, c, Club.GetAverageRating(c));
         return order;
+    }
+
+    /// <summary>
+    /// Puts the club into the list after every club whose value is as high: an insertion sort, highest first, equal
+    /// values in the order they came. For the few dozen clubs of a division or a draw: a sorting query over pairs is
+    /// compiled when first run, which is at the draw.
+    /// </summary>
+    internal static void InsertHighestFirst(List<short> order, List<int> values, short club, int value)
+    {
+        int at = order.Count;
+        while (at > 0 && values[at - 1] < value) at--;
+        order.Insert(at, club);
+        values.Insert(at, value);
     }
 
     /// <summary>

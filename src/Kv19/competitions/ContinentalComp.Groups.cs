@@ -34,18 +34,10 @@ public partial class ContinentalComp
         var pots = new List<List<short>>(numPots);
         for (int i = 0; i < numPots; i++) pots.Add(new List<short>());
         if (clubids.Count == 0 || numPots <= 0) return pots;
-        // Highest coefficient first, equal ones in list order: each club goes in after every club rated as high. An
-        // insertion sort of a few dozen clubs: a sorting query over pairs is compiled when first run, at the draw.
         var order = new List<short>(clubids.Count);
         var coefficients = new List<int>(clubids.Count);
         foreach (short c in clubids)
-        {
-            int coeff = c == seededTeam && c != 0 ? 1000 : Club.GetCoefficient(c);
-            int at = order.Count;
-            while (at > 0 && coefficients[at - 1] < coeff) at--;
-            order.Insert(at, c);
-            coefficients.Insert(at, coeff);
-        }
+            InsertHighestFirst(order, coefficients, c, c == seededTeam && c != 0 ? 1000 : Club.GetCoefficient(c));
         int per = clubids.Count / numPots;
         int pot = 0;
         foreach (short c in order)
