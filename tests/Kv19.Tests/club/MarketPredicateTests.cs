@@ -280,17 +280,12 @@ public class MarketPredicateTests
         const short lender = TestWorld.Dunmore;
         const int forward = 5993, other = 5992;
         int fc = (int)Constants.PlayerPosition.PLAYER_POS_FC;
-        w.AddPlayer(forward, fc, 70, 75, TestWorld.BornAged(24));
-        w.Sign(forward, lender);
+        SignForward(w, forward, lender, 70);
         var profile = new TransferProfile { loanCandidates = { forward } };
         w.Game.g_clubdata_transferprofile[lender] = profile;
         ulong window = Transfers.RatingWindow(72);
         bool Ask() => Transfers.MayLend(w.Game, lender, 0, 0, 0, window);
-        void Rate(int id, byte rating)
-        {
-            w.Record(id).CacheRating = rating;
-            Player.CachedRatingsChanged();
-        }
+        void Rate(int id, byte rating) => RateCached(w, id, rating);
 
         Transfers.LoanCandidatesChanged();
         Assert.False(Ask());
@@ -329,19 +324,12 @@ public class MarketPredicateTests
         TestWorld w = World();
         const short lender = TestWorld.Dunmore;
         const int forward = 5993, other = 5992;
-        int fc = (int)Constants.PlayerPosition.PLAYER_POS_FC;
-        w.AddPlayer(forward, fc, 70, 75, TestWorld.BornAged(24));
-        w.Sign(forward, lender);
-        w.AddPlayer(other, fc, 69, 75, TestWorld.BornAged(24));
-        w.Sign(other, lender);
+        SignForward(w, forward, lender, 70);
+        SignForward(w, other, lender, 69);
         var profile = new TransferProfile { loanCandidates = { forward, other } };
         w.Game.g_clubdata_transferprofile[lender] = profile;
         ulong window = Transfers.RatingWindow(72);
-        void Rate(int id, byte rating)
-        {
-            w.Record(id).CacheRating = rating;
-            Player.CachedRatingsChanged();
-        }
+        void Rate(int id, byte rating) => RateCached(w, id, rating);
         var steps = new (Action Change, bool MayLend, string What)[]
         {
             (() => { }, false, "first look"),
@@ -524,6 +512,20 @@ public class MarketPredicateTests
             step();
             Assert.True(room == ForwardRoom(w), what);
         }
+    }
+
+    // A forward of 24 with the rating given (potential 75), signed by the club.
+    private static void SignForward(TestWorld w, int id, short club, byte rating)
+    {
+        w.AddPlayer(id, (int)Constants.PlayerPosition.PLAYER_POS_FC, rating, 75, TestWorld.BornAged(24));
+        w.Sign(id, club);
+    }
+
+    // His cached rating set, as the day's refresh leaves it.
+    private static void RateCached(TestWorld w, int id, byte rating)
+    {
+        w.Record(id).CacheRating = rating;
+        Player.CachedRatingsChanged();
     }
 
     // A free forward's move to the club, due in a month.
