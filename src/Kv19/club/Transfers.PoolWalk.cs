@@ -11,7 +11,7 @@ public partial class Transfers
     /// </summary>
     internal sealed class PoolWalk
     {
-        private struct Entry
+        internal struct Entry
         {
             public int Order, Id;
             public bool Respawned;

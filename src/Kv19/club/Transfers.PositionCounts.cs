@@ -89,7 +89,7 @@ public partial class Transfers
 
     // An agreed move's player as the daily count reads him: the buyer, and his position group (−1 for one
     // without a record).
-    private struct BookPlace
+    internal struct BookPlace
     {
         public int Player;
         public short Buyer;

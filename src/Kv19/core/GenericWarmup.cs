@@ -15,13 +15,13 @@ public static class GenericWarmup
 
     // The generic type by name and assembly (some are the framework's own internals), its type arguments (object for
     // any class: they share one compiled body), and the methods the day loop first calls after a new game, in the
-    // order it first meets them.
+    // order it first meets them (.cctor: its type initializer, run).
     private static readonly (string Type, Type[] Arguments, string Methods)[] Instances =
     {
         ("System.Collections.Generic.SortedSet`1+Node, System.Collections", new[] { typeof(KeyValuePair<DateTime, object>) }, "IsNullOrBlack get_Is2Node get_IsBlack GetSibling RotateLeft RotateRight Merge2Nodes ReplaceChild"),
         ("System.Buffers.ArrayPool`1, System.Private.CoreLib", new[] { typeof(short) }, "get_Shared .ctor"),
         ("System.Buffers.ArrayPool`1, System.Private.CoreLib", new[] { typeof((object, int)) }, "get_Shared .ctor"),
-        ("System.Collections.Generic.EqualityComparer`1, System.Private.CoreLib", new[] { typeof(BalanceType) }, "get_Default .ctor"),
+        ("System.Collections.Generic.EqualityComparer`1, System.Private.CoreLib", new[] { typeof(BalanceType) }, "get_Default .ctor .cctor"),
         ("System.Linq.Enumerable+Iterator`1, System.Linq", new[] { typeof(short) }, "get_Current GetEnumerator System.Collections.Generic.IEnumerable<TSource>.GetEnumerator .ctor Dispose"),
         ("System.Linq.Enumerable+Iterator`1, System.Linq", new[] { typeof((object, int)) }, "get_Current GetEnumerator Select .ctor Dispose"),
         ("System.Collections.Generic.KeyValuePair`2, System.Private.CoreLib", new[] { typeof(short), typeof(double) }, "get_Key get_Value .ctor Deconstruct"),
@@ -77,11 +77,12 @@ public static class GenericWarmup
         ("System.Collections.Generic.GenericComparer`1, System.Private.CoreLib", new[] { typeof(float) }, "Compare .ctor"),
         ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(DateTime) }, "GetNewCapacity get_Count AddRange AddWithResize CopyTo Grow set_Capacity"),
         ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(ushort) }, "GetNewCapacity AddWithResize Grow set_Capacity"),
-        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "GetNewCapacity AddWithResize Grow Sort set_Capacity"),
-        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, short)) }, "GetNewCapacity AddWithResize Grow set_Capacity"),
-        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "GetNewCapacity get_Capacity get_Count .ctor AddWithResize CopyTo Grow Sort set_Capacity"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "GetNewCapacity AddWithResize Grow Sort set_Capacity .cctor"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, short)) }, "GetNewCapacity AddWithResize Grow set_Capacity .cctor"),
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "GetNewCapacity get_Capacity get_Count .ctor AddWithResize CopyTo Grow Sort set_Capacity .cctor"),
         ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "GetNewCapacity .ctor Add AddWithResize Grow Sort set_Capacity"),
-        ("System.Linq.Enumerable+EnumerableSorter`1, System.Linq", new[] { typeof((int, float)) }, "ComputeMap Sort .ctor"),
+        ("System.Linq.Enumerable+EnumerableSorter`1, System.Linq", new[] { typeof((int, float)) }, "ComputeMap Sort .ctor .cctor"),
+        ("System.Linq.Enumerable+EnumerableSorter`1+<>c, System.Linq", new[] { typeof((int, float)) }, ".ctor .cctor"),
         ("System.Linq.Enumerable+EnumerableSorter`1, System.Linq", new[] { typeof((object, int)) }, "ComputeMap Sort .ctor"),
         ("System.Span`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "Slice .ctor"),
         ("System.Span`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "Slice .ctor"),
@@ -108,13 +109,17 @@ public static class GenericWarmup
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((object, int)) }, ".ctor CopyTo"),
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, ".ctor"),
         ("System.ReadOnlySpan`1, System.Private.CoreLib", new[] { typeof((short, int, int)) }, ".ctor op_Implicit"),
-        ("System.SZGenericArrayEnumerator`1, System.Private.CoreLib", new[] { typeof(short) }, ".ctor"),
+        ("System.SZGenericArrayEnumerator`1, System.Private.CoreLib", new[] { typeof(short) }, ".ctor .cctor"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((float, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
-        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
+        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),        // The market's own records in framework collections, met in the first transfer window.
+        ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "Sort AddWithResize Grow GetNewCapacity set_Capacity"),
+        ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "Sort IntrospectiveSort IntroSort PickPivotAndPartition SwapIfGreater Swap InsertionSort"),
+        ("System.Span`1, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, ".ctor Slice"),
+        ("System.Array+EmptyArray`1, System.Private.CoreLib", new[] { typeof(Transfers.ListSummary.Entry) }, ".cctor"),
     };
 
     // The framework's generic methods the day loop first calls in the first season's set-up (the sorts, searches and
@@ -138,6 +143,23 @@ public static class GenericWarmup
         ("System.Runtime.InteropServices.CollectionsMarshal, System.Private.CoreLib", new[] { typeof(short) }, "AsSpan SetCount"),
         ("System.Runtime.InteropServices.CollectionsMarshal, System.Private.CoreLib", new[] { typeof((int, float)) }, "AsSpan SetCount"),
         ("System.Runtime.InteropServices.CollectionsMarshal, System.Private.CoreLib", new[] { typeof((short, byte, int)) }, "AsSpan"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(bool) }, "Resize"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(ulong) }, "Resize"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(int) }, "Fill"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "Resize"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(Transfers.BookPlace) }, "Resize"),
+        ("System.Array, System.Private.CoreLib", new[] { typeof(Transfers.CandidateFacts) }, "Resize"),
+        ("System.Buffer, System.Private.CoreLib", new[] { typeof(bool) }, "Memmove"),
+        ("System.Buffer, System.Private.CoreLib", new[] { typeof(ulong) }, "Memmove"),
+        ("System.Buffer, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "Memmove"),
+        ("System.Buffer, System.Private.CoreLib", new[] { typeof(Transfers.BookPlace) }, "Memmove"),
+        ("System.Buffer, System.Private.CoreLib", new[] { typeof(Transfers.CandidateFacts) }, "Memmove"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof(Transfers.BookPlace) }, "GetArrayDataReference"),
+        ("System.Runtime.InteropServices.MemoryMarshal, System.Private.CoreLib", new[] { typeof(Transfers.CandidateFacts) }, "GetArrayDataReference"),
+        ("System.Runtime.CompilerServices.RuntimeHelpers, System.Private.CoreLib", new[] { typeof(BalanceType) }, "EnumEquals"),
+        // The game's own shared generic code the precompiled image goes without (one body serves every event list).
+        ("kv19.Game, Kv19", new[] { typeof(Injury) }, "HasEvent"),
         ("System.Collections.Generic.CollectionExtensions, System.Collections", new[] { typeof(int), typeof(int) }, "GetValueOrDefault"),
         ("System.Collections.Generic.CollectionExtensions, System.Collections", new[] { typeof(short), typeof(object) }, "GetValueOrDefault"),
         ("System.Linq.Enumerable, System.Linq", new[] { typeof(short) }, "Any Distinct TryGetSpan Where ToList SetCountAndGetSpan"),
@@ -210,6 +232,18 @@ public static class GenericWarmup
             RuntimeTypeHandle[] handles = Array.ConvertAll(arguments, a => a.TypeHandle);
             foreach (string method in methods.Split(' '))
             {
+                if (method == ".cctor")
+                {
+                    // A type initializer is compiled where it first runs: run here, the day loop finds it done. The
+                    // listed ones only make the framework's own empty arrays and default comparers.
+                    if (type.TypeInitializer == null) missing.Add(name + " " + method);
+                    else
+                    {
+                        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+                        compiled++;
+                    }
+                    continue;
+                }
                 MethodBase[] found = method == ".ctor" ? type.GetConstructors(Declared & ~BindingFlags.Static)
                     : Array.ConvertAll(type.GetMember(method, MemberTypes.Method, Declared), m => (MethodBase)m);
                 if (found.Length == 0) missing.Add(name + " " + method);
