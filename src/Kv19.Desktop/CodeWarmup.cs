@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace kv19;
 
 /// <summary>
@@ -17,23 +15,6 @@ internal static class CodeWarmup
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
         GenericWarmup.OnWorker("code warm-up", ThreadPriority.BelowNormal,
-            () => Compile(typeof(Game).Assembly, typeof(cCommentary).Assembly, typeof(CodeWarmup).Assembly));
-    }
-
-    private static void Compile(params Assembly[] assemblies)
-    {
-        foreach (Assembly a in assemblies)
-        {
-            Type[] types;
-            try { types = a.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-            foreach (Type t in types)
-            {
-                // an open generic has no code until it is given its type arguments
-                if (t.ContainsGenericParameters) continue;
-                foreach (MethodBase m in t.GetMethods(GenericWarmup.Declared).Cast<MethodBase>().Concat(t.GetConstructors(GenericWarmup.Declared)))
-                    if (!m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() != null) GenericWarmup.TryPrepare(m);
-            }
-        }
+            () => GenericWarmup.PrepareAssemblies(typeof(Game).Assembly, typeof(cCommentary).Assembly, typeof(CodeWarmup).Assembly));
     }
 }

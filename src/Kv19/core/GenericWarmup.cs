@@ -174,11 +174,47 @@ public static class GenericWarmup
         ("System.Linq.Enumerable, System.Linq", new[] { typeof(object), typeof(short) }, "Select"),
     };
 
-    /// <summary>Starts the compiling once per process, on a background thread; later calls do nothing.</summary>
+    /// <summary>
+    /// Starts the compiling once per process, on a background thread; later calls do nothing. After the listed
+    /// instances it prepares the game's and the match engine's own methods: their precompiled code is looked up and
+    /// its types loaded at a method's first call, otherwise on the day loop's thread (some 770 methods and 460 type loads
+    /// in the first season, mostly in its first days).
+    /// </summary>
     public static void Start()
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        OnWorker("generic warm-up", ThreadPriority.Normal, () => Compile());
+        OnWorker("generic warm-up", ThreadPriority.Normal, () =>
+        {
+            Compile();
+            PrepareAssemblies(typeof(GenericWarmup).Assembly, typeof(cCommentary).Assembly);
+        });
+    }
+
+    /// <summary>
+    /// Prepares every method and constructor of the assemblies' types that has a body of its own (open generics
+    /// have no code until given their type arguments); how many were prepared and the ones this runtime refused.
+    /// </summary>
+    public static (int Prepared, List<string> Refused) PrepareAssemblies(params Assembly[] assemblies)
+    {
+        int prepared = 0;
+        var refused = new List<string>();
+        foreach (Assembly a in assemblies)
+        {
+            Type[] types;
+            try { types = a.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (Type t in types)
+            {
+                if (t.ContainsGenericParameters) continue;
+                foreach (MethodBase m in t.GetMethods(Declared).Cast<MethodBase>().Concat(t.GetConstructors(Declared)))
+                {
+                    if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) continue;
+                    if (TryPrepare(m)) prepared++;
+                    else refused.Add(t.FullName + " " + m.Name);
+                }
+            }
+        }
+        return (prepared, refused);
     }
 
     /// <summary>Every method and constructor a type declares itself, whatever its access.</summary>
