@@ -115,7 +115,8 @@ public static class GenericWarmup
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((short, double, int)) }, "PickPivotAndPartition InsertionSort IntroSort IntrospectiveSort Sort Swap SwapIfGreater"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, byte)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof((int, float)) }, "InsertionSort IntroSort IntrospectiveSort Sort"),
-        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),        // The market's own records in framework collections, met in the first transfer window.
+        ("System.Collections.Generic.OrderedDictionary`2+Enumerator, System.Collections", new[] { typeof(int), typeof(int) }, ".ctor"),
+        // The market's own records in framework collections, met in the first transfer window.
         ("System.Collections.Generic.List`1, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "Sort AddWithResize Grow GetNewCapacity set_Capacity"),
         ("System.Collections.Generic.ArraySortHelper`1, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, "Sort IntrospectiveSort IntroSort PickPivotAndPartition SwapIfGreater Swap InsertionSort"),
         ("System.Span`1, System.Private.CoreLib", new[] { typeof(Transfers.PoolWalk.Entry) }, ".ctor Slice"),
@@ -190,16 +191,19 @@ public static class GenericWarmup
         });
     }
 
+    private static readonly HashSet<Assembly> walked = new();
+
     /// <summary>
     /// Prepares every method and constructor of the assemblies' types that has a body of its own (open generics
-    /// have no code until given their type arguments); how many were prepared and the ones this runtime refused.
+    /// have no code until given their type arguments). An assembly already walked in this process is passed over.
     /// </summary>
-    public static (int Prepared, List<string> Refused) PrepareAssemblies(params Assembly[] assemblies)
+    public static void PrepareAssemblies(params Assembly[] assemblies)
     {
-        int prepared = 0;
-        var refused = new List<string>();
         foreach (Assembly a in assemblies)
         {
+            // the window walks its assemblies at start and again with the day loop's list: once each is enough
+            lock (walked)
+                if (!walked.Add(a)) continue;
             Type[] types;
             try { types = a.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
@@ -209,12 +213,10 @@ public static class GenericWarmup
                 foreach (MethodBase m in t.GetMethods(Declared).Cast<MethodBase>().Concat(t.GetConstructors(Declared)))
                 {
                     if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) continue;
-                    if (TryPrepare(m)) prepared++;
-                    else refused.Add(t.FullName + " " + m.Name);
+                    TryPrepare(m);
                 }
             }
         }
-        return (prepared, refused);
     }
 
     /// <summary>Every method and constructor a type declares itself, whatever its access.</summary>
