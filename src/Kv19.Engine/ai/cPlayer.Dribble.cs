@@ -7,7 +7,7 @@ public partial class cPlayer
     // Tackling style 1 (timid) to 5 (aggressive); entry 0 is never used.
     public static readonly float[] TacklingStyleTable = { 0f, -0.13f, -0.07f, 0f, 0.07f, 0.13f };
 
-    // made at his first dribble (see genIdx)
+    // made at his first dribble (see singleIdx)
     private List<int>? dribbleIdxList;
     private List<int> dribbleIdx => dribbleIdxList ??= new List<int>(64);
     private readonly List<int> dribbleIgnore = new(11);

@@ -228,7 +228,7 @@ public partial class cPlayer
     // reads only what it wrote there itself, but for a scan told that ReachStateNow was the last read
     // of his, so the reads of him now that go straight to his run's vectors need not write it.
     private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
-    // made at his first reach test (see genIdx)
+    // made at his first reach test: a substitute who never comes on never makes one
     private List<int>? singleIdxList;
     private List<int> singleIdx => singleIdxList ??= new List<int>(600);
     // a block's samples (x, y, z, vertical speed, eight of each); kept rather than taken from the stack so the

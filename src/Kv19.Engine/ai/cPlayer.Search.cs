@@ -11,16 +11,12 @@ public sealed class cInterceptPointGenResult
 {
     public cPlayer? player0, player1;
     public int index0, index1;
-    public List<int> idxList = null!;
     public v3d[] ballPoints = null!;
     public cCollisionInfo? collInfo;
 }
 
 public partial class cPlayer
 {
-    // made when he first searches: a substitute who never comes on never does
-    private List<int>? genIdxList;
-    private List<int> genIdx => genIdxList ??= new List<int>(600);
     private readonly cInterceptPointGenResult genResult = new();
     private readonly List<cPlayer> candidates = new(22);
     // per 64 contenders, a bit each: those pruned, those of the side with index 1, and (once a first is
@@ -36,7 +32,6 @@ public partial class cPlayer
         r.player1 = p1;
         r.index0 = i0;
         r.index1 = i1;
-        r.idxList = genIdx;
         r.ballPoints = match.ball.posList;
         r.collInfo = coll;
         return r;
@@ -60,9 +55,6 @@ public partial class cPlayer
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
-        // read once: the search lists into it sample by sample
-        List<int> idx = genIdx;
-        idx.Clear();
         projectile.position(0f, pts[0]);
         ball.posListLength = 1;
         float h = meConst.GetPlayerHeight(this);
@@ -111,7 +103,6 @@ public partial class cPlayer
             bool stillReaching = false;
             if (s.vz < h + 0.5f && !pruneBoth)
             {
-                idx.Add(i);
                 // a ball no higher than he is is within either side's reach, a jump adding nothing below
                 bool over0 = false, over1 = false;
                 if (s.vz > h)

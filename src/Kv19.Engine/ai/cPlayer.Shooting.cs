@@ -36,7 +36,7 @@ public partial class cPlayer
     private static readonly int[] PostLanes = { cSoccerEngine.shotAimWidth.LEFT, cSoccerEngine.shotAimWidth.RIGHT };
     private const float ShotStep = 0.0333333f;
 
-    // made at his first shot (see genIdx)
+    // made at his first shot (see singleIdx)
     private List<int>? shotIdxList;
     private List<int> shotIdx => shotIdxList ??= new List<int>(200);
     private readonly List<cPlayer> lanePlayers = new(11);
