@@ -1264,15 +1264,28 @@ public class MovementPlannerTests
         Assert.Equal(0f, cRun.position(r, 0.5f).vx);
     }
 
-    [Fact]
-    public void The_planners_test_for_a_start_from_rest_without_a_root_agrees_with_the_root_for_every_float()
+    // A root compared with a bound, and the square compared with the planner's constant instead.
+    public static TheoryData<string> RootTests => new() { "a start from rest", "a spot far from the ball" };
+
+    [Theory]
+    [MemberData(nameof(RootTests))]
+    public void A_planners_test_on_a_square_agrees_with_the_root_for_every_float(string test)
     {
-        // every non-negative float, the infinity and a NaN: a squared length is never below zero
-        for (uint bits = 0; bits <= 0x7FC00000u; bits++)
+        Func<float, bool> byRoot = test == "a start from rest" ? x => MathF.Sqrt(x) < 0.0000001f : x => MathF.Sqrt(x) > 25f;
+        Func<float, bool> bySquare = test == "a start from rest" ? x => x < cMovement.StillBelowSquared : x => x > cTeam.SlowBeyondSquared;
+        // every non-negative float, the infinity and a NaN (a sum of squares is never below zero), in blocks
+        const uint last = 0x7FC00000u, block = 1u << 20;
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<uint>();
+        Parallel.For(0L, last / block + 1, k =>
         {
-            float x = BitConverter.UInt32BitsToSingle(bits);
-            if (MathF.Sqrt(x) < 0.0000001f != x < cMovement.StillBelowSquared)
-                Assert.Fail($"{x:R} ({bits:X8}) is told apart differently");
-        }
+            uint from = (uint)k * block, to = Math.Min(last, from + (block - 1));
+            for (uint bits = from; ; bits++)
+            {
+                float x = BitConverter.UInt32BitsToSingle(bits);
+                if (byRoot(x) != bySquare(x)) wrong.Add(bits);
+                if (bits == to) break;
+            }
+        });
+        Assert.Empty(wrong.Take(5));
     }
 }
