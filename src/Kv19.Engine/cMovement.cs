@@ -76,7 +76,7 @@ public sealed class cMovement
         float dx = vTo.vx - vFrom.vx, dy = vTo.vy - vFrom.vy, dz = vTo.vz - vFrom.vz;
         float dist = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
         // from rest he sets off along the line, in a velocity of the run's own
-        if (vel == null || v3d.length(vel) < 0.0000001f) vel = dist > 0f ? Own(rest, dx / dist, dy / dist, dz / dist) : Own(rest, 0f, 0f, 0f);
+        if (vel == null || v3d.lengthSquared(vel) < StillBelowSquared) vel = dist > 0f ? Own(rest, dx / dist, dy / dist, dz / dist) : Own(rest, 0f, 0f, 0f);
         Heading(dx, dy, dz, dist, 0.0000001f, vel, out float ex, out float ey, out float ez);
         float s = vel.vx * ex + vel.vy * ey + vel.vz * ez;
         float tA = (speed - s) / acc;
@@ -116,6 +116,10 @@ public sealed class cMovement
         }
         return Sections(vFrom, vel, ax, ay, az, sx, sy, sz, tAlong, tLat, stop, true, into, acc0);
     }
+
+    // A squared length x has a length under 1e-7 (MathF.Sqrt(x) < 1e-7f) exactly when x is under this, the
+    // least float whose root rounds to 1e-7 or more: the planner tells a start from rest without a root.
+    internal const float StillBelowSquared = 9.9999998245167e-15f;
 
     // (x, y, z) in res when given, else in a new vector.
     private static v3d Own(v3d? res, float x, float y, float z) => res == null ? new v3d(x, y, z) : v3d.set(res, x, y, z);

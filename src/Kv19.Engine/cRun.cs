@@ -54,9 +54,9 @@ public sealed class cRun
     // record is first.
     private cRunSection? firstSection;
 
-    // sections[1] and [2] as well, once a read of a run that long has looked them up (held says how many
-    // of the first three are here): nearly every run has three sections at most. Records are only ever
-    // added at the list's end, so these stay right until chop takes records off its front.
+    // sections[1] and [2] as well (held says how many of the first three are here): nearly every run has
+    // three sections at most. Records are only ever added at the list's end, through AddRecord, which
+    // holds them as they come, so planners and reads find them without the list and its array.
     private cRunSection? secondSection, thirdSection;
     private int held;
 
@@ -104,7 +104,7 @@ public sealed class cRun
             s.privateVectors = false;
             s.ownVectors = false;
         }
-        else r.sections.Add(new cRunSection(t, pos, vel, a));
+        else AddRecord(r, new cRunSection(t, pos, vel, a));
         r.numSections++;
     }
 
@@ -280,7 +280,7 @@ public sealed class cRun
                 cRunSection src = run.sections[i];
                 src.privateVectors = false;
                 src.ownVectors = false;
-                fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
+                AddRecord(fresh, new cRunSection(src.t, src.pos, src.vel, src.acc));
             }
             fresh.numSections = run.numSections;
             fresh.stop = run.stop;
@@ -312,7 +312,7 @@ public sealed class cRun
             {
                 src.privateVectors = false;
                 src.ownVectors = false;
-                oldData.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
+                AddRecord(oldData, new cRunSection(src.t, src.pos, src.vel, src.acc));
             }
         }
         oldData.numSections = run.numSections;
@@ -366,7 +366,7 @@ public sealed class cRun
         Span<cRunSection> to = CollectionsMarshal.AsSpan(dst.sections);
         int inPlace = Math.Min(n, to.Length);
         for (int i = have; i < inPlace; i++) WriteCopy(to[i], from[i]);
-        for (int i = Math.Max(have, inPlace); i < n; i++) dst.sections.Add(NewPrivate(from[i]));
+        for (int i = Math.Max(have, inPlace); i < n; i++) AddRecord(dst, NewPrivate(from[i]));
         dst.numSections = n;
         dst.stop = run.stop;
         return dst;
@@ -448,7 +448,7 @@ public sealed class cRun
                 d.privateVectors = false;
                 d.ownVectors = false;
             }
-            else fresh.sections.Add(new cRunSection(src.t, src.pos, src.vel, src.acc));
+            else AddRecord(fresh, new cRunSection(src.t, src.pos, src.vel, src.acc));
         }
         // records past the end stay for the sections added later
         fresh.numSections = run.numSections;
@@ -551,7 +551,7 @@ public sealed class cRun
             run.numSections--;
         }
         run.firstSection = run.sections[0];
-        run.held = 1;
+        Hold(run);
         cRunSection s0 = run.sections[0];
         v3d p = position(run, interval);
         v3d v = vel(run, interval);
@@ -616,6 +616,18 @@ public sealed class cRun
     internal static void HoldFirstRecords(cRun run)
     {
         if (run.held < 3) Hold(run);
+    }
+
+    /// <summary>Adds s at the end of the run's records, holding it when it is among the first three.</summary>
+    internal static void AddRecord(cRun run, cRunSection s)
+    {
+        List<cRunSection> all = run.sections;
+        int i = all.Count;
+        all.Add(s);
+        if (i != run.held || i > 2) return;
+        if (i == 1) run.secondSection = s;
+        else run.thirdSection = s;
+        run.held = i + 1;
     }
 
     // Looks up the run's second and third records; how many of the first three are held now.

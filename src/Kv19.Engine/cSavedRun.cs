@@ -161,7 +161,7 @@ public struct cSavedRun
                 // past its records: a new one, its vectors its own
                 d = new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true };
                 Write(Section(v, far, i), d);
-                dst.sections.Add(d);
+                cRun.AddRecord(dst, d);
                 continue;
             }
             if (!d.ownVectors && !cRun.TakeBackKept(d))

@@ -1049,6 +1049,77 @@ public class RunAndMovementTests
         }
         return all;
     }
+
+    // The position at t worked out from the run's list of records alone, without the records the run holds.
+    private static (float, float, float) ListPosition(cRun r, float t)
+    {
+        float T = r.stop > 0f && r.stop < t ? r.stop : t;
+        int k = r.numSections - 1;
+        for (int i = 0; i + 1 < r.numSections; i++)
+            if (T >= r.sections[i].t && T < r.sections[i + 1].t)
+            {
+                k = i;
+                break;
+            }
+        cRunSection s = r.sections[k];
+        cRun.Kinematics(T - s.t, s.pos.vx, s.pos.vy, s.pos.vz, s.vel.vx, s.vel.vy, s.vel.vz, s.acc.vx, s.acc.vy, s.acc.vz,
+            out float x, out float y, out float z, out _, out _, out _);
+        return (x, y, z);
+    }
+
+    private static cRun Routed(string route)
+    {
+        switch (route)
+        {
+            case "grown": return Legs(3, 0f);
+            case "copied into a shorter run": return cRun.copy(Legs(3, 0f), Legs(1, 7f));
+            case "snapshot into a shorter one": return cRun.snapshot(Legs(3, 0f), cRun.snapshot(Legs(1, 7f), null));
+            case "refilled from a longer run": return Refilled();
+            case "chopped": return Chopped();
+            case "chopped, then grown":
+                cRun c = Chopped();
+                cRun.addSection(c, c.stop, cRun.position(c, c.stop), new v3d(-2f, 0f, 0f), null);
+                c.stop += 1f;
+                return c;
+            default: throw new ArgumentException(route);
+        }
+
+        static cRun Refilled()
+        {
+            cRun fresh = cRun.copy(Legs(1, 7f), null);
+            cRun.refill(Legs(3, 0f), fresh);
+            return fresh;
+        }
+
+        static cRun Chopped()
+        {
+            cRun r = Legs(4, 0f);
+            cRun.position(r, 2.5f);
+            Assert.True(cRun.chop(r, 1.5f));
+            return r;
+        }
+    }
+
+    [Theory]
+    [InlineData("grown")]
+    [InlineData("copied into a shorter run")]
+    [InlineData("snapshot into a shorter one")]
+    [InlineData("refilled from a longer run")]
+    [InlineData("chopped")]                 // records taken off the front: the held ones move up
+    [InlineData("chopped, then grown")]
+    public void The_records_a_run_holds_are_its_lists_first_ones_however_the_list_grew_or_shrank(string route)
+    {
+        cRun r = Routed(route);
+        for (int i = 0; i < Math.Min(r.sections.Count, 3); i++) Assert.Same(r.sections[i], cRun.RecordAt(r, i));
+        v3d sp = new(), sv = new();
+        for (float t = 0f; t <= r.stop + 0.5f; t += 0.25f)
+        {
+            cRun.state(r, t, sp, sv);
+            Assert.Equal(ListPosition(r, t), (sp.vx, sp.vy, sp.vz));
+            v3d p = cRun.position(r, t);
+            Assert.Equal(ListPosition(r, t), (p.vx, p.vy, p.vz));
+        }
+    }
 }
 
 public class MovementPlannerTests
@@ -1191,5 +1262,30 @@ public class MovementPlannerTests
         cRun.addSection(r, 3f, new v3d(-1f, 0f, 0f), new v3d(0f, -1f, 0f), null);
         Assert.Equal(-1f, cRun.position(r, 3.5f).vx);
         Assert.Equal(0f, cRun.position(r, 0.5f).vx);
+    }
+
+    // A root compared with a bound, and the square compared with the planner's constant instead.
+    public static TheoryData<string> RootTests => new() { "a start from rest", "a spot far from the ball" };
+
+    [Theory]
+    [MemberData(nameof(RootTests))]
+    public void A_planners_test_on_a_square_agrees_with_the_root_for_every_float(string test)
+    {
+        Func<float, bool> byRoot = test == "a start from rest" ? x => MathF.Sqrt(x) < 0.0000001f : x => MathF.Sqrt(x) > 25f;
+        Func<float, bool> bySquare = test == "a start from rest" ? x => x < cMovement.StillBelowSquared : x => x > cTeam.SlowBeyondSquared;
+        // every non-negative float, the infinity and a NaN (a sum of squares is never below zero), in blocks
+        const uint last = 0x7FC00000u, block = 1u << 20;
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<uint>();
+        Parallel.For(0L, last / block + 1, k =>
+        {
+            uint from = (uint)k * block, to = Math.Min(last, from + (block - 1));
+            for (uint bits = from; ; bits++)
+            {
+                float x = BitConverter.UInt32BitsToSingle(bits);
+                if (byRoot(x) != bySquare(x)) wrong.Add(bits);
+                if (bits == to) break;
+            }
+        });
+        Assert.Empty(wrong.Take(5));
     }
 }

@@ -758,7 +758,7 @@ public partial class cPlayer : MatchPlayer
     {
         var r = new cRun(new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), 0f, new v3d(0f, 0f, 0f));
         for (int i = 1; i < ShowRecords; i++)
-            r.sections.Add(new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true });
+            cRun.AddRecord(r, new cRunSection(0f, new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f), new v3d(0f, 0f, 0f)) { ownVectors = true });
         showRun = r;
         showStart = new v3d(0f, 0f, 0f);
         showVel = new v3d(0f, 0f, 0f);

@@ -281,8 +281,13 @@ public partial class cTeam
             else
             {
                 v = p.maxSpeed();
-                float gx = (B.vx - P.vx) * 0.5f, gy = B.vy - P.vy, n = MathF.Sqrt(gx * gx + gy * gy);
-                if (n > 25f) v = MathF.Max(2f, v - (v - 2f) * (n - 25f) / 15f);
+                float gx = (B.vx - P.vx) * 0.5f, gy = B.vy - P.vy, nn = gx * gx + gy * gy;
+                // the root is over 25 exactly when its square is over 625: it is only taken for one that far
+                if (nn > SlowBeyondSquared)
+                {
+                    float n = MathF.Sqrt(nn);
+                    v = MathF.Max(2f, v - (v - 2f) * (n - 25f) / 15f);
+                }
             }
             float stop;
             if (options.pause != null)
@@ -305,6 +310,9 @@ public partial class cTeam
         offsideTrapLine = -52f;
         return result;
     }
+
+    // Past this squared distance from the ball (x counted half) a player placed at full speed slows down.
+    internal const float SlowBeyondSquared = 625f;
 
     // Below this exponent e^x is under half the least float, so it comes out exactly 0.
     private const float FarPush = -110f;
