@@ -482,13 +482,17 @@ public partial class cMatch
         return false;
     }
 
-    /// <summary>Entry 1 leaves the history; its record is kept behind the valid ones for reuse.</summary>
+    /// <summary>Entry 1 leaves the history; its record is kept right behind the valid ones, the next to be reused.</summary>
     public void freeOneState()
     {
         if (historyLength <= 1) return;
-        cState rec = stateHistory[1];
-        stateHistory.RemoveAt(1);
-        stateHistory.Add(rec);
+        // The spares are taken newest first: a save then cycles through as few records as the history
+        // holds at once, and they stay nearer in the cache, where taking the one freed longest ago walked
+        // through every spare in turn (as many again as the history holds).
+        Span<cState> all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(stateHistory);
+        cState rec = all[1];
+        all.Slice(2, historyLength - 2).CopyTo(all.Slice(1));
+        all[historyLength - 1] = rec;
         historyLength--;
     }
 

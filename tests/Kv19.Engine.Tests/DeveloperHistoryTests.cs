@@ -6,7 +6,7 @@ public class DeveloperHistoryTests
     private static MatchSide Brain(string side, SeFixtureInfo.SeFixtureInfoTeamData team, cSquad squad, cSoccerEngine engine) => new cTeam(side, team, squad, engine);
 
     // Steps the match as the headless runner does, from t to until; the time reached.
-    private static float Run(cMatch m, HeadlessMatchHost host, float t, float until)
+    internal static float Run(cMatch m, HeadlessMatchHost host, float t, float until)
     {
         while (t < until && !m.finished)
         {
