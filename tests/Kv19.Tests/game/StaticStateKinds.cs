@@ -181,7 +181,7 @@ internal static class StaticStateKinds
             "EngineShadows"),
         Process("GameScenes", Window,
             "BuildMatch", "DesktopLayout"),
-        Process("GenericWarmup", "the framework code compiled ahead once per process: fixed lists and whether it started", "Instances", "MethodInstances", "started"),
+        Process("GenericWarmup", "the framework code compiled ahead once per process: fixed lists, whether it started and the assemblies already walked", "Instances", "MethodInstances", "started", "walked"),
         Process("Help", "the help pages of the window",
             "InternationalFaqKeys", "_instance"),
         Process("HelpController", Window,
