@@ -175,7 +175,9 @@ public sealed class cMovement
         return Sections(vFrom, vel, ax, ay, az, px * k2, py * k2, pz * k2, tAlong, 0.4f * t, t, three, into, acc0);
     }
 
-    // along (a) and side (s) accelerations; into: a spare run to build in.
+    // along (a) and side (s) accelerations; into: a spare run to build in. Inlined: a call passing this
+    // many floats spills them all to the stack and reads them back, once for every run planned.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static cRun Sections(v3d vFrom, v3d vel, float ax, float ay, float az, float sx, float sy, float sz,
         float tAlong, float tLat, float stop, bool third, cRun? into, v3d? acc0)
     {
