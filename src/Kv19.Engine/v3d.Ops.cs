@@ -7,6 +7,9 @@ public partial class v3d
 {
     public v3d() { }
 
+    // set, copy and copyInto are always inlined: the largest planners run out of the JIT's inlining budget and would
+    // call them for three stores.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static v3d set(v3d vec, float x, float y, float z)
     {
         vec.vx = x;
@@ -16,6 +19,7 @@ public partial class v3d
     }
 
     /// <summary>Copies the first vector's components into the second.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static void copy(v3d vec0, v3d vec1)
     {
         vec1.vx = vec0.vx;
@@ -24,6 +28,7 @@ public partial class v3d
     }
 
     /// <summary>Copies vec into res and returns res.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static v3d copyInto(v3d vec, v3d res)
     {
         res.vx = vec.vx;
