@@ -266,7 +266,7 @@ public sealed class cMovement
         w.leg = leg;
         for (int i = 0; i < leg.numSections; i++)
         {
-            cRunSection s = leg.sections[i];
+            cRunSection s = cRun.RecordAt(leg, i)!;
             if (cRun.addCopy(cur, s.t + cur.stop, s)) continue;
             // no record of its own there: it gets copies, which become its own, so the next leg built in this
             // run is copied in, and the leg keeps its vectors for the next plan
