@@ -261,9 +261,12 @@ public sealed class cMovement
         }
         Work w = work ??= new Work();
         // the start goes into working vectors: a planned leg from rest starts with a velocity of its own
-        v3d start = cRun.position(cur, cur.stop, w.legFrom), startVel = cRun.vel(cur, cur.stop, w.legVel);
+        v3d start = w.legFrom, startVel = w.legVel;
+        // position and velocity where the run ends, its section found once
+        cRun.state(cur, cur.stop, start, startVel);
         cRun leg = transition == 1 ? moveTo(start, dest, startVel, speed, acc, w.leg, w.legAcc, w.legRest) : moveToTime(start, dest, startVel, acc, time, w.leg, w.legAcc);
-        w.leg = leg;
+        // built in the last leg but the first time: storing the same one again costs a barrier
+        if (!ReferenceEquals(w.leg, leg)) w.leg = leg;
         for (int i = 0; i < leg.numSections; i++)
         {
             cRunSection s = cRun.RecordAt(leg, i)!;
