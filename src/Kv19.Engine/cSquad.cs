@@ -187,11 +187,13 @@ public partial class cSquad
     public List<int> getPlayersOnPitch(List<int> list)
     {
         list.Clear();
-        // isAvailable with each sheet entry read once: every state asks this of both sides
+        // isAvailable with each sheet entry read once: every state asks this of both sides. The line-up is
+        // asked first: a substitute's entry, long out of the cache, is then not read at all.
         cSquadPlayer?[] sheet = starting;
         int[] lineUp = currentLineUp;
         for (int i = 0; i < totalPlayers && i < sheet.Length; i++)
         {
+            if ((uint)i < (uint)lineUp.Length && lineUp[i] >= numStart) continue;
             if (sheet[i] is not { } p || Happened(p.sentOffTime) || Happened(p.offInjuredTime)) continue;
             if (lineUp[i] < numStart) list.Add(i);
         }
