@@ -249,7 +249,13 @@ public partial class cTeam
                     {
                         float push = -k * k / 32f;
                         float pxv, pyv;
-                        if (push < FarPush)
+                        if (push < LostPush && MathF.Abs(sx) >= LostPushFloor && MathF.Abs(sy) >= LostPushFloor)
+                        {
+                            // under a quarter of a unit in the last place of either: adding it leaves both as they are
+                            pxv = 0f;
+                            pyv = 0f;
+                        }
+                        else if (push < FarPush)
                         {
                             // the push has died away to exactly 0: only its sign is left (rx / k has rx's)
                             pxv = rx * 0f;
@@ -316,6 +322,10 @@ public partial class cTeam
 
     // Below this exponent e^x is under half the least float, so it comes out exactly 0.
     private const float FarPush = -110f;
+
+    // Below this exponent the push (25 e^x at most, about 1e-9) is too small to move a spot at least this far
+    // from either axis: the sum rounds back to the spot.
+    internal const float LostPush = -24f, LostPushFloor = 0.125f;
 
     // inlined: it runs for every placed player, several times a state
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
