@@ -1317,5 +1317,24 @@ public class MovementPlannerTests
         Assert.Empty(wrong.Take(5));
         // the push is not nothing: a spot this near an axis is moved by it, so the floor is needed
         Assert.NotEqual(0.0001f, 0.0001f + push);
+        // past the squared distance the exponent, worked out as the placement does, is below the bound: for
+        // every float up to the infinity
+        const uint inf = 0x7F800000u;
+        uint first = BitConverter.SingleToUInt32Bits(cTeam.LostPushSquared) + 1;
+        var near = new System.Collections.Concurrent.ConcurrentBag<float>();
+        Parallel.For(0L, (inf - first) / block + 1, k =>
+        {
+            uint a = first + (uint)k * block, b = Math.Min(inf, a + (block - 1));
+            for (uint bits = a; ; bits++)
+            {
+                float kk = BitConverter.UInt32BitsToSingle(bits), r = MathF.Sqrt(kk);
+                if (!(-r * r / 32f < cTeam.LostPush)) near.Add(kk);
+                if (bits == b) break;
+            }
+        });
+        Assert.Empty(near.Take(5));
+        // and the bound is close: a little nearer in, the exponent is above it
+        float inside = MathF.Sqrt(767f);
+        Assert.False(-inside * inside / 32f < cTeam.LostPush);
     }
 }
