@@ -1288,4 +1288,53 @@ public class MovementPlannerTests
         });
         Assert.Empty(wrong.Take(5));
     }
+
+    [Fact]
+    public void A_push_the_placement_leaves_out_is_lost_in_the_rounding_of_every_spot_it_could_move()
+    {
+        // the largest push below the bound, as the placement works it out (25 e^x), over every exponent left
+        // out that the far push does not already zero; its unit direction may round a little over 1
+        float most = 0f;
+        for (float x = MathF.BitDecrement(cTeam.LostPush); x >= -110f; x = MathF.BitDecrement(x))
+            most = MathF.Max(most, 25f * MathF.Exp(x));
+        Assert.InRange(most, 1e-10f, 1e-9f);
+        float push = most * 1.000001f;
+        // every spot from the floor to 1024 m from an axis, either sign, pushed either way; further out the
+        // units in the last place only grow
+        uint from = BitConverter.SingleToUInt32Bits(cTeam.LostPushFloor), to = BitConverter.SingleToUInt32Bits(1024f);
+        const uint block = 1u << 20;
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<float>();
+        Parallel.For(0L, (to - from) / block + 1, k =>
+        {
+            uint a = from + (uint)k * block, b = Math.Min(to, a + (block - 1));
+            for (uint bits = a; ; bits++)
+            {
+                float s = BitConverter.UInt32BitsToSingle(bits);
+                if (s + push != s || s - push != s || -s + push != -s || -s - push != -s) wrong.Add(s);
+                if (bits == b) break;
+            }
+        });
+        Assert.Empty(wrong.Take(5));
+        // the push is not nothing: a spot this near an axis is moved by it, so the floor is needed
+        Assert.NotEqual(0.0001f, 0.0001f + push);
+        // past the squared distance the exponent, worked out as the placement does, is below the bound: for
+        // every float up to the infinity
+        const uint inf = 0x7F800000u;
+        uint first = BitConverter.SingleToUInt32Bits(cTeam.LostPushSquared) + 1;
+        var near = new System.Collections.Concurrent.ConcurrentBag<float>();
+        Parallel.For(0L, (inf - first) / block + 1, k =>
+        {
+            uint a = first + (uint)k * block, b = Math.Min(inf, a + (block - 1));
+            for (uint bits = a; ; bits++)
+            {
+                float kk = BitConverter.UInt32BitsToSingle(bits), r = MathF.Sqrt(kk);
+                if (!(-r * r / 32f < cTeam.LostPush)) near.Add(kk);
+                if (bits == b) break;
+            }
+        });
+        Assert.Empty(near.Take(5));
+        // and the bound is close: a little nearer in, the exponent is above it
+        float inside = MathF.Sqrt(767f);
+        Assert.False(-inside * inside / 32f < cTeam.LostPush);
+    }
 }

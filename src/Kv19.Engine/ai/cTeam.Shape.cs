@@ -244,7 +244,11 @@ public partial class cTeam
                 sx = MathF.Max(sx, offsideTrapLine);
                 if (L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin)
                 {
-                    float rx = sx - L.vx, ry = sy - L.vy, k = MathF.Sqrt(rx * rx + ry * ry);
+                    float rx = sx - L.vx, ry = sy - L.vy, kk = rx * rx + ry * ry;
+                    // this far out the push is under a quarter of a unit in the last place of a spot this far from
+                    // both axes: adding it would leave the spot as it is, so it is not worked out
+                    bool lost = kk > LostPushSquared && MathF.Abs(sx) >= LostPushFloor && MathF.Abs(sy) >= LostPushFloor;
+                    float k = lost ? 0f : MathF.Sqrt(kk);
                     if (k > 0f)
                     {
                         float push = -k * k / 32f;
@@ -316,6 +320,10 @@ public partial class cTeam
 
     // Below this exponent e^x is under half the least float, so it comes out exactly 0.
     private const float FarPush = -110f;
+
+    // Below this exponent the push (25 e^x at most, about 1e-9) is too small to move a spot at least this far
+    // from either axis: the sum rounds back to the spot. Past this squared distance the exponent is below it.
+    internal const float LostPush = -24f, LostPushFloor = 0.125f, LostPushSquared = 769f;
 
     // inlined: it runs for every placed player, several times a state
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
