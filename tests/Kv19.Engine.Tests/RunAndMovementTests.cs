@@ -1273,20 +1273,27 @@ public class MovementPlannerTests
     {
         Func<float, bool> byRoot = test == "a start from rest" ? x => MathF.Sqrt(x) < 0.0000001f : x => MathF.Sqrt(x) > 25f;
         Func<float, bool> bySquare = test == "a start from rest" ? x => x < cMovement.StillBelowSquared : x => x > cTeam.SlowBeyondSquared;
-        // every non-negative float, the infinity and a NaN (a sum of squares is never below zero), in blocks
-        const uint last = 0x7FC00000u, block = 1u << 20;
-        var wrong = new System.Collections.Concurrent.ConcurrentBag<uint>();
-        Parallel.For(0L, last / block + 1, k =>
+        // every non-negative float, the infinity and a NaN (a sum of squares is never below zero)
+        Assert.Empty(FloatsWhereNot(0u, 0x7FC00000u, x => byRoot(x) == bySquare(x)).Take(5));
+    }
+
+    // The floats from one bit pattern to another, both included, for which the check fails; worked in blocks on
+    // every core.
+    private static System.Collections.Concurrent.ConcurrentBag<float> FloatsWhereNot(uint first, uint last, Func<float, bool> holds)
+    {
+        const uint block = 1u << 20;
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<float>();
+        Parallel.For(0L, (last - first) / block + 1, k =>
         {
-            uint from = (uint)k * block, to = Math.Min(last, from + (block - 1));
-            for (uint bits = from; ; bits++)
+            uint a = first + (uint)k * block, b = Math.Min(last, a + (block - 1));
+            for (uint bits = a; ; bits++)
             {
                 float x = BitConverter.UInt32BitsToSingle(bits);
-                if (byRoot(x) != bySquare(x)) wrong.Add(bits);
-                if (bits == to) break;
+                if (!holds(x)) wrong.Add(x);
+                if (bits == b) break;
             }
         });
-        Assert.Empty(wrong.Take(5));
+        return wrong;
     }
 
     [Fact]
@@ -1302,37 +1309,17 @@ public class MovementPlannerTests
         // every spot from the floor to 1024 m from an axis, either sign, pushed either way; further out the
         // units in the last place only grow
         uint from = BitConverter.SingleToUInt32Bits(cTeam.LostPushFloor), to = BitConverter.SingleToUInt32Bits(1024f);
-        const uint block = 1u << 20;
-        var wrong = new System.Collections.Concurrent.ConcurrentBag<float>();
-        Parallel.For(0L, (to - from) / block + 1, k =>
-        {
-            uint a = from + (uint)k * block, b = Math.Min(to, a + (block - 1));
-            for (uint bits = a; ; bits++)
-            {
-                float s = BitConverter.UInt32BitsToSingle(bits);
-                if (s + push != s || s - push != s || -s + push != -s || -s - push != -s) wrong.Add(s);
-                if (bits == b) break;
-            }
-        });
-        Assert.Empty(wrong.Take(5));
+        Assert.Empty(FloatsWhereNot(from, to, s => s + push == s && s - push == s && -s + push == -s && -s - push == -s).Take(5));
         // the push is not nothing: a spot this near an axis is moved by it, so the floor is needed
         Assert.NotEqual(0.0001f, 0.0001f + push);
         // past the squared distance the exponent, worked out as the placement does, is below the bound: for
         // every float up to the infinity
-        const uint inf = 0x7F800000u;
         uint first = BitConverter.SingleToUInt32Bits(cTeam.LostPushSquared) + 1;
-        var near = new System.Collections.Concurrent.ConcurrentBag<float>();
-        Parallel.For(0L, (inf - first) / block + 1, k =>
+        Assert.Empty(FloatsWhereNot(first, 0x7F800000u, kk =>
         {
-            uint a = first + (uint)k * block, b = Math.Min(inf, a + (block - 1));
-            for (uint bits = a; ; bits++)
-            {
-                float kk = BitConverter.UInt32BitsToSingle(bits), r = MathF.Sqrt(kk);
-                if (!(-r * r / 32f < cTeam.LostPush)) near.Add(kk);
-                if (bits == b) break;
-            }
-        });
-        Assert.Empty(near.Take(5));
+            float r = MathF.Sqrt(kk);
+            return -r * r / 32f < cTeam.LostPush;
+        }).Take(5));
         // and the bound is close: a little nearer in, the exponent is above it
         float inside = MathF.Sqrt(767f);
         Assert.False(-inside * inside / 32f < cTeam.LostPush);
