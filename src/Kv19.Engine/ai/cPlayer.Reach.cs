@@ -228,9 +228,10 @@ public partial class cPlayer
     // reads only what it wrote there itself, but for a scan told that ReachStateNow was the last read
     // of his, so the reads of him now that go straight to his run's vectors need not write it.
     private readonly v3d reachPos = new(0f, 0f, 0f), reachVel = new(0f, 0f, 0f);
-    // made at his first reach test: a substitute who never comes on never makes one
+    // made at his first reach test: a substitute who never comes on never makes one; room for a whole block
+    // past the last sample, as a block is written whole
     private List<int>? singleIdxList;
-    private List<int> singleIdx => singleIdxList ??= new List<int>(600);
+    private List<int> singleIdx => singleIdxList ??= new List<int>(cBall.SampleCount + 8);
     // a block's samples (x, y, z, vertical speed, eight of each); kept rather than taken from the stack so the
     // search is compiled in tiers like the rest of the engine instead of once, cold
     private float[]? blockSamples;
@@ -726,14 +727,25 @@ public partial class cPlayer
                 uint listed = ends == 0 ? ask : ask & ((2u << stop) - 1u);
                 if (listed != 0)
                 {
-                    // the block's listed samples go in at once, written in place rather than added one by one
-                    int at = idx.Count, n = BitOperations.PopCount(listed);
-                    CollectionsMarshal.SetCount(idx, at + n);
-                    Span<int> added = CollectionsMarshal.AsSpan(idx).Slice(at, n);
-                    for (int q = 0; q < added.Length; q++)
+                    // the block's listed samples go in at once, written in place rather than added one by one;
+                    // most blocks list a run of samples side by side, written as one block of eight
+                    int at = idx.Count, n = BitOperations.PopCount(listed), lo = BitOperations.TrailingZeroCount(listed);
+                    uint run = listed >> lo;
+                    if ((run & (run + 1u)) == 0u)
                     {
-                        added[q] = i + BitOperations.TrailingZeroCount(listed);
-                        listed &= listed - 1;
+                        CollectionsMarshal.SetCount(idx, at + 8);
+                        (Vector256.Create(i + lo) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7)).StoreUnsafe(ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(idx)), (nuint)at);
+                        CollectionsMarshal.SetCount(idx, at + n);
+                    }
+                    else
+                    {
+                        CollectionsMarshal.SetCount(idx, at + n);
+                        Span<int> added = CollectionsMarshal.AsSpan(idx).Slice(at, n);
+                        for (int q = 0; q < added.Length; q++)
+                        {
+                            added[q] = i + BitOperations.TrailingZeroCount(listed);
+                            listed &= listed - 1;
+                        }
                     }
                 }
                 if (ends != 0) return (cut >> stop & 1u) != 0 ? Single(false, pts, i + stop, true) : Single(true, pts, i + stop);
