@@ -606,6 +606,40 @@ public class ReachTests
     }
 
     [Theory]
+    [InlineData(-0.3f, 2.8f, true)]    // a hop just over his reach, about 0.3 s of it: a block lists samples on both sides
+    [InlineData(-0.1f, 1.6f, true)]    // a shorter one, two samples left out
+    [InlineData(0f, 0f, false)]        // rolled: every sample, block after block
+    [InlineData(0f, 8f, false)]        // lofted from the ground: a run before the flight goes over him, another as it comes down
+    public void The_single_search_lists_exactly_the_low_samples_it_judged(float below, float vz, bool gapInBlock)
+    {
+        // far from the path, so that the list runs until the ball leaves the pitch; a hop starts just under his reach
+        var (_, p) = Still(new v3d(-30f, 32f, 0f));
+        float h = meConst.GetPlayerHeight(p);
+        const float step = 0.0666666f;
+        var f = new p3d(new v3d(-40f, -10f, vz > 0f && vz < 4f ? h + 0.5f + below : 0f), new v3d(14f, 2f, vz));
+        f.preCalcSections(true, true);
+        var r = p.interceptPointGenSingle(f, step, 0f, false);
+        var low = new List<int>();
+        for (int i = 1; i < cBall.SampleCount - 1; i++)
+        {
+            float t = i * step;
+            v3d s = f.position(t);
+            if (MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) break;
+            if (s.vz < h + 0.5f)
+            {
+                low.Add(i);
+                if (p.interceptPoint(s, t, 0f)) break;
+            }
+        }
+        Assert.NotNull(r);
+        Assert.Equal(low, r!.idxList);
+        // the blocks start at the first sample and take eight: a hop shows as a gap inside one of them
+        bool gap = false;
+        for (int j = 1; j < low.Count; j++) gap |= low[j] - low[j - 1] > 1 && (low[j] - 1) / 8 == (low[j - 1] - 1) / 8;
+        Assert.Equal(gapInBlock, gap);
+    }
+
+    [Theory]
     [InlineData(-10f, 41f, false)]   // from beyond a touchline: it may come on and go off again
     [InlineData(-54f, 12f, true)]    // from behind a goal line, lofted and rolled
     [InlineData(-10f, 0f, true)]     // from on the pitch
