@@ -706,15 +706,22 @@ public sealed class cRun
         return HeldAt(run, n, t);
     }
 
-    // the section in effect at t of a run of n = 2 or 3 sections, all held
+    // the section in effect at t of a run of n = 2 or 3 sections, all held: picked without a jump on the
+    // times, as which section a read falls in is no guess the processor gets right
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static cRunSection HeldAt(cRun run, int n, float t)
     {
         cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
-        if (t >= s0.t && t < s1.t) return s0;
-        if (n == 2) return s1;
-        cRunSection s2 = run.thirdSection!;
-        return t >= s1.t && t < s2.t ? s1 : s2;
+        float t1 = s1.t;
+        bool first = (t >= s0.t) & (t < t1);
+        cRunSection s = s1;
+        if (n != 2)
+        {
+            cRunSection s2 = run.thirdSection!;
+            if (!((t >= t1) & (t < s2.t))) s = s2;
+        }
+        if (first) s = s0;
+        return s;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
