@@ -106,8 +106,9 @@ public sealed class cBall
         loadedFlight = null;
         if (!reuse) lentFrom = null;
         p3d? shell = reuse || StatesPrepared < 0 ? null : FreeRestart(movement);
-        v3d p = reuse || shell != null ? movement.position(nextStateInterval, restartPos) : movement.position(nextStateInterval);
-        v3d v = reuse || shell != null ? movement.velocity(nextStateInterval, restartVel) : movement.velocity(nextStateInterval);
+        bool inPlace = reuse || shell != null;
+        v3d p = inPlace ? restartPos : new v3d(), v = inPlace ? restartVel : new v3d();
+        movement.stateAt(nextStateInterval, p, v);
         if (p.vz < 0f) p.vz = 0f;
         if (reuse)
         {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace kv19;
 
@@ -643,7 +644,20 @@ public sealed class cRun
     private static float Clamp(cRun run, float t) => Clamp(run.stop, t);
 
     /// <summary>t held to a run's stop (a stop of 0 holds nothing): the time a read of the run is answered at.</summary>
-    internal static float Clamp(float stop, float t) => stop > 0f && stop < t ? stop : t;
+    /// <remarks>
+    /// Picked by a blend, not a jump: whether a read lies past the stop is no guess the processor gets right.
+    /// The two comparisons are ordered ones, false for NaN, as the test they stand for.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Clamp(float stop, float t)
+    {
+        if (!Vector128.IsHardwareAccelerated) return stop > 0f && stop < t ? stop : t;
+        var s = Vector128.CreateScalarUnsafe(stop);
+        var u = Vector128.CreateScalarUnsafe(t);
+        var past = Vector128.GreaterThan(s, Vector128<float>.Zero)
+            & Vector128.LessThan(s, u);
+        return Vector128.ConditionalSelect(past, s, u).ToScalar();
+    }
 
     // The first section whose span holds t, else the last; each record is read once.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -706,15 +720,22 @@ public sealed class cRun
         return HeldAt(run, n, t);
     }
 
-    // the section in effect at t of a run of n = 2 or 3 sections, all held
+    // the section in effect at t of a run of n = 2 or 3 sections, all held: picked without a jump on the
+    // times, as which section a read falls in is no guess the processor gets right
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static cRunSection HeldAt(cRun run, int n, float t)
     {
         cRunSection s0 = run.firstSection!, s1 = run.secondSection!;
-        if (t >= s0.t && t < s1.t) return s0;
-        if (n == 2) return s1;
-        cRunSection s2 = run.thirdSection!;
-        return t >= s1.t && t < s2.t ? s1 : s2;
+        float t1 = s1.t;
+        bool first = (t >= s0.t) & (t < t1);
+        cRunSection s = s1;
+        if (n != 2)
+        {
+            cRunSection s2 = run.thirdSection!;
+            if (!((t >= t1) & (t < s2.t))) s = s2;
+        }
+        if (first) s = s0;
+        return s;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

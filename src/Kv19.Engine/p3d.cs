@@ -328,6 +328,21 @@ public partial class p3d
         return res;
     }
 
+    /// <summary>position(t, pos), then velocity(t, vel): the same values, the section found once.</summary>
+    internal void stateAt(float t, v3d pos, v3d vel)
+    {
+        if (t == 0f)
+        {
+            position(0f, pos);
+            velocity(0f, vel);
+            return;
+        }
+        // the second read of the pair would take the exp the first left (expArg), so one Eval gives both
+        cCurveSection? s = useSectionAtTime(t);
+        if (s == null) Eval(vInitPosition, vInitVelocity, vForce, t, pos, vel);
+        else Eval(s.pos, s.vel, s.force, t - s.t, pos, vel);
+    }
+
     public v3d velocity(float t) => velocity(t, new v3d());
 
     public v3d velocity(float t, v3d res)

@@ -292,6 +292,50 @@ public class BallFlightTests
         }
     }
 
+    // The ball's next start reads the position and the velocity at the interval together: it must give the
+    // bits the two reads in turn give, at the start, inside sections, right at and just before their starts,
+    // before the start and past the end, the same time twice running too (the drag term kept from the read before).
+    [Theory]
+    [InlineData(0, "worked out")]   // many bounces
+    [InlineData(1, "worked out")]   // rolled to a stop
+    [InlineData(3, "worked out")]   // into the net
+    [InlineData(4, "trial")]        // off a wall, its sections worked out as it is read
+    [InlineData(2, "not worked out")] // a start under the ground, read as one section from its start
+    public void ReadingPositionAndVelocityTogetherGivesTheBitsOfTheTwoReads(int start, string sections)
+    {
+        float[] c = TrialStarts[start];
+        p3d Make()
+        {
+            if (sections == "trial")
+            {
+                p3d trial = p3d.createTrial();
+                trial.rebuild(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5])).preCalcSections(true, true);
+                return trial;
+            }
+            var f = new p3d(new v3d(c[0], c[1], c[2]), new v3d(c[3], c[4], c[5]));
+            if (sections == "worked out") f.preCalcSections(true, true);
+            return f;
+        }
+        var times = new List<float> { 0f, 0f, -0.25f, 1000f };
+        for (int i = 1; i < 150; i++)
+        {
+            times.Add(i * 0.0437f);
+            if (i % 7 == 0) times.Add(i * 0.0437f);
+        }
+        foreach (cCurveSection s in Make().curveSections)
+            times.AddRange(new[] { s.t, MathF.BitDecrement(s.t), s.t + 0.01f, s.t });
+        p3d twice = Make(), once = Make();
+        var pos = new v3d(0f, 0f, 0f);
+        var vel = new v3d(0f, 0f, 0f);
+        foreach (float t in times)
+        {
+            v3d p = twice.position(t), v = twice.velocity(t);
+            once.stateAt(t, pos, vel);
+            Assert.Equal((Bits(p.vx), Bits(p.vy), Bits(p.vz), Bits(v.vx), Bits(v.vy), Bits(v.vz)),
+                (Bits(pos.vx), Bits(pos.vy), Bits(pos.vz), Bits(vel.vx), Bits(vel.vy), Bits(vel.vz)));
+        }
+    }
+
     [Theory]
     [InlineData(0, 8, false)]   // many bounces, eight at a time
     [InlineData(0, 3, false)]   // blocks that end between bounces too

@@ -1264,6 +1264,26 @@ public class MovementPlannerTests
         Assert.Equal(0f, cRun.position(r, 0.5f).vx);
     }
 
+    // A read's time is held to the stop by a blend of two vector compares: it must pick what the plain test
+    // picks, to the bit, for every kind of stop and time (NaNs, both zeros, the smallest and largest floats,
+    // the infinities, ties).
+    [Fact]
+    public void A_reads_time_is_held_to_the_stop_as_the_plain_test_holds_it_for_every_kind_of_float()
+    {
+        float[] kinds =
+        {
+            float.NaN, BitConverter.Int32BitsToSingle(unchecked((int)0xFFC00001)), 0f, -0f, float.Epsilon, -float.Epsilon,
+            1e-30f, 0.1f, 0.5f, MathF.BitIncrement(0.5f), 1f, 2.5f, -1f, 1e30f, float.MaxValue, float.PositiveInfinity,
+            float.NegativeInfinity,
+        };
+        foreach (float stop in kinds)
+            foreach (float t in kinds)
+            {
+                float plain = stop > 0f && stop < t ? stop : t;
+                Assert.Equal(BitConverter.SingleToInt32Bits(plain), BitConverter.SingleToInt32Bits(cRun.Clamp(stop, t)));
+            }
+    }
+
     // A root compared with a bound, and the square compared with the planner's constant instead.
     public static TheoryData<string> RootTests => new() { "a start from rest", "a spot far from the ball" };
 

@@ -795,6 +795,30 @@ public partial class cPlayer : MatchPlayer
     /// <summary>Moves him on to the next engine state, nextStateInterval seconds after this one's start.</summary>
     public void prepareNextState(float nextStateInterval, int teamPos)
     {
+        // Nearly every state he is on no run of his own, nothing was loaded since the last state was worked
+        // out and no test wrecks what is let go of: that path alone is kept here, small, and the rest apart.
+        if (independent || loadedRun != null || wrecking)
+        {
+            PrepareAny(nextStateInterval, teamPos);
+            return;
+        }
+        cRun r = run!;
+        // the kept start vectors: as not independent and not wrecking, none comes back to be wrecked
+        TakeStarts(true);
+        // state clamps to the run's stop itself
+        cRun.state(r, nextStateInterval, startPosition, startVelocity);
+        playerMoved = false;
+        blockerNum = 0;
+        this.teamPos = teamPos;
+        type = side.SpotType(this, teamPos);
+        if (r.ownFirstPosAcc && !r.ownFirst && Unshared(r)) RestartInPlace(r, nextStateInterval);
+        else StartInSpare(r, nextStateInterval);
+    }
+
+    // prepareNextState in every case.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void PrepareAny(float nextStateInterval, int teamPos)
+    {
         cRun r = run!;
         bool wasIndependent = independent;
         // Straight after a load nothing but him holds the loaded run and start vectors: the new start is
@@ -838,29 +862,37 @@ public partial class cPlayer : MatchPlayer
             if (independent) return;
         }
         playerMoved = false;
-        // the run replaced here goes to the spares after the new one is taken from them: it keeps its
-        // values at least until a run is next built
-        if (fromLoad) run = cRun.restart(r, startPosition, startVelocity, nextStateInterval);
-        else if (!wasIndependent && r.ownFirstPosAcc && !r.ownFirst && Unshared(r))
+        if (fromLoad)
         {
-            // Nearly every state he moved to a spot: nothing reads the run he moves on from, and its first
-            // position and acceleration are its own, so the standing start is written into it rather than
-            // into a spare fetched for it. Its velocity was his start velocity: it takes one nobody holds.
-            // (With runs wrecked as they are let go of, it is let go of as before, for that test to see any
-            // read of it.)
-            r.First.vel = TakeFree(ref freeVel);
-            cRun.restart(r, startPosition, startVelocity, nextStateInterval);
-            r.ownFirst = true;
-            r.ownFirstPosAcc = false;
-            return;
+            run = cRun.restart(r, startPosition, startVelocity, nextStateInterval);
+            LetGo(r);
         }
-        else
-        {
-            cRun? shell = TakeSpare();
-            FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
-            run = cRun.make(shell, v3d.copyInto(startPosition, p0), v3d.copyInto(startVelocity, v0), nextStateInterval, v3d.set(a0, 0f, 0f, 0f));
-            run.ownFirst = true;
-        }
+        else if (!wasIndependent && r.ownFirstPosAcc && !r.ownFirst && Unshared(r)) RestartInPlace(r, nextStateInterval);
+        else StartInSpare(r, nextStateInterval);
+    }
+
+    // Nearly every state he moved to a spot: nothing reads the run he moves on from, and its first position
+    // and acceleration are its own, so the standing start is written into it rather than into a spare
+    // fetched for it. Its velocity was his start velocity: it takes one nobody holds. (With runs wrecked as
+    // they are let go of, it is let go of instead, for that test to see any read of it.)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void RestartInPlace(cRun r, float nextStateInterval)
+    {
+        r.First.vel = TakeFree(ref freeVel);
+        cRun.restart(r, startPosition, startVelocity, nextStateInterval);
+        r.ownFirst = true;
+        r.ownFirstPosAcc = false;
+    }
+
+    // The standing start in a spare of his; r, the run he moves on from, goes to the spares after the new
+    // one is taken from them: it keeps its values at least until a run is next built.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void StartInSpare(cRun r, float nextStateInterval)
+    {
+        cRun? shell = TakeSpare();
+        FirstVectors(shell, out v3d p0, out v3d v0, out v3d a0);
+        run = cRun.make(shell, v3d.copyInto(startPosition, p0), v3d.copyInto(startVelocity, v0), nextStateInterval, v3d.set(a0, 0f, 0f, 0f));
+        run.ownFirst = true;
         LetGo(r);
     }
 
