@@ -168,7 +168,7 @@ public partial class cTeam
         float result = 0.1f;
         var dims = soccerEngine.matchSetup.dimensions;
         float post = dims.goal.vy / 2f + 0.5f;
-        if (!oneByOne && options.pause == null && !options.freeKick && options.pullScale == 0f && options.speed == 0)
+        if (!oneByOne && options.pause == null && !options.freeKick)
             return PlaceInLanes(V, B, L, F, O - 4f, attacking, L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin, post, dims, options);
 
         // by index: the placement only moves players, the list stays as it is
@@ -324,16 +324,16 @@ public partial class cTeam
     private readonly cPlayer[] laneAt = new cPlayer[Lanes];
     private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes];
     private readonly int[] laneOut = new int[Lanes], laneBack = new int[Lanes];
-    private readonly bool[] laneSlow = new bool[Lanes];
+    private readonly bool[] lanePaced = new bool[Lanes];
     private const int Lanes = 12;
 
     // Places one player at a time where the lanes would do: what the lanes' check compares them with.
     internal bool oneByOne;
 
-    // formationToBallPos without pauses, free-kick pull, pull or set speed: each player's spot is found in turn
-    // up to his draws, then the spots are worked on four players at a time (the same operations in the same order
-    // on each, so the same bits), then the runs are planned in list order. A pause draws between the spots' draws
-    // and the others ask for rules these lanes do not follow, so those are placed one by one.
+    // formationToBallPos without pauses or a free kick's pull: each player's spot is found in turn up to his
+    // draws, then the spots are worked on four players at a time (the same operations in the same order on each,
+    // so the same bits), then the runs are planned in list order. A pause draws between the spots' draws, so those
+    // placements (and the free kicks', with a pull of their own) are placed one at a time.
     private float PlaceInLanes(v3d V, v3d B, v3d? L, v2d?[] F, float onside, bool attacking, bool pushed, float post,
         cMatchSetup.cDimensions dims, cFormationOptions options)
     {
@@ -341,7 +341,7 @@ public partial class cTeam
         cRand rand = soccerEngine.rand;
         List<int>? ignore = options.playersToIgnore;
         float jiggleDist = options.jiggleDist;
-        int n = 0;
+        int n = 0, setSpeed = options.speed;
         for (int e = 0; e < teamPos.Count; e++)
         {
             var p = (cPlayer)teamPos.GetAt(e).Value;
@@ -350,7 +350,8 @@ public partial class cTeam
             if (p.hasRun() || tp < 1 || tp > 11) continue;
             PlayerRoles role = p.GetPlayerRole();
             float sx, sy;
-            bool slow = false;
+            // a set speed (or the keeper's near his goal) makes the pace that of the way, not the player's own
+            bool paced = setSpeed != 0;
             if (tp == 1)
             {
                 float x = V.vx + 52f, y = MathF.Abs(V.vy);
@@ -367,7 +368,7 @@ public partial class cTeam
                         sx = -54f + 6f * dx / dl;
                         sy = 6f * dy / dl;
                     }
-                    slow = v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f;
+                    if (v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) paced = true;
                 }
                 else
                 {
@@ -401,10 +402,10 @@ public partial class cTeam
             laneX[n] = sx;
             laneY[n] = sy;
             laneV[n] = p.maxSpeed();
-            laneSlow[n] = slow;
+            lanePaced[n] = paced;
             n++;
         }
-        for (int i = 0; i < n; i += 4) SpotsInLanes(i, V, B, L, g, onside, pushed);
+        for (int i = 0; i < n; i += 4) SpotsInLanes(i, V, B, L, g, onside, pushed, options.pullScale);
         float result = 0.1f, maxTime = options.maxTime;
         for (int i = 0; i < n; i++)
         {
@@ -412,8 +413,7 @@ public partial class cTeam
             // the runs below copy the spot, none keeps it
             v3d P = v3d.set(placeAt, laneX[i], laneY[i], 0f);
             float v = laneV[i];
-            // the keeper near his goal walks out at a pace for the way
-            if (laneSlow[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), P) - 15f) / 50f, 4f, 8f);
+            if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), P) - 15f) / 50f, 4f, 8f);
             float stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
             if (p.run != null && stop > 0f && stop < maxTime && p.run.stop > 0.0001f)
                 cRun.scale(p.run, maxTime / p.run.stop);
@@ -432,16 +432,24 @@ public partial class cTeam
 
     // Lanes i to i + 3: an outfield spot drawn to the ball's distance, kept off the trap line and out of the
     // carrier's room, then every spot onside and on the pitch, into the pitch's frame, with its speed there.
-    private void SpotsInLanes(int i, v3d V, v3d B, v3d? L, int g, float onside, bool pushed)
+    private void SpotsInLanes(int i, v3d V, v3d B, v3d? L, int g, float onside, bool pushed, float pullScale)
     {
         Vector128<float> sx = Vector128.Create(laneX, i), sy = Vector128.Create(laneY, i), v = Vector128.Create(laneV, i);
         Vector128<float> outfield = Vector128.Create(laneOut, i).AsSingle();
         Vector128<float> vx = Vector128.Create(V.vx), vy = Vector128.Create(V.vy), zero = Vector128<float>.Zero;
         if (V.vx < 0f) sy = Vector128.ConditionalSelect(outfield, sy * (sx + Vector128.Create(57f)) / Vector128.Create(52f), sy);
         Vector128<float> rx = sx - vx, ry = sy - vy, l = Vector128.Sqrt(rx * rx + ry * ry);
-        Vector128<float> pull = outfield & Vector128.GreaterThan(l, zero);
-        sx = Vector128.ConditionalSelect(pull, vx + rx / l * l, sx);
-        sy = Vector128.ConditionalSelect(pull, vy + ry / l * l, sy);
+        Vector128<float> pull = outfield & Vector128.GreaterThan(l, zero), nl = l;
+        // without a pull the factor is exactly 1, as one at a time; with one, the table is read lane by lane
+        if (pullScale != 0f)
+            for (int j = 0; j < 4; j++)
+                if (pull.GetElement(j) != 0f)
+                {
+                    float d = l.GetElement(j);
+                    nl = nl.WithElement(j, d * ((cGameutil.scoreFromRising(d, pullDist) - 1f) * pullScale + 1f));
+                }
+        sx = Vector128.ConditionalSelect(pull, vx + rx / l * nl, sx);
+        sy = Vector128.ConditionalSelect(pull, vy + ry / l * nl, sy);
         sx = Vector128.ConditionalSelect(outfield, Max(sx, Vector128.Create(offsideTrapLine)), sx);
         if (pushed)
         {

@@ -552,16 +552,19 @@ public class FormationShapeTests
 
     [Theory]
     // ball, side in play, carrier's velocity (side frame; none: nobody of the side in play on the ball), trap line,
-    // a player already moved and one ignored (team positions, 0: none), jiggle distance, the keeper on his line
-    [InlineData(-20f, 3f, "home", 1f, -52f, 0, 0, 0f, false)]        // own half: the spots scaled across, the carrier's room
-    [InlineData(30f, -20f, "home", 6f, -52f, 0, 0, 0f, false)]       // far upfield, a fast carrier
-    [InlineData(15f, -8f, "away", null, -52f, 0, 0, 0f, false)]      // defending: no room to keep
-    [InlineData(-25f, 0f, "away", null, -20f, 0, 0, 0f, false)]      // the trap line lifts some
-    [InlineData(0f, 30f, "home", -2f, -52f, 5, 8, 0f, false)]        // gaps in the list move everybody after them a lane
-    [InlineData(10f, -5f, "home", 4f, -52f, 0, 0, 20f, false)]       // jiggled only near the ball
-    [InlineData(-45f, 10f, "away", null, -52f, 0, 0, 0f, true)]      // the keeper near his goal walks out at the way's pace
+    // a player already moved and one ignored (team positions, 0: none), the options, the keeper on his line
+    [InlineData(-20f, 3f, "home", 1f, -52f, 0, 0, "", false)]             // own half: the spots scaled across, the carrier's room
+    [InlineData(30f, -20f, "home", 6f, -52f, 0, 0, "", false)]            // far upfield, a fast carrier
+    [InlineData(15f, -8f, "away", null, -52f, 0, 0, "", false)]           // defending: no room to keep
+    [InlineData(-25f, 0f, "away", null, -20f, 0, 0, "", false)]           // the trap line lifts some
+    [InlineData(0f, 30f, "home", -2f, -52f, 5, 8, "", false)]             // gaps in the list move everybody after them a lane
+    [InlineData(10f, -5f, "home", 4f, -52f, 0, 0, "jiggle 20", false)]    // jiggled only near the ball
+    [InlineData(-45f, 10f, "away", null, -52f, 0, 0, "", true)]           // the keeper near his goal walks out at the way's pace
+    [InlineData(-10f, 36f, "home", 2f, -52f, 0, 2, "throw-in", false)]    // a throw's pull and pace, the thrower left out
+    [InlineData(20f, -30f, "away", null, -52f, 0, 0, "throw-in", false)]
+    [InlineData(5f, 5f, "home", 3f, -52f, 7, 0, "set speed", true)]       // everybody at the way's pace
     public void The_lanes_place_every_player_bit_for_bit_as_one_at_a_time(float x, float y, string inPlay, float? carrierVx, float trap,
-        int moved, int ignored, float jiggle, bool keeperOnLine)
+        int moved, int ignored, string kind, bool keeperOnLine)
     {
         (cTeam side, float result) Place(bool oneByOne)
         {
@@ -580,7 +583,13 @@ public class FormationShapeTests
             }
             h.offsideTrapLine = trap;
             h.oneByOne = oneByOne;
-            var o = new cFormationOptions { jiggleDist = jiggle, maxTime = 2.5f, destOffside = true };
+            var o = new cFormationOptions { maxTime = 2.5f, destOffside = true };
+            switch (kind)
+            {
+                case "jiggle 20": o.jiggleDist = 20f; break;
+                case "throw-in": (o.speed, o.jiggleDist, o.pullScale, o.throwin) = (4, 30f, 1f, true); break;
+                case "set speed": o.speed = 4; break;
+            }
             if (ignored != 0) o.playersToIgnore = new List<int> { ignored };
             return (h, h.formationToBallPos(v3d.pitchPos(g, new v3d(x, y, 0f), true), inPlay, o));
         }
