@@ -168,7 +168,7 @@ public partial class cTeam
         float result = 0.1f;
         var dims = soccerEngine.matchSetup.dimensions;
         float post = dims.goal.vy / 2f + 0.5f;
-        if (!oneByOne && options.pause == null && !options.freeKick)
+        if (!oneByOne && !options.freeKick)
             return PlaceInLanes(V, B, L, F, O - 4f, attacking, L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin, post, dims, options);
 
         // by index: the placement only moves players, the list stays as it is
@@ -322,7 +322,7 @@ public partial class cTeam
     // The players open play places, in list order, and their spots side-relative as the lanes work them out:
     // refilled by every placement and read only during it.
     private readonly cPlayer[] laneAt = new cPlayer[Lanes];
-    private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes];
+    private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes], lanePause = new float[Lanes];
     private readonly int[] laneOut = new int[Lanes], laneBack = new int[Lanes];
     private readonly bool[] lanePaced = new bool[Lanes];
     private const int Lanes = 12;
@@ -330,10 +330,10 @@ public partial class cTeam
     // Places one player at a time where the lanes would do: what the lanes' check compares them with.
     internal bool oneByOne;
 
-    // formationToBallPos without pauses or a free kick's pull: each player's spot is found in turn up to his
-    // draws, then the spots are worked on four players at a time (the same operations in the same order on each,
-    // so the same bits), then the runs are planned in list order. A pause draws between the spots' draws, so those
-    // placements (and the free kicks', with a pull of their own) are placed one at a time.
+    // formationToBallPos without a free kick's pull: each player's spot is found in turn up to his draws (and his
+    // pause's, drawn after them as one at a time: the runs draw nothing), then the spots are worked on four players
+    // at a time (the same operations in the same order on each, so the same bits), then the runs are planned in
+    // list order. The free kicks' placements, with a pull of their own, are placed one at a time.
     private float PlaceInLanes(v3d V, v3d B, v3d? L, v2d?[] F, float onside, bool attacking, bool pushed, float post,
         cMatchSetup.cDimensions dims, cFormationOptions options)
     {
@@ -341,6 +341,7 @@ public partial class cTeam
         cRand rand = soccerEngine.rand;
         List<int>? ignore = options.playersToIgnore;
         float jiggleDist = options.jiggleDist;
+        cRange? pause = options.pause;
         int n = 0, setSpeed = options.speed;
         for (int e = 0; e < teamPos.Count; e++)
         {
@@ -403,6 +404,7 @@ public partial class cTeam
             laneY[n] = sy;
             laneV[n] = p.maxSpeed();
             lanePaced[n] = paced;
+            if (pause != null) lanePause[n] = rand.minMax(pause);
             n++;
         }
         for (int i = 0; i < n; i += 4) SpotsInLanes(i, V, B, L, g, onside, pushed, options.pullScale);
@@ -414,7 +416,14 @@ public partial class cTeam
             v3d P = v3d.set(placeAt, laneX[i], laneY[i], 0f);
             float v = laneV[i];
             if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), P) - 15f) / 50f, 4f, 8f);
-            float stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
+            float stop;
+            if (pause != null)
+            {
+                p.pauseBeforeRun(lanePause[i]);
+                p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
+                stop = p.run.stop;
+            }
+            else stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
             if (p.run != null && stop > 0f && stop < maxTime && p.run.stop > 0.0001f)
                 cRun.scale(p.run, maxTime / p.run.stop);
             if (p.run != null && p.run.stop == 0f)

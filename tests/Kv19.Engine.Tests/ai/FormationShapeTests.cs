@@ -563,6 +563,8 @@ public class FormationShapeTests
     [InlineData(-10f, 36f, "home", 2f, -52f, 0, 2, "throw-in", false)]    // a throw's pull and pace, the thrower left out
     [InlineData(20f, -30f, "away", null, -52f, 0, 0, "throw-in", false)]
     [InlineData(5f, 5f, "home", 3f, -52f, 7, 0, "set speed", true)]       // everybody at the way's pace
+    [InlineData(-30f, -36f, "home", 1f, -52f, 0, 4, "paused", true)]      // each pause drawn after the player's spot draws
+    [InlineData(25f, 20f, "away", null, -52f, 3, 0, "paused", false)]
     public void The_lanes_place_every_player_bit_for_bit_as_one_at_a_time(float x, float y, string inPlay, float? carrierVx, float trap,
         int moved, int ignored, string kind, bool keeperOnLine)
     {
@@ -589,6 +591,7 @@ public class FormationShapeTests
                 case "jiggle 20": o.jiggleDist = 20f; break;
                 case "throw-in": (o.speed, o.jiggleDist, o.pullScale, o.throwin) = (4, 30f, 1f, true); break;
                 case "set speed": o.speed = 4; break;
+                case "paused": (o.speed, o.pullScale, o.throwin, o.pause) = (4, 1f, true, new cRange(0.1f, 2f)); break;
             }
             if (ignored != 0) o.playersToIgnore = new List<int> { ignored };
             return (h, h.formationToBallPos(v3d.pitchPos(g, new v3d(x, y, 0f), true), inPlay, o));
