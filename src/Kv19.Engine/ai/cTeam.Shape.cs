@@ -319,8 +319,8 @@ public partial class cTeam
         return result;
     }
 
-    // The players open play places, in list order, and their spots side-relative as the lanes work them out:
-    // refilled by every placement and read only during it.
+    // The players a placement places, in list order, their spots (side-relative, then the pitch's) and speeds as
+    // the lanes work them out, and their pauses: refilled by every placement and read only during it.
     private readonly cPlayer[] laneAt = new cPlayer[Lanes];
     private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes], lanePause = new float[Lanes];
     private readonly int[] laneOut = new int[Lanes], laneBack = new int[Lanes];
