@@ -1,5 +1,7 @@
 // The side's shape for a ball position: the box it is squeezed into, each player's spot (keeper, roles,
 // jiggle, pull, trap, room around the carrier, onside), the runs there, and the open-play handler.
+using System.Runtime.Intrinsics;
+
 namespace kv19;
 
 public partial class cTeam
@@ -166,6 +168,8 @@ public partial class cTeam
         float result = 0.1f;
         var dims = soccerEngine.matchSetup.dimensions;
         float post = dims.goal.vy / 2f + 0.5f;
+        if (!oneByOne && !options.freeKick)
+            return PlaceInLanes(V, B, L, F, O - 4f, attacking, L != null && attacking && dOpp > 20f && dOwn > 20f && !options.throwin, post, dims, options);
 
         // by index: the placement only moves players, the list stays as it is
         for (int e = 0; e < teamPos.Count; e++)
@@ -314,6 +318,203 @@ public partial class cTeam
         offsideTrapLine = -52f;
         return result;
     }
+
+    // The players a placement places, in list order, their spots (side-relative, then the pitch's) and speeds as
+    // the lanes work them out, and their pauses: refilled by every placement and read only during it.
+    private readonly cPlayer[] laneAt = new cPlayer[Lanes];
+    private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes], lanePause = new float[Lanes];
+    private readonly int[] laneOut = new int[Lanes], laneBack = new int[Lanes];
+    private readonly bool[] lanePaced = new bool[Lanes];
+    private const int Lanes = 12;
+
+    // Places one player at a time where the lanes would do: what the lanes' check compares them with.
+    internal bool oneByOne;
+
+    // formationToBallPos without a free kick's pull: each player's spot is found in turn up to his draws (and his
+    // pause's, drawn after them as one at a time: the runs draw nothing), then the spots are worked on four players
+    // at a time (the same operations in the same order on each, so the same bits), then the runs are planned in
+    // list order. The free kicks' placements, with a pull of their own, are placed one at a time.
+    private float PlaceInLanes(v3d V, v3d B, v3d? L, v2d?[] F, float onside, bool attacking, bool pushed, float post,
+        cMatchSetup.cDimensions dims, cFormationOptions options)
+    {
+        int g = goalDirection;
+        cRand rand = soccerEngine.rand;
+        List<int>? ignore = options.playersToIgnore;
+        float jiggleDist = options.jiggleDist;
+        cRange? pause = options.pause;
+        int n = 0, setSpeed = options.speed;
+        for (int e = 0; e < teamPos.Count; e++)
+        {
+            var p = (cPlayer)teamPos.GetAt(e).Value;
+            int tp = p.teamPos;
+            if (ignore != null && ignore.Contains(tp)) continue;
+            if (p.hasRun() || tp < 1 || tp > 11) continue;
+            PlayerRoles role = p.GetPlayerRole();
+            float sx, sy;
+            // a set speed (or the keeper's near his goal) makes the pace that of the way, not the player's own
+            bool paced = setSpeed != 0;
+            if (tp == 1)
+            {
+                float x = V.vx + 52f, y = MathF.Abs(V.vy);
+                if (x < 25f && y < 20f)
+                {
+                    if (MathF.Atan2(y, x) * 0.85f > 0.9599311f && post < y && y < dims.penaltyarea.y / 2f)
+                    {
+                        sx = x * post / y - 52f;
+                        sy = V.vy < 0f ? -post : post;
+                    }
+                    else
+                    {
+                        float dx = x + 4f, dy = V.vy, dl = MathF.Sqrt(dx * dx + dy * dy);
+                        sx = -54f + 6f * dx / dl;
+                        sy = 6f * dy / dl;
+                    }
+                    if (v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) paced = true;
+                }
+                else
+                {
+                    float f = 16.5f * (V.vx + 52f) / 104f;
+                    f = role == PlayerRoles.MODERN_KEEPER ? MathF.Min(1.05f * f, 16f) : MathF.Min(f, 11f);
+                    sx = f - 52f;
+                    sy = V.vy / 78f * 7.32f;
+                }
+                laneOut[n] = 0;
+                laneBack[n] = 0;
+            }
+            else
+            {
+                v2d? spot = F[tp - 1];
+                if (spot == null) continue;
+                sx = spot.x;
+                sy = spot.y;
+                RoleOffset(role, attacking, ref sx, ref sy);
+                float jx = sx - V.vx, jy = sy - V.vy;
+                if (jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < jiggleDist)
+                {
+                    float r1 = rand.Float();
+                    float r2 = rand.Float();
+                    sx += 6f * r1 - 3f;
+                    sy += 4f * r2 - 2f;
+                }
+                laneOut[n] = -1;
+                laneBack[n] = teamPosInfo[tp - 1].backRow ? -1 : 0;
+            }
+            laneAt[n] = p;
+            laneX[n] = sx;
+            laneY[n] = sy;
+            laneV[n] = p.maxSpeed();
+            lanePaced[n] = paced;
+            if (pause != null) lanePause[n] = rand.minMax(pause);
+            n++;
+        }
+        for (int i = 0; i < n; i += 4) SpotsInLanes(i, V, B, L, g, onside, pushed, options.pullScale);
+        float result = 0.1f, maxTime = options.maxTime;
+        for (int i = 0; i < n; i++)
+        {
+            cPlayer p = laneAt[i];
+            // the runs below copy the spot, none keeps it
+            v3d P = v3d.set(placeAt, laneX[i], laneY[i], 0f);
+            float v = laneV[i];
+            if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), P) - 15f) / 50f, 4f, 8f);
+            float stop;
+            if (pause != null)
+            {
+                p.pauseBeforeRun(lanePause[i]);
+                p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
+                stop = p.run.stop;
+            }
+            else stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
+            if (p.run != null && stop > 0f && stop < maxTime && p.run.stop > 0.0001f)
+                cRun.scale(p.run, maxTime / p.run.stop);
+            if (p.run != null && p.run.stop == 0f)
+            {
+                p.playerMoved = false;
+                stop = p.move(P, 1, v, 0f, 0f, 1f);
+            }
+            p.runFromFormation = true;
+            result = MathF.Max(result, stop);
+            laneAt[i] = null!;
+        }
+        offsideTrapLine = -52f;
+        return result;
+    }
+
+    // Lanes i to i + 3: an outfield spot drawn to the ball's distance, kept off the trap line and out of the
+    // carrier's room, then every spot onside and on the pitch, into the pitch's frame, with its speed there.
+    private void SpotsInLanes(int i, v3d V, v3d B, v3d? L, int g, float onside, bool pushed, float pullScale)
+    {
+        Vector128<float> sx = Vector128.Create(laneX, i), sy = Vector128.Create(laneY, i), v = Vector128.Create(laneV, i);
+        Vector128<float> outfield = Vector128.Create(laneOut, i).AsSingle();
+        Vector128<float> vx = Vector128.Create(V.vx), vy = Vector128.Create(V.vy), zero = Vector128<float>.Zero;
+        if (V.vx < 0f) sy = Vector128.ConditionalSelect(outfield, sy * (sx + Vector128.Create(57f)) / Vector128.Create(52f), sy);
+        Vector128<float> rx = sx - vx, ry = sy - vy, l = Vector128.Sqrt(rx * rx + ry * ry);
+        Vector128<float> pull = outfield & Vector128.GreaterThan(l, zero), nl = l;
+        // without a pull the factor is exactly 1, as one at a time; with one, the table is read lane by lane
+        if (pullScale != 0f)
+            for (int j = 0; j < 4; j++)
+                if (pull.GetElement(j) != 0f)
+                {
+                    float d = l.GetElement(j);
+                    nl = nl.WithElement(j, d * ((cGameutil.scoreFromRising(d, pullDist) - 1f) * pullScale + 1f));
+                }
+        sx = Vector128.ConditionalSelect(pull, vx + rx / l * nl, sx);
+        sy = Vector128.ConditionalSelect(pull, vy + ry / l * nl, sy);
+        sx = Vector128.ConditionalSelect(outfield, Max(sx, Vector128.Create(offsideTrapLine)), sx);
+        if (pushed)
+        {
+            rx = sx - Vector128.Create(L!.vx);
+            ry = sy - Vector128.Create(L.vy);
+            Vector128<float> kk = rx * rx + ry * ry, floor = Vector128.Create(LostPushFloor);
+            Vector128<float> lost = Vector128.GreaterThan(kk, Vector128.Create(LostPushSquared))
+                & Vector128.GreaterThanOrEqual(Vector128.Abs(sx), floor) & Vector128.GreaterThanOrEqual(Vector128.Abs(sy), floor);
+            Vector128<float> k = Vector128.ConditionalSelect(lost, zero, Vector128.Sqrt(kk));
+            Vector128<float> on = outfield & Vector128.GreaterThan(k, zero);
+            if (on != zero)
+            {
+                Vector128<float> push = Negated(k) * k / Vector128.Create(32f), far = Vector128.LessThan(push, Vector128.Create(FarPush));
+                // the exponent one lane at a time, where it is asked for: the library's own
+                Vector128<float> mag = zero;
+                for (int j = 0; j < 4; j++)
+                    if (on.GetElement(j) != 0f && far.GetElement(j) == 0f) mag = mag.WithElement(j, 25f * MathF.Exp(push.GetElement(j)));
+                Vector128<float> pxv = Vector128.ConditionalSelect(far, rx * zero, rx / k * mag);
+                Vector128<float> pyv = Vector128.ConditionalSelect(far, ry * zero, ry / k * mag);
+                Vector128<float> cap = Vector128.Create(-4f);
+                pxv = Vector128.ConditionalSelect(Vector128.Create(laneBack, i).AsSingle() & Vector128.LessThan(pxv, cap), cap, pxv);
+                sx = Vector128.ConditionalSelect(on, sx + pxv, sx);
+                sy = Vector128.ConditionalSelect(on, sy + pyv, sy);
+            }
+        }
+        sx = Min(sx, Vector128.Create(onside));
+        sx = Max(sx, Vector128.Create(-52f));
+        Vector128<float> top = Vector128.Create(37f), bottom = Vector128.Create(-37f);
+        sy = Vector128.ConditionalSelect(Vector128.LessThan(sy, bottom), bottom, Vector128.ConditionalSelect(Vector128.GreaterThan(sy, top), top, sy));
+        if (g < 0)
+        {
+            sx = Negated(sx);
+            sy = Negated(sy);
+        }
+        Vector128<float> gx = (Vector128.Create(B.vx) - sx) * Vector128.Create(0.5f), gy = Vector128.Create(B.vy) - sy, nn = gx * gx + gy * gy;
+        Vector128<float> far2 = Vector128.GreaterThan(nn, Vector128.Create(SlowBeyondSquared));
+        if (far2 != zero)
+        {
+            Vector128<float> two = Vector128.Create(2f);
+            Vector128<float> slowed = v - (v - two) * (Vector128.Sqrt(nn) - Vector128.Create(25f)) / Vector128.Create(15f);
+            v = Vector128.ConditionalSelect(far2, Max(two, slowed), v);
+        }
+        sx.CopyTo(laneX, i);
+        sy.CopyTo(laneY, i);
+        v.CopyTo(laneV, i);
+    }
+
+    // -x lane by lane as the scalar negation is: the sign flipped, so a zero's too (0 - x would give +0 for +0)
+    internal static Vector128<float> Negated(Vector128<float> x) => x ^ Vector128.Create(-0f);
+
+    // MathF.Max and MathF.Min lane by lane: a NaN wins, and of two zeros +0 is the larger.
+    internal static Vector128<float> Max(Vector128<float> x, Vector128<float> y) =>
+        Vector128.ConditionalSelect(Vector128.IsNaN(x) | Vector128.LessThan(y, x) | (Vector128.Equals(x, y) & Vector128.IsNegative(y)), x, y);
+
+    internal static Vector128<float> Min(Vector128<float> x, Vector128<float> y) =>
+        Vector128.ConditionalSelect(Vector128.IsNaN(x) | Vector128.LessThan(x, y) | (Vector128.Equals(x, y) & Vector128.IsNegative(x)), x, y);
 
     // Past this squared distance from the ball (x counted half) a player placed at full speed slows down.
     internal const float SlowBeyondSquared = 625f;

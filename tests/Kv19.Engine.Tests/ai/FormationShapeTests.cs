@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Xunit;
 
 namespace kv19.Tests.engine.ai;
@@ -546,6 +547,102 @@ public class FormationShapeTests
             case "trap": Assert.True(n.lifted > 0, $"{n}"); break;
             case "held back": Assert.True(n.held); break;
             default: Assert.Equal(10, n.jiggled); break;
+        }
+    }
+
+    [Theory]
+    // ball, side in play, carrier's velocity (side frame; none: nobody of the side in play on the ball), trap line,
+    // a player already moved and one ignored (team positions, 0: none), the options, the keeper on his line
+    [InlineData(-20f, 3f, "home", 1f, -52f, 0, 0, "", false)]             // own half: the spots scaled across, the carrier's room
+    [InlineData(30f, -20f, "home", 6f, -52f, 0, 0, "", false)]            // far upfield, a fast carrier
+    [InlineData(15f, -8f, "away", null, -52f, 0, 0, "", false)]           // defending: no room to keep
+    [InlineData(-25f, 0f, "away", null, -20f, 0, 0, "", false)]           // the trap line lifts some
+    [InlineData(0f, 30f, "home", -2f, -52f, 5, 8, "", false)]             // gaps in the list move everybody after them a lane
+    [InlineData(10f, -5f, "home", 4f, -52f, 0, 0, "jiggle 20", false)]    // jiggled only near the ball
+    [InlineData(-45f, 10f, "away", null, -52f, 0, 0, "", true)]           // the keeper near his goal walks out at the way's pace
+    [InlineData(-10f, 36f, "home", 2f, -52f, 0, 2, "throw-in", false)]    // a throw's pull and pace, the thrower left out
+    [InlineData(20f, -30f, "away", null, -52f, 0, 0, "throw-in", false)]
+    [InlineData(5f, 5f, "home", 3f, -52f, 7, 0, "set speed", true)]       // everybody at the way's pace
+    [InlineData(-30f, -36f, "home", 1f, -52f, 0, 4, "paused", true)]      // each pause drawn after the player's spot draws
+    [InlineData(25f, 20f, "away", null, -52f, 3, 0, "paused", false)]
+    public void The_lanes_place_every_player_bit_for_bit_as_one_at_a_time(float x, float y, string inPlay, float? carrierVx, float trap,
+        int moved, int ignored, string kind, bool keeperOnLine)
+    {
+        (cTeam side, float result) Place(bool oneByOne)
+        {
+            var (e, h) = Start();
+            cMatch m = e.match;
+            int g = h.goalDirection;
+            foreach (var mp in m.teams.Values.SelectMany(t => t.players.Values)) ((cPlayer)mp).playerMoved = false;
+            m.teamInPlay = m.nextTeamInPlay = inPlay;
+            m.playerOnBall = carrierVx != null ? h.P(9).playerNum : 99;
+            if (carrierVx is { } cv) h.P(9).startVelocity = new v3d(g * cv, g * 0.5f, 0f);
+            if (moved != 0) h.P(moved).setRun(cMovement.standStill(new v3d(1f, 1f, 0f), 3f));
+            if (keeperOnLine)
+            {
+                h.P(1).run = null;
+                h.P(1).startPosition = v3d.pitchPos(g, new v3d(-50f, 2f, 0f), true);
+            }
+            h.offsideTrapLine = trap;
+            h.oneByOne = oneByOne;
+            var o = new cFormationOptions { maxTime = 2.5f, destOffside = true };
+            switch (kind)
+            {
+                case "jiggle 20": o.jiggleDist = 20f; break;
+                case "throw-in": (o.speed, o.jiggleDist, o.pullScale, o.throwin) = (4, 30f, 1f, true); break;
+                case "set speed": o.speed = 4; break;
+                case "paused": (o.speed, o.pullScale, o.throwin, o.pause) = (4, 1f, true, new cRange(0.1f, 2f)); break;
+            }
+            if (ignored != 0) o.playersToIgnore = new List<int> { ignored };
+            return (h, h.formationToBallPos(v3d.pitchPos(g, new v3d(x, y, 0f), true), inPlay, o));
+        }
+        var (lanes, inLanes) = Place(false);
+        var (single, oneAtATime) = Place(true);
+        Assert.Equal(Bits(oneAtATime), Bits(inLanes));
+        Assert.Equal(single.soccerEngine.rand.seed, lanes.soccerEngine.rand.seed);
+        int placed = 0;
+        foreach (MatchPlayer mp in single.teamPos.Values)
+        {
+            MatchPlayer other = lanes.teamPos[mp.teamPos];
+            Assert.Equal(mp.hasRun(), other.hasRun());
+            if (mp.run is not { } run || !((cPlayer)mp).runFromFormation) continue;
+            placed++;
+            Assert.Equal(Bits(run.stop), Bits(other.run!.stop));
+            foreach (float share in new[] { 0.25f, 0.5f, 1f })
+            {
+                v3d a = cRun.position(run, run.stop * share), b = cRun.position(other.run, run.stop * share);
+                Assert.True(Bits(a.vx) == Bits(b.vx) && Bits(a.vy) == Bits(b.vy), $"position {mp.teamPos} at {share}: ({a.vx}, {a.vy}) and ({b.vx}, {b.vy})");
+            }
+        }
+        Assert.True(placed >= 8, $"{placed} placed");
+    }
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
+    [Theory]
+    // the pairs where the lanes' maximum and minimum could part from MathF's: zeros of either sign, NaNs, equals
+    // (a zero's sign is written out: the attribute cannot tell -0 from 0)
+    [InlineData("+0", "-0")]
+    [InlineData("-0", "-0")]
+    [InlineData("NaN", "1")]
+    [InlineData("2", "2")]
+    [InlineData("-Infinity", "3")]
+    [InlineData("-52", "-52.5")]
+    public void The_lanes_maximum_minimum_and_negation_are_MathFs_to_the_bit(string xs, string ys)
+    {
+        float x = float.Parse(xs, System.Globalization.CultureInfo.InvariantCulture), y = float.Parse(ys, System.Globalization.CultureInfo.InvariantCulture);
+        // each pair both ways round and negated
+        var vx = Vector128.Create(x, y, -x, -y);
+        var vy = Vector128.Create(y, x, -y, -x);
+        var max = cTeam.Max(vx, vy);
+        var min = cTeam.Min(vx, vy);
+        var neg = cTeam.Negated(vx);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = vx.GetElement(i), b = vy.GetElement(i);
+            Assert.Equal(Bits(MathF.Max(a, b)), Bits(max.GetElement(i)));
+            Assert.Equal(Bits(MathF.Min(a, b)), Bits(min.GetElement(i)));
+            Assert.Equal(Bits(-a), Bits(neg.GetElement(i)));
         }
     }
 
