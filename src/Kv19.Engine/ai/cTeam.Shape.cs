@@ -183,29 +183,7 @@ public partial class cTeam
             float sx, sy;
             if (tp == 1)
             {
-                float x = V.vx + 52f, y = MathF.Abs(V.vy);
-                if (x < 25f && y < 20f)
-                {
-                    if (MathF.Atan2(y, x) * 0.85f > 0.9599311f && post < y && y < dims.penaltyarea.y / 2f)
-                    {
-                        sx = x * post / y - 52f;
-                        sy = V.vy < 0f ? -post : post;
-                    }
-                    else
-                    {
-                        float dx = x + 4f, dy = V.vy, dl = MathF.Sqrt(dx * dx + dy * dy);
-                        sx = -54f + 6f * dx / dl;
-                        sy = 6f * dy / dl;
-                    }
-                    if (v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) speed = 5;
-                }
-                else
-                {
-                    float f = 16.5f * (V.vx + 52f) / 104f;
-                    f = role == PlayerRoles.MODERN_KEEPER ? MathF.Min(1.05f * f, 16f) : MathF.Min(f, 11f);
-                    sx = f - 52f;
-                    sy = V.vy / 78f * 7.32f;
-                }
+                if (KeeperSpot(V, post, dims, role, out sx, out sy) && v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) speed = 5;
             }
             else
             {
@@ -355,29 +333,7 @@ public partial class cTeam
             bool paced = setSpeed != 0;
             if (tp == 1)
             {
-                float x = V.vx + 52f, y = MathF.Abs(V.vy);
-                if (x < 25f && y < 20f)
-                {
-                    if (MathF.Atan2(y, x) * 0.85f > 0.9599311f && post < y && y < dims.penaltyarea.y / 2f)
-                    {
-                        sx = x * post / y - 52f;
-                        sy = V.vy < 0f ? -post : post;
-                    }
-                    else
-                    {
-                        float dx = x + 4f, dy = V.vy, dl = MathF.Sqrt(dx * dx + dy * dy);
-                        sx = -54f + 6f * dx / dl;
-                        sy = 6f * dy / dl;
-                    }
-                    if (v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) paced = true;
-                }
-                else
-                {
-                    float f = 16.5f * (V.vx + 52f) / 104f;
-                    f = role == PlayerRoles.MODERN_KEEPER ? MathF.Min(1.05f * f, 16f) : MathF.Min(f, 11f);
-                    sx = f - 52f;
-                    sy = V.vy / 78f * 7.32f;
-                }
+                if (KeeperSpot(V, post, dims, role, out sx, out sy) && v3d.distSquared2D(At(p), v3d.set(ownGoal, -52f * g, 0f, 0f)) < 49f) paced = true;
                 laneOut[n] = 0;
                 laneBack[n] = 0;
             }
@@ -437,6 +393,34 @@ public partial class cTeam
         }
         offsideTrapLine = -52f;
         return result;
+    }
+
+    // The keeper's spot for the ball at V: off his line towards a ball near his goal (then true), else along the
+    // goal line with the ball's distance and side.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool KeeperSpot(v3d V, float post, cMatchSetup.cDimensions dims, PlayerRoles role, out float sx, out float sy)
+    {
+        float x = V.vx + 52f, y = MathF.Abs(V.vy);
+        if (x < 25f && y < 20f)
+        {
+            if (MathF.Atan2(y, x) * 0.85f > 0.9599311f && post < y && y < dims.penaltyarea.y / 2f)
+            {
+                sx = x * post / y - 52f;
+                sy = V.vy < 0f ? -post : post;
+            }
+            else
+            {
+                float dx = x + 4f, dy = V.vy, dl = MathF.Sqrt(dx * dx + dy * dy);
+                sx = -54f + 6f * dx / dl;
+                sy = 6f * dy / dl;
+            }
+            return true;
+        }
+        float f = 16.5f * (V.vx + 52f) / 104f;
+        f = role == PlayerRoles.MODERN_KEEPER ? MathF.Min(1.05f * f, 16f) : MathF.Min(f, 11f);
+        sx = f - 52f;
+        sy = V.vy / 78f * 7.32f;
+        return false;
     }
 
     // Lanes i to i + 3: an outfield spot drawn to the ball's distance, kept off the trap line and out of the
