@@ -18,6 +18,11 @@ public sealed class cTeamState : ISideSnapshot
     // what the side carries from state to state: a rollback's load must give them back as they stood
     public float backpassCount, lastFreshnessUpdate;
     public int slideDribbleCount;
+    // Bit n for each player's number, as the last save into the record found them, with how many it saved (-1
+    // when a number did not fit or the save did not keep them): a show asks of a record long out of the cache
+    // which numbers it has, and this answers without reading a player's record.
+    internal ulong numbers;
+    internal int numbersCount = -1;
 
     public int GoalDirection => goalDirection;
 }
@@ -283,6 +288,8 @@ public partial class cTeam : MatchSide
         if (ordered)
         {
             int count = players.Count;
+            ulong numbers = 0;
+            bool fit = true;
             for (int j = 0; j < count; j++)
             {
                 cPlayer p = Brain(players.GetAt(j).Value);
@@ -292,13 +299,19 @@ public partial class cTeam : MatchSide
                     if (!ReferenceEquals(rec, old)) saved[j] = rec;
                 }
                 else saved.Add(p.saveState(null));
+                uint num = (uint)p.playerNum;
+                fit &= num < 64;
+                numbers |= 1UL << (int)num;
             }
             if (saved.Count > count) saved.RemoveRange(count, saved.Count - count);
+            st.numbers = numbers;
+            st.numbersCount = fit ? count : -1;
             // saved in the table's order: a resume of it may find the side as it stands (see settledIn)
             settledIn = st;
             settledAt = match.statesPrepared;
             return st;
         }
+        st.numbersCount = -1;
         for (int n = 1; n <= limit; n++)
         {
             if (!players.ContainsKey(n)) continue;
@@ -353,8 +366,11 @@ public partial class cTeam : MatchSide
 
     public override bool ShowsWithin(object shown, object parked)
     {
-        List<cPlayerState> a = ((cTeamState)shown).players, b = ((cTeamState)parked).players;
+        cTeamState sh = (cTeamState)shown, pk = (cTeamState)parked;
+        List<cPlayerState> a = sh.players, b = pk.players;
         if (ReferenceEquals(a, b)) return true;
+        // both as their saves left them: the numbers they kept tell
+        if (sh.numbersCount == a.Count && pk.numbersCount == b.Count) return (sh.numbers & ~pk.numbers) == 0;
         // nearly always the same players in the same order
         bool same = a.Count == b.Count;
         for (int k = 0; same && k < a.Count; k++) same = a[k].playerNum == b[k].playerNum;

@@ -531,6 +531,43 @@ public class PlayerRecordTests
                 Assert.Equal((on.Contains(n), false, false), (p.onPitch, p.Showing, p.playerMoved));
     }
 
+    // Whether a shown state's players all have a place in the parked one, for states the side saved with its
+    // table changed as given: "-11" takes number 11 off, "+12" puts 12 on last, "2 last" moves 2 to the end
+    // (out of number order, saved by number then).
+    [Theory]
+    [InlineData("", "", true)]
+    [InlineData("-11,+12", "", false)]
+    [InlineData("", "-11,+12", false)]
+    [InlineData("-11", "", true)]
+    [InlineData("", "-11", false)]
+    [InlineData("-11,+12", "-10,+12", false)]
+    [InlineData("-11,+12", "+12", true)]
+    [InlineData("2 last", "", true)]
+    [InlineData("2 last,-11,+12", "", false)]
+    [InlineData("", "2 last,-3", false)]
+    public void A_shown_state_shows_within_the_parked_one_when_the_parked_one_has_all_its_players(string shownTable, string parkedTable, bool within)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam side = AiSides.Home(e);
+        List<int> start = side.players.Keys.ToList();
+        cTeamState SavedWith(string changes)
+        {
+            side.players.Clear();
+            foreach (int n in start) side.players[n] = side.P(n);
+            foreach (string c in changes.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                int n = int.Parse(c.Split(' ')[0].TrimStart('+', '-'), System.Globalization.CultureInfo.InvariantCulture);
+                side.players.Remove(n);
+                if (c[0] != '-') side.players[n] = side.P(n);
+            }
+            return (cTeamState)side.saveState(null);
+        }
+        cTeamState shown = SavedWith(shownTable), parked = SavedWith(parkedTable);
+        Assert.Equal(within, shown.players.All(s => parked.players.Any(p => p.playerNum == s.playerNum)));
+        Assert.Equal(within, side.ShowsWithin(shown, parked));
+        Assert.True(side.ShowsWithin(shown, shown));
+    }
+
     // what happens between showing record a and showing it again
     [Theory]
     [InlineData("nothing")]
