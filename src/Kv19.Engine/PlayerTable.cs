@@ -24,6 +24,9 @@ public sealed class PlayerTable : IEnumerable<KeyValuePair<int, MatchPlayer>>
 
     public int Count => count;
 
+    /// <summary>Moves on whenever a key is added or taken out (a player replaced in place leaves it).</summary>
+    public int Version => version;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int IndexOf(int key)
     {

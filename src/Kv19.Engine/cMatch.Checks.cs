@@ -33,4 +33,7 @@ public sealed class MatchChecks
 
     /// <summary>Resumes whose movers stood parked through the show before (see cMatch.showsMovers).</summary>
     public long moversLeftParked;
+
+    /// <summary>Resumes of a side that found it as it saved the state (checked while checkKept is set), and those where a load would have changed it.</summary>
+    public long settledResumes, settledMisses;
 }

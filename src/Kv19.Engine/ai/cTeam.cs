@@ -18,6 +18,11 @@ public sealed class cTeamState : ISideSnapshot
     // what the side carries from state to state: a rollback's load must give them back as they stood
     public float backpassCount, lastFreshnessUpdate;
     public int slideDribbleCount;
+    // Bit n for each player's number, as the last save into the record found them, with how many it saved (-1
+    // when a number did not fit or the save did not keep them): a show asks of a record long out of the cache
+    // which numbers it has, and this answers without reading a player's record.
+    internal ulong numbers;
+    internal int numbersCount = -1;
 
     public int GoalDirection => goalDirection;
 }
@@ -279,9 +284,12 @@ public partial class cTeam : MatchSide
             last = n;
         }
         List<cPlayerState> saved = st.players;
+        settledIn = null;
         if (ordered)
         {
             int count = players.Count;
+            ulong numbers = 0;
+            bool fit = true;
             for (int j = 0; j < count; j++)
             {
                 cPlayer p = Brain(players.GetAt(j).Value);
@@ -291,10 +299,19 @@ public partial class cTeam : MatchSide
                     if (!ReferenceEquals(rec, old)) saved[j] = rec;
                 }
                 else saved.Add(p.saveState(null));
+                uint num = (uint)p.playerNum;
+                fit &= num < 64;
+                numbers |= 1UL << (int)num;
             }
             if (saved.Count > count) saved.RemoveRange(count, saved.Count - count);
+            st.numbers = numbers;
+            st.numbersCount = fit ? count : -1;
+            // saved in the table's order: a resume of it may find the side as it stands (see settledIn)
+            settledIn = st;
+            settledAt = match.statesPrepared;
             return st;
         }
+        st.numbersCount = -1;
         for (int n = 1; n <= limit; n++)
         {
             if (!players.ContainsKey(n)) continue;
@@ -317,7 +334,9 @@ public partial class cTeam : MatchSide
 
     public override void resumeState(object state)
     {
-        Load((cTeamState)state, LoadKind.Resume);
+        var st = (cTeamState)state;
+        if (ReferenceEquals(st, settledIn) && settledAt == match.statesPrepared && ResumeSettled(st)) return;
+        Load(st, LoadKind.Resume);
         // shown players the resumed state does not have on the pitch keep what was shown, as after a load;
         // only players a show of this side parked can be showing, and nearly always it resumed them all
         if (shownPlayers != 0 || playerCache.Length > ShownBits)
@@ -347,8 +366,11 @@ public partial class cTeam : MatchSide
 
     public override bool ShowsWithin(object shown, object parked)
     {
-        List<cPlayerState> a = ((cTeamState)shown).players, b = ((cTeamState)parked).players;
+        cTeamState sh = (cTeamState)shown, pk = (cTeamState)parked;
+        List<cPlayerState> a = sh.players, b = pk.players;
         if (ReferenceEquals(a, b)) return true;
+        // both as their saves left them: the numbers they kept tell
+        if (sh.numbersCount == a.Count && pk.numbersCount == b.Count) return (sh.numbers & ~pk.numbers) == 0;
         // nearly always the same players in the same order
         bool same = a.Count == b.Count;
         for (int k = 0; same && k < a.Count; k++) same = a[k].playerNum == b[k].playerNum;
@@ -380,6 +402,64 @@ public partial class cTeam : MatchSide
 
     private enum LoadKind { Whole, Show, Resume }
 
+    // The record this side last saved into, in the order of its table, and statesPrepared then. While no
+    // state is worked out and nothing is loaded into the side, its players and fields stand as saved there.
+    private cTeamState? settledIn;
+    private int settledAt;
+
+    // players.Version when the last load set the flags for the table's players: while it holds, no player came
+    // on or went off the table since (a substitution adds one), so the flags still name just its players.
+    private int flagsVersion = -1;
+
+    // The resume of settledIn when the tables are in its order, the flags name just its players and nobody is
+    // showing: a load would write back only what each player holds already, and the moved flag, which no save
+    // keeps. False, with nothing but moved flags cleared, when the side has to be loaded.
+    private bool ResumeSettled(cTeamState st)
+    {
+        int count = players.Count;
+        // (with the table as it was at the save, st holds as many players as it)
+        if (players.Version != flagsVersion || teamPos.Count != count || shownPlayers != 0 || playerCache.Length > ShownBits) return false;
+        MatchPlayer?[] cache = playerCache;
+        for (int k = 0; k < count; k++)
+        {
+            KeyValuePair<int, MatchPlayer> e = players.GetAt(k);
+            cPlayer p = Brain(e.Value);
+            if (!p.onPitch || e.Key != p.playerNum || (uint)e.Key >= (uint)cache.Length || !ReferenceEquals(cache[e.Key], p)
+                || !Holds(teamPos, k, p.teamPos, p)) return false;
+            p.playerMoved = false;
+        }
+        if (match.checks.checkKept) CheckSettled(st);
+        flagsSetAt = match.statesPrepared;
+        return true;
+    }
+
+    // Counts a settled resume, and a miss when a load of st would have changed anything but the moved flags.
+    private void CheckSettled(cTeamState st)
+    {
+        MatchChecks c = match.checks;
+        c.settledResumes++;
+        static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+        bool same = st.players.Count == players.Count && st.players.Count == teamPos.Count && st.charge == charge
+            && st.goalDirection == goalDirection && Same(st.backpassCount, backpassCount) && Same(st.lastFreshnessUpdate, lastFreshnessUpdate)
+            && st.slideDribbleCount == slideDribbleCount && dirIndex == (goalDirection < 1 ? 1 : 0);
+        ulong saved = 0;
+        for (int k = 0; same && k < st.players.Count; k++)
+        {
+            cPlayerState s = st.players[k];
+            cPlayer p = P(s.playerNum);
+            saved |= 1UL << s.playerNum;
+            same = Holds(players, k, s.playerNum, p) && Holds(teamPos, k, s.teamPos, p) && !p.Showing && p.playerNum == s.playerNum
+                && p.teamPos == s.teamPos && Same(p.freshness, s.freshness) && Same(p.startTime, s.startTime) && Same(p.formSuccess, s.formSuccess)
+                && Same(p.formTries, s.formTries) && Same(p.formAddons, s.formAddons) && Same(p.workDone, s.workDone) && p.blockerNum == s.blockerNum
+                && Same(p.paceScale, s.paceScale) && Same(p.paceTimer, s.paceTime) && p.standOff == s.standingOff && Same(p.effort, s.effort)
+                && Same(p.indyTime, s.indyTime) && p.runFromFormation == s.runFromFormation && p.independent == s.independent
+                && p.indyType == s.indyType;
+        }
+        for (int n = 0; same && n < playerCache.Length; n++)
+            if (playerCache[n] is { } mp) same = Brain(mp).onPitch == ((saved & (1UL << n)) != 0) && !Brain(mp).Showing;
+        if (!same) c.settledMisses++;
+    }
+
     // statesPrepared at the last load: the on-pitch flags were set for its tables then.
     private int flagsSetAt = -1;
 
@@ -392,6 +472,7 @@ public partial class cTeam : MatchSide
     // is known once every one of them is loaded (a player's load reads neither table nor flag).
     private void Load(cTeamState st, LoadKind kind)
     {
+        settledIn = null;
         List<cPlayerState> saved = st.players;
         int count = saved.Count;
         // kept as they are when the saved state had the same players in the same spots
@@ -444,6 +525,7 @@ public partial class cTeam : MatchSide
         lastFreshnessUpdate = st.lastFreshnessUpdate;
         slideDribbleCount = st.slideDribbleCount;
         dirIndex = goalDirection < 1 ? 1 : 0;
+        flagsVersion = players.Version;
     }
 
     private void ClearFlags()

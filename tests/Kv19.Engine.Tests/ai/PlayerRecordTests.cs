@@ -467,6 +467,107 @@ public class PlayerRecordTests
         }
     }
 
+    // What a load puts back into a side's players, as a save records it (the runs left out).
+    private static List<string> Fields(cTeamState st) => st.players.Select(ps =>
+        $"{ps.playerNum} {ps.teamPos} {ps.freshness} {ps.startTime} {ps.formSuccess} {ps.formTries} {ps.formAddons} {ps.workDone} {ps.blockerNum} "
+        + $"{ps.paceScale} {ps.paceTime} {ps.standingOff} {ps.effort} {ps.indyTime} {ps.indyType} {ps.runFromFormation} {ps.independent}").ToList();
+
+    // A resume of the state a side saved last finds it as it saved it, unless something came between: each
+    // case leaves the side other than that state (a player's freshness, the back-pass count, a flag), and the
+    // resume must still leave every player, flag and table as a load of the state does, nobody moved.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("state worked out")]     // statesPrepared moves on
+    [InlineData("other saved")]          // the side saved another state since
+    [InlineData("older loaded")]         // a state saved before it
+    [InlineData("other shown")]
+    [InlineData("on and off the table")] // in the state worked out before the save a substitute came on the table and left it: his flag stays
+    public void A_side_resumed_from_the_state_it_saved_last_is_as_a_load_of_it_leaves_it(string between)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam side = AiSides.Home(e);
+        cPlayer sub = side.P(12), two = side.P(2);
+        side.loadState(side.saveState(null));
+        if (between == "on and off the table")
+        {
+            e.match.statesPrepared++;
+            side.players[12] = sub;
+            sub.onPitch = true;
+            side.players.Remove(12);
+        }
+        float fresh = two.freshness;
+        two.freshness = 0.5f;
+        var older = (cTeamState)side.saveState(null);
+        two.freshness = fresh;
+        var live = (cTeamState)side.saveState(null);
+        List<string> fields = Fields(live);
+        var on = live.players.Select(ps => ps.playerNum).ToList();
+        float backpass = side.backpassCount;
+        switch (between)
+        {
+            case "state worked out":
+                e.match.statesPrepared++;
+                two.freshness = 0.5f;
+                side.backpassCount = 3f;
+                break;
+            case "other saved":
+                two.freshness = 0.5f;
+                side.saveState(null);
+                break;
+            case "older loaded":
+                side.loadState(older);
+                break;
+            case "other shown":
+                side.showState(WithTwelveForEleven(side, live));
+                break;
+        }
+        foreach (int n in on) side.P(n).playerMoved = true;
+        side.resumeState(live);
+        Assert.Equal(fields, Fields((cTeamState)side.saveState(null)));
+        Assert.Equal(backpass, side.backpassCount);
+        Assert.Equal(on, side.players.Keys);
+        for (int n = 1; n < side.playerCache.Length; n++)
+            if (side.playerCache[n] is cPlayer p)
+                Assert.Equal((on.Contains(n), false, false), (p.onPitch, p.Showing, p.playerMoved));
+    }
+
+    // Whether a shown state's players all have a place in the parked one, for states the side saved with its
+    // table changed as given: "-11" takes number 11 off, "+12" puts 12 on last, "2 last" moves 2 to the end
+    // (out of number order, saved by number then).
+    [Theory]
+    [InlineData("", "", true)]
+    [InlineData("-11,+12", "", false)]
+    [InlineData("", "-11,+12", false)]
+    [InlineData("-11", "", true)]
+    [InlineData("", "-11", false)]
+    [InlineData("-11,+12", "-10,+12", false)]
+    [InlineData("-11,+12", "+12", true)]
+    [InlineData("2 last", "", true)]
+    [InlineData("2 last,-11,+12", "", false)]
+    [InlineData("", "2 last,-3", false)]
+    public void A_shown_state_shows_within_the_parked_one_when_the_parked_one_has_all_its_players(string shownTable, string parkedTable, bool within)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam side = AiSides.Home(e);
+        List<int> start = side.players.Keys.ToList();
+        cTeamState SavedWith(string changes)
+        {
+            side.players.Clear();
+            foreach (int n in start) side.players[n] = side.P(n);
+            foreach (string c in changes.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                int n = int.Parse(c.Split(' ')[0].TrimStart('+', '-'), System.Globalization.CultureInfo.InvariantCulture);
+                side.players.Remove(n);
+                if (c[0] != '-') side.players[n] = side.P(n);
+            }
+            return (cTeamState)side.saveState(null);
+        }
+        cTeamState shown = SavedWith(shownTable), parked = SavedWith(parkedTable);
+        Assert.Equal(within, shown.players.All(s => parked.players.Any(p => p.playerNum == s.playerNum)));
+        Assert.Equal(within, side.ShowsWithin(shown, parked));
+        Assert.True(side.ShowsWithin(shown, shown));
+    }
+
     // what happens between showing record a and showing it again
     [Theory]
     [InlineData("nothing")]

@@ -282,6 +282,42 @@ public class WholeMatchTests
     }
 
     /// <summary>
+    /// Without a view a side resumed from the state it saved last, with nothing worked out or loaded into it
+    /// since, is not loaded again: the save found it as a load would leave it. Played with every such resume
+    /// checked against what the load would have put back, through rollbacks, a substitution, extra time and a
+    /// shoot-out, none may differ, and the match comes out as it does with every shown state loaded.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false, false)]
+    [InlineData(13, true, true)]
+    [InlineData(6, false, true)]
+    public void A_side_resumed_from_its_last_save_is_as_a_load_of_it_would_leave_it(int seed, bool cupTie, bool interfere)
+    {
+        HeadlessMatchResult Play(bool showMovers, bool check)
+        {
+            Action<cSoccerEngine, float>? interfering = interfere ? Interfering() : null;
+            int frame = 0;
+            return HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(seed, extraTime: cupTie, penalties: cupTie), Brains,
+                showMovers: showMovers, atKickOff: e => e.match.checks.checkKept = check, eachFrame: (e, t) =>
+                {
+                    if (interfere && ++frame % 397 == 0) e.match.rollback = true;
+                    interfering?.Invoke(e, t);
+                });
+        }
+        HeadlessMatchResult shown = Play(true, false), r = Play(false, true);
+        cMatch m = r.engine!.match;
+        Assert.True(m.finished);
+        int states = m.stateHistory[m.historyLength - 1].stateCount;
+        // each of the two sides, nearly every frame that works out a state
+        Assert.True(m.checks.settledResumes > states / 2, $"{m.checks.settledResumes} settled resumes in {states} states");
+        Assert.Equal(0L, m.checks.settledMisses);
+        Assert.Equal(0L, shown.engine!.match.checks.settledResumes);
+        Assert.Equal(shown.digest, r.digest);
+        Assert.Equal(shown.events, r.events);
+        Assert.Equal(StatsLines(shown.stats!), StatsLines(r.stats!));
+    }
+
+    /// <summary>
     /// A player's old run made his run again may be moved like any run of his: the next save must take it as it
     /// then is, not copy it from the record before, whether he swapped back before that record or after it.
     /// </summary>
