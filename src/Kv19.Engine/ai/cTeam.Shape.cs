@@ -187,19 +187,7 @@ public partial class cTeam
             }
             else
             {
-                v2d? spot = F[tp - 1];
-                if (spot == null) continue;
-                sx = spot.x;
-                sy = spot.y;
-                RoleOffset(role, attacking, ref sx, ref sy);
-                float jx = sx - V.vx, jy = sy - V.vy;
-                if (options.jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < options.jiggleDist)
-                {
-                    float r1 = soccerEngine.rand.Float();
-                    float r2 = soccerEngine.rand.Float();
-                    sx += 6f * r1 - 3f;
-                    sy += 4f * r2 - 2f;
-                }
+                if (!OutfieldSpot(F, tp, role, attacking, V, options.jiggleDist, soccerEngine.rand, out sx, out sy)) continue;
                 if (options.freeKick)
                 {
                     float ux = sx - 42f, uy = sy, d = MathF.Sqrt(ux * ux + uy * uy);
@@ -339,19 +327,7 @@ public partial class cTeam
             }
             else
             {
-                v2d? spot = F[tp - 1];
-                if (spot == null) continue;
-                sx = spot.x;
-                sy = spot.y;
-                RoleOffset(role, attacking, ref sx, ref sy);
-                float jx = sx - V.vx, jy = sy - V.vy;
-                if (jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < jiggleDist)
-                {
-                    float r1 = rand.Float();
-                    float r2 = rand.Float();
-                    sx += 6f * r1 - 3f;
-                    sy += 4f * r2 - 2f;
-                }
+                if (!OutfieldSpot(F, tp, role, attacking, V, jiggleDist, rand, out sx, out sy)) continue;
                 laneOut[n] = -1;
                 laneBack[n] = teamPosInfo[tp - 1].backRow ? -1 : 0;
             }
@@ -393,6 +369,31 @@ public partial class cTeam
         }
         offsideTrapLine = -52f;
         return result;
+    }
+
+    // An outfield player's formation spot with his role's offset, jiggled by two draws when near the ball (or
+    // always, without a jiggle distance); false when the formation has no spot for him.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool OutfieldSpot(v2d?[] F, int tp, PlayerRoles role, bool attacking, v3d V, float jiggleDist, cRand rand, out float sx, out float sy)
+    {
+        v2d? spot = F[tp - 1];
+        if (spot == null)
+        {
+            sx = sy = 0f;
+            return false;
+        }
+        sx = spot.x;
+        sy = spot.y;
+        RoleOffset(role, attacking, ref sx, ref sy);
+        float jx = sx - V.vx, jy = sy - V.vy;
+        if (jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < jiggleDist)
+        {
+            float r1 = rand.Float();
+            float r2 = rand.Float();
+            sx += 6f * r1 - 3f;
+            sy += 4f * r2 - 2f;
+        }
+        return true;
     }
 
     // The keeper's spot for the ball at V: off his line towards a ball near his goal (then true), else along the
