@@ -3,8 +3,33 @@ namespace kv19;
 /// <summary>One squad member's events on the match timeline (-1 = never).</summary>
 public sealed class cSquadPlayer
 {
-    public float sentOffTime = -1f;
-    public float offInjuredTime = -1f;
+    // the sheet this entry is on: a change of either time off tells it, so its list of who is on the pitch
+    // is worked out again
+    private readonly cSquad sheet;
+    private float sentOff = -1f, offInjured = -1f;
+
+    public cSquadPlayer(cSquad sheet) => this.sheet = sheet;
+
+    public float sentOffTime
+    {
+        get => sentOff;
+        set
+        {
+            sentOff = value;
+            sheet.SheetChanged();
+        }
+    }
+
+    public float offInjuredTime
+    {
+        get => offInjured;
+        set
+        {
+            offInjured = value;
+            sheet.SheetChanged();
+        }
+    }
+
     public float subbedOnTime = -1f;
     public float subbedOffTime = -1f;
     public List<float> ycTimes = new();
@@ -118,7 +143,7 @@ public partial class cSquad
             SeFixtureInfo.SePlayerInfo? p = InputPlayer(i);
             if (p != null)
             {
-                starting[i] = new cSquadPlayer();
+                starting[i] = new cSquadPlayer(this);
                 if (p.injType != 0) injure(i, 0f, p.injType, 1f);
             }
             currentLineUp[i] = i;
@@ -183,21 +208,66 @@ public partial class cSquad
 
     public List<int> getPlayersOnPitch() => getPlayersOnPitch(new List<int>());
 
+    // Who was on the pitch when last worked out, and all it rested on: the sheet and its count of changes to
+    // the times off, the line-up's slots, and the span of time no time off of a player in it falls in. Every
+    // state asks it of both sides, and nearly always none of these has changed.
+    private int sheetChanges, pitchChanges = -1, pitchStart;
+    private cSquadPlayer?[]? pitchSheet;
+    private int[] pitchLineUp = Array.Empty<int>();
+    private float pitchFrom, pitchUntil;
+    private readonly List<int> pitchList = new(16);
+
+    internal void SheetChanged() => sheetChanges++;
+
     /// <summary>The squad indices on the pitch, into list (cleared first), which is returned.</summary>
     public List<int> getPlayersOnPitch(List<int> list)
     {
         list.Clear();
-        // isAvailable with each sheet entry read once: every state asks this of both sides. The line-up is
-        // asked first: a substitute's entry, long out of the cache, is then not read at all.
         cSquadPlayer?[] sheet = starting;
         int[] lineUp = currentLineUp;
-        for (int i = 0; i < totalPlayers && i < sheet.Length; i++)
+        int n = Math.Min(totalPlayers, sheet.Length);
+        if (pitchChanges == sheetChanges && ReferenceEquals(sheet, pitchSheet) && pitchStart == numStart
+            && time >= pitchFrom && time < pitchUntil && pitchLineUp.Length == n && lineUp.Length >= n
+            && lineUp.AsSpan(0, n).SequenceEqual(pitchLineUp))
+        {
+            list.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pitchList));
+            return list;
+        }
+        // isAvailable with each sheet entry read once. The line-up is asked first: a substitute's entry, long
+        // out of the cache, is then not read at all.
+        float from = float.NegativeInfinity, until = float.PositiveInfinity;
+        for (int i = 0; i < n; i++)
         {
             if ((uint)i < (uint)lineUp.Length && lineUp[i] >= numStart) continue;
-            if (sheet[i] is not { } p || Happened(p.sentOffTime) || Happened(p.offInjuredTime)) continue;
+            if (sheet[i] is not { } p) continue;
+            float off = p.sentOffTime, injured = p.offInjuredTime;
+            Bound(off, ref from, ref until);
+            Bound(injured, ref from, ref until);
+            if (Happened(off) || Happened(injured)) continue;
             if (lineUp[i] < numStart) list.Add(i);
         }
+        // kept only for a line-up covering the sheet: a shorter one is read past its end above
+        if (lineUp.Length >= n)
+        {
+            if (pitchLineUp.Length != n) pitchLineUp = new int[n];
+            lineUp.AsSpan(0, n).CopyTo(pitchLineUp);
+            pitchList.Clear();
+            pitchList.AddRange(list);
+            pitchSheet = sheet;
+            pitchStart = numStart;
+            pitchFrom = from;
+            pitchUntil = until;
+            pitchChanges = sheetChanges;
+        }
         return list;
+    }
+
+    // Narrows [from, until) to the times at which whether t has happened stays as it is now.
+    private void Bound(float t, ref float from, ref float until)
+    {
+        if (t == -1f) return;
+        if (t <= time) from = MathF.Max(from, t);
+        else until = MathF.Min(until, t);
     }
 
     public List<float> getYCs(int i)

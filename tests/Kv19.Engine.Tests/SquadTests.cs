@@ -180,6 +180,49 @@ public class SquadTests
         Assert.Equal(new[] { 0, 1, 2, 4, 5, 7, 8, 9, 10, 12 }, sq.getPlayersOnPitch());
     }
 
+    [Theory]
+    // The list is asked at 250 (index 6 sent off at 200 where a row says so), then the change is made and it is
+    // asked again: the held answer must give way to each change it rests on.
+    [InlineData("nothing changes", true, new[] { 0, 1, 2, 3, 4, 5, 7, 8, 9, 10 })]
+    [InlineData("a slot of the line-up edited in place", true, new[] { 0, 1, 2, 4, 5, 7, 8, 9, 10, 12 })]
+    [InlineData("the time goes back before the sending-off", true, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData("a sending-off at a time already passed", false, new[] { 0, 1, 2, 3, 4, 5, 7, 8, 9, 10 })]
+    [InlineData("a sending-off still to come", false, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData("the time goes on past a sending-off to come", false, new[] { 0, 1, 2, 3, 4, 5, 7, 8, 9, 10 })]
+    [InlineData("an injury time written straight into the sheet", true, new[] { 0, 1, 2, 3, 4, 5, 7, 8, 9 })]
+    [InlineData("a rollback forgets the sending-off", true, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData("the sheet started afresh", true, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    public void TheOnesOnThePitchAskedAgainFollowEveryChangeToTheSheet(string change, bool sentOffFirst, int[] expected)
+    {
+        cSquad sq = Sheet();
+        if (sentOffFirst) sq.sendOff(6, 200f);
+        sq.update(250f);
+        var list = new List<int>();
+        sq.getPlayersOnPitch(list);
+        switch (change)
+        {
+            case "a slot of the line-up edited in place":
+                (sq.currentLineUp[3], sq.currentLineUp[12]) = (sq.currentLineUp[12], sq.currentLineUp[3]);
+                break;
+            case "the time goes back before the sending-off": sq.update(150f); break;
+            case "a sending-off at a time already passed": sq.sendOff(6, 200f); break;
+            case "a sending-off still to come": sq.sendOff(6, 300f); break;
+            case "the time goes on past a sending-off to come":
+                sq.sendOff(6, 300f);
+                sq.getPlayersOnPitch(list);
+                sq.update(300f);
+                break;
+            case "an injury time written straight into the sheet": sq.starting[10]!.offInjuredTime = 100f; break;
+            case "a rollback forgets the sending-off":
+                sq.invalidateFuture(150f);
+                sq.update(250f);
+                break;
+            case "the sheet started afresh": sq.init(sq.soccerEngine.matchSetup); break;
+        }
+        Assert.Equal(expected, sq.getPlayersOnPitch(list));
+        Assert.Equal(expected, sq.getPlayersOnPitch());
+    }
+
     [Fact]
     public void ARollbackForgetsCardsAtOrAfterItsTime()
     {
