@@ -388,8 +388,7 @@ public partial class cTeam
         float jx = sx - V.vx, jy = sy - V.vy;
         if (jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < jiggleDist)
         {
-            float r1 = rand.Float();
-            float r2 = rand.Float();
+            rand.FloatPair(out float r1, out float r2);
             sx += 6f * r1 - 3f;
             sy += 4f * r2 - 2f;
         }
