@@ -632,12 +632,12 @@ public class FormationShapeTests
     {
         float x = float.Parse(xs, System.Globalization.CultureInfo.InvariantCulture), y = float.Parse(ys, System.Globalization.CultureInfo.InvariantCulture);
         // each pair both ways round and negated
-        var vx = Vector128.Create(x, y, -x, -y);
-        var vy = Vector128.Create(y, x, -y, -x);
+        var vx = Vector256.Create(x, y, -x, -y, x, y, -x, -y);
+        var vy = Vector256.Create(y, x, -y, -x, y, x, -y, -x);
         var max = cTeam.Max(vx, vy);
         var min = cTeam.Min(vx, vy);
         var neg = cTeam.Negated(vx);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < Vector256<float>.Count; i++)
         {
             float a = vx.GetElement(i), b = vy.GetElement(i);
             Assert.Equal(Bits(MathF.Max(a, b)), Bits(max.GetElement(i)));
