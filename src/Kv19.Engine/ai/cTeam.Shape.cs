@@ -293,6 +293,9 @@ public partial class cTeam
     private readonly bool[] lanePaced = new bool[Lanes];
     // eight players a pass: open play places at most eleven, so one pass or two
     private const int LaneWidth = 8, Lanes = 16;
+    // one pass's values worked out one lane at a time (the pull's table, the push's exponent): a vector is
+    // written here once and read back once, not rebuilt lane by lane
+    private readonly float[] laneWork = new float[LaneWidth];
 
     // Places one player at a time where the lanes would do: what the lanes' check compares them with.
     internal bool oneByOne;
@@ -438,12 +441,17 @@ public partial class cTeam
         Vector256<float> pull = outfield & Vector256.GreaterThan(l, zero), nl = l;
         // without a pull the factor is exactly 1, as one at a time; with one, the table is read lane by lane
         if (pullScale != 0f)
-            for (int j = 0; j < LaneWidth; j++)
-                if (pull.GetElement(j) != 0f)
-                {
-                    float d = l.GetElement(j);
-                    nl = nl.WithElement(j, d * ((cGameutil.scoreFromRising(d, pullDist) - 1f) * pullScale + 1f));
-                }
+        {
+            float[] w = laneWork;
+            l.CopyTo(w);
+            for (uint on = pull.ExtractMostSignificantBits(); on != 0; on &= on - 1)
+            {
+                int j = System.Numerics.BitOperations.TrailingZeroCount(on);
+                float d = w[j];
+                w[j] = d * ((cGameutil.scoreFromRising(d, pullDist) - 1f) * pullScale + 1f);
+            }
+            nl = Vector256.Create(w);
+        }
         sx = Vector256.ConditionalSelect(pull, vx + rx / l * nl, sx);
         sy = Vector256.ConditionalSelect(pull, vy + ry / l * nl, sy);
         sx = Vector256.ConditionalSelect(outfield, Max(sx, Vector256.Create(offsideTrapLine)), sx);
@@ -460,9 +468,15 @@ public partial class cTeam
             {
                 Vector256<float> push = Negated(k) * k / Vector256.Create(32f), far = Vector256.LessThan(push, Vector256.Create(FarPush));
                 // the exponent one lane at a time, where it is asked for: the library's own
-                Vector256<float> mag = zero;
-                for (int j = 0; j < LaneWidth; j++)
-                    if (on.GetElement(j) != 0f && far.GetElement(j) == 0f) mag = mag.WithElement(j, 25f * MathF.Exp(push.GetElement(j)));
+                float[] w = laneWork;
+                push.CopyTo(w);
+                uint asked = on.ExtractMostSignificantBits() & ~far.ExtractMostSignificantBits();
+                for (uint a = asked; a != 0; a &= a - 1)
+                {
+                    int j = System.Numerics.BitOperations.TrailingZeroCount(a);
+                    w[j] = 25f * MathF.Exp(w[j]);
+                }
+                Vector256<float> mag = Vector256.ConditionalSelect(on & ~far, Vector256.Create(w), zero);
                 Vector256<float> pxv = Vector256.ConditionalSelect(far, rx * zero, rx / k * mag);
                 Vector256<float> pyv = Vector256.ConditionalSelect(far, ry * zero, ry / k * mag);
                 Vector256<float> cap = Vector256.Create(-4f);
