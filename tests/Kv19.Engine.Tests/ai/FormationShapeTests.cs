@@ -739,6 +739,56 @@ public class FormationShapeTests
         Assert.Null(r[9]);
     }
 
+    [Theory]
+    // one side squeezing one shape after another: the weights it keeps for a slot must follow the slot's depth
+    [InlineData("the same shape again")]
+    [InlineData("a spot moved in place")]
+    [InlineData("a new shape")]
+    [InlineData("a spot on the deepest line")]            // depth 0: what a slot holds before any squeeze
+    [InlineData("a spot left empty, then filled")]
+    [InlineData("a shorter shape")]
+    public void A_squeeze_after_another_puts_every_spot_on_the_curve_of_its_own_depth(string change)
+    {
+        var (e, h) = Start();
+        v2d[] shape = new v2d[11];
+        for (int i = 0; i < 11; i++) shape[i] = new v2d(i == 0 ? 2f : 7.3f * i + 0.1f, 5f + 6.7f * i);
+        h.numStarting = 11;
+        var steps = new List<v2d[]> { shape };
+        switch (change)
+        {
+            case "the same shape again": steps.Add(shape); break;
+            case "a spot moved in place": steps.Add(shape); break;
+            case "a new shape": steps.Add(shape.Select(v => new v2d(104f - v.x, v.y)).ToArray()); break;
+            case "a spot on the deepest line":
+                steps.Add(shape.Select(v => new v2d(0f, v.y)).ToArray());
+                steps.Add(shape);
+                break;
+            case "a spot left empty, then filled":
+                var gap = (v2d[])shape.Clone();
+                gap[6] = null!;
+                steps.Add(gap);
+                steps.Add(shape.Select(v => new v2d(v.x * 0.75f, v.y)).ToArray());
+                break;
+            case "a shorter shape": steps.Add(shape.Take(8).Select(v => new v2d(v.x + 3f, v.y)).ToArray()); break;
+        }
+        (float fromX, float toX, float bias)[] boxes = { (30f, 80f, 0.5f), (21.5f, 66f, 0.8f), (44f, 104f, 0.1f) };
+        for (int k = 0; k < steps.Count; k++)
+        {
+            v2d[] f = steps[k];
+            if (change == "a spot moved in place" && k == 1) f[4].x += 9.7f;
+            var (fromX, toX, bias) = boxes[k % boxes.Length];
+            v2d?[] r = h.formationCompress(f, fromX, toX, 10f, 60f, true, meConst.KEY_home, bias);
+            float mid = fromX + bias * (toX - fromX);
+            for (int i = 1; i < f.Length; i++)
+            {
+                if (f[i] == null) continue;
+                float t = f[i].x / 104f;
+                float x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * mid + t * t * toX - 52f;
+                Assert.True(Bits(x) == Bits(r[i]!.x), $"step {k}, slot {i}: {r[i]!.x}, the curve gives {x}");
+            }
+        }
+    }
+
     [Fact]
     public void Straight_to_a_shape_each_player_jogs_to_his_spot_and_one_already_moved_keeps_his_run_but_still_draws()
     {
