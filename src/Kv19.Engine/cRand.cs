@@ -112,9 +112,16 @@ public sealed class cRand
         long f1 = (p1 & m) + (p1 >> 31), f2 = (p2 & m) + (p2 >> 31);
         int t1 = (int)(f1 >= m ? f1 - m : f1), t2 = (int)(f2 >= m ? f2 - m : f2);
         seed = t2;
-        first = (float)(t1 % 999999) / 1000000f;
-        second = (float)(t2 % 999999) / 1000000f;
+        first = Millionths(t1 % 999999);
+        second = Millionths(t2 % 999999);
     }
+
+    /// <summary>
+    /// k / 1000000 in single precision as Float's division gives it, for every k in 0..999998 (the generator's
+    /// tests check each one): the double product rounds to the same float, and is quicker than the division.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Millionths(int k) => (float)(k * 1e-6);
 
     /// <summary>+1 when one Float draw is below the chance, else −1.</summary>
     public int Toss(float chance) => Float() < chance ? 1 : -1;

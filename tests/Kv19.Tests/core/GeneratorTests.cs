@@ -156,6 +156,18 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void MillionthsAreFloatsQuotientForEveryResidue()
+    {
+        int misses = 0, first = -1;
+        for (int k = 0; k < 999999; k++)
+        {
+            if (BitConverter.SingleToInt32Bits(cRand.Millionths(k)) == BitConverter.SingleToInt32Bits((float)k / 1000000f)) continue;
+            if (misses++ == 0) first = k;
+        }
+        Assert.True(misses == 0, $"{misses} residues part, the first {first}");
+    }
+
+    [Fact]
     public void APairFromAnyStateIsTwoSingleDraws()
     {
         int misses = 0;
