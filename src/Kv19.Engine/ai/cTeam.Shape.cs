@@ -313,13 +313,16 @@ public partial class cTeam
         float jiggleDist = options.jiggleDist;
         cRange? pause = options.pause;
         int n = 0, setSpeed = options.speed;
+        // what a player of this side reads for his role (his side's squad's instructions in force): nothing
+        // here changes them
+        cInstructions ins = squad.currentInst;
         for (int e = 0; e < teamPos.Count; e++)
         {
             var p = (cPlayer)teamPos.GetAt(e).Value;
             int tp = p.teamPos;
             if (ignore != null && ignore.Contains(tp)) continue;
             if (p.hasRun() || tp < 1 || tp > 11) continue;
-            PlayerRoles role = p.GetPlayerRole();
+            PlayerRoles role = RoleAt(p, tp, ins);
             float sx, sy;
             // a set speed (or the keeper's near his goal) makes the pace that of the way, not the player's own
             bool paced = setSpeed != 0;
@@ -373,6 +376,23 @@ public partial class cTeam
         }
         offsideTrapLine = -52f;
         return result;
+    }
+
+    // Each slot's role as its player last gave it, with what it was worked out from (the formation and the
+    // slot's role choice; -1: none yet). The player keeps the same in his own record, but reaching it and his
+    // side's instructions through him costs a chain of reads a player, several times a state.
+    private readonly int[] roleFormationAt = { -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 }, roleChoiceAt = new int[11];
+    private readonly PlayerRoles[] roleAt = new PlayerRoles[11];
+
+    // p.GetPlayerRole() for a player of this side in slot tp (1 to 11), ins his squad's instructions in force
+    internal PlayerRoles RoleAt(cPlayer p, int tp, cInstructions ins)
+    {
+        if (!ReferenceEquals(p.team, this)) return p.GetPlayerRole();
+        int k = tp - 1, ix = ins.playerRoles[k];
+        if (roleFormationAt[k] == ins.formationid && roleChoiceAt[k] == ix) return roleAt[k];
+        PlayerRoles role = p.GetPlayerRole();
+        (roleFormationAt[k], roleChoiceAt[k], roleAt[k]) = (ins.formationid, ix, role);
+        return role;
     }
 
     // An outfield player's formation spot with his role's offset, jiggled by two draws when near the ball (or

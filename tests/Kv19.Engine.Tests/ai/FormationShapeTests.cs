@@ -789,6 +789,64 @@ public class FormationShapeTests
         }
     }
 
+    [Theory]
+    // what changes in the side's instructions after the slots' roles were kept: each must then be its player's
+    [InlineData("nothing")]
+    [InlineData("each slot's every role choice in turn")]
+    [InlineData("another formation")]
+    [InlineData("a choice past the roles")]
+    public void A_slots_kept_role_is_its_players_own_whatever_the_instructions_changed_to(string change)
+    {
+        var (e, h) = Start();
+        cInstructions ins = h.squad.currentInst;
+        var players = h.teamPos.Values.Cast<cPlayer>().Where(p => p.teamPos is >= 1 and <= 11).ToList();
+        var seen = new HashSet<(int slot, PlayerRoles role)>();
+        void Check(string when)
+        {
+            foreach (cPlayer p in players)
+            {
+                PlayerRoles kept = h.RoleAt(p, p.teamPos, ins);
+                Assert.True(p.GetPlayerRole() == kept, $"{when}: slot {p.teamPos} kept {kept}, his own {p.GetPlayerRole()}");
+                seen.Add((p.teamPos, kept));
+            }
+        }
+        Check("before");
+        int before = seen.Count;
+        switch (change)
+        {
+            case "nothing": Check("again"); break;
+            case "each slot's every role choice in turn":
+                foreach (cPlayer p in players)
+                {
+                    var entry = FormationData.g_formations[ins.formationid][p.teamPos - 1];
+                    int choices = PositionRoles.AvailableRoles[PositionRoles.GetTacticalPosFromPosition(entry.pos)].Length;
+                    for (int ix = 0; ix < choices; ix++)
+                    {
+                        ins.playerRoles[p.teamPos - 1] = ix;
+                        Check($"slot {p.teamPos} choice {ix}");
+                    }
+                }
+                break;
+            case "another formation":
+                for (int id = 0; id < FormationData.g_formations.Length; id++)
+                {
+                    if (FormationData.invalidFormationIds.Contains((byte)id)) continue;
+                    ins.formationid = (byte)id;
+                    Check($"formation {id}");
+                }
+                break;
+            case "a choice past the roles":
+                ins.playerRoles[3] = -1;
+                Check("choice -1");
+                ins.playerRoles[3] = 99;
+                Check("choice 99");
+                break;
+        }
+        // a change of role choice or formation must have given some slot another role, or the case shows nothing
+        if (change == "nothing") Assert.Equal(before, seen.Count);
+        else Assert.True(seen.Count > before, $"{change}: no slot's role changed");
+    }
+
     [Fact]
     public void Straight_to_a_shape_each_player_jogs_to_his_spot_and_one_already_moved_keeps_his_run_but_still_draws()
     {
