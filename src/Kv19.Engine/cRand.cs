@@ -89,6 +89,40 @@ public sealed class cRand
         return (float)(t % 999999) / 1000000f;
     }
 
+    // a² mod m: two steps from a state in one multiplication
+    private const long a2 = 282475249;
+
+    /// <summary>
+    /// Two Float draws, first then second, with the state and zero counter left as the two would leave them.
+    /// From a state in 1..m−1 neither step lands on 0, so both states are worked out from it side by side
+    /// (the second as state × a² mod m) instead of one after the other.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void FloatPair(out float first, out float second)
+    {
+        int s = seed;
+        if (s <= 0 || s == m)
+        {
+            first = Float();
+            second = Float();
+            return;
+        }
+        // s × a² is below 2^59: the fold leaves at most one m over, as in Step
+        long p1 = (long)s * a, p2 = s * a2;
+        long f1 = (p1 & m) + (p1 >> 31), f2 = (p2 & m) + (p2 >> 31);
+        int t1 = (int)(f1 >= m ? f1 - m : f1), t2 = (int)(f2 >= m ? f2 - m : f2);
+        seed = t2;
+        first = Millionths(t1 % 999999);
+        second = Millionths(t2 % 999999);
+    }
+
+    /// <summary>
+    /// k / 1000000 in single precision as Float's division gives it, for every k in 0..999998 (the generator's
+    /// tests check each one): the double product rounds to the same float, and is quicker than the division.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Millionths(int k) => (float)(k * 1e-6);
+
     /// <summary>+1 when one Float draw is below the chance, else −1.</summary>
     public int Toss(float chance) => Float() < chance ? 1 : -1;
 

@@ -291,13 +291,17 @@ public partial class cTeam
     private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes], lanePause = new float[Lanes];
     private readonly int[] laneOut = new int[Lanes], laneBack = new int[Lanes];
     private readonly bool[] lanePaced = new bool[Lanes];
-    private const int Lanes = 12;
+    // eight players a pass: open play places at most eleven, so one pass or two
+    private const int LaneWidth = 8, Lanes = 16;
+    // one pass's values worked out one lane at a time (the pull's table, the push's exponent): a vector is
+    // written here once and read back once, not rebuilt lane by lane
+    private readonly float[] laneWork = new float[LaneWidth];
 
     // Places one player at a time where the lanes would do: what the lanes' check compares them with.
     internal bool oneByOne;
 
     // formationToBallPos without a free kick's pull: each player's spot is found in turn up to his draws (and his
-    // pause's, drawn after them as one at a time: the runs draw nothing), then the spots are worked on four players
+    // pause's, drawn after them as one at a time: the runs draw nothing), then the spots are worked on eight players
     // at a time (the same operations in the same order on each, so the same bits), then the runs are planned in
     // list order. The free kicks' placements, with a pull of their own, are placed one at a time.
     private float PlaceInLanes(v3d V, v3d B, v3d? L, v2d?[] F, float onside, bool attacking, bool pushed, float post,
@@ -309,13 +313,16 @@ public partial class cTeam
         float jiggleDist = options.jiggleDist;
         cRange? pause = options.pause;
         int n = 0, setSpeed = options.speed;
+        // what a player of this side reads for his role (his side's squad's instructions in force): nothing
+        // here changes them
+        cInstructions ins = squad.currentInst;
         for (int e = 0; e < teamPos.Count; e++)
         {
             var p = (cPlayer)teamPos.GetAt(e).Value;
             int tp = p.teamPos;
             if (ignore != null && ignore.Contains(tp)) continue;
             if (p.hasRun() || tp < 1 || tp > 11) continue;
-            PlayerRoles role = p.GetPlayerRole();
+            PlayerRoles role = RoleAt(p, tp, ins);
             float sx, sy;
             // a set speed (or the keeper's near his goal) makes the pace that of the way, not the player's own
             bool paced = setSpeed != 0;
@@ -339,7 +346,7 @@ public partial class cTeam
             if (pause != null) lanePause[n] = rand.minMax(pause);
             n++;
         }
-        for (int i = 0; i < n; i += 4) SpotsInLanes(i, V, B, L, g, onside, pushed, options.pullScale);
+        for (int i = 0; i < n; i += LaneWidth) SpotsInLanes(i, n, V, B, L, g, onside, pushed, options.pullScale);
         float result = 0.1f, maxTime = options.maxTime;
         for (int i = 0; i < n; i++)
         {
@@ -371,6 +378,23 @@ public partial class cTeam
         return result;
     }
 
+    // Each slot's role as its player last gave it, with what it was worked out from (the formation and the
+    // slot's role choice; -1: none yet). The player keeps the same in his own record, but reaching it and his
+    // side's instructions through him costs a chain of reads a player, several times a state.
+    private readonly int[] roleFormationAt = { -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 }, roleChoiceAt = new int[11];
+    private readonly PlayerRoles[] roleAt = new PlayerRoles[11];
+
+    // p.GetPlayerRole() for a player of this side in slot tp (1 to 11), ins his squad's instructions in force
+    internal PlayerRoles RoleAt(cPlayer p, int tp, cInstructions ins)
+    {
+        if (!ReferenceEquals(p.team, this)) return p.GetPlayerRole();
+        int k = tp - 1, ix = ins.playerRoles[k];
+        if (roleFormationAt[k] == ins.formationid && roleChoiceAt[k] == ix) return roleAt[k];
+        PlayerRoles role = p.GetPlayerRole();
+        (roleFormationAt[k], roleChoiceAt[k], roleAt[k]) = (ins.formationid, ix, role);
+        return role;
+    }
+
     // An outfield player's formation spot with his role's offset, jiggled by two draws when near the ball (or
     // always, without a jiggle distance); false when the formation has no spot for him.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -388,8 +412,7 @@ public partial class cTeam
         float jx = sx - V.vx, jy = sy - V.vy;
         if (jiggleDist == 0f || MathF.Sqrt(jx * jx + jy * jy) < jiggleDist)
         {
-            float r1 = rand.Float();
-            float r2 = rand.Float();
+            rand.FloatPair(out float r1, out float r2);
             sx += 6f * r1 - 3f;
             sy += 4f * r2 - 2f;
         }
@@ -424,67 +447,80 @@ public partial class cTeam
         return false;
     }
 
-    // Lanes i to i + 3: an outfield spot drawn to the ball's distance, kept off the trap line and out of the
-    // carrier's room, then every spot onside and on the pitch, into the pitch's frame, with its speed there.
-    private void SpotsInLanes(int i, v3d V, v3d B, v3d? L, int g, float onside, bool pushed, float pullScale)
+    // Lanes i to i + 7 (those below n): an outfield spot drawn to the ball's distance, kept off the trap line and
+    // out of the carrier's room, then every spot onside and on the pitch, into the pitch's frame, with its speed there.
+    private void SpotsInLanes(int i, int n, v3d V, v3d B, v3d? L, int g, float onside, bool pushed, float pullScale)
     {
-        Vector128<float> sx = Vector128.Create(laneX, i), sy = Vector128.Create(laneY, i), v = Vector128.Create(laneV, i);
-        Vector128<float> outfield = Vector128.Create(laneOut, i).AsSingle();
-        Vector128<float> vx = Vector128.Create(V.vx), vy = Vector128.Create(V.vy), zero = Vector128<float>.Zero;
-        if (V.vx < 0f) sy = Vector128.ConditionalSelect(outfield, sy * (sx + Vector128.Create(57f)) / Vector128.Create(52f), sy);
-        Vector128<float> rx = sx - vx, ry = sy - vy, l = Vector128.Sqrt(rx * rx + ry * ry);
-        Vector128<float> pull = outfield & Vector128.GreaterThan(l, zero), nl = l;
+        Vector256<float> sx = Vector256.Create(laneX, i), sy = Vector256.Create(laneY, i), v = Vector256.Create(laneV, i);
+        // the lanes past the last player hold what earlier placements left: kept out of the outfield's work
+        Vector256<float> live = Vector256.LessThan(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7), Vector256.Create(n)).AsSingle();
+        Vector256<float> outfield = Vector256.Create(laneOut, i).AsSingle() & live;
+        Vector256<float> vx = Vector256.Create(V.vx), vy = Vector256.Create(V.vy), zero = Vector256<float>.Zero;
+        if (V.vx < 0f) sy = Vector256.ConditionalSelect(outfield, sy * (sx + Vector256.Create(57f)) / Vector256.Create(52f), sy);
+        Vector256<float> rx = sx - vx, ry = sy - vy, l = Vector256.Sqrt(rx * rx + ry * ry);
+        Vector256<float> pull = outfield & Vector256.GreaterThan(l, zero), nl = l;
         // without a pull the factor is exactly 1, as one at a time; with one, the table is read lane by lane
         if (pullScale != 0f)
-            for (int j = 0; j < 4; j++)
-                if (pull.GetElement(j) != 0f)
-                {
-                    float d = l.GetElement(j);
-                    nl = nl.WithElement(j, d * ((cGameutil.scoreFromRising(d, pullDist) - 1f) * pullScale + 1f));
-                }
-        sx = Vector128.ConditionalSelect(pull, vx + rx / l * nl, sx);
-        sy = Vector128.ConditionalSelect(pull, vy + ry / l * nl, sy);
-        sx = Vector128.ConditionalSelect(outfield, Max(sx, Vector128.Create(offsideTrapLine)), sx);
+        {
+            float[] w = laneWork;
+            l.CopyTo(w);
+            for (uint on = pull.ExtractMostSignificantBits(); on != 0; on &= on - 1)
+            {
+                int j = System.Numerics.BitOperations.TrailingZeroCount(on);
+                float d = w[j];
+                w[j] = d * ((cGameutil.scoreFromRising(d, pullDist) - 1f) * pullScale + 1f);
+            }
+            nl = Vector256.Create(w);
+        }
+        sx = Vector256.ConditionalSelect(pull, vx + rx / l * nl, sx);
+        sy = Vector256.ConditionalSelect(pull, vy + ry / l * nl, sy);
+        sx = Vector256.ConditionalSelect(outfield, Max(sx, Vector256.Create(offsideTrapLine)), sx);
         if (pushed)
         {
-            rx = sx - Vector128.Create(L!.vx);
-            ry = sy - Vector128.Create(L.vy);
-            Vector128<float> kk = rx * rx + ry * ry, floor = Vector128.Create(LostPushFloor);
-            Vector128<float> lost = Vector128.GreaterThan(kk, Vector128.Create(LostPushSquared))
-                & Vector128.GreaterThanOrEqual(Vector128.Abs(sx), floor) & Vector128.GreaterThanOrEqual(Vector128.Abs(sy), floor);
-            Vector128<float> k = Vector128.ConditionalSelect(lost, zero, Vector128.Sqrt(kk));
-            Vector128<float> on = outfield & Vector128.GreaterThan(k, zero);
+            rx = sx - Vector256.Create(L!.vx);
+            ry = sy - Vector256.Create(L.vy);
+            Vector256<float> kk = rx * rx + ry * ry, floor = Vector256.Create(LostPushFloor);
+            Vector256<float> lost = Vector256.GreaterThan(kk, Vector256.Create(LostPushSquared))
+                & Vector256.GreaterThanOrEqual(Vector256.Abs(sx), floor) & Vector256.GreaterThanOrEqual(Vector256.Abs(sy), floor);
+            Vector256<float> k = Vector256.ConditionalSelect(lost, zero, Vector256.Sqrt(kk));
+            Vector256<float> on = outfield & Vector256.GreaterThan(k, zero);
             if (on != zero)
             {
-                Vector128<float> push = Negated(k) * k / Vector128.Create(32f), far = Vector128.LessThan(push, Vector128.Create(FarPush));
+                Vector256<float> push = Negated(k) * k / Vector256.Create(32f), far = Vector256.LessThan(push, Vector256.Create(FarPush));
                 // the exponent one lane at a time, where it is asked for: the library's own
-                Vector128<float> mag = zero;
-                for (int j = 0; j < 4; j++)
-                    if (on.GetElement(j) != 0f && far.GetElement(j) == 0f) mag = mag.WithElement(j, 25f * MathF.Exp(push.GetElement(j)));
-                Vector128<float> pxv = Vector128.ConditionalSelect(far, rx * zero, rx / k * mag);
-                Vector128<float> pyv = Vector128.ConditionalSelect(far, ry * zero, ry / k * mag);
-                Vector128<float> cap = Vector128.Create(-4f);
-                pxv = Vector128.ConditionalSelect(Vector128.Create(laneBack, i).AsSingle() & Vector128.LessThan(pxv, cap), cap, pxv);
-                sx = Vector128.ConditionalSelect(on, sx + pxv, sx);
-                sy = Vector128.ConditionalSelect(on, sy + pyv, sy);
+                float[] w = laneWork;
+                push.CopyTo(w);
+                uint asked = on.ExtractMostSignificantBits() & ~far.ExtractMostSignificantBits();
+                for (uint a = asked; a != 0; a &= a - 1)
+                {
+                    int j = System.Numerics.BitOperations.TrailingZeroCount(a);
+                    w[j] = 25f * MathF.Exp(w[j]);
+                }
+                Vector256<float> mag = Vector256.ConditionalSelect(on & ~far, Vector256.Create(w), zero);
+                Vector256<float> pxv = Vector256.ConditionalSelect(far, rx * zero, rx / k * mag);
+                Vector256<float> pyv = Vector256.ConditionalSelect(far, ry * zero, ry / k * mag);
+                Vector256<float> cap = Vector256.Create(-4f);
+                pxv = Vector256.ConditionalSelect(Vector256.Create(laneBack, i).AsSingle() & Vector256.LessThan(pxv, cap), cap, pxv);
+                sx = Vector256.ConditionalSelect(on, sx + pxv, sx);
+                sy = Vector256.ConditionalSelect(on, sy + pyv, sy);
             }
         }
-        sx = Min(sx, Vector128.Create(onside));
-        sx = Max(sx, Vector128.Create(-52f));
-        Vector128<float> top = Vector128.Create(37f), bottom = Vector128.Create(-37f);
-        sy = Vector128.ConditionalSelect(Vector128.LessThan(sy, bottom), bottom, Vector128.ConditionalSelect(Vector128.GreaterThan(sy, top), top, sy));
+        sx = Min(sx, Vector256.Create(onside));
+        sx = Max(sx, Vector256.Create(-52f));
+        Vector256<float> top = Vector256.Create(37f), bottom = Vector256.Create(-37f);
+        sy = Vector256.ConditionalSelect(Vector256.LessThan(sy, bottom), bottom, Vector256.ConditionalSelect(Vector256.GreaterThan(sy, top), top, sy));
         if (g < 0)
         {
             sx = Negated(sx);
             sy = Negated(sy);
         }
-        Vector128<float> gx = (Vector128.Create(B.vx) - sx) * Vector128.Create(0.5f), gy = Vector128.Create(B.vy) - sy, nn = gx * gx + gy * gy;
-        Vector128<float> far2 = Vector128.GreaterThan(nn, Vector128.Create(SlowBeyondSquared));
+        Vector256<float> gx = (Vector256.Create(B.vx) - sx) * Vector256.Create(0.5f), gy = Vector256.Create(B.vy) - sy, nn = gx * gx + gy * gy;
+        Vector256<float> far2 = Vector256.GreaterThan(nn, Vector256.Create(SlowBeyondSquared)) & live;
         if (far2 != zero)
         {
-            Vector128<float> two = Vector128.Create(2f);
-            Vector128<float> slowed = v - (v - two) * (Vector128.Sqrt(nn) - Vector128.Create(25f)) / Vector128.Create(15f);
-            v = Vector128.ConditionalSelect(far2, Max(two, slowed), v);
+            Vector256<float> two = Vector256.Create(2f);
+            Vector256<float> slowed = v - (v - two) * (Vector256.Sqrt(nn) - Vector256.Create(25f)) / Vector256.Create(15f);
+            v = Vector256.ConditionalSelect(far2, Max(two, slowed), v);
         }
         sx.CopyTo(laneX, i);
         sy.CopyTo(laneY, i);
@@ -492,14 +528,14 @@ public partial class cTeam
     }
 
     // -x lane by lane as the scalar negation is: the sign flipped, so a zero's too (0 - x would give +0 for +0)
-    internal static Vector128<float> Negated(Vector128<float> x) => x ^ Vector128.Create(-0f);
+    internal static Vector256<float> Negated(Vector256<float> x) => x ^ Vector256.Create(-0f);
 
     // MathF.Max and MathF.Min lane by lane: a NaN wins, and of two zeros +0 is the larger.
-    internal static Vector128<float> Max(Vector128<float> x, Vector128<float> y) =>
-        Vector128.ConditionalSelect(Vector128.IsNaN(x) | Vector128.LessThan(y, x) | (Vector128.Equals(x, y) & Vector128.IsNegative(y)), x, y);
+    internal static Vector256<float> Max(Vector256<float> x, Vector256<float> y) =>
+        Vector256.ConditionalSelect(Vector256.IsNaN(x) | Vector256.LessThan(y, x) | (Vector256.Equals(x, y) & Vector256.IsNegative(y)), x, y);
 
-    internal static Vector128<float> Min(Vector128<float> x, Vector128<float> y) =>
-        Vector128.ConditionalSelect(Vector128.IsNaN(x) | Vector128.LessThan(x, y) | (Vector128.Equals(x, y) & Vector128.IsNegative(x)), x, y);
+    internal static Vector256<float> Min(Vector256<float> x, Vector256<float> y) =>
+        Vector256.ConditionalSelect(Vector256.IsNaN(x) | Vector256.LessThan(x, y) | (Vector256.Equals(x, y) & Vector256.IsNegative(x)), x, y);
 
     // Past this squared distance from the ball (x counted half) a player placed at full speed slows down.
     internal const float SlowBeyondSquared = 625f;

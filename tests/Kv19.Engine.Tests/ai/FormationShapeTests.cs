@@ -632,12 +632,12 @@ public class FormationShapeTests
     {
         float x = float.Parse(xs, System.Globalization.CultureInfo.InvariantCulture), y = float.Parse(ys, System.Globalization.CultureInfo.InvariantCulture);
         // each pair both ways round and negated
-        var vx = Vector128.Create(x, y, -x, -y);
-        var vy = Vector128.Create(y, x, -y, -x);
+        var vx = Vector256.Create(x, y, -x, -y, x, y, -x, -y);
+        var vy = Vector256.Create(y, x, -y, -x, y, x, -y, -x);
         var max = cTeam.Max(vx, vy);
         var min = cTeam.Min(vx, vy);
         var neg = cTeam.Negated(vx);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < Vector256<float>.Count; i++)
         {
             float a = vx.GetElement(i), b = vy.GetElement(i);
             Assert.Equal(Bits(MathF.Max(a, b)), Bits(max.GetElement(i)));
@@ -737,6 +737,114 @@ public class FormationShapeTests
         // no spot, or a slot past the starting players: none
         Assert.Null(r[1]);
         Assert.Null(r[9]);
+    }
+
+    [Theory]
+    // one side squeezing one shape after another: the weights it keeps for a slot must follow the slot's depth
+    [InlineData("the same shape again")]
+    [InlineData("a spot moved in place")]
+    [InlineData("a new shape")]
+    [InlineData("a spot on the deepest line")]            // depth 0: what a slot holds before any squeeze
+    [InlineData("a spot left empty, then filled")]
+    [InlineData("a shorter shape")]
+    public void A_squeeze_after_another_puts_every_spot_on_the_curve_of_its_own_depth(string change)
+    {
+        var (e, h) = Start();
+        v2d[] shape = new v2d[11];
+        for (int i = 0; i < 11; i++) shape[i] = new v2d(i == 0 ? 2f : 7.3f * i + 0.1f, 5f + 6.7f * i);
+        h.numStarting = 11;
+        var steps = new List<v2d[]> { shape };
+        switch (change)
+        {
+            case "the same shape again": steps.Add(shape); break;
+            case "a spot moved in place": steps.Add(shape); break;
+            case "a new shape": steps.Add(shape.Select(v => new v2d(104f - v.x, v.y)).ToArray()); break;
+            case "a spot on the deepest line":
+                steps.Add(shape.Select(v => new v2d(0f, v.y)).ToArray());
+                steps.Add(shape);
+                break;
+            case "a spot left empty, then filled":
+                var gap = (v2d[])shape.Clone();
+                gap[6] = null!;
+                steps.Add(gap);
+                steps.Add(shape.Select(v => new v2d(v.x * 0.75f, v.y)).ToArray());
+                break;
+            case "a shorter shape": steps.Add(shape.Take(8).Select(v => new v2d(v.x + 3f, v.y)).ToArray()); break;
+        }
+        (float fromX, float toX, float bias)[] boxes = { (30f, 80f, 0.5f), (21.5f, 66f, 0.8f), (44f, 104f, 0.1f) };
+        for (int k = 0; k < steps.Count; k++)
+        {
+            v2d[] f = steps[k];
+            if (change == "a spot moved in place" && k == 1) f[4].x += 9.7f;
+            var (fromX, toX, bias) = boxes[k % boxes.Length];
+            v2d?[] r = h.formationCompress(f, fromX, toX, 10f, 60f, true, meConst.KEY_home, bias);
+            float mid = fromX + bias * (toX - fromX);
+            for (int i = 1; i < f.Length; i++)
+            {
+                if (f[i] == null) continue;
+                float t = f[i].x / 104f;
+                float x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * mid + t * t * toX - 52f;
+                Assert.True(Bits(x) == Bits(r[i]!.x), $"step {k}, slot {i}: {r[i]!.x}, the curve gives {x}");
+            }
+        }
+    }
+
+    [Theory]
+    // what changes in the side's instructions after the slots' roles were kept: each must then be its player's
+    [InlineData("nothing")]
+    [InlineData("each slot's every role choice in turn")]
+    [InlineData("another formation")]
+    [InlineData("a choice past the roles")]
+    public void A_slots_kept_role_is_its_players_own_whatever_the_instructions_changed_to(string change)
+    {
+        var (e, h) = Start();
+        cInstructions ins = h.squad.currentInst;
+        var players = h.teamPos.Values.Cast<cPlayer>().Where(p => p.teamPos is >= 1 and <= 11).ToList();
+        var seen = new HashSet<(int slot, PlayerRoles role)>();
+        void Check(string when)
+        {
+            foreach (cPlayer p in players)
+            {
+                PlayerRoles kept = h.RoleAt(p, p.teamPos, ins);
+                Assert.True(p.GetPlayerRole() == kept, $"{when}: slot {p.teamPos} kept {kept}, his own {p.GetPlayerRole()}");
+                seen.Add((p.teamPos, kept));
+            }
+        }
+        Check("before");
+        int before = seen.Count;
+        switch (change)
+        {
+            case "nothing": Check("again"); break;
+            case "each slot's every role choice in turn":
+                foreach (cPlayer p in players)
+                {
+                    var entry = FormationData.g_formations[ins.formationid][p.teamPos - 1];
+                    int choices = PositionRoles.AvailableRoles[PositionRoles.GetTacticalPosFromPosition(entry.pos)].Length;
+                    for (int ix = 0; ix < choices; ix++)
+                    {
+                        ins.playerRoles[p.teamPos - 1] = ix;
+                        Check($"slot {p.teamPos} choice {ix}");
+                    }
+                }
+                break;
+            case "another formation":
+                for (int id = 0; id < FormationData.g_formations.Length; id++)
+                {
+                    if (FormationData.invalidFormationIds.Contains((byte)id)) continue;
+                    ins.formationid = (byte)id;
+                    Check($"formation {id}");
+                }
+                break;
+            case "a choice past the roles":
+                ins.playerRoles[3] = -1;
+                Check("choice -1");
+                ins.playerRoles[3] = 99;
+                Check("choice 99");
+                break;
+        }
+        // a change of role choice or formation must have given some slot another role, or the case shows nothing
+        if (change == "nothing") Assert.Equal(before, seen.Count);
+        else Assert.True(seen.Count > before, $"{change}: no slot's role changed");
     }
 
     [Fact]

@@ -127,6 +127,63 @@ public class GeneratorTests
         Assert.Equal(0.016807f, new cRand(1).Float());
     }
 
+    // The pair against two single draws from the same state and zero counter: the numbers, the state and the
+    // counter after. States 0, m and −m step onto 0 (the counter's), −1 and int.MinValue step in 32 bits.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2147483646, 0)]
+    [InlineData(2147483647, 0)]
+    [InlineData(2147483647, 5)]
+    [InlineData(0, 0)]
+    [InlineData(0, 7)]
+    [InlineData(-2147483647, 3)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(16807, 0)]
+    public void APairIsTwoSingleDrawsToTheBit(int state, int zeroCounter)
+    {
+        var pair = new cRand(state) { ZeroCounter = zeroCounter };
+        var single = new cRand(state) { ZeroCounter = zeroCounter };
+        for (int i = 0; i < 50; i++)
+        {
+            pair.FloatPair(out float a, out float b);
+            float x = single.Float(), y = single.Float();
+            Assert.Equal(BitConverter.SingleToInt32Bits(x), BitConverter.SingleToInt32Bits(a));
+            Assert.Equal(BitConverter.SingleToInt32Bits(y), BitConverter.SingleToInt32Bits(b));
+            Assert.Equal(single.getSeed(), pair.getSeed());
+            Assert.Equal(single.ZeroCounter, pair.ZeroCounter);
+        }
+    }
+
+    [Fact]
+    public void MillionthsAreFloatsQuotientForEveryResidue()
+    {
+        int misses = 0, first = -1;
+        for (int k = 0; k < 999999; k++)
+        {
+            if (BitConverter.SingleToInt32Bits(cRand.Millionths(k)) == BitConverter.SingleToInt32Bits((float)k / 1000000f)) continue;
+            if (misses++ == 0) first = k;
+        }
+        Assert.True(misses == 0, $"{misses} residues part, the first {first}");
+    }
+
+    [Fact]
+    public void APairFromAnyStateIsTwoSingleDraws()
+    {
+        int misses = 0;
+        long first = 0;
+        for (long s = int.MinValue; s <= int.MaxValue; s += 4093)
+        {
+            var pair = new cRand((int)s);
+            var single = new cRand((int)s);
+            pair.FloatPair(out float a, out float b);
+            float x = single.Float(), y = single.Float();
+            if (BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(x) && BitConverter.SingleToInt32Bits(b) == BitConverter.SingleToInt32Bits(y) && pair.getSeed() == single.getSeed() && pair.ZeroCounter == single.ZeroCounter) continue;
+            if (misses++ == 0) first = s;
+        }
+        Assert.True(misses == 0, $"{misses} states part, the first {first}");
+    }
+
     public static TheoryData<string, Func<RNG, double>, double> NoDrawRows => new()
     {
         { "max 0", r => r.GetRand(0), 0 },
