@@ -243,6 +243,44 @@ public partial class cTeam
 
     private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
 
+    // The most each score table gives (ceilingOfArray), worked out at the side's first search: the tables are the
+    // side's own and never written, so the bounds stand for every search after; a side curve's is kept for the
+    // last curve asked of each kind, as a side's attacking style seldom changes.
+    private bool tableTopsKnown;
+    private float goalDiffTop, spaceDiffTop, spaceDistTop, spaceVelTop, longDistTop;
+    private float[]? spaceSideOf, longSideOf;
+    private float spaceSideTop, longSideTop;
+
+    private void KnowTableTops()
+    {
+        if (tableTopsKnown) return;
+        goalDiffTop = cGameutil.ceilingOfArray(spaceBallGoalDiff);
+        spaceDiffTop = cGameutil.ceilingOfArray(spaceBallDiff);
+        spaceDistTop = cGameutil.ceilingOfArray(spaceBallDist);
+        spaceVelTop = cGameutil.ceilingOfArray(spaceBallVel);
+        longDistTop = cGameutil.ceilingOfArray(longBallDist);
+        tableTopsKnown = true;
+    }
+
+    internal float SideTop(float[] curve, bool longBall)
+    {
+        if (longBall)
+        {
+            if (curve != longSideOf)
+            {
+                longSideTop = cGameutil.ceilingOfArray(curve);
+                longSideOf = curve;
+            }
+            return longSideTop;
+        }
+        if (curve != spaceSideOf)
+        {
+            spaceSideTop = cGameutil.ceilingOfArray(curve);
+            spaceSideOf = curve;
+        }
+        return spaceSideTop;
+    }
+
     private static bool LongBallRole(PlayerRoles r) =>
         r is PlayerRoles.BALL_PLAYING_DEF or PlayerRoles.DEEP_LYING_PLAYMAKER or PlayerRoles.PLAYMAKER or PlayerRoles.ADV_PLAYMAKER or PlayerRoles.TARGET_MAN;
 
@@ -270,7 +308,8 @@ public partial class cTeam
         bool sideOn = Kt.vx > -37f && Kt.vx < 32f && side != null;
         float style = ps switch { 1 => 5f, 2 => 10f, 3 => 100f, _ => 385f };
         // the most the distance and the side can add: a receiver who cannot beat the best so far even so is passed over
-        float distCap = 10f * cGameutil.ceilingOfArray(longBallDist), sideCap = sideOn ? 50f * cGameutil.ceilingOfArray(side!) : 0f;
+        KnowTableTops();
+        float distCap = 10f * longDistTop, sideCap = sideOn ? 50f * SideTop(side!, true) : 0f;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum) continue;
@@ -328,10 +367,11 @@ public partial class cTeam
         bool sideOn = Kt.vx > -37f && Kt.vx < 32f && side != null;
         // The most each term can give, summed as a score is: a receiver (or the whole search) whose most cannot
         // beat the best so far is not looked at, which draws nothing and keeps nothing.
-        float gdCap = gK < 30f ? MathF.Max(0f, cGameutil.ceilingOfArray(spaceBallGoalDiff)) : 0f;
-        float diffCap = DIFF_WEIGHT * cGameutil.ceilingOfArray(spaceBallDiff), distCap = DIST_WEIGHT * cGameutil.ceilingOfArray(spaceBallDist);
-        float sideCap = sideOn ? SIDE_WEIGHT * cGameutil.ceilingOfArray(side!) : 0f;
-        if (!(Most(gdCap, diffCap, distCap, VEL_WEIGHT * cGameutil.ceilingOfArray(spaceBallVel), sideOn, sideCap, PLAYMAKER_MODIFIER) > best)) return res;
+        KnowTableTops();
+        float gdCap = gK < 30f ? MathF.Max(0f, goalDiffTop) : 0f;
+        float diffCap = DIFF_WEIGHT * spaceDiffTop, distCap = DIST_WEIGHT * spaceDistTop;
+        float sideCap = sideOn ? SIDE_WEIGHT * SideTop(side!, false) : 0f;
+        if (!(Most(gdCap, diffCap, distCap, VEL_WEIGHT * spaceVelTop, sideOn, sideCap, PLAYMAKER_MODIFIER) > best)) return res;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;

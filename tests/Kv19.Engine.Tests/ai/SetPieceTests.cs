@@ -151,6 +151,18 @@ public class SetPieceTests
     }
 
     [Fact]
+    public void A_side_curves_held_bound_is_the_one_of_the_curve_asked_whichever_kind_asked_last()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f));
+        // two curves of different heights, asked in turn for both kinds of search: a bound held for the other
+        // curve or the other kind would be too high or too low
+        float[] low = { 0, 0, 50, 0.5f, 100, 0.25f }, high = { 0, 1, 50, 3f, 100, 2f };
+        var asks = new[] { (low, false), (high, true), (high, false), (low, true), (low, false), (low, true), (high, true) };
+        foreach ((float[] curve, bool longBall) in asks)
+            Assert.Equal(cGameutil.ceilingOfArray(curve), h.SideTop(curve, longBall));
+    }
+
+    [Fact]
     public void A_long_ball_never_goes_to_a_team_mate_in_front_of_his_own_goal()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 6, -20f, 0f), (meConst.KEY_home, 4, -45f, 5f), (meConst.KEY_home, 9, 20f, -20f));
