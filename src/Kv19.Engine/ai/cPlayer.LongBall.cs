@@ -241,7 +241,8 @@ public partial class cTeam
     private const float SpaceCutTolerance = 0.15f;
     private static readonly float SpaceReach2 = cGameutil.LargestSquareWithin(40f);
 
-    private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
+    // the first goes furthest forward: a receiver whose first offset the way forward rules out is left there
+    internal static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
 
     // The most each score table gives (ceilingOfArray), worked out at the side's first search: the tables are the
     // side's own and never written, so the bounds stand for every search after; a side curve's is kept for the
@@ -386,8 +387,9 @@ public partial class cTeam
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
-            foreach (v3d o in SpaceOffsets)
+            for (int oi = 0; oi < SpaceOffsets.Length; oi++)
             {
+                v3d o = SpaceOffsets[oi];
                 v3d T = cMatch.clampToPitch(v3d.set(spaceT, Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
                 float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
                 float q = vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz);
@@ -396,7 +398,13 @@ public partial class cTeam
                 // the way forward weighs most: with the other terms at their most, an offset that cannot beat
                 // the best so far is left before they are looked up
                 float diff = DIFF_WEIGHT * cGameutil.scoreFromRising(vx, spaceBallDiff);
-                if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
+                if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best))
+                {
+                    // the first offset goes furthest forward and the way forward's score only rises with it (the
+                    // clamp and every step are monotone): when even it cannot beat the best, none after it can
+                    if (oi == 0) break;
+                    continue;
+                }
                 float len = MathF.Sqrt(q);
                 float gd = 0f;
                 // the distance to goal counts only from near it

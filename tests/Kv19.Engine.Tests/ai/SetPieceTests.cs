@@ -151,6 +151,23 @@ public class SetPieceTests
     }
 
     [Fact]
+    public void The_first_space_offset_goes_furthest_forward_and_the_way_forwards_score_never_falls_as_it_grows()
+    {
+        // what leaving a receiver at his first offset rests on: every later offset goes less far forward, and
+        // the lookup of the way forward rises with it, through every float (the infinities at either end too)
+        float first = cTeam.SpaceOffsets[0].vx;
+        Assert.All(cTeam.SpaceOffsets, o => Assert.True(o.vx <= first));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f));
+        float[] table = h.spaceBallDiff;
+        Func<float, float> score = x => cGameutil.scoreFromRising(x, table);
+        // each float against the next one up; below 0 the bit patterns run the other way, so both halves are walked
+        bool Rises(float x) => !(score(MathF.BitIncrement(x)) < score(x));
+        Assert.Empty(MovementPlannerTests.FloatsWhereNot(0u, 0x7F7FFFFFu, Rises).Take(5));
+        Assert.Empty(MovementPlannerTests.FloatsWhereNot(0x80000001u, 0xFF800000u, Rises).Take(5));
+        Assert.True(score(-0f) <= score(float.Epsilon));
+    }
+
+    [Fact]
     public void A_side_curves_held_bound_is_the_one_of_the_curve_asked_whichever_kind_asked_last()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f));
