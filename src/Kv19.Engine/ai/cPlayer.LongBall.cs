@@ -241,8 +241,23 @@ public partial class cTeam
     private const float SpaceCutTolerance = 0.15f;
     private static readonly float SpaceReach2 = cGameutil.LargestSquareWithin(40f);
 
-    // the first goes furthest forward: a receiver whose first offset the way forward rules out is left there
     internal static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
+
+    // how far forward the offsets after each one go at most (-infinity after the last): once the way forward
+    // rules an offset out, it rules out every later one that goes no further
+    internal static readonly float[] SpaceRestAhead = RestAhead(SpaceOffsets);
+
+    internal static float[] RestAhead(v3d[] offsets)
+    {
+        var rest = new float[offsets.Length];
+        float most = float.NegativeInfinity;
+        for (int i = offsets.Length - 1; i >= 0; i--)
+        {
+            rest[i] = most;
+            most = MathF.Max(most, offsets[i].vx);
+        }
+        return rest;
+    }
 
     // The most each score table gives (ceilingOfArray), worked out at the side's first search: the tables are the
     // side's own and never written, so the bounds stand for every search after; a side curve's is kept for the
@@ -400,9 +415,9 @@ public partial class cTeam
                 float diff = DIFF_WEIGHT * cGameutil.scoreFromRising(vx, spaceBallDiff);
                 if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best))
                 {
-                    // the first offset goes furthest forward and the way forward's score only rises with it (the
-                    // clamp and every step are monotone): when even it cannot beat the best, none after it can
-                    if (oi == 0) break;
+                    // the way forward's score only rises with the offset (the clamp and every step are monotone)
+                    // and the best only rises: when this one cannot beat the best, no later one going no further can
+                    if (SpaceRestAhead[oi] <= o.vx) break;
                     continue;
                 }
                 float len = MathF.Sqrt(q);

@@ -151,12 +151,17 @@ public class SetPieceTests
     }
 
     [Fact]
-    public void The_first_space_offset_goes_furthest_forward_and_the_way_forwards_score_never_falls_as_it_grows()
+    public void No_later_space_offset_goes_further_forward_than_held_and_the_way_forwards_score_never_falls_as_it_grows()
     {
-        // what leaving a receiver at his first offset rests on: every later offset goes less far forward, and
-        // the lookup of the way forward rises with it, through every float (the infinities at either end too)
-        float first = cTeam.SpaceOffsets[0].vx;
-        Assert.All(cTeam.SpaceOffsets, o => Assert.True(o.vx <= first));
+        // what leaving a receiver's later offsets rests on: none goes further forward than held for it, and the
+        // lookup of the way forward rises with it, through every float (the infinities at either end too)
+        v3d[] offsets = cTeam.SpaceOffsets;
+        for (int i = 0; i < offsets.Length; i++)
+            for (int j = i + 1; j < offsets.Length; j++)
+                Assert.True(offsets[j].vx <= cTeam.SpaceRestAhead[i], $"offset {j} beyond what is held after {i}");
+        // the first two rule out all after them (so the search stops there); the third, level with the fourth, does not
+        Assert.Equal(new[] { true, true, false, false, true }, offsets.Select((o, i) => cTeam.SpaceRestAhead[i] <= o.vx));
+        Assert.Equal(new[] { 2f, float.NegativeInfinity }, cTeam.RestAhead(new[] { new v3d(1f, 0f, 0f), new v3d(2f, 0f, 0f) }));
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f));
         float[] table = h.spaceBallDiff;
         Func<float, float> score = x => cGameutil.scoreFromRising(x, table);
