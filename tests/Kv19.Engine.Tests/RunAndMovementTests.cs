@@ -1299,7 +1299,7 @@ public class MovementPlannerTests
 
     // The floats from one bit pattern to another, both included, for which the check fails; worked in blocks on
     // every core.
-    private static System.Collections.Concurrent.ConcurrentBag<float> FloatsWhereNot(uint first, uint last, Func<float, bool> holds)
+    internal static System.Collections.Concurrent.ConcurrentBag<float> FloatsWhereNot(uint first, uint last, Func<float, bool> holds)
     {
         const uint block = 1u << 20;
         var wrong = new System.Collections.Concurrent.ConcurrentBag<float>();

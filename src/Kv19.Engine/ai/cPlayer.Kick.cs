@@ -52,16 +52,19 @@ public partial class cPlayer
         float c = v3d.getLengthXY(flight.vInitVelocity);
         float k = flight.mass / flight.airFriction;
         float q = 1f - d / (k * c);
-        if (q > 0f)
+        // the flight time is read only to lift the ball to the target's height or to curl it: a flat ball along
+        // the ground without curl (the back pass, the ball into space along the ground) takes no logarithm
+        bool lift = !(stayFlat && vPoint.vz == 0f), curled = curl != null && v3d.length(curl) > 0f;
+        if (q > 0f && (lift || curled))
         {
             float T = -k * MathF.Log(q);
             float g = flight.vForce.vz;
-            if (!(stayFlat && vPoint.vz == 0f))
+            if (lift)
                 flight.vInitVelocity.vz = (vPoint.vz - P.vz - 0.5f * g * T * T) / T;
-            if (curl != null && v3d.length(curl) > 0f)
+            if (curled)
             {
                 v3d V0 = flight.vInitVelocity;
-                var s = new v3d(-curl.vx, 0f, curl.vz);
+                var s = new v3d(-curl!.vx, 0f, curl.vz);
                 v3d.rotateXY(s, -MathF.Atan2(V0.vx, V0.vy), false);
                 v3d F = v3d.scale(s, -2f / (k * (1f - MathF.Exp(-T / k))), true);
                 float fl = v3d.length(F);

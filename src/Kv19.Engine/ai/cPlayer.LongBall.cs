@@ -241,7 +241,61 @@ public partial class cTeam
     private const float SpaceCutTolerance = 0.15f;
     private static readonly float SpaceReach2 = cGameutil.LargestSquareWithin(40f);
 
-    private static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
+    internal static readonly v3d[] SpaceOffsets = { new(25f, 0f, 0f), new(15f, 0f, 0f), new(6f, 10f, 0f), new(6f, -10f, 0f), new(8f, 0f, 0f) };
+
+    // how far forward the offsets after each one go at most (-infinity after the last): once the way forward
+    // rules an offset out, it rules out every later one that goes no further
+    internal static readonly float[] SpaceRestAhead = RestAhead(SpaceOffsets);
+
+    internal static float[] RestAhead(v3d[] offsets)
+    {
+        var rest = new float[offsets.Length];
+        float most = float.NegativeInfinity;
+        for (int i = offsets.Length - 1; i >= 0; i--)
+        {
+            rest[i] = most;
+            most = MathF.Max(most, offsets[i].vx);
+        }
+        return rest;
+    }
+
+    // The most each score table gives (ceilingOfArray), worked out at the side's first search: the tables are the
+    // side's own and never written, so the bounds stand for every search after; a side curve's is kept for the
+    // last curve asked of each kind, as a side's attacking style seldom changes.
+    private bool tableTopsKnown;
+    private float goalDiffTop, spaceDiffTop, spaceDistTop, spaceVelTop, longDistTop;
+    private float[]? spaceSideOf, longSideOf;
+    private float spaceSideTop, longSideTop;
+
+    private void KnowTableTops()
+    {
+        if (tableTopsKnown) return;
+        goalDiffTop = cGameutil.ceilingOfArray(spaceBallGoalDiff);
+        spaceDiffTop = cGameutil.ceilingOfArray(spaceBallDiff);
+        spaceDistTop = cGameutil.ceilingOfArray(spaceBallDist);
+        spaceVelTop = cGameutil.ceilingOfArray(spaceBallVel);
+        longDistTop = cGameutil.ceilingOfArray(longBallDist);
+        tableTopsKnown = true;
+    }
+
+    internal float SideTop(float[] curve, bool longBall)
+    {
+        if (longBall)
+        {
+            if (curve != longSideOf)
+            {
+                longSideTop = cGameutil.ceilingOfArray(curve);
+                longSideOf = curve;
+            }
+            return longSideTop;
+        }
+        if (curve != spaceSideOf)
+        {
+            spaceSideTop = cGameutil.ceilingOfArray(curve);
+            spaceSideOf = curve;
+        }
+        return spaceSideTop;
+    }
 
     private static bool LongBallRole(PlayerRoles r) =>
         r is PlayerRoles.BALL_PLAYING_DEF or PlayerRoles.DEEP_LYING_PLAYMAKER or PlayerRoles.PLAYMAKER or PlayerRoles.ADV_PLAYMAKER or PlayerRoles.TARGET_MAN;
@@ -270,7 +324,8 @@ public partial class cTeam
         bool sideOn = Kt.vx > -37f && Kt.vx < 32f && side != null;
         float style = ps switch { 1 => 5f, 2 => 10f, 3 => 100f, _ => 385f };
         // the most the distance and the side can add: a receiver who cannot beat the best so far even so is passed over
-        float distCap = 10f * cGameutil.ceilingOfArray(longBallDist), sideCap = sideOn ? 50f * cGameutil.ceilingOfArray(side!) : 0f;
+        KnowTableTops();
+        float distCap = 10f * longDistTop, sideCap = sideOn ? 50f * SideTop(side!, true) : 0f;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum) continue;
@@ -328,10 +383,11 @@ public partial class cTeam
         bool sideOn = Kt.vx > -37f && Kt.vx < 32f && side != null;
         // The most each term can give, summed as a score is: a receiver (or the whole search) whose most cannot
         // beat the best so far is not looked at, which draws nothing and keeps nothing.
-        float gdCap = gK < 30f ? MathF.Max(0f, cGameutil.ceilingOfArray(spaceBallGoalDiff)) : 0f;
-        float diffCap = DIFF_WEIGHT * cGameutil.ceilingOfArray(spaceBallDiff), distCap = DIST_WEIGHT * cGameutil.ceilingOfArray(spaceBallDist);
-        float sideCap = sideOn ? SIDE_WEIGHT * cGameutil.ceilingOfArray(side!) : 0f;
-        if (!(Most(gdCap, diffCap, distCap, VEL_WEIGHT * cGameutil.ceilingOfArray(spaceBallVel), sideOn, sideCap, PLAYMAKER_MODIFIER) > best)) return res;
+        KnowTableTops();
+        float gdCap = gK < 30f ? MathF.Max(0f, goalDiffTop) : 0f;
+        float diffCap = DIFF_WEIGHT * spaceDiffTop, distCap = DIST_WEIGHT * spaceDistTop;
+        float sideCap = sideOn ? SIDE_WEIGHT * SideTop(side!, false) : 0f;
+        if (!(Most(gdCap, diffCap, distCap, VEL_WEIGHT * spaceVelTop, sideOn, sideCap, PLAYMAKER_MODIFIER) > best)) return res;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
@@ -346,8 +402,9 @@ public partial class cTeam
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
-            foreach (v3d o in SpaceOffsets)
+            for (int oi = 0; oi < SpaceOffsets.Length; oi++)
             {
+                v3d o = SpaceOffsets[oi];
                 v3d T = cMatch.clampToPitch(v3d.set(spaceT, Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
                 float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
                 float q = vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz);
@@ -356,7 +413,13 @@ public partial class cTeam
                 // the way forward weighs most: with the other terms at their most, an offset that cannot beat
                 // the best so far is left before they are looked up
                 float diff = DIFF_WEIGHT * cGameutil.scoreFromRising(vx, spaceBallDiff);
-                if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best)) continue;
+                if (!(Most(gdCap, diff, distCap, velScore, sideOn, sideCap, roleBonus) > best))
+                {
+                    // the way forward's score only rises with the offset (the clamp and every step are monotone)
+                    // and the best only rises: when this one cannot beat the best, no later one going no further can
+                    if (SpaceRestAhead[oi] <= o.vx) break;
+                    continue;
+                }
                 float len = MathF.Sqrt(q);
                 float gd = 0f;
                 // the distance to goal counts only from near it

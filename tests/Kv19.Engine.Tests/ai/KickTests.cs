@@ -42,6 +42,18 @@ public class KickTests
         Assert.Equal(v * MathF.Sin(0.3f), shortOne.vInitVelocity.vz, 3);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void A_flat_kick_to_a_target_off_the_ground_is_still_fitted_to_its_height(float z)
+    {
+        var (e, p) = Start(new v3d(0f, 0f, 0f));
+        p3d f = p.calcKick(new v3d(20f, 0f, z), e.matchSetup.kick.place, 0f, null, 0f, 0f, true);
+        float c = v3d.getLengthXY(f.vInitVelocity), k = 4f, T = -k * MathF.Log(1f - 20f / (k * c));
+        Assert.Equal((z + 0.5f * 9.81f * T * T) / T, f.vInitVelocity.vz, 3);
+        Assert.Equal(z, f.position(T).vz, 1);
+    }
+
     [Fact]
     public void A_target_on_the_ball_is_moved_for_the_caller_too()
     {

@@ -151,6 +151,40 @@ public class SetPieceTests
     }
 
     [Fact]
+    public void No_later_space_offset_goes_further_forward_than_held_and_the_way_forwards_score_never_falls_as_it_grows()
+    {
+        // what leaving a receiver's later offsets rests on: none goes further forward than held for it, and the
+        // lookup of the way forward rises with it, through every float (the infinities at either end too)
+        v3d[] offsets = cTeam.SpaceOffsets;
+        for (int i = 0; i < offsets.Length; i++)
+            for (int j = i + 1; j < offsets.Length; j++)
+                Assert.True(offsets[j].vx <= cTeam.SpaceRestAhead[i], $"offset {j} beyond what is held after {i}");
+        // the first two rule out all after them (so the search stops there); the third, level with the fourth, does not
+        Assert.Equal(new[] { true, true, false, false, true }, offsets.Select((o, i) => cTeam.SpaceRestAhead[i] <= o.vx));
+        Assert.Equal(new[] { 2f, float.NegativeInfinity }, cTeam.RestAhead(new[] { new v3d(1f, 0f, 0f), new v3d(2f, 0f, 0f) }));
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f));
+        float[] table = h.spaceBallDiff;
+        Func<float, float> score = x => cGameutil.scoreFromRising(x, table);
+        // each float against the next one up; below 0 the bit patterns run the other way, so both halves are walked
+        bool Rises(float x) => !(score(MathF.BitIncrement(x)) < score(x));
+        Assert.Empty(MovementPlannerTests.FloatsWhereNot(0u, 0x7F7FFFFFu, Rises).Take(5));
+        Assert.Empty(MovementPlannerTests.FloatsWhereNot(0x80000001u, 0xFF800000u, Rises).Take(5));
+        Assert.True(score(-0f) <= score(float.Epsilon));
+    }
+
+    [Fact]
+    public void A_side_curves_held_bound_is_the_one_of_the_curve_asked_whichever_kind_asked_last()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f), (meConst.KEY_home, 6, 0f, 0f));
+        // two curves of different heights, asked in turn for both kinds of search: a bound held for the other
+        // curve or the other kind would be too high or too low
+        float[] low = { 0, 0, 50, 0.5f, 100, 0.25f }, high = { 0, 1, 50, 3f, 100, 2f };
+        var asks = new[] { (low, false), (high, true), (high, false), (low, true), (low, false), (low, true), (high, true) };
+        foreach ((float[] curve, bool longBall) in asks)
+            Assert.Equal(cGameutil.ceilingOfArray(curve), h.SideTop(curve, longBall));
+    }
+
+    [Fact]
     public void A_long_ball_never_goes_to_a_team_mate_in_front_of_his_own_goal()
     {
         var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(-20f, 0f, 0f), (meConst.KEY_home, 6, -20f, 0f), (meConst.KEY_home, 4, -45f, 5f), (meConst.KEY_home, 9, 20f, -20f));

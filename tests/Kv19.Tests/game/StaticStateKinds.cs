@@ -529,7 +529,7 @@ internal static class StaticStateKinds
             "retireLetGo", "retired", "wreckedKept"),
         Process("cTeam", EngineTable,
             "BacklineFactor", "BothFeet", "HolderThreat", "KeeperOnly", "LineOffsets", "OwnGoalThreat",
-            "ShootoutAway", "ShootoutHome", "SpaceOffsets", "WidthMargin"),
+            "ShootoutAway", "ShootoutHome", "SpaceOffsets", "SpaceRestAhead", "WidthMargin"),
         Process("debugCommentary", "the commentary tool's buttons, set up when it opens",
             "gCommflagButtonsFoul", "gCommflagButtonsGoal", "gCommflagButtonsMiss", "gCommflagButtonsPass",
             "gCommflagButtonsSave", "gCommflagButtonsShot"),
