@@ -291,13 +291,15 @@ public partial class cTeam : MatchSide
             int count = players.Count;
             ulong numbers = 0;
             bool fit = true;
+            // the records the list has already, in place: any added come after all of them
+            Span<cPlayerState> recs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(saved);
             for (int j = 0; j < count; j++)
             {
                 cPlayer p = Brain(players.GetAt(j).Value);
-                if (j < saved.Count)
+                if (j < recs.Length)
                 {
-                    cPlayerState old = saved[j], rec = p.saveState(old, checking);
-                    if (!ReferenceEquals(rec, old)) saved[j] = rec;
+                    cPlayerState old = recs[j], rec = p.saveState(old, checking);
+                    if (!ReferenceEquals(rec, old)) recs[j] = rec;
                 }
                 else saved.Add(p.saveState(null, checking));
                 uint num = (uint)p.playerNum;
