@@ -72,12 +72,25 @@ public struct cSavedRun
     {
         int n = src.numSections;
         ReadOnlySpan<float> from = src.near;
-        // nearly always one section
-        from.Slice(0, Math.Min(Math.Max(n, 1), Near) * Stride).CopyTo(near);
+        // nearly always one section: copied in place, where a copy of a span calls out (and the save around
+        // it then keeps its values on the stack across the call)
+        if (n <= 1) CopyFirst(from, near);
+        else from.Slice(0, Math.Min(n, Near) * Stride).CopyTo(near);
         if (n > Near) CopyFar(src.far!, n);
         numSections = n;
         stop = src.stop;
         saves++;
+    }
+
+    // The first section's ten values, bit for bit, in three moves.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyFirst(ReadOnlySpan<float> from, Span<float> to)
+    {
+        ref byte s = ref Unsafe.As<float, byte>(ref MemoryMarshal.GetReference(from.Slice(0, Stride)));
+        ref byte d = ref Unsafe.As<float, byte>(ref MemoryMarshal.GetReference(to.Slice(0, Stride)));
+        Unsafe.WriteUnaligned(ref d, Unsafe.ReadUnaligned<System.Runtime.Intrinsics.Vector128<float>>(ref s));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref d, 16), Unsafe.ReadUnaligned<System.Runtime.Intrinsics.Vector128<float>>(ref Unsafe.Add(ref s, 16)));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref d, 32), Unsafe.ReadUnaligned<long>(ref Unsafe.Add(ref s, 32)));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -583,7 +583,10 @@ public partial class cPlayer : MatchPlayer
     private bool FreeOnceSwappedBack(cRun r) => !ReferenceEquals(r, oldRun) && Unshared(r) && !ReferenceEquals(r, loadedRun)
         && (spareOld != null || spareNew == null);
 
-    public cPlayerState saveState(cPlayerState? oldState)
+    public cPlayerState saveState(cPlayerState? oldState) => saveState(oldState, match.checks.checkKept);
+
+    /// <summary>saveState(oldState), told whether the match checks what a save keeps (a side asks once for all of its players).</summary>
+    internal cPlayerState saveState(cPlayerState? oldState, bool checking)
     {
         cPlayerState s = oldState ?? new cPlayerState();
         s.playerNum = playerNum;
@@ -592,7 +595,7 @@ public partial class cPlayer : MatchPlayer
         // a move in the next state may swap back to it: a rollback to this state must find it as it is now
         cRun? o = previousRun;
         s.hasOldRun = o != null;
-        if (o != null) SaveOldRun(s, o);
+        if (o != null) SaveOldRun(s, o, checking);
         s.freshness = freshness;
         s.startTime = startTime;
         s.formSuccess = formSuccess;
@@ -613,14 +616,14 @@ public partial class cPlayer : MatchPlayer
 
     // His old run into s: copied from the record that holds it as it stands (oldRunFrom), without reading
     // the run's sections and vectors, long out of the cache, again.
-    private void SaveOldRun(cPlayerState s, cRun o)
+    private void SaveOldRun(cPlayerState s, cRun o, bool checking)
     {
         cPlayerState? from = oldRunFrom;
         if (from != null && from.oldRun.saves == oldRunFromSaves)
         {
             if (ReferenceEquals(from, s)) s.oldRun.saves++;
             else s.oldRun.copy(in from.oldRun);
-            if (match.checks.checkKept) CheckKeptOldRun(s, o);
+            if (checking) CheckKeptOldRun(s, o);
         }
         else s.oldRun.save(o);
         // while it is his run too it may be moved

@@ -285,20 +285,23 @@ public partial class cTeam : MatchSide
         }
         List<cPlayerState> saved = st.players;
         settledIn = null;
+        bool checking = match.checks.checkKept;
         if (ordered)
         {
             int count = players.Count;
             ulong numbers = 0;
             bool fit = true;
+            // the records the list has already, in place: any added come after all of them
+            Span<cPlayerState> recs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(saved);
             for (int j = 0; j < count; j++)
             {
                 cPlayer p = Brain(players.GetAt(j).Value);
-                if (j < saved.Count)
+                if (j < recs.Length)
                 {
-                    cPlayerState old = saved[j], rec = p.saveState(old);
-                    if (!ReferenceEquals(rec, old)) saved[j] = rec;
+                    cPlayerState old = recs[j], rec = p.saveState(old, checking);
+                    if (!ReferenceEquals(rec, old)) recs[j] = rec;
                 }
-                else saved.Add(p.saveState(null));
+                else saved.Add(p.saveState(null, checking));
                 uint num = (uint)p.playerNum;
                 fit &= num < 64;
                 numbers |= 1UL << (int)num;
@@ -318,10 +321,10 @@ public partial class cTeam : MatchSide
             if (k < st.players.Count)
             {
                 // a spare record comes back as itself: stored again only when it is not
-                cPlayerState old = st.players[k], rec = P(n).saveState(old);
+                cPlayerState old = st.players[k], rec = P(n).saveState(old, checking);
                 if (!ReferenceEquals(rec, old)) st.players[k] = rec;
             }
-            else st.players.Add(P(n).saveState(null));
+            else st.players.Add(P(n).saveState(null, checking));
             k++;
         }
         if (st.players.Count > k) st.players.RemoveRange(k, st.players.Count - k);
