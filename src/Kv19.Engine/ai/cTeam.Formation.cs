@@ -49,9 +49,6 @@ public partial class cTeam
     private v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, float bias, v2d?[] res, v2d[]? spots)
     {
         float mid = fromX + bias * (toX - fromX);
-        if (weightFor == null || weightFor.Length != formation.Length) NewWeights(formation.Length);
-        int[] wFor = weightFor!;
-        float[] wLow = weightLow!, wMid = weightMid!, wHigh = weightHigh!;
         for (int i = 0; i < formation.Length; i++)
         {
             v2d f = formation[i];
@@ -68,14 +65,8 @@ public partial class cTeam
             }
             else
             {
-                int key = BitConverter.SingleToInt32Bits(f.x);
-                if (wFor[i] != key)
-                {
-                    Weights(f.x, out wLow[i], out wMid[i], out wHigh[i]);
-                    wFor[i] = key;
-                }
-                // (1 - t)(1 - t) fromX + 2t(1 - t) mid + t t toX, each product taken in that order
-                x = wLow[i] * fromX + wMid[i] * mid + wHigh[i] * toX - 52f;
+                float t = f.x / 104f;
+                x = (1f - t) * (1f - t) * fromX + 2f * t * (1f - t) * mid + t * t * toX - 52f;
                 y = fromY + (toY - fromY) * f.y / 78f - 39f;
             }
             if (spots == null) res[i] = new v2d(x, y);
@@ -88,29 +79,6 @@ public partial class cTeam
             }
         }
         return res;
-    }
-
-    // Each slot's weights of the box's three x anchors, kept with the x (its bits) they were worked out for:
-    // a shape's spots change far less often than it is squeezed, several times a state.
-    private int[]? weightFor;
-    private float[]? weightLow, weightMid, weightHigh;
-
-    private static void Weights(float x, out float low, out float mid, out float high)
-    {
-        float t = x / 104f;
-        low = (1f - t) * (1f - t);
-        mid = 2f * t * (1f - t);
-        high = t * t;
-    }
-
-    private void NewWeights(int n)
-    {
-        weightFor = new int[n];
-        weightLow = new float[n];
-        weightMid = new float[n];
-        weightHigh = new float[n];
-        // every slot holds the weights of the x its key says: 0 to start with
-        for (int i = 0; i < n; i++) Weights(0f, out weightLow[i], out weightMid[i], out weightHigh[i]);
     }
 
     // The open-play placement's spots, refilled by every placement and read only during it.
