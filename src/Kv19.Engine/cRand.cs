@@ -86,7 +86,7 @@ public sealed class cRand
     public float Float()
     {
         int t = Step();
-        return (float)(t % 999999) / 1000000f;
+        return Millionths(t % 999999);
     }
 
     // a² mod m: two steps from a state in one multiplication
@@ -117,8 +117,9 @@ public sealed class cRand
     }
 
     /// <summary>
-    /// k / 1000000 in single precision as Float's division gives it, for every k in 0..999998 (the generator's
-    /// tests check each one): the double product rounds to the same float, and is quicker than the division.
+    /// k / 1000000 in single precision as the division gives it, for every k in 0..999998 (the generator's
+    /// tests check each one; a negative k is its mirror): the double product rounds to the same float, and is
+    /// quicker than the division. Every draw's fraction is made here.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static float Millionths(int k) => (float)(k * 1e-6);
