@@ -20,15 +20,12 @@ public partial class cTeam
         cMatch m = match;
         cTeam other = getOtherTeam();
         int g = goalDirection;
-        // the ball, or where its next holder will be, and as this side sees it: read only while marking
-        v3d B = v3d.copyInto(m.ball.startPosition, markBall);
         cPlayer? H = null;
         if (m.teams.TryGetValue(m.nextTeamInPlay ?? "", out MatchSide? next) && next.players.TryGetValue(m.nextPlayerOnBall, out MatchPlayer? h))
-        {
             H = (cPlayer)h;
-            B = cPlayer.PositionAt(H, time, markBall);
-        }
-        v3d seen = g > 0 ? v3d.set(markBallSeen, B.vx, B.vy, B.vz) : v3d.set(markBallSeen, -B.vx, -B.vy, B.vz);
+        // the ball, or where its next holder will be: worked out at its first use, by the threats or at the
+        // latest before the first marker moves (who may be the holder); most calls weigh no threat at all
+        v3d? B = null;
         // the side's spots are read only when a defender marks (a quarter of the calls): worked out then, from
         // inputs the marking runs leave as they are
         v2d?[]? spots = null;
@@ -36,17 +33,19 @@ public partial class cTeam
         table.Clear();
         // the side about to have the ball does not change while the threats are weighed
         bool otherNext = m.nextTeamInPlay == other.homeAway;
+        // the direction as the products below turn it, once instead of at every opponent
+        float gf = g;
         for (int k = 0; k < other.teamPos.Count; k++)
         {
             var A = (cPlayer)other.teamPos.GetAt(k).Value;
             if (A.teamPos == 1 || (A == H && freekick) || A.playerNum == m.freeKickSidekick) continue;
             v3d P = cPlayer.PositionAt(A, time, markThreatAt);
-            if (P.vx * g > -10f) continue;
-            float gx = -53f * g - P.vx, gy = -P.vy, gz = -P.vz;
+            if (P.vx * gf > -10f) continue;
+            float gx = -53f * gf - P.vx, gy = -P.vy, gz = -P.vz;
             float threat = cGameutil.scoreFromRising(MathF.Sqrt(gx * gx + gy * gy + gz * gz), OwnGoalThreat);
             if (A.blockerNum == 0) threat += 0.5f;
             if (A == H) threat += 1f;
-            if (otherNext) threat += cGameutil.scoreFromRising(v3d.dist(B, P), HolderThreat);
+            if (otherNext) threat += cGameutil.scoreFromRising(v3d.dist(B ??= MarkBall(H, time), P), HolderThreat);
             if (threat > 0.92f) table.Add((A, threat, P.vx, P.vy));
         }
         // Stable ascending order, worked from the end: the most dangerous is marked first.
@@ -61,6 +60,8 @@ public partial class cTeam
             }
             table[j + 1] = x;
         }
+        if (table.Count == 0) return;
+        B ??= MarkBall(H, time);
         float wall = soccerEngine.matchSetup.dimensions.wall;
         for (int i = table.Count - 1; i >= 0; i--)
         {
@@ -71,7 +72,8 @@ public partial class cTeam
             if (CheapestMarker(A, V, freekick) is not { } M) continue;
             if (M.type == formPlayerTypes.DEFENDER && !freekick && M.teamPos >= 1)
             {
-                spots ??= formationToPosReused(seen, m.nextTeamInPlay ?? "", 0f);
+                // the ball as this side sees it
+                spots ??= formationToPosReused(g > 0 ? v3d.set(markBallSeen, B.vx, B.vy, B.vz) : v3d.set(markBallSeen, -B.vx, -B.vy, B.vz), m.nextTeamInPlay ?? "", 0f);
                 if (M.teamPos <= spots.Length && spots[M.teamPos - 1] is { } spot) V.vx = spot.x * g;
             }
             if (freekick)
@@ -89,6 +91,9 @@ public partial class cTeam
             if (f > 0f && f < time && M.run != null) cRun.scale(M.run, time / f);
         }
     }
+
+    // where the ball will be at the marking time: with its next holder, or as it lies
+    private v3d MarkBall(cPlayer? H, float time) => H != null ? cPlayer.PositionAt(H, time, markBall) : v3d.copyInto(match.ball.startPosition, markBall);
 
     /// <summary>Candidate markers for an attacker marked at vPoint, cheapest first; at least two kept.</summary>
     public List<cNearest> getMarkers(cPlayer attacker, v3d vPoint, bool freekick) => getMarkers(attacker, vPoint, freekick, new List<cNearest>(), null);

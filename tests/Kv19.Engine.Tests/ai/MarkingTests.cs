@@ -128,6 +128,35 @@ public class MarkingTests
         Assert.Equal(3f, end.vy, 1);
     }
 
+    [Fact]
+    public void A_defender_marks_from_his_line_for_the_ball_where_its_next_holder_was_before_he_was_sent_to_mark()
+    {
+        var (e, h, a) = Scene();
+        int g = h.goalDirection;
+        v3d Side(float x, float y) => v3d.pitchPos(g, new v3d(x, y, 0f), true);
+        // two strikers: number 9 the more dangerous, number 10 beside a defender
+        ((cPlayer)a.teamPos[9]).run = new cRun(Side(-40f, 3f), new v3d(0f, 0f, 0f), 0f, null);
+        ((cPlayer)a.teamPos[10]).run = new cRun(Side(-38f, -10f), new v3d(0f, 0f, 0f), 0f, null);
+        // the ball's next holder is a midfielder of the marking side, beside number 9 and running fast upfield:
+        // the cheapest to mark him, sent before any defender's line is looked up
+        var holder = (cPlayer)h.teamPos[7];
+        holder.type = formPlayerTypes.MIDFIELD;
+        holder.run = new cRun(Side(-39f, 6f), Side(25f, 0f), 0f, null);
+        e.match.nextTeamInPlay = meConst.KEY_home;
+        e.match.nextPlayerOnBall = holder.playerNum;
+        v3d ballThen = v3d.pitchPos(g, holder.getPosition(2f), true);
+        h.markPlayers(2f, false);
+        Assert.True(holder.hasRun() && !holder.runFromFormation);
+        var defender = Assert.Single(h.teamPos.Values.Cast<cPlayer>(), p => p != holder && p.hasRun() && !p.runFromFormation);
+        Assert.Equal(formPlayerTypes.DEFENDER, defender.type);
+        v3d ballAfter = v3d.pitchPos(g, holder.getPosition(2f), true);
+        float x = h.formationToPos(ballThen, meConst.KEY_home, 0f)[defender.teamPos - 1]!.x;
+        // where the holder's marking run takes him gives another line: the test tells the two apart
+        Assert.True(MathF.Abs(x - h.formationToPos(ballAfter, meConst.KEY_home, 0f)[defender.teamPos - 1]!.x) > 0.5f);
+        v3d end = v3d.pitchPos(g, cRun.position(defender.run!, defender.run!.stop), true);
+        Assert.Equal(x, end.vx, 1);
+    }
+
     [Theory]
     [InlineData("spread")]
     [InlineData("two level")]
