@@ -224,22 +224,32 @@ public partial class cPlayer
                 wys = new float[size];
                 accs = new float[size];
             }
+            // Where each stands and how he moves now are read in a short loop of their own: the time goes to
+            // fetching those vectors from memory, and a short loop has many of them on the way at once. Those on
+            // their own run are read again from its end below. (The bounds let the loop go unchecked.)
+            float[] xl = xs, yl = ys, wxl = wxs, wyl = wys;
+            for (int ci = 0; ci < count && ci < xl.Length && ci < yl.Length && ci < wxl.Length && ci < wyl.Length; ci++)
+            {
+                cPlayer c = players[ci];
+                v3d p = StandsAt(c), w = MovesNow(c);
+                xl[ci] = p.vx;
+                yl[ci] = p.vy;
+                wxl[ci] = w.vx;
+                wyl[ci] = w.vy;
+            }
             for (int ci = 0; ci < count; ci++)
             {
                 cPlayer c = players[ci];
                 bool own = c.independent;
                 float stop = own ? c.run!.stop : 0f;
-                v3d p, w;
                 if (own)
                 {
                     cRun.state(c.run!, stop, endPos, endVel);
-                    (p, w) = (endPos, endVel);
+                    xs[ci] = endPos.vx;
+                    ys[ci] = endPos.vy;
+                    wxs[ci] = endVel.vx;
+                    wys[ci] = endVel.vy;
                 }
-                else (p, w) = (StandsAt(c), MovesNow(c));
-                xs[ci] = p.vx;
-                ys[ci] = p.vy;
-                wxs[ci] = w.vx;
-                wys[ci] = w.vy;
                 vs[ci] = c.maxSpeed();
                 accs[ci] = c.maxAccel();
                 stops[ci] = stop;
