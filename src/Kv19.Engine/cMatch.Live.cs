@@ -154,6 +154,11 @@ public partial class cMatch
                 ((cTeam)team).ShownPerformances((cTeamState)currentState!.teams[side], stats, st.time);
                 continue;
             }
+            if (team is cTeam brains)
+            {
+                brains.Performances(stats, st.time);
+                continue;
+            }
             for (int num = 1; num <= RatedNumbers; num++)
                 if (num < team.playerCache.Length && team.playerCache[num] is { } p) cMatchStats.updatePerf(stats, num, p.getForm(st.time));
         }

@@ -452,6 +452,56 @@ public class OfficialsAndStatsTests
     }
 
     [Theory]
+    // Players who came on at different times, in an order that changes the time from each player to the next
+    // (a -0 among them): each is rated by the weight of his own time on, whether read as he stands or off the
+    // shown state's records (changed after the save, so the two differ).
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Players_who_came_on_at_different_times_are_each_rated_by_their_own_time_on(bool fromRecords)
+    {
+        var (e, _) = kv19.Tests.engine.ai.AiSides.Start();
+        cMatch m = e.match;
+        m.update(1f, 1f, true);
+        float[] cameOn = { 0f, 1800f, 1800f, 0f, -0f, 2399f, 0f, 1200f };
+        foreach (string side in new[] { "home", "away" })
+            for (int num = 1; num <= 18; num++)
+            {
+                var p = (cPlayer)m.teams[side].playerCache[num]!;
+                (p.formTries, p.formSuccess, p.formAddons, p.startTime) = (4f, 4f, 0f, cameOn[num % cameOn.Length]);
+            }
+        cState st = m.saveState();
+        if (!fromRecords)
+        {
+            st.stateCount = m.liveMatchStateCount + 1;
+            st.engineState = engineStates.PLAYER_IN_CONTROL;
+            st.time = 2400f;
+            m.doLiveUpdates(m.historyLength - 1);
+        }
+        foreach (string side in new[] { "home", "away" })
+        {
+            cTeamStats stats = m.matchStats.teams[side];
+            var team = (cTeam)m.teams[side];
+            var shown = (cTeamState)st.teams[side];
+            if (fromRecords)
+            {
+                foreach (MatchPlayer? p in team.playerCache)
+                    if (p is cPlayer c) c.startTime = 600f;
+                team.ShownPerformances(shown, stats, 2400f);
+                foreach (cPlayerState ps in shown.players)
+                    Assert.Equal(MathF.Round(cPlayer.Form(ps, 2400f), MidpointRounding.ToEven), stats.playerStats[ps.playerNum]!.perf);
+                Assert.Contains(shown.players, ps => ps.startTime == 1800f);
+            }
+            for (int num = 1; num <= 18; num++)
+            {
+                if (fromRecords && shown.players.Any(ps => ps.playerNum == num)) continue;
+                Assert.Equal(MathF.Round(team.playerCache[num]!.getForm(2400f), MidpointRounding.ToEven), stats.playerStats[num]!.perf);
+            }
+        }
+        // the times on must tell: 6 + 4 of the weight, on from the start and on for the last 10 minutes
+        if (!fromRecords) Assert.Equal((9f, 7f), (m.matchStats.teams["home"].playerStats[8]!.perf, m.matchStats.teams["home"].playerStats[9]!.perf));
+    }
+
+    [Theory]
     [InlineData(2.5f, 2f)]
     [InlineData(3.5f, 4f)]
     [InlineData(-2.5f, -2f)]

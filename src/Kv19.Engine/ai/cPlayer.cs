@@ -278,19 +278,23 @@ public partial class cPlayer : MatchPlayer
         workDone += amount / (1f - reserve);
     }
 
-    public override float getForm(float time) => Form(formSuccess, formTries, formAddons, startTime, time);
+    // sealed: a side's ratings read the fields below straight (cTeam.Performances)
+    public sealed override float getForm(float time) => Form(formSuccess, formTries, formAddons, startTime, time);
 
     /// <summary>The form a player with these saved fields has at time (getForm).</summary>
     public static float Form(cPlayerState s, float time) => Form(s.formSuccess, s.formTries, s.formAddons, s.startTime, time);
 
-    private static float Form(float formSuccess, float formTries, float formAddons, float startTime, float time)
+    private static float Form(float formSuccess, float formTries, float formAddons, float startTime, float time) =>
+        Form(formSuccess, formTries, formAddons, FormWeight(startTime, time));
+
+    /// <summary>How much his record counts in his form at time, from when he came on: all of it after 50 minutes.</summary>
+    internal static float FormWeight(float startTime, float time) => MathF.Min((time - startTime) * 0.02f / 60f, 1f);
+
+    /// <summary>The form from these fields with his record weighing w (FormWeight).</summary>
+    internal static float Form(float formSuccess, float formTries, float formAddons, float w)
     {
         float b = 6f;
-        if (formTries > 0f)
-        {
-            float w = MathF.Min((time - startTime) * 0.02f / 60f, 1f);
-            b = w * (formSuccess / formTries * 10f - 6f) + 6f;
-        }
+        if (formTries > 0f) b = w * (formSuccess / formTries * 10f - 6f) + 6f;
         return MathF.Max(MathF.Min(b + formAddons, 10f), 3f);
     }
 

@@ -355,16 +355,46 @@ public partial class cTeam : MatchSide
     public void ShownPerformances(cTeamState shown, cTeamStats stats, float time)
     {
         uint fromRecord = 0;
+        // nearly all came on together: the weight of their records is worked out once for a time they came on
+        FormWeights weights = new(time);
         foreach (cPlayerState ps in shown.players)
         {
             int num = ps.playerNum;
             if (num < 1 || num > cMatch.RatedNumbers || num >= playerCache.Length || playerCache[num] == null) continue;
-            cMatchStats.updatePerf(stats, num, cPlayer.Form(ps, time));
+            cMatchStats.updatePerf(stats, num, cPlayer.Form(ps.formSuccess, ps.formTries, ps.formAddons, weights.At(ps.startTime)));
             fromRecord |= 1u << num;
         }
         for (int num = 1; num <= cMatch.RatedNumbers; num++)
             if ((fromRecord & (1u << num)) == 0 && num < playerCache.Length && playerCache[num] is { } p)
-                cMatchStats.updatePerf(stats, num, p.getForm(time));
+                cMatchStats.updatePerf(stats, num, Form(Brain(p), ref weights));
+    }
+
+    /// <summary>Each rated player's performance at time into the side's statistics, from his form as he stands.</summary>
+    public void Performances(cTeamStats stats, float time)
+    {
+        MatchPlayer?[] cache = playerCache;
+        FormWeights weights = new(time);
+        for (int num = 1; num <= cMatch.RatedNumbers && num < cache.Length; num++)
+            if (cache[num] is { } p) cMatchStats.updatePerf(stats, num, Form(Brain(p), ref weights));
+    }
+
+    // p.getForm(time), the weight of his record taken from weights
+    private static float Form(cPlayer p, ref FormWeights weights) => cPlayer.Form(p.formSuccess, p.formTries, p.formAddons, weights.At(p.startTime));
+
+    // cPlayer.FormWeight at one time, kept for the last time on asked: the same bits of it give the same weight.
+    private struct FormWeights(float time)
+    {
+        private int onBits;
+        private float weight;
+        private bool known;
+
+        public float At(float on)
+        {
+            int bits = BitConverter.SingleToInt32Bits(on);
+            if (known && bits == onBits) return weight;
+            (onBits, weight, known) = (bits, cPlayer.FormWeight(on, time), true);
+            return weight;
+        }
     }
 
     public override bool ShowsWithin(object shown, object parked)
