@@ -347,6 +347,30 @@ public partial class cTeam
             n++;
         }
         for (int i = 0; i < n; i += LaneWidth) SpotsInLanes(i, n, V, B, L, g, onside, pushed, options.pullScale);
+        // the runs of a placement without pauses, planned eight at a time before any is given
+        float[] plan = cMovement.LanePlan();
+        if (pause == null)
+        {
+            // each run from where he starts, as it will be planned if nothing on the way changes what it is
+            // planned from (that is checked as it is read)
+            for (int i = 0; i < n; i++)
+            {
+                cPlayer p = laneAt[i];
+                v3d from = p.startPosition, vel = p.startVelocity;
+                float v = laneV[i];
+                if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
+                plan[cMovement.InFromX * cMovement.PlanWidth + i] = from.vx;
+                plan[cMovement.InFromY * cMovement.PlanWidth + i] = from.vy;
+                plan[cMovement.InVelX * cMovement.PlanWidth + i] = vel.vx;
+                plan[cMovement.InVelY * cMovement.PlanWidth + i] = vel.vy;
+                plan[cMovement.InVelZ * cMovement.PlanWidth + i] = vel.vz;
+                plan[cMovement.InToX * cMovement.PlanWidth + i] = laneX[i];
+                plan[cMovement.InToY * cMovement.PlanWidth + i] = laneY[i];
+                plan[cMovement.InSpeed * cMovement.PlanWidth + i] = v;
+                plan[cMovement.InAcc * cMovement.PlanWidth + i] = p.maxAccel();
+            }
+            for (int i = 0; i < n; i += LaneWidth) cMovement.PlanLanes(plan, i);
+        }
         float result = 0.1f, maxTime = options.maxTime;
         for (int i = 0; i < n; i++)
         {
@@ -362,7 +386,7 @@ public partial class cTeam
                 p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
                 stop = p.run.stop;
             }
-            else stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
+            else stop = p.appendPlanned(P, v, plan, i);
             if (p.run != null && stop > 0f && stop < maxTime && p.run.stop > 0.0001f)
                 cRun.scale(p.run, maxTime / p.run.stop);
             if (p.run != null && p.run.stop == 0f)
