@@ -86,12 +86,13 @@ public partial class cPlayer
 
     // removeRun, then move(v, 1, exactSpeed): shell is his run, which the swap back would let go of and the
     // move take back from the spares; his old run stays his old run. A goal in the way goes the long way.
-    // plan: when given, lane k of it has the run's numbers worked out.
+    // plan: when given, lane k of it has the run's numbers worked out, and v is a spot on the ground that is
+    // none of his vectors: it is read as it is (nothing here writes it, and the runs copy it).
     private float MoveIn(cRun shell, v3d v, float exactSpeed, float[]? plan, int k)
     {
         startPosition.vz = 0f;
         v3d p1 = startPosition;
-        v3d p2 = v3d.set(moveTarget, v.vx, v.vy, 0f);
+        v3d p2 = plan != null && BitConverter.SingleToInt32Bits(v.vz) == 0 ? v : v3d.set(moveTarget, v.vx, v.vy, 0f);
         if (GoalInTheWay(p1, p2) != null)
         {
             removeRun();

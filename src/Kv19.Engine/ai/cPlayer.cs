@@ -579,7 +579,10 @@ public partial class cPlayer : MatchPlayer
         return move(v, transition, exactSpeed, time, 0f, 1f);
     }
 
-    /// <summary>appendRun(v, 1, exactSpeed, 0, 0, 1), its run read from lane k of a plan of runs where it is planned in place.</summary>
+    /// <summary>
+    /// appendRun(v, 1, exactSpeed, 0, 0, 1), its run read from lane k of a plan of runs where it is planned in
+    /// place; v is none of his vectors.
+    /// </summary>
     internal float appendPlanned(v3d v, float exactSpeed, float[] plan, int k)
     {
         cRun? standing = run;

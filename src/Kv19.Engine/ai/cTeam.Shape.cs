@@ -358,7 +358,14 @@ public partial class cTeam
                 cPlayer p = laneAt[i];
                 v3d from = p.startPosition, vel = p.startVelocity;
                 float v = laneV[i];
-                if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
+                if (lanePaced[i])
+                {
+                    // the pace of the way from where he stands, which is kept to be told unchanged
+                    v3d at = At(p);
+                    plan[cMovement.CallerX * cMovement.PlanWidth + i] = at.vx;
+                    plan[cMovement.CallerY * cMovement.PlanWidth + i] = at.vy;
+                    v = Math.Clamp(4f + 4f * (v3d.dist2D(at, v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
+                }
                 plan[cMovement.InFromX * cMovement.PlanWidth + i] = from.vx;
                 plan[cMovement.InFromY * cMovement.PlanWidth + i] = from.vy;
                 plan[cMovement.InVelX * cMovement.PlanWidth + i] = vel.vx;
@@ -378,7 +385,13 @@ public partial class cTeam
             // the runs below copy the spot, none keeps it
             v3d P = v3d.set(placeAt, laneX[i], laneY[i], 0f);
             float v = laneV[i];
-            if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), P) - 15f) / 50f, 4f, 8f);
+            if (lanePaced[i])
+            {
+                v3d at = At(p);
+                // worked out with the plan when he stands where he stood then
+                v = pause == null && SameBits(at.vx, plan[cMovement.CallerX * cMovement.PlanWidth + i]) && SameBits(at.vy, plan[cMovement.CallerY * cMovement.PlanWidth + i])
+                    ? plan[cMovement.InSpeed * cMovement.PlanWidth + i] : Math.Clamp(4f + 4f * (v3d.dist2D(at, P) - 15f) / 50f, 4f, 8f);
+            }
             float stop;
             if (pause != null)
             {
@@ -550,6 +563,8 @@ public partial class cTeam
         sy.CopyTo(laneY, i);
         v.CopyTo(laneV, i);
     }
+
+    private static bool SameBits(float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y);
 
     // -x lane by lane as the scalar negation is: the sign flipped, so a zero's too (0 - x would give +0 for +0)
     internal static Vector256<float> Negated(Vector256<float> x) => x ^ Vector256.Create(-0f);
