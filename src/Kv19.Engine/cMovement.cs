@@ -239,12 +239,14 @@ public sealed class cMovement
     internal const int CallerX = 34, CallerY = 35, PlanRows = 36;
 
     /// <summary>
-    /// moveTo's numbers for lanes i to i + 7 of plan, eight runs at a time: the same operations in the same
-    /// order on each lane as moveTo and Sections do on one, so the same bits; their branches are blends.
+    /// moveTo's numbers for lanes i to i + 7 of plan (those below n are read), eight runs at a time: the same
+    /// operations in the same order on each lane as moveTo and Sections do on one, so the same bits; their
+    /// branches are blends, and a branch no lane takes is left out.
     /// </summary>
-    internal static void PlanLanes(float[] plan, int i)
+    internal static void PlanLanes(float[] plan, int i, int n)
     {
-        Vector256<float> zero = Vector256<float>.Zero, one = Vector256.Create(1f), two = Vector256.Create(2f);
+        Vector256<float> zero = Vector256<float>.Zero, one = Vector256.Create(1f), two = Vector256.Create(2f), half = Vector256.Create(0.5f);
+        Vector256<float> live = Vector256.LessThan(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7), Vector256.Create(n)).AsSingle();
         // the start and the target are on the ground: both heights are +0, as the planner's callers set them
         Vector256<float> fromX = In(plan, InFromX, i), fromY = In(plan, InFromY, i), fromZ = zero;
         Vector256<float> wx = In(plan, InVelX, i), wy = In(plan, InVelY, i), wz = In(plan, InVelZ, i);
@@ -252,24 +254,35 @@ public sealed class cMovement
         Vector256<float> dx = In(plan, InToX, i) - fromX, dy = In(plan, InToY, i) - fromY, dz = zero - fromZ;
         Vector256<float> dist = Vector256.Sqrt(dx * dx + dy * dy + dz * dz);
         Vector256<float> still = Vector256.LessThan(wx * wx + wy * wy + wz * wz, Vector256.Create(StillBelowSquared));
-        Vector256<float> along = Vector256.GreaterThan(dist, zero);
-        Vector256<float> rx = Vector256.ConditionalSelect(along, dx / dist, zero), ry = Vector256.ConditionalSelect(along, dy / dist, zero);
-        Vector256<float> rz = Vector256.ConditionalSelect(along, dz / dist, zero);
-        wx = Vector256.ConditionalSelect(still, rx, wx);
-        wy = Vector256.ConditionalSelect(still, ry, wy);
-        wz = Vector256.ConditionalSelect(still, rz, wz);
-        // Heading
+        // from rest, along the way; the height's share is +0 (+0 over a length, or none)
+        Vector256<float> rx = zero, ry = zero;
+        if ((still & live).ExtractMostSignificantBits() != 0)
+        {
+            Vector256<float> along = Vector256.GreaterThan(dist, zero);
+            rx = Vector256.ConditionalSelect(along, dx / dist, zero);
+            ry = Vector256.ConditionalSelect(along, dy / dist, zero);
+            wx = Vector256.ConditionalSelect(still, rx, wx);
+            wy = Vector256.ConditionalSelect(still, ry, wy);
+            wz = Vector256.ConditionalSelect(still, zero, wz);
+        }
+        // Heading: a way farther than the least step has no height (+0 times a finite or zero 1 / dist); a
+        // nearer one goes the way he is moving
         Vector256<float> far = Vector256.GreaterThan(dist, Vector256.Create(0.0000001f)), k = one / dist;
-        Vector256<float> l = Vector256.Sqrt(wx * wx + wy * wy + wz * wz), moving = Vector256.GreaterThan(l, zero);
-        Vector256<float> ex = Vector256.ConditionalSelect(far, dx * k, Vector256.ConditionalSelect(moving, wx / l, wx));
-        Vector256<float> ey = Vector256.ConditionalSelect(far, dy * k, Vector256.ConditionalSelect(moving, wy / l, wy));
-        Vector256<float> ez = Vector256.ConditionalSelect(far, dz * k, Vector256.ConditionalSelect(moving, wz / l, wz));
+        Vector256<float> ex = dx * k, ey = dy * k, ez = zero;
+        if ((~far & live).ExtractMostSignificantBits() != 0)
+        {
+            Vector256<float> l = Vector256.Sqrt(wx * wx + wy * wy + wz * wz), moving = Vector256.GreaterThan(l, zero);
+            ex = Vector256.ConditionalSelect(far, ex, Vector256.ConditionalSelect(moving, wx / l, wx));
+            ey = Vector256.ConditionalSelect(far, ey, Vector256.ConditionalSelect(moving, wy / l, wy));
+            ez = Vector256.ConditionalSelect(far, ez, Vector256.ConditionalSelect(moving, wz / l, wz));
+        }
         Vector256<float> s = wx * ex + wy * ey + wz * ez;
         Vector256<float> tA = (speed - s) / acc, braking = Vector256.LessThan(tA, zero);
         acc = Vector256.ConditionalSelect(braking, cTeam.Negated(acc), acc);
         tA = Vector256.ConditionalSelect(braking, cTeam.Negated(tA), tA);
         Vector256<float> ax = ex * acc, ay = ey * acc, az = ez * acc;
-        Vector256<float> dA = s * tA + acc * tA * tA / two;
+        // halving is exact: a half of the same bits as a division by two
+        Vector256<float> dA = s * tA + acc * tA * tA * half;
         Vector256<float> noSpeed = Vector256.Equals(speed, zero), cruise = noSpeed | Vector256.LessThan(dA, dist);
         Vector256<float> reach = (Vector256.Sqrt(s * s + two * acc * dist) - s) / acc;
         Vector256<float> tAlong = Vector256.ConditionalSelect(cruise, tA, reach);
@@ -282,7 +295,7 @@ public sealed class cMovement
         Vector256<float> sx = Vector256.ConditionalSelect(back, Vector256.ConditionalSelect(drift, px / p, px) * seven, px * kk);
         Vector256<float> sy = Vector256.ConditionalSelect(back, Vector256.ConditionalSelect(drift, py / p, py) * seven, py * kk);
         Vector256<float> sz = Vector256.ConditionalSelect(back, Vector256.ConditionalSelect(drift, pz / p, pz) * seven, pz * kk);
-        Vector256<float> tLat = Vector256.ConditionalSelect(back, stop * (one - Vector256.Sqrt(one - two * q)), stop / two);
+        Vector256<float> tLat = Vector256.ConditionalSelect(back, stop * (one - Vector256.Sqrt(one - two * q)), stop * half);
         // Sections
         Vector256<float> fx = ax + sx, fy = ay + sy, fz = az + sz;
         Vector256<float> t1 = cTeam.Min(tAlong, tLat), t2 = cTeam.Max(tAlong, tLat);
@@ -300,7 +313,7 @@ public sealed class cMovement
             fromX, fromY, fromZ, wx, wy, wz,
             out Vector256<float> qx, out Vector256<float> qy, out Vector256<float> qz, out Vector256<float> qvx, out Vector256<float> qvy, out Vector256<float> qvz);
         Out(plan, Still, i, still);
-        Out(plan, RestX, i, rx, ry, rz);
+        Out(plan, RestX, i, rx, ry, zero);
         Out(plan, FirstX, i, fx, fy, fz);
         Out(plan, Stop, i, stop);
         Out(plan, T1, i, t1);

@@ -7,11 +7,23 @@ public class RunPlanTests
     // one run to plan on the ground: from (fx, fy), moving at (vx, vy, vz), to (tx, ty)
     public readonly record struct Leg(float fx, float fy, float vx, float vy, float vz, float tx, float ty, float speed, float acc);
 
-    public static TheoryData<string> Kinds => new()
+    private static readonly string[] KindNames =
     {
         "from rest", "a crawl below the rest limit", "at speed with drift", "braking to a slower speed", "standing speed",
         "a target within the least step", "a long run at full speed", "a short hop", "signed zeros", "random",
     };
+
+    // every kind with all sixteen lanes in use, and with nine (a second eight of one, the rest left over)
+    public static TheoryData<string, int> Kinds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string kind in KindNames)
+        {
+            data.Add(kind, cMovement.PlanWidth);
+            data.Add(kind, 9);
+        }
+        return data;
+    }
 
     // Sixteen legs of a kind, one a lane; the random ones are many rounds of them.
     private static IEnumerable<Leg[]> Rounds(string kind)
@@ -52,9 +64,11 @@ public class RunPlanTests
         yield return one;
     }
 
-    private static float[] Plan(Leg[] legs)
+    // The legs' plan, of the first n of them; the lanes past those hold what a plan before left there.
+    private static float[] Plan(Leg[] legs, int n)
     {
         var plan = new float[cMovement.PlanRows * cMovement.PlanWidth];
+        Array.Fill(plan, float.NaN);
         for (int i = 0; i < legs.Length; i++)
         {
             Leg l = legs[i];
@@ -68,7 +82,13 @@ public class RunPlanTests
             Put(plan, cMovement.InSpeed, i, l.speed);
             Put(plan, cMovement.InAcc, i, l.acc);
         }
-        for (int i = 0; i < legs.Length; i += 8) cMovement.PlanLanes(plan, i);
+        for (int i = n; i < legs.Length; i++)
+        {
+            // left over: at rest, a step from the target
+            Put(plan, cMovement.InVelX, i, 0f);
+            Put(plan, cMovement.InToX, i, legs[i].fx);
+        }
+        for (int i = 0; i < n; i += 8) cMovement.PlanLanes(plan, i, n);
         return plan;
     }
 
@@ -89,12 +109,12 @@ public class RunPlanTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EveryLaneOfAPlanReadsBackAsTheRunMoveToPlans(string kind)
+    public void EveryLaneOfAPlanReadsBackAsTheRunMoveToPlans(string kind, int n)
     {
         foreach (Leg[] legs in Rounds(kind))
         {
-            float[] plan = Plan(legs);
-            for (int i = 0; i < legs.Length; i++)
+            float[] plan = Plan(legs, n);
+            for (int i = 0; i < n; i++)
             {
                 Leg l = legs[i];
                 var a = new Given(l);
@@ -125,7 +145,7 @@ public class RunPlanTests
     {
         bool fromRest = change.StartsWith("from rest");
         var leg = new Leg(2f, -3f, fromRest ? 0f : 4f, fromRest ? 0f : 1.5f, 0f, 18f, 7f, 6.5f, 5f);
-        float[] plan = Plan(Enumerable.Repeat(leg, cMovement.PlanWidth).ToArray());
+        float[] plan = Plan(Enumerable.Repeat(leg, cMovement.PlanWidth).ToArray(), cMovement.PlanWidth);
         cRun Build(bool fromPlan)
         {
             var g = new Given(leg);
@@ -159,7 +179,7 @@ public class RunPlanTests
     public void ARunReadFromAPlanIsBuiltInTheSpareItIsGiven()
     {
         var leg = new Leg(0f, 0f, 2f, 1f, 0f, 25f, -6f, 7f, 4f);
-        float[] plan = Plan(Enumerable.Repeat(leg, cMovement.PlanWidth).ToArray());
+        float[] plan = Plan(Enumerable.Repeat(leg, cMovement.PlanWidth).ToArray(), cMovement.PlanWidth);
         var g = new Given(leg);
         cRun spare = cMovement.moveTo(new v3d(5f, 5f, 0f), new v3d(-20f, 8f, 0f), new v3d(-3f, 0f, 0f), 6f, 3f);
         cRunSection second = spare.sections[1];

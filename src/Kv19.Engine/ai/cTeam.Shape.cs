@@ -376,7 +376,7 @@ public partial class cTeam
                 plan[cMovement.InSpeed * cMovement.PlanWidth + i] = v;
                 plan[cMovement.InAcc * cMovement.PlanWidth + i] = p.maxAccel();
             }
-            for (int i = 0; i < n; i += LaneWidth) cMovement.PlanLanes(plan, i);
+            for (int i = 0; i < n; i += LaneWidth) cMovement.PlanLanes(plan, i, n);
         }
         float result = 0.1f, maxTime = options.maxTime;
         for (int i = 0; i < n; i++)
