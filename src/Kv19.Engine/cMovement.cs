@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace kv19;
 
 /// <summary>Builds the runs that carry people across the pitch and draws speeds within each gait.</summary>
@@ -51,8 +53,8 @@ public sealed class cMovement
         return cRun.combine(new[] { walk, standStill(v3d.clone(end), 0f) })!;
     }
 
-    // Working vectors of append; nothing they hold outlives the call that fills them. The planners work in
-    // floats of their own and need none.
+    // Working vectors of append and the placement's plan; nothing they hold outlives the call that fills
+    // them. The planners work in floats of their own and need no vectors.
     private sealed class Work
     {
         // where a leg starts, its velocity there and its first acceleration
@@ -64,7 +66,13 @@ public sealed class cMovement
         // A leg appended to a run is built here and its sections copied over, into records of the run's own
         // past its end; the run never holds these records or their vectors.
         public cRun? leg;
+
+        // the runs of one placement, planned together before any is given (PlanLanes): read only by it
+        public readonly float[] plan = new float[PlanRows * PlanWidth];
     }
+
+    /// <summary>This thread's plan of runs: filled and read by one placement at a time (nothing planned on the way places again).</summary>
+    internal static float[] LanePlan() => (work ??= new Work()).plan;
 
     [ThreadStatic] private static Work? work;
 
@@ -221,6 +229,171 @@ public sealed class cMovement
         }
         cRun.Kinematics(T - t0, px, py, pz, wx, wy, wz, fx, fy, fz, out x, out y, out z, out vx, out vy, out vz);
     }
+
+    // A plan of runs on the ground, PlanWidth lanes a row: what moveTo is given (InFromX to InAcc, the start
+    // and the target on the ground), then what it works out for them (the rest of the rows).
+    internal const int PlanWidth = 16;
+    internal const int InFromX = 0, InFromY = 1, InVelX = 2, InVelY = 3, InVelZ = 4, InToX = 5, InToY = 6, InSpeed = 7, InAcc = 8;
+    private const int Still = 9, RestX = 10, FirstX = 13, Stop = 16, T1 = 17, BX = 18, BVX = 21, CX = 24, T2 = 27, QX = 28, QVX = 31;
+    // and two rows the caller keeps for itself, which the planner leaves alone
+    internal const int CallerX = 34, CallerY = 35, PlanRows = 36;
+
+    /// <summary>
+    /// moveTo's numbers for lanes i to i + 7 of plan (those below n are read), eight runs at a time: the same
+    /// operations in the same order on each lane as moveTo and Sections do on one, so the same bits; their
+    /// branches are blends, and a branch no lane takes is left out.
+    /// </summary>
+    internal static void PlanLanes(float[] plan, int i, int n)
+    {
+        Vector256<float> zero = Vector256<float>.Zero, one = Vector256.Create(1f), two = Vector256.Create(2f), half = Vector256.Create(0.5f);
+        Vector256<float> live = Vector256.LessThan(Vector256.Create(i) + Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7), Vector256.Create(n)).AsSingle();
+        // the start and the target are on the ground: both heights are +0, as the planner's callers set them
+        Vector256<float> fromX = In(plan, InFromX, i), fromY = In(plan, InFromY, i), fromZ = zero;
+        Vector256<float> wx = In(plan, InVelX, i), wy = In(plan, InVelY, i), wz = In(plan, InVelZ, i);
+        Vector256<float> speed = In(plan, InSpeed, i), acc = In(plan, InAcc, i);
+        Vector256<float> dx = In(plan, InToX, i) - fromX, dy = In(plan, InToY, i) - fromY, dz = zero - fromZ;
+        Vector256<float> dist = Vector256.Sqrt(dx * dx + dy * dy + dz * dz);
+        Vector256<float> still = Vector256.LessThan(wx * wx + wy * wy + wz * wz, Vector256.Create(StillBelowSquared));
+        // from rest, along the way; the height's share is +0 (+0 over a length, or none)
+        Vector256<float> rx = zero, ry = zero;
+        if ((still & live).ExtractMostSignificantBits() != 0)
+        {
+            Vector256<float> along = Vector256.GreaterThan(dist, zero);
+            rx = Vector256.ConditionalSelect(along, dx / dist, zero);
+            ry = Vector256.ConditionalSelect(along, dy / dist, zero);
+            wx = Vector256.ConditionalSelect(still, rx, wx);
+            wy = Vector256.ConditionalSelect(still, ry, wy);
+            wz = Vector256.ConditionalSelect(still, zero, wz);
+        }
+        // Heading: a way farther than the least step has no height (+0 times a finite or zero 1 / dist); a
+        // nearer one goes the way he is moving
+        Vector256<float> far = Vector256.GreaterThan(dist, Vector256.Create(0.0000001f)), k = one / dist;
+        Vector256<float> ex = dx * k, ey = dy * k, ez = zero;
+        if ((~far & live).ExtractMostSignificantBits() != 0)
+        {
+            Vector256<float> l = Vector256.Sqrt(wx * wx + wy * wy + wz * wz), moving = Vector256.GreaterThan(l, zero);
+            ex = Vector256.ConditionalSelect(far, ex, Vector256.ConditionalSelect(moving, wx / l, wx));
+            ey = Vector256.ConditionalSelect(far, ey, Vector256.ConditionalSelect(moving, wy / l, wy));
+            ez = Vector256.ConditionalSelect(far, ez, Vector256.ConditionalSelect(moving, wz / l, wz));
+        }
+        Vector256<float> s = wx * ex + wy * ey + wz * ez;
+        Vector256<float> tA = (speed - s) / acc, braking = Vector256.LessThan(tA, zero);
+        acc = Vector256.ConditionalSelect(braking, cTeam.Negated(acc), acc);
+        tA = Vector256.ConditionalSelect(braking, cTeam.Negated(tA), tA);
+        Vector256<float> ax = ex * acc, ay = ey * acc, az = ez * acc;
+        // halving is exact: a half of the same bits as a division by two
+        Vector256<float> dA = s * tA + acc * tA * tA * half;
+        Vector256<float> noSpeed = Vector256.Equals(speed, zero), cruise = noSpeed | Vector256.LessThan(dA, dist);
+        Vector256<float> reach = (Vector256.Sqrt(s * s + two * acc * dist) - s) / acc;
+        Vector256<float> tAlong = Vector256.ConditionalSelect(cruise, tA, reach);
+        Vector256<float> arrival = Vector256.ConditionalSelect(cruise, Vector256.ConditionalSelect(noSpeed, tA, tA + (dist - dA) / speed), reach);
+        Vector256<float> stop = cTeam.Max(arrival, Vector256.Create(0.01f));
+        Vector256<float> px = wx - ex * s, py = wy - ey * s, pz = wz - ez * s;
+        Vector256<float> p = Vector256.Sqrt(px * px + py * py + pz * pz), q = p / Vector256.Create(7f) / stop;
+        Vector256<float> back = Vector256.GreaterThan(q, Vector256.Create(0.01f)) & Vector256.LessThan(q, Vector256.Create(0.375f));
+        Vector256<float> drift = Vector256.GreaterThan(p, zero), seven = Vector256.Create(-7f), kk = Vector256.Create(-2.6666667f) / stop;
+        Vector256<float> sx = Vector256.ConditionalSelect(back, Vector256.ConditionalSelect(drift, px / p, px) * seven, px * kk);
+        Vector256<float> sy = Vector256.ConditionalSelect(back, Vector256.ConditionalSelect(drift, py / p, py) * seven, py * kk);
+        Vector256<float> sz = Vector256.ConditionalSelect(back, Vector256.ConditionalSelect(drift, pz / p, pz) * seven, pz * kk);
+        Vector256<float> tLat = Vector256.ConditionalSelect(back, stop * (one - Vector256.Sqrt(one - two * q)), stop * half);
+        // Sections
+        Vector256<float> fx = ax + sx, fy = ay + sy, fz = az + sz;
+        Vector256<float> t1 = cTeam.Min(tAlong, tLat), t2 = cTeam.Max(tAlong, tLat);
+        LaneAt(stop, t1, zero, fromX, fromY, fromZ, wx, wy, wz, fx, fy, fz, fromX, fromY, fromZ, wx, wy, wz,
+            out Vector256<float> bx, out Vector256<float> by, out Vector256<float> bz, out Vector256<float> bvx, out Vector256<float> bvy, out Vector256<float> bvz);
+        Vector256<float> side = Vector256.LessThan(tAlong, tLat);
+        Vector256<float> cx = Vector256.ConditionalSelect(side, sx, ax), cy = Vector256.ConditionalSelect(side, sy, ay), cz = Vector256.ConditionalSelect(side, sz, az);
+        // the section in effect at t2 is the first only when t2 falls before the second starts: the same reading
+        // of the one or the other
+        Vector256<float> T = Clamp(stop, t2), inFirst = Vector256.GreaterThanOrEqual(T, zero) & Vector256.LessThan(T, t1);
+        LaneAt(stop, t2, Vector256.ConditionalSelect(inFirst, zero, t1), Vector256.ConditionalSelect(inFirst, fromX, bx),
+            Vector256.ConditionalSelect(inFirst, fromY, by), Vector256.ConditionalSelect(inFirst, fromZ, bz),
+            Vector256.ConditionalSelect(inFirst, wx, bvx), Vector256.ConditionalSelect(inFirst, wy, bvy), Vector256.ConditionalSelect(inFirst, wz, bvz),
+            Vector256.ConditionalSelect(inFirst, fx, cx), Vector256.ConditionalSelect(inFirst, fy, cy), Vector256.ConditionalSelect(inFirst, fz, cz),
+            fromX, fromY, fromZ, wx, wy, wz,
+            out Vector256<float> qx, out Vector256<float> qy, out Vector256<float> qz, out Vector256<float> qvx, out Vector256<float> qvy, out Vector256<float> qvz);
+        Out(plan, Still, i, still);
+        Out(plan, RestX, i, rx, ry, zero);
+        Out(plan, FirstX, i, fx, fy, fz);
+        Out(plan, Stop, i, stop);
+        Out(plan, T1, i, t1);
+        Out(plan, BX, i, bx, by, bz);
+        Out(plan, BVX, i, bvx, bvy, bvz);
+        Out(plan, CX, i, cx, cy, cz);
+        Out(plan, T2, i, t2);
+        Out(plan, QX, i, qx, qy, qz);
+        Out(plan, QVX, i, qvx, qvy, qvz);
+    }
+
+    private static Vector256<float> In(float[] plan, int row, int i) => Vector256.Create(plan, row * PlanWidth + i);
+
+    private static void Out(float[] plan, int row, int i, Vector256<float> x) => x.CopyTo(plan, row * PlanWidth + i);
+
+    private static void Out(float[] plan, int row, int i, Vector256<float> x, Vector256<float> y, Vector256<float> z)
+    {
+        x.CopyTo(plan, row * PlanWidth + i);
+        y.CopyTo(plan, (row + 1) * PlanWidth + i);
+        z.CopyTo(plan, (row + 2) * PlanWidth + i);
+    }
+
+    // cRun.Clamp lane by lane
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Clamp(Vector256<float> stop, Vector256<float> t) =>
+        Vector256.ConditionalSelect(Vector256.GreaterThan(stop, Vector256<float>.Zero) & Vector256.LessThan(stop, t), stop, t);
+
+    // At lane by lane; inlined, as a call would pass every vector through the stack
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void LaneAt(Vector256<float> stop, Vector256<float> t, Vector256<float> t0, Vector256<float> px, Vector256<float> py, Vector256<float> pz,
+        Vector256<float> wx, Vector256<float> wy, Vector256<float> wz, Vector256<float> fx, Vector256<float> fy, Vector256<float> fz,
+        Vector256<float> sx, Vector256<float> sy, Vector256<float> sz, Vector256<float> ux, Vector256<float> uy, Vector256<float> uz,
+        out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> vx, out Vector256<float> vy, out Vector256<float> vz)
+    {
+        Vector256<float> T = Clamp(stop, t), start = Vector256.Equals(T, Vector256<float>.Zero);
+        // cRun.Kinematics
+        Vector256<float> d = T - t0, h = d * d * Vector256.Create(0.5f);
+        x = Vector256.ConditionalSelect(start, sx, px + wx * d + fx * h);
+        y = Vector256.ConditionalSelect(start, sy, py + wy * d + fy * h);
+        z = Vector256.ConditionalSelect(start, sz, pz + wz * d + fz * h);
+        vx = Vector256.ConditionalSelect(start, ux, wx + fx * d);
+        vy = Vector256.ConditionalSelect(start, uy, wy + fy * d);
+        vz = Vector256.ConditionalSelect(start, uz, wz + fz * d);
+    }
+
+    /// <summary>
+    /// moveTo(vFrom, vTo, vel, speed, acc, into, acc0, rest) read from lane k of plan: the same run in the same
+    /// vectors. Planned afresh unless the plan was made from these very numbers and no vector written on the way
+    /// is one moveTo reads after writing it.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static cRun FromPlan(float[] plan, int k, v3d vFrom, v3d vTo, v3d vel, float speed, float acc, cRun? into, v3d acc0, v3d? rest)
+    {
+        bool still = Bits(plan[Still * PlanWidth + k]) != 0;
+        if (Bits(vFrom.vx) != Bits(plan[InFromX * PlanWidth + k]) || Bits(vFrom.vy) != Bits(plan[InFromY * PlanWidth + k]) || Bits(vFrom.vz) != 0
+            || Bits(vTo.vx) != Bits(plan[InToX * PlanWidth + k]) || Bits(vTo.vy) != Bits(plan[InToY * PlanWidth + k]) || Bits(vTo.vz) != 0
+            || Bits(vel.vx) != Bits(plan[InVelX * PlanWidth + k]) || Bits(vel.vy) != Bits(plan[InVelY * PlanWidth + k])
+            || Bits(vel.vz) != Bits(plan[InVelZ * PlanWidth + k]) || Bits(speed) != Bits(plan[InSpeed * PlanWidth + k])
+            || Bits(acc) != Bits(plan[InAcc * PlanWidth + k])
+            // the start and the velocity are read again after the first acceleration (and a velocity from rest) is written
+            || ReferenceEquals(acc0, vFrom) || (still ? rest != null && (ReferenceEquals(rest, vFrom) || ReferenceEquals(rest, acc0)) : ReferenceEquals(acc0, vel)))
+            return Afresh(vFrom, vTo, vel, speed, acc, into, acc0, rest);
+        if (still) vel = Own(rest, plan[RestX * PlanWidth + k], plan[(RestX + 1) * PlanWidth + k], plan[(RestX + 2) * PlanWidth + k]);
+        float stop = plan[Stop * PlanWidth + k];
+        v3d first = v3d.set(acc0, plan[FirstX * PlanWidth + k], plan[(FirstX + 1) * PlanWidth + k], plan[(FirstX + 2) * PlanWidth + k]);
+        cRun run = cRun.make(into, vFrom, vel, stop, first);
+        cRun.addOwnSection(run, plan[T1 * PlanWidth + k], plan[BX * PlanWidth + k], plan[(BX + 1) * PlanWidth + k], plan[(BX + 2) * PlanWidth + k],
+            plan[BVX * PlanWidth + k], plan[(BVX + 1) * PlanWidth + k], plan[(BVX + 2) * PlanWidth + k],
+            plan[CX * PlanWidth + k], plan[(CX + 1) * PlanWidth + k], plan[(CX + 2) * PlanWidth + k]);
+        cRun.addOwnSection(run, plan[T2 * PlanWidth + k], plan[QX * PlanWidth + k], plan[(QX + 1) * PlanWidth + k], plan[(QX + 2) * PlanWidth + k],
+            plan[QVX * PlanWidth + k], plan[(QVX + 1) * PlanWidth + k], plan[(QVX + 2) * PlanWidth + k], 0f, 0f, 0f);
+        run.stop = stop;
+        return run;
+    }
+
+    private static int Bits(float x) => BitConverter.SingleToInt32Bits(x);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static cRun Afresh(v3d vFrom, v3d vTo, v3d vel, float speed, float acc, cRun? into, v3d acc0, v3d? rest) =>
+        moveTo(vFrom, vTo, vel, speed, acc, into, acc0, rest);
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static cRun moveBySpeed(v3d vFrom, v3d vTo, float speed, v3d? vVel, float accel, cRun? into = null, v3d? acc0 = null, v3d? rest = null)

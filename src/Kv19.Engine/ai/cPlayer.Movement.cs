@@ -86,11 +86,13 @@ public partial class cPlayer
 
     // removeRun, then move(v, 1, exactSpeed): shell is his run, which the swap back would let go of and the
     // move take back from the spares; his old run stays his old run. A goal in the way goes the long way.
-    private float MoveIn(cRun shell, v3d v, float exactSpeed)
+    // plan: when given, lane k of it has the run's numbers worked out, and v is a spot on the ground that is
+    // none of his vectors: it is read as it is (nothing here writes it, and the runs copy it).
+    private float MoveIn(cRun shell, v3d v, float exactSpeed, float[]? plan, int k)
     {
         startPosition.vz = 0f;
         v3d p1 = startPosition;
-        v3d p2 = v3d.set(moveTarget, v.vx, v.vy, 0f);
+        v3d p2 = plan != null && BitConverter.SingleToInt32Bits(v.vz) == 0 ? v : v3d.set(moveTarget, v.vx, v.vy, 0f);
         if (GoalInTheWay(p1, p2) != null)
         {
             removeRun();
@@ -123,7 +125,9 @@ public partial class cPlayer
                 from = v3d.copyInto(p1, TakeFree(ref freePos));
                 acc0 = TakeFree(ref freeAcc);
             }
-            r = cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel(), shell, acc0, freeVel);
+            // as moveBySpeed: the start is not the target here
+            r = plan != null ? cMovement.FromPlan(plan, k, from, p2, startVelocity, exactSpeed, maxAccel(), shell, acc0, freeVel)
+                : cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel(), shell, acc0, freeVel);
             cRunSection s0 = r.First;
             TookRest(s0);
             if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;

@@ -578,9 +578,21 @@ public partial class cPlayer : MatchPlayer
         // move to take it straight back as its shell: the move is then planned in that run where it stands.
         cRun? standing = run;
         if (transition == 1 && standing != null && oldRun != null && FreeOnceSwappedBack(standing))
-            return MoveIn(standing, v, exactSpeed);
+            return MoveIn(standing, v, exactSpeed, null, 0);
         removeRun();
         return move(v, transition, exactSpeed, time, 0f, 1f);
+    }
+
+    /// <summary>
+    /// appendRun(v, 1, exactSpeed, 0, 0, 1), its run read from lane k of a plan of runs where it is planned in
+    /// place; v is none of his vectors.
+    /// </summary>
+    internal float appendPlanned(v3d v, float exactSpeed, float[] plan, int k)
+    {
+        cRun? standing = run;
+        if (!independent && standing != null && oldRun != null && FreeOnceSwappedBack(standing))
+            return MoveIn(standing, v, exactSpeed, plan, k);
+        return appendRun(v, 1, exactSpeed, 0f, 0f, 1f);
     }
 
     // Whether removeRun would put r, his run, among his spares, and the next TakeShell hand it back.

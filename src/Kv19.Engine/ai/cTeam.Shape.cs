@@ -347,6 +347,37 @@ public partial class cTeam
             n++;
         }
         for (int i = 0; i < n; i += LaneWidth) SpotsInLanes(i, n, V, B, L, g, onside, pushed, options.pullScale);
+        // the runs of a placement without pauses, planned eight at a time before any is given
+        float[] plan = cMovement.LanePlan();
+        if (pause == null)
+        {
+            // each run from where he starts, as it will be planned if nothing on the way changes what it is
+            // planned from (that is checked as it is read)
+            for (int i = 0; i < n; i++)
+            {
+                cPlayer p = laneAt[i];
+                v3d from = p.startPosition, vel = p.startVelocity;
+                float v = laneV[i];
+                if (lanePaced[i])
+                {
+                    // the pace of the way from where he stands, which is kept to be told unchanged
+                    v3d at = At(p);
+                    plan[cMovement.CallerX * cMovement.PlanWidth + i] = at.vx;
+                    plan[cMovement.CallerY * cMovement.PlanWidth + i] = at.vy;
+                    v = Math.Clamp(4f + 4f * (v3d.dist2D(at, v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
+                }
+                plan[cMovement.InFromX * cMovement.PlanWidth + i] = from.vx;
+                plan[cMovement.InFromY * cMovement.PlanWidth + i] = from.vy;
+                plan[cMovement.InVelX * cMovement.PlanWidth + i] = vel.vx;
+                plan[cMovement.InVelY * cMovement.PlanWidth + i] = vel.vy;
+                plan[cMovement.InVelZ * cMovement.PlanWidth + i] = vel.vz;
+                plan[cMovement.InToX * cMovement.PlanWidth + i] = laneX[i];
+                plan[cMovement.InToY * cMovement.PlanWidth + i] = laneY[i];
+                plan[cMovement.InSpeed * cMovement.PlanWidth + i] = v;
+                plan[cMovement.InAcc * cMovement.PlanWidth + i] = p.maxAccel();
+            }
+            for (int i = 0; i < n; i += LaneWidth) cMovement.PlanLanes(plan, i, n);
+        }
         float result = 0.1f, maxTime = options.maxTime;
         for (int i = 0; i < n; i++)
         {
@@ -354,7 +385,13 @@ public partial class cTeam
             // the runs below copy the spot, none keeps it
             v3d P = v3d.set(placeAt, laneX[i], laneY[i], 0f);
             float v = laneV[i];
-            if (lanePaced[i]) v = Math.Clamp(4f + 4f * (v3d.dist2D(At(p), P) - 15f) / 50f, 4f, 8f);
+            if (lanePaced[i])
+            {
+                v3d at = At(p);
+                // worked out with the plan when he stands where he stood then
+                v = pause == null && SameBits(at.vx, plan[cMovement.CallerX * cMovement.PlanWidth + i]) && SameBits(at.vy, plan[cMovement.CallerY * cMovement.PlanWidth + i])
+                    ? plan[cMovement.InSpeed * cMovement.PlanWidth + i] : Math.Clamp(4f + 4f * (v3d.dist2D(at, P) - 15f) / 50f, 4f, 8f);
+            }
             float stop;
             if (pause != null)
             {
@@ -362,7 +399,7 @@ public partial class cTeam
                 p.run = cMovement.append(p, P, v, p.maxAccel(), 1, 1f);
                 stop = p.run.stop;
             }
-            else stop = p.appendRun(P, 1, v, 0f, 0f, 1f);
+            else stop = p.appendPlanned(P, v, plan, i);
             if (p.run != null && stop > 0f && stop < maxTime && p.run.stop > 0.0001f)
                 cRun.scale(p.run, maxTime / p.run.stop);
             if (p.run != null && p.run.stop == 0f)
@@ -526,6 +563,8 @@ public partial class cTeam
         sy.CopyTo(laneY, i);
         v.CopyTo(laneV, i);
     }
+
+    private static bool SameBits(float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y);
 
     // -x lane by lane as the scalar negation is: the sign flipped, so a zero's too (0 - x would give +0 for +0)
     internal static Vector256<float> Negated(Vector256<float> x) => x ^ Vector256.Create(-0f);

@@ -565,6 +565,11 @@ public class FormationShapeTests
     [InlineData(5f, 5f, "home", 3f, -52f, 7, 0, "set speed", true)]       // everybody at the way's pace
     [InlineData(-30f, -36f, "home", 1f, -52f, 0, 4, "paused", true)]      // each pause drawn after the player's spot draws
     [InlineData(25f, 20f, "away", null, -52f, 3, 0, "paused", false)]
+    // on the move, as in play: each run is planned where his last one stands, from the lanes' plan of runs
+    [InlineData(-20f, 3f, "home", 1f, -52f, 0, 0, "on the move", false)]
+    [InlineData(15f, -8f, "away", null, -52f, 5, 8, "on the move", false)]
+    [InlineData(-45f, 10f, "away", null, -52f, 0, 0, "on the move", true)]  // the keeper's pace from where he stands
+    [InlineData(5f, 5f, "home", 3f, -52f, 0, 0, "on the move, set speed", false)]
     public void The_lanes_place_every_player_bit_for_bit_as_one_at_a_time(float x, float y, string inPlay, float? carrierVx, float trap,
         int moved, int ignored, string kind, bool keeperOnLine)
     {
@@ -583,6 +588,22 @@ public class FormationShapeTests
                 h.P(1).run = null;
                 h.P(1).startPosition = v3d.pitchPos(g, new v3d(-50f, 2f, 0f), true);
             }
+            if (kind.StartsWith("on the move"))
+            {
+                // a run let go of for the one before (his old run) and the one he is on now, each from where he
+                // starts; some start from rest
+                foreach (MatchPlayer mp in h.teamPos.Values)
+                {
+                    var p = (cPlayer)mp;
+                    if (p.teamPos == moved || p.teamPos == 1 && keeperOnLine) continue;
+                    p.startVelocity = p.teamPos % 4 == 0 ? new v3d(0f, 0f, 0f) : new v3d(0.7f * p.teamPos - 4f, 2f - 0.3f * p.teamPos, 0f);
+                    v3d at = v3d.clone(p.startPosition);
+                    p.setRun(cMovement.standStill(v3d.clone(at), 1f));
+                    p.playerMoved = false;
+                    p.setRun(cMovement.moveTo(v3d.clone(at), new v3d(at.vx + 6f, at.vy - 3f, 0f), v3d.clone(p.startVelocity), 6f, 3f));
+                    p.playerMoved = false;
+                }
+            }
             h.offsideTrapLine = trap;
             h.oneByOne = oneByOne;
             var o = new cFormationOptions { maxTime = 2.5f, destOffside = true };
@@ -590,7 +611,7 @@ public class FormationShapeTests
             {
                 case "jiggle 20": o.jiggleDist = 20f; break;
                 case "throw-in": (o.speed, o.jiggleDist, o.pullScale, o.throwin) = (4, 30f, 1f, true); break;
-                case "set speed": o.speed = 4; break;
+                case "set speed": case "on the move, set speed": o.speed = 4; break;
                 case "paused": (o.speed, o.pullScale, o.throwin, o.pause) = (4, 1f, true, new cRange(0.1f, 2f)); break;
             }
             if (ignored != 0) o.playersToIgnore = new List<int> { ignored };
