@@ -46,6 +46,7 @@ public partial class cTeam
 
     // As above into res; with spots, res takes its spots from there instead of new ones, and a slot that
     // already holds its spot (or is already empty) is not written again.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private v2d?[] formationCompress(v2d[] formation, float fromX, float toX, float fromY, float toY, float bias, v2d?[] res, v2d[]? spots)
     {
         float mid = fromX + bias * (toX - fromX);
