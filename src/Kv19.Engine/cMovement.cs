@@ -368,11 +368,14 @@ public sealed class cMovement
     internal static cRun FromPlan(float[] plan, int k, v3d vFrom, v3d vTo, v3d vel, float speed, float acc, cRun? into, v3d acc0, v3d? rest)
     {
         bool still = Bits(plan[Still * PlanWidth + k]) != 0;
-        if (Bits(vFrom.vx) != Bits(plan[InFromX * PlanWidth + k]) || Bits(vFrom.vy) != Bits(plan[InFromY * PlanWidth + k]) || Bits(vFrom.vz) != 0
-            || Bits(vTo.vx) != Bits(plan[InToX * PlanWidth + k]) || Bits(vTo.vy) != Bits(plan[InToY * PlanWidth + k]) || Bits(vTo.vz) != 0
-            || Bits(vel.vx) != Bits(plan[InVelX * PlanWidth + k]) || Bits(vel.vy) != Bits(plan[InVelY * PlanWidth + k])
-            || Bits(vel.vz) != Bits(plan[InVelZ * PlanWidth + k]) || Bits(speed) != Bits(plan[InSpeed * PlanWidth + k])
-            || Bits(acc) != Bits(plan[InAcc * PlanWidth + k])
+        // every input against the plan's at once, bit for bit (any bit that differs is left in differ): one
+        // branch for the lot, and the plan's rows read in one stretch
+        int differ = (Bits(vFrom.vx) ^ Bits(plan[InFromX * PlanWidth + k])) | (Bits(vFrom.vy) ^ Bits(plan[InFromY * PlanWidth + k]))
+            | (Bits(vel.vx) ^ Bits(plan[InVelX * PlanWidth + k])) | (Bits(vel.vy) ^ Bits(plan[InVelY * PlanWidth + k]))
+            | (Bits(vel.vz) ^ Bits(plan[InVelZ * PlanWidth + k])) | (Bits(vTo.vx) ^ Bits(plan[InToX * PlanWidth + k]))
+            | (Bits(vTo.vy) ^ Bits(plan[InToY * PlanWidth + k])) | (Bits(speed) ^ Bits(plan[InSpeed * PlanWidth + k]))
+            | (Bits(acc) ^ Bits(plan[InAcc * PlanWidth + k])) | Bits(vFrom.vz) | Bits(vTo.vz);
+        if (differ != 0
             // the start and the velocity are read again after the first acceleration (and a velocity from rest) is written
             || ReferenceEquals(acc0, vFrom) || (still ? rest != null && (ReferenceEquals(rest, vFrom) || ReferenceEquals(rest, acc0)) : ReferenceEquals(acc0, vel)))
             return Afresh(vFrom, vTo, vel, speed, acc, into, acc0, rest);

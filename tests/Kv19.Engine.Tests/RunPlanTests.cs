@@ -132,8 +132,13 @@ public class RunPlanTests
 
     [Theory]
     [InlineData("the start has moved")]
+    [InlineData("the start has moved sideways")]
     [InlineData("the velocity has changed")]
+    [InlineData("the velocity has turned")]
+    [InlineData("the velocity has a height")]
     [InlineData("the target has moved")]
+    [InlineData("the target has moved along")]
+    [InlineData("the target is off the ground")]
     [InlineData("another speed")]
     [InlineData("another acceleration")]
     [InlineData("the start is off the ground")]
@@ -153,8 +158,13 @@ public class RunPlanTests
             switch (change)
             {
                 case "the start has moved": g.from.vx += 1f; break;
+                case "the start has moved sideways": g.from.vy += 1f; break;
                 case "the velocity has changed": g.vel.vy = -1f; break;
+                case "the velocity has turned": g.vel.vx = -2f; break;
+                case "the velocity has a height": g.vel.vz = 0.75f; break;
                 case "the target has moved": g.to.vy = 9f; break;
+                case "the target has moved along": g.to.vx = 12f; break;
+                case "the target is off the ground": g.to.vz = 0.5f; break;
                 case "the start is off the ground": g.from.vz = 0.5f; break;
             }
             v3d acc0 = change switch
