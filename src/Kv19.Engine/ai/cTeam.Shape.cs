@@ -316,6 +316,9 @@ public partial class cTeam
         // what a player of this side reads for his role (his side's squad's instructions in force): nothing
         // here changes them
         cInstructions ins = squad.currentInst;
+        // the runs' plan: where each run starts goes in while his record is at hand, as his spot is found
+        // (nothing before the runs are given moves him, and it is checked again as each run is read)
+        float[] plan = cMovement.LanePlan();
         for (int e = 0; e < teamPos.Count; e++)
         {
             var p = (cPlayer)teamPos.GetAt(e).Value;
@@ -344,37 +347,38 @@ public partial class cTeam
             laneV[n] = p.maxSpeed();
             lanePaced[n] = paced;
             if (pause != null) lanePause[n] = rand.minMax(pause);
+            else
+            {
+                // his run from where he starts
+                v3d from = p.startPosition, vel = p.startVelocity;
+                plan[cMovement.InFromX * cMovement.PlanWidth + n] = from.vx;
+                plan[cMovement.InFromY * cMovement.PlanWidth + n] = from.vy;
+                plan[cMovement.InVelX * cMovement.PlanWidth + n] = vel.vx;
+                plan[cMovement.InVelY * cMovement.PlanWidth + n] = vel.vy;
+                plan[cMovement.InVelZ * cMovement.PlanWidth + n] = vel.vz;
+                plan[cMovement.InAcc * cMovement.PlanWidth + n] = p.maxAccel();
+            }
             n++;
         }
         for (int i = 0; i < n; i += LaneWidth) SpotsInLanes(i, n, V, B, L, g, onside, pushed, options.pullScale);
         // the runs of a placement without pauses, planned eight at a time before any is given
-        float[] plan = cMovement.LanePlan();
         if (pause == null)
         {
-            // each run from where he starts, as it will be planned if nothing on the way changes what it is
-            // planned from (that is checked as it is read)
+            // to his spot at its speed, eight lanes at a time (those past the last player are not read)
+            for (int i = 0; i < n; i += LaneWidth)
+            {
+                Vector256.Create(laneX, i).CopyTo(plan, cMovement.InToX * cMovement.PlanWidth + i);
+                Vector256.Create(laneY, i).CopyTo(plan, cMovement.InToY * cMovement.PlanWidth + i);
+                Vector256.Create(laneV, i).CopyTo(plan, cMovement.InSpeed * cMovement.PlanWidth + i);
+            }
             for (int i = 0; i < n; i++)
             {
-                cPlayer p = laneAt[i];
-                v3d from = p.startPosition, vel = p.startVelocity;
-                float v = laneV[i];
-                if (lanePaced[i])
-                {
-                    // the pace of the way from where he stands, which is kept to be told unchanged
-                    v3d at = At(p);
-                    plan[cMovement.CallerX * cMovement.PlanWidth + i] = at.vx;
-                    plan[cMovement.CallerY * cMovement.PlanWidth + i] = at.vy;
-                    v = Math.Clamp(4f + 4f * (v3d.dist2D(at, v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
-                }
-                plan[cMovement.InFromX * cMovement.PlanWidth + i] = from.vx;
-                plan[cMovement.InFromY * cMovement.PlanWidth + i] = from.vy;
-                plan[cMovement.InVelX * cMovement.PlanWidth + i] = vel.vx;
-                plan[cMovement.InVelY * cMovement.PlanWidth + i] = vel.vy;
-                plan[cMovement.InVelZ * cMovement.PlanWidth + i] = vel.vz;
-                plan[cMovement.InToX * cMovement.PlanWidth + i] = laneX[i];
-                plan[cMovement.InToY * cMovement.PlanWidth + i] = laneY[i];
-                plan[cMovement.InSpeed * cMovement.PlanWidth + i] = v;
-                plan[cMovement.InAcc * cMovement.PlanWidth + i] = p.maxAccel();
+                if (!lanePaced[i]) continue;
+                // the pace of the way from where he stands, which is kept to be told unchanged
+                v3d at = At(laneAt[i]);
+                plan[cMovement.CallerX * cMovement.PlanWidth + i] = at.vx;
+                plan[cMovement.CallerY * cMovement.PlanWidth + i] = at.vy;
+                plan[cMovement.InSpeed * cMovement.PlanWidth + i] = Math.Clamp(4f + 4f * (v3d.dist2D(at, v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
             }
             for (int i = 0; i < n; i += LaneWidth) cMovement.PlanLanes(plan, i, n);
         }

@@ -573,6 +573,7 @@ public class FormationShapeTests
     public void The_lanes_place_every_player_bit_for_bit_as_one_at_a_time(float x, float y, string inPlay, float? carrierVx, float trap,
         int moved, int ignored, string kind, bool keeperOnLine)
     {
+        var velocities = new Dictionary<(bool, int), (int, int, int)>();
         (cTeam side, float result) Place(bool oneByOne)
         {
             var (e, h) = Start();
@@ -615,6 +616,8 @@ public class FormationShapeTests
                 case "paused": (o.speed, o.pullScale, o.throwin, o.pause) = (4, 1f, true, new cRange(0.1f, 2f)); break;
             }
             if (ignored != 0) o.playersToIgnore = new List<int> { ignored };
+            // a run scaled to the placement's time scales the velocity it starts with, his own
+            foreach (MatchPlayer mp in h.teamPos.Values) velocities[(oneByOne, mp.teamPos)] = Bits(mp.startVelocity);
             return (h, h.formationToBallPos(v3d.pitchPos(g, new v3d(x, y, 0f), true), inPlay, o));
         }
         var (lanes, inLanes) = Place(false);
@@ -636,9 +639,28 @@ public class FormationShapeTests
             }
         }
         Assert.True(placed >= 8, $"{placed} placed");
+        if (!kind.StartsWith("on the move")) return;
+        // each lane of the runs' plan holds its own player's start, velocity and acceleration: a lane planned from
+        // another's would be planned afresh as it is read, the same runs but none of them read from the plan
+        float[] plan = cMovement.LanePlan();
+        int lane = 0;
+        for (int e = 0; e < lanes.teamPos.Count; e++)
+        {
+            var p = (cPlayer)lanes.teamPos.GetAt(e).Value;
+            if (!p.runFromFormation) continue;
+            float Row(int row) => plan[row * cMovement.PlanWidth + lane];
+            var want = (Bits(p.startPosition.vx), Bits(p.startPosition.vy), velocities[(false, p.teamPos)], Bits(p.maxAccel()));
+            var got = (Bits(Row(cMovement.InFromX)), Bits(Row(cMovement.InFromY)), (Bits(Row(cMovement.InVelX)), Bits(Row(cMovement.InVelY)), Bits(Row(cMovement.InVelZ))),
+                Bits(Row(cMovement.InAcc)));
+            Assert.True(want == got, $"lane {lane} (position {p.teamPos}): {got}, not {want}");
+            lane++;
+        }
+        Assert.Equal(placed, lane);
     }
 
     private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
+    private static (int, int, int) Bits(v3d v) => (Bits(v.vx), Bits(v.vy), Bits(v.vz));
 
     [Theory]
     // the pairs where the lanes' maximum and minimum could part from MathF's: zeros of either sign, NaNs, equals
