@@ -579,8 +579,18 @@ public partial class cPlayer : MatchPlayer
         cRun? standing = run;
         if (transition == 1 && standing != null && oldRun != null && FreeOnceSwappedBack(standing))
             return MoveIn(standing, v, exactSpeed, null, 0);
+        return SwapBackAndMove(v, transition, exactSpeed, time);
+    }
+
+    // removeRun, then move. The move makes the run swapped back to his old run again without writing it, so
+    // the record that held that old run before the swap still holds it as it stands.
+    private float SwapBackAndMove(v3d v, int transition, float exactSpeed, float time)
+    {
+        (cRun? o, cPlayerState? from, int saves) = (oldRun, oldRunFrom, oldRunFromSaves);
         removeRun();
-        return move(v, transition, exactSpeed, time, 0f, 1f);
+        float t = move(v, transition, exactSpeed, time, 0f, 1f);
+        if (o != null && ReferenceEquals(oldRun, o) && !ReferenceEquals(run, o)) (oldRunFrom, oldRunFromSaves) = (from, saves);
+        return t;
     }
 
     /// <summary>

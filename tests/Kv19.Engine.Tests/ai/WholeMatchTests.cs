@@ -352,6 +352,55 @@ public class WholeMatchTests
     }
 
     /// <summary>
+    /// A move that first swaps back to his old run (appendRun but by a plan in place) makes that run his old
+    /// run again without writing it: the next save copies it from the record before, and the copy is the run.
+    /// Swapped back and moved before that move, it was written as his run: the save takes it as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]   // placed
+    [InlineData(2, false)]   // by time
+    [InlineData(1, true)]    // by speed, after a swap back and a move of his run
+    public void An_old_run_made_his_old_run_again_by_a_move_is_copied_only_while_unwritten(int transition, bool movedFirst)
+    {
+        bool done = false;
+        HeadlessMatchRunner.Play(kv19.Tests.engine.ScriptedMatch.Info(3), Brains, atKickOff: e =>
+        {
+            MatchChecks c = e.match.checks;
+            c.checkKept = true;
+            var side = (cTeam)e.match.teams[meConst.KEY_home];
+            cPlayer p = side.P(6);
+            p.playerMoved = false;
+            p.standStill();
+            cRun old = p.oldRun!;
+            var first = (cTeamState)side.saveState(null);
+            // with nothing done between two saves, every old run copied (his among them)
+            long before = c.oldRunsKept;
+            side.saveState(null);
+            long unchanged = c.oldRunsKept - before;
+            if (movedFirst)
+            {
+                p.removeRun();
+                v3d.set(p.run!.First.pos, 7.25f, -3.5f, 0f);
+            }
+            Assert.True(p.appendRun(new v3d(10f, 12f, 0f), transition, 5f, 2f, 0f, 1f) > 0f);
+            Assert.Same(old, p.oldRun);
+            Assert.NotSame(old, p.run);
+            long kept = c.oldRunsKept;
+            var second = (cTeamState)side.saveState(null);
+            var fresh = new cSavedRun();
+            fresh.save(p.oldRun!);
+            cPlayerState a = first.players.Single(ps => ps.playerNum == 6), b = second.players.Single(ps => ps.playerNum == 6);
+            Assert.True(fresh.SameValues(in b.oldRun), "the second save's old run is not the run as it stands");
+            Assert.Equal(!movedFirst, fresh.SameValues(in a.oldRun));
+            Assert.True(unchanged > 0);
+            Assert.Equal(movedFirst ? unchanged - 1 : unchanged, c.oldRunsKept - kept);
+            Assert.Equal(0L, c.oldRunsMissed);
+            done = true;
+        }, maxTime: 1f);
+        Assert.True(done);
+    }
+
+    /// <summary>
     /// A finished match's history records carry the next match on the same thread. Every field of a record is
     /// written again when a state is saved into it: the next match must come out as it does from new records,
     /// whatever shape of match (extra time, a shoot-out, a rollback and a substitution) left them behind.
