@@ -251,11 +251,15 @@ public partial class cPlayer : MatchPlayer
         soccerEngine.matchStats.updateFitness(team.homeAway, playerNum, getFitness());
     }
 
-    public void updateWorkdone(float timeTaken)
+    public void updateWorkdone(float timeTaken) => AddWork(timeTaken / 5000f);
+
+    // updateWorkdone with the state's share of the time, timeTaken / 5000, worked out by the caller: a side's
+    // pass over its players divides once, not once a player
+    internal void AddWork(float share)
     {
         // a flat-out run (most calls) and no run give the power exactly
         double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : FourthPower(effort);
-        workDone += (float)(timeTaken / 5000f * e4);
+        workDone += (float)(share * e4);
         effort = 0f;
     }
 
