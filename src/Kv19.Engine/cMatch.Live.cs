@@ -9,6 +9,16 @@ public partial class cMatch
     private static int GoalDirIn(cState s, string side) =>
         s.teams.TryGetValue(side, out object? ts) && ts is ISideSnapshot snap ? snap.GoalDirection : 0;
 
+    // The home side's goal direction times the ball's start across: above 0 with the ball at the end the home side
+    // attacks. Read only by the states that ask which end the ball is at (a goal, a corner, the post), not by
+    // every state going live, whose side records are long out of the cache by then.
+    private float HomeEndOfBall(cState st)
+    {
+        int homeDir = GoalDirIn(st, meConst.KEY_home);
+        if (homeDir == 0) homeDir = ShownGoalDirection(meConst.KEY_home);
+        return homeDir * (st.ball?.movement.vInitPosition.vx ?? 0f);
+    }
+
     /// <summary>Processes the history entry at index as it goes live (once per ordinal); every call hands it to the view.</summary>
     public void doLiveUpdates(int index)
     {
@@ -25,9 +35,6 @@ public partial class cMatch
         // shows them only when it reads their fitness (MoversAsShown)
         if (moversUnshown && !ShownReadFromRecords()) ShowMovers();
         cState? next = index + 1 < historyLength ? stateHistory[index + 1] : null;
-        int homeDir = GoalDirIn(st, meConst.KEY_home);
-        if (homeDir == 0) homeDir = ShownGoalDirection(meConst.KEY_home);
-        float ballX = st.ball?.movement.vInitPosition.vx ?? 0f;
 
         if (!isLive)
         {
@@ -35,7 +42,7 @@ public partial class cMatch
             {
                 if (st.engineState == engineStates.GOAL)
                 {
-                    if (homeDir * ballX > 0f) homeScore++;
+                    if (HomeEndOfBall(st) > 0f) homeScore++;
                     else awayScore++;
                 }
                 lookAheadStateTime = st.time;
@@ -52,18 +59,21 @@ public partial class cMatch
 
         int goalType = 1;
         Dictionary<string, object?>? info = st.engineStateInfo;
-        CountForDevelopers(st, homeDir * ballX > 0f ? 0 : 1);
+        CountForDevelopers(st);
         string? shotEvent = null;
         switch (es)
         {
             case engineStates.GOAL:
-                goalType = LiveGoal(st, info, homeDir * ballX >= 0f ? meConst.KEY_home : meConst.KEY_away, when);
+            {
+                float end = HomeEndOfBall(st);
+                goalType = LiveGoal(st, info, end >= 0f ? meConst.KEY_home : meConst.KEY_away, when);
                 if (goalType == cSoccerEngine.goalTypes.PENALTY && (st.currentPeriod == 2 || st.currentPeriod == 3))
-                    debugPensOT[homeDir * ballX >= 0f ? 0 : 1]++;
+                    debugPensOT[end >= 0f ? 0 : 1]++;
                 break;
+            }
             case engineStates.CORNER:
             {
-                string side = homeDir * ballX > 0f ? meConst.KEY_home : meConst.KEY_away;
+                string side = HomeEndOfBall(st) > 0f ? meConst.KEY_home : meConst.KEY_away;
                 matchStats.registerEvent(side, st.playerOnBall, "corner");
                 break;
             }
@@ -195,8 +205,7 @@ public partial class cMatch
     }
 
     // The developers' counters, once per state as it first goes live, so a regenerated future is not counted twice.
-    // attacking: the side that attacks the end the ball is at.
-    private void CountForDevelopers(cState st, int attacking)
+    private void CountForDevelopers(cState st)
     {
         int inPlay = st.teamInPlay == meConst.KEY_home ? 0 : 1;
         switch (st.engineState)
@@ -207,7 +216,7 @@ public partial class cMatch
             case engineStates.KEEPER_MAKING_SAVE: debugSaves[inPlay]++; break;
             case engineStates.INTERCEPT: debugCepts[inPlay]++; break;
             // the ball starts the state at the frame: the side attacking that goal, whoever touched it last
-            case engineStates.HITTING_POST: debugPost[attacking]++; break;
+            case engineStates.HITTING_POST: debugPost[HomeEndOfBall(st) > 0f ? 0 : 1]++; break;
         }
     }
 

@@ -251,11 +251,15 @@ public partial class cPlayer : MatchPlayer
         soccerEngine.matchStats.updateFitness(team.homeAway, playerNum, getFitness());
     }
 
-    public void updateWorkdone(float timeTaken)
+    public void updateWorkdone(float timeTaken) => AddWork(timeTaken / 5000f);
+
+    // updateWorkdone with the state's share of the time, timeTaken / 5000, worked out by the caller: a side's
+    // pass over its players divides once, not once a player
+    internal void AddWork(float share)
     {
-        // a flat-out run (most calls) and no run give the power exactly
-        double e4 = effort == 1f ? 1.0 : effort == 0f ? 0.0 : FourthPower(effort);
-        workDone += (float)(timeTaken / 5000f * e4);
+        // no test of a flat-out run (1) or none (0) first: the power gives those exactly too, and which of
+        // the three a player's effort is follows no pattern the branch predictor learns
+        workDone += (float)(share * FourthPower(effort));
         effort = 0f;
     }
 
@@ -269,7 +273,8 @@ public partial class cPlayer : MatchPlayer
         double e = x, e2 = e * e, q = e2 * e2;
         double err = Math.FusedMultiplyAdd(e2, e2, -q);
         double halfUnit = BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(q) & 0x7FF0000000000000L) * (1.0 / 9007199254740992.0);
-        return Math.Abs(err) < 0.98 * halfUnit ? q : Math.Pow(e, 4);
+        // a zero (either sign) has no unit to measure by: its power is +0, as the library's is
+        return (Math.Abs(err) < 0.98 * halfUnit) | (q == 0.0) ? q : Math.Pow(e, 4);
     }
 
     public void injuryFreshness(float amount)

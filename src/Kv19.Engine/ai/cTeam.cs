@@ -664,13 +664,13 @@ public partial class cTeam : MatchSide
     public void updateTravelAndWorkdone(float time)
     {
         bool kept = TravelsKept;
-        float now = match.time, end = now + time;
+        float now = match.time, end = now + time, share = time / 5000f;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             var p = (cPlayer)mp;
             if (!kept) p.travel = null;
             else TravelOn(p, now, end);
-            p.updateWorkdone(time);
+            p.AddWork(share);
         }
     }
 

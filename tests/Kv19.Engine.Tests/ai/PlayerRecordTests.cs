@@ -104,6 +104,10 @@ public class PlayerRecordTests
     [InlineData(0x7f7fffff)]
     [InlineData(0x7f800000)]
     [InlineData(0x7fc00000)]
+    // no effort, either zero, and flat out: the work done takes these from the power too
+    [InlineData(0x00000000)]
+    [InlineData(unchecked((int)0x80000000))]
+    [InlineData(0x3f800000)]
     public void The_fourth_power_is_the_librarys_bit_for_bit(int bits)
     {
         float x = BitConverter.Int32BitsToSingle(bits);
