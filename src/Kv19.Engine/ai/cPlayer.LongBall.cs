@@ -180,7 +180,7 @@ public partial class cTeam
     private readonly cLongBallResult longBallBest = new();
 
     // Working vectors of the search: a receiver's spot and a target around it; results keep copies.
-    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceT = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f);
+    private readonly v3d spaceRt = new(0f, 0f, 0f), spaceTp = new(0f, 0f, 0f), spaceAim = new(0f, 0f, 0f);
     // the kicker's side-frame spot where the search starts
     private readonly v3d spaceKt = new(0f, 0f, 0f);
     private static readonly v3d SpaceGoal = new(52f, 0f, 0f);
@@ -405,9 +405,11 @@ public partial class cTeam
             for (int oi = 0; oi < SpaceOffsets.Length; oi++)
             {
                 v3d o = SpaceOffsets[oi];
-                v3d T = cMatch.clampToPitch(v3d.set(spaceT, Rt.vx + o.vx, Rt.vy + o.vy, 0f), 5f);
-                float vx = T.vx - Kt.vx, vy = T.vy - Kt.vy;
-                float q = vx * vx + vy * vy + (T.vz - Kt.vz) * (T.vz - Kt.vz);
+                // the target on the ground, clamped as clampToPitch with a 5 m margin clamps it; held in locals
+                // (a target vector written and read back at every offset held up the sums)
+                float tx = Math.Clamp(Rt.vx + o.vx, 5f - 52f, 52f - 5f), ty = Math.Clamp(Rt.vy + o.vy, 5f - 39f, 39f - 5f), tz = 0f;
+                float vx = tx - Kt.vx, vy = ty - Kt.vy;
+                float q = vx * vx + vy * vy + (tz - Kt.vz) * (tz - Kt.vz);
                 // the same as its root above 40 m; the root is taken only for an offset still in the running
                 if (q > SpaceReach2) continue;
                 // the way forward weighs most: with the other terms at their most, an offset that cannot beat
@@ -425,17 +427,18 @@ public partial class cTeam
                 // the distance to goal counts only from near it
                 if (gK < 30f)
                 {
-                    float d2 = v3d.dist(T, goal);
+                    float ex = tx - goal.vx, ey = ty - goal.vy, ez = tz - goal.vz;
+                    float d2 = MathF.Sqrt(ex * ex + ey * ey + ez * ez);
                     if (d2 > 12f) gd = cGameutil.scoreFromRising(gK - d2, spaceBallGoalDiff);
                 }
                 float s = gd + diff + DIST_WEIGHT * cGameutil.scoreFromRising(len, spaceBallDist) + velScore;
-                if (sideOn) s += SIDE_WEIGHT * cGameutil.scoreFromRising(T.vy, side!);
+                if (sideOn) s += SIDE_WEIGHT * cGameutil.scoreFromRising(ty, side!);
                 s += roleBonus;
                 s *= cMatchSetup.SPACEBALL_WEIGHT;
                 if (!(s > best)) continue;
                 bool ground = len <= 15f || (len < 25f && !(soccerEngine.rand.Float() < (len - 15f) / 10f));
                 // the target as the pitch has it; kept only by a result, the kick gets a copy it may move
-                v3d Tp = g > 0 ? v3d.copyInto(T, spaceTp) : v3d.set(spaceTp, -T.vx, -T.vy, T.vz);
+                v3d Tp = g > 0 ? v3d.set(spaceTp, tx, ty, tz) : v3d.set(spaceTp, -tx, -ty, tz);
                 v3d aim = v3d.copyInto(Tp, spaceAim);
                 // a lofted ball's sections wait for the drop check, which reads only its start and force
                 p3d kick = ground ? kicker.calcKick(aim, place, 0f, null, 0.1f, 0.1f, true, kicker.TrialKick)
