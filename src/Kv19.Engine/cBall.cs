@@ -30,6 +30,9 @@ public sealed class cBall
     public v3d angVel = new(0f, 0f, 0f);
     public v3d[] posList = new v3d[SampleCount];
     public int posListLength;
+    // The reader a single search samples a flight into posList with, kept here off the search's stack: one search
+    // at a time in a match, and nothing reads it after the search.
+    internal p3d.Reader searchReader;
     public cSoccerEngine soccerEngine;
     public v3d currentPos = new(0f, 0f, 0f);
 

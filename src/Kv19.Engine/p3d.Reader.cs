@@ -15,8 +15,8 @@ public partial class p3d
     /// </summary>
     internal struct Reader
     {
-        private readonly p3d flight;
-        private readonly float step;
+        private p3d flight;
+        private float step;
         private int section;
         private float nextStart;
         private bool rolling;
@@ -24,6 +24,17 @@ public partial class p3d
         private float[]? drag;
 
         public Reader(p3d flight, float step)
+        {
+            this.flight = flight;
+            Start(flight, step);
+        }
+
+        /// <summary>
+        /// This reader, wherever it is kept, made what new Reader(flight, step) would be: a search keeps one off
+        /// its stack, where a reader handed by reference to a call is zeroed at every entry with the frame round it.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Start(p3d flight, float step)
         {
             this.flight = flight;
             this.step = step;
@@ -196,6 +207,7 @@ public partial class p3d
         }
 
         // The drag terms of samples i to i + m - 1 into f, from the table where it has them, filling it as read.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void DragTerms(int i, int m, Span<float> f)
         {
             float[]? d = drag;

@@ -658,7 +658,9 @@ public partial class cPlayer
         v3d rp = indep ? reachPos : StandsAt(this), rv = indep ? reachVel : MovesNow(this);
         float rx = rp.vx, ry = rp.vy, wx = rv.vx, wy = rv.vy;
         float V = maxSpeed(), A = maxAccel(), low = h + 0.5f;
-        var flight = new p3d.Reader(projectile, timeStep);
+        // the ball's reader rather than one on the stack, which would be zeroed with the frame round it at every entry
+        ref p3d.Reader flight = ref ball.searchReader;
+        flight.Start(projectile, timeStep);
         int end = pts.Length - 1;
         // Up to eight samples at a time: where each is, whether it is off the pitch, low enough or still
         // rising, judged lane by lane as one sample at a time would be; each goes into the ball's list as

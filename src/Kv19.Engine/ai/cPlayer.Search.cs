@@ -123,8 +123,8 @@ public partial class cPlayer
                     {
                         int ci = cb + BitOperations.TrailingZeroCount(near);
                         near &= near - 1;
-                        cPlayer c = players[ci];
                         if (!lanes.Reaches(ci, s.vx, s.vy, t, i * tolerance)) continue;
+                        cPlayer c = players[ci];
                         if (c.teamPos == 1 && !cSoccerEngine.inPenaltyArea(s, -c.team.goalDirection))
                         {
                             // the goal centre is on the ground: a ball in the air is that much further from it
@@ -259,8 +259,17 @@ public partial class cPlayer
 
         /// <summary>Whether contender ci reaches the sample at (bx, by), time t, with the tolerance: interceptPoint's test on what Fill read.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Reaches(int ci, float bx, float by, float t, float tolerance) =>
-            cPlayer.Reaches(bx, by, t, tolerance, indep[ci] == 1f, stops[ci], xs[ci], ys[ci], wxs[ci], wys[ci], vs[ci], accs[ci]);
+        public bool Reaches(int ci, float bx, float by, float t, float tolerance)
+        {
+            // one check of ci for all eight arrays: Fill keeps each at least eight past the last contender
+            if ((uint)ci >= (uint)count) throw new ArgumentOutOfRangeException(nameof(ci));
+            nuint at = (nuint)ci;
+            return cPlayer.Reaches(bx, by, t, tolerance, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(indep), at) == 1f,
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(stops), at), Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(xs), at),
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ys), at), Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(wxs), at),
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(wys), at), Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(vs), at),
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(accs), at));
+        }
 
         /// <summary>
         /// The contenders cb to cb + 63 (up to the last) as bits, lowest first, less those whose reach test the
