@@ -393,7 +393,7 @@ public partial class cTeam
             {
                 v3d at = At(p);
                 // worked out with the plan when he stands where he stood then
-                v = pause == null && SameBits(at.vx, plan[cMovement.CallerX * cMovement.PlanWidth + i]) && SameBits(at.vy, plan[cMovement.CallerY * cMovement.PlanWidth + i])
+                v = pause == null && cGameutil.SameBits(at.vx, plan[cMovement.CallerX * cMovement.PlanWidth + i]) && cGameutil.SameBits(at.vy, plan[cMovement.CallerY * cMovement.PlanWidth + i])
                     ? plan[cMovement.InSpeed * cMovement.PlanWidth + i] : Math.Clamp(4f + 4f * (v3d.dist2D(at, P) - 15f) / 50f, 4f, 8f);
             }
             float stop;
@@ -567,8 +567,6 @@ public partial class cTeam
         sy.CopyTo(laneY, i);
         v.CopyTo(laneV, i);
     }
-
-    private static bool SameBits(float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y);
 
     // -x lane by lane as the scalar negation is: the sign flipped, so a zero's too (0 - x would give +0 for +0)
     internal static Vector256<float> Negated(Vector256<float> x) => x ^ Vector256.Create(-0f);
