@@ -402,9 +402,13 @@ public partial class cTeam
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
+            // the furthest forward an offset of his went that the way forward ruled out
+            float ruledOut = float.NegativeInfinity;
             for (int oi = 0; oi < SpaceOffsets.Length; oi++)
             {
                 v3d o = SpaceOffsets[oi];
+                // one going no further is ruled out too (the third and fourth go level): left before its lookup
+                if (o.vx <= ruledOut) continue;
                 // the target on the ground, clamped as clampToPitch with a 5 m margin clamps it; held in locals
                 // (a target vector written and read back at every offset held up the sums)
                 float tx = Math.Clamp(Rt.vx + o.vx, 5f - 52f, 52f - 5f), ty = Math.Clamp(Rt.vy + o.vy, 5f - 39f, 39f - 5f), tz = 0f;
@@ -420,6 +424,7 @@ public partial class cTeam
                     // the way forward's score only rises with the offset (the clamp and every step are monotone)
                     // and the best only rises: when this one cannot beat the best, no later one going no further can
                     if (SpaceRestAhead[oi] <= o.vx) break;
+                    ruledOut = o.vx;
                     continue;
                 }
                 float len = MathF.Sqrt(q);

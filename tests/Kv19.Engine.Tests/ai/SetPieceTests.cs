@@ -153,8 +153,9 @@ public class SetPieceTests
     [Fact]
     public void No_later_space_offset_goes_further_forward_than_held_and_the_way_forwards_score_never_falls_as_it_grows()
     {
-        // what leaving a receiver's later offsets rests on: none goes further forward than held for it, and the
-        // lookup of the way forward rises with it, through every float (the infinities at either end too)
+        // what leaving a receiver's later offsets rests on (all of them, or those going no further than one ruled
+        // out): none goes further forward than held for it, and the lookup of the way forward rises with it,
+        // through every float (the infinities at either end too)
         v3d[] offsets = cTeam.SpaceOffsets;
         for (int i = 0; i < offsets.Length; i++)
             for (int j = i + 1; j < offsets.Length; j++)
