@@ -76,12 +76,14 @@ public partial class cPlayer
         cPlayer? chosen = null;
         cTeam opp = side.getOtherTeam();
         CutterSet? cutters = null;
+        // SideX and SideY with the side's direction read once, not twice a candidate
+        float gf = team.goalDirection;
         foreach (cPlayer R in candidates)
         {
             if (R.playerNum == playerNum) continue;
             float t = R.receiveBallTime(P, place.min, place.max);
             v3d Q = PositionAt(R, t, passAt);
-            float qtx = SideX(Q), qty = SideY(Q);
+            float qtx = gf * Q.vx, qty = gf * Q.vy;
             float d = v3d.dist(Q, P);
             float G = level ? 0f : 0.75f * (qtx - ptx);
             float s;
