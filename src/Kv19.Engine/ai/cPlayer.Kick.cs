@@ -9,7 +9,7 @@ public partial class cPlayer
     internal p3d TrialKick => trialKick ??= p3d.createTrial();
 
     // Working vectors of a kick, trial or real, read before his next one (a flight copies what it keeps).
-    private readonly v3d trialFrom = new(0f, 0f, 0f), trialDir = new(0f, 0f, 0f), trialVel = new(0f, 0f, 0f);
+    private readonly v3d trialFrom = new(0f, 0f, 0f), trialVel = new(0f, 0f, 0f);
 
     private void ReleaseBall()
     {
@@ -41,10 +41,12 @@ public partial class cPlayer
             vPoint.vx += 0.01f;
             vPoint.vy += 0.01f;
         }
-        v3d D = v3d.set(trialDir, vPoint.vx - P.vx, vPoint.vy - P.vy, 0f);
-        float d = v3d.length(D);
+        // the way along the ground in locals, its length as v3d.length works it out (a vector written and read
+        // back held up the root behind it)
+        float Dx = vPoint.vx - P.vx, Dy = vPoint.vy - P.vy, Dz = 0f;
+        float d = MathF.Sqrt(Dx * Dx + Dy * Dy + Dz * Dz);
         float v = speedRange.min + d / 60f * (speedRange.max - speedRange.min);
-        v3d V = v3d.set(trialVel, D.vx / d * v, D.vy / d * v, 0f);
+        v3d V = v3d.set(trialVel, Dx / d * v, Dy / d * v, 0f);
         if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
         p3d flight = trial != null ? trial.rebuild(P, V) : match.ball.KickFlight(P, V);
         if (friction > 0f) flight.setFriction(friction, 0f);
@@ -82,7 +84,7 @@ public partial class cPlayer
     }
 
     // The sine and cosine of the last elevation lofted at: his balls into space all go up at the same one.
-    private float loftAngle = float.NaN, loftSin = float.NaN, loftCos = float.NaN;
+    private float loftAngle = float.NaN, loftSin = float.NaN, loftCos = float.NaN, loftSinCos = float.NaN;
 
     /// <summary>A lofted flight at a fixed elevation that lands at end, from the ball's current position.</summary>
     public p3d calcKickFromAngle(float angle, v3d start, v3d end, float gravity, v3d? curl, p3d? trial = null) =>
@@ -106,14 +108,16 @@ public partial class cPlayer
             loftAngle = a;
             loftSin = MathF.Sin(a);
             loftCos = MathF.Cos(a);
+            loftSinCos = loftSin * loftCos;
         }
-        v3d D = v3d.set(trialDir, end.vx - start.vx, end.vy - start.vy, 0f);
-        float d = v3d.length(D);
-        float V0 = MathF.Sqrt(d * 4.905f / (loftSin * loftCos));
+        // the way in locals, as calcKick has it
+        float Dx = end.vx - start.vx, Dy = end.vy - start.vy, Dz = 0f;
+        float d = MathF.Sqrt(Dx * Dx + Dy * Dy + Dz * Dz);
+        float V0 = MathF.Sqrt(d * 4.905f / loftSinCos);
         float vz = V0 * loftSin;
         float T0 = 2f * vz / 9.81f;
         float h = d / (4f * (1f - MathF.Exp(-T0 / 4f)));
-        v3d vel = v3d.set(trialVel, D.vx / d * h, D.vy / d * h, vz);
+        v3d vel = v3d.set(trialVel, Dx / d * h, Dy / d * h, vz);
         return calcFreeBall(vel, 9.81f, curl, trial, sections);
     }
 
