@@ -388,6 +388,9 @@ public partial class cTeam
         float diffCap = DIFF_WEIGHT * spaceDiffTop, distCap = DIST_WEIGHT * spaceDistTop;
         float sideCap = sideOn ? SIDE_WEIGHT * SideTop(side!, false) : 0f;
         if (!(Most(gdCap, diffCap, distCap, VEL_WEIGHT * spaceVelTop, sideOn, sideCap, PLAYMAKER_MODIFIER) > best)) return res;
+        // the kicker's spot as each offset reads it, and its height's share of the square (the target is on the
+        // ground): in locals, not read back from the vector at every offset
+        float kx = Kt.vx, ky = Kt.vy, kz = 0f - Kt.vz, kz2 = kz * kz;
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.playerNum == kicker.playerNum || mp.teamPos == 1) continue;
@@ -402,6 +405,7 @@ public partial class cTeam
             // where he takes a pass from the kicker does not depend on the offset
             float t = R.receiveBallTime(K, place.min, place.max);
             v3d Rt = v3d.pitchPos(g, R.run == null ? v3d.set(spaceRt, R.startPosition.vx, R.startPosition.vy, R.startPosition.vz) : cRun.position(R.run, t, spaceRt), false);
+            float rx = Rt.vx, ry = Rt.vy;
             // the furthest forward an offset of his went that the way forward ruled out
             float ruledOut = float.NegativeInfinity;
             for (int oi = 0; oi < SpaceOffsets.Length; oi++)
@@ -411,9 +415,9 @@ public partial class cTeam
                 if (o.vx <= ruledOut) continue;
                 // the target on the ground, clamped as clampToPitch with a 5 m margin clamps it; held in locals
                 // (a target vector written and read back at every offset held up the sums)
-                float tx = Math.Clamp(Rt.vx + o.vx, 5f - 52f, 52f - 5f), ty = Math.Clamp(Rt.vy + o.vy, 5f - 39f, 39f - 5f), tz = 0f;
-                float vx = tx - Kt.vx, vy = ty - Kt.vy;
-                float q = vx * vx + vy * vy + (tz - Kt.vz) * (tz - Kt.vz);
+                float tx = Math.Clamp(rx + o.vx, 5f - 52f, 52f - 5f), ty = Math.Clamp(ry + o.vy, 5f - 39f, 39f - 5f), tz = 0f;
+                float vx = tx - kx, vy = ty - ky;
+                float q = vx * vx + vy * vy + kz2;
                 // the same as its root above 40 m; the root is taken only for an offset still in the running
                 if (q > SpaceReach2) continue;
                 // the way forward weighs most: with the other terms at their most, an offset that cannot beat
