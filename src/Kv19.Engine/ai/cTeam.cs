@@ -276,13 +276,8 @@ public partial class cTeam : MatchSide
         int k = 0;
         int limit = Math.Min(squad.totalPlayers, playerCache.Length - 1);
         // the list is nearly always in number order already: then it is saved as it stands, without a look-up a number
-        bool ordered = true;
-        for (int j = 0, last = 0; ordered && j < players.Count; j++)
-        {
-            int n = players.GetAt(j).Key;
-            ordered = n > last && n <= limit;
-            last = n;
-        }
+        bool ordered = players.Version == orderedVersion && limit == orderedLimit;
+        if (!ordered) ordered = InNumberOrder(limit);
         List<cPlayerState> saved = st.players;
         settledIn = null;
         bool checking = match.checks.checkKept;
@@ -329,6 +324,23 @@ public partial class cTeam : MatchSide
         }
         if (st.players.Count > k) st.players.RemoveRange(k, st.players.Count - k);
         return st;
+    }
+
+    // players.Version and the limit when the table's numbers were last found rising and within it: only a
+    // change of its keys moves the version, so while both hold they still are (the test read every key a save).
+    private int orderedVersion = -1, orderedLimit = -1;
+
+    // Whether the table's numbers rise and none is past limit; held for the next save when they do.
+    private bool InNumberOrder(int limit)
+    {
+        for (int j = 0, last = 0; j < players.Count; j++)
+        {
+            int n = players.GetAt(j).Key;
+            if (n <= last || n > limit) return false;
+            last = n;
+        }
+        (orderedVersion, orderedLimit) = (players.Version, limit);
+        return true;
     }
 
     public override void loadState(object state) => Load((cTeamState)state, LoadKind.Whole);

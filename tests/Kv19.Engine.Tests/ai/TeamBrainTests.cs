@@ -265,6 +265,30 @@ public class TeamBrainTests
         Assert.Equal(x, again.players[2].run.toRun().sections[0].pos.vx);
     }
 
+    // A save held that the table was in number order; after a change of its keys or of the squad's size
+    // the next one must look again and save by number.
+    [Theory]
+    [InlineData("moved last", 11)]
+    [InlineData("squad cut", 10)]
+    public void A_save_after_the_table_changed_saves_by_number(string change, int expected)
+    {
+        var (e, _) = AiSides.Start();
+        cTeam h = AiSides.Home(e);
+        var first = (cTeamState)h.saveState(null);
+        Assert.Equal(11, first.numbersCount);
+        if (change == "moved last")
+        {
+            cPlayer p = h.P(3);
+            h.players.Remove(3);
+            h.players[3] = p;
+        }
+        else h.squad.totalPlayers = 10;
+        var again = (cTeamState)h.saveState(first);
+        Assert.Equal(Enumerable.Range(1, expected), again.players.Select(s => s.playerNum));
+        // saved by number: a resume cannot take the side as it stands
+        Assert.Equal(-1, again.numbersCount);
+    }
+
     [Fact]
     public void Freshness_is_worked_out_at_most_once_a_minute()
     {
