@@ -58,7 +58,7 @@ public static class MatchBench
             double n = Matches;
 
             yield return new Figure("Whole match (headless)", Matches / all.Elapsed.TotalSeconds, "matches/s", $"{Matches} seeds, one thread; {tally.unfinished} unfinished; digest {digest:x16}");
-            yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", $"budget 100 ms; after {warmUps} warm-up matches");
+            yield return new Figure("Whole match (headless)", perMatch * 1000.0, "ms a match", $"budget 50 ms; after {warmUps} warm-up matches");
             yield return new Figure("Whole match (headless)", states / n, "states a match", "");
             yield return new Figure("Whole match (headless)", all.Elapsed.TotalMilliseconds * 1000.0 / states, "µs a state", "");
             string worstHeld = clock.worstGen < 0 ? "no collection in it" : $"a gen{clock.worstGen} collection in it";

@@ -9,13 +9,16 @@ namespace kv19.Bench;
 /// France) and of every country, then one season of Continue presses with instant results and no daily checks
 /// (<see cref="SeasonRun"/>). Counted: the season, and on its own the new game; not counted: the data parse and
 /// the new game's first save after it left the main thread (its write on a worker, as in the driver and the window).
-/// Each world is run five times in turns and the median taken, with the machine's load beside it, since
-/// the machine is shared. Reported: each season, the cost of each added match from 116 to 314 clubs and from
-/// 314 to 932, their ratio (budget 1.5), the whole world's season (budget 3 s) and new game (budget 0.4 s).
+/// The worlds are run in turns, a first round untimed (it compiles the code) and fifteen timed, with the
+/// machine's load beside them, since the machine is shared. The small step (England to five countries) is a few
+/// hundredths of a second, so a median of seasons over few runs swings it by half: the ratio of the two steps is
+/// taken in each round, where all three worlds ran under the same load, and its median and quartiles reported.
+/// Reported: each season, the cost of each added match from 116 to 314 clubs and from 314 to 932, their ratio
+/// (budget 1.2), the whole world's season (budget 1 s) and new game (budget 0.4 s).
 /// </summary>
 public static class WorldScaleBench
 {
-    private const int Runs = 5;
+    private const int WarmUps = 1, Runs = 15;
 
     private static readonly (string Name, string[]? Codes)[] Worlds =
     {
@@ -41,10 +44,11 @@ public static class WorldScaleBench
         var matches = new int[Worlds.Length];
         var digests = new ulong[Worlds.Length];
         for (int w = 0; w < Worlds.Length; w++) (seasons[w], newGames[w]) = (new List<double>(), new List<double>());
-        for (int run = 0; run < Runs; run++)
+        for (int run = 0; run < WarmUps + Runs; run++)
             for (int w = 0; w < Worlds.Length; w++)
             {
                 var (newGame, figures) = Once(data, Worlds[w].Codes);
+                if (run < WarmUps) continue;
                 newGames[w].Add(newGame);
                 seasons[w].Add(figures.Seconds);
                 matches[w] = figures.Matches;
@@ -59,12 +63,22 @@ public static class WorldScaleBench
             yield return new Figure("A season, " + Worlds[w].Name, median[w], "s median",
                 string.Format(CultureInfo.InvariantCulture, "{0:#,0} matches, digest {1:x16}; runs {2}; load {3}",
                     matches[w], digests[w], string.Join(" ", seasons[w].Select(s => s.ToString("F2", CultureInfo.InvariantCulture))), load)
-                + (w == Worlds.Length - 1 ? "; budget 3 s" : ""));
-        double small = (median[1] - median[0]) / (matches[1] - matches[0]) * 1000;
-        double large = (median[2] - median[1]) / (matches[2] - matches[1]) * 1000;
-        yield return new Figure("Each added match, England to 5 countries", small, "ms", "");
-        yield return new Figure("Each added match, 5 countries to every country", large, "ms", "");
-        yield return new Figure("Added match cost, large step over small", small > 0 ? large / small : double.NaN, "x", "budget 1.5");
+                + (w == Worlds.Length - 1 ? "; budget 1 s" : ""));
+        double small = (median[1] - median[0]) / (matches[1] - matches[0]) * 1e6;
+        double large = (median[2] - median[1]) / (matches[2] - matches[1]) * 1e6;
+        var ratios = new List<double>(Runs);
+        for (int r = 0; r < Runs; r++)
+        {
+            double s = (seasons[1][r] - seasons[0][r]) / (matches[1] - matches[0]);
+            double l = (seasons[2][r] - seasons[1][r]) / (matches[2] - matches[1]);
+            ratios.Add(s > 0 ? l / s : double.PositiveInfinity);
+        }
+        ratios.Sort();
+        yield return new Figure("Each added match, England to 5 countries", small, "µs", "of the median seasons");
+        yield return new Figure("Each added match, 5 countries to every country", large, "µs", "of the median seasons");
+        yield return new Figure("Added match cost, large step over small", Median(ratios), "x median",
+            string.Format(CultureInfo.InvariantCulture, "of each round's ratio; quartiles {0:F2}-{1:F2}, range {2:F2}-{3:F2}; budget 1.2",
+                ratios[Runs / 4], ratios[Runs * 3 / 4], ratios[0], ratios[^1]));
         yield return new Figure("A new game, every country", Median(newGames[^1]), "s median",
             "runs " + string.Join(" ", newGames[^1].Select(s => s.ToString("F2", CultureInfo.InvariantCulture))) + "; budget 0.4 s");
     }
