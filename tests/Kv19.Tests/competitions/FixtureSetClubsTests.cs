@@ -84,4 +84,77 @@ public class FixtureSetClubsTests
         set.Fixtures.Add(Match(11, 12, type));
         Assert.True(set.MayHold(type));
     }
+
+    // Steps on a set of three countries' fixtures (countries 1 to 3, two each, a cup tie of the third among them).
+    private static void Step(FixtureSet set, char step)
+    {
+        List<Fixture> list = set.Fixtures;
+        switch (step)
+        {
+            case '1' or '2' or '3': list.RemoveAll(f => f.countryid == step - '0'); break;
+            case 'a': list.AddRange([Of(1, 21, 22), Of(1, 23, 24)]); break;
+            case 'c': list.Add(Of(2, 25, 26, Constants.CONST_COMPETITION_TYPE_CUP)); break;
+            case 'f': list.Insert(1, Of(3, 27, 28, Constants.CONST_COMPETITION_TYPE_FRIENDLY)); break;
+            case 'r': list.Reverse(); break;
+            case 's': (list[0], list[^1]) = (list[^1], list[0]); break;
+            // A play-off place, then filled in place as a semi-final is won.
+            case 'p': list.Add(Of(2, 0, 0, Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF)); break;
+            case 'w': list.Find(f => f.clubid[0] == 0)!.clubid[0] = 29; list.Find(f => f.clubid[1] == 0)!.clubid[1] = 30; break;
+        }
+    }
+
+    private static Fixture Of(int country, short home, short away, int type = Constants.CONST_COMPETITION_TYPE_LEAGUE)
+    {
+        Fixture f = Match(home, away, type);
+        f.countryid = country;
+        return f;
+    }
+
+    private static string Answers(FixtureSet set) => Copy(set) + " / " + string.Join(",", set.Countries().ToArray()) + " / "
+        + string.Join("", new[] { Constants.CONST_COMPETITION_TYPE_LEAGUE, Constants.CONST_COMPETITION_TYPE_CUP,
+            Constants.CONST_COMPETITION_TYPE_FRIENDLY, Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF }.Select(t => set.MayHold(t) ? 'y' : 'n'));
+
+    // Each copy after a change is made from the one before where the same fixtures stand: after every step it must
+    // answer as a copy made fresh of the list as it is.
+    [Theory]
+    [InlineData("1a2a3a")]
+    [InlineData("2c1a3")]
+    [InlineData("fa1r2a")]
+    [InlineData("sa3s1f")]
+    [InlineData("p1wa3")]
+    [InlineData("pwa2")]
+    [InlineData("123a")]
+    [InlineData("1aapa2")]
+    [InlineData("ararar1c2c3c")]
+    public void ACopyMadeFromTheOneBeforeAnswersAsAFreshCopy(string steps)
+    {
+        var set = new FixtureSet
+        {
+            Date = Week1,
+            Fixtures = { Of(1, 1, 2), Of(1, 3, 4), Of(2, 5, 6), Of(2, 7, 8), Of(3, 9, 10, Constants.CONST_COMPETITION_TYPE_CUP), Of(3, 11, 12) },
+        };
+        Assert.Equal("1,2,3,4,5,6,7,8,9,10,11,12 / 1,1,2,2,3,3 / yynn", Answers(set));
+        foreach (char step in steps)
+        {
+            Step(set, step);
+            var fresh = new FixtureSet { Date = Week1, Fixtures = new List<Fixture>(set.Fixtures) };
+            Assert.True(Answers(fresh) == Answers(set), steps + " at " + step + ": " + Answers(set) + " against " + Answers(fresh));
+        }
+    }
+
+    // Past the fixtures in no order the copy before knows, the rest are read off the fixtures: a set of many changes
+    // at once is still answered whole.
+    [Fact]
+    public void ASetShuffledThroughIsAnsweredAsItStands()
+    {
+        var set = new FixtureSet { Date = Week1 };
+        for (short c = 1; c <= 40; c++) set.Fixtures.Add(Of(c, (short)(2 * c), (short)(2 * c + 1)));
+        _ = Copy(set);
+        var rng = new Random(5);
+        set.Fixtures = [.. set.Fixtures.OrderBy(_ => rng.Next())];
+        set.Fixtures.RemoveAt(7);
+        var fresh = new FixtureSet { Date = Week1, Fixtures = new List<Fixture>(set.Fixtures) };
+        Assert.Equal(Answers(fresh), Answers(set));
+        Assert.Equal(Own(set), Copy(set));
+    }
 }
