@@ -76,6 +76,19 @@ public static partial class Player
                 // Once every group with room has its free agents at their start, the associations' lists are
                 // walked for nothing, three passes of them, every month.
                 if (!HasRoom(room, startKnown ? free : null, p.freeAgentStartCounts)) break;
+                // With no cell left that a player could fill, every association's list gives nothing, each costing
+                // a walk of its squads: the turns go round as those walks would take them.
+                if (!AnyCellOpen(room, q, startKnown ? free : null, p.freeAgentStartCounts))
+                {
+                    do
+                    {
+                        p.lastassocrespawn = (p.lastassocrespawn + 1) % associations;
+                        if (visited + 1 < associations) visited++;
+                        else { pass++; visited = 0; }
+                    }
+                    while (pass < 2);
+                    break;
+                }
 
                 int i = (p.lastassocrespawn + 1) % associations;
                 p.lastassocrespawn = i;
@@ -155,6 +168,19 @@ public static partial class Player
             if (free != null && free[g] >= freeStart[g]) continue;
             for (int b = 0; b < room.GetLength(1); b++)
                 if (room[g, b] > 0) return true;
+        }
+        return false;
+    }
+
+    // Whether a top-up could be taken in any group and band: room there, the group's free agents short of their start
+    // (when known), and the band's youth still asking for one of the two youngest ages.
+    private static bool AnyCellOpen(int[,] room, int[,] asked, short[]? free, short[] freeStart)
+    {
+        for (int g = 0; g < room.GetLength(0); g++)
+        {
+            if (free != null && free[g] >= freeStart[g]) continue;
+            for (int b = 0; b < room.GetLength(1); b++)
+                if (room[g, b] >= 1 && (asked[b, 0] >= 1 || asked[b, 1] >= 1)) return true;
         }
         return false;
     }

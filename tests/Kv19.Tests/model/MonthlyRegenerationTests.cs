@@ -87,6 +87,36 @@ public class MonthlyRegenerationTests
         Assert.Equal(made, w.Game.g_PlayerData.Values.Count(x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED));
     }
 
+    // The youth of one band short and the only room the world has lost in another: no player can be taken as a
+    // template, yet the associations' turns go round twice as the walks of their lists would and end one back.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AMonthWithNoCellToFillMakesNobodyAndTurnsTheAssociationsTwiceRound(int lastTurn)
+    {
+        TestWorld w = Census();
+        PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
+        Array.Clear(p.freeAgentStartCounts);
+        Array.Clear(p.origsummary);
+        Array.Clear(p.currsummary);
+        p.origsummary[1, 1] = 10;
+        p.currsummary[1, 1] = 5;
+        int gone = w.Game.g_PlayerData.Keys.First(id => Player.GetClubID(id) != 0
+            && PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id)) == 2);
+        w.Game.g_PlayerData.SetStatus(gone, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
+        int associations = p.orderedAssociationIds.Count;
+        Assert.True(associations >= 3, associations + " associations");
+        p.lastassocrespawn = lastTurn;
+        int seed = w.Game.Random.GetSeed();
+
+        Player.Respawn(new List<int>());
+
+        Assert.DoesNotContain(w.Game.g_PlayerData.Values, x => x.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED);
+        Assert.Equal(seed, w.Game.Random.GetSeed());
+        Assert.Equal(lastTurn == -1 ? associations - 2 : lastTurn - 1, p.lastassocrespawn);
+    }
+
     // Club players lost without a replacement; the free agents' start counts not known (an older save), or known and
     // every group of the free agents at its start, when the top-ups (free agents) are left to the market to call for.
     [Theory]
