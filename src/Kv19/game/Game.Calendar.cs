@@ -11,10 +11,26 @@ public partial class Game
     {
         if (clubid == 0) return null;
         FixtureSetList sets = g_season.Schedule.schedule;
+        short club = (short)clubid;
         for (int i = sets.LowerBound(CurrentDate); i < sets.Count; i++)
         {
             FixtureSet set = sets[i];
             List<Fixture> fixtures = set.Fixtures;
+            // The set's copy of its clubs is searched, not its fixtures: every chosen country's fixtures of the
+            // kick-off share the set, and each club asks this before each of its fixtures.
+            if (club == clubid && set.TryClubPairs(out ReadOnlySpan<short> clubs))
+            {
+                for (int from = 0; ;)
+                {
+                    int k = clubs[from..].IndexOf(club);
+                    if (k < 0) break;
+                    int at = (from + k) >> 1;
+                    Fixture f = fixtures[at];
+                    if (!comptype.HasValue || f.competitiontype == comptype.Value) return new NextFixtureInfo { date = set.Date, fixture = f };
+                    from = 2 * at + 2;
+                }
+                continue;
+            }
             for (int j = 0; j < fixtures.Count; j++)
             {
                 Fixture f = fixtures[j];

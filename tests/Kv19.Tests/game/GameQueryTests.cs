@@ -52,6 +52,50 @@ public class NextFixtureTests
         Assert.Null(w.Game.GetNextFixture(0));
         Assert.Null(w.Game.GetNextFixture(TestWorld.Gavora));
     }
+
+    // One set of many fixtures, the club in it twice (the first a cup tie, away; then at home in the league), read
+    // from the set's copy of its clubs; a play-off place makes the set read fixture by fixture; a fixture put in
+    // between asks shows (the place given is then in the set as it is after).
+    [Theory]
+    [InlineData(false, false, -1, 2)]
+    [InlineData(false, false, Constants.CONST_COMPETITION_TYPE_LEAGUE, 4)]
+    [InlineData(false, false, Constants.CONST_COMPETITION_TYPE_CUP, 2)]
+    [InlineData(false, false, Constants.CONST_COMPETITION_TYPE_FRIENDLY, -1)]
+    [InlineData(true, false, -1, 2)]
+    [InlineData(true, false, Constants.CONST_COMPETITION_TYPE_LEAGUE, 4)]
+    [InlineData(false, true, -1, 0)]
+    [InlineData(true, true, Constants.CONST_COMPETITION_TYPE_LEAGUE, 5)]
+    public void TheClubsFirstFixtureOfTheTypeInACrowdedSetIsFound(bool playOffPlace, bool putInFirst, int type, int expected)
+    {
+        var fixtures = new List<Fixture>
+        {
+            Match(TestWorld.Brookvale, TestWorld.Carrow),
+            Match(TestWorld.Dunmore, TestWorld.Elmstead),
+            Match(TestWorld.Carrow, TestWorld.Ashford, Constants.CONST_COMPETITION_TYPE_CUP),
+            Match(TestWorld.Elmstead, TestWorld.Brookvale),
+            Match(TestWorld.Ashford, TestWorld.Dunmore),
+        };
+        if (playOffPlace) fixtures.Add(Match(0, 0, Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF));
+        var date = new DateTime(2018, 8, 11, 15, 0, 0);
+        var w = WorldWithSets((date, fixtures.ToArray()));
+        w.SetToday(new DateTime(2018, 8, 1));
+        FixtureSet set = w.Game.g_season.Schedule.schedule[0];
+        int? asked = type < 0 ? null : type;
+        Fixture? Own() => set.Fixtures.FirstOrDefault(f => f.clubid.Contains(TestWorld.Ashford) && (asked == null || f.competitiontype == asked));
+        Assert.Same(Own(), w.Game.GetNextFixture(TestWorld.Ashford, asked)?.fixture);
+        if (putInFirst)
+        {
+            // A friendly of the club put in at the front of the set after the first ask.
+            Fixture friendly = Match(TestWorld.Ashford, TestWorld.Gavora, Constants.CONST_COMPETITION_TYPE_FRIENDLY);
+            set.Fixtures.Insert(0, friendly);
+        }
+
+        NextFixtureInfo? next = w.Game.GetNextFixture(TestWorld.Ashford, asked);
+
+        Assert.Same(expected < 0 ? null : set.Fixtures[expected], next?.fixture);
+        Assert.Same(Own(), next?.fixture);
+        if (next != null) Assert.Equal(date, next.date);
+    }
 }
 
 public class BoardExpectationTests
