@@ -58,10 +58,41 @@ public partial class Association
     {
         var game = Game.instance;
         if (game == null) return null;
-        foreach (var data in game.g_LeagueData.Values)
-            if (data.AssociationID == id && data.Division == 1) return data;
+        IdMap<int, LeagueData> leagues = game.g_LeagueData;
+        // Clubs ask through their divisions many times a day, and each ask walked the world's divisions.
+        var memo = topDivisionMemo ??= new TopDivisions();
+        if (!ReferenceEquals(memo.Leagues, leagues) || memo.Changes != LeagueChanges(leagues) || memo.Count != leagues.Count)
+        {
+            memo.ById.Clear();
+            (memo.Leagues, memo.Changes, memo.Count) = (leagues, LeagueChanges(leagues), leagues.Count);
+        }
+        // A kept answer is still of the association, the top division and in the map under its id.
+        if (memo.ById.TryGetValue(id, out LeagueData? kept) && kept.AssociationID == id && kept.Division == 1
+            && leagues.TryGetValue(kept.LeagueID, out LeagueData? now) && ReferenceEquals(now, kept))
+            return kept;
+        foreach (var data in leagues.Values)
+            if (data.AssociationID == id && data.Division == 1)
+            {
+                memo.ById[id] = data;
+                return data;
+            }
         return null;
     }
+
+    private sealed class TopDivisions
+    {
+        public IdMap<int, LeagueData>? Leagues;
+        public int Changes, Count;
+        public readonly Dictionary<int, LeagueData> ById = new();
+    }
+
+    [ThreadStatic] private static TopDivisions? topDivisionMemo;
+
+    // The map's own count of changes catches a division put in or taken out.
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ChangesOf(OrderedDictionary<int, LeagueData> map);
+
+    private static int LeagueChanges(IdMap<int, LeagueData> leagues) => ChangesOf(leagues);
 
     private static int EndMonth(LeagueData top) => top.SeasonTwoEnd != 0 ? top.SeasonTwoEnd : top.SeasonOneEnd;
 

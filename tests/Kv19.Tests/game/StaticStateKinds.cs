@@ -57,6 +57,8 @@ internal static class StaticStateKinds
         Process("Club", "per-thread memo of each association's next season starts, checked against the log's season id and the start month before each read",
             "nextStartMemo"),
         Process("Association", "scratch of one division look-up, written in full by each call", "divisionScratch"),
+        Process("Association", "per-thread memo of each association's top division, dropped when the map of divisions changes and checked against it before each read",
+            "topDivisionMemo"),
         Process("Schedule+PlayedLeagueGames", "a look-up array written for the divisions of each walk before it is read", "s_byId"),
         Process("Club", "per-thread memos alive inside one scope, and fixed tables",
             "EmptySquad", "InvalidFormationIds", "KitStyle1", "KitStyle2", "KitStyle3", "KitStyle4", "managerMemo",

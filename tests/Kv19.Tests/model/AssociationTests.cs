@@ -199,6 +199,40 @@ public class AssociationTests
     }
 }
 
+// The top division is kept by association between asks: after each change to the divisions it must be the one a
+// walk of them finds.
+public class AssociationTopDivisionMemoTests
+{
+    public static TheoryData<string, Action<Game, LeagueData>> Changes => new()
+    {
+        { "nothing", (_, _) => { } },
+        { "moved down in place", (_, top) => top.Division = 2 },
+        { "of another country in place", (_, top) => top.AssociationID = TestWorld.Spain },
+        { "taken out", (g, top) => g.g_LeagueData.Remove(top.LeagueID) },
+        { "replaced under its id", (g, top) => g.g_LeagueData[top.LeagueID] = new LeagueData { LeagueID = top.LeagueID, AssociationID = TestWorld.England, Division = 1 } },
+        { "another top division put in", (g, _) => g.g_LeagueData[998] = new LeagueData { LeagueID = 998, AssociationID = TestWorld.England, Division = 1 } },
+        { "taken out and another put in", (g, top) => { g.g_LeagueData.Remove(top.LeagueID); g.g_LeagueData[998] = new LeagueData { LeagueID = 998, AssociationID = TestWorld.England, Division = 1 }; } },
+        { "the map replaced by one without it", (g, top) => g.g_LeagueData = new IdMap<int, LeagueData>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void TheKeptTopDivisionFollowsEveryChange(string change, Action<Game, LeagueData> apply)
+    {
+        var w = TestWorld.Create(squads: false);
+        LeagueData? Walked() => w.Game.g_LeagueData.Values.FirstOrDefault(d => d.AssociationID == TestWorld.England && d.Division == 1);
+        LeagueData top = Association.GetTopDivision(TestWorld.England)!;
+        Assert.Same(Walked(), top);
+        Assert.Same(top, Association.GetTopDivision(TestWorld.England));
+
+        apply(w.Game, top);
+
+        Assert.True(ReferenceEquals(Walked(), Association.GetTopDivision(TestWorld.England)), change);
+        Assert.Same(w.Game.g_LeagueData.Values.FirstOrDefault(d => d.AssociationID == TestWorld.Spain && d.Division == 1),
+            Association.GetTopDivision(TestWorld.Spain));
+    }
+}
+
 public class AssociationTopDivisionsTogetherTests
 {
     // England's last season sent Dunmore down and brought Elmstead up; Spain has no finished season, and
