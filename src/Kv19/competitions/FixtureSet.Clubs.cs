@@ -82,19 +82,6 @@ public partial class FixtureSet
         if (kept.Clubs != null) clubPairs = kept.Without(list, countryId);
     }
 
-    /// <summary>
-    /// Puts the fixture at the end of the set. A copy current until now is made longer by it alone: each country's
-    /// new season puts its fixtures into most sets, and the next country's pass reads their copies.
-    /// </summary>
-    internal void Append(Fixture fixture)
-    {
-        List<Fixture> list = Fixtures;
-        ClubPairs? kept = clubPairs;
-        bool current = kept != null && Holds(kept, list);
-        list.Add(fixture);
-        if (current) clubPairs = kept!.LongerByLast(list) ?? kept;
-    }
-
     private ClubPairs Current()
     {
         List<Fixture> list = Fixtures;
@@ -112,7 +99,7 @@ public partial class FixtureSet
 
     // Written once and never changed up to its count, so a reader on another thread sees a whole copy or the one
     // before. The arrays have room past the count: a longer copy of the same list fills it and shares them.
-    private sealed class ClubPairs(List<Fixture> list, Fixture[] fixtures, short[]? clubs, int[] countries, int[] kinds, int types, ulong countryBits)
+    private sealed class ClubPairs(List<Fixture> list, Fixture[] fixtures, short[]? clubs, int[] countries, int[] kinds, int types)
     {
         public readonly List<Fixture> List = list;
         public readonly int Version = ChangesOf(list), Count = list.Count;
@@ -127,9 +114,16 @@ public partial class FixtureSet
         public readonly int Types = types;
         // A bit for each country the set holds, ids sharing one by their low bits: most sets hold none of a
         // country asked for, and a bit not set says so without a search of the countries.
-        public readonly ulong CountryBits = countryBits;
+        public readonly ulong CountryBits = BitsOf(countries.AsSpan(0, list.Count));
 
         public static ulong CountryBit(int countryId) => 1UL << (countryId & 63);
+
+        private static ulong BitsOf(ReadOnlySpan<int> countries)
+        {
+            ulong bits = 0;
+            foreach (int c in countries) bits |= CountryBit(c);
+            return bits;
+        }
 
         public static ClubPairs Of(List<Fixture> list) => Of(list, null);
 
@@ -167,7 +161,7 @@ public partial class FixtureSet
                 from = j + 1;
             }
             // What the search left, read off the fixtures; those it found are marked by their place.
-            return Fill(list, fixtures, clubs, countries, kinds, 0, 0, 0, from);
+            return Fill(list, fixtures, clubs, countries, kinds, 0, 0, from);
         }
 
         // The copy of the list after the country's fixtures were taken out of it: those of the rest, in order.
@@ -180,12 +174,10 @@ public partial class FixtureSet
             var countries = new int[room];
             var kinds = new int[room];
             int types = 0, left = 0;
-            ulong bits = 0;
             for (int j = 0; j < Count; j++)
             {
                 if (Countries[j] == countryId) continue;
                 countries[left] = Countries[j];
-                bits |= CountryBit(Countries[j]);
                 int kind = kinds[left] = Kinds[j];
                 clubs[2 * left] = Clubs![2 * j];
                 clubs[2 * left + 1] = Clubs[2 * j + 1];
@@ -193,7 +185,7 @@ public partial class FixtureSet
                 left++;
             }
             CollectionsMarshal.AsSpan(list).CopyTo(fixtures);
-            return new ClubPairs(list, fixtures, clubs, countries, kinds, types, bits);
+            return new ClubPairs(list, fixtures, clubs, countries, kinds, types);
         }
 
         // The copy of the list made longer: the same list with only fixtures put at its end since, and the arrays
@@ -205,16 +197,12 @@ public partial class FixtureSet
             ReadOnlySpan<Fixture> now = CollectionsMarshal.AsSpan(list);
             for (int j = 0; j < Count; j++)
                 if (!ReferenceEquals(now[j], Fixtures[j])) return null;
-            return Fill(list, Fixtures, Clubs, Countries, Kinds, Types, CountryBits, Count, Count);
+            return Fill(list, Fixtures, Clubs, Countries, Kinds, Types, Count, Count);
         }
-
-        // The copy of the list as it was before one more fixture was put at its end; null as for Longer.
-        public ClubPairs? LongerByLast(List<Fixture> list) =>
-            Clubs == null || list.Count != Count + 1 || list.Count > Fixtures.Length ? null : Fill(list, Fixtures, Clubs, Countries, Kinds, Types, CountryBits, Count, Count);
 
         // Reads each fixture from the start on not already in the arrays (a fixture entry that is set, before
         // found), the types of those before taken as given.
-        private static ClubPairs Fill(List<Fixture> list, Fixture[] fixtures, short[] clubs, int[] countries, int[] kinds, int types, ulong bits, int start, int found)
+        private static ClubPairs Fill(List<Fixture> list, Fixture[] fixtures, short[] clubs, int[] countries, int[] kinds, int types, int start, int found)
         {
             ReadOnlySpan<Fixture> now = CollectionsMarshal.AsSpan(list);
             Span<Fixture> into = fixtures;
@@ -236,9 +224,8 @@ public partial class FixtureSet
                     clubs[2 * j + 1] = away;
                 }
                 types |= 1 << ((uint)kind < OtherTypes ? kind : OtherTypes);
-                bits |= CountryBit(countries[j]);
             }
-            return new ClubPairs(list, fixtures, whole ? clubs : null, countries, kinds, types, bits);
+            return new ClubPairs(list, fixtures, whole ? clubs : null, countries, kinds, types);
         }
 
         private const int MaxMisses = 8;

@@ -54,7 +54,7 @@ public partial class Schedule
         if (!Game.isInternational) CheckKickOffHour(fixture, desiredTime);
 
         var set = getFixtureSetForDate(desiredTime, true)!;
-        set.Append(fixture);
+        set.Fixtures.Add(fixture);
 
         // A continental tie also pushes a league fixture of its clubs off its kick-off: a short
         // continental season can put a final on a midweek league evening.

@@ -26,8 +26,6 @@ public class FixtureSetClubsTests
         { "nothing", _ => { }, true },
         { "a fixture played", s => s.Fixtures[0].possession[0] = 50, true },
         { "a fixture added", s => s.Fixtures.Add(Match(7, 8)), true },
-        { "a fixture put at the end by the calendar", s => s.Append(Match(7, 8)), true },
-        { "two put at the end by the calendar, one to the list", s => { s.Append(Match(7, 8)); s.Fixtures.Add(Match(9, 10)); s.Append(Match(11, 12)); }, true },
         { "a fixture taken out", s => s.Fixtures.RemoveAt(1), true },
         { "one taken out and another put in", s => { s.Fixtures.RemoveAt(0); s.Fixtures.Add(Match(8, 7)); }, true },
         { "a fixture replaced in place", s => s.Fixtures[2] = Match(9, 10), true },
@@ -35,7 +33,6 @@ public class FixtureSetClubsTests
         { "the list replaced by one as long", s => s.Fixtures = new List<Fixture> { Match(2, 1), Match(4, 3), Match(6, 5) }, true },
         { "a place without a club added", s => s.Fixtures.Add(Match(0, 0, Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF)), false },
         { "a play-off tie with both clubs added", s => s.Fixtures.Add(Match(7, 8, Constants.CONST_COMPETITION_TYPE_RELEGATION_PLAYOFF)), false },
-        { "a place without a club put at the end by the calendar", s => s.Append(Match(0, 0, Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF)), false },
         { "every fixture taken out", s => s.Fixtures.Clear(), true },
     };
 
@@ -50,9 +47,7 @@ public class FixtureSetClubsTests
         apply(set);
 
         // A pass that takes the copy only while it is current finds it gone after any change to the list.
-        // The calendar's own putting in keeps it current.
-        bool listChanged = change is not ("nothing" or "a fixture played" or "a fixture put at the end by the calendar"
-            or "a place without a club put at the end by the calendar");
+        bool listChanged = change is not ("nothing" or "a fixture played");
         Assert.True(set.TryKeptCountries(out _) != listChanged, change + ": the copy kept");
         Assert.True((copied ? Own(set) : "read one by one") == Copy(set), change + ": " + Copy(set));
         Assert.True(set.TryKeptCountries(out ReadOnlySpan<int> kept) && kept.SequenceEqual(set.Countries()), change + ": the copy made again");
@@ -98,8 +93,6 @@ public class FixtureSetClubsTests
         {
             case '1' or '2' or '3': list.RemoveAll(f => f.countryid == step - '0'); break;
             case 'a': list.AddRange([Of(1, 21, 22), Of(1, 23, 24)]); break;
-            // Put in as the calendar does, keeping a current copy current.
-            case 'e': set.Append(Of(2, 33, 34)); break;
             case 'c': list.Add(Of(2, 25, 26, Constants.CONST_COMPETITION_TYPE_CUP)); break;
             case 'f': list.Insert(1, Of(3, 27, 28, Constants.CONST_COMPETITION_TYPE_FRIENDLY)); break;
             case 'r': list.Reverse(); break;
@@ -135,7 +128,6 @@ public class FixtureSetClubsTests
     [InlineData("123a")]
     [InlineData("1aapa2")]
     [InlineData("1x2x1a")]
-    [InlineData("e1ee2pe3e")]
     [InlineData("ararar1c2c3c")]
     public void ACopyMadeFromTheOneBeforeAnswersAsAFreshCopy(string steps)
     {
