@@ -23,13 +23,6 @@ public partial class FixtureSet
     }
 
     /// <summary>The country of each fixture of the set, in the set's order (a fixture's country is set before it joins).</summary>
-    /// <summary>The place of the set's first fixture of the country, -1 when it holds none.</summary>
-    internal int FirstOf(int countryId)
-    {
-        ClubPairs kept = Current();
-        return (kept.CountryBits & ClubPairs.CountryBit(countryId)) == 0 ? -1 : kept.Countries.AsSpan(0, kept.Count).IndexOf(countryId);
-    }
-
     internal ReadOnlySpan<int> Countries()
     {
         ClubPairs kept = Current();
@@ -69,7 +62,6 @@ public partial class FixtureSet
     internal void RemoveCountry(int countryId)
     {
         ClubPairs kept = Current();
-        if ((kept.CountryBits & ClubPairs.CountryBit(countryId)) == 0) return;
         ReadOnlySpan<int> countries = kept.Countries.AsSpan(0, kept.Count);
         int j = countries.IndexOf(countryId);
         if (j < 0) return;
@@ -112,18 +104,6 @@ public partial class FixtureSet
         public readonly int[] Kinds = kinds;
         // One bit for each competition type the set holds.
         public readonly int Types = types;
-        // A bit for each country the set holds, ids sharing one by their low bits: most sets hold none of a
-        // country asked for, and a bit not set says so without a search of the countries.
-        public readonly ulong CountryBits = BitsOf(countries.AsSpan(0, list.Count));
-
-        public static ulong CountryBit(int countryId) => 1UL << (countryId & 63);
-
-        private static ulong BitsOf(ReadOnlySpan<int> countries)
-        {
-            ulong bits = 0;
-            foreach (int c in countries) bits |= CountryBit(c);
-            return bits;
-        }
 
         public static ClubPairs Of(List<Fixture> list) => Of(list, null);
 

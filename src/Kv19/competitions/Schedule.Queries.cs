@@ -112,9 +112,9 @@ public partial class Schedule
     // The countries from the set's copy of them; a fixture is read only to tell a friendly.
     private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
     {
-        int j = set.FirstOf(countryID);
-        if (j < 0 || !skipFriendlies) return j >= 0;
         ReadOnlySpan<int> countries = set.Countries();
+        int j = countries.IndexOf(countryID);
+        if (j < 0 || !skipFriendlies) return j >= 0;
         ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);
         for (; j < fixtures.Length; j++)
             if (countries[j] == countryID && fixtures[j].competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY) return true;
