@@ -122,8 +122,6 @@ public partial class FixtureSet
             ReadOnlySpan<Fixture> was = last?.Clubs != null ? last.Fixtures.AsSpan(0, last.Count) : default;
             // Past a few fixtures that are in no order the last copy knows, each would cost a walk of the rest of it.
             int misses = 0, k = 0, from = 0;
-            // Stores through a span: into the array itself each would check the fixture's type.
-            Span<Fixture> into = fixtures;
             for (int j = 0; j < n && k < was.Length && misses < MaxMisses; j++)
             {
                 int at = Find(was, list[j], k);
@@ -133,7 +131,7 @@ public partial class FixtureSet
                     continue;
                 }
                 k = at + 1;
-                into[j] = was[at];
+                fixtures[j] = was[at];
                 countries[j] = last!.Countries[at];
                 kinds[j] = last.Kinds[at];
                 clubs[2 * j] = last.Clubs![2 * at];
@@ -185,16 +183,15 @@ public partial class FixtureSet
         private static ClubPairs Fill(List<Fixture> list, Fixture[] fixtures, short[] clubs, int[] countries, int[] kinds, int types, int start, int found)
         {
             ReadOnlySpan<Fixture> now = CollectionsMarshal.AsSpan(list);
-            Span<Fixture> into = fixtures;
             bool whole = true;
             for (int j = start; j < now.Length; j++)
             {
                 Fixture f = now[j];
                 int kind;
-                if (j < found && into[j] != null) kind = kinds[j];
+                if (j < found && fixtures[j] != null) kind = kinds[j];
                 else
                 {
-                    into[j] = f;
+                    fixtures[j] = f;
                     countries[j] = f.countryid;
                     kinds[j] = kind = f.competitiontype;
                     short home = f.clubid[0], away = f.clubid[1];
