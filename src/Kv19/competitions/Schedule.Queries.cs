@@ -91,13 +91,30 @@ public partial class Schedule
     public DateTime GetFirstLeagueMatchDateForCountry(int countryID) => FirstDateOfCountry(countryID, true);
 
     // Asked by the cups' set-up of a country's new season, which the other countries starting theirs with it change
-    // between its asks: a changed set's copy of its countries is made again mostly from the copy before.
+    // between its asks: a set whose copy of its countries is no longer current is read fixture by fixture, as a
+    // copy made again would give them, and its copy is not made again only to be undone by the next country.
     private DateTime FirstDateOfCountry(int countryID, bool skipFriendlies)
     {
         ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
         for (int i = 0; i < sets.Length; i++)
-            if (HasCountryFixture(sets[i], countryID, skipFriendlies)) return sets[i].Date;
+        {
+            FixtureSet set = sets[i];
+            bool holds = set.TryKeptCountries(out _) ? HasCountryFixture(set, countryID, skipFriendlies) : ReadsCountryFixture(set, countryID, skipFriendlies);
+            if (holds) return set.Date;
+        }
         return DateTime.MinValue;
+    }
+
+    // The same as HasCountryFixture, read off the fixtures themselves.
+    private static bool ReadsCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
+    {
+        ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);
+        for (int j = 0; j < fixtures.Length; j++)
+        {
+            Fixture f = fixtures[j];
+            if (f.countryid == countryID && (!skipFriendlies || f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY)) return true;
+        }
+        return false;
     }
 
     public DateTime GetLastMatchDateForCountry(int countryID)
