@@ -47,11 +47,7 @@ public class MonthlyRegenerationTests
         TestWorld w = Census();
         PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
         // Band 1's 19-21s are short; no under-19 shortfall anywhere; the free agents' start is not known.
-        Array.Clear(p.freeAgentStartCounts);
-        Array.Clear(p.origsummary);
-        Array.Clear(p.currsummary);
-        p.origsummary[1, 1] = 10;
-        p.currsummary[1, 1] = 5;
+        BandOnesOlderYouthShort(p);
         int template = w.Game.g_PlayerData.Keys.First(id => PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id)) == 1);
         Player.Respawn(new List<int> { template });
         var made = w.Game.g_PlayerData.Where(kv => kv.Value.Status == Constants.CONST_PLAYER_DATA_STATUS_RESPAWNED).Select(kv => kv.Key).ToList();
@@ -59,6 +55,16 @@ public class MonthlyRegenerationTests
         Assert.All(made, id => Assert.Contains(Player.GetAge(id, new DateTime(2019, 8, 1)), new byte[] { 19, 20 }));
         var chance = p.nationalitychance.Cast<PlayerNationalityChance>().SelectMany(c => c.list).Select(x => x[0]).ToHashSet();
         Assert.All(made, id => Assert.Contains((int)PlayerData.GetCountryDataID(id), chance));
+    }
+
+    // Band 1's 19-21s short by five, no other youth cell short, and the free agents' start not known.
+    private static void BandOnesOlderYouthShort(PlayerRespawnProfile p)
+    {
+        Array.Clear(p.freeAgentStartCounts);
+        Array.Clear(p.origsummary);
+        Array.Clear(p.currsummary);
+        p.origsummary[1, 1] = 10;
+        p.currsummary[1, 1] = 5;
     }
 
     // The free agents' defenders against their count at the start: short by two, at it, or not known (an older save).
@@ -97,11 +103,7 @@ public class MonthlyRegenerationTests
     {
         TestWorld w = Census();
         PlayerRespawnProfile p = w.Game.g_player_respawnprofile;
-        Array.Clear(p.freeAgentStartCounts);
-        Array.Clear(p.origsummary);
-        Array.Clear(p.currsummary);
-        p.origsummary[1, 1] = 10;
-        p.currsummary[1, 1] = 5;
+        BandOnesOlderYouthShort(p);
         int gone = w.Game.g_PlayerData.Keys.First(id => Player.GetClubID(id) != 0
             && PlayerRespawnProfile.GetRespawnProfileRatingBrand(PlayerData.GetPotential(id)) == 2);
         w.Game.g_PlayerData.SetStatus(gone, Constants.CONST_PLAYER_DATA_STATUS_RETIRED);
