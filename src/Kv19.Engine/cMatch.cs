@@ -258,10 +258,15 @@ public partial class cMatch
     /// <summary>Moves the position itself inside the lines less the margin and returns it.</summary>
     public static v3d clampToPitch(v3d pos, float margin)
     {
-        pos.vx = Math.Clamp(pos.vx, margin - 52f, 52f - margin);
-        pos.vy = Math.Clamp(pos.vy, margin - 39f, 39f - margin);
+        pos.vx = PitchX(pos.vx, margin);
+        pos.vy = PitchY(pos.vy, margin);
         return pos;
     }
+
+    // clampToPitch's bounds along and across, for a spot held in locals
+    public static float PitchX(float x, float margin) => Math.Clamp(x, margin - 52f, 52f - margin);
+
+    public static float PitchY(float y, float margin) => Math.Clamp(y, margin - 39f, 39f - margin);
 
     public static v3d clampInsideWalls(v3d pos, float margin)
     {

@@ -23,17 +23,14 @@ public partial class p3d
         private float start, k, px, py, pz, vx, vy, vz, hx, hy, hz, fz;
         private float[]? drag;
 
-        public Reader(p3d flight, float step)
-        {
-            this.flight = flight;
-            Start(flight, step);
-        }
+        public Reader(p3d flight, float step) => Start(flight, step);
 
         /// <summary>
         /// This reader, wherever it is kept, made what new Reader(flight, step) would be: a search keeps one off
         /// its stack, where a reader handed by reference to a call is zeroed at every entry with the frame round it.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(flight))]
         public void Start(p3d flight, float step)
         {
             this.flight = flight;

@@ -67,7 +67,10 @@ public partial class v3d
 
     public static v3d normScale(v3d vec, float scale, bool makeNew) => v3d.scale(normalize(vec, makeNew), scale, false);
 
-    public static float length(v3d vec) => MathF.Sqrt(vec.vx * vec.vx + vec.vy * vec.vy + vec.vz * vec.vz);
+    public static float length(v3d vec) => length(vec.vx, vec.vy, vec.vz);
+
+    // The same length of a way held in locals (no vector written to be read back).
+    public static float length(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
 
     public static float lengthSquared(v3d vec) => vec.vx * vec.vx + vec.vy * vec.vy + vec.vz * vec.vz;
 

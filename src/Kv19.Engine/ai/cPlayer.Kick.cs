@@ -41,10 +41,9 @@ public partial class cPlayer
             vPoint.vx += 0.01f;
             vPoint.vy += 0.01f;
         }
-        // the way along the ground in locals, its length as v3d.length works it out (a vector written and read
-        // back held up the root behind it)
-        float Dx = vPoint.vx - P.vx, Dy = vPoint.vy - P.vy, Dz = 0f;
-        float d = MathF.Sqrt(Dx * Dx + Dy * Dy + Dz * Dz);
+        // the way along the ground in locals (a vector written and read back held up the root behind it)
+        float Dx = vPoint.vx - P.vx, Dy = vPoint.vy - P.vy;
+        float d = v3d.length(Dx, Dy, 0f);
         float v = speedRange.min + d / 60f * (speedRange.max - speedRange.min);
         v3d V = v3d.set(trialVel, Dx / d * v, Dy / d * v, 0f);
         if (launchAngle > 0f) v3d.rotateZ(V, launchAngle, false);
@@ -111,8 +110,8 @@ public partial class cPlayer
             loftSinCos = loftSin * loftCos;
         }
         // the way in locals, as calcKick has it
-        float Dx = end.vx - start.vx, Dy = end.vy - start.vy, Dz = 0f;
-        float d = MathF.Sqrt(Dx * Dx + Dy * Dy + Dz * Dz);
+        float Dx = end.vx - start.vx, Dy = end.vy - start.vy;
+        float d = v3d.length(Dx, Dy, 0f);
         float V0 = MathF.Sqrt(d * 4.905f / loftSinCos);
         float vz = V0 * loftSin;
         float T0 = 2f * vz / 9.81f;

@@ -413,9 +413,9 @@ public partial class cTeam
                 v3d o = SpaceOffsets[oi];
                 // one going no further is ruled out too (the third and fourth go level): left before its lookup
                 if (o.vx <= ruledOut) continue;
-                // the target on the ground, clamped as clampToPitch with a 5 m margin clamps it; held in locals
-                // (a target vector written and read back at every offset held up the sums)
-                float tx = Math.Clamp(rx + o.vx, 5f - 52f, 52f - 5f), ty = Math.Clamp(ry + o.vy, 5f - 39f, 39f - 5f), tz = 0f;
+                // the target on the ground, 5 m inside the pitch; held in locals (a target vector written and
+                // read back at every offset held up the sums)
+                float tx = cMatch.PitchX(rx + o.vx, 5f), ty = cMatch.PitchY(ry + o.vy, 5f), tz = 0f;
                 float vx = tx - kx, vy = ty - ky;
                 float q = vx * vx + vy * vy + kz2;
                 // the same as its root above 40 m; the root is taken only for an offset still in the running
@@ -436,8 +436,7 @@ public partial class cTeam
                 // the distance to goal counts only from near it
                 if (gK < 30f)
                 {
-                    float ex = tx - goal.vx, ey = ty - goal.vy, ez = tz - goal.vz;
-                    float d2 = MathF.Sqrt(ex * ex + ey * ey + ez * ez);
+                    float d2 = v3d.length(tx - goal.vx, ty - goal.vy, tz - goal.vz);
                     if (d2 > 12f) gd = cGameutil.scoreFromRising(gK - d2, spaceBallGoalDiff);
                 }
                 float s = gd + diff + DIST_WEIGHT * cGameutil.scoreFromRising(len, spaceBallDist) + velScore;
