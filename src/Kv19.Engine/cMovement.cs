@@ -235,8 +235,9 @@ public sealed class cMovement
     internal const int PlanWidth = 16;
     internal const int InFromX = 0, InFromY = 1, InVelX = 2, InVelY = 3, InVelZ = 4, InToX = 5, InToY = 6, InSpeed = 7, InAcc = 8;
     private const int Still = 9, RestX = 10, FirstX = 13, Stop = 16, T1 = 17, BX = 18, BVX = 21, CX = 24, T2 = 27, QX = 28, QVX = 31;
-    // and two rows the caller keeps for itself, which the planner leaves alone
-    internal const int CallerX = 34, CallerY = 35, PlanRows = 36;
+    // and rows the caller keeps for itself, which the planner leaves alone: two of its own, and the player's
+    // top speed as the plan's maker read it, which the run's reader takes instead of reading it again
+    internal const int CallerX = 34, CallerY = 35, InMaxSpeed = 36, PlanRows = 37;
 
     /// <summary>
     /// moveTo's numbers for lanes i to i + 7 of plan (those below n are read), eight runs at a time: the same

@@ -87,7 +87,8 @@ public partial class cPlayer
     // removeRun, then move(v, 1, exactSpeed): shell is his run, which the swap back would let go of and the
     // move take back from the spares; his old run stays his old run. A goal in the way goes the long way.
     // plan: when given, lane k of it has the run's numbers worked out, and v is a spot on the ground that is
-    // none of his vectors: it is read as it is (nothing here writes it, and the runs copy it).
+    // none of his vectors: it is read as it is (nothing here writes it, and the runs copy it). His top speed
+    // and acceleration are then the plan's, read from him when it was made.
     private float MoveIn(cRun shell, v3d v, float exactSpeed, float[]? plan, int k)
     {
         startPosition.vz = 0f;
@@ -126,14 +127,14 @@ public partial class cPlayer
                 acc0 = TakeFree(ref freeAcc);
             }
             // as moveBySpeed: the start is not the target here
-            r = plan != null ? cMovement.FromPlan(plan, k, from, p2, startVelocity, exactSpeed, maxAccel(), shell, acc0, freeVel)
+            r = plan != null ? cMovement.FromPlan(plan, k, from, p2, startVelocity, exactSpeed, plan[cMovement.InAcc * cMovement.PlanWidth + k], shell, acc0, freeVel)
                 : cMovement.moveBySpeed(from, p2, exactSpeed, startVelocity, maxAccel(), shell, acc0, freeVel);
             cRunSection s0 = r.First;
             TookRest(s0);
             if (ReferenceEquals(s0.pos, from) && ReferenceEquals(s0.acc, acc0)) r.ownFirstPosAcc = true;
             else (freePos, freeAcc) = (from, acc0);
         }
-        float ms = maxSpeed();
+        float ms = plan != null ? plan[cMovement.InMaxSpeed * cMovement.PlanWidth + k] : maxSpeed();
         effort = ms > 0f ? MathF.Min(exactSpeed / ms, 1f) : 1f;
         // r is the shell, so it is his run already
         NoteGiven(r);

@@ -287,7 +287,13 @@ public partial class cTeam
 
     // The players a placement places, in list order, their spots (side-relative, then the pitch's) and speeds as
     // the lanes work them out, and their pauses: refilled by every placement and read only during it.
-    private readonly cPlayer[] laneAt = new cPlayer[Lanes];
+    private readonly Placed[] laneAt = new Placed[Lanes];
+
+    // a player in a lane: stored through a struct, an array of a class that is not sealed checks every store's type
+    private struct Placed
+    {
+        public cPlayer p;
+    }
     private readonly float[] laneX = new float[Lanes], laneY = new float[Lanes], laneV = new float[Lanes], lanePause = new float[Lanes];
     private readonly int[] laneOut = new int[Lanes], laneBack = new int[Lanes];
     private readonly bool[] lanePaced = new bool[Lanes];
@@ -341,16 +347,19 @@ public partial class cTeam
                 laneOut[n] = -1;
                 laneBack[n] = teamPosInfo[tp - 1].backRow ? -1 : 0;
             }
-            laneAt[n] = p;
+            laneAt[n].p = p;
             laneX[n] = sx;
             laneY[n] = sy;
-            laneV[n] = p.maxSpeed();
+            float top = p.maxSpeed();
+            laneV[n] = top;
             lanePaced[n] = paced;
             if (pause != null) lanePause[n] = rand.minMax(pause);
             else
             {
-                // his run from where he starts
+                // his run from where he starts; his top speed and acceleration are read once, here (nothing
+                // before his run is given changes them)
                 v3d from = p.startPosition, vel = p.startVelocity;
+                plan[cMovement.InMaxSpeed * cMovement.PlanWidth + n] = top;
                 plan[cMovement.InFromX * cMovement.PlanWidth + n] = from.vx;
                 plan[cMovement.InFromY * cMovement.PlanWidth + n] = from.vy;
                 plan[cMovement.InVelX * cMovement.PlanWidth + n] = vel.vx;
@@ -375,7 +384,7 @@ public partial class cTeam
             {
                 if (!lanePaced[i]) continue;
                 // the pace of the way from where he stands, which is kept to be told unchanged
-                v3d at = At(laneAt[i]);
+                v3d at = At(laneAt[i].p);
                 plan[cMovement.CallerX * cMovement.PlanWidth + i] = at.vx;
                 plan[cMovement.CallerY * cMovement.PlanWidth + i] = at.vy;
                 plan[cMovement.InSpeed * cMovement.PlanWidth + i] = Math.Clamp(4f + 4f * (v3d.dist2D(at, v3d.set(placeAt, laneX[i], laneY[i], 0f)) - 15f) / 50f, 4f, 8f);
@@ -385,7 +394,7 @@ public partial class cTeam
         float result = 0.1f, maxTime = options.maxTime;
         for (int i = 0; i < n; i++)
         {
-            cPlayer p = laneAt[i];
+            cPlayer p = laneAt[i].p;
             // the runs below copy the spot, none keeps it
             v3d P = v3d.set(placeAt, laneX[i], laneY[i], 0f);
             float v = laneV[i];
@@ -413,7 +422,7 @@ public partial class cTeam
             }
             p.runFromFormation = true;
             result = MathF.Max(result, stop);
-            laneAt[i] = null!;
+            laneAt[i].p = null!;
         }
         offsideTrapLine = -52f;
         return result;

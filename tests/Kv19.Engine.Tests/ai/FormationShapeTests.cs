@@ -632,6 +632,8 @@ public class FormationShapeTests
             if (mp.run is not { } run || !((cPlayer)mp).runFromFormation) continue;
             placed++;
             Assert.Equal(Bits(run.stop), Bits(other.run!.stop));
+            // the effort is worked out from his top speed, which the lanes' runs take from the plan
+            Assert.True(Bits(((cPlayer)mp).effort) == Bits(((cPlayer)other).effort), $"effort {mp.teamPos}: {((cPlayer)mp).effort} and {((cPlayer)other).effort}");
             foreach (float share in new[] { 0.25f, 0.5f, 1f })
             {
                 v3d a = cRun.position(run, run.stop * share), b = cRun.position(other.run, run.stop * share);
@@ -640,8 +642,9 @@ public class FormationShapeTests
         }
         Assert.True(placed >= 8, $"{placed} placed");
         if (!kind.StartsWith("on the move")) return;
-        // each lane of the runs' plan holds its own player's start, velocity and acceleration: a lane planned from
-        // another's would be planned afresh as it is read, the same runs but none of them read from the plan
+        // each lane of the runs' plan holds its own player's start, velocity, acceleration and top speed: a lane
+        // planned from another's start would be planned afresh as it is read, the same runs but none of them read
+        // from the plan; his acceleration and top speed are taken from it as they are
         float[] plan = cMovement.LanePlan();
         int lane = 0;
         for (int e = 0; e < lanes.teamPos.Count; e++)
@@ -649,9 +652,9 @@ public class FormationShapeTests
             var p = (cPlayer)lanes.teamPos.GetAt(e).Value;
             if (!p.runFromFormation) continue;
             float Row(int row) => plan[row * cMovement.PlanWidth + lane];
-            var want = (Bits(p.startPosition.vx), Bits(p.startPosition.vy), velocities[(false, p.teamPos)], Bits(p.maxAccel()));
+            var want = (Bits(p.startPosition.vx), Bits(p.startPosition.vy), velocities[(false, p.teamPos)], Bits(p.maxAccel()), Bits(p.maxSpeed()));
             var got = (Bits(Row(cMovement.InFromX)), Bits(Row(cMovement.InFromY)), (Bits(Row(cMovement.InVelX)), Bits(Row(cMovement.InVelY)), Bits(Row(cMovement.InVelZ))),
-                Bits(Row(cMovement.InAcc)));
+                Bits(Row(cMovement.InAcc)), Bits(Row(cMovement.InMaxSpeed)));
             Assert.True(want == got, $"lane {lane} (position {p.teamPos}): {got}, not {want}");
             lane++;
         }
