@@ -50,8 +50,18 @@ public partial class cPlayer
     // the bits of contenders 64 * w to 64 * w + 63 that there are
     private static ulong Contenders(int count, int w) => count - (w << 6) >= 64 ? ulong.MaxValue : (1ul << (count - (w << 6))) - 1ul;
 
-    /// <summary>Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.</summary>
-    public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp)
+    // The one sample of the ball's list read after the search that wrote it has ended: a wide shot's dive
+    // (checkDive) reads it where the shot's own samples stop short of it.
+    internal const int WideDiveSample = 300;
+
+    /// <summary>
+    /// Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.
+    /// reachEndRead: the caller reads where an uncontested first's reach ends (index1) whoever he is; without
+    /// it, it is read only for a keeper or a first whose side the ball goes toward the goal it attacks, as the
+    /// loose ball's resolution reads it without a back pass or a throw.
+    /// </summary>
+    public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp,
+        bool reachEndRead = true)
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
@@ -170,6 +180,11 @@ public partial class cPlayer
                             }
                         }
                         if (contester != null) return Gen(F, contester, b, i, null);
+                        // Where his reach ends is not read: the search ends here, as long as it would have ended
+                        // before it came to the dive's sample
+                        if (!reachEndRead && F.teamPos != 1 && !(F.team.goalDirection * projectile.vInitVelocity.vx > 0f)
+                            && EndsShortOfDive(flight, players, lanes, F, i, h, pruneUp.Length == 0, timeStep, tolerance))
+                            return Gen(F, null, b, i, null);
                         // from now on his team-mates are passed over: those of his side's bits but his own
                         bool fAway = ((cTeam)F.team).index != 0;
                         for (int mw = 0; mw << 6 < count; mw++) searchMates[mw] = fAway ? searchSide1[mw] : ~searchSide1[mw] & Contenders(count, mw);
@@ -183,6 +198,30 @@ public partial class cPlayer
             if (F != null && (i > 400 || !stillReaching)) return Gen(F, null, b, i, null);
         }
         return Gen(null, null, 0, pts.Length - 1, null);
+    }
+
+    // Whether the search, with F found first at sample i, surely ends before it writes WideDiveSample: that
+    // sample is written already or lies past the list, or at the one before it nobody is pruned (nobody is
+    // once pruning has stopped), the ball is no higher than the searcher (so no side is above it) and an
+    // outfield opponent of F's reaches it, which ends the search there if nothing has ended it before.
+    // (The reader comes as a copy, which reads the very values the search's own would: the search's own
+    // is not handed by reference, which would keep it in memory.)
+    private bool EndsShortOfDive(p3d.Reader ahead, List<cPlayer> players, ContenderLanes lanes, cPlayer F, int i, float h, bool noneFrozen,
+        float timeStep, float tolerance)
+    {
+        if (i >= WideDiveSample || WideDiveSample >= match.ball.posList.Length) return true;
+        if (!noneFrozen) return false;
+        const int k = WideDiveSample - 1;
+        // the working vector is written before every other use of it
+        v3d s = ahead.Position(k, segment[0]);
+        if (!(s.vz <= h && s.vz < h + 0.5f)) return false;
+        float t = k * timeStep, tol = k * tolerance;
+        for (int ci = 0; ci < players.Count; ci++)
+        {
+            cPlayer o = players[ci];
+            if (o.team != F.team && o.teamPos != 1 && lanes.Reaches(ci, s.vx, s.vy, t, tol)) return true;
+        }
+        return false;
     }
 
     /// <summary>Makes each of the players ready for a search of one flight by everybody; their reach states side by side in the match's record.</summary>
@@ -343,7 +382,7 @@ public partial class cPlayer
                 if (own.teamPos.TryGetValue(k, out MatchPlayer? a) && a.playerNum != ignoreNum) candidates.Add((cPlayer)a);
                 if (other.teamPos.TryGetValue(k, out MatchPlayer? o)) candidates.Add((cPlayer)o);
             }
-            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp);
+            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp, backPass || throwin);
             v3d[] pts = R.ballPoints;
             if (R.player0 is { } F)
             {

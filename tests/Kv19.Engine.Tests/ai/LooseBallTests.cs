@@ -222,6 +222,76 @@ public class LooseBallTests
         Assert.Equal(inTheWay.playerNum, r.playerOnBall);
     }
 
+    // What one search of everybody answered, and the dive's sample as it left it (null: not written).
+    private static (cPlayer? first, cPlayer? contester, int at, int ends, v3d? dive) SearchOnce(cSoccerEngine e, cPlayer kicker, p3d f, bool reachEndRead)
+    {
+        v3d[] pts = e.match.ball.posList;
+        v3d.set(pts[cPlayer.WideDiveSample], float.NaN, float.NaN, float.NaN);
+        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), 0.0333333f, 0f, new[] { true, true }, "", reachEndRead);
+        v3d d = pts[cPlayer.WideDiveSample];
+        return (R.player0, R.player1, R.index0, R.index1, float.IsNaN(d.vx) ? null : v3d.clone(d));
+    }
+
+    // The search told that only a keeper's or a forward ball's reach end is read stops at the first it finds
+    // otherwise; it must answer as the whole search does wherever that is read, and leave the dive's sample
+    // as the whole search does (checkDive reads it long after), which it only writes when nobody else comes.
+    [Theory]
+    // who is first (1 the keeper in his area), the roll (side frame), how long all but him wait on runs of their own,
+    // how long he waits too, and what the whole search does
+    [InlineData(4, 0f, 3f, 0f, 0f, "ends early")]          // an opponent comes for it within seconds
+    [InlineData(4, 0f, 3f, 12f, 0f, "passes the dive")]    // nobody else can come before the dive's sample
+    [InlineData(4, 0f, 3f, 11f, 11f, "first past the dive")]
+    [InlineData(4, 0f, 3f, 12f, 11f, "first past the dive")]
+    [InlineData(1, 0f, 3f, 0f, 0f, "end read")]            // the keeper's reach end is read
+    [InlineData(4, 3f, 0f, 0f, 0f, "end read")]            // so is a forward ball's
+    [InlineData(4, 3f, 0f, 12f, 0f, "end read")]
+    public void A_search_told_the_reach_end_goes_unread_answers_as_the_whole_search(int pos, float vx, float vy, float othersWait, float heWaits, string whole)
+    {
+        var (e0, _) = AiSides.Start();
+        int g = AiSides.Home(e0).goalDirection;
+        float x = pos == 1 ? -48f : 0f;
+        var e = Scene((meConst.KEY_home, pos, x * g, 0f));
+        var who = (cPlayer)AiSides.Home(e).teamPos[pos];
+        foreach (cPlayer p in Candidates(e))
+        {
+            float wait = p == who ? heWaits : othersWait;
+            if (wait == 0f) continue;
+            p.run = cMovement.standStill(v3d.clone(p.startPosition), wait);
+            p.independent = true;
+        }
+        var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
+        p3d f = Roll(e, new v3d((x + 1f) * g, -1f, 0f), new v3d(vx * g, vy, 0f));
+        var all = SearchOnce(e, kicker, f, true);
+        var brief = SearchOnce(e, kicker, f, false);
+        Assert.Same(who, all.first);
+        Assert.Null(all.contester);
+        Assert.Null(brief.contester);
+        Assert.Same(all.first, brief.first);
+        Assert.Equal(all.at, brief.at);
+        Assert.Equal(all.dive is null, brief.dive is null);
+        if (all.dive != null) Assert.True(v3d.dist(all.dive, brief.dive!) == 0f);
+        switch (whole)
+        {
+            case "ends early":
+                Assert.InRange(all.ends, all.at + 1, cPlayer.WideDiveSample - 1);
+                Assert.Equal(brief.at, brief.ends);
+                break;
+            case "passes the dive":
+                Assert.True(all.at < cPlayer.WideDiveSample && all.ends > cPlayer.WideDiveSample);
+                Assert.NotNull(brief.dive);
+                Assert.Equal(all.ends, brief.ends);
+                break;
+            case "first past the dive":
+                Assert.True(all.at > cPlayer.WideDiveSample && all.ends > all.at);
+                Assert.Equal(brief.at, brief.ends);
+                break;
+            default:
+                Assert.True(all.ends > all.at);
+                Assert.Equal(all.ends, brief.ends);
+                break;
+        }
+    }
+
     // A side that notes whom it is asked to block, and for when.
     private sealed class BlockNoting(string side, SeFixtureInfo.SeFixtureInfoTeamData team, cSquad squad, cSoccerEngine e, List<(string side, cPlayer attacker, float time)> asked)
         : cTeam(side, team, squad, e)
