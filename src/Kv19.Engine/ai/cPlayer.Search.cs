@@ -15,6 +15,22 @@ public sealed class cInterceptPointGenResult
     public cCollisionInfo? collInfo;
 }
 
+/// <summary>What a caller of the everybody search reads of where an uncontested first's reach ends (index1).</summary>
+public enum ReachEndReads
+{
+    /// <summary>All of it, whoever the first is.</summary>
+    All,
+
+    /// <summary>
+    /// As a loose ball's meeting rules read it: all of it for a keeper; for a ball toward the goal the first's
+    /// side attacks, only as far as the walk to where the ball has slowed goes; nothing otherwise.
+    /// </summary>
+    LooseBall,
+
+    /// <summary>As a thrown loose ball's rules read it: all of it for a keeper, else as far as the walk to where the ball has slowed goes.</summary>
+    LooseThrow,
+}
+
 public partial class cPlayer
 {
     private readonly cInterceptPointGenResult genResult = new();
@@ -56,12 +72,10 @@ public partial class cPlayer
 
     /// <summary>
     /// Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.
-    /// reachEndRead: the caller reads where an uncontested first's reach ends (index1) whoever he is; without
-    /// it, it is read only for a keeper or a first whose side the ball goes toward the goal it attacks, as the
-    /// loose ball's resolution reads it without a back pass or a throw.
+    /// Past an uncontested first the search goes on only as far as the caller reads where his reach ends (ends).
     /// </summary>
     public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp,
-        bool reachEndRead = true)
+        ReachEndReads ends = ReachEndReads.All)
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
@@ -91,6 +105,9 @@ public partial class cPlayer
         int jumpTop = meConst.JUMP_HEIGHT_LIST.Length - 1;
         int jumpIndex = 0;
         var flight = new p3d.Reader(projectile, timeStep);
+        // past a first whose meeting point is where the ball has slowed: the walk's start, and its first pair
+        // of samples the ball is slow between (-1 while there is none yet)
+        int walkFrom = -1, slowAt = -1;
         for (int i = 1; i < pts.Length; i++)
         {
             float t = i * timeStep;
@@ -102,6 +119,17 @@ public partial class cPlayer
                 pruneBoth = false;
                 // no side is called "": nobody is pruned from here on
                 Array.Clear(searchPruned);
+            }
+            if (walkFrom >= 0 && i > walkFrom)
+            {
+                // The walk stops at its first slow pair, or three short of where his reach ends, which is not
+                // before this sample: two samples past that pair it stops there wherever his reach ends.
+                if (slowAt < 0 && !(Dist3(pts[i - 1], s) > 6f * timeStep)) slowAt = i - 1;
+                if (slowAt >= 0 && i >= slowAt + 3)
+                {
+                    if (EndsShortOfDive(flight, players, lanes, F!, i, h, pruneUp.Length == 0, timeStep, tolerance)) return Gen(F, null, b, i, null);
+                    walkFrom = -1;
+                }
             }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
@@ -180,11 +208,15 @@ public partial class cPlayer
                             }
                         }
                         if (contester != null) return Gen(F, contester, b, i, null);
-                        // Where his reach ends is not read: the search ends here, as long as it would have ended
+                        // Where his reach ends, read by the meeting rules of interceptFreeBallNew: all of it for a
+                        // keeper, up to where the ball has slowed for a throw or a ball toward the goal his side
+                        // attacks, else nothing, and then the search ends here, as long as it would have ended
                         // before it came to the dive's sample
-                        if (!reachEndRead && F.teamPos != 1 && !(F.team.goalDirection * projectile.vInitVelocity.vx > 0f)
-                            && EndsShortOfDive(flight, players, lanes, F, i, h, pruneUp.Length == 0, timeStep, tolerance))
-                            return Gen(F, null, b, i, null);
+                        if (ends != ReachEndReads.All && F.teamPos != 1)
+                        {
+                            if (ends == ReachEndReads.LooseThrow || F.team.goalDirection * projectile.vInitVelocity.vx > 0f) walkFrom = i;
+                            else if (EndsShortOfDive(flight, players, lanes, F, i, h, pruneUp.Length == 0, timeStep, tolerance)) return Gen(F, null, b, i, null);
+                        }
                         // from now on his team-mates are passed over: those of his side's bits but his own
                         bool fAway = ((cTeam)F.team).index != 0;
                         for (int mw = 0; mw << 6 < count; mw++) searchMates[mw] = fAway ? searchSide1[mw] : ~searchSide1[mw] & Contenders(count, mw);
@@ -382,7 +414,8 @@ public partial class cPlayer
                 if (own.teamPos.TryGetValue(k, out MatchPlayer? a) && a.playerNum != ignoreNum) candidates.Add((cPlayer)a);
                 if (other.teamPos.TryGetValue(k, out MatchPlayer? o)) candidates.Add((cPlayer)o);
             }
-            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp, backPass || throwin);
+            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp,
+                backPass ? ReachEndReads.All : throwin ? ReachEndReads.LooseThrow : ReachEndReads.LooseBall);
             v3d[] pts = R.ballPoints;
             if (R.player0 is { } F)
             {

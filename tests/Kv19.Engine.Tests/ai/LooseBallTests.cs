@@ -222,30 +222,36 @@ public class LooseBallTests
         Assert.Equal(inTheWay.playerNum, r.playerOnBall);
     }
 
-    // What one search of everybody answered, and the dive's sample as it left it (null: not written).
-    private static (cPlayer? first, cPlayer? contester, int at, int ends, v3d? dive) SearchOnce(cSoccerEngine e, cPlayer kicker, p3d f, bool reachEndRead)
+    // What one search of everybody answered, where the meeting walk to a slowed ball stops on the samples it
+    // left, and the dive's sample as it left it (null: not written).
+    private static (cPlayer? first, cPlayer? contester, int at, int ends, int slowed, v3d? dive) SearchOnce(cSoccerEngine e, cPlayer kicker, p3d f, ReachEndReads reads)
     {
+        const float ts = 0.0333333f;
         v3d[] pts = e.match.ball.posList;
         v3d.set(pts[cPlayer.WideDiveSample], float.NaN, float.NaN, float.NaN);
-        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), 0.0333333f, 0f, new[] { true, true }, "", reachEndRead);
+        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), ts, 0f, new[] { true, true }, "", reads);
+        int end = Math.Max(R.index0, R.index1 - 3), meet = R.index0;
+        while (meet < end && v3d.dist(pts[meet], pts[meet + 1]) > 6f * ts) meet++;
         v3d d = pts[cPlayer.WideDiveSample];
-        return (R.player0, R.player1, R.index0, R.index1, float.IsNaN(d.vx) ? null : v3d.clone(d));
+        return (R.player0, R.player1, R.index0, R.index1, meet, float.IsNaN(d.vx) ? null : v3d.clone(d));
     }
 
-    // The search told that only a keeper's or a forward ball's reach end is read stops at the first it finds
-    // otherwise; it must answer as the whole search does wherever that is read, and leave the dive's sample
+    // A loose ball's search goes past an uncontested first only as far as its meeting rules read where his
+    // reach ends; it must answer as the whole search does wherever that is read, and leave the dive's sample
     // as the whole search does (checkDive reads it long after), which it only writes when nobody else comes.
     [Theory]
-    // who is first (1 the keeper in his area), the roll (side frame), how long all but him wait on runs of their own,
-    // how long he waits too, and what the whole search does
-    [InlineData(4, 0f, 3f, 0f, 0f, "ends early")]          // an opponent comes for it within seconds
-    [InlineData(4, 0f, 3f, 12f, 0f, "passes the dive")]    // nobody else can come before the dive's sample
-    [InlineData(4, 0f, 3f, 11f, 11f, "first past the dive")]
-    [InlineData(4, 0f, 3f, 12f, 11f, "first past the dive")]
-    [InlineData(1, 0f, 3f, 0f, 0f, "end read")]            // the keeper's reach end is read
-    [InlineData(4, 3f, 0f, 0f, 0f, "end read")]            // so is a forward ball's
-    [InlineData(4, 3f, 0f, 12f, 0f, "end read")]
-    public void A_search_told_the_reach_end_goes_unread_answers_as_the_whole_search(int pos, float vx, float vy, float othersWait, float heWaits, string whole)
+    // who is first (1 the keeper in his area), the roll (side frame), a throw, how long all but him wait on runs
+    // of their own, how long he waits too, and what the whole search does
+    [InlineData(4, 0f, 3f, false, 0f, 0f, "ends early")]          // an opponent comes for it within seconds
+    [InlineData(4, 0f, 3f, false, 12f, 0f, "passes the dive")]    // nobody else can come before the dive's sample
+    [InlineData(4, 0f, 3f, false, 11f, 11f, "first past the dive")]
+    [InlineData(4, 0f, 3f, false, 12f, 11f, "first past the dive")]
+    [InlineData(1, 0f, 3f, false, 0f, 0f, "end read")]            // the keeper's reach end is read whole
+    [InlineData(4, 3f, 0f, false, 0f, 0f, "walk ends early")]     // forward and slow: met where it is
+    [InlineData(4, -3f, 0f, true, 0f, 0f, "walk ends early")]     // a throw, back toward his goal
+    [InlineData(4, 15f, 0f, false, 0f, 0f, "walk ends early")]    // forward and fast as it comes to him: met once slowed
+    [InlineData(4, 3f, 0f, false, 12f, 0f, "passes the dive")]
+    public void A_loose_balls_search_answers_as_the_whole_search_wherever_its_rules_read(int pos, float vx, float vy, bool thrown, float othersWait, float heWaits, string whole)
     {
         var (e0, _) = AiSides.Start();
         int g = AiSides.Home(e0).goalDirection;
@@ -260,9 +266,11 @@ public class LooseBallTests
             p.independent = true;
         }
         var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
-        p3d f = Roll(e, new v3d((x + 1f) * g, -1f, 0f), new v3d(vx * g, vy, 0f));
-        var all = SearchOnce(e, kicker, f, true);
-        var brief = SearchOnce(e, kicker, f, false);
+        // from a metre off him, or ten behind him for a fast ball
+        float back = MathF.Abs(vx) > 6f ? 10f : 1f;
+        p3d f = Roll(e, new v3d((x - back * MathF.Sign(vx)) * g, vx == 0f ? -1f : 0f, 0f), new v3d(vx * g, vy, 0f));
+        var all = SearchOnce(e, kicker, f, ReachEndReads.All);
+        var brief = SearchOnce(e, kicker, f, thrown ? ReachEndReads.LooseThrow : ReachEndReads.LooseBall);
         Assert.Same(who, all.first);
         Assert.Null(all.contester);
         Assert.Null(brief.contester);
@@ -284,6 +292,11 @@ public class LooseBallTests
             case "first past the dive":
                 Assert.True(all.at > cPlayer.WideDiveSample && all.ends > all.at);
                 Assert.Equal(brief.at, brief.ends);
+                break;
+            case "walk ends early":
+                Assert.Equal(all.slowed, brief.slowed);
+                if (MathF.Abs(vx) > 6f) Assert.True(all.slowed > all.at);
+                Assert.InRange(brief.ends, all.at + 1, all.ends - 1);
                 break;
             default:
                 Assert.True(all.ends > all.at);
