@@ -122,8 +122,9 @@ public partial class cPlayer
             }
             if (walkFrom >= 0 && i > walkFrom)
             {
-                // The walk stops at its first slow pair, or three short of where his reach ends, which is not
-                // before this sample: two samples past that pair it stops there wherever his reach ends.
+                // The meeting walk stops at its first slow pair or three samples short of where his reach ends,
+                // and his reach ends at this sample or later: two samples past the pair, the walk stops at the
+                // pair wherever his reach ends.
                 if (slowAt < 0 && !(Dist3(pts[i - 1], s) > 6f * timeStep)) slowAt = i - 1;
                 if (slowAt >= 0 && i >= slowAt + 3)
                 {
@@ -232,17 +233,17 @@ public partial class cPlayer
         return Gen(null, null, 0, pts.Length - 1, null);
     }
 
-    // Whether the search, with F found first at sample i, surely ends before it writes WideDiveSample: that
-    // sample is written already or lies past the list, or at the one before it nobody is pruned (nobody is
-    // once pruning has stopped), the ball is no higher than the searcher (so no side is above it) and an
+    // Whether the search, with F first and now at sample i, surely ends before it writes WideDiveSample: that
+    // sample is written already or lies past the list, or pruning has stopped (so nobody is pruned from here
+    // on) and at the sample before it the ball is no higher than the searcher (so no side is above it) and an
     // outfield opponent of F's reaches it, which ends the search there if nothing has ended it before.
     // (The reader comes as a copy, which reads the very values the search's own would: the search's own
     // is not handed by reference, which would keep it in memory.)
-    private bool EndsShortOfDive(p3d.Reader ahead, List<cPlayer> players, ContenderLanes lanes, cPlayer F, int i, float h, bool noneFrozen,
+    private bool EndsShortOfDive(p3d.Reader ahead, List<cPlayer> players, ContenderLanes lanes, cPlayer F, int i, float h, bool pruningOver,
         float timeStep, float tolerance)
     {
         if (i >= WideDiveSample || WideDiveSample >= match.ball.posList.Length) return true;
-        if (!noneFrozen) return false;
+        if (!pruningOver) return false;
         const int k = WideDiveSample - 1;
         // the working vector is written before every other use of it
         v3d s = ahead.Position(k, segment[0]);
