@@ -66,10 +66,6 @@ public partial class cPlayer
     // the bits of contenders 64 * w to 64 * w + 63 that there are
     private static ulong Contenders(int count, int w) => count - (w << 6) >= 64 ? ulong.MaxValue : (1ul << (count - (w << 6))) - 1ul;
 
-    // The one sample of the ball's list read after the search that wrote it has ended: a wide shot's dive
-    // (checkDive) reads it where the shot's own samples stop short of it.
-    internal const int WideDiveSample = 300;
-
     /// <summary>
     /// Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.
     /// Past an uncontested first the search goes on only as far as the caller reads where his reach ends (ends).
@@ -126,11 +122,7 @@ public partial class cPlayer
                 // and his reach ends at this sample or later: two samples past the pair, the walk stops at the
                 // pair wherever his reach ends.
                 if (slowAt < 0 && !(Dist3(pts[i - 1], s) > 6f * timeStep)) slowAt = i - 1;
-                if (slowAt >= 0 && i >= slowAt + 3)
-                {
-                    if (EndsShortOfDive(flight, players, lanes, F!, i, h, pruneUp.Length == 0, timeStep, tolerance)) return Gen(F, null, b, i, null);
-                    walkFrom = -1;
-                }
+                if (slowAt >= 0 && i >= slowAt + 3) return Gen(F, null, b, i, null);
             }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
@@ -211,12 +203,11 @@ public partial class cPlayer
                         if (contester != null) return Gen(F, contester, b, i, null);
                         // Where his reach ends, read by the meeting rules of interceptFreeBallNew: all of it for a
                         // keeper, up to where the ball has slowed for a throw or a ball toward the goal his side
-                        // attacks, else nothing, and then the search ends here, as long as it would have ended
-                        // before it came to the dive's sample
+                        // attacks, else nothing, and then the search ends here
                         if (ends != ReachEndReads.All && F.teamPos != 1)
                         {
                             if (ends == ReachEndReads.LooseThrow || F.team.goalDirection * projectile.vInitVelocity.vx > 0f) walkFrom = i;
-                            else if (EndsShortOfDive(flight, players, lanes, F, i, h, pruneUp.Length == 0, timeStep, tolerance)) return Gen(F, null, b, i, null);
+                            else return Gen(F, null, b, i, null);
                         }
                         // from now on his team-mates are passed over: those of his side's bits but his own
                         bool fAway = ((cTeam)F.team).index != 0;
@@ -231,30 +222,6 @@ public partial class cPlayer
             if (F != null && (i > 400 || !stillReaching)) return Gen(F, null, b, i, null);
         }
         return Gen(null, null, 0, pts.Length - 1, null);
-    }
-
-    // Whether the search, with F first and now at sample i, surely ends before it writes WideDiveSample: that
-    // sample is written already or lies past the list, or pruning has stopped (so nobody is pruned from here
-    // on) and at the sample before it the ball is no higher than the searcher (so no side is above it) and an
-    // outfield opponent of F's reaches it, which ends the search there if nothing has ended it before.
-    // (The reader comes as a copy, which reads the very values the search's own would: the search's own
-    // is not handed by reference, which would keep it in memory.)
-    private bool EndsShortOfDive(p3d.Reader ahead, List<cPlayer> players, ContenderLanes lanes, cPlayer F, int i, float h, bool pruningOver,
-        float timeStep, float tolerance)
-    {
-        if (i >= WideDiveSample || WideDiveSample >= match.ball.posList.Length) return true;
-        if (!pruningOver) return false;
-        const int k = WideDiveSample - 1;
-        // the working vector is written before every other use of it
-        v3d s = ahead.Position(k, segment[0]);
-        if (!(s.vz <= h && s.vz < h + 0.5f)) return false;
-        float t = k * timeStep, tol = k * tolerance;
-        for (int ci = 0; ci < players.Count; ci++)
-        {
-            cPlayer o = players[ci];
-            if (o.team != F.team && o.teamPos != 1 && lanes.Reaches(ci, s.vx, s.vy, t, tol)) return true;
-        }
-        return false;
     }
 
     /// <summary>Makes each of the players ready for a search of one flight by everybody; their reach states side by side in the match's record.</summary>

@@ -222,35 +222,31 @@ public class LooseBallTests
         Assert.Equal(inTheWay.playerNum, r.playerOnBall);
     }
 
-    // What one search of everybody answered, where the meeting walk to a slowed ball stops on the samples it
-    // left, and the dive's sample as it left it (null: not written).
-    private static (cPlayer? first, cPlayer? contester, int at, int ends, int slowed, v3d? dive) SearchOnce(cSoccerEngine e, cPlayer kicker, p3d f, ReachEndReads reads)
+    // What one search of everybody answered, and where the meeting walk to a slowed ball stops on the samples it left.
+    private static (cPlayer? first, cPlayer? contester, int at, int ends, int slowed) SearchOnce(cSoccerEngine e, cPlayer kicker, p3d f, ReachEndReads reads)
     {
         const float ts = 0.0333333f;
         v3d[] pts = e.match.ball.posList;
-        v3d.set(pts[cPlayer.WideDiveSample], float.NaN, float.NaN, float.NaN);
         cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), ts, 0f, new[] { true, true }, "", reads);
         int end = Math.Max(R.index0, R.index1 - 3), meet = R.index0;
         while (meet < end && v3d.dist(pts[meet], pts[meet + 1]) > 6f * ts) meet++;
-        v3d d = pts[cPlayer.WideDiveSample];
-        return (R.player0, R.player1, R.index0, R.index1, meet, float.IsNaN(d.vx) ? null : v3d.clone(d));
+        return (R.player0, R.player1, R.index0, R.index1, meet);
     }
 
     // A loose ball's search goes past an uncontested first only as far as its meeting rules read where his
-    // reach ends; it must answer as the whole search does wherever that is read, and leave the dive's sample
-    // as the whole search does (checkDive reads it long after), which it only writes when nobody else comes.
+    // reach ends; it must answer as the whole search does wherever that is read.
     [Theory]
     // who is first (1 the keeper in his area), the roll (side frame), a throw, how long all but him wait on runs
     // of their own, how long he waits too, and what the whole search does
     [InlineData(4, 0f, 3f, false, 0f, 0f, "ends early")]          // an opponent comes for it within seconds
-    [InlineData(4, 0f, 3f, false, 12f, 0f, "passes the dive")]    // nobody else can come before the dive's sample
-    [InlineData(4, 0f, 3f, false, 11f, 11f, "first past the dive")]
-    [InlineData(4, 0f, 3f, false, 12f, 11f, "first past the dive")]
+    [InlineData(4, 0f, 3f, false, 12f, 0f, "ends early")]         // nobody else comes for many seconds
+    [InlineData(4, 0f, 3f, false, 11f, 11f, "ends early")]        // he is first only seconds on
+    [InlineData(4, 0f, 3f, false, 12f, 11f, "ends early")]
     [InlineData(1, 0f, 3f, false, 0f, 0f, "end read")]            // the keeper's reach end is read whole
     [InlineData(4, 3f, 0f, false, 0f, 0f, "walk ends early")]     // forward and slow: met where it is
     [InlineData(4, -3f, 0f, true, 0f, 0f, "walk ends early")]     // a throw, back toward his goal
     [InlineData(4, 15f, 0f, false, 0f, 0f, "walk ends early")]    // forward and fast as it comes to him: met once slowed
-    [InlineData(4, 3f, 0f, false, 12f, 0f, "passes the dive")]
+    [InlineData(4, 3f, 0f, false, 12f, 0f, "walk ends early")]
     public void A_loose_balls_search_answers_as_the_whole_search_wherever_its_rules_read(int pos, float vx, float vy, bool thrown, float othersWait, float heWaits, string whole)
     {
         var (e0, _) = AiSides.Start();
@@ -276,21 +272,10 @@ public class LooseBallTests
         Assert.Null(brief.contester);
         Assert.Same(all.first, brief.first);
         Assert.Equal(all.at, brief.at);
-        Assert.Equal(all.dive is null, brief.dive is null);
-        if (all.dive != null) Assert.True(v3d.dist(all.dive, brief.dive!) == 0f);
         switch (whole)
         {
             case "ends early":
-                Assert.InRange(all.ends, all.at + 1, cPlayer.WideDiveSample - 1);
-                Assert.Equal(brief.at, brief.ends);
-                break;
-            case "passes the dive":
-                Assert.True(all.at < cPlayer.WideDiveSample && all.ends > cPlayer.WideDiveSample);
-                Assert.NotNull(brief.dive);
-                Assert.Equal(all.ends, brief.ends);
-                break;
-            case "first past the dive":
-                Assert.True(all.at > cPlayer.WideDiveSample && all.ends > all.at);
+                Assert.True(all.ends > all.at);
                 Assert.Equal(brief.at, brief.ends);
                 break;
             case "walk ends early":
