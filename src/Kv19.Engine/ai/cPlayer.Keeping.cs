@@ -47,7 +47,9 @@ public partial class cPlayer
         bool real = P.vy >= -3.66f - 0.5f && P.vy <= 3.66f + 0.5f && P.vz >= 0f && P.vz <= 2.44f + 0.5f;
         if (!real)
         {
-            CalculateKeeperDiveAnimation(this, v3d.clone(ball.posList[300]), m.time, m.time + result.t, true);
+            // a token reaction towards where the shot goes out: the ball's list past the shot's own samples holds
+            // whatever an earlier search left there
+            CalculateKeeperDiveAnimation(this, v3d.clone(P), m.time, m.time + result.t, true);
             QueueAnimation(PlayerAnimation.GET_UP_KEEPER, m.time + result.t + 1f, 0f, null);
             return false;
         }

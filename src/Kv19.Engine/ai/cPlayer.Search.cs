@@ -15,6 +15,22 @@ public sealed class cInterceptPointGenResult
     public cCollisionInfo? collInfo;
 }
 
+/// <summary>What a caller of the everybody search reads of where an uncontested first's reach ends (index1).</summary>
+public enum ReachEndReads
+{
+    /// <summary>All of it, whoever the first is.</summary>
+    All,
+
+    /// <summary>
+    /// As a loose ball's meeting rules read it: all of it for a keeper; for a ball toward the goal the first's
+    /// side attacks, only as far as the walk to where the ball has slowed goes; nothing otherwise.
+    /// </summary>
+    LooseBall,
+
+    /// <summary>As a thrown loose ball's rules read it: all of it for a keeper, else as far as the walk to where the ball has slowed goes.</summary>
+    LooseThrow,
+}
+
 public partial class cPlayer
 {
     private readonly cInterceptPointGenResult genResult = new();
@@ -50,8 +66,12 @@ public partial class cPlayer
     // the bits of contenders 64 * w to 64 * w + 63 that there are
     private static ulong Contenders(int count, int w) => count - (w << 6) >= 64 ? ulong.MaxValue : (1ul << (count - (w << 6))) - 1ul;
 
-    /// <summary>Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.</summary>
-    public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp)
+    /// <summary>
+    /// Who of the players reaches the flight first, whether an opponent contests it, or how it leaves the field.
+    /// Past an uncontested first the search goes on only as far as the caller reads where his reach ends (ends).
+    /// </summary>
+    public cInterceptPointGenResult interceptPointGen(p3d projectile, List<cPlayer> players, float timeStep, float tolerance, bool[] canHeader, string pruneUp,
+        ReachEndReads ends = ReachEndReads.All)
     {
         cBall ball = match.ball;
         v3d[] pts = ball.posList;
@@ -81,6 +101,9 @@ public partial class cPlayer
         int jumpTop = meConst.JUMP_HEIGHT_LIST.Length - 1;
         int jumpIndex = 0;
         var flight = new p3d.Reader(projectile, timeStep);
+        // past a first whose meeting point is where the ball has slowed: the walk's start, and its first pair
+        // of samples the ball is slow between (-1 while there is none yet)
+        int walkFrom = -1, slowAt = -1;
         for (int i = 1; i < pts.Length; i++)
         {
             float t = i * timeStep;
@@ -92,6 +115,14 @@ public partial class cPlayer
                 pruneBoth = false;
                 // no side is called "": nobody is pruned from here on
                 Array.Clear(searchPruned);
+            }
+            if (walkFrom >= 0 && i > walkFrom)
+            {
+                // The meeting walk stops at its first slow pair or three samples short of where his reach ends,
+                // and his reach ends at this sample or later: two samples past the pair, the walk stops at the
+                // pair wherever his reach ends.
+                if (slowAt < 0 && !(Dist3(pts[i - 1], s) > 6f * timeStep)) slowAt = i - 1;
+                if (slowAt >= 0 && i >= slowAt + 3) return Gen(F, null, b, i, null);
             }
             if ((MathF.Abs(s.vx) > 52f || MathF.Abs(s.vy) > 39f) && !(i == 1 && startedOutside))
             {
@@ -170,6 +201,14 @@ public partial class cPlayer
                             }
                         }
                         if (contester != null) return Gen(F, contester, b, i, null);
+                        // Where his reach ends, read by the meeting rules of interceptFreeBallNew: all of it for a
+                        // keeper, up to where the ball has slowed for a throw or a ball toward the goal his side
+                        // attacks, else nothing, and then the search ends here
+                        if (ends != ReachEndReads.All && F.teamPos != 1)
+                        {
+                            if (ends == ReachEndReads.LooseThrow || F.team.goalDirection * projectile.vInitVelocity.vx > 0f) walkFrom = i;
+                            else return Gen(F, null, b, i, null);
+                        }
                         // from now on his team-mates are passed over: those of his side's bits but his own
                         bool fAway = ((cTeam)F.team).index != 0;
                         for (int mw = 0; mw << 6 < count; mw++) searchMates[mw] = fAway ? searchSide1[mw] : ~searchSide1[mw] & Contenders(count, mw);
@@ -343,7 +382,8 @@ public partial class cPlayer
                 if (own.teamPos.TryGetValue(k, out MatchPlayer? a) && a.playerNum != ignoreNum) candidates.Add((cPlayer)a);
                 if (other.teamPos.TryGetValue(k, out MatchPlayer? o)) candidates.Add((cPlayer)o);
             }
-            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp);
+            cInterceptPointGenResult R = interceptPointGen(projectile, candidates, timeStep, 0f, BothHeaders, pruneUp,
+                backPass ? ReachEndReads.All : throwin ? ReachEndReads.LooseThrow : ReachEndReads.LooseBall);
             v3d[] pts = R.ballPoints;
             if (R.player0 is { } F)
             {

@@ -222,6 +222,74 @@ public class LooseBallTests
         Assert.Equal(inTheWay.playerNum, r.playerOnBall);
     }
 
+    // What one search of everybody answered, and where the meeting walk to a slowed ball stops on the samples it left.
+    private static (cPlayer? first, cPlayer? contester, int at, int ends, int slowed) SearchOnce(cSoccerEngine e, cPlayer kicker, p3d f, ReachEndReads reads)
+    {
+        const float ts = 0.0333333f;
+        v3d[] pts = e.match.ball.posList;
+        cInterceptPointGenResult R = kicker.interceptPointGen(f, Candidates(e), ts, 0f, new[] { true, true }, "", reads);
+        int end = Math.Max(R.index0, R.index1 - 3), meet = R.index0;
+        while (meet < end && v3d.dist(pts[meet], pts[meet + 1]) > 6f * ts) meet++;
+        return (R.player0, R.player1, R.index0, R.index1, meet);
+    }
+
+    // A loose ball's search goes past an uncontested first only as far as its meeting rules read where his
+    // reach ends; it must answer as the whole search does wherever that is read.
+    [Theory]
+    // who is first (1 the keeper in his area), the roll (side frame), a throw, how long all but him wait on runs
+    // of their own, how long he waits too, and what the whole search does
+    [InlineData(4, 0f, 3f, false, 0f, 0f, "ends early")]          // an opponent comes for it within seconds
+    [InlineData(4, 0f, 3f, false, 12f, 0f, "ends early")]         // nobody else comes for many seconds
+    [InlineData(4, 0f, 3f, false, 11f, 11f, "ends early")]        // he is first only seconds on
+    [InlineData(4, 0f, 3f, false, 12f, 11f, "ends early")]
+    [InlineData(1, 0f, 3f, false, 0f, 0f, "end read")]            // the keeper's reach end is read whole
+    [InlineData(4, 3f, 0f, false, 0f, 0f, "walk ends early")]     // forward and slow: met where it is
+    [InlineData(4, -3f, 0f, true, 0f, 0f, "walk ends early")]     // a throw, back toward his goal
+    [InlineData(4, 15f, 0f, false, 0f, 0f, "walk ends early")]    // forward and fast as it comes to him: met once slowed
+    [InlineData(4, 3f, 0f, false, 12f, 0f, "walk ends early")]
+    public void A_loose_balls_search_answers_as_the_whole_search_wherever_its_rules_read(int pos, float vx, float vy, bool thrown, float othersWait, float heWaits, string whole)
+    {
+        var (e0, _) = AiSides.Start();
+        int g = AiSides.Home(e0).goalDirection;
+        float x = pos == 1 ? -48f : 0f;
+        var e = Scene((meConst.KEY_home, pos, x * g, 0f));
+        var who = (cPlayer)AiSides.Home(e).teamPos[pos];
+        foreach (cPlayer p in Candidates(e))
+        {
+            float wait = p == who ? heWaits : othersWait;
+            if (wait == 0f) continue;
+            p.run = cMovement.standStill(v3d.clone(p.startPosition), wait);
+            p.independent = true;
+        }
+        var kicker = (cPlayer)AiSides.Home(e).teamPos[7];
+        // from a metre off him, or ten behind him for a fast ball
+        float back = MathF.Abs(vx) > 6f ? 10f : 1f;
+        p3d f = Roll(e, new v3d((x - back * MathF.Sign(vx)) * g, vx == 0f ? -1f : 0f, 0f), new v3d(vx * g, vy, 0f));
+        var all = SearchOnce(e, kicker, f, ReachEndReads.All);
+        var brief = SearchOnce(e, kicker, f, thrown ? ReachEndReads.LooseThrow : ReachEndReads.LooseBall);
+        Assert.Same(who, all.first);
+        Assert.Null(all.contester);
+        Assert.Null(brief.contester);
+        Assert.Same(all.first, brief.first);
+        Assert.Equal(all.at, brief.at);
+        switch (whole)
+        {
+            case "ends early":
+                Assert.True(all.ends > all.at);
+                Assert.Equal(brief.at, brief.ends);
+                break;
+            case "walk ends early":
+                Assert.Equal(all.slowed, brief.slowed);
+                if (MathF.Abs(vx) > 6f) Assert.True(all.slowed > all.at);
+                Assert.InRange(brief.ends, all.at + 1, all.ends - 1);
+                break;
+            default:
+                Assert.True(all.ends > all.at);
+                Assert.Equal(all.ends, brief.ends);
+                break;
+        }
+    }
+
     // A side that notes whom it is asked to block, and for when.
     private sealed class BlockNoting(string side, SeFixtureInfo.SeFixtureInfoTeamData team, cSquad squad, cSoccerEngine e, List<(string side, cPlayer attacker, float time)> asked)
         : cTeam(side, team, squad, e)
