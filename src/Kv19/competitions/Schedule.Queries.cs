@@ -96,7 +96,7 @@ public partial class Schedule
     {
         ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
         for (int i = 0; i < sets.Length; i++)
-            if (HoldsCountryFixture(sets[i], sets[i].CountriesNow(), countryID, skipFriendlies)) return sets[i].Date;
+            if (sets[i].HoldsCountry(countryID) && HoldsCountryFixture(sets[i], sets[i].CountriesNow(), countryID, skipFriendlies)) return sets[i].Date;
         return DateTime.MinValue;
     }
 

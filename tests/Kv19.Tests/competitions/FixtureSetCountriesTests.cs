@@ -25,6 +25,8 @@ public class FixtureSetCountriesTests
         { "nothing", _ => { } },
         { "a fixture added", s => s.Fixtures.Add(Match(9, 7)) },
         { "fixtures of a third country added", s => s.Fixtures.AddRange([Match(9, 9), Match(11, 9)]) },
+        // 71 and 7 share the record's bit for a country.
+        { "a fixture of a country 64 on added", s => s.Fixtures.Add(Match(9, 71)) },
         { "a fixture taken out", s => s.Fixtures.RemoveAt(1) },
         { "one taken out and another put in", s => { s.Fixtures.RemoveAt(0); s.Fixtures.Add(Match(9, 8)); } },
         { "a fixture replaced in place", s => s.Fixtures[2] = Match(9, 8) },
