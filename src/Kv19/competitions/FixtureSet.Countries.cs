@@ -54,9 +54,11 @@ public partial class FixtureSet
             Array.Resize(ref countryOf, size);
         }
         ulong bits = countryBits;
+        // Through a span: an array's store of a fixture checks its type each time.
+        Span<Fixture> refs = countryRefs;
         for (int j = known; j < fixtures.Length; j++)
         {
-            countryRefs[j] = fixtures[j];
+            refs[j] = fixtures[j];
             int country = fixtures[j].countryid;
             countryOf[j] = country;
             bits |= BitOf(country);
@@ -76,17 +78,18 @@ public partial class FixtureSet
         if (!HoldsCountry(countryId)) return;
         int j = countryOf.AsSpan(0, countryCount).IndexOf(countryId);
         List<Fixture> list = Fixtures;
-        Span<Fixture> all = CollectionsMarshal.AsSpan(list);
+        Span<Fixture> all = CollectionsMarshal.AsSpan(list), refs = countryRefs;
+        Span<int> countries = countryOf;
         int kept = j;
         ulong bits = 0;
-        for (int i = 0; i < j; i++) bits |= BitOf(countryOf[i]);
+        for (int i = 0; i < j; i++) bits |= BitOf(countries[i]);
         for (j++; j < all.Length; j++)
         {
-            int country = countryOf[j];
+            int country = countries[j];
             if (country == countryId) continue;
             all[kept] = all[j];
-            countryRefs[kept] = countryRefs[j];
-            countryOf[kept] = country;
+            refs[kept] = refs[j];
+            countries[kept] = country;
             bits |= BitOf(country);
             kept++;
         }
