@@ -91,30 +91,13 @@ public partial class Schedule
     public DateTime GetFirstLeagueMatchDateForCountry(int countryID) => FirstDateOfCountry(countryID, true);
 
     // Asked by the cups' set-up of a country's new season, which the other countries starting theirs with it change
-    // between its asks: a set whose copy of its countries is no longer current is read fixture by fixture, as a
-    // copy made again would give them, and its copy is not made again only to be undone by the next country.
+    // between its asks: the sets' records of their countries read only the fixtures put in since the last ask.
     private DateTime FirstDateOfCountry(int countryID, bool skipFriendlies)
     {
         ReadOnlySpan<FixtureSet> sets = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(schedule.List);
         for (int i = 0; i < sets.Length; i++)
-        {
-            FixtureSet set = sets[i];
-            bool holds = set.TryKeptCountries(out _) ? HasCountryFixture(set, countryID, skipFriendlies) : ReadsCountryFixture(set, countryID, skipFriendlies);
-            if (holds) return set.Date;
-        }
+            if (sets[i].HoldsCountry(countryID) && HoldsCountryFixture(sets[i], sets[i].CountriesNow(), countryID, skipFriendlies)) return sets[i].Date;
         return DateTime.MinValue;
-    }
-
-    // The same as HasCountryFixture, read off the fixtures themselves.
-    private static bool ReadsCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
-    {
-        ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);
-        for (int j = 0; j < fixtures.Length; j++)
-        {
-            Fixture f = fixtures[j];
-            if (f.countryid == countryID && (!skipFriendlies || f.competitiontype != Constants.CONST_COMPETITION_TYPE_FRIENDLY)) return true;
-        }
-        return false;
     }
 
     public DateTime GetLastMatchDateForCountry(int countryID)
@@ -127,9 +110,11 @@ public partial class Schedule
     }
 
     // The countries from the set's copy of them; a fixture is read only to tell a friendly.
-    private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies)
+    private static bool HasCountryFixture(FixtureSet set, int countryID, bool skipFriendlies) =>
+        HoldsCountryFixture(set, set.Countries(), countryID, skipFriendlies);
+
+    private static bool HoldsCountryFixture(FixtureSet set, ReadOnlySpan<int> countries, int countryID, bool skipFriendlies)
     {
-        ReadOnlySpan<int> countries = set.Countries();
         int j = countries.IndexOf(countryID);
         if (j < 0 || !skipFriendlies) return j >= 0;
         ReadOnlySpan<Fixture> fixtures = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(set.Fixtures);

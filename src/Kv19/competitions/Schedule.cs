@@ -118,31 +118,9 @@ public partial class Schedule
     {
         version++;
         var list = schedule.List;
-        for (int i = 0; i < list.Count; i++)
-        {
-            // In place, in order, through a span and without a predicate call per fixture. Each country's new
-            // season passes every set here: a set's countries are read from its copy of them while that is
-            // current, not off every fixture. A stale copy is not made again: the countries starting their
-            // seasons together each change most sets, each undoing the copies the last one made.
-            var fixtures = list[i].Fixtures;
-            Span<Fixture> all = CollectionsMarshal.AsSpan(fixtures);
-            int j;
-            if (list[i].TryKeptCountries(out ReadOnlySpan<int> countries))
-            {
-                j = countries.IndexOf(countryId);
-                if (j < 0) continue;
-            }
-            else
-            {
-                j = 0;
-                while (j < all.Length && all[j].countryid != countryId) j++;
-                if (j == all.Length) continue;
-            }
-            int kept = j;
-            for (j++; j < all.Length; j++)
-                if (all[j].countryid != countryId) all[kept++] = all[j];
-            fixtures.RemoveRange(kept, all.Length - kept);
-        }
+        // Each country's new season passes every set here, just after the countries before it changed most of
+        // them: the sets' records of their countries read only the fixtures put in since.
+        for (int i = 0; i < list.Count; i++) list[i].RemoveCountry(countryId);
         list.RemoveAll(s => s.Fixtures.Count == 0);
     }
 

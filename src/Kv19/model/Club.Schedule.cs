@@ -436,6 +436,16 @@ public partial class Club
         {
             FixtureSet set = all[i];
             ReadOnlySpan<Fixture> fixtures = CollectionsMarshal.AsSpan(set.Fixtures);
+            if (set.TryClubPairs(out ReadOnlySpan<short> clubsOf))
+            {
+                // The club's fixtures found in the set's copy of its clubs, and whether the whole set is played
+                // from what the set remembers of it: a walk from the season's start reads no other fixture.
+                bool wholly = front && (set.KnownAllPlayed() || set.NoteIfAllPlayed());
+                TakeClubsFirst(kept, i, set, fixtures, clubsOf, clubid);
+                if (wholly) settled.Settle(set, kept);
+                else front = false;
+                continue;
+            }
             bool first = true, found = false, allPlayed = true;
             for (int j = 0; j < fixtures.Length; j++)
             {
@@ -467,6 +477,31 @@ public partial class Club
         }
         kept.WalkedTo = i;
         return kept;
+    }
+
+    // The club's first fixture of the set, played or not, and its first played one, as the walk of the fixtures takes them.
+    private static void TakeClubsFirst(PlayedSets kept, int i, FixtureSet set, ReadOnlySpan<Fixture> fixtures, ReadOnlySpan<short> clubsOf, short clubid)
+    {
+        bool first = true;
+        for (int e = clubsOf.IndexOf(clubid); e >= 0;)
+        {
+            int j = e >> 1;
+            Fixture f = fixtures[j];
+            if (first)
+            {
+                kept.FirstSets.Add(i);
+                kept.FirstFixtures.Add(f);
+                first = false;
+            }
+            if (Fixture.IsPlayed(f))
+            {
+                kept.Dates.Add(set.Date);
+                kept.Fixtures.Add(f);
+                return;
+            }
+            int next = clubsOf[(2 * j + 2)..].IndexOf(clubid);
+            e = next < 0 ? -1 : 2 * j + 2 + next;
+        }
     }
 
     /// <summary>

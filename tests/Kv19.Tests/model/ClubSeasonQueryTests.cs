@@ -76,6 +76,34 @@ public class ClubSeasonQueryTests
     }
 
     [Fact]
+    public void PlayedFixturesInAScopeFollowSetsWithTwoOfTheClubsFixturesPlayOffPlacesAndLaterAdditions()
+    {
+        var (w, _) = ClubSeasonWorld.Create();
+        var g = w.Game;
+        // The club's first fixture of a set unplayed, a later one played: the first is its first fixture, the later its played one.
+        ClubSeasonWorld.Unplayed(g, Week(1), A, B);
+        ClubSeasonWorld.Play(g, Week(1), C, A, 1, 1);
+        // A play-off place leaves the set without a copy of its clubs.
+        ClubSeasonWorld.Play(g, Week(2), A, D, 2, 0);
+        ClubSeasonWorld.Unplayed(g, Week(2), 0, 0, Constants.CONST_COMPETITION_TYPE_PROMOTION_PLAYOFF);
+        ClubSeasonWorld.Play(g, Week(3), E, F, 0, 1);
+        ClubSeasonWorld.Play(g, Week(3), B, A, 3, 2);
+        w.SetToday(Week(3).AddHours(3));
+
+        string Rows() => string.Join(";", Club.GetPlayedFixtures(A, Week1, g.CurrentDate).Select(p => p.fixturetime.Ticks + ":" + p.fixture.clubid[0]));
+        string own = Rows();
+        Assert.Equal(string.Join(";", Week(1).Ticks + ":" + C, Week(2).Ticks + ":" + A, Week(3).Ticks + ":" + B), own);
+        using (Club.RememberSchedules()) Assert.Equal(own, Rows());
+        // A played fixture of the club put in a set the last walk found wholly played, ahead of the club's own.
+        Fixture added = ClubSeasonWorld.Play(g, Week(5), G, A, 1, 0);
+        g.g_season.Schedule.getFixtureSetForDate(Week(5))!.Fixtures.Remove(added);
+        g.g_season.Schedule.getFixtureSetForDate(Week(3))!.Fixtures.Insert(0, added);
+        string after = Rows();
+        Assert.Equal(string.Join(";", Week(1).Ticks + ":" + C, Week(2).Ticks + ":" + A, Week(3).Ticks + ":" + G), after);
+        using (Club.RememberSchedules()) Assert.Equal(after, Rows());
+    }
+
+    [Fact]
     public void ScheduleStatisticsCountStartersGoalsAndCardsOfCompetitiveFixturesUpToToday()
     {
         var (w, _) = ClubSeasonWorld.Create();
