@@ -37,18 +37,6 @@ public partial class FixtureSet
     // Types from this bit's number on share it.
     private const int OtherTypes = 31;
 
-    /// <summary>
-    /// The countries as <see cref="Countries"/> gives them, only when the copy is still that of the list as it is;
-    /// false, copying nothing, otherwise: for a pass that changes most sets, after which the copy would be made again.
-    /// </summary>
-    internal bool TryKeptCountries(out ReadOnlySpan<int> countries)
-    {
-        ClubPairs? kept = clubPairs;
-        bool current = kept != null && Holds(kept, Fixtures);
-        countries = current ? kept!.Countries : default;
-        return current;
-    }
-
     private ClubPairs Current()
     {
         List<Fixture> list = Fixtures;

@@ -46,11 +46,7 @@ public class FixtureSetClubsTests
 
         apply(set);
 
-        // A pass that takes the copy only while it is current finds it gone after any change to the list.
-        bool listChanged = change is not ("nothing" or "a fixture played");
-        Assert.True(set.TryKeptCountries(out _) != listChanged, change + ": the copy kept");
         Assert.True((copied ? Own(set) : "read one by one") == Copy(set), change + ": " + Copy(set));
-        Assert.True(set.TryKeptCountries(out ReadOnlySpan<int> kept) && kept.SequenceEqual(set.Countries()), change + ": the copy made again");
         // The countries are copied whatever the clubs.
         Assert.True(set.Fixtures.Select(f => f.countryid).SequenceEqual(set.Countries().ToArray()), change + ": countries");
     }
