@@ -209,9 +209,7 @@ public partial class cPlayer
                 cCollisionInfo? c = p3d.collidePoints(points, ball, ball.posListLength, true, PassStep, 0f);
                 if (c != null)
                 {
-                    Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c);
-                    state = (int)dead["engineState"]!;
-                    esi = (Dictionary<string, object?>?)dead["engineStateInfo"];
+                    esi = createDeadBallEngineStateInfo(c, out state);
                     time = c.t;
                 }
             }
@@ -306,6 +304,10 @@ public partial class cPlayer
         LetGo(replaced);
     }
 
+    // the stand-off's way to goal, its step aside and the step's direction: the dribble reads the direction
+    // without keeping it, and nothing else here is kept
+    private readonly v3d standGoalward = new(0f, 0f, 0f), standAside = new(0f, 0f, 0f), standWay = new(0f, 0f, 0f);
+
     /// <summary>A sideways dribble while the blocker mirrors it from goal side.</summary>
     public virtual cPlayResult standoff(cOption info)
     {
@@ -313,15 +315,16 @@ public partial class cPlayer
         v3d V = info.pos!;
         int g = team.goalDirection;
         v3d at = StandsAt(this);
-        v3d u = v3d.normalize(new v3d(52f * g - at.vx, -at.vy, 0f), false);
+        v3d u = v3d.normalize(v3d.set(standGoalward, 52f * g - at.vx, -at.vy, 0f), false);
         int toss = soccerEngine.rand.Toss(0.5f);
-        var sideways = new v3d(-u.vy * toss, u.vx * toss, 0f);
-        v3d d = v3d.normalize(new v3d(sideways.vx + 1.75f * u.vx, sideways.vy + 1.75f * u.vy, 0f), false);
+        v3d sideways = v3d.set(standAside, -u.vy * toss, u.vx * toss, 0f);
+        v3d d = v3d.normalize(v3d.set(standWay, sideways.vx + 1.75f * u.vx, sideways.vy + 1.75f * u.vy, 0f), false);
         cOption sideStep = NewOption(cSoccerEngine.actions.DRIBBLE);
         sideStep.standoff = true;
         sideStep.direction = d;
         cPlayResult result = dribble(sideStep);
-        v3d target = v3d.add(blocker.blockPos(V, 2.5f), d, true);
+        // blockPos's spot is a new one of its own: the step is added into it
+        v3d target = v3d.add(blocker.blockPos(V, 2.5f), d, false);
         blocker.move(target, 1, blocker.maxSpeed() * 0.5f, 0f, blocker.maxAccel(), 1f);
         if (blocker.run != null)
         {
@@ -330,6 +333,9 @@ public partial class cPlayer
         }
         return result;
     }
+
+    // the ball where he shields it, read for the distance alone
+    private readonly v3d holdBallAt = new(0f, 0f, 0f);
 
     /// <summary>Shields the ball to the stopping point of the option; a blocker closes in.</summary>
     public virtual cPlayResult holdBall(cOption info)
@@ -340,7 +346,7 @@ public partial class cPlayer
         cClosestPlayer? block = info.block;
         move(Q, 1, 0f, 0f, 0f, 1f);
         cBall ball = m.ball;
-        v3d B = ball.getPosition(0f);
+        v3d B = ball.getPosition(0f, holdBallAt);
         h = MathF.Max(h, 0.1f);
         float l = 0.8f / ball.movement.mass;
         float D = v3d.dist(Q, B);
@@ -360,10 +366,10 @@ public partial class cPlayer
         var res = new cPlayResult { t = h, engineState = engineStates.PLAYER_IN_CONTROL, teamInPlay = team.homeAway, action = cSoccerEngine.actions.HOLD_BALL, playerOnBall = playerNum };
         if (c != null)
         {
-            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c);
+            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c, out int deadState);
             res.t = c.t;
-            res.engineState = (int)dead["engineState"]!;
-            res.engineStateInfo = (Dictionary<string, object?>?)dead["engineStateInfo"];
+            res.engineState = deadState;
+            res.engineStateInfo = dead;
         }
         return res;
     }
@@ -372,8 +378,9 @@ public partial class cPlayer
     private readonly v3d controlBall = new(0f, 0f, 0f), controlGoal = new(0f, 0f, 0f), controlRel = new(0f, 0f, 0f), controlVel = new(0f, 0f, 0f);
 
     /// <summary>Whether the arriving ball gets away from him: the option that plays it loose, or null for clean control.</summary>
-    // the touch's direction while the miscontrol's velocity is worked out: the velocity is a vector of its own
-    private readonly v3d controlDir = new(0f, 0f, 0f);
+    // the touch's direction while the miscontrol's velocity is worked out, and that velocity: the option
+    // carries it to control, whose flight copies it
+    private readonly v3d controlDir = new(0f, 0f, 0f), controlOut = new(0f, 0f, 0f);
 
     public virtual cOption? checkBallControl()
     {
@@ -449,7 +456,7 @@ public partial class cPlayer
                 magnitude = -(k * v3d.dot(dir, rel));
             }
         }
-        v3d vel = v3d.add(v3d.scale(dir, magnitude, false), VelocityAt(this, 0f, controlVel), true);
+        v3d vel = v3d.addInto(v3d.scale(dir, magnitude, false), VelocityAt(this, 0f, controlVel), controlOut);
         if (dOpp < 25f)
         {
             float a1x = -52f * g - B.vx, a1y = -4.5f * g - B.vy;

@@ -184,8 +184,10 @@ public partial class cPlayer
         decisionScores.Add(Scored(10000f, o));
     }
 
-    /// <summary>The next state and its information for a ball that crossed a line or met the frame.</summary>
-    public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo)
+    /// <summary>The information of the next state for a ball that crossed a line or met the frame; engineState is that state.</summary>
+    // the state comes out beside the information: a dictionary wrapping the two (and the state boxed) was
+    // made for every ball that went dead, and read once
+    public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo, out int engineState)
     {
         cMatch m = match;
         var info = new Dictionary<string, object?>(7)
@@ -204,9 +206,9 @@ public partial class cPlayer
             info["players"] = carried;
         else
             info["players"] = new[] { new cPlayerID(m.playerOnBall, m.teamInPlay), new cPlayerID(m.prevPlayerOnBall, m.prevTeamInPlay) };
-        int state = collInfo.hitBoundary
+        engineState = collInfo.hitBoundary
             ? (collInfo.boundaryInfo[0] == 2 ? engineStates.GOAL : engineStates.OUT_OF_PLAY)
             : engineStates.HITTING_POST;
-        return new Dictionary<string, object?> { ["engineState"] = state, ["engineStateInfo"] = info };
+        return info;
     }
 }

@@ -426,7 +426,7 @@ public partial class cPlayer
                     teamInPlay = near.team.homeAway, action = near.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT, playerOnBall = near.playerNum,
                 };
             }
-            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(C);
+            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(C, out int deadState);
             // Own-goal guard: a loose ball into his own net is nudged sideways, once.
             if (attempt == 0 && C.hitBoundary && C.boundaryInfo[0] == 2 && teamPos != 1 && team.goalDirection * C.pPos.vx < 0f)
             {
@@ -438,7 +438,7 @@ public partial class cPlayer
             }
             return new cPlayResult
             {
-                t = C.t, engineState = (int)dead["engineState"]!, engineStateInfo = (Dictionary<string, object?>)dead["engineStateInfo"]!,
+                t = C.t, engineState = deadState, engineStateInfo = dead,
                 teamInPlay = team.homeAway, action = cSoccerEngine.actions.NONE, playerOnBall = playerNum,
             };
         }
