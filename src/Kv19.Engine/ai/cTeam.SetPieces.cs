@@ -121,12 +121,20 @@ public partial class cTeam
         return idx >= 0 && idx < soccerEngine.matchSetup.corners.Count ? idx : 0;
     }
 
-    /// <summary>The attackers' routine spots by player number, each with a random jiggle.</summary>
+    // The routine's spots and the aerial ranks, the side's own, written again by each call: a corner reads
+    // them while its players are sent off (the spots themselves are new each time: a run may keep one).
+    // Emptied, a dictionary fills and enumerates as a new one does.
+    private readonly Dictionary<int, v3d> cornerAttack = new(), cornerDefence = new();
+    private readonly List<(int num, float r)> aerialRated = new(10);
+    private readonly List<int> aerialRanks = new(10);
+
+    /// <summary>The attackers' routine spots by player number, each with a random jiggle; the side's own dictionary, written again by the next call.</summary>
     public Dictionary<int, v3d> getCornerPreferredAttackingPositions(int takerNum, int type, v3d ballPos, int g)
     {
         cRand rand = soccerEngine.rand;
         cMatchSetup.cCorner routine = soccerEngine.matchSetup.corners[CornerIdx()];
-        var res = new Dictionary<int, v3d>();
+        Dictionary<int, v3d> res = cornerAttack;
+        res.Clear();
         foreach (MatchPlayer p in teamPos.Values)
         {
             if (p.playerNum == takerNum || p.teamPos == 1 || p.teamPos - 2 >= routine.players.Count) continue;
@@ -139,10 +147,11 @@ public partial class cTeam
         return res;
     }
 
-    /// <summary>Outfield players by aerial rating, lowest first; defenders count three quarters when defending.</summary>
+    /// <summary>Outfield players by aerial rating, lowest first; defenders count three quarters when defending. The side's own list, written again by the next call.</summary>
     public List<int> getBestAerialPlayers(bool attacking)
     {
-        var rated = new List<(int num, float r)>();
+        List<(int num, float r)> rated = aerialRated;
+        rated.Clear();
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.teamPos == 1) continue;
@@ -153,16 +162,20 @@ public partial class cTeam
         }
         // stable: equal ratings keep the position order
         cGameutil.StableSortBy(rated, static e => e.r, false);
-        return rated.ConvertAll(e => e.num);
+        List<int> ranks = aerialRanks;
+        ranks.Clear();
+        foreach ((int num, float _) in rated) ranks.Add(num);
+        return ranks;
     }
 
-    /// <summary>This defending side's spots: markers beside the attackers by aerial rank, the rest on zones, all outside 9.15 m before the kick.</summary>
+    /// <summary>This defending side's spots: markers beside the attackers by aerial rank, the rest on zones, all outside 9.15 m before the kick; the side's own dictionary, written again by the next call.</summary>
     public Dictionary<int, v3d> getCornerPreferredDefendingPositions(int type, string highLow, Dictionary<int, v3d> att, v3d ballPos, int g)
     {
         cRand rand = soccerEngine.rand;
         List<int> A = getOtherTeam().getBestAerialPlayers(true), D = getBestAerialPlayers(false);
         float dy = highLow == "high" ? 0.5f : -0.5f, dx = goalDirection < 0 ? 2f : -2f;
-        var res = new Dictionary<int, v3d>();
+        Dictionary<int, v3d> res = cornerDefence;
+        res.Clear();
         int k = 0;
         for (int ai = 0; ai < A.Count && ai < D.Count && k < D.Count; ai++)
         {
