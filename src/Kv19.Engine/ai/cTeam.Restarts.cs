@@ -286,10 +286,15 @@ public partial class cTeam
         setMatchState(r);
     }
 
+    // Where the throw is taken, worked out afresh at each throw-in state: the fetch, the walk to the line, the
+    // shapes, the marking and the throw read it, and the moves copy it.
+    private readonly v3d throwSpot = new(0f, 0f, 0f);
+
     private v3d ThrowSpot()
     {
         Dictionary<string, object?> esi = Esi();
-        var p = esi.TryGetValue("pPos", out object? pp) && pp is v3d v ? v3d.clone(v) : match.ball.getPosition(0f);
+        // the information's spot is held by the saved states: it is copied, never written
+        v3d p = esi.TryGetValue("pPos", out object? pp) && pp is v3d v ? v3d.copyInto(v, throwSpot) : match.ball.getPosition(0f, throwSpot);
         p.vz = 0f;
         p.vy += 0.15f * MathF.Sign(p.vy);
         return p;
