@@ -12,6 +12,13 @@ public partial class cPlayer
     private List<int> dribbleIdx => dribbleIdxList ??= new List<int>(64);
     private readonly List<int> dribbleIgnore = new(11);
 
+    // The results his loose-ball search, his dribble and his shielding hand out, each written afresh by every
+    // call of its own method. A result is read only until the state's decision is copied into the match
+    // (setMatchState, Apply, a shoot-out's record), and nothing read in between calls the same method of
+    // his again: the shapes, the moves and the animations resolve no ball. A dribble's result is made
+    // only after its retry and its clearance, which return another's.
+    private readonly cPlayResult looseResult = new(), dribbleResult = new(), holdResult = new();
+
     /// <summary>The turn of the player in control: a pending foul check or offside first, then his decision carried out.</summary>
     public virtual cPlayResult orchestrate()
     {
@@ -169,11 +176,7 @@ public partial class cPlayer
         float time = MathF.Max(T, 0.01f);
 
         if (isStandoff && rand.Float() >= 0.3f)
-            return new cPlayResult
-            {
-                t = time, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
-                action = action, playerOnBall = playerNum,
-            };
+            return dribbleResult.Set(time, engineStates.PLAYER_IN_CONTROL, m.EmptyInfo(), team.homeAway, action, playerNum);
 
         v3d[] points = flight.genPoints(ball, time, PassStep, false);
         p3d.prunePoints(points, ball.posListLength, false, dribbleIdx);
@@ -213,11 +216,7 @@ public partial class cPlayer
                     time = c.t;
                 }
             }
-            res = new cPlayResult
-            {
-                t = time, engineState = state, engineStateInfo = esi ?? m.EmptyInfo(), teamInPlay = team.homeAway, action = action,
-                playerOnBall = playerNum,
-            };
+            res = dribbleResult.Set(time, state, esi ?? m.EmptyInfo(), team.homeAway, action, playerNum);
         }
         else
         {
@@ -246,11 +245,7 @@ public partial class cPlayer
                 float r = rand.Float();
                 if (p < r)
                 {
-                    res = new cPlayResult
-                    {
-                        t = tt, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
-                        action = action, playerOnBall = playerNum,
-                    };
+                    res = dribbleResult.Set(tt, engineStates.PLAYER_IN_CONTROL, m.EmptyInfo(), team.homeAway, action, playerNum);
                     tackler.updateForm(2, false, 0.5f, 0.8f, 0.8f);
                     return res;
                 }
@@ -279,11 +274,7 @@ public partial class cPlayer
             var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel };
             createFoulCheck(this, tackler, tackleTypes.TACKLE, tInfo);
             tackler.QueueAnimation(PlayerAnimation.TACKLE, m.time + tt, 0f, null);
-            res = new cPlayResult
-            {
-                t = tt, engineState = engineStates.INTERCEPT, engineStateInfo = tInfo, teamInPlay = opp.homeAway, action = cSoccerEngine.actions.INTERCEPT,
-                playerOnBall = tackler.playerNum,
-            };
+            res = dribbleResult.Set(tt, engineStates.INTERCEPT, tInfo, opp.homeAway, cSoccerEngine.actions.INTERCEPT, tackler.playerNum);
         }
         contester?.updateForm(2, res.engineState == engineStates.INTERCEPT, 0.5f, 0.8f, 0.8f);
         return res;
@@ -363,7 +354,7 @@ public partial class cPlayer
         }
         v3d[] pts = flight.genPoints(ball, h, PassStep, false);
         cCollisionInfo? c = p3d.collidePoints(pts, ball, ball.posListLength, true, PassStep, 0f);
-        var res = new cPlayResult { t = h, engineState = engineStates.PLAYER_IN_CONTROL, teamInPlay = team.homeAway, action = cSoccerEngine.actions.HOLD_BALL, playerOnBall = playerNum };
+        cPlayResult res = holdResult.Set(h, engineStates.PLAYER_IN_CONTROL, null, team.homeAway, cSoccerEngine.actions.HOLD_BALL, playerNum);
         if (c != null)
         {
             Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c, out int deadState);
