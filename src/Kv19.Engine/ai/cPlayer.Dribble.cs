@@ -325,7 +325,7 @@ public partial class cPlayer
         return result;
     }
 
-    // the ball where he shields it, read for the distance alone
+    // the ball where he shields it, read for the distance alone, then its speed at the stop
     private readonly v3d holdBallAt = new(0f, 0f, 0f);
 
     /// <summary>Shields the ball to the stopping point of the option; a blocker closes in.</summary>
@@ -346,7 +346,7 @@ public partial class cPlayer
         // a stop point on the ball is moved by the kick so that it has a way, and the blocker heads there too
         p3d flight = calcKick(Q, KickSpeed(v, v), 0f, null, 0.8f, 0.8f, true);
         ball.kick(flight, false, false);
-        if (v3d.length(ball.getVelocity(h)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
+        if (v3d.length(BallVelocityAt(h, holdBallAt)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
         if (block?.player is { } bp)
         {
             bp.move(Q, 1, bp.maxSpeed(), 0f, 0f, 1f);

@@ -125,6 +125,8 @@ public partial class cPlayer
 
     public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null) => calcFreeBall(velocity, gravity, curl, trial, true);
 
+    private readonly v3d curlSwerve = new(0f, 0f, 0f), curlForce = new(0f, 0f, 0f);
+
     private p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial, bool sections)
     {
         v3d start = match.ball.getPosition(0f, trialFrom);
@@ -134,9 +136,10 @@ public partial class cPlayer
         {
             float vz = velocity.vz, z0 = MathF.Max(start.vz, 0f);
             float T = (vz + MathF.Sqrt(vz * vz + 2f * gravity * z0)) / gravity;
-            var s = new v3d(-curl.vx, 0f, curl.vz);
+            // the swerve and its force are added into the flight's own velocity and force, and read for nothing else
+            v3d s = v3d.set(curlSwerve, -curl.vx, 0f, curl.vz);
             v3d.rotateXY(s, -MathF.Atan2(velocity.vx, velocity.vy), false);
-            v3d F = v3d.scale(s, -2f / T, true);
+            v3d F = v3d.scale(v3d.copyInto(s, curlForce), -2f / T, false);
             float fl = v3d.length(F);
             if (fl > 120f)
             {

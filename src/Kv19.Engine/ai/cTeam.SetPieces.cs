@@ -127,6 +127,8 @@ public partial class cTeam
     private readonly Dictionary<int, v3d> cornerAttack = new(), cornerDefence = new();
     private readonly List<(int num, float r)> aerialRated = new(10);
     private readonly List<int> aerialRanks = new(10);
+    // a defender's step out to the 9.15 m arc, read into his spot at once
+    private readonly v3d cornerWallStep = new(0f, 0f, 0f);
 
     /// <summary>The attackers' routine spots by player number, each with a random jiggle; the side's own dictionary, written again by the next call.</summary>
     public Dictionary<int, v3d> getCornerPreferredAttackingPositions(int takerNum, int type, v3d ballPos, int g)
@@ -196,7 +198,7 @@ public partial class cTeam
             foreach (KeyValuePair<int, v3d> e in res)
             {
                 if (!(v3d.dist(e.Value, ballPos) < wall - 0.1f)) continue;
-                var v = new v3d(0f, highLow == "high" ? -wall : wall, 0f);
+                v3d v = v3d.set(cornerWallStep, 0f, highLow == "high" ? -wall : wall, 0f);
                 float ang = n * (MathF.PI / numStarting) * 0.5f;
                 if (corner == "topLeft" || corner == "bottomRight") ang = -ang;
                 v3d.rotateXY(v, ang, false);
@@ -614,6 +616,9 @@ public partial class cTeam
         return time;
     }
 
+    // where a free kick's helper, centre men and line runners are sent: each move copies its target
+    private readonly v3d freeKickTarget = new(0f, 0f, 0f);
+
     /// <summary>A team-mate beside the ball, two near the centre spot, and one defending forward back to it.</summary>
     public float buildFreekickCentre(v3d kickPos)
     {
@@ -624,7 +629,7 @@ public partial class cTeam
         for (int pos = 2; pos <= 10; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXYAdded(1.5f), true);
+            v3d target = v3d.add(v3d.set(freeKickTarget, kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXYAdded(1.5f), false);
             time = MathF.Max(0.1f, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
             m.freeKickSidekick = mp.playerNum;
             break;
@@ -632,14 +637,14 @@ public partial class cTeam
         for (int pos = 2; pos <= 3; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(0f, pos == 2 ? -5f : 5f, 0f), rand.randXYAdded(3.75f), true);
+            v3d target = v3d.add(v3d.set(freeKickTarget, 0f, pos == 2 ? -5f : 5f, 0f), rand.randXYAdded(3.75f), false);
             time = MathF.Max(time, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
         }
         cTeam def = getOtherTeam();
         for (int pos = 11; pos >= 2; pos--)
         {
             if (!def.teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            return MathF.Max(time, ((cPlayer)mp).move(rand.randXY(2.75f), 1, 4f, 0f, 0f, 1f));
+            return MathF.Max(time, ((cPlayer)mp).move(rand.RandXY(2.75f, freeKickTarget), 1, 4f, 0f, 0f, 1f));
         }
         return time;
     }
@@ -660,7 +665,7 @@ public partial class cTeam
         {
             if (teamPos.TryGetValue(pos, out MatchPlayer? mp) && !((cPlayer)mp).playerMoved)
             {
-                v3d target = v3d.add(start, rand.randXYAdded(1.75f), true);
+                v3d target = v3d.addInto(start, rand.randXYAdded(1.75f), freeKickTarget);
                 if (kick && rand.Float() > 0.25f)
                 {
                     target.vx += 15f * g;
