@@ -103,6 +103,7 @@ public partial class cPlayer
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
     private readonly v3d touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
     private readonly v3d touchWay = new(0f, 0f, 0f), touchStep = new(0f, 0f, 0f), touchAt = new(0f, 0f, 0f);
+    private readonly v3d touchMeet = new(0f, 0f, 0f), touchMine = new(0f, 0f, 0f);
 
     public virtual cPlayResult dribble(cOption info)
     {
@@ -221,12 +222,13 @@ public partial class cPlayer
         else
         {
             int j = dribbleIdx[cut.index];
-            v3d point = v3d.clone(points[j]);
+            // the tackler's move copies the meeting point; both are read for the distance alone
+            v3d point = v3d.copyInto(points[j], touchMeet);
             cPlayer tackler = cut.player!;
             float tt = j * PassStep;
             tackler.move(point, 2, tackler.maxSpeed(), tt, 0f, 1f);
             contester = tackler;
-            if (v3d.dist(point, getPosition(tt)) < 2f)
+            if (v3d.dist(point, PositionAt(this, tt, touchMine)) < 2f)
             {
                 // the squads' instructions in force: a side's own copy is refreshed only when its handler runs,
                 // and the other side's runs after this one

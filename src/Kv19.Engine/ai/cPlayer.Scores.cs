@@ -59,10 +59,13 @@ public partial class cPlayer
             }
         }
         cOption ahead = NewOption(cSoccerEngine.actions.DRIBBLE);
-        ahead.direction = new v3d(g, 0f, 0f);
+        // listed once a decision, and the dribble reads an option's direction without keeping it
+        ahead.direction = v3d.set(aheadWay, g, 0f, 0f);
         list.Add(Scored(1f, ahead));
         return false;
     }
+
+    private readonly v3d aheadWay = new(0f, 0f, 0f);
 
     // his velocity, read and scaled in place on the way to the halt point, and the point itself
     private readonly v3d haltVel = new(0f, 0f, 0f), haltAt = new(0f, 0f, 0f);
