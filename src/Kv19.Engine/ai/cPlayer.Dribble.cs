@@ -234,7 +234,7 @@ public partial class cPlayer
                 // and the other side's runs after this one
                 float keep = TacklingStyleTable[StyleIndex(side.squad.currentInst.tacklingstyle)] + attributes.dribbling;
                 int style = StyleIndex(opp.squad.currentInst.tacklingstyle);
-                if (opp.squad.getYCs(tackler.playerNum - 1).Count > 0) style = Math.Max(1, style - 2);
+                if (opp.squad.YellowsSoFar(tackler.playerNum - 1) > 0) style = Math.Max(1, style - 2);
                 float win;
                 if (tackler.teamPos == 1)
                 {

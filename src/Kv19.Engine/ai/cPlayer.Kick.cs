@@ -65,9 +65,10 @@ public partial class cPlayer
             if (curled)
             {
                 v3d V0 = flight.vInitVelocity;
-                var s = new v3d(-curl!.vx, 0f, curl.vz);
+                // as calcFreeBall's curl: the flight adds both into its own and keeps neither
+                v3d s = v3d.set(curlSwerve, -curl!.vx, 0f, curl.vz);
                 v3d.rotateXY(s, -MathF.Atan2(V0.vx, V0.vy), false);
-                v3d F = v3d.scale(s, -2f / (k * (1f - MathF.Exp(-T / k))), true);
+                v3d F = v3d.scale(v3d.copyInto(s, curlForce), -2f / (k * (1f - MathF.Exp(-T / k))), false);
                 float fl = v3d.length(F);
                 if (fl > 120f)
                 {
@@ -125,6 +126,7 @@ public partial class cPlayer
 
     public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null) => calcFreeBall(velocity, gravity, curl, trial, true);
 
+    // a curl's swerve and force, worked out for the flight and added into its own (calcKick and calcFreeBall)
     private readonly v3d curlSwerve = new(0f, 0f, 0f), curlForce = new(0f, 0f, 0f);
 
     private p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial, bool sections)
