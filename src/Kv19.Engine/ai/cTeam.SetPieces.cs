@@ -742,6 +742,9 @@ public partial class cTeam
     }
 
     /// <summary>Moves players who would stand too close to the ball (and, for a penalty, out of both areas); the longest new run.</summary>
+    // where a player will stand, the way out to the distance and the spot there: his move copies the spot
+    private readonly v3d encroachAt = new(0f, 0f, 0f), encroachWay = new(0f, 0f, 0f), encroachTo = new(0f, 0f, 0f);
+
     public float fixEncroachment(v3d ball, float minDist, float testTime, string type, List<int>? ignore)
     {
         float longest = 0f;
@@ -749,7 +752,7 @@ public partial class cTeam
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || !p.runFromFormation) continue;
-            v3d pos = p.getPosition(testTime);
+            v3d pos = cPlayer.PositionAt(p, testTime, encroachAt);
             bool moved = false;
             if (type == "pen" && MathF.Abs(pos.vx) > 35.5f && MathF.Abs(pos.vy) < 20.15f)
             {
@@ -758,13 +761,13 @@ public partial class cTeam
             }
             if (v3d.dist(pos, ball) < minDist - 0.1f)
             {
-                var v = v3d.sub(pos, ball, true);
+                v3d v = v3d.sub(pos, ball, true, encroachWay);
                 v.vz = 0f;
                 if (v3d.length(v) == 0f) v.vx = -goalDirection;
                 v3d.setLengthXY(v, minDist, false);
                 if (MathF.Abs(ball.vx + v.vx) > 52f) v.vx = -v.vx;
                 if (MathF.Abs(ball.vy + v.vy) > 39f) v.vy = -v.vy;
-                pos = new v3d(ball.vx + v.vx, ball.vy + v.vy, 0f);
+                pos = v3d.set(encroachTo, ball.vx + v.vx, ball.vy + v.vy, 0f);
                 moved = true;
             }
             if (!moved) continue;
