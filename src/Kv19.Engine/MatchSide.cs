@@ -237,6 +237,20 @@ public sealed class cPlayResult
     public int action;
     public int playerOnBall;
     public bool backpass;
+
+    /// <summary>Writes every field (the back-pass flag cleared) and returns this record.</summary>
+    // for a record a producer hands out again: nothing of its last use may stay
+    internal cPlayResult Set(float t, int engineState, Dictionary<string, object?>? engineStateInfo, string? teamInPlay, int action, int playerOnBall)
+    {
+        this.t = t;
+        this.engineState = engineState;
+        this.engineStateInfo = engineStateInfo;
+        this.teamInPlay = teamInPlay;
+        this.action = action;
+        this.playerOnBall = playerOnBall;
+        backpass = false;
+        return this;
+    }
 }
 
 /// <summary>Names a player across both sides.</summary>

@@ -133,15 +133,18 @@ public partial class cMatch
         return new cPlayResult { t = longest, engineState = engineStates.KICK_OFF_PREPARE, engineStateInfo = info, teamInPlay = kicking.homeAway, playerOnBall = 1 };
     }
 
+    // play simply goes on: made only where it is the answer (a throw-in, corner or goal kick has its own)
+    private static cPlayResult PlainOutOfPlay() =>
+        new() { t = 0.1f, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = EmptyType(), teamInPlay = null, playerOnBall = 1 };
+
     private cPlayResult OutOfPlay()
     {
         ball.player = null;
-        var plain = new cPlayResult { t = 0.1f, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = EmptyType(), teamInPlay = null, playerOnBall = 1 };
-        if (!Is(engineStateInfo, "type", "deadBall")) return plain;
+        if (!Is(engineStateInfo, "type", "deadBall")) return PlainOutOfPlay();
         var bi = Get<int[]>(engineStateInfo, "boundaryInfo");
         v3d pPos = Get<v3d>(engineStateInfo, "pPos") ?? ball.getPosition(0f);
         v3d pVel = Get<v3d>(engineStateInfo, "pVel") ?? ball.getVelocity(0f);
-        if (bi == null) return plain;
+        if (bi == null) return PlainOutOfPlay();
         string other = OtherSide;
         var pause = new cRange(0.1f, 2f);
         if (bi[0] == 1)
@@ -155,7 +158,7 @@ public partial class cMatch
             CarryOn(pPos, pVel, false, true);
             return new cPlayResult { t = t, engineState = engineStates.THROW_IN_RETRIEVE, engineStateInfo = engineStateInfo, teamInPlay = other, playerOnBall = taker };
         }
-        if (bi[0] != 0) return plain;
+        if (bi[0] != 0) return PlainOutOfPlay();
         int homeDir = Home.goalDirection;
         string attacking = (bi[1] == 1 && homeDir > 0) || (bi[1] == 0 && homeDir < 0) ? meConst.KEY_home : meConst.KEY_away;
         float ff = soccerEngine.rand.Float();

@@ -177,7 +177,8 @@ public sealed class cRand
     /// <summary>As randXY, into a vector of the generator's that the next call writes again: for an offset added at once.</summary>
     public v3d randXYAdded(float scale) => RandXY(scale, addedOffset);
 
-    private v3d RandXY(float scale, v3d res)
+    /// <summary>As randXY, written into res.</summary>
+    internal v3d RandXY(float scale, v3d res)
     {
         float f = Float();
         float angle = f * 3.1415927f * 2f;

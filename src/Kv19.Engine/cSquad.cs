@@ -270,6 +270,16 @@ public partial class cSquad
         else until = MathF.Min(until, t);
     }
 
+    /// <summary>getYCs(i).Count without the list: the tackling styles ask it at every duel.</summary>
+    public int YellowsSoFar(int i)
+    {
+        if (!playerExists(i)) return 0;
+        int n = 0;
+        foreach (float t in starting[i]!.ycTimes)
+            if (Happened(t)) n++;
+        return n;
+    }
+
     public List<float> getYCs(int i)
     {
         var list = new List<float>();

@@ -45,6 +45,9 @@ public partial class v3d
     public static v3d add(v3d vec, v3d vec2, bool makeNew) =>
         set(Target(vec, makeNew), vec.vx + vec2.vx, vec.vy + vec2.vy, vec.vz + vec2.vz);
 
+    /// <summary>As add with makeNew, the sum written into res (a working vector) instead of a new one.</summary>
+    public static v3d addInto(v3d vec, v3d vec2, v3d res) => set(res, vec.vx + vec2.vx, vec.vy + vec2.vy, vec.vz + vec2.vz);
+
     public static v3d sub(v3d vec, v3d vec2, bool makeNew) =>
         set(Target(vec, makeNew), vec.vx - vec2.vx, vec.vy - vec2.vy, vec.vz - vec2.vz);
 

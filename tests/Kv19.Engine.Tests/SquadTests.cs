@@ -147,6 +147,7 @@ public class SquadTests
         sq.update(199f);
         Assert.False(sq.isSentOff(6));
         Assert.Single(sq.getYCs(6));
+        Assert.Equal(1, sq.YellowsSoFar(6));
         sq.update(200f);
         Assert.True(sq.isSentOff(6));
         Assert.False(sq.isAvailable(6));
@@ -233,6 +234,7 @@ public class SquadTests
         sq.update(500f);
         Assert.Single(sq.getYCs(6));
         Assert.Empty(sq.getYCs(7));
+        Assert.Equal((1, 0), (sq.YellowsSoFar(6), sq.YellowsSoFar(7)));
         sq.clearFutureTimeline(0f);
         Assert.Single(sq.timeline);
     }

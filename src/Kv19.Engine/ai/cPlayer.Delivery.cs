@@ -9,8 +9,8 @@ public partial class cPlayer
         match.AddPlayerAnimation(a);
     }
 
-    // where a pass is aimed: the kick and the animation read it, neither keeps it
-    private readonly v3d passAim = new(0f, 0f, 0f);
+    // where a pass is aimed, and the ball it is kicked from: the kick and the animation read them, neither keeps them
+    private readonly v3d passAim = new(0f, 0f, 0f), passBall = new(0f, 0f, 0f);
 
     /// <summary>Plays a pass to the option's receiver: where he will be, the passer's error, the height, then who gets it.</summary>
     public cPlayResult pass(cOption info)
@@ -24,7 +24,7 @@ public partial class cPlayer
         if (back) side.backpassCount += 1f;
         cRange strike = soccerEngine.matchSetup.kick.strike;
         cRange range = kickType != null ? KickSpeed(MathF.Max(kickType.min, 0f), kickType.max) : KickSpeed(strike.min + 4f, strike.max - 2f);
-        v3d B = m.ball.getPosition(0f);
+        v3d B = m.ball.getPosition(0f, passBall);
         float t = receiver.receiveBallTime(B, range.min, range.max);
         v3d aim = cMatch.clampToPitch(PositionAt(receiver, t, passAim), 0.1f);
         float d = v3d.dist(aim, B);
@@ -84,14 +84,17 @@ public partial class cPlayer
         return result;
     }
 
+    // the ball and the aim of a lofted kick: the flight is worked out from them and keeps neither
+    private readonly v3d loftBall = new(0f, 0f, 0f), loftAim = new(0f, 0f, 0f);
+
     /// <summary>A lofted kick at vTarget with a random error; a negative angle picks the elevation from the distance.</summary>
     public cPlayResult longKick(v3d vTarget, float angle, float radius, string pruneUp, List<cPlayer>? ignorePlayers, v3d? curl, bool clampWidth,
         float distLimit, bool throwin)
     {
         cMatch m = match;
-        v3d B = m.ball.getPosition(0f);
+        v3d B = m.ball.getPosition(0f, loftBall);
         float r = soccerEngine.rand.Float();
-        v3d T = v3d.add(vTarget, soccerEngine.rand.randXYAdded(r * radius), true);
+        v3d T = v3d.addInto(vTarget, soccerEngine.rand.randXYAdded(r * radius), loftAim);
         if (MathF.Abs(T.vx) > 52f) T.vx = vTarget.vx - (T.vx - vTarget.vx);
         if (clampWidth)
         {
@@ -103,7 +106,7 @@ public partial class cPlayer
         if (dist > distLimit)
         {
             float k = distLimit / dist;
-            T = new v3d(B.vx + (T.vx - B.vx) * k, B.vy + (T.vy - B.vy) * k, B.vz + (T.vz - B.vz) * k);
+            v3d.set(T, B.vx + (T.vx - B.vx) * k, B.vy + (T.vy - B.vy) * k, B.vz + (T.vz - B.vz) * k);
         }
         p3d flight = calcKickFromAngle(a, B, T, meConst.BALL_GRAVITY, curl);
         m.ball.kick(flight, false, false);

@@ -12,6 +12,13 @@ public partial class cPlayer
     private List<int> dribbleIdx => dribbleIdxList ??= new List<int>(64);
     private readonly List<int> dribbleIgnore = new(11);
 
+    // The results his loose-ball search, his dribble and his shielding hand out, each written afresh by every
+    // call of its own method. A result is read only until the state's decision is copied into the match
+    // (setMatchState, Apply, a shoot-out's record), and nothing read in between calls the same method of
+    // his again: the shapes, the moves and the animations resolve no ball. A dribble's result is made
+    // only after its retry and its clearance, which return another's.
+    private readonly cPlayResult looseResult = new(), dribbleResult = new(), holdResult = new();
+
     /// <summary>The turn of the player in control: a pending foul check or offside first, then his decision carried out.</summary>
     public virtual cPlayResult orchestrate()
     {
@@ -96,6 +103,7 @@ public partial class cPlayer
     /// <summary>One touch ahead and the run after it, met by slides, interceptions and tackles; a turn that is cut out is tried once more.</summary>
     private readonly v3d touchGoal = new(0f, 0f, 0f), touchVel = new(0f, 0f, 0f), touchBall = new(0f, 0f, 0f);
     private readonly v3d touchWay = new(0f, 0f, 0f), touchStep = new(0f, 0f, 0f), touchAt = new(0f, 0f, 0f);
+    private readonly v3d touchMeet = new(0f, 0f, 0f), touchMine = new(0f, 0f, 0f);
 
     public virtual cPlayResult dribble(cOption info)
     {
@@ -169,11 +177,7 @@ public partial class cPlayer
         float time = MathF.Max(T, 0.01f);
 
         if (isStandoff && rand.Float() >= 0.3f)
-            return new cPlayResult
-            {
-                t = time, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
-                action = action, playerOnBall = playerNum,
-            };
+            return dribbleResult.Set(time, engineStates.PLAYER_IN_CONTROL, m.EmptyInfo(), team.homeAway, action, playerNum);
 
         v3d[] points = flight.genPoints(ball, time, PassStep, false);
         p3d.prunePoints(points, ball.posListLength, false, dribbleIdx);
@@ -209,33 +213,28 @@ public partial class cPlayer
                 cCollisionInfo? c = p3d.collidePoints(points, ball, ball.posListLength, true, PassStep, 0f);
                 if (c != null)
                 {
-                    Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c);
-                    state = (int)dead["engineState"]!;
-                    esi = (Dictionary<string, object?>?)dead["engineStateInfo"];
+                    esi = createDeadBallEngineStateInfo(c, out state);
                     time = c.t;
                 }
             }
-            res = new cPlayResult
-            {
-                t = time, engineState = state, engineStateInfo = esi ?? m.EmptyInfo(), teamInPlay = team.homeAway, action = action,
-                playerOnBall = playerNum,
-            };
+            res = dribbleResult.Set(time, state, esi ?? m.EmptyInfo(), team.homeAway, action, playerNum);
         }
         else
         {
             int j = dribbleIdx[cut.index];
-            v3d point = v3d.clone(points[j]);
+            // the tackler's move copies the meeting point; both are read for the distance alone
+            v3d point = v3d.copyInto(points[j], touchMeet);
             cPlayer tackler = cut.player!;
             float tt = j * PassStep;
             tackler.move(point, 2, tackler.maxSpeed(), tt, 0f, 1f);
             contester = tackler;
-            if (v3d.dist(point, getPosition(tt)) < 2f)
+            if (v3d.dist(point, PositionAt(this, tt, touchMine)) < 2f)
             {
                 // the squads' instructions in force: a side's own copy is refreshed only when its handler runs,
                 // and the other side's runs after this one
                 float keep = TacklingStyleTable[StyleIndex(side.squad.currentInst.tacklingstyle)] + attributes.dribbling;
                 int style = StyleIndex(opp.squad.currentInst.tacklingstyle);
-                if (opp.squad.getYCs(tackler.playerNum - 1).Count > 0) style = Math.Max(1, style - 2);
+                if (opp.squad.YellowsSoFar(tackler.playerNum - 1) > 0) style = Math.Max(1, style - 2);
                 float win;
                 if (tackler.teamPos == 1)
                 {
@@ -248,11 +247,7 @@ public partial class cPlayer
                 float r = rand.Float();
                 if (p < r)
                 {
-                    res = new cPlayResult
-                    {
-                        t = tt, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = m.EmptyInfo(), teamInPlay = team.homeAway,
-                        action = action, playerOnBall = playerNum,
-                    };
+                    res = dribbleResult.Set(tt, engineStates.PLAYER_IN_CONTROL, m.EmptyInfo(), team.homeAway, action, playerNum);
                     tackler.updateForm(2, false, 0.5f, 0.8f, 0.8f);
                     return res;
                 }
@@ -281,11 +276,7 @@ public partial class cPlayer
             var tInfo = new Dictionary<string, object?>(7) { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel };
             createFoulCheck(this, tackler, tackleTypes.TACKLE, tInfo);
             tackler.QueueAnimation(PlayerAnimation.TACKLE, m.time + tt, 0f, null);
-            res = new cPlayResult
-            {
-                t = tt, engineState = engineStates.INTERCEPT, engineStateInfo = tInfo, teamInPlay = opp.homeAway, action = cSoccerEngine.actions.INTERCEPT,
-                playerOnBall = tackler.playerNum,
-            };
+            res = dribbleResult.Set(tt, engineStates.INTERCEPT, tInfo, opp.homeAway, cSoccerEngine.actions.INTERCEPT, tackler.playerNum);
         }
         contester?.updateForm(2, res.engineState == engineStates.INTERCEPT, 0.5f, 0.8f, 0.8f);
         return res;
@@ -306,6 +297,10 @@ public partial class cPlayer
         LetGo(replaced);
     }
 
+    // the stand-off's way to goal, its step aside and the step's direction: the dribble reads the direction
+    // without keeping it, and nothing else here is kept
+    private readonly v3d standGoalward = new(0f, 0f, 0f), standAside = new(0f, 0f, 0f), standWay = new(0f, 0f, 0f);
+
     /// <summary>A sideways dribble while the blocker mirrors it from goal side.</summary>
     public virtual cPlayResult standoff(cOption info)
     {
@@ -313,15 +308,16 @@ public partial class cPlayer
         v3d V = info.pos!;
         int g = team.goalDirection;
         v3d at = StandsAt(this);
-        v3d u = v3d.normalize(new v3d(52f * g - at.vx, -at.vy, 0f), false);
+        v3d u = v3d.normalize(v3d.set(standGoalward, 52f * g - at.vx, -at.vy, 0f), false);
         int toss = soccerEngine.rand.Toss(0.5f);
-        var sideways = new v3d(-u.vy * toss, u.vx * toss, 0f);
-        v3d d = v3d.normalize(new v3d(sideways.vx + 1.75f * u.vx, sideways.vy + 1.75f * u.vy, 0f), false);
+        v3d sideways = v3d.set(standAside, -u.vy * toss, u.vx * toss, 0f);
+        v3d d = v3d.normalize(v3d.set(standWay, sideways.vx + 1.75f * u.vx, sideways.vy + 1.75f * u.vy, 0f), false);
         cOption sideStep = NewOption(cSoccerEngine.actions.DRIBBLE);
         sideStep.standoff = true;
         sideStep.direction = d;
         cPlayResult result = dribble(sideStep);
-        v3d target = v3d.add(blocker.blockPos(V, 2.5f), d, true);
+        // blockPos's spot is a new one of its own: the step is added into it
+        v3d target = v3d.add(blocker.blockPos(V, 2.5f), d, false);
         blocker.move(target, 1, blocker.maxSpeed() * 0.5f, 0f, blocker.maxAccel(), 1f);
         if (blocker.run != null)
         {
@@ -330,6 +326,9 @@ public partial class cPlayer
         }
         return result;
     }
+
+    // the ball where he shields it, read for the distance alone, then its speed at the stop
+    private readonly v3d holdBallAt = new(0f, 0f, 0f);
 
     /// <summary>Shields the ball to the stopping point of the option; a blocker closes in.</summary>
     public virtual cPlayResult holdBall(cOption info)
@@ -340,7 +339,7 @@ public partial class cPlayer
         cClosestPlayer? block = info.block;
         move(Q, 1, 0f, 0f, 0f, 1f);
         cBall ball = m.ball;
-        v3d B = ball.getPosition(0f);
+        v3d B = ball.getPosition(0f, holdBallAt);
         h = MathF.Max(h, 0.1f);
         float l = 0.8f / ball.movement.mass;
         float D = v3d.dist(Q, B);
@@ -349,7 +348,7 @@ public partial class cPlayer
         // a stop point on the ball is moved by the kick so that it has a way, and the blocker heads there too
         p3d flight = calcKick(Q, KickSpeed(v, v), 0f, null, 0.8f, 0.8f, true);
         ball.kick(flight, false, false);
-        if (v3d.length(ball.getVelocity(h)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
+        if (v3d.length(BallVelocityAt(h, holdBallAt)) < 1f) h += soccerEngine.rand.Float() + 0.5f;
         if (block?.player is { } bp)
         {
             bp.move(Q, 1, bp.maxSpeed(), 0f, 0f, 1f);
@@ -357,13 +356,13 @@ public partial class cPlayer
         }
         v3d[] pts = flight.genPoints(ball, h, PassStep, false);
         cCollisionInfo? c = p3d.collidePoints(pts, ball, ball.posListLength, true, PassStep, 0f);
-        var res = new cPlayResult { t = h, engineState = engineStates.PLAYER_IN_CONTROL, teamInPlay = team.homeAway, action = cSoccerEngine.actions.HOLD_BALL, playerOnBall = playerNum };
+        cPlayResult res = holdResult.Set(h, engineStates.PLAYER_IN_CONTROL, null, team.homeAway, cSoccerEngine.actions.HOLD_BALL, playerNum);
         if (c != null)
         {
-            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c);
+            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(c, out int deadState);
             res.t = c.t;
-            res.engineState = (int)dead["engineState"]!;
-            res.engineStateInfo = (Dictionary<string, object?>?)dead["engineStateInfo"];
+            res.engineState = deadState;
+            res.engineStateInfo = dead;
         }
         return res;
     }
@@ -372,8 +371,9 @@ public partial class cPlayer
     private readonly v3d controlBall = new(0f, 0f, 0f), controlGoal = new(0f, 0f, 0f), controlRel = new(0f, 0f, 0f), controlVel = new(0f, 0f, 0f);
 
     /// <summary>Whether the arriving ball gets away from him: the option that plays it loose, or null for clean control.</summary>
-    // the touch's direction while the miscontrol's velocity is worked out: the velocity is a vector of its own
-    private readonly v3d controlDir = new(0f, 0f, 0f);
+    // the touch's direction while the miscontrol's velocity is worked out, and that velocity: the option
+    // carries it to control, whose flight copies it
+    private readonly v3d controlDir = new(0f, 0f, 0f), controlOut = new(0f, 0f, 0f);
 
     public virtual cOption? checkBallControl()
     {
@@ -449,7 +449,7 @@ public partial class cPlayer
                 magnitude = -(k * v3d.dot(dir, rel));
             }
         }
-        v3d vel = v3d.add(v3d.scale(dir, magnitude, false), VelocityAt(this, 0f, controlVel), true);
+        v3d vel = v3d.addInto(v3d.scale(dir, magnitude, false), VelocityAt(this, 0f, controlVel), controlOut);
         if (dOpp < 25f)
         {
             float a1x = -52f * g - B.vx, a1y = -4.5f * g - B.vy;

@@ -137,6 +137,9 @@ public partial class cPlayer
     // Injured players of his club in the world; none without a world.
     private int ClubInjuries(cPlayer p) => match.world?.ClubInjuries(p.side.teamInfo.clubDataID) ?? 0;
 
+    // the turn's direction (the dribble reads it without keeping it) and his own goal, read for a distance
+    private readonly v3d turnWay = new(0f, 0f, 0f), turnOwnGoal = new(0f, 0f, 0f);
+
     /// <summary>A late turn when asked to kick away from the way he runs: he dribbles toward the target instead, or clears into touch near his own goal.</summary>
     public virtual cPlayResult? checkFacing(int action, v3d passPos)
     {
@@ -148,12 +151,12 @@ public partial class cPlayer
         while (diff > MathF.PI) diff -= 2f * MathF.PI;
         while (diff < -MathF.PI) diff += 2f * MathF.PI;
         if (MathF.Abs(diff) <= MathF.PI / 2f) return null;
-        v3d dir = v3d.normalize(new v3d(passPos.vx - startPosition.vx, passPos.vy - startPosition.vy, 0f), false);
+        v3d dir = v3d.normalize(v3d.set(turnWay, passPos.vx - startPosition.vx, passPos.vy - startPosition.vy, 0f), false);
         cOption turn = NewOption(cSoccerEngine.actions.DRIBBLE);
         turn.direction = dir;
         cPlayResult R = dribble(turn);
         int g = team.goalDirection;
-        v3d own = new(-52f * g, 0f, 0f);
+        v3d own = v3d.set(turnOwnGoal, -52f * g, 0f, 0f);
         if (R.teamInPlay == team.homeAway || v3d.dist(StandsAt(this), own) >= 20f) return R;
         float a = soccerEngine.rand.Float(), b = soccerEngine.rand.Float();
         var t = new v3d(10f * a - 40f, 10f * b + 40f, 0f);
@@ -197,6 +200,10 @@ public partial class cPlayer
 
 public partial class cTeam
 {
+    // where the dribbler will be, the slide's way there and its end: the slider's move copies the end, and
+    // nothing else keeps them
+    private readonly v3d slideSeek = new(0f, 0f, 0f), slideWay = new(0f, 0f, 0f), slideEnd = new(0f, 0f, 0f);
+
     /// <summary>The defending side may send its best-placed player into a slide at the dribbler.</summary>
     public virtual void botSlideTackle()
     {
@@ -206,7 +213,7 @@ public partial class cTeam
         var attacking = (cTeam)getOtherTeam();
         if (attacking.slideDribbleCount < 1 || m.teamInPlay != attacking.homeAway || m.prevTeamInPlay != attacking.homeAway || m.playerOnBall < 2) return;
         if (!attacking.players.TryGetValue(m.playerOnBall, out MatchPlayer? h)) return;
-        v3d Q = h.getPosition(slideSeekTime);
+        v3d Q = cPlayer.PositionAt(h, slideSeekTime, slideSeek);
         cPlayer? best = null;
         float bestScore = -1f;
         foreach (MatchPlayer mp in players.Values)
@@ -242,11 +249,11 @@ public partial class cTeam
         cMatch m = match;
         var attacking = getOtherTeam();
         if (!attacking.players.TryGetValue(m.playerOnBall, out MatchPlayer? h)) return;
-        v3d Q = h.getPosition(slideSeekTime);
+        v3d Q = cPlayer.PositionAt(h, slideSeekTime, slideSeek);
         SlideReach(S, Q, out float mm, out float reach, out float dl);
-        var D = new v3d(Q.vx - S.startPosition.vx, Q.vy - S.startPosition.vy, 0f);
+        v3d D = v3d.set(slideWay, Q.vx - S.startPosition.vx, Q.vy - S.startPosition.vy, 0f);
         if (dl > reach && dl > 0f) v3d.scale(D, reach / dl, false);
-        v3d end = cMatch.clampToPitch(v3d.add(S.startPosition, D, true), 0f);
+        v3d end = cMatch.clampToPitch(v3d.addInto(S.startPosition, D, slideEnd), 0f);
         S.removeRun();
         S.playerMoved = false;
         S.move(end, 1, (2f * S.attributes.tackling + mm) * 0.7f, 0f, 0f, 5f);

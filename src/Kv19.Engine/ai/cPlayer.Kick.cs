@@ -65,9 +65,10 @@ public partial class cPlayer
             if (curled)
             {
                 v3d V0 = flight.vInitVelocity;
-                var s = new v3d(-curl!.vx, 0f, curl.vz);
+                // as calcFreeBall's curl: the flight adds both into its own and keeps neither
+                v3d s = v3d.set(curlSwerve, -curl!.vx, 0f, curl.vz);
                 v3d.rotateXY(s, -MathF.Atan2(V0.vx, V0.vy), false);
-                v3d F = v3d.scale(s, -2f / (k * (1f - MathF.Exp(-T / k))), true);
+                v3d F = v3d.scale(v3d.copyInto(s, curlForce), -2f / (k * (1f - MathF.Exp(-T / k))), false);
                 float fl = v3d.length(F);
                 if (fl > 120f)
                 {
@@ -125,6 +126,9 @@ public partial class cPlayer
 
     public p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial = null) => calcFreeBall(velocity, gravity, curl, trial, true);
 
+    // a curl's swerve and force, worked out for the flight and added into its own (calcKick and calcFreeBall)
+    private readonly v3d curlSwerve = new(0f, 0f, 0f), curlForce = new(0f, 0f, 0f);
+
     private p3d calcFreeBall(v3d velocity, float gravity, v3d? curl, p3d? trial, bool sections)
     {
         v3d start = match.ball.getPosition(0f, trialFrom);
@@ -134,9 +138,10 @@ public partial class cPlayer
         {
             float vz = velocity.vz, z0 = MathF.Max(start.vz, 0f);
             float T = (vz + MathF.Sqrt(vz * vz + 2f * gravity * z0)) / gravity;
-            var s = new v3d(-curl.vx, 0f, curl.vz);
+            // the swerve and its force are added into the flight's own velocity and force, and read for nothing else
+            v3d s = v3d.set(curlSwerve, -curl.vx, 0f, curl.vz);
             v3d.rotateXY(s, -MathF.Atan2(velocity.vx, velocity.vy), false);
-            v3d F = v3d.scale(s, -2f / T, true);
+            v3d F = v3d.scale(v3d.copyInto(s, curlForce), -2f / T, false);
             float fl = v3d.length(F);
             if (fl > 120f)
             {
@@ -184,8 +189,10 @@ public partial class cPlayer
         decisionScores.Add(Scored(10000f, o));
     }
 
-    /// <summary>The next state and its information for a ball that crossed a line or met the frame.</summary>
-    public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo)
+    /// <summary>The information of the next state for a ball that crossed a line or met the frame; engineState is that state.</summary>
+    // the state comes out beside the information: a dictionary wrapping the two (and the state boxed) was
+    // made for every ball that went dead, and read once
+    public Dictionary<string, object?> createDeadBallEngineStateInfo(cCollisionInfo collInfo, out int engineState)
     {
         cMatch m = match;
         var info = new Dictionary<string, object?>(7)
@@ -204,9 +211,9 @@ public partial class cPlayer
             info["players"] = carried;
         else
             info["players"] = new[] { new cPlayerID(m.playerOnBall, m.teamInPlay), new cPlayerID(m.prevPlayerOnBall, m.prevTeamInPlay) };
-        int state = collInfo.hitBoundary
+        engineState = collInfo.hitBoundary
             ? (collInfo.boundaryInfo[0] == 2 ? engineStates.GOAL : engineStates.OUT_OF_PLAY)
             : engineStates.HITTING_POST;
-        return new Dictionary<string, object?> { ["engineState"] = state, ["engineStateInfo"] = info };
+        return info;
     }
 }

@@ -30,10 +30,13 @@ public partial class cPlayer
     internal static v3d VelocityAt(MatchPlayer p, float t, v3d res) => p.run == null ? v3d.copyInto(p.startVelocity, res) : cRun.vel(p.run, t, res);
 
     /// <summary>What the ball's getVelocity(0) gives, written into res.</summary>
-    private v3d BallVelocityNow(v3d res)
+    private v3d BallVelocityNow(v3d res) => BallVelocityAt(0f, res);
+
+    /// <summary>What the ball's getVelocity(t) gives, written into res.</summary>
+    private v3d BallVelocityAt(float t, v3d res)
     {
         cBall b = match.ball;
-        return b.player == null ? b.movement.velocity(0f, res) : VelocityAt(b.player, 0f, res);
+        return b.player == null ? b.movement.velocity(t, res) : VelocityAt(b.player, t, res);
     }
 
     /// <summary>Lists the best pass no opponent can cut out among team-mates within 25 m, scored by passing and attacking style.</summary>

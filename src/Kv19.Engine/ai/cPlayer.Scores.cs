@@ -59,10 +59,13 @@ public partial class cPlayer
             }
         }
         cOption ahead = NewOption(cSoccerEngine.actions.DRIBBLE);
-        ahead.direction = new v3d(g, 0f, 0f);
+        // listed once a decision, and the dribble reads an option's direction without keeping it
+        ahead.direction = v3d.set(aheadWay, g, 0f, 0f);
         list.Add(Scored(1f, ahead));
         return false;
     }
+
+    private readonly v3d aheadWay = new(0f, 0f, 0f);
 
     // his velocity, read and scaled in place on the way to the halt point, and the point itself
     private readonly v3d haltVel = new(0f, 0f, 0f), haltAt = new(0f, 0f, 0f);
@@ -81,6 +84,8 @@ public partial class cPlayer
     // The spot 4.5 m toward goal and the way there, and who is near: read by the hold and stand-off scores.
     private readonly v3d holdAhead = new(0f, 0f, 0f), holdToGoal = new(0f, 0f, 0f);
     private readonly List<cPlayer> holdNear = new(11);
+    // the hold's blocker, one listed hold a decision: the option carries it to the hold, and nothing keeps it
+    private readonly cClosestPlayer holdBlock = new(null, 0f);
 
     /// <summary>Lists shielding the ball to a halt (and answers true, so nothing else is scored), unless pressed or just done.</summary>
     public virtual bool getHoldBallScore(List<cDecisionScore> list, float[] highScore)
@@ -91,13 +96,18 @@ public partial class cPlayer
         if (SideX(StandsAt(this)) < -30f) return false;
         var (S, T) = HaltPoint();
         if (!cSoccerEngine.isOnPitch(S, 0f)) return false;
-        // the blocker's record is made only for a listed hold
+        // the blocker's record is written only for a listed hold
         bool pressed = ((cTeam)Defending).CheckBlock(S, out cPlayer? blocker, out float bt);
         if (pressed && blocker != null && bt < T + 0.25f) return false;
         cOption o = NewOption(cSoccerEngine.actions.HOLD_BALL);
         o.HoldAt(S);
         o.time = T;
-        o.block = pressed ? new cClosestPlayer(blocker, bt) : null;
+        if (pressed)
+        {
+            holdBlock.player = blocker;
+            holdBlock.time = bt;
+        }
+        o.block = pressed ? holdBlock : null;
         list.Add(Scored(200000f, o));
         if (highScore[0] <= 200000f) highScore[0] = 200000f;
         return true;

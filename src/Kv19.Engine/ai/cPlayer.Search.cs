@@ -438,7 +438,7 @@ public partial class cPlayer
                 }
                 int action = W.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT;
                 if (contested && W.team != team) createFoulCheck(L, W, tackleTypes.FIFTY_FIFTY, info);
-                return new cPlayResult { t = T, engineState = engineStates.PLAYER_IN_CONTROL, engineStateInfo = info, teamInPlay = W.team.homeAway, action = action, playerOnBall = W.playerNum };
+                return looseResult.Set(T, engineStates.PLAYER_IN_CONTROL, info, W.team.homeAway, action, W.playerNum);
             }
             cCollisionInfo? C = R.collInfo;
             if (C == null)
@@ -456,17 +456,14 @@ public partial class cPlayer
                         near = c;
                     }
                 }
-                if (near == null) return new cPlayResult { t = 0.1f, engineState = engineStates.FREE_BALL, teamInPlay = team.homeAway, action = cSoccerEngine.actions.NONE, playerOnBall = playerNum };
+                if (near == null) return looseResult.Set(0.1f, engineStates.FREE_BALL, null, team.homeAway, cSoccerEngine.actions.NONE, playerNum);
                 float tl = (m.ball.posListLength - 1) * timeStep;
                 near.appendRun(v3d.clone(last), 2, near.maxSpeed(), tl, 0f, 1f);
-                return new cPlayResult
-                {
-                    t = tl, engineState = engineStates.PLAYER_IN_CONTROL,
-                    engineStateInfo = new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel, ["ballPointDebug"] = null },
-                    teamInPlay = near.team.homeAway, action = near.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT, playerOnBall = near.playerNum,
-                };
+                return looseResult.Set(tl, engineStates.PLAYER_IN_CONTROL,
+                    new Dictionary<string, object?> { ["type"] = "tackle", ["interceptVel"] = NoInterceptVel, ["ballPointDebug"] = null },
+                    near.team.homeAway, near.team == team ? cSoccerEngine.actions.PASS : cSoccerEngine.actions.INTERCEPT, near.playerNum);
             }
-            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(C);
+            Dictionary<string, object?> dead = createDeadBallEngineStateInfo(C, out int deadState);
             // Own-goal guard: a loose ball into his own net is nudged sideways, once.
             if (attempt == 0 && C.hitBoundary && C.boundaryInfo[0] == 2 && teamPos != 1 && team.goalDirection * C.pPos.vx < 0f)
             {
@@ -476,11 +473,7 @@ public partial class cPlayer
                 backPass = false;
                 continue;
             }
-            return new cPlayResult
-            {
-                t = C.t, engineState = (int)dead["engineState"]!, engineStateInfo = (Dictionary<string, object?>)dead["engineStateInfo"]!,
-                teamInPlay = team.homeAway, action = cSoccerEngine.actions.NONE, playerOnBall = playerNum,
-            };
+            return looseResult.Set(C.t, deadState, dead, team.homeAway, cSoccerEngine.actions.NONE, playerNum);
         }
     }
 }

@@ -462,9 +462,7 @@ public partial class cPlayer
             if (keeper != null && keeper.checkDive(coll, result, g, shotIdx, ShotStep, penalty, onTarget, attributes.finishing)) countAsShot = true;
             else
             {
-                Dictionary<string, object?> dead = createDeadBallEngineStateInfo(coll);
-                int state = (int)dead["engineState"]!;
-                var info = (Dictionary<string, object?>)dead["engineStateInfo"]!;
+                Dictionary<string, object?> info = createDeadBallEngineStateInfo(coll, out int state);
                 countAsShot = !(52f - g * ball.vx > 22f && MathF.Abs(coll.pPos.vy) > 8f);
                 if (state == engineStates.OUT_OF_PLAY) QueueAnimation(PlayerAnimation.GET_UPSET, m.time + coll.t, 0f, null);
                 result = new cPlayResult { t = coll.t, engineState = state, engineStateInfo = info, teamInPlay = team.homeAway, playerOnBall = playerNum };

@@ -14,7 +14,7 @@ public partial class cPlayer
         // the squad's instructions in force: the side's own copy is refreshed only when its handler runs,
         // and a fifty-fifty reads both sides from whichever handler is running
         int style = StyleIndex(side.squad.currentInst.tacklingstyle);
-        if (team.squad.getYCs(playerNum - 1).Count > 0) style = Math.Max(1, style - 2);
+        if (team.squad.YellowsSoFar(playerNum - 1) > 0) style = Math.Max(1, style - 2);
         return TacklingStyleTable[style];
     }
 

@@ -181,17 +181,29 @@ public partial class cTeam
     }
 
     /// <summary>Sends the side to its kick-off spots, the other side's outside the centre circle; the two nearest the centre spot.</summary>
+    // The kick-off spots by player number and the spot each is sent to, the side's own, written afresh at
+    // each return: the nearest are read from the spots and the moves copy their targets, so nothing keeps
+    // them past it. An emptied dictionary fills and enumerates as a new one does.
+    private readonly Dictionary<int, v2d> kickOffSpots = new();
+    private readonly List<v2d> kickOffSpotPool = new();
+    private readonly v3d kickOffAt = new(0f, 0f, 0f);
+
     public int[] ReturnToKickOffPositions(int speed, string teamInPlay, float[]? retTime, bool notMoved)
     {
         kickOffFormation = formationToOwnHalf(formationMetres);
         float r = soccerEngine.matchSetup.dimensions.penwall;
         int g = goalDirection;
         bool inPlay = teamInPlay == homeAway;
-        var spots = new Dictionary<int, v2d>();
+        Dictionary<int, v2d> spots = kickOffSpots;
+        spots.Clear();
+        int used = 0;
         foreach (MatchPlayer p in teamPos.Values)
         {
             int i = p.teamPos - 1;
-            v2d s = i < kickOffFormation.Length && kickOffFormation[i] is { } k ? new v2d(k.x * g, k.y * g) : new v2d(p.startPosition.vx, p.startPosition.vy);
+            if (used == kickOffSpotPool.Count) kickOffSpotPool.Add(new v2d(0f, 0f));
+            v2d s = kickOffSpotPool[used++];
+            if (i < kickOffFormation.Length && kickOffFormation[i] is { } k) (s.x, s.y) = (k.x * g, k.y * g);
+            else (s.x, s.y) = (p.startPosition.vx, p.startPosition.vy);
             spots[p.playerNum] = s;
         }
         int[] nearest = getClosestPlayers(new v3d(0f, 0f, 0f), null, spots, null);
@@ -218,7 +230,7 @@ public partial class cTeam
             var p = (cPlayer)mp;
             if (p.playerMoved) continue;
             v2d s = spots[p.playerNum];
-            var spot = new v3d(s.x, s.y, 0f);
+            v3d spot = v3d.set(kickOffAt, s.x, s.y, 0f);
             if (speed >= 1)
             {
                 string kind = speed == 1 ? "walk" : speed == 2 ? "jog" : "sprint";
@@ -274,10 +286,15 @@ public partial class cTeam
         setMatchState(r);
     }
 
+    // Where the throw is taken, worked out afresh at each throw-in state: the fetch, the walk to the line, the
+    // shapes, the marking and the throw read it, and the moves copy it.
+    private readonly v3d throwSpot = new(0f, 0f, 0f);
+
     private v3d ThrowSpot()
     {
         Dictionary<string, object?> esi = Esi();
-        var p = esi.TryGetValue("pPos", out object? pp) && pp is v3d v ? v3d.clone(v) : match.ball.getPosition(0f);
+        // the information's spot is held by the saved states: it is copied, never written
+        v3d p = esi.TryGetValue("pPos", out object? pp) && pp is v3d v ? v3d.copyInto(v, throwSpot) : match.ball.getPosition(0f, throwSpot);
         p.vz = 0f;
         p.vy += 0.15f * MathF.Sign(p.vy);
         return p;

@@ -121,12 +121,22 @@ public partial class cTeam
         return idx >= 0 && idx < soccerEngine.matchSetup.corners.Count ? idx : 0;
     }
 
-    /// <summary>The attackers' routine spots by player number, each with a random jiggle.</summary>
+    // The routine's spots and the aerial ranks, the side's own, written again by each call: a corner reads
+    // them while its players are sent off (the spots themselves are new each time: a run may keep one).
+    // Emptied, a dictionary fills and enumerates as a new one does.
+    private readonly Dictionary<int, v3d> cornerAttack = new(), cornerDefence = new();
+    private readonly List<(int num, float r)> aerialRated = new(10);
+    private readonly List<int> aerialRanks = new(10);
+    // a defender's step out to the 9.15 m arc, read into his spot at once
+    private readonly v3d cornerWallStep = new(0f, 0f, 0f);
+
+    /// <summary>The attackers' routine spots by player number, each with a random jiggle; the side's own dictionary, written again by the next call.</summary>
     public Dictionary<int, v3d> getCornerPreferredAttackingPositions(int takerNum, int type, v3d ballPos, int g)
     {
         cRand rand = soccerEngine.rand;
         cMatchSetup.cCorner routine = soccerEngine.matchSetup.corners[CornerIdx()];
-        var res = new Dictionary<int, v3d>();
+        Dictionary<int, v3d> res = cornerAttack;
+        res.Clear();
         foreach (MatchPlayer p in teamPos.Values)
         {
             if (p.playerNum == takerNum || p.teamPos == 1 || p.teamPos - 2 >= routine.players.Count) continue;
@@ -139,10 +149,11 @@ public partial class cTeam
         return res;
     }
 
-    /// <summary>Outfield players by aerial rating, lowest first; defenders count three quarters when defending.</summary>
+    /// <summary>Outfield players by aerial rating, lowest first; defenders count three quarters when defending. The side's own list, written again by the next call.</summary>
     public List<int> getBestAerialPlayers(bool attacking)
     {
-        var rated = new List<(int num, float r)>();
+        List<(int num, float r)> rated = aerialRated;
+        rated.Clear();
         foreach (MatchPlayer mp in teamPos.Values)
         {
             if (mp.teamPos == 1) continue;
@@ -153,16 +164,20 @@ public partial class cTeam
         }
         // stable: equal ratings keep the position order
         cGameutil.StableSortBy(rated, static e => e.r, false);
-        return rated.ConvertAll(e => e.num);
+        List<int> ranks = aerialRanks;
+        ranks.Clear();
+        foreach ((int num, float _) in rated) ranks.Add(num);
+        return ranks;
     }
 
-    /// <summary>This defending side's spots: markers beside the attackers by aerial rank, the rest on zones, all outside 9.15 m before the kick.</summary>
+    /// <summary>This defending side's spots: markers beside the attackers by aerial rank, the rest on zones, all outside 9.15 m before the kick; the side's own dictionary, written again by the next call.</summary>
     public Dictionary<int, v3d> getCornerPreferredDefendingPositions(int type, string highLow, Dictionary<int, v3d> att, v3d ballPos, int g)
     {
         cRand rand = soccerEngine.rand;
         List<int> A = getOtherTeam().getBestAerialPlayers(true), D = getBestAerialPlayers(false);
         float dy = highLow == "high" ? 0.5f : -0.5f, dx = goalDirection < 0 ? 2f : -2f;
-        var res = new Dictionary<int, v3d>();
+        Dictionary<int, v3d> res = cornerDefence;
+        res.Clear();
         int k = 0;
         for (int ai = 0; ai < A.Count && ai < D.Count && k < D.Count; ai++)
         {
@@ -183,7 +198,7 @@ public partial class cTeam
             foreach (KeyValuePair<int, v3d> e in res)
             {
                 if (!(v3d.dist(e.Value, ballPos) < wall - 0.1f)) continue;
-                var v = new v3d(0f, highLow == "high" ? -wall : wall, 0f);
+                v3d v = v3d.set(cornerWallStep, 0f, highLow == "high" ? -wall : wall, 0f);
                 float ang = n * (MathF.PI / numStarting) * 0.5f;
                 if (corner == "topLeft" || corner == "bottomRight") ang = -ang;
                 v3d.rotateXY(v, ang, false);
@@ -601,6 +616,9 @@ public partial class cTeam
         return time;
     }
 
+    // where a free kick's helper, centre men and line runners are sent: each move copies its target
+    private readonly v3d freeKickTarget = new(0f, 0f, 0f);
+
     /// <summary>A team-mate beside the ball, two near the centre spot, and one defending forward back to it.</summary>
     public float buildFreekickCentre(v3d kickPos)
     {
@@ -611,7 +629,7 @@ public partial class cTeam
         for (int pos = 2; pos <= 10; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXYAdded(1.5f), true);
+            v3d target = v3d.add(v3d.set(freeKickTarget, kickPos.vx - 3.5f * MathF.Sign(kickPos.vx), kickPos.vy - 3f * MathF.Sign(kickPos.vy), 0f), rand.randXYAdded(1.5f), false);
             time = MathF.Max(0.1f, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
             m.freeKickSidekick = mp.playerNum;
             break;
@@ -619,14 +637,14 @@ public partial class cTeam
         for (int pos = 2; pos <= 3; pos++)
         {
             if (!teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            var target = v3d.add(new v3d(0f, pos == 2 ? -5f : 5f, 0f), rand.randXYAdded(3.75f), true);
+            v3d target = v3d.add(v3d.set(freeKickTarget, 0f, pos == 2 ? -5f : 5f, 0f), rand.randXYAdded(3.75f), false);
             time = MathF.Max(time, ((cPlayer)mp).move(target, 1, 4f, 0f, 0f, 1f));
         }
         cTeam def = getOtherTeam();
         for (int pos = 11; pos >= 2; pos--)
         {
             if (!def.teamPos.TryGetValue(pos, out MatchPlayer? mp) || ((cPlayer)mp).playerMoved) continue;
-            return MathF.Max(time, ((cPlayer)mp).move(rand.randXY(2.75f), 1, 4f, 0f, 0f, 1f));
+            return MathF.Max(time, ((cPlayer)mp).move(rand.RandXY(2.75f, freeKickTarget), 1, 4f, 0f, 0f, 1f));
         }
         return time;
     }
@@ -647,7 +665,7 @@ public partial class cTeam
         {
             if (teamPos.TryGetValue(pos, out MatchPlayer? mp) && !((cPlayer)mp).playerMoved)
             {
-                v3d target = v3d.add(start, rand.randXYAdded(1.75f), true);
+                v3d target = v3d.addInto(start, rand.randXYAdded(1.75f), freeKickTarget);
                 if (kick && rand.Float() > 0.25f)
                 {
                     target.vx += 15f * g;
@@ -724,6 +742,9 @@ public partial class cTeam
     }
 
     /// <summary>Moves players who would stand too close to the ball (and, for a penalty, out of both areas); the longest new run.</summary>
+    // where a player will stand, the way out to the distance and the spot there: his move copies the spot
+    private readonly v3d encroachAt = new(0f, 0f, 0f), encroachWay = new(0f, 0f, 0f), encroachTo = new(0f, 0f, 0f);
+
     public float fixEncroachment(v3d ball, float minDist, float testTime, string type, List<int>? ignore)
     {
         float longest = 0f;
@@ -731,7 +752,7 @@ public partial class cTeam
         {
             var p = (cPlayer)mp;
             if (p.teamPos == 1 || !p.runFromFormation) continue;
-            v3d pos = p.getPosition(testTime);
+            v3d pos = cPlayer.PositionAt(p, testTime, encroachAt);
             bool moved = false;
             if (type == "pen" && MathF.Abs(pos.vx) > 35.5f && MathF.Abs(pos.vy) < 20.15f)
             {
@@ -740,13 +761,13 @@ public partial class cTeam
             }
             if (v3d.dist(pos, ball) < minDist - 0.1f)
             {
-                var v = v3d.sub(pos, ball, true);
+                v3d v = v3d.sub(pos, ball, true, encroachWay);
                 v.vz = 0f;
                 if (v3d.length(v) == 0f) v.vx = -goalDirection;
                 v3d.setLengthXY(v, minDist, false);
                 if (MathF.Abs(ball.vx + v.vx) > 52f) v.vx = -v.vx;
                 if (MathF.Abs(ball.vy + v.vy) > 39f) v.vy = -v.vy;
-                pos = new v3d(ball.vx + v.vx, ball.vy + v.vy, 0f);
+                pos = v3d.set(encroachTo, ball.vx + v.vx, ball.vy + v.vy, 0f);
                 moved = true;
             }
             if (!moved) continue;

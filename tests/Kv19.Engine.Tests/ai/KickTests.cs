@@ -239,9 +239,8 @@ public class KickTests
         var coll = new cCollisionInfo { hitBoundary = boundary, boundaryInfo = new[] { code, 1 }, pPos = new v3d(52f * home.goalDirection, 1f, 0.5f), postIndex = 2 };
         e.match.playerOnBall = 8;
         e.match.teamInPlay = meConst.KEY_home;
-        var d = p.createDeadBallEngineStateInfo(coll);
-        Assert.Equal(state, d["engineState"]);
-        var info = Assert.IsType<Dictionary<string, object?>>(d["engineStateInfo"]);
+        var info = p.createDeadBallEngineStateInfo(coll, out int next);
+        Assert.Equal(state, next);
         Assert.Equal(new[] { "type", "pVel", "pPos", "boundaryInfo", "post", "keeper", "players" }, info.Keys);
         Assert.NotSame(coll.pPos, info["pPos"]);
         Assert.Equal(AiSides.Away(e).teamPos[1].playerNum, info["keeper"]);

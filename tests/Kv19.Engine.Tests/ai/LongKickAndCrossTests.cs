@@ -260,7 +260,7 @@ public class LongKickAndCrossTests
         e.match.teamInPlay = meConst.KEY_home;
         // end 1: the goal the home side attacks
         var coll = new cCollisionInfo { hitBoundary = true, boundaryInfo = new[] { 0, 1 }, pPos = new v3d(51f * end * h.goalDirection, 10f, 0f), postIndex = -1 };
-        var info = (Dictionary<string, object?>)At(h, 7).createDeadBallEngineStateInfo(coll)["engineStateInfo"]!;
+        var info = At(h, 7).createDeadBallEngineStateInfo(coll, out _);
         Assert.Equal((end > 0 ? a : h).teamPos[1].playerNum, info["keeper"]);
         if (carried) Assert.Same(shot, info["players"]);
         else Assert.Equal(7, Assert.IsType<cPlayerID[]>(info["players"])[0].playerNum);

@@ -4,6 +4,24 @@ namespace kv19.Tests.engine.ai;
 
 public class LooseBallTests
 {
+    [Fact]
+    public void A_result_record_written_again_keeps_nothing_of_its_last_use()
+    {
+        // every field of the record, a field added later too, left holding something of a last use
+        System.Reflection.FieldInfo[] fields = typeof(cPlayResult).GetFields();
+        var r = new cPlayResult();
+        foreach (var f in fields)
+            f.SetValue(r, f.FieldType == typeof(float) ? 99f : f.FieldType == typeof(int) ? 99 : f.FieldType == typeof(bool) ? true
+                : f.FieldType == typeof(string) ? "stale" : Activator.CreateInstance(f.FieldType));
+        var info = new Dictionary<string, object?>();
+        Assert.Same(r, r.Set(1.5f, engineStates.FREE_BALL, info, meConst.KEY_away, cSoccerEngine.actions.NONE, 9));
+        var fresh = new cPlayResult { t = 1.5f, engineState = engineStates.FREE_BALL, engineStateInfo = info, teamInPlay = meConst.KEY_away, action = cSoccerEngine.actions.NONE, playerOnBall = 9 };
+        foreach (var f in fields) Assert.True(Equals(f.GetValue(fresh), f.GetValue(r)), f.Name);
+        r.Set(2f, engineStates.PLAYER_IN_CONTROL, null, null, cSoccerEngine.actions.PASS, 4);
+        Assert.Null(r.engineStateInfo);
+        Assert.Null(r.teamInPlay);
+    }
+
     /// <summary>Everybody far off on the other touchline; the named players where the test wants them.</summary>
     private static cSoccerEngine Scene(params (string side, int pos, float x, float y)[] placed) => SceneOf(null, placed);
 

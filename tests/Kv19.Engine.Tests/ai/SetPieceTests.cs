@@ -322,6 +322,31 @@ public class SetPieceTests
         foreach (v3d s in def.Values) Assert.True(v3d.dist(s, ball) >= 9.05f - 1e-3f, $"{v3d.dist(s, ball)}");
     }
 
+    [Fact]
+    public void A_second_corner_writes_the_sides_spots_and_ranks_afresh_with_nothing_left_from_the_first()
+    {
+        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(0f, 0f, 0f));
+        int g = h.goalDirection;
+        e.match.engineState = engineStates.CORNER_PREPARE;
+        int first = At(h, 11).playerNum, second = At(h, 7).playerNum;
+        var ballHigh = new v3d(51.35f * g, 38.35f, 0f);
+        Dictionary<int, v3d> att = h.getCornerPreferredAttackingPositions(first, 0, ballHigh, g);
+        a.getCornerPreferredDefendingPositions(0, "high", att, ballHigh, g);
+        // the other corner, taken by another player: his spot goes and the first taker's comes in
+        var ballLow = new v3d(51.35f * g, -38.35f, 0f);
+        Dictionary<int, v3d> att2 = h.getCornerPreferredAttackingPositions(second, 0, ballLow, g);
+        Dictionary<int, v3d> def2 = a.getCornerPreferredDefendingPositions(0, "low", att2, ballLow, g);
+        Assert.Equal(9, att2.Count);
+        Assert.DoesNotContain(second, att2.Keys);
+        Assert.Contains(first, att2.Keys);
+        Assert.Equal(10, def2.Count);
+        foreach (v3d s in def2.Values) Assert.True(v3d.dist(s, ballLow) >= 9.05f - 1e-3f, $"{v3d.dist(s, ballLow)}");
+        // ranked again and again, each outfield player once
+        List<int> ranks = a.getBestAerialPlayers(false);
+        Assert.Equal(10, ranks.Count);
+        Assert.Equal(10, ranks.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(-1f, 7)]
     [InlineData(1f, 10)]
