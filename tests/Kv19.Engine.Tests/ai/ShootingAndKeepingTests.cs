@@ -585,17 +585,10 @@ public class ShootingAndKeepingTests
     [InlineData(-6f)]
     public void A_shot_far_wide_gets_its_token_reaction_towards_where_it_goes_out(float y)
     {
-        var (e, h, a) = PassAndDeliveryTests.Scene(new v3d(40f, 0f, 0f), (meConst.KEY_away, 1, 51f, 0f));
-        cPlayer k = At(a, 1);
-        int g = h.goalDirection;
-        var f = new p3d(v3d.pitchPos(g, new v3d(40f, 0f, 0.2f), true), v3d.pitchPos(g, new v3d(24f, 2f * y, 0f), true));
-        f.preCalcSections(false, false);
-        e.match.ball.kick(f, false, false);
-        f.genPoints(e.match.ball, 2f, 1f / 30f, false);
+        var (e, k, coll, idx, g) = ShotAtKeeper(y);
         // what a long search left far down the list: on the other side, up high
         foreach (v3d s in e.match.ball.posList.AsSpan(100)) v3d.copy(v3d.pitchPos(g, new v3d(52f, -3f * y, 3f), true), s);
-        var coll = new cCollisionInfo { pPos = v3d.pitchPos(g, new v3d(52f, y, 0.5f), true), hitBoundary = true };
-        k.checkDive(coll, new cPlayResult(), g, new List<int> { 1, 2, 3 }, 1f / 30f, false, false);
+        k.checkDive(coll, new cPlayResult(), g, idx, 1f / 30f, false, false);
         cPlayerAnimation an = e.match.playerAnimations.Last(x => x.player == k && x.animationID != PlayerAnimation.GET_UP_KEEPER);
         Assert.NotEqual(PlayerAnimation.OVER_BAR, an.animationID);
         v3d at = k.getPosition(0f);
